@@ -1,0 +1,12 @@
+namespace Qel.Engine;
+
+/// <summary>One entry of the <see cref="EngineLog"/>.</summary>
+public readonly record struct LogLine(LogSeverity Severity, string Text);
+
+/// <summary>How serious a log line is. Tests and tools fail on an unexpected error.</summary>
+public enum LogSeverity
+{
+    Info,
+    Warning,
+    Error,
+}
