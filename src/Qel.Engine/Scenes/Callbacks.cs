@@ -1,0 +1,44 @@
+using System.Reflection;
+
+namespace Qel.Engine;
+
+/// <summary>The optional callbacks that a component's class overrides.</summary>
+[Flags]
+internal enum Callbacks
+{
+    None = 0,
+    Start = 1 << 0,
+    FixedUpdate = 1 << 1,
+    Update = 1 << 2,
+    LateUpdate = 1 << 3,
+    OnTriggerEnter = 1 << 4,
+    OnTriggerStay = 1 << 5,
+    OnTriggerExit = 1 << 6,
+    OnPoseChanged = 1 << 7,
+    OnParentChanged = 1 << 8,
+    OnChildrenChanged = 1 << 9,
+}
+
+/// <summary>Works out once per class which callbacks it overrides, so that the rest cost nothing.</summary>
+internal static class CallbackCache
+{
+    private static readonly Dictionary<Type, Callbacks> known = [];
+
+    public static Callbacks Of(Type type)
+    {
+        if (known.TryGetValue(type, out var callbacks))
+            return callbacks;
+
+        foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic))
+        {
+            if (
+                method is { IsVirtual: true, IsFamily: true }
+                && method.DeclaringType != typeof(Component)
+                && method.GetBaseDefinition().DeclaringType == typeof(Component)
+                && Enum.TryParse(method.Name, out Callbacks callback)
+            )
+                callbacks |= callback;
+        }
+        return known[type] = callbacks;
+    }
+}

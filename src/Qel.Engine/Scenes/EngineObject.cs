@@ -1,0 +1,45 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Qel.Engine;
+
+/// <summary>Something that the engine can destroy while references to it remain: an object or a component.</summary>
+public abstract class EngineObject
+{
+    private static int lastId;
+
+    static EngineObject() => EngineLoop.OnReset(() => lastId = 0);
+
+    public int InstanceId { get; } = ++lastId;
+
+    /// <summary>True once <c>OnDestroy</c> has run. Its fields stay readable.</summary>
+    public bool IsDestroyed { get; private protected set; }
+
+    /// <summary>Destroys it at the end of this frame.</summary>
+    public void Destroy() => Lifecycle.DestroyLater(this);
+
+    /// <summary>Destroys it after some game time.</summary>
+    public void Destroy(float delay) => Routine.After(delay, Destroy);
+
+    /// <summary>Destroys it before returning. Doing so twice is harmless.</summary>
+    public abstract void DestroyNow();
+
+    // Hashing by id keeps the order of sets and maps the same from run to run.
+    public sealed override int GetHashCode() => InstanceId;
+
+    public sealed override bool Equals(object? other) => ReferenceEquals(this, other);
+}
+
+/// <summary>The one way to ask whether a reference still leads anywhere.</summary>
+public static class Liveness
+{
+    /// <summary>False for null and for a destroyed object or component.</summary>
+    public static bool IsAlive([NotNullWhen(true)] this EngineObject? target) => target is { IsDestroyed: false };
+
+    /// <summary>The same test for a reference held as an interface.</summary>
+    public static bool IsAlive([NotNullWhen(true)] this object? target) =>
+        target is not (null or EngineObject { IsDestroyed: true });
+
+    /// <summary>Null in place of a destroyed target, for use with <c>?.</c> and <c>??</c>.</summary>
+    public static T? OrNull<T>(this T? target)
+        where T : class => target is EngineObject { IsDestroyed: true } ? null : target;
+}
