@@ -1,0 +1,150 @@
+namespace Qel.Engine.Animation;
+
+/// <summary>
+/// Plays an <see cref="AnimationController"/>. Parameters, layers and states that the controller lacks are ignored, so
+/// one piece of game code can drive every model. Deactivating the object puts all back to its starting values.
+/// </summary>
+public sealed class Animator : Animated
+{
+    private ParameterValues values = new([]);
+    private LayerPlayback[] layers = [];
+    private PoseMixer? mixer;
+    private bool[]?[] masks = [];
+
+    /// <summary>A new controller takes over the parameters, layer weights and states whose names it shares.</summary>
+    public AnimationController? Controller
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Rebind();
+
+            var (oldValues, oldLayers) = (values, layers);
+            values = new ParameterValues(Parameters);
+            values.CopyFrom(oldValues);
+            layers = [.. (value?.Layers ?? []).Select(layer => new LayerPlayback(layer))];
+            foreach (var old in oldLayers)
+                LayerAt(LayerIndex(old.Layer.Name))?.CopyFrom(old);
+        }
+    }
+
+    public IReadOnlyList<AnimatorParameter> Parameters => Controller?.Parameters ?? [];
+
+    /// <summary>The hash by which a parameter is set; the same in every process.</summary>
+    public static int Hash(string name)
+    {
+        var hash = 2166136261u;
+        foreach (var letter in name)
+            hash = (hash ^ letter) * 16777619u;
+        return (int)hash;
+    }
+
+    public float GetFloat(int hash) => (float)values.Get(hash);
+
+    public int GetInt(int hash) => (int)values.Get(hash);
+
+    public bool GetBool(int hash) => values.Get(hash) != 0;
+
+    public void SetFloat(int hash, float value) => values.Set(hash, value);
+
+    public void SetInt(int hash, int value) => values.Set(hash, value);
+
+    /// <summary>On a trigger, fires or cancels it.</summary>
+    public void SetBool(int hash, bool value) => values.Set(hash, value ? 1 : 0);
+
+    /// <summary>Sets a trigger until a transition uses it. A bool reads true for one frame.</summary>
+    public void Fire(int hash) => values.SetFired(hash, true);
+
+    /// <summary>Takes back a trigger that no transition has used yet.</summary>
+    public void Cancel(int hash) => values.SetFired(hash, false);
+
+    public void SetFloat(string name, float value) => SetFloat(Hash(name), value);
+
+    public void SetInt(string name, int value) => SetInt(Hash(name), value);
+
+    public void SetBool(string name, bool value) => SetBool(Hash(name), value);
+
+    public void Fire(string name) => Fire(Hash(name));
+
+    /// <summary>−1 when there is no such layer.</summary>
+    public int LayerIndex(string name)
+    {
+        for (var i = 0; i < layers.Length; i++)
+        {
+            if (layers[i].Layer.Name == name)
+                return i;
+        }
+        return -1;
+    }
+
+    public float GetWeight(int layer) => LayerAt(layer)?.Weight ?? 0f;
+
+    /// <summary>The weight is held to 0..1.</summary>
+    public void SetWeight(int layer, float weight) => LayerAt(layer)?.Weight = weight > 0f ? MathF.Min(weight, 1f) : 0f;
+
+    /// <summary>The name of the state that a layer is in or is fading into.</summary>
+    public string? StateOf(int layer = 0) => LayerAt(layer)?.State;
+
+    /// <summary>Starts a state from its beginning, in the first layer that has one of that name.</summary>
+    public bool Play(string state, float fade = 0f)
+    {
+        foreach (var layer in layers)
+        {
+            if (layer.Layer.IndexOf(state) is >= 0 and var index)
+            {
+                layer.Enter(index, fade);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Returns the objects to rest and looks them up afresh; for after the hierarchy has changed.</summary>
+    public void Rebind()
+    {
+        mixer?.Apply();
+        mixer = null;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (Object.ActiveInHierarchy)
+            return;
+        values.Reset();
+        foreach (var layer in layers)
+            layer.Reset();
+    }
+
+    private protected override void Pose(float seconds)
+    {
+        if (Controller is null)
+            return;
+        var pose = mixer ?? Bind(Controller);
+
+        values.BeginStep(seconds);
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var layer = layers[i];
+            layer.Advance(seconds, values, DueEvents);
+            if (layer.Weight <= 0f)
+                continue;
+            layer.Sample(pose, values);
+            pose.EndLayer(layer.Weight, layer.Layer.Additive, masks[i]);
+        }
+        values.EndStep();
+        pose.Apply();
+    }
+
+    private PoseMixer Bind(AnimationController controller)
+    {
+        var bound = new PoseMixer(Object, controller.Clips);
+        masks = [.. controller.Layers.Select(layer => bound.MaskOf(layer.Mask))];
+        return mixer = bound;
+    }
+
+    private LayerPlayback? LayerAt(int index) => (uint)index < layers.Length ? layers[index] : null;
+}

@@ -1,0 +1,69 @@
+namespace Qel.Engine.Animation;
+
+/// <summary>A named graph of states whose result is laid over the layers before it. It starts in its first state.</summary>
+public sealed class GraphLayer(string name)
+{
+    internal const int AnyState = -1;
+
+    public string Name { get; } = name;
+
+    /// <summary>The starting weight, 0 to 1.</summary>
+    public float Weight { get; init; } = 1f;
+
+    /// <summary>Adds to the layers beneath instead of replacing them.</summary>
+    public bool Additive { get; init; }
+
+    /// <summary>The objects that it may move, each with its descendants. Empty means all.</summary>
+    public IReadOnlyList<string> Mask { get; init; } = [];
+
+    internal List<GraphState> States { get; } = [];
+    internal List<(int From, int To, float Fade, When[] Conditions)> Transitions { get; } = [];
+
+    /// <param name="name">Unique in the layer.</param>
+    /// <param name="motion">None lets the layers beneath show through.</param>
+    /// <param name="speed">A factor on the play speed.</param>
+    /// <param name="speedBy">A float parameter that is a further factor.</param>
+    /// <param name="offsetBy">A float parameter that shifts the pose by a share of the motion's length.</param>
+    public GraphLayer State(
+        string name,
+        Motion? motion = null,
+        float speed = 1f,
+        string? speedBy = null,
+        string? offsetBy = null
+    )
+    {
+        if (IndexOf(name) >= 0)
+            throw new ArgumentException($"Layer \"{Name}\" already has a state \"{name}\".", nameof(name));
+        States.Add(new GraphState(name, motion, speed, speedBy, offsetBy));
+        return this;
+    }
+
+    /// <summary>Cross-fades over <paramref name="fade"/> seconds once all conditions hold. The first listed wins.</summary>
+    public GraphLayer Go(string from, string to, float fade, params When[] conditions)
+    {
+        Transitions.Add((Require(from), Require(to), fade, conditions));
+        return this;
+    }
+
+    /// <summary>A transition from every state. Only a fired trigger restarts the state that it leads to.</summary>
+    public GraphLayer GoFromAny(string to, float fade, params When[] conditions)
+    {
+        Transitions.Add((AnyState, Require(to), fade, conditions));
+        return this;
+    }
+
+    internal int IndexOf(string state)
+    {
+        for (var i = 0; i < States.Count; i++)
+        {
+            if (States[i].Name == state)
+                return i;
+        }
+        return -1;
+    }
+
+    private int Require(string state) =>
+        IndexOf(state) is >= 0 and var index
+            ? index
+            : throw new ArgumentException($"Layer \"{Name}\" has no state \"{state}\".", nameof(state));
+}

@@ -1,0 +1,147 @@
+namespace Qel.Engine.Animation;
+
+/// <summary>One animator's place in one layer: the current state, and those still fading out.</summary>
+internal sealed class LayerPlayback
+{
+    private const int MaxPlaying = 4;
+
+    // The current state comes last. The weights add up to one.
+    private readonly List<Playing> playing = [];
+    private readonly Stack<Playing> spare = new(Enumerable.Range(0, MaxPlaying).Select(_ => new Playing()));
+    private float fade;
+
+    public LayerPlayback(GraphLayer layer)
+    {
+        Layer = layer;
+        Reset();
+    }
+
+    public GraphLayer Layer { get; }
+    public float Weight { get; set; }
+    public string State => Layer.States[playing[^1].State].Name;
+
+    public void Reset()
+    {
+        Weight = Layer.Weight;
+        Enter(0, 0f);
+    }
+
+    public void CopyFrom(LayerPlayback other)
+    {
+        Weight = other.Weight;
+        if (Layer.IndexOf(other.State) is not (>= 0 and var state))
+            return;
+        Enter(state, 0f);
+        playing[0].Plays = other.playing[^1].Plays;
+    }
+
+    public void Enter(int state, float fade)
+    {
+        while (playing.Count > (fade > 0f ? MaxPlaying - 1 : 0))
+        {
+            if (playing.Count > 1)
+                playing[1].Weight += playing[0].Weight;
+            spare.Push(playing[0]);
+            playing.RemoveAt(0);
+        }
+        var entered = spare.Pop();
+        (entered.State, entered.Plays, entered.Weight) = (state, 0, fade > 0f ? 0f : 1f);
+        playing.Add(entered);
+        this.fade = fade;
+    }
+
+    public void Advance(float seconds, ParameterValues parameters, List<Action<SceneObject>> due)
+    {
+        TakeTransition(parameters);
+        if (playing.Count > 1)
+            Fade(seconds);
+
+        foreach (var entry in playing)
+        {
+            var state = Layer.States[entry.State];
+            if (state.Motion is not { Clips: var clips } motion)
+            {
+                entry.Plays += seconds;
+                continue;
+            }
+
+            motion.Weigh(parameters, entry.ClipWeights.AsSpan(0, clips.Length));
+            var (length, heaviest) = (0f, 0);
+            for (var i = 0; i < clips.Length; i++)
+            {
+                length += clips[i].Length * entry.ClipWeights[i];
+                heaviest = entry.ClipWeights[i] > entry.ClipWeights[heaviest] ? i : heaviest;
+            }
+
+            var speed = state.Speed * (state.SpeedHash is { } hash ? parameters.Get(hash) : 1);
+            var before = entry.Plays;
+            entry.Plays += Math.Max(0, speed) * seconds / length;
+            if (Weight > 0f)
+                clips[heaviest].CollectEvents(before, entry.Plays, due);
+        }
+    }
+
+    public void Sample(PoseMixer mixer, ParameterValues parameters)
+    {
+        foreach (var entry in playing)
+        {
+            var state = Layer.States[entry.State];
+            var clips = state.Motion?.Clips ?? [];
+            var plays = entry.Plays + (state.OffsetHash is { } hash ? parameters.Get(hash) : 0);
+            for (var i = 0; i < clips.Length; i++)
+                mixer.Add(clips[i], clips[i].TimeAt(plays), entry.Weight * entry.ClipWeights[i]);
+        }
+    }
+
+    private void Fade(float seconds)
+    {
+        var current = playing[^1];
+        var left = 1f - current.Weight;
+        var step = seconds / fade;
+        if (step >= left)
+        {
+            for (var i = 0; i < playing.Count - 1; i++)
+                spare.Push(playing[i]);
+            playing.RemoveRange(0, playing.Count - 1);
+            current.Weight = 1f;
+            return;
+        }
+        for (var i = 0; i < playing.Count - 1; i++)
+            playing[i].Weight *= (left - step) / left;
+        current.Weight += step;
+    }
+
+    private void TakeTransition(ParameterValues parameters)
+    {
+        var current = playing[^1];
+        foreach (var (from, to, seconds, conditions) in Layer.Transitions)
+        {
+            if (from != current.State && from != GraphLayer.AnyState)
+                continue;
+
+            var (holds, fired) = (true, false);
+            for (var i = 0; i < conditions.Length && holds; i++)
+            {
+                holds = conditions[i].Holds(parameters, current.Plays);
+                fired |= holds && parameters.IsFired(conditions[i].Hash);
+            }
+            if (!holds || (from == GraphLayer.AnyState && to == current.State && !fired))
+                continue;
+
+            foreach (var condition in conditions)
+                parameters.Use(condition.Hash);
+            Enter(to, seconds);
+            return;
+        }
+    }
+
+    private sealed class Playing
+    {
+        public readonly float[] ClipWeights = new float[Motion.MaxClips];
+        public int State;
+        public float Weight;
+
+        // Counted in a double, so that a loop is as smooth after a day as after a second.
+        public double Plays;
+    }
+}
