@@ -17,8 +17,7 @@ public sealed class InputControl
     public Vector2 Value => device?.Invoke() is { } real && real.LengthSquared() >= sent.LengthSquared() ? real : sent;
 
     /// <summary>The control at a path such as "&lt;Keyboard&gt;/w"; an unknown path is an error.</summary>
-    public static implicit operator InputControl(string path) =>
-        ControlPaths.Get(path);
+    public static implicit operator InputControl(string path) => ControlPaths.Get(path);
 
     /// <summary>Four controls read as one vector. Normalised, a diagonal is no longer than a straight push.</summary>
     public static InputControl Composite(

@@ -1,0 +1,28 @@
+namespace Qel.Engine.Audio;
+
+/// <summary>How a placed sound fades: whole within the minimum distance, silent from the maximum, in metres.</summary>
+public readonly record struct Falloff(float MinDistance, float MaxDistance, RollOff RollOff = RollOff.Inverse)
+{
+    public static readonly Falloff Default = new(4f, 60f);
+
+    // The inverse curve never reaches zero by itself, so it is faded over this last share of the range.
+    private const float Fringe = 0.25f;
+
+    public float GainAt(float distance)
+    {
+        if (distance <= MinDistance)
+            return 1f;
+        if (distance >= MaxDistance)
+            return 0f;
+        var left = (MaxDistance - distance) / (MaxDistance - MinDistance);
+        return RollOff == RollOff.Linear ? left : MinDistance / distance * MathF.Min(1f, left / Fringe);
+    }
+}
+
+/// <summary>The shape of a <see cref="Falloff"/>.</summary>
+public enum RollOff
+{
+    /// <summary>Half as loud at twice the distance.</summary>
+    Inverse,
+    Linear,
+}
