@@ -96,6 +96,9 @@ public sealed partial class SceneObject
     /// <summary>For row vectors, as <see cref="Vector3.Transform(Vector3, Matrix4x4)"/> takes it.</summary>
     public ref readonly Matrix4x4 LocalToWorld => ref Fresh().localToWorld;
 
+    /// <summary>Worked out on each read. All zeros for an object that is scaled to nothing.</summary>
+    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : default;
+
     /// <summary>Differs from its last reading whenever the world pose may have changed since.</summary>
     public int PoseVersion => Fresh().poseVersion;
 

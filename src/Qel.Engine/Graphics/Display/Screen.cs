@@ -1,0 +1,99 @@
+namespace Qel.Engine.Graphics;
+
+/// <summary>
+/// The window as plain state: the game writes what it wants, and the window host obeys and reports back. Without a
+/// window it is a screen of 1920 by 1080 that nobody looks at.
+/// </summary>
+public static class Screen
+{
+    public const int HighestQuality = 2;
+
+    private static readonly Queue<TaskCompletionSource<Texture>> captures = [];
+
+    static Screen()
+    {
+        Reset();
+        EngineLoop.OnReset(Reset);
+    }
+
+    /// <summary>Pixels.</summary>
+    public static int Width { get; private set; }
+
+    /// <summary>Pixels.</summary>
+    public static int Height { get; private set; }
+    public static Vector2 Size => new(Width, Height);
+    public static float Aspect => Width / (float)Height;
+
+    /// <summary>Whether a host is drawing the frames.</summary>
+    public static bool HasWindow { get; set; }
+
+    public static bool FullScreen { get; set; }
+
+    /// <summary>0 has no sun shadows; 1 has them; 2 has finer ones, and smooth edges where the machine affords it.</summary>
+    public static int QualityLevel
+    {
+        get;
+        set => field = Math.Clamp(value, 0, HighestQuality);
+    }
+
+    /// <summary>The most frames a second; 0 for no limit.</summary>
+    public static int TargetFrameRate { get; set; }
+
+    /// <summary>Whether frames wait for the monitor's refresh.</summary>
+    public static bool VerticalSync { get; set; }
+
+    /// <summary>The size at which the scene is drawn, from 0.25 to 1 of the window's. The draw list stays sharp.</summary>
+    public static float RenderScale
+    {
+        get;
+        set => field = Math.Clamp(value, 0.25f, 1f);
+    }
+
+    /// <summary>Whether meshes on the layer "OutlinePP" get a rim of their "_OutlineColor".</summary>
+    public static bool Outlines { get; set; }
+
+    /// <summary>How far the scene, but not the draw list, is drained of colour: 0 to 1.</summary>
+    public static float Grayscale { get; set; }
+
+    /// <summary>The cost of the latest frame, or null while none has been drawn.</summary>
+    public static FrameTiming? LastFrame { get; set; }
+
+    /// <summary>The graphics device's own name, or empty without a window.</summary>
+    public static string DeviceName { get; set; } = "";
+
+    /// <summary>Sets the size; a window follows before its next frame.</summary>
+    public static void Resize(int width, int height) => (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
+
+    /// <summary>The next frame that is drawn. Fails without a window.</summary>
+    public static Task<Texture> Capture()
+    {
+        if (!HasWindow)
+            return Task.FromException<Texture>(new InvalidOperationException("A screenshot needs a window."));
+        var capture = new TaskCompletionSource<Texture>();
+        captures.Enqueue(capture);
+        return capture.Task;
+    }
+
+    /// <summary>Writes the next frame that is drawn to a PNG file.</summary>
+    public static async Task SaveScreenshot(string path) => Png.Save(await Capture().ConfigureAwait(false), path);
+
+    /// <summary>For the host, once a frame is drawn: reads it only if somebody asked.</summary>
+    public static void DeliverCaptures(Func<Texture> read)
+    {
+        if (captures.Count == 0)
+            return;
+        var picture = read();
+        for (var waiting = captures.Count; waiting > 0; waiting--)
+            captures.Dequeue().SetResult(picture);
+    }
+
+    private static void Reset()
+    {
+        if (!HasWindow)
+            Resize(1920, 1080);
+        (QualityLevel, TargetFrameRate, VerticalSync) = (HighestQuality, 60, true);
+        (RenderScale, Outlines, Grayscale, FullScreen, LastFrame) = (1f, true, 0f, false, null);
+        while (captures.TryDequeue(out var capture))
+            capture.SetCanceled();
+    }
+}
