@@ -8,6 +8,9 @@ public static class EngineLog
     /// <summary>Raised for each line, on the thread that wrote it, one line at a time.</summary>
     public static event Action<LogLine>? Written;
 
+    /// <summary>Lines milder than this are dropped.</summary>
+    public static LogSeverity Threshold { get; set; }
+
     public static void Info(string text) => Write(LogSeverity.Info, text);
 
     public static void Warning(string text) => Write(LogSeverity.Warning, text);
@@ -18,10 +21,12 @@ public static class EngineLog
     public static void Exception(Exception exception, string? context = null) =>
         Error(context is null ? exception.ToString() : $"{context}: {exception}");
 
-    public static void Write(LogSeverity severity, string text)
+    public static void Write(LogSeverity severity, string text, object? context = null)
     {
+        if (severity < Threshold)
+            return;
         lock (gate)
-            Written?.Invoke(new LogLine(severity, text));
+            Written?.Invoke(new LogLine(severity, text, context));
     }
 
     /// <summary>Runs a callback; an exception is logged and ends only that callback.</summary>

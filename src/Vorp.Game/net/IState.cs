@@ -1,0 +1,25 @@
+/// <summary>A state of an <see cref="IStateMachine"/>. A replay repeats something that has already been shown.</summary>
+public interface IState
+{
+    /// <summary>The states that may follow this one, as its own <c>CanTransitionTo</c> reads them.</summary>
+    List<Type> AllowedTransitions { get; }
+
+    int LastHandledTick { get; set; }
+
+    void GenerateStateByte();
+
+    /// <summary>The state's number on the network.</summary>
+    byte StateToByte();
+
+    void OnEnter(IStateMachine machine, bool isReplay, object? args);
+
+    void OnExit(bool isReplay, bool destroy, object? args);
+
+    void Execute(float deltaTime, bool isReplay, object? args);
+
+    void OnMessage(int message, bool isReplay, params object?[]? args);
+
+    bool CanTransitionTo(Type stateType, bool isReplay);
+
+    bool CanTransitionTo(IState state, bool isReplay);
+}
