@@ -136,6 +136,7 @@ public static class SceneDirector
         {
             loaded.Add(scene);
         }
+        Networking.Replica.Place(load.Name, load.Drafts!);
         SceneObject.Enter(load.Drafts!, scene);
         foreach (var listener in Delegate.EnumerateInvocationList(Loaded))
             EngineLog.Guard(() => listener(scene, load.Mode));

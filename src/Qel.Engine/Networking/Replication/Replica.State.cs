@@ -1,0 +1,95 @@
+namespace Qel.Engine.Networking;
+
+public sealed partial class Replica
+{
+    private static readonly WireReader stateReader = new();
+    private static readonly WireReader partReader = new();
+
+    private readonly List<NetComponent> components = [];
+
+    internal bool HasChanges { get; private set; }
+
+    internal NetComponent? ComponentAt(int index) => (uint)index < (uint)components.Count ? components[index] : null;
+
+    internal bool IsVisibleTo(Connection client)
+    {
+        foreach (var component in components)
+            if (!component.IsVisibleTo(client))
+                return false;
+        return true;
+    }
+
+    internal void NoteChange()
+    {
+        if (!HasChanges)
+            NetServer.NoteChange(this);
+        HasChanges = true;
+    }
+
+    internal void DiscardChanges()
+    {
+        HasChanges = false;
+        foreach (var component in components)
+            component.ClearDirty();
+    }
+
+    /// <summary>For each component with something to say: its index, then its state as a block.</summary>
+    internal void WriteState(WireWriter writer, bool initial)
+    {
+        if (!initial)
+            HasChanges = false;
+        foreach (var component in components)
+        {
+            if (!component.IsAlive() || !(initial || component.IsDirty))
+                continue;
+            using var part = WireWriter.Rent();
+            try
+            {
+                if (component.OnSerialize(part, initial) || initial)
+                {
+                    writer.WriteByte((byte)component.Index);
+                    writer.WriteBlock(part.Written);
+                }
+            }
+            catch (Exception exception)
+            {
+                EngineLog.Exception(exception, $"Writing the state of {component.GetType()}");
+            }
+            if (!initial)
+                component.ClearDirty();
+        }
+    }
+
+    internal void ReadState(ArraySegment<byte> state, bool initial)
+    {
+        for (stateReader.Open(state); stateReader.Remaining > 0; )
+        {
+            var component = ComponentAt(stateReader.ReadByte());
+            partReader.Open(stateReader.ReadBlock());
+            if (!component.IsAlive())
+                continue;
+            try
+            {
+                component.OnDeserialize(partReader, initial);
+                partReader.ExpectEnd();
+            }
+            catch (Exception exception)
+            {
+                EngineLog.Exception(exception, $"Reading the state of {component.GetType()}");
+            }
+        }
+    }
+
+    private void CollectComponents()
+    {
+        components.Clear();
+        foreach (var part in Object.Components)
+        {
+            if (part is not NetComponent component)
+                continue;
+            component.Join(components.Count);
+            components.Add(component);
+        }
+        DiscardChanges();
+    }
+}

@@ -1,0 +1,38 @@
+namespace Qel.Engine.Networking;
+
+/// <summary>Every message type by its id. Two names with one id are refused when the second is registered.</summary>
+public static class MessageTypes
+{
+    private static readonly Dictionary<ushort, Type> types = [];
+
+    /// <summary>The longest message, its id included, in bytes.</summary>
+    public const int MaxSize = 256 * 1024;
+
+    public static ushort Register(Type type)
+    {
+        var id = WireHash.MessageId(type);
+        if (!types.TryAdd(id, type) && types[id] != type)
+            throw new InvalidOperationException($"{type} and {types[id]} share the message id {id}. Rename one.");
+        return id;
+    }
+
+    public static ushort IdOf<T>()
+        where T : struct, INetMessage => Cache<T>.Id ??= Register(typeof(T));
+
+    /// <summary>Appends the message as it travels: its id, then its fields.</summary>
+    public static void Pack<T>(WireWriter writer, in T message)
+        where T : struct, INetMessage
+    {
+        writer.WriteUInt16(IdOf<T>());
+        writer.WriteValue(message);
+        if (writer.Length > MaxSize)
+            throw new InvalidOperationException($"A {typeof(T)} of {writer.Length} bytes is too long to send.");
+    }
+
+    internal static Type? Find(ushort id) => types.GetValueOrDefault(id);
+
+    private static class Cache<T>
+    {
+        public static ushort? Id;
+    }
+}
