@@ -39,6 +39,8 @@ public abstract partial class Component
         if (created || dying)
             return;
         created = true;
+        if (Has(TriggerContacts.Any))
+            TriggerContacts.Listen(Object);
         Call(static c => c.OnCreate());
     }
 

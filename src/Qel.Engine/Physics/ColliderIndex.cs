@@ -1,0 +1,182 @@
+using System.Runtime.InteropServices;
+
+namespace Qel.Engine.Physics;
+
+/// <summary>
+/// The enabled colliders, found by their bounds. Those that stand still are in a tree. Those that move are in a flat
+/// list, because replanting hundreds of hit boxes every frame costs far more than looking at each. A change is only
+/// noted, and worked in when a query next needs it; solids and triggers are kept apart, so that motors and sight lines
+/// never pay for the hit boxes.
+/// </summary>
+internal static class ColliderIndex
+{
+    /// <summary>A mover goes back to the tree after one to two such spans of physics steps at rest.</summary>
+    private const int RestSteps = 128;
+
+    private static readonly List<Entry> entries = [];
+    private static Partition solids = new();
+    private static Partition triggers = new();
+    private static int steps;
+
+    static ColliderIndex()
+    {
+        EngineLoop.On(FramePhase.Physics, Step);
+        EngineLoop.OnReset(() => (solids, triggers, steps) = (new(), new(), 0));
+    }
+
+    public static void Add(Entry entry)
+    {
+        entry.Home = entry.Collider.IsTrigger ? triggers : solids;
+        entry.Home.Note(entry);
+    }
+
+    public static void Remove(Entry entry)
+    {
+        entry.Home?.Lift(entry);
+        (entry.Home, entry.Noted) = (null, false);
+    }
+
+    public static void Reclassify(Entry entry)
+    {
+        if (entry.Home is null)
+            return;
+        Remove(entry);
+        Add(entry);
+    }
+
+    public static void Invalidate(Entry entry) => entry.Home?.Note(entry);
+
+    /// <summary>Lists, in order of creation, the colliders whose bounds the corridor meets.</summary>
+    public static void Find(in Corridor corridor, int layers, Triggers seen, List<Collider> found)
+    {
+        entries.Clear();
+        solids.Find(corridor, entries);
+        if (seen == Triggers.Include)
+            triggers.Find(corridor, entries);
+
+        found.Clear();
+        foreach (var entry in entries)
+        {
+            if (Layers.Contains(layers, entry.Collider.Object.Layer))
+                found.Add(entry.Collider);
+        }
+        if (found.Count > 1)
+            found.Sort(static (one, other) => one.InstanceId.CompareTo(other.InstanceId));
+    }
+
+    private static void Step()
+    {
+        if (++steps % RestSteps == 0)
+        {
+            solids.PlantResting();
+            triggers.PlantResting();
+        }
+    }
+
+    /// <summary>What the index knows of one collider.</summary>
+    internal sealed class Entry(Collider collider)
+    {
+        public readonly Collider Collider = collider;
+
+        /// <summary>None while the collider is disabled.</summary>
+        public Partition? Home;
+        public BoundsTree<Entry>.Leaf? Leaf;
+        public int MoverSlot = -1;
+        public bool Noted;
+
+        /// <summary>It has changed since it was first placed, or since it last came to rest.</summary>
+        public bool Moves;
+        public bool MovedLately;
+    }
+
+    internal sealed class Partition
+    {
+        private readonly BoundsTree<Entry> tree = new();
+        private readonly List<(Vector3 Min, Vector3 Max, Entry Entry)> movers = [];
+        private readonly List<Entry> changed = [];
+
+        public void Note(Entry entry)
+        {
+            if (entry.Noted)
+                return;
+            entry.Noted = true;
+            changed.Add(entry);
+        }
+
+        public void Lift(Entry entry)
+        {
+            if (entry.Leaf is { } leaf)
+                tree.Remove(leaf);
+            if (entry.MoverSlot >= 0)
+            {
+                var last = movers[entry.MoverSlot] = movers[^1];
+                last.Entry.MoverSlot = entry.MoverSlot;
+                movers.RemoveAt(movers.Count - 1);
+            }
+            (entry.Leaf, entry.MoverSlot) = (null, -1);
+        }
+
+        public void Find(in Corridor corridor, List<Entry> found)
+        {
+            if (changed.Count > 0)
+                CatchUp();
+            tree.Find(corridor, found);
+            foreach (ref readonly var mover in CollectionsMarshal.AsSpan(movers))
+            {
+                if (corridor.Meets(mover.Min, mover.Max))
+                    found.Add(mover.Entry);
+            }
+        }
+
+        public void PlantResting()
+        {
+            CatchUp();
+            for (var slot = movers.Count - 1; slot >= 0; slot--)
+            {
+                var entry = movers[slot].Entry;
+                if (!entry.MovedLately)
+                {
+                    Lift(entry);
+                    entry.Moves = false;
+                    Place(entry);
+                }
+                entry.MovedLately = false;
+            }
+        }
+
+        private void CatchUp()
+        {
+            foreach (var entry in changed)
+            {
+                if (entry.Home != this || !entry.Noted)
+                    continue;
+                (entry.Noted, entry.MovedLately) = (false, true);
+                if (entry.Leaf is not null)
+                {
+                    Lift(entry);
+                    entry.Moves = true;
+                }
+                Place(entry);
+            }
+            changed.Clear();
+        }
+
+        private void Place(Entry entry)
+        {
+            ref readonly var shape = ref entry.Collider.Shape;
+            if (entry.MoverSlot >= 0)
+            {
+                ref var mover = ref CollectionsMarshal.AsSpan(movers)[entry.MoverSlot];
+                (mover.Min, mover.Max) = (shape.Min, shape.Max);
+            }
+            // The tree throws on bounds that are huge or not numbers, which would fail every later query.
+            else if (entry.Moves || !(shape.Min.LengthSquared() + shape.Max.LengthSquared() < 1e12f))
+            {
+                entry.MoverSlot = movers.Count;
+                movers.Add((shape.Min, shape.Max, entry));
+            }
+            else
+                entry.Leaf = tree.Add(entry, shape.Min, shape.Max);
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Runtime.CompilerServices;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Qel.Engine.Physics;
+
+/// <summary>Things that stand still, found by their bounds.</summary>
+internal sealed class BoundsTree<T>
+{
+    // The tree is only searched; it need not keep track of overlapping pairs.
+    private readonly DynamicTree tree = new((_, _) => false);
+
+    public Leaf Add(T item, Vector3 min, Vector3 max)
+    {
+        var leaf = new Leaf(item, new JBoundingBox(min, max));
+        tree.AddProxy(leaf, active: false);
+        return leaf;
+    }
+
+    public void Remove(Leaf leaf) => tree.RemoveProxy(leaf);
+
+    /// <summary>Adds everything whose bounds the corridor meets, in no particular order.</summary>
+    public void Find(in Corridor corridor, List<T> found)
+    {
+        if (tree.Root == DynamicTree.NullNode)
+            return;
+        var nodes = tree.Nodes;
+        Span<int> pending = stackalloc int[nodes[tree.Root].Height + 2];
+        pending[0] = tree.Root;
+        for (var count = 1; count > 0; )
+        {
+            ref readonly var node = ref nodes[pending[--count]];
+            if (!corridor.Meets(node.ExpandedBox.Min, node.ExpandedBox.Max))
+                continue;
+            if (!node.IsLeaf)
+            {
+                pending[count++] = node.Left;
+                pending[count++] = node.Right;
+                continue;
+            }
+            var leaf = Unsafe.As<Leaf>(node.Proxy)!;
+            if (corridor.Meets(leaf.WorldBoundingBox.Min, leaf.WorldBoundingBox.Max))
+                found.Add(leaf.Item);
+        }
+    }
+
+    /// <summary>An item's place in the tree.</summary>
+    public sealed class Leaf(T item, JBoundingBox bounds) : IDynamicTreeProxy
+    {
+        public T Item => item;
+        public JBoundingBox WorldBoundingBox => bounds;
+        public JVector Velocity => JVector.Zero;
+        public int NodePtr { get; set; }
+        public int SetIndex { get; set; } = -1;
+    }
+}

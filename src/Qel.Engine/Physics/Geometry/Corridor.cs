@@ -1,0 +1,61 @@
+namespace Qel.Engine.Physics;
+
+/// <summary>The space that an axis-aligned box passes through along a line: what a query can possibly touch.</summary>
+internal readonly struct Corridor
+{
+    // Covers rounding, and gives rays and flat shapes some thickness.
+    private const float Margin = 1e-3f;
+    private const float Longest = 1e6f;
+
+    private readonly Vector3 origin;
+    private readonly Vector3 direction;
+    private readonly Vector3 inverse;
+    private readonly Vector3 extents;
+    private readonly Vector3 min;
+    private readonly Vector3 max;
+    private readonly float length;
+
+    public Corridor(in Convex shape, Vector3 direction = default, float length = 0)
+        : this(shape.Center, shape.Extents, direction, length) { }
+
+    public Corridor(Vector3 origin, Vector3 extents, Vector3 direction = default, float length = 0)
+    {
+        this.origin = origin;
+        this.direction = direction;
+        this.extents = extents + new Vector3(Margin);
+        this.length = MathF.Min(length, Longest);
+        inverse = Inverse(direction);
+        var end = origin + direction * this.length;
+        min = Vector3.MinNative(origin, end) - this.extents;
+        max = Vector3.MaxNative(origin, end) + this.extents;
+    }
+
+    /// <summary>One over each component, huge instead of infinite so that multiplying by zero stays a number.</summary>
+    public static Vector3 Inverse(Vector3 direction) =>
+        Vector3.ClampNative(Vector3.One / direction, new Vector3(-1e20f), new Vector3(1e20f));
+
+    public bool Meets(Vector3 boxMin, Vector3 boxMax) => Enters(boxMin, boxMax, out _);
+
+    /// <summary>Whether the corridor meets a box, and after how many metres.</summary>
+    public bool Enters(Vector3 boxMin, Vector3 boxMax, out float entry)
+    {
+        entry = 0;
+        if (!Vector3.LessThanOrEqualAll(boxMin, max) || !Vector3.LessThanOrEqualAll(min, boxMax))
+            return false;
+        if (length == 0)
+            return true;
+        var (one, other) = ((boxMin - extents - origin) * inverse, (boxMax + extents - origin) * inverse);
+        var (entries, exits) = (Vector3.MinNative(one, other), Vector3.MaxNative(one, other));
+        entry = float.MaxNative(float.MaxNative(entries.X, entries.Y), float.MaxNative(entries.Z, 0));
+        return entry <= float.MinNative(float.MinNative(exits.X, exits.Y), float.MinNative(exits.Z, length));
+    }
+
+    /// <summary>A corridor in another space that holds this one.</summary>
+    public Corridor Transformed(in Matrix4x4 matrix) =>
+        new(
+            Vector3.Transform(origin, matrix),
+            new Bounds(-extents, extents).Transformed(matrix with { Translation = default }).Extents,
+            Vector3.TransformNormal(direction, matrix),
+            length
+        );
+}

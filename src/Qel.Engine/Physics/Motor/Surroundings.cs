@@ -1,0 +1,152 @@
+using System.Runtime.InteropServices;
+
+namespace Qel.Engine.Physics;
+
+/// <summary>
+/// The solid pieces near one motor. A step asks a dozen questions about the same few pieces, so they are fetched once.
+/// Positions are the motor's, and its capsule is grown by <see cref="KinematicMotor.Skin"/>.
+/// </summary>
+internal sealed class Surroundings(KinematicMotor motor)
+{
+    // How deep into the skin a glancing contact may go unheeded, so that seams between flush pieces snag nothing.
+    private const float SeamDepth = 0.003f;
+    private const float Glancing = 0.12f;
+    private const float Parallel = 1e-3f;
+    private const float Overlapping = 5e-4f;
+    private const int MaxPushes = 12;
+
+    private readonly List<Collider> colliders = [];
+    private readonly List<Convex> pieces = [];
+    private bool fetched;
+    private Vector3 min;
+    private Vector3 max;
+
+    /// <summary>In a fixed order, which settles ties.</summary>
+    public ReadOnlySpan<Convex> Pieces => CollectionsMarshal.AsSpan(pieces);
+
+    /// <summary>To be called whenever other things may have moved.</summary>
+    public void Forget() => fetched = false;
+
+    public Convex CapsuleAt(Vector3 position)
+    {
+        var center = position + Vector3.UnitY * motor.CapsuleOffset;
+        var half = Vector3.UnitY * MathF.Max(motor.CapsuleHeight / 2 - motor.CapsuleRadius, 0);
+        return Convex.Capsule(Vector3.Zero - half, half, motor.CapsuleRadius + KinematicMotor.Skin) with
+        {
+            Center = center,
+        };
+    }
+
+    /// <summary>Makes sure that <see cref="Pieces"/> holds everything inside a box.</summary>
+    public void Cover(Vector3 from, Vector3 to)
+    {
+        if (fetched && Vector3.LessThanOrEqualAll(min, from) && Vector3.LessThanOrEqualAll(to, max))
+            return;
+        var spare = new Vector3(0.6f, motor.MaxStepHeight + 0.6f, 0.6f);
+        (min, max, fetched) = (from - spare, to + spare, true);
+
+        var corridor = new Corridor((min + max) / 2, (max - min) / 2);
+        var own = motor.Capsule;
+        ColliderIndex.Find(corridor, PhysicsWorld.LayersMeeting(motor.Object.Layer), Triggers.Ignore, colliders);
+        pieces.Clear();
+        foreach (var collider in colliders)
+        {
+            if (collider != own && (motor.Controller?.IsColliderValidForCollisions(collider) ?? true))
+                collider.AddPieces(corridor, pieces);
+        }
+    }
+
+    public bool Sweep(Vector3 position, Vector3 direction, float distance, out RayHit nearest)
+    {
+        var capsule = CapsuleAt(position);
+        var travel = direction * distance;
+        Cover(capsule.Min + Vector3.Min(travel, Vector3.Zero), capsule.Max + Vector3.Max(travel, Vector3.Zero));
+
+        nearest = default;
+        var found = false;
+        var corridor = new Corridor(capsule, direction, distance);
+        foreach (ref readonly var piece in Pieces)
+        {
+            if (
+                corridor.Meets(piece.Min, piece.Max)
+                && Casts.Sweep(capsule, direction, distance, piece, out var hit, Parallel)
+                && (!found || hit.Distance < nearest.Distance)
+                && !IsSeam(capsule, direction, distance, piece, hit)
+            )
+                (nearest, found) = (hit, true);
+        }
+        return found;
+    }
+
+    /// <summary>The nearest hit of a short ray, within what is covered already.</summary>
+    public bool Ray(Vector3 origin, Vector3 direction, float distance, out RayHit nearest, Collider? only = null)
+    {
+        nearest = default;
+        var found = false;
+        var corridor = new Corridor(origin, Vector3.Zero, direction, distance);
+        foreach (ref readonly var piece in Pieces)
+        {
+            if (
+                (only is null || piece.Owner == only)
+                && corridor.Meets(piece.Min, piece.Max)
+                && Casts.Ray(origin, direction, distance, piece, out var hit)
+            )
+                (nearest, distance, found) = (hit, hit.Distance, true);
+        }
+        return found;
+    }
+
+    /// <summary>The position after being pushed out of everything that it overlaps, deepest first.</summary>
+    public Vector3 PushOut(Vector3 position)
+    {
+        for (var push = 0; push < MaxPushes; push++)
+        {
+            var capsule = CapsuleAt(position);
+            Cover(capsule.Min, capsule.Max);
+            var corridor = new Corridor(capsule);
+            var deepest = new Separation(-Overlapping, default, default);
+            foreach (ref readonly var piece in Pieces)
+            {
+                if (
+                    corridor.Meets(piece.Min, piece.Max)
+                    && Separation.Signed(capsule, piece) is var found
+                    && found.Gap < deepest.Gap
+                )
+                    deepest = found;
+            }
+            if (deepest.Normal == Vector3.Zero)
+                break;
+            position = Push(position, deepest.Normal, -deepest.Gap);
+        }
+        return position;
+    }
+
+    /// <summary>Slides along whatever is in the way, so that being shoved by one thing never ends beyond another.</summary>
+    private Vector3 Push(Vector3 position, Vector3 direction, float distance)
+    {
+        if (!Sweep(position, direction, distance, out var hit) || distance < KinematicMotor.Skin / 4)
+            return position + direction * distance;
+        position += direction * hit.Distance;
+
+        var rest = direction * (distance - hit.Distance);
+        var aside = rest - hit.Normal * Vector3.Dot(rest, hit.Normal);
+        if (aside.LengthSquared() < 1e-8f)
+            return position;
+        (direction, distance) = (Vector3.Normalize(aside), rest.Length());
+        return position + direction * (Sweep(position, direction, distance, out hit) ? hit.Distance : distance);
+    }
+
+    private static bool IsSeam(in Convex capsule, Vector3 direction, float distance, in Convex piece, in RayHit hit) =>
+        -Vector3.Dot(hit.Normal, direction) < Glancing
+        && !Casts.Sweep(
+            capsule with
+            {
+                Radius = capsule.Radius - SeamDepth,
+            },
+            direction,
+            distance + capsule.Radius,
+            piece,
+            out _,
+            Parallel
+        );
+}

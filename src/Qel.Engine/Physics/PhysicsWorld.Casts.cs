@@ -1,0 +1,201 @@
+namespace Qel.Engine.Physics;
+
+public static partial class PhysicsWorld
+{
+    /// <summary>The nearest hit of a ray. A collider that the ray starts inside is not hit.</summary>
+    public static bool CastRay(
+        Vector3 origin,
+        Vector3 direction,
+        out RayHit hit,
+        float distance = float.MaxValue,
+        int layers = DefaultLayers,
+        Triggers triggers = Triggers.Include
+    ) => Nearest(Cast.Ray(origin, direction, distance), out hit, layers, triggers);
+
+    /// <summary>Writes one hit for each collider, nearest first and as many as fit, and returns how many.</summary>
+    public static int CastRay(
+        Vector3 origin,
+        Vector3 direction,
+        Span<RayHit> hits,
+        float distance = float.MaxValue,
+        int layers = DefaultLayers,
+        Triggers triggers = Triggers.Include
+    ) => All(Cast.Ray(origin, direction, distance), hits, layers, triggers);
+
+    /// <summary>The first hit on the way from one point to another.</summary>
+    public static bool CastLine(
+        Vector3 from,
+        Vector3 to,
+        out RayHit hit,
+        int layers = DefaultLayers,
+        Triggers triggers = Triggers.Include
+    ) => CastRay(from, to - from, out hit, Vector3.Distance(from, to), layers, triggers);
+
+    /// <summary>The nearest hit of a moving sphere. What it overlaps at the start is not hit.</summary>
+    public static bool SweepSphere(
+        Vector3 center,
+        float radius,
+        Vector3 direction,
+        out RayHit hit,
+        float distance = float.MaxValue,
+        int layers = DefaultLayers,
+        Triggers triggers = Triggers.Include
+    ) => Nearest(new(Convex.Sphere(center, radius), direction, distance), out hit, layers, triggers);
+
+    /// <summary>
+    /// Writes one hit for each collider, nearest first and as many as fit, and returns how many. A collider overlapped
+    /// at the start has distance 0, the point (0, 0, 0) and a normal against the direction.
+    /// </summary>
+    public static int SweepSphere(
+        Vector3 center,
+        float radius,
+        Vector3 direction,
+        Span<RayHit> hits,
+        float distance = float.MaxValue,
+        int layers = DefaultLayers,
+        Triggers triggers = Triggers.Include
+    ) => All(new(Convex.Sphere(center, radius), direction, distance), hits, layers, triggers);
+
+    /// <summary>The nearest hit of a capsule round the line from one point to another. What it overlaps at the start is not hit.</summary>
+    public static bool SweepCapsule(
+        Vector3 a,
+        Vector3 b,
+        float radius,
+        Vector3 direction,
+        out RayHit hit,
+        float distance = float.MaxValue,
+        int layers = DefaultLayers,
+        Triggers triggers = Triggers.Include
+    ) => Nearest(new(Convex.Capsule(a, b, radius), direction, distance), out hit, layers, triggers);
+
+    /// <summary>As the sweep of a sphere into a buffer, for a capsule.</summary>
+    public static int SweepCapsule(
+        Vector3 a,
+        Vector3 b,
+        float radius,
+        Vector3 direction,
+        Span<RayHit> hits,
+        float distance = float.MaxValue,
+        int layers = DefaultLayers,
+        Triggers triggers = Triggers.Include
+    ) => All(new(Convex.Capsule(a, b, radius), direction, distance), hits, layers, triggers);
+
+    /// <summary>The nearest hit of an oriented box. What it overlaps at the start is not hit.</summary>
+    public static bool SweepBox(
+        Vector3 center,
+        Vector3 halfSize,
+        Quaternion rotation,
+        Vector3 direction,
+        out RayHit hit,
+        float distance = float.MaxValue,
+        int layers = DefaultLayers,
+        Triggers triggers = Triggers.Include
+    ) => Nearest(new(Convex.Box(center, halfSize, rotation), direction, distance), out hit, layers, triggers);
+
+    /// <summary>As the sweep of a sphere into a buffer, for a box.</summary>
+    public static int SweepBox(
+        Vector3 center,
+        Vector3 halfSize,
+        Quaternion rotation,
+        Vector3 direction,
+        Span<RayHit> hits,
+        float distance = float.MaxValue,
+        int layers = DefaultLayers,
+        Triggers triggers = Triggers.Include
+    ) => All(new(Convex.Box(center, halfSize, rotation), direction, distance), hits, layers, triggers);
+
+    internal static bool CastRay(Collider collider, Vector3 origin, Vector3 direction, float distance, out RayHit hit)
+    {
+        var cast = Cast.Ray(origin, direction, distance);
+        hit = default;
+        return cast.IsValid && cast.Hits(collider, distance, reportStart: false, out hit);
+    }
+
+    private static bool Nearest(in Cast cast, out RayHit nearest, int layers, Triggers triggers)
+    {
+        nearest = default;
+        if (!cast.IsValid)
+            return false;
+        ColliderIndex.Find(cast.Corridor, layers, triggers, candidates);
+        var (found, reach) = (false, cast.Distance);
+        foreach (var collider in candidates)
+        {
+            if (cast.Hits(collider, reach, reportStart: false, out var hit) && (!found || hit.Distance < reach))
+                (nearest, found, reach) = (hit, true, hit.Distance);
+        }
+        return found;
+    }
+
+    private static int All(in Cast cast, Span<RayHit> hits, int layers, Triggers triggers)
+    {
+        if (!cast.IsValid || hits.IsEmpty)
+            return 0;
+        ColliderIndex.Find(cast.Corridor, layers, triggers, candidates);
+        var count = 0;
+        foreach (var collider in candidates)
+        {
+            if (!cast.Hits(collider, cast.Distance, reportStart: true, out var hit))
+                continue;
+            var place = count;
+            while (place > 0 && hits[place - 1].Distance > hit.Distance)
+                place--;
+            if (place == hits.Length)
+                continue;
+            count = Math.Min(count + 1, hits.Length);
+            hits[place..(count - 1)].CopyTo(hits[(place + 1)..]);
+            hits[place] = hit;
+        }
+        return count;
+    }
+
+    /// <summary>A ray or a shape on its way.</summary>
+    private readonly struct Cast
+    {
+        public readonly Corridor Corridor;
+        public readonly float Distance;
+        public readonly bool IsValid;
+
+        private readonly Convex shape;
+        private readonly Vector3 direction;
+        private readonly bool isRay;
+
+        public Cast(in Convex shape, Vector3 direction, float distance)
+        {
+            var length = direction.Length();
+            IsValid = length > 1e-9f && distance > 0 && float.IsFinite(length + shape.Center.LengthSquared());
+            (this.shape, this.direction, Distance) = (shape, direction / length, distance);
+            isRay = shape.Extents == Vector3.Zero;
+            Corridor = new(shape, this.direction, distance);
+        }
+
+        public static Cast Ray(Vector3 origin, Vector3 direction, float distance) =>
+            new(Convex.Sphere(origin, 0), direction, distance);
+
+        public bool Hits(Collider collider, float reach, bool reportStart, out RayHit nearest)
+        {
+            nearest = default;
+            var found = false;
+            foreach (ref readonly var piece in PiecesOf(collider, Corridor))
+            {
+                if (!isRay && StartsInside(piece))
+                {
+                    if (!reportStart)
+                        continue;
+                    nearest = new(collider, Vector3.Zero, -direction, 0);
+                    return true;
+                }
+                if (
+                    isRay
+                        ? Casts.Ray(shape.Center, direction, reach, piece, out var hit)
+                        : Casts.Sweep(shape, direction, reach, piece, out hit)
+                )
+                    (nearest, found, reach) = (hit, true, hit.Distance);
+            }
+            return found;
+        }
+
+        private bool StartsInside(in Convex piece) =>
+            Vector3.LessThanOrEqualAll(Vector3.Abs(shape.Center - piece.Center), shape.Extents + piece.Extents)
+            && Separation.Between(shape, piece).Gap <= 0;
+    }
+}

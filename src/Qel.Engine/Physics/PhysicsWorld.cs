@@ -1,0 +1,103 @@
+using System.Runtime.InteropServices;
+
+namespace Qel.Engine.Physics;
+
+/// <summary>
+/// Questions about the colliders in the scene, as they stand at the moment of asking. No query allocates. Directions
+/// need not be unit vectors, and one of no length hits nothing. Layer arguments are bit masks.
+/// </summary>
+public static partial class PhysicsWorld
+{
+    /// <summary>Every layer but "Ignore Raycast".</summary>
+    public const int DefaultLayers = ~(1 << Layers.IgnoreRaycast);
+
+    private static readonly Vector3 standardGravity = new(0, -9.81f, 0);
+    private static readonly int[] layersKeptApart = new int[Layers.Count];
+    private static readonly List<Collider> candidates = [];
+    private static readonly List<Convex> pieces = [];
+    private static readonly List<Convex> secondPieces = [];
+
+    static PhysicsWorld() =>
+        EngineLoop.OnReset(() =>
+        {
+            Gravity = standardGravity;
+            Array.Clear(layersKeptApart);
+        });
+
+    /// <summary>Metres per second squared, for whatever integrates its own fall.</summary>
+    public static Vector3 Gravity { get; set; } = standardGravity;
+
+    /// <summary>Whether two layers block each other's motors and set off each other's triggers. At first all do.</summary>
+    public static void SetLayersMeet(int layer, int other, bool meet)
+    {
+        Set(ref layersKeptApart[layer], 1 << other);
+        Set(ref layersKeptApart[other], 1 << layer);
+
+        void Set(ref int apart, int bit) => apart = meet ? apart & ~bit : apart | bit;
+    }
+
+    /// <summary>The mask of the layers that a layer meets.</summary>
+    public static int LayersMeeting(int layer) => ~layersKeptApart[layer];
+
+    /// <summary>Writes the colliders that touch a sphere, oldest first and as many as fit, and returns how many.</summary>
+    public static int OverlapSphere(
+        Vector3 center,
+        float radius,
+        Span<Collider> found,
+        int layers = DefaultLayers,
+        Triggers triggers = Triggers.Include
+    ) => Overlap(Convex.Sphere(center, radius), found, layers, triggers);
+
+    /// <summary>As <see cref="OverlapSphere"/>, for a capsule round the line from one point to another.</summary>
+    public static int OverlapCapsule(
+        Vector3 a,
+        Vector3 b,
+        float radius,
+        Span<Collider> found,
+        int layers = DefaultLayers,
+        Triggers triggers = Triggers.Include
+    ) => Overlap(Convex.Capsule(a, b, radius), found, layers, triggers);
+
+    /// <summary>As <see cref="OverlapSphere"/>, for an oriented box.</summary>
+    public static int OverlapBox(
+        Vector3 center,
+        Vector3 halfSize,
+        Quaternion rotation,
+        Span<Collider> found,
+        int layers = DefaultLayers,
+        Triggers triggers = Triggers.Include
+    ) => Overlap(Convex.Box(center, halfSize, rotation), found, layers, triggers);
+
+    /// <summary>A collider's pieces in a corridor, valid until the next call for the same one of the two buffers.</summary>
+    internal static ReadOnlySpan<Convex> PiecesOf(Collider collider, scoped in Corridor corridor, bool second = false)
+    {
+        if (collider is not MeshCollider)
+            return new(in collider.Shape);
+        var buffer = second ? secondPieces : pieces;
+        buffer.Clear();
+        collider.AddPieces(corridor, buffer);
+        return CollectionsMarshal.AsSpan(buffer);
+    }
+
+    internal static bool Touches(in Convex shape, Collider collider)
+    {
+        foreach (ref readonly var piece in PiecesOf(collider, new(shape)))
+        {
+            if (Separation.Between(shape, piece).Gap <= 0)
+                return true;
+        }
+        return false;
+    }
+
+    private static int Overlap(in Convex shape, Span<Collider> found, int layers, Triggers triggers)
+    {
+        ColliderIndex.Find(new(shape), layers, triggers, candidates);
+        var count = 0;
+        foreach (var collider in candidates)
+        {
+            if (count < found.Length && Touches(shape, collider))
+                found[count++] = collider;
+        }
+        return count;
+    }
+}
