@@ -1,0 +1,54 @@
+using System.Net.NetworkInformation;
+using Qel.Engine.Storage;
+
+namespace Qel.Engine.Services;
+
+/// <summary>The machine that the game runs on.</summary>
+public static class Device
+{
+    private const string IdKey = "device_id";
+
+    static Device() => EngineLoop.OnReset(() => UrlOpener = null);
+
+    /// <summary>Random, and kept with the profile: two profiles on one machine are two devices.</summary>
+    public static string Id
+    {
+        get
+        {
+            if (!PreferenceStore.Has(IdKey))
+            {
+                PreferenceStore.SetString(IdKey, Guid.NewGuid().ToString("N"));
+                PreferenceStore.Save();
+            }
+            return PreferenceStore.GetString(IdKey);
+        }
+    }
+
+    /// <summary>"Windows", "macOS" or "Linux".</summary>
+    public static string Platform =>
+        OperatingSystem.IsWindows() ? "Windows"
+        : OperatingSystem.IsMacOS() ? "macOS"
+        : "Linux";
+
+    /// <summary>Whether any network other than loopback is up.</summary>
+    public static bool HasNetwork => NetworkInterface.GetIsNetworkAvailable();
+
+    /// <summary>Hands an address to the desktop. Without one, as in tests and on servers, it is only logged.</summary>
+    public static Action<Uri>? UrlOpener { get; set; }
+
+    /// <summary>Opens a web or mail address. Any other kind could start a program, and is refused.</summary>
+    public static bool OpenUrl(string? url)
+    {
+        if (
+            !Uri.TryCreate(url, UriKind.Absolute, out var address)
+            || address.Scheme is not ("http" or "https" or "mailto")
+        )
+        {
+            EngineLog.Warning($"Not a web address, so not opened: \"{url}\"");
+            return false;
+        }
+        EngineLog.Info($"Opening {address.AbsoluteUri}");
+        UrlOpener?.Invoke(address);
+        return true;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Net;
+using System.Text;
+
+namespace Qel.NetworkRequestModule;
+
+public sealed partial class NetworkRequest
+{
+    /// <summary>The status with which the backend refuses a token.</summary>
+    public const int InvalidTokenResponse = 498;
+
+    private NetworkRequestMetadata? metadata;
+
+    /// <summary>The request whose answer is being delivered at this moment.</summary>
+    public static NetworkRequest? CurrentRequest { get; private set; }
+
+    public NetworkRequestMetadata MetaData => GetResponseHeaders() is null ? default : metadata ??= ReadMetadata();
+
+    private string ReplyText => transfer is { IsDone: true } ? Encoding.UTF8.GetString(transfer.Reply) : "";
+
+    /// <summary>False, with a warning, for a missing answer and for one with an "error" text.</summary>
+    public static bool ValidateResponse(JsonNode? response)
+    {
+        if (response is null)
+        {
+            Logger.Log(LogLevel.Warning, "Null response");
+            return false;
+        }
+        if (response.GetString("error") is not { Length: > 0 } error)
+            return true;
+        var status = (HttpStatusCode)response.GetInt("response_code", (int)HttpStatusCode.NotImplemented);
+        Logger.Log(LogLevel.Warning, $"Response status: {status}\nMessage: {error}");
+        return false;
+    }
+
+    /// <summary>
+    /// Hands the answer to the callback. A failed JSON request answers with an object for which
+    /// <see cref="JSONObjectExtensions.IsError"/> holds, a failed text request with the empty text.
+    /// </summary>
+    public void Ready()
+    {
+        if (transfer is null)
+            return;
+        CurrentRequest = this;
+        try
+        {
+            NoteHeaders();
+            if (convertJson)
+                DeliverJson(JsonText.Parse(ReplyText));
+            else
+                OnReadyString?.Invoke(IsError ? "" : ReplyText);
+            if (Logger.IsDebug)
+                Logger.Log(LogLevel.Debug, $"Request ready in {Time.Real - TimeSent:0.00} seconds {this}");
+        }
+        finally
+        {
+            CurrentRequest = null;
+        }
+    }
+
+    private void NoteHeaders()
+    {
+        // Only the backend may renew the token or set the clock.
+        if (!NetworkRequestConfig.IsOwnService(address))
+            return;
+        if (ResponseHeader("x-token-expiring") != "")
+        {
+            Logger.Log(LogLevel.Debug, "Token expiring");
+            if (!RenewsToken)
+                manager?.RenewToken();
+        }
+        NetworkRequestManager.SyncTime(MetaData);
+        ServerTimeStamp = MetaData.time;
+        if (ResponseCode == InvalidTokenResponse)
+            Logger.Log(LogLevel.Warning, "Invalid token");
+    }
+
+    private void DeliverJson(JsonNode? reply)
+    {
+        if (IsError)
+        {
+            var failure = reply as JsonObject ?? [];
+            failure["error"] = ErrorText;
+            failure["response_code"] = ResponseCode;
+            failure.SetIsError(true);
+            OnReady?.Invoke(failure);
+        }
+        else if (reply.HasField("result_array"))
+        {
+            Unwrap(reply.GetField("result_array"));
+        }
+        else
+        {
+            OnReady?.Invoke(reply);
+        }
+    }
+
+    private void Unwrap(JsonNode? envelope)
+    {
+        var (answer, answered) = (envelope, true);
+        foreach (var element in envelope.Elements())
+        {
+            var data = element.GetField("response_data");
+            switch (element.GetString("response_type"))
+            {
+                case "" or "profile" or "quests":
+                    break;
+                case "result":
+                    (answer, answered) = (data, element.HasField("response_data"));
+                    break;
+                case "inventory":
+                    EngineLog.Guard(() =>
+                        GameEvent.TriggerEventImmediately(GameEventName.INVENTORY_UPDATE_RECEIVED, data)
+                    );
+                    break;
+                default:
+                    OnReady?.Invoke(element);
+                    break;
+            }
+        }
+        if (answered)
+            OnReady?.Invoke(answer);
+    }
+
+    private string ResponseHeader(string name) => GetResponseHeaders()?.GetValueOrDefault(name) ?? "";
+
+    private NetworkRequestMetadata ReadMetadata()
+    {
+        var header = ResponseHeader("x-metadata");
+        if (JsonText.Parse(header) is JsonObject json)
+            return NetworkRequestMetadata.From(json);
+        if (header != "")
+            Logger.Log(LogLevel.Error, $"Failed to parse metadata from: {header}");
+        return default;
+    }
+}

@@ -1,0 +1,102 @@
+using Qel.Engine.Services;
+
+namespace Qel.NetworkRequestModule;
+
+// The push channel: each frame {"type", "payload"} becomes the queued game event of that name.
+public sealed partial class NetworkRequestManager
+{
+    private const float ReconnectDelay = 1;
+
+    // After these, only regaining focus tries again: a backend that is gone is the ping's to report.
+    private const int MostReconnectsInARow = 30;
+
+    private static string? _websocketError;
+
+    private bool _websocketConnected;
+    private bool _websocketReconnecting;
+    private int reconnectsInARow;
+
+    public static TextSocket? WebsocketClient { get; private set; }
+
+    public static void PrintWebsocketStatus() =>
+        Logger.Log(
+            LogLevel.Info,
+            $"Alive: {WebsocketClient?.IsAlive} Ready: {WebsocketClient?.State} Last error: ${_websocketError}"
+        );
+
+    public void InitializeWebsocket(string playerId)
+    {
+        CloseWebsocket();
+        var socket = new TextSocket($"{NetworkRequestConfig.WEBSOCKET_URL}?playerId={Uri.EscapeDataString(playerId)}");
+        var worker = MainThread.Worker;
+        socket.Received += text => OnMainThread(() => OnWebsocketMessage(JsonText.Parse(text)));
+        socket.Opened += () => OnMainThread(() => (_websocketConnected, reconnectsInARow) = (true, 0));
+        socket.Failed += error => OnMainThread(() => OnWebsocketError(error));
+        socket.Closed += (reason, clean) => OnMainThread(() => OnWebsocketClosed(reason, clean));
+        WebsocketClient = socket;
+        ConnectWebsocket(socket);
+
+        // A socket that has been closed or replaced is no longer heard.
+        void OnMainThread(Action work) =>
+            worker.AddJob(() =>
+            {
+                if (WebsocketClient == socket)
+                    work();
+            });
+    }
+
+    private static void OnWebsocketMessage(JsonNode? frame) =>
+        GameEvent.TriggerEvent(frame.GetString("type"), frame.GetField("payload"));
+
+    private static void OnWebsocketError(string error)
+    {
+        _websocketError = error;
+        Logger.Log(LogLevel.Error, $"Websocket error received: {error}");
+    }
+
+    private void OnWebsocketClosed(string reason, bool clean)
+    {
+        Logger.Log(LogLevel.Info, $"Websocket closed: {reason}");
+        _websocketConnected = false;
+        if (!clean && WebsocketClient is { IsAlive: false } && reconnectsInARow++ < MostReconnectsInARow)
+            Reconnect();
+    }
+
+    private void Reconnect()
+    {
+        // With the queue stopped the player is looking at an error notice, and the token may be dead.
+        if (_websocketReconnecting || WebsocketClient is null || !IsQueueStarted)
+            return;
+        _websocketReconnecting = true;
+        Routine.After(
+            ReconnectDelay,
+            () =>
+            {
+                _websocketReconnecting = false;
+                if (WebsocketClient is { } socket)
+                    ConnectWebsocket(socket);
+            },
+            this
+        );
+    }
+
+    private void ConnectWebsocket(TextSocket socket)
+    {
+        try
+        {
+            socket.Headers["x-token"] = HeaderDataObject.serverToken ?? "";
+            socket.Connect();
+        }
+        catch (Exception failure) when (failure is ArgumentException or UriFormatException)
+        {
+            Logger.Log(LogLevel.Error, $"Failed to connect to websocket: {failure.Message}");
+        }
+    }
+
+    private void CloseWebsocket()
+    {
+        WebsocketClient?.Close();
+        WebsocketClient = null;
+        _websocketConnected = false;
+    }
+}

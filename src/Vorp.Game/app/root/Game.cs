@@ -1,0 +1,95 @@
+using System.Buffers.Binary;
+using System.Runtime;
+using Qel.Engine.Services;
+
+namespace Qel;
+
+/// <summary>The application root: it owns the modules and is the game-state machine.</summary>
+public partial class Game : GameStateMachine
+{
+    private static readonly QelLogger logger = QelLogger.GetLogger("Game");
+    private static string? deviceId;
+
+    private float timePaused;
+
+    static Game() => EngineLoop.OnReset(() => (deviceId, IsAcceptanceTesting) = (null, false));
+
+    /// <summary>The running root; null before it starts and during a reset.</summary>
+    public static Game? Instance { get; private set; }
+
+    /// <summary>Tells this run of the game from others.</summary>
+    public static uint GUID { get; set; }
+
+    public static string DeviceId
+    {
+        get => deviceId ??= GetDeviceId();
+        set => deviceId = value;
+    }
+
+    public static bool IsAcceptanceTesting { get; set; }
+
+    /// <summary>Whether a long pause may reset the game.</summary>
+    public bool ResetAllowed { get; set; } = true;
+
+    public static uint CreateGUID() => BinaryPrimitives.ReadUInt32LittleEndian(Guid.NewGuid().ToByteArray());
+
+    public static string GetDeviceId() => Device.Id;
+
+    /// <summary>The argument that follows the name on the command line; empty if there is none or it is "-".</summary>
+    public static string GetCmdArg(string name) =>
+        App.Arguments.SkipWhile(argument => argument != name).Skip(1).FirstOrDefault() is { } value and not "-"
+            ? value
+            : "";
+
+    public virtual void Reset() => TearDown();
+
+    public virtual void Quit() => TearDown();
+
+    /// <summary>Called when the first screen after loading is open.</summary>
+    public virtual void LoadingCompleted() { }
+
+    protected virtual void OnStart() { }
+
+    protected override void OnCreate() => Object.KeepAcrossScenes();
+
+    protected sealed override void Start()
+    {
+        GUID = CreateGUID();
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        App.LowMemory += OnLowMemory;
+        App.PauseChanged += OnApplicationPause;
+        Instance = this;
+        OnStart();
+    }
+
+    protected override void Update() => Execute(Time.Now);
+
+    protected override void OnDestroy()
+    {
+        App.LowMemory -= OnLowMemory;
+        App.PauseChanged -= OnApplicationPause;
+        if (Instance == this)
+            Instance = null;
+    }
+
+    private static void OnLowMemory() => GC.Collect();
+
+    private void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            timePaused = Time.Real;
+        CurrentState?.Message(GameState.PauseMessage, [paused, Time.Real - timePaused]);
+    }
+
+    private void TearDown()
+    {
+        initialization?.Stop();
+
+        // One module's failure must not keep the others, or the player, from starting afresh.
+        foreach (var module in modules.ToArray())
+            EngineLog.Guard(module.Terminate);
+        modules.Clear();
+        EngineLog.Guard(() => CurrentState?.Exit(null));
+        Clear();
+    }
+}
