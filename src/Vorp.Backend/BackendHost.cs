@@ -1,0 +1,140 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Vorp.Backend.Push;
+
+namespace Vorp.Backend;
+
+/// <summary>A running backend, inside the game's process or on its own. Disposing it stops it.</summary>
+public sealed class BackendHost : IAsyncDisposable
+{
+    private readonly WebApplication app;
+    private readonly Availability availability;
+    private int stopped;
+
+    private BackendHost(WebApplication app)
+    {
+        this.app = app;
+        availability = Get<Availability>();
+        Address = app.Urls.First();
+    }
+
+    /// <summary>The base address for the game, without a closing slash.</summary>
+    public string Address { get; }
+
+    public int Port => new Uri(Address).Port;
+
+    public bool Maintenance
+    {
+        get => availability.Maintenance;
+        set => availability.Maintenance = value;
+    }
+
+    public Version MinimumVersion
+    {
+        get => availability.MinimumVersion;
+        set => availability.MinimumVersion = value;
+    }
+
+    /// <summary>Checks the data, brings the schema up to date and listens.</summary>
+    /// <exception cref="DataException">There is a mistake in the data folder.</exception>
+    public static Task<BackendHost> StartAsync(BackendOptions options) => Task.Run(() => Start(options));
+
+    /// <summary>A feature or a shared service, such as the <see cref="Database"/>.</summary>
+    public T Get<T>()
+        where T : notnull => app.Services.GetRequiredService<T>();
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref stopped, 1) != 0)
+            return;
+        // The game's main thread may be blocked waiting for this, so nothing must resume there.
+        await Task.Run(Stop).ConfigureAwait(false);
+    }
+
+    private static async Task<BackendHost> Start(BackendOptions options)
+    {
+        var featureTypes = typeof(BackendHost)
+            .Assembly.GetTypes()
+            .Where(type => type.IsClass && !type.IsAbstract && type.IsAssignableTo(typeof(IFeature)))
+            .OrderBy(type => type.Name, StringComparer.Ordinal)
+            .Concat(options.ExtraFeatures)
+            .ToArray();
+        var data = Task.Run(() => new GameData(options.DataFolder));
+        var app = Build(options, featureTypes, data);
+        try
+        {
+            await data;
+            var services = app.Services;
+            var setup = services.GetRequiredService<FeatureSetup>();
+            foreach (var type in featureTypes)
+                ((IFeature)services.GetRequiredService(type)).Configure(setup);
+            await services.GetRequiredService<Database>().WriteAsync(db => Migrator.Apply(db, setup.Migrations));
+
+            app.UseWebSockets(
+                new() { KeepAliveInterval = TimeSpan.FromSeconds(20), KeepAliveTimeout = TimeSpan.FromSeconds(40) }
+            );
+            var pipeline = services.GetRequiredService<RequestPipeline>();
+            foreach (var route in setup.Routes)
+                app.MapMethods(route.Path, [route.Method], http => pipeline.Serve(route, http));
+            app.MapGet("/websockets", services.GetRequiredService<PushEndpoint>().Serve);
+
+            await app.StartAsync();
+            services.GetRequiredService<JobRunner>().Start(setup.Jobs);
+            return new BackendHost(app);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
+    }
+
+    private static WebApplication Build(BackendOptions options, Type[] featureTypes, Task<GameData> data)
+    {
+        // The empty builder reads no settings and adds no logger: it starts fast, and no header can reach a log.
+        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        builder
+            .WebHost.UseKestrelCore()
+            .ConfigureKestrel(server =>
+            {
+                server.AddServerHeader = false;
+                server.Limits.MaxRequestBodySize = RequestBody.MaxBytes;
+                server.Listen(options.Listen, options.Port);
+            });
+        builder
+            .Services.AddRoutingCore()
+            .Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2))
+            .AddSingleton<IHostLifetime, OwnedLifetime>()
+            .AddSingleton(options)
+            .AddSingleton(options.Clock)
+            .AddSingleton(_ => data.Result)
+            .AddSingleton<Availability>()
+            .AddSingleton<EventBus>()
+            .AddSingleton<PushHub>()
+            .AddSingleton<Database>()
+            .AddSingleton<FeatureSetup>()
+            .AddSingleton<JobRunner>()
+            .AddSingleton<RequestPipeline>()
+            .AddSingleton<PushEndpoint>();
+        foreach (var type in featureTypes)
+            builder.Services.AddSingleton(type);
+        return builder.Build();
+    }
+
+    private async Task Stop()
+    {
+        Get<PushHub>().DisconnectAll();
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }
+
+    /// <summary>Leaves the process's signals to whoever started the backend.</summary>
+    private sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

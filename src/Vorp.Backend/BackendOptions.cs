@@ -1,0 +1,37 @@
+using System.Net;
+using Microsoft.Extensions.Logging;
+
+namespace Vorp.Backend;
+
+/// <summary>What an operator, or the program that embeds the backend, decides.</summary>
+public sealed record BackendOptions
+{
+    /// <summary>The path of an SQLite file, or a PostgreSQL connection string.</summary>
+    public required string Database { get; init; }
+
+    public IPAddress Listen { get; init; } = IPAddress.Loopback;
+
+    /// <summary>Zero picks a free port.</summary>
+    public int Port { get; init; }
+
+    public string DataFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "data");
+
+    /// <summary>Turns on the debug endpoints, with which players can give themselves anything.</summary>
+    public bool Development { get; init; }
+
+    /// <summary>The backend is in maintenance while this file exists.</summary>
+    public string? MaintenanceFile { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    public TimeSpan TokenLifetime { get; init; } = TimeSpan.FromDays(1);
+
+    /// <summary>Receives the log, on any thread.</summary>
+    public Action<LogLevel, string> Log { get; init; } = (level, text) => Console.Error.WriteLine($"{level}: {text}");
+
+    /// <summary>Features from outside this assembly, with which tests reach into the pipeline.</summary>
+    public IReadOnlyList<Type> ExtraFeatures { get; init; } = [];
+
+    // The generated text would print the connection string with its password.
+    public override string ToString() => $"{Listen}:{Port}";
+}

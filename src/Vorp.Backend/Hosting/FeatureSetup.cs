@@ -1,0 +1,37 @@
+namespace Vorp.Backend.Hosting;
+
+/// <summary>Where features declare their endpoints, tables, listeners and jobs.</summary>
+public sealed class FeatureSetup(EventBus events)
+{
+    public const string ApiPrefix = "/v1.2";
+
+    internal List<Route> Routes { get; } = [];
+    internal List<Migration> Migrations { get; } = [];
+    internal List<Job> Jobs { get; } = [];
+
+    /// <summary>The handler's result is the answer; see <see cref="WireJson"/> for what it may be.</summary>
+    public Route Get(string path, Func<Call, object?> handler) => Map("GET", ApiPrefix + path, handler);
+
+    public Route Post(string path, Func<Call, object?> handler) => Map("POST", ApiPrefix + path, handler);
+
+    public Route Put(string path, Func<Call, object?> handler) => Map("PUT", ApiPrefix + path, handler);
+
+    /// <summary>An endpoint by its whole path, for those outside <see cref="ApiPrefix"/>.</summary>
+    public Route Map(string method, string path, Func<Call, object?> handler)
+    {
+        if (Routes.Exists(other => other.Method == method && other.Path.TrimEnd('/') == path.TrimEnd('/')))
+            throw new InvalidOperationException($"Two features answer {method} {path}.");
+        Route route = new(method, path, handler);
+        Routes.Add(route);
+        return route;
+    }
+
+    /// <summary>A change of schema, applied once per database. Once released it is never edited: add another.</summary>
+    public void Migrate(string name, string sql) => Migrations.Add(new(name, sql));
+
+    /// <summary>Listens inside the transaction that raises the event. A listener that throws undoes all of it.</summary>
+    public void On<TEvent>(Action<Transaction, TEvent> listener) => events.Add(listener);
+
+    /// <summary>Runs <paramref name="work"/> in a transaction of its own, at start and then at each interval.</summary>
+    public void Every(TimeSpan interval, Action<Transaction> work) => Jobs.Add(new(interval, work));
+}

@@ -1,0 +1,82 @@
+namespace Vorp.Backend.Inventory;
+
+/// <summary>The game's own requests to read, spend, buy and upgrade items.</summary>
+public sealed class InventoryFeature(GameData data) : IFeature
+{
+    private const int MaxPurchaseAmount = 1000;
+    private const int MaxListLength = 1000;
+
+    public void Configure(FeatureSetup setup)
+    {
+        setup.Migrate("items", PlayerInventory.Schema);
+        setup.Get("/inventory/get/{playerId}", call => new ItemList(call.Inventory.All())).Unrecorded();
+        setup.Post("/inventory/get_items/{playerId}", GetItems).MostlyReads().Unrecorded();
+        setup.Post("/inventory/consume/{playerId}", Consume);
+        setup.Post("/inventory/buy/{playerId}", Buy);
+        setup.Post("/inventory/upgrade/v2/{playerId}", Upgrade);
+        setup.Post("/inventory/seen/{playerId}", MarkSeen);
+        setup.Post("/debug/give_stuff", GiveStuff);
+    }
+
+    private static ItemList GetItems(Call call) =>
+        call.Bundle.Optional("type") is { } type
+            ? new(call.Inventory.Find(type.Text()) is { } item ? [item] : [])
+            : new(call.Inventory.InCategory(call.Bundle["main_category"].Text()));
+
+    private static Item Consume(Call call)
+    {
+        var amount = call.Bundle["amount"].Int(1, ItemDefinition.LargestStack);
+        var item = call.Inventory.Get(call.Bundle["item_type"].Text());
+        Refusal.Unless(item.Definition.IsConsumable, "NOT_CONSUMABLE");
+        call.Inventory.Charge(item.Type, amount, "consume");
+        return item;
+    }
+
+    private ItemList Buy(Call call)
+    {
+        var amount = call.Bundle.Optional("amount")?.Int(1, MaxPurchaseAmount) ?? 1;
+        // Products and offers have limits and schedules, so they are sold only by their own shops' endpoints.
+        Refusal.Unless(!call.Bundle["product_id"].Exists && !call.Bundle["rotational_offer_id"].Exists, "NOT_FOR_SALE");
+        if (data.Items.Find(call.Bundle["item_type"].Text()) is not { IsEnabled: true, Price: { } price } wanted)
+            throw new Refusal("NOT_FOR_SALE");
+        Refusal.Unless(amount <= wanted.MaxStack - call.Inventory.AmountOf(wanted.Type), "ALREADY_OWNED");
+
+        // A total too large to count is more than any stack holds, so the charge refuses it.
+        foreach (var (currency, each) in price)
+            call.Inventory.Charge(currency, int.CreateSaturating((long)each * amount), "buy");
+        call.Inventory.Grant(wanted.Type, amount, "buy");
+        return new(call.Inventory.Changed);
+    }
+
+    private static object Upgrade(Call call)
+    {
+        var item = call.Inventory.Get(call.Bundle["item_type"].Text());
+        var next = item.Level + 1;
+        if (next >= item.Definition.LevelCount || !item.Definition.UpgradePrices.TryGetValue(next, out var price))
+            throw new Refusal("MAX_LEVEL");
+        call.Db.Raise(new ItemUpgrading(call.PlayerId, item));
+        call.Inventory.Charge(price, "upgrade");
+        call.Inventory.Edit(item.Type, upgraded => upgraded.Level = next);
+        call.Db.Raise(new ItemUpgraded(call.PlayerId, item));
+        return new { inventory = item };
+    }
+
+    private static ItemList MarkSeen(Call call)
+    {
+        var ids = call.Bundle["items"].Items(MaxListLength).Select(id => id.Text()).ToHashSet();
+        foreach (var item in call.Inventory.All().Where(item => item.IsNew && ids.Contains(item.Id)))
+            call.Inventory.Edit(item.Type, seen => seen.IsNew = false);
+        return new(call.Inventory.Changed);
+    }
+
+    private JsonObject GiveStuff(Call call)
+    {
+        // Typed by hand in the console, where a slip should not stop the game.
+        foreach (var gift in call.Bundle["items"].Items(MaxListLength))
+        {
+            var type = data.Items.Find(gift["type"].Text()) ?? throw new Refusal("UNKNOWN_ITEM");
+            call.Inventory.Grant(type.Type, Math.Max(0, gift["amount"].Int()), "debug");
+        }
+        return new() { ["ok"] = 1 };
+    }
+}

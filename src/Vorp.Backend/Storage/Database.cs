@@ -1,0 +1,86 @@
+using Microsoft.Extensions.Logging;
+using Vorp.Backend.Push;
+
+namespace Vorp.Backend.Storage;
+
+/// <summary>
+/// Runs work in transactions. Readers run side by side, each on a snapshot. Writers run one at a time, so "check, then
+/// change" needs no further locking on either database.
+/// </summary>
+public sealed class Database(BackendOptions options, GameData data, EventBus events, PushHub pushes) : IDisposable
+{
+    private readonly SemaphoreSlim writer = new(1);
+
+    static Database() => Dapper.DefaultTypeMap.MatchNamesWithUnderscores = true;
+
+    internal IDatabaseEngine Engine { get; } =
+        IsConnectionString(options.Database) ? new PostgresEngine(options.Database) : new SqliteEngine(options.Database);
+
+    internal GameData Data => data;
+    internal EventBus Events => events;
+    internal PushHub Pushes => pushes;
+
+    /// <summary>Work that turns out to write is abandoned at that point and run again from the top as the writer.</summary>
+    public Task<T> ReadAsync<T>(Func<Transaction, T> work)
+    {
+        try
+        {
+            return Task.FromResult(Run(work, writes: false));
+        }
+        catch (WriterNeededException)
+        {
+            return WriteAsync(work);
+        }
+    }
+
+    public async Task<T> WriteAsync<T>(Func<Transaction, T> work)
+    {
+        await writer.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            return Run(work, writes: true);
+        }
+        finally
+        {
+            writer.Release();
+        }
+    }
+
+    public Task WriteAsync(Action<Transaction> work) =>
+        WriteAsync(db =>
+        {
+            work(db);
+            return true;
+        });
+
+    public void Dispose() => Engine.Dispose();
+
+    private static bool IsConnectionString(string database) =>
+        database
+            .Split(';')
+            .Any(part =>
+                part.Split('=') is [var key, _] && key.Trim().ToLowerInvariant() is "host" or "server"
+            );
+
+    private T Run<T>(Func<Transaction, T> work, bool writes)
+    {
+        using Transaction db = new(this, options.Clock.GetUtcNow(), writes);
+        var result = work(db);
+        foreach (var action in db.Commit())
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception failure)
+            {
+                // The work is stored, so its caller must still hear that it succeeded.
+                options.Log(LogLevel.Error, $"An action after a commit failed: {failure}");
+            }
+        }
+        return result;
+    }
+}
+
+/// <summary>Abandons a reader at its first write.</summary>
+internal sealed class WriterNeededException : Exception;
