@@ -114,7 +114,10 @@ public sealed class AccountFeature(
     private JsonObject RenewToken(Call call)
     {
         var player = Player.Get(call.Db, call.PlayerId);
-        return new() { ["token"] = Sessions.Issue(call.Db, player, options.TokenLifetime, keep: call.Header("x-token")) };
+        return new()
+        {
+            ["token"] = Sessions.Issue(call.Db, player, options.TokenLifetime, keep: call.Header("x-token")),
+        };
     }
 
     private JsonObject DeleteAccount(Call call)

@@ -17,5 +17,6 @@ public static class Secrets
     public static string NewCode(int length) => RandomNumberGenerator.GetString(CodeAlphabet, length);
 
     /// <summary>Secrets are long and random, so a fast unsalted hash is enough, and it can be looked up.</summary>
-    public static string Hash(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+    public static string Hash(string secret) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 }

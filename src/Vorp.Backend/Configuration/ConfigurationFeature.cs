@@ -40,7 +40,11 @@ public sealed class ConfigurationFeature(GameData data, Availability availabilit
 
     private static JsonArray Rows(DataSection section, string keyName) =>
         section
-            .Entries.Select(entry => new JsonObject { [keyName] = entry.Key, ["value"] = entry.Value.Node!.DeepClone() })
+            .Entries.Select(entry => new JsonObject
+            {
+                [keyName] = entry.Key,
+                ["value"] = entry.Value.Node!.DeepClone(),
+            })
             .ToJsonArray();
 
     private JsonNode Hash(Call call) =>

@@ -99,7 +99,9 @@ public sealed class JsonField
 
     /// <summary>The error to throw about this place: <c>throw field.Mistake("must be sorted")</c>.</summary>
     public Exception Mistake(string problem) =>
-        file is null ? Refusal.Malformed($"{Path} {problem}") : new DataException(file, $"{Path} {problem}".TrimStart());
+        file is null
+            ? Refusal.Malformed($"{Path} {problem}")
+            : new DataException(file, $"{Path} {problem}".TrimStart());
 
     internal JsonField Renamed(string path) => new(Node, path, file);
 

@@ -46,9 +46,15 @@ public static class RequestBody
     // The parser is lazy about these, and they would otherwise fail later, in a handler or in the database.
     private static void CheckToken(ref Utf8JsonReader reader)
     {
-        if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName && reader.GetString()!.Contains('\0'))
+        if (
+            reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName
+            && reader.GetString()!.Contains('\0')
+        )
             throw Refusal.Malformed("a text holds a null character");
-        if (reader.TokenType is JsonTokenType.Number && !(reader.TryGetDouble(out var number) && double.IsFinite(number)))
+        if (
+            reader.TokenType is JsonTokenType.Number
+            && !(reader.TryGetDouble(out var number) && double.IsFinite(number))
+        )
             throw Refusal.Malformed("a number is out of range");
     }
 }

@@ -80,7 +80,8 @@ public sealed class AttachmentFeature(GameData data) : IFeature
 
     private static Item Owned(Call call, string field) => call.Inventory.Get(call.Bundle[field].Text());
 
-    private static List<Item> Holders(Call call, Item item) => call.Inventory.All().FindAll(other => Holds(other, item));
+    private static List<Item> Holders(Call call, Item item) =>
+        call.Inventory.All().FindAll(other => Holds(other, item));
 
     private static bool Holds(Item holder, Item item) =>
         Fit(item, holder) is not null && holder.Data.GetTexts(SlotOf(item)).Contains(item.Type);

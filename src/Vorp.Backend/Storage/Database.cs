@@ -14,7 +14,9 @@ public sealed class Database(BackendOptions options, GameData data, EventBus eve
     static Database() => Dapper.DefaultTypeMap.MatchNamesWithUnderscores = true;
 
     internal IDatabaseEngine Engine { get; } =
-        IsConnectionString(options.Database) ? new PostgresEngine(options.Database) : new SqliteEngine(options.Database);
+        IsConnectionString(options.Database)
+            ? new PostgresEngine(options.Database)
+            : new SqliteEngine(options.Database);
 
     internal GameData Data => data;
     internal EventBus Events => events;
@@ -58,9 +60,7 @@ public sealed class Database(BackendOptions options, GameData data, EventBus eve
     private static bool IsConnectionString(string database) =>
         database
             .Split(';')
-            .Any(part =>
-                part.Split('=') is [var key, _] && key.Trim().ToLowerInvariant() is "host" or "server"
-            );
+            .Any(part => part.Split('=') is [var key, _] && key.Trim().ToLowerInvariant() is "host" or "server");
 
     private T Run<T>(Func<Transaction, T> work, bool writes)
     {

@@ -48,10 +48,12 @@ public sealed class Transaction : IDisposable
     }
 
     /// <summary>Rows as values, tuples or records. A record's parameters follow the columns; BIGINT is <c>long</c>.</summary>
-    public List<T> Query<T>(string sql, object? arguments = null) => Open().Query<T>(sql, arguments, transaction).AsList();
+    public List<T> Query<T>(string sql, object? arguments = null) =>
+        Open().Query<T>(sql, arguments, transaction).AsList();
 
     /// <summary>The first row, or the type's default when there is none.</summary>
-    public T? First<T>(string sql, object? arguments = null) => Open().QueryFirstOrDefault<T>(sql, arguments, transaction);
+    public T? First<T>(string sql, object? arguments = null) =>
+        Open().QueryFirstOrDefault<T>(sql, arguments, transaction);
 
     /// <summary>Call before touching state in memory that only the one writer may touch.</summary>
     public void BecomeWriter()

@@ -1,0 +1,95 @@
+using System.Net.WebSockets;
+using System.Text;
+using System.Text.Json;
+using Vorp.Backend.Accounts;
+using Vorp.Backend.Data;
+
+namespace Vorp.Backend.Tests.Support;
+
+/// <summary>
+/// Speaks to the backend as the game does. In a path, <c>{id}</c> stands for this player's id. A body is JSON text, or an
+/// object that is serialised with its names as written.
+/// </summary>
+public sealed class TestPlayer(Func<string> address, TestBackend? backend = null)
+{
+    private static readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
+
+    public string DeviceSecret { get; init; } = Secrets.NewSecret();
+    public string Token { get; set; } = "";
+
+    /// <summary>The answer to the latest login.</summary>
+    public JsonNode Profile { get; private set; } = new JsonObject();
+
+    public string Id => (string?)Profile["_id"] ?? "";
+
+    /// <summary>Sent with every request, such as a match server's <c>x-server-token</c>.</summary>
+    public Dictionary<string, string> Headers { get; } = [];
+
+    public async Task<TestPlayer> LogIn()
+    {
+        Profile = await Send("GET", "/player", null, ("x-device-secret", DeviceSecret)).Succeeds();
+        Token = (string)Profile["token"]!;
+        return this;
+    }
+
+    /// <summary>The same account in another copy of the game, not yet logged in.</summary>
+    public TestPlayer SecondCopy() => new(address, backend) { DeviceSecret = DeviceSecret };
+
+    public Task<Reply> Get(string path) => Send("GET", path);
+
+    public Task<Reply> Post(string path, object? body = null) => Send("POST", path, body);
+
+    public Task<Reply> Put(string path, object? body = null) => Send("PUT", path, body);
+
+    /// <summary>A POST whose fields are wrapped in "bundle".</summary>
+    public Task<Reply> PostBundle(string path, object bundle) => Post(path, new { bundle });
+
+    /// <summary>A path that starts with "~" is outside the API's prefix.</summary>
+    public async Task<Reply> Send(
+        string method,
+        string path,
+        object? body = null,
+        params (string Name, string Value)[] headers
+    )
+    {
+        var whole = path.StartsWith('~') ? path[1..] : $"/v1.2{path}";
+        using HttpRequestMessage request = new(new(method), address() + whole.Replace("{id}", Id));
+        if (body is not null)
+            request.Content = new StringContent(body as string ?? JsonSerializer.Serialize(body), Encoding.UTF8);
+        if (Token.Length > 0)
+            request.Headers.Add("x-token", Token);
+        foreach (var (name, value) in Headers.Select(header => (header.Key, header.Value)).Concat(headers))
+            request.Headers.TryAddWithoutValidation(name, value);
+        using var response = await http.SendAsync(request);
+        return new((int)response.StatusCode, await response.Content.ReadAsStringAsync(), response.Headers);
+    }
+
+    /// <summary>Grants directly, as arrangement for a test.</summary>
+    public Task Give(string type, int amount = 1) => backend!.With(db => db.Inventory(Id).Grant(type, amount, "test"));
+
+    /// <summary>The item as the game would fetch it; null when it is not owned.</summary>
+    public async Task<JsonNode?> Item(string type) =>
+        (await PostBundle("/inventory/get_items/{id}", new { type }).Succeeds())["items"]!.AsArray().SingleOrDefault();
+
+    public async Task<int> Amount(string type) => (await Item(type))?["data"]!.AsObject().GetInt("amount", 1) ?? 0;
+
+    /// <summary>The whole inventory as text, for showing that something changed nothing.</summary>
+    public async Task<string> Snapshot()
+    {
+        var items = (await Get("/inventory/get/{id}").Succeeds())["items"]!.AsArray();
+        return string.Join('\n', items.Select(item => item!.ToJsonString()).Order());
+    }
+
+    /// <summary>Opens the push channel.</summary>
+    public async Task<PushListener> Listen(string? asPlayer = null)
+    {
+        ClientWebSocket socket = new();
+        socket.Options.Proxy = null;
+        socket.Options.SetRequestHeader("x-token", Token);
+        await socket.ConnectAsync(
+            new($"{address().Replace("http", "ws")}/websockets?playerId={asPlayer ?? Id}"),
+            default
+        );
+        return new(socket);
+    }
+}
