@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using Vorp.Backend;
+using Vorp.Backend.Accounts;
+using Vorp.Backend.Hosting;
+using Vorp.Backend.Storage;
+
+namespace Vorp.Dev.Benchmarks;
+
+/// <summary>The backend on SQLite under load from this same process, on loopback.</summary>
+public sealed class BackendBenchmark : IBenchmark
+{
+    private const int Players = 100_000;
+    private const int ActivePlayers = 1_000;
+    private const int CollectedItems = 60;
+    private const int Connections = 64;
+    private static readonly TimeSpan duration = TimeSpan.FromSeconds(4);
+
+    public string Name => "backend";
+
+    public IEnumerable<Figure> Run()
+    {
+        var folder = Directory.CreateTempSubdirectory("vorp-bench-");
+        try
+        {
+            return Task.Run(() => RunIn(folder.FullName)).GetAwaiter().GetResult();
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static async Task<Figure[]> RunIn(string folder)
+    {
+        BackendOptions options = new()
+        {
+            Database = Path.Combine(folder, "backend.db"),
+            ExtraFeatures = [typeof(Gift)],
+        };
+        var collection = Enumerable.Range(0, CollectedItems).Select(index => $"COLLECTED_{index}").ToArray();
+        options = options with { DataFolder = CopyData(options.DataFolder, Path.Combine(folder, "data"), collection) };
+        await using var backend = await BackendHost.StartAsync(options);
+        using HttpClient http = new(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = Connections });
+        http.BaseAddress = new($"{backend.Address}/v1.2/");
+
+        List<(string Id, string Token)> active = [];
+        foreach (var secret in await Populate(backend, collection))
+        {
+            var profile = JsonNode.Parse(await Send(http, HttpMethod.Get, "player", "x-device-secret", secret))!;
+            active.Add(((string)profile["_id"]!, (string)profile["token"]!));
+        }
+
+        Task Read(int turn) =>
+            Send(http, HttpMethod.Get, $"inventory/get/{active[turn % ActivePlayers].Id}", "x-token", TokenOf(turn));
+        Task Claim(int turn) => Send(http, HttpMethod.Post, $"gift/{Guid.NewGuid()}", "x-token", TokenOf(turn));
+        string TokenOf(int turn) => active[turn % ActivePlayers].Token;
+
+        return [.. await Load("inventory reads", Read, 3000), .. await Load("claims", Claim, 500)];
+    }
+
+    private static string CopyData(string source, string target, string[] extraItems)
+    {
+        foreach (var file in Directory.GetFiles(source, "*.json", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        var items = extraItems.Select(type => new JsonObject { ["type"] = type, ["main_category"] = "COLLECTED" });
+        File.WriteAllText(Path.Combine(target, "items", "collected.json"), new JsonArray([.. items]).ToJsonString());
+        return target;
+    }
+
+    /// <summary>Returns the secrets of the active players, who own a collection besides their starter items.</summary>
+    private static async Task<List<string>> Populate(BackendHost backend, string[] collection)
+    {
+        var accounts = backend.Get<AccountFeature>();
+        List<string> secrets = [];
+        for (var batch = 0; batch < ActivePlayers; batch++)
+        {
+            secrets.Add(Secrets.NewSecret());
+            await backend
+                .Get<Database>()
+                .WriteAsync(db =>
+                {
+                    var inventory = db.Inventory(accounts.Create(db, secrets[^1]).Id);
+                    foreach (var type in collection)
+                        inventory.Grant(type, 1, "bench");
+                    for (var idle = 1; idle < Players / ActivePlayers; idle++)
+                        accounts.Create(db, Secrets.NewSecret());
+                });
+        }
+        return secrets;
+    }
+
+    private static async Task<byte[]> Send(HttpClient http, HttpMethod method, string path, string header, string value)
+    {
+        using HttpRequestMessage request = new(method, path);
+        request.Headers.Add(header, value);
+        request.Headers.Add("x-request-id", Guid.NewGuid().ToString());
+        using var response = await http.SendAsync(request);
+        var body = await response.EnsureSuccessStatusCode().Content.ReadAsByteArrayAsync();
+        return body.AsSpan().StartsWith("{\"isError\""u8)
+            ? throw new InvalidOperationException($"{path} was refused.")
+            : body;
+    }
+
+    private static async Task<Figure[]> Load(string what, Func<int, Task> request, double atLeast)
+    {
+        await Hammer(request, duration / 2);
+        var start = Stopwatch.GetTimestamp();
+        var times = await Hammer(request, duration);
+        return
+        [
+            new($"Backend {what}", times.Count / Stopwatch.GetElapsedTime(start).TotalSeconds, "/s", AtLeast: atLeast),
+            new($"Backend {what}, 99th percentile", Measure.Percentile(times, 99), "ms", AtMost: 50),
+        ];
+    }
+
+    /// <summary>Keeps every connection busy, and returns each request's milliseconds.</summary>
+    private static async Task<List<double>> Hammer(Func<int, Task> request, TimeSpan span)
+    {
+        var turn = 0;
+        var start = Stopwatch.GetTimestamp();
+        async Task<List<double>> Connection()
+        {
+            List<double> times = [];
+            while (Stopwatch.GetElapsedTime(start) < span)
+            {
+                var sent = Stopwatch.GetTimestamp();
+                await request(Interlocked.Increment(ref turn));
+                times.Add(Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
+            }
+            return times;
+        }
+        var all = await Task.WhenAll(Enumerable.Range(0, Connections).Select(_ => Task.Run(Connection)));
+        return [.. all.SelectMany(times => times)];
+    }
+
+    /// <summary>A claim that can be made without end, down the path of every real one: ledger, grants, record.</summary>
+    private sealed class Gift : IFeature
+    {
+        public void Configure(FeatureSetup setup) =>
+            setup.Post(
+                "/gift/{name}",
+                call =>
+                    call.Inventory.GrantOnce(
+                        call.PathValue("name"),
+                        [new("SOFT_CURRENCY", 10), new("HARD_CURRENCY", 1)],
+                        "bench"
+                    )
+            );
+    }
+}
