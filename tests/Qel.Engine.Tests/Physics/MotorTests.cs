@@ -1,0 +1,284 @@
+using Qel.Engine.Physics;
+
+namespace Qel.Engine.Tests.Physics;
+
+public sealed class MotorTests : PhysicsTest
+{
+    private const float Tick = 1 / 30f;
+
+    private readonly BoxCollider floor;
+    private readonly Walker walker;
+    private readonly KinematicMotor motor;
+
+    public MotorTests()
+    {
+        floor = Block(new(-50, -1, -50), new(50, 0, 50));
+        (walker, motor) = Walker.Spawn(Vector3.Zero);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 5f, true)]
+    [InlineData(0.4f, 5f, true)]
+    [InlineData(0.4f, 0.5f, true)]
+    [InlineData(0.5f, 5f, true)]
+    [InlineData(0.5f, 0.5f, true)]
+    [InlineData(0.52f, 5f, false)]
+    [InlineData(0.6f, 30f, false)]
+    public void Climbs_only_ledges_within_its_step_height(float ledge, float speed, bool climbs)
+    {
+        Block(new(-9, 0, 2), new(9, ledge, 40));
+        var path = Walk(new(0, 0, speed), 10 / speed);
+
+        Assert.Equal((climbs ? ledge : 0) + KinematicMotor.Skin, motor.Position.Y, 0.002f);
+        Assert.InRange(motor.Position.Z, climbs ? 9f : 1.48f, climbs ? 10f : 1.5f);
+        Assert.All(path, state => Assert.True(state.Grounding.IsStableOnGround));
+    }
+
+    [Theory]
+    [InlineData(0.05f, false)]
+    [InlineData(0.2f, true)]
+    public void Does_not_perch_on_a_skirting_board(float depth, bool perches)
+    {
+        Block(new(-9, 0, 2), new(9, 0.45f, 3));
+        Block(new(-9, 0, 2 + depth), new(9, 3, 3));
+        Walk(new(0, 0, 2), 3);
+
+        Assert.Equal(perches, motor.Position.Y > 0.05f);
+    }
+
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(58, true)]
+    [InlineData(62, false)]
+    [InlineData(80, false)]
+    public void Walks_up_and_stands_on_only_slopes_within_its_limit(float degrees, bool walkable)
+    {
+        var slope = Place(new BoxCollider { Size = new(40, 1, 60), Center = new(0, -0.5f, 0) }, new(0, 0, 2));
+        slope.Object.Turned(-degrees, 0);
+        var path = Walk(new(1, 0, 5), 2);
+        Assert.InRange(path.Max(state => state.Position.Y), walkable ? 2 : 0, walkable ? 9 : 0.02f);
+        Assert.All(path, state => Assert.True(state.Grounding.IsStableOnGround));
+
+        motor.State = new() { Position = slope.Object.ToWorldPoint(new(0, 1, 6)) };
+        Walk(Vector3.Zero, 2);
+        var rest = motor.Position;
+        Walk(Vector3.Zero, 1);
+        Assert.Equal(walkable, rest.Y > 1);
+        Assert.Equal((rest, Vector3.Zero), (motor.Position, motor.Velocity));
+    }
+
+    [Fact]
+    public void Seams_between_flush_blocks_neither_slow_nor_deflect_it()
+    {
+        floor.Enabled = false;
+        for (var z = -1; z < 25; z++)
+        {
+            Block(new(-2, -1, z), new(2, 0, z + 1));
+            Block(new(1, 0, z), new(2, 3, z + 1));
+        }
+        Walk(new(2, 0, 5), 1);
+        var path = Walk(new(0, 0, 5), 1);
+        path.AddRange(Walk(new(0.01f, 0, 5), 2));
+
+        Assert.All(path, state => Near(new(0.49f, 0.01f, 0), state.Position.WithZ(0), 0.004f));
+        Assert.All(path, state => Near(new(0, 0, 5), state.BaseVelocity, 0.02f));
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(90)]
+    [InlineData(150)]
+    public void Comes_to_rest_in_a_corner(float degrees)
+    {
+        foreach (var side in (int[])[-1, 1])
+            Place(new BoxCollider { Size = new(1, 8, 40), Center = new(side * 0.5f, 0, 0) }, new(0, 0, 9)).Object.Turned(0, -side * degrees / 2);
+        Walk(new(0.4f, 0, 5), 4);
+        var corner = new Vector3(0, 0.01f, 9 - 0.51f / MathF.Sin(float.DegreesToRadians(degrees / 2)));
+
+        Assert.All(Walk(new(0.4f, 0, 5), 1), state => Near(corner, state.Position, 0.005f));
+        Assert.Equal(Vector3.Zero, motor.Velocity);
+        Walk(new(0, 0, -5), 0.5f);
+        Assert.True(motor.Position.Z < corner.Z - 2);
+    }
+
+    [Fact]
+    public void Falls_along_the_crease_of_two_steep_slopes()
+    {
+        foreach (var side in (int[])[-1, 1])
+            Place(new BoxCollider { Size = new(1, 30, 90) }, new(side * 0.5f, 10, 0)).Object.Turned(25, 0, -side * 15);
+        motor.SetPosition(new(0.2f, 18, 0));
+        var path = Walk(Vector3.Zero, 1.5f);
+
+        Assert.Equal(0, motor.Position.X, 0.002f);
+        Assert.True(motor.Position.Z > 5);
+        Assert.DoesNotContain(path, state => state.Grounding.FoundAnyGround);
+    }
+
+    [Fact]
+    public void Leaves_the_ground_only_when_told_to_and_stops_at_a_ceiling()
+    {
+        Block(new(-9, 3, -9), new(9, 4, 9));
+        Walk(Vector3.Zero, Tick);
+        motor.BaseVelocity = new(0, 20, 0);
+        Assert.All(Walk(Vector3.Zero, 0.2f), state => Assert.Equal(0.01f, state.Position.Y, 0.001f));
+
+        walker.Shove = new(0, 20, 0);
+        var path = Walk(Vector3.Zero, 0.5f);
+        Assert.False(path[0].Grounding.FoundAnyGround);
+        Assert.Equal(0.99f, path.Max(state => state.Position.Y), 0.002f);
+        Assert.Equal((true, Vector3.Zero), (motor.Grounding.IsStableOnGround, motor.Velocity));
+    }
+
+    [Theory]
+    [InlineData(0.4f, false, false)]
+    [InlineData(0.4f, true, true)]
+    [InlineData(0.9f, false, true)]
+    public void Snaps_down_a_step_but_falls_off_a_ledge(float drop, bool preventSnapping, bool falls)
+    {
+        Block(new(-9, 0, -9), new(9, drop, 2));
+        motor.PreventSnappingOnLedges = preventSnapping;
+        motor.SetPosition(new(0, drop, 0));
+
+        Assert.Equal(falls, Walk(new(0, 0, 5), 1.5f).Any(state => !state.Grounding.FoundAnyGround));
+        Assert.Equal(0.01f, motor.Position.Y, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(0.4f, false)]
+    public void Is_stable_only_so_far_over_a_ledge(float overhang, bool stable)
+    {
+        Block(new(-9, 0, -9), new(9, 3, 0));
+        motor.MaxStableDistanceFromLedge = 0.3f;
+        motor.SetPosition(new(0, 3, overhang));
+
+        Assert.Equal(stable, Walk(Vector3.Zero, 0.3f).First(state => state.Grounding.FoundAnyGround).Grounding.IsStableOnGround);
+    }
+
+    [Theory]
+    [InlineData(180, false)]
+    [InlineData(20, true)]
+    public void A_crest_launches_it_only_beyond_the_denivelation_limit(float limit, bool launched)
+    {
+        Block(new(-9, 0, -9), new(9, 9, 3));
+        Place(new BoxCollider { Size = new(9, 1, 14), Center = new(0, -0.5f, 7) }, new(0, 9, 3)).Object.Turned(35, 0);
+        motor.MaxStableDenivelationAngle = limit;
+        motor.SetPosition(new(0, 9, 0));
+
+        Assert.Equal(launched, Walk(new(0, 0, 8), 1).Any(state => !state.Grounding.FoundAnyGround));
+    }
+
+    [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("ignored", true)]
+    [InlineData("disabled", true)]
+    [InlineData("trigger", true)]
+    [InlineData("layers apart", true)]
+    public void Passes_through_another_motor_only_with_a_reason(string reason, bool passes)
+    {
+        var other = Walker.Spawn(new(0, 0, 2)).Motor.Capsule;
+        motor.Object.Layer = other.Object.Layer = Layers.IgnoreRaycast;
+        (other.Enabled, other.IsTrigger) = (reason != "disabled", reason == "trigger");
+        PhysicsWorld.SetLayersMeet(Layers.IgnoreRaycast, Layers.IgnoreRaycast, reason != "layers apart");
+        if (reason == "ignored")
+            walker.Ignored.Add(other);
+        Walk(new(0, 0, 5), 1);
+
+        Assert.InRange(motor.Position.Z, passes ? 4 : 0.98f, passes ? 5 : 1);
+    }
+
+    [Theory]
+    [InlineData(0f, -0.8f)]
+    [InlineData(3.2f, 0f)]
+    [InlineData(-4f, 0f)]
+    public void Gets_out_of_what_it_is_placed_in(float z, float y)
+    {
+        Block(new(-9, 0, 3), new(9, 5, 6));
+        Walker.Spawn(new(0, 0.01f, -4));
+        motor.SetPosition(new(0, y, z));
+        Walk(Vector3.Zero, 0.5f);
+
+        var touching = new Collider[4];
+        Assert.Equal(1, PhysicsWorld.OverlapCapsule(motor.Position + new Vector3(0, 0.5f, 0), motor.Position + new Vector3(0, 1.5f, 0), 0.5f, touching));
+        Assert.Equal(0.01f, motor.Position.Y, 0.002f);
+    }
+
+    [Fact]
+    public void A_moving_block_cannot_squeeze_it_through_a_wall()
+    {
+        Block(new(-9, 0, 1), new(9, 5, 1.1f));
+        var press = Block(new(-9, 0, -9), new(9, 5, -1));
+        for (var step = 0; step < 19; step++)
+        {
+            press.Object.Position += new Vector3(0, 0, 0.1f);
+            motor.Step(Tick);
+            Assert.InRange(motor.Position.Z, -0.1f, 0.5f);
+        }
+    }
+
+    [Fact]
+    public void Rides_the_body_it_stands_on()
+    {
+        floor.Object.With(new Body { Velocity = new(2, 0, 0) });
+        Walk(Vector3.Zero, 1);
+
+        Near(new(2, 0.01f, 0), motor.Position);
+        Assert.Equal((new Vector3(2, 0, 0), Vector3.Zero), (motor.Velocity, motor.BaseVelocity));
+    }
+
+    [Fact]
+    public void Calls_its_controller_in_order_and_moves_its_object_only_when_asked()
+    {
+        Block(new(-9, 0, 1), new(9, 5, 2));
+        var script = new Script();
+        motor.Link(script);
+        motor.Prepare(1);
+        script.Calls.Add("|");
+        motor.Move(1);
+
+        Assert.Equal(["before", "ground", "grounded", "|", "rotation", "velocity", "hit", "after"], script.Calls);
+        Assert.Equal(Vector3.Zero, motor.Object.Position);
+        motor.ApplyPose();
+        Near(new(0, 0.01f, 0.49f), motor.Object.Position);
+        Near(Vectors.Right, motor.Object.Forward);
+    }
+
+    private List<MotorState> Walk(Vector3 wish, float seconds)
+    {
+        walker.Wish = wish;
+        var path = new List<MotorState>();
+        while (path.Count < MathF.Round(seconds / Tick))
+        {
+            motor.Step(Tick);
+            path.Add(motor.State);
+        }
+        return path;
+    }
+
+    private sealed class Script : MotorController
+    {
+        public List<string> Calls { get; } = [];
+
+        public override void BeforeCharacterUpdate(float deltaTime) => Calls.Add("before");
+
+        public override void OnGroundHit(in RayHit hit) => Calls.Add("ground");
+
+        public override void PostGroundingUpdate(float deltaTime) => Calls.Add("grounded");
+
+        public override void UpdateRotation(ref Quaternion rotation, float deltaTime)
+        {
+            Calls.Add("rotation");
+            rotation = Rotations.Yaw(90);
+        }
+
+        public override void UpdateVelocity(ref Vector3 velocity, float deltaTime)
+        {
+            Calls.Add("velocity");
+            velocity = Vectors.Forward;
+        }
+
+        public override void OnMovementHit(in RayHit hit) => Calls.Add("hit");
+
+        public override void AfterCharacterUpdate(float deltaTime) => Calls.Add("after");
+    }
+}

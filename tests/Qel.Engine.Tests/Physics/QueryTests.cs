@@ -1,0 +1,239 @@
+using Qel.Engine.Physics;
+
+namespace Qel.Engine.Tests.Physics;
+
+public sealed class QueryTests : PhysicsTest
+{
+    private readonly RayHit[] hits = new RayHit[8];
+    private readonly Collider[] found = new Collider[8];
+
+    public static TheoryData<string> Shapes => ["box", "sphere", "capsule", "mesh", "hull"];
+
+    /// <summary>Each reaches half a metre from its middle along z.</summary>
+    private static Collider Make(string shape)
+    {
+        var cube = CollisionMesh.Of(TrianglesOf(new SceneObject().AddComponent<BoxCollider>()));
+        return shape switch
+        {
+            "box" => new BoxCollider(),
+            "sphere" => new SphereCollider(),
+            "capsule" => new CapsuleCollider { Axis = CapsuleAxis.X },
+            _ => new MeshCollider { Mesh = cube, IsConvex = shape == "hull" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_query_meets_a_scaled_shape_at_its_surface(string shape)
+    {
+        var collider = Place(Make(shape), new(0, 0, 10));
+        collider.Object.Scaled(2);
+        var (origin, ahead, surface) = (Vector3.Zero, new Vector3(0, 0, 3), new Vector3(0, 0, 9));
+
+        Check(PhysicsWorld.CastRay(origin, ahead, out var hit), 9);
+        Near(surface, hit.Point);
+        Check(collider.CastRay(origin, ahead, out hit), 9);
+        Check(PhysicsWorld.SweepSphere(origin, 0.025f, ahead, out hit), 8.975f);
+        Near(surface, hit.Point);
+        Check(PhysicsWorld.SweepCapsule(Vectors.Down, Vectors.Up, 0.5f, ahead, out hit), 8.5f);
+        Check(PhysicsWorld.SweepBox(origin, new(0.5f, 0.2f, 0.1f), Rotations.Yaw(90), ahead, out hit), 8.5f);
+        Near(surface, collider.ClosestPoint(origin));
+        Assert.Equal(9, collider.Bounds.Min.Z, 1e-4f);
+
+        Assert.False(PhysicsWorld.CastLine(origin, new(0, 0, 8.99f), out _));
+        Assert.False(PhysicsWorld.SweepSphere(origin, 0.5f, ahead, out _, 8.49f));
+        Assert.False(PhysicsWorld.CastRay(origin, Vector3.Zero, out _));
+        Assert.Equal(0, PhysicsWorld.OverlapSphere(origin, 8.99f, found));
+        Assert.Equal(1, PhysicsWorld.OverlapSphere(origin, 9.01f, found));
+        Assert.Equal(0, PhysicsWorld.OverlapBox(origin, new(8.99f, 1, 1), Rotations.Yaw(90), found));
+        Assert.Equal(1, PhysicsWorld.OverlapBox(origin, new(9.01f, 1, 1), Rotations.Yaw(90), found));
+        Assert.Equal(1, PhysicsWorld.OverlapCapsule(origin, new(0, 0, 8.6f), 0.5f, found));
+
+        void Check(bool met, float distance)
+        {
+            Assert.True(met);
+            Assert.Same(collider, hit.Collider);
+            Assert.Equal(distance, hit.Distance, 1e-3f);
+            Near(Vectors.Back, hit.Normal, 0.02f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Sweeps_rays_and_overlaps_agree_from_every_side(string shape)
+    {
+        var collider = Place(Make(shape), new(30, 5, -40));
+        var met = 0;
+        for (var trial = 0; trial < 2000; trial++)
+        {
+            collider.Object.Rotation = Rotations.AngleAxis(Chance.Range(0f, 360f), Chance.OnUnitSphere);
+            collider.Object.LocalScale = new Vector3(1.2f) + Chance.InsideUnitSphere;
+            var origin = collider.Object.Position + Chance.OnUnitSphere * 6;
+            var direction = (collider.Object.Position + Chance.InsideUnitSphere * 1.5f - origin).Normalized();
+
+            // A ray is the limit of a thin sweep, and the two share no arithmetic.
+            var thin = PhysicsWorld.SweepSphere(origin, 0.002f, direction, out var sweep);
+            if (PhysicsWorld.CastRay(origin, direction, out var ray))
+            {
+                Assert.True(thin && sweep.Distance <= ray.Distance + 1e-3f);
+                Near(ray.Point, collider.ClosestPoint(ray.Point + ray.Normal * 0.001f), 0.003f);
+            }
+            else if (thin)
+                Assert.True(Vector3.Dot(sweep.Point - collider.ClosestPoint(sweep.Point), sweep.Normal) < 0.003f);
+
+            var (half, turn) = (Chance.InsideUnitSphere, Rotations.AngleAxis(trial, Chance.OnUnitSphere));
+            Agree(
+                PhysicsWorld.SweepCapsule(origin - half, origin + half, 0.3f, direction, out sweep),
+                (at, grown) => PhysicsWorld.OverlapCapsule(at - half, at + half, 0.3f + grown, found) > 0
+            );
+            Agree(
+                PhysicsWorld.SweepBox(origin, new(0.3f), turn, direction, out sweep),
+                (at, grown) => PhysicsWorld.OverlapBox(at, new(0.3f + grown), turn, found) > 0
+            );
+
+            void Agree(bool stopped, Func<Vector3, float, bool> overlaps)
+            {
+                for (var along = stopped ? sweep.Distance : 9; along > 2; along -= 0.25f)
+                    Assert.False(overlaps(origin + direction * along, -0.002f));
+                Assert.True(!stopped || overlaps(origin + direction * sweep.Distance, 0.002f));
+                met += stopped ? 1 : 0;
+            }
+        }
+        Assert.InRange(met, 1000, 3900);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Triangles_lie_on_the_shape_and_face_outwards_even_when_mirrored(string shape)
+    {
+        var draft = new SceneObject { LocalScale = new(-2, 1, 3) }.At(4, 5, 6).Turned(20, 70);
+        var collider = draft.AddComponent(Make(shape));
+        var triangles = TrianglesOf(collider);
+
+        Assert.True(triangles.Count >= 12);
+        Assert.All(triangles, triangle => Assert.True(Vector3.Dot(triangle.Normal, triangle.A - draft.Position) > 0.4f));
+        Assert.All(triangles, triangle => Near(triangle.B, collider.ClosestPoint(triangle.B)));
+        Near(Vector3.Zero, triangles.Aggregate(Vector3.Zero, (sum, t) => sum + Vector3.Cross(t.B - t.A, t.C - t.A)));
+    }
+
+    [Fact]
+    public void A_full_buffer_keeps_the_nearest_hits_in_order()
+    {
+        foreach (var z in (int[])[9, 3, 12, 6, 15])
+            Place(new BoxCollider(), new(0, 0, z + 0.5f));
+
+        Assert.Equal(3, PhysicsWorld.CastRay(Vector3.Zero, Vectors.Forward, hits.AsSpan(0, 3)));
+        Assert.Equal([3, 6, 9], hits[..3].Select(hit => hit.Distance));
+        Assert.Equal(2, PhysicsWorld.OverlapSphere(Vector3.Zero, 50, found.AsSpan(0, 2)));
+    }
+
+    [Fact]
+    public void Only_a_sweep_into_a_buffer_reports_what_it_starts_inside()
+    {
+        var start = new Vector3(0, 0, 5);
+        var around = Place(new BoxCollider(), start);
+        var beyond = Place(new SphereCollider(), new(0, 0, 8));
+
+        Assert.Equal(2, PhysicsWorld.SweepSphere(start, 0.1f, Vectors.Forward, hits));
+        Assert.Equal(new RayHit(around, Vector3.Zero, Vectors.Back, 0), hits[0]);
+        Assert.True(PhysicsWorld.SweepSphere(start, 0.1f, Vectors.Forward, out var hit) && hit.Collider == beyond);
+        Assert.True(PhysicsWorld.CastRay(start, Vectors.Forward, out hit) && hit.Collider == beyond);
+        Assert.False(beyond.CastRay(new(0, 0, 7.9f), Vectors.Forward, out _));
+        Assert.Equal(start, around.ClosestPoint(start));
+    }
+
+    [Fact]
+    public void Queries_see_only_the_layers_and_triggers_asked_for()
+    {
+        var unseen = Place(new BoxCollider(), new(0, 0, 2), Layers.IgnoreRaycast);
+        var trigger = Place(new BoxCollider { IsTrigger = true }, new(0, 0, 4));
+        var shield = Place(new BoxCollider(), new(0, 0, 6), Layers.Shield);
+
+        Assert.Same(trigger, First(PhysicsWorld.DefaultLayers, Triggers.Include));
+        Assert.Same(unseen, First(Layers.All, Triggers.Include));
+        Assert.Same(shield, First(PhysicsWorld.DefaultLayers, Triggers.Ignore));
+        Assert.Null(First(1, Triggers.Ignore));
+        trigger.IsTrigger = false;
+        Assert.Same(trigger, First(1, Triggers.Ignore));
+
+        static Collider? First(int layers, Triggers triggers) =>
+            PhysicsWorld.CastRay(Vector3.Zero, Vectors.Forward, out var hit, 10, layers, triggers) ? hit.Collider : null;
+    }
+
+    [Fact]
+    public void Queries_follow_every_change_at_once()
+    {
+        var parents = Enumerable.Range(0, 6).Select(_ => SceneObject.Create("Parent")).ToList();
+        var balls = Enumerable.Range(0, 60).Select(index => Spawn(new SphereCollider(), parents[index % 6])).ToList();
+        var buffer = new Collider[balls.Count];
+        for (var round = 0; round < 3000; round++)
+        {
+            var ball = Chance.Pick(balls);
+            Chance.Pick<Action>([
+                () => ball.Object.Position = Chance.InsideUnitSphere * 8,
+                () => ball.Object.Parent!.Position = Chance.InsideUnitSphere * 3,
+                () => ball.Radius = Chance.Range(0.1f, 2f),
+                () => ball.Enabled = !ball.Enabled,
+                () => ball.IsTrigger = !ball.IsTrigger,
+                () => ball.Object.SetParent(Chance.Pick(parents), keepWorldPose: false),
+                () => RunFor(round % 40 == 0 ? 10 : 0),
+            ])();
+            if (round % 3 != 0)
+                continue;
+
+            var at = Chance.InsideUnitSphere * 8;
+            var count = PhysicsWorld.OverlapSphere(at, 3, buffer);
+            Assert.Equal<Collider>(balls.Where(b => b.Enabled && Vector3.Distance(b.Object.Position, at) <= 3 + b.Radius), buffer[..count]);
+        }
+    }
+
+    [Fact]
+    public void A_collider_with_a_broken_pose_spoils_no_query()
+    {
+        Place(new BoxCollider(), new(float.NaN));
+        var sound = Place(new BoxCollider(), new(0, 0, 3));
+
+        Assert.Equal(1, PhysicsWorld.SweepSphere(Vector3.Zero, 0.1f, Vectors.Forward, hits));
+        Assert.Same(sound, hits[0].Collider);
+    }
+
+    [Theory]
+    [InlineData(2.3f, 0.2f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(2.6f, 0f)]
+    public void Penetration_is_the_shortest_way_out(float x, float expected)
+    {
+        var wall = Block(new(-2, -9, -9), new(2, 9, 9));
+        var capsule = Place(new CapsuleCollider(), new(x, 0, 0));
+
+        Assert.Equal(expected > 0, capsule.Penetrates(wall, out var direction, out var depth));
+        Near(Vectors.Right * expected, direction * depth);
+    }
+
+    [Fact]
+    public void Queries_and_motor_steps_do_not_allocate()
+    {
+        TestArena.Colliders().Spawn();
+        var mesh = Place(Make("mesh"), new(0, 1, -8));
+        var (walker, motor) = Walker.Spawn(TestArena.Start);
+        walker.Wish = new(0, 0, 5);
+
+        Work();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Work();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        void Work()
+        {
+            motor.SetPosition(TestArena.Start);
+            for (var step = 0; step < 60; step++)
+            {
+                motor.Step(1 / 30f);
+                PhysicsWorld.CastRay(motor.Position, new(0.1f, 0.1f, 1), hits);
+                PhysicsWorld.SweepBox(motor.Position, new(0.2f), Quaternion.Identity, Vectors.Forward, hits);
+                PhysicsWorld.OverlapSphere(motor.Position, 4, found);
+                mesh.ClosestPoint(motor.Position);
+            }
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using Qel.Engine.Physics;
+
+namespace Qel.Engine.Tests.Physics;
+
+public sealed class TriggerTests : PhysicsTest
+{
+    private static readonly Vector3 away = new(5, 0, 0);
+
+    private readonly SphereCollider zone;
+    private readonly SceneObject visitor;
+    private readonly BoxCollider limb;
+    private readonly Recorder heard;
+
+    public TriggerTests()
+    {
+        zone = Place(new SphereCollider { IsTrigger = true }, away, Layers.ItemCollecting);
+        visitor = SceneObject.Create("Visitor").With(new Body());
+        limb = Spawn(new BoxCollider(), visitor);
+        heard = zone.Object.AddComponent<Recorder>();
+    }
+
+    [Fact]
+    public void Both_sides_and_the_body_hear_a_moving_trigger_enter_stay_and_exit()
+    {
+        Recorder[] all = [heard, limb.Object.AddComponent<Recorder>(), visitor.AddComponent<Recorder>()];
+
+        // Their bounds overlap here, but the ball misses the corner.
+        zone.Object.Position = new(0.9f, 0.9f, 0);
+        Tick();
+        zone.Object.Position = new(0.9f, 0, 0);
+        Tick();
+        Tick();
+        zone.Object.Position = away;
+        Tick();
+        Tick();
+
+        Assert.All(all, recorder => Assert.Equal(["enter", "stay", "stay", "exit"], recorder.Calls));
+        Assert.Equal<Collider?>([limb, zone, zone], all.Select(recorder => recorder.Last));
+    }
+
+    [Theory]
+    [InlineData("no body")]
+    [InlineData("no trigger")]
+    [InlineData("same body")]
+    [InlineData("layers apart")]
+    public void Some_overlaps_are_not_reported(string reason)
+    {
+        zone.Object.Position = Vector3.Zero;
+        zone.IsTrigger = reason != "no trigger";
+        PhysicsWorld.SetLayersMeet(Layers.Default, Layers.ItemCollecting, reason != "layers apart");
+        if (reason == "no body")
+            visitor.Require<Body>().DestroyNow();
+        if (reason == "same body")
+            zone.Object.SetParent(visitor);
+
+        Tick();
+        Assert.Empty(heard.Calls);
+    }
+
+    [Fact]
+    public void A_visitor_destroyed_as_it_enters_still_exits_and_a_reused_trigger_starts_afresh()
+    {
+        zone.Object.Position = Vector3.Zero;
+        Tick();
+        zone.Object.Active = false;
+        Tick();
+        zone.Object.Active = true;
+        heard.OnEnter = visitor.DestroyNow;
+        Tick();
+        Tick();
+
+        Assert.Equal(["enter", "stay", "enter", "exit"], heard.Calls);
+    }
+
+    private static void Tick()
+    {
+        for (var before = Time.FixedNow; Time.FixedNow == before; )
+            EngineLoop.Step(Time.FixedStep / 2);
+    }
+
+    private sealed class Recorder : Component
+    {
+        public List<string> Calls { get; } = [];
+        public Collider? Last { get; private set; }
+        public Action? OnEnter { get; set; }
+
+        protected override void OnTriggerEnter(Collider other)
+        {
+            Calls.Add("enter");
+            Last = other;
+            OnEnter?.Invoke();
+        }
+
+        protected override void OnTriggerStay(Collider other) => Calls.Add("stay");
+
+        protected override void OnTriggerExit(Collider other) => Calls.Add("exit");
+    }
+}
