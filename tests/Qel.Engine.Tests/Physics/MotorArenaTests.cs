@@ -23,14 +23,28 @@ public sealed class MotorArenaTests : PhysicsTest
         for (var step = 0; step < 100_000; step++)
         {
             if (step % 1000 == 0)
-                motor.SetPosition(Chance.Pick([TestArena.OnBridge, TestArena.CornerMouth, TestArena.SteepFoot, TestArena.StairsFoot, TestArena.RampFoot]));
+                motor.SetPosition(
+                    Chance.Pick([
+                        TestArena.OnBridge,
+                        TestArena.CornerMouth,
+                        TestArena.SteepFoot,
+                        TestArena.StairsFoot,
+                        TestArena.RampFoot,
+                    ])
+                );
             var before = motor.State;
             Apply(RandomInput());
 
             var end = motor.Position;
             var wrong =
-                TestArena.Blocks.FirstOrDefault(block => Clearance(block, end) < 0 || IsCrossed(block, before.Position, end))?.ToString()
-                ?? (end.Y < 0 || MathF.Max(MathF.Abs(end.X), MathF.Abs(end.Z)) > TestArena.HalfWidth ? "the outside" : null);
+                TestArena
+                    .Blocks.FirstOrDefault(block => Clearance(block, end) < 0 || IsCrossed(block, before.Position, end))
+                    ?.ToString()
+                ?? (
+                    end.Y < 0 || MathF.Max(MathF.Abs(end.X), MathF.Abs(end.Z)) > TestArena.HalfWidth
+                        ? "the outside"
+                        : null
+                );
             if (wrong is not null)
                 Assert.Fail($"Step {step} from {before} ended at {end}, in or through {wrong}.");
 
@@ -41,7 +55,10 @@ public sealed class MotorArenaTests : PhysicsTest
         }
 
         // A motor that stayed put would pass the checks above.
-        Assert.True(high > 1000 && airborne > 1000 && blocked < 20_000 && visited.Count > 380, $"{high} {airborne} {blocked} {visited.Count}");
+        Assert.True(
+            high > 1000 && airborne > 1000 && blocked < 20_000 && visited.Count > 380,
+            $"{high} {airborne} {blocked} {visited.Count}"
+        );
     }
 
     [Theory]
@@ -80,7 +97,9 @@ public sealed class MotorArenaTests : PhysicsTest
 
     [Theory]
     [MemberData(nameof(Builds))]
-    public void Runs_up_the_ramp_over_the_bridge_down_the_stairs_and_back_without_leaving_the_ground_or_slowing(string build)
+    public void Runs_up_the_ramp_over_the_bridge_down_the_stairs_and_back_without_leaving_the_ground_or_slowing(
+        string build
+    )
     {
         Build(build);
         Vector3[] route = [TestArena.RampFoot, new(-9, 3, 8), TestArena.OnBridge, new(9, 3, 8), TestArena.StairsFoot];
@@ -104,7 +123,9 @@ public sealed class MotorArenaTests : PhysicsTest
         if (build == "boxes")
             boxes.Spawn();
         else if (build == "hulls")
-            colliders.ForEach(box => Spawn(new MeshCollider { Mesh = CollisionMesh.Of(TrianglesOf(box)), IsConvex = true }));
+            colliders.ForEach(box =>
+                Spawn(new MeshCollider { Mesh = CollisionMesh.Of(TrianglesOf(box)), IsConvex = true })
+            );
         else
             Spawn(new MeshCollider { Mesh = CollisionMesh.Of(TrianglesOf(colliders)) });
 
@@ -114,7 +135,10 @@ public sealed class MotorArenaTests : PhysicsTest
 
     private (Vector3 Wish, Vector3 Shove) RandomInput()
     {
-        var wish = Chance.Value < 0.04f ? Rotations.Yaw(Chance.Range(0f, 360f)).Rotate(new(0, 0, Chance.Range(0.5f, 12f))) : walker.Wish;
+        var wish =
+            Chance.Value < 0.04f
+                ? Rotations.Yaw(Chance.Range(0f, 360f)).Rotate(new(0, 0, Chance.Range(0.5f, 12f)))
+                : walker.Wish;
         var shove = Chance.Value switch
         {
             < 0.003f => Chance.OnUnitSphere * 120,
@@ -154,7 +178,10 @@ public sealed class MotorArenaTests : PhysicsTest
         {
             // In at one face and out at the opposite one, well inside both of their outlines.
             var outline = (half - new Vector3(0.05f)).WithElement(axis, float.MaxValue);
-            if (start[axis] * end[axis] < 0 && Vector3.LessThanAll(Vector3.Max(Vector3.Abs(start), Vector3.Abs(end)), outline))
+            if (
+                start[axis] * end[axis] < 0
+                && Vector3.LessThanAll(Vector3.Max(Vector3.Abs(start), Vector3.Abs(end)), outline)
+            )
                 return true;
         }
         return false;
@@ -163,5 +190,6 @@ public sealed class MotorArenaTests : PhysicsTest
     private static float Distance(ArenaBlock block, Vector3 point) =>
         Vector3.Max(Vector3.Abs(Local(block, point)) - block.Size / 2, Vector3.Zero).Length();
 
-    private static Vector3 Local(ArenaBlock block, Vector3 point) => Vector3.Transform(point - block.Center, Quaternion.Conjugate(block.Rotation));
+    private static Vector3 Local(ArenaBlock block, Vector3 point) =>
+        Vector3.Transform(point - block.Center, Quaternion.Conjugate(block.Rotation));
 }

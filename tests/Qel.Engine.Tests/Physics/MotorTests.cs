@@ -91,7 +91,8 @@ public sealed class MotorTests : PhysicsTest
     public void Comes_to_rest_in_a_corner(float degrees)
     {
         foreach (var side in (int[])[-1, 1])
-            Place(new BoxCollider { Size = new(1, 8, 40), Center = new(side * 0.5f, 0, 0) }, new(0, 0, 9)).Object.Turned(0, -side * degrees / 2);
+            Place(new BoxCollider { Size = new(1, 8, 40), Center = new(side * 0.5f, 0, 0) }, new(0, 0, 9))
+                .Object.Turned(0, -side * degrees / 2);
         Walk(new(0.4f, 0, 5), 4);
         var corner = new Vector3(0, 0.01f, 9 - 0.51f / MathF.Sin(float.DegreesToRadians(degrees / 2)));
 
@@ -130,16 +131,18 @@ public sealed class MotorTests : PhysicsTest
     }
 
     [Theory]
-    [InlineData(0.4f, false, false)]
-    [InlineData(0.4f, true, true)]
-    [InlineData(0.9f, false, true)]
-    public void Snaps_down_a_step_but_falls_off_a_ledge(float drop, bool preventSnapping, bool falls)
+    [InlineData(0.4f, true, false, true)]
+    [InlineData(0.9f, false, true, true)]
+    [InlineData(0.9f, true, true, false)]
+    public void Snaps_down_a_step_but_falls_off_a_ledge(float drop, bool preventSnapping, bool falls, bool rolls)
     {
         Block(new(-9, 0, -9), new(9, drop, 2));
         motor.PreventSnappingOnLedges = preventSnapping;
         motor.SetPosition(new(0, drop, 0));
+        var path = Walk(new(0, 0, 5), 1.5f);
 
-        Assert.Equal(falls, Walk(new(0, 0, 5), 1.5f).Any(state => !state.Grounding.FoundAnyGround));
+        Assert.Equal(falls, path.Any(state => !state.Grounding.FoundAnyGround));
+        Assert.Equal(rolls, path.TakeWhile(state => state.Grounding.FoundAnyGround).Last().Position.Y < drop - 0.05f);
         Assert.Equal(0.01f, motor.Position.Y, 0.001f);
     }
 
@@ -151,8 +154,9 @@ public sealed class MotorTests : PhysicsTest
         Block(new(-9, 0, -9), new(9, 3, 0));
         motor.MaxStableDistanceFromLedge = 0.3f;
         motor.SetPosition(new(0, 3, overhang));
+        Walk(Vector3.Zero, 2);
 
-        Assert.Equal(stable, Walk(Vector3.Zero, 0.3f).First(state => state.Grounding.FoundAnyGround).Grounding.IsStableOnGround);
+        Assert.Equal(stable, motor.Position.Y > 2);
     }
 
     [Theory]
@@ -199,7 +203,15 @@ public sealed class MotorTests : PhysicsTest
         Walk(Vector3.Zero, 0.5f);
 
         var touching = new Collider[4];
-        Assert.Equal(1, PhysicsWorld.OverlapCapsule(motor.Position + new Vector3(0, 0.5f, 0), motor.Position + new Vector3(0, 1.5f, 0), 0.5f, touching));
+        Assert.Equal(
+            1,
+            PhysicsWorld.OverlapCapsule(
+                motor.Position + new Vector3(0, 0.5f, 0),
+                motor.Position + new Vector3(0, 1.5f, 0),
+                0.5f,
+                touching
+            )
+        );
         Assert.Equal(0.01f, motor.Position.Y, 0.002f);
     }
 

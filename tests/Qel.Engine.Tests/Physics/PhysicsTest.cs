@@ -8,11 +8,15 @@ public abstract class PhysicsTest : EngineTest
     protected static T Place<T>(T collider, Vector3 position, int layer = 0)
         where T : Collider
     {
-        new SceneObject(typeof(T).Name) { Layer = layer }.At(position).With(collider).Spawn();
+        new SceneObject(typeof(T).Name) { Layer = layer }
+            .At(position)
+            .With(collider)
+            .Spawn();
         return collider;
     }
 
-    protected static BoxCollider Block(Vector3 min, Vector3 max) => Place(new BoxCollider { Size = max - min }, (min + max) / 2);
+    protected static BoxCollider Block(Vector3 min, Vector3 max) =>
+        Place(new BoxCollider { Size = max - min }, (min + max) / 2);
 
     protected static List<Triangle> TrianglesOf(params IEnumerable<Collider> colliders)
     {

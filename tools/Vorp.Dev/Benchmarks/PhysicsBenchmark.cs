@@ -24,7 +24,12 @@ public sealed class PhysicsBenchmark : IBenchmark
     {
         TestArena.Colliders().Spawn();
         crowd = [.. Enumerable.Range(0, Characters).Select(Character)];
-        shots = [.. Enumerable.Range(0, 1024).Select(_ => (Level(18).WithY(1.4f), Level(1).WithY(Chance.Range(-0.1f, 0.1f))))];
+        shots =
+        [
+            .. Enumerable
+                .Range(0, 1024)
+                .Select(_ => (Level(18).WithY(1.4f), Level(1).WithY(Chance.Range(-0.1f, 0.1f)))),
+        ];
 
         yield return new("Motor step in a crowd of 50", Measure.Microseconds(StepMotor, 5000), "µs", AtMost: 20);
         yield return new("Motor step, allocated", Measure.Bytes(StepMotor, 5000), "B", AtMost: 0);
@@ -49,7 +54,15 @@ public sealed class PhysicsBenchmark : IBenchmark
         {
             new SceneObject("Bone") { Layer = Layers.CharacterHitBox }
                 .At(Level(0.3f).WithY(0.2f + bone * 0.14f))
-                .With(new CapsuleCollider { Radius = 0.1f, Height = 0.5f, Axis = CapsuleAxis.X, IsTrigger = true })
+                .With(
+                    new CapsuleCollider
+                    {
+                        Radius = 0.1f,
+                        Height = 0.5f,
+                        Axis = CapsuleAxis.X,
+                        IsTrigger = true,
+                    }
+                )
                 .Spawn(motor.Object);
         }
         return (walker, motor);

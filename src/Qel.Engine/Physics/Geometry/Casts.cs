@@ -33,7 +33,7 @@ internal static class Casts
         for (var iteration = 1; ; iteration++)
         {
             moved.Center = shape.Center + direction * travelled;
-            var separation = Separation.Between(moved, obstacle);
+            var separation = travelled == 0 ? Separation.Signed(moved, obstacle) : Separation.Between(moved, obstacle);
             if (separation.Normal != Vector3.Zero)
                 normal = separation.Normal;
 
@@ -137,8 +137,11 @@ internal static class Casts
         return (Vector3.Dot(start, normal) / facing, Vector3.Normalize(facing > 0 ? normal : -normal));
     }
 
+    // The search can report a miss as a hit very far away, so the point is checked against the hull's bounds.
     private static (float, Vector3) RayToHull(Vector3 from, Vector3 direction, in Convex hull) =>
-        NarrowPhase.RayCast(hull, from, direction, out var along, out var normal) && normal.LengthSquared() > 0.5f
+        NarrowPhase.RayCast(hull, from, direction, out var along, out var normal)
+        && normal.LengthSquared() > 0.5f
+        && Vector3.LessThanOrEqualAll(Vector3.Abs(from + direction * along), hull.Extents + new Vector3(0.01f))
             ? (along, normal)
             : Miss;
 }

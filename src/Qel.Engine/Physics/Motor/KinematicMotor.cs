@@ -100,7 +100,8 @@ public sealed partial class KinematicMotor : Component
     public void SetCapsule(float radius, float height, float offset)
     {
         (CapsuleRadius, CapsuleHeight, CapsuleOffset) = (radius, MathF.Max(height, 2 * radius), offset);
-        Fit(Capsule);
+        if (Object is not null)
+            Fit(Capsule);
     }
 
     /// <summary>Teleports the motor and its object.</summary>
