@@ -24,7 +24,7 @@ public readonly record struct ModelLens(
         var parallel = FieldOfView <= 0f;
         var distance = parallel ? Height * 20f : Height / 2f / MathF.Tan(float.DegreesToRadians(FieldOfView) / 2f);
         var position = Target - Vector3.Transform(Vector3.UnitZ, rotation) * distance;
-        var (near, far) = (distance * 0.05f, distance + Height * 20f);
+        var (near, far) = (distance * 0.1f, distance + Height * 20f);
         var projection = parallel
             ? Matrix4x4.CreateOrthographicLeftHanded(Height * aspect, Height, near, far)
             : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(float.DegreesToRadians(FieldOfView), aspect, near, far);

@@ -1,0 +1,91 @@
+using Qel.Engine.Graphics;
+
+namespace Qel.Engine.Raylib.Rendering;
+
+/// <summary>Vertices and indices on the graphics card. Attribute numbers are those of the shaders.</summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private const uint HullAttribute = 5;
+
+    private readonly uint array = Gl.Create(Gl.GenVertexArrays);
+    private readonly uint vertices = Gl.Create(Gl.GenBuffers);
+    private readonly uint indices = Gl.Create(Gl.GenBuffers);
+    private uint hull;
+
+    private GpuMesh(params ReadOnlySpan<(int Count, uint Type)> attributes)
+    {
+        Gl.BindVertexArray(array);
+        Gl.BindBuffer(Gl.ArrayBuffer, vertices);
+        Gl.BindBuffer(Gl.IndexBuffer, indices);
+        var (stride, offset, number) = (0, 0, 0u);
+        foreach (var attribute in attributes)
+            stride += BytesOf(attribute);
+        foreach (var attribute in attributes)
+        {
+            Gl.EnableVertexAttribArray(number);
+            Gl.VertexAttribPointer(number++, attribute.Count, attribute.Type, attribute.Type == Gl.Float ? (byte)0 : (byte)1, stride, offset);
+            offset += BytesOf(attribute);
+        }
+
+        static int BytesOf((int Count, uint Type) attribute) => attribute.Count * (attribute.Type == Gl.Float ? 4 : 1);
+    }
+
+    /// <summary>Empty, and laid out for <see cref="Vertex"/>.</summary>
+    public static GpuMesh ForScene() => new((3, Gl.Float), (3, Gl.Float), (4, Gl.UnsignedByte), (2, Gl.Float), (4, Gl.UnsignedByte));
+
+    /// <summary>Empty, and laid out for <see cref="OverlayVertex"/>.</summary>
+    public static GpuMesh ForOverlay() => new((2, Gl.Float), (2, Gl.Float), (4, Gl.UnsignedByte), (2, Gl.Float));
+
+    public static GpuMesh Of(Mesh mesh)
+    {
+        var copy = ForScene();
+        copy.Fill(mesh.Vertices, mesh.Indices, Gl.StaticDraw);
+        return copy;
+    }
+
+    public void Fill<T>(ReadOnlySpan<T> corners, ReadOnlySpan<int> order, uint usage = Gl.StreamDraw)
+        where T : unmanaged
+    {
+        Gl.BindVertexArray(array);
+        Gl.BindBuffer(Gl.ArrayBuffer, vertices);
+        Gl.Upload(Gl.ArrayBuffer, corners, usage);
+        Gl.Upload(Gl.IndexBuffer, order, usage);
+    }
+
+    /// <summary>
+    /// Adds the directions in which an outline swells the mesh. Corners at one place share one, or the swollen mesh
+    /// would split along its sharp edges.
+    /// </summary>
+    public void EnsureHull(Mesh mesh)
+    {
+        if (hull == 0)
+            AddHull(mesh.Vertices.ToArray());
+    }
+
+    public void Draw(int firstIndex, int indexCount)
+    {
+        Gl.BindVertexArray(array);
+        Gl.DrawElements(Gl.Triangles, indexCount, Gl.UnsignedInt, firstIndex * sizeof(int));
+    }
+
+    public void Dispose()
+    {
+        Gl.Delete(Gl.DeleteVertexArrays, array);
+        foreach (var buffer in (ReadOnlySpan<uint>)[vertices, indices, hull])
+            Gl.Delete(Gl.DeleteBuffers, buffer);
+    }
+
+    private void AddHull(Vertex[] corners)
+    {
+        var sums = new Dictionary<(Vector3, byte), Vector3>();
+        foreach (var corner in corners.DistinctBy(corner => (PlaceOf(corner), corner.Normal)))
+            sums[PlaceOf(corner)] = sums.GetValueOrDefault(PlaceOf(corner)) + corner.Normal;
+        Gl.BindVertexArray(array);
+        Gl.BindBuffer(Gl.ArrayBuffer, hull = Gl.Create(Gl.GenBuffers));
+        Gl.Upload<Vector3>(Gl.ArrayBuffer, Array.ConvertAll(corners, corner => sums[PlaceOf(corner)]), Gl.StaticDraw);
+        Gl.EnableVertexAttribArray(HullAttribute);
+        Gl.VertexAttribPointer(HullAttribute, 3, Gl.Float, 0, sizeof(Vector3), 0);
+
+        static (Vector3, byte) PlaceOf(Vertex corner) => (Vector3.Round(corner.Position * 2000f), corner.Finish.Bone);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Runtime.InteropServices;
+using Qel.Engine.Graphics;
+
+namespace Qel.Engine.Raylib.Rendering;
+
+/// <summary>What the passes share: shaders, uploaded meshes and textures, and the count of a frame's work.</summary>
+internal sealed unsafe class GraphicsDevice
+{
+    private static readonly string[] softwareNames = ["llvmpipe", "softpipe", "SwiftShader", "Basic Render", "Software"];
+
+    private readonly Dictionary<(string, ShaderFeatures), ShaderProgram> programs = [];
+    private readonly GpuCache<Texture, GpuTexture> textures = new(texture => new GpuTexture(texture));
+    private ShaderProgram? current;
+
+    public GraphicsDevice()
+    {
+        Name = Marshal.PtrToStringUTF8((nint)Gl.GetString(Gl.RendererName)) ?? "";
+        IsSoftware = softwareNames.Any(Name.Contains);
+        Gl.BlendFunc(Gl.One, Gl.OneMinusSourceAlpha);
+    }
+
+    public string Name { get; }
+    public bool IsSoftware { get; }
+    public GpuCache<Mesh, GpuMesh> Meshes { get; } = new(GpuMesh.Of);
+    public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
+
+    public ShaderProgram Use(string file, ShaderFeatures features)
+    {
+        if (!programs.TryGetValue((file, features), out var program))
+            programs[(file, features)] = program = new ShaderProgram(file, features);
+        if (program != current)
+            (current = program).Use();
+        return program;
+    }
+
+    public void Bind(Texture texture) => textures[texture].Bind();
+
+    public void Draw(GpuMesh mesh, int firstIndex, int indexCount)
+    {
+        mesh.Draw(firstIndex, indexCount);
+        DrawCalls++;
+        Triangles += indexCount / 3;
+    }
+
+    public void BeginFrame()
+    {
+        (DrawCalls, Triangles) = (0, 0);
+        Meshes.NextFrame();
+        textures.NextFrame();
+    }
+
+    /// <summary>Sets how the next triangles meet the picture. A depth test of 0 is none, as is a culled side of 0.</summary>
+    public static void SetState(bool blend, uint depthTest = 0, bool writeDepth = false, uint culledSide = 0)
+    {
+        Gl.Switch(Gl.Blend, blend);
+        Gl.Switch(Gl.DepthTest, depthTest != 0);
+        Gl.Switch(Gl.FaceCulling, culledSide != 0);
+        Gl.DepthMask(writeDepth ? (byte)1 : (byte)0);
+        if (depthTest != 0)
+            Gl.DepthFunc(depthTest);
+        if (culledSide != 0)
+            Gl.CullFace(culledSide);
+    }
+
+    public static void Clear(Color? color)
+    {
+        if (color is { } fill)
+            Gl.ClearColor(fill.R, fill.G, fill.B, 1f);
+        Gl.DepthMask(1);
+        Gl.Clear(color is null ? Gl.DepthBit : Gl.DepthBit | Gl.ColorBit);
+    }
+}

@@ -1,0 +1,235 @@
+using Qel.Engine.Graphics;
+using static Qel.Engine.Raylib.Rendering.SurfaceQueue;
+
+namespace Qel.Engine.Raylib.Rendering;
+
+/// <summary>Draws the meshes, effects and sky of one view into the bound target.</summary>
+internal sealed unsafe class SurfacePass(GraphicsDevice device)
+{
+    private const string Shader = "surface";
+
+    /// <summary>As a share of the target's height.</summary>
+    private const float OutlineWidth = 1f / 300f;
+
+    private static readonly Vector4 ink = Color.Hex(0x241F4D).ToVector();
+    private static readonly Mesh skyBall = new MeshBuilder().Sphere(default, 1f, sides: 30).Build();
+
+    private readonly SurfaceQueue queue = new();
+    private readonly EffectGeometry effect = new();
+    private readonly GpuMesh effectBuffer = GpuMesh.ForScene();
+    private readonly List<Renderer> found = [];
+    private readonly Vector4[] pose = new Vector4[RiggedRenderer.MaxBones * 3];
+    private View view;
+    private int viewNumber;
+    private Matrix4x4 fromWorld;
+    private Viewpoint worldEye;
+
+    /// <summary>Draws what a camera sees of the scene.</summary>
+    public void DrawScene(in View seen, int cullingMask)
+    {
+        Begin(seen);
+        foreach (var renderer in Renderer.Shown)
+        {
+            if (!Layers.Contains(cullingMask, renderer.Object.Layer) || renderer.IsStaged)
+                continue;
+            if (renderer is not ParticleEmitter { Particles.IsEmpty: true } && renderer.Bounds is var bounds && view.Eye.MaySee(bounds))
+                queue.Add(renderer, Vector3.DistanceSquared(bounds.Center, worldEye.Position));
+        }
+        var surfaces = queue.Sorted();
+        var solids = CountSolids(surfaces);
+        Draw(surfaces[..solids]);
+        if (view.HasSky)
+            DrawSky();
+        Draw(surfaces[solids..]);
+    }
+
+    /// <summary>Draws everything under the view's root.</summary>
+    public void DrawModel(in View seen)
+    {
+        Begin(seen);
+        found.Clear();
+        view.Root!.GetComponentsInChildren(found);
+        foreach (var renderer in found)
+        {
+            if (renderer.Enabled)
+                queue.Add(renderer, Vector3.DistanceSquared(renderer.Bounds.Center, worldEye.Position));
+        }
+        found.Clear();
+        var surfaces = queue.Sorted();
+        if (view.Fade is not null)
+        {
+            // Depth first, so that a fading model does not show its own insides.
+            Gl.ColorMask(0, 0, 0, 0);
+            Draw(surfaces[..CountSolids(surfaces)]);
+            Gl.ColorMask(1, 1, 1, 1);
+        }
+        Draw(surfaces);
+    }
+
+    /// <summary>Draws the depth of the given meshes and nothing else.</summary>
+    public void DrawDepth(IEnumerable<MeshRenderer> renderers, in Matrix4x4 toClip)
+    {
+        Begin(new View(default, toClip, Vector2.One, default));
+        GraphicsDevice.SetState(blend: false, Gl.LessOrEqual, writeDepth: true);
+        foreach (var renderer in renderers)
+            DrawMesh(Use(ShaderFeatures.Flat | RigOf(renderer)), renderer);
+    }
+
+    public void DrawDebugLines(in View seen)
+    {
+        effect.Clear();
+        DebugLines.Write(effect, seen.Eye);
+        if (effect.Indices.IsEmpty)
+            return;
+        Begin(seen);
+        GraphicsDevice.SetState(blend: true);
+        var program = Use(ShaderFeatures.Blended);
+        program.Set(Uniform.Paint, Vector4.One, Vector4.One, default);
+        DrawEffect(program);
+    }
+
+    private static int CountSolids(ReadOnlySpan<Surface> sorted)
+    {
+        var count = 0;
+        while (count < sorted.Length && sorted[count].Key.Stage < Stage.Decal)
+            count++;
+        return count;
+    }
+
+    private static ShaderFeatures RigOf(Renderer renderer) => renderer is RiggedRenderer ? ShaderFeatures.Rigged : 0;
+
+    private static Vector4 Padded(Vector3 vector) => new(vector, 0f);
+
+    private void Begin(in View seen)
+    {
+        (view, worldEye, fromWorld) = (seen, seen.Eye, seen.Root?.WorldToLocal ?? Matrix4x4.Identity);
+        if (seen.Root is { } root)
+            worldEye = new Viewpoint(root.ToWorldPoint(seen.Eye.Position), root.Rotation * seen.Eye.Rotation, seen.Eye.Projection);
+        viewNumber++;
+        queue.Clear();
+    }
+
+    private void Draw(ReadOnlySpan<Surface> surfaces)
+    {
+        foreach (ref readonly var surface in surfaces)
+        {
+            if (surface.Renderer is EffectRenderer maker)
+            {
+                effect.Clear();
+                maker.Write(effect, worldEye);
+                if (!effect.Indices.IsEmpty)
+                    DrawEffect(Prepare(surface));
+            }
+            else if (surface.Renderer is MeshRenderer renderer)
+            {
+                if (surface.Shader == ShaderKind.Outline)
+                    device.Meshes[renderer.Mesh].EnsureHull(renderer.Mesh);
+                DrawMesh(Prepare(surface), renderer);
+            }
+        }
+        Gl.Disable(Gl.PolygonOffsetFill);
+    }
+
+    /// <summary>Sets the state, the shader and the material's values for a surface.</summary>
+    private ShaderProgram Prepare(in Surface surface)
+    {
+        var lit = ShaderFeatures.Lit | (view.Shadows is null ? 0 : ShaderFeatures.Shadowed);
+        var (features, culled) = surface.Shader switch
+        {
+            ShaderKind.Lit => (lit, Gl.Back),
+            ShaderKind.Unlit => (ShaderFeatures.None, Gl.Back),
+            ShaderKind.Dissolve => (lit | ShaderFeatures.Dissolving, Gl.Back),
+            ShaderKind.Glass => (ShaderFeatures.Lit | ShaderFeatures.Blended, Gl.Back),
+            ShaderKind.Additive => (ShaderFeatures.Blended | ShaderFeatures.Additive, 0u),
+            ShaderKind.Outline => (ShaderFeatures.Flat | ShaderFeatures.Hull, Gl.Front),
+            ShaderKind.XRay => (ShaderFeatures.Flat | ShaderFeatures.Blended, Gl.Back),
+            _ => (ShaderFeatures.Blended, 0u),
+        };
+        var blended = (features & ShaderFeatures.Blended) != 0;
+        var depthTest = surface.Shader == ShaderKind.XRay ? Gl.Greater : Gl.LessOrEqual;
+        GraphicsDevice.SetState(blended || view.Fade is not null, depthTest, !blended, surface.Renderer is MeshRenderer ? culled : 0);
+        Gl.Switch(Gl.PolygonOffsetFill, surface.Shader == ShaderKind.Decal);
+        Gl.PolygonOffset(-1f, -2f);
+
+        if ((features & ShaderFeatures.Flat) == 0 && surface.SourceOf(PropertyId.MainTexture).GetTexture(PropertyId.MainTexture) is { } texture)
+        {
+            device.Bind(texture);
+            features |= ShaderFeatures.Textured;
+        }
+        var program = Use(features | RigOf(surface.Renderer) | (view.Haze is null ? 0 : ShaderFeatures.Hazy));
+        var color =
+            surface.Shader == ShaderKind.Outline
+                ? surface.SourceOf(PropertyId.OutlineColor).GetVector(PropertyId.OutlineColor, ink)
+                : surface.Vector(PropertyId.Color) * surface.Vector(PropertyId.TintColor);
+        color.W *= surface.Number(PropertyId.Alpha, 1f);
+        var amounts = new Vector4(surface.Number(PropertyId.SelfIllumination, 0f), surface.Number(PropertyId.Haze, 1f), 0f, 0f);
+        program.Set(Uniform.Paint, color, surface.Vector(PropertyId.SkinColor), amounts);
+        if (surface.Shader == ShaderKind.Dissolve)
+            program.Set(Uniform.Amount, new Vector4(surface.Number(PropertyId.Dissolve, 1f)));
+        return program;
+    }
+
+    /// <summary>Switches to a variant of the shader, and tells it about the view if it does not know yet.</summary>
+    private ShaderProgram Use(ShaderFeatures features)
+    {
+        var program = device.Use(Shader, features | (view.Fade is null ? 0 : ShaderFeatures.Faded));
+        if (program.View == viewNumber)
+            return program;
+        program.View = viewNumber;
+        var (light, haze) = (view.Lighting, view.Haze ?? Atmosphere.Current);
+        program.Set(Uniform.ToClip, view.ToClip);
+        program.Set(
+            Uniform.Eye,
+            new Vector4(view.Eye.Position, haze.HazeStart),
+            new Vector4(view.Eye.Forward, 1f / MathF.Max(0.01f, haze.HazeEnd - haze.HazeStart)),
+            new Vector4(2f * OutlineWidth * view.Pixels.Y * Vector2.One / view.Pixels, view.Shadows?.Offset ?? 0f, 0f)
+        );
+        program.Set(Uniform.Light, Padded(light.ToSun), Padded(light.Sun), Padded(light.ToFill), Padded(light.Fill), Padded(light.Sky), Padded(light.Ground));
+        var sunShare = light.Sun / Vector3.Max(light.Sun + light.Sky, new Vector3(1e-4f));
+        program.Set(Uniform.Air, haze.Horizon.ToVector(), Padded(sunShare * 3f / MathF.Max(1e-4f, Vector3.Sum(sunShare))));
+        if (view.Shadows is { } shadows)
+            program.Set(Uniform.ToShadow, shadows.WorldToMap);
+        if (view.Fade is { } fade)
+            program.Set(Uniform.Fade, fade.Area, fade.Strength);
+        return program;
+    }
+
+    private void DrawMesh(ShaderProgram program, MeshRenderer renderer)
+    {
+        var placement = renderer.Object.LocalToWorld * fromWorld;
+        var bones = renderer is RiggedRenderer rigged ? Math.Min(rigged.Bones.Count, RiggedRenderer.MaxBones) : 1;
+        for (var bone = 0; bone < bones; bone++)
+            SetPose(bone, renderer is RiggedRenderer figure ? figure.BoneToWorld(bone) * fromWorld : placement);
+        program.Set(Uniform.Pose, pose.AsSpan(0, bones * 3));
+        Gl.FrontFace(placement.GetDeterminant() < 0f ? Gl.CounterClockwise : Gl.Clockwise);
+        device.Draw(device.Meshes[renderer.Mesh], 0, renderer.Mesh.Indices.Length);
+    }
+
+    private void DrawEffect(ShaderProgram program)
+    {
+        SetPose(0, fromWorld);
+        program.Set(Uniform.Pose, pose.AsSpan(0, 3));
+        effectBuffer.Fill(effect.Vertices, effect.Indices);
+        device.Draw(effectBuffer, 0, effect.Indices.Length);
+    }
+
+    private void SetPose(int bone, in Matrix4x4 m)
+    {
+        pose[bone * 3] = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        pose[bone * 3 + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        pose[bone * 3 + 2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
+    }
+
+    private void DrawSky()
+    {
+        var air = Atmosphere.Current;
+        GraphicsDevice.SetState(blend: false, Gl.LessOrEqual);
+        var program = device.Use("sky", ShaderFeatures.None);
+        var turned = Matrix4x4.CreateLookToLeftHanded(Vector3.Zero, view.Eye.Forward, view.Eye.Up);
+        var parallel = view.Eye.Projection.M34 == 0f;
+        var lens = parallel ? Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(1f, Screen.Aspect, 0.1f, 2f) : view.Eye.Projection;
+        program.Set(Uniform.ToClip, turned * lens);
+        program.Set(Uniform.Paint, air.Horizon.ToVector(), air.Zenith.ToVector(), Padded(view.Lighting.ToSun));
+        device.Draw(device.Meshes[skyBall], 0, skyBall.Indices.Length);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using Qel.Engine.Graphics;
+using Qel.Engine.Raylib.Rendering;
+using ConfigFlags = Raylib_cs.ConfigFlags;
+using Rl = Raylib_cs.Raylib;
+
+namespace Qel.Engine.Raylib;
+
+/// <summary>
+/// Runs frames in a resizable window, which follows <see cref="Screen"/>. There is one at a time, used only from the
+/// thread that opened it. Where no window can be had, the process prints one line and exits with 1.
+/// </summary>
+public sealed class WindowHost : IHost
+{
+    private const int SmallestWidth = 320;
+    private const int SmallestHeight = 180;
+
+    private readonly WindowOptions options;
+    private readonly FrameRenderer renderer;
+    private readonly GpuTimer? gpuTimer;
+    private readonly Func<Texture> readFrame;
+    private (int Width, int Height) size;
+    private bool fullScreen;
+    private bool verticalSync;
+    private long lastFrame;
+    private long nextFrame;
+    private bool closed;
+
+    public WindowHost(WindowOptions options)
+    {
+        this.options = options;
+        RaylibLog.ExitIfItFails(() =>
+        {
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+            Rl.InitWindow(options.Width, options.Height, options.Title);
+        });
+        Rl.SetWindowMinSize(Math.Min(SmallestWidth, options.Width), Math.Min(SmallestHeight, options.Height));
+        Rl.SetExitKey(Raylib_cs.KeyboardKey.Null);
+        renderer = new FrameRenderer();
+        readFrame = renderer.Read;
+        gpuTimer = renderer.Device.IsSoftware ? null : new GpuTimer();
+        (Screen.HasWindow, Screen.DeviceName) = (true, renderer.Device.Name);
+        ReportSize();
+        lastFrame = nextFrame = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>How many meshes have a copy on the graphics card.</summary>
+    public int UploadedMeshes => renderer.Device.Meshes.Count;
+
+    private bool SmoothEdges =>
+        options.SmoothEdges ?? (Screen.QualityLevel == Screen.HighestQuality && !renderer.Device.IsSoftware);
+
+    public void RunFrame()
+    {
+        // The wait comes before the devices are read, so that a frame shows the freshest input.
+        if (options.FrameLength is null)
+            AwaitFrame();
+        var start = Stopwatch.GetTimestamp();
+        FollowScreen();
+        Rl.PollInputEvents();
+        ReportSize();
+        App.IsFocused = Rl.IsWindowFocused();
+        if (Rl.WindowShouldClose())
+            App.Quit();
+
+        EngineLoop.Step(options.FrameLength ?? (float)Stopwatch.GetElapsedTime(lastFrame, start).TotalSeconds);
+        lastFrame = start;
+        if (!Rl.IsWindowMinimized())
+            Draw(start);
+        DebugLines.Expire();
+    }
+
+    /// <summary>Runs a frame and returns its picture.</summary>
+    public Texture CaptureFrame()
+    {
+        var capture = Screen.Capture();
+        while (!capture.IsCompleted)
+            RunFrame();
+        return capture.Result;
+    }
+
+    public void Dispose()
+    {
+        if (closed)
+            return;
+        closed = true;
+        (Screen.HasWindow, Screen.DeviceName) = (false, "");
+        // Everything on the graphics card goes with the window's context.
+        Rl.CloseWindow();
+    }
+
+    private void Draw(long frameStart)
+    {
+        var start = Stopwatch.GetTimestamp();
+        gpuTimer?.Begin();
+        renderer.Draw(SmoothEdges);
+        gpuTimer?.End();
+        var cpu = Stopwatch.GetElapsedTime(frameStart);
+        Screen.DeliverCaptures(readFrame);
+        Rl.SwapScreenBuffer();
+        // A software renderer has done its work by the end of the swap.
+        var gpu = gpuTimer?.Milliseconds ?? Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Screen.LastFrame = new FrameTiming(cpu.TotalMilliseconds, gpu, renderer.Device.DrawCalls, renderer.Device.Triangles);
+    }
+
+    private void AwaitFrame()
+    {
+        var rate = Screen.TargetFrameRate > 0 ? Screen.TargetFrameRate : Rl.IsWindowMinimized() ? 60 : 0;
+        if (rate == 0)
+            return;
+        // A little early under vertical sync, so that the monitor sets the pace where the two nearly agree.
+        var period = (long)(Stopwatch.Frequency / (rate * (verticalSync ? 1.01 : 1.0)));
+        var now = Stopwatch.GetTimestamp();
+        nextFrame = Math.Max(nextFrame + period, now);
+        Rl.WaitTime(Stopwatch.GetElapsedTime(now, nextFrame).TotalSeconds);
+    }
+
+    private void FollowScreen()
+    {
+        if (fullScreen != Screen.FullScreen)
+        {
+            fullScreen = Screen.FullScreen;
+            Rl.ToggleBorderlessWindowed();
+        }
+        else if (!fullScreen && size != (Screen.Width, Screen.Height))
+        {
+            Rl.SetWindowSize(Screen.Width, Screen.Height);
+        }
+        if (verticalSync == (Screen.VerticalSync && options.FrameLength is null))
+            return;
+        verticalSync = !verticalSync;
+        if (verticalSync)
+            Rl.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Rl.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    private void ReportSize()
+    {
+        if (Rl.GetRenderWidth() > 0 && Rl.GetRenderHeight() > 0)
+            Screen.Resize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        size = (Screen.Width, Screen.Height);
+    }
+}
