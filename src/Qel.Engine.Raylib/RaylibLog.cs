@@ -8,7 +8,12 @@ namespace Qel.Engine.Raylib;
 /// <summary>Keeps Raylib's messages off the console, and ends the process in good order when no window can be had.</summary>
 internal static unsafe class RaylibLog
 {
-    private static readonly string[] fatal = ["Failed to initialize", "Failed to get primary monitor", "Failed to determine Monitor"];
+    private static readonly string[] fatal =
+    [
+        "Failed to initialize",
+        "Failed to get primary monitor",
+        "Failed to determine Monitor",
+    ];
 
     private static bool opening;
     private static string? cause;

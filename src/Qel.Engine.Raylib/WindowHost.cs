@@ -100,12 +100,20 @@ public sealed class WindowHost : IHost
         Rl.SwapScreenBuffer();
         // A software renderer has done its work by the end of the swap.
         var gpu = gpuTimer?.Milliseconds ?? Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        Screen.LastFrame = new FrameTiming(cpu.TotalMilliseconds, gpu, renderer.Device.DrawCalls, renderer.Device.Triangles);
+        Screen.LastFrame = new FrameTiming(
+            cpu.TotalMilliseconds,
+            gpu,
+            renderer.Device.DrawCalls,
+            renderer.Device.Triangles
+        );
     }
 
     private void AwaitFrame()
     {
-        var rate = Screen.TargetFrameRate > 0 ? Screen.TargetFrameRate : Rl.IsWindowMinimized() ? 60 : 0;
+        var rate =
+            Screen.TargetFrameRate > 0 ? Screen.TargetFrameRate
+            : Rl.IsWindowMinimized() ? 60
+            : 0;
         if (rate == 0)
             return;
         // A little early under vertical sync, so that the monitor sets the pace where the two nearly agree.

@@ -35,7 +35,9 @@ internal sealed unsafe class FrameRenderer
         var lighting = Lighting.OfScene();
         var sunShadows = shadows.Refresh(surfaces, lighting.ToSun);
         var samples = smoothEdges ? SmoothSamples : 0;
-        var frame = smoothEdges ? RenderTarget.OffScreen(ref smoothFrame, Screen.Width, Screen.Height, samples) : RenderTarget.Window(ref window);
+        var frame = smoothEdges
+            ? RenderTarget.OffScreen(ref smoothFrame, Screen.Width, Screen.Height, samples)
+            : RenderTarget.Window(ref window);
         var (width, height) = (Scaled(Screen.Width), Scaled(Screen.Height));
         var scene =
             (width, height) == (frame.Width, frame.Height) && Screen.Grayscale <= 0f ? frame
@@ -44,7 +46,9 @@ internal sealed unsafe class FrameRenderer
 
         scene.Bind();
         GraphicsDevice.Clear(cameras is [{ Backdrop: Backdrop.Color } first, ..] ? first.BackdropColor : Color.Black);
-        var underList = cameras.FindIndex(static camera => camera.ShowsDrawList) is >= 0 and var at ? at + 1 : cameras.Count;
+        var underList = cameras.FindIndex(static camera => camera.ShowsDrawList) is >= 0 and var at
+            ? at + 1
+            : cameras.Count;
         for (var index = 0; index < underList; index++)
             DrawCamera(index, scene, lighting, sunShadows);
         if (scene != frame)

@@ -64,7 +64,8 @@ internal sealed unsafe class OverlayPass(GraphicsDevice device, SurfacePass surf
         var eye = model.Lens.Viewpoint(model.Area.Width / model.Area.Height);
         var center = (model.Area.Center / Screen.Size * 2f - Vector2.One) * new Vector2(1f, -1f);
         var intoArea =
-            Matrix4x4.CreateScale(new Vector3(model.Area.Size / Screen.Size, 1f)) * Matrix4x4.CreateTranslation(new Vector3(center, 0f));
+            Matrix4x4.CreateScale(new Vector3(model.Area.Size / Screen.Size, 1f))
+            * Matrix4x4.CreateTranslation(new Vector3(center, 0f));
         surfaces.DrawModel(
             new View(eye, eye.WorldToClip * intoArea * View.ToDevice, Screen.Size, Lighting.Studio(eye))
             {

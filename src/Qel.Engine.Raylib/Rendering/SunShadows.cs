@@ -49,10 +49,21 @@ internal sealed unsafe class SunShadows
     private void Draw(SurfacePass surfaces, List<MeshRenderer> casters, Vector3 toSun, int size)
     {
         var facing = Matrix4x4.CreateFromQuaternion(Rotations.Look(-toSun).Inverse());
-        var box = casters.Select(caster => caster.Bounds.Transformed(facing)).Aggregate((all, one) => all.Including(one));
+        var box = casters
+            .Select(caster => caster.Bounds.Transformed(facing))
+            .Aggregate((all, one) => all.Including(one));
         // The margin leaves the map's rim empty, and the rim is what everything beyond the map reads.
         box = box.Grown(0.5f + box.Size.Length() * 4f / size);
-        var toClip = facing * Matrix4x4.CreateOrthographicOffCenterLeftHanded(box.Min.X, box.Max.X, box.Min.Y, box.Max.Y, box.Min.Z, box.Max.Z);
+        var toClip =
+            facing
+            * Matrix4x4.CreateOrthographicOffCenterLeftHanded(
+                box.Min.X,
+                box.Max.X,
+                box.Min.Y,
+                box.Max.Y,
+                box.Min.Z,
+                box.Max.Z
+            );
         WorldToMap = toClip * Matrix4x4.CreateScale(0.5f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0f);
         Offset = 1.5f * MathF.Max(box.Size.X, box.Size.Y) / size;
 

@@ -32,7 +32,11 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         {
             if (!Layers.Contains(cullingMask, renderer.Object.Layer) || renderer.IsStaged)
                 continue;
-            if (renderer is not ParticleEmitter { Particles.IsEmpty: true } && renderer.Bounds is var bounds && view.Eye.MaySee(bounds))
+            if (
+                renderer is not ParticleEmitter { Particles.IsEmpty: true }
+                && renderer.Bounds is var bounds
+                && view.Eye.MaySee(bounds)
+            )
                 queue.Add(renderer, Vector3.DistanceSquared(bounds.Center, worldEye.Position));
         }
         var surfaces = queue.Sorted();
@@ -104,7 +108,11 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     {
         (view, worldEye, fromWorld) = (seen, seen.Eye, seen.Root?.WorldToLocal ?? Matrix4x4.Identity);
         if (seen.Root is { } root)
-            worldEye = new Viewpoint(root.ToWorldPoint(seen.Eye.Position), root.Rotation * seen.Eye.Rotation, seen.Eye.Projection);
+            worldEye = new Viewpoint(
+                root.ToWorldPoint(seen.Eye.Position),
+                root.Rotation * seen.Eye.Rotation,
+                seen.Eye.Projection
+            );
         viewNumber++;
         queue.Clear();
     }
@@ -147,11 +155,19 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         };
         var blended = (features & ShaderFeatures.Blended) != 0;
         var depthTest = surface.Shader == ShaderKind.XRay ? Gl.Greater : Gl.LessOrEqual;
-        GraphicsDevice.SetState(blended || view.Fade is not null, depthTest, !blended, surface.Renderer is MeshRenderer ? culled : 0);
+        GraphicsDevice.SetState(
+            blended || view.Fade is not null,
+            depthTest,
+            !blended,
+            surface.Renderer is MeshRenderer ? culled : 0
+        );
         Gl.Switch(Gl.PolygonOffsetFill, surface.Shader == ShaderKind.Decal);
         Gl.PolygonOffset(-1f, -2f);
 
-        if ((features & ShaderFeatures.Flat) == 0 && surface.SourceOf(PropertyId.MainTexture).GetTexture(PropertyId.MainTexture) is { } texture)
+        if (
+            (features & ShaderFeatures.Flat) == 0
+            && surface.SourceOf(PropertyId.MainTexture).GetTexture(PropertyId.MainTexture) is { } texture
+        )
         {
             device.Bind(texture);
             features |= ShaderFeatures.Textured;
@@ -162,7 +178,12 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
                 ? surface.SourceOf(PropertyId.OutlineColor).GetVector(PropertyId.OutlineColor, ink)
                 : surface.Vector(PropertyId.Color) * surface.Vector(PropertyId.TintColor);
         color.W *= surface.Number(PropertyId.Alpha, 1f);
-        var amounts = new Vector4(surface.Number(PropertyId.SelfIllumination, 0f), surface.Number(PropertyId.Haze, 1f), 0f, 0f);
+        var amounts = new Vector4(
+            surface.Number(PropertyId.SelfIllumination, 0f),
+            surface.Number(PropertyId.Haze, 1f),
+            0f,
+            0f
+        );
         program.Set(Uniform.Paint, color, surface.Vector(PropertyId.SkinColor), amounts);
         if (surface.Shader == ShaderKind.Dissolve)
             program.Set(Uniform.Amount, new Vector4(surface.Number(PropertyId.Dissolve, 1f)));
@@ -184,9 +205,21 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             new Vector4(view.Eye.Forward, 1f / MathF.Max(0.01f, haze.HazeEnd - haze.HazeStart)),
             new Vector4(2f * OutlineWidth * view.Pixels.Y * Vector2.One / view.Pixels, view.Shadows?.Offset ?? 0f, 0f)
         );
-        program.Set(Uniform.Light, Padded(light.ToSun), Padded(light.Sun), Padded(light.ToFill), Padded(light.Fill), Padded(light.Sky), Padded(light.Ground));
+        program.Set(
+            Uniform.Light,
+            Padded(light.ToSun),
+            Padded(light.Sun),
+            Padded(light.ToFill),
+            Padded(light.Fill),
+            Padded(light.Sky),
+            Padded(light.Ground)
+        );
         var sunShare = light.Sun / Vector3.Max(light.Sun + light.Sky, new Vector3(1e-4f));
-        program.Set(Uniform.Air, haze.Horizon.ToVector(), Padded(sunShare * 3f / MathF.Max(1e-4f, Vector3.Sum(sunShare))));
+        program.Set(
+            Uniform.Air,
+            haze.Horizon.ToVector(),
+            Padded(sunShare * 3f / MathF.Max(1e-4f, Vector3.Sum(sunShare)))
+        );
         if (view.Shadows is { } shadows)
             program.Set(Uniform.ToShadow, shadows.WorldToMap);
         if (view.Fade is { } fade)
@@ -227,7 +260,9 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         var program = device.Use("sky", ShaderFeatures.None);
         var turned = Matrix4x4.CreateLookToLeftHanded(Vector3.Zero, view.Eye.Forward, view.Eye.Up);
         var parallel = view.Eye.Projection.M34 == 0f;
-        var lens = parallel ? Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(1f, Screen.Aspect, 0.1f, 2f) : view.Eye.Projection;
+        var lens = parallel
+            ? Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(1f, Screen.Aspect, 0.1f, 2f)
+            : view.Eye.Projection;
         program.Set(Uniform.ToClip, turned * lens);
         program.Set(Uniform.Paint, air.Horizon.ToVector(), air.Zenith.ToVector(), Padded(view.Lighting.ToSun));
         device.Draw(device.Meshes[skyBall], 0, skyBall.Indices.Length);

@@ -38,7 +38,9 @@ internal sealed class SurfaceQueue
         {
             var stage = materials[index].Shader switch
             {
-                ShaderKind.Lit or ShaderKind.Unlit or ShaderKind.Dissolve => hasXRay ? Stage.SeenThroughWalls : Stage.Solid,
+                ShaderKind.Lit or ShaderKind.Unlit or ShaderKind.Dissolve => hasXRay
+                    ? Stage.SeenThroughWalls
+                    : Stage.Solid,
                 ShaderKind.XRay => Stage.XRay,
                 ShaderKind.Outline => Stage.Outline,
                 ShaderKind.Decal => Stage.Decal,
@@ -46,11 +48,25 @@ internal sealed class SurfaceQueue
             };
             var (order, rank) = stage >= Stage.Decal ? (renderer.DrawOrder, -distance) : (0, distance);
             if (stage != Stage.Outline || CanBeOutlined(renderer))
-                surfaces.Add(new Surface(renderer, materials[index], materials[index].Shader, (stage, order, rank, surfaces.Count)));
+                surfaces.Add(
+                    new Surface(
+                        renderer,
+                        materials[index],
+                        materials[index].Shader,
+                        (stage, order, rank, surfaces.Count)
+                    )
+                );
         }
         if (!hasOutline && Screen.Outlines && renderer.Object.Layer == Layers.Outline && CanBeOutlined(renderer))
         {
-            surfaces.Add(new Surface(renderer, renderer.SharedMaterial, ShaderKind.Outline, (Stage.Outline, 0, distance, surfaces.Count)));
+            surfaces.Add(
+                new Surface(
+                    renderer,
+                    renderer.SharedMaterial,
+                    ShaderKind.Outline,
+                    (Stage.Outline, 0, distance, surfaces.Count)
+                )
+            );
         }
     }
 

@@ -13,7 +13,8 @@ internal readonly record struct View(Viewpoint Eye, Matrix4x4 ToClip, Vector2 Pi
     /// The one conversion between the engine's left-handed space and OpenGL. Clip space is left-handed already, so
     /// only depth is stretched, to run from -1, and the front of a triangle is its clockwise side.
     /// </summary>
-    public static Matrix4x4 ToDevice { get; } = Matrix4x4.CreateScale(1f, 1f, 2f) * Matrix4x4.CreateTranslation(0f, 0f, -1f);
+    public static Matrix4x4 ToDevice { get; } =
+        Matrix4x4.CreateScale(1f, 1f, 2f) * Matrix4x4.CreateTranslation(0f, 0f, -1f);
 
     public SceneObject? Root { get; init; }
     public Atmosphere? Haze { get; init; }

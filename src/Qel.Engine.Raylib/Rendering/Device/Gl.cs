@@ -18,7 +18,18 @@ internal static unsafe partial class Gl
     public static readonly delegate* unmanaged<uint, uint, void> BindTexture;
     public static readonly delegate* unmanaged<uint, void> BindVertexArray;
     public static readonly delegate* unmanaged<uint, uint, void> BlendFunc;
-    public static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
+    public static readonly delegate* unmanaged<
+        int,
+        int,
+        int,
+        int,
+        int,
+        int,
+        int,
+        int,
+        uint,
+        uint,
+        void> BlitFramebuffer;
     public static readonly delegate* unmanaged<uint, nint, void*, uint, void> BufferData;
     public static readonly delegate* unmanaged<uint, void> Clear;
     public static readonly delegate* unmanaged<float, float, float, float, void> ClearColor;
@@ -74,7 +85,9 @@ internal static unsafe partial class Gl
             : OperatingSystem.IsMacOS() ? ("/System/Library/Frameworks/OpenGL.framework/OpenGL", null)
             : ("libGL.so.1", (string?)"glXGetProcAddressARB");
         var library = NativeLibrary.Load(file);
-        foreach (var call in typeof(Gl).GetFields(BindingFlags.Public | BindingFlags.Static).Where(field => !field.IsLiteral))
+        foreach (
+            var call in typeof(Gl).GetFields(BindingFlags.Public | BindingFlags.Static).Where(field => !field.IsLiteral)
+        )
         {
             if (!NativeLibrary.TryGetExport(library, "gl" + call.Name, out var address) && finder is not null)
             {

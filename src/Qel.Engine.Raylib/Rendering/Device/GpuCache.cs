@@ -15,7 +15,9 @@ internal sealed class GpuCache<TSource, TCopy>(Func<TSource, TCopy> upload)
     public int Count => used.Count + idle.Count;
 
     public TCopy this[TSource source] =>
-        used.TryGetValue(source, out var copy) ? copy : used[source] = idle.Remove(source, out copy) ? copy : upload(source);
+        used.TryGetValue(source, out var copy)
+            ? copy
+            : used[source] = idle.Remove(source, out copy) ? copy : upload(source);
 
     public void NextFrame()
     {

@@ -23,7 +23,14 @@ internal sealed unsafe class GpuMesh : IDisposable
         foreach (var attribute in attributes)
         {
             Gl.EnableVertexAttribArray(number);
-            Gl.VertexAttribPointer(number++, attribute.Count, attribute.Type, attribute.Type == Gl.Float ? (byte)0 : (byte)1, stride, offset);
+            Gl.VertexAttribPointer(
+                number++,
+                attribute.Count,
+                attribute.Type,
+                attribute.Type == Gl.Float ? (byte)0 : (byte)1,
+                stride,
+                offset
+            );
             offset += BytesOf(attribute);
         }
 
@@ -31,7 +38,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     /// <summary>Empty, and laid out for <see cref="Vertex"/>.</summary>
-    public static GpuMesh ForScene() => new((3, Gl.Float), (3, Gl.Float), (4, Gl.UnsignedByte), (2, Gl.Float), (4, Gl.UnsignedByte));
+    public static GpuMesh ForScene() =>
+        new((3, Gl.Float), (3, Gl.Float), (4, Gl.UnsignedByte), (2, Gl.Float), (4, Gl.UnsignedByte));
 
     /// <summary>Empty, and laid out for <see cref="OverlayVertex"/>.</summary>
     public static GpuMesh ForOverlay() => new((2, Gl.Float), (2, Gl.Float), (4, Gl.UnsignedByte), (2, Gl.Float));

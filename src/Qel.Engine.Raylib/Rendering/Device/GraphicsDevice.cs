@@ -6,7 +6,14 @@ namespace Qel.Engine.Raylib.Rendering;
 /// <summary>What the passes share: shaders, uploaded meshes and textures, and the count of a frame's work.</summary>
 internal sealed unsafe class GraphicsDevice
 {
-    private static readonly string[] softwareNames = ["llvmpipe", "softpipe", "SwiftShader", "Basic Render", "Software"];
+    private static readonly string[] softwareNames =
+    [
+        "llvmpipe",
+        "softpipe",
+        "SwiftShader",
+        "Basic Render",
+        "Software",
+    ];
 
     private readonly Dictionary<(string, ShaderFeatures), ShaderProgram> programs = [];
     private readonly GpuCache<Texture, GpuTexture> textures = new(texture => new GpuTexture(texture));

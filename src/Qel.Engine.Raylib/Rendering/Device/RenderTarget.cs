@@ -38,7 +38,9 @@ internal sealed unsafe class RenderTarget : IDisposable
 
     /// <summary>The window's own target at its current size.</summary>
     public static RenderTarget Window(ref RenderTarget? kept) =>
-        kept?.Width == Screen.Width && kept.Height == Screen.Height ? kept : kept = new RenderTarget(Screen.Width, Screen.Height);
+        kept?.Width == Screen.Width && kept.Height == Screen.Height
+            ? kept
+            : kept = new RenderTarget(Screen.Width, Screen.Height);
 
     /// <summary>An off-screen target: the kept one if it still fits.</summary>
     public static RenderTarget OffScreen(ref RenderTarget? kept, int width, int height, int samples)

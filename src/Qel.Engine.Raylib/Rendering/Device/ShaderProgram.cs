@@ -11,11 +11,14 @@ internal sealed unsafe class ShaderProgram
     public ShaderProgram(string file, ShaderFeatures features)
     {
         var defines = Enum.GetValues<ShaderFeatures>().Where(feature => (features & feature) != 0);
-        var header = "#version 330\n" + string.Concat(defines.Select(feature => $"#define {$"{feature}".ToUpperInvariant()}\n"));
-        name = Rlgl.LoadShaderCode(header + Source(file + ".vert"), header + Source("fade.glsl") + Source(file + ".frag"));
+        var header =
+            "#version 330\n" + string.Concat(defines.Select(feature => $"#define {$"{feature}".ToUpperInvariant()}\n"));
+        using var vertex = (header + Source(file + ".vert")).ToUtf8Buffer();
+        using var fragment = (header + Source("fade.glsl") + Source(file + ".frag")).ToUtf8Buffer();
+        name = Rlgl.LoadShaderCode(vertex.AsPointer(), fragment.AsPointer());
         if (name == 0 || name == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"The shader \"{file}\" ({features}) does not compile.");
-        locations = [.. Enum.GetNames<Uniform>().Select(uniform => Rlgl.GetLocationUniform(name, "u" + uniform))];
+        locations = [.. Enum.GetNames<Uniform>().Select(Locate)];
         Use();
         Gl.Uniform1i(locations[(int)Uniform.Shadows], SunShadows.TextureUnit);
     }
@@ -32,6 +35,12 @@ internal sealed unsafe class ShaderProgram
     }
 
     public void Set(Uniform uniform, Matrix4x4 matrix) => Gl.UniformMatrix4fv(locations[(int)uniform], 1, 0, &matrix);
+
+    private int Locate(string uniform)
+    {
+        using var text = ("u" + uniform).ToUtf8Buffer();
+        return Rlgl.GetLocationUniform(name, text.AsPointer());
+    }
 
     private static string Source(string file)
     {
