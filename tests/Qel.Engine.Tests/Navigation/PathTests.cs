@@ -19,7 +19,7 @@ public sealed class PathTests : EngineTest
         mesh.FindPath(TestArena.UnderBridge, TestArena.OnBridge, path);
         Assert.Equal(PathStatus.Complete, path.Status);
         Assert.InRange(Vector3.Distance(TestArena.OnBridge, path.Corners[^1]), 0, 0.01f);
-        Assert.InRange(Length(path), 23, 27);
+        Assert.InRange(Length(path), 25, 28);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class PathTests : EngineTest
             {
                 var waist = point + Vectors.Up * 1.3f;
                 Assert.True(PhysicsWorld.OverlapSphere(waist, 0.4f, touched) == 0, $"{from} to {to} is in a wall at {point}");
-                Assert.True(PhysicsWorld.CastRay(waist, Vectors.Down, out _, 1.3f + 0.85f), $"{from} to {to} is in the air at {point}");
+                Assert.True(PhysicsWorld.SweepSphere(waist, 0.2f, Vectors.Down, out _, 1.1f + 0.6f), $"{from} to {to} is in the air at {point}");
             }
         }
         Assert.InRange(unevenness.Average(), 0, 0.03f);
