@@ -7,7 +7,8 @@ public sealed class AreaMarker : Component
     public required string Area
     {
         get;
-        init => field = NavigationAreas.IndexOf(value) >= 0 ? value : throw new ArgumentException($"No area \"{value}\".");
+        init =>
+            field = NavigationAreas.IndexOf(value) >= 0 ? value : throw new ArgumentException($"No area \"{value}\".");
     }
 
     public required Vector3 Size { get; init; }

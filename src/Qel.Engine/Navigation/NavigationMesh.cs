@@ -38,14 +38,21 @@ public sealed partial class NavigationMesh
     internal Portal[] Portals { get; }
 
     /// <summary>Finds the nearest point of the allowed areas within a distance. On a slope it is the one straight below.</summary>
-    public bool TryNearest(Vector3 point, float maxDistance, out MeshPoint nearest, int areaMask = NavigationAreas.All) =>
-        TryNearest(point, maxDistance, areaMask, AnyIsland, out nearest);
+    public bool TryNearest(
+        Vector3 point,
+        float maxDistance,
+        out MeshPoint nearest,
+        int areaMask = NavigationAreas.All
+    ) => TryNearest(point, maxDistance, areaMask, AnyIsland, out nearest);
 
     /// <summary>Finds a short way over the allowed areas. False when the path is invalid; a partial one counts.</summary>
     public bool FindPath(Vector3 from, Vector3 to, MeshPath path, int areaMask = NavigationAreas.All)
     {
         path.Clear();
-        if (!TryNearest(from, SnapDistance, out var start, areaMask) || !TryNearest(to, SnapDistance, out var goal, areaMask))
+        if (
+            !TryNearest(from, SnapDistance, out var start, areaMask)
+            || !TryNearest(to, SnapDistance, out var goal, areaMask)
+        )
             return false;
 
         // Heading for the nearest reachable point spares a search of the whole island.

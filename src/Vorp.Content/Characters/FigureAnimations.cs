@@ -31,7 +31,10 @@ public static class FigureAnimations
         (-1, 1, Run("Run_Left", -1, 1, -30))
     );
 
-    private static readonly MotionClip spin = new MotionClip("Spin", 0.9f, loops: true).Bend(Spinner, t => new Vector3(0, 360 * t, 0));
+    private static readonly MotionClip spin = new MotionClip("Spin", 0.9f, loops: true).Bend(
+        Spinner,
+        t => new Vector3(0, 360 * t, 0)
+    );
 
     /// <summary>The controller of a figure with empty hands.</summary>
     public static AnimationController Locomotion { get; } = NewController("Locomotion");
@@ -59,11 +62,18 @@ public static class FigureAnimations
         static float Breath(float t) => Wave.Sine(3 * t);
         var clip = new MotionClip("Idle", 4.8f, loops: true)
             .Stance(
-                t => (new(0.018f * Wave.Sine(t), -0.022f + 0.01f * Breath(t), 0), new(0, 3 * Wave.Sine(t), 2 * Wave.Sine(t))),
+                t =>
+                    (
+                        new(0.018f * Wave.Sine(t), -0.022f + 0.01f * Breath(t), 0),
+                        new(0, 3 * Wave.Sine(t), 2 * Wave.Sine(t))
+                    ),
                 (leg, _) => (leg.End.Position.WithX(leg.Side * 0.17f), new(0, leg.Side * 12, 0))
             )
             .Bend(Spine, t => new Vector3(-1.5f * Breath(t - 0.03f), 0, -2.5f * Wave.Sine(t)))
-            .Bend(Head, t => new Vector3(-2 + 1.5f * Breath(t - 0.07f), 9 * Wave.Sine(t - 0.1f), 3 * Wave.Sine(t + 0.2f)));
+            .Bend(
+                Head,
+                t => new Vector3(-2 + 1.5f * Breath(t - 0.07f), 9 * Wave.Sine(t - 0.1f), 3 * Wave.Sine(t + 0.2f))
+            );
         foreach (var arm in Arms)
         {
             clip.Bend(arm.Upper, t => new Vector3(4, 0, arm.Side * (19 + 2 * Breath(t - 0.05f))))
@@ -86,8 +96,20 @@ public static class FigureAnimations
 
         var clip = new MotionClip(name, RunCycle, loops: true)
             .Stance(t => (new(0, -0.085f + 0.1f * Bounce(t), 0), new(0, hipYaw + 8 * ahead * Swing(t), 0)), Foot)
-            .Bend(Spine, t => Rotations.Yaw(-hipYaw * 0.85f) * Rotations.Euler(lean + new Vector3(0, -19 * ahead * Swing(t), 0)))
-            .Bend(Head, t => new Vector3(4 * Bounce(t - 0.3f) - 2, 9 * ahead * Swing(t) - hipYaw * 0.15f, 2.5f * Wave.Sine(t + 0.2f)) - lean * 0.8f)
+            .Bend(
+                Spine,
+                t => Rotations.Yaw(-hipYaw * 0.85f) * Rotations.Euler(lean + new Vector3(0, -19 * ahead * Swing(t), 0))
+            )
+            .Bend(
+                Head,
+                t =>
+                    new Vector3(
+                        4 * Bounce(t - 0.3f) - 2,
+                        9 * ahead * Swing(t) - hipYaw * 0.15f,
+                        2.5f * Wave.Sine(t + 0.2f)
+                    )
+                    - lean * 0.8f
+            )
             .Bend(Pack, t => new Vector3(16 * Bounce(t - 0.12f), 0, 5 * Swing(t - 0.1f)));
         foreach (var arm in Arms)
         {
@@ -102,9 +124,13 @@ public static class FigureAnimations
             var phase = Scalar.Repeat(t + Contact / 2 + (leg.Side < 0 ? 0.5f : 0), 1);
             var flight = Scalar.InverseLerp(Contact, 1, phase);
             // In flight the foot carries on backwards a little before it swings through, and overshoots at the front.
-            var along = phase < Contact ? 0.5f - phase / Contact : Scalar.SmoothStep(-0.5f, 0.5f, flight) - 0.32f * Wave.Sine(flight);
+            var along =
+                phase < Contact
+                    ? 0.5f - phase / Contact
+                    : Scalar.SmoothStep(-0.5f, 0.5f, flight) - 0.32f * Wave.Sine(flight);
             var lift = 0.25f * MathF.Pow(MathF.Max(0, MathF.Sin(flight * MathF.PI)), 0.8f) + 0.06f * Wave.Sine(flight);
-            var ankle = facing.Rotate(leg.End.Position.WithX(leg.Side * 0.14f)) + heading * along * Stride + Vectors.Up * lift;
+            var ankle =
+                facing.Rotate(leg.End.Position.WithX(leg.Side * 0.14f)) + heading * along * Stride + Vectors.Up * lift;
             return (ankle, new Vector3(ahead * (48 * Wave.Sine(flight) + 24 * Wave.Pulse(flight)), hipYaw, 0));
         }
     }

@@ -21,7 +21,9 @@ internal static class FigureBody
             .OnHead(0, -13, m => m.Ellipsoid(default, new(0.042f, 0.032f, 0.036f), 8))
             .Mirrored(m => m.OnHead(88, -8, ear => ear.Ellipsoid(default, new(0.04f, 0.075f, 0.065f), 8)));
         mesh.Paint(Color.Lerp(skin, blush, 0.55f), glow: 0.18f, skin: 1)
-            .Mirrored(m => m.OnHead(39, -21, cheek => cheek.Ellipsoid(new(0, 0, -0.008f), new(0.062f, 0.04f, 0.016f), 8)));
+            .Mirrored(m =>
+                m.OnHead(39, -21, cheek => cheek.Ellipsoid(new(0, 0, -0.008f), new(0.062f, 0.04f, 0.016f), 8))
+            );
         AddFace(mesh, hair);
     }
 
@@ -52,7 +54,11 @@ internal static class FigureBody
             );
         }
         foreach (var brow in Brows)
-            mesh.Paint(hair).Within(brow, m => m.Pipe([new(-0.055f, -0.008f, 0), new(0, 0.008f, 0.005f), new(0.055f, -0.008f, 0)], 0.015f, 5));
+            mesh.Paint(hair)
+                .Within(
+                    brow,
+                    m => m.Pipe([new(-0.055f, -0.008f, 0), new(0, 0.008f, 0.005f), new(0.055f, -0.008f, 0)], 0.015f, 5)
+                );
 
         // Half an ellipse, flat side up: a grin, or a wail when its bone is rolled over.
         var turnedOver = new Vector3(0, 0, 180);

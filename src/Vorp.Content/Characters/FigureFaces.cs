@@ -34,7 +34,8 @@ public static class FigureFaces
     {
         var clip = new MotionClip(name, Length, loops: true).Scale(Mouth.Name, [(0, new Vector3(mouth, 1))]);
         if (frowns)
-            clip.Turn(Mouth.Name, [(0, Rotations.Euler(0, 0, 180))]).Shift(Mouth, _ => Mouth.Rotation.Rotate(Vectors.Down * 0.06f));
+            clip.Turn(Mouth.Name, [(0, Rotations.Euler(0, 0, 180))])
+                .Shift(Mouth, _ => Mouth.Rotation.Rotate(Vectors.Down * 0.06f));
 
         var (open, shut) = (new Vector3(eyes, 1), new Vector3(eyes.X, 0.08f, 1));
         foreach (var eye in Eyes)

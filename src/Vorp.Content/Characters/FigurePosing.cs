@@ -30,7 +30,9 @@ public static class FigurePosing
         clip.Shift(Skeleton.Hips, t => hips(t).Offset).Bend(Skeleton.Hips, t => hips(t).Euler);
         foreach (var leg in Skeleton.Legs)
         {
-            clip.Bend(leg.Upper, t => Solve(t).Thigh).Bend(leg.Lower, t => Solve(t).Knee).Bend(leg.End, t => Solve(t).Foot);
+            clip.Bend(leg.Upper, t => Solve(t).Thigh)
+                .Bend(leg.Lower, t => Solve(t).Knee)
+                .Bend(leg.End, t => Solve(t).Foot);
 
             (Quaternion Thigh, Quaternion Knee, Quaternion Foot) Solve(float t)
             {
@@ -39,7 +41,8 @@ public static class FigurePosing
                 var reach = turn.Inverse().Rotate(ankle - pivot - offset) + pivot - leg.Upper.Position;
 
                 // Thigh and shin are equally long, so each leans from the straight line by the same angle.
-                var lean = MathF.Acos(Scalar.Clamp01(reach.Length() / (leg.UpperLength + leg.LowerLength))) * Scalar.ToDegrees;
+                var lean =
+                    MathF.Acos(Scalar.Clamp01(reach.Length() / (leg.UpperLength + leg.LowerLength))) * Scalar.ToDegrees;
                 var thigh = Rotations.FromTo(Vectors.Down, reach) * Rotations.Euler(-lean, 0);
                 var knee = Rotations.Euler(2 * lean, 0);
                 return (thigh, knee, (turn * thigh * knee).Inverse() * Rotations.Euler(footEuler));

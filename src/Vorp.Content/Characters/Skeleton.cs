@@ -32,27 +32,37 @@ public static class Skeleton
 
     // Pairs are left, then right.
     public static IReadOnlyList<FigureBone> Eyes { get; } = Pair((side, tag) => OnFace($"Rig_Eye{tag}", side * 23, -3));
-    public static IReadOnlyList<FigureBone> Brows { get; } = Pair((side, tag) => OnFace($"Rig_Brow{tag}", side * 24, 18));
+    public static IReadOnlyList<FigureBone> Brows { get; } =
+        Pair((side, tag) => OnFace($"Rig_Brow{tag}", side * 24, 18));
 
     public static IReadOnlyList<FigureLimb> Arms { get; } =
-        Pair((side, tag) =>
-        {
-            var upper = Add($"Rig_UpperArm{tag}", Spine, new(side * 0.265f, 1.07f, 0), downwards);
-            var lower = Add($"Rig_ForeArm{tag}", upper, upper.Position.WithY(0.86f), downwards);
-            return new FigureLimb(side, upper, lower, Add($"Rig_Hand{tag}", lower, upper.Position.WithY(0.67f), hanging));
-        });
+        Pair(
+            (side, tag) =>
+            {
+                var upper = Add($"Rig_UpperArm{tag}", Spine, new(side * 0.265f, 1.07f, 0), downwards);
+                var lower = Add($"Rig_ForeArm{tag}", upper, upper.Position.WithY(0.86f), downwards);
+                return new FigureLimb(
+                    side,
+                    upper,
+                    lower,
+                    Add($"Rig_Hand{tag}", lower, upper.Position.WithY(0.67f), hanging)
+                );
+            }
+        );
 
     /// <summary>Where a blaster's grip goes, in the middle of each fist.</summary>
     public static IReadOnlyList<FigureBone> Grips { get; } =
         Pair((side, tag) => Add($"Weapon{tag}", Arms[(side + 1) / 2].End, new(side * 0.265f, 0.59f, 0), hanging));
 
     public static IReadOnlyList<FigureLimb> Legs { get; } =
-        Pair((side, tag) =>
-        {
-            var upper = Add($"Rig_Thigh{tag}", Hips, new(side * 0.125f, 0.63f, 0), downwards);
-            var lower = Add($"Rig_Leg{tag}", upper, upper.Position.WithY(0.39f), downwards);
-            return new FigureLimb(side, upper, lower, Add($"Rig_Foot{tag}", lower, upper.Position.WithY(0.15f)));
-        });
+        Pair(
+            (side, tag) =>
+            {
+                var upper = Add($"Rig_Thigh{tag}", Hips, new(side * 0.125f, 0.63f, 0), downwards);
+                var lower = Add($"Rig_Leg{tag}", upper, upper.Position.WithY(0.39f), downwards);
+                return new FigureLimb(side, upper, lower, Add($"Rig_Foot{tag}", lower, upper.Position.WithY(0.15f)));
+            }
+        );
 
     /// <summary>The point of the head's surface some degrees to the right and up, and the frame with +z out of it.</summary>
     public static (Vector3 Position, Quaternion Rotation) HeadSurface(float right, float up)

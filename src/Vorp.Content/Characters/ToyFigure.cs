@@ -14,7 +14,15 @@ public static class ToyFigure
         var bones = Skeleton.Create();
         animator = new Animator { Controller = FigureAnimations.Locomotion };
         return new SceneObject(costume.Name)
-            .With(animator, new RiggedRenderer { Mesh = costume.Mesh, Bones = bones, BindPose = bindPose })
+            .With(
+                animator,
+                new RiggedRenderer
+                {
+                    Mesh = costume.Mesh,
+                    Bones = bones,
+                    BindPose = bindPose,
+                }
+            )
             .Add(bones[0]);
     }
 

@@ -15,8 +15,11 @@ public sealed class BakeTests : EngineTest
     [InlineData(0f, 0.6f, false)]
     [InlineData(2.05f, 0.2f, true)]
     [InlineData(1.9f, 0.2f, false)]
-    public void A_beam_is_passed_only_within_step_height_or_above_head_height(float bottom, float height, bool passes) =>
-        Assert.Equal(passes, Passes(Bake(Box(new(0, bottom + height / 2, 0), new(8, height, 2)))));
+    public void A_beam_is_passed_only_within_step_height_or_above_head_height(
+        float bottom,
+        float height,
+        bool passes
+    ) => Assert.Equal(passes, Passes(Bake(Box(new(0, bottom + height / 2, 0), new(8, height, 2)))));
 
     [Theory]
     [InlineData(1.5f, 0f, true)]
@@ -34,7 +37,15 @@ public sealed class BakeTests : EngineTest
     public void A_hollow_ridge_is_climbed_only_within_the_slope_limit(float degrees, bool passes)
     {
         var run = 3 / MathF.Tan(degrees * Scalar.ToRadians);
-        Vector3[] corners = [new(-4, 0, -run), new(4, 0, -run), new(-4, 3, 0), new(4, 3, 0), new(-4, 0, run), new(4, 0, run)];
+        Vector3[] corners =
+        [
+            new(-4, 0, -run),
+            new(4, 0, -run),
+            new(-4, 3, 0),
+            new(4, 3, 0),
+            new(-4, 0, run),
+            new(4, 0, run),
+        ];
         var ridge = new MeshCollider { Mesh = new CollisionMesh(corners, [0, 2, 1, 1, 2, 3, 2, 4, 3, 3, 4, 5]) };
         Assert.Equal(passes, Passes(Bake(new SceneObject().With(ridge))));
     }
@@ -68,11 +79,19 @@ public sealed class BakeTests : EngineTest
     [InlineData(NavigationAreas.Spawn, 3f, true, true)]
     [InlineData(NavigationAreas.Spawn, 8f, true, false)]
     [InlineData(NavigationAreas.Blocked, 8f, false, false)]
-    public void Marked_ground_is_crossed_only_by_masks_that_allow_it(string area, float width, bool byAll, bool byWalkable)
+    public void Marked_ground_is_crossed_only_by_masks_that_allow_it(
+        string area,
+        float width,
+        bool byAll,
+        bool byWalkable
+    )
     {
         var mesh = Bake(new SceneObject().With(new AreaMarker { Area = area, Size = new(width, 1, 4) }));
         var walkable = NavigationAreas.MaskOf(NavigationAreas.Walkable);
-        Assert.Equal(byAll ? NavigationAreas.MaskOf(area) : 0, mesh.TryNearest(default, 1, out var hit) ? hit.AreaMask : 0);
+        Assert.Equal(
+            byAll ? NavigationAreas.MaskOf(area) : 0,
+            mesh.TryNearest(default, 1, out var hit) ? hit.AreaMask : 0
+        );
         Assert.False(mesh.TryNearest(default, 1, out _, walkable));
         Assert.Equal(byAll, Passes(mesh));
         Assert.Equal(byWalkable, Passes(mesh, walkable));

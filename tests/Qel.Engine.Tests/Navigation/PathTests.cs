@@ -26,7 +26,9 @@ public sealed class PathTests : EngineTest
     public void Ends_off_the_mesh_give_an_invalid_path_and_unreachable_ones_a_partial_path()
     {
         Assert.False(NavigationMesh.Current.FindPath(default, default, path));
-        var mesh = Load(TestArena.Colliders().Add(new SceneObject().At(0, 8).With(new BoxCollider { Size = new(4, 1, 4) })));
+        var mesh = Load(
+            TestArena.Colliders().Add(new SceneObject().At(0, 8).With(new BoxCollider { Size = new(4, 1, 4) }))
+        );
 
         Assert.True(mesh.FindPath(TestArena.Start, new(0, 8.5f, -1), path));
         Assert.Equal(PathStatus.Partial, path.Status);
@@ -35,7 +37,16 @@ public sealed class PathTests : EngineTest
         Assert.True(mesh.FindPath(TestArena.Start, TestArena.Start, path));
         Assert.Equal((PathStatus.Complete, 1), (path.Status, path.Corners.Length));
 
-        foreach (var nowhere in new Vector3[] { new(90, 0, 0), new(0, -9, 0), new(float.NaN), new(float.PositiveInfinity), new(1e30f) })
+        foreach (
+            var nowhere in new Vector3[]
+            {
+                new(90, 0, 0),
+                new(0, -9, 0),
+                new(float.NaN),
+                new(float.PositiveInfinity),
+                new(1e30f),
+            }
+        )
         {
             Assert.False(mesh.FindPath(TestArena.Start, nowhere, path));
             Assert.Equal((PathStatus.Invalid, 0), (path.Status, path.Corners.Length));
@@ -50,7 +61,13 @@ public sealed class PathTests : EngineTest
     [InlineData(9f, 1.5f, 1.75f, 0.1f, 1.5f)]
     [InlineData(-9f, 0f, 8f, 2f, null)]
     [InlineData(-24f, 0f, -6f, 10f, 0f)]
-    public void The_nearest_point_is_on_the_nearest_storey_in_range(float x, float y, float z, float range, float? height)
+    public void The_nearest_point_is_on_the_nearest_storey_in_range(
+        float x,
+        float y,
+        float z,
+        float range,
+        float? height
+    )
     {
         var found = Load(TestArena.Colliders()).TryNearest(new(x, y, z), range, out var nearest);
         Assert.Equal(height.HasValue, found);
@@ -76,8 +93,14 @@ public sealed class PathTests : EngineTest
             foreach (var point in Along(path))
             {
                 var waist = point + Vectors.Up * 1.3f;
-                Assert.True(PhysicsWorld.OverlapSphere(waist, 0.4f, touched) == 0, $"{from} to {to} is in a wall at {point}");
-                Assert.True(PhysicsWorld.SweepSphere(waist, 0.2f, Vectors.Down, out _, 1.1f + 0.6f), $"{from} to {to} is in the air at {point}");
+                Assert.True(
+                    PhysicsWorld.OverlapSphere(waist, 0.4f, touched) == 0,
+                    $"{from} to {to} is in a wall at {point}"
+                );
+                Assert.True(
+                    PhysicsWorld.SweepSphere(waist, 0.2f, Vectors.Down, out _, 1.1f + 0.6f),
+                    $"{from} to {to} is in the air at {point}"
+                );
             }
         }
         Assert.InRange(unevenness.Average(), 0, 0.03f);
@@ -90,7 +113,9 @@ public sealed class PathTests : EngineTest
     {
         var mesh = LoadMap(map);
         var (motor, walker) = (new KinematicMotor(), new Walker());
-        new SceneObject { Layer = Layers.Character }.With(motor, walker).Spawn();
+        new SceneObject { Layer = Layers.Character }
+            .With(motor, walker)
+            .Spawn();
         motor.Link(walker);
         foreach (var (from, to) in Trips(mesh, 80))
         {
@@ -124,7 +149,8 @@ public sealed class PathTests : EngineTest
         Assert.InRange(Vector3.Distance(TestArena.OnBridge, agent.Object.Position), 0, 0.01f);
     }
 
-    private static NavigationMesh LoadMap(int map) => Load(map == 0 ? TestArena.Colliders() : ClutteredMap.Colliders(50, map));
+    private static NavigationMesh LoadMap(int map) =>
+        Load(map == 0 ? TestArena.Colliders() : ClutteredMap.Colliders(50, map));
 
     private static NavigationMesh Load(SceneObject map)
     {
@@ -146,7 +172,13 @@ public sealed class PathTests : EngineTest
 
         MeshPoint Somewhere()
         {
-            Assert.True(mesh.TryNearest(new(Chance.Range(-22f, 22f), Chance.Range(0f, 4f), Chance.Range(-22f, 22f)), 20, out var point));
+            Assert.True(
+                mesh.TryNearest(
+                    new(Chance.Range(-22f, 22f), Chance.Range(0f, 4f), Chance.Range(-22f, 22f)),
+                    20,
+                    out var point
+                )
+            );
             return point;
         }
     }

@@ -18,7 +18,9 @@ public static class ClutteredMap
             {
                 0 => Deck(),
                 < 5 => Box(new(0, 1.5f, 0), new(Between(3, 8), 3, 0.4f)),
-                < 9 => new SceneObject("Post").At(0, 1).With(new CapsuleCollider { Radius = Between(0.3f, 0.9f), Height = 5 }),
+                < 9 => new SceneObject("Post")
+                    .At(0, 1)
+                    .With(new CapsuleCollider { Radius = Between(0.3f, 0.9f), Height = 5 }),
                 _ => Box(new(0, 0.6f, 0), new(Between(0.8f, 2.5f), 1.2f, Between(0.8f, 2.5f))),
             };
             var place = new Vector3(Between(-0.48f, 0.48f), 0, Between(-0.48f, 0.48f)) * side;

@@ -33,8 +33,19 @@ public sealed class AnimationBenchmark : IBenchmark
         var (arm, grip) = (Skeleton.Arms[0], Bone(Skeleton.Grips[1]));
         figure
             .With(
-                new AimSolver { Bones = [Bone(Skeleton.Spine)], Pointer = grip, Target = target },
-                new TwoBoneSolver { Upper = Bone(arm.Upper), Lower = Bone(arm.Lower), End = Bone(arm.End), Target = grip }
+                new AimSolver
+                {
+                    Bones = [Bone(Skeleton.Spine)],
+                    Pointer = grip,
+                    Target = target,
+                },
+                new TwoBoneSolver
+                {
+                    Upper = Bone(arm.Upper),
+                    Lower = Bone(arm.Lower),
+                    End = Bone(arm.End),
+                    Target = grip,
+                }
             )
             .Spawn();
         animator.SetBool("IsMoving", true);

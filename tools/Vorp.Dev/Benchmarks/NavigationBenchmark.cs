@@ -24,7 +24,12 @@ public sealed class NavigationBenchmark : IBenchmark
         var times = Array.ConvertAll(trips, trip => Microseconds(() => mesh.FindPath(trip.From, trip.To, path)));
         yield return new("Path across it, median", Measure.Median(times), "µs", AtMost: 100);
         yield return new("Path across it, 99th percentile", Measure.Percentile(times, 99), "µs");
-        yield return new("Path allocation", Measure.Bytes(() => mesh.FindPath(Side(-47), Side(47), path), 400), "B", AtMost: 0);
+        yield return new(
+            "Path allocation",
+            Measure.Bytes(() => mesh.FindPath(Side(-47), Side(47), path), 400),
+            "B",
+            AtMost: 0
+        );
         yield return new("Nearest point", Measure.Microseconds(() => mesh.TryNearest(Side(0), 2, out _), 2000), "µs");
     }
 

@@ -148,7 +148,11 @@ internal sealed class PatchBuilder
             open.Push(first);
             while (open.TryPop(out var patch))
             {
-                foreach (var portal in CollectionsMarshal.AsSpan(portals).Slice(all[patch].FirstPortal, all[patch].PortalCount))
+                foreach (
+                    var portal in CollectionsMarshal
+                        .AsSpan(portals)
+                        .Slice(all[patch].FirstPortal, all[patch].PortalCount)
+                )
                 {
                     if (all[portal.To].Island != 0)
                         continue;

@@ -1,0 +1,54 @@
+using Qel.Engine.Animation;
+using Vorp.Content.Characters;
+
+namespace Vorp.Game.Tests.Content;
+
+public sealed class ToyFigureTests : EngineTest
+{
+    private readonly SceneObject figure;
+    private readonly Animator animator;
+
+    public ToyFigureTests() => figure = ToyFigure.Create(Costumes.Rookie, out animator).Spawn();
+
+    [Fact]
+    public void The_rig_has_what_cameras_blasters_and_hit_boxes_look_for()
+    {
+        var names = figure.SelfAndDescendants().ConvertAll(bone => bone.Name);
+        Assert.Equal("Rig_Head", names.Find(name => name.Contains("Head")));
+        Assert.Contains("RootBone", names);
+        Assert.True(figure.Find("Weapon_R")!.Position.X > 0 && figure.Find("Weapon_L")!.Position.X < 0);
+
+        var limbs = Skeleton.Arms.Concat(Skeleton.Legs).SelectMany(limb => new[] { limb.Lower, limb.End });
+        foreach (var child in limbs.Concat([Skeleton.Spine, Skeleton.Head, Skeleton.Spinner]))
+            Assert.InRange(Vectors.Angle(figure.Find(child.Name)!.LocalPosition, Vectors.Left), 0, 0.1f);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(-1, -1)]
+    public void Feet_stay_above_the_floor_and_still_while_on_it(int right, int forward)
+    {
+        const float Frame = 0.01f;
+        animator.SetBool("IsMoving", true);
+        animator.SetFloat("Move X", right);
+        animator.SetFloat("Move Y", forward);
+        RunFor(1);
+
+        var foot = figure.Find("Rig_Foot_R")!;
+        var floor = Skeleton.Legs[1].End.Position.Y;
+        var slides = new List<float>();
+        for (var i = 0; i < 200; i++)
+        {
+            var before = foot.Position;
+            figure.Position += new Vector3(right, 0, forward).Normalized() * FigureAnimations.RunSpeed * Frame;
+            animator.Advance(Frame);
+            Assert.InRange(foot.Position.Y, floor - 0.02f, floor + 0.35f);
+            if (foot.Position.Y < floor + 0.01f)
+                slides.Add((foot.Position - before).XZ().Length() / Frame);
+        }
+        Assert.InRange(slides.Count, 25, 70);
+        Assert.InRange(slides.Average(), 0, FigureAnimations.RunSpeed * 0.15f);
+    }
+}
