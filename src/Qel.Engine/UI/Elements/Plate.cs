@@ -1,0 +1,113 @@
+using Qel.Engine.Graphics;
+
+namespace Qel.Engine.UI;
+
+/// <summary>
+/// A rounded box, pill, disc or ring, with a border, a thick lower edge and a shadow. It is made of triangles with a
+/// rim one pixel wide, so it is sharp at any size.
+/// </summary>
+public sealed class Plate : Graphic
+{
+    private const int MostCornerSteps = 16;
+
+    /// <summary>Limited to half the shorter side, so a large one makes a pill or a disc.</summary>
+    public float Radius { get; set; }
+
+    /// <summary>The opacity of the face alone. Unlike <see cref="Element.Alpha"/> it leaves the children be.</summary>
+    public float Opacity { get; set; } = 1f;
+
+    /// <summary>Leaves only a band this wide of the face; 0 for all of it.</summary>
+    public float Thickness { get; set; }
+
+    /// <summary>Drawn inside the sides.</summary>
+    public float BorderWidth { get; set; }
+    public Color BorderColor { get; set; } = Color.White;
+
+    /// <summary>The height of a darker edge along the bottom, which makes the plate look thick.</summary>
+    public float Lip { get; set; }
+
+    /// <summary>Multiplies the colour to give the lip's.</summary>
+    public Color LipShade { get; set; } = new(0.62f, 0.55f, 0.66f, 1f);
+
+    public Shadow Shadow { get; set; }
+
+    /// <summary>Leans the sides: units to the right for each unit up.</summary>
+    public float Slant { get; set; }
+
+    protected override void Paint(Painter painter)
+    {
+        var (area, pixel) = (Area, painter.Pixel);
+        if (area.Width <= 0f || area.Height <= 0f)
+            return;
+        if (Shadow.Color.A > 0f)
+        {
+            // Under an opaque plate only the rim can show, and a software renderer pays for every pixel.
+            var hidden = Opacity * painter.Alpha >= 1f && Thickness == 0f ? Shadow.Offset.Length() + Shadow.Blur + 2 * pixel : 0f;
+            var cast = Rect.FromCorners(area.Min + Shadow.Offset, area.Max + Shadow.Offset);
+            Band(painter, cast, MathF.Max(pixel, Shadow.Blur), hidden, Shadow.Color, Shadow.Color);
+        }
+        if (Lip > 0f && Lip < area.Height)
+        {
+            var lip = (TintAt(0f) * LipShade) with { A = Opacity };
+            Band(painter, Rect.FromCorners(area.Min, area.Max - new Vector2(0f, Lip)), pixel, Lip + 3 * pixel, lip, lip);
+            area = Rect.FromCorners(area.Min + new Vector2(0f, Lip), area.Max);
+        }
+        if (Opacity > 0f)
+        {
+            var (top, bottom) = (TintAt(1f), TintAt(0f));
+            Band(painter, area, pixel, Thickness, top with { A = top.A * Opacity }, bottom with { A = bottom.A * Opacity });
+        }
+        if (BorderWidth > 0f)
+            Band(painter, area, pixel, MathF.Max(BorderWidth, pixel), BorderColor, BorderColor);
+    }
+
+    /// <summary>Draws the shape from its outline inwards for <paramref name="width"/>, or all of it for 0.</summary>
+    private void Band(Painter painter, Rect area, float feather, float width, Color top, Color bottom)
+    {
+        var (center, half) = (area.Center, area.Size / 2);
+        var reach = MathF.Min(half.X, half.Y);
+        var radius = MathF.Min(Radius, reach);
+        var steps = Math.Clamp((int)(MathF.Sqrt((radius + feather) / painter.Pixel) * 1.4f), 1, MostCornerSteps);
+        var hollow = width > 0f && width + painter.Pixel < reach;
+        var solid = MathF.Min(feather / 2, reach);
+        ReadOnlySpan<float> insets = [-feather / 2, solid, MathF.Max(solid, width - painter.Pixel / 2), width + painter.Pixel / 2];
+        int rings = hollow ? 4 : 2, around = 4 * (steps + 1);
+
+        Span<OverlayVertex> corners = stackalloc OverlayVertex[rings * around];
+        for (var i = 0; i < around; i++)
+        {
+            var (quarter, step) = Math.DivRem(i, steps + 1);
+            var (sin, cos) = MathF.SinCos((quarter + step / (float)steps) * MathF.PI / 2);
+            var side = new Vector2(quarter is 0 or 3 ? 1f : -1f, quarter < 2 ? 1f : -1f);
+            for (var ring = 0; ring < rings; ring++)
+            {
+                var bend = MathF.Max(0f, radius - insets[ring]);
+                var point = side * (half - new Vector2(insets[ring] + bend)) + new Vector2(cos, sin) * bend;
+                var color = Color.Lerp(bottom, top, Math.Clamp(0.5f + point.Y / area.Height, 0f, 1f));
+                point += center;
+                point.X += Slant * (point.Y - Area.Center.Y);
+                corners[ring * around + i] = painter.Corner(point, ring is 0 or 3 ? color with { A = 0f } : color);
+            }
+        }
+
+        Span<int> order = stackalloc int[6 * around * rings];
+        var count = 0;
+        for (var ring = 0; ring < rings - 1; ring++)
+        for (var i = 0; i < around; i++)
+            AddQuad(order, ref count, ring * around + i, ring * around + (i + 1) % around, (ring + 1) * around + (i + 1) % around, (ring + 1) * around + i);
+        // The face is strips from the left side to the right, which rasterise faster than a fan of slivers.
+        for (var i = 0; !hollow && i < around / 2 - 1; i++)
+        {
+            int left = around / 4 + i, right = around + around / 4 - 1 - i;
+            AddQuad(order, ref count, around + left, around + left + 1, around + (right - 1) % around, around + right % around);
+        }
+        painter.Triangles(null, corners, order[..count]);
+    }
+
+    private static void AddQuad(Span<int> order, ref int count, int a, int b, int c, int d)
+    {
+        ReadOnlySpan<int> quad = [a, b, c, a, c, d];
+        quad.CopyTo(order[count..]);
+        count += quad.Length;
+    }
+}

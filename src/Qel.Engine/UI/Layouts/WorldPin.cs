@@ -1,0 +1,45 @@
+using Qel.Engine.Graphics;
+
+namespace Qel.Engine.UI;
+
+/// <summary>Keeps its object over a point of the 3D world, once the frame's cameras have moved.</summary>
+public sealed class WorldPin : Component, IAfterLayout
+{
+    private const float Far = 1e5f;
+
+    /// <summary>The object to follow; without one, <see cref="WorldOffset"/> is the point itself.</summary>
+    public SceneObject? Target { get; set; }
+    public Vector3 WorldOffset { get; set; }
+
+    /// <summary>Canvas units added afterwards.</summary>
+    public Vector2 Offset { get; set; }
+
+    /// <summary>The main camera when null.</summary>
+    public Camera? Camera { get; set; }
+
+    /// <summary>False while the point is behind the camera or its target is gone; the object is then out of sight.</summary>
+    public bool IsInFront { get; private set; }
+
+    /// <summary>Moves an object on a canvas over a world point, or out of sight if that is behind the camera.</summary>
+    /// <returns>Whether the point is in front of the camera.</returns>
+    public static bool Place(SceneObject item, Vector3 point, Camera camera, Vector2 offset = default)
+    {
+        var pixel = camera.WorldToScreen(point);
+        var place = pixel.Z > 0f ? Canvas.FromScreen(new Vector2(pixel.X, pixel.Y)) + offset : new Vector2(Far);
+        var toCanvas = Matrix3x2.Identity;
+        for (var node = item.Parent; node is not null && node.Get<Canvas>() is null; node = node.Parent)
+            toCanvas *= Stage.LocalTransform(node);
+        if (Matrix3x2.Invert(toCanvas, out var toParent))
+            item.LocalPosition = new Vector3(Vector2.Transform(place, toParent), 0f);
+        return pixel.Z > 0f;
+    }
+
+    void IAfterLayout.AfterLayout()
+    {
+        IsInFront = false;
+        if ((Camera.IsAlive() ? Camera : Camera.Main) is { } camera && (Target is null || Target.IsAlive()))
+            IsInFront = Place(Object, (Target?.Position ?? Vector3.Zero) + WorldOffset, camera, Offset);
+        else
+            Object.LocalPosition = new Vector3(Far, Far, 0f);
+    }
+}

@@ -1,0 +1,110 @@
+using Qel.Engine.Graphics;
+
+namespace Qel.Engine.UI;
+
+/// <summary>Each frame: lays the canvases out, finds what is visible in which order, and draws it.</summary>
+internal static class Stage
+{
+    private static readonly List<Element> shown = [];
+    private static readonly List<IAfterLayout> followers = [];
+    private static readonly Painter painter = new();
+    private static int run;
+    private static bool drew;
+
+    static Stage() => EngineLoop.OnReset(shown.Clear);
+
+    /// <summary>Counts the builds, so that an element knows whether it was part of the latest.</summary>
+    public static long Pass { get; private set; }
+
+    /// <summary>The visible elements, back to front.</summary>
+    public static List<Element> Shown => shown;
+
+    public static void Frame()
+    {
+        Build();
+        if (!Screen.HasWindow || (shown.Count == 0 && !drew))
+            return;
+        drew = shown.Count > 0;
+        DrawList.Main.Clear();
+        Draw(DrawList.Main);
+    }
+
+    public static void Build()
+    {
+        Pass++;
+        shown.Clear();
+        run = 0;
+        for (var i = 0; i < Canvas.All.Count; i++)
+        {
+            var canvas = Canvas.All[i];
+            canvas.MatchScreen();
+            LayoutPass.Run(canvas.Object, followers);
+            foreach (var follower in followers)
+                follower.AfterLayout();
+            followers.Clear();
+            Visit(canvas.Object, Matrix3x2.Identity, 1f, new CanvasClip(canvas.Area.Min, canvas.Area.Max, default), 0, 0);
+        }
+
+        for (var i = 1; i < shown.Count; i++)
+            if (shown[i - 1].Order.CompareTo(shown[i].Order) > 0)
+            {
+                shown.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+                break;
+            }
+    }
+
+    public static void Draw(DrawList list)
+    {
+        foreach (var element in shown)
+        {
+            painter.Begin(list, element);
+            element.Draw(painter);
+        }
+        list.Clip = OverlayClip.None;
+    }
+
+    /// <summary>An object's pose as seen flat on: a turn about x or y only foreshortens.</summary>
+    public static Matrix3x2 LocalTransform(SceneObject node)
+    {
+        var (position, scale) = (node.LocalPosition, node.LocalScale);
+        if (node.LocalRotation.IsIdentity)
+            return new(scale.X, 0f, 0f, scale.Y, position.X, position.Y);
+        var turn = Matrix4x4.CreateFromQuaternion(node.LocalRotation);
+        return new(turn.M11 * scale.X, turn.M12 * scale.X, turn.M21 * scale.Y, turn.M22 * scale.Y, position.X, position.Y);
+    }
+
+    private static void Visit(SceneObject node, in Matrix3x2 toCanvas, float alpha, CanvasClip clip, int layer, int depth)
+    {
+        var element = node.Get<Element>();
+        if (element is not null)
+        {
+            alpha *= element.Alpha;
+            (element.ToCanvas, element.FinalAlpha, element.Clip) = (toCanvas, alpha, clip);
+            var area = element.CanvasArea;
+            if (element is Panel panel)
+            {
+                layer += panel.Depth;
+                if (panel.Clips)
+                    clip = clip.Within(area, panel.Softness);
+                else
+                    (run, depth) = (run + 1, 0);
+            }
+            else
+                depth += element.Depth;
+
+            if (element.Enabled && alpha > 0.002f && element.Clip.Touches(area))
+            {
+                (element.ShownIn, element.Order) = (Pass, (layer, run, depth, shown.Count));
+                shown.Add(element);
+            }
+            if (element is ModelViewport)
+                return;
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+            if (node.Children[i] is { Active: true } child)
+                Visit(child, LocalTransform(child) * toCanvas, alpha, clip, layer, depth);
+        if (element is Panel { Clips: false })
+            run++;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Runtime.InteropServices;
+using Qel.Engine.Graphics;
+
+namespace Qel.Engine.UI;
+
+/// <summary>A typeface. Its measures come from the file alone, so text is laid out alike with a window and without.</summary>
+public sealed class Font(byte[] trueType)
+{
+    /// <summary>How far beyond its outline a letter's distance field reaches, in ems: the most an outline can be.</summary>
+    internal const float Spread = 0.16f;
+
+    private const int PixelsPerEm = 56;
+    private const int PageSize = 1024;
+
+    private readonly TrueTypeFile file = new(trueType);
+    private readonly Dictionary<int, Glyph> glyphs = [];
+    private Texture? page;
+    private int shelfX, shelfY, shelfHeight;
+
+    /// <summary>Toybox: Latin, Cyrillic and ∞ ← → ↑ ↓ ✓ ★ ≤ ≥.</summary>
+    public static Font Default => field ??= Embedded("Toybox.ttf");
+
+    /// <summary>Ems from the top of a line to its base line.</summary>
+    public float Ascent => file.Ascent;
+
+    /// <summary>Ems from one base line to the next.</summary>
+    public float LineHeight => file.Ascent + file.Descent;
+
+    public bool Has(int codePoint) => file.GlyphOf(codePoint) != 0;
+
+    internal Glyph GlyphOf(int codePoint)
+    {
+        var index = file.GlyphOf(codePoint);
+        if (!glyphs.TryGetValue(index, out var glyph))
+            glyphs[index] = glyph = new Glyph(index, file.Advance(index));
+        return glyph;
+    }
+
+    internal float Kerning(Glyph left, Glyph right) => file.Kerning(left.Index, right.Index);
+
+    internal void Render(Glyph glyph)
+    {
+        glyph.IsRendered = true;
+        var edges = CollectionsMarshal.AsSpan(file.Outline(glyph.Index));
+        if (edges.IsEmpty)
+            return;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var (from, _) in edges)
+            (min, max) = (Vector2.Min(min, from), Vector2.Max(max, from));
+        min -= new Vector2(Spread);
+        var size = (max + new Vector2(Spread) - min) * PixelsPerEm;
+        int width = (int)size.X + 1, height = (int)size.Y + 1;
+        foreach (ref var edge in edges)
+            edge = ((edge.From - min) * PixelsPerEm, (edge.To - min) * PixelsPerEm);
+        var distances = DistanceField.Render(edges, width, height, Spread * PixelsPerEm);
+
+        var (texture, left, top) = Reserve(width, height);
+        for (var i = 0; i < distances.Length; i++)
+            texture[left + i % width, top + height - 1 - i / width] = new Color(1f, 1f, 1f, distances[i]);
+        texture.Apply();
+        glyph.Page = texture;
+        glyph.Area = Rect.FromCorners(min, min + new Vector2(width, height) / PixelsPerEm);
+        glyph.Uv = Rect.FromCorners(new Vector2(left, top) / PageSize, new Vector2(left + width, top + height) / PageSize);
+    }
+
+    private (Texture Page, int Left, int Top) Reserve(int width, int height)
+    {
+        if (shelfX + width > PageSize)
+            (shelfX, shelfY, shelfHeight) = (0, shelfY + shelfHeight + 1, 0);
+        if (page is null || shelfY + height > PageSize)
+            (page, shelfX, shelfY, shelfHeight) = (new Texture(PageSize, PageSize) { Name = "Glyphs" }, 0, 0, 0);
+        var left = shelfX;
+        (shelfX, shelfHeight) = (shelfX + width + 1, Math.Max(shelfHeight, height));
+        return (page, left, shelfY);
+    }
+
+    private static Font Embedded(string name)
+    {
+        using var reader = new BinaryReader(typeof(Font).Assembly.GetManifestResourceStream(name)!);
+        return new Font(reader.ReadBytes((int)reader.BaseStream.Length));
+    }
+}

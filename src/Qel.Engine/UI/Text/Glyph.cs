@@ -1,0 +1,21 @@
+using Qel.Engine.Graphics;
+
+namespace Qel.Engine.UI;
+
+/// <summary>One character of a font. Its picture is made when it is first drawn.</summary>
+internal sealed class Glyph(int index, float advance)
+{
+    public int Index { get; } = index;
+
+    /// <summary>Ems.</summary>
+    public float Advance { get; } = advance;
+
+    public bool IsRendered { get; set; }
+
+    /// <summary>Null for a character that leaves no mark.</summary>
+    public Texture? Page { get; set; }
+
+    /// <summary>The picture's place in ems from the pen on the base line.</summary>
+    public Rect Area { get; set; }
+    public Rect Uv { get; set; }
+}

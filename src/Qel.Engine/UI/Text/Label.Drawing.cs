@@ -1,0 +1,70 @@
+using Qel.Engine.Graphics;
+
+namespace Qel.Engine.UI;
+
+public sealed partial class Label
+{
+    // Ems.
+    private const float CapHeight = 0.7f, BoldWeight = 0.022f, ItalicLean = 0.2f, RuleWidth = 0.07f;
+
+    protected override void Paint(Painter painter)
+    {
+        var size = Fit();
+        if (Shadow.Color.A > 0f)
+            PaintLetters(painter, size, Shadow.Offset * size, OutlineWidth, Shadow.Blur, Shadow.Color);
+        if (OutlineWidth > 0f)
+            PaintLetters(painter, size, default, OutlineWidth, 0f, OutlineColor);
+        PaintLetters(painter, size, default, 0f, 0f, null);
+
+        foreach (ref var cell in block.Cells)
+        {
+            if (cell.Picture is { } picture)
+            {
+                var corner = Pen(cell, size) + new Vector2(0f, (CapHeight - TextBlock.PictureSize) / 2 * size);
+                var area = Rect.FromCorners(corner, corner + new Vector2(cell.Advance, TextBlock.PictureSize) * size);
+                painter.Quad(picture.Texture, area, Vector2.Zero, Vector2.One, Color.White, Color.White);
+            }
+            if ((cell.Style & TextStyle.Underline) != 0)
+                PaintRule(painter, cell, size, -2 * RuleWidth);
+            if ((cell.Style & TextStyle.Strike) != 0)
+                PaintRule(painter, cell, size, (CapHeight - RuleWidth) / 2);
+        }
+    }
+
+    private void PaintRule(Painter painter, in TextCell cell, float size, float height)
+    {
+        var corner = Pen(cell, size) + new Vector2(0f, height * size);
+        painter.Fill(Rect.FromCorners(corner, corner + new Vector2(cell.Advance, RuleWidth) * size), cell.Color ?? TintAt(0f));
+    }
+
+    private void PaintLetters(Painter painter, float size, Vector2 offset, float weight, float blur, Color? flat)
+    {
+        var (line, origin) = (-1, Vector2.Zero);
+        Span<OverlayVertex> corners = stackalloc OverlayVertex[4];
+        foreach (ref var cell in block.Cells)
+        {
+            if (cell.Glyph is not { } glyph)
+                continue;
+            if (!glyph.IsRendered)
+                Font.Render(glyph);
+            if (glyph.Page is null)
+                continue;
+            if (cell.Line != line)
+                (line, origin) = (cell.Line, Pen(cell, size) - new Vector2(cell.X * size, 0f) + offset);
+
+            var bolder = weight + ((cell.Style & TextStyle.Bold) != 0 ? BoldWeight : 0f);
+            var edge = MathF.Max(0.06f, 0.5f - bolder / (2 * Font.Spread));
+            var lean = (cell.Style & TextStyle.Italic) != 0 ? ItalicLean : 0f;
+            for (var i = 0; i < 4; i++)
+            {
+                var place = new Vector2(i is 1 or 2 ? 1f : 0f, i < 2 ? 1f : 0f);
+                var ems = glyph.Area.Min + glyph.Area.Size * place;
+                var color = flat ?? cell.Color ?? TintAt(Math.Clamp(ems.Y / CapHeight, 0f, 1f));
+                var position = origin + new Vector2(cell.X + ems.X + ems.Y * lean, ems.Y) * size;
+                var uv = glyph.Uv.Min + glyph.Uv.Size * new Vector2(place.X, 1f - place.Y);
+                corners[i] = painter.Corner(position, color, uv) with { Edge = edge, Blur = MathF.Min(edge, blur / (2 * Font.Spread)) };
+            }
+            painter.Triangles(glyph.Page, corners, [0, 1, 2, 0, 2, 3], OverlayMode.DistanceField);
+        }
+    }
+}
