@@ -36,16 +36,17 @@ public sealed class Canvas : Panel
     public static Vector2 ToScreen(Vector2 point) => point * PixelsPerUnit + Screen.Size / 2;
 
     /// <summary>Lays out every canvas now, as is done anyway after each frame's updates.</summary>
-    public static void Refresh() => Stage.Build();
+    public static void LayOutAll() => Stage.Build();
 
     /// <summary>Adds every canvas, as last laid out, to a list. This is done for the window's list in each frame.</summary>
     public static void Draw(DrawList list) => Stage.Draw(list);
 
     /// <summary>The world position that an object under this canvas needs to appear at a window pixel.</summary>
-    public Vector3 ScreenToWorld(Vector2 pixel) => Vector3.Transform(new Vector3(FromScreen(pixel), 0f), Object.LocalToWorld);
+    public Vector3 ScreenToWorld(Vector2 pixel) =>
+        Vector3.Transform(new Vector3(FromScreen(pixel), 0f), Object.LocalToWorld);
 
     /// <summary>The window pixel at which an object under this canvas appears.</summary>
-    public Vector2 WorldToScreen(Vector3 position) => ToScreen(Object.ToLocalPoint(position).AsVector4().AsVector2());
+    public Vector2 WorldToScreen(Vector3 position) => ToScreen(Object.ToLocalPoint(position).AsVector2());
 
     protected override void OnEnable()
     {

@@ -42,13 +42,20 @@ internal static class Stage
             foreach (var follower in followers)
                 follower.AfterLayout();
             followers.Clear();
-            Visit(canvas.Object, Matrix3x2.Identity, 1f, new CanvasClip(canvas.Area.Min, canvas.Area.Max, default), 0, 0);
+            Visit(
+                canvas.Object,
+                Matrix3x2.Identity,
+                1f,
+                new CanvasClip(canvas.Area.Min, canvas.Area.Max, default),
+                0,
+                0
+            );
         }
 
         for (var i = 1; i < shown.Count; i++)
-            if (shown[i - 1].Order.CompareTo(shown[i].Order) > 0)
+            if (shown[i - 1].DrawOrder.CompareTo(shown[i].DrawOrder) > 0)
             {
-                shown.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+                shown.Sort(static (a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
                 break;
             }
     }
@@ -70,12 +77,26 @@ internal static class Stage
         if (node.LocalRotation.IsIdentity)
             return new(scale.X, 0f, 0f, scale.Y, position.X, position.Y);
         var turn = Matrix4x4.CreateFromQuaternion(node.LocalRotation);
-        return new(turn.M11 * scale.X, turn.M12 * scale.X, turn.M21 * scale.Y, turn.M22 * scale.Y, position.X, position.Y);
+        return new(
+            turn.M11 * scale.X,
+            turn.M12 * scale.X,
+            turn.M21 * scale.Y,
+            turn.M22 * scale.Y,
+            position.X,
+            position.Y
+        );
     }
 
-    private static void Visit(SceneObject node, in Matrix3x2 toCanvas, float alpha, CanvasClip clip, int layer, int depth)
+    private static void Visit(
+        SceneObject node,
+        in Matrix3x2 toCanvas,
+        float alpha,
+        CanvasClip clip,
+        int layer,
+        int depth
+    )
     {
-        var element = node.Get<Element>();
+        var element = node.GetComponent<Element>();
         if (element is not null)
         {
             alpha *= element.Alpha;
@@ -94,7 +115,7 @@ internal static class Stage
 
             if (element.Enabled && alpha > 0.002f && element.Clip.Touches(area))
             {
-                (element.ShownIn, element.Order) = (Pass, (layer, run, depth, shown.Count));
+                (element.ShownIn, element.DrawOrder) = (Pass, (layer, run, depth, shown.Count));
                 shown.Add(element);
             }
             if (element is ModelViewport)

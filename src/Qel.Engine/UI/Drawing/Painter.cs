@@ -33,7 +33,15 @@ public sealed class Painter
         new(position, uv, color with { A = color.A * Alpha });
 
     /// <summary>A rectangle that shows a part of a texture, whose v runs downwards, tinted from top to bottom.</summary>
-    public void Quad(Texture? texture, Rect area, Vector2 uvTopLeft, Vector2 uvBottomRight, Color top, Color bottom, OverlayMode mode = OverlayMode.Plain) =>
+    public void Quad(
+        Texture? texture,
+        Rect area,
+        Vector2 uvTopLeft,
+        Vector2 uvBottomRight,
+        Color top,
+        Color bottom,
+        OverlayMode mode = OverlayMode.Plain
+    ) =>
         Triangles(
             texture,
             [
@@ -48,7 +56,12 @@ public sealed class Painter
 
     public void Fill(Rect area, Color color) => Quad(null, area, default, default, color, color);
 
-    public void Triangles(Texture? texture, ReadOnlySpan<OverlayVertex> corners, ReadOnlySpan<int> order, OverlayMode mode = OverlayMode.Plain)
+    public void Triangles(
+        Texture? texture,
+        ReadOnlySpan<OverlayVertex> corners,
+        ReadOnlySpan<int> order,
+        OverlayMode mode = OverlayMode.Plain
+    )
     {
         if (cutCount == 0)
         {

@@ -5,7 +5,8 @@ public partial class Element
     private static readonly Vector2 Unplaced = new(float.NaN);
 
     private Vector2 slot = Unplaced;
-    private Anchors? appliedAnchors;
+    private bool hasAnchors,
+        anchored;
 
     public Sizing WidthSizing { get; set; }
     public Sizing HeightSizing { get; set; }
@@ -28,7 +29,11 @@ public partial class Element
     /// <summary>Left out of its parent's layout and size: it stays wherever code puts it.</summary>
     public bool Floating { get; set; }
 
-    public Anchors? Anchors { get; set; }
+    public Anchors? Anchors
+    {
+        get;
+        set => (field, hasAnchors, anchored) = (value, value is not null, false);
+    }
 
     /// <summary>Whether layout, anchors included, has been applied since the element was last enabled.</summary>
     public bool IsLaidOut { get; private set; }
@@ -47,13 +52,16 @@ public partial class Element
     /// <summary>Set by a component that moves the object itself and leaves only the size to layout.</summary>
     internal bool KeepsPosition;
 
+    /// <summary>Whether its parent's layout places it.</summary>
+    internal bool IsMember => !Floating && !hasAnchors;
+
     internal Rect Interior => Padding.Shrink(Area);
 
     /// <summary>Brings sizes and positions up to date at once, even inside an inactive window.</summary>
     public void LayOutNow() => LayoutPass.RunAround(this);
 
     /// <summary>Makes the next layout place the element even though its place has not changed.</summary>
-    public void Invalidate() => (slot, appliedAnchors, IsLaidOut) = (Unplaced, null, false);
+    public void Invalidate() => (slot, anchored, IsLaidOut) = (Unplaced, false, false);
 
     protected override void OnEnable() => Invalidate();
 
@@ -83,9 +91,9 @@ public partial class Element
     internal void Arrange(int axis)
     {
         // An element that no parent lays out sees to itself.
-        if (Anchors is not null && (Anchors.Follows || !ReferenceEquals(appliedAnchors, Anchors)))
-            Anchors.Arrange(this, axis);
-        else if (Anchors is null && (Floating || Parent is null))
+        if (hasAnchors && Anchors is { } anchors && !(anchors.Once && anchored))
+            anchors.Arrange(this, axis);
+        else if (!hasAnchors && (Floating || Parent is null))
             Resize(axis, Wanted[axis]);
 
         if (Arrangement is not null)
@@ -98,10 +106,10 @@ public partial class Element
                     member.Resize(axis, member.Wanted[axis]);
 
         if (axis == 1)
-            (appliedAnchors, IsLaidOut) = (Anchors, true);
+            anchored = IsLaidOut = true;
     }
 
-    internal virtual float LargestMember(int axis)
+    internal float LargestMember(int axis)
     {
         var largest = 0f;
         foreach (var member in Members)

@@ -54,7 +54,10 @@ public partial class Element : Component
     /// <summary>Width over height.</summary>
     public float Aspect
     {
-        get => AspectRule != AspectRule.Free ? field : size.X > 0f && size.Y > 0f ? size.X / size.Y : 1f;
+        get =>
+            AspectRule != AspectRule.Free ? field
+            : size.X > 0f && size.Y > 0f ? size.X / size.Y
+            : 1f;
         set;
     }
 
@@ -83,10 +86,10 @@ public partial class Element : Component
     public float HitMargin { get; set; }
 
     /// <summary>The rectangle in the object's own space.</summary>
-    public Rect Area => Rect.FromCorners(-size * Pivot.Fraction(), size - size * Pivot.Fraction());
+    public Rect Area => Rect.Between(-size * Pivot.Fraction(), size - size * Pivot.Fraction());
 
     /// <summary>The canvas that the element is on, if any.</summary>
-    public Canvas? Canvas => Object.GetInParents<Canvas>();
+    public Canvas? Canvas => Object.GetComponentInParent<Canvas>();
 
     /// <summary>The product of the alphas from the canvas down to here, as of the last layout.</summary>
     public float FinalAlpha { get; internal set; }
@@ -95,7 +98,7 @@ public partial class Element : Component
     public Rect CanvasArea => Enclose(Frame, ToCanvas);
 
     /// <summary>The same box in window pixels from the bottom left corner, as the mouse counts them.</summary>
-    public Rect ScreenArea => Rect.FromCorners(Canvas.ToScreen(CanvasArea.Min), Canvas.ToScreen(CanvasArea.Max));
+    public Rect ScreenArea => Rect.Between(Canvas.ToScreen(CanvasArea.Min), Canvas.ToScreen(CanvasArea.Max));
 
     /// <summary>Whether the last layout found it active, not faded out, and at least partly inside every clip.</summary>
     public bool IsVisible => ShownIn == Stage.Pass && Enabled && Object.ActiveInHierarchy;
@@ -106,7 +109,7 @@ public partial class Element : Component
     internal Matrix3x2 ToCanvas = Matrix3x2.Identity;
     internal CanvasClip Clip;
     internal long ShownIn = -1;
-    internal (int Layer, int Run, int Depth, int Index) Order;
+    internal (int Layer, int Run, int Depth, int Index) DrawOrder;
 
     /// <summary>Bottom left, top left, top right and bottom right, in world space.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
@@ -123,7 +126,7 @@ public partial class Element : Component
         Matrix3x2.Invert(ToCanvas, out var inverse) ? Vector2.Transform(point, inverse) : new(float.MaxValue);
 
     /// <summary>Whether a canvas point lies on the part of the element that no panel clips away.</summary>
-    public bool Covers(Vector2 point) => Clip.Contains(point) && ((Insets)(-HitMargin)).Shrink(Frame).Contains(FromCanvas(point));
+    public bool Covers(Vector2 point) => Clip.Contains(point) && Frame.Grown(HitMargin).Contains(FromCanvas(point));
 
     /// <summary>Adds the element's look. The painter is set up for the object's own space.</summary>
     protected internal virtual void Draw(Painter painter) { }
@@ -131,7 +134,11 @@ public partial class Element : Component
     internal static Rect Enclose(Rect area, in Matrix3x2 transform)
     {
         var center = Vector2.Transform(area.Center, transform);
-        var half = (Vector2.Abs(new(transform.M11, transform.M12)) * area.Width + Vector2.Abs(new(transform.M21, transform.M22)) * area.Height) / 2;
-        return Rect.FromCorners(center - half, center + half);
+        var half =
+            (
+                Vector2.Abs(new(transform.M11, transform.M12)) * area.Width
+                + Vector2.Abs(new(transform.M21, transform.M22)) * area.Height
+            ) / 2;
+        return Rect.Between(center - half, center + half);
     }
 }

@@ -18,7 +18,7 @@ public abstract class Graphic : Element
     public FillDirection FillDirection { get; set; }
 
     /// <summary>The part that is shown, as fractions of the element from its bottom left corner.</summary>
-    public Rect Region { get; set; } = Rect.FromCorners(Vector2.Zero, Vector2.One);
+    public Rect Region { get; set; } = Rect.Between(Vector2.Zero, Vector2.One);
 
     protected internal sealed override void Draw(Painter painter)
     {

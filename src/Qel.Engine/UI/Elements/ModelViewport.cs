@@ -16,10 +16,15 @@ public sealed class ModelViewport : Element
 
     protected override void OnCreate()
     {
-        if (Object.Get<ModelStage>() is null)
+        if (Object.GetComponent<ModelStage>() is null)
             Object.With(new ModelStage());
     }
 
     protected internal override void Draw(Painter painter) =>
-        painter.List.Model(Object, Enclose(Area, painter.ToPixels), Lens ?? new ModelLens(new Vector3(Area.Center, 0f), Height), painter.Alpha);
+        painter.List.Model(
+            Object,
+            Enclose(Area, painter.ToPixels),
+            Lens ?? new ModelLens(new Vector3(Area.Center, 0f), Height),
+            painter.Alpha
+        );
 }

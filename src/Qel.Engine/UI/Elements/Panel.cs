@@ -13,7 +13,7 @@ public class Panel : Element
     public Vector2 ClipOffset { get; set; }
 
     /// <summary>The window through which the children are seen, in the object's own space.</summary>
-    public Rect ClipArea => Rect.FromCorners(Area.Min + ClipOffset, Area.Max + ClipOffset);
+    public Rect ClipArea => Rect.Between(Area.Min + ClipOffset, Area.Max + ClipOffset);
 
     internal override Rect Frame => ClipArea;
 
@@ -33,7 +33,4 @@ public class Panel : Element
             transform *= Stage.LocalTransform(step);
         return Enclose(element.Frame, transform);
     }
-
-    // What a panel clips away must not make it grow.
-    internal override float LargestMember(int axis) => Clips && SizingOn(axis) == Sizing.Fill ? 0f : base.LargestMember(axis);
 }

@@ -42,20 +42,36 @@ public sealed class Plate : Graphic
         if (Shadow.Color.A > 0f)
         {
             // Under an opaque plate only the rim can show, and a software renderer pays for every pixel.
-            var hidden = Opacity * painter.Alpha >= 1f && Thickness == 0f ? Shadow.Offset.Length() + Shadow.Blur + 2 * pixel : 0f;
-            var cast = Rect.FromCorners(area.Min + Shadow.Offset, area.Max + Shadow.Offset);
+            var hidden =
+                Opacity * painter.Alpha >= 1f && Thickness == 0f
+                    ? Shadow.Offset.Length() + Shadow.Blur + 2 * pixel
+                    : 0f;
+            var cast = Rect.Between(area.Min + Shadow.Offset, area.Max + Shadow.Offset);
             Band(painter, cast, MathF.Max(pixel, Shadow.Blur), hidden, Shadow.Color, Shadow.Color);
         }
         if (Lip > 0f && Lip < area.Height)
         {
             var lip = (TintAt(0f) * LipShade) with { A = Opacity };
-            Band(painter, Rect.FromCorners(area.Min, area.Max - new Vector2(0f, Lip)), pixel, Lip + 3 * pixel, lip, lip);
-            area = Rect.FromCorners(area.Min + new Vector2(0f, Lip), area.Max);
+            Band(painter, Rect.Between(area.Min, area.Max - new Vector2(0f, Lip)), pixel, Lip + 3 * pixel, lip, lip);
+            area = Rect.Between(area.Min + new Vector2(0f, Lip), area.Max);
         }
         if (Opacity > 0f)
         {
             var (top, bottom) = (TintAt(1f), TintAt(0f));
-            Band(painter, area, pixel, Thickness, top with { A = top.A * Opacity }, bottom with { A = bottom.A * Opacity });
+            Band(
+                painter,
+                area,
+                pixel,
+                Thickness,
+                top with
+                {
+                    A = top.A * Opacity,
+                },
+                bottom with
+                {
+                    A = bottom.A * Opacity,
+                }
+            );
         }
         if (BorderWidth > 0f)
             Band(painter, area, pixel, MathF.Max(BorderWidth, pixel), BorderColor, BorderColor);
@@ -70,8 +86,15 @@ public sealed class Plate : Graphic
         var steps = Math.Clamp((int)(MathF.Sqrt((radius + feather) / painter.Pixel) * 1.4f), 1, MostCornerSteps);
         var hollow = width > 0f && width + painter.Pixel < reach;
         var solid = MathF.Min(feather / 2, reach);
-        ReadOnlySpan<float> insets = [-feather / 2, solid, MathF.Max(solid, width - painter.Pixel / 2), width + painter.Pixel / 2];
-        int rings = hollow ? 4 : 2, around = 4 * (steps + 1);
+        ReadOnlySpan<float> insets =
+        [
+            -feather / 2,
+            solid,
+            MathF.Max(solid, width - painter.Pixel / 2),
+            width + painter.Pixel / 2,
+        ];
+        int rings = hollow ? 4 : 2,
+            around = 4 * (steps + 1);
 
         Span<OverlayVertex> corners = stackalloc OverlayVertex[rings * around];
         for (var i = 0; i < around; i++)
@@ -94,12 +117,27 @@ public sealed class Plate : Graphic
         var count = 0;
         for (var ring = 0; ring < rings - 1; ring++)
         for (var i = 0; i < around; i++)
-            AddQuad(order, ref count, ring * around + i, ring * around + (i + 1) % around, (ring + 1) * around + (i + 1) % around, (ring + 1) * around + i);
+            AddQuad(
+                order,
+                ref count,
+                ring * around + i,
+                ring * around + (i + 1) % around,
+                (ring + 1) * around + (i + 1) % around,
+                (ring + 1) * around + i
+            );
         // The face is strips from the left side to the right, which rasterise faster than a fan of slivers.
         for (var i = 0; !hollow && i < around / 2 - 1; i++)
         {
-            int left = around / 4 + i, right = around + around / 4 - 1 - i;
-            AddQuad(order, ref count, around + left, around + left + 1, around + (right - 1) % around, around + right % around);
+            int left = around / 4 + i,
+                right = around + around / 4 - 1 - i;
+            AddQuad(
+                order,
+                ref count,
+                around + left,
+                around + left + 1,
+                around + (right - 1) % around,
+                around + right % around
+            );
         }
         painter.Triangles(null, corners, order[..count]);
     }

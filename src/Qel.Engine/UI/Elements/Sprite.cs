@@ -19,6 +19,6 @@ public sealed class Sprite : TexturedGraphic
     protected override void Paint(Painter painter)
     {
         if (Image is { } image)
-            Paint(painter, image.Texture, Rect.FromCorners(Vector2.Zero, Vector2.One), image.Border);
+            Paint(painter, image.Texture, Rect.Between(Vector2.Zero, Vector2.One), image.Border);
     }
 }

@@ -10,7 +10,7 @@ public readonly record struct AnchorLine(float Fraction, float Offset = 0f, Elem
 /// Ties an element's sides to lines, and takes it out of its parent's layout. Two opposite sides decide the size;
 /// one side, or the centre, only the position.
 /// </summary>
-public sealed record Anchors
+public readonly record struct Anchors
 {
     public AnchorLine? Left { get; init; }
     public AnchorLine? Right { get; init; }
@@ -19,8 +19,8 @@ public sealed record Anchors
     public AnchorLine? CenterX { get; init; }
     public AnchorLine? CenterY { get; init; }
 
-    /// <summary>False applies them once each time the element is enabled; true follows the targets.</summary>
-    public bool Follows { get; init; } = true;
+    /// <summary>Applies them once each time the element is enabled, instead of following the targets.</summary>
+    public bool Once { get; init; }
 
     /// <summary>Covers the target, less the insets.</summary>
     public static Anchors Cover(Insets insets = default, Element? target = null) =>
@@ -35,7 +35,11 @@ public sealed record Anchors
     /// <summary>Lays the element's <paramref name="own"/> point on the target's <paramref name="at"/> point.</summary>
     public static Anchors Point(Pivot own, Pivot at, Vector2 offset = default, Element? target = null)
     {
-        var (mine, x, y) = (own.Fraction(), new AnchorLine(at.Fraction().X, offset.X, target), new AnchorLine(at.Fraction().Y, offset.Y, target));
+        var (mine, x, y) = (
+            own.Fraction(),
+            new AnchorLine(at.Fraction().X, offset.X, target),
+            new AnchorLine(at.Fraction().Y, offset.Y, target)
+        );
         return new()
         {
             Left = mine.X == 0f ? x : null,
@@ -53,7 +57,9 @@ public sealed record Anchors
         var high = Resolve(axis == 0 ? Right : Top, element, axis);
         var middle = Resolve(axis == 0 ? CenterX : CenterY, element, axis);
         var room = element.Parent?.Size[axis] ?? float.PositiveInfinity;
-        var size = high - low ?? (element.SizingOn(axis) == Sizing.Fill ? element.SizeWithin(axis, room) : element.Wanted[axis]);
+        var size =
+            high - low
+            ?? (element.SizingOn(axis) == Sizing.Fill ? element.SizeWithin(axis, room) : element.Wanted[axis]);
         element.Resize(axis, MathF.Max(0f, size));
         if ((low ?? high - size ?? middle - size / 2) is { } start)
             element.MoveEdgeTo(axis, start);

@@ -8,7 +8,8 @@ public abstract class Arrangement : Component
 
     /// <summary>The element whose children are placed. An object that lacks one is given one that hugs them.</summary>
     public Element Element =>
-        Object.Get<Element>() ?? Object.With(new Element { WidthSizing = Sizing.Content, HeightSizing = Sizing.Content }).Get<Element>()!;
+        Object.GetComponent<Element>()
+        ?? Object.AddComponent(new Element { WidthSizing = Sizing.Content, HeightSizing = Sizing.Content });
 
     protected override void OnCreate() => _ = Element;
 

@@ -80,7 +80,9 @@ public abstract class CellLayout : Arrangement
     private protected abstract (float Offset, float Size) Track(int axis, int index);
 
     private protected int TrackCount(Element owner, int axis) =>
-        LineLength(owner) is var perLine && axis == (int)Axis ? Math.Min(perLine, cells.Count) : (cells.Count + perLine - 1) / perLine;
+        LineLength(owner) is var perLine && axis == (int)Axis
+            ? Math.Min(perLine, cells.Count)
+            : (cells.Count + perLine - 1) / perLine;
 
     private void Place(ref Cell cell, int axis, float start, float room)
     {
@@ -89,21 +91,26 @@ public abstract class CellLayout : Arrangement
         {
             var size = element.SizeWithin(axis, room);
             element.Resize(axis, size);
-            target = start + (room - size) * (element.Placement ?? Pivot.Center).Fraction()[axis] + size * element.Pivot.Fraction()[axis];
+            target =
+                start
+                + (room - size) * (element.Placement ?? Pivot.Center).Fraction()[axis]
+                + size * element.Pivot.Fraction()[axis];
         }
         if (MathF.Abs(target - cell.Slot[axis]) < 0.01f)
             return;
 
         var position = cell.Object.LocalPosition;
         var gliding = Glides && !cell.IsNew && MathF.Abs(target - position[axis]) > 0.5f;
-        position[axis] = gliding ? float.Lerp(target, position[axis], MathF.Exp(-GlideRate * Time.UnscaledDelta)) : target;
+        position[axis] = gliding
+            ? float.Lerp(target, position[axis], MathF.Exp(-GlideRate * Time.UnscaledDelta))
+            : target;
         cell.Object.LocalPosition = position;
         cell.Slot[axis] = gliding ? float.NaN : target;
         cell.IsNew &= axis == 0;
     }
 
     private static bool Counts(SceneObject child) =>
-        child.Active && child.Get<Element>() is null or { Floating: false, Anchors: null };
+        child.Active && child.GetComponent<Element>() is null or { IsMember: true };
 
     private void Gather()
     {
@@ -132,7 +139,7 @@ public abstract class CellLayout : Arrangement
     private protected struct Cell(SceneObject child, bool isNew)
     {
         public readonly SceneObject Object = child;
-        public readonly Element? Element = child.Get<Element>();
+        public readonly Element? Element = child.GetComponent<Element>();
         public Vector2 Slot = new(float.NaN);
         public bool IsNew = isNew;
     }

@@ -9,7 +9,9 @@ public sealed class GridLayout : CellLayout
     public bool Wraps { get; set; }
 
     private protected override int LineLength(Element owner) =>
-        Wraps && Axis == Axis.Horizontal ? Math.Max(1, (int)((owner.Interior.Width + Gap.X + 0.5f) / (CellSize.X + Gap.X))) : base.LineLength(owner);
+        Wraps && Axis == Axis.Horizontal
+            ? Math.Max(1, (int)((owner.Interior.Width + Gap.X + 0.5f) / (CellSize.X + Gap.X)))
+            : base.LineLength(owner);
 
     private protected override float Length(Element owner, int axis, bool sized) =>
         MathF.Max(0f, TrackCount(owner, axis) * (CellSize[axis] + Gap[axis]) - Gap[axis]);

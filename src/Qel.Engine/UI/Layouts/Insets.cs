@@ -12,5 +12,6 @@ public readonly record struct Insets(float Left, float Top, float Right, float B
 
     public static implicit operator Insets(float all) => new(all, all, all, all);
 
-    public Rect Shrink(Rect rect) => Rect.FromCorners(rect.Min + BottomLeft, Vector2.Max(rect.Min + BottomLeft, rect.Max - TopRight));
+    public Rect Shrink(Rect rect) =>
+        Rect.Between(rect.Min + BottomLeft, Vector2.Max(rect.Min + BottomLeft, rect.Max - TopRight));
 }

@@ -17,7 +17,7 @@ internal static class LayoutPass
         for (var node = element.Object; node is not null; node = node.Parent)
         {
             forced.Add(node);
-            if (node.Get<Canvas>() is not null)
+            if (node.GetComponent<Canvas>() is not null)
                 break;
         }
         Run(forced[^1], null);
@@ -49,7 +49,7 @@ internal static class LayoutPass
     {
         Element? element = null;
         Arrangement? arrangement = null;
-        for (var i = 0; i < node.Components.Count; i++)
+        for (var i = 0; i < node.Components.Length; i++)
             switch (node.Components[i])
             {
                 case Element found:
@@ -67,7 +67,7 @@ internal static class LayoutPass
         {
             (element.Parent, element.Arrangement) = (parent, arrangement);
             element.Members.Clear();
-            if (element is { Floating: false, Anchors: null })
+            if (element is { IsMember: true })
                 parent?.Members.Add(element);
             elements.Add(element);
             if (element is ModelViewport)

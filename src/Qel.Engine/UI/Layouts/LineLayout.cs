@@ -11,7 +11,9 @@ public sealed class LineLayout : Arrangement
         if (axis != (int)Axis)
             return owner.LargestMember(axis);
         // Filling members are sized by weight, so the neediest decides what a unit of weight must get.
-        float length = Gaps(owner), weights = 0f, perWeight = 0f;
+        float length = Gaps(owner),
+            weights = 0f,
+            perWeight = 0f;
         foreach (var member in owner.Members)
             if (Fills(member, axis))
             {
@@ -49,7 +51,8 @@ public sealed class LineLayout : Arrangement
     /// <summary>Sizes the members and returns the room that is left, which is negative when they overflow.</summary>
     private static float Share(Element owner, int axis, float room)
     {
-        float least = 0f, give = 0f;
+        float least = 0f,
+            give = 0f;
         foreach (var member in owner.Members)
         {
             least += Fills(member, axis) ? member.MinSize[axis] : member.Wanted[axis];

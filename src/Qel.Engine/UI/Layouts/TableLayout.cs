@@ -17,7 +17,7 @@ public sealed class TableLayout : CellLayout
         for (var i = 0; i < Cells.Length; i++)
         {
             var track = axis == (int)Axis ? i % perLine : i / perLine;
-            var element = Cells[i].Element ?? Cells[i].Object.GetInChildren<Element>();
+            var element = Cells[i].Element ?? Cells[i].Object.GetComponentInChildren<Element>();
             tracks[track] = (0f, MathF.Max(tracks[track].Size, element?.Wanted[axis] ?? 0f));
         }
         if (tracks.Count == 1 && (PerLine == 1) == (axis == (int)Axis) && sized)

@@ -27,7 +27,7 @@ public sealed class WorldPin : Component, IAfterLayout
         var pixel = camera.WorldToScreen(point);
         var place = pixel.Z > 0f ? Canvas.FromScreen(new Vector2(pixel.X, pixel.Y)) + offset : new Vector2(Far);
         var toCanvas = Matrix3x2.Identity;
-        for (var node = item.Parent; node is not null && node.Get<Canvas>() is null; node = node.Parent)
+        for (var node = item.Parent; node is not null && node.GetComponent<Canvas>() is null; node = node.Parent)
             toCanvas *= Stage.LocalTransform(node);
         if (Matrix3x2.Invert(toCanvas, out var toParent))
             item.LocalPosition = new Vector3(Vector2.Transform(place, toParent), 0f);

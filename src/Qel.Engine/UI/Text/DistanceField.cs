@@ -33,7 +33,9 @@ internal static class DistanceField
         for (var i = 0; i < field.Length; i++)
         {
             var distance = MathF.Sqrt(field[i]) / (2 * spread);
-            field[i] = Inside(edges, new Vector2(i % width + 0.5f, i / width + 0.5f)) ? 0.5f + distance : 0.5f - distance;
+            field[i] = Inside(edges, new Vector2(i % width + 0.5f, i / width + 0.5f))
+                ? 0.5f + distance
+                : 0.5f - distance;
         }
         return field;
     }

@@ -15,7 +15,9 @@ public sealed class Font(byte[] trueType)
     private readonly TrueTypeFile file = new(trueType);
     private readonly Dictionary<int, Glyph> glyphs = [];
     private Texture? page;
-    private int shelfX, shelfY, shelfHeight;
+    private int shelfX,
+        shelfY,
+        shelfHeight;
 
     /// <summary>Toybox: Latin, Cyrillic and ∞ ← → ↑ ↓ ✓ ★ ≤ ≥.</summary>
     public static Font Default => field ??= Embedded("Toybox.ttf");
@@ -44,12 +46,14 @@ public sealed class Font(byte[] trueType)
         var edges = CollectionsMarshal.AsSpan(file.Outline(glyph.Index));
         if (edges.IsEmpty)
             return;
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        Vector2 min = new(float.MaxValue),
+            max = new(float.MinValue);
         foreach (var (from, _) in edges)
             (min, max) = (Vector2.Min(min, from), Vector2.Max(max, from));
         min -= new Vector2(Spread);
         var size = (max + new Vector2(Spread) - min) * PixelsPerEm;
-        int width = (int)size.X + 1, height = (int)size.Y + 1;
+        int width = (int)size.X + 1,
+            height = (int)size.Y + 1;
         foreach (ref var edge in edges)
             edge = ((edge.From - min) * PixelsPerEm, (edge.To - min) * PixelsPerEm);
         var distances = DistanceField.Render(edges, width, height, Spread * PixelsPerEm);
@@ -59,8 +63,8 @@ public sealed class Font(byte[] trueType)
             texture[left + i % width, top + height - 1 - i / width] = new Color(1f, 1f, 1f, distances[i]);
         texture.Apply();
         glyph.Page = texture;
-        glyph.Area = Rect.FromCorners(min, min + new Vector2(width, height) / PixelsPerEm);
-        glyph.Uv = Rect.FromCorners(new Vector2(left, top) / PageSize, new Vector2(left + width, top + height) / PageSize);
+        glyph.Area = Rect.Between(min, min + new Vector2(width, height) / PixelsPerEm);
+        glyph.Uv = Rect.Between(new Vector2(left, top) / PageSize, new Vector2(left + width, top + height) / PageSize);
     }
 
     private (Texture Page, int Left, int Top) Reserve(int width, int height)

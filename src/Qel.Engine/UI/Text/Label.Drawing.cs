@@ -5,7 +5,10 @@ namespace Qel.Engine.UI;
 public sealed partial class Label
 {
     // Ems.
-    private const float CapHeight = 0.7f, BoldWeight = 0.022f, ItalicLean = 0.2f, RuleWidth = 0.07f;
+    private const float CapHeight = 0.7f,
+        BoldWeight = 0.022f,
+        ItalicLean = 0.2f,
+        RuleWidth = 0.07f;
 
     protected override void Paint(Painter painter)
     {
@@ -21,7 +24,7 @@ public sealed partial class Label
             if (cell.Picture is { } picture)
             {
                 var corner = Pen(cell, size) + new Vector2(0f, (CapHeight - TextBlock.PictureSize) / 2 * size);
-                var area = Rect.FromCorners(corner, corner + new Vector2(cell.Advance, TextBlock.PictureSize) * size);
+                var area = Rect.Between(corner, corner + new Vector2(cell.Advance, TextBlock.PictureSize) * size);
                 painter.Quad(picture.Texture, area, Vector2.Zero, Vector2.One, Color.White, Color.White);
             }
             if ((cell.Style & TextStyle.Underline) != 0)
@@ -34,7 +37,10 @@ public sealed partial class Label
     private void PaintRule(Painter painter, in TextCell cell, float size, float height)
     {
         var corner = Pen(cell, size) + new Vector2(0f, height * size);
-        painter.Fill(Rect.FromCorners(corner, corner + new Vector2(cell.Advance, RuleWidth) * size), cell.Color ?? TintAt(0f));
+        painter.Fill(
+            Rect.Between(corner, corner + new Vector2(cell.Advance, RuleWidth) * size),
+            cell.Color ?? TintAt(0f)
+        );
     }
 
     private void PaintLetters(Painter painter, float size, Vector2 offset, float weight, float blur, Color? flat)
@@ -62,7 +68,11 @@ public sealed partial class Label
                 var color = flat ?? cell.Color ?? TintAt(Math.Clamp(ems.Y / CapHeight, 0f, 1f));
                 var position = origin + new Vector2(cell.X + ems.X + ems.Y * lean, ems.Y) * size;
                 var uv = glyph.Uv.Min + glyph.Uv.Size * new Vector2(place.X, 1f - place.Y);
-                corners[i] = painter.Corner(position, color, uv) with { Edge = edge, Blur = MathF.Min(edge, blur / (2 * Font.Spread)) };
+                corners[i] = painter.Corner(position, color, uv) with
+                {
+                    Edge = edge,
+                    Blur = MathF.Min(edge, blur / (2 * Font.Spread)),
+                };
             }
             painter.Triangles(glyph.Page, corners, [0, 1, 2, 0, 2, 3], OverlayMode.DistanceField);
         }

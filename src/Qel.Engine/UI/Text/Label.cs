@@ -79,7 +79,12 @@ public sealed partial class Label : Graphic
         var (local, size) = (FromCanvas(point), Fit());
         foreach (ref var cell in block.Cells)
             if (cell.Link is not null && (local - Pen(cell, size)) / size is var offset)
-                if (offset.X >= 0f && offset.X < cell.Advance && offset.Y <= Font.Ascent && offset.Y > Font.Ascent - Font.LineHeight)
+                if (
+                    offset.X >= 0f
+                    && offset.X < cell.Advance
+                    && offset.Y <= Font.Ascent
+                    && offset.Y > Font.Ascent - Font.LineHeight
+                )
                     return cell.Link;
         return null;
     }
@@ -108,7 +113,11 @@ public sealed partial class Label : Graphic
 
         // The line counts before the column.
         float Distance(Vector2 pen) =>
-            MathF.Abs(pen.X - local.X) + 1e4f * MathF.Round(MathF.Abs((pen.Y - local.Y) / size + Font.Ascent - Font.LineHeight / 2) / Font.LineHeight);
+            MathF.Abs(pen.X - local.X)
+            + 1e4f
+                * MathF.Round(
+                    MathF.Abs((pen.Y - local.Y) / size + Font.Ascent - Font.LineHeight / 2) / Font.LineHeight
+                );
     }
 
     protected override float MeasureContent(int axis)
@@ -167,9 +176,15 @@ public sealed partial class Label : Graphic
         for (fittedSize = FontSize; ; fittedSize = MathF.Max(smallest, fittedSize * ShrinkStep))
         {
             var width = room.X / fittedSize;
-            var lines = Math.Min(MaxLines > 0 ? MaxLines : int.MaxValue, (int)(room.Y / (fittedSize * Font.LineHeight) + 0.1f));
+            var lines = Math.Min(
+                MaxLines > 0 ? MaxLines : int.MaxValue,
+                (int)(room.Y / (fittedSize * Font.LineHeight) + 0.1f)
+            );
             block.Wrap(MaxLines == 1 ? float.PositiveInfinity : width);
-            if (Overflow == TextOverflow.Spill || (block.LineCount <= lines && block.FitsWidth(width) && !block.SplitsWord))
+            if (
+                Overflow == TextOverflow.Spill
+                || (block.LineCount <= lines && block.FitsWidth(width) && !block.SplitsWord)
+            )
                 return fittedSize;
             if (fittedSize <= smallest)
             {
@@ -188,7 +203,21 @@ public sealed partial class Label : Graphic
         return new(left + cell.X * size, top - (cell.Line * Font.LineHeight + Font.Ascent) * size);
     }
 
-    private readonly record struct Source(string Text, Font Font, bool Tags, bool Bold, bool Uppercase, float Spacing, int Pictures);
+    private readonly record struct Source(
+        string Text,
+        Font Font,
+        bool Tags,
+        bool Bold,
+        bool Uppercase,
+        float Spacing,
+        int Pictures
+    );
 
-    private readonly record struct Fitting(float FontSize, float MinScale, int MaxLines, TextOverflow Overflow, bool Known);
+    private readonly record struct Fitting(
+        float FontSize,
+        float MinScale,
+        int MaxLines,
+        TextOverflow Overflow,
+        bool Known
+    );
 }

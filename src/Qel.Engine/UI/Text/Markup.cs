@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Qel.Engine.UI;
@@ -88,16 +87,13 @@ public static class Markup
             pen.Link = tag[4..].ToString();
         else if (tag.StartsWith("icon="))
             return (pen.Picture = Atlas.Default?.Find(tag[5..].ToString())) is not null;
-        else if (tag.Length is 6 or 8 && uint.TryParse(tag, NumberStyles.AllowHexSpecifier, null, out var value))
+        else if (tag[0] != '#' && Color.TryParse(tag, out var color))
         {
-            var rgba = tag.Length == 6 ? value << 8 | 0xFF : value;
             outerColors.Push(pen.Color);
-            pen.Color = new Color(Channel(rgba >> 24), Channel(rgba >> 16), Channel(rgba >> 8), Channel(rgba));
+            pen.Color = color;
         }
         else
             return false;
         return true;
-
-        static float Channel(uint bits) => (bits & 0xFF) / 255f;
     }
 }

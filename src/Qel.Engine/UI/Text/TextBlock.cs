@@ -42,8 +42,11 @@ internal sealed class TextBlock
                 cell.Advance = PictureSize * picture.Size.X / picture.Size.Y;
             else if (cell.CodePoint != '\n')
             {
-                cell.Glyph = font.GlyphOf(uppercase ? Rune.ToUpperInvariant(new Rune(cell.CodePoint)).Value : cell.CodePoint);
-                cell.Advance = cell.Glyph.Advance + letterSpacing + ((cell.Style & TextStyle.Bold) != 0 ? BoldSpacing : 0);
+                cell.Glyph = font.GlyphOf(
+                    uppercase ? Rune.ToUpperInvariant(new Rune(cell.CodePoint)).Value : cell.CodePoint
+                );
+                cell.Advance =
+                    cell.Glyph.Advance + letterSpacing + ((cell.Style & TextStyle.Bold) != 0 ? BoldSpacing : 0);
                 if (i > 0 && all[i - 1].Glyph is { } before)
                     all[i - 1].Advance += font.Kerning(before, cell.Glyph);
             }
@@ -56,7 +59,8 @@ internal sealed class TextBlock
         lineWidths.Clear();
         (Width, SplitsWord) = (0f, false);
         var all = Cells;
-        int first = 0, word = 0;
+        int first = 0,
+            word = 0;
         var x = 0f;
         for (var i = 0; i < all.Length; i++)
         {
@@ -89,17 +93,36 @@ internal sealed class TextBlock
         var dots = font.GlyphOf('…');
         var all = Cells;
         var keep = 0;
-        while (keep < all.Length && all[keep].Line < lines && (all[keep].IsBlank || all[keep].X + all[keep].Advance <= limit + Slack))
+        while (
+            keep < all.Length
+            && all[keep].Line < lines
+            && (all[keep].IsBlank || all[keep].X + all[keep].Advance <= limit + Slack)
+        )
             keep++;
         if (keep == all.Length)
             return false;
         var end = all[keep];
         var line = Math.Min(end.Line, lines - 1);
-        while (keep > 0 && all[keep - 1] is var last && last.Line == line && (last.IsBlank || last.X + last.Advance + dots.Advance > limit))
+        while (
+            keep > 0
+            && all[keep - 1] is var last
+            && last.Line == line
+            && (last.IsBlank || last.X + last.Advance + dots.Advance > limit)
+        )
             keep--;
         var x = keep > 0 && all[keep - 1].Line == line ? all[keep - 1].X + all[keep - 1].Advance : 0f;
         cells.RemoveRange(keep, cells.Count - keep);
-        cells.Add(end with { CodePoint = '…', Picture = null, Glyph = dots, Advance = dots.Advance, X = x, Line = line });
+        cells.Add(
+            end with
+            {
+                CodePoint = '…',
+                Picture = null,
+                Glyph = dots,
+                Advance = dots.Advance,
+                X = x,
+                Line = line,
+            }
+        );
         lineWidths.RemoveRange(line, LineCount - line);
         lineWidths.Add(x + dots.Advance);
         Width = 0f;

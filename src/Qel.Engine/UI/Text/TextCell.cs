@@ -7,13 +7,15 @@ internal struct TextCell
     public SpriteImage? Picture;
 
     /// <summary>The part of the string that the cell stands for.</summary>
-    public int Source, Length;
+    public int Source,
+        Length;
     public Color? Color;
     public TextStyle Style;
     public string? Link;
 
     public Glyph? Glyph;
-    public float Advance, X;
+    public float Advance,
+        X;
     public int Line;
 
     public readonly bool IsBlank => CodePoint is ' ' or '\n';

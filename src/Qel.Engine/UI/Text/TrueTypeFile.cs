@@ -86,7 +86,8 @@ internal sealed class TrueTypeFile
     {
         for (var i = 0; i < points.Length; i++)
         {
-            int before = (i + points.Length - 1) % points.Length, after = (i + 1) % points.Length;
+            int before = (i + points.Length - 1) % points.Length,
+                after = (i + 1) % points.Length;
             if (OnCurve(flags[i]))
             {
                 if (OnCurve(flags[after]))
@@ -111,11 +112,16 @@ internal sealed class TrueTypeFile
     private void ReadCharacters()
     {
         var cmap = tables["cmap"];
-        var map = Enumerable.Range(0, U16(cmap + 2)).Select(i => cmap + I32(cmap + 8 + i * 8)).First(at => U16(at) == 4);
+        var map = Enumerable
+            .Range(0, U16(cmap + 2))
+            .Select(i => cmap + I32(cmap + 8 + i * 8))
+            .First(at => U16(at) == 4);
         var stride = U16(map + 6);
         for (var segment = map + 14; segment < map + 14 + stride; segment += 2)
         {
-            int start = U16(segment + 2 + stride), delta = U16(segment + 2 + 2 * stride), range = segment + 2 + 3 * stride;
+            int start = U16(segment + 2 + stride),
+                delta = U16(segment + 2 + 2 * stride),
+                range = segment + 2 + 3 * stride;
             for (var code = start; code <= U16(segment) && code != 0xFFFF; code++)
             {
                 var glyph = U16(range) == 0 ? code : U16(range + U16(range) + 2 * (code - start));
