@@ -13,6 +13,9 @@ public sealed class Camera : Component
 
     static Camera() => EngineLoop.OnReset(enabled.Clear);
 
+    /// <summary>The enabled cameras, in the order in which they were enabled.</summary>
+    public static IReadOnlyList<Camera> All => enabled;
+
     /// <summary>The enabled camera with the main tag; of several, the one enabled last.</summary>
     public static Camera? Main => enabled.FindLast(static camera => camera.Object.Tag == MainTag);
 

@@ -1,4 +1,7 @@
-/// <summary>A state of an <see cref="IStateMachine"/>. A replay repeats something that has already been shown.</summary>
+/// <summary>
+/// A state of an <see cref="IStateMachine"/>. A replay repeats something that has already been shown. Inside the
+/// <c>Qel</c> namespaces write <c>global::IState</c>: the bare name is the application's state there.
+/// </summary>
 public interface IState
 {
     /// <summary>The states that may follow this one, as its own <c>CanTransitionTo</c> reads them.</summary>

@@ -27,6 +27,9 @@ public sealed class Mesh
     public int TriangleCount => indices.Length / 3;
     public Bounds Bounds { get; }
 
+    /// <summary>A spare direction for each vertex, such as a smoothed normal. Drawing does not read it.</summary>
+    public IReadOnlyList<Vector4>? Tangents { get; set; }
+
     /// <summary>The box round each bone's vertices, or null for a bone without any.</summary>
     internal Bounds?[] BoneBounds => field ??= MeasureBones();
 

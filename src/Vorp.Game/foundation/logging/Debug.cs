@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using Qel.Engine.Graphics;
 
 namespace Qel;
 
@@ -119,6 +120,22 @@ public static class Debug
         if (_LogLevel > 3 && Debugger.IsAttached)
             Debugger.Break();
     }
+
+    /// <summary>The engine shows its debug lines through everything, whatever <paramref name="depthTest"/> says.</summary>
+    public static void DrawLine(Vector3 start, Vector3 end, Color color, float duration = 0f, bool depthTest = true)
+    {
+        if (DrawLines)
+            DebugLines.Draw(start, end, color, duration);
+    }
+
+    /// <inheritdoc cref="DrawLine"/>
+    public static void DrawRay(
+        Vector3 start,
+        Vector3 direction,
+        Color color,
+        float duration = 0f,
+        bool depthTest = true
+    ) => DrawLine(start, start + direction, color, duration, depthTest);
 
     public static string GetServerLogFile() =>
         ToolKit.HasArg("-startMaster") ? "masterserver.log"

@@ -30,13 +30,7 @@ public sealed class MainThread : Component
             _jobs.Enqueue(job);
     }
 
-    protected override void OnCreate()
-    {
-        if (_Worker.IsAlive() && _Worker != this)
-            Object.Destroy();
-        else
-            _Worker = this;
-    }
+    protected override void OnCreate() => this.ClaimOrDestroy(ref _Worker);
 
     // A job that throws ends the pass; the rest run in the next frame.
     protected override void Update()
@@ -50,10 +44,9 @@ public sealed class MainThread : Component
 
     protected override void OnDestroy()
     {
-        if (_Worker != this)
+        if (!this.Vacate(ref _Worker))
             return;
         lock (_jobs)
             _jobs.Clear();
-        _Worker = null;
     }
 }

@@ -1,0 +1,12 @@
+namespace Qel;
+
+/// <summary>Spins its object about its own vertical axis.</summary>
+public sealed class Rotator : Component
+{
+    private const float DegreesPerSecond = 45f;
+
+    /// <summary>1 is a turn in eight seconds.</summary>
+    public float _speed { get; init; } = 1f;
+
+    protected override void Update() => Object.LocalRotation *= Rotations.Yaw(Time.Delta * DegreesPerSecond * _speed);
+}

@@ -1,0 +1,51 @@
+namespace Qel;
+
+/// <summary>Loads one template by its address and holds it. Its owner cleans it up, or disposes it.</summary>
+/// <param name="args">Handed to the completion actions.</param>
+public class AddressableLoader(object? args = null) : IDisposable
+{
+    private AssetHandle<Template>? loadingHandle;
+
+    /// <summary>Called after each load with the template, which is null if the load failed.</summary>
+    public event Action<Template?, object?>? OnCompleteAction;
+
+    public Template? Prefab { get; private set; }
+
+    public bool IsLoaded => Prefab is not null;
+
+    /// <summary>Starts a load in place of any earlier one. An action given again is still called only once.</summary>
+    public void LoadAddressable(string? address, Action<Template?, object?>? onComplete = null)
+    {
+        if (string.IsNullOrEmpty(address))
+        {
+            EngineLog.Error("AddressableLoader received Null String Cant spawn !! ");
+            return;
+        }
+
+        CleanUp();
+        loadingHandle = AssetCatalog.Load<Template>(address);
+        loadingHandle.Completed += HandleAddressableLoaded;
+        OnCompleteAction -= onComplete;
+        OnCompleteAction += onComplete;
+    }
+
+    public SceneObject Instantiate(Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
+        (Prefab ?? throw new InvalidOperationException("The template has not been loaded.")).Instantiate(
+            position,
+            rotation,
+            parent
+        );
+
+    /// <summary>Releases the load; one that is still running calls nobody back. Instances stay.</summary>
+    public void CleanUp() => loadingHandle?.Release();
+
+    public void Dispose() => CleanUp();
+
+    protected void HandleAddressableLoaded(AssetHandle<Template> handle)
+    {
+        if (!handle.IsValid)
+            return;
+        Prefab = handle.Result;
+        OnCompleteAction?.Invoke(Prefab, args);
+    }
+}
