@@ -1,6 +1,7 @@
 using Qel.Engine.Animation;
 using Qel.Engine.Graphics;
 using Qel.Engine.Physics;
+using Qel.Engine.UI;
 
 namespace Qel.Tests.Foundation;
 
@@ -67,6 +68,20 @@ public sealed class SceneUtilityTests : EngineTest
             [main, overlay, null],
             new[] { Layers.Default, Layers.UI, Layers.Shield }.Select(ToolKit.FindCameraForLayer)
         );
+    }
+
+    [Theory]
+    [InlineData(3, 0.1f, 1f)]
+    [InlineData(3, 0f, 0f)]
+    [InlineData(0, 0.1f, 0f)]
+    public void A_staggered_fade_reports_once_when_its_last_element_is_done(int count, float delay, float seconds)
+    {
+        var elements = Enumerable.Range(0, count).Select(_ => Spawn(new Element())).ToList();
+        List<float> finished = [];
+        Helpers.TweenAlphaDelayed(elements, delay, false, () => finished.Add(Time.Now));
+        RunFor(2);
+        Assert.Equal(seconds, Assert.Single(finished), 0.05f);
+        Assert.All(elements, element => Assert.Equal(0f, element.Alpha));
     }
 
     [Fact]

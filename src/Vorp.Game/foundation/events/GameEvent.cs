@@ -40,7 +40,9 @@ public sealed class GameEvent
             Instance._registerdEvents[eventName] = callbacks - callback;
     }
 
-    /// <summary>Queues the payload for the next pass, in which a listener's exception is logged and stops nothing.</summary>
+    /// <summary>
+    /// Queues the payload for the next pass, in which a listener's exception is logged and stops nothing.
+    /// </summary>
     public static void TriggerEvent(string eventName, object? args = null)
     {
         ArgumentNullException.ThrowIfNull(eventName);

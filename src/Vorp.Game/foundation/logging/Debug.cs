@@ -4,7 +4,9 @@ using Qel.Engine.Graphics;
 
 namespace Qel;
 
-/// <summary>The static log front end: prefixed lines, error reports with their stack, asserts and debug lines.</summary>
+/// <summary>
+/// The static log front end: prefixed lines, error reports with their stack, asserts and debug lines.
+/// </summary>
 public static class Debug
 {
     /// <summary>The most characters of an info or warning text that are written.</summary>
@@ -53,7 +55,9 @@ public static class Debug
     public static bool isDebugBuild { get; } =
         typeof(Debug).Assembly.GetCustomAttribute<DebuggableAttribute>() is { IsJITOptimizerDisabled: true };
 
-    /// <summary>Info lines are to carry no stack trace. The engine attaches none, so there is nothing to switch off.</summary>
+    /// <summary>
+    /// Info lines are to carry no stack trace. The engine attaches none, so there is nothing to switch off.
+    /// </summary>
     public static void Initialize() { }
 
     public static void Log(object? message)
@@ -121,7 +125,9 @@ public static class Debug
             Debugger.Break();
     }
 
-    /// <summary>The engine shows its debug lines through everything, whatever <paramref name="depthTest"/> says.</summary>
+    /// <summary>
+    /// The engine shows its debug lines through everything, whatever <paramref name="depthTest"/> says.
+    /// </summary>
     public static void DrawLine(Vector3 start, Vector3 end, Color color, float duration = 0f, bool depthTest = true)
     {
         if (DrawLines)

@@ -1,6 +1,8 @@
 namespace Qel;
 
-/// <summary>A component, anywhere in a pooled object and active or not, that is told what its pool does with it.</summary>
+/// <summary>
+/// A component, anywhere in a pooled object and active or not, that is told what its pool does with it.
+/// </summary>
 public interface IPooled
 {
     void OnInstantiatePool();

@@ -39,7 +39,9 @@ public sealed class ObjectPool : Component
         }
     }
 
-    /// <summary>Makes sure of a pool with that many instances. Answers the routine that makes the missing ones, if any.</summary>
+    /// <summary>
+    /// Makes sure of a pool with that many instances. Answers the routine that makes the missing ones, if any.
+    /// </summary>
     public static Routine? Initialize(Template? prefab, string? path, int capacity = InitialPoolSize)
     {
         if (prefab is null)

@@ -1,6 +1,8 @@
 namespace Qel;
 
-/// <summary>Takes jobs from any thread and runs them in order in its update. There is one worker in a process.</summary>
+/// <summary>
+/// Takes jobs from any thread and runs them in order in its update. There is one worker in a process.
+/// </summary>
 public sealed class MainThread : Component
 {
     private static MainThread? _Worker;

@@ -15,7 +15,9 @@ public static partial class ToolKit
         return value == "-" ? null : value;
     }
 
-    /// <summary>The loaded types with this simple name. The first answer for a name is kept, whatever the filter.</summary>
+    /// <summary>
+    /// The loaded types with this simple name. The first answer for a name is kept, whatever the filter.
+    /// </summary>
     public static List<Type>? GetTypeByName(string? className, string? assemblyName = null)
     {
         if (string.IsNullOrEmpty(className))

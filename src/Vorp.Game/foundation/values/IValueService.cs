@@ -3,7 +3,9 @@ namespace Qel.Values;
 /// <summary>A store of observable values by case-sensitive name; whoever asks first creates the value.</summary>
 public interface IValueService
 {
-    /// <summary>The named value. Asking for another class than the name holds is a mistake, answered with null.</summary>
+    /// <summary>
+    /// The named value. Asking for another class than the name holds is a mistake, answered with null.
+    /// </summary>
     T GetValue<T>(string name)
         where T : class, IValue, new();
 

@@ -11,6 +11,8 @@ public class ObjectValue(object? value, IEqualityComparer<object?> comparer) : O
     public ObjectValue(object? value)
         : this(value, EqualityComparer<object?>.Default) { }
 
-    /// <summary>The object as a <typeparamref name="T"/>; null stays null and another type is an invalid cast.</summary>
+    /// <summary>
+    /// The object as a <typeparamref name="T"/>; null stays null and another type is an invalid cast.
+    /// </summary>
     public T? Cast<T>() => Value is null ? default : (T)Value;
 }

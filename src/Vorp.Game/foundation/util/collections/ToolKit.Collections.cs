@@ -88,7 +88,9 @@ public static partial class ToolKit
         }
     }
 
-    /// <summary>Finds a member by name, ignoring case; numbers are not names. A miss leaves the result as it was.</summary>
+    /// <summary>
+    /// Finds a member by name, ignoring case; numbers are not names. A miss leaves the result as it was.
+    /// </summary>
     public static bool TryParseEnum<T>(string? key, ref T result)
         where T : struct
     {

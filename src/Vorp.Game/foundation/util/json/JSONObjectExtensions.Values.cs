@@ -29,7 +29,9 @@ public static partial class JSONObjectExtensions
     /// <inheritdoc cref="AsLong"/>
     public static int AsInt(this JsonNode? json, int fallback = 0) => int.CreateSaturating(json.AsLong(fallback));
 
-    /// <summary>A number or a numeric text. Whole numbers are exact, fractions are cut, and too much saturates.</summary>
+    /// <summary>
+    /// A number or a numeric text. Whole numbers are exact, fractions are cut, and too much saturates.
+    /// </summary>
     public static long AsLong(this JsonNode? json, long fallback = 0) =>
         TryReadWhole(json, out var whole) ? whole
         : TryReadNumber(json, out var number) ? long.CreateSaturating(number)

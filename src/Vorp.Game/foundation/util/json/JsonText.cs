@@ -42,7 +42,9 @@ public static class JsonText
         }
     }
 
-    /// <summary>The node's JSON text, "null" for none. Letters beyond ASCII stay as they are: not for HTTP headers.</summary>
+    /// <summary>
+    /// The node's JSON text, "null" for none. Letters beyond ASCII stay as they are: not for HTTP headers.
+    /// </summary>
     public static string ToJsonText(this JsonNode? json, bool indented = false) =>
         json?.ToJsonString(indented ? Indented : Compact) ?? "null";
 

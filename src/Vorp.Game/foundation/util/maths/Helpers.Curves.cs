@@ -2,7 +2,9 @@ namespace Qel;
 
 public static partial class Helpers
 {
-    /// <summary>The points of a line, with more between them about a segment's size apart, on a rounded course.</summary>
+    /// <summary>
+    /// The points of a line, with more between them about a segment's size apart, on a rounded course.
+    /// </summary>
     public static Vector3[] SmoothLine(IReadOnlyList<Vector3> inputPoints, float segmentSize)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(segmentSize);

@@ -48,7 +48,9 @@ public static class PseudoRandom
 
     public static float ValueAt(int index) => Table[WrapNumber(index, 0, Table.Length - 1)];
 
-    /// <summary>A normal deviate from the first usable pair of entries at or after the index; 0 if there is none.</summary>
+    /// <summary>
+    /// A normal deviate from the first usable pair of entries at or after the index; 0 if there is none.
+    /// </summary>
     public static float GaussianValueAt(int index)
     {
         for (var pairs = Table.Length; pairs > 0; pairs--, index += 2)

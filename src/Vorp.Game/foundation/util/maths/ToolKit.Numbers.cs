@@ -31,7 +31,9 @@ public static partial class ToolKit
         }
     }
 
-    /// <summary>A normal deviate with mean 0 and deviation 1. The polar method makes two; the next call gets the other.</summary>
+    /// <summary>
+    /// A normal deviate with mean 0 and deviation 1. The polar method makes two; the next call gets the other.
+    /// </summary>
     public static float GaussianRandom()
     {
         if (_UseCachedGaussian)

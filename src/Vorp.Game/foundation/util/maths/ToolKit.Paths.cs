@@ -1,4 +1,5 @@
 using Qel.Engine.Graphics;
+using Qel.Engine.Navigation;
 
 namespace Qel;
 
@@ -6,7 +7,21 @@ public static partial class ToolKit
 {
     private const float ProbeReach = 100f;
 
-    /// <summary>The length in space; infinite for fewer than two corners, so that no path is never the shortest.</summary>
+    /// <summary>Halts or frees an agent, but only one that is enabled and on the navigation mesh.</summary>
+    public static void SetStopped(this PathAgent agent, bool status)
+    {
+        if (agent is { Enabled: true, IsOnMesh: true })
+            agent.Stopped = status;
+    }
+
+    /// <inheritdoc cref="GetPathLength(ReadOnlySpan{Vector3})"/>
+    public static float GetPathLength(MeshPath? path) => GetPathLength(path is null ? [] : path.Corners);
+
+    /// <inheritdoc cref="GetPositionOnPath(ReadOnlySpan{Vector3}, float)"/>
+    public static Vector3 GetPositionOnPath(MeshPath? path, float travelDistance) =>
+        GetPositionOnPath(path is null ? [] : path.Corners, travelDistance);
+
+    /// <summary>The length in space; infinite for fewer than two corners, so that any real path is shorter.</summary>
     public static float GetPathLength(ReadOnlySpan<Vector3> corners)
     {
         if (corners.Length < 2)
@@ -17,7 +32,9 @@ public static partial class ToolKit
         return length;
     }
 
-    /// <summary>The point that far along, measured over the ground; the end if that is nearer, NaN without corners.</summary>
+    /// <summary>
+    /// The point that far along, measured over the ground; the end if that is nearer, NaN without corners.
+    /// </summary>
     public static Vector3 GetPositionOnPath(ReadOnlySpan<Vector3> corners, float travelDistance)
     {
         if (corners.IsEmpty)
@@ -37,7 +54,9 @@ public static partial class ToolKit
         return corners[^1];
     }
 
-    /// <summary>The line's point that is closest over the ground; the position itself for fewer than two points.</summary>
+    /// <summary>
+    /// The line's point that is closest over the ground; the position itself for fewer than two points.
+    /// </summary>
     public static Vector3 GetClosestPointOnPath(IReadOnlyList<Vector3> path, Vector3 worldPos)
     {
         var (best, closest, segment) = (float.MaxValue, worldPos, -1);
@@ -56,7 +75,9 @@ public static partial class ToolKit
         return closest;
     }
 
-    /// <summary>Where the line first crosses a probe that runs along z, at ground level and at the position's x.</summary>
+    /// <summary>
+    /// Where the line first crosses a probe that runs along z, at ground level and at the position's x.
+    /// </summary>
     public static bool GetPathIntersection(IReadOnlyList<Vector3> path, Vector3 worldPos, out Vector3 result)
     {
         var (start, end) = (new Vector3(worldPos.X, 0f, -ProbeReach), new Vector3(worldPos.X, 0f, ProbeReach));

@@ -3,7 +3,9 @@ namespace Qel;
 /// <summary>The two halves of being a component that exists once, for its creation and its destruction.</summary>
 public static class SingleInstance
 {
-    /// <summary>Stores the component, unless another live one is stored: then it destroys the newcomer's object.</summary>
+    /// <summary>
+    /// Stores the component, unless another live one is stored: then it destroys the newcomer's object.
+    /// </summary>
     /// <returns>Whether the component is now the one instance.</returns>
     public static bool ClaimOrDestroy<T>(this T component, ref T? instance)
         where T : Component

@@ -1,12 +1,16 @@
 namespace Qel;
 
-/// <summary>Base of a component that a scene must have exactly once. Overrides of its callbacks must call the base.</summary>
+/// <summary>
+/// Base of a component that a scene must have exactly once. Overrides of its callbacks must call the base.
+/// </summary>
 public abstract class Singleton<T> : Component
     where T : Singleton<T>
 {
     private static T? _Instance;
 
-    /// <summary>A missing instance is reported and made; with several to choose from, it is reported and null.</summary>
+    /// <summary>
+    /// A missing instance is reported and made; with several to choose from, it is reported and null.
+    /// </summary>
     public static T? Instance => _Instance.OrNull() ?? (_Instance = FindOrCreate());
 
     protected override void OnCreate() => ((T)this).ClaimOrDestroy(ref _Instance);

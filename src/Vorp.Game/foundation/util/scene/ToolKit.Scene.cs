@@ -22,7 +22,9 @@ public static partial class ToolKit
     public static SceneObject? InstantiateResource(string? source, SceneObject? parent = null) =>
         InstantiateResource(AssetCatalog.Find<Template>(source), parent);
 
-    /// <summary>Under a parent, the instance sits at its origin with unit scale, whatever the template's own pose.</summary>
+    /// <summary>
+    /// Under a parent, the instance sits at its origin with unit scale, whatever the template's own pose.
+    /// </summary>
     public static SceneObject? InstantiateResource(Template? template, SceneObject? parent = null) =>
         parent.IsAlive() ? template?.Draft().ResetLocal().Spawn(parent) : template?.Instantiate();
 

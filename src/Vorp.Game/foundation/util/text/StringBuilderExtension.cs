@@ -18,7 +18,9 @@ public static class StringBuilderExtension
     public static StringBuilder AppendNumber(this StringBuilder sb, uint unumber, bool useThousandSeparator = false) =>
         sb.AppendDigits(unumber, useThousandSeparator);
 
-    /// <summary>Rounds half away from zero and writes exactly that many decimals. The whole part is never grouped.</summary>
+    /// <summary>
+    /// Rounds half away from zero and writes exactly that many decimals. The whole part is never grouped.
+    /// </summary>
     public static StringBuilder AppendNumber(
         this StringBuilder sb,
         float number,
