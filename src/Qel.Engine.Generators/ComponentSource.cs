@@ -175,7 +175,10 @@ internal sealed class ComponentSource(INamedTypeSymbol type, Codecs codecs, Acti
             }
 
             var sent = call.Parameters.Skip(addressed ? 1 : 0).ToList();
-            var signature = string.Join(", ", call.Parameters.Select(p => $"{(p.IsParams ? "params " : "")}{p.Type.AnnotatedCode()} @{p.Name}"));
+            var signature = string.Join(
+                ", ",
+                call.Parameters.Select(p => $"{(p.IsParams ? "params " : "")}{p.Type.AnnotatedCode()} @{p.Name}")
+            );
             body.AppendLine(
                 $$"""
                     {{call.Modifiers()}} void @{{call.Name}}({{signature}})

@@ -22,7 +22,11 @@ public sealed class GeneratorTests
     [InlineData("struct M : INetMessage { public IDisposable[] x; }", "QEL001", "abstract")]
     [InlineData("struct M : INetMessage { public readonly int x; }", "QEL001", "read-only")]
     [InlineData("class C { struct M : INetMessage; }", "QEL001", "neither public nor internal")]
-    [InlineData("struct M : INetMessage; static class X { public static void W(this WireWriter w, M m) { } }", "QEL001", "0 readers")]
+    [InlineData(
+        "struct M : INetMessage; static class X { public static void W(this WireWriter w, M m) { } }",
+        "QEL001",
+        "0 readers"
+    )]
     [InlineData("class A : NetComponent { readonly SyncedList<int> list = new(); }", "QEL002", "partial")]
     [InlineData("partial class A { [ToServer] partial void Cmd(); }", "QEL002", "NetComponent")]
     [InlineData(Owner + "{ [Synced] public int X { get; set; } }", "QEL003", "partial")]
@@ -84,7 +88,11 @@ public sealed class GeneratorTests
     {
         var compilation = CSharpCompilation.Create(
             "Sample",
-            [CSharpSyntaxTree.ParseText("using System; using System.Collections.Generic; using Qel.Engine.Networking;" + source)],
+            [
+                CSharpSyntaxTree.ParseText(
+                    "using System; using System.Collections.Generic; using Qel.Engine.Networking;" + source
+                ),
+            ],
             references,
             new(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable)
         );

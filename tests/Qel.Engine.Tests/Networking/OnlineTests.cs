@@ -86,7 +86,9 @@ public sealed class OnlineTests
         ];
         foreach (var packet in packets)
         {
-            using var sender = new RawClient(transport == "udp" ? new UdpTransport { Port = port } : new TcpTransport { Port = port });
+            using var sender = new RawClient(
+                transport == "udp" ? new UdpTransport { Port = port } : new TcpTransport { Port = port }
+            );
             sender.Send(request);
             sender.WaitFor(() => sender.Heard<PasswordCheck.Answer>().Count > 0);
             sender.Send(packet);

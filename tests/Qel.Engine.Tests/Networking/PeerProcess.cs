@@ -12,7 +12,10 @@ internal sealed class PeerProcess : IDisposable
 
     public PeerProcess(params string[] arguments) =>
         process = Process.Start(
-            new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", [typeof(Peer).Assembly.Location, .. arguments])
+            new ProcessStartInfo(
+                Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
+                [typeof(Peer).Assembly.Location, .. arguments]
+            )
             {
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,
@@ -35,7 +38,9 @@ internal sealed class PeerProcess : IDisposable
         string answer;
         while ((answer = Ask(question)) != expected)
             if (Stopwatch.GetElapsedTime(start) > Patience)
-                Assert.Fail($"{question}: wanted \"{expected}\", got \"{answer}\"\n{Ask("log Warning")}\n{Ask("log Error")}");
+                Assert.Fail(
+                    $"{question}: wanted \"{expected}\", got \"{answer}\"\n{Ask("log Warning")}\n{Ask("log Error")}"
+                );
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Qel.Engine.Networking;
 
 namespace Qel.Engine.Tests.Networking;
@@ -49,8 +50,8 @@ internal sealed class RawClient : IDisposable
         ];
     }
 
-    public void WaitFor(Func<bool> condition) =>
-        Assert.True(SpinWait.SpinUntil(() => Pump() && condition(), PeerProcess.Patience));
+    public void WaitFor(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Assert.True(SpinWait.SpinUntil(() => Pump() && condition(), PeerProcess.Patience), $"Never true: {what}");
 
     /// <summary>Forgets what has arrived, without allocating.</summary>
     public void Discard() => inbox.Take();

@@ -24,13 +24,28 @@ public sealed class WireTests
         RoundTrip<List<string>>(["a"], "01000000 020061");
         RoundTrip<Chain?>(null, "00");
         RoundTrip(new Chain { number = 5 }, "01 0500 00");
-        RoundTrip(new Letter { mood = Mood.Glad, stamp = new Stamp(3), words = [] }, "07 FC 00000000 00");
+        RoundTrip(
+            new Letter
+            {
+                mood = Mood.Glad,
+                stamp = new Stamp(3),
+                words = [],
+            },
+            "07 FC 00000000 00"
+        );
     }
 
     [Fact]
     public void Private_and_unsent_members_read_back_as_nothing()
     {
-        var bytes = RawClient.Pack(new Letter { tick = 4, Extra = 5, weight = 6 });
+        var bytes = RawClient.Pack(
+            new Letter
+            {
+                tick = 4,
+                Extra = 5,
+                weight = 6,
+            }
+        );
 
         var letter = new WireReader(bytes[2..]).ReadValue<Letter>();
 
@@ -131,7 +146,8 @@ public sealed class WireTests
 /// <summary>A hand-written serializer, unlike the one that would be generated.</summary>
 internal static class StampWire
 {
-    public static void WriteStamp(this WireWriter writer, WireTests.Stamp stamp) => writer.WriteByte((byte)~stamp.Value);
+    public static void WriteStamp(this WireWriter writer, WireTests.Stamp stamp) =>
+        writer.WriteByte((byte)~stamp.Value);
 
     public static WireTests.Stamp ReadStamp(this WireReader reader) => new((byte)~reader.ReadByte());
 }

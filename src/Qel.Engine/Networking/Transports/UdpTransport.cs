@@ -60,7 +60,7 @@ public sealed class UdpTransport : Transport
                 else
                     request.Reject();
             };
-            events.PeerConnectedEvent += peer => inbox.Opened((Link)(peer.Tag = new UdpLink(peer)));
+            events.PeerConnectedEvent += peer => LinkOf(peer, inbox);
             events.PeerDisconnectedEvent += (peer, info) =>
                 inbox.Closed(
                     peer.Tag as Link,
@@ -69,10 +69,7 @@ public sealed class UdpTransport : Transport
                         : info.Reason.ToString()
                 );
             events.NetworkReceiveEvent += (peer, packet, method) =>
-            {
-                if (peer.Tag is Link link)
-                    inbox.Received(link, packet.GetRemainingBytesSpan(), ChannelOf(method));
-            };
+                inbox.Received(LinkOf(peer, inbox), packet.GetRemainingBytesSpan(), ChannelOf(method));
 
             Manager = new LiteNetManager(events)
             {
@@ -101,6 +98,17 @@ public sealed class UdpTransport : Transport
         }
 
         public override void Dispose() => Manager.Stop();
+
+        // The socket's thread can queue a peer's first message ahead of the news that it has connected.
+        private static Link LinkOf(LiteNetPeer peer, Inbox inbox)
+        {
+            if (peer.Tag is not Link link)
+            {
+                peer.Tag = link = new UdpLink(peer);
+                inbox.Opened(link);
+            }
+            return link;
+        }
 
         private static Channel ChannelOf(DeliveryMethod method) =>
             method switch
