@@ -21,9 +21,7 @@ internal static class FigureBody
             .OnHead(0, -13, m => m.Ellipsoid(default, new(0.042f, 0.032f, 0.036f), 8))
             .Mirrored(m => m.OnHead(88, -8, ear => ear.Ellipsoid(default, new(0.04f, 0.075f, 0.065f), 8)));
         mesh.Paint(Color.Lerp(skin, blush, 0.55f), glow: 0.18f, skin: 1)
-            .Mirrored(m =>
-                m.OnHead(39, -21, cheek => cheek.Ellipsoid(new(0, 0, -0.008f), new(0.062f, 0.04f, 0.016f), 8))
-            );
+            .Mirrored(m => m.OnHead(39, -21, cheek => cheek.Spot(new(0, 0, -0.008f), new(0.062f, 0.04f, 0.016f), 8)));
         AddFace(mesh, hair);
     }
 
@@ -46,11 +44,11 @@ internal static class FigureBody
                 eye,
                 m =>
                     m.Paint(Color.White, glow: 0.55f)
-                        .Ellipsoid(new(0, 0, -0.008f), new(0.078f, 0.096f, 0.026f), 12)
+                        .Spot(new(0, 0, -0.008f), new(0.078f, 0.096f, 0.026f), 12)
                         .Paint(ink, gloss: 0.5f)
-                        .Ellipsoid(new(inwards, -0.004f, 0.006f), new(0.052f, 0.069f, 0.02f), 12)
+                        .Spot(new(inwards * 0.7f, -0.002f, 0.004f), new(0.057f, 0.075f, 0.021f), 12)
                         .Paint(Color.White, glow: 1)
-                        .Ellipsoid(new(inwards + 0.017f, 0.024f, 0.022f), new(0.018f, 0.02f, 0.007f), 6)
+                        .Spot(new(inwards + 0.017f, 0.024f, 0.022f), new(0.018f, 0.02f, 0.007f), 6)
             );
         }
         foreach (var brow in Brows)

@@ -12,6 +12,10 @@ public static class FigureBrush
     public static MeshBuilder Within(this MeshBuilder mesh, FigureBone bone, Action<MeshBuilder> shapes) =>
         mesh.On(bone).At(bone.Position, bone.Rotation.ToEuler(), shapes);
 
+    /// <summary>A low bump that faces +z, such as an eye or a button.</summary>
+    public static MeshBuilder Spot(this MeshBuilder mesh, Vector3 center, Vector3 radii, int sides) =>
+        mesh.Dome(center, new(radii.X, radii.Z, radii.Y), sides, new(90, 0, 0));
+
     /// <summary>Shapes on the head's surface, some degrees to the right and up, with +z pointing out of it.</summary>
     public static MeshBuilder OnHead(this MeshBuilder mesh, float right, float up, Action<MeshBuilder> shapes)
     {

@@ -12,7 +12,7 @@ public static class FigureFaces
     [
         Face("Face_Idle", eyes: new(1, 1), browTilt: 0, mouth: new(0.85f, 0.75f)),
         Face("Face_Happy", eyes: new(1.05f, 1.05f), browTilt: 8, mouth: new(1.1f, 1.05f)),
-        Face("Face_Victory", eyes: new(1.1f, 0.45f), browTilt: 10, mouth: new(1.3f, 1.3f)),
+        Face("Face_Victory", eyes: new(1.1f, 1.1f), browTilt: 10, mouth: new(1.3f, 1.3f)),
         Face("Face_Hit", eyes: new(1.1f, 0.2f), browTilt: -26, mouth: new(1.05f, 0.9f), frowns: true),
         Face("Face_Fear", eyes: new(1.1f, 1.12f), browTilt: 24, mouth: new(0.55f, 0.85f), frowns: true),
         Face("Face_Sad", eyes: new(1, 0.7f), browTilt: 26, mouth: new(0.75f, 0.4f), frowns: true),

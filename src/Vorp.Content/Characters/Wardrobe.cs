@@ -30,7 +30,7 @@ public static class Wardrobe
                         m.Paint(cloth)
                             .Lathe(default, trunk, 14)
                             .Paint(trim)
-                            .Torus(new(0, 0.725f, 0), 0.232f, 0.034f, 14)
+                            .Cylinder(new(0, 0.68f, 0), new(0, 0.75f, 0), 0.268f, 0.02f, 14)
                 );
             mesh.Paint(trim).Torus(new(0, 1.165f, -0.02f), 0.16f, 0.055f, 12, new(10, 0, 0));
             mesh.Paint(badge, glow: 0.15f).Extrude(new(0, 0.94f, 0.205f), Star(0.105f), 0.03f, 0.008f, new(-5, 0, 0));
@@ -39,7 +39,7 @@ public static class Wardrobe
                 var cuff = hand.Position + Vectors.Up * 0.035f;
                 mesh.Paint(cloth).On(upper).Capsule(upper.Position, lower.Position, 0.09f, 0.076f, 8);
                 mesh.On(lower).Capsule(lower.Position, cuff + Vectors.Up * 0.05f, 0.076f, sides: 8);
-                mesh.Paint(trim).Cylinder(cuff - Vectors.Up * 0.02f, cuff + Vectors.Up * 0.035f, 0.078f, 0.012f, 8);
+                mesh.Paint(trim).Cylinder(cuff - Vectors.Up * 0.02f, cuff + Vectors.Up * 0.035f, 0.08f, sides: 8);
             }
         };
 
@@ -57,7 +57,7 @@ public static class Wardrobe
             foreach (var (_, _, shin, foot) in Legs)
             {
                 var ground = foot.Position.WithY(0);
-                mesh.Paint(socks).On(shin).Cylinder(foot.Position, ground.WithY(0.25f), 0.076f, 0.012f, 8);
+                mesh.Paint(socks).On(shin).Cylinder(foot.Position, ground.WithY(0.25f), 0.076f, sides: 8);
                 mesh.On(foot)
                     .At(
                         ground + Vectors.Forward * 0.06f,
@@ -70,7 +70,8 @@ public static class Wardrobe
                                 .Dome(new(0, 0.05f, -0.002f), new(0.113f, 0.135f, 0.113f), 12)
                     )
                     .Paint(sole)
-                    .Dome(ground + new Vector3(0, 0.05f, 0.165f), new(0.088f, 0.088f, 0.085f), 8);
+                    .Box(ground + new Vector3(0, 0.165f, 0.135f), new(0.11f, 0.022f, 0.03f), euler: new(20, 0, 0))
+                    .Box(ground + new Vector3(0, 0.143f, 0.18f), new(0.095f, 0.022f, 0.03f), euler: new(35, 0, 0));
             }
         };
 
@@ -80,7 +81,9 @@ public static class Wardrobe
             mesh.Paint(hair, gloss: 0.15f)
                 .On(Head)
                 .Dome(HeadCenter + new Vector3(0, 0, -0.005f), HeadRadii * 1.05f, 16, new(-62, 0, 0))
-                .Mirrored(m => m.OnHead(70, 14, tuft => tuft.Ellipsoid(default, new(0.06f, 0.11f, 0.035f), 6)));
+                .Mirrored(m => m.OnHead(76, 14, tuft => tuft.Ellipsoid(default, new(0.1f, 0.1f, 0.04f), 8)))
+                .OnHead(-8, 34, tuft => tuft.Ellipsoid(default, new(0.12f, 0.055f, 0.035f), 8, new(0, 0, -22)))
+                .OnHead(20, 36, tuft => tuft.Ellipsoid(default, new(0.11f, 0.048f, 0.035f), 8, new(0, 0, -18)));
 
     public static CostumePiece PropellerCap(Color crown, Color peak, Color blades) =>
         mesh =>
@@ -98,7 +101,7 @@ public static class Wardrobe
                                 default,
                                 default,
                                 new(1, 1, 0.93f),
-                                band => band.Torus(new(0, 0.008f, 0), 0.393f, 0.022f, 20)
+                                band => band.Cylinder(new(0, -0.012f, 0), new(0, 0.032f, 0), 0.412f, sides: 20)
                             )
                 );
             mesh.Paint(peak, gloss: 0.4f)
