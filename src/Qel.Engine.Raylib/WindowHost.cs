@@ -18,6 +18,8 @@ public sealed class WindowHost : IHost
     private readonly WindowOptions options;
     private readonly FrameRenderer renderer;
     private readonly GpuTimer? gpuTimer;
+    private readonly WindowInput input;
+    private readonly SoundDevice? sound;
     private readonly Func<Texture> readFrame;
     private (int Width, int Height) size;
     private bool fullScreen;
@@ -41,6 +43,9 @@ public sealed class WindowHost : IHost
         gpuTimer = renderer.Device.IsSoftware ? null : new GpuTimer();
         (Screen.HasWindow, Screen.DeviceName) = (true, renderer.Device.Name);
         ReportSize();
+        input = new WindowInput();
+        // Off the real clock, sounds would only pile up.
+        sound = options.FrameLength is null ? SoundDevice.TryOpen() : null;
         lastFrame = nextFrame = Stopwatch.GetTimestamp();
     }
 
@@ -59,6 +64,7 @@ public sealed class WindowHost : IHost
         FollowScreen();
         Rl.PollInputEvents();
         ReportSize();
+        input.Read();
         App.IsFocused = Rl.IsWindowFocused();
         if (Rl.WindowShouldClose())
             App.Quit();
@@ -84,6 +90,8 @@ public sealed class WindowHost : IHost
         if (closed)
             return;
         closed = true;
+        sound?.Dispose();
+        input.Dispose();
         (Screen.HasWindow, Screen.DeviceName) = (false, "");
         // Everything on the graphics card goes with the window's context.
         Rl.CloseWindow();

@@ -1,0 +1,43 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Qel.Engine.Audio;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Qel.Engine.Raylib;
+
+/// <summary>Plays the engine's mix through the default sound device, which pulls it on a thread of its own.</summary>
+internal sealed unsafe class SoundDevice : IDisposable
+{
+    private static SoundMixer? mixer;
+
+    private readonly AudioStream stream;
+
+    private SoundDevice()
+    {
+        SoundStage.Output = mixer = new SoundMixer(live: true);
+        stream = LoadAudioStream(SoundClip.SampleRate, sampleSize: 32, channels: 2);
+        SetAudioStreamCallback(stream, &Fill);
+        PlayAudioStream(stream);
+    }
+
+    /// <summary>Null when the machine has none, which is no fault: the game runs silently.</summary>
+    public static SoundDevice? TryOpen()
+    {
+        InitAudioDevice();
+        if (IsAudioDeviceReady())
+            return new SoundDevice();
+        EngineLog.Info("There is no sound device; running silently.");
+        return null;
+    }
+
+    public void Dispose()
+    {
+        UnloadAudioStream(stream);
+        CloseAudioDevice();
+        SoundStage.Output = mixer = null;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames) => mixer?.Mix(new Span<Vector2>(buffer, (int)frames));
+}
