@@ -20,6 +20,9 @@ public sealed class GameEvent
 
     private GameEvent() { }
 
+    /// <summary>For tools: names every event as it is triggered, without counting as a listener.</summary>
+    public static event Action<string>? Raised;
+
     private static GameEvent Instance => _Instance ??= new GameEvent();
 
     /// <summary>Adds a listener, again if it is there already. The very first one starts the bus with a pass.</summary>
@@ -46,6 +49,7 @@ public sealed class GameEvent
     public static void TriggerEvent(string eventName, object? args = null)
     {
         ArgumentNullException.ThrowIfNull(eventName);
+        Raised?.Invoke(eventName);
         var bus = Instance;
         lock (bus._triggeredEvents)
         {
@@ -57,8 +61,11 @@ public sealed class GameEvent
     }
 
     /// <summary>Delivers the payload on the caller's stack. A listener's exception reaches the caller.</summary>
-    public static void TriggerEventImmediately(string eventName, object? args = null) =>
+    public static void TriggerEventImmediately(string eventName, object? args = null)
+    {
+        Raised?.Invoke(eventName);
         Instance._registerdEvents.GetValueOrDefault(eventName)?.Invoke(args);
+    }
 
     public static int GetRegistrationCount(string eventName)
     {
