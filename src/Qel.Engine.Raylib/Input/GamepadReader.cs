@@ -45,5 +45,6 @@ internal sealed class GamepadReader
             InputQueue.SetRightStick(right = newRight);
     }
 
-    private static Vector2 Stick(Axis x, Axis y) => new(GetGamepadAxisMovement(Pad, x), -GetGamepadAxisMovement(Pad, y));
+    private static Vector2 Stick(Axis x, Axis y) =>
+        new(GetGamepadAxisMovement(Pad, x), -GetGamepadAxisMovement(Pad, y));
 }

@@ -148,6 +148,10 @@ public sealed partial class Driver : IDisposable
         foreach (var text in allowedErrors)
             log.Forgive(text);
         if (log.Errors is [var first, ..] errors)
-            throw Failure(errors.Count == 1 ? $"An error was logged: {first}" : $"{errors.Count} errors were logged, first: {first}");
+            throw Failure(
+                errors.Count == 1
+                    ? $"An error was logged: {first}"
+                    : $"{errors.Count} errors were logged, first: {first}"
+            );
     }
 }

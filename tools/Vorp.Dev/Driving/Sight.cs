@@ -64,7 +64,9 @@ internal static class Sight
         var texts = visible.OfType<Label>().Where(label => label.PlainText != "");
         return $"""
             On screen at {Time.Real:0.00} s, in the scene "{SceneDirector.Active.Name}":
-              to click: {List(reachable.Select(element => element.Object.Name + (IsDisabled(element) ? " (disabled)" : "")))}
+              to click: {List(
+                reachable.Select(element => element.Object.Name + (IsDisabled(element) ? " (disabled)" : ""))
+            )}
               labels: {List(texts.Select(label => $"{label.Object.Name} \"{label.PlainText}\""))}
             """;
     }
@@ -73,7 +75,8 @@ internal static class Sight
         items.ToList() switch
         {
             [] => "none",
-            { Count: > LongestList } all => $"{string.Join(", ", all[..LongestList])} and {all.Count - LongestList} more",
+            { Count: > LongestList } all =>
+                $"{string.Join(", ", all[..LongestList])} and {all.Count - LongestList} more",
             var all => string.Join(", ", all),
         };
 
@@ -86,7 +89,9 @@ internal static class Sight
         if (VisibleIn<Element>(element.Object).FirstOrDefault(inner => inner.Hittable) is { } target)
             return Pointers.TryAim(target, out var pixel) ? new Spot(target, pixel) : null;
         var middle = element.ScreenArea.Center;
-        return Pointers.HitTest(middle) is { } hit && element.Object.IsWithin(hit.Object) ? new Spot(hit, middle) : null;
+        return Pointers.HitTest(middle) is { } hit && element.Object.IsWithin(hit.Object)
+            ? new Spot(hit, middle)
+            : null;
     }
 
     private static IEnumerable<T> VisibleIn<T>(SceneObject root)

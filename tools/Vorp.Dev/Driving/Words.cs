@@ -36,7 +36,8 @@ internal sealed partial class Words
     public Vector2 Point() => new(Number("x"), Number("y"));
 
     /// <summary>Takes the next word if it is this keyword.</summary>
-    public bool Take(string keyword) => left.TryPeek(out var word) && word == (keyword, false) && left.TryDequeue(out _);
+    public bool Take(string keyword) =>
+        left.TryPeek(out var word) && word == (keyword, false) && left.TryDequeue(out _);
 
     public void End()
     {
@@ -47,9 +48,11 @@ internal sealed partial class Words
     private static float? ToNumber(string text) =>
         float.TryParse(text, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number) ? number : null;
 
-    [GeneratedRegex("""
+    [GeneratedRegex(
+        """
             "(?<quoted>(\\.|[^"\\])*)"|"|[^\s"]+
-            """)]
+            """
+    )]
     private static partial Regex Word();
 
     [GeneratedRegex(@"\\(.)")]
