@@ -1,0 +1,28 @@
+using Qel.Engine.Services;
+
+namespace Qel;
+
+/// <summary>Which build this is, for crash reports, support mail and joining a match.</summary>
+public sealed class BuildConfig : Component
+{
+    public static string Platform => Device.Platform;
+
+    public static string Version => App.Version;
+
+    /// <summary>The source revision; empty if the build did not record one.</summary>
+    public static string BuildHash { get; set; } = "";
+
+    public static int BuildNumber { get; set; }
+
+    public static string BuildType => "RELEASE";
+
+    /// <summary>Reads the hash; run before the first scene loads.</summary>
+    public static void Initialize()
+    {
+        var path = Path.Combine(App.PackagedFolder, "hash.txt");
+        var text = File.Exists(path) ? File.ReadAllText(path) : "";
+        BuildHash = JsonText.Parse(text).GetString("commit_hash");
+        if (text != "")
+            EngineLog.Info($"Build hash: {BuildHash}");
+    }
+}

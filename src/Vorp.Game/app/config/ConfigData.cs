@@ -1,0 +1,178 @@
+using Qel.NetworkRequestModule;
+
+namespace Qel;
+
+/// <summary>The module that has the game, server and item configurations in place, from the cache or the backend.</summary>
+public sealed partial class ConfigData : Module
+{
+    private const string ItemStats = "item_stats";
+    private const string GameCollection = "gameconfig";
+    private const string ServerCollection = "serverconfig";
+    private const int DefaultRefreshMinutes = 5;
+
+    private static readonly QelLogger Logger = QelLogger.GetLogger("ConfigData");
+    private static int _requestedConfigs;
+    private static int _loadedConfigs;
+
+    // The counters outlast a reset; a new module must not take the last one's success for its own.
+    private bool started;
+
+    static ConfigData() =>
+        EngineLoop.OnReset(() => (_requestedConfigs, _loadedConfigs, _chestConfig, _currencyConverterConfig) = (0, 0, null, null));
+
+    public static bool IsSpectator => NetworkRequestManager.IsSpectator;
+
+    /// <summary>Each collection with the path from which it is downloaded.</summary>
+    public static IReadOnlyList<(string Collection, string Path)> Collections { get; } =
+    [(ItemStats, ItemConfig.Path), (GameCollection, GameConfig.Path), (ServerCollection, ServerConfig.Path)];
+
+    public override bool IsInitialized => started && ConfigsLoaded();
+
+    public static bool ConfigsLoaded() => _loadedConfigs >= 2 && _loadedConfigs >= _requestedConfigs;
+
+    /// <summary>Reloads the game and item configurations every few minutes, until it finds a match under way.</summary>
+    public static IEnumerator<Wait> RefreshConfigs()
+    {
+        yield return Wait.Until(ConfigsLoaded);
+        var period = GameConfig.GetConfigValue("SERVER_CONFIG_REFRESH", DefaultRefreshMinutes) * 60;
+        while (true)
+        {
+            yield return Wait.Seconds(period);
+            if (IsMatchUnderWay)
+                yield break;
+            EngineLog.Info("Refreshing configs");
+            NetworkRequest.GetCached(
+                GameConfig.Path,
+                reply =>
+                {
+                    if (!reply.IsError())
+                        GameConfig.LoadConfig(reply);
+                }
+            );
+            ItemConfig.RequestConfigData(null);
+        }
+    }
+
+    // A match manager lives only while the network does.
+    private static bool IsMatchUnderWay => NETACTIVE;
+
+    public override void Initialize(Game game, Action<IModule, string>? onError)
+    {
+        (_requestedConfigs, _loadedConfigs, started) = (0, 0, true);
+        ServerConfig.Clear();
+        DownloadHashes();
+    }
+
+    public override void Terminate() { }
+
+    public void LoadConfiguration() => DownloadHashes();
+
+    public void DownloadHashes()
+    {
+        _requestedConfigs += Collections.Count;
+        foreach (var (collection, _) in Collections)
+            DataCache.GetFromCache(collection, OnCacheLoaded);
+    }
+
+    public void OnCacheLoaded(DataCache.CacheData cached)
+    {
+        var collection = cached.info.Collection;
+        if (collection is not (ItemStats or GameCollection or ServerCollection))
+            return;
+        if (cached.data is { } data)
+        {
+            Logger.Info($"Loading Cached data for {collection}");
+            UseCached(collection, data);
+            return;
+        }
+
+        _loadedConfigs++;
+        Logger.Info($"cache failed {collection}");
+        Download(collection, cached.info);
+    }
+
+    /// <summary>Downloads a collection, and caches it if told under which hash. A failure calls nobody back.</summary>
+    public void LoadConfig(string url, Action<JsonNode?> callback, DataCache.CacheHashInfo? cacheInfo)
+    {
+        _requestedConfigs++;
+        NetworkRequest.GetCached(
+            url,
+            reply =>
+            {
+                if (reply.IsError())
+                    return;
+                if (cacheInfo is not null)
+                    DataCache.SaveToCache(reply, cacheInfo);
+                callback(reply);
+            }
+        );
+    }
+
+    public IEnumerator<Wait> LoadItemStats(DataCache.CacheHashInfo? cacheInfo)
+    {
+        _requestedConfigs++;
+        ItemConfig.RequestConfigData(reply =>
+        {
+            if (reply.IsError())
+                return;
+            if (cacheInfo is not null)
+                DataCache.SaveToCache(reply, cacheInfo);
+            _loadedConfigs++;
+        });
+        yield return Wait.Until(() => ItemConfig.IsConfigsLoaded);
+    }
+
+    public void OnGameConfigReceived(JsonNode? response) => Take(() => GameConfig.LoadConfig(response));
+
+    public void OnServerConfigReceived(JsonNode? response) => Take(() => ServerConfig.LoadConfig(response));
+
+    /// <summary>Downloads all three collections, past the cache.</summary>
+    public void LoadServerConfiguration()
+    {
+        Download(GameCollection, null);
+        Download(ServerCollection, null);
+        Download(ItemStats, null);
+    }
+
+    public void LoadSpectatorConfiguration()
+    {
+        if (IsSpectator)
+            LoadServerConfiguration();
+    }
+
+    private void UseCached(string collection, JsonNode data)
+    {
+        if (collection == GameCollection)
+        {
+            OnGameConfigReceived(data);
+        }
+        else if (collection == ServerCollection)
+        {
+            OnServerConfigReceived(data);
+        }
+        else
+        {
+            ItemConfig.IsConfigsLoaded = true;
+            ItemConfig.HandleConfigResponse(data);
+            _loadedConfigs++;
+        }
+    }
+
+    private void Download(string collection, DataCache.CacheHashInfo? info)
+    {
+        if (collection == GameCollection)
+            LoadConfig(GameConfig.Path, OnGameConfigReceived, info);
+        else if (collection == ServerCollection)
+            LoadConfig(ServerConfig.Path, OnServerConfigReceived, info);
+        else
+            StartRoutine(LoadItemStats(info));
+    }
+
+    private void Take(Action load)
+    {
+        if (IsDestroyed)
+            return;
+        load();
+        _loadedConfigs++;
+    }
+}

@@ -1,0 +1,140 @@
+using Qel;
+using Qel.NetworkRequestModule;
+
+public static partial class GameConfig
+{
+    /// <summary>Replaces the configuration with a reply: an array of {"key", "value"}.</summary>
+    public static void LoadConfig(JsonNode? reply)
+    {
+        LoadRandomNameConfig();
+        contents = new Contents();
+        foreach (var element in reply.Elements())
+        {
+            if (element.GetString("key") is { Length: > 0 } key && element.GetField("value") is { } value)
+                Store(key, value);
+        }
+        IsLoaded = true;
+        SetNetworkConfigValues();
+
+        OnGameConfigLoaded?.Invoke();
+        (var once, OnGameConfigLoadedOnce) = (OnGameConfigLoadedOnce, null);
+        once?.Invoke();
+    }
+
+    private static void Store(string key, JsonNode value)
+    {
+        if (key.Contains("SCORING"))
+        {
+            LoadScoreConfig(value);
+        }
+        else if (key == "FREE_CHEST_STACK")
+        {
+            contents.Named[key] = value;
+        }
+        else if (key == "GUI_TWEEN_TIME")
+        {
+            if (value.IsNumber())
+                contents.Numbers[key] = value.AsDouble();
+        }
+        else if (key == "PSEUDO_RANDOM_COUNT")
+        {
+            if (value.IsNumber())
+                contents.PseudoRandomCount = Rounded(value.AsDouble());
+        }
+        else if (!TryStorePlain(key, value) && !TryStoreSection(key, value))
+        {
+            (key.Contains("MEDAL_ROAD") ? contents.MedalRoads : contents.Json)[key] = value;
+        }
+    }
+
+    // Of a repeated key the first number or text holds.
+    private static bool TryStorePlain(string key, JsonNode value) =>
+        (value.IsNumber() && contents.Numbers.TryAdd(key, value.AsDouble())) || (value.IsString() && contents.Texts.TryAdd(key, value.AsString()));
+
+    private static bool TryStoreSection(string key, JsonNode value)
+    {
+        switch (key)
+        {
+            case "CLAN_MEMBER_RANKS":
+                break;
+            case "LOCKED_MENUPANELS":
+                contents.LockedMenuPanels.UnionWith(value.Elements().Select(panel => panel.AsString()));
+                break;
+            case "FEATURES_ENABLED":
+                contents.Features = new FeatureConfig(value);
+                break;
+            case "BLASTER_RANKS":
+                Index(contents.BlasterRanks, value, "rank", missing: -1, element => element);
+                break;
+            case "BOT_PERSONA_CHANCES":
+                Index(contents.PersonaChances, value, "trophy_min", missing: -1, element => element.GetField("personas"));
+                break;
+            case "BOT_BLASTER_SKIN_CHANCES":
+                Index(contents.SkinChances, value, "trophy_max", missing: 0, element => element.GetField("rarities"));
+                break;
+            case "GUIWINDOW_SETTINGS" or "ACCOUNT_EXPERIENCE_SETTINGS" or "SHARED_PRICE_POOL" or "CHAT_CONFIGS" or "AD_NETWORK_CONFIG" when value.IsArray():
+            case "TEAM_CREATE_CONFIG" or "RATE_DIALOG_CONFIG" or "INBOX_SETTINGS" or "NETWORK_CONFIG" or "WEBSITE_LINK_CONFIG":
+            case "RARITY_CONFIG" or "RANK_CONFIG" or "FTUE_CONFIG" or "AD_CONFIG" or "AVAILABLE_GAMEMODES" or "GAMEMODE_WEAPONS":
+            case "TROPHY_ROAD_REWARDS" or "TROPHY_ROAD_CONFIG" or "PLAYER_LEVELS" or "BLASTER_MASTERY":
+            case "BOT_BLASTERS" or "ENEMY_BOT_BLASTERS" or "BOT_POWERCARDS":
+            case "TROPHY_ROAD_RANKS" or "LOOT_CONFIG" or "LOOT_TABLE_BUCKETS":
+                contents.Named[key] = value;
+                break;
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    private static void Index(OrderedDictionary<int, JsonNode?> table, JsonNode section, string field, int missing, Func<JsonNode?, JsonNode?> pick)
+    {
+        foreach (var element in section.Elements())
+        {
+            if (element.GetInt(field, missing) is not -1 and var index)
+                table[index] = pick(element);
+        }
+    }
+
+    private static void LoadScoreConfig(JsonNode scoring)
+    {
+        contents.Named["SCORING"] = scoring;
+        foreach (var (name, value) in scoring.Fields())
+        {
+            if (name != "" && value is JsonArray or JsonObject)
+                contents.Json.TryAdd(name, value);
+        }
+    }
+
+    private static void SetNetworkConfigValues()
+    {
+        NetworkRequestConfig.MAX_REQUESTS = GetNetworkConfigValue("MAX_NETWORK_REQUESTS", NetworkRequestConfig.MAX_REQUESTS);
+        NetworkRequestConfig.MAX_RETRY_COUNT = GetNetworkConfigValue("MAX_NETWORK_RETRY_COUNT", NetworkRequestConfig.MAX_RETRY_COUNT);
+        NetworkRequestConfig.RETRY_DELAY = GetNetworkConfigValue("NETWORK_RETRY_DELAY", NetworkRequestConfig.RETRY_DELAY);
+        NetworkRequestConfig.TIMEOUT = GetNetworkConfigValue("NETWORK_TIMEOUT", NetworkRequestConfig.TIMEOUT);
+        NetworkRequestConfig.MIN_TIMEOUT = GetNetworkConfigValue("NETWORK_MIN_TIMEOUT", NetworkRequestConfig.MIN_TIMEOUT);
+        NetworkRequestConfig.MAX_TIMEOUT = GetNetworkConfigValue("NETWORK_MAX_TIMEOUT", NetworkRequestConfig.MAX_TIMEOUT);
+        NetworkRequestConfig.TIMEOUT_INCREASE_THRESHOLD = GetNetworkConfigValue("NETWORK_TIMEOUT_INCREASE_THRESHOLD", NetworkRequestConfig.TIMEOUT_INCREASE_THRESHOLD);
+        NetworkRequestConfig.TIMEOUT_DECREASE_THRESHOLD = GetNetworkConfigValue("NETWORK_TIMEOUT_DECREASE_THRESHOLD", NetworkRequestConfig.TIMEOUT_DECREASE_THRESHOLD);
+        NetworkRequestConfig.TIMEOUT_INCREASE_AMOUNT = GetNetworkConfigValue("NETWORK_TIMEOUT_INCREASE_AMOUNT", NetworkRequestConfig.TIMEOUT_INCREASE_AMOUNT);
+        NetworkRequestConfig.TIMEOUT_DECREASE_AMOUNT = GetNetworkConfigValue("NETWORK_TIMEOUT_DECREASE_AMOUNT", NetworkRequestConfig.TIMEOUT_DECREASE_AMOUNT);
+        NetworkRequestConfig.TIMEOUT_POST = GetNetworkConfigValue("NETWORK_TIMEOUT_POST", NetworkRequestConfig.TIMEOUT_POST);
+    }
+
+    /// <summary>What one load brought.</summary>
+    private sealed class Contents
+    {
+        public Dictionary<string, double> Numbers { get; } = [];
+        public Dictionary<string, string> Texts { get; } = [];
+        public Dictionary<string, JsonNode> Json { get; } = [];
+        public Dictionary<string, JsonNode> MedalRoads { get; } = [];
+
+        /// <summary>The sections that the general getter does not hand out.</summary>
+        public Dictionary<string, JsonNode> Named { get; } = [];
+        public OrderedDictionary<int, JsonNode?> BlasterRanks { get; } = [];
+        public OrderedDictionary<int, JsonNode?> PersonaChances { get; } = [];
+        public OrderedDictionary<int, JsonNode?> SkinChances { get; } = [];
+        public HashSet<string> LockedMenuPanels { get; } = new(StringComparer.OrdinalIgnoreCase);
+        public FeatureConfig Features { get; set; } = new(null);
+        public int PseudoRandomCount { get; set; } = 50;
+    }
+}

@@ -1,0 +1,73 @@
+using Qel;
+
+public static partial class GameConfig
+{
+    private static NameData? nameData;
+
+    /// <summary>The smallest packet size that the UDP transport may assume.</summary>
+    public static int MinimumMtu => GetNetworkConfigValue("MINIMUM_MTU", 1460);
+
+    /// <param name="gameMode">The name of a game mode.</param>
+    public static JsonNode? GetGameModeConfig(string gameMode) => GetSection("GAMEMODE_CONFIG").Elements().FirstOrDefault(mode => mode.GetString("type") == gameMode);
+
+    /// <summary>Copies of the enabled modes' elements, and of every zombie mode's.</summary>
+    public static JsonArray GetALLGameModeConfigs() =>
+        [
+            .. GetSection("GAMEMODE_CONFIG")
+                .Elements()
+                .Where(mode => mode.GetBool("is_enabled") || mode.GetString("type").Contains("Zombie"))
+                .Select(mode => mode.Detached()),
+        ];
+
+    public static JsonNode? GetMedalRoadRewardConfig(string key)
+    {
+        if (!contents.MedalRoads.TryGetValue(key, out var road))
+            Debug.LogError($"GameConfig:GetMedalRoadRewardConfig Couldn't find medal road config for key: {key}");
+        return road;
+    }
+
+    public static JsonNode? GetBlasterRankDataForBlasterRank(int rankIndex) => contents.BlasterRanks.GetValueOrDefault(rankIndex);
+
+    /// <summary>-1 for a rank that does not exist.</summary>
+    public static int GetRequiredBlasterTrophyAmountForBlasterRank(int rank) => GetBlasterRankDataForBlasterRank(rank)?.GetInt("trophies") ?? -1;
+
+    /// <summary>The highest rank that so many trophies reach; -1 if they reach none.</summary>
+    public static int GetBlasterRankForWeaponTrophyAmount(int trophies) =>
+        contents.BlasterRanks.Where(rank => rank.Value.GetInt("trophies") <= trophies).Select(rank => rank.Key).Append(-1).Max();
+
+    public static string GetBlasterRankNameForRank(int rank) => GetBlasterRankDataForBlasterRank(rank)?.GetString("name") ?? "Bronze";
+
+    /// <summary>The personas of the last bracket whose minimum is strictly below the trophies.</summary>
+    public static JsonNode? GetBotPersonaConfig(int trophies) => contents.PersonaChances.TakeWhile(bracket => bracket.Key < trophies).LastOrDefault().Value;
+
+    /// <summary>The rarities of the first bracket whose maximum is at least the trophies.</summary>
+    public static JsonNode? GetBotBlasterSkinConfig(int trophies) => contents.SkinChances.FirstOrDefault(bracket => bracket.Key >= trophies).Value;
+
+    /// <summary>The tier by which cards are sorted; -1 for an unknown name.</summary>
+    public static int RankOrRarityToIndex(string rankName) =>
+        rankName.ToUpperInvariant() switch
+        {
+            "COMMON" or "BRONZE" => 0,
+            "UNCOMMON" or "SILVER" or "GOLD" => 1,
+            "RARE" => 2,
+            "EPIC" or "PLATINUM" => 3,
+            "LEGENDARY" or "DIAMOND" => 4,
+            "LEGEND" or "PRISMATIC" => 5,
+            _ => -1,
+        };
+
+    public static bool ShowPurchaseConfirmation(string location) =>
+        GetSection("SHOW_PURCHASE_CONFIRMATION") is var settings && settings.GetBool("enabled", true) && settings.GetField("locations").GetBool(location, true);
+
+    /// <summary>A made-up player name; empty before the first load.</summary>
+    public static string GetRandomName() => nameData?.GetRandomName() ?? "";
+
+    private static void LoadRandomNameConfig()
+    {
+        var path = System.IO.Path.Combine(App.PackagedFolder, "names.json");
+        if (File.Exists(path) && JsonText.Parse(File.ReadAllText(path)).Map<NameData>() is { } names)
+            nameData = names;
+        else
+            Debug.LogError($"Failed to load names from {path}");
+    }
+}

@@ -1,0 +1,93 @@
+using Qel;
+
+/// <summary>The game configuration: every tunable number, text, flag and section, by its exact key.</summary>
+public static partial class GameConfig
+{
+    public const string Path = "/gameconfig";
+
+    private static Contents contents = new();
+
+    static GameConfig() =>
+        EngineLoop.OnReset(() =>
+        {
+            (contents, nameData, HeroSortList, IsLoaded) = (new Contents(), null, [], false);
+            (OnGameConfigLoaded, OnGameConfigLoadedOnce) = (null, null);
+        });
+
+    /// <summary>Raised after every load.</summary>
+    public static event Action? OnGameConfigLoaded;
+
+    /// <summary>Raised after the next load, and then emptied.</summary>
+    public static event Action? OnGameConfigLoadedOnce;
+
+    public static bool IsLoaded { get; private set; }
+
+    public static List<string> HeroSortList { get; set; } = [];
+
+    public static FeatureConfig FeatureConfig => contents.Features;
+
+    public static int PSEUDO_RANDOM_COUNT => contents.PseudoRandomCount;
+
+    /// <summary>Compared ignoring case.</summary>
+    public static IReadOnlySet<string> LOCKED_MENUPANELS => contents.LockedMenuPanels;
+
+    /// <summary>Halves round to the even neighbour.</summary>
+    public static int GetConfigValue(string key, int defaultValue) => contents.Numbers.TryGetValue(key, out var number) ? Rounded(number) : defaultValue;
+
+    public static float GetConfigValue(string key, float defaultValue) => contents.Numbers.TryGetValue(key, out var number) ? (float)number : defaultValue;
+
+    public static string GetConfigValue(string key, string defaultValue) => contents.Texts.GetValueOrDefault(key, defaultValue);
+
+    public static JsonNode? GetConfigValue(string key, JsonNode? defaultValue) => GetSection(key) ?? defaultValue;
+
+    /// <summary>A flag is a JSON boolean or the number 1; the text "true" is a text, and is not seen here.</summary>
+    public static bool GetConfigValue(string key, bool defaultValue)
+    {
+        if (contents.Numbers.TryGetValue(key, out var number))
+            return Rounded(number) == 1;
+        var node = GetSection(key);
+        return node.IsString() ? node.AsString().Equals("true", StringComparison.OrdinalIgnoreCase)
+            : node.IsNumber() ? Rounded(node.AsDouble()) == 1
+            : node.IsBool() ? node.AsBool()
+            : defaultValue;
+    }
+
+    /// <summary>The member whose exact name, or number, is the text under the key.</summary>
+    public static TEnum GetConfigValue<TEnum>(string key, TEnum defaultValue)
+        where TEnum : struct, Enum => Enum.TryParse(contents.Texts.GetValueOrDefault(key), out TEnum member) ? member : defaultValue;
+
+    /// <summary>The JSON under the key, or null. The sections that have getters of their own are not found here.</summary>
+    public static JsonNode? GetSection(string key) => contents.Json.GetValueOrDefault(key);
+
+    public static int GetNetworkConfigValue(string fieldName, int defaultValue) => Named("NETWORK_CONFIG").GetInt(fieldName, defaultValue);
+
+    public static float GetNetworkConfigValue(string fieldName, float defaultValue) => Named("NETWORK_CONFIG").GetFloat(fieldName, defaultValue);
+
+    public static JsonNode? GetFreeChestData() => Named("FREE_CHEST_STACK");
+
+    public static JsonNode? GetAdConfig() => Named("AD_CONFIG");
+
+    public static JsonNode? GetFtueConfig() => Named("FTUE_CONFIG");
+
+    public static JsonNode? GetGamemodeWeaponsConfig() => Named("GAMEMODE_WEAPONS");
+
+    public static JsonNode? GetTrophyRoadRewardData() => Named("TROPHY_ROAD_REWARDS");
+
+    public static JsonNode? GetTrophyRoadConfigData() => Named("TROPHY_ROAD_CONFIG");
+
+    public static JsonNode? GetPlayerLevelData() => Named("PLAYER_LEVELS");
+
+    public static JsonNode? GetMasteryData() => Named("BLASTER_MASTERY");
+
+    public static JsonNode? GetBotBlasterData() => Named("BOT_BLASTERS");
+
+    public static JsonNode? GetEnemyBlasterData() => Named("ENEMY_BOT_BLASTERS");
+
+    public static JsonNode? GetBotPowerCardData() => Named("BOT_POWERCARDS");
+
+    public static JsonNode? GetAvailableGameModes() => Named("AVAILABLE_GAMEMODES");
+
+    private static JsonNode? Named(string key) => contents.Named.GetValueOrDefault(key);
+
+    private static int Rounded(double number) => int.CreateSaturating(Math.Round(number));
+}

@@ -1,0 +1,94 @@
+using Qel.NetworkRequestModule;
+
+namespace Qel;
+
+/// <summary>The server configuration: the settings of the match network, the simulation and matchmaking.</summary>
+public static class ServerConfig
+{
+    public const string Path = "/serverconfig";
+
+    private static readonly Dictionary<string, double> _ConfigValues = [];
+    private static readonly Dictionary<string, string> _StringConfigValues = [];
+    private static readonly Dictionary<string, JsonNode> _JsonConfigValues = [];
+    private static readonly Dictionary<string, bool> _BoolConfigValues = [];
+
+    static ServerConfig() =>
+        EngineLoop.OnReset(() =>
+        {
+            Clear();
+            OnLoaded = null;
+        });
+
+    /// <summary>Raised after every load.</summary>
+    public static event Action? OnLoaded;
+
+    public static bool IsLoaded { get; set; }
+
+    /// <summary>Adds a reply, an array of {"_id", "value"}. A key keeps its first value until <see cref="Clear"/>.</summary>
+    public static void LoadConfig(JsonNode? reply)
+    {
+        foreach (var element in reply.Elements())
+        {
+            var (key, value) = (element.GetString("_id"), element.GetField("value"));
+            if (key == "" || value is null || _ConfigValues.ContainsKey(key))
+                continue;
+            if (value.IsNumber())
+                _ConfigValues.Add(key, value.AsDouble());
+            else if (value.IsString())
+                _StringConfigValues.TryAdd(key, value.AsString());
+            else if (value.IsBool())
+                _BoolConfigValues.TryAdd(key, value.AsBool());
+            else
+                _JsonConfigValues.TryAdd(key, value);
+        }
+        IsLoaded = true;
+        OnLoaded?.Invoke();
+    }
+
+    public static void Clear()
+    {
+        if (!IsLoaded)
+            return;
+        _ConfigValues.Clear();
+        _StringConfigValues.Clear();
+        _JsonConfigValues.Clear();
+        _BoolConfigValues.Clear();
+        IsLoaded = false;
+    }
+
+    public static float GetConfigValue(string key, float defaultValue) => (float)_ConfigValues.GetValueOrDefault(key, defaultValue);
+
+    /// <summary>Halves round to the even neighbour.</summary>
+    public static int GetConfigValue(string key, int defaultValue) => int.CreateSaturating(Math.Round(_ConfigValues.GetValueOrDefault(key, defaultValue)));
+
+    public static string GetConfigValue(string key, string defaultValue) => _StringConfigValues.GetValueOrDefault(key, defaultValue);
+
+    public static bool GetConfigValue(string key, bool defaultValue) => _BoolConfigValues.GetValueOrDefault(key, defaultValue);
+
+    public static JsonNode? GetConfigValue(string key, JsonNode? defaultValue) => GetSection(key) ?? defaultValue;
+
+    /// <summary>The array or object under the key, or null.</summary>
+    public static JsonNode? GetSection(string key) => _JsonConfigValues.GetValueOrDefault(key);
+
+    /// <summary>Fetches "FORCED_MAP" and "FORCED_GAMEMODE" afresh; the stored configuration stays as it is.</summary>
+    public static void GetForcedMapConfig(Action<Dictionary<string, string>> callback) =>
+        NetworkRequest.GetCached(
+            Path,
+            reply =>
+            {
+                var forced = new Dictionary<string, string>();
+                foreach (var key in (string[])["FORCED_GAMEMODE", "FORCED_MAP"])
+                {
+                    if (FindEntry(reply, key) is { } entry)
+                        forced[key] = entry.GetField("value").IsString() ? entry.GetString("value") : "";
+                }
+                callback(forced);
+            }
+        );
+
+    /// <summary>Fetches the tournament matchmaker's settings afresh.</summary>
+    public static void GetMatchMakerConfig(Action<JsonNode?> callback) =>
+        NetworkRequest.GetCached(Path, reply => callback(FindEntry(reply, "TOURNAMENT_MATCHMAKER_CONFIG").GetField("value")));
+
+    private static JsonNode? FindEntry(JsonNode? reply, string key) => reply.Elements().FirstOrDefault(entry => entry.GetString("_id") == key && entry.HasField("value"));
+}
