@@ -1,1 +1,58 @@
-return 0;
+using System.CommandLine;
+using System.ComponentModel;
+using System.Diagnostics;
+using Qel.Engine.Raylib;
+using Qel.Engine.Services;
+using Vorp.Backend.Data;
+using Vorp.Desktop;
+
+var profile = new Option<string>("--profile")
+{
+    Description = "Keep everything in this folder.",
+    DefaultValueFactory = _ => LaunchOptions.DefaultProfile,
+};
+var server = new Option<string?>("--server") { Description = "Play on the shared backend at this address." };
+server.Validators.Add(given =>
+{
+    if (!Uri.TryCreate(given.Tokens[0].Value, UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https"))
+        given.AddError("--server takes an address that begins with http:// or https://.");
+});
+
+var command = new RootCommand("Vorp, a team shooter with dart blasters.") { profile, server };
+command.SetAction(line => Play(new LaunchOptions(line.GetRequiredValue(profile)) { Server = line.GetValue(server) }));
+return command.Parse(args).Invoke();
+
+int Play(LaunchOptions options)
+{
+    App.Arguments = args;
+    Time.FollowsSystemCalendar = true;
+    Chance.Seed(Random.Shared.Next());
+    Device.UrlOpener = OpenInDesktop;
+    EngineLog.Written += line =>
+    {
+        if (line.Severity == LogSeverity.Error)
+            Console.Error.WriteLine(line.Text);
+    };
+    try
+    {
+        using var game = new GameLauncher(options, () => new WindowHost(new WindowOptions("Vorp")));
+        return game.Host.Run();
+    }
+    catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or DataException)
+    {
+        Console.Error.WriteLine(failure.Message);
+        return 1;
+    }
+}
+
+static void OpenInDesktop(Uri address)
+{
+    try
+    {
+        Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+    }
+    catch (Win32Exception failure)
+    {
+        EngineLog.Warning($"No program opens {address}: {failure.Message}");
+    }
+}

@@ -12,7 +12,8 @@ public sealed partial class ConfigData
     /// <summary>Always empty: the store keeps its own catalogue.</summary>
     public static IapConfig GetIapConfig() => new(null);
 
-    public static CurrencyConverterConfig GetCurrencyConverterConfig() => _currencyConverterConfig ?? new CurrencyConverterConfig(null);
+    public static CurrencyConverterConfig GetCurrencyConverterConfig() =>
+        _currencyConverterConfig ?? new CurrencyConverterConfig(null);
 
     public static void BuildGameConfigCache() => BuildCache(GameCollection, GameConfig.Path);
 
@@ -22,7 +23,8 @@ public sealed partial class ConfigData
 
     public void OnChestConfigReceived(JsonNode? response) => Take(() => _chestConfig = new ChestConfig(response));
 
-    public void OnCurrencyConverterConfigReceived(JsonNode? response) => Take(() => _currencyConverterConfig = new CurrencyConverterConfig(response));
+    public void OnCurrencyConverterConfigReceived(JsonNode? response) =>
+        Take(() => _currencyConverterConfig = new CurrencyConverterConfig(response));
 
     /// <summary>Writes the collection to a file named after its hash, the form in which a copy can ship with the game.</summary>
     private static void BuildCache(string collection, string path)

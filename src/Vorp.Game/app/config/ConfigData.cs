@@ -1,3 +1,4 @@
+using Qel.Engine.Networking;
 using Qel.NetworkRequestModule;
 
 namespace Qel;
@@ -18,7 +19,9 @@ public sealed partial class ConfigData : Module
     private bool started;
 
     static ConfigData() =>
-        EngineLoop.OnReset(() => (_requestedConfigs, _loadedConfigs, _chestConfig, _currencyConverterConfig) = (0, 0, null, null));
+        EngineLoop.OnReset(() =>
+            (_requestedConfigs, _loadedConfigs, _chestConfig, _currencyConverterConfig) = (0, 0, null, null)
+        );
 
     public static bool IsSpectator => NetworkRequestManager.IsSpectator;
 
@@ -54,7 +57,7 @@ public sealed partial class ConfigData : Module
     }
 
     // A match manager lives only while the network does.
-    private static bool IsMatchUnderWay => NETACTIVE;
+    private static bool IsMatchUnderWay => Net.Mode != NetMode.Offline;
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {

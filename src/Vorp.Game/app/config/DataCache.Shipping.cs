@@ -36,6 +36,8 @@ public static partial class DataCache
         transfer.Send();
         while (!transfer.IsDone)
             await Routine.Delay(0);
-        return transfer.Error == "" ? Encoding.UTF8.GetString(transfer.Reply) : throw new HttpRequestException(transfer.Error);
+        return transfer.Error == ""
+            ? Encoding.UTF8.GetString(transfer.Reply)
+            : throw new HttpRequestException(transfer.Error);
     }
 }

@@ -38,7 +38,8 @@ public static partial class DataCache
         );
 
     /// <summary>The callback gets the empty text if the request fails.</summary>
-    public static void LoadHash(string url, Action<string> callback) => NetworkRequest.GetCachedAsString(url, reply => callback(Unquoted(reply)));
+    public static void LoadHash(string url, Action<string> callback) =>
+        NetworkRequest.GetCachedAsString(url, reply => callback(Unquoted(reply)));
 
     public static void SaveToCache(JsonNode? json, CacheHashInfo cacheInfo)
     {
@@ -60,7 +61,8 @@ public static partial class DataCache
 
         // The cipher alone would let many a changed byte through as valid JSON.
         return Read(() =>
-            File.ReadAllBytes(path) is var bytes && Digest(bytes) == PreferenceStore.GetString(DigestPreference(collection))
+            File.ReadAllBytes(path) is var bytes
+            && Digest(bytes) == PreferenceStore.GetString(DigestPreference(collection))
                 ? bytes
                 : throw new InvalidDataException("The file is not the one that was saved.")
         );
@@ -84,11 +86,19 @@ public static partial class DataCache
         {
             var bytes = source();
             using var cipher = CreateCipher();
-            var text = Encoding.UTF8.GetString(cipher.DecryptCbc(bytes.AsSpan(VectorLength), bytes.AsSpan(0, VectorLength)));
+            var text = Encoding.UTF8.GetString(
+                cipher.DecryptCbc(bytes.AsSpan(VectorLength), bytes.AsSpan(0, VectorLength))
+            );
             return JsonText.Parse(text.TrimStart('\uFEFF')) ?? throw new InvalidDataException("It holds no JSON.");
         }
         catch (Exception failure)
-            when (failure is IOException or UnauthorizedAccessException or InvalidDataException or CryptographicException or ArgumentException)
+            when (failure
+                    is IOException
+                        or UnauthorizedAccessException
+                        or InvalidDataException
+                        or CryptographicException
+                        or ArgumentException
+            )
         {
             EngineLog.Error($"Something went wrong reading cached data: {failure.Message}");
             return null;
@@ -118,7 +128,9 @@ public static partial class DataCache
 
     // A hash comes from the backend, and must not be able to name a file elsewhere.
     private static string? PathOf(string? folder, string name) =>
-        folder is not null && name.Length is > 0 and <= LongestName && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-')
+        folder is not null
+        && name.Length is > 0 and <= LongestName
+        && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-')
             ? Path.Combine(folder, name + FILE_EXTENSION)
             : null;
 

@@ -49,7 +49,8 @@ public static partial class GameConfig
 
     // Of a repeated key the first number or text holds.
     private static bool TryStorePlain(string key, JsonNode value) =>
-        (value.IsNumber() && contents.Numbers.TryAdd(key, value.AsDouble())) || (value.IsString() && contents.Texts.TryAdd(key, value.AsString()));
+        (value.IsNumber() && contents.Numbers.TryAdd(key, value.AsDouble()))
+        || (value.IsString() && contents.Texts.TryAdd(key, value.AsString()));
 
     private static bool TryStoreSection(string key, JsonNode value)
     {
@@ -67,14 +68,33 @@ public static partial class GameConfig
                 Index(contents.BlasterRanks, value, "rank", missing: -1, element => element);
                 break;
             case "BOT_PERSONA_CHANCES":
-                Index(contents.PersonaChances, value, "trophy_min", missing: -1, element => element.GetField("personas"));
+                Index(
+                    contents.PersonaChances,
+                    value,
+                    "trophy_min",
+                    missing: -1,
+                    element => element.GetField("personas")
+                );
                 break;
             case "BOT_BLASTER_SKIN_CHANCES":
                 Index(contents.SkinChances, value, "trophy_max", missing: 0, element => element.GetField("rarities"));
                 break;
-            case "GUIWINDOW_SETTINGS" or "ACCOUNT_EXPERIENCE_SETTINGS" or "SHARED_PRICE_POOL" or "CHAT_CONFIGS" or "AD_NETWORK_CONFIG" when value.IsArray():
-            case "TEAM_CREATE_CONFIG" or "RATE_DIALOG_CONFIG" or "INBOX_SETTINGS" or "NETWORK_CONFIG" or "WEBSITE_LINK_CONFIG":
-            case "RARITY_CONFIG" or "RANK_CONFIG" or "FTUE_CONFIG" or "AD_CONFIG" or "AVAILABLE_GAMEMODES" or "GAMEMODE_WEAPONS":
+            case "GUIWINDOW_SETTINGS"
+            or "ACCOUNT_EXPERIENCE_SETTINGS"
+            or "SHARED_PRICE_POOL"
+            or "CHAT_CONFIGS"
+            or "AD_NETWORK_CONFIG" when value.IsArray():
+            case "TEAM_CREATE_CONFIG"
+            or "RATE_DIALOG_CONFIG"
+            or "INBOX_SETTINGS"
+            or "NETWORK_CONFIG"
+            or "WEBSITE_LINK_CONFIG":
+            case "RARITY_CONFIG"
+            or "RANK_CONFIG"
+            or "FTUE_CONFIG"
+            or "AD_CONFIG"
+            or "AVAILABLE_GAMEMODES"
+            or "GAMEMODE_WEAPONS":
             case "TROPHY_ROAD_REWARDS" or "TROPHY_ROAD_CONFIG" or "PLAYER_LEVELS" or "BLASTER_MASTERY":
             case "BOT_BLASTERS" or "ENEMY_BOT_BLASTERS" or "BOT_POWERCARDS":
             case "TROPHY_ROAD_RANKS" or "LOOT_CONFIG" or "LOOT_TABLE_BUCKETS":
@@ -86,7 +106,13 @@ public static partial class GameConfig
         return true;
     }
 
-    private static void Index(OrderedDictionary<int, JsonNode?> table, JsonNode section, string field, int missing, Func<JsonNode?, JsonNode?> pick)
+    private static void Index(
+        OrderedDictionary<int, JsonNode?> table,
+        JsonNode section,
+        string field,
+        int missing,
+        Func<JsonNode?, JsonNode?> pick
+    )
     {
         foreach (var element in section.Elements())
         {
@@ -107,17 +133,47 @@ public static partial class GameConfig
 
     private static void SetNetworkConfigValues()
     {
-        NetworkRequestConfig.MAX_REQUESTS = GetNetworkConfigValue("MAX_NETWORK_REQUESTS", NetworkRequestConfig.MAX_REQUESTS);
-        NetworkRequestConfig.MAX_RETRY_COUNT = GetNetworkConfigValue("MAX_NETWORK_RETRY_COUNT", NetworkRequestConfig.MAX_RETRY_COUNT);
-        NetworkRequestConfig.RETRY_DELAY = GetNetworkConfigValue("NETWORK_RETRY_DELAY", NetworkRequestConfig.RETRY_DELAY);
+        NetworkRequestConfig.MAX_REQUESTS = GetNetworkConfigValue(
+            "MAX_NETWORK_REQUESTS",
+            NetworkRequestConfig.MAX_REQUESTS
+        );
+        NetworkRequestConfig.MAX_RETRY_COUNT = GetNetworkConfigValue(
+            "MAX_NETWORK_RETRY_COUNT",
+            NetworkRequestConfig.MAX_RETRY_COUNT
+        );
+        NetworkRequestConfig.RETRY_DELAY = GetNetworkConfigValue(
+            "NETWORK_RETRY_DELAY",
+            NetworkRequestConfig.RETRY_DELAY
+        );
         NetworkRequestConfig.TIMEOUT = GetNetworkConfigValue("NETWORK_TIMEOUT", NetworkRequestConfig.TIMEOUT);
-        NetworkRequestConfig.MIN_TIMEOUT = GetNetworkConfigValue("NETWORK_MIN_TIMEOUT", NetworkRequestConfig.MIN_TIMEOUT);
-        NetworkRequestConfig.MAX_TIMEOUT = GetNetworkConfigValue("NETWORK_MAX_TIMEOUT", NetworkRequestConfig.MAX_TIMEOUT);
-        NetworkRequestConfig.TIMEOUT_INCREASE_THRESHOLD = GetNetworkConfigValue("NETWORK_TIMEOUT_INCREASE_THRESHOLD", NetworkRequestConfig.TIMEOUT_INCREASE_THRESHOLD);
-        NetworkRequestConfig.TIMEOUT_DECREASE_THRESHOLD = GetNetworkConfigValue("NETWORK_TIMEOUT_DECREASE_THRESHOLD", NetworkRequestConfig.TIMEOUT_DECREASE_THRESHOLD);
-        NetworkRequestConfig.TIMEOUT_INCREASE_AMOUNT = GetNetworkConfigValue("NETWORK_TIMEOUT_INCREASE_AMOUNT", NetworkRequestConfig.TIMEOUT_INCREASE_AMOUNT);
-        NetworkRequestConfig.TIMEOUT_DECREASE_AMOUNT = GetNetworkConfigValue("NETWORK_TIMEOUT_DECREASE_AMOUNT", NetworkRequestConfig.TIMEOUT_DECREASE_AMOUNT);
-        NetworkRequestConfig.TIMEOUT_POST = GetNetworkConfigValue("NETWORK_TIMEOUT_POST", NetworkRequestConfig.TIMEOUT_POST);
+        NetworkRequestConfig.MIN_TIMEOUT = GetNetworkConfigValue(
+            "NETWORK_MIN_TIMEOUT",
+            NetworkRequestConfig.MIN_TIMEOUT
+        );
+        NetworkRequestConfig.MAX_TIMEOUT = GetNetworkConfigValue(
+            "NETWORK_MAX_TIMEOUT",
+            NetworkRequestConfig.MAX_TIMEOUT
+        );
+        NetworkRequestConfig.TIMEOUT_INCREASE_THRESHOLD = GetNetworkConfigValue(
+            "NETWORK_TIMEOUT_INCREASE_THRESHOLD",
+            NetworkRequestConfig.TIMEOUT_INCREASE_THRESHOLD
+        );
+        NetworkRequestConfig.TIMEOUT_DECREASE_THRESHOLD = GetNetworkConfigValue(
+            "NETWORK_TIMEOUT_DECREASE_THRESHOLD",
+            NetworkRequestConfig.TIMEOUT_DECREASE_THRESHOLD
+        );
+        NetworkRequestConfig.TIMEOUT_INCREASE_AMOUNT = GetNetworkConfigValue(
+            "NETWORK_TIMEOUT_INCREASE_AMOUNT",
+            NetworkRequestConfig.TIMEOUT_INCREASE_AMOUNT
+        );
+        NetworkRequestConfig.TIMEOUT_DECREASE_AMOUNT = GetNetworkConfigValue(
+            "NETWORK_TIMEOUT_DECREASE_AMOUNT",
+            NetworkRequestConfig.TIMEOUT_DECREASE_AMOUNT
+        );
+        NetworkRequestConfig.TIMEOUT_POST = GetNetworkConfigValue(
+            "NETWORK_TIMEOUT_POST",
+            NetworkRequestConfig.TIMEOUT_POST
+        );
     }
 
     /// <summary>What one load brought.</summary>

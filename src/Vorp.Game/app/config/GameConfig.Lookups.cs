@@ -8,7 +8,8 @@ public static partial class GameConfig
     public static int MinimumMtu => GetNetworkConfigValue("MINIMUM_MTU", 1460);
 
     /// <param name="gameMode">The name of a game mode.</param>
-    public static JsonNode? GetGameModeConfig(string gameMode) => GetSection("GAMEMODE_CONFIG").Elements().FirstOrDefault(mode => mode.GetString("type") == gameMode);
+    public static JsonNode? GetGameModeConfig(string gameMode) =>
+        GetSection("GAMEMODE_CONFIG").Elements().FirstOrDefault(mode => mode.GetString("type") == gameMode);
 
     /// <summary>Copies of the enabled modes' elements, and of every zombie mode's.</summary>
     public static JsonArray GetALLGameModeConfigs() =>
@@ -26,22 +27,31 @@ public static partial class GameConfig
         return road;
     }
 
-    public static JsonNode? GetBlasterRankDataForBlasterRank(int rankIndex) => contents.BlasterRanks.GetValueOrDefault(rankIndex);
+    public static JsonNode? GetBlasterRankDataForBlasterRank(int rankIndex) =>
+        contents.BlasterRanks.GetValueOrDefault(rankIndex);
 
     /// <summary>-1 for a rank that does not exist.</summary>
-    public static int GetRequiredBlasterTrophyAmountForBlasterRank(int rank) => GetBlasterRankDataForBlasterRank(rank)?.GetInt("trophies") ?? -1;
+    public static int GetRequiredBlasterTrophyAmountForBlasterRank(int rank) =>
+        GetBlasterRankDataForBlasterRank(rank)?.GetInt("trophies") ?? -1;
 
     /// <summary>The highest rank that so many trophies reach; -1 if they reach none.</summary>
     public static int GetBlasterRankForWeaponTrophyAmount(int trophies) =>
-        contents.BlasterRanks.Where(rank => rank.Value.GetInt("trophies") <= trophies).Select(rank => rank.Key).Append(-1).Max();
+        contents
+            .BlasterRanks.Where(rank => rank.Value.GetInt("trophies") <= trophies)
+            .Select(rank => rank.Key)
+            .Append(-1)
+            .Max();
 
-    public static string GetBlasterRankNameForRank(int rank) => GetBlasterRankDataForBlasterRank(rank)?.GetString("name") ?? "Bronze";
+    public static string GetBlasterRankNameForRank(int rank) =>
+        GetBlasterRankDataForBlasterRank(rank)?.GetString("name") ?? "Bronze";
 
     /// <summary>The personas of the last bracket whose minimum is strictly below the trophies.</summary>
-    public static JsonNode? GetBotPersonaConfig(int trophies) => contents.PersonaChances.TakeWhile(bracket => bracket.Key < trophies).LastOrDefault().Value;
+    public static JsonNode? GetBotPersonaConfig(int trophies) =>
+        contents.PersonaChances.TakeWhile(bracket => bracket.Key < trophies).LastOrDefault().Value;
 
     /// <summary>The rarities of the first bracket whose maximum is at least the trophies.</summary>
-    public static JsonNode? GetBotBlasterSkinConfig(int trophies) => contents.SkinChances.FirstOrDefault(bracket => bracket.Key >= trophies).Value;
+    public static JsonNode? GetBotBlasterSkinConfig(int trophies) =>
+        contents.SkinChances.FirstOrDefault(bracket => bracket.Key >= trophies).Value;
 
     /// <summary>The tier by which cards are sorted; -1 for an unknown name.</summary>
     public static int RankOrRarityToIndex(string rankName) =>
@@ -57,7 +67,9 @@ public static partial class GameConfig
         };
 
     public static bool ShowPurchaseConfirmation(string location) =>
-        GetSection("SHOW_PURCHASE_CONFIRMATION") is var settings && settings.GetBool("enabled", true) && settings.GetField("locations").GetBool(location, true);
+        GetSection("SHOW_PURCHASE_CONFIRMATION") is var settings
+        && settings.GetBool("enabled", true)
+        && settings.GetField("locations").GetBool(location, true);
 
     /// <summary>A made-up player name; empty before the first load.</summary>
     public static string GetRandomName() => nameData?.GetRandomName() ?? "";

@@ -32,11 +32,14 @@ public static partial class GameConfig
     public static IReadOnlySet<string> LOCKED_MENUPANELS => contents.LockedMenuPanels;
 
     /// <summary>Halves round to the even neighbour.</summary>
-    public static int GetConfigValue(string key, int defaultValue) => contents.Numbers.TryGetValue(key, out var number) ? Rounded(number) : defaultValue;
+    public static int GetConfigValue(string key, int defaultValue) =>
+        contents.Numbers.TryGetValue(key, out var number) ? Rounded(number) : defaultValue;
 
-    public static float GetConfigValue(string key, float defaultValue) => contents.Numbers.TryGetValue(key, out var number) ? (float)number : defaultValue;
+    public static float GetConfigValue(string key, float defaultValue) =>
+        contents.Numbers.TryGetValue(key, out var number) ? (float)number : defaultValue;
 
-    public static string GetConfigValue(string key, string defaultValue) => contents.Texts.GetValueOrDefault(key, defaultValue);
+    public static string GetConfigValue(string key, string defaultValue) =>
+        contents.Texts.GetValueOrDefault(key, defaultValue);
 
     public static JsonNode? GetConfigValue(string key, JsonNode? defaultValue) => GetSection(key) ?? defaultValue;
 
@@ -54,14 +57,17 @@ public static partial class GameConfig
 
     /// <summary>The member whose exact name, or number, is the text under the key.</summary>
     public static TEnum GetConfigValue<TEnum>(string key, TEnum defaultValue)
-        where TEnum : struct, Enum => Enum.TryParse(contents.Texts.GetValueOrDefault(key), out TEnum member) ? member : defaultValue;
+        where TEnum : struct, Enum =>
+        Enum.TryParse(contents.Texts.GetValueOrDefault(key), out TEnum member) ? member : defaultValue;
 
     /// <summary>The JSON under the key, or null. The sections that have getters of their own are not found here.</summary>
     public static JsonNode? GetSection(string key) => contents.Json.GetValueOrDefault(key);
 
-    public static int GetNetworkConfigValue(string fieldName, int defaultValue) => Named("NETWORK_CONFIG").GetInt(fieldName, defaultValue);
+    public static int GetNetworkConfigValue(string fieldName, int defaultValue) =>
+        Named("NETWORK_CONFIG").GetInt(fieldName, defaultValue);
 
-    public static float GetNetworkConfigValue(string fieldName, float defaultValue) => Named("NETWORK_CONFIG").GetFloat(fieldName, defaultValue);
+    public static float GetNetworkConfigValue(string fieldName, float defaultValue) =>
+        Named("NETWORK_CONFIG").GetFloat(fieldName, defaultValue);
 
     public static JsonNode? GetFreeChestData() => Named("FREE_CHEST_STACK");
 

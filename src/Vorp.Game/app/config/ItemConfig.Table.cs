@@ -42,32 +42,67 @@ public sealed partial class ItemConfig
             _Configs[config.Type] = config;
     }
 
-    public static ItemConfig? GetItemConfig(string? type) => string.IsNullOrEmpty(type) ? null : _Configs.GetValueOrDefault(type);
+    public static ItemConfig? GetItemConfig(string? type) =>
+        string.IsNullOrEmpty(type) ? null : _Configs.GetValueOrDefault(type);
 
     public static JsonNode? GetItemLevelStats(string? type, int level) => GetItemConfig(type)?.GetLevelStats(level);
 
-    public static List<ItemConfig> GetItemsFromMainCategory(string category, bool includeDisabledItems = false) => Select(config => config.MainCategory == category, includeDisabledItems);
+    public static List<ItemConfig> GetItemsFromMainCategory(string category, bool includeDisabledItems = false) =>
+        Select(config => config.MainCategory == category, includeDisabledItems);
 
-    public static void GetItemsFromMainCategory(string category, List<ItemConfig> items, bool includeDisabledItems = false, bool clear = true) => Fill(items, config => config.MainCategory == category, includeDisabledItems, clear);
+    public static void GetItemsFromMainCategory(
+        string category,
+        List<ItemConfig> items,
+        bool includeDisabledItems = false,
+        bool clear = true
+    ) => Fill(items, config => config.MainCategory == category, includeDisabledItems, clear);
 
-    public static List<ItemConfig> GetItemsFromSubCategory(string category, bool includeDisabledItems = false) => Select(config => config.SubCategory == category, includeDisabledItems);
+    public static List<ItemConfig> GetItemsFromSubCategory(string category, bool includeDisabledItems = false) =>
+        Select(config => config.SubCategory == category, includeDisabledItems);
 
-    public static void GetItemsFromSubCategory(string category, List<ItemConfig> items, bool includeDisabledItems = false, bool clear = true) => Fill(items, config => config.SubCategory == category, includeDisabledItems, clear);
+    public static void GetItemsFromSubCategory(
+        string category,
+        List<ItemConfig> items,
+        bool includeDisabledItems = false,
+        bool clear = true
+    ) => Fill(items, config => config.SubCategory == category, includeDisabledItems, clear);
 
-    public static List<ItemConfig> GetItemsWithKeyAndValue(string key, string value, bool includeDisabledItems = false) => Select(config => config.RawConfig.GetString(key) == value, includeDisabledItems);
+    public static List<ItemConfig> GetItemsWithKeyAndValue(
+        string key,
+        string value,
+        bool includeDisabledItems = false
+    ) => Select(config => config.RawConfig.GetString(key) == value, includeDisabledItems);
 
-    public static List<ItemConfig> GetItemsFromSubAndMainCategory(string mainCategory, string subCategory) => Select(config => config.MainCategory == mainCategory && config.SubCategory == subCategory);
+    public static List<ItemConfig> GetItemsFromSubAndMainCategory(string mainCategory, string subCategory) =>
+        Select(config => config.MainCategory == mainCategory && config.SubCategory == subCategory);
 
-    public static List<ItemConfig> GetItemsFromMainCategoryWithSubtypeStringPartialMatch(string category, string stringToSearchFor) => Select(config => config.MainCategory == category && config.SubCategory.Contains(stringToSearchFor));
+    public static List<ItemConfig> GetItemsFromMainCategoryWithSubtypeStringPartialMatch(
+        string category,
+        string stringToSearchFor
+    ) => Select(config => config.MainCategory == category && config.SubCategory.Contains(stringToSearchFor));
 
-    public static List<ItemConfig> GetItemsFromMainCategoryWithStringValueMatch(string mainCategory, string valueToFind, string valueToMatch) => Select(config => config.MainCategory == mainCategory && config.RawConfig.GetString(valueToFind).Contains(valueToMatch));
+    public static List<ItemConfig> GetItemsFromMainCategoryWithStringValueMatch(
+        string mainCategory,
+        string valueToFind,
+        string valueToMatch
+    ) =>
+        Select(config =>
+            config.MainCategory == mainCategory && config.RawConfig.GetString(valueToFind).Contains(valueToMatch)
+        );
 
     /// <summary>The first character whose type occurs inside the given one.</summary>
-    public static ItemConfig? GetCharacterFromRelatedType(string relatedType) => All.FirstOrDefault(config => config.MainCategory == "CHARACTERS" && relatedType.Contains(config.Type));
+    public static ItemConfig? GetCharacterFromRelatedType(string relatedType) =>
+        All.FirstOrDefault(config => config.MainCategory == "CHARACTERS" && relatedType.Contains(config.Type));
 
-    private static List<ItemConfig> Select(Predicate<ItemConfig> matches, bool includeDisabled = true) => Fill([], matches, includeDisabled, clear: false);
+    private static List<ItemConfig> Select(Predicate<ItemConfig> matches, bool includeDisabled = true) =>
+        Fill([], matches, includeDisabled, clear: false);
 
-    private static List<ItemConfig> Fill(List<ItemConfig> items, Predicate<ItemConfig> matches, bool includeDisabled, bool clear)
+    private static List<ItemConfig> Fill(
+        List<ItemConfig> items,
+        Predicate<ItemConfig> matches,
+        bool includeDisabled,
+        bool clear
+    )
     {
         if (clear)
             items.Clear();

@@ -31,7 +31,8 @@ public sealed partial class ItemConfig
     public string ClassType => RawConfig.GetString("class");
     public string Description => RawConfig.GetString("description");
     public string ShortDescription => RawConfig.GetString("short_description");
-    public string? PrefabName => RawConfig.GetString("prefab_name", null) ?? RawConfig.GetString("characterPrefab", null);
+    public string? PrefabName =>
+        RawConfig.GetString("prefab_name", null) ?? RawConfig.GetString("characterPrefab", null);
     public string? MenuPrefabName => RawConfig.GetString("menuPrefab") is { Length: > 0 } own ? own : PrefabName;
     public string SpriteName => RawConfig.GetString("spriteName");
     public int PlayDifficulty => RawConfig.GetInt("difficulty_to_play", -1);
@@ -43,7 +44,8 @@ public sealed partial class ItemConfig
     public JsonNode? AttachableItems => RawConfig.GetField("attachable_items");
     public JsonNode? InventoryData => RawConfig.GetField("inventory_data");
     public JsonNode? SharedData => RawConfig.GetField("shared_data");
-    public string BaseType => RawConfig.GetString("characterClass", null) ?? RawConfig.GetString("base_type", null) ?? Type;
+    public string BaseType =>
+        RawConfig.GetString("characterClass", null) ?? RawConfig.GetString("base_type", null) ?? Type;
     public bool IsPremium => RawConfig.GetBool("premium");
     public bool IsEnabled => RawConfig.GetBool("is_enabled", true);
     public bool IsHidden => RawConfig.GetBool("hidden");
@@ -64,28 +66,39 @@ public sealed partial class ItemConfig
 
     public string GetRarityString() => GetRarityInfo().AsString();
 
-    public string? GetUISprite(string position, string? defaultValue = null) => Entry("ui_sprites", "position", position)?.GetString("value") ?? defaultValue;
+    public string? GetUISprite(string position, string? defaultValue = null) =>
+        Entry("ui_sprites", "position", position)?.GetString("value") ?? defaultValue;
 
-    public string? GetUISpriteAtlas(string position, string? defaultValue = null) => Entry("ui_sprites", "position", position).GetString("atlasname", defaultValue);
+    public string? GetUISpriteAtlas(string position, string? defaultValue = null) =>
+        Entry("ui_sprites", "position", position).GetString("atlasname", defaultValue);
 
     /// <summary>The defaults where the position is missing, but nulls for an item with no sprites at all.</summary>
-    public (string? Atlas, string? Sprite) GetUIAtlasAndSprite(string position, string? defaultAtlas = null, string? defaultSprite = null) =>
+    public (string? Atlas, string? Sprite) GetUIAtlasAndSprite(
+        string position,
+        string? defaultAtlas = null,
+        string? defaultSprite = null
+    ) =>
         !RawConfig.HasValue("ui_sprites") ? (null, null)
-        : Entry("ui_sprites", "position", position) is { } entry ? (entry.GetString("atlasname"), entry.GetString("value"))
+        : Entry("ui_sprites", "position", position) is { } entry
+            ? (entry.GetString("atlasname"), entry.GetString("value"))
         : (defaultAtlas, defaultSprite);
 
     public string GetSound(string eventName) => Entry("sounds", "position", eventName).GetString("value");
 
     public string GetMaterialName(string slot) =>
-        RawConfig.GetField("materialName").IsArray() ? Entry("materialName", "slot", slot).GetString("name") : RawConfig.GetString("materialName");
+        RawConfig.GetField("materialName").IsArray()
+            ? Entry("materialName", "slot", slot).GetString("name")
+            : RawConfig.GetString("materialName");
 
     /// <summary>Whether this item can go into that slot of the other.</summary>
     public bool CanAttachToItem(ItemConfig? other, string? slotName) =>
         other?.AttachRule(MainCategory, SubCategory, Type) is not null && IsSlotAvailable(slotName);
 
-    public bool IsSlotAvailable(string? slotName) => !string.IsNullOrEmpty(slotName) && CanAttachItemList is { } slots && slots.Contains(slotName);
+    public bool IsSlotAvailable(string? slotName) =>
+        !string.IsNullOrEmpty(slotName) && CanAttachItemList is { } slots && slots.Contains(slotName);
 
-    public JsonNode? GetAttachInfoFrom(string itemCategoryOrType) => AttachRule(itemCategoryOrType, itemCategoryOrType, itemCategoryOrType);
+    public JsonNode? GetAttachInfoFrom(string itemCategoryOrType) =>
+        AttachRule(itemCategoryOrType, itemCategoryOrType, itemCategoryOrType);
 
     /// <summary>The description with the level's first and last "UI_values" in place of {0} and {1}.</summary>
     public string GetDescription(int level)
@@ -98,16 +111,23 @@ public sealed partial class ItemConfig
 
     public override string ToString() => Type;
 
-    private static JsonNode? AtLevel(JsonNode? entries, int level) => entries.Elements().FirstOrDefault(entry => entry.GetInt("level_index", -1) == level);
+    private static JsonNode? AtLevel(JsonNode? entries, int level) =>
+        entries.Elements().FirstOrDefault(entry => entry.GetInt("level_index", -1) == level);
 
-    private JsonNode? Entry(string list, string field, string value) => RawConfig.GetElements(list).FirstOrDefault(entry => entry.GetString(field) == value);
+    private JsonNode? Entry(string list, string field, string value) =>
+        RawConfig.GetElements(list).FirstOrDefault(entry => entry.GetString(field) == value);
 
     private JsonNode? AttachRule(string mainCategory, string subCategory, string type) =>
         AttachableItems
             .Elements()
-            .FirstOrDefault(rule => rule.GetString("item_main_category") == mainCategory || rule.GetString("item_sub_category") == subCategory || rule.GetString("item_type") == type);
+            .FirstOrDefault(rule =>
+                rule.GetString("item_main_category") == mainCategory
+                || rule.GetString("item_sub_category") == subCategory
+                || rule.GetString("item_type") == type
+            );
 
-    private string[]? Texts(string field) => RawConfig.GetField(field) is JsonArray texts ? [.. texts.Select(text => text.AsString())] : null;
+    private string[]? Texts(string field) =>
+        RawConfig.GetField(field) is JsonArray texts ? [.. texts.Select(text => text.AsString())] : null;
 
     // The first level holds the defaults of all the others, and each level names its item.
     private void CompleteLevels()

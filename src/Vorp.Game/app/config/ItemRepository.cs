@@ -16,14 +16,18 @@ public static class ItemRepository
     /// <summary>Makes the service from its type; a type that is no such service is ignored.</summary>
     public static void AddService(string serviceId, Type serviceType, bool overrideExisting, params object?[] args)
     {
-        if (serviceType.IsAssignableTo(typeof(IItemStatsService)) && (overrideExisting || !services.ContainsKey(serviceId)))
+        if (
+            serviceType.IsAssignableTo(typeof(IItemStatsService))
+            && (overrideExisting || !services.ContainsKey(serviceId))
+        )
             services[serviceId] = (IItemStatsService)Activator.CreateInstance(serviceType, args)!;
     }
 
     public static void LoadData(string mainCategory, JsonNode? json) => Handler(mainCategory)?.LoadData(json);
 
     public static T? GetLevelData<T>(string mainCategory, string type, int level, bool usePrevious)
-        where T : class, IItemStats => Handler(mainCategory)?.GetLevelData(type, level, usePrevious) is T { IsValid: true } stats ? stats : null;
+        where T : class, IItemStats =>
+        Handler(mainCategory)?.GetLevelData(type, level, usePrevious) is T { IsValid: true } stats ? stats : null;
 
     public static T? GetService<T>()
         where T : class, IItemStatsService => services.Values.OfType<T>().FirstOrDefault();

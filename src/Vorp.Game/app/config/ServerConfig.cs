@@ -56,14 +56,18 @@ public static class ServerConfig
         IsLoaded = false;
     }
 
-    public static float GetConfigValue(string key, float defaultValue) => (float)_ConfigValues.GetValueOrDefault(key, defaultValue);
+    public static float GetConfigValue(string key, float defaultValue) =>
+        (float)_ConfigValues.GetValueOrDefault(key, defaultValue);
 
     /// <summary>Halves round to the even neighbour.</summary>
-    public static int GetConfigValue(string key, int defaultValue) => int.CreateSaturating(Math.Round(_ConfigValues.GetValueOrDefault(key, defaultValue)));
+    public static int GetConfigValue(string key, int defaultValue) =>
+        int.CreateSaturating(Math.Round(_ConfigValues.GetValueOrDefault(key, defaultValue)));
 
-    public static string GetConfigValue(string key, string defaultValue) => _StringConfigValues.GetValueOrDefault(key, defaultValue);
+    public static string GetConfigValue(string key, string defaultValue) =>
+        _StringConfigValues.GetValueOrDefault(key, defaultValue);
 
-    public static bool GetConfigValue(string key, bool defaultValue) => _BoolConfigValues.GetValueOrDefault(key, defaultValue);
+    public static bool GetConfigValue(string key, bool defaultValue) =>
+        _BoolConfigValues.GetValueOrDefault(key, defaultValue);
 
     public static JsonNode? GetConfigValue(string key, JsonNode? defaultValue) => GetSection(key) ?? defaultValue;
 
@@ -88,7 +92,11 @@ public static class ServerConfig
 
     /// <summary>Fetches the tournament matchmaker's settings afresh.</summary>
     public static void GetMatchMakerConfig(Action<JsonNode?> callback) =>
-        NetworkRequest.GetCached(Path, reply => callback(FindEntry(reply, "TOURNAMENT_MATCHMAKER_CONFIG").GetField("value")));
+        NetworkRequest.GetCached(
+            Path,
+            reply => callback(FindEntry(reply, "TOURNAMENT_MATCHMAKER_CONFIG").GetField("value"))
+        );
 
-    private static JsonNode? FindEntry(JsonNode? reply, string key) => reply.Elements().FirstOrDefault(entry => entry.GetString("_id") == key && entry.HasField("value"));
+    private static JsonNode? FindEntry(JsonNode? reply, string key) =>
+        reply.Elements().FirstOrDefault(entry => entry.GetString("_id") == key && entry.HasField("value"));
 }

@@ -20,7 +20,8 @@ public sealed class ChestConfig
 
     public JsonNode? GetChestData(string id) => _config.GetValueOrDefault(id);
 
-    public JsonNode? GetChestDataWithKey(string keyToOpenIt) => _chestDictionaryWithKeyAsKey.GetValueOrDefault(keyToOpenIt);
+    public JsonNode? GetChestDataWithKey(string keyToOpenIt) =>
+        _chestDictionaryWithKeyAsKey.GetValueOrDefault(keyToOpenIt);
 
     /// <summary>Names a kind of chest.</summary>
     public sealed record ChestData(string type);

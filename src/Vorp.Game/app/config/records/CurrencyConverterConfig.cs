@@ -3,7 +3,10 @@ namespace Qel;
 /// <summary>The packages in which hard currency buys soft currency, cheapest first.</summary>
 public sealed class CurrencyConverterConfig(JsonNode? packages)
 {
-    private readonly List<ConverterConfigData> _config = [.. packages.Elements().Select(package => new ConverterConfigData(package)).Order()];
+    private readonly List<ConverterConfigData> _config =
+    [
+        .. packages.Elements().Select(package => new ConverterConfigData(package)).Order(),
+    ];
 
     public List<int> GetProductIds() => _config.ConvertAll(package => package.PackageId);
 
@@ -11,7 +14,8 @@ public sealed class CurrencyConverterConfig(JsonNode? packages)
 
     public ConverterConfigData? GetConfigData(int packageId) => _config.Find(package => package.PackageId == packageId);
 
-    public ConverterConfigData? GetConfigData(string packageName) => _config.Find(package => package.Name == packageName);
+    public ConverterConfigData? GetConfigData(string packageName) =>
+        _config.Find(package => package.Name == packageName);
 }
 
 /// <summary>One package of a <see cref="CurrencyConverterConfig"/>.</summary>

@@ -5,11 +5,16 @@ namespace Qel;
 /// <summary>A list of real-money products, of which only the active ones are handed out.</summary>
 public sealed class IapConfig(JsonNode? products)
 {
-    private readonly List<IapConfigData> _config = [.. products.Elements().Select(product => new IapConfigData(product))];
+    private readonly List<IapConfigData> _config =
+    [
+        .. products.Elements().Select(product => new IapConfigData(product)),
+    ];
 
-    public List<string> GetProductIds() => [.. _config.Where(product => product.isActive).Select(product => product.ProductId)];
+    public List<string> GetProductIds() =>
+        [.. _config.Where(product => product.isActive).Select(product => product.ProductId)];
 
-    public IapConfigData? GetConfigData(string productId) => _config.Find(product => product.isActive && product.ProductId == productId);
+    public IapConfigData? GetConfigData(string productId) =>
+        _config.Find(product => product.isActive && product.ProductId == productId);
 }
 
 /// <summary>One product of an <see cref="IapConfig"/>.</summary>

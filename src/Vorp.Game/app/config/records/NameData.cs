@@ -17,5 +17,6 @@ public sealed class NameData
         return first.Length + second.Length <= LongestStem ? first + second + third : first + second;
     }
 
-    private string Draw(string[] pieces) => part1.Length == 0 ? "" : pieces.ElementAtOrDefault(Chance.Range(0, part1.Length)) ?? "";
+    private string Draw(string[] pieces) =>
+        part1.Length == 0 ? "" : pieces.ElementAtOrDefault(Chance.Range(0, part1.Length)) ?? "";
 }

@@ -1,0 +1,16 @@
+using Qel;
+using Qel.NetworkRequestModule;
+
+namespace Vorp.Content.Scenes;
+
+/// <summary>The client's modules, and which of them each one waits for.</summary>
+public static class ClientModules
+{
+    public static IReadOnlyList<SceneObject> Build()
+    {
+        var modules = new ModuleList();
+        var backend = modules.Add(new NetworkRequestManager());
+        var config = modules.Add(new ConfigData(), backend);
+        return modules.Objects;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Qel.Tests;
+
+public sealed class ConfigCacheTests : BackendTest
+{
+    [Theory]
+    [InlineData("untouched", 0)]
+    [InlineData("truncated", 1)]
+    [InlineData("altered", 1)]
+    [InlineData("deleted", 1)]
+    public void A_second_start_downloads_only_what_the_cache_cannot_vouch_for(string fate, int downloads)
+    {
+        StartGame().Quit();
+        Assert.Equal(3, Downloads);
+
+        var path = Path.Combine(App.CacheFolder!, "gameconfig.cache");
+        var bytes = File.ReadAllBytes(path);
+        if (fate == "altered")
+            bytes[10] ^= 1;
+        File.WriteAllBytes(path, fate == "truncated" ? bytes[..20] : bytes);
+        if (fate == "deleted")
+            File.Delete(path);
+        GameConfig.LoadConfig(null);
+        StartGame();
+
+        Assert.Equal(downloads, Downloads - 3);
+        Assert.False(GameConfig.GetConfigValue("BETA_ENDED", true));
+        Assert.Equal(
+            fate is "truncated" or "altered" ? 1 : 0,
+            Logged.Forgive("Something went wrong reading cached data")
+        );
+    }
+
+    [Fact]
+    public void A_hash_cannot_name_a_file_outside_the_cache()
+    {
+        DataCache.WriteCacheData(new JsonObject(), "../escaped");
+        Assert.Empty(Directory.GetFiles(TempFolder, "escaped*", SearchOption.AllDirectories));
+    }
+
+    private int Downloads => Logged.Lines.Count(line => line.Text.Contains("cache failed"));
+}

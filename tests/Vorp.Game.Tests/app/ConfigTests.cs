@@ -1,0 +1,63 @@
+namespace Qel.Tests;
+
+public sealed class ConfigTests : EngineTest
+{
+    [Theory]
+    [InlineData("2.5", 2, false)]
+    [InlineData("1.4", 1, true)]
+    [InlineData("true", -1, true)]
+    [InlineData("\"true\"", -1, false)]
+    public void A_value_is_seen_only_by_the_getters_of_its_kind(string value, int number, bool flag)
+    {
+        Load("X", value);
+        Assert.Equal((number, flag), (GameConfig.GetConfigValue("X", -1), GameConfig.GetConfigValue("X", false)));
+    }
+
+    [Fact]
+    public void A_reload_replaces_the_old_values()
+    {
+        Load("X", "1");
+        Load("X", "2");
+        Assert.Equal(2, GameConfig.GetConfigValue("X", 0));
+    }
+
+    [Theory]
+    [InlineData(0, "", "low")]
+    [InlineData(100, "low", "high")]
+    [InlineData(101, "high", "")]
+    public void Personas_need_more_than_their_minimum_and_skins_at_most_their_maximum(
+        int trophies,
+        string personas,
+        string skins
+    )
+    {
+        Load("BOT_PERSONA_CHANCES", """[{"trophy_min":0,"personas":"low"},{"trophy_min":100,"personas":"high"}]""");
+        Assert.Equal(personas, GameConfig.GetBotPersonaConfig(trophies).AsString());
+        Load(
+            "BOT_BLASTER_SKIN_CHANCES",
+            """[{"trophy_max":0,"rarities":"low"},{"trophy_max":100,"rarities":"high"}]"""
+        );
+        Assert.Equal(skins, GameConfig.GetBotBlasterSkinConfig(trophies).AsString());
+    }
+
+    [Fact]
+    public void Later_item_levels_inherit_from_the_first()
+    {
+        ItemConfig.HandleConfigResponse(
+            JsonText.Parse(
+                """
+                {"items":[{"type":"GUN","description":"{0} and {1}","level_info":[
+                  {"level_index":0,"damage":10,"clip":6,"UI_values":[{"value":5}]},{"level_index":1,"damage":12}]}]}
+                """
+            )
+        );
+        var gun = ItemConfig.GetItemConfig("GUN")!;
+        var level = gun.GetLevelStats(1);
+
+        Assert.Equal((12, 6, "GUN"), (level.GetInt("damage"), level.GetInt("clip"), level.GetString("type")));
+        Assert.Equal((1, null, "5 and 0"), (gun.MaxLevel, gun.GetLevelStats(2), gun.GetDescription(1)));
+    }
+
+    private static void Load(string key, string value) =>
+        GameConfig.LoadConfig(JsonText.Parse($$"""[{"key":"{{key}}","value":{{value}}}]"""));
+}

@@ -1,0 +1,186 @@
+using System.Net.WebSockets;
+using Microsoft.AspNetCore.Http;
+using Qel.NetworkRequestModule;
+
+namespace Qel.Tests;
+
+public sealed class NetworkRequestTests : EngineTest
+{
+    private readonly ScriptedServer server = new();
+    private readonly NetworkRequestManager client = new();
+    private readonly List<JsonNode?> answers = [];
+    private readonly List<string> events = [];
+
+    public NetworkRequestTests()
+    {
+        App.Configure(NetworkRequestConfig.BaseUrlSetting, server.Address);
+        BareGame.With(client);
+        Step();
+        client.SetClientInformation("p1", null);
+        client.SetServerToken("old-token");
+        foreach (
+            var name in (string[])
+                ["NetworkError", "Maintenance", "MultipleSessions", "INVENTORY_UPDATE_RECEIVED", "lobby_invite"]
+        )
+            GameEvent.RegisterToEvent(name, _ => events.Add(name));
+    }
+
+    public override void Dispose()
+    {
+        EngineLoop.Shutdown();
+        server.Dispose();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(404, "", 1, "NetworkError")]
+    [InlineData(401, "", 1, "MultipleSessions")]
+    [InlineData(503, "TRUE", 1, "Maintenance")]
+    [InlineData(503, "", 5, "Maintenance")]
+    public void A_final_failure_raises_its_notice_answers_and_stops_the_queue(
+        int status,
+        string maintenance,
+        int attempts,
+        string notice
+    )
+    {
+        server.Reply(status, """{"token":"leaked"}""", ("x-maintenance", maintenance));
+        NetworkRequest.Put("/write", new JsonObject { ["n"] = 1 }, answers.Add);
+        RunUntil(() => answers.Count > 0, 30);
+
+        Assert.Equal((true, status), (answers[0].IsError(), answers[0].GetInt("response_code")));
+        Assert.Equal([notice], events);
+        Assert.False(client.IsRunning);
+        Assert.Equal(attempts, server.Calls.Count);
+        Assert.Single(server.Calls.DistinctBy(call => (call.Body, call.Headers[NetworkRequest.IdempotencyHeader])));
+        Assert.DoesNotContain(Logged.Lines, line => line.Text.Contains("leaked"));
+        ExpectError("");
+    }
+
+    [Fact]
+    public void An_unimportant_failure_and_a_throwing_callback_leave_the_queue_running()
+    {
+        server.Reply(500, "");
+        NetworkRequest.Post("/a", null, _ => throw new InvalidOperationException("boom"), important: false);
+        NetworkRequest.Post("/b", null, answers.Add, important: false);
+        RunUntil(() => answers.Count > 0);
+
+        Assert.True(client.IsRunning && events.Count == 0);
+        ExpectError("boom");
+        ExpectError("code=500");
+    }
+
+    [Fact]
+    public void A_stalled_request_times_out_and_answers_as_failed()
+    {
+        server.Answer = context => Task.Delay(Timeout.Infinite, context.RequestAborted);
+        var request = NetworkRequest.Get("/stall", answers.Add);
+        (request.Timeout, request.MaxRetryCount) = (2, 0);
+        for (var second = 0; second < 5; second++)
+            EngineLoop.Step(1);
+
+        Assert.True(Assert.Single(answers).IsError());
+        ExpectError("Request timed out");
+        ExpectError("Max retry count reached");
+    }
+
+    [Fact]
+    public void Requests_leave_by_priority_and_age_and_are_answered_one_a_frame()
+    {
+        NetworkRequestConfig.MAX_REQUESTS = 1;
+        var frames = new HashSet<int>();
+        NetworkRequest Ask(string path) => NetworkRequest.Get(path, _ => frames.Add(Time.Frame));
+        Ask("/late").SendDelay = 1;
+        Ask("/second");
+        Ask("/never").Cancel();
+        Ask("/third");
+        Ask("/first").Priority = 5;
+        RunFor(2);
+
+        Assert.Equal(["/first", "/second", "/third", "/late"], server.Calls.Select(call => call.Path));
+        Assert.Equal(4, frames.Count);
+    }
+
+    [Fact]
+    public void An_envelope_updates_the_inventory_before_it_answers_and_sets_the_clock()
+    {
+        const string envelope = """
+            {"result_array":[{"response_type":"result","response_data":7},{"response_type":"quests"},
+            {"response_type":"inventory","response_data":{}}]}
+            """;
+        server.Reply(200, envelope, ("x-metadata", """{"timestamp":"4102444800"}"""));
+        NetworkRequest.Get("/buy", answer => events.Add($"answer {answer}"));
+        RunFor(1);
+
+        Assert.Equal(["INVENTORY_UPDATE_RECEIVED", "answer 7"], events);
+        Assert.Equal(2100, NetworkRequestManager.UtcNow.Year);
+    }
+
+    [Theory]
+    [InlineData("""{"token":"new-token"}""", "new-token")]
+    [InlineData("{}", "old-token")]
+    public void An_expiring_token_is_renewed_once_while_other_requests_wait(string renewal, string tokenAfterwards)
+    {
+        server.Answer = context =>
+        {
+            if (context.Request.Path.Value!.EndsWith("/expiring"))
+                context.Response.Headers["x-token-expiring"] = "true";
+            return context.Response.WriteAsync(renewal);
+        };
+        NetworkRequest.Get("/expiring", _ => NetworkRequest.Get("/after", null));
+        NetworkRequest.Get("/expiring", null);
+        RunFor(1);
+
+        Assert.Equal(
+            ["/expiring", "/expiring", "/player/renew_token/p1", "/after"],
+            server.Calls.Select(call => call.Path)
+        );
+        Assert.Equal(tokenAfterwards, server.Calls.Last().Headers["x-token"]);
+        Assert.Equal(renewal == "{}" ? 1 : 0, Logged.Forgive("Invalid token renew response"));
+    }
+
+    [Fact]
+    public void Another_host_is_not_told_who_the_player_is()
+    {
+        using var stranger = new ScriptedServer();
+        NetworkRequest.Get(stranger.Address + "/picture", answers.Add);
+        RunUntil(() => answers.Count > 0);
+        Assert.DoesNotContain(stranger.Calls.Single().Headers.Keys, name => name.StartsWith("x-"));
+    }
+
+    [Fact]
+    public void The_time_out_shrinks_with_punctual_requests_and_grows_with_two_late_ones()
+    {
+        int After(int requests, bool timedOut)
+        {
+            for (var i = 0; i < requests; i++)
+                NetworkRequestConfig.OnRequestDone(timedOut);
+            return NetworkRequestConfig.TIMEOUT;
+        }
+        Assert.Equal(
+            [27, 27, 27, 29, 10],
+            [After(12, false), After(1, true), After(20, false), After(1, true), After(200, false)]
+        );
+    }
+
+    [Fact]
+    public void Pushes_become_events_and_a_dropped_socket_reconnects_with_the_token()
+    {
+        server.Answer = async context =>
+        {
+            using var socket = await context.WebSockets.AcceptWebSocketAsync();
+            if (server.Calls.Count == 1)
+            {
+                context.Abort();
+                return;
+            }
+            await socket.SendAsync("""{"type":"lobby_invite"}"""u8.ToArray(), WebSocketMessageType.Text, true, default);
+            await socket.ReceiveAsync(new byte[16], default);
+        };
+        client.InitializeWebsocket("p1");
+
+        Assert.True(new HeadlessHost { RealTime = true }.RunUntil(() => events.Count > 0, 30));
+        Assert.Equal(["old-token", "old-token"], server.Calls.Select(call => call.Headers["x-token"]));
+        ExpectError("Websocket error received");
+    }
+}
