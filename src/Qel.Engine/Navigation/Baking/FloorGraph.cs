@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Qel.Engine.Navigation.Baking;
 
 /// <summary>Which floor cells can be stepped between, and the area of each. Directions 0 to 3 are +x, +z, −x, −z.</summary>
@@ -54,6 +56,7 @@ internal sealed class FloorGraph
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Link(int column, int other, int direction, float[] ceilings, BakeSettings settings)
     {
         const float Tolerance = 1e-3f;
@@ -73,6 +76,7 @@ internal sealed class FloorGraph
     }
 
     /// <summary>Takes out every cell that has a point within a number of cells of a wall or an edge.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Erode(float radius)
     {
         // A little slack lets whole-cell radii round the corners off instead of leaving them square.

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Qel.Engine.Navigation.Baking;
@@ -37,6 +38,7 @@ internal sealed class PatchBuilder
         floor != FloorGraph.None && grid.Patches[floor] < 0 && graph.AreaMasks[floor] == areaMask;
 
     /// <summary>For each floor, the side of the largest free square that has it as its lowest corner.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MeasureSquares(byte[] squares)
     {
         for (var floor = squares.Length - 1; floor >= 0; floor--)
@@ -55,6 +57,7 @@ internal sealed class PatchBuilder
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Cover(byte[] squares, int side)
     {
         var column = 0;
@@ -69,6 +72,7 @@ internal sealed class PatchBuilder
     }
 
     // Rectangles placed since the squares were measured begin in earlier rows, so one row tells if they are in the way.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool HasFreeRow(int floor, int length)
     {
         for (var mask = graph.AreaMasks[floor]; length > 0 && IsFree(floor, mask); length--)
@@ -76,6 +80,7 @@ internal sealed class PatchBuilder
         return length == 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Grow(int first, Vector2 corner)
     {
         var mask = graph.AreaMasks[first];
@@ -97,6 +102,7 @@ internal sealed class PatchBuilder
     }
 
     /// <summary>Fills in one more column (direction 0) or row (1), if its cells are free and joined to each other.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Extend(int direction, int line, int length, int mask)
     {
         var (outwards, along) = direction == 0 ? (1, MaxSide) : (MaxSide, 1);
@@ -110,6 +116,7 @@ internal sealed class PatchBuilder
     }
 
     // Walks round the patch with the outside on its right hand, so each portal is met from its right end to its left.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindPortals(int index)
     {
         ref var patch = ref CollectionsMarshal.AsSpan(patches)[index];

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Qel.Engine.Physics;
 
 namespace Qel.Engine.Navigation.Baking;
@@ -57,6 +58,7 @@ internal sealed class SolidField
     }
 
     /// <summary>The tops that can be stood on, and the height of the ceiling over each.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public FloorGrid ToFloors(out float[] ceilings)
     {
         var starts = new int[lowest.Length + 1];
@@ -80,6 +82,7 @@ internal sealed class SolidField
         return new FloorGrid(Origin, settings.CellSize, Width, Depth, starts, heights[..floors], patches);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddTriangle(in Triangle world)
     {
         var normal = world.Normal;
@@ -118,6 +121,7 @@ internal sealed class SolidField
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Put(int column, Stretch stretch)
     {
         if (!gathering)
@@ -132,6 +136,7 @@ internal sealed class SolidField
     }
 
     // Stretches with no headroom between them become one.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Insert(int column, Stretch stretch)
     {
         if (count == stretches.Length)
@@ -173,6 +178,7 @@ internal sealed class SolidField
         return result[..Keep(half[..kept], axis, index + 1, -1f, result)];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Keep(ReadOnlySpan<Vector3> polygon, int axis, float line, float side, Span<Vector3> result)
     {
         var kept = 0;
