@@ -1,0 +1,21 @@
+namespace Vorp.Dev.Driving;
+
+/// <summary>What a <see cref="DriveSession"/> starts, and how.</summary>
+public sealed record DriveOptions
+{
+    /// <summary>The <see cref="App.Setting"/> under which the game finds <see cref="Mode"/>.</summary>
+    public const string ModeSetting = "VORP_MODE";
+
+    public bool Window { get; init; }
+
+    /// <summary>Null is a fresh profile that is deleted afterwards.</summary>
+    public string? Profile { get; init; }
+
+    /// <summary>A shared backend's address. It keeps to the real clock, so the game then does too.</summary>
+    public string? Server { get; init; }
+
+    public string? Mode { get; init; }
+
+    /// <summary>The engine's test scene instead of the game.</summary>
+    public bool Sandbox { get; init; }
+}
