@@ -18,6 +18,7 @@ public sealed class WindowHost : IHost
     private readonly WindowOptions options;
     private readonly FrameRenderer renderer;
     private readonly GpuTimer? gpuTimer;
+    private readonly HeadlessHost? virtualClock;
     private readonly WindowInput input;
     private readonly SoundDevice? sound;
     private readonly Func<Texture> readFrame;
@@ -31,6 +32,7 @@ public sealed class WindowHost : IHost
     public WindowHost(WindowOptions options)
     {
         this.options = options;
+        virtualClock = options.FrameLength is { } length ? new HeadlessHost { FrameLength = length } : null;
         RaylibLog.ExitIfItFails(() =>
         {
             Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
@@ -69,7 +71,10 @@ public sealed class WindowHost : IHost
         if (Rl.WindowShouldClose())
             App.Quit();
 
-        EngineLoop.Step(options.FrameLength ?? (float)Stopwatch.GetElapsedTime(lastFrame, start).TotalSeconds);
+        if (virtualClock is null)
+            EngineLoop.Step((float)Stopwatch.GetElapsedTime(lastFrame, start).TotalSeconds);
+        else
+            virtualClock.RunFrame();
         lastFrame = start;
         if (!Rl.IsWindowMinimized())
             Draw(start);

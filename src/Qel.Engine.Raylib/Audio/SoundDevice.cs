@@ -24,6 +24,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>Null when the machine has none, which is no fault: the game runs silently.</summary>
     public static SoundDevice? TryOpen()
     {
+        HushAlsa();
         InitAudioDevice();
         if (IsAudioDeviceReady())
             return new SoundDevice();
@@ -36,6 +37,20 @@ internal sealed unsafe class SoundDevice : IDisposable
         UnloadAudioStream(stream);
         CloseAudioDevice();
         SoundStage.Output = mixer = null;
+    }
+
+    /// <summary>Left alone, Linux's sound library prints pages of complaints for each device that it does not find.</summary>
+    private static void HushAlsa()
+    {
+        if (
+            OperatingSystem.IsLinux()
+            && NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler)
+        )
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+
+        [UnmanagedCallersOnly]
+        static void Ignore() { }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -14,13 +14,14 @@ public sealed partial class Driver : IDisposable
     public const float Patience = 10f;
 
     private readonly IHost host;
-    private readonly ErrorWatch log = new();
+    private readonly ErrorWatch log;
     private readonly List<string> allowedErrors = [];
     private readonly List<string> events = [];
 
-    public Driver(IHost host)
+    /// <summary>Takes over a <paramref name="log"/> that was begun earlier, or else begins its own.</summary>
+    public Driver(IHost host, ErrorWatch? log = null)
     {
-        this.host = host;
+        (this.host, this.log) = (host, log ?? new ErrorWatch());
         GameEvent.Raised += Hear;
     }
 
