@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
@@ -17,7 +18,7 @@ public sealed class UdpTransport : Transport
     internal override Carrier Listen(Inbox inbox)
     {
         var carrier = new UdpCarrier(this, inbox, accepts: true);
-        if (!carrier.Manager.Start(ListenAddress, IPAddress.IPv6Any, Port))
+        if (!carrier.Manager.StartInManualMode(ListenAddress, IPAddress.IPv6Any, Port))
             throw new IOException($"Cannot listen on UDP {ListenAddress}:{Port}.");
         return carrier;
     }
@@ -34,7 +35,7 @@ public sealed class UdpTransport : Transport
                 Port
             );
             carrier.Manager.IPv6Enabled = server.AddressFamily == AddressFamily.InterNetworkV6;
-            if (!carrier.Manager.Start() || carrier.Manager.Connect(server, Greeting) is null)
+            if (!carrier.Manager.StartInManualMode(0) || carrier.Manager.Connect(server, Greeting) is null)
                 inbox.Closed(null, "no UDP socket could be opened");
         }
         catch (Exception exception)
@@ -45,10 +46,19 @@ public sealed class UdpTransport : Transport
         return carrier;
     }
 
+    /// <summary>
+    /// Driven from the main thread. With threads of its own the library can turn away a client whose first message
+    /// arrives while its acceptance is still being recorded.
+    /// </summary>
     private sealed class UdpCarrier : Carrier
     {
         private const int HeaderAllowance = 68;
         private const int SmallestMtu = 576;
+
+        // A stall of our own must not count as the other side's silence.
+        private const float LongestStepMilliseconds = 1000f;
+
+        private long lastFlush = Stopwatch.GetTimestamp();
 
         public UdpCarrier(UdpTransport settings, Inbox inbox, bool accepts)
         {
@@ -60,7 +70,7 @@ public sealed class UdpTransport : Transport
                 else
                     request.Reject();
             };
-            events.PeerConnectedEvent += peer => LinkOf(peer, inbox);
+            events.PeerConnectedEvent += peer => inbox.Opened((Link)(peer.Tag = new UdpLink(peer)));
             events.PeerDisconnectedEvent += (peer, info) =>
                 inbox.Closed(
                     peer.Tag as Link,
@@ -69,11 +79,12 @@ public sealed class UdpTransport : Transport
                         : info.Reason.ToString()
                 );
             events.NetworkReceiveEvent += (peer, packet, method) =>
-                inbox.Received(LinkOf(peer, inbox), packet.GetRemainingBytesSpan(), ChannelOf(method));
+                inbox.Received((Link)peer.Tag, packet.GetRemainingBytesSpan(), ChannelOf(method));
 
             Manager = new LiteNetManager(events)
             {
                 AutoRecycle = true,
+                MaxPacketPerManualReceive = 2048,
                 IPv6Enabled = false,
                 DisconnectTimeout = (int)settings.Timeout.TotalMilliseconds,
                 // Enough for the longest message in the smallest datagrams, and a bound on what is reassembled.
@@ -89,26 +100,22 @@ public sealed class UdpTransport : Transport
 
         public override int LocalPort => Manager.LocalPort;
 
-        public override void Poll() => Manager.PollEvents();
+        public override void Poll()
+        {
+            if (Manager.IsRunning)
+                Manager.PollEvents();
+        }
 
         public override void Flush()
         {
+            var previous = lastFlush;
+            lastFlush = Stopwatch.GetTimestamp();
+            var elapsed = (float)Stopwatch.GetElapsedTime(previous, lastFlush).TotalMilliseconds;
             if (Manager.IsRunning)
-                Manager.TriggerUpdate();
+                Manager.ManualUpdate(Math.Min(elapsed, LongestStepMilliseconds));
         }
 
         public override void Dispose() => Manager.Stop();
-
-        // The socket's thread can queue a peer's first message ahead of the news that it has connected.
-        private static Link LinkOf(LiteNetPeer peer, Inbox inbox)
-        {
-            if (peer.Tag is not Link link)
-            {
-                peer.Tag = link = new UdpLink(peer);
-                inbox.Opened(link);
-            }
-            return link;
-        }
 
         private static Channel ChannelOf(DeliveryMethod method) =>
             method switch
@@ -136,7 +143,13 @@ public sealed class UdpTransport : Transport
                 }
             );
 
-        public override void Close() => peer.Disconnect();
+        public override void Close()
+        {
+            // Gives what is queued one chance to leave.
+            if (peer.NetManager.IsRunning)
+                peer.NetManager.ManualUpdate(0);
+            peer.Disconnect();
+        }
     }
 
     // The library would print a line for every stray datagram; what matters reaches us as an event.
