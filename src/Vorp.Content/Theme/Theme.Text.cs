@@ -26,7 +26,8 @@ public static partial class Theme
     public static SceneObject Body(string key) => Body(out _).Says(key);
 
     /// <summary>Small, muted text, which wraps.</summary>
-    public static SceneObject Caption(out Label label) => Line("Caption", TypeScale.Caption, out label).Lines(0).Tint(Palette.Muted);
+    public static SceneObject Caption(out Label label) =>
+        Line("Caption", TypeScale.Caption, out label).Lines(0).Tint(Palette.Muted);
 
     public static SceneObject Caption(string key) => Caption(out _).Says(key);
 
@@ -34,9 +35,11 @@ public static partial class Theme
     public static SceneObject Says(this SceneObject item, string key) => item.Set<Label>(label => BindText(label, key));
 
     /// <summary>Gives a label words that need no translation.</summary>
-    public static SceneObject Literal(this SceneObject item, string text) => item.Set<Label>(label => label.Text = text);
+    public static SceneObject Literal(this SceneObject item, string text) =>
+        item.Set<Label>(label => label.Text = text);
 
-    public static SceneObject FontSize(this SceneObject item, float size) => item.Set<Label>(label => label.FontSize = size);
+    public static SceneObject FontSize(this SceneObject item, float size) =>
+        item.Set<Label>(label => label.FontSize = size);
 
     /// <summary>The most lines before the text shrinks; 0 for no limit.</summary>
     public static SceneObject Lines(this SceneObject item, int most) => item.Set<Label>(label => label.MaxLines = most);
@@ -44,9 +47,22 @@ public static partial class Theme
     /// <summary>Gives a label the ink outline that keeps it readable on any background.</summary>
     public static SceneObject Outlined(this SceneObject item) =>
         item.Set<Label>(label =>
-            (label.OutlineWidth, label.OutlineColor, label.Shadow, label.LetterSpacing) = (0.075f, Palette.Ink, new(Palette.Ink, new(0f, -0.06f)), 0.025f)
+            (label.OutlineWidth, label.OutlineColor, label.Shadow, label.LetterSpacing) = (
+                0.075f,
+                Palette.Ink,
+                new(Palette.Ink, new(0f, -0.06f)),
+                0.025f
+            )
         );
 
     private static SceneObject Line(string name, float size, out Label label) =>
-        new SceneObject(name).With(new Label { FontSize = size, MaxLines = 1, Color = Palette.Cream }, out label);
+        new SceneObject(name).With(
+            new Label
+            {
+                FontSize = size,
+                MaxLines = 1,
+                Color = Palette.Cream,
+            },
+            out label
+        );
 }

@@ -10,14 +10,19 @@ public abstract class CanvasTest : EngineTest
 
     protected Canvas Root { get; }
 
-    protected static SceneObject Block(float width, float height, out Element element) => Layout.Blank(width, height).Get(out element);
+    protected static SceneObject Block(float width, float height, out Element element) =>
+        Layout.Blank(width, height).Get(out element);
 
-    protected static SceneObject Block(float width, float height, out Button button) => Layout.Blank(width, height).With(new Button(), out button);
+    protected static SceneObject Block(float width, float height, out Button button) =>
+        Layout.Blank(width, height).With(new Button(), out button);
 
     protected static void AssertArea(Element element, float x, float y, float width, float height)
     {
         var area = element.CanvasArea;
-        Assert.Equal(new Vector4(x, y, width, height), Vector4.Round(new Vector4(area.X, area.Y, area.Width, area.Height)));
+        Assert.Equal(
+            new Vector4(x, y, width, height),
+            Vector4.Round(new Vector4(area.X, area.Y, area.Width, area.Height))
+        );
     }
 
     protected SceneObject Show(SceneObject item)

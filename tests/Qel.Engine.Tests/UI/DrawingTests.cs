@@ -14,7 +14,16 @@ public sealed class DrawingTests : CanvasTest
     [InlineData(FillDirection.Anticlockwise, 0.5f, -1, 0)]
     public void Fill_shows_that_fraction_on_the_right_side(FillDirection direction, float amount, int sideX, int sideY)
     {
-        Show(new SceneObject().With(new Plate { Size = new(400, 400), FillDirection = direction, FillAmount = amount }));
+        Show(
+            new SceneObject().With(
+                new Plate
+                {
+                    Size = new(400, 400),
+                    FillDirection = direction,
+                    FillAmount = amount,
+                }
+            )
+        );
         var list = new DrawList();
         Canvas.Draw(list);
 
@@ -34,7 +43,13 @@ public sealed class DrawingTests : CanvasTest
     [Fact]
     public void A_settled_screen_allocates_nothing()
     {
-        var rows = Enumerable.Range(0, 30).Select(i => new SceneObject().With(new Plate { Radius = 9, FillAmount = 0.5f }).Add(new SceneObject().With(new Label { Text = $"[ff0000]Row[-] {i}", Size = new(20, 20) })));
+        var rows = Enumerable
+            .Range(0, 30)
+            .Select(i =>
+                new SceneObject()
+                    .With(new Plate { Radius = 9, FillAmount = 0.5f })
+                    .Add(new SceneObject().With(new Label { Text = $"[ff0000]Row[-] {i}", Size = new(20, 20) }))
+            );
         Show(Layout.Scroll(Axis.Vertical, out _, Layout.Table(1, out _, rows)));
         var list = new DrawList();
         Frame();

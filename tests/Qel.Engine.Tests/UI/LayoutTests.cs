@@ -9,7 +9,12 @@ public sealed class LayoutTests : CanvasTest
     [InlineData(1280, 720, 1920, 1080)]
     [InlineData(2560, 1080, 2560, 1080)]
     [InlineData(1440, 900, 1920, 1200)]
-    public void Canvas_grows_to_the_window_and_stays_two_world_units_high(int width, int height, float unitsWide, float unitsHigh)
+    public void Canvas_grows_to_the_window_and_stays_two_world_units_high(
+        int width,
+        int height,
+        float unitsWide,
+        float unitsHigh
+    )
     {
         Show(Block(100, 50, out Element corner).Dock(Pivot.TopRight, -10, -20));
         Screen.Resize(width, height);
@@ -24,7 +29,17 @@ public sealed class LayoutTests : CanvasTest
     [Fact]
     public void Row_shares_what_is_left_by_weight_and_closes_up_round_hidden_children()
     {
-        Show(Layout.Row(Block(100, 40, out Element first), Block(0, 0, out Element one).Fill(), Block(0, 20, out Element three).FillWidth(3)).Gap(10).Padding(20).Size(560, 100));
+        Show(
+            Layout
+                .Row(
+                    Block(100, 40, out Element first),
+                    Block(0, 0, out Element one).Fill(),
+                    Block(0, 20, out Element three).FillWidth(3)
+                )
+                .Gap(10)
+                .Padding(20)
+                .Size(560, 100)
+        );
         AssertArea(first, -260, -20, 100, 40);
         AssertArea(one, -150, -30, 100, 60);
         AssertArea(three, -40, -10, 300, 20);
@@ -40,7 +55,13 @@ public sealed class LayoutTests : CanvasTest
     public void Column_grows_with_a_text_that_wraps_in_it()
     {
         var label = new Label { Text = "one two three four five six", FontSize = 50 };
-        Show(Layout.Column(new SceneObject().With(label), Block(10, 30, out Element below)).Gap(10).Width(280).Get(out Element column));
+        Show(
+            Layout
+                .Column(new SceneObject().With(label), Block(10, 30, out Element below))
+                .Gap(10)
+                .Width(280)
+                .Get(out Element column)
+        );
 
         Assert.Equal((3, 50f), (label.LineCount, label.ShownFontSize));
         AssertArea(column, -140, -110, 280, 220);
@@ -90,7 +111,18 @@ public sealed class LayoutTests : CanvasTest
     [Fact]
     public void Table_tracks_follow_their_largest_cell_and_a_lone_column_spans_the_table()
     {
-        Show(Layout.Table(2, out _, Layout.Blank(100, 20), Layout.Blank(20, 40), Layout.Blank(40, 10), Block(60, 20, out Element last)).Gap(10));
+        Show(
+            Layout
+                .Table(
+                    2,
+                    out _,
+                    Layout.Blank(100, 20),
+                    Layout.Blank(20, 40),
+                    Layout.Blank(40, 10),
+                    Block(60, 20, out Element last)
+                )
+                .Gap(10)
+        );
         AssertArea(last, 25, -35, 60, 20);
 
         Show(Layout.Table(1, out _, Block(0, 20, out Element entry).FillWidth()).Width(400));

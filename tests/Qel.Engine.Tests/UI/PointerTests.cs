@@ -33,7 +33,12 @@ public sealed class PointerTests : CanvasTest
     [InlineData(true, false, 200, 0)]
     [InlineData(false, false, 0, 0)]
     [InlineData(false, true, 0, 1)]
-    public void A_click_needs_a_usable_button_under_both_press_and_release(bool interactable, bool anyway, float releaseX, int expected)
+    public void A_click_needs_a_usable_button_under_both_press_and_release(
+        bool interactable,
+        bool anyway,
+        float releaseX,
+        int expected
+    )
     {
         Show(Block(100, 100, out Button button));
         (button.Interactable, button.ClicksWhileDisabled) = (interactable, anyway);
@@ -55,7 +60,10 @@ public sealed class PointerTests : CanvasTest
     public void Fingers_keep_their_own_targets_and_capturing_the_mouse_lets_go()
     {
         var log = new List<string>();
-        SceneObject Pad(string name) => Layout.Blank(200, 200).With(new PointerEvents { Pressed = down => log.Add($"{name} {Pointers.Current!.Id} {down}") });
+        SceneObject Pad(string name) =>
+            Layout
+                .Blank(200, 200)
+                .With(new PointerEvents { Pressed = down => log.Add($"{name} {Pointers.Current!.Id} {down}") });
         Show(Layout.Row(Pad("left"), Pad("right")));
 
         InputQueue.SetTouch(3, Canvas.ToScreen(new(-100, 0)), true);
@@ -74,7 +82,17 @@ public sealed class PointerTests : CanvasTest
     public void Slider_snaps_to_its_steps_and_moves_its_foreground()
     {
         var track = Layout.Blank(400, 40).Add(new SceneObject().With(new Plate(), out var fill));
-        Show(track.With(new Slider { Track = track.Require<Element>(), Foreground = fill, Steps = 5 }, out var slider));
+        Show(
+            track.With(
+                new Slider
+                {
+                    Track = track.Require<Element>(),
+                    Foreground = fill,
+                    Steps = 5,
+                },
+                out var slider
+            )
+        );
         var values = new List<float>();
         slider.Changed += values.Add;
 

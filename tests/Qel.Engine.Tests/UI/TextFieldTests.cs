@@ -9,7 +9,12 @@ public sealed class TextFieldTests : CanvasTest
 
     public TextFieldTests()
     {
-        Show(Layout.Blank(300, 60).Add(new SceneObject().With(new Label(), out var label).Cover()).With(new TextField { Label = label }, out field));
+        Show(
+            Layout
+                .Blank(300, 60)
+                .Add(new SceneObject().With(new Label(), out var label).Cover())
+                .With(new TextField { Label = label }, out field)
+        );
         ClickAt(0, 0);
     }
 

@@ -9,7 +9,8 @@ public sealed class TextTests : CanvasTest
     [InlineData("[ff0000]red[-] [c][00FF0080]green[-][/c]", "red green")]
     [InlineData("[b]a[/b][url=https://example.org]b[/url][-]", "ab")]
     [InlineData("[CLAN] [] [12345] [icon=none] [", "[CLAN] [] [12345] [icon=none] [")]
-    public void Tags_vanish_and_other_brackets_stay(string text, string plain) => Assert.Equal(plain, Markup.Strip(text));
+    public void Tags_vanish_and_other_brackets_stay(string text, string plain) =>
+        Assert.Equal(plain, Markup.Strip(text));
 
     [Fact]
     public void Colours_nest()
@@ -25,9 +26,21 @@ public sealed class TextTests : CanvasTest
     [InlineData("Two short lines", 1, 1, true, false)]
     [InlineData("Unbreakableword", 0, 1, true, false)]
     [InlineData("Far too many words for even the smallest letters to hold", 1, 1, true, true)]
-    public void Text_wraps_then_shrinks_then_is_cut_but_never_spills(string text, int maxLines, int lines, bool shrunk, bool cut)
+    public void Text_wraps_then_shrinks_then_is_cut_but_never_spills(
+        string text,
+        int maxLines,
+        int lines,
+        bool shrunk,
+        bool cut
+    )
     {
-        var label = new Label { Text = text, FontSize = 40, MaxLines = maxLines, Size = new(200, 100) };
+        var label = new Label
+        {
+            Text = text,
+            FontSize = 40,
+            MaxLines = maxLines,
+            Size = new(200, 100),
+        };
         Show(new SceneObject().With(label));
 
         Assert.Equal((lines, shrunk, cut), (label.LineCount, label.ShownFontSize < 40, label.IsTruncated));
@@ -41,7 +54,12 @@ public sealed class TextTests : CanvasTest
     public void Links_are_found_under_the_pointer_and_pictures_take_room()
     {
         Markup.Pictures.Add((":)", new SpriteImage(new Texture(32, 16))));
-        var label = new Label { Text = ":)[url=terms]Terms[/url]", FontSize = 100, Pivot = Pivot.Left };
+        var label = new Label
+        {
+            Text = ":)[url=terms]Terms[/url]",
+            FontSize = 100,
+            Pivot = Pivot.Left,
+        };
         Show(new SceneObject().With(label));
 
         Assert.Null(label.LinkAt(new(210, 0)));
@@ -52,7 +70,10 @@ public sealed class TextTests : CanvasTest
     [Fact]
     public void Font_draws_every_Latin_1_letter_and_our_symbols()
     {
-        var characters = Enumerable.Range('!', 94).Concat(Enumerable.Range('À', 64)).Concat("∞→…×•★".Select(c => (int)c));
+        var characters = Enumerable
+            .Range('!', 94)
+            .Concat(Enumerable.Range('À', 64))
+            .Concat("∞→…×•★".Select(c => (int)c));
         foreach (var character in characters)
         {
             Assert.True(Font.Default.Has(character), $"{(char)character} is missing");
@@ -66,7 +87,12 @@ public sealed class TextTests : CanvasTest
     public void Overlapping_contours_leave_no_seam()
     {
         static IEnumerable<(Vector2, Vector2)> Square(float x) =>
-            [(new(x, 2), new(x, 18)), (new(x, 18), new(x + 16, 18)), (new(x + 16, 18), new(x + 16, 2)), (new(x + 16, 2), new(x, 2))];
+            [
+                (new(x, 2), new(x, 18)),
+                (new(x, 18), new(x + 16, 18)),
+                (new(x + 16, 18), new(x + 16, 2)),
+                (new(x + 16, 2), new(x, 2)),
+            ];
 
         var field = DistanceField.Render([.. Square(2), .. Square(12)], 30, 20, spread: 4);
 

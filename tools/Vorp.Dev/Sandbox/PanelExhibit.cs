@@ -7,7 +7,19 @@ namespace Vorp.Dev.Sandbox;
 /// <summary>A themed panel with a scrolling list, a text field and a turning model, and the way to the theme's gallery.</summary>
 public sealed class PanelExhibit : ISandboxExhibit
 {
-    private static readonly string[] Players = ["Pip", "Zoë", "Captain Marshmallow the Third", "Søren", "Mango", "Björk", "Noodle", "Íris", "Waffles", "Juno"];
+    private static readonly string[] Players =
+    [
+        "Pip",
+        "Zoë",
+        "Captain Marshmallow the Third",
+        "Søren",
+        "Mango",
+        "Björk",
+        "Noodle",
+        "Íris",
+        "Waffles",
+        "Juno",
+    ];
 
     public void AddTo(SceneObject arena)
     {
@@ -23,7 +35,12 @@ public sealed class PanelExhibit : ISandboxExhibit
                 .Gap(Spacing.Small)
                 .Fill(),
             Theme.Field("Name a new friend", out var name),
-            Layout.Row(Theme.Button("Gallery", out var open, Icons.Star).FillWidth(), Theme.MainButton("Invite", out var invite, Icons.Plus).FillWidth()).FillWidth()
+            Layout
+                .Row(
+                    Theme.Button("Gallery", out var open, Icons.Star).FillWidth(),
+                    Theme.MainButton("Invite", out var invite, Icons.Plus).FillWidth()
+                )
+                .FillWidth()
         );
 
         coins.Text = "1,250";
@@ -36,13 +53,22 @@ public sealed class PanelExhibit : ISandboxExhibit
             scroll.Reveal(Entry(name.Value, 0).PopIn().Spawn(rows).Require<Element>());
             name.Value = "";
         };
-        new SceneObject("Interface").With(new Canvas()).Add(panel.Size(700, 680).Dock(Pivot.BottomRight, -Spacing.Large, Spacing.Large).PopIn(), gallery).Spawn();
+        new SceneObject("Interface")
+            .With(new Canvas())
+            .Add(panel.Size(700, 680).Dock(Pivot.BottomRight, -Spacing.Large, Spacing.Large).PopIn(), gallery)
+            .Spawn();
     }
 
     private static SceneObject Entry(string name, int trophies) =>
         Theme
             .ListRow(
-                Theme.Body(out _).Set<Label>(label => label.UsesMarkup = false).Literal(name).Lines(1).Align(Pivot.Left).FillWidth(),
+                Theme
+                    .Body(out _)
+                    .Set<Label>(label => label.UsesMarkup = false)
+                    .Literal(name)
+                    .Lines(1)
+                    .Align(Pivot.Left)
+                    .FillWidth(),
                 Theme.Icon(Icons.Trophy, 44),
                 Theme.Body(out _).Literal($"{trophies}").Tint(Palette.Sunflower).Lines(1).Width(58)
             )

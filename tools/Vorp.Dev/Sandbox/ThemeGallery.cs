@@ -11,7 +11,9 @@ public static class ThemeGallery
         var dialog = Theme
             .Dialog(
                 Theme.Title("Leave the match?"),
-                Theme.Body("Your team will play on with a bot, and you will lose [FFC533]12[-] [icon=trophy] trophies."),
+                Theme.Body(
+                    "Your team will play on with a bot, and you will lose [FFC533]12[-] [icon=trophy] trophies."
+                ),
                 Layout.Row(Theme.Button("Stay", out var stay), Theme.DangerButton("Leave", out var leave)),
                 Theme.CloseButton(out var close)
             )
@@ -58,7 +60,11 @@ public static class ThemeGallery
             Theme.Divider(),
             Theme.Bar(out var bar, height: 44).Add(Theme.Caption("Level 7").Tint(Palette.Cream).Outlined()),
             Layout.Spacer(),
-            Layout.Row(Theme.Ring(out var ring, Palette.Sky, 120).Add(Theme.Icon(Icons.Bolt, 68)), Theme.Spinner(), Theme.Pill(Theme.KeyCap(out var key), Theme.Body("Reload")))
+            Layout.Row(
+                Theme.Ring(out var ring, Palette.Sky, 120).Add(Theme.Icon(Icons.Bolt, 68)),
+                Theme.Spinner(),
+                Theme.Pill(Theme.KeyCap(out var key), Theme.Body("Reload"))
+            )
         );
         slider.Changed += value => bar.Value = ring.Value = value;
         (assist.Value, slider.Value, quality.Options, key.Text) = (true, 0.65f, ["Low", "Medium", "High"], "R");
@@ -67,15 +73,27 @@ public static class ThemeGallery
 
     private static SceneObject Words(out Button ask) =>
         Theme.Panel(
-            Theme.Display("VICTORY!").Set<Label>(it => (it.HasGradient, it.GradientTop, it.GradientBottom) = (true, Palette.Cream, Palette.Sunflower)),
-            Theme.Card(
+            Theme
+                .Display("VICTORY!")
+                .Set<Label>(it =>
+                    (it.HasGradient, it.GradientTop, it.GradientBottom) = (true, Palette.Cream, Palette.Sunflower)
+                ),
+            Theme
+                .Card(
                     Theme.Heading("Rooftop Garden"),
-                    Theme.Body("Text wraps, and can be [3FD99B]coloured[-], [b]bold[/b], [i]slanted[/i] or a [u]link[/u]. 3 → 4 ★ [icon=gem]"),
+                    Theme.Body(
+                        "Text wraps, and can be [3FD99B]coloured[-], [b]bold[/b], [i]slanted[/i] or a [u]link[/u]. 3 → 4 ★ [icon=gem]"
+                    ),
                     Theme.Caption("Größe, déjà vu, mañana, Привет")
                 )
                 .FillWidth(),
             Layout.Spacer(),
-            Layout.Row(Theme.GainButton("Claim", out _, Icons.Gift).FillWidth(), Theme.Button("Locked", out _, Icons.Lock).Set<Button>(it => it.Interactable = false).FillWidth()).FillWidth(),
+            Layout
+                .Row(
+                    Theme.GainButton("Claim", out _, Icons.Gift).FillWidth(),
+                    Theme.Button("Locked", out _, Icons.Lock).Set<Button>(it => it.Interactable = false).FillWidth()
+                )
+                .FillWidth(),
             Theme.DangerButton("Leave the match", out ask).FillWidth(),
             Theme.MainButton("PLAY", out _, Icons.Play).FillWidth().Height(112)
         );
@@ -83,6 +101,10 @@ public static class ThemeGallery
     private static SceneObject IconSheet() =>
         Theme.Panel(
             Theme.Heading("Icons"),
-            Theme.Scroll(Axis.Vertical, out _, Layout.Grid(new(76), 0, out _, Icons.Atlas.Names.Select(name => Theme.Icon(name, 76))).Gap(Spacing.Tiny))
+            Theme.Scroll(
+                Axis.Vertical,
+                out _,
+                Layout.Grid(new(76), 0, out _, Icons.Atlas.Names.Select(name => Theme.Icon(name, 76))).Gap(Spacing.Tiny)
+            )
         );
 }

@@ -49,14 +49,12 @@ public sealed class Form(Func<Vector2, float> distance)
 
     /// <summary>A star round the origin with a tip straight up.</summary>
     public static Form Star(int tips, float outer, float inner) =>
-        Polygon(
-            [
-                .. Enumerable
-                    .Range(0, 2 * tips)
-                    .Select(i => (Angle: i * MathF.PI / tips, Radius: i % 2 == 0 ? outer : inner))
-                    .SelectMany(it => new[] { MathF.Sin(it.Angle) * it.Radius, MathF.Cos(it.Angle) * it.Radius }),
-            ]
-        );
+        Polygon([
+            .. Enumerable
+                .Range(0, 2 * tips)
+                .Select(i => (Angle: i * MathF.PI / tips, Radius: i % 2 == 0 ? outer : inner))
+                .SelectMany(it => new[] { MathF.Sin(it.Angle) * it.Radius, MathF.Cos(it.Angle) * it.Radius }),
+        ]);
 
     public Form Grown(float by) => new(p => distance(p) - by);
 
@@ -78,9 +76,11 @@ public sealed class Form(Func<Vector2, float> distance)
     public Form Mirrored() => new(p => distance(p with { X = MathF.Abs(p.X) }));
 
     /// <summary>That many copies, evenly turned about the origin.</summary>
-    public Form Around(int copies) => Enumerable.Range(0, copies).Select(i => Turned(360f * i / copies)).Aggregate((a, b) => a | b);
+    public Form Around(int copies) =>
+        Enumerable.Range(0, copies).Select(i => Turned(360f * i / copies)).Aggregate((a, b) => a | b);
 
-    private static Vector2[] Points(float[] coordinates) => [.. coordinates.Chunk(2).Select(pair => new Vector2(pair[0], pair[1]))];
+    private static Vector2[] Points(float[] coordinates) =>
+        [.. coordinates.Chunk(2).Select(pair => new Vector2(pair[0], pair[1]))];
 
     private static float ToEdges(Vector2[] points, Vector2 p, int first)
     {

@@ -11,7 +11,9 @@ public sealed class IconArt
 {
     private const int Pixels = 192;
     private const float Unit = Pixels / 100f;
-    private const float InkWidth = 4f, InkDrop = 3f, Bevel = 4.5f;
+    private const float InkWidth = 4f,
+        InkDrop = 3f,
+        Bevel = 4.5f;
 
     private readonly List<(Form Form, Color Color, bool Solid)> layers = [];
 
@@ -72,7 +74,8 @@ public sealed class IconArt
 
     private static float Cover(float distance) => Math.Clamp(0.5f - distance * Unit / 1.3f, 0f, 1f);
 
-    private static float At(float[] field, int x, int y, float up) => field[Math.Clamp(y - (int)(up * Unit), 0, Pixels - 1) * Pixels + x];
+    private static float At(float[] field, int x, int y, float up) =>
+        field[Math.Clamp(y - (int)(up * Unit), 0, Pixels - 1) * Pixels + x];
 
     private static float[] Sample(Form form)
     {
@@ -82,7 +85,11 @@ public sealed class IconArt
         {
             var distance = form.DistanceTo(new Vector2(x + 0.5f - Pixels / 2, Pixels / 2 - y - 0.5f) / Unit);
             // Far from every edge only the side matters, so one sample serves a run of pixels.
-            var run = Math.Clamp((int)((distance > 0f ? distance - InkWidth - 1f : -distance - 1f) * Unit), 1, Pixels - x);
+            var run = Math.Clamp(
+                (int)((distance > 0f ? distance - InkWidth - 1f : -distance - 1f) * Unit),
+                1,
+                Pixels - x
+            );
             field.AsSpan(y * Pixels + x, run).Fill(distance);
             x += run;
         }
