@@ -7,10 +7,15 @@ public sealed class Painter
 {
     private const int MostCuts = 6;
 
+    private static readonly int[] Fan = [0, 1, 2, 0, 2, 3, 0, 3, 4, 0, 4, 5, 0, 5, 6, 0, 6, 7, 0, 7, 8];
+
     private readonly Vector3[] cuts = new Vector3[MostCuts];
     private OverlayVertex[] scratch = new OverlayVertex[256];
     private Matrix3x2 toPixels;
     private int cutCount;
+
+    /// <summary>The triangles of four corners that are given in order round the shape.</summary>
+    public static ReadOnlySpan<int> QuadOrder => Fan.AsSpan(0, 6);
 
     public DrawList List { get; private set; } = DrawList.Main;
 
@@ -50,7 +55,7 @@ public sealed class Painter
                 Corner(new(area.Max.X, area.Min.Y), bottom, uvBottomRight),
                 Corner(area.Min, bottom, new(uvTopLeft.X, uvBottomRight.Y)),
             ],
-            [0, 1, 2, 0, 2, 3],
+            QuadOrder,
             mode
         );
 
@@ -69,7 +74,6 @@ public sealed class Painter
             return;
         }
 
-        ReadOnlySpan<int> fan = [0, 1, 2, 0, 2, 3, 0, 3, 4, 0, 4, 5, 0, 5, 6, 0, 6, 7, 0, 7, 8];
         Span<OverlayVertex> polygon = stackalloc OverlayVertex[3 + MostCuts];
         Span<OverlayVertex> rest = stackalloc OverlayVertex[3 + MostCuts];
         for (var i = 0; i < order.Length; i += 3)
@@ -82,7 +86,7 @@ public sealed class Painter
                 rest[..count].CopyTo(polygon);
             }
             if (count >= 3)
-                Emit(texture, polygon[..count], fan[..(3 * (count - 2))], mode);
+                Emit(texture, polygon[..count], Fan.AsSpan(0, 3 * (count - 2)), mode);
         }
     }
 

@@ -70,7 +70,7 @@ public abstract class TexturedGraphic : Graphic
             painter.Triangles(
                 texture,
                 [corners[i], corners[i + 1], corners[i + 1 + used.Length], corners[i + used.Length]],
-                [0, 1, 2, 0, 2, 3],
+                Painter.QuadOrder,
                 Additive ? OverlayMode.Additive : OverlayMode.Plain
             );
     }

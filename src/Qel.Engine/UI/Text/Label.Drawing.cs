@@ -74,7 +74,7 @@ public sealed partial class Label
                     Blur = MathF.Min(edge, blur / (2 * Font.Spread)),
                 };
             }
-            painter.Triangles(glyph.Page, corners, [0, 1, 2, 0, 2, 3], OverlayMode.DistanceField);
+            painter.Triangles(glyph.Page, corners, Painter.QuadOrder, OverlayMode.DistanceField);
         }
     }
 }

@@ -1,0 +1,10 @@
+namespace Vorp.Content;
+
+/// <summary>Panel depths, back to front. Nested panels add theirs up.</summary>
+public static class Strata
+{
+    public const int Screen = 0;
+    public const int Bars = 100;
+    public const int Dialog = 200;
+    public const int Toast = 1000;
+}
