@@ -81,6 +81,9 @@ public static class GameEventName
     public const string OnWeaponUpgraded = nameof(OnWeaponUpgraded);
     public const string OnWeaponLoadoutUpdated = nameof(OnWeaponLoadoutUpdated);
     public const string ClientDisconnectedFromServer = nameof(ClientDisconnectedFromServer);
+    public const string ClientConnectedToServer = nameof(ClientConnectedToServer);
+    public const string ClientDisconnect = nameof(ClientDisconnect);
+    public const string NetworkPlayerControllerDestroy = nameof(NetworkPlayerControllerDestroy);
     public const string INBOX_MESSAGE_PRESSED = nameof(INBOX_MESSAGE_PRESSED);
     public const string InteractableSpawned = nameof(InteractableSpawned);
     public const string InteractableDestroyed = nameof(InteractableDestroyed);

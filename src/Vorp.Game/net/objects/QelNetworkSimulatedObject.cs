@@ -1,0 +1,55 @@
+namespace Qel;
+
+/// <summary>Base of the objects that the simulator spawns by address. Overrides of its callbacks must call the base.</summary>
+public abstract class QelNetworkSimulatedObject : Component, INetworkSimulatedObject
+{
+    private static readonly QelLogger logger = QelLogger.GetLogger("QelNetworkSimulatedObject");
+
+    public string AddressableAddress { get; set; } = "";
+
+    public bool IsSceneObject { get; set; }
+
+    /// <summary>0 until it has one.</summary>
+    public uint GUID { get; private set; }
+
+    public Action<uint, uint>? OnGUIDAssigned { get; set; }
+
+    public bool HasLocalAuthority { get; set; }
+
+    public bool IsRemote { get; set; }
+
+    public bool IsServer { get; set; }
+
+    public uint OwnerClientGUID { get; set; }
+
+    public ISimulationSubSystem? SimulationSubSystem { get; set; }
+
+    public bool TryAssignGUID(uint guid)
+    {
+        var old = GUID;
+        if (guid == 0 && old != 0)
+            return false;
+        GUID = guid == 0 ? Game.CreateGUID() : guid;
+        OnGUIDAssigned?.Invoke(old, GUID);
+        return true;
+    }
+
+    public virtual void Simulate(float deltaTime) { }
+
+    public virtual void ApplySnapshot(ISnapshot snapshot) { }
+
+    public abstract ISpawnMessageArguments CreateSpawnMessageArguments();
+
+    public abstract ISnapshot? TakeSnapshot(ulong tick);
+
+    protected override void Start()
+    {
+        if (HasLocalAuthority)
+            GameEvent.TriggerEventImmediately(GameEventName.SimulatedObjectSpawned, this);
+        if (GUID != 0 && logger.IsDebug)
+            logger.Debug($"[QelNetworkSimObject] GUID assigned = {GUID} to Object {Object.Name}");
+    }
+
+    protected override void OnDestroy() =>
+        GameEvent.TriggerEventImmediately(GameEventName.SimulatedObjectDestroyed, this);
+}
