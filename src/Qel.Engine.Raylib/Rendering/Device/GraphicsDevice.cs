@@ -75,6 +75,7 @@ internal sealed unsafe class GraphicsDevice
         if (color is { } fill)
             Gl.ClearColor(fill.R, fill.G, fill.B, 1f);
         Gl.DepthMask(1);
-        Gl.Clear(color is null ? Gl.DepthBit : Gl.DepthBit | Gl.ColorBit);
+        // Stencil is unused, but shares its pixels with depth, and a software renderer clears both faster than one.
+        Gl.Clear(Gl.DepthBit | Gl.StencilBit | (color is null ? 0 : Gl.ColorBit));
     }
 }
