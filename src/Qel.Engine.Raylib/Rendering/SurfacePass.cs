@@ -12,7 +12,9 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     private const float OutlineWidth = 1f / 300f;
 
     private static readonly Vector4 ink = Color.Hex(0x241F4D).ToVector();
-    private static readonly Mesh skyDome = new MeshBuilder().Lathe(default, [.. MeshBuilder.Arc(default, 1f, 0f, 90f, 9)], sides: 24).Build();
+    private static readonly Mesh skyDome = new MeshBuilder()
+        .Lathe(default, [.. MeshBuilder.Arc(default, 1f, 0f, 90f, 9)], sides: 24)
+        .Build();
 
     private readonly SurfaceQueue queue = new();
     private readonly EffectGeometry effect = new();

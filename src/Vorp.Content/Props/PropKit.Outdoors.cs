@@ -122,7 +122,13 @@ public static partial class PropKit
         return new SceneObject("Countryside").Add(
             new SceneObject("Land").With(new MeshRenderer { Mesh = land.Build() }),
             new SceneObject("Clouds").With(
-                new MeshRenderer { Mesh = clouds.Recolor(corner => Color.Lerp(Color.White, underside, 0.35f - corner.Normal.Y)).Build(), SharedMaterial = new Material().With(PropertyId.Haze, 0.15f) }
+                new MeshRenderer
+                {
+                    Mesh = clouds
+                        .Recolor(corner => Color.Lerp(Color.White, underside, 0.35f - corner.Normal.Y))
+                        .Build(),
+                    SharedMaterial = new Material().With(PropertyId.Haze, 0.15f),
+                }
             )
         );
 

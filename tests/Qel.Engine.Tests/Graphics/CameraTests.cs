@@ -10,7 +10,14 @@ public sealed class CameraTests : EngineTest
     public void Points_convert_between_world_and_screen(bool orthographic)
     {
         Screen.Resize(200, 100);
-        var camera = Spawn(new Camera { FieldOfView = 90, IsOrthographic = orthographic, OrthographicSize = 10 });
+        var camera = Spawn(
+            new Camera
+            {
+                FieldOfView = 90,
+                IsOrthographic = orthographic,
+                OrthographicSize = 10,
+            }
+        );
         camera.Object.At(1, 2, 3).Turned(0, 90);
         var aheadRightAndUp = new Vector3(11, 7, -7);
 

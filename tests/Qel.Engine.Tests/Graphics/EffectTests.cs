@@ -9,7 +9,16 @@ public sealed class EffectTests : EngineTest
     [InlineData(true, 3 * 3 + 50)]
     public void An_emitter_gives_its_burst_and_rate_for_each_round(bool loops, int expected)
     {
-        var emitter = Spawn(new ParticleEmitter { Burst = 3, Rate = 20, Duration = 1, Lifetime = 9, Loops = loops });
+        var emitter = Spawn(
+            new ParticleEmitter
+            {
+                Burst = 3,
+                Rate = 20,
+                Duration = 1,
+                Lifetime = 9,
+                Loops = loops,
+            }
+        );
 
         emitter.Advance(2.51f);
 
@@ -20,7 +29,16 @@ public sealed class EffectTests : EngineTest
     public void Playing_and_stopping_reach_child_emitters_whose_particles_live_out_their_lives()
     {
         var parent = Spawn(new ParticleEmitter { PlayOnEnable = false });
-        var child = Spawn(new ParticleEmitter { PlayOnEnable = false, Burst = 4, Loops = true, Lifetime = 0.5f }, parent.Object);
+        var child = Spawn(
+            new ParticleEmitter
+            {
+                PlayOnEnable = false,
+                Burst = 4,
+                Loops = true,
+                Lifetime = 0.5f,
+            },
+            parent.Object
+        );
         Step();
         Assert.False(parent.IsAnyPlaying);
 
@@ -43,7 +61,15 @@ public sealed class EffectTests : EngineTest
     [InlineData(false, 10)]
     public void Particles_fall_downwards_and_follow_the_object_only_in_local_space(bool inWorld, float x)
     {
-        var emitter = Spawn(new ParticleEmitter { Speed = 0, Gravity = 2, Lifetime = 9, InWorldSpace = inWorld });
+        var emitter = Spawn(
+            new ParticleEmitter
+            {
+                Speed = 0,
+                Gravity = 2,
+                Lifetime = 9,
+                InWorldSpace = inWorld,
+            }
+        );
         emitter.Object.Turned(70, 30);
         emitter.Emit(1);
 
@@ -56,7 +82,14 @@ public sealed class EffectTests : EngineTest
     [Fact]
     public void A_trail_is_as_long_as_its_lifetime_and_fades_where_it_lies()
     {
-        var trail = Spawn(new Trail { Lifetime = 0.5f, StartWidth = 0, Spacing = 0.5f });
+        var trail = Spawn(
+            new Trail
+            {
+                Lifetime = 0.5f,
+                StartWidth = 0,
+                Spacing = 0.5f,
+            }
+        );
         for (var frame = 1; frame <= 120; frame++)
         {
             trail.Object.At(frame / 10f, 0);

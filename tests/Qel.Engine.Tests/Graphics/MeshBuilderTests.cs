@@ -14,7 +14,10 @@ public sealed class MeshBuilderTests
         ["bevelled box"] = (b => b.Box(up, new(2), 0.2f), 8 - 12 * 1.6f * 0.02f - 8 * 0.008f * 5 / 6),
         ["tiny box"] = (b => b.Box(default, new(0.002f)), 8e-9f),
         ["mirrored pair"] = (b => b.Mirrored(half => half.Box(new(2, 0, 0), new(1))), 2),
-        ["mirrored copy"] = (b => b.At(up, default, new(-2, 1, 1), g => g.Add(new MeshBuilder().Box(up, new(1)).Build())), 2),
+        ["mirrored copy"] = (
+            b => b.At(up, default, new(-2, 1, 1), g => g.Add(new MeshBuilder().Box(up, new(1)).Build())),
+            2
+        ),
         ["wedge"] = (b => b.Wedge(up, new(1, 2, 3)), 3),
         ["concave extrusion"] = (b => b.Extrude(up, letterL, 2), 8),
         ["bevelled extrusion"] = (b => b.Extrude(up, letterL, 2, 0.02f), 8),
@@ -42,7 +45,10 @@ public sealed class MeshBuilderTests
         var volume = 0f;
         foreach (var corners in mesh.Indices.ToArray().Select(index => mesh.Vertices[index]).Chunk(3))
         {
-            var facing = Vector3.Cross(corners[1].Position - corners[0].Position, corners[2].Position - corners[0].Position);
+            var facing = Vector3.Cross(
+                corners[1].Position - corners[0].Position,
+                corners[2].Position - corners[0].Position
+            );
             volume += Vector3.Dot(corners[0].Position, facing) / 6;
             Assert.All(corners, corner => Assert.True(Vector3.Dot(corner.Normal, facing) > 0));
         }
@@ -59,9 +65,15 @@ public sealed class MeshBuilderTests
             .Build();
 
         var (inner, outer) = (mesh.Vertices[0], mesh.Vertices[^1]);
-        Assert.Equal(((Rgba)Color.Blue, new Finish(Skin: 255, Bone: 3), 1.5f), (inner.Color, inner.Finish, inner.Position.Y));
+        Assert.Equal(
+            ((Rgba)Color.Blue, new Finish(Skin: 255, Bone: 3), 1.5f),
+            (inner.Color, inner.Finish, inner.Position.Y)
+        );
         Assert.Equal(((Rgba)Color.Red, default(Finish)), (outer.Color, outer.Finish));
-        Assert.All(mesh.Vertices[24..].ToArray(), corner => Assert.True(corner.Position.Y < 0 || corner.Position.Z > 0.49f));
+        Assert.All(
+            mesh.Vertices[24..].ToArray(),
+            corner => Assert.True(corner.Position.Y < 0 || corner.Position.Z > 0.49f)
+        );
     }
 
     [Fact]

@@ -51,7 +51,8 @@ public sealed class RendererTests : EngineTest
             Renderer.Shown.ToArray().Select(renderer => (renderer.Bounds.Min.X, renderer.Bounds.Max.X)).Order()
         );
 
-        static SceneObject Part(float x, bool isStatic) => new SceneObject().At(x, 0).With(new MeshRenderer { Mesh = cube, IsStatic = isStatic });
+        static SceneObject Part(float x, bool isStatic) =>
+            new SceneObject().At(x, 0).With(new MeshRenderer { Mesh = cube, IsStatic = isStatic });
     }
 
     [Fact]

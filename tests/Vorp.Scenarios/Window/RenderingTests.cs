@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Qel.Engine.Graphics;
 using Qel.Engine.Raylib;
 
@@ -8,13 +9,29 @@ public sealed class RenderingTests : EngineTest
 {
     private static readonly Rect everywhere = new(0, 0, 320, 200);
 
-    private readonly WindowHost window = new(new WindowOptions("Test", 320, 200) { FrameLength = 1f / 60, SmoothEdges = false });
+    private readonly WindowHost window = new(
+        new WindowOptions("Test", 320, 200) { FrameLength = 1f / 60, SmoothEdges = false }
+    );
     private readonly Camera camera;
     private Texture picture = null!;
 
+    // An X server resets when its last client leaves, and meanwhile turns the next test's window away. This one stays.
+    static RenderingTests()
+    {
+        if (OperatingSystem.IsLinux())
+            _ = XOpenDisplay(0);
+    }
+
     public RenderingTests()
     {
-        camera = Spawn(new Camera { IsOrthographic = true, OrthographicSize = 10, Backdrop = Backdrop.Color });
+        camera = Spawn(
+            new Camera
+            {
+                IsOrthographic = true,
+                OrthographicSize = 10,
+                Backdrop = Backdrop.Color,
+            }
+        );
         camera.Object.At(0, 0, -20);
     }
 
@@ -49,7 +66,14 @@ public sealed class RenderingTests : EngineTest
         foreach (var (layer, color, x) in new[] { (Layers.UI, Color.Green, -8), (Layers.Preview, Color.Blue, 8) })
         {
             Card(color, new(x, 0, 5)).Spawn().Layer = layer;
-            var overlay = new Camera { IsOverlay = true, IsOrthographic = true, OrthographicSize = 10, CullingMask = Layers.Mask(layer), ShowsDrawList = layer == Layers.UI };
+            var overlay = new Camera
+            {
+                IsOverlay = true,
+                IsOrthographic = true,
+                OrthographicSize = 10,
+                CullingMask = Layers.Mask(layer),
+                ShowsDrawList = layer == Layers.UI,
+            };
             camera.Stack.Add(Spawn(overlay, camera.Object));
         }
         Screen.Grayscale = 1;
@@ -76,8 +100,20 @@ public sealed class RenderingTests : EngineTest
 
         Capture(Fill);
 
-        Expect((80, 20, Color.Red), (20, 20, Color.Blue), (80, 80, Color.Blue), (48, 150, Color.Black), (52, 150, Color.Green));
-        Expect((120, 10, Color.Gray), (119, 10, Color.Black), (120, 9, Color.Black), (159, 49, Color.Gray), (159, 50, Color.Black));
+        Expect(
+            (80, 20, Color.Red),
+            (20, 20, Color.Blue),
+            (80, 80, Color.Blue),
+            (48, 150, Color.Black),
+            (52, 150, Color.Green)
+        );
+        Expect(
+            (120, 10, Color.Gray),
+            (119, 10, Color.Black),
+            (120, 9, Color.Black),
+            (159, 49, Color.Gray),
+            (159, 50, Color.Black)
+        );
         Expect((200, 60, Color.White), (250, 30, Color.Gray));
 
         flag.Paint(_ => Color.Yellow);
@@ -89,7 +125,13 @@ public sealed class RenderingTests : EngineTest
     public void Models_show_only_in_the_draw_list_in_order_clipped_and_faded_as_one()
     {
         var stage = new SceneObject().With(new ModelStage()).At(3, 0).Turned(0, 30).Scaled(2);
-        stage.Add(Card(Color.Red, new(0, 0, -1)), Card(Color.Blue, new(1, 1, 1)), Card(Color.Green, new(-1, 1, 9)).Inactive()).Spawn();
+        stage
+            .Add(
+                Card(Color.Red, new(0, 0, -1)),
+                Card(Color.Blue, new(1, 1, 1)),
+                Card(Color.Green, new(-1, 1, 9)).Inactive()
+            )
+            .Spawn();
         var far = new SceneObject().With(new ModelStage()).Add(Card(Color.Green, new(0, 0, 8), size: 1)).Spawn();
         var lens = new ModelLens(default, Height: 10, FieldOfView: 0);
 
@@ -102,19 +144,38 @@ public sealed class RenderingTests : EngineTest
             list.Model(stage, new(200, 100, 100, 100), lens, alpha: 0.5f);
         });
 
-        Expect((60, 40, Color.Red), (75, 25, Color.Blue), (25, 25, Color.Black), (50, 50, Color.Green), (40, 65, Color.Yellow));
+        Expect(
+            (60, 40, Color.Red),
+            (75, 25, Color.Blue),
+            (25, 25, Color.Black),
+            (50, 50, Color.Green),
+            (40, 65, Color.Yellow)
+        );
         Expect((260, 140, new Color(0.5f, 0, 0)), (235, 150, Color.Black), (190, 100, Color.Black));
     }
 
     [Fact]
     public void A_rigged_figure_follows_its_bones_takes_its_skin_and_is_outlined_on_request()
     {
-        var mesh = new MeshBuilder().Paint(Color.White, skin: 1).Sphere(default, 2).Bone(1).Paint(Color.Green).Box(default, new(2));
+        var mesh = new MeshBuilder()
+            .Paint(Color.White, skin: 1)
+            .Sphere(default, 2)
+            .Bone(1)
+            .Paint(Color.Green)
+            .Box(default, new(2));
         SceneObject[] bones = [new(), new SceneObject().At(10, 5)];
-        var figure = new RiggedRenderer { Mesh = mesh.Build(), Bones = bones, SharedMaterial = new Material(ShaderKind.Unlit) };
+        var figure = new RiggedRenderer
+        {
+            Mesh = mesh.Build(),
+            Bones = bones,
+            SharedMaterial = new Material(ShaderKind.Unlit),
+        };
         figure.PropertyOverrides.SetColor("_SkinColor", Color.Blue);
         figure.PropertyOverrides.SetColor("_OutlineColor", Color.Red);
-        new SceneObject { Layer = Layers.Outline }.With(figure).Add(bones).Spawn();
+        new SceneObject { Layer = Layers.Outline }
+            .With(figure)
+            .Add(bones)
+            .Spawn();
 
         Capture();
         Expect((160, 100, Color.Blue), (260, 50, Color.Green));
@@ -133,7 +194,12 @@ public sealed class RenderingTests : EngineTest
     [InlineData(ShaderKind.XRay, -1, 0.5f, 0.5f)]
     [InlineData(ShaderKind.Transparent, -1, 0, 1)]
     [InlineData(ShaderKind.Dissolve, 1, 0, 1)]
-    public void Half_clear_red_meets_a_blue_wall_as_its_shader_says(ShaderKind shader, float inFront, float red, float blue)
+    public void Half_clear_red_meets_a_blue_wall_as_its_shader_says(
+        ShaderKind shader,
+        float inFront,
+        float red,
+        float blue
+    )
     {
         var card = Card(Color.White, new(0, 0, -inFront)).Spawn().Require<Renderer>();
         card.SharedMaterial = new Material(shader) { Color = Color.Red.WithAlpha(0.5f) }.With("_Dissolve", 0);
@@ -148,8 +214,16 @@ public sealed class RenderingTests : EngineTest
     public void Static_scenery_casts_a_shadow_until_it_goes()
     {
         new SceneObject().With(new Light()).Turned(0, 45).Spawn();
-        Spawn(new MeshRenderer { Mesh = new MeshBuilder().Paint(Color.Gray).Quad(default, new(40)).Build(), IsStatic = true });
-        var caster = Spawn(new MeshRenderer { Mesh = new MeshBuilder().Sphere(new(0, 0, -6), 2).Build(), IsStatic = true });
+        Spawn(
+            new MeshRenderer
+            {
+                Mesh = new MeshBuilder().Paint(Color.Gray).Quad(default, new(40)).Build(),
+                IsStatic = true,
+            }
+        );
+        var caster = Spawn(
+            new MeshRenderer { Mesh = new MeshBuilder().Sphere(new(0, 0, -6), 2).Build(), IsStatic = true }
+        );
 
         Capture();
         Assert.InRange(picture[100, 100].R - picture[220, 100].R, 25, 60);
@@ -175,6 +249,9 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal(400, picture.Width);
         Expect((200, 100, Color.Red));
     }
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XOpenDisplay(nint name);
 
     private static Color Gray(float level) => new(level, level, level);
 
@@ -207,7 +284,10 @@ public sealed class RenderingTests : EngineTest
             pixel =>
             {
                 var seen = picture[pixel.X, pixel.Y];
-                Assert.True(Vector4.Distance(seen.ToColor().ToVector(), pixel.Color.ToVector()) < 0.04f, $"Saw {seen}.");
+                Assert.True(
+                    Vector4.Distance(seen.ToColor().ToVector(), pixel.Color.ToVector()) < 0.04f,
+                    $"Saw {seen}."
+                );
             }
         );
 }

@@ -10,7 +10,17 @@ public sealed class SandboxTests : EngineTest
     {
         var file = Path.Combine(TempFolder, "shot.png");
 
-        var (code, output) = await Run(["--frames", "20", "--width", "640", "--height", "360", "--smooth", "--shot", file]);
+        var (code, output) = await Run([
+            "--frames",
+            "20",
+            "--width",
+            "640",
+            "--height",
+            "360",
+            "--smooth",
+            "--shot",
+            file,
+        ]);
 
         Assert.True(code == 0, output);
         // A picture of one colour would pack into a small fraction of this.
@@ -41,7 +51,10 @@ public sealed class SandboxTests : EngineTest
         };
         adjust?.Invoke(start);
         using var process = Process.Start(start)!;
-        var output = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        var output = await Task.WhenAll(
+            process.StandardOutput.ReadToEndAsync(),
+            process.StandardError.ReadToEndAsync()
+        );
         await process.WaitForExitAsync();
         return (process.ExitCode, string.Concat(output));
     }
