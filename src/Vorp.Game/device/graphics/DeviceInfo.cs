@@ -5,7 +5,17 @@ using Display = Qel.Engine.Graphics.Screen;
 namespace Qel;
 
 /// <summary>The description of a machine from which the backend recommends a quality. What is not known is zero.</summary>
-public readonly record struct DeviceInfo(string Model, DeviceType Type, int MemorySize, int MaxTextureSize, string OperatingSystem, bool SupportsShadows, GraphicsDeviceInfo Graphics, ProcessorInfo Processor, ScreenInfo Screen)
+public readonly record struct DeviceInfo(
+    string Model,
+    DeviceType Type,
+    int MemorySize,
+    int MaxTextureSize,
+    string OperatingSystem,
+    bool SupportsShadows,
+    GraphicsDeviceInfo Graphics,
+    ProcessorInfo Processor,
+    ScreenInfo Screen
+)
 {
     private static DeviceInfo? current;
 
@@ -20,7 +30,16 @@ public readonly record struct DeviceInfo(string Model, DeviceType Type, int Memo
             MaxTextureSize: 0,
             RuntimeInformation.OSDescription,
             SupportsShadows: true,
-            new GraphicsDeviceInfo(0, Display.DeviceName, "", 0, Display.HasWindow ? "OpenGLCore" : "Null", "", 0, false),
+            new GraphicsDeviceInfo(
+                0,
+                Display.DeviceName,
+                "",
+                0,
+                Display.HasWindow ? "OpenGLCore" : "Null",
+                "",
+                0,
+                false
+            ),
             new ProcessorInfo(RuntimeInformation.ProcessArchitecture.ToString(), Environment.ProcessorCount, 0),
             new ScreenInfo(Display.Width, Display.Height, 0)
         );
@@ -29,14 +48,34 @@ public readonly record struct DeviceInfo(string Model, DeviceType Type, int Memo
 
     /// <summary>A line of "name, value" for each field.</summary>
     internal static string Lines<T>(T record) =>
-        string.Concat(typeof(T).GetProperties().Where(field => !field.GetMethod!.IsStatic).Select(field => $"{field.Name}, {field.GetValue(record)}\n"));
+        string.Concat(
+            typeof(T)
+                .GetProperties()
+                .Where(field => !field.GetMethod!.IsStatic)
+                .Select(field => $"{field.Name}, {field.GetValue(record)}\n")
+        );
 }
 
 /// <summary>The kinds of machine.</summary>
-public enum DeviceType { Unknown, Handheld, Console, Desktop }
+public enum DeviceType
+{
+    Unknown,
+    Handheld,
+    Console,
+    Desktop,
+}
 
 /// <summary>The graphics part of a <see cref="DeviceInfo"/>; memory is in megabytes.</summary>
-public readonly record struct GraphicsDeviceInfo(int Id, string Name, string Vendor, int VendorId, string Type, string Version, int MemorySize, bool Multithreaded)
+public readonly record struct GraphicsDeviceInfo(
+    int Id,
+    string Name,
+    string Vendor,
+    int VendorId,
+    string Type,
+    string Version,
+    int MemorySize,
+    bool Multithreaded
+)
 {
     public override string ToString() => DeviceInfo.Lines(this);
 }

@@ -7,7 +7,19 @@ public record struct QualityInfo(DeviceCapability DeviceCapability, int TargetFr
 }
 
 /// <summary>The class of a machine.</summary>
-public enum DeviceCapability { VeryLow, Low, Medium, High, VeryHigh }
+public enum DeviceCapability
+{
+    VeryLow,
+    Low,
+    Medium,
+    High,
+    VeryHigh,
+}
 
 /// <summary>The engine's quality levels.</summary>
-public enum Quality { Low, Medium, High }
+public enum Quality
+{
+    Low,
+    Medium,
+    High,
+}

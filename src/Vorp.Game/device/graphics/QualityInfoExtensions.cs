@@ -19,7 +19,9 @@ public static class QualityInfoExtensions
         [HighString] = Quality.High,
     };
 
-    private static readonly Dictionary<string, DeviceCapability> StringToDeviceCapability = new(StringComparer.InvariantCultureIgnoreCase)
+    private static readonly Dictionary<string, DeviceCapability> StringToDeviceCapability = new(
+        StringComparer.InvariantCultureIgnoreCase
+    )
     {
         [VeryLowString] = DeviceCapability.VeryLow,
         [LowString] = DeviceCapability.Low,
@@ -38,8 +40,10 @@ public static class QualityInfoExtensions
         var framerate = json.GetInt(TargetFramerateField, -1);
         info.TargetFramerate = framerate > 0 ? framerate : throw Invalid("target framerate", framerate);
 
-        string Word(string field, string name) => json.GetString(field) is { Length: > 0 } word ? word : throw Invalid(name, "");
+        string Word(string field, string name) =>
+            json.GetString(field) is { Length: > 0 } word ? word : throw Invalid(name, "");
 
-        FormatException Invalid(string name, object value) => new($"Provided {name} value ({value}) is invalid! json={json.ToJsonText()}");
+        FormatException Invalid(string name, object value) =>
+            new($"Provided {name} value ({value}) is invalid! json={json.ToJsonText()}");
     }
 }

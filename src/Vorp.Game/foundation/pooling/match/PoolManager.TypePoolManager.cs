@@ -113,7 +113,8 @@ public sealed partial class PoolManager
             script.poolBasePrefab = typeName == "" ? template : null;
 
             // The parent goes with its scene, while the pool stays.
-            defaultParent = defaultParent.OrNull() ?? SceneObject.Create($"{(typeName == "" ? template.Name : typeName)}_Parent");
+            defaultParent =
+                defaultParent.OrNull() ?? SceneObject.Create($"{(typeName == "" ? template.Name : typeName)}_Parent");
             return new PoolObject(instance.Spawn(defaultParent), script);
         }
     }

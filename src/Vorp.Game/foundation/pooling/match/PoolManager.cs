@@ -42,7 +42,10 @@ public sealed partial class PoolManager : Module
         }
         foreach (var row in poolNetworkPrefabList)
         {
-            if (row.prefab?.Prototype.GetComponent<Replica>()?.AssetId is not { } assetId || networkedPoolTypeManagerDictionary.ContainsKey(assetId))
+            if (
+                row.prefab?.Prototype.GetComponent<Replica>()?.AssetId is not { } assetId
+                || networkedPoolTypeManagerDictionary.ContainsKey(assetId)
+            )
                 continue;
             networkedPoolTypeManagerDictionary.Add(assetId, AddPool(row));
             NetClient.RegisterSpawnHandler(assetId, GetNetworkedPooledObject, ReturnNetworkedObjectToPool);
@@ -78,13 +81,16 @@ public sealed partial class PoolManager : Module
 
     /// <summary>Unlike the others, this object is active when it is handed out.</summary>
     public SceneObject? GetNetworkedPooledObject(Vector3 position, Guid assetId) =>
-        Find(networkedPoolTypeManagerDictionary, assetId)?.HandOutActive(new PoolObjectSettings { positionToSet = position });
+        Find(networkedPoolTypeManagerDictionary, assetId)
+            ?.HandOutActive(new PoolObjectSettings { positionToSet = position });
 
     /// <summary>False only if there is no such pool.</summary>
-    public bool ReturnObjectToPool(string type, SceneObject? instance) => Return(Find(poolTypeManagerDictionary, type), instance);
+    public bool ReturnObjectToPool(string type, SceneObject? instance) =>
+        Return(Find(poolTypeManagerDictionary, type), instance);
 
     /// <inheritdoc cref="ReturnObjectToPool(string, SceneObject?)"/>
-    public bool ReturnObjectToPool(Template prefab, SceneObject? instance) => Return(Find(poolPrefabManagerDictionary, prefab), instance);
+    public bool ReturnObjectToPool(Template prefab, SceneObject? instance) =>
+        Return(Find(poolPrefabManagerDictionary, prefab), instance);
 
     public void ReturnNetworkedObjectToPool(SceneObject? instance)
     {
@@ -133,7 +139,7 @@ public sealed partial class PoolManager : Module
     private void Refill()
     {
         ClearAllPools();
-        if (MatchManager.Instance.IsAlive())
+        if (SceneDirector.FindByName("MatchManager") is not null)
             activePoolManagers.ToList().ForEach(pool => pool.PreSpawn());
     }
 

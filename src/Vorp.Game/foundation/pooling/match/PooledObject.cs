@@ -31,7 +31,11 @@ public class PooledObject : Component
     {
         var returned =
             PoolManager.Instance is { } pools
-            && (poolTypeString != "" ? pools.ReturnObjectToPool(poolTypeString, Object) : poolBasePrefab is not null && pools.ReturnObjectToPool(poolBasePrefab, Object));
+            && (
+                poolTypeString != ""
+                    ? pools.ReturnObjectToPool(poolTypeString, Object)
+                    : poolBasePrefab is not null && pools.ReturnObjectToPool(poolBasePrefab, Object)
+            );
         if (!returned)
             Object.Destroy();
     }

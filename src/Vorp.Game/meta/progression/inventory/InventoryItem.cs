@@ -31,7 +31,8 @@ public sealed class InventoryItem
 
     public bool IsUnique => Config?.IsUnique ?? false;
 
-    public JsonNode? AttributeLevels => (Data.HasField("attribute_levels") ? Data : Config?.SharedData).GetField("attribute_levels");
+    public JsonNode? AttributeLevels =>
+        (Data.HasField("attribute_levels") ? Data : Config?.SharedData).GetField("attribute_levels");
 
     public static implicit operator bool([NotNullWhen(true)] InventoryItem? item) => item is not null;
 
@@ -65,7 +66,8 @@ public sealed class InventoryItem
 
     /// <summary>Whether an item that is built from pieces has them all.</summary>
     public bool IsCompleted() =>
-        Config?.StackRules.GetField("field") is { } field && Data.GetInt("pieces") >= field.GetInt("amount", DefaultPieceCount);
+        Config?.StackRules.GetField("field") is { } field
+        && Data.GetInt("pieces") >= field.GetInt("amount", DefaultPieceCount);
 
     public bool IsLevelMaxedOut() => Config is not null && Level + 1 >= Config.GetLevelCount();
 
@@ -87,13 +89,18 @@ public sealed class InventoryItem
     {
         return SpriteOf(GetCurrentSkin()) is { Length: > 0 } dressed ? dressed : SpriteOf(Config);
 
-        string? SpriteOf(ItemConfig? source) => source?.GetUISprite(location) ?? (failSafeLocation is null ? null : source?.GetUISprite(failSafeLocation));
+        string? SpriteOf(ItemConfig? source) =>
+            source?.GetUISprite(location) ?? (failSafeLocation is null ? null : source?.GetUISprite(failSafeLocation));
     }
 
     /// <summary>Changes only the local copy of the target.</summary>
     public bool AttachItemTo(InventoryItem? target, string slotName)
     {
-        if (Config is null || !Config.CanAttachToItem(target?.Config, slotName) || target?.Data.GetField(slotName) is not JsonArray slot)
+        if (
+            Config is null
+            || !Config.CanAttachToItem(target?.Config, slotName)
+            || target?.Data.GetField(slotName) is not JsonArray slot
+        )
             return false;
         slot.Add((JsonNode)Config.Name);
         return true;
@@ -164,5 +171,6 @@ public sealed class InventoryItem
     public override string ToString() => ToJSON().ToJsonText(indented: true);
 
     /// <summary>A slot names what it holds by a text, or by the first entry of an array; empty otherwise.</summary>
-    internal static string TypeInSlot(JsonNode? slot) => (slot.IsArray() ? slot.GetElement(0) : slot) is var type && type.IsString() ? type.AsString() : "";
+    internal static string TypeInSlot(JsonNode? slot) =>
+        (slot.IsArray() ? slot.GetElement(0) : slot) is var type && type.IsString() ? type.AsString() : "";
 }

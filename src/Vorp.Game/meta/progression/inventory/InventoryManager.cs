@@ -30,29 +30,35 @@ public sealed class InventoryManager : Module
         isInitialized = true;
     }
 
-    public override void Terminate() => GameEvent.UnRegisterEvent(INVENTORY_UPDATE_RECEIVED, OnPlayerInventoryUpdateReceived);
+    public override void Terminate() =>
+        GameEvent.UnRegisterEvent(INVENTORY_UPDATE_RECEIVED, OnPlayerInventoryUpdateReceived);
 
     public PlayerInventory? GetLocalPlayerInventory() => PlayerInventory;
 
-    public PlayerInventory? GetPlayerInventory(int connectionId) => inventories.TryGetValue(connectionId, out var inventory) ? inventory : null;
+    public PlayerInventory? GetPlayerInventory(int connectionId) =>
+        inventories.TryGetValue(connectionId, out var inventory) ? inventory : null;
 
-    public PlayerInventory? GetPlayerInventory(string? playerId) => inventories.Values.FirstOrDefault(inventory => inventory.PlayerId == playerId);
+    public PlayerInventory? GetPlayerInventory(string? playerId) =>
+        inventories.Values.FirstOrDefault(inventory => inventory.PlayerId == playerId);
 
     public PlayerInventory? GetFirstInventory() => inventories.Values.FirstOrDefault();
 
-    public void RequestPlayerInventory(string? playerId, Action<PlayerInventory>? callback = null) => RequestPlayerData(LocalConnection, playerId, callback);
+    public void RequestPlayerInventory(string? playerId, Action<PlayerInventory>? callback = null) =>
+        RequestPlayerData(LocalConnection, playerId, callback);
 
     /// <summary>Fetches a whole inventory. One already stored for the connection keeps its own player id.</summary>
     public void RequestPlayerData(int connectionId, string? playerId, Action<PlayerInventory>? callback = null)
     {
         requests++;
-        (GetPlayerInventory(connectionId) ?? new PlayerInventory(playerId, connectionId)).RequestFullInventory(inventory =>
-        {
-            requests--;
-            inventories[connectionId] = inventory;
-            callback?.Invoke(inventory);
-            GameEvent.TriggerEvent(INVENTORY_RECEIVED, inventory);
-        });
+        (GetPlayerInventory(connectionId) ?? new PlayerInventory(playerId, connectionId)).RequestFullInventory(
+            inventory =>
+            {
+                requests--;
+                inventories[connectionId] = inventory;
+                callback?.Invoke(inventory);
+                GameEvent.TriggerEvent(INVENTORY_RECEIVED, inventory);
+            }
+        );
     }
 
     /// <summary>For the server side of a match, when a player joins with their inventory.</summary>

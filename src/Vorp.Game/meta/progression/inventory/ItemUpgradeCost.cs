@@ -17,16 +17,28 @@ public sealed class ItemUpgradeCost
     }
 
     /// <summary>The regular currencies are the soft and the hard one.</summary>
-    public bool CanAfford(PlayerInventory? inventory, bool includeRegularCurrency = true, bool includeOtherCurrencies = true) =>
-        CanPay(inventory, type => type is "SOFT_CURRENCY" or "HARD_CURRENCY" ? includeRegularCurrency : includeOtherCurrencies);
+    public bool CanAfford(
+        PlayerInventory? inventory,
+        bool includeRegularCurrency = true,
+        bool includeOtherCurrencies = true
+    ) =>
+        CanPay(
+            inventory,
+            type => type is "SOFT_CURRENCY" or "HARD_CURRENCY" ? includeRegularCurrency : includeOtherCurrencies
+        );
 
     /// <summary>Tests only the types that contain the text.</summary>
-    public bool CanAfford(PlayerInventory? inventory, string containing) => CanPay(inventory, type => type.Contains(containing));
+    public bool CanAfford(PlayerInventory? inventory, string containing) =>
+        CanPay(inventory, type => type.Contains(containing));
 
-    public (string Type, int Amount) GetCostContaining(string containing) => upgradeCostList.FirstOrDefault(cost => cost.Type.Contains(containing), ("", 0));
+    public (string Type, int Amount) GetCostContaining(string containing) =>
+        upgradeCostList.FirstOrDefault(cost => cost.Type.Contains(containing), (Type: "", Amount: 0));
 
     public List<(string Type, int Amount)> GetUpgradeCostList() => upgradeCostList;
 
     private bool CanPay(PlayerInventory? inventory, Predicate<string> counts) =>
-        inventory is not null && upgradeCostList.TrueForAll(cost => !counts(cost.Type) || inventory.GetItem(cost.Type)?.GetAmount() >= cost.Amount);
+        inventory is not null
+        && upgradeCostList.TrueForAll(cost =>
+            !counts(cost.Type) || inventory.GetItem(cost.Type)?.GetAmount() >= cost.Amount
+        );
 }

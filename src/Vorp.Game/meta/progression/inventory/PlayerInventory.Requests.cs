@@ -23,9 +23,11 @@ public sealed partial class PlayerInventory
         );
     }
 
-    public void RequestCategoryItems(string mainCategory, Action<string>? callback) => RequestItems(new() { ["main_category"] = mainCategory }, callback);
+    public void RequestCategoryItems(string mainCategory, Action<string>? callback) =>
+        RequestItems(new() { ["main_category"] = mainCategory }, callback);
 
-    public void RequestItem(string itemType, Action<string>? callback) => RequestItems(new() { ["type"] = itemType }, callback);
+    public void RequestItem(string itemType, Action<string>? callback) =>
+        RequestItems(new() { ["type"] = itemType }, callback);
 
     public void ConsumeItem(string itemType, int amount, Action<string>? callback)
     {
@@ -34,14 +36,24 @@ public sealed partial class PlayerInventory
     }
 
     /// <summary>Sent once, and waited for however long it takes.</summary>
-    public void PurchaseItem(string itemType, Action<JsonNode?>? callback, int buyAmount = 0, bool isBundle = false, bool isProduct = false, bool updateItemAfterPurchase = true)
+    public void PurchaseItem(
+        string itemType,
+        Action<JsonNode?>? callback,
+        int buyAmount = 0,
+        bool isBundle = false,
+        bool isProduct = false,
+        bool updateItemAfterPurchase = true
+    )
     {
         if (!IsUserInitialized())
         {
             callback?.Invoke(null);
             return;
         }
-        var key = isBundle ? "rotational_offer_id" : isProduct ? "product_id" : "item_type";
+        var key =
+            isBundle ? "rotational_offer_id"
+            : isProduct ? "product_id"
+            : "item_type";
         var bundle = new JsonObject { [key] = itemType };
         if (buyAmount > 0)
             bundle["amount"] = buyAmount;
@@ -63,7 +75,14 @@ public sealed partial class PlayerInventory
     public void UpdateItem(string itemType, JsonNode? data, Action<JsonNode?>? callback) =>
         NetworkRequest.Put(
             InventoryRequest.Path("update", PlayerId),
-            InventoryRequest.Body(new() { ["data"] = data?.DeepClone(), ["type"] = itemType, ["add"] = true }),
+            InventoryRequest.Body(
+                new()
+                {
+                    ["data"] = data?.DeepClone(),
+                    ["type"] = itemType,
+                    ["add"] = true,
+                }
+            ),
             reply =>
             {
                 InitFromJson(reply);
@@ -82,13 +101,22 @@ public sealed partial class PlayerInventory
         Attach("replace", new() { ["attachItemType"] = itemType, ["targetItemType"] = targetType }, callback);
 
     public void DetachAndAttachItem(string itemToAttach, string itemToAttachTo, Action<JsonNode?>? callback) =>
-        Attach("detachAndAttach", new() { ["attach_item_type"] = itemToAttach, ["attach_to_item"] = itemToAttachTo }, callback);
+        Attach(
+            "detachAndAttach",
+            new() { ["attach_item_type"] = itemToAttach, ["attach_to_item"] = itemToAttachTo },
+            callback
+        );
 
     public void DetachItem(string itemType, string characterType, string fromField, Action<JsonNode?>? callback) =>
         InventoryRequest.Post(
             "detach",
             PlayerId,
-            new() { ["item_type"] = itemType, ["from_item"] = characterType, ["detach_from"] = fromField },
+            new()
+            {
+                ["item_type"] = itemType,
+                ["from_item"] = characterType,
+                ["detach_from"] = fromField,
+            },
             reply =>
             {
                 InitFromJson(reply.GetField("detached_item"));
@@ -96,9 +124,11 @@ public sealed partial class PlayerInventory
             }
         );
 
-    public void AttachItemToAll(string itemType, Action<string>? callback) => ChangeAll("attach_to_all", new() { ["attach_item_type"] = itemType }, callback);
+    public void AttachItemToAll(string itemType, Action<string>? callback) =>
+        ChangeAll("attach_to_all", new() { ["attach_item_type"] = itemType }, callback);
 
-    public void DetachItemFromAll(string itemType, Action<string>? callback) => ChangeAll("detach_from_all", new() { ["item_type"] = itemType }, callback);
+    public void DetachItemFromAll(string itemType, Action<string>? callback) =>
+        ChangeAll("detach_from_all", new() { ["item_type"] = itemType }, callback);
 
     private void RequestItems(JsonObject filter, Action<string>? callback)
     {

@@ -24,18 +24,24 @@ public sealed partial class PlayerInventory
     public ItemConfig? GetCurrentSkinConfig(string? itemType) => ItemConfig.GetItemConfig(GetCurrentSkinName(itemType));
 
     /// <summary>Like <see cref="GetCurrentSkinName"/>, but null for no skin.</summary>
-    public string? GetCurrentSkinType(string? itemType) => GetCurrentSkinName(itemType) is { Length: > 0 } type ? type : null;
+    public string? GetCurrentSkinType(string? itemType) =>
+        GetCurrentSkinName(itemType) is { Length: > 0 } type ? type : null;
 
-    public string? GetSkinMenuModelName(string? skinType) => ItemConfig.GetItemConfig(skinType)?.RawConfig.GetString("menuPrefab");
+    public string? GetSkinMenuModelName(string? skinType) =>
+        ItemConfig.GetItemConfig(skinType)?.RawConfig.GetString("menuPrefab");
 
-    public string? GetSkinCharacterModelName(string? skinType) => ItemConfig.GetItemConfig(skinType)?.RawConfig.GetString("characterPrefab");
+    public string? GetSkinCharacterModelName(string? skinType) =>
+        ItemConfig.GetItemConfig(skinType)?.RawConfig.GetString("characterPrefab");
 
     public InventoryItem? GetPlayerCharacterWeapon(string? characterType) =>
         GetItem(InventoryItem.TypeInSlot(ItemConfig.GetItemConfig(characterType)?.InventoryData.GetField("weapons")));
 
-    public string? GetPlayerCharacterWeaponSkinType(string? characterType) => GetCurrentSkinName(GetPlayerCharacterWeapon(characterType)?.Type);
+    public string? GetPlayerCharacterWeaponSkinType(string? characterType) =>
+        GetCurrentSkinName(GetPlayerCharacterWeapon(characterType)?.Type);
 
-    public InventoryItem? GetPlayerCharacterWeaponSkin(string? characterType) => GetPlayerCharacterWeapon(characterType) is { } weapon ? GetCurrentSkin(weapon.Type) : null;
+    public InventoryItem? GetPlayerCharacterWeaponSkin(string? characterType) =>
+        GetPlayerCharacterWeapon(characterType) is { } weapon ? GetCurrentSkin(weapon.Type) : null;
 
-    public string? GetWeaponSkinMaterialName(string? skinType, string slot) => string.IsNullOrEmpty(skinType) ? "" : ItemConfig.GetItemConfig(skinType)?.GetMaterialName(slot);
+    public string? GetWeaponSkinMaterialName(string? skinType, string slot) =>
+        string.IsNullOrEmpty(skinType) ? "" : ItemConfig.GetItemConfig(skinType)?.GetMaterialName(slot);
 }

@@ -43,7 +43,12 @@ public sealed partial class PlayerInventory(string? playerId, int connectionId)
     }
 
     /// <summary>The inventory keeps its own owner and connection, whatever is passed.</summary>
-    public void InitFromJson(string? playerId, int connectionId, JsonNode? json, Action<PlayerInventory>? callback = null) => InitFromJson(json, callback);
+    public void InitFromJson(
+        string? playerId,
+        int connectionId,
+        JsonNode? json,
+        Action<PlayerInventory>? callback = null
+    ) => InitFromJson(json, callback);
 
     /// <summary>Adds or re-reads one item; false if it names no type.</summary>
     public bool InitItem(JsonNode? json)
@@ -70,7 +75,8 @@ public sealed partial class PlayerInventory(string? playerId, int connectionId)
         return false;
     }
 
-    public InventoryItem? GetItem(string? type) => type is not null && _items.TryGetValue(type, out var item) ? item : null;
+    public InventoryItem? GetItem(string? type) =>
+        type is not null && _items.TryGetValue(type, out var item) ? item : null;
 
     public bool HasItem(string? type) => GetItem(type) is not null;
 
@@ -88,7 +94,12 @@ public sealed partial class PlayerInventory(string? playerId, int connectionId)
     }
 
     /// <summary>Fills the caller's list and allocates nothing.</summary>
-    public void GetItemsFromMainCategory(List<InventoryItem> list, string category, bool includeDisabledItems = false, bool clear = true)
+    public void GetItemsFromMainCategory(
+        List<InventoryItem> list,
+        string category,
+        bool includeDisabledItems = false,
+        bool clear = true
+    )
     {
         if (clear)
             list.Clear();
@@ -106,9 +117,11 @@ public sealed partial class PlayerInventory(string? playerId, int connectionId)
         GetItemsFromMainCategory(mainCategory, true).FindAll(item => item.SubCategory.Contains(character));
 
     /// <summary>The first owned character whose type occurs inside the given one.</summary>
-    public InventoryItem? GetCharacterFromRelatedType(string relatedType) => GetItemsFromMainCategory("CHARACTERS", true).Find(item => relatedType.Contains(item.Type));
+    public InventoryItem? GetCharacterFromRelatedType(string relatedType) =>
+        GetItemsFromMainCategory("CHARACTERS", true).Find(item => relatedType.Contains(item.Type));
 
-    public ItemConfig? GetInsignia() => ItemConfig.GetItemConfig(GetItem("PROFILE_DATA")?.Data.GetField("insignia").GetElement(0).AsString());
+    public ItemConfig? GetInsignia() =>
+        ItemConfig.GetItemConfig(GetItem("PROFILE_DATA")?.Data.GetField("insignia").GetElement(0).AsString());
 
     public bool CanAfford(string? currencyType, int amount) => (GetItem(currencyType)?.GetAmount() ?? 0) >= amount;
 
@@ -119,13 +132,19 @@ public sealed partial class PlayerInventory(string? playerId, int connectionId)
     public int GetVIPPoints() => GetItem("VIP_POINTS")?.GetAmount() ?? 0;
 
     /// <summary>Counted from 1; 0 without a tier.</summary>
-    public int GetVIPLevel() => GetItemsFromSubCategory("VIP_TIER", true).Select(tier => tier.Config!.VipTierIndex).Append(-1).Max() + 1;
+    public int GetVIPLevel() =>
+        GetItemsFromSubCategory("VIP_TIER", true).Select(tier => tier.Config!.VipTierIndex).Append(-1).Max() + 1;
 
     /// <summary>The strongest active booster, plus every boon.</summary>
     public float GetExperienceGainMultiplier()
     {
-        var strongest = ActiveBoosters().Select(booster => booster.Config!.GetLevelStats(0).GetFloat("experience_multiplier", 1)).Append(1).Max();
-        return strongest + GetItemsFromSubCategory("VIP_BOON_EXP", true).Sum(boon => boon.Config!.RawConfig.GetFloat("related_value"));
+        var strongest = ActiveBoosters()
+            .Select(booster => booster.Config!.GetLevelStats(0).GetFloat("experience_multiplier", 1))
+            .Append(1)
+            .Max();
+        return strongest
+            + GetItemsFromSubCategory("VIP_BOON_EXP", true)
+                .Sum(boon => boon.Config!.RawConfig.GetFloat("related_value"));
     }
 
     public bool CheckForActiveExperienceBoosters() => ActiveBoosters().Any();
@@ -138,7 +157,9 @@ public sealed partial class PlayerInventory(string? playerId, int connectionId)
         return text.ToString();
     }
 
-    private static bool IsListed(InventoryItem item, bool includeDisabled) => item.Config is { } config && (includeDisabled || config.IsEnabled);
+    private static bool IsListed(InventoryItem item, bool includeDisabled) =>
+        item.Config is { } config && (includeDisabled || config.IsEnabled);
 
-    private IEnumerable<InventoryItem> ActiveBoosters() => GetItemsFromSubCategory(BoosterCategory, true).Where(booster => booster.GetAmount() > 0);
+    private IEnumerable<InventoryItem> ActiveBoosters() =>
+        GetItemsFromSubCategory(BoosterCategory, true).Where(booster => booster.GetAmount() > 0);
 }

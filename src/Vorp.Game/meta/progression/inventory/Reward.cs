@@ -20,7 +20,10 @@ public sealed class Reward
     {
         if (json is null)
             throw new NullReferenceException($"Specified json is null. json: {json}");
-        var source = json.GetString("type", InvalidType) == InvalidType && json.GetField("rewards").Count > 0 ? json.GetField("rewards").GetElement(0) : json;
+        var source =
+            json.GetString("type", InvalidType) == InvalidType && json.GetField("rewards").Count > 0
+                ? json.GetField("rewards").GetElement(0)
+                : json;
         return new Reward(source.GetString("type", InvalidType), source.GetInt("amount", -1));
     }
 

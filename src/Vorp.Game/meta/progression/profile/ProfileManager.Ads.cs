@@ -23,5 +23,7 @@ public sealed partial class ProfileManager
     }
 
     public static int GetAdsWatchedToday(AdType type) =>
-        PreferenceStore.GetInt(AD_DATE_KEY + type) == Time.UtcNow.DayOfYear ? PreferenceStore.GetInt(AD_COUNT_KEY + type) : 0;
+        PreferenceStore.GetInt(AD_DATE_KEY + type) == Time.UtcNow.DayOfYear
+            ? PreferenceStore.GetInt(AD_COUNT_KEY + type)
+            : 0;
 }

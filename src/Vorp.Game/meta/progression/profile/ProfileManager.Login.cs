@@ -21,7 +21,12 @@ public sealed partial class ProfileManager
     private string? _gameCenterUserId;
 
     /// <summary>The ways of signing in. The preferences keep the one last used, by name.</summary>
-    public enum LOGIN_METHOD { DEVICE_ID, GAMECENTER, GOOGLE_SIGNIN }
+    public enum LOGIN_METHOD
+    {
+        DEVICE_ID,
+        GAMECENTER,
+        GOOGLE_SIGNIN,
+    }
 
     /// <summary>The hashed platform user id, or "FAILED"; empty until the first attempt of this process.</summary>
     public static string googleToken { get; private set; } = "";
@@ -168,5 +173,6 @@ public sealed partial class ProfileManager
         return stored == "";
     }
 
-    private void RequestProfile(Dictionary<string, string> headers) => NetworkRequest.Get("/player", OnProfileLoaded, headers);
+    private void RequestProfile(Dictionary<string, string> headers) =>
+        NetworkRequest.Get("/player", OnProfileLoaded, headers);
 }

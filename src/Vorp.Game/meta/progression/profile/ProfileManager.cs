@@ -17,7 +17,8 @@ public sealed partial class ProfileManager : Module
     private bool _loaded;
     private int _battleCountWhenSessionStarted = -1;
 
-    static ProfileManager() => EngineLoop.OnReset(() => (googleToken, lastAdWatched, adsThisSession) = ("", Time.UtcNow, 0));
+    static ProfileManager() =>
+        EngineLoop.OnReset(() => (googleToken, lastAdWatched, adsThisSession) = ("", Time.UtcNow, 0));
 
     public event Action? OnProfileLoadedEvent;
 
