@@ -1,5 +1,5 @@
-using Qel.Engine.Audio;
 using Qel;
+using Qel.Engine.Audio;
 using Qel.Utility;
 
 namespace Vorp.Content.Sounds;
@@ -14,10 +14,21 @@ public sealed class SoundRig : IContentPack
     public void Register()
     {
         Jukebox.Register(Music.MenuPlaylist, Music.Menu);
-        THEME
+        Theme.Sound = PlayControlSound;
     }
 
-    private static SceneObject Listener() => new SceneObject("Listener").With(new SoundListener(), new AudioListenerReference());
+    private static void PlayControlSound(ControlSound sound) =>
+        MenuSoundsController.instance?.PlaySound(
+            sound switch
+            {
+                ControlSound.Hover => InterfaceSounds.Hover,
+                ControlSound.Refusal => InterfaceSounds.Refusal,
+                _ => InterfaceSounds.Click,
+            }
+        );
+
+    private static SceneObject Listener() =>
+        new SceneObject("Listener").With(new SoundListener(), new AudioListenerReference());
 
     private static SceneObject GameSounds()
     {
@@ -30,7 +41,15 @@ public sealed class SoundRig : IContentPack
                 FlatTemplate = Source(() => new SoundEmitter { Spatial = 0 }),
                 FootstepTemplate = Source(() => new SoundEmitter { Falloff = new Falloff(2, 20) }),
                 AbilityTemplate = Source(() => new SoundEmitter()),
-                BattleMusicTemplate = Source(() => new SoundEmitter { Spatial = 0, Loop = true, Volume = 0.6f, Group = music }),
+                BattleMusicTemplate = Source(() =>
+                    new SoundEmitter
+                    {
+                        Spatial = 0,
+                        Loop = true,
+                        Volume = 0.6f,
+                        Group = music,
+                    }
+                ),
                 _battleMusicAudioClips = [Music.Battle],
                 sfxMixerGroup = desk.AddGroup("Sounds", GameSoundsController.SfxVolumeKey),
                 musicMixerGroup = music,
@@ -47,7 +66,9 @@ public sealed class SoundRig : IContentPack
                 new MenuSoundsController
                 {
                     audioSources = voices,
-                    soundNamePairs = new SoundTableAsset([.. InterfaceSounds.All.Select(clip => new SoundNamePairData(clip.Name, clip))]),
+                    soundNamePairs = new SoundTableAsset([
+                        .. InterfaceSounds.All.Select(clip => new SoundNamePairData(clip.Name, clip)),
+                    ]),
                     chestAudioClips = [InterfaceSounds.ChestRattle, InterfaceSounds.ChestOpen],
                     chestRewardRevealAudioClips = [InterfaceSounds.Collect, InterfaceSounds.Fanfare],
                     menuClick = InterfaceSounds.Click,
@@ -72,5 +93,6 @@ public sealed class SoundRig : IContentPack
             );
     }
 
-    private static Template<SoundEmitter> Source(Func<SoundEmitter> emitter) => new(() => new SceneObject().With(emitter()));
+    private static Template<SoundEmitter> Source(Func<SoundEmitter> emitter) =>
+        new(() => new SceneObject().With(emitter()));
 }

@@ -38,8 +38,13 @@ public sealed class SoundTests : EngineTest
         Spawn(
             new GameSoundsController
             {
-                WorldTemplate = source, FlatTemplate = source, FootstepTemplate = source, AbilityTemplate = source, BattleMusicTemplate = source,
-                sfxMixerGroup = group, musicMixerGroup = group,
+                WorldTemplate = source,
+                FlatTemplate = source,
+                FootstepTemplate = source,
+                AbilityTemplate = source,
+                BattleMusicTemplate = source,
+                sfxMixerGroup = group,
+                musicMixerGroup = group,
                 _fireSoundSets = [new("pop", InterfaceSounds.Click) { WeaponAliases = ["bang"] }],
             }
         );

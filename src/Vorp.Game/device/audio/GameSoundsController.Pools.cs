@@ -21,11 +21,20 @@ public sealed partial class GameSoundsController
 
     /// <summary>Plays a set at a point, unless that is out of earshot.</summary>
     /// <param name="forceIndex">Which of the set's clips; -1 draws one.</param>
-    public static void PlaySound(string? setName, Vector3 position, bool isFootStep = false, int forceIndex = AnyClip, bool player = false)
+    public static void PlaySound(
+        string? setName,
+        Vector3 position,
+        bool isFootStep = false,
+        int forceIndex = AnyClip,
+        bool player = false
+    )
     {
         if (string.IsNullOrEmpty(setName) || _instance is not { } controller)
             return;
-        var pool = isFootStep ? controller.footsteps : player ? controller.players : controller.world;
+        var pool =
+            isFootStep ? controller.footsteps
+            : player ? controller.players
+            : controller.world;
         if (ListenerPosition is not { } listener)
         {
             EngineLog.Error("No AudioListener found");
@@ -50,7 +59,8 @@ public sealed partial class GameSoundsController
     }
 
     /// <summary>Plays a set unplaced, cutting off the oldest such sound if need be.</summary>
-    public static void Play2DSound(string setName, int forceIndex = AnyClip) => _instance?.PlaySet(setName, forceIndex, _instance.flat, ListenerPosition);
+    public static void Play2DSound(string setName, int forceIndex = AnyClip) =>
+        _instance?.PlaySet(setName, forceIndex, _instance.flat, ListenerPosition);
 
     /// <returns>For a loop, the index with which to stop it; otherwise -1.</returns>
     public static int PlayAbilitySound(string setName, Vector3 position, bool loopingSound = false)
@@ -58,27 +68,36 @@ public sealed partial class GameSoundsController
         if (_instance is not { } controller)
             return -1;
         var index = controller.abilities.Sources.FindIndex(idle => !idle.IsPlaying);
-        var set = controller._abilitySoundSets.FirstOrDefault(candidate => candidate.Equals(setName) && candidate.IsValid);
+        var set = controller._abilitySoundSets.FirstOrDefault(candidate =>
+            candidate.Equals(setName) && candidate.IsValid
+        );
         if (index < 0 || set is null)
             return -1;
 
         var source = controller.abilities.Sources[index];
         source.Object.Position = position;
-        (source.Clip, source.Group, source.Loop) = (set.GetRandomClip(), controller.sfxMixerGroup, loopingSound || set.Looping);
+        (source.Clip, source.Group, source.Loop) = (
+            set.GetRandomClip(),
+            controller.sfxMixerGroup,
+            loopingSound || set.Looping
+        );
         source.Play();
         return source.Loop ? index : -1;
     }
 
     /// <inheritdoc cref="PlayAbilitySound"/>
     public static int PlayAbilitySoundAtListener(string setName, bool loopingSound = false) =>
-        FindListener(nameof(PlayAbilitySoundAtListener), setName) is { } listener ? PlayAbilitySound(setName, listener, loopingSound) : -1;
+        FindListener(nameof(PlayAbilitySoundAtListener), setName) is { } listener
+            ? PlayAbilitySound(setName, listener, loopingSound)
+            : -1;
 
     public static void StopPlayingAbilitySound(int indexOfAudioSource) => GetAbilitySource(indexOfAudioSource)?.Stop();
 
     public static SoundEmitter? GetAbilitySource(int index) => _instance?.abilities.Sources.ElementAtOrDefault(index);
 
     /// <summary>By the set's own name; aliases do not count here.</summary>
-    public static SoundClip? GetRandomSoundFromSet(string setName) => _instance?._fireSoundSets.FirstOrDefault(set => set.WeaponName == setName)?.GetRandomClip();
+    public static SoundClip? GetRandomSoundFromSet(string setName) =>
+        _instance?._fireSoundSets.FirstOrDefault(set => set.WeaponName == setName)?.GetRandomClip();
 
     /// <summary>All but the unplaced ones.</summary>
     public static void StopAllSounds()

@@ -93,7 +93,8 @@ public sealed partial class GameSoundsController : Component
         group?.Desk.SetDecibels(key, AudioService.ToDecibels(percentage));
     }
 
-    private static SoundClip? Draw(IReadOnlyList<SoundClip> clips) => clips.Count == 0 ? null : clips[Chance.Cosmetic.Next(clips.Count)];
+    private static SoundClip? Draw(IReadOnlyList<SoundClip> clips) =>
+        clips.Count == 0 ? null : clips[Chance.Cosmetic.Next(clips.Count)];
 
     /// <summary>Clips that are played by one name, or by any of its aliases.</summary>
     public sealed record FireSoundSet(string WeaponName, params IReadOnlyList<SoundClip> AudioClips)

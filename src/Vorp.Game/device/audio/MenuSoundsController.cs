@@ -27,7 +27,12 @@ public sealed partial class MenuSoundsController : Component
         if (clip is null || index < 0 || Time.Now - _sceneStartTime < SilentStart)
             return -1;
         var idle = audioSources[index];
-        (idle.Group, idle.Clip, idle.Volume, idle.Loop) = (GameSoundsController.SfxMixerGroup, clip, masterVolume * volume, loop);
+        (idle.Group, idle.Clip, idle.Volume, idle.Loop) = (
+            GameSoundsController.SfxMixerGroup,
+            clip,
+            masterVolume * volume,
+            loop
+        );
         idle.Play();
         return index;
     }
@@ -35,7 +40,8 @@ public sealed partial class MenuSoundsController : Component
     public void PlaySound(string sound, float volume = 1) => PlaySound(soundNamePairs?.FindClipByName(sound), volume);
 
     /// <inheritdoc cref="PlaySound(SoundClip?, float, bool)"/>
-    public int PlaySoundLoop(string sound, float volume = 1) => PlaySound(soundNamePairs?.FindClipByName(sound), volume, loop: true);
+    public int PlaySoundLoop(string sound, float volume = 1) =>
+        PlaySound(soundNamePairs?.FindClipByName(sound), volume, loop: true);
 
     public void StopSound(int index) => audioSources.ElementAtOrDefault(index)?.Stop();
 
@@ -47,7 +53,8 @@ public sealed partial class MenuSoundsController : Component
 
     public void PlayChestAudioEffect(string? audioClipName) => PlayNamed(chestAudioClips, audioClipName, "chest audio");
 
-    public void PlayChestRewardRevealEffect(string? audioClipName) => PlayNamed(chestRewardRevealAudioClips, audioClipName, "chest reward reveal audio");
+    public void PlayChestRewardRevealEffect(string? audioClipName) =>
+        PlayNamed(chestRewardRevealAudioClips, audioClipName, "chest reward reveal audio");
 
     protected override void OnCreate()
     {
