@@ -250,6 +250,18 @@ public sealed class RenderingTests : EngineTest
         Expect((200, 100, Color.Red));
     }
 
+    [Fact]
+    public void A_debug_line_shows_through_walls_for_one_frame()
+    {
+        Card(Color.Blue, default).Spawn();
+        DebugLines.Draw(new(-1, -0.05f, 30), new(1, -0.05f, 30), Color.Red);
+
+        Capture();
+        Expect((160, 100, Color.Red));
+        Capture();
+        Expect((160, 100, Color.Blue));
+    }
+
     [DllImport("libX11.so.6")]
     private static extern nint XOpenDisplay(nint name);
 
