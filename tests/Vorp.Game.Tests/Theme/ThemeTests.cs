@@ -14,7 +14,11 @@ public sealed class ThemeTests : EngineTest
     {
         Screen.Resize(width, height);
         Theme.BindText = (label, key) => label.Text = $"The rather long words for {key}";
-        var dialog = Theme.Dialog(Theme.Title("TITLE"), Theme.Body(out var message), Layout.Row(Theme.Button("STAY", out var stay), Theme.DangerButton("LEAVE", out var leave)));
+        var dialog = Theme.Dialog(
+            Theme.Title("TITLE"),
+            Theme.Body(out var message),
+            Layout.Row(Theme.Button("STAY", out var stay), Theme.DangerButton("LEAVE", out var leave))
+        );
         message.Text = string.Join(' ', Enumerable.Repeat("word", words));
         Show(dialog);
 
@@ -24,7 +28,10 @@ public sealed class ThemeTests : EngineTest
         foreach (var label in labels)
         {
             Assert.False(label.IsTruncated, label.Text);
-            Assert.Equal(panel.Size, Vector2.Max(panel.Size, panel.Including(label.CanvasArea).Size - new Vector2(0.1f)));
+            Assert.Equal(
+                panel.Size,
+                Vector2.Max(panel.Size, panel.Including(label.CanvasArea).Size - new Vector2(0.1f))
+            );
             Assert.DoesNotContain(labels, other => other != label && other.CanvasArea.Overlaps(label.CanvasArea));
         }
         Assert.All([stay, leave], button => Assert.True(Pointers.TryAim(button.Element, out _)));
@@ -68,8 +75,11 @@ public sealed class ThemeTests : EngineTest
         {
             var picture = Icons.Atlas.Find(name)!.Texture;
             var last = picture.Width - 1;
-            var rim = Enumerable.Range(0, picture.Width).SelectMany(i => new[] { picture[i, 0], picture[i, last], picture[0, i], picture[last, i] });
-            return rim.Any(pixel => pixel.A > 128) || picture.Pixels.Count(pixel => pixel.A == 255) < picture.Pixels.Length / 10;
+            var rim = Enumerable
+                .Range(0, picture.Width)
+                .SelectMany(i => new[] { picture[i, 0], picture[i, last], picture[0, i], picture[last, i] });
+            return rim.Any(pixel => pixel.A > 128)
+                || picture.Pixels.Count(pixel => pixel.A == 255) < picture.Pixels.Length / 10;
         });
         Assert.Empty(faulty.ToList());
     }

@@ -27,11 +27,19 @@ public sealed class InterfaceBenchmark : IBenchmark
         var start = Stopwatch.GetTimestamp();
         foreach (var name in Icons.Atlas.Names)
             _ = Icons.Atlas.Find(name)!.Texture;
-        yield return new("Painting an icon", Stopwatch.GetElapsedTime(start).TotalMilliseconds / Icons.Atlas.Names.Count, "ms");
+        yield return new(
+            "Painting an icon",
+            Stopwatch.GetElapsedTime(start).TotalMilliseconds / Icons.Atlas.Names.Count,
+            "ms"
+        );
         start = Stopwatch.GetTimestamp();
         Draw();
         yield return new("First drawing, with new letters", Stopwatch.GetElapsedTime(start).TotalMilliseconds, "ms");
-        yield return new($"Updating and laying out {canvas.GetComponentsInChildren<Element>().Count} elements", Measure.Microseconds(Step, 200), "µs");
+        yield return new(
+            $"Updating and laying out {canvas.GetComponentsInChildren<Element>().Count} elements",
+            Measure.Microseconds(Step, 200),
+            "µs"
+        );
         yield return new($"Drawing them, {list.Vertices.Length} corners", Measure.Microseconds(Draw, 200), "µs");
         yield return new("Allocation in a frame", Measure.Bytes(Step, 200) + Measure.Bytes(Draw, 200), "B", AtMost: 0);
     }

@@ -11,9 +11,7 @@ public static class ThemeGallery
         var dialog = Theme
             .Dialog(
                 Theme.Title("Leave the match?"),
-                Theme.Body(
-                    "Your team will play on with a bot, and you will lose [icon=trophy][FFC533]12[-] trophies."
-                ),
+                Theme.Body("Your team will play on with a bot, and you will lose [icon=trophy][FFC533]12[-] trophies."),
                 Layout.Row(Theme.Button("Stay", out var stay), Theme.DangerButton("Leave", out var leave)),
                 Theme.CloseButton(out var close)
             )
