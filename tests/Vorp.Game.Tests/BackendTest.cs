@@ -1,3 +1,4 @@
+using Qel.Inventory;
 using Qel.NetworkRequestModule;
 using Vorp.Backend;
 using Vorp.Content;
@@ -28,6 +29,10 @@ public abstract class BackendTest : EngineTest
 
     protected BackendHost Backend { get; }
 
+    protected static ProfileManager Profile => Game.RequireModule<ProfileManager>();
+
+    protected static PlayerInventory Inventory => Game.RequireModule<InventoryManager>().PlayerInventory!;
+
     public override void Dispose()
     {
         EngineLoop.Shutdown();
@@ -41,6 +46,24 @@ public abstract class BackendTest : EngineTest
         var game = BareGame.With([new NetworkRequestManager(), new ConfigData(), .. modules]);
         RunUntil(() => game.IsReady);
         return game;
+    }
+
+    /// <summary>Like <see cref="StartGame"/>, with the login and the inventory before these modules.</summary>
+    protected BareGame LogIn(params Module[] modules) =>
+        StartGame([new ProfileManager(), new InventoryManager(), .. modules]);
+
+    /// <summary>Has the backend grant an item to the player who is logged in.</summary>
+    protected void Give(string type, int amount = 1)
+    {
+        JsonNode? answer = null;
+        var items = new JsonArray(new JsonObject { ["type"] = type, ["amount"] = amount });
+        NetworkRequest.Post(
+            "/debug/give_stuff",
+            new JsonObject { ["bundle"] = new JsonObject { ["items"] = items } },
+            reply => answer = reply
+        );
+        RunUntil(() => answer is not null);
+        Assert.Equal("", answer.GetErrorMessage());
     }
 
     /// <summary>Runs frames until every request that is due has been answered and its events delivered.</summary>

@@ -27,6 +27,13 @@ public sealed class BareGame : Game
     protected override void OnStart()
     {
         AddChildModules();
-        InitializeModules(null, null, () => IsReady = true, null);
+        InitializeModules(OnModuleStart, null, () => IsReady = true, null);
+    }
+
+    // In the whole game the init state starts this fetch.
+    private void OnModuleStart(IModule module)
+    {
+        if (module is InventoryManager inventories && GetGameModule<ProfileManager>() is { } profile)
+            inventories.RequestPlayerInventory(profile.PlayerId);
     }
 }

@@ -45,7 +45,7 @@ internal sealed unsafe class FrameRenderer
             : RenderTarget.OffScreen(ref plainScene, width, height, 0);
 
         scene.Bind();
-        GraphicsDevice.Clear(cameras is [{ Backdrop: Backdrop.Color } first, ..] ? first.BackdropColor : Color.Black);
+        GraphicsDevice.Clear(BackdropColor());
         var underList = cameras.FindIndex(static camera => camera.ShowsDrawList) is >= 0 and var at
             ? at + 1
             : cameras.Count;
@@ -65,6 +65,15 @@ internal sealed unsafe class FrameRenderer
 
     // In steps, so that a scale which creeps does not make new targets in every frame.
     private static int Scaled(int pixels) => Math.Max(1, (int)(pixels * MathF.Round(Screen.RenderScale * 32f) / 32f));
+
+    // Below the horizon the sky is one colour, which the clearing paints at no further cost.
+    private Color BackdropColor() =>
+        cameras switch
+        {
+            [{ Backdrop: Backdrop.Sky }, ..] => Atmosphere.Current.Horizon,
+            [{ Backdrop: Backdrop.Color } first, ..] => first.BackdropColor,
+            _ => Color.Black,
+        };
 
     private void DrawCamera(int index, RenderTarget target, in Lighting lighting, SunShadows? sunShadows)
     {

@@ -12,7 +12,9 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     private const float OutlineWidth = 1f / 300f;
 
     private static readonly Vector4 ink = Color.Hex(0x241F4D).ToVector();
-    private static readonly Mesh skyBall = new MeshBuilder().Sphere(default, 1f, sides: 30).Build();
+    private static readonly Mesh skyDome = new MeshBuilder()
+        .Lathe(default, [.. MeshBuilder.Arc(default, 1f, 0f, 90f, 9)], sides: 24)
+        .Build();
 
     private readonly SurfaceQueue queue = new();
     private readonly EffectGeometry effect = new();
@@ -265,6 +267,6 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             : view.Eye.Projection;
         program.Set(Uniform.ToClip, turned * lens);
         program.Set(Uniform.Paint, air.Horizon.ToVector(), air.Zenith.ToVector(), Padded(view.Lighting.ToSun));
-        device.Draw(device.Meshes[skyBall], 0, skyBall.Indices.Length);
+        device.Draw(device.Meshes[skyDome], 0, skyDome.Indices.Length);
     }
 }

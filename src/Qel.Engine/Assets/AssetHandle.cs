@@ -2,12 +2,16 @@ using System.Runtime.CompilerServices;
 
 namespace Qel.Engine;
 
-/// <summary>A load in progress or finished. It is never done before the call that started it has returned.</summary>
+/// <summary>A load in progress or finished. A load is never done before the call that started it has returned.</summary>
 public abstract class AssetHandle
 {
-    private protected AssetHandle()
+    private readonly bool counted;
+
+    private protected AssetHandle(bool counted)
     {
-        AssetCatalog.OpenHandles++;
+        this.counted = counted;
+        if (counted)
+            AssetCatalog.OpenHandles++;
         AssetCatalog.Enqueue(this);
     }
 
@@ -18,6 +22,34 @@ public abstract class AssetHandle
 
     public abstract bool Succeeded { get; }
 
+    /// <summary>The reason given to <see cref="Failed"/>; otherwise empty.</summary>
+    public string Error { get; private set; } = "";
+
+    /// <summary>A step that runs on the next frame, or when waited for. It holds no asset and needs no release.</summary>
+    public static AssetHandle<T> Deferred<T>(Func<T?> produce)
+        where T : class => new(produce, counted: false);
+
+    /// <summary>A step that is already done. It needs no release.</summary>
+    public static AssetHandle<T> Finished<T>(T? result)
+        where T : class
+    {
+        var handle = Deferred(() => result);
+        handle.Complete();
+        return handle;
+    }
+
+    /// <inheritdoc cref="Finished"/>
+    public static AssetHandle<T> Failed<T>(string error)
+        where T : class
+    {
+        var handle = Finished<T>(null);
+        handle.Error = error;
+        return handle;
+    }
+
+    /// <summary>Finishes the load now, listeners included.</summary>
+    public void Finish() => Complete();
+
     /// <summary>Gives the asset up. A load that has not completed calls nobody back. Doing so twice is harmless.</summary>
     public void Release()
     {
@@ -25,7 +57,8 @@ public abstract class AssetHandle
             return;
         IsValid = false;
         IsDone = true;
-        AssetCatalog.OpenHandles--;
+        if (counted)
+            AssetCatalog.OpenHandles--;
         OnReleased();
     }
 
@@ -44,8 +77,8 @@ public sealed class AssetHandle<T> : AssetHandle
     private TaskCompletionSource<T?>? awaited;
     private bool producing;
 
-    internal AssetHandle(Func<T?> produce, Action<T?>? release = null) =>
-        (this.produce, this.release) = (produce, release);
+    internal AssetHandle(Func<T?> produce, Action<T?>? release = null, bool counted = true)
+        : base(counted) => (this.produce, this.release) = (produce, release);
 
     /// <summary>Raised on success and on failure alike; at once for a listener added when it is already done.</summary>
     public event Action<AssetHandle<T>> Completed

@@ -10,16 +10,16 @@ public sealed class Atmosphere : Component
 
     public static Atmosphere Current => enabled is [.., var last] ? last : clearDay;
 
-    public Color Zenith { get; set; } = new(0.22f, 0.55f, 0.96f, 1f);
+    public Color Zenith { get; set; } = new(0.22f, 0.55f, 0.96f);
 
     /// <summary>The lowest sky, and the colour of the haze.</summary>
-    public Color Horizon { get; set; } = new(0.80f, 0.92f, 0.99f, 1f);
+    public Color Horizon { get; set; } = new(0.80f, 0.92f, 0.99f);
 
     /// <summary>The light that faces get from above, sun or no sun.</summary>
-    public Color SkyLight { get; set; } = new(0.68f, 0.72f, 0.86f, 1f);
+    public Color SkyLight { get; set; } = new(0.69f, 0.71f, 0.90f);
 
     /// <summary>The light that the ground throws back up.</summary>
-    public Color GroundLight { get; set; } = new(0.68f, 0.61f, 0.60f, 1f);
+    public Color GroundLight { get; set; } = new(0.84f, 0.73f, 0.68f);
 
     /// <summary>Metres at which haze begins.</summary>
     public float HazeStart { get; set; } = 25f;

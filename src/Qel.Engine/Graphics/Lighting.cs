@@ -13,7 +13,7 @@ public readonly record struct Lighting(
     /// <summary>What a light of intensity 1 adds to the ambient light, so that a sunlit floor shows its own colour.</summary>
     private const float Strength = 0.46f;
 
-    public static Color Sunlight => new(1f, 0.88f, 0.58f, 1f);
+    public static Color Sunlight => new(1f, 0.92f, 0.52f);
 
     /// <summary>From the enabled lights and the atmosphere.</summary>
     public static Lighting OfScene()

@@ -1,4 +1,5 @@
 using System.Net.NetworkInformation;
+using System.Runtime.InteropServices;
 using Qel.Engine.Storage;
 
 namespace Qel.Engine.Services;
@@ -29,6 +30,13 @@ public static class Device
         OperatingSystem.IsWindows() ? "Windows"
         : OperatingSystem.IsMacOS() ? "macOS"
         : "Linux";
+
+    public static string Name => Environment.MachineName;
+
+    /// <summary>The kind of machine, such as "Linux X64". It says nothing of whose it is.</summary>
+    public static string Model => $"{Platform} {RuntimeInformation.OSArchitecture}";
+
+    public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
 
     /// <summary>Whether any network other than loopback is up.</summary>
     public static bool HasNetwork => NetworkInterface.GetIsNetworkAvailable();

@@ -96,14 +96,15 @@ public static partial class PropKit
                 hill.Paint(Color.Lerp(Paints.Leaf, Paints.Lime, dice.NextSingle()))
                     .Dome(
                         new(0, -1, radius + size + Between(20, 70)),
-                        new(size * 1.3f, size * Between(0.5f, 0.95f), size),
+                        new(size * 1.3f, size * Between(0.4f, 0.75f), size),
                         sides: 11
                     );
             }
         );
         land.Paint(Paints.Grass).Lathe(new(0, -0.05f, 0), [new(radius + 300, 0), new(radius * 0.6f, 0)], sides: 8);
 
-        var clouds = new MeshBuilder().Paint(Color.White, glow: 0.72f);
+        var underside = Color.Hex(0xD8E6FF);
+        var clouds = new MeshBuilder().Paint(Color.White, glow: 1);
         clouds.Around(
             11,
             (sky, _) =>
@@ -121,7 +122,13 @@ public static partial class PropKit
         return new SceneObject("Countryside").Add(
             new SceneObject("Land").With(new MeshRenderer { Mesh = land.Build() }),
             new SceneObject("Clouds").With(
-                new MeshRenderer { Mesh = clouds.Build(), SharedMaterial = new Material().With(PropertyId.Haze, 0.15f) }
+                new MeshRenderer
+                {
+                    Mesh = clouds
+                        .Recolor(corner => Color.Lerp(Color.White, underside, 0.35f - corner.Normal.Y))
+                        .Build(),
+                    SharedMaterial = new Material().With(PropertyId.Haze, 0.15f),
+                }
             )
         );
 

@@ -11,6 +11,9 @@ public static class ClientModules
         var modules = new ModuleList();
         var backend = modules.Add(new NetworkRequestManager());
         var config = modules.Add(new ConfigData(), backend);
+        var profile = modules.Add(new ProfileManager(), config);
+        var inventory = modules.Add(new InventoryManager(), profile);
+        modules.Add(new PoolManager());
         return modules.Objects;
     }
 }

@@ -5,6 +5,9 @@ namespace Vorp.Content;
 /// <summary>Brightens and swells a button under the mouse, squashes it when pressed and greys it when disabled.</summary>
 public sealed class ButtonSkin : ControlSkin
 {
+    // Canvas units: a wide button must not swell into its neighbours.
+    private const float MostGrowth = 12f;
+
     private Color tone;
     private Color? shown;
     private float swell;
@@ -26,10 +29,11 @@ public sealed class ButtonSkin : ControlSkin
         if (Face.Color.WithAlpha(1f) != shown)
             shown = tone = Face.Color.WithAlpha(1f);
         var resting = Button is Toggle { Value: true } ? OnTone ?? tone : tone;
+        var growth = MathF.Min(Growth, MostGrowth / Face.Width);
         var (color, size) = Button.Stance switch
         {
-            ButtonStance.Hovered => (Color.Lerp(resting, Color.White, 0.14f), Growth),
-            ButtonStance.Pressed => (resting.Shaded(0.88f), -Growth),
+            ButtonStance.Hovered => (Color.Lerp(resting, Color.White, 0.14f), growth),
+            ButtonStance.Pressed => (resting.Shaded(0.88f), -growth),
             ButtonStance.Disabled => (Palette.Disabled, 0f),
             _ => (resting, 0f),
         };

@@ -187,6 +187,8 @@ public static partial class Theme
     private static SceneObject Options(Dropdown dropdown)
     {
         var list = List(out _, out var rows);
+        if (dropdown.Options.Count <= OptionsInView)
+            rows.Padding(12f);
         foreach (var (index, option) in dropdown.Options.Index())
         {
             var row = ListRow(Body(out _).Lines(1).Literal(option))

@@ -8,7 +8,7 @@ public static partial class Theme
     private const float DialogWidth = 920f;
 
     // Dull faces need a darker lip than bright ones, or it is lost against the panel.
-    private static readonly Color DimLip = new(0.52f, 0.5f, 0.56f);
+    private static readonly Color DimLip = new(0.6f, 0.58f, 0.64f);
 
     static Theme()
     {

@@ -52,7 +52,8 @@ public sealed class DrawingTests : CanvasTest
             );
         Show(Layout.Scroll(Axis.Vertical, out _, Layout.Table(1, out _, rows)));
         var list = new DrawList();
-        Frame();
+        for (var warmUp = 0; warmUp < 3; warmUp++)
+            Frame();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         Frame();

@@ -1,6 +1,8 @@
 using Qel.Engine.Audio;
 using Qel.Engine.Graphics;
+using Qel.Engine.UI;
 using Qel.Testing;
+using Vorp.Content;
 
 namespace Vorp.Dev.Sandbox;
 
@@ -11,6 +13,12 @@ public sealed class FirstPersonExhibit : ISandboxExhibit
     {
         var (walker, _) = Walker.Spawn(TestArena.Start);
         new SceneObject("Eyes").With(new Camera(), new SoundListener(), new FirstPerson { Walker = walker }).Spawn();
+
+        var keys = Layout.Row(Hint("WASD", "Walk"), Hint("Space", "Jump"), Hint("Tab", "Look or point"));
+        new SceneObject("Key hints")
+            .With(new Canvas())
+            .Add(keys.Gap(Spacing.Small).Dock(Pivot.BottomLeft, Spacing.Large, Spacing.Large))
+            .Spawn();
 
         var thud = new Instrument(Waveform.Sine) { Slide = 0.4f, Envelope = Envelope.Pluck(0.1f) };
         var scuff = new Instrument(Waveform.Noise)
@@ -29,6 +37,13 @@ public sealed class FirstPersonExhibit : ISandboxExhibit
             Volume = 0.6f,
         };
         new SceneObject("Music box").With(musicBox).At(0, 4, 7).Spawn(arena);
+    }
+
+    private static SceneObject Hint(string key, string does)
+    {
+        var hint = Theme.Pill(Theme.KeyCap(out var cap), Theme.Body(out _).Literal(does).Lines(1));
+        cap.Text = key;
+        return hint;
     }
 
     private static void PlayTune(Synth synth)

@@ -39,7 +39,7 @@ public static class SandboxScene
         var place = new SceneObject("Castle yard")
             .Add(TestArena.Blocks.Select(Dress))
             .Add(
-                new SceneObject("Sun").With(new Light()).Turned(50, 52),
+                new SceneObject("Sun").With(new Light()).Turned(48, 38),
                 PropKit.Countryside(30, seed: 4),
                 PropKit.Tower(3.2f, 12, Paints.Tangerine).At(2, 0, 27),
                 PropKit.Tower(1.8f, 9, Paints.Lagoon).At(-3.2f, 0, 25),

@@ -11,9 +11,7 @@ public static class ThemeGallery
         var dialog = Theme
             .Dialog(
                 Theme.Title("Leave the match?"),
-                Theme.Body(
-                    "Your team will play on with a bot, and you will lose [FFC533]12[-] [icon=trophy] trophies."
-                ),
+                Theme.Body("Your team will play on with a bot, and you will lose [icon=trophy][FFC533]12[-] trophies."),
                 Layout.Row(Theme.Button("Stay", out var stay), Theme.DangerButton("Leave", out var leave)),
                 Theme.CloseButton(out var close)
             )
@@ -82,7 +80,7 @@ public static class ThemeGallery
                 .Card(
                     Theme.Heading("Rooftop Garden"),
                     Theme.Body(
-                        "Text wraps, and can be [3FD99B]coloured[-], [b]bold[/b], [i]slanted[/i] or a [u]link[/u]. 3 → 4 ★ [icon=gem]"
+                        "Text wraps, and can be [3FD99B]coloured[-], [b]bold[/b], [i]slanted[/i] or [u]ruled[/u]. Level 3 → 4 ★ for [icon=gem]20"
                     ),
                     Theme.Caption("Größe, déjà vu, mañana, Привет")
                 )

@@ -18,7 +18,7 @@ internal static partial class Gl
     public const uint PolygonOffsetFill = 0x8037;
     public const uint ColorBit = 0x4000;
     public const uint DepthBit = 0x0100;
-    public const uint Byte = 0x1400;
+    public const uint StencilBit = 0x0400;
     public const uint UnsignedByte = 0x1401;
     public const uint UnsignedInt = 0x1405;
     public const uint Float = 0x1406;

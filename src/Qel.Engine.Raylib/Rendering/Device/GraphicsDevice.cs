@@ -6,6 +6,12 @@ namespace Qel.Engine.Raylib.Rendering;
 /// <summary>What the passes share: shaders, uploaded meshes and textures, and the count of a frame's work.</summary>
 internal sealed unsafe class GraphicsDevice
 {
+    /// <summary>
+    /// A software renderer paints nothing until it is flushed. Flushing as we go lets its threads paint while this one
+    /// is still transforming vertices, which saves about a third of a frame.
+    /// </summary>
+    private const int TrianglesPerFlush = 6000;
+
     private static readonly string[] softwareNames =
     [
         "llvmpipe",
@@ -18,6 +24,7 @@ internal sealed unsafe class GraphicsDevice
     private readonly Dictionary<(string, ShaderFeatures), ShaderProgram> programs = [];
     private readonly GpuCache<Texture, GpuTexture> textures = new(texture => new GpuTexture(texture));
     private ShaderProgram? current;
+    private int trianglesFlushed;
 
     public GraphicsDevice()
     {
@@ -48,11 +55,16 @@ internal sealed unsafe class GraphicsDevice
         mesh.Draw(firstIndex, indexCount);
         DrawCalls++;
         Triangles += indexCount / 3;
+        if (IsSoftware && Triangles - trianglesFlushed > TrianglesPerFlush)
+        {
+            Gl.Flush();
+            trianglesFlushed = Triangles;
+        }
     }
 
     public void BeginFrame()
     {
-        (DrawCalls, Triangles) = (0, 0);
+        (DrawCalls, Triangles, trianglesFlushed) = (0, 0, 0);
         Meshes.NextFrame();
         textures.NextFrame();
     }
@@ -75,6 +87,7 @@ internal sealed unsafe class GraphicsDevice
         if (color is { } fill)
             Gl.ClearColor(fill.R, fill.G, fill.B, 1f);
         Gl.DepthMask(1);
-        Gl.Clear(color is null ? Gl.DepthBit : Gl.DepthBit | Gl.ColorBit);
+        // Stencil is unused, but shares its pixels with depth, and a software renderer clears both faster than one.
+        Gl.Clear(Gl.DepthBit | Gl.StencilBit | (color is null ? 0 : Gl.ColorBit));
     }
 }

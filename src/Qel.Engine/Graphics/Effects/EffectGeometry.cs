@@ -31,7 +31,7 @@ public sealed class EffectGeometry
         vertices.Add(new Vertex(point + halfWidth, default, color, new Vector2(along, 0f)));
         vertices.Add(new Vertex(point - halfWidth, default, color, new Vector2(along, 1f)));
         if (joined)
-            indices.AddRange([first - 2, first, first + 1, first - 2, first + 1, first - 1]);
+            indices.AddRange((ReadOnlySpan<int>)[first - 2, first, first + 1, first - 2, first + 1, first - 1]);
     }
 
     /// <summary>The direction in which a ribbon that runs along <paramref name="heading"/> spreads to face the eye.</summary>

@@ -9,7 +9,7 @@ namespace Qel.Engine.UI;
 public sealed class ModelViewport : Element
 {
     /// <summary>
-    /// The camera, in this object's space. Without one the models are seen flat on, in canvas units: a figure two
+    /// The camera, in this object's space. Without one the models are seen along +z, in canvas units: a figure two
     /// metres tall at scale 350 is 700 units high.
     /// </summary>
     public ModelLens? Lens { get; set; }

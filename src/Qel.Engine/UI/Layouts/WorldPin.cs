@@ -34,6 +34,8 @@ public sealed class WorldPin : Component, IAfterLayout
         return pixel.Z > 0f;
     }
 
+    protected override void OnCreate() => GetComponent<Element>()?.Floating = true;
+
     void IAfterLayout.AfterLayout()
     {
         IsInFront = false;

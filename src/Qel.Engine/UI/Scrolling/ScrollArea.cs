@@ -123,10 +123,7 @@ public sealed class ScrollArea : Component, IDragHandler, IWheelHandler, IAfterL
 
     protected override void OnCreate() => Panel.Clips = Panel.Hittable = Panel.KeepsPosition = true;
 
-    protected override void OnDisable()
-    {
-        (Velocity, IsDragging) = (Vector2.Zero, false);
-    }
+    protected override void OnDisable() => (Velocity, IsDragging) = (Vector2.Zero, false);
 
     bool IDragHandler.OnDragStart(Vector2 travel)
     {
@@ -175,7 +172,7 @@ public sealed class ScrollArea : Component, IDragHandler, IWheelHandler, IAfterL
 
     void IAfterLayout.AfterLayout()
     {
-        Offset = Offset;
+        Panel.ClipOffset = -Offset;
         if (IsDragging)
             return;
         if (spring is var (wanted, strength, fromWheel))

@@ -1,14 +1,18 @@
+using System.Runtime.CompilerServices;
+
 namespace Qel.Engine.UI;
 
 /// <summary>Turns an outline into signed distances, from which text of any size is drawn with a sharp edge.</summary>
+// Letters are rendered in the first frames, before the runtime would optimise this code by itself.
 internal static class DistanceField
 {
-    private const float PieceLength = 1.5f;
+    private const float PieceLength = 2f;
 
     /// <summary>
     /// One value a pixel, row by row: 0.5 on the outline, 1 at <paramref name="spread"/> pixels inside it and 0 as far
     /// outside. The edges are in pixels; contours may overlap.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(ReadOnlySpan<(Vector2 From, Vector2 To)> edges, int width, int height, float spread)
     {
         var field = new float[width * height];
@@ -30,16 +34,24 @@ internal static class DistanceField
             }
         }
 
-        for (var i = 0; i < field.Length; i++)
+        var crossing = new (Vector2, Vector2)[edges.Length];
+        for (var y = 0; y < height; y++)
         {
-            var distance = MathF.Sqrt(field[i]) / (2 * spread);
-            field[i] = Inside(edges, new Vector2(i % width + 0.5f, i / width + 0.5f))
-                ? 0.5f + distance
-                : 0.5f - distance;
+            var count = 0;
+            foreach (var edge in edges)
+                if (edge.From.Y <= y + 0.5f != edge.To.Y <= y + 0.5f)
+                    crossing[count++] = edge;
+            for (var x = 0; x < width; x++)
+            {
+                var distance = MathF.Sqrt(field[y * width + x]) / (2 * spread);
+                var inside = Inside(crossing.AsSpan(0, count), new Vector2(x + 0.5f, y + 0.5f));
+                field[y * width + x] = inside ? 0.5f + distance : 0.5f - distance;
+            }
         }
         return field;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Stamp(float[] squares, int width, int height, Vector2 from, Vector2 step, float spread)
     {
         var min = Vector2.Max(Vector2.Min(from, from + step) - new Vector2(spread), Vector2.Zero);
@@ -55,6 +67,7 @@ internal static class DistanceField
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Inside(ReadOnlySpan<(Vector2 From, Vector2 To)> edges, Vector2 point)
     {
         var winding = 0;

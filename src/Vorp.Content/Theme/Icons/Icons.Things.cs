@@ -102,8 +102,8 @@ public static partial class Icons
         Add(
             "dart",
             art =>
-                art.Solid(Polygon(0, -12, 19, -32, 19, -40, -19, -40, -19, -32).Grown(2).Turned(-45), Palette.Orchid)
-                    .Solid(Box(0, -7, 21, 70, 5).Turned(-45), Palette.Mint)
+                art.Solid(Polygon(0, -4, 19, -24, 19, -35, -19, -35, -19, -24).Grown(2).Turned(-45), Palette.Orchid)
+                    .Solid(Box(0, -5, 21, 68, 5).Turned(-45), Palette.Mint)
                     .Solid(Box(0, 36, 27, 27, 11).Turned(-45), Palette.Sunflower)
         );
     public static string Flag { get; } =

@@ -3,6 +3,8 @@ namespace Qel;
 /// <summary>The names of the <see cref="GameEvent"/>s that several parts of the game share.</summary>
 public static class GameEventName
 {
+    public const string EscapePressed = nameof(EscapePressed);
+    public const string ErrorNotificationDisplay = nameof(ErrorNotificationDisplay);
     public const string ResetProfile = nameof(ResetProfile);
     public const string FtueMatchEnded = nameof(FtueMatchEnded);
     public const string WEAPON_STATISTICS_OPENED = nameof(WEAPON_STATISTICS_OPENED);

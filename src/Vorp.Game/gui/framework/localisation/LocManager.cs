@@ -5,8 +5,18 @@ public static class LocManager
 {
     private const string FormatGroup = "STRING_FORMATTING/";
 
-    public static string GetLocalizedKey(string localizationKey, string defaultValue = "") =>
+    static LocManager() => EngineLoop.OnReset(() => OnLanguageChanged = null);
+
+    public static event Action<string>? OnLanguageChanged;
+
+    public static string GetLocalizedKey(string? localizationKey, string defaultValue = "") =>
         Localization.Get(localizationKey) ?? defaultValue;
+
+    public static string? GetLocalizedEnglishKey(string localizationKey) =>
+        TextTables.Of(TextTables.DefaultLanguage).GetValueOrDefault(localizationKey);
+
+    public static string GetWeaponLocalization(string? localizationKey) =>
+        GetLocalizedKey("BLASTERS/" + localizationKey);
 
     public static string GetFormatLocalization(string formatKey) => GetLocalizedKey(FormatGroup + formatKey);
 
@@ -19,9 +29,26 @@ public static class LocManager
                 ? string.Format(format, args)
                 : FormatGroup + formatKey;
         }
-        catch (FormatException)
+        catch (Exception failure) when (failure is FormatException or ArgumentNullException)
         {
             return FormatGroup + formatKey;
         }
     }
+
+    public static void SetLanguage(string newLanguage, string languageCode)
+    {
+        Localization.Language = newLanguage;
+        EngineLog.Info($"Changed language to: {Localization.Language} Language code: {languageCode}");
+        OnLanguageChanged?.Invoke(newLanguage);
+    }
+
+    /// <summary>The word that stands for a mode in keys.</summary>
+    public static string GameModeTypeToLocalizationKey(GameModeTypes gameModeType) =>
+        gameModeType switch
+        {
+            GameModeTypes.FreeForAll => "FREE_FOR_ALL",
+            GameModeTypes.VorpWar => "VORP_WAR",
+            GameModeTypes.VorpZombies => "VORP_ZOMBIES",
+            _ => gameModeType.ToString().ToUpperInvariant(),
+        };
 }

@@ -1,0 +1,38 @@
+namespace Qel.GUI;
+
+/// <summary>
+/// Gives Escape to the newest pop-up that has claimed it, and to nothing behind that, so that a press goes back one
+/// step. Without a claim it is the event <see cref="GameEventName.EscapePressed"/>.
+/// </summary>
+public static class BackKey
+{
+    private static readonly List<(Component Owner, Action? Pressed)> claims = [];
+
+    static BackKey() => EngineLoop.OnReset(claims.Clear);
+
+    /// <summary>Call when the pop-up is enabled. With no action, the key is swallowed.</summary>
+    public static void Claim(Component owner, Action? pressed)
+    {
+        Release(owner);
+        if (claims.Count == 0)
+            GameEvent.RegisterToEvent(GameEventName.EscapePressed, Deliver);
+        claims.Add((owner, pressed));
+    }
+
+    /// <summary>Call when the pop-up is disabled.</summary>
+    public static void Release(Component owner)
+    {
+        if (claims.RemoveAll(claim => claim.Owner == owner) > 0 && claims.Count == 0)
+            GameEvent.UnRegisterEvent(GameEventName.EscapePressed, Deliver);
+    }
+
+    internal static void Press()
+    {
+        if (claims.Count > 0)
+            Deliver(null);
+        else
+            GameEvent.TriggerEvent(GameEventName.EscapePressed);
+    }
+
+    private static void Deliver(object? args) => claims.LastOrDefault().Pressed?.Invoke();
+}

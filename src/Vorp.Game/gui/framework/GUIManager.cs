@@ -1,0 +1,200 @@
+using Qel.Assets;
+using Qel.Assets.Async;
+using Qel.Engine.Graphics;
+using Qel.Engine.Input;
+using Qel.Engine.UI;
+using Qel.GUI.Services;
+using Qel.GUI.Services.Async;
+using Qel.GUI.Systems;
+using Qel.Values;
+
+namespace Qel.GUI;
+
+/// <summary>
+/// The GUI module: the window stack, the free-standing widgets, the named values that screens share, and the back key.
+/// Windows and widgets are made under its object, from the templates whose addresses are their class names.
+/// </summary>
+public partial class GUIManager : Module, IValueService, IViewService, IDisposable
+{
+    /// <summary>Seconds of real time between two presses of the back key.</summary>
+    private const float escapeMinDelay = 0.1f;
+
+    private readonly AddressableAssetProvider assetProvider = new();
+    private readonly Dictionary<string, IValue> values = [];
+    private readonly List<View> views = [];
+    private FtueManager? ftueManager;
+    private float lastTapTimestamp;
+
+    public event Action? Disposing;
+
+    public Camera? uiCamera { get; init; }
+
+    /// <summary>For 3D content in menus.</summary>
+    public Camera? perspectiveCamera { get; init; }
+
+    public QelLogger Logger { get; } = QelLogger.GetLogger("GUIManager");
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Also true in the rest of the frame in which it was disposed.</summary>
+    private bool IsGone => IsDestroyed || IsDisposed;
+
+    public override void Initialize(Game game, Action<IModule, string>? onError)
+    {
+        windowSystem = new WindowSystem<WindowBehaviour>(InstantiateWindow, window => window?.Dispose());
+        var windowAssets = new AddressableAssetProvider();
+        asyncWindowService = new AsyncWindowService(windowSystem, windowAssets);
+        windowService = new WindowService(windowSystem, windowAssets);
+
+        widgetSystem = new WidgetSystem<WidgetBehaviour>(InstantiateWidget, widget => widget?.Dispose());
+        var widgetAssets = new AddressableAssetProvider();
+        asyncWidgetService = new AsyncWidgetService(widgetSystem, widgetAssets);
+        widgetService = new WidgetService(widgetSystem, widgetAssets);
+
+        RefreshViews();
+        SetValue<ObjectValue>("game", game);
+        SetValue<ObjectValue>("gui", this);
+        ftueManager = game.GetGameModule<FtueManager>();
+        IsInitialized = true;
+    }
+
+    public override void Terminate() => Dispose();
+
+    public void Dispose() => Dispose(disposing: true);
+
+    public void Clear()
+    {
+        ClearWidgets();
+        ClearWindows();
+    }
+
+    /// <summary>Loads, and holds until disposal, the asset at an address or all in the folder of that name.</summary>
+    public AssetHandle<IList<object?>> PrecacheAssetsAsync(
+        string location,
+        Action<AssetHandle<IList<object?>>>? callback = null
+    )
+    {
+        var handle = assetProvider.GetOrLoadAssetsAsync<object>(ResourceLocation.Find([location]));
+        if (callback is not null)
+            handle.Completed += callback;
+        return handle;
+    }
+
+    public T GetValue<T>(string name)
+        where T : class, IValue, new()
+    {
+        if (!values.TryGetValue(name, out var value))
+        {
+            Logger.Verbose("Created value " + name);
+            values.Add(name, value = new T());
+        }
+        return (value as T)!;
+    }
+
+    public void SetValue<T>(string name, object? value)
+        where T : class, IValue, new()
+    {
+        if (GetValue<T>(name) is not { } target)
+            return;
+        target.Value = value;
+        if (Logger.IsVerbose)
+            Logger.Verbose($"Set value {name} to value {value}");
+    }
+
+    public bool RemoveValue(string name)
+    {
+        if (!values.Remove(name))
+            return false;
+        Logger.Verbose("Removed value " + name);
+        return true;
+    }
+
+    public void ClearValues()
+    {
+        if (values.Count > 0)
+            Logger.Verbose($"Removed {values.Count} values");
+        values.Clear();
+    }
+
+    public T? GetView<T>()
+        where T : class, IView => GetView<T>(Object.Name);
+
+    public T? GetView<T>(string name)
+        where T : class, IView => views.Find(view => view is T && view.Name == name) as T;
+
+    public void AddView(View? view)
+    {
+        if (view.IsAlive() && !views.Contains(view))
+            views.Add(view);
+    }
+
+    public bool RemoveView(View? view) => view.IsAlive() && views.Remove(view);
+
+    void IViewService.AddView(IView view) => AddView((View)view);
+
+    bool IViewService.RemoveView(IView? view) => RemoveView((View?)view);
+
+    public void Refresh() => RefreshViews();
+
+    public void RefreshViews()
+    {
+        views.Clear();
+        var start = TimeProvider.System.GetTimestamp();
+        GetComponentsInChildren<View>().ForEach(AddView);
+        Logger.Verbose($"Found {views.Count} views in {TimeProvider.System.GetElapsedTime(start)}");
+    }
+
+    public void ClearViews()
+    {
+        Logger.Verbose($"Removed {views.Count} views");
+        views.Clear();
+    }
+
+    protected override void OnCreate()
+    {
+        Logger.Verbose("Manager awake");
+        if (Object.Parent is null)
+            Object.KeepAcrossScenes();
+    }
+
+    // Only the press counts: a repeat while the key is held would close one screen after another.
+    protected override void Update()
+    {
+        if (!Keyboard.WasPressed(Key.Escape) || Time.Real < lastTapTimestamp + escapeMinDelay)
+            return;
+        if (TextField.HasKeyboard || ftueManager.OrNull()?.IsFtueOverlayActive() == true)
+            return;
+        lastTapTimestamp = Time.Real;
+        BackKey.Press();
+    }
+
+    protected override void OnDestroy()
+    {
+        Logger.Verbose("Manager destroy");
+        Dispose(disposing: false);
+    }
+
+    private void Dispose(bool disposing)
+    {
+        if (IsDisposed)
+            return;
+        Disposing?.Invoke();
+        IsDisposed = true;
+        Logger.Verbose($"Disposing manager, disposing={disposing}");
+
+        // The asynchronous services share these two providers.
+        windowService?.AssetProvider.UnloadAssets();
+        widgetService?.AssetProvider.UnloadAssets();
+        assetProvider.UnloadAssets();
+        ClearViews();
+        ClearValues();
+        if (disposing)
+            Object.Destroy();
+    }
+
+    /// <summary>Inactive from the start, so that nothing is enabled before it has been initialised and opened.</summary>
+    private SceneObject SpawnClosed(Template template) => template.Draft().Inactive().Spawn(Object);
+
+    private static Template? TemplateOf(Component prefab) =>
+        Utility.IsPrefab(prefab.Object) ? prefab.Object.Source : null;
+}

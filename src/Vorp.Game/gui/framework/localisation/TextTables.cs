@@ -1,0 +1,78 @@
+namespace Qel;
+
+/// <summary>
+/// The texts packaged under <c>data/texts</c>: <c>languages.json</c> gives each language's code, and the folder of that
+/// code holds its files. A language is read when it is first used.
+/// </summary>
+public static class TextTables
+{
+    public const string DefaultLanguage = "English";
+
+    private static readonly string folder = Path.Combine(App.PackagedFolder, "texts");
+    private static readonly Dictionary<string, string> codes = Read(Path.Combine(folder, "languages.json"))
+        .ToDictionary();
+    private static readonly Dictionary<string, Dictionary<string, string>> tables = [];
+    private static string language = DefaultLanguage;
+
+    static TextTables() =>
+        EngineLoop.OnReset(() =>
+        {
+            tables.Clear();
+            language = DefaultLanguage;
+        });
+
+    public static event Action? LanguageChanged;
+
+    public static IReadOnlyCollection<string> Languages => codes.Keys;
+
+    /// <summary>Setting one that is not offered, with or without its region, changes nothing.</summary>
+    public static string Language
+    {
+        get => language;
+        set
+        {
+            if (Match(value) is not { } found || found == language)
+                return;
+            language = found;
+            LanguageChanged?.Invoke();
+        }
+    }
+
+    /// <summary>The offered language of that name or, failing that, of that name without a region such as " (Canada)".</summary>
+    public static string? Match(string? name) =>
+        Languages.FirstOrDefault(offered => offered.Equals(name, StringComparison.OrdinalIgnoreCase))
+        ?? Languages.FirstOrDefault(offered =>
+            WithoutRegion(offered).Equals(WithoutRegion(name ?? ""), StringComparison.OrdinalIgnoreCase)
+        );
+
+    /// <summary>Such as "en"; null for a language that is not offered.</summary>
+    public static string? CodeOf(string? name) => Match(name) is { } found ? codes[found] : null;
+
+    /// <summary>A language's texts by key.</summary>
+    public static Dictionary<string, string> Of(string name)
+    {
+        if (tables.TryGetValue(name, out var table))
+            return table;
+        tables[name] = table = [];
+        if (CodeOf(name) is { } code && Path.Combine(folder, code) is var path && Directory.Exists(path))
+        {
+            foreach (
+                var (key, text) in Directory.GetFiles(path, "*.json").Order(StringComparer.Ordinal).SelectMany(Read)
+            )
+                table.TryAdd(key, text);
+        }
+        return table;
+    }
+
+    internal static void RemoveLanguage(string name) => codes.Remove(name);
+
+    private static string WithoutRegion(string name) => name.Split('(')[0].Trim();
+
+    private static IEnumerable<(string Key, string Text)> Read(string file)
+    {
+        if (File.Exists(file) && JsonText.Parse(File.ReadAllText(file)) is JsonObject texts)
+            return texts.Select(entry => (entry.Key, entry.Value.AsString("")));
+        EngineLog.Error($"{file} does not hold a JSON object of texts.");
+        return [];
+    }
+}

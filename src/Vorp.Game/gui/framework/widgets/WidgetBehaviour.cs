@@ -1,0 +1,137 @@
+using Qel.GUI.Services;
+using Qel.Values;
+
+namespace Qel.GUI;
+
+/// <summary>The life of a widget: initialised, then opened and closed any number of times, then disposed.</summary>
+public class WidgetBehaviour : Component, IWidget, IValueService, IViewService, IDisposable
+{
+    private readonly SearchableHashSet<IView> views = [];
+
+    public event Action? Disposing;
+
+    /// <summary>Opens with its window or group. Give a widget that does not an inactive object.</summary>
+    public bool OpenOnWindowOpen { get; set; } = true;
+
+    /// <summary>The class's name, which is also the address of its template.</summary>
+    public virtual string Id => GetType().Name;
+
+    /// <summary>Null until initialised.</summary>
+    public virtual QelLogger Logger { get; private set; } = null!;
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>True between <see cref="Open"/> and <see cref="Close"/>.</summary>
+    public bool IsActive { get; private set; }
+
+    public bool IsDisposed { get; private set; }
+
+    protected IWidgetService? widgetService { get; private set; }
+
+    protected IValueService? valueService { get; private set; }
+
+    public virtual void Initialize(IWidgetService widgetService, IValueService valueService)
+    {
+        ArgumentNullException.ThrowIfNull(widgetService);
+        ArgumentNullException.ThrowIfNull(valueService);
+        (this.widgetService, this.valueService) = (widgetService, valueService);
+        Logger = QelLogger.GetLogger(Id);
+        RefreshViews();
+        OnInitialize();
+        IsInitialized = true;
+    }
+
+    /// <summary>Does nothing if it is open.</summary>
+    public virtual void Open(object? args = null)
+    {
+        if (IsDestroyed || IsActive)
+            return;
+        Object.Active = true;
+        IsActive = true;
+        OnOpen(args);
+    }
+
+    /// <summary>Does nothing if it is not open.</summary>
+    public virtual void Close()
+    {
+        if (IsDestroyed || !IsActive)
+            return;
+        Logger?.Verbose("Close");
+        OnClose();
+        Object.Active = false;
+        IsActive = false;
+    }
+
+    public void Dispose() => Dispose(disposing: true);
+
+    /// <summary>Null before initialisation.</summary>
+    public T GetValue<T>(string name)
+        where T : class, IValue, new() => valueService?.GetValue<T>(name)!;
+
+    public void SetValue<T>(string name, object? value)
+        where T : class, IValue, new() => valueService?.SetValue<T>(name, value);
+
+    public bool RemoveValue(string name) => valueService?.RemoveValue(name) ?? false;
+
+    public void ClearValues() => valueService?.ClearValues();
+
+    public T? GetView<T>()
+        where T : class, IView => GetView<T>(Object.Name);
+
+    public T? GetView<T>(string name)
+        where T : class, IView
+    {
+        var found = views.Find(view => view is T && view.Name == name) as T;
+        if (found is null)
+            Debug.LogWarning($"Couldn't find view {name} of type {typeof(T).Name}", this);
+        return found;
+    }
+
+    public void AddView(IView view) => views.Add(view ?? throw new ArgumentNullException(nameof(view)));
+
+    public bool RemoveView(IView? view) => view is not null && views.Remove(view);
+
+    public void Refresh() => RefreshViews();
+
+    /// <summary>Adds the views that would be shown if the widget were open.</summary>
+    public void RefreshViews() => GetComponentsInChildren<IView>().ForEach(AddView);
+
+    public void ClearViews() => views.Clear();
+
+    public override string ToString() => GetType().Name;
+
+    protected virtual void OnInitialize() { }
+
+    protected virtual void OnOpen(object? args) { }
+
+    protected virtual void OnClose() { }
+
+    /// <param name="disposing">False when it is the object's destruction that ends the widget.</param>
+    protected virtual void OnDispose(bool disposing) { }
+
+    protected override void OnDestroy() => Dispose(disposing: false);
+
+    private void Dispose(bool disposing)
+    {
+        if (IsDestroyed)
+        {
+            Debug.LogWarning("Widgetbehaviour instance is null when disposing it.");
+            return;
+        }
+        if (IsDisposed)
+            return;
+        Disposing?.Invoke();
+        IsDisposed = true;
+        if (Logger is null)
+        {
+            Debug.LogWarning($"SOMEONE FORGOT TO INITIALIZE THIS {GetType()} -WIDGET. Name: {Object.Name}");
+            return;
+        }
+        Logger.Verbose($"Disposing widget {this}, disposing={disposing}");
+        ClearViews();
+        Close();
+        OnDispose(disposing);
+        if (disposing)
+            Object.Destroy();
+    }
+}

@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using Qel.GUI.Services;
+
+namespace Qel.GUI;
+
+/// <summary>Widgets by key, made and removed through a service. It holds references only.</summary>
+public class WidgetMapBase<TKey>(IWidgetService service)
+    : IWidgetMap<TKey>,
+        System.IDisposable,
+        IEnumerable<KeyValuePair<TKey, WidgetBehaviour>>
+    where TKey : notnull
+{
+    private readonly IWidgetService service = service ?? throw new ArgumentNullException(nameof(service));
+    private readonly Dictionary<TKey, WidgetBehaviour> widgets = [];
+
+    public bool IsDisposed { get; private set; }
+
+    public IReadOnlyCollection<TKey> Keys => widgets.Keys;
+
+    public IReadOnlyCollection<WidgetBehaviour> Values => widgets.Values;
+
+    public void Open(object? args = null) => Array.ForEach([.. Values], widget => widget.Open(args));
+
+    public void Close() => Array.ForEach([.. Values], widget => widget.Close());
+
+    public void Open(TKey widgetKey, object? args) => GetWidget(widgetKey).Open(args);
+
+    public void Close(TKey widgetKey) => GetWidget(widgetKey).Close();
+
+    public WidgetBehaviour? Find(Predicate<WidgetBehaviour> predicate) => Values.FirstOrDefault(predicate.Invoke);
+
+    public bool IsWidgetActive(TKey widgetKey) => widgets.ContainsKey(widgetKey);
+
+    public WidgetBehaviour GetWidget(TKey widgetKey) => widgets[widgetKey];
+
+    public bool TryGetWidget(TKey widgetKey, [NotNullWhen(true)] out WidgetBehaviour? widget) =>
+        widgets.TryGetValue(widgetKey, out widget);
+
+    /// <summary>A widget that was under the key is forgotten, not removed.</summary>
+    public WidgetBehaviour AddWidget(TKey widgetKey, string widgetId) =>
+        widgets[widgetKey] = service.InstantiateWidget(widgetId)!;
+
+    public bool RemoveWidget(TKey widgetKey)
+    {
+        if (!widgets.Remove(widgetKey, out var widget))
+            return false;
+        service.RemoveWidget(widget);
+        return true;
+    }
+
+    public void ClearWidgets()
+    {
+        Array.ForEach([.. Values], widget => service.RemoveWidget(widget));
+        widgets.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed)
+            return;
+        IsDisposed = true;
+        ClearWidgets();
+    }
+
+    public IEnumerator<KeyValuePair<TKey, WidgetBehaviour>> GetEnumerator() => widgets.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}

@@ -1,0 +1,86 @@
+using Qel.Inventory;
+using static Qel.Inventory.GameEventName;
+using static Qel.NetworkRequestModule.GameEventName;
+
+namespace Qel;
+
+/// <summary>Holds an inventory for each connection, and keeps the local player's current from the backend's replies.</summary>
+public sealed class InventoryManager : Module
+{
+    private const int LocalConnection = 0;
+
+    private readonly OrderedDictionary<int, PlayerInventory> inventories = [];
+    private int requests;
+    private bool isInitialized;
+
+    static InventoryManager() => EngineLoop.OnReset(() => OnPlayerInventoryUpdated = null);
+
+    /// <summary>Called by whoever has changed the local inventory on the backend, never by this module.</summary>
+    public static Action? OnPlayerInventoryUpdated { get; set; }
+
+    /// <summary>False while any full fetch is outstanding.</summary>
+    public override bool IsInitialized => isInitialized && requests == 0;
+
+    /// <summary>The local player's; null until the first fetch has been merged.</summary>
+    public PlayerInventory? PlayerInventory => GetPlayerInventory(LocalConnection);
+
+    public override void Initialize(Game game, Action<IModule, string>? onError)
+    {
+        GameEvent.RegisterToEvent(INVENTORY_UPDATE_RECEIVED, OnPlayerInventoryUpdateReceived);
+        isInitialized = true;
+    }
+
+    public override void Terminate() =>
+        GameEvent.UnRegisterEvent(INVENTORY_UPDATE_RECEIVED, OnPlayerInventoryUpdateReceived);
+
+    public PlayerInventory? GetLocalPlayerInventory() => PlayerInventory;
+
+    public PlayerInventory? GetPlayerInventory(int connectionId) =>
+        inventories.TryGetValue(connectionId, out var inventory) ? inventory : null;
+
+    public PlayerInventory? GetPlayerInventory(string? playerId) =>
+        inventories.Values.FirstOrDefault(inventory => inventory.PlayerId == playerId);
+
+    public PlayerInventory? GetFirstInventory() => inventories.Values.FirstOrDefault();
+
+    public void RequestPlayerInventory(string? playerId, Action<PlayerInventory>? callback = null) =>
+        RequestPlayerData(LocalConnection, playerId, callback);
+
+    /// <summary>Fetches a whole inventory. One already stored for the connection keeps its own player id.</summary>
+    public void RequestPlayerData(int connectionId, string? playerId, Action<PlayerInventory>? callback = null)
+    {
+        requests++;
+        (GetPlayerInventory(connectionId) ?? new PlayerInventory(playerId, connectionId)).RequestFullInventory(
+            inventory =>
+            {
+                requests--;
+                inventories[connectionId] = inventory;
+                callback?.Invoke(inventory);
+                GameEvent.TriggerEvent(INVENTORY_RECEIVED, inventory);
+            }
+        );
+    }
+
+    /// <summary>For the server side of a match, when a player joins with their inventory.</summary>
+    public PlayerInventory CreateOrUpdateInventory(string? playerId, int connectionId, JsonNode? json)
+    {
+        var inventory = GetPlayerInventory(connectionId) ?? new PlayerInventory(playerId, connectionId);
+        inventory.InitFromJson(json);
+        return inventories[connectionId] = inventory;
+    }
+
+    public void Clear()
+    {
+        foreach (var inventory in inventories.Values)
+            inventory.Clear();
+        inventories.Clear();
+    }
+
+    private void OnPlayerInventoryUpdateReceived(object? payload)
+    {
+        if (payload is not JsonNode items)
+            return;
+        PlayerInventory?.InitFromJson(items);
+        GameEvent.TriggerEvent(INVENTORY_UPDATED);
+    }
+}

@@ -1,0 +1,180 @@
+using System.Text;
+using Qel.Engine.Services;
+using Qel.Engine.Storage;
+using Qel.Inventory;
+using Qel.NetworkRequestModule;
+
+namespace Qel;
+
+/// <summary>Logs the player in and holds the account's profile.</summary>
+public sealed partial class ProfileManager : Module
+{
+    private const string PreferredGameModeKey = "preferredGameMode";
+    private const float ResetDelay = 1;
+
+    private InventoryManager? inventoryManager;
+    private NetworkRequestManager networkRequestManager = null!;
+    private bool _loaded;
+    private int _battleCountWhenSessionStarted = -1;
+
+    static ProfileManager() =>
+        EngineLoop.OnReset(() => (googleToken, lastAdWatched, adsThisSession) = ("", Time.UtcNow, 0));
+
+    public event Action? OnProfileLoadedEvent;
+
+    public event Action<string>? OnPreferredGameModeChanged;
+
+    public override bool IsInitialized
+    {
+        get => Loaded;
+        protected set => throw new NotSupportedException("not implemented");
+    }
+
+    public bool Loaded => PlayerId != "" && _loaded;
+
+    /// <summary>The backend created the account with this login.</summary>
+    public bool IsNewPlayer { get; private set; }
+
+    public string SupportId { get; private set; } = "";
+    public string PlayerId { get; private set; } = "";
+
+    /// <summary>The public id by which others add this player as a friend.</summary>
+    public string FriendId { get; private set; } = "";
+
+    /// <summary><see cref="SessionCount"/>, but -1 if the backend gave none.</summary>
+    public int Sessions { get; private set; }
+
+    public string PlayerName
+    {
+        get;
+        set => (field, _PlayerName64) = (value, Convert.ToBase64String(Encoding.UTF8.GetBytes(value)));
+    } = "";
+
+    /// <summary>The name as it travels in a header.</summary>
+    public string _PlayerName64 { get; private set; } = "";
+
+    public string Country { get; private set; } = "";
+    public int SessionCount { get; private set; }
+    public int NameChangeCount { get; set; } = -1;
+
+    /// <summary>The backend's recommendation for this machine; all zero if there was none.</summary>
+    public QualityInfo QualityInfo { get; private set; }
+
+    public DateTime ProfileCreationDate { get; private set; }
+    public DateTime PreviousSessionDate { get; private set; }
+    public int lossesInRow { get; set; }
+    public bool nextMatchIsOffline { get; set; }
+
+    public InventoryItem? ProfileData => inventoryManager?.PlayerInventory?.GetItem("PROFILE_DATA");
+    public int AccountLevel => (ProfileData?.Level ?? 0) + 1;
+    public int AccountExperience => ProfileData?.Data.GetInt("experience") ?? 0;
+    public bool HasCompletedRating => ProfileData?.Data.GetBool("rate_me_completed") ?? false;
+    public bool AccountFTUEPassActive => false;
+    public int AccountNextLevelNeededExperience => 0;
+
+    public string PreferredGameMode
+    {
+        get => PreferenceStore.GetString(PreferredGameModeKey, "VorpWar");
+        set
+        {
+            PreferenceStore.SetString(PreferredGameModeKey, value);
+            PreferenceStore.Save();
+            OnPreferredGameModeChanged?.Invoke(value);
+        }
+    }
+
+    public override void Initialize(Game game, Action<IModule, string>? onError)
+    {
+        networkRequestManager = Game.RequireModule<NetworkRequestManager>();
+        inventoryManager = game.GetGameModule<InventoryManager>();
+        Initialize();
+        _loaded = false;
+        GameEvent.RegisterToEvent(GameEventName.ResetProfile, OnResetProfile);
+        loginMethod = StoredLoginMethod ?? LOGIN_METHOD.GOOGLE_SIGNIN;
+        StartRoutine(LoadProfileData());
+    }
+
+    public void Initialize() => PlayerName = Device.Name;
+
+    public override void Terminate() => GameEvent.UnRegisterEvent(GameEventName.ResetProfile, OnResetProfile);
+
+    /// <summary>-1 until the inventory has been fetched.</summary>
+    public int GetBattleCount()
+    {
+        if (ProfileData is not { } profile)
+            return -1;
+        var count = profile.Data.GetInt("battleCount");
+        if (_battleCountWhenSessionStarted < 0)
+            _battleCountWhenSessionStarted = count;
+        return count;
+    }
+
+    public int GetBattleCountThisSession() => GetBattleCount() - _battleCountWhenSessionStarted;
+
+    public void ReloadProfile()
+    {
+        _isLoading = false;
+        StartRoutine(LoadProfileData());
+    }
+
+    private void OnProfileLoaded(JsonNode? reply)
+    {
+        _isLoading = false;
+
+        // The backend client has told the player of a failure; an identity from before stays as it is.
+        if (reply is null || reply.IsError())
+            return;
+        PlayerId = reply.GetString("_id");
+        FriendId = reply.GetString("friendId");
+        Sessions = reply.GetInt("sessions", -1);
+        SessionCount = reply.GetInt("sessions");
+        SupportId = reply.GetString("support_id");
+        PlayerName = reply.GetString("name");
+        Country = reply.GetString("country");
+        networkRequestManager.SetClientInformation(PlayerId, _PlayerName64);
+        networkRequestManager.SetServerToken(reply.GetString("token"));
+        networkRequestManager.InitializeWebsocket(PlayerId);
+        networkRequestManager.OnOnline();
+        IsNewPlayer = reply.GetBool("newPlayer");
+        ProfileCreationDate = reply.GetDate("created");
+        PreviousSessionDate = reply.GetDate("lastSession");
+        NameChangeCount = reply.GetInt("name_change_count", -1);
+        if (reply.GetField("device_settings") is { } recommendation)
+            ReadQuality(recommendation);
+        _loaded = true;
+        OnProfileLoadedEvent?.Invoke();
+        GameEvent.TriggerEvent(ProfileGameEventName.PROFILE_LOADED, this);
+    }
+
+    private void ReadQuality(JsonNode recommendation)
+    {
+        try
+        {
+            var quality = QualityInfo;
+            quality.FromJson(recommendation);
+            QualityInfo = quality;
+        }
+        catch (Exception error) when (error is FormatException or KeyNotFoundException)
+        {
+            Debug.LogWarning($"The quality recommendation is ignored: {error.Message}");
+        }
+    }
+
+    private void OnResetProfile(object? _) =>
+        NetworkRequest.Post(
+            $"/debug/reset/playerData/{Uri.EscapeDataString(PlayerId)}",
+            new JsonObject { ["bundle"] = new JsonObject { ["playerId"] = PlayerId } },
+            reply =>
+            {
+                if (reply.GetInt("ok") <= 0)
+                    return;
+
+                // The account is gone, and with it the token that the next ping would carry.
+                NetworkRequestManager.StopPinging();
+                PreferenceStore.DeleteAll();
+                ResetGameSoon();
+            }
+        );
+
+    private void ResetGameSoon() => Routine.After(ResetDelay, () => Game.Instance?.Reset(), this);
+}

@@ -1,0 +1,87 @@
+using Qel.Engine.Graphics;
+
+namespace Qel.Engine.Tests.Graphics;
+
+public sealed class MeshBuilderTests
+{
+    private const int Fine = 96;
+    private static readonly Vector3 up = new(0, 2, 0);
+    private static readonly Vector2[] letterL = [new(0, 0), new(0, 2), new(1, 2), new(1, 1), new(3, 1), new(3, 0)];
+
+    private static readonly Dictionary<string, (Action<MeshBuilder> Make, float Volume)> solids = new()
+    {
+        ["box"] = (b => b.Box(up, new(1, 2, 3), euler: new(10, 20, 30)), 6),
+        ["bevelled box"] = (b => b.Box(up, new(2), 0.2f), 8 - 12 * 1.6f * 0.02f - 8 * 0.008f * 5 / 6),
+        ["tiny box"] = (b => b.Box(default, new(0.002f)), 8e-9f),
+        ["mirrored pair"] = (b => b.Mirrored(half => half.Box(new(2, 0, 0), new(1))), 2),
+        ["mirrored copy"] = (
+            b => b.At(up, default, new(-2, 1, 1), g => g.Add(new MeshBuilder().Box(up, new(1)).Build())),
+            2
+        ),
+        ["wedge"] = (b => b.Wedge(up, new(1, 2, 3)), 3),
+        ["concave extrusion"] = (b => b.Extrude(up, letterL, 2), 8),
+        ["bevelled extrusion"] = (b => b.Extrude(up, letterL, 2, 0.02f), 8),
+        ["faceted ellipsoid"] = (b => b.Faceted().Ellipsoid(up, new(1, 2, 3), Fine), 8 * MathF.PI),
+        ["dome"] = (b => b.Dome(up, new(1), Fine), 2 * MathF.PI / 3),
+        ["downward capsule"] = (b => b.Capsule(up, default, 1, sides: Fine), 10 * MathF.PI / 3),
+        ["cylinder"] = (b => b.Cylinder(default, new(3, 0, 4), 1, 0.02f, Fine), 5 * MathF.PI),
+        ["cone"] = (b => b.Cone(default, up, 3, sides: Fine), 6 * MathF.PI),
+        ["torus"] = (b => b.Torus(up, 3, 1, Fine), 6 * MathF.PI * 2 * MathF.Sqrt(2)),
+        ["pipe"] = (b => b.Pipe([default, new(0, 0, 5), new(0.5f, 0, 10)], 1, Fine), 10.02f * MathF.PI),
+        ["box cut for shading"] = (b => b.Box(up, new(1, 4, 1)).ShadeFloor(), 4),
+    };
+
+    public static TheoryData<string> Solids => [.. solids.Keys];
+
+    // The signed volume is right only if the surface is closed and every triangle faces outwards.
+    [Theory]
+    [MemberData(nameof(Solids))]
+    public void Solids_are_closed_and_face_outwards(string name)
+    {
+        var builder = new MeshBuilder();
+        solids[name].Make(builder);
+        var mesh = builder.Build();
+
+        var volume = 0f;
+        foreach (var corners in mesh.Indices.ToArray().Select(index => mesh.Vertices[index]).Chunk(3))
+        {
+            var facing = Vector3.Cross(
+                corners[1].Position - corners[0].Position,
+                corners[2].Position - corners[0].Position
+            );
+            volume += Vector3.Dot(corners[0].Position, facing) / 6;
+            Assert.All(corners, corner => Assert.True(Vector3.Dot(corner.Normal, facing) > 0));
+        }
+        Assert.InRange(volume / solids[name].Volume, 0.995f, 1.005f);
+    }
+
+    [Fact]
+    public void A_group_gives_the_brush_back()
+    {
+        var mesh = new MeshBuilder()
+            .Paint(Color.Red)
+            .At(up, group => group.Paint(Color.Blue, skin: 1).Bone(3).Box(default, new(1)))
+            .Wedge(default, new(1))
+            .Build();
+
+        var (inner, outer) = (mesh.Vertices[0], mesh.Vertices[^1]);
+        Assert.Equal(
+            ((Rgba)Color.Blue, new Finish(Skin: 255, Bone: 3), 1.5f),
+            (inner.Color, inner.Finish, inner.Position.Y)
+        );
+        Assert.Equal(((Rgba)Color.Red, default(Finish)), (outer.Color, outer.Finish));
+        Assert.All(
+            mesh.Vertices[24..].ToArray(),
+            corner => Assert.True(corner.Position.Y < 0 || corner.Position.Z > 0.49f)
+        );
+    }
+
+    [Fact]
+    public void Floor_shade_keeps_to_the_foot_of_a_tall_face()
+    {
+        var mesh = new MeshBuilder().Box(new(0, 5, 0), new(1, 10, 1)).ShadeFloor(height: 1, strength: 0.4f).Build();
+
+        var shades = mesh.Vertices.ToArray().Select(corner => (MathF.Round(corner.Position.Y, 3), (int)corner.Color.R));
+        Assert.Equal([(0f, 153), (1f, 255), (10f, 255)], shades.Distinct().Order());
+    }
+}

@@ -1,0 +1,77 @@
+using Qel.Engine.Graphics;
+
+namespace Qel.Engine.Tests.Graphics;
+
+public sealed class RendererTests : EngineTest
+{
+    private static readonly Mesh cube = new MeshBuilder().Box(default, new(2)).Build();
+
+    [Fact]
+    public void Own_materials_are_copied_once_and_overrides_touch_one_renderer()
+    {
+        var shared = new Material().With("_Power", 1);
+        var first = new MeshRenderer { Mesh = cube, SharedMaterial = shared };
+        var second = new MeshRenderer { Mesh = cube, SharedMaterial = shared };
+
+        var own = first.OwnMaterial;
+        own.SetFloat("_Power", 2);
+        first.SharedMaterials = [own, shared];
+        second.PropertyOverrides.SetFloat("_Power", 3);
+
+        Assert.Same(own, first.OwnMaterials[0]);
+        Assert.NotSame(shared, first.SharedMaterials[1]);
+        Assert.Equal(1, shared.GetFloat("_Power"));
+        Assert.Equal(2, first.SourceOf("_Power", own).GetFloat("_Power"));
+        Assert.Equal(3, second.SourceOf("_Power", shared).GetFloat("_Power"));
+    }
+
+    [Fact]
+    public void Bounds_and_staging_follow_an_ancestor()
+    {
+        var holder = SceneObject.Create("Holder");
+        var renderer = Spawn(new MeshRenderer { Mesh = cube }, holder);
+        Assert.Equal((cube.Bounds, false), (renderer.Bounds, renderer.IsStaged));
+
+        holder.SetParent(new SceneObject().With(new ModelStage()).At(5, 0).Scaled(3).Spawn(), keepWorldPose: false);
+
+        Assert.Equal((Bounds.Around(new(5, 0, 0), new(6)), true), (renderer.Bounds, renderer.IsStaged));
+    }
+
+    [Fact]
+    public void Merging_keeps_the_shape_and_leaves_moving_and_hidden_things_alone()
+    {
+        var root = new SceneObject()
+            .At(100, 0)
+            .Add(Part(1, true), Part(4, true), Part(40, true), Part(7, false), Part(9, true).Inactive());
+
+        StaticMerge.Merge(root, squareSize: 20).Spawn();
+
+        Assert.Equal(
+            [(100f, 105f), (106f, 108f), (139f, 141f)],
+            Renderer.Shown.ToArray().Select(renderer => (renderer.Bounds.Min.X, renderer.Bounds.Max.X)).Order()
+        );
+
+        static SceneObject Part(float x, bool isStatic) =>
+            new SceneObject().At(x, 0).With(new MeshRenderer { Mesh = cube, IsStatic = isStatic });
+    }
+
+    [Fact]
+    public void The_draw_list_joins_only_neighbours_that_are_drawn_alike()
+    {
+        var (list, atlas, area) = (new DrawList(), new Texture(1, 1), new Rect(0, 0, 9, 9));
+
+        list.Fill(area, Color.Red);
+        list.Fill(area, Color.Blue);
+        list.Model(new SceneObject(), area, new ModelLens(default, 1));
+        list.Fill(area, Color.Red);
+        list.Quad(atlas, area, area, Color.Red);
+        list.Quad(atlas, area, area, Color.Red, OverlayMode.DistanceField);
+        list.Clip = new OverlayClip(area);
+        list.Quad(atlas, area, area, Color.Red, OverlayMode.DistanceField);
+        list.Clip = list.Clip.Intersect(new OverlayClip(area with { X = 20 }));
+        list.Fill(area, Color.Red);
+
+        Assert.Equal([12, 0, 6, 6, 6, 6], list.Commands.ToArray().Select(command => command.IndexCount));
+        Assert.Equal(list.Vertices.Length - 1, list.Indices[^1]);
+    }
+}

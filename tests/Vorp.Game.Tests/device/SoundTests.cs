@@ -1,0 +1,71 @@
+using Qel.Engine.Audio;
+using Vorp.Content.Sounds;
+
+namespace Qel.Tests;
+
+public sealed class SoundTests : EngineTest
+{
+    [Fact]
+    public void One_volume_setting_reaches_playlists_battle_music_and_menu_sounds()
+    {
+        SoundRig.Build().Spawn();
+        Step();
+        Audio.MusicVolume = 0.5f;
+        Audio.SoundVolume = 0;
+
+        Assert.Equal(0.5f, Jukebox.Volume);
+        Assert.Equal(-13.86f, GameSoundsController.MusicMixerGroup!.Decibels, 0.01f);
+        Assert.Equal(-138.16f, GameSoundsController.SfxMixerGroup!.Decibels, 0.01f);
+    }
+
+    [Fact]
+    public void Menu_sounds_wait_half_a_second_and_never_cut_each_other_off()
+    {
+        SoundRig.Build().Spawn();
+        int Play() => MenuSoundsController.instance!.PlaySound(InterfaceSounds.Fanfare);
+        RunFor(0.4f);
+        Assert.Equal(-1, Play());
+        RunFor(0.2f);
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, -1], Enumerable.Range(0, 9).Select(_ => Play()));
+    }
+
+    [Fact]
+    public void A_clip_sounds_ten_times_at_most_and_again_once_those_have_finished()
+    {
+        var source = new Template<SoundEmitter>(() => new SceneObject().With(new SoundEmitter()));
+        var group = new MixDesk().AddGroup("All");
+        Spawn(new SoundListener());
+        Spawn(
+            new GameSoundsController
+            {
+                WorldTemplate = source,
+                FlatTemplate = source,
+                FootstepTemplate = source,
+                AbilityTemplate = source,
+                BattleMusicTemplate = source,
+                sfxMixerGroup = group,
+                musicMixerGroup = group,
+                _fireSoundSets = [new("pop", InterfaceSounds.Click) { WeaponAliases = ["bang"] }],
+            }
+        );
+        Step();
+
+        // Enough rounds for the pool's cursor to wrap.
+        for (var round = 0; round < 6; round++)
+        {
+            GameSoundsController.PlaySound("pop", new Vector3(1000, 0, 0));
+            Assert.DoesNotContain(SoundStage.Voices, voice => voice.IsPlaying);
+            for (var shot = 0; shot < 12; shot++)
+                GameSoundsController.PlaySound("bang", Vector3.Zero);
+            Assert.Equal(10, SoundStage.Voices.Count(voice => voice.IsPlaying));
+            RunFor(0.5f);
+        }
+    }
+
+    [Fact]
+    public void Every_tune_can_be_performed_and_is_neither_silent_nor_clipped()
+    {
+        foreach (var clip in InterfaceSounds.All.Append(Music.Menu).Append(Music.Battle))
+            Assert.InRange(clip.Samples.ToArray().Max(MathF.Abs), 0.05f, 0.9f);
+    }
+}

@@ -1,0 +1,305 @@
+using System.Runtime.InteropServices;
+using Qel.Engine.Graphics;
+using Qel.Engine.Raylib;
+
+namespace Vorp.Scenarios.Window;
+
+/// <summary>Pixels of a real window of 320 by 200, whose camera looks along +z at the origin and shows 10 pixels a metre.</summary>
+public sealed class RenderingTests : EngineTest
+{
+    private static readonly Rect everywhere = new(0, 0, 320, 200);
+
+    private readonly WindowHost window = new(
+        new WindowOptions("Test", 320, 200) { FrameLength = 1f / 60, SmoothEdges = false }
+    );
+    private readonly Camera camera;
+    private Texture picture = null!;
+
+    // An X server resets when its last client leaves, and meanwhile turns the next test's window away. This one stays.
+    static RenderingTests()
+    {
+        if (OperatingSystem.IsLinux())
+            _ = XOpenDisplay(0);
+    }
+
+    public RenderingTests()
+    {
+        camera = Spawn(
+            new Camera
+            {
+                IsOrthographic = true,
+                OrthographicSize = 10,
+                Backdrop = Backdrop.Color,
+            }
+        );
+        camera.Object.At(0, 0, -20);
+    }
+
+    public override void Dispose()
+    {
+        window.Dispose();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 1f)]
+    [InlineData(false, 0.5f)]
+    public void Right_is_right_up_is_up_and_only_near_fronts_show(bool orthographic, float renderScale)
+    {
+        (camera.IsOrthographic, Screen.RenderScale) = (orthographic, renderScale);
+        Card(Color.Red, new(8, 0, 0)).Spawn();
+        Card(Color.Blue, new(8, 0, 1)).Spawn();
+        Card(Color.Green, new(0, 6, 0)).Spawn().LocalScale = new(-1, 1, 1);
+        Card(Color.White, new(-8, 0, 0)).Turned(0, 180).Spawn();
+
+        Capture();
+
+        Expect((235, 100, Color.Red), (160, 45, Color.Green), (85, 100, Color.Black), (160, 155, Color.Black));
+    }
+
+    [Fact]
+    public void Overlay_cameras_draw_their_layers_in_front_and_the_draw_list_takes_its_turn_between()
+    {
+        camera.CullingMask = Layers.Mask(Layers.Default);
+        Card(Color.Red, new(0, 0, -5), size: 30).Spawn();
+        foreach (var (layer, color, x) in new[] { (Layers.UI, Color.Green, -8), (Layers.Preview, Color.Blue, 8) })
+        {
+            Card(color, new(x, 0, 5)).Spawn().Layer = layer;
+            var overlay = new Camera
+            {
+                IsOverlay = true,
+                IsOrthographic = true,
+                OrthographicSize = 10,
+                CullingMask = Layers.Mask(layer),
+                ShowsDrawList = layer == Layers.UI,
+            };
+            camera.Stack.Add(Spawn(overlay, camera.Object));
+        }
+        Screen.Grayscale = 1;
+
+        Capture(list => list.Fill(everywhere with { Height = 100 }, Color.Yellow));
+
+        Expect((160, 150, Gray(0.3f)), (80, 110, Gray(0.59f)), (80, 90, Color.Yellow), (240, 90, Color.Blue));
+    }
+
+    [Fact]
+    public void The_draw_list_is_textured_clipped_and_blended()
+    {
+        var flag = new Texture(8, 8).Paint(uv => uv is { X: > 0.5f, Y: < 0.5f } ? Color.Red : Color.Blue);
+        var ramp = new Texture(16, 1).Paint(uv => Color.White.WithAlpha(uv.X));
+        void Fill(DrawList list)
+        {
+            list.Quad(flag, new(0, 0, 100, 100), new(0, 0, 1, 1), Color.White);
+            list.Quad(ramp, new(0, 100, 100, 100), new(0, 0, 1, 1), Color.Green, OverlayMode.DistanceField);
+            list.Clip = new OverlayClip(new Rect(120, 10, 40, 40));
+            list.Fill(everywhere, Color.White.WithAlpha(0.5f));
+            list.Clip = new OverlayClip(new Rect(200, 10, 100, 100), softness: new(0, 40));
+            list.Fill(everywhere, Color.White);
+        }
+
+        Capture(Fill);
+
+        Expect(
+            (80, 20, Color.Red),
+            (20, 20, Color.Blue),
+            (80, 80, Color.Blue),
+            (48, 150, Color.Black),
+            (52, 150, Color.Green)
+        );
+        Expect(
+            (120, 10, Color.Gray),
+            (119, 10, Color.Black),
+            (120, 9, Color.Black),
+            (159, 49, Color.Gray),
+            (159, 50, Color.Black)
+        );
+        Expect((200, 60, Color.White), (250, 30, Color.Gray));
+
+        flag.Paint(_ => Color.Yellow);
+        Capture(Fill);
+        Expect((80, 20, Color.Yellow));
+    }
+
+    [Fact]
+    public void Models_show_only_in_the_draw_list_in_order_clipped_and_faded_as_one()
+    {
+        var stage = new SceneObject().With(new ModelStage()).At(3, 0).Turned(0, 30).Scaled(2);
+        stage
+            .Add(
+                Card(Color.Red, new(0, 0, -1)),
+                Card(Color.Blue, new(1, 1, 1)),
+                Card(Color.Green, new(-1, 1, 9)).Inactive()
+            )
+            .Spawn();
+        var far = new SceneObject().With(new ModelStage()).Add(Card(Color.Green, new(0, 0, 8), size: 1)).Spawn();
+        var lens = new ModelLens(default, Height: 10, FieldOfView: 0);
+
+        Capture(list =>
+        {
+            list.Model(stage, new(0, 0, 100, 100), lens);
+            list.Model(far, new(0, 0, 100, 100), lens);
+            list.Fill(new(0, 60, 50, 20), Color.Yellow);
+            list.Clip = new OverlayClip(new Rect(240, 0, 80, 200));
+            list.Model(stage, new(200, 100, 100, 100), lens, alpha: 0.5f);
+        });
+
+        Expect(
+            (60, 40, Color.Red),
+            (75, 25, Color.Blue),
+            (25, 25, Color.Black),
+            (50, 50, Color.Green),
+            (40, 65, Color.Yellow)
+        );
+        Expect((260, 140, new Color(0.5f, 0, 0)), (235, 150, Color.Black), (190, 100, Color.Black));
+    }
+
+    [Fact]
+    public void A_rigged_figure_follows_its_bones_takes_its_skin_and_is_outlined_on_request()
+    {
+        var mesh = new MeshBuilder()
+            .Paint(Color.White, skin: 1)
+            .Sphere(default, 2)
+            .Bone(1)
+            .Paint(Color.Green)
+            .Box(default, new(2));
+        SceneObject[] bones = [new(), new SceneObject().At(10, 5)];
+        var figure = new RiggedRenderer
+        {
+            Mesh = mesh.Build(),
+            Bones = bones,
+            SharedMaterial = new Material(ShaderKind.Unlit),
+        };
+        figure.PropertyOverrides.SetColor("_SkinColor", Color.Blue);
+        figure.PropertyOverrides.SetColor("_OutlineColor", Color.Red);
+        new SceneObject { Layer = Layers.Outline }
+            .With(figure)
+            .Add(bones)
+            .Spawn();
+
+        Capture();
+        Expect((160, 100, Color.Blue), (260, 50, Color.Green));
+        Assert.Contains(Color.Red, picture.Pixels);
+
+        Screen.Outlines = false;
+        Capture();
+        Assert.DoesNotContain(Color.Red, picture.Pixels);
+    }
+
+    [Theory]
+    [InlineData(ShaderKind.Transparent, 1, 0.5f, 0.5f)]
+    [InlineData(ShaderKind.Decal, 1, 0.5f, 0.5f)]
+    [InlineData(ShaderKind.Additive, 1, 0.5f, 1)]
+    [InlineData(ShaderKind.XRay, 1, 0, 1)]
+    [InlineData(ShaderKind.XRay, -1, 0.5f, 0.5f)]
+    [InlineData(ShaderKind.Transparent, -1, 0, 1)]
+    [InlineData(ShaderKind.Dissolve, 1, 0, 1)]
+    public void Half_clear_red_meets_a_blue_wall_as_its_shader_says(
+        ShaderKind shader,
+        float inFront,
+        float red,
+        float blue
+    )
+    {
+        var card = Card(Color.White, new(0, 0, -inFront)).Spawn().Require<Renderer>();
+        card.SharedMaterial = new Material(shader) { Color = Color.Red.WithAlpha(0.5f) }.With("_Dissolve", 0);
+        Card(Color.Blue, default).Spawn();
+
+        Capture();
+
+        Expect((160, 100, new Color(red, 0, blue)));
+    }
+
+    [Fact]
+    public void Static_scenery_casts_a_shadow_until_it_goes()
+    {
+        new SceneObject().With(new Light()).Turned(0, 45).Spawn();
+        Spawn(
+            new MeshRenderer
+            {
+                Mesh = new MeshBuilder().Paint(Color.Gray).Quad(default, new(40)).Build(),
+                IsStatic = true,
+            }
+        );
+        var caster = Spawn(
+            new MeshRenderer { Mesh = new MeshBuilder().Sphere(new(0, 0, -6), 2).Build(), IsStatic = true }
+        );
+
+        Capture();
+        Assert.InRange(picture[100, 100].R - picture[220, 100].R, 25, 60);
+
+        caster.Enabled = false;
+        Capture();
+        Assert.Equal(picture[100, 100], picture[220, 100]);
+    }
+
+    [Fact]
+    public void Meshes_that_go_unused_leave_the_graphics_card_and_can_come_back()
+    {
+        Screen.Resize(400, 200);
+        var card = Card(Color.Red, default).Spawn();
+        window.RunFrame();
+        Assert.Equal(1, window.UploadedMeshes);
+
+        card.Active = false;
+        Assert.True(window.RunUntil(() => window.UploadedMeshes == 0, seconds: 30));
+
+        card.Active = true;
+        Capture();
+        Assert.Equal(400, picture.Width);
+        Expect((200, 100, Color.Red));
+    }
+
+    [Fact]
+    public void A_debug_line_shows_through_walls_for_one_frame()
+    {
+        Card(Color.Blue, default).Spawn();
+        DebugLines.Draw(new(-1, -0.05f, 30), new(1, -0.05f, 30), Color.Red);
+
+        Capture();
+        Expect((160, 100, Color.Red));
+        Capture();
+        Expect((160, 100, Color.Blue));
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XOpenDisplay(nint name);
+
+    private static Color Gray(float level) => new(level, level, level);
+
+    private static SceneObject Card(Color color, Vector3 position, float size = 4) =>
+        new SceneObject("Card")
+            .At(position)
+            .With(
+                new MeshRenderer
+                {
+                    Mesh = new MeshBuilder().Paint(color).Quad(default, new(size)).Build(),
+                    SharedMaterial = new Material(ShaderKind.Unlit),
+                }
+            );
+
+    private void Capture(Action<DrawList>? fill = null)
+    {
+        void Refill()
+        {
+            DrawList.Main.Clear();
+            fill?.Invoke(DrawList.Main);
+        }
+        EngineLoop.On(FramePhase.Render, Refill);
+        picture = window.CaptureFrame();
+        EngineLoop.Off(FramePhase.Render, Refill);
+    }
+
+    private void Expect(params (int X, int Y, Color Color)[] pixels) =>
+        Assert.All(
+            pixels,
+            pixel =>
+            {
+                var seen = picture[pixel.X, pixel.Y];
+                Assert.True(
+                    Vector4.Distance(seen.ToColor().ToVector(), pixel.Color.ToVector()) < 0.04f,
+                    $"Saw {seen}."
+                );
+            }
+        );
+}
