@@ -1,0 +1,211 @@
+// The authoritative passes of a host and of a dedicated server.
+public sealed partial class CharacterNetworkSystem
+{
+    /// <summary>The message that a character's state gets with each step on a dedicated server.</summary>
+    private const int StepMessage = 9;
+
+    /// <summary>Seconds of input that a client may send at once, as it does after a stall.</summary>
+    private const float InputBurstSeconds = 1;
+
+    /// <summary>By how much a client's clock may outrun the server's.</summary>
+    private const float InputRateTolerance = 1.05f;
+
+    private const float DestroyInterval = 5;
+
+    private readonly List<ReceivedConnectionInput> receivedPlayerInputBuffer = new(30);
+    private readonly Dictionary<int, int> lastPlayerInputTick = [];
+
+    /// <summary>By connection: the real time up to which its inputs have been simulated.</summary>
+    private readonly Dictionary<int, double> inputClocks = [];
+    private readonly Queue<Component> objectDestroyList = [];
+    private Routine? onDestroyHandle;
+
+    /// <summary>A long frame is made up by the engine's further ticks, so each step is just one tick long.</summary>
+    public void DoLocalSimulation(float deltaTime)
+    {
+        if (!QelNetworkSimulator.IsHost)
+            return;
+        for (var index = 0; index < localCharacter.Count; index++)
+        {
+            var character = localCharacter[index].OrNull();
+            character?.ApplyLocalInputs(isReplay: false, 0);
+            character?.ManualExecute(deltaTime, isReplay: false);
+        }
+        for (var index = 0; index < localCharacter.Count; index++)
+        {
+            var character = localCharacter[index].OrNull();
+            character?.Simulate(deltaTime);
+            character?.GetModelTransform()?.SetPose(character.Object.Position, character.Object.Rotation);
+        }
+    }
+
+    public void DoServerSimulationNew(float deltaTime)
+    {
+        if (!QelNetworkSimulator.IsServer)
+            return;
+        while (receivedPlayerInputBuffer is [var received, ..])
+        {
+            receivedPlayerInputBuffer.RemoveAt(0);
+            HandleRemoteClientInputOnServer(received.networkId, received.inputs, TickLength);
+        }
+        HandleLocalCharacters(deltaTime);
+        SendSnapshShotDataToClients();
+    }
+
+    public void HandlePlayerInputMessage(Connection client, CharacterInputMessage message)
+    {
+        if (OwnedBy(client, message.networkId) is null || !QelNetworkSimulator.IsServer)
+            return;
+        foreach (var inputs in message.inputs ?? [])
+        {
+            if (!inputs.IsFinite)
+                throw new WireException("An input holds a number that is not finite.");
+            AddReceivedPlayerInputToBuffer(new(client.Id, message.networkId, inputs, inputs.GameFrameNumber));
+        }
+    }
+
+    public void HandleClientSnapshotAskMessage(Connection peer, AskSnapshotMessage message)
+    {
+        foreach (var snapshot in GetSnapshotDataAtTick(message.wantedTick) ?? [])
+            peer.Send(new CharacterSnapshotMessage { snapshot = snapshot });
+    }
+
+    /// <summary>Heeded only around a spawn: at any other time it would be a heal at will.</summary>
+    public void HandleHealtControllerResetMessage(Connection client, ResetHealthControllerMessage message)
+    {
+        if (
+            OwnedBy(client, message.netId) is PlayerCharacter { IsDead: false } character
+            && (character.IsProtected || MatchManager.Instance is not { IsMatchStarted: true })
+        )
+            character.ResetHealthController();
+    }
+
+    /// <summary>On a server or host the character is also destroyed on every side, within five seconds.</summary>
+    public void RemoveCharacterByNetId(uint netId)
+    {
+        if (!controllableListByNetId.Remove(netId, out var entry) || !IsServerOrHost)
+            return;
+        if (entry is not Component part || !part.IsAlive() || !Object.ActiveInHierarchy)
+            return;
+        objectDestroyList.Enqueue(part);
+        if (onDestroyHandle is not { IsRunning: true })
+            onDestroyHandle = StartRoutine(OnDestroyHandleLoop());
+    }
+
+    private Character? OwnedBy(Connection client, uint netId) =>
+        GetCharacterByNetId(netId) is Character character && character.ClientConnection == client ? character : null;
+
+    private void AddReceivedPlayerInputToBuffer(in ReceivedConnectionInput received)
+    {
+        var (connection, tick) = (received.connectionId, received.gameFrameNumber);
+        if (lastPlayerInputTick.TryGetValue(connection, out var newest) && tick <= newest)
+            return;
+        if (!TrySpendInputTime(connection))
+            return;
+        lastPlayerInputTick[connection] = tick;
+        var index = receivedPlayerInputBuffer.Count;
+        while (index > 0 && receivedPlayerInputBuffer[index - 1].gameFrameNumber > tick)
+            index--;
+        receivedPlayerInputBuffer.Insert(index, received);
+    }
+
+    /// <summary>Each input moves its character by a tick, so a client gets only as many as time has passed for.</summary>
+    private bool TrySpendInputTime(int connection)
+    {
+        var now = Time.RealPrecise;
+        var spent = Math.Max(inputClocks.GetValueOrDefault(connection, double.MinValue), now - InputBurstSeconds);
+        if (spent > now)
+            return false;
+        inputClocks[connection] = spent + TickLength / InputRateTolerance;
+        return true;
+    }
+
+    private void HandleRemoteClientInputOnServer(uint netId, in Inputs inputs, float step)
+    {
+        if (GetCharacterByNetId(netId) is not PlayerCharacter character)
+            return;
+        character.ClearLocalInputs();
+        character.SetInputs(inputs);
+        character.LookAtDirection = inputs.LookAt;
+        character.ApplyInputs(isReplay: false);
+        character.ManualExecute(step, isReplay: true);
+        character.SendMessageToCurrentState(StepMessage, isReplay: false);
+        character.Simulate(step);
+        SaveSnapshotForCharacter(netId, CurrentTick);
+    }
+
+    private void HandleLocalCharacters(float deltaTime)
+    {
+        object?[] tickArgument = [CurrentTick];
+        for (var index = 0; index < controllableListByNetId.Count; index++)
+        {
+            if (LiveAt(index) is not { HasAuthority: true } controllable)
+                continue;
+            if (controllable is Character character)
+            {
+                character.ApplyLocalInputs(isReplay: false, 0);
+                character.ManualExecute(deltaTime, isReplay: false);
+                character.SendMessageToCurrentState(StepMessage, isReplay: false, tickArgument);
+                character.Simulate(deltaTime);
+                character.ClearLocalInputs();
+            }
+            SaveSnapshotForCharacter(controllable.NetId, CurrentTick);
+        }
+    }
+
+    private void SendSnapshShotDataToClients()
+    {
+        foreach (var (netId, _) in controllableListByNetId)
+        {
+            if (!GetSnapshotDataAtTick(netId, CurrentTick, out _))
+                SaveSnapshotForCharacter(netId, CurrentTick);
+            if (GetSnapshotDataAtTick(netId, CurrentTick, out var snapshot))
+                NetServer.SendToReady(new CharacterSnapshotMessage { snapshot = snapshot }, Channel.Unreliable);
+        }
+    }
+
+    private void HandleCharacterDeadGameEvent(object? args)
+    {
+        if (args is not Dictionary<string, object?> payload)
+            return;
+        var (victim, killer) = (payload.GetValueOrDefault("KilledPlayer"), payload.GetValueOrDefault("Killer"));
+        if ((victim as NetComponent ?? Character.ObjectToCharacter(victim)) is not { } killed)
+            return;
+        var shooter =
+            Character.ObjectToCharacter(killer).OrNull()?.NetId ?? (killer as IDamageDealer)?.NetworkInstanceId;
+        if (shooter is null)
+            return;
+
+        (killed as Character)?.ChangeState(typeof(CharacterDieState), CurrentTick);
+        NetServer.SendToAll(
+            new CharacterDiedMessage
+            {
+                targetNetId = killed.IsAlive() ? killed.NetId : uint.MaxValue,
+                shooterNetId = shooter.Value,
+                msgTick = CurrentTick,
+                msgType = NetworkSimulatorMsg.CharacterDied,
+            }
+        );
+    }
+
+    private void HandleClientDisconnect(object? args)
+    {
+        if (args is not Connection client)
+            return;
+        foreach (var character in GetQelCharacterList().Where(character => character.ClientConnection == client))
+            RemoveCharacterByNetId(character.NetId);
+    }
+
+    private IEnumerator<Wait> OnDestroyHandleLoop()
+    {
+        while (true)
+        {
+            while (objectDestroyList.TryDequeue(out var departed))
+            {
+                if (departed.IsAlive() && NetServer.Active)
+                    NetServer.Destroy(departed.Object);
+            }
+            yield return Wait.Seconds(DestroyInterval);
+        }
+    }
+}

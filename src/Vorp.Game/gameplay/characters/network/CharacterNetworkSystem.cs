@@ -1,0 +1,225 @@
+using System.Text;
+using System.Text.Json.Nodes;
+
+/// <summary>
+/// Moves every character, tick by tick: a host from local inputs, a dedicated server from its clients' inputs, a pure
+/// client by prediction and from the server's snapshots.
+/// </summary>
+public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSystem
+{
+    private const float DefaultLagThreshold = 0.15f;
+
+    private static readonly QelLogger logger = QelLogger.GetLogger("CharacterNetworkSystem");
+
+    private readonly OrderedDictionary<uint, IControllable> controllableListByNetId = new(8);
+
+    /// <summary>Those that this peer simulates from its own input.</summary>
+    private readonly List<Character> localCharacter = [];
+
+    static CharacterNetworkSystem() =>
+        EngineLoop.OnReset(() => (InterpolatedTick, InterpolatedFactor, CharacterInputMessage.OnSend) = (-1, 0, null));
+
+    public static CharacterNetworkSystem? Instance { get; private set; }
+
+    /// <summary>Shared with the weapons. No pass changes it.</summary>
+    public static int InterpolatedTick { get; set; } = -1;
+
+    /// <summary>How far this frame is into the current physics step.</summary>
+    public static float InterpolatedFactor { get; set; }
+
+    /// <summary>Seconds without a snapshot after which a client holds its inputs back.</summary>
+    public float lagThresholdToSendInput { get; set; } = DefaultLagThreshold;
+
+    /// <summary>How many of the newest inputs each message carries.</summary>
+    public int localInputBufferSize { get; set; } = 2;
+
+    public ServerSendSnapshot ServerSnapshotType { get; private set; } = ServerSendSnapshot.ALL;
+
+    public JitterVariables Smoothing { get; } = new();
+
+    public INetworkSimulator? NetworkSimulator { get; private set; }
+
+    public string Name => "CharacterNetworkSystem";
+
+    public int Order => 999;
+
+    public bool IsInitialized { get; private set; }
+
+    public int CurrentTick { get; private set; }
+
+    /// <summary>The tick that the characters' state belongs to. It runs behind during a replay.</summary>
+    public int SimulationTick { get; private set; }
+
+    private static bool IsServerOrHost => NetServer.Active;
+
+    private float TickLength => NetworkSimulator!.FixedDeltaTime;
+
+    public void Initialize(INetworkSimulator simulator)
+    {
+        NetworkSimulator = simulator;
+        ReadConfigJSON(simulator.GetModuleConfig<CharacterNetworkSystem>());
+        if (IsServerOrHost)
+        {
+            NetServer.Handlers.Register<CharacterInputMessage>(HandlePlayerInputMessage);
+            NetServer.Handlers.Register<AskSnapshotMessage>(HandleClientSnapshotAskMessage);
+            NetServer.Handlers.Register<ResetHealthControllerMessage>(HandleHealtControllerResetMessage);
+        }
+        else if (QelNetworkSimulator.IsClient)
+        {
+            NetClient.Handlers.Register<CharacterSnapshotMessage>(HandleSnapshot);
+            NetClient.Handlers.Register<CharacterDiedMessage>(HandleCharacterDeadMessage);
+            NetClient.Handlers.Register<AskSnapshotMessage>(HandleClientSnapshotAskMessage);
+        }
+        InitializeToTick(simulator.CurrentGameFrame);
+        if (IsInitialized)
+            NetClient.Send(new AskSnapshotMessage { wantedTick = CurrentTick });
+        IsInitialized = true;
+    }
+
+    public void AfterInitalize(INetworkSimulator simulator) { }
+
+    public void InitializeToTick(int tick) => CurrentTick = SimulationTick = tick;
+
+    public void OnTick(float deltaTime, int currentTick)
+    {
+        CurrentTick = currentTick;
+        if (!IsInitialized)
+            return;
+        DoLocalSimulation(deltaTime);
+        DoServerSimulationNew(deltaTime);
+        DoClientSimulation(deltaTime);
+        CheckSnapshotBufferSize();
+        SimulationTick = CurrentTick;
+    }
+
+    public void OnUpdate(float deltaTime) => UpdateInterpolation(deltaTime);
+
+    public void OnSimulatedNetworkObjectInstantiated(INetworkSimulatedObject simObject, INetMessage spawnMessage) { }
+
+    public void OnSimulatedNetworkObjectSpawn(INetworkSimulatedObject simulatedObject)
+    {
+        if (simulatedObject is Character)
+            simulatedObject.SimulationSubSystem = this;
+    }
+
+    public void OnSimulatedNetworkObjectDestroyed(INetworkSimulatedObject simulatedObject) { }
+
+    public void DebugPrint(StringBuilder sb) =>
+        sb.AppendLine(Name)
+            .AppendLine($"  Simulation tick: {SimulationTick}")
+            .AppendLine($"  Last received tick: {runReconsileFromFrame}")
+            .AppendLine("  Last interpolated tick: 0");
+
+    public void RegisterControllable(IControllable controllable) =>
+        controllableListByNetId[controllable.NetId] = controllable;
+
+    public IControllable? GetCharacterByNetId(uint netId) =>
+        controllableListByNetId.TryGetValue(netId, out var found) && IsLive(found) ? found : null;
+
+    public List<Character> GetQelCharacterList() =>
+        [.. controllableListByNetId.Values.OfType<Character>().Where(character => character.IsAlive())];
+
+    /// <summary>Has this peer simulate the bot from its local input, if it may.</summary>
+    public void RegisterBotSpawn(object? bot) => HandleLocalCharacterSpawned(bot);
+
+    protected override void OnCreate()
+    {
+        if (Instance.IsAlive())
+            Object.Destroy();
+        else
+            Instance = this;
+    }
+
+    protected override void Start()
+    {
+        if (Instance != this)
+            return;
+        GameEvent.RegisterToEvent(GameEventName.CharacterSpawned, HandleCharacterSpawned);
+        GameEvent.RegisterToEvent(GameEventName.CharacterDestroyed, HandleCharacterDestroyed);
+        GameEvent.RegisterToEvent(GameEventName.LocalCharacterSpawned, HandleLocalCharacterSpawned);
+        if (!IsServerOrHost)
+            return;
+        GameEvent.RegisterToEvent(GameEventName.ClientDisconnectedFromServer, HandleClientDisconnect);
+        GameEvent.RegisterToEvent(GameEventName.CharacterDied, HandleCharacterDeadGameEvent);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this)
+            return;
+        Instance = null;
+        NetServer.Handlers.Unregister<CharacterInputMessage>();
+        NetServer.Handlers.Unregister<AskSnapshotMessage>();
+        NetServer.Handlers.Unregister<ResetHealthControllerMessage>();
+        NetClient.Handlers.Unregister<CharacterSnapshotMessage>();
+        NetClient.Handlers.Unregister<CharacterDiedMessage>();
+        NetClient.Handlers.Unregister<AskSnapshotMessage>();
+        GameEvent.UnRegisterEvent(GameEventName.CharacterSpawned, HandleCharacterSpawned);
+        GameEvent.UnRegisterEvent(GameEventName.CharacterDestroyed, HandleCharacterDestroyed);
+        GameEvent.UnRegisterEvent(GameEventName.LocalCharacterSpawned, HandleLocalCharacterSpawned);
+        GameEvent.UnRegisterEvent(GameEventName.ClientDisconnectedFromServer, HandleClientDisconnect);
+        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, HandleCharacterDeadGameEvent);
+        worldSnapShot.Clear();
+    }
+
+    private static bool IsLive(IControllable controllable) => controllable is not Component part || part.IsAlive();
+
+    /// <summary>For loops by index, which a character that spawns or goes in the middle of a pass does not upset.</summary>
+    private IControllable? LiveAt(int index) =>
+        controllableListByNetId.GetAt(index).Value is var entry && IsLive(entry) ? entry : null;
+
+    private void HandleCharacterSpawned(object? args)
+    {
+        if (args is IControllable controllable && IsLive(controllable))
+            RegisterControllable(controllable);
+    }
+
+    // By entry rather than by net id, which a despawned character has lost.
+    private void HandleCharacterDestroyed(object? args)
+    {
+        for (var index = controllableListByNetId.Count - 1; index >= 0; index--)
+        {
+            var (netId, entry) = controllableListByNetId.GetAt(index);
+            if (entry == args || !IsLive(entry))
+                RemoveCharacterByNetId(netId);
+        }
+    }
+
+    private void HandleLocalCharacterSpawned(object? args)
+    {
+        if (
+            args is PlayerCharacter character
+            && (character.HasAuthority || QelNetworkSimulator.IsHost)
+            && !localCharacter.Contains(character)
+        )
+            localCharacter.Add(character);
+    }
+
+    private void ReadConfigJSON(JsonNode? module)
+    {
+        if (module.GetField(IsServerOrHost ? "server" : "client") is not { } side)
+            return;
+        snapshotBufferSeconds = side.GetFloat("snapshot_buffer_size", IsServerOrHost ? 60 : 15);
+        if (IsServerOrHost)
+        {
+            var style = side.GetString("snapshot_send_style");
+            if (Enum.GetNames<ServerSendSnapshot>().Contains(style))
+                ServerSnapshotType = Enum.Parse<ServerSendSnapshot>(style);
+            else
+                logger.Error($"Check the config!!! Server does not know this kind of Snapshot send style {style}");
+            return;
+        }
+
+        logger.Info($"Use Local Input Buffer: {side.GetBool("use_input_buffer")}");
+        localInputBufferSize = Math.Max(1, side.GetInt("input_buffer_size", 1));
+        lagThresholdToSendInput = side.GetFloat("lag_to_prevent_sending_inputs", DefaultLagThreshold);
+        if (
+            side.GetField("interpolation_methods_config").GetField(side.GetString("interpolation_method")) is { } method
+        )
+        {
+            Smoothing.maxSmoothingFactor = method.GetFloat("maxSmoothingFactor");
+            Smoothing.minSmoothingFactor = method.GetFloat("minSmoothingFactor");
+            NetworkSimulator!.InterpolationPhase = method.GetFloat("interpolationPhase", 0.04f);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using static CharacterNetworkSystem;
+
+/// <summary>The wire forms of character inputs and snapshots.</summary>
+public static class CharacterSerializers
+{
+    private const int MustUnground = 2;
+    private const int FoundAnyGround = 4;
+    private const int StableOnGround = 8;
+
+    public static void WriteCharacterInput(this WireWriter writer, CharacterInputMessage message)
+    {
+        writer.WriteUInt32(message.networkId);
+        writer.WriteUInt32(message.inputs is null ? 0 : (uint)message.bufferCount);
+        if (message.inputs is null)
+            return;
+        foreach (ref readonly var input in message.inputs.AsSpan(0, message.bufferCount))
+            input.Serialize(writer);
+        CharacterInputMessage.OnSend?.Invoke(message.bufferCount);
+    }
+
+    public static CharacterInputMessage ReadCharacterInput(this WireReader reader)
+    {
+        var networkId = reader.ReadUInt32();
+        var inputs = new Inputs[reader.ReadRecordCount(Inputs.CompactSize)];
+        foreach (ref var input in inputs.AsSpan())
+            input = Inputs.Construct(reader);
+        return new CharacterInputMessage { networkId = networkId, inputs = inputs };
+    }
+
+    public static void WriteCharacterSnapshot(this WireWriter writer, CharacterSnapshotMessage message)
+    {
+        ref readonly var snapshot = ref message.snapshot;
+        writer.WriteInt32(snapshot.serverTick);
+        writer.WriteInt32(snapshot.gameFrame);
+        writer.WriteUInt32(snapshot.networkId);
+        writer.WriteByte(snapshot.currentState);
+        writer.WriteVector3(snapshot.MotorState.Position);
+        writer.WritePackedQuaternion(snapshot.MotorState.Rotation);
+        writer.WriteVector3(snapshot.MotorState.BaseVelocity);
+        var commands = snapshot.currentInputs.Command;
+        writer.WriteByte((byte)commands);
+        if ((commands & Commands.ExternalForce) != 0)
+            writer.WriteVector3(snapshot.currentInputs.ExternalForce);
+        if ((commands & Commands.Warp) != 0)
+            writer.WriteVector3(snapshot.currentInputs.WarpPosition);
+        writer.WriteByte(PackFlags(snapshot.MotorState));
+    }
+
+    /// <summary>The commands only say which vectors follow; the look direction and the ground's normals do not travel.</summary>
+    public static CharacterSnapshotMessage ReadCharacterSnapshot(this WireReader reader)
+    {
+        var snapshot = SnapShot.Empty;
+        snapshot.serverTick = reader.ReadInt32();
+        snapshot.gameFrame = reader.ReadInt32();
+        snapshot.networkId = reader.ReadUInt32();
+        snapshot.currentState = reader.ReadByte();
+        snapshot.MotorState.Position = reader.ReadVector3();
+        snapshot.MotorState.Rotation = reader.ReadPackedQuaternion();
+        snapshot.MotorState.BaseVelocity = reader.ReadVector3();
+        var commands = (Commands)reader.ReadByte();
+        if ((commands & Commands.ExternalForce) != 0)
+            snapshot.currentInputs.ExternalForce = reader.ReadVector3();
+        if ((commands & Commands.Warp) != 0)
+            snapshot.currentInputs.WarpPosition = reader.ReadVector3();
+        var flags = reader.ReadByte();
+        snapshot.MotorState.MustUnground = (flags & MustUnground) != 0;
+        snapshot.MotorState.Grounding.FoundAnyGround = (flags & FoundAnyGround) != 0;
+        snapshot.MotorState.Grounding.IsStableOnGround = (flags & StableOnGround) != 0;
+        return new CharacterSnapshotMessage { snapshot = snapshot };
+    }
+
+    internal static byte PackFlags(in MotorState motor) =>
+        (byte)(
+            (motor.MustUnground ? MustUnground : 0)
+            | (motor.Grounding.FoundAnyGround ? FoundAnyGround : 0)
+            | (motor.Grounding.IsStableOnGround ? StableOnGround : 0)
+        );
+}

@@ -1,0 +1,100 @@
+// The client's side of a join.
+public sealed partial class CustomNetworkManager
+{
+    private ScopeProfiler? loadingToBattleScope;
+
+    /// <summary>How a connection takes part in a match.</summary>
+    public enum JoinType : byte
+    {
+        Unknown,
+        Player,
+        Spectator,
+        Streamer,
+        FTUEPlayer,
+    }
+
+    /// <summary>How this client joins; on the server, how the last one did.</summary>
+    public JoinType joinType { get; set; } = JoinType.Player;
+
+    /// <summary>Exists while the client runs.</summary>
+    public LocalPlayer? LocalPlayer { get; private set; }
+
+    /// <summary>Set once the client, with its character in place, has heard that a match has started.</summary>
+    public bool ClientMatchStarted { get; private set; }
+
+    /// <summary>The argument is none at a client's start, and the payload when a tutorial match has ended.</summary>
+    public void DefineJoinType(object? args)
+    {
+        GameEvent.UnRegisterEvent(GameEventName.FtueMatchEnded, DefineJoinType);
+        if (Game.FindModule<FtueManager>()?.IsAllFtueCompleted() != false)
+        {
+            joinType = JoinType.Player;
+        }
+        else if (args is not null || NetServer.Active)
+        {
+            joinType = JoinType.FTUEPlayer;
+            GameEvent.RegisterToEvent(GameEventName.FtueMatchEnded, DefineJoinType);
+        }
+        else
+        {
+            logger.Error("Preventing FTUE -player connecting to ONLINE -match. Restarting game.");
+            NetClient.Disconnect();
+            TextNotificationExtensions.ShowNetworkError();
+        }
+    }
+
+    public void UpdateMatchInfo(GameMode.MatchStatusMessage? status) =>
+        ClientMatchStarted |=
+            status is { matchStarted: true } && NetworkPlayerController.Instance?.SelectedCharacter is not null;
+
+    public override void OnClientStarted()
+    {
+        loadingToBattleScope = ScopeProfiler.Scope("Battle loading");
+        DefineJoinType(null);
+        foreach (
+            var template in new[] { SpectatorTemplate, StreamerTemplate, MatchManagerTemplate, FtuePlayerTemplate }
+        )
+        {
+            if (template is not null)
+                NetClient.RegisterTemplate(template);
+        }
+        LocalPlayer = new LocalPlayer();
+        LocalPlayer.Start();
+    }
+
+    /// <summary>Only this makes the client ready, so it joins only once it has the match's scene.</summary>
+    public override void OnClientSceneChanged(Connection server)
+    {
+        if (!profileManager.IsAlive())
+            return;
+        NetClient.SetReady();
+        NetClient.RequestPlayer();
+        server.Send(new NetworkJoinMessage { playerId = profileManager.PlayerId, joinType = (byte)joinType });
+        loadingToBattleScope?.Dispose();
+        loadingToBattleScope = null;
+    }
+
+    /// <summary>The client is not stopped here: the listeners decide.</summary>
+    public override void OnClientDisconnected() => GameEvent.TriggerEvent(GameEventName.ClientDisconnect, this);
+
+    public override void OnClientStopped()
+    {
+        LocalPlayer?.Dispose();
+        LocalPlayer = null;
+    }
+
+    /// <summary>A client that has the match's scene asks for its player object.</summary>
+    public struct NetworkJoinMessage : INetMessage
+    {
+        public string? playerId;
+        public byte joinType;
+    }
+
+    /// <summary>Part of the protocol, but never sent.</summary>
+    public struct NetworkJoinMessageReturn : INetMessage
+    {
+        public int teamNo;
+        public string? plrname;
+        public string? gameID;
+    }
+}

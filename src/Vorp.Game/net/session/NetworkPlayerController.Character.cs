@@ -1,0 +1,68 @@
+namespace Qel;
+
+// Spawning the player's character.
+public partial class NetworkPlayerController
+{
+    private bool hasAskedForCharacter;
+
+    public void SpawnCharacter(string characterType, bool spawnAtLocation)
+    {
+        if (!Net.RequireClient())
+            return;
+        if (!IsInitialized)
+        {
+            logger.Error(
+                "NetworkPlayerController:SpawnCharacter - Failed to spawn character, controller is not initialized [_isInitialized: False]"
+            );
+            return;
+        }
+        if (!NetServer.Active)
+            SelectedCharacter = null;
+        CmdSpawnCharacter(characterType, PlayerId, spawnAtLocation);
+    }
+
+    /// <summary>The server goes by the controller's own player id, not by the one given.</summary>
+    [ToServer]
+    public partial void CmdSpawnCharacter(string characterType, string playerId, bool spawnAtLocation);
+
+    private static void RefuseSpawn(string reason) =>
+        logger.Error($"NetworkPlayerController:CmdSpawnCharacter - Failed to spawn character, {reason}");
+
+    private void OnCmdSpawnCharacter(string characterType, string playerId, bool spawnAtLocation)
+    {
+        if (MatchManager.Instance is not { } match)
+            RefuseSpawn("match manager is null!");
+        else if (ClientConnection is null)
+            RefuseSpawn("client connection is null!");
+        else if (!IsInitialized)
+            RefuseSpawn("controller is not initialized!");
+        else if (ControllerInventory is null)
+            RefuseSpawn("controller inventory is null!");
+        else if (ControllerInventory.GetItem(characterType) is not { } item)
+            RefuseSpawn($"selected character is was not found! [characterType: {characterType}]");
+        else if (
+            !ClientConnection.IsLocal
+            && hasAskedForCharacter
+            && SelectedCharacter is not Character { MayRespawn: true }
+        )
+            logger.Warning($"{ClientConnection} asked for a new character out of turn.");
+        else
+        {
+            hasAskedForCharacter = true;
+            if (SelectedCharacter is { } previous)
+                NetServer.Destroy(previous.Object);
+            match.SpawnCharacter(this, item, PlayerId, spawnAtLocation, HandleSpawnDone);
+        }
+    }
+
+    private void HandleSpawnDone(NetComponent spawned)
+    {
+        var character = spawned.Object.Require<Character>();
+        if (MatchManager.Instance?.MatchState?.GetPlayerScoreWithId(character.playerId) is { } score)
+            score.currentSkinType = character.CostumeId;
+        CurrentClassType = character.CharacterType;
+        SelectedCharacter = character;
+        if (ClientConnection is { } client)
+            HandleProgression(client.Id, character.CharacterType);
+    }
+}

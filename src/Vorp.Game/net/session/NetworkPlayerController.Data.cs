@@ -1,0 +1,148 @@
+using System.Text.Json.Nodes;
+using Qel.Inventory;
+using Qel.NetworkRequestModule;
+
+namespace Qel;
+
+// The player's data, which the server fetches before the player joins the match.
+public partial class NetworkPlayerController
+{
+    public string ClanTag { get; private set; } = "";
+
+    public int Xp { get; private set; }
+
+    public int Level { get; private set; }
+
+    /// <summary>The player's inventory, on the server.</summary>
+    public PlayerInventory? ControllerInventory { get; private set; }
+
+    public void Initialize(string playerId)
+    {
+        if (!Net.RequireServer())
+            return;
+        PlayerId = playerId;
+        StartRoutine(WaitConnectionAndInitialize(playerId));
+    }
+
+    public void RequestPlayerData(string playerId, Action<JsonNode?> callback)
+    {
+        if (Net.RequireServer())
+            NetworkRequest.Get("/game_server/player_data/" + Uri.EscapeDataString(playerId), callback);
+    }
+
+    /// <exception cref="InvalidOperationException">The reply is incomplete on a dedicated server, which drops the client.</exception>
+    public void InitializePlayer(JsonNode? response)
+    {
+        if (!Net.RequireServer())
+            return;
+        var client =
+            ClientConnection
+            ?? throw new InvalidOperationException(
+                "NetworkPlayerController:InitializePlayer - Client connection cannot be null when initializing player!"
+            );
+        if (IsInitialized || !Holds("player_data", resetDelay: 5) || !Holds("inventory_data", resetDelay: 3))
+            return;
+
+        var player = response.GetField("player_data");
+        (PlayerName, Xp, Level) = (player.GetString("name"), player.GetInt("xp"), player.GetInt("level"));
+        ControllerInventory = Game.FindModule<InventoryManager>()
+            ?.CreateOrUpdateInventory(PlayerId, client.Id, response.GetField("inventory_data"));
+        InitializeTrophies();
+        ClanId = player.GetField("clan").GetString("id");
+        ClanTag = response.GetField("clan_data").GetString("tag");
+        PostInitializePlayer();
+        IsInitialized = true;
+
+        bool Holds(string field, float resetDelay)
+        {
+            if (response.HasValue(field))
+                return true;
+            if (NetClient.Active)
+            {
+                Routine.After(resetDelay, ResetGame, this);
+                return false;
+            }
+            client.Disconnect();
+            throw new InvalidOperationException(
+                $"NetworkPlayerController:InitializePlayer - Initialization data is missing '{field}'! [response: {response?.ToJsonString()}]"
+            );
+        }
+    }
+
+    public void PostInitializePlayer()
+    {
+        if (Net.RequireServer() && ClientConnection is null)
+        {
+            throw new InvalidOperationException(
+                "NetworkPlayerController:PostInitializePlayer - Client connection cannot be null when post-initializing player!"
+            );
+        }
+    }
+
+    public void InitializeTrophies()
+    {
+        if (Net.RequireServer())
+            Trophies = GetHighestTrophyCount();
+    }
+
+    public int GetHighestTrophyCount() => ItemData("PROFILE_DATA").GetInt("highest_trophies");
+
+    /// <summary>The trophies of the blasters in that mode's loadout.</summary>
+    public int GetLoadoutTrophyCount(string gameModeName) =>
+        ItemData("LOADOUT")
+            .GetElements("loadouts")
+            .FirstOrDefault(loadout => loadout.GetString("mode") == gameModeName)
+            .GetElements("weapons")
+            .Sum(weapon => ItemData(weapon.AsString()).GetInt("trophies"));
+
+    [ToServer]
+    public partial void CmdGetInitState();
+
+    [ToClients]
+    public partial void RpcSynchronizeState(bool initialize, string playerName, string playerId, string clanId);
+
+    private JsonNode? ItemData(string type) => ControllerInventory?.GetItem(type)?.Data;
+
+    private IEnumerator<Wait> WaitConnectionAndInitialize(string playerId)
+    {
+        yield return Wait.Until(() => ClientConnection is not null);
+        if (!TryRequestPlayerData(playerId))
+            yield break;
+        yield return Wait.Until(() => MatchManager.Instance is not null && IsInitialized);
+        MyTeamIndex = MatchManager.Instance!.AddPlayer(this);
+        OnCmdGetInitState();
+    }
+
+    private bool TryRequestPlayerData(string playerId)
+    {
+        try
+        {
+            RequestPlayerData(playerId, OnPlayerData);
+            return true;
+        }
+        catch (Exception error)
+        {
+            logger.Error(
+                $"nameof(NetworkPlayerController):WaitConnectionAndInitialize - Failed to initialize player [Exception: {error}]"
+            );
+            ClientConnection?.Disconnect();
+            return false;
+        }
+    }
+
+    // The player may have left while the backend was answering.
+    private void OnPlayerData(JsonNode? response)
+    {
+        if (this.IsAlive() && IsServer)
+            InitializePlayer(response);
+    }
+
+    private void OnCmdGetInitState() => RpcSynchronizeState(IsInitialized, PlayerName, PlayerId, ClanId);
+
+    private void OnRpcSynchronizeState(bool initialize, string playerName, string playerId, string clanId)
+    {
+        // A host shares the server's values, which an answer from a moment ago must not undo.
+        if (!IsServer)
+            (IsInitialized, PlayerName, PlayerId, ClanId) = (initialize, playerName, playerId, clanId);
+    }
+}
