@@ -40,6 +40,8 @@ public sealed class LocalAppAnalytics : IAppAnalyticsService
     public void LogEvent(string name, params (string Name, object Value)[] parameters)
     {
         if (IsCollecting)
-            EngineLog.Info($"Local analytics, sent nowhere: {name}{string.Concat(parameters.Select(p => $" {p.Name}={p.Value}"))}");
+            EngineLog.Info(
+                $"Local analytics, sent nowhere: {name}{string.Concat(parameters.Select(p => $" {p.Name}={p.Value}"))}"
+            );
     }
 }

@@ -13,7 +13,13 @@ public interface IErrorReportService
 }
 
 /// <summary>How grave a report is.</summary>
-public enum ErrorReportLevel { Debug, Info, Warning, Error }
+public enum ErrorReportLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
 
 /// <summary>Whether, where and how often reports are sent.</summary>
 public sealed class ErrorReportOptions
@@ -36,7 +42,8 @@ public sealed class LocalErrorReports : IErrorReportService
 
     public ErrorReportLevel Level { get; set; }
 
-    public IDisposable StartTransaction(string name, string operation) => new Transaction($"{name} ({operation})", Options.Enabled);
+    public IDisposable StartTransaction(string name, string operation) =>
+        new Transaction($"{name} ({operation})", Options.Enabled);
 
     private sealed class Transaction(string title, bool reports) : IDisposable
     {

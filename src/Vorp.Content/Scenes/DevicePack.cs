@@ -10,7 +10,10 @@ public sealed class DevicePack : IContentPack
 {
     public void Register()
     {
-        AssetCatalog.RegisterAsset(GraphicsSettings.AssetsAddress, () => new GraphicsSettingsAssets(0, 1, Screen.HighestQuality));
+        AssetCatalog.RegisterAsset(
+            GraphicsSettings.AssetsAddress,
+            () => new GraphicsSettingsAssets(0, 1, Screen.HighestQuality)
+        );
         ErrorReportBuildTimeConfiguration.Configure(PlatformServices.ErrorReports.Options);
         ErrorReportRuntimeConfiguration.Configure(PlatformServices.ErrorReports.Options);
     }

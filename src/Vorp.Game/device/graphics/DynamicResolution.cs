@@ -34,7 +34,8 @@ public sealed class DynamicResolution : Module
     private int scaleRaiseCounter;
     private float currentScaleFactor = 1;
 
-    static DynamicResolution() => EngineLoop.OnReset(() => (desiredFrameRate, EnableDebug, FeatureEnabled) = (DefaultFrameRate, false, false));
+    static DynamicResolution() =>
+        EngineLoop.OnReset(() => (desiredFrameRate, EnableDebug, FeatureEnabled) = (DefaultFrameRate, false, false));
 
     public static bool EnableDebug { get; set; }
     public static bool FeatureEnabled { get; set; }
@@ -63,7 +64,9 @@ public sealed class DynamicResolution : Module
         IsSupportedOnPlatform = Screen.HasWindow;
         GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStart);
         GameEvent.RegisterToEvent(GameEventName.MatchEndedOnClient, OnMatchEnd);
-        logger.Debug($"Dynamic resolution initialized. Feature enabled: {FeatureEnabled}, Platform supported : {IsSupportedOnPlatform}, Targetframerate: {desiredFrameRate}");
+        logger.Debug(
+            $"Dynamic resolution initialized. Feature enabled: {FeatureEnabled}, Platform supported : {IsSupportedOnPlatform}, Targetframerate: {desiredFrameRate}"
+        );
         IsInitialized = true;
     }
 
@@ -117,7 +120,9 @@ public sealed class DynamicResolution : Module
             scaleRaiseCounter += ScaleRaiseCounterSmallIncrement;
         if (scaleRaiseCounter < ScaleRaiseCounterLimit)
             return null;
-        var ease = Scalar.Clamp01(((float)(headroom / budget) - ScaleHeadroomClampMin) / (ScaleHeadroomClampMax - ScaleHeadroomClampMin));
+        var ease = Scalar.Clamp01(
+            ((float)(headroom / budget) - ScaleHeadroomClampMin) / (ScaleHeadroomClampMax - ScaleHeadroomClampMin)
+        );
         return ScaleIncreaseBasis * float.Lerp(ScaleIncreaseSmallFactor, ScaleIncreaseBigFactor, ease);
     }
 
@@ -135,7 +140,8 @@ public sealed class DynamicResolution : Module
         hasSampled = true;
     }
 
-    private void OnMatchStart(object? _) => (IsEnabled, gpuMedianFpsInMatch, gpuTimesInMatch) = (IsSupportedOnPlatform, 0, default);
+    private void OnMatchStart(object? _) =>
+        (IsEnabled, gpuMedianFpsInMatch, gpuTimesInMatch) = (IsSupportedOnPlatform, 0, default);
 
     private void OnMatchEnd(object? _)
     {

@@ -15,13 +15,19 @@ public static class GraphicsSettings
 
     private static GraphicsSettingsAssets? _Assets;
 
-    static GraphicsSettings() => EngineLoop.OnReset(() => (_Assets, _DefaultSettings, OnSettingChanged) = (null, null, null));
+    static GraphicsSettings() =>
+        EngineLoop.OnReset(() => (_Assets, _DefaultSettings, OnSettingChanged) = (null, null, null));
 
     /// <summary>With the key that changed, or the empty text after everything was applied.</summary>
     public static event Action<string>? OnSettingChanged;
 
     /// <summary>The quality levels, named as the backend names them.</summary>
-    public enum DetailLevel { LOW, MEDIUM, HIGH }
+    public enum DetailLevel
+    {
+        LOW,
+        MEDIUM,
+        HIGH,
+    }
 
     /// <summary>The backend's last recommendation.</summary>
     public static JsonNode? _DefaultSettings { get; private set; }
@@ -58,11 +64,13 @@ public static class GraphicsSettings
         return _Assets is not null;
     }
 
-    public static JsonObject ToJson() => new() { [FramerateKey] = TargetFramerate, [QualityKey] = QualityLevel.ToString() };
+    public static JsonObject ToJson() =>
+        new() { [FramerateKey] = TargetFramerate, [QualityKey] = QualityLevel.ToString() };
 
     public static JsonObject GetDeviceInfoAsJson() => DeviceInfo.Capture().ToJson();
 
-    public static void GetHeaderData(IDictionary<string, string> headers) => headers[GraphicsNetworkRequest.DeviceHeader] = GetDeviceInfoAsJson().ToJsonString();
+    public static void GetHeaderData(IDictionary<string, string> headers) =>
+        headers[GraphicsNetworkRequest.DeviceHeader] = GetDeviceInfoAsJson().ToJsonString();
 
     public static void ResetToDefaults()
     {
@@ -89,7 +97,8 @@ public static class GraphicsSettings
         CustomSettings = false;
     }
 
-    public static bool ValidateSettings(JsonNode? settings) => settings.HasField(QualityKey) && settings.HasField(FramerateKey);
+    public static bool ValidateSettings(JsonNode? settings) =>
+        settings.HasField(QualityKey) && settings.HasField(FramerateKey);
 
     /// <summary>Stores the given pair, if any, and applies the stored one.</summary>
     public static void ApplySettings(JsonNode? settings)
@@ -120,7 +129,10 @@ public static class GraphicsSettings
             Screen.QualityLevel = _Assets!.GetAsset(QualityLevel);
     }
 
-    public static void ApplyTargetFramerate() => (Screen.VerticalSync, Screen.TargetFrameRate) = TargetFramerate is 30 or 60 ? (true, TargetFramerate) : (false, 60);
+    public static void ApplyTargetFramerate() =>
+        (Screen.VerticalSync, Screen.TargetFrameRate) = TargetFramerate is 30 or 60
+            ? (true, TargetFramerate)
+            : (false, 60);
 
     public static bool SetPref(string key, JsonNode? value)
     {
@@ -130,7 +142,9 @@ public static class GraphicsSettings
             return SetPref(key, value.AsBool() ? 1 : 0);
         if (!value.IsString())
         {
-            Debug.LogError(value is null ? $"Invalid setting for {key}" : $"Invalid setting type for {key}: {value.ToJsonText()}");
+            Debug.LogError(
+                value is null ? $"Invalid setting for {key}" : $"Invalid setting type for {key}: {value.ToJsonText()}"
+            );
             return false;
         }
         PreferenceStore.SetString(key, value.AsString());

@@ -11,7 +11,9 @@ public sealed class InventoryItemSerializer : ISave
     {
         ArgumentNullException.ThrowIfNull(inventory);
         ArgumentException.ThrowIfNullOrEmpty(itemType);
-        inventoryItem = inventory.GetItem(itemType) ?? throw new ArgumentException($"Provided inventory does not contain item {itemType}");
+        inventoryItem =
+            inventory.GetItem(itemType)
+            ?? throw new ArgumentException($"Provided inventory does not contain item {itemType}");
     }
 
     public string ItemType => inventoryItem.Type;

@@ -5,7 +5,8 @@ namespace Qel.Profile;
 /// <summary>Sends an <see cref="InventoryItemSerializer"/>'s item to the backend, or asks for it. Neither waits.</summary>
 public sealed class PlayerInventorySaveLocation(PlayerInventory? playerInventory) : ISaveLocation
 {
-    private readonly PlayerInventory playerInventory = playerInventory ?? throw new ArgumentNullException(nameof(playerInventory));
+    private readonly PlayerInventory playerInventory =
+        playerInventory ?? throw new ArgumentNullException(nameof(playerInventory));
 
     public string Location => nameof(PlayerInventorySaveLocation);
 

@@ -9,9 +9,14 @@ public static partial class AnalyticInfo
 {
     private const float LargestPhoneInches = 6;
 
-    public static string Platform => OperatingSystem.IsIOS() ? "iOS" : OperatingSystem.IsAndroid() ? "Android" : "Other";
+    public static string Platform =>
+        OperatingSystem.IsIOS() ? "iOS"
+        : OperatingSystem.IsAndroid() ? "Android"
+        : "Other";
 
-    public static bool IsTablet => DeviceInfo.Current.Screen is { DPI: > 0 } screen && new Vector2(screen.Width, screen.Height).Length() / screen.DPI > LargestPhoneInches;
+    public static bool IsTablet =>
+        DeviceInfo.Current.Screen is { DPI: > 0 } screen
+        && new Vector2(screen.Width, screen.Height).Length() / screen.DPI > LargestPhoneInches;
 
     public static string DeviceType =>
         DeviceInfo.Current.Type switch

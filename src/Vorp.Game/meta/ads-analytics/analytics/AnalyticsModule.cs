@@ -25,17 +25,26 @@ public sealed class AnalyticsModule : Module
     public static void ShowAnalyticInfo()
     {
         if (Game.FindModule<AnalyticsModule>() is { } module)
-            EngineLog.Info($"UserId, {module.UserId}\nUserLevel, {module.UserLevel}\nApplicationVersion, {App.Version}");
+            EngineLog.Info(
+                $"UserId, {module.UserId}\nUserLevel, {module.UserLevel}\nApplicationVersion, {App.Version}"
+            );
     }
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
         profile = game.GetGameModule<ProfileManager>();
         if (profile is { IsInitialized: false })
-            throw new InvalidOperationException("ProfileManager module is required to be initialized before AnalyticsModule!");
-        var dependencies = new AnalyticDependenciesAggregate(analyticsConfigurations.CreateAnalyticsConfiguration(), game.GetGameModule<InventoryManager>(), profile, NewIdentity());
+            throw new InvalidOperationException(
+                "ProfileManager module is required to be initialized before AnalyticsModule!"
+            );
+        var dependencies = new AnalyticDependenciesAggregate(
+            analyticsConfigurations.CreateAnalyticsConfiguration(),
+            game.GetGameModule<InventoryManager>(),
+            profile,
+            NewIdentity()
+        );
         Service = new AnalyticsServiceProvider(dependencies).CreateService(new ConsoleLogger());
-        Service.Initialize(Eula.HasAccepted);
+        Service.Initialize((Qel.Engine.Storage.PreferenceStore.GetInt("eula_shown") == 1));
         if (profile is not null)
         {
             InitializeAppAnalytics(profile.SupportId);
@@ -54,19 +63,39 @@ public sealed class AnalyticsModule : Module
         if (!AppAnalyticsInit.IsInitialized)
             return;
         var service = PlatformServices.AppAnalytics;
-        service.SetUserProperty("ALLOW_AD_PERSONALIZATION_SIGNALS", COPPA.IsChild() ? "false" : "true");
-        service.IsCollecting = !COPPA.IsChild();
+        service.SetUserProperty(
+            "ALLOW_AD_PERSONALIZATION_SIGNALS",
+            (Qel.Engine.Storage.PreferenceStore.GetInt("coppa_age", -1) < 16) ? "false" : "true"
+        );
+        service.IsCollecting = !(Qel.Engine.Storage.PreferenceStore.GetInt("coppa_age", -1) < 16);
         service.CrashUserId = supportId;
     }
 
     private static void InitializeAttribution(string playerId)
     {
         var service = PlatformServices.Attribution;
-        service.SetConsent(Eula.HasAccepted, PlatformServices.Tracking.IsAuthorized);
+        service.SetConsent(
+            (Qel.Engine.Storage.PreferenceStore.GetInt("eula_shown") == 1),
+            PlatformServices.Tracking.IsAuthorized
+        );
         service.CustomerId = playerId;
         service.Start();
     }
 
     private QelAnalyticsConfiguration NewIdentity() =>
-        new(UserId, App.Version, AnalyticInfo.Platform, Guid.NewGuid().ToString(), Device.Model, AnalyticInfo.DeviceType, AnalyticInfo.Manufacturer, AnalyticInfo.Platform, AnalyticInfo.PlatformVersion, AnalyticInfo.TimezoneOffset, AnalyticInfo.Locale, Device.Id, COPPA.GetCOPPAAge());
+        new(
+            UserId,
+            App.Version,
+            AnalyticInfo.Platform,
+            Guid.NewGuid().ToString(),
+            Device.Model,
+            AnalyticInfo.DeviceType,
+            AnalyticInfo.Manufacturer,
+            AnalyticInfo.Platform,
+            AnalyticInfo.PlatformVersion,
+            AnalyticInfo.TimezoneOffset,
+            AnalyticInfo.Locale,
+            Device.Id,
+            Qel.Engine.Storage.PreferenceStore.GetInt("coppa_age", -1)
+        );
 }

@@ -23,7 +23,8 @@ public sealed class AnalyticsService : IAnalyticsService
     public bool IsInitialized { get; private set; }
     public bool IsSessionStarted { get; private set; }
 
-    public static AnalyticsService Create(ILoggerAdapter loggerAdapter, params IAnalyticsService[] integrations) => new(loggerAdapter, integrations);
+    public static AnalyticsService Create(ILoggerAdapter loggerAdapter, params IAnalyticsService[] integrations) =>
+        new(loggerAdapter, integrations);
 
     public void Initialize(bool hasGdprConsent)
     {
@@ -77,15 +78,22 @@ public sealed class AnalyticsService : IAnalyticsService
     public void TutorialStep(int step, string name, string action)
     {
         if (!HasTutorialStarted)
-            logger.LogWarning($"Submitted tutorial step \"{name}\" {step} with action \"{action}\" outside of tutorial. Maybe we continued?");
+            logger.LogWarning(
+                $"Submitted tutorial step \"{name}\" {step} with action \"{action}\" outside of tutorial. Maybe we continued?"
+            );
         HasTutorialStarted = true;
         Forward(to => to.TutorialStep(step, name, action));
     }
 
     public void LevelUp(int newLevel)
     {
-        if (Refuse(newLevel < 0, Argument.LessThanZero, nameof(newLevel))
-            || Omit(newLevel <= lastLevel, $"Submitted new level value {newLevel} in {nameof(LevelUp)} less or equal to previous level {lastLevel}"))
+        if (
+            Refuse(newLevel < 0, Argument.LessThanZero, nameof(newLevel))
+            || Omit(
+                newLevel <= lastLevel,
+                $"Submitted new level value {newLevel} in {nameof(LevelUp)} less or equal to previous level {lastLevel}"
+            )
+        )
             return;
         Forward(to => to.LevelUp(newLevel));
         lastLevel = newLevel;
@@ -137,7 +145,10 @@ public sealed class AnalyticsService : IAnalyticsService
         if (!HasText(eventName) || Refuse(eventParams is null, Argument.Null, nameof(eventParams)))
             return;
         var parameters = eventParams!.ToArray();
-        if (!Refuse(parameters.Length == 0, Argument.IsEmpty, nameof(eventParams)) && AreSet(parameters, nameof(eventParams)))
+        if (
+            !Refuse(parameters.Length == 0, Argument.IsEmpty, nameof(eventParams))
+            && AreSet(parameters, nameof(eventParams))
+        )
             Forward(to => to.CustomEvent(eventName, parameters));
     }
 
@@ -153,7 +164,8 @@ public sealed class AnalyticsService : IAnalyticsService
             Forward(to => to.EndProgressionEvent(eventId, progression));
     }
 
-    public void AdRevenue(string adPlatform, double revenue, string currency, string adSource) => Forward(to => to.AdRevenue(adPlatform, revenue, currency, adSource));
+    public void AdRevenue(string adPlatform, double revenue, string currency, string adSource) =>
+        Forward(to => to.AdRevenue(adPlatform, revenue, currency, adSource));
 
     private void Forward(Action<IAnalyticsService> report) => Array.ForEach(integrations, report);
 
@@ -164,20 +176,41 @@ public sealed class AnalyticsService : IAnalyticsService
         return outOfTurn;
     }
 
-    private bool Refuse(bool invalid, Func<string, string, string> complaint, string name, [CallerMemberName] string context = "")
+    private bool Refuse(
+        bool invalid,
+        Func<string, string, string> complaint,
+        string name,
+        [CallerMemberName] string context = ""
+    )
     {
         if (invalid)
             logger.LogError(complaint(name, context));
         return invalid;
     }
 
-    private bool HasText(string? text, [CallerArgumentExpression(nameof(text))] string name = "", [CallerMemberName] string context = "") =>
-        !Refuse(string.IsNullOrEmpty(text), Argument.NullOrEmpty, name, context);
+    private bool HasText(
+        string? text,
+        [CallerArgumentExpression(nameof(text))] string name = "",
+        [CallerMemberName] string context = ""
+    ) => !Refuse(string.IsNullOrEmpty(text), Argument.NullOrEmpty, name, context);
 
-    private bool IsSet<T>(T value, [CallerArgumentExpression(nameof(value))] string name = "", [CallerMemberName] string context = "")
+    private bool IsSet<T>(
+        T value,
+        [CallerArgumentExpression(nameof(value))] string name = "",
+        [CallerMemberName] string context = ""
+    )
         where T : struct, IEquatable<T> => !Refuse(value.IsDefault(), Argument.Default, name, context);
 
-    private bool AreSet<T>(T[] values, [CallerArgumentExpression(nameof(values))] string name = "", [CallerMemberName] string context = "")
+    private bool AreSet<T>(
+        T[] values,
+        [CallerArgumentExpression(nameof(values))] string name = "",
+        [CallerMemberName] string context = ""
+    )
         where T : struct, IEquatable<T> =>
-        !Refuse(values.Any(value => value.IsDefault()), static (list, at) => Argument.ContainsInvalidValues(list, typeof(T).Name, at), name, context);
+        !Refuse(
+            values.Any(value => value.IsDefault()),
+            static (list, at) => Argument.ContainsInvalidValues(list, typeof(T).Name, at),
+            name,
+            context
+        );
 }

@@ -8,11 +8,27 @@ public sealed class AnalyticsServiceProvider(AnalyticDependenciesAggregate depen
     public static IAnalyticsService BuildAppAnalyticsAdapter() => new AppAnalyticsAdapter();
 
     public IAnalyticsService BuildQelAnalyticsAdapter() =>
-        new QelAnalyticsAdapter(dependencies.Configuration, dependencies.QelConfiguration, dependencies.Inventories, dependencies.Profile, "CURRENCY");
+        new QelAnalyticsAdapter(
+            dependencies.Configuration,
+            dependencies.QelConfiguration,
+            dependencies.Inventories,
+            dependencies.Profile,
+            "CURRENCY"
+        );
 
     public AnalyticsService CreateService(ILoggerAdapter logger) =>
-        AnalyticsService.Create(logger, BuildQelAnalyticsAdapter(), BuildAttributionAnalyticsAdapter(), BuildAppAnalyticsAdapter());
+        AnalyticsService.Create(
+            logger,
+            BuildQelAnalyticsAdapter(),
+            BuildAttributionAnalyticsAdapter(),
+            BuildAppAnalyticsAdapter()
+        );
 }
 
 /// <summary>What the destinations are built from.</summary>
-public readonly record struct AnalyticDependenciesAggregate(AnalyticsConfiguration Configuration, InventoryManager? Inventories, ProfileManager? Profile, QelAnalyticsConfiguration QelConfiguration);
+public readonly record struct AnalyticDependenciesAggregate(
+    AnalyticsConfiguration Configuration,
+    InventoryManager? Inventories,
+    ProfileManager? Profile,
+    QelAnalyticsConfiguration QelConfiguration
+);

@@ -7,9 +7,13 @@ public sealed class AttributionInit : Component
 {
     protected override void Start()
     {
-        PlatformServices.Attribution.Initialize(App.Setting("VORP_ATTRIBUTION_KEY", ""), App.Setting("VORP_STORE_ID", ""));
+        PlatformServices.Attribution.Initialize(
+            App.Setting("VORP_ATTRIBUTION_KEY", ""),
+            App.Setting("VORP_STORE_ID", "")
+        );
         PlatformServices.Attribution.ObservePurchases(sandbox: false, OnPurchaseRevenue);
     }
 
-    private static void OnPurchaseRevenue(string report) => PlatformServices.Attribution.Log(nameof(OnPurchaseRevenue), report);
+    private static void OnPurchaseRevenue(string report) =>
+        PlatformServices.Attribution.Log(nameof(OnPurchaseRevenue), report);
 }

@@ -10,4 +10,10 @@ public interface IProfilerService
 public interface IProfilingSession : IDisposable;
 
 /// <summary>The level at which a profiler files its reports.</summary>
-public enum LoggingLevel { Verbose, Info, Warning, Error }
+public enum LoggingLevel
+{
+    Verbose,
+    Info,
+    Warning,
+    Error,
+}

@@ -12,7 +12,12 @@ public sealed class AppAnalyticsAdapter : AnalyticsAdapter
     public override void EndTutorial() => Service.LogEvent(IAppAnalyticsService.TutorialComplete);
 
     public override void InAppPurchase(Purchase purchase, Currency currencySpent) =>
-        Service.LogEvent(IAppAnalyticsService.SpendCurrency, (IAppAnalyticsService.ItemName, purchase.ProductId), (IAppAnalyticsService.Value, currencySpent.Amount), (IAppAnalyticsService.CurrencyName, currencySpent.Type));
+        Service.LogEvent(
+            IAppAnalyticsService.SpendCurrency,
+            (IAppAnalyticsService.ItemName, purchase.ProductId),
+            (IAppAnalyticsService.Value, currencySpent.Amount),
+            (IAppAnalyticsService.CurrencyName, currencySpent.Type)
+        );
 
     public override void InAppPurchase(Purchase purchase, IEnumerable<Currency> currenciesSpent)
     {
@@ -21,5 +26,11 @@ public sealed class AppAnalyticsAdapter : AnalyticsAdapter
     }
 
     public override void AdRevenue(string adPlatform, double revenue, string currency, string adSource) =>
-        Service.LogEvent("ad_impression", ("ad_platform", adPlatform), ("ad_source", adSource), ("value", revenue), ("currency", currency));
+        Service.LogEvent(
+            "ad_impression",
+            ("ad_platform", adPlatform),
+            ("ad_source", adSource),
+            ("value", revenue),
+            ("currency", currency)
+        );
 }

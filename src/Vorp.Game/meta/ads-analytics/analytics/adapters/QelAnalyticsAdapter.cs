@@ -21,10 +21,20 @@ public sealed class QelAnalyticsAdapter : AnalyticsAdapter
     private readonly ProfileManager? profile;
     private readonly List<InventoryItem> currencyItems = [];
 
-    public QelAnalyticsAdapter(AnalyticsConfiguration configuration, QelAnalyticsConfiguration identity, InventoryManager? inventories, ProfileManager? profile, string currencyCategoryName)
+    public QelAnalyticsAdapter(
+        AnalyticsConfiguration configuration,
+        QelAnalyticsConfiguration identity,
+        InventoryManager? inventories,
+        ProfileManager? profile,
+        string currencyCategoryName
+    )
     {
         inventory = inventories ?? throw new ArgumentNullException(nameof(inventories));
-        (qelAnalyticsConfiguration, this.profile, this.currencyCategoryName) = (identity, profile, currencyCategoryName);
+        (qelAnalyticsConfiguration, this.profile, this.currencyCategoryName) = (
+            identity,
+            profile,
+            currencyCategoryName
+        );
         logger.LogLevel = configuration.IsDebugMode ? LogLevel.Verbose : LogLevel.Warning;
     }
 
@@ -56,7 +66,7 @@ public sealed class QelAnalyticsAdapter : AnalyticsAdapter
 
     public override void Initialize(bool hasGdprConsent)
     {
-        var mayIdentify = hasGdprConsent && !COPPA.IsChild();
+        var mayIdentify = hasGdprConsent && !(Qel.Engine.Storage.PreferenceStore.GetInt("coppa_age", -1) < 16);
         if (!mayIdentify || !PlatformServices.Tracking.RequestAdvertisingId(id => SendIdentity(id, true)))
             SendIdentity("", mayIdentify);
     }
@@ -84,7 +94,11 @@ public sealed class QelAnalyticsAdapter : AnalyticsAdapter
 
     public override void LevelUp(int newLevel)
     {
-        inventory.PlayerInventory?.GetItemsFromMainCategory(currencyItems, currencyCategoryName, includeDisabledItems: true);
+        inventory.PlayerInventory?.GetItemsFromMainCategory(
+            currencyItems,
+            currencyCategoryName,
+            includeDisabledItems: true
+        );
         var soft = currencyItems.Find(item => item.Type.Contains("SOFT"));
         var hard = currencyItems.Find(item => item.Type.Contains("HARD"));
         currencyItems.Clear();
@@ -135,9 +149,11 @@ public sealed class QelAnalyticsAdapter : AnalyticsAdapter
 
     public override void CustomEvent(string eventName) => SendCustomEvent(eventName, []);
 
-    public override void CustomEvent(string eventName, IEnumerable<Parameter> eventParams) => SendCustomEvent(eventName, CreateEventData(eventParams));
+    public override void CustomEvent(string eventName, IEnumerable<Parameter> eventParams) =>
+        SendCustomEvent(eventName, CreateEventData(eventParams));
 
-    public void SendClientEvent(string eventName, JsonObject eventData, OnEventSent? onSent = null) => SendEventNonImportant(eventName, eventData, profile?.PlayerId, onSent);
+    public void SendClientEvent(string eventName, JsonObject eventData, OnEventSent? onSent = null) =>
+        SendEventNonImportant(eventName, eventData, profile?.PlayerId, onSent);
 
     public void SendCustomEvent(string eventName, JsonObject eventData, OnEventSent? onSent = null)
     {
@@ -147,14 +163,22 @@ public sealed class QelAnalyticsAdapter : AnalyticsAdapter
         SendEventNonImportant(eventName, eventData, playerId, onSent);
     }
 
-    public void SendServerEvent(string eventName, JsonObject eventData, string? playerId, OnEventSent? onSent = null) => SendEventNonImportant(eventName, eventData, playerId, onSent);
+    public void SendServerEvent(string eventName, JsonObject eventData, string? playerId, OnEventSent? onSent = null) =>
+        SendEventNonImportant(eventName, eventData, playerId, onSent);
 
     /// <summary>A failure of this one does show the network error and stop the queue.</summary>
-    public void SendEvent(string eventName, JsonObject eventData, string? playerId, OnEventSent? onSent = null) => Post(CreateEventBundle(eventName, eventData, playerId), true, onSent);
+    public void SendEvent(string eventName, JsonObject eventData, string? playerId, OnEventSent? onSent = null) =>
+        Post(CreateEventBundle(eventName, eventData, playerId), true, onSent);
 
-    public void SendEventNonImportant(string eventName, JsonObject eventData, string? playerId, OnEventSent? onSent = null) => Post(CreateEventBundle(eventName, eventData, playerId), false, onSent);
+    public void SendEventNonImportant(
+        string eventName,
+        JsonObject eventData,
+        string? playerId,
+        OnEventSent? onSent = null
+    ) => Post(CreateEventBundle(eventName, eventData, playerId), false, onSent);
 
-    private static void Post(JsonObject bundle, bool important, OnEventSent? onSent) => NetworkRequest.Post("/analytics/events", bundle, reply => onSent?.Invoke(bundle, reply), important);
+    private static void Post(JsonObject bundle, bool important, OnEventSent? onSent) =>
+        NetworkRequest.Post("/analytics/events", bundle, reply => onSent?.Invoke(bundle, reply), important);
 
     // JSON has no form for a number that is not finite, such as the mean of no samples.
     private static JsonNode? ToJson(Value value) =>
@@ -189,6 +213,12 @@ public sealed class QelAnalyticsAdapter : AnalyticsAdapter
             ["vendorId"] = mayIdentify ? session.VendorId : "",
             ["age"] = mayIdentify ? session.Age : -1,
         };
-        NetworkRequest.Post("/analytics", new JsonObject(), null, important: false, new Dictionary<string, string> { ["analytics"] = identity.ToJsonString() });
+        NetworkRequest.Post(
+            "/analytics",
+            new JsonObject(),
+            null,
+            important: false,
+            new Dictionary<string, string> { ["analytics"] = identity.ToJsonString() }
+        );
     }
 }

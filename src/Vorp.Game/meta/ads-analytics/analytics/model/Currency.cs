@@ -7,4 +7,8 @@ public readonly record struct Currency(string Type, int Amount)
 }
 
 /// <summary>Where a gain of currency came from.</summary>
-public enum ResourceGainType { Earned, Purchased }
+public enum ResourceGainType
+{
+    Earned,
+    Purchased,
+}

@@ -13,6 +13,8 @@ public static class Math
     public static T Percentile<T>(IReadOnlyList<T> values, float fraction)
     {
         ArgumentNullException.ThrowIfNull(values);
-        return values[int.Clamp((int)MathF.Round(Scalar.Clamp01(fraction) * values.Count), 0, int.Max(values.Count - 1, 0))];
+        return values[
+            int.Clamp((int)MathF.Round(Scalar.Clamp01(fraction) * values.Count), 0, int.Max(values.Count - 1, 0))
+        ];
     }
 }

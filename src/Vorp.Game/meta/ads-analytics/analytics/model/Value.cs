@@ -1,7 +1,15 @@
 namespace Qel.Analytics;
 
 /// <summary>The kinds of <see cref="Value"/>; an empty one has none.</summary>
-public enum ValueType { Int = 1, Long, Float, Double, String, Boolean }
+public enum ValueType
+{
+    Int = 1,
+    Long,
+    Float,
+    Double,
+    String,
+    Boolean,
+}
 
 /// <summary>The value of an event's parameter, tagged with its kind. Reading it as another kind throws.</summary>
 public readonly record struct Value
@@ -50,5 +58,6 @@ public readonly record struct Value
     // At most one slot is set, and the others print as nothing.
     public override string ToString() => $"{intValue}{longValue}{floatValue}{doubleValue}{stringValue}{boolValue}";
 
-    private InvalidOperationException Misread(ValueType wanted) => new($"Reading value of type {wanted} when value type is {Type} in Read{wanted}");
+    private InvalidOperationException Misread(ValueType wanted) =>
+        new($"Reading value of type {wanted} when value type is {Type} in Read{wanted}");
 }
