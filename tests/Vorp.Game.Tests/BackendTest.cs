@@ -82,7 +82,8 @@ public abstract class BackendTest : EngineTest
     private string CopyOfDataWith((string Path, string Json)[] dataFiles)
     {
         var folder = Path.Combine(TempFolder, "data");
-        var packaged = Directory.GetFiles(App.PackagedFolder, "*.json", SearchOption.AllDirectories)
+        var packaged = Directory
+            .GetFiles(App.PackagedFolder, "*.json", SearchOption.AllDirectories)
             .Select(file => (Path.GetRelativePath(App.PackagedFolder, file), File.ReadAllText(file)));
         foreach (var (path, json) in packaged.Concat(dataFiles))
         {

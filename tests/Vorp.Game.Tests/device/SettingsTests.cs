@@ -11,7 +11,10 @@ public sealed class SettingsTests : BackendTest
     {
         var game = LogIn(new ProfileSettings());
         var settings = LoadSettings();
-        Assert.Equal((60, false, 80f), (settings.Framerate.Value, settings.Autofire.Value, settings.CrosshairSize.Value));
+        Assert.Equal(
+            (60, false, 80f),
+            (settings.Framerate.Value, settings.Autofire.Value, settings.CrosshairSize.Value)
+        );
         ProfileSettings.MusicVolume = settings.Music.Value = 0.3f;
         ProfileSettings.instance!.PerfDisplay = true;
         ProfileSettings.instance.Save();
@@ -53,7 +56,13 @@ public sealed class SettingsTests : BackendTest
         Dictionary<string, Quality> answers = [];
 
         foreach (var name in new[] { "llvmpipe", "Grafikkärta™" })
-            GraphicsNetworkRequest.RequestDefault(strong with { Graphics = strong.Graphics with { Name = name } }, info => answers[name] = info.Quality);
+            GraphicsNetworkRequest.RequestDefault(
+                strong with
+                {
+                    Graphics = strong.Graphics with { Name = name },
+                },
+                info => answers[name] = info.Quality
+            );
         RunUntil(() => answers.Count == 2);
 
         Assert.Equal((Quality.Low, Quality.High), (answers["llvmpipe"], answers["Grafikkärta™"]));

@@ -7,7 +7,18 @@ public sealed class PoolManagerTests : EngineTest
     public PoolManagerTests()
     {
         var dart = new Template("Dart", () => new SceneObject());
-        pools = new() { poolPrefabList = [new() { type = "Dart", prefab = dart, objectsToPreSpawnInBattle = 3 }] };
+        pools = new()
+        {
+            poolPrefabList =
+            [
+                new()
+                {
+                    type = "Dart",
+                    prefab = dart,
+                    objectsToPreSpawnInBattle = 3,
+                },
+            ],
+        };
         BareGame.With(pools);
         Step();
     }
@@ -15,7 +26,15 @@ public sealed class PoolManagerTests : EngineTest
     [Fact]
     public void An_object_appears_after_its_delay_goes_back_after_its_time_and_is_used_again()
     {
-        var dart = pools.GetPooledObject("Dart", new() { appearanceTime = 0.5f, positionToSet = Vector3.One, timeBeforeReturningToPool = 1 })!;
+        var dart = pools.GetPooledObject(
+            "Dart",
+            new()
+            {
+                appearanceTime = 0.5f,
+                positionToSet = Vector3.One,
+                timeBeforeReturningToPool = 1,
+            }
+        )!;
         RunFor(0.4f);
         Assert.False(dart.Active);
         RunFor(0.2f);

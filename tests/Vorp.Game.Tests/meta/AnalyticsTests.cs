@@ -102,17 +102,36 @@ public sealed class AnalyticsTests : BackendTest
     public void The_small_helpers_round_and_refuse_as_the_reports_expect()
     {
         int[] sorted = [1, 2, 3, 4];
-        Assert.Equal((2, 4, 1), (Analytics.Math.Median(sorted), Analytics.Math.Percentile(sorted, 0.99f), Analytics.Math.Percentile(sorted, 0.125f)));
-        Assert.Equal(["-03", "+00", "+05"], new[] { -3.5, 0, 5.5 }.Select(hours => AnalyticInfo.FormatOffset(TimeSpan.FromHours(hours))));
+        Assert.Equal(
+            (2, 4, 1),
+            (
+                Analytics.Math.Median(sorted),
+                Analytics.Math.Percentile(sorted, 0.99f),
+                Analytics.Math.Percentile(sorted, 0.125f)
+            )
+        );
+        Assert.Equal(
+            ["-03", "+00", "+05"],
+            new[] { -3.5, 0, 5.5 }.Select(hours => AnalyticInfo.FormatOffset(TimeSpan.FromHours(hours)))
+        );
         var newest = new Buffer<int>(3);
         Array.ForEach(sorted, newest.Push);
         Assert.Equal([2, 3, 4], newest.ToArray());
         Assert.Throws<InvalidOperationException>(() => new ParameterBuilder().Append("a", 1).Append("a", 2));
-        Assert.Equal("amount is less than zero in Create", Assert.ThrowsAny<ArgumentException>(() => Currency.Create("A", -1)).Message);
+        Assert.Equal(
+            "amount is less than zero in Create",
+            Assert.ThrowsAny<ArgumentException>(() => Currency.Create("A", -1)).Message
+        );
     }
 
     private string[] Stored(string condition) =>
-        Task.Run(() => Backend.Get<Database>().WriteAsync(db => db.Query<string>($"SELECT details FROM analytics WHERE {condition}").ToArray())).GetAwaiter().GetResult();
+        Task.Run(() =>
+                Backend
+                    .Get<Database>()
+                    .WriteAsync(db => db.Query<string>($"SELECT details FROM analytics WHERE {condition}").ToArray())
+            )
+            .GetAwaiter()
+            .GetResult();
 
     private sealed class Tracking : ITrackingService
     {

@@ -14,7 +14,7 @@ public sealed class InventoryTests() : BackendTest(("items/zz-test.json", Items)
             "level_info": [{ "level_index": 0 }, { "level_index": 1 }],
             "upgrade_prices": [{ "level_index": 1, "type": ["T_COIN", "SOFT_CURRENCY"], "amount": [30, 1] }],
             "attachable_items": [{ "item_main_category": "BLASTER_SKIN" }] },
-          { "type": "T_PAINT", "main_category": "BLASTER_SKIN", "can_attach_to": ["skin"] },
+          { "type": "T_PAINT", "main_category": "BLASTER_SKIN", "can_attach_to": ["skin"], "attach_to_many": true },
           { "type": "T_PAINT2", "inherit": "T_PAINT" },
           { "type": "T_BOOST", "main_category": "T", "sub_category": "EXPERIENCE_BOOSTER", "level_info": [{ "level_index": 0, "experience_multiplier": 1.5 }] },
           { "type": "T_BOOST2", "inherit": "T_BOOST", "level_info": [{ "level_index": 0, "experience_multiplier": 2 }] },
@@ -134,7 +134,10 @@ public sealed class InventoryTests() : BackendTest(("items/zz-test.json", Items)
 
         Assert.Equal("Category=Currency, Type=T_COIN, Amount=50", Read("""{"type":"T_COIN","amount":50}"""));
         Assert.Equal("Category=WeaponSkin, Type=T_PAINT, Amount=-1", Read("""{"type":"T_PAINT"}"""));
-        Assert.Equal("Category=PowerPoints, Type=X_POWER_POINTS, Amount=3", Read("""{"rewards":[{"type":"X_POWER_POINTS","amount":3}]}"""));
+        Assert.Equal(
+            "Category=PowerPoints, Type=X_POWER_POINTS, Amount=3",
+            Read("""{"rewards":[{"type":"X_POWER_POINTS","amount":3}]}""")
+        );
         Assert.Equal("Category=None, Type=INVALID, Amount=-1", Read("{}"));
         ExpectError("Unknown reward type INVALID");
         Assert.Equal(new ItemReward("A", 2), JsonText.Parse("""{"type":"A","amount":2}""").Map<ItemReward>());

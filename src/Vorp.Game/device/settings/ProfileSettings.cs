@@ -135,7 +135,7 @@ public sealed class ProfileSettings : Module
         if (!_firstRun)
             return;
         _firstRun = false;
-        Language = DEFAULT_LANGUAGE;
+        Language = Localization.HasLanguage(Device.Language) ? Device.Language : DEFAULT_LANGUAGE;
         var input = GameConfig.GetSection("INPUT_SETTINGS");
         StickSensitivityX = input.GetFloat("stickSensitivityX", DEFAULT_STICKSENSITIVITY_X);
         StickSensitivityY = input.GetFloat("stickSensitivityY", DEFAULT_STICKSENSITIVITY_Y);
