@@ -1,6 +1,7 @@
 using Qel;
 using Qel.NetworkRequestModule;
 using Qel.Optimization;
+using Vorp.Content.Screens;
 
 namespace Vorp.Content.Scenes;
 
@@ -10,6 +11,7 @@ public static class ClientModules
     public static IReadOnlyList<SceneObject> Build()
     {
         var modules = new ModuleList();
+        modules.Add(GuiRig.Create());
         var backend = modules.Add(new NetworkRequestManager());
         var config = modules.Add(new ConfigData(), backend);
         var profile = modules.Add(new ProfileManager(), config);
