@@ -8,12 +8,14 @@ namespace Qel.Tests;
 /// <summary>Base of tests that run client modules against a real backend, which keeps the engine's virtual time.</summary>
 public abstract class BackendTest : EngineTest
 {
-    protected BackendTest()
+    /// <summary>The backend serves the game's data, with these files added or replaced.</summary>
+    protected BackendTest(params (string Path, string Json)[] dataFiles)
     {
         App.DataFolder = TempFolder;
         var options = new BackendOptions
         {
             Database = Path.Combine(TempFolder, "backend.db"),
+            DataFolder = dataFiles is [] ? App.PackagedFolder : CopyOfDataWith(dataFiles),
             Development = true,
             Clock = Time.Calendar,
             Log = (level, text) =>
@@ -75,5 +77,20 @@ public abstract class BackendTest : EngineTest
             if (!NetworkRequestManager.IsQueueStarted)
                 return;
         }
+    }
+
+    private string CopyOfDataWith((string Path, string Json)[] dataFiles)
+    {
+        var folder = Path.Combine(TempFolder, "data");
+        var packaged = Directory
+            .GetFiles(App.PackagedFolder, "*.json", SearchOption.AllDirectories)
+            .Select(file => (Path.GetRelativePath(App.PackagedFolder, file), File.ReadAllText(file)));
+        foreach (var (path, json) in packaged.Concat(dataFiles))
+        {
+            var file = new FileInfo(Path.Combine(folder, path));
+            file.Directory!.Create();
+            File.WriteAllText(file.FullName, json);
+        }
+        return folder;
     }
 }

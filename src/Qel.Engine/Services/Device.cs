@@ -38,6 +38,9 @@ public static class Device
 
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
 
+    /// <summary>One of the <see cref="Languages"/>.</summary>
+    public static string Language => Languages.NameOf(App.Setting("LANG", "en"));
+
     /// <summary>Whether any network other than loopback is up.</summary>
     public static bool HasNetwork => NetworkInterface.GetIsNetworkAvailable();
 

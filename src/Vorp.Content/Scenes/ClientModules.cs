@@ -1,5 +1,7 @@
 using Qel;
 using Qel.NetworkRequestModule;
+using Qel.Optimization;
+using Vorp.Content.Screens;
 
 namespace Vorp.Content.Scenes;
 
@@ -9,11 +11,19 @@ public static class ClientModules
     public static IReadOnlyList<SceneObject> Build()
     {
         var modules = new ModuleList();
+        modules.Add(GuiRig.Create());
         var backend = modules.Add(new NetworkRequestManager());
         var config = modules.Add(new ConfigData(), backend);
         var profile = modules.Add(new ProfileManager(), config);
+        new SceneObject("Analytics")
+            .With(new AnalyticsModule(), out var analytics)
+            .With(new AppServicesModule(), new AttributionInit(), new SessionController());
+        modules.Add(analytics, profile);
         var inventory = modules.Add(new InventoryManager(), profile);
+        modules.Add(new ProfileSettings(), inventory);
         modules.Add(new PoolManager());
+        modules.Add(new DynamicResolution(), config);
+        modules.Add(new OptimizationManager());
         return modules.Objects;
     }
 }

@@ -6,5 +6,8 @@ public static class Strata
     public const int Screen = 0;
     public const int Bars = 100;
     public const int Dialog = 200;
+    public const int Confirmation = 700;
+    public const int Busy = 800;
+    public const int Error = 900;
     public const int Toast = 1000;
 }

@@ -13,11 +13,11 @@ public static partial class Theme
     static Theme()
     {
         Atlas.Default = Icons.Atlas;
-        EngineLoop.OnReset(() => (BindText, Sound) = (ShowKey, null));
+        EngineLoop.OnReset(() => (BindText, Sound) = (Localize, null));
     }
 
     /// <summary>Gives a label its words for a text key. Every key that a template names goes through here.</summary>
-    public static Action<Label, string> BindText { get; set; } = ShowKey;
+    public static Action<Label, string> BindText { get; set; } = Localize;
 
     /// <summary>Called when a themed control should be heard.</summary>
     public static Action<ControlSound>? Sound { get; set; }
@@ -259,8 +259,6 @@ public static partial class Theme
                 }
             )
             .Add(item);
-
-    private static void ShowKey(Label label, string key) => label.Text = key;
 
     /// <summary>A plate that hugs its children, which sit on its face and not on its lip.</summary>
     private static SceneObject Surface(string name, Plate plate, Insets padding) =>

@@ -22,8 +22,11 @@ public readonly record struct DeviceInfo(
     static DeviceInfo() => EngineLoop.OnReset(() => current = null);
 
     /// <summary>This machine, as it was when first asked.</summary>
-    public static DeviceInfo Current =>
-        current ??= new DeviceInfo(
+    public static DeviceInfo Current => current ??= Capture();
+
+    /// <summary>This machine, as it is now.</summary>
+    public static DeviceInfo Capture() =>
+        new(
             Device.Model,
             DeviceType.Desktop,
             Device.MemoryMegabytes,

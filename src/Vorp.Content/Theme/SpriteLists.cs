@@ -1,0 +1,17 @@
+using Qel;
+
+namespace Vorp.Content;
+
+/// <summary>The lists of pictures that many screens share.</summary>
+public static class SpriteLists
+{
+    /// <summary>By item type.</summary>
+    public static SpriteList Currencies { get; } =
+        new()
+        {
+            ["SOFT_CURRENCY"] = new(Icons.Atlas, Icons.Coin),
+            ["HARD_CURRENCY"] = new(Icons.Atlas, Icons.Gem),
+            ["EVENT_TICKETS"] = new(Icons.Atlas, Icons.Ticket),
+            ["GEAR_POINTS"] = new(Icons.Atlas, Icons.Token),
+        };
+}

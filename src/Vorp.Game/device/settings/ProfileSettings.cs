@@ -1,0 +1,202 @@
+using Qel;
+using Qel.Engine.Services;
+using Qel.Engine.Storage;
+using Qel.Inventory;
+using Qel.Profile;
+
+/// <summary>
+/// The settings that have no screen of their own: input tuning, quick commands and the performance overlay. It reloads
+/// after every change of the inventory, but leaves the volumes to <see cref="PlayerPreferences"/>.
+/// </summary>
+public sealed class ProfileSettings : Module
+{
+    public const float DEFAULT_SFXVOLUME = 1;
+    public const float DEFAULT_MUSICVOLUME = 1;
+    public const string DEFAULT_LANGUAGE = "English";
+    public const float DEFAULT_STICKSENSITIVITY_X = 1;
+    public const float DEFAULT_STICKSENSITIVITY_Y = 1;
+    public const float DEFAULT_TOUCHSENSITIVITY_X = 1;
+    public const float DEFAULT_TOUCHSENSITIVITY_Y = 1;
+    public const float DEFAULT_TOUCHSENSITIVITY = 1;
+    public const bool DEFAULT_INVERT_Y_AXIS = false;
+    public const bool DEFAULT_AIM_ASSIST = true;
+    public const bool DEFAULT_AUTO_FIRE = true;
+    public const bool DEFAULT_HIGHFPSMODE = false;
+    public const bool DEFAULT_HAPTIC_FEEDBACK = false;
+    public const bool DEFAULT_HASVOICECHAT = false;
+    public const bool DEFAULT_THIRDPERSON_MODE = false;
+    public const bool DEFAULT_HASPUSHTOTALK = true;
+    public const bool DEFAULT_ADVANCED_PERF_DISPLAY = false;
+    public const bool DEFAULT_PERF_DISPLAY = false;
+    public const string DEFAULT_COMMAND1 = "GO_RIGHT";
+    public const string DEFAULT_COMMAND2 = "GO_LEFT";
+    public const string DEFAULT_COMMAND3 = "PUSH_FORWARD";
+    public const string DEFAULT_COMMAND4 = "FALL_BACK";
+
+    private const string StickXKey = "STICK_SENSITIVITY_X";
+    private const string StickYKey = "STICK_SENSITIVITY_Y";
+    private const string TouchXKey = "TOUCH_SENSITIVITY_X";
+    private const string TouchYKey = "TOUCH_SENSITIVITY_Y";
+    private const string TouchKey = "TOUCH_SENSITIVITY";
+
+    private PlayerInventory? _playerInventory;
+    private bool subscribed;
+
+    // For each module, not each process: the one that a reset makes needs its defaults too.
+    private bool _firstRun = true;
+
+    static ProfileSettings() =>
+        EngineLoop.OnReset(() =>
+        {
+            (instance, loaded) = (null, false);
+            Command1 = Command2 = Command3 = Command4 = DoubleTapAction = "";
+        });
+
+    public static ProfileSettings? instance { get; private set; }
+    public static bool loaded { get; private set; }
+    public static string Command1 { get; set; } = "";
+    public static string Command2 { get; set; } = "";
+    public static string Command3 { get; set; } = "";
+    public static string Command4 { get; set; } = "";
+    public static string DoubleTapAction { get; set; } = "";
+
+    public static float SfxVolume
+    {
+        get => PreferenceStore.GetFloat(nameof(SfxVolume), DEFAULT_SFXVOLUME);
+        set => PreferenceStore.SetFloat(nameof(SfxVolume), value);
+    }
+
+    public static float MusicVolume
+    {
+        get => PreferenceStore.GetFloat(nameof(MusicVolume), DEFAULT_MUSICVOLUME);
+        set => PreferenceStore.SetFloat(nameof(MusicVolume), value);
+    }
+
+    public string Language { get; set; } = DEFAULT_LANGUAGE;
+    public bool UsePixelAdjustment { get; set; }
+    public float StickSensitivityX { get; set; }
+    public float StickSensitivityY { get; set; }
+    public float TouchSensitivityX { get; set; }
+    public float TouchSensitivityY { get; set; }
+    public float TouchSensitivityCenterPoint { get; set; }
+    public float StickRotationSpeed { get; set; }
+    public float TouchRotationSpeed { get; set; }
+    public bool HasInvertYAxis { get; set; }
+    public bool HasAimAssist { get; set; }
+    public bool HasAutoFire { get; set; }
+    public bool Haptic_feedback { get; set; }
+    public bool HasPushToTalk { get; set; }
+    public bool HasVoiceChat { get; set; }
+    public bool ThirdPersonMode { get; set; }
+    public bool PerfDisplay { get; set; }
+    public int CharacterMode => 1;
+    public Vector2 StickSensitivity => new(StickSensitivityX, StickSensitivityY);
+    public Vector2 TouchSensitivity => TouchSensitivityCenterPoint * new Vector2(TouchSensitivityX, TouchSensitivityY);
+
+    /// <summary>Without a local inventory it never reports itself initialised.</summary>
+    public override void Initialize(Game game, Action<IModule, string>? onError)
+    {
+        _playerInventory = game.GetGameModule<InventoryManager>()?.PlayerInventory;
+        if (_playerInventory is null)
+            return;
+        if (!subscribed)
+            _playerInventory.OnUpdated += ReloadSettings;
+        subscribed = true;
+        Load();
+        IsInitialized = true;
+    }
+
+    public override void Terminate() { }
+
+    public void ReloadSettings() => Load();
+
+    public void Load()
+    {
+        DefaultSettings();
+        StickSensitivityX = PreferenceStore.GetFloat(StickXKey, StickSensitivityX);
+        StickSensitivityY = PreferenceStore.GetFloat(StickYKey, StickSensitivityY);
+        TouchSensitivityX = PreferenceStore.GetFloat(TouchXKey, TouchSensitivityX);
+        TouchSensitivityY = PreferenceStore.GetFloat(TouchYKey, TouchSensitivityY);
+        TouchSensitivityCenterPoint = PreferenceStore.GetFloat(TouchKey, TouchSensitivityCenterPoint);
+        if (_playerInventory?.GetItem(PlayerPreferences.ItemType) is { Data: var data })
+        {
+            Language = data.GetString("language", Device.Language)!;
+            ReadControls(data);
+            DoubleTapAction = data.GetString("double_tap_action", "NONE")!;
+            PerformanceOverlay.Advanced = data.GetBool("advanced_performance_display", DEFAULT_ADVANCED_PERF_DISPLAY);
+            PerformanceOverlay.Enabled = PerfDisplay = data.GetBool("performance_display", DEFAULT_PERF_DISPLAY);
+        }
+        loaded = true;
+    }
+
+    /// <summary>Acts only the first time.</summary>
+    public void DefaultSettings()
+    {
+        if (!_firstRun)
+            return;
+        _firstRun = false;
+        Language = Localization.HasLanguage(Device.Language) ? Device.Language : DEFAULT_LANGUAGE;
+        var input = GameConfig.GetSection("INPUT_SETTINGS");
+        StickSensitivityX = input.GetFloat("stickSensitivityX", DEFAULT_STICKSENSITIVITY_X);
+        StickSensitivityY = input.GetFloat("stickSensitivityY", DEFAULT_STICKSENSITIVITY_Y);
+        TouchSensitivityX = input.GetFloat("touchSensitivityX", DEFAULT_TOUCHSENSITIVITY_X);
+        TouchSensitivityY = input.GetFloat("touchSensitivityY", DEFAULT_TOUCHSENSITIVITY_Y);
+        TouchSensitivityCenterPoint = input.GetFloat("touchSensitivity", DEFAULT_TOUCHSENSITIVITY);
+        StickRotationSpeed = input.GetFloat("stickRotationSpeed", 100);
+        TouchRotationSpeed = input.GetFloat("touchRotationSpeed", 20);
+        UsePixelAdjustment = input.GetBool("usePixelAdjustment");
+        ReadControls(null);
+    }
+
+    public void Save()
+    {
+        PreferenceStore.SetFloat(StickXKey, StickSensitivityX);
+        PreferenceStore.SetFloat(StickYKey, StickSensitivityY);
+        PreferenceStore.SetFloat(TouchXKey, TouchSensitivityX);
+        PreferenceStore.SetFloat(TouchYKey, TouchSensitivityY);
+        PreferenceStore.SetFloat(TouchKey, TouchSensitivityCenterPoint);
+        var fields = new JsonObject
+        {
+            ["data.sfx_volume"] = SfxVolume,
+            ["data.music_volume"] = MusicVolume,
+            ["data.language"] = Language,
+            ["data.invert_y"] = HasInvertYAxis,
+            ["data.aim_assist"] = HasAimAssist,
+            ["data.auto_fire"] = HasAutoFire,
+            ["data.haptic_feedback"] = Haptic_feedback,
+            ["data.push_to_talk"] = HasPushToTalk,
+            ["data.voice_chat"] = HasVoiceChat,
+            ["data.thirdperson_mode"] = ThirdPersonMode,
+            ["data.performance_display"] = PerfDisplay,
+            ["data.double_tap_action"] = DoubleTapAction,
+            ["data.command_1"] = Command1,
+            ["data.command_2"] = Command2,
+            ["data.command_3"] = Command3,
+            ["data.command_4"] = Command4,
+        };
+        _playerInventory?.UpdateItem(PlayerPreferences.ItemType, fields, null);
+    }
+
+    protected override void OnCreate()
+    {
+        if (instance.IsAlive())
+            Object.Destroy();
+        else
+            instance = this;
+    }
+
+    private void ReadControls(JsonNode? data)
+    {
+        HasInvertYAxis = data.GetBool("invert_y", DEFAULT_INVERT_Y_AXIS);
+        HasAimAssist = data.GetBool("aim_assist", DEFAULT_AIM_ASSIST);
+        HasAutoFire = data.GetBool("auto_fire", DEFAULT_AUTO_FIRE);
+        Haptic_feedback = data.GetBool("haptic_feedback", DEFAULT_HAPTIC_FEEDBACK);
+        HasPushToTalk = data.GetBool("push_to_talk", DEFAULT_HASPUSHTOTALK);
+        HasVoiceChat = data.GetBool("voice_chat", DEFAULT_HASVOICECHAT);
+        ThirdPersonMode = data.GetBool("thirdperson_mode", DEFAULT_THIRDPERSON_MODE);
+        Command1 = data.GetString("command_1", DEFAULT_COMMAND1)!;
+        Command2 = data.GetString("command_2", DEFAULT_COMMAND2)!;
+        Command3 = data.GetString("command_3", DEFAULT_COMMAND3)!;
+        Command4 = data.GetString("command_4", DEFAULT_COMMAND4)!;
+    }
+}

@@ -1,0 +1,76 @@
+using Qel.Inventory;
+
+namespace Qel.GUI.Widgets;
+
+/// <summary>Asks yes or no, with or without a price. The answer's callback runs before it closes; Escape is no.</summary>
+public class WidgetConfirmationWindow : Widget
+{
+    private PlayerInventory? playerInventory;
+    private Action? onConfirmButtonPressedAction;
+    private Action? onCancelButtonPressedAction;
+
+    public required LabelView labelView { get; init; }
+
+    public required LabelView titleView { get; init; }
+
+    public required ButtonView confirmButtonView { get; init; }
+
+    public required UIUpgradeButtonView confirmPurchaseButtonView { get; init; }
+
+    public required ButtonView cancelButtonView { get; init; }
+
+    public void Initialize(string? title, string? description, Action? confirmationCallback, Action? cancelCallback)
+    {
+        (titleView.Text, labelView.Text) = (title, description);
+        (onConfirmButtonPressedAction, onCancelButtonPressedAction) = (confirmationCallback, cancelCallback);
+        (confirmPurchaseButtonView.Active, confirmButtonView.Active) = (false, true);
+    }
+
+    /// <summary>A price that is too high greys the button out, but it still confirms: the callback decides what then.</summary>
+    public void Initialize(
+        string? title,
+        string? description,
+        (string Currency, long Amount) cost,
+        Action? confirmationCallback,
+        Action? cancelCallback
+    )
+    {
+        Initialize(title, description, confirmationCallback, cancelCallback);
+        var canAfford = playerInventory?.CanAfford(cost.Currency, (int)cost.Amount) ?? false;
+        confirmPurchaseButtonView.SetCost((int)cost.Amount, cost.Currency, canAfford);
+        confirmPurchaseButtonView.Enabled = canAfford;
+        confirmPurchaseButtonView.ExecuteOnClickWhileDisabled = true;
+        (confirmPurchaseButtonView.Active, confirmButtonView.Active) = (true, false);
+    }
+
+    public void OnConfirmButtonPressed() => Answer(ref onConfirmButtonPressedAction);
+
+    public void OnCancelButtonPressed() => Answer(ref onCancelButtonPressedAction);
+
+    protected override void OnInitialize() => playerInventory = Game.FindModule<InventoryManager>()?.PlayerInventory;
+
+    protected override void OnOpen(object? args)
+    {
+        confirmButtonView.OnClickEvent += OnConfirmButtonPressed;
+        confirmPurchaseButtonView.OnClickEvent += OnConfirmButtonPressed;
+        cancelButtonView.OnClickEvent += OnCancelButtonPressed;
+    }
+
+    protected override void OnClose()
+    {
+        confirmButtonView.OnClickEvent -= OnConfirmButtonPressed;
+        confirmPurchaseButtonView.OnClickEvent -= OnConfirmButtonPressed;
+        cancelButtonView.OnClickEvent -= OnCancelButtonPressed;
+    }
+
+    protected override void OnEnable() => BackKey.Claim(this, OnCancelButtonPressed);
+
+    protected override void OnDisable() => BackKey.Release(this);
+
+    private void Answer(ref Action? callback)
+    {
+        callback?.Invoke();
+        callback = null;
+        Close();
+    }
+}

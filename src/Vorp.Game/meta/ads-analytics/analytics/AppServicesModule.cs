@@ -1,0 +1,4 @@
+namespace Qel;
+
+/// <summary>Marks the object on which the platform's services are set up.</summary>
+public sealed class AppServicesModule : Component;

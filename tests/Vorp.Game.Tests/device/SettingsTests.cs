@@ -1,0 +1,81 @@
+using Qel.Engine.Graphics;
+using Qel.Profile;
+using static Qel.GraphicsSettings.GraphicsSettings;
+
+namespace Qel.Tests;
+
+public sealed class SettingsTests : BackendTest
+{
+    [Fact]
+    public void Settings_start_at_the_desktops_defaults_and_follow_the_account()
+    {
+        var game = LogIn(new ProfileSettings());
+        var settings = LoadSettings();
+        Assert.Equal(
+            (60, false, 80f),
+            (settings.Framerate.Value, settings.Autofire.Value, settings.CrosshairSize.Value)
+        );
+        ProfileSettings.MusicVolume = settings.Music.Value = 0.3f;
+        ProfileSettings.instance!.PerfDisplay = true;
+        ProfileSettings.instance.Save();
+        Settle();
+        settings.Save();
+        Settle();
+
+        game.Quit();
+        PerformanceOverlay.Enabled = false;
+        ProfileSettings.MusicVolume = 0.2f;
+        LogIn(new ProfileSettings());
+
+        Assert.Equal(0.3f, LoadSettings().Music.Value);
+        Assert.True(PerformanceOverlay.Enabled);
+        Assert.Equal(0.2f, ProfileSettings.MusicVolume);
+        Assert.Equal(100, ProfileSettings.instance.StickRotationSpeed);
+    }
+
+    [Fact]
+    public void A_recommendation_replaces_the_players_choice_only_by_force()
+    {
+        StartGame();
+        (QualityLevel, TargetFramerate) = (DetailLevel.LOW, 45);
+        ApplyDefaultSettings(JsonText.Parse("""{"quality_level":"HIGH","target_framerate":30.5}"""), force: false);
+        Assert.Equal((0, 60, false), (Screen.QualityLevel, Screen.TargetFrameRate, Screen.VerticalSync));
+
+        ApplyDefaultSettings(_DefaultSettings, force: true);
+        Assert.Equal((2, 30, false), (Screen.QualityLevel, Screen.TargetFrameRate, CustomSettings));
+
+        ResetToDefaults();
+        RunUntil(() => Screen.TargetFrameRate == 60);
+    }
+
+    [Fact]
+    public void A_machine_that_draws_in_software_is_recommended_low_quality()
+    {
+        StartGame();
+        var strong = DeviceInfo.Current with { MemorySize = 16000, Processor = new("X64", 8, 0) };
+        Dictionary<string, Quality> answers = [];
+
+        foreach (var name in new[] { "llvmpipe", "Grafikkärta™" })
+            GraphicsNetworkRequest.RequestDefault(
+                strong with
+                {
+                    Graphics = strong.Graphics with { Name = name },
+                },
+                info => answers[name] = info.Quality
+            );
+        RunUntil(() => answers.Count == 2);
+
+        Assert.Equal((Quality.Low, Quality.High), (answers["llvmpipe"], answers["Grafikkärta™"]));
+    }
+
+    private static PlayerPreferences LoadSettings()
+    {
+        var settings = PlayerPreferences.Create(
+            PlayerPreferences.Defaults(Profile.QualityInfo, "English"),
+            new InventoryItemSerializer(Inventory, PlayerPreferences.ItemType),
+            new PlayerInventorySaveLocation(Inventory)
+        );
+        settings.Load();
+        return settings;
+    }
+}
