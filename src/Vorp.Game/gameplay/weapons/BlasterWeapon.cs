@@ -1,0 +1,4 @@
+namespace Qel.Weapons;
+
+/// <summary>Marks an object as a blaster.</summary>
+public sealed class BlasterWeapon : Component;

@@ -1,0 +1,7 @@
+namespace Qel.Weapons;
+
+/// <summary>A source of damage that also pushes its target.</summary>
+public interface IKnockback
+{
+    float Force { get; set; }
+}

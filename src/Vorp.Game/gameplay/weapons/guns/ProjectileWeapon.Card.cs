@@ -1,0 +1,67 @@
+namespace Qel.Weapons;
+
+public partial class ProjectileWeapon
+{
+    private const int DragonTeam = 2;
+
+    private AddressableLoader? cardAddressableLoader;
+
+    /// <summary>The power card that rides on this weapon, once it has loaded.</summary>
+    public Ultimate? Card { get; set; }
+    public bool HasCardAttached { get; set; }
+
+    public void CreateCard(InventoryItem? cardItem, ProjectileWeapon targetWeapon)
+    {
+        var address = (cardItem?.GetCurrentLevelStats()).GetString("addressable_path");
+        if (cardItem is null || address == "")
+            return;
+        cardAddressableLoader?.CleanUp();
+        cardAddressableLoader = new();
+        cardAddressableLoader.LoadAddressable(
+            address,
+            (template, _) =>
+            {
+                if (
+                    !ownerCharacter.IsAlive()
+                    || template?.Instantiate(Vector3.One, Quaternion.Identity).GetComponent<Ultimate>() is not { } card
+                )
+                    return;
+                card.HasLocalAuthority = true;
+                card.abilityStats.databaseLevel = cardItem.Level;
+                ApplyModifiers(card.abilityStats);
+                card.Initialize(ownerCharacter);
+                targetWeapon.Card = card;
+                card.DisableNetworkUpdate();
+            }
+        );
+    }
+
+    protected override void OnDestroy()
+    {
+        cardAddressableLoader?.CleanUp();
+        base.OnDestroy();
+    }
+
+    private void AttachPlayersCard()
+    {
+        if (
+            Game.FindModule<TavimWeaponManager>() is not { } manager
+            || manager.GetWeaponInfo<TavimWeaponInfo>(WeaponStats.DatabaseType) is not { } info
+        )
+            return;
+        var forced = MatchManager.Instance?.SelectedGameMode?.GameModeType switch
+        {
+            GameModeTypes.RandomEvent => manager.GetOwnedPowerCards(includeForcedCards: false).GetRandom(),
+            GameModeTypes.DragonHunters when NetworkPlayerController.Instance?.teamIndex == DragonTeam =>
+                manager.GetSaphrelCard(),
+            _ => null,
+        };
+        if (forced is not null)
+        {
+            manager.forcedCards[WeaponStats.DatabaseType] = forced;
+            info.SetForcedCard(forced);
+        }
+        HasCardAttached = info.TryGetAttachedCard(out var card);
+        CreateCard(card, this);
+    }
+}

@@ -1,0 +1,206 @@
+namespace Qel.Weapons;
+
+/// <summary>
+/// Ticks the weapons. Whoever controls one simulates it and tells the others which commands it issued; they replay
+/// those. Nothing is predicted, corrected or sent twice.
+/// </summary>
+public sealed class WeaponNetworkSystem : Component, ISimulationSubSystem
+{
+    /// <summary>More commands for one weapon in one tick than a client catching up after a stall would send.</summary>
+    private const int MaxBufferedInputs = 32;
+
+    // Ticking a weapon runs perks, which may add weapons to the registries.
+    private readonly List<Weapon> ticking = [];
+
+    static WeaponNetworkSystem() => EngineLoop.OnReset(() => Instance = null);
+
+    public static WeaponNetworkSystem? Instance { get; private set; }
+
+    public INetworkSimulator? NetworkSimulator { get; private set; }
+    public string Name => nameof(WeaponNetworkSystem);
+    public int Order => 0;
+    public bool IsInitialized { get; private set; }
+    public int CurrentTick { get; private set; }
+    public int SimulationTick { get; private set; }
+
+    private static bool IsServer => NetServer.Active && !NetClient.Active;
+    private static bool IsClient => NetClient.Active && !NetServer.Active;
+
+    public static void AddWeaponSnapshot(Weapon weapon, WeaponSnapshot snapshot, bool replaceExisting)
+    {
+        var index = replaceExisting ? weapon.Snapshots.FindIndex(known => known.Tick == snapshot.Tick) : -1;
+        if (index < 0)
+            weapon.Snapshots.AddSorted(snapshot);
+        else
+            weapon.Snapshots[index] = snapshot with { Commands = snapshot.Commands | weapon.Snapshots[index].Commands };
+    }
+
+    public static bool SaveSnapshot(int tick, bool localOnly)
+    {
+        foreach (var weapon in Weapon.LocalWeapons)
+            AddWeaponSnapshot(weapon, new(weapon, tick, 0), replaceExisting: true);
+        return Weapon.LocalWeapons.Count > 0;
+    }
+
+    public void Initialize(INetworkSimulator simulator)
+    {
+        if (NetworkSimulator != simulator && IsServer)
+            NetServer.Handlers.Register<WeaponInput>(ServerHandleWeaponInput);
+        else if (NetworkSimulator != simulator && IsClient)
+            NetClient.Handlers.Register<WeaponSnapshotMessage>(ClientHandleSnapshotResponse);
+        NetworkSimulator = simulator;
+        InitializeToTick(simulator.CurrentGameFrame);
+        IsInitialized = true;
+    }
+
+    public void InitializeToTick(int tick) => CurrentTick = SimulationTick = tick;
+
+    public void OnTick(float deltaTime, int currentTick)
+    {
+        CurrentTick = currentTick;
+        if (IsInitialized)
+            DoSimulation(deltaTime);
+    }
+
+    public void DoSimulation(float deltaTime)
+    {
+        if (!IsServer)
+            ApplyLocalInputs(deltaTime);
+        else
+            foreach (var weapon in Listed(Weapon.AllWeapons))
+                if (weapon.ClientConnection is null)
+                    SimulateOwn(weapon, deltaTime);
+                else
+                    ReplayOwners(weapon, deltaTime);
+        SimulationTick = CurrentTick;
+    }
+
+    /// <summary>Replays what the server reported of the weapons that others control.</summary>
+    public void OnUpdate(float deltaTime)
+    {
+        if (!IsInitialized || !IsClient)
+            return;
+        foreach (var weapon in Listed(Weapon.AllWeapons))
+        {
+            if (weapon.HasAuthority)
+                continue;
+            foreach (var snapshot in weapon.Snapshots)
+            {
+                Replay(weapon, snapshot.Commands);
+                weapon.UpdateAttachPosition();
+                weapon.OnTick(deltaTime);
+            }
+            weapon.Snapshots.Clear();
+        }
+    }
+
+    /// <summary>Answers whether anything was sent. A host has nobody to tell.</summary>
+    public bool ApplyLocalInputs(float tickTime)
+    {
+        var sent = false;
+        foreach (var weapon in Listed(Weapon.LocalWeapons))
+        {
+            weapon.UpdateAttachPosition();
+            weapon.OnTick(tickTime);
+            for (var index = 0; IsClient && index < weapon.Inputs.Count; index++)
+            {
+                var input = weapon.Inputs[index] with
+                {
+                    tick = CurrentTick,
+                    interpolationTick = CharacterNetworkSystem.InterpolatedTick,
+                    lerpFactor = CharacterNetworkSystem.InterpolatedFactor,
+                    netId = weapon.NetId,
+                };
+                sent |= NetClient.Send(input, Channel.Unreliable);
+            }
+            weapon.ClearInputs();
+        }
+        return sent;
+    }
+
+    public void AfterInitalize(INetworkSimulator simulator) { }
+
+    public void OnSimulatedNetworkObjectInstantiated(INetworkSimulatedObject simObject, INetMessage spawnMessage) { }
+
+    public void OnSimulatedNetworkObjectSpawn(INetworkSimulatedObject simulatedObject) { }
+
+    public void OnSimulatedNetworkObjectDestroyed(INetworkSimulatedObject simulatedObject) { }
+
+    public void DebugPrint(System.Text.StringBuilder sb) { }
+
+    internal static void ServerHandleWeaponInput(Connection sender, WeaponInput input)
+    {
+        if (
+            Weapon.GetWeapon(input.netId) is { JitterBuffer.Count: < MaxBufferedInputs } weapon
+            && weapon.ClientConnection == sender
+        )
+            weapon.JitterBuffer.Add(input);
+    }
+
+    protected override void OnCreate()
+    {
+        if (Instance.IsAlive())
+            Object.Destroy();
+        else
+            Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    private static void ClientHandleSnapshotResponse(Connection server, WeaponSnapshotMessage message)
+    {
+        if (Weapon.GetWeapon(message.Snapshot.NetworkId) is { HasAuthority: false } weapon)
+            weapon.AddSnapshot(message.Snapshot);
+    }
+
+    private static void Replay(Weapon weapon, WeaponCommand commands)
+    {
+        if (commands.HasCommand(WeaponCommand.Fire1))
+            (weapon as IShootable)?.Shoot();
+        if (commands.HasCommand(WeaponCommand.Reload))
+            (weapon as IReloadable)?.Reload();
+        if (commands.HasCommand(WeaponCommand.PerkActivation))
+            (weapon as Gun)?.PerkToggle();
+    }
+
+    private static void ReplayOwners(Weapon weapon, float deltaTime)
+    {
+        foreach (var input in weapon.JitterBuffer)
+        {
+            Replay(weapon, input.commands);
+            if (input.commands.HasCommand(WeaponCommand.PerkActivation) && weapon is Gun)
+                weapon.Inputs.Add(input with { commands = WeaponCommand.PerkActivation });
+            weapon.OnTick(deltaTime);
+            Broadcast(weapon, input.tick);
+        }
+        weapon.JitterBuffer.Clear();
+    }
+
+    private static void Broadcast(Weapon weapon, int tick)
+    {
+        weapon.SaveSnapshot(tick, 1, out var snapshot);
+        foreach (var input in weapon.Inputs)
+            NetServer.SendToReady(
+                new WeaponSnapshotMessage { Snapshot = snapshot with { Commands = input.commands } },
+                Channel.Unreliable
+            );
+        weapon.ClearInputs();
+    }
+
+    private void SimulateOwn(Weapon weapon, float deltaTime)
+    {
+        weapon.OnTick(deltaTime);
+        Broadcast(weapon, CurrentTick);
+    }
+
+    private List<Weapon> Listed(HashSet<Weapon> weapons)
+    {
+        ticking.Clear();
+        ticking.AddRange(weapons);
+        return ticking;
+    }
+}

@@ -1,0 +1,116 @@
+namespace Qel.Weapons;
+
+public partial class BallisticProjectile
+{
+    protected readonly List<Character> hitCharacters = [];
+
+    private static CachedComponentRepository? Cache => MatchManager.Instance.OrNull()?.ComponentRepository;
+
+    public override bool DoHit(Vector3 point, Vector3 normal, Component? target)
+    {
+        var health = HealthOf(target);
+        if (target is null || IsShooter(health))
+            return false;
+        var counted = ReportTarget(health, point, normal);
+        if (!counted)
+        {
+            if (Decides)
+                GameEvent.TriggerEventImmediately(
+                    GameEventName.PROJECTILE_MISS,
+                    new ProjectileMissMessage { ProjectileId = GUID }
+                );
+            PlayImpactEffect(point, normal);
+            ClientOnlyAudio.FireCustomEvent("Pellet_hit_wall", Object);
+        }
+        if (target is Collider collider)
+        {
+            var touch = DescribeTouch(collider, point, normal);
+            touch["TargetIsHealthController"] = counted;
+            touch["ProjectileID"] = GUID;
+            GameEvent.TriggerEvent(GameEventName.PROJECTILE_HIT, touch);
+        }
+        return true;
+    }
+
+    protected static Character? CharacterOf(IHealthController? health) =>
+        ((health as CharacterModel)?.Character ?? health as Character).OrNull();
+
+    protected override IHealthController? HealthOf(Component? target)
+    {
+        if (target is not Collider collider || Cache?.CachedHealthControllers is not { } known)
+            return base.HealthOf(target);
+        if (!known.TryGetValue(collider, out var health) && (health = base.HealthOf(collider)) is not null)
+            known[collider] = health;
+        return health;
+    }
+
+    protected bool IsShooter(IHealthController? health) =>
+        health is not null && health.NetId == ownerWeapon?.ownerNetId;
+
+    protected bool IsEnemy(Character? character) =>
+        character is not null && OwnerCharacter.IsAlive() && character.team != OwnerCharacter.team;
+
+    /// <summary>Reports a hit on an enemy or on a simulated object, and answers whether it was one.</summary>
+    protected bool ReportTarget(IHealthController? health, Vector3 point, Vector3 normal)
+    {
+        if (CharacterOf(health) is not { } character)
+        {
+            if (health is not INetworkSimulatedObject simulated || !simulated.IsAlive())
+                return false;
+            ReportHit(simulated.GUID, point);
+            return true;
+        }
+        if (!OwnerCharacter.IsAlive() || hitCharacters.Contains(character))
+            return false;
+        var isEnemy = IsEnemy(character);
+        if (isEnemy)
+        {
+            if (isClient)
+                ShowHit(character, point, normal);
+            ReportHit(character.NetId, point);
+            hitCharacters.Add(character);
+        }
+        ClientOnlyAudio.FireCustomEvent("Pellet_hit_character", Object);
+        return isEnemy;
+    }
+
+    /// <summary>The payload of the queued hit event, which perks and the HUD read.</summary>
+    protected Dictionary<string, object?> DescribeTouch(Collider collider, Vector3 point, Vector3 normal)
+    {
+        var bone = collider.GetComponent<CharacterHitboxBone>();
+        var touch = new Dictionary<string, object?>(7) { ["Owner"] = this, ["HitTarget"] = (object?)bone ?? collider };
+        if (bone is null)
+            (touch["Position"], touch["Normal"]) = (point, normal);
+        return touch;
+    }
+
+    private bool IsLocalPlayersShot => OwnerCharacter is { HasAuthority: true } and not BotCharacter;
+
+    private bool PassesThrough(Collider collider) =>
+        HealthOf(collider) is { } health
+        && (IsShooter(health) || (CharacterOf(health) is { } character && hitCharacters.Contains(character)));
+
+    private void ShowHit(Character victim, Vector3 point, Vector3 normal)
+    {
+        PlayDamageEffect(point, normal);
+        if (IsLocalPlayersShot)
+            ClientOnlyAudio.FireCustomEvent("Pellet_hit_marker", Object);
+        else if (victim is { IsRemote: false, CurrentMode: MODE.FIRSTPERSON })
+            ClientOnlyAudio.FireCustomEvent("Player_damage", Object);
+    }
+
+    private void ReportHit(uint targetId, Vector3 point)
+    {
+        if (Decides)
+            GameEvent.TriggerEventImmediately(
+                GameEventName.PROJECTILE_HIT,
+                new ProjectileHitMessage
+                {
+                    ProjectileId = GUID,
+                    TargetId = targetId,
+                    HitPosition = point,
+                    OwnerIsLocalPlayer = IsLocalPlayersShot,
+                }
+            );
+    }
+}

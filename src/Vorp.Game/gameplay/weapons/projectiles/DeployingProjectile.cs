@@ -1,0 +1,36 @@
+namespace Qel.Weapons;
+
+/// <summary>Flies through characters and places a networked object where it lands.</summary>
+public sealed class DeployingProjectile : Projectile
+{
+    private JsonNode? deployableStats;
+
+    public bool _keepUpright { get; init; }
+
+    /// <summary>Half the height of the swept box, in metres.</summary>
+    public float _height { get; init; } = 0.2f;
+
+    public static JsonNode? GetDeployableStats(string? ammoType) =>
+        ItemConfig.GetItemConfig(ammoType)?.RawConfig.GetField("deployable_stats");
+
+    public override bool DoServerHit(Vector3 point, Vector3 normal, Component? target, bool friendlyDamage)
+    {
+        if (stats.Deployable?.Instantiate() is not { } deployed)
+            return false;
+        deployed.GetComponent<IConfigurable>()?.Configure(deployableStats);
+        deployed.Position = point;
+        NetServer.Spawn(deployed);
+        return true;
+    }
+
+    protected override void OnInitialize()
+    {
+        traceMask = ~Aiming.CharacterMask;
+        if (_keepUpright)
+            Object.Rotation = Quaternion.Identity;
+        deployableStats = GetDeployableStats(stats.Type);
+    }
+
+    protected override int Cast(Vector3 origin, Vector3 direction, RayHit[] hits, float distance, int mask) =>
+        PhysicsWorld.SweepBox(origin, new(radius, _height, radius), Object.Rotation, direction, hits, distance, mask);
+}
