@@ -15,6 +15,19 @@ public static partial class NetClient
         spawners.TryAdd(assetId, new Spawner((position, rotation) => template.Instantiate(position, rotation), null));
     }
 
+    /// <summary>Lets the server spawn the template whose <see cref="Replica"/> is named after its address, without building it yet.</summary>
+    public static void RegisterAddress(string address)
+    {
+        Net.Attach();
+        spawners.TryAdd(
+            Replica.IdFor(address),
+            new Spawner(
+                (position, rotation) => AssetCatalog.Find<Template>(address)?.Instantiate(position, rotation),
+                null
+            )
+        );
+    }
+
     /// <summary>Supplies and takes back the asset's objects on a pure client, in place of making and destroying them.</summary>
     /// <param name="assetId">The asset's <see cref="Replica.AssetId"/>.</param>
     /// <param name="spawn">Given a position and the asset id, returns an object.</param>

@@ -11,7 +11,7 @@ public sealed class ModuleList
 
     /// <summary>Adds a module that starts when the given ones are initialised. It may bring its own object tree.</summary>
     public T Add<T>(T module, params Module[] after)
-        where T : Module
+        where T : Component, IModule
     {
         module.DependenciesToStartInitialization.AddRange(after);
         objects.Add(module.Object?.Root ?? new SceneObject(typeof(T).Name).With(module));

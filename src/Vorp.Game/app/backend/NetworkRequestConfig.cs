@@ -17,6 +17,9 @@ public static class NetworkRequestConfig
     /// </summary>
     public const string CacheHostPrefixSetting = "VORP_CACHE_HOST_PREFIX";
 
+    /// <summary>The setting that holds a match server's credential. A client has none.</summary>
+    public const string ServerCredentialSetting = "VORP_SERVER_CREDENTIAL";
+
     private const string DefaultBaseUrl = "http://127.0.0.1:7700";
     private const string Secure = "https://";
 

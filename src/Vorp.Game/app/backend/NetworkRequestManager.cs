@@ -131,6 +131,7 @@ public sealed partial class NetworkRequestManager : Module, INetworkRequestManag
                 ("x-dev", Game.DeviceId),
                 ("x-token", serverToken),
                 ("x-client-token", serverToken),
+                ("x-server-token", App.Setting(NetworkRequestConfig.ServerCredentialSetting, "")),
                 ("x-name", playerName64),
                 ("x-platform", GetPlatform()),
                 ("x-clientVersion", NetworkRequestConfig.CLIENT_VERSION_NUMBER),

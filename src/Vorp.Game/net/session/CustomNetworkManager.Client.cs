@@ -1,7 +1,10 @@
+using Qel.Diagnostics;
+using Qel.GUI;
+
 // The client's side of a join.
 public sealed partial class CustomNetworkManager
 {
-    private ScopeProfiler? loadingToBattleScope;
+    private IProfilingSession? loadingToBattleScope;
 
     /// <summary>How a connection takes part in a match.</summary>
     public enum JoinType : byte
@@ -26,7 +29,7 @@ public sealed partial class CustomNetworkManager
     public void DefineJoinType(object? args)
     {
         GameEvent.UnRegisterEvent(GameEventName.FtueMatchEnded, DefineJoinType);
-        if (Game.FindModule<FtueManager>()?.IsAllFtueCompleted() != false)
+        if (Game.FindModule<FtueManager>()?.IsAllFtueCompleted != false)
         {
             joinType = JoinType.Player;
         }
@@ -39,7 +42,7 @@ public sealed partial class CustomNetworkManager
         {
             logger.Error("Preventing FTUE -player connecting to ONLINE -match. Restarting game.");
             NetClient.Disconnect();
-            TextNotificationExtensions.ShowNetworkError();
+            Game.FindModule<GUIManager>()?.ShowNetworkError();
         }
     }
 
@@ -49,7 +52,11 @@ public sealed partial class CustomNetworkManager
 
     public override void OnClientStarted()
     {
-        loadingToBattleScope = ScopeProfiler.Scope("Battle loading");
+        loadingToBattleScope?.Dispose();
+        loadingToBattleScope = VorpGame.ProfilerService.StartProfilingSession(
+            "Battle loading",
+            "Loading the battle scene"
+        );
         DefineJoinType(null);
         foreach (
             var template in new[] { SpectatorTemplate, StreamerTemplate, MatchManagerTemplate, FtuePlayerTemplate }
@@ -58,6 +65,8 @@ public sealed partial class CustomNetworkManager
             if (template is not null)
                 NetClient.RegisterTemplate(template);
         }
+        foreach (var address in NetServer.Active ? [] : AssetCatalog.Addresses)
+            NetClient.RegisterAddress(address);
         LocalPlayer = new LocalPlayer();
         LocalPlayer.Start();
     }

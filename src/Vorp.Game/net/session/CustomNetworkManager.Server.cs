@@ -1,3 +1,4 @@
+using Qel.Profile;
 using Qel.Server;
 using Qel.Spectating.Networking;
 
@@ -24,7 +25,8 @@ public sealed partial class CustomNetworkManager
 
     public override void OnServerStarted()
     {
-        Screen.TargetFrameRate = PlayerPreferences.Framerate;
+        if (PlayerPreferences.Current is { } preferences)
+            Screen.TargetFrameRate = preferences.Framerate.Value;
         StartRoutine(InitializePlaySceneFromGameRoomRoutine());
         NetServer.Handlers.Register<NetworkJoinMessage>(OnNetworkJoinMessage);
     }

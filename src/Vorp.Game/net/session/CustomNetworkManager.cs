@@ -6,7 +6,7 @@ using EngineTime = Qel.Engine.Time;
 public sealed partial class CustomNetworkManager : NetSession, IModule
 {
     private const string LoaderScene = "Loader";
-    private const string CharacterAddress = "Characters/CharacterPrefab";
+    public const string CharacterAddress = "Characters/CharacterPrefab";
     private const int PlayersFoundHalfway = 25;
 
     private static readonly QelLogger logger = QelLogger.GetLogger("CustomNetworkManager");

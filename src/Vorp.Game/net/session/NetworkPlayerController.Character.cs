@@ -5,6 +5,14 @@ public partial class NetworkPlayerController
 {
     private bool hasAskedForCharacter;
 
+    /// <summary>A new character is a heal and a teleport, so after the first it is held to the rules of a respawn.</summary>
+    private bool MayHaveNewCharacter =>
+        !hasAskedForCharacter
+        || (
+            SelectedCharacter is Character { MayRespawn: true } character
+            && Time.Real - character.LastDeathTime > CharacterController.RespawnDelay
+        );
+
     public void SpawnCharacter(string characterType, bool spawnAtLocation)
     {
         if (!Net.RequireClient())
@@ -40,11 +48,7 @@ public partial class NetworkPlayerController
             RefuseSpawn("controller inventory is null!");
         else if (ControllerInventory.GetItem(characterType) is not { } item)
             RefuseSpawn($"selected character is was not found! [characterType: {characterType}]");
-        else if (
-            !ClientConnection.IsLocal
-            && hasAskedForCharacter
-            && SelectedCharacter is not Character { MayRespawn: true }
-        )
+        else if (!ClientConnection.IsLocal && !MayHaveNewCharacter)
             logger.Warning($"{ClientConnection} asked for a new character out of turn.");
         else
         {

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Qel;
 
 /// <summary>The fixed tick of a match. Each match scene has one, with the subsystems on and below its object.</summary>

@@ -79,8 +79,6 @@ public sealed partial class CharacterNetworkSystem
             return;
         if (!controllable.HasAuthority)
         {
-            // Only the heading travels, as the rotation.
-            snapshot.lookAtDirection = Vector3.Transform(Vector3.UnitZ, snapshot.MotorState.Rotation);
             (controllable as Character)?.AddSnapShot(snapshot);
             return;
         }

@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json.Nodes;
 
 /// <summary>
 /// Moves every character, tick by tick: a host from local inputs, a dedicated server from its clients' inputs, a pure

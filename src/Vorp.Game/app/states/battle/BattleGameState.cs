@@ -1,0 +1,20 @@
+namespace Qel;
+
+/// <summary>Base of the states in which a match is played. It asks the server for the player's character.</summary>
+public class BattleGameState(Game game) : GameState(game)
+{
+    private Routine? spawnRoutine;
+
+    protected override void OnEnter(object? args) => spawnRoutine = Game.StartRoutine(SpawnCharacter());
+
+    protected override void OnExit(object? args) => spawnRoutine?.Stop();
+
+    protected virtual IEnumerator<Wait> SpawnCharacter()
+    {
+        yield return Wait.Until(() =>
+            NetworkPlayerController.Instance is { IsInitialized: true }
+            && MatchManager.Instance is { selectedGameMode: not null }
+        );
+        NetworkPlayerController.Instance!.SpawnCharacter("VORP_CHARACTER", spawnAtLocation: false);
+    }
+}

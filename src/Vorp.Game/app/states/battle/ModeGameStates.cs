@@ -1,0 +1,40 @@
+namespace Qel;
+
+/// <summary>The battle state of gem grab.</summary>
+public class GemGrabGameState(Game game) : BattleGameState(game);
+
+/// <summary>The battle state of free-for-all.</summary>
+public class FreeForAllGameState(Game game) : BattleGameState(game);
+
+/// <summary>The battle state of siege.</summary>
+public class SiegeGameState(Game game) : BattleGameState(game);
+
+/// <summary>The battle state of dart hunt.</summary>
+public class DartHuntGameState(Game game) : BattleGameState(game);
+
+/// <summary>The battle state of team war.</summary>
+public class VorpWarGameState(Game game) : BattleGameState(game);
+
+/// <summary>The battle state of zombies.</summary>
+public class VorpZombiesGameState(Game game) : BattleGameState(game);
+
+/// <summary>The battle state of random event.</summary>
+public class RandomEventGameState(Game game) : VorpWarGameState(game);
+
+/// <summary>The battle state of zombie royale.</summary>
+public class ZombieRoyaleGameState(Game game) : FreeForAllGameState(game);
+
+/// <summary>The battle state of dragon hunters.</summary>
+public class DragonHuntersGameState(Game game) : BattleGameState(game);
+
+/// <summary>The battle state of payload.</summary>
+public class PayloadGameState(Game game) : BattleGameState(game);
+
+/// <summary>The battle state of cactus craze.</summary>
+public class CactusCrazeGameState(Game game) : BattleGameState(game);
+
+/// <summary>The battle state of zombie survival.</summary>
+public class ZombieSurvivalGameState(Game game) : BattleGameState(game);
+
+/// <summary>The battle state of mega free-for-all.</summary>
+public class MegaFFAGameState(Game game) : BattleGameState(game);
