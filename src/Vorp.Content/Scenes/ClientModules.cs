@@ -23,7 +23,8 @@ public static class ClientModules
         modules.Add(new ProfileSettings(), inventory);
         modules.Add(new PoolManager());
         modules.Add(new DynamicResolution(), config);
-        modules.Add(new OptimizationManager());
+        new SceneObject("Rendering").With(new OptimizationManager(), out var optimization).With(new ShaderManager());
+        modules.Add(optimization);
         return modules.Objects;
     }
 }

@@ -1,0 +1,105 @@
+using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.Toolkit;
+using Vorp.Content;
+
+namespace Vorp.Game.Tests;
+
+public sealed class ViewTests : EngineTest
+{
+    private static readonly Atlas Shapes = new Atlas("Shapes")
+        .Add("wide", Image(200, 100))
+        .Add("tall", Image(100, 200));
+
+    [Theory]
+    [InlineData("KNOWN", "7", "Level 7")]
+    [InlineData("KNOWN", "", "")]
+    [InlineData("UNKNOWN", "7", "7")]
+    public void A_label_view_shows_its_text_through_its_format(string formatKey, string text, string shown)
+    {
+        Localization.Terms["KNOWN"] = "Level {0}";
+        Theme.Body(out var label).AsLabelView(out var view, formatKey).Spawn();
+        view.Text = text;
+        Assert.Equal((shown, text), (label.Text, view.Text));
+    }
+
+    [Theory]
+    [InlineData("wide", 40, 100, 100, 100, 50)]
+    [InlineData("wide", 10, 100, 100, 100, 50)]
+    [InlineData("tall", 40, 300, 100, 50, 100)]
+    [InlineData("tall", 10, 300, 100, 50, 100)]
+    [InlineData("absent", 10, 300, 100, 10, 20)]
+    public void A_sprite_view_fits_its_picture_into_its_box(
+        string id,
+        int before,
+        int boxX,
+        int boxY,
+        int width,
+        int height
+    )
+    {
+        var sprite = Spawn(new Sprite { Size = new(before, 20) });
+        var view = sprite.Object.AddComponent(
+            new UIAdvancedSpriteView { spriteLists = [null, SpriteList.Of(Shapes)], maxSize = new(boxX, boxY) }
+        );
+        Assert.Equal(id != "absent", view.TrySetSpriteIdentifier(id));
+        Assert.Equal(new Vector2(width, height), sprite.Size);
+    }
+
+    [Fact]
+    public void Changing_state_hides_only_the_previous_state_and_keeps_what_both_share()
+    {
+        SceneObject a = new(),
+            shared = new(),
+            b = new();
+        new SceneObject().States(out var states, new("A", a, shared), new("B", shared, b));
+        states.ActivateState("A");
+        states.ActivateState("B");
+        states.ActivateState("B");
+        Assert.Equal((false, true, true), (a.Active, shared.Active, b.Active));
+        states.ActivateState("unknown");
+        Assert.False(shared.Active || b.Active);
+    }
+
+    [Fact]
+    public void Fades_have_tweens_of_their_own_and_clear_them_away()
+    {
+        var element = Spawn(new Element());
+        Assert.Null(WidgetToolkit.FadeIn(element, 0.2f));
+        WidgetToolkit.FadeIn(element, 0.1f, startFromBeginning: true);
+        var leaving = WidgetToolkit.FadeOut(element, 0.2f, delay: 0.3f);
+        RunFor(0.28f);
+        Assert.Same(leaving, element.Object.GetComponents<AlphaTween>().Single());
+        RunFor(0.3f);
+        Assert.Equal((false, 0f, null), (element.Object.Active, element.Alpha, element.GetComponent<AlphaTween>()));
+    }
+
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(1994, "MCMXCIV")]
+    [InlineData(3999, "MMMCMXCIX")]
+    public void Numbers_become_roman(int number, string numeral) => Assert.Equal(numeral, number.ToRoman());
+
+    [Theory]
+    [InlineData("k,\"a, \"\"b\"\"\",c", "a, b")]
+    [InlineData("k,", null)]
+    [InlineData("k", null)]
+    public void A_table_line_keeps_quoted_commas_and_needs_two_fields(string line, string? text)
+    {
+        var service = new CSVLocalizationService();
+        service.LoadCSV([line]);
+        Assert.Equal(text, service.Get("k"));
+    }
+
+    [Fact]
+    public void An_unknown_language_or_unfit_format_falls_back()
+    {
+        Localization.Language = "Martian";
+        Assert.True(Localization.HasLanguage("English (Canada)"));
+        Assert.Equal("5 EUR", LocManager.GetFormattedLocalization("X_ISO", 5, "EUR"));
+        Assert.Equal("STRING_FORMATTING/X_ISO", LocManager.GetFormattedLocalization("X_ISO", 5));
+    }
+
+    private static SpriteImage Image(int width, int height) => new(new Vector2(width, height), () => null!);
+}
