@@ -1,7 +1,10 @@
 using Qel;
 using Qel.NetworkRequestModule;
 using Qel.Optimization;
+using Qel.Weapons;
+using Vorp.Content.Network;
 using Vorp.Content.Screens;
+using Vorp.Content.Weapons;
 
 namespace Vorp.Content.Scenes;
 
@@ -21,7 +24,9 @@ public static class ClientModules
         modules.Add(analytics, profile);
         var inventory = modules.Add(new InventoryManager(), profile);
         modules.Add(new ProfileSettings(), inventory);
-        modules.Add(new PoolManager());
+        modules.Add(new TavimWeaponManager(), inventory);
+        modules.Add(new PoolManager { poolPrefabList = WeaponPack.DartPools() });
+        modules.Add(NetworkContent.Manager());
         modules.Add(new DynamicResolution(), config);
         new SceneObject("Rendering").With(new OptimizationManager(), out var optimization).With(new ShaderManager());
         modules.Add(optimization);

@@ -1,3 +1,5 @@
+using Qel.Values;
+
 namespace Qel.Weapons;
 
 /// <summary>The networked base of everything that a character carries to fight with.</summary>

@@ -38,6 +38,6 @@ public sealed class WeaponSoundHandler : Component
     private void Play(string own, string fallback)
     {
         if (targetGun.OrNull() is { IsClient: true } gun)
-            ClientOnlyAudio.FireCustomEvent(SoundBoard.Exists(own) ? own : fallback, gun.Object);
+            ClientOnlyAudioEvents.FireCustomEvent(SoundBoard.Exists(own) ? own : fallback, gun.Object);
     }
 }

@@ -1,4 +1,5 @@
 using Qel.Utility;
+using Qel.Values;
 
 namespace Qel.Weapons;
 

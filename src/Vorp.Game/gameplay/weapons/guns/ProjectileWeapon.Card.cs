@@ -1,3 +1,5 @@
+using Qel.Inventory;
+
 namespace Qel.Weapons;
 
 public partial class ProjectileWeapon
@@ -49,7 +51,7 @@ public partial class ProjectileWeapon
             || manager.GetWeaponInfo<TavimWeaponInfo>(WeaponStats.DatabaseType) is not { } info
         )
             return;
-        var forced = MatchManager.Instance?.SelectedGameMode?.GameModeType switch
+        var forced = MatchManager.Instance?.GetSelectedGameMode()?.GameModeType switch
         {
             GameModeTypes.RandomEvent => manager.GetOwnedPowerCards(includeForcedCards: false).GetRandom(),
             GameModeTypes.DragonHunters when NetworkPlayerController.Instance?.teamIndex == DragonTeam =>

@@ -107,7 +107,7 @@ public partial class ProjectileWeapon : Gun
             !aimAdvanceEnabled
             || distance < aimAdvanceMinimumRange
             || aiming.ViewTraceHit.Collider.OrNull()?.GetComponentInParent<CharacterModel>() is not { } target
-            || !PlayerPreferences.Autoaim.Value
+            || PlayerPreferences.Current?.Autoaim.Value != true
         )
             return point;
         point += target.GetAverageVelocity() * aimAdvanceStrength * distance / (range + 0.01f);

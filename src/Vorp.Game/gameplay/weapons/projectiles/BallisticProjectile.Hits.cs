@@ -4,7 +4,7 @@ public partial class BallisticProjectile
 {
     protected readonly List<Character> hitCharacters = [];
 
-    private static CachedComponentRepository? Cache => MatchManager.Instance.OrNull()?.ComponentRepository;
+    private static CachedComponentRepository? Cache => MatchManager.Instance.OrNull()?.CachedComponentRepository;
 
     public override bool DoHit(Vector3 point, Vector3 normal, Component? target)
     {
@@ -20,7 +20,7 @@ public partial class BallisticProjectile
                     new ProjectileMissMessage { ProjectileId = GUID }
                 );
             PlayImpactEffect(point, normal);
-            ClientOnlyAudio.FireCustomEvent("Pellet_hit_wall", Object);
+            ClientOnlyAudioEvents.FireCustomEvent("Pellet_hit_wall", Object);
         }
         if (target is Collider collider)
         {
@@ -70,7 +70,7 @@ public partial class BallisticProjectile
             ReportHit(character.NetId, point);
             hitCharacters.Add(character);
         }
-        ClientOnlyAudio.FireCustomEvent("Pellet_hit_character", Object);
+        ClientOnlyAudioEvents.FireCustomEvent("Pellet_hit_character", Object);
         return isEnemy;
     }
 
@@ -94,9 +94,9 @@ public partial class BallisticProjectile
     {
         PlayDamageEffect(point, normal);
         if (IsLocalPlayersShot)
-            ClientOnlyAudio.FireCustomEvent("Pellet_hit_marker", Object);
+            ClientOnlyAudioEvents.FireCustomEvent("Pellet_hit_marker", Object);
         else if (victim is { IsRemote: false, CurrentMode: MODE.FIRSTPERSON })
-            ClientOnlyAudio.FireCustomEvent("Player_damage", Object);
+            ClientOnlyAudioEvents.FireCustomEvent("Player_damage", Object);
     }
 
     private void ReportHit(uint targetId, Vector3 point)

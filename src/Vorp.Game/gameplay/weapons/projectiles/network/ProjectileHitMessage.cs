@@ -13,8 +13,6 @@ public struct ProjectileHitMessage : INetMessage, ITickMessage
     public bool OwnerIsLocalPlayer;
 
     public ulong tick { get; set; }
-
-    public readonly int CompareTo(ITickMessage? other) => other is null ? 1 : tick.CompareTo(other.tick);
 }
 
 /// <summary>The 40 bytes of a <see cref="ProjectileHitMessage"/>.</summary>

@@ -27,7 +27,7 @@ public sealed partial class ProjectileNetworkSystem
                 || !SpendRateOfFire(weapon)
             )
                 return;
-            NetworkSimulator?.SendToAllClientsExcept(sender.Id, message);
+            (NetworkSimulator as QelNetworkSimulator)?.SendToAllClientsExcept(sender.Id, message);
             weapon.LastShootTime = Time.Now;
         }
         spawnMessages.Add(message);
@@ -39,7 +39,7 @@ public sealed partial class ProjectileNetworkSystem
         {
             if (!Fired(sender, message.projectileId))
                 return;
-            NetworkSimulator?.SendToAllClientsExcept(sender.Id, message);
+            (NetworkSimulator as QelNetworkSimulator)?.SendToAllClientsExcept(sender.Id, message);
         }
         receivedUnSpawnMessages.Add(message);
     }

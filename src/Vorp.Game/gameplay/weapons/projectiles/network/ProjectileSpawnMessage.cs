@@ -12,8 +12,6 @@ public struct ProjectileSpawnMessage : INetMessage, ITickMessage
     public short prefabLookupID;
 
     public ulong tick { get; set; }
-
-    public readonly int CompareTo(ITickMessage? other) => other is null ? 1 : tick.CompareTo(other.tick);
 }
 
 /// <summary>The 34 bytes of a <see cref="ProjectileSpawnMessage"/>.</summary>

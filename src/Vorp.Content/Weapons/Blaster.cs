@@ -1,0 +1,54 @@
+namespace Vorp.Content.Weapons;
+
+/// <summary>The kinds of projectile. Each has one template and one pool.</summary>
+public enum DartKind
+{
+    Foam,
+    Pellet,
+    Bolt,
+    Ball,
+    Grenade,
+}
+
+/// <summary>What a blaster's template needs to know of it. Its numbers are in data/items/blasters.</summary>
+public sealed record Blaster(string Type, DartKind Dart)
+{
+    public static IReadOnlyList<Blaster> All { get; } =
+    [
+        new("WEAPON_ORVASK_KP4", DartKind.Foam),
+        new("WEAPON_WEXLINDRELK", DartKind.Pellet) { Primes = true },
+        new("WEAPON_YARRIX", DartKind.Bolt) { Primes = true },
+        new("WEAPON_MIVROT", DartKind.Foam),
+        new("WEAPON_KRELLUM", DartKind.Grenade) { BlastRadius = 3 },
+        new("WEAPON_PEMBLOT", DartKind.Ball) { Ricochets = 2 },
+        new("WEAPON_DURNAL", DartKind.Foam),
+        new("WEAPON_GANTREL_LV8", DartKind.Bolt),
+        new("WEAPON_CAVRIN_QM7", DartKind.Foam),
+        new("WEAPON_OMVEXHALD", DartKind.Foam),
+        new("WEAPON_KRADLEN", DartKind.Pellet),
+        new("WEAPON_FOSSIGAR", DartKind.Pellet) { Primes = true },
+        new("WEAPON_SOLLIVAR", DartKind.Pellet),
+        new("WEAPON_BRISVANE", DartKind.Bolt),
+        new("WEAPON_HALVARN", DartKind.Grenade) { BlastRadius = 2 },
+        new("WEAPON_ORVASK_KP4_FTUE", DartKind.Foam) { Model = "WEAPON_ORVASK_KP4" },
+        new("WEAPON_KRADLEN_ZOMBIE", DartKind.Pellet) { Model = "WEAPON_KRADLEN" },
+        new("WEAPON_CAVRIN_QM7_CACTUS", DartKind.Foam) { Model = "WEAPON_CAVRIN_QM7" },
+    ];
+
+    /// <summary>The type whose model it has.</summary>
+    public string Model { get; init; } = Type;
+
+    /// <summary>Whether its holder works it after every shot.</summary>
+    public bool Primes { get; init; }
+
+    /// <summary>Metres from a grenade's burst to the feet of those it hits.</summary>
+    public float BlastRadius { get; init; }
+
+    /// <summary>How often a ball goes on to another enemy.</summary>
+    public int Ricochets { get; init; }
+
+    public string Address => $"Weapons/{Type}";
+
+    public string ModelAddress(bool firstPerson) =>
+        $"Weapons/Models/{Type}_{(firstPerson ? "FirstPerson" : "ThirdPerson")}";
+}

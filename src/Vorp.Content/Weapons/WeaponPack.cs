@@ -1,0 +1,139 @@
+using Qel;
+using Qel.Engine.Graphics;
+using Qel.Engine.Networking;
+using Qel.Weapons;
+
+namespace Vorp.Content.Weapons;
+
+/// <summary>The templates of blasters, darts and their effects. How they look is in <see cref="WeaponLooks"/>.</summary>
+public sealed class WeaponPack : IContentPack
+{
+    private const string WallImpactAddress = "Weapons/Particles/Impact/Wall";
+    private const string ExplosionAddress = "Weapons/Particles/Explosion";
+    private const float ExplosionSeconds = 2;
+
+    /// <summary>Clients and servers must list the darts in the same order.</summary>
+    public static IReadOnlyList<string> DartAddresses { get; } = [.. Enum.GetValues<DartKind>().Select(AddressOf)];
+
+    /// <summary>The pool manager's rows for the darts.</summary>
+    public static List<PoolManager.PoolPrefab> DartPools() =>
+        [
+            .. DartAddresses.Select(address => new PoolManager.PoolPrefab
+            {
+                type = address,
+                prefab = AssetCatalog.Get<Template>(address),
+            }),
+        ];
+
+    /// <summary>The simulator's subsystems for weapons and projectiles.</summary>
+    public static SceneObject Systems() =>
+        new SceneObject("Weapons").With(
+            new WeaponNetworkSystem(),
+            new ProjectileNetworkSystem { projectileAssetPaths = DartAddresses, Order = -1 }
+        );
+
+    public void Register()
+    {
+        AssetCatalog.Register(WallImpactAddress, WeaponLooks.WallImpact);
+        AssetCatalog.Register(AmmoStats.DefaultImpactPath, () => WeaponLooks.CharacterImpact().With(new Impact()));
+        AssetCatalog.Register(
+            ExplosionAddress,
+            () => WeaponLooks.Explosion().With(new Expiring { Seconds = ExplosionSeconds })
+        );
+        foreach (var kind in Enum.GetValues<DartKind>())
+            AssetCatalog.Register(AddressOf(kind), () => Dart(kind));
+        foreach (var blaster in Blaster.All)
+        {
+            AssetCatalog.Register(blaster.Address, () => Gun(blaster));
+            AssetCatalog.Register(
+                blaster.ModelAddress(firstPerson: true),
+                () => WeaponLooks.Model(blaster, firstPerson: true)
+            );
+            AssetCatalog.Register(
+                blaster.ModelAddress(firstPerson: false),
+                () => WeaponLooks.Model(blaster, firstPerson: false)
+            );
+        }
+    }
+
+    private static string AddressOf(DartKind kind) => $"Weapons/Darts/{kind}";
+
+    private static SceneObject Gun(Blaster blaster) =>
+        new SceneObject(blaster.Type)
+            .Add(
+                new SceneObject("FirstPerson").As(out var firstPerson),
+                new SceneObject("ThirdPerson").As(out var thirdPerson)
+            )
+            .With(
+                new Replica(blaster.Address),
+                new GunStats
+                {
+                    databaseType = blaster.Type,
+                    masteryModifier = 1,
+                    autoReload = true,
+                    needsPriming = blaster.Primes,
+                },
+                new ProjectileWeapon
+                {
+                    firstPersonVisuals = View(blaster, firstPerson: true, firstPerson),
+                    thirdPersonVisuals = View(blaster, firstPerson: false, thirdPerson),
+                    AmmoStats = new()
+                    {
+                        range = blaster.BlastRadius,
+                        MaxBouncyHits = blaster.Ricochets,
+                        MaxBouncyHitRange = 9,
+                        BounceDamageReduction = 0.3f,
+                        muzzleEffect = new("MuzzleFlash", () => WeaponLooks.MuzzleFlash(blaster)),
+                        impactEffectPrefab = AssetCatalog.Get<Template>(WallImpactAddress),
+                    },
+                },
+                new WeaponSoundHandler()
+            );
+
+    private static Weapon.VisualsContainer View(Blaster blaster, bool firstPerson, SceneObject parent) =>
+        new()
+        {
+            AssetReference = blaster.ModelAddress(firstPerson),
+            ModelParent = parent,
+            CharacterAnimationController = WeaponLooks.Controller(blaster, firstPerson),
+        };
+
+    private static SceneObject Dart(DartKind kind)
+    {
+        var body = WeaponLooks.Dart(kind);
+        var mesh = body.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        var trail = body.GetComponentInChildren<Trail>(includeInactive: true);
+        BallisticProjectile dart = kind switch
+        {
+            DartKind.Ball => new BouncyProjectile
+            {
+                radius = 0.08f,
+                meshRenderer = mesh,
+                trailRenderer = trail,
+            },
+            DartKind.Grenade => new GrenadeProjectile
+            {
+                radius = 0.1f,
+                meshRenderer = mesh,
+                trailRenderer = trail,
+                explosionVFX = AssetCatalog.Get<Template>(ExplosionAddress),
+            },
+            _ => new()
+            {
+                radius = 0.06f,
+                meshRenderer = mesh,
+                trailRenderer = trail,
+            },
+        };
+        dart.stats.vfxUsePooling = true;
+        return new SceneObject($"{kind}Dart").Add(body).With(dart, new SmoothProjectileEffect { Body = body });
+    }
+
+    /// <summary>Destroys its object after a while.</summary>
+    private sealed class Expiring : Component
+    {
+        public required float Seconds { get; init; }
+
+        protected override void Start() => Object.Destroy(Seconds);
+    }
+}

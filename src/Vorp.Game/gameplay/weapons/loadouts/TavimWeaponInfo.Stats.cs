@@ -1,0 +1,158 @@
+namespace Qel.Weapons;
+
+public sealed partial class TavimWeaponInfo
+{
+    private const string OutfitPerkObjectName = "TempOutfitPerkObject";
+    private const float KilometresAnHour = 3.6f;
+
+    /// <summary>What is shown for a stat that is only ever a percentage.</summary>
+    private const float Whole = 100;
+
+    private readonly List<OutfitPerk> outfitPerks = [];
+    private SceneObject? outfitPerkGO;
+
+    /// <summary>A stat as the menus show it.</summary>
+    public float GetLevelStat(
+        ModifyAttributes attribute,
+        int weaponLevel,
+        bool includePerkScaling = false,
+        bool includeMastery = false
+    )
+    {
+        var value = GetUnscaledStat(
+            attribute,
+            Math.Clamp(weaponLevel, 0, Math.Max(0, weaponConfig?.MaxLevel ?? 0)),
+            includeMastery
+        );
+        if (includePerkScaling)
+            ApplyPerkModifiers(attribute, ref value);
+        return value;
+    }
+
+    public float GetCurrentLevelStat(ModifyAttributes attribute, bool includePerkScaling = false) =>
+        GetLevelStat(attribute, level, includePerkScaling);
+
+    public (float Stat, float Difference) GetLevelStatAndNextLevelDifference(
+        ModifyAttributes attribute,
+        int weaponLevel,
+        bool includePerkScaling = false,
+        bool includeMastery = false
+    )
+    {
+        var stat = GetLevelStat(attribute, weaponLevel, includePerkScaling, includeMastery);
+        return (stat, GetLevelStat(attribute, weaponLevel + 1, includePerkScaling, includeMastery) - stat);
+    }
+
+    /// <summary>Learned multipliers scale the level's value only, not what other perks add.</summary>
+    public void ApplyPerkModifiers(ModifyAttributes attribute, ref float value)
+    {
+        var (added, multiplier) = LearnedBoosts(attribute);
+        value += added + value * multiplier;
+    }
+
+    public void GetOutfitPerkForAttribute(ModifyAttributes attribute, ref float value)
+    {
+        if (!GameConfig.GetConfigValue("OUTFIT_PERKS_ENABLED", false))
+            return;
+        if (!outfitPerkGO.IsAlive())
+            CreateOutfitPerks();
+        foreach (var perk in outfitPerks)
+            perk.GetStatModifier(attribute, ref value, this);
+    }
+
+    /// <summary>By how much a perk changes its stat, whether or not it has been learned.</summary>
+    public float GetPerkUpgradeAmountIfLearned(WeaponPerk perk)
+    {
+        if (!Enum.TryParse(perk.boostType, out ModifyAttributes attribute))
+            return 0;
+        var toggled = GetCurrentLevelStat(attribute);
+        if (perk.TryGetModifier() is { } own)
+        {
+            var (added, multiplier) = LearnedBoosts(attribute);
+            var change = perk.isLearned ? -own.ModifierValue : own.ModifierValue;
+            toggled +=
+                own is MultiplierModifier
+                    ? added + toggled * (multiplier + change)
+                    : added + change + toggled * multiplier;
+        }
+        var shown = GetCurrentLevelStat(attribute, includePerkScaling: true);
+        return perk.isLearned ? shown - toggled : toggled - shown;
+    }
+
+    private static string LevelKeyOf(ModifyAttributes attribute)
+    {
+        var key = attribute switch
+        {
+            ModifyAttributes.MaxHealth => "health_modifier",
+            ModifyAttributes.ClipSize => "clip_size",
+            ModifyAttributes.Damage => "damage",
+            ModifyAttributes.Speed => "speed_modifier",
+            ModifyAttributes.ReloadSpeed => "reload_speed",
+            ModifyAttributes.RateOfFire or ModifyAttributes.PrimeSpeed => "prime_speed",
+            ModifyAttributes.HealingRate => "healing_rate",
+            ModifyAttributes.RespawnDelay => "respawn_delay",
+            ModifyAttributes.AutoShootRange => "autofire_range_modifier",
+            ModifyAttributes.Dispersion => "accuracy",
+            ModifyAttributes.Knockback => "knockback",
+            _ => "",
+        };
+        if (key == "")
+            Logger.Warning(
+                $"Stat conversion from ModifyAttributes {attribute} has not been added. Please add this if you want to correctly display this stat."
+            );
+        return key;
+    }
+
+    private float GetUnscaledStat(ModifyAttributes attribute, int weaponLevel, bool includeMastery)
+    {
+        if (
+            attribute
+            is ModifyAttributes.ProjectileVelocity
+                or (>= ModifyAttributes.BonusDamageAgainstHeavy and <= ModifyAttributes.PowerCardHealing)
+                or ModifyAttributes.BonusDamageAndHealthForSubcategory
+                or ModifyAttributes.BonusDamageAgainstZombie
+        )
+            return Whole;
+        var value = GetLevelStats(weaponLevel).GetFloat(LevelKeyOf(attribute));
+        if (attribute == ModifyAttributes.Speed)
+            value *= KilometresAnHour;
+        if (includeMastery && attribute is ModifyAttributes.MaxHealth or ModifyAttributes.Damage)
+            value +=
+                value
+                * (
+                    ProgressManager.GetModifierFromInventory(Inventory)
+                    + WeaponPerks.GetSubcategoryBoostMultiplier(weaponSubCategory, Inventory)
+                );
+        GetOutfitPerkForAttribute(attribute, ref value);
+        return value;
+    }
+
+    private (float Added, float Multiplier) LearnedBoosts(ModifyAttributes attribute) =>
+        (
+            WeaponPerks?.TryGetAttributeAddition(attribute)?.ModifierValue ?? 0,
+            WeaponPerks?.TryGetAttributeMultiplier(attribute)?.ModifierValue ?? 0
+        );
+
+    // Perks are components, so they need an object even in the menus. Records take turns at having one.
+    private void CreateOutfitPerks()
+    {
+        SceneDirector.FindByName(OutfitPerkObjectName)?.DestroyNow();
+        outfitPerks.Clear();
+        outfitPerkGO = SceneObject.Create(OutfitPerkObjectName);
+        foreach (var costume in Inventory?.GetItemsFromMainCategory("COSTUME", includeDisabledItems: true) ?? [])
+        {
+            var (definition, json) = (new WeaponPerk(), costume.Config?.RawConfig);
+            definition.FromJsonObject(json);
+            if (
+                !definition.IsSpecialPassive
+                || PassivePerk.FindClass(definition.passiveScript) is not { } type
+                || !type.IsAssignableTo(typeof(OutfitPerk))
+            )
+                continue;
+            var perk = (OutfitPerk)outfitPerkGO.AddComponent(type);
+            outfitPerks.Add(perk);
+            (perk.WeaponPerk, perk.DataJson) = (definition, json);
+            perk.Initialize();
+        }
+    }
+}

@@ -1,0 +1,198 @@
+using Qel.Analytics;
+using Qel.GUI.Widgets;
+using Qel.Inventory;
+using Qel.NetworkRequestModule;
+
+namespace Qel.Weapons;
+
+public sealed partial class TavimWeaponManager
+{
+    private const string CannotAfford = "Attempted to upgrade a weapon but can't afford the cost. Aborted.";
+
+    public bool RequestWeaponsLoadoutUpdate(string gameMode, IEnumerable<string> weaponTypes) =>
+        PostLoadout(gameMode, "weapons", weaponTypes);
+
+    public bool RequestPowerCardsLoadoutUpdate(string gameMode, IEnumerable<string> cardTypes) =>
+        PostLoadout(gameMode, "powerCards", cardTypes);
+
+    public bool RequestPowerCardsLoadoutUpdateWithCardType(string cardType, IEnumerable<string> cardTypes) =>
+        RequestPowerCardsLoadoutUpdate(
+            (ItemConfig.GetItemConfig(cardType)?.RawConfig).GetString("game_mode"),
+            cardTypes
+        );
+
+    public void RequestAndUpdateLoadout(Action? callback) =>
+        LocalPlayerInventory?.RequestItem(
+            LoadoutData.ItemType,
+            _ =>
+            {
+                UpdateLoadoutData();
+                callback?.Invoke();
+            }
+        );
+
+    public void PurchasePerk(WeaponInfo weapon, WeaponPerk perk, Action<JsonNode?>? callback = null) =>
+        NetworkRequest.Post(
+            "/perks/buy",
+            new JsonObject { ["perkNumber"] = perk.perkNumber, ["weapon"] = weapon.weaponId },
+            reply =>
+            {
+                if (Succeeded(reply))
+                {
+                    AnalyticsModule.Service?.PurchasedWeaponPerk(perk, weapon.weaponId);
+                    AnalyticsModule.Service?.PerkUpgrade(weapon.weaponId, perk.perkNumber, weapon.level);
+                }
+                GameEvent.TriggerEvent(GameEventName.OnPerkPurchased);
+                callback?.Invoke(reply);
+            }
+        );
+
+    public bool RequestWeaponUpgrade(string weaponType) =>
+        RequestWeaponUpgrade(LocalPlayerInventory?.GetItem(weaponType), null);
+
+    /// <summary>False, and nothing is sent, if the player cannot pay.</summary>
+    public bool RequestWeaponUpgrade(InventoryItem? weaponItem, Action? callback)
+    {
+        ArgumentNullException.ThrowIfNull(weaponItem);
+        return Upgrade(
+            weaponItem,
+            new WeaponInfo(weaponItem.Config, weaponItem, isEquipped: false).CanAffordNextUpgrade(),
+            (success, item) =>
+            {
+                if (success)
+                {
+                    AnalyticsModule.Service?.PurchasedWeaponUpgrade(item);
+                    AnalyticsModule.Service?.BlasterUpgrade(item);
+                }
+                GameEvent.TriggerEvent(GameEventName.OnWeaponUpgraded, success);
+                callback?.Invoke();
+            }
+        );
+    }
+
+    public bool RequestPowerCardUpgrade(InventoryItem? powerCardItem)
+    {
+        ArgumentNullException.ThrowIfNull(powerCardItem);
+        return Upgrade(
+            powerCardItem,
+            new PowerCardInfo(powerCardItem.Config, powerCardItem).CanAffordNextUpgrade(),
+            (success, item) =>
+            {
+                LocalPlayerInventory?.RequestCategoryItems(
+                    "CURRENCY",
+                    _ => GameEvent.TriggerEvent(GameEventName.OnCardUpgraded, success)
+                );
+                if (success)
+                    AnalyticsModule.Service?.PurchasePowerCardUpgrade(item);
+            }
+        );
+    }
+
+    /// <summary>Takes the card off whichever weapon has it, and puts it on this one.</summary>
+    public bool AssignCardToWeapon(string? cardType, string? weaponType, Action<JsonNode?>? callback = null)
+    {
+        if (
+            string.IsNullOrEmpty(cardType)
+            || string.IsNullOrEmpty(weaponType)
+            || LocalPlayerInventory is not { } inventory
+        )
+            return false;
+        inventory.DetachItemFromAll(cardType, _ => inventory.DetachAndAttachItem(cardType, weaponType, OnAttached));
+        return true;
+
+        void OnAttached(JsonNode? reply)
+        {
+            if (Succeeded(reply))
+            {
+                ValidateCardLoadout();
+                GameEvent.TriggerEvent(GameEventName.OnCardEquipped);
+            }
+            callback?.Invoke(reply);
+        }
+    }
+
+    /// <summary>Takes any card that is on several weapons off all of them.</summary>
+    public void ValidateCardLoadout()
+    {
+        foreach (var holders in WeaponsByCard().Where(holders => holders.Count() > 1))
+            LocalPlayerInventory?.DetachItemFromAll(
+                holders.Key,
+                _ => Logger.Error("Multiple weapons had the same card, resetted it from all weapons")
+            );
+    }
+
+    public bool TryAssignSkinToWeapon(string? skinType, string? weaponType, Action<JsonNode?>? callback = null)
+    {
+        if (
+            string.IsNullOrEmpty(skinType)
+            || string.IsNullOrEmpty(weaponType)
+            || LocalPlayerInventory is not { } inventory
+        )
+            return false;
+        ShowOverlay(true);
+        inventory.DetachAndAttachItem(
+            skinType,
+            weaponType,
+            reply => OnSkinReply(reply, "is_attached", "assigning", callback)
+        );
+        return true;
+    }
+
+    public void RemoveWeaponSkin(string skinType, string weaponType, Action<JsonNode?>? callback = null)
+    {
+        if (LocalPlayerInventory is not { } inventory)
+            return;
+        ShowOverlay(true);
+        inventory.DetachItem(
+            skinType,
+            weaponType,
+            "blaster_skin",
+            reply => OnSkinReply(reply, "is_detached", "removing", callback)
+        );
+    }
+
+    private static bool Succeeded(JsonNode? reply) => reply is not null && !reply.IsError();
+
+    private static void ShowOverlay(bool show) => Game.FindModule<GUIManager>()?.ShowNetworkRequestLoadingOverlay(show);
+
+    private static void OnSkinReply(JsonNode? reply, string doneKey, string doing, Action<JsonNode?>? callback)
+    {
+        ShowOverlay(false);
+        if (reply.IsError())
+            Logger.Warning($"Something went wrong when {doing} the skin: {reply.GetErrorMessage()}");
+        else if (reply.GetBool(doneKey))
+            GameEvent.TriggerEvent(GameEventName.OnSkinEquipped);
+        else
+            Logger.Warning($"Something went wrong when {doing} the skin.");
+        callback?.Invoke(reply);
+    }
+
+    private bool Upgrade(InventoryItem item, bool isAffordable, Action<bool, InventoryItem> onReply)
+    {
+        if (isAffordable)
+            item.RequestUpgradeReturn(profile?.PlayerId, onReply);
+        else
+            Logger.Warning(CannotAfford);
+        return isAffordable;
+    }
+
+    private bool PostLoadout(string gameMode, string key, IEnumerable<string> types)
+    {
+        var body = new JsonObject
+        {
+            ["gamemode"] = gameMode,
+            [key] = new JsonArray([.. types.Select(type => (JsonNode)type)]),
+        };
+        NetworkRequest.Post("/loadout", body, OnLoadoutChange);
+        return true;
+    }
+
+    private void OnLoadoutChange(JsonNode? reply)
+    {
+        if (!Succeeded(reply))
+            return;
+        LocalPlayerInventory?.UpdateItem(reply);
+        UpdateLoadoutData();
+        GameEvent.TriggerEvent(GameEventName.OnWeaponLoadoutUpdated);
+    }
+}

@@ -1,0 +1,59 @@
+namespace Vorp.Backend.Tests.Blasters;
+
+public sealed class BlasterTests
+{
+    private const string Rifle = "WEAPON_ORVASK_KP4";
+
+    [Theory]
+    [InlineData("DEFAULT", "NOT_OWNED", "WEAPON_KRELLUM")]
+    [InlineData("DEFAULT", "ALREADY_EQUIPPED", Rifle, Rifle)]
+    [InlineData("DEFAULT", "DOES_NOT_FIT", "SOFT_CURRENCY")]
+    [InlineData("DEFAULT", "DOES_NOT_FIT", "WEAPON_KRADLEN_ZOMBIE")]
+    [InlineData("DEFAULT", "EMPTY_LOADOUT", "", "")]
+    [InlineData("NOWHERE", "UNKNOWN_MODE", Rifle)]
+    public async Task A_loadout_holds_only_distinct_blasters_that_the_player_may_use(
+        string gamemode,
+        string refusal,
+        params string[] weapons
+    )
+    {
+        await using var backend = await TestBackend.Start();
+        var player = await backend.NewPlayer();
+        await player.Give("WEAPON_KRADLEN_ZOMBIE");
+        var before = await player.Snapshot();
+
+        await player.Post("/loadout", new { gamemode, weapons }).IsRefused(refusal);
+
+        Assert.Equal(before, await player.Snapshot());
+    }
+
+    [Fact]
+    public async Task Perks_need_their_level_and_dependency_and_main_ones_gate_the_next_level()
+    {
+        await using var backend = await TestBackend.Start();
+        var player = await backend.NewPlayer();
+        await player.Give("SOFT_CURRENCY", 1000);
+        await player.Give("POINTS_ORVASK_KP4", 1000);
+
+        await Buy(0).IsRefused("LOCKED");
+        await Upgrade().Succeeds();
+        await Upgrade().IsRefused("MAIN_PERK_MISSING");
+        var coins = await player.Amount("SOFT_CURRENCY");
+        await Buy(0).Succeeds();
+        await Buy(0).IsRefused("ALREADY_OWNED");
+        await Buy(99).IsRefused("UNKNOWN_PERK");
+        Assert.Equal(coins - 10, await player.Amount("SOFT_CURRENCY"));
+
+        // The perk of level 2 is a side perk, so it may be left. That of level 4 builds on the main one of level 3.
+        await Upgrade().Succeeds();
+        await Upgrade().Succeeds();
+        await backend.With(db => db.Inventory(player.Id).Edit(Rifle, rifle => rifle.Level = 4));
+        await Buy(3).IsRefused("LOCKED");
+        await Buy(2).Succeeds();
+        await Buy(3).Succeeds();
+        Assert.Equal("[0,2,3]", (await player.Item("PERKS_ORVASK_KP4"))!["data"]!["unlocked_perks"]!.ToJsonString());
+
+        Task<Reply> Buy(int perkNumber) => player.Post("/perks/buy", new { perkNumber, weapon = Rifle });
+        Task<Reply> Upgrade() => player.PostBundle($"/inventory/upgrade/v2/{player.Id}", new { item_type = Rifle });
+    }
+}
