@@ -21,7 +21,7 @@ public sealed class CheckCommand : IDevCommand
         return command;
     }
 
-    private static List<Finding> Findings()
+    public static List<Finding> Findings()
     {
         try
         {

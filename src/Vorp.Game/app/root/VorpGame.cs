@@ -9,6 +9,9 @@ namespace Qel;
 /// <summary>The client's root: its states, the notices for what can go wrong with the backend, and the reset.</summary>
 public sealed class VorpGame : Game
 {
+    /// <summary>Logged when the menu first opens.</summary>
+    public const string LoadedLine = "Loading completed";
+
     private static readonly QelLogger logger = QelLogger.GetLogger("VorpGame");
     private static float lastLogTime;
 
@@ -36,8 +39,11 @@ public sealed class VorpGame : Game
 
     public override void LoadingCompleted()
     {
-        profilingScope?.Dispose();
+        if (profilingScope is null)
+            return;
+        profilingScope.Dispose();
         profilingScope = null;
+        logger.Info(LoadedLine);
     }
 
     /// <summary>Starts the game afresh from the loader scene, with a new root.</summary>
@@ -76,7 +82,7 @@ public sealed class VorpGame : Game
     {
         foreach (var (name, show) in notices)
             GameEvent.UnRegisterEvent(name, show);
-        LoadingCompleted();
+        profilingScope?.Dispose();
         Clear();
         base.OnDestroy();
     }

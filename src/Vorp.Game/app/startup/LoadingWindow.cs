@@ -24,7 +24,7 @@ public sealed class LoadingWindow : Window
     public void Progress(float value)
     {
         value = Scalar.Clamp(value, LeastProgress, 1);
-        progressView?.Progress = value;
+        progressView?.Value = value;
         OnProgress?.Invoke(value);
         if (value == 1)
             OnCompleted?.Invoke();
@@ -41,7 +41,7 @@ public sealed class LoadingWindow : Window
 
     protected override void OnCreate()
     {
-        progressView?.Progress = CreepPerSecond;
+        progressView?.Value = CreepPerSecond;
         if (!PreferenceStore.Has(Preloader.SkipSplashKey))
             return;
         HideSplash();
@@ -55,7 +55,7 @@ public sealed class LoadingWindow : Window
     protected override void Update()
     {
         if (animateBar)
-            progressView?.Progress += Time.Delta * CreepPerSecond;
+            progressView?.Value += Time.Delta * CreepPerSecond;
     }
 
     // It shows neither the navigation bar nor the currencies.
@@ -66,6 +66,6 @@ public sealed class LoadingWindow : Window
     private void OnError(object? args)
     {
         animateBar = false;
-        progressView?.Progress = 1;
+        progressView?.Value = 1;
     }
 }

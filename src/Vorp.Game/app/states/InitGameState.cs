@@ -1,3 +1,4 @@
+using Qel.Analytics;
 using Qel.Engine.Graphics;
 using Qel.GUI;
 using Qel.GUI.Windows;
@@ -22,26 +23,9 @@ public sealed class InitGameState(Game game) : GameState(game)
     /// <summary>Makes the player's settings from their defaults and what the inventory has stored.</summary>
     public static PlayerPreferences InitializePreferences(QualityInfo qualityInfo, PlayerInventory inventory)
     {
-        var defaults = new Preferences.Builder
-        {
-            { PlayerPreferenceKey.Autoaim, true },
-            { PlayerPreferenceKey.Autofire, true },
-            { PlayerPreferenceKey.Framerate, qualityInfo.TargetFramerate },
-            { PlayerPreferenceKey.Graphics, (int)qualityInfo.Quality },
-            { PlayerPreferenceKey.Haptics, false },
-            { PlayerPreferenceKey.Horizontal, 0.5f },
-            { PlayerPreferenceKey.Invert, false },
-            { PlayerPreferenceKey.Language, Localization.Language },
-            { PlayerPreferenceKey.Music, 1f },
-            { PlayerPreferenceKey.Notifications, true },
-            { PlayerPreferenceKey.Sensitivity, 1f },
-            { PlayerPreferenceKey.Sounds, 1f },
-            { PlayerPreferenceKey.Vertical, 0.5f },
-            { PlayerPreferenceKey.CrosshairSize, 80f },
-        };
-        var settings = new PlayerPreferences(
-            defaults.ToPreferences(),
-            new InventoryItemSerializer(inventory, "PLAYER_SETTINGS"),
+        var settings = PlayerPreferences.Create(
+            PlayerPreferences.Defaults(qualityInfo, Localization.Language),
+            new InventoryItemSerializer(inventory, PlayerPreferences.ItemType),
             new PlayerInventorySaveLocation(inventory)
         );
         settings.Load();
@@ -102,7 +86,7 @@ public sealed class InitGameState(Game game) : GameState(game)
         {
             Apply(InitializePreferences(profile!.QualityInfo, inventories.PlayerInventory!));
             if (profile.IsNewPlayer)
-                NEWPLAYER;
+                AnalyticsModule.Service?.NewPlayer();
         }
         loadingWindow.OrNull()?.Progress(count / (float)Game.Count);
     }

@@ -10,9 +10,9 @@ public sealed class ChildrensPolicyButton : WidgetBehaviour
 
     public string policyLink { get; init; } = App.Setting("VORP_CHILDRENS_POLICY_URL", "");
 
-    protected override void OnEnable() => buttonView.OnClick += OpenPolicy;
+    protected override void OnEnable() => buttonView.OnClickEvent += OpenPolicy;
 
-    protected override void OnDisable() => buttonView.OnClick -= OpenPolicy;
+    protected override void OnDisable() => buttonView.OnClickEvent -= OpenPolicy;
 
     private void OpenPolicy() => Device.OpenUrl(policyLink);
 }
