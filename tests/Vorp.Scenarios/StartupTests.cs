@@ -11,7 +11,7 @@ namespace Vorp.Scenarios;
 /// <summary>The whole game, from an empty profile to the menu, and back there from whatever goes wrong.</summary>
 public sealed class StartupTests : IDisposable
 {
-    private const string NoticeButton = "WidgetErrorNotification/Button";
+    private const string NoticeButton = "NOTICES/OK";
 
     private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("vorp-startup-");
     private DriveSession? session;

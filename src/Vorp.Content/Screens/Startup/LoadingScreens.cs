@@ -1,5 +1,6 @@
 using Qel;
 using Qel.Engine.UI;
+using Qel.GUI;
 using Qel.GUI.Windows;
 
 namespace Vorp.Content.Screens;
@@ -33,7 +34,8 @@ public sealed class LoadingScreens : IContentPack
 
     private static SceneObject Window()
     {
-        var screen = Screen(PROGRESSVIEW, out _, out var version);
+        var bar = Theme.Bar(out var fill, Palette.Sunflower).With(new UIProgressView { progress = fill }, out var progress);
+        var screen = Screen(bar, out _, out var version);
         version.Text = BuildConfig.VersionText;
         return screen.With(new LoadingWindow { progressView = progress });
     }

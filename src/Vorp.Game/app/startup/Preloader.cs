@@ -1,4 +1,5 @@
 using Qel.Android;
+using Qel.Engine.Services;
 
 namespace Qel;
 
@@ -45,7 +46,11 @@ public sealed class Preloader : Component
 
     private static void OnAnalyticsReady()
     {
-        ANALYTICSREADY
+        var service = PlatformServices.AppAnalytics;
+        service.IsCollecting = true;
+        EngineLog.Info("Crash reporting initialized");
+        service.CrashKeys["buildHash"] = BuildConfig.BuildHash;
+        service.CollectsCrashes = true;
     }
 
     private void OnEulaAccepted()
