@@ -61,7 +61,9 @@ public sealed class StartupTests : IDisposable
         Start();
         session!.ReachMenu();
         var first = (PlayerId, Game.DeviceId);
-        var refusal = Assert.Throws<IOException>(() => new GameLauncher(new LaunchOptions(profile.FullName), () => new HeadlessHost()));
+        var refusal = Assert.Throws<IOException>(() =>
+            new GameLauncher(new LaunchOptions(profile.FullName), () => new HeadlessHost())
+        );
         Assert.Contains("already running", refusal.Message);
 
         session.Dispose();
@@ -125,7 +127,14 @@ public sealed class StartupTests : IDisposable
         ExpectNotice("MULTIPLE_WORDS/NETWORK_ERROR");
 
         var database = Path.Combine(profile.FullName, "backend.db");
-        await using var again = await BackendHost.StartAsync(new BackendOptions { Database = database, Port = port, Clock = Time.Calendar });
+        await using var again = await BackendHost.StartAsync(
+            new BackendOptions
+            {
+                Database = database,
+                Port = port,
+                Clock = Time.Calendar,
+            }
+        );
         ExpectMenuAfterButton();
         Assert.Equal(player, PlayerId);
     }
@@ -147,9 +156,17 @@ public sealed class StartupTests : IDisposable
     {
         var before = Game.Instance!;
         EngineLoop.Invoke(before.Reset);
-        Driver.WaitUntil(() => Game.Instance is { CurrentState: MainMenuGameState } root && root != before, "the menu of a new root");
+        Driver.WaitUntil(
+            () => Game.Instance is { CurrentState: MainMenuGameState } root && root != before,
+            "the menu of a new root"
+        );
         Driver.Wait(3);
-        return (SceneDirector.Roots.Sum(root => root.SelfAndDescendants().Count), GameEvent.ListenerCount, Routine.Count, AssetCatalog.OpenHandles);
+        return (
+            SceneDirector.Roots.Sum(root => root.SelfAndDescendants().Count),
+            GameEvent.ListenerCount,
+            Routine.Count,
+            AssetCatalog.OpenHandles
+        );
     }
 
     private void Start()
@@ -172,7 +189,10 @@ public sealed class StartupTests : IDisposable
     {
         var before = Game.Instance;
         Driver.Click(NoticeButton);
-        Driver.WaitUntil(() => Game.Instance is { CurrentState: MainMenuGameState } root && root != before, "the menu of a new root");
+        Driver.WaitUntil(
+            () => Game.Instance is { CurrentState: MainMenuGameState } root && root != before,
+            "the menu of a new root"
+        );
         Driver.WaitForWindow(nameof(GUIWindowMainMenu));
         Driver.Wait(15);
         Assert.True(NetworkRequestManager.IsQueueStarted);

@@ -28,7 +28,11 @@ public sealed class StartupBenchmark : IBenchmark
         File.Delete(log);
         var clock = Stopwatch.StartNew();
         using var game = Process.Start("dotnet", [typeof(GameLauncher).Assembly.Location, "--profile", profile]);
-        while (!game.HasExited && clock.Elapsed < patience && !(File.Exists(log) && File.ReadAllText(log).Contains(VorpGame.LoadedLine)))
+        while (
+            !game.HasExited
+            && clock.Elapsed < patience
+            && !(File.Exists(log) && File.ReadAllText(log).Contains(VorpGame.LoadedLine))
+        )
             Thread.Sleep(10);
         var (seconds, reached) = (clock.Elapsed.TotalSeconds, !game.HasExited && clock.Elapsed < patience);
         game.Kill();

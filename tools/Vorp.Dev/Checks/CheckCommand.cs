@@ -10,7 +10,10 @@ public sealed class CheckCommand : IDevCommand
 {
     public Command Describe()
     {
-        var command = new Command("check", "Check that all content builds and that everything named in code or data exists.");
+        var command = new Command(
+            "check",
+            "Check that all content builds and that everything named in code or data exists."
+        );
         command.SetAction(_ =>
         {
             var findings = Findings();
@@ -28,7 +31,10 @@ public sealed class CheckCommand : IDevCommand
             using var session = new DriveSession(new DriveOptions());
             session.ReachMenu();
             using var log = new ErrorWatch();
-            List<Finding> findings = [.. Implementations.Of<IContentCheck>().SelectMany(check => check.Run()).Distinct()];
+            List<Finding> findings =
+            [
+                .. Implementations.Of<IContentCheck>().SelectMany(check => check.Run()).Distinct(),
+            ];
             return [.. findings, .. log.Errors.Select(error => new Finding("the log", "error", error))];
         }
         catch (DataException mistake)

@@ -13,7 +13,11 @@ public sealed class NameCheck : IContentCheck
     [
         new("text", """(?<![$+] ?)"(?<name>[A-Z][A-Z_]+/[A-Z0-9_]*[A-Z0-9])"(?! ?\+)""", Localization.Has),
         new("asset", $@"AssetCatalog\.(Get|Load|Instantiate)(<\w+>)?\(\s*{Quoted}", AssetCatalog.Exists),
-        new("template", @"\b(OpenWindow|OpenWindowAsync|AddWidget|GetOrAddWidget|Replace|TryOpen)<(?<name>\w{4,})>\(", IsScreen),
+        new(
+            "template",
+            @"\b(OpenWindow|OpenWindowAsync|AddWidget|GetOrAddWidget|Replace|TryOpen)<(?<name>\w{4,})>\(",
+            IsScreen
+        ),
         new("scene", $@"SceneDirector\.Load\(\s*{Quoted}", SceneDirector.Exists),
         new("sound", $@"(FireCustomEvent|SoundBoard\.Play\w*)\(\s*{Quoted}", SoundBoard.Exists),
         new("playlist", $@"Jukebox\.Play\(\s*{Quoted}", Jukebox.Exists),
@@ -23,13 +27,25 @@ public sealed class NameCheck : IContentCheck
     [
         new("text", """: "(?<name>[A-Z][A-Z_]+/[A-Z0-9_]+)" """.TrimEnd(), Localization.Has),
         new("asset", $"""("prefab_name"|"\w+Prefab"): {Quoted}""", AssetCatalog.Exists),
-        new("item", """(?<!"\w*category": )"(?<name>(WEAPON|COSTUME|POWERCARD)_[A-Z0-9_]+)"(?!:)""", type => ItemConfig.GetItemConfig(type) is not null),
+        new(
+            "item",
+            """(?<!"\w*category": )"(?<name>(WEAPON|COSTUME|POWERCARD)_[A-Z0-9_]+)"(?!:)""",
+            type => ItemConfig.GetItemConfig(type) is not null
+        ),
     ];
 
     public IEnumerable<Finding> Run() =>
         [
-            .. Scan(Repository.Files("src/Vorp.Game", "*.cs").Concat(Repository.Files("src/Vorp.Content", "*.cs")), inCode),
-            .. Scan(((string[])["game", "items", "rules", "server"]).SelectMany(folder => Repository.Files($"data/{folder}", "*.json")), inData),
+            .. Scan(
+                Repository.Files("src/Vorp.Game", "*.cs").Concat(Repository.Files("src/Vorp.Content", "*.cs")),
+                inCode
+            ),
+            .. Scan(
+                ((string[])["game", "items", "rules", "server"]).SelectMany(folder =>
+                    Repository.Files($"data/{folder}", "*.json")
+                ),
+                inData
+            ),
             .. GameConfig
                 .GetSection("LOADING_SCREEN_TIPS")
                 .Elements()
@@ -48,7 +64,11 @@ public sealed class NameCheck : IContentCheck
         from match in Regex.Matches(text, rule.Pattern)
         let name = match.Groups["name"].Value
         where !rule.Exists(name)
-        select new Finding($"{file}:{text.AsSpan(0, match.Index).Count('\n') + 1}", name, $"there is no such {rule.Kind}");
+        select new Finding(
+            $"{file}:{text.AsSpan(0, match.Index).Count('\n') + 1}",
+            name,
+            $"there is no such {rule.Kind}"
+        );
 
     private sealed record Rule(string Kind, string Pattern, Func<string, bool> Exists);
 }

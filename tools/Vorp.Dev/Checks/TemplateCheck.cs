@@ -12,8 +12,15 @@ public sealed class TemplateCheck : IContentCheck
     public IEnumerable<Finding> Run() =>
         AssetCatalog
             .Addresses.ToList()
-            .SelectMany(address => Check($"asset \"{address}\"", () => AssetCatalog.Get<object>(address) is Template template ? [template.Draft()] : []))
-            .Concat(SceneDirector.Names.SelectMany(name => Check($"scene \"{name}\"", () => SceneDirector.Draft(name))));
+            .SelectMany(address =>
+                Check(
+                    $"asset \"{address}\"",
+                    () => AssetCatalog.Get<object>(address) is Template template ? [template.Draft()] : []
+                )
+            )
+            .Concat(
+                SceneDirector.Names.SelectMany(name => Check($"scene \"{name}\"", () => SceneDirector.Draft(name)))
+            );
 
     private List<Finding> Check(string where, Func<List<SceneObject>> build)
     {
@@ -35,8 +42,15 @@ public sealed class TemplateCheck : IContentCheck
         var designerSet = component
             .GetType()
             .GetProperties()
-            .Where(property => property.SetMethod?.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit)) ?? false);
-        foreach (var property in designerSet.Where(property => !property.PropertyType.IsValueType && property.GetMethod is not null))
+            .Where(property =>
+                property.SetMethod?.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit))
+                ?? false
+            );
+        foreach (
+            var property in designerSet.Where(property =>
+                !property.PropertyType.IsValueType && property.GetMethod is not null
+            )
+        )
         {
             var key = $"{component.GetType().Name}.{property.Name}";
             var value = property.GetValue(component);
@@ -44,7 +58,10 @@ public sealed class TemplateCheck : IContentCheck
                 yield return new Finding(where, key, "it is not set");
             foreach (var target in value is ICollection many ? many.Cast<object?>() : [value])
             {
-                if (target is EngineObject && !roots.Contains((target as SceneObject ?? ((Component)target).Object)?.Root!))
+                if (
+                    target is EngineObject
+                    && !roots.Contains((target as SceneObject ?? ((Component)target).Object)?.Root!)
+                )
                     yield return new Finding(where, key, $"its {target.GetType().Name} is not part of the tree");
                 else if (target is Template nested && !AssetCatalog.Exists(nested.Name))
                     foreach (var finding in Check($"{where}, {key}", () => [nested.Draft()]))

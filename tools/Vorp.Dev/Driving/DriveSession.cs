@@ -70,6 +70,11 @@ public sealed class DriveSession : IDisposable
 
     private static IHost OpenHost(DriveOptions options) =>
         options.Window
-            ? new WindowHost(new WindowOptions("Vorp", options.Size.Width, options.Size.Height) { FrameLength = options.Server is null ? FrameLength : null })
+            ? new WindowHost(
+                new WindowOptions("Vorp", options.Size.Width, options.Size.Height)
+                {
+                    FrameLength = options.Server is null ? FrameLength : null,
+                }
+            )
             : new HeadlessHost { FrameLength = FrameLength, RealTime = options.Server is not null };
 }

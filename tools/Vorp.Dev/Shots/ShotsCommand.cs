@@ -15,7 +15,11 @@ public sealed class ShotsCommand : IDevCommand
     public Command Describe()
     {
         var folder = new Argument<string>("DIR");
-        var only = new Option<string>("--only") { Description = "Only pictures whose name contains this.", DefaultValueFactory = _ => "" };
+        var only = new Option<string>("--only")
+        {
+            Description = "Only pictures whose name contains this.",
+            DefaultValueFactory = _ => "",
+        };
         var size = new Option<int[]>("--size")
         {
             Description = "The window's width and height.",
@@ -24,7 +28,9 @@ public sealed class ShotsCommand : IDevCommand
             DefaultValueFactory = _ => [1280, 720],
         };
         var command = new Command("shots", "Save a PNG of every window, widget, model and map.") { folder, only, size };
-        command.SetAction(line => Take(line.GetRequiredValue(folder), line.GetRequiredValue(only), line.GetRequiredValue(size)));
+        command.SetAction(line =>
+            Take(line.GetRequiredValue(folder), line.GetRequiredValue(only), line.GetRequiredValue(size))
+        );
         return command;
     }
 
@@ -37,7 +43,13 @@ public sealed class ShotsCommand : IDevCommand
         SceneDirector.Active.Roots.ToList().ForEach(root => root.DestroyNow());
         Screen.QualityLevel = Screen.HighestQuality;
 
-        foreach (var shot in Implementations.Of<IShotSource>().SelectMany(source => source.Shots()).Where(shot => shot.Name.Contains(only)).ToList())
+        foreach (
+            var shot in Implementations
+                .Of<IShotSource>()
+                .SelectMany(source => source.Shots())
+                .Where(shot => shot.Name.Contains(only))
+                .ToList()
+        )
         {
             var stage = shot.Stage().Spawn();
             Save(shot.Name);

@@ -20,11 +20,15 @@ public sealed class TemplateShots : IShotSource
         }
     }
 
-    private static SceneObject OnCanvas(SceneObject subject) => new SceneObject().With(new Canvas()).Add(Theme.Backdrop().Depth(-1), subject);
+    private static SceneObject OnCanvas(SceneObject subject) =>
+        new SceneObject().With(new Canvas()).Add(Theme.Backdrop(), subject);
 
     private static SceneObject Framed(SceneObject model)
     {
-        var bounds = model.GetComponentsInChildren<MeshRenderer>().Select(renderer => renderer.Bounds).Aggregate((a, b) => a.Including(b));
+        var bounds = model
+            .GetComponentsInChildren<MeshRenderer>()
+            .Select(renderer => renderer.Bounds)
+            .Aggregate((a, b) => a.Including(b));
         var lens = new ModelLens(bounds.Center, bounds.Size.Length() * 1.1f, Pitch: 15, Yaw: 230);
         return new SceneObject().With(new ModelViewport { Lens = lens }).Cover().Add(model);
     }

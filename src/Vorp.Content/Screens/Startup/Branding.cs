@@ -25,7 +25,10 @@ public static class Branding
             .With(new ModelViewport { Lens = new(new Vector3(0, 1, 0), 2.3f, Pitch: 6, Yaw: 180) })
             .Add(ToyFigure.Create(Costumes.Rookie, out _).Turned(0, -22));
         return Layout
-            .Row(figure.Width(460).FillHeight(), Layout.Column(Logo(230), Theme.Heading("STARTUP/TAGLINE")).Gap(Spacing.Large))
+            .Row(
+                figure.Width(460).FillHeight(),
+                Layout.Column(Logo(230), Theme.Heading("STARTUP/TAGLINE")).Gap(Spacing.Large)
+            )
             .Named("KeyArt");
     }
 

@@ -13,7 +13,10 @@ public static class ConsentScreens
             Theme.Title("STARTUP/LICENCE_TITLE"),
             Clause(Icons.Info, "STARTUP/LICENCE_HEADING", "STARTUP/LICENCE"),
             Clause(Icons.Shield, "STARTUP/PRIVACY_HEADING", "STARTUP/PRIVACY"),
-            Layout.Row(Theme.Button("STARTUP/QUIT", out var quit), Theme.MainButton("STARTUP/ACCEPT", out var accept, Icons.Check))
+            Layout.Row(
+                Theme.Button("STARTUP/QUIT", out var quit),
+                Theme.MainButton("STARTUP/ACCEPT", out var accept, Icons.Check)
+            )
         );
         eula = dialog.AddComponent<Eula>();
         accept.Clicked += eula.OnAccept;
@@ -29,7 +32,11 @@ public static class ConsentScreens
             Theme.Body("STARTUP/AGE_TEXT"),
             Theme.Display(out var age).Literal("?").Tint(Palette.Sunflower).Named("Age"),
             Layout
-                .Row(Arrow(Icons.Left, out var younger), Theme.Slider(out var slider).Named("AgeSlider").FillWidth(), Arrow(Icons.Right, out var older))
+                .Row(
+                    Arrow(Icons.Left, out var younger),
+                    Theme.Slider(out var slider).Named("AgeSlider").FillWidth(),
+                    Arrow(Icons.Right, out var older)
+                )
                 .FillWidth(),
             Theme.MainButton("STARTUP/CONFIRM", out var notYet, Icons.Check).Named("ConfirmDisabled"),
             Theme.MainButton("STARTUP/CONFIRM", out var confirm, Icons.Check).Inactive()
@@ -55,11 +62,15 @@ public static class ConsentScreens
 
     private static SceneObject Clause(string icon, string heading, string text) =>
         Theme
-            .Well(Layout.Row(Theme.Icon(icon, 52), Theme.Heading(heading)).Gap(Spacing.Small).Place(Pivot.Left), Theme.Body(text).Align(Pivot.Left).FillWidth())
+            .Well(
+                Layout.Row(Theme.Icon(icon, 52), Theme.Heading(heading)).Gap(Spacing.Small).Place(Pivot.Left),
+                Theme.Body(text).Align(Pivot.Left).FillWidth()
+            )
             .Gap(Spacing.Tiny)
             .Padding(Spacing.Medium)
             .FillWidth();
 
     // In a box of its own, so that the slider does not move when the arrow goes.
-    private static SceneObject Arrow(string icon, out SceneObject arrow) => Layout.Stack(Theme.Icon(icon, 56).As(out arrow)).Size(56, 56);
+    private static SceneObject Arrow(string icon, out SceneObject arrow) =>
+        Layout.Stack(Theme.Icon(icon, 56).As(out arrow)).Size(56, 56);
 }

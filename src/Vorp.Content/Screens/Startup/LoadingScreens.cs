@@ -34,7 +34,9 @@ public sealed class LoadingScreens : IContentPack
 
     private static SceneObject Window()
     {
-        var bar = Theme.Bar(out var fill, Palette.Sunflower).With(new UIProgressView { progress = fill }, out var progress);
+        var bar = Theme
+            .Bar(out var fill, Palette.Sunflower)
+            .With(new UIProgressView { progress = fill }, out var progress);
         var screen = Screen(bar, out _, out var version);
         version.Text = BuildConfig.VersionText;
         return screen.With(new LoadingWindow { progressView = progress });
@@ -47,7 +49,11 @@ public sealed class LoadingScreens : IContentPack
             Branding.KeyArt().Height(ArtHeight).Float().At(-40, 110).Get(out art),
             Layout
                 .Column(
-                    Theme.Body(out var tip).Says("STARTUP/LOADING").Named("Tip").With(new ConnectionScreenTextInfo { _text = tip, _secondsBetween = 4 }),
+                    Theme
+                        .Body(out var tip)
+                        .Says("STARTUP/LOADING")
+                        .Named("Tip")
+                        .With(new ConnectionScreenTextInfo { _text = tip, _secondsBetween = 4 }),
                     bar.Size(1000, 44)
                 )
                 .Dock(Pivot.Bottom, 0, 130),

@@ -22,5 +22,12 @@ public sealed class MainMenuScreen : IContentPack
                     .FillWidth(),
                 Theme.Showcase(ToyFigure.Create(Costumes.Rookie, out _), 2)
             )
-            .With(new GUIWindowMainMenu { PlayerName = name, Coins = coins, Gems = gems });
+            .With(
+                new GUIWindowMainMenu
+                {
+                    PlayerName = name,
+                    Coins = coins,
+                    Gems = gems,
+                }
+            );
 }

@@ -1,6 +1,7 @@
 using Qel.Diagnostics;
 using Qel.Engine.Storage;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
 using Qel.Profile;
 
@@ -19,8 +20,7 @@ public sealed class VorpGame : Game
     private IProfilingSession? profilingScope;
 
     public VorpGame() =>
-        notices =
-        [
+        notices = [
             ("Maintenance", _ => GetGameModule<GUIManager>()?.ShowMaintenanceWindow()),
             ("NetworkError", _ => GetGameModule<GUIManager>()?.ShowNetworkError()),
             ("UpdateAvailable", _ => GetGameModule<GUIManager>()?.ShowUpdateAvailableWindow()),

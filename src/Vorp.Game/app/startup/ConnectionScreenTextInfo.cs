@@ -14,7 +14,12 @@ public sealed class ConnectionScreenTextInfo : Component
     private IEnumerator<Wait> ShowTips()
     {
         yield return Wait.Until(() => GameConfig.IsLoaded);
-        var keys = GameConfig.GetSection("LOADING_SCREEN_TIPS").Elements().Select(tip => tip.AsString()).Where(key => key != "").ToList();
+        var keys = GameConfig
+            .GetSection("LOADING_SCREEN_TIPS")
+            .Elements()
+            .Select(tip => tip.AsString())
+            .Where(key => key != "")
+            .ToList();
         while (keys.Count > 0 && _text.IsAlive())
         {
             _text.Text = Localization.Get($"Tips/{keys[Chance.Cosmetic.Next(keys.Count)]}");

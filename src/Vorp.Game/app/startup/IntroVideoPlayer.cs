@@ -10,7 +10,7 @@ public sealed class IntroVideoPlayer : Component
     /// <summary>The intro has been seen playing. What follows it is up to the scene.</summary>
     public bool hasStarted { get; private set; }
 
-    protected override void Start() 
+    protected override void Start()
     {
         player = GetComponent<ClipPlayer>();
         if (player?.Clips is [var intro, ..])

@@ -1,4 +1,5 @@
 using Qel.Engine.Storage;
+using Qel.GUI.Views;
 
 namespace Qel.GUI.Windows;
 

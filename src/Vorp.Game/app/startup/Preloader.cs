@@ -67,7 +67,9 @@ public sealed class Preloader : Component
         eula.Show(false);
         coppa.Show(false);
         AppAnalyticsInit.Initialize(OnAnalyticsReady, null);
-        EngineLog.Info($"{nameof(OnAllAccepted)} ShouldRequest={androidPermissions.ShouldRequest}, [{androidPermissions}]");
+        EngineLog.Info(
+            $"{nameof(OnAllAccepted)} ShouldRequest={androidPermissions.ShouldRequest}, [{androidPermissions}]"
+        );
         asyncSceneOperation!.AllowActivation = true;
     }
 }

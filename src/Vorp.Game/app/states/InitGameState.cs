@@ -1,8 +1,11 @@
 using Qel.Analytics;
 using Qel.Engine.Graphics;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Qel.GUI.Windows;
+using Qel.Inventory;
 using Qel.Profile;
+using Qel.Values.Generic;
 
 namespace Qel;
 
@@ -35,7 +38,8 @@ public sealed class InitGameState(Game game) : GameState(game)
         return settings;
     }
 
-    protected override void OnEnter(object? args) => Game.InitializeModules(OnStart, OnInitialize, OnComplete, onError: null);
+    protected override void OnEnter(object? args) =>
+        Game.InitializeModules(OnStart, OnInitialize, OnComplete, onError: null);
 
     private static void Apply(PlayerPreferences settings)
     {
@@ -98,7 +102,9 @@ public sealed class InitGameState(Game game) : GameState(game)
         else if (GameConfig.GetConfigValue("BETA_ENDED", true))
             Game.GetGameModule<GUIManager>()!.ShowBetaEndError();
         else if (Game.GetGameModule<FtueManager>() is { IsAllFtueCompleted: true })
-            Game.Transition<MainMenuGameState>(new MainMenuGameStateConfiguration(displayRewards: false, backToBattle: false));
+            Game.Transition<MainMenuGameState>(
+                new MainMenuGameStateConfiguration(displayRewards: false, backToBattle: false)
+            );
     }
 
     private IEnumerator<Wait> CompleteLater()

@@ -50,7 +50,8 @@ public sealed class COPPA : Component
         Object.Active = show;
     }
 
-    public int EvaluateAge(float value) => Scalar.Clamp(Scalar.RoundToInt(ageSliderCurve.Evaluate(value)), minAge, maxAge);
+    public int EvaluateAge(float value) =>
+        Scalar.Clamp(Scalar.RoundToInt(ageSliderCurve.Evaluate(value)), minAge, maxAge);
 
     /// <summary>The first call brings the slider's starting value, which is not the player's choice.</summary>
     public void OnValueChanged(float value)

@@ -1,5 +1,6 @@
 using Qel.Engine.Services;
 using Qel.GUI;
+using Qel.GUI.Views;
 
 namespace Qel.Achievements;
 

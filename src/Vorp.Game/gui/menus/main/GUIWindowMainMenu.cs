@@ -14,8 +14,8 @@ public sealed class GUIWindowMainMenu : Window
     {
         var inventory = Game.RequireModule<InventoryManager>().PlayerInventory!;
         PlayerName.Text = Game.RequireModule<ProfileManager>().PlayerName;
-        Coins.Text = $"{inventory.GetItem("SOFT_CURRENCY")?.Amount:#,0}";
-        Gems.Text = $"{inventory.GetItem("HARD_CURRENCY")?.Amount:#,0}";
+        Coins.Text = $"{inventory.GetItem("SOFT_CURRENCY")?.GetAmount():#,0}";
+        Gems.Text = $"{inventory.GetItem("HARD_CURRENCY")?.GetAmount():#,0}";
         Jukebox.Play("MenuMusic/MenuMusic");
         GameEvent.TriggerEvent("MainMenuActivated");
     }

@@ -1,4 +1,5 @@
 using Qel.Engine.UI;
+using Qel.GUI.Views;
 
 namespace Qel.GUI;
 
