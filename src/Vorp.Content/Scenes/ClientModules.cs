@@ -25,7 +25,6 @@ public static class ClientModules
         modules.Add(new DynamicResolution(), config);
         new SceneObject("Rendering").With(new OptimizationManager(), out var optimization).With(new ShaderManager());
         modules.Add(optimization);
-        modules.Add(new OptimizationManager());
         modules.Add(new FtueManager(), inventory);
         return modules.Objects;
     }
