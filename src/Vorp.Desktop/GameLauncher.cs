@@ -10,7 +10,7 @@ namespace Vorp.Desktop;
 public sealed class GameLauncher : IDisposable
 {
     /// <summary>The scene with the consent screens, from which the game finds its own way to the menu.</summary>
-    private const string FirstScene = "GDPR";
+    private const string FirstScene = Preloader.PreloaderScene;
 
     private readonly FileStream profileLock;
     private readonly LogFile log;

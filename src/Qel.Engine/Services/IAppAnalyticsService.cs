@@ -16,6 +16,10 @@ public interface IAppAnalyticsService
     LogSeverity LogLevel { get; set; }
     bool IsCollecting { get; set; }
     string? CrashUserId { get; set; }
+    bool CollectsCrashes { get; set; }
+
+    /// <summary>Attached to each crash report.</summary>
+    Dictionary<string, string> CrashKeys { get; }
 
     /// <summary>Checks and repairs what the service needs, then calls back with a status, on any thread.</summary>
     void CheckDependencies(Action<string> done);
@@ -31,6 +35,8 @@ public sealed class LocalAppAnalytics : IAppAnalyticsService
     public LogSeverity LogLevel { get; set; }
     public bool IsCollecting { get; set; }
     public string? CrashUserId { get; set; }
+    public bool CollectsCrashes { get; set; }
+    public Dictionary<string, string> CrashKeys { get; } = [];
     public Dictionary<string, string> UserProperties { get; } = [];
 
     public void CheckDependencies(Action<string> done) => done(IAppAnalyticsService.Available);

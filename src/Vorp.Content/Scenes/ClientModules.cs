@@ -30,6 +30,7 @@ public static class ClientModules
         modules.Add(new DynamicResolution(), config);
         new SceneObject("Rendering").With(new OptimizationManager(), out var optimization).With(new ShaderManager());
         modules.Add(optimization);
+        modules.Add(new FtueManager(), inventory);
         return modules.Objects;
     }
 }

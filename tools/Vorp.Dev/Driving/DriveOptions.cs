@@ -18,4 +18,7 @@ public sealed record DriveOptions
 
     /// <summary>The engine's test scene instead of the game.</summary>
     public bool Sandbox { get; init; }
+
+    /// <summary>Of the window, in pixels.</summary>
+    public (int Width, int Height) Size { get; init; } = (1280, 720);
 }

@@ -50,6 +50,14 @@ public sealed class DriveSession : IDisposable
     /// <summary>Null in the sandbox.</summary>
     public GameLauncher? Game { get; }
 
+    /// <summary>Takes a player, new or not, through the consent screens and loading.</summary>
+    public void ReachMenu()
+    {
+        if (!Qel.Eula.HasAccepted)
+            Driver.Run("click STARTUP/ACCEPT\ndrag AgeSlider 200 0\nclick STARTUP/CONFIRM");
+        Driver.Run("wait window GUIWindowMainMenu within 30");
+    }
+
     /// <summary>Ends the run and resets the engine, so that another can follow.</summary>
     public void Dispose()
     {
@@ -62,6 +70,11 @@ public sealed class DriveSession : IDisposable
 
     private static IHost OpenHost(DriveOptions options) =>
         options.Window
-            ? new WindowHost(new WindowOptions("Vorp") { FrameLength = options.Server is null ? FrameLength : null })
+            ? new WindowHost(
+                new WindowOptions("Vorp", options.Size.Width, options.Size.Height)
+                {
+                    FrameLength = options.Server is null ? FrameLength : null,
+                }
+            )
             : new HeadlessHost { FrameLength = FrameLength, RealTime = options.Server is not null };
 }

@@ -19,7 +19,7 @@ internal static class Sight
         var names = name.Split('/');
         var named = Canvas
             .All.SelectMany(canvas => canvas.Object.SelfAndDescendants())
-            .Where(node => node.Name == names[^1] && HasAncestors(node, names.AsSpan(..^1)))
+            .Where(node => node.Name == name || (node.Name == names[^1] && HasAncestors(node, names.AsSpan(..^1))))
             .SelectMany(node => VisibleIn<Element>(node).Take(1))
             .ToList();
         return named.Count > 0 ? named : Visible.OfType<Label>().Where(label => label.PlainText == name);

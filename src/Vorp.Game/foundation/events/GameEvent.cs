@@ -23,6 +23,9 @@ public sealed class GameEvent
     /// <summary>For tools: names every event as it is triggered, without counting as a listener.</summary>
     public static event Action<string>? Raised;
 
+    /// <summary>Of all events together; it should come back down after a screen, a match or a reset.</summary>
+    public static int ListenerCount => Instance._registerdEvents.Keys.Sum(GetRegistrationCount);
+
     private static GameEvent Instance => _Instance ??= new GameEvent();
 
     /// <summary>Adds a listener, again if it is there already. The very first one starts the bus with a pass.</summary>

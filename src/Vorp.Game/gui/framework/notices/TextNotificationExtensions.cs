@@ -76,7 +76,7 @@ public static class TextNotificationExtensions
             gui.ShowError(
                 "MULTIPLE_WORDS/UPDATE_ERROR",
                 "MULTIPLE_WORDS/UPDATE_ERROR_TITLE",
-                () => Device.OpenUrl(VersionCheck.storeURL),
+                OpenStoreAndRetry,
                 "Update Available!"
             );
 
@@ -125,6 +125,14 @@ public static class TextNotificationExtensions
             widget.Open();
             return widget;
         }
+    }
+
+    // A shared backend may name no store at all, and its operator may let this version in after all.
+    private static void OpenStoreAndRetry()
+    {
+        if (VersionCheck.storeURL != "")
+            Device.OpenUrl(VersionCheck.storeURL);
+        ResetGame();
     }
 
     private static void ResetGame() => Game.Instance?.Reset();

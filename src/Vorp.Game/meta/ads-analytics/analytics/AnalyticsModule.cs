@@ -44,7 +44,7 @@ public sealed class AnalyticsModule : Module
             NewIdentity()
         );
         Service = new AnalyticsServiceProvider(dependencies).CreateService(new ConsoleLogger());
-        Service.Initialize((Qel.Engine.Storage.PreferenceStore.GetInt("eula_shown") == 1));
+        Service.Initialize(Eula.HasAccepted);
         if (profile is not null)
         {
             InitializeAppAnalytics(profile.SupportId);
@@ -63,21 +63,15 @@ public sealed class AnalyticsModule : Module
         if (!AppAnalyticsInit.IsInitialized)
             return;
         var service = PlatformServices.AppAnalytics;
-        service.SetUserProperty(
-            "ALLOW_AD_PERSONALIZATION_SIGNALS",
-            (Qel.Engine.Storage.PreferenceStore.GetInt("coppa_age", -1) < 16) ? "false" : "true"
-        );
-        service.IsCollecting = !(Qel.Engine.Storage.PreferenceStore.GetInt("coppa_age", -1) < 16);
+        service.SetUserProperty("ALLOW_AD_PERSONALIZATION_SIGNALS", COPPA.IsChild() ? "false" : "true");
+        service.IsCollecting = !COPPA.IsChild();
         service.CrashUserId = supportId;
     }
 
     private static void InitializeAttribution(string playerId)
     {
         var service = PlatformServices.Attribution;
-        service.SetConsent(
-            (Qel.Engine.Storage.PreferenceStore.GetInt("eula_shown") == 1),
-            PlatformServices.Tracking.IsAuthorized
-        );
+        service.SetConsent(Eula.HasAccepted, PlatformServices.Tracking.IsAuthorized);
         service.CustomerId = playerId;
         service.Start();
     }
@@ -96,6 +90,6 @@ public sealed class AnalyticsModule : Module
             AnalyticInfo.TimezoneOffset,
             AnalyticInfo.Locale,
             Device.Id,
-            Qel.Engine.Storage.PreferenceStore.GetInt("coppa_age", -1)
+            COPPA.GetCOPPAAge()
         );
 }

@@ -4,7 +4,7 @@ using Qel.Engine.Storage;
 namespace Qel;
 
 /// <summary>The player's credential: made at random once, kept with the profile, and sent only to log in.</summary>
-internal static class DeviceSecret
+public static class DeviceSecret
 {
     public const string Header = "x-device-secret";
 

@@ -48,7 +48,7 @@ public sealed partial class ProfileManager
         new()
         {
             [GraphicsNetworkRequest.DeviceHeader] = DeviceInfo.Current.ToJson().ToJsonString(),
-            ["x-age"] = PreferenceStore.GetInt("coppa_age", -1).ToString(CultureInfo.InvariantCulture),
+            ["x-age"] = COPPA.GetCOPPAAge().ToString(CultureInfo.InvariantCulture),
             [DeviceSecret.Header] = DeviceSecret.Value,
         };
 

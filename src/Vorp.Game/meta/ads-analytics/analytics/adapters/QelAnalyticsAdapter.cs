@@ -66,7 +66,7 @@ public sealed class QelAnalyticsAdapter : AnalyticsAdapter
 
     public override void Initialize(bool hasGdprConsent)
     {
-        var mayIdentify = hasGdprConsent && !(Qel.Engine.Storage.PreferenceStore.GetInt("coppa_age", -1) < 16);
+        var mayIdentify = hasGdprConsent && !COPPA.IsChild();
         if (!mayIdentify || !PlatformServices.Tracking.RequestAdvertisingId(id => SendIdentity(id, true)))
             SendIdentity("", mayIdentify);
     }

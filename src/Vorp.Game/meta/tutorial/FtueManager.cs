@@ -1,8 +1,10 @@
 namespace Qel;
 
-/// <summary>The module that owns the tutorials.</summary>
+/// <summary>The tutorial module. There are no tutorials yet, so it reports them all complete.</summary>
 public class FtueManager : Module
 {
+    public bool IsAllFtueCompleted => true;
+
     public override void Initialize(Game game, Action<IModule, string>? onError) => IsInitialized = true;
 
     public override void Terminate() => IsInitialized = false;

@@ -1,0 +1,35 @@
+using Qel;
+using Qel.Engine.UI;
+using Vorp.Content.Screens;
+using Vorp.Content.Sounds;
+
+namespace Vorp.Content.Scenes;
+
+/// <summary>The scenes from the process's start to the menu.</summary>
+public sealed class StartupScenes : IContentPack
+{
+    /// <summary>Behind everything that the GUI manager opens.</summary>
+    private const int BehindTheGui = -1000;
+
+    public void Register()
+    {
+        SceneDirector.Register(Preloader.PreloaderScene, Consent);
+        SceneDirector.Register(Preloader.LoaderScene, Loader);
+        SceneDirector.Register(MainMenuGameState.SceneName, () => []);
+    }
+
+    private static IEnumerable<SceneObject> Consent() =>
+        [
+            SoundRig.Build(),
+            new SceneObject("Consent")
+                .With(new Canvas())
+                .Add(Theme.Backdrop(), ConsentScreens.Licence(out var eula), ConsentScreens.AgeGate(out var coppa))
+                .With(new Preloader { eula = eula, coppa = coppa }),
+        ];
+
+    private static IEnumerable<SceneObject> Loader() =>
+        [
+            new SceneObject("LoadingPicture").With(new Canvas { Depth = BehindTheGui }).Add(LoadingScreens.Picture()),
+            new SceneObject("Game").With(new VorpGame()).Add(SoundRig.Build()).Add(ClientModules.Build()),
+        ];
+}

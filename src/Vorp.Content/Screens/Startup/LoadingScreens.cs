@@ -1,0 +1,62 @@
+using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.GUI.Windows;
+
+namespace Vorp.Content.Screens;
+
+/// <summary>The loader scene's picture and the loading window. They look alike, so that one passes unseen into the other.</summary>
+public sealed class LoadingScreens : IContentPack
+{
+    private const int ArtHeight = 620;
+
+    public static SceneObject Picture()
+    {
+        var screen = Screen(Theme.Bar(out var bar, Palette.Sunflower), out var art, out var version);
+        var place = art.Object.LocalPosition.XY();
+        return screen.With(
+            new LoadingScreenController
+            {
+                _progressBar = bar,
+                _versionLabel = version,
+                _loadingscreenTexture = art,
+                _normalLoadingScreenHeight = ArtHeight,
+                _iPhoneXLoadingScreenHeight = ArtHeight,
+                _iPadLoadingScreenScreenHeight = ArtHeight,
+                _twentyTwoByNineLoadingScreenHeight = ArtHeight,
+                _iPhoneXLoadingScreenPosition = place,
+                _twentyTwoByNineLoadingScreenPosition = place,
+            }
+        );
+    }
+
+    public void Register() => AssetCatalog.Register(nameof(LoadingWindow), Window);
+
+    private static SceneObject Window()
+    {
+        var bar = Theme
+            .Bar(out var fill, Palette.Sunflower)
+            .With(new UIProgressView { progress = fill }, out var progress);
+        var screen = Screen(bar, out _, out var version);
+        version.Text = BuildConfig.VersionText;
+        return screen.With(new LoadingWindow { progressView = progress });
+    }
+
+    private static SceneObject Screen(SceneObject bar, out Element art, out Label version) =>
+        Layout.Layer(
+            Strata.Screen,
+            Theme.Backdrop(),
+            Branding.KeyArt().Height(ArtHeight).Float().At(-40, 110).Get(out art),
+            Layout
+                .Column(
+                    Theme
+                        .Body(out var tip)
+                        .Says("STARTUP/LOADING")
+                        .Named("Tip")
+                        .With(new ConnectionScreenTextInfo { _text = tip, _secondsBetween = 4 }),
+                    bar.Size(1000, 44)
+                )
+                .Dock(Pivot.Bottom, 0, 130),
+            Theme.Caption(out version).Dock(Pivot.BottomRight, -Spacing.Large, Spacing.Medium)
+        );
+}

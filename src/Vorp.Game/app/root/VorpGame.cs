@@ -1,0 +1,101 @@
+using Qel.Diagnostics;
+using Qel.Engine.Storage;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.NetworkRequestModule;
+using Qel.Profile;
+
+namespace Qel;
+
+/// <summary>The client's root: its states, the notices for what can go wrong with the backend, and the reset.</summary>
+public sealed class VorpGame : Game
+{
+    /// <summary>Logged when the menu first opens.</summary>
+    public const string LoadedLine = "Loading completed";
+
+    private static readonly QelLogger logger = QelLogger.GetLogger("VorpGame");
+    private static float lastLogTime;
+
+    private readonly (string Event, Action<object?> Show)[] notices;
+    private IProfilingSession? profilingScope;
+
+    public VorpGame() =>
+        notices = [
+            ("Maintenance", _ => GetGameModule<GUIManager>()?.ShowMaintenanceWindow()),
+            ("NetworkError", _ => GetGameModule<GUIManager>()?.ShowNetworkError()),
+            ("UpdateAvailable", _ => GetGameModule<GUIManager>()?.ShowUpdateAvailableWindow()),
+            ("MultipleSessions", _ => GetGameModule<GUIManager>()?.ShowMultipleSessionsError()),
+        ];
+
+    /// <summary>For anything that wants to be measured.</summary>
+    public static IProfilerService ProfilerService { get; } = new ErrorReportProfilingService(LoggingLevel.Warning);
+
+    /// <summary>Logs the text with the seconds since the last such line.</summary>
+    public static void TimedLog(string text)
+    {
+        logger.Debug($"{text} ({Time.Real - lastLogTime})");
+        lastLogTime = Time.Real;
+    }
+
+    public override void LoadingCompleted()
+    {
+        if (profilingScope is null)
+            return;
+        profilingScope.Dispose();
+        profilingScope = null;
+        logger.Info(LoadedLine);
+    }
+
+    /// <summary>Starts the game afresh from the loader scene, with a new root.</summary>
+    public override void Reset()
+    {
+        base.Reset();
+        DestroySurvivors();
+        PreferenceStore.SetInt(Preloader.SkipSplashKey, 1);
+        SceneDirector.Load("LOADER");
+    }
+
+    public override void Quit()
+    {
+        base.Quit();
+        DestroySurvivors();
+        App.Quit();
+    }
+
+    protected override void OnStart()
+    {
+        profilingScope = ProfilerService.StartProfilingSession("Game loading", "Game loading");
+        TimedLog("VorpGame start");
+        AddChildModules();
+        AddRange([new InitGameState(this), new MainMenuGameState(this)]);
+        Audio.MusicVolume = PlayerPreferences.MusicVolume;
+        Audio.SoundVolume = PlayerPreferences.SoundVolume;
+        Transition<InitGameState>();
+        foreach (var (name, show) in notices)
+            GameEvent.RegisterToEvent(name, show);
+        TimedLog("VorpGame started");
+        if (!NetworkRequestConfig.IsReachable)
+            GameEvent.TriggerEvent("NetworkError");
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var (name, show) in notices)
+            GameEvent.UnRegisterEvent(name, show);
+        profilingScope?.Dispose();
+        Clear();
+        base.OnDestroy();
+    }
+
+    // Everything that survives scene loads, this root included. No platform service keeps an object there.
+    private void DestroySurvivors()
+    {
+        if (IsDestroyed)
+            return;
+        foreach (var root in Object.Scene!.Roots.Reverse())
+        {
+            EngineLog.Info($"{root.Name}, destroy=True");
+            root.Destroy();
+        }
+    }
+}
