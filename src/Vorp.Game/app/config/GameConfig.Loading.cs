@@ -124,6 +124,7 @@ public static partial class GameConfig
     private static void LoadScoreConfig(JsonNode scoring)
     {
         contents.Named["SCORING"] = scoring;
+        GameScoreManager.gameScoring.Override(scoring);
         foreach (var (name, value) in scoring.Fields())
         {
             if (name != "" && value is JsonArray or JsonObject)
