@@ -4,6 +4,7 @@ namespace Vorp.Content;
 public static class Strata
 {
     public const int Screen = 0;
+    public const int Bubble = 50;
     public const int Bars = 100;
     public const int Dialog = 200;
     public const int Confirmation = 700;

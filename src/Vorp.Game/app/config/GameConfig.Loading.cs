@@ -34,7 +34,7 @@ public static partial class GameConfig
         else if (key == "GUI_TWEEN_TIME")
         {
             if (value.IsNumber())
-                contents.Numbers[key] = value.AsDouble();
+                TweenController.tweenDuration = (float)value.AsDouble();
         }
         else if (key == "PSEUDO_RANDOM_COUNT")
         {

@@ -23,5 +23,5 @@ public abstract class SelectionView : View
 
     public virtual void Previous() { }
 
-    protected void OnSelect(object? value) => OnSelection?.Invoke(value);
+    protected virtual void OnSelect(object? value) => OnSelection?.Invoke(value);
 }

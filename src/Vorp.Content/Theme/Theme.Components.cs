@@ -1,0 +1,180 @@
+using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+
+namespace Vorp.Content;
+
+// Themed parts that behave by themselves: bars, timers, tabs and bubbles.
+public static partial class Theme
+{
+    /// <summary>A <see cref="Bar"/> with its view.</summary>
+    public static SceneObject BarView(out UIProgressView view, Color? color = null, float height = 32f) =>
+        Bar(out var bar, color, height).With(new UIProgressView { progress = bar }, out view);
+
+    /// <summary>A bar that can fill over time, and has a golden rim while it is full.</summary>
+    public static SceneObject AnimatedBarView(out UIAnimatedProgressView view, Color? color = null, float height = 32f)
+    {
+        var rim = new SceneObject("Full")
+            .With(
+                new Plate
+                {
+                    Color = Palette.Sunflower,
+                    Radius = 100f,
+                    Thickness = 4f,
+                }
+            )
+            .Cover(-2f)
+            .Inactive();
+        return BarView(out var progress, color, height)
+            .Add(rim)
+            .With(
+                new UIAnimatedProgressView
+                {
+                    progress = progress,
+                    fillDuration = 0.6f,
+                    enableObjectsOnBarFull = [rim],
+                },
+                out view
+            );
+    }
+
+    /// <summary>A bar divided into the steps of a small count, such as 3 of 5.</summary>
+    public static SceneObject NotchBarView(out UINotchProgressView view, Color? color = null, float height = 32f)
+    {
+        var bar = AnimatedBarView(out var progress, color, height);
+        var notches = Layout.Grid(new(0f, height - 8f), int.MaxValue / 2, out var grid).Cover(4f).Named("Notches");
+        (grid.Gap, grid.Alignment) = (Vector2.Zero, Pivot.Center);
+        return bar.Add(notches)
+            .With(
+                new UINotchProgressView
+                {
+                    notchItemPrefab = new(Notch),
+                    notchGrid = grid,
+                    notchWidget = grid.Element,
+                    progressBar = progress,
+                    includeLast = false,
+                },
+                out view
+            );
+    }
+
+    /// <summary>Separate blocks that fill one after another; as wide as its parent allows.</summary>
+    public static SceneObject SegmentBar(out UISegmentBar bar, int count, Color? color = null, float height = 24f)
+    {
+        var segments = new UISegment[count];
+        var row = Layout.Row().Gap(6f).Height(height).FillWidth().Named("Segments");
+        for (var i = 0; i < count; i++)
+        {
+            var fill = Filling(Color.White).Cover(3f).Get(out Plate plate);
+            plate.Radius = 5f;
+            row.Add(
+                new SceneObject("Segment").With(Sunken(8f), segments[i] = new() { mTarget = plate }).Fill().Add(fill)
+            );
+        }
+        return row.With(new UISegmentBar { mSegments = segments, color = color ?? Palette.Mint }, out bar);
+    }
+
+    /// <summary>A clock and the time left in a capsule. It ends at zero, with the text of <paramref name="endKey"/>.</summary>
+    public static SceneObject Countdown(out AutomaticTimer timer, string endKey = "MULTIPLE_WORDS/COMING_SOON") =>
+        Amount(Icons.Clock, out var label)
+            .Named("Countdown")
+            .With(
+                new AutomaticTimer
+                {
+                    _timerLabel = label,
+                    _displayNegativeValues = false,
+                    localizationToDisplayOnTimerEnd = endKey,
+                    updateIntervalInSeconds = 1,
+                    baseColor = Palette.Cream,
+                    colorOnLowDuration = Palette.Coral,
+                },
+                out timer
+            );
+
+    /// <summary>A row of tabs. It hides their pages, and opens one at a time; put the pages anywhere in the same window.</summary>
+    public static SceneObject TabStrip(out GUIWidgetTabs tabs, params (string Key, Widget? Page)[] pages)
+    {
+        var row = Layout.Row().Gap(Spacing.Small).FillWidth().Named("Tabs").With(new GUIWidgetTabs(), out tabs);
+        foreach (var (index, (key, page)) in pages.Index())
+        {
+            page?.OpenOnWindowOpen = false;
+            page?.Object.Inactive();
+            row.Add(TabView(key, index, out var tab, page));
+            tabs.tabList.Add(tab);
+        }
+        return row;
+    }
+
+    /// <summary>A small "i" that opens a bubble of text on one side of it. Without a key, code sets the view's text.</summary>
+    public static SceneObject InfoButton(string? key, out InfoBubble bubble, Pivot side = Pivot.Top) =>
+        IconButton(Icons.Info, out _, Palette.Ally, 56f).WithInfoBubble(key, out bubble, side);
+
+    /// <summary>Makes a button, card or row open a bubble of text on one side of it.</summary>
+    public static SceneObject WithInfoBubble(
+        this SceneObject item,
+        string? key,
+        out InfoBubble bubble,
+        Pivot side = Pivot.Top
+    )
+    {
+        var words = Caption(out var label).Tint(Palette.Ink);
+        var plate = new Plate
+        {
+            Color = Palette.Cream,
+            Radius = 20f,
+            Lip = 6f,
+            Shadow = new(Palette.Ink.WithAlpha(0.45f), new(0f, -6f), 14f),
+        };
+        var (opposite, outwards) = (Pivot.BottomRight - (int)side, side.Fraction() * 2f - Vector2.One);
+        var tail = new SceneObject("Tail")
+            .With(
+                new Plate
+                {
+                    Color = Palette.Cream,
+                    Size = new(26f),
+                    Radius = 4f,
+                }
+            )
+            .Anchored(Anchors.Point(Pivot.Center, opposite, outwards * 3f))
+            .Turned(0f, 0f, 45f);
+        var popup = Layout
+            .Layer(
+                Strata.Bubble,
+                Surface("Plate", plate, new Insets(Spacing.Medium, Spacing.Small))
+                    .AsColumn()
+                    .Add(tail, key is null ? words : words.Says(key))
+            )
+            .Anchored(Anchors.Point(opposite, side, outwards * 20f))
+            .Hug()
+            .MaxSize(440f)
+            .Named("Bubble")
+            .PopIn()
+            .Inactive();
+        var view = new UIInfoBubbleView
+        {
+            textLabel = label,
+            onDisplayEvents = () => popup.Active = true,
+            onHideEvents = () => popup.Active = false,
+        };
+        return item.AsButtonView(out var button)
+            .With(view)
+            .With(new InfoBubble { infoButtonView = button, infoBubbleView = view }, out bubble)
+            .Add(popup);
+    }
+
+    private static SceneObject Notch()
+    {
+        var unlit = Palette.Violet.WithAlpha(0.5f);
+        var lighting = new ColorTween
+        {
+            From = unlit,
+            To = Palette.Well,
+            Duration = 0.3f,
+            Enabled = false,
+        };
+        return new SceneObject("Notch")
+            .With(new Plate { Color = unlit, Width = 4f }, lighting, new UINotchView { enabledTweens = [lighting] })
+            .FillHeight();
+    }
+}

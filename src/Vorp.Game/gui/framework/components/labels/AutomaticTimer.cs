@@ -1,0 +1,143 @@
+using Qel.Engine.UI;
+using Qel.NetworkRequestModule;
+
+namespace Qel;
+
+/// <summary>Shows the days, hours and minutes until a date, or since it, by the backend's clock.</summary>
+public class AutomaticTimer : Component
+{
+    /// <summary>As an interval, leaves the present one.</summary>
+    public const int KeepInterval = -1;
+
+    private TimeSpan lowDurationTresHold = TimeSpan.MinValue;
+    private bool changedColor;
+    private DateTime? endDate;
+    private Action? onTimerEnd;
+    private string _stringToFormat = "{0}";
+
+    // Counts the loops, because a loop's first step, and so an end callback, may start the next before it has a handle.
+    private int run;
+
+    public Label? _timerLabel { get; init; }
+
+    /// <summary>Counts on past the end, which then never comes.</summary>
+    public bool _displayNegativeValues { get; set; } = true;
+
+    /// <summary>Counts the time since the date.</summary>
+    public bool isElapsedTime { get; set; }
+
+    /// <summary>Shown only after the end.</summary>
+    public SceneObject? elapsedTimerVisuals { get; set; }
+
+    public bool disableTimerLabelOnTimerEnd { get; set; }
+
+    public string localizationToDisplayOnTimerEnd { get; set; } = "MULTIPLE_WORDS/COMING_SOON";
+
+    /// <summary>0 refreshes every frame.</summary>
+    public int updateIntervalInSeconds { get; set; }
+
+    public Color baseColor { get; set; } = Color.White;
+
+    public Color colorOnLowDuration { get; set; } = new(1f, 0f, 0f, 1f);
+
+    /// <summary>The minute that has begun counts as whole. An elapsed time is a negative span.</summary>
+    public static string TimespanToLocalizedString(
+        TimeSpan timeSpan,
+        bool displayNegativeValues = true,
+        bool isElapsedTime = false
+    )
+    {
+        var span = (isElapsedTime ? -timeSpan : timeSpan) + TimeSpan.FromMinutes(1);
+        if (!displayNegativeValues && span < TimeSpan.Zero)
+            span = TimeSpan.Zero;
+        return span.Days != 0
+            ? string.Format(LocManager.GetFormatLocalization("D_H_M"), span.Days, span.Hours, span.Minutes)
+            : string.Format(LocManager.GetFormatLocalization("H_M"), span.Hours, span.Minutes);
+    }
+
+    /// <summary>Shows a fixed text, which a running count writes over at its next minute.</summary>
+    public void InitializeTimer(string textToDisplay) => SetTimerLabel(textToDisplay);
+
+    public void InitializeTimer(
+        TimeSpan timeSpan,
+        int updateIntervalInSeconds = KeepInterval,
+        string stringToFormat = "{0}"
+    ) => InitializeTimer(NetworkRequestManager.UtcNow + timeSpan, updateIntervalInSeconds, stringToFormat);
+
+    public void InitializeTimer(
+        DateTime endDate,
+        int updateIntervalInSeconds = KeepInterval,
+        string stringToFormat = "{0}"
+    )
+    {
+        ResetVisuals();
+        (_stringToFormat, this.endDate) = (stringToFormat, endDate);
+        if (updateIntervalInSeconds != KeepInterval)
+            this.updateIntervalInSeconds = updateIntervalInSeconds;
+        ShowTime(endDate - NetworkRequestManager.UtcNow, displayNegativeValues: true);
+        RestartLoop();
+    }
+
+    public void SetLowDurationTreshold(TimeSpan lowDurationTimeSpan) => lowDurationTresHold = lowDurationTimeSpan;
+
+    public void AddTimerEndCallback(Action? callback) => onTimerEnd += callback;
+
+    public void RemoveTimerEndCallback(Action? callback) => onTimerEnd -= callback;
+
+    protected override void OnEnable() => RestartLoop();
+
+    private void RestartLoop()
+    {
+        if (endDate is { } end)
+            StartRoutine(TimerUpdate(end, ++run));
+    }
+
+    private IEnumerator<Wait> TimerUpdate(DateTime end, int thisRun)
+    {
+        int? shownMinutes = null;
+        while (run == thisRun)
+        {
+            EnableElapsedTimerVisuals(false);
+            var left = end - NetworkRequestManager.UtcNow;
+            if (left <= TimeSpan.Zero && !_displayNegativeValues)
+            {
+                onTimerEnd?.Invoke();
+                if (run != thisRun)
+                    yield break;
+                SetTimerLabel(LocManager.GetLocalizedKey(localizationToDisplayOnTimerEnd));
+                EnableElapsedTimerVisuals(true);
+                yield break;
+            }
+            if (left.Minutes != shownMinutes)
+            {
+                shownMinutes = left.Minutes;
+                ShowTime(left, _displayNegativeValues);
+                if (!changedColor && left <= lowDurationTresHold)
+                {
+                    _timerLabel?.Color = colorOnLowDuration;
+                    changedColor = true;
+                }
+            }
+            yield return Wait.Seconds(updateIntervalInSeconds);
+        }
+    }
+
+    private void ShowTime(TimeSpan left, bool displayNegativeValues) =>
+        SetTimerLabel(
+            string.Format(_stringToFormat, TimespanToLocalizedString(left, displayNegativeValues, isElapsedTime))
+        );
+
+    private void ResetVisuals()
+    {
+        changedColor = false;
+        _timerLabel?.Color = baseColor;
+    }
+
+    private void SetTimerLabel(string text) => _timerLabel.OrNull()?.Text = text;
+
+    private void EnableElapsedTimerVisuals(bool enable)
+    {
+        elapsedTimerVisuals.OrNull()?.Active = enable;
+        _timerLabel.OrNull()?.Object.Active = !(enable && disableTimerLabelOnTimerEnd);
+    }
+}
