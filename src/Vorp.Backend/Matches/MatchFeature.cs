@@ -1,0 +1,105 @@
+using Vorp.Backend.Accounts;
+using Vorp.Backend.Analytics;
+
+namespace Vorp.Backend.Matches;
+
+/// <summary>
+/// Stores matches from start to end, and raises <see cref="MatchFinished"/> once for each person in one. A player may
+/// report only a match that they host alone; any other result must come from the match server that started the match.
+/// </summary>
+public sealed partial class MatchFeature(GameData data, AnalyticsFeature analytics) : IFeature
+{
+    private const Callers Reporters = Callers.Players | Callers.MatchServers;
+    private const int MaxIdLength = 100;
+
+    private readonly MatchRules rules = new(data.Rules["MATCHES"], data);
+
+    public void Configure(FeatureSetup setup)
+    {
+        setup.Migrate("matches", StoredMatch.Schema);
+        setup.Get("/game_server/player_data/{playerId}", PlayerData).For(Reporters);
+        setup.Post("/campaign/match/start", Start).For(Reporters);
+        setup.Post("/campaign/match/end", End).For(Reporters);
+        setup.Post("/campaign/match/lost", RankPlayer).For(Reporters);
+        setup.Get("/campaign/match/result/{matchId}", Result);
+        setup.Post("/perf", StorePerformance).Unrecorded();
+        setup.Every(TimeSpan.FromHours(6), Forget);
+    }
+
+    private static string ReporterOf(Call call) => call.Caller.PlayerId ?? $"server:{call.Caller.ServerScope}";
+
+    private static object PlayerData(Call call)
+    {
+        var player = Player.Get(call.Db, call.PathValue("playerId"));
+        var inventory = call.Db.Inventory(player.Id);
+        var profile = inventory.Get("PROFILE_DATA");
+        return new
+        {
+            player_data = new
+            {
+                name = player.Name,
+                xp = profile.Data.GetInt("experience"),
+                level = profile.Level,
+            },
+            inventory_data = new ItemList(inventory.All()),
+        };
+    }
+
+    private static JsonObject Result(Call call)
+    {
+        var match = StoredMatch.Find(call.Db, call.PathValue("matchId"));
+        var stored = match?.ResultOf(call.Db, call.PlayerId) ?? throw new Refusal("NO_RESULT");
+        var result = JsonNode.Parse(stored)!.AsObject();
+        var players = match.Players(call.Db);
+        result["players"] = new JsonObject { ["team1"] = Team(1), ["team2"] = Team(2) };
+        result["mvp"] = match.Mvp;
+        return result;
+
+        JsonArray Team(int team) =>
+            players
+                .Where(player => player.Team == team)
+                .Select(player => new JsonObject { ["name"] = player.Name, ["player_id"] = player.PlayerId })
+                .ToJsonArray();
+    }
+
+    private object Start(Call call)
+    {
+        var mode = call.Bundle["gamemode"]["type"].Text(MaxIdLength);
+        var players = call.Bundle["players"].Items(rules.MaxPlayers).Select(id => id.Text(MaxIdLength)).ToArray();
+        var host = call.Caller.PlayerId;
+        if (host is not null && (!call.Bundle.Flag("offline") || players.Any(id => id != host)))
+            throw Refusal.Forbidden();
+        Refusal.Unless(rules.Knows(mode), "UNKNOWN_MODE");
+
+        // Nobody plays two matches at once: starting one gives up the last.
+        var match = new StoredMatch(
+            Secrets.NewId(),
+            mode,
+            ReporterOf(call),
+            host is null ? 0 : 1,
+            call.Db.NowMilliseconds,
+            0,
+            ""
+        );
+        call.Db.Execute("UPDATE matches SET ended = @Started WHERE reporter = @Reporter AND ended = 0", match);
+        call.Db.Execute(
+            "INSERT INTO matches (id, mode, reporter, offline, started) VALUES (@Id, @Mode, @Reporter, @Offline, @Started)",
+            match
+        );
+        foreach (var playerId in players)
+            match.Seat(call.Db, playerId);
+        return new { _id = match.Id };
+    }
+
+    private JsonObject StorePerformance(Call call)
+    {
+        analytics.Store(call, "perf", call.Bundle.Object());
+        return [];
+    }
+
+    private void Forget(Transaction db) =>
+        db.Execute(
+            "DELETE FROM matches WHERE started < @before",
+            new { before = (db.Now - rules.KeptFor).ToUnixTimeMilliseconds() }
+        );
+}

@@ -1,0 +1,43 @@
+namespace Vorp.Backend.Matches;
+
+/// <summary>What the backend believes of a report, and how it tells who won. From data/rules/matches.json.</summary>
+internal sealed class MatchRules(JsonField rules, GameData data)
+{
+    private readonly Dictionary<string, JsonField> modes = rules["modes"].Fields().ToDictionary();
+    private readonly TallyLimits offlineLimitsPerMinute = rules["offline_limits_per_minute"].As<TallyLimits>();
+
+    /// <summary>A hosted match that is reported sooner than this after its start is stored, and pays nothing.</summary>
+    public TimeSpan ShortestOfflineMatch { get; } = TimeSpan.FromSeconds(rules["shortest_offline_seconds"].Int(0));
+
+    /// <summary>After this a match counts as abandoned.</summary>
+    public TimeSpan LongestMatch { get; } = TimeSpan.FromMinutes(rules["longest_minutes"].Int(1));
+
+    public TimeSpan KeptFor { get; } = TimeSpan.FromDays(rules["kept_days"].Int(1));
+
+    public int MaxPlayers { get; } = rules["max_players"].Int(1);
+
+    public bool Knows(string mode) => modes.ContainsKey(mode);
+
+    /// <summary>Each player is ranked by a report of their own, and not by their team's result.</summary>
+    public bool IsRanked(string mode) => modes[mode].Optional("winning_ranks") is not null;
+
+    public MatchOutcome OutcomeOfRank(string mode, int rank, int teamScore) =>
+        rank <= modes[mode]["winning_ranks"].Int(1) && teamScore >= WinningScore(mode)
+            ? MatchOutcome.WINNER
+            : MatchOutcome.LOSER;
+
+    public TallyLimits LimitsFor(StoredMatch match, TimeSpan duration) =>
+        match.IsOffline ? offlineLimitsPerMinute.Times(Math.Ceiling(duration.TotalMinutes)) : TallyLimits.None;
+
+    // Some modes are won only by reaching a figure of their own configuration, such as the length of the escort.
+    private int WinningScore(string mode) =>
+        modes[mode].Optional("winning_score_key")?.Text() is { } key
+            ? (int)(
+                data.Game["GAMEMODE_CONFIG"]
+                    .Items()
+                    .FirstOrDefault(entry => entry["type"].Text() == mode)
+                    ?[key].Number(0)
+                ?? 0
+            )
+            : 0;
+}
