@@ -67,7 +67,7 @@ public sealed class VorpGame : Game
         profilingScope = ProfilerService.StartProfilingSession("Game loading", "Game loading");
         TimedLog("VorpGame start");
         AddChildModules();
-        AddRange([new InitGameState(this), new MainMenuGameState(this)]);
+        AddRange([new InitGameState(this), new MainMenuGameState(this), .. BattleStates.Create(this)]);
         Audio.MusicVolume = PlayerPreferences.MusicVolume;
         Audio.SoundVolume = PlayerPreferences.SoundVolume;
         Transition<InitGameState>();

@@ -1,5 +1,6 @@
 using Qel.Diagnostics;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 
 // The client's side of a join.
 public sealed partial class CustomNetworkManager

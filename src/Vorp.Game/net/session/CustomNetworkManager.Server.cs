@@ -1,6 +1,5 @@
 using Qel.Profile;
 using Qel.Server;
-using Qel.Spectating.Networking;
 
 // The server's side: the match's scene, the connections and their player objects.
 public sealed partial class CustomNetworkManager

@@ -55,14 +55,13 @@ public partial class NetworkPlayerController
             hasAskedForCharacter = true;
             if (SelectedCharacter is { } previous)
                 NetServer.Destroy(previous.Object);
-            match.SpawnCharacter(this, item, PlayerId, spawnAtLocation, HandleSpawnDone);
+            match.SpawnCharacter(this, item, PlayerId, HandleSpawnDone);
         }
     }
 
-    private void HandleSpawnDone(NetComponent spawned)
+    private void HandleSpawnDone(Character character)
     {
-        var character = spawned.Object.Require<Character>();
-        if (MatchManager.Instance?.MatchState?.GetPlayerScoreWithId(character.playerId) is { } score)
+        if (MatchManager.Instance?.MatchState?.GetPlayerScoreWithId(character.PlayerId) is { } score)
             score.currentSkinType = character.CostumeId;
         CurrentClassType = character.CharacterType;
         SelectedCharacter = character;

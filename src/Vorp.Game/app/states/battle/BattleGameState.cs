@@ -5,6 +5,8 @@ public class BattleGameState(Game game) : GameState(game)
 {
     private Routine? spawnRoutine;
 
+    public Qel.GUI.WidgetGroup? HudWidgets { get; protected set; }
+
     protected override void OnEnter(object? args) => spawnRoutine = Game.StartRoutine(SpawnCharacter());
 
     protected override void OnExit(object? args) => spawnRoutine?.Stop();
@@ -13,7 +15,7 @@ public class BattleGameState(Game game) : GameState(game)
     {
         yield return Wait.Until(() =>
             NetworkPlayerController.Instance is { IsInitialized: true }
-            && MatchManager.Instance is { selectedGameMode: not null }
+            && MatchManager.Instance?.GetSelectedGameMode() is not null
         );
         NetworkPlayerController.Instance!.SpawnCharacter("VORP_CHARACTER", spawnAtLocation: false);
     }

@@ -75,7 +75,7 @@ public sealed partial class CharacterNetworkSystem
     {
         if (
             OwnedBy(client, message.netId) is PlayerCharacter { IsDead: false } character
-            && (character.IsProtected || MatchManager.Instance is not { IsMatchStarted: true })
+            && (character.protectionStatus || MatchManager.Instance is not { IsMatchStarted: true })
         )
             character.ResetHealthController();
     }
