@@ -25,4 +25,8 @@ public static class Costumes
             PropellerCap(sunflower, peak: tangerine, blades: teal),
             DartPack(tangerine, pocket: sunflower, darts: violet)
         );
+
+    /// <summary>Every costume by its item type. Each gets a first- and a third-person model.</summary>
+    public static IReadOnlyDictionary<string, Costume> ById { get; } =
+        new Dictionary<string, Costume> { ["BOY_01"] = Rookie };
 }

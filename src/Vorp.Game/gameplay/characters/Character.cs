@@ -1,0 +1,303 @@
+using Qel.Values;
+
+namespace Qel.Characters;
+
+/// <summary>
+/// The networked fighter of a match: its identity, health, inputs, models and weapons, and its own state machine.
+/// Its object also carries a <see cref="CharacterController"/> with a motor, and an <see cref="Aiming"/>.
+/// </summary>
+public partial class Character
+    : CharacterStateMachine,
+        IControllable,
+        IHealthController,
+        IModifiable,
+        ISerializable,
+        ITeam,
+        IWorldEntity,
+        IWorldTransform,
+        IValueService
+{
+    public const string DefaultSkinColorId = "Skin01";
+    public const string FirstPersonPrefix = "Character/Model/CHARACTER_FIRSTPERSON_";
+    public const string ThirdPersonPrefix = "Character/Model/CHARACTER_THIRDPERSON_";
+
+    /// <summary>The team that plays the dragon in the dragon hunt.</summary>
+    public const int DragonTeam = 2;
+
+    private static readonly QelLogger logger = QelLogger.GetLogger("Character");
+    private static readonly Dictionary<uint, Character> NetCharacters = new(8);
+
+    private readonly ValueService values = new();
+    private uint registeredId;
+
+    static Character() =>
+        EngineLoop.OnReset(() =>
+        {
+            NetCharacters.Clear();
+            AllCharacters.Clear();
+        });
+
+    /// <summary>Every live character, oldest first.</summary>
+    public static List<Character> AllCharacters { get; } = new(8);
+
+    public CharacterStats CharacterStats { get; init; } = new();
+
+    public bool IsInitialized { get; protected set; }
+    public string PlayerId { get; set; } = "";
+    public string Id => PlayerId;
+    public string CharacterType { get; set; } = "";
+    public int CharacterLevel { get; set; }
+    public string FirstPersonPrefabAddress { get; set; } = "";
+    public string ThirdPersonPrefabAddress { get; set; } = "";
+    public string SkinColorId { get; set; } = DefaultSkinColorId;
+    public string CostumeId { get; set; } = "";
+    public ItemConfig? CharacterConfigs { get; protected set; }
+
+    public bool AwardsKillPoints { get; set; } = true;
+    public bool AwardsDamagePoints { get; set; } = true;
+
+    public int Team
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            GameEvent.TriggerEvent(GameEventName.CharacterTeamChanged, this);
+        }
+    }
+
+    public CharacterController Controller => field ??= Object.Require<CharacterController>();
+    public Aiming Aiming => field ??= Object.Require<Aiming>();
+    public CapsuleCollider? Torso => field ??= GetComponent<CapsuleCollider>();
+    Collider? IWorldEntity.Torso => Torso;
+    public IStats? Stats => CharacterStats;
+
+    public Vector3 Position => this.IsAlive() ? Object.Position : Vector3.Zero;
+    public Quaternion Rotation => this.IsAlive() ? Object.Rotation : Quaternion.Identity;
+    public Vector3 Forward => Rotation.Rotate(Vectors.Forward);
+    public Vector3 Right => Rotation.Rotate(Vectors.Right);
+    public Vector3 EulerAngles => Rotation.ToEuler();
+
+    /// <summary>Whether this is the character of the person at this machine.</summary>
+    public bool IsLocalHuman => HasAuthority && this is not (BotCharacter or DurnalBotCharacter);
+
+    public List<StunFeature> StunFeatures { get; } = [];
+    public List<InvisibilityFeature> InvisibilityFeatures { get; } = [];
+    public bool IsStunned => StunFeatures.Count > 0 && CurrentState is CharacterBattleState;
+    public bool IsVisible => InvisibilityFeatures.Count == 0;
+
+    /// <summary>Called when the character is destroyed. The other two are only stored.</summary>
+    public Action<IModifiable>? OnDestroyDelegate { get; set; }
+    public Action<IModifiable>? OnDisableDelegate { get; set; }
+    public Action<IModifiable>? OnEnableDelegate { get; set; }
+
+    /// <summary>The rules of the running match, if there is one.</summary>
+    internal static GameMode? Mode => MatchManager.Instance.OrNull()?.GetSelectedGameMode();
+
+    internal static GameModeTypes ModeType => Mode?.gameModeType ?? GameModeTypes.None;
+
+    internal static bool IsMatchStarted => Mode is { isActivated: true };
+
+    internal static int CurrentGameFrame => QelNetworkSimulator.Instance.OrNull()?.CurrentGameFrame ?? 0;
+
+    /// <summary>The id must be registered; where it may not be, use <see cref="TryGetCharacter"/>.</summary>
+    public static Character GetCharacter(uint netId) => NetCharacters[netId];
+
+    public static bool TryGetCharacter(
+        uint netId,
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Character? character
+    ) => NetCharacters.TryGetValue(netId, out character);
+
+    /// <summary>The character behind a damage source, a target or an event's payload.</summary>
+    /// <param name="source">What to resolve.</param>
+    /// <param name="key">The entry of a payload that is meant: "KilledPlayer" unless given.</param>
+    public static Character? ObjectToCharacter(object? source, string? key = null)
+    {
+        if (source is null || MatchManager.Instance.OrNull() is not { } match)
+            return null;
+        if (source is Dictionary<string, object?> payload)
+        {
+            return payload.GetValueOrDefault(key ?? "KilledPlayer") switch
+            {
+                Projectile dart => dart.Owner.OrNull()?.GetComponent<Weapon>()?.ownerCharacter,
+                Character character => character,
+                _ => null,
+            };
+        }
+
+        var cache = match.CachedComponentRepository.CachedCharacters;
+        if (cache.TryGetValue(source, out var found))
+            return found;
+        found = source switch
+        {
+            CharacterModel model => model.Character,
+            IHealthController other => other as Character,
+            SceneObject root => root.GetComponentInChildren<Character>(),
+            Weapon weapon => weapon.ownerCharacter,
+            Projectile dart => dart.OwnerCharacter,
+            IDamageDealer dealer => dealer.Owner.OrNull()?.GetComponent<IHealthController>() as Character,
+            _ => null,
+        };
+
+        // A dart is pooled, and flies for somebody else next time.
+        if (found is not null && source is not Projectile)
+            cache[source] = found;
+        return found;
+    }
+
+    /// <summary>Takes type, level and looks from the player's item, once.</summary>
+    public virtual void InitializeCharacter(InventoryItem? item)
+    {
+        if (item is null || IsInitialized)
+            return;
+        var skin = item.GetCurrentSkin();
+        FirstPersonPrefabAddress = (skin?.RawConfig).GetString("firstPersonPrefab");
+        ThirdPersonPrefabAddress = (skin?.RawConfig).GetString("thirdPersonPrefab");
+        CostumeId = skin?.Type ?? "";
+        InitializeFrom(item);
+    }
+
+    public void InitializeCharacterAsDragon(InventoryItem? item)
+    {
+        if (item is null || IsInitialized)
+            return;
+        WearDragonCostume();
+        InitializeFrom(item);
+    }
+
+    public virtual void InitializeStats() { }
+
+    /// <summary>Also puts the new state's byte into the next input.</summary>
+    public override bool ChangeState(Type stateType, object? args = null)
+    {
+        if (!base.ChangeState(stateType, args))
+            return false;
+        AddLocalInputs(Inputs.Zero with { StateByte = CurrentStateByte });
+        return true;
+    }
+
+    /// <summary>Replays a change that a peer made. Always answers false.</summary>
+    public bool SetStateFromByte(byte stateByte, bool isReplay)
+    {
+        if (
+            CurrentState is not null
+            && stateByte != CurrentStateByte
+            && CharacterState.GetStateTypeFromByte(stateByte) is { } type
+        )
+            SetState(type);
+        return false;
+    }
+
+    public void AskStateChange(Type stateType)
+    {
+        if (Net.RequireServer())
+            AddLocalInputs(Inputs.Zero with { StateByte = CharacterState.GetStateByte(stateType) });
+    }
+
+    public virtual void InsertModifier<T>(ModifyAttributes attribute, IModifier<T> modifier) =>
+        CharacterStats.InsertModifier(attribute, modifier);
+
+    public virtual void RemoveModifier<T>(ModifyAttributes attribute, IModifier<T> modifier) =>
+        CharacterStats.RemoveModifier(attribute, modifier);
+
+    /// <summary>Leaves the chains alone: whoever inserted a modifier removes it.</summary>
+    public virtual void ClearModifiers() { }
+
+    public T GetValue<T>(string name)
+        where T : class, IValue, new() => values.GetValue<T>(name);
+
+    public void SetValue<T>(string name, object? value)
+        where T : class, IValue, new() => values.SetValue<T>(name, value);
+
+    public bool RemoveValue(string name) => values.RemoveValue(name);
+
+    public void ClearValues() => values.ClearValues();
+
+    protected void WearDragonCostume()
+    {
+        CostumeId = GameConfig
+            .GetGameModeConfig(nameof(GameModeTypes.DragonHunters))
+            .GetString("dragon_costume_id", "DRAGON_01")!;
+        FirstPersonPrefabAddress = FirstPersonPrefix + CostumeId;
+        ThirdPersonPrefabAddress = ThirdPersonPrefix + CostumeId;
+    }
+
+    protected void FinishInitialization()
+    {
+        StartUpdate();
+        IsInitialized = true;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        highFpsMode = EasesModels;
+        Aiming.Root = Object;
+        Aiming.TargetMask = Aiming.DefaultTargetMask | 1 << CharacterHitBox.HitBoxLayer;
+        Aiming.DefaultMask = 1;
+        AutoSimulation = false;
+        AllCharacters.Add(this);
+        RespawnProtectionDuration = RespawnSafeTime;
+    }
+
+    protected override void Start()
+    {
+        if (NetId != 0)
+            NetCharacters[registeredId = NetId] = this;
+        base.Start();
+        ClearInputs();
+        if (HasAuthority)
+        {
+            var item = Game.FindModule<InventoryManager>()?.PlayerInventory?.GetItem(CharacterType);
+            if (ModeType == GameModeTypes.DragonHunters && Team == DragonTeam && this is not BotCharacter)
+                InitializeCharacterAsDragon(item);
+            else
+                InitializeCharacter(item);
+        }
+        else
+        {
+            SetTargetAimPosition(Position + Object.Up * Controller.eyeHeight + Forward * RemoteAimDistance);
+            Aiming.Enabled = false;
+            InitializeStats();
+            IsInitialized = true;
+        }
+
+        GameEvent.TriggerEvent(GameEventName.CharacterSpawned, this);
+        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvent.RegisterToEvent(DamageEvent, OnTakeDamage);
+        if (IsClient)
+        {
+            PreloadVfxs();
+            GameEvent.RegisterToEvent(MatchStartEvent, OnMatchStart);
+        }
+        if (HasAuthority)
+            GameEvent.TriggerEvent(GameEventName.LocalCharacterSpawned, this);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvent.UnRegisterEvent(DamageEvent, OnTakeDamage);
+        GameEvent.UnRegisterEvent(MatchStartEvent, OnMatchStart);
+        GameEvent.TriggerEventImmediately(GameEventName.CharacterDestroyed, this);
+        CurrentState?.OnExit(isReplay: false, destroy: true, null);
+        AllCharacters.Remove(this);
+        if (NetCharacters.GetValueOrDefault(registeredId) == this)
+            NetCharacters.Remove(registeredId);
+        OnDestroyDelegate?.Invoke(this);
+        ReleaseModels();
+        ReleaseEffects();
+    }
+
+    private void InitializeFrom(InventoryItem item)
+    {
+        CharacterType = item.Type;
+        CharacterLevel = item.Level;
+        SkinColorId = item.Data.GetString("skinColor", DefaultSkinColorId)!;
+        InitializeStats();
+        FinishInitialization();
+    }
+}

@@ -1,0 +1,104 @@
+namespace Qel;
+
+// Falling, getting up, and faces.
+public sealed partial class AnimationHandler
+{
+    private const float DeathFadeSeconds = 0.2f;
+    private const float HitFaceSeconds = 0.75f;
+
+    /// <summary>The share of its health below which a character looks afraid.</summary>
+    private const float FearShare = 0.4f;
+
+    private static readonly QelLogger logger = QelLogger.GetLogger("AnimationHandler");
+
+    private Routine? faceAnimationHandle;
+    private Routine? deathRamp;
+
+    /// <summary>The name of the layer that plays the fall.</summary>
+    public string deathAnimation { get; init; } = "Death";
+
+    private (string Name, Action<object?> Listener)[] Listeners =>
+        [
+            (GameEventName.WeaponChanged, HandleWeaponChangeGameEvent),
+            (GameEventName.CharacterDied, HandleDeathAnimation),
+            (GameEventName.CharacterRespawned, HandleRespawnAnimation),
+            (GameEventName.CharacterStunned, HandleStunnedFace),
+            (Character.DamageEvent, OnTakeDamage),
+            (Character.HealingEvent, OnTakeHealing),
+        ];
+
+    private bool IsAbout(object? payload, string? key = null) =>
+        TargetAnimator is not null
+        && targetCharacter.IsAlive()
+        && Character.ObjectToCharacter(payload, key) == targetCharacter;
+
+    private void HandleDeathAnimation(object? args)
+    {
+        if (args is not Dictionary<string, object?>)
+        {
+            logger.Error("Invalid args");
+            return;
+        }
+        if (!IsAbout(args))
+            return;
+        TrySetAnimationTrigger(AnimationHash.Die);
+        var weight = 0f;
+        deathRamp?.Stop();
+        deathRamp = Routine.During(
+            DeathFadeSeconds,
+            () => SetLayerWeight(deathAnimation, weight += Time.Delta / DeathFadeSeconds),
+            this,
+            done: () => SetLayerWeight(deathAnimation, 1)
+        );
+    }
+
+    private void HandleRespawnAnimation(object? args)
+    {
+        if (args == targetCharacter)
+        {
+            deathRamp?.Stop();
+            SetLayerWeight(deathAnimation, 0);
+        }
+        HandleHealthbasedFaceAnimation();
+    }
+
+    private void HandleHealthbasedFaceAnimation()
+    {
+        if (targetCharacter.OrNull() is not { MaxHealth: > 0 } character)
+            return;
+        faceAnimationHandle?.Stop();
+        var afraid = character.CurrentHealth / character.MaxHealth < FearShare;
+        TrySetAnimationTrigger(afraid ? AnimationHash.FaceFear : AnimationHash.FaceIdle);
+    }
+
+    private void OnTakeDamage(object? payload)
+    {
+        if (IsAbout(payload, "DamageTaker"))
+            ShowFace(AnimationHash.FaceHit, HitFaceSeconds, HandleHealthbasedFaceAnimation);
+    }
+
+    private void OnTakeHealing(object? payload)
+    {
+        if (IsAbout(payload, "HealingTaker"))
+            HandleHealthbasedFaceAnimation();
+    }
+
+    private void HandleStunnedFace(object? args)
+    {
+        if (args is not StunFeature stun)
+            logger.Error("Invalid args");
+        else if (stun.character == targetCharacter)
+            ShowFace(
+                AnimationHash.FaceFear,
+                stun.stunDuration + 0.5f,
+                () => SetAnimationTrigger(AnimationHash.FaceIdle)
+            );
+    }
+
+    private void ShowFace(int face, float seconds, Action then)
+    {
+        TrySetAnimationTrigger(face);
+        faceAnimationHandle?.Stop();
+        faceAnimationHandle = Routine.After(seconds, then, this);
+    }
+}

@@ -1,0 +1,275 @@
+using System.Text.Json.Nodes;
+using Qel.Values;
+
+namespace Qel;
+
+/// <summary>A character that carries weapons and power cards: a person's, or through its subclasses a bot's.</summary>
+public partial class PlayerCharacter : Character
+{
+    public const string StunEffectAddress = "Stun_VFX";
+
+    /// <summary>Seconds between two knockbacks.</summary>
+    private const float knockBackCoolDown = 0.5f;
+    private const float KnockbackLift = 3f;
+    private const float BaseAutofireRange = 100f;
+
+    private static readonly QelLogger logger = QelLogger.GetLogger("PlayerCharacter");
+
+    private float lastKnockBackTime;
+    private bool isVisibleInCamera = true;
+    private bool visibleInCamera;
+
+    /// <summary>May veto auto-fire.</summary>
+    public event ModifyCallback<bool>? ModifyAutofire;
+
+    public event ModifyCallback<float>? ModifyAutofireRange;
+
+    public Material? lowQualityOutlineRed { get; init; }
+    public Material? defaultInvisibilityMaterial { get; init; }
+
+    public Action<bool>? OnVisibilityChanged { get; set; }
+
+    /// <summary>Damage multipliers by blaster sub-category.</summary>
+    public Dictionary<string, float> WeaponSubcategoryMultipliers { get; set; } = [];
+
+    /// <summary>Each modifier of this chain sees the running value as its base.</summary>
+    public float AutofireRange
+    {
+        get
+        {
+            var range = BaseAutofireRange;
+            ModifyAutofireRange?.Invoke(ref range, ref range);
+            return range;
+        }
+    }
+
+    public virtual void InitializeStates() => StartIn(new CharacterInitState());
+
+    public override void InitializeStats()
+    {
+        CharacterConfigs = ItemConfig.GetItemConfig(CharacterType);
+        if (CharacterConfigs is { } config)
+        {
+            if (config.GetLevelStats(0) is not { } levelStats)
+                return;
+            CharacterStats.LoadFromJson(levelStats);
+            if (config.SharedData is null)
+                logger.Error("Could not initialize character, data was null, proceeding with default values");
+            InitializeController(config.SharedData);
+        }
+
+        CurrentHealth = MaxHealth;
+        CurrentArmor = CharacterStats.MaxShield;
+        GetValue<StringValue>("name").Value = Object.Name;
+        GetValue<FloatValue>("health").Value = CurrentHealth;
+        GetValue<FloatValue>("maxHealth").Value = MaxHealth;
+        SyncMaxHealth();
+        if (SelectedWeapon.IsAlive() && IsInitialized)
+            GameEvent.TriggerEvent(GameEventName.PlayerCharacterInitialized, this);
+    }
+
+    /// <summary>Sets the movement controller and its motor from a character item's shared data.</summary>
+    public void InitializeController(JsonNode? json)
+    {
+        if (!lockEyeHeight)
+            Controller.eyeHeight = json.GetFloat("eye_height", 1.5f);
+        Controller.AnimationMoveSpeed = json.GetFloat("animation_movespeed", 2);
+        Controller.StableMovementSharpness = json.GetFloat("stable_movement_sharpness", 10);
+        Controller.OrientationSharpness = json.GetFloat("rotation_sharpness", 10);
+        Controller.MaxAirMoveSpeed = json.GetFloat("max_air_movespeed", 5);
+        Controller.AirAccelerationSpeed = json.GetFloat("air_acceleration_speed", 5);
+        Controller.MaxExternalForce = json.GetFloat("max_external_force", 120);
+        Controller.Drag = json.GetFloat("air_drag", 0.1f);
+
+        var scale = json.GetField("scale");
+        if (scale.IsObject())
+            Controller.scale = new Vector3(scale.GetFloat("x", 1), scale.GetFloat("y", 1), scale.GetFloat("z", 1));
+        else if (scale.IsNumber())
+            Controller.scale = new Vector3(scale.AsFloat());
+        else if (scale is not null)
+            logger.Error($"Invalid scale: {scale.ToJsonString()}");
+
+        if (Controller.Motor is not { } motor)
+            return;
+        motor.MaxStepHeight = json.GetFloat("max_stepheight", 0.5f);
+        motor.MinRequiredStepDepth = json.GetFloat("min_required_step_depth", 0.1f);
+        motor.MaxStableSlopeAngle = json.GetFloat("max_stable_slope_angle", 60);
+        motor.MaxStableDistanceFromLedge = json.GetFloat("max_stable_distance_from_ledge", 0.5f);
+        motor.PreventSnappingOnLedges = json.GetBool("prevent_snapping_on_ledges");
+        motor.MaxStableDenivelationAngle = json.GetFloat("max_stable_denivelation_angle", 180);
+        motor.SafeMovement = json.GetBool("safe_movement", true);
+        motor.RidesBodies = json.GetBool("interactive_rigidbody_handling", true);
+        motor.LedgeHandling = json.GetBool("ledge_handling", true);
+        motor.SetCapsule(
+            json.GetFloat("capsule_radius", 0.5f),
+            json.GetFloat("capsule_height", 2),
+            json.GetFloat("capsule_Y_offset", 1)
+        );
+    }
+
+    public override void TakeKnockback(IDamageDealer? dealer, float amount)
+    {
+        if (!NetServer.Active || dealer is not IKnockback || dealer.Owner.OrNull() is not { } source || IsDead)
+            return;
+        if (Time.Real <= lastKnockBackTime + knockBackCoolDown || Controller.Motor is not { } motor)
+            return;
+        var direction = (motor.Position - source.Position).WithY(KnockbackLift).Normalized();
+        AddExternalForce(direction * amount - motor.Velocity);
+        lastKnockBackTime = Time.Real;
+    }
+
+    public void StunCharacter(float duration)
+    {
+        var pool = Qel.ObjectPool.ObjectPool.GetPool(StunEffectAddress);
+        if (pool?.GetFromPool(Position, Quaternion.Identity, null) is { } stars)
+            Qel.ObjectPool.ObjectPool.ReturnToPool(stars, duration);
+        var stun = new StunFeature(this, "SINGLE_WORDS/CRIT") { stunDuration = duration };
+        stun.Activate();
+        Routine.After(duration, stun.Deactivate, this);
+        if (IsServerOnly)
+            RpcStunCharacter(duration);
+    }
+
+    public override void PreloadVfxs()
+    {
+        base.PreloadVfxs();
+        if (IsClient)
+            Qel.ObjectPool.ObjectPool.Initialize(StunEffectAddress, capacity: 2);
+    }
+
+    /// <summary>Whether an enemy is under the crosshair and near enough to be shot at without asking.</summary>
+    public bool TraceAutofire()
+    {
+        var allowed = true;
+        ModifyAutofire?.Invoke(ref allowed, ref allowed);
+        return allowed
+            && SelectedWeapon.IsAlive()
+            && Aiming.ViewTraceResult == Aiming.HitResult.Target
+            && Aiming.ViewTraceHit.Distance <= AutofireRange;
+    }
+
+    public void SetVisibleInCamera(bool value)
+    {
+        if (value == visibleInCamera)
+            return;
+        visibleInCamera = value;
+        if (value != isVisibleInCamera)
+            OnVisibilityChanged?.Invoke(value);
+        isVisibleInCamera = value;
+        Model?.SetupOutline(value);
+    }
+
+    public void SetPingIndicatorState(bool isOn)
+    {
+        if (HasAuthority && IsClient)
+            CmdSetPingIndicator(isOn);
+    }
+
+    public override void InsertModifier<T>(ModifyAttributes attribute, IModifier<T> modifier)
+    {
+        if (attribute == ModifyAttributes.AutoShootRange && modifier is IModifier<float> number)
+            ModifyAutofireRange += number.ModifyValue;
+        base.InsertModifier(attribute, modifier);
+    }
+
+    public override void RemoveModifier<T>(ModifyAttributes attribute, IModifier<T> modifier)
+    {
+        if (attribute == ModifyAttributes.AutoShootRange && modifier is IModifier<float> number)
+            ModifyAutofireRange -= number.ModifyValue;
+        base.RemoveModifier(attribute, modifier);
+    }
+
+    public override string ToString() =>
+        this.IsAlive() ? $"[name: {Object.Name}, netID: {Replica?.NetId ?? uint.MaxValue}]" : "N/A";
+
+    [ToServer]
+    public partial void CmdSetPingIndicator(bool isOn);
+
+    [ToClients]
+    public partial void RpcSetPingIndicator(bool isOn);
+
+    [ToClients]
+    public partial void RpcSetDamage(float newValue, float oldValue);
+
+    [ToClients]
+    public partial void RpcSyncMaxHealth(float maxHealth);
+
+    [ToClients]
+    public partial void RpcStunCharacter(float duration);
+
+    /// <summary>Allows the given first state and the three of a fight, and enters the first.</summary>
+    protected void StartIn(CharacterState first)
+    {
+        AddAllowedStates(first, new CharacterBattleState(), new CharacterDieState(), new CharacterRespawnState());
+        ChangeState(first.GetType(), CurrentGameFrame);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        GameEvent.RegisterToEvent(GameEventName.OnWeaponSetOwner, OnWeaponSetOwner);
+        GameEvent.RegisterToEvent(MatchStartEvent, OnMatchStart);
+        GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);
+    }
+
+    protected override void Start()
+    {
+        // First, because the first state loads the models whose addresses an owner takes from its inventory.
+        base.Start();
+        InitializeStates();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (HasAuthority)
+            SetTargetAimPosition(Aiming.ViewTraceHit.Point);
+        else
+            SmoothMoveModel();
+    }
+
+    protected override void OnDestroy()
+    {
+        GameEvent.UnRegisterEvent(GameEventName.OnWeaponSetOwner, OnWeaponSetOwner);
+        GameEvent.UnRegisterEvent(MatchStartEvent, OnMatchStart);
+        GameEvent.UnRegisterEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);
+        base.OnDestroy();
+    }
+
+    private void SyncMaxHealth()
+    {
+        if (IsServerOnly)
+            RpcSyncMaxHealth(MaxHealth);
+    }
+
+    private void OnMatchStart(object? payload)
+    {
+        CreateOutfitPerks();
+        SyncMaxHealth();
+    }
+
+    private void OnCharacterRespawned(object? payload) => SyncMaxHealth();
+
+    private void OnCmdSetPingIndicator(bool isOn) => RpcSetPingIndicator(isOn);
+
+    private void OnRpcSetPingIndicator(bool isOn) => GetValue<BoolValue>("hasBadPing").Value = isOn;
+
+    private void OnRpcSetDamage(float newValue, float oldValue)
+    {
+        if (IsLocalHuman && SelectedWeapon is Gun)
+            Game.FindModule<GUI.GUIManager>()?.SetValue<FloatValue>("DamageBoost", newValue - oldValue);
+    }
+
+    private void OnRpcSyncMaxHealth(float maxHealth)
+    {
+        if (NetServer.Active)
+            return;
+        GetValue<FloatValue>("maxHealth").Value = maxHealth;
+        CharacterStats.MaxHealth = maxHealth;
+    }
+
+    private void OnRpcStunCharacter(float duration)
+    {
+        if (!NetServer.Active)
+            StunCharacter(duration);
+    }
+}

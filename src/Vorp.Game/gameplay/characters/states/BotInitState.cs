@@ -1,0 +1,238 @@
+using System.Text.Json.Nodes;
+
+/// <summary>A bot's first state: it loads the model, and on the server builds the weapons of the agent's loadout.</summary>
+public class BotInitState : CharacterState, IDisposable
+{
+    /// <summary>The team of the zombies in zombie royale.</summary>
+    public const int RoyaleZombieTeam = 10;
+
+    private const int ZombieTeam = 2;
+    private const string DragonCard = "POWERCARD_SAPHREL";
+
+    private readonly List<AddressableLoader> cardAddressableLoaders = [];
+    private readonly List<IAgentActionComponent> actions = [];
+    private bool hasStartedLoadingModel;
+    private bool cardsAllowed;
+
+    /// <summary>The weapons whose card, or lack of one, is not settled yet.</summary>
+    private int slotsLeft;
+
+    private BotCharacter AICharacter => (BotCharacter)character;
+
+    private static int Trophies => MatchManager.Instance.OrNull()?.HighestTrophyCount ?? 0;
+
+    public static int GetWeaponLevelFromMaxTrophies()
+    {
+        if (
+            GameConfig.GetSection("BOT_DIFFICULTY").GetElements("levels").FirstOrDefault(HoldsTrophies) is not { } level
+        )
+            return 1;
+        var least = Character.ModeType == GameModeTypes.RandomEvent ? "randomloadout_level_min" : "blaster_level_min";
+        return Chance.Range(level.GetInt(least, 1), level.GetInt("blaster_level_max", 2) + 1);
+    }
+
+    public override void Execute(float deltaTime, bool isReplay, object? args)
+    {
+        if (hasStartedLoadingModel || character.ThirdPersonPrefabAddress is "")
+            return;
+        hasStartedLoadingModel = true;
+        character.LoadThirdPersonModel(HandleModelLoaded);
+    }
+
+    public bool CanUseCards() =>
+        AICharacter.ReplaceRealPlayer
+        || AICharacter.agent is { ShouldUseActions: true }
+            && Character.ModeType
+                is not (
+                    GameModeTypes.Ftue1stMatch
+                    or GameModeTypes.Ftue2ndMatch
+                    or GameModeTypes.Ftue3rdMatch
+                    or GameModeTypes.VorpZombies
+                    or GameModeTypes.Payload
+                );
+
+    /// <summary>Bots of the two lowest brackets have no outfit perks; higher up they get ever more.</summary>
+    public List<string> GetOwnedPerkCostumes()
+    {
+        if (Trophies == 0 || GameConfig.GetBotBlasterData() is not { } config)
+            return [];
+        var draws = 0;
+        foreach (var (position, level) in config.GetElements("levels").Index())
+        {
+            if (!HoldsTrophies(level))
+                continue;
+            if (position < 2)
+                return [];
+            draws = position + 3;
+        }
+
+        List<ItemConfig?> drawn = [ItemConfig.GetItemConfig(character.CostumeId)];
+        var all = ItemConfig.GetItemsFromMainCategory("COSTUME", includeDisabledItems: true);
+        for (; draws > 0 && all.Count > 0; draws--)
+        {
+            drawn.Add(Chance.Pick(all));
+            all.Remove(drawn[^1]!);
+        }
+        return
+        [
+            .. drawn
+                .Where(costume => (costume?.RawConfig).GetString("passive_script") is not "")
+                .Select(costume => costume!.Type)
+                .Distinct(),
+        ];
+    }
+
+    public List<int> GetForcedZombiePerks()
+    {
+        var weapons = GameConfig.GetGameModeConfig(nameof(GameModeTypes.VorpZombies)).GetField("forced_bot_weapons");
+        if (weapons.Count == 0)
+            logger.Warning("VorpZombies has no forced weapon, please check config.");
+        else if (weapons.Count > 1)
+            logger.Warning(
+                "VorpZombies have more than one forced weapon. This is not handled correctly, please check config."
+            );
+        var tree = PerkScripts.TreeOf(weapons.GetElement(0).AsString());
+        return [.. PerkScripts.AbilitiesOf(tree).Select(perk => perk.GetInt("perk_number", -1))];
+    }
+
+    /// <summary>Loads a power card for a weapon; <paramref name="done"/> gets none if that failed.</summary>
+    public void AttachCard(ProjectileWeapon weapon, string cardType, Action<Ultimate?> done, int forcedLevel = -1)
+    {
+        var level = forcedLevel >= 0 ? forcedLevel : AICharacter.powerCardLevel;
+        var levelStats = ItemConfig.GetItemLevelStats(cardType, level);
+        if (levelStats is null)
+            logger.Error($"Bot is trying to init null levelstats card: {cardType} {level}");
+        if (levelStats.GetString("addressable_path") is not { Length: > 0 } address)
+        {
+            done(null);
+            return;
+        }
+
+        weapon.HasCardAttached = true;
+        var loader = new AddressableLoader();
+        cardAddressableLoaders.Add(loader);
+        loader.LoadAddressable(
+            address,
+            (template, _) =>
+            {
+                if (!weapon.IsAlive())
+                    logger.Error($"Weapon is null {GetType().Name}, addressable :{address} cardtype :{cardType}");
+                var card = weapon.IsAlive() ? template?.Instantiate().GetComponent<Ultimate>() : null;
+                if (card is not null)
+                {
+                    card.HasLocalAuthority = true;
+                    card.Stats.DatabaseLevel = level;
+                    card.Initialize(character);
+                    weapon.Card = card;
+                    card.DisableNetworkUpdate();
+                }
+                done(card);
+            }
+        );
+    }
+
+    public void Dispose() => cardAddressableLoaders.ForEach(loader => loader.CleanUp());
+
+    private static bool HoldsTrophies(JsonNode? level) =>
+        level.GetInt("min", int.MinValue) <= Trophies && Trophies <= level.GetInt("max", int.MaxValue);
+
+    private void HandleModelLoaded(AssetHandle<Template> handle)
+    {
+        CreateWeapon();
+        character.ChangeState(typeof(CharacterBattleState), Character.CurrentGameFrame);
+        GameEvent.TriggerEvent(GameEventName.BotCharacterModelLoaded, character);
+    }
+
+    private void CreateWeapon()
+    {
+        var bot = AICharacter;
+        if (!NetServer.Active || !MatchManager.Instance.IsAlive() || bot.agent is not { } agent)
+            return;
+        bot.ownedPerkCostumes = GetOwnedPerkCostumes();
+        if (agent.loadout?.Items is not { Length: > 0 } items)
+            return;
+        slotsLeft = items.Length;
+        cardsAllowed = CanUseCards();
+        ApplyModeRules(agent, items);
+
+        var (delay, first) = bot is { ReplaceRealPlayer: true, StartingWeapon.Length: > 0 }
+            ? (1f, bot.StartingWeapon)
+            : (4f, Chance.Pick(items));
+        Routine.After(delay, () => bot.SelectWeaponByType(first, true), bot);
+        foreach (var (slot, type) in items.Index())
+            bot.CreateWeapon("Weapons/" + type, weapon => OnWeaponCreated(agent, weapon, type, slot));
+    }
+
+    private void ApplyModeRules(AIAgent agent, string[] items)
+    {
+        var mode = Character.ModeType;
+        if (
+            AICharacter.isZombieClone
+            || (mode, character.Team)
+                is
+                    (GameModeTypes.VorpZombies, ZombieTeam)
+                    or
+                    (GameModeTypes.ZombieRoyale, RoyaleZombieTeam)
+        )
+            (agent.IsShootingDisabled, agent.canHaveWeaponSkin) = (true, false);
+        if (mode == GameModeTypes.CactusCraze)
+            agent.canHaveWeaponSkin = false;
+        if (mode != GameModeTypes.VorpZombies || Character.Mode is not IZombieWaves waves)
+            return;
+
+        var armed = !waves.hasSpawnedWeaponZombie && character.Team == ZombieTeam && waves.spawnWeaponZombie;
+        var boss = waves.ShouldSpawnBossMan();
+        if (!armed && !boss)
+            return;
+        cardsAllowed = boss && !armed;
+        items[0] = waves.weaponZombieWeapon;
+        agent.IsShootingDisabled = false;
+        waves.hasSpawnedWeaponZombie = true;
+    }
+
+    private void OnWeaponCreated(AIAgent agent, Weapon weapon, string type, int slot)
+    {
+        var (bot, stats) = (AICharacter, weapon.stats!);
+        stats.DatabaseLevel = GetWeaponLevelFromMaxTrophies();
+        stats.masteryModifier = bot.masteryBuffModifier;
+        if (agent.canHaveWeaponSkin)
+            weapon.WeaponSkin = agent.GetBotBlasterSkin(type);
+
+        var waves = Character.ModeType == GameModeTypes.VorpZombies ? Character.Mode as IZombieWaves : null;
+        IEnumerable<int> perks = PerkScripts.TreeOf(type) is { } tree
+            ? new WeaponPerks(tree, stats.DatabaseLevel).learnedWeaponPerks
+            : [];
+        if (waves is not null && bot.Team == ZombieTeam && agent.IsShootingDisabled)
+            perks = perks.Union(waves.forcedPerks);
+        if (bot.isZombieClone)
+            perks = perks.Union(GetForcedZombiePerks());
+        stats.learnedPerks = [.. perks];
+        stats.IsInitialized = true;
+        NetServer.Spawn(weapon.Object);
+
+        if (cardsAllowed && Character.ModeType == GameModeTypes.VorpZombies)
+            waves?.AttachBossUltimate(weapon, bot);
+        else if (cardsAllowed && Character.ModeType != GameModeTypes.Payload)
+            GiveCard(agent, weapon, slot);
+        if (Net.Mode == NetMode.Host)
+            CharacterNetworkSystem.Instance?.RegisterBotSpawn(bot);
+    }
+
+    private void GiveCard(AIAgent agent, Weapon weapon, int slot)
+    {
+        var isDragon = Character.ModeType == GameModeTypes.DragonHunters && character.Team == Character.DragonTeam;
+        var type = isDragon ? DragonCard : agent.loadout?.Cards?.ElementAtOrDefault(slot);
+        if (weapon is ProjectileWeapon launcher && !string.IsNullOrEmpty(type))
+            AttachCard(launcher, type, Settle, forcedLevel: isDragon ? 0 : -1);
+        else
+            Settle(null);
+
+        void Settle(Ultimate? card)
+        {
+            if (card?.GetComponent<IAgentActionComponent>() is { } action)
+                actions.Add(action);
+            if (--slotsLeft == 0)
+                agent.ResolveAgentActions([.. actions]);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+/// <summary>The character waits for its time, the mode's consent and, if it is a bot, a weapon.</summary>
+public class CharacterRespawnState() : CharacterState(typeof(CharacterBattleState))
+{
+    private float respawnWaitTime = 3f;
+    private float enterTime;
+
+    public override bool CanTransitionTo(Type stateType, bool isReplay) => AllowedTransitions.Contains(stateType);
+
+    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    {
+        respawnWaitTime = GameConfig.GetConfigValue("RESPAWN_WAIT_TIME", 3f);
+        enterTime = Time.Real;
+        base.OnEnter(machine, isReplay, args);
+        logger.Debug($"OnEnter respawn state {character.Object.Name}");
+        GameEvent.TriggerEvent(GameEventName.CharacterRespawned, character);
+        if (character is not BotCharacter && character.IsClient)
+            Debug.Log("Player STarting Respawn ");
+    }
+
+    public override void Execute(float deltaTime, bool isReplay, object? args) => TryToEnd();
+
+    public override void OnMessage(int message, bool isReplay, params object?[]? args) => TryToEnd();
+
+    public override void OnExit(bool isReplay, bool destroy, object? args)
+    {
+        logger.Debug($"Exit respawn state {character.Object.Name}");
+        if (
+            isReplay
+            || destroy
+            || !character.IsServer
+            || Character.Mode is not { isActivated: true, matchEnded: false }
+        )
+            return;
+        var match = MatchManager.Instance!;
+        var (position, rotation) = match.GetSpawnPosition(character, false);
+        if (match.allowRespawnAtLocation && match.lastPlayerPosition.TryGetValue(character.Object.Name, out var fell))
+            (position, rotation) = fell;
+        character.SetSpawnPosition(position, rotation);
+        character.MoveToSpawn();
+    }
+
+    private bool CanExit() =>
+        Time.Real >= enterTime + respawnWaitTime
+        && Character.Mode?.CanRespawn(character) != false
+        && (character is not BotCharacter bot || bot.ChangeWeapon());
+
+    private void TryToEnd()
+    {
+        if (character.IsServer && CanExit())
+            character.ChangeState(typeof(CharacterBattleState));
+    }
+}
