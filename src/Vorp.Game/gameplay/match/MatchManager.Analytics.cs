@@ -1,0 +1,178 @@
+using Qel.Analytics;
+using Qel.Analytics.Data;
+using Qel.Engine.Services;
+using Qel.GUI;
+using Qel.Values;
+
+namespace Qel.Match;
+
+public sealed partial class MatchManager
+{
+    public const string WinString = "WIN";
+    public const string LoseString = "LOSS";
+    public const string DrawString = "DRAW";
+
+    /// <summary>Seconds between samples of the frame rate and the ping.</summary>
+    private const float SampleInterval = 1;
+
+    private static readonly string[] perfHistories =
+    [
+        "fps",
+        "battery",
+        "ping",
+        "packetLoss",
+        "packetLossCountIncoming",
+    ];
+
+    private int _lastUpdateFrame = -1;
+    private float lastSampleTime;
+
+    private static int PlayerAmount => NetworkPlayerController.Players.Count;
+
+    private int BotAmount => int.Max(0, (GetSelectedGameMode()?.botMaxCount ?? 0) - PlayerAmount);
+
+    private string ModeName => GetSelectedGameMode()?.gameModeType.ToString() ?? "";
+
+    public void StartPerfMonitoring()
+    {
+        if (PerfMonitor.IsRecording)
+            return;
+        PerfMonitor.StartRecording();
+        (lastSampleTime, _lastUpdateFrame) = (Time.Real, Time.Frame);
+        if (!NetClient.Active)
+            return;
+        var interval = GameConfig.GetConfigValue("PERFORMANCE_MONITOR_SEND_INTERVAL", 30f);
+        var configuration = new MatchPerformanceConfiguration(
+            interval,
+            RoutinePhase.LateUpdate,
+            FramerateInterval: 0,
+            RoutinePhase.LateUpdate,
+            FramerateBufferCapacity: 512,
+            FramerateTopPercentile: 0.99f,
+            FramerateBottomPercentile: 0.01f
+        );
+        AnalyticsModule.Service?.BeginPerformance(new(this, configuration), configuration, () => !IsDestroyed);
+        StartRoutine(SendPerfStatsRoutine(interval));
+    }
+
+    private static void InitializePerfMonitoring()
+    {
+        PerfMonitor.Clear();
+        foreach (var name in perfHistories)
+            PerfMonitor.AddHistory(name);
+    }
+
+    private static int Tenths(float value) => Scalar.RoundToInt(value * 10);
+
+    private void UpdatePerfMonitoring()
+    {
+        var elapsed = Time.Real - lastSampleTime;
+        if (!NetClient.Active || !PerfMonitor.IsRecording || elapsed <= SampleInterval)
+            return;
+        PerfMonitor.AddValue("fps", Scalar.RoundToInt((Time.Frame - _lastUpdateFrame) / elapsed));
+        PerfMonitor.AddValue("ping", Scalar.RoundToInt((float)Net.RoundTripTime * 1000 / 2));
+        (lastSampleTime, _lastUpdateFrame) = (Time.Real, Time.Frame);
+    }
+
+    private void EndPerfMonitoring()
+    {
+        PerfMonitor.EndRecording();
+        if (NetClient.Active)
+            SendPerfStats(0);
+    }
+
+    private IEnumerator<Wait> SendPerfStatsRoutine(float interval)
+    {
+        for (var step = interval; interval > 0; step += interval)
+        {
+            yield return Wait.Seconds(interval);
+            SendPerfStats(Scalar.RoundToInt(step));
+        }
+    }
+
+    private void SendPerfStats(int currentStep) =>
+        PerfMonitor.SendData(
+            new JsonObject
+            {
+                ["gameId"] = GameId,
+                ["internet"] = Device.HasNetwork ? "ReachableViaLocalAreaNetwork" : "NotReachable",
+                ["playerId"] = profileManager?.PlayerId,
+                ["currentStep"] = currentStep,
+            }
+        );
+
+    private void SendMatchStartAnalytic()
+    {
+        if (
+            NetworkPlayerController.LocalPlayer is not { } player
+            || inventoryManager?.PlayerInventory is not { } inventory
+        )
+            return;
+        var settings = inventory.GetItem("PLAYER_SETTINGS")?.Data;
+        var looking = GameConfig.GetSection("INPUT_CONFIG").GetField("looking_sensitivity");
+        var start = new MatchStartParams
+        {
+            botAmount = BotAmount,
+            mapName = SceneDirector.Active.Name,
+            playerAmount = PlayerAmount,
+            gameMode = ModeName,
+            matchmakingTime = Game.FindModule<GUIManager>()?.GetValue<FloatValue>("matchMakingDuration").Value ?? 0,
+            sensitivityGeneral = Tenths(settings.GetFloat("sensitivity")),
+            sensitivity_X = Tenths(settings.GetFloat("horizontal")),
+            sensitivity_Y = Tenths(settings.GetFloat("vertical")),
+            lookingSensitivityX = Tenths(looking.GetFloat("x")),
+            lookingSensitivityY = Tenths(looking.GetFloat("y")),
+        };
+        (start.blasterOne, start.blasterOneCard) = Slot(0);
+        (start.blasterTwo, start.blasterTwoCard) = Slot(1);
+        (start.blasterThree, start.blasterThreeCard) = Slot(2);
+        AddSocialContext(ref start);
+        AnalyticsModule.Service?.MatchStart(start, player.PlayerId);
+
+        (string Blaster, string Card) Slot(int index)
+        {
+            var type = player.CurrentWeapons.GetAt(index).OrNull()?.stats?.DatabaseType ?? "";
+            return (type, (inventory.GetItem(type)?.Data).GetField("power_cards").GetElement(0).AsString());
+        }
+    }
+
+    private void SendMatchEndAnalytic()
+    {
+        if (
+            NetworkPlayerController.LocalPlayer is not { } player
+            || inventoryManager?.PlayerInventory is not { } inventory
+            || !MatchState.TryGetPlayerScoreWithId(profileManager?.PlayerId, out var score)
+        )
+            return;
+        var mode = GetSelectedGameMode();
+        var winner = mode?.GetWinnerTeam();
+        var (first, second) = (mode?.Team1Score ?? -1, mode?.Team2Score ?? -1);
+        var end = new MatchEndParams
+        {
+            gameMode = ModeName,
+            battleDuration = GetElapsedMatchTime(),
+            battleResult =
+                winner == 0 && mode?.gameModeType != GameModeTypes.FreeForAll ? DrawString
+                : winner == player.Team ? WinString
+                : LoseString,
+            mapName = SceneDirector.Active.Name,
+            playerAmount = PlayerAmount,
+            botAmount = BotAmount,
+            kills = score.totalKills,
+            deaths = score.totalDeaths,
+            teamPointsPlayerTeam = player.Team == 1 ? first : second,
+            teamPointsEnemyTeam = player.Team == 1 ? second : first,
+            endPosition = score.endPosition,
+            totalTrophies = inventory.GetItem("TROPHY_ROAD")?.Data?.GetInt("trophies") ?? -1,
+        };
+        (end.blasterOne, end.blasterOneLevel) = Slot(0);
+        (end.blasterTwo, end.blasterTwoLevel) = Slot(1);
+        (end.blasterThree, end.blasterThreeLevel) = Slot(2);
+        AnalyticsModule.Service.MatchEnd(end, score.playerId);
+
+        (string Blaster, int Level) Slot(int index) =>
+            index >= player.CurrentWeapons.Count ? ("", 0)
+            : player.CurrentWeapons[index].OrNull()?.stats is { } stats ? (stats.DatabaseType, stats.DatabaseLevel + 1)
+            : ("N/A", 0);
+    }
+}

@@ -1,0 +1,40 @@
+using Qel.Analytics.Data;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.Tutorial.Objectives;
+
+namespace Qel.Match;
+
+// What a match asks of the modules outside it. Each may be missing, as on a dedicated server.
+public sealed partial class MatchManager
+{
+    /// <summary>Pays the entry cost of the live event that runs in this mode, if there is one.</summary>
+    public void ConsumeEventItem() { }
+
+    private static void SetInboxRefreshing(bool refreshing) { }
+
+    private static void HandleBattlePassReload() { }
+
+    private static void AddSocialContext(ref MatchStartParams start) { }
+
+    private static void ShowConnectionLost() => Game.FindModule<GUIManager>()?.ShowNetworkError();
+
+    private static void ClearObjectives() => Objective.Clear();
+
+    private static JsonObject WithProgress(JsonObject line, NetworkPlayerController player)
+    {
+        JsonArray rewards =
+        [
+            .. player
+                .Objectives.Where(objective => objective.IsAlive() && objective.IsCompleted)
+                .SelectMany(objective => objective.Rewards)
+                .Select(reward => reward.ToJson().Detached()),
+        ];
+        if (rewards.Count > 0)
+            line["objectiveRewards"] = rewards;
+        return line;
+    }
+
+    private void ReadHostProgress() =>
+        HighestTrophyCount = (inventoryManager?.PlayerInventory?.GetItem("TROPHY_ROAD")?.Data).GetInt("trophies");
+}

@@ -1,0 +1,147 @@
+using Qel.Engine.Storage;
+using Qel.NetworkRequestModule;
+
+namespace Qel.Match;
+
+public sealed partial class MatchManager
+{
+    private const float IdBroadcastInterval = 20;
+
+    private string _matchId = "";
+
+    /// <summary>Raised on a client with each broadcast of the match id.</summary>
+    public static event Action<string>? OnMatchIdReceived;
+
+    /// <summary>The backend's id of the running match, or the empty text.</summary>
+    public static string GameId => Instance?._matchId ?? "";
+
+    public string MatchId => _matchId;
+
+    public static JsonObject GetCampaignStartRequestBundle(GameMode mode) =>
+        Bundle(
+            new JsonObject
+            {
+                ["campaignId"] = GameData.ActiveInstance?.seasonId,
+                ["players"] = new JsonArray([
+                    .. NetworkPlayerController.AllInstances.Values.Select(player => player.PlayerId),
+                ]),
+                ["gamemode"] = new JsonObject { ["type"] = mode.gameModeType.ToString() },
+                ["network"] = new JsonObject(),
+                ["offline"] = IsHost,
+            }
+        );
+
+    public JsonObject GetCampaignEndRequestBundle(GameMode mode)
+    {
+        var results = new JsonObject();
+        if (mode.gameModeType is not (GameModeTypes.FreeForAll or GameModeTypes.MegaFFA))
+        {
+            for (var team = 1; team <= mode.GetTeamCount(); team++)
+            {
+                results[$"team{team}Score"] = TeamReport(team);
+                results[$"team{team}_total_scores"] = TeamTotal(mode, team);
+            }
+        }
+        results["isTeamGame"] = false;
+        results["skillLevel"] = mode.skillLevel;
+        results["mvp"] = MatchState.GetMvpName();
+        // The totals do not tell who won a gem grab that ran out of time, a dragon hunt or a dart hunt.
+        results["winnerTeam"] = mode.GetWinnerTeam();
+        return Bundle(
+            new JsonObject
+            {
+                ["campaignId"] = GameData.ActiveInstance?.seasonId,
+                ["matchId"] = GameData.ActiveInstance?.MatchId,
+                ["results"] = results,
+            }
+        );
+    }
+
+    private static JsonObject Bundle(JsonObject content) => new() { ["bundle"] = content };
+
+    private static int TeamTotal(GameMode mode, int team) =>
+        mode switch
+        {
+            TicketGrab grab => grab.GetTicketsPerTeam(team == 1),
+            { gameModeType: GameModeTypes.Siege } => team == 2 ? mode.Team2Score : mode.Team1Score,
+            VorpWarGameMode war => war.GetTeamScore(team),
+            _ => 0,
+        };
+
+    private JsonArray TeamReport(int team)
+    {
+        var report = new JsonArray();
+        foreach (var player in NetworkPlayerController.AllInstances.Values)
+        {
+            if (player.MyTeamIndex == team && MatchState.TryGetPlayerScoreWithId(player.PlayerId, out var score))
+                report.Add(WithProgress(score.ToJSON(), player));
+        }
+        return report;
+    }
+
+    private void RequestStartMatch(GameMode mode)
+    {
+        if (!Net.RequireServer())
+            return;
+        NetworkRequest.Post("/campaign/match/start", GetCampaignStartRequestBundle(mode), OnReply);
+        mode.OnGameStarted -= RequestStartMatch;
+
+        void OnReply(JsonNode? reply)
+        {
+            if (IsDestroyed)
+                return;
+            GameData.ActiveInstance?.RegisterMatchId(reply.GetString("_id"));
+            StartRoutine(GameIdSender(mode));
+        }
+    }
+
+    private void RequestEndMatch(GameMode mode)
+    {
+        if (!Net.RequireServer())
+            return;
+        GameEvent.TriggerEventImmediately(GameEventName.MatchEndingOnServer);
+        var report = GetCampaignEndRequestBundle(mode);
+        _gameEnding = true;
+        // Refused during a token renewal, it stays first in the queue.
+        NetworkRequest.Post("/campaign/match/end", report, OnEndReported).Send(int.MaxValue);
+        mode.OnGameEnded -= RequestEndMatch;
+    }
+
+    private IEnumerator<Wait> GameIdSender(GameMode mode)
+    {
+        _matchId = GameData.ActiveInstance?.MatchId ?? "";
+        while (_matchId != "" && mode.IsAlive() && !mode.matchEnded)
+        {
+            RpcGameID(_matchId);
+            yield return Wait.Seconds(IdBroadcastInterval);
+        }
+    }
+
+    private IEnumerator<Wait> WaitForMatchIdAndSend(NetworkPlayerController player)
+    {
+        while (_matchId == "")
+            yield return Wait.Frame;
+        if (!player.IsAlive())
+            Logger.Warning("player is null trying to send match id");
+        else if (player.ClientConnection is not { } connection)
+            Logger.Warning("Player connection is null trying to send match id");
+        else
+            TargetUpdateGameId(connection, _matchId);
+    }
+
+    [ToClients]
+    private partial void RpcGameID(string id);
+
+    [ToConnection]
+    private partial void TargetUpdateGameId(Connection connection, string newGameId);
+
+    private void OnRpcGameID(string id)
+    {
+        _matchId = id;
+        PreferenceStore.SetString("LAST_MATCH_ID", id);
+        PreferenceStore.Save();
+        OnMatchIdReceived?.Invoke(id);
+    }
+
+    private void OnTargetUpdateGameId(string newGameId) => _matchId = newGameId;
+}

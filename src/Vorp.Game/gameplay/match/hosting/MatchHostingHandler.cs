@@ -1,0 +1,71 @@
+namespace Qel.Match;
+
+/// <summary>Launches a match on this device, with server and client in one process, and stops it at its end.</summary>
+public sealed class MatchHostingHandler(CustomNetworkManager networkManager)
+{
+    private const string HostedSeason = "SEASON1";
+
+    // One host at a time: a match that was left before its end must not keep listening.
+    private static MatchHostingHandler? listening;
+
+    private readonly CustomNetworkManager _networkManager = networkManager;
+    private readonly ProfileManager? profileManager = Game.FindModule<ProfileManager>();
+
+    static MatchHostingHandler() => EngineLoop.OnReset(() => listening = null);
+
+    public string SceneName { get; private set; } = "";
+    public string GameMode { get; private set; } = "";
+    public string Difficulty { get; private set; } = "";
+
+    public static int GetSkillLevel()
+    {
+        var threshold = GameConfig.GetSection("TUTORIAL_CONFG").GetInt("BEGINNER_MATCH_BATTLE_COUNT_THRESHOLD", -1);
+        var profile = Game.FindModule<InventoryManager>()?.PlayerInventory?.GetItem("PROFILE_DATA")?.Data;
+        return threshold < profile.GetInt("battle_count", -1)
+            ? MmsMatchSkillLevelValues.APPRENTICE
+            : MmsMatchSkillLevelValues.BEGINNER;
+    }
+
+    public void LaunchMatch(string sceneName, string gameMode, string difficulty)
+    {
+        (SceneName, GameMode, Difficulty) = (sceneName, gameMode, difficulty);
+        _networkManager.queuedOfflinePlayScene = sceneName;
+        CreateActiveGameDataInstance();
+        StartHost();
+        listening?.StopListening();
+        listening = this;
+        GameEvent.RegisterToEvent(GameEventName.MatchEndedOnServer, OnMatchEndedServerEvent);
+    }
+
+    private void CreateActiveGameDataInstance()
+    {
+        var data = new GameData
+        {
+            seasonId = HostedSeason,
+            mapName = SceneName,
+            playerSkillLevel = GetSkillLevel(),
+            groupReservedSlots = { [0] = [profileManager?.PlayerId ?? ""] },
+        };
+        ToolKit.TryParseEnum(GameMode, ref data.gameModeType);
+        GameData.RegisterActiveInstance(data);
+    }
+
+    private void StartHost()
+    {
+        if (NetServer.Active)
+            _networkManager.StopHost();
+        _networkManager.StartHost();
+    }
+
+    private void OnMatchEndedServerEvent(object? args)
+    {
+        StopListening();
+        _networkManager.OrNull()?.StopHost();
+    }
+
+    private void StopListening()
+    {
+        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnServer, OnMatchEndedServerEvent);
+        listening = null;
+    }
+}

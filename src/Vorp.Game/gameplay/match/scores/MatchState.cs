@@ -1,0 +1,127 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Qel.Match;
+
+/// <summary>The scoreboard of one match. It counts from game events, and passes the points of kills to the mode.</summary>
+public sealed partial class MatchState : System.IDisposable
+{
+    private const string TakeDamageEvent = "OnTakeDamage";
+    private const string TakeHealingEvent = "OnTakeHealing";
+
+    private static readonly QelLogger Logger = QelLogger.GetLogger("MatchState");
+
+    private readonly List<PlayerScore> playerScores = [];
+    private GameMode? currentGameMode;
+
+    public MatchState()
+    {
+        GameEvent.RegisterToEvent(TakeDamageEvent, OnTakeDamage);
+        GameEvent.RegisterToEvent(TakeHealingEvent, OnTakeHealing);
+        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDeath);
+        GameEvent.RegisterToEvent(GameEventName.UltimateActivate, OnCardUsed);
+    }
+
+    public void Dispose()
+    {
+        GameEvent.UnRegisterEvent(TakeDamageEvent, OnTakeDamage);
+        GameEvent.UnRegisterEvent(TakeHealingEvent, OnTakeHealing);
+        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDeath);
+        GameEvent.UnRegisterEvent(GameEventName.UltimateActivate, OnCardUsed);
+    }
+
+    public void SetGameMode(GameMode? gameMode) => currentGameMode = gameMode;
+
+    /// <summary>The list itself, in the order of joining.</summary>
+    public List<PlayerScore> GetPlayerScores() => playerScores;
+
+    /// <summary>A score with a known player id takes the place of the old one.</summary>
+    public void AddNewPlayerScore(PlayerScore score)
+    {
+        if (IndexOf(score.playerId) is >= 0 and var index)
+            playerScores[index] = score;
+        else
+            playerScores.Add(score);
+    }
+
+    public PlayerScore? GetPlayerScoreWithId(string? playerId) => playerScores.GetAt(IndexOf(playerId));
+
+    public bool TryGetPlayerScoreWithId(string? playerId, [NotNullWhen(true)] out PlayerScore? score) =>
+        (score = GetPlayerScoreWithId(playerId)) is not null;
+
+    public bool TryGetPlayerScore(Predicate<PlayerScore> match, [NotNullWhen(true)] out PlayerScore? score) =>
+        (score = playerScores.Find(match)) is not null;
+
+    /// <summary>Whoever did the most damage; the earliest of equals.</summary>
+    public string GetMvpName() =>
+        playerScores.MaxBy(score => score.totalDamageDone + score.secondaryDamageDone)?.playerName ?? "";
+
+    public void SetEndPosition(string? playerId, int position) =>
+        GetPlayerScoreWithId(playerId)?.endPosition = position;
+
+    public void RemoveScore(string? playerId)
+    {
+        if (IndexOf(playerId) is not (>= 0 and var index))
+            return;
+        playerScores.RemoveAt(index);
+        Logger.Info($"Removed playerscore for {playerId}");
+    }
+
+    public void AddDamageToPlayer(string? playerId, float amount, string? weaponType) =>
+        ScoreFor(playerId)?.RegisterDamageDone(amount, weaponType);
+
+    public void AddDamageTakenToPlayer(string? playerId, float amount, string? weaponType) =>
+        ScoreFor(playerId)?.RegisterDamageTaken(amount, weaponType);
+
+    public void AddSecondaryDamageToPlayer(string? playerId, float amount) =>
+        ScoreFor(playerId)?.RegisterSecondaryDamageDone(amount);
+
+    public void AddHealingDoneToPlayer(string? playerId, float amount, string? source) =>
+        ScoreFor(playerId)?.RegisterHealingDone(amount, source);
+
+    public void AddHealingTakenToPlayer(string? playerId, float amount, string? source) =>
+        ScoreFor(playerId)?.RegisterHealingTaken(amount, source);
+
+    public void AddKillToPlayer(string? killerId, string? killedId, string? weaponType)
+    {
+        if (string.IsNullOrEmpty(killerId))
+            return;
+        if (!TryGetPlayerScoreWithId(killerId, out var score))
+        {
+            Logger.Warning($"Player score for {killerId} not found");
+            return;
+        }
+        score.RegisterKill(killedId, weaponType, out var points);
+        if (currentGameMode.IsAlive())
+            currentGameMode.AddScore(score.teamIndex, currentGameMode.GetTeamPointsForKill(points));
+    }
+
+    /// <summary>A death that no character caused is not counted.</summary>
+    public void AddDeathToPlayer(string? killerId, string? killedId, string? weaponType)
+    {
+        if (string.IsNullOrEmpty(killerId))
+            return;
+        if (TryGetPlayerScoreWithId(killedId, out var score))
+            score.RegisterDeath(killerId, weaponType);
+        else
+            Logger.Warning($"Player score for {killedId} not found");
+    }
+
+    private PlayerScore? ScoreFor(string? playerId)
+    {
+        if (string.IsNullOrEmpty(playerId))
+            return null;
+        if (!TryGetPlayerScoreWithId(playerId, out var score))
+            Logger.Warning($"Player score not found for {playerId}");
+        return score;
+    }
+
+    private int IndexOf(string? playerId)
+    {
+        for (var i = 0; i < playerScores.Count; i++)
+        {
+            if (playerScores[i].playerId == playerId)
+                return i;
+        }
+        return -1;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Qel.Match;
+
+/// <summary>Marks where a character or a thing may appear.</summary>
+public sealed class SpawnPoint : Component
+{
+    private const float OccupiedWithin = 2;
+
+    /// <summary>The name of a <see cref="SpawnPointType"/>.</summary>
+    public string pointType { get; init; } = nameof(SpawnPointType.Player);
+
+    /// <summary>A team number, or a zone of the mode's own choosing.</summary>
+    public int clusterId { get; init; }
+
+    /// <summary>Whoever was last placed here.</summary>
+    public Character? occupyingCharacter { get; private set; }
+
+    /// <summary>Asking releases an occupant who has walked away or is gone.</summary>
+    public bool IsOccupied
+    {
+        get
+        {
+            if (
+                !occupyingCharacter.IsAlive()
+                || Vector3.Distance(Object.Position, occupyingCharacter.Object.Position) > OccupiedWithin
+            )
+                occupyingCharacter = null;
+            return occupyingCharacter is not null;
+        }
+    }
+
+    public void Occupy(Character? character) => occupyingCharacter = character;
+}

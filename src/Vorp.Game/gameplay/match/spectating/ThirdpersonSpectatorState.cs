@@ -1,0 +1,119 @@
+namespace Qel.Spectating.States;
+
+/// <summary>Follows one character after another from behind their shoulder, and keeps clear of walls.</summary>
+public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposable
+{
+    private const float ClippingDepth = 0.01f;
+
+    private int _index;
+    private string _targetPlayerId = "";
+    private Vector3 _offsetDefault = new(0.4f, 1.6f, -1.5f);
+    private float _cameraTweenTime = 0.15f;
+    private float _fovDefault = 60;
+    private Quaternion? _rotation;
+    private Vector3 _offset;
+    private Vector3 _offsetVelocity;
+    private JsonNode? _defaultConfig;
+
+    /// <summary>Null while the followed player is dead.</summary>
+    public Character? Target { get; private set; }
+
+    public override byte StateToByte() => 2;
+
+    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    {
+        base.OnEnter(machine, isReplay, args);
+        SetTarget(Character.AllCharacters.GetAtClamped(args as int? ?? _index));
+        GameEvent.RegisterToEvent(GameEventName.CharacterSpawned, OnCharacterSpawned);
+        GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterSpawned);
+        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+
+        _defaultConfig ??= GameConfig.GetSection("THIRDPERSON_SPECTATOR_SETTINGS");
+        var offset = _defaultConfig.GetField("offset_default");
+        _offset = _offsetDefault = new Vector3(
+            offset.GetFloat("x", _offsetDefault.X),
+            offset.GetFloat("y", _offsetDefault.Y),
+            offset.GetFloat("z", _offsetDefault.Z)
+        );
+        _fovDefault = _defaultConfig.GetFloat("fov_default", _fovDefault);
+        _cameraTweenTime = _defaultConfig.GetFloat("tween_time", _cameraTweenTime);
+    }
+
+    public override void OnExit(bool isReplay, bool destroy, object? args)
+    {
+        Dispose();
+        base.OnExit(isReplay, destroy, args);
+    }
+
+    public override void Execute(float deltaTime, bool isReplay, object? args)
+    {
+        if (
+            Owner is null
+            || Target.OrNull() is not { ModelTransform: { } model, CameraAttachTransform: { } eyes } target
+        )
+            return;
+        _offset = Vectors.SmoothDamp(_offset, _offsetDefault, ref _offsetVelocity, _cameraTweenTime, deltaTime);
+        var aim = Rotations.Look(
+            target.LookAtDirection == Vector3.Zero ? model.Forward : target.LookAtDirection,
+            model.Up
+        );
+        var rotation = Rotations.Slerp(_rotation ?? aim, aim, _cameraTweenTime);
+        _rotation = rotation;
+
+        var arm = Rotations.Euler(aim.ToEuler().X, 0).Rotate(_offset - Vectors.Up);
+        var position = model.ToWorldPoint(model.ToLocalPoint(eyes.Position) + arm);
+        var camera = Owner.View.Camera;
+        camera.FieldOfView = _fovDefault;
+        Owner.Object.SetPose(Clip(camera, model.ToWorldPoint(Vectors.Up * _offset.Y), position, rotation), rotation);
+    }
+
+    public void Dispose()
+    {
+        GameEvent.UnRegisterEvent(GameEventName.CharacterSpawned, OnCharacterSpawned);
+        GameEvent.UnRegisterEvent(GameEventName.CharacterRespawned, OnCharacterSpawned);
+        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+    }
+
+    protected override void Step(int direction) =>
+        SetTarget(Character.AllCharacters.GetAt(Wrap(_index + direction, Character.AllCharacters.Count)));
+
+    private static Vector3 Clip(Camera camera, Vector3 origin, Vector3 wanted, Quaternion rotation)
+    {
+        var direction = (wanted - origin).Normalized();
+        var halfSize = new Vector3(camera.HalfExtentsAt(camera.Near), ClippingDepth);
+        var mask = Aiming.DefaultMask | Aiming.ShieldMask;
+        return
+            PhysicsWorld.SweepBox(
+                origin,
+                halfSize,
+                rotation,
+                direction,
+                out var hit,
+                Vector3.Distance(origin, wanted),
+                mask
+            )
+            && hit.Collider.Object.Tag != "HealArea"
+            && !hit.Collider.Object.Name.Contains("DoorBlocker")
+            ? origin + direction * hit.Distance
+            : wanted;
+    }
+
+    private void SetTarget(Character? character)
+    {
+        Target = character;
+        if (character is not null)
+            (_index, _targetPlayerId) = (Character.AllCharacters.IndexOf(character), character.PlayerId);
+    }
+
+    private void OnCharacterSpawned(object? args)
+    {
+        if (Character.ObjectToCharacter(args) is { } character && character.PlayerId == _targetPlayerId)
+            SetTarget(character);
+    }
+
+    private void OnCharacterDied(object? args)
+    {
+        if (Character.ObjectToCharacter(args)?.PlayerId == _targetPlayerId)
+            Target = null;
+    }
+}
