@@ -1,0 +1,179 @@
+using System.Diagnostics.CodeAnalysis;
+using Qel.Characters;
+using Qel.Engine.Networking;
+using Qel.Server;
+using Vorp.Backend.Accounts;
+using Vorp.Backend.Storage;
+using Xunit.Abstractions;
+using static CharacterNetworkSystem;
+
+namespace Qel.Tests;
+
+/// <summary>This process as the client of a match server in another, over UDP and in real time.</summary>
+public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
+{
+    private const string Session = "own session";
+    private const string Other = "other-player";
+    private const string OtherSession = "other session";
+
+    private readonly HeadlessHost clock = new() { RealTime = true };
+    private MatchServerProcess? server;
+
+    public override void Dispose()
+    {
+        output.WriteLine(string.Join('\n', server?.Log ?? []));
+        server?.Dispose();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData("VorpWar")]
+    [InlineData("GemRush")]
+    public void A_client_moves_by_prediction_among_moving_bots(string mode)
+    {
+        Launch(mode);
+        Connect(Session, Profile.PlayerId);
+        WaitFor(() => IsPlaying && Bots().Count >= 5 && Me.inputState == InputState.ALLOW_ALL);
+        var starts = Bots().ToDictionary(bot => bot, bot => bot.Object.Position);
+        var errors = new List<float>();
+        Instance!.PredictionChecked += errors.Add;
+
+        // The first step is taken in the tick of the input, before the server can have answered.
+        var (start, tick) = (Me.Object.Position, Instance.CurrentTick);
+        Walk();
+        WaitFor(() => Instance.CurrentTick > tick);
+        Assert.True(Me.GetMotorState().BaseVelocity.Length() > 0.3f);
+        WaitFor(() =>
+        {
+            Walk();
+            return errors.Count >= 90;
+        });
+
+        errors.Sort();
+        output.WriteLine($"Prediction errors: median {errors[45]} m, worst {errors[^1]} m");
+        Assert.True(Vector3.Distance(start, Me.Object.Position) > 2);
+        Assert.InRange(errors[45], 0, 0.01f);
+        WaitFor(() => starts.Count(bot => Vector3.Distance(bot.Key.Object.Position, bot.Value) > 3) >= 5);
+        WaitFor(() => server.Latest("health").GetBool("healthy") && server.Latest("health").GetInt("players") == 1);
+
+        Manager.StopClient();
+        server.CloseInput();
+        WaitFor(() => server.ExitCode is not null);
+        Assert.Equal(0, server.ExitCode);
+        Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
+    }
+
+    [Fact]
+    public void A_client_cannot_outrun_time_respawn_at_will_or_send_nonsense()
+    {
+        Launch("VorpWar");
+        Connect(Session, Profile.PlayerId);
+        WaitFor(() => IsPlaying);
+        var (me, applied) = (Me, 0);
+        NetClient.Handlers.Register<CharacterSnapshotMessage>(
+            (_, message) => applied = message.snapshot.networkId == me.NetId ? message.snapshot.gameFrame : applied
+        );
+
+        const int first = 1_000_000;
+        SendInputs([.. Enumerable.Range(first, 600).Select(tick => Inputs.Zero with { GameFrameNumber = tick })]);
+        WaitFor(() => applied >= first);
+        Assert.InRange(applied - first, 0, 35);
+
+        NetworkPlayerController.Instance!.CmdSpawnCharacter("VORP_CHARACTER", Profile.PlayerId, false);
+        WaitFor(() => server.Log.Any(line => line.Contains("asked for a new character out of turn")));
+        Assert.True(me.IsAlive());
+
+        SendInputs([Inputs.Zero with { GameFrameNumber = 2 * first, LookAt = new Vector3(float.NaN) }]);
+        WaitFor(() => !NetClient.IsConnected);
+        Assert.Null(server.ExitCode);
+
+        void SendInputs(Inputs[] inputs) =>
+            NetClient.Send(
+                new CharacterInputMessage
+                {
+                    networkId = me.NetId,
+                    inputs = inputs,
+                    bufferCount = inputs.Length,
+                }
+            );
+    }
+
+    [Fact]
+    public void Only_a_players_own_unused_session_lets_them_in()
+    {
+        Launch("VorpWar");
+
+        ExpectRefusal(OtherSession, Profile.PlayerId);
+
+        // Authenticated as the other player, this client then sends its profile's id with the join.
+        Connect(OtherSession, Other);
+        WaitFor(() =>
+            server.Log.Any(line => line.Contains("tried to join as another player")) && !NetClient.IsConnected
+        );
+        ExpectRefusal(OtherSession, Other);
+
+        Connect(Session, Profile.PlayerId);
+        WaitFor(() => NetworkPlayerController.LocalPlayer is not null);
+
+        void ExpectRefusal(string session, string player)
+        {
+            Connect(session, player);
+            WaitFor(() => Logged.Forgive("Authentication Response: Invalid Credentials") > 0);
+        }
+    }
+
+    [Fact]
+    public void A_server_that_nobody_joins_ends_by_itself()
+    {
+        Launch("VorpWar", "--empty-time", "1");
+
+        WaitFor(() => server.ExitCode is not null);
+
+        Assert.Equal(0, server.ExitCode);
+    }
+
+    private static List<BotCharacter> Bots() => [.. Instance!.GetQelCharacterList().OfType<BotCharacter>()];
+
+    [MemberNotNull(nameof(server))]
+    private void Launch(string mode, params string[] more)
+    {
+        var credential = Task.Run(() =>
+                Backend.Get<Database>().WriteAsync(db => ServerCredentials.Issue(db, "match", TimeSpan.FromHours(1)))
+            )
+            .GetAwaiter()
+            .GetResult();
+        var launched = server = new MatchServerProcess(
+            credential,
+            new JsonObject { [Profile.PlayerId] = Session, [Other] = OtherSession },
+            [
+                "--backend",
+                Backend.Address,
+                "--mode",
+                mode,
+                "--map",
+                Map,
+                "--team",
+                Profile.PlayerId,
+                "--team",
+                Other,
+                "--health-interval",
+                "1",
+                .. more,
+            ]
+        );
+        WaitFor(() => launched.Latest("listening") is not null);
+    }
+
+    private void Connect(string session, string player)
+    {
+        Manager.StopClient();
+        (FleetAuthenticator.sessionId, FleetAuthenticator.playerId) = (session, player);
+        Manager.Port = server!.Latest("listening").GetInt("port");
+        Manager.StartClient();
+    }
+
+    private void WaitFor(
+        Func<bool> condition,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string text = ""
+    ) => Assert.True(clock.RunUntil(condition, 60), $"Never came true: {text}");
+}

@@ -1,0 +1,48 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Qel.Tests;
+
+/// <summary>A real match server, launched as a matchmaker would. It ends with this object, or with this process.</summary>
+public sealed class MatchServerProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly ConcurrentQueue<JsonNode?> reports = [];
+    private readonly ConcurrentQueue<string> log = [];
+
+    public MatchServerProcess(string credential, JsonObject sessions, params string[] arguments)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Vorp.MatchServer.dll");
+        var start = new ProcessStartInfo("dotnet", [program, "--supervised", .. arguments])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment =
+            {
+                ["VORP_SERVER_CREDENTIAL"] = credential,
+                ["VORP_PLAYER_SESSIONS"] = sessions.ToJsonString(),
+            },
+        };
+        process = Process.Start(start)!;
+        process.OutputDataReceived += (_, line) => reports.Enqueue(JsonText.Parse(line.Data ?? ""));
+        process.ErrorDataReceived += (_, line) => log.Enqueue(line.Data ?? "");
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public int? ExitCode => process.HasExited ? process.ExitCode : null;
+
+    public IEnumerable<string> Log => log;
+
+    public JsonNode? Latest(string report) => reports.LastOrDefault(each => each.GetString("event") == report);
+
+    public void CloseInput() => process.StandardInput.Close();
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+}
