@@ -1,0 +1,39 @@
+using Qel;
+using Vorp.Dev.Matches;
+
+namespace Vorp.Dev.Benchmarks;
+
+/// <summary>What a team war of bots costs its host, by the number of characters.</summary>
+public sealed class MatchBenchmark : IBenchmark
+{
+    private const int BudgetedCharacters = 10;
+
+    public string Name => "match";
+
+    public IEnumerable<Figure> Run()
+    {
+        using var rig = new MatchRig();
+        var war = new MatchOptions(GameModeTypes.VorpWar);
+        // Until the runtime has optimised the code of a match.
+        rig.Play(war);
+        foreach (var characters in new[] { 5, BudgetedCharacters, 20, 50 })
+        {
+            var report = rig.Play(war with { Characters = characters });
+            if (report is not { Ended: true, Errors: 0 })
+                throw new InvalidOperationException($"The match went wrong: {report}");
+            var (what, budgeted) = ($"team war, {characters} characters", characters == BudgetedCharacters);
+            yield return new(
+                $"{what}: speed",
+                report.SimulatedSeconds / report.WallSeconds,
+                "× real time",
+                AtLeast: budgeted ? 40 : null
+            );
+            yield return new(
+                $"{what}: allocated",
+                report.AllocatedBytesPerTick / 1024.0,
+                "KB a tick",
+                AtMost: budgeted ? 8 : null
+            );
+        }
+    }
+}

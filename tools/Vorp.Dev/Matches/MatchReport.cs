@@ -1,0 +1,32 @@
+using System.Text.Json;
+
+namespace Vorp.Dev.Matches;
+
+/// <summary>How a match of bots went. Times and allocations cover the frames from its activation to its end.</summary>
+/// <param name="Ended">The mode ended it, and the backend took the report.</param>
+/// <param name="StuckBots">Bots that wanted to move and stayed within a metre for ten seconds.</param>
+public sealed record MatchReport(
+    string Mode,
+    string Map,
+    int Seed,
+    bool Ended,
+    int Characters,
+    double SimulatedSeconds,
+    double WallSeconds,
+    int Shots,
+    int Hits,
+    int Kills,
+    int StuckBots,
+    int Errors,
+    long AllocatedBytesPerTick,
+    int Winner,
+    int Team1Kills,
+    int Team2Kills,
+    int CardsUsed
+)
+{
+    /// <summary>What a seed decides: all but the measurements of this machine.</summary>
+    public MatchReport Outcome() => this with { WallSeconds = 0, AllocatedBytesPerTick = 0 };
+
+    public override string ToString() => JsonSerializer.Serialize(this, JsonSerializerOptions.Web);
+}

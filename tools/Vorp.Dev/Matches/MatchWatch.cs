@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Qel;
+using Qel.AI;
+using Qel.Characters;
+using Qel.Match;
+using Qel.Match.Gamemode;
+
+namespace Vorp.Dev.Matches;
+
+/// <summary>Counts and times what happens in a match.</summary>
+internal sealed class MatchWatch : System.IDisposable
+{
+    private const float StuckRadius = 1;
+    private const float StuckSeconds = 10;
+
+    private readonly MatchManager manager;
+    private readonly GameMode mode;
+    private readonly Dictionary<AIAgent, (Vector3 Place, float Since)> anchors = [];
+    private readonly HashSet<AIAgent> stuck = [];
+    private WorldAICore? bots;
+    private int shots;
+    private int hits;
+    private int characters;
+    private double simulatedSeconds;
+    private double wallSeconds;
+    private long bytesPerTick;
+
+    public MatchWatch(MatchManager manager, GameMode mode)
+    {
+        (this.manager, this.mode) = (manager, mode);
+        GameEvent.RegisterToEvent(Qel.GameEventName.PROJECTILE_SPAWNED, OnShot);
+        GameEvent.RegisterToEvent(Character.DamageEvent, OnHit);
+    }
+
+    public void Measure(Action play)
+    {
+        var (began, tick) = (Time.NowPrecise, QelNetworkSimulator.Instance!.CurrentGameFrame);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        play();
+        wallSeconds = clock.Elapsed.TotalSeconds;
+        simulatedSeconds = Time.NowPrecise - began;
+        var ticks = int.Max(1, (QelNetworkSimulator.Instance?.CurrentGameFrame ?? tick) - tick);
+        bytesPerTick = (GC.GetAllocatedBytesForCurrentThread() - allocated) / ticks;
+    }
+
+    public void Sample()
+    {
+        characters = int.Max(characters, Character.AllCharacters.Count);
+        bots ??= SceneDirector.Find<WorldAICore>();
+        for (var i = 0; mode.isActivated && i < bots?.Agents.Count; i++)
+        {
+            var bot = bots.Agents[i];
+            if (
+                !bot.WantsToMove
+                || !bot.controlledEntity.IsLiving()
+                || !anchors.TryGetValue(bot, out var anchor)
+                || Vector3.Distance(anchor.Place, bot.Position) > StuckRadius
+            )
+                anchors[bot] = (bot.Position, Time.Now);
+            else if (Time.Now - anchor.Since >= StuckSeconds && stuck.Add(bot))
+                EngineLog.Warning($"{bot.controlledEntity.Id} is stuck at {bot.Position:0.0}.");
+        }
+    }
+
+    /// <summary>Whether it ended, and its errors, are for the caller to fill in.</summary>
+    public MatchReport Report(MatchOptions options, string map)
+    {
+        var scores = manager.MatchState.GetPlayerScores();
+        return new MatchReport(
+            $"{options.Mode}",
+            map,
+            options.Seed,
+            Ended: false,
+            characters,
+            double.Round(simulatedSeconds, 2),
+            double.Round(wallSeconds, 3),
+            shots,
+            hits,
+            scores.Sum(score => score.totalKills),
+            stuck.Count,
+            Errors: 0,
+            bytesPerTick,
+            mode.GetWinnerTeam(),
+            KillsOf(1),
+            KillsOf(2),
+            scores.Sum(score => score.totalCardsUsed)
+        );
+
+        int KillsOf(int team) => scores.Where(score => score.teamIndex == team).Sum(score => score.totalKills);
+    }
+
+    public void Dispose()
+    {
+        GameEvent.UnRegisterEvent(Qel.GameEventName.PROJECTILE_SPAWNED, OnShot);
+        GameEvent.UnRegisterEvent(Character.DamageEvent, OnHit);
+    }
+
+    private void OnShot(object? dart) => shots++;
+
+    private void OnHit(object? damage) => hits++;
+}
