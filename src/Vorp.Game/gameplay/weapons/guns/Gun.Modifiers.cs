@@ -60,10 +60,10 @@ public partial class Gun
     /// <summary>A character also takes its base speed and health from the gun.</summary>
     public override void ApplyModifiers(IModifiable target)
     {
-        if (target is PlayerCharacter { characterStats: { } holder })
+        if (target is PlayerCharacter { CharacterStats: var holder })
         {
-            holder._baseMaxMoveSpeed = baseSpeed;
-            holder._baseMaxHealth = baseMaxHealth * WeaponStats.MasteryModifier;
+            holder.MaxMoveSpeed = baseSpeed;
+            holder.MaxHealth = baseMaxHealth * WeaponStats.MasteryModifier;
         }
         foreach (var (attribute, modifier) in modifiers)
             target.InsertModifier(attribute, modifier);

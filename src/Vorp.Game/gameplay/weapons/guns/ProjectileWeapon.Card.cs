@@ -29,8 +29,8 @@ public partial class ProjectileWeapon
                 )
                     return;
                 card.HasLocalAuthority = true;
-                card.abilityStats.databaseLevel = cardItem.Level;
-                ApplyModifiers(card.abilityStats);
+                card.Stats.DatabaseLevel = cardItem.Level;
+                ApplyModifiers(card.Stats);
                 card.Initialize(ownerCharacter);
                 targetWeapon.Card = card;
                 card.DisableNetworkUpdate();
@@ -51,10 +51,10 @@ public partial class ProjectileWeapon
             || manager.GetWeaponInfo<TavimWeaponInfo>(WeaponStats.DatabaseType) is not { } info
         )
             return;
-        var forced = MatchManager.Instance?.GetSelectedGameMode()?.GameModeType switch
+        var forced = MatchManager.Instance?.GetSelectedGameMode()?.gameModeType switch
         {
             GameModeTypes.RandomEvent => manager.GetOwnedPowerCards(includeForcedCards: false).GetRandom(),
-            GameModeTypes.DragonHunters when NetworkPlayerController.Instance?.teamIndex == DragonTeam =>
+            GameModeTypes.DragonHunters when NetworkPlayerController.Instance?.MyTeamIndex == DragonTeam =>
                 manager.GetSaphrelCard(),
             _ => null,
         };

@@ -1,3 +1,5 @@
+using Qel.Profile;
+
 namespace Qel.Weapons;
 
 /// <summary>A gun whose shots are darts that fly. Only the process that controls it makes them.</summary>

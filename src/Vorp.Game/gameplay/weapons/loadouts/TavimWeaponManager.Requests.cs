@@ -1,4 +1,5 @@
 using Qel.Analytics;
+using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
@@ -75,7 +76,7 @@ public sealed partial class TavimWeaponManager
         ArgumentNullException.ThrowIfNull(powerCardItem);
         return Upgrade(
             powerCardItem,
-            new PowerCardInfo(powerCardItem.Config, powerCardItem).CanAffordNextUpgrade(),
+            powerCardItem.Config is { } config && new PowerCardInfo(config, powerCardItem).CanAffordNextUpgrade(),
             (success, item) =>
             {
                 LocalPlayerInventory?.RequestCategoryItems(

@@ -48,7 +48,7 @@ public partial class BallisticProjectile
         health is not null && health.NetId == ownerWeapon?.ownerNetId;
 
     protected bool IsEnemy(Character? character) =>
-        character is not null && OwnerCharacter.IsAlive() && character.team != OwnerCharacter.team;
+        character is not null && OwnerCharacter.IsAlive() && character.Team != OwnerCharacter.Team;
 
     /// <summary>Reports a hit on an enemy or on a simulated object, and answers whether it was one.</summary>
     protected bool ReportTarget(IHealthController? health, Vector3 point, Vector3 normal)
@@ -86,9 +86,14 @@ public partial class BallisticProjectile
 
     private bool IsLocalPlayersShot => OwnerCharacter is { HasAuthority: true } and not BotCharacter;
 
-    private bool PassesThrough(Collider collider) =>
-        HealthOf(collider) is { } health
-        && (IsShooter(health) || (CharacterOf(health) is { } character && hitCharacters.Contains(character)));
+    // Hit boxes are the only triggers that stop a dart.
+    private bool PassesThrough(Collider collider)
+    {
+        if (collider.IsTrigger && collider.Object.Layer != CharacterHitBox.HitBoxLayer)
+            return true;
+        var health = HealthOf(collider);
+        return IsShooter(health) || (CharacterOf(health) is { } character && hitCharacters.Contains(character));
+    }
 
     private void ShowHit(Character victim, Vector3 point, Vector3 normal)
     {

@@ -140,15 +140,7 @@ public partial class BallisticProjectile : Projectile, IKnockback
     {
         var (start, step) = (Object.Position, SimulatedPosition - Object.Position);
         var direction = step.Normalized();
-        var count = PhysicsWorld.SweepSphere(
-            start,
-            radius,
-            direction,
-            _Hits,
-            step.Length(),
-            traceMask,
-            Triggers.Ignore
-        );
+        var count = PhysicsWorld.SweepSphere(start, radius, direction, _Hits, step.Length(), traceMask);
         nearest = new() { Distance = float.MaxValue };
         foreach (var hit in _Hits.AsSpan(0, count))
             if (hit.Distance <= nearest.Distance && !PassesThrough(hit.Collider))

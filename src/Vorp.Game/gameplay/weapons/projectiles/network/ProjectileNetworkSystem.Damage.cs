@@ -70,7 +70,7 @@ public sealed partial class ProjectileNetworkSystem
             || projectile.ownerWeapon.OrNull() is not { } weapon
             || NetworkSimulator?.SpawnedObjects.GetValueOrDefault(hit.TargetId) is not IHealthController target
             || !target.IsAlive()
-            || (target is Character character && character.team == projectile.OwnerCharacter?.team)
+            || (target is Character character && character.Team == projectile.OwnerCharacter?.Team)
             || damaged.Contains((hit.ProjectileId, hit.TargetId))
         )
             return;

@@ -109,7 +109,7 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
     }
 
     private static void SendToOthers<T>(in T message)
-        where T : INetMessage
+        where T : struct, INetMessage
     {
         if (IsClient)
             NetClient.Send(message, Channel.Unreliable);
