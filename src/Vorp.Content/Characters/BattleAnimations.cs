@@ -152,7 +152,7 @@ public static class BattleAnimations
                     var slap = Hump(t, 0.58f, 0.72f);
                     return (
                         new Vector3(-0.04f, 0.02f, -0.02f) * tipped + Vectors.Up * 0.035f * slap,
-                        new Vector3(-22, -22, -26) * tipped + new Vector3(-7, 0, 0) * slap,
+                        new Vector3(-16, -14, -26) * tipped + new Vector3(-7, 0, 0) * slap,
                         new Vector3(-0.02f, -0.05f, -0.05f) * tipped + new Vector3(-0.2f, -0.3f, -0.2f) * away
                     );
                 }

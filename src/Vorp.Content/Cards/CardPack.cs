@@ -1,0 +1,98 @@
+using Qel;
+using Qel.Engine.Audio;
+using Qel.Engine.Graphics;
+using Vorp.Content.Modes;
+using Vorp.Content.Sounds;
+
+namespace Vorp.Content.Cards;
+
+/// <summary>The templates, effects and sounds of the power cards. Their numbers are in their items.</summary>
+public sealed class CardPack : IContentPack
+{
+    private static readonly Card[] cards =
+    [
+        new(
+            "POWERCARD_ENERGY_DRINK",
+            (stats, on, _) => new HealthCard { Stats = stats, vfxAssetOnActivate = on },
+            () => Sparkles.Burst(0.9f, Palette.Mint, Palette.Mint, Palette.Cream),
+            synth => synth.Sequence(Band.Bubble, 0.07f, "C5 E5 G5 C6").Sequence(Band.Bell, 0.08f, "E6 G6", at: 0.3f)
+        ),
+        new(
+            "POWERCARD_SUPER_ARMOUR",
+            (stats, on, off) =>
+                new ShieldCard
+                {
+                    Stats = stats,
+                    vfxAssetOnActivate = on,
+                    vfxAssetOnDeActivate = off,
+                    ThirdPersonShield = new("Shield", () => Sparkles.Bubble(Palette.Sunflower)),
+                    FirstPersonShield = new("Shield", Hoops),
+                },
+            () => Sparkles.Burst(0.9f, Palette.Sunflower, Palette.Cream),
+            synth => synth.Play(Band.Whoosh).Sequence(Band.Horn, 0.08f, "C4 G4 C4+G4+C5 - -"),
+            synth => synth.Sequence(Band.Bubble with { Slide = 0.6f }, 0.08f, "G5 C5")
+        ),
+        new(
+            "POWERCARD_VANISH",
+            (stats, on, off) =>
+                new InvisibilityCard
+                {
+                    Stats = stats,
+                    vfxAssetOnActivate = on,
+                    vfxAssetOnDeActivate = off,
+                },
+            () => Sparkles.Smoke(Palette.Orchid),
+            synth => synth.Play(Band.Whoosh).Sequence(Band.Bell, 0.06f, "B6 G6 E6 B5").Echo(0.12f, 0.3f),
+            synth => synth.Sequence(Band.Bell, 0.06f, "B5 E6 G6")
+        ),
+    ];
+
+    /// <summary>For the simulator, which sends a card as its place in this list.</summary>
+    public static IReadOnlyList<string> Addresses { get; } = [.. cards.Select(card => card.Address)];
+
+    public void Register()
+    {
+        foreach (var card in cards)
+        {
+            AssetCatalog.Register(card.Address, card.Build);
+            AssetCatalog.Register(card.EffectAddress, card.Effect);
+            ModePack.Placed(card.Type + "_ACTIVATE", 0.9f, card.StartSound);
+            if (card.EndSound is { } sound)
+                ModePack.Placed(card.Type + "_DEACTIVATE", 0.6f, sound);
+        }
+    }
+
+    /// <summary>The shield from inside: hoops above and below the line of sight, which leave the aim clear.</summary>
+    private static SceneObject Hoops()
+    {
+        var mesh = new MeshBuilder()
+            .Paint(Palette.Sunflower, glow: 1)
+            .Torus(new(0, 0.95f, 0), 1.1f, 0.012f, 32)
+            .Torus(new(0, 2.15f, 0), 1.1f, 0.012f, 32);
+        return Sparkles.Shrinkable(
+            new SceneObject("Hoops")
+                .With(new MeshRenderer { Mesh = mesh.Build() })
+                .Add(Sparkles.Rising(1.4f, 30, Palette.Sunflower))
+        );
+    }
+
+    /// <summary>One kind of card. <c>Make</c> is given its stats, and its effect for the start and for the end.</summary>
+    private sealed record Card(
+        string Type,
+        Func<Ultimate.AbilityStats, AssetReference, AssetReference, Ultimate> Make,
+        Func<SceneObject> Effect,
+        Action<Synth> StartSound,
+        Action<Synth>? EndSound = null
+    )
+    {
+        public string Address => $"PowerCards/{Type}";
+        public string EffectAddress => $"VFX/PowerCards/{Type}";
+
+        public SceneObject Build()
+        {
+            var card = Make(new() { DatabaseType = Type }, new(EffectAddress), new(EffectAddress));
+            card.AddressableAddress = Address;
+            return new SceneObject(Type).With(card);
+        }
+    }
+}

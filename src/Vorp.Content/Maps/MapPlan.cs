@@ -1,0 +1,188 @@
+using Qel;
+using Qel.AI;
+using Qel.AI.Data;
+using Qel.Engine.Graphics;
+using Qel.Engine.Navigation;
+using Qel.Engine.Networking;
+using Qel.Engine.Physics;
+using Qel.Match;
+using Qel.Match.Gamemode;
+using Vorp.Content.Modes;
+
+namespace Vorp.Content.Maps;
+
+/// <summary>
+/// Collects what a map is made of, and wires it as the modes and the bots look for it. Places are those of a thing's
+/// foot, with the main floor at height 0; the whole map is then lifted clear of the kill plane.
+/// </summary>
+public sealed class MapPlan
+{
+    /// <summary>World height of the main floor. A character below world height 0 is eliminated.</summary>
+    public const float FloorHeight = 0.1f;
+
+    /// <summary>Enough for a match of fifty.</summary>
+    private const int SpawnColumns = 9;
+    private const int SpawnRows = 3;
+
+    private readonly SceneObject ground = new("Ground");
+    private readonly SceneObject fixtures = new("Fixtures");
+    private readonly SceneObject teamSpawns = new("Spawnpoints");
+    private readonly SceneObject loneSpawns = new(nameof(GameModeTypes.FreeForAll) + "SpawnPoints");
+    private readonly List<(int Team, SceneObject Field)> doors = [];
+    private float turn;
+
+    /// <summary>Lays team 1's half, which is towards -z, and then the same turned about the origin for team 2.</summary>
+    public void ForBothTeams(Action<int> layHalf)
+    {
+        layHalf(1);
+        turn = 180;
+        layHalf(2);
+        turn = 0;
+    }
+
+    /// <summary>Something to look at. Colliders of its own on the default layer count for navigation.</summary>
+    public SceneObject Scenery(SceneObject prop, Vector3 at = default, float yaw = 0) => Place(ground, prop, at, yaw);
+
+    /// <summary>A prop with a box that stops characters, darts and sight.</summary>
+    public SceneObject Solid(SceneObject prop, Vector3 size, Vector3 at, float yaw = 0) =>
+        Scenery(prop.With(Box(size)), at, yaw);
+
+    /// <summary>A solid box that is not drawn: under a floor, or above a fence.</summary>
+    public SceneObject Barrier(Vector3 size, Vector3 at, float yaw = 0) => Solid(new("Barrier"), size, at, yaw);
+
+    /// <summary>A solid slab whose upper face runs between two points. The prop is made for a size, with its length along z.</summary>
+    public void Ramp(Func<Vector3, SceneObject> prop, Vector3 from, Vector3 to, float width)
+    {
+        var size = new Vector3(width, 0.25f, Vector3.Distance(from, to));
+        var slope = new SceneObject("Slope").Add(prop(size).With(Box(size)).At(0, -size.Y));
+        slope.Forward = to - from;
+        Scenery(new SceneObject("Ramp").Add(slope), (from + to) / 2);
+    }
+
+    /// <summary>A grid of spawn points of at least 10 by 2.5 m, facing along <paramref name="yaw"/>. Bots know it as the team's base.</summary>
+    public void SpawnArea(int team, Vector3 center, Vector2 size, float yaw = 0)
+    {
+        var area = Place(teamSpawns, new SceneObject($"Team{team}"), center, yaw);
+        area.With(new WorldMarker { markerArea = team == 1 ? WorldMarkerArea.BASE_1 : WorldMarkerArea.BASE_2 });
+        for (var row = 0; row < SpawnRows; row++)
+        for (var column = 0; column < SpawnColumns; column++)
+        {
+            var spot = new Vector2(column / (SpawnColumns - 1f) - 0.5f, row / (SpawnRows - 1f) - 0.5f) * size;
+            var point = new SceneObject("SpawnPoint") { Tag = $"SpawnTeam{team}" };
+            area.Add(point.At(spot.X, 0, spot.Y).With(new SpawnPoint { clusterId = team }));
+        }
+    }
+
+    /// <summary>Where a player of a mode without teams may appear.</summary>
+    public void LoneSpawn(Vector3 at, float yaw) =>
+        Place(
+            loneSpawns,
+            new SceneObject("SpawnPoint").With(new SpawnPoint { clusterId = loneSpawns.Children.Count + 1 }),
+            at,
+            yaw
+        );
+
+    /// <summary>
+    /// Fills an opening of a team's spawn area, across x: a gate until the match starts, and a field that keeps the
+    /// other team out afterwards.
+    /// </summary>
+    public void Door(int team, Vector3 at, float width = 4, float height = 3, float yaw = 0)
+    {
+        var scale = new Vector3(width / Gates.Size.X, height / Gates.Size.Y, 1);
+        var tag = team == 1 ? VorpBaseGamemode.Team1GateTag : VorpBaseGamemode.Team2GateTag;
+        Place(
+            fixtures,
+            new SceneObject("Gate") { Tag = tag, LocalScale = scale }.Add(Gates.Bars(Palette.Steel)),
+            at,
+            yaw
+        );
+
+        var field = Place(fixtures, Gates.Field(), at, yaw);
+        field.LocalScale = scale;
+        doors.Add((team, field));
+    }
+
+    /// <summary>The machine that drops tickets, and the map's centre for bots. Keep 4 m round it open.</summary>
+    public void TicketMachine(Vector3 at)
+    {
+        Solid(Tickets.Machine(), Tickets.MachineSize, at);
+        Place(fixtures, Tickets.Spawner().With(new WorldMarker { markerArea = WorldMarkerArea.CENTER }), at);
+    }
+
+    /// <summary>A crate for the modes that have them. It hovers, and stops only darts.</summary>
+    public void Crate(Vector3 at) => Place(fixtures, Crates.Crate(), at + Vectors.Up * Crates.HoverHeight);
+
+    public void AmmoBoxPoint(Vector3 at) =>
+        Place(fixtures, new SceneObject("AmmoBoxPoint").With(new AmmoBoxSpawnpoint()), at);
+
+    /// <summary>Throws characters upwards at <paramref name="speed"/> m/s, leaning <paramref name="lean"/> degrees towards the yaw.</summary>
+    public void JumpPad(Vector3 at, float yaw, float speed = 16, float lean = 20) =>
+        Place(fixtures, JumpPads.Placed(speed, lean), at, yaw);
+
+    /// <summary>A volume where fights are expected. Bots choose among these where to go.</summary>
+    public void Hotspot(Vector3 at, Vector3 size) =>
+        Place(
+            fixtures,
+            new SceneObject("Hotspot") { Tag = BoundingBoxTypeComponent.SceneTag, Layer = Layers.IgnoreRaycast }.With(
+                new BoxCollider
+                {
+                    Size = size,
+                    Center = new(0, size.Y / 2, 0),
+                    IsTrigger = true,
+                },
+                new BoundingBoxTypeComponent { BoundingBoxType = BoundingBoxTypes.ACTIVITY_BOUNDING_BOX }
+            ),
+            at
+        );
+
+    /// <summary>Anything else that is neither merged into the scenery nor baked: lights, sky, what moves.</summary>
+    public SceneObject Fixture(SceneObject thing, Vector3 at = default, float yaw = 0) =>
+        Place(fixtures, thing, at, yaw);
+
+    internal SceneObject Finish()
+    {
+        var root = new SceneObject("Map").Add(
+            StaticMerged(ground),
+            fixtures,
+            teamSpawns,
+            WaitingArea(1),
+            WaitingArea(2)
+        );
+        if (loneSpawns.Children.Count > 0)
+            root.Add(loneSpawns);
+        root.At(0, FloorHeight);
+        var bases = teamSpawns.Children.Select(area => area.Position);
+        ground.With(new NavigationGround { Settings = new() { ReachableFrom = [.. bases] } });
+        return root;
+    }
+
+    private static BoxCollider Box(Vector3 size) => new() { Size = size, Center = new(0, size.Y / 2, 0) };
+
+    private static SceneObject StaticMerged(SceneObject scenery)
+    {
+        StaticMerge.Merge(scenery);
+        return scenery;
+    }
+
+    private SceneObject WaitingArea(int team)
+    {
+        var fields = doors.Where(door => door.Team == team).Select(door => door.Field).ToList();
+        return new SceneObject($"WaitingArea{team}").With(
+            new Replica(),
+            new BaseWaitingArea
+            {
+                OwnerTeam = team,
+                blockerMeshes = fields.ConvertAll(field => field.Require<Renderer>()),
+                blockerObjects = fields.ConvertAll(field => field.Require<Collider>()),
+                blockerClosedColor = Palette.Enemy.WithAlpha(0.55f),
+                blockerOpenColor = Palette.Ally.WithAlpha(0.3f),
+            }
+        );
+    }
+
+    private SceneObject Place(SceneObject parent, SceneObject thing, Vector3 at, float yaw = 0)
+    {
+        parent.Add(thing.At(Rotations.Yaw(turn).Rotate(at)).Turned(0, yaw + turn));
+        return thing;
+    }
+}

@@ -1,0 +1,100 @@
+using Qel;
+using Qel.Engine.Audio;
+using Qel.Engine.Networking;
+using Qel.Match;
+using Qel.Match.Gamemode;
+using Vorp.Content.Sounds;
+
+namespace Vorp.Content.Modes;
+
+/// <summary>The templates of the game modes, and what they put into a match.</summary>
+public sealed class ModePack : IContentPack
+{
+    private static readonly Dictionary<GameModeTypes, Func<SceneObject>> modes = new()
+    {
+        [GameModeTypes.GemRush] = () => new SceneObject().With(new TicketGrab()),
+        [GameModeTypes.VorpWar] = () =>
+            WithDrinks((spawner, effect) => new VorpWarGameMode { ticketSpawner = spawner, collectVfxPrefab = effect }),
+        [GameModeTypes.RandomEvent] = () =>
+            WithDrinks(
+                (spawner, effect) => new RandomEventGameMode { ticketSpawner = spawner, collectVfxPrefab = effect }
+            ),
+    };
+
+    /// <summary>The match manager's table.</summary>
+    public static List<MatchManager.GameModePrefabs> Prefabs() =>
+        [
+            .. modes.Keys.Select(mode => new MatchManager.GameModePrefabs(
+                mode,
+                AssetCatalog.Get<Template>(AddressOf(mode))
+            )),
+        ];
+
+    public static string AddressOf(GameModeTypes mode) => $"GameModes/{mode}";
+
+    public void Register()
+    {
+        foreach (var (mode, build) in modes)
+        {
+            AssetCatalog.Register(
+                AddressOf(mode),
+                () =>
+                {
+                    var made = build().With(new Replica(AddressOf(mode)));
+                    made.Require<GameMode>().gameModeType = mode;
+                    return made;
+                }
+            );
+        }
+
+        Tickets.Register();
+        Crates.Register();
+        AssetCatalog.Register(VorpBaseGamemode.blueWallObjString, () => Gates.Bars(Palette.Ally));
+        AssetCatalog.Register(VorpBaseGamemode.redWallObjString, () => Gates.Bars(Palette.Enemy));
+        AssetCatalog.Register(VorpBaseGamemode.blueRespawnShieldVfx, () => Sparkles.Bubble(Palette.Ally));
+        AssetCatalog.Register(VorpBaseGamemode.redRespawnShieldVfx, () => Sparkles.Bubble(Palette.Enemy));
+        AssetCatalog.Register(VorpBaseGamemode.healVfxIdentifier, () => Sparkles.Rising(0.55f, 12, Palette.Mint));
+        RegisterSounds();
+    }
+
+    private static SceneObject WithDrinks(Func<TicketSpawner, Template, GameMode> mode)
+    {
+        var spawner = new TicketSpawner { TicketTemplate = AssetCatalog.Get<Template>(Tickets.DrinkAddress) };
+        return new SceneObject().With(spawner, mode(spawner, AssetCatalog.Get<Template>(Tickets.CollectEffectAddress)));
+    }
+
+    private static void RegisterSounds()
+    {
+        var spring = new Instrument(Waveform.Triangle)
+        {
+            Slide = 3.5f,
+            SweepTime = 0.3f,
+            Vibrato = (22, 0.06f),
+            Envelope = Envelope.Pluck(0.4f),
+        };
+        Placed("CollectTicket", 0.6f, synth => synth.Sequence(Band.Bell, 0.05f, "E6 G6 C7"));
+        Placed(
+            "Practise_target_hit",
+            0.7f,
+            synth => synth.Play(Band.Clap).Play(Band.Kick, 140).Sequence(Band.Marimba, 0.05f, "G5 C6 E6", at: 0.08f)
+        );
+        Placed(
+            PickupAmmunition.Sound,
+            0.5f,
+            synth => synth.Sequence(Band.Shaker, 0.05f, "C5 C5 C5").Sequence(Band.Marimba, 0.07f, "C5 G5")
+        );
+        Placed(JumpPad.Sound, 0.5f, synth => synth.Play(spring, 150));
+    }
+
+    /// <summary>Registers a sound that is heard where it happens.</summary>
+    internal static void Placed(string name, float seconds, Action<Synth> recipe) =>
+        SoundBoard.Register(
+            name,
+            new SoundCue(new SoundClip(name, seconds, recipe) { Peak = 0.55f })
+            {
+                PitchSpread = 0.03f,
+                Spatial = 1,
+                MaxVoices = 4,
+            }
+        );
+}

@@ -1,0 +1,54 @@
+namespace Qel.AI;
+
+/// <summary>What one bot sees. Walls hide only its current target, not who is "in sight".</summary>
+public sealed class AIAgentVision(AIAgent agent, float radius, float fovAngle)
+{
+    private const int defaultMask = 1 << Layers.Default;
+    private const float RayShortfall = 0.1f;
+
+    public float Radius { get; private set; } = radius;
+
+    /// <summary>The full opening, in degrees.</summary>
+    public float FovAngle { get; set; } = fovAngle;
+    public float NoTargetLineOfSightTimeElapsed { get; private set; }
+
+    /// <summary>Refilled in place at every decision step.</summary>
+    public List<IWorldEntity> HostilesInSight { get; } = [];
+
+    public void SetRadius(float radius) => Radius = radius;
+
+    public void UpdateSight(float time)
+    {
+        HostilesInSight.Clear();
+        foreach (var entity in agent.environmentQuerySystem.GetEntities())
+            if (
+                entity.IsLiving()
+                && entity.IsVisible
+                && entity.Team != agent.Team
+                && agent.SqrDistanceTo(entity.Position) <= Radius * Radius
+                && IsInFieldOfView(entity)
+            )
+                HostilesInSight.Add(entity);
+
+        var target = agent.Target;
+        var isHidden = target.IsSceneObjectAndExists() && !(IsInFieldOfView(target) && CanSeeEntity(target));
+        NoTargetLineOfSightTimeElapsed = isHidden ? NoTargetLineOfSightTimeElapsed + time : 0;
+    }
+
+    /// <summary>Whether the level leaves a clear line from eye to eye, whichever way the bot faces.</summary>
+    public bool CanSeeEntity(IWorldEntity entity)
+    {
+        var offset = entity.Position - agent.Position;
+        return IsRaycastViable(offset, offset.Length());
+    }
+
+    public bool IsPositionVisible(Vector3 from, Vector3 to) =>
+        !PhysicsWorld.CastLine(from, to, out _, defaultMask, Triggers.Ignore);
+
+    /// <summary>Whether a ray from the eyes gets to just short of a distance.</summary>
+    public bool IsRaycastViable(Vector3 dir, float dist) =>
+        !PhysicsWorld.CastRay(agent.EyePosition, dir, out _, dist - RayShortfall, Aiming.DefaultMask, Triggers.Ignore);
+
+    private bool IsInFieldOfView(IWorldEntity entity) =>
+        Vectors.Angle(agent.Direction, (entity.Position - agent.Position).Normalized()) < FovAngle / 2;
+}

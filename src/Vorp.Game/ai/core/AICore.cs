@@ -1,0 +1,236 @@
+using System.Text.Json.Nodes;
+
+namespace Qel.AI;
+
+/// <summary>Owns the agents and team strategies of one match: steps agents every frame, and decides three times a second.</summary>
+public sealed class AICore
+{
+    private const float fixedUpdateTimeThreshold = 0.33f;
+
+    private static readonly string[] gamemodesIgnoringFriendlyMastery =
+    [
+        nameof(GameModeTypes.ZombieRoyale),
+        nameof(GameModeTypes.FreeForAll),
+        nameof(GameModeTypes.VorpZombies),
+        nameof(GameModeTypes.Payload),
+    ];
+
+    /// <summary>In creation order, including those whose character is gone.</summary>
+    public readonly List<AIAgent> agents = [];
+    public readonly IEnvironmentQuerySystem environmentQuerySystem = new DefaultEnvironmentQuerySystem();
+    public readonly Dictionary<int, AIStrategy> agentTeamStrategies = [];
+    public bool shouldAgentsUseActions = true;
+
+    private readonly float agentMasteryBuffModifier;
+    private readonly float friendlyAgentMasteryBuffModifier;
+    private readonly bool isOfflineMatch;
+    private readonly List<AIStrategy> temporaryStrategies = [];
+    private readonly IAIStrategyResolver strategyResolver;
+    private readonly IAIAgentResolver agentResolver;
+    private readonly LoadoutBuilder loadoutBuilderFriendly;
+    private readonly LoadoutBuilder loadoutBuilderEnemy;
+    private readonly DifficultyValueRepository difficultyValueRepository;
+    private readonly AIAgentDependencies agentDependencies;
+    private readonly AIStrategyDependencies strategyDependencies;
+    private readonly IAIGameModeComponent gameMode;
+    private readonly int maxTrophyCount;
+    private AgentDifficultyData? agentDifficultyData;
+
+    // Past the threshold, so that the first frame decides.
+    private float fixedUpdateTimeElapsed = 0.34f;
+
+    public AICore(
+        IAIStrategyResolver strategyResolver,
+        IBoundingBoxRegister boundingBoxRegister,
+        IAIAgentResolver agentResolver,
+        IEnvironmentQuerySystem querySystem,
+        INavigator navigator,
+        IAIGameModeComponent gameMode,
+        LoadoutBuilder loadoutBuilderFriendly,
+        float agentMasteryBuffModifier,
+        float friendlyAgentMasteryBuffModifier,
+        LoadoutBuilder loadoutBuilderEnemy,
+        JsonNode? difficultyEquations,
+        JsonNode? agentActionRules,
+        bool isOfflineMatch,
+        int maxTrophyCount
+    )
+    {
+        this.strategyResolver = strategyResolver;
+        this.agentResolver = agentResolver;
+        this.gameMode = gameMode;
+        this.loadoutBuilderFriendly = loadoutBuilderFriendly;
+        this.loadoutBuilderEnemy = loadoutBuilderEnemy;
+        this.agentMasteryBuffModifier = agentMasteryBuffModifier;
+        this.friendlyAgentMasteryBuffModifier = friendlyAgentMasteryBuffModifier;
+        this.isOfflineMatch = isOfflineMatch;
+        this.maxTrophyCount = maxTrophyCount;
+        difficultyValueRepository = new DifficultyValueRepository(difficultyEquations);
+        agentDependencies = new AIAgentDependencies(
+            querySystem,
+            navigator,
+            gameMode,
+            new StateMachineRepository(),
+            new ModifierRepository(),
+            new AgentActionRepository(),
+            new AgentActionRules(agentActionRules, gameMode.GameModeType)
+        );
+        var boxes = boundingBoxRegister.RegisterActivityBoundingBoxes(gameMode);
+        strategyDependencies = new AIStrategyDependencies(this, querySystem, boxes, gameMode);
+
+        GameEvent.RegisterToEvent(GameEventName.BotCharacterCreated, OnBotCharacterCreated);
+        GameEvent.RegisterToEvent(GameEventName.MatchEndingOnServer, OnMatchEnd);
+    }
+
+    public int agentDifficulty => agentDifficultyData?.Difficulty ?? 1;
+
+    public void UpdateAI(float deltaTime)
+    {
+        // By index: what an agent does may bring a new bot into the match.
+        for (var i = 0; i < agents.Count; i++)
+            if (agents[i].IsEntityPresent)
+                agents[i].Update(deltaTime);
+
+        fixedUpdateTimeElapsed += deltaTime;
+        if (fixedUpdateTimeElapsed < fixedUpdateTimeThreshold)
+            return;
+        fixedUpdateTimeElapsed = 0;
+        FixedUpdateAI(fixedUpdateTimeThreshold);
+    }
+
+    public void FixedUpdateAI(float time)
+    {
+        foreach (var strategy in agentTeamStrategies.Values)
+            strategy.FixedUpdate(time);
+        foreach (var strategy in temporaryStrategies)
+            strategy.FixedUpdate(time);
+        for (var i = 0; i < agents.Count; i++)
+            if (agents[i].IsEntityPresent)
+                agents[i].FixedUpdate(time);
+    }
+
+    public void CreateAIStrategyTeams(IEnumerable<int> teams, IAIGameModeComponent mode)
+    {
+        foreach (var team in teams)
+            agentTeamStrategies[team] = strategyResolver.ResolveAIStrategy(team, strategyDependencies);
+    }
+
+    /// <summary>Sets the difficulty of the agents created from now on.</summary>
+    public void SetAgentDifficulty(int difficulty) =>
+        agentDifficultyData = new AgentDifficultyData(difficulty, difficultyValueRepository);
+
+    public void AddTemporaryStrategy(AIStrategy strategy)
+    {
+        if (!temporaryStrategies.Contains(strategy))
+            temporaryStrategies.Add(strategy);
+    }
+
+    /// <summary>A new zombie strategy, stepped with the others from now on.</summary>
+    public AIStrategy GetZombieStrategy(int team)
+    {
+        var forcedMode = nameof(GameModeTypes.VorpZombies);
+        var strategy = strategyResolver.ResolveAIForcedStrategy(team, strategyDependencies, forcedMode);
+        AddTemporaryStrategy(strategy);
+        return strategy;
+    }
+
+    public AIStrategy? GetTeamStrategyOrAny(int team) =>
+        agentTeamStrategies.GetValueOrDefault(team) ?? agentTeamStrategies.Values.FirstOrDefault();
+
+    public AIAgent CreateAIAgent(IWorldEntity entity, IAIGameModeComponent mode, Loadout? forcedLoadout = null)
+    {
+        var strategy =
+            entity.IsZombieClone() && !IsDragon(entity, mode)
+                ? GetZombieStrategy(entity.Team)
+                : GetTeamStrategyOrAny(entity.Team);
+        var loadout = forcedLoadout ?? BuildLoadout(entity, mode);
+        var agent = agentResolver.ResolveAIAgent(
+            mode,
+            entity,
+            agentDependencies,
+            strategy,
+            loadout,
+            agentDifficultyData
+        );
+        agent.ShouldUseActions = ResolveBotShouldUseAction(mode, agent);
+        agents.Add(agent);
+        return agent;
+    }
+
+    public bool ResolveBotShouldUseAction(IAIGameModeComponent mode, AIAgent agent) =>
+        shouldAgentsUseActions && !(mode.GameModeType == nameof(GameModeTypes.Siege) && agent is SiegeAIAgent);
+
+    public bool UseFriendlyMastery(int team) =>
+        isOfflineMatch && team == AITeams.Players && !gamemodesIgnoringFriendlyMastery.Contains(gameMode.GameModeType);
+
+    /// <summary>A draw between the "_min" and "_max" values of a key in the host's difficulty level.</summary>
+    public float ResolveBotDifficultyMinMax(string key) =>
+        DifficultyLevels.Find(GameConfig.GetSection(DifficultyLevels.ByTrophies), maxTrophyCount) is { } level
+            ? Chance.Range(level.GetFloat(key + "_min"), level.GetFloat(key + "_max"))
+            : 0;
+
+    public int ResolveAgentPowercardLevel() => (int)ResolveBotDifficultyMinMax("powercard_level");
+
+    public float ResolveAgentLineMasteryModifier() => ResolveBotDifficultyMinMax("line_modifier");
+
+    public void OnBotCharacterCreated(object? payload)
+    {
+        if (
+            payload is not IReadOnlyDictionary<string, object?> data
+            || data.GetValueOrDefault("bot") is not BotCharacter bot
+        )
+            throw new ArgumentException("AICore Invalid data provided. Invalid bot character was present.");
+
+        bot.agent = CreateAIAgent(bot, gameMode, data.GetValueOrDefault("loadout") as Loadout);
+        bot.powerCardLevel = ResolveAgentPowercardLevel();
+        bot.masteryBuffModifier =
+            (UseFriendlyMastery(bot.Team) ? friendlyAgentMasteryBuffModifier : agentMasteryBuffModifier)
+            + ResolveAgentLineMasteryModifier();
+        if (data.GetValueOrDefault("colorIndex") is int colorIndex and not -1)
+            bot.colorBucketIndex = colorIndex;
+    }
+
+    public void OnMatchEnd(object? _) => Clear();
+
+    /// <summary>Takes the core, its strategies and its agents off the event bus.</summary>
+    public void Clear()
+    {
+        foreach (var strategy in agentTeamStrategies.Values)
+            strategy.UnsubscribeEvents();
+        foreach (var agent in agents)
+            agent.Dispose();
+        GameEvent.UnRegisterEvent(GameEventName.BotCharacterCreated, OnBotCharacterCreated);
+        GameEvent.UnRegisterEvent(GameEventName.MatchEndingOnServer, OnMatchEnd);
+    }
+
+    private static bool IsDragon(IWorldEntity entity, IAIGameModeComponent mode) =>
+        (mode.GameModeType, entity.Team) is (nameof(GameModeTypes.DragonHunters), AITeams.Opponents);
+
+    private static bool UsesListLoadout(string mode, int team) =>
+        mode switch
+        {
+            nameof(GameModeTypes.ZombieRoyale) => team == AITeams.RoyaleZombies,
+            nameof(GameModeTypes.VorpZombies)
+            or nameof(GameModeTypes.Payload)
+            or nameof(GameModeTypes.CactusCraze)
+            or nameof(GameModeTypes.ZombieSurvival) => team == AITeams.Opponents,
+            _ => mode.Contains("Ftue"),
+        };
+
+    private Loadout BuildLoadout(IWorldEntity entity, IAIGameModeComponent mode)
+    {
+        var name = mode.GameModeType;
+        if ((name, entity.Team) is (nameof(GameModeTypes.Ftue3rdMatch), AITeams.Opponents))
+            return loadoutBuilderEnemy.BuildRandomEnemyLoadoutFromList();
+        if (UsesListLoadout(name, entity.Team))
+            return loadoutBuilderFriendly.BuildRandomLoadoutFromList();
+        if (IsDragon(entity, mode))
+            return LoadoutBuilder.ForcedBy(mode)?.BuildRandomLoadoutFromList()
+                ?? loadoutBuilderEnemy.BuildPropabilityTableLoadout();
+
+        var builder = AITeams.IsLocalSide(entity.Team) ? loadoutBuilderFriendly : loadoutBuilderEnemy;
+        return name == nameof(GameModeTypes.Siege) && entity is BotCharacter { isSiegeBot: false }
+            ? builder.BuildAlternateTableLoadout()
+            : builder.BuildPropabilityTableLoadout();
+    }
+}

@@ -1,0 +1,65 @@
+using System.Text.Json.Nodes;
+
+namespace Qel.AI;
+
+public sealed partial class WorldAICore
+{
+    private const string DefaultModeKey = "vorpWar";
+
+    /// <summary>A builder over the mode's forced blasters, or the given one when the mode forces none.</summary>
+    public LoadoutBuilder CreateForcedLoadout(IAIGameModeComponent gameMode, LoadoutBuilder builder, bool useEnemyData)
+    {
+        if (LoadoutBuilder.ForcedBy(gameMode) is not { } forced)
+            return builder;
+
+        forced.InitWeaponTables(
+            BlasterData(useEnemyData),
+            GameConfig.GetBotPowerCardData(),
+            gameMode.GameModeType.ToLowerInvariant(),
+            HighestTrophyCount
+        );
+        return forced;
+    }
+
+    private static JsonNode? BlasterData(bool enemy) =>
+        enemy ? GameConfig.GetEnemyBlasterData() : GameConfig.GetBotBlasterData();
+
+    private (LoadoutBuilder Friendly, LoadoutBuilder Enemy) CreateLoadoutBuilders(IAIGameModeComponent gameMode)
+    {
+        var cards = GameConfig.GetBotPowerCardData();
+        return Enum.Parse<GameModeTypes>(gameMode.GameModeType) switch
+        {
+            GameModeTypes.Ftue2ndMatch => Shared(new(["WEAPON_ORVASK_KP4_FTUE"])),
+            GameModeTypes.Ftue3rdMatch => Shared(
+                new(
+                    ["WEAPON_ORVASK_KP4", "WEAPON_GANTREL_LV8"],
+                    ["WEAPON_ORVASK_KP4", "WEAPON_PEMBLOT", "WEAPON_WEXLINDRELK", "WEAPON_KRELLUM", "WEAPON_MIVROT"]
+                )
+            ),
+            GameModeTypes.Siege => (ForSiege(false), ForSiege(true)),
+            GameModeTypes.VorpZombies
+            or GameModeTypes.ZombieRoyale
+            or GameModeTypes.Payload
+            or GameModeTypes.CactusCraze
+            or GameModeTypes.ZombieSurvival => (Forced(false), Forced(true)),
+            GameModeTypes.RandomEvent => Tables(LoadoutBuilder.RandomEventKey),
+            GameModeTypes.FreeForAll or GameModeTypes.MegaFFA or GameModeTypes.DragonHunters => Tables(DefaultModeKey),
+            _ => LoadoutBuilder.ForcedBy(gameMode) is { } forced ? Shared(forced) : Tables(DefaultModeKey),
+        };
+
+        static (LoadoutBuilder, LoadoutBuilder) Shared(LoadoutBuilder builder) => (builder, builder);
+
+        (LoadoutBuilder, LoadoutBuilder) Tables(string key) => (Table(false, key), Table(true, key));
+
+        LoadoutBuilder Table(bool enemy, string key) => new(BlasterData(enemy), cards, key, HighestTrophyCount);
+
+        LoadoutBuilder Forced(bool enemy) => CreateForcedLoadout(gameMode, Table(enemy, DefaultModeKey), enemy);
+
+        LoadoutBuilder ForSiege(bool enemy)
+        {
+            var builder = new LoadoutBuilder(GameConfig.GetSection("BOT_SIEGE_WEAPONS"), cards, null, 0);
+            builder.InitAlternateTables(BlasterData(enemy), cards, nameof(GameModeTypes.Siege), HighestTrophyCount);
+            return builder;
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Text.Json.Nodes;
+
+namespace Qel.AI;
+
+/// <summary>Builds the bot AI of one match on the server and drives it while the match runs.</summary>
+public sealed partial class WorldAICore : Component
+{
+    private const int MaxDifficulty = 15;
+
+    public static readonly QelLogger Logger = QelLogger.GetLogger(nameof(WorldAICore));
+
+    static WorldAICore() => EngineLoop.OnReset(() => BotMasteryModifier = FriendlyBotMasteryModifier = 0);
+
+    public static float BotMasteryModifier { get; private set; }
+    public static float FriendlyBotMasteryModifier { get; private set; }
+
+    /// <summary>The host player's trophies; -1 when the inventory has none.</summary>
+    public int HighestTrophyCount { get; private set; }
+    public int HighestZombieMedals { get; private set; }
+    public float HighestMastery { get; private set; }
+    public bool IsActive { get; private set; }
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Null before the set-up and after the match.</summary>
+    public AICore? Core { get; private set; }
+
+    public bool ShouldAgentsUseActions
+    {
+        get => Core?.shouldAgentsUseActions ?? false;
+        set => Core?.shouldAgentsUseActions = value;
+    }
+
+    public int AgentDifficulty => Core?.agentDifficulty ?? 0;
+    public IReadOnlyList<AIAgent> Agents => Core?.agents ?? [];
+    public IReadOnlyDictionary<int, AIStrategy>? AgentTeamStrategies => Core?.agentTeamStrategies;
+    public IEnvironmentQuerySystem? EnvironmentQuerySystem => Core?.environmentQuerySystem;
+
+    /// <summary>The host's first inventory decides the trophies, whatever <paramref name="trophyCount"/> says.</summary>
+    public IEnumerator<Wait> InitializeRoutine(
+        GameMode gameMode,
+        InventoryManager inventoryManager,
+        int? trophyCount = null
+    )
+    {
+        yield return Wait.Frame;
+
+        var inventory = inventoryManager.GetFirstInventory();
+        HighestTrophyCount = (inventory?.GetItem("TROPHY_ROAD")?.Data).GetInt("trophies", -1);
+        HighestMastery = inventory is null ? 1 : ProgressManager.GetMasteryBuffModifier(inventory);
+        if (IsZombiesMode(gameMode))
+            HighestZombieMedals = (inventory?.GetItem("MEDAL_ROAD_VORPZOMBIES")?.Data).GetInt("medals", -1);
+
+        var (friendly, enemy) = CreateLoadoutBuilders(gameMode);
+        ResolveAgentMasteryModifier(gameMode);
+        Core = new AICore(
+            new DefaultAIStrategyResolver(),
+            new DefaultBoundingBoxRegister(),
+            new DefaultAIAgentResolver(),
+            new DefaultEnvironmentQuerySystem(),
+            new NavMeshNavigator { NavigationZone = CreateNavigationZone(gameMode) },
+            gameMode,
+            friendly,
+            HighestMastery + BotMasteryModifier,
+            HighestMastery + FriendlyBotMasteryModifier,
+            enemy,
+            GameConfig.GetSection("BOT_DIFFICULTY_EQUATIONS"),
+            GetAgentActionRulesData(gameMode),
+            isOfflineMatch: true,
+            HighestTrophyCount
+        );
+        Core.CreateAIStrategyTeams(gameMode.StrategyTeams, gameMode);
+        IsInitialized = true;
+    }
+
+    public void ResolveAgentCapabilities(IAIGameModeComponent gameMode)
+    {
+        Core?.SetAgentDifficulty(GetAgentDifficulty(gameMode));
+        ShouldAgentsUseActions = GetAgentActionUsageCapability(gameMode);
+    }
+
+    public int GetAgentDifficulty(IAIGameModeComponent gameMode)
+    {
+        var sum = GetDifficultyFromConfig(GameConfig.GetSection(DifficultyLevels.ByTrophies), HighestTrophyCount);
+        if (IsZombiesMode(gameMode))
+            sum += GetDifficultyFromConfig(GameConfig.GetSection(DifficultyLevels.ByZombieMedals), HighestZombieMedals);
+        return Scalar.Clamp(sum, 1, MaxDifficulty);
+    }
+
+    public static int GetDifficultyFromConfig(JsonNode? config, int value) =>
+        DifficultyLevels.Find(config, value) is { } level
+            ? Chance.Range(level.GetInt("difficulty_min", 1), level.GetInt("difficulty_max", 1) + 1)
+            : 0;
+
+    /// <summary>Whether this match's bots use power cards.</summary>
+    public bool GetAgentActionUsageCapability(IAIGameModeComponent gameMode)
+    {
+        if (!Enum.TryParse<GameModeTypes>(gameMode.GameModeType, out _))
+            throw new ArgumentException($"WorldAICore Invalid game mode of type {gameMode}");
+        if (IsZombiesMode(gameMode) || GameConfig.GetSection("BOT_REQUIREMENTS_CONFIG") is not { } requirements)
+            return false;
+
+        var allowed = HighestTrophyCount >= requirements.GetInt("ANY_PLAYER_TROPHY_COUNT_ALLOW_POWER_CARDS");
+        Logger.Debug(
+            $"WorldAICore: Highest trophy count for match: {HighestTrophyCount}. Can bots use powercards = {allowed}"
+        );
+        return allowed;
+    }
+
+    public void ResolveAgentMasteryModifier(IAIGameModeComponent gameMode)
+    {
+        var level = IsZombiesMode(gameMode)
+            ? DifficultyLevels.Find(GameConfig.GetSection(DifficultyLevels.ByZombieMedals), HighestZombieMedals)
+            : DifficultyLevels.Find(GameConfig.GetSection(DifficultyLevels.ByTrophies), HighestTrophyCount);
+        BotMasteryModifier = level.GetFloat("mastery_modifier");
+        FriendlyBotMasteryModifier = level.GetFloat("mastery_modifier_friendly");
+    }
+
+    public static JsonNode? GetAgentActionRulesData(IAIGameModeComponent gameMode) =>
+        GameConfig.GetSection("AGENT_ACTION_RULES");
+
+    protected override void OnCreate()
+    {
+        GameEvent.RegisterToEvent(GameEventName.StartBotSpawnRoutine, OnStartBotSpawnRoutine);
+        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStarted);
+        GameEvent.RegisterToEvent(GameEventName.MatchEndingOnServer, OnMatchEnding);
+    }
+
+    protected override void Update()
+    {
+        if (IsActive)
+            Core?.UpdateAI(Time.Delta);
+    }
+
+    protected override void OnDestroy()
+    {
+        GameEvent.UnRegisterEvent(GameEventName.StartBotSpawnRoutine, OnStartBotSpawnRoutine);
+        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
+        GameEvent.UnRegisterEvent(GameEventName.MatchEndingOnServer, OnMatchEnding);
+
+        // A match that the player quits is never announced as ending.
+        Core?.Clear();
+    }
+
+    private static bool IsZombiesMode(IAIGameModeComponent gameMode) =>
+        gameMode.GameModeType == nameof(GameModeTypes.VorpZombies);
+
+    private static CircleNavigationZone? CreateNavigationZone(IAIGameModeComponent gameMode) =>
+        gameMode.GameModeType is nameof(GameModeTypes.FreeForAll) or nameof(GameModeTypes.MegaFFA)
+            ? new CircleNavigationZone(Vector3.Zero, 500)
+            : null;
+
+    private void OnStartBotSpawnRoutine(object? mode) => ResolveAgentCapabilities((IAIGameModeComponent)mode!);
+
+    private void OnMatchStarted(object? _) => IsActive = true;
+
+    private void OnMatchEnding(object? _)
+    {
+        IsActive = false;
+        Core = null;
+        Object.Destroy();
+    }
+}

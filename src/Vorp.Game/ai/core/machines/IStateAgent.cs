@@ -1,0 +1,4 @@
+namespace Qel.AI;
+
+/// <summary>The thing that a state machine runs for.</summary>
+public interface IStateAgent;

@@ -1,0 +1,22 @@
+namespace Qel.AI;
+
+/// <summary>Chooses an agent's machines by game mode. Every request builds a new graph.</summary>
+public sealed class StateMachineRepository
+{
+    private readonly StateMachineBuilder stateMachineBuilder = new();
+
+    public IStateMachine ZombieStateMachine => stateMachineBuilder.BuildZombieCreepMovementStateMachine();
+
+    public IStateMachine ResolveMovementHFSM(IAIGameModeComponent gameModeComponent) =>
+        gameModeComponent.GameModeType == nameof(GameModeTypes.VorpZombies)
+            ? stateMachineBuilder.BuildZombieFriendlyMovementStateMachine()
+            : stateMachineBuilder.BuildDefaultMovementStateMachine();
+
+    public IStateMachine ResolveWeaponHFSM(IAIGameModeComponent gameModeComponent) =>
+        gameModeComponent.GameModeType == nameof(GameModeTypes.Ftue2ndMatch)
+            ? stateMachineBuilder.BuildFtueWeaponStateMachine()
+            : stateMachineBuilder.BuildDefaultWeaponStateMachine();
+
+    public IStateMachine ResolveActionHFSM(IAIGameModeComponent gameModeComponent) =>
+        stateMachineBuilder.BuildDefaultActionStateMachine();
+}

@@ -1,0 +1,53 @@
+namespace Qel.AI;
+
+/// <summary>Answers from the registries of characters, crates and markers, filling each list at most once a frame.</summary>
+public sealed class DefaultEnvironmentQuerySystem : IEnvironmentQuerySystem
+{
+    private readonly List<IWorldEntity> cachedEntities = new(64);
+    private readonly List<IWorldEntity> cachedPlayerEntities = new(16);
+    private readonly List<IWorldContainer> cachedWorldContainers = new(32);
+    private int lastQueryGetEntitiesFrameCount = -1;
+    private int lastQueryGetPlayerEntitiesFrameCount = -1;
+    private int lastQueryGetWorldContainersFrameCount = -1;
+
+    public List<IWorldEntity> GetEntities()
+    {
+        if (ClearIfStale(cachedEntities, ref lastQueryGetEntitiesFrameCount))
+        {
+            foreach (var character in Character.AllCharacters)
+                cachedEntities.Add(character);
+            foreach (var crate in Crate.AllCrates)
+                cachedEntities.Add(crate);
+        }
+        return cachedEntities;
+    }
+
+    public List<IWorldEntity> GetPlayerEntities()
+    {
+        if (ClearIfStale(cachedPlayerEntities, ref lastQueryGetPlayerEntitiesFrameCount))
+            foreach (var character in Character.AllCharacters)
+                if (character is not BotCharacter)
+                    cachedPlayerEntities.Add(character);
+        return cachedPlayerEntities;
+    }
+
+    public List<IWorldContainer> GetContainers()
+    {
+        if (ClearIfStale(cachedWorldContainers, ref lastQueryGetWorldContainersFrameCount))
+            foreach (var crate in Crate.AllCrates)
+                cachedWorldContainers.Add(crate);
+        return cachedWorldContainers;
+    }
+
+    public IWorldMarkerComponent? GetMarker(WorldMarkerArea area) =>
+        WorldMarker.WorldMarkers.FirstOrDefault(marker => marker.WorldMarkerArea == area);
+
+    private static bool ClearIfStale<T>(List<T> cache, ref int filledAt)
+    {
+        if (filledAt == Time.Frame)
+            return false;
+        filledAt = Time.Frame;
+        cache.Clear();
+        return true;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Qel.AI;
+
+/// <summary>How bots find the things of the world. The lists are shared caches: do not keep them.</summary>
+public interface IEnvironmentQuerySystem
+{
+    /// <summary>Every character, then every crate.</summary>
+    List<IWorldEntity> GetEntities();
+
+    /// <summary>The characters that are not bots.</summary>
+    List<IWorldEntity> GetPlayerEntities();
+    List<IWorldContainer> GetContainers();
+    IWorldMarkerComponent? GetMarker(WorldMarkerArea area);
+}

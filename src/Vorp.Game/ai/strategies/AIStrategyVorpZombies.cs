@@ -1,0 +1,119 @@
+using static Qel.AI.StrategyObjective;
+
+namespace Qel.AI;
+
+/// <summary>The zombie modes: zombies know where everyone is, and share the living out among themselves.</summary>
+public sealed class AIStrategyVorpZombies(int team, AIStrategyDependencies dependencies)
+    : AIStrategy(team, dependencies)
+{
+    private const float CreepCooldown = 5;
+    private const float SqrCloseDistance = 40;
+    private const float SqrDetour = 30;
+
+    private readonly List<IWorldEntity> cachedHostilesToConsider = [];
+    private readonly List<IWorldEntity> cachedPlayerHostiles = [];
+    private int hostileIndex;
+
+    public static bool IsTargetClose(AIAgent agent) =>
+        agent.ValidObjective?.TargetEntity is { } target && agent.SqrDistanceTo(target.Position) < SqrCloseDistance;
+
+    /// <summary>The players' bots keep further from zombies than from other enemies.</summary>
+    public override void OnAgentCreated(AIAgent agent)
+    {
+        if (agent.Team != AITeams.Players || agent.controlledEntity.IsZombieClone())
+            return;
+        foreach (var tag in (string[])[ModifierRepository.Short, ModifierRepository.Medium, ModifierRepository.Long])
+            agent.modifierRepository.modifiers[tag] = new Stat(0, 0.25f);
+    }
+
+    public override IWorldEntity? GetHostileTarget(AIAgent requester)
+    {
+        var considered = GetRandomHostileEntity(requester) ?? GetClosestHostileEntity(requester);
+        return requester.Team == AITeams.Players || requester.controlledEntity.IsZombieClone()
+            ? considered
+            : GetClosestHostileEntityWithConsideration(requester, considered);
+    }
+
+    /// <summary>Any character of another team, living or not.</summary>
+    public IWorldEntity? GetRandomHostileEntity(AIAgent agent)
+    {
+        cachedPlayerHostiles.Clear();
+        foreach (var character in Character.AllCharacters)
+            if (character.Team != agent.Team)
+                cachedPlayerHostiles.Add(character);
+        return cachedPlayerHostiles.GetRandom();
+    }
+
+    public IWorldEntity? GetClosestHostileEntity(AIAgent agent)
+    {
+        var nearest = new Nearest<IWorldEntity>(agent.Position);
+        foreach (var hostile in KnownHostiles)
+            if (IsPrey(hostile))
+                nearest.Offer(hostile, hostile.Position);
+        return nearest.Found;
+    }
+
+    /// <summary>Rotates, call by call, among the considered entity and the hostiles that are hardly further off.</summary>
+    public IWorldEntity? GetClosestHostileEntityWithConsideration(AIAgent agent, IWorldEntity? considered)
+    {
+        var candidates = cachedHostilesToConsider;
+        candidates.Clear();
+        var limit = SqrDetour;
+        if (considered.IsSceneObjectAndExists() && considered is not Crate)
+        {
+            candidates.Add(considered);
+            limit += agent.SqrDistanceTo(considered.Position);
+        }
+        foreach (var hostile in KnownHostiles)
+            if (hostile != considered && IsPrey(hostile) && agent.SqrDistanceTo(hostile.Position) < limit)
+                candidates.Add(hostile);
+        if (candidates.Count < 2)
+            return considered;
+
+        if (++hostileIndex >= candidates.Count)
+            hostileIndex = 0;
+        return candidates[hostileIndex];
+    }
+
+    public void HandleCreepObjectives(AIAgent agent)
+    {
+        if (HasAgentObjectiveCooldown(agent, CreepCooldown) || IsTargetClose(agent))
+            return;
+        agent.Target = GetHostileTarget(agent);
+        if (agent.Target.IsSceneObjectAndExists())
+            AssignObjective(agent, AttackTargetObjective(agent.Target, ObjectivePriorityDesignation.HIGH));
+    }
+
+    protected override void EvaluateObjectives()
+    {
+        foreach (var agent in agentsById.Values)
+        {
+            if (!agent.IsEntityPresent)
+                continue;
+            if (ReviewObjective(agent) is not null && agent.StrategyObjective is null)
+                objectiveGivenTimes.Remove(agent);
+
+            var isClone = agent.controlledEntity.IsZombieClone();
+            if (agent.IsShootingDisabled && (isClone || AITeams.IsZombieSide(agent.Team)))
+                HandleCreepObjectives(agent);
+            if (isClone && !agent.Target.IsAlive())
+                agent.Target = environmentQuerySystem.GetEntities().FindAll(entity => entity.Team != Team).GetRandom();
+        }
+    }
+
+    protected override void RecordAgentVisibleHostiles()
+    {
+        if (Team == AITeams.Players)
+        {
+            base.RecordAgentVisibleHostiles();
+            return;
+        }
+
+        ClearKnownHostiles();
+        foreach (var entity in environmentQuerySystem.GetEntities())
+            if (entity.IsLiving() && entity.Team != Team)
+                AddKnownHostile(entity);
+    }
+
+    private static bool IsPrey(IWorldEntity hostile) => hostile.IsLiving() && hostile is not Crate;
+}

@@ -1,0 +1,19 @@
+namespace Qel;
+
+/// <summary>Sizes the bubble of a shield effect.</summary>
+public sealed class Shield : Component, IConfigurable
+{
+    public SceneObject? _shieldTransform { get; init; }
+    public float _size { get; set; } = 7.5f;
+
+    public void Configure(JsonNode? json)
+    {
+        if (!json.IsValid())
+            return;
+        _size = json.GetFloat("size", _size);
+        if (json.GetFloat("despawn_time", 5) is > 0 and var seconds)
+            Routine.After(seconds, Object.Destroy, Object);
+    }
+
+    protected override void OnCreate() => _shieldTransform?.LocalScale = new Vector3(_size);
+}

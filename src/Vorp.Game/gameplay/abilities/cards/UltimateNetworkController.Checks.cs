@@ -1,0 +1,66 @@
+namespace Qel;
+
+// What a server believes of a client: only that it plays its own cards, and no more often than they charge.
+public sealed partial class UltimateNetworkController
+{
+    /// <summary>One for each blaster, with room for a loadout that is handed out again.</summary>
+    private const int MostCardsPerCharacter = 9;
+
+    /// <summary>The dragon hunters mode lends this card to the dragon's team.</summary>
+    private const string DragonCardType = "POWERCARD_SAPHREL";
+
+    private readonly Dictionary<uint, int> cardsAnnounced = [];
+
+    public bool AllowsClientSpawn(Connection sender, string address, in NetworkObjectSpawnMessage message)
+    {
+        if (
+            message.spawnArguments is not UltimateSpawnMessage card
+            || Replica.Find(card.ownerGUID)?.GetComponent<Character>() is not { } owner
+            || owner.ClientConnection != sender
+            || !MayCarry(owner, address, card.databaseLevel)
+        )
+            return false;
+        var count = cardsAnnounced[card.ownerGUID] = cardsAnnounced.GetValueOrDefault(card.ownerGUID) + 1;
+        return count <= MostCardsPerCharacter;
+    }
+
+    private static bool MayCarry(Character owner, string address, int level)
+    {
+        bool IsAtAddress(string type) =>
+            ItemConfig.GetItemLevelStats(type, level).GetString("addressable_path") == address;
+
+        var mode = MatchManager.Instance?.GetSelectedGameMode()?.gameModeType;
+        if (mode == GameModeTypes.DragonHunters && owner.Team == 2 && IsAtAddress(DragonCardType))
+            return true;
+
+        var inventory = Game.FindModule<InventoryManager>()?.GetPlayerInventory(owner.PlayerId);
+        return inventory is not null
+            && inventory
+                .GetItemsFromMainCategory("POWER_CARDS")
+                .Exists(item => level <= item.Level && IsAtAddress(item.Type));
+    }
+
+    private Ultimate? CardOf(Connection sender, uint guid) =>
+        Find(guid) is { } card && card.ownerCharacter.OrNull()?.ClientConnection == sender ? card : null;
+
+    private void ReceiveUnSpawnFromClient(Connection sender, UltimateUnSpawnMessage message)
+    {
+        // Removing a card that is, or then was, in play would leave its effect on for good.
+        if (
+            CardOf(sender, message.GUID) is { IsActive: false }
+            && !(
+                TryGetSnapshotForGUID(message.tick, message.GUID, out var then)
+                && then is ICardSnapshot { isActivated: true }
+            )
+        )
+            ReceiveUnSpawnNetworkMessage(sender, message);
+    }
+
+    private void ReceiveActivationFromClient(Connection sender, UltimateActivateMessage message)
+    {
+        if (CardOf(sender, message.GUID) is { MayHaveRecharged: true })
+            ReceiveUltimateActivateNetworkMessage(sender, message);
+        else
+            logger.Warning($"Refused the activation of card {message.GUID} by {sender}");
+    }
+}

@@ -1,0 +1,214 @@
+using Qel.Values;
+
+namespace Qel.Match.Gamemode;
+
+/// <summary>What nearly every mode shares: passive healing, spawning by team, gates, the kill plane and the clock.</summary>
+public abstract partial class VorpBaseGamemode : GameMode
+{
+    private static readonly QelLogger logger = QelLogger.GetLogger("VorpBaseGamemode");
+
+    /// <summary>When each character last healed passively; on a pure client, when it last healed in any way.</summary>
+    private readonly Dictionary<Character, float> lastEnduranceRecoveryTimes = [];
+
+    /// <summary>Seconds between two passive heals.</summary>
+    private float playersHealingTickTime = 1;
+
+    /// <summary>Seconds without damage or shooting before passive healing starts.</summary>
+    private float inActivityWaitTime = 4;
+
+    /// <summary>Raised on clients after a team's score has changed.</summary>
+    public event Action? OnScoreChanged;
+
+    /// <summary>How many seconds before the start the choice of the first blaster opens.</summary>
+    public float StartingBlasterSelectionOpenTime { get; private set; }
+    public float StartingBlasterSelectionDuration { get; private set; }
+    public bool PinballAutoShootEnabled { get; private set; } = true;
+
+    protected KillPlane? killPlane { get; private set; }
+    protected SpawnPointRepository spawnPointRepository => field ??= new(SpawnPointMode);
+
+    /// <summary>The mode whose own spawn points are used where the map has them.</summary>
+    protected virtual GameModeTypes SpawnPointMode => GameModeTypes.None;
+
+    /// <summary>The team with the higher score, or 0 on a tie.</summary>
+    protected int LeadingTeam =>
+        Team1Score > Team2Score ? 1
+        : Team2Score > Team1Score ? 2
+        : 0;
+
+    public override void EndGameMode()
+    {
+        DestroyCollectables();
+        base.EndGameMode();
+    }
+
+    public override (Vector3 position, Quaternion rotation) GetSpawnPosition(Character character, bool initialSpawn)
+    {
+        var points = spawnPointRepository.GetSpawnPoints(character.Team);
+        points.Shuffle();
+        var point =
+            Array.Find(points, each => each.occupyingCharacter == character)
+            ?? Array.Find(points, each => !each.IsOccupied);
+        point?.Occupy(character);
+        if (point is null)
+        {
+            Debug.LogError("no free spawnpoints, just returning a random one");
+            point = points.FirstOrDefault() ?? spawnPointRepository.GetRandomSpawnPoint();
+        }
+        return point is null ? (Vectors.Up, Quaternion.Identity) : (point.Object.Position, point.Object.Rotation);
+    }
+
+    public override int GetWinnerTeam() => -1;
+
+    /// <summary>Server: a ticket was collected in a mode other than gem grab.</summary>
+    public virtual void CollectableCollectedServer(PlayerCharacter? playerCharacter, Vector3 position) { }
+
+    protected virtual void DestroyCollectables()
+    {
+        if (!NetServer.Active)
+            return;
+        foreach (var ticket in Ticket.AllTickets.ToArray())
+            NetServer.Destroy(ticket.Object);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        FindGates();
+        GameEvent.RegisterToEvent(GameEventName.PlayerReplacedByBot, OnPlayerReplacedByBot);
+    }
+
+    protected override void OnServerSpawn() => CreateKillPlane();
+
+    protected override void OnClientSpawn()
+    {
+        CreateKillPlane();
+        base.OnClientSpawn();
+    }
+
+    protected override void OnDestroy()
+    {
+        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvent.UnRegisterEvent(Character.HealingEvent, OnTakeHealing);
+        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
+        GameEvent.UnRegisterEvent(GameEventName.PlayerReplacedByBot, OnPlayerReplacedByBot);
+        ReleaseOperationHandles();
+        base.OnDestroy();
+    }
+
+    protected override void LoadConfig(string modeName)
+    {
+        base.LoadConfig(modeName);
+        var config = GameConfig.GetGameModeConfig(modeName);
+        playersHealingTickTime = config.GetFloat("players_healing_tick_time", playersHealingTickTime);
+        inActivityWaitTime = config.GetFloat("heal_time_inactivity_wait", inActivityWaitTime);
+        PinballAutoShootEnabled = config.GetBool("enable_pinball_autoshoot", true);
+        StartingBlasterSelectionOpenTime = config.GetFloat("starting_blaster_selection_open_before_match_start", 5);
+        StartingBlasterSelectionDuration = config.GetFloat("starting_blaster_selection_duration", 4);
+
+        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+        if (NetClient.Active && !NetServer.Active)
+            GameEvent.RegisterToEvent(Character.HealingEvent, OnTakeHealing);
+        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStarted);
+
+        // A client that joins a running match may have been told of the start before it could listen.
+        if (isActivated)
+            OnMatchStarted(null);
+    }
+
+    protected override void HandleScoreChangeFeedback()
+    {
+        base.HandleScoreChangeFeedback();
+        OnScoreChanged?.Invoke();
+    }
+
+    protected override void OnServerUpdate()
+    {
+        base.OnServerUpdate();
+        HandleEnduranceRecovery();
+        killPlane?.CheckKillPlane();
+    }
+
+    protected override void OnClientUpdate()
+    {
+        base.OnClientUpdate();
+        SetMatchTimeValue();
+    }
+
+    protected virtual void OnPlayerReplacedByBot(object? payload) { }
+
+    protected virtual void OnCharacterDied(object? payload) { }
+
+    protected virtual void OnMatchStarted(object? payload)
+    {
+        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
+        if (NetClient.Active)
+            Character.AllCharacters.ForEach(Reveal);
+        DestroyGates();
+    }
+
+    protected virtual void HandleEnduranceRecovery()
+    {
+        if (!isActivated)
+            return;
+        foreach (var character in Character.AllCharacters)
+        {
+            if (character is PlayerCharacter { Health: > 0 } player && player.Health < player.MaxHealth)
+                Recover(player);
+        }
+    }
+
+    protected void SetMatchTimeValue()
+    {
+        if (!NetClient.Active || gui is not { } values)
+            return;
+        var seconds = Scalar.Approximately(lastTimeUpdate, 0) ? timeLimit : GetMatchTimeLeft();
+        values.GetValue<TimeSpanValue>("matchTime").Value = TimeSpan.FromSeconds(Scalar.RoundToInt(seconds));
+    }
+
+    protected void CreateKillPlane() =>
+        killPlane ??= Object.AddComponent(new KillPlane { Owner = Object, NetworkInstanceId = NetId });
+
+    private static void Reveal(Character character)
+    {
+        character.Model.OrNull()?.Show();
+        logger.Debug("enabled model visuals for " + character.Object.Name);
+        if (character is not PlayerCharacter player)
+            return;
+        logger.Debug("enabled weapon visuals for " + character.Object.Name);
+        player.SelectedWeapon.OrNull()?.ShowVisuals(true);
+    }
+
+    private void Recover(PlayerCharacter player)
+    {
+        var now = Time.Now;
+        if (now - lastEnduranceRecoveryTimes.GetValueOrDefault(player) < playersHealingTickTime)
+            return;
+        if (player.IsStunned)
+        {
+            player.LastReceivedDamageTime = now;
+            return;
+        }
+        if (player.SelectedWeapon.OrNull() is not { stats: GunStats stats } weapon)
+            return;
+
+        var wait = inActivityWaitTime * (weapon is ProjectileWeapon blaster ? blaster.HealingTimeMultiplier : 1);
+        if (now - player.LastReceivedDamageTime < wait || now - weapon.LastShootTime < wait)
+            return;
+        if (player.Team == 2 && gameModeType is GameModeTypes.VorpZombies or GameModeTypes.Payload)
+            return;
+
+        player.TakeHealing(weapon, stats.HealingRate, DamagePart.Torso, DamageType.Heal);
+        lastEnduranceRecoveryTimes[player] = now;
+    }
+
+    private void OnTakeHealing(object? payload)
+    {
+        if (
+            payload is IDictionary<string, object?> healing
+            && healing.TryGetValue("HealingTaker", out var taker)
+            && taker is Character healed
+        )
+            lastEnduranceRecoveryTimes[healed] = Time.Now;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Qel;
+
+/// <summary>Marks an object as something to collect.</summary>
+public sealed class Collectable : Component;
