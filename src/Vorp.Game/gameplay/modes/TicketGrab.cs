@@ -101,7 +101,7 @@ public partial class TicketGrab : VorpBaseGamemode
 
     public override void RemovePlayer(NetworkPlayerController? controller)
     {
-        if (!Net.RequireServer())
+        if (!NetServer.Active)
             return;
         base.RemovePlayer(controller);
         if (controller is null || matchEnded || !ticketsPerPlayer.Remove(controller.PlayerId, out var carried))

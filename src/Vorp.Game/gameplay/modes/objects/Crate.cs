@@ -42,6 +42,9 @@ public sealed partial class Crate
     public int SelectedWeaponIdx => 0;
     public bool IsDead => Health <= 0;
     public float CurrentHealth => Health;
+
+    // Bots aim a metre above a position, which they take for the feet.
+    Vector3 IWorldEntity.Position => Position - Vectors.Up;
     public float CurrentArmor => 0;
     public IStats? Stats => null;
 

@@ -1,0 +1,114 @@
+using Qel.Engine.Networking;
+using Qel.Modifier;
+using Qel.Weapons;
+
+namespace Qel.Tests.Abilities;
+
+public sealed class PerkAndCardDataTests : EngineTest
+{
+    private static readonly ItemConfig tree = new(
+        JsonText.Parse(
+            """
+            { "type": "PERKS_X", "level_info": [
+              { "level_index": 1, "perks": [
+                { "perk_number": 0, "perk_type": "Main", "boost_type": "Damage", "add_multiply": "multiply", "boost_amount": 0.1 },
+                { "perk_number": 1, "dependency": 0, "boost_type": "Damage", "add_multiply": "multiply", "boost_amount": 0.15 },
+                { "perk_number": 2, "boost_type": "Nonsense", "add_multiply": "add", "boost_amount": 1 } ] },
+              { "level_index": 2, "perks": [] },
+              { "level_index": 3, "perks": [
+                { "perk_number": 3, "dependency": 0, "perk_type": "Main", "boost_type": "ClipSize", "add_multiply": "add", "boost_amount": 5 },
+                { "perk_number": 4, "dependency": 0, "skip": true } ] } ] }
+            """
+        )
+    );
+
+    [Fact]
+    public void A_tree_sums_what_is_learned_and_offers_what_follows_from_it()
+    {
+        var bot = new WeaponPerks(tree, weaponLevel: 2);
+        Assert.Equal([0, 1, 2], bot.learnedWeaponPerks);
+        Assert.Equal(0.25f, bot.TryGetAttributeMultiplier(ModifyAttributes.Damage)!.ModifierValue, 0.001f);
+        Assert.Empty(bot.additionDictionary);
+
+        Assert.Equal(1, new WeaponPerks(tree, JsonText.Parse("{}")).GetTotalLearnablePerks(3));
+        var player = new WeaponPerks(tree, JsonText.Parse("""{ "unlocked_perks": [0] }"""));
+        Assert.Equal((1, 2), (player.GetTotalLearnablePerks(2), player.GetTotalLearnablePerks(3)));
+        Assert.Equal((0, 1), (player.GetLearnablePerksForLevel(1, true), player.GetLearnablePerksForLevel(3, true)));
+    }
+
+    [Theory]
+    [InlineData("0.25", "0.3", "25% [5DE02E](+5%)[-]")]
+    [InlineData("150", "125", "150 [5DE02E](-25)[-]")]
+    [InlineData("150", "150", "150")]
+    [InlineData("1", "2", "100% [5DE02E](+100%)[-]")]
+    public void A_card_describes_a_stat_with_its_next_gain(string now, string next, string text)
+    {
+        var levels =
+            $$"""{ "type": "C", "level_info": [{ "level_index": 0, "x": {{now}} }, { "level_index": 1, "x": {{next}} }] }""";
+        Assert.Equal(text, new PowerCardInfo(new(JsonText.Parse(levels)), null).TryGetDescriptionValue(0, "x"));
+    }
+
+    [Fact]
+    public void Snapshots_travel_under_their_class_ids()
+    {
+        (ICardSnapshot Snapshot, byte Id, int Bytes)[] cases =
+        [
+            (
+                new UltimateSnapshot
+                {
+                    GUID = 7,
+                    tick = 9,
+                    isActivated = true,
+                },
+                0,
+                24
+            ),
+            (
+                new UltimateTeleportCardSnapshot
+                {
+                    GUID = 7,
+                    tick = 9,
+                    isActivated = true,
+                    input = Inputs.Zero,
+                },
+                1,
+                55
+            ),
+            (
+                new ShieldCardSnapshot
+                {
+                    GUID = 7,
+                    tick = 9,
+                    isActivated = true,
+                },
+                2,
+                35
+            ),
+        ];
+        foreach (var (snapshot, id, bytes) in cases)
+        {
+            using var writer = WireWriter.Rent();
+            writer.WriteValue(new UltimateSnapshotMessage { savedSnapshot = snapshot });
+            Assert.Equal((id, bytes), (writer.Written[0], writer.Length));
+            var read = new WireReader(writer.Written).ReadValue<UltimateSnapshotMessage>().savedSnapshot;
+            Assert.Equal((snapshot.GetType(), 7u, 9ul, true), (read.GetType(), read.GUID, read.tick, read.isActivated));
+        }
+        Assert.Throws<WireException>(() => new WireReader(new byte[] { 3, 0 }).ReadValue<UltimateSnapshotMessage>());
+    }
+
+    [Fact]
+    public void A_perk_announces_only_changes_and_stops_listening_when_destroyed()
+    {
+        var announced = 0;
+        GameEvent.RegisterToEvent(GameEventName.OnPerkActiveStateChanged, _ => announced++);
+        var perk = Spawn(new Idle());
+        perk.SetActiveState(true);
+        perk.SetActiveState(true);
+        Step(2);
+        Assert.Equal(1, announced);
+        perk.Object.DestroyNow();
+        Assert.Equal(0, GameEvent.GetRegistrationCount(GameEventName.CharacterRespawned));
+    }
+
+    private sealed class Idle : PassivePowerPerk;
+}

@@ -1,0 +1,125 @@
+using Qel.Characters;
+using Qel.Engine.Networking;
+using Qel.Match.Gamemode;
+using Qel.Modifier;
+using Qel.Tests.Modes;
+
+namespace Qel.Tests.Abilities;
+
+public sealed class PowerCardTests : ModeTest
+{
+    public PowerCardTests() => Play<VorpWarGameMode>(GameModeTypes.VorpWar);
+
+    private static UltimateNetworkController Cards =>
+        QelNetworkSimulator.Instance!.GetSubSystem<UltimateNetworkController>()!;
+
+    [Fact]
+    public void The_starter_card_heals_once_and_recharges_only_in_hand_or_by_death()
+    {
+        var card = Assert.IsType<HealthCard>(Player.SelectedUltimate);
+        Hurt(Me, 0.9f * Me.MaxHealth);
+        card.TriggerActivation();
+        card.TriggerActivation();
+        RunFor(0.3f);
+        Assert.Equal(0.5f * Me.MaxHealth, Me.Health, 0.1f);
+
+        RunUntil(() => !card.IsActive, 2);
+        RunFor(5);
+        Assert.Equal(5, card.Stats.CurrentLoadValue, 0.15f);
+        Player.SelectWeaponAtIndex(1, enableVisuals: true);
+        RunFor(5);
+        Assert.Equal(5, card.Stats.CurrentLoadValue, 0.15f);
+        Eliminate(Me, Member(2));
+        Assert.True(card.CanActivate);
+    }
+
+    [Fact]
+    public void A_card_handed_out_in_a_running_match_shields_for_its_time_and_recharges()
+    {
+        var card = Give("POWERCARD_SUPER_ARMOUR");
+        card.Stats.InsertModifier(ModifyAttributes.PowerCardDuration, new MultiplierModifier { ModifierValue = 0.5f });
+        card.TriggerActivation();
+        RunFor(2.8f);
+        Hurt(Me, 100);
+        Assert.Equal(Me.MaxHealth, Me.Health);
+        RunFor(0.5f);
+        Hurt(Me, 100);
+        Assert.Equal(Me.MaxHealth - 100, Me.Health);
+        Assert.True(card.Stats.CurrentLoadValue > 0);
+    }
+
+    [Fact]
+    public void Invisibility_ends_with_its_owner()
+    {
+        var card = Give("POWERCARD_VANISH");
+        card.TriggerActivation();
+        RunFor(1);
+        Assert.False(Me.IsVisible);
+        Eliminate(Me, Member(2));
+        RunFor(0.1f);
+        Assert.True(Me.IsVisible && !card.IsActive);
+    }
+
+    [Fact]
+    public void History_keeps_ten_seconds_and_can_be_rewound_to()
+    {
+        var card = Player.SelectedUltimate!;
+        card.TriggerActivation();
+        RunFor(3);
+        var (tick, load) = (Cards.CurrentTick + 1, card.Stats.CurrentLoadValue);
+        RunFor(9);
+        Assert.True(Cards.RewindToTick(tick));
+        Assert.Equal(load, card.Stats.CurrentLoadValue);
+        RunFor(2);
+        Assert.False(Cards.RewindToTick(tick));
+    }
+
+    [Theory]
+    [InlineData("POWERCARD_ENERGY_DRINK", 0, true, true)]
+    [InlineData("POWERCARD_ENERGY_DRINK", 0, false, false)]
+    [InlineData("POWERCARD_ENERGY_DRINK", 3, true, false)]
+    [InlineData("POWERCARD_VANISH", 0, true, false)]
+    public void A_server_accepts_only_the_cards_that_the_sender_owns(
+        string type,
+        int level,
+        bool isOwner,
+        bool accepted
+    )
+    {
+        var message = new NetworkObjectSpawnMessage
+        {
+            spawnArguments = new UltimateSpawnMessage { ownerGUID = Me.NetId, databaseLevel = level },
+        };
+        var sender = isOwner ? NetServer.LocalConnection! : NetClient.Connection!;
+        Assert.Equal(accepted, Cards.AllowsClientSpawn(sender, "PowerCards/" + type, message));
+    }
+
+    [Fact]
+    public void A_server_refuses_a_remote_card_that_cannot_have_recharged()
+    {
+        var card = Player.SelectedUltimate!;
+        var played = 0;
+        card.OnActivateEvent += _ => played++;
+        Me.IsRemote = true;
+        foreach (var (wait, total) in new[] { (0, 1), (3, 1), (25, 2) })
+        {
+            RunFor(wait);
+            NetClient.Send(new UltimateActivateMessage { GUID = card.GUID });
+            RunFor(0.2f);
+            Assert.Equal(total, played);
+        }
+    }
+
+    private static void Hurt(Character victim, float amount) =>
+        victim.TakeDamage(Member(2).SelectedWeapon, amount, DamagePart.Torso, DamageType.Normal);
+
+    private Ultimate Give(string type)
+    {
+        var card = AssetCatalog.Get<Template>("PowerCards/" + type).Instantiate().Require<Ultimate>();
+        card.HasLocalAuthority = true;
+        card.Initialize(Me);
+        Player.SelectedUltimate = card;
+        Step(2);
+        return card;
+    }
+}

@@ -1,0 +1,50 @@
+using Qel.AI;
+using Qel.Characters;
+using Qel.Match;
+using Qel.Match.Gamemode;
+
+namespace Qel.Tests.Modes;
+
+/// <summary>A hosted match whose bots stand still until a test moves them.</summary>
+public abstract class ModeTest : JoiningTest
+{
+    protected static PlayerCharacter Player => (PlayerCharacter)Me;
+
+    protected static PlayerCharacter Member(int team, int index = 0) =>
+        Character.AllCharacters.OfType<BotCharacter>().Where(bot => bot.Team == team).ElementAt(index);
+
+    protected static void Move(Character character, Vector3 position) =>
+        character.Controller.MoveToPosition(position, Quaternion.Identity);
+
+    protected T Join<T>(GameModeTypes type)
+        where T : GameMode
+    {
+        Manager.StartHostedMatch(
+            new Dictionary<string, string> { [MmsKeys.MatchScene] = Map, [MmsKeys.MatchGameMode] = type.ToString() }
+        );
+        RunUntil(
+            () =>
+                Character.AllCharacters.Count == 10
+                && Character.AllCharacters.TrueForAll(each => each.CurrentState is CharacterBattleState),
+            60
+        );
+        SceneDirector.Find<WorldAICore>()!.Enabled = false;
+        return (T)MatchManager.Instance!.GetSelectedGameMode()!;
+    }
+
+    protected T Play<T>(GameModeTypes type)
+        where T : GameMode
+    {
+        var mode = Join<T>(type);
+        RunUntil(() => IsPlaying, 60);
+        Player.SelectWeaponAtIndex(0, enableVisuals: true);
+        RunFor(MatchManager.Instance!.respawnSafeTimeInSeconds + 0.2f);
+        return mode;
+    }
+
+    protected void Eliminate(Character victim, PlayerCharacter killer)
+    {
+        victim.TakeDamage(killer.SelectedWeapon, 100_000, DamagePart.Torso, DamageType.IgnoreAll);
+        Step(2);
+    }
+}
