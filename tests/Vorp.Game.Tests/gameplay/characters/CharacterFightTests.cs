@@ -1,0 +1,240 @@
+using System.Text.Json.Nodes;
+using Qel.Characters;
+using Qel.Engine.Networking;
+using Qel.Engine.Physics;
+using Qel.Match;
+using Qel.Weapons;
+
+namespace Qel.Tests.Characters;
+
+/// <summary>The player and the bots of a hosted match, in which nobody's blaster works.</summary>
+public sealed class CharacterFightTests : JoiningTest
+{
+    private readonly PlayerCharacter me;
+    private readonly BotCharacter bot;
+
+    public CharacterFightTests()
+    {
+        Manager.StartHostedMatch(
+            new Dictionary<string, string> { [MmsKeys.MatchScene] = Map, [MmsKeys.MatchGameMode] = "VorpWar" }
+        );
+        RunUntil(() => IsPlaying, 60);
+        me = (PlayerCharacter)Me;
+        me.SelectRespawnWeapon(me.CurrentWeapons[0].stats!.DatabaseType);
+        bot = Character.AllCharacters.OfType<BotCharacter>().First(other => other.Team != me.Team);
+        Weapon.LocalWeapons.Clear();
+        Step(2);
+        Assert.True(bot.protectionStatus);
+        RunFor(MatchManager.Instance!.respawnSafeTimeInSeconds + 0.2f);
+    }
+
+    [Fact]
+    public void Armour_protection_and_overkill_decide_what_a_hit_does_and_reports()
+    {
+        var reported = 0f;
+        GameEvent.RegisterToEvent(
+            Character.DamageEvent,
+            payload => reported += (float)((Dictionary<string, object?>)payload!)["DamageAmount"]!
+        );
+        (bool Protected, DamageType Type, float Amount, float Armor, float Health, float Reported)[] cases =
+        [
+            (false, DamageType.Normal, 30, 0, 90, 30),
+            (false, DamageType.IgnoreShield, 30, 20, 70, 30),
+            (true, DamageType.Normal, 30, 20, 100, 0),
+            (true, DamageType.IgnoreAll | DamageType.Normal, 30, 20, 100, 0),
+            (true, DamageType.IgnoreAll, 30, 20, 70, 30),
+            (false, DamageType.Normal, float.NaN, 20, 100, 0),
+            (false, DamageType.Normal, 160, 0, -40, 120),
+        ];
+        foreach (var hit in cases)
+        {
+            (bot.CurrentHealth, bot.CurrentArmor, reported) = (100, 20, 0);
+            bot.SetProtection(hit.Protected);
+            bot.TakeDamage(me.SelectedWeapon, hit.Amount, DamagePart.Torso, hit.Type);
+            Step();
+            Assert.Equal(hit, hit with { Armor = bot.CurrentArmor, Health = bot.CurrentHealth, Reported = reported });
+        }
+        Assert.IsType<CharacterDieState>(bot.CurrentState);
+
+        me.CurrentHealth = me.MaxHealth - 10;
+        me.TakeHealing(null, 50, DamagePart.Torso, DamageType.Heal);
+        Assert.Equal(me.MaxHealth, me.CurrentHealth);
+    }
+
+    [Fact]
+    public void A_fallen_bot_vanishes_waits_out_both_times_and_returns_whole_with_another_blaster()
+    {
+        object? killer = null;
+        GameEvent.RegisterToEvent(
+            GameEventName.CharacterDied,
+            payload => killer = ((Dictionary<string, object?>)payload!)["Killer"]
+        );
+        var (weapon, fell) = (bot.SelectedWeapon, Time.Now);
+        Assert.True(CanBeHit(bot));
+        Eliminate(bot);
+        Assert.Same(me, killer);
+        Assert.False(CanBeHit(bot));
+        RunFor(1.2f);
+        Assert.False(bot.Model!.Object.Active);
+
+        RunUntil(() => bot.CurrentState is CharacterBattleState);
+        var wait =
+            GameConfig.GetConfigValue("DEATH_WAIT_TIME", 3f) + GameConfig.GetConfigValue("RESPAWN_WAIT_TIME", 3f);
+        Assert.Equal(wait, Time.Now - fell, 0.15f);
+        Step(2);
+        Assert.NotSame(weapon, bot.SelectedWeapon);
+        Assert.True(bot is { protectionStatus: true, IsDead: false } && bot.CurrentHealth == bot.MaxHealth);
+        Assert.True(CanBeHit(bot));
+        Assert.Equal(0, bot.Model.Animator!.GetWeight(bot.Model.Animator.LayerIndex("Death")));
+    }
+
+    [Fact]
+    public void A_player_respawns_only_on_request_when_out_and_three_seconds_after_falling()
+    {
+        var away = me.Position + me.Forward * 3;
+        me.Controller.MoveToPosition(away, me.Rotation);
+        me.CmdRespawn();
+        AskToRespawn();
+        Assert.True(Vector3.Distance(away, me.Position) < 1, "The living must not be sent home.");
+        Assert.True(CanBeHit(me));
+
+        Eliminate(me);
+        Assert.False(me.ChangeState(typeof(CharacterBattleState)));
+        RunFor(2);
+        AskToRespawn();
+        RunFor(5);
+        Assert.IsType<CharacterDieState>(me.CurrentState);
+        Assert.False(CanBeHit(me));
+
+        AskToRespawn();
+        Assert.IsType<CharacterBattleState>(me.CurrentState);
+        Assert.True(me.protectionStatus && me.Model!.Object.Active && CanBeHit(me));
+        Assert.Equal(me.MaxHealth, me.CurrentHealth);
+    }
+
+    [Fact]
+    public void Stuns_and_invisibility_last_until_the_last_of_their_kind_ends()
+    {
+        bot.StunCharacter(1);
+        bot.StunCharacter(2);
+        InvisibilityFeature[] cloaks = [new(bot), new(bot)];
+        Array.ForEach(cloaks, cloak => cloak.Activate());
+        cloaks[0].Deactivate();
+        RunFor(1.5f);
+        Assert.Equal(
+            (true, Vector3.Zero, false),
+            (bot.IsStunned, bot.GetMotorState().BaseVelocity, bot.Model!.Object.Active)
+        );
+
+        cloaks[1].Deactivate();
+        RunFor(0.6f);
+        Assert.Equal((false, InputState.ALLOW_ALL), (bot.IsStunned, bot.inputState));
+        Assert.True(bot.Model.Object.Active && bot.SelectedWeapon!.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Knockbacks_push_away_and_up_at_most_twice_a_second()
+    {
+        var pushed = new List<bool>();
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            me.TakeKnockback(bot.SelectedWeapon, 2);
+            pushed.Add(me.LocalInput.ExternalForce != Vector3.Zero);
+            if (attempt == 0)
+                Assert.True(Vector3.Dot(me.LocalInput.ExternalForce, me.Position - bot.Position + Vectors.Up) > 0);
+            RunFor(0.3f);
+        }
+        Assert.Equal([true, false, true], pushed);
+    }
+
+    [Fact]
+    public void The_figure_runs_the_way_it_moves_points_its_blaster_where_it_looks_and_reloads_in_the_guns_time()
+    {
+        var animator = bot.Model!.Animator!;
+        var gun = (Gun)bot.SelectedWeapon!;
+        Spawn(new BoxCollider { Center = new(0, 99.5f, 0), Size = new(20, 1, 20) });
+        bot.Controller.MoveToPosition(new(0, 100, 0), bot.Rotation);
+        bot.SetInputState(InputState.DISABLE_ALL);
+        bot.LookAtDirection = Rotations.Euler(-25, 40).Rotate(Vectors.Forward);
+        RunFor(1);
+        Assert.False(animator.GetBool(AnimationHash.IsMoving));
+        Assert.InRange(Vectors.Angle(gun.Object.Forward, bot.LookAtDirection), 0, 5);
+        Assert.Equal(1.5f / gun.GunStats.ReloadTime, animator.GetFloat(AnimationHash.WeaponReloadSpeedFactor), 0.001f);
+
+        bot.Controller.AddExternalForce(-bot.Forward * 8 + bot.Right * 0.2f);
+        Step(3);
+        Assert.Equal((0, -1), (animator.GetFloat(AnimationHash.Strafe), animator.GetFloat(AnimationHash.Forward)));
+
+        gun.onReloadEvent!(gun);
+        RunFor(gun.GunStats.ReloadTime - 0.25f);
+        Assert.Equal("Reload", animator.StateOf(animator.LayerIndex("Arms")));
+        RunFor(0.3f);
+        Assert.Equal("Aim", animator.StateOf(animator.LayerIndex("Arms")));
+    }
+
+    [Fact]
+    public void A_late_joiner_gets_the_fighter_as_it_is_without_sending_it_home()
+    {
+        var (writer, place) = (new WireWriter(), bot.Position);
+        Assert.NotEqual(bot.SpawnPosition, place);
+        bot.OnSerialize(writer, initial: true);
+        Assert.Equal(place, bot.Position);
+
+        var copy = bot.Object.Source!.Instantiate().Require<BotCharacter>();
+        var reader = new WireReader(writer.Written);
+        copy.OnDeserialize(reader, initial: true);
+        reader.ExpectEnd();
+        Assert.Equal(Describe(bot), Describe(copy));
+
+        static object Describe(Character c) =>
+            (
+                c.Object.Name,
+                c.Object.Tag,
+                c.Team,
+                c.CostumeId,
+                c.ThirdPersonPrefabAddress,
+                c.Health,
+                c.MaxHealth,
+                c.SpawnPosition
+            );
+    }
+
+    [Fact]
+    public void A_costume_is_drawn_only_while_few_enough_bots_wear_it()
+    {
+        var bots = Character.AllCharacters.OfType<BotCharacter>().Take(4).ToList();
+        var bucket = JsonNode.Parse(
+            """[{ "chance": 0, "costumeId": "NEVER" }, { "chance": 1, "costumeId": "CAPE" }]"""
+        );
+        foreach (var wearer in bots)
+        {
+            wearer.CostumeId = "";
+            wearer.ResolveCostumeFromBucketConfig(bucket);
+        }
+        Assert.Equal(["CAPE", "CAPE", "CAPE", ""], bots.Select(wearer => wearer.CostumeId));
+    }
+
+    /// <summary>Whether a dart dropped on its head would find it.</summary>
+    private static bool CanBeHit(Character target) =>
+        PhysicsWorld.CastRay(
+            target.Position + Vectors.Up * 2.5f,
+            Vectors.Down,
+            out var hit,
+            2,
+            Layers.Mask(Layers.CharacterHitBox),
+            Triggers.Ignore
+        )
+        && Character.ObjectToCharacter(hit.Collider.GetComponentInParent<IHealthController>()) == target;
+
+    private void Eliminate(Character target)
+    {
+        target.TakeDamage((target == me ? bot : me).SelectedWeapon, 1e6f, DamagePart.Torso, DamageType.Normal);
+        Step();
+    }
+
+    private void AskToRespawn()
+    {
+        me.AddLocalInputs(Inputs.Zero with { Command = Commands.Respawn });
+        Step(4);
+    }
+}
