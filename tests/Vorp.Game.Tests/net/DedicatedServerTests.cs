@@ -1,7 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using Qel.Characters;
 using Qel.Engine.Networking;
+using Qel.Networking;
 using Qel.Server;
+using Qel.Weapons;
 using Vorp.Backend.Accounts;
 using Vorp.Backend.Storage;
 using Xunit.Abstractions;
@@ -96,6 +98,65 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
                     bufferCount = inputs.Length,
                 }
             );
+    }
+
+    [Fact]
+    public void A_client_hears_of_its_death_and_comes_back_where_the_server_puts_it()
+    {
+        Launch("VorpWar");
+        Connect(Session, Profile.PlayerId);
+        WaitFor(() => IsPlaying);
+
+        NetworkPlayerController.Instance!.CmdSuicide();
+        WaitFor(() => Me.CurrentState is CharacterDieState);
+        clock.RunFor(CharacterController.RespawnDelay + 0.5f);
+        Me.AddLocalInputs(Inputs.Zero with { Command = Commands.Respawn });
+        WaitFor(() => Me.CurrentState is CharacterBattleState && !Me.IsDead);
+
+        // Had the server left it dead, it would take every step back.
+        clock.RunFor(0.5f);
+        var start = Me.Object.Position;
+        WaitFor(() =>
+        {
+            Walk();
+            return Vector3.Distance(start, Me.Object.Position) > 2;
+        });
+        Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
+    }
+
+    [Fact]
+    public void Darts_cross_the_wire_and_a_reported_hit_hurts_only_an_enemy_and_only_once()
+    {
+        Launch("VorpWar");
+        Connect(Session, Profile.PlayerId);
+        WaitFor(() => IsPlaying && Bots().Count >= 5 && Me.inputState == InputState.ALLOW_ALL);
+        var darts = QelNetworkSimulator.Instance!.GetSubSystem<ProjectileNetworkSystem>()!;
+        var hurt = new List<Character?>();
+        GameEvent.RegisterToEvent(
+            Character.DamageEvent,
+            damage =>
+            {
+                if (Character.ObjectToCharacter(((Dictionary<string, object?>)damage!)["DamageDealer"]) == Me)
+                    hurt.Add(Character.ObjectToCharacter(damage, "DamageTaker"));
+            }
+        );
+
+        var protectedUntil = Time.Now + Match.MatchManager.Instance!.respawnSafeTimeInSeconds + 1;
+        WaitFor(() => Time.Now > protectedUntil && darts.Projectiles.Any(dart => !dart.hasAuthority));
+        var (gun, enemy) = (
+            (Gun)((PlayerCharacter)Me).SelectedWeapon!,
+            Bots().Where(bot => bot.Team != Me.Team).MaxBy(bot => bot.CurrentHealth)!
+        );
+        gun.Shoot();
+        WaitFor(() => darts.Projectiles.Any(dart => dart.hasAuthority));
+        var own = darts.Projectiles.First(dart => dart.hasAuthority).GUID;
+        var others = darts.Projectiles.First(dart => !dart.hasAuthority).GUID;
+        var ally = Bots().First(bot => bot.Team == Me.Team);
+        foreach (var (dart, target) in new[] { (own, ally), (own, enemy), (own, enemy) })
+            NetClient.Send(new ProjectileHitMessage { ProjectileId = dart, TargetId = target.NetId });
+
+        WaitFor(() => darts.GetProjectileByNetworkId(own) is null && darts.GetProjectileByNetworkId(others) is null);
+        Assert.Equal([enemy], hurt);
     }
 
     [Fact]

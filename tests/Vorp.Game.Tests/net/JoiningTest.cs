@@ -1,8 +1,10 @@
 using Qel.Characters;
 using Qel.Match;
 using Qel.NetworkRequestModule;
+using Qel.Weapons;
 using Vorp.Content.Network;
 using Vorp.Content.Scenes;
+using Vorp.Content.Weapons;
 
 namespace Qel.Tests;
 

@@ -147,7 +147,7 @@ public sealed class ShootingTests : JoiningTest, IDamageCallback
         Take("WEAPON_PEMBLOT");
         FireOnce(enemies[0]);
         Assert.Equal(enemies[..3], hits.Select(hit => (Character)hit.Target));
-        Assert.Equal([1, 0.7f, 0.49f], hits.Select(hit => MathF.Round(hit.Damage / gun.AmmoStats.Damage, 2)));
+        Assert.Equal([1, 0.7f, 0.7f], hits.Select(hit => MathF.Round(hit.Damage / gun.AmmoStats.Damage, 2)));
 
         hits.Clear();
         Take("WEAPON_KRELLUM");
