@@ -1,3 +1,4 @@
+using Qel.GUI;
 using Qel.Analytics;
 using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
