@@ -35,9 +35,21 @@ internal static class Program
             DefaultValueFactory = _ => InStateFolder("maintenance"),
         };
         Option<bool> development = new("--development") { Description = "Turn on the debug endpoints" };
-        Option<bool> sandbox = new("--sandbox-purchases") { Description = "Grant the sandbox store's products, which cost nothing" };
+        Option<bool> sandbox = new("--sandbox-purchases")
+        {
+            Description = "Grant the sandbox store's products, which cost nothing",
+        };
 
-        RootCommand command = new("Runs the Vorp backend.") { listen, port, database, data, maintenance, development, sandbox };
+        RootCommand command = new("Runs the Vorp backend.")
+        {
+            listen,
+            port,
+            database,
+            data,
+            maintenance,
+            development,
+            sandbox,
+        };
         command.SetAction(
             (line, stop) =>
             {

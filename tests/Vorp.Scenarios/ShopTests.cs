@@ -68,7 +68,9 @@ public sealed class ShopTests : IDisposable
         var deals = Game.RequireModule<OfferManager>();
         Assert.True(deals.HasUnclaimedFreeOffers());
         deals.TryPurchase(deals.currentOffers.itemOffers![0]);
-        Driver.Run("click Buy\nwait window GUIWindowRewardSequence\nclick STORE/COLLECT\nwait window GUIWindowMainMenu");
+        Driver.Run(
+            "click Buy\nwait window GUIWindowRewardSequence\nclick STORE/COLLECT\nwait window GUIWindowMainMenu"
+        );
         Assert.False(deals.HasUnclaimedFreeOffers());
     }
 
@@ -84,13 +86,16 @@ public sealed class ShopTests : IDisposable
 
         Store.TryGetProduct("premium_pass_plus", out RealMoneyProduct product);
         pass.PurchasePremiumBattlePass(product, "SPECIAL");
-        Driver.Run("click NOTICES/CONFIRM\nclick STORE/COLLECT");
+        Driver.Run("click NOTICES/CONFIRM\nclick STORE/COLLECT\nwait 1");
         var (free, premium) = pass.GetAmountUnclaimedRewardsUnderLevel(pass.PlayerData!.Level);
         Assert.True(pass.PlayerData.IsPremium && free > 1 && free == premium);
 
         pass.ClaimReward(pass.GetFirstClaimableRewardOrDefault());
         Driver.Wait(1);
-        Assert.Equal((1, (1, true)), (claims, (pass.GetFirstClaimableRewardOrDefault().Level, pass.GetFirstClaimableRewardOrDefault().IsPremium)));
+        Assert.Equal(
+            (1, (1, true)),
+            (claims, (pass.GetFirstClaimableRewardOrDefault().Level, pass.GetFirstClaimableRewardOrDefault().IsPremium))
+        );
     }
 
     [Fact]
@@ -110,7 +115,8 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((before + 5, false), (Gems, club.TryCollect()));
     }
 
-    private static RealMoneyProduct Product(string id) => Store.TryGetProduct(id, out RealMoneyProduct product) ? product : throw new KeyNotFoundException(id);
+    private static RealMoneyProduct Product(string id) =>
+        Store.TryGetProduct(id, out RealMoneyProduct product) ? product : throw new KeyNotFoundException(id);
 
     private DriveSession Start()
     {

@@ -18,7 +18,14 @@ public static class PlatformServices
     public static IErrorReportService ErrorReports { get; set; }
     public static IPurchasingService Purchasing { get; set; }
 
-    [MemberNotNull(nameof(SignIn), nameof(AppAnalytics), nameof(Attribution), nameof(Tracking), nameof(ErrorReports), nameof(Purchasing))]
+    [MemberNotNull(
+        nameof(SignIn),
+        nameof(AppAnalytics),
+        nameof(Attribution),
+        nameof(Tracking),
+        nameof(ErrorReports),
+        nameof(Purchasing)
+    )]
     private static void UseLocal()
     {
         SignIn = new NoSignInService();

@@ -14,7 +14,10 @@ public sealed class SeasonPassFeature(GameData data, ConfigurationFeature config
 
     public void Configure(FeatureSetup setup)
     {
-        var rewards = configuration.Publish("battle_pass_rewards", new { data = rules.Levels.SelectMany(DescribeLevel).ToList() });
+        var rewards = configuration.Publish(
+            "battle_pass_rewards",
+            new { data = rules.Levels.SelectMany(DescribeLevel).ToList() }
+        );
         setup.Get("/battlepass/season", DescribeSeason);
         setup.Get("/battlepass/rewards", _ => rewards);
         setup.Get("/battlepass/player", DescribeProgress);
@@ -38,25 +41,56 @@ public sealed class SeasonPassFeature(GameData data, ConfigurationFeature config
             battlePointsRequired = level.Tokens,
             seasonId = "EVERY_SEASON",
             isPremium = premium,
-            content = new { itemType = (premium ? level.Premium : level.Free).Type, amount = (premium ? level.Premium : level.Free).Amount },
+            content = new
+            {
+                itemType = (premium ? level.Premium : level.Free).Type,
+                amount = (premium ? level.Premium : level.Free).Amount,
+            },
         });
 
     private object DescribeSeason(Call call)
     {
         var season = rules.SeasonAt(call.Now);
-        return new { data = new { _id = season.Theme.Id, name = season.Theme.Id, startDate = season.Start, endDate = season.End } };
+        return new
+        {
+            data = new
+            {
+                _id = season.Theme.Id,
+                name = season.Theme.Id,
+                startDate = season.Start,
+                endDate = season.End,
+            },
+        };
     }
 
     private object DescribeProgress(Call call)
     {
         var progress = Load(call.Db, call.PlayerId);
-        return new { data = new { _id = call.PlayerId, seasonId = rules.SeasonAt(call.Now).Theme.Id, experience = progress.Tokens, level = progress.Level, isPremium = progress.IsPremium } };
+        return new
+        {
+            data = new
+            {
+                _id = call.PlayerId,
+                seasonId = rules.SeasonAt(call.Now).Theme.Id,
+                experience = progress.Tokens,
+                level = progress.Level,
+                isPremium = progress.IsPremium,
+            },
+        };
     }
 
     private object DescribeClaims(Call call) =>
         new
         {
-            data = Load(call.Db, call.PlayerId).Claims.Select(claim => new { _id = claim.Key, seasonId = rules.SeasonAt(call.Now).Theme.Id, playerId = call.PlayerId, rewardId = claim.Key, date = claim.Value }),
+            data = Load(call.Db, call.PlayerId)
+                .Claims.Select(claim => new
+                {
+                    _id = claim.Key,
+                    seasonId = rules.SeasonAt(call.Now).Theme.Id,
+                    playerId = call.PlayerId,
+                    rewardId = claim.Key,
+                    date = claim.Value,
+                }),
         };
 
     private List<ItemAmount> Claim(Call call)
@@ -78,7 +112,9 @@ public sealed class SeasonPassFeature(GameData data, ConfigurationFeature config
 
     private List<ItemAmount> BuyPremium(Call call)
     {
-        var price = CurrentTheme(call).Prices.GetValueOrDefault(call.Body["purchaseType"].Text(32)) ?? throw new Refusal("UNKNOWN_PRODUCT");
+        var price =
+            CurrentTheme(call).Prices.GetValueOrDefault(call.Body["purchaseType"].Text(32))
+            ?? throw new Refusal("UNKNOWN_PRODUCT");
         call.Inventory.Charge([price], Key);
         return call.Inventory.Grant(premiumPass, 1, Key);
     }
@@ -94,7 +130,9 @@ public sealed class SeasonPassFeature(GameData data, ConfigurationFeature config
     }
 
     private PassRules.Theme CurrentTheme(Call call) =>
-        rules.SeasonAt(call.Now).Theme is var theme && theme.ItemType == call.Body["itemType"].Text(64) ? theme : throw new Refusal("EXPIRED");
+        rules.SeasonAt(call.Now).Theme is var theme && theme.ItemType == call.Body["itemType"].Text(64)
+            ? theme
+            : throw new Refusal("EXPIRED");
 
     private void OnGranted(Transaction db, ItemGranted grant)
     {
@@ -129,8 +167,16 @@ public sealed class SeasonPassFeature(GameData data, ConfigurationFeature config
     private Progress Load(Transaction db, string playerId)
     {
         var season = rules.SeasonAt(db.Now).Number;
-        return db.State(playerId).Load<Progress>(Key) is { } stored && stored.Season == season ? stored : new Progress(season, PassRules.FirstLevel, 0, false, []);
+        return db.State(playerId).Load<Progress>(Key) is { } stored && stored.Season == season
+            ? stored
+            : new Progress(season, PassRules.FirstLevel, 0, false, []);
     }
 
-    private sealed record Progress(int Season, int Level, int Tokens, bool IsPremium, Dictionary<string, DateTimeOffset> Claims);
+    private sealed record Progress(
+        int Season,
+        int Level,
+        int Tokens,
+        bool IsPremium,
+        Dictionary<string, DateTimeOffset> Claims
+    );
 }

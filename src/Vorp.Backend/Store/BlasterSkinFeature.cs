@@ -15,17 +15,37 @@ public sealed class BlasterSkinFeature : IFeature
         var rules = data.Rules["BLASTER_SKIN_OFFERS"];
         (rotation, singlesShown) = (Rotation.Days(rules["days"]), rules["shown"].Int(0, 20));
         var skins = data.Items.InCategory("BLASTER_SKIN").Where(ShelfSlot.IsForSale).ToArray();
-        singles = [.. skins.Select(skin => new Offer(skin.Type, "SINGLE", ShelfSlot.PriceOf(data.Items, rules, skin), [skin]))];
-        draws = skins.Length == 0 ? [] : [new Offer("ANY_SKIN", "RANDOM", data.Items.ReadAmount(rules["random_price"]), skins)];
+        singles =
+        [
+            .. skins.Select(skin => new Offer(skin.Type, "SINGLE", ShelfSlot.PriceOf(data.Items, rules, skin), [skin])),
+        ];
+        draws =
+            skins.Length == 0
+                ? []
+                : [new Offer("ANY_SKIN", "RANDOM", data.Items.ReadAmount(rules["random_price"]), skins)];
     }
 
     public void Configure(FeatureSetup setup)
     {
         setup.Get(
             "/blaster_skins",
-            _ => draws.Concat(singles).Select(offer => new { id = offer.Id, isEnabled = true, price = offer.Price, types = offer.Skins.Select(skin => skin.Type), type = offer.Kind, colorId = offer.Kind })
+            _ =>
+                draws
+                    .Concat(singles)
+                    .Select(offer => new
+                    {
+                        id = offer.Id,
+                        isEnabled = true,
+                        price = offer.Price,
+                        types = offer.Skins.Select(skin => skin.Type),
+                        type = offer.Kind,
+                        colorId = offer.Kind,
+                    })
         );
-        setup.Get("/blaster_skins/player", call => new { expires = rotation.EndAt(call.Now), items = OffersOf(call).Select(offer => offer.Id) });
+        setup.Get(
+            "/blaster_skins/player",
+            call => new { expires = rotation.EndAt(call.Now), items = OffersOf(call).Select(offer => offer.Id) }
+        );
         setup.Post("/blaster_skins/buy", Buy);
     }
 
@@ -40,7 +60,9 @@ public sealed class BlasterSkinFeature : IFeature
     {
         var id = call.Body["id"].Text(64);
         var offer = Array.Find(OffersOf(call), candidate => candidate.Id == id) ?? throw new Refusal("EXPIRED");
-        var wanted = offer.Skins.Where(skin => !call.Inventory.Has(skin.Type) && call.Inventory.Has(skin.Json["weaponType"].Text())).ToList();
+        var wanted = offer
+            .Skins.Where(skin => !call.Inventory.Has(skin.Type) && call.Inventory.Has(skin.Json["weaponType"].Text()))
+            .ToList();
         Refusal.Unless(wanted.Count > 0, "NOTHING_TO_BUY");
         call.Inventory.Charge([offer.Price], Shop);
         call.Db.Raise(new ShopPurchase(call.PlayerId, Shop, offer.Price));

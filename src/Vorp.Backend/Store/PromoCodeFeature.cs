@@ -5,12 +5,24 @@ public sealed class PromoCodeFeature(GameData data) : IFeature
 {
     private readonly Dictionary<string, Promo> codes = data.Rules["PROMO_CODES"]
         .Fields()
-        .ToDictionary(code => code.Name.ToUpperInvariant(), code => new Promo(data.Items.ReadAmounts(code.Value["rewards"]), code.Value.Optional("expires")?.Date()));
+        .ToDictionary(
+            code => code.Name.ToUpperInvariant(),
+            code => new Promo(data.Items.ReadAmounts(code.Value["rewards"]), code.Value.Optional("expires")?.Date())
+        );
 
     public void Configure(FeatureSetup setup) => setup.Post("/promo/claim", Claim);
 
     // The game shows the text "NOTIFICATIONS/" + code.
-    private static Refusal Refuse(string code) => new(code, new JsonObject { ["isError"] = true, ["error"] = code, ["code"] = code });
+    private static Refusal Refuse(string code) =>
+        new(
+            code,
+            new JsonObject
+            {
+                ["isError"] = true,
+                ["error"] = code,
+                ["code"] = code,
+            }
+        );
 
     private List<ItemAmount> Claim(Call call)
     {

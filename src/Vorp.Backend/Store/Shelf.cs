@@ -35,7 +35,9 @@ public sealed class Shelf
         var listings = new List<Listing>();
         foreach (var slot in slots)
         {
-            var choices = slot.ChoicesFor(call.Inventory).Where(choice => !listings.Exists(listed => listed.Item.Type == choice.Item.Type)).ToList();
+            var choices = slot.ChoicesFor(call.Inventory)
+                .Where(choice => !listings.Exists(listed => listed.Item.Type == choice.Item.Type))
+                .ToList();
             if (choices.Count > 0)
                 listings.Add(choices[draws.Next(choices.Count)] with { Id = period * IdsPerPeriod + listings.Count });
         }
@@ -44,7 +46,8 @@ public sealed class Shelf
     }
 
     /// <summary>Whether it is bought, or is a one-of-a-kind item that the player has since come by.</summary>
-    public static bool IsGone(Call call, Listing listing) => listing.IsPurchased || call.Inventory.Find(listing.Item.Type) is { Definition.IsUnique: true };
+    public static bool IsGone(Call call, Listing listing) =>
+        listing.IsPurchased || call.Inventory.Find(listing.Item.Type) is { Definition.IsUnique: true };
 
     public List<ItemAmount> Buy(Call call, string id)
     {
@@ -62,7 +65,8 @@ public sealed class Shelf
         return call.Inventory.Grant([listing.Item], name);
     }
 
-    private void Store(Call call, List<Listing> listings) => call.Db.State(call.PlayerId).Save(name, new Selection(rotation.NumberAt(call.Now), listings));
+    private void Store(Call call, List<Listing> listings) =>
+        call.Db.State(call.PlayerId).Save(name, new Selection(rotation.NumberAt(call.Now), listings));
 
     private sealed record Selection(int Period, List<Listing> Listings);
 }

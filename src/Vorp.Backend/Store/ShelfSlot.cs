@@ -12,7 +12,9 @@ public sealed class ShelfSlot
 
     public ShelfSlot(ItemCatalog items, JsonField slot)
     {
-        var named = slot["choices"].ItemsOrNone().Select(choice => new Listing(0, items.ReadAmount(choice), ReadPrice(items, choice["price"])));
+        var named = slot["choices"]
+            .ItemsOrNone()
+            .Select(choice => new Listing(0, items.ReadAmount(choice), ReadPrice(items, choice["price"])));
         var category = slot.Optional("category")?.Text();
         var amount = slot.Optional("amount")?.Int(1) ?? 1;
         var drawn = items
@@ -21,18 +23,27 @@ public sealed class ShelfSlot
         choices = [.. named, .. drawn];
     }
 
-    public static bool IsForSale(ItemDefinition item) => item.IsEnabled && !item.Json.Flag("hidden") && (item.Json.Optional("is_obtainable")?.Bool() ?? true);
+    public static bool IsForSale(ItemDefinition item) =>
+        item.IsEnabled && !item.Json.Flag("hidden") && (item.Json.Optional("is_obtainable")?.Bool() ?? true);
 
     /// <summary>The <c>prices</c> entry for the item's rarity, or else the one <c>price</c>.</summary>
     public static ItemAmount PriceOf(ItemCatalog items, JsonField rules, ItemDefinition item) =>
-        ReadPrice(items, rules.Optional("prices")?.Optional(item.Json.Optional("rarity_info")?.Text().ToUpperInvariant() ?? "") ?? rules["price"]);
+        ReadPrice(
+            items,
+            rules.Optional("prices")?.Optional(item.Json.Optional("rarity_info")?.Text().ToUpperInvariant() ?? "")
+                ?? rules["price"]
+        );
 
     /// <summary>Nothing that the player has and cannot have twice, and no points for a blaster that they lack.</summary>
     public IEnumerable<Listing> ChoicesFor(PlayerInventory inventory) =>
         choices.Where(choice =>
             inventory.Find(choice.Item.Type) is not { Definition.IsUnique: true }
-            && (!choice.Item.Type.StartsWith(PointsPrefix, StringComparison.Ordinal) || inventory.Has($"WEAPON_{choice.Item.Type[PointsPrefix.Length..]}"))
+            && (
+                !choice.Item.Type.StartsWith(PointsPrefix, StringComparison.Ordinal)
+                || inventory.Has($"WEAPON_{choice.Item.Type[PointsPrefix.Length..]}")
+            )
         );
 
-    private static ItemAmount ReadPrice(ItemCatalog items, JsonField price) => new(items.ReadType(price["type"]).Type, price["amount"].Int(0));
+    private static ItemAmount ReadPrice(ItemCatalog items, JsonField price) =>
+        new(items.ReadType(price["type"]).Type, price["amount"].Int(0));
 }

@@ -5,14 +5,29 @@ public sealed class ShopFeature(GameData data) : IFeature
 {
     private readonly Product[] products =
     [
-        .. data.Rules["SHOP_PRODUCTS"].Items().Select(product => new Product(product["product_id"].Text(), data.Items.ReadAmounts(product["items"]), data.Items.ReadAmount(product["price"]))),
+        .. data.Rules["SHOP_PRODUCTS"]
+            .Items()
+            .Select(product => new Product(
+                product["product_id"].Text(),
+                data.Items.ReadAmounts(product["items"]),
+                data.Items.ReadAmount(product["price"])
+            )),
     ];
     private readonly Shelf deals = new("daily_deals", data, data.Rules["DAILY_DEALS"]);
     private readonly Shelf costumes = new("skin_store", data, data.Rules["COSTUME_OFFERS"]);
 
     public void Configure(FeatureSetup setup)
     {
-        setup.Get("/igc", _ => products.Select(product => new { product_id = product.Id, items = product.Items, price = product.Price }));
+        setup.Get(
+            "/igc",
+            _ =>
+                products.Select(product => new
+                {
+                    product_id = product.Id,
+                    items = product.Items,
+                    price = product.Price,
+                })
+        );
         setup.Post("/igc/purchase/{playerId}", Buy);
         setup.Get("/daily_deals", call => Describe(call, deals));
         setup.Post("/daily_deals/purchase", call => deals.Buy(call, call.Body["itemId"].Text(16)));

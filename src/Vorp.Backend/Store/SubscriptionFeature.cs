@@ -21,12 +21,27 @@ public sealed class SubscriptionFeature(GameData data) : IFeature
 
     /// <summary>If the subscription is among what was bought: the new status, on an object that is also the reward to show.</summary>
     public object? AnswerForPurchase(Call call, List<ItemAmount> granted) =>
-        granted.Exists(reward => reward.Type == item) ? new { vip = Status(call), type = item, amount = 1 } : null;
+        granted.Exists(reward => reward.Type == item)
+            ? new
+            {
+                vip = Status(call),
+                type = item,
+                amount = 1,
+            }
+            : null;
 
     private static ItemAmount[] ReadRewards(GameData data, string key) =>
-        [.. data.Game["VIP_CONFIG"][key].Items().Select(reward => new ItemAmount(data.Items.ReadType(reward["rewardType"]).Type, reward["rewardAmount"].Int(1)))];
+        [
+            .. data.Game["VIP_CONFIG"][key]
+                .Items()
+                .Select(reward => new ItemAmount(
+                    data.Items.ReadType(reward["rewardType"]).Type,
+                    reward["rewardAmount"].Int(1)
+                )),
+        ];
 
-    private static Subscription Load(Transaction db, string playerId) => db.State(playerId).Load<Subscription>(Key) ?? new(default, default);
+    private static Subscription Load(Transaction db, string playerId) =>
+        db.State(playerId).Load<Subscription>(Key) ?? new(default, default);
 
     // The game asks again at the earlier of the two dates, so neither may lie in the past.
     private static object Status(Call call)
@@ -48,7 +63,14 @@ public sealed class SubscriptionFeature(GameData data) : IFeature
         if (grant.Item.Type != item)
             return;
         var before = Load(db, grant.PlayerId);
-        db.State(grant.PlayerId).Save(Key, before with { Expires = (before.Expires > db.Now ? before.Expires : db.Now) + term * grant.Amount });
+        db.State(grant.PlayerId)
+            .Save(
+                Key,
+                before with
+                {
+                    Expires = (before.Expires > db.Now ? before.Expires : db.Now) + term * grant.Amount,
+                }
+            );
         db.Inventory(grant.PlayerId).Grant(initial, Key);
     }
 

@@ -1,9 +1,9 @@
 using Qel;
 using Qel.NetworkRequestModule;
 using Qel.Optimization;
+using Qel.Store;
 using Qel.Weapons;
 using Vorp.Content.Network;
-using Qel.Store;
 using Vorp.Content.Screens;
 using Vorp.Content.Weapons;
 

@@ -14,7 +14,8 @@ public sealed class StoreTests
         """
     );
 
-    public static TheoryData<string> Purchases => ["deal", "costume", "skin", "premium", "pass reward", "promo", "subscription"];
+    public static TheoryData<string> Purchases =>
+        ["deal", "costume", "skin", "premium", "pass reward", "promo", "subscription"];
 
     [Theory]
     [MemberData(nameof(Purchases))]
@@ -68,7 +69,15 @@ public sealed class StoreTests
     [Fact]
     public async Task A_receipt_grants_once_only_to_its_first_bearer_and_only_where_the_operator_allows()
     {
-        var body = new { receipt = new { store = "sandbox", id = "gems_pouch", transaction = "t1" } };
+        var body = new
+        {
+            receipt = new
+            {
+                store = "sandbox",
+                id = "gems_pouch",
+                transaction = "t1",
+            },
+        };
         await using var backend = await Start();
         var (player, thief) = (await backend.NewPlayer(), await backend.NewPlayer());
         var before = await player.Amount(Gems);
@@ -89,7 +98,9 @@ public sealed class StoreTests
         await using var backend = await Start();
         var player = await backend.NewPlayer();
         async Task<(string?, int, int)> Progress() =>
-            (await player.Get("/battlepass/player").Succeeds())["data"] is { } data ? ((string?)data["seasonId"], (int)data["level"]!, (int)data["experience"]!) : default;
+            (await player.Get("/battlepass/player").Succeeds())["data"] is { } data
+                ? ((string?)data["seasonId"], (int)data["level"]!, (int)data["experience"]!)
+                : default;
 
         await player.Give("BATTLEPASS_TOKEN", 60 + 70 + 5);
         var (season, level, tokens) = await Progress();
@@ -100,7 +111,8 @@ public sealed class StoreTests
         Assert.Equal((season, 1, 0), await Progress());
     }
 
-    private static Task<TestBackend> Start() => TestBackend.Start(options => options with { SandboxPurchases = true }, wares);
+    private static Task<TestBackend> Start() =>
+        TestBackend.Start(options => options with { SandboxPurchases = true }, wares);
 
     private static async Task<Func<Task<Reply>>> Prepare(TestPlayer player, string what)
     {
@@ -111,8 +123,16 @@ public sealed class StoreTests
         {
             "deal" or "costume" => () => player.Post($"{shelf}/purchase", new { itemId = $"{listing["id"]}" }),
             "skin" => () => player.Post("/blaster_skins/buy", new { id = "ANY_SKIN" }),
-            "premium" => () => player.Post($"/inventory/buy_battlepass/{player.Id}", new { purchaseType = "DEFAULT", itemType = seasonId }),
-            "pass reward" => () => player.Put("/inventory/claim-battle-pass-rewards", new { bundle = new { seasonId, rewards = new[] { new { level = 1, isPremium = false } } } }),
+            "premium" => () =>
+                player.Post(
+                    $"/inventory/buy_battlepass/{player.Id}",
+                    new { purchaseType = "DEFAULT", itemType = seasonId }
+                ),
+            "pass reward" => () =>
+                player.Put(
+                    "/inventory/claim-battle-pass-rewards",
+                    new { bundle = new { seasonId, rewards = new[] { new { level = 1, isPremium = false } } } }
+                ),
             "promo" => () => player.Post("/promo/claim", new { code = " helloVorp" }),
             _ => () => player.Post("/vip/collect"),
         };

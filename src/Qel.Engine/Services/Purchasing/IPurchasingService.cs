@@ -40,7 +40,12 @@ public interface IPurchaseListener
 public sealed record ProductDefinition(string Id, ProductKind Kind, IReadOnlyList<(string Name, int Quantity)> Payouts);
 
 /// <summary>A product with the store's price for it.</summary>
-public sealed record PlatformProduct(ProductDefinition Definition, decimal Price, string CurrencyCode, string PriceText);
+public sealed record PlatformProduct(
+    ProductDefinition Definition,
+    decimal Price,
+    string CurrencyCode,
+    string PriceText
+);
 
 /// <summary>A payment. Its receipt is a credential: keep it out of the log.</summary>
 public sealed record PlatformPurchase(string ProductId, string TransactionId, string Receipt)

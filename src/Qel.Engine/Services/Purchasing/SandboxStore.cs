@@ -65,7 +65,8 @@ public sealed class SandboxStore : IPurchasingService
                 Prompt(product, confirmed => Answer(product, confirmed));
         });
 
-    public void ConfirmPendingPurchase(PlatformPurchase purchase) => Pending = Pending.FindAll(open => open != purchase);
+    public void ConfirmPendingPurchase(PlatformPurchase purchase) =>
+        Pending = Pending.FindAll(open => open != purchase);
 
     public void RestoreTransactions(Action<bool> done) =>
         EngineLoop.Post(() =>
@@ -76,7 +77,11 @@ public sealed class SandboxStore : IPurchasingService
 
     private void Learn(IEnumerable<ProductDefinition> definitions)
     {
-        foreach (var definition in definitions.Where(definition => !products.Exists(known => known.Definition.Id == definition.Id)))
+        foreach (
+            var definition in definitions.Where(definition =>
+                !products.Exists(known => known.Definition.Id == definition.Id)
+            )
+        )
             products.Add(new PlatformProduct(definition, 1, Currency, "No charge"));
     }
 
@@ -88,7 +93,18 @@ public sealed class SandboxStore : IPurchasingService
             return;
         }
         var (id, transaction) = (product.Definition.Id, Guid.NewGuid().ToString("N"));
-        var purchase = new PlatformPurchase(id, transaction, JsonSerializer.Serialize(new { store = "sandbox", id, transaction }));
+        var purchase = new PlatformPurchase(
+            id,
+            transaction,
+            JsonSerializer.Serialize(
+                new
+                {
+                    store = "sandbox",
+                    id,
+                    transaction,
+                }
+            )
+        );
         Pending = [.. Pending, purchase];
         listener!.ProcessPurchase(purchase);
     }

@@ -17,11 +17,41 @@ public sealed class PurchaseScreens : IContentPack
 
     public void Register()
     {
-        Prompt(p => new WidgetStoreItemPurchaseConfirmation { titleView = p.Title, labelView = p.Text, upgradeButtonView = p.Buy, cancelButtonView = p.Cancel });
-        Prompt(p => new WidgetStoreChestPurchaseConfirmation { titleView = p.Title, labelView = p.Text, upgradeButtonView = p.Buy, cancelButtonView = p.Cancel });
-        Prompt(p => new WidgetBattlePassPurchaseNotification { titleView = p.Title, labelView = p.Text, upgradeButtonView = p.Buy, cancelButtonView = p.Cancel });
-        Prompt(p => new WidgetGenericOfferPopup { titleView = p.Title, labelView = p.Text, upgradeButtonView = p.Buy, cancelButtonView = p.Cancel });
-        Prompt(p => new WidgetSpecialOfferPopup { titleView = p.Title, labelView = p.Text, upgradeButtonView = p.Buy, cancelButtonView = p.Cancel });
+        Prompt(p => new WidgetStoreItemPurchaseConfirmation
+        {
+            titleView = p.Title,
+            labelView = p.Text,
+            upgradeButtonView = p.Buy,
+            cancelButtonView = p.Cancel,
+        });
+        Prompt(p => new WidgetStoreChestPurchaseConfirmation
+        {
+            titleView = p.Title,
+            labelView = p.Text,
+            upgradeButtonView = p.Buy,
+            cancelButtonView = p.Cancel,
+        });
+        Prompt(p => new WidgetBattlePassPurchaseNotification
+        {
+            titleView = p.Title,
+            labelView = p.Text,
+            upgradeButtonView = p.Buy,
+            cancelButtonView = p.Cancel,
+        });
+        Prompt(p => new WidgetGenericOfferPopup
+        {
+            titleView = p.Title,
+            labelView = p.Text,
+            upgradeButtonView = p.Buy,
+            cancelButtonView = p.Cancel,
+        });
+        Prompt(p => new WidgetSpecialOfferPopup
+        {
+            titleView = p.Title,
+            labelView = p.Text,
+            upgradeButtonView = p.Buy,
+            cancelButtonView = p.Cancel,
+        });
         AssetCatalog.Register(nameof(GUIWindowRewardSequence), Rewards);
         AssetCatalog.Register(nameof(WidgetPromoCode), PromoCode);
         (PlatformServices.Purchasing as SandboxStore)?.Prompt = AskInSandbox;
@@ -36,7 +66,12 @@ public sealed class PurchaseScreens : IContentPack
                     .Dialog(
                         Theme.TitleView(out var title),
                         Theme.BodyView(out var text),
-                        Layout.Row(Theme.ButtonView("NOTICES/CANCEL", out var cancel).FillWidth(), Theme.PriceButton(out var buy).Named("Buy").FillWidth()).FillWidth()
+                        Layout
+                            .Row(
+                                Theme.ButtonView("NOTICES/CANCEL", out var cancel).FillWidth(),
+                                Theme.PriceButton(out var buy).Named("Buy").FillWidth()
+                            )
+                            .FillWidth()
                     )
                     .With(widget(new PromptParts(title, text, buy, cancel)))
         );
@@ -63,7 +98,10 @@ public sealed class PurchaseScreens : IContentPack
 
     private static SceneObject PromoCode()
     {
-        var row = Theme.ListRow(Theme.Field("STORE/PROMO_HINT", out var code).Width(520), Theme.PriceButton(out var redeem).Named("Redeem"));
+        var row = Theme.ListRow(
+            Theme.Field("STORE/PROMO_HINT", out var code).Width(520),
+            Theme.PriceButton(out var redeem).Named("Redeem")
+        );
         var widget = row.AddComponent(new WidgetPromoCode { nameField = code, buttonView = redeem });
         redeem.SetRealMoneyCost(LocManager.GetLocalizedKey("STORE/REDEEM"), canAfford: true);
         code.MaxLength = 32;
@@ -80,8 +118,15 @@ public sealed class PurchaseScreens : IContentPack
                     Theme.Icon(Icons.Cart, 110),
                     Theme.Title("STORE/SANDBOX_TITLE"),
                     Theme.Body("STORE/SANDBOX_TEXT"),
-                    Theme.Well(Theme.Body(out _).Literal(RewardText.Of(product.Definition.Payouts)).Tint(Palette.Sunflower)).FillWidth(),
-                    Layout.Row(Theme.Button("NOTICES/CANCEL", out var cancel), Theme.MainButton("NOTICES/CONFIRM", out var confirm, Icons.Check))
+                    Theme
+                        .Well(
+                            Theme.Body(out _).Literal(RewardText.Of(product.Definition.Payouts)).Tint(Palette.Sunflower)
+                        )
+                        .FillWidth(),
+                    Layout.Row(
+                        Theme.Button("NOTICES/CANCEL", out var cancel),
+                        Theme.MainButton("NOTICES/CONFIRM", out var confirm, Icons.Check)
+                    )
                 )
             )
             .Spawn();

@@ -8,7 +8,11 @@ public sealed class DisableIfPurchaser : Component
 
     protected override void Start()
     {
-        if (Game.FindModule<InventoryManager>()?.PlayerInventory?.GetItem("PROFILE_DATA")?.Data.GetFloat("purchase_amount") > 0)
+        if (
+            Game.FindModule<InventoryManager>()
+                ?.PlayerInventory?.GetItem("PROFILE_DATA")
+                ?.Data.GetFloat("purchase_amount") > 0
+        )
             (objectToDisable ?? Object).Active = false;
     }
 }

@@ -88,6 +88,9 @@ public sealed class PremiumSubscriptionManager : ShopModule
     private void TakeStatus(JsonNode? json)
     {
         var status = SubscriptionStatus = PremiumSubscriptionStatusModel.From(json);
-        RefreshAt(status.nextCollection < status.expireDate ? status.nextCollection : status.expireDate, () => GetStatus());
+        RefreshAt(
+            status.nextCollection < status.expireDate ? status.nextCollection : status.expireDate,
+            () => GetStatus()
+        );
     }
 }

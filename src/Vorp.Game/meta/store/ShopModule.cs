@@ -30,7 +30,8 @@ public abstract class ShopModule : Module
     public void StopRefreshRoutine() => refresher.StopRefreshRoutine();
 
     /// <summary>Opens a measurement and returns what ends it.</summary>
-    protected static Action Trace(string name, string description) => VorpGame.ProfilerService.StartProfilingSession(name, description).Dispose;
+    protected static Action Trace(string name, string description) =>
+        VorpGame.ProfilerService.StartProfilingSession(name, description).Dispose;
 
     protected static void ShowRewards(JsonNode? rewards) => guiManager.OpenWindow<GUIWindowRewardSequence>(rewards);
 

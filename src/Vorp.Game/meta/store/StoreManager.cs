@@ -1,5 +1,5 @@
-using Qel.GUI;
 using Qel.Analytics;
+using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
 using Qel.StoreService.Core;
@@ -48,9 +48,11 @@ public sealed class StoreManager : ShopModule
         GameEvent.UnRegisterEvent(InGameCurrencyPurchaseMade, OnInGameCurrencyPurchase);
     }
 
-    public bool TryGetProduct(string productId, out RealMoneyProduct product) => realMoneyProductDictionary.TryGetValue(productId, out product);
+    public bool TryGetProduct(string productId, out RealMoneyProduct product) =>
+        realMoneyProductDictionary.TryGetValue(productId, out product);
 
-    public bool TryGetProduct(string productId, out InGameCurrencyProduct product) => inGameCurrencyProductDictionary.TryGetValue(productId, out product);
+    public bool TryGetProduct(string productId, out InGameCurrencyProduct product) =>
+        inGameCurrencyProductDictionary.TryGetValue(productId, out product);
 
     public bool CanAfford(string currencyType, int amount) => playerInventory.CanAfford(currencyType, amount);
 
@@ -68,7 +70,9 @@ public sealed class StoreManager : ShopModule
         }
 
         WidgetStoreItemPurchaseConfirmation popup =
-            config.MainCategory == "CHESTS" ? guiManager.GetOrAddWidget<WidgetStoreChestPurchaseConfirmation>() : guiManager.GetOrAddWidget<WidgetStoreItemPurchaseConfirmation>();
+            config.MainCategory == "CHESTS"
+                ? guiManager.GetOrAddWidget<WidgetStoreChestPurchaseConfirmation>()
+                : guiManager.GetOrAddWidget<WidgetStoreItemPurchaseConfirmation>();
         popup.Initialize(product, CanAfford(product));
         popup.Open();
         popup.OnButtonPressedAction = () =>
@@ -91,7 +95,8 @@ public sealed class StoreManager : ShopModule
         popup.OnButtonPressedAction = () => Pay(product, callback, popup);
     }
 
-    public void TryPurchaseOffer(RealMoneyProduct product, Action<RealMoneyPurchaseResult>? callback) => TryPurchase(product, callback, showPopup: false);
+    public void TryPurchaseOffer(RealMoneyProduct product, Action<RealMoneyPurchaseResult>? callback) =>
+        TryPurchase(product, callback, showPopup: false);
 
     /// <summary>Scrolls the open store to the section, or opens the store there if forced; false if it did neither.</summary>
     public bool TryDisplayStoreSection(StoreSection section, bool forceStoreWindow = false, bool replaceWindow = false)
@@ -154,13 +159,21 @@ public sealed class StoreManager : ShopModule
     private void OnRealMoneyPurchase(object? payload)
     {
         if (payload is RealMoneyPurchaseResult result)
-            Celebrate(JsonText.Parse(result.PurchaseResponse), RewardSource.RealMoneyPurchase, analytics => analytics.PurchaseRealMoney(result));
+            Celebrate(
+                JsonText.Parse(result.PurchaseResponse),
+                RewardSource.RealMoneyPurchase,
+                analytics => analytics.PurchaseRealMoney(result)
+            );
     }
 
     private void OnInGameCurrencyPurchase(object? payload)
     {
         if (payload is InGameCurrencyPurchaseResult result)
-            Celebrate(result.PurchasedProduct.Items.ItemArrayToJson(), RewardSource.InGameCurrencyPurchase, analytics => analytics.PurchaseInGameCurrency(result));
+            Celebrate(
+                result.PurchasedProduct.Items.ItemArrayToJson(),
+                RewardSource.InGameCurrencyPurchase,
+                analytics => analytics.PurchaseInGameCurrency(result)
+            );
     }
 
     private void Celebrate(JsonNode? rewards, RewardSource source, Action<AnalyticsService> reportPurchase)

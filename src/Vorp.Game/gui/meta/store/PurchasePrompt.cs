@@ -16,7 +16,8 @@ public abstract class PurchasePrompt : Widget
 
     public void SetTexts(string title, string text) => (titleView.Text, labelView.Text) = (title, text);
 
-    protected void SetContents(string titleKey, IEnumerable<Item> items) => SetTexts(LocManager.GetLocalizedKey(titleKey), RewardText.Of(items.Select(item => (item.Id, item.Amount))));
+    protected void SetContents(string titleKey, IEnumerable<Item> items) =>
+        SetTexts(LocManager.GetLocalizedKey(titleKey), RewardText.Of(items.Select(item => (item.Id, item.Amount))));
 
     protected void SetPrice(long amount, string? currency, bool canAfford)
     {

@@ -15,7 +15,8 @@ public sealed class WidgetPromoCode : Widget
 
     public void OnCodeSubmitted() => buttonView.SetEnabled(nameField.Value != "");
 
-    public void RequestRewardForCode(string code) => NetworkRequest.Post("/promo/claim", new JsonObject { ["code"] = code }, OnRewardReceived);
+    public void RequestRewardForCode(string code) =>
+        NetworkRequest.Post("/promo/claim", new JsonObject { ["code"] = code }, OnRewardReceived);
 
     protected override void OnEnable()
     {

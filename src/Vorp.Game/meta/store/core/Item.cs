@@ -8,7 +8,9 @@ public readonly record struct Item(string Id, int Amount, int Level)
     public static Item Create(string id, int amount, int level) =>
         new(
             Check.Text(id, "Item id cannot be empty or null"),
-            amount > 0 ? amount : throw new ArgumentOutOfRangeException(nameof(amount), "Item amount cannot be zero or less"),
+            amount > 0
+                ? amount
+                : throw new ArgumentOutOfRangeException(nameof(amount), "Item amount cannot be zero or less"),
             level
         );
 

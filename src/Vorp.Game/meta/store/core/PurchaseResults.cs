@@ -1,7 +1,11 @@
 namespace Qel.StoreService.Core;
 
 /// <summary>How a purchase with the game's currency went.</summary>
-public readonly record struct InGameCurrencyPurchaseResult(bool IsError, string? ErrorMessage, InGameCurrencyProduct PurchasedProduct)
+public readonly record struct InGameCurrencyPurchaseResult(
+    bool IsError,
+    string? ErrorMessage,
+    InGameCurrencyProduct PurchasedProduct
+)
 {
     public static InGameCurrencyPurchaseResult Success(InGameCurrencyProduct product) => new(false, null, product);
 
@@ -12,9 +16,15 @@ public readonly record struct InGameCurrencyPurchaseResult(bool IsError, string?
 
 /// <summary>How a purchase through the platform's store went.</summary>
 /// <param name="PurchaseResponse">The backend's JSON text of what was granted.</param>
-public readonly record struct RealMoneyPurchaseResult(bool IsError, string? ErrorMessage, RealMoneyProduct PurchasedProduct, string? PurchaseResponse)
+public readonly record struct RealMoneyPurchaseResult(
+    bool IsError,
+    string? ErrorMessage,
+    RealMoneyProduct PurchasedProduct,
+    string? PurchaseResponse
+)
 {
-    public static RealMoneyPurchaseResult Success(RealMoneyProduct product, string purchaseResponse) => new(false, null, product, purchaseResponse);
+    public static RealMoneyPurchaseResult Success(RealMoneyProduct product, string purchaseResponse) =>
+        new(false, null, product, purchaseResponse);
 
     public static RealMoneyPurchaseResult Fail(string? message) => new(true, message, default, null);
 }

@@ -29,8 +29,26 @@ public readonly record struct RealMoneyProduct(
         Blaster,
     }
 
-    public static RealMoneyProduct Create(string id, ProductType type, Item[] items, RealMoneyCurrency price, string? transactionId, bool isOffer, ProductOfferType offerType) =>
-        new(null, Check.Text(id, "Product id cannot be null or empty"), type, Check.Given(items), price, isOffer, offerType, transactionId);
+    public static RealMoneyProduct Create(
+        string id,
+        ProductType type,
+        Item[] items,
+        RealMoneyCurrency price,
+        string? transactionId,
+        bool isOffer,
+        ProductOfferType offerType
+    ) =>
+        new(
+            null,
+            Check.Text(id, "Product id cannot be null or empty"),
+            type,
+            Check.Given(items),
+            price,
+            isOffer,
+            offerType,
+            transactionId
+        );
 
-    public override string ToString() => $"ProductId: {ProductId}, Type: {Type}, Items: {string.Join(", ", Items ?? [])}, Price: {Price}";
+    public override string ToString() =>
+        $"ProductId: {ProductId}, Type: {Type}, Items: {string.Join(", ", Items ?? [])}, Price: {Price}";
 }

@@ -13,7 +13,9 @@ public sealed class BlasterSkinOfferManager : ShopModule
     {
         IsInitialized = true;
         RequestBlasterOfferConfigs();
-        RequestCurrentOffers(Trace("Blaster Skin Offer Manager Loading", "Initializing/loading the blaster skin store offers"));
+        RequestCurrentOffers(
+            Trace("Blaster Skin Offer Manager Loading", "Initializing/loading the blaster skin store offers")
+        );
     }
 
     public DateTime GetCurrentOffersEndDate() => currentOffers.expireDate;
@@ -26,7 +28,11 @@ public sealed class BlasterSkinOfferManager : ShopModule
             reply =>
             {
                 if (reply.IsArray())
-                    offerConfigs = reply.Elements().Select(BlasterSkinOfferConfigModel.From).GroupBy(offer => offer.id).ToDictionary(same => same.Key, same => same.Last());
+                    offerConfigs = reply
+                        .Elements()
+                        .Select(BlasterSkinOfferConfigModel.From)
+                        .GroupBy(offer => offer.id)
+                        .ToDictionary(same => same.Key, same => same.Last());
                 else if (!Failed(reply))
                     Logger.Error("Array of blaster skin offer configs expected, data was not an array.");
                 callback?.Invoke();
@@ -44,7 +50,10 @@ public sealed class BlasterSkinOfferManager : ShopModule
                 GameEvent.TriggerEvent("BLASTER_SKIN_OFFERS_REFRESHED");
                 if (!Failed(reply))
                 {
-                    currentOffers = new(reply.GetDate("expires"), [.. reply.GetElements("items").Select(id => id.AsString())]);
+                    currentOffers = new(
+                        reply.GetDate("expires"),
+                        [.. reply.GetElements("items").Select(id => id.AsString())]
+                    );
                     RefreshAt(currentOffers.expireDate, () => RequestCurrentOffers());
                 }
                 callback?.Invoke();
@@ -68,9 +77,13 @@ public sealed class BlasterSkinOfferManager : ShopModule
 
     /// <summary>How many of the offer's skins fit a blaster that the player has.</summary>
     public int GetAvailableSkinsCount(BlasterSkinOfferConfigModel offer, bool includeOwnedSkins) =>
-        offer.types.Count(skin => (includeOwnedSkins || !playerInventory.HasItem(skin)) && playerInventory.HasItem(ItemConfig.GetItemConfig(skin)?.RawConfig.GetString("weaponType")));
+        offer.types.Count(skin =>
+            (includeOwnedSkins || !playerInventory.HasItem(skin))
+            && playerInventory.HasItem(ItemConfig.GetItemConfig(skin)?.RawConfig.GetString("weaponType"))
+        );
 
-    public bool CanPurchaseOffer(BlasterSkinOfferConfigModel offer) => GetAvailableSkinsCount(offer, includeOwnedSkins: false) > 0;
+    public bool CanPurchaseOffer(BlasterSkinOfferConfigModel offer) =>
+        GetAvailableSkinsCount(offer, includeOwnedSkins: false) > 0;
 
     /// <summary>False for an id that the catalogue lacks. The callback gets a refusal too.</summary>
     public bool TryPurchase(string id, Action<JsonNode?>? callback = null)

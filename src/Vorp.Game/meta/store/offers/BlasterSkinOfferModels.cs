@@ -2,7 +2,14 @@ namespace Qel.Store;
 
 /// <summary>An entry of the blaster-skin catalogue.</summary>
 /// <param name="types">The item types of its skins.</param>
-public readonly record struct BlasterSkinOfferConfigModel(string id, bool isEnabled, BlasterSkinOfferPrice price, List<string> types, BlasterSkinOfferType type, string colorId)
+public readonly record struct BlasterSkinOfferConfigModel(
+    string id,
+    bool isEnabled,
+    BlasterSkinOfferPrice price,
+    List<string> types,
+    BlasterSkinOfferType type,
+    string colorId
+)
 {
     public static BlasterSkinOfferConfigModel From(JsonNode? json) =>
         new(

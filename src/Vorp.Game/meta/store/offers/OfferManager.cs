@@ -1,5 +1,5 @@
-using Qel.GUI;
 using Qel.Analytics;
+using Qel.GUI;
 using Qel.NetworkRequestModule;
 
 namespace Qel.Store;
@@ -37,7 +37,11 @@ public sealed class OfferManager : ShopModule
                 requestInProgress = false;
                 if (!Failed(reply))
                 {
-                    currentOffers = new DailyOffers(reply.GetString("_id"), reply.GetDate("endDate"), [.. reply.GetElements("items").Select(DailyOffer.From)]);
+                    currentOffers = new DailyOffers(
+                        reply.GetString("_id"),
+                        reply.GetDate("endDate"),
+                        [.. reply.GetElements("items").Select(DailyOffer.From)]
+                    );
                     GameEvent.TriggerEvent(Refreshed);
                 }
                 callback?.Invoke();
@@ -82,9 +86,14 @@ public sealed class OfferManager : ShopModule
 
     /// <summary>The callback runs only after a success.</summary>
     public void PurchaseOffer(DailyOffer offer, Action<JsonNode?>? callback) =>
-        PostBusily("/daily_deals/purchase", new JsonObject { ["itemId"] = $"{offer.id}" }, reply => OnOfferPurchased(reply, offer, callback));
+        PostBusily(
+            "/daily_deals/purchase",
+            new JsonObject { ["itemId"] = $"{offer.id}" },
+            reply => OnOfferPurchased(reply, offer, callback)
+        );
 
-    private static bool CanAfford(DailyOffer offer) => OfferUtility.CanAfford(playerInventory, offer.price.type, offer.price.amount);
+    private static bool CanAfford(DailyOffer offer) =>
+        OfferUtility.CanAfford(playerInventory, offer.price.type, offer.price.amount);
 
     private static void RefreshQuests() { }
 
@@ -94,7 +103,11 @@ public sealed class OfferManager : ShopModule
             return;
         if (offer.price.IsFree)
         {
-            Analytics?.ReportRewards(RewardSource.FreeDailyDeal, reply, TavimAnalyticsExtensions.TavimResourceGainType.Earned);
+            Analytics?.ReportRewards(
+                RewardSource.FreeDailyDeal,
+                reply,
+                TavimAnalyticsExtensions.TavimResourceGainType.Earned
+            );
         }
         else
         {

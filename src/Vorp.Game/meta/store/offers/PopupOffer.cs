@@ -21,10 +21,20 @@ public sealed class PopupOffer
     public PopupOffer(JsonNode? json)
     {
         this.json = json;
-        popupOfferType = json.GetString("type") == nameof(PopupOfferType.blaster) ? PopupOfferType.blaster : PopupOfferType.Default;
+        popupOfferType =
+            json.GetString("type") == nameof(PopupOfferType.blaster) ? PopupOfferType.blaster : PopupOfferType.Default;
         id = json.GetString(popupOfferType == PopupOfferType.blaster ? "offerId" : "_id");
-        items = [.. json.GetElements("items").Select(item => new Item(item.GetString("type"), item.GetInt("amount", -1), -1)).Where(item => item is { Id: not "", Amount: > 0 })];
-        if (long.TryParse(PreferenceStore.GetString(LastSeenKey), out var stored) && (stored & ~(1L << 62)) is >= 0 and var ticks && ticks <= DateTime.MaxValue.Ticks)
+        items =
+        [
+            .. json.GetElements("items")
+                .Select(item => new Item(item.GetString("type"), item.GetInt("amount", -1), -1))
+                .Where(item => item is { Id: not "", Amount: > 0 }),
+        ];
+        if (
+            long.TryParse(PreferenceStore.GetString(LastSeenKey), out var stored)
+            && (stored & ~(1L << 62)) is >= 0 and var ticks
+            && ticks <= DateTime.MaxValue.Ticks
+        )
             lastDisplayedDate = new DateTime(ticks, DateTimeKind.Utc);
     }
 
@@ -35,7 +45,8 @@ public sealed class PopupOffer
     public RealMoneyProduct realMoneyProduct { get; set; }
 
     public string productId => json.GetString("product_id");
-    public string blasterType => items.Find(item => ItemConfig.GetItemConfig(item.Id)?.MainCategory == "WEAPONS").Id ?? "";
+    public string blasterType =>
+        items.Find(item => ItemConfig.GetItemConfig(item.Id)?.MainCategory == "WEAPONS").Id ?? "";
     public string spriteName => json.GetString("spriteName");
     public string backgroundSpriteName => json.GetString("backgroundSpriteName", null) ?? "basic_offer_bg_small_01";
     public string centerSpriteName => json.GetString("centerSprite");
@@ -67,7 +78,8 @@ public sealed class PopupOffer
         PreferenceStore.Save();
     }
 
-    public bool TryGetOfferPopupVisualsType([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Type? widgetType) => OfferPopupVisualsDictionary.TryGetValue(offerPopupVisuals, out widgetType);
+    public bool TryGetOfferPopupVisualsType([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Type? widgetType) =>
+        OfferPopupVisualsDictionary.TryGetValue(offerPopupVisuals, out widgetType);
 }
 
 /// <summary>Whether an offer is built round a blaster.</summary>

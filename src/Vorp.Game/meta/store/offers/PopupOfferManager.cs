@@ -42,7 +42,9 @@ public sealed class PopupOfferManager : ShopModule
             reply =>
             {
                 requestInProgress = false;
-                realMoneyProductOffers = Failed(reply) ? [] : [.. reply.Elements().Select(offer => new PopupOffer(offer)).Where(MatchProduct)];
+                realMoneyProductOffers = Failed(reply)
+                    ? []
+                    : [.. reply.Elements().Select(offer => new PopupOffer(offer)).Where(MatchProduct)];
                 StartRefreshRoutine();
                 if (reply.IsArray())
                     GameEvent.TriggerEvent(Refreshed);
@@ -54,11 +56,13 @@ public sealed class PopupOfferManager : ShopModule
     }
 
     /// <summary>Those that have not ended.</summary>
-    public List<PopupOffer> GetOffers() => realMoneyProductOffers.FindAll(offer => !offer.HasExpired(NetworkRequestManager.UtcNow));
+    public List<PopupOffer> GetOffers() =>
+        realMoneyProductOffers.FindAll(offer => !offer.HasExpired(NetworkRequestManager.UtcNow));
 
     public bool HasPlayerSeenOffer(string offerId) => shownThisRun.Contains(offerId);
 
-    public DateTime GetEarliestRefreshDate() => realMoneyProductOffers.Select(offer => offer.endDate).Append(NetworkRequestManager.UtcNow.AddDays(1)).Min();
+    public DateTime GetEarliestRefreshDate() =>
+        realMoneyProductOffers.Select(offer => offer.endDate).Append(NetworkRequestManager.UtcNow.AddDays(1)).Min();
 
     public void StartRefreshRoutine()
     {
@@ -68,9 +72,13 @@ public sealed class PopupOfferManager : ShopModule
         RefreshAt(now.AddSeconds(wait), () => TryRefreshOffers());
     }
 
-    public bool TryGetUnseenOffer([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out PopupOffer? offer, bool markAsSeen)
+    public bool TryGetUnseenOffer(
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out PopupOffer? offer,
+        bool markAsSeen
+    )
     {
-        offer = GetOffers().Find(candidate => !HasPlayerSeenOffer(candidate.id) && candidate.CanDisplay(minTimeBetweenAdPopups));
+        offer = GetOffers()
+            .Find(candidate => !HasPlayerSeenOffer(candidate.id) && candidate.CanDisplay(minTimeBetweenAdPopups));
         if (offer is not null && markAsSeen)
         {
             offer.SetLastDisplayedDate(NetworkRequestManager.UtcNow, store: true);

@@ -41,7 +41,11 @@ public sealed class SkinOfferManager : ShopModule
     }
 
     public void PurchaseOffer(SkinOffer offer, Action<JsonNode?>? callback) =>
-        PostBusily("/skin_store/purchase", new JsonObject { ["itemId"] = $"{offer.id}" }, reply => OnOfferPurchased(reply, offer, callback));
+        PostBusily(
+            "/skin_store/purchase",
+            new JsonObject { ["itemId"] = $"{offer.id}" },
+            reply => OnOfferPurchased(reply, offer, callback)
+        );
 
     private void OnSkinOffersReceived(JsonNode? reply)
     {
@@ -65,8 +69,24 @@ public sealed class SkinOfferManager : ShopModule
 }
 
 /// <summary>One costume on offer.</summary>
-public readonly record struct SkinOffer(int id, bool isPurchased, bool isExtra, string sideTexture, string backgroundSpriteName, string itemType, DailyOfferPrice price)
+public readonly record struct SkinOffer(
+    int id,
+    bool isPurchased,
+    bool isExtra,
+    string sideTexture,
+    string backgroundSpriteName,
+    string itemType,
+    DailyOfferPrice price
+)
 {
     public static SkinOffer From(JsonNode? json) =>
-        new(json.GetInt("id"), json.GetBool("isPurchased"), json.GetBool("isExtra"), json.GetString("sideTexture"), json.GetString("backgroundSpriteName"), json.GetString("itemType"), DailyOfferPrice.From(json.GetField("price")));
+        new(
+            json.GetInt("id"),
+            json.GetBool("isPurchased"),
+            json.GetBool("isExtra"),
+            json.GetString("sideTexture"),
+            json.GetString("backgroundSpriteName"),
+            json.GetString("itemType"),
+            DailyOfferPrice.From(json.GetField("price"))
+        );
 }

@@ -15,18 +15,31 @@ public sealed partial class BattlePassManager
     private const string Purchased = "OnPremiumBattlePassPurchased";
     private const string PurchaseFailure = "BattlePass purchase failed";
 
-    public static JsonObject ConstructClaimRewardsBundle(string seasonId, params IEnumerable<(int Level, bool IsPremium)> rewards) =>
+    public static JsonObject ConstructClaimRewardsBundle(
+        string seasonId,
+        params IEnumerable<(int Level, bool IsPremium)> rewards
+    ) =>
         new()
         {
             ["bundle"] = new JsonObject
             {
                 ["seasonId"] = seasonId,
-                ["rewards"] = new JsonArray([.. rewards.Select(reward => new JsonObject { ["level"] = reward.Level, ["isPremium"] = reward.IsPremium })]),
+                ["rewards"] = new JsonArray([
+                    .. rewards.Select(reward => new JsonObject
+                    {
+                        ["level"] = reward.Level,
+                        ["isPremium"] = reward.IsPremium,
+                    }),
+                ]),
             },
         };
 
     public bool CanAfford(BpPriceItem price) =>
-        price.IsIap || (price.Currency is "HARD_CURRENCY" or "SOFT_CURRENCY" && playerInventory.CanAfford(price.Currency, int.CreateSaturating(price.Amount)));
+        price.IsIap
+        || (
+            price.Currency is "HARD_CURRENCY" or "SOFT_CURRENCY"
+            && playerInventory.CanAfford(price.Currency, int.CreateSaturating(price.Amount))
+        );
 
     /// <summary>Through the platform's store.</summary>
     public void PurchasePremiumBattlePass(RealMoneyProduct product, string priceType) =>
@@ -55,7 +68,10 @@ public sealed partial class BattlePassManager
         notice.Open();
         notice.SetTexts(
             LocManager.GetLocalizedKey("MULTIPLE_WORDS/CONFIRM_PURCHASE"),
-            LocManager.GetFormattedLocalization("PREMIUM_BATTLEPASS_PURCHASE_CONFIRMATION", LocManager.GetLocalizedKey($"SINGLE_WORDS/{SeasonData!.Name}"))
+            LocManager.GetFormattedLocalization(
+                "PREMIUM_BATTLEPASS_PURCHASE_CONFIRMATION",
+                LocManager.GetLocalizedKey($"SINGLE_WORDS/{SeasonData!.Name}")
+            )
         );
         notice.InitializeCost(this, price);
         notice.OnButtonPressedAction = () =>
@@ -83,7 +99,8 @@ public sealed partial class BattlePassManager
             reply => Conclude(IsUsable(reply), priceType, PurchaseFailure)
         );
 
-    public void UnlockBattlePassLevel(InventoryItem seasonItem) => seasonItem.RequestUpgrade(PlayerId, done => Conclude(done, LevelPrice, "BattlePass level unlocking failed"));
+    public void UnlockBattlePassLevel(InventoryItem seasonItem) =>
+        seasonItem.RequestUpgrade(PlayerId, done => Conclude(done, LevelPrice, "BattlePass level unlocking failed"));
 
     /// <param name="result">Empty for a purchase with the game's currency.</param>
     public void PurchaseSucceeded(RealMoneyPurchaseResult result, string priceType)
@@ -92,7 +109,9 @@ public sealed partial class BattlePassManager
         if (result != default)
             Report(nameof(PurchaseSucceeded), analytics => analytics.PurchaseOstraPass(result));
         if (seasonConfig is null)
-            Debug.LogError($"Failed to send BattlePass purchase analytics. Invalid season config for season: {SeasonId}");
+            Debug.LogError(
+                $"Failed to send BattlePass purchase analytics. Invalid season config for season: {SeasonId}"
+            );
         InitializeBattlePass();
         GameEvent.TriggerEvent("OnPremiumBattlePassPurchaseSucceeded");
         ShowRewards(JsonText.Parse(result.PurchaseResponse));
@@ -114,7 +133,14 @@ public sealed partial class BattlePassManager
             {
                 if (IsUsable(reply))
                 {
-                    Report(nameof(PurchaseBattlePassLevel), analytics => analytics.PurchaseOstraPassLevel(PurchaseData.GetBattlePassPrice(LevelPrice), SeasonData!.Name));
+                    Report(
+                        nameof(PurchaseBattlePassLevel),
+                        analytics =>
+                            analytics.PurchaseOstraPassLevel(
+                                PurchaseData.GetBattlePassPrice(LevelPrice),
+                                SeasonData!.Name
+                            )
+                    );
                     InventoryManager.OnPlayerInventoryUpdated -= ReloadData;
                     InventoryManager.OnPlayerInventoryUpdated += ReloadData;
                 }
@@ -136,7 +162,15 @@ public sealed partial class BattlePassManager
                     LoadClaimedRewards(null);
                     return;
                 }
-                Report(nameof(ClaimReward), analytics => analytics.ReportRewards(RewardSource.Battlepass, reply, TavimAnalyticsExtensions.TavimResourceGainType.Earned));
+                Report(
+                    nameof(ClaimReward),
+                    analytics =>
+                        analytics.ReportRewards(
+                            RewardSource.Battlepass,
+                            reply,
+                            TavimAnalyticsExtensions.TavimResourceGainType.Earned
+                        )
+                );
                 LoadClaimedRewards(() => GameEvent.TriggerEvent("OnBattlePassRewardClaimed", reply));
             }
         );

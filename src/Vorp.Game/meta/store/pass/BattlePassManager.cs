@@ -21,7 +21,10 @@ public sealed partial class BattlePassManager : ShopModule
     public BattlePassPurchaseData PurchaseData { get; } = new();
 
     public override bool IsInitialized =>
-        SeasonData is { IsLoaded: true } && PlayerData is { IsLoaded: true } && RewardData is { IsLoaded: true } && ClaimedRewardData is { IsLoaded: true };
+        SeasonData is { IsLoaded: true }
+        && PlayerData is { IsLoaded: true }
+        && RewardData is { IsLoaded: true }
+        && ClaimedRewardData is { IsLoaded: true };
 
     /// <summary>The progress before the last reload, from which a screen counts up.</summary>
     public int CachedExperience
@@ -43,10 +46,13 @@ public sealed partial class BattlePassManager : ShopModule
 
     private static string PlayerId => Game.RequireModule<ProfileManager>().PlayerId;
 
-    private string PlayerQuery => $"playerId={Uri.EscapeDataString(PlayerId)}&seasonId={Uri.EscapeDataString(SeasonId)}";
+    private string PlayerQuery =>
+        $"playerId={Uri.EscapeDataString(PlayerId)}&seasonId={Uri.EscapeDataString(SeasonId)}";
 
     private ItemConfig? seasonConfig =>
-        ItemConfig.GetItemsFromSubCategory("BATTLE_PASS_SEASON", includeDisabledItems: true).Find(config => config.SharedData.GetString("seasonId") == SeasonId);
+        ItemConfig
+            .GetItemsFromSubCategory("BATTLE_PASS_SEASON", includeDisabledItems: true)
+            .Find(config => config.SharedData.GetString("seasonId") == SeasonId);
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
@@ -121,7 +127,14 @@ public sealed partial class BattlePassManager : ShopModule
                 if (!IsUsable(reply) || reply.HasField("data"))
                     Take(reply);
                 else
-                    NetworkRequest.Post($"{baseUrl}/player", new JsonObject { ["payload"] = new JsonObject { ["playerId"] = PlayerId, ["seasonId"] = SeasonId } }, Take);
+                    NetworkRequest.Post(
+                        $"{baseUrl}/player",
+                        new JsonObject
+                        {
+                            ["payload"] = new JsonObject { ["playerId"] = PlayerId, ["seasonId"] = SeasonId },
+                        },
+                        Take
+                    );
             }
         );
 
@@ -144,7 +157,10 @@ public sealed partial class BattlePassManager : ShopModule
                 if (cached.data is not null)
                     Take(cached.data);
                 else
-                    NetworkRequest.Get($"{baseUrl}/rewards/?seasonId={Uri.EscapeDataString(SeasonId)}", reply => Downloaded(reply, cached.info));
+                    NetworkRequest.Get(
+                        $"{baseUrl}/rewards/?seasonId={Uri.EscapeDataString(SeasonId)}",
+                        reply => Downloaded(reply, cached.info)
+                    );
             }
         );
 
@@ -189,7 +205,11 @@ public sealed partial class BattlePassManager : ShopModule
             if (price.GetString("iapId") is { Length: > 0 } productId)
                 PurchaseData.AddPremiumPrice(price.GetString("type"), productId);
             else
-                PurchaseData.AddPremiumPrice(price.GetString("type"), price.GetLong("amount", -1), price.GetString("currency"));
+                PurchaseData.AddPremiumPrice(
+                    price.GetString("type"),
+                    price.GetLong("amount", -1),
+                    price.GetString("currency")
+                );
         }
         if (season.GetField("level_price") is { } level)
             PurchaseData.AddPremiumPrice(LevelPrice, level.GetLong("amount", -1), level.GetString("currency"));
@@ -208,7 +228,11 @@ public sealed partial class BattlePassManager : ShopModule
             return;
         if (now.Level > before.Level)
             analytics.PassProgression(SeasonId, SeasonId, now.Level, now.IsPremium ? "Premium" : "Free");
-        var gained = TotalRequiredBattlePoints(now.Level - 1) + now.Experience - TotalRequiredBattlePoints(before.Level - 1) - before.Experience;
+        var gained =
+            TotalRequiredBattlePoints(now.Level - 1)
+            + now.Experience
+            - TotalRequiredBattlePoints(before.Level - 1)
+            - before.Experience;
         if (gained > 0)
             analytics.TokensGained(source, gained, TotalRequiredBattlePoints(now.Level) + now.Experience);
     }

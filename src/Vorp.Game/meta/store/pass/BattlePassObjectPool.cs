@@ -12,9 +12,11 @@ public sealed class BattlePassObjectPool : Component
 
     public required PrefabReferenceList premiumPrefabReferenceList { get; init; }
 
-    public SceneObject? GetPooledObjectFree(string key) => Take(pooledObjectsDictionaryFree, freePrefabReferenceList, key);
+    public SceneObject? GetPooledObjectFree(string key) =>
+        Take(pooledObjectsDictionaryFree, freePrefabReferenceList, key);
 
-    public SceneObject? GetPooledObjectPremium(string key) => Take(pooledObjectsDictionaryPremium, premiumPrefabReferenceList, key);
+    public SceneObject? GetPooledObjectPremium(string key) =>
+        Take(pooledObjectsDictionaryPremium, premiumPrefabReferenceList, key);
 
     public void SendBackToPool(SceneObject? widget)
     {
@@ -44,7 +46,9 @@ public sealed class BattlePassObjectPool : Component
             return null;
         if (templates.GetPrefabOrNull(key) is not { } template)
         {
-            EngineLog.Error($"battle pass pool: prefab reference list does not contain game object for id \"{key}\". Check the prefab reference list");
+            EngineLog.Error(
+                $"battle pass pool: prefab reference list does not contain game object for id \"{key}\". Check the prefab reference list"
+            );
             return null;
         }
         var made = template.Instantiate(Object).Named($"Pooled {key}");

@@ -5,7 +5,8 @@ public sealed class BattlePassPurchaseData
 {
     private readonly Dictionary<string, BpPriceItem> priceItems = [];
 
-    public void AddPremiumPrice(string type, long amount, string currency) => priceItems[type] = new BpPriceItem(amount, currency);
+    public void AddPremiumPrice(string type, long amount, string currency) =>
+        priceItems[type] = new BpPriceItem(amount, currency);
 
     public void AddPremiumPrice(string type, string productId) => priceItems[type] = new BpPriceItem(productId);
 

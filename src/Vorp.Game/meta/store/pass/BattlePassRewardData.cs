@@ -11,7 +11,10 @@ public sealed class BattlePassRewardData
         IsLoaded = data.IsArray();
         if (!IsLoaded)
             Logger.Error($"invalid data: {data}");
-        var tracks = data.Elements().Select(BpReward.From).OrderBy(reward => reward.Level).ToLookup(reward => reward.IsPremium);
+        var tracks = data.Elements()
+            .Select(BpReward.From)
+            .OrderBy(reward => reward.Level)
+            .ToLookup(reward => reward.IsPremium);
         (FreeRewards, PremiumRewards) = ([.. tracks[false]], [.. tracks[true]]);
     }
 
@@ -19,9 +22,17 @@ public sealed class BattlePassRewardData
     public List<BpReward> FreeRewards { get; }
     public List<BpReward> PremiumRewards { get; }
 
-    public int MinRewardLevel => Math.Min(LevelOr(FreeRewards.FirstOrDefault(), int.MaxValue), LevelOr(PremiumRewards.FirstOrDefault(), int.MaxValue));
+    public int MinRewardLevel =>
+        Math.Min(
+            LevelOr(FreeRewards.FirstOrDefault(), int.MaxValue),
+            LevelOr(PremiumRewards.FirstOrDefault(), int.MaxValue)
+        );
 
-    public int MaxRewardLevel => Math.Max(LevelOr(FreeRewards.LastOrDefault(), int.MinValue), LevelOr(PremiumRewards.LastOrDefault(), int.MinValue));
+    public int MaxRewardLevel =>
+        Math.Max(
+            LevelOr(FreeRewards.LastOrDefault(), int.MinValue),
+            LevelOr(PremiumRewards.LastOrDefault(), int.MinValue)
+        );
 
     private static int LevelOr(BpReward reward, int fallback) => reward.IsValid ? reward.Level : fallback;
 }

@@ -2,7 +2,14 @@ namespace Qel;
 
 /// <summary>One reward of the season, on one level of one track. The default value means no reward.</summary>
 /// <param name="RequiredBattlePoints">The tokens that complete its level.</param>
-public readonly record struct BpReward(string? Id, int Level, int RequiredBattlePoints, string? SeasonId, bool IsPremium, BpRewardContent Content)
+public readonly record struct BpReward(
+    string? Id,
+    int Level,
+    int RequiredBattlePoints,
+    string? SeasonId,
+    bool IsPremium,
+    BpRewardContent Content
+)
 {
     public bool IsValid => !string.IsNullOrEmpty(Id) && !string.IsNullOrEmpty(SeasonId);
 
@@ -24,8 +31,20 @@ public readonly record struct BpRewardContent(string? Type, int Amount)
 }
 
 /// <summary>A reward that the player has claimed.</summary>
-public readonly record struct ClaimedBpReward(string Id, string SeasonId, string PlayerId, string RewardId, DateTime Date)
+public readonly record struct ClaimedBpReward(
+    string Id,
+    string SeasonId,
+    string PlayerId,
+    string RewardId,
+    DateTime Date
+)
 {
     public static ClaimedBpReward From(JsonNode? json) =>
-        new(json.GetString("_id"), json.GetString("seasonId"), json.GetString("playerId"), json.GetString("rewardId"), json.GetDate("date", DateTime.MaxValue));
+        new(
+            json.GetString("_id"),
+            json.GetString("seasonId"),
+            json.GetString("playerId"),
+            json.GetString("rewardId"),
+            json.GetDate("date", DateTime.MaxValue)
+        );
 }

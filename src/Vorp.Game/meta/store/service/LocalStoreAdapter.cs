@@ -3,16 +3,31 @@ using Qel.StoreService.Core;
 namespace Qel.Sandbox.Store;
 
 /// <summary>An adapter over fixed lists, for trying the store service without a backend. It charges and grants nothing.</summary>
-public sealed class LocalStoreAdapter(IEnumerable<InGameCurrencyProduct> inGameCurrencyProducts, IEnumerable<RealMoneyProduct> realMoneyProducts, ILoggerAdapter loggerAdapter) : IStoreAdapter
+public sealed class LocalStoreAdapter(
+    IEnumerable<InGameCurrencyProduct> inGameCurrencyProducts,
+    IEnumerable<RealMoneyProduct> realMoneyProducts,
+    ILoggerAdapter loggerAdapter
+) : IStoreAdapter
 {
     public const string ProductNotFoundMessage = "Product not found";
 
     private const string NoList = "Instance of IEnumerable cannot be null in LocalStoreAdapter";
 
-    private readonly List<InGameCurrencyProduct> inGame = [.. inGameCurrencyProducts ?? throw new ArgumentNullException(nameof(inGameCurrencyProducts), NoList)];
-    private readonly List<RealMoneyProduct> realMoney = [.. realMoneyProducts ?? throw new ArgumentNullException(nameof(realMoneyProducts), NoList)];
+    private readonly List<InGameCurrencyProduct> inGame =
+    [
+        .. inGameCurrencyProducts ?? throw new ArgumentNullException(nameof(inGameCurrencyProducts), NoList),
+    ];
+    private readonly List<RealMoneyProduct> realMoney =
+    [
+        .. realMoneyProducts ?? throw new ArgumentNullException(nameof(realMoneyProducts), NoList),
+    ];
 
-    public ILoggerAdapter Logger { get; } = loggerAdapter ?? throw new ArgumentNullException(nameof(loggerAdapter), "Instance of ILoggerAdapter cannot be null in LocalStoreAdapter");
+    public ILoggerAdapter Logger { get; } =
+        loggerAdapter
+        ?? throw new ArgumentNullException(
+            nameof(loggerAdapter),
+            "Instance of ILoggerAdapter cannot be null in LocalStoreAdapter"
+        );
 
     public void RequestProducts(Action<RequestInGameCurrencyProductsResult> callback)
     {
@@ -46,7 +61,8 @@ public sealed class LocalStoreAdapter(IEnumerable<InGameCurrencyProduct> inGameC
         callback(InGameCurrencyPurchaseResult.Fail(message));
     }
 
-    public void RedeemReceipt(RealMoneyProduct product, string receipt, Action<RealMoneyPurchaseResult> callback) => callback(RealMoneyPurchaseResult.Success(product, ""));
+    public void RedeemReceipt(RealMoneyProduct product, string receipt, Action<RealMoneyPurchaseResult> callback) =>
+        callback(RealMoneyPurchaseResult.Success(product, ""));
 
     public void OnPurchaseResult(RealMoneyPurchaseResult result)
     {

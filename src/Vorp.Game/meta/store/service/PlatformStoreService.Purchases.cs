@@ -26,7 +26,10 @@ public sealed partial class PlatformStoreService
     {
         if (IsInitialized && IsRestricted)
             Warn(Restricted);
-        if (IsRestricted || platform.Products.FirstOrDefault(known => known.Definition.Id == product.ProductId) is not { } match)
+        if (
+            IsRestricted
+            || platform.Products.FirstOrDefault(known => known.Definition.Id == product.ProductId) is not { } match
+        )
         {
             callback(RealMoneyPurchaseResult.Fail(Refuse(product.ProductId)));
             return;
@@ -113,7 +116,9 @@ public sealed partial class PlatformStoreService
         else if (realMoneyProducts.TryGetValue(id, out var product))
             return product;
         else
-            Warn($"Tried getting value {purchase.ProductId} from the realMoneyProducts dictionary (which contains {realMoneyProducts.Count} items) but could not find it. It stays pending.");
+            Warn(
+                $"Tried getting value {purchase.ProductId} from the realMoneyProducts dictionary (which contains {realMoneyProducts.Count} items) but could not find it. It stays pending."
+            );
         return null;
     }
 
@@ -123,5 +128,6 @@ public sealed partial class PlatformStoreService
         (buyer ?? restoreCallback)?.Invoke(RealMoneyPurchaseResult.Fail(reason) with { PurchasedProduct = product });
     }
 
-    private string Refuse(string? id) => Warn($"Failed to purchase {id} with reason: {(IsInitialized ? Unavailable : NotInitialized)}");
+    private string Refuse(string? id) =>
+        Warn($"Failed to purchase {id} with reason: {(IsInitialized ? Unavailable : NotInitialized)}");
 }

@@ -17,7 +17,11 @@ public sealed partial class PlatformStoreService : IStoreService, IPurchaseListe
     private RequestProductsResult keptCatalogue;
 
     /// <summary>Asks for the catalogues at once, and starts the platform's store with them.</summary>
-    public PlatformStoreService(IStoreAdapter storeAdapter, ISerializationAdapter serializationAdapter, Action<RealMoneyPurchaseResult>? restoreCallback = null)
+    public PlatformStoreService(
+        IStoreAdapter storeAdapter,
+        ISerializationAdapter serializationAdapter,
+        Action<RealMoneyPurchaseResult>? restoreCallback = null
+    )
     {
         adapter = Check.Given(storeAdapter);
         (this.serializationAdapter, this.restoreCallback) = (serializationAdapter, restoreCallback);
@@ -37,7 +41,14 @@ public sealed partial class PlatformStoreService : IStoreService, IPurchaseListe
             return;
         adapter.RequestProducts(
             (RequestRealMoneyProductsResult answer) =>
-                AddPrices(answer.IsError, answer.ErrorMessage, answer.Products, errorOnFailure: true, Fail, () => callback(RequestRealMoneyProductsResult.Success([.. realMoneyProducts.Values])))
+                AddPrices(
+                    answer.IsError,
+                    answer.ErrorMessage,
+                    answer.Products,
+                    errorOnFailure: true,
+                    Fail,
+                    () => callback(RequestRealMoneyProductsResult.Success([.. realMoneyProducts.Values]))
+                )
         );
 
         void Fail(string? message) => callback(RequestRealMoneyProductsResult.Fail(message));
@@ -68,7 +79,17 @@ public sealed partial class PlatformStoreService : IStoreService, IPurchaseListe
     {
         if (!MayRequest(Fail))
             return;
-        adapter.RequestProducts((RequestProductsResult answer) => AddPrices(answer.IsError, answer.ErrorMessage, answer.RealMoneyProducts, errorOnFailure: false, Fail, () => Succeed(answer)));
+        adapter.RequestProducts(
+            (RequestProductsResult answer) =>
+                AddPrices(
+                    answer.IsError,
+                    answer.ErrorMessage,
+                    answer.RealMoneyProducts,
+                    errorOnFailure: false,
+                    Fail,
+                    () => Succeed(answer)
+                )
+        );
 
         void Fail(string? message) => callback(RequestProductsResult.Fail(message));
 
@@ -129,7 +150,14 @@ public sealed partial class PlatformStoreService : IStoreService, IPurchaseListe
         return IsInitialized;
     }
 
-    private void AddPrices(bool isError, string? error, RealMoneyProduct[]? products, bool errorOnFailure, Action<string> fail, Action succeed)
+    private void AddPrices(
+        bool isError,
+        string? error,
+        RealMoneyProduct[]? products,
+        bool errorOnFailure,
+        Action<string> fail,
+        Action succeed
+    )
     {
         if (isError)
         {
@@ -153,13 +181,19 @@ public sealed partial class PlatformStoreService : IStoreService, IPurchaseListe
         );
     }
 
-    private void FetchAdditionalProducts(RealMoneyProduct[] products, bool errorOnFailure, Action<FetchAdditionalProductsResult> done)
+    private void FetchAdditionalProducts(
+        RealMoneyProduct[] products,
+        bool errorOnFailure,
+        Action<FetchAdditionalProductsResult> done
+    )
     {
         const string failure = "Failed to fetch additional products with reason: ";
         if (IsRestricted)
         {
             var message = Warn(failure + Restricted);
-            done(errorOnFailure ? FetchAdditionalProductsResult.Fail(message) : FetchAdditionalProductsResult.Success([]));
+            done(
+                errorOnFailure ? FetchAdditionalProductsResult.Fail(message) : FetchAdditionalProductsResult.Success([])
+            );
             return;
         }
         Log.Log("Fetching additional products ...");
@@ -171,7 +205,11 @@ public sealed partial class PlatformStoreService : IStoreService, IPurchaseListe
                     Log.Log("Successfully fetched additional products");
                 else
                     Warn(failure + reason);
-                done(reason is null ? FetchAdditionalProductsResult.Success([.. platform.Products]) : FetchAdditionalProductsResult.Fail(reason));
+                done(
+                    reason is null
+                        ? FetchAdditionalProductsResult.Success([.. platform.Products])
+                        : FetchAdditionalProductsResult.Fail(reason)
+                );
             }
         );
     }
@@ -191,7 +229,10 @@ public sealed partial class PlatformStoreService : IStoreService, IPurchaseListe
         foreach (var product in products)
         {
             if (priced.FirstOrDefault(known => known.Definition.Id == product.ProductId) is { } match)
-                realMoneyProducts[product.Id ?? product.ProductId] = product with { Price = new(match.Price, match.CurrencyCode, match.PriceText) };
+                realMoneyProducts[product.Id ?? product.ProductId] = product with
+                {
+                    Price = new(match.Price, match.CurrencyCode, match.PriceText),
+                };
         }
     }
 

@@ -17,13 +17,23 @@ public sealed class TavimStoreAdapter(QelLogger logger, string playerId) : IStor
     public void RequestProducts(Action<RequestInGameCurrencyProductsResult> callback) =>
         NetworkRequest.Get(
             "/igc",
-            reply => callback(!reply.IsError() && ReadInGameCurrencyProducts(reply) is { } products ? RequestInGameCurrencyProductsResult.Success(products) : RequestInGameCurrencyProductsResult.Fail(ProblemWith(reply)))
+            reply =>
+                callback(
+                    !reply.IsError() && ReadInGameCurrencyProducts(reply) is { } products
+                        ? RequestInGameCurrencyProductsResult.Success(products)
+                        : RequestInGameCurrencyProductsResult.Fail(ProblemWith(reply))
+                )
         );
 
     public void RequestProducts(Action<RequestRealMoneyProductsResult> callback) =>
         NetworkRequest.Get(
             "/iap",
-            reply => callback(!reply.IsError() && ReadRealMoneyProducts(reply) is { } products ? RequestRealMoneyProductsResult.Success(products) : RequestRealMoneyProductsResult.Fail(ProblemWith(reply)))
+            reply =>
+                callback(
+                    !reply.IsError() && ReadRealMoneyProducts(reply) is { } products
+                        ? RequestRealMoneyProductsResult.Success(products)
+                        : RequestRealMoneyProductsResult.Fail(ProblemWith(reply))
+                )
         );
 
     public void RequestProducts(Action<RequestProductsResult> callback)
@@ -34,7 +44,14 @@ public sealed class TavimStoreAdapter(QelLogger logger, string playerId) : IStor
                 if (first.IsError)
                     callback(Failure(first.ErrorMessage));
                 else
-                    RequestProducts((RequestRealMoneyProductsResult second) => callback(second.IsError ? Failure(second.ErrorMessage) : RequestProductsResult.Success(second.Products!, first.Products!)));
+                    RequestProducts(
+                        (RequestRealMoneyProductsResult second) =>
+                            callback(
+                                second.IsError
+                                    ? Failure(second.ErrorMessage)
+                                    : RequestProductsResult.Success(second.Products!, first.Products!)
+                            )
+                    );
             }
         );
 
@@ -49,17 +66,28 @@ public sealed class TavimStoreAdapter(QelLogger logger, string playerId) : IStor
         NetworkRequest.Post(
             $"/igc/purchase/{Uri.EscapeDataString(playerId)}",
             new JsonObject { ["productId"] = product.Id },
-            reply => callback(reply.IsError() ? InGameCurrencyPurchaseResult.Fail(ProblemWith(reply)) : InGameCurrencyPurchaseResult.Success(product))
+            reply =>
+                callback(
+                    reply.IsError()
+                        ? InGameCurrencyPurchaseResult.Fail(ProblemWith(reply))
+                        : InGameCurrencyPurchaseResult.Success(product)
+                )
         );
 
     public void RedeemReceipt(RealMoneyProduct product, string receipt, Action<RealMoneyPurchaseResult> callback) =>
         NetworkRequest.Post(
             "/iap/redeem",
             new JsonObject { ["receipt"] = JsonText.Parse(receipt) },
-            reply => callback(reply.IsError() ? RealMoneyPurchaseResult.Fail(ProblemWith(reply)) : RealMoneyPurchaseResult.Success(product, reply.ToJsonText()))
+            reply =>
+                callback(
+                    reply.IsError()
+                        ? RealMoneyPurchaseResult.Fail(ProblemWith(reply))
+                        : RealMoneyPurchaseResult.Success(product, reply.ToJsonText())
+                )
         );
 
-    private static string ProblemWith(JsonNode? reply) => reply.GetErrorMessage() is { Length: > 0 } message ? message : BadFormat;
+    private static string ProblemWith(JsonNode? reply) =>
+        reply.GetErrorMessage() is { Length: > 0 } message ? message : BadFormat;
 
     private InGameCurrencyProduct[]? ReadInGameCurrencyProducts(JsonNode? reply)
     {
@@ -70,7 +98,9 @@ public sealed class TavimStoreAdapter(QelLogger logger, string playerId) : IStor
         {
             var price = entry.GetField("price");
             if (ReadItems(entry) is { } items)
-                products.Add(new(entry.GetString("product_id"), items, new(price.GetInt("amount", -1), price.GetString("type"))));
+                products.Add(
+                    new(entry.GetString("product_id"), items, new(price.GetInt("amount", -1), price.GetString("type")))
+                );
             else
                 logger.Warning($"Could not convert data to InGameCurrencyProduct: {entry.ToJsonText(indented: true)}");
         }
@@ -91,21 +121,41 @@ public sealed class TavimStoreAdapter(QelLogger logger, string playerId) : IStor
         [
             .. from list in lists
             from entry in reply.GetElements(list.List)
-            let items = ReadItems(list.Offer == RealMoneyProduct.ProductOfferType.Blaster ? entry.GetField("value") : entry)
+            let items = ReadItems(
+                list.Offer == RealMoneyProduct.ProductOfferType.Blaster ? entry.GetField("value") : entry
+            )
             where items is not null
-            select new RealMoneyProduct(entry.GetString("_id"), entry.GetString("product_id"), RealMoneyProduct.ProductType.Consumable, items, IsOffer: list.Offer != RealMoneyProduct.ProductOfferType.None, OfferType: list.Offer),
+            select new RealMoneyProduct(
+                entry.GetString("_id"),
+                entry.GetString("product_id"),
+                RealMoneyProduct.ProductType.Consumable,
+                items,
+                IsOffer: list.Offer != RealMoneyProduct.ProductOfferType.None,
+                OfferType: list.Offer
+            ),
         ];
     }
 
     private Item[]? ReadItems(JsonNode? holder) =>
         IsArray(holder.GetField("items"), "an item array")
-            ? [.. holder.GetElements("items").Select(item => new Item(item.GetString("type"), item.GetInt("amount", -1), item.GetInt("level", -1)))]
+            ?
+            [
+                .. holder
+                    .GetElements("items")
+                    .Select(item => new Item(
+                        item.GetString("type"),
+                        item.GetInt("amount", -1),
+                        item.GetInt("level", -1)
+                    )),
+            ]
             : null;
 
     private bool IsArray(JsonNode? json, string wanted)
     {
         if (!json.IsArray())
-            logger.Warning($"Cannot convert the JSON to {wanted}, because it has to be an array:\n{json.ToJsonText(indented: true)}");
+            logger.Warning(
+                $"Cannot convert the JSON to {wanted}, because it has to be an array:\n{json.ToJsonText(indented: true)}"
+            );
         return json.IsArray();
     }
 
