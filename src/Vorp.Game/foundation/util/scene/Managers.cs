@@ -11,7 +11,11 @@ public sealed class Managers : Component
 
     public static bool IsQuitting { get; set; }
 
-    protected override void OnCreate() => this.ClaimOrDestroy(ref instance);
+    protected override void OnCreate()
+    {
+        if (this.ClaimOrDestroy(ref instance))
+            InfoMessageText.InitializePool("UI");
+    }
 
     protected override void OnDestroy() => this.Vacate(ref instance);
 }
