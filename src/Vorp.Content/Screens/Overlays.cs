@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Engine.Graphics;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Widgets;
@@ -8,6 +9,8 @@ namespace Vorp.Content.Screens;
 /// <summary>What any screen may put over itself: floating messages, the fader and the plain question.</summary>
 public sealed class Overlays : IContentPack
 {
+    private static readonly Atlas Plain = new Atlas(nameof(Plain)).Add("white", new(Vector2.One, () => new Texture(1, 1).Paint(_ => Color.White)));
+
     public void Register()
     {
         AssetCatalog.Register(nameof(InfoMessageText), Message);
@@ -22,7 +25,7 @@ public sealed class Overlays : IContentPack
         Layout
             .Layer(
                 Strata.Busy,
-                new SceneObject("SpriteView").With(new Plate { Color = Palette.Ink }, new UISpriteView()).Cover(-2f).Blocking()
+                new SceneObject("SpriteView").With(new Sprite { Atlas = Plain, SpriteName = "white", Color = Palette.Ink }, new UISpriteView()).Cover(-2f).Blocking()
             )
             .With(new GUIWidgetFader());
 

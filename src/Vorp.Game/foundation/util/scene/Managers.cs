@@ -11,9 +11,12 @@ public sealed class Managers : Component
 
     public static bool IsQuitting { get; set; }
 
-    protected override void OnCreate()
+    protected override void OnCreate() => this.ClaimOrDestroy(ref instance);
+
+    // Not on creation: the canvas enters the scene together with this, and is not yet enabled then.
+    protected override void Start()
     {
-        if (this.ClaimOrDestroy(ref instance))
+        if (instance == this)
             InfoMessageText.InitializePool("UI");
     }
 
