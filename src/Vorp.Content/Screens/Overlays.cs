@@ -9,7 +9,10 @@ namespace Vorp.Content.Screens;
 /// <summary>What any screen may put over itself: floating messages, the fader and the plain question.</summary>
 public sealed class Overlays : IContentPack
 {
-    private static readonly Atlas Plain = new Atlas(nameof(Plain)).Add("white", new(Vector2.One, () => new Texture(1, 1).Paint(_ => Color.White)));
+    private static readonly Atlas Plain = new Atlas(nameof(Plain)).Add(
+        "white",
+        new(Vector2.One, () => new Texture(1, 1).Paint(_ => Color.White))
+    );
 
     public void Register()
     {
@@ -25,7 +28,18 @@ public sealed class Overlays : IContentPack
         Layout
             .Layer(
                 Strata.Busy,
-                new SceneObject("SpriteView").With(new Sprite { Atlas = Plain, SpriteName = "white", Color = Palette.Ink }, new UISpriteView()).Cover(-2f).Blocking()
+                new SceneObject("SpriteView")
+                    .With(
+                        new Sprite
+                        {
+                            Atlas = Plain,
+                            SpriteName = "white",
+                            Color = Palette.Ink,
+                        },
+                        new UISpriteView()
+                    )
+                    .Cover(-2f)
+                    .Blocking()
             )
             .With(new GUIWidgetFader());
 

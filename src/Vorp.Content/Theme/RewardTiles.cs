@@ -38,16 +38,41 @@ public static class RewardTiles
     private static SceneObject Chest() =>
         Tile(Theme.ItemPicture(out var picture, PictureSize, Icons.Chest), Count(out var amount))
             .Add(new SceneObject("Info").With(new GUIWidgetCrateInfoPopupButton(), out var info))
-            .With(new CrateRewardItemView { crateSpriteView = picture, amountLabelView = amount, crateInfoPopupButton = info });
+            .With(
+                new CrateRewardItemView
+                {
+                    crateSpriteView = picture,
+                    amountLabelView = amount,
+                    crateInfoPopupButton = info,
+                }
+            );
 
     private static SceneObject Blaster() =>
         Tile(Theme.ItemPicture(out var picture, PictureSize, Icons.Dart), Name(out var name))
             .RarityRim(out var rarity)
-            .With(new BlasterRewardItemView { blasterSpriteView = picture, blasterNameLabel = name, rarityView = rarity });
+            .With(
+                new BlasterRewardItemView
+                {
+                    blasterSpriteView = picture,
+                    blasterNameLabel = name,
+                    rarityView = rarity,
+                }
+            );
 
     private static SceneObject BlasterSkin() =>
-        Tile(Theme.ItemPicture(out var picture, PictureSize, Icons.Star), Name(out var name), Theme.CaptionView(out var blaster).Lines(1))
-            .With(new BlasterSkinRewardItemView { skinSpriteView = picture, weaponSkinNameLabel = name, weaponNameLabel = blaster });
+        Tile(
+                Theme.ItemPicture(out var picture, PictureSize, Icons.Star),
+                Name(out var name),
+                Theme.CaptionView(out var blaster).Lines(1)
+            )
+            .With(
+                new BlasterSkinRewardItemView
+                {
+                    skinSpriteView = picture,
+                    weaponSkinNameLabel = name,
+                    weaponNameLabel = blaster,
+                }
+            );
 
     private static SceneObject BlasterPoints() =>
         Tile(Theme.ItemPicture(out var picture, PictureSize, Icons.Dart), Points(out var amount))
@@ -58,14 +83,29 @@ public static class RewardTiles
             .With(new RandomBlasterPointRewardItemView { amountLabel = amount });
 
     private static SceneObject PowerCard() =>
-        Tile(Theme.ItemPicture(out var picture, PictureSize, Icons.Cards), Count(out var amount), Theme.CaptionView(out var name).Lines(1))
+        Tile(
+                Theme.ItemPicture(out var picture, PictureSize, Icons.Cards),
+                Count(out var amount),
+                Theme.CaptionView(out var name).Lines(1)
+            )
             .RarityRim(out var rarity)
-            .With(new UIPowerCardInfoView { cardNameLabel = name, cardSpriteView = picture, rarityView = rarity }, out var card)
+            .With(
+                new UIPowerCardInfoView
+                {
+                    cardNameLabel = name,
+                    cardSpriteView = picture,
+                    rarityView = rarity,
+                },
+                out var card
+            )
             .With(new PowerCardRewardItemView { amountLabelView = amount, powerCardInfoView = card });
 
     private static SceneObject Costume() =>
         Tile(
-                Theme.Icon(Icons.Person, PictureSize).Get(out Sprite sprite).With(new GUIWidgetCustomizableAvatar { costumeSprite = sprite }, out var avatar),
+                Theme
+                    .Icon(Icons.Person, PictureSize)
+                    .Get(out Sprite sprite)
+                    .With(new GUIWidgetCustomizableAvatar { costumeSprite = sprite }, out var avatar),
                 Name(out _).Says("REWARD_TILES/COSTUME")
             )
             .With(new SkinRewardItemView { customizableAvatar = avatar });
@@ -76,12 +116,14 @@ public static class RewardTiles
 
     // The picture takes the room that the words leave.
     private static SceneObject Tile(SceneObject picture, params SceneObject[] words) =>
-        Theme.Card([picture.Fill().MaxSize(float.PositiveInfinity, PictureSize * 1.5f), .. words])
+        Theme
+            .Card([picture.Fill().MaxSize(float.PositiveInfinity, PictureSize * 1.5f), .. words])
             .Gap(0f)
             .Padding(new Insets(12f, 12f, 12f, 16f))
             .Fill();
 
-    private static SceneObject Name(out UILabelView view) => Theme.HeadingView(out view).FontSize(TypeScale.Caption + 2f);
+    private static SceneObject Name(out UILabelView view) =>
+        Theme.HeadingView(out view).FontSize(TypeScale.Caption + 2f);
 
     private static SceneObject Count(out UILabelView view) =>
         Theme.Heading(out _).AsLabelView(out view, "REWARD_TILES/COUNT");
@@ -92,7 +134,15 @@ public static class RewardTiles
     private static SceneObject RarityRim(this SceneObject tile, out UIRarityView view) =>
         tile.Add(
                 new SceneObject("Rim")
-                    .With(new Plate { Color = Palette.Violet, Radius = 20f, Thickness = 5f }, out var rim)
+                    .With(
+                        new Plate
+                        {
+                            Color = Palette.Violet,
+                            Radius = 20f,
+                            Thickness = 5f,
+                        },
+                        out var rim
+                    )
                     .Cover()
             )
             .With(new UIRarityView { colorList = ColorLists.Rarities, spritesToColor = [rim] }, out view);

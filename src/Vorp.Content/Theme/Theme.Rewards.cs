@@ -27,16 +27,33 @@ public static partial class Theme
             .Gap(Spacing.Small)
             .Named("Rewards")
             .With(
-                new RewardItemsLoader { rewardsParent = grid.Object, grid = grid, rewardItemPrefabs = RewardTiles.Templates },
+                new RewardItemsLoader
+                {
+                    rewardsParent = grid.Object,
+                    grid = grid,
+                    rewardItemPrefabs = RewardTiles.Templates,
+                },
                 out loader
             );
 
     /// <summary>A reward in a capsule, for the rows of lists.</summary>
     public static SceneObject RewardChip(out RewardItem item) =>
-        Pill(ItemPicture(out var picture, 52f), HeadingView(out var amount).FontSize(TypeScale.Body), CaptionView(out var info).Lines(1).Inactive())
+        Pill(
+                ItemPicture(out var picture, 52f),
+                HeadingView(out var amount).FontSize(TypeScale.Body),
+                CaptionView(out var info).Lines(1).Inactive()
+            )
             .Padding(new Insets(10f, 4f, Spacing.Medium, 4f))
             .Named("RewardChip")
-            .With(new RewardItem { itemSpriteView = picture, itemAmountLabelView = amount, optionalInfoLabel = info }, out item)
+            .With(
+                new RewardItem
+                {
+                    itemSpriteView = picture,
+                    itemAmountLabelView = amount,
+                    optionalInfoLabel = info,
+                },
+                out item
+            )
             .With(new SimpleRewardView { spriteView = picture, amountLabelView = amount });
 
     /// <summary>A row of <see cref="RewardChip"/>s.</summary>
@@ -45,5 +62,8 @@ public static partial class Theme
             .Table(0, out var table)
             .Gap(Spacing.Tiny)
             .Named("RewardChips")
-            .With(new GenericRewardLoader { rewardGrid = table, defaultItem = new(() => RewardChip(out _)) }, out loader);
+            .With(
+                new GenericRewardLoader { rewardGrid = table, defaultItem = new(() => RewardChip(out _)) },
+                out loader
+            );
 }

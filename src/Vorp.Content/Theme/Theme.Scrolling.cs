@@ -6,7 +6,11 @@ namespace Vorp.Content;
 public static partial class Theme
 {
     /// <summary>A row that always comes to rest on one item, by drag or wheel. The area's <c>Centering</c> tells which.</summary>
-    public static SceneObject Carousel(out ScrollArea area, out SceneObject content, params IEnumerable<SceneObject> items)
+    public static SceneObject Carousel(
+        out ScrollArea area,
+        out SceneObject content,
+        params IEnumerable<SceneObject> items
+    )
     {
         var viewport = Layout.Scroll(Axis.Horizontal, out area, Layout.Row(items).Named("Content").As(out content));
         (area.SnapsTo, area.Bounded, area.Panel.Softness) = (content, false, new(Spacing.Huge, 0f));

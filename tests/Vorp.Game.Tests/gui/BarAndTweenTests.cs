@@ -18,7 +18,10 @@ public sealed class BarAndTweenTests : GuiTest
         var notches = view.notches.ToList();
         var lit = notches[2].GetComponent<Element>()!.Color;
         Assert.Equal([true, true, true, false, false], notches.Select(notch => notch.Enabled));
-        Assert.Equal([-100f, 0f, 100f], notches.Where(notch => notch.Active).Select(notch => notch.Object.LocalPosition.X));
+        Assert.Equal(
+            [-100f, 0f, 100f],
+            notches.Where(notch => notch.Active).Select(notch => notch.Object.LocalPosition.X)
+        );
 
         view.SetValue(1, 4, animate: true);
         RunFor(0.15f);
@@ -53,7 +56,15 @@ public sealed class BarAndTweenTests : GuiTest
     {
         var changes = 0;
         UISegment[] segments = [.. fills.Select(_ => Spawn(new UISegment { mTarget = new Plate() }))];
-        var bar = Spawn(new UISegmentBar { mSegments = segments, mPadding = 0.5f, numberOfSteps = steps, onChange = () => changes++ });
+        var bar = Spawn(
+            new UISegmentBar
+            {
+                mSegments = segments,
+                mPadding = 0.5f,
+                numberOfSteps = steps,
+                onChange = () => changes++,
+            }
+        );
         Step();
         TweenSegmentBar.Begin(bar.Object, 0f, 0f, value);
         bar.Set(value + 0.00005f);
@@ -64,9 +75,25 @@ public sealed class BarAndTweenTests : GuiTest
     [Fact]
     public void A_list_of_tweens_plays_forward_from_the_start_and_back_from_where_it_is()
     {
-        var size = new SizeTween { From = new(100f), To = new(300f), Enabled = false };
-        var fill = new FillTween { From = 0f, To = 1f, Enabled = false };
-        var count = new TweenLabelNumbers { from = 0f, to = 10f, formatting = "+{0}", Enabled = false };
+        var size = new SizeTween
+        {
+            From = new(100f),
+            To = new(300f),
+            Enabled = false,
+        };
+        var fill = new FillTween
+        {
+            From = 0f,
+            To = 1f,
+            Enabled = false,
+        };
+        var count = new TweenLabelNumbers
+        {
+            from = 0f,
+            to = 10f,
+            formatting = "+{0}",
+            Enabled = false,
+        };
         var list = new TweenListTriggerer { tweenList = [size, fill, count] };
         Show(Theme.HeadingView(out var label).With(size, fill, count, list));
 
@@ -96,7 +123,11 @@ public sealed class BarAndTweenTests : GuiTest
     public void A_controlled_element_slides_in_even_if_its_first_showing_was_cut_short_and_leaves_on_request()
     {
         TweenController.tweenDuration = 0.3f;
-        var card = Theme.Card().Size(100f, 100f).Dock(Pivot.Left).With(new TweenController { tweenOnEnable = true, tweenDirection = TweenDirection.up });
+        var card = Theme
+            .Card()
+            .Size(100f, 100f)
+            .Dock(Pivot.Left)
+            .With(new TweenController { tweenOnEnable = true, tweenDirection = TweenDirection.up });
         var holder = Layout.Layer(0, card).With(new TweenAndDisableGameObject(), out var leaver).Spawn(Gui.Object);
         Routine.After(0f, () => holder.Active = false);
         Step(3);
@@ -115,7 +146,14 @@ public sealed class BarAndTweenTests : GuiTest
     [Fact]
     public void A_particle_takes_gravity_each_step_and_hides_when_its_life_is_over()
     {
-        var particle = Spawn(new Particle { Lifetime = 1f, Velocity = Vector3.UnitX, Gravity = -Vector3.UnitY });
+        var particle = Spawn(
+            new Particle
+            {
+                Lifetime = 1f,
+                Velocity = Vector3.UnitX,
+                Gravity = -Vector3.UnitY,
+            }
+        );
         particle.Simulate(0.5f);
         particle.Simulate(0.5f);
         Assert.Equal((new Vector3(1f, -1.5f, 0f), true), (particle.Object.LocalPosition, particle.IsAlive));

@@ -62,7 +62,13 @@ public sealed class ComponentTests : GuiTest
     [Fact]
     public void One_bubble_is_open_at_a_time_until_a_press_elsewhere()
     {
-        Show(Layout.Row(Theme.InfoButton("NOTICES/OK", out var a), Theme.InfoButton("NOTICES/FREE", out var b), Theme.Card().Size(99f, 99f).As(out var card)));
+        Show(
+            Layout.Row(
+                Theme.InfoButton("NOTICES/OK", out var a),
+                Theme.InfoButton("NOTICES/FREE", out var b),
+                Theme.Card().Size(99f, 99f).As(out var card)
+            )
+        );
         (SceneObject Pressed, string[] Texts)[] steps =
         [
             (a.Object, ["OK"]),
@@ -88,12 +94,18 @@ public sealed class ComponentTests : GuiTest
         shown[0]!.MessageColor = Color.Black;
         RunFor(0.8f);
         Assert.Equal(5, VisibleTexts().Count);
-        Assert.Equal((1f, 108f), (shown[0]!._rect.Alpha, MathF.Round(shown[0]!._infoMessage.Object.LocalPosition.Y / 12f) * 12f));
+        Assert.Equal(
+            (1f, 108f),
+            (shown[0]!._rect.Alpha, MathF.Round(shown[0]!._infoMessage.Object.LocalPosition.Y / 12f) * 12f)
+        );
         RunFor(0.8f);
         Assert.Empty(VisibleTexts());
 
         var again = Enumerable.Range(0, 5).Select(_ => (InfoMessageText)InfoMessage.Show("again")!).ToList();
-        Assert.All(again, it => Assert.Equal((Palette.Cream, Vector3.Zero), (it.MessageColor, it._infoMessage.Object.LocalPosition)));
+        Assert.All(
+            again,
+            it => Assert.Equal((Palette.Cream, Vector3.Zero), (it.MessageColor, it._infoMessage.Object.LocalPosition))
+        );
     }
 
     [Fact]
@@ -114,7 +126,11 @@ public sealed class ComponentTests : GuiTest
         for (var i = 0; i < 3; i++)
         {
             var number = i;
-            var dialog = Show(Theme.Dialog(Theme.CloseButtonView(out var close)).With(new PopupWidget { closeButton = close }, out var popup));
+            var dialog = Show(
+                Theme
+                    .Dialog(Theme.CloseButtonView(out var close))
+                    .With(new PopupWidget { closeButton = close }, out var popup)
+            );
             popup.Initialize(Gui);
             close.OnClickEvent += () => closed.Add(number);
             close.OnClickEvent += () => dialog.Active = false;
@@ -129,7 +145,14 @@ public sealed class ComponentTests : GuiTest
     public void Selecting_a_button_clears_only_its_own_group()
     {
         ButtonState Make(string id, string group) =>
-            Spawn(new ButtonState { buttonId = id, groupId = group, selected = new SceneObject().Inactive() });
+            Spawn(
+                new ButtonState
+                {
+                    buttonId = id,
+                    groupId = group,
+                    selected = new SceneObject().Inactive(),
+                }
+            );
         var (a, b, other) = (Make("a", "one"), Make("b", "one"), Make("c", "two"));
         other.Select();
         b.Select();
@@ -169,7 +192,14 @@ public sealed class ComponentTests : GuiTest
     {
         var clicks = 0;
         var shrink = new MotionClip("Press", 1f).Scale("", _ => new Vector3(0.5f));
-        Show(Layout.Blank(200f, 200f).With(new Button { Handlers = { () => clicks++ } }, new ButtonAnimationControlller { pressDownAnimation = shrink }));
+        Show(
+            Layout
+                .Blank(200f, 200f)
+                .With(
+                    new Button { Handlers = { () => clicks++ } },
+                    new ButtonAnimationControlller { pressDownAnimation = shrink }
+                )
+        );
         InputQueue.MoveMouseTo(Canvas.ToScreen(Vector2.Zero));
         InputQueue.Set(MouseButton.Left, true);
         Step(5);

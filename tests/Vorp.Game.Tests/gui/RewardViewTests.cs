@@ -60,7 +60,13 @@ public sealed class RewardViewTests : GuiTest
         Assert.Same(first, loader.loadedObject);
 
         loader.LoadReward("POINTS_GUN", 2);
-        Assert.Equal("WEAPON_GUN", Assert.Single(loader.rewardParent.Children).Require<BlasterPointRewardItemView>().blasterSpriteView!.SpriteIdentifier);
+        Assert.Equal(
+            "WEAPON_GUN",
+            Assert
+                .Single(loader.rewardParent.Children)
+                .Require<BlasterPointRewardItemView>()
+                .blasterSpriteView!.SpriteIdentifier
+        );
         loader.LoadReward("PASS", 1);
         Assert.Empty(loader.rewardParent.Children);
     }
@@ -74,6 +80,9 @@ public sealed class RewardViewTests : GuiTest
         loader.Initialize([]);
         Step();
         Assert.Equal(["30", "2"], VisibleTexts());
-        Assert.Equal(["SOFT_CURRENCY", "COSTUME"], loader.GetRewards().Select(item => item.itemSpriteView!.SpriteIdentifier));
+        Assert.Equal(
+            ["SOFT_CURRENCY", "COSTUME"],
+            loader.GetRewards().Select(item => item.itemSpriteView!.SpriteIdentifier)
+        );
     }
 }

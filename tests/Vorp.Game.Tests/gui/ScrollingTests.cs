@@ -31,7 +31,9 @@ public sealed class ScrollingTests : GuiTest
         {
             scroller.FocusOnChild(row * group);
             RunFor(3f);
-            var inView = filled.Where(it => it.Key.Object.Active && area.Panel.Shows(it.Key.GetComponent<Element>()!, wholly: true));
+            var inView = filled.Where(it =>
+                it.Key.Object.Active && area.Panel.Shows(it.Key.GetComponent<Element>()!, wholly: true)
+            );
             Assert.Equal(Enumerable.Range(firstInView * group, 5 * group), inView.Select(it => it.Value).Order());
         }
         Assert.Equal(7 * group, filled.Count);
@@ -80,11 +82,20 @@ public sealed class ScrollingTests : GuiTest
     [InlineData(0f, 0, 0)]
     public void Snapping_goes_to_the_nearest_item_or_after_a_swipe_to_the_next(float travel, int rest, int expected)
     {
-        var viewport = Theme.Carousel(out var area, out var content, Cards().Select(card => card.With(new SnappingDragScrollView())));
+        var viewport = Theme.Carousel(
+            out var area,
+            out var content,
+            Cards().Select(card => card.With(new SnappingDragScrollView()))
+        );
         var reported = new List<int>();
         area.Object.With(
             new ScrollViewSnapping { itemsParent = content, OnSnap = item => reported.Add(item.SiblingIndex) },
-            new ScrollViewScaling { _itemGrid = content, targetScale = 1.1f, maxScaleDistance = 200f }
+            new ScrollViewScaling
+            {
+                _itemGrid = content,
+                targetScale = 1.1f,
+                maxScaleDistance = 200f,
+            }
         );
         Show(viewport.Size(800f, 300f));
         area.CenterOn(content.Children[0], instantly: true);
@@ -93,7 +104,10 @@ public sealed class ScrollingTests : GuiTest
         Drag(area.Panel, travel, frames: 8, rest);
         Assert.Equal([expected], reported);
         Assert.Equal(0f, CanvasX(content.Children[expected]), 1f);
-        Assert.Equal([expected], content.Children.Where(card => card.LocalScale.X > 1.09f).Select(card => card.SiblingIndex));
+        Assert.Equal(
+            [expected],
+            content.Children.Where(card => card.LocalScale.X > 1.09f).Select(card => card.SiblingIndex)
+        );
     }
 
     [Fact]
@@ -103,7 +117,10 @@ public sealed class ScrollingTests : GuiTest
         var list = new ScrollToTargetList
         {
             buttonPrefab = new(() =>
-                Theme.IconButtonView(Icons.Star, out var button).States(out var states).With(new ScrollToTargetButton { buttonView = button, buttonVisualStates = states })
+                Theme
+                    .IconButtonView(Icons.Star, out var button)
+                    .States(out var states)
+                    .With(new ScrollToTargetButton { buttonView = button, buttonVisualStates = states })
             ),
             grid = Layout.Table(0, out _).As(out var buttons).Require<TableLayout>(),
         };
@@ -115,7 +132,10 @@ public sealed class ScrollingTests : GuiTest
         ClickOn(list.scrollButtons[3].Object);
         RunFor(2f);
         Assert.Equal(0f, CanvasX(sections.Children[3]), 1f);
-        Assert.Equal(list.scrollButtons[2], Assert.Single(list.scrollButtons, button => button.buttonVisualStates.CurrentState == "HIGHLIGHT"));
+        Assert.Equal(
+            list.scrollButtons[2],
+            Assert.Single(list.scrollButtons, button => button.buttonVisualStates.CurrentState == "HIGHLIGHT")
+        );
 
         area.ScrollTargetToRelativePanelPositionHorizontal(sections.Children[1].Require<Element>(), 0f, 0f);
         RunFor(2f);
@@ -135,7 +155,8 @@ public sealed class ScrollingTests : GuiTest
         Assert.Equal(to, cards[3].LocalPosition);
     }
 
-    private static IEnumerable<SceneObject> Cards() => Enumerable.Range(0, 6).Select(_ => Theme.Card().Size(200f, 200f));
+    private static IEnumerable<SceneObject> Cards() =>
+        Enumerable.Range(0, 6).Select(_ => Theme.Card().Size(200f, 200f));
 
     private static float CanvasX(SceneObject item) => item.Require<Element>().CanvasArea.Center.X;
 

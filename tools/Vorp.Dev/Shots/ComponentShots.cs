@@ -62,7 +62,10 @@ public sealed class ComponentShots : IShotSource
 
     private static SceneObject Rewards()
     {
-        var screen = Theme.Screen(Theme.Panel(Theme.Rewards(out var loader)), Theme.Reward(out var single).Size(320f, 360f));
+        var screen = Theme.Screen(
+            Theme.Panel(Theme.Rewards(out var loader)),
+            Theme.Reward(out var single).Size(320f, 360f)
+        );
         return Stage(
             screen,
             () =>

@@ -25,7 +25,9 @@ public abstract class RewardLoaderBase : Widget
         {
             "POWER_CARDS" => RewardItemType.POWER_CARD,
             "CHESTS" => RewardItemType.CHEST,
-            "CURRENCY" => config.SubCategory == "BLASTER_POINT" ? RewardItemType.BLASTER_POINT : RewardItemType.CURRENCY,
+            "CURRENCY" => config.SubCategory == "BLASTER_POINT"
+                ? RewardItemType.BLASTER_POINT
+                : RewardItemType.CURRENCY,
             "WEAPONS" when useCustomBlasterRarityPrefabs => WithTemplate(
                 "WEAPON_" + config.GetRarityString().ToUpperInvariant()
             ) ?? RewardItemType.WEAPON,
@@ -37,7 +39,9 @@ public abstract class RewardLoaderBase : Widget
 
     /// <summary>The kind of that name, if there is one and it has a template.</summary>
     protected RewardItemType? WithTemplate(string name) =>
-        Enum.TryParse(name, out RewardItemType kind) && rewardItemPrefabs.GetPrefabOrNull(name) is not null ? kind : null;
+        Enum.TryParse(name, out RewardItemType kind) && rewardItemPrefabs.GetPrefabOrNull(name) is not null
+            ? kind
+            : null;
 
     /// <summary>Null when the reward has no view.</summary>
     protected SceneObject? CreateView(string type, ItemConfig? config, int amount, SceneObject parent)

@@ -22,7 +22,8 @@ public class DisableRenderersOnPosition : Component
     {
         var x = Object.Position.X;
         var off =
-            (disableOnPositiveX && x > disableOnPositiveXPosition) || (disableOnNegativeX && x < disableOnNegativeXPosition);
+            (disableOnPositiveX && x > disableOnPositiveXPosition)
+            || (disableOnNegativeX && x < disableOnNegativeXPosition);
         if (_lastState == !off)
             return;
         _lastState = !off;

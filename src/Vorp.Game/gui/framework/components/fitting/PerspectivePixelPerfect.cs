@@ -16,6 +16,9 @@ public class PerspectivePixelPerfect : Component
             return;
         var depth = float.Lerp(camera.Near, camera.Far, Scalar.Clamp01(bias));
         var halfHeight = MathF.Tan(camera.FieldOfView * Scalar.ToRadians / 2) * depth;
-        (Object.LocalPosition, Object.LocalScale) = (new Vector3(0f, 0f, depth), new Vector3(halfHeight, halfHeight, 1f));
+        (Object.LocalPosition, Object.LocalScale) = (
+            new Vector3(0f, 0f, depth),
+            new Vector3(halfHeight, halfHeight, 1f)
+        );
     }
 }

@@ -24,9 +24,11 @@ public class GUIWindowPopUp : Component
 
     public void SetPromptText(string text) => _promptLabel?.Text = text;
 
-    public void SetForegroundImage(string? path) => Load(_foregroundImage, path, out _unloadForegroundImageAssetOnDisabled);
+    public void SetForegroundImage(string? path) =>
+        Load(_foregroundImage, path, out _unloadForegroundImageAssetOnDisabled);
 
-    public void SetBackgroundImage(string? path) => Load(_backgroundImage, path, out _unloadBackgroundImageAssetOnDisabled);
+    public void SetBackgroundImage(string? path) =>
+        Load(_backgroundImage, path, out _unloadBackgroundImageAssetOnDisabled);
 
     public void OnCloseClicked() => HandleCloseClicked();
 

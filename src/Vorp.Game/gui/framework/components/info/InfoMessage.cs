@@ -45,7 +45,8 @@ public static class InfoMessage
     }
 
     // The messages go with the GUI when the game is reset, and must leave room for the next ones.
-    private static void DropDestroyed() => _MessagePool.RemoveAll(message => message is Component { IsDestroyed: true });
+    private static void DropDestroyed() =>
+        _MessagePool.RemoveAll(message => message is Component { IsDestroyed: true });
 }
 
 /// <summary>One message of <see cref="InfoMessage"/>.</summary>

@@ -69,7 +69,9 @@ public class InfoMessageText : Component, IInfoMessage
             _InfoMessageRoot = Layout.Layer(RootDepth).Named("InfoMessageRoot").Spawn(root.Object).Require<Panel>();
         }
         for (var i = 0; i < Qel.InfoMessage.MaxCount; i++)
-            Qel.InfoMessage.Pool(template.Draft().Inactive().Spawn(_InfoMessageRoot.Object).GetComponent<IInfoMessage>());
+            Qel.InfoMessage.Pool(
+                template.Draft().Inactive().Spawn(_InfoMessageRoot.Object).GetComponent<IInfoMessage>()
+            );
     }
 
     public virtual void Initialize(string message)

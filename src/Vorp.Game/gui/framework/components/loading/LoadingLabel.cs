@@ -32,7 +32,10 @@ public class LoadingLabel : Component
         var spread = Math.Max(0, maxCharacterAmount - minCharacterAmount);
         for (var counter = 0; ; counter = (counter + 1) % (spread + 1))
         {
-            loadingLabel.Text = string.Format(localizationString, new string(charToFillWith, minCharacterAmount + counter));
+            loadingLabel.Text = string.Format(
+                localizationString,
+                new string(charToFillWith, minCharacterAmount + counter)
+            );
             yield return Wait.Seconds(delayBetweenAnimation);
         }
     }

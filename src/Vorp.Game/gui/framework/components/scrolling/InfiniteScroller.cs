@@ -108,7 +108,9 @@ public class InfiniteScroller : Component
     {
         if (ScrollView is null)
         {
-            EngineLog.Error("InfiniteScroller - The scroll view component was not found. It must be assigned or attached.");
+            EngineLog.Error(
+                "InfiniteScroller - The scroll view component was not found. It must be assigned or attached."
+            );
             Enabled = false;
             Destroy();
         }
@@ -138,7 +140,13 @@ public class InfiniteScroller : Component
         for (; moved < 0f && boundIndex > minBound && rows < boundIndex + BackwardBound; boundIndex--)
             Recycle(forward: false);
         lastPosition = position;
-        Scrollbar?.Draw(IsVertical, originPosition, originPosition - Direction * LongestTravel(), position, GetPanelSize());
+        Scrollbar?.Draw(
+            IsVertical,
+            originPosition,
+            originPosition - Direction * LongestTravel(),
+            position,
+            GetPanelSize()
+        );
     }
 
     private float LongestTravel() => MathF.Max(0f, itemSizeToMoveDir * (LastRow + 1) - GetPanelSize());

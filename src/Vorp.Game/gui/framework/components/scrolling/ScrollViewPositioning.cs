@@ -24,7 +24,10 @@ public class ScrollViewPositioning : CarouselBehaviour
             if (!item.IsAlive())
                 continue;
             var nearness = Nearness(item, minPositioningDistance, maxPositioningDistance);
-            item.LocalPosition = item.LocalPosition with { Y = float.Lerp(_yBasePositioning, _yTargetPositioning, nearness) };
+            item.LocalPosition = item.LocalPosition with
+            {
+                Y = float.Lerp(_yBasePositioning, _yTargetPositioning, nearness),
+            };
         }
     }
 }

@@ -22,7 +22,9 @@ public class ScrollViewScaling : CarouselBehaviour
         foreach (var item in _objectList)
         {
             if (item.IsAlive())
-                item.LocalScale = new(float.Lerp(baseScale, targetScale, Nearness(item, minScaleDistance, maxScaleDistance)));
+                item.LocalScale = new(
+                    float.Lerp(baseScale, targetScale, Nearness(item, minScaleDistance, maxScaleDistance))
+                );
         }
     }
 }

@@ -49,7 +49,12 @@ public class ScrollViewSnapping : CarouselBehaviour
             return;
         dragEnded = false;
         var swiped = MathF.Abs(_dragEndMomentum) >= dragEndMomentumTreshholdToSnapToNext;
-        SnapToClosest(area, !swiped ? 0 : momentum > 0f ? -1 : 1);
+        SnapToClosest(
+            area,
+            !swiped ? 0
+                : momentum > 0f ? -1
+                : 1
+        );
     }
 
     protected override void OnDestroy() => OnSnap = null;

@@ -1,4 +1,5 @@
 using Qel.GUI;
+using Qel.Weapons;
 
 namespace Qel;
 
@@ -17,9 +18,10 @@ public class BlasterRewardItemView : RewardItemView
     {
         if (ItemConfig.GetItemConfig(type) is not { } config)
             return;
-        rarityView?.Rarity = config.GetRarityString();
-        blasterSpriteView?.SpriteIdentifier = config.Type;
-        blasterNameLabel?.Text = LocManager.GetWeaponLocalization(config.Type);
-        classView?.SetWeaponClass(config.RawConfig.GetString("class"));
+        var weapon = new TavimWeaponInfo(config, null, isEquipped: false);
+        rarityView?.Rarity = weapon.rarity;
+        blasterSpriteView?.SpriteIdentifier = weapon.weaponId;
+        blasterNameLabel?.Text = weapon.WeaponName;
+        classView?.SetWeaponClass(weapon.weaponClass);
     }
 }
