@@ -19,6 +19,9 @@ public sealed record BackendOptions
     /// <summary>Turns on the debug endpoints, with which players can give themselves anything.</summary>
     public bool Development { get; init; }
 
+    /// <summary>Accepts the sandbox store's receipts, which cost nothing: every real-money product is then free.</summary>
+    public bool SandboxPurchases { get; init; }
+
     /// <summary>The backend is in maintenance while this file exists.</summary>
     public string? MaintenanceFile { get; init; }
 

@@ -35,8 +35,21 @@ internal static class Program
             DefaultValueFactory = _ => InStateFolder("maintenance"),
         };
         Option<bool> development = new("--development") { Description = "Turn on the debug endpoints" };
+        Option<bool> sandbox = new("--sandbox-purchases")
+        {
+            Description = "Grant the sandbox store's products, which cost nothing",
+        };
 
-        RootCommand command = new("Runs the Vorp backend.") { listen, port, database, data, maintenance, development };
+        RootCommand command = new("Runs the Vorp backend.")
+        {
+            listen,
+            port,
+            database,
+            data,
+            maintenance,
+            development,
+            sandbox,
+        };
         command.SetAction(
             (line, stop) =>
             {
@@ -50,6 +63,7 @@ internal static class Program
                     Port = line.GetValue(port),
                     MaintenanceFile = line.GetValue(maintenance),
                     Development = line.GetValue(development),
+                    SandboxPurchases = line.GetValue(sandbox),
                 };
                 return Run(options with { DataFolder = line.GetValue(data) ?? options.DataFolder }, stop);
             }

@@ -81,6 +81,7 @@ public sealed class GameLauncher : IDisposable
         {
             Database = Path.Combine(profile, "backend.db"),
             Development = options.Development,
+            SandboxPurchases = true,
             Clock = Time.Calendar,
             Log = (level, text) =>
                 EngineLog.Write(

@@ -16,8 +16,16 @@ public static class PlatformServices
     public static IAttributionService Attribution { get; set; }
     public static ITrackingService Tracking { get; set; }
     public static IErrorReportService ErrorReports { get; set; }
+    public static IPurchasingService Purchasing { get; set; }
 
-    [MemberNotNull(nameof(SignIn), nameof(AppAnalytics), nameof(Attribution), nameof(Tracking), nameof(ErrorReports))]
+    [MemberNotNull(
+        nameof(SignIn),
+        nameof(AppAnalytics),
+        nameof(Attribution),
+        nameof(Tracking),
+        nameof(ErrorReports),
+        nameof(Purchasing)
+    )]
     private static void UseLocal()
     {
         SignIn = new NoSignInService();
@@ -25,5 +33,6 @@ public static class PlatformServices
         Attribution = new LocalAttribution();
         Tracking = new NoTrackingService();
         ErrorReports = new LocalErrorReports();
+        Purchasing = new SandboxStore();
     }
 }

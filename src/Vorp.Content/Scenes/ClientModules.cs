@@ -1,6 +1,7 @@
 using Qel;
 using Qel.NetworkRequestModule;
 using Qel.Optimization;
+using Qel.Store;
 using Qel.Weapons;
 using Vorp.Content.Network;
 using Vorp.Content.Screens;
@@ -30,7 +31,14 @@ public static class ClientModules
         modules.Add(new DynamicResolution(), config);
         new SceneObject("Rendering").With(new OptimizationManager(), out var optimization).With(new ShaderManager());
         modules.Add(optimization);
-        modules.Add(new FtueManager(), inventory);
+        var tutorial = modules.Add(new FtueManager(), inventory);
+        var store = modules.Add(new StoreManager(), inventory, analytics);
+        modules.Add(new BattlePassManager(), inventory, analytics);
+        modules.Add(new OfferManager(), tutorial);
+        modules.Add(new SkinOfferManager(), inventory);
+        modules.Add(new BlasterSkinOfferManager(), inventory);
+        modules.Add(new PopupOfferManager(), store);
+        modules.Add(new PremiumSubscriptionManager(), inventory);
         return modules.Objects;
     }
 }

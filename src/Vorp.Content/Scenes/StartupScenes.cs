@@ -31,5 +31,6 @@ public sealed class StartupScenes : IContentPack
         [
             new SceneObject("LoadingPicture").With(new Canvas { Depth = BehindTheGui }).Add(LoadingScreens.Picture()),
             new SceneObject("Game").With(new VorpGame()).Add(SoundRig.Build()).Add(ClientModules.Build()),
+            new SceneObject("Managers").With(new Managers()),
         ];
 }

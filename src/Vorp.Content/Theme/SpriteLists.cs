@@ -14,4 +14,7 @@ public static class SpriteLists
             ["EVENT_TICKETS"] = new(Icons.Atlas, Icons.Ticket),
             ["GEAR_POINTS"] = new(Icons.Atlas, Icons.Token),
         };
+
+    /// <summary>Searched in turn for the picture of an item type. Each kind of item adds its list here.</summary>
+    public static List<SpriteList?> Items { get; } = [Currencies];
 }

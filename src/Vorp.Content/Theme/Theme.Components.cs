@@ -108,7 +108,7 @@ public static partial class Theme
 
     /// <summary>A small "i" that opens a bubble of text on one side of it. Without a key, code sets the view's text.</summary>
     public static SceneObject InfoButton(string? key, out InfoBubble bubble, Pivot side = Pivot.Top) =>
-        IconButton(Icons.Info, out _, Palette.Ally, 56f).WithInfoBubble(key, out bubble, side);
+        IconButton(Icons.Info, out _, Palette.Violet, 56f).WithInfoBubble(key, out bubble, side);
 
     /// <summary>Makes a button, card or row open a bubble of text on one side of it.</summary>
     public static SceneObject WithInfoBubble(

@@ -18,6 +18,14 @@ public abstract class GuiTest : EngineTest
 
     protected GUIManager Gui { get; } = GuiRig.Create();
 
+    /// <summary>Puts a part in the middle of the canvas, and lets it be laid out.</summary>
+    protected SceneObject Show(SceneObject part)
+    {
+        Layout.Layer(0, part).Spawn(Gui.Object);
+        Step();
+        return part;
+    }
+
     /// <summary>Clicks with the mouse where the object is, once entrances are over, whatever may cover it.</summary>
     protected void ClickOn(SceneObject target)
     {

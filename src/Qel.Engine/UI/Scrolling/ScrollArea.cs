@@ -43,6 +43,9 @@ public sealed class ScrollArea : Component, IDragHandler, IWheelHandler, IAfterL
     /// <summary>False ignores drags and the wheel.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Stands for <see cref="ContentArea"/> in a list that has objects only for the part in view.</summary>
+    public Rect? VirtualContent { get; set; }
+
     public Panel Panel => field ??= Object.Require<Panel>();
 
     /// <summary>How far the content has been moved: up as a list scrolls down, left as a row scrolls right.</summary>
@@ -65,7 +68,7 @@ public sealed class ScrollArea : Component, IDragHandler, IWheelHandler, IAfterL
     public SceneObject? Centered { get; private set; }
 
     /// <summary>The box round the active children, in the panel's space, as of the last layout.</summary>
-    public Rect ContentArea => Bounds(Object) ?? default;
+    public Rect ContentArea => VirtualContent ?? Bounds(Object) ?? default;
 
     /// <summary>The fraction of the content that fits in the panel, at most 1.</summary>
     public float VisibleFraction =>
@@ -210,7 +213,7 @@ public sealed class ScrollArea : Component, IDragHandler, IWheelHandler, IAfterL
     /// <summary>The offsets that show the top or left end, and the other end.</summary>
     private (float Start, float End) Ends()
     {
-        if (Bounds(Object) is not { } content)
+        if ((VirtualContent ?? Bounds(Object)) is not { } content)
             return default;
         var (low, high) = ((Panel.Area.Min - content.Min)[Along], (Panel.Area.Max - content.Max)[Along]);
         if (low <= high)

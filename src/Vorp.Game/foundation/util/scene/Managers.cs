@@ -13,5 +13,12 @@ public sealed class Managers : Component
 
     protected override void OnCreate() => this.ClaimOrDestroy(ref instance);
 
+    // Not on creation: the canvas enters the scene together with this, and is not yet enabled then.
+    protected override void Start()
+    {
+        if (instance == this)
+            InfoMessageText.InitializePool("UI");
+    }
+
     protected override void OnDestroy() => this.Vacate(ref instance);
 }

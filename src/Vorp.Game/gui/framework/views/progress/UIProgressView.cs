@@ -4,7 +4,7 @@ using Qel.GUI.Views;
 namespace Qel.GUI;
 
 /// <summary>A plain bar, which may change colour and show other objects when it is full.</summary>
-public sealed class UIProgressView : ProgressView
+public class UIProgressView : ProgressView
 {
     public ProgressBar? progress { get; init; }
     public bool useColor { get; init; }

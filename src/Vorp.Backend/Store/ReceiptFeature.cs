@@ -1,0 +1,135 @@
+using System.Globalization;
+
+namespace Vorp.Backend.Store;
+
+/// <summary>
+/// The platform store's products, and the receipts for them. The only store is the sandbox, whose receipts anybody can
+/// write, so a backend lists and grants these products only if its operator allows that.
+/// </summary>
+public sealed class ReceiptFeature(GameData data, BackendOptions options, SubscriptionFeature subscription) : IFeature
+{
+    private readonly Product[] products = options.SandboxPurchases ? Read(data, "PLATFORM_PRODUCTS") : [];
+    private readonly Product[] offers = options.SandboxPurchases ? Read(data, "POPUP_OFFERS") : [];
+    private readonly Rotation offerRotation = Rotation.Days(data.Rules["POPUP_OFFER_DAYS"]);
+
+    public void Configure(FeatureSetup setup)
+    {
+        setup.Migrate(
+            "receipts",
+            """
+            CREATE TABLE receipts (
+                transaction_id TEXT PRIMARY KEY,
+                player_id TEXT NOT NULL REFERENCES players (id) ON DELETE CASCADE,
+                product_id TEXT NOT NULL,
+                redeemed BIGINT NOT NULL,
+                answer TEXT NOT NULL
+            );
+            CREATE INDEX receipts_by_player ON receipts (player_id, product_id);
+            """
+        );
+        setup.Get(
+            "/iap",
+            _ => new
+            {
+                iap = products.Select(Describe),
+                offer = offers.Select(Describe),
+                blasterOffer = new JsonArray(),
+            }
+        );
+        setup.Get("/iap/last_purchase", call => new { date = LastPurchase(call, call.Query("product_id")) });
+        setup.Post("/iap/redeem", Redeem);
+        setup.Get("/offers", CurrentOffers);
+    }
+
+    private static Product[] Read(GameData data, string key) =>
+        [
+            .. data.Rules[key]
+                .Items()
+                .Select(product => new Product(
+                    product["product_id"].Text(),
+                    data.Items.ReadAmounts(product["items"]),
+                    product
+                )),
+        ];
+
+    // The game keys products by the first id, and looks them up by the second.
+    private static object Describe(Product product) =>
+        new
+        {
+            _id = product.Id,
+            product_id = product.Id,
+            items = product.Items,
+        };
+
+    private static DateTimeOffset? LastPurchase(Call call, string productId) =>
+        call.Db.First<long?>(
+            "SELECT redeemed FROM receipts WHERE player_id = @player AND product_id = @productId ORDER BY redeemed DESC LIMIT 1",
+            new { player = call.PlayerId, productId }
+        )
+            is { } redeemed
+            ? DateTimeOffset.FromUnixTimeMilliseconds(redeemed)
+            : null;
+
+    /// <summary>One offer at a time, in turn, until the player has bought it.</summary>
+    private JsonArray CurrentOffers(Call call)
+    {
+        if (offers.Length == 0)
+            return [];
+        var offer = offers[offerRotation.NumberAt(call.Now) % offers.Length];
+        if (IsBoughtThisPeriod(call, offer))
+            return [];
+        var json = offer.Json.Object().DeepClone();
+        json["_id"] = offer.Id;
+        json["endDate"] = offerRotation
+            .EndAt(call.Now)
+            .UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        return [json];
+    }
+
+    private bool IsBoughtThisPeriod(Call call, Product offer) =>
+        LastPurchase(call, offer.Id) >= offerRotation.StartAt(call.Now);
+
+    private JsonNode? Redeem(Call call)
+    {
+        var receipt = call.Body["receipt"];
+        var (id, transaction) = (receipt["id"].Text(64), receipt["transaction"].Text(64));
+        Refusal.Unless(receipt["store"].Text(32) == "sandbox" && options.SandboxPurchases, "RECEIPT_REFUSED");
+
+        // The game asks again if it was closed before it heard the answer.
+        if (
+            call.Db.First<Redeemed>(
+                "SELECT player_id AS Player, answer AS Answer FROM receipts WHERE transaction_id = @transaction",
+                new { transaction }
+            ) is
+            { } earlier
+        )
+            return earlier.Player == call.PlayerId
+                ? JsonNode.Parse(earlier.Answer)
+                : throw new Refusal("RECEIPT_REFUSED");
+
+        // What has been paid for is granted even if its offer has ended meanwhile, but an offer only once a period.
+        var product =
+            products.Concat(offers).FirstOrDefault(candidate => candidate.Id == id)
+            ?? throw new Refusal("UNKNOWN_PRODUCT");
+        Refusal.Unless(!offers.Contains(product) || !IsBoughtThisPeriod(call, product), "ALREADY_CLAIMED");
+        var granted = call.Inventory.Grant(product.Items, "iap");
+        call.Inventory.Edit("PROFILE_DATA", profile => profile.Data.Increase("purchase_amount"));
+        var answer = JsonNode.Parse(WireJson.Encode(subscription.AnswerForPurchase(call, granted) ?? granted))!;
+        call.Db.Execute(
+            "INSERT INTO receipts (transaction_id, player_id, product_id, redeemed, answer) VALUES (@transaction, @player, @id, @now, @answer)",
+            new
+            {
+                transaction,
+                player = call.PlayerId,
+                id,
+                now = call.Db.NowMilliseconds,
+                answer = answer.ToJsonString(),
+            }
+        );
+        return answer;
+    }
+
+    private sealed record Product(string Id, ItemAmount[] Items, JsonField Json);
+
+    private sealed record Redeemed(string Player, string Answer);
+}

@@ -1,0 +1,87 @@
+namespace Vorp.Backend.Store;
+
+/// <summary>The premium subscription: each grant of its item adds a term, in which a reward can be collected every UTC day.</summary>
+public sealed class SubscriptionFeature(GameData data) : IFeature
+{
+    private const string Key = "vip";
+
+    private static readonly Rotation days = new(TimeSpan.FromDays(1));
+
+    private readonly string item = data.Items["VIP_SUBSCRIPTION"].Type;
+    private readonly TimeSpan term = TimeSpan.FromDays(data.Game["VIP_CONFIG"]["duration"].Int(1, 366));
+    private readonly ItemAmount[] daily = ReadRewards(data, "rewards");
+    private readonly ItemAmount[] initial = ReadRewards(data, "initial_rewards");
+
+    public void Configure(FeatureSetup setup)
+    {
+        setup.Get("/vip", Status);
+        setup.Post("/vip/collect", Collect);
+        setup.On<ItemGranted>(Extend);
+    }
+
+    /// <summary>If the subscription is among what was bought: the new status, on an object that is also the reward to show.</summary>
+    public object? AnswerForPurchase(Call call, List<ItemAmount> granted) =>
+        granted.Exists(reward => reward.Type == item)
+            ? new
+            {
+                vip = Status(call),
+                type = item,
+                amount = 1,
+            }
+            : null;
+
+    private static ItemAmount[] ReadRewards(GameData data, string key) =>
+        [
+            .. data.Game["VIP_CONFIG"][key]
+                .Items()
+                .Select(reward => new ItemAmount(
+                    data.Items.ReadType(reward["rewardType"]).Type,
+                    reward["rewardAmount"].Int(1)
+                )),
+        ];
+
+    private static Subscription Load(Transaction db, string playerId) =>
+        db.State(playerId).Load<Subscription>(Key) ?? new(default, default);
+
+    // The game asks again at the earlier of the two dates, so neither may lie in the past.
+    private static object Status(Call call)
+    {
+        var (expires, nextCollection) = Load(call.Db, call.PlayerId);
+        var active = expires > call.Now;
+        return new
+        {
+            isVip = active,
+            expireDate = active ? expires : days.EndAt(call.Now),
+            nextCollection = days.EndAt(call.Now),
+            canCollect = active && nextCollection <= call.Now,
+            vipLevel = active ? 1 : 0,
+        };
+    }
+
+    private void Extend(Transaction db, ItemGranted grant)
+    {
+        if (grant.Item.Type != item)
+            return;
+        var before = Load(db, grant.PlayerId);
+        db.State(grant.PlayerId)
+            .Save(
+                Key,
+                before with
+                {
+                    Expires = (before.Expires > db.Now ? before.Expires : db.Now) + term * grant.Amount,
+                }
+            );
+        db.Inventory(grant.PlayerId).Grant(initial, Key);
+    }
+
+    private object Collect(Call call)
+    {
+        var subscription = Load(call.Db, call.PlayerId);
+        Refusal.Unless(subscription.Expires > call.Now, "NOT_SUBSCRIBED");
+        Refusal.Unless(subscription.NextCollection <= call.Now, "ALREADY_CLAIMED");
+        call.Db.State(call.PlayerId).Save(Key, subscription with { NextCollection = days.EndAt(call.Now) });
+        return new { items = call.Inventory.Grant(daily, Key), vip = Status(call) };
+    }
+
+    private sealed record Subscription(DateTimeOffset Expires, DateTimeOffset NextCollection);
+}

@@ -1,0 +1,146 @@
+using Qel;
+using Qel.BattlePass.UI;
+using Qel.Engine.Services;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.GUI.Views;
+using Qel.Store;
+using Vorp.UI;
+
+namespace Vorp.Content.Screens;
+
+/// <summary>The pop-ups round a purchase: the question before it, the sandbox store's dialog, and the rewards after it.</summary>
+public sealed class PurchaseScreens : IContentPack
+{
+    /// <summary>Above the busy overlay, as a platform's own dialog would be.</summary>
+    private const int AboveTheGame = 5000;
+
+    public void Register()
+    {
+        Prompt(p => new WidgetStoreItemPurchaseConfirmation
+        {
+            titleView = p.Title,
+            labelView = p.Text,
+            upgradeButtonView = p.Buy,
+            cancelButtonView = p.Cancel,
+        });
+        Prompt(p => new WidgetStoreChestPurchaseConfirmation
+        {
+            titleView = p.Title,
+            labelView = p.Text,
+            upgradeButtonView = p.Buy,
+            cancelButtonView = p.Cancel,
+        });
+        Prompt(p => new WidgetBattlePassPurchaseNotification
+        {
+            titleView = p.Title,
+            labelView = p.Text,
+            upgradeButtonView = p.Buy,
+            cancelButtonView = p.Cancel,
+        });
+        Prompt(p => new WidgetGenericOfferPopup
+        {
+            titleView = p.Title,
+            labelView = p.Text,
+            upgradeButtonView = p.Buy,
+            cancelButtonView = p.Cancel,
+        });
+        Prompt(p => new WidgetSpecialOfferPopup
+        {
+            titleView = p.Title,
+            labelView = p.Text,
+            upgradeButtonView = p.Buy,
+            cancelButtonView = p.Cancel,
+        });
+        AssetCatalog.Register(nameof(GUIWindowRewardSequence), Rewards);
+        AssetCatalog.Register(nameof(WidgetPromoCode), PromoCode);
+        (PlatformServices.Purchasing as SandboxStore)?.Prompt = AskInSandbox;
+    }
+
+    private static void Prompt<T>(Func<PromptParts, T> widget)
+        where T : PurchasePrompt =>
+        AssetCatalog.Register(
+            typeof(T).Name,
+            () =>
+                Theme
+                    .Dialog(
+                        Theme.TitleView(out var title),
+                        Theme.BodyView(out var text),
+                        Layout
+                            .Row(
+                                Theme.ButtonView("NOTICES/CANCEL", out var cancel).FillWidth(),
+                                Theme.PriceButton(out var buy).Named("Buy").FillWidth()
+                            )
+                            .FillWidth()
+                    )
+                    .With(widget(new PromptParts(title, text, buy, cancel)))
+        );
+
+    private static SceneObject Rewards() =>
+        Theme
+            .Screen(
+                Layout.Spacer(),
+                Theme.Icon(Icons.Gift, 220).PopIn(),
+                Theme.Title("STORE/YOU_GOT"),
+                Theme.BodyView(out var rewards).FontSize(TypeScale.Heading).Tint(Palette.Sunflower).Named("Rewards"),
+                Theme.MainButtonView("STORE/COLLECT", out var collect, Icons.Check),
+                Layout.Spacer()
+            )
+            .With(
+                new GUIWindowRewardSequence
+                {
+                    rewardsView = rewards,
+                    continueButtonView = collect,
+                    navigationItemsToDisplay = default,
+                    resourceListToDisplay = default,
+                }
+            );
+
+    private static SceneObject PromoCode()
+    {
+        var row = Theme.ListRow(
+            Theme.Field("STORE/PROMO_HINT", out var code).Width(520),
+            Theme.PriceButton(out var redeem).Named("Redeem")
+        );
+        var widget = row.AddComponent(new WidgetPromoCode { nameField = code, buttonView = redeem });
+        redeem.SetRealMoneyCost(LocManager.GetLocalizedKey("STORE/REDEEM"), canAfford: true);
+        code.MaxLength = 32;
+        code.Changed += _ => widget.OnCodeSubmitted();
+        return row;
+    }
+
+    private static void AskInSandbox(PlatformProduct product, Action<bool> answer)
+    {
+        var canvas = new SceneObject("SandboxStore")
+            .With(new Canvas { Depth = AboveTheGame })
+            .Add(
+                Theme.Dialog(
+                    Theme.Icon(Icons.Cart, 110),
+                    Theme.Title("STORE/SANDBOX_TITLE"),
+                    Theme.Body("STORE/SANDBOX_TEXT"),
+                    Theme
+                        .Well(
+                            Theme.Body(out _).Literal(RewardText.Of(product.Definition.Payouts)).Tint(Palette.Sunflower)
+                        )
+                        .FillWidth(),
+                    Layout.Row(
+                        Theme.Button("NOTICES/CANCEL", out var cancel),
+                        Theme.MainButton("NOTICES/CONFIRM", out var confirm, Icons.Check)
+                    )
+                )
+            )
+            .Spawn();
+        cancel.Clicked += () => Close(false);
+        confirm.Clicked += () => Close(true);
+        BackKey.Claim(cancel, cancel.Click);
+
+        void Close(bool confirmed)
+        {
+            BackKey.Release(cancel);
+            canvas.DestroyNow();
+            answer(confirmed);
+        }
+    }
+
+    private sealed record PromptParts(LabelView Title, LabelView Text, UIUpgradeButtonView Buy, ButtonView Cancel);
+}

@@ -1,0 +1,27 @@
+using Qel.Engine.Services;
+
+namespace Qel.Utility;
+
+/// <summary>Opens web and mail links.</summary>
+public static class Url
+{
+    /// <summary>By scheme.</summary>
+    private static readonly Dictionary<string, Action<string>> UrlHandlers = new()
+    {
+        [Uri.UriSchemeHttp] = OpenWithSystem,
+        [Uri.UriSchemeHttps] = OpenWithSystem,
+        [Uri.UriSchemeMailto] = OpenWithSystem,
+    };
+
+    public static void Open(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address))
+            Debug.LogError($"Url:Open - Provided URL must be absolute [Url: {url}]");
+        else if (UrlHandlers.TryGetValue(address.Scheme, out var handler))
+            handler(url);
+        else
+            Debug.LogError($"Url:Open - Unknown URI scheme {address.Scheme} [Url: {url}]");
+    }
+
+    private static void OpenWithSystem(string url) => Device.OpenUrl(url);
+}

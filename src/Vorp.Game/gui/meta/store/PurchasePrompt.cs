@@ -1,0 +1,46 @@
+using Qel.GUI;
+using Qel.GUI.Views;
+using Qel.StoreService.Core;
+
+namespace Qel.Store;
+
+/// <summary>A pop-up that names something and its price, and runs an action if the player presses the price.</summary>
+public abstract class PurchasePrompt : Widget
+{
+    public required LabelView titleView { get; init; }
+    public required LabelView labelView { get; init; }
+    public required UIUpgradeButtonView upgradeButtonView { get; init; }
+    public required ButtonView cancelButtonView { get; init; }
+
+    public Action? OnButtonPressedAction { get; set; }
+
+    public void SetTexts(string title, string text) => (titleView.Text, labelView.Text) = (title, text);
+
+    protected void SetContents(string titleKey, IEnumerable<Item> items) =>
+        SetTexts(LocManager.GetLocalizedKey(titleKey), RewardText.Of(items.Select(item => (item.Id, item.Amount))));
+
+    protected void SetPrice(long amount, string? currency, bool canAfford)
+    {
+        if (amount < 1)
+            upgradeButtonView.SetRealMoneyCost(LocManager.GetLocalizedKey("SINGLE_WORDS/FREE"), canAfford);
+        else
+            upgradeButtonView.SetCost(amount, currency, canAfford);
+        upgradeButtonView.SetEnabled(canAfford);
+    }
+
+    protected void SetPrice(RealMoneyProduct product, bool canAfford)
+    {
+        upgradeButtonView.SetRealMoneyCost(product.Price.LocalizedPrice, canAfford);
+        upgradeButtonView.SetEnabled(canAfford);
+    }
+
+    protected override void OnCreate()
+    {
+        upgradeButtonView.OnClickEvent += () => OnButtonPressedAction?.Invoke();
+        cancelButtonView.OnClickEvent += Close;
+    }
+
+    protected override void OnEnable() => BackKey.Claim(this, Close);
+
+    protected override void OnDisable() => BackKey.Release(this);
+}

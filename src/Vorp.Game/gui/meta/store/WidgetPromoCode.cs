@@ -1,0 +1,43 @@
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.NetworkRequestModule;
+using Vorp.UI;
+
+namespace Qel.Store;
+
+/// <summary>Sends a typed code to the backend and shows what it gave.</summary>
+public sealed class WidgetPromoCode : Widget
+{
+    public required TextField nameField { get; init; }
+
+    public required UIUpgradeButtonView buttonView { get; init; }
+
+    public void OnCodeSubmitted() => buttonView.SetEnabled(nameField.Value != "");
+
+    public void RequestRewardForCode(string code) =>
+        NetworkRequest.Post("/promo/claim", new JsonObject { ["code"] = code }, OnRewardReceived);
+
+    protected override void OnEnable()
+    {
+        buttonView.SetEnabled(false);
+        buttonView.ExecuteOnClickWhileDisabled = true;
+        buttonView.OnClickEvent += OnButtonPressed;
+    }
+
+    protected override void OnDisable() => buttonView.OnClickEvent -= OnButtonPressed;
+
+    private void OnButtonPressed()
+    {
+        if (nameField.Value != "")
+            RequestRewardForCode(nameField.Value);
+    }
+
+    private void OnRewardReceived(JsonNode? reply)
+    {
+        if (reply.IsError())
+            GUI.ShowNotification(LocManager.GetLocalizedKey($"NOTIFICATIONS/{reply.GetString("code")}"));
+        else
+            GUI.OpenWindowAsync(typeof(GUIWindowRewardSequence), reply);
+    }
+}

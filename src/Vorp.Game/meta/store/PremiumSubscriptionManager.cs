@@ -1,0 +1,96 @@
+using Qel.GUI.Widgets;
+using Qel.NetworkRequestModule;
+using Qel.StoreService.Core;
+
+namespace Qel.Store;
+
+/// <summary>The premium subscription: its status, its purchase and its daily reward.</summary>
+public sealed class PremiumSubscriptionManager : ShopModule
+{
+    private const string GetStatusRoute = "/vip";
+    private const string PostCollectRoute = "/vip/collect";
+    private const string Updated = "VIP_UPDATED";
+
+    public PremiumSubscriptionConfigModel PremiumSubscriptionConfig { get; private set; }
+
+    public PremiumSubscriptionStatusModel SubscriptionStatus { get; private set; }
+
+    public bool CanSkipAds => SubscriptionStatus.isVip && PremiumSubscriptionConfig.canSkipAds;
+
+    public override void Initialize(Game game, Action<IModule, string>? onError)
+    {
+        PremiumSubscriptionConfig = new PremiumSubscriptionConfigModel(GameConfig.GetSection("VIP_CONFIG"));
+        GetStatus(() => IsInitialized = true);
+    }
+
+    /// <summary>The callback runs after any reply.</summary>
+    public void GetStatus(Action? callback = null) =>
+        NetworkRequest.Get(
+            GetStatusRoute,
+            reply =>
+            {
+                if (!Failed(reply))
+                {
+                    TakeStatus(reply);
+                    GameEvent.TriggerEvent(Updated);
+                }
+                callback?.Invoke();
+            }
+        );
+
+    public void Purchase(RealMoneyProduct product, Action<JsonNode?>? callback = null) =>
+        Game.RequireModule<StoreManager>()
+            .TryPurchaseOffer(
+                product,
+                result =>
+                {
+                    OnSubscriptionPurchased(result);
+                    callback?.Invoke(JsonText.Parse(result.PurchaseResponse));
+                }
+            );
+
+    /// <summary>False if there is nothing to collect.</summary>
+    public bool TryCollect(Action<JsonNode?>? callback = null)
+    {
+        if (!SubscriptionStatus.CanCollect())
+            return false;
+        PostBusily(
+            PostCollectRoute,
+            [],
+            reply =>
+            {
+                if (!Failed(reply))
+                {
+                    TakeStatus(reply.GetField("vip"));
+                    GameEvent.TriggerEvent("VIP_COLLECTED");
+                    GameEvent.TriggerEvent(Updated);
+                }
+                callback?.Invoke(reply);
+            }
+        );
+        return true;
+    }
+
+    private void OnSubscriptionPurchased(RealMoneyPurchaseResult result)
+    {
+        if (result.IsError)
+        {
+            Logger.Error(result.ErrorMessage);
+            guiManager.ShowNotification(LocManager.GetLocalizedKey("MULTIPLE_WORDS/PURCHASE_PROBLEM"));
+            return;
+        }
+        TakeStatus(JsonText.Parse(result.PurchaseResponse).GetField("vip"));
+        GameEvent.TriggerEvent(Updated);
+        GameEvent.TriggerEvent("VIP_PURCHASED");
+        GameEvent.TriggerEvent(StoreManager.RealMoneyPurchaseMade, result);
+    }
+
+    private void TakeStatus(JsonNode? json)
+    {
+        var status = SubscriptionStatus = PremiumSubscriptionStatusModel.From(json);
+        RefreshAt(
+            status.nextCollection < status.expireDate ? status.nextCollection : status.expireDate,
+            () => GetStatus()
+        );
+    }
+}

@@ -1,0 +1,40 @@
+using Qel.Inventory;
+
+namespace Qel.Store;
+
+/// <summary>The player's deals of the day. The default value means that none have been received.</summary>
+public readonly record struct DailyOffers(string? id, DateTime endDate, List<DailyOffer>? itemOffers);
+
+/// <summary>One deal.</summary>
+public readonly record struct DailyOffer(
+    bool isPurchased,
+    int id,
+    string itemType,
+    int itemAmount,
+    DailyOfferPrice price
+)
+{
+    public static DailyOffer From(JsonNode? json) =>
+        new(
+            json.GetBool("isPurchased"),
+            json.GetInt("id"),
+            json.GetString("itemType"),
+            json.GetInt("itemAmount"),
+            DailyOfferPrice.From(json.GetField("price"))
+        );
+}
+
+/// <summary>The price of a deal or a costume, in the currency of that item type.</summary>
+public readonly record struct DailyOfferPrice(string type, int amount)
+{
+    public bool IsFree => amount < 1;
+
+    public static DailyOfferPrice From(JsonNode? json) => new(json.GetString("type"), json.GetInt("amount"));
+}
+
+/// <summary>What deals and costume offers share.</summary>
+public static class OfferUtility
+{
+    public static bool CanAfford(PlayerInventory inventory, string priceType, int priceAmount) =>
+        inventory.CanAfford(priceType, priceAmount);
+}

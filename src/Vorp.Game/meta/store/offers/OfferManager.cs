@@ -1,0 +1,121 @@
+using Qel.Analytics;
+using Qel.GUI;
+using Qel.NetworkRequestModule;
+
+namespace Qel.Store;
+
+/// <summary>The daily deals. It has no timer: whoever shows them refreshes them.</summary>
+public sealed class OfferManager : ShopModule
+{
+    public const string Refreshed = "OFFERS_REFRESHED";
+
+    private bool requestInProgress;
+
+    public DailyOffers currentOffers { get; private set; }
+
+    public override void Initialize(Game game, Action<IModule, string>? onError)
+    {
+        var endTrace = Trace("Offer Manager Loading", "Initializing/loading the daily store offers");
+        IsInitialized = true;
+        if (game.GetGameModule<FtueManager>() is { IsAllFtueCompleted: false })
+            endTrace();
+        else
+            RefreshOffers(endTrace);
+    }
+
+    /// <summary>Ignored, callback and all, while a refresh is under way.</summary>
+    public void RefreshOffers(Action? callback = null)
+    {
+        if (requestInProgress)
+            return;
+        requestInProgress = true;
+        Logger.Info("Started offer refresh.");
+        NetworkRequest.Get(
+            "/daily_deals",
+            reply =>
+            {
+                requestInProgress = false;
+                if (!Failed(reply))
+                {
+                    currentOffers = new DailyOffers(
+                        reply.GetString("_id"),
+                        reply.GetDate("endDate"),
+                        [.. reply.GetElements("items").Select(DailyOffer.From)]
+                    );
+                    GameEvent.TriggerEvent(Refreshed);
+                }
+                callback?.Invoke();
+                GameEvent.TriggerEvent(Refreshed);
+            }
+        );
+    }
+
+    public bool HasUnclaimedFreeOffers() => HasUnclaimedFreeOffers(out _);
+
+    /// <summary>A set that has ended counts as waiting, with a count of 0: the next one will have a free deal.</summary>
+    public bool HasUnclaimedFreeOffers(out int count)
+    {
+        count = 0;
+        if (currentOffers.itemOffers is not { } offers)
+            return false;
+        if (currentOffers.endDate <= NetworkRequestManager.UtcNow)
+            return true;
+        count = offers.Count(offer => offer is { isPurchased: false, price.IsFree: true });
+        return count > 0;
+    }
+
+    public void TryPurchase(DailyOffer offer)
+    {
+        if (offer.isPurchased)
+            return;
+        var popup = guiManager.GetOrAddWidget<WidgetStoreItemPurchaseConfirmation>();
+        popup.Open();
+        popup.Initialize(offer, CanAfford(offer));
+        popup.OnButtonPressedAction = () =>
+        {
+            PurchaseOffer(offer, _ => RefreshQuests());
+            popup.Close();
+        };
+    }
+
+    public void TryPurchaseWithoutConfirmation(DailyOffer offer)
+    {
+        if (!offer.isPurchased && CanAfford(offer))
+            PurchaseOffer(offer, null);
+    }
+
+    /// <summary>The callback runs only after a success.</summary>
+    public void PurchaseOffer(DailyOffer offer, Action<JsonNode?>? callback) =>
+        PostBusily(
+            "/daily_deals/purchase",
+            new JsonObject { ["itemId"] = $"{offer.id}" },
+            reply => OnOfferPurchased(reply, offer, callback)
+        );
+
+    private static bool CanAfford(DailyOffer offer) =>
+        OfferUtility.CanAfford(playerInventory, offer.price.type, offer.price.amount);
+
+    private static void RefreshQuests() { }
+
+    private void OnOfferPurchased(JsonNode? reply, DailyOffer offer, Action<JsonNode?>? callback)
+    {
+        if (Failed(reply))
+            return;
+        if (offer.price.IsFree)
+        {
+            Analytics?.ReportRewards(
+                RewardSource.FreeDailyDeal,
+                reply,
+                TavimAnalyticsExtensions.TavimResourceGainType.Earned
+            );
+        }
+        else
+        {
+            Analytics?.PurchasedDailyOffer(offer);
+            Analytics?.ReportCurrencies(reply, TavimAnalyticsExtensions.TavimResourceGainType.Purchased);
+        }
+        ShowRewards(reply);
+        RefreshOffers();
+        callback?.Invoke(reply);
+    }
+}

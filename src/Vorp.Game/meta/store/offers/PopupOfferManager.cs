@@ -1,0 +1,145 @@
+using Qel.NetworkRequestModule;
+using Qel.StoreService.Core;
+
+namespace Qel.Store;
+
+/// <summary>Fetches the time-limited bundles, shows each at most once a run, and buys them through the store module.</summary>
+public sealed class PopupOfferManager : ShopModule
+{
+    public const string Refreshed = "POPUP_OFFERS_REFRESHED";
+
+    private readonly HashSet<string> shownThisRun = [];
+    private List<PopupOffer> realMoneyProductOffers = [];
+    private TimeSpan minTimeBetweenAdPopups;
+    private WidgetOfferPopup? currentOfferPopup;
+    private bool requestInProgress;
+    private bool isDisabled;
+
+    public bool disableForAcceptanceTesting { get; init; } = true;
+
+    private static StoreManager storeManager => Game.RequireModule<StoreManager>();
+
+    public override void Initialize(Game game, Action<IModule, string>? onError)
+    {
+        var endTrace = Trace("Popup Offer Manager Loading", "Initializing/loading the popup offer manager");
+        var config = GameConfig.GetSection("OFFERS_CONFIG");
+        isDisabled = !config.GetBool("enabled");
+        minTimeBetweenAdPopups = TimeSpan.FromMinutes(config.GetInt("minutesDelayBetweenDisplays"));
+        IsInitialized = true;
+        if ((disableForAcceptanceTesting && Game.IsAcceptanceTesting) || !TryRefreshOffers(endTrace))
+            endTrace();
+    }
+
+    /// <summary>False while a refresh is under way or offers are switched off.</summary>
+    public bool TryRefreshOffers(Action? callback = null)
+    {
+        if (requestInProgress || isDisabled)
+            return false;
+        requestInProgress = true;
+        Logger.Info("Started offer refresh.");
+        NetworkRequest.Get(
+            "/offers",
+            reply =>
+            {
+                requestInProgress = false;
+                realMoneyProductOffers = Failed(reply)
+                    ? []
+                    : [.. reply.Elements().Select(offer => new PopupOffer(offer)).Where(MatchProduct)];
+                StartRefreshRoutine();
+                if (reply.IsArray())
+                    GameEvent.TriggerEvent(Refreshed);
+                callback?.Invoke();
+                GameEvent.TriggerEvent(Refreshed);
+            }
+        );
+        return true;
+    }
+
+    /// <summary>Those that have not ended.</summary>
+    public List<PopupOffer> GetOffers() =>
+        realMoneyProductOffers.FindAll(offer => !offer.HasExpired(NetworkRequestManager.UtcNow));
+
+    public bool HasPlayerSeenOffer(string offerId) => shownThisRun.Contains(offerId);
+
+    public DateTime GetEarliestRefreshDate() =>
+        realMoneyProductOffers.Select(offer => offer.endDate).Append(NetworkRequestManager.UtcNow.AddDays(1)).Min();
+
+    public void StartRefreshRoutine()
+    {
+        var now = NetworkRequestManager.UtcNow;
+        var wait = (GetEarliestRefreshDate() - now).TotalSeconds is >= 1 and var seconds ? seconds : RetryDelay;
+        Logger.Info($"Next automatic offer refresh in {wait} seconds");
+        RefreshAt(now.AddSeconds(wait), () => TryRefreshOffers());
+    }
+
+    public bool TryGetUnseenOffer(
+        [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out PopupOffer? offer,
+        bool markAsSeen
+    )
+    {
+        offer = GetOffers()
+            .Find(candidate => !HasPlayerSeenOffer(candidate.id) && candidate.CanDisplay(minTimeBetweenAdPopups));
+        if (offer is not null && markAsSeen)
+        {
+            offer.SetLastDisplayedDate(NetworkRequestManager.UtcNow, store: true);
+            shownThisRun.Add(offer.id);
+        }
+        return offer is not null;
+    }
+
+    public bool TryDisplayUnseenOffer()
+    {
+        if (TryGetUnseenOffer(out var offer, markAsSeen: true))
+            DisplayOffer(offer);
+        return offer is not null;
+    }
+
+    public void DisplayOffer(PopupOffer offer)
+    {
+        if (!offer.TryGetOfferPopupVisualsType(out var widgetType))
+            return;
+        if (currentOfferPopup.OrNull()?.GetType() == widgetType)
+        {
+            Show(currentOfferPopup);
+            return;
+        }
+        if (currentOfferPopup.IsAlive())
+        {
+            currentOfferPopup.Close();
+            currentOfferPopup.Dispose();
+        }
+        guiManager.InstantiateWidgetAsync(widgetType.Name).Completed += made => Show(made.Result as WidgetOfferPopup);
+
+        void Show(WidgetOfferPopup? popup)
+        {
+            currentOfferPopup = popup;
+            popup?.Initialize(offer);
+            popup?.Open();
+        }
+    }
+
+    public void TryPurchase(RealMoneyProduct product) =>
+        storeManager.TryPurchaseOffer(
+            product,
+            result =>
+            {
+                if (result.IsError)
+                    return;
+                TryRefreshOffers();
+                GameEvent.TriggerEvent("POPUP_OFFER_PURCHASED");
+                GameEvent.TriggerEvent(StoreManager.RealMoneyPurchaseMade, result);
+            }
+        );
+
+    private bool MatchProduct(PopupOffer offer)
+    {
+        if (!storeManager.TryGetProduct(offer.productId, out RealMoneyProduct product))
+        {
+            Logger.Warning($"Could not find real money product with offer id {offer.productId}, not displaying it.");
+            return false;
+        }
+        offer.realMoneyProduct = product;
+        Logger.Info($"Offer {offer.productId} received.");
+        return true;
+    }
+}

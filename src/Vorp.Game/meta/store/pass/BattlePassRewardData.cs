@@ -1,0 +1,38 @@
+namespace Qel;
+
+/// <summary>The season's two tracks of rewards, each in order of level.</summary>
+public sealed class BattlePassRewardData
+{
+    private static readonly QelLogger Logger = QelLogger.GetLogger(nameof(BattlePassRewardData));
+
+    public BattlePassRewardData(JsonNode? reply)
+    {
+        var data = reply.GetField("data");
+        IsLoaded = data.IsArray();
+        if (!IsLoaded)
+            Logger.Error($"invalid data: {data}");
+        var tracks = data.Elements()
+            .Select(BpReward.From)
+            .OrderBy(reward => reward.Level)
+            .ToLookup(reward => reward.IsPremium);
+        (FreeRewards, PremiumRewards) = ([.. tracks[false]], [.. tracks[true]]);
+    }
+
+    public bool IsLoaded { get; }
+    public List<BpReward> FreeRewards { get; }
+    public List<BpReward> PremiumRewards { get; }
+
+    public int MinRewardLevel =>
+        Math.Min(
+            LevelOr(FreeRewards.FirstOrDefault(), int.MaxValue),
+            LevelOr(PremiumRewards.FirstOrDefault(), int.MaxValue)
+        );
+
+    public int MaxRewardLevel =>
+        Math.Max(
+            LevelOr(FreeRewards.LastOrDefault(), int.MinValue),
+            LevelOr(PremiumRewards.LastOrDefault(), int.MinValue)
+        );
+
+    private static int LevelOr(BpReward reward, int fallback) => reward.IsValid ? reward.Level : fallback;
+}

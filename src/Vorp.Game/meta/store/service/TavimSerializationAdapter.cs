@@ -1,0 +1,14 @@
+using Qel.StoreService.Core;
+
+namespace Qel.Store;
+
+/// <inheritdoc/>
+public sealed class TavimSerializationAdapter : ISerializationAdapter
+{
+    public bool DeserializeJson<T>(string json, string key, out T? value)
+    {
+        var parsed = JsonText.Parse(json);
+        value = parsed.GetField(key).Map<T>();
+        return parsed.HasField(key);
+    }
+}

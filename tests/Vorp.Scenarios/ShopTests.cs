@@ -1,0 +1,128 @@
+using Qel;
+using Qel.GUI;
+using Qel.NetworkRequestModule;
+using Qel.Store;
+using Qel.StoreService.Core;
+using Vorp.Dev.Driving;
+
+namespace Vorp.Scenarios;
+
+/// <summary>The shop's modules and their pop-ups, in the whole game.</summary>
+public sealed class ShopTests : IDisposable
+{
+    private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("vorp-shop-");
+    private DriveSession session;
+
+    public ShopTests()
+    {
+        EngineLoop.Reset();
+        session = Start();
+    }
+
+    private Driver Driver => session.Driver;
+
+    private static StoreManager Store => Game.RequireModule<StoreManager>();
+
+    private static int Gems => Game.RequireModule<InventoryManager>().PlayerInventory!.GetHardCurrency();
+
+    public void Dispose()
+    {
+        session.Dispose();
+        profile.Delete(recursive: true);
+    }
+
+    [Theory]
+    [InlineData("NOTICES/CONFIRM", null, 80)]
+    [InlineData("NOTICES/CANCEL", "UserCancelled", 0)]
+    public void The_sandbox_says_what_it_is_and_grants_only_what_is_confirmed(string button, string? error, int gain)
+    {
+        var (before, results) = (Gems, new List<RealMoneyPurchaseResult>());
+        Store.TryPurchaseOffer(Product("gems_pouch"), results.Add);
+        Driver.WaitFor("Sandbox store");
+        Driver.Click(button);
+        Driver.WaitUntil(() => results.Count > 0, "the result");
+
+        Assert.Equal((error, gain, true), (results.Single().ErrorMessage, Gems - before, Game.Instance!.ResetAllowed));
+    }
+
+    [Fact]
+    public void A_payment_that_the_backend_never_heard_of_is_granted_once_at_the_next_start()
+    {
+        var before = Gems;
+        Store.TryPurchaseOffer(Product("gems_pouch"), null);
+        Driver.WaitFor("Sandbox store");
+        Game.RequireModule<NetworkRequestManager>().StopQueue();
+        Driver.Click("NOTICES/CONFIRM");
+
+        for (var start = 0; start < 2; start++)
+        {
+            session.Dispose();
+            session = Start();
+            Assert.Equal(before + 80, Gems);
+        }
+    }
+
+    [Fact]
+    public void The_free_deal_is_confirmed_shown_and_then_gone()
+    {
+        var deals = Game.RequireModule<OfferManager>();
+        Assert.True(deals.HasUnclaimedFreeOffers());
+        deals.TryPurchase(deals.currentOffers.itemOffers![0]);
+        Driver.Run(
+            "click Buy\nwait window GUIWindowRewardSequence\nclick STORE/COLLECT\nwait window GUIWindowMainMenu"
+        );
+        Assert.False(deals.HasUnclaimedFreeOffers());
+    }
+
+    [Fact]
+    public void A_refused_pass_claim_announces_nothing_and_an_earned_one_is_claimed()
+    {
+        var (pass, claims) = (Game.RequireModule<BattlePassManager>(), 0);
+        GameEvent.RegisterToEvent("OnBattlePassRewardClaimed", _ => claims++);
+        Driver.AllowError("NOT_EARNED");
+        pass.ClaimReward(pass.GetUpcomingReward());
+        Driver.Wait(1);
+        Assert.Equal(0, claims);
+
+        Store.TryGetProduct("premium_pass_plus", out RealMoneyProduct product);
+        pass.PurchasePremiumBattlePass(product, "SPECIAL");
+        Driver.Run("click NOTICES/CONFIRM\nclick STORE/COLLECT\nwait 1");
+        var (free, premium) = pass.GetAmountUnclaimedRewardsUnderLevel(pass.PlayerData!.Level);
+        Assert.True(pass.PlayerData.IsPremium && free > 1 && free == premium);
+
+        pass.ClaimReward(pass.GetFirstClaimableRewardOrDefault());
+        Driver.Wait(1);
+        Assert.Equal(
+            (1, (1, true)),
+            (claims, (pass.GetFirstClaimableRewardOrDefault().Level, pass.GetFirstClaimableRewardOrDefault().IsPremium))
+        );
+    }
+
+    [Fact]
+    public void An_offer_shows_once_a_run_and_a_subscription_pays_once_a_day()
+    {
+        var offers = Game.RequireModule<PopupOfferManager>();
+        Assert.Equal([true, false], [offers.TryDisplayUnseenOffer(), offers.TryDisplayUnseenOffer()]);
+        Driver.Run("click Buy\nclick NOTICES/CONFIRM\nclick STORE/COLLECT");
+        Assert.Empty(offers.GetOffers());
+
+        var club = Game.RequireModule<PremiumSubscriptionManager>();
+        club.Purchase(Product("vip_month"));
+        Driver.Run("click NOTICES/CONFIRM\nclick STORE/COLLECT");
+        var before = Gems;
+        Assert.True(club.TryCollect());
+        Driver.Wait(1);
+        Assert.Equal((before + 5, false), (Gems, club.TryCollect()));
+    }
+
+    private static RealMoneyProduct Product(string id) =>
+        Store.TryGetProduct(id, out RealMoneyProduct product) ? product : throw new KeyNotFoundException(id);
+
+    private DriveSession Start()
+    {
+        var started = new DriveSession(new DriveOptions { Profile = profile.FullName });
+        started.ReachMenu();
+        started.Driver.Wait(1);
+        return started;
+    }
+}
