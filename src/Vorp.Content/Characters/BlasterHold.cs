@@ -21,7 +21,7 @@ public sealed record BlasterHold(Vector3 Grip, Vector3 Support, Vector3[] Should
         new(
             new(0.3f, -0.33f, 0.66f),
             new(-0.05f, -0.03f, 0.22f),
-            [new(0.02f, -0.6f, 0.66f), new(0.43f, -0.53f, 0.3f)],
+            [new(0.08f, -0.68f, 0.63f), new(0.43f, -0.53f, 0.3f)],
             0
         );
 

@@ -47,6 +47,9 @@ void main() {
   // It thins with distance, or a far figure would be all outline.
   float width = clamp(14.0 / gl_Position.w, 0.55, 1.0);
   gl_Position.xy += across * inversesqrt(dot(across, across) + 1e-30) * uEye[2].xy * width * gl_Position.w;
+  // Set back in depth, so that it rims the silhouette and not every eye and button within it.
+  vec4 behind = uToClip * vec4(world + uEye[1].xyz * 0.25, 1.0);
+  gl_Position.z = behind.z / behind.w * gl_Position.w;
 #endif
 
 #ifdef FLAT

@@ -68,10 +68,6 @@ public partial class Character
             writer.WriteQuaternion(SpawnRotation ?? Rotation);
         }
         CharacterStats.OnSerialize(writer, initial);
-
-        // The whole state is also written for each late joiner, which must not send a fighter home.
-        if (initial && CurrentState is null)
-            MoveToSpawn();
         return true;
     }
 
@@ -97,6 +93,12 @@ public partial class Character
             MoveToSpawn();
         }
         CharacterStats.OnDeserialize(reader, initial);
+    }
+
+    protected override void OnServerSpawn()
+    {
+        base.OnServerSpawn();
+        MoveToSpawn();
     }
 
     protected override void Update()

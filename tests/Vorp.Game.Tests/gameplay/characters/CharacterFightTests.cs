@@ -91,6 +91,7 @@ public sealed class CharacterFightTests : JoiningTest
     [Fact]
     public void A_player_respawns_only_on_request_when_out_and_three_seconds_after_falling()
     {
+        Assert.True(Vector3.Distance(me.SpawnPosition!.Value, me.Position) < 1, "It must begin at its spawn point.");
         var away = me.Position + me.Forward * 3;
         me.Controller.MoveToPosition(away, me.Rotation);
         me.CmdRespawn();
@@ -212,6 +213,34 @@ public sealed class CharacterFightTests : JoiningTest
             wearer.ResolveCostumeFromBucketConfig(bucket);
         }
         Assert.Equal(["CAPE", "CAPE", "CAPE", ""], bots.Select(wearer => wearer.CostumeId));
+    }
+
+    [Fact]
+    public void A_remote_character_glides_through_its_snapshots_however_many_frames_a_tick_has()
+    {
+        const int First = 100_000;
+        var remote = me.Object.Source!.Instantiate().Require<PlayerCharacter>();
+        remote.Team = bot.Team;
+        NetServer.Spawn(remote.Object);
+        RunUntil(() => remote.CurrentState is CharacterBattleState);
+        foreach (var tick in new[] { 0, 2, 1, 1, 3 })
+        {
+            var motor = new MotorState
+            {
+                Position = new(tick, 50, 0),
+                Rotation = Quaternion.Identity,
+                BaseVelocity = Vectors.Right * 5,
+            };
+            remote.AddSnapShot(SnapShot.Empty with { serverTick = First + tick, gameFrame = tick, MotorState = motor });
+        }
+
+        for (var frame = 0; frame < 12; frame++)
+        {
+            remote.UpdateInterpolation(First + frame / 4, frame % 4 / 4f);
+            Assert.Equal(frame / 4f, remote.Position.X, 0.001f);
+        }
+        Assert.Equal(Vectors.Right * 5, remote.GetMotorState().BaseVelocity);
+        Assert.True(remote.AppliedInputs is { MoveAxisRight: > 0, MoveAxisForward: 0 });
     }
 
     /// <summary>Whether a dart dropped on its head would find it.</summary>
