@@ -29,7 +29,7 @@ public sealed class NameCheck : IContentCheck
         new("asset", $"""("prefab_name"|"\w+Prefab"): {Quoted}""", AssetCatalog.Exists),
         new(
             "item",
-            """(?<!"\w*category": )"(?<name>(WEAPON|COSTUME|POWERCARD)_[A-Z0-9_]+)"(?!:)""",
+            """(?<!"\w*category": )"(?<name>(WEAPON|COSTUME|POWERCARD)_(?!TEMPLATE)[A-Z0-9_]+)"(?!:)""",
             type => ItemConfig.GetItemConfig(type) is not null
         ),
     ];
