@@ -67,8 +67,8 @@ public sealed class CardPack : IContentPack
     {
         var mesh = new MeshBuilder()
             .Paint(Palette.Sunflower, glow: 1)
-            .Torus(new(0, 0.95f, 0), 1.1f, 0.012f, 32)
-            .Torus(new(0, 2.15f, 0), 1.1f, 0.012f, 32);
+            .Torus(new(0, 1, 0), 1.1f, 0.012f, 32)
+            .Torus(new(0, 2, 0), 1.1f, 0.012f, 32);
         return Sparkles.Shrinkable(
             new SceneObject("Hoops")
                 .With(new MeshRenderer { Mesh = mesh.Build() })

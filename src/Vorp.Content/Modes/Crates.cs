@@ -24,7 +24,7 @@ public static class Crates
         AssetCatalog.Register(AmmoBoxAddress, AmmoBox);
     }
 
-    /// <summary>Its collider is a trigger off the default layer: bots can see it, and never walk into it.</summary>
+    /// <summary>Its collider is a hit box: it stops darts, but neither characters nor the sight of bots.</summary>
     public static SceneObject Crate()
     {
         var wobble = new RotationTween
@@ -42,7 +42,7 @@ public static class Crates
             Curve = Curve.Smooth((0, 0), (0.15f, 1), (1, 0)),
             Loop = TweenLoop.Repeat,
         };
-        return new SceneObject("Crate") { Layer = Layers.Target }
+        return new SceneObject("Crate") { Layer = Layers.CharacterHitBox }
             .Add(
                 new SceneObject("Body").With(
                     new MeshRenderer { Mesh = present.Value },

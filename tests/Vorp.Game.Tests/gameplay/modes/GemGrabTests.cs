@@ -90,9 +90,10 @@ public sealed class GemGrabTests : ModeTest
     [Fact]
     public void The_machine_stops_at_ten_tickets_on_the_ground_and_no_crates_remain()
     {
-        RunFor(100);
+        RunFor(130);
         Assert.Equal(10, Ticket.AllTickets.Count);
         Assert.All(Ticket.AllTickets, ticket => Assert.InRange(ticket.Position.XZ().Length(), 1.4f, 4.6f));
+        Assert.All(Ticket.AllTickets, ticket => Assert.True(Assert.Single(ticket.Object.Children).Active));
         Assert.Empty(Crate.AllCrates);
     }
 
