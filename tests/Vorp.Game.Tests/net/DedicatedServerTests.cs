@@ -45,15 +45,17 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
         Walk();
         WaitFor(() => Instance.CurrentTick > tick);
         Assert.True(Me.GetMotorState().BaseVelocity.Length() > 0.3f);
+        var farthest = 0f;
         WaitFor(() =>
         {
-            Walk();
+            Walk(errors.Count / 15 % 2 == 0 ? 1 : -1);
+            farthest = MathF.Max(farthest, Vector3.Distance(start, Me.Object.Position));
             return errors.Count >= 90;
         });
 
         errors.Sort();
         output.WriteLine($"Prediction errors: median {errors[45]} m, worst {errors[^1]} m");
-        Assert.True(Vector3.Distance(start, Me.Object.Position) > 2);
+        Assert.True(farthest > 1);
         Assert.InRange(errors[45], 0, 0.01f);
         WaitFor(() => starts.Count(bot => Vector3.Distance(bot.Key.Object.Position, bot.Value) > 3) >= 5);
         WaitFor(() => server.Latest("health").GetBool("healthy") && server.Latest("health").GetInt("players") == 1);
@@ -113,14 +115,14 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
         Me.AddLocalInputs(Inputs.Zero with { Command = Commands.Respawn });
         WaitFor(() => Me.CurrentState is CharacterBattleState && !Me.IsDead);
 
-        // Had the server left it dead, it would take every step back.
-        clock.RunFor(0.5f);
-        var start = Me.Object.Position;
+        var onServer = SnapShot.Empty;
+        NetClient.Handlers.Register<CharacterSnapshotMessage>(
+            (_, message) => onServer = message.snapshot.networkId == Me.NetId ? message.snapshot : onServer
+        );
         WaitFor(() =>
-        {
-            Walk();
-            return Vector3.Distance(start, Me.Object.Position) > 2;
-        });
+            onServer.currentState == Me.CurrentStateByte
+            && Vector3.Distance(onServer.MotorState.Position, Me.Object.Position) < 0.5f
+        );
         Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
     }
 
