@@ -1,0 +1,135 @@
+using Qel;
+using Qel.AI;
+using Qel.AI.Data;
+using Qel.Weapons;
+using Vorp.Dev.Matches;
+
+namespace Vorp.Scenarios;
+
+/// <summary>How bots behave in whole matches.</summary>
+public sealed class BotPlayTests : System.IDisposable
+{
+    private readonly MatchRig rig = new();
+
+    private static IReadOnlyList<AIAgent> Bots => SceneDirector.Find<WorldAICore>()?.Agents ?? [];
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void Bots_spread_out_strafe_reload_change_blasters_and_play_cards()
+    {
+        Dictionary<AIAgent, Habits> habits = [];
+        var report = rig.Play(
+            new(GameModeTypes.VorpWar)
+            {
+                TimeLimit = 120,
+                EachFrame = () =>
+                {
+                    foreach (var bot in Bots.Where(bot => bot.controlledEntity.IsLiving()))
+                        (habits.GetValueOrDefault(bot) ?? (habits[bot] = new())).Watch(bot);
+                },
+            }
+        );
+
+        Assert.Equal((0, 0), (report.StuckBots, report.Errors));
+        Assert.NotEqual(0, report.CardsUsed);
+        Assert.All(habits.Values, bot => Assert.True(bot.StrafedMetres > 5));
+        Assert.True(habits.Values.Count(bot => bot.Reloads > 0) > habits.Count / 2);
+        Assert.True(habits.Values.Count(bot => bot.Blasters.Count > 1) > habits.Count / 2);
+        Assert.Equal([-1, 0, 1], habits.Values.SelectMany(bot => bot.Lanes).Distinct().Order());
+    }
+
+    [Fact]
+    public void Gem_grab_bots_fetch_tickets_and_guard_the_carrier_who_takes_them_home()
+    {
+        var (fetched, guarded, wentHome) = (false, false, false);
+        var report = rig.Play(
+            new(GameModeTypes.GemRush)
+            {
+                EachFrame = () =>
+                {
+                    foreach (var bot in Bots)
+                    {
+                        var (state, tickets) = (StateOf(bot.MovementHSM), TicketsOf(bot));
+                        fetched |= state is StrategyCaptureObjectiveState && tickets > 0;
+                        wentHome |= state is StrategyMoveToState && tickets > 0;
+                        guarded |=
+                            state is StrategyDefendObjectiveState
+                            && bot.StrategyObjective?.TargetEntity is BotCharacter { agent: { } carrier }
+                            && TicketsOf(carrier) > 0
+                            && bot.SqrDistanceTo(carrier.Position) < 8 * 8;
+                    }
+                },
+            }
+        );
+
+        Assert.Equal((0, 0), (report.StuckBots, report.Errors));
+        Assert.Equal((true, true, true), (fetched, guarded, wentHome));
+
+        static int TicketsOf(AIAgent bot) => ((AIStrategyTicketRush)bot.Strategy!).GetAgentTicketCount(bot);
+    }
+
+    [Fact]
+    public void The_hardest_bots_beat_the_easiest_nine_times_in_ten()
+    {
+        var wins = Enumerable
+            .Range(1, 10)
+            .Count(seed =>
+            {
+                var hardTeam = 1 + seed % 2;
+                var equations = new DifficultyValueRepository(GameConfig.GetSection("BOT_DIFFICULTY_EQUATIONS"));
+                var report = rig.Play(
+                    new(GameModeTypes.VorpWar)
+                    {
+                        Seed = seed,
+                        TimeLimit = 90,
+                        EachFrame = Handicap,
+                    }
+                );
+                return report.Winner == hardTeam;
+
+                void Handicap()
+                {
+                    foreach (var bot in Bots)
+                        if ((bot.Team == hardTeam ? 10 : 1) is var difficulty && bot.Difficulty != difficulty)
+                            bot.AdjustDifficulty(new AgentDifficultyData(difficulty, equations));
+                }
+            });
+
+        Assert.InRange(wins, 9, 10);
+    }
+
+    private static Qel.AI.IState? StateOf(Qel.AI.IStateMachine machine) =>
+        machine.CurrentState is HierarchicalStateMachine inner ? StateOf(inner) : machine.CurrentState;
+
+    private sealed class Habits
+    {
+        private const float HalfLaneWidth = 8;
+
+        private Vector3 position;
+        private Weapon? blaster;
+        private int darts;
+
+        public float StrafedMetres { get; private set; }
+        public int Reloads { get; private set; }
+        public HashSet<Weapon?> Blasters { get; } = [];
+
+        /// <summary>Where it has crossed the middle of the map: -1 on the left flank, 1 on the right.</summary>
+        public HashSet<int> Lanes { get; } = [];
+
+        public void Watch(AIAgent bot)
+        {
+            var clip = (bot.CurrentWeapon as IReloadable)?.CurrentAmmoCount ?? 0;
+            if (bot.CurrentWeapon == blaster)
+            {
+                Reloads += clip > darts ? 1 : 0;
+                if (StateOf(bot.MovementHSM) is BattleMovementEngageState)
+                    StrafedMetres += MathF.Abs(Vector3.Dot(bot.Position - position, bot.controlledEntity.Right));
+            }
+            (position, blaster, darts) = (bot.Position, bot.CurrentWeapon, clip);
+            Blasters.Add(blaster);
+            if (MathF.Abs(position.Z) < 1)
+                Lanes.Add(MathF.Abs(position.X) < HalfLaneWidth ? 0 : MathF.Sign(position.X));
+        }
+    }
+}
