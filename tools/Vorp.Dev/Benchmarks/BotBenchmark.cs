@@ -39,7 +39,8 @@ public sealed class BotBenchmark : IBenchmark
         // Takes over the core's own frame callback, to time it.
         void Think()
         {
-            if ((world ??= SceneDirector.Find<WorldAICore>()) is not { IsActive: true, Core: { } core })
+            world ??= SceneDirector.Find<WorldAICore>();
+            if (world is not { IsActive: true, Core: { } core })
                 return;
             world.Enabled = false;
             var (allocated, began) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
