@@ -15,6 +15,8 @@ public static class Paints
     public static Color Leaf { get; } = Color.Hex(0x45B567);
     public static Color Wood { get; } = Color.Hex(0xE8B06C);
     public static Color Bark { get; } = Color.Hex(0xA9714B);
+    public static Color Brick { get; } = Color.Hex(0xE08E6D);
+    public static Color Tin { get; } = Color.Hex(0xDDE3EE);
     public static Color Plum { get; } = Color.Hex(0x5D4A96);
 
     /// <summary>The shade on the ground at the foot of a prop.</summary>
