@@ -11,13 +11,24 @@ public static class MapPieces
     extension(MapPlan map)
     {
         /// <summary>A solid prop that is made for its size, standing on the main floor.</summary>
-        public void Stand(Func<Vector3, SceneObject> prop, Vector3 size, float x, float z, float yaw = 0) => map.Solid(prop(size), size, new(x, 0, z), yaw);
+        public void Stand(Func<Vector3, SceneObject> prop, Vector3 size, float x, float z, float yaw = 0) =>
+            map.Solid(prop(size), size, new(x, 0, z), yaw);
 
         /// <summary>A round prop. Crossed boxes make an eight-sided collider for it.</summary>
         public void StandRound(SceneObject prop, float radius, float height, float x, float z)
         {
             foreach (var yaw in (float[])[0, 45, 90, 135])
-                prop.Add(new SceneObject("Solid").Turned(0, yaw).With(new BoxCollider { Size = new(2 * radius, height, 0.83f * radius), Center = new(0, height / 2, 0) }));
+                prop.Add(
+                    new SceneObject("Solid")
+                        .Turned(0, yaw)
+                        .With(
+                            new BoxCollider
+                            {
+                                Size = new(2 * radius, height, 0.83f * radius),
+                                Center = new(0, height / 2, 0),
+                            }
+                        )
+                );
             map.Scenery(prop, new(x, 0, z));
         }
 
@@ -49,12 +60,24 @@ public static class MapPieces
         }
 
         /// <summary>A ramp from the floor to a height, boarded up beneath its top, where a character could get wedged.</summary>
-        public void Slope(Func<Vector3, SceneObject> prop, Func<Vector3, SceneObject> boarding, Vector3 foot, Vector3 top, float width)
+        public void Slope(
+            Func<Vector3, SceneObject> prop,
+            Func<Vector3, SceneObject> boarding,
+            Vector3 foot,
+            Vector3 top,
+            float width
+        )
         {
             map.Ramp(prop, foot, top, width);
             var run = (top - foot).WithY(0);
             var under = foot + run * 5 / 6;
-            map.Stand(boarding, new(width, top.Y * 0.55f, run.Length() / 3), under.X, under.Z, Rotations.Look(run).ToEuler().Y);
+            map.Stand(
+                boarding,
+                new(width, top.Y * 0.55f, run.Length() / 3),
+                under.X,
+                under.Z,
+                Rotations.Look(run).ToEuler().Y
+            );
         }
     }
 }

@@ -16,11 +16,27 @@ public sealed class RooftopGarden : BattleMap
 
     protected override void Lay(MapPlan map)
     {
-        map.Fixture(new SceneObject("Sky").With(new Atmosphere { Zenith = Color.Hex(0x6F7FEA), Horizon = Color.Hex(0xFFD2B4) }));
-        map.Fixture(new SceneObject("Sun").Add(new SceneObject().Turned(36, 115).With(new Light { Color = Color.Hex(0xFFE2B8), Intensity = 0.62f })));
+        map.Fixture(
+            new SceneObject("Sky").With(
+                new Atmosphere
+                {
+                    Zenith = Color.Hex(0x6F7FEA),
+                    Horizon = Color.Hex(0xFFD2B4),
+                    SkyLight = new(0.76f, 0.73f, 0.88f),
+                }
+            )
+        );
+        map.Fixture(
+            new SceneObject("Sun").Add(
+                new SceneObject()
+                    .Turned(44, 115)
+                    .With(new Light { Color = Lighting.Sunlight * Color.Hex(0xFFF0DC), Intensity = 1.2f })
+            )
+        );
         map.Scenery(PropKit.TiledFloor((int)halfSize.X, (int)halfSize.Y, 2, FloorColor));
         map.Barrier(new(2 * halfSize.X + 2, 1, 2 * halfSize.Y + 2), new(0, -1, 0));
         map.Scenery(PropKit.Town(38, seed: 5));
+        map.Scenery(PropKit.Slab(new(2 * halfSize.X + 2, 45, 2 * halfSize.Y + 2), Paints.Brick));
         map.Scenery(PropKit.Arbour(ArbourRadius, ArbourHeight));
         map.TicketMachine(Vector3.Zero);
         map.Hotspot(Vector3.Zero, new(14, 4, 14));
@@ -50,7 +66,7 @@ public sealed class RooftopGarden : BattleMap
             map.LoneSpawn(new(side * 16, 0, -28), 0);
             map.LoneSpawn(new(side * 2, 0, -21.5f), 0);
         }
-        map.Stand(size => PropKit.Hedge(size, Paints.Blossom), new(7, 2.6f, 1.4f), 0, -11.5f);
+        map.Stand(size => PropKit.Hedge(size, Paints.Blossom), new(6, 2.6f, 1.4f), -0.5f, -11.5f);
         map.Stand(size => PropKit.Hedge(size, Paints.Butter), new(9, 2.6f, 1.4f), 10.5f, -12, 90);
         map.Stand(size => PropKit.Hedge(size, Paints.Lilac), new(6, 2.6f, 1.4f), -10.5f, -6.5f, 90);
         map.Stand(size => PropKit.Planter(size, team), new(3, 1.1f, 1.2f), 6.5f, -7.5f, -40);

@@ -14,10 +14,13 @@ public sealed class ToyWorkshop : BattleMap
 
     protected override void Lay(MapPlan map)
     {
-        map.Fixture(new SceneObject("Sky").With(new Atmosphere { Zenith = Paints.Cream, Horizon = Color.Hex(0xFFEFD2) }));
+        map.Fixture(
+            new SceneObject("Sky").With(new Atmosphere { Zenith = Paints.Cream, Horizon = Color.Hex(0xFFEFD2) })
+        );
         map.Scenery(PropKit.TiledFloor((int)halfSize.X, (int)halfSize.Y, 2, FloorColor));
         map.Barrier(new(2 * halfSize.X + 2, 1, 2 * halfSize.Y + 2), new(0, -1, 0));
         map.Scenery(PropKit.WorkshopRoom(105));
+        map.Scenery(PropKit.Slab(new(72, 4, 84), Paints.Wood));
         map.Scenery(PropKit.DeskLamp(halfSize.X + 6, 15), new(-halfSize.X - 6, 0, 0), 90);
         map.TicketMachine(Vector3.Zero);
         map.Hotspot(Vector3.Zero, new(14, 4, 14));
@@ -25,7 +28,12 @@ public sealed class ToyWorkshop : BattleMap
         {
             map.Edges(halfSize, 3.6f, size => PropKit.BookRow(size, team));
             map.SpawnRoom(team, -halfSize.Y, SpawnFront, 3.4f, size => PropKit.BookStack(size, team * 2));
-            foreach (var (index, at) in ((Vector3[])[new(24.5f, 0, -22), new(26, 0, -19), new(24, 0, -16.5f), new(-14, 0, -35.5f), new(-11, 0, -36)]).Index())
+            foreach (
+                var (index, at) in (
+                    (Vector3[])
+                        [new(24.5f, 0, -22), new(26, 0, -19), new(24, 0, -16.5f), new(-14, 0, -35.5f), new(-11, 0, -36)]
+                ).Index()
+            )
                 map.Scenery(PropKit.Crayon(1.1f, 9 + index % 3 * 2, Paints.Toy(index + team)), at);
             Mat(map, team);
             Railway(map, team);
@@ -88,5 +96,6 @@ public sealed class ToyWorkshop : BattleMap
         static SceneObject Boarding(Vector3 size) => PropKit.BookStack(size, 4);
     }
 
-    private static void Die(MapPlan map, float side, int color, float x, float z, float yaw) => map.Stand(_ => PropKit.Die(side, Paints.Toy(color)), new(side), x, z, yaw);
+    private static void Die(MapPlan map, float side, int color, float x, float z, float yaw) =>
+        map.Stand(_ => PropKit.Die(side, Paints.Toy(color)), new(side), x, z, yaw);
 }

@@ -14,7 +14,11 @@ public static partial class PropKit
         {
             var thickness = size.Y / count;
             var (middle, inset) = (new Vector3(0, (book + 0.5f) * thickness, 0), (count - 1 - book) % 2 * 0.2f);
-            mesh.At(middle, new(0, book % 2 * 180, 0), one => Book(one, new(size.X - inset, thickness, size.Z - inset), Paints.Toy(variant + book)));
+            mesh.At(
+                middle,
+                new(0, book % 2 * 180, 0),
+                one => Book(one, new(size.X - inset, thickness, size.Z - inset), Paints.Toy(variant + book))
+            );
         }
         return Scenery("Books", mesh.ShadeFloor(0.4f)).Add(FootShade(size.XZ()));
     }
@@ -31,7 +35,14 @@ public static partial class PropKit
             mesh.Paint(Paints.Toy(book * book / 2 + book + variant))
                 .Box(middle, new(thickness, height, size.Z), 0.12f)
                 .Paint(book % 3 == 0 ? Paints.Butter : Paints.Cream)
-                .Extrude(middle with { Y = height * 0.62f }, Emblems.Regular(4 + book % 3, thickness * 0.27f), size.Z + 0.05f)
+                .Extrude(
+                    middle with
+                    {
+                        Y = height * 0.62f,
+                    },
+                    Emblems.Regular(4 + book % 3, thickness * 0.27f),
+                    size.Z + 0.05f
+                )
                 .Box(middle with { Y = height * 0.22f }, new(thickness - 0.24f, 0.16f, size.Z + 0.04f));
         }
         return Scenery("Book row", mesh.ShadeFloor()).Add(FootShade(size.XZ()));
@@ -44,7 +55,13 @@ public static partial class PropKit
         for (var mark = 1; mark * 0.4f < size.Z - 0.2f; mark++)
         {
             var length = mark % 5 == 0 ? 1.1f : 0.5f;
-            mesh.Mirrored(edge => edge.Quad(new((size.X - length) / 2 - 0.08f, size.Y + 0.01f, mark * 0.4f - size.Z / 2), new(length, 0.08f), new(90, 0, 0)));
+            mesh.Mirrored(edge =>
+                edge.Quad(
+                    new((size.X - length) / 2 - 0.08f, size.Y + 0.01f, mark * 0.4f - size.Z / 2),
+                    new(length, 0.08f),
+                    new(90, 0, 0)
+                )
+            );
         }
         return Scenery("Ruler", mesh);
     }
@@ -61,7 +78,17 @@ public static partial class PropKit
             .ShadeFloor()
             .Paint(paint, gloss: 1)
             .Disc(new(0, height + 0.03f, 0), radius - 0.05f)
-            .Around(5, (drip, index) => drip.Capsule(new(0, height, radius - 0.05f), new(0, height * (0.8f - index % 3 * 0.17f), radius - 0.05f), 0.2f, 0.14f, sides: 6));
+            .Around(
+                5,
+                (drip, index) =>
+                    drip.Capsule(
+                        new(0, height, radius - 0.05f),
+                        new(0, height * (0.8f - index % 3 * 0.17f), radius - 0.05f),
+                        0.2f,
+                        0.14f,
+                        sides: 6
+                    )
+            );
         return Scenery("Paint pot", mesh).Add(FootShade(new(radius * 1.9f), 0.45f, radius * 0.95f));
     }
 
@@ -75,8 +102,12 @@ public static partial class PropKit
         const int Turns = 5;
         for (var turn = 0; turn < Turns; turn++)
         {
-            var (from, to) = (float.Lerp(0.3f, height - 0.3f, turn / (float)Turns), float.Lerp(0.3f, height - 0.3f, (turn + 1f) / Turns));
-            mesh.Paint(thread.Shaded(turn % 2 == 0 ? 1 : 0.9f)).Cylinder(new(0, from, 0), new(0, to, 0), radius * 0.86f, sides: 14);
+            var (from, to) = (
+                float.Lerp(0.3f, height - 0.3f, turn / (float)Turns),
+                float.Lerp(0.3f, height - 0.3f, (turn + 1f) / Turns)
+            );
+            mesh.Paint(thread.Shaded(turn % 2 == 0 ? 1 : 0.9f))
+                .Cylinder(new(0, from, 0), new(0, to, 0), radius * 0.86f, sides: 14);
         }
         return Scenery("Spool", mesh.ShadeFloor()).Add(FootShade(new(radius * 1.9f), 0.45f, radius * 0.95f));
     }
@@ -84,12 +115,32 @@ public static partial class PropKit
     /// <summary>A die with one to five spots on the faces that show.</summary>
     public static SceneObject Die(float side, Color color)
     {
-        Vector2[][] faces = [[default], [new(-1, -1), new(1, 1)], [new(-1, -1), default, new(1, 1)], [new(-1, -1), new(-1, 1), new(1, -1), new(1, 1)], [new(-1, -1), new(-1, 1), default, new(1, -1), new(1, 1)]];
+        Vector2[][] faces =
+        [
+            [default],
+            [new(-1, -1), new(1, 1)],
+            [new(-1, -1), default, new(1, 1)],
+            [new(-1, -1), new(-1, 1), new(1, -1), new(1, 1)],
+            [new(-1, -1), new(-1, 1), default, new(1, -1), new(1, 1)],
+        ];
         var middle = new Vector3(0, side / 2, 0);
-        var mesh = new MeshBuilder().Paint(color, gloss: 0.8f).Box(middle, new(side), side * 0.09f).ShadeFloor().Paint(Paints.Cream);
+        var mesh = new MeshBuilder()
+            .Paint(color, gloss: 0.8f)
+            .Box(middle, new(side), side * 0.09f)
+            .ShadeFloor()
+            .Paint(Paints.Cream);
         foreach (var (index, spots) in faces.Index())
         foreach (var spot in spots)
-            mesh.At(middle, index == 4 ? default : new(90, index * 90, 0), face => face.Disc(new(spot.X * side * 0.23f, side / 2 + 0.01f, spot.Y * side * 0.23f), side * 0.095f, sides: 10));
+            mesh.At(
+                middle,
+                index == 4 ? default : new(90, index * 90, 0),
+                face =>
+                    face.Disc(
+                        new(spot.X * side * 0.23f, side / 2 + 0.01f, spot.Y * side * 0.23f),
+                        side * 0.095f,
+                        sides: 10
+                    )
+            );
         return Scenery("Die", mesh).Add(FootShade(new(side), 0.45f));
     }
 
@@ -105,11 +156,21 @@ public static partial class PropKit
             .Box(new(cabin.X, size.Y - 0.1f, 0), new(cabin.Y + 0.3f, 0.3f, size.Z + 0.2f), 0.12f)
             .Paint(Paints.Plum);
         foreach (var window in engine ? (float[])[0] : [-0.3f, 0, 0.3f])
-            mesh.Extrude(new(cabin.X + window * cabin.Y, size.Y * 0.52f, 0), Emblems.Arch(0.8f, size.Y * 0.32f), size.Z - 0.15f);
+            mesh.Extrude(
+                new(cabin.X + window * cabin.Y, size.Y * 0.52f, 0),
+                Emblems.Arch(0.8f, size.Y * 0.32f),
+                size.Z - 0.15f
+            );
         if (engine)
         {
             mesh.Paint(Paints.Plum, gloss: 0.7f)
-                .Cylinder(new(-0.4f, size.Y * 0.58f, 0), new(size.X / 2, size.Y * 0.58f, 0), size.Z * 0.46f, 0.15f, sides: 14)
+                .Cylinder(
+                    new(-0.4f, size.Y * 0.58f, 0),
+                    new(size.X / 2, size.Y * 0.58f, 0),
+                    size.Z * 0.46f,
+                    0.15f,
+                    sides: 14
+                )
                 .Paint(Paints.Butter, gloss: 1)
                 .Cone(new(size.X * 0.3f, size.Y * 0.8f, 0), new(size.X * 0.3f, size.Y + 0.8f, 0), 0.28f, 0.55f)
                 .Sphere(new(size.X / 2, size.Y * 0.58f, 0), 0.32f, sides: 8);
@@ -131,9 +192,19 @@ public static partial class PropKit
         var mesh = new MeshBuilder()
             .Paint(Paints.Lagoon, gloss: 0.8f)
             .Dome(default, new(4.5f, 2, 4.5f), sides: 16)
-            .Lathe(head with { Y = height }, [default, new(4.2f, 0), new(3.6f, 2), new(1.4f, 3.6f), new(1.2f, 4.8f), new(0, 5)], sides: 18)
+            .Lathe(
+                head with
+                {
+                    Y = height,
+                },
+                [default, new(4.2f, 0), new(3.6f, 2), new(1.4f, 3.6f), new(1.2f, 4.8f), new(0, 5)],
+                sides: 18
+            )
             .Paint(Paints.Cream)
-            .Mirrored(rod => rod.Pipe([new(0.6f, 1, 0), elbow with { X = 0.6f }], 0.32f).Pipe([elbow with { X = 0.6f }, head with { X = 0.6f }], 0.32f))
+            .Mirrored(rod =>
+                rod.Pipe([new(0.6f, 1, 0), elbow with { X = 0.6f }], 0.32f)
+                    .Pipe([elbow with { X = 0.6f }, head with { X = 0.6f }], 0.32f)
+            )
             .Paint(Paints.Tangerine, gloss: 0.8f)
             .Cylinder(elbow with { X = -1.2f }, elbow with { X = 1.2f }, 1.1f, 0.2f)
             .Paint(Color.Hex(0xFFF6C2), glow: 1)
@@ -155,12 +226,17 @@ public static partial class PropKit
                 for (var stripe = 0; stripe < Stripes; stripe++)
                 {
                     wall.Paint(Color.Lerp(Paints.Cream, Paints.Lagoon, stripe % 2 == 0 ? 0.3f : 0.42f), glow: 0.55f)
-                        .Quad(new(((stripe + 0.5f) / Stripes - 0.5f) * 2 * reach, Height / 2 - 30, reach), new(2 * reach / Stripes, Height));
+                        .Quad(
+                            new(((stripe + 0.5f) / Stripes - 0.5f) * 2 * reach, Height / 2 - 30, reach),
+                            new(2 * reach / Stripes, Height)
+                        );
                 }
                 wall.At(new(0, 16, reach), side % 2 == 0 ? Window : Shelves);
             }
         );
-        return new SceneObject("Room").With(new MeshRenderer { Mesh = room.Build(), SharedMaterial = new Material().With(PropertyId.Haze, 0.35f) });
+        return new SceneObject("Room").With(
+            new MeshRenderer { Mesh = room.Build(), SharedMaterial = new Material().With(PropertyId.Haze, 0.35f) }
+        );
 
         static void Window(MeshBuilder at) =>
             at.Paint(Paints.Cream, glow: 0.6f)
@@ -173,7 +249,13 @@ public static partial class PropKit
                 .Paint(Paints.Butter, glow: 1)
                 .Extrude(new(-12, 38, 0), Emblems.Regular(16, 6), 2.8f)
                 .Paint(Paints.Blossom, glow: 0.4f)
-                .Mirrored(curtain => curtain.Extrude(new(0, 0, -3), [new(12, 60), new(36, 60), new(36, -2), new(28, -2), new(29, 18), new(22, 38)], 1.5f));
+                .Mirrored(curtain =>
+                    curtain.Extrude(
+                        new(0, 0, -3),
+                        [new(12, 60), new(36, 60), new(36, -2), new(28, -2), new(29, 18), new(22, 38)],
+                        1.5f
+                    )
+                );
 
         static void Shelves(MeshBuilder at)
         {
@@ -187,8 +269,12 @@ public static partial class PropKit
                     _ = ((toy + shelf) % 3) switch
                     {
                         0 => at.Sphere(foot + Vectors.Up * 5, 5, sides: 10),
-                        1 => at.Box(foot + Vectors.Up * 4.5f, new(9), 0.7f).Paint(Paints.Cream, glow: 0.4f).Extrude(foot + Vectors.Up * 4.5f, Emblems.Star(3.2f), 9.4f),
-                        _ => at.Cylinder(foot, foot + Vectors.Up * 10, 3.4f, sides: 10).Paint(Paints.Cream, glow: 0.4f).Cone(foot + Vectors.Up * 10, foot + Vectors.Up * 17, 3.4f, sides: 10),
+                        1 => at.Box(foot + Vectors.Up * 4.5f, new(9), 0.7f)
+                            .Paint(Paints.Cream, glow: 0.4f)
+                            .Extrude(foot + Vectors.Up * 4.5f, Emblems.Star(3.2f), 9.4f),
+                        _ => at.Cylinder(foot, foot + Vectors.Up * 10, 3.4f, sides: 10)
+                            .Paint(Paints.Cream, glow: 0.4f)
+                            .Cone(foot + Vectors.Up * 10, foot + Vectors.Up * 17, 3.4f, sides: 10),
                     };
                 }
             }
@@ -206,6 +292,11 @@ public static partial class PropKit
             .Box(new(0, 0, 0.11f - size.Z / 2), size with { Z = 0.26f }, Bevel)
             .Paint(Paints.Cream)
             .Box(new(0, 0, -size.Z / 2), new(size.X * 0.4f, size.Y * 0.36f, 0.08f))
-            .Extrude(new(0, size.Y / 2, 0), Emblems.Star(MathF.Min(size.X, size.Z) * 0.25f), 0.02f, euler: new(90, 0, 0));
+            .Extrude(
+                new(0, size.Y / 2, 0),
+                Emblems.Star(MathF.Min(size.X, size.Z) * 0.25f),
+                0.02f,
+                euler: new(90, 0, 0)
+            );
     }
 }

@@ -195,6 +195,12 @@ public static partial class PropKit
         return Scenery("Crayon", mesh.ShadeFloor()).Add(FootShade(new(radius * 1.9f), cornerRadius: radius * 0.95f));
     }
 
+    /// <summary>What a floor rests on: a block whose top lies just below the origin. It casts no shadow.</summary>
+    public static SceneObject Slab(Vector3 size, Color color) =>
+        new SceneObject("Slab").With(
+            new MeshRenderer { Mesh = new MeshBuilder().Paint(color).Box(new(0, -size.Y / 2 - 0.05f, 0), size).Build() }
+        );
+
     /// <summary>The shade on the ground round a footprint.</summary>
     public static SceneObject FootShade(Vector2 footprint, float width = 0.7f, float cornerRadius = 0.1f)
     {

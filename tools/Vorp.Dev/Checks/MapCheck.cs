@@ -14,21 +14,38 @@ public sealed class MapCheck : IContentCheck
     private const float Reach = 2.5f;
 
     public IEnumerable<Finding> Run() =>
-        GameConfig.GetSection("GAMEMODE_CONFIG").Elements().SelectMany(mode => mode.GetElements("available_maps")).Select(map => map.AsString()).Distinct().SelectMany(Check).ToList();
+        GameConfig
+            .GetSection("GAMEMODE_CONFIG")
+            .Elements()
+            .SelectMany(mode => mode.GetElements("available_maps"))
+            .Select(map => map.AsString())
+            .Distinct()
+            .SelectMany(Check)
+            .ToList();
 
     private static IEnumerable<Finding> Check(string name)
     {
         if (!SceneDirector.Exists(name))
             return [new Finding("GAMEMODE_CONFIG", name, "there is no such map")];
 
-        var parts = SceneDirector.Draft(name).SelectMany(root => root.GetComponentsInChildren<Component>(includeInactive: true)).ToList();
+        var parts = SceneDirector
+            .Draft(name)
+            .SelectMany(root => root.GetComponentsInChildren<Component>(includeInactive: true))
+            .ToList();
         var ground = parts.OfType<NavigationGround>().Single();
         var mesh = NavigationMesh.Bake(ground.Object, ground.Settings);
         var start = parts.OfType<SpawnPoint>().First().Object.Position;
         var path = new MeshPath();
         return parts
             .Where(part => part is SpawnPoint or Crate or AmmoBoxSpawnpoint or WorldMarker)
-            .Where(goal => !mesh.FindPath(start, goal.Object.Position, path) || Vector3.Distance(path.Corners[^1], goal.Object.Position) > (goal is SpawnPoint ? 0.5f : Reach))
-            .Select(goal => new Finding($"map \"{name}\"", $"{goal.GetType().Name} at {goal.Object.Position}", "it cannot be reached on foot"));
+            .Where(goal =>
+                !mesh.FindPath(start, goal.Object.Position, path)
+                || Vector3.Distance(path.Corners[^1], goal.Object.Position) > (goal is SpawnPoint ? 0.5f : Reach)
+            )
+            .Select(goal => new Finding(
+                $"map \"{name}\"",
+                $"{goal.GetType().Name} at {goal.Object.Position}",
+                "it cannot be reached on foot"
+            ));
     }
 }

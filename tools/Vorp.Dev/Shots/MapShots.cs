@@ -9,7 +9,7 @@ public sealed class MapShots : IShotSource
     private static readonly (string Name, Vector3 Eye, Vector3 Target)[] views =
     [
         ("above", new(-34, 36, -44), new(0, 0, -4)),
-        ("centre", new(4, 1.7f, -12), new(0, 1.4f, 0)),
+        ("centre", new(8.2f, 1.7f, -10), new(0, 1.4f, 0)),
         ("spawn", new(9, 1.7f, -15), new(3, 1.6f, -26)),
     ];
 
