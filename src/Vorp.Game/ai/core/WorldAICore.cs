@@ -50,6 +50,9 @@ public sealed partial class WorldAICore : Component
         if (IsZombiesMode(gameMode))
             HighestZombieMedals = (inventory?.GetItem("MEDAL_ROAD_VORPZOMBIES")?.Data).GetInt("medals", -1);
 
+        // The mesh bakes on first use: better now than in the first moment of the fight.
+        _ = NavigationMesh.Current;
+
         var (friendly, enemy) = CreateLoadoutBuilders(gameMode);
         ResolveAgentMasteryModifier(gameMode);
         Core = new AICore(
