@@ -23,7 +23,7 @@ public sealed class MatchCommand : IDevCommand
     };
     private readonly Option<int> count = new("--count")
     {
-        Description = "Play this many seeds in a row, as a host.",
+        Description = "Play this many seeds in a row.",
         DefaultValueFactory = _ => 1,
     };
     private readonly Option<int?> characters = new("--characters") { Description = "The number of bots." };
@@ -43,6 +43,7 @@ public sealed class MatchCommand : IDevCommand
     };
     private readonly Option<bool> verbose = new("--verbose") { Description = "Print every line of the log." };
 
+    private readonly HashSet<string> printed = [];
     private Spectator? spectator;
     private float nextShot;
 
@@ -68,33 +69,20 @@ public sealed class MatchCommand : IDevCommand
 
     private int Run(ParseResult line)
     {
-        var (watched, everything) = (line.GetValue(window), line.GetValue(verbose));
-        HashSet<string> printed = [];
-        EngineLog.Written += logged =>
-        {
-            if (everything || (logged.Severity != LogSeverity.Info && printed.Add(logged.Text)))
-                Console.Error.WriteLine($"{Time.Now, 6:0.0} {logged.Severity}: {logged.Text}");
-        };
         var options = new MatchOptions(line.GetValue(mode))
         {
             Map = line.GetValue(map),
             Characters = line.GetValue(characters),
             TimeLimit = line.GetValue(seconds),
-            EachFrame = watched ? () => Follow(line.GetValue(shots)) : null,
+            EachFrame = line.GetValue(window) ? () => Follow(line.GetValue(shots)) : null,
         };
         options = options with { Trophies = line.GetValue(trophies) ?? options.Trophies };
         try
         {
-            var host = watched
-                ? new WindowHost(new WindowOptions("Vorp", 1280, 720) { FrameLength = MatchRig.FrameLength })
-                : null;
-            using var rig = new MatchRig(line.GetValue(dedicated), host);
             var clean = true;
-            foreach (
-                var each in Enumerable.Range(line.GetValue(seed), line.GetValue(dedicated) ? 1 : line.GetValue(count))
-            )
+            foreach (var each in Enumerable.Range(line.GetValue(seed), line.GetValue(count)))
             {
-                var report = rig.Play(options with { Seed = each });
+                var report = Play(line, options with { Seed = each });
                 clean &= report is { Ended: true, Errors: 0, StuckBots: 0 };
                 Console.WriteLine(report);
             }
@@ -104,6 +92,31 @@ public sealed class MatchCommand : IDevCommand
         {
             Console.Error.WriteLine(failure.Message);
             return 1;
+        }
+    }
+
+    // Each seed gets a rig of its own, since the clock at which a match begins has a say in it too.
+    private MatchReport Play(ParseResult line, MatchOptions options)
+    {
+        var everything = line.GetValue(verbose);
+        EngineLog.Written += Print;
+        try
+        {
+            var host = line.GetValue(window)
+                ? new WindowHost(new WindowOptions("Vorp", 1280, 720) { FrameLength = MatchRig.FrameLength })
+                : null;
+            using var rig = new MatchRig(line.GetValue(dedicated), host);
+            return rig.Play(options);
+        }
+        finally
+        {
+            EngineLog.Written -= Print;
+        }
+
+        void Print(LogLine logged)
+        {
+            if (everything || (logged.Severity != LogSeverity.Info && printed.Add(logged.Text)))
+                Console.Error.WriteLine($"{Time.Now,6:0.0} {logged.Severity}: {logged.Text}");
         }
     }
 

@@ -1,0 +1,109 @@
+using Qel;
+using Qel.Characters;
+using Qel.Engine.Networking;
+using Qel.Match;
+using Vorp.Dev.Matches;
+
+namespace Vorp.Scenarios;
+
+/// <summary>Matches of bots from the countdown to the backend's answer.</summary>
+public sealed class WholeMatchTests
+{
+    public WholeMatchTests() => EngineLoop.Reset();
+
+    [Theory]
+    [InlineData(GameModeTypes.VorpWar, 0, false)]
+    [InlineData(GameModeTypes.VorpWar, 1, true)]
+    [InlineData(GameModeTypes.GemRush, 2, false)]
+    [InlineData(GameModeTypes.GemRush, 0, true)]
+    public void A_match_ends_by_its_own_rule_and_both_teams_score(GameModeTypes mode, int map, bool dedicated)
+    {
+        using var rig = new MatchRig(dedicated);
+        var maps = GameConfig.GetGameModeConfig($"{mode}").GetField("available_maps");
+
+        var report = rig.Play(new(mode) { Map = maps.GetElement(map % maps.Count).AsString() });
+
+        rig.Log.ThrowIfAny();
+        Assert.Equal((true, 10, 0), (report.Ended, report.Characters, report.StuckBots));
+        Assert.True(report is { Team1Kills: > 0, Team2Kills: > 0 }, $"{report}");
+    }
+
+    [Fact]
+    public void The_seed_decides_the_match()
+    {
+        var first = Play(seed: 7);
+
+        Assert.Equal(first, Play(seed: 7));
+        Assert.NotEqual(first, Play(seed: 8) with { Seed = 7 });
+
+        static MatchReport Play(int seed)
+        {
+            using var rig = new MatchRig();
+            return rig.Play(new(GameModeTypes.GemRush) { Seed = seed, TimeLimit = 40 }).Outcome();
+        }
+    }
+
+    [Fact]
+    public void Bots_wait_out_the_countdown_on_their_own_side()
+    {
+        using var rig = new MatchRig();
+        var strayed = 0f;
+
+        rig.Play(new(GameModeTypes.GemRush) { TimeLimit = 1, EachFrame = Watch });
+
+        Assert.InRange(strayed, 0, 12);
+
+        void Watch()
+        {
+            if (MatchManager.Instance!.IsMatchStarted)
+                return;
+            var points = SceneDirector.FindAll<SpawnPoint>();
+            foreach (var bot in Character.AllCharacters.Where(bot => bot.CurrentState is CharacterBattleState))
+            {
+                var home = points.Where(point => point.clusterId == bot.Team);
+                strayed = float.Max(strayed, home.Min(point => Vector3.Distance(point.Object.Position, bot.Position)));
+            }
+        }
+    }
+
+    [Fact]
+    public void Twenty_matches_leave_no_more_behind_than_two()
+    {
+        const long memorySlack = 2 << 20;
+        using var rig = new MatchRig();
+        var managers = new List<WeakReference>();
+
+        Play(1, 2);
+        var (early, earlyMemory) = (Leftovers(), GC.GetTotalMemory(forceFullCollection: true));
+        Play(3, 18);
+        var (late, lateMemory) = (Leftovers(), GC.GetTotalMemory(forceFullCollection: true));
+
+        rig.Log.ThrowIfAny();
+        Assert.Equal(early, late);
+        Assert.InRange(managers.Count(manager => manager.IsAlive), 0, 2);
+        Assert.InRange(lateMemory - earlyMemory, long.MinValue, memorySlack);
+        Assert.Equal(20, Game.RequireModule<ProfileManager>().GetBattleCount());
+
+        void Play(int firstSeed, int count)
+        {
+            foreach (var seed in Enumerable.Range(firstSeed, count))
+            {
+                var mode = seed % 2 == 0 ? GameModeTypes.VorpWar : GameModeTypes.GemRush;
+                var manager = new WeakReference(null);
+                managers.Add(manager);
+                rig.Play(new(mode) { Seed = seed, TimeLimit = 20, EachFrame = () => manager.Target ??= MatchManager.Instance });
+            }
+        }
+
+        static object Leftovers() =>
+            new
+            {
+                Objects = SceneDirector.Roots.Sum(root => root.SelfAndDescendants().Count),
+                Listeners = GameEvent.ListenerCount,
+                Routines = Routine.Count,
+                Replicas = Replica.Spawned.Count,
+                Characters = Character.AllCharacters.Count,
+                AssetCatalog.OpenHandles,
+            };
+    }
+}
