@@ -195,7 +195,8 @@ public sealed class MatchRig : System.IDisposable
             Network.StopHost();
         var leaving = SceneDirector.Load(EmptyScene);
         Await("the map is gone", () => leaving.IsDone);
-        Host.RunFor(1);
+        // The pools are emptied a second after a load.
+        Host.RunFor(2);
     }
 
     private void Await(string what, Func<bool> condition, float seconds = StartTimeout)

@@ -1,0 +1,140 @@
+using Qel.AI;
+using Qel.Characters;
+using Qel.Engine.Graphics;
+using Qel.Engine.Networking;
+using Qel.Engine.Physics;
+using Qel.Engine.Storage;
+using Qel.Match;
+using Qel.Match.Gamemode;
+using Qel.NetworkRequestModule;
+using Qel.Spectating;
+using Qel.Spectating.States;
+using Vorp.Content.Match;
+
+namespace Qel.Tests.Matches;
+
+/// <summary>A team war of the player and nine bots, who stand still.</summary>
+public sealed class HostedMatchTests : JoiningTest
+{
+    public HostedMatchTests()
+    {
+        Manager.StartHostedMatch(
+            new Dictionary<string, string> { [MmsKeys.MatchScene] = Map, [MmsKeys.MatchGameMode] = "vorpwar" }
+        );
+        RunUntil(() => MatchManager.Instance is { IsAIInitialized: true } && Character.AllCharacters.Count == 10, 60);
+        RunFor(1);
+        SceneDirector.Find<WorldAICore>()!.Enabled = false;
+        RunUntil(() => Mode.isActivated && MatchManager.GameId != "", 60);
+        ((PlayerCharacter)Me).SelectWeaponAtIndex(0, enableVisuals: true);
+        RunUntil(() => IsPlaying);
+        RunFor(Match.respawnSafeTimeInSeconds + 0.2f);
+    }
+
+    private static MatchManager Match => MatchManager.Instance!;
+
+    private static GameMode Mode => Match.GetSelectedGameMode()!;
+
+    [Fact]
+    public void The_score_limit_ends_the_match_once_and_the_backend_has_the_result()
+    {
+        Assert.Equal((1, 5, 5, true), (Me.Team, Mode.team1players.Count, Mode.team2players.Count, Mode.IsBeginnerMatch));
+        var (id, match) = (MatchManager.GameId, Match);
+        List<object?> ends = [];
+        GameEvent.RegisterToEvent(GameEventName.MatchEndedOnClient, ends.Add);
+        Mode.AddScore(1, Mode.scoreLimit - PlayerScores.PlayerScore.GetPointsForKill());
+        RunFor(10);
+        Assert.True(Match.IsGameRunning);
+
+        Eliminate(Bot(team: 2));
+        RunUntil(() => match.IsEndSent);
+        match.ClientEndMatch();
+        RunUntil(() => !NetServer.Active);
+        RunFor(5);
+
+        JsonNode? result = null;
+        NetworkRequest.Get($"/campaign/match/result/{id}", reply => result = reply);
+        RunUntil(() => result is not null);
+        Assert.Equal([id], ends);
+        Assert.Equal(id, PreferenceStore.GetString("LAST_MATCH_ID"));
+        Assert.Equal(("WINNER", Profile.PlayerName), (result.GetField("trophies").GetString("state"), result.GetString("mvp")));
+        Assert.Equal(1, Profile.GetBattleCount());
+        Assert.Null(MatchManager.Instance);
+    }
+
+    [Fact]
+    public void A_clone_has_its_own_score_and_the_originals_blasters_and_health()
+    {
+        var original = Bot(team: 2);
+        original.CurrentHealth = 77;
+
+        var clone = Match.CloneBotFromPlayer(original, replace: false, cloneCards: true, -1, isClone: true)!;
+        RunUntil(() => clone.CurrentHealth == 77);
+
+        Assert.Equal(Blasters(original), Blasters(clone));
+        Assert.NotSame(Match.MatchState.GetPlayerScoreWithId(original.PlayerId), Match.MatchState.GetPlayerScoreWithId(clone.PlayerId));
+        Assert.Equal(11, Match.MatchState.GetPlayerScores().Count);
+
+        static IEnumerable<string> Blasters(Character character) =>
+            character.CurrentWeapons.Select(weapon => weapon.WeaponStats.DatabaseType);
+    }
+
+    [Fact]
+    public void A_control_point_belongs_to_the_one_team_with_the_most_inside()
+    {
+        var place = Me.Position;
+        new SceneObject("Point")
+            .At(place)
+            .With(new Replica("Point"), new SphereCollider { Radius = 0.8f, IsTrigger = true })
+            .With(new ControlPoint(), out var point)
+            .Spawn();
+        NetServer.Spawn(point.Object);
+        List<int> holders = [];
+        point.clientControllerChangedEvent += holders.Add;
+        RunFor(0.2f);
+
+        var enemy = Bot(team: 2);
+        enemy.Controller.MoveToPosition(place + new Vector3(0.9f, 0, 0), Quaternion.Identity);
+        RunFor(0.2f);
+        Eliminate(enemy);
+
+        Assert.Equal([1, ControlPoint.Nobody, 1], holders);
+    }
+
+    [Fact]
+    public void A_spectator_follows_a_bot_until_it_is_out_and_again_when_it_is_back()
+    {
+        var spectator = AssetCatalog.Get<Template>(MatchPack.SpectatorRigAddress).Instantiate().Require<Spectator>();
+        spectator.Initialize();
+        spectator.SetState(typeof(ThirdpersonSpectatorState));
+        var (view, enemy) = ((ThirdpersonSpectatorState)spectator.CurrentState!, Bot(team: 2));
+        while (view.Target != enemy)
+            spectator.SetPreviousView();
+        RunFor(0.5f);
+        Assert.InRange(Vector3.Distance(spectator.Object.Position, enemy.Position), 1, 4.5f);
+
+        Eliminate(enemy);
+        Assert.Null(view.Target);
+        RunUntil(() => view.Target == enemy, 20);
+    }
+
+    [Theory]
+    [InlineData("Team1", true)]
+    [InlineData("Team2", false)]
+    public void Only_the_named_team_sees_the_map_change(string team, bool changed)
+    {
+        var original = SceneObject.Create("Banner");
+        var swap = new PrefabChangeObject(original, new Template("Other", () => new SceneObject("Other")));
+        new SceneObject().With(new ChangePrefabsBasedOnTeam { changeIfPlayerTeamIs = team, changeThese = [null, swap] }).Spawn();
+        Step(2);
+
+        Assert.Equal((changed, changed), (original.IsDestroyed, SceneDirector.FindByName("Other") is not null));
+    }
+
+    private static BotCharacter Bot(int team) => Character.AllCharacters.OfType<BotCharacter>().First(bot => bot.Team == team);
+
+    private void Eliminate(Character victim)
+    {
+        victim.TakeDamage(((PlayerCharacter)Me).SelectedWeapon, 100_000, DamagePart.Torso, DamageType.IgnoreAll);
+        Step(3);
+    }
+}
