@@ -13,7 +13,11 @@ public sealed partial class MatchManager
 
     private static void SetInboxRefreshing(bool refreshing) { }
 
-    private static void HandleBattlePassReload() { }
+    private static void HandleBattlePassReload()
+    {
+        if (Game.FindModule<BattlePassManager>() is { IsInitialized: true } pass)
+            pass.ReloadPlayerData("Battle");
+    }
 
     private static void AddSocialContext(ref MatchStartParams start) { }
 
@@ -32,6 +36,8 @@ public sealed partial class MatchManager
         ];
         if (rewards.Count > 0)
             line["objectiveRewards"] = rewards;
+        if (IsHost && Game.FindModule<BattlePassManager>()?.SeasonData is { } season)
+            line["seasonId"] = season.SeasonId;
         return line;
     }
 

@@ -81,19 +81,20 @@ public sealed class HostedMatchTests : JoiningTest
     [Fact]
     public void A_control_point_belongs_to_the_one_team_with_the_most_inside()
     {
-        var place = Me.Position;
+        // Midway between the bases, where nobody stands.
+        var (enemy, place) = (Bot(team: 2), new Vector3(0, Me.Position.Y + 0.1f, 0));
         new SceneObject("Point")
             .At(place)
-            .With(new Replica("Point"), new SphereCollider { Radius = 0.8f, IsTrigger = true })
+            .With(new Replica("Point"), new SphereCollider { Radius = 6, IsTrigger = true })
             .With(new ControlPoint(), out var point)
             .Spawn();
         NetServer.Spawn(point.Object);
         List<int> holders = [];
         point.clientControllerChangedEvent += holders.Add;
+        Me.Controller.MoveToPosition(place - new Vector3(3, 0, 0), Quaternion.Identity);
         RunFor(0.2f);
 
-        var enemy = Bot(team: 2);
-        enemy.Controller.MoveToPosition(place + new Vector3(0.9f, 0, 0), Quaternion.Identity);
+        enemy.Controller.MoveToPosition(place + new Vector3(3, 0, 0), Quaternion.Identity);
         RunFor(0.2f);
         Eliminate(enemy);
 
