@@ -79,7 +79,7 @@ public sealed class WholeMatchTests
         var (late, lateMemory) = (Leftovers(), GC.GetTotalMemory(forceFullCollection: true));
 
         rig.Log.ThrowIfAny();
-        Assert.Equal(early, late);
+        Assert.True(early.Equals(late), $"After two: {early}\nAfter twenty: {late}");
         Assert.InRange(managers.Count(manager => manager.IsAlive), 0, 2);
         Assert.InRange(lateMemory - earlyMemory, long.MinValue, memorySlack);
         Assert.Equal(20, Game.RequireModule<ProfileManager>().GetBattleCount());
@@ -98,7 +98,7 @@ public sealed class WholeMatchTests
         static object Leftovers() =>
             new
             {
-                Objects = SceneDirector.Roots.Sum(root => root.SelfAndDescendants().Count),
+                Objects = string.Join(' ', SceneDirector.Roots.SelectMany(root => root.SelfAndDescendants()).CountBy(each => each.Name).OrderBy(each => each.Key)),
                 Listeners = GameEvent.ListenerCount,
                 Routines = Routine.Count,
                 Replicas = Replica.Spawned.Count,
