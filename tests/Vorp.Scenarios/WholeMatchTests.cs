@@ -80,7 +80,8 @@ public sealed class WholeMatchTests
 
         rig.Log.ThrowIfAny();
         Assert.True(early.Equals(late), $"After two: {early}\nAfter twenty: {late}");
-        Assert.InRange(managers.Count(manager => manager.IsAlive), 0, 2);
+        var kept = managers.Index().Where(manager => manager.Item.IsAlive).Select(manager => manager.Index + 1).ToList();
+        Assert.True(kept.Count <= 2, $"These matches are still in memory: {string.Join(' ', kept)}; {lateMemory - earlyMemory} bytes more.");
         Assert.InRange(lateMemory - earlyMemory, long.MinValue, memorySlack);
         Assert.Equal(20, Game.RequireModule<ProfileManager>().GetBattleCount());
 

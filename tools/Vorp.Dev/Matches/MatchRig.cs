@@ -193,7 +193,6 @@ public sealed class MatchRig : System.IDisposable
             Await("the host has stopped", () => !NetServer.Active);
         else
             Network.StopHost();
-        Qel.ObjectPool.ObjectPool.DisposeAllPools();
         var leaving = SceneDirector.Load(EmptyScene);
         Await("the map is gone", () => leaving.IsDone);
         // The pools are emptied a second after a load.

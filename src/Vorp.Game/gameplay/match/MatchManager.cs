@@ -210,6 +210,8 @@ public sealed partial class MatchManager : NetComponent
         if (_Instance == this)
         {
             _Instance = null;
+            // They would otherwise stay as large as the busiest moment of any match made them.
+            ObjectPool.ObjectPool.DisposeAllPools();
             foreach (var template in ClientTemplates())
                 NetClient.UnregisterSpawnHandler(template.Prototype.Require<Replica>().AssetId);
         }
