@@ -80,8 +80,15 @@ public sealed class WholeMatchTests
 
         rig.Log.ThrowIfAny();
         Assert.True(early.Equals(late), $"After two: {early}\nAfter twenty: {late}");
-        var kept = managers.Index().Where(manager => manager.Item.IsAlive).Select(manager => manager.Index + 1).ToList();
-        Assert.True(kept.Count <= 2, $"These matches are still in memory: {string.Join(' ', kept)}; {lateMemory - earlyMemory} bytes more.");
+        var kept = managers
+            .Index()
+            .Where(manager => manager.Item.IsAlive)
+            .Select(manager => manager.Index + 1)
+            .ToList();
+        Assert.True(
+            kept.Count <= 2,
+            $"These matches are still in memory: {string.Join(' ', kept)}; {lateMemory - earlyMemory} bytes more."
+        );
         Assert.InRange(lateMemory - earlyMemory, long.MinValue, memorySlack);
         Assert.Equal(20, Game.RequireModule<ProfileManager>().GetBattleCount());
 
@@ -92,14 +99,27 @@ public sealed class WholeMatchTests
                 var mode = seed % 2 == 0 ? GameModeTypes.VorpWar : GameModeTypes.GemRush;
                 var manager = new WeakReference(null);
                 managers.Add(manager);
-                rig.Play(new(mode) { Seed = seed, TimeLimit = 20, EachFrame = () => manager.Target ??= MatchManager.Instance });
+                rig.Play(
+                    new(mode)
+                    {
+                        Seed = seed,
+                        TimeLimit = 20,
+                        EachFrame = () => manager.Target ??= MatchManager.Instance,
+                    }
+                );
             }
         }
 
         static object Leftovers() =>
             new
             {
-                Objects = string.Join(' ', SceneDirector.Roots.SelectMany(root => root.SelfAndDescendants()).CountBy(each => each.Name).OrderBy(each => each.Key)),
+                Objects = string.Join(
+                    ' ',
+                    SceneDirector
+                        .Roots.SelectMany(root => root.SelfAndDescendants())
+                        .CountBy(each => each.Name)
+                        .OrderBy(each => each.Key)
+                ),
                 Listeners = GameEvent.ListenerCount,
                 Routines = Routine.Count,
                 Replicas = Replica.Spawned.Count,

@@ -116,7 +116,7 @@ public sealed class MatchCommand : IDevCommand
         void Print(LogLine logged)
         {
             if (everything || (logged.Severity != LogSeverity.Info && printed.Add(logged.Text)))
-                Console.Error.WriteLine($"{Time.Now,6:0.0} {logged.Severity}: {logged.Text}");
+                Console.Error.WriteLine($"{Time.Now, 6:0.0} {logged.Severity}: {logged.Text}");
         }
     }
 

@@ -37,7 +37,10 @@ public sealed class HostedMatchTests : JoiningTest
     [Fact]
     public void The_score_limit_ends_the_match_once_and_the_backend_has_the_result()
     {
-        Assert.Equal((1, 5, 5, true), (Me.Team, Mode.team1players.Count, Mode.team2players.Count, Mode.IsBeginnerMatch));
+        Assert.Equal(
+            (1, 5, 5, true),
+            (Me.Team, Mode.team1players.Count, Mode.team2players.Count, Mode.IsBeginnerMatch)
+        );
         var (id, match) = (MatchManager.GameId, Match);
         List<object?> ends = [];
         GameEvent.RegisterToEvent(GameEventName.MatchEndedOnClient, ends.Add);
@@ -56,7 +59,10 @@ public sealed class HostedMatchTests : JoiningTest
         RunUntil(() => result is not null);
         Assert.Equal([id], ends);
         Assert.Equal(id, PreferenceStore.GetString("LAST_MATCH_ID"));
-        Assert.Equal(("WINNER", Profile.PlayerName), (result.GetField("trophies").GetString("state"), result.GetString("mvp")));
+        Assert.Equal(
+            ("WINNER", Profile.PlayerName),
+            (result.GetField("trophies").GetString("state"), result.GetString("mvp"))
+        );
         Assert.Equal(1, Profile.GetBattleCount());
         Assert.Null(MatchManager.Instance);
     }
@@ -71,7 +77,10 @@ public sealed class HostedMatchTests : JoiningTest
         RunUntil(() => clone.CurrentHealth == 77);
 
         Assert.Equal(Blasters(original), Blasters(clone));
-        Assert.NotSame(Match.MatchState.GetPlayerScoreWithId(original.PlayerId), Match.MatchState.GetPlayerScoreWithId(clone.PlayerId));
+        Assert.NotSame(
+            Match.MatchState.GetPlayerScoreWithId(original.PlayerId),
+            Match.MatchState.GetPlayerScoreWithId(clone.PlayerId)
+        );
         Assert.Equal(11, Match.MatchState.GetPlayerScores().Count);
 
         static IEnumerable<string> Blasters(Character character) =>
@@ -125,13 +134,16 @@ public sealed class HostedMatchTests : JoiningTest
     {
         var original = SceneObject.Create("Banner");
         var swap = new PrefabChangeObject(original, new Template("Other", () => new SceneObject("Other")));
-        new SceneObject().With(new ChangePrefabsBasedOnTeam { changeIfPlayerTeamIs = team, changeThese = [null, swap] }).Spawn();
+        new SceneObject()
+            .With(new ChangePrefabsBasedOnTeam { changeIfPlayerTeamIs = team, changeThese = [null, swap] })
+            .Spawn();
         Step(2);
 
         Assert.Equal((changed, changed), (original.IsDestroyed, SceneDirector.FindByName("Other") is not null));
     }
 
-    private static BotCharacter Bot(int team) => Character.AllCharacters.OfType<BotCharacter>().First(bot => bot.Team == team);
+    private static BotCharacter Bot(int team) =>
+        Character.AllCharacters.OfType<BotCharacter>().First(bot => bot.Team == team);
 
     private void Eliminate(Character victim)
     {

@@ -51,11 +51,16 @@ public sealed class ScoringTests : EngineTest
         (score.totalKills, score.totalHealingDone) = (2, 4.5f);
 
         GameConfig.LoadConfig(
-            JsonText.Parse("""[{"key":"X_SCORING","value":{"points_kill":12.9,"doublekill_timelimit":3.7,"igc_kill":"x"}}]""")
+            JsonText.Parse(
+                """[{"key":"X_SCORING","value":{"points_kill":12.9,"doublekill_timelimit":3.7,"igc_kill":"x"}}]"""
+            )
         );
 
         var table = GameScoreManager.gameScoring;
-        Assert.Equal((12, 3f, 114), (PlayerScore.GetPointsForKill(), table.doubleKillTimeLimit, table.GetKillPoints(score)));
+        Assert.Equal(
+            (12, 3f, 114),
+            (PlayerScore.GetPointsForKill(), table.doubleKillTimeLimit, table.GetKillPoints(score))
+        );
         Assert.Equal(["90", "20"], table.GetBreakdownSheet(score, out var bonus).Select(row => row.points));
         Assert.Equal(110, bonus);
     }
@@ -68,7 +73,10 @@ public sealed class ScoringTests : EngineTest
     public void Mode_points_are_looked_up_by_context_and_source(string context, string source, int points) =>
         Assert.Equal(
             points,
-            new GameModeScoreSettings(JsonText.Parse("""{"hit":{"player":5,"crate":"many"}}""")).GetScores(context, source)
+            new GameModeScoreSettings(JsonText.Parse("""{"hit":{"player":5,"crate":"many"}}""")).GetScores(
+                context,
+                source
+            )
         );
 
     [Fact]

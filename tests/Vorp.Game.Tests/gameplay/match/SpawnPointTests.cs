@@ -32,6 +32,10 @@ public sealed class SpawnPointTests : EngineTest
 
     private static void Root(string name, params (int Cluster, float X)[] points) =>
         new SceneObject(name)
-            .Add(points.Select(point => new SceneObject().At(point.X, 0).With(new SpawnPoint { clusterId = point.Cluster })))
+            .Add(
+                points.Select(point =>
+                    new SceneObject().At(point.X, 0).With(new SpawnPoint { clusterId = point.Cluster })
+                )
+            )
             .Spawn();
 }

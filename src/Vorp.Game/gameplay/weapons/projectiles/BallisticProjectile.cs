@@ -33,6 +33,9 @@ public partial class BallisticProjectile : Projectile, IKnockback
     /// <summary>Whether this peer reports the dart's hits and its end.</summary>
     protected bool Decides => hasAuthority || IsHost;
 
+    /// <inheritdoc cref="Projectile.ClearQueryBuffers"/>
+    internal static void ClearSweepBuffer() => Array.Clear(_Hits);
+
     public override void Simulate(float tickTime)
     {
         PreviousPosition = Object.Position;

@@ -69,6 +69,14 @@ public partial class Projectile : Component, IProjectile, IDamageDealer, IModifi
 
     protected static bool IsHost => NetServer.Active && NetClient.Active;
 
+    /// <summary>A collider left in a shared buffer would keep its whole match in memory.</summary>
+    internal static void ClearQueryBuffers()
+    {
+        Array.Clear(_Hits);
+        Array.Clear(_Colliders);
+        SortedCollider.CollidersSorted.Clear();
+    }
+
     /// <summary>The projectile is placed but inactive: the pool wakes it in its next frame.</summary>
     public static Projectile? TakeFromPool(string address, Vector3 position, Quaternion rotation)
     {

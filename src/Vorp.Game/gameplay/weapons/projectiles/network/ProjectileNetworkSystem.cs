@@ -103,6 +103,8 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
         foreach (var projectile in _projectilesByNetId.Values)
             projectile.Object.OrNull()?.Destroy();
         _projectilesByNetId.Clear();
+        Projectile.ClearQueryBuffers();
+        BallisticProjectile.ClearSweepBuffer();
         UnregisterHandlers();
         foreach (var (name, handler) in subscriptions)
             GameEvent.UnRegisterEvent(name, handler);
