@@ -28,7 +28,8 @@ public sealed class CharacterPack : IContentPack
         colorBuckets = [new("Skin01", "Skin02", "Skin03", "Skin04")],
     };
 
-    private static ColorListAssetList Skins =>
+    /// <summary>The skin tones of each costume.</summary>
+    public static ColorListAssetList Skins =>
         field ??= new([.. Costumes.ById.Keys.Select(id => new ColorListAssetList.Entry(id, skinTones))]);
 
     public void Register()

@@ -103,8 +103,9 @@ public static class RewardTiles
     private static SceneObject Costume() =>
         Tile(
                 Theme
-                    .Icon(Icons.Person, PictureSize)
+                    .Icon(null, PictureSize)
                     .Get(out Sprite sprite)
+                    .Set<Sprite>(portrait => portrait.Atlas = ItemIcons.Costumes)
                     .With(new GUIWidgetCustomizableAvatar { costumeSprite = sprite }, out var avatar),
                 Name(out _).Says("REWARD_TILES/COSTUME")
             )

@@ -15,6 +15,26 @@ public static class SpriteLists
             ["GEAR_POINTS"] = new(Icons.Atlas, Icons.Token),
         };
 
+    public static SpriteList Blasters { get; } = SpriteList.Of(ItemIcons.Blasters);
+
+    public static SpriteList Costumes { get; } = SpriteList.Of(ItemIcons.Costumes);
+
+    public static SpriteList Chests { get; } = SpriteList.Of(ItemIcons.Chests);
+
+    /// <summary>The rewards that are one of a kind.</summary>
+    public static SpriteList Prizes { get; } =
+        new()
+        {
+            ["BATTLEPASS_TOKEN"] = new(Icons.Atlas, Icons.Bolt),
+            ["PREMIUM_PASS"] = new(Icons.Atlas, Icons.Crown),
+            ["VIP_SUBSCRIPTION"] = new(Icons.Atlas, Icons.Crown),
+            ["PLAYER_XP"] = new(Icons.Atlas, Icons.Star),
+            ["MASTERY_XP"] = new(Icons.Atlas, Icons.Target),
+            ["RANDOM_BLASTER_POINTS"] = new(Icons.Atlas, Icons.Upgrade),
+            ["CHOOSE_BLASTER_POINTS"] = new(Icons.Atlas, Icons.Upgrade),
+            ["COSTUME"] = new(Icons.Atlas, Icons.Person),
+        };
+
     /// <summary>Searched in turn for the picture of an item type. Each kind of item adds its list here.</summary>
-    public static List<SpriteList?> Items { get; } = [Currencies];
+    public static List<SpriteList?> Items { get; } = [Currencies, Blasters, Costumes, Chests, Prizes];
 }

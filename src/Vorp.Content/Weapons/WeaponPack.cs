@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Engine.Graphics;
 using Qel.Engine.Networking;
+using Qel.GUI;
 using Qel.Weapons;
 
 namespace Vorp.Content.Weapons;
@@ -45,6 +46,7 @@ public sealed class WeaponPack : IContentPack
         foreach (var blaster in Blaster.All)
         {
             AssetCatalog.Register(blaster.Address, () => Gun(blaster));
+            AssetCatalog.Register(UIWeaponModelView.VisualsPrefix + blaster.Type, () => WeaponLooks.Model(blaster, firstPerson: false));
             AssetCatalog.Register(
                 blaster.ModelAddress(firstPerson: true),
                 () => WeaponLooks.Model(blaster, firstPerson: true)

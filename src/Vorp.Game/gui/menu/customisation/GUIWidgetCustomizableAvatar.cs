@@ -9,7 +9,7 @@ public class GUIWidgetCustomizableAvatar : Widget
 
     public void SetCostume(string? costume)
     {
-        var icon = ItemConfig.GetItemConfig(costume)?.RawConfig.GetString("menuIcon", "costume");
+        var icon = ItemConfig.GetItemConfig(costume)?.RawConfig.GetString("menuIcon", costume ?? "");
         if (costumeSprite?.Atlas?.Find(icon) is not null)
             costumeSprite.SpriteName = icon;
     }

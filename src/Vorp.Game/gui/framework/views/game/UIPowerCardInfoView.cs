@@ -1,9 +1,17 @@
+using Qel.GUI.Views;
+
 namespace Qel.GUI;
 
-/// <summary>The name, picture and rarity of a power card.</summary>
-public class UIPowerCardInfoView : View
+/// <summary>Writes a power card to its labels, pictures and bar.</summary>
+public class UIPowerCardInfoView : GUIPowerCardInfoView
 {
     public required LabelView cardNameLabel { get; init; }
+
+    public LabelView? cardLevelLabel { get; init; }
+
+    public UIProgressLabelView? progressLabelView { get; init; }
+
+    public UIProgressView? progressBarView { get; init; }
 
     public required GUIAdvancedSpriteView cardSpriteView { get; init; }
 
@@ -11,26 +19,61 @@ public class UIPowerCardInfoView : View
 
     public UIRarityView? rarityView { get; init; }
 
-    public string? CardName
-    {
-        get;
-        set => cardNameLabel.Text = field = value;
-    }
-
-    public string? CardType
+    public override string? CardType
     {
         get;
         set => cardSpriteView.SpriteIdentifier = field = value;
     }
 
-    public string? CardRarity
+    public override string? CardName
+    {
+        get;
+        set => cardNameLabel.Text = field = value;
+    }
+
+    public override int CardLevel
     {
         get;
         set
         {
-            raritySpriteView?.SpriteIdentifier = value;
-            rarityView?.Rarity = value;
             field = value;
+            cardLevelLabel?.Text = value.ToString();
         }
+    }
+
+    public override string? CardRarity
+    {
+        get;
+        set
+        {
+            field = value;
+            raritySpriteView?.SpriteIdentifier = value; rarityView?.Rarity = value;
+        }
+    }
+
+    public override int CurrentCardDuplicates
+    {
+        get;
+        set
+        {
+            field = value;
+            ShowDuplicates();
+        }
+    }
+
+    public override int TargetCardDuplicates
+    {
+        get;
+        set
+        {
+            field = value;
+            ShowDuplicates();
+        }
+    }
+
+    private void ShowDuplicates()
+    {
+        progressLabelView?.SetProgress(CurrentCardDuplicates, TargetCardDuplicates);
+        progressBarView?.Value = (float)CurrentCardDuplicates / TargetCardDuplicates;
     }
 }

@@ -1,0 +1,64 @@
+using Qel.Engine.UI;
+using Qel.GUI;
+using Vorp.Content.Characters;
+using Vorp.Content.Weapons;
+using static Vorp.Content.Form;
+
+namespace Vorp.Content;
+
+/// <summary>The atlases of items, each picture under its item's type. Blasters and costumes are painted from their models.</summary>
+public static class ItemIcons
+{
+    private const float ChinHeight = 1.02f;
+
+    public static Vector2 BlasterSize { get; } = new(192, 128);
+
+    /// <summary>Seen from the side, pointing right.</summary>
+    public static Atlas Blasters { get; } =
+        Painted(
+            nameof(Blasters),
+            Blaster.All.Select(blaster => blaster.Type),
+            type =>
+                ModelArt.Image(
+                    type,
+                    BlasterSize,
+                    () => AssetCatalog.Get<Template>(UIWeaponModelView.VisualsPrefix + type).Draft(),
+                    Rotations.Euler(0, 0, 8) * Rotations.Euler(-10, 0) * Rotations.Yaw(104)
+                )
+        );
+
+    /// <summary>Portraits.</summary>
+    public static Atlas Costumes { get; } =
+        Painted(
+            nameof(Costumes),
+            Characters.Costumes.ById.Keys,
+            type =>
+                ModelArt.Image(
+                    type,
+                    new(112),
+                    () => ToyFigure.Create(Characters.Costumes.ById[type], out _),
+                    Rotations.Yaw(165),
+                    ChinHeight
+                )
+        );
+
+    public static Atlas Chests { get; } =
+        new Atlas(nameof(Chests))
+            .Add("CHEST_COMMON", Chest(Palette.Orange, Palette.Steel))
+            .Add("CHEST_RARE", Chest(Palette.Ally, Palette.Cream))
+            .Add("CHEST_EPIC", Chest(Palette.Orchid, Palette.Sunflower));
+
+    private static Atlas Painted(string name, IEnumerable<string> types, Func<string, SpriteImage> paint) =>
+        types.Aggregate(new Atlas(name), (atlas, type) => atlas.Add(type, paint(type)));
+
+    private static SpriteImage Chest(Color wood, Color bands) =>
+        IconArt.Image(
+            "chest",
+            art =>
+                art.Solid(Box(0, -18, 76, 36, 6), wood.Shaded(0.85f))
+                    .Solid(Box(0, 4, 80, 60, 20) & Box(0, 25, 90, 50), wood)
+                    .Solid(Box(24, -1, 11, 70, 3).Mirrored() | Box(0, 0, 82, 10, 4), bands)
+                    .Solid(Box(0, -3, 20, 26, 7), Palette.Sunflower)
+                    .Flat(Stroke(6, 0, 1, 0, -6), Palette.Ink)
+        );
+}

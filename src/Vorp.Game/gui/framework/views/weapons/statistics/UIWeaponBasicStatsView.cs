@@ -1,0 +1,34 @@
+using Qel.GUI.Views;
+
+namespace Qel.GUI;
+
+/// <summary>Shows the four ratings that a blaster's configuration has for a level.</summary>
+public class UIWeaponBasicStatsView : GUIWeaponBasicStatsView
+{
+    public GUIBasicNodeStatView? offenseStatView { get; init; }
+
+    public GUIBasicNodeStatView? defenseStatView { get; init; }
+
+    public GUIBasicNodeStatView? agilityStatView { get; init; }
+
+    public GUIBasicNodeStatView? knockbackStatView { get; init; }
+
+    public void Initialize(ItemConfig weaponConfig, int level)
+    {
+        if (weaponConfig.GetLevelStats(level) is not { } stats)
+        {
+            Debug.LogError($"No stats found on weapon {weaponConfig.Type} for level {level}.");
+            return;
+        }
+        offenseStatView?.Amount = stats.GetInt("visual_offense", -1);
+        defenseStatView?.Amount = stats.GetInt("visual_defense", -1);
+        agilityStatView?.Amount = stats.GetInt("visual_agility", -1);
+        knockbackStatView?.Amount = stats.GetInt("visual_knockback", -1);
+    }
+
+    public void Initialize(InventoryItem? weaponItem)
+    {
+        if (weaponItem?.Config is { } config)
+            Initialize(config, weaponItem.Level);
+    }
+}
