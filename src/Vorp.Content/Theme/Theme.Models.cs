@@ -28,7 +28,8 @@ public static partial class Theme
 
     /// <summary>The player's own figure, which loads itself when the widget is opened.</summary>
     public static SceneObject PlayerFigure(out GUIWidgetCharacterModel widget) =>
-        Figure(out var view, draggable: true).With(new GUIWidgetCharacterModel { characterModelView = view }, out widget);
+        Figure(out var view, draggable: true)
+            .With(new GUIWidgetCharacterModel { characterModelView = view }, out widget);
 
     /// <summary>A blaster's model, which fills its parent and can be spun: <c>view.LoadWeaponModelWithWeaponType(type)</c>.</summary>
     public static SceneObject BlasterModel(out UIWeaponModelView view)

@@ -46,7 +46,10 @@ public sealed class WeaponPack : IContentPack
         foreach (var blaster in Blaster.All)
         {
             AssetCatalog.Register(blaster.Address, () => Gun(blaster));
-            AssetCatalog.Register(UIWeaponModelView.VisualsPrefix + blaster.Type, () => WeaponLooks.Model(blaster, firstPerson: false));
+            AssetCatalog.Register(
+                UIWeaponModelView.VisualsPrefix + blaster.Type,
+                () => WeaponLooks.Model(blaster, firstPerson: false)
+            );
             AssetCatalog.Register(
                 blaster.ModelAddress(firstPerson: true),
                 () => WeaponLooks.Model(blaster, firstPerson: true)

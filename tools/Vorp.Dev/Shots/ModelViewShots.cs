@@ -16,7 +16,9 @@ public sealed class ModelViewShots : IShotSource
         var screen = Theme.Screen(
             Layout
                 .Row(
-                    Layout.Column(Theme.Figure(out var figure), Theme.BlasterModel(out var blaster).Height(240f)).Fill(),
+                    Layout
+                        .Column(Theme.Figure(out var figure), Theme.BlasterModel(out var blaster).Height(240f))
+                        .Fill(),
                     Theme.Panel(Layout.Grid(new(170f, 120f), 7, out _, [.. pictures]))
                 )
                 .Fill()

@@ -99,7 +99,10 @@ public sealed class ModelArt
             for (var sample = 0; sample < Samples * Samples; sample++)
             {
                 var at = (y * Samples + sample / Samples) * width + x * Samples + sample % Samples;
-                var distance = MathF.Min(distances[at], distances[Math.Max(at % width, at - (int)(ink * InkDrop) * width)]);
+                var distance = MathF.Min(
+                    distances[at],
+                    distances[Math.Max(at % width, at - (int)(ink * InkDrop) * width)]
+                );
                 var color = distances[at] == 0 ? colors[at] : Palette.Ink;
                 sum += color.WithAlpha(Scalar.Clamp01(ink - distance)).ToVector() / (Samples * Samples);
             }
@@ -141,7 +144,10 @@ public sealed class ModelArt
                 var at = step > 0 ? n : field.Length - 1 - n;
                 var row = at - step * width;
                 var straight = MathF.Min(field[at - step], field[row]) + 1;
-                field[at] = MathF.Min(field[at], MathF.Min(straight, MathF.Min(field[row - 1], field[row + 1]) + diagonal));
+                field[at] = MathF.Min(
+                    field[at],
+                    MathF.Min(straight, MathF.Min(field[row - 1], field[row + 1]) + diagonal)
+                );
             }
         }
         return field;

@@ -27,7 +27,10 @@ public class WidgetColorSelection : Widget
         if (skinType == currentSkinType)
             return;
         currentSkinType = skinType;
-        if ((FindColors(skinType, skinType) ?? FindColors(DefaultGroup, $"\"{DefaultGroup}\""))?.Colors is not { } colors)
+        if (
+            (FindColors(skinType, skinType) ?? FindColors(DefaultGroup, $"\"{DefaultGroup}\""))?.Colors
+            is not { } colors
+        )
             return;
 
         for (; colorList.Count > colors.Length; colorList.RemoveAt(colorList.Count - 1))

@@ -51,12 +51,12 @@ public class GUIWidgetCharacterModel : Widget
         weaponStringValue = GetValue<StringValue>("weaponModel");
         GUI.ShowNetworkRequestLoadingOverlay(true, enableClickThrough: true);
         Load(weaponManager.PlayerLoadoutData?.GetDefaultLoadout().GetWeaponInSlot(0), HandleModelsLoadComplete);
-        weaponStringValue. += OnWeaponLoadoutChanged;
+        weaponStringValue.OnValueChanged += OnWeaponLoadoutChanged;
     }
 
     protected override void OnClose()
     {
-        weaponStringValue?. -= OnWeaponLoadoutChanged;
+        weaponStringValue?.OnValueChanged -= OnWeaponLoadoutChanged;
         base.OnClose();
     }
 

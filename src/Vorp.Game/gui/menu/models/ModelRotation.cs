@@ -45,7 +45,11 @@ public class ModelRotation : Component, IPressHandler
         {
             var offset = pointer.ScreenPosition - _positionReference;
             _positionReference = pointer.ScreenPosition;
-            _rotationAmount = Math.Clamp(-(offset.X + offset.Y) * _sensitivity, -_maxRotationAmount, _maxRotationAmount);
+            _rotationAmount = Math.Clamp(
+                -(offset.X + offset.Y) * _sensitivity,
+                -_maxRotationAmount,
+                _maxRotationAmount
+            );
         }
         else
             _rotationAmount = Scalar.MoveTowards(_rotationAmount, 0, Time.Delta / _momentum);

@@ -25,9 +25,16 @@ public abstract class GUIPowerCardInfoView : View, IPowerCardInfoView
 
     public void SetCardRarity(string? value) => CardRarity = value;
 
-    public void SetCardDuplicates(int current, int target) => (CurrentCardDuplicates, TargetCardDuplicates) = (current, target);
+    public void SetCardDuplicates(int current, int target) =>
+        (CurrentCardDuplicates, TargetCardDuplicates) = (current, target);
 
-    public virtual void AnimateDuplicateBar(int startDuplicates, int endDuplicates, int targetDuplicates, float duration, Action? onAnimateEnd) { }
+    public virtual void AnimateDuplicateBar(
+        int startDuplicates,
+        int endDuplicates,
+        int targetDuplicates,
+        float duration,
+        Action? onAnimateEnd
+    ) { }
 }
 
 /// <inheritdoc cref="GUIPowerCardInfoView"/>
@@ -57,5 +64,11 @@ public interface IPowerCardInfoView : IView
 
     void SetCardDuplicates(int current, int target);
 
-    void AnimateDuplicateBar(int startDuplicates, int endDuplicates, int targetDuplicates, float duration, Action? onAnimateEnd);
+    void AnimateDuplicateBar(
+        int startDuplicates,
+        int endDuplicates,
+        int targetDuplicates,
+        float duration,
+        Action? onAnimateEnd
+    );
 }

@@ -47,7 +47,8 @@ public class UIPowerCardInfoView : GUIPowerCardInfoView
         set
         {
             field = value;
-            raritySpriteView?.SpriteIdentifier = value; rarityView?.Rarity = value;
+            raritySpriteView?.SpriteIdentifier = value;
+            rarityView?.Rarity = value;
         }
     }
 

@@ -25,7 +25,8 @@ public class UITrophyRoadRankview : GUITrophyRoadRankView
         set
         {
             field = value;
-            labelView?.Active = value > 0; labelView?.Text = value.ToRoman();
+            labelView?.Active = value > 0;
+            labelView?.Text = value.ToRoman();
         }
     }
 }

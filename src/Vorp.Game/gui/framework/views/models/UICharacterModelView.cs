@@ -97,7 +97,11 @@ public class UICharacterModelView : GUICharacterModelView
         Action<SceneObject>? callback = null
     ) => LoadModels(characterIdentifier, weaponIdentifier, null, weaponSkinPath, callback);
 
-    public void LoadModels(string characterIdentifier, TavimWeaponInfo? weaponInfo, Action<SceneObject>? callback = null)
+    public void LoadModels(
+        string characterIdentifier,
+        TavimWeaponInfo? weaponInfo,
+        Action<SceneObject>? callback = null
+    )
     {
         LoadModel(characterIdentifier);
         LoadWeaponModelWithWeaponInfo(weaponInfo);
@@ -118,7 +122,10 @@ public class UICharacterModelView : GUICharacterModelView
     /// <summary>Needs a customisation, whose costume decides the list of colours.</summary>
     public void TrySetSkinColor(string? skinColorIdentifier)
     {
-        if (characterCustomizationData is { } look && skinColorGroupList?.GetColorGroup(look.targetSkinType) is { } list)
+        if (
+            characterCustomizationData is { } look
+            && skinColorGroupList?.GetColorGroup(look.targetSkinType) is { } list
+        )
             TrySetSkinColor(list.GetColorOrDefault(skinColorIdentifier));
     }
 

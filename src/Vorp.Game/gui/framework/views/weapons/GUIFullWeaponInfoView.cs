@@ -43,9 +43,11 @@ public abstract class GUIFullWeaponInfoView : View, IFullWeaponInfoView
 
     public void SetWeaponLevel(int value) => WeaponLevel = value;
 
-    public void SetExperienceProgress(int current, int target) => (CurrentWeaponExperience, TargetWeaponExperience) = (current, target);
+    public void SetExperienceProgress(int current, int target) =>
+        (CurrentWeaponExperience, TargetWeaponExperience) = (current, target);
 
-    public void SetWeaponRankPoints(int current, int target) => (WeaponRankPoints, WeaponTargetRankPoints) = (current, target);
+    public void SetWeaponRankPoints(int current, int target) =>
+        (WeaponRankPoints, WeaponTargetRankPoints) = (current, target);
 
     public void SetCategory(string? value) => WeaponCategory = value;
 

@@ -31,9 +31,11 @@ public abstract class GUIWeaponSimpleStatsView : View, IWeaponSimpleStatsView
 
     public void SetWeaponLevel(int value) => WeaponLevel = value;
 
-    public void SetExperienceProgress(int current, int target) => (CurrentWeaponExperience, TargetWeaponExperience) = (current, target);
+    public void SetExperienceProgress(int current, int target) =>
+        (CurrentWeaponExperience, TargetWeaponExperience) = (current, target);
 
-    public void SetRankExperienceProgress(int current, int target) => (CurrentRankExperience, TargetRankExperience) = (current, target);
+    public void SetRankExperienceProgress(int current, int target) =>
+        (CurrentRankExperience, TargetRankExperience) = (current, target);
 }
 
 /// <inheritdoc cref="GUIWeaponSimpleStatsView"/>

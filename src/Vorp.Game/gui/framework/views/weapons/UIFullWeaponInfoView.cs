@@ -41,7 +41,8 @@ public class UIFullWeaponInfoView : GUIFullWeaponInfoView
         set
         {
             field = value;
-            weaponNameLabelView.Text = value; weaponNameLabelShadowView?.Text = value;
+            weaponNameLabelView.Text = value;
+            weaponNameLabelShadowView?.Text = value;
         }
     }
 
@@ -181,5 +182,11 @@ public class UIFullWeaponInfoView : GUIFullWeaponInfoView
 
     public void InitializeSprite(string? weaponType) => spriteView?.SpriteIdentifier = weaponType;
 
-    private void ShowExperience() => CountedBar.Show(experienceProgressLabelView, experienceProgressBarView, CurrentWeaponExperience, TargetWeaponExperience);
+    private void ShowExperience() =>
+        CountedBar.Show(
+            experienceProgressLabelView,
+            experienceProgressBarView,
+            CurrentWeaponExperience,
+            TargetWeaponExperience
+        );
 }

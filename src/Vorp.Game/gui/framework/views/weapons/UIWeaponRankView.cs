@@ -55,7 +55,8 @@ public class UIWeaponRankView : GUIWeaponRankView
         }
     }
 
-    public override void OnProgressChanged(int current, int target) => visualStateWrapper?.ActivateState(target < 1 ? "MAX" : "DEFAULT");
+    public override void OnProgressChanged(int current, int target) =>
+        visualStateWrapper?.ActivateState(target < 1 ? "MAX" : "DEFAULT");
 
     private void ShowProgress()
     {

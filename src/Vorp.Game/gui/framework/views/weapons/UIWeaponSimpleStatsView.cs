@@ -113,7 +113,19 @@ public class UIWeaponSimpleStatsView : GUIWeaponSimpleStatsView
         }
     }
 
-    private void ShowExperience() => CountedBar.Show(experienceProgressLabelView, experienceProgressBarView, CurrentWeaponExperience, TargetWeaponExperience);
+    private void ShowExperience() =>
+        CountedBar.Show(
+            experienceProgressLabelView,
+            experienceProgressBarView,
+            CurrentWeaponExperience,
+            TargetWeaponExperience
+        );
 
-    private void ShowRank() => CountedBar.Show(weaponRankProgressLabelView, weaponRankProgressView, CurrentRankExperience, TargetRankExperience);
+    private void ShowRank() =>
+        CountedBar.Show(
+            weaponRankProgressLabelView,
+            weaponRankProgressView,
+            CurrentRankExperience,
+            TargetRankExperience
+        );
 }

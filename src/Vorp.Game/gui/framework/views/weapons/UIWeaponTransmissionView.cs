@@ -17,7 +17,10 @@ public class UIWeaponTransmissionView : GUIWeaponTransmissionView
         set
         {
             field = value;
-            var word = value ? "AUTOMATIC" : "MANUAL"; spriteView?.SpriteIdentifier = word; descriptionLabelView?.Text = LocManager.GetWeaponLocalization(word + "_DESCRIPTION"); labelView?.Text = LocManager.GetWeaponLocalization(word);
+            var word = value ? "AUTOMATIC" : "MANUAL";
+            spriteView?.SpriteIdentifier = word;
+            descriptionLabelView?.Text = LocManager.GetWeaponLocalization(word + "_DESCRIPTION");
+            labelView?.Text = LocManager.GetWeaponLocalization(word);
         }
     }
 }

@@ -13,7 +13,8 @@ public class UIBasicNodeStatView : GUIBasicNodeStatView
         set
         {
             field = value;
-            foreach (var (index, node) in nodeList.Index()) node.Active = index < value;
+            foreach (var (index, node) in nodeList.Index())
+                node.Active = index < value;
         }
     }
 

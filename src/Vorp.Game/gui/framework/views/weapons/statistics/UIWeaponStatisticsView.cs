@@ -197,5 +197,6 @@ public class UIWeaponStatisticsView : GUIWeaponStatisticsView
         ShowUpgrade(reloadSpeedStatisticView, upgrade);
     }
 
-    private static void ShowUpgrade(GUIWeaponStatisticView? line, float amount) => line?.UpgradeText = amount == 0 ? "" : amount.ToString();
+    private static void ShowUpgrade(GUIWeaponStatisticView? line, float amount) =>
+        line?.UpgradeText = amount == 0 ? "" : amount.ToString();
 }
