@@ -4,7 +4,7 @@ using static Vorp.Content.Characters.Skeleton;
 namespace Vorp.Content.Characters;
 
 /// <summary>The pieces that costumes are put together from. Every costume needs a top, a bottom and footwear.</summary>
-public static class Wardrobe
+public static partial class Wardrobe
 {
     // The trunk is a body of revolution, flattened from front to back.
     private static readonly Vector3 trunkScale = new(1, 1, 0.8f);
