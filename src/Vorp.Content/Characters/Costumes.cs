@@ -33,21 +33,80 @@ public static class Costumes
         );
 
     public static Costume Hopper { get; } =
-        new("Hopper", skin: Color.Hex(0xD99B6C), hair: soot, Hoodie(rose, trim: cream, badge: cream), Trousers(rose), Trainers(cream, sole: rose, socks: cream), Hood(rose, rim: cream), RabbitEars(rose, inside: cream));
+        new(
+            "Hopper",
+            skin: Color.Hex(0xD99B6C),
+            hair: soot,
+            Hoodie(rose, trim: cream, badge: cream),
+            Trousers(rose),
+            Trainers(cream, sole: rose, socks: cream),
+            Hood(rose, rim: cream),
+            RabbitEars(rose, inside: cream)
+        );
 
     public static Costume Stomper { get; } =
-        new("Stomper", skin: Color.Hex(0xF3C9A0), hair: chestnut, Hoodie(moss, trim: sunflower, badge: sunflower), Trousers(moss), Trainers(moss, sole: sunflower, socks: moss), Hood(moss, rim: sunflower), SpinesAndTail(moss, spines: tangerine));
+        new(
+            "Stomper",
+            skin: Color.Hex(0xF3C9A0),
+            hair: chestnut,
+            Hoodie(moss, trim: sunflower, badge: sunflower),
+            Trousers(moss),
+            Trainers(moss, sole: sunflower, socks: moss),
+            Hood(moss, rim: sunflower),
+            SpinesAndTail(moss, spines: tangerine)
+        );
 
     public static Costume Captain { get; } =
-        new("Captain", skin: Color.Hex(0xA86F48), hair: soot, Hoodie(tangerine, trim: cream, badge: sunflower), Trousers(midnight), Trainers(chestnut, sole: soot, socks: cream), ShortHair(soot), CaptainsHat(midnight, braid: sunflower, feather: teal), ShoulderPads(sunflower));
+        new(
+            "Captain",
+            skin: Color.Hex(0xA86F48),
+            hair: soot,
+            Hoodie(tangerine, trim: cream, badge: sunflower),
+            Trousers(midnight),
+            Trainers(chestnut, sole: soot, socks: cream),
+            ShortHair(soot),
+            CaptainsHat(midnight, braid: sunflower, feather: teal),
+            ShoulderPads(sunflower)
+        );
 
     public static Costume Stargazer { get; } =
-        new("Stargazer", skin: Color.Hex(0xFBD2B0), hair: ginger, Hoodie(violet, trim: sunflower, badge: sunflower), Shorts(midnight), Skirt(violet, hem: sunflower), Trainers(midnight, sole: sunflower, socks: rose), ShortHair(ginger), Pigtails(ginger, bands: teal), WizardHat(violet, band: sunflower), Cape(midnight));
+        new(
+            "Stargazer",
+            skin: Color.Hex(0xFBD2B0),
+            hair: ginger,
+            Hoodie(violet, trim: sunflower, badge: sunflower),
+            Shorts(midnight),
+            Skirt(violet, hem: sunflower),
+            Trainers(midnight, sole: sunflower, socks: rose),
+            ShortHair(ginger),
+            Pigtails(ginger, bands: teal),
+            WizardHat(violet, band: sunflower),
+            Cape(midnight)
+        );
 
     public static Costume Cadet { get; } =
-        new("Cadet", skin: Color.Hex(0x8A5A3C), hair: soot, Hoodie(cream, trim: tangerine, badge: teal), Trousers(cream), Trainers(tangerine, sole: midnight, socks: tangerine), Hood(cream, rim: teal, gloss: 0.8f), Radio(tangerine), RocketPack(cream, cones: tangerine), ShoulderPads(teal));
+        new(
+            "Cadet",
+            skin: Color.Hex(0x8A5A3C),
+            hair: soot,
+            Hoodie(cream, trim: tangerine, badge: teal),
+            Trousers(cream),
+            Trainers(tangerine, sole: midnight, socks: tangerine),
+            Hood(cream, rim: teal, gloss: 0.8f),
+            Radio(tangerine),
+            RocketPack(cream, cones: tangerine),
+            ShoulderPads(teal)
+        );
 
     /// <summary>Every costume by its item type. Each gets a first- and a third-person model.</summary>
     public static IReadOnlyDictionary<string, Costume> ById { get; } =
-        new Dictionary<string, Costume> { ["BOY_01"] = Rookie, ["COSTUME_HOPPER"] = Hopper, ["COSTUME_STOMPER"] = Stomper, ["COSTUME_CAPTAIN"] = Captain, ["COSTUME_STARGAZER"] = Stargazer, ["COSTUME_CADET"] = Cadet };
+        new Dictionary<string, Costume>
+        {
+            ["BOY_01"] = Rookie,
+            ["COSTUME_HOPPER"] = Hopper,
+            ["COSTUME_STOMPER"] = Stomper,
+            ["COSTUME_CAPTAIN"] = Captain,
+            ["COSTUME_STARGAZER"] = Stargazer,
+            ["COSTUME_CADET"] = Cadet,
+        };
 }

@@ -15,7 +15,12 @@ public static partial class Wardrobe
         };
 
     public static CostumePiece Skirt(Color cloth, Color hem) =>
-        mesh => mesh.On(Hips).Paint(cloth).Cone(new(0, 0.5f, 0), new(0, 0.78f, 0), 0.39f, 0.23f, 14).Paint(hem).Torus(new(0, 0.5f, 0), 0.38f, 0.035f, 14);
+        mesh =>
+            mesh.On(Hips)
+                .Paint(cloth)
+                .Cone(new(0, 0.5f, 0), new(0, 0.78f, 0), 0.39f, 0.23f, 14)
+                .Paint(hem)
+                .Torus(new(0, 0.5f, 0), 0.38f, 0.035f, 14);
 
     /// <summary>Covers all of the head but the face.</summary>
     public static CostumePiece Hood(Color cloth, Color rim, float gloss = 0) =>
@@ -24,7 +29,11 @@ public static partial class Wardrobe
                 .At(
                     HeadCenter + new Vector3(0, 0.02f, 0.07f),
                     new(-76, 0, 0),
-                    hood => hood.Paint(cloth, gloss).Dome(default, new(0.45f, 0.5f, 0.41f), 16).Paint(rim, gloss).At(default, default, new(1, 1, 0.91f), edge => edge.Torus(default, 0.42f, 0.055f, 16))
+                    hood =>
+                        hood.Paint(cloth, gloss)
+                            .Dome(default, new(0.45f, 0.5f, 0.41f), 16)
+                            .Paint(rim, gloss)
+                            .At(default, default, new(1, 1, 0.91f), edge => edge.Torus(default, 0.42f, 0.055f, 16))
                 );
 
     /// <summary>An aerial and ear pieces, to go on a <see cref="Hood"/>.</summary>
@@ -32,8 +41,19 @@ public static partial class Wardrobe
         mesh =>
             mesh.On(Head)
                 .Paint(color, gloss: 0.7f)
-                .Cylinder(HeadCenter + new Vector3(-0.5f, 0, -0.06f), HeadCenter + new Vector3(0.5f, 0, -0.06f), 0.11f, 0.03f, 10)
-                .Cylinder(HeadCenter + new Vector3(0.47f, 0, -0.06f), HeadCenter + new Vector3(0.47f, 0.5f, -0.06f), 0.014f, sides: 4)
+                .Cylinder(
+                    HeadCenter + new Vector3(-0.5f, 0, -0.06f),
+                    HeadCenter + new Vector3(0.5f, 0, -0.06f),
+                    0.11f,
+                    0.03f,
+                    10
+                )
+                .Cylinder(
+                    HeadCenter + new Vector3(0.47f, 0, -0.06f),
+                    HeadCenter + new Vector3(0.47f, 0.5f, -0.06f),
+                    0.014f,
+                    sides: 4
+                )
                 .Paint(color, glow: 0.8f)
                 .Sphere(HeadCenter + new Vector3(0.47f, 0.53f, -0.06f), 0.05f, 6);
 
@@ -56,8 +76,17 @@ public static partial class Wardrobe
         mesh =>
         {
             foreach (var tilt in (float[])[-2, -36, -70, -104])
-                mesh.On(Head).Paint(spines).At(HeadCenter, new(tilt, 0, 0), spine => spine.Cone(new(0, 0.38f, 0), new(0, 0.64f, 0), 0.12f, sides: 5));
-            mesh.On(Hips).Paint(hide).Capsule(new(0, 0.68f, -0.14f), new(0, 0.42f, -0.72f), 0.17f, 0.045f, 8).Paint(spines);
+                mesh.On(Head)
+                    .Paint(spines)
+                    .At(
+                        HeadCenter,
+                        new(tilt, 0, 0),
+                        spine => spine.Cone(new(0, 0.38f, 0), new(0, 0.64f, 0), 0.12f, sides: 5)
+                    );
+            mesh.On(Hips)
+                .Paint(hide)
+                .Capsule(new(0, 0.68f, -0.14f), new(0, 0.42f, -0.72f), 0.17f, 0.045f, 8)
+                .Paint(spines);
             foreach (var root in (Vector3[])[new(0, 0.72f, -0.32f), new(0, 0.59f, -0.52f)])
                 mesh.Cone(root, root + new Vector3(0, 0.2f, -0.08f), 0.075f, sides: 5);
         };
@@ -72,7 +101,11 @@ public static partial class Wardrobe
                     .At(
                         HeadCenter + new Vector3(x, 0.33f, -0.06f),
                         new(-6, 0, roll),
-                        ear => ear.Paint(fur).Ellipsoid(new(0, 0.27f, 0), new(0.11f, 0.33f, 0.06f), 8).Paint(inside).Ellipsoid(new(0, 0.28f, 0.03f), new(0.06f, 0.23f, 0.04f), 8)
+                        ear =>
+                            ear.Paint(fur)
+                                .Ellipsoid(new(0, 0.27f, 0), new(0.11f, 0.33f, 0.06f), 8)
+                                .Paint(inside)
+                                .Ellipsoid(new(0, 0.28f, 0.03f), new(0.06f, 0.23f, 0.04f), 8)
                     );
             }
             mesh.On(Hips).Paint(inside).Sphere(new(0, 0.68f, -0.27f), 0.115f, 8);
@@ -85,7 +118,12 @@ public static partial class Wardrobe
                     side.Paint(bands)
                         .Sphere(HeadCenter + new Vector3(0.39f, -0.06f, -0.12f), 0.06f, 6)
                         .Paint(hair, gloss: 0.15f)
-                        .Ellipsoid(HeadCenter + new Vector3(0.5f, -0.2f, -0.14f), new(0.1f, 0.19f, 0.1f), 8, new(0, 0, 32))
+                        .Ellipsoid(
+                            HeadCenter + new Vector3(0.5f, -0.2f, -0.14f),
+                            new(0.1f, 0.19f, 0.1f),
+                            8,
+                            new(0, 0, 32)
+                        )
                 );
 
     public static CostumePiece WizardHat(Color felt, Color band) =>
@@ -105,7 +143,15 @@ public static partial class Wardrobe
                 );
 
     public static CostumePiece Cape(Color cloth) =>
-        mesh => mesh.On(Spine).Paint(cloth).Extrude(new(0, 1.15f, -0.2f), [new(-0.19f, 0), new(0.19f, 0), new(0.4f, -0.72f), new(0, -0.8f), new(-0.4f, -0.72f)], 0.035f, euler: new(16, 0, 0));
+        mesh =>
+            mesh.On(Spine)
+                .Paint(cloth)
+                .Extrude(
+                    new(0, 1.15f, -0.2f),
+                    [new(-0.19f, 0), new(0.19f, 0), new(0.4f, -0.72f), new(0, -0.8f), new(-0.4f, -0.72f)],
+                    0.035f,
+                    euler: new(16, 0, 0)
+                );
 
     /// <summary>A wide hat with its brim turned up in front, and a feather.</summary>
     public static CostumePiece CaptainsHat(Color felt, Color braid, Color feather) =>
@@ -117,7 +163,19 @@ public static partial class Wardrobe
                     hat =>
                         hat.Paint(felt)
                             .Dome(default, new(0.4f, 0.28f, 0.37f), 14)
-                            .Extrude(new(0, 0.02f, 0.3f), [new(-0.6f, 0.02f), new(0.6f, 0.02f), new(0.42f, 0.17f), new(0.22f, 0.38f), new(-0.22f, 0.38f), new(-0.42f, 0.17f)], 0.12f, 0.025f)
+                            .Extrude(
+                                new(0, 0.02f, 0.3f),
+                                [
+                                    new(-0.6f, 0.02f),
+                                    new(0.6f, 0.02f),
+                                    new(0.42f, 0.17f),
+                                    new(0.22f, 0.38f),
+                                    new(-0.22f, 0.38f),
+                                    new(-0.42f, 0.17f),
+                                ],
+                                0.12f,
+                                0.025f
+                            )
                             .Paint(braid, gloss: 0.6f)
                             .Box(new(0, 0.04f, 0.3f), new(1.2f, 0.05f, 0.15f), 0.015f)
                             .Extrude(new(0, 0.22f, 0.36f), Star(0.11f), 0.03f)
@@ -129,6 +187,13 @@ public static partial class Wardrobe
         mesh =>
         {
             foreach (var arm in Arms)
-                mesh.On(arm.Upper).Paint(color, gloss: 0.6f).Dome(arm.Upper.Position + Vectors.Up * 0.02f, new(0.15f, 0.11f, 0.14f), 10, new(0, 0, arm.Side * -22));
+                mesh.On(arm.Upper)
+                    .Paint(color, gloss: 0.6f)
+                    .Dome(
+                        arm.Upper.Position + Vectors.Up * 0.02f,
+                        new(0.15f, 0.11f, 0.14f),
+                        10,
+                        new(0, 0, arm.Side * -22)
+                    );
         };
 }

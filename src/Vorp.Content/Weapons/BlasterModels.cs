@@ -9,51 +9,224 @@ public static class BlasterModels
 {
     private static readonly Dictionary<string, Design> designs = new()
     {
-        ["WEAPON_ORVASK_KP4"] = new(new(Paints.Lagoon, Paints.Cream, Paints.Butter), 0.5f, (m, p) =>
-            m.Shell(p, -0.08f, 0.3f).Barrel(p.Trim, 0.28f, 0.5f, 0.03f).Magazine(p, 0.14f, 0.15f).Stock(p, -0.08f, 0.12f).Fin(p.Accent, 0.24f, new(-0.05f, 0), new(0.04f, 0), new(0.03f, 0.06f))),
-        ["WEAPON_WEXLINDRELK"] = new(new(Paints.Tangerine, Dark, Paints.Cream), 0.52f, (m, p) =>
-            m.Shell(p, -0.09f, 0.2f, 0.11f).Barrel(p.Accent, 0.18f, 0.52f, 0.034f, new(-0.034f, 0.01f)).Barrel(p.Accent, 0.18f, 0.52f, 0.034f, new(0.034f, 0.01f)).Pump(p.Shell, 0.26f).Stock(p, -0.09f, 0.08f)),
-        ["WEAPON_YARRIX"] = new(new(Paints.Lilac, Paints.Cream, Paints.Lime), 0.74f, (m, p) =>
-            m.Shell(p, -0.08f, 0.32f, 0.08f, 0.1f).Barrel(p.Trim, 0.3f, 0.74f, 0.021f).Scope(p, 0.12f, 0.24f, 0.03f).Stock(p, -0.08f, 0.15f)
-                .Moulded(p.Accent).Capsule(new(0.03f, Bore, 0.02f), new(0.09f, Bore - 0.01f, 0.02f), 0.01f, 0.022f, sides: 6).Cylinder(new(0, Bore, 0.42f), new(0, Bore, 0.46f), 0.032f, sides: 8)),
-        ["WEAPON_MIVROT"] = new(new(Paints.Butter, Dark, Paints.Cream), 0.3f, (m, p) =>
-            m.Moulded(p.Shell).Ellipsoid(new(0, Bore, 0.06f), new(0.066f, 0.074f, 0.16f))
-                .Moulded(p.Trim).Torus(new(0, Bore, 0.01f), 0.058f, 0.016f, 12, new(90, 0, 0)).Torus(new(0, Bore, 0.11f), 0.058f, 0.016f, 12, new(90, 0, 0))
-                .Moulded(p.Accent).Mirrored(wing => wing.Ellipsoid(new(0.06f, Bore + 0.09f, 0.03f), new(0.06f, 0.01f, 0.036f), 8, new(0, 25, 35)))
-                .Barrel(p.Trim, 0.18f, 0.3f, 0.024f).Magazine(p, 0.16f, 0.12f)),
-        ["WEAPON_KRELLUM"] = new(new(Paints.Leaf, Paints.Butter, Paints.Tangerine), 0.46f, (m, p) =>
-            m.Shell(p, -0.09f, 0.08f, 0.12f, 0.15f).Drum(p, new(0, Bore, 0.15f), 0.1f, 0.14f, 3).Barrel(p.Shell, 0.2f, 0.46f, 0.072f).Pump(Dark, 0.3f)),
-        ["WEAPON_PEMBLOT"] = new(new(Paints.Blossom, Paints.Cream, Paints.Lagoon), 0.44f, (m, p) =>
-            m.Shell(p, -0.08f, 0.27f).Barrel(p.Accent, 0.25f, 0.44f, 0.042f)
-                .Moulded(p.Trim).Cone(new(0, Bore + 0.05f, 0.16f), new(0, Bore + 0.15f, 0.16f), 0.03f, 0.085f)
-                .At(new(0, Bore + 0.165f, 0.16f), hopper => hopper.Around(4, (ball, index) => ball.Moulded(Paints.Toy(index)).Sphere(new(0.042f, 0, 0), 0.034f, sides: 8)))),
-        ["WEAPON_DURNAL"] = new(new(Paints.Plum, Paints.Butter, Paints.Tangerine), 0.56f, (m, p) =>
-            m.Shell(p, -0.1f, 0.24f, 0.125f, 0.15f).Drum(p, new(0.03f, -0.04f, 0.16f), 0.095f, 0.08f, 8)
-                .At(new(0, Bore, 0), new(90, 0, 0), cluster => cluster.Moulded(Paints.Tin).Around(5, (tube, _) => tube.Cylinder(new(0.04f, 0.22f, 0), new(0.04f, 0.56f, 0), 0.017f, sides: 6)))
-                .Moulded(SafetyOrange).Cylinder(new(0, Bore, 0.48f), new(0, Bore, 0.53f), 0.068f, 0.008f)
-                .Moulded(p.Trim).Pipe([new(0, Bore + 0.07f, -0.02f), new(0, Bore + 0.14f, 0.03f), new(0, Bore + 0.14f, 0.15f), new(0, Bore + 0.07f, 0.2f)], 0.014f, sides: 5)),
-        ["WEAPON_GANTREL_LV8"] = new(new(Paints.Cream, Paints.Lagoon, Paints.Plum), 0.62f, (m, p) =>
-            m.Shell(p, -0.08f, 0.42f, 0.072f, 0.1f).Barrel(p.Trim, 0.4f, 0.62f, 0.02f).Scope(p, 0.06f, 0.1f, 0.024f).Magazine(p, 0.13f, 0.08f).Stock(p, -0.08f, 0.13f).Fin(p.Trim, 0.36f, new(-0.12f, 0), new(0.04f, 0), new(0.06f, 0.05f))),
-        ["WEAPON_CAVRIN_QM7"] = new(new(Paints.Lime, Paints.Cream, Paints.Tangerine), 0.36f, (m, p) =>
-            m.Shell(p, -0.06f, 0.06f, 0.075f).Drum(p, new(0, Bore - 0.005f, 0.115f), 0.066f, 0.1f, 6).Barrel(p.Shell, 0.16f, 0.36f, 0.03f, new(0, 0.02f))
-                .Moulded(p.Shell).Box(new(0, Bore + 0.068f, 0.15f), new(0.036f, 0.024f, 0.3f), 0.008f).Fin(p.Accent, -0.05f, new(0.02f, -0.02f), new(-0.04f, 0.06f), new(-0.04f, -0.02f))),
-        ["WEAPON_OMVEXHALD"] = new(new(Paints.Butter, Paints.Plum, Paints.Lagoon), 0.46f, (m, p) =>
-            m.Shell(p, -0.08f, 0.27f, 0.135f, 0.135f).Barrel(p.Trim, 0.25f, 0.46f, 0.027f, new(0, 0.036f)).Barrel(p.Trim, 0.25f, 0.46f, 0.027f, new(-0.036f, -0.024f)).Barrel(p.Trim, 0.25f, 0.46f, 0.027f, new(0.036f, -0.024f)).Stock(p, -0.08f, 0.09f)),
-        ["WEAPON_KRADLEN"] = new(new(Paints.Tangerine, Paints.Cream, Paints.Plum), 0.26f, (m, p) =>
-            m.Shell(p, -0.07f, 0.2f, 0.15f, 0.13f).Barrel(p.Accent, 0.18f, 0.26f, 0.036f)
-                .Moulded(p.Trim).Cone(new(0, Bore + 0.06f, 0.17f), new(0, Bore + 0.075f, 0.36f), 0.026f, sides: 6).Mirrored(claw => claw.Cone(new(0.066f, Bore, 0.17f), new(0.085f, Bore - 0.02f, 0.35f), 0.026f, sides: 6))),
-        ["WEAPON_FOSSIGAR"] = new(new(Paints.Tin, Paints.Plum, Paints.Butter), 0.5f, (m, p) =>
-            m.Shell(p, -0.09f, 0.34f, 0.085f).Moulded(p.Accent).Box(new(0, Bore, 0.37f), new(0.25f, 0.14f, 0.13f), 0.03f)
-                .Barrel(p.Trim, 0.4f, 0.5f, 0.044f, new(-0.062f, 0)).Barrel(p.Trim, 0.4f, 0.5f, 0.044f, new(0.062f, 0)).Pump(p.Trim, 0.22f)),
-        ["WEAPON_SOLLIVAR"] = new(new(Paints.Leaf, Paints.Lime, Paints.Butter), 0.46f, (m, p) =>
-            m.Shell(p, -0.08f, 0.38f, 0.11f).DragonFace(p, 0.42f).Moulded(SafetyOrange).Cone(new(0, Bore, 0.36f), new(0, Bore, 0.46f), 0.04f, 0.075f)
-                .Fin(p.Accent, 0.04f, new(-0.1f, 0), new(-0.09f, 0.08f), new(-0.03f, 0.02f), new(-0.01f, 0.09f), new(0.08f, 0))),
-        ["WEAPON_BRISVANE"] = new(new(Paints.Plum, Paints.Lilac, Paints.Butter), 0.52f, (m, p) =>
-            m.Shell(p, -0.08f, 0.44f, 0.08f, 0.1f).DragonFace(p, 0.5f).Barrel(p.Trim, 0.42f, 0.52f, 0.024f).Stock(p, -0.08f, 0.11f)
-                .Mirrored(wing => wing.Moulded(p.Trim).Extrude(new(0, Bore, 0.3f), [new(0, 0.07f), new(0.16f, 0.09f), new(0.28f, -0.06f), new(0.18f, -0.02f), new(0.14f, -0.08f), new(0, -0.03f)], 0.018f, euler: new(90, 0, 0))
-                    .Moulded(Paints.Cream).Cylinder(new(0.27f, Bore, 0.245f), new(0, Bore + 0.05f, 0.02f), 0.004f, sides: 3))),
-        ["WEAPON_HALVARN"] = new(new(Paints.Lagoon, Paints.Plum, Paints.Blossom), 0.44f, (m, p) =>
-            m.Shell(p, -0.08f, 0.07f).Drum(p, new(0, Bore - 0.01f, 0.13f), 0.085f, 0.12f, 6).Moulded(p.Shell).Ellipsoid(new(0, Bore, 0.29f), new(0.062f, 0.066f, 0.12f)).DragonFace(p, 0.4f).Barrel(p.Shell, 0.34f, 0.44f, 0.04f)),
+        ["WEAPON_ORVASK_KP4"] = new(
+            new(Paints.Lagoon, Paints.Cream, Paints.Butter),
+            0.5f,
+            (m, p) =>
+                m.Shell(p, -0.08f, 0.3f)
+                    .Barrel(p.Trim, 0.28f, 0.5f, 0.03f)
+                    .Magazine(p, 0.14f, 0.15f)
+                    .Stock(p, -0.08f, 0.12f)
+                    .Fin(p.Accent, 0.24f, new(-0.05f, 0), new(0.04f, 0), new(0.03f, 0.06f))
+        ),
+        ["WEAPON_WEXLINDRELK"] = new(
+            new(Paints.Tangerine, Dark, Paints.Cream),
+            0.52f,
+            (m, p) =>
+                m.Shell(p, -0.09f, 0.2f, 0.11f)
+                    .Barrel(p.Accent, 0.18f, 0.52f, 0.034f, new(-0.034f, 0.01f))
+                    .Barrel(p.Accent, 0.18f, 0.52f, 0.034f, new(0.034f, 0.01f))
+                    .Pump(p.Shell, 0.26f)
+                    .Stock(p, -0.09f, 0.08f)
+        ),
+        ["WEAPON_YARRIX"] = new(
+            new(Paints.Lilac, Paints.Cream, Paints.Lime),
+            0.74f,
+            (m, p) =>
+                m.Shell(p, -0.08f, 0.32f, 0.08f, 0.1f)
+                    .Barrel(p.Trim, 0.3f, 0.74f, 0.021f)
+                    .Scope(p, 0.12f, 0.24f, 0.03f)
+                    .Stock(p, -0.08f, 0.15f)
+                    .Moulded(p.Accent)
+                    .Capsule(new(0.03f, Bore, 0.02f), new(0.09f, Bore - 0.01f, 0.02f), 0.01f, 0.022f, sides: 6)
+                    .Cylinder(new(0, Bore, 0.42f), new(0, Bore, 0.46f), 0.032f, sides: 8)
+        ),
+        ["WEAPON_MIVROT"] = new(
+            new(Paints.Butter, Dark, Paints.Cream),
+            0.3f,
+            (m, p) =>
+                m.Moulded(p.Shell)
+                    .Ellipsoid(new(0, Bore, 0.06f), new(0.066f, 0.074f, 0.16f))
+                    .Moulded(p.Trim)
+                    .Torus(new(0, Bore, 0.01f), 0.058f, 0.016f, 12, new(90, 0, 0))
+                    .Torus(new(0, Bore, 0.11f), 0.058f, 0.016f, 12, new(90, 0, 0))
+                    .Moulded(p.Accent)
+                    .Mirrored(wing =>
+                        wing.Ellipsoid(new(0.06f, Bore + 0.09f, 0.03f), new(0.06f, 0.01f, 0.036f), 8, new(0, 25, 35))
+                    )
+                    .Barrel(p.Trim, 0.18f, 0.3f, 0.024f)
+                    .Magazine(p, 0.16f, 0.12f)
+        ),
+        ["WEAPON_KRELLUM"] = new(
+            new(Paints.Leaf, Paints.Butter, Paints.Tangerine),
+            0.46f,
+            (m, p) =>
+                m.Shell(p, -0.09f, 0.08f, 0.12f, 0.15f)
+                    .Drum(p, new(0, Bore, 0.15f), 0.1f, 0.14f, 3)
+                    .Barrel(p.Shell, 0.2f, 0.46f, 0.072f)
+                    .Pump(Dark, 0.3f)
+        ),
+        ["WEAPON_PEMBLOT"] = new(
+            new(Paints.Blossom, Paints.Cream, Paints.Lagoon),
+            0.44f,
+            (m, p) =>
+                m.Shell(p, -0.08f, 0.27f)
+                    .Barrel(p.Accent, 0.25f, 0.44f, 0.042f)
+                    .Moulded(p.Trim)
+                    .Cone(new(0, Bore + 0.05f, 0.16f), new(0, Bore + 0.15f, 0.16f), 0.03f, 0.085f)
+                    .At(
+                        new(0, Bore + 0.165f, 0.16f),
+                        hopper =>
+                            hopper.Around(
+                                4,
+                                (ball, index) =>
+                                    ball.Moulded(Paints.Toy(index)).Sphere(new(0.042f, 0, 0), 0.034f, sides: 8)
+                            )
+                    )
+        ),
+        ["WEAPON_DURNAL"] = new(
+            new(Paints.Plum, Paints.Butter, Paints.Tangerine),
+            0.56f,
+            (m, p) =>
+                m.Shell(p, -0.1f, 0.24f, 0.125f, 0.15f)
+                    .Drum(p, new(0.03f, -0.04f, 0.16f), 0.095f, 0.08f, 8)
+                    .At(
+                        new(0, Bore, 0),
+                        new(90, 0, 0),
+                        cluster =>
+                            cluster
+                                .Moulded(Paints.Tin)
+                                .Around(
+                                    5,
+                                    (tube, _) =>
+                                        tube.Cylinder(new(0.04f, 0.22f, 0), new(0.04f, 0.56f, 0), 0.017f, sides: 6)
+                                )
+                    )
+                    .Moulded(SafetyOrange)
+                    .Cylinder(new(0, Bore, 0.48f), new(0, Bore, 0.53f), 0.068f, 0.008f)
+                    .Moulded(p.Trim)
+                    .Pipe(
+                        [
+                            new(0, Bore + 0.07f, -0.02f),
+                            new(0, Bore + 0.14f, 0.03f),
+                            new(0, Bore + 0.14f, 0.15f),
+                            new(0, Bore + 0.07f, 0.2f),
+                        ],
+                        0.014f,
+                        sides: 5
+                    )
+        ),
+        ["WEAPON_GANTREL_LV8"] = new(
+            new(Paints.Cream, Paints.Lagoon, Paints.Plum),
+            0.62f,
+            (m, p) =>
+                m.Shell(p, -0.08f, 0.42f, 0.072f, 0.1f)
+                    .Barrel(p.Trim, 0.4f, 0.62f, 0.02f)
+                    .Scope(p, 0.06f, 0.1f, 0.024f)
+                    .Magazine(p, 0.13f, 0.08f)
+                    .Stock(p, -0.08f, 0.13f)
+                    .Fin(p.Trim, 0.36f, new(-0.12f, 0), new(0.04f, 0), new(0.06f, 0.05f))
+        ),
+        ["WEAPON_CAVRIN_QM7"] = new(
+            new(Paints.Lime, Paints.Cream, Paints.Tangerine),
+            0.36f,
+            (m, p) =>
+                m.Shell(p, -0.06f, 0.06f, 0.075f)
+                    .Drum(p, new(0, Bore - 0.005f, 0.115f), 0.066f, 0.1f, 6)
+                    .Barrel(p.Shell, 0.16f, 0.36f, 0.03f, new(0, 0.02f))
+                    .Moulded(p.Shell)
+                    .Box(new(0, Bore + 0.068f, 0.15f), new(0.036f, 0.024f, 0.3f), 0.008f)
+                    .Fin(p.Accent, -0.05f, new(0.02f, -0.02f), new(-0.04f, 0.06f), new(-0.04f, -0.02f))
+        ),
+        ["WEAPON_OMVEXHALD"] = new(
+            new(Paints.Butter, Paints.Plum, Paints.Lagoon),
+            0.46f,
+            (m, p) =>
+                m.Shell(p, -0.08f, 0.27f, 0.135f, 0.135f)
+                    .Barrel(p.Trim, 0.25f, 0.46f, 0.027f, new(0, 0.036f))
+                    .Barrel(p.Trim, 0.25f, 0.46f, 0.027f, new(-0.036f, -0.024f))
+                    .Barrel(p.Trim, 0.25f, 0.46f, 0.027f, new(0.036f, -0.024f))
+                    .Stock(p, -0.08f, 0.09f)
+        ),
+        ["WEAPON_KRADLEN"] = new(
+            new(Paints.Tangerine, Paints.Cream, Paints.Plum),
+            0.26f,
+            (m, p) =>
+                m.Shell(p, -0.07f, 0.2f, 0.15f, 0.13f)
+                    .Barrel(p.Accent, 0.18f, 0.26f, 0.036f)
+                    .Moulded(p.Trim)
+                    .Cone(new(0, Bore + 0.06f, 0.17f), new(0, Bore + 0.075f, 0.36f), 0.026f, sides: 6)
+                    .Mirrored(claw =>
+                        claw.Cone(new(0.066f, Bore, 0.17f), new(0.085f, Bore - 0.02f, 0.35f), 0.026f, sides: 6)
+                    )
+        ),
+        ["WEAPON_FOSSIGAR"] = new(
+            new(Paints.Tin, Paints.Plum, Paints.Butter),
+            0.5f,
+            (m, p) =>
+                m.Shell(p, -0.09f, 0.34f, 0.085f)
+                    .Moulded(p.Accent)
+                    .Box(new(0, Bore, 0.37f), new(0.25f, 0.14f, 0.13f), 0.03f)
+                    .Barrel(p.Trim, 0.4f, 0.5f, 0.044f, new(-0.062f, 0))
+                    .Barrel(p.Trim, 0.4f, 0.5f, 0.044f, new(0.062f, 0))
+                    .Pump(p.Trim, 0.22f)
+        ),
+        ["WEAPON_SOLLIVAR"] = new(
+            new(Paints.Leaf, Paints.Lime, Paints.Butter),
+            0.46f,
+            (m, p) =>
+                m.Shell(p, -0.08f, 0.38f, 0.11f)
+                    .DragonFace(p, 0.42f)
+                    .Moulded(SafetyOrange)
+                    .Cone(new(0, Bore, 0.36f), new(0, Bore, 0.46f), 0.04f, 0.075f)
+                    .Fin(
+                        p.Accent,
+                        0.04f,
+                        new(-0.1f, 0),
+                        new(-0.09f, 0.08f),
+                        new(-0.03f, 0.02f),
+                        new(-0.01f, 0.09f),
+                        new(0.08f, 0)
+                    )
+        ),
+        ["WEAPON_BRISVANE"] = new(
+            new(Paints.Plum, Paints.Lilac, Paints.Butter),
+            0.52f,
+            (m, p) =>
+                m.Shell(p, -0.08f, 0.44f, 0.08f, 0.1f)
+                    .DragonFace(p, 0.5f)
+                    .Barrel(p.Trim, 0.42f, 0.52f, 0.024f)
+                    .Stock(p, -0.08f, 0.11f)
+                    .Mirrored(wing =>
+                        wing.Moulded(p.Trim)
+                            .Extrude(
+                                new(0, Bore, 0.3f),
+                                [
+                                    new(0, 0.07f),
+                                    new(0.16f, 0.09f),
+                                    new(0.28f, -0.06f),
+                                    new(0.18f, -0.02f),
+                                    new(0.14f, -0.08f),
+                                    new(0, -0.03f),
+                                ],
+                                0.018f,
+                                euler: new(90, 0, 0)
+                            )
+                            .Moulded(Paints.Cream)
+                            .Cylinder(new(0.27f, Bore, 0.245f), new(0, Bore + 0.05f, 0.02f), 0.004f, sides: 3)
+                    )
+        ),
+        ["WEAPON_HALVARN"] = new(
+            new(Paints.Lagoon, Paints.Plum, Paints.Blossom),
+            0.44f,
+            (m, p) =>
+                m.Shell(p, -0.08f, 0.07f)
+                    .Drum(p, new(0, Bore - 0.01f, 0.13f), 0.085f, 0.12f, 6)
+                    .Moulded(p.Shell)
+                    .Ellipsoid(new(0, Bore, 0.29f), new(0.062f, 0.066f, 0.12f))
+                    .DragonFace(p, 0.4f)
+                    .Barrel(p.Shell, 0.34f, 0.44f, 0.04f)
+        ),
     };
 
     public static Mesh MeshOf(Blaster blaster) => designs[blaster.Model].Mesh;

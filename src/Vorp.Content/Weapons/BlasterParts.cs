@@ -40,10 +40,22 @@ public static class BlasterParts
             return mesh.Moulded(paint.Shell)
                 .Box(middle, new(width, height, length), 0.028f)
                 .Moulded(paint.Trim)
-                .Box(middle + new Vector3(0, -0.008f, length * 0.08f), new(width + 0.01f, height * 0.26f, length * 0.62f), 0.004f)
+                .Box(
+                    middle + new Vector3(0, -0.008f, length * 0.08f),
+                    new(width + 0.01f, height * 0.26f, length * 0.62f),
+                    0.004f
+                )
                 .Box(middle + new Vector3(0, height / 2, 0), new(width * 0.42f, 0.022f, length * 0.7f), 0.006f)
                 .Moulded(paint.Accent)
-                .Extrude(middle with { Z = back + length * 0.2f }, Emblems.Star(0.034f), width + 0.018f, euler: new(0, 90, 0))
+                .Extrude(
+                    middle with
+                    {
+                        Z = back + length * 0.2f,
+                    },
+                    Emblems.Star(0.034f),
+                    width + 0.018f,
+                    euler: new(0, 90, 0)
+                )
                 .Extrude(middle with { Z = back }, Emblems.Regular(8, MathF.Min(width, height) * 0.28f), 0.016f);
         }
 
@@ -68,7 +80,16 @@ public static class BlasterParts
                     drum.Moulded(paint.Trim)
                         .Cylinder(new(0, -length / 2, 0), new(0, length / 2, 0), radius, 0.012f)
                         .Moulded(paint.Accent)
-                        .Around(chambers, (chamber, _) => chamber.Cylinder(new(radius * 0.78f, -length / 2 - 0.012f, 0), new(radius * 0.78f, length / 2 + 0.012f, 0), radius * 0.27f, sides: 6))
+                        .Around(
+                            chambers,
+                            (chamber, _) =>
+                                chamber.Cylinder(
+                                    new(radius * 0.78f, -length / 2 - 0.012f, 0),
+                                    new(radius * 0.78f, length / 2 + 0.012f, 0),
+                                    radius * 0.27f,
+                                    sides: 6
+                                )
+                        )
             );
 
         public MeshBuilder Stock(Livery paint, float from, float length) =>
@@ -81,7 +102,11 @@ public static class BlasterParts
             mesh.At(
                 new(0, Bore - 0.05f, z),
                 new(-10, 0, 0),
-                clip => clip.Moulded(paint.Accent).Box(new(0, -length / 2, 0), new(0.048f, length, 0.08f), 0.01f).Moulded(Dark).Box(new(0, -length, 0), new(0.058f, 0.022f, 0.092f), 0.006f)
+                clip =>
+                    clip.Moulded(paint.Accent)
+                        .Box(new(0, -length / 2, 0), new(0.048f, length, 0.08f), 0.01f)
+                        .Moulded(Dark)
+                        .Box(new(0, -length, 0), new(0.058f, 0.022f, 0.092f), 0.006f)
             );
 
         /// <summary>A ribbed slide under the barrel.</summary>
@@ -105,7 +130,8 @@ public static class BlasterParts
         }
 
         /// <summary>A flat fin that stands on the barrel: points are (forward, up).</summary>
-        public MeshBuilder Fin(Color color, float z, params Vector2[] outline) => mesh.Moulded(color).Extrude(new(0, Bore + 0.05f, z), outline, 0.02f, euler: new(0, -90, 0));
+        public MeshBuilder Fin(Color color, float z, params Vector2[] outline) =>
+            mesh.Moulded(color).Extrude(new(0, Bore + 0.05f, z), outline, 0.02f, euler: new(0, -90, 0));
 
         /// <summary>A dragon's eyes and horns, on a snout that ends at <paramref name="z"/>.</summary>
         public MeshBuilder DragonFace(Livery paint, float z) =>

@@ -71,28 +71,40 @@ public static class WeaponLooks
         );
     }
 
-    public static SceneObject WallImpact() => new SceneObject("WallImpact").With(Puffs(4, 0.26f, 1.3f, Paints.Cream, Color.White));
+    public static SceneObject WallImpact() =>
+        new SceneObject("WallImpact").With(Puffs(4, 0.26f, 1.3f, Paints.Cream, Color.White));
 
     public static SceneObject CharacterImpact() => new SceneObject("CharacterImpact").With(Stars(5, 0.2f, 3.5f));
 
     public static SceneObject Explosion() =>
-        new SceneObject("Explosion").With(Puffs(16, 1.5f, 9, Paints.Cream, Paints.Butter, Paints.Tangerine)).Add(new SceneObject("Stars").With(Stars(18, 0.4f, 11)));
+        new SceneObject("Explosion")
+            .With(Puffs(16, 1.5f, 9, Paints.Cream, Paints.Butter, Paints.Tangerine))
+            .Add(new SceneObject("Stars").With(Stars(18, 0.4f, 11)));
 
     private static MeshBuilder DartShape(MeshBuilder mesh, DartKind kind) =>
         kind switch
         {
             DartKind.Pellet => mesh.Paint(Paints.Butter, glow: 0.5f).Sphere(default, 0.04f, sides: 6),
             DartKind.Ball => mesh.Paint(Paints.Blossom, gloss: 1, glow: 0.4f).Sphere(default, 0.09f, sides: 8),
-            DartKind.Grenade => Finned(mesh.Paint(Paints.Lime, glow: 0.3f).Ellipsoid(default, new(0.1f, 0.1f, 0.15f), sides: 8), -0.17f, 0.1f),
+            DartKind.Grenade => Finned(
+                mesh.Paint(Paints.Lime, glow: 0.3f).Ellipsoid(default, new(0.1f, 0.1f, 0.15f), sides: 8),
+                -0.17f,
+                0.1f
+            ),
             DartKind.Bolt => Finned(Shaft(mesh, Paints.Lilac, 0.42f, 0.024f), -0.38f, 0.06f),
             _ => Shaft(mesh, Paints.Lagoon, 0.22f, 0.032f),
         };
 
     private static MeshBuilder Shaft(MeshBuilder mesh, Color foam, float length, float radius) =>
-        mesh.Paint(foam, glow: 0.4f).Cylinder(new(0, 0, -length), default, radius, sides: 6).Paint(BlasterParts.SafetyOrange, glow: 0.5f).Sphere(default, radius * 1.25f, sides: 6);
+        mesh.Paint(foam, glow: 0.4f)
+            .Cylinder(new(0, 0, -length), default, radius, sides: 6)
+            .Paint(BlasterParts.SafetyOrange, glow: 0.5f)
+            .Sphere(default, radius * 1.25f, sides: 6);
 
     private static MeshBuilder Finned(MeshBuilder mesh, float z, float span) =>
-        mesh.Paint(BlasterParts.SafetyOrange, glow: 0.4f).Box(new(0, 0, z), new(span * 2, 0.012f, 0.1f)).Box(new(0, 0, z), new(0.012f, span * 2, 0.1f));
+        mesh.Paint(BlasterParts.SafetyOrange, glow: 0.4f)
+            .Box(new(0, 0, z), new(span * 2, 0.012f, 0.1f))
+            .Box(new(0, 0, z), new(0.012f, span * 2, 0.1f));
 
     private static ParticleEmitter Puffs(int count, float size, float speed, params Color[] colors) =>
         new()
