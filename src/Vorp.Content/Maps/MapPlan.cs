@@ -29,6 +29,7 @@ public sealed class MapPlan
     private readonly SceneObject teamSpawns = new("Spawnpoints");
     private readonly SceneObject loneSpawns = new(nameof(GameModeTypes.FreeForAll) + "SpawnPoints");
     private readonly List<(int Team, SceneObject Field)> doors = [];
+    private IReadOnlyList<CameraFlight.Shot>? flyover;
     private float turn;
 
     /// <summary>Lays team 1's half, which is towards -z, and then the same turned about the origin for team 2.</summary>
@@ -135,6 +136,9 @@ public sealed class MapPlan
             at
         );
 
+    /// <summary>Team 1's flight before the match, in place of the usual sweep; team 2's is the same turned about the origin.</summary>
+    public void Flyover(params CameraFlight.Shot[] shots) => flyover = shots;
+
     /// <summary>Anything else that is neither merged into the scenery nor baked: lights, sky, what moves.</summary>
     public SceneObject Fixture(SceneObject thing, Vector3 at = default, float yaw = 0) =>
         Place(fixtures, thing, at, yaw);
@@ -150,6 +154,7 @@ public sealed class MapPlan
         );
         if (loneSpawns.Children.Count > 0)
             root.Add(loneSpawns);
+        root.Add(Flyovers.Create(flyover ?? Flyovers.Around(teamSpawns.Children.ElementAtOrDefault(0)?.LocalPosition)));
         root.At(0, FloorHeight);
         var bases = teamSpawns.Children.Select(area => area.Position);
         ground.With(new NavigationGround { Settings = new() { ReachableFrom = [.. bases] } });

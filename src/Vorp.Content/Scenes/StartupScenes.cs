@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Engine.Graphics;
 using Qel.Engine.UI;
 using Vorp.Content.Screens;
 using Vorp.Content.Sounds;
@@ -31,6 +32,10 @@ public sealed class StartupScenes : IContentPack
         [
             new SceneObject("LoadingPicture").With(new Canvas { Depth = BehindTheGui }).Add(LoadingScreens.Picture()),
             new SceneObject("Game").With(new VorpGame()).Add(SoundRig.Build()).Add(ClientModules.Build()),
+            new SceneObject(nameof(FailSafeCamera)).With(
+                new Camera { Priority = -100, CullingMask = ~Layers.Mask(Layers.Preview) },
+                new FailSafeCamera()
+            ),
             new SceneObject("Managers").With(new Managers()),
         ];
 }

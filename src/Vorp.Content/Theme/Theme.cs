@@ -62,7 +62,8 @@ public static partial class Theme
                 Panel(children).Padding(Spacing.Huge, Spacing.Large).Gap(Spacing.Large).Width(width).PopIn()
             )
             .Padding(Spacing.Large)
-            .Named("Dialog");
+            .Named("Dialog")
+            .With(new Qel.Input.FreeCursor());
 
     /// <summary>A raised indigo panel with its children in a column.</summary>
     public static SceneObject Panel(params IEnumerable<SceneObject> children) =>

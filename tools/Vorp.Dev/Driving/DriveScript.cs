@@ -1,3 +1,5 @@
+using Qel;
+
 namespace Vorp.Dev.Driving;
 
 /// <summary>A text script for the <see cref="Driver"/>, a step a line. All of it is checked before any of it runs.</summary>
@@ -60,6 +62,12 @@ public sealed class DriveScript
             "mouse" when words.Take("to") => Do(words.Point(), (driver, point) => driver.MoveMouseTo(point)),
             "mouse" => Do(words.Point(), (driver, travel) => driver.MoveMouseBy(travel)),
             "wheel" => Do(words.Number("notches"), (driver, notches) => driver.TurnWheel(notches)),
+            "match" => Do(
+                Enum.TryParse<GameModeTypes>(words.Text("a mode"), out var mode)
+                    ? mode
+                    : throw new FormatException("There is no such mode."),
+                (driver, wanted) => driver.StartMatch(wanted)
+            ),
             "wait" => ParseWait(words),
             "expect" => ParseExpect(words),
             "allow" when words.Take("error") => Do(words.Text("text"), (driver, text) => driver.AllowError(text)),

@@ -1,4 +1,8 @@
+using Qel;
 using Qel.Engine.Raylib;
+using Qel.GUI;
+using Qel.Match;
+using Qel.Match.Gamemode;
 using Qel.Testing;
 using Vorp.Desktop;
 using Vorp.Dev.Sandbox;
@@ -9,6 +13,7 @@ namespace Vorp.Dev.Driving;
 public sealed class DriveSession : IDisposable
 {
     private const float FrameLength = 1f / 60;
+    private const float MatchTimeout = 30;
 
     // Begun before the game is, so that an error at start-up fails the first step.
     private readonly ErrorWatch log = new();
@@ -34,7 +39,7 @@ public sealed class DriveSession : IDisposable
                 running = Game = new GameLauncher(launch, () => OpenHost(options));
                 Host = Game.Host;
             }
-            Driver = new Driver(Host, log);
+            Driver = new Driver(Host, log) { StartMatch = mode => StartMatch(mode) };
         }
         catch
         {
@@ -56,6 +61,50 @@ public sealed class DriveSession : IDisposable
         if (!Qel.Eula.HasAccepted)
             Driver.Run("click STARTUP/ACCEPT\ndrag AgeSlider 200 0\nclick STARTUP/CONFIRM");
         Driver.Run("wait window GUIWindowMainMenu within 30");
+    }
+
+    /// <summary>
+    /// Hosts a match from the menu, which it reaches first if need be, and plays until the countdown is over and the
+    /// first blaster is in hand.
+    /// </summary>
+    /// <param name="map">The mode's first when null.</param>
+    public PlayerCharacter StartMatch(GameModeTypes mode = GameModeTypes.VorpWar, string? map = null)
+    {
+        LaunchMatch(mode, map);
+        Driver.WaitUntil(
+            () => NetworkPlayerController.LocalPlayer?.Camera?.Camera.Enabled == true,
+            "the camera drive is over",
+            MatchTimeout
+        );
+        var player = (PlayerCharacter)NetworkPlayerController.LocalPlayer!;
+        var battle = (BattleGameState)Qel.Game.Instance!.CurrentState!;
+        player.SelectRespawnWeapon(player.CurrentWeapons[0].WeaponStats.DatabaseType);
+        Qel.Game.RequireModule<GUIManager>().GetWidget<GUIWidgetInputController>()!.Open();
+        battle.OpenWeaponWidgets();
+        battle.SetPlayerStatusContentsActive(true);
+        Driver.WaitUntil(
+            () => MatchManager.Instance is { IsMatchStarted: true },
+            "the match has started",
+            MatchTimeout
+        );
+        Driver.Run("wait 0.1");
+        return player;
+    }
+
+    /// <summary>Like <see cref="StartMatch"/>, but returns as soon as the battle state is entered, before the camera drive.</summary>
+    public void LaunchMatch(GameModeTypes mode = GameModeTypes.VorpWar, string? map = null)
+    {
+        if (Qel.Game.Instance.OrNull()?.CurrentState is not MainMenuGameState)
+            ReachMenu();
+        map ??= GameConfig.GetGameModeConfig($"{mode}").GetField("available_maps").GetElement(0).AsString();
+        CustomNetworkManager.Instance!.StartHostedMatch(
+            new Dictionary<string, string> { [MmsKeys.MatchScene] = map!, [MmsKeys.MatchGameMode] = $"{mode}" }
+        );
+        Driver.WaitUntil(
+            () => Qel.Game.Instance!.CurrentState is BattleGameState,
+            "the battle state is entered",
+            MatchTimeout
+        );
     }
 
     /// <summary>Ends the run and resets the engine, so that another can follow.</summary>

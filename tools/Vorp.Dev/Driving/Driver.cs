@@ -25,6 +25,9 @@ public sealed partial class Driver : IDisposable
         GameEvent.Raised += Hear;
     }
 
+    /// <summary>What the step "match" does. A session that runs the game provides it.</summary>
+    public Action<GameModeTypes> StartMatch { get; init; } = _ => throw new DriveException("No game is running.");
+
     public void Run(string script) => new DriveScript(script).Run(this);
 
     public void Wait(float seconds)

@@ -52,7 +52,9 @@ public sealed class InputAction(string name)
     /// <summary>An interaction has state, so give each binding its own.</summary>
     public InputAction Bind(InputControl control, IInteraction? interaction = null)
     {
-        bindings.Add(new Binding(control, interaction));
+        var binding = new Binding(control, interaction);
+        binding.Progress.Source = binding;
+        bindings.Add(binding);
         return this;
     }
 
@@ -64,6 +66,13 @@ public sealed class InputAction(string name)
         enabled.Add(this);
         foreach (var binding in bindings)
             binding.Last = ChecksInitialState ? Vector2.Zero : Read(binding);
+    }
+
+    /// <summary>Treats every control as changed in the next frame, so that a key that is already held counts.</summary>
+    public void Reread()
+    {
+        foreach (var binding in bindings)
+            binding.Last = new Vector2(float.NaN);
     }
 
     /// <summary>Cancels whatever is under way.</summary>
@@ -104,9 +113,13 @@ public sealed class InputAction(string name)
             var changed = value != binding.Last || (binding.Control.Kind == ControlKind.Travel && value != default);
             binding.Last = value;
             if (binding.Interaction is { } interaction)
+            {
                 Interact(binding.Progress, interaction, changed, value);
-            else
-                (strongest, plainChanged) = (Stronger(strongest, value), plainChanged || changed);
+                continue;
+            }
+            if (value.LengthSquared() > strongest.LengthSquared())
+                (strongest, plain.Source) = (value, binding);
+            plainChanged |= changed;
         }
 
         if (!plainChanged)
@@ -142,18 +155,30 @@ public sealed class InputAction(string name)
             ActionPhase.Performed => Performed,
             _ => Canceled,
         };
+        var signal = new ActionSignal(
+            this,
+            phase,
+            progress.Value,
+            progress.Source?.Control,
+            progress.Source?.Interaction
+        );
         foreach (var handler in Delegate.EnumerateInvocationList(handlers))
-            EngineLog.Guard(handler, new ActionSignal(this, phase, progress.Value));
+            EngineLog.Guard(handler, signal);
     }
 
     private sealed class Progress
     {
         public bool UnderWay;
         public Vector2 Value;
+        public Binding? Source;
     }
 
-    private sealed record Binding(InputControl Control, IInteraction? Interaction)
+    private sealed class Binding(InputControl control, IInteraction? interaction)
     {
+        public InputControl Control => control;
+
+        public IInteraction? Interaction => interaction;
+
         public Progress Progress { get; } = new();
 
         public Vector2 Last { get; set; }

@@ -1,3 +1,5 @@
+using Qel.Utility;
+
 namespace Qel.Characters;
 
 /// <summary>The camera of the character that this client controls. Its states decide where it stands and looks.</summary>
@@ -15,14 +17,50 @@ public class CharacterCamera : StateMachine
     public required Camera Camera { get; init; }
     public Character? Character { get; private set; }
 
-    public void Initialize(Character character) => Character ??= character;
+    public float FieldOfView
+    {
+        get => Camera.FieldOfView;
+        set => Camera.FieldOfView = value;
+    }
+
+    private CharacterCameraState? State => CurrentState as CharacterCameraState;
+
+    /// <summary>Acts only the first time.</summary>
+    public void Initialize(Character character)
+    {
+        if (Character is not null)
+            return;
+        Character = character;
+        if (GetComponent<Collider>() is { } collider)
+            character.Controller.AddToIgnoredColliders(collider);
+    }
+
+    public void ResetPosition() => State?.ResetPosition();
+
+    public void ResetRotation() => State?.ResetRotation();
+
+    public void ResetPositionAndRotation() => State?.ResetPositionAndRotation();
 
     public void SetSpawnRotation(Character character)
     {
-        if (CurrentState is CharacterCameraState state && character.SpawnRotation is { } rotation)
-            Object.Rotation = state.rotation = rotation;
+        if (character.OrNull()?.SpawnRotation is { } rotation)
+            State?.SnapTo(rotation);
     }
+
+    /// <summary>Turns a first-person view now, without waiting for a tick. Degrees: x is pitch, y is yaw.</summary>
+    public void TurnNow(Vector2 turn) => (CurrentState as FirstPersonCameraState)?.TurnNow(turn);
+
+    /// <summary>Has the interface drawn straight after this camera's picture. It stays flat: see the class WorldPin.</summary>
+    public void AttachUiRoot() => Camera.ShowsDrawList = true;
+
+    public void DetachUIRoot() => Camera.ShowsDrawList = false;
 
     // Whoever shows the match through this camera switches it on.
     protected override void OnCreate() => Camera.Enabled = false;
+
+    protected override void OnDestroy()
+    {
+        AudioListenerReference.UnFollow(Object);
+        base.OnDestroy();
+    }
 }

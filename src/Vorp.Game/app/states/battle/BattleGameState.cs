@@ -1,22 +1,187 @@
+using Qel.GUI;
+using Qel.Utility;
+using Qel.Values;
+
 namespace Qel;
 
-/// <summary>Base of the states in which a match is played. It asks the server for the player's character.</summary>
-public class BattleGameState(Game game) : GameState(game)
+/// <summary>
+/// Base of the states in which a match is played. It asks for the player's character, hands the view from the camera
+/// drive to that character, and opens the widgets that suit each moment of the match.
+/// </summary>
+public partial class BattleGameState(Game game) : GameState(game)
 {
+    /// <summary>Seconds. After a longer pause the match has gone on without the player, and the game starts afresh.</summary>
+    private const float LongestPause = 5;
+
     private Routine? spawnRoutine;
+    private Routine? driveRoutine;
 
-    public Qel.GUI.WidgetGroup? HudWidgets { get; protected set; }
+    protected PlayerCharacter? playerCharacter { get; private set; }
+    protected CharacterCamera? localPlayerCamera { get; private set; }
 
-    protected override void OnEnter(object? args) => spawnRoutine = Game.StartRoutine(SpawnCharacter());
+    protected static GameMode? SelectedMode => MatchManager.Instance.OrNull()?.GetSelectedGameMode();
 
-    protected override void OnExit(object? args) => spawnRoutine?.Stop();
+    private (string Event, Action<object?> Handler)[] Handlers =>
+        field ??= [
+            (GameEventName.QelCharacterCameraSpawned, OnCharacterCameraSpawn),
+            (GameEventName.LocalCharacterSpawned, OnLocalCharacterSpawn),
+            (GameEventName.CharacterDied, OnCharacterDied),
+            (GameEventName.CharacterRespawned, OnCharacterRespawn),
+            (GameEventName.MatchEndedOnClient, OnMatchEnd),
+            (GameEventName.CharacterDestroyed, CloseHealthbar),
+            (GameEventName.UserSelectedWeapon, _ => SetPlayerStatusContentsActive(true)),
+            (GameEventName.PrematchCameraInitialized, OnPrematchCameraInitialized),
+            (GameEventName.MatchStarted, EnableCharacterCamera),
+            (GameEventName.PrematchCameraDestroyed, AttachUiRootToCharacterCamera),
+        ];
+
+    public void EnableCharacterCamera(object? arg)
+    {
+        localPlayerCamera = localPlayerCamera.OrNull() ?? SceneDirector.Find<CharacterCamera>();
+        if (localPlayerCamera is null)
+            return;
+        localPlayerCamera.Camera.Enabled = true;
+        AudioListenerReference.Follow(localPlayerCamera.Object);
+    }
+
+    public void AttachUiRootToCharacterCamera(object? arg) => localPlayerCamera.OrNull()?.AttachUiRoot();
+
+    protected override void OnEnter(object? args)
+    {
+        (playerCharacter, localPlayerCamera) = (null, null);
+        SetupBattleUI();
+        CreateCommonBattleUI();
+        CreateGameModeUI();
+        gui.perspectiveCamera.OrNull()?.Enabled = false;
+        foreach (var (name, handler) in Handlers)
+            GameEvent.RegisterToEvent(name, handler);
+        RestartSpawnRoutine();
+    }
+
+    protected override void OnExit(object? args)
+    {
+        spawnRoutine?.Stop();
+        driveRoutine?.Stop();
+        DisposeBattleUI();
+        foreach (var (name, handler) in Handlers)
+            GameEvent.UnRegisterEvent(name, handler);
+        gui.OrNull()?.perspectiveCamera.OrNull()?.Enabled = true;
+    }
+
+    protected override void OnMessage(int message, object?[] args)
+    {
+        if (message == PauseMessage && args is [false, > LongestPause] && Game.ResetAllowed)
+            Routine.After(0.1f, Game.Reset, Game);
+    }
+
+    protected virtual void RunSpawnRoutine()
+    {
+        RestartSpawnRoutine();
+        driveRoutine?.Stop();
+        driveRoutine = Game.StartRoutine(WaitCameraDriveToEndToShowPlayersWidget());
+    }
 
     protected virtual IEnumerator<Wait> SpawnCharacter()
     {
-        yield return Wait.Until(() =>
-            NetworkPlayerController.Instance is { IsInitialized: true }
-            && MatchManager.Instance?.GetSelectedGameMode() is not null
+        // Entry starts this twice. Only the second is left to wake, so the character is asked for once.
+        yield return Wait.Frame;
+        yield return Wait.Until(static () =>
+            NetworkPlayerController.Instance is { IsInitialized: true } && SelectedMode is not null
         );
         NetworkPlayerController.Instance!.SpawnCharacter("VORP_CHARACTER", spawnAtLocation: false);
+    }
+
+    protected virtual IEnumerator<Wait> WaitCameraDriveToEndToShowPlayersWidget()
+    {
+        yield return Wait.Until(static () =>
+            SelectedMode is { } mode && (mode.isActivated || mode.waitTimeLeft < mode.TimeToEndCameraDriveBeforeMatch)
+        );
+        yield return Wait.Until(() => playerCharacter is not null);
+        flyoverWidgets.Close();
+        hudWidgets.OpenWidget(PlayerStatus, playerCharacter);
+        if (SelectedMode?.gameModeType is not (GameModeTypes.Ftue1stMatch or GameModeTypes.Ftue2ndMatch))
+            hudWidgets.OpenWidget(PassivePower, playerCharacter);
+        hudWidgets.Open();
+        EnableCharacterCamera(null);
+        OpenStartPlayers();
+    }
+
+    protected virtual void OnLocalCharacterSpawn(object? args)
+    {
+        if (args is not PlayerCharacter character || character is BotCharacter)
+            return;
+        playerCharacter = character;
+        values.SetValue<ObjectValue>("player", character);
+        values.SetValue<IntValue>("team", character.Team);
+    }
+
+    protected virtual void OnCharacterCameraSpawn(object? args)
+    {
+        GameEvent.UnRegisterEvent(GameEventName.QelCharacterCameraSpawned, OnCharacterCameraSpawn);
+        if (args is not CharacterCamera camera || !camera.IsAlive())
+            return;
+        localPlayerCamera = camera;
+
+        // A late joiner's camera comes after both of the moments that switch it on.
+        if (driveRoutine is not { IsRunning: true })
+            EnableCharacterCamera(null);
+    }
+
+    protected virtual void OnCharacterRespawn(object? args)
+    {
+        if (args is not Character { IsLocalHuman: true } character || hasMatchEnded)
+            return;
+        deathWidgets.Close();
+        hudWidgets.OpenWidget(PlayerStatus, character);
+        hudWidgets.Open();
+    }
+
+    protected virtual void OnMatchEnd(object? args)
+    {
+        if (localPlayerCamera.IsAlive())
+        {
+            localPlayerCamera.DetachUIRoot();
+            localPlayerCamera.Character.OrNull()?.ShowVisuals(false);
+        }
+        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnd);
+        hasMatchEnded = true;
+        driveRoutine?.Stop();
+        hudWidgets.Close();
+        deathWidgets.Close();
+        doNotDisableWidgets.Close();
+        endMatchWidgets.Open(args);
+        weaponWidgets.Close();
+        dynamicPanelWindow.OrNull()?.Close();
+        SoundBoard.Stop("powercard_overclock_loop");
+        SoundBoard.Stop("powercard_taser_loop");
+    }
+
+    private void OnCharacterDied(object? args)
+    {
+        if (
+            args is not Dictionary<string, object?> death
+            || death.GetValueOrDefault("KilledPlayer") is not Character victim
+        )
+            return;
+        CloseHealthbar(victim);
+        if (!victim.IsLocalHuman || hasMatchEnded)
+            return;
+        var killer = death.GetValueOrDefault("Killer");
+        values.SetValue<ObjectValue>("killerCharacter", killer is Character or IDamageDealer ? killer : null);
+        hudWidgets.Close();
+        weaponWidgets.Close();
+        deathWidgets.Open();
+    }
+
+    private void OnPrematchCameraInitialized(object? args)
+    {
+        GameEvent.UnRegisterEvent(GameEventName.PrematchCameraInitialized, OnPrematchCameraInitialized);
+        CloseStartGameModeWidget();
+    }
+
+    private void RestartSpawnRoutine()
+    {
+        spawnRoutine?.Stop();
+        spawnRoutine = Game.StartRoutine(SpawnCharacter());
     }
 }

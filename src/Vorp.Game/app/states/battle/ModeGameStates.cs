@@ -1,8 +1,5 @@
 namespace Qel;
 
-/// <summary>The battle state of gem grab.</summary>
-public class GemGrabGameState(Game game) : BattleGameState(game);
-
 /// <summary>The battle state of free-for-all.</summary>
 public class FreeForAllGameState(Game game) : BattleGameState(game);
 
@@ -12,14 +9,8 @@ public class SiegeGameState(Game game) : BattleGameState(game);
 /// <summary>The battle state of dart hunt.</summary>
 public class DartHuntGameState(Game game) : BattleGameState(game);
 
-/// <summary>The battle state of team war.</summary>
-public class VorpWarGameState(Game game) : BattleGameState(game);
-
 /// <summary>The battle state of zombies.</summary>
 public class VorpZombiesGameState(Game game) : BattleGameState(game);
-
-/// <summary>The battle state of random event.</summary>
-public class RandomEventGameState(Game game) : VorpWarGameState(game);
 
 /// <summary>The battle state of zombie royale.</summary>
 public class ZombieRoyaleGameState(Game game) : FreeForAllGameState(game);

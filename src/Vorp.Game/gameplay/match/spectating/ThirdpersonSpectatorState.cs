@@ -3,8 +3,6 @@ namespace Qel.Spectating.States;
 /// <summary>Follows one character after another from behind their shoulder, and keeps clear of walls.</summary>
 public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposable
 {
-    private const float ClippingDepth = 0.01f;
-
     private int _index;
     private string _targetPlayerId = "";
     private Vector3 _offsetDefault = new(0.4f, 1.6f, -1.5f);
@@ -64,7 +62,9 @@ public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposab
         var position = model.ToWorldPoint(model.ToLocalPoint(eyes.Position) + arm);
         var camera = Owner.View.Camera;
         camera.FieldOfView = _fovDefault;
-        Owner.Object.SetPose(Clip(camera, model.ToWorldPoint(Vectors.Up * _offset.Y), position, rotation), rotation);
+        var origin = model.ToWorldPoint(Vectors.Up * _offset.Y);
+        CameraClipping.PullIn(camera, origin, ref position, rotation, Aiming.DefaultMask | Aiming.ShieldMask);
+        Owner.Object.SetPose(position, rotation);
     }
 
     public void Dispose()
@@ -76,27 +76,6 @@ public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposab
 
     protected override void Step(int direction) =>
         SetTarget(Character.AllCharacters.GetAt(Wrap(_index + direction, Character.AllCharacters.Count)));
-
-    private static Vector3 Clip(Camera camera, Vector3 origin, Vector3 wanted, Quaternion rotation)
-    {
-        var direction = (wanted - origin).Normalized();
-        var halfSize = new Vector3(camera.HalfExtentsAt(camera.Near), ClippingDepth);
-        var mask = Aiming.DefaultMask | Aiming.ShieldMask;
-        return
-            PhysicsWorld.SweepBox(
-                origin,
-                halfSize,
-                rotation,
-                direction,
-                out var hit,
-                Vector3.Distance(origin, wanted),
-                mask
-            )
-            && hit.Collider.Object.Tag != "HealArea"
-            && !hit.Collider.Object.Name.Contains("DoorBlocker")
-            ? origin + direction * hit.Distance
-            : wanted;
-    }
 
     private void SetTarget(Character? character)
     {

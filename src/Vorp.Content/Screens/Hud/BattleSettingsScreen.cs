@@ -1,0 +1,158 @@
+using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
+
+namespace Vorp.Content.Screens.Hud;
+
+/// <summary>The settings button beside the minimap, and the panel that it opens.</summary>
+public sealed class BattleSettingsScreen : IContentPack
+{
+    private const float PanelWidth = 1640f;
+
+    /// <summary>From the left edge: clear of the minimap.</summary>
+    private const float ButtonInset = 330f;
+
+    public void Register() => AssetCatalog.Register(nameof(GUIWidgetGameSettings), Settings);
+
+    private static SceneObject Settings()
+    {
+        var button = Layout
+            .Column(
+                Theme
+                    .IconButton(Icons.Gear, out _, Palette.Indigo, 64f)
+                    .AsButtonView(out var open)
+                    .Named("SettingsButton"),
+                Theme.KeyCap(out var key)
+            )
+            .Gap(4f)
+            .Dock(Pivot.TopLeft, ButtonInset, -Spacing.Medium);
+        key.Text = "Esc";
+
+        var quality = Theme.Tabs(out var tabs, "BATTLE_SETTINGS/LOW", "BATTLE_SETTINGS/MEDIUM", "BATTLE_SETTINGS/HIGH");
+        var graphics = new UITabSelectionView
+        {
+            Choices =
+            [
+                (nameof(Quality.Low), tabs[0]),
+                (nameof(Quality.Medium), tabs[1]),
+                (nameof(Quality.High), tabs[2]),
+            ],
+        };
+        var panel = Theme.Dialog(
+            PanelWidth,
+            Theme.Title("BATTLE_SETTINGS/TITLE"),
+            Layout
+                .Row(
+                    Section(
+                            Icons.Target,
+                            "BATTLE_SETTINGS/AIMING",
+                            Slider("BATTLE_SETTINGS/SENSITIVITY", out var sensitivity, out var sensitivityLabel),
+                            Slider("BATTLE_SETTINGS/HORIZONTAL", out var horizontal, out var horizontalLabel),
+                            Slider("BATTLE_SETTINGS/VERTICAL", out var vertical, out var verticalLabel),
+                            Switch("BATTLE_SETTINGS/INVERT", out var invert),
+                            Switch("BATTLE_SETTINGS/AUTOFIRE", out var autofire),
+                            Switch("BATTLE_SETTINGS/AIM_ASSIST", out var aimAssist),
+                            Switch("BATTLE_SETTINGS/HAPTICS", out var haptics).Inactive().As(out var hapticsRow)
+                        )
+                        .States(
+                            out var hapticsStates,
+                            new ObjectStateVisuals("SUPPORTED", hapticsRow),
+                            new ObjectStateVisuals("NOT_SUPPORTED")
+                        ),
+                    Section(
+                        Icons.Sound,
+                        "BATTLE_SETTINGS/SOUND_AND_PICTURE",
+                        Slider("BATTLE_SETTINGS/MUSIC", out var music, out var musicLabel),
+                        Slider("BATTLE_SETTINGS/SOUNDS", out var sounds, out var soundsLabel),
+                        quality.With(graphics),
+                        Theme.Divider(),
+                        Keys()
+                    )
+                )
+                .Gap(Spacing.Medium)
+                .FillWidth(),
+            Layout
+                .Row(
+                    Theme.DangerButtonView("BATTLE_SETTINGS/LEAVE", out var leave, Icons.Home),
+                    Theme.Caption("BATTLE_SETTINGS/GOES_ON").FillWidth(),
+                    Theme.MainButtonView("BATTLE_SETTINGS/RESUME", out var resume, Icons.Play)
+                )
+                .FillWidth(),
+            Theme.CloseButtonView(out var close)
+        );
+
+        return Layout
+            .Layer(Strata.Screen + 1, button, panel.Inactive())
+            .States(out var states, new ObjectStateVisuals("OPEN", panel), new ObjectStateVisuals("CLOSE", button))
+            .With(
+                new GUIWidgetGameSettings
+                {
+                    button = open,
+                    closeButton = close,
+                    resumeButton = resume,
+                    leaveButton = leave,
+                    stateObjectWrapper = states,
+                    graphicsSelection = graphics,
+                    musicSetting = music,
+                    musicLabel = musicLabel,
+                    soundsSetting = sounds,
+                    soundsLabel = soundsLabel,
+                    sensitivitySetting = sensitivity,
+                    sensitivityLabel = sensitivityLabel,
+                    horizontalSetting = horizontal,
+                    horizontalLabel = horizontalLabel,
+                    verticalSetting = vertical,
+                    verticalLabel = verticalLabel,
+                    aimAssistToggle = aimAssist,
+                    autofireToggle = autofire,
+                    hapticToggle = haptics,
+                    invertToggle = invert,
+                    hapticsObjectWrapper = hapticsStates,
+                }
+            );
+    }
+
+    private static SceneObject Section(string icon, string key, params SceneObject[] lines) =>
+        Theme
+            .Card([Layout.Row(Theme.Icon(icon, 48f), Theme.Heading(key)).Gap(Spacing.Small), .. lines])
+            .Gap(Spacing.Small)
+            .Align(Pivot.Top)
+            .Fill();
+
+    private static SceneObject Slider(string key, out UIProgressView view, out UILabelView label) =>
+        Layout
+            .Row(
+                Theme.Body(key).Align(Pivot.Left).Lines(1).Width(200f),
+                Theme
+                    .Slider(out var slider)
+                    .FillWidth()
+                    .With(new UIProgressView { progress = slider }, out view)
+                    .Named(key + "_SLIDER"),
+                Theme.BodyView(out label).Align(Pivot.Right).Lines(1).Width(96f)
+            )
+            .FillWidth();
+
+    private static SceneObject Switch(string key, out UIToggleView view) =>
+        Layout
+            .Row(
+                Theme.Body(key).Align(Pivot.Left).Lines(1).FillWidth(),
+                Theme.Toggle(out var toggle).With(new UIToggleView { toggle = toggle }, out view).Named(key + "_TOGGLE")
+            )
+            .FillWidth();
+
+    private static SceneObject Keys() =>
+        Layout
+            .Column(
+                Layout.Row(Binding("W A S D", "CONTROLS/MOVE"), Binding("1 2 3", "CONTROLS/BLASTER")).FillWidth(),
+                Layout.Row(Binding("R", "CONTROLS/RELOAD"), Binding("Q", "CONTROLS/CARD")).FillWidth()
+            )
+            .Gap(Spacing.Small)
+            .FillWidth();
+
+    private static SceneObject Binding(string keys, string meaning)
+    {
+        var cap = Theme.KeyCap(out var label);
+        label.Text = keys;
+        return Layout.Row(cap, Theme.Caption(meaning).Lines(1)).Gap(Spacing.Small).Align(Pivot.Left).FillWidth();
+    }
+}

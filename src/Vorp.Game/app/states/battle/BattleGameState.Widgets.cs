@@ -1,0 +1,125 @@
+using Qel.GUI;
+using Qel.Values;
+
+namespace Qel;
+
+// The groups of widgets, and what is in them. Every entry makes them afresh.
+public partial class BattleGameState
+{
+    private const string PlayerStatus = "GUIWidgetPlayerStatus";
+    private const string PassivePower = "GUIWidgetPassivePower";
+
+    private bool hasMatchEnded;
+
+    /// <summary>Null before the first entry.</summary>
+    public WidgetGroup? HudWidgets => hudWidgets;
+
+    protected GUIManager gui { get; private set; } = null!;
+
+    /// <summary>"player", "team" and "killerCharacter", for the HUD.</summary>
+    protected ValueGroup values { get; private set; } = null!;
+
+    /// <summary>Open while the player is on their feet.</summary>
+    protected WidgetGroup hudWidgets { get; private set; } = null!;
+
+    /// <summary>Open from each choice of a blaster until the next fall.</summary>
+    protected WidgetGroup weaponWidgets { get; private set; } = null!;
+
+    /// <summary>Open through deaths.</summary>
+    protected WidgetGroup doNotDisableWidgets { get; private set; } = null!;
+
+    protected WidgetGroup deathWidgets { get; private set; } = null!;
+    protected WidgetGroup flyoverWidgets { get; private set; } = null!;
+    protected WidgetGroup endMatchWidgets { get; private set; } = null!;
+    protected WidgetMap<Character> healthbars { get; private set; } = null!;
+    protected DynamicPanelWindow? dynamicPanelWindow { get; private set; }
+
+    private static bool HasSettings => GameConfig.GetConfigValue("SETTING_IN_BATTLE_ENABLED", false);
+
+    /// <summary>Called once the player has chosen a blaster.</summary>
+    public void OpenWeaponWidgets()
+    {
+        CloseStartGameModeWidget();
+        if (!hasMatchEnded)
+            weaponWidgets.Open(playerCharacter);
+    }
+
+    public void SetPlayerStatusContentsActive(bool active)
+    {
+        (hudWidgets.FindWidget(nameof(GUIWidgetGameSettings)) as GUIWidgetGameSettings)?.SetContentActive(active);
+    }
+
+    protected virtual void SetupBattleUI()
+    {
+        gui = Game.GetGameModule<GUIManager>()!;
+        gui.ClearWidgets();
+        gui.ClearWindows();
+        hasMatchEnded = false;
+        values = new ValueGroup(gui);
+        hudWidgets = new WidgetGroup(gui);
+        weaponWidgets = new WidgetGroup(gui);
+        healthbars = new WidgetMap<Character>(hudWidgets);
+        doNotDisableWidgets = new WidgetGroup(gui);
+        deathWidgets = new WidgetGroup(gui);
+        flyoverWidgets = new WidgetGroup(gui);
+        endMatchWidgets = new WidgetGroup(gui);
+    }
+
+    protected virtual void CreateCommonBattleUI()
+    {
+        dynamicPanelWindow = gui.OpenWindow<DynamicPanelWindow>();
+
+        if (HasSettings)
+            hudWidgets.AddWidget<GUIWidgetGameSettings>();
+        Place(gui.AddWidget<GUIWidgetInputController>());
+
+        hudWidgets.AddWidget<GUIWidgetAFK>();
+    }
+
+    /// <summary>A mode's state adds its own widgets before and after calling this.</summary>
+    protected virtual void CreateGameModeUI()
+    {
+        doNotDisableWidgets.Open();
+        flyoverWidgets.Open();
+        RunSpawnRoutine();
+    }
+
+    /// <summary>The line-up and the first choice of a blaster, between the camera drive and the start.</summary>
+    protected virtual void OpenStartPlayers()
+    {
+        CloseStartGameModeWidget();
+    }
+
+    /// <summary>Puts a widget under the dynamic panel window, with which it goes at the end of the match.</summary>
+    protected T Place<T>(T widget)
+        where T : WidgetBehaviour
+    {
+        if (dynamicPanelWindow.IsAlive())
+            widget.Object.SetParent(dynamicPanelWindow.Object, keepWorldPose: false);
+        return widget;
+    }
+
+    private void CloseStartGameModeWidget()
+    {
+        gui.uiCamera.OrNull()?.IsOverlay = true;
+    }
+
+    private void CloseHealthbar(object? args)
+    {
+        if (args is PlayerCharacter character && healthbars.TryGetWidget(character, out WidgetBehaviour? bar))
+            bar.Close();
+    }
+
+    // The menu clears what is left, the end screen above all, once its scene has loaded.
+    private void DisposeBattleUI()
+    {
+        hudWidgets.ClearWidgets();
+        healthbars.Dispose();
+        hudWidgets.Dispose();
+        doNotDisableWidgets.Dispose();
+        flyoverWidgets.Dispose();
+        dynamicPanelWindow.OrNull()?.Dispose();
+        weaponWidgets.Dispose();
+        values.Dispose();
+    }
+}

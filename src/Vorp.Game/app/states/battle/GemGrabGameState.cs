@@ -1,0 +1,10 @@
+namespace Qel;
+
+/// <summary>The battle state of gem grab, and of any mode that has none of its own.</summary>
+public class GemGrabGameState(Game game) : BattleGameState(game)
+{
+    protected override void CreateGameModeUI()
+    {
+        base.CreateGameModeUI();
+    }
+}

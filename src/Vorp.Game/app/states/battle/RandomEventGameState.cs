@@ -1,0 +1,10 @@
+namespace Qel;
+
+/// <summary>The battle state of random event: team war with an end screen of its own.</summary>
+public class RandomEventGameState(Game game) : VorpWarGameState(game)
+{
+    protected override void AddWidgetsForGamemode()
+    {
+        AddInputHelp();
+    }
+}

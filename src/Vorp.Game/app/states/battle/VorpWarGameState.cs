@@ -1,0 +1,24 @@
+using Qel.GUI;
+
+namespace Qel;
+
+/// <summary>The battle state of team war.</summary>
+public class VorpWarGameState(Game game) : BattleGameState(game)
+{
+    protected override void CreateGameModeUI()
+    {
+        AddWidgetsForGamemode();
+        base.CreateGameModeUI();
+    }
+
+    protected virtual void AddWidgetsForGamemode()
+    {
+        AddInputHelp();
+    }
+
+    protected void AddInputHelp()
+    {
+        if (SelectedMode?.gameModeType == GameModeTypes.Ftue3rdMatch)
+            hudWidgets.AddWidget<GUIWidgetInputHelp>();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Qel.Characters;
+
+/// <summary>A character camera that has nothing to show yet: it waits at the origin.</summary>
+public class CharacterCameraInitState : CharacterCameraState
+{
+    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    {
+        base.OnEnter(machine, isReplay, args);
+        ResetPosition();
+    }
+}

@@ -1,0 +1,88 @@
+namespace Qel.Characters;
+
+/// <summary>Stays where the player fell and turns to whoever did it, until the respawn.</summary>
+public class KillCamCameraState : CharacterCameraState, IDisposable
+{
+    /// <summary>The share of the remaining turn that is made in a second.</summary>
+    private const float TurnRate = 6;
+
+    /// <summary>Degrees a second.</summary>
+    private const float ZoomRate = 30;
+
+    private float defaultFov;
+    private float fovMin = 10;
+    private float fovMax = 50;
+    private float distanceMin = 3;
+    private float distanceMax = 15;
+    private bool enableFovChange;
+
+    public KillCamCameraState() => GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+
+    /// <summary>The death that names it may be announced before the state is entered, or after.</summary>
+    public SceneObject? targetObject { get; private set; }
+
+    public void Dispose()
+    {
+        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GC.SuppressFinalize(this);
+    }
+
+    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    {
+        base.OnEnter(machine, isReplay, args);
+        if (camera.PreviousState is KillCamCameraState)
+            return;
+        SnapTo(camera.Object.Rotation);
+        defaultFov = camera.FieldOfView;
+        Configure();
+    }
+
+    public override void OnExit(bool isReplay, bool destroy, object? args)
+    {
+        targetObject = null;
+        if (enableFovChange)
+            camera.FieldOfView = defaultFov;
+    }
+
+    public override void Execute(float deltaTime, bool isReplay, object? args)
+    {
+        if (!IsValid())
+            return;
+        var offset = targetObject!.Position - camera.Object.Position;
+        if (enableFovChange)
+        {
+            var targetFov = Scalar.Lerp(fovMax, fovMin, Scalar.InverseLerp(distanceMin, distanceMax, offset.Length()));
+            camera.FieldOfView = Scalar.MoveTowards(camera.FieldOfView, targetFov, deltaTime * ZoomRate);
+        }
+
+        // Players who are their own undoing have nowhere to turn.
+        if (targetObject != character!.Object && offset.XZ() != Vector2.Zero)
+            SnapTo(Rotations.Lerp(rotation, Rotations.Look(offset.WithY(0)), Scalar.Clamp01(deltaTime * TurnRate)));
+    }
+
+    public override void OnMessage(int message, bool isReplay, params object?[]? args) { }
+
+    public override bool IsValid() => base.IsValid() && targetObject.IsAlive();
+
+    public virtual void Configure()
+    {
+        var config = GameConfig.GetSection("KILLCAM_CAMERA_SETTINGS");
+        enableFovChange = config.GetBool("zoom", enableFovChange);
+        fovMin = config.GetFloat("fovMin", fovMin);
+        fovMax = config.GetFloat("fovMax", fovMax);
+        distanceMin = config.GetFloat("distanceMin", distanceMin);
+        distanceMax = config.GetFloat("distanceMax", distanceMax);
+    }
+
+    private void OnCharacterDied(object? args)
+    {
+        if (args is not Dictionary<string, object?> death || !death.TryGetValue("Killer", out var killer))
+            return;
+        if (Character.ObjectToCharacter(death).OrNull() is not { IsLocalHuman: true })
+            return;
+        if (Character.ObjectToCharacter(killer).OrNull() is { } culprit)
+            targetObject = culprit.Object;
+        else if (killer is IDamageDealer dealer)
+            targetObject = dealer.Owner;
+    }
+}

@@ -1,0 +1,93 @@
+namespace Qel.Characters;
+
+/// <summary>The view over the shoulder. No character's camera is given this state, so a request for it is refused.</summary>
+public class ThirdPersonCameraState : FirstPersonCameraState
+{
+    // In the model's space.
+    private Vector3 _offsetDefault = new(0.4f, 1.6f, -1.5f);
+    private Vector3 _offsetMoving = new(0.1f, 1.7f, -1);
+    private float _fovDefault = 60;
+    private float _fovMoving = 60;
+    private float _cameraTweenTime = 0.15f;
+    private JsonNode? _defaultConfig;
+    private Vector3 _currentOffsetVelocity;
+    private float _currentFov;
+    private float _currentFovVelocity;
+
+    public Vector3 PositionOffset { get; private set; }
+
+    public override byte StateToByte() => 4;
+
+    public override bool IsValid() => base.IsValid() && controller.modelTransform.IsAlive();
+
+    public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
+    {
+        base.OnEnter(machine, isReplay, args);
+        ResetPosition();
+        if (camera.PreviousState is not ThirdPersonCameraState)
+            Initialize();
+    }
+
+    public override void Execute(float deltaTime, bool isReplay, object? args)
+    {
+        if (!IsValid())
+            return;
+        UpdateOffset(deltaTime);
+        var wanted = SimulatedPosition();
+        var origin = controller!.modelTransform!.ToWorldPoint(Vectors.Up * PositionOffset.Y);
+        var clipped = CameraClipping.PullIn(camera.Camera, origin, ref wanted, Quaternion.Identity, Aiming.DefaultMask);
+        character!.Model?.SetClipping(clipped);
+        (position, rotation, camera.FieldOfView) = (wanted, Quaternion.Identity, _currentFov);
+        SetCameraTransform(position, rotation);
+    }
+
+    private void Initialize()
+    {
+        _defaultConfig = GameConfig.GetSection("THIRDPERSON_CAMERA_SETTINGS");
+        _offsetDefault = LoadOverride("offset", _defaultConfig.GetVector3("offset_default", _offsetDefault));
+        _offsetMoving = LoadOverride("offset_moving", _defaultConfig.GetVector3("offset_moving", _offsetMoving));
+        _cameraTweenTime = LoadOverride("tween_time", _defaultConfig.GetFloat("tween_time", _cameraTweenTime));
+        _fovDefault = LoadOverride("fov_default", _defaultConfig.GetFloat("fov_default", _fovDefault));
+        _fovMoving = LoadOverride("fov_moving", _defaultConfig.GetFloat("fov_moving", _fovMoving));
+        (PositionOffset, _currentFov) = (_offsetDefault, _fovDefault);
+        (_currentOffsetVelocity, _currentFovVelocity) = (Vector3.Zero, 0);
+    }
+
+    private float LoadOverride(string name, float value) =>
+        FindOverride(name) is { } number && number.IsNumber() ? number.AsFloat() : value;
+
+    private Vector3 LoadOverride(string name, Vector3 value) => FindOverride(name).ReadVector3(value);
+
+    /// <summary>The character's own value; a text there names an entry of the common settings.</summary>
+    private JsonNode? FindOverride(string name)
+    {
+        var own = character?.CharacterConfigs?.SharedData.GetField("third_person_camera_" + name);
+        return own.IsString() ? _defaultConfig.GetField(own.AsString()!) : own;
+    }
+
+    private void UpdateOffset(float deltaTime)
+    {
+        var speed = (controller!.Motor?.Velocity.Length() ?? 0) / controller.MaxStableMoveSpeed;
+        var share = Scalar.Clamp01(speed * speed * speed);
+        var (offset, fov) = (
+            Vectors.Lerp(_offsetDefault, _offsetMoving, share),
+            Scalar.Lerp(_fovDefault, _fovMoving, share)
+        );
+        PositionOffset = Vectors.SmoothDamp(
+            PositionOffset,
+            offset,
+            ref _currentOffsetVelocity,
+            _cameraTweenTime,
+            deltaTime
+        );
+        _currentFov = Scalar.SmoothDamp(_currentFov, fov, ref _currentFovVelocity, _cameraTweenTime, deltaTime);
+    }
+
+    private Vector3 SimulatedPosition()
+    {
+        var model = controller!.modelTransform!;
+        return character!.CameraAttachTransform.OrNull() is { } anchor
+            ? model.ToWorldPoint(model.ToLocalPoint(anchor.Position) + PositionOffset - Vectors.Up)
+            : model.ToWorldPoint(PositionOffset);
+    }
+}

@@ -1,0 +1,33 @@
+using Qel.Engine.UI;
+
+namespace Qel.GUI;
+
+/// <summary>A selection shown as a row of tabs, one for each key.</summary>
+public sealed class UITabSelectionView : SelectionView
+{
+    private readonly Dictionary<string, object?> values = [];
+
+    public required IReadOnlyList<(string Key, Toggle Tab)> Choices { get; init; }
+
+    public override object? Value =>
+        values.GetValueOrDefault(Choices.FirstOrDefault(choice => choice.Tab.Value).Key ?? "");
+
+    public override int Count => Choices.Count;
+
+    public override void Set(string key, object? value) => values[key] = value;
+
+    public override void Select(string key) => Choices.FirstOrDefault(choice => choice.Key == key).Tab?.Value = true;
+
+    public override void SelectAt(int index) => Choices[index].Tab.Value = true;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        foreach (var (key, tab) in Choices)
+            tab.Changed += chosen =>
+            {
+                if (chosen)
+                    OnSelect(values.GetValueOrDefault(key));
+            };
+    }
+}

@@ -1,0 +1,33 @@
+namespace Qel;
+
+/// <summary>Warns a player who neither moves nor turns, and in the end takes them out of the match.</summary>
+public sealed class GUIWidgetAFK : IdleWatchWidget
+{
+    public required SceneObject WarningObject { get; init; }
+
+    private float disconnectTime = 10;
+
+    protected override SceneObject Notice => WarningObject;
+
+    protected override void OnInitialize()
+    {
+        base.OnInitialize();
+        var config = GameConfig.GetSection("AFK_SETTINGS");
+        warningShowtime = config.GetFloat("warning_show_time", 5);
+        disconnectTime = config.GetFloat("disconnect_time", disconnectTime);
+    }
+
+    protected override bool RunsIn(GameModeTypes mode) =>
+        mode is not (GameModeTypes.Ftue1stMatch or GameModeTypes.Ftue2ndMatch or GameModeTypes.Ftue3rdMatch);
+
+    protected override bool IsBusy(Inputs inputs, bool turned) =>
+        turned || inputs.MoveAxisForward != 0 || inputs.MoveAxisRight != 0;
+
+    protected override bool GivesUp(float idleTime)
+    {
+        if (idleTime <= disconnectTime)
+            return false;
+        Game.Reset();
+        return true;
+    }
+}

@@ -1,0 +1,179 @@
+using Qel.Engine.Input;
+using Qel.Input;
+using Qel.Input.Toolkit;
+using Qel.Profile;
+using Qel.Values;
+
+namespace Qel.GUI;
+
+/// <summary>Turns the player's actions into the local character's input. Without it nobody moves, looks or fires.</summary>
+public partial class GUIWidgetInputController : HUDWidget, IInputController<PlayerInputBinding>
+{
+    public UIVirtualStick? Stick { get; init; }
+
+    /// <summary>The area in which a finger looks about.</summary>
+    public UITouchArea? Touch { get; init; }
+
+    public UITouchArea? TapTouchArea { get; init; }
+
+    /// <summary>Seconds after entering the battle for which automatic fire is held.</summary>
+    public float shootCooldownFromRespawn { get; init; } = 0.5f;
+
+    // These three exist from initialisation on.
+    private Controls controls = null!;
+    private PlayerInputController input = null!;
+    private ObjectValue playerValue = null!;
+
+    // Overwritten by the handlers, and handed over at every tick until one of them changes it.
+    private Inputs Input = Inputs.Zero;
+    private Vector2 moveSensitivity = Vector2.One;
+    private bool isMatchStarted;
+    private float timeSinceRespawn;
+
+    public static PlayerPreferences? Preferences => PlayerPreferences.Current;
+
+    public PlayerCharacter? playerCharacter { get; private set; }
+
+    /// <summary>Whether the fire action is enabled.</summary>
+    public bool CanFire => controls.Fire.Enabled;
+
+    private bool IsInBattle => playerCharacter.OrNull()?.CurrentState is CharacterBattleState;
+
+    public virtual void Bind(string nameOrId, PlayerInputBinding binding, Action<ActionSignal> callback) =>
+        input.Bind(nameOrId, binding, callback);
+
+    public virtual void Unbind(PlayerInputBinding binding, Action<ActionSignal> callback) =>
+        input.Unbind(binding, callback);
+
+    public virtual void Enable(PlayerInputBinding binds)
+    {
+        input.Enable(binds);
+        RereadMovement();
+    }
+
+    public virtual void Disable(PlayerInputBinding binds) => input.Disable(binds);
+
+    public virtual void Clear()
+    {
+        ReleaseTouches();
+        Input.Clear();
+        stickLook = Vector2.Zero;
+        input.Clear();
+    }
+
+    /// <summary>Makes keys count that were pressed before they could act, or stop counting now that they cannot.</summary>
+    public void RereadMovement() => controls.Move.Reread();
+
+    /// <summary>One pull of the trigger. The weapon's rate of fire decides whether a dart follows.</summary>
+    public void Shoot()
+    {
+        if (isMatchStarted && IsInBattle)
+            (playerCharacter!.SelectedWeapon.OrNull() as IShootable)?.Shoot();
+    }
+
+    public void Reload() => (playerCharacter.OrNull()?.SelectedWeapon.OrNull() as IReloadable)?.Reload();
+
+    public void Ultimate() => playerCharacter.OrNull()?.SelectedUltimate.OrNull()?.TriggerActivation();
+
+    protected override void OnInitialize()
+    {
+        playerValue = GetValue<ObjectValue>("player");
+        playerValue.OnValueChanged += OnPlayerChanged;
+        OnPlayerChanged(playerValue.Value);
+
+        controls = new Controls();
+        input = new PlayerInputController(controls.Player);
+        Bind("Move", PlayerInputBinding.Move, OnMovement);
+        Bind("Look", PlayerInputBinding.Look, OnLook);
+        Bind("Fire", PlayerInputBinding.Fire, OnPress(Shoot));
+        Bind("Reload", PlayerInputBinding.Reload, OnPress(Reload));
+        Bind("Ultimate", PlayerInputBinding.Ultimate, OnPress(Ultimate));
+
+        var config = GameConfig.GetSection("INPUT_CONFIG");
+        moveSensitivity = config.GetVector3("movement_sensitivity", Vector3.One).XY();
+        ConfigureLook(config);
+        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStarted);
+        TapTouchArea?.Enabled = Preferences is { Autofire.Value: true };
+    }
+
+    protected override void OnOpen(object? args)
+    {
+        ManualFire.OnButtonPressAction += OnButtonPress;
+        Enable(PlayerInputBinding.Look);
+
+        // Whoever joins late, or chooses a blaster late, has missed the start.
+        if (MatchManager.Instance.OrNull() is { IsMatchStarted: true })
+            OnMatchStarted(null);
+    }
+
+    protected override void OnClose()
+    {
+        Clear();
+        ManualFire.OnButtonPressAction -= OnButtonPress;
+        Disable(PlayerInputBinding.All);
+    }
+
+    protected override void OnDispose(bool disposing)
+    {
+        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
+        playerValue.OnValueChanged -= OnPlayerChanged;
+        input.Dispose();
+        controls.Dispose();
+        base.OnDispose(disposing);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!IsInBattle)
+        {
+            timeSinceRespawn = 0;
+            return;
+        }
+        var onTarget = playerCharacter!.TraceAutofire();
+        if (onTarget && Preferences is { Autofire.Value: true } && timeSinceRespawn > shootCooldownFromRespawn)
+            Shoot();
+        playerCharacter.AddLocalInputs(Input);
+        timeSinceRespawn += Time.FixedStep;
+    }
+
+    private static void ReleaseTouches()
+    {
+        UIVirtualStick.current.OrNull()?.OnPress(false);
+        UITouchArea.current.OrNull()?.OnPress(false);
+    }
+
+    /// <summary>A key or mouse button is performed when it is let go, which is too late for a shooter.</summary>
+    private Action<ActionSignal> OnPress(Action act) =>
+        signal =>
+        {
+            var pressed =
+                signal.Interaction is CursorInteraction
+                    ? signal.Phase == ActionPhase.Started && signal.Value != Vector2.Zero
+                    : signal.Phase == ActionPhase.Performed;
+            if (pressed && Object.ActiveInHierarchy && !FreeCursor.IsWanted)
+                act();
+        };
+
+    private void OnPlayerChanged(object? value)
+    {
+        if (value is PlayerCharacter character && character.IsAlive())
+            playerCharacter = character;
+    }
+
+    private void OnMatchStarted(object? args)
+    {
+        isMatchStarted = true;
+        Enable(PlayerInputBinding.All);
+    }
+
+    // The finger that rests on a button can also aim.
+    private void OnButtonPress(bool isPressed) => Touch.OrNull()?.OnPress(isPressed);
+
+    private void OnMovement(ActionSignal signal)
+    {
+        var axes = signal.Phase is ActionPhase.Started or ActionPhase.Performed
+            ? signal.Value * moveSensitivity
+            : Vector2.Zero;
+        (Input.MoveAxisRight, Input.MoveAxisForward) = (Scalar.Clamp(axes.X, -1, 1), Scalar.Clamp(axes.Y, -1, 1));
+    }
+}

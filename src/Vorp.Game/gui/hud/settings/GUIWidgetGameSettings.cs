@@ -1,0 +1,196 @@
+using System.Globalization;
+using Qel.Engine.Input;
+using Qel.Engine.Storage;
+using Qel.GUI.Views;
+using Qel.GUI.Widgets;
+using Qel.Profile;
+
+namespace Qel.GUI;
+
+/// <summary>The settings during a match, and the way out of it. The match goes on behind the panel, without the player.</summary>
+public sealed class GUIWidgetGameSettings : HUDWidget
+{
+    public required ButtonView button { get; init; }
+    public required ButtonView closeButton { get; init; }
+    public required ButtonView resumeButton { get; init; }
+    public required ButtonView leaveButton { get; init; }
+
+    /// <summary>"OPEN" and "CLOSE".</summary>
+    public required StateObjectWrapper stateObjectWrapper { get; init; }
+
+    /// <summary>Its entries are keyed by the names of the quality levels.</summary>
+    public required SelectionView graphicsSelection { get; init; }
+
+    public required ProgressView musicSetting { get; init; }
+    public required ProgressView soundsSetting { get; init; }
+    public required ProgressView sensitivitySetting { get; init; }
+    public required ProgressView horizontalSetting { get; init; }
+    public required ProgressView verticalSetting { get; init; }
+    public LabelView? musicLabel { get; init; }
+    public LabelView? soundsLabel { get; init; }
+    public LabelView? sensitivityLabel { get; init; }
+    public LabelView? horizontalLabel { get; init; }
+    public LabelView? verticalLabel { get; init; }
+    public required ToggleView aimAssistToggle { get; init; }
+    public required ToggleView autofireToggle { get; init; }
+    public required ToggleView hapticToggle { get; init; }
+    public required ToggleView invertToggle { get; init; }
+
+    /// <summary>"SUPPORTED" and "NOT_SUPPORTED".</summary>
+    public StateObjectWrapper? hapticsObjectWrapper { get; init; }
+
+    /// <summary>No desktop has anything that vibrates for the game.</summary>
+    private const bool HapticsSupported = false;
+
+    private bool isSubscribed;
+
+    public static PlayerPreferences? Preferences => PlayerPreferences.Current;
+
+    public bool isOpen { get; private set; }
+
+    private static Character? Fighter =>
+        NetworkPlayerController.LocalPlayer.OrNull() is { CurrentState: CharacterBattleState } fighter ? fighter : null;
+
+    private ProgressView[] Sliders =>
+        [musicSetting, soundsSetting, sensitivitySetting, horizontalSetting, verticalSetting];
+
+    /// <summary>Brings the button on the HUD to life, or puts it to sleep.</summary>
+    public void SetContentActive(bool active)
+    {
+        if (active == isSubscribed)
+            return;
+        isSubscribed = active;
+        if (active)
+            button.OnClickEvent += ButtonClick;
+        else
+            button.OnClickEvent -= ButtonClick;
+    }
+
+    public void ButtonClick()
+    {
+        if (isOpen)
+            ClosePanel();
+        else
+            OpenPanel();
+    }
+
+    public static void OnLanguageSelection(object? obj)
+    {
+        if (obj is string language)
+            Preferences?.Language.Value = language;
+    }
+
+    protected override void OnInitialize()
+    {
+        stateObjectWrapper.ActivateState("CLOSE");
+        closeButton.OnClickEvent += ButtonClick;
+        resumeButton.OnClickEvent += ButtonClick;
+        leaveButton.OnClickEvent += AskToLeave;
+        foreach (var quality in (Quality[])[Quality.Low, Quality.Medium, Quality.High])
+            graphicsSelection.Set($"{quality}", quality);
+        hapticsObjectWrapper?.ActivateState(HapticsSupported ? "SUPPORTED" : "NOT_SUPPORTED");
+        if (Preferences is not { } settings)
+            return;
+        graphicsSelection.Select($"{(Quality)settings.Graphics.Value}");
+        musicSetting.Value = settings.Music.Value;
+        soundsSetting.Value = settings.Sounds.Value;
+        sensitivitySetting.Value = settings.Sensitivity.Value;
+        horizontalSetting.Value = settings.Horizontal.Value;
+        verticalSetting.Value = settings.Vertical.Value;
+        aimAssistToggle.Value = settings.Autoaim.Value;
+        autofireToggle.Value = settings.Autofire.Value;
+        hapticToggle.Value = HapticsSupported && settings.Haptics.Value;
+        invertToggle.Value = settings.Invert.Value;
+    }
+
+    protected override void OnEnable() => GameEvent.RegisterToEvent(GameEventName.EscapePressed, OnEscape);
+
+    protected override void OnDisable() => GameEvent.UnRegisterEvent(GameEventName.EscapePressed, OnEscape);
+
+    protected override void Update()
+    {
+        if (Gamepad.WasPressed(GamepadButton.Start))
+            ButtonClick();
+    }
+
+    // A fall or the final whistle closes the HUD, and must cost neither the edits nor the use of the controls.
+    protected override void OnClose()
+    {
+        SetContentActive(false);
+        if (isOpen && !IsDisposed)
+            ClosePanel();
+    }
+
+    private void OnEscape(object? args) => ButtonClick();
+
+    private void OpenPanel()
+    {
+        isOpen = true;
+        stateObjectWrapper.ActivateState("OPEN");
+        Fighter?.LockControls(true);
+        Fighter?.SetInputState(InputState.DISABLE_ALL);
+        foreach (var slider in Sliders)
+            slider.OnChange += OnSliderChanged;
+        OnSliderChanged();
+    }
+
+    private void ClosePanel()
+    {
+        isOpen = false;
+        stateObjectWrapper.ActivateState("CLOSE");
+        NetworkPlayerController.LocalPlayer.OrNull()?.LockControls(false);
+        if (Fighter is { IsStunned: false } fighter)
+            fighter.SetInputState(InputState.ALLOW_ALL);
+        foreach (var slider in Sliders)
+            slider.OnChange -= OnSliderChanged;
+        Apply();
+    }
+
+    private void OnSliderChanged()
+    {
+        Show(musicLabel, musicSetting, "P0");
+        Show(soundsLabel, soundsSetting, "P0");
+        Show(sensitivityLabel, sensitivitySetting, "F2");
+        Show(horizontalLabel, horizontalSetting, "F2");
+        Show(verticalLabel, verticalSetting, "F2");
+        Preferences?.Music.Value = musicSetting.Value;
+        Preferences?.Sounds.Value = soundsSetting.Value;
+
+        static void Show(LabelView? label, ProgressView slider, string format) =>
+            label?.Text = slider.Value.ToString(format, CultureInfo.InvariantCulture);
+    }
+
+    private void Apply()
+    {
+        if (Preferences is not { } settings)
+        {
+            Logger.Error("GameSettings: No preferences to save to");
+            return;
+        }
+        if (graphicsSelection.Value is Quality quality)
+            settings.Graphics.Value = (int)quality;
+        settings.Sensitivity.Value = sensitivitySetting.Value;
+        settings.Horizontal.Value = horizontalSetting.Value;
+        settings.Vertical.Value = verticalSetting.Value;
+        settings.Autoaim.Value = aimAssistToggle.Value;
+        settings.Autofire.Value = autofireToggle.Value;
+        settings.Haptics.Value = hapticToggle.Value;
+        settings.Invert.Value = invertToggle.Value;
+        Logger.Info($"Applied settings:\n{settings}");
+        settings.Save();
+        (PlayerPreferences.MusicVolume, PlayerPreferences.SoundVolume) = (musicSetting.Value, soundsSetting.Value);
+        PreferenceStore.Save();
+        GameEvent.TriggerEvent(GameEventName.GameSettingsChanged);
+    }
+
+    // Closed first, so that the edits are on their way to the backend while the player makes up their mind.
+    private void AskToLeave()
+    {
+        ClosePanel();
+        GUI.ShowConfirmationWindow(
+            LocManager.GetLocalizedKey("BATTLE_SETTINGS/LEAVE_TITLE"),
+            LocManager.GetLocalizedKey("BATTLE_SETTINGS/LEAVE_QUESTION"),
+            NetworkPlayerController.ResetGame
+        );
+    }
+}
