@@ -1,0 +1,208 @@
+using Qel;
+using Qel.Characters;
+using Qel.Engine.Graphics;
+using Qel.Engine.Input;
+using Qel.GUI;
+using Qel.Match;
+using Qel.Profile;
+using Qel.Weapons;
+using Vorp.Dev.Driving;
+
+namespace Vorp.Scenarios;
+
+/// <summary>A person at the controls of a hosted match.</summary>
+public sealed class BattleTests : IDisposable
+{
+    private readonly DriveSession session = new(new DriveOptions());
+
+    private Driver Driver => session.Driver;
+
+    private static PlayerCharacter Player => (PlayerCharacter)NetworkPlayerController.LocalPlayer!;
+
+    private static SceneObject Eye => Player.Camera!.Object;
+
+    private static Gun Gun => (Gun)Player.SelectedWeapon!;
+
+    public void Dispose() => session.Dispose();
+
+    [Fact]
+    public void The_same_mouse_travel_gives_the_same_turn_in_the_same_frame()
+    {
+        session.StartMatch();
+        foreach (var (width, height) in new[] { (1280, 720), (2560, 1440) })
+        foreach (var rate in new[] { 30, 60, 144 })
+        foreach (var moves in new[] { 1, 400 })
+        {
+            Screen.Resize(width, height);
+            (((HeadlessHost)session.Host).FrameLength, Screen.TargetFrameRate) = (1f / rate, rate);
+            Player.IsDamageDisabled = true;
+            Player.Camera!.SetSpawnRotation(Player);
+            var before = Eye.Euler;
+            for (var move = 0; move < moves; move++)
+            {
+                InputQueue.MoveMouseBy(new Vector2(400f, 200f) / moves);
+                session.Host.RunFrame();
+            }
+            AssertTurned();
+
+            // Nothing repeats, and the pitch does not drift back.
+            Driver.Wait(moves == 1 ? 4 : 0.1f);
+            AssertTurned();
+
+            void AssertTurned()
+            {
+                Assert.Equal(30, Scalar.DeltaAngle(before.Y, Eye.Euler.Y), 0.05f);
+                Assert.Equal(-15, Scalar.DeltaAngle(before.X, Eye.Euler.X), 0.05f);
+            }
+        }
+
+        Driver.MoveMouseBy(new Vector2(0, -9000));
+        var heading = Eye.Euler.Y;
+        Driver.Run("mouse 0 -50\nmouse 0 600");
+        Assert.Equal(44.9f, Eye.Euler.X, 0.1f);
+        Assert.Equal(0, Scalar.DeltaAngle(heading, Eye.Euler.Y), 0.5f);
+    }
+
+    [Fact]
+    public void Keys_and_buttons_act_on_the_press_and_motion_is_even_between_ticks()
+    {
+        session.StartMatch();
+        Assert.True(Mouse.Captured);
+        var clip = Gun.CurrentAmmoCount;
+
+        InputQueue.Set(MouseButton.Left, true);
+        session.Host.RunFor(0.1f);
+        Assert.Equal(clip - 1, Gun.CurrentAmmoCount);
+        Driver.Run("wait 1\nrelease MouseLeft\nwait 0.1");
+        var left = Gun.CurrentAmmoCount;
+        Assert.InRange(clip - left, 4, 7);
+        Driver.Wait(0.5f);
+        Assert.Equal(left, Gun.CurrentAmmoCount);
+        Driver.Press("R");
+        Driver.WaitUntil(() => Gun.CurrentAmmoCount == clip, "the clip is full");
+
+        // Along the spawn room, towards its far end, and as a window would draw it.
+        (Screen.HasWindow, ((HeadlessHost)session.Host).FrameLength) = (true, 1f / 144);
+        Driver.Run($"press {(Vector3.Dot(Player.Position, Eye.Right) > 0 ? "A" : "D")}\nwait 0.4");
+        var steps = new List<float>();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            var from = Eye.Position;
+            session.Host.RunFrame();
+            steps.Add(Vector3.Distance(from, Eye.Position) * 144);
+        }
+        Assert.All(steps, speed => Assert.Equal(Player.CharacterStats.MaxMoveSpeed, speed, 0.4f));
+    }
+
+    [Fact]
+    public void A_gamepad_walks_fires_and_turns_at_a_rate()
+    {
+        session.StartMatch();
+        var (start, clip) = (Player.Position, Gun.CurrentAmmoCount);
+        InputQueue.SetLeftStick(Vector2.UnitY);
+        Driver.Run("hold PadRightTrigger 0.7");
+        InputQueue.SetLeftStick(Vector2.Zero);
+        Assert.True(Vector3.Dot(Player.Position - start, Eye.Forward) > 0.5f);
+        Assert.True(clip - Gun.CurrentAmmoCount >= 3);
+
+        foreach (var rate in new[] { 30, 144 })
+        {
+            ((HeadlessHost)session.Host).FrameLength = 1f / rate;
+            var yaw = Eye.Euler.Y;
+            InputQueue.SetRightStick(Vector2.UnitX);
+            for (var frame = 0; frame < rate / 2; frame++)
+                session.Host.RunFrame();
+            InputQueue.SetRightStick(Vector2.Zero);
+            Driver.Wait(0.2f);
+            Assert.Equal(100, Scalar.DeltaAngle(yaw, Eye.Euler.Y), 1f);
+        }
+    }
+
+    [Fact]
+    public void The_settings_free_the_cursor_change_the_feel_and_lead_out_of_the_match()
+    {
+        session.StartMatch();
+        var (yaw, clip) = (Eye.Euler.Y, Gun.CurrentAmmoCount);
+
+        Driver.Run("press W\nkey Escape\nwait 0.6");
+        var stood = Player.Position;
+        Assert.False(Mouse.Captured);
+        Driver.Run("drag BATTLE_SETTINGS/SENSITIVITY_SLIDER 600 0\ndrag BATTLE_SETTINGS/MUSIC_SLIDER -600 0");
+        Assert.Equal((0f, 0.5f), (PlayerPreferences.Current!.Music.Value, PlayerPreferences.Current.Sensitivity.Value));
+        Assert.Equal(stood, Player.Position);
+        Driver.Run("release W\nclick BATTLE_SETTINGS/RESUME\nwait 0.3\nmouse 400 0");
+        Assert.Equal(60, Scalar.DeltaAngle(yaw, Eye.Euler.Y), 0.1f);
+        Assert.Equal(clip, Gun.CurrentAmmoCount);
+
+        Driver.Run("key Escape\nclick BATTLE_SETTINGS/LEAVE\nwait 0.5");
+        Assert.False(Mouse.Captured);
+        Driver.Run("click Yes\nwait window GUIWindowMainMenu within 30");
+        Assert.False(Mouse.Captured);
+        Assert.Equal((0f, 1f), (PlayerPreferences.Current.Music.Value, PlayerPreferences.Current.Sensitivity.Value));
+        session.StartMatch(GameModeTypes.RandomEvent);
+        Assert.Single(Character.AllCharacters, character => character.IsLocalHuman);
+    }
+
+    [Fact]
+    public void The_kill_camera_finds_the_killer_and_a_fall_in_the_settings_does_not_cost_the_controls()
+    {
+        session.StartMatch();
+        var killer = Character.AllCharacters.Find(other => other.Team != Player.Team)!;
+        var fieldOfView = Player.Camera!.FieldOfView;
+        Driver.Run("mouse 2000 0\nkey Escape\nwait 0.2");
+
+        Player.TakeDamage((IDamageDealer)killer.WeaponAtSelectedIndex!, 1e5f, default, default);
+        Driver.Wait(3.2f);
+
+        Assert.False(Mouse.Captured);
+        Assert.InRange(Vectors.Angle(Eye.Forward, (killer.Position - Eye.Position).WithY(0)), 0, 5);
+        Assert.True(Player.Camera.FieldOfView < fieldOfView);
+
+        Driver.Press("W");
+        Player.AddLocalInputs(Inputs.Zero with { Command = Commands.Respawn });
+        Driver.WaitUntil(() => Mouse.Captured, "the player is back");
+        var (spawn, yaw) = (Player.Position, Eye.Euler.Y);
+        Driver.Run("wait 0.5\nmouse 400 0");
+        Assert.Equal(fieldOfView, Player.Camera.FieldOfView);
+        Assert.Equal(30, Scalar.DeltaAngle(yaw, Eye.Euler.Y), 0.1f);
+        Assert.True(Vector3.Distance(spawn, Player.Position) > 0.3f, "A key held through the respawn counts.");
+    }
+
+    [Fact]
+    public void The_view_passes_from_the_drive_to_the_player_and_to_the_scenery()
+    {
+        session.LaunchMatch();
+        Driver.Wait(2);
+        var drive = SceneDirector.Find<PreMatchCameraDrive>()!.Object;
+        Assert.Same(drive, Camera.Main!.Object);
+        Driver.Wait(4.3f);
+        Assert.InRange(Vectors.Angle(drive.Forward, Player.Position - drive.Position), 0, 45);
+        Assert.InRange(Vector3.Distance(drive.Position, Player.Position), 0, 15);
+
+        Driver.WaitUntil(() => !drive.IsAlive(), "the drive is over");
+        Assert.Same(Eye, Camera.Main.Object);
+
+        Driver.WaitUntil(() => MatchManager.Instance!.IsMatchStarted, "the match has started");
+        MatchManager.Instance!.ForceEndGame();
+        Driver.WaitUntil(() => !Qel.Engine.Networking.NetServer.Active, "the host has stopped", 30);
+        Assert.False(Mouse.Captured);
+        Assert.Contains(Camera.All, camera => !camera.IsOverlay);
+    }
+
+    [Fact]
+    public void An_idle_player_is_warned_and_in_the_end_taken_out()
+    {
+        session.ReachMenu();
+        var limits = GameConfig.GetSection("AFK_SETTINGS")!;
+        (limits["warning_show_time"], limits["disconnect_time"]) = (2, 4);
+        session.StartMatch();
+        var warning = Game.RequireModule<GUIManager>().GetWidget<GUIWidgetAFK>()!.WarningObject;
+
+        Driver.WaitUntil(() => warning.Active, "the warning shows", 2.5f);
+        Driver.Run("mouse 5 0\nwait 1");
+        Assert.False(warning.Active);
+        Driver.Run("wait 2.5");
+        Assert.IsAssignableFrom<BattleGameState>(Game.Instance!.CurrentState);
+        Driver.WaitForWindow("GUIWindowMainMenu");
+    }
+}
