@@ -136,7 +136,7 @@ public sealed class BattleTests : IDisposable
 
         Driver.Run("key Escape\nclick BATTLE_SETTINGS/LEAVE\nwait 0.5");
         Assert.False(Mouse.Captured);
-        Driver.Run("click Yes\nwait window GUIWindowMainMenu within 30");
+        Driver.Run("click NOTICES/CONFIRM\nwait window GUIWindowMainMenu within 30");
         Assert.False(Mouse.Captured);
         Assert.Equal((0f, 1f), (PlayerPreferences.Current.Music.Value, PlayerPreferences.Current.Sensitivity.Value));
         session.StartMatch(GameModeTypes.RandomEvent);
@@ -183,6 +183,7 @@ public sealed class BattleTests : IDisposable
         Assert.Same(Eye, Camera.Main.Object);
 
         Driver.WaitUntil(() => MatchManager.Instance!.IsMatchStarted, "the match has started");
+        Driver.Wait(2);
         MatchManager.Instance!.ForceEndGame();
         Driver.WaitUntil(() => !Qel.Engine.Networking.NetServer.Active, "the host has stopped", 30);
         Assert.False(Mouse.Captured);

@@ -29,12 +29,12 @@ public sealed class LayoutAndCameraRigTests : EngineTest
         Spawn(new CameraManager { cameraSetups = [new("Wide", rig)] });
         var first = CameraManager.CreateCameraSetup("Wide")!;
         var second = CameraManager.CreateCameraSetup("Wide", setAsActiveSetup: true, activeCameraName: "Lens");
-        ExpectError("Narrow");
 
         Assert.Null(CameraManager.CreateCameraSetup("Narrow", clearPreviousSetups: true));
         Assert.False(CameraManager.SetActiveCamera("Wide", "Other"));
         Step();
 
+        ExpectError("Narrow");
         Assert.False(first.IsAlive());
         Assert.Same(second, Assert.Single(CameraManager.LiveCameras).cameraObject);
         Assert.Same(second, CameraManager.CurrentCamera!.Object.Parent);

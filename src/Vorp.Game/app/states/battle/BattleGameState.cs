@@ -49,6 +49,13 @@ public partial class BattleGameState(Game game) : GameState(game)
     protected override void OnEnter(object? args)
     {
         (playerCharacter, localPlayerCamera) = (null, null);
+
+        // A root without screens plays all the same: scripted clients have one.
+        if (Game.GetGameModule<GUIManager>() is null)
+        {
+            RestartSpawnRoutine();
+            return;
+        }
         SetupBattleUI();
         CreateCommonBattleUI();
         CreateGameModeUI();
@@ -62,6 +69,8 @@ public partial class BattleGameState(Game game) : GameState(game)
     {
         spawnRoutine?.Stop();
         driveRoutine?.Stop();
+        if (gui is null)
+            return;
         DisposeBattleUI();
         foreach (var (name, handler) in Handlers)
             GameEvent.UnRegisterEvent(name, handler);

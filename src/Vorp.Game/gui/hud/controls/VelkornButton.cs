@@ -7,12 +7,7 @@ public sealed class VelkornButton : Widget
 {
     public required ButtonView buttonView { get; init; }
 
-    public void OpenVelkorn()
-    {
-        var popup = Game.RequireModule<GUIManager>().GetOrAddWidget<GUIWidgetVelkornPopup>();
-        popup.Open();
-        popup.Initialize();
-    }
+    public void OpenVelkorn() => Game.RequireModule<GUIManager>().GetOrAddWidget<GUIWidgetVelkornPopup>().Open();
 
     protected override void OnEnable() => buttonView.OnClickEvent += OpenVelkorn;
 

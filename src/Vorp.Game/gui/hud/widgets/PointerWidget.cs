@@ -11,7 +11,7 @@ public class PointerWidget : Widget
 
     protected override void LateUpdate()
     {
-        if (attachTransform.IsAlive())
-            Object.Position = attachTransform.Position + offset;
+        if (attachTransform.IsAlive() && Camera.Main is { } camera)
+            Engine.UI.WorldPin.Place(Object, attachTransform.Position + offset, camera);
     }
 }

@@ -1,10 +1,21 @@
+using Qel.Engine.Services;
 using Qel.GUI;
 
 namespace Qel;
 
-/// <summary>Base of the pop-up that tells of our other game.</summary>
-public abstract class GUIWidgetVelkornPopup : Widget
+/// <summary>Tells of our other game, and leads to its store page.</summary>
+public sealed class GUIWidgetVelkornPopup : PopupWidget
 {
-    /// <summary>Fills it in, once it is open.</summary>
-    public abstract void Initialize();
+    public required ButtonView storeButton { get; init; }
+
+    /// <summary>The store page. Without one, the button is hidden.</summary>
+    public string androidUrl { get; init; } = "";
+
+    public void OpenUrl() => Device.OpenUrl(androidUrl);
+
+    protected override void OnInitialize()
+    {
+        storeButton.OnClickEvent += OpenUrl;
+        storeButton.Object.Active = androidUrl != "";
+    }
 }
