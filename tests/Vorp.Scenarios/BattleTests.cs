@@ -151,7 +151,7 @@ public sealed class BattleTests : IDisposable
         var fieldOfView = Player.Camera!.FieldOfView;
         Driver.Run("mouse 2000 0\nkey Escape\nwait 0.2");
 
-        Player.TakeDamage((IDamageDealer)killer.WeaponAtSelectedIndex!, 1e5f, default, default);
+        Player.TakeDamage((IDamageDealer)killer.WeaponAtSelectedIndex!, 1e5f, default, DamageType.IgnoreAll);
         Driver.Wait(3.2f);
 
         Assert.False(Mouse.Captured);

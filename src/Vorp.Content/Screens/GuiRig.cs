@@ -26,7 +26,9 @@ public static class GuiRig
             .With(new Canvas(), gui)
             .Add(
                 new SceneObject("UICamera").At(0f, 0f, -CameraDistance).With(flat),
-                new SceneObject("PerspectiveCamera").At(0f, 0f, -CameraDistance).With(perspective, new PerspectiveCamera { camera = perspective }),
+                new SceneObject("PerspectiveCamera")
+                    .At(0f, 0f, -CameraDistance)
+                    .With(perspective, new PerspectiveCamera { camera = perspective }),
                 new SceneObject("Atlases").With(
                     new AtlasManager { generalAtlases = [new(Icons.Atlas.Name, Icons.Atlas)] }
                 )

@@ -56,8 +56,13 @@ public sealed class ControlScreens : IContentPack
         var touch = new SceneObject("TouchControls")
             .Add(
                 new SceneObject("LookArea").With(area, tap, look).Cover(),
-                ring.Add(thumb).With(stick, new UICustomizableItem { _componentType = UICustomizableItem.ComponentType.Joystick }),
-                fire.Dock(Pivot.BottomRight, -200f, 300f).With(new ManualFire(), new UICustomizableItem { _componentType = UICustomizableItem.ComponentType.Fire })
+                ring.Add(thumb)
+                    .With(stick, new UICustomizableItem { _componentType = UICustomizableItem.ComponentType.Joystick }),
+                fire.Dock(Pivot.BottomRight, -200f, 300f)
+                    .With(
+                        new ManualFire(),
+                        new UICustomizableItem { _componentType = UICustomizableItem.ComponentType.Fire }
+                    )
             )
             .Inactive();
         return Layout

@@ -9,6 +9,11 @@ public sealed class PointerScreens : IContentPack
     public void Register() =>
         AssetCatalog.Register(
             nameof(PointerWidget),
-            () => Theme.Icon(Icons.Down, 36f).Tint(Palette.Sunflower).Float().With(new PointerWidget { offset = Vectors.Up })
+            () =>
+                Theme
+                    .Icon(Icons.Down, 36f)
+                    .Tint(Palette.Sunflower)
+                    .Float()
+                    .With(new PointerWidget { offset = Vectors.Up })
         );
 }

@@ -23,7 +23,8 @@ public sealed class CameraManager : Component
     public static Template? GetCameraSetup(string setupname) =>
         Instance?.cameraSetups.FirstOrDefault(setup => setup.name == setupname)?.cameraObject;
 
-    public static bool IsCameraSpawned(string setupname) => Instance is not null && LiveCameras.Exists(setup => setup.name == setupname);
+    public static bool IsCameraSpawned(string setupname) =>
+        Instance is not null && LiveCameras.Exists(setup => setup.name == setupname);
 
     /// <summary>Replaces any live rig of that name. A position or rotation of zero leaves the template's.</summary>
     public static SceneObject? CreateCameraSetup(
@@ -41,7 +42,9 @@ public sealed class CameraManager : Component
         if (GetCameraSetup(setupname) is not { } template)
         {
             Qel.Debug.LogErrorInConsole(
-                Instance?.cameraSetups is [_, ..] ? $"No camera setup template is named {setupname}" : "No camerasetups defined"
+                Instance?.cameraSetups is [_, ..]
+                    ? $"No camera setup template is named {setupname}"
+                    : "No camerasetups defined"
             );
             return null;
         }
@@ -51,7 +54,11 @@ public sealed class CameraManager : Component
         var (placed, turned) = (!Vectors.Approximately(position, Vector3.Zero), rotation != default);
         rig.SetPose(placed ? position : rig.Position, turned ? rotation : rig.Rotation);
         var fullyPlaced = parent is not null && placed && turned;
-        if (!fullyPlaced && rig.Name == TemporaryCamera && SceneDirector.FindByTag("TemporaryCameraLocation") is [var spot, ..])
+        if (
+            !fullyPlaced
+            && rig.Name == TemporaryCamera
+            && SceneDirector.FindByTag("TemporaryCameraLocation") is [var spot, ..]
+        )
             rig.SetPose(spot.Position, spot.Rotation);
         if (parent is not null)
             rig.SetParent(parent);

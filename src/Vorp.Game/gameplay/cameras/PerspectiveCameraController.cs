@@ -16,7 +16,9 @@ public sealed class PerspectiveCameraController : Component
     public void SetCameraActive(bool active) => perspectiveCamera.OrNull()?.Enabled = active;
 
     public void AlignCameraOnObject(Vector3 position) =>
-        perspectiveCamera.OrNull()?.Object.LocalPosition = new Vector3(-position.X, -position.Y, originalPosition.Z * zoom);
+        perspectiveCamera
+            .OrNull()
+            ?.Object.LocalPosition = new Vector3(-position.X, -position.Y, originalPosition.Z * zoom);
 
     public void ReturnToCenter() => perspectiveCamera.OrNull()?.Object.LocalPosition = originalPosition;
 

@@ -8,7 +8,12 @@ public sealed class InputSettingsTests
     [Theory]
     [InlineData(0.5f, -0.25f, 1f, -0.5f)]
     [InlineData(3f, -3f, 2f, -2f)]
-    public void A_response_survives_its_json_keeps_the_sign_and_holds_at_the_end(float x, float y, float outX, float outY)
+    public void A_response_survives_its_json_keeps_the_sign_and_holds_at_the_end(
+        float x,
+        float y,
+        float outX,
+        float outY
+    )
     {
         var (written, read) = (new InputSettings(), new InputSettings());
         written.LookSensitivity.Scale = 2;

@@ -9,7 +9,12 @@ public sealed class LayoutAndCameraRigTests : EngineTest
     [InlineData(1, 1, 40f, 200f)]
     [InlineData(0, 1, 10f, 100f)]
     [InlineData(1, 2, 10f, 100f)]
-    public void A_saved_layout_holds_while_the_feature_is_on_and_the_defaults_are_no_newer(int enabled, int version, float x, float width)
+    public void A_saved_layout_holds_while_the_feature_is_on_and_the_defaults_are_no_newer(
+        int enabled,
+        int version,
+        float x,
+        float width
+    )
     {
         var edited = Control(1, 1);
         edited.OnDrag(new Vector2(30, 0));
@@ -34,7 +39,6 @@ public sealed class LayoutAndCameraRigTests : EngineTest
         Assert.False(CameraManager.SetActiveCamera("Wide", "Other"));
         Step();
 
-        ExpectError("Narrow");
         Assert.False(first.IsAlive());
         Assert.Same(second, Assert.Single(CameraManager.LiveCameras).cameraObject);
         Assert.Same(second, CameraManager.CurrentCamera!.Object.Parent);

@@ -42,7 +42,8 @@ public static class InputSettingsExtensions
     public static void FromJson(this Sensitivity sensitivity, JsonNode? json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        SensitivityCurve horizontal = new(), vertical = new();
+        SensitivityCurve horizontal = new(),
+            vertical = new();
         horizontal.FromJson(json.GetField("horizontal"));
         vertical.FromJson(json.GetField("vertical"));
         sensitivity.Set(horizontal, vertical, json.GetFloat("scale", 1));

@@ -26,5 +26,6 @@ public sealed class Sensitivity(SensitivityCurve horizontal, SensitivityCurve ve
 
     public void Set(SensitivityCurve sensitivity, float scale) => Set(sensitivity, sensitivity, scale);
 
-    public Vector2 Evaluate(Vector2 value) => new Vector2(Horizontal.Evaluate(value.X), Vertical.Evaluate(value.Y)) * Scale;
+    public Vector2 Evaluate(Vector2 value) =>
+        new Vector2(Horizontal.Evaluate(value.X), Vertical.Evaluate(value.Y)) * Scale;
 }

@@ -15,7 +15,10 @@ public sealed class SensitivityCurve
         if (timeStart == timeEnd)
             return new(new Keyframe(timeStart, valueStart));
         var slope = (valueEnd - valueStart) / (timeEnd - timeStart);
-        return new(new Keyframe(timeStart, valueStart, outTangent: slope), new Keyframe(timeEnd, valueEnd, inTangent: slope));
+        return new(
+            new Keyframe(timeStart, valueStart, outTangent: slope),
+            new Keyframe(timeEnd, valueEnd, inTangent: slope)
+        );
     }
 
     public float Evaluate(float value) => curve.Evaluate(MathF.Abs(value)) * Scalar.Sign(value);

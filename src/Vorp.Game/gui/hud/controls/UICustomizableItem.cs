@@ -76,7 +76,8 @@ public sealed class UICustomizableItem : Component, IDragHandler
 
     private SceneObject Root => Container.Canvas!.Object;
 
-    public static UICustomizableItem? Get(ComponentType type) => _AllCustomizableItems.Find(item => item._componentType == type);
+    public static UICustomizableItem? Get(ComponentType type) =>
+        _AllCustomizableItems.Find(item => item._componentType == type);
 
     public static void ResetAll()
     {
@@ -125,7 +126,10 @@ public sealed class UICustomizableItem : Component, IDragHandler
             position["x"] = Location.X;
         if (Location.Y != 0)
             position["y"] = Location.Y;
-        PreferenceStore.SetString(_Key + _componentType, new JsonObject { ["position"] = position, ["scale"] = Scale }.ToJsonText());
+        PreferenceStore.SetString(
+            _Key + _componentType,
+            new JsonObject { ["position"] = position, ["scale"] = Scale }.ToJsonText()
+        );
     }
 
     public void OnDrag(Vector2 delta)
