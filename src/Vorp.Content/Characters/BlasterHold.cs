@@ -19,9 +19,9 @@ public sealed record BlasterHold(Vector3 Grip, Vector3 Support, Vector3[] Should
     /// <summary>Seen from the eye, with the shoulders out of the picture.</summary>
     public static BlasterHold Hands { get; } =
         new(
-            new(0.3f, -0.33f, 0.66f),
+            new(0.37f, -0.37f, 0.62f),
             new(-0.05f, -0.03f, 0.22f),
-            [new(0.08f, -0.68f, 0.63f), new(0.43f, -0.53f, 0.3f)],
+            [new(0.15f, -0.72f, 0.59f), new(0.5f, -0.57f, 0.26f)],
             0
         );
 

@@ -1,4 +1,5 @@
 using Qel.Engine.UI;
+using Qel.GUI;
 using Qel.Optimization;
 using Qel.Utility;
 
@@ -60,7 +61,7 @@ public sealed class PreMatchCameraDrive : Component
 
     public void LoadWeaponModel(string weaponType)
     {
-        weaponModelHandle = AssetCatalog.Load<Template>("Weapons/" + weaponType);
+        weaponModelHandle = AssetCatalog.Load<Template>(UIWeaponModelView.VisualsPrefix + weaponType);
         weaponModelHandle.Completed += loaded =>
         {
             if (
@@ -155,8 +156,8 @@ public sealed class PreMatchCameraDrive : Component
         while (playerModel.IsAlive() && character.IsAlive())
         {
             playerModel.SetPose(character.Position, character.Rotation);
-            if (weaponModelHandle is null && character is PlayerCharacter { SelectedWeapon: { } weapon })
-                LoadWeaponModel(weapon.WeaponStats.DatabaseType);
+            if (weaponModelHandle is null && character is PlayerCharacter { CurrentWeapons: [var first, ..] } player)
+                LoadWeaponModel((player.SelectedWeapon ?? first).WeaponStats.DatabaseType);
             yield return Wait.Frame;
         }
     }
