@@ -119,6 +119,58 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
+    public void Aim_assist_pulls_a_resting_stick_towards_an_enemy_and_leaves_a_mouse_alone()
+    {
+        session.StartMatch();
+        PlayerPreferences.Current!.Autoaim.Value = true;
+        var enemy = Character.AllCharacters.Find(other => other.Team != Player.Team)!;
+        Player.Controller.MoveToPosition(new Vector3(-3, 0.2f, -17), Quaternion.Identity);
+        Driver.Run("mouse 1 0\nmouse 1 0");
+
+        Assert.Equal(0, Pull(), 0.001f);
+        Driver.Run("key PadWest");
+        Assert.InRange(Pull(), 1.5f, 5);
+
+        float Pull()
+        {
+            Player.Camera!.TurnNow(new Vector2(4, 0.1f) - Eye.Euler.XY());
+            Player.Camera.TurnNow(new Vector2(0, -0.05f));
+            Player.Camera.TurnNow(new Vector2(0, -0.05f));
+            for (var frame = 0; frame < 100; frame++)
+            {
+                enemy.Controller.MoveToPosition(new Vector3(-2.75f, 0.1f, -12), Quaternion.Identity);
+                session.Host.RunFrame();
+            }
+            return Scalar.DeltaAngle(0, Eye.Euler.Y);
+        }
+    }
+
+    [Fact]
+    public void A_touch_brings_out_the_on_screen_controls_and_a_finger_turns_the_view()
+    {
+        session.StartMatch();
+        var controls = SceneDirector.Find<Qel.Input.DesktopControls>()!.TouchControls;
+        Assert.False(controls.Active);
+        var yaw = Eye.Euler.Y;
+
+        foreach (var down in new[] { true, false })
+            InputQueue.SetTouch(0, new Vector2(700, 500), down);
+        Driver.Wait(0.2f);
+        for (var step = 0; step <= 20; step++)
+        {
+            InputQueue.SetTouch(0, new Vector2(700 + step * 5, 500), down: step < 20);
+            session.Host.RunFrame();
+        }
+        Driver.Wait(0.2f);
+        var turned = Eye.Euler.Y;
+        Driver.Wait(0.5f);
+
+        Assert.True(controls.Active && !Mouse.Captured);
+        Assert.InRange(Scalar.DeltaAngle(yaw, turned), 5, 30);
+        Assert.Equal(turned, Eye.Euler.Y, 0.001f);
+    }
+
+    [Fact]
     public void The_settings_free_the_cursor_change_the_feel_and_lead_out_of_the_match()
     {
         session.StartMatch();
