@@ -95,6 +95,19 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
+    public void Q_plays_a_charged_card_in_gem_grab()
+    {
+        session.StartMatch(GameModeTypes.GemRush);
+        Player.IsDamageDisabled = true;
+        var card = Player.SelectedUltimate!;
+        Driver.WaitUntil(() => card.CanActivate, "the card is charged", 120);
+
+        Driver.Run("press Q\nwait 0.2");
+
+        Assert.True(card.IsActive);
+    }
+
+    [Fact]
     public void A_gamepad_walks_fires_and_turns_at_a_rate()
     {
         session.StartMatch();
