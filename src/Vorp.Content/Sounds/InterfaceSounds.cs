@@ -19,6 +19,7 @@ public static class InterfaceSounds
     public static SoundClip Drop { get; } = Tune("drop", Band.Marimba, 0.05f, "G4 C4");
     public static SoundClip Battle { get; } = Tune("battle", Band.Horn, 0.085f, "G4 C5 E5 C5+E5+G5 - - -");
     public static SoundClip Fanfare { get; } = Tune("fanfare", Band.Horn, 0.1f, "C5 C5 C5 E5 - G5 E5+G5+C6 - - -");
+    public static SoundClip Defeat { get; } = Tune("defeat", Band.Horn, 0.16f, "G4 F4 E4 - C4+E4 - -");
     public static SoundClip ChestRattle { get; } =
         Tune("chest_open_start", Band.Marimba, 0.06f, "C4 D4 C4 E4 D4 G4 E4 A4");
     public static SoundClip ChestOpen { get; } = Tune("chest_open", Band.Bell, 0.06f, "C5 G5 C6 E6 G6 C6+E6+C7");
@@ -38,6 +39,7 @@ public static class InterfaceSounds
         Drop,
         Battle,
         Fanfare,
+        Defeat,
         ChestRattle,
         ChestOpen,
     ];

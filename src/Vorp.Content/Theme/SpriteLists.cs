@@ -21,6 +21,9 @@ public static class SpriteLists
 
     public static SpriteList Chests { get; } = SpriteList.Of(ItemIcons.Chests);
 
+    /// <summary>By the name of a blaster's rank.</summary>
+    public static SpriteList BlasterRanks { get; } = SpriteList.Of(ItemIcons.Ranks);
+
     /// <summary>The rewards that are one of a kind.</summary>
     public static SpriteList Prizes { get; } =
         new()

@@ -48,6 +48,22 @@ public static class ItemIcons
             .Add("CHEST_RARE", Chest(Palette.Ally, Palette.Cream))
             .Add("CHEST_EPIC", Chest(Palette.Orchid, Palette.Sunflower));
 
+    /// <summary>Badges, with room for a number.</summary>
+    public static Atlas Ranks { get; } =
+        new Atlas(nameof(Ranks))
+            .Add("Bronze", Badge(Palette.Orange.Shaded(0.85f)))
+            .Add("Silver", Badge(Palette.Steel))
+            .Add("Gold", Badge(Palette.Sunflower))
+            .Add("Platinum", Badge(Palette.Mint))
+            .Add("Diamond", Badge(Palette.Sky))
+            .Add("Master", Badge(Palette.Orchid));
+
+    private static SpriteImage Badge(Color metal) =>
+        IconArt.Image(
+            "rank",
+            art => art.Solid(Star(8, 37, 31).Grown(5), metal).Flat(Disc(0, 0, 25), Palette.Ink.WithAlpha(0.3f))
+        );
+
     private static Atlas Painted(string name, IEnumerable<string> types, Func<string, SpriteImage> paint) =>
         types.Aggregate(new Atlas(name), (atlas, type) => atlas.Add(type, paint(type)));
 

@@ -5,6 +5,8 @@ public class FtueManager : Module
 {
     public bool IsAllFtueCompleted => true;
 
+    public bool IsInThirdMatchSequence => false;
+
     public override void Initialize(Game game, Action<IModule, string>? onError) => IsInitialized = true;
 
     public override void Terminate() => IsInitialized = false;

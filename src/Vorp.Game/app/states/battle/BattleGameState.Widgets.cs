@@ -73,6 +73,7 @@ public partial class BattleGameState
             hudWidgets.AddWidget<GUIWidgetGameSettings>();
         Place(gui.AddWidget<GUIWidgetInputController>());
 
+        flyoverWidgets.AddWidget<GUIWidgetMapName>();
         hudWidgets.AddWidget<GUIWidgetAFK>();
     }
 

@@ -1,3 +1,5 @@
+using Qel.GUI;
+
 namespace Qel;
 
 /// <summary>The battle state of gem grab, and of any mode that has none of its own.</summary>
@@ -5,6 +7,7 @@ public class GemGrabGameState(Game game) : BattleGameState(game)
 {
     protected override void CreateGameModeUI()
     {
+        endMatchWidgets.AddWidget<GUIWidgetGemGrabEnd>();
         base.CreateGameModeUI();
     }
 }

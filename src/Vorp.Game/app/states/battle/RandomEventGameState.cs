@@ -1,3 +1,5 @@
+using Qel.GUI;
+
 namespace Qel;
 
 /// <summary>The battle state of random event: team war with an end screen of its own.</summary>
@@ -5,6 +7,7 @@ public class RandomEventGameState(Game game) : VorpWarGameState(game)
 {
     protected override void AddWidgetsForGamemode()
     {
+        endMatchWidgets.AddWidget<GUIWidgetRandomEventEnd>();
         AddInputHelp();
     }
 }

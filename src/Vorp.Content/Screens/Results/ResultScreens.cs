@@ -1,0 +1,180 @@
+using Qel;
+using Qel.Characters;
+using Qel.Engine.Audio;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.Input;
+using Vorp.Content.Characters;
+using Vorp.Content.Sounds;
+using static Vorp.Content.Screens.Results.ResultParts;
+
+namespace Vorp.Content.Screens.Results;
+
+/// <summary>The result screens of the modes with two teams, and the banner with the map's name.</summary>
+public sealed class ResultScreens : IContentPack
+{
+    private const int TeamSize = 5;
+
+    private static readonly EndScreenCharacterInfo defaultLook = new(
+        "BOY_01",
+        Character.DefaultSkinColorId,
+        "WEAPON_DURNAL",
+        Character.ThirdPersonPrefix + "BOY_01"
+    );
+
+    public void Register()
+    {
+        AssetCatalog.Register(nameof(GUIWidgetGemGrabEnd), () => Team<GUIWidgetGemGrabEnd>(GameModeTypes.GemRush));
+        AssetCatalog.Register(nameof(GUIWidgetVorpWarEnd), () => Team<GUIWidgetVorpWarEnd>(GameModeTypes.VorpWar));
+        AssetCatalog.Register(
+            nameof(GUIWidgetRandomEventEnd),
+            () => Team<GUIWidgetRandomEventEnd>(GameModeTypes.RandomEvent)
+        );
+        AssetCatalog.Register(
+            nameof(GUIWidgetGemGrabEndFtue),
+            () => Team<GUIWidgetGemGrabEndFtue>(GameModeTypes.Ftue2ndMatch, hasPanels: false)
+        );
+        AssetCatalog.Register(nameof(GUIWidgetMapName), MapName);
+    }
+
+    private static SceneObject MapName() =>
+        Layout
+            .Layer(
+                Strata.Screen,
+                Theme
+                    .Pill(Theme.Icon(Icons.Flag, 80f), Theme.TitleView(out var name))
+                    .Gap(Spacing.Small)
+                    .Padding(Spacing.Large, Spacing.Small)
+                    .Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge)
+                    .SlideIn(-700f, 0f)
+            )
+            .Inactive()
+            .With(new GUIWidgetMapName { labelView = name });
+
+    private static SceneObject Team<T>(GameModeTypes mode, bool hasPanels = true)
+        where T : GUIWidgetGemGrabEnd, new()
+    {
+        var screen = default(T)!;
+
+        // Filled from the middle outwards, so that a small team still stands round the player.
+        var mates = Slots(TeamSize - 1, Palette.Ally, 400f, index => index % 2 == 0 ? -16f : 16f);
+        var own = PlayerSlot(out var ownSlot, Palette.Sunflower, 470f, turn: 14f, isOwn: true);
+        var opponents = Slots(TeamSize, Palette.Enemy, 200f, _ => 20f);
+        var again = Theme.Button("RESULTS/AGAIN", out _, Icons.Refresh).Does(EndScreenRoutines.GoToNextMatch);
+        var next = Theme.MainButton("RESULTS/NEXT", out _, Icons.Right).Does(() => screen.NextButton());
+        var finger = Theme.Icon(Icons.Down, 72f).Dock(Pivot.Top, 0f, 80f).Inactive();
+        var teams = Layout
+            .Column(
+                Layout
+                    .Row(mates[2].Object, mates[0].Object, own, mates[1].Object, mates[3].Object)
+                    .Gap(0f)
+                    .FillHeight(),
+                Theme
+                    .Panel(Layout.Row(opponents.Select(slot => slot.Object)).Gap(Spacing.Tiny))
+                    .Padding(new Insets(Spacing.Medium, 4f, Spacing.Medium, 26f))
+                    .Named("Opponents")
+            )
+            .Gap(Spacing.Small)
+            .Fill()
+            .Add(
+                again.Dock(Pivot.BottomLeft, 0f, Spacing.Small),
+                next.Dock(Pivot.BottomRight, 0f, Spacing.Small).Add(finger)
+            );
+        var page = Page(
+            "Result",
+            Confetti().As(out var confetti),
+            Verdict("RESULTS/VICTORY", Palette.Sunflower, InterfaceSounds.Fanfare, out var won).As(out var victory),
+            Verdict("RESULTS/DEFEAT", Palette.Coral, InterfaceSounds.Defeat, out var lost).As(out var defeat),
+            Verdict("RESULTS/DRAW", Palette.Sky, InterfaceSounds.Confirm, out var drawn).As(out var draw),
+            teams,
+            Layout
+                .Column(
+                    Theme.Spinner(),
+                    Theme.Title("RESULTS/WAITING"),
+                    Theme.Button("RESULTS/MENU", out _, Icons.Home).Does(() => screen.BackToMenu()).FadeIn(3f)
+                )
+                .Gap(Spacing.Large)
+                .As(out var waiting),
+            Theme
+                .Panel(
+                    Theme.Icon(Icons.Warning, 120f),
+                    Theme.Title("RESULTS/UNAVAILABLE"),
+                    Theme.Body("RESULTS/UNAVAILABLE_TEXT"),
+                    Layout.Row(
+                        Theme
+                            .Button("RESULTS/PLAY_AGAIN", out _, Icons.Refresh)
+                            .Does(EndScreenRoutines.GoToNextMatch)
+                            .As(out var retry),
+                        Theme.MainButton("RESULTS/MENU", out _, Icons.Home).Does(() => screen.BackToMenu())
+                    )
+                )
+                .Padding(Spacing.Huge, Spacing.Large)
+                .Width(1000f)
+                .PopIn()
+                .As(out var unavailable)
+        );
+        var root = Layout
+            .Layer(Strata.Bars, Theme.Backdrop(), page, RewardsPage.Create(out var rewards))
+            .Inactive()
+            .With(new FreeCursor())
+            .States(
+                out var states,
+                new("DEFAULT", waiting),
+                new(EndScreenRoutines.Winner, victory, teams, confetti),
+                new(EndScreenRoutines.Loser, defeat, teams),
+                new(EndScreenRoutines.Draw, draw, teams),
+                new(GUIWidgetGemGrabEnd.Unavailable, unavailable)
+            );
+        screen = new T
+        {
+            gameModeType = mode,
+            teamOnePlayerVisuals = mates,
+            localPlayerTeamOneVisuals = ownSlot,
+            teamTwoPlayerVisuals = opponents,
+            nextButton = next,
+            spawnModelDelay = 0f,
+            visualStates = states,
+            winnerTrophyAmountLabel = won,
+            loserTrophyAmountLabel = lost,
+            drawTrophyAmountLabel = drawn,
+            colorListAsset = CharacterPack.Skins,
+            disabledObjectsDuringFtue = [again, retry],
+            defaultLook = defaultLook,
+            tutorialFinger = finger,
+            visuals = page,
+            battlePassProgress = rewards,
+            displayBattlePassProgressScreen = hasPanels,
+        };
+        if (screen is GUIWidgetGemGrabEndFtue)
+            again.Active = retry.Active = false;
+        return root.With(screen);
+    }
+
+    private static List<GUIWidgetMatchEndPlayerVisuals> Slots(
+        int count,
+        Color side,
+        float height,
+        Func<int, float> turn
+    ) =>
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(index =>
+                    PlayerSlot(out _, side, height, turn(index)).Require<GUIWidgetMatchEndPlayerVisuals>()
+                ),
+        ];
+
+    private static SceneObject Verdict(string key, Color color, SoundClip sound, out UILabelView trophies) =>
+        Layout
+            .Row(
+                Theme.Display(key).Tint(color),
+                Theme
+                    .Pill(Theme.Icon(Icons.Trophy, 76f), Theme.TitleView(out trophies).Counting(Signed))
+                    .Padding(Spacing.Medium, 4f)
+                    .Named("TrophyChange")
+            )
+            .Gap(Spacing.Large)
+            .Named("Verdict")
+            .PopIn()
+            .Sounding(sound);
+}

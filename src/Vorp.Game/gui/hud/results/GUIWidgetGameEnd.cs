@@ -1,0 +1,58 @@
+using Qel.Diagnostics;
+using Qel.NetworkRequestModule;
+
+namespace Qel.GUI;
+
+/// <summary>Base of the result screens. Opened with a match's id, it fetches the result and refreshes what that changed.</summary>
+public class GUIWidgetGameEnd : HUDWidget
+{
+    private IProfilingSession? profilingScope;
+
+    /// <summary>The mode whose tournament it shows.</summary>
+    public GameModeTypes gameModeType { get; init; } = (GameModeTypes)(-1);
+
+    /// <summary>Empty while the result is unknown.</summary>
+    protected string localPlayerWinState { get; set; } = "";
+
+    protected override void OnOpen(object? args)
+    {
+        if (args is string matchId)
+        {
+            RequestResult(matchId);
+            profilingScope = new ErrorReportProfilingService(LoggingLevel.Warning).StartProfilingSession(
+                "Battle result loading",
+                "Open result screen"
+            );
+        }
+        GUI.SetUICameraCullingLayer();
+    }
+
+    protected override void OnClose()
+    {
+        if (localPlayerWinState != "")
+            GameEvent.TriggerEvent(GameEventName.SetRateGamePopup, localPlayerWinState == EndScreenRoutines.Winner);
+    }
+
+    protected virtual void OnMatchResultsReceived(JsonNode? reply)
+    {
+        if (!IsDestroyed)
+            RefreshManagers();
+    }
+
+    protected override void OnEnable() => GameEvent.RegisterToEvent(GameEventName.EscapePressed, OnEscapePressed);
+
+    protected override void OnDisable() => GameEvent.UnRegisterEvent(GameEventName.EscapePressed, OnEscapePressed);
+
+    protected virtual void OnEscapePressed(object? args) { }
+
+    protected void RequestResult(string matchId) =>
+        NetworkRequest.Get("/campaign/match/result/" + Uri.EscapeDataString(matchId), OnMatchResultsReceived);
+
+    protected void RefreshManagers() { }
+
+    protected void LoadingCompleted()
+    {
+        profilingScope?.Dispose();
+        profilingScope = null;
+    }
+}

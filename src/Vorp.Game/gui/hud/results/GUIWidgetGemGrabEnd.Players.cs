@@ -1,0 +1,165 @@
+namespace Qel.GUI;
+
+// The records of the players, from the match's characters and from the backend's result. People are known by their id,
+// since two may share a name, and bots by their name.
+public partial class GUIWidgetGemGrabEnd
+{
+    private const string BotSkinModel = Character.ThirdPersonPrefix + "BOTSKIN";
+    private const string BotSkinCostume = "ASTRO_02";
+
+    private readonly List<string> teamOneBotNames = [];
+    private readonly List<string> teamTwoBotNames = [];
+    private int localPlayerTrophyChange;
+
+    /// <summary>For a player whose character was never seen.</summary>
+    public EndScreenCharacterInfo defaultLook { get; init; } =
+        new(
+            "ASSAULT_MALE_SKIN_CLOWN",
+            Character.DefaultSkinColorId,
+            "WEAPON_DURNAL",
+            Character.ThirdPersonPrefix + "GIRL_01"
+        );
+
+    protected List<MatchEndPlayerData> matchEndPlayerDataList { get; } = [];
+
+    protected string localPlayerId { get; private set; } = "";
+
+    protected MatchEndPlayerData LocalPlayer => GetPerson(localPlayerId, profileManager?.PlayerName ?? "");
+
+    private (string Name, Action<object?> Handler)[] Listeners =>
+        [
+            (GameEventName.BotCharacterModelLoaded, OnBotCharacterModelLoaded),
+            (GameEventName.WeaponChanged, OnWeaponChanged),
+            (GameEventName.CharacterSpawned, OnWeaponChanged),
+            (GameEventName.MatchStarted, GetCharacterData),
+        ];
+
+    protected virtual void InitializePlayerData(JsonNode? reply)
+    {
+        if (reply.GetField("trophies") is not { } trophies)
+            return;
+        localPlayerId = trophies.GetString("player_id");
+        localPlayerWinState = trophies.GetString("state");
+        localPlayerTrophyChange = trophies.GetInt("trophy_change", -1);
+        InitializePlayerNameData(reply.GetField("players"));
+        var me = LocalPlayer;
+        me.trophyChange = localPlayerTrophyChange;
+        me.characterVisuals ??= defaultLook;
+        InitializeBattlePassData(reply);
+        InitializeExperienceData(reply);
+        InitializeSoftCurrencyData(reply);
+    }
+
+    /// <summary>The record of a bot, which is made if there is none.</summary>
+    protected MatchEndPlayerData GetPlayerData(string name) =>
+        matchEndPlayerDataList.Find(player => player.playerId == "" && player.playerName == name) ?? Add(new(name));
+
+    protected MatchEndPlayerData? GetPlayerDataWithPlayerId(string playerId) =>
+        playerId == "" ? null : matchEndPlayerDataList.Find(player => player.playerId == playerId);
+
+    protected void UnSubscribe() =>
+        Array.ForEach(Listeners, each => GameEvent.UnRegisterEvent(each.Name, each.Handler));
+
+    private static void Enlist(MatchEndPlayerData player, int team) =>
+        (player.teamNumber, player.team) = (team, $"team{team}");
+
+    private void Subscribe() => Array.ForEach(Listeners, each => GameEvent.RegisterToEvent(each.Name, each.Handler));
+
+    private MatchEndPlayerData GetPerson(string playerId, string name) =>
+        playerId == ""
+            ? GetPlayerData(name)
+            : GetPlayerDataWithPlayerId(playerId) ?? Add(new(name) { playerId = playerId });
+
+    private MatchEndPlayerData Add(MatchEndPlayerData player)
+    {
+        matchEndPlayerDataList.Add(player);
+        return player;
+    }
+
+    private void GetCharacterData(object? args) => Character.AllCharacters.ForEach(OnWeaponChanged);
+
+    private void OnWeaponChanged(object? args)
+    {
+        if (args is not PlayerCharacter { IsDestroyed: false, Object.Name: not "" } character)
+            return;
+        if (character is BotCharacter { isClone: true } or (not BotCharacter and { PlayerId: "" }))
+            return;
+        var player = GetPerson(character is BotCharacter ? "" : character.PlayerId, character.Object.Name);
+        var weapon = character.SelectedWeapon.OrNull();
+        player.characterVisuals = new(
+            character.CostumeId,
+            character.SkinColorId,
+            weapon?.WeaponStats.DatabaseType ?? "",
+            character.ThirdPersonPrefabAddress,
+            weapon?.WeaponSkin ?? ""
+        )
+        {
+            team = character.Team,
+        };
+        Enlist(player, character.Team);
+    }
+
+    private void OnBotCharacterModelLoaded(object? args)
+    {
+        if (args is BotCharacter { IsDestroyed: false, isClone: false } bot)
+            (bot.Object.Tag == "Team1" ? teamOneBotNames : teamTwoBotNames).Add(bot.Object.Name);
+    }
+
+    private void AddBotsToPlayerData()
+    {
+        teamOneBotNames.ForEach(name => Enlist(GetPlayerData(name), 1));
+        teamTwoBotNames.ForEach(name => Enlist(GetPlayerData(name), 2));
+    }
+
+    private void InitializePlayerNameData(JsonNode? teams)
+    {
+        if (teams.GetField("team1") is null || teams.GetField("team2") is null)
+            return;
+        for (var team = 1; team <= 2; team++)
+        {
+            foreach (var entry in teams.GetElements($"team{team}"))
+                Enlist(GetPerson(entry.GetString("player_id"), entry.GetString("name")), team);
+        }
+    }
+
+    private void InitializeBattlePassData(JsonNode? reply)
+    {
+        foreach (var (player, entry) in Entries(reply, "battlepass"))
+            (player.tokens, player.rewardTokens) = (entry.GetInt("tokens", -1), entry.GetInt("rewardTokens", -1));
+    }
+
+    private void InitializeExperienceData(JsonNode? reply)
+    {
+        foreach (var (player, entry) in Entries(reply, "experiences"))
+        {
+            if (entry.GetField("experience") is { } gain)
+                player.AddExperience(gain.GetString("type"), gain.GetInt("amount", -1));
+        }
+    }
+
+    private void InitializeSoftCurrencyData(JsonNode? reply)
+    {
+        foreach (var (player, entry) in Entries(reply, "softcurrency"))
+            player.softCurrencyReward = entry.GetInt("soft_currency", -1);
+    }
+
+    private IEnumerable<(MatchEndPlayerData Player, JsonNode? Entry)> Entries(JsonNode? reply, string list)
+    {
+        foreach (var entry in reply.GetElements(list))
+        {
+            if (GetPlayerDataWithPlayerId(entry.GetString("player_id")) is { } player)
+                yield return (player, entry);
+        }
+    }
+
+    private EndScreenCharacterInfo LookOf(MatchEndPlayerData player) =>
+        player.characterVisuals switch
+        {
+            null or { characterModelId: "" } => defaultLook,
+            { playerId: "", characterModelId: BotSkinModel } look => look with
+            {
+                characterModelId = Character.ThirdPersonPrefix + BotSkinCostume,
+            },
+            var look => look,
+        };
+}

@@ -1,0 +1,22 @@
+namespace Qel.GUI;
+
+/// <summary>The result screen of team war.</summary>
+public class GUIWidgetVorpWarEnd : GUIWidgetGemGrabEnd;
+
+/// <summary>The result screen of random event, which has no panels after it.</summary>
+public class GUIWidgetRandomEventEnd : GUIWidgetGemGrabEnd
+{
+    public override void NextButton() => BackToMenu();
+}
+
+/// <summary>The result screen of the second tutorial match, from which the tutorial leads on.</summary>
+public class GUIWidgetGemGrabEndFtue : GUIWidgetGemGrabEnd
+{
+    public override void BackToMenu() => OnBackPressed?.Invoke();
+
+    protected override void InitializeAddFriendButtons()
+    {
+        foreach (var slot in Slots)
+            slot.DisplayAddFriendButton(false);
+    }
+}

@@ -1,0 +1,32 @@
+using Qel.GUI;
+
+namespace Qel;
+
+/// <summary>The trophies that each blaster won. It is opened with an array of {"weapon", "trophies"}.</summary>
+public class GUIWidgetGemGrabEndBlasterExperience : HUDWidget
+{
+    public required List<GUIWidgetBlasterExperienceSlot> blasterExperienceSlots { get; init; }
+
+    public void ShowBlasterExperience(JsonArray entries)
+    {
+        blasterExperienceSlots.ForEach(slot => slot.Object.Active = false);
+        foreach (var (slot, entry) in blasterExperienceSlots.Zip(entries))
+        {
+            if (entry.GetString("weapon") is not { Length: > 0 } type)
+                continue;
+            slot.Object.Active = true;
+            slot.Initialize(type, entry.GetInt("trophies"));
+        }
+    }
+
+    public void BackToMenu() => Game.Transition<MainMenuGameState>();
+
+    protected override void OnInitialize() => blasterExperienceSlots.ForEach(slot => slot.Initialize(GUI));
+
+    protected override void OnOpen(object? args)
+    {
+        if (args is JsonArray entries)
+            ShowBlasterExperience(entries);
+        base.OnOpen(args);
+    }
+}

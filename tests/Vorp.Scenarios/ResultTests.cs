@@ -1,0 +1,118 @@
+using Qel;
+using Qel.Characters;
+using Qel.Engine.Input;
+using Qel.GUI;
+using Qel.Match;
+using Vorp.Dev.Driving;
+
+namespace Vorp.Scenarios;
+
+/// <summary>From the end of a hosted match through its result to the menu.</summary>
+public sealed class ResultTests : IDisposable
+{
+    private const float PaidAfterSeconds = 12;
+
+    private readonly DriveSession session = new(new DriveOptions());
+
+    private Driver Driver => session.Driver;
+
+    private static ProfileManager Profile => Game.RequireModule<ProfileManager>();
+
+    private static GUIWidgetGemGrabEnd Result =>
+        SceneDirector.FindAll<GUIWidgetGemGrabEnd>(includeInactive: true).Single();
+
+    public void Dispose() => session.Dispose();
+
+    [Theory]
+    [InlineData(GameModeTypes.VorpWar)]
+    [InlineData(GameModeTypes.GemRush)]
+    [InlineData(GameModeTypes.RandomEvent)]
+    public void A_result_shows_everybody_on_their_side_and_leads_to_the_menu(GameModeTypes mode)
+    {
+        var me = session.StartMatch(mode);
+        Driver.Wait(PaidAfterSeconds);
+        var fighters = Character.AllCharacters.OfType<BotCharacter>().Where(bot => !bot.isClone).ToList();
+        var mates = fighters.FindAll(bot => bot.Team == me.Team).ConvertAll(bot => bot.Object.Name);
+        var opponents = fighters.FindAll(bot => bot.Team != me.Team).ConvertAll(bot => bot.Object.Name);
+        var deaths = MatchManager.Instance!.MatchState.GetPlayerScoreWithId(me.PlayerId)!.totalDeaths = 7;
+
+        // A namesake among the opponents is somebody else.
+        me.Object.Name = opponents[0];
+        GameEvent.TriggerEventImmediately(GameEventName.WeaponChanged, me);
+        var state = "";
+        GUIWidgetGemGrabEnd.OnGameResultReceived += received => state = received;
+        EndMatch();
+        Driver.Run("wait RESULTS/NEXT\nwait 2");
+
+        var screen = Result;
+        Assert.False(Mouse.Captured);
+        Assert.Equal(state == "LOSER" ? 1 : 0, Profile.lossesInRow);
+        Assert.Equal(Profile.PlayerId, screen.localPlayerTeamOneVisuals.playerData!.playerId);
+        AssertSide(
+            screen.teamOnePlayerVisuals,
+            mates,
+            state switch
+            {
+                "WINNER" => "Cheer",
+                "LOSER" => "Sulk",
+                _ => null,
+            }
+        );
+        AssertSide(
+            screen.teamTwoPlayerVisuals,
+            opponents,
+            state switch
+            {
+                "WINNER" => "Sulk",
+                "LOSER" => "Cheer",
+                _ => null,
+            }
+        );
+
+        Driver.Click("RESULTS/NEXT");
+        if (mode != GameModeTypes.RandomEvent)
+        {
+            var tokens = screen.localPlayerTeamOneVisuals.playerData.tokens;
+            Assert.True(tokens > 0);
+            Driver.Run("wait Rewards\nwait 2");
+            var page = screen.battlePassProgress!;
+            Assert.Equal(
+                ($"+{tokens}", $"{deaths}"),
+                (page.battlepassProgress.amountLabel.Text, page.tagged.amountLabel.Text)
+            );
+            Driver.Run(mode == GameModeTypes.VorpWar ? "click RESULTS/MENU" : "key Escape");
+        }
+        Driver.Run("wait window GUIWindowMainMenu\nwait 0.5");
+        Assert.True(screen.IsDestroyed);
+        Assert.Equal(0, GameEvent.GetRegistrationCount(GameEventName.BotCharacterModelLoaded));
+    }
+
+    [Fact]
+    public void A_result_that_the_backend_lacks_is_neither_a_win_nor_a_loss()
+    {
+        session.StartMatch();
+        Profile.lossesInRow = 2;
+        Driver.AllowError("NO_RESULT");
+
+        // The client leaves without the end having been reported.
+        MatchManager.Instance!.ClientEndMatch();
+        Driver.Run("wait Spinner\nkey Escape\nwait \"No result\" within 30");
+
+        Assert.Equal((GUIWidgetGemGrabEnd.Unavailable, 2), (Result.visualStates.CurrentState, Profile.lossesInRow));
+        Assert.False(Result.nextButton.ActiveInHierarchy);
+        Driver.Run("click RESULTS/MENU\nwait window GUIWindowMainMenu");
+    }
+
+    private static void EndMatch() => MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
+
+    private static void AssertSide(List<GUIWidgetMatchEndPlayerVisuals> slots, List<string> names, string? pose)
+    {
+        Assert.Equal(names.Order(), slots.Select(slot => slot.playerNameLabel.Text).Order());
+        foreach (var slot in slots)
+        {
+            var animator = slot.modelView.CharacterModel!.Require<CharacterModel>().Animator!;
+            var layer = animator.LayerIndex("Victory");
+            Assert.Equal(pose, animator.GetWeight(layer) > 0 ? animator.StateOf(layer) : null);
+        }
+    }
+}
