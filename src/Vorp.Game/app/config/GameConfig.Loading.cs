@@ -97,8 +97,16 @@ public static partial class GameConfig
             or "GAMEMODE_WEAPONS":
             case "TROPHY_ROAD_REWARDS" or "TROPHY_ROAD_CONFIG" or "PLAYER_LEVELS" or "BLASTER_MASTERY":
             case "BOT_BLASTERS" or "ENEMY_BOT_BLASTERS" or "BOT_POWERCARDS":
-            case "TROPHY_ROAD_RANKS" or "LOOT_CONFIG" or "LOOT_TABLE_BUCKETS":
                 contents.Named[key] = value;
+                break;
+            case "TROPHY_ROAD_RANKS":
+                contents.TrophyRanks = new TrophyRoadRankConfig(value);
+                break;
+            case "LOOT_CONFIG":
+                contents.ChestMultiplier = new ChestRankMultiplier(value);
+                break;
+            case "LOOT_TABLE_BUCKETS":
+                contents.LootBuckets = new TrophyRoadBucketConfig(value);
                 break;
             default:
                 return false;
@@ -192,6 +200,9 @@ public static partial class GameConfig
         public OrderedDictionary<int, JsonNode?> SkinChances { get; } = [];
         public HashSet<string> LockedMenuPanels { get; } = new(StringComparer.OrdinalIgnoreCase);
         public FeatureConfig Features { get; set; } = new(null);
+        public TrophyRoadRankConfig? TrophyRanks { get; set; }
+        public ChestRankMultiplier? ChestMultiplier { get; set; }
+        public TrophyRoadBucketConfig? LootBuckets { get; set; }
         public int PseudoRandomCount { get; set; } = 50;
     }
 }

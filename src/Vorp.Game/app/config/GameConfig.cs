@@ -26,6 +26,12 @@ public static partial class GameConfig
 
     public static FeatureConfig FeatureConfig => contents.Features;
 
+    public static TrophyRoadRankConfig? TrophyRoadRankConfig => contents.TrophyRanks;
+
+    public static TrophyRoadBucketConfig? TrophyRoadBucketConfig => contents.LootBuckets;
+
+    public static ChestRankMultiplier? ChestRankMultiplier => contents.ChestMultiplier;
+
     public static int PSEUDO_RANDOM_COUNT => contents.PseudoRandomCount;
 
     /// <summary>Compared ignoring case.</summary>

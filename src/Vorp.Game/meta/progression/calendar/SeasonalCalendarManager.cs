@@ -1,0 +1,133 @@
+using System.Diagnostics.CodeAnalysis;
+using Qel.Analytics;
+using Qel.GUI;
+using Qel.Inventory;
+using Qel.NetworkRequestModule;
+
+namespace Qel;
+
+/// <summary>Builds the seasonal calendar on first use, claims its days, and announces each new day and the end.</summary>
+public sealed class SeasonalCalendarManager : Module
+{
+    private const string CalendarKey = "SEASONAL_CALENDAR";
+    private const float OverdueSeconds = 60;
+
+    private static readonly QelLogger Logger = QelLogger.GetLogger("BattlePassManager");
+
+    private readonly AutomaticDataRefresher nextDayTimer = new();
+    private readonly AutomaticDataRefresher calendarEndTimer = new();
+    private SeasonalCalendar? calendar;
+    private InventoryManager? inventoryManager;
+    private GUIManager? guiManager;
+
+    internal PlayerInventory? LocalInventory => inventoryManager?.PlayerInventory;
+
+    public override void Initialize(Game game, Action<IModule, string>? onError)
+    {
+        inventoryManager = game.GetGameModule<InventoryManager>();
+        guiManager = game.GetGameModule<GUIManager>();
+        IsInitialized = true;
+    }
+
+    public override void Terminate()
+    {
+        nextDayTimer.StopRefreshRoutine();
+        calendarEndTimer.StopRefreshRoutine();
+    }
+
+    /// <summary>The first call builds the calendar and says false; "OnSeasonalCalendarsUpdated" follows.</summary>
+    public bool TryGetActiveCalendar([NotNullWhen(true)] out SeasonalCalendar? activeCalendar)
+    {
+        activeCalendar = calendar;
+        if (activeCalendar is null)
+            RequestUpdatedCalendars();
+        return activeCalendar is not null;
+    }
+
+    /// <summary>Builds the calendar from the configuration; the backend is not asked.</summary>
+    public void RequestUpdatedCalendars(Action<SeasonalCalendar>? onResponse = null)
+    {
+        calendar = new SeasonalCalendar();
+        calendar.Initialize(GameConfig.GetSection(CalendarKey), LocalInventory?.GetItem(CalendarKey), this, guiManager);
+        ArmTimers(calendar);
+        GameEvent.TriggerEvent(GameEventName.OnSeasonalCalendarsUpdated);
+        onResponse?.Invoke(calendar);
+    }
+
+    public bool TryGetNextRewardUnlockDate(out DateTime nextRewardDate)
+    {
+        nextRewardDate = DateTime.MaxValue;
+        return TryGetActiveCalendar(out var active) && active.TryGetNextRewardUnlockDate(out nextRewardDate);
+    }
+
+    public void ClaimCalendarReward(int day, float rewardSequenceDelay = 0, Action<JsonNode?>? onResponse = null) =>
+        NetworkRequest.Post(
+            "/seasonal_calendar/claim_reward",
+            new JsonObject { ["day"] = day },
+            reply =>
+            {
+                OnRewardClaimed(reply, rewardSequenceDelay);
+                if (!reply.IsError())
+                {
+                    AnalyticsModule.Service?.CustomEvent(
+                        "SeasonCalendarRewardClaimed",
+                        new ParameterBuilder().Append("day", day)
+                    );
+                }
+                onResponse?.Invoke(reply);
+            }
+        );
+
+    public void OnAdSuccessfullyWatched(JsonNode? response, float rewardSequenceDelay) =>
+        OnRewardClaimed(response, rewardSequenceDelay);
+
+    private void OnRewardClaimed(JsonNode? reply, float rewardSequenceDelay)
+    {
+        if (reply.IsError())
+        {
+            Logger.Warning(reply.GetErrorMessage());
+            reply = null;
+        }
+        else if (TryGetActiveCalendar(out var active))
+        {
+            active.UpdateClaimedDays(LocalInventory?.GetItem(CalendarKey));
+            StartRoutine(ShowRewards(reply, rewardSequenceDelay));
+        }
+        GameEvent.TriggerEvent(GameEventName.OnSeasonalCalendarRewardClaimed, reply);
+    }
+
+    private IEnumerator<Wait> ShowRewards(JsonNode? rewards, float delay)
+    {
+        if (delay > 0)
+            yield return Wait.Seconds(delay);
+        guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(rewards);
+    }
+
+    private void ArmTimers(SeasonalCalendar active)
+    {
+        var end = active.GetCalendarDuration().End;
+        ArmNextDay();
+        calendarEndTimer.StopRefreshRoutine();
+        if (end != DateTime.MaxValue && end >= NetworkRequestManager.UtcNow)
+        {
+            calendarEndTimer.StartRefreshRoutine(
+                end,
+                () => GameEvent.TriggerEvent(GameEventName.OnSeasonalCalendarsEnded),
+                OverdueSeconds
+            );
+        }
+
+        void ArmNextDay()
+        {
+            nextDayTimer.StopRefreshRoutine();
+            if (active.TryGetNextRewardUnlockDate(out var next) && next < end)
+                nextDayTimer.StartRefreshRoutine(next, OnNextDay, OverdueSeconds);
+        }
+
+        void OnNextDay()
+        {
+            GameEvent.TriggerEvent(GameEventName.OnSeasonalCalendarRewardsRefresh);
+            ArmNextDay();
+        }
+    }
+}

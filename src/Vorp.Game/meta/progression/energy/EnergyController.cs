@@ -1,0 +1,164 @@
+using System.Diagnostics.CodeAnalysis;
+using Qel.Ads;
+using Qel.Energy.UI;
+using Qel.NetworkRequestModule;
+
+namespace Qel.Energy;
+
+/// <summary>Mirrors the player's regenerating stock of tokens, and counts down to the next recharge.</summary>
+public sealed class EnergyController : Module, System.IDisposable
+{
+    // A reply that is already overdue, as with a wrong device clock, would otherwise be asked for again at once.
+    private const float OverdueSeconds = 60;
+
+    private EnergyModel? _clientEnergy;
+    private EnergyDisplayWidget? currentEnergyDisplayWidget;
+    private Routine? _energyRefreshRoutineHandle;
+    private AdvertisementManager? adManager;
+    private bool _disposed;
+
+    static EnergyController() => EngineLoop.OnReset(() => OnEnergyViewEnabledEvent = null);
+
+    public static event Action<EnergyDisplayWidget>? OnEnergyViewEnabledEvent;
+
+    /// <summary>-1 until the backend has answered.</summary>
+    public int CurrentEnergyAmount => _clientEnergy?.Amount ?? -1;
+
+    /// <summary>What one recharge restores.</summary>
+    public int EnergyRefreshAmount { get; private set; }
+
+    public int MaxEnergyAmount { get; private set; }
+    public TimeSpan RechargeInterval { get; private set; }
+    public DateTime RechargeDate { get; private set; }
+
+    public static implicit operator bool([NotNullWhen(true)] EnergyController? controller) => controller is not null;
+
+    public override void Initialize(Game game, Action<IModule, string>? onError)
+    {
+        var config = GameConfig.GetSection("ENERGY_CONFIG");
+        var (time, amount) = (config.GetField("rechargeTime"), config.GetField("rechargeAmount"));
+        OnEnergyViewEnabledEvent += RegisterEnergyView;
+        MaxEnergyAmount = config.GetInt("maxAmount");
+        adManager = game.GetGameModule<AdvertisementManager>();
+        RechargeInterval = new TimeSpan(time.GetInt("hours"), time.GetInt("minutes"), time.GetInt("seconds"));
+        EnergyRefreshAmount = amount.GetBool("shouldFill") ? MaxEnergyAmount : amount.GetInt("value");
+        RechargeDate = NetworkRequestManager.UtcNow + RechargeInterval;
+        RequestEnergy();
+        SceneDirector.Loaded -= OnSceneLoaded;
+        SceneDirector.Loaded += OnSceneLoaded;
+        IsInitialized = true;
+    }
+
+    public override void Terminate() => Dispose();
+
+    public void Dispose()
+    {
+        _disposed = true;
+        _energyRefreshRoutineHandle?.Stop();
+        OnEnergyViewEnabledEvent -= RegisterEnergyView;
+        SceneDirector.Loaded -= OnSceneLoaded;
+    }
+
+    public void RequestEnergy() => EnergyNetworkRequest.Send(OnEnergyReceived);
+
+    /// <summary>The time of the last update when the stock is full. The refresh amount must be above zero.</summary>
+    public DateTime GetFullEnergyDate() =>
+        RechargeDate
+        + (RechargeInterval * (Math.Ceiling((double)(MaxEnergyAmount - CurrentEnergyAmount) / EnergyRefreshAmount) - 1));
+
+    /// <summary>The seconds left of the running recharge, by the device's clock.</summary>
+    public int GetRefreshIntervalSeconds()
+    {
+        if (_clientEnergy is null)
+            return int.MaxValue;
+        var passed = Math.Abs(WholeSeconds(_clientEnergy.LastUpdated) - WholeSeconds(Time.UtcNow));
+        return (int)Math.Max(0, RechargeInterval.TotalSeconds - passed);
+
+        static long WholeSeconds(DateTime date) => date.Ticks / TimeSpan.TicksPerSecond;
+    }
+
+    public int GetNextEnergyRefreshAmount() =>
+        Math.Max(0, Math.Min(EnergyRefreshAmount, MaxEnergyAmount - (_clientEnergy?.Amount ?? 0)));
+
+    public void RegisterEnergyView(EnergyDisplayWidget widget)
+    {
+        currentEnergyDisplayWidget = widget;
+        ShowAmount();
+        ShowTimer(GetRefreshIntervalSeconds());
+    }
+
+    internal static void AnnounceView(EnergyDisplayWidget widget) => OnEnergyViewEnabledEvent?.Invoke(widget);
+
+    private void OnSceneLoaded(Scene scene, SceneLoadMode mode)
+    {
+        if (scene.Name == MainMenuGameState.SceneName)
+            RequestEnergy();
+    }
+
+    private void OnEnergyReceived(JsonNode? reply)
+    {
+        if (reply is null || _disposed)
+            return;
+        if (reply.IsError())
+        {
+            Debug.LogError(
+                $"{nameof(EnergyController)}:{nameof(RequestEnergy)} [{nameof(EnergyNetworkRequest)} Error: {reply.GetErrorMessage()}]"
+            );
+            return;
+        }
+        if (!reply.HasField("errors"))
+            UpdateEnergyData(reply);
+        _energyRefreshRoutineHandle?.Stop();
+        _energyRefreshRoutineHandle = StartRoutine(CountDown());
+    }
+
+    private void UpdateEnergyData(JsonNode reply)
+    {
+        var amount = reply.GetInt("amount");
+        if (amount == 0 && adManager is { IsInitialized: true })
+            _ = adManager.TryRequestAd(AdType.OSTRA_TOKEN);
+        var updated = reply.GetDate("updated");
+        if (updated == DateTime.MinValue)
+        {
+            throw new ArgumentException(
+                $"{nameof(EnergyController)}:{nameof(UpdateEnergyData)} [Invalid Data: {reply.ToJsonText()}]"
+            );
+        }
+        RechargeDate = updated + RechargeInterval;
+        _clientEnergy = new EnergyModel(amount, updated);
+        ShowAmount();
+        ShowTimer(GetRefreshIntervalSeconds());
+    }
+
+    private void ShowAmount()
+    {
+        if (!currentEnergyDisplayWidget.IsAlive() || _clientEnergy is null)
+            return;
+        currentEnergyDisplayWidget.SetAmount(_clientEnergy.Amount, MaxEnergyAmount);
+        if (_clientEnergy.Amount == 0 && GameConfig.GetConfigValue("ADS_ENABLED", false))
+            GameEvent.TriggerEvent("ENERGY_DEPLETED", this);
+    }
+
+    private void ShowTimer(int seconds)
+    {
+        if (!currentEnergyDisplayWidget.IsAlive() || _clientEnergy is null)
+            return;
+        var next = GetNextEnergyRefreshAmount();
+        currentEnergyDisplayWidget.EnableTimer(next > 0);
+        if (next > 0)
+            currentEnergyDisplayWidget.SetRefreshInfo(next, TimeSpan.FromSeconds(seconds));
+    }
+
+    private IEnumerator<Wait> CountDown()
+    {
+        var seconds = GetRefreshIntervalSeconds();
+        if (seconds < 1)
+            yield return Wait.Seconds(OverdueSeconds);
+        for (; seconds >= 1; seconds--)
+        {
+            ShowTimer(seconds);
+            yield return Wait.Seconds(1);
+        }
+        RequestEnergy();
+    }
+}

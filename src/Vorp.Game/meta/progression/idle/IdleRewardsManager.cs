@@ -1,0 +1,103 @@
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.NetworkRequestModule;
+using static Qel.Backend.GameEventName;
+
+namespace Qel;
+
+/// <summary>Mirrors the rewards that gather on the backend while the player is away, and claims them.</summary>
+public sealed class IdleRewardsManager : Module
+{
+    private const string IDLE_REWARDS_REQUEST_ROUTE = "/idle";
+    private const string IDLE_REWARDS_CLAIM_ROUTE = "/idle/claim";
+    private const float RetrySeconds = 60;
+
+    private readonly AutomaticDataRefresher refresher = new();
+    private GUIManager? guiManager;
+
+    /// <summary>Null until the backend has answered.</summary>
+    public PlayerIdleRewardsModel? PlayerIdleRewards { get; private set; }
+
+    /// <summary>Follows each generation step; for as long as a screen shows the rewards.</summary>
+    public bool AutoRefresh
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                StartAutoRefresh();
+            else
+                StopAutoRefresh();
+        }
+    }
+
+    public bool IsOutdated =>
+        PlayerIdleRewards is { isFull: false } state && state.nextGeneration <= NetworkRequestManager.UtcNow;
+
+    public override void Initialize(Game game, Action<IModule, string>? onError)
+    {
+        if (GameConfig.FeatureConfig.IsFeatureEnabled(Feature.IdleRewards))
+            RequestIdleRewards();
+        guiManager = game.GetGameModule<GUIManager>();
+        IsInitialized = true;
+    }
+
+    public override void Terminate() => StopAutoRefresh();
+
+    /// <summary>The callback runs before the new state is stored.</summary>
+    public void RequestIdleRewards(Action? callback = null) =>
+        NetworkRequest.Get(
+            IDLE_REWARDS_REQUEST_ROUTE,
+            reply =>
+            {
+                callback?.Invoke();
+                if (reply.IsError())
+                    RefreshAt(DateTime.MinValue);
+                else
+                    OnIdleRewardsDataReceived(reply);
+            }
+        );
+
+    /// <summary>The callback runs after a refusal too.</summary>
+    public void ClaimIdleRewards(Action? callback = null)
+    {
+        guiManager?.ShowNetworkRequestLoadingOverlay(true);
+        NetworkRequest.Post(
+            IDLE_REWARDS_CLAIM_ROUTE,
+            null,
+            reply =>
+            {
+                callback?.Invoke();
+                if (!reply.IsError())
+                {
+                    GameEvent.TriggerEvent(CLAIMED_IDLE_REWARDS);
+                    OnIdleRewardsDataReceived(reply.GetField("updatedIdleRewardItem"));
+                    guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(reply.GetField("items"));
+                }
+                guiManager?.ShowNetworkRequestLoadingOverlay(false);
+            }
+        );
+    }
+
+    public void StartAutoRefresh()
+    {
+        if (PlayerIdleRewards is { isFull: false } state)
+            RefreshAt(state.nextGeneration);
+    }
+
+    public void StopAutoRefresh() => refresher.StopRefreshRoutine();
+
+    private void RefreshAt(DateTime date) =>
+        refresher.StartRefreshRoutine(date, () => RequestIdleRewards(), RetrySeconds);
+
+    private void OnIdleRewardsDataReceived(JsonNode? data)
+    {
+        if (data is null)
+            return;
+        PlayerIdleRewards = new PlayerIdleRewardsModel(data);
+        if (AutoRefresh)
+            StartAutoRefresh();
+        GameEvent.TriggerEvent(REFRESHED_IDLE_REWARDS);
+    }
+}

@@ -1,0 +1,184 @@
+using System.Diagnostics.CodeAnalysis;
+using Qel.Analytics;
+using Qel.Engine.Storage;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.Inventory;
+using Qel.NetworkRequestModule;
+
+namespace Qel;
+
+/// <summary>The trophy road: its levels, the local player's progress and claims, and the seasons.</summary>
+public sealed partial class TrophyRoadManager : Module
+{
+    public const string Id = "TrophyRoadManager";
+
+    private const string ItemType = "TROPHY_ROAD";
+    private const string LastBucketKey = "lastReachedBucket";
+
+    private readonly List<TrophyRoadLevelReward> rewardList = [];
+    private Game? game;
+    private InventoryManager? inventoryManager;
+    private GUIManager? guiManager;
+    private PlayerTrophyRoadProgress? localPlayerTrophyRoadProgress;
+    private bool rewardClaimInProgress;
+
+    public QelLogger Logger { get; } = QelLogger.GetLogger(Id);
+
+    public PlayerInventory? LocalPlayerInventory => inventoryManager.LocalInventoryOrError();
+
+    /// <summary>Null without a local inventory. It is replaced, never changed, so do not keep it.</summary>
+    public PlayerTrophyRoadProgress? LocalPlayerTrophyRoadProgress => localPlayerTrophyRoadProgress ??= ReadProgress();
+
+    public JsonNode? TrophyRoadRewardData => GameConfig.GetTrophyRoadRewardData();
+    public JsonNode? TrophyRoadConfig => GameConfig.GetTrophyRoadConfigData();
+    public int TrophyRoadMaxLevel => TrophyRoadConfig.GetInt("max_level", int.MaxValue);
+
+    private TrophyRoadRank? CurrentRank =>
+        LocalPlayerTrophyRoadProgress is { } progress
+        && GameConfig.TrophyRoadRankConfig is { } ladder
+        && ladder.TryGetRankForTrophyAmount(progress.trophyAmount, out var rank)
+            ? rank
+            : null;
+
+    public static int SortTrophyRoadLevelRewardListByLevel(TrophyRoadLevelReward a, TrophyRoadLevelReward b) =>
+        a.rewardLevel.CompareTo(b.rewardLevel);
+
+    public override void Initialize(Game game, Action<IModule, string>? onError)
+    {
+        this.game = game;
+        inventoryManager = game.GetGameModule<InventoryManager>();
+        guiManager = game.GetGameModule<GUIManager>();
+        InitializeTrophyRoadLevelRewards();
+        IsInitialized = true;
+        FetchSeason();
+    }
+
+    public override void Terminate() { }
+
+    public void RefreshTrophyRoadProgressFromServer()
+    {
+        if (LocalPlayerTrophyRoadProgress?.level is not { } before)
+            return;
+        LocalPlayerInventory?.RequestItem(
+            ItemType,
+            _ =>
+            {
+                localPlayerTrophyRoadProgress = ReadProgress();
+                if (localPlayerTrophyRoadProgress?.level is { } after && after > before)
+                    AnalyticsModule.Service?.TrophyRoadLevelUp(before, after);
+                GameEvent.TriggerEvent(GameEventName.OnTrophyRoadUpdated);
+            }
+        );
+    }
+
+    public void ClaimTrophyRoadReward(TrophyRoadLevelReward reward) => ClaimTrophyRoadReward(reward.rewardLevel);
+
+    /// <summary>One claim at a time. "OnTrophyRoadRewardClaimed" carries the reply, which may be a refusal.</summary>
+    public void ClaimTrophyRoadReward(int level)
+    {
+        if (rewardClaimInProgress)
+            return;
+        guiManager?.ShowNetworkRequestLoadingOverlay(true);
+        rewardClaimInProgress = true;
+        NetworkRequest.Post(
+            "/trophy_road/claim_reward",
+            new JsonObject { ["level"] = level },
+            reply => OnTrophyRoadRewardClaimed(level, reply)
+        );
+    }
+
+    public List<TrophyRoadLevelReward> GetTrophyLevelRewards() => rewardList;
+
+    public bool TryGetTrophyLevelRewardForIndex(int index, [NotNullWhen(true)] out TrophyRoadLevelReward? reward) =>
+        (reward = rewardList.ElementAtOrDefault(index)) is not null;
+
+    public TrophyRoadLevelReward GetTrophyLevelReward(int level) =>
+        FirstOrEmpty(reward => reward.rewardLevel == level && level >= 0);
+
+    /// <summary>Has the level decide again between its main and its backup rewards.</summary>
+    public void UpdateTrophyRoadLevelReward(int level) => GetTrophyLevelReward(level).hasUpdatedPlayerData = false;
+
+    public bool IsPlayerTrophyRoadMaxLevel(PlayerTrophyRoadProgress progress) => progress.level >= TrophyRoadMaxLevel;
+
+    /// <summary>The level that gives the item, for saying where something unlocks.</summary>
+    public bool TryGetInfoForFirstReward(string itemType, [NotNullWhen(true)] out TrophyRoadLevelReward? reward) =>
+        (reward = rewardList.Find(level => level.GetReward()?.rewardId == itemType)) is not null;
+
+    public TrophyRoadLevelReward GetUpcomingRewardForLocalPlayer() =>
+        FirstOrEmpty(reward =>
+            LocalPlayerTrophyRoadProgress is not { } progress
+            || !(progress.HasClaimed(reward.rewardLevel) || progress.HasNotClaimedButCanClaim(reward.rewardLevel))
+        );
+
+    public TrophyRoadLevelReward GetUpcomingRewardForTrophyPoints(int trophies) =>
+        FirstOrEmpty(reward => reward.requiredTrophies > trophies);
+
+    public TrophyRoadLevelReward GetCurrentRewardForTrophyPoints(int trophies) =>
+        rewardList
+            .Where(reward => reward.requiredTrophies > 0 && reward.requiredTrophies <= trophies)
+            .MaxBy(reward => reward.requiredTrophies) ?? new();
+
+    public TrophyRoadLevelReward? GetFirstClaimableRewardForPlayerOrDefault() =>
+        LocalPlayerTrophyRoadProgress is { } progress
+            ? rewardList.Find(reward => progress.HasNotClaimedButCanClaim(reward.rewardLevel))
+            : null;
+
+    /// <summary>The player stands on a higher rung than the last one that they were shown.</summary>
+    public bool HasReachedNewBucket()
+    {
+        var shown = PreferenceStore.GetString(LastBucketKey);
+        if (CurrentRank is not { } rank || rank.Key == shown || rank.Key == "NONE_0")
+            return false;
+        var parts = shown.Split('_');
+        var subRank = int.TryParse(parts.ElementAtOrDefault(1), out var number) ? number : 0;
+        return !GameConfig.TrophyRoadRankConfig!.TryGetRankConfigForRank(parts[0], subRank, out var shownRank)
+            || shownRank.MinTrophyAmount < rank.MinTrophyAmount;
+    }
+
+    public void SaveReachedBucketToPreferences()
+    {
+        if (CurrentRank is not { } rank)
+            return;
+        PreferenceStore.SetString(LastBucketKey, rank.Key);
+        PreferenceStore.Save();
+    }
+
+    private TrophyRoadLevelReward FirstOrEmpty(Predicate<TrophyRoadLevelReward> matches) =>
+        rewardList.Find(matches) ?? new();
+
+    private PlayerTrophyRoadProgress? ReadProgress() =>
+        LocalPlayerInventory is { } inventory ? new(inventory.GetItem(ItemType), rewardList) : null;
+
+    private void InitializeTrophyRoadLevelRewards()
+    {
+        rewardList.Clear();
+        if (TrophyRoadRewardData is not JsonArray levels)
+        {
+            Debug.LogError(
+                "No proper road reward data, either this got accessed before the GameConfig got loaded, or the config does not exist."
+            );
+            return;
+        }
+        rewardList.AddRange(
+            levels
+                .Where(level => level.GetInt("level", -1) <= TrophyRoadMaxLevel)
+                .Select(level => new TrophyRoadLevelReward(level, LocalPlayerInventory, this))
+        );
+        rewardList.Sort(SortTrophyRoadLevelRewardListByLevel);
+    }
+
+    private void OnTrophyRoadRewardClaimed(int level, JsonNode? reply)
+    {
+        guiManager?.ShowNetworkRequestLoadingOverlay(false);
+        if (AnalyticsModule.Service is not { } analytics)
+            Logger.Error("[OnTrophyRoadRewardClaimed] Analytics is null");
+        else if (!reply.IsError())
+            analytics.EarnedRewards(RewardSource.TrophyRoad, reply);
+        localPlayerTrophyRoadProgress = ReadProgress();
+        GameEvent.TriggerEvent(GameEventName.OnTrophyRoadUpdated);
+        GameEvent.TriggerEvent(GameEventName.OnTrophyRoadRewardClaimed, reply);
+        UpdateTrophyRoadLevelReward(level);
+        rewardClaimInProgress = false;
+    }
+}

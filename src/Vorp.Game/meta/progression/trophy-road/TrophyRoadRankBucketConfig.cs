@@ -1,0 +1,18 @@
+namespace Qel;
+
+/// <summary>The item types that join the chests' loot at one rung of the rank ladder.</summary>
+public readonly struct TrophyRoadRankBucketConfig(JsonNode? json)
+{
+    public string? Rank { get; } = json.IsValid() ? json.GetString("trophy_rank") : null;
+    public int SubRank { get; } = json.GetInt("sub_rank");
+    public List<string> BlasterPointTypes { get; } = Types(json, "blaster_points");
+    public List<string> PowerCardTypes { get; } = Types(json, "power_cards");
+    public List<string> CommonBlasterTypes { get; } = Types(json, "common_blasters");
+    public List<string> RareBlasterTypes { get; } = Types(json, "rare_blasters");
+    public List<string> EpicBlasterTypes { get; } = Types(json, "epic_blasters");
+    public List<string> LegendaryBlasterTypes { get; } = Types(json, "legendary_blasters");
+    public List<string> PrismaticBlasterTypes { get; } = Types(json, "prismatic_blasters");
+
+    private static List<string> Types(JsonNode? json, string key) =>
+        [.. json.GetElements(key).Where(type => type.IsString()).Select(type => type.AsString())];
+}
