@@ -26,6 +26,13 @@ public static class JsonNodeExtensions
     public static string[] GetTexts(this JsonObject data, string key) =>
         data[key] is JsonArray array ? [.. array.GetValues<string>()] : [];
 
+    /// <summary>The whole numbers of an array; none when the key is absent.</summary>
+    public static int[] GetInts(this JsonObject data, string key) =>
+        data[key] is JsonArray array ? [.. array.Select(number => (int)number!.GetDouble())] : [];
+
+    public static JsonArray ToJsonArray(this IEnumerable<int> numbers) =>
+        [.. numbers.Select(number => (JsonNode)number)];
+
     public static JsonArray ToJsonArray(this IEnumerable<JsonNode?> nodes) => [.. nodes];
 
     public static JsonArray ToJsonArray(this IEnumerable<string> texts) => [.. texts.Select(text => (JsonNode)text)];

@@ -110,6 +110,9 @@ public sealed class ProgressManager : Module
             ExperienceType,
             _ =>
             {
+                // Matches pay mastery too.
+                if (masteryExperienceItem?.GetAmount() >= nextMasteryLevelRequirement)
+                    RefreshMasteryLevel(checkForLevelUp: true);
                 RefreshPlayerLevel();
                 GameEvent.TriggerEvent(GameEventName.OnLevelRewardRefreshed);
             }

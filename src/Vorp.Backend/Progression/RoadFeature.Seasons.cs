@@ -1,0 +1,121 @@
+namespace Vorp.Backend.Progression;
+
+// A league and a medal challenge are the same period. Each player's old one is closed when they are next heard of.
+public sealed partial class RoadFeature
+{
+    private const string StateKey = "league";
+    private const string Source = "season_end";
+    private const int KeptResults = 3;
+
+    private readonly LeagueRules rules;
+    private readonly Cycle leagues;
+
+    /// <summary>Closes the player's last season, if it is over. Any that they missed altogether cost nothing more.</summary>
+    internal Standing EnterSeason(Transaction db, string playerId)
+    {
+        var current = leagues.NumberAt(db.Now);
+        var standing = db.State(playerId).Load<Standing>(StateKey);
+        if (standing?.Season >= current)
+            return standing;
+        var results = standing?.Results ?? [];
+        if (standing is not null && CloseSeason(db, playerId, standing.Season) is { } result)
+            results = [result, .. results.Take(KeptResults - 1)];
+        standing = new Standing(current, results);
+        db.State(playerId).Save(StateKey, standing);
+        return standing;
+    }
+
+    private SeasonResult? CloseSeason(Transaction db, string playerId, int season)
+    {
+        var inventory = db.Inventory(playerId);
+        var trophies = TrophiesOf(inventory);
+        var medals = medalRoads.ToDictionary(road => road.Key, road => road.Value.CountOf(inventory));
+        if (trophies == 0 && medals.Values.Sum() == 0)
+            return null;
+
+        var removed = (int)(Math.Max(0, trophies - rules.SafeTrophies) * rules.ShareRemoved);
+        var reward = (RankOf(inventory).Index + 1) * rules.RewardPerRank + removed * rules.RewardPerTrophy;
+        if (removed > 0)
+        {
+            trophyRoad.CutTo(inventory, trophies - removed, Source);
+            db.Raise(new TrophiesChanged(playerId, trophies - removed));
+        }
+        foreach (var (_, road) in medalRoads.Where(road => medals[road.Key] > 0))
+        {
+            road.CutTo(inventory, 0, Source);
+            inventory.Edit(road.ItemType, progress => progress.Data["wins"] = 0);
+        }
+        inventory.Grant(rules.RewardType, reward, Source);
+        return new SeasonResult(season, trophies, removed, new(rules.RewardType, reward), medals, Seen: false);
+    }
+
+    private object Period(Call call, string kind)
+    {
+        var number = EnterSeason(call.Db, call.PlayerId).Season;
+        return new
+        {
+            _id = $"{kind}-{number}",
+            active = true,
+            start_date = leagues.StartOf(number),
+            end_date = leagues.EndOf(number),
+            number,
+        };
+    }
+
+    private JsonArray Results(Call call) =>
+        EnterSeason(call.Db, call.PlayerId).Results.Select(result => result.ToJson(call.PlayerId)).ToJsonArray();
+
+    private object MarkResultsSeen(Call call)
+    {
+        if (call.Db.State(call.PlayerId).Load<Standing>(StateKey) is { } standing)
+        {
+            var seen = standing.Results.ConvertAll(result => result with { Seen = true });
+            call.Db.State(call.PlayerId).Save(StateKey, standing with { Results = seen });
+        }
+        return new { ok = 1 };
+    }
+
+    /// <param name="Results">The newest first.</param>
+    internal sealed record Standing(int Season, List<SeasonResult> Results);
+
+    internal sealed record SeasonResult(
+        int Season,
+        int Trophies,
+        int TrophiesRemoved,
+        ItemAmount Reward,
+        Dictionary<string, int> Medals,
+        bool Seen
+    )
+    {
+        public JsonObject ToJson(string playerId)
+        {
+            JsonObject json = new()
+            {
+                ["_id"] = $"{playerId}:{Season}",
+                ["playerId"] = playerId,
+                ["season"] = Season,
+                ["seen"] = Seen,
+                ["trophies"] = new JsonObject
+                {
+                    ["itemGained"] = Reward.ToJson(),
+                    ["trophiesRemoved"] = TrophiesRemoved,
+                    ["previousTrophies"] = Trophies,
+                },
+            };
+            foreach (var (mode, medals) in Medals)
+                json[$"medals_{mode}"] = new JsonObject { ["medalsRemoved"] = medals, ["previousMedals"] = medals };
+            return json;
+        }
+    }
+
+    /// <param name="ShareRemoved">Of the trophies above <paramref name="SafeTrophies"/>.</param>
+    /// <param name="RewardPerTrophy">For each one removed.</param>
+    private sealed record LeagueRules(
+        DateTimeOffset Start,
+        int SafeTrophies,
+        double ShareRemoved,
+        string RewardType,
+        int RewardPerRank,
+        int RewardPerTrophy
+    );
+}

@@ -1,0 +1,86 @@
+using Vorp.Backend.Accounts;
+
+namespace Vorp.Backend.Progression;
+
+/// <summary>The trophy road with its ranks, and a medal road for each mode that has an unlock item.</summary>
+public sealed partial class RoadFeature : IFeature
+{
+    private readonly Road trophyRoad;
+    private readonly Dictionary<string, Road> medalRoads = [];
+
+    public RoadFeature(GameData data)
+    {
+        var levels = data.Game["TROPHY_ROAD_REWARDS"].Items();
+        var top = data.Game["TROPHY_ROAD_CONFIG"].Optional("max_level")?.Int(0) ?? levels.Length;
+        trophyRoad = new(data.Items["TROPHY_ROAD"], "trophies", levels.Take(top), recollectable: false, data.Items);
+        Ranks = [.. data.Game["TROPHY_ROAD_RANKS"].Items().Select(TrophyRank.Read)];
+        foreach (var unlock in data.Items.All.Where(item => item.SubCategory == "MODE_UNLOCK"))
+        {
+            var mode = unlock.Json["inventory_data"]["gamemode_enum"].Text();
+            var key = $"MEDAL_ROAD_{mode.ToUpperInvariant()}";
+            medalRoads[mode] = new(data.Items[key], "medals", data.Game[key].Items(), recollectable: true, data.Items);
+        }
+        rules = data.Rules["LEAGUES"].As<LeagueRules>();
+        data.Items.ReadType(data.Rules["LEAGUES"]["reward_type"]);
+        leagues = new(rules.Start, TimeSpan.FromDays(data.Rules["LEAGUES"]["days"].Int(1)));
+    }
+
+    /// <summary>From the lowest.</summary>
+    public IReadOnlyList<TrophyRank> Ranks { get; }
+
+    public void Configure(FeatureSetup setup)
+    {
+        setup.Post("/trophy_road/claim_reward", call => Claim(call, trophyRoad, "trophy_road"));
+        setup.Post("/trophy_road/medal_road/claim_reward", ClaimMedalLevel);
+        setup.Get("/trophy_road/league", call => Period(call, "league"));
+        setup.Get("/trophy_road/challenge", call => Period(call, "challenge"));
+        setup.Get("/trophy_road/league/result", Results);
+        setup.Get("/trophy_road/league/seen", MarkResultsSeen);
+        setup.On<PlayerLoggedIn>((db, login) => EnterSeason(db, login.PlayerId));
+    }
+
+    public int TrophiesOf(PlayerInventory inventory) => trophyRoad.CountOf(inventory);
+
+    public TrophyRank RankOf(PlayerInventory inventory)
+    {
+        var trophies = TrophiesOf(inventory);
+        return Ranks.Last(rank => rank.MinTrophies <= trophies);
+    }
+
+    /// <summary>Returns the real change, since nobody has fewer than none.</summary>
+    public int AddTrophies(Transaction db, string playerId, int change)
+    {
+        EnterSeason(db, playerId);
+        var inventory = db.Inventory(playerId);
+        change = trophyRoad.Add(inventory, change);
+        var trophies = TrophiesOf(inventory);
+        if (trophies > inventory.Get("PROFILE_DATA").Data.GetInt("highest_trophies"))
+            inventory.Edit("PROFILE_DATA", profile => profile.Data["highest_trophies"] = trophies);
+        db.Raise(new TrophiesChanged(playerId, trophies));
+        return change;
+    }
+
+    /// <summary>Returns the medals gained: none in a mode without a road.</summary>
+    public int AddMedals(Transaction db, string playerId, string mode, int medals, bool isWin)
+    {
+        if (!medalRoads.TryGetValue(mode, out var road))
+            return 0;
+        EnterSeason(db, playerId);
+        if (isWin)
+            db.Inventory(playerId).Edit(road.ItemType, progress => progress.Data.Increase("wins"));
+        return road.Add(db.Inventory(playerId), medals);
+    }
+
+    private List<ItemAmount> ClaimMedalLevel(Call call) =>
+        Claim(
+            call,
+            medalRoads.GetValueOrDefault(call.Body["gamemode"].Text()) ?? throw new Refusal("UNKNOWN_MODE"),
+            "medal_road"
+        );
+
+    private List<ItemAmount> Claim(Call call, Road road, string source)
+    {
+        EnterSeason(call.Db, call.PlayerId);
+        return road.Claim(call.Inventory, call.Body["level"].Int(), source);
+    }
+}

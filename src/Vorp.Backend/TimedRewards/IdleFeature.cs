@@ -1,0 +1,71 @@
+using Vorp.Backend.Accounts;
+using Vorp.Backend.Loot;
+using Vorp.Backend.Progression;
+
+namespace Vorp.Backend.TimedRewards;
+
+/// <summary>Coins and blaster points that gather step by step until they are claimed, or the store is full.</summary>
+public sealed class IdleFeature(GameData data, LevelFeature levels) : IFeature
+{
+    private const string StateKey = "idle";
+
+    private readonly Rules rules = data.Game["IDLE_REWARDS"].As<Rules>();
+    private readonly TimeSpan step = TimeSpan.FromMinutes(data.Game["IDLE_REWARDS"]["idle_step"]["duration"].Int(1));
+
+    public void Configure(FeatureSetup setup)
+    {
+        setup.Get("/idle", call => Describe(call, Load(call)));
+        setup.Post("/idle/claim", Claim);
+    }
+
+    private static Store Load(Call call) =>
+        call.Db.State(call.PlayerId).Load<Store>(StateKey) ?? new(Player.Get(call.Db, call.PlayerId).Created, null);
+
+    private int StepsOf(Store store, DateTimeOffset now) => (int)Math.Clamp((now - store.Since) / step, 0, rules.MaxSteps);
+
+    private ItemAmount[] Pending(Call call, int steps)
+    {
+        var factor = steps * (1 + rules.MasteryMultiplier * levels.MasteryLevelOf(call.Inventory));
+        ItemAmount[] pending =
+        [
+            new("SOFT_CURRENCY", (int)(rules.SoftCurrencyGain * factor)),
+            new(BlasterPointFeature.RandomPoints, (int)(rules.RandomBlasterPointsGain * factor)),
+        ];
+        return Array.FindAll(pending, line => line.Amount > 0);
+    }
+
+    private object Describe(Call call, Store store)
+    {
+        var steps = StepsOf(store, call.Now);
+        return new
+        {
+            pending_rewards = Pending(call, steps).Select(line => new { item_type = line.Type, amount = line.Amount }),
+            next_generation = store.Since + step * (steps + 1),
+            claimedAt = store.ClaimedAt,
+            stepsGenerated = steps,
+            full = steps == rules.MaxSteps,
+        };
+    }
+
+    private object Claim(Call call)
+    {
+        var store = Load(call);
+        var steps = StepsOf(store, call.Now);
+        Refusal.Unless(steps > 0, "NOT_EARNED");
+        var items = call.Inventory.Grant(Pending(call, steps), "idle");
+
+        // The step under way is not lost to a claim.
+        store = new(steps == rules.MaxSteps ? call.Now : store.Since + step * steps, call.Now);
+        call.Db.State(call.PlayerId).Save(StateKey, store);
+        return new { updatedIdleRewardItem = Describe(call, store), items };
+    }
+
+    private sealed record Store(DateTimeOffset Since, DateTimeOffset? ClaimedAt);
+
+    private sealed record Rules(
+        double SoftCurrencyGain,
+        double RandomBlasterPointsGain,
+        double MasteryMultiplier,
+        int MaxSteps
+    );
+}
