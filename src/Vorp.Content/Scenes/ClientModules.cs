@@ -1,4 +1,6 @@
 using Qel;
+using Qel.DailyRewards;
+using Qel.Energy;
 using Qel.NetworkRequestModule;
 using Qel.Optimization;
 using Qel.Store;
@@ -24,6 +26,7 @@ public static class ClientModules
             .With(new AppServicesModule(), new AttributionInit(), new SessionController());
         modules.Add(analytics, profile);
         var inventory = modules.Add(new InventoryManager(), profile);
+        AddProgression(modules, inventory, analytics);
         modules.Add(new ProfileSettings(), inventory);
         modules.Add(new TavimWeaponManager(), inventory);
         modules.Add(new PoolManager { poolPrefabList = WeaponPack.DartPools() });
@@ -40,5 +43,20 @@ public static class ClientModules
         modules.Add(new PopupOfferManager(), store);
         modules.Add(new PremiumSubscriptionManager(), inventory);
         return modules.Objects;
+    }
+
+    private static void AddProgression(ModuleList modules, InventoryManager inventory, AnalyticsModule analytics)
+    {
+        new SceneObject("Chests")
+            .With(new GachaManager(), out var chests)
+            .With(new FreeChestManager(), new NewItemManager { mainCategoriesToKeepTrack = ["WEAPONS", "POWER_CARDS", "COSTUME", "BLASTER_SKIN"] });
+        modules.Add(chests, inventory);
+        modules.Add(new ProgressManager(), inventory, analytics);
+        var trophyRoad = modules.Add(new TrophyRoadManager(), inventory);
+        modules.Add(new MedalRoadManager(), trophyRoad);
+        modules.Add(new IdleRewardsManager(), inventory);
+        modules.Add(new EnergyController(), inventory);
+        modules.Add(new SeasonalCalendarManager(), inventory);
+        modules.Add(new DailyRewardManager(), inventory);
     }
 }

@@ -6,6 +6,13 @@ namespace Qel.Analytics;
 public static partial class TavimAnalyticsExtensions
 {
     public const string NewPlayerString = "newPlayer";
+    public const string TrophyRoadLevelUpString = "trophyRoadLevelUp";
+
+    public static void TrophyRoadLevelUp(this AnalyticsService service, int previousLevel, int newLevel) =>
+        service.CustomEvent(
+            TrophyRoadLevelUpString,
+            new ParameterBuilder().Append("previousLevel", previousLevel).Append("newLevel", newLevel)
+        );
 
     public static void NewPlayer(this AnalyticsService service) =>
         service.CustomEvent(
