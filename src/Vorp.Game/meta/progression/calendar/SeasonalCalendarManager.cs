@@ -3,6 +3,7 @@ using Qel.Analytics;
 using Qel.GUI;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
+using Vorp.UI;
 
 namespace Qel;
 

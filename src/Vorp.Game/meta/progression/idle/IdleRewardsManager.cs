@@ -1,6 +1,7 @@
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
+using Vorp.UI;
 using static Qel.Backend.GameEventName;
 
 namespace Qel;
