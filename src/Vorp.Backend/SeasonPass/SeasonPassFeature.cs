@@ -1,10 +1,11 @@
 using Vorp.Backend.Configuration;
 using Vorp.Backend.Matches;
+using Vorp.Backend.TimedRewards;
 
 namespace Vorp.Backend.SeasonPass;
 
 /// <summary>Progress, claims and purchases of the season pass. Granting its token item, from anywhere, advances it.</summary>
-public sealed class SeasonPassFeature(GameData data, ConfigurationFeature configuration) : IFeature
+public sealed class SeasonPassFeature(GameData data, ConfigurationFeature configuration, EnergyFeature energy) : IFeature
 {
     private const string Key = "season_pass";
 
@@ -150,7 +151,8 @@ public sealed class SeasonPassFeature(GameData data, ConfigurationFeature config
 
     private void PayMatch(Transaction db, MatchFinished match)
     {
-        match.Result.Tokens = rules.TokensPerMatch + (match.IsWin ? rules.TokensPerWin : 0);
+        var earned = rules.TokensPerMatch + (match.IsWin ? rules.TokensPerWin : 0);
+        match.Result.Tokens = energy.Spend(db, match.PlayerId, earned);
         db.Inventory(match.PlayerId).Grant(token, match.Result.Tokens, "match");
     }
 

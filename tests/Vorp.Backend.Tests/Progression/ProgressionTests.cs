@@ -220,10 +220,10 @@ public sealed class ProgressionTests : IAsyncLifetime
     private Task<int> AddTrophies(int change) =>
         backend.With(db => backend.Host.Get<RoadFeature>().AddTrophies(db, player.Id, change));
 
-    private Task<TestPlayer> Pass(int days)
+    private async Task Pass(int days)
     {
         backend.Clock.Advance(TimeSpan.FromDays(days));
-        return player.LogIn();
+        player = await player.SecondCopy().LogIn();
     }
 
     private async Task<int> CalendarDay()

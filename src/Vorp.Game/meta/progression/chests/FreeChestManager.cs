@@ -100,7 +100,7 @@ public sealed class FreeChestManager : Component
 
     private static IEnumerator<Wait> ReadConfiguration()
     {
-        while (!ConfigData.ConfigsLoaded)
+        while (!ConfigData.ConfigsLoaded())
             yield return Wait.Frame;
         if (GameConfig.GetFreeChestData() is not ((JsonObject or JsonArray) and var stack))
             yield break;

@@ -29,7 +29,7 @@ public sealed class GachaManager : Module
     public void OnChestClaimed(JsonNode? reply)
     {
         if (!reply.IsError())
-            AnalyticsModule.Service?.ReportRewards(RewardSource.Gacha, reply, TavimResourceGainType.Earned);
+            AnalyticsModule.Service?.ReportRewards(RewardSource.Gacha, reply, TavimAnalyticsExtensions.TavimResourceGainType.Earned);
         GameEvent.TriggerEvent(GameEventName.OnGachaOpened, reply);
     }
 }

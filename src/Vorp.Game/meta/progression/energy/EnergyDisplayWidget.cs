@@ -13,7 +13,7 @@ public sealed class EnergyDisplayWidget : Component
     public void SetAmount(int currentAmount, int maxAmount) =>
         _amountLabel.Text = LocManager.GetFormattedLocalization("X_DIV_X", $"{currentAmount}", $"{maxAmount}");
 
-    public void EnableTimer(bool enable) => _timerLabel.Object.SetActive(enable);
+    public void EnableTimer(bool enable) => _timerLabel.Object.Active = enable;
 
     public void SetRefreshInfo(int refreshAmount, TimeSpan timeSpan) =>
         _timerLabel.Text = Localization.TryGet("STRING_FORMATTING/TOKEN_TIMER", out var format)

@@ -174,7 +174,7 @@ public sealed partial class TrophyRoadManager : Module
         if (AnalyticsModule.Service is not { } analytics)
             Logger.Error("[OnTrophyRoadRewardClaimed] Analytics is null");
         else if (!reply.IsError())
-            analytics.ReportRewards(RewardSource.TrophyRoad, reply, TavimResourceGainType.Earned);
+            analytics.ReportRewards(RewardSource.TrophyRoad, reply, TavimAnalyticsExtensions.TavimResourceGainType.Earned);
         localPlayerTrophyRoadProgress = ReadProgress();
         GameEvent.TriggerEvent(GameEventName.OnTrophyRoadUpdated);
         GameEvent.TriggerEvent(GameEventName.OnTrophyRoadRewardClaimed, reply);
