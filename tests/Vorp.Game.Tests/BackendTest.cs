@@ -17,6 +17,7 @@ public abstract class BackendTest : EngineTest
             Database = Path.Combine(TempFolder, "backend.db"),
             DataFolder = dataFiles is [] ? App.PackagedFolder : CopyOfDataWith(dataFiles),
             Development = true,
+            TokenLifetime = TimeSpan.FromDays(36500),
             SandboxPurchases = true,
             Clock = Time.Calendar,
             Log = (level, text) =>
