@@ -92,6 +92,7 @@ public sealed class ProgressionTests : BackendTest
         Assert.Equal(new("SOFT_CURRENCY", 50), result.trophyReward.itemGained);
         Assert.Contains(GameEventName.OnUnseenTrophyRoadLeagueResultsReceived, events);
         trophies.MarkSeasonRewardsAsSeen();
+        Settle();
         trophies.GetLeagueResults();
         Settle();
         Assert.False(trophies.HasUnseenLeagueRewards());
