@@ -32,7 +32,11 @@ public sealed class BlasterPointFeature(GameData data) : IFeature
     private static void Remember(Transaction db, ItemGranted grant)
     {
         if (grant.Item.Type == ChosenPoints)
-            db.Inventory(grant.PlayerId).Edit(ChosenPoints, item => item.Data[History] = item.Data.GetInts(History).Append(grant.Amount).ToJsonArray());
+            db.Inventory(grant.PlayerId)
+                .Edit(
+                    ChosenPoints,
+                    item => item.Data[History] = item.Data.GetInts(History).Append(grant.Amount).ToJsonArray()
+                );
     }
 
     private string[] WantedPoints(PlayerInventory inventory) =>

@@ -99,7 +99,9 @@ public sealed class LootFeature(GameData data, RoadFeature roads, ConfigurationF
         public static Chest Read(JsonField item, ItemCatalog items) =>
             new(
                 [.. item["details"]["contains"].Items().Select(line => Line.Read(line, items.ReadType(line["type"])))],
-                item["details"].Optional("extraInfo") is { } extra ? Line.Read(extra, items.ReadType(extra["currencyType"])) : null,
+                item["details"].Optional("extraInfo") is { } extra
+                    ? Line.Read(extra, items.ReadType(extra["currencyType"]))
+                    : null,
                 item["odds"].As<Odds>()
             );
     }

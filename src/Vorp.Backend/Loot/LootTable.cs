@@ -33,7 +33,9 @@ public sealed class LootTable
     /// <summary>By the weights of the rarities; null when nothing is left to draw.</summary>
     public ItemDefinition? Draw(string category, int rank, Func<ItemDefinition, bool> wanted)
     {
-        var pool = entries.FindAll(entry => entry.Item.MainCategory == category && entry.Rank <= rank && wanted(entry.Item));
+        var pool = entries.FindAll(entry =>
+            entry.Item.MainCategory == category && entry.Rank <= rank && wanted(entry.Item)
+        );
         var ticket = Random.Shared.Next(pool.Sum(entry => entry.Weight));
         return pool.Find(entry => (ticket -= entry.Weight) < 0)?.Item;
     }
@@ -58,7 +60,9 @@ public sealed class LootTable
     }
 
     private static bool IsObtainable(ItemDefinition item) =>
-        !item.Json.Flag("hidden") && !item.Json.Flag("premium") && (item.Json.Optional("is_obtainable")?.Bool() ?? true);
+        !item.Json.Flag("hidden")
+        && !item.Json.Flag("premium")
+        && (item.Json.Optional("is_obtainable")?.Bool() ?? true);
 
     private sealed record Entry(ItemDefinition Item, string Rarity, int Rank, int Weight);
 

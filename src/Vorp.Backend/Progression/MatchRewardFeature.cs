@@ -62,7 +62,8 @@ public sealed class MatchRewardFeature(GameData data, RoadFeature roads) : IFeat
 
     private Payout PayFor(MatchFinished match) =>
         match.IsWin ? rules.Win
-        : match.Outcome == MatchOutcome.DRAW || match.Rank <= rules.PodiumPlaces.GetValueOrDefault(match.Mode) ? rules.Draw
+        : match.Outcome == MatchOutcome.DRAW || match.Rank <= rules.PodiumPlaces.GetValueOrDefault(match.Mode)
+            ? rules.Draw
         : rules.Loss;
 
     private int PenaltyAt(int trophies) =>

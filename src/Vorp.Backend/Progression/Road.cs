@@ -11,7 +11,13 @@ public sealed class Road
 
     /// <param name="counter">The field that holds the count, in the item and in each level.</param>
     /// <param name="recollectable">What a level is unless it says otherwise.</param>
-    internal Road(ItemDefinition item, string counter, IEnumerable<JsonField> entries, bool recollectable, ItemCatalog items)
+    internal Road(
+        ItemDefinition item,
+        string counter,
+        IEnumerable<JsonField> entries,
+        bool recollectable,
+        ItemCatalog items
+    )
     {
         ItemType = item.Type;
         this.counter = counter;

@@ -5,7 +5,8 @@ using Vorp.Backend.TimedRewards;
 namespace Vorp.Backend.SeasonPass;
 
 /// <summary>Progress, claims and purchases of the season pass. Granting its token item, from anywhere, advances it.</summary>
-public sealed class SeasonPassFeature(GameData data, ConfigurationFeature configuration, EnergyFeature energy) : IFeature
+public sealed class SeasonPassFeature(GameData data, ConfigurationFeature configuration, EnergyFeature energy)
+    : IFeature
 {
     private const string Key = "season_pass";
 

@@ -19,9 +19,11 @@ public sealed class IdleFeature(GameData data, LevelFeature levels) : IFeature
     }
 
     private static Store Load(Call call) =>
-        call.Db.State(call.PlayerId).Load<Store>(StateKey) ?? new(DateTimeOffset.FromUnixTimeMilliseconds(Player.Get(call.Db, call.PlayerId).Created), null);
+        call.Db.State(call.PlayerId).Load<Store>(StateKey)
+        ?? new(DateTimeOffset.FromUnixTimeMilliseconds(Player.Get(call.Db, call.PlayerId).Created), null);
 
-    private int StepsOf(Store store, DateTimeOffset now) => (int)Math.Clamp((now - store.Since) / step, 0, rules.MaxSteps);
+    private int StepsOf(Store store, DateTimeOffset now) =>
+        (int)Math.Clamp((now - store.Since) / step, 0, rules.MaxSteps);
 
     private ItemAmount[] Pending(Call call, int steps)
     {

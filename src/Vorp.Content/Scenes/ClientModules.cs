@@ -49,7 +49,10 @@ public static class ClientModules
     {
         new SceneObject("Chests")
             .With(new GachaManager(), out var chests)
-            .With(new FreeChestManager(), new NewItemManager { mainCategoriesToKeepTrack = ["WEAPONS", "POWER_CARDS", "COSTUME", "BLASTER_SKIN"] });
+            .With(
+                new FreeChestManager(),
+                new NewItemManager { mainCategoriesToKeepTrack = ["WEAPONS", "POWER_CARDS", "COSTUME", "BLASTER_SKIN"] }
+            );
         modules.Add(chests, inventory);
         modules.Add(new ProgressManager(), inventory, analytics);
         var trophyRoad = modules.Add(new TrophyRoadManager(), inventory);

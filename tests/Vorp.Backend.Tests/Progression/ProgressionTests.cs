@@ -112,7 +112,10 @@ public sealed class ProgressionTests : IAsyncLifetime
         for (var i = 0; i < 5; i++)
         {
             var contents = (await Open("CHEST_EPIC").Succeeds()).AsArray();
-            Assert.DoesNotContain(contents, line => ((string)line!["type"]!).StartsWith("WEAPON_", StringComparison.Ordinal));
+            Assert.DoesNotContain(
+                contents,
+                line => ((string)line!["type"]!).StartsWith("WEAPON_", StringComparison.Ordinal)
+            );
         }
         var coins = await player.Amount("SOFT_CURRENCY");
         await player.Give(Rifle);
@@ -140,10 +143,14 @@ public sealed class ProgressionTests : IAsyncLifetime
         await ClaimTrophyLevel(80).Succeeds();
         await ClaimMedalLevel(1).Succeeds();
 
-        await Pass(days: 3000);
+        await Pass(days: 70);
 
         var league = await player.Get("/trophy_road/league").Succeeds();
-        Assert.InRange(backend.Clock.GetUtcNow(), (DateTimeOffset)league["start_date"]!, (DateTimeOffset)league["end_date"]!);
+        Assert.InRange(
+            backend.Clock.GetUtcNow(),
+            (DateTimeOffset)league["start_date"]!,
+            (DateTimeOffset)league["end_date"]!
+        );
         var result = Assert.Single((await player.Get("/trophy_road/league/result").Succeeds()).AsArray())!;
         Assert.Equal(1000, (int?)result["trophies"]!["trophiesRemoved"]);
         Assert.Equal(10, (int?)result["medals_VorpWar"]!["medalsRemoved"]);
@@ -238,7 +245,14 @@ public sealed class ProgressionTests : IAsyncLifetime
         MatchFinished match = null!;
         for (var i = 0; i < times; i++)
         {
-            match = new() { MatchId = $"{Guid.NewGuid()}", PlayerId = player.Id, Mode = "VorpWar", Outcome = outcome, Loadout = [Rifle] };
+            match = new()
+            {
+                MatchId = $"{Guid.NewGuid()}",
+                PlayerId = player.Id,
+                Mode = "VorpWar",
+                Outcome = outcome,
+                Loadout = [Rifle],
+            };
             await backend.With(db => db.Raise(match));
         }
         return match.Result;

@@ -143,7 +143,10 @@ public sealed class ProgressionTests : BackendTest
         var energy = new EnergyController();
         Start(energy);
         new SceneObject()
-            .Add(new SceneObject().With(new Label(), out var amount), new SceneObject().With(new Label(), out var timer))
+            .Add(
+                new SceneObject().With(new Label(), out var amount),
+                new SceneObject().With(new Label(), out var timer)
+            )
             .With(new EnergyDisplayWidget { _amountLabel = amount, _timerLabel = timer })
             .Spawn();
         Assert.Equal("200/200", amount.Text);
@@ -173,7 +176,14 @@ public sealed class ProgressionTests : BackendTest
         Settle();
         Assert.Equal(SeasonalCalendarRewardState.Claimed, today.GetRewardState());
 
-        foreach (var state in new[] { SeasonalCalendarRewardState.Claimable, SeasonalCalendarRewardState.ClaimableWithAd, SeasonalCalendarRewardState.ClaimableWithCurrency })
+        foreach (
+            var state in new[]
+            {
+                SeasonalCalendarRewardState.Claimable,
+                SeasonalCalendarRewardState.ClaimableWithAd,
+                SeasonalCalendarRewardState.ClaimableWithCurrency,
+            }
+        )
         {
             Pass(TimeSpan.FromDays(1));
             Assert.Equal(state, tomorrow.GetRewardState());
@@ -229,7 +239,10 @@ public sealed class ProgressionTests : BackendTest
                 """
             )
         );
-        Assert.Equal((true, false, 3f, "Tag"), (operation.IsCompleted(), operation.CanClaimReward, operation.ComparisonValue, operation.DisplayDescription));
+        Assert.Equal(
+            (true, false, 3f, "Tag"),
+            (operation.IsCompleted(), operation.CanClaimReward, operation.ComparisonValue, operation.DisplayDescription)
+        );
         Assert.Equal([new("X", 2)], operation.GetReward());
     }
 

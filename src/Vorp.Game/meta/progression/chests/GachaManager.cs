@@ -29,7 +29,11 @@ public sealed class GachaManager : Module
     public void OnChestClaimed(JsonNode? reply)
     {
         if (!reply.IsError())
-            AnalyticsModule.Service?.ReportRewards(RewardSource.Gacha, reply, TavimAnalyticsExtensions.TavimResourceGainType.Earned);
+            AnalyticsModule.Service?.ReportRewards(
+                RewardSource.Gacha,
+                reply,
+                TavimAnalyticsExtensions.TavimResourceGainType.Earned
+            );
         GameEvent.TriggerEvent(GameEventName.OnGachaOpened, reply);
     }
 }

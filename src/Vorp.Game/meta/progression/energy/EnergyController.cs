@@ -64,7 +64,9 @@ public sealed class EnergyController : Module, System.IDisposable
     /// <summary>The time of the last update when the stock is full. The refresh amount must be above zero.</summary>
     public DateTime GetFullEnergyDate() =>
         RechargeDate
-        + (RechargeInterval * (Math.Ceiling((double)(MaxEnergyAmount - CurrentEnergyAmount) / EnergyRefreshAmount) - 1));
+        + (
+            RechargeInterval * (Math.Ceiling((double)(MaxEnergyAmount - CurrentEnergyAmount) / EnergyRefreshAmount) - 1)
+        );
 
     /// <summary>The seconds left of the running recharge, by the device's clock.</summary>
     public int GetRefreshIntervalSeconds()

@@ -102,7 +102,8 @@ public sealed class NewItemManager : Component
     }
 
     /// <summary>Marks as new each type that the player does not own in a tracked category.</summary>
-    public void CheckForNewItems(IEnumerable<string> itemTypes) => AddItems(itemTypes.Except(TrackedTypes(LocalInventory)));
+    public void CheckForNewItems(IEnumerable<string> itemTypes) =>
+        AddItems(itemTypes.Except(TrackedTypes(LocalInventory)));
 
     public void OnInventoryUpdated()
     {

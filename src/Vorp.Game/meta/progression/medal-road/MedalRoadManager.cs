@@ -189,7 +189,12 @@ public sealed class MedalRoadManager : Module
         if (AnalyticsModule.Service is not { } analytics)
             Logger.Error("[OnMedalRoadRewardClaimed] Analytics is null!");
         else if (!reply.IsError())
-            analytics.ReportRewards(GameModeMedalRoadToRewardSource(reward.gamemode), reply, TavimAnalyticsExtensions.TavimResourceGainType.Earned, reward.level);
+            analytics.ReportRewards(
+                GameModeMedalRoadToRewardSource(reward.gamemode),
+                reply,
+                TavimAnalyticsExtensions.TavimResourceGainType.Earned,
+                reward.level
+            );
         var key = KeyOf(reward.gamemode);
         inventory.RequestItem(
             key,

@@ -60,7 +60,9 @@ public sealed class TrophyRoadLevelReward
     }
 
     public TrophyRoadReward? GetReward(int index = 0, bool getBackupIfApplicable = true) =>
-        UseBackupReward && getBackupIfApplicable ? GetBackupReward(index) : trophyRoadRewardList.ElementAtOrDefault(index);
+        UseBackupReward && getBackupIfApplicable
+            ? GetBackupReward(index)
+            : trophyRoadRewardList.ElementAtOrDefault(index);
 
     public TrophyRoadReward? GetBackupReward(int index = 0) => backupRewardList.ElementAtOrDefault(index);
 

@@ -95,7 +95,9 @@ public sealed partial class TrophyRoadManager
     {
         var end = CurrentLeague.endDate;
         var left = (end - NetworkRequestManager.UtcNow).TotalSeconds;
-        Logger.Info($"Next automatic trophy road season refresh in {(left > 0 ? left : OverdueSeasonSeconds):0} seconds");
+        Logger.Info(
+            $"Next automatic trophy road season refresh in {(left > 0 ? left : OverdueSeasonSeconds):0} seconds"
+        );
         yield return left > 0
             ? Wait.Until(() => NetworkRequestManager.UtcNow >= end)
             : Wait.Seconds(OverdueSeasonSeconds);

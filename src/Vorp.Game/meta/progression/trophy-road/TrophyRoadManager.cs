@@ -117,7 +117,8 @@ public sealed partial class TrophyRoadManager : Module
     public TrophyRoadLevelReward GetCurrentRewardForTrophyPoints(int trophies) =>
         rewardList
             .Where(reward => reward.requiredTrophies > 0 && reward.requiredTrophies <= trophies)
-            .MaxBy(reward => reward.requiredTrophies) ?? new();
+            .MaxBy(reward => reward.requiredTrophies)
+        ?? new();
 
     public TrophyRoadLevelReward? GetFirstClaimableRewardForPlayerOrDefault() =>
         LocalPlayerTrophyRoadProgress is { } progress
@@ -174,7 +175,11 @@ public sealed partial class TrophyRoadManager : Module
         if (AnalyticsModule.Service is not { } analytics)
             Logger.Error("[OnTrophyRoadRewardClaimed] Analytics is null");
         else if (!reply.IsError())
-            analytics.ReportRewards(RewardSource.TrophyRoad, reply, TavimAnalyticsExtensions.TavimResourceGainType.Earned);
+            analytics.ReportRewards(
+                RewardSource.TrophyRoad,
+                reply,
+                TavimAnalyticsExtensions.TavimResourceGainType.Earned
+            );
         localPlayerTrophyRoadProgress = ReadProgress();
         GameEvent.TriggerEvent(GameEventName.OnTrophyRoadUpdated);
         GameEvent.TriggerEvent(GameEventName.OnTrophyRoadRewardClaimed, reply);
