@@ -43,28 +43,30 @@ public sealed class BotPlayTests : System.IDisposable
     public void Gem_grab_bots_fetch_tickets_and_guard_the_carrier_who_takes_them_home()
     {
         var (fetched, guarded, wentHome) = (false, false, false);
-        var report = rig.Play(
-            new(GameModeTypes.GemRush)
-            {
-                EachFrame = () =>
-                {
-                    foreach (var bot in Bots)
-                    {
-                        var (state, tickets) = (StateOf(bot.MovementHSM), TicketsOf(bot));
-                        fetched |= state is StrategyCaptureObjectiveState && tickets > 0;
-                        wentHome |= state is StrategyMoveToState && tickets > 0;
-                        guarded |=
-                            state is StrategyDefendObjectiveState
-                            && bot.StrategyObjective?.TargetEntity is BotCharacter { agent: { } carrier }
-                            && TicketsOf(carrier) > 0
-                            && bot.SqrDistanceTo(carrier.Position) < 8 * 8;
-                    }
-                },
-            }
-        );
 
-        Assert.Equal((0, 0), (report.StuckBots, report.Errors));
+        // Bots guard only once their team holds enough tickets to win, which not every match comes to.
+        for (var seed = 1; seed <= 5 && !(fetched && guarded && wentHome); seed++)
+        {
+            var report = rig.Play(new(GameModeTypes.GemRush) { Seed = seed, EachFrame = Watch });
+            Assert.Equal((0, 0), (report.StuckBots, report.Errors));
+        }
+
         Assert.Equal((true, true, true), (fetched, guarded, wentHome));
+
+        void Watch()
+        {
+            foreach (var bot in Bots)
+            {
+                var (state, tickets) = (StateOf(bot.MovementHSM), TicketsOf(bot));
+                fetched |= state is StrategyCaptureObjectiveState && tickets > 0;
+                wentHome |= state is StrategyMoveToState && tickets > 0;
+                guarded |=
+                    state is StrategyDefendObjectiveState
+                    && bot.StrategyObjective?.TargetEntity is BotCharacter { agent: { } carrier }
+                    && TicketsOf(carrier) > 0
+                    && bot.SqrDistanceTo(carrier.Position) < 8 * 8;
+            }
+        }
 
         static int TicketsOf(AIAgent bot) => ((AIStrategyTicketRush)bot.Strategy!).GetAgentTicketCount(bot);
     }
