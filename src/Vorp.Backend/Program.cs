@@ -22,7 +22,7 @@ internal static class Program
                 return address;
             },
         };
-        Option<int> port = new("--port") { Description = "0 picks a free port", DefaultValueFactory = _ => 8080 };
+        Option<int> port = new("--port") { Description = "0 picks a free port", DefaultValueFactory = _ => 7700 };
         Option<string> database = new("--database")
         {
             Description =

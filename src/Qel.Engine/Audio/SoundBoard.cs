@@ -74,7 +74,9 @@ public static class SoundBoard
         if (cue.Clips.Length == 0)
             return null;
 
-        entry.Playing.RemoveAll(static play => !play.Voice.IsPlaying);
+        // Of every cue, or one that is seldom fired would keep its origin, and all that that refers to, in memory.
+        foreach (var each in entries.Values)
+            each.Playing.RemoveAll(static play => !play.Voice.IsPlaying);
         if (entry.Playing.Count >= cue.MaxVoices)
             entry.Playing[0].Voice.Stop();
         var voice = new Voice(entry.NextClip())

@@ -99,6 +99,7 @@ internal static class TriggerContacts
             if ((own.IsTrigger || other.IsTrigger) && other.Body != body && Touch(own, other))
                 current.Add(new(listener, own, other));
         }
+        nearby.Clear();
     }
 
     private static bool Touch(Collider own, Collider other)

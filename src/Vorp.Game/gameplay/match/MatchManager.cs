@@ -212,6 +212,8 @@ public sealed partial class MatchManager : NetComponent
             _Instance = null;
             // They would otherwise stay as large as the busiest moment of any match made them.
             ObjectPool.ObjectPool.DisposeAllPools();
+            // Nothing is left to land the darts that are still in the air.
+            PoolManager.Instance?.ReturnAllObjectsToPools();
             foreach (var template in ClientTemplates())
                 NetClient.UnregisterSpawnHandler(template.Prototype.Require<Replica>().AssetId);
         }

@@ -137,7 +137,7 @@ public sealed partial class CustomNetworkManager : NetSession, IModule
     private void OnLoaded()
     {
         var level = ServerConfig.GetConfigValue("NETWORKMANAGER_LOG_LEVEL", "");
-        logger.Warning($"The networking layer has no log level of its own, so '{level}' is not applied.");
+        logger.Debug($"The networking layer has no log level of its own, so '{level}' is not applied.");
         if (ServerConfig.GetSection("NETWORK_CONNECTION_CONFIG") is null)
             logger.Error(" !! Cant set network connection config missing JSON !!! ");
         if (Transport is UdpTransport udp && GameConfig.MinimumMtu is > 0 and var mtu)

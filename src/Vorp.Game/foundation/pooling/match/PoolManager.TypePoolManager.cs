@@ -82,6 +82,7 @@ public sealed partial class PoolManager
                 entries.ForEach(entry => entry._object.OrNull()?.Destroy());
                 entries.Clear();
             }
+            defaultParent = defaultParent.OrNull();
         }
 
         private void MakeIdle(PoolObject entry)
