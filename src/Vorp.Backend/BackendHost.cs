@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Vorp.Backend.Matchmaking;
 using Vorp.Backend.Push;
 
 namespace Vorp.Backend;
@@ -18,6 +19,7 @@ public sealed class BackendHost : IAsyncDisposable
         this.app = app;
         availability = Get<Availability>();
         Address = app.Urls.First();
+        Get<MatchmakerFeature>().BackendAddress = Address.Replace("//0.0.0.0", "//127.0.0.1").Replace("[::]", "[::1]");
     }
 
     /// <summary>The base address for the game, without a closing slash.</summary>
@@ -126,6 +128,8 @@ public sealed class BackendHost : IAsyncDisposable
     private async Task Stop()
     {
         Get<PushHub>().DisconnectAll();
+        // Match servers may have a last word for the backend.
+        await Get<MatchmakerFeature>().DisposeAsync();
         await app.StopAsync();
         await app.DisposeAsync();
     }

@@ -1,5 +1,6 @@
 using System.Net;
 using Microsoft.Extensions.Logging;
+using Vorp.Backend.Matchmaking;
 
 namespace Vorp.Backend;
 
@@ -24,6 +25,12 @@ public sealed record BackendOptions
 
     /// <summary>The backend is in maintenance while this file exists.</summary>
     public string? MaintenanceFile { get; init; }
+
+    /// <summary>Starts the servers of online matches. Without one there is no matchmaker.</summary>
+    public IMatchLauncher? Launcher { get; init; }
+
+    /// <summary>How many online matches may run at once.</summary>
+    public int MaxMatches { get; init; } = 20;
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -1,6 +1,8 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Data.Common;
 using System.Net;
+using Vorp.Backend.Matchmaking;
 
 namespace Vorp.Backend;
 
@@ -15,12 +17,7 @@ internal static class Program
         {
             Description = "The address to listen on; 0.0.0.0 lets other machines in",
             DefaultValueFactory = _ => IPAddress.Loopback,
-            CustomParser = result =>
-            {
-                if (!IPAddress.TryParse(result.Tokens[0].Value, out var address))
-                    result.AddError("--listen takes an IP address.");
-                return address;
-            },
+            CustomParser = ParseAddress,
         };
         Option<int> port = new("--port") { Description = "0 picks a free port", DefaultValueFactory = _ => 7700 };
         Option<string> database = new("--database")
@@ -39,6 +36,30 @@ internal static class Program
         {
             Description = "Grant the sandbox store's products, which cost nothing",
         };
+        Option<FileInfo> matchServer = new("--match-server")
+        {
+            Description = "The path of Vorp.MatchServer.dll; without it there is no online play",
+        };
+        matchServer.AcceptExistingOnly();
+        Option<ushort> matchPort = new("--match-port")
+        {
+            Description = "The first of the matches' UDP ports; 0 picks free ones",
+            DefaultValueFactory = _ => 7800,
+        };
+        Option<IPAddress> matchListen = new("--match-listen")
+        {
+            Description = "The address that matches listen on [default: that of --listen]",
+            CustomParser = ParseAddress,
+        };
+        Option<string> matchHost = new("--match-host")
+        {
+            Description = "The name at which players reach the matches [default: where they reach the backend]",
+        };
+        Option<ushort> maxMatches = new("--max-matches")
+        {
+            Description = "How many matches may run at once",
+            DefaultValueFactory = _ => 20,
+        };
 
         RootCommand command = new("Runs the Vorp backend.")
         {
@@ -49,6 +70,11 @@ internal static class Program
             maintenance,
             development,
             sandbox,
+            matchServer,
+            matchPort,
+            matchListen,
+            matchHost,
+            maxMatches,
         };
         command.SetAction(
             (line, stop) =>
@@ -64,7 +90,19 @@ internal static class Program
                     MaintenanceFile = line.GetValue(maintenance),
                     Development = line.GetValue(development),
                     SandboxPurchases = line.GetValue(sandbox),
+                    MaxMatches = line.GetValue(maxMatches),
                 };
+                if (line.GetValue(matchServer) is { } program)
+                {
+                    options = options with
+                    {
+                        Launcher = new ProcessLauncher(program.FullName, line.GetValue(matchListen) ?? options.Listen, options.Log)
+                        {
+                            FirstPort = line.GetValue(matchPort),
+                            PublicHost = line.GetValue(matchHost) ?? "",
+                        },
+                    };
+                }
                 return Run(options with { DataFolder = line.GetValue(data) ?? options.DataFolder }, stop);
             }
         );
@@ -85,6 +123,13 @@ internal static class Program
             Console.Error.WriteLine(failure.Message);
             return 1;
         }
+    }
+
+    private static IPAddress? ParseAddress(ArgumentResult given)
+    {
+        if (!IPAddress.TryParse(given.Tokens[0].Value, out var address))
+            given.AddError($"{(given.Parent as OptionResult)?.Option.Name} takes an IP address.");
+        return address;
     }
 
     private static string InStateFolder(string name) =>

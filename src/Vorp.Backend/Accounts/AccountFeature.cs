@@ -25,6 +25,7 @@ public sealed class AccountFeature(
         setup.Migrate(Migrator.Players, Player.Schema);
         setup.Migrate("tokens", Sessions.Schema);
         setup.Migrate("server_credentials", ServerCredentials.Schema);
+        setup.Migrate("server_credentials_roster", ServerCredentials.RosterSchema);
         setup.Migrate("ledger", Ledger.Schema);
         setup.Migrate("player_state", PlayerState.Schema);
 

@@ -7,18 +7,22 @@ public static class ServerCredentials
         CREATE TABLE server_credentials (hash TEXT PRIMARY KEY, scope TEXT NOT NULL, expires BIGINT NOT NULL);
         """;
 
+    internal const string RosterSchema = "ALTER TABLE server_credentials ADD COLUMN roster TEXT";
+
     /// <param name="scope">What the server may speak for, such as a match id. Endpoints find it in the caller.</param>
-    public static string Issue(Transaction db, string scope, TimeSpan lifetime)
+    /// <param name="roster">The only players whose data it may read and whose results it may report.</param>
+    public static string Issue(Transaction db, string scope, TimeSpan lifetime, IEnumerable<string> roster)
     {
         var credential = Secrets.NewSecret();
         db.Execute(
             """
             DELETE FROM server_credentials WHERE expires <= @now;
-            INSERT INTO server_credentials (hash, scope, expires) VALUES (@hash, @scope, @expires);
+            INSERT INTO server_credentials (hash, scope, expires, roster) VALUES (@hash, @scope, @expires, @roster);
             """,
             new
             {
                 scope,
+                roster = string.Join(',', roster),
                 now = db.NowMilliseconds,
                 hash = Secrets.Hash(credential),
                 expires = (db.Now + lifetime).ToUnixTimeMilliseconds(),
@@ -29,6 +33,12 @@ public static class ServerCredentials
 
     public static void Revoke(Transaction db, string scope) =>
         db.Execute("DELETE FROM server_credentials WHERE scope = @scope", new { scope });
+
+    /// <summary>False if the caller is a match server and the player is not on its roster.</summary>
+    internal static bool Covers(Call call, string playerId) =>
+        call.Caller.ServerScope is not { } scope
+        || call.Db.Query<string?>("SELECT roster FROM server_credentials WHERE scope = @scope", new { scope })
+            .Exists(roster => roster?.Split(',').Contains(playerId) == true);
 
     internal static Caller Authenticate(Transaction db, string credential) =>
         new(

@@ -1,3 +1,5 @@
+using Vorp.Backend.Accounts;
+
 namespace Vorp.Backend.Matches;
 
 public sealed partial class MatchFeature
@@ -117,7 +119,8 @@ public sealed partial class MatchFeature
         var playerId = id.Text(MaxIdLength);
         if (match.IsOffline && playerId != match.Reporter)
             throw Refusal.Forbidden();
-        match.Seat(call.Db, playerId);
+        if (ServerCredentials.Covers(call, playerId))
+            match.Seat(call.Db, playerId);
         return playerId;
     }
 

@@ -30,6 +30,8 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
 
     private static object PlayerData(Call call)
     {
+        if (!ServerCredentials.Covers(call, call.PathValue("playerId")))
+            throw Refusal.Forbidden();
         var player = Player.Get(call.Db, call.PathValue("playerId"));
         var inventory = call.Db.Inventory(player.Id);
         var profile = inventory.Get("PROFILE_DATA");
@@ -86,7 +88,7 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
             "INSERT INTO matches (id, mode, reporter, offline, started) VALUES (@Id, @Mode, @Reporter, @Offline, @Started)",
             match
         );
-        foreach (var playerId in players)
+        foreach (var playerId in players.Where(id => ServerCredentials.Covers(call, id)))
             match.Seat(call.Db, playerId);
         return new { _id = match.Id };
     }

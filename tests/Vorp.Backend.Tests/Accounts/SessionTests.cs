@@ -129,7 +129,7 @@ public sealed class SessionTests
         await player.LogIn();
         var renewed = (string)(await player.Get("/player/renew_token/{id}").Succeeds())["token"]!;
         await player.PostBundle("/inventory/buy/{id}", new { item_type = "FEATURE_QUESTS_FTUE" }).Succeeds();
-        var credential = await backend.With(db => ServerCredentials.Issue(db, "match", TimeSpan.FromHours(1)));
+        var credential = await backend.With(db => ServerCredentials.Issue(db, "match", TimeSpan.FromHours(1), []));
         await backend.Host.DisposeAsync();
 
         var files = Directory.GetFiles(backend.Folder, "backend.db*");

@@ -88,7 +88,7 @@ public sealed class FeatureTests : IAsyncLifetime
         await server.Post("/report").FailsWith(498);
         await player.Post("/report").FailsWith(403);
 
-        Task<string> Issue() => backend.With(db => ServerCredentials.Issue(db, "match-1", TimeSpan.FromHours(1)));
+        Task<string> Issue() => backend.With(db => ServerCredentials.Issue(db, "match-1", TimeSpan.FromHours(1), []));
         server.Headers["x-server-token"] = await Issue();
         await server.Get($"/inventory/get/{player.Id}").FailsWith(403);
         backend.Host.Maintenance = true;

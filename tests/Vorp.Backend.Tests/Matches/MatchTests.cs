@@ -175,7 +175,7 @@ public sealed class MatchTests : IAsyncLifetime
     {
         var server = backend.Stranger();
         server.Headers["x-server-token"] = await backend.With(db =>
-            ServerCredentials.Issue(db, scope, TimeSpan.FromHours(1))
+            ServerCredentials.Issue(db, scope, TimeSpan.FromHours(1), db.Query<string>("SELECT id FROM players"))
         );
         return server;
     }

@@ -48,7 +48,7 @@ public sealed class MatchRig : System.IDisposable
         {
             var issuing = Backend
                 .Get<Database>()
-                .WriteAsync(db => ServerCredentials.Issue(db, "bots", TimeSpan.FromDays(1)));
+                .WriteAsync(db => ServerCredentials.Issue(db, "bots", TimeSpan.FromDays(1), []));
             App.Configure(NetworkRequestConfig.ServerCredentialSetting, issuing.GetAwaiter().GetResult());
         }
         var root = Root().Spawn();

@@ -1,0 +1,115 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Net;
+using System.Text.Json;
+using Microsoft.Extensions.Logging;
+
+namespace Vorp.Backend.Matchmaking;
+
+/// <summary>
+/// Runs each match in a child process. The child ends when its standard input closes, so it cannot outlive even a
+/// backend that is killed.
+/// </summary>
+/// <param name="program">The path of Vorp.MatchServer.dll.</param>
+public sealed class ProcessLauncher(string program, IPAddress listen, Action<LogLevel, string> log) : IMatchLauncher
+{
+    /// <summary>Three missed health reports.</summary>
+    private static readonly TimeSpan longestSilence = TimeSpan.FromSeconds(65);
+    private static readonly TimeSpan timeToQuit = TimeSpan.FromSeconds(3);
+
+    private readonly HashSet<int> takenPorts = [];
+
+    /// <summary>Matches take UDP ports upwards from this one, so that a router can forward them. Zero takes any.</summary>
+    public int FirstPort { get; init; }
+
+    /// <summary>The name that players connect to, if it is not the backend's own.</summary>
+    public string PublicHost { get; init; } = "";
+
+    /// <summary>Raised with each server as it starts.</summary>
+    public event Action<Process>? Started;
+
+    public async Task Run(MatchOrder order, Action<MatchAddress> listening, CancellationToken stop)
+    {
+        var port = TakePort();
+        try
+        {
+            using var process = Process.Start(Describe(order, port)) ?? throw new Win32Exception("No process started.");
+            try
+            {
+                process.ErrorDataReceived += (_, line) =>
+                {
+                    if (line.Data?.Split(':')[0] is not (null or "Info" or "Debug" or "Warning"))
+                        log(LogLevel.Warning, $"Match server: {line.Data}");
+                };
+                process.BeginErrorReadLine();
+                Started?.Invoke(process);
+                await Follow(process, listening, stop);
+            }
+            finally
+            {
+                await End(process);
+            }
+        }
+        finally
+        {
+            lock (takenPorts)
+                takenPorts.Remove(port);
+        }
+    }
+
+    private static async Task End(Process process)
+    {
+        process.StandardInput.Close();
+        using CancellationTokenSource patience = new(timeToQuit);
+        await process.WaitForExitAsync(patience.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        process.Kill();
+        await process.WaitForExitAsync();
+    }
+
+    private async Task Follow(Process process, Action<MatchAddress> listening, CancellationToken stop)
+    {
+        while (await process.StandardOutput.ReadLineAsync(stop).AsTask().WaitAsync(longestSilence, stop) is { } line)
+        {
+            // The runtime may write here too.
+            if (line.StartsWith('{') && JsonNode.Parse(line) is { } report && (string?)report["event"] == "listening")
+                listening(new(PublicHost, (int)report["port"]!));
+        }
+    }
+
+    private int TakePort()
+    {
+        lock (takenPorts)
+        {
+            var port = FirstPort;
+            while (port != 0 && !takenPorts.Add(port))
+                port++;
+            return port;
+        }
+    }
+
+    private ProcessStartInfo Describe(MatchOrder order, int port) =>
+        new(
+            "dotnet",
+            [
+                program,
+                "--supervised",
+                $"--backend={order.Backend}",
+                $"--mode={order.Mode}",
+                $"--map={order.Map}",
+                $"--listen={listen}",
+                $"--port={port}",
+                .. order.Teams.SelectMany(team => new[] { "--team", string.Join(',', team) }),
+            ]
+        )
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment =
+            {
+                ["VORP_SERVER_CREDENTIAL"] = order.Credential,
+                ["VORP_PLAYER_SESSIONS"] = JsonSerializer.Serialize(order.Sessions),
+                ["VORP_DATABASE"] = null,
+            },
+        };
+}

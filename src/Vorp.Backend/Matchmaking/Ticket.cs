@@ -1,0 +1,39 @@
+using Vorp.Backend.Accounts;
+
+namespace Vorp.Backend.Matchmaking;
+
+/// <summary>Where a search stands, in the words that the game reads.</summary>
+internal enum TicketStatus
+{
+    MatchmakingSearching,
+    PotentialMatchCreated,
+    MatchmakingSucceeded,
+    MatchmakingFailed,
+    MatchmakingTimedOut,
+    MatchmakingCancelled,
+}
+
+/// <summary>Tickets meet only if these are equal.</summary>
+internal sealed record Queue(string Mode, int Pool, string Build);
+
+/// <summary>The search of one player or one party. Its id is a secret, which a leader shares through the lobby.</summary>
+internal sealed class Ticket(Queue queue, Player leader, string[] named, DateTimeOffset created)
+{
+    public string Id { get; } = Secrets.NewId();
+    public Queue Queue => queue;
+    public DateTimeOffset Created { get; } = created;
+
+    /// <summary>The party as its leader states it, leader first. Being named seats nobody.</summary>
+    public string[] Named => named;
+
+    /// <summary>The leader, and those of the named who have asked after the ticket themselves.</summary>
+    public List<Player> Present { get; } = [leader];
+
+    public DateTimeOffset LastHeard { get; set; } = created;
+    public TicketStatus Status { get; set; }
+    public FormedMatch? Match { get; set; }
+
+    public bool IsSearching => Status == TicketStatus.MatchmakingSearching;
+
+    public bool Holds(string playerId) => Present.Exists(player => player.Id == playerId);
+}
