@@ -96,7 +96,11 @@ internal static class Program
                 {
                     options = options with
                     {
-                        Launcher = new ProcessLauncher(program.FullName, line.GetValue(matchListen) ?? options.Listen, options.Log)
+                        Launcher = new ProcessLauncher(
+                            program.FullName,
+                            line.GetValue(matchListen) ?? options.Listen,
+                            options.Log
+                        )
                         {
                             FirstPort = line.GetValue(matchPort),
                             PublicHost = line.GetValue(matchHost) ?? "",

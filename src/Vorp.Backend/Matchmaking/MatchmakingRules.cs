@@ -24,7 +24,11 @@ internal sealed class MatchmakingRules(JsonField rules, GameData data)
     private static OnlineMode Read(JsonField mode, JsonField teamCounts)
     {
         var teams = teamCounts.Optional(mode["type"].Text())?.Int(1) ?? 2;
-        return new([.. mode["available_maps"].Items().Select(map => map.Text())], teams, mode["max_players"].Int(1) / teams);
+        return new(
+            [.. mode["available_maps"].Items().Select(map => map.Text())],
+            teams,
+            mode["max_players"].Int(1) / teams
+        );
     }
 }
 

@@ -31,6 +31,7 @@ public static class ClientModules
         modules.Add(new TavimWeaponManager(), inventory);
         modules.Add(new PoolManager { poolPrefabList = WeaponPack.DartPools() });
         modules.Add(NetworkContent.Manager());
+        modules.Add(new MatchmakerClient(), inventory);
         modules.Add(new DynamicResolution(), config);
         new SceneObject("Rendering").With(new OptimizationManager(), out var optimization).With(new ShaderManager());
         modules.Add(optimization);

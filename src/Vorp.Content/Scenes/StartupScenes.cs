@@ -16,7 +16,10 @@ public sealed class StartupScenes : IContentPack
     {
         SceneDirector.Register(Preloader.PreloaderScene, Consent);
         SceneDirector.Register(Preloader.LoaderScene, Loader);
-        SceneDirector.Register(MainMenuGameState.SceneName, () => []);
+        SceneDirector.Register(
+            MainMenuGameState.SceneName,
+            () => [new SceneObject("MatchStart").With(new MatchmakerMatchHandler(), new PingTest())]
+        );
     }
 
     private static IEnumerable<SceneObject> Consent() =>

@@ -84,7 +84,7 @@ public sealed class MatchTests : IAsyncLifetime
     [Fact]
     public async Task A_server_ranks_each_player_once_while_the_others_play_on()
     {
-        var (server, other) = (await Server("one"), await backend.NewPlayer());
+        var (other, server) = (await backend.NewPlayer(), await Server("one"));
         var data = await server.Get($"/game_server/player_data/{player.Id}").Succeeds();
         Assert.NotEmpty(data["inventory_data"]!["items"]!.AsArray());
         var id = await Start(server, "FreeForAll", player, other);

@@ -9,7 +9,8 @@ public sealed class MatchmakerTests : IAsyncLifetime, IMatchLauncher
     private readonly Channel<Launch> launches = Channel.CreateUnbounded<Launch>();
     private TestBackend backend = null!;
 
-    public async Task InitializeAsync() => backend = await TestBackend.Start(o => o with { Launcher = this, MaxMatches = 1 });
+    public async Task InitializeAsync() =>
+        backend = await TestBackend.Start(o => o with { Launcher = this, MaxMatches = 1 });
 
     public async Task DisposeAsync() => await backend.DisposeAsync();
 
@@ -23,7 +24,11 @@ public sealed class MatchmakerTests : IAsyncLifetime, IMatchLauncher
     [Fact]
     public async Task A_party_shares_a_team_and_each_player_hears_only_their_own_session()
     {
-        var (friend, unwilling, stranger) = (await backend.NewPlayer(), await backend.NewPlayer(), await backend.NewPlayer());
+        var (friend, unwilling, stranger) = (
+            await backend.NewPlayer(),
+            await backend.NewPlayer(),
+            await backend.NewPlayer()
+        );
         var leader = await Search(party: [friend.Id, unwilling.Id]);
         var member = leader with { Player = friend };
         var rival = await Search();
@@ -34,10 +39,19 @@ public sealed class MatchmakerTests : IAsyncLifetime, IMatchLauncher
         var launch = await NextLaunch();
         launch.Listening(new("", 4000));
 
-        Assert.Equal([[leader.Player.Id, friend.Id], [rival.Player.Id]], launch.Order.Teams);
+        Assert.Equal(
+            [
+                [leader.Player.Id, friend.Id],
+                [rival.Player.Id],
+            ],
+            launch.Order.Teams
+        );
         Assert.Equal(3, launch.Order.Sessions.Values.Distinct().Count());
         foreach (var search in new[] { leader, member, rival })
-            Assert.Equal(launch.Order.Sessions[search.Player.Id], (string?)(await search.Describe())["PlayerSessionId"]);
+            Assert.Equal(
+                launch.Order.Sessions[search.Player.Id],
+                (string?)(await search.Describe())["PlayerSessionId"]
+            );
         Assert.Null(await (leader with { Player = unwilling }).Status());
         Assert.Null(await (leader with { Player = stranger }).Status());
         await stranger.Get($"~/mm/describe2/{friend.Id}/{leader.Ticket}").FailsWith(403);
@@ -97,7 +111,9 @@ public sealed class MatchmakerTests : IAsyncLifetime, IMatchLauncher
         await server.Get($"/game_server/player_data/{seated.Player.Id}").Succeeds();
         await server.Get($"/game_server/player_data/{outsider.Id}").FailsWith(403);
         string[] players = [seated.Player.Id, outsider.Id];
-        var started = await server.PostBundle("/campaign/match/start", new { gamemode = new { type = "VorpWar" }, players }).Succeeds();
+        var started = await server
+            .PostBundle("/campaign/match/start", new { gamemode = new { type = "VorpWar" }, players })
+            .Succeeds();
         var matchId = (string?)started["_id"];
         var end = new { matchId, results = new { team1Score = players.Select(id => new { player_id = id }) } };
         Assert.False((await seated.Player.PostBundle("/campaign/match/end", end)).IsSuccess);
@@ -120,11 +136,27 @@ public sealed class MatchmakerTests : IAsyncLifetime, IMatchLauncher
             await Task.Delay(20);
     }
 
-    private async Task<Searcher> Search(string mode = "VorpWar", int pool = 0, string build = "", string[]? party = null)
+    private async Task<Searcher> Search(
+        string mode = "VorpWar",
+        int pool = 0,
+        string build = "",
+        string[]? party = null
+    )
     {
         var player = await backend.NewPlayer();
-        var players = (party ?? []).Prepend(player.Id).Select(id => new { Id = id, GameMode = mode, Pool = pool, CommitHash = build });
-        return new(player, (string)(await player.Post("~/mm/start", new { Players = players }).Succeeds())["TicketId"]!);
+        var players = (party ?? [])
+            .Prepend(player.Id)
+            .Select(id => new
+            {
+                Id = id,
+                GameMode = mode,
+                Pool = pool,
+                CommitHash = build,
+            });
+        return new(
+            player,
+            (string)(await player.Post("~/mm/start", new { Players = players }).Succeeds())["TicketId"]!
+        );
     }
 
     private sealed record Launch(MatchOrder Order, Action<MatchAddress> Listening, TaskCompletionSource Ended);

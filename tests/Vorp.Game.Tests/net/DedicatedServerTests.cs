@@ -201,7 +201,11 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
     private void Launch(string mode, params string[] more)
     {
         var credential = Task.Run(() =>
-                Backend.Get<Database>().WriteAsync(db => ServerCredentials.Issue(db, "match", TimeSpan.FromHours(1), [Profile.PlayerId, Other]))
+                Backend
+                    .Get<Database>()
+                    .WriteAsync(db =>
+                        ServerCredentials.Issue(db, "match", TimeSpan.FromHours(1), [Profile.PlayerId, Other])
+                    )
             )
             .GetAwaiter()
             .GetResult();

@@ -76,6 +76,12 @@ public sealed class DriveSession : IDisposable
             "the camera drive is over",
             MatchTimeout
         );
+        return TakeUpArms();
+    }
+
+    /// <summary>After the camera drive: takes the first blaster and waits out the countdown.</summary>
+    public PlayerCharacter TakeUpArms()
+    {
         var player = (PlayerCharacter)NetworkPlayerController.LocalPlayer!;
         var battle = (BattleGameState)Qel.Game.Instance!.CurrentState!;
         player.SelectRespawnWeapon(player.CurrentWeapons[0].WeaponStats.DatabaseType);

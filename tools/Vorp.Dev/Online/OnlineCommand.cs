@@ -1,0 +1,56 @@
+using System.CommandLine;
+using Vorp.Dev.Driving;
+
+namespace Vorp.Dev.Online;
+
+/// <summary><c>./dev online</c>: one scripted player searches on a shared backend and plays the match.</summary>
+public sealed class OnlineCommand : IDevCommand
+{
+    private readonly Option<string> server = new("--server")
+    {
+        Description = "The backend's address.",
+        Required = true,
+    };
+    private readonly Option<Qel.GameModeTypes> mode = new("--mode") { Description = "The game mode.", Required = true };
+    private readonly Option<string?> shots = new("--shots")
+    {
+        Description = "Play in a window, and picture it into this folder.",
+    };
+    private readonly Option<bool> cue = new("--cue") { Description = "Wait in the menu for a line of input." };
+
+    public Command Describe()
+    {
+        var command = new Command("online", "Play an online match as a scripted player, reporting in JSON lines.")
+        {
+            server,
+            mode,
+            shots,
+            cue,
+        };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult line)
+    {
+        try
+        {
+            var folder = line.GetValue(shots);
+            using var session = new DriveSession(
+                new DriveOptions { Server = line.GetValue(server), Window = folder is not null }
+            );
+            var player = new OnlinePlayer(session, folder);
+            session.ReachMenu();
+            if (line.GetValue(cue))
+                player.AwaitCue();
+            player.Play(line.GetValue(mode));
+            session.Driver.Finish();
+            return 0;
+        }
+        catch (DriveException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+    }
+}

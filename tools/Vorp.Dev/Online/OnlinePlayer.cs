@@ -1,0 +1,143 @@
+using Qel;
+using Qel.Characters;
+using Qel.Engine.Navigation;
+using Qel.Engine.Networking;
+using Qel.GUI;
+using Qel.Match;
+using Qel.Server;
+using Vorp.Dev.Driving;
+
+namespace Vorp.Dev.Online;
+
+/// <summary>Hunts the other people in an online match with keys and mouse buttons, and reports what it saw.</summary>
+internal sealed class OnlinePlayer(DriveSession session, string? shots)
+{
+    private const float Patience = 90;
+    private const float FiringRange = 14;
+
+    private readonly List<float> corrections = [];
+    private readonly MeshPath path = new();
+    private readonly HashSet<string> pictured = [];
+
+    private Driver Driver => session.Driver;
+
+    private static PlayerCharacter? Me => (NetworkPlayerController.LocalPlayer as PlayerCharacter).OrNull();
+
+    public void AwaitCue()
+    {
+        Report("ready", []);
+        var cue = Task.Run(Console.ReadLine);
+        Driver.WaitUntil(() => cue.IsCompleted, "the cue is given", Patience);
+    }
+
+    public void Play(GameModeTypes mode)
+    {
+        Game.RequireModule<ProfileManager>().PreferredGameMode = $"{mode}";
+        SceneDirector
+            .Find<MatchmakerMatchHandler>()!
+            .TryStartMatch(new() { [MmsKeys.MatchmakingType] = "ONLINE", [MmsKeys.MatchGameMode] = $"{mode}" });
+        Driver.Wait(2.5f);
+        Picture("search");
+        Driver.WaitUntil(() => Me?.Camera?.Camera.Enabled == true, "the camera drive is over", Patience);
+        session.TakeUpArms();
+
+        var match = MatchManager.Instance!;
+        var (rules, scores) = (match.GetSelectedGameMode()!, match.MatchState.GetPlayerScores());
+        var (team, others) = (Me!.Team, People().Count());
+        CharacterNetworkSystem.Instance!.PredictionChecked += corrections.Add;
+        var outcome = "";
+        GUIWidgetGemGrabEnd.OnGameResultReceived += received => outcome = received;
+        Driver.AllowError("Connection to the gameserver has been lost");
+        Report(
+            "playing",
+            new()
+            {
+                ["match"] = MatchmakerClient.GameSessionId,
+                ["team"] = team,
+                ["others"] = others,
+            }
+        );
+
+        while (NetClient.IsConnected && !rules.matchEnded)
+            Hunt();
+        Driver.Run("release W\nrelease MouseLeft");
+        if (!rules.matchEnded)
+        {
+            Driver.Run($"click NOTICES/OK within {Patience}\nwait window GUIWindowMainMenu within {Patience}");
+            Report("dropped", []);
+            return;
+        }
+
+        var bots = Character.AllCharacters.OfType<BotCharacter>().Count(bot => !bot.isClone);
+        var score = $"{rules.Team1Score}:{rules.Team2Score}";
+        Driver.Run($"wait RESULTS/NEXT within {Patience}\nwait 2");
+        Picture("result");
+        corrections.Sort();
+        JsonObject report = new()
+        {
+            ["score"] = score,
+            ["outcome"] = outcome,
+            ["kills"] = string.Join(' ', scores.Select(each => $"{each.playerId}={each.totalKills}").Order()),
+            ["battles"] = Game.RequireModule<ProfileManager>().GetBattleCount(),
+            ["damageDealt"] = scores.Find(each => each.playerId == FleetAuthenticator.playerId)!.totalDamageDone,
+            ["medianCorrection"] = corrections[corrections.Count / 2],
+            ["smallCorrections"] = corrections.Count(metres => metres < 0.1f) / (float)corrections.Count,
+            ["bots"] = bots,
+        };
+        Driver.Run(
+            "click RESULTS/NEXT\nwait Rewards\nwait 2\nclick RESULTS/MENU\nwait window GUIWindowMainMenu within 60"
+        );
+        Report("finished", report);
+    }
+
+    private static IEnumerable<Character> People() =>
+        Character.AllCharacters.Where(other => other is PlayerCharacter && other != Me);
+
+    private static void Report(string name, JsonObject details)
+    {
+        details.Insert(0, "event", name);
+        Console.WriteLine(details.ToJsonString());
+    }
+
+    private void Hunt()
+    {
+        Driver.Wait(0.05f);
+        if (Me is not { Camera: { } camera } me)
+            return;
+        if (me.IsDead)
+        {
+            me.AddLocalInputs(Inputs.Zero with { Command = Commands.Respawn });
+            return;
+        }
+        var enemies = People()
+            .Concat(Character.AllCharacters)
+            .Where(other => other.Team != me.Team && !other.IsDead)
+            .ToList();
+        if (enemies is not [var quarry, ..])
+            return;
+        var nearest = enemies.MinBy(other => Vector3.Distance(other.Position, me.Position))!;
+        var close = Vector3.Distance(nearest.Position, me.Position) < FiringRange;
+        var eye = camera.Object.Position;
+        var target = nearest.Position + Vector3.UnitY;
+        if (!close && NavigationMesh.Current.FindPath(me.Position, quarry.Position, path))
+            target = path
+                .Corners.ToArray()
+                .FirstOrDefault(corner => (corner - me.Position).WithY(0).Length() > 0.7f, target)
+                .WithY(eye.Y);
+
+        var line = target - eye;
+        var yaw = float.RadiansToDegrees(MathF.Atan2(line.X, line.Z));
+        var pitch = float.RadiansToDegrees(MathF.Atan2(-line.Y, line.WithY(0).Length()));
+        var view = camera.Object.Euler;
+        camera.TurnNow(new Vector2(Scalar.DeltaAngle(view.X, pitch), Scalar.DeltaAngle(view.Y, yaw)));
+        Driver.Run($"press W\n{(close ? "press" : "release")} MouseLeft");
+        if (close)
+            Picture(nearest is PlayerCharacter ? "person" : "bot");
+    }
+
+    private void Picture(string name)
+    {
+        if (shots is not null && pictured.Add(name))
+            Driver.Screenshot(Path.Combine(shots, $"{name}.png"));
+    }
+}

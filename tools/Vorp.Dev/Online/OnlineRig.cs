@@ -1,0 +1,102 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using Microsoft.Extensions.Logging;
+using Vorp.Backend;
+using Vorp.Backend.Matchmaking;
+
+namespace Vorp.Dev.Online;
+
+/// <summary>A backend whose matchmaker launches real match servers, each behind a <see cref="LossyRelay"/>.</summary>
+public sealed class OnlineRig : IMatchLauncher, IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vorp-online-");
+    private readonly List<PlayerProcess> players = [];
+    private readonly ProcessLauncher launcher;
+    private readonly LossyRelay.Conditions conditions;
+
+    /// <param name="matchSeconds">The time limit of every mode.</param>
+    public OnlineRig(int matchSeconds, LossyRelay.Conditions? conditions = null)
+    {
+        this.conditions = conditions ?? new();
+        launcher = new(Path.Combine(AppContext.BaseDirectory, "Vorp.MatchServer.dll"), IPAddress.Loopback, Note);
+        launcher.Started += process => Servers.Enqueue(Process.GetProcessById(process.Id));
+        var options = new BackendOptions
+        {
+            Database = Path.Combine(folder.FullName, "backend.db"),
+            DataFolder = CopyData(matchSeconds),
+            Launcher = this,
+            Log = Note,
+        };
+        Backend = BackendHost.StartAsync(options).GetAwaiter().GetResult();
+    }
+
+    public BackendHost Backend { get; }
+
+    public ConcurrentQueue<Process> Servers { get; } = [];
+
+    public ConcurrentQueue<LossyRelay> Relays { get; } = [];
+
+    /// <summary>The backend's warnings and errors, among which are its servers' errors.</summary>
+    public ConcurrentQueue<string> Complaints { get; } = [];
+
+    /// <summary>Of the latest server, from its launch until it accepted players.</summary>
+    public TimeSpan StartTime { get; private set; }
+
+    /// <summary>Starts players, has them search at the same moment, and returns once all are in the fight.</summary>
+    public PlayerProcess[] Meet(int count, string mode)
+    {
+        PlayerProcess[] met = [.. Enumerable.Range(0, count).Select(_ => new PlayerProcess(Backend.Address, mode))];
+        players.AddRange(met);
+        Array.ForEach(met, player => player.Await("ready"));
+        Array.ForEach(met, player => player.Cue());
+        Array.ForEach(met, player => player.Await("playing"));
+        return met;
+    }
+
+    public Task Run(MatchOrder order, Action<MatchAddress> listening, CancellationToken stop)
+    {
+        var clock = Stopwatch.StartNew();
+        return launcher.Run(order, Listening, stop);
+
+        void Listening(MatchAddress address)
+        {
+            StartTime = clock.Elapsed;
+            var relay = new LossyRelay(address.Port, conditions);
+            Relays.Enqueue(relay);
+            listening(address with { Port = relay.Port });
+        }
+    }
+
+    public void Dispose()
+    {
+        players.ForEach(player => player.Dispose());
+        Task.Run(() => Backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        foreach (var relay in Relays)
+            relay.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    private void Note(LogLevel level, string text)
+    {
+        if (level >= LogLevel.Warning)
+            Complaints.Enqueue(text);
+    }
+
+    private string CopyData(int matchSeconds)
+    {
+        var (source, copy) = (Path.Combine(AppContext.BaseDirectory, "data"), Path.Combine(folder.FullName, "data"));
+        foreach (var file in Directory.GetFiles(source, "*.json", SearchOption.AllDirectories))
+        {
+            var target = new FileInfo(Path.Combine(copy, Path.GetRelativePath(source, file)));
+            target.Directory!.Create();
+            File.Copy(file, target.FullName);
+        }
+        var modesFile = Path.Combine(copy, "game", "modes.json");
+        var modes = JsonNode.Parse(File.ReadAllText(modesFile))!;
+        foreach (var mode in modes["GAMEMODE_CONFIG"]!.AsArray())
+            mode!["time_limit"] = matchSeconds;
+        File.WriteAllText(modesFile, modes.ToJsonString());
+        return copy;
+    }
+}

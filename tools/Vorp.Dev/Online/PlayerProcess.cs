@@ -1,0 +1,66 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Vorp.Dev.Online;
+
+/// <summary>A headless game in a process of its own, running <see cref="OnlineCommand"/>.</summary>
+public sealed class PlayerProcess : IDisposable
+{
+    private static readonly TimeSpan patience = TimeSpan.FromMinutes(3);
+
+    private readonly Process process;
+    private readonly BlockingCollection<string> reports = [];
+    private readonly ConcurrentQueue<string> log = [];
+
+    public PlayerProcess(string backend, string mode)
+    {
+        var program = typeof(PlayerProcess).Assembly.Location;
+        process = Process.Start(
+            new ProcessStartInfo("dotnet", [program, "online", "--cue", "--server", backend, "--mode", mode])
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is null)
+                reports.CompleteAdding();
+            else if (line.Data.StartsWith('{'))
+                reports.Add(line.Data);
+        };
+        process.ErrorDataReceived += (_, line) => log.Enqueue(line.Data ?? "");
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public void Cue() => process.StandardInput.WriteLine();
+
+    /// <exception cref="InvalidOperationException">The player reported something else, or nothing.</exception>
+    public JsonNode Await(string name)
+    {
+        if (
+            reports.TryTake(out var line, patience)
+            && JsonNode.Parse(line) is { } report
+            && (string?)report["event"] == name
+        )
+            return report;
+        Kill();
+        throw new InvalidOperationException(
+            $"A player was never {name}. {line}\n{string.Join('\n', log.TakeLast(40))}"
+        );
+    }
+
+    public void Kill()
+    {
+        process.Kill();
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        process.Dispose();
+    }
+}
