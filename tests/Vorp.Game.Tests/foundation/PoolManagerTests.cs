@@ -64,15 +64,17 @@ public sealed class PoolManagerTests : EngineTest
     }
 
     [Fact]
-    public void A_second_after_a_scene_loads_the_pools_are_empty()
+    public void A_second_after_a_scene_loads_only_what_it_has_taken_is_left()
     {
         var dart = pools.GetPooledObject("Dart");
+        Step();
         SceneDirector.Register("Annex", () => []);
         SceneDirector.Load("Annex", SceneLoadMode.Additive);
         RunFor(0.9f);
         Assert.True(dart.IsAlive());
+        var inUse = pools.GetPooledObject("Dart");
 
         RunFor(0.3f);
-        Assert.False(dart.IsAlive());
+        Assert.Equal((false, true), (dart.IsAlive(), inUse.IsAlive()));
     }
 }

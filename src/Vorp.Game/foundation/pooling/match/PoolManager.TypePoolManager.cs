@@ -75,14 +75,16 @@ public sealed partial class PoolManager
             handedOut.FindAll(entry => entry._object.IsAlive()).ForEach(MakeIdle);
         }
 
-        internal void Clear()
+        internal void Clear(float keepTakenSince = float.PositiveInfinity)
         {
             foreach (var entries in new[] { _activePool, _waitingForActivationPool, _idlePool })
             {
-                entries.ForEach(entry => entry._object.OrNull()?.Destroy());
-                entries.Clear();
+                entries.FindAll(IsStale).ForEach(entry => entry._object.OrNull()?.Destroy());
+                entries.RemoveAll(IsStale);
             }
             defaultParent = defaultParent.OrNull();
+
+            bool IsStale(PoolObject entry) => !(entry.objectSettings?.startTime >= keepTakenSince);
         }
 
         private void MakeIdle(PoolObject entry)

@@ -3,7 +3,7 @@ using Qel.Engine.Networking;
 
 /// <summary>
 /// Pools the objects of a match that come and go often. An object is handed out inactive and appears in a later update.
-/// A second after any scene load, every pool is emptied.
+/// A second after any scene load, every pool is emptied of all but what the new scene has in use.
 /// </summary>
 public sealed partial class PoolManager : Module
 {
@@ -104,8 +104,9 @@ public sealed partial class PoolManager : Module
 
     public void CheckForPrespawningObjects(Scene scene, SceneLoadMode mode)
     {
+        var loadedAt = Time.Now;
         if (this.IsAlive())
-            Routine.After(RefillDelay, Refill, this);
+            Routine.After(RefillDelay, () => Refill(loadedAt), this);
     }
 
     protected override void Update()
@@ -136,10 +137,10 @@ public sealed partial class PoolManager : Module
         return pool;
     }
 
-    private void Refill()
+    private void Refill(float loadedAt)
     {
-        ClearAllPools();
-        if (SceneDirector.FindByName("MatchManager") is not null)
+        activePoolManagers.ForEach(pool => pool.Clear(keepTakenSince: loadedAt));
+        if (Qel.Match.MatchManager.Instance.IsAlive())
             activePoolManagers.ToList().ForEach(pool => pool.PreSpawn());
     }
 
