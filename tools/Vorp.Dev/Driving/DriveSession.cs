@@ -71,23 +71,21 @@ public sealed class DriveSession : IDisposable
     public PlayerCharacter StartMatch(GameModeTypes mode = GameModeTypes.VorpWar, string? map = null)
     {
         LaunchMatch(mode, map);
-        Driver.WaitUntil(
-            () => NetworkPlayerController.LocalPlayer?.Camera?.Camera.Enabled == true,
-            "the camera drive is over",
-            MatchTimeout
-        );
         return TakeUpArms();
     }
 
-    /// <summary>After the camera drive: takes the first blaster and waits out the countdown.</summary>
+    /// <summary>Presses 1 when the first blaster is offered, and waits out the countdown.</summary>
     public PlayerCharacter TakeUpArms()
     {
+        Driver.WaitUntil(
+            () =>
+                NetworkPlayerController.LocalPlayer is PlayerCharacter { HasSelectedStartingWeapon: true }
+                || SceneDirector.Find<BlasterChooser>()?.Slots is [{ button.Interactable: true, CanBePressed: true }, ..],
+            "a blaster can be chosen",
+            MatchTimeout
+        );
+        Driver.Run("key 1");
         var player = (PlayerCharacter)NetworkPlayerController.LocalPlayer!;
-        var battle = (BattleGameState)Qel.Game.Instance!.CurrentState!;
-        player.SelectRespawnWeapon(player.CurrentWeapons[0].WeaponStats.DatabaseType);
-        Qel.Game.RequireModule<GUIManager>().GetWidget<GUIWidgetInputController>()!.Open();
-        battle.OpenWeaponWidgets();
-        battle.SetPlayerStatusContentsActive(true);
         Driver.WaitUntil(
             () => MatchManager.Instance is { IsMatchStarted: true },
             "the match has started",

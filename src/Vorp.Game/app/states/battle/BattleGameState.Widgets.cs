@@ -73,6 +73,7 @@ public partial class BattleGameState
             hudWidgets.AddWidget<GUIWidgetGameSettings>();
         Place(gui.AddWidget<GUIWidgetInputController>());
 
+        deathWidgets.AddWidget<GUIWidgetRespawn>();
         flyoverWidgets.AddWidget<GUIWidgetMapName>();
         hudWidgets.AddWidget<GUIWidgetAFK>();
     }
@@ -89,6 +90,10 @@ public partial class BattleGameState
     protected virtual void OpenStartPlayers()
     {
         CloseStartGameModeWidget();
+        if (SelectedMode is RandomEventGameMode)
+            Place(gui.AddWidget<GUIWidgetRandomWeaponLoadout>()).Open();
+        else if (SelectedMode?.gameModeType != GameModeTypes.Ftue2ndMatch)
+            Place(gui.AddWidget<GUIWidgetSelectStartWeapon>()).Open();
     }
 
     /// <summary>Puts a widget under the dynamic panel window, with which it goes at the end of the match.</summary>

@@ -37,7 +37,7 @@ public class WeaponInfo
     public string weaponSubCategory { get; } = "";
     public string rarity { get; } = "";
     public string source { get; } = "";
-    public int level { get; }
+    public int level { get; set; }
 
     /// <summary>The item type of the points that its upgrades cost, if they cost any.</summary>
     public string? experiencePointsType { get; }

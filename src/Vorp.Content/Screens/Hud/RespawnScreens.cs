@@ -1,0 +1,209 @@
+using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.Input;
+using Vorp.Content.Characters;
+
+namespace Vorp.Content.Screens.Hud;
+
+/// <summary>The choice of a blaster, before the start and after each fall.</summary>
+public sealed class RespawnScreens : IContentPack
+{
+    private const int SlotCount = 3;
+    private const float SlotWidth = 320f;
+    private const float SlotHeight = 280f;
+    private const float BarWidth = 520f;
+
+    public void Register()
+    {
+        AssetCatalog.Register(nameof(GUIWidgetSelectStartWeapon), StartChoice);
+        AssetCatalog.Register(nameof(GUIWidgetRandomWeaponLoadout), RandomChoice);
+        AssetCatalog.Register(nameof(GUIWidgetRespawn), Respawn);
+    }
+
+    private static SceneObject StartChoice()
+    {
+        var finger = Theme.Icon(Icons.Right, 110f).Dock(Pivot.BottomLeft, -130f, 90f).PopIn();
+        var choice = Chooser(out var chooser, Theme.Title("MULTIPLE_WORDS/CHOOSE_BLASTER"), TimedBar(out var bar));
+        return Layout
+            .Layer(Strata.Bubble, choice.Add(finger).Inactive())
+            .With(
+                new GUIWidgetSelectStartWeapon
+                {
+                    chooseBlasterWidget = chooser,
+                    progressBar = bar,
+                    mivrotTutorialFinger = finger,
+                }
+            );
+    }
+
+    private static SceneObject RandomChoice()
+    {
+        var (reels, grids) = (Layout.Row().Gap(Spacing.Small), new List<GridLayout>());
+        for (var index = 0; index < SlotCount; index++)
+        {
+            var reel = Layout.Grid(new(SlotWidth, SlotHeight), 1, out var grid);
+            var window = new SceneObject("Reel")
+                .With(new Panel { Clips = true, Softness = new(0f, 12f) })
+                .Size(SlotWidth + Spacing.Medium, SlotHeight + Spacing.Large)
+                .Add(reel.Gap(ChooseBlaster_RandomEventWidget.EntryHeight - SlotHeight).Float());
+            reels.Add(Theme.Well(window, Key(index)));
+            grids.Add(grid);
+        }
+        var choice = Layout
+            .Column(Theme.Title(out var title).PopIn(), TimedBar(out var bar).Inactive(), reels)
+            .Dock(Pivot.Bottom, 0f, Spacing.Large)
+            .With(new ChooseBlaster_RandomEventWidget { blasterSpotTemplate = Slot, slotGrids = grids }, out var chooser);
+        return Layout
+            .Layer(Strata.Bubble, choice.Inactive())
+            .With(
+                new GUIWidgetRandomWeaponLoadout
+                {
+                    chooseBlasterWidget = chooser,
+                    progressBar = bar,
+                    titleLabel = title,
+                }
+            );
+    }
+
+    private static SceneObject Respawn()
+    {
+        var banner = Layout.Column(
+            Theme.Display("RESPAWN/TITLE").Tint(Palette.Coral),
+            Theme.TitleView(out var name).Set<Label>(label => label.UsesMarkup = false),
+            Theme.Icon(Icons.Warning, 110f).As(out var water)
+        );
+        var killer = Theme.Panel(
+            Layout
+                .Stack(Theme.Figure(out var view))
+                .Size(SlotWidth, 360f)
+                .With(new GUIWidgetCharacterModelRespawn { characterModelView = view }, out var figure)
+                .Inactive(),
+            Layout.Row(Theme.BlasterIcon(out var blaster, 110f), PowerCard(out var card)),
+            Theme.HeadingView(out var blasterName).MaxSize(SlotWidth),
+            Layout.Row(Rarity(out var rarity), Level(out var level))
+        );
+        var choice = Chooser(
+            out var chooser,
+            Theme.TitleView(out var countdown),
+            TimedBar(out var wait),
+            TimedBar(out var automatic, Palette.Coral)
+        );
+        return Layout
+            .Layer(
+                Strata.Bubble,
+                banner.Gap(0f).Dock(Pivot.Top, 0f, -Spacing.Large).PopIn(),
+                killer.Gap(Spacing.Tiny).Dock(Pivot.Right, -Spacing.Large, 130f).SlideIn(500f, 0f),
+                choice
+            )
+            .With(
+                new GUIWidgetRespawn
+                {
+                    chooseBlasterWidget = chooser,
+                    killerNameLabel = name,
+                    killerWeaponSpriteView = blaster,
+                    killerWeaponLevelView = level,
+                    killerWeaponNameView = blasterName,
+                    killerWeaponRarityView = rarity,
+                    countDownLabel = countdown,
+                    hideIfInteractableKill = killer,
+                    levelCauses = [new(typeof(KillPlane), "BY:_WATER", water)],
+                    waitProgressBar = wait,
+                    respawnProgressBarFFA = automatic,
+                    colorListAsset = CharacterPack.Skins,
+                    powerCardInfoView = card,
+                    guiWidgetCharacterModel = figure,
+                }
+            );
+    }
+
+    private static SceneObject Chooser(out ChooseBlasterWidget chooser, params SceneObject[] heading)
+    {
+        var slots = Enumerable
+            .Range(0, SlotCount)
+            .Select(index => Slot().Named($"Blaster{index + 1}").Add(Key(index).Dock(Pivot.TopLeft, 14f, -14f)))
+            .ToList();
+        return Layout
+            .Column([.. heading, Layout.Row(slots).Gap(Spacing.Medium)])
+            .Gap(Spacing.Small)
+            .Dock(Pivot.Bottom, 0f, Spacing.Large)
+            .SlideIn(0f, -400f)
+            .With(new FreeCursor())
+            .With(
+                new ChooseBlasterWidget { weaponSlots = slots.ConvertAll(slot => slot.Require<GUIWidgetRespawnWeaponInfo>()) },
+                out chooser
+            );
+    }
+
+    private static SceneObject Slot()
+    {
+        var cooldown = new Plate
+        {
+            Color = Palette.Scrim,
+            Radius = Spacing.Medium,
+            FillDirection = FillDirection.Upwards,
+            FillAmount = 0f,
+        };
+        var blocker = new SceneObject("Used")
+            .With(new Plate { Color = Palette.Scrim, Radius = Spacing.Medium })
+            .Add(Theme.Icon(Icons.Lock, 96f).Dock(Pivot.Center));
+        return Theme
+            .Card(
+                Theme.BlasterIcon(out var picture, 136f),
+                Theme.HeadingView(out var name).MaxSize(SlotWidth - 2 * Spacing.Medium),
+                Layout.Row(Theme.CaptionView(out var kind), Rarity(out var rarity)).Gap(Spacing.Small),
+                Level(out var level).Dock(Pivot.TopRight, -10f, -12f),
+                PowerCard(out var card).Dock(Pivot.Right, -10f, 20f),
+                Theme.Icon(Icons.Flag, 48f).Dock(Pivot.Left, 14f, 20f).Inactive().As(out var quest),
+                new SceneObject("Cooldown").With(cooldown).Cover(),
+                blocker.Cover().Inactive()
+            )
+            .Gap(0f)
+            .Size(SlotWidth, SlotHeight)
+            .Clickable(out var button)
+            .With(new UIWeaponClassView { labelView = kind }, out var classView)
+            .With(
+                new GUIWidgetRespawnWeaponInfo
+                {
+                    powerCardInfoView = card,
+                    rarityView = rarity,
+                    classView = classView,
+                    questRequirementVisuals = quest,
+                    weaponSpriteView = picture,
+                    weaponLevelLabelView = level,
+                    weaponNameLabelView = name,
+                    coolDownTexture = cooldown,
+                    NotAvailableBlocker = blocker,
+                    button = button,
+                }
+            );
+    }
+
+    private static SceneObject Key(int index)
+    {
+        var cap = Theme.KeyCap(out var key);
+        key.Text = (index + 1).ToString();
+        return cap;
+    }
+
+    private static SceneObject Level(out UILabelView level) =>
+        Theme.Pill(Theme.Icon(Icons.Upgrade, 28f), Theme.CaptionView(out level).Tint(Palette.Cream)).Padding(12f, 4f);
+
+    private static SceneObject Rarity(out UIRarityView rarity) =>
+        Theme
+            .CaptionView(out var word)
+            .Tint(Color.White)
+            .With(new UIRarityView { rarityLabelView = word, colorList = ColorLists.Rarities }, out rarity);
+
+    private static SceneObject PowerCard(out UIPowerCardInfoView card) =>
+        Layout
+            .Stack(Theme.ItemPicture(out var picture, 64f, Icons.Cards), Theme.CaptionView(out var name).Inactive())
+            .PopIn()
+            .With(new UIPowerCardInfoView { cardNameLabel = name, cardSpriteView = picture }, out card);
+
+    private static SceneObject TimedBar(out UlvenaProgrammedProgressBarHelper timer, Color? color = null) =>
+        Theme
+            .Bar(out _, color ?? Palette.Sunflower, 20f)
+            .Width(BarWidth)
+            .With(new UlvenaProgrammedProgressBarHelper(), out timer);
+}

@@ -1,0 +1,66 @@
+using Qel.Engine.Input;
+using Qel.Engine.UI;
+
+namespace Qel.GUI;
+
+/// <summary>Base of the rows of blasters to choose from, by pointer, number key or directional pad.</summary>
+public abstract class BlasterChooser : Widget
+{
+    private const int DragonTeam = 2;
+
+    private static readonly (Key Key, GamepadButton Button)[] Shortcuts =
+    [
+        (Key.Digit1, GamepadButton.Left),
+        (Key.Digit2, GamepadButton.Up),
+        (Key.Digit3, GamepadButton.Right),
+    ];
+
+    /// <summary>Runs first when a blaster has been chosen.</summary>
+    public Action? OnSelection { get; set; }
+
+    /// <summary>The slots that can be chosen, in the loadout's order.</summary>
+    public abstract IReadOnlyList<GUIWidgetRespawnWeaponInfo> Slots { get; }
+
+    internal static GameMode? Mode => MatchManager.Instance.OrNull()?.GetSelectedGameMode();
+
+    internal static bool IsLocalDragon =>
+        Mode?.gameModeType == GameModeTypes.DragonHunters
+        && NetworkPlayerController.LocalPlayer.OrNull()?.Team == DragonTeam;
+
+    protected static List<Weapon> CarriedWeapons => NetworkPlayerController.LocalPlayer.OrNull()?.CurrentWeapons ?? [];
+
+    /// <param name="minimumWait">Real seconds before a slot can be pressed.</param>
+    public void SetupWeaponVisuals(float minimumWait)
+    {
+        if (Game.GetGameModule<TavimWeaponManager>() is not { } weaponManager)
+            Debug.LogError("Weapon Manager could not be found, things will not work as expected.");
+        else if (MatchManager.Instance.IsAlive())
+            FillSlots(weaponManager, minimumWait);
+    }
+
+    public void ClickFirstAvailable() =>
+        Slots.FirstOrDefault(slot => slot.Object.Active && slot.CanBePressed)?.OnButtonPress();
+
+    public void OpenWeaponWidgets() => (Game.CurrentState as BattleGameState)?.OpenWeaponWidgets();
+
+    protected abstract void FillSlots(TavimWeaponManager weaponManager, float minimumWait);
+
+    protected override void OnOpen(object? args) => SetupWeaponVisuals(0);
+
+    protected override void Update()
+    {
+        for (var index = 0; index < Math.Min(Slots.Count, Shortcuts.Length); index++)
+        {
+            var (key, button) = Shortcuts[index];
+            if ((Keyboard.WasPressed(key) || Gamepad.WasPressed(button)) && Slots[index].Object.Active)
+                Pointers.Click(Slots[index].Object);
+        }
+    }
+
+    protected void OnSlotSelected()
+    {
+        OnSelection?.Invoke();
+        GUI.GetWidget<GUIWidgetInputController>()?.Open();
+        OpenWeaponWidgets();
+    }
+}

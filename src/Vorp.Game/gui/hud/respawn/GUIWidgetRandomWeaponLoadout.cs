@@ -1,0 +1,52 @@
+using Qel.Engine.UI;
+using Qel.Utility;
+
+namespace Qel.GUI;
+
+/// <summary>The first choice of a blaster in the random event, among those that the reels stop on.</summary>
+public class GUIWidgetRandomWeaponLoadout : StartChoiceWidget
+{
+    // Seconds before the end of the mode's selection time.
+    private const float BarLead = 5;
+    private const float PickLead = 3;
+
+    public required Label titleLabel { get; init; }
+
+    protected override void OnInitialize()
+    {
+        base.OnInitialize();
+        SetTitleText("MULTIPLE_WORDS/RANDOMIZING_BLASTERS");
+    }
+
+    protected override void OnOpen(object? args)
+    {
+        GameEvent.RegisterToEvent(GameEventName.LoadoutRandomized, OnLoadoutRandomized);
+        base.OnOpen(args);
+    }
+
+    protected override void OnClose() => GameEvent.UnRegisterEvent(GameEventName.LoadoutRandomized, OnLoadoutRandomized);
+
+    protected override void Schedule(float opening, float end)
+    {
+        Routine.After(end - BarLead, ShowProgressBar, Object);
+        Routine.After(end - PickLead, chooseBlasterWidget.ClickFirstAvailable, Object);
+    }
+
+    private void ShowProgressBar()
+    {
+        progressBar.duration = gameMode!.waitTimeLeft - PickLead;
+        progressBar.Object.Active = true;
+    }
+
+    private void OnLoadoutRandomized(object? payload) => SetTitleText("MULTIPLE_WORDS/CHOOSE_BLASTER");
+
+    private void SetTitleText(string key)
+    {
+        if (Localization.TryGet(key, out var text))
+            titleLabel.Text = text;
+
+        // Replays its entrance.
+        titleLabel.Object.Active = false;
+        titleLabel.Object.Active = true;
+    }
+}

@@ -1,0 +1,52 @@
+using Qel;
+using Qel.Characters;
+using Qel.Engine.Input;
+using Qel.GUI;
+using Qel.Match;
+using Qel.Match.Gamemode;
+using Vorp.Dev.Driving;
+
+namespace Vorp.Scenarios;
+
+/// <summary>Choosing a blaster, before the start and after a fall.</summary>
+public sealed class RespawnTests : IDisposable
+{
+    private readonly DriveSession session = new(new DriveOptions());
+
+    private Driver Driver => session.Driver;
+
+    public void Dispose() => session.Dispose();
+
+    [Fact]
+    public void A_fallen_player_learns_who_did_it_waits_and_returns_with_the_chosen_blaster()
+    {
+        var player = session.StartMatch();
+        var killer = Character.AllCharacters.Find(other => other.Team != player.Team)!;
+        foreach (var (choice, index) in new[] { ("key 2", 1), ("click Blaster3", 2) })
+        {
+            player.TakeDamage((IDamageDealer)killer.WeaponAtSelectedIndex!, 1e5f, default, DamageType.IgnoreAll);
+            Driver.Run($"wait 2\nkey {index + 1}\nwait 1");
+            Assert.IsType<CharacterDieState>(player.CurrentState);
+            Assert.Equal("BY: " + killer.Object.Name, SceneDirector.Find<GUIWidgetRespawn>()!.killerNameLabel.Text);
+
+            Driver.Run($"wait 2\n{choice}");
+            Driver.WaitUntil(() => Mouse.Captured, "the player is back");
+            Assert.Same(player.CurrentWeapons[index], player.SelectedWeapon);
+            Driver.Wait(4);
+        }
+    }
+
+    [Theory]
+    [InlineData(GameModeTypes.GemRush)]
+    [InlineData(GameModeTypes.RandomEvent)]
+    public void A_player_who_chooses_nothing_has_the_first_blaster_by_the_start(GameModeTypes mode)
+    {
+        session.LaunchMatch(mode);
+        Driver.WaitUntil(() => MatchManager.Instance is { IsMatchStarted: true }, "the match has started", 30);
+
+        var player = (PlayerCharacter)NetworkPlayerController.LocalPlayer!;
+        Assert.Same(player.CurrentWeapons[0], player.SelectedWeapon);
+        Assert.True(Mouse.Captured);
+        Assert.Null(SceneDirector.Find<StartChoiceWidget>());
+    }
+}
