@@ -251,6 +251,7 @@ public sealed class BattleTests : IDisposable
         Driver.Wait(2);
         MatchManager.Instance!.ForceEndGame();
         Driver.WaitUntil(() => !Qel.Engine.Networking.NetServer.Active, "the host has stopped", 30);
+        Driver.Wait(0.1f);
         Assert.False(Mouse.Captured);
         Assert.Contains(Camera.All, camera => !camera.IsOverlay);
     }

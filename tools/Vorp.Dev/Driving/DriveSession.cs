@@ -80,7 +80,8 @@ public sealed class DriveSession : IDisposable
         Driver.WaitUntil(
             () =>
                 NetworkPlayerController.LocalPlayer is PlayerCharacter { HasSelectedStartingWeapon: true }
-                || SceneDirector.Find<BlasterChooser>()?.Slots is [{ button.Interactable: true, CanBePressed: true }, ..],
+                || SceneDirector.Find<BlasterChooser>()?.Slots
+                    is [{ button.Interactable: true, CanBePressed: true }, ..],
             "a blaster can be chosen",
             MatchTimeout
         );

@@ -53,7 +53,10 @@ public sealed class RespawnScreens : IContentPack
         var choice = Layout
             .Column(Theme.Title(out var title).PopIn(), TimedBar(out var bar).Inactive(), reels)
             .Dock(Pivot.Bottom, 0f, Spacing.Large)
-            .With(new ChooseBlaster_RandomEventWidget { blasterSpotTemplate = Slot, slotGrids = grids }, out var chooser);
+            .With(
+                new ChooseBlaster_RandomEventWidget { blasterSpotTemplate = Slot, slotGrids = grids },
+                out var chooser
+            );
         return Layout
             .Layer(Strata.Bubble, choice.Inactive())
             .With(
@@ -130,7 +133,10 @@ public sealed class RespawnScreens : IContentPack
             .SlideIn(0f, -400f)
             .With(new FreeCursor())
             .With(
-                new ChooseBlasterWidget { weaponSlots = slots.ConvertAll(slot => slot.Require<GUIWidgetRespawnWeaponInfo>()) },
+                new ChooseBlasterWidget
+                {
+                    weaponSlots = slots.ConvertAll(slot => slot.Require<GUIWidgetRespawnWeaponInfo>()),
+                },
                 out chooser
             );
     }
@@ -159,6 +165,7 @@ public sealed class RespawnScreens : IContentPack
                 blocker.Cover().Inactive()
             )
             .Gap(0f)
+            .Align(Pivot.Center)
             .Size(SlotWidth, SlotHeight)
             .Clickable(out var button)
             .With(new UIWeaponClassView { labelView = kind }, out var classView)

@@ -94,5 +94,6 @@ public class ChooseBlaster_RandomEventWidget : BlasterChooser
 
     private static void StopGrid(SceneObject starter) => Move(starter.Parent!, -starter.LocalPosition.Y);
 
-    private static void Move(SceneObject reel, float height) => reel.LocalPosition = new(reel.LocalPosition.X, height, 0);
+    private static void Move(SceneObject reel, float height) =>
+        reel.LocalPosition = new(reel.LocalPosition.X, height, 0);
 }

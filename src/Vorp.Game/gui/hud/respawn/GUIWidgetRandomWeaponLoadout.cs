@@ -24,7 +24,8 @@ public class GUIWidgetRandomWeaponLoadout : StartChoiceWidget
         base.OnOpen(args);
     }
 
-    protected override void OnClose() => GameEvent.UnRegisterEvent(GameEventName.LoadoutRandomized, OnLoadoutRandomized);
+    protected override void OnClose() =>
+        GameEvent.UnRegisterEvent(GameEventName.LoadoutRandomized, OnLoadoutRandomized);
 
     protected override void Schedule(float opening, float end)
     {

@@ -124,8 +124,7 @@ public class GUIWidgetRespawn : Widget
             return;
         HideKiller();
         var character =
-            killer as PlayerCharacter
-            ?? (killer as Projectile)?.Owner.OrNull()?.GetComponent<Weapon>()?.ownerCharacter;
+            killer as PlayerCharacter ?? (killer as Projectile)?.Owner.OrNull()?.GetComponent<Weapon>()?.ownerCharacter;
         if (character.OrNull()?.SelectedWeapon.OrNull() is not { } weapon)
             HandleGameModeDamage(killer as IDamageDealer);
         else if (weapon.stats is { } stats)
