@@ -11,7 +11,7 @@ public static partial class GameConfig
         foreach (var element in reply.Elements())
         {
             if (element.GetString("key") is { Length: > 0 } key && element.GetField("value") is { } value)
-                Store(key, value);
+                EngineLog.Guard(() => Store(key, value));
         }
         IsLoaded = true;
         SetNetworkConfigValues();
