@@ -7,6 +7,7 @@ public class GemGrabGameState(Game game) : BattleGameState(game)
 {
     protected override void CreateGameModeUI()
     {
+        hudWidgets.AddWidget<GUIWidgetMatchStatus>();
         endMatchWidgets.AddWidget<GUIWidgetGemGrabEnd>();
         base.CreateGameModeUI();
     }
