@@ -31,7 +31,10 @@ public sealed class MatchStatusTests : IDisposable
             GameEvent.TriggerEventImmediately(GameEventName.CharacterTeamChanged, player);
 
             Assert.Equal((own, other), (status.blueScore.Amount, status.redScore.Amount));
-            Assert.Equal((leads, false), (status.blueTeamLeadingVFXObject.Active, status.redTeamLeadingVFXObject.Active));
+            Assert.Equal(
+                (leads, false),
+                (status.blueTeamLeadingVFXObject.Active, status.redTeamLeadingVFXObject.Active)
+            );
         }
     }
 

@@ -10,20 +10,65 @@ public sealed class MatchStatusScreens : IContentPack
     {
         AssetCatalog.Register(
             nameof(GUIWidgetMatchStatus),
-            () => Board(Icons.Ticket, out var parts, Hint(out var hint)).With(new GUIWidgetMatchStatus
-            { time = parts.Time, blueScore = parts.Blue, redScore = parts.Red, blueTeamLeadingVFXObject = parts.BlueLeads, redTeamLeadingVFXObject = parts.RedLeads, ticketInfo = hint, }));
+            () =>
+                Board(Icons.Ticket, out var parts, Hint(out var hint))
+                    .With(
+                        new GUIWidgetMatchStatus
+                        {
+                            time = parts.Time,
+                            blueScore = parts.Blue,
+                            redScore = parts.Red,
+                            blueTeamLeadingVFXObject = parts.BlueLeads,
+                            redTeamLeadingVFXObject = parts.RedLeads,
+                            ticketInfo = hint,
+                        }
+                    )
+        );
         AssetCatalog.Register(
             nameof(GUIWidgetMatchStatusVorpWar),
-            () => Board(Icons.Target, out var parts).With(new GUIWidgetMatchStatusVorpWar
-            { time = parts.Time, blueScore = parts.Blue, redScore = parts.Red, blueTeamLeadingVFXObject = parts.BlueLeads, redTeamLeadingVFXObject = parts.RedLeads,  }));
+            () =>
+                Board(Icons.Target, out var parts)
+                    .With(
+                        new GUIWidgetMatchStatusVorpWar
+                        {
+                            time = parts.Time,
+                            blueScore = parts.Blue,
+                            redScore = parts.Red,
+                            blueTeamLeadingVFXObject = parts.BlueLeads,
+                            redTeamLeadingVFXObject = parts.RedLeads,
+                        }
+                    )
+        );
         AssetCatalog.Register(
             nameof(GUIWidgetMatchStatusSiege),
-            () => Board(Icons.Shield, out var parts).With(new GUIWidgetMatchStatusSiege
-            { time = parts.Time, blueScore = parts.Blue, redScore = parts.Red, blueTeamLeadingVFXObject = parts.BlueLeads, redTeamLeadingVFXObject = parts.RedLeads,  }));
+            () =>
+                Board(Icons.Shield, out var parts)
+                    .With(
+                        new GUIWidgetMatchStatusSiege
+                        {
+                            time = parts.Time,
+                            blueScore = parts.Blue,
+                            redScore = parts.Red,
+                            blueTeamLeadingVFXObject = parts.BlueLeads,
+                            redTeamLeadingVFXObject = parts.RedLeads,
+                        }
+                    )
+        );
         AssetCatalog.Register(
             nameof(GUIWidgetMatchStatusDartHunt),
-            () => Board(Icons.Dart, out var parts).With(new GUIWidgetMatchStatusDartHunt
-            { time = parts.Time, blueScore = parts.Blue, redScore = parts.Red, blueTeamLeadingVFXObject = parts.BlueLeads, redTeamLeadingVFXObject = parts.RedLeads,  }));
+            () =>
+                Board(Icons.Dart, out var parts)
+                    .With(
+                        new GUIWidgetMatchStatusDartHunt
+                        {
+                            time = parts.Time,
+                            blueScore = parts.Blue,
+                            redScore = parts.Red,
+                            blueTeamLeadingVFXObject = parts.BlueLeads,
+                            redTeamLeadingVFXObject = parts.RedLeads,
+                        }
+                    )
+        );
     }
 
     private static SceneObject Board(string icon, out Parts parts, params SceneObject[] below)
@@ -51,7 +96,11 @@ public sealed class MatchStatusScreens : IContentPack
     {
         var number = Theme.Heading(out var amount).FontSize(44f).Width(88f);
         SceneObject[] outwards = [number, Theme.Bar(out var bar, color, 28f).Width(150f), Theme.Icon(icon, 44f)];
-        leads = Theme.Icon(Icons.Crown, 60f).Dock(side < 0 ? Pivot.Left : Pivot.Right, side * 68f, 0f).PopIn().Inactive();
+        leads = Theme
+            .Icon(Icons.Crown, 60f)
+            .Dock(side < 0 ? Pivot.Left : Pivot.Right, side * 68f, 0f)
+            .PopIn()
+            .Inactive();
         return Theme
             .Pill(side < 0 ? Enumerable.Reverse(outwards) : outwards)
             .Set<Plate>(plate => (plate.BorderWidth, plate.BorderColor) = (4f, color))
@@ -63,5 +112,11 @@ public sealed class MatchStatusScreens : IContentPack
     private static SceneObject Hint(out SceneObject hint) =>
         hint = Theme.Pill(Theme.Caption("MATCH_STATUS/TICKET_HINT").Tint(Palette.Cream));
 
-    private sealed record Parts(UITimeView Time, UIScoreView Blue, UIScoreView Red, SceneObject BlueLeads, SceneObject RedLeads);
+    private sealed record Parts(
+        UITimeView Time,
+        UIScoreView Blue,
+        UIScoreView Red,
+        SceneObject BlueLeads,
+        SceneObject RedLeads
+    );
 }

@@ -62,7 +62,7 @@ public class GUIWidgetRespawnWeaponInfo : Component
         SetupAvailability();
         if (info.weaponId == "")
             return;
-        questRequirementVisuals?.Active = false; //QUEST
+        questRequirementVisuals?.Active = false;
         powerCardInfoView.Active = false;
         if (!hidePowerCard)
             ShowPowerCard();
