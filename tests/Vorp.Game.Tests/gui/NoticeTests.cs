@@ -48,6 +48,23 @@ public sealed class NoticeTests : GuiTest
     }
 
     [Fact]
+    public void A_question_that_an_answer_asks_stays_open_for_its_own_answer()
+    {
+        var toShop = 0;
+        var question = Gui.ShowPurchaseConfirmationWindow(
+            "Buy",
+            "A hat",
+            ("HARD_CURRENCY", 75),
+            () => Gui.ShowConfirmationWindow("Not enough gems", "Visit the shop?", () => toShop++)
+        );
+
+        question.OnConfirmButtonPressed();
+        Assert.Equal((0, true), (toShop, question.IsActive));
+        question.OnConfirmButtonPressed();
+        Assert.Equal((1, false), (toShop, question.IsActive));
+    }
+
+    [Fact]
     public void A_new_toast_replaces_the_old_one_and_then_removes_the_widget()
     {
         Gui.ShowNotification("one", 0f);

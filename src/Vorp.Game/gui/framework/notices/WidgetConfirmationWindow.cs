@@ -8,6 +8,7 @@ public class WidgetConfirmationWindow : Widget
     private PlayerInventory? playerInventory;
     private Action? onConfirmButtonPressedAction;
     private Action? onCancelButtonPressedAction;
+    private int questionsAsked;
 
     public required LabelView labelView { get; init; }
 
@@ -21,6 +22,7 @@ public class WidgetConfirmationWindow : Widget
 
     public void Initialize(string? title, string? description, Action? confirmationCallback, Action? cancelCallback)
     {
+        questionsAsked++;
         (titleView.Text, labelView.Text) = (title, description);
         (onConfirmButtonPressedAction, onCancelButtonPressedAction) = (confirmationCallback, cancelCallback);
         (confirmPurchaseButtonView.Active, confirmButtonView.Active) = (false, true);
@@ -69,7 +71,12 @@ public class WidgetConfirmationWindow : Widget
 
     private void Answer(ref Action? callback)
     {
+        var answered = questionsAsked;
         callback?.Invoke();
+
+        // There is one window for all questions, and an answer may have asked the next.
+        if (questionsAsked != answered)
+            return;
         callback = null;
         Close();
     }

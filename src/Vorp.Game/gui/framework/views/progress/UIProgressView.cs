@@ -6,7 +6,13 @@ namespace Qel.GUI;
 /// <summary>A plain bar, which may change colour and show other objects when it is full.</summary>
 public class UIProgressView : ProgressView
 {
-    public ProgressBar? progress { get; init; }
+    /// <summary>The bar on the view's own object, unless another is given.</summary>
+    public ProgressBar? progress
+    {
+        get => field ??= GetComponent<ProgressBar>();
+        init;
+    }
+
     public bool useColor { get; init; }
     public Color inProgressColor { get; init; }
     public Color fullColor { get; init; }
