@@ -40,5 +40,6 @@ public sealed class StartupScenes : IContentPack
                 new FailSafeCamera()
             ),
             new SceneObject("Managers").With(new Managers()),
+            Screens.Hud.ConnectionScreens.PerformanceOverlay(),
         ];
 }

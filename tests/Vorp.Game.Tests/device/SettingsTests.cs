@@ -23,12 +23,12 @@ public sealed class SettingsTests : BackendTest
         Settle();
 
         game.Quit();
-        PerformanceOverlay.Enabled = false;
+        Qel.GUI.FPSCounterOverlay.Enabled = false;
         ProfileSettings.MusicVolume = 0.2f;
         LogIn(new ProfileSettings());
 
         Assert.Equal(0.3f, LoadSettings().Music.Value);
-        Assert.True(PerformanceOverlay.Enabled);
+        Assert.True(Qel.GUI.FPSCounterOverlay.Enabled);
         Assert.Equal(0.2f, ProfileSettings.MusicVolume);
         Assert.Equal(100, ProfileSettings.instance.StickRotationSpeed);
     }

@@ -48,6 +48,21 @@ public static class ItemIcons
             .Add("CHEST_RARE", Chest(Palette.Ally, Palette.Cream))
             .Add("CHEST_EPIC", Chest(Palette.Orchid, Palette.Sunflower));
 
+    public static Atlas PowerCards { get; } =
+        new Atlas(nameof(PowerCards))
+            .Add("POWERCARD_ENERGY_DRINK", Card(Palette.Mint, Box(0, 0, 38, 13, 4) | Box(0, 0, 13, 38, 4)))
+            .Add(
+                "POWERCARD_SUPER_ARMOUR",
+                Card(Palette.Orange, Polygon(-14, 14, 0, 18, 14, 14, 13, -6, 0, -19, -13, -6).Grown(4))
+            )
+            .Add(
+                "POWERCARD_VANISH",
+                Card(
+                    Palette.Orchid,
+                    (Disc(0, 5, 18) | Box(0, -8, 36, 26)) - Disc(7, 6, 4).Mirrored() - Disc(8, -22, 6).Mirrored()
+                )
+            );
+
     /// <summary>Badges, with room for a number.</summary>
     public static Atlas Ranks { get; } =
         new Atlas(nameof(Ranks))
@@ -57,6 +72,12 @@ public static class ItemIcons
             .Add("Platinum", Badge(Palette.Mint))
             .Add("Diamond", Badge(Palette.Sky))
             .Add("Master", Badge(Palette.Orchid));
+
+    private static SpriteImage Card(Color color, Form emblem) =>
+        IconArt.Image(
+            "card",
+            art => art.Solid(Box(0, 0, 64, 82, 11).Turned(-6), color).Flat(emblem.Turned(-6), Palette.Cream)
+        );
 
     private static SpriteImage Badge(Color metal) =>
         IconArt.Image(

@@ -123,8 +123,11 @@ public sealed class ProfileSettings : Module
             Language = data.GetString("language", Device.Language)!;
             ReadControls(data);
             DoubleTapAction = data.GetString("double_tap_action", "NONE")!;
-            PerformanceOverlay.Advanced = data.GetBool("advanced_performance_display", DEFAULT_ADVANCED_PERF_DISPLAY);
-            PerformanceOverlay.Enabled = PerfDisplay = data.GetBool("performance_display", DEFAULT_PERF_DISPLAY);
+            Qel.GUI.FPSCounterOverlay.Advanced = data.GetBool(
+                "advanced_performance_display",
+                DEFAULT_ADVANCED_PERF_DISPLAY
+            );
+            Qel.GUI.FPSCounterOverlay.Enabled = PerfDisplay = data.GetBool("performance_display", DEFAULT_PERF_DISPLAY);
         }
         loaded = true;
     }

@@ -6,7 +6,7 @@ namespace Qel;
 // The groups of widgets, and what is in them. Every entry makes them afresh.
 public partial class BattleGameState
 {
-    private const string PlayerStatus = "GUIWidgetPlayerStatus";
+    private const string PlayerStatus = nameof(GUIWidgetPlayerStatus);
     private const string PassivePower = "GUIWidgetPassivePower";
 
     private bool hasMatchEnded;
@@ -46,6 +46,7 @@ public partial class BattleGameState
 
     public void SetPlayerStatusContentsActive(bool active)
     {
+        (hudWidgets.FindWidget(PlayerStatus) as GUIWidgetPlayerStatus)?.SetContentActive(active);
         (hudWidgets.FindWidget(nameof(GUIWidgetGameSettings)) as GUIWidgetGameSettings)?.SetContentActive(active);
     }
 
@@ -72,6 +73,17 @@ public partial class BattleGameState
         if (HasSettings)
             hudWidgets.AddWidget<GUIWidgetGameSettings>();
         Place(gui.AddWidget<GUIWidgetInputController>());
+        Place(weaponWidgets.AddWidget<GUIWidgetWeaponButtons>());
+        weaponWidgets.AddWidget<GUIWidgetPowerCard>();
+        hudWidgets.AddWidget<Crosshair>();
+        Place(hudWidgets.AddWidget<GUIWidgetDamage>());
+        Place(hudWidgets.AddWidget<GUIWidgetTagVisual>());
+        hudWidgets.AddWidget<GUIWidgetPlayerStatus>();
+        hudWidgets.AddWidget<GUIWidgetHealthRegen>();
+        hudWidgets.AddWidget<GUIWidgetRespawnShield>();
+        hudWidgets.AddWidget<GUIWidgetStunEffect>();
+        hudWidgets.AddWidget<GUIWidgetTaserEffect>();
+        hudWidgets.AddWidget<GUIWidgetPing>();
 
         deathWidgets.AddWidget<GUIWidgetRespawn>();
         flyoverWidgets.AddWidget<GUIWidgetMapName>();
@@ -108,6 +120,28 @@ public partial class BattleGameState
     private void CloseStartGameModeWidget()
     {
         gui.uiCamera.OrNull()?.IsOverlay = true;
+    }
+
+    protected void AddCrateHealthBars()
+    {
+        foreach (var crate in Crate.AllCrates)
+            Place(gui.AddWidget<SimpleHealthBar>()).Open(crate);
+    }
+
+    private void OpenHealthbar(object? args)
+    {
+        if (
+            args is not PlayerCharacter character
+            || !character.IsAlive()
+            || !dynamicPanelWindow.IsAlive()
+            || hasMatchEnded
+            || character == NetworkPlayerController.LocalPlayer
+            || character.IsLocalHuman
+        )
+            return;
+        if (!healthbars.TryGetWidget(character, out GUIWidgetHealthbar? bar))
+            bar = Place(healthbars.AddWidget<GUIWidgetHealthbar>(character));
+        bar.Open(character);
     }
 
     private void CloseHealthbar(object? args)

@@ -23,6 +23,7 @@ public partial class BattleGameState(Game game) : GameState(game)
 
     private (string Event, Action<object?> Handler)[] Handlers =>
         field ??= [
+            (GameEventName.PlayerCharacterInitialized, OpenHealthbar),
             (GameEventName.QelCharacterCameraSpawned, OnCharacterCameraSpawn),
             (GameEventName.LocalCharacterSpawned, OnLocalCharacterSpawn),
             (GameEventName.CharacterDied, OnCharacterDied),

@@ -7,6 +7,8 @@ public class GemGrabGameState(Game game) : BattleGameState(game)
 {
     protected override void CreateGameModeUI()
     {
+        Place(hudWidgets.AddWidget<GUIWidgetTicketSpawnerPointer>());
+        flyoverWidgets.AddWidget<GUIWidgetTicketSpawnerFlyoverPointer>();
         hudWidgets.AddWidget<GUIWidgetMatchStatus>();
         endMatchWidgets.AddWidget<GUIWidgetGemGrabEnd>();
         base.CreateGameModeUI();

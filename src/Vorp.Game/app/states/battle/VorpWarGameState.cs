@@ -11,6 +11,12 @@ public class VorpWarGameState(Game game) : BattleGameState(game)
         base.CreateGameModeUI();
     }
 
+    protected override void OnCharacterCameraSpawn(object? args)
+    {
+        base.OnCharacterCameraSpawn(args);
+        AddCrateHealthBars();
+    }
+
     protected virtual void AddWidgetsForGamemode()
     {
         hudWidgets.AddWidget<GUIWidgetMatchStatusVorpWar>();

@@ -69,6 +69,10 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
     public float CurrentDispersion { get; set; }
     public float RateOfFireTimer { get; set; }
     public float ReloadTimer { get; set; }
+
+    /// <summary>Seconds that a whole reload takes, animations included.</summary>
+    public float ReloadDuration => GunStats.ReloadTime + ShootAnimationTime + PrimeAnimationTime;
+
     public float BurstTimer { get; set; }
     public int BurstCounter { get; set; }
 
@@ -305,7 +309,7 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
         OnStartReload?.Invoke(this);
         OnReload();
         ReloadTrigger = false;
-        ReloadTimer = GunStats.ReloadTime + ShootAnimationTime + PrimeAnimationTime;
+        ReloadTimer = ReloadDuration;
         clip.CurrentAmmoCount = clip.MaxAmmo;
         if (HasUnlimitedAmmos)
             ProjectileInventoryAmount = 0;

@@ -70,7 +70,7 @@ public partial class GUIWidgetInputController
     private void LookByFinger(ActionSignal signal)
     {
         var screenScale = (Screen.Width + Screen.Height / 2) * 0.01f;
-        var rate = FrameRateFactor(Screen.TargetFrameRate, useFPSAdjustment ? MeasuredFrameRate : 0);
+        var rate = FrameRateFactor(Screen.TargetFrameRate, useFPSAdjustment ? GUIWidgetPing.recentfps : 0);
         var turn = ToTaste(signal.Value / screenScale * lookSensitivity * Time.Delta * rate);
         if (signal.Phase == ActionPhase.Started || lookFirstFrame)
             turn = Vector2.Clamp(turn, new(-lookFirstFrameMaxValue), new(lookFirstFrameMaxValue));
@@ -79,8 +79,6 @@ public partial class GUIWidgetInputController
             Logger.Info($"Look x: {turn.X} y: {turn.Y} phase {signal.Phase}");
         (Input.LookAt, stickLook) = (new Vector3(turn, 0), Vector2.Zero);
     }
-
-    private static int MeasuredFrameRate => Time.RealDelta > 0 ? (int)(1 / Time.RealDelta) : 0;
 
     /// <summary>Applies the player's settings, and the zoom.</summary>
     private Vector2 ToTaste(Vector2 turn)

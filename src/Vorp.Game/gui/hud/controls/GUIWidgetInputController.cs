@@ -99,6 +99,8 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
     protected override void OnOpen(object? args)
     {
         ManualFire.OnButtonPressAction += OnButtonPress;
+        GUIWidgetWeaponButtons.OnButtonPressAction += OnButtonPress;
+        GUIWidgetPowerCard.OnButtonPressAction += OnButtonPress;
         Enable(PlayerInputBinding.Look);
 
         // Whoever joins late, or chooses a blaster late, has missed the start.
@@ -110,6 +112,8 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
     {
         Clear();
         ManualFire.OnButtonPressAction -= OnButtonPress;
+        GUIWidgetWeaponButtons.OnButtonPressAction -= OnButtonPress;
+        GUIWidgetPowerCard.OnButtonPressAction -= OnButtonPress;
         Disable(PlayerInputBinding.All);
     }
 

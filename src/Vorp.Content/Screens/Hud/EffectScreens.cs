@@ -1,0 +1,70 @@
+using Qel.Engine.UI;
+using Qel.GUI;
+using static Vorp.Content.Screens.Hud.HudParts;
+
+namespace Vorp.Content.Screens.Hud;
+
+/// <summary>The overlays of a player who is healed, shielded, stunned or tased.</summary>
+public sealed class EffectScreens : IContentPack
+{
+    /// <summary>A star in a draining ring. The timer goes on an object above it, which stays active.</summary>
+    public static SceneObject StunClock(out EffectTimer timer, float size)
+    {
+        var clock = Layout.Stack(
+            Ring(Palette.Sunflower, size, size / 8).Get(out Plate ring),
+            Theme.Icon(Icons.Star, size * 0.65f)
+        );
+        timer = new EffectTimer { effectObject = clock, effectTimer = ring };
+        return clock.Inactive();
+    }
+
+    public void Register()
+    {
+        AssetCatalog.Register(
+            nameof(GUIWidgetHealthRegen),
+            () =>
+                Overlay(out var glow, Vignette(Palette.Mint, 0.25f))
+                    .With(new GUIWidgetHealthRegen { effectObject = glow })
+        );
+        AssetCatalog.Register(
+            nameof(GUIWidgetTaserEffect),
+            () =>
+                Overlay(out var glow, Vignette(Palette.Sky, 0.5f), Notice(Theme.Icon(Icons.Bolt, 56f).Throb()))
+                    .With(new GUIWidgetTaserEffect { effectObject = glow })
+        );
+        AssetCatalog.Register(
+            nameof(GUIWidgetRespawnShield),
+            () =>
+                Overlay(
+                        out var shield,
+                        Vignette(Palette.Ally, 0.3f),
+                        Notice(Theme.Icon(Icons.Shield, 40f), Theme.Heading("HUD/SHIELDED").FontSize(TypeScale.Caption))
+                    )
+                    .With(new GUIWidgetRespawnShield { respawnShieldObject = shield })
+        );
+        AssetCatalog.Register(
+            nameof(GUIWidgetStunEffect),
+            () =>
+                Overlay(
+                        out var daze,
+                        Vignette(Palette.Sunflower, 0.5f),
+                        Notice(StunClock(out var timer, 64f), Theme.Heading(out var title))
+                    )
+                    .With(
+                        timer,
+                        new GUIWidgetStunEffect
+                        {
+                            effectObject = daze,
+                            timerObject = timer,
+                            titleLabel = title,
+                        }
+                    )
+        );
+    }
+
+    private static SceneObject Overlay(out SceneObject effect, params IEnumerable<SceneObject> parts) =>
+        Layout.Layer(Strata.Screen, effect = Layout.Layer(Strata.Screen, parts).FadeIn().Inactive());
+
+    private static SceneObject Notice(params IEnumerable<SceneObject> parts) =>
+        Theme.Pill(parts).Dock(Pivot.Center, 0f, -200f).PopIn();
+}

@@ -1,0 +1,116 @@
+namespace Qel.GUI;
+
+/// <summary>
+/// Samples the latency and the frame rate. It tells everybody of a bad connection, and after a long stretch of one has
+/// the next match played offline.
+/// </summary>
+public sealed class GUIWidgetPing : HUDWidget
+{
+    private const int samples = 100;
+    private const int recentSamples = 5;
+    private const float SampleSeconds = 0.33f;
+    private const int MostPings = 100;
+    private const int RecentPings = 20;
+
+    /// <summary>No more than this many say too little about the connection to give up on it.</summary>
+    private const int TooFewPings = 30;
+
+    private readonly List<int> pings = [];
+    private (int Frames, float Seconds) longSample;
+    private (int Frames, float Seconds) shortSample;
+    private float lastIndicatorCheckTime;
+    private LabelView? pingView;
+    private Routine? sampling;
+
+    static GUIWidgetPing() => EngineLoop.OnReset(() => (avgfps, recentfps, frameCounterToggle) = (0, 0, true));
+
+    /// <summary>Frames a second over the last hundred.</summary>
+    public static int avgfps { get; private set; }
+
+    /// <summary>Frames a second over the last five.</summary>
+    public static int recentfps { get; private set; }
+
+    public static bool frameCounterToggle { get; set; } = true;
+
+    public required SceneObject badConnectionIndicator { get; init; }
+
+    /// <summary>A frame counter, hidden unless <see cref="showFrames"/>.</summary>
+    public Component? frame { get; init; }
+    public bool showFrames { get; init; }
+
+    private static int MaxAcceptablePing => GameConfig.GetConfigValue("MAX_ACCEPTABLE_PING", 300);
+
+    /// <summary>Records a latency, which is half the round trip.</summary>
+    public void AddSample(double roundTripSeconds)
+    {
+        pings.Add((int)Math.Round(roundTripSeconds * 1000 * 0.5));
+        if (pings.Count > MostPings)
+            pings.RemoveAt(0);
+        pingView?.Text = NetServer.Active ? "" : $"{pings[^1]}";
+        EvaluateIndicator();
+    }
+
+    protected override void OnOpen(object? args)
+    {
+        pingView = GetView<LabelView>("Ping");
+        pings.Clear();
+        sampling = StartRoutine(Sample());
+        if (!showFrames)
+            frame?.Object.Active = false;
+    }
+
+    protected override void OnClose()
+    {
+        sampling?.Stop();
+        var mean = pings.Count > TooFewPings ? pings.Average() : 0;
+        Logger.Info($"average ping was {mean} over {pings.Count} samples");
+        if (mean <= MaxAcceptablePing)
+            return;
+        Game.FindModule<ProfileManager>()?.nextMatchIsOffline = true;
+        Logger.Info($"Forcing next match offline, average ping was {mean}");
+    }
+
+    protected override void Update()
+    {
+        avgfps = CountFrame(ref longSample, samples) ?? avgfps;
+        recentfps = CountFrame(ref shortSample, recentSamples) ?? recentfps;
+    }
+
+    /// <returns>The frame rate, when the sample is complete.</returns>
+    private static int? CountFrame(ref (int Frames, float Seconds) sample, int length)
+    {
+        sample = (sample.Frames + 1, sample.Seconds + Time.Delta);
+        if (sample.Frames < length || sample.Seconds == 0)
+            return null;
+        var rate = (int)(length / sample.Seconds);
+        sample = default;
+        return rate;
+    }
+
+    private IEnumerator<Wait> Sample()
+    {
+        while (true)
+        {
+            if (pingView is not null && NetClient.Active)
+                AddSample(Net.RoundTripTime);
+            yield return Wait.Seconds(SampleSeconds);
+        }
+    }
+
+    private void EvaluateIndicator()
+    {
+        if (Time.Real - lastIndicatorCheckTime < 1)
+            return;
+        lastIndicatorCheckTime = Time.Real;
+        if (NetworkPlayerController.LocalPlayer.OrNull() is not PlayerCharacter player)
+        {
+            badConnectionIndicator.Active = false;
+            return;
+        }
+        var isBad = pings.TakeLast(RecentPings).Average() > MaxAcceptablePing;
+        if (isBad == badConnectionIndicator.Active)
+            return;
+        player.SetPingIndicatorState(isBad);
+        badConnectionIndicator.Active = isBad;
+    }
+}

@@ -1,0 +1,210 @@
+using Qel.Engine.UI;
+using Qel.GUI.Particles;
+using Qel.GUI.Views;
+using Qel.Profile;
+using Qel.Values;
+
+namespace Qel.GUI;
+
+/// <summary>The middle of the view: the reticle, the reload ring, the marks of the player's hits and the way to whoever hit them.</summary>
+public sealed class Crosshair : HUDWidget
+{
+    private const int MaxParticles = 1;
+    private const float HitMarkerSeconds = 0.3f;
+
+    private readonly List<SceneObject> spikesPool = [];
+
+    // These two exist from initialisation on.
+    private ObjectValue playerValue = null!;
+    private ParticlePool<DamageParticle> pool = null!;
+
+    private ObjectValue? weaponValue;
+    private PlayerCharacter? playerCharacter;
+    private Gun? weapon;
+    private Routine? hitVfxHandle;
+
+    /// <summary>What the view rests on.</summary>
+    [Flags]
+    public enum AimingState
+    {
+        None = 0,
+        Autofire = 1,
+        Target = 2,
+        Friendly = 4,
+    }
+
+    public static PlayerPreferences? Preferences => PlayerPreferences.Current;
+
+    /// <summary>Shown on an enemy who is beyond the blaster's range.</summary>
+    public required View deniedView { get; init; }
+    public required AnchorView reticleAnchorView { get; init; }
+    public required ReticleView reticleView { get; init; }
+
+    /// <summary>The reload ring.</summary>
+    public required ReticleView secondaryReticleView { get; init; }
+    public required EventView hitEventView { get; init; }
+
+    /// <summary>The marker at the place of a hit.</summary>
+    public required WorldPin hitVfxTransform { get; init; }
+    public required Template<DamageParticle> particleTemplate { get; init; }
+    public required SceneObject spikesPoolParent { get; init; }
+    public float spikesFadeTime { get; init; } = 0.3f;
+
+    public AimingState aimingState { get; private set; }
+
+    /// <summary>The directions on show, oldest first.</summary>
+    public IReadOnlyList<DamageParticle> particles => pool.Live;
+
+    protected override void OnInitialize()
+    {
+        pool = new(particleTemplate, Object, MaxParticles);
+        foreach (var fade in spikesPoolParent.GetComponentsInChildren<AlphaTween>(includeInactive: true))
+        {
+            fade.Duration = spikesFadeTime;
+            spikesPool.Add(fade.Object.Inactive());
+        }
+        playerValue = GetValue<ObjectValue>("player");
+        playerValue.OnValueChanged += OnPlayerChanged;
+        Configure(GameConfig.GetSection("CROSSHAIR_SETTINGS"));
+        OnPlayerChanged(playerValue.Value);
+    }
+
+    protected override void OnOpen(object? args)
+    {
+        GameEvent.RegisterToEvent(Character.DamageEvent, OnTakeDamage);
+        GameEvent.RegisterToEvent(GameEventName.PROJECTILE_HIT, OnBulletHit);
+        OnPlayerChanged(playerValue.Value);
+    }
+
+    protected override void OnClose()
+    {
+        GameEvent.UnRegisterEvent(Character.DamageEvent, OnTakeDamage);
+        GameEvent.UnRegisterEvent(GameEventName.PROJECTILE_HIT, OnBulletHit);
+
+        // Or the next life would begin with the last one's marks.
+        pool.ReturnAll();
+        hitVfxTransform.Object.Active = false;
+        spikesPool.ForEach(static spike => spike.Active = false);
+    }
+
+    protected override void OnDispose(bool disposing)
+    {
+        playerValue.OnValueChanged -= OnPlayerChanged;
+        weaponValue?.OnValueChanged -= OnWeaponChanged;
+        weapon?.onReloadEvent -= OnReload;
+        base.OnDispose(disposing);
+    }
+
+    protected override void Update()
+    {
+        if (playerCharacter.OrNull()?.Camera.OrNull() is not { } view)
+            return;
+        playerCharacter!.Aiming.TraceFromView();
+        reticleAnchorView.SetAnchor(playerCharacter.Aiming.AimingPoint, view.Camera);
+        reticleAnchorView.UpdateAnchor();
+    }
+
+    protected override void LateUpdate()
+    {
+        aimingState = AimingState.None;
+        if (playerCharacter.IsAlive())
+        {
+            var seen = playerCharacter.Aiming.TraceFromView();
+            if ((seen & Aiming.HitResult.Target) != 0)
+                aimingState |=
+                    AimingState.Target | ((seen & Aiming.HitResult.Friendly) != 0 ? AimingState.Friendly : 0);
+            if (playerCharacter.TraceAutofire())
+                aimingState |= AimingState.Autofire;
+        }
+        deniedView.Active = aimingState == AimingState.Target;
+        pool.Simulate(Time.Delta);
+    }
+
+    private void Configure(JsonNode? settings)
+    {
+        foreach (var reticle in new[] { reticleView, secondaryReticleView })
+        {
+            reticle.Size = Preferences?.CrosshairSize.Value ?? reticle.Size;
+            (reticle.SizeMax, reticle.SizeMin) = (
+                settings.GetInt("RETICLE_MAX_SIZE"),
+                settings.GetInt("RETICLE_MIN_SIZE")
+            );
+        }
+        (reticleView as UIReticleView)?.SetAlpha(settings.GetFloat("MAIN_RETICLE_ALPHA"));
+        (secondaryReticleView as UIReticleView)?.SetAlpha(settings.GetFloat("RELOAD_RETICLE_ALPHA"));
+        var denied = deniedView.Object.Require<Element>();
+        denied.Size = new(settings.GetInt("DENIED_INDICATOR_SIZE"));
+        denied.Alpha = settings.GetFloat("DENIED_INDICATOR_ALPHA");
+    }
+
+    private void OnPlayerChanged(object? value)
+    {
+        if (value is not PlayerCharacter character || !character.IsAlive())
+            return;
+        playerCharacter = character;
+        weaponValue?.OnValueChanged -= OnWeaponChanged;
+        weaponValue = character.GetValue<ObjectValue>("weapon");
+        weaponValue.OnValueChanged += OnWeaponChanged;
+        OnWeaponChanged(weaponValue.Value);
+    }
+
+    private void OnWeaponChanged(object? value)
+    {
+        if (value is not Gun gun)
+            return;
+        weapon?.onReloadEvent -= OnReload;
+        weapon = gun;
+        if (gun.stats is GunStats stats)
+        {
+            reticleView.Dispersion = secondaryReticleView.Dispersion = stats.Dispersion;
+            reticleView.ReloadDuration = gun.ReloadDuration;
+            gun.onReloadEvent += OnReload;
+        }
+        secondaryReticleView.ResetVisual();
+    }
+
+    private void OnReload(IReloadable reloading)
+    {
+        if (IsActive && reloading is Gun { stats: GunStats } gun)
+            (secondaryReticleView as UIReticleView)?.AnimateReload(gun.ReloadDuration);
+    }
+
+    private void OnTakeDamage(object? payload)
+    {
+        if (
+            playerCharacter is not { IsDead: false }
+            || !DamageReport.TryRead(payload, out var hit)
+            || hit.Taker != playerCharacter
+            || Character.ObjectToCharacter(hit.Dealer).OrNull() is not { } dealer
+        )
+            return;
+        var particle = pool.Rent();
+        (particle.Transform, particle.Position) = (playerCharacter.Object, dealer.Position);
+        particle.Simulate(0);
+    }
+
+    private void OnBulletHit(object? payload)
+    {
+        if (payload is not ProjectileHitMessage { OwnerIsLocalPlayer: true } hit)
+            return;
+        if (Camera.Main is { } camera)
+            ShowHitMarker(hit.HitPosition, Vector3.Distance(camera.Object.Position, hit.HitPosition));
+        hitEventView.Invoke();
+        if (spikesPool.Find(static spike => !spike.Active) is { } idle)
+        {
+            idle.Active = true;
+            Routine.After(spikesFadeTime, () => idle.Active = false, this);
+        }
+    }
+
+    private void ShowHitMarker(Vector3 position, float distance)
+    {
+        // Its size in the world grows with the distance up to 50 m, which perspective divides out again.
+        var scale = Scalar.Clamp(distance, 1, 50) * 1.5f / MathF.Max(distance, 1);
+        var marker = hitVfxTransform.Object;
+        (hitVfxTransform.WorldOffset, marker.LocalScale) = (position, new(scale, scale, 1));
+        marker.Replay();
+        hitVfxHandle?.Stop();
+        hitVfxHandle = Routine.After(HitMarkerSeconds, () => marker.Active = false, this);
+    }
+}

@@ -1,0 +1,62 @@
+using Qel.Engine.UI;
+
+namespace Qel.GUI;
+
+/// <summary>Shows a character's stun, with a fill that drains over its length.</summary>
+public sealed class EffectTimer : Component
+{
+    /// <summary>Seconds. Anything as brief as this would only flicker.</summary>
+    public const float ShortestEffect = 0.1f;
+
+    private PlayerCharacter? character;
+    private float duration;
+    private float durationRemaining;
+
+    public required SceneObject effectObject { get; init; }
+    public required Graphic effectTimer { get; init; }
+    public Label? messageLabel { get; init; }
+
+    public void SetCharacter(PlayerCharacter? stunnable) => character = stunnable;
+
+    protected override void OnEnable()
+    {
+        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvent.RegisterToEvent(GameEventName.CharacterStunned, OnCharacterStunned);
+    }
+
+    protected override void OnDisable()
+    {
+        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvent.UnRegisterEvent(GameEventName.CharacterStunned, OnCharacterStunned);
+        End();
+    }
+
+    protected override void Update()
+    {
+        if (durationRemaining <= 0)
+            return;
+        durationRemaining -= Time.Delta;
+        effectTimer.FillAmount = durationRemaining / duration;
+        effectObject.Active = durationRemaining > 0;
+    }
+
+    private void End() => (effectObject.Active, durationRemaining) = (false, 0);
+
+    private void OnCharacterDied(object? payload)
+    {
+        if (payload is Dictionary<string, object?> death && death.GetValueOrDefault("KilledPlayer") == character)
+            End();
+    }
+
+    private void OnCharacterStunned(object? payload)
+    {
+        if (payload is not StunFeature stun)
+            return;
+        if (LocManager.GetLocalizedKey(stun.displayText) is { Length: > 0 } text)
+            messageLabel?.Text = text;
+        if (stun.character != character || stun.stunDuration <= MathF.Max(ShortestEffect, durationRemaining))
+            return;
+        duration = durationRemaining = stun.stunDuration;
+        (effectObject.Active, effectTimer.FillAmount) = (true, 1);
+    }
+}

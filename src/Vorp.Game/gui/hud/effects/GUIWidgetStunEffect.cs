@@ -1,0 +1,28 @@
+using Qel.Engine.UI;
+
+namespace Qel.GUI;
+
+/// <summary>The overlay of a stunned player, until their longest stun is over.</summary>
+public sealed class GUIWidgetStunEffect : OverlayEffectWidget
+{
+    public required EffectTimer timerObject { get; init; }
+    public required Label titleLabel { get; init; }
+
+    protected override void OnOpen(object? args)
+    {
+        timerObject.SetCharacter(character as PlayerCharacter);
+        GameEvent.RegisterToEvent(GameEventName.CharacterStunned, OnCharacterStunned);
+    }
+
+    protected override void OnClose() => GameEvent.UnRegisterEvent(GameEventName.CharacterStunned, OnCharacterStunned);
+
+    private void OnCharacterStunned(object? payload)
+    {
+        if (payload is not StunFeature { stunDuration: var seconds } stun)
+            return;
+        if (LocManager.GetLocalizedKey(stun.displayText) is { Length: > 0 } text)
+            titleLabel.Text = text;
+        if (seconds > EffectTimer.ShortestEffect && stun.character == character && Time.Now + seconds > EndsAt)
+            ShowFor(seconds);
+    }
+}

@@ -1,0 +1,118 @@
+using Qel.Engine.UI;
+using Qel.Values;
+
+namespace Qel.GUI;
+
+/// <summary>The darts left in the clip, and the reload button with its bar.</summary>
+public sealed class GUIWidgetWeaponButtons : HUDWidget
+{
+    private Weapon? targetWeapon;
+    private ObjectValue? weapon;
+    private IntValue? ammo;
+    private IntValue? maxAmmo;
+    private Routine? animateReloadHandle;
+
+    static GUIWidgetWeaponButtons() => EngineLoop.OnReset(() => OnButtonPressAction = null);
+
+    /// <summary>True on the press of the reload button, false on its release.</summary>
+    public static event Action<bool>? OnButtonPressAction;
+
+    public required LabelView ammoLabel { get; init; }
+    public required LabelView maxAmmoLabel { get; init; }
+    public required Graphic fillBar { get; init; }
+    public required Color reloadFill { get; init; }
+    public required Color normalFill { get; init; }
+    public required SceneObject buttonIcon { get; init; }
+
+    public bool isReloadPressing { get; private set; }
+
+    public void OnReloadButtonPress()
+    {
+        isReloadPressing = true;
+        OnButtonPressAction?.Invoke(true);
+        OnReloadClick();
+    }
+
+    public void OnReloadButtonRelease()
+    {
+        isReloadPressing = false;
+        OnButtonPressAction?.Invoke(false);
+    }
+
+    public void OnReloadClick() => (targetWeapon.OrNull() as IReloadable)?.Reload();
+
+    protected override void OnOpen(object? args)
+    {
+        if (args is not Character character)
+        {
+            Logger.Warning("Target character is null!");
+            return;
+        }
+        weapon = character.GetValue<ObjectValue>("weapon");
+        weapon.OnValueChanged += OnWeaponChanged;
+        OnWeaponChanged(weapon.Value);
+        GameEvent.RegisterToEvent(GameEventName.GameSettingsChanged, OnSettingsChanged);
+    }
+
+    protected override void OnClose()
+    {
+        GameEvent.UnRegisterEvent(GameEventName.GameSettingsChanged, OnSettingsChanged);
+        weapon?.OnValueChanged -= OnWeaponChanged;
+        LetGoOfWeapon();
+    }
+
+    // The fire buttons belong to the input controller's template.
+    private static void OnSettingsChanged(object? args) =>
+        SceneDirector.FindAll<ManualFire>(includeInactive: true).ForEach(button => button.CheckIfAutoFireEnabled());
+
+    private void LetGoOfWeapon()
+    {
+        animateReloadHandle?.Stop();
+        ammo?.OnValueChanged -= ShowAmmo;
+        maxAmmo?.OnValueChanged -= ShowAmmo;
+        (targetWeapon as Gun)?.onReloadEvent -= OnReload;
+    }
+
+    private void OnWeaponChanged(object? value)
+    {
+        if (value is not Weapon next)
+            return;
+        LetGoOfWeapon();
+        (targetWeapon, ammo, maxAmmo) = (next, next.GetValue<IntValue>("ammo"), next.GetValue<IntValue>("maxAmmo"));
+        ammo.OnValueChanged += ShowAmmo;
+        maxAmmo.OnValueChanged += ShowAmmo;
+        (next as Gun)?.onReloadEvent += OnReload;
+        ShowReloading(false);
+    }
+
+    private void ShowAmmo(int _)
+    {
+        (ammoLabel.Text, maxAmmoLabel.Text) = ($"{ammo!.Value}", $"{maxAmmo!.Value}");
+        fillBar.FillAmount = maxAmmo.Value >= 2 ? ammo.Value / (float)maxAmmo.Value : 1;
+    }
+
+    private void ShowReloading(bool isReloading)
+    {
+        (fillBar.Color, buttonIcon.Active) = (isReloading ? reloadFill : normalFill, !isReloading);
+        ShowAmmo(0);
+    }
+
+    private void OnReload(IReloadable reloading)
+    {
+        if (reloading is not Gun { stats: GunStats } gun)
+            return;
+        animateReloadHandle?.Stop();
+        animateReloadHandle = StartRoutine(AnimateReload(gun.ReloadDuration));
+    }
+
+    private IEnumerator<Wait> AnimateReload(float seconds)
+    {
+        ShowReloading(true);
+        for (var time = Time.Delta; time < seconds; time += Time.Delta)
+        {
+            fillBar.FillAmount = time / seconds;
+            yield return Wait.Frame;
+        }
+        ShowReloading(false);
+    }
+}

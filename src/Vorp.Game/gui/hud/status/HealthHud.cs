@@ -1,0 +1,2 @@
+/// <inheritdoc/>
+public sealed class HealthHud : Qel.GUI.HealthDisplay;

@@ -1,0 +1,4 @@
+namespace Qel;
+
+/// <inheritdoc/>
+public sealed class UIHealth : GUI.HealthDisplay;

@@ -1,0 +1,56 @@
+using Qel.Engine.UI;
+using Qel.Values;
+
+namespace Qel.GUI;
+
+/// <summary>A tag where the local player has just eliminated somebody.</summary>
+public sealed class GUIWidgetTagVisual : ScaledByDistanceWidget
+{
+    private const float OffsetYhigher = -0.4f;
+    private const float OffsetYlower = -0.8f;
+    private const float TagSeconds = 2.3f;
+
+    private Routine? switchOff;
+
+    public required AlphaTween tagImage { get; init; }
+    public required Label plusPointsLabel { get; init; }
+    public Vector3 offset { get; init; }
+
+    protected override void OnInitialize()
+    {
+        if (LocManager.GetLocalizedKey("SINGLE_WORDS/POINTS") is { Length: > 0 } word)
+            plusPointsLabel.Text = "+10 " + word;
+        tagImage.Object.Active = false;
+    }
+
+    protected override void OnOpen(object? args) =>
+        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+
+    protected override void OnClose()
+    {
+        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+        tagImage.Object.Active = false;
+    }
+
+    private void OnCharacterDied(object? payload)
+    {
+        if (
+            GetValue<ObjectValue>("player").Value is not Character { IsDead: false } player
+            || payload is not Dictionary<string, object?> death
+            || death.GetValueOrDefault("Killer") != player
+            || death.GetValueOrDefault("KilledPlayer") is not Character victim
+        )
+            return;
+
+        var scores =
+            MatchManager.Instance.OrNull()?.GetSelectedGameMode()
+            is VorpWarGameMode
+                or { gameModeType: GameModeTypes.Siege };
+        plusPointsLabel.Object.Active = scores;
+        WorldPosition = victim.Position + offset + Vectors.Up * (scores ? OffsetYhigher : OffsetYlower);
+        tagImage.Duration = TagSeconds;
+        tagImage.Object.Replay();
+        switchOff?.Stop();
+        switchOff = Routine.After(TagSeconds, () => tagImage.Object.Active = false, this);
+    }
+}

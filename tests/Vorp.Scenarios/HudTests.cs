@@ -1,0 +1,275 @@
+using Qel;
+using Qel.Characters;
+using Qel.Engine.Audio;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.Values;
+using Qel.Weapons;
+using Vorp.Dev.Driving;
+
+namespace Vorp.Scenarios;
+
+/// <summary>What the HUD shows in a hosted match, against what is so.</summary>
+public sealed class HudTests : IDisposable
+{
+    // Two places on the default map with nothing between them.
+    private static readonly Vector3 Here = new(-3, 0.2f, -17);
+    private static readonly Vector3 Ahead = new(-3, 0.1f, -12);
+
+    private readonly DriveSession session = new(new DriveOptions());
+
+    private Driver Driver => session.Driver;
+
+    private static PlayerCharacter Player => (PlayerCharacter)NetworkPlayerController.LocalPlayer!;
+
+    private static Gun Gun => (Gun)Player.SelectedWeapon!;
+
+    private static PlayerCharacter Enemy =>
+        (PlayerCharacter)Character.AllCharacters.Find(other => other.Team != Player.Team)!;
+
+    public void Dispose() => session.Dispose();
+
+    [Fact]
+    public void Health_darts_and_the_card_follow_the_player_through_a_fall()
+    {
+        session.StartMatch();
+        var (status, darts, card) = (
+            One<GUIWidgetPlayerStatus>(),
+            One<GUIWidgetWeaponButtons>(),
+            One<GUIWidgetPowerCard>()
+        );
+        var bar = ((UIHealthView)status.healthView).healthbar!;
+        var (clip, full) = (Gun.ClipMaxSize, Player.MaxHealth);
+        Driver.Run($"expect Health {full}\nexpect Ammo {clip}\nexpect ClipSize {clip}\nhold MouseLeft 0.7\nwait 0.2");
+        Assert.True(Gun.CurrentAmmoCount < clip);
+        Assert.Equal($"{Gun.CurrentAmmoCount}", darts.ammoLabel.Text);
+        Assert.Equal(Gun.CurrentAmmoCount / (float)clip, darts.fillBar.FillAmount, 0.001f);
+
+        Driver.Run($"key R\nwait {Gun.ReloadDuration / 2}");
+        var progress = 1 - Gun.ReloadTimer / Gun.ReloadDuration;
+        Assert.Equal(progress, darts.fillBar.FillAmount, 0.05f);
+        Assert.Equal(progress, ((UIReticleView)One<Crosshair>().secondaryReticleView).sprite!.FillAmount, 0.05f);
+        Driver.Run($"expect Ammo {clip}");
+
+        foreach (
+            var (share, color) in new[]
+            {
+                (0.68f, "LocalPlayer"),
+                (0.5f, "LocalPlayerMedium"),
+                (0.25f, "LocalPlayerLow"),
+            }
+        )
+        {
+            Hurt(Player, Player.CurrentHealth - full * share, Enemy);
+            Driver.Run($"wait 0.2\nexpect Health {MathF.Ceiling(Player.CurrentHealth)} within 0.1");
+            Assert.Equal(share, bar.value, 0.01f);
+            Assert.Equal(status.teamColorsAsset.GetColorOrDefault(color), bar.color);
+            Assert.Equal(share < 0.3f, card.tutorialFinger.Active);
+        }
+
+        Assert.Equal("DEFAULT", card.visualStates.CurrentState);
+        Driver.Run("key Q\nwait 0.3");
+        Assert.Equal(("INUSE", false), (card.visualStates.CurrentState, card.tutorialFinger.Active));
+        Driver.Wait(6);
+        var charge = Player.SelectedUltimate!.Stats;
+        Assert.Equal("ONCOOLDOWN", card.visualStates.CurrentState);
+        Assert.Equal(charge.LoadPercentage, card.cardCooldownProgress.FillAmount, 0.01f);
+        Assert.Equal(charge.MaxLoadValue - charge.CurrentLoadValue, float.Parse(card.ultimateChargeCount!.Text!), 0.6f);
+        Assert.True(Game.RequireModule<InventoryManager>().PlayerInventory!.HasItem("FEATURE_HEAL_CARD_FINGER"));
+
+        Hurt(Player, 1e5f, Enemy);
+        Driver.Wait(3.2f);
+        Player.AddLocalInputs(Inputs.Zero with { Command = Commands.Respawn });
+        Driver.WaitUntil(() => status.IsActive, "the player is back");
+        Driver.Run($"wait 0.2\nexpect Health {Player.MaxHealth}");
+        Assert.False(status.hitVfx.Active);
+        Assert.Empty(One<Crosshair>().particles);
+        Assert.True(One<GUIWidgetRespawnShield>().respawnShieldObject.Active);
+        Assert.All(
+            Character.AllCharacters.Where(other => other != Player && !other.IsDead),
+            other => Assert.True(PlateOf(other).IsActive)
+        );
+    }
+
+    [Fact]
+    public void A_hit_is_confirmed_by_marker_number_sound_and_plate_and_an_elimination_by_a_tag()
+    {
+        var enemy = FaceAnEnemy();
+        var (crosshair, numbers, plate) = (One<Crosshair>(), One<GUIWidgetDamage>(), PlateOf(enemy));
+        Assert.Equal(Crosshair.AimingState.Target | Crosshair.AimingState.Autofire, crosshair.aimingState);
+        Assert.InRange(crosshair.reticleAnchorView.Object.LocalPosition.Length(), 0, 2);
+
+        // Somebody else's hit is not the player's business.
+        Hurt(enemy, 10, Character.AllCharacters.Find(other => other.Team == Player.Team && other != Player)!);
+        Hold(enemy, Ahead, 5);
+        Assert.Empty(numbers.particles);
+
+        var before = enemy.CurrentHealth;
+        Driver.Press("MouseLeft");
+        for (var frame = 0; frame < 60 && numbers.particles.Count == 0; frame++)
+            Hold(enemy, Ahead, 1);
+        Assert.Equal($"{before - enemy.CurrentHealth:0}", Assert.Single(numbers.particles).Text);
+        Assert.True(crosshair.hitVfxTransform.Object.Active && SoundBoard.IsPlaying("Pellet_hit_marker"));
+        Assert.Equal((enemy.CurrentHealth, enemy.MaxHealth), (plate.healthView.Amount, plate.healthView.MaxAmount));
+        AssertOver(enemy.Position + numbers.offset, numbers);
+
+        for (var frame = 0; frame < 600 && !enemy.IsDead; frame++)
+            Hold(enemy, Ahead, 1);
+        Driver.Run("release MouseLeft\nwait \"Tagged!\" within 0.5");
+        Assert.False(plate.IsActive);
+        Player.IsDamageDisabled = true;
+        Driver.Wait(2.5f);
+        Assert.Empty(numbers.particles);
+        Assert.False(One<GUIWidgetTagVisual>().tagImage.Object.Active);
+        Driver.WaitUntil(() => plate.IsActive && plate.healthView.Amount == enemy.MaxHealth, "its plate is back", 30);
+    }
+
+    [Fact]
+    public void A_name_plate_shows_only_in_plain_sight_and_a_hit_points_at_its_dealer()
+    {
+        var enemy = FaceAnEnemy();
+        var plate = PlateOf(enemy);
+        Assert.Equal(Character.AllCharacters.Count - 1, SceneDirector.FindAll<GUIWidgetHealthbar>().Count);
+        Assert.True(IsShown());
+        Assert.Equal(
+            (enemy.Object.Name, plate.teamColorList.GetColorOrDefault("Team2")),
+            (plate.nameLabel.Text, plate.healthView.Color)
+        );
+        AssertOver(enemy.Model!.Object.Position + plate.offset, plate);
+
+        var wall = new SceneObject("Wall")
+            .At((Here + Ahead) / 2)
+            .With(new Qel.Engine.Physics.BoxCollider { Size = new(4, 8, 0.2f) })
+            .Spawn();
+        Hold(enemy, Ahead, 3);
+        Assert.False(IsShown());
+        wall.Destroy();
+        Hold(enemy, Ahead, 3);
+        Assert.True(IsShown());
+
+        var cloak = new InvisibilityFeature(enemy);
+        cloak.Activate();
+        Hold(enemy, Ahead, 2);
+        Assert.False(IsShown());
+        cloak.Deactivate();
+
+        Hurt(Player, 1, enemy);
+        Hold(enemy, Ahead, 2);
+        var arrow = One<Crosshair>().particles[^1].Object;
+        foreach (var way in new[] { -Vector2.UnitX, -Vector2.UnitY, Vector2.UnitX })
+        {
+            Driver.MoveMouseBy(new Vector2(1200, 0));
+            Hold(enemy, Ahead, 15);
+            Assert.InRange(Vector2.Distance(way, arrow.LocalRotation.Rotate(Vector3.UnitY).XY()), 0, 0.2f);
+            Assert.False(IsShown());
+        }
+
+        bool IsShown() => plate.healthView.Object.Require<Element>().IsVisible;
+    }
+
+    [Fact]
+    public void Pointers_stand_over_the_machine_and_each_gem_and_the_haul_is_counted()
+    {
+        session.StartMatch(GameModeTypes.GemRush);
+        Driver.WaitUntil(() => Ticket.AllTickets.Count > 0, "there is a gem", 30);
+        Driver.Wait(0.1f);
+        var (gem, machine) = (Ticket.AllTickets[0], One<GUIWidgetTicketSpawnerPointer>());
+        var pointer = Assert.Single(SceneDirector.FindAll<PointerWidget>(), it => it.attachTransform == gem.Object);
+        AssertOver(One<TicketSpawner>().Object.Position + machine.offset, machine);
+        AssertOver(gem.Object.Position + pointer.offset, pointer);
+
+        Driver.Run("mouse 2400 0\nwait 0.1");
+        Assert.False(machine.Object.Require<Element>().IsVisible);
+        Player.IsDamageDisabled = true;
+        Driver.WaitUntil(
+            () =>
+            {
+                if (Ticket.AllTickets.Count > 0)
+                    Player.Controller.MoveToPosition(Ticket.AllTickets[^1].Object.Position, Quaternion.Identity);
+                return Player.GetValue<IntValue>("tickets").Value > 0 && !gem.IsAlive();
+            },
+            "the player has a gem",
+            60
+        );
+        Driver.Run($"expect Carried {Player.GetValue<IntValue>("tickets").Value}\nwait 0.1");
+        Assert.False(pointer.IsAlive());
+    }
+
+    [Fact]
+    public void A_crate_has_a_bar_until_it_breaks_and_a_bad_connection_is_told_and_remembered()
+    {
+        session.StartMatch();
+        var crate = Crate.AllCrates[0];
+        var bar = SceneDirector
+            .FindAll<SimpleHealthBar>()
+            .MinBy(it => Vector3.Distance(it.WorldPosition, crate.Position))!;
+        crate.TakeDamage(Gun, 100, default, DamageType.Normal);
+        Driver.Wait(0.1f);
+        Assert.Equal((crate.MaxHealth - 100, crate.MaxHealth), (bar.healthView.Amount, bar.healthView.MaxAmount));
+        Assert.Equal("100", Assert.Single(One<GUIWidgetDamage>().particles).Text);
+        crate.TakeDamage(Gun, 1e5f, default, DamageType.Normal);
+        Assert.False(bar.IsActive);
+
+        var stun = One<GUIWidgetStunEffect>().effectObject;
+        Player.StunCharacter(2);
+        Driver.Run("wait \"Stunned!\" within 0.4\nwait 0.2");
+        Player.StunCharacter(0.5f);
+        Driver.Wait(1);
+        Assert.True(stun.Active);
+        Driver.Wait(1);
+        Assert.False(stun.Active);
+
+        var ping = One<GUIWidgetPing>();
+        for (var sample = 0; sample < 100; sample++)
+            ping.AddSample(1);
+        Driver.Wait(1.5f);
+        Assert.True(ping.badConnectionIndicator.Active && Player.GetValue<BoolValue>("hasBadPing").Value);
+        ping.Close();
+        Assert.True(Game.RequireModule<ProfileManager>().nextMatchIsOffline);
+
+        FPSCounterOverlay.Enabled = true;
+        Driver.Wait(2.2f);
+        Assert.Equal("60", FPSCounterOverlay.Instance!.fpsCounterText.Text);
+    }
+
+    private static T One<T>()
+        where T : Component => Assert.Single(SceneDirector.FindAll<T>(includeInactive: true));
+
+    private static GUIWidgetHealthbar PlateOf(Character character) =>
+        Assert.Single(
+            SceneDirector.FindAll<GUIWidgetHealthbar>(includeInactive: true),
+            bar => bar.character == character
+        );
+
+    private static void Hurt(Character victim, float amount, Character dealer) =>
+        victim.TakeDamage(dealer.WeaponAtSelectedIndex, amount, DamagePart.Torso, DamageType.IgnoreAll);
+
+    private static void AssertOver(Vector3 point, Component widget)
+    {
+        var pixel = Player.Camera!.Camera.WorldToScreen(point);
+        Assert.True(pixel.Z > 0);
+        Assert.InRange(Vector2.Distance(Canvas.FromScreen(pixel.XY()), widget.Object.LocalPosition.XY()), 0, 15);
+    }
+
+    private PlayerCharacter FaceAnEnemy()
+    {
+        session.StartMatch();
+        var enemy = Enemy;
+        Driver.WaitUntil(() => !enemy.protectionStatus, "its shield is gone");
+        Player.IsDamageDisabled = true;
+        Player.Controller.MoveToPosition(Here, Quaternion.Identity);
+        Driver.Run("mouse 1 0\nmouse 1 0");
+        Player.Camera!.TurnNow(new Vector2(4, 0) - Player.Camera.Object.Euler.XY());
+        Hold(enemy, Ahead, 30);
+        return enemy;
+    }
+
+    private void Hold(Character character, Vector3 place, int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            character.Controller.MoveToPosition(place, Quaternion.Identity);
+            session.Host.RunFrame();
+        }
+    }
+}
