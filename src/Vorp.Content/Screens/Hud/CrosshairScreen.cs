@@ -17,10 +17,10 @@ public sealed class CrosshairScreen : IContentPack
             .Float()
             .Add(
                 Mark(8f, 8f, Pivot.Center),
-                Mark(7f, 15f, Pivot.Top),
-                Mark(7f, 15f, Pivot.Bottom),
-                Mark(15f, 7f, Pivot.Left),
-                Mark(15f, 7f, Pivot.Right)
+                Mark(8f, 15f, Pivot.Top),
+                Mark(8f, 15f, Pivot.Bottom),
+                Mark(15f, 8f, Pivot.Left),
+                Mark(15f, 8f, Pivot.Right)
             )
             .With(
                 new ScaleTween
@@ -84,7 +84,7 @@ public sealed class CrosshairScreen : IContentPack
                 {
                     Color = Color.White,
                     Radius = 4f,
-                    BorderWidth = 1.6f,
+                    BorderWidth = 1.5f,
                     BorderColor = Palette.Ink,
                 }
             )
@@ -94,5 +94,5 @@ public sealed class CrosshairScreen : IContentPack
     private static SceneObject HitDirection() =>
         new SceneObject("HitDirection")
             .With(new DamageParticle { Lifetime = 1.5f })
-            .Add(Theme.Icon(Icons.Bearing, 190f).Float().At(0f, 210f).FadeOut(1.5f));
+            .Add(Theme.Icon(Icons.Bearing, 170f).Float().At(0f, 310f).FadeOut(1.5f));
 }

@@ -30,7 +30,7 @@ public static partial class Icons
         );
 
     public static string HitMark { get; } =
-        Add("hit-mark", art => art.Solid(Stroke(8, 20, 20, 35, 35).Around(4), Palette.Cream));
+        Add("hit-mark", art => art.Solid(Stroke(11, 21, 21, 34, 34).Around(4), Palette.Cream));
 
     /// <summary>An arc with a point, which is at the top.</summary>
     public static string Bearing { get; } =

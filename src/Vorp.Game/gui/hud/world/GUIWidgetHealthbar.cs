@@ -22,6 +22,7 @@ public partial class GUIWidgetHealthbar : ScaledByDistanceWidget
     private GameMode? gameMode;
     private float previousHealth;
     private float mastery;
+    private int? nearestDepth;
     private bool previouslyVisible;
     private Routine? healingRoutine;
 
@@ -137,7 +138,11 @@ public partial class GUIWidgetHealthbar : ScaledByDistanceWidget
     protected override void LateUpdate()
     {
         SetPosition();
-        contents.Active = IsVisible(camera?.Object, character.OrNull()?.Object, out _);
+        contents.Active = IsVisible(camera?.Object, character.OrNull()?.Object, out var distance);
+
+        // Nearer plates cover further ones.
+        var root = Object.Require<Element>();
+        root.Depth = (nearestDepth ??= root.Depth) - (int)distance;
         if (character is BotCharacter { isClone: true })
             parentWidget?.Alpha = CloneAlpha;
     }
