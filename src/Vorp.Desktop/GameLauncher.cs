@@ -32,6 +32,8 @@ public sealed class GameLauncher : IDisposable
             Host = openHost();
             Backend = starting?.GetAwaiter().GetResult();
             App.Configure(NetworkRequestConfig.BaseUrlSetting, options.Server ?? Backend!.Address);
+            if (options.Server is null)
+                App.Configure(MatchStartBehaviour.LocalOnlySetting, "true");
             SceneDirector.Load(FirstScene);
         }
         catch

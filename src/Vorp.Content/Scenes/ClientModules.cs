@@ -36,6 +36,7 @@ public static class ClientModules
         new SceneObject("Rendering").With(new OptimizationManager(), out var optimization).With(new ShaderManager());
         modules.Add(optimization);
         var tutorial = modules.Add(new FtueManager(), inventory);
+        modules.Add(new PriorityPopupManager(), tutorial);
         var store = modules.Add(new StoreManager(), inventory, analytics);
         modules.Add(new BattlePassManager(), inventory, analytics);
         modules.Add(new OfferManager(), tutorial);

@@ -16,10 +16,6 @@ public sealed class StartupScenes : IContentPack
     {
         SceneDirector.Register(Preloader.PreloaderScene, Consent);
         SceneDirector.Register(Preloader.LoaderScene, Loader);
-        SceneDirector.Register(
-            MainMenuGameState.SceneName,
-            () => [new SceneObject("MatchStart").With(new MatchmakerMatchHandler(), new PingTest())]
-        );
     }
 
     private static IEnumerable<SceneObject> Consent() =>

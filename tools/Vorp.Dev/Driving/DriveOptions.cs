@@ -4,7 +4,7 @@ namespace Vorp.Dev.Driving;
 public sealed record DriveOptions
 {
     /// <summary>The <see cref="App.Setting"/> under which the game finds <see cref="Mode"/>.</summary>
-    public const string ModeSetting = "VORP_MODE";
+    public const string ModeSetting = Qel.ProfileManager.ModeSetting;
 
     public bool Window { get; init; }
 

@@ -1,34 +1,110 @@
-using Qel.Engine.Graphics;
 using Qel.GUI;
+using Qel.Values;
 
 namespace Qel;
 
 /// <summary>The client between matches: the menu's scene, its bars and its main window.</summary>
-public sealed class MainMenuGameState(Game game) : GameState(game)
+public sealed class MainMenuGameState : GameState
 {
     public const string SceneName = "MainMenu_MS1";
 
     /// <summary>Seconds. After a longer pause, what the backend said may be stale, and the game starts afresh.</summary>
     private const float LongestPause = 30;
+
     private const int MenuFrameRate = 60;
 
+    private readonly (string Event, Action<object?> Handle)[] handlers;
     private GUIManager? gui;
+    private WidgetGroup? widgets;
+    private MainMenuGameStateConfiguration menuStateOpenConfiguration;
+    private bool tutorialChecksDoneAlready;
     private SceneLoad? asyncOperation;
     private bool backToBattle;
+
+    public MainMenuGameState(Game game)
+        : base(game) =>
+        handlers =
+        [
+            (GameEventName.OnWeaponLoadoutUpdated, OnWeaponLoadoutUpdated),
+            (GameEventName.OnUnseenTrophyRoadLeagueResultsReceived, OnTrophyRoadLeagueUpdated),
+            (GameEventName.OnMatchMakingStart, OnMatchMakingStart),
+            (GameEventName.OnMatchMakingCanceled, OnMatchMakingCanceled),
+            (GameEventName.MainMenuActivated, OnMainMenuActivated),
+            (GameEventName.MainMenuDeactivated, OnMainMenuDeactivated),
+        ];
+
+    // Looked up each time: Home and a cancelled search replace the window.
+    private GUIWindowMainMenu? MainMenu => gui?.GetWindow<GUIWindowMainMenu>();
+
+    private string? FirstWeapon =>
+        Game.GetGameModule<TavimWeaponManager>()
+            ?.PlayerLoadoutData?.GetDefaultLoadout()
+            .equippedWeaponList.FirstOrDefault();
+
+    /// <summary>True if a tutorial or a pop-up was started or is running.</summary>
+    public bool CheckTutorials(bool checkPriorityPopups)
+    {
+        var popups = Game.GetGameModule<PriorityPopupManager>();
+        var chests = new UnopenedChestsPriorityPopup(Game);
+        if (chests.CanShowPopup())
+        {
+            if (tutorialChecksDoneAlready)
+                return false;
+            tutorialChecksDoneAlready = true;
+            chests.ShowPopup();
+            popups?.SetPopping();
+            return false;
+        }
+
+        tutorialChecksDoneAlready = true;
+        if (Game.GetGameModule<FtueManager>() is { } tutorials)
+        {
+            var inventory = Game.GetGameModule<InventoryManager>()?.PlayerInventory;
+            if (
+                tutorials.IsFtueOverlayActive()
+                || (inventory is not null && new MenuTutorials(Game, tutorials, inventory).TryStart())
+                || !tutorials.IsAllFtueCompleted
+            )
+                return true;
+        }
+        return checkPriorityPopups && popups?.TryShowPopup(menuStateOpenConfiguration, OnTryShowPopupFinished) == true;
+    }
+
+    /// <summary>Tells the menu's models what to show, through the values "characterModel" and "weaponModel".</summary>
+    public void GetAndSaveModelAddresses()
+    {
+        var fallback = GameConfig.GetConfigValue("DEFAULT_CHARACTER", "ASSAULT_MALE");
+        var hero = Engine.Storage.PreferenceStore.GetString("lastGameHero", fallback);
+        if (
+            FirstWeapon is not { } weapon
+            || Game.GetGameModule<InventoryManager>()?.PlayerInventory?.GetItem(hero) is not { } item
+        )
+            return;
+        var values = gui ?? Game.GetGameModule<GUIManager>();
+        values?.SetValue<StringValue>("characterModel", (item.GetCurrentSkin()?.RawConfig).GetString("thirdPersonPrefab"));
+        values?.SetValue<StringValue>("weaponModel", weapon);
+    }
 
     protected override void OnEnter(object? args)
     {
         gui = Game.GetGameModule<GUIManager>();
         if (args is MainMenuGameStateConfiguration configuration)
-            backToBattle = configuration.backToBattle;
+            (menuStateOpenConfiguration, backToBattle) = (configuration, configuration.backToBattle);
         asyncOperation = SceneDirector.Load(SceneName);
         asyncOperation.Completed += OnSceneLoaded;
+        foreach (var (name, handle) in handlers)
+            GameEvent.RegisterToEvent(name, handle);
+        GetAndSaveModelAddresses();
     }
 
     protected override void OnExit(object? args)
     {
+        foreach (var (name, handle) in handlers)
+            GameEvent.UnRegisterEvent(name, handle);
+        widgets?.ClearWidgets();
         gui.OrNull()?.ClearWindows();
         gui = null;
+        Jukebox.Stop();
     }
 
     protected override void OnMessage(int message, object?[] args)
@@ -52,8 +128,68 @@ public sealed class MainMenuGameState(Game game) : GameState(game)
             Screen.TargetFrameRate = MenuFrameRate;
         if (!gui.IsAlive())
             return;
+        if (Game.GetGameModule<FtueManager>() is { IsAllFtueCompleted: false })
+            SceneDirector.Find<UIStartBlocker>()?.SetState(true);
+        load.Completed -= OnSceneLoaded;
+
         gui.Clear();
+        gui.uiCamera?.IsOverlay = true;
+        widgets = new WidgetGroup(gui);
+        widgets.AddWidget<GUIWidgetResources>();
+        widgets.AddWidget<GUIWidgetNavigation>();
+        widgets.Open();
         gui.OpenWindow<GUIWindowMainMenu>(backToBattle);
         Game.LoadingCompleted();
+        if (backToBattle)
+        {
+            if (SceneDirector.Find<MatchStartBehaviour>() is { } matchStart)
+                Routine.Run(QueueAgain(matchStart), matchStart);
+            return;
+        }
+        if (!PingTest.HasPassedTest())
+            PingTest.RunTest();
+        if (!CheckTutorials(checkPriorityPopups: false))
+            CheckTutorials(checkPriorityPopups: true);
+    }
+
+    // The wish is spent here, or a later return without arguments would queue yet again.
+    private IEnumerator<Wait> QueueAgain(MatchStartBehaviour matchStart)
+    {
+        yield return Wait.Frame;
+        backToBattle = false;
+        matchStart.TryStartMatch();
+    }
+
+    private void OnTryShowPopupFinished()
+    {
+        if (menuStateOpenConfiguration.displayRewards)
+            MainMenu?.DisplayGainedCurrencies();
+        menuStateOpenConfiguration = default;
+    }
+
+    private void OnMainMenuActivated(object? args)
+    {
+        if (!tutorialChecksDoneAlready && !backToBattle)
+            CheckTutorials(checkPriorityPopups: false);
+    }
+
+    private void OnMainMenuDeactivated(object? args) => tutorialChecksDoneAlready = false;
+
+    private void OnTrophyRoadLeagueUpdated(object? args) => new TrophyRoadSeasonEndPriorityPopup(Game).TryShowPopup();
+
+    private void OnWeaponLoadoutUpdated(object? args)
+    {
+        if (FirstWeapon is { } weapon)
+            gui?.SetValue<StringValue>("weaponModel", weapon);
+    }
+
+    private void OnMatchMakingStart(object? args) => ShowScene(false);
+
+    private void OnMatchMakingCanceled(object? args) => ShowScene(true);
+
+    private void ShowScene(bool show)
+    {
+        MainMenu?.perspectiveCamera.SetCameraActive(show);
+        gui?.uiCamera?.IsOverlay = show;
     }
 }

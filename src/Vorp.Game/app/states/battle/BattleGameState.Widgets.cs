@@ -53,7 +53,7 @@ public partial class BattleGameState
     protected virtual void SetupBattleUI()
     {
         gui = Game.GetGameModule<GUIManager>()!;
-        gui.ClearWidgets();
+        gui.ClearWidgets([SceneDirector.Find<GUIWidgetStartGameModeBase>()]);
         gui.ClearWindows();
         hasMatchEnded = false;
         values = new ValueGroup(gui);
@@ -102,6 +102,7 @@ public partial class BattleGameState
     protected virtual void OpenStartPlayers()
     {
         CloseStartGameModeWidget();
+        hudWidgets.AddWidget(LineUps.For(SelectedMode?.gameModeType)).Open();
         if (SelectedMode is RandomEventGameMode)
             Place(gui.AddWidget<GUIWidgetRandomWeaponLoadout>()).Open();
         else if (SelectedMode?.gameModeType != GameModeTypes.Ftue2ndMatch)
@@ -119,6 +120,7 @@ public partial class BattleGameState
 
     private void CloseStartGameModeWidget()
     {
+        SceneDirector.Find<GUIWidgetStartGameModeBase>()?.Dispose();
         gui.uiCamera.OrNull()?.IsOverlay = true;
     }
 

@@ -7,10 +7,33 @@ public class GUIWidgetCustomizableAvatar : Widget
 {
     public Sprite? costumeSprite { get; init; }
 
-    public void SetCostume(string? costume)
+    public Graphic? frameSprite { get; init; }
+    public Color localPlayerFrameColor { get; init; } = Color.White;
+
+    /// <summary>Only kept: the portraits are painted with each costume's own skin colour.</summary>
+    public string? SkinColorId { get; private set; }
+
+    public void SetCostume(string? costume) =>
+        SetCostumeSprite(ItemConfig.GetItemConfig(costume)?.RawConfig.GetString("menuIcon", costume ?? ""));
+
+    /// <summary>The old picture stays if the atlas lacks this one.</summary>
+    public void SetCostumeSprite(string? sprite)
     {
-        var icon = ItemConfig.GetItemConfig(costume)?.RawConfig.GetString("menuIcon", costume ?? "");
-        if (costumeSprite?.Atlas?.Find(icon) is not null)
-            costumeSprite.SpriteName = icon;
+        if (costumeSprite?.Atlas?.Find(sprite) is not null)
+            costumeSprite.SpriteName = sprite;
+    }
+
+    public void SetSkinColor(string? skinColorId) => SkinColorId = skinColorId;
+
+    public void SetMyFrameColor() => frameSprite?.Color = localPlayerFrameColor;
+
+    /// <summary>Shows the local player's own look.</summary>
+    public void SetProfileSkin()
+    {
+        var inventory = Game.FindModule<InventoryManager>()?.PlayerInventory;
+        if (inventory?.GetItem(CharacterCustomization.CharacterItem) is not { } character)
+            return;
+        SetCostume(character.GetCurrentSkin()?.Type);
+        SetSkinColor(new CharacterCustomization(character).SkinColorId);
     }
 }

@@ -1,86 +1,121 @@
+using Qel.Engine.UI;
 using Qel.Profile;
 using Qel.Values;
 
 namespace Qel.GUI;
 
-/// <summary>The wait for a match: its time, the players found, a way back, and the limit after which play is local.</summary>
+/// <summary>The wait for a match: the time, the players found, a tip and a way out. It gives a search up that takes too long.</summary>
 public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
 {
-    private const float RefreshInterval = 0.09f;
+    private const string ElapsedValue = "matchmakingTimeElapsed";
+    private const float Tick = 0.09f;
 
     /// <summary>Shown seconds to a real one.</summary>
     private const float ClockRate = 0.9f;
 
-    private const float CancellableSeconds = 3.5f;
+    /// <summary>Shown seconds after which the wait cannot be called off.</summary>
+    private const float CancelTime = 3.5f;
 
-    private readonly QelLogger logger = QelLogger.GetLogger("GUIWidgetGemGrabStart");
     private Routine? timerHandle;
 
-    public required LabelView time { get; init; }
-    public required LabelView playersFound { get; init; }
-    public required SceneObject backButton { get; init; }
+    public required WaitingViews Views { get; init; }
+
     public virtual int maxPlayers { get; set; } = 6;
 
+    // A match that has begun to load goes ahead.
+    private bool CanCancel => MatchmakerClient.Instance?.CanCancel() != false && !SceneDirector.IsLoading && Game.Instance?.CurrentState is MainMenuGameState;
+
     public virtual void SetPlayerCount(int number) =>
-        playersFound.Text = $"{Math.Clamp(number, 0, maxPlayers)}/{maxPlayers}";
+        Views.playersFound.Text = $"{Math.Clamp(number, 0, maxPlayers)}/{maxPlayers}";
 
     public void CancelMatch()
     {
-        if (MatchmakerClient.Instance?.TryCancelMatchmaking() != true)
+        if (!CanCancel || MatchmakerClient.Instance?.TryCancelMatchmaking() == false)
             return;
         var gui = GUI;
+        Dispose();
         gui.ClearWindows();
         gui.OpenWindow<GUIWindowMainMenu>();
         gui.ShowResources(Currency.All);
-        Dispose();
+    }
+
+    protected override void OnInitialize()
+    {
+        if (Game.FindModule<FtueManager>() is { IsAllFtueCompleted: false })
+            Views.loadingTips?.gameMode = "FTUE";
+        Views.loadingTips?.Initialize(GUI);
+        Views.backButton.OnClickEvent += CancelMatch;
     }
 
     protected override void OnOpen(object? args)
     {
         if (args is GameModeTypes mode)
             maxPlayers = GameConfig.GetGameModeConfig($"{mode}").GetInt("max_players", maxPlayers);
+        var tutorials = Game.FindModule<FtueManager>();
+        var (second, third) = (tutorials?.IsInSecondMatchSequence == true, tutorials?.IsInThirdMatchSequence == true);
+        Views.secondMatchText.Object.Active = second;
+        Views.time.Active = Views.playersFound.Active = Views.playersFoundText.Object.Active = !second;
+        Views.backButton.Active = !second && !third;
         timerHandle?.Stop();
-        timerHandle = StartRoutine(RunTimer());
-        base.OnOpen(args);
+        timerHandle = Routine.Run(CountTime(), this);
+        Views.loadingTips?.Open();
+        Views.rotatingTips.AutoRotate = false;
+        if (second || third)
+        {
+            Views.rotatingTips.SetFtueTipActive(second ? 0 : 1);
+            return;
+        }
+        Views.rotatingTips.SetRandomTip();
+        Views.rotatingTips.AutoRotate = true;
     }
 
-    protected override void OnClose()
-    {
-        timerHandle?.Stop();
-        base.OnClose();
-    }
+    protected override void OnClose() => timerHandle?.Stop();
 
-    protected override void OnEnable() => GameEvent.RegisterToEvent(GameEventName.EscapePressed, OnEscapePressed);
+    protected override void OnEnable() => BackKey.Claim(this, OnEscapePressed);
 
-    protected override void OnDisable() => GameEvent.UnRegisterEvent(GameEventName.EscapePressed, OnEscapePressed);
+    protected override void OnDisable() => BackKey.Release(this);
 
     protected override void Update()
     {
-        if (MatchmakerClient.Instance?.CanCancel() == false)
-            backButton.Active = false;
+        if (!CanCancel)
+            Views.backButton.Active = false;
     }
 
-    private void OnEscapePressed(object? args)
+    private void OnEscapePressed()
     {
-        if (backButton.ActiveInHierarchy)
+        if (Views.backButton.Active)
             CancelMatch();
     }
 
-    private IEnumerator<Wait> RunTimer()
+    private IEnumerator<Wait> CountTime()
     {
         var (start, limit) = (Time.Real, GameConfig.GetConfigValue("MATCHMAKING_FAIL_SECONDS", 30f));
-        for (var elapsed = 0.0; elapsed < limit; elapsed = (Time.Real - start) * ClockRate)
+        for (var elapsed = 0d; elapsed < limit; elapsed = (Time.Real - start) * ClockRate)
         {
-            if (elapsed >= CancellableSeconds)
-                backButton.Active = false;
-            time.Text = $"{TimeSpan.FromSeconds(Math.Round(elapsed)):m\\:ss}";
-            SetPlayerCount(GUI.GetValue<IntValue>(MatchmakerClient.PlayersFoundValue).Value);
-            yield return Wait.RealSeconds(RefreshInterval);
+            if (elapsed >= CancelTime)
+                Views.backButton.Active = false;
+            var shown = TimeSpan.FromSeconds(Math.Round(elapsed));
+            SetValue<TimeSpanValue>(ElapsedValue, shown);
+            Views.time.Text = $"{shown:m\\:ss}";
+            SetPlayerCount(GetValue<IntValue>(MatchmakerClient.PlayersFoundValue).Value);
+            yield return Wait.RealSeconds(Tick);
         }
-        logger.Error(
+        Logger.Error(
             $"Matchmaking failed for unknown reasons, switching to offline battle. Matchmaker status ${MatchmakerClient.Status}"
         );
         MatchmakerClient.Instance?.Abandon();
         GameEvent.TriggerEvent(GameEventName.OnMatchMakingEmptyMatch);
     }
+}
+
+/// <summary>The parts of a waiting widget's template.</summary>
+public sealed class WaitingViews
+{
+    public required LabelView time { get; init; }
+    public required LabelView playersFound { get; init; }
+    public required Label playersFoundText { get; init; }
+    public required Label secondMatchText { get; init; }
+    public required GUIWidgetRotatingTips rotatingTips { get; init; }
+    public GUIWidgetLoadingTips? loadingTips { get; init; }
+    public required ButtonView backButton { get; init; }
 }

@@ -1,24 +1,154 @@
-using Qel.Engine.Audio;
-using Qel.Engine.UI;
+using Qel.Achievements;
+using Qel.Friends;
+using Qel.GUI.Widgets;
+using Qel.Inbox;
+using Qel.Profile;
+using Qel.Quests;
+using Qel.TeamUp;
 
 namespace Qel.GUI;
 
-/// <summary>The main menu: who the player is and what they have.</summary>
+/// <summary>The window between matches. Opened with true, it is only passed through on the way to another match.</summary>
 public sealed class GUIWindowMainMenu : Window
 {
-    public required Label PlayerName { get; init; }
-    public required Label Coins { get; init; }
-    public required Label Gems { get; init; }
+    public const string Playlist = "MenuMusic/MenuMusic";
+
+    private GUIWidgetCharacterModel? guiWidgetCharacterModel;
+    private bool loadCharacterNextUpdate;
+
+    public required PerspectiveCameraController perspectiveCamera { get; init; }
+    public UILabelView? nameLabelView { get; init; }
+    public PlayerStanding? standing { get; init; }
+
+    /// <summary>The room that the player's figure fills.</summary>
+    public required SceneObject characterStage { get; init; }
+
+    /// <summary>Carries the <see cref="ExitGamePopup"/>.</summary>
+    public SceneObject? QuitMenu { get; init; }
+
+    private static PlayerInventory? Inventory => Game.FindModule<InventoryManager>()?.PlayerInventory;
+
+    public static bool HasUnclaimedBlasterPoints() => Inventory?.GetItem("CHOOSE_BLASTER_POINTS")?.GetAmount() > 0;
+
+    /// <summary>Brings the balances and the standing up to date after something was granted.</summary>
+    public void DisplayGainedCurrencies()
+    {
+        GUI.GetWidget<GUIWidgetResources>()?.Refresh(Inventory);
+        standing?.Refresh();
+    }
+
+    /// <summary>Keeps a party's member who has said "ready" from wandering off. True allows the window.</summary>
+    public bool OpenWindowModifier(string windowId, object? args)
+    {
+        if (
+            Game.FindModule<TeamUpManager>() is not { IsLocalPlayerReady: true } party
+            || party.CurrentLobby?.lobbyInfo.lobbyMembers?.Count < 2
+            || windowId is nameof(GUIWindowLobby)
+        )
+            return true;
+        GUI.ShowNotification(LocManager.GetLocalizedKey("FRIENDS/PLAYER_READY_BUTTON_ERROR"));
+        return false;
+    }
+
+    public void StartFtueOrShowPopups()
+    {
+        // The state shows the pop-ups of the first opening itself.
+        if ((Game.CurrentState as MainMenuGameState)?.CheckTutorials(checkPriorityPopups: false) == true || isFirstOpen)
+            return;
+        var popups = Game.FindModule<PriorityPopupManager>();
+        popups?.SetPopping(false);
+        popups?.TryShowPopup(default);
+    }
+
+    protected override void OnInitialize()
+    {
+        perspectiveCamera.perspectiveCamera = SceneDirector
+            .FindAll<PerspectiveCamera>()
+            .Find(candidate => candidate.Object.Scene == SceneDirector.Active)
+            ?.camera;
+        if (Game.FindModule<FriendManager>() is { UpdateRequired: true } friends)
+        {
+            friends.UpdateRequired = false;
+            friends.RefreshFriendRequests();
+        }
+        Game.FindModule<InboxManager>()?.StartRefreshRoutine();
+        Game.FindModule<QuestManager>()?.AutoRefreshQuests = true;
+    }
 
     protected override void OnOpen(object? args)
     {
-        var inventory = Game.RequireModule<InventoryManager>().PlayerInventory!;
-        PlayerName.Text = Game.RequireModule<ProfileManager>().PlayerName;
-        Coins.Text = $"{inventory.GetItem("SOFT_CURRENCY")?.GetAmount():#,0}";
-        Gems.Text = $"{inventory.GetItem("HARD_CURRENCY")?.GetAmount():#,0}";
-        Jukebox.Play("MenuMusic/MenuMusic");
-        GameEvent.TriggerEvent("MainMenuActivated");
+        nameLabelView?.Text = Game.FindModule<ProfileManager>()?.PlayerName;
+        if (args is true)
+            return;
+        GUI.ShowNavigation(NavigationButton.Navigation | NavigationButton.Settings);
+        GUI.ShowResources(Currency.All);
+        if (Game.FindModule<QuestManager>() is { refreshOnOpen: true } quests)
+        {
+            quests.RefreshQuests();
+            quests.refreshOnOpen = false;
+        }
+        if (Game.FindModule<AchievementManager>() is { IsDirty: true } achievements)
+            achievements.GetPlayerAchievementsProgress();
+        DisplayGainedCurrencies();
+        Jukebox.Play(Playlist);
+        StartFtueOrShowPopups();
+        Routine.Run(LiftStartBlocker(), this);
+        GUI.openWindowModifier += OpenWindowModifier;
+        GameEvent.TriggerEvent(GameEventName.MainMenuActivated);
     }
 
-    protected override void OnOpenNavigationLogic() { }
+    protected override void OnOpenNavigationLogic()
+    {
+        base.OnOpenNavigationLogic();
+        GUI.ResetCurrencyStack();
+        GUI.ResetNavigationStack();
+    }
+
+    protected override void OnClose()
+    {
+        GUI.ShowNavigation(NavigationButton.Back | NavigationButton.Home);
+        GUI.openWindowModifier -= OpenWindowModifier;
+        GameEvent.TriggerEvent(GameEventName.MainMenuDeactivated);
+    }
+
+    protected override void OnDispose(bool disposing) => guiWidgetCharacterModel.OrNull()?.Dispose();
+
+    protected override void OnEnable()
+    {
+        loadCharacterNextUpdate = true;
+        GameEvent.RegisterToEvent(GameEventName.EscapePressed, OnEscapePressed);
+    }
+
+    protected override void OnDisable()
+    {
+        GameEvent.UnRegisterEvent(GameEventName.EscapePressed, OnEscapePressed);
+        QuitMenu.OrNull()?.Active = false;
+    }
+
+    protected override void Update()
+    {
+        if (!IsInitialized || !loadCharacterNextUpdate)
+            return;
+        loadCharacterNextUpdate = false;
+        guiWidgetCharacterModel.OrNull()?.Dispose();
+        guiWidgetCharacterModel = widgets.AddWidget<GUIWidgetCharacterModel>();
+        guiWidgetCharacterModel.Object.SetParent(characterStage, keepWorldPose: false);
+        guiWidgetCharacterModel.isMenuSpawn = true;
+        guiWidgetCharacterModel.Open();
+    }
+
+    private static IEnumerator<Wait> LiftStartBlocker()
+    {
+        yield return Wait.Until(static () =>
+            Game.FindModule<FtueManager>() is { } tutorials && (tutorials.IsAllFtueCompleted || tutorials.IsFtueOverlayActive())
+        );
+        SceneDirector.Find<UIStartBlocker>()?.SetState(false);
+    }
+
+    // The navigation bar and this window always listen. A third listener is something in front of the menu.
+    private void OnEscapePressed(object? args)
+    {
+        if (GameEvent.GetRegistrationCount(GameEventName.EscapePressed) <= 2)
+            QuitMenu?.Active = true;
+    }
 }

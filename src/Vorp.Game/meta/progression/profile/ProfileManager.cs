@@ -9,6 +9,9 @@ namespace Qel;
 /// <summary>Logs the player in and holds the account's profile.</summary>
 public sealed partial class ProfileManager : Module
 {
+    /// <summary>A setting that names a mode, which then stands in for the stored preference.</summary>
+    public const string ModeSetting = "VORP_MODE";
+
     private const string PreferredGameModeKey = "preferredGameMode";
     private const float ResetDelay = 1;
 
@@ -74,7 +77,7 @@ public sealed partial class ProfileManager : Module
 
     public string PreferredGameMode
     {
-        get => PreferenceStore.GetString(PreferredGameModeKey, "VorpWar");
+        get => App.Setting(ModeSetting, PreferenceStore.GetString(PreferredGameModeKey, "VorpWar"));
         set
         {
             PreferenceStore.SetString(PreferredGameModeKey, value);

@@ -1,0 +1,63 @@
+using Qel;
+using Qel.Engine.Graphics;
+using Qel.Engine.UI;
+using Vorp.Content.Props;
+
+namespace Vorp.Content.Scenes;
+
+/// <summary>The scene between matches: a corner of the playground with a podium, and what starts a match.</summary>
+public sealed class MenuScene : IContentPack
+{
+    /// <summary>Metres. Its top is at the origin, where the window draws the player's figure.</summary>
+    private const float PodiumHeight = 0.3f;
+
+    public void Register() => SceneDirector.Register(MainMenuGameState.SceneName, () => [View(), Diorama(), MatchStart(), Blocker()]);
+
+    private static SceneObject MatchStart() =>
+        new SceneObject("MatchStart").With(new MatchmakerMatchHandler(), new SoloMatchHandler(), new MatchStartBehaviour(), new PingTest());
+
+    private static SceneObject Blocker() =>
+        new SceneObject("StartBlocker")
+            .With(new Canvas { Depth = Strata.Busy })
+            .Add(Layout.Layer(Strata.Screen).Blocking().Inactive().As(out var blocker))
+            .With(new UIStartBlocker { blocker = blocker });
+
+    // Sees the podium as the figure's viewport sees the figure, so that the one stands on the other.
+    private static SceneObject View()
+    {
+        var camera = new Camera { FieldOfView = 38, CullingMask = ~Layers.Mask(Layers.Preview, Layers.UI) };
+        var eye = new SceneObject("Camera") { Tag = Camera.MainTag }.With(camera, new PerspectiveCamera { camera = camera });
+        return new SceneObject("View").At(0, 1.17f, 0).Turned(4, 0).Add(new SceneObject("Boom").At(0, 0, -5.4f).Add(eye));
+    }
+
+    private static SceneObject Diorama()
+    {
+        var set = new SceneObject("Diorama").Add(
+            PropKit.TiledFloor(30, 30, 1.5f, at => at.Length() < 3.6f ? Paints.Butter : MathF.Abs(at.X) < 3 ? Paints.Sand : Paints.Grass),
+            PropKit.Countryside(26, seed: 5),
+            PropKit.Spool(1.15f, PodiumHeight, Paints.Lilac),
+            PropKit.FootShade(new(0.3f), 0.4f, 0.15f).At(0, PodiumHeight + 0.01f, 0),
+            PropKit.ToyBlock(new(1.2f), 0).At(-3.6f, 0, 3.4f).Turned(0, 24),
+            PropKit.ToyBlock(new(1.2f), 2).At(-5, 0, 4.2f).Turned(0, -10),
+            PropKit.ToyBlock(new(1.1f), 3).At(-4.2f, 1.2f, 3.9f).Turned(0, 42),
+            PropKit.Die(0.6f, Paints.Cream).At(-2.2f, 0, 1.4f).Turned(0, 30),
+            PropKit.Carriage(new(1.5f, 1.7f, 2.8f), Paints.Tangerine, engine: true).At(4.4f, 0, 5.5f).Turned(0, -115),
+            PropKit.Carriage(new(1.5f, 1.3f, 2.6f), Paints.Lagoon, engine: false).At(7.1f, 0, 6.8f).Turned(0, -115),
+            PropKit.PaintPot(0.34f, 0.6f, Paints.Blossom).At(2.2f, 0, 2.2f),
+            PropKit.BlockWall(new(11, 2.6f, 1), Paints.Lagoon, battlements: true).At(0, 0, 21),
+            PropKit.Bunting(new(-5.5f, 3.7f, 8), new(5.5f, 3.7f, 9))
+        );
+        foreach (var side in (int[])[-1, 1])
+        {
+            set.Add(
+                PropKit.Crayon(0.2f, 4.1f, Paints.Toy(side + 2)).At(side * 5.5f, 0, 8.5f + side * 0.5f),
+                PropKit.Tower(1.5f, 3.6f, side < 0 ? Paints.Tangerine : Paints.Blossom).At(side * 6.5f, 0, 21),
+                PropKit.Hedge(new(9, 1.3f, 1.2f), Paints.Blossom).At(side * 12.5f, 0, 17)
+            );
+            for (var i = 0; i < 3; i++)
+                set.Add(PropKit.Tree(5 + i % 2, i + side + 1).At(side * (10 + i * 4), 0, 13 + i * 3));
+        }
+        StaticMerge.Merge(set);
+        return set.At(0, -PodiumHeight, 0);
+    }
+}

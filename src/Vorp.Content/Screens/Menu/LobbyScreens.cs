@@ -1,0 +1,105 @@
+using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.Profile;
+
+namespace Vorp.Content.Screens;
+
+/// <summary>The wait for a match, in each mode's colours.</summary>
+public sealed class LobbyScreens : IContentPack
+{
+    private const float TipFade = 0.3f;
+
+    private static readonly (string Icon, string Key)[] Tips =
+    [
+        (Icons.Bolt, "Tips/KEEP_MOVING"),
+        (Icons.Shield, "Tips/USE_COVER"),
+        (Icons.Target, "Tips/LEAD_YOUR_SHOTS"),
+        (Icons.Dart, "Tips/RELOAD_EARLY"),
+        (Icons.Friends, "Tips/STICK_TOGETHER"),
+    ];
+
+    public void Register()
+    {
+        AssetCatalog.Register(
+            nameof(GUIWindowLobby),
+            () => Layout.Layer(Strata.Screen).With(new GUIWindowLobby { navigationItemsToDisplay = NavigationButton.None, resourceListToDisplay = Currency.None })
+        );
+        Waiting(GameModeTypes.GemRush, views => new GUIWidgetGemGrabStart { Views = views });
+        Waiting(GameModeTypes.VorpWar, views => new GUIWidgetVorpWarStart { Views = views });
+        Waiting(GameModeTypes.RandomEvent, views => new GUIWidgetRandomEventStart { Views = views });
+        Waiting(GameModeTypes.FreeForAll, views => new GUIWidgetFreeForAllStart { Views = views });
+        Waiting(GameModeTypes.MegaFFA, views => new GUIWidgetMegaFFAStart { Views = views });
+        Waiting(GameModeTypes.Siege, views => new GUIWidgetSiegeStart { Views = views });
+        Waiting(GameModeTypes.VorpZombies, views => new GUIWidgetVorpZombiesStart { Views = views });
+        Waiting(GameModeTypes.ZombieRoyale, views => new GUIWidgetZombieRoyaleStart { Views = views });
+        Waiting(GameModeTypes.ZombieSurvival, views => new GUIWidgetZombieSurvivalStart { Views = views });
+        Waiting(GameModeTypes.DragonHunters, views => new GUIWidgetDragonHuntersStart { Views = views });
+        Waiting(GameModeTypes.CactusCraze, views => new GUIWidgetCactusCrazeStart { Views = views });
+    }
+
+    private static void Waiting<T>(GameModeTypes mode, Func<WaitingViews, T> widget)
+        where T : GUIWidgetGemGrabStart =>
+        AssetCatalog.Register(typeof(T).Name, () => Screen(ModeLook.Of(mode), out var views).With(widget(views)));
+
+    private static SceneObject Screen(ModeLook look, out WaitingViews views)
+    {
+        var tips = Tips.Select(Tip).ToList();
+        var ftueTips = Tips.Take(2).Select(Tip).ToList();
+        var screen = Layout.Layer(
+            Strata.Dialog,
+            Theme.Backdrop(),
+            Layout
+                .Column(
+                    look.Emblem(220).PopIn(),
+                    Theme.Display(look.NameKey),
+                    Theme
+                        .BodyView(out var goal)
+                        .Says(look.GoalKey)
+                        .Size(1200, 48)
+                        .With(new GUIWidgetLoadingTips { tipLabel = goal, gameMode = $"{look.Mode}" }, out var modeTips),
+                    Theme
+                        .Panel(
+                            Theme.Spinner(72),
+                            Theme.Heading(out var found).Says("LOBBY/FINDING_PLAYERS"),
+                            Theme.Heading(out var second).Says("MENU/GET_READY").Inactive(),
+                            Theme.AmountView(Icons.Friends, out var players).Named("AmountLabel"),
+                            Theme.AmountView(Icons.Clock, out var time).Named("TimeCountLabel")
+                        )
+                        .AsRow(),
+                    Theme.Caption("LOBBY/BOTS_FILL_IN"),
+                    Layout
+                        .Stack(tips.Concat(ftueTips).Select(tip => tip.Object))
+                        .Size(1300, 150)
+                        .With(new GUIWidgetRotatingTips { tipImages = tips, ftueTipImages = ftueTips }, out var rotating)
+                )
+                .Gap(Spacing.Medium),
+            Theme.DangerButtonView("LOBBY/CANCEL", out var back, Icons.Close).Dock(Pivot.Bottom, 0, Spacing.Large)
+        );
+        views = new WaitingViews
+        {
+            time = time,
+            playersFound = players,
+            playersFoundText = found,
+            secondMatchText = second,
+            rotatingTips = rotating,
+            loadingTips = modeTips,
+            backButton = back,
+        };
+        return screen;
+    }
+
+    private static GUIWidgetTip Tip((string Icon, string Key) tip)
+    {
+        var appear = new AlphaTween { From = 0, To = 1, Duration = TipFade, Enabled = false };
+        var vanish = new AlphaTween { From = 1, To = 0, Duration = TipFade, Enabled = false };
+        Theme
+            .Pill(Theme.Icon(tip.Icon, 64), Theme.Body(tip.Key))
+            .Padding(Spacing.Large, Spacing.Small)
+            .Gap(Spacing.Small)
+            .With(appear, vanish)
+            .With(new GUIWidgetTip { slideInTweeners = [appear], slideOutTweeners = [vanish], SlideOutDuration = TipFade }, out var made)
+            .Inactive();
+        return made;
+    }
+}

@@ -1,0 +1,145 @@
+using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
+
+namespace Vorp.Content.Screens;
+
+/// <summary>The main menu's window, which lies over the <see cref="Scenes.MenuScene"/>.</summary>
+public sealed class MainMenuScreen : IContentPack
+{
+    /// <summary>The room of the player's figure, in canvas units. The scene's camera is placed to match.</summary>
+    public const float StageHeight = 800;
+
+    private const float BattleWidth = 540;
+
+    public void Register()
+    {
+        AssetCatalog.Register(nameof(GUIWindowMainMenu), Window);
+        AssetCatalog.Register(
+            nameof(GUIWidgetBattleButton),
+            () => Battle(out var core, out _).With(new GUIWidgetBattleButton { Core = core })
+        );
+    }
+
+    private static SceneObject Window() =>
+        Layout
+            .Layer(
+                Strata.Screen,
+                new SceneObject("Camera").With(new PerspectiveCameraController(), out var camera),
+                Layout.Stack().Named("Stage").Size(760, StageHeight).As(out var stage),
+                Banner(out var name, out var standing).Dock(Pivot.TopLeft, Spacing.Large, -Spacing.Large),
+                Branding.Logo(132).Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge),
+                Battle(out var core, out var nudge)
+                    .With(new GUIBattleButton { Core = core, fingerTapVisual = nudge })
+                    .Dock(Pivot.BottomRight, -Spacing.Large, Spacing.Large),
+                Quit().Inactive().As(out var quit)
+            )
+            .With(
+                new GUIWindowMainMenu
+                {
+                    perspectiveCamera = camera,
+                    nameLabelView = name,
+                    standing = standing,
+                    characterStage = stage,
+                    QuitMenu = quit,
+                    navigationItemsToDisplay = NavigationButton.Navigation | NavigationButton.Settings,
+                }
+            );
+
+    private static SceneObject Banner(out UILabelView name, out PlayerStanding standing) =>
+        Layout
+            .Row(
+                Theme
+                    .Panel(
+                        Theme.Icon(Icons.Star, 104).Add(Theme.Heading(out var level).Named("Level").At(0, -4)),
+                        Layout
+                            .Column(
+                                Theme.HeadingView(out name).Set<Label>(label => label.UsesMarkup = false).Named("PlayerName").MaxSize(300),
+                                Theme.Bar(out var experience, Palette.Sky, 22).Size(300, 22)
+                            )
+                            .Align(Pivot.Left)
+                            .Gap(Spacing.Tiny)
+                    )
+                    .AsRow(Spacing.Small)
+                    .Padding(Spacing.Medium, 12),
+                Theme
+                    .Panel(Theme.Icon(Icons.Trophy, 80), Theme.Title(out var trophies).Tint(Palette.Sunflower).Named("Trophies"))
+                    .AsRow(Spacing.Small)
+                    .Padding(28, Spacing.Medium)
+            )
+            .With(new PlayerStanding { Level = level, Experience = experience, Trophies = trophies }, out standing);
+
+    private static SceneObject Battle(out BattleButtonCore core, out SceneObject nudge)
+    {
+        SceneObject Caption(string key) => Theme.Display(key).FontSize(92).Inactive();
+        var modes = ModeLook.All.Select(look => new ObjectStateVisuals($"{look.Mode}", Mode(look))).ToArray();
+        ObjectStateVisuals[] captions =
+        [
+            new("DEFAULT", Caption("MENU/BATTLE")),
+            new("LOBBY_UNREADY", Caption("MENU/READY_UP")),
+            new("LOBBY_READY", Caption("MENU/UNREADY")),
+        ];
+        var column = Layout
+            .Column(
+                Theme
+                    .Panel(modes.Select(mode => mode.visualList[0]))
+                    .Padding(Spacing.Medium)
+                    .Width(BattleWidth)
+                    .Add(Theme.Icon(Icons.Crown, 72).Dock(Pivot.TopRight, 16, 24).Inactive().As(out var completed))
+                    .States(out var modeView, modes)
+                    .Named("Mode"),
+                Theme
+                    .Button(Palette.Sunflower, out _, [Theme.Icon(Icons.Play, 92), .. captions.Select(caption => caption.visualList[0])])
+                    .Size(BattleWidth, 180)
+                    .Named("Battle")
+                    .AsButtonView(out var button)
+                    .States(out var states, captions)
+                    .Add(Nudge().As(out nudge))
+            );
+        core = new BattleButtonCore
+        {
+            battleButton = button,
+            buttonVisualStates = states,
+            gameModeView = modeView,
+            isEventAndCompletedVisuals = completed,
+        };
+        return column;
+    }
+
+    private static SceneObject Mode(ModeLook look) =>
+        Layout
+            .Row(
+                look.Emblem(112),
+                Layout
+                    .Column(Theme.Heading(look.NameKey), Theme.Caption(look.GoalKey).Set<Label>(label => label.Alignment = Pivot.Left))
+                    .Align(Pivot.Left)
+                    .Gap(0)
+                    .FillWidth()
+            )
+            .FillWidth()
+            .Inactive();
+
+    private static SceneObject Nudge() =>
+        Layout
+            .Stack(
+                new SceneObject("Bounce")
+                    .With(new PositionTween { To = new(-28, 0, 0), Duration = 0.45f, Loop = TweenLoop.PingPong })
+                    .Add(Theme.Icon(Icons.Right, 112))
+            )
+            .Dock(Pivot.Left, -128)
+            .Inactive();
+
+    private static SceneObject Quit()
+    {
+        var dialog = Theme
+            .Dialog(
+                Theme.Title("MENU/QUIT_TITLE"),
+                Theme.Body("MENU/QUIT_TEXT"),
+                Layout.Row(Theme.DangerButton("MENU/QUIT", out var quit), Theme.MainButton("MENU/STAY", out var stay, Icons.Play))
+            )
+            .With(new ExitGamePopup(), out var popup);
+        stay.Clicked += popup.Yes;
+        quit.Clicked += popup.No;
+        return dialog;
+    }
+}

@@ -1,0 +1,80 @@
+using Qel.Engine.UI;
+using Qel.GUI;
+
+namespace Vorp.Content.Screens;
+
+/// <summary>The two bars that stay above the menu's windows.</summary>
+public sealed class MenuBars : IContentPack
+{
+    public void Register()
+    {
+        AssetCatalog.Register(nameof(GUIWidgetNavigation), Navigation);
+        AssetCatalog.Register(nameof(GUIWidgetResources), Resources);
+    }
+
+    private static SceneObject Navigation() =>
+        Layout
+            .Layer(
+                Strata.Bars,
+                Layout
+                    .Row(Theme.IconButtonView(Icons.Back, out var back), Theme.IconButtonView(Icons.Home, out var home))
+                    .Gap(Spacing.Small)
+                    .Dock(Pivot.TopLeft, Spacing.Large, -Spacing.Large),
+                Layout
+                    .Column(
+                        Theme.ButtonView("MENU/SHOP", out var shop, Icons.Cart).Width(320),
+                        Theme.ButtonView("MENU/LOADOUT", out var loadout, Icons.Dart).Width(320),
+                        Theme.ButtonView("MENU/OUTFIT", out var outfit, Icons.Person).Width(320)
+                    )
+                    .Dock(Pivot.Left, Spacing.Large)
+            )
+            .With(
+                new GUIWidgetNavigation
+                {
+                    backButton = back,
+                    homeButton = home,
+                    shopButton = shop,
+                    loadoutButton = loadout,
+                    outfitButton = outfit,
+                }
+            );
+
+    private static SceneObject Resources() =>
+        Layout
+            .Layer(
+                Strata.Bars,
+                Layout
+                    .Row(
+                        Balance(Icons.Ticket, "Tickets", out var tickets).Add(More(out var addTickets)),
+                        Balance(Icons.Upgrade, "GearPoints", out var gear),
+                        Balance(Icons.Coin, "Coins", out var coins).Add(More(out var addCoins)),
+                        Balance(Icons.Gem, "Gems", out var gems).Add(More(out var addGems)),
+                        Theme.IconButtonView(Icons.Gear, out var settings)
+                    )
+                    .Gap(Spacing.Small)
+                    .Dock(Pivot.TopRight, -Spacing.Large, -Spacing.Large)
+            )
+            .With(
+                new GUIWidgetResources
+                {
+                    softCurrencyLabel = coins,
+                    softCurrencyAddButton = addCoins,
+                    hardCurrencyLabel = gems,
+                    hardCurrencyAddButton = addGems,
+                    eventCurrencyLabel = tickets,
+                    eventCurrencyAddButton = addTickets,
+                    gearPointsLabel = gear,
+                    settingsButton = settings,
+                }
+            );
+
+    private static SceneObject Balance(string icon, string name, out UILabelView amount) =>
+        Theme
+            .Pill(Theme.Icon(icon, 68), Theme.Heading(out _).MinSize(56, 0))
+            .Padding(new Insets(12, 6, Spacing.Medium, 6))
+            .Named(name)
+            .AsLabelView(out amount);
+
+    private static SceneObject More(out UIButtonView add) =>
+        Theme.IconButton(Icons.Plus, out _, Palette.Mint, 56).AsButtonView(out add);
+}

@@ -1,0 +1,41 @@
+namespace Qel.GUI;
+
+/// <summary>A mode's configured tips in random order, never the same twice in a row.</summary>
+public sealed class GUIWidgetLoadingTips : Widget
+{
+    private const int MostDraws = 100;
+
+    private JsonNode? loadingTips;
+
+    public required LabelView tipLabel { get; init; }
+    public string gameMode { get; set; } = "GemRush";
+
+    /// <summary>Seconds that a tip stays.</summary>
+    public float showTime { get; private set; } = 5;
+
+    protected override void OnInitialize()
+    {
+        foreach (var entry in GameConfig.GetSection("LOADING_TIPS").Elements())
+        {
+            if (entry.GetString("gamemode") == gameMode)
+                (loadingTips, showTime) = (entry.GetField("tips"), entry.GetFloat("show_time", showTime));
+        }
+    }
+
+    protected override void OnOpen(object? args) => Routine.Run(RunTips(), this);
+
+    private IEnumerator<Wait> RunTips()
+    {
+        if (loadingTips is not JsonArray { Count: > 0 } tips)
+            yield break;
+        for (var (draws, last) = (0, -1); draws < MostDraws; draws++)
+        {
+            var drawn = Chance.Cosmetic.Next(tips.Count);
+            if (drawn == last)
+                continue;
+            last = drawn;
+            tipLabel.Text = LocManager.GetLocalizedKey(tips[drawn].GetString("key"), tips[drawn].GetString("default"));
+            yield return Wait.Seconds(showTime);
+        }
+    }
+}

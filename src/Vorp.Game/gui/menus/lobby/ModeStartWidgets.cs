@@ -1,0 +1,57 @@
+namespace Qel.GUI;
+
+/// <summary>The wait for a team war.</summary>
+public sealed class GUIWidgetVorpWarStart : GUIWidgetGemGrabStart;
+
+/// <summary>The wait for a random event.</summary>
+public sealed class GUIWidgetRandomEventStart : GUIWidgetGemGrabStart;
+
+/// <summary>The wait for a cactus craze.</summary>
+public sealed class GUIWidgetCactusCrazeStart : GUIWidgetGemGrabStart
+{
+    public override int maxPlayers => 1;
+}
+
+/// <summary>The wait for a dragon hunt.</summary>
+public sealed class GUIWidgetDragonHuntersStart : GUIWidgetGemGrabStart
+{
+    public override int maxPlayers => 6;
+}
+
+/// <summary>The wait for a fight against zombies.</summary>
+public sealed class GUIWidgetVorpZombiesStart : GUIWidgetGemGrabStart
+{
+    public override int maxPlayers => 3;
+}
+
+/// <summary>The wait for a siege.</summary>
+public sealed class GUIWidgetSiegeStart : GUIWidgetGemGrabStart
+{
+    public override int maxPlayers => 2;
+}
+
+/// <summary>The wait for zombie survival.</summary>
+public sealed class GUIWidgetZombieSurvivalStart : GUIWidgetGemGrabStart
+{
+    public override int maxPlayers => 1;
+}
+
+/// <summary>The wait for a mode whose configuration says how many play.</summary>
+public abstract class ConfiguredStartWidget(GameModeTypes mode, int usualPlayers) : GUIWidgetGemGrabStart
+{
+    protected override void OnInitialize()
+    {
+        base.OnInitialize();
+        maxPlayers = GameConfig.GetGameModeConfig($"{mode}").GetInt("max_players", usualPlayers);
+        SetPlayerCount(1);
+    }
+}
+
+/// <summary>The wait for a free-for-all.</summary>
+public sealed class GUIWidgetFreeForAllStart() : ConfiguredStartWidget(GameModeTypes.FreeForAll, 10);
+
+/// <summary>The wait for a large free-for-all.</summary>
+public sealed class GUIWidgetMegaFFAStart() : ConfiguredStartWidget(GameModeTypes.MegaFFA, 10);
+
+/// <summary>The wait for a zombie royale.</summary>
+public sealed class GUIWidgetZombieRoyaleStart() : ConfiguredStartWidget(GameModeTypes.ZombieRoyale, 5);
