@@ -1,5 +1,3 @@
-using Qel.TeamUp;
-
 namespace Qel;
 
 /// <summary>Turns a wish to play into a match: it chooses the mode, the map and online or local, and finds a handler.</summary>
@@ -75,8 +73,7 @@ public sealed class MatchStartBehaviour : Component, IMatchStartBehaviour
     public void SetMatchSettings(Dictionary<string, string> matchSettings)
     {
         var profile = Profile;
-        var lobby = game?.GetGameModule<TeamUpManager>()?.CurrentLobby?.lobbyInfo;
-        Gamemode = ParseMode(lobby is { } party ? party.gameMode : profile?.PreferredGameMode);
+        Gamemode = ParseMode(profile?.PreferredGameMode);
         var mode = $"{Gamemode}";
 
         var rules = OfflineMatchSettings.Read();
@@ -86,12 +83,11 @@ public sealed class MatchStartBehaviour : Component, IMatchStartBehaviour
         matchSettings[MmsKeys.ForcedMMType] = "false";
 
         var canSearch = App.Setting(LocalOnlySetting, "") is "";
-        var isParty = rules.IsConfigured && lobby?.lobbyMembers?.Count > 1;
         var pingOk = PingTest.HasPassedTest();
         var forcedOffline = profile?.nextMatchIsOffline == true;
         var losing = profile?.lossesInRow >= rules.MaxLossesInRow;
         var soloOk = rules.HasEnoughBattles(profile) && pingOk && !forcedOffline && !losing && forcedMap is "";
-        if (canSearch && !rules.IsOfflineMode(mode) && (isParty || soloOk))
+        if (canSearch && !rules.IsOfflineMode(mode) && soloOk)
         {
             GoOnline(matchSettings);
             return;

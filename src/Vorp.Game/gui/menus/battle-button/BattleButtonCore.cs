@@ -1,7 +1,3 @@
-using Qel.LiveEvents;
-using Qel.TeamUp;
-using PartyEvent = Qel.TeamUp.GameEventName;
-
 namespace Qel.GUI;
 
 /// <summary>What both battle buttons share: the look of the mode and the party, the pause between clicks, and a party's start.</summary>
@@ -9,14 +5,6 @@ public sealed class BattleButtonCore
 {
     /// <summary>Real seconds after a click in which another is ignored.</summary>
     private const float Cooldown = 1;
-
-    private static readonly string[] LobbyEvents =
-    [
-        PartyEvent.LOBBY_LEFT,
-        PartyEvent.LOBBY_JOINED,
-        PartyEvent.LOBBY_UPDATED,
-        PartyEvent.LOBBY_READY_STATUS_CHANGED,
-    ];
 
     private double lastClick = double.NegativeInfinity;
 
@@ -30,23 +18,16 @@ public sealed class BattleButtonCore
 
     public SceneObject? isEventAndCompletedVisuals { get; init; }
 
-    /// <summary>Null outside a lobby.</summary>
-    public static LobbyInfo? Lobby => Party?.CurrentLobby?.lobbyInfo;
+    public static string ChosenMode => Profile?.PreferredGameMode ?? "";
 
-    public static string ChosenMode => (Lobby is { } lobby ? lobby.gameMode : Profile?.PreferredGameMode) ?? "";
-
-    private static TeamUpManager? Party => Game.FindModule<TeamUpManager>();
     private static ProfileManager? Profile => Game.FindModule<ProfileManager>();
 
     public static void EnterGame() => SceneDirector.Find<MatchStartBehaviour>()?.TryStartMatch();
-
-    public static void ToggleReady() => Party?.SetReadyStatus(!Party.IsLocalPlayerReady);
 
     public void Attach(Action click)
     {
         battleButton.OnClickEvent += click;
         Profile?.OnPreferredGameModeChanged += OnPreferenceChanged;
-        Array.ForEach(LobbyEvents, name => GameEvent.RegisterToEvent(name, OnLobbyPlayerInfoChanged));
         Refresh();
     }
 
@@ -54,7 +35,6 @@ public sealed class BattleButtonCore
     {
         battleButton.OnClickEvent -= click;
         Profile?.OnPreferredGameModeChanged -= OnPreferenceChanged;
-        Array.ForEach(LobbyEvents, name => GameEvent.UnRegisterEvent(name, OnLobbyPlayerInfoChanged));
     }
 
     /// <summary>False for a click that follows the last accepted one too closely.</summary>
@@ -69,31 +49,11 @@ public sealed class BattleButtonCore
     public void OnPreferenceChanged(string mode)
     {
         gameModeView.ActivateState(mode);
-        isEventAndCompletedVisuals?.Active =
-            Game.FindModule<LiveEventManager>()?.IsLiveEvent(mode) == true
-            && Game.FindModule<MedalRoadManager>()?.LocalPlayerMedalRoadProgress(MedalRoadManager.KeyOf(mode)).IsMedalRoadCompleted() == true;
     }
 
     private void Refresh()
     {
         OnPreferenceChanged(ChosenMode);
-        buttonVisualStates.ActivateState(
-            Lobby?.lobbyMembers is not { Count: > 1 } ? "DEFAULT"
-            : Party!.IsLocalPlayerReady ? "LOBBY_READY"
-            : "LOBBY_UNREADY"
-        );
-    }
-
-    private void OnLobbyPlayerInfoChanged(object? args)
-    {
-        if (Party?.CurrentLobby is { hasNewMatchmakingTicket: true } searching)
-        {
-            searching.hasNewMatchmakingTicket = false;
-            EnterGame();
-            return;
-        }
-        Refresh();
-        if (Party?.IsLocalPlayerLeader == true && Lobby?.IsEveryoneReady() == true)
-            EnterGame();
+        buttonVisualStates.ActivateState("DEFAULT");
     }
 }

@@ -9,10 +9,7 @@ public sealed class GUIWidgetBattleButton : Widget
     {
         if (!Core.AcceptClick())
             return;
-        if (BattleButtonCore.Lobby is null)
-            BattleButtonCore.EnterGame();
-        else
-            BattleButtonCore.ToggleReady();
+        BattleButtonCore.EnterGame();
     }
 
     protected override void OnEnable() => Core.Attach(BattleButton_OnClick);

@@ -1,10 +1,5 @@
-using Qel.Achievements;
-using Qel.Friends;
 using Qel.GUI.Widgets;
-using Qel.Inbox;
 using Qel.Profile;
-using Qel.Quests;
-using Qel.TeamUp;
 
 namespace Qel.GUI;
 
@@ -37,19 +32,6 @@ public sealed class GUIWindowMainMenu : Window
         standing?.Refresh();
     }
 
-    /// <summary>Keeps a party's member who has said "ready" from wandering off. True allows the window.</summary>
-    public bool OpenWindowModifier(string windowId, object? args)
-    {
-        if (
-            Game.FindModule<TeamUpManager>() is not { IsLocalPlayerReady: true } party
-            || party.CurrentLobby?.lobbyInfo.lobbyMembers?.Count < 2
-            || windowId is nameof(GUIWindowLobby)
-        )
-            return true;
-        GUI.ShowNotification(LocManager.GetLocalizedKey("FRIENDS/PLAYER_READY_BUTTON_ERROR"));
-        return false;
-    }
-
     public void StartFtueOrShowPopups()
     {
         // The state shows the pop-ups of the first opening itself.
@@ -66,13 +48,6 @@ public sealed class GUIWindowMainMenu : Window
             .FindAll<PerspectiveCamera>()
             .Find(candidate => candidate.Object.Scene == SceneDirector.Active)
             ?.camera;
-        if (Game.FindModule<FriendManager>() is { UpdateRequired: true } friends)
-        {
-            friends.UpdateRequired = false;
-            friends.RefreshFriendRequests();
-        }
-        Game.FindModule<InboxManager>()?.StartRefreshRoutine();
-        Game.FindModule<QuestManager>()?.AutoRefreshQuests = true;
     }
 
     protected override void OnOpen(object? args)
@@ -82,18 +57,10 @@ public sealed class GUIWindowMainMenu : Window
             return;
         GUI.ShowNavigation(NavigationButton.Navigation | NavigationButton.Settings);
         GUI.ShowResources(Currency.All);
-        if (Game.FindModule<QuestManager>() is { refreshOnOpen: true } quests)
-        {
-            quests.RefreshQuests();
-            quests.refreshOnOpen = false;
-        }
-        if (Game.FindModule<AchievementManager>() is { IsDirty: true } achievements)
-            achievements.GetPlayerAchievementsProgress();
         DisplayGainedCurrencies();
         Jukebox.Play(Playlist);
         StartFtueOrShowPopups();
         Routine.Run(LiftStartBlocker(), this);
-        GUI.openWindowModifier += OpenWindowModifier;
         GameEvent.TriggerEvent(GameEventName.MainMenuActivated);
     }
 
@@ -107,7 +74,6 @@ public sealed class GUIWindowMainMenu : Window
     protected override void OnClose()
     {
         GUI.ShowNavigation(NavigationButton.Back | NavigationButton.Home);
-        GUI.openWindowModifier -= OpenWindowModifier;
         GameEvent.TriggerEvent(GameEventName.MainMenuDeactivated);
     }
 
