@@ -11,10 +11,16 @@ public sealed class MenuScene : IContentPack
     /// <summary>Metres. Its top is at the origin, where the window draws the player's figure.</summary>
     private const float PodiumHeight = 0.3f;
 
-    public void Register() => SceneDirector.Register(MainMenuGameState.SceneName, () => [View(), Diorama(), MatchStart(), Blocker()]);
+    public void Register() =>
+        SceneDirector.Register(MainMenuGameState.SceneName, () => [View(), Diorama(), MatchStart(), Blocker()]);
 
     private static SceneObject MatchStart() =>
-        new SceneObject("MatchStart").With(new MatchmakerMatchHandler(), new SoloMatchHandler(), new MatchStartBehaviour(), new PingTest());
+        new SceneObject("MatchStart").With(
+            new MatchmakerMatchHandler(),
+            new SoloMatchHandler(),
+            new MatchStartBehaviour(),
+            new PingTest()
+        );
 
     private static SceneObject Blocker() =>
         new SceneObject("StartBlocker")
@@ -26,14 +32,28 @@ public sealed class MenuScene : IContentPack
     private static SceneObject View()
     {
         var camera = new Camera { FieldOfView = 38, CullingMask = ~Layers.Mask(Layers.Preview, Layers.UI) };
-        var eye = new SceneObject("Camera") { Tag = Camera.MainTag }.With(camera, new PerspectiveCamera { camera = camera });
-        return new SceneObject("View").At(0, 1.17f, 0).Turned(4, 0).Add(new SceneObject("Boom").At(0, 0, -5.4f).Add(eye));
+        var eye = new SceneObject("Camera") { Tag = Camera.MainTag }.With(
+            camera,
+            new PerspectiveCamera { camera = camera }
+        );
+        return new SceneObject("View")
+            .At(0, 1.17f, 0)
+            .Turned(4, 0)
+            .Add(new SceneObject("Boom").At(0, 0, -5.4f).Add(eye));
     }
 
     private static SceneObject Diorama()
     {
         var set = new SceneObject("Diorama").Add(
-            PropKit.TiledFloor(30, 30, 1.5f, at => at.Length() < 3.6f ? Paints.Butter : MathF.Abs(at.X) < 3 ? Paints.Sand : Paints.Grass),
+            PropKit.TiledFloor(
+                30,
+                30,
+                1.5f,
+                at =>
+                    at.Length() < 3.6f ? Paints.Butter
+                    : MathF.Abs(at.X) < 3 ? Paints.Sand
+                    : Paints.Grass
+            ),
             PropKit.Countryside(26, seed: 5),
             PropKit.Spool(1.15f, PodiumHeight, Paints.Lilac),
             PropKit.FootShade(new(0.3f), 0.4f, 0.15f).At(0, PodiumHeight + 0.01f, 0),

@@ -1,3 +1,4 @@
+using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Widgets;
@@ -20,20 +21,41 @@ public sealed class LineUpScreens : IContentPack
         Teams(cards => new GUIWidgetPayloadStartPlayers { Cards = cards });
         Teams(cards => new GUIWidgetZombiesStartPlayers { Cards = cards });
         Teams(cards => new GUIWidgetDragonHuntersStartPlayers { Cards = cards });
-        Alone((name, face) => new GUIWidgetCactusCrazeStartPlayers { localPlayerNameLabelView = name, myAvatar = face });
+        Alone(
+            (name, face) => new GUIWidgetCactusCrazeStartPlayers { localPlayerNameLabelView = name, myAvatar = face }
+        );
         Alone((name, face) => new GUIWidgetFreeForAllStartPlayers { localPlayerNameLabelView = name, myAvatar = face });
         Alone((name, face) => new GUIWidgetMegaFFAStartPlayers { localPlayerNameLabelView = name, myAvatar = face });
-        Alone((name, face) => new GUIWidgetZombieRoyaleStartPlayers { localPlayerNameLabelView = name, myAvatar = face });
-        Alone((name, face) => new GUIWidgetZombieSurvivalStartPlayers { localPlayerNameLabelView = name, myAvatar = face });
+        Alone(
+            (name, face) => new GUIWidgetZombieRoyaleStartPlayers { localPlayerNameLabelView = name, myAvatar = face }
+        );
+        Alone(
+            (name, face) => new GUIWidgetZombieSurvivalStartPlayers { localPlayerNameLabelView = name, myAvatar = face }
+        );
     }
 
     /// <summary>A portrait in a frame of a side's colour.</summary>
     public static SceneObject Avatar(Color frame, out GUIWidgetCustomizableAvatar avatar) =>
         new SceneObject("Avatar")
-            .With(new Plate { Color = frame, Radius = Spacing.Small, Size = new(76) }, out var plate)
-            .Add(Theme.Icon(null, 72).Get(out Sprite sprite).Set<Sprite>(portrait => portrait.Atlas = ItemIcons.Costumes))
             .With(
-                new GUIWidgetCustomizableAvatar { costumeSprite = sprite, frameSprite = plate, localPlayerFrameColor = Palette.Sunflower },
+                new Plate
+                {
+                    Color = frame,
+                    Radius = Spacing.Small,
+                    Size = new(76),
+                },
+                out var plate
+            )
+            .Add(
+                Theme.Icon(null, 72).Get(out Sprite sprite).Set<Sprite>(portrait => portrait.Atlas = ItemIcons.Costumes)
+            )
+            .With(
+                new GUIWidgetCustomizableAvatar
+                {
+                    costumeSprite = sprite,
+                    frameSprite = plate,
+                    localPlayerFrameColor = Palette.Sunflower,
+                },
                 out avatar
             );
 
@@ -43,11 +65,16 @@ public sealed class LineUpScreens : IContentPack
             typeof(T).Name,
             () =>
             {
-                var cards = new LineUpCards(Card(Palette.Sunflower), Cards(Palette.Ally, TeamSize - 1), Cards(Palette.Enemy, TeamSize));
+                var cards = new LineUpCards(
+                    Card(Palette.Sunflower),
+                    Cards(Palette.Ally, TeamSize - 1),
+                    Cards(Palette.Enemy, TeamSize)
+                );
                 return Root(
                         Side("MENU/YOUR_TEAM", Palette.Ally, [cards.localPlayerInfo, .. cards.friendlyTeamPlayers])
                             .Dock(Pivot.Left, Spacing.Small, -30),
-                        Side("MENU/OPPONENTS", Palette.Enemy, cards.enemyTeamPlayers).Dock(Pivot.Right, -Spacing.Small, -30)
+                        Side("MENU/OPPONENTS", Palette.Enemy, cards.enemyTeamPlayers)
+                            .Dock(Pivot.Right, -Spacing.Small, -30)
                     )
                     .With(widget(cards));
             }
@@ -76,24 +103,52 @@ public sealed class LineUpScreens : IContentPack
         var slots = Enumerable.Range(0, Blasters).Select(_ => Slot()).ToList();
         Plaque(
                 Avatar(side, out var avatar),
-                Layout.Column(Name(out var name), Layout.Row(slots.Select(slot => slot.Object)).Gap(4)).Align(Pivot.Left).Gap(2)
+                Layout
+                    .Column(Name(out var name), Layout.Row(slots.Select(slot => slot.Object)).Gap(4))
+                    .Align(Pivot.Left)
+                    .Gap(2)
             )
-            .With(new GUIWidgetGameStartPlayerInfo { playerName = name, avatar = avatar, weapons = slots }, out var card)
+            .With(
+                new GUIWidgetGameStartPlayerInfo
+                {
+                    playerName = name,
+                    avatar = avatar,
+                    weapons = slots,
+                },
+                out var card
+            )
             .Inactive();
         return card;
     }
 
     private static SceneObject Plaque(params SceneObject[] children) =>
-        Theme.Pill(children).Set<Plate>(plate => plate.Radius = Spacing.Medium).Padding(Spacing.Tiny).Align(Pivot.Left).Width(CardWidth);
+        Theme
+            .Pill(children)
+            .Set<Plate>(plate => plate.Radius = Spacing.Medium)
+            .Padding(Spacing.Tiny)
+            .Align(Pivot.Left)
+            .Width(CardWidth);
 
     private static SceneObject Name(out UILabelView name) =>
-        Theme.HeadingView(out name).FontSize(TypeScale.Caption).MaxSize(196).Set<Label>(label => label.UsesMarkup = false);
+        Theme
+            .HeadingView(out name)
+            .FontSize(TypeScale.Caption)
+            .MaxSize(196)
+            .Set<Label>(label => label.UsesMarkup = false);
 
     private static GUIWidgetGameStartWeaponInfo Slot()
     {
         var unknown = new Atlas("Unknown").Add(GUIWidgetGameStartWeaponInfo.Unknown, Icons.Atlas.Find(Icons.Gift)!);
         new SceneObject("Blaster")
-            .With(new Plate { Color = Palette.Card, Radius = Spacing.Tiny, Size = new(62, 40) }, out var plate)
+            .With(
+                new Plate
+                {
+                    Color = Palette.Card,
+                    Radius = Spacing.Tiny,
+                    Size = new(62, 40),
+                },
+                out var plate
+            )
             .Add(Theme.SpriteView(out var picture, 40, SpriteLists.Blasters, SpriteList.Of(unknown)).Width(60))
             .With(new UIRarityView { colorList = ColorLists.Rarities, spritesToColor = [plate] }, out var rarity)
             .With(new GUIWidgetGameStartWeaponInfo { rarityView = rarity, blasterSpriteView = picture }, out var slot);

@@ -23,7 +23,16 @@ public sealed class LobbyScreens : IContentPack
     {
         AssetCatalog.Register(
             nameof(GUIWindowLobby),
-            () => Layout.Layer(Strata.Screen).With(new GUIWindowLobby { navigationItemsToDisplay = NavigationButton.None, resourceListToDisplay = Currency.None })
+            () =>
+                Layout
+                    .Layer(Strata.Screen)
+                    .With(
+                        new GUIWindowLobby
+                        {
+                            navigationItemsToDisplay = NavigationButton.None,
+                            resourceListToDisplay = Currency.None,
+                        }
+                    )
         );
         Waiting(GameModeTypes.GemRush, views => new GUIWidgetGemGrabStart { Views = views });
         Waiting(GameModeTypes.VorpWar, views => new GUIWidgetVorpWarStart { Views = views });
@@ -57,7 +66,10 @@ public sealed class LobbyScreens : IContentPack
                         .BodyView(out var goal)
                         .Says(look.GoalKey)
                         .Size(1200, 48)
-                        .With(new GUIWidgetLoadingTips { tipLabel = goal, gameMode = $"{look.Mode}" }, out var modeTips),
+                        .With(
+                            new GUIWidgetLoadingTips { tipLabel = goal, gameMode = $"{look.Mode}" },
+                            out var modeTips
+                        ),
                     Theme
                         .Panel(
                             Theme.Spinner(72),
@@ -71,7 +83,10 @@ public sealed class LobbyScreens : IContentPack
                     Layout
                         .Stack(tips.Concat(ftueTips).Select(tip => tip.Object))
                         .Size(1300, 150)
-                        .With(new GUIWidgetRotatingTips { tipImages = tips, ftueTipImages = ftueTips }, out var rotating)
+                        .With(
+                            new GUIWidgetRotatingTips { tipImages = tips, ftueTipImages = ftueTips },
+                            out var rotating
+                        )
                 )
                 .Gap(Spacing.Medium),
             Theme.DangerButtonView("LOBBY/CANCEL", out var back, Icons.Close).Dock(Pivot.Bottom, 0, Spacing.Large)
@@ -91,14 +106,34 @@ public sealed class LobbyScreens : IContentPack
 
     private static GUIWidgetTip Tip((string Icon, string Key) tip)
     {
-        var appear = new AlphaTween { From = 0, To = 1, Duration = TipFade, Enabled = false };
-        var vanish = new AlphaTween { From = 1, To = 0, Duration = TipFade, Enabled = false };
+        var appear = new AlphaTween
+        {
+            From = 0,
+            To = 1,
+            Duration = TipFade,
+            Enabled = false,
+        };
+        var vanish = new AlphaTween
+        {
+            From = 1,
+            To = 0,
+            Duration = TipFade,
+            Enabled = false,
+        };
         Theme
             .Pill(Theme.Icon(tip.Icon, 64), Theme.Body(tip.Key))
             .Padding(Spacing.Large, Spacing.Small)
             .Gap(Spacing.Small)
             .With(appear, vanish)
-            .With(new GUIWidgetTip { slideInTweeners = [appear], slideOutTweeners = [vanish], SlideOutDuration = TipFade }, out var made)
+            .With(
+                new GUIWidgetTip
+                {
+                    slideInTweeners = [appear],
+                    slideOutTweeners = [vanish],
+                    SlideOutDuration = TipFade,
+                },
+                out var made
+            )
             .Inactive();
         return made;
     }

@@ -54,7 +54,11 @@ public sealed class MainMenuScreen : IContentPack
                         Theme.Icon(Icons.Star, 104).Add(Theme.Heading(out var level).Named("Level").At(0, -4)),
                         Layout
                             .Column(
-                                Theme.HeadingView(out name).Set<Label>(label => label.UsesMarkup = false).Named("PlayerName").MaxSize(300),
+                                Theme
+                                    .HeadingView(out name)
+                                    .Set<Label>(label => label.UsesMarkup = false)
+                                    .Named("PlayerName")
+                                    .MaxSize(300),
                                 Theme.Bar(out var experience, Palette.Sky, 22).Size(300, 22)
                             )
                             .Align(Pivot.Left)
@@ -63,39 +67,53 @@ public sealed class MainMenuScreen : IContentPack
                     .AsRow(Spacing.Small)
                     .Padding(Spacing.Medium, 12),
                 Theme
-                    .Panel(Theme.Icon(Icons.Trophy, 80), Theme.Title(out var trophies).Tint(Palette.Sunflower).Named("Trophies"))
+                    .Panel(
+                        Theme.Icon(Icons.Trophy, 80),
+                        Theme.Title(out var trophies).Tint(Palette.Sunflower).Named("Trophies")
+                    )
                     .AsRow(Spacing.Small)
                     .Padding(28, Spacing.Medium)
             )
-            .With(new PlayerStanding { Level = level, Experience = experience, Trophies = trophies }, out standing);
+            .With(
+                new PlayerStanding
+                {
+                    Level = level,
+                    Experience = experience,
+                    Trophies = trophies,
+                },
+                out standing
+            );
 
     private static SceneObject Battle(out BattleButtonCore core, out SceneObject nudge)
     {
         SceneObject Caption(string key) => Theme.Display(key).FontSize(92).Inactive();
-        var modes = ModeLook.All.Select(look => new ObjectStateVisuals($"{look.Mode}", Mode(look))).ToArray();
-        ObjectStateVisuals[] captions =
+        var modes = ModeLook.All.Select(look => new ObjectStateVisuals($"{look.Mode}", Mode(look))).ToList();
+        List<ObjectStateVisuals> captions =
         [
             new("DEFAULT", Caption("MENU/BATTLE")),
             new("LOBBY_UNREADY", Caption("MENU/READY_UP")),
             new("LOBBY_READY", Caption("MENU/UNREADY")),
         ];
-        var column = Layout
-            .Column(
-                Theme
-                    .Panel(modes.Select(mode => mode.visualList[0]))
-                    .Padding(Spacing.Medium)
-                    .Width(BattleWidth)
-                    .Add(Theme.Icon(Icons.Crown, 72).Dock(Pivot.TopRight, 16, 24).Inactive().As(out var completed))
-                    .States(out var modeView, modes)
-                    .Named("Mode"),
-                Theme
-                    .Button(Palette.Sunflower, out _, [Theme.Icon(Icons.Play, 92), .. captions.Select(caption => caption.visualList[0])])
-                    .Size(BattleWidth, 180)
-                    .Named("Battle")
-                    .AsButtonView(out var button)
-                    .States(out var states, captions)
-                    .Add(Nudge().As(out nudge))
-            );
+        var column = Layout.Column(
+            Theme
+                .Panel(modes.Select(mode => mode.visualList[0]))
+                .Padding(Spacing.Medium)
+                .Width(BattleWidth)
+                .Add(Theme.Icon(Icons.Crown, 72).Dock(Pivot.TopRight, 16, 24).Inactive().As(out var completed))
+                .States(out var modeView, modes)
+                .Named("Mode"),
+            Theme
+                .Button(
+                    Palette.Sunflower,
+                    out _,
+                    [Theme.Icon(Icons.Play, 92), .. captions.Select(caption => caption.visualList[0])]
+                )
+                .Size(BattleWidth, 180)
+                .Named("Battle")
+                .AsButtonView(out var button)
+                .States(out var states, captions)
+                .Add(Nudge().As(out nudge))
+        );
         core = new BattleButtonCore
         {
             battleButton = button,
@@ -111,7 +129,10 @@ public sealed class MainMenuScreen : IContentPack
             .Row(
                 look.Emblem(112),
                 Layout
-                    .Column(Theme.Heading(look.NameKey), Theme.Caption(look.GoalKey).Set<Label>(label => label.Alignment = Pivot.Left))
+                    .Column(
+                        Theme.Heading(look.NameKey),
+                        Theme.Caption(look.GoalKey).Set<Label>(label => label.Alignment = Pivot.Left)
+                    )
                     .Align(Pivot.Left)
                     .Gap(0)
                     .FillWidth()
@@ -123,7 +144,14 @@ public sealed class MainMenuScreen : IContentPack
         Layout
             .Stack(
                 new SceneObject("Bounce")
-                    .With(new PositionTween { To = new(-28, 0, 0), Duration = 0.45f, Loop = TweenLoop.PingPong })
+                    .With(
+                        new PositionTween
+                        {
+                            To = new(-28, 0, 0),
+                            Duration = 0.45f,
+                            Loop = TweenLoop.PingPong,
+                        }
+                    )
                     .Add(Theme.Icon(Icons.Right, 112))
             )
             .Dock(Pivot.Left, -128)
@@ -135,7 +163,10 @@ public sealed class MainMenuScreen : IContentPack
             .Dialog(
                 Theme.Title("MENU/QUIT_TITLE"),
                 Theme.Body("MENU/QUIT_TEXT"),
-                Layout.Row(Theme.DangerButton("MENU/QUIT", out var quit), Theme.MainButton("MENU/STAY", out var stay, Icons.Play))
+                Layout.Row(
+                    Theme.DangerButton("MENU/QUIT", out var quit),
+                    Theme.MainButton("MENU/STAY", out var stay, Icons.Play)
+                )
             )
             .With(new ExitGamePopup(), out var popup);
         stay.Clicked += popup.Yes;

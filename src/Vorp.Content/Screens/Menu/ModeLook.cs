@@ -28,6 +28,14 @@ public sealed record ModeLook(GameModeTypes Mode, string Icon, Color Color)
     /// <summary>The mode's icon on a tile of its colour.</summary>
     public SceneObject Emblem(float size) =>
         new SceneObject("Emblem")
-            .With(new Qel.Engine.UI.Plate { Color = Color, Radius = size * 0.24f, Lip = size * 0.06f, Size = new(size) })
+            .With(
+                new Qel.Engine.UI.Plate
+                {
+                    Color = Color,
+                    Radius = size * 0.24f,
+                    Lip = size * 0.06f,
+                    Size = new(size),
+                }
+            )
             .Add(Theme.Icon(Icon, size * 0.74f));
 }

@@ -23,8 +23,7 @@ public sealed class MainMenuGameState : GameState
 
     public MainMenuGameState(Game game)
         : base(game) =>
-        handlers =
-        [
+        handlers = [
             (GameEventName.OnWeaponLoadoutUpdated, OnWeaponLoadoutUpdated),
             (GameEventName.OnUnseenTrophyRoadLeagueResultsReceived, OnTrophyRoadLeagueUpdated),
             (GameEventName.OnMatchMakingStart, OnMatchMakingStart),
@@ -81,7 +80,10 @@ public sealed class MainMenuGameState : GameState
         )
             return;
         var values = gui ?? Game.GetGameModule<GUIManager>();
-        values?.SetValue<StringValue>("characterModel", (item.GetCurrentSkin()?.RawConfig).GetString("thirdPersonPrefab"));
+        values?.SetValue<StringValue>(
+            "characterModel",
+            (item.GetCurrentSkin()?.RawConfig).GetString("thirdPersonPrefab")
+        );
         values?.SetValue<StringValue>("weaponModel", weapon);
     }
 

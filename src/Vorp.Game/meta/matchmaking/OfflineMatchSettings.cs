@@ -15,7 +15,8 @@ public readonly struct OfflineMatchSettings(JsonNode? json)
         && profile.GetBattleCountThisSession() >= json.GetInt("FORCED_OFFLINE_BATTLES_PER_SESSION", 1);
 
     public bool IsOfflineMode(string? mode) =>
-        json.GetElements("OFFLINE_MODES").Any(entry => entry.AsString().Equals(mode, StringComparison.OrdinalIgnoreCase));
+        json.GetElements("OFFLINE_MODES")
+            .Any(entry => entry.AsString().Equals(mode, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>The map that the player's next battle must be on; empty if any will do.</summary>
     public string ForcedMapFor(ProfileManager? profile) =>

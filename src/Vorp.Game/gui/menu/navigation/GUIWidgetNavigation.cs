@@ -75,7 +75,10 @@ public sealed class GUIWidgetNavigation : HUDWidget
 
     private void OnEscapePressed(object? args)
     {
-        if (GameEvent.GetRegistrationCount(GameEventName.EscapePressed) <= 1 && backButton?.Object.ActiveInHierarchy == true)
+        if (
+            GameEvent.GetRegistrationCount(GameEventName.EscapePressed) <= 1
+            && backButton?.Object.ActiveInHierarchy == true
+        )
             backButton.Click();
     }
 
@@ -98,7 +101,7 @@ public sealed class GUIWidgetNavigation : HUDWidget
         GUI.TryOpen<GUIWindowMainMenu>();
     }
 
-    private void Shop() => GUI.TryOpen<GUIWindowStore>();
+    private void Shop() => GUI.OpenWindow(typeof(GUIWindowStore));
 
     private void Loadout() => GUI.OpenWindowAsync(LoadoutWindow);
 

@@ -131,7 +131,7 @@ public sealed class GUIWidgetResources : HUDWidget
     {
         if (GUI.CurrentWindow is GUIWindowStore open)
             open.CenterOnStoreSection(section);
-        else if (GUI.OpenWindow<GUIWindowStore>() is { } store)
+        else if (GUI.OpenWindow(typeof(GUIWindowStore)) is GUIWindowStore store)
             Routine.After(StoreScrollDelay, () => DelayedCenterOnStoreSelection(store, section), this);
     }
 }

@@ -32,7 +32,8 @@ public static class NavigationExtensions
         gui.SnapshotCurrentNavigation();
     }
 
-    public static void SnapshotCurrentNavigation(this GUIManager gui) => NavigationSnapshotHistory.Push(CurrentNavigation);
+    public static void SnapshotCurrentNavigation(this GUIManager gui) =>
+        NavigationSnapshotHistory.Push(CurrentNavigation);
 
     /// <summary>Drops the newest snapshot and shows the one before it. The oldest is never dropped.</summary>
     public static void DisplayPreviousNavigation(this GUIManager gui)

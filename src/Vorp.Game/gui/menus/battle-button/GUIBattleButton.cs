@@ -34,7 +34,10 @@ public sealed class GUIBattleButton : Component
         }
         startTime = Time.Real;
         fingerTapVisual?.Active = false;
-        if (Game.FindModule<TrophyRoadManager>()?.LocalPlayerTrophyRoadProgress?.trophyAmount >= showFingerIfLessThanTrophies)
+        if (
+            Game.FindModule<TrophyRoadManager>()?.LocalPlayerTrophyRoadProgress?.trophyAmount
+            >= showFingerIfLessThanTrophies
+        )
             fingerEnabled = false;
     }
 

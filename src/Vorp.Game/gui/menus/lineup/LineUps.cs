@@ -6,7 +6,11 @@ public static class LineUps
     public static Type For(GameModeTypes? mode) =>
         mode switch
         {
-            GameModeTypes.GemRush or GameModeTypes.VorpWar or GameModeTypes.Ftue1stMatch or GameModeTypes.Ftue2ndMatch or GameModeTypes.Ftue3rdMatch => typeof(GUIWidgetGemGrabStartPlayers),
+            GameModeTypes.GemRush
+            or GameModeTypes.VorpWar
+            or GameModeTypes.Ftue1stMatch
+            or GameModeTypes.Ftue2ndMatch
+            or GameModeTypes.Ftue3rdMatch => typeof(GUIWidgetGemGrabStartPlayers),
             GameModeTypes.RandomEvent => typeof(GUIWidgetRandomEventStartPlayers),
             GameModeTypes.Siege => typeof(GUIWidgetSiegeStartPlayers),
             GameModeTypes.ZombieRoyale => typeof(GUIWidgetZombieRoyaleStartPlayers),

@@ -23,7 +23,10 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
     public virtual int maxPlayers { get; set; } = 6;
 
     // A match that has begun to load goes ahead.
-    private bool CanCancel => MatchmakerClient.Instance?.CanCancel() != false && !SceneDirector.IsLoading && Game.Instance?.CurrentState is MainMenuGameState;
+    private bool CanCancel =>
+        MatchmakerClient.Instance?.CanCancel() != false
+        && !SceneDirector.IsLoading
+        && Game.Instance?.CurrentState is MainMenuGameState;
 
     public virtual void SetPlayerCount(int number) =>
         Views.playersFound.Text = $"{Math.Clamp(number, 0, maxPlayers)}/{maxPlayers}";

@@ -29,7 +29,8 @@ public class GUIWindowLobby : Window
         mode switch
         {
             GameModeTypes.GemRush => GUI.AddWidget<GUIWidgetGemGrabStart>(),
-            GameModeTypes.Ftue2ndMatch or GameModeTypes.Ftue3rdMatch or GameModeTypes.VorpWar => GUI.AddWidget<GUIWidgetVorpWarStart>(),
+            GameModeTypes.Ftue2ndMatch or GameModeTypes.Ftue3rdMatch or GameModeTypes.VorpWar =>
+                GUI.AddWidget<GUIWidgetVorpWarStart>(),
             GameModeTypes.Siege => GUI.AddWidget<GUIWidgetSiegeStart>(),
             GameModeTypes.VorpZombies => GUI.AddWidget<GUIWidgetVorpZombiesStart>(),
             GameModeTypes.RandomEvent => GUI.AddWidget<GUIWidgetRandomEventStart>(),

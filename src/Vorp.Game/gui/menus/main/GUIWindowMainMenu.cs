@@ -106,7 +106,8 @@ public sealed class GUIWindowMainMenu : Window
     private static IEnumerator<Wait> LiftStartBlocker()
     {
         yield return Wait.Until(static () =>
-            Game.FindModule<FtueManager>() is { } tutorials && (tutorials.IsAllFtueCompleted || tutorials.IsFtueOverlayActive())
+            Game.FindModule<FtueManager>() is { } tutorials
+            && (tutorials.IsAllFtueCompleted || tutorials.IsFtueOverlayActive())
         );
         SceneDirector.Find<UIStartBlocker>()?.SetState(false);
     }

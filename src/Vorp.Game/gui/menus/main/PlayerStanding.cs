@@ -5,7 +5,11 @@ namespace Qel.GUI;
 /// <summary>The player's level, experience and trophies, kept up to date.</summary>
 public sealed class PlayerStanding : Component
 {
-    private static readonly string[] Changes = [GameEventName.OnTrophyRoadUpdated, GameEventName.OnLevelRewardRefreshed];
+    private static readonly string[] Changes =
+    [
+        GameEventName.OnTrophyRoadUpdated,
+        GameEventName.OnLevelRewardRefreshed,
+    ];
 
     public required Label Level { get; init; }
     public required ProgressBar Experience { get; init; }
@@ -17,7 +21,8 @@ public sealed class PlayerStanding : Component
         if (Game.FindModule<ProgressManager>() is not { } progress)
             return;
         Level.Text = $"{progress.playerLevel}";
-        Experience.Value = progress.neededExperience > 0 ? (float)progress.currentExperience / progress.neededExperience : 1;
+        Experience.Value =
+            progress.neededExperience > 0 ? (float)progress.currentExperience / progress.neededExperience : 1;
     }
 
     protected override void OnEnable()
