@@ -101,6 +101,7 @@ public sealed class MapPlan
         var field = Place(fixtures, Gates.Field(), at, yaw);
         field.LocalScale = scale;
         doors.Add((team, field));
+        TurnSpawnsToDoors(team);
     }
 
     /// <summary>The machine that drops tickets, and the map's centre for bots. Keep 4 m round it open.</summary>
@@ -183,6 +184,14 @@ public sealed class MapPlan
                 blockerOpenColor = Palette.Ally.WithAlpha(0.3f),
             }
         );
+    }
+
+    /// <summary>Whoever appears looks at the nearest way out, not at a wall.</summary>
+    private void TurnSpawnsToDoors(int team)
+    {
+        var exits = doors.Where(door => door.Team == team).Select(door => door.Field.Position).ToList();
+        foreach (var point in teamSpawns.SelfAndDescendants().Where(each => each.Tag == $"SpawnTeam{team}"))
+            point.Forward = (exits.MinBy(exit => exit.Distance2D(point.Position)) - point.Position).NormalizeXZ();
     }
 
     private SceneObject Place(SceneObject parent, SceneObject thing, Vector3 at, float yaw = 0)

@@ -41,6 +41,10 @@ public sealed partial class MatchManager
         return line;
     }
 
-    private void ReadHostProgress() =>
+    private void ReadHostProgress()
+    {
         HighestTrophyCount = (inventoryManager?.PlayerInventory?.GetItem("TROPHY_ROAD")?.Data).GetInt("trophies");
+        if (Game.FindModule<ProgressManager>() is { } progress)
+            HighestMastery = progress.currentMasteryExperience;
+    }
 }
