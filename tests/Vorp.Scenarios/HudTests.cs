@@ -256,6 +256,9 @@ public sealed class HudTests : IDisposable
         session.StartMatch();
         var enemy = Enemy;
         Driver.WaitUntil(() => !enemy.protectionStatus, "its shield is gone");
+        // Or a team mate may be the one to tag it.
+        foreach (var mate in Character.AllCharacters.OfType<BotCharacter>().Where(bot => bot.Team == Player.Team))
+            mate.StunCharacter(20);
         Player.IsDamageDisabled = true;
         Player.Controller.MoveToPosition(Here, Quaternion.Identity);
         Driver.Run("mouse 1 0\nmouse 1 0");
