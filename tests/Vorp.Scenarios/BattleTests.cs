@@ -23,7 +23,12 @@ public sealed class BattleTests : IDisposable
 
     private static Gun Gun => (Gun)Player.SelectedWeapon!;
 
-    public void Dispose() => session.Dispose();
+    public void Dispose()
+    {
+        // One test pretends to have a window, and a reset leaves that alone.
+        Screen.HasWindow = false;
+        session.Dispose();
+    }
 
     [Fact]
     public void The_same_mouse_travel_gives_the_same_turn_in_the_same_frame()
