@@ -112,6 +112,17 @@ public static partial class PropKit
         return Scenery("Spool", mesh.ShadeFloor()).Add(FootShade(new(radius * 1.9f), 0.45f, radius * 0.95f));
     }
 
+    /// <summary>A round stand with a cream rim.</summary>
+    public static SceneObject Podium(float radius, float height, Color top)
+    {
+        var mesh = new MeshBuilder()
+            .Paint(Paints.Cream)
+            .Cylinder(default, new(0, height * 0.7f, 0), radius, 0.05f, sides: 40)
+            .Paint(top)
+            .Cylinder(new(0, height * 0.3f, 0), new(0, height, 0), radius * 0.88f, 0.04f, sides: 40);
+        return Scenery("Podium", mesh).Add(FootShade(new(radius * 1.9f), 0.3f, radius * 0.95f));
+    }
+
     /// <summary>A die with one to five spots on the faces that show.</summary>
     public static SceneObject Die(float side, Color color)
     {

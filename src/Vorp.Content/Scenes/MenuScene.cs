@@ -54,16 +54,16 @@ public sealed class MenuScene : IContentPack
                     : MathF.Abs(at.X) < 3 ? Paints.Sand
                     : Paints.Grass
             ),
-            PropKit.Countryside(26, seed: 5),
-            PropKit.Spool(1.15f, PodiumHeight, Paints.Lilac),
-            PropKit.FootShade(new(0.3f), 0.4f, 0.15f).At(0, PodiumHeight + 0.01f, 0),
+            PropKit.Countryside(60, seed: 5),
+            PropKit.Podium(1.1f, PodiumHeight, Paints.Lilac),
+            PropKit.FootShade(new(0.1f), 0.5f, 0.05f).At(0, PodiumHeight + 0.01f, 0),
             PropKit.ToyBlock(new(1.2f), 0).At(-3.6f, 0, 3.4f).Turned(0, 24),
             PropKit.ToyBlock(new(1.2f), 2).At(-5, 0, 4.2f).Turned(0, -10),
             PropKit.ToyBlock(new(1.1f), 3).At(-4.2f, 1.2f, 3.9f).Turned(0, 42),
             PropKit.Die(0.6f, Paints.Cream).At(-2.2f, 0, 1.4f).Turned(0, 30),
-            PropKit.Carriage(new(1.5f, 1.7f, 2.8f), Paints.Tangerine, engine: true).At(4.4f, 0, 5.5f).Turned(0, -115),
-            PropKit.Carriage(new(1.5f, 1.3f, 2.6f), Paints.Lagoon, engine: false).At(7.1f, 0, 6.8f).Turned(0, -115),
-            PropKit.PaintPot(0.34f, 0.6f, Paints.Blossom).At(2.2f, 0, 2.2f),
+            PropKit.Carriage(new(4, 2.6f, 2), Paints.Tangerine, engine: true).At(5.8f, 0, 10.5f).Turned(0, 165),
+            PropKit.Carriage(new(3.6f, 2, 2), Paints.Lagoon, engine: false).At(9.8f, 0, 11.6f).Turned(0, 165),
+            PropKit.PaintPot(0.34f, 0.6f, Paints.Blossom).At(2.3f, 0, 4.4f),
             PropKit.BlockWall(new(11, 2.6f, 1), Paints.Lagoon, battlements: true).At(0, 0, 21),
             PropKit.Bunting(new(-5.5f, 3.7f, 8), new(5.5f, 3.7f, 9))
         );

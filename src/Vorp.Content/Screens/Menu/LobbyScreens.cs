@@ -34,6 +34,15 @@ public sealed class LobbyScreens : IContentPack
                         }
                     )
         );
+        AssetCatalog.Register(
+            nameof(GUIWindowConnecting),
+            () => Notice(Theme.Spinner(), Theme.Title("MENU/CONNECTING")).With(new GUIWindowConnecting())
+        );
+        AssetCatalog.Register(nameof(GUIWindowNoInternet), NoInternet);
+        AssetCatalog.Register(
+            nameof(GUIWindowBetaEnd),
+            () => Notice(Theme.Title("MULTIPLE_WORDS/BETA_END_TITLE"), Theme.Body("MULTIPLE_WORDS/BETA_END_TEXT")).With(new GUIWindowBetaEnd())
+        );
         Waiting(GameModeTypes.GemRush, views => new GUIWidgetGemGrabStart { Views = views });
         Waiting(GameModeTypes.VorpWar, views => new GUIWidgetVorpWarStart { Views = views });
         Waiting(GameModeTypes.RandomEvent, views => new GUIWidgetRandomEventStart { Views = views });
@@ -45,6 +54,20 @@ public sealed class LobbyScreens : IContentPack
         Waiting(GameModeTypes.ZombieSurvival, views => new GUIWidgetZombieSurvivalStart { Views = views });
         Waiting(GameModeTypes.DragonHunters, views => new GUIWidgetDragonHuntersStart { Views = views });
         Waiting(GameModeTypes.CactusCraze, views => new GUIWidgetCactusCrazeStart { Views = views });
+    }
+
+    private static SceneObject Notice(params SceneObject[] lines) =>
+        Theme.Screen(Layout.Spacer(), Theme.Panel(lines).Width(900), Layout.Spacer());
+
+    private static SceneObject NoInternet()
+    {
+        var screen = Notice(
+                Theme.Title("MULTIPLE_WORDS/NETWORK_ERROR_TITLE"),
+                Theme.MainButton("MENU/TRY_AGAIN", out var retry, Icons.Refresh)
+            )
+            .With(new GUIWindowNoInternet(), out var window);
+        retry.Clicked += window.ButtonClick;
+        return screen;
     }
 
     private static void Waiting<T>(GameModeTypes mode, Func<WaitingViews, T> widget)
@@ -60,7 +83,7 @@ public sealed class LobbyScreens : IContentPack
             Theme.Backdrop(),
             Layout
                 .Column(
-                    look.Emblem(220).PopIn(),
+                    look.Emblem(180).PopIn(),
                     Theme.Display(look.NameKey),
                     Theme
                         .BodyView(out var goal)
@@ -82,7 +105,7 @@ public sealed class LobbyScreens : IContentPack
                     Theme.Caption("LOBBY/BOTS_FILL_IN"),
                     Layout
                         .Stack(tips.Concat(ftueTips).Select(tip => tip.Object))
-                        .Size(1300, 150)
+                        .Size(1300, 120)
                         .With(
                             new GUIWidgetRotatingTips { tipImages = tips, ftueTipImages = ftueTips },
                             out var rotating

@@ -1,0 +1,163 @@
+using System.Text.Json.Nodes;
+using Qel;
+using Qel.Engine.Audio;
+using Qel.GUI;
+using Qel.Match;
+using Qel.Profile;
+using Vorp.Dev.Driving;
+
+namespace Vorp.Scenarios;
+
+/// <summary>The main menu, and the way from its battle button into a match.</summary>
+public sealed class MenuTests : IDisposable
+{
+    private DriveSession session = null!;
+
+    private Driver Driver => session.Driver;
+
+    private static GUIManager Gui => Game.RequireModule<GUIManager>();
+
+    public void Dispose() => session.Dispose();
+
+    [Theory]
+    [InlineData(null, GameModeTypes.VorpWar, "Team War")]
+    [InlineData("GemRush", GameModeTypes.GemRush, "Gem Grab")]
+    [InlineData("RandomEvent", GameModeTypes.RandomEvent, "Lucky Dip")]
+    public void Battle_leads_through_the_lobby_to_the_line_up(string? setting, GameModeTypes mode, string name)
+    {
+        Start(setting);
+        Driver.Run($"wait \"{name}\"\nclick Battle\nexpect AmountLabel 1/10\nwait LineUp within 30");
+
+        Assert.Equal(mode, MatchManager.Instance!.GetSelectedGameMode()!.gameModeType);
+        Assert.Null(SceneDirector.Find<GUIWidgetStartGameModeBase>(includeInactive: true));
+        Assert.Null(Jukebox.Playlist);
+        var me = NetworkPlayerController.LocalPlayer!;
+        var cards = SceneDirector.Find<GUIWidgetGemGrabStartPlayers>()!.Cards;
+        Assert.Equal(me.Object.Name, cards.localPlayerInfo.playerName.Text);
+        Assert.Equal(
+            SceneDirector.FindAll<PlayerCharacter>().Where(other => other.Team != me.Team).Select(other => other.Object.Name),
+            cards.enemyTeamPlayers.Select(card => card.playerName.Text)
+        );
+        Assert.Equal(
+            mode is GameModeTypes.RandomEvent ? "WEAPON_UNKNOWN" : me.CurrentWeapons[0].WeaponStats.DatabaseType,
+            cards.localPlayerInfo.weapons[0].blasterSpriteView.SpriteIdentifier
+        );
+        Driver.Run("wait gone LineUp within 20");
+    }
+
+    [Fact]
+    public void Escape_calls_a_start_off_and_then_asks_before_quitting()
+    {
+        Start();
+        Driver.Run("click Battle\nwait AmountLabel\nkey Escape\nwait Battle\nwait 4");
+        Assert.IsType<MainMenuGameState>(Game.Instance!.CurrentState);
+        Assert.Null(SceneDirector.Find<ExitGamePopup>());
+
+        Driver.Run("key Escape\nwait MENU/QUIT\nkey Escape\nwait gone MENU/QUIT\nkey Escape\nclick MENU/STAY\nwait gone MENU/QUIT");
+        Assert.False(App.IsQuitting);
+        Driver.Run("key Escape\nwait MENU/QUIT");
+        SceneDirector.FindByName("MENU/QUIT")!.Require<Qel.Engine.UI.Button>().Click();
+        Assert.True(App.IsQuitting);
+    }
+
+    [Fact]
+    public void Playing_again_starts_one_more_match_and_no_more()
+    {
+        Start();
+        session.StartMatch();
+        var first = MatchManager.Instance!;
+        Driver.Wait(12);
+        first.GetSelectedGameMode()!.EndGameMode();
+        Driver.Run("wait RESULTS/NEXT");
+        Game.Instance!.Transition<MainMenuGameState>(new MainMenuGameStateConfiguration(false, backToBattle: true));
+        Driver.Run("wait AmountLabel\nwait LineUp within 30\nwait gone LineUp within 20\nwait 12");
+        Assert.NotSame(first, MatchManager.Instance);
+
+        MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
+        Driver.Run("wait RESULTS/NEXT");
+        Game.Instance.Transition<MainMenuGameState>();
+        var inventory = Game.RequireModule<InventoryManager>().PlayerInventory!;
+        Driver.Run("wait Battle\nwait 4");
+        Assert.IsType<GUIWindowMainMenu>(Gui.CurrentWindow);
+        Driver.Run($"expect Coins {inventory.GetSoftCurrency()}\nexpect Trophies {inventory.GetItem("TROPHY_ROAD")!.Data.GetInt("trophies")}");
+    }
+
+    [Fact]
+    public void The_bars_follow_the_top_window_and_lead_back()
+    {
+        Start();
+        Assert.Null(SceneDirector.FindByName("back"));
+        Gui.OpenWindow<GUIWindowBetaEnd>();
+        Gui.ShowResources(Currency.Soft | Currency.GearPoints);
+        Driver.Run("wait back\nwait Coins\nwait gone Gems\nkey Escape\nwait Battle\nwait Gems\nwait 0.2");
+        Assert.Null(SceneDirector.Find<ExitGamePopup>());
+
+        Gui.OpenWindow<GUIWindowBetaEnd>();
+        Gui.OpenWindow<GUIWindowConnecting>();
+        Driver.Run("click home\nwait Battle\nwait gone home");
+        Assert.Null(Gui.GetWindow<GUIWindowBetaEnd>());
+    }
+
+    [Fact]
+    public void A_search_is_made_only_when_every_rule_allows_it()
+    {
+        Start();
+        var (start, profile) = (SceneDirector.Find<MatchStartBehaviour>()!, Game.RequireModule<ProfileManager>());
+        const string Seasoned = """ "FORCED_OFFLINE_BATTLE_COUNT":0,"FORCED_OFFLINE_BATTLES_PER_SESSION":0 """;
+        Dictionary<string, string> settings = [];
+        string Decide(string rules)
+        {
+            GameConfig.LoadConfig(JsonNode.Parse($$$"""[{"key":"OFFLINE_MATCH_SETTINGS","value":{ {{{rules}}} }}]"""));
+            start.SetMatchSettings(settings);
+            return settings[MmsKeys.MatchmakingType];
+        }
+
+        // A test that is still running counts as passed.
+        PingTest.RunTest();
+        Assert.Equal("LOCAL", Decide(Seasoned));
+        App.Configure(MatchStartBehaviour.LocalOnlySetting, "");
+        var listeners = GameEvent.GetRegistrationCount(GameEventName.OnMatchMakingEmptyMatch);
+        Assert.Equal(["ONLINE", "ONLINE"], [Decide(Seasoned), Decide(Seasoned)]);
+        Assert.Equal(listeners + 1, GameEvent.GetRegistrationCount(GameEventName.OnMatchMakingEmptyMatch));
+
+        Assert.Equal("LOCAL", Decide(""));
+        Assert.Equal("LOCAL", Decide(Seasoned + ""","OFFLINE_MODES":["vorpwar"]"""));
+        Assert.Equal("LOCAL", Decide(Seasoned + ""","MAX_LOSSES_IN_ROW":0"""));
+        Assert.Equal("ONLINE", Decide(Seasoned + ""","MAPS":[{"battle":2,"map":"M1"}]"""));
+        Assert.Equal(("LOCAL", "M1"), (Decide(Seasoned + ""","MAPS":[{"battle":1,"map":"M1"}]"""), settings[MmsKeys.MatchScene]));
+        profile.nextMatchIsOffline = true;
+        Assert.Equal(["LOCAL", "ONLINE"], [Decide(Seasoned), Decide(Seasoned)]);
+        profile.PreferredGameMode = "NoSuchMode";
+        Decide(Seasoned);
+        Assert.Equal("GemRush", settings[MmsKeys.MatchGameMode]);
+    }
+
+    [Theory]
+    [InlineData("POWERCARD_FTUE_TROPHY_LIMIT", -100, FtueManager.SequenceType.PowerCardFeatureUnlock)]
+    [InlineData("POWERCARD_FTUE_TROPHY_LIMIT", -101, null)]
+    [InlineData("QUESTS_FTUE_TROPHIES", -199, FtueManager.SequenceType.Quests)]
+    [InlineData("QUESTS_FTUE_TROPHIES", -200, null)]
+    public void A_tutorial_starts_within_its_range_of_trophies(string key, int limit, FtueManager.SequenceType? expected)
+    {
+        Start();
+        GameConfig.LoadConfig(JsonNode.Parse($$"""[{"key":"{{key}}","value":{{limit}}}]"""));
+        var tutorials = new TrophyTutorials();
+        new MenuTutorials(Game.Instance!, tutorials, Game.RequireModule<InventoryManager>().PlayerInventory!).TryStart();
+        Assert.Equal(expected, tutorials.Started);
+    }
+
+    private void Start(string? mode = null)
+    {
+        session = new(new DriveOptions { Mode = mode });
+        session.ReachMenu();
+    }
+
+    private sealed class TrophyTutorials : FtueManager
+    {
+        public SequenceType? Started { get; private set; }
+
+        public override bool HasSequence(SequenceType type) => type is SequenceType.Quests or SequenceType.PowerCardFeatureUnlock;
+
+        public override void StartCustomFtue(SequenceType type) => Started = type;
+    }
+}
