@@ -22,5 +22,5 @@ public sealed class UiItem : Component
         range = stats.GetInt("bulletrange");
     }
 
-    public void CenterOnThis() => Object.Parent?.GetComponent<ScrollArea>()?.CenterOn(Object.Require<Element>());
+    public void CenterOnThis() => Object.Parent?.GetComponent<ScrollArea>()?.CenterOn(Object);
 }
