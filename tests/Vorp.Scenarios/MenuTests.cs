@@ -35,7 +35,10 @@ public sealed class MenuTests : IDisposable
         var cards = SceneDirector.Find<GUIWidgetGemGrabStartPlayers>()!.Cards;
         Assert.Equal(me.Object.Name, cards.localPlayerInfo.playerName.Text);
         Assert.Equal(
-            SceneDirector.FindAll<PlayerCharacter>().Where(other => other.Team != me.Team).Select(other => other.Object.Name),
+            SceneDirector
+                .FindAll<PlayerCharacter>()
+                .Where(other => other.Team != me.Team)
+                .Select(other => other.Object.Name),
             cards.enemyTeamPlayers.Select(card => card.playerName.Text)
         );
         Assert.Equal(
@@ -53,7 +56,9 @@ public sealed class MenuTests : IDisposable
         Assert.IsType<MainMenuGameState>(Game.Instance!.CurrentState);
         Assert.Null(SceneDirector.Find<ExitGamePopup>());
 
-        Driver.Run("key Escape\nwait MENU/QUIT\nkey Escape\nwait gone MENU/QUIT\nkey Escape\nclick MENU/STAY\nwait gone MENU/QUIT");
+        Driver.Run(
+            "key Escape\nwait MENU/QUIT\nwait 0.5\nkey Escape\nwait gone MENU/QUIT\nwait 0.5\nkey Escape\nclick MENU/STAY\nwait gone MENU/QUIT"
+        );
         Assert.False(App.IsQuitting);
         Driver.Run("key Escape\nwait MENU/QUIT");
         SceneDirector.FindByName("MENU/QUIT")!.Require<Qel.Engine.UI.Button>().Click();
@@ -79,7 +84,9 @@ public sealed class MenuTests : IDisposable
         var inventory = Game.RequireModule<InventoryManager>().PlayerInventory!;
         Driver.Run("wait Battle\nwait 4");
         Assert.IsType<GUIWindowMainMenu>(Gui.CurrentWindow);
-        Driver.Run($"expect Coins {inventory.GetSoftCurrency()}\nexpect Trophies {inventory.GetItem("TROPHY_ROAD")!.Data.GetInt("trophies")}");
+        Driver.Run(
+            $"expect Coins {inventory.GetSoftCurrency()}\nexpect Trophies {inventory.GetItem("TROPHY_ROAD")!.Data.GetInt("trophies")}"
+        );
     }
 
     [Fact]
@@ -124,7 +131,10 @@ public sealed class MenuTests : IDisposable
         Assert.Equal("LOCAL", Decide(Seasoned + ""","OFFLINE_MODES":["vorpwar"]"""));
         Assert.Equal("LOCAL", Decide(Seasoned + ""","MAX_LOSSES_IN_ROW":0"""));
         Assert.Equal("ONLINE", Decide(Seasoned + ""","MAPS":[{"battle":2,"map":"M1"}]"""));
-        Assert.Equal(("LOCAL", "M1"), (Decide(Seasoned + ""","MAPS":[{"battle":1,"map":"M1"}]"""), settings[MmsKeys.MatchScene]));
+        Assert.Equal(
+            ("LOCAL", "M1"),
+            (Decide(Seasoned + ""","MAPS":[{"battle":1,"map":"M1"}]"""), settings[MmsKeys.MatchScene])
+        );
         profile.nextMatchIsOffline = true;
         Assert.Equal(["LOCAL", "ONLINE"], [Decide(Seasoned), Decide(Seasoned)]);
         profile.PreferredGameMode = "NoSuchMode";
@@ -137,12 +147,20 @@ public sealed class MenuTests : IDisposable
     [InlineData("POWERCARD_FTUE_TROPHY_LIMIT", -101, null)]
     [InlineData("QUESTS_FTUE_TROPHIES", -199, FtueManager.SequenceType.Quests)]
     [InlineData("QUESTS_FTUE_TROPHIES", -200, null)]
-    public void A_tutorial_starts_within_its_range_of_trophies(string key, int limit, FtueManager.SequenceType? expected)
+    public void A_tutorial_starts_within_its_range_of_trophies(
+        string key,
+        int limit,
+        FtueManager.SequenceType? expected
+    )
     {
         Start();
         GameConfig.LoadConfig(JsonNode.Parse($$"""[{"key":"{{key}}","value":{{limit}}}]"""));
         var tutorials = new TrophyTutorials();
-        new MenuTutorials(Game.Instance!, tutorials, Game.RequireModule<InventoryManager>().PlayerInventory!).TryStart();
+        new MenuTutorials(
+            Game.Instance!,
+            tutorials,
+            Game.RequireModule<InventoryManager>().PlayerInventory!
+        ).TryStart();
         Assert.Equal(expected, tutorials.Started);
     }
 
@@ -156,7 +174,8 @@ public sealed class MenuTests : IDisposable
     {
         public SequenceType? Started { get; private set; }
 
-        public override bool HasSequence(SequenceType type) => type is SequenceType.Quests or SequenceType.PowerCardFeatureUnlock;
+        public override bool HasSequence(SequenceType type) =>
+            type is SequenceType.Quests or SequenceType.PowerCardFeatureUnlock;
 
         public override void StartCustomFtue(SequenceType type) => Started = type;
     }

@@ -46,9 +46,9 @@ public sealed class MenuScene : IContentPack
     {
         var set = new SceneObject("Diorama").Add(
             PropKit.TiledFloor(
-                30,
-                30,
-                1.5f,
+                48,
+                48,
+                2,
                 at =>
                     at.Length() < 3.6f ? Paints.Butter
                     : MathF.Abs(at.X) < 3 ? Paints.Sand
@@ -72,7 +72,7 @@ public sealed class MenuScene : IContentPack
             set.Add(
                 PropKit.Crayon(0.2f, 4.1f, Paints.Toy(side + 2)).At(side * 5.5f, 0, 8.5f + side * 0.5f),
                 PropKit.Tower(1.5f, 3.6f, side < 0 ? Paints.Tangerine : Paints.Blossom).At(side * 6.5f, 0, 21),
-                PropKit.Hedge(new(9, 1.3f, 1.2f), Paints.Blossom).At(side * 12.5f, 0, 17)
+                PropKit.Hedge(new(12, 1.3f, 1.2f), Paints.Blossom).At(side * 12.5f, 0, 17)
             );
             for (var i = 0; i < 3; i++)
                 set.Add(PropKit.Tree(5 + i % 2, i + side + 1).At(side * (10 + i * 4), 0, 13 + i * 3));

@@ -41,7 +41,9 @@ public sealed class LobbyScreens : IContentPack
         AssetCatalog.Register(nameof(GUIWindowNoInternet), NoInternet);
         AssetCatalog.Register(
             nameof(GUIWindowBetaEnd),
-            () => Notice(Theme.Title("MULTIPLE_WORDS/BETA_END_TITLE"), Theme.Body("MULTIPLE_WORDS/BETA_END_TEXT")).With(new GUIWindowBetaEnd())
+            () =>
+                Notice(Theme.Title("MULTIPLE_WORDS/BETA_END_TITLE"), Theme.Body("MULTIPLE_WORDS/BETA_END_TEXT"))
+                    .With(new GUIWindowBetaEnd())
         );
         Waiting(GameModeTypes.GemRush, views => new GUIWidgetGemGrabStart { Views = views });
         Waiting(GameModeTypes.VorpWar, views => new GUIWidgetVorpWarStart { Views = views });

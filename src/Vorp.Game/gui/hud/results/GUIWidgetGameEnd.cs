@@ -48,7 +48,13 @@ public class GUIWidgetGameEnd : HUDWidget
     protected void RequestResult(string matchId) =>
         NetworkRequest.Get("/campaign/match/result/" + Uri.EscapeDataString(matchId), OnMatchResultsReceived);
 
-    protected void RefreshManagers() { }
+    protected void RefreshManagers()
+    {
+        Game.GetGameModule<TrophyRoadManager>()?.RefreshTrophyRoadProgressFromServer();
+        Game.GetGameModule<TrophyRoadManager>()?.AutoRefreshSeasons = true;
+        Game.GetGameModule<ProgressManager>()?.RefreshExperience();
+        Game.GetGameModule<MedalRoadManager>()?.RefreshMedalRoadProgressFromServer();
+    }
 
     protected void LoadingCompleted()
     {

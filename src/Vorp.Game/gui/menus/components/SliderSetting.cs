@@ -24,7 +24,8 @@ public sealed class SliderSetting : Component
     {
         if (_settingSlider is not null)
             _sliderValueLabel?.Text =
-                (Value * _sliderValueMultiplier).ToString($"F{_sliderValueDecimal}", CultureInfo.InvariantCulture) + _sliderValueSuffix;
+                (Value * _sliderValueMultiplier).ToString($"F{_sliderValueDecimal}", CultureInfo.InvariantCulture)
+                + _sliderValueSuffix;
     }
 
     protected override void Start() => _settingSlider?.Changed += OnChanged;

@@ -22,7 +22,9 @@ public sealed class GUIOverlaySearchingForMatch : Component
     {
         SetBlocker(false);
         SetStatusText(LocManager.GetLocalizedKey("UI Root_SearchingForMatch Label"));
-        _waitTime = ServerConfig.GetConfigValue("MATCHMAKER_CONFIG", (JsonNode?)null).GetFloat("match_launching_time", _waitTime);
+        _waitTime = ServerConfig
+            .GetConfigValue("MATCHMAKER_CONFIG", (JsonNode?)null)
+            .GetFloat("match_launching_time", _waitTime);
     }
 
     protected override void Update()
