@@ -114,6 +114,19 @@ public sealed class CharacterFightTests : JoiningTest
     }
 
     [Fact]
+    public void Asking_the_server_for_another_blaster_heals_no_wound()
+    {
+        (me.CurrentHealth, me.CanHeal) = (me.MaxHealth / 4, false);
+
+        me.CmdSetWeaponAtIndex(1, true);
+        RunUntil(() => me.SelectedWeapon == me.CurrentWeapons[1]);
+        me.CmdSelectRespawnWeapon(me.CurrentWeapons[2].stats!.DatabaseType, true);
+        RunUntil(() => me.SelectedWeapon == me.CurrentWeapons[2]);
+
+        Assert.Equal(0.25f, me.CurrentHealth / me.MaxHealth, 0.01f);
+    }
+
+    [Fact]
     public void Stuns_and_invisibility_last_until_the_last_of_their_kind_ends()
     {
         bot.StunCharacter(1);

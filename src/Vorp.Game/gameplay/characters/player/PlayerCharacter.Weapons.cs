@@ -212,7 +212,7 @@ public partial class PlayerCharacter
 
     private void OnCmdSetWeaponAtIndex(int index, bool enableVisuals)
     {
-        SelectWeaponAtIndex(index, enableVisuals);
+        KeepingWounds(() => SelectWeaponAtIndex(index, enableVisuals));
         RpcSetWeaponAtIndex(index, enableVisuals);
     }
 
@@ -224,7 +224,20 @@ public partial class PlayerCharacter
         Select(index, enableVisuals || HasSelectedStartingWeapon, announce: false);
     }
 
-    private void OnCmdSelectRespawnWeapon(string type, bool enableVisuals) => SelectWeaponByType(type, enableVisuals);
+    private void OnCmdSelectRespawnWeapon(string type, bool enableVisuals) =>
+        KeepingWounds(() => SelectWeaponByType(type, enableVisuals));
+
+    // Taking up a gun refills health, which a client must not get in the middle of a fight just by asking.
+    private void KeepingWounds(Action select)
+    {
+        var isFighting = IsMatchStarted && CurrentState is CharacterBattleState && !IsDead && SelectedWeapon.IsAlive();
+        var (healthShare, armor) = (CurrentHealth / MaxHealth, CurrentArmor);
+        select();
+        if (!isFighting)
+            return;
+        CurrentHealth = MaxHealth * MathF.Min(1, healthShare);
+        CurrentArmor = MathF.Min(CurrentArmor, armor);
+    }
 
     private void OnCmdSetUltimate(string type) => RpcSetUltimate(type);
 
