@@ -23,7 +23,7 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
 
     public override void Dispose()
     {
-        output.WriteLine(string.Join('\n', server?.Log ?? []));
+        output.WriteLine(string.Join('\n', server?.Log.Distinct().Take(200) ?? []));
         server?.Dispose();
         base.Dispose();
     }
@@ -183,6 +183,35 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
             Connect(session, player);
             WaitFor(() => Logged.Forgive("Authentication Response: Invalid Credentials") > 0);
         }
+    }
+
+    [Fact]
+    public void A_hundred_thousand_mangled_messages_do_not_stop_the_match()
+    {
+        Launch("VorpWar");
+        Connect(Session, Profile.PlayerId);
+        WaitFor(() => IsPlaying && Bots().Count >= 5 && Me.inputState == InputState.ALLOW_ALL);
+        var mangler = new MessageMangler([.. QelNetworkSimulator.Instance!.SpawnedObjects.Keys]);
+        string[] subjects = ["WeaponInput", "Projectile", "UltimateActivate", "UltimateUnSpawn", "UltimateNetworkEnable", "ResetHealth"];
+        var messages = typeof(Character)
+            .Assembly.GetTypes()
+            .Where(type => type.IsAssignableTo(typeof(INetMessage)) && subjects.Any(type.Name.StartsWith))
+            .ToArray();
+
+        for (var sent = 0; sent < 100_000; sent++)
+        {
+            mangler.Send(messages[sent % messages.Length]);
+            if (sent % 200 == 0)
+                clock.RunFrame();
+        }
+
+        // Reliable messages keep their order, so the answer to this one comes after all of them.
+        NetworkPlayerController.Instance!.CmdSpawnCharacter("VORP_CHARACTER", Profile.PlayerId, false);
+        WaitFor(() => !NetClient.IsConnected || server.Log.Any(line => line.Contains("asked for a new character out of turn")));
+        Assert.True(NetClient.IsConnected);
+        var starts = Bots().ToDictionary(bot => bot, bot => bot.Object.Position);
+        WaitFor(() => starts.Any(bot => bot.Key.IsAlive() && Vector3.Distance(bot.Key.Object.Position, bot.Value) > 3));
+        Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
     }
 
     [Fact]

@@ -13,11 +13,14 @@ namespace Vorp.Dev.Online;
 internal sealed class OnlinePlayer(DriveSession session, string? shots)
 {
     private const float Patience = 90;
+    private const float ElbowRoom = 2.5f;
     private const float FiringRange = 14;
 
     private readonly List<float> corrections = [];
     private readonly MeshPath path = new();
     private readonly HashSet<string> pictured = [];
+
+    private double undisturbedFrom;
 
     private Driver Driver => session.Driver;
 
@@ -44,7 +47,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         var match = MatchManager.Instance!;
         var (rules, scores) = (match.GetSelectedGameMode()!, match.MatchState.GetPlayerScores());
         var (team, others) = (Me!.Team, People().Count());
-        CharacterNetworkSystem.Instance!.PredictionChecked += corrections.Add;
+        CharacterNetworkSystem.Instance!.PredictionChecked += NoteCorrection;
         var outcome = "";
         GUIWidgetGemGrabEnd.OnGameResultReceived += received => outcome = received;
         Driver.AllowError("Connection to the gameserver has been lost");
@@ -58,8 +61,12 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
             }
         );
 
+        var bots = 0;
         while (NetClient.IsConnected && !rules.matchEnded)
+        {
+            bots = Character.AllCharacters.OfType<BotCharacter>().Count(bot => !bot.isClone);
             Hunt();
+        }
         Driver.Run("release W\nrelease MouseLeft");
         if (!rules.matchEnded)
         {
@@ -68,7 +75,6 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
             return;
         }
 
-        var bots = Character.AllCharacters.OfType<BotCharacter>().Count(bot => !bot.isClone);
         var score = $"{rules.Team1Score}:{rules.Team2Score}";
         Driver.Run($"wait RESULTS/NEXT within {Patience}\nwait 2");
         Picture("result");
@@ -80,8 +86,9 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
             ["kills"] = string.Join(' ', scores.Select(each => $"{each.playerId}={each.totalKills}").Order()),
             ["battles"] = Game.RequireModule<ProfileManager>().GetBattleCount(),
             ["damageDealt"] = scores.Find(each => each.playerId == FleetAuthenticator.playerId)!.totalDamageDone,
-            ["medianCorrection"] = corrections[corrections.Count / 2],
-            ["smallCorrections"] = corrections.Count(metres => metres < 0.1f) / (float)corrections.Count,
+            ["corrections"] = corrections.Count,
+            ["medianCorrection"] = corrections.ElementAtOrDefault(corrections.Count / 2),
+            ["smallCorrections"] = corrections.Count(metres => metres < 0.1f) / MathF.Max(1, corrections.Count),
             ["bots"] = bots,
         };
         Driver.Run(
@@ -91,12 +98,21 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
     }
 
     private static IEnumerable<Character> People() =>
-        Character.AllCharacters.Where(other => other is PlayerCharacter && other != Me);
+        Character.AllCharacters.Where(other => other is not BotCharacter && other != Me);
 
     private static void Report(string name, JsonObject details)
     {
         details.Insert(0, "event", name);
         Console.WriteLine(details.ToJsonString());
+    }
+
+    // Only open ground counts: nobody can predict being eliminated, or where a neighbour will step.
+    private void NoteCorrection(float metres)
+    {
+        if (Me is not { IsDead: false } me || Character.AllCharacters.Exists(other => other != me && Vector3.Distance(other.Position, me.Position) < ElbowRoom))
+            undisturbedFrom = Time.Real + 1;
+        else if (Time.Real > undisturbedFrom)
+            corrections.Add(metres);
     }
 
     private void Hunt()
@@ -132,7 +148,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         camera.TurnNow(new Vector2(Scalar.DeltaAngle(view.X, pitch), Scalar.DeltaAngle(view.Y, yaw)));
         Driver.Run($"press W\n{(close ? "press" : "release")} MouseLeft");
         if (close)
-            Picture(nearest is PlayerCharacter ? "person" : "bot");
+            Picture(nearest is BotCharacter ? "bot" : "person");
     }
 
     private void Picture(string name)

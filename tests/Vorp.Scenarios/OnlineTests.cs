@@ -1,0 +1,58 @@
+using Qel;
+using Vorp.Dev.Online;
+using Xunit.Abstractions;
+
+namespace Vorp.Scenarios;
+
+/// <summary>Whole games in processes of their own meet through the matchmaker and fight on a match server, in real time.</summary>
+public sealed class OnlineTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan patience = TimeSpan.FromMinutes(2);
+
+    [Fact]
+    public void Two_players_on_a_bad_network_fight_a_team_war_and_agree_on_its_result()
+    {
+        using var rig = new OnlineRig(matchSeconds: 35, new(RoundTrip: 150, Jitter: 30, Loss: 0.05));
+
+        var reports = Finish(rig.Meet(2, "VorpWar"));
+
+        Assert.Contains(reports, report => report.GetInt("corrections") > 0);
+        Assert.All(reports, report => Assert.InRange(report.GetFloat("medianCorrection"), 0, 0.01f));
+        Assert.Contains(reports, report => report.GetFloat("damageDealt") > 0);
+        Assert.Contains(string.Join(' ', reports.Select(report => report.GetString("outcome")).Order()), new[] { "LOSER WINNER", "DRAW DRAW" });
+        Assert.Empty(rig.Complaints);
+    }
+
+    [Fact]
+    public void Gem_grab_goes_on_with_a_bot_for_a_killed_player_and_its_server_ends_with_it()
+    {
+        using var rig = new OnlineRig(matchSeconds: 25);
+        var players = rig.Meet(3, "GemRush");
+
+        players[2].Kill();
+
+        Assert.All(Finish(players[..2]), report => Assert.Equal(8, report.GetInt("bots")));
+        Assert.True(rig.Servers.Single().WaitForExit(patience));
+        Assert.Empty(rig.Complaints);
+    }
+
+    [Fact]
+    public void A_killed_server_sends_its_players_to_the_menu_with_a_notice()
+    {
+        using var rig = new OnlineRig(matchSeconds: 120);
+        var players = rig.Meet(2, "VorpWar");
+
+        rig.Servers.Single().Kill();
+
+        Assert.All(players, player => player.Await("dropped"));
+    }
+
+    private JsonNode[] Finish(PlayerProcess[] players)
+    {
+        JsonNode[] reports = [.. players.Select(player => player.Await("finished"))];
+        output.WriteLine(string.Join<JsonNode>('\n', reports));
+        Assert.Single(reports.DistinctBy(report => (report.GetString("score"), report.GetString("kills"))));
+        Assert.All(reports, report => Assert.Equal(1, report.GetInt("battles")));
+        return reports;
+    }
+}

@@ -1,0 +1,45 @@
+using Qel;
+using Vorp.Backend.Matchmaking;
+using Vorp.Dev.Driving;
+using Vorp.Dev.Online;
+
+namespace Vorp.Scenarios;
+
+/// <summary>Searches that find nobody.</summary>
+public sealed class SearchTests
+{
+    [Fact]
+    public void A_search_can_be_cancelled_and_a_lone_one_calls_for_one_local_match()
+    {
+        using var rig = new OnlineRig(matchSeconds: 60);
+        using var session = new DriveSession(new DriveOptions { Server = rig.Backend.Address });
+        var (driver, fallbacks) = (session.Driver, 0);
+        session.ReachMenu();
+        driver.WaitUntil(() => PingTest.HasResults && !PingTest.InitialTestRunning, "the ping test is over", 30);
+        GameEvent.RegisterToEvent(GameEventName.OnMatchMakingEmptyMatch, _ => fallbacks++);
+
+        Search();
+        driver.Run("expect AmountLabel 1/10\nkey Escape\nwait window GUIWindowMainMenu");
+        driver.WaitUntil(() => MatchmakerClient.Status == MatchmakingStatus.Cancelled, "the search is over");
+        Assert.Equal(0, fallbacks);
+
+        Search();
+        driver.WaitUntil(() => fallbacks > 0, "nobody came", 40);
+        driver.Wait(3);
+        Assert.Equal((1, 0), (fallbacks, rig.Backend.Get<MatchmakerFeature>().RunningMatches));
+    }
+
+    [Fact]
+    public void The_embedded_backend_fails_the_ping_test_at_once()
+    {
+        using var session = new DriveSession(new DriveOptions());
+        session.ReachMenu();
+        session.Driver.Wait(0.5f);
+
+        Assert.True(PingTest.HasResults);
+        Assert.False(PingTest.HasPassedTest());
+    }
+
+    private static void Search() =>
+        SceneDirector.Find<MatchmakerMatchHandler>()!.TryStartMatch(new() { [MmsKeys.MatchmakingType] = "ONLINE", [MmsKeys.MatchGameMode] = "VorpWar" });
+}
