@@ -19,7 +19,10 @@ public sealed class OnlineTests(ITestOutputHelper output)
         Assert.Contains(reports, report => report.GetInt("corrections") > 0);
         Assert.All(reports, report => Assert.InRange(report.GetFloat("medianCorrection"), 0, 0.01f));
         Assert.Contains(reports, report => report.GetFloat("damageDealt") > 0);
-        Assert.Contains(string.Join(' ', reports.Select(report => report.GetString("outcome")).Order()), new[] { "LOSER WINNER", "DRAW DRAW" });
+        Assert.Contains(
+            string.Join(' ', reports.Select(report => report.GetString("outcome")).Order()),
+            new[] { "LOSER WINNER", "DRAW DRAW" }
+        );
         Assert.Empty(rig.Complaints);
     }
 
@@ -31,7 +34,10 @@ public sealed class OnlineTests(ITestOutputHelper output)
 
         players[2].Kill();
 
-        Assert.All(Finish(players[..2]), report => Assert.Equal(8, report.GetInt("bots")));
+        Assert.All(
+            Finish(players[..2]),
+            report => Assert.Equal(report.GetInt("botsAtStart") + 1, report.GetInt("bots"))
+        );
         Assert.True(rig.Servers.Single().WaitForExit(patience));
         Assert.Empty(rig.Complaints);
     }

@@ -41,5 +41,7 @@ public sealed class SearchTests
     }
 
     private static void Search() =>
-        SceneDirector.Find<MatchmakerMatchHandler>()!.TryStartMatch(new() { [MmsKeys.MatchmakingType] = "ONLINE", [MmsKeys.MatchGameMode] = "VorpWar" });
+        SceneDirector
+            .Find<MatchmakerMatchHandler>()!
+            .TryStartMatch(new() { [MmsKeys.MatchmakingType] = "ONLINE", [MmsKeys.MatchGameMode] = "VorpWar" });
 }

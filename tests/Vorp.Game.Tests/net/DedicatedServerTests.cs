@@ -192,7 +192,15 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
         Connect(Session, Profile.PlayerId);
         WaitFor(() => IsPlaying && Bots().Count >= 5 && Me.inputState == InputState.ALLOW_ALL);
         var mangler = new MessageMangler([.. QelNetworkSimulator.Instance!.SpawnedObjects.Keys]);
-        string[] subjects = ["WeaponInput", "Projectile", "UltimateActivate", "UltimateUnSpawn", "UltimateNetworkEnable", "ResetHealth"];
+        string[] subjects =
+        [
+            "WeaponInput",
+            "Projectile",
+            "UltimateActivate",
+            "UltimateUnSpawn",
+            "UltimateNetworkEnable",
+            "ResetHealth",
+        ];
         var messages = typeof(Character)
             .Assembly.GetTypes()
             .Where(type => type.IsAssignableTo(typeof(INetMessage)) && subjects.Any(type.Name.StartsWith))
@@ -207,7 +215,9 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
 
         // Reliable messages keep their order, so the answer to this one comes after all of them.
         NetworkPlayerController.Instance!.CmdSpawnCharacter("VORP_CHARACTER", Profile.PlayerId, false);
-        WaitFor(() => !NetClient.IsConnected || server.Log.Any(line => line.Contains("asked for a new character out of turn")));
+        WaitFor(() =>
+            !NetClient.IsConnected || server.Log.Any(line => line.Contains("asked for a new character out of turn"))
+        );
         Assert.True(NetClient.IsConnected);
         var starts = Bots().ToDictionary(bot => bot, bot => bot.Object.Position);
         WaitFor(() => starts.Any(bot => bot.Key.IsAlive() && Vector3.Distance(bot.Key.Object.Position, bot.Value) > 3));

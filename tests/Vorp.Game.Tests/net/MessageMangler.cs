@@ -30,8 +30,13 @@ public sealed class MessageMangler(uint[] liveIds)
             return Pick(oddTexts);
         if (type == typeof(float) || type == typeof(double))
             return Convert.ChangeType(random.Next(4) == 0 ? Pick(oddNumbers) : random.NextSingle() * 20 - 10, type);
-        if (type == typeof(uint) || type == typeof(int) || type == typeof(ulong))
-            return Convert.ChangeType(random.Next(3) == 0 ? (uint)random.Next() >> random.Next(32) : Pick(liveIds), type);
+        if (type == typeof(int))
+            return (int)(uint)Make(typeof(uint))!;
+        if (type == typeof(uint) || type == typeof(ulong))
+            return Convert.ChangeType(
+                random.Next(3) == 0 ? (uint)random.Next() >> random.Next(32) : Pick(liveIds),
+                type
+            );
         if (type.IsPrimitive)
             return Convert.ChangeType(random.Next(3), type);
         if (!type.IsValueType)

@@ -46,7 +46,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
 
         var match = MatchManager.Instance!;
         var (rules, scores) = (match.GetSelectedGameMode()!, match.MatchState.GetPlayerScores());
-        var (team, others) = (Me!.Team, People().Count());
+        var (team, others, botsAtStart) = (Me!.Team, People().Count(), CountBots());
         CharacterNetworkSystem.Instance!.PredictionChecked += NoteCorrection;
         var outcome = "";
         GUIWidgetGemGrabEnd.OnGameResultReceived += received => outcome = received;
@@ -64,7 +64,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         var bots = 0;
         while (NetClient.IsConnected && !rules.matchEnded)
         {
-            bots = Character.AllCharacters.OfType<BotCharacter>().Count(bot => !bot.isClone);
+            bots = CountBots();
             Hunt();
         }
         Driver.Run("release W\nrelease MouseLeft");
@@ -89,6 +89,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
             ["corrections"] = corrections.Count,
             ["medianCorrection"] = corrections.ElementAtOrDefault(corrections.Count / 2),
             ["smallCorrections"] = corrections.Count(metres => metres < 0.1f) / MathF.Max(1, corrections.Count),
+            ["botsAtStart"] = botsAtStart,
             ["bots"] = bots,
         };
         Driver.Run(
@@ -96,6 +97,8 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         );
         Report("finished", report);
     }
+
+    private static int CountBots() => Character.AllCharacters.OfType<BotCharacter>().Count(bot => !bot.isClone);
 
     private static IEnumerable<Character> People() =>
         Character.AllCharacters.Where(other => other is not BotCharacter && other != Me);
@@ -109,7 +112,12 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
     // Only open ground counts: nobody can predict being eliminated, or where a neighbour will step.
     private void NoteCorrection(float metres)
     {
-        if (Me is not { IsDead: false } me || Character.AllCharacters.Exists(other => other != me && Vector3.Distance(other.Position, me.Position) < ElbowRoom))
+        if (
+            Me is not { IsDead: false } me
+            || Character.AllCharacters.Exists(other =>
+                other != me && Vector3.Distance(other.Position, me.Position) < ElbowRoom
+            )
+        )
             undisturbedFrom = Time.Real + 1;
         else if (Time.Real > undisturbedFrom)
             corrections.Add(metres);
