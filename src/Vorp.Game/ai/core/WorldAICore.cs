@@ -73,6 +73,8 @@ public sealed partial class WorldAICore : Component
         );
         Core.CreateAIStrategyTeams(gameMode.StrategyTeams, gameMode);
         IsInitialized = true;
+        // On a server that had to wait for its first inventory, the countdown may be over already.
+        IsActive |= gameMode.isActivated;
     }
 
     public void ResolveAgentCapabilities(IAIGameModeComponent gameMode)

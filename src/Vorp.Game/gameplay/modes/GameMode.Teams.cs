@@ -60,6 +60,9 @@ public abstract partial class GameMode
 
     public virtual void AddScore(int team, int amount)
     {
+        // A dart that lands after the end must not make another winner than the one reported.
+        if (matchEnded)
+            return;
         if (team == 2)
             Team2Score += amount;
         else if (team == 1)

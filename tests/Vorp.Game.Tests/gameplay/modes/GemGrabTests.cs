@@ -38,6 +38,7 @@ public sealed class GemGrabTests : ModeTest
         Assert.False(mode.matchEnded);
         var (first, second) = (mode.GetTickets(1), mode.GetTickets(2));
         RunUntil(() => mode.matchEnded, 1.2f);
+        mode.AddScore(2, 100); // A dart that was still in the air.
         Assert.Equal((first, second, 1), (mode.Team1Score, mode.Team2Score, mode.GetWinnerTeam()));
         Step(2);
         Assert.Empty(Ticket.AllTickets);
