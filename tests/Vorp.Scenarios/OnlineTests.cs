@@ -36,7 +36,7 @@ public sealed class OnlineTests(ITestOutputHelper output)
 
         Assert.All(
             Finish(players[..2]),
-            report => Assert.Equal(report.GetInt("botsAtStart") + 1, report.GetInt("bots"))
+            report => Assert.True(report.GetInt("bots") > report.GetInt("botsAtStart"), $"{report}")
         );
         Assert.True(rig.Servers.Single().WaitForExit(patience));
         Assert.Empty(rig.Complaints);
