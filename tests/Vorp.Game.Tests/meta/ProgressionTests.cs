@@ -18,7 +18,12 @@ public sealed class ProgressionTests : BackendTest
     private readonly ProgressManager levels = new();
     private readonly List<string> events = [];
 
-    public ProgressionTests() => GameEvent.Raised += events.Add;
+    public ProgressionTests()
+    {
+        // Calendars and seasons follow the date, and the energy's countdown rounds to whole seconds.
+        Time.UtcNow = new DateTime(2026, 12, 26, 12, 0, 0, DateTimeKind.Utc);
+        GameEvent.Raised += events.Add;
+    }
 
     private RoadFeature Roads => Backend.Get<RoadFeature>();
 
@@ -158,7 +163,7 @@ public sealed class ProgressionTests : BackendTest
         Assert.Equal("170/200", amount.Text);
         Assert.StartsWith("+20 in ", timer.Text);
         Assert.Equal(energy.RechargeDate.AddHours(1), energy.GetFullEnergyDate());
-        RunFor(12);
+        RunFor(75);
         Assert.Equal(("190/200", 10), (amount.Text, energy.GetNextEnergyRefreshAmount()));
     }
 
