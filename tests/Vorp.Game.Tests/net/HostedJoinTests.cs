@@ -35,6 +35,30 @@ public sealed class HostedJoinTests : JoiningTest
     }
 
     [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void A_new_character_starts_where_the_player_fell_only_if_asked_and_allowed(
+        bool asked,
+        bool allowed,
+        bool atLocation
+    )
+    {
+        Manager.StartHostedMatch(settings);
+        RunUntil(() => IsPlaying, 60);
+        var match = Match.MatchManager.Instance!;
+        var fell = (Me.Object.Position + new Vector3(3, 0, 2), Me.Object.Rotation);
+        match.lastPlayerPosition[Me.Object.Name] = fell;
+        match.allowRespawnAtLocation = allowed;
+        var first = Me;
+
+        NetworkPlayerController.Instance!.CmdSpawnCharacter("VORP_CHARACTER", Profile.PlayerId, asked);
+        RunUntil(() => NetworkPlayerController.LocalPlayer is { } next && next != first, 10);
+
+        Assert.Equal(atLocation, Me.SpawnPosition == fell.Item1);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_delayed_match_starts_only_if_the_lobby_is_still_open(bool open)

@@ -49,10 +49,15 @@ public sealed partial class MatchManager
 
     public void RemovePlayer(NetworkPlayerController controller) => networkPlayerControllers.Remove(controller);
 
+    /// <summary>
+    /// Spawns a player's character at the mode's spawn point or, when asked and the match allows it, where that
+    /// player last fell.
+    /// </summary>
     public void SpawnCharacter(
         NetworkPlayerController? controller,
         InventoryItem? characterItem,
         string playerId,
+        bool spawnAtLocation,
         Action<Character>? onSpawned
     )
     {
@@ -73,7 +78,12 @@ public sealed partial class MatchManager
         character.PlayerId = playerId;
         character.Team = controller.MyTeamIndex;
         body.Tag = $"Team{character.Team}";
-        (character.SpawnPosition, character.SpawnRotation) = GetSpawnPosition(character, initialSpawn: true);
+        (character.SpawnPosition, character.SpawnRotation) =
+            spawnAtLocation
+            && allowRespawnAtLocation
+            && lastPlayerPosition.TryGetValue(character.Object.Name, out var fell)
+                ? fell
+                : GetSpawnPosition(character, initialSpawn: true);
         character.SetOwnerConnection(controller.ClientConnection);
         if (_selectedGameMode!.gameModeType == GameModeTypes.DragonHunters && character.Team == DragonTeam)
             character.InitializeCharacterAsDragon(characterItem);

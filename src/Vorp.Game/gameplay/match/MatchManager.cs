@@ -42,7 +42,7 @@ public sealed partial class MatchManager : NetComponent
     public required IReadOnlyList<GameModePrefabs> gameModePrefabs { get; init; }
 
     /// <summary>Whether a player may respawn where they were last seen.</summary>
-    public bool allowRespawnAtLocation { get; init; }
+    public bool allowRespawnAtLocation { get; set; }
 
     public MatchState MatchState { get; private set; } = null!;
     public CachedComponentRepository CachedComponentRepository { get; } = new();

@@ -55,7 +55,7 @@ public partial class NetworkPlayerController
             hasAskedForCharacter = true;
             if (SelectedCharacter is { } previous)
                 NetServer.Destroy(previous.Object);
-            match.SpawnCharacter(this, item, PlayerId, HandleSpawnDone);
+            match.SpawnCharacter(this, item, PlayerId, spawnAtLocation, HandleSpawnDone);
         }
     }
 
