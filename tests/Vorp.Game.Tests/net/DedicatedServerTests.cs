@@ -133,15 +133,7 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
         Connect(Session, Profile.PlayerId);
         WaitFor(() => IsPlaying && Bots().Count >= 5 && Me.inputState == InputState.ALLOW_ALL);
         var darts = QelNetworkSimulator.Instance!.GetSubSystem<ProjectileNetworkSystem>()!;
-        var hurt = new List<Character?>();
-        GameEvent.RegisterToEvent(
-            Character.DamageEvent,
-            damage =>
-            {
-                if (Character.ObjectToCharacter(((Dictionary<string, object?>)damage!)["DamageDealer"]) == Me)
-                    hurt.Add(Character.ObjectToCharacter(damage, "DamageTaker"));
-            }
-        );
+        var hurt = HurtByMe();
 
         var protectedUntil = Time.Now + Match.MatchManager.Instance!.respawnSafeTimeInSeconds + 1;
         WaitFor(() => Time.Now > protectedUntil && darts.Projectiles.Any(dart => !dart.hasAuthority));
@@ -151,14 +143,58 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
         );
         gun.Shoot();
         WaitFor(() => darts.Projectiles.Any(dart => dart.hasAuthority));
-        var own = darts.Projectiles.First(dart => dart.hasAuthority).GUID;
+        var own = (Projectile)darts.Projectiles.First(dart => dart.hasAuthority);
         var others = darts.Projectiles.First(dart => !dart.hasAuthority).GUID;
         var ally = Bots().First(bot => bot.Team == Me.Team);
-        foreach (var (dart, target) in new[] { (own, ally), (own, enemy), (own, enemy) })
-            NetClient.Send(new ProjectileHitMessage { ProjectileId = dart, TargetId = target.NetId });
+        WaitUntilInReach(own.StartPosition, enemy, own.StartTime, gun.AmmoStats.Acceleration);
+        foreach (var target in new[] { ally, enemy, enemy })
+            Hit(own.GUID, target, Aim(target));
 
-        WaitFor(() => darts.GetProjectileByNetworkId(own) is null && darts.GetProjectileByNetworkId(others) is null);
+        WaitFor(() =>
+            darts.GetProjectileByNetworkId(own.GUID) is null && darts.GetProjectileByNetworkId(others) is null
+        );
         Assert.Equal([enemy], hurt);
+    }
+
+    [Fact]
+    public void A_dart_counts_only_from_its_shooters_barrel_within_its_flight_and_its_clip()
+    {
+        Launch("VorpWar");
+        Connect(Session, Profile.PlayerId);
+        WaitFor(() => IsPlaying && Bots().Count >= 5 && Me.inputState == InputState.ALLOW_ALL);
+        var hurt = HurtByMe();
+        var gun = (ProjectileWeapon)((PlayerCharacter)Me).SelectedWeapon!;
+        var speed = gun.AmmoStats.Acceleration;
+        var protectedUntil = Time.Now + Match.MatchManager.Instance!.respawnSafeTimeInSeconds + 1;
+        BotCharacter? enemy = null;
+        WaitFor(() =>
+            Time.Now > protectedUntil
+            && (enemy = Bots().FirstOrDefault(bot => bot.Team != Me.Team && Distance(bot) > speed * 0.25f + 12))
+                is not null
+        );
+        var barrel = Me.Object.Position + Vectors.Up;
+
+        var fromAfar = Fire(gun, barrel + 30 * Vectors.Up);
+        var (early, offTarget) = (Fire(gun, barrel), Fire(gun, barrel));
+        var fired = Time.Now;
+        Hit(early, enemy!, Aim(enemy!));
+        WaitUntilInReach(barrel, enemy!, fired, speed);
+        Hit(fromAfar, enemy!, Aim(enemy!));
+        Hit(offTarget, enemy!, Aim(enemy!) + 20 * Vectors.Up);
+        clock.RunFor(0.5f);
+        Assert.Empty(hurt);
+
+        // The dart that was refused for coming too soon is believed once it can have flown that far.
+        Hit(early, enemy!, Aim(enemy!));
+        WaitFor(() => hurt.Count > 0);
+        Assert.Equal([enemy], hurt);
+
+        for (var dart = 0; dart <= 2 * gun.ClipMaxSize; dart++)
+            Fire(gun, barrel);
+        WaitFor(() => server.Log.Any(line => line.Contains("fired more darts than its clip holds")));
+        Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
+
+        static float Distance(Character other) => Vector3.Distance(other.Object.Position, Me.Object.Position);
     }
 
     [Fact]
@@ -235,6 +271,56 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
     }
 
     private static List<BotCharacter> Bots() => [.. Instance!.GetQelCharacterList().OfType<BotCharacter>()];
+
+    /// <summary>Where a dart would strike a character: about its middle.</summary>
+    private static Vector3 Aim(Character target) => target.Object.Position + Vectors.Up;
+
+    private static List<Character?> HurtByMe()
+    {
+        var hurt = new List<Character?>();
+        GameEvent.RegisterToEvent(
+            Character.DamageEvent,
+            damage =>
+            {
+                if (Character.ObjectToCharacter(((Dictionary<string, object?>)damage!)["DamageDealer"]) == Me)
+                    hurt.Add(Character.ObjectToCharacter(damage, "DamageTaker"));
+            }
+        );
+        return hurt;
+    }
+
+    private static uint nextDart = 1000;
+
+    /// <summary>Tells the server of a dart that this client never made.</summary>
+    private static uint Fire(ProjectileWeapon gun, Vector3 origin)
+    {
+        var kinds = Instance!.NetworkSimulator!.GetSubSystem<ProjectileNetworkSystem>()!.projectileAssetPaths;
+        NetClient.Send(
+            new ProjectileSpawnMessage
+            {
+                weaponId = gun.NetId,
+                projectileId = ++nextDart,
+                spawnPosition = origin,
+                spawnRotation = Quaternion.Identity,
+                prefabLookupID = (short)kinds.ToList().IndexOf(gun.AmmoStats.PrefabString),
+            }
+        );
+        return nextDart;
+    }
+
+    private static void Hit(uint dart, Character target, Vector3 at) =>
+        NetClient.Send(
+            new ProjectileHitMessage
+            {
+                ProjectileId = dart,
+                TargetId = target.NetId,
+                HitPosition = at,
+            }
+        );
+
+    /// <summary>Waits until a dart from there, at that speed, can have reached the target, with some to spare.</summary>
+    private void WaitUntilInReach(Vector3 origin, Character target, float fired, float speed) =>
+        WaitFor(() => (Time.Now - fired) * speed > Vector3.Distance(origin, Aim(target)) + 10);
 
     [MemberNotNull(nameof(server))]
     private void Launch(string mode, params string[] more)

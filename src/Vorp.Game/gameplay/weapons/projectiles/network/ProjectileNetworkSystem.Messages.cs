@@ -1,17 +1,7 @@
-using System.Runtime.CompilerServices;
-
 namespace Qel.Weapons;
 
 public sealed partial class ProjectileNetworkSystem
 {
-    /// <summary>How much faster than its stats a client's gun may fire, for perks that only that client knows of.</summary>
-    private const float RateTolerance = 2;
-
-    /// <summary>The seconds of fire that may arrive at once, after a stall.</summary>
-    private const float BacklogSeconds = 2;
-
-    /// <summary>For each client's gun, the time until which its darts have used up its rate of fire.</summary>
-    private readonly ConditionalWeakTable<Gun, StrongBox<float>> firedUntil = [];
     private MessageHandlers? handlers;
 
     internal void HandleReceivedProjectileSpawnMessage(Connection sender, ProjectileSpawnMessage message)
@@ -24,9 +14,12 @@ public sealed partial class ProjectileNetworkSystem
                 || !message.spawnPosition.IsFinite()
                 || FiringWeapon(message.projectileId) is not null
                 || message.prefabLookupID != projectilePrefabLookUpTable.GetItemID(weapon.AmmoStats.PrefabString)
+                || !LeavesTheGun(weapon, message.spawnPosition)
+                || !SpendDart(weapon)
                 || !SpendRateOfFire(weapon)
             )
                 return;
+            launches[message.projectileId] = new(message.spawnPosition, Time.Now);
             (NetworkSimulator as QelNetworkSimulator)?.SendToAllClientsExcept(sender.Id, message);
             weapon.LastShootTime = Time.Now;
         }
@@ -46,7 +39,7 @@ public sealed partial class ProjectileNetworkSystem
 
     internal void HandleProjetileHitMessage(Connection sender, ProjectileHitMessage message)
     {
-        if (Fired(sender, message.ProjectileId) && message.HitPosition.IsFinite())
+        if (Fired(sender, message.ProjectileId) && message.HitPosition.IsFinite() && CouldHaveHit(message))
             receivedHitMessages.Add(message);
     }
 
@@ -67,16 +60,6 @@ public sealed partial class ProjectileNetworkSystem
             if (spawn.projectileId == projectileId)
                 return Weapon.GetWeapon(spawn.weaponId);
         return null;
-    }
-
-    private bool SpendRateOfFire(Gun gun)
-    {
-        var spent = firedUntil.GetOrCreateValue(gun);
-        var from = Math.Max(spent.Value, Time.Now);
-        if (from > Time.Now + BacklogSeconds)
-            return false;
-        spent.Value = from + gun.GunStats.ShotInterval / Math.Max(1, gun.GunStats.ProjectileAmount) / RateTolerance;
-        return true;
     }
 
     private void RegisterHandlers()

@@ -81,6 +81,7 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
     public void UnregisterProjectile(uint guid)
     {
         _projectilesByNetId.Remove(guid);
+        launches.Remove(guid);
         for (var index = damaged.Count - 1; index >= 0; index--)
             if (damaged[index].Projectile == guid)
                 damaged.RemoveAt(index);
@@ -206,14 +207,20 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
         spawnMessages.Clear();
     }
 
-    // Everything is checked first, so that a spawn that is dropped takes nothing from the pool.
     private void SpawnCopy(ProjectileSpawnMessage message)
+    {
+        if (!TrySpawnCopy(message))
+            launches.Remove(message.projectileId);
+    }
+
+    // Everything is checked first, so that a spawn that is dropped takes nothing from the pool.
+    private bool TrySpawnCopy(ProjectileSpawnMessage message)
     {
         var address = projectilePrefabLookUpTable.GetItemType(message.prefabLookupID);
         if (string.IsNullOrEmpty(address))
         {
             logger.Error("ProjectileNetworkSystem received Null String Cant spawn !! ");
-            return;
+            return false;
         }
         if (
             _projectilesByNetId.ContainsKey(message.projectileId)
@@ -221,11 +228,12 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
             || AssetCatalog.Find<Template>(address)?.Prototype.GetComponent<BallisticProjectile>() is null
             || Projectile.TakeFromPool(address, message.spawnPosition, message.spawnRotation) is not { } copy
         )
-            return;
+            return false;
         copy.GUID = message.projectileId;
         copy.SetTargetWeapon(weapon);
         copy.InitializeStats(weapon.AmmoStats);
         RegisterProjectile(copy);
+        return true;
     }
 
     /// <summary>Gives items short ids, and finds them again.</summary>
