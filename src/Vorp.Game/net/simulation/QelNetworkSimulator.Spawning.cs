@@ -202,4 +202,11 @@ public sealed partial class QelNetworkSimulator
                 client.Send(message);
         }
     }
+
+    /// <summary>Part of the protocol, but never sent: the spawn list goes as single announcements.</summary>
+    public struct SyncSpawnedNetworkObjects : INetMessage, ITickMessage
+    {
+        /// <summary>Does not travel.</summary>
+        public ulong tick { get; set; }
+    }
 }
