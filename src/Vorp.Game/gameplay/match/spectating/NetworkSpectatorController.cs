@@ -5,7 +5,9 @@ namespace Qel.Spectating.Networking;
 /// <summary>Stands for a connection that only watches. On the spectator's own device it spawns the camera rig.</summary>
 public sealed class NetworkSpectatorController : NetComponent, System.IDisposable
 {
-    private static readonly Dictionary<Connection, NetworkSpectatorController> _AllInstances = [];
+    private static readonly Dictionary<Connection, NetworkSpectatorController> _AllInstances = new(
+        Qel.Networking.NetworkConnectionComparer.Instance
+    );
     private static NetworkSpectatorController? _Instance;
 
     private bool _isDisposed;
