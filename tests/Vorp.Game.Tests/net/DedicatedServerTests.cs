@@ -174,7 +174,7 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
         );
         var barrel = Me.Object.Position + Vectors.Up;
 
-        var fromAfar = Fire(gun, barrel + 30 * Vectors.Up);
+        var fromAfar = Fire(gun, Aim(enemy!) - 2 * Vectors.Up);
         var (early, offTarget) = (Fire(gun, barrel), Fire(gun, barrel));
         var fired = Time.Now;
         Hit(early, enemy!, Aim(enemy!));
