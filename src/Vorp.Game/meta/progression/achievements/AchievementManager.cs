@@ -60,29 +60,9 @@ public sealed class AchievementManager : Module
         progressRetry.StopRefreshRoutine();
     }
 
-    public void GetAchievements() =>
-        NetworkRequest.Get(
-            GetAchievementsRoute,
-            reply =>
-            {
-                if (Failed(reply, definitionsRetry, GetAchievements))
-                    return;
-                StoreDefinitions(reply);
-                GameEvent.TriggerEvent(GameEventName.ACHIEVEMENTS_REFRESHED);
-            }
-        );
+    public void GetAchievements() => NetworkRequest.Get(GetAchievementsRoute, OnDefinitionsReceived);
 
-    public void GetPlayerAchievementsProgress() =>
-        NetworkRequest.Get(
-            GetPlayerAchievementsRoute,
-            reply =>
-            {
-                if (Failed(reply, progressRetry, GetPlayerAchievementsProgress))
-                    return;
-                StoreProgress(reply);
-                GameEvent.TriggerEvent(GameEventName.ACHIEVEMENTS_REFRESHED);
-            }
-        );
+    public void GetPlayerAchievementsProgress() => NetworkRequest.Get(GetPlayerAchievementsRoute, OnProgressReceived);
 
     /// <summary>All infos when <paramref name="category"/> is empty.</summary>
     public List<AchievementInfo> GetAchievementsForCategory(string category) =>
@@ -154,6 +134,22 @@ public sealed class AchievementManager : Module
                     (previousLevel, previousRequirement) = (level.level, level.requirement);
             }
         }
+    }
+
+    internal void OnDefinitionsReceived(JsonNode? reply)
+    {
+        if (Failed(reply, definitionsRetry, GetAchievements))
+            return;
+        StoreDefinitions(reply);
+        GameEvent.TriggerEvent(GameEventName.ACHIEVEMENTS_REFRESHED);
+    }
+
+    internal void OnProgressReceived(JsonNode? reply)
+    {
+        if (Failed(reply, progressRetry, GetPlayerAchievementsProgress))
+            return;
+        StoreProgress(reply);
+        GameEvent.TriggerEvent(GameEventName.ACHIEVEMENTS_REFRESHED);
     }
 
     /// <summary>An error is logged and asked again later; what is stored stays.</summary>
