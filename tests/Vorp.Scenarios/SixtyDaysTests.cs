@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Qel;
+using Qel.Achievements;
 using Qel.DailyRewards;
+using Qel.Inbox;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
 using Qel.Store;
@@ -46,6 +48,7 @@ public sealed class SixtyDaysTests : IDisposable
             ClaimPass();
             Shop(day);
             OpenChests();
+            ClaimAchievementsAndGifts();
 
             // What the modules have pieced together from their replies is what the backend holds.
             var believed = Balances();
@@ -57,7 +60,7 @@ public sealed class SixtyDaysTests : IDisposable
         Assert.InRange(leagues.Count, 2, 10);
         Assert.InRange(seasons.Count, 2, 3);
         Assert.Equal(
-            "calendar chest costume daily deal gems idle league level medals pass sandbox trophies",
+            "achievement calendar chest costume daily deal gems idle inbox league level medals pass sandbox trophies",
             string.Join(' ', done.Order())
         );
     }
@@ -81,7 +84,8 @@ public sealed class SixtyDaysTests : IDisposable
             "two minutes have passed",
             130
         );
-        Assert.InRange(busySpells, 0, 12);
+        // Twelve of the menu's own, and the inbox's poll once a minute.
+        Assert.InRange(busySpells, 0, 14);
     }
 
     private static int Amount(string? type) => Inventory.GetItem(type)?.GetAmount() ?? 0;
@@ -234,6 +238,24 @@ public sealed class SixtyDaysTests : IDisposable
             Do("chest", () => Game.RequireModule<GachaManager>().AttemptToOpenGacha(chest));
             Assert.Equal((count - 1, true), (Amount(chest), Amount(Coins) > coins));
         }
+    }
+
+    private void ClaimAchievementsAndGifts()
+    {
+        var achievements = Game.RequireModule<AchievementManager>();
+        achievements.GetPlayerAchievementsProgress();
+        Settle();
+        foreach (var info in achievements.GetClaimableAchievementsForCategory(""))
+        {
+            Assert.True(info.TryGetLowestClaimableUnclaimedLevel(out var level));
+            Do("achievement", () => achievements.PostClaimLevelReward(info.info.id, level));
+            Assert.Contains(level, info.playerProgress.collectedLevels);
+        }
+
+        var inbox = Game.RequireModule<InboxManager>();
+        foreach (var gift in inbox.GetMessages().Where(message => message.Items is { Count: > 0 }).ToList())
+            Do("inbox", () => inbox.ClaimResource(gift, reply => Assert.True(InboxManager.IsGranted(reply))));
+        Assert.Equal(0, inbox.GetNotificationCount());
     }
 
     private void Do(string what, Action action)

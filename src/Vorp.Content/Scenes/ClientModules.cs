@@ -1,6 +1,8 @@
 using Qel;
+using Qel.Achievements;
 using Qel.DailyRewards;
 using Qel.Energy;
+using Qel.Inbox;
 using Qel.NetworkRequestModule;
 using Qel.Optimization;
 using Qel.Store;
@@ -44,6 +46,7 @@ public static class ClientModules
         modules.Add(new BlasterSkinOfferManager(), inventory);
         modules.Add(new PopupOfferManager(), store);
         modules.Add(new PremiumSubscriptionManager(), inventory);
+        modules.Add(new InboxManager(), inventory, analytics);
         return modules.Objects;
     }
 
@@ -63,5 +66,6 @@ public static class ClientModules
         modules.Add(new EnergyController(), inventory);
         modules.Add(new SeasonalCalendarManager(), inventory);
         modules.Add(new DailyRewardManager(), inventory);
+        modules.Add(new AchievementManager(), inventory);
     }
 }

@@ -1,6 +1,7 @@
 using Qel.Analytics.Data;
 using Qel.GUI;
 using Qel.GUI.Widgets;
+using Qel.Inbox;
 using Qel.Tutorial.Objectives;
 
 namespace Qel.Match;
@@ -11,7 +12,16 @@ public sealed partial class MatchManager
     /// <summary>Pays the entry cost of the live event that runs in this mode, if there is one.</summary>
     public void ConsumeEventItem() { }
 
-    private static void SetInboxRefreshing(bool refreshing) { }
+    /// <summary>Polling stops while the player is in a match, and starts again once the match's inventory is back.</summary>
+    private static void SetInboxRefreshing(bool refreshing)
+    {
+        if (Game.FindModule<InboxManager>() is not { } inbox)
+            return;
+        if (refreshing)
+            inbox.StartRefreshRoutine();
+        else
+            inbox.StopRefreshRoutine();
+    }
 
     private static void HandleBattlePassReload()
     {

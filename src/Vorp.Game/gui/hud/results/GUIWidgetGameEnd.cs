@@ -1,3 +1,4 @@
+using Qel.Achievements;
 using Qel.Diagnostics;
 using Qel.NetworkRequestModule;
 
@@ -54,6 +55,7 @@ public class GUIWidgetGameEnd : HUDWidget
         Game.GetGameModule<TrophyRoadManager>()?.AutoRefreshSeasons = true;
         Game.GetGameModule<ProgressManager>()?.RefreshExperience();
         Game.GetGameModule<MedalRoadManager>()?.RefreshMedalRoadProgressFromServer();
+        Game.GetGameModule<AchievementManager>()?.GetPlayerAchievementsProgress();
     }
 
     protected void LoadingCompleted()

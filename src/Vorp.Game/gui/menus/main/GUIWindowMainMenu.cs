@@ -1,4 +1,6 @@
+using Qel.Achievements;
 using Qel.GUI.Widgets;
+using Qel.Inbox;
 using Qel.Profile;
 
 namespace Qel.GUI;
@@ -61,6 +63,9 @@ public sealed class GUIWindowMainMenu : Window
         Jukebox.Play(Playlist);
         StartFtueOrShowPopups();
         Routine.Run(LiftStartBlocker(), this);
+        Game.FindModule<InboxManager>()?.StartRefreshRoutine();
+        if (Game.FindModule<AchievementManager>() is { IsDirty: true } achievements)
+            achievements.GetPlayerAchievementsProgress();
         GameEvent.TriggerEvent(GameEventName.MainMenuActivated);
     }
 

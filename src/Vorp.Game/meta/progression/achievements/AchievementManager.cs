@@ -1,0 +1,194 @@
+using System.Diagnostics.CodeAnalysis;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.NetworkRequestModule;
+using Vorp.UI;
+
+namespace Qel.Achievements;
+
+/// <summary>
+/// The achievements and the player's progress with them, paired by id for the achievement screens. The backend counts;
+/// this module fetches, answers queries, claims levels, and marks itself dirty after events that may have counted.
+/// </summary>
+public sealed class AchievementManager : Module
+{
+    public const string GetAchievementsRoute = "/achievements";
+    public const string GetPlayerAchievementsRoute = "/achievements/player";
+    public const string PostAchievementClaimRewardRoute = "/achievements/claim";
+
+    /// <summary>Seconds before a request that failed is sent again.</summary>
+    private const float RetrySeconds = 60;
+
+    private const string FriendRequestAccepted = "FRIEND_REQUEST_ACCEPTED";
+
+    private static readonly QelLogger Logger = QelLogger.GetLogger("AchievementManager");
+
+    private static readonly string[] DirtyingEvents =
+    [
+        GameEventName.MARK_ACHIEVEMENTS_DIRTY,
+        Qel.GameEventName.OnWeaponUpgraded,
+        "RewardSequenceCompleted",
+        Qel.GameEventName.MatchEndedOnClient,
+        Qel.GameEventName.NAME_CHANGED,
+        FriendRequestAccepted,
+        NetworkRequestModule.GameEventName.WebSocketFriendRequestAccepted,
+    ];
+
+    private readonly Dictionary<string, AchievementInfo> achievementInfoDictionary = [];
+    private readonly AutomaticDataRefresher definitionsRetry = new();
+    private readonly AutomaticDataRefresher progressRetry = new();
+    private GUIManager? guiManager;
+
+    /// <summary>Progress may be out of date; screens fetch it again when they open.</summary>
+    public bool IsDirty { get; private set; }
+
+    public override void Initialize(Game game, Action<IModule, string>? onError)
+    {
+        IsInitialized = true;
+        foreach (var name in DirtyingEvents)
+            GameEvent.RegisterToEvent(name, SetAchievementsDirty);
+        guiManager = game.GetGameModule<GUIManager>();
+        GetAchievements();
+        GetPlayerAchievementsProgress();
+    }
+
+    public override void Terminate()
+    {
+        foreach (var name in DirtyingEvents)
+            GameEvent.UnRegisterEvent(name, SetAchievementsDirty);
+        definitionsRetry.StopRefreshRoutine();
+        progressRetry.StopRefreshRoutine();
+    }
+
+    public void GetAchievements() => NetworkRequest.Get(GetAchievementsRoute, OnDefinitionsReceived);
+
+    public void GetPlayerAchievementsProgress() => NetworkRequest.Get(GetPlayerAchievementsRoute, OnProgressReceived);
+
+    /// <summary>All infos when <paramref name="category"/> is empty.</summary>
+    public List<AchievementInfo> GetAchievementsForCategory(string category) =>
+        [
+            .. achievementInfoDictionary.Values.Where(each =>
+                category == "" || string.Equals(each.info.category, category, StringComparison.Ordinal)
+            ),
+        ];
+
+    /// <summary>Those with a level to claim; the notification bubble counts them.</summary>
+    public List<AchievementInfo> GetClaimableAchievementsForCategory(string category) =>
+        GetAchievementsForCategory(category).FindAll(each => each.TryGetLowestClaimableUnclaimedLevel(out _));
+
+    /// <summary>The first of that type, and of that detail unless it is empty.</summary>
+    public bool TryGetAchievementInfo([NotNullWhen(true)] out AchievementInfo? info, string type, string detail = "")
+    {
+        info = achievementInfoDictionary.Values.FirstOrDefault(each =>
+            string.Equals(each.info.type, type, StringComparison.Ordinal)
+            && (detail == "" || string.Equals(each.info.detail, detail, StringComparison.Ordinal))
+        );
+        return info is not null;
+    }
+
+    /// <summary>
+    /// Claims a level under the busy overlay. Only a granted claim changes the progress and shows the rewards;
+    /// <paramref name="onResponse"/> hears every reply, errors too.
+    /// </summary>
+    public void PostClaimLevelReward(string achievementId, int level, Action<JsonNode?>? onResponse = null)
+    {
+        guiManager?.ShowNetworkRequestLoadingOverlay(true, enableClickThrough: false, delaySpinnerVisuals: true);
+        NetworkRequest.Post(
+            PostAchievementClaimRewardRoute,
+            new JsonObject { ["id"] = achievementId, ["level"] = level },
+            reply =>
+            {
+                guiManager?.ShowNetworkRequestLoadingOverlay(false);
+                if (reply.IsError())
+                    Logger.Error(reply.GetErrorMessage());
+                else
+                {
+                    StoreProgress(reply.GetField("achievements"));
+                    guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(reply.GetField("items"));
+                }
+                onResponse?.Invoke(reply);
+            }
+        );
+    }
+
+    public void SetAchievementsDirty(object? args) => IsDirty = true;
+
+    /// <summary>Warns about levels out of order and requirements that do not rise; nothing in the game calls it.</summary>
+    public void VerifyAchievementData()
+    {
+        foreach (var (id, achievement) in achievementInfoDictionary)
+        {
+            var (previousLevel, previousRequirement) = (-1, 0);
+            foreach (var level in achievement.info.levels ?? [])
+            {
+                var (outOfOrder, notHarder) = (level.level <= previousLevel, level.requirement <= previousRequirement);
+                if (outOfOrder)
+                    Logger.Warning(
+                        $"Achievement \"{id}\" level  past level \"{previousLevel}\" is \"{level.level}\" but should be \"{previousLevel + 1}\"."
+                    );
+                if (notHarder)
+                    Logger.Warning(
+                        $"Achievement \"{id}\" level \"{level.level}\" has a lower requirement than one of the previous levels."
+                    );
+                if (!outOfOrder && !notHarder)
+                    (previousLevel, previousRequirement) = (level.level, level.requirement);
+            }
+        }
+    }
+
+    internal void OnDefinitionsReceived(JsonNode? reply)
+    {
+        if (Failed(reply, definitionsRetry, GetAchievements))
+            return;
+        StoreDefinitions(reply);
+        GameEvent.TriggerEvent(GameEventName.ACHIEVEMENTS_REFRESHED);
+    }
+
+    internal void OnProgressReceived(JsonNode? reply)
+    {
+        if (Failed(reply, progressRetry, GetPlayerAchievementsProgress))
+            return;
+        StoreProgress(reply);
+        GameEvent.TriggerEvent(GameEventName.ACHIEVEMENTS_REFRESHED);
+    }
+
+    /// <summary>An error is logged and asked again later; what is stored stays.</summary>
+    private static bool Failed(JsonNode? reply, AutomaticDataRefresher retry, Action request)
+    {
+        retry.StopRefreshRoutine();
+        if (!reply.IsError())
+            return false;
+        Logger.Error(reply.GetErrorMessage());
+        retry.StartRefreshRoutine(DateTime.MinValue, request, RetrySeconds);
+        return true;
+    }
+
+    private AchievementInfo InfoOf(string id)
+    {
+        if (!achievementInfoDictionary.TryGetValue(id, out var info))
+            achievementInfoDictionary[id] = info = new AchievementInfo();
+        return info;
+    }
+
+    private void StoreDefinitions(JsonNode? reply)
+    {
+        if (reply is not JsonArray definitions)
+            return;
+        foreach (var element in definitions)
+            InfoOf(element.GetString("_id")).info = element.Map<AchievementModel>();
+    }
+
+    /// <summary>Achievements that the list leaves out keep their progress.</summary>
+    private void StoreProgress(JsonNode? reply)
+    {
+        var progress = reply.GetField("progress");
+        IsDirty = false;
+        if (progress is not JsonArray entries)
+            return;
+        foreach (var element in entries)
+        {
+            var model = AchievementPlayerProgressModel.Read(element);
+            InfoOf(model.achievementId).playerProgress = model;
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using Qel.Analytics;
+using Qel.Inbox;
+using Vorp.Backend.Storage;
+using InboxFeature = Vorp.Backend.Inbox.InboxFeature;
+using InboxMessage = Vorp.Backend.Inbox.InboxMessage;
+
+namespace Qel.Tests;
+
+public sealed class InboxTests : BackendTest
+{
+    private readonly InboxManager inbox = new();
+    private readonly List<string> events = [];
+
+    // No broadcast, so that the welcome is alone whatever the date.
+    public InboxTests()
+        : base(("rules/inbox-broadcasts.json", """{"INBOX_BROADCASTS": []}""")) => GameEvent.Raised += events.Add;
+
+    [Fact]
+    public void A_fresh_player_finds_the_welcome_gift_and_claims_it_once()
+    {
+        LogIn(new AnalyticsModule(), inbox);
+        Settle();
+        var welcome = Assert.Single(inbox.GetMessages());
+        Assert.Equal(
+            ("welcome", InboxMessageType.GENERIC_MESSAGE, 1),
+            (welcome.InternalType, welcome.InboxMessageType, inbox.GetNotificationCount())
+        );
+        Assert.Contains(GameEventName.INBOX_REFRESHED, events);
+
+        var coins = Inventory.GetSoftCurrency();
+        var replies = new List<JsonNode?>();
+        inbox.ClaimResource(welcome, replies.Add);
+        inbox.ClaimResource(welcome, replies.Add);
+        Settle();
+
+        Assert.Equal([true, false], replies.Select(InboxManager.IsGranted));
+        Assert.Equal(coins + 200, Inventory.GetSoftCurrency());
+        Assert.Equal(0, inbox.GetNotificationCount());
+        Assert.True(inbox.GetMessages()[0].IsClaimed);
+        // One report for each item of the one gift that was granted.
+        Assert.Equal(2, Stored("name = 'reward'").Length);
+    }
+
+    [Fact]
+    public void A_failed_refresh_or_mark_keeps_the_list()
+    {
+        LogIn(inbox);
+        Settle();
+        var welcome = inbox.GetMessages()[0];
+
+        inbox.RefreshMessages(JsonText.Parse("""{"isError": true, "error": "TRY_LATER"}"""));
+        inbox.MarkAsRead(new MessageData(new JsonObject { ["_id"] = "999999" }));
+        Settle();
+        Assert.Equal([welcome.MessageId], inbox.GetMessages().Select(message => message.MessageId));
+
+        inbox.MarkAsRead(welcome);
+        Settle();
+        Assert.True(inbox.GetMessages()[0].IsRead);
+    }
+
+    [Fact]
+    public void Messages_are_kept_oldest_first_and_none_from_before_the_account()
+    {
+        LogIn(inbox);
+        var created = Profile.ProfileCreationDate;
+        inbox.RefreshMessages(
+            new JsonArray(
+                Message("late", created.AddHours(2), """[{"type": "SOFT_CURRENCY", "amount": 5}]"""),
+                null,
+                Message("early", created.AddHours(1), "[]"),
+                Message("before", created.AddSeconds(-1), null),
+                Message("middle", created.AddMinutes(90), null)
+            )
+        );
+
+        Assert.Equal(["early", "middle", "late"], inbox.GetMessages().Select(message => message.MessageId));
+        Assert.Equal(1, inbox.GetNotificationCount());
+        Assert.Null(inbox.GetMessages()[1].Items);
+    }
+
+    [Theory]
+    [InlineData("4", InboxMessageType.LOBBY_INVITE_MESSAGE)]
+    [InlineData("\"LOBBY_INVITE_MESSAGE\"", InboxMessageType.LOBBY_INVITE_MESSAGE)]
+    [InlineData("null", InboxMessageType.NONE)]
+    public void A_message_type_is_read_by_number_or_name(string json, InboxMessageType type) =>
+        Assert.Equal(type, new MessageData(JsonText.Parse($$"""{"inbox_message_type": {{json}}}""")).InboxMessageType);
+
+    [Fact]
+    public void Polling_stops_during_a_match_and_brings_new_messages_once_a_minute_otherwise()
+    {
+        LogIn(inbox);
+        Settle();
+        inbox.StopRefreshRoutine();
+        Send("news");
+        RunFor(61);
+        Settle();
+        Assert.Single(inbox.GetMessages());
+
+        inbox.StartRefreshRoutine();
+        Settle();
+        Assert.Equal(2, inbox.GetMessages().Count);
+        Send("more news");
+        RunFor(30);
+        Settle();
+        Assert.Equal(2, inbox.GetMessages().Count);
+        RunFor(31);
+        Settle();
+        Assert.Equal(3, inbox.GetMessages().Count);
+    }
+
+    private static JsonObject Message(string id, DateTime created, string? resource)
+    {
+        var message = new JsonObject { ["_id"] = id, ["createdAt"] = created.ToString("O") };
+        if (resource is not null)
+            message["resource"] = JsonText.Parse(resource);
+        return message;
+    }
+
+    private void Send(string title)
+    {
+        var player = Profile.PlayerId;
+        Task.Run(() =>
+                Backend
+                    .Get<Database>()
+                    .WriteAsync(db =>
+                        Backend.Get<InboxFeature>().Send(db, player, new InboxMessage("news") { Title = title })
+                    )
+            )
+            .GetAwaiter()
+            .GetResult();
+    }
+
+    private string[] Stored(string condition) =>
+        Task.Run(() =>
+                Backend
+                    .Get<Database>()
+                    .WriteAsync(db => db.Query<string>($"SELECT details FROM analytics WHERE {condition}").ToArray())
+            )
+            .GetAwaiter()
+            .GetResult();
+}
