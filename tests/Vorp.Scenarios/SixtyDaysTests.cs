@@ -46,6 +46,7 @@ public sealed class SixtyDaysTests : IDisposable
             ClaimPass();
             Shop(day);
             OpenChests();
+            ClaimQuests();
 
             // What the modules have pieced together from their replies is what the backend holds.
             var believed = Balances();
@@ -57,7 +58,7 @@ public sealed class SixtyDaysTests : IDisposable
         Assert.InRange(leagues.Count, 2, 10);
         Assert.InRange(seasons.Count, 2, 3);
         Assert.Equal(
-            "calendar chest costume daily deal gems idle league level medals pass sandbox trophies",
+            "calendar chest costume daily deal gems idle league level medals pass quests sandbox trophies",
             string.Join(' ', done.Order())
         );
     }
@@ -234,6 +235,23 @@ public sealed class SixtyDaysTests : IDisposable
             Do("chest", () => Game.RequireModule<GachaManager>().AttemptToOpenGacha(chest));
             Assert.Equal((count - 1, true), (Amount(chest), Amount(Coins) > coins));
         }
+    }
+
+    // The day's login is always among them, and the matches above finish more.
+    private void ClaimQuests()
+    {
+        var quests = Game.RequireModule<QuestManager>();
+        quests.RefreshQuests();
+        Settle();
+        Assert.NotEmpty(quests.GetClaimableQuests());
+        foreach (var quest in quests.GetClaimableQuests())
+        {
+            var coins =
+                Amount(Coins) + quest.rewardList.Where(reward => reward.ItemType == Coins).Sum(reward => reward.Amount);
+            Do("quests", () => quests.ClaimQuestReward(quest));
+            Assert.True(Amount(Coins) >= coins, $"{quest.type} pays its coins.");
+        }
+        Assert.Empty(quests.GetClaimableQuests());
     }
 
     private void Do(string what, Action action)

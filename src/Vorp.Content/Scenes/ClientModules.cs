@@ -63,5 +63,6 @@ public static class ClientModules
         modules.Add(new EnergyController(), inventory);
         modules.Add(new SeasonalCalendarManager(), inventory);
         modules.Add(new DailyRewardManager(), inventory);
+        modules.Add(new QuestManager(), inventory, analytics);
     }
 }

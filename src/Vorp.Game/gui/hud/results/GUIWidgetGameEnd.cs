@@ -54,6 +54,7 @@ public class GUIWidgetGameEnd : HUDWidget
         Game.GetGameModule<TrophyRoadManager>()?.AutoRefreshSeasons = true;
         Game.GetGameModule<ProgressManager>()?.RefreshExperience();
         Game.GetGameModule<MedalRoadManager>()?.RefreshMedalRoadProgressFromServer();
+        Game.GetGameModule<QuestManager>()?.RefreshQuests();
     }
 
     protected void LoadingCompleted()
