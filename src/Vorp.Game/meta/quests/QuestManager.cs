@@ -176,6 +176,10 @@ public sealed class QuestManager : Module
                 popup.Initialize(changed);
                 done.Result.Open();
             }
+            else
+            {
+                done.Result?.Dispose();
+            }
         };
         return true;
     }
