@@ -49,6 +49,7 @@ public sealed class SixtyDaysTests : IDisposable
             Shop(day);
             OpenChests();
             ClaimAchievementsAndGifts();
+            ClaimQuests();
 
             // What the modules have pieced together from their replies is what the backend holds.
             var believed = Balances();
@@ -60,7 +61,7 @@ public sealed class SixtyDaysTests : IDisposable
         Assert.InRange(leagues.Count, 2, 10);
         Assert.InRange(seasons.Count, 2, 3);
         Assert.Equal(
-            "achievement calendar chest costume daily deal gems idle inbox league level medals pass sandbox trophies",
+            "achievement calendar chest costume daily deal gems idle inbox league level medals pass quests sandbox trophies",
             string.Join(' ', done.Order())
         );
     }
@@ -256,6 +257,21 @@ public sealed class SixtyDaysTests : IDisposable
         foreach (var gift in inbox.GetMessages().Where(message => message.Items is { Count: > 0 }).ToList())
             Do("inbox", () => inbox.ClaimResource(gift, reply => Assert.True(InboxManager.IsGranted(reply))));
         Assert.Equal(0, inbox.GetNotificationCount());
+    // The day's login is always among them, and the matches above finish more.
+    private void ClaimQuests()
+    {
+        var quests = Game.RequireModule<QuestManager>();
+        quests.RefreshQuests();
+        Settle();
+        Assert.NotEmpty(quests.GetClaimableQuests());
+        foreach (var quest in quests.GetClaimableQuests())
+        {
+            var coins =
+                Amount(Coins) + quest.rewardList.Where(reward => reward.ItemType == Coins).Sum(reward => reward.Amount);
+            Do("quests", () => quests.ClaimQuestReward(quest));
+            Assert.True(Amount(Coins) >= coins, $"{quest.type} pays its coins.");
+        }
+        Assert.Empty(quests.GetClaimableQuests());
     }
 
     private void Do(string what, Action action)

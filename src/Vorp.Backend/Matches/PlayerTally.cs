@@ -16,6 +16,9 @@ public sealed record PlayerTally
     public IReadOnlyDictionary<string, int> KillsByBlaster { get; init; } = new Dictionary<string, int>();
     public IReadOnlyDictionary<string, int> DamageByBlaster { get; init; } = new Dictionary<string, int>();
 
+    /// <summary>Healing by the blaster held while it happened.</summary>
+    public IReadOnlyDictionary<string, int> HealingByBlaster { get; init; } = new Dictionary<string, int>();
+
     /// <summary>Activations by card type.</summary>
     public IReadOnlyDictionary<string, int> CardsUsed { get; init; } = new Dictionary<string, int>();
 
@@ -26,6 +29,7 @@ public sealed record PlayerTally
     internal static PlayerTally Read(JsonField line, TallyLimits limits, ItemCatalog items)
     {
         var (kills, damage) = (Figure(line, "kills", limits.Kills), Figure(line, "damageDone", limits.Damage));
+        var healing = Figure(line, "healingDone", limits.Damage);
         return new PlayerTally
         {
             Kills = kills,
@@ -33,10 +37,11 @@ public sealed record PlayerTally
             Score = Figure(line, "totalScore", limits.Score),
             Damage = damage,
             DamageTaken = Figure(line, "damageTaken", limits.Damage),
-            Healing = Figure(line, "healingDone", limits.Damage),
+            Healing = healing,
             Costume = line.Optional("currentHero")?.Text(MaxTypeLength) ?? "",
             KillsByBlaster = Table("killList", "weaponType", kills),
             DamageByBlaster = Table("damageDoneList", "weaponType", damage),
+            HealingByBlaster = Table("healingDoneList", "source", healing),
             CardsUsed = Table("cardsUsedList", "cardType", limits.Cards),
         };
 

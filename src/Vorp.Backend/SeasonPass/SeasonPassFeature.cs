@@ -32,6 +32,9 @@ public sealed class SeasonPassFeature(GameData data, ConfigurationFeature config
         setup.On<MatchFinished>(PayMatch);
     }
 
+    /// <summary>The player has the premium track of the current season.</summary>
+    public bool IsPremium(Transaction db, string playerId) => Load(db, playerId).IsPremium;
+
     private static string RewardId(int level, bool premium) => $"{level}-{(premium ? "premium" : "free")}";
 
     // The game caches the list across seasons, so it names none of them.

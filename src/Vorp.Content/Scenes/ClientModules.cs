@@ -67,5 +67,6 @@ public static class ClientModules
         modules.Add(new SeasonalCalendarManager(), inventory);
         modules.Add(new DailyRewardManager(), inventory);
         modules.Add(new AchievementManager(), inventory);
+        modules.Add(new QuestManager(), inventory, analytics);
     }
 }

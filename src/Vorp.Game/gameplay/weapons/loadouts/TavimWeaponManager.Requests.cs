@@ -60,6 +60,7 @@ public sealed partial class TavimWeaponManager
             new WeaponInfo(weaponItem.Config, weaponItem, isEquipped: false).CanAffordNextUpgrade(),
             (success, item) =>
             {
+                Game.FindModule<QuestManager>()?.RefreshQuests();
                 if (success)
                 {
                     AnalyticsModule.Service?.PurchasedWeaponUpgrade(item);

@@ -62,7 +62,8 @@ public class GUIWidgetRespawnWeaponInfo : Component
         SetupAvailability();
         if (info.weaponId == "")
             return;
-        questRequirementVisuals?.Active = false;
+        questRequirementVisuals?.Active =
+            Game.FindModule<QuestManager>()?.HasQuestsContainingObjective(info.weaponId, true) == true;
         powerCardInfoView.Active = false;
         if (!hidePowerCard)
             ShowPowerCard();

@@ -56,6 +56,7 @@ public class GUIWidgetGameEnd : HUDWidget
         Game.GetGameModule<ProgressManager>()?.RefreshExperience();
         Game.GetGameModule<MedalRoadManager>()?.RefreshMedalRoadProgressFromServer();
         Game.GetGameModule<AchievementManager>()?.GetPlayerAchievementsProgress();
+        Game.GetGameModule<QuestManager>()?.RefreshQuests();
     }
 
     protected void LoadingCompleted()

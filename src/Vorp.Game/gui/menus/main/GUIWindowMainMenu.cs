@@ -50,6 +50,7 @@ public sealed class GUIWindowMainMenu : Window
             .FindAll<PerspectiveCamera>()
             .Find(candidate => candidate.Object.Scene == SceneDirector.Active)
             ?.camera;
+        Game.FindModule<QuestManager>()?.AutoRefreshQuests = true;
     }
 
     protected override void OnOpen(object? args)
@@ -59,6 +60,11 @@ public sealed class GUIWindowMainMenu : Window
             return;
         GUI.ShowNavigation(NavigationButton.Navigation | NavigationButton.Settings);
         GUI.ShowResources(Currency.All);
+        if (Game.FindModule<QuestManager>() is { refreshOnOpen: true } quests)
+        {
+            quests.RefreshQuests();
+            quests.refreshOnOpen = false;
+        }
         DisplayGainedCurrencies();
         Jukebox.Play(Playlist);
         StartFtueOrShowPopups();

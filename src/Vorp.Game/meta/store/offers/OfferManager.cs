@@ -95,7 +95,7 @@ public sealed class OfferManager : ShopModule
     private static bool CanAfford(DailyOffer offer) =>
         OfferUtility.CanAfford(playerInventory, offer.price.type, offer.price.amount);
 
-    private static void RefreshQuests() { }
+    private static void RefreshQuests() => Game.FindModule<QuestManager>()?.RefreshQuests();
 
     private void OnOfferPurchased(JsonNode? reply, DailyOffer offer, Action<JsonNode?>? callback)
     {

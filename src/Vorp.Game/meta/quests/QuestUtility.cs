@@ -1,0 +1,45 @@
+namespace Qel;
+
+/// <summary>The texts of a quest: its objective, with the amount and the mode, blaster or item that it names.</summary>
+public static class QuestUtility
+{
+    private static readonly string[] detailGroups = ["SINGLE_WORDS/", "BLASTERS/", "MULTIPLE_WORDS/"];
+
+    public static string GetLocalizationKey(QuestType questType) =>
+        "QUESTS/" + (Enum.IsDefined(questType) ? questType.ToString() : ((int)questType).ToString());
+
+    /// <summary>Empty when the type has no text.</summary>
+    public static string GetLocalizedDescription(Quest quest)
+    {
+        var format = LocManager.GetLocalizedKey(GetLocalizationKey(quest.type));
+        try
+        {
+            return string.Format(format, quest.requiredAmount, GetLocalizedQuestDetail(quest.detail));
+        }
+        catch (FormatException)
+        {
+            QelLogger
+                .GetLogger(nameof(QuestManager))
+                .Warning($"The text of {quest.type} does not fit a quest: {format}");
+            return format;
+        }
+    }
+
+    /// <summary>A mode's name, else the first text of the detail in upper case; empty when there is none.</summary>
+    public static string GetLocalizedQuestDetail(string? detail)
+    {
+        detail ??= "";
+        if (Enum.TryParse(detail, out GameModeTypes mode) && Enum.IsDefined(mode) && detail != "")
+        {
+            if (Localization.TryGet("MULTIPLE_WORDS/" + LocManager.GameModeTypeToLocalizationKey(mode), out var name))
+                return name;
+        }
+        var word = detail.ToUpperInvariant();
+        foreach (var group in detailGroups)
+        {
+            if (Localization.TryGet(group + word, out var text))
+                return text;
+        }
+        return "";
+    }
+}

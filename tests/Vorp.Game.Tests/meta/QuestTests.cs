@@ -1,0 +1,143 @@
+namespace Qel.Tests;
+
+public sealed class QuestTests : BackendTest
+{
+    private readonly QuestManager quests = new();
+    private readonly List<string> events = [];
+
+    public QuestTests()
+    {
+        Time.UtcNow = new DateTime(2026, 12, 26, 12, 0, 0, DateTimeKind.Utc);
+        GameEvent.Raised += events.Add;
+    }
+
+    private int Refreshes => events.Count(name => name == Quests.GameEventName.QuestRefreshRequested);
+
+    [Fact]
+    public void A_fresh_player_has_quests_at_once_and_they_are_asked_for_again_when_they_expire()
+    {
+        Start();
+        Assert.True(quests is { IsInitialized: true, AutoRefreshQuests: true });
+        Assert.Equal(11, quests.CurrentQuests.Count);
+        Assert.Equal(4, quests.GetQuestsFromCategory(QuestCategory.DAILY).Count());
+        Assert.True(quests.TryGetNextRefreshDate(QuestCategory.DAILY, out var midnight));
+        Assert.Equal(new DateTime(2026, 12, 27, 0, 0, 0, DateTimeKind.Utc), midnight);
+        Assert.False(quests.TryGetNextRefreshDate(QuestCategory.Premium, out _));
+        var login = Assert.Single(quests.GetClaimableQuests([QuestCategory.DAILY]));
+        Assert.Equal(QuestType.LOGIN, login.type);
+        Assert.NotEqual("", QuestUtility.GetLocalizedDescription(login));
+
+        // An idle menu asks nothing until the dailies end, and then once.
+        var (asked, dailies) = (Refreshes, DailyIds());
+        Pass(TimeSpan.FromHours(11));
+        Assert.Equal(asked, Refreshes);
+        Pass(TimeSpan.FromHours(1));
+        RunFor(120);
+        Assert.Equal(asked + 1, Refreshes);
+        Assert.NotEqual(dailies, DailyIds());
+    }
+
+    [Fact]
+    public void Quests_without_a_date_or_behind_an_error_are_asked_for_once_a_minute_and_the_good_list_is_kept()
+    {
+        Start();
+        var asked = Refreshes;
+        quests.ApplyQuestReply(
+            JsonText.Parse("""[{"_id": "a", "type": "DAILY", "quest": "HEAL", "requirement": 5}]""")
+        );
+        Assert.Equal(Time.UtcNow, quests.CurrentQuests[0].nextRefresh, TimeSpan.FromSeconds(1));
+        RunFor(50);
+        Assert.Equal(asked, Refreshes);
+        RunFor(15);
+        Settle();
+        Assert.Equal(asked + 1, Refreshes);
+        Assert.Equal(11, quests.CurrentQuests.Count);
+
+        quests.ApplyQuestReply(JsonText.Parse("""{"isError": true, "error": "BUSY"}"""));
+        ExpectError("BUSY");
+        Assert.Equal(11, quests.CurrentQuests.Count);
+        RunFor(50);
+        Assert.Equal(asked + 1, Refreshes);
+        RunFor(15);
+        Settle();
+        Assert.Equal(asked + 2, Refreshes);
+
+        // Asking while a refresh is under way asks nothing more.
+        for (var i = 0; i < 5; i++)
+            quests.RefreshQuests();
+        Settle();
+        Assert.Equal(asked + 3, Refreshes);
+    }
+
+    [Fact]
+    public void A_refused_claim_has_no_effects_of_a_claim_and_a_good_one_pays_and_says_so()
+    {
+        Start();
+        var unfinished = quests.CurrentQuests.First(quest => !quest.IsComplete);
+        var coins = Inventory.GetSoftCurrency();
+        quests.ClaimQuestReward(unfinished);
+        Settle();
+        ExpectError("NOT_EARNED");
+        Assert.DoesNotContain(Quests.GameEventName.QuestRewardClaimed, events);
+        Assert.Equal(coins, Inventory.GetSoftCurrency());
+
+        var login = quests.GetClaimableQuests()[0];
+        quests.ClaimQuestReward(login);
+        quests.ClaimQuestReward(login);
+        Settle();
+        Assert.Equal(coins + login.GetReward()!.Amount, Inventory.GetSoftCurrency());
+        Assert.Single(events, name => name == Quests.GameEventName.QuestRewardClaimed);
+        Assert.True(quests.CurrentQuests.Single(quest => quest.id == login.id).rewardsClaimed);
+        Assert.Equal(1, quests.GetNumberClaimedQuestsFromCategory(QuestCategory.DAILY));
+        Assert.Empty(quests.GetClaimableQuests());
+    }
+
+    [Fact]
+    public void Progress_since_the_snapshot_is_reported_once_and_only_for_daily_quests_that_were_not_done()
+    {
+        Start();
+        quests.ApplyQuestReply(Reply(("d1", "DAILY", 2, 5), ("d2", "DAILY", 5, 5), ("w1", "SEASON", 1, 9)));
+        quests.SnapshotQuests();
+        quests.ApplyQuestReply(
+            Reply(("d1", "DAILY", 4, 5), ("d2", "DAILY", 6, 5), ("w1", "SEASON", 3, 9), ("d3", "DAILY", 1, 5))
+        );
+        var changed = Assert.Single(quests.GetChangedQuests());
+        Assert.Equal(("d1", 2, 4), (changed.Current.id, changed.Previous.currentAmount, changed.Current.currentAmount));
+        Assert.False(quests.TryDisplayChangedQuestProgressPopup()); // Without a screen nothing opens, but it looked.
+        Assert.Empty(quests.GetChangedQuests());
+        Assert.True(quests.HasQuestsContainingObjective("VorpWar", inProgressOnly: true));
+        Assert.False(quests.HasQuestsContainingObjective("GemRush", inProgressOnly: false));
+    }
+
+    private static JsonNode Reply(params (string Id, string Category, int Progress, int Requirement)[] rows) =>
+        new JsonArray([
+            .. rows.Select(row =>
+                (JsonNode)
+                    new JsonObject
+                    {
+                        ["_id"] = row.Id,
+                        ["type"] = row.Category,
+                        ["quest"] = "WIN_GAMES_IN_MODE",
+                        ["detail"] = "VorpWar",
+                        ["progress"] = row.Progress,
+                        ["requirement"] = row.Requirement,
+                        ["date"] = "2026-12-27T00:00:00.000Z",
+                    }
+            ),
+        ]);
+
+    private string[] DailyIds() => [.. quests.GetQuestsFromCategory(QuestCategory.DAILY).Select(quest => quest.id)];
+
+    private void Start()
+    {
+        LogIn(new AnalyticsModule(), quests);
+        Settle();
+    }
+
+    private void Pass(TimeSpan time)
+    {
+        Time.UtcNow += time;
+        RunFor(1);
+        Settle();
+    }
+}
