@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Engine.Graphics;
 using Qel.GUI;
 using Qel.NetworkRequestModule;
 using Vorp.Backend;
@@ -183,7 +184,13 @@ public sealed class StartupTests : IDisposable
         return session.Game!.Backend!;
     }
 
-    private void ExpectNotice(string textKey) => Driver.WaitFor(Localization.Get(textKey)!, within: 60);
+    // The world behind a notice turns grey, and has its colour back once the notice is answered.
+    private void ExpectNotice(string textKey)
+    {
+        Driver.WaitFor(Localization.Get(textKey)!, within: 60);
+        Driver.Wait(0.1f);
+        Assert.True(Screen.Grayscale > 0, "The world behind the notice is still in colour.");
+    }
 
     private void ExpectMenuAfterButton()
     {
@@ -196,5 +203,6 @@ public sealed class StartupTests : IDisposable
         Driver.WaitForWindow(nameof(GUIWindowMainMenu));
         Driver.Wait(15);
         Assert.True(NetworkRequestManager.IsQueueStarted);
+        Assert.Equal(0, Screen.Grayscale);
     }
 }

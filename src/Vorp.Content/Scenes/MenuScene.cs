@@ -1,6 +1,8 @@
 using Qel;
+using Qel.Engine.Animation;
 using Qel.Engine.Graphics;
 using Qel.Engine.UI;
+using Qel.GraphicsSettings;
 using Vorp.Content.Props;
 
 namespace Vorp.Content.Scenes;
@@ -11,8 +13,52 @@ public sealed class MenuScene : IContentPack
     /// <summary>Metres. Its top is at the origin, where the window draws the player's figure.</summary>
     private const float PodiumHeight = 0.3f;
 
+    /// <summary>As bright as the sun of a scene that has none, from the same side.</summary>
+    private const float SunIntensity = 1;
+
+    /// <summary>Metres from the eye at which the haze of high quality begins and ends.</summary>
+    private static readonly (float Start, float End) NearHaze = (12, 120);
+
+    private static readonly AnimatedProperty hazeStart = AnimatedProperty.Of<Atmosphere>(
+        air => air.HazeStart,
+        (air, metres) => air.HazeStart = metres
+    );
+    private static readonly AnimatedProperty hazeEnd = AnimatedProperty.Of<Atmosphere>(
+        air => air.HazeEnd,
+        (air, metres) => air.HazeEnd = metres
+    );
+
     public void Register() =>
-        SceneDirector.Register(MainMenuGameState.SceneName, () => [View(), Diorama(), MatchStart(), Blocker()]);
+        SceneDirector.Register(MainMenuGameState.SceneName, () => [View(), Sky(), Diorama(), MatchStart(), Blocker()]);
+
+    // At high quality the haze draws in, which gives the playground depth; below it the air is as clear as anywhere.
+    private static SceneObject Sky()
+    {
+        var air = new Atmosphere();
+        var finish = new AnimationController("Finish").Layer(
+            new GraphLayer("Finish")
+                .State(QualityPostProcessing.EffectsOn, Haze("Depth", NearHaze))
+                .State(QualityPostProcessing.EffectsOff, Haze("Clear", (air.HazeStart, air.HazeEnd)))
+        );
+        var sun = new Light { Intensity = SunIntensity };
+        return new SceneObject("Sky")
+            .With(air)
+            .With(new Animator { Controller = finish }, out var animator)
+            .With(
+                new QualityPostProcessing
+                {
+                    anim = animator,
+                    light01 = sun,
+                    light01BaseValue = SunIntensity,
+                }
+            )
+            .Add(new SceneObject("Sun").Turned(52.7f, 55).With(sun));
+    }
+
+    private static MotionClip Haze(string name, (float Start, float End) metres) =>
+        new MotionClip(name, 1, loops: true)
+            .Set("", hazeStart, [(0, metres.Start), (1, metres.Start)])
+            .Set("", hazeEnd, [(0, metres.End), (1, metres.End)]);
 
     private static SceneObject MatchStart() =>
         new SceneObject("MatchStart").With(

@@ -23,7 +23,12 @@ public sealed class StartupScenes : IContentPack
             SoundRig.Build(),
             new SceneObject("Consent")
                 .With(new Canvas())
-                .Add(Theme.Backdrop(), ConsentScreens.Licence(out var eula), ConsentScreens.AgeGate(out var coppa))
+                .Add(
+                    Theme.Backdrop(),
+                    ConsentScreens.Licence(out var eula),
+                    ConsentScreens.AgeGate(out var coppa),
+                    ConsentScreens.Tracking(out _)
+                )
                 .With(new Preloader { eula = eula, coppa = coppa }),
         ];
 

@@ -1,3 +1,4 @@
+using Qel;
 using Qel.Engine.UI;
 using Qel.GUI.Widgets;
 using Qel.UI;
@@ -7,6 +8,9 @@ namespace Vorp.Content.Screens;
 /// <summary>The toast, the busy overlay, the error window and the confirmation.</summary>
 public sealed class Notices : IContentPack
 {
+    /// <summary>How grey the world behind an error turns: it waits, while the notice keeps its colour.</summary>
+    private const float ErrorGrey = 0.8f;
+
     public void Register()
     {
         AssetCatalog.Register(nameof(WidgetTextNotification), Toast);
@@ -71,6 +75,7 @@ public sealed class Notices : IContentPack
                 Theme.MainButtonView("NOTICES/OK", out var ok, Icons.Check).MinSize(320f, 88f)
             )
             .Set<Panel>(layer => layer.Depth = Strata.Error)
+            .With(new GrayscalePP { intensity = ErrorGrey })
             .With(
                 new WidgetErrorNotification
                 {

@@ -7,6 +7,9 @@ public static class Music
 {
     public const string MenuPlaylist = "MenuMusic/MenuMusic";
 
+    /// <summary>Short pieces for the loading screen, which starts with either.</summary>
+    public static IReadOnlyList<string> LoadingPieces { get; } = ["LoadingMusic/Sunny", "LoadingMusic/Dreamy"];
+
     private const int StepsPerBar = 8;
     private const int BarsPerSection = 8;
 
@@ -72,6 +75,34 @@ public static class Music
             new Section(charge),
             new Section(chase, Band.Marimba, Dash),
             new Section(charge, Band.Bell, Rally)
+        );
+
+    public static SoundClip LoadingSunny { get; } =
+        Loop(
+            "Loading music, sunny",
+            beatsPerMinute: 112,
+            new Groove(
+                Bass: "x . . x . . x .",
+                Chords: "x - . . x - . .",
+                Kick: "x . . . . . . .",
+                Clap: ". . . . x . . .",
+                Shaker: ". . x . . . x ."
+            ),
+            new Section(sunny, Band.Bell, Stroll)
+        );
+
+    public static SoundClip LoadingDreamy { get; } =
+        Loop(
+            "Loading music, dreamy",
+            beatsPerMinute: 96,
+            new Groove(
+                Bass: "x - . . x - . .",
+                Chords: ". . x - . . x -",
+                Kick: "x . . . . . . .",
+                Clap: ". . . . . . . .",
+                Shaker: ". x . x . x . x"
+            ),
+            new Section(dreamy, Band.Marimba, Wander)
         );
 
     private static SoundClip Loop(string name, float beatsPerMinute, Groove groove, params Section[] sections)

@@ -14,6 +14,8 @@ public sealed class SoundRig : IContentPack
     public void Register()
     {
         Jukebox.Register(Music.MenuPlaylist, Music.Menu);
+        AssetCatalog.RegisterAsset(Music.LoadingPieces[0], () => Music.LoadingSunny);
+        AssetCatalog.RegisterAsset(Music.LoadingPieces[1], () => Music.LoadingDreamy);
         Theme.Sound = PlayControlSound;
     }
 

@@ -1,4 +1,5 @@
 using Qel.Engine.Audio;
+using Qel.Engine.UI;
 using Vorp.Content.Sounds;
 
 namespace Qel.Tests;
@@ -65,7 +66,72 @@ public sealed class SoundTests : EngineTest
     [Fact]
     public void Every_tune_can_be_performed_and_is_neither_silent_nor_clipped()
     {
-        foreach (var clip in InterfaceSounds.All.Append(Music.Menu).Append(Music.Battle))
+        foreach (
+            var clip in InterfaceSounds.All.Concat([Music.Menu, Music.Battle, Music.LoadingSunny, Music.LoadingDreamy])
+        )
             Assert.InRange(clip.Samples.ToArray().Max(MathF.Abs), 0.05f, 0.9f);
     }
+
+    [Fact]
+    public void A_button_with_a_sound_player_plays_it_once_a_click_however_often_it_is_attached()
+    {
+        SoundRig.Build().Spawn();
+        var button = new Button();
+        var player = new SoundPlayer { _soundName = InterfaceSounds.Confirm.Name };
+        new SceneObject("Answer").With(new Element(), button, player).Spawn();
+        player.AttachToButton();
+        RunFor(0.6f);
+
+        button.Click();
+        Assert.Equal([InterfaceSounds.Confirm], PlayingMenuClips());
+        button.Click();
+        Assert.Equal([InterfaceSounds.Confirm, InterfaceSounds.Confirm], PlayingMenuClips());
+    }
+
+    [Theory]
+    [InlineData(new[] { "a", "b" }, "abababab")]
+    [InlineData(new[] { "a" }, "aaaa")]
+    [InlineData(new[] { "a", "a" }, "aaaa")]
+    public void Each_scene_starts_its_music_with_another_piece_than_the_last_one_of_its_type(
+        string[] pieces,
+        string expected
+    )
+    {
+        SoundRig.Build().Spawn();
+        var clips = pieces.Distinct().ToDictionary(piece => piece, piece => new SoundClip(piece, 1, _ => { }));
+        foreach (var (address, clip) in clips)
+            AssetCatalog.RegisterAsset(address, () => clip);
+        Step();
+
+        var played = "";
+        for (var scene = 0; scene < expected.Length; scene++)
+        {
+            var source = new SoundEmitter();
+            var music = new SceneObject("Music").With(
+                source,
+                new MusicRandomizer
+                {
+                    _musicType = "TEST_MUSIC",
+                    _musicSource = source,
+                    _musicList = pieces,
+                }
+            );
+            music.Spawn();
+            Step();
+            Assert.Same(GameSoundsController.MusicMixerGroup, source.Group);
+            played += source.Clip!.Name;
+            music.Destroy();
+            Step();
+        }
+        // Which piece comes first is chance; after that the order is not.
+        string[] either = [expected, new string([.. expected.Select(piece => piece == 'a' ? 'b' : 'a')])];
+        Assert.Contains(played, either);
+    }
+
+    private static List<SoundClip?> PlayingMenuClips() =>
+        [
+            .. MenuSoundsController
+                .instance!.audioSources.Where(source => source.IsPlaying)
+                .Select(source => source.Clip),
+        ];
 }

@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Achievements;
 using Qel.Engine.UI;
 using Qel.GUI;
 
@@ -11,6 +12,7 @@ public sealed class MainMenuScreen : IContentPack
     public const float StageHeight = 800;
 
     private const float BattleWidth = 540;
+    private const float LogoHeight = 132;
 
     public void Register()
     {
@@ -28,7 +30,8 @@ public sealed class MainMenuScreen : IContentPack
                 new SceneObject("Camera").With(new PerspectiveCameraController(), out var camera),
                 Layout.Stack().Named("Stage").Size(760, StageHeight).As(out var stage),
                 Banner(out var name, out var standing).Dock(Pivot.TopLeft, Spacing.Large, -Spacing.Large),
-                Branding.Logo(132).Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge),
+                Branding.Logo(LogoHeight).Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge),
+                ChildrensPolicy().Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge + LogoHeight + Spacing.Medium),
                 Battle(out var core, out var nudge)
                     .With(new GUIBattleButton { Core = core, fingerTapVisual = nudge })
                     .Dock(Pivot.BottomRight, -Spacing.Large, Spacing.Large),
@@ -45,6 +48,17 @@ public sealed class MainMenuScreen : IContentPack
                     navigationItemsToDisplay = NavigationButton.Navigation | NavigationButton.Settings,
                 }
             );
+
+    // Shown only to children, and only where whoever runs the game has a policy page to show them.
+    private static SceneObject ChildrensPolicy()
+    {
+        var button = Theme.ButtonView("STARTUP/CHILDRENS_POLICY", out var view, Icons.Shield).Inactive();
+        var policy = button.AddComponent(new ChildrensPolicyButton { buttonView = view, OpenOnWindowOpen = false });
+        return Layout
+            .Stack(button)
+            .Named("ChildrensPolicy")
+            .With(new DisableIfCOPPA { targetsToEnable = policy.policyLink == "" ? [] : [button] });
+    }
 
     private static SceneObject Banner(out UILabelView name, out PlayerStanding standing) =>
         Layout

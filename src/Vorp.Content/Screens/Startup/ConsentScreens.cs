@@ -1,11 +1,15 @@
 using Qel;
 using Qel.Engine.UI;
+using Vorp.Content.Sounds;
 
 namespace Vorp.Content.Screens;
 
 /// <summary>The two questions that a new player is asked before anything else.</summary>
 public static class ConsentScreens
 {
+    /// <summary>The main answer of each question is heard above an ordinary click.</summary>
+    private static readonly string AnswerSound = InterfaceSounds.Confirm.Name;
+
     public static SceneObject Licence(out Eula eula)
     {
         var dialog = Theme.Dialog(
@@ -18,6 +22,7 @@ public static class ConsentScreens
                 Theme.MainButton("STARTUP/ACCEPT", out var accept, Icons.Check)
             )
         );
+        accept.Object.AddComponent(new SoundPlayer { _soundName = AnswerSound });
         eula = dialog.AddComponent<Eula>();
         accept.Clicked += eula.OnAccept;
         quit.Clicked += () => App.Quit();
@@ -53,11 +58,26 @@ public static class ConsentScreens
                 ageSliderCurve = Curve.Through((0, 3), (0.6f, 25), (1, 51)),
             }
         );
+        confirm.Object.AddComponent(new SoundPlayer { _soundName = AnswerSound });
         notYet.Interactable = false;
         gate.OnValueChanged(slider.Value = 0);
         slider.Changed += gate.OnValueChanged;
         confirm.Clicked += () => gate.OnAccept(slider.Value);
         return dialog.Named("AgeGate").Inactive();
+    }
+
+    /// <summary>What a system that asks about tracking across apps would be told first. This one never asks.</summary>
+    public static SceneObject Tracking(out ATTDialogue dialogue)
+    {
+        var dialog = Theme.Dialog(
+            1100,
+            Theme.Title("STARTUP/TRACKING_TITLE"),
+            Theme.Body("STARTUP/TRACKING"),
+            Theme.MainButton("STARTUP/CONTINUE", out var next, Icons.Check)
+        );
+        var panel = dialogue = dialog.AddComponent(new ATTDialogue { dialogueScreen = dialog });
+        next.Clicked += panel.OnContinueClick;
+        return dialog.Named("Tracking").Inactive();
     }
 
     private static SceneObject Clause(string icon, string heading, string text) =>

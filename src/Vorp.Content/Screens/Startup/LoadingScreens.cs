@@ -1,7 +1,9 @@
 using Qel;
+using Qel.Engine.Audio;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Windows;
+using Vorp.Content.Sounds;
 
 namespace Vorp.Content.Screens;
 
@@ -10,15 +12,36 @@ public sealed class LoadingScreens : IContentPack
 {
     private const int ArtHeight = 620;
 
+    /// <summary>Until the bar nears its end, when the music fades with it.</summary>
+    private const float MusicVolume = 0.6f;
+
     public static SceneObject Picture()
     {
         var screen = Screen(Theme.Bar(out var bar, Palette.Sunflower), out var art, out var version);
         var place = art.Object.LocalPosition.XY();
+        var music = new SoundEmitter
+        {
+            Spatial = 0,
+            Loop = true,
+            Volume = MusicVolume,
+        };
+        screen.Add(
+            new SceneObject("Music").With(
+                music,
+                new MusicRandomizer
+                {
+                    _musicType = "LOADING_MUSIC",
+                    _musicSource = music,
+                    _musicList = Music.LoadingPieces,
+                }
+            )
+        );
         return screen.With(
             new LoadingScreenController
             {
                 _progressBar = bar,
                 _versionLabel = version,
+                loadingMusic = music,
                 _loadingscreenTexture = art,
                 _normalLoadingScreenHeight = ArtHeight,
                 _iPhoneXLoadingScreenHeight = ArtHeight,

@@ -24,6 +24,8 @@ public sealed class MusicRandomizer : Component
         var choices = _musicList.Where(piece => piece != previous).DefaultIfEmpty(_musicList[0]).ToList();
         var choice = _PreviousMusic[_musicType] = choices[Chance.Cosmetic.Next(choices.Count)];
         _musicSource.Clip = AssetCatalog.Find<SoundClip>(choice);
+        // Under the player's music volume, unless the scene chose a group of its own.
+        _musicSource.Group ??= GameSoundsController.MusicMixerGroup;
         _musicSource.Play();
     }
 }

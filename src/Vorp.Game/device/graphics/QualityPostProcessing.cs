@@ -7,8 +7,9 @@ namespace Qel.GraphicsSettings;
 /// <summary>Switches a scene's finishing effects off below high quality, and brightens its lights to make up for them.</summary>
 public sealed class QualityPostProcessing : Component
 {
-    private const string EffectsOn = "EnablePP";
-    private const string EffectsOff = "DisablePP";
+    /// <summary>The animator's states that switch the effects.</summary>
+    public const string EffectsOn = "EnablePP";
+    public const string EffectsOff = "DisablePP";
 
     private DetailLevel _previousLevel;
 

@@ -1,4 +1,16 @@
+using Qel.Optimization;
+
 namespace Qel;
+
+/// <summary>A mode whose crowds of characters cost too much with outlines. The state switches them off, never on.</summary>
+public abstract class OutlineFreeGameState(Game game) : BattleGameState(game)
+{
+    protected override void CreateGameModeUI()
+    {
+        Game.FindModule<OptimizationManager>()?.SetOutlineRenderingState(false);
+        base.CreateGameModeUI();
+    }
+}
 
 /// <summary>The battle state of free-for-all.</summary>
 public class FreeForAllGameState(Game game) : BattleGameState(game);
@@ -10,16 +22,16 @@ public class SiegeGameState(Game game) : BattleGameState(game);
 public class DartHuntGameState(Game game) : BattleGameState(game);
 
 /// <summary>The battle state of zombies.</summary>
-public class VorpZombiesGameState(Game game) : BattleGameState(game);
+public class VorpZombiesGameState(Game game) : OutlineFreeGameState(game);
 
 /// <summary>The battle state of zombie royale.</summary>
 public class ZombieRoyaleGameState(Game game) : FreeForAllGameState(game);
 
 /// <summary>The battle state of dragon hunters.</summary>
-public class DragonHuntersGameState(Game game) : BattleGameState(game);
+public class DragonHuntersGameState(Game game) : OutlineFreeGameState(game);
 
 /// <summary>The battle state of payload.</summary>
-public class PayloadGameState(Game game) : BattleGameState(game);
+public class PayloadGameState(Game game) : OutlineFreeGameState(game);
 
 /// <summary>The battle state of cactus craze.</summary>
 public class CactusCrazeGameState(Game game) : BattleGameState(game);
