@@ -9,6 +9,7 @@ using Qel.Match.Gamemode;
 using Qel.NetworkRequestModule;
 using Qel.Spectating;
 using Qel.Spectating.States;
+using Vorp.Content;
 using Vorp.Content.Match;
 
 namespace Qel.Tests.Matches;
@@ -108,6 +109,55 @@ public sealed class HostedMatchTests : JoiningTest
         Eliminate(enemy);
 
         Assert.Equal([1, ControlPoint.Nobody, 1], holders);
+    }
+
+    [Fact]
+    public void The_map_ring_lights_up_while_a_team_holds_the_middle()
+    {
+        var point = SceneDirector.FindAll<ControlPoint>().Single();
+        var ring = SceneDirector.Find<ControlCrystal>()!;
+        var held = ring.Object.Find("Held")!;
+        Assert.Equal((ControlPoint.Nobody, false), (point.Controller, held.Active));
+
+        Me.Controller.MoveToPosition(point.Object.Position + new Vector3(3, 0.1f, 0), Quaternion.Identity);
+        RunFor(0.2f);
+        Assert.Equal((1, true, false), (point.Controller, held.Active, ring.Object.Find("Idle")!.Active));
+
+        Eliminate(Me);
+        Assert.Equal((ControlPoint.Nobody, false), (point.Controller, held.Active));
+    }
+
+    [Fact]
+    public void The_map_marks_its_kill_plane_and_its_bots_have_their_looks_before_they_are_announced()
+    {
+        Assert.Equal(0, SceneLowPoint.LowPoint, 3);
+        Assert.DoesNotContain(Character.AllCharacters.OfType<BotCharacter>(), bot => bot.SkinColorId == "");
+
+        // Nothing has started the newcomer yet, and the message that tells clients of it is already written.
+        var late = Match.SpawnBot(2, new Qel.AI.BotConfig { BotName = "Latecomer" })!.Require<BotCharacter>();
+        Assert.Equal((false, true), (late.IsInitialized, late.SkinColorId.StartsWith("Skin")));
+    }
+
+    [Fact]
+    public void A_player_of_team_two_sees_the_banners_in_the_other_colours()
+    {
+        var banners = SceneDirector
+            .FindAll<ChangeMaterialBasedOnTeam>()
+            .OrderBy(look => look.Object.Position.Z)
+            .Select(look => look.GetComponent<MeshRenderer>()!)
+            .ToList();
+        Assert.Equal(2, banners.Count);
+        Assert.Equal([Palette.Ally, Palette.Enemy], banners.Select(cloth => cloth.SharedMaterial.Color));
+        var emblem = SceneDirector.FindAll<ChangeMeshBasedOnTeam>().MinBy(look => look.Object.Position.Z)!;
+        var homeMesh = emblem.GetComponent<MeshRenderer>()!.Mesh;
+
+        foreach (var look in SceneDirector.FindAll<TeamDependentLook>())
+            look.TriggerChange();
+        Step(1);
+
+        Assert.Equal([Palette.Enemy, Palette.Ally], banners.Select(cloth => cloth.SharedMaterial.Color));
+        Assert.NotSame(homeMesh, emblem.GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Equal(2, SceneDirector.FindAll<MeshRenderer>().Count(each => each.Object.Name == "Pennants"));
     }
 
     [Fact]
