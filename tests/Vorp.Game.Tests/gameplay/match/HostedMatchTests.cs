@@ -1,5 +1,6 @@
 using Qel.AI;
 using Qel.Characters;
+using Qel.Engine.Animation;
 using Qel.Engine.Graphics;
 using Qel.Engine.Networking;
 using Qel.Engine.Physics;
@@ -9,6 +10,7 @@ using Qel.Match.Gamemode;
 using Qel.NetworkRequestModule;
 using Qel.Spectating;
 using Qel.Spectating.States;
+using Qel.Weapons;
 using Vorp.Content;
 using Vorp.Content.Match;
 
@@ -158,6 +160,40 @@ public sealed class HostedMatchTests : JoiningTest
         Assert.Equal([Palette.Enemy, Palette.Ally], banners.Select(cloth => cloth.SharedMaterial.Color));
         Assert.NotSame(homeMesh, emblem.GetComponent<MeshRenderer>()!.Mesh);
         Assert.Equal(2, SceneDirector.FindAll<MeshRenderer>().Count(each => each.Object.Name == "Pennants"));
+    }
+
+    [Fact]
+    public void The_left_hand_holds_the_blaster_where_the_blaster_says()
+    {
+        foreach (var holder in (Character[])[Me, Bot(team: 2)])
+        {
+            var gun = (Gun)((PlayerCharacter)holder).SelectedWeapon!;
+            var arm = holder.Model!.GetComponent<TwoBoneSolver>()!;
+            Assert.Equal((true, "LeftHand"), (arm.Enabled, arm.Target?.Name));
+            Assert.Same(gun.LeftArmTarget, arm.Target);
+
+            // Left to the clips alone, the hand rests where the blaster's mark is; a figure's short arm falls a little short.
+            arm.Enabled = false;
+            Step(2);
+            var gap = Vector3.Distance(arm.End.Position, arm.Target!.Position) / arm.End.WorldScale.X;
+            arm.Enabled = true;
+            Assert.True(gap < 0.05f, $"{holder.PlayerId}: {gap} m");
+        }
+    }
+
+    [Fact]
+    public void The_hands_take_the_pose_of_each_blaster_as_it_is_taken_up()
+    {
+        var player = (PlayerCharacter)Me;
+        var hands = player.firstPersonModel!.Animator!.Object;
+        for (var index = player.CurrentWeapons.Count - 1; index >= 0; index--)
+        {
+            hands.LocalPosition = Vector3.One;
+            player.SelectWeaponAtIndex(index, enableVisuals: true);
+            Step(2);
+            var offset = player.CurrentWeapons[index].GetComponent<FPSHandsOffset>()!;
+            Assert.Equal(offset.position, hands.LocalPosition);
+        }
     }
 
     [Fact]

@@ -23,6 +23,9 @@ public sealed partial class AnimationHandler : Component
 
     public Animator? TargetAnimator { get; init; }
 
+    /// <summary>On a blaster's model: where the hand that does not hold the grip goes.</summary>
+    public SceneObject? leftArmTarget { get; init; }
+
     /// <summary>The move speed at which the run plays at its own pace.</summary>
     public float walkAnimationBaseSpeed { get; set; } = 1f;
 
@@ -101,12 +104,18 @@ public sealed partial class AnimationHandler : Component
     protected override void Start()
     {
         targetCharacter ??= GetComponentInParent<Character>() ?? GetComponentInChildren<Character>();
+
+        // A blaster's own model follows that blaster; a character's model the one in hand.
         SetGun(
             targetGun
-                ?? (targetCharacter as PlayerCharacter)?.SelectedWeapon as Gun
                 ?? GetComponentInParent<Weapon>() as Gun
+                ?? (targetCharacter as PlayerCharacter)?.SelectedWeapon as Gun
                 ?? GetComponentInChildren<Weapon>() as Gun
         );
+
+        // A blaster's model tells its gun where the other hand goes, for the arms of whoever holds it.
+        if (targetGun.IsAlive() && limbIK is null && leftArmTarget is not null)
+            targetGun.SetIK(leftArmTarget);
         foreach (var (name, listener) in Listeners)
             GameEvent.RegisterToEvent(name, listener);
     }
