@@ -152,7 +152,11 @@ public sealed class WeaponPack : IContentPack
             },
         };
         dart.stats.vfxUsePooling = true;
-        return new SceneObject($"{kind}Dart").Add(body).With(dart, new SmoothProjectileEffect { Body = body });
+        var darts = new SceneObject($"{kind}Dart").Add(body).With(dart, new SmoothProjectileEffect { Body = body });
+        // Pellets burst out of the barrel small and swell to full size.
+        if (kind == DartKind.Pellet)
+            darts.With(new PhasingProjectileEffect { _animationCurve = Curve.Smooth((0, 0.3f), (1, 1)), _speed = 12 });
+        return darts;
     }
 
     /// <summary>Destroys its object after a while.</summary>
