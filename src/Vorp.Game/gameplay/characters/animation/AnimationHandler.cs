@@ -62,7 +62,8 @@ public sealed partial class AnimationHandler : Component
     /// <summary>Fits the clips to the gun's times, and tells the gun how long shooting and priming take.</summary>
     public void SetAnimationMultipliers()
     {
-        if (targetGun.OrNull() is not { stats: GunStats stats } gun)
+        // A blaster's own model has no clips, and must not tell the gun that shooting takes no time.
+        if (TargetAnimator is null || targetGun.OrNull() is not { stats: GunStats stats } gun)
             return;
         var (reloadTime, rateOfFire) = (stats.ReloadTime, stats.RateOfFire);
         if (reloadTime <= 0 || rateOfFire <= 0)
