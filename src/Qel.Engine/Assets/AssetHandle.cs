@@ -22,8 +22,8 @@ public abstract class AssetHandle
 
     public abstract bool Succeeded { get; }
 
-    /// <summary>The reason given to <see cref="Failed"/>; otherwise empty.</summary>
-    public string Error { get; private set; } = "";
+    /// <summary>Why the load failed: the reason given to <see cref="Failed"/>, or what the loader threw; otherwise empty.</summary>
+    public string Error { get; private protected set; } = "";
 
     /// <summary>A step that runs on the next frame, or when waited for. It holds no asset and needs no release.</summary>
     public static AssetHandle<T> Deferred<T>(Func<T?> produce)
@@ -116,12 +116,26 @@ public sealed class AssetHandle<T> : AssetHandle
         if (IsDone || producing)
             return;
         producing = true;
-        EngineLog.Guard(() => Result = produce());
+        EngineLog.Guard(Produce);
         IsDone = true;
         foreach (var listener in Delegate.EnumerateInvocationList(completed))
             EngineLog.Guard(listener, this);
         completed = null;
         awaited?.TrySetResult(Result);
+    }
+
+    // The failure is logged where it happened, and kept for whoever waited for the asset.
+    private void Produce()
+    {
+        try
+        {
+            Result = produce();
+        }
+        catch (Exception failure)
+        {
+            Error = failure.Message;
+            throw;
+        }
     }
 
     private protected override void OnReleased()

@@ -12,6 +12,9 @@ public sealed record BlasterHold(Vector3 Grip, Vector3 Support, Vector3[] Should
 {
     private const float WristToFist = 0.08f;
 
+    /// <summary>How the left fist is turned from the right one.</summary>
+    private static readonly Quaternion supportTurn = Rotations.Euler(-15, 45, 35);
+
     /// <summary>The whole figure stands side-on, so that its short left arm reaches the barrel.</summary>
     public static BlasterHold Figure { get; } =
         new(new(0.17f, 0.95f, 0.29f), new(-0.04f, -0.02f, 0.16f), [.. Arms.Select(arm => arm.Upper.Position)], 30);
@@ -24,6 +27,10 @@ public sealed record BlasterHold(Vector3 Grip, Vector3 Support, Vector3[] Should
             [new(0.15f, -0.72f, 0.59f), new(0.5f, -0.57f, 0.26f)],
             0
         );
+
+    /// <summary>Where the left hand's bone lies on the blaster while nothing moves it off: in the blaster's own frame.</summary>
+    public (Vector3 Position, Quaternion Rotation) LeftHand =>
+        (Support - supportTurn.Rotate(Vectors.Forward) * WristToFist, supportTurn);
 
     /// <summary>Poses both arms throughout a clip.</summary>
     /// <param name="clip">The clip to add to.</param>
@@ -46,7 +53,7 @@ public sealed record BlasterHold(Vector3 Grip, Vector3 Support, Vector3[] Should
     {
         var (fist, hand) = (Grip + pose.Offset, Rotations.Euler(pose.Euler));
         if (arm.Side < 0)
-            (fist, hand) = (fist + hand.Rotate(Support) + pose.Left, hand * Rotations.Euler(-15, 45, 35));
+            (fist, hand) = (fist + hand.Rotate(Support) + pose.Left, hand * supportTurn);
 
         var toChest = Rotations.Yaw(-ChestYaw);
         hand = toChest * hand;

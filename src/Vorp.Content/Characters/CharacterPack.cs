@@ -25,7 +25,8 @@ public sealed class CharacterPack : IContentPack
         new("Skin04", Color.Hex(0x9A7F6E))
     )
     {
-        colorBuckets = [new("Skin01", "Skin02", "Skin03", "Skin04")],
+        // One bucket for each that the match manager deals bots in turn, so that neighbours differ.
+        colorBuckets = [new("Skin01", "Skin02"), new("Skin03", "Skin04"), new("Skin02", "Skin03")],
     };
 
     /// <summary>The skin tones of each costume.</summary>

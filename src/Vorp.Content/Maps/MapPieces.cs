@@ -8,6 +8,9 @@ public static class MapPieces
     /// <summary>Higher than any jump pad throws.</summary>
     private const float FenceHeight = 24;
 
+    /// <summary>Where a team's banner hangs on the front of its spawn room.</summary>
+    public const float BannerHeight = 1.05f;
+
     extension(MapPlan map)
     {
         /// <summary>A solid prop that is made for its size, standing on the main floor.</summary>
@@ -52,6 +55,7 @@ public static class MapPieces
         {
             map.SpawnArea(team, new(0, 0, back + 3), new(13, 3));
             map.Stand(wall, new(8, height, 1), 0, front);
+            map.TeamBanner(team, new(0, BannerHeight, front + 0.53f));
             foreach (var side in (int[])[-1, 1])
             {
                 map.Door(team, new(side * 6.25f, 0, front), width: 4.5f, height: height);

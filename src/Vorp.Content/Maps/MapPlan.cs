@@ -1,6 +1,7 @@
 using Qel;
 using Qel.AI;
 using Qel.AI.Data;
+using Qel.Characters;
 using Qel.Engine.Graphics;
 using Qel.Engine.Navigation;
 using Qel.Engine.Networking;
@@ -121,6 +122,12 @@ public sealed class MapPlan
     public void JumpPad(Vector3 at, float yaw, float speed = 16, float lean = 20) =>
         Place(fixtures, JumpPads.Placed(speed, lean), at, yaw);
 
+    /// <summary>A team's banner, hung by its foot on a wall that faces along the yaw.</summary>
+    public void TeamBanner(int team, Vector3 at, float yaw = 0) => Place(fixtures, TeamSigns.Banner(team), at, yaw);
+
+    /// <summary>A zone that the team with most inside holds, with a ring on the floor that lights up while it is held.</summary>
+    public void ControlPoint(Vector3 at, float radius) => Place(fixtures, TeamSigns.ControlZone(radius), at);
+
     /// <summary>A volume where fights are expected. Bots choose among these where to go.</summary>
     public void Hotspot(Vector3 at, Vector3 size) =>
         Place(
@@ -155,6 +162,8 @@ public sealed class MapPlan
         );
         if (loneSpawns.Children.Count > 0)
             root.Add(loneSpawns);
+        // The kill plane: whatever falls through the floor ends here.
+        root.Add(new SceneObject("LowPoint").At(0, -FloorHeight, 0).With(new SceneLowPoint()));
         root.Add(Flyovers.Create(flyover ?? Flyovers.Around(teamSpawns.Children.ElementAtOrDefault(0)?.LocalPosition)));
         root.At(0, FloorHeight);
         var bases = teamSpawns.Children.Select(area => area.Position);

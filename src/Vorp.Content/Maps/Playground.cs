@@ -18,6 +18,7 @@ public sealed class Playground : BattleMap
         map.Barrier(new(2 * HalfWidth + 2, 1, 2 * HalfLength + 2), new(0, -1, 0));
         map.Scenery(PropKit.Countryside(40, seed: 3));
         map.TicketMachine(Vector3.Zero);
+        map.ControlPoint(Vector3.Zero, 6.3f);
         map.Hotspot(Vector3.Zero, new(14, 4, 14));
         map.ForBothTeams(team =>
         {
@@ -68,6 +69,7 @@ public sealed class Playground : BattleMap
     {
         map.SpawnArea(team, new(0, 0, -29), new(13, 3));
         Wall(map, 8, WallHeight, new(0, 0, SpawnFront), 0, Paints.Lilac);
+        map.TeamBanner(team, new(0, MapPieces.BannerHeight, SpawnFront + 0.53f));
         foreach (var side in (int[])[-1, 1])
         {
             map.Door(team, new(side * 6.25f, 0, SpawnFront), width: 4.5f, height: WallHeight);

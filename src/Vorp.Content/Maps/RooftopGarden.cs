@@ -39,6 +39,7 @@ public sealed class RooftopGarden : BattleMap
         map.Scenery(PropKit.Slab(new(2 * halfSize.X + 2, 45, 2 * halfSize.Y + 2), Paints.Brick));
         map.Scenery(PropKit.Arbour(ArbourRadius, ArbourHeight));
         map.TicketMachine(Vector3.Zero);
+        map.ControlPoint(Vector3.Zero, ArbourRadius - 0.6f);
         map.Hotspot(Vector3.Zero, new(14, 4, 14));
         map.ForBothTeams(team =>
         {

@@ -23,6 +23,7 @@ public sealed class ToyWorkshop : BattleMap
         map.Scenery(PropKit.Slab(new(72, 4, 84), Paints.Wood));
         map.Scenery(PropKit.DeskLamp(halfSize.X + 6, 15), new(-halfSize.X - 6, 0, 0), 90);
         map.TicketMachine(Vector3.Zero);
+        map.ControlPoint(Vector3.Zero, 6.5f);
         map.Hotspot(Vector3.Zero, new(14, 4, 14));
         map.ForBothTeams(team =>
         {

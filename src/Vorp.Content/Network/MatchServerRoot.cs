@@ -20,6 +20,7 @@ public static class MatchServerRoot
         var network = modules.Add(NetworkContent.Manager());
         return new SceneObject("GameServer")
             .Add(modules.Objects)
+            .Add(new SceneObject("MapRandomizer").With(new MapRandomizer()))
             .With(new VorpGameServer(), terminator, health)
             .With(new LoadServerScene { scenename = match.mapName }, out var scene)
             .With(

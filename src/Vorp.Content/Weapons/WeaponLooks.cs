@@ -1,6 +1,8 @@
+using Qel;
 using Qel.Engine.Animation;
 using Qel.Engine.Graphics;
 using Qel.Weapons;
+using Vorp.Content.Characters;
 using Vorp.Content.Props;
 
 namespace Vorp.Content.Weapons;
@@ -16,15 +18,24 @@ public static class WeaponLooks
     private static readonly Dictionary<DartKind, Mesh> dartMeshes = [];
 
     /// <summary>The origin is the grip, and +z runs along the barrel.</summary>
-    public static SceneObject Model(Blaster blaster, bool firstPerson) =>
-        new SceneObject(blaster.Model)
+    public static SceneObject Model(Blaster blaster, bool firstPerson)
+    {
+        var (position, rotation) = (firstPerson ? BlasterHold.Hands : BlasterHold.Figure).LeftHand;
+        var leftHand = new SceneObject("LeftHand") { LocalPosition = position, LocalRotation = rotation };
+        return new SceneObject(blaster.Model)
             .Add(
                 new SceneObject("Body")
                     .Scaled(firstPerson ? 1 : ThirdPersonScale)
                     .With(new MeshRenderer { Mesh = BlasterModels.MeshOf(blaster) })
-                    .Add(new SceneObject("Muzzle").At(BlasterModels.MuzzleOf(blaster)).As(out var muzzle))
+                    .Add(new SceneObject("Muzzle").At(BlasterModels.MuzzleOf(blaster)).As(out var muzzle)),
+                leftHand
             )
-            .With(new WeaponVisuals { Barrels = [muzzle] });
+            .With(
+                new WeaponVisuals { Barrels = [muzzle] },
+                // The figure's pace, which the holder's model copies when this blaster is taken up.
+                new AnimationHandler { leftArmTarget = leftHand, walkAnimationBaseSpeed = FigureAnimations.RunSpeed }
+            );
+    }
 
     /// <summary>What the holder is animated with; null keeps the figure's own.</summary>
     public static AnimationController? Controller(Blaster blaster, bool firstPerson) => null;

@@ -63,12 +63,26 @@ public sealed class WeaponPack : IContentPack
 
     private static string AddressOf(DartKind kind) => $"Weapons/Darts/{kind}";
 
-    private static SceneObject Gun(Blaster blaster) =>
-        new SceneObject(blaster.Type)
-            .Add(
-                new SceneObject("FirstPerson").As(out var firstPerson),
-                new SceneObject("ThirdPerson").As(out var thirdPerson)
-            )
+    private static SceneObject Gun(Blaster blaster)
+    {
+        var (firstPerson, thirdPerson) = (new SceneObject("FirstPerson"), new SceneObject("ThirdPerson"));
+        var weapon = new ProjectileWeapon
+        {
+            firstPersonVisuals = View(blaster, firstPerson: true, firstPerson),
+            thirdPersonVisuals = View(blaster, firstPerson: false, thirdPerson),
+            AmmoStats = new()
+            {
+                range = blaster.BlastRadius,
+                MaxBouncyHits = blaster.Ricochets,
+                MaxBouncyHitRange = 9,
+                BounceDamageReduction = 0.3f,
+                muzzleEffect = new("MuzzleFlash", () => WeaponLooks.MuzzleFlash(blaster)),
+                impactEffectPrefab = AssetCatalog.Get<Template>(WallImpactAddress),
+            },
+        };
+        var (hands, tilt) = HandsFor(blaster.Dart);
+        return new SceneObject(blaster.Type)
+            .Add(firstPerson, thirdPerson)
             .With(
                 new Replica(blaster.Address),
                 new GunStats
@@ -78,22 +92,29 @@ public sealed class WeaponPack : IContentPack
                     autoReload = true,
                     needsPriming = blaster.Primes,
                 },
-                new ProjectileWeapon
+                weapon,
+                new FPSHandsOffset
                 {
-                    firstPersonVisuals = View(blaster, firstPerson: true, firstPerson),
-                    thirdPersonVisuals = View(blaster, firstPerson: false, thirdPerson),
-                    AmmoStats = new()
-                    {
-                        range = blaster.BlastRadius,
-                        MaxBouncyHits = blaster.Ricochets,
-                        MaxBouncyHitRange = 9,
-                        BounceDamageReduction = 0.3f,
-                        muzzleEffect = new("MuzzleFlash", () => WeaponLooks.MuzzleFlash(blaster)),
-                        impactEffectPrefab = AssetCatalog.Get<Template>(WallImpactAddress),
-                    },
+                    targetWeapon = weapon,
+                    position = hands,
+                    rotation = tilt,
                 },
                 new WeaponSoundHandler()
             );
+    }
+
+    /// <summary>
+    /// Where its holder's first-person hands go, in their own scale: heavy launchers sit lower and nearer, long
+    /// bolt-throwers further out.
+    /// </summary>
+    private static (Vector3 Position, Vector3 Euler) HandsFor(DartKind dart) =>
+        dart switch
+        {
+            DartKind.Grenade => (new(0, -0.05f, -0.04f), new(3, 0, 0)),
+            DartKind.Ball => (new(0, -0.025f, -0.02f), Vector3.Zero),
+            DartKind.Bolt => (new(0, 0.01f, 0.04f), Vector3.Zero),
+            _ => (Vector3.Zero, Vector3.Zero),
+        };
 
     private static Weapon.VisualsContainer View(Blaster blaster, bool firstPerson, SceneObject parent) =>
         new()
@@ -131,7 +152,11 @@ public sealed class WeaponPack : IContentPack
             },
         };
         dart.stats.vfxUsePooling = true;
-        return new SceneObject($"{kind}Dart").Add(body).With(dart, new SmoothProjectileEffect { Body = body });
+        var darts = new SceneObject($"{kind}Dart").Add(body).With(dart, new SmoothProjectileEffect { Body = body });
+        // Pellets burst out of the barrel small and swell to full size.
+        if (kind == DartKind.Pellet)
+            darts.With(new PhasingProjectileEffect { _animationCurve = Curve.Smooth((0, 0.3f), (1, 1)), _speed = 12 });
+        return darts;
     }
 
     /// <summary>Destroys its object after a while.</summary>

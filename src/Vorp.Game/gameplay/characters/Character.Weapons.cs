@@ -37,7 +37,7 @@ public partial class Character
         handle.Completed += loaded =>
         {
             if (loaded.Result is not { } template)
-                logger.Error($"Cant Load Asset for weapon {address}");
+                logger.Error($"Cant Load Asset for weapon {loaded.Error}");
             else if (template.Instantiate().GetComponent<Weapon>() is not { } weapon)
                 logger.Error("Weapon missing");
             else

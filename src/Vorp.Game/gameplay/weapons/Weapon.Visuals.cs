@@ -78,7 +78,11 @@ public partial class Weapon
             if (IsDestroyed || loaded != skinHandle)
                 return;
             if (loaded.Result is null)
-                Debug.LogError($"Cant Load Asset for skin {address}");
+            {
+                // The current material stays.
+                Debug.LogError($"Cant Load Asset for skin {loaded.Error}");
+                return;
+            }
             SetMaterial(loaded.Result, setToDefaultMaterial: true);
         };
         return load;

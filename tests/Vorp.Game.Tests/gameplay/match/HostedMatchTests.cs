@@ -1,5 +1,6 @@
 using Qel.AI;
 using Qel.Characters;
+using Qel.Engine.Animation;
 using Qel.Engine.Graphics;
 using Qel.Engine.Networking;
 using Qel.Engine.Physics;
@@ -9,6 +10,8 @@ using Qel.Match.Gamemode;
 using Qel.NetworkRequestModule;
 using Qel.Spectating;
 using Qel.Spectating.States;
+using Qel.Weapons;
+using Vorp.Content;
 using Vorp.Content.Match;
 
 namespace Qel.Tests.Matches;
@@ -108,6 +111,89 @@ public sealed class HostedMatchTests : JoiningTest
         Eliminate(enemy);
 
         Assert.Equal([1, ControlPoint.Nobody, 1], holders);
+    }
+
+    [Fact]
+    public void The_map_ring_lights_up_while_a_team_holds_the_middle()
+    {
+        var point = SceneDirector.FindAll<ControlPoint>().Single();
+        var ring = SceneDirector.Find<ControlCrystal>()!;
+        var held = ring.Object.Find("Held")!;
+        Assert.Equal((ControlPoint.Nobody, false), (point.Controller, held.Active));
+
+        Me.Controller.MoveToPosition(point.Object.Position + new Vector3(3, 0.1f, 0), Quaternion.Identity);
+        RunFor(0.2f);
+        Assert.Equal((1, true, false), (point.Controller, held.Active, ring.Object.Find("Idle")!.Active));
+
+        Eliminate(Me);
+        Assert.Equal((ControlPoint.Nobody, false), (point.Controller, held.Active));
+    }
+
+    [Fact]
+    public void The_map_marks_its_kill_plane_and_its_bots_have_their_looks_before_they_are_announced()
+    {
+        Assert.Equal(0, SceneLowPoint.LowPoint, 3);
+        Assert.DoesNotContain(Character.AllCharacters.OfType<BotCharacter>(), bot => bot.SkinColorId == "");
+
+        // Nothing has started the newcomer yet, and the message that tells clients of it is already written.
+        var late = Match.SpawnBot(2, new Qel.AI.BotConfig { BotName = "Latecomer" })!.Require<BotCharacter>();
+        Assert.Equal((false, true), (late.IsInitialized, late.SkinColorId.StartsWith("Skin")));
+    }
+
+    [Fact]
+    public void A_player_of_team_two_sees_the_banners_in_the_other_colours()
+    {
+        var banners = SceneDirector
+            .FindAll<ChangeMaterialBasedOnTeam>()
+            .OrderBy(look => look.Object.Position.Z)
+            .Select(look => look.GetComponent<MeshRenderer>()!)
+            .ToList();
+        Assert.Equal(2, banners.Count);
+        Assert.Equal([Palette.Ally, Palette.Enemy], banners.Select(cloth => cloth.SharedMaterial.Color));
+        var emblem = SceneDirector.FindAll<ChangeMeshBasedOnTeam>().MinBy(look => look.Object.Position.Z)!;
+        var homeMesh = emblem.GetComponent<MeshRenderer>()!.Mesh;
+
+        foreach (var look in SceneDirector.FindAll<TeamDependentLook>())
+            look.TriggerChange();
+        Step(1);
+
+        Assert.Equal([Palette.Enemy, Palette.Ally], banners.Select(cloth => cloth.SharedMaterial.Color));
+        Assert.NotSame(homeMesh, emblem.GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Equal(2, SceneDirector.FindAll<MeshRenderer>().Count(each => each.Object.Name == "Pennants"));
+    }
+
+    [Fact]
+    public void The_left_hand_holds_the_blaster_where_the_blaster_says()
+    {
+        foreach (var holder in (Character[])[Me, Bot(team: 2)])
+        {
+            var gun = (Gun)((PlayerCharacter)holder).SelectedWeapon!;
+            var arm = holder.Model!.GetComponent<TwoBoneSolver>()!;
+            Assert.Equal((true, "LeftHand"), (arm.Enabled, arm.Target?.Name));
+            Assert.Same(gun.LeftArmTarget, arm.Target);
+
+            // Left to the clips alone, the hand rests where the blaster's mark is; a figure's short arm falls a little short.
+            arm.Enabled = false;
+            Step(2);
+            var gap = Vector3.Distance(arm.End.Position, arm.Target!.Position) / arm.End.WorldScale.X;
+            arm.Enabled = true;
+            Assert.True(gap < 0.05f, $"{holder.PlayerId}: {gap} m");
+        }
+    }
+
+    [Fact]
+    public void The_hands_take_the_pose_of_each_blaster_as_it_is_taken_up()
+    {
+        var player = (PlayerCharacter)Me;
+        var hands = player.firstPersonModel!.Animator!.Object;
+        for (var index = player.CurrentWeapons.Count - 1; index >= 0; index--)
+        {
+            hands.LocalPosition = Vector3.One;
+            player.SelectWeaponAtIndex(index, enableVisuals: true);
+            Step(2);
+            var offset = player.CurrentWeapons[index].GetComponent<FPSHandsOffset>()!;
+            Assert.Equal(offset.position, hands.LocalPosition);
+        }
     }
 
     [Fact]

@@ -122,6 +122,7 @@ public sealed class WeaponStatsTests : EngineTest
         );
         RoundTrip(12, new ProjectileUnSpawnMessage { projectileId = 1, tick = (1UL << 32) + 5 });
         var turn = Rotations.Euler(20, 130);
+        var sent = new AmmoStats { damage = 30 };
         var spawn = Travel(
             34,
             new ProjectileSpawnMessage
@@ -132,12 +133,19 @@ public sealed class WeaponStatsTests : EngineTest
                 spawnRotation = turn,
                 prefabLookupID = 6,
                 tick = 7,
+                spawnTime = 8,
+                stats = sent,
+                IsLocal = true,
             }
         );
         Assert.Equal(
             (1u, 2u, new Vector3(3, 4, 5), 6, 7UL),
             (spawn.weaponId, spawn.projectileId, spawn.spawnPosition, (int)spawn.prefabLookupID, spawn.tick)
         );
+
+        // What stays on the sender's side does not travel.
+        Assert.Equal((0f, false, 0f), (spawn.spawnTime, spawn.IsLocal, spawn.stats!.Damage));
+        Assert.NotSame(sent, spawn.stats);
         Assert.InRange(Rotations.Angle(turn, spawn.spawnRotation), 0, 0.3f);
 
         static void RoundTrip<T>(int bytes, T message) => Assert.Equal(message, Travel(bytes, message));

@@ -23,6 +23,9 @@ public sealed partial class AnimationHandler : Component
 
     public Animator? TargetAnimator { get; init; }
 
+    /// <summary>On a blaster's model: where the hand that does not hold the grip goes.</summary>
+    public SceneObject? leftArmTarget { get; init; }
+
     /// <summary>The move speed at which the run plays at its own pace.</summary>
     public float walkAnimationBaseSpeed { get; set; } = 1f;
 
@@ -59,7 +62,8 @@ public sealed partial class AnimationHandler : Component
     /// <summary>Fits the clips to the gun's times, and tells the gun how long shooting and priming take.</summary>
     public void SetAnimationMultipliers()
     {
-        if (targetGun.OrNull() is not { stats: GunStats stats } gun)
+        // A blaster's own model has no clips, and must not tell the gun that shooting takes no time.
+        if (TargetAnimator is null || targetGun.OrNull() is not { stats: GunStats stats } gun)
             return;
         var (reloadTime, rateOfFire) = (stats.ReloadTime, stats.RateOfFire);
         if (reloadTime <= 0 || rateOfFire <= 0)
@@ -101,12 +105,18 @@ public sealed partial class AnimationHandler : Component
     protected override void Start()
     {
         targetCharacter ??= GetComponentInParent<Character>() ?? GetComponentInChildren<Character>();
+
+        // A blaster's own model follows that blaster; a character's model the one in hand.
         SetGun(
             targetGun
-                ?? (targetCharacter as PlayerCharacter)?.SelectedWeapon as Gun
                 ?? GetComponentInParent<Weapon>() as Gun
+                ?? (targetCharacter as PlayerCharacter)?.SelectedWeapon as Gun
                 ?? GetComponentInChildren<Weapon>() as Gun
         );
+
+        // A blaster's model tells its gun where the other hand goes, for the arms of whoever holds it.
+        if (targetGun.IsAlive() && limbIK is null && leftArmTarget is not null)
+            targetGun.SetIK(leftArmTarget);
         foreach (var (name, listener) in Listeners)
             GameEvent.RegisterToEvent(name, listener);
     }

@@ -32,12 +32,7 @@ public partial class BotCharacter : PlayerCharacter
     {
         if (IsInitialized)
             return;
-        if (
-            SkinColorId is ""
-            && AssetCatalog.Find<ColorListAssetList>(SkinColorsAddress)?.GetColorGroup(CostumeId) is { } colors
-            && colors.TryGetRandomColorEntryFromBucket(colorBucketIndex, out var entry)
-        )
-            SkinColorId = entry.id;
+        DrawSkinColor();
         FinishInitialization();
     }
 
@@ -121,11 +116,24 @@ public partial class BotCharacter : PlayerCharacter
         needAuthorityToUpdate = false;
     }
 
-    // The costume depends on the team, which is certain only by now; the spawn message is written after this.
+    // The costume depends on the team, which is certain only by now. The spawn message is written after this, and it
+    // is the only one that carries the looks, so the skin colour is drawn here too and not when the bot starts.
     protected override void OnServerSpawn()
     {
         base.OnServerSpawn();
         InitServerCostumes();
+        DrawSkinColor();
+    }
+
+    /// <summary>A skin colour from the costume's group, from the bucket that the AI core gave; once only.</summary>
+    private void DrawSkinColor()
+    {
+        if (
+            SkinColorId is ""
+            && AssetCatalog.Find<ColorListAssetList>(SkinColorsAddress)?.GetColorGroup(CostumeId) is { } colors
+            && colors.TryGetRandomColorEntryFromBucket(colorBucketIndex, out var entry)
+        )
+            SkinColorId = entry.id;
     }
 
     protected override void OnClientSpawn()

@@ -4,6 +4,7 @@ namespace Qel.Weapons;
 public sealed class PhasingProjectileEffect : ProjectileEffect
 {
     private float _time;
+    private bool done;
 
     /// <summary>What the curve drives.</summary>
     public enum PhaseMode
@@ -24,16 +25,27 @@ public sealed class PhasingProjectileEffect : ProjectileEffect
             Object.LocalScale = new(value);
     }
 
-    protected override void OnAwake() => Show(_animationCurve.Keys[0].Time);
+    protected override void OnAwake() => Restart();
+
+    // A dart is pooled: each flight plays the curve from its start, not only the first.
+    protected override void OnEnable() => Restart();
 
     protected override void Update()
     {
+        if (done)
+            return;
         Show(_time + _speed * Time.Delta);
         if (_time < _animationCurve.End)
             return;
-        Enabled = false;
+        done = true;
         if (_destroyWhenDone)
             Projectile.DoDestroy(Projectile.Reason.Time);
+    }
+
+    private void Restart()
+    {
+        done = false;
+        Show(_animationCurve.Keys[0].Time);
     }
 
     private void Show(float time) => Apply(_animationCurve.Evaluate(_time = time), _phaseMode);

@@ -55,6 +55,9 @@ public partial class Projectile : Component, IProjectile, IDamageDealer, IModifi
     public bool IsAlive { get; protected set; }
     public float TTL { get; protected set; }
     public float StartTime { get; private set; }
+
+    /// <summary>The tick of the shot, for whoever fired it to note; the flight does not read it.</summary>
+    public int StartTick { get; set; }
     public Vector3 StartPosition { get; private set; }
     public Vector3 PreviousPosition { get; protected set; }
     public Vector3 Velocity { get; set; }

@@ -158,6 +158,7 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
                 spawnRotation = projectile.Object.Rotation,
                 prefabLookupID = projectilePrefabLookUpTable.GetItemID(projectile.stats.PrefabString),
                 tick = CurrentTick,
+                stats = projectile.stats,
             }
         );
     }

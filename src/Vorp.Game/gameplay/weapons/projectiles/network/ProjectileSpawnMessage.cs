@@ -1,3 +1,5 @@
+using Qel.Weapons;
+
 namespace Qel.Networking;
 
 /// <summary>A shot was fired.</summary>
@@ -8,10 +10,19 @@ public struct ProjectileSpawnMessage : INetMessage, ITickMessage
     public Vector3 spawnPosition;
     public Quaternion spawnRotation;
 
+    /// <summary>Kept on this peer; not sent.</summary>
+    public float spawnTime;
+
     /// <summary>The place of the projectile's address in the projectile system's list.</summary>
     public short prefabLookupID;
 
     public ulong tick { get; set; }
+
+    /// <summary>The sender's own projectile stats, kept on its side; a message that was read has a fresh, empty set.</summary>
+    public AmmoStats? stats;
+
+    /// <summary>Kept on this peer; not sent, and false in a message that was read.</summary>
+    public bool IsLocal;
 }
 
 /// <summary>The 34 bytes of a <see cref="ProjectileSpawnMessage"/>.</summary>
@@ -36,5 +47,6 @@ public static class CustomReadWriteProjectileSpawnMessage
             spawnRotation = reader.ReadPackedQuaternion(),
             prefabLookupID = reader.ReadInt16(),
             tick = reader.ReadUInt64(),
+            stats = new(),
         };
 }
