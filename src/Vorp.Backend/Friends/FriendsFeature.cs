@@ -128,7 +128,7 @@ public sealed partial class FriendsFeature : IFeature
             return new { friendId = other.FriendId };
         }
         Refusal.Unless(
-            db.First<long>("SELECT COUNT(*) FROM friend_requests WHERE receiver = @id", new { other.Id })
+            db.First<long>("SELECT COUNT(*) FROM friend_requests WHERE receiver = @Id", new { other.Id })
                 < rules.MaxIncomingRequests,
             "TOO_MANY_REQUESTS"
         );
