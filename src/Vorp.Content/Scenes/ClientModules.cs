@@ -1,9 +1,11 @@
 using Qel;
 using Qel.DailyRewards;
 using Qel.Energy;
+using Qel.Friends;
 using Qel.NetworkRequestModule;
 using Qel.Optimization;
 using Qel.Store;
+using Qel.TeamUp;
 using Qel.Weapons;
 using Vorp.Content.Network;
 using Vorp.Content.Screens;
@@ -32,6 +34,8 @@ public static class ClientModules
         modules.Add(new PoolManager { poolPrefabList = WeaponPack.DartPools() });
         modules.Add(NetworkContent.Manager());
         modules.Add(new MatchmakerClient(), inventory);
+        var friends = modules.Add(new FriendManager(), inventory, analytics);
+        modules.Add(new TeamUpManager(), profile, friends);
         modules.Add(new DynamicResolution(), config);
         new SceneObject("Rendering").With(new OptimizationManager(), out var optimization).With(new ShaderManager());
         modules.Add(optimization);

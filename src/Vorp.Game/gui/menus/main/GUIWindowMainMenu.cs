@@ -1,5 +1,7 @@
+using Qel.Friends;
 using Qel.GUI.Widgets;
 using Qel.Profile;
+using Qel.TeamUp;
 
 namespace Qel.GUI;
 
@@ -32,6 +34,19 @@ public sealed class GUIWindowMainMenu : Window
         standing?.Refresh();
     }
 
+    /// <summary>Keeps a party's member who has said "ready" from wandering off. True allows the window.</summary>
+    public bool OpenWindowModifier(string windowId, object? args)
+    {
+        if (
+            Game.FindModule<TeamUpManager>() is not { IsLocalPlayerReady: true } party
+            || party.CurrentLobby?.lobbyInfo.lobbyMembers?.Count < 2
+            || windowId is nameof(GUIWindowLobby)
+        )
+            return true;
+        GUI.ShowNotification(LocManager.GetLocalizedKey("FRIENDS/PLAYER_READY_BUTTON_ERROR"));
+        return false;
+    }
+
     public void StartFtueOrShowPopups()
     {
         // The state shows the pop-ups of the first opening itself.
@@ -48,6 +63,11 @@ public sealed class GUIWindowMainMenu : Window
             .FindAll<PerspectiveCamera>()
             .Find(candidate => candidate.Object.Scene == SceneDirector.Active)
             ?.camera;
+        if (Game.FindModule<FriendManager>() is { UpdateRequired: true } friends)
+        {
+            friends.UpdateRequired = false;
+            friends.RefreshFriendRequests();
+        }
     }
 
     protected override void OnOpen(object? args)
@@ -61,6 +81,7 @@ public sealed class GUIWindowMainMenu : Window
         Jukebox.Play(Playlist);
         StartFtueOrShowPopups();
         Routine.Run(LiftStartBlocker(), this);
+        GUI.openWindowModifier += OpenWindowModifier;
         GameEvent.TriggerEvent(GameEventName.MainMenuActivated);
     }
 
@@ -74,6 +95,7 @@ public sealed class GUIWindowMainMenu : Window
     protected override void OnClose()
     {
         GUI.ShowNavigation(NavigationButton.Back | NavigationButton.Home);
+        GUI.openWindowModifier -= OpenWindowModifier;
         GameEvent.TriggerEvent(GameEventName.MainMenuDeactivated);
     }
 
