@@ -14,12 +14,17 @@ public sealed class PartyCommand : IDevCommand
         Description = "The backend's address.",
         Required = true,
     };
+    private readonly Option<string?> shots = new("--shots")
+    {
+        Description = "Play in a window, and picture the party's moments into this folder.",
+    };
 
     public Command Describe()
     {
         var command = new Command("party", "Befriend, invite, join, ready and leave on the steps read from the input.")
         {
             server,
+            shots,
         };
         command.SetAction(Run);
         return command;
@@ -29,9 +34,12 @@ public sealed class PartyCommand : IDevCommand
     {
         try
         {
-            using var session = new DriveSession(new DriveOptions { Server = line.GetValue(server) });
+            var folder = line.GetValue(shots);
+            using var session = new DriveSession(
+                new DriveOptions { Server = line.GetValue(server), Window = folder is not null }
+            );
             session.ReachMenu();
-            new PartyPlayer(session.Driver).Follow(Console.In);
+            new PartyPlayer(session.Driver, folder).Follow(Console.In);
             session.Driver.Finish();
             return 0;
         }

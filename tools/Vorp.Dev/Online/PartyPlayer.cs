@@ -9,7 +9,7 @@ namespace Vorp.Dev.Online;
 /// Makes friends and parties through the game's own modules and screens, as the steps say, and reports each result.
 /// Whatever the other player does reaches it only through the backend's pushes.
 /// </summary>
-internal sealed class PartyPlayer(Driver driver)
+internal sealed class PartyPlayer(Driver driver, string? shots = null)
 {
     private const float Patience = 60;
 
@@ -64,7 +64,9 @@ internal sealed class PartyPlayer(Driver driver)
                 break;
             case ["join"]:
                 // The invite arrives as a push and offers itself in a pop-up.
-                driver.Run($"wait window {nameof(WidgetTeamUpInvitePopUp)} within {Patience}\nclick TEAMUP/JOIN");
+                driver.Run($"wait window {nameof(WidgetTeamUpInvitePopUp)} within {Patience}\nwait 0.5");
+                Picture("invite");
+                driver.Run("click TEAMUP/JOIN");
                 Await(() => Lobby.lobbyMembers.Count > 1, "the party is joined");
                 ReportLobby("joined");
                 break;
@@ -75,6 +77,7 @@ internal sealed class PartyPlayer(Driver driver)
             case ["ready"]:
                 driver.Run("click Battle\nexpect Battle Wait!");
                 Await(() => Party.IsLocalPlayerReady, "the player is ready");
+                Picture("ready");
                 ReportLobby("readied");
                 break;
             case ["await-ready", var playerId]:
@@ -90,6 +93,12 @@ internal sealed class PartyPlayer(Driver driver)
             default:
                 throw new DriveException($"Unknown step: {string.Join(' ', step)}");
         }
+    }
+
+    private void Picture(string name)
+    {
+        if (shots is not null)
+            driver.Screenshot(Path.Combine(shots, $"{name}.png"));
     }
 
     private void Await(Func<bool> condition, string description) => driver.WaitUntil(condition, description, Patience);
