@@ -89,7 +89,10 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
             match
         );
         foreach (var playerId in players.Where(id => ServerCredentials.Covers(call, id)))
+        {
             match.Seat(call.Db, playerId);
+            call.Db.Raise(new MatchStarted(match.Id, playerId, mode));
+        }
         return new { _id = match.Id };
     }
 

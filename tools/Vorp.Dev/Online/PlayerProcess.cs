@@ -13,10 +13,14 @@ public sealed class PlayerProcess : IDisposable
     private readonly ConcurrentQueue<string> log = [];
 
     public PlayerProcess(string backend, string mode)
+        : this("online", "--cue", "--server", backend, "--mode", mode) { }
+
+    /// <param name="arguments">A command of this tool and its options.</param>
+    public PlayerProcess(params string[] arguments)
     {
         var program = typeof(PlayerProcess).Assembly.Location;
         process = Process.Start(
-            new ProcessStartInfo("dotnet", [program, "online", "--cue", "--server", backend, "--mode", mode])
+            new ProcessStartInfo("dotnet", [program, .. arguments])
             {
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,
@@ -36,6 +40,9 @@ public sealed class PlayerProcess : IDisposable
     }
 
     public void Cue() => process.StandardInput.WriteLine();
+
+    /// <summary>Sends a line to the player's input, such as a step of <see cref="PartyCommand"/>.</summary>
+    public void Tell(string line) => process.StandardInput.WriteLine(line);
 
     /// <exception cref="InvalidOperationException">The player reported something else, or nothing.</exception>
     public JsonNode Await(string name)

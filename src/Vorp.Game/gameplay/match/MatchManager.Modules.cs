@@ -1,7 +1,10 @@
 using Qel.Analytics.Data;
+using Qel.Energy;
+using Qel.Friends;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Inbox;
+using Qel.TeamUp;
 using Qel.Tutorial.Objectives;
 
 namespace Qel.Match;
@@ -29,7 +32,15 @@ public sealed partial class MatchManager
             pass.ReloadPlayerData("Battle");
     }
 
-    private static void AddSocialContext(ref MatchStartParams start) { }
+    /// <summary>A party counts from two members; a player alone in one plays alone.</summary>
+    private static void AddSocialContext(ref MatchStartParams start)
+    {
+        var members = Game.FindModule<TeamUpManager>()?.CurrentLobby?.lobbyInfo.lobbyMembers?.Count ?? 0;
+        start.isInLobby = members > 1;
+        start.matchFriends = start.isInLobby ? members - 1 : 0;
+        start.friendCount = Game.FindModule<FriendManager>()?.GetFriends().Count ?? 0;
+        start.matchEnergy = Game.FindModule<EnergyController>()?.CurrentEnergyAmount ?? 0;
+    }
 
     private static void ShowConnectionLost() => Game.FindModule<GUIManager>()?.ShowNetworkError();
 

@@ -1,3 +1,5 @@
+using Qel.TeamUp;
+
 namespace Qel;
 
 /// <summary>Turns a wish to play into a match: it chooses the mode, the map and online or local, and finds a handler.</summary>
@@ -73,7 +75,8 @@ public sealed class MatchStartBehaviour : Component, IMatchStartBehaviour
     public void SetMatchSettings(Dictionary<string, string> matchSettings)
     {
         var profile = Profile;
-        Gamemode = ParseMode(profile?.PreferredGameMode);
+        var lobby = game?.GetGameModule<TeamUpManager>()?.CurrentLobby?.lobbyInfo;
+        Gamemode = ParseMode(lobby is { } party ? party.gameMode : profile?.PreferredGameMode);
         var mode = $"{Gamemode}";
 
         var rules = OfflineMatchSettings.Read();
@@ -83,11 +86,12 @@ public sealed class MatchStartBehaviour : Component, IMatchStartBehaviour
         matchSettings[MmsKeys.ForcedMMType] = "false";
 
         var canSearch = App.Setting(LocalOnlySetting, "") is "";
+        var isParty = rules.IsConfigured && lobby?.lobbyMembers?.Count > 1;
         var pingOk = PingTest.HasPassedTest();
         var forcedOffline = profile?.nextMatchIsOffline == true;
         var losing = profile?.lossesInRow >= rules.MaxLossesInRow;
         var soloOk = rules.HasEnoughBattles(profile) && pingOk && !forcedOffline && !losing && forcedMap is "";
-        if (canSearch && !rules.IsOfflineMode(mode) && soloOk)
+        if (canSearch && !rules.IsOfflineMode(mode) && (isParty || soloOk))
         {
             GoOnline(matchSettings);
             return;

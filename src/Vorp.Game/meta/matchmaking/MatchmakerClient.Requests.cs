@@ -1,6 +1,7 @@
 using System.Text;
 using Qel.Engine.Services;
 using Qel.NetworkRequestModule;
+using Qel.TeamUp;
 
 namespace Qel;
 
@@ -21,18 +22,29 @@ public sealed partial class MatchmakerClient
             ["Hero"] = hero,
         };
 
+    /// <summary>The local player first, then the party's other members, all levelled to the party's best.</summary>
     private static JsonObject StartPayload()
     {
         var inventory = Game.FindModule<InventoryManager>()?.PlayerInventory;
         var mastery = inventory is null ? MasteryWithoutInventory : inventory.GetItem("MASTERY_XP")?.GetAmount() ?? 0;
-        var medalRoad = Game.FindModule<MedalRoadManager>()?.LocalPlayerMedalRoadProgress("MEDAL_ROAD_VORPZOMBIES");
+        var medals =
+            Game.FindModule<MedalRoadManager>()?.LocalPlayerMedalRoadProgress("MEDAL_ROAD_VORPZOMBIES")?.medals ?? 0;
+        var trophies = Game.FindModule<TrophyRoadManager>()?.LocalPlayerTrophyRoadProgress?.trophyAmount ?? 0;
+        var party = Game.FindModule<TeamUpManager>()?.CurrentLobby?.lobbyInfo;
+        var members = party?.GetLobbyMembersExcludingPlayer(Profile.PlayerId) ?? [];
+        foreach (var member in members)
+        {
+            (medals, mastery) = (Math.Max(medals, member.zombieMedals), Math.Max(mastery, member.mastery));
+            trophies = Math.Max(trophies, member.trophies);
+        }
+        var modifier = ProgressManager.ConvertMasteryXpToModifier(mastery) + 1;
         Players =
         [
             new JsonObject
             {
                 ["Id"] = Profile.PlayerId,
                 ["Name"] = Profile.PlayerName,
-                ["GameMode"] = Profile.PreferredGameMode,
+                ["GameMode"] = party is { } lobby ? lobby.gameMode : Profile.PreferredGameMode,
                 ["Pool"] = Pool,
                 ["SupportId"] = Profile.SupportId,
                 ["DeviceId"] = Device.Id,
@@ -41,10 +53,20 @@ public sealed partial class MatchmakerClient
                 ["ApplicationVersion"] = App.Version,
                 ["Latencies"] = PingTest.ToJSONObject(),
                 ["CommitHash"] = BuildConfig.BuildHash,
-                ["Trophies"] = Game.FindModule<TrophyRoadManager>()?.LocalPlayerTrophyRoadProgress?.trophyAmount ?? 0,
-                ["ZombieMedals"] = medalRoad?.medals ?? 0,
-                ["Mastery"] = ProgressManager.ConvertMasteryXpToModifier(mastery) + 1,
+                ["Trophies"] = trophies,
+                ["ZombieMedals"] = medals,
+                ["Mastery"] = modifier,
             },
+            .. members.Select(member =>
+                (JsonNode)
+                    new JsonObject
+                    {
+                        ["Id"] = member.playerId,
+                        ["Name"] = member.name,
+                        ["ZombieMedals"] = medals,
+                        ["Mastery"] = modifier,
+                    }
+            ),
         ];
         var payload = new JsonObject { ["Players"] = Players };
         payload["c"] = ToolKit.Md5Sum(payload.ToJsonString());

@@ -2,6 +2,7 @@ using Qel.Engine.Storage;
 using Qel.GUI;
 using Qel.NetworkRequestModule;
 using Qel.Server;
+using Qel.TeamUp;
 using Qel.Values;
 
 namespace Qel;
@@ -173,6 +174,9 @@ public sealed partial class MatchmakerClient : Module
     {
         if (IsReconnection)
             DeleteTicket();
+        else if (Game.FindModule<TeamUpManager>() is { IsLocalPlayerInLobby: true, IsLocalPlayerLeader: false } party)
+            // A member follows the search that the leader shared through the party.
+            TicketId = party.CurrentLobby!.lobbyInfo.ticket ?? "";
         else
         {
             TicketId = "";

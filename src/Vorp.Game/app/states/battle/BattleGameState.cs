@@ -1,3 +1,4 @@
+using Qel.Friends;
 using Qel.GUI;
 using Qel.Utility;
 using Qel.Values;
@@ -55,6 +56,7 @@ public partial class BattleGameState(Game game) : GameState(game)
         if (Game.GetGameModule<GUIManager>() is null)
         {
             RestartSpawnRoutine();
+            HoldFriendUpdates(true);
             return;
         }
         SetupBattleUI();
@@ -64,6 +66,7 @@ public partial class BattleGameState(Game game) : GameState(game)
         foreach (var (name, handler) in Handlers)
             GameEvent.RegisterToEvent(name, handler);
         RestartSpawnRoutine();
+        HoldFriendUpdates(true);
     }
 
     protected override void OnExit(object? args)
@@ -71,11 +74,25 @@ public partial class BattleGameState(Game game) : GameState(game)
         spawnRoutine?.Stop();
         driveRoutine?.Stop();
         if (gui is null)
+        {
+            HoldFriendUpdates(false);
             return;
+        }
         DisposeBattleUI();
+        HoldFriendUpdates(false);
         foreach (var (name, handler) in Handlers)
             GameEvent.UnRegisterEvent(name, handler);
         gui.OrNull()?.perspectiveCamera.OrNull()?.Enabled = true;
+    }
+
+    /// <summary>Friends' pushes wait for the end of the match, which may have brought new recent players.</summary>
+    private void HoldFriendUpdates(bool holding)
+    {
+        if (Game.GetGameModule<FriendManager>() is not { } friends)
+            return;
+        friends.AllowWebSocketUpdates = !holding;
+        if (!holding)
+            friends.RefreshRecentPlayers();
     }
 
     protected override void OnMessage(int message, object?[] args)

@@ -1,3 +1,6 @@
+using Qel.TeamUp;
+using PartyEvent = Qel.TeamUp.GameEventName;
+
 namespace Qel.GUI;
 
 /// <summary>What both battle buttons share: the look of the mode and the party, the pause between clicks, and a party's start.</summary>
@@ -5,6 +8,14 @@ public sealed class BattleButtonCore
 {
     /// <summary>Real seconds after a click in which another is ignored.</summary>
     private const float Cooldown = 1;
+
+    private static readonly string[] LobbyEvents =
+    [
+        PartyEvent.LOBBY_LEFT,
+        PartyEvent.LOBBY_JOINED,
+        PartyEvent.LOBBY_UPDATED,
+        PartyEvent.LOBBY_READY_STATUS_CHANGED,
+    ];
 
     private double lastClick = double.NegativeInfinity;
 
@@ -18,16 +29,23 @@ public sealed class BattleButtonCore
 
     public SceneObject? isEventAndCompletedVisuals { get; init; }
 
-    public static string ChosenMode => Profile?.PreferredGameMode ?? "";
+    /// <summary>Null outside a lobby.</summary>
+    public static LobbyInfo? Lobby => Party?.CurrentLobby?.lobbyInfo;
 
+    public static string ChosenMode => (Lobby is { } lobby ? lobby.gameMode : Profile?.PreferredGameMode) ?? "";
+
+    private static TeamUpManager? Party => Game.FindModule<TeamUpManager>();
     private static ProfileManager? Profile => Game.FindModule<ProfileManager>();
 
     public static void EnterGame() => SceneDirector.Find<MatchStartBehaviour>()?.TryStartMatch();
+
+    public static void ToggleReady() => Party?.SetReadyStatus(!Party.IsLocalPlayerReady);
 
     public void Attach(Action click)
     {
         battleButton.OnClickEvent += click;
         Profile?.OnPreferredGameModeChanged += OnPreferenceChanged;
+        Array.ForEach(LobbyEvents, name => GameEvent.RegisterToEvent(name, OnLobbyPlayerInfoChanged));
         Refresh();
     }
 
@@ -35,6 +53,7 @@ public sealed class BattleButtonCore
     {
         battleButton.OnClickEvent -= click;
         Profile?.OnPreferredGameModeChanged -= OnPreferenceChanged;
+        Array.ForEach(LobbyEvents, name => GameEvent.UnRegisterEvent(name, OnLobbyPlayerInfoChanged));
     }
 
     /// <summary>False for a click that follows the last accepted one too closely.</summary>
@@ -54,6 +73,23 @@ public sealed class BattleButtonCore
     private void Refresh()
     {
         OnPreferenceChanged(ChosenMode);
-        buttonVisualStates.ActivateState("DEFAULT");
+        buttonVisualStates.ActivateState(
+            Lobby?.lobbyMembers is not { Count: > 1 } ? "DEFAULT"
+            : Party!.IsLocalPlayerReady ? "LOBBY_READY"
+            : "LOBBY_UNREADY"
+        );
+    }
+
+    private void OnLobbyPlayerInfoChanged(object? args)
+    {
+        if (Party?.CurrentLobby is { hasNewMatchmakingTicket: true } searching)
+        {
+            searching.hasNewMatchmakingTicket = false;
+            EnterGame();
+            return;
+        }
+        Refresh();
+        if (Party?.IsLocalPlayerLeader == true && Lobby?.IsEveryoneReady() == true)
+            EnterGame();
     }
 }

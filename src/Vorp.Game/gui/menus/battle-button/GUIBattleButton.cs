@@ -1,8 +1,12 @@
+using Qel.GUI.Widgets;
+
 namespace Qel.GUI;
 
 /// <summary>The main menu's battle button: it starts a match if the player may, or says "ready" in a party.</summary>
 public sealed class GUIBattleButton : Component
 {
+    private const string FirstMode = "MODE_VORP_WAR";
+
     private double startTime;
     private bool fingerEnabled;
 
@@ -16,11 +20,51 @@ public sealed class GUIBattleButton : Component
     /// <summary>Seconds.</summary>
     public float showFingerAfterTime { get; set; } = 4;
 
+    private static GUIManager Gui => Game.RequireModule<GUIManager>();
+
+    /// <summary>The trophy road's item that unlocks the preferred mode.</summary>
+    public static string GetGameModeFeatureType() =>
+        Game.FindModule<ProfileManager>()?.PreferredGameMode switch
+        {
+            null => "",
+            nameof(GameModeTypes.GemRush) => "MODE_GEM_RUSH",
+            nameof(GameModeTypes.FreeForAll) => "MODE_FREE_FOR_ALL",
+            nameof(GameModeTypes.MegaFFA) => "MODE_MEGAFFA",
+            _ => FirstMode,
+        };
+
+    /// <summary>A member who reports no trophies at all holds nobody back.</summary>
+    public static bool CanOtherMembersPlayThisMode()
+    {
+        var feature = GetGameModeFeatureType();
+        if (feature is "" or FirstMode || BattleButtonCore.Lobby?.lobbyMembers is not { Count: > 1 } members)
+            return true;
+        var required =
+            Game.FindModule<TrophyRoadManager>() is { } road && road.TryGetInfoForFirstReward(feature, out var reward)
+                ? reward.requiredTrophies
+                : 0;
+        return members.TrueForAll(member =>
+        {
+            EngineLog.Info($"Trophies for {member.name} : {member.trophies} , required {required}");
+            return member.trophies <= 0 || member.trophies >= required;
+        });
+    }
+
     public void BattleButton_OnClick()
     {
         if (!Core.AcceptClick())
             return;
-        BattleButtonCore.EnterGame();
+        if (BattleButtonCore.Lobby is not { lobbyMembers.Count: > 1 } party)
+            BattleButtonCore.EnterGame();
+        else if (
+            party.gameMode is nameof(GameModeTypes.Siege)
+            || OfflineMatchSettings.Read().IsOfflineMode(party.gameMode)
+        )
+            Refuse("ERRORS/GAMEMODE_SINGLE_PLAYER");
+        else if (GameConfig.GetConfigValue("CHECK_GROUP_TROPHIES", false) && !CanOtherMembersPlayThisMode())
+            Refuse("ERRORS/OTHER_MEMBERS_NOT_ELIGIBLE");
+        else
+            BattleButtonCore.ToggleReady();
     }
 
     protected override void OnEnable()
@@ -54,4 +98,6 @@ public sealed class GUIBattleButton : Component
             && Game.FindModule<FtueManager>() is { IsAllFtueCompleted: true } tutorials
             && !tutorials.IsFtueOverlayActive();
     }
+
+    private static void Refuse(string key) => Gui.ShowNotification(LocManager.GetLocalizedKey(key));
 }

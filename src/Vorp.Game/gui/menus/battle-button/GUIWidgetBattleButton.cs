@@ -9,7 +9,10 @@ public sealed class GUIWidgetBattleButton : Widget
     {
         if (!Core.AcceptClick())
             return;
-        BattleButtonCore.EnterGame();
+        if (BattleButtonCore.Lobby is null)
+            BattleButtonCore.EnterGame();
+        else
+            BattleButtonCore.ToggleReady();
     }
 
     protected override void OnEnable() => Core.Attach(BattleButton_OnClick);

@@ -1,7 +1,9 @@
 using Qel.Achievements;
+using Qel.Friends;
 using Qel.GUI.Widgets;
 using Qel.Inbox;
 using Qel.Profile;
+using Qel.TeamUp;
 
 namespace Qel.GUI;
 
@@ -34,6 +36,19 @@ public sealed class GUIWindowMainMenu : Window
         standing?.Refresh();
     }
 
+    /// <summary>Keeps a party's member who has said "ready" from wandering off. True allows the window.</summary>
+    public bool OpenWindowModifier(string windowId, object? args)
+    {
+        if (
+            Game.FindModule<TeamUpManager>() is not { IsLocalPlayerReady: true } party
+            || party.CurrentLobby?.lobbyInfo.lobbyMembers?.Count < 2
+            || windowId is nameof(GUIWindowLobby)
+        )
+            return true;
+        GUI.ShowNotification(LocManager.GetLocalizedKey("FRIENDS/PLAYER_READY_BUTTON_ERROR"));
+        return false;
+    }
+
     public void StartFtueOrShowPopups()
     {
         // The state shows the pop-ups of the first opening itself.
@@ -51,6 +66,11 @@ public sealed class GUIWindowMainMenu : Window
             .Find(candidate => candidate.Object.Scene == SceneDirector.Active)
             ?.camera;
         Game.FindModule<QuestManager>()?.AutoRefreshQuests = true;
+        if (Game.FindModule<FriendManager>() is { UpdateRequired: true } friends)
+        {
+            friends.UpdateRequired = false;
+            friends.RefreshFriendRequests();
+        }
     }
 
     protected override void OnOpen(object? args)
@@ -72,6 +92,7 @@ public sealed class GUIWindowMainMenu : Window
         Game.FindModule<InboxManager>()?.StartRefreshRoutine();
         if (Game.FindModule<AchievementManager>() is { IsDirty: true } achievements)
             achievements.GetPlayerAchievementsProgress();
+        GUI.openWindowModifier += OpenWindowModifier;
         GameEvent.TriggerEvent(GameEventName.MainMenuActivated);
     }
 
@@ -85,6 +106,7 @@ public sealed class GUIWindowMainMenu : Window
     protected override void OnClose()
     {
         GUI.ShowNavigation(NavigationButton.Back | NavigationButton.Home);
+        GUI.openWindowModifier -= OpenWindowModifier;
         GameEvent.TriggerEvent(GameEventName.MainMenuDeactivated);
     }
 

@@ -1,0 +1,178 @@
+using Vorp.Backend.Accounts;
+using Vorp.Backend.Friends;
+using Vorp.Backend.Matches;
+
+namespace Vorp.Backend.Lobbies;
+
+/// <summary>
+/// Parties: a leader, the mode they chose, the members with their ready flags, the friends invited and, while the
+/// leader searches, the leader's matchmaking ticket. A player is in one lobby at most and joins only by invitation.
+/// Every change is pushed to the other members as "lobby_updated" (or "lobby_removed" when someone left); the one who
+/// made it reads the lobby in the answer.
+/// </summary>
+public sealed class LobbiesFeature(GameData data) : IFeature
+{
+    private const int MaxIdLength = 64;
+
+    private readonly LobbyRules rules = new(data);
+
+    public void Configure(FeatureSetup setup)
+    {
+        setup.Migrate("lobbies", Lobby.Schema);
+        setup.Post("/lobby/create", Create);
+        setup.Post("/lobby/join", Join);
+        setup.Post("/lobby/leave", Leave);
+        setup.Post("/lobby/update_player", call => Touch(call, Member(call)));
+        setup.Post("/lobby/ready", Ready);
+        setup.Post("/lobby/gamemode", ChooseMode);
+        setup.Post("/lobby/invite", Invite);
+        setup.Post("/lobby/ticket", ShareTicket);
+        setup.Get("/lobby/get/{lobbyId}", Read);
+        setup.On<MatchStarted>(OnMatchStarted);
+        setup.Every(TimeSpan.FromMinutes(10), Expire);
+    }
+
+    private object Create(Call call)
+    {
+        var mode = rules.Mode(call.Body["gamemode"]);
+        LeaveAny(call.Db, call.PlayerId);
+        var lobby = Lobby.Create(call.Db, call.PlayerId, mode);
+        return lobby.Describe(call.Db);
+    }
+
+    /// <summary>Only an invited player gets in; a member who joins again gets the lobby as it is.</summary>
+    private object Join(Call call)
+    {
+        var (db, me) = (call.Db, call.PlayerId);
+        var lobby = Find(call);
+        if (lobby.Has(db, me))
+            return lobby.Describe(db);
+        Refusal.Unless(lobby.IsInvited(db, me, db.Now - rules.InviteLifetime), "NOT_INVITED");
+        Refusal.Unless(lobby.MemberIds(db).Count < rules.Capacity, "LOBBY_FULL");
+        LeaveAny(db, me);
+        lobby.Add(db, me);
+        return Touch(call, lobby);
+    }
+
+    private JsonObject Leave(Call call)
+    {
+        var lobby = Lobby.Find(call.Db, call.Body["lobbyId"].Text(MaxIdLength), Oldest(call.Db));
+        if (lobby is not null && lobby.Has(call.Db, call.PlayerId))
+            Remove(call.Db, lobby, call.PlayerId);
+        return [];
+    }
+
+    private object Ready(Call call)
+    {
+        var lobby = Member(call);
+        lobby.SetReady(call.Db, call.PlayerId, call.Body["ready"].Bool());
+        return Touch(call, lobby);
+    }
+
+    private object ChooseMode(Call call)
+    {
+        var lobby = Leader(call);
+        var mode = rules.Mode(call.Body["gamemode"]);
+        // Who said ready said it for the mode they saw.
+        if (mode != lobby.GameMode)
+            lobby.Reset(call.Db, mode);
+        return Touch(call, lobby);
+    }
+
+    /// <summary>Any member may invite a friend, once every few seconds for each friend.</summary>
+    private object Invite(Call call)
+    {
+        var (db, me) = (call.Db, call.PlayerId);
+        var lobby = Member(call);
+        var friend = FriendsFeature.ByFriendId(db, call.Body["friendId"]) ?? throw new Refusal("PLAYER_DOES_NOT_EXIST");
+        Refusal.Unless(FriendsFeature.AreFriends(db, me, friend.Id), "NOT_A_FRIEND");
+        if (lobby.Has(db, friend.Id))
+            return lobby.Describe(db);
+        Refusal.Unless(lobby.MemberIds(db).Count < rules.Capacity, "NO_ROOM_IN_LOBBY");
+        Refusal.Unless(lobby.IsInvited(db, friend.Id, db.Now - rules.BetweenInvites) is false, "INVITED_TOO_RECENTLY");
+        lobby.Invite(db, friend.Id);
+        db.Push(friend.Id, "lobby_invite", new { lobbyId = lobby.Id });
+        return Touch(call, lobby);
+    }
+
+    /// <summary>The members follow the leader's search by this ticket.</summary>
+    private object ShareTicket(Call call)
+    {
+        var lobby = Leader(call);
+        lobby.SetTicket(call.Db, call.Body["ticket"].Text(MaxIdLength));
+        return Touch(call, lobby);
+    }
+
+    /// <summary>
+    /// Members and invited players may read a lobby. To anybody else, a former member included, it is JSON null, which
+    /// the game reads as being in no lobby.
+    /// </summary>
+    private object? Read(Call call)
+    {
+        var (db, me) = (call.Db, call.PlayerId);
+        var lobby = Lobby.Find(db, call.PathValue("lobbyId"), Oldest(db)) ?? throw new Refusal("LOBBY_NOT_FOUND");
+        return lobby.Has(db, me) || lobby.IsInvited(db, me, db.Now - rules.InviteLifetime) ? lobby.Describe(db) : null;
+    }
+
+    /// <summary>A search that ended in a match has done its work, and the party must say ready again for the next.</summary>
+    private void OnMatchStarted(Transaction db, MatchStarted started)
+    {
+        if (Lobby.Of(db, started.PlayerId) is { } lobby && lobby.ClearReadiness(db))
+            lobby.Tell(db, "", "lobby_updated");
+    }
+
+    private void Expire(Transaction db)
+    {
+        foreach (var lobby in Lobby.IdleSince(db, Oldest(db)))
+            lobby.Delete(db);
+        Lobby.ForgetInvites(db, db.Now - rules.InviteLifetime);
+    }
+
+    private Lobby Find(Call call) =>
+        Lobby.Find(call.Db, call.Body["lobbyId"].Text(MaxIdLength), Oldest(call.Db))
+        ?? throw new Refusal("LOBBY_NOT_FOUND");
+
+    private Lobby Member(Call call)
+    {
+        var lobby = Find(call);
+        Refusal.Unless(lobby.Has(call.Db, call.PlayerId), "LOBBY_NOT_FOUND");
+        return lobby;
+    }
+
+    private Lobby Leader(Call call)
+    {
+        var lobby = Member(call);
+        Refusal.Unless(lobby.LeaderId == call.PlayerId, "NOT_LEADER");
+        return lobby;
+    }
+
+    private long Oldest(Transaction db) => (db.Now - rules.IdleLifetime).ToUnixTimeMilliseconds();
+
+    /// <summary>Tells the others and answers the caller with the lobby as it now is.</summary>
+    private static object Touch(Call call, Lobby lobby)
+    {
+        lobby.Tell(call.Db, call.PlayerId, "lobby_updated");
+        return Lobby.Find(call.Db, lobby.Id, 0)!.Describe(call.Db);
+    }
+
+    private void LeaveAny(Transaction db, string playerId)
+    {
+        if (Lobby.Of(db, playerId) is { } earlier)
+            Remove(db, earlier, playerId);
+    }
+
+    /// <summary>The longest-standing member leads after the leader; a lobby that nobody is left in is gone.</summary>
+    private static void Remove(Transaction db, Lobby lobby, string playerId)
+    {
+        lobby.Drop(db, playerId);
+        if (lobby.MemberIds(db) is not [var successor, ..])
+        {
+            lobby.Delete(db);
+            return;
+        }
+        // A new leader searches afresh, so the old leader's ticket goes.
+        if (lobby.LeaderId == playerId)
+            lobby.Succeed(db, successor);
+        lobby.Tell(db, "", "lobby_removed");
+    }
+}

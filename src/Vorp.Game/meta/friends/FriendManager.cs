@@ -1,0 +1,263 @@
+using System.Globalization;
+using Qel.Analytics;
+using Qel.Engine.Storage;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.NetworkRequestModule;
+using Pushes = Qel.NetworkRequestModule.GameEventName;
+
+namespace Qel.Friends;
+
+/// <summary>
+/// The local player's friends, the requests addressed to them and the players they met lately, all kept by the
+/// backend. It sends, accepts and declines requests, removes friends, opens public profiles and shares invite links.
+/// While the player's switch is off, every incoming request is declined.
+/// </summary>
+public sealed partial class FriendManager : Module
+{
+    public const string friendMuteKey = "FRIEND_REQUESTS_ALLOWED";
+
+    private const float NoticeSeconds = 2;
+
+    public static readonly QelLogger Logger = QelLogger.GetLogger(nameof(FriendManager));
+
+    static FriendManager() => EngineLoop.OnReset(() => friendRequestsAllowed = true);
+
+    private AnalyticsService? analytics;
+    private JsonNode? friendConfig;
+    private int maxFriends = -1;
+    private InventoryManager? inventoryManager;
+    private GUIManager? guiManager;
+    private ProfileManager? profileManager;
+    private List<FriendData> friendList = [];
+    private List<IncomingFriendRequestData> friendRequestList = [];
+    private List<FriendData> recentPlayers = [];
+    private int recentPlayerSnapshot = -1;
+    private bool isFirstRecentPlayersRequest = true;
+    private List<FriendData> recentPlayersVisited = [];
+
+    // A request is declined once a session: a decline that fails must not bring the same request back forever.
+    private readonly HashSet<string> declinedRequests = [];
+
+    /// <summary>The player's switch; the friends window stores it under <see cref="friendMuteKey"/>.</summary>
+    public static bool friendRequestsAllowed { get; set; } = true;
+
+    /// <summary>False during a match: pushes then only set <see cref="UpdateRequired"/>.</summary>
+    public bool AllowWebSocketUpdates { get; set; } = true;
+
+    /// <summary>A push came while updates were held; the main menu clears it and refreshes the requests.</summary>
+    public bool UpdateRequired { get; set; }
+
+    /// <summary>Recent players not yet looked at, for the notification bubbles.</summary>
+    public int UnvisitedRecentPlayerAmount { get; private set; }
+
+    public int MaxFriends => maxFriends;
+
+    private AnalyticsService? Analytics => analytics ??= AnalyticsModule.Service;
+
+    public override void Initialize(Game game, Action<IModule, string>? onError)
+    {
+        inventoryManager = game.GetGameModule<InventoryManager>();
+        analytics = AnalyticsModule.Service;
+        guiManager = game.GetGameModule<GUIManager>();
+        profileManager = game.GetGameModule<ProfileManager>();
+        friendConfig = GameConfig.GetConfigValue("FRIENDS_CONFIGS", (JsonNode?)null);
+        maxFriends = friendConfig.GetInt("maxFriends", -1);
+        RequestFriendRequests();
+        RequestRecentPlayers();
+        RequestFriendList();
+        IsInitialized = true;
+        GameEvent.RegisterToEvent(Pushes.WebSocketFriendRequestAccepted, OnFriendRequestAcceptedPush);
+        GameEvent.RegisterToEvent(Pushes.WebSocketFriendNewFriendRequest, OnNewFriendRequest);
+        GameEvent.RegisterToEvent(Qel.GameEventName.DeeplinkReceived, OnDeepLinkReceived);
+        friendRequestsAllowed = !PreferenceStore.Has(friendMuteKey) || PreferenceStore.GetInt(friendMuteKey) == 1;
+        Logger.Info("Friend Manager Initialize");
+    }
+
+    public override void Terminate()
+    {
+        GameEvent.UnRegisterEvent(Pushes.WebSocketFriendRequestAccepted, OnFriendRequestAcceptedPush);
+        GameEvent.UnRegisterEvent(Pushes.WebSocketFriendNewFriendRequest, OnNewFriendRequest);
+        GameEvent.UnRegisterEvent(Qel.GameEventName.DeeplinkReceived, OnDeepLinkReceived);
+    }
+
+    public List<FriendData> GetFriends() => friendList;
+
+    public List<IncomingFriendRequestData> GetFriendRequests() => friendRequestList;
+
+    public List<FriendData> GetRecentPlayers() => recentPlayers;
+
+    public bool HasFriend(string friendId) => friendList.Exists(friend => friend.playerFriendId == friendId);
+
+    /// <summary>True, with a notice, when no more friends fit; always true while the limit is unknown.</summary>
+    public bool HasMaxFriends()
+    {
+        if (friendList is null || friendList.Count < maxFriends)
+            return false;
+        Notify("FRIENDS/MAX_FRIENDS_REACHED");
+        return true;
+    }
+
+    public void RequestFriendList() => NetworkRequest.Get("/friends/get", OnFriendListReceived);
+
+    public void RefreshFriendList() => RequestFriendList();
+
+    public void RefreshFriendRequests()
+    {
+        EngineLog.Info("RefreshFriendRequest");
+        NetworkRequest.Get("/friends/requests", OnFriendRequestsReceived);
+    }
+
+    public void RequestFriendRequests()
+    {
+        EngineLog.Info("RequestFriendRequest");
+        NetworkRequest.Get("/friends/requests", OnFriendRequestsReceived);
+    }
+
+    public void RequestRecentPlayers(Action? callback = null) =>
+        NetworkRequest.Get(
+            "/friends/get/recent",
+            reply =>
+            {
+                if (!isFirstRecentPlayersRequest)
+                    recentPlayerSnapshot = recentPlayers.Count;
+                OnRecentPlayersReceived(reply);
+                OnRecentPlayersReceivedAnalytics(reply);
+                callback?.Invoke();
+            }
+        );
+
+    public void RefreshRecentPlayers(Action? callback = null) => RequestRecentPlayers(callback);
+
+    public void AddFriend(FriendData friend, FriendInviteSource source, Action? callback) =>
+        AddFriend(friend.playerFriendId, source, callback);
+
+    /// <summary>Friend ids are compared and sent in capitals, however they were typed.</summary>
+    public void AddFriend(string? friendId, FriendInviteSource source, Action? callback = null)
+    {
+        var typed = NormaliseFriendId(friendId);
+        if (typed == "")
+        {
+            Logger.Error("Can't add a friend without an id, cancelling...");
+            return;
+        }
+        if (typed == NormaliseFriendId(profileManager?.FriendId))
+        {
+            Notify("ERRORS/CANT_ADD_SELF_FRIEND");
+            Logger.Warning("Can't send a friend request to yourself...");
+            return;
+        }
+        if (HasMaxFriends())
+            return;
+        NetworkRequest.Post(
+            "/friends/add",
+            new JsonObject { ["friendId"] = typed },
+            reply => OnSent(reply, source, callback)
+        );
+    }
+
+    public void AddFriendWithId(string? playerId, FriendInviteSource source, Action? callback = null)
+    {
+        if (string.IsNullOrEmpty(playerId))
+        {
+            Logger.Error("Can't add a friend without a player id, cancelling...");
+            return;
+        }
+        if (HasMaxFriends())
+            return;
+        NetworkRequest.Post(
+            "/friends/add/player",
+            new JsonObject { ["otherPlayerId"] = playerId },
+            reply => OnSent(reply, source, callback)
+        );
+    }
+
+    public void AcceptFriendRequest(IncomingFriendRequestData request)
+    {
+        if (HasMaxFriends())
+            return;
+        guiManager?.ShowNetworkRequestLoadingOverlay(true);
+        NetworkRequest.Post(
+            "/friends/accept",
+            new JsonObject { ["requestId"] = request.requestId },
+            OnFriendRequestAccepted
+        );
+    }
+
+    public void DeclineFriendRequest(IncomingFriendRequestData request)
+    {
+        guiManager?.ShowNetworkRequestLoadingOverlay(true);
+        NetworkRequest.Post(
+            "/friends/decline",
+            new JsonObject { ["requestId"] = request.requestId },
+            OnFriendRequestDeclined
+        );
+    }
+
+    public void RemoveFriend(FriendData friend) => RemoveFriend(friend.playerFriendId);
+
+    public void RemoveFriend(string? friendId)
+    {
+        if (string.IsNullOrEmpty(friendId))
+        {
+            Logger.Error("Can't remove a friend without an id, cancelling...");
+            return;
+        }
+        NetworkRequest.Post("/friends/remove", new JsonObject { ["friendId"] = friendId }, OnFriendRemoved);
+    }
+
+    public void TryInspectPlayer(string friendId, bool allowAddFriend)
+    {
+        guiManager?.ShowNetworkRequestLoadingOverlay(true);
+        NetworkRequest.Get(
+            ProfilePath(friendId),
+            reply =>
+            {
+                guiManager?.ShowNetworkRequestLoadingOverlay(false);
+                if (reply.IsError())
+                {
+                    Logger.Error(reply.GetErrorMessage());
+                    return;
+                }
+                if (AssetCatalog.Exists(InspectWindow))
+                    guiManager?.OpenWindow(InspectWindow, (reply.Map<InspectPlayerData>(), allowAddFriend));
+                else
+                    Logger.Warning("No window shows a player's profile yet");
+            }
+        );
+    }
+
+    public void TryGetPlayerInformation(string friendId, Action<JsonNode?> callback) =>
+        NetworkRequest.Get(ProfilePath(friendId), callback);
+
+    public void ShareInvite()
+    {
+        if (HasMaxFriends())
+            return;
+        guiManager?.ShowNetworkRequestLoadingOverlay(true);
+        NetworkRequest.Get("/friends/link", OnFriendInviteLinkReceived);
+    }
+
+    public void MarkRecentPlayersAsVisited()
+    {
+        recentPlayersVisited = [.. recentPlayers];
+        Recount();
+    }
+
+    /// <summary>The token is a credential, so it stays out of the log.</summary>
+    public void AcceptFriendLink(string token)
+    {
+        Logger.Info("friend link accept (token hidden)");
+        NetworkRequest.Post("/friends/link/accept", new JsonObject { ["token"] = token }, _ => RequestFriendList());
+    }
+
+    public static string NormaliseFriendId(string? friendId) =>
+        (friendId ?? "").Trim().ToUpper(CultureInfo.InvariantCulture);
+
+    private const string InspectWindow = "GUIWindowInspectPlayer";
+
+    private static string ProfilePath(string friendId) =>
+        "/friends/profile/" + Uri.EscapeDataString(NormaliseFriendId(friendId));
+
+    private void Notify(string key) => guiManager?.ShowNotification(LocManager.GetLocalizedKey(key), NoticeSeconds);
+}

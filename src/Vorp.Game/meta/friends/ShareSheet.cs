@@ -1,0 +1,25 @@
+using Qel.GUI;
+using Qel.GUI.Widgets;
+
+namespace Qel.Friends;
+
+/// <summary>The device's way of sending a text and a link to someone. The local one shows them for copying.</summary>
+public interface IShareSheet
+{
+    void Share(string subject, string title, string text, string url);
+}
+
+/// <summary>The share sheet in use; a platform may put its own in place.</summary>
+public static class ShareSheet
+{
+    static ShareSheet() => EngineLoop.OnReset(() => Current = new LocalShareSheet());
+
+    public static IShareSheet Current { get; set; } = new LocalShareSheet();
+}
+
+/// <summary>Shows what would be shared in a notice, as a desktop has no share sheet.</summary>
+public sealed class LocalShareSheet : IShareSheet
+{
+    public void Share(string subject, string title, string text, string url) =>
+        Game.FindModule<GUIManager>()?.ShowNotificationWindow($"{title}\n\n{text}");
+}

@@ -1,0 +1,228 @@
+using System.Globalization;
+using Qel.Friends;
+using Qel.GUI;
+using Qel.NetworkRequestModule;
+
+namespace Qel.TeamUp;
+
+// The party's requests, the pushes that it follows and the invite pop-up.
+public sealed partial class TeamUpManager
+{
+    /// <summary>A reply this short holds no lobby: "{}", "null" or an empty text.</summary>
+    private const int LongestEmptyReply = 6;
+
+    public void GetOrCreateLobby(Action<TeamLobby?> callback)
+    {
+        if (CurrentLobby is { } lobby)
+            callback(lobby);
+        else
+            CreateLobby(callback);
+    }
+
+    /// <summary>The callback gets the new party, or null when the request failed.</summary>
+    public void CreateLobby(Action<TeamLobby?>? callback)
+    {
+        if (IsLocalPlayerInLobby)
+        {
+            Logger.Info("Can't create lobby, you are already in a lobby.");
+            return;
+        }
+        Logger.Info("Creating Lobby");
+        NetworkRequest.Post(
+            "/lobby/create",
+            new JsonObject { ["gamemode"] = profileManager?.PreferredGameMode ?? "" },
+            reply =>
+            {
+                OnLobbyCreated(reply);
+                callback?.Invoke(CurrentLobby);
+            }
+        );
+    }
+
+    /// <summary>Leaves the party the player is in first, and joins only once that is done.</summary>
+    public void JoinLobby(string lobbyId)
+    {
+        if (IsLocalPlayerInLobby)
+        {
+            Logger.Info("Attempted to join a lobby while still in one, leaving current lobby.");
+            LeaveCurrentLobby(() => JoinLobby(lobbyId));
+            return;
+        }
+        Logger.Info("Joining Lobby");
+        NetworkRequest.Post("/lobby/join", new JsonObject { ["lobbyId"] = lobbyId }, OnLobbyJoined);
+    }
+
+    public void LeaveCurrentLobby(Action? callback = null)
+    {
+        if (CurrentLobby is not { } lobby)
+            return;
+        Logger.Info("Leaving Lobby");
+        NetworkRequest.Post(
+            "/lobby/leave",
+            Body(lobby),
+            reply =>
+            {
+                OnLobbyLeft(reply);
+                callback?.Invoke();
+            }
+        );
+    }
+
+    /// <summary>Tells the party about a changed costume or loadout.</summary>
+    public void TryUpdateLocalPlayerData()
+    {
+        if (CurrentLobby is not { } lobby)
+            return;
+        Logger.Info("Updating Local Player Data in Lobby");
+        NetworkRequest.Post("/lobby/update_player", Body(lobby), OnLobbyPlayerDataUpdated);
+    }
+
+    /// <summary>Once everyone is ready the match is starting, so nobody may take it back.</summary>
+    public void SetReadyStatus(bool ready, Action? callback = null)
+    {
+        if (CurrentLobby is not { } lobby)
+            return;
+        if (lobby.lobbyInfo.IsEveryoneReady())
+        {
+            Logger.Info("Not allowing to unready, if everyone is ready the game should be starting.");
+            return;
+        }
+        Logger.Info(string.Format(CultureInfo.InvariantCulture, "Setting ready status to {0}", ready));
+        var body = Body(lobby);
+        body["ready"] = ready;
+        NetworkRequest.Post(
+            "/lobby/ready",
+            body,
+            reply =>
+            {
+                OnReadyStatusSet(reply);
+                callback?.Invoke();
+            }
+        );
+    }
+
+    public void SetGameMode(string mode, Action? callback = null)
+    {
+        if (CurrentLobby is not { } lobby)
+            return;
+        Logger.Info("Setting gamemode to " + mode);
+        var body = Body(lobby);
+        body["gamemode"] = mode;
+        NetworkRequest.Post(
+            "/lobby/gamemode",
+            body,
+            reply =>
+            {
+                OnGameModeSelected(reply);
+                callback?.Invoke();
+            }
+        );
+    }
+
+    public void InviteFriendToCurrentLobby(FriendData friend)
+    {
+        if (CurrentLobby is not { } lobby)
+            return;
+        Logger.Info("Inviting friend " + friend.playerName + " to lobby");
+        var body = Body(lobby);
+        body["friendId"] = friend.playerFriendId;
+        NetworkRequest.Post("/lobby/invite", body, OnFriendInvitedToLobby);
+    }
+
+    public void RefreshLobbyData()
+    {
+        if (CurrentLobby is not { } lobby)
+            return;
+        NetworkRequest.Get(LobbyPath(lobby.lobbyInfo.lobbyId), OnUpdatedLobbyReceived);
+    }
+
+    /// <summary>Reads a lobby without joining it; the callback gets the empty lobby when there is none to read.</summary>
+    public static void GetLobbyInfo(string lobbyId, Action<LobbyInfo> callback) =>
+        NetworkRequest.Get(
+            LobbyPath(lobbyId),
+            reply =>
+                callback(
+                    reply.IsError() || reply.ToJsonText().Length <= LongestEmptyReply
+                        ? LobbyInfo.GetEmpty()
+                        : reply.Map<LobbyInfo>()
+                )
+        );
+
+    private static string LobbyPath(string? lobbyId) => "/lobby/get/" + Uri.EscapeDataString(lobbyId ?? "");
+
+    private static JsonObject Body(TeamLobby lobby) => new() { ["lobbyId"] = lobby.lobbyInfo.lobbyId };
+
+    private void OnLobbyCreated(JsonNode? reply) => Apply(reply, "Lobby Created", GameEventName.LOBBY_CREATED);
+
+    private void OnLobbyJoined(JsonNode? reply) => Apply(reply, "Joined Lobby", GameEventName.LOBBY_JOINED);
+
+    private void OnReadyStatusSet(JsonNode? reply) =>
+        Apply(reply, "Ready Status Set", GameEventName.LOBBY_READY_STATUS_CHANGED);
+
+    private void OnGameModeSelected(JsonNode? reply) =>
+        Apply(reply, "Game Mode Selected", GameEventName.LOBBY_GAMEMODE_CHANGED);
+
+    private void OnFriendInvitedToLobby(JsonNode? reply) =>
+        Apply(reply, "Friend invited to lobby", GameEventName.LOBBY_FRIEND_INVITED);
+
+    private void OnLobbyPlayerDataUpdated(JsonNode? reply) =>
+        Apply(reply, "Updated player data in lobby.", GameEventName.LOBBY_UPDATED);
+
+    private void OnUpdatedLobbyReceived(JsonNode? reply) => Apply(reply, null, GameEventName.LOBBY_UPDATED);
+
+    private void Apply(JsonNode? reply, string? line, string raised)
+    {
+        if (reply.IsError())
+        {
+            HandleRequestErrors(reply);
+            return;
+        }
+        if (line is not null)
+            Logger.Info(line);
+        UpdateCurrentLobby(reply);
+        GameEvent.TriggerEvent(raised, null);
+    }
+
+    private void OnLobbyUpdated(object? _)
+    {
+        Logger.Info("Lobby Updated, refreshing lobby");
+        RefreshLobbyData();
+    }
+
+    private void OnLobbyRemoved(object? _)
+    {
+        Logger.Info("Lobby player removed, refreshing lobby");
+        RefreshLobbyData();
+    }
+
+    private void OnMatchmakingCanceled(object? _) => LeaveCurrentLobby();
+
+    private void OnLobbyInvite(object? args)
+    {
+        if (args is not JsonObject payload)
+            return;
+        if (payload.IsError())
+        {
+            HandleRequestErrors(payload);
+            return;
+        }
+        if (game?.CurrentState is not MainMenuGameState)
+        {
+            Logger.Info("Lobby invite received, not displaying popup, only works in the main menu.");
+            return;
+        }
+        Logger.Info("Lobby invite received, displaying invite popup.");
+        GetLobbyInfo(
+            payload.GetString("lobbyId"),
+            lobby =>
+            {
+                if (string.IsNullOrEmpty(lobby.lobbyId) || guiManager is not { } gui)
+                    return;
+                (
+                    gui.FindWidget(widget => widget is WidgetTeamUpInvitePopUp)
+                    ?? gui.AddWidget<WidgetTeamUpInvitePopUp>()
+                ).Open(lobby);
+            }
+        );
+    }
+}

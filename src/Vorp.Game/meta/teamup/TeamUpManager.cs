@@ -1,0 +1,143 @@
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.NetworkRequestModule;
+using Pushes = Qel.NetworkRequestModule.GameEventName;
+
+namespace Qel.TeamUp;
+
+/// <summary>
+/// The local player's party as the backend last reported it. Every reply replaces it whole; it is refreshed on the
+/// lobby pushes and never polled. A member other than the leader follows the leader's matchmaking ticket.
+/// </summary>
+public sealed partial class TeamUpManager : Module
+{
+    public const string Id = "TeamUpManager";
+
+    private const float ErrorNoticeSeconds = 2;
+
+    public static readonly QelLogger Logger = QelLogger.GetLogger(Id);
+
+    private GUIManager? guiManager;
+    private ProfileManager? profileManager;
+    private Game? game;
+
+    /// <summary>Null while the local player is in no party.</summary>
+    public TeamLobby? CurrentLobby { get; private set; }
+
+    public bool IsLocalPlayerInLobby => CurrentLobby is not null;
+
+    public bool IsLocalPlayerReady =>
+        CurrentLobby is { } lobby && lobby.lobbyInfo.TryGetPlayer(LocalPlayerId, out var me) && me.isReady;
+
+    public bool IsLocalPlayerLeader => CurrentLobby is { } lobby && lobby.lobbyInfo.leaderId == LocalPlayerId;
+
+    private string LocalPlayerId => profileManager?.PlayerId ?? "";
+
+    public override void Initialize(Game game, Action<IModule, string>? onError)
+    {
+        IsInitialized = true;
+        this.game = game;
+        guiManager = game.GetGameModule<GUIManager>();
+        profileManager = game.GetGameModule<ProfileManager>();
+        GameEvent.RegisterToEvent(Pushes.WebSocketLobbyInvite, OnLobbyInvite);
+        GameEvent.RegisterToEvent(Pushes.WebSocketLobbyUpdate, OnLobbyUpdated);
+        GameEvent.RegisterToEvent(Pushes.WebSocketLobbyRemoved, OnLobbyRemoved);
+        GameEvent.RegisterToEvent(Qel.GameEventName.OnMatchMakingCanceled, OnMatchmakingCanceled);
+        MatchmakerClient.OnTicketReceived += OnTicketReceived;
+    }
+
+    public override void Terminate()
+    {
+        GameEvent.UnRegisterEvent(Pushes.WebSocketLobbyInvite, OnLobbyInvite);
+        GameEvent.UnRegisterEvent(Pushes.WebSocketLobbyUpdate, OnLobbyUpdated);
+        GameEvent.UnRegisterEvent(Pushes.WebSocketLobbyRemoved, OnLobbyRemoved);
+        GameEvent.UnRegisterEvent(Qel.GameEventName.OnMatchMakingCanceled, OnMatchmakingCanceled);
+        MatchmakerClient.OnTicketReceived -= OnTicketReceived;
+    }
+
+    /// <summary>Hands the leader's new ticket to the party, whose members then follow it.</summary>
+    public void SyncMatchmakingTicket(string ticketId)
+    {
+        if (CurrentLobby is not { } lobby)
+        {
+            Logger.Info(
+                "Can't sync matchmaking ticket, not in a lobby, this should never be called without being in a lobby. Maybe something is wrong?"
+            );
+            return;
+        }
+        Logger.Info("Syncing Matchmaking Ticket");
+        // Written first, so that the leader's own reply does not count as a new ticket.
+        lobby.lobbyInfo.ticket = ticketId;
+        NetworkRequest.Post(
+            "/lobby/ticket",
+            new JsonObject { ["lobbyId"] = lobby.lobbyInfo.lobbyId, ["ticket"] = ticketId },
+            reply =>
+            {
+                if (reply.IsError())
+                {
+                    HandleRequestErrors(reply);
+                    return;
+                }
+                Logger.Info("Lobby Ticked Synced");
+                UpdateCurrentLobby(reply);
+                GameEvent.TriggerEvent(GameEventName.LOBBY_TICKED_SYNCED, null);
+            }
+        );
+    }
+
+    /// <summary>Replaces the party with a lobby reply; JSON null means the player is in none.</summary>
+    public void UpdateCurrentLobby(JsonNode? lobbyJson)
+    {
+        if (lobbyJson is null || lobbyJson.Kind() == System.Text.Json.JsonValueKind.Null)
+        {
+            CurrentLobby = null;
+            Logger.Info("Current Lobby set to null.");
+            GameEvent.TriggerEvent(GameEventName.LOBBY_LEFT, null);
+            return;
+        }
+        var updated = TeamLobby.FromJson(lobbyJson);
+        // A first lobby never counts as a new ticket.
+        var previousTicket = CurrentLobby is { } held ? held.lobbyInfo.ticket : updated.lobbyInfo.ticket;
+        updated.hasNewMatchmakingTicket =
+            !string.IsNullOrEmpty(updated.lobbyInfo.ticket) && previousTicket != updated.lobbyInfo.ticket;
+        CurrentLobby = updated;
+        Logger.Info("Current Lobby updated with data: " + Redacted(lobbyJson).ToJsonText());
+    }
+
+    /// <summary>Drops the party whatever the leave reply said.</summary>
+    public void OnLobbyLeft(JsonNode? reply = null)
+    {
+        CurrentLobby = null;
+        Logger.Info("Left Lobby");
+        GameEvent.TriggerEvent(GameEventName.LOBBY_LEFT, null);
+    }
+
+    /// <summary>A party that is gone or full is dropped with a notice; every error is logged.</summary>
+    public void HandleRequestErrors(JsonNode? reply)
+    {
+        if (!reply.IsError())
+            return;
+        var error = reply.GetErrorMessage();
+        if (error is "LOBBY_NOT_FOUND" or "LOBBY_FULL")
+        {
+            OnLobbyLeft();
+            guiManager?.ShowNotification(LocManager.GetLocalizedKey("ERRORS/" + error), ErrorNoticeSeconds);
+        }
+        Logger.Error(error);
+    }
+
+    /// <summary>The ticket lets the named players into the leader's match, so the log shows only whether there is one.</summary>
+    private static JsonNode? Redacted(JsonNode lobby)
+    {
+        var copy = lobby.DeepClone();
+        if (copy is JsonObject fields && fields.GetString("ticket") is { Length: > 0 })
+            fields["ticket"] = "(hidden)";
+        return copy;
+    }
+
+    private void OnTicketReceived(string ticketId)
+    {
+        if (IsLocalPlayerLeader && CurrentLobby!.lobbyInfo.ticket != ticketId)
+            SyncMatchmakingTicket(ticketId);
+    }
+}

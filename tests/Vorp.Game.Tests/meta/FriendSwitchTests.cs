@@ -1,0 +1,160 @@
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Qel.Engine.Storage;
+using Qel.Friends;
+using Qel.NetworkRequestModule;
+using Qel.TeamUp;
+
+namespace Qel.Tests;
+
+/// <summary>The friend and party modules against a server that answers to order.</summary>
+public sealed class FriendSwitchTests : EngineTest
+{
+    private const string Token = "c0ffee-secret-token";
+
+    private readonly ScriptedServer server = new();
+
+    public FriendSwitchTests() => App.Configure(NetworkRequestConfig.BaseUrlSetting, server.Address);
+
+    public override void Dispose()
+    {
+        EngineLoop.Shutdown();
+        server.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void With_requests_switched_off_a_decline_that_keeps_failing_is_sent_once()
+    {
+        PreferenceStore.SetInt(FriendManager.friendMuteKey, 0);
+        server.Answer = context =>
+            context.Response.WriteAsync(
+                context.Request.Path.Value!.EndsWith("/friends/requests")
+                    ? """[{"requestId":"r1","sender":{"playerId":"a"}},{"requestId":"r2","sender":{"playerId":"b"}}]"""
+                : context.Request.Path.Value.EndsWith("/friends/decline") ? """{"isError":true,"error":"STUCK"}"""
+                : "[]"
+            );
+        Start(new FriendManager());
+
+        RunFor(20);
+
+        Assert.Equal(["r1", "r2"], Calls("/friends/decline").Select(body => body.GetString("requestId")).Order());
+        Assert.Empty(Game.RequireModule<FriendManager>().GetFriendRequests());
+        ExpectError("STUCK");
+    }
+
+    [Theory]
+    [InlineData("addfriend", true)]
+    [InlineData("vorp/addfriend", true)]
+    [InlineData("profile", false)]
+    public void A_friend_link_posts_its_token_unchanged_and_keeps_it_out_of_the_log(string path, bool accepted)
+    {
+        Start(new FriendManager());
+        server.Calls.Clear();
+
+        GameEvent.TriggerEvent(Qel.GameEventName.DeeplinkReceived, new DeepLink(path, Token));
+        GameEvent.TriggerEvent(Qel.GameEventName.DeeplinkReceived, $"addfriend/{Token}");
+        RunFor(2);
+
+        Assert.Equal(accepted ? [Token] : [], Calls("/friends/link/accept").Select(body => body.GetString("token")));
+        Assert.DoesNotContain(Logged.Lines, line => line.Text.Contains(Token));
+        if (accepted)
+            ExpectError("[OnDeepLinkReceivedAnalytic] Analytics is null!");
+    }
+
+    [Fact]
+    public void A_shared_link_reads_as_a_deep_link_with_its_token()
+    {
+        Assert.Equal(new DeepLink("addfriend", "a b"), DeepLink.Parse("vorp://addfriend/a%20b"));
+        Assert.Null(DeepLink.Parse("addfriend/abc"));
+    }
+
+    [Fact]
+    public void A_profile_is_asked_for_by_the_friend_id_in_capitals_and_escaped()
+    {
+        Start(new FriendManager());
+        server.Calls.Clear();
+
+        var targets = RecordTargets("{}");
+
+        Game.RequireModule<FriendManager>().TryGetPlayerInformation("ab/../c?d", _ => { });
+        RunFor(2);
+
+        Assert.Equal(["/v1.2/friends/profile/AB%2F..%2FC%3FD"], targets);
+    }
+
+    [Fact]
+    public void An_invite_outside_the_menu_and_an_empty_lobby_open_nothing()
+    {
+        Start(new TeamUpManager());
+        server.Calls.Clear();
+        GameEvent.TriggerEvent("lobby_invite", new JsonObject { ["lobbyId"] = "L1" });
+        RunFor(2);
+        Assert.Empty(server.Calls);
+
+        var targets = RecordTargets("{}");
+        LobbyInfo? read = null;
+        TeamUpManager.GetLobbyInfo("L 1?x", lobby => read = lobby);
+        RunUntil(() => read is not null);
+        Assert.Equal("", read!.Value.lobbyId);
+        Assert.Equal(["/v1.2/lobby/get/L%201%3Fx"], targets);
+    }
+
+    [Theory]
+    [InlineData(14.9, false)]
+    [InlineData(15, true)]
+    public void The_same_player_may_be_invited_again_fifteen_seconds_later(double seconds, bool allowed)
+    {
+        var sent = new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+        var invite = new LobbyInviteInfo { playerId = "a", timeStamp = sent };
+        Assert.Equal(allowed, invite.CanInvite(sent.AddSeconds(seconds)));
+        Assert.Equal(allowed, invite.GetTimeSpanUntilNextInvitableTime(sent.AddSeconds(seconds)) <= TimeSpan.Zero);
+    }
+
+    [Fact]
+    public void Only_a_changed_non_empty_ticket_after_the_first_lobby_counts_as_new()
+    {
+        var party = new TeamUpManager();
+        bool? Update(string ticket)
+        {
+            party.UpdateCurrentLobby(new JsonObject { ["lobbyId"] = "L", ["ticket"] = ticket });
+            return party.CurrentLobby?.hasNewMatchmakingTicket;
+        }
+
+        Assert.Equal(
+            [false, false, true, false, false],
+            new[] { Update("T1"), Update("T1"), Update("T2"), Update(""), Update("") }
+        );
+        party.UpdateCurrentLobby(JsonText.Parse("null"));
+        Assert.False(party.IsLocalPlayerInLobby);
+        Assert.False(party.IsLocalPlayerLeader);
+        Assert.False(party.IsLocalPlayerReady);
+        Assert.DoesNotContain(Logged.Lines, line => line.Text.Contains("T2"));
+    }
+
+    private void Start(Module module)
+    {
+        var client = new NetworkRequestManager();
+        BareGame.With(client, module);
+        Step();
+        client.SetClientInformation("p1", null);
+        client.SetServerToken("token");
+        RunFor(1);
+    }
+
+    /// <summary>Answers every request alike, and notes its path as sent, before any decoding.</summary>
+    private List<string> RecordTargets(string answer)
+    {
+        List<string> targets = [];
+        server.Answer = context =>
+        {
+            lock (targets)
+                targets.Add(context.Features.Get<IHttpRequestFeature>()!.RawTarget);
+            return context.Response.WriteAsync(answer);
+        };
+        return targets;
+    }
+
+    private IEnumerable<JsonNode?> Calls(string path) =>
+        server.Calls.Where(call => call.Path.EndsWith(path)).Select(call => JsonText.Parse(call.Body));
+}

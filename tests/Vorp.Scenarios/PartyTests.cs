@@ -1,0 +1,83 @@
+using Qel;
+using Vorp.Backend;
+using Vorp.Dev.Online;
+
+namespace Vorp.Scenarios;
+
+/// <summary>Two whole games in processes of their own become friends and form a party, hearing of each other only by pushes.</summary>
+public sealed class PartyTests : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vorp-party-");
+    private readonly List<string> complaints = [];
+    private readonly BackendHost backend;
+
+    public PartyTests() =>
+        backend = BackendHost
+            .StartAsync(
+                new BackendOptions
+                {
+                    Database = Path.Combine(folder.FullName, "backend.db"),
+                    DataFolder = Path.Combine(AppContext.BaseDirectory, "data"),
+                    Log = (level, text) =>
+                    {
+                        if (level >= Microsoft.Extensions.Logging.LogLevel.Warning)
+                            lock (complaints)
+                                complaints.Add(text);
+                    },
+                }
+            )
+            .GetAwaiter()
+            .GetResult();
+
+    public void Dispose()
+    {
+        Task.Run(() => backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        folder.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void Two_players_befriend_each_other_form_a_party_by_invitation_ready_up_and_leave()
+    {
+        using var ann = new PlayerProcess("party", "--server", backend.Address);
+        using var bob = new PlayerProcess("party", "--server", backend.Address);
+        var (annReady, bobReady) = (ann.Await("ready"), bob.Await("ready"));
+        var (annId, bobId) = (annReady.GetString("playerId"), bobReady.GetString("playerId"));
+        var bobCode = bobReady.GetString("friendId");
+
+        ann.Tell($"befriend {bobCode.ToLowerInvariant()}");
+        ann.Await("sent");
+        bob.Tell("accept");
+        Assert.Equal([annId], Ids(bob.Await("friends"), "friends"));
+        ann.Tell("await-friend");
+        Assert.Equal([bobId], Ids(ann.Await("friends"), "friends"));
+
+        ann.Tell("create");
+        ann.Await("lobby");
+        ann.Tell("invite");
+        ann.Await("invited");
+        bob.Tell("join");
+        var joined = bob.Await("joined");
+        Assert.Equal(annId, joined.GetString("leaderId"));
+        Assert.Equal([annId, bobId], Ids(joined, "members"));
+        ann.Tell("await-members 2");
+        Assert.Equal([annId, bobId], Ids(ann.Await("members"), "members"));
+
+        bob.Tell("ready");
+        Assert.Equal([bobId], Ids(bob.Await("readied"), "ready"));
+        ann.Tell($"await-ready {bobId}");
+        Assert.Equal([bobId], Ids(ann.Await("seen-ready"), "ready"));
+
+        bob.Tell("leave");
+        bob.Await("left");
+        ann.Tell("await-members 1");
+        Assert.Equal([annId], Ids(ann.Await("members"), "members"));
+
+        ann.Tell("quit");
+        bob.Tell("quit");
+        lock (complaints)
+            Assert.Empty(complaints);
+    }
+
+    private static string[] Ids(JsonNode report, string field) =>
+        [.. report.GetField(field).Elements().Select(id => id.AsString())];
+}
