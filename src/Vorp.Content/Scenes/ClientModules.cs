@@ -32,6 +32,7 @@ public static class ClientModules
         modules.Add(new PoolManager { poolPrefabList = WeaponPack.DartPools() });
         modules.Add(NetworkContent.Manager());
         modules.Add(new MatchmakerClient(), inventory);
+        modules.Add(new AvailableGameModesManager(), profile);
         modules.Add(new DynamicResolution(), config);
         new SceneObject("Rendering").With(new OptimizationManager(), out var optimization).With(new ShaderManager());
         modules.Add(optimization);
@@ -63,5 +64,6 @@ public static class ClientModules
         modules.Add(new EnergyController(), inventory);
         modules.Add(new SeasonalCalendarManager(), inventory);
         modules.Add(new DailyRewardManager(), inventory);
+        modules.Add(new LiveEventManager(), inventory);
     }
 }

@@ -54,6 +54,8 @@ public class GUIWidgetGameEnd : HUDWidget
         Game.GetGameModule<TrophyRoadManager>()?.AutoRefreshSeasons = true;
         Game.GetGameModule<ProgressManager>()?.RefreshExperience();
         Game.GetGameModule<MedalRoadManager>()?.RefreshMedalRoadProgressFromServer();
+        Game.GetGameModule<AvailableGameModesManager>()?.AutoCheckGameMode = true;
+        Game.GetGameModule<LiveEventManager>()?.AutoRefresh = true;
     }
 
     protected void LoadingCompleted()
