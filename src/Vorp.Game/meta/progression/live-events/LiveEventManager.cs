@@ -209,7 +209,7 @@ public sealed partial class LiveEventManager : Module
     }
 
     /// <param name="arg">The reply of a trophy-road claim, which may unlock the feature before the inventory says so.</param>
-    private void OnInventoryUpdated(object? arg)
+    internal void OnInventoryUpdated(object? arg)
     {
         var owned = Inventory?.HasItem(FeatureItem) == true;
         // A level may pay several things: the unlock counts wherever it stands in the reply. A refusal unlocks nothing.
@@ -236,7 +236,7 @@ public sealed partial class LiveEventManager : Module
         isSubscribed = false;
     }
 
-    private void OnLiveEventDataReceived(JsonNode? reply)
+    internal void OnLiveEventDataReceived(JsonNode? reply)
     {
         liveEventRequestDataFinished = true;
         if (requestPlayerDataFinished)
