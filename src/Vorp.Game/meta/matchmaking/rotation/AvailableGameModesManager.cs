@@ -237,7 +237,9 @@ public sealed class AvailableGameModesManager : Module
         ForceGameMode();
         while (true)
         {
-            yield return Wait.Seconds((float)SecondsToWait() + 1);
+            // Against the clock, which jumps when it is synchronised or the machine wakes, not a count of frames.
+            var due = Now.AddSeconds(SecondsToWait() + 1);
+            yield return Wait.Until(() => Now >= due);
             ForceGameMode();
             GameEvent.TriggerEvent(GameEventName.OnAvailableGameModesUpdated);
         }
@@ -252,7 +254,7 @@ public sealed class AvailableGameModesManager : Module
             var until = (date - Now).TotalSeconds;
             // A date that has passed would make the wait negative and check every frame. The live-event module asks the
             // backend again after its own delay; until then nothing new can come of it.
-            wait = Math.Min(wait, until > 0 ? until : PastLiveEventRefreshSeconds);
+            wait = Math.Min(wait, until);
         }
         return wait;
     }
