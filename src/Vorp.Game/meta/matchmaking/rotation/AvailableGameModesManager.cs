@@ -254,7 +254,7 @@ public sealed class AvailableGameModesManager : Module
             var until = (date - Now).TotalSeconds;
             // A date that has passed would make the wait negative and check every frame. The live-event module asks the
             // backend again after its own delay; until then nothing new can come of it.
-            wait = Math.Min(wait, until);
+            wait = Math.Min(wait, until > 0 ? until : PastLiveEventRefreshSeconds);
         }
         return wait;
     }

@@ -41,9 +41,6 @@ public sealed partial class LiveEventManager : Module
     private readonly List<LiveEventData> currentLiveEvents = [];
     private readonly List<LiveEventData> futureLiveEvents = [];
     private readonly AutomaticDataRefresher liveEventRefresher = new();
-    private bool isRequestingLiveEventData;
-    private bool liveEventRequestDataFinished;
-    private bool requestPlayerDataFinished;
 
     public BonusLiveEvents BonusLiveEvents { get; private set; } = new();
 
@@ -55,10 +52,13 @@ public sealed partial class LiveEventManager : Module
     public LiveEventPlayerData PlayerData => liveEventPlayerData;
 
     /// <summary>True while a schedule or a player record is asked for.</summary>
-    public bool IsRequestingLiveEventData => isRequestingLiveEventData;
+    public bool isRequestingLiveEventData { get; private set; }
 
-    public bool LiveEventRequestDataFinished => liveEventRequestDataFinished;
-    public bool RequestPlayerDataFinished => requestPlayerDataFinished;
+    /// <summary>The schedule has arrived since it was last asked for.</summary>
+    public bool liveEventRequestDataFinished { get; private set; }
+
+    /// <summary>The player's record has arrived since it was last asked for.</summary>
+    public bool requestPlayerDataFinished { get; private set; }
 
     private PlayerInventory? Inventory => inventoryManager?.PlayerInventory;
 
