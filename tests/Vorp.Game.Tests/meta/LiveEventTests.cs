@@ -1,3 +1,5 @@
+using Qel.Match;
+using Qel.Match.Gamemode;
 using Qel.NetworkRequestModule;
 
 namespace Qel.Tests;
@@ -94,5 +96,28 @@ public sealed class LiveEventTests : BackendTest
         Settle();
         GameEvent.TriggerEventImmediately(GameEventName.OnTrophyRoadRewardClaimed, JsonText.Parse(reply));
         Assert.Equal(unlocks, events.IsLiveEventActiveNow("RandomEvent"));
+    }
+
+    [Theory]
+    [InlineData(GameModeTypes.RandomEvent, true, 1)]
+    [InlineData(GameModeTypes.RandomEvent, false, 0)]
+    [InlineData(GameModeTypes.GemRush, true, 0)]
+    public void A_match_of_a_running_event_pays_its_entry(GameModeTypes mode, bool unlocked, int paid)
+    {
+        LogIn(events);
+        Give("EVENT_TICKETS", 3);
+        if (unlocked)
+            Give(LiveEventManager.FeatureItem);
+        Settle();
+        // Only the mode's type counts here, so the match has none of its parts.
+        var match = new MatchManager { botCharacterPrefab = null!, gameModePrefabs = [] };
+        match.SetGameMode(new RandomEventGameMode { gameModeType = mode, ticketSpawner = null! });
+
+        match.ConsumeEventItem();
+        Settle();
+        Assert.Equal(3 - paid, Inventory.GetItem("EVENT_TICKETS")!.GetAmount());
+        Inventory.RequestFullInventory(null);
+        Settle();
+        Assert.Equal(3 - paid, Inventory.GetItem("EVENT_TICKETS")!.GetAmount());
     }
 }
