@@ -120,4 +120,24 @@ public sealed class LiveEventTests : BackendTest
         Settle();
         Assert.Equal(3 - paid, Inventory.GetItem("EVENT_TICKETS")!.GetAmount());
     }
+
+    [Fact]
+    public void An_events_pop_up_is_due_until_closed_and_again_for_a_later_event()
+    {
+        LogIn(events);
+        Give(LiveEventManager.FeatureItem);
+        Settle();
+        Assert.True(events.CanShowLiveEventPopup("RandomEvent"));
+        Assert.False(events.CanShowLiveEventPopup("randomevent"));
+        // The game has no template for it yet, so nothing opens and it stays due.
+        Assert.False(events.TryDisplayPopup());
+
+        events.SetLiveEventPopupSeen("RandomEvent");
+        Assert.False(events.CanShowLiveEventPopup("RandomEvent"));
+        events.TryGetEarliestEventRefresh(out var end);
+        Time.UtcNow = end.AddMinutes(1);
+        RunFor(5);
+        Settle();
+        Assert.True(events.CanShowLiveEventPopup("RandomEvent"));
+    }
 }

@@ -30,6 +30,9 @@ public sealed class AvailableGameModesManager : Module
     public readonly Dictionary<DayOfWeek, Day> AvailableGameModesPerDay = [];
 
     private Game? game;
+
+    static AvailableGameModesManager() => EngineLoop.OnReset(() => ForceAllModesOpen = false);
+
     private bool isEnabled;
     private ProfileManager? profileManager;
     private LiveEventManager? liveEventManager;

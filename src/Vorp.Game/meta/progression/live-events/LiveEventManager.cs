@@ -31,6 +31,9 @@ public sealed partial class LiveEventManager : Module
     private static readonly List<string> eventPopsShown = [];
 
     private InventoryManager? inventoryManager;
+
+    static LiveEventManager() => EngineLoop.OnReset(eventPopsShown.Clear);
+
     private GUIManager? guiManager;
     private readonly List<string> liveEventGameModes = [];
     private bool isEnabled;
