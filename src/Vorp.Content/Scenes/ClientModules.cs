@@ -2,8 +2,8 @@ using Qel;
 using Qel.Achievements;
 using Qel.DailyRewards;
 using Qel.Energy;
-using Qel.Inbox;
 using Qel.Friends;
+using Qel.Inbox;
 using Qel.NetworkRequestModule;
 using Qel.Optimization;
 using Qel.Store;
@@ -38,6 +38,7 @@ public static class ClientModules
         modules.Add(new MatchmakerClient(), inventory);
         var friends = modules.Add(new FriendManager(), inventory, analytics);
         modules.Add(new TeamUpManager(), profile, friends);
+        modules.Add(new AvailableGameModesManager(), profile);
         modules.Add(new DynamicResolution(), config);
         new SceneObject("Rendering").With(new OptimizationManager(), out var optimization).With(new ShaderManager());
         modules.Add(optimization);
@@ -72,5 +73,6 @@ public static class ClientModules
         modules.Add(new DailyRewardManager(), inventory);
         modules.Add(new AchievementManager(), inventory);
         modules.Add(new QuestManager(), inventory, analytics);
+        modules.Add(new LiveEventManager(), inventory);
     }
 }

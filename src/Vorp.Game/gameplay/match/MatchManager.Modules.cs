@@ -13,7 +13,17 @@ namespace Qel.Match;
 public sealed partial class MatchManager
 {
     /// <summary>Pays the entry cost of the live event that runs in this mode, if there is one.</summary>
-    public void ConsumeEventItem() { }
+    public void ConsumeEventItem()
+    {
+        if (
+            Game.FindModule<LiveEventManager>() is not { } liveEvents
+            || Game.FindModule<InventoryManager>()?.GetFirstInventory() is not { } inventory
+            || !liveEvents.TryGetActiveLiveEventForGameMode(ModeName, out var running)
+            || running.EventCost is not { Amount: > 0, Type: not "" } cost
+        )
+            return;
+        inventory.ConsumeItem(cost.Type, cost.Amount, null);
+    }
 
     /// <summary>Polling stops while the player is in a match, and starts again once the match's inventory is back.</summary>
     private static void SetInboxRefreshing(bool refreshing)

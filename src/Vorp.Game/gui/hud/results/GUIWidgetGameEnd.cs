@@ -57,6 +57,8 @@ public class GUIWidgetGameEnd : HUDWidget
         Game.GetGameModule<MedalRoadManager>()?.RefreshMedalRoadProgressFromServer();
         Game.GetGameModule<AchievementManager>()?.GetPlayerAchievementsProgress();
         Game.GetGameModule<QuestManager>()?.RefreshQuests();
+        Game.GetGameModule<AvailableGameModesManager>()?.AutoCheckGameMode = true;
+        Game.GetGameModule<LiveEventManager>()?.AutoRefresh = true;
     }
 
     protected void LoadingCompleted()

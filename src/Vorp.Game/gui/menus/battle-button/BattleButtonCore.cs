@@ -68,6 +68,11 @@ public sealed class BattleButtonCore
     public void OnPreferenceChanged(string mode)
     {
         gameModeView.ActivateState(mode);
+        isEventAndCompletedVisuals?.Active =
+            Game.FindModule<LiveEventManager>()?.IsLiveEvent(mode) == true
+            && Game.FindModule<MedalRoadManager>()
+                ?.LocalPlayerMedalRoadProgress(MedalRoadManager.KeyOf(mode))
+                .IsMedalRoadCompleted() == true;
     }
 
     private void Refresh()

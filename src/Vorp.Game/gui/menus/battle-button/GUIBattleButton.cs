@@ -6,6 +6,7 @@ namespace Qel.GUI;
 public sealed class GUIBattleButton : Component
 {
     private const string FirstMode = "MODE_VORP_WAR";
+    private const string CurrencyPopup = "GUIWidgetEventCurrencyPopUp";
 
     private double startTime;
     private bool fingerEnabled;
@@ -22,11 +23,22 @@ public sealed class GUIBattleButton : Component
 
     private static GUIManager Gui => Game.RequireModule<GUIManager>();
 
+    public static bool CanAffordGamemode()
+    {
+        var (events, mode) = (Game.FindModule<LiveEventManager>(), BattleButtonCore.ChosenMode);
+        return events?.IsLiveEvent(mode) != true
+            || !events.TryGetActiveLiveEventForGameMode(mode, out var running)
+            || Game.FindModule<InventoryManager>()
+                ?.GetFirstInventory()
+                ?.CanAfford(running.EventCost.Type, running.EventCost.Amount) == true;
+    }
+
     /// <summary>The trophy road's item that unlocks the preferred mode.</summary>
     public static string GetGameModeFeatureType() =>
-        Game.FindModule<ProfileManager>()?.PreferredGameMode switch
+        Game.FindModule<ProfileManager>()?.PreferredGameMode is not { } mode ? ""
+        : Game.FindModule<LiveEventManager>()?.IsLiveEvent(mode) == true ? "FEATURE_LIVE_EVENTS"
+        : mode switch
         {
-            null => "",
             nameof(GameModeTypes.GemRush) => "MODE_GEM_RUSH",
             nameof(GameModeTypes.FreeForAll) => "MODE_FREE_FOR_ALL",
             nameof(GameModeTypes.MegaFFA) => "MODE_MEGAFFA",
@@ -54,6 +66,18 @@ public sealed class GUIBattleButton : Component
     {
         if (!Core.AcceptClick())
             return;
+        if (!CanAffordGamemode())
+        {
+            if (AssetCatalog.Exists(CurrencyPopup))
+                (
+                    Gui.FindWidget(widget => widget.Id == CurrencyPopup)
+                    ?? new WidgetGroup(Gui).InstantiateWidget(CurrencyPopup)
+                ).Open();
+            else
+                Refuse("MENU/NO_TICKETS");
+            return;
+        }
+
         if (BattleButtonCore.Lobby is not { lobbyMembers.Count: > 1 } party)
             BattleButtonCore.EnterGame();
         else if (

@@ -1,0 +1,47 @@
+using Qel.GUI;
+using Vorp.UI;
+
+namespace Qel;
+
+/// <summary>
+/// The pop-up that introduces a running live event; its template is "GUIWidgetLiveEvents_" and the mode's name. Closing it
+/// claims the gift for joining and marks the event seen, so that it opens again only for a later event.
+/// </summary>
+public class GUIWidgetLiveEvents : WidgetBehaviour
+{
+    private LiveEventManager? liveEvents;
+
+    protected string GameMode { get; private set; } = "";
+
+    /// <summary>Null until the pop-up is given its mode, or while no event of the mode runs.</summary>
+    protected LiveEventData? LiveEvent =>
+        liveEvents is not null && liveEvents.TryGetActiveLiveEventForGameMode(GameMode, out var running)
+            ? running
+            : null;
+
+    /// <summary>Runs before the pop-up is opened.</summary>
+    public virtual void InitializeLiveEvent(LiveEventManager manager, string gameMode)
+    {
+        liveEvents = manager;
+        GameMode = gameMode;
+    }
+
+    protected override void OnClose()
+    {
+        base.OnClose();
+        if (liveEvents is not { } manager)
+            return;
+        if (
+            LiveEvent is { } running
+            && !(manager.PlayerData.EventId == running.Id && manager.PlayerData.StartRewardClaimed)
+        )
+            manager.ClaimLiveEventStarterReward(running.Id, ShowRewards);
+        manager.SetLiveEventPopupSeen(GameMode);
+    }
+
+    private void ShowRewards(JsonNode? reply)
+    {
+        if (!reply.IsError())
+            Game.FindModule<GUIManager>()?.OpenWindowAsync<GUIWindowRewardSequence>(reply);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using Qel.NetworkRequestModule;
+
+namespace Qel;
+
+/// <summary>One weekday of the mode rotation: for each mode, the times of day (UTC) at which it can be played.</summary>
+public sealed class AvailableGameModes
+{
+    public readonly JsonNode? rawData;
+    public readonly JsonNode? gameModesData;
+    public readonly DayOfWeek dayOfWeek;
+    public readonly string day;
+    public readonly int dayInt;
+    public readonly Dictionary<string, List<Availability>> gameModesDictionary = [];
+    public readonly bool isInitialized;
+
+    /// <param name="json">{"day": "Monday", "gamemodes": [{"mode": "VorpWar", "available": [{"start", "end"}]}]}</param>
+    public AvailableGameModes(JsonNode? json)
+    {
+        rawData = json;
+        day = json.GetString("day");
+        dayInt = json.GetInt("dayOfWeek", -1);
+        // A text that names no weekday leaves the entry unusable: the manager skips it.
+        isInitialized = Enum.TryParse(day, ignoreCase: false, out dayOfWeek) && Enum.IsDefined(dayOfWeek);
+        gameModesData = json.GetField("gamemodes");
+        foreach (var entry in gameModesData.Elements())
+        {
+            var mode = entry.GetString("mode");
+            if (gameModesDictionary.ContainsKey(mode))
+                continue;
+            // A window with a time that is not one is left out rather than guessed at.
+            gameModesDictionary[mode] =
+            [
+                .. entry
+                    .GetElements("available")
+                    .Select(window =>
+                        Time.TryParse(window.GetString("start"), out var start)
+                        && Time.TryParse(window.GetString("end"), out var end)
+                            ? new Availability(start, end)
+                            : (Availability?)null
+                    )
+                    .OfType<Availability>(),
+            ];
+        }
+    }
+
+    public static Time Now => Time.Of(NetworkRequestManager.UtcNow);
+
+    public bool HasGameModeData(string mode) => Windows(mode).Count > 0;
+
+    public bool IsGameModeAvailableNow(string mode) => IsGameModeAvailableAt(mode, Now);
+
+    public bool IsGameModeAvailableAt(string mode, Time now) =>
+        Windows(mode).Exists(window => window.startTime <= now && now < window.endTime);
+
+    public bool WasGameModeAvailableEarlierToday(string mode) => Windows(mode).Exists(window => window.endTime < Now);
+
+    public bool IsGameModeAvailableLaterToday(string mode) => Windows(mode).Exists(window => Now < window.startTime);
+
+    public Time GetFirstStartTime(string mode) => Windows(mode) is [var first, ..] ? first.startTime : default;
+
+    public Time GetFirstEndTime(string mode) => Windows(mode) is [var first, ..] ? first.endTime : default;
+
+    public Time GetLastStartTime(string mode) => Windows(mode) is [.., var last] ? last.startTime : default;
+
+    public Time GetLastEndTime(string mode) => Windows(mode) is [.., var last] ? last.endTime : default;
+
+    public Time GetCurrentStartTime(string mode) => Current(mode, Now)?.startTime ?? default;
+
+    public Time GetCurrentEndTime(string mode) => Current(mode, Now)?.endTime ?? default;
+
+    public Time GetNextStartTime(string mode) => Next(mode, Now)?.startTime ?? default;
+
+    public Time GetNextEndTime(string mode) => Next(mode, Now)?.endTime ?? default;
+
+    public Time GetPreviousStartTime(string mode) => Previous(mode, Now)?.startTime ?? default;
+
+    public Time GetPreviousEndTime(string mode) => Previous(mode, Now)?.endTime ?? default;
+
+    /// <summary>Seconds until the next start or end of any window today; -1 when none is left.</summary>
+    public int GetSecondsToNextRefresh() => GetSecondsToNextRefresh(Now);
+
+    public int GetSecondsToNextRefresh(Time now)
+    {
+        var best = -1;
+        foreach (var window in gameModesDictionary.Values.SelectMany(windows => windows))
+        {
+            if (window.startTime > now)
+                Keep(window.startTime - now);
+            if (window.endTime > now)
+                Keep(window.endTime - now);
+        }
+        return best;
+
+        void Keep(int seconds) => best = best < 0 ? seconds : Math.Min(best, seconds);
+    }
+
+    internal Availability? Current(string mode, Time now) =>
+        Pick(Windows(mode).FindIndex(window => window.startTime < now && now < window.endTime), mode);
+
+    internal Availability? Next(string mode, Time now) =>
+        Pick(Windows(mode).FindIndex(window => now < window.startTime), mode);
+
+    internal Availability? Previous(string mode, Time now) =>
+        Pick(Windows(mode).FindLastIndex(window => window.endTime < now), mode);
+
+    private Availability? Pick(int index, string mode) => index < 0 ? null : Windows(mode)[index];
+
+    private List<Availability> Windows(string mode) => gameModesDictionary.GetValueOrDefault(mode) ?? [];
+
+    /// <summary>A time of day, to the second. The default value is invalid, and stands for none.</summary>
+    public readonly record struct Time(int Hour, int Minute, int Second)
+    {
+        public bool isValid { get; } = true;
+
+        public int TotalSeconds => Hour * 3600 + Minute * 60 + Second;
+
+        public static Time Of(DateTime moment) => new(moment.Hour, moment.Minute, moment.Second);
+
+        /// <summary>Only the hour, minute and second of the text count.</summary>
+        public static bool TryParse(string text, out Time time)
+        {
+            var parsed = DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var moment);
+            time = parsed ? Of(moment) : default;
+            return parsed;
+        }
+
+        public static bool operator <(Time a, Time b) => a.TotalSeconds < b.TotalSeconds;
+
+        public static bool operator >(Time a, Time b) => a.TotalSeconds > b.TotalSeconds;
+
+        public static bool operator <=(Time a, Time b) => a.TotalSeconds <= b.TotalSeconds;
+
+        public static bool operator >=(Time a, Time b) => a.TotalSeconds >= b.TotalSeconds;
+
+        /// <summary>The difference in whole seconds.</summary>
+        public static int operator -(Time a, Time b) => a.TotalSeconds - b.TotalSeconds;
+    }
+
+    public readonly record struct Availability(Time startTime, Time endTime);
+}

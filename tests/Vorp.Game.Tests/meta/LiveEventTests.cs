@@ -1,0 +1,143 @@
+using Qel.Match;
+using Qel.Match.Gamemode;
+using Qel.NetworkRequestModule;
+
+namespace Qel.Tests;
+
+public sealed class LiveEventTests : BackendTest
+{
+    private readonly LiveEventManager events = new();
+    private readonly List<string> raised = [];
+
+    public LiveEventTests()
+    {
+        // A Monday, within the midweek event of the packaged schedule.
+        Time.UtcNow = new DateTime(2030, 3, 4, 12, 0, 0, DateTimeKind.Utc);
+        GameEvent.Raised += raised.Add;
+    }
+
+    [Fact]
+    public void A_fresh_player_learns_the_schedule_and_the_unlock_counts_without_a_restart()
+    {
+        LogIn(events);
+        Settle();
+        Assert.True(events.AreLiveEventRequestsFinished);
+        Assert.True(events.IsLiveEvent("randomevent"));
+        Assert.False(events.IsLiveEvent("GemRush"));
+        Assert.True(events.TryGetCurrentOrFutureEvent(out var first) && first.IsActiveAndRunning());
+        Assert.Equal(first.Id, events.PlayerData.EventId);
+        Assert.Single(events.GetActiveLiveEvents());
+        Assert.Equal(2, events.GetCurrentAndFutureLiveEvents().Count);
+        Assert.True(events.TryGetEarliestEventRefresh(out var refresh) && refresh == first.EndDateTime);
+        Assert.True(events.BonusLiveEvents.bonusEvents.Count > 0);
+
+        Assert.False(events.TryGetActiveLiveEventForGameMode("RandomEvent", out _));
+        Assert.True(events.TryGetActiveLiveEventForGameMode("RandomEvent", out _, includeLocked: true));
+        Give(LiveEventManager.FeatureItem);
+        Settle();
+        Assert.True(events.TryGetActiveLiveEventForGameMode("RANDOMEVENT", out var running));
+        Assert.Equal(("EVENT_TICKETS", 1), (running.EventCost.Type, running.EventCost.Amount));
+        Assert.False(events.TryGetActiveLiveEventForGameMode("VorpWar", out _));
+
+        var before = Inventory.GetItem("EVENT_TICKETS")!.GetAmount();
+        JsonNode? gift = null;
+        events.ClaimLiveEventStarterReward(running.Id, reply => gift = reply);
+        Settle();
+        Assert.False(gift.IsError());
+        Assert.True(Inventory.GetItem("EVENT_TICKETS")!.GetAmount() > before);
+        Assert.True(events.PlayerData.StartRewardClaimed);
+        events.ClaimLiveEventStarterReward(running.Id, reply => gift = reply);
+        Settle();
+        Assert.True(gift.IsError());
+    }
+
+    [Fact]
+    public void The_schedule_is_asked_for_only_when_an_event_starts_or_ends()
+    {
+        LogIn(events);
+        Settle();
+        raised.Clear();
+        RunFor(1800);
+        Assert.DoesNotContain(GameEventName.RefreshedLiveEventInfo, raised);
+        Assert.DoesNotContain(GameEventName.RefreshedBonusLiveEventInfo, raised);
+
+        events.TryGetEarliestEventRefresh(out var end);
+        Time.UtcNow = end.AddSeconds(-1);
+        RunFor(30);
+        Assert.Single(raised, GameEventName.RefreshedLiveEventInfo);
+        Assert.True(events.TryGetCurrentOrFutureEvent(out var next) && next.StartDateTime == end);
+    }
+
+    [Fact]
+    public void An_error_keeps_the_schedule_and_asks_again_a_minute_later()
+    {
+        LogIn(events);
+        Settle();
+        var known = events.GetCurrentAndFutureLiveEvents().Select(each => each.Id);
+        raised.Clear();
+
+        events.OnLiveEventDataReceived(JsonText.Parse("""{"isError": true, "error": "DOWN"}"""));
+        Assert.Equal(known, events.GetCurrentAndFutureLiveEvents().Select(each => each.Id));
+        RunFor(50);
+        Assert.DoesNotContain(GameEventName.RefreshedLiveEventInfo, raised);
+        RunFor(15);
+        Settle();
+        Assert.Single(raised, GameEventName.RefreshedLiveEventInfo);
+    }
+
+    [Theory]
+    [InlineData("""[{"type": "FEATURE_LIVE_EVENTS", "amount": 1}]""", true)]
+    [InlineData("""[{"type": "SOFT_CURRENCY", "amount": 5}, {"type": "FEATURE_LIVE_EVENTS", "amount": 1}]""", true)]
+    [InlineData("""[{"type": "SOFT_CURRENCY", "amount": 5}]""", false)]
+    [InlineData("""{"isError": true, "error": "NOT_EARNED"}""", false)]
+    public void A_trophy_road_claim_unlocks_live_events_before_the_inventory_is_read_again(string reply, bool unlocks)
+    {
+        LogIn(events);
+        Settle();
+        GameEvent.TriggerEventImmediately(GameEventName.OnTrophyRoadRewardClaimed, JsonText.Parse(reply));
+        Assert.Equal(unlocks, events.IsLiveEventActiveNow("RandomEvent"));
+    }
+
+    [Theory]
+    [InlineData(GameModeTypes.RandomEvent, true, 1)]
+    [InlineData(GameModeTypes.RandomEvent, false, 0)]
+    [InlineData(GameModeTypes.GemRush, true, 0)]
+    public void A_match_of_a_running_event_pays_its_entry(GameModeTypes mode, bool unlocked, int paid)
+    {
+        LogIn(events);
+        Give("EVENT_TICKETS", 3);
+        if (unlocked)
+            Give(LiveEventManager.FeatureItem);
+        Settle();
+        // Only the mode's type counts here, so the match has none of its parts.
+        var match = new MatchManager { botCharacterPrefab = null!, gameModePrefabs = [] };
+        match.SetGameMode(new RandomEventGameMode { gameModeType = mode, ticketSpawner = null! });
+
+        match.ConsumeEventItem();
+        Settle();
+        Assert.Equal(3 - paid, Inventory.GetItem("EVENT_TICKETS")!.GetAmount());
+        Inventory.RequestFullInventory(null);
+        Settle();
+        Assert.Equal(3 - paid, Inventory.GetItem("EVENT_TICKETS")!.GetAmount());
+    }
+
+    [Fact]
+    public void An_events_pop_up_is_due_until_closed_and_again_for_a_later_event()
+    {
+        LogIn(events);
+        Give(LiveEventManager.FeatureItem);
+        Settle();
+        Assert.True(events.CanShowLiveEventPopup("RandomEvent"));
+        Assert.False(events.CanShowLiveEventPopup("randomevent"));
+        // The game has no template for it yet, so nothing opens and it stays due.
+        Assert.False(events.TryDisplayPopup());
+
+        events.SetLiveEventPopupSeen("RandomEvent");
+        Assert.False(events.CanShowLiveEventPopup("RandomEvent"));
+        events.TryGetEarliestEventRefresh(out var end);
+        Time.UtcNow = end.AddMinutes(1);
+        RunFor(5);
+        Settle();
+        Assert.True(events.CanShowLiveEventPopup("RandomEvent"));
+    }
+}
