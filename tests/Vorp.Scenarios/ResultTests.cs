@@ -40,11 +40,14 @@ public sealed class ResultTests : IDisposable
         me.Object.Name = opponents[0];
         GameEvent.TriggerEventImmediately(GameEventName.WeaponChanged, me);
         var state = "";
+        var ranks = 0;
         GUIWidgetGemGrabEnd.OnGameResultReceived += received => state = received;
+        GUIWidgetGemGrabEnd.OnRankReceived += () => ranks++;
         EndMatch();
         Driver.Run("wait RESULTS/NEXT\nwait 2");
 
         var screen = Result;
+        Assert.Equal(1, ranks);
         Assert.False(Mouse.Captured);
         Assert.Equal(state == "LOSER" ? 1 : 0, Profile.lossesInRow);
         Assert.Equal(Profile.PlayerId, screen.localPlayerTeamOneVisuals.playerData!.playerId);
@@ -93,12 +96,17 @@ public sealed class ResultTests : IDisposable
         session.StartMatch();
         Profile.lossesInRow = 2;
         Driver.AllowError("NO_RESULT");
+        var ranks = 0;
+        GUIWidgetGemGrabEnd.OnRankReceived += () => ranks++;
 
         // The client leaves without the end having been reported.
         MatchManager.Instance!.ClientEndMatch();
         Driver.Run("wait Spinner\nkey Escape\nwait \"No result\" within 30");
 
-        Assert.Equal((GUIWidgetGemGrabEnd.Unavailable, 2), (Result.visualStates.CurrentState, Profile.lossesInRow));
+        Assert.Equal(
+            (GUIWidgetGemGrabEnd.Unavailable, 2, 0),
+            (Result.visualStates.CurrentState, Profile.lossesInRow, ranks)
+        );
         Assert.False(Result.nextButton.ActiveInHierarchy);
         Driver.Run("click RESULTS/MENU\nwait window GUIWindowMainMenu");
     }
