@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Qel;
 using Qel.Characters;
 using Qel.Engine.Input;
@@ -83,6 +84,15 @@ public sealed class ResultTests : IDisposable
                 ($"+{tokens}", $"{deaths}"),
                 (page.battlepassProgress.amountLabel.Text, page.tagged.amountLabel.Text)
             );
+
+            // A match that paid no coins shows them locked only once the day's victories have paid the rank's limit.
+            var coins = Game.RequireModule<InventoryManager>().PlayerInventory!.GetItem("DAILY_WIN_COINS")!;
+            foreach (var (today, look) in new[] { (0, "OPEN"), (10_000, "LOCKED") })
+            {
+                coins.Data = new JsonObject { ["amount"] = today };
+                page.Initialize(JsonNode.Parse("""{"trophies":{"state":"LOSER"}}"""), new MatchEndPlayerData("me"));
+                Assert.Equal(look, page.softCurrencyRewardStateWrapper.CurrentState);
+            }
             Driver.Run(mode == GameModeTypes.VorpWar ? "click RESULTS/MENU" : "key Escape");
         }
         Driver.Run("wait window GUIWindowMainMenu\nwait 0.5");
