@@ -1,5 +1,6 @@
 using Qel;
 using Qel.Characters;
+using Qel.Engine;
 using Qel.Engine.Graphics;
 using Qel.Engine.Input;
 using Qel.GUI;
@@ -259,6 +260,33 @@ public sealed class BattleTests : IDisposable
         Driver.Wait(0.1f);
         Assert.False(Mouse.Captured);
         Assert.Contains(Camera.All, camera => !camera.IsOverlay);
+    }
+
+    // A pause ends the match for this player only once it has gone on without them; a lost focus is no pause.
+    [Theory]
+    [InlineData(false, 10f, false)]
+    [InlineData(true, 4.8f, false)]
+    [InlineData(true, 5.5f, true)]
+    public void Only_a_long_pause_starts_the_game_afresh(bool pauses, float seconds, bool resets)
+    {
+        session.StartMatch();
+        var (battle, me) = (Game.Instance!.CurrentState, Player);
+        Away(true);
+        Driver.Wait(seconds);
+        Away(false);
+        Driver.Wait(0.5f);
+
+        Assert.Equal(!resets, Game.Instance?.CurrentState == battle && me.IsAlive());
+        if (resets)
+            Driver.WaitForWindow("GUIWindowMainMenu");
+
+        void Away(bool away)
+        {
+            if (pauses)
+                App.IsPaused = away;
+            else
+                App.IsFocused = !away;
+        }
     }
 
     [Fact]

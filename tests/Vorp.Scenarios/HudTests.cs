@@ -45,11 +45,17 @@ public sealed class HudTests : IDisposable
         Assert.Equal($"{Gun.CurrentAmmoCount}", darts.ammoLabel.Text);
         Assert.Equal(Gun.CurrentAmmoCount / (float)clip, darts.fillBar.FillAmount, 0.001f);
 
+        // The gun holds its darts from the start of the reload, but the count must not say so before the end.
+        var left = Gun.CurrentAmmoCount;
         Driver.Run($"key R\nwait {Gun.ReloadDuration / 2}");
         var progress = 1 - Gun.ReloadTimer / Gun.ReloadDuration;
+        Assert.Equal((clip, true), (Gun.CurrentAmmoCount, Gun.ReloadTimer > 0));
         Assert.Equal(progress, darts.fillBar.FillAmount, 0.05f);
         Assert.Equal(progress, ((UIReticleView)One<Crosshair>().secondaryReticleView).sprite!.FillAmount, 0.05f);
-        Driver.Run($"expect Ammo {clip}");
+        Driver.Run($"expect Ammo {left}");
+        Driver.WaitUntil(() => Gun.ReloadTimer <= 0, "the reload ends");
+        Driver.Run($"wait 0.1\nexpect Ammo {clip}");
+        Assert.Equal(1, darts.fillBar.FillAmount, 0.001f);
 
         foreach (
             var (share, color) in new[]

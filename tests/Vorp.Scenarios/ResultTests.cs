@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Qel;
 using Qel.Characters;
 using Qel.Engine.Input;
@@ -40,11 +41,14 @@ public sealed class ResultTests : IDisposable
         me.Object.Name = opponents[0];
         GameEvent.TriggerEventImmediately(GameEventName.WeaponChanged, me);
         var state = "";
+        var ranks = 0;
         GUIWidgetGemGrabEnd.OnGameResultReceived += received => state = received;
+        GUIWidgetGemGrabEnd.OnRankReceived += () => ranks++;
         EndMatch();
         Driver.Run("wait RESULTS/NEXT\nwait 2");
 
         var screen = Result;
+        Assert.Equal(1, ranks);
         Assert.False(Mouse.Captured);
         Assert.Equal(state == "LOSER" ? 1 : 0, Profile.lossesInRow);
         Assert.Equal(Profile.PlayerId, screen.localPlayerTeamOneVisuals.playerData!.playerId);
@@ -80,6 +84,15 @@ public sealed class ResultTests : IDisposable
                 ($"+{tokens}", $"{deaths}"),
                 (page.battlepassProgress.amountLabel.Text, page.tagged.amountLabel.Text)
             );
+
+            // A match that paid no coins shows them locked only once the day's victories have paid the rank's limit.
+            var coins = Game.RequireModule<InventoryManager>().PlayerInventory!.GetItem("DAILY_WIN_COINS")!;
+            foreach (var (today, look) in new[] { (0, "OPEN"), (10_000, "LOCKED") })
+            {
+                coins.Data = new JsonObject { ["amount"] = today };
+                page.Initialize(JsonNode.Parse("""{"trophies":{"state":"LOSER"}}"""), new MatchEndPlayerData("me"));
+                Assert.Equal(look, page.softCurrencyRewardStateWrapper.CurrentState);
+            }
             Driver.Run(mode == GameModeTypes.VorpWar ? "click RESULTS/MENU" : "key Escape");
         }
         Driver.Run("wait window GUIWindowMainMenu\nwait 0.5");
@@ -93,12 +106,17 @@ public sealed class ResultTests : IDisposable
         session.StartMatch();
         Profile.lossesInRow = 2;
         Driver.AllowError("NO_RESULT");
+        var ranks = 0;
+        GUIWidgetGemGrabEnd.OnRankReceived += () => ranks++;
 
         // The client leaves without the end having been reported.
         MatchManager.Instance!.ClientEndMatch();
         Driver.Run("wait Spinner\nkey Escape\nwait \"No result\" within 30");
 
-        Assert.Equal((GUIWidgetGemGrabEnd.Unavailable, 2), (Result.visualStates.CurrentState, Profile.lossesInRow));
+        Assert.Equal(
+            (GUIWidgetGemGrabEnd.Unavailable, 2, 0),
+            (Result.visualStates.CurrentState, Profile.lossesInRow, ranks)
+        );
         Assert.False(Result.nextButton.ActiveInHierarchy);
         Driver.Run("click RESULTS/MENU\nwait window GUIWindowMainMenu");
     }

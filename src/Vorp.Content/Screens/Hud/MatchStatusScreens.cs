@@ -11,7 +11,7 @@ public sealed class MatchStatusScreens : IContentPack
         AssetCatalog.Register(
             nameof(GUIWidgetMatchStatus),
             () =>
-                Board(Icons.Ticket, out var parts, Hint(out var hint))
+                Board(Icons.MatchGem, out var parts, Hint(out var hint))
                     .With(
                         new GUIWidgetMatchStatus
                         {

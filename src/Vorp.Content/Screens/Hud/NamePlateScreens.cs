@@ -71,7 +71,7 @@ public sealed class NamePlateScreens : IContentPack
                     .Select(tier => Ring(color.WithAlpha(0.3f + 0.2f * tier), 46f + 10f * tier, 0f).Float().Throb()),
             ];
         var (gemGlows, drinkGlows) = (Glows(Palette.Orchid), Glows(Palette.Mint));
-        var gem = Theme.Icon(Icons.Ticket, 40f);
+        var gem = Theme.Icon(Icons.MatchGem, 40f);
         var drink = Theme.SpriteView(
             out var pickUp,
             40f,

@@ -18,7 +18,7 @@ public sealed class PointerScreens : IContentPack
         AssetCatalog.Register(
             nameof(GUIWidgetTicketSpawnerPointer),
             () =>
-                Objective(Icons.Ticket)
+                Objective(Icons.MatchGem)
                     .With(new GUIWidgetTicketSpawnerPointer { offset = Vectors.Up * 3.5f, maxScale = FarScale })
         );
         AssetCatalog.Register(
@@ -38,7 +38,10 @@ public sealed class PointerScreens : IContentPack
     private static SceneObject Flyover() =>
         OverWorld(
                 Layout
-                    .Column(Theme.Pill(Theme.Icon(Icons.Ticket, 56f), Theme.Heading("HUD/TICKET_MACHINE")), Arrow(56f))
+                    .Column(
+                        Theme.Pill(Theme.Icon(Icons.MatchGem, 56f), Theme.Heading("HUD/TICKET_MACHINE")),
+                        Arrow(56f)
+                    )
                     .Gap(0f)
                     .With(new UITransformView(), out var sign)
             )

@@ -54,8 +54,8 @@ public sealed class StatusScreens : IContentPack
         SceneObject Kind(string icon) => Theme.Icon(icon, 56f).Inactive();
         SceneObject[] Pops(string icon) =>
             [.. Enumerable.Range(0, 3).Select(_ => Kind(icon).Float().Drift(0f, 130f, 0.9f))];
-        var (gem, drink, pumpkin) = (Kind(Icons.Ticket), Kind(Icons.Drink), Kind(Icons.Pumpkin));
-        var (gems, drinks, pumpkins) = (Pops(Icons.Ticket), Pops(Icons.Drink), Pops(Icons.Pumpkin));
+        var (gem, drink, pumpkin) = (Kind(Icons.MatchGem), Kind(Icons.Drink), Kind(Icons.Pumpkin));
+        var (gems, drinks, pumpkins) = (Pops(Icons.MatchGem), Pops(Icons.Drink), Pops(Icons.Pumpkin));
         var count = Layout
             .Row(gem, drink, pumpkin, Theme.HeadingView(out var carried).Named("Carried"))
             .Gap(Spacing.Tiny)

@@ -25,6 +25,19 @@ public static partial class Icons
                         Color.White.WithAlpha(0.65f)
                     )
         );
+
+    /// <summary>The gems of gem grab, in the colour of those on the map, so as not to pass for the currency.</summary>
+    public static string MatchGem { get; } =
+        Add(
+            "match_gem",
+            art =>
+                art.Solid(Polygon(-22, 30, 22, 30, 39, 9, 0, -35, -39, 9).Grown(4), Palette.Orchid)
+                    .Flat(Polygon(-17, 9, 17, 9, 0, -36), Glint)
+                    .Flat(
+                        Polygon(0, 33, 17, 9, -17, 9) | Polygon(-23, 32, -17, 9, -42, 9),
+                        Color.White.WithAlpha(0.45f)
+                    )
+        );
     public static string Ticket { get; } =
         Add(
             "ticket",

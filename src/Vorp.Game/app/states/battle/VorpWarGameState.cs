@@ -24,9 +24,10 @@ public class VorpWarGameState(Game game) : BattleGameState(game)
         AddInputHelp();
     }
 
+    // A team match that the third tutorial runs; that tutorial's own mode number has no state of its own.
     protected void AddInputHelp()
     {
-        if (SelectedMode?.gameModeType == GameModeTypes.Ftue3rdMatch)
+        if (Game.GetGameModule<FtueManager>()?.IsInThirdMatchSequence == true)
             hudWidgets.AddWidget<GUIWidgetInputHelp>();
     }
 }

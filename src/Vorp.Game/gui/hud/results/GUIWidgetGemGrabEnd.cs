@@ -22,7 +22,7 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
     /// <summary>With the player's state, when it is shown.</summary>
     public static event Action<string>? OnGameResultReceived;
 
-    /// <summary>The rank tutorial listens; this screen has no occasion to raise it.</summary>
+    /// <summary>Once the player's trophies and state are on the screen; the rank tutorial listens.</summary>
     public static Action? OnRankReceived { get; set; }
 
     public Action? OnBackPressed { get; set; }
@@ -172,6 +172,7 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
         label?.Text = localPlayerTrophyChange.ToString("+0;-0;0");
         profileManager?.lossesInRow = losses ?? 0;
         SetMvp(reply.GetString("mvp"));
+        OnRankReceived?.Invoke();
         Routine.After(spawnModelDelay, SpawnModels, this);
     }
 

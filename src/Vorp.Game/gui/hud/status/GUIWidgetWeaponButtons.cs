@@ -12,6 +12,9 @@ public sealed class GUIWidgetWeaponButtons : HUDWidget
     private IntValue? maxAmmo;
     private Routine? animateReloadHandle;
 
+    // The gun takes its darts when a reload begins; the player is shown them when it ends.
+    private int shownAmmo;
+
     static GUIWidgetWeaponButtons() => EngineLoop.OnReset(() => OnButtonPressAction = null);
 
     /// <summary>True on the press of the reload button, false on its release.</summary>
@@ -82,13 +85,17 @@ public sealed class GUIWidgetWeaponButtons : HUDWidget
         ammo.OnValueChanged += ShowAmmo;
         maxAmmo.OnValueChanged += ShowAmmo;
         (next as Gun)?.onReloadEvent += OnReload;
+        shownAmmo = ammo.Value;
         ShowReloading(false);
     }
 
     private void ShowAmmo(int _)
     {
-        (ammoLabel.Text, maxAmmoLabel.Text) = ($"{ammo!.Value}", $"{maxAmmo!.Value}");
-        fillBar.FillAmount = maxAmmo.Value >= 2 ? ammo.Value / (float)maxAmmo.Value : 1;
+        var isReloading = targetWeapon.OrNull() is IReloadable { ReloadTimer: > 0 };
+        shownAmmo = isReloading ? Math.Min(shownAmmo, ammo!.Value) : ammo!.Value;
+        (ammoLabel.Text, maxAmmoLabel.Text) = ($"{shownAmmo}", $"{maxAmmo!.Value}");
+        if (!isReloading)
+            fillBar.FillAmount = maxAmmo.Value >= 2 ? shownAmmo / (float)maxAmmo.Value : 1;
     }
 
     private void ShowReloading(bool isReloading)
@@ -102,15 +109,16 @@ public sealed class GUIWidgetWeaponButtons : HUDWidget
         if (reloading is not Gun { stats: GunStats } gun)
             return;
         animateReloadHandle?.Stop();
-        animateReloadHandle = StartRoutine(AnimateReload(gun.ReloadDuration));
+        animateReloadHandle = StartRoutine(AnimateReload(gun));
     }
 
-    private IEnumerator<Wait> AnimateReload(float seconds)
+    // The bar follows the gun's own timer, so that it is full exactly when the darts are there.
+    private IEnumerator<Wait> AnimateReload(Gun gun)
     {
         ShowReloading(true);
-        for (var time = Time.Delta; time < seconds; time += Time.Delta)
+        while (gun.IsAlive() && gun.ReloadTimer > 0)
         {
-            fillBar.FillAmount = time / seconds;
+            fillBar.FillAmount = 1 - gun.ReloadTimer / MathF.Max(gun.ReloadDuration, 1e-3f);
             yield return Wait.Frame;
         }
         ShowReloading(false);

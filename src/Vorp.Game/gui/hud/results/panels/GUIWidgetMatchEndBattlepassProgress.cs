@@ -160,7 +160,11 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
     private bool IsBelowDailyCoins()
     {
         var item = Game.GetGameModule<InventoryManager>()?.PlayerInventory?.GetItem("DAILY_WIN_COINS");
-        var limit = 0;
+        var limit =
+            Game.GetGameModule<TrophyRoadManager>()?.LocalPlayerTrophyRoadProgress is { } progress
+            && GameConfig.TrophyRoadRankConfig?.TryGetRankForTrophyAmount(progress.trophyAmount, out var rank) == true
+                ? rank.VictoryScLimit
+                : 0;
         return (item?.Data.GetInt("amount", -1) ?? 0) < limit;
     }
 
