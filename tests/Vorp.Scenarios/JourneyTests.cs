@@ -21,8 +21,8 @@ public sealed class JourneyTests : IDisposable
     private const float PaidAfterSeconds = 12;
 
     private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("vorp-journey-");
+    private readonly DirectoryInfo shots = Directory.CreateTempSubdirectory("vorp-journey-shots-");
     private DriveSession? session;
-    private DriveOptions options = new();
 
     private Driver Driver => session!.Driver;
 
@@ -39,6 +39,7 @@ public sealed class JourneyTests : IDisposable
     {
         session?.Dispose();
         profile.Delete(recursive: true);
+        shots.Delete(recursive: true);
     }
 
     [Theory]
@@ -47,6 +48,10 @@ public sealed class JourneyTests : IDisposable
     [InlineData(GameModeTypes.GemRush)]
     public void A_player_plays_a_whole_match_and_keeps_what_it_earned(GameModeTypes mode) =>
         Journey(new DriveOptions { Mode = $"{mode}" }, mode);
+
+    [Fact]
+    public void A_player_plays_a_whole_match_in_a_window() =>
+        Journey(new DriveOptions { Mode = $"{GameModeTypes.VorpWar}", Window = true }, GameModeTypes.VorpWar);
 
     private void Journey(DriveOptions chosen, GameModeTypes mode)
     {
@@ -69,6 +74,11 @@ public sealed class JourneyTests : IDisposable
         Driver.Wait(PaidAfterSeconds);
         var result = Finish(mode);
 
+        // Headless, nothing is drawn; in a window every moment was.
+        var pictures = shots.GetFiles("*.png");
+        Assert.Equal(chosen.Window ? 4 : 0, pictures.Length);
+        Assert.All(pictures, picture => Assert.True(picture.Length > 30_000, $"{picture.Name} is nearly blank."));
+
         Driver.Wait(3);
         var shown = Standing;
         session!.Dispose();
@@ -87,7 +97,6 @@ public sealed class JourneyTests : IDisposable
 
     private void Start(DriveOptions chosen)
     {
-        options = chosen;
         session = new DriveSession(chosen);
         session.ReachMenu();
     }
@@ -205,7 +214,7 @@ public sealed class JourneyTests : IDisposable
         return result;
     }
 
-    private string Shot(string name) => Path.Combine(profile.FullName, $"{name}.png");
+    private string Shot(string name) => Path.Combine(shots.FullName, $"{name}.png");
 
     private static PlayerScore Score(PlayerCharacter me) =>
         MatchManager.Instance!.MatchState.GetPlayerScoreWithId(me.PlayerId)!;
