@@ -8,6 +8,9 @@ public class GUIWidgetRespawn : Widget
     /// <summary>Seconds after the respawn time at which the blasters can be chosen.</summary>
     private const float ChoiceDelay = 1.5f;
 
+    /// <summary>Seconds between the blasters opening and the earliest automatic pick.</summary>
+    private const float AutoRespawnMargin = 0.1f;
+
     private const string DefaultModel = Character.ThirdPersonPrefix + "BOY_01";
 
     private ObjectValue killerCharacter = null!;
@@ -64,7 +67,7 @@ public class GUIWidgetRespawn : Widget
         StartRoutine(CountDown());
         if (!RespawnsAutomatically)
             return;
-        Run(respawnProgressBarFFA, respawnTime + BlasterChooser.Mode!.autoRespawnTime);
+        Run(respawnProgressBarFFA, respawnTime + AutoRespawnDelay(BlasterChooser.Mode!.autoRespawnTime));
         StartRoutine(AutoRespawn(respawnProgressBarFFA.duration));
     }
 
@@ -82,6 +85,9 @@ public class GUIWidgetRespawn : Widget
         killerCharacter.OnValueChanged -= SetupKillerInfo;
         base.OnDispose(disposing);
     }
+
+    /// <summary>Seconds after the respawn time. A pick before the blasters can be chosen would find none.</summary>
+    public static float AutoRespawnDelay(float configured) => MathF.Max(configured, ChoiceDelay + AutoRespawnMargin);
 
     // A bar reads its duration when it is switched on.
     private static void Run(UlvenaProgrammedProgressBarHelper bar, float seconds)
