@@ -1,6 +1,8 @@
 using Qel;
+using Qel.Competitions;
 using Qel.DailyRewards;
 using Qel.Energy;
+using Qel.Leaderboards;
 using Qel.NetworkRequestModule;
 using Qel.Optimization;
 using Qel.Store;
@@ -32,6 +34,8 @@ public static class ClientModules
         modules.Add(new PoolManager { poolPrefabList = WeaponPack.DartPools() });
         modules.Add(NetworkContent.Manager());
         modules.Add(new MatchmakerClient(), inventory);
+        modules.Add(new LeaderboardsManager(), profile);
+        modules.Add(new TournamentManager(), profile);
         modules.Add(new DynamicResolution(), config);
         new SceneObject("Rendering").With(new OptimizationManager(), out var optimization).With(new ShaderManager());
         modules.Add(optimization);
