@@ -5,12 +5,13 @@ namespace Vorp.Backend.Leaderboards;
 
 /// <summary>
 /// The trophy boards: one of every player, and one of each region, which a player's country decides. A board is a table
-/// kept in step with the trophies, indexed so that a page and a player's own place cost a few index lookups however many
-/// play.
+/// kept in step with the trophies, beside a count of players at each number of trophies, so that a page and a player's
+/// own place cost a few index lookups however many play.
 /// </summary>
 public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeature
 {
-    private const string Table = "trophy_board";
+    /// <summary>The counts of the global board are kept under this name, those of a region under its own.</summary>
+    private const string Everyone = "*";
 
     // The board's order, and the reverse, by which rows above a player are found nearest first.
     private const string Descending = "b.trophies DESC, b.player_id DESC";
@@ -23,7 +24,7 @@ public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeat
     public void Configure(FeatureSetup setup)
     {
         setup.Migrate(
-            Table,
+            "trophy_board",
             """
             CREATE TABLE trophy_board (
                 player_id TEXT PRIMARY KEY REFERENCES players (id) ON DELETE CASCADE,
@@ -32,6 +33,12 @@ public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeat
             );
             CREATE INDEX trophy_board_global ON trophy_board (trophies, player_id);
             CREATE INDEX trophy_board_local ON trophy_board (region, trophies, player_id);
+            CREATE TABLE trophy_counts (
+                scope TEXT NOT NULL,
+                trophies BIGINT NOT NULL,
+                players BIGINT NOT NULL,
+                PRIMARY KEY (scope, trophies)
+            ) /* clustered */;
             """
         );
         setup.Get("/leaderboard/global", call => Page(call, local: false));
@@ -42,6 +49,7 @@ public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeat
         // Also brings in accounts from before the boards, and follows a change of country.
         setup.On<PlayerLoggedIn>((db, login) => Enter(db, login.PlayerId));
         setup.On<TrophiesChanged>((db, change) => Enter(db, change.PlayerId, change.Trophies));
+        setup.On<PlayerDeleting>((db, deleting) => Leave(db, deleting.PlayerId));
     }
 
     /// <summary>The region whose board a country's players share.</summary>
@@ -53,6 +61,8 @@ public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeat
         Dictionary<string, string> regions = [];
         foreach (var (region, countries) in list.Fields())
         {
+            if (region == Everyone)
+                throw countries.Mistake("is a name kept for the global board");
             foreach (var country in countries.Items())
             {
                 if (!regions.TryAdd(country.Text().ToUpperInvariant(), region))
@@ -62,34 +72,69 @@ public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeat
         return regions;
     }
 
+    private static Standing? StandingOf(Transaction db, string playerId) =>
+        db.First<Standing>("SELECT region, trophies FROM trophy_board WHERE player_id = @playerId", new { playerId });
+
     private void Enter(Transaction db, string playerId, int? trophies = null)
     {
-        var country = Player.Find(db, playerId)?.Country ?? "";
+        var old = StandingOf(db, playerId);
+        Standing now = new(
+            RegionOf(Player.Find(db, playerId)?.Country ?? ""),
+            trophies ?? roads.TrophiesOf(db.Inventory(playerId))
+        );
+        if (now == old)
+            return;
         db.Execute(
             """
-            INSERT INTO trophy_board (player_id, region, trophies) VALUES (@playerId, @region, @trophies)
+            INSERT INTO trophy_board (player_id, region, trophies) VALUES (@playerId, @Region, @Trophies)
             ON CONFLICT (player_id) DO UPDATE SET region = excluded.region, trophies = excluded.trophies
             """,
             new
             {
                 playerId,
-                region = RegionOf(country),
-                trophies = trophies ?? roads.TrophiesOf(db.Inventory(playerId)),
+                now.Region,
+                now.Trophies,
             }
         );
+        if (old is not null)
+            Count(db, old, -1);
+        Count(db, now, 1);
+    }
+
+    private static void Leave(Transaction db, string playerId)
+    {
+        if (StandingOf(db, playerId) is not { } old)
+            return;
+        Count(db, old, -1);
+        db.Execute("DELETE FROM trophy_board WHERE player_id = @playerId", new { playerId });
+    }
+
+    private static void Count(Transaction db, Standing standing, int change)
+    {
+        foreach (var scope in new[] { Everyone, standing.Region })
+        {
+            db.Execute(
+                """
+                INSERT INTO trophy_counts (scope, trophies, players) VALUES (@scope, @Trophies, @change)
+                ON CONFLICT (scope, trophies) DO UPDATE SET players = trophy_counts.players + excluded.players
+                """,
+                new
+                {
+                    scope,
+                    standing.Trophies,
+                    change,
+                }
+            );
+        }
     }
 
     /// <summary>The caller's row, which is entered if it is missing: nobody looks at a board without being on it.</summary>
-    private (string Region, long Trophies) Own(Transaction db, string playerId)
+    private Standing Own(Transaction db, string playerId)
     {
-        var own = db.First<OwnRow>(
-            "SELECT region, trophies FROM trophy_board WHERE player_id = @playerId",
-            new { playerId }
-        );
-        if (own is not null)
-            return (own.Region, own.Trophies);
+        if (StandingOf(db, playerId) is { } own)
+            return own;
         Enter(db, playerId);
-        return Own(db, playerId);
+        return StandingOf(db, playerId)!;
     }
 
     private object Page(Call call, bool local)
@@ -136,7 +181,8 @@ public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeat
 
     private sealed record Rules(int MaxPage, int RowsAbove, int RowsBelow, string UnknownRegion);
 
-    private sealed record OwnRow(string Region, long Trophies);
+    /// <summary>Where a player stands: their region and trophies.</summary>
+    private sealed record Standing(string Region, long Trophies);
 
     /// <summary>The global board, or a region's.</summary>
     private sealed class Board(Transaction db, LeaderboardFeature feature, string? region)
@@ -154,21 +200,29 @@ public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeat
             );
         }
 
-        public long Total() =>
-            db.First<long>($"SELECT COUNT(*) FROM trophy_board b WHERE 1 = 1 {Where}", With(new { }));
+        public long Total() => Players(long.MinValue);
 
-        /// <summary>The place of the first row.</summary>
-        public long PlaceOf(IReadOnlyList<BoardRow> rows) =>
-            rows is [var first, ..] ? 1 + Count("b.trophies > @score", first) : 1;
+        /// <summary>The place of the first row: one after all who have more trophies.</summary>
+        public long PlaceOf(IReadOnlyList<BoardRow> rows) => rows is [var first, ..] ? 1 + Players(first.Score) : 1;
 
-        /// <summary>How many rows come before the first.</summary>
+        /// <summary>How many rows come before the first: those with more trophies, and those of its equals listed first.</summary>
         public long IndexOf(IReadOnlyList<BoardRow> rows) =>
-            rows is [var first, ..] ? Count("(b.trophies, b.player_id) > (@score, @playerId)", first) : 0;
+            rows is [var first, ..]
+                ? Players(first.Score)
+                    + db.First<long>(
+                        $"SELECT COUNT(*) FROM trophy_board b WHERE b.trophies = @score AND b.player_id > @playerId {Where}",
+                        With(new { score = first.Score, playerId = first.PlayerId })
+                    )
+                : 0;
 
-        private long Count(string condition, BoardRow row) =>
+        /// <summary>How many have more trophies than that, from the counts rather than the rows.</summary>
+        private long Players(long moreThan) =>
             db.First<long>(
-                $"SELECT COUNT(*) FROM trophy_board b WHERE {condition} {Where}",
-                With(new { score = row.Score, playerId = row.PlayerId })
+                """
+                SELECT CAST(COALESCE(SUM(players), 0) AS BIGINT) FROM trophy_counts
+                WHERE scope = @scope AND trophies > @moreThan
+                """,
+                new { scope = region ?? Everyone, moreThan }
             );
 
         public JsonArray Json(List<BoardPlace> rows) =>

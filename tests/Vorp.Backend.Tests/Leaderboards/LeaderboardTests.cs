@@ -1,3 +1,4 @@
+using Vorp.Backend.Accounts;
 using Vorp.Backend.Progression;
 
 namespace Vorp.Backend.Tests.Leaderboards;
@@ -89,7 +90,11 @@ public sealed class LeaderboardTests : IAsyncLifetime
     public async Task Trophies_lost_at_a_season_end_and_deleted_accounts_leave_the_board_right()
     {
         var players = await Players(5000, 10);
-        await backend.With(db => db.Execute("DELETE FROM players WHERE id = @Id", new { players[1].Id }));
+        await backend.With(db =>
+        {
+            db.Raise(new PlayerDeleting(players[1].Id));
+            db.Execute("DELETE FROM players WHERE id = @Id", new { players[1].Id });
+        });
         backend.Clock.Advance(TimeSpan.FromDays(60));
         var mine = await (await players[0].SecondCopy().LogIn()).Get("/leaderboard/me").Succeeds();
         var left = await backend.With(db => backend.Host.Get<RoadFeature>().TrophiesOf(db.Inventory(players[0].Id)));
