@@ -40,6 +40,16 @@ public sealed class TournamentManager : Module
     /// <summary>The prizes waiting for the local player, as the backend last listed them.</summary>
     public List<TournamentClaimableRewardModel> claimableRewards { get; private set; } = [];
 
+    /// <summary>Fetches the schedule afresh, and every mode's group on its next use.</summary>
+    [ConsoleCommand]
+    public static void RefreshTournaments()
+    {
+        if (Game.FindModule<TournamentManager>() is not { } manager)
+            return;
+        manager.CurrentTournaments.SetDirty();
+        manager.RequestTournamentDuration();
+    }
+
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
         this.game = game;
@@ -53,6 +63,7 @@ public sealed class TournamentManager : Module
         RequestTournamentDuration();
         RequestTournamentClaimableRewards();
         IsInitialized = true;
+        DevConsole.Register(typeof(TournamentManager));
     }
 
     public override void Terminate() => refresher.StopRefreshRoutine();
