@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Qel;
+using Qel.Competitions;
 using Qel.DailyRewards;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
@@ -17,6 +18,8 @@ public sealed class SixtyDaysTests : IDisposable
 
     private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("vorp-days-");
     private readonly HashSet<string> done = [];
+    private readonly HashSet<int> tournamentPeriods = [];
+    private int tournamentPrizes;
     private DriveSession? session;
 
     private Driver Driver => session!.Driver;
@@ -46,6 +49,7 @@ public sealed class SixtyDaysTests : IDisposable
             ClaimPass();
             Shop(day);
             OpenChests();
+            ClaimTournaments();
 
             // What the modules have pieced together from their replies is what the backend holds.
             var believed = Balances();
@@ -55,6 +59,8 @@ public sealed class SixtyDaysTests : IDisposable
         }
 
         Assert.InRange(leagues.Count, 2, 10);
+        Assert.InRange(tournamentPeriods.Count, 8, 10);
+        Assert.True(tournamentPrizes >= 2, $"{tournamentPrizes} tournament prizes");
         Assert.InRange(seasons.Count, 2, 3);
         Assert.Equal(
             "calendar chest costume daily deal gems idle league level medals pass sandbox trophies",
@@ -234,6 +240,26 @@ public sealed class SixtyDaysTests : IDisposable
             Do("chest", () => Game.RequireModule<GachaManager>().AttemptToOpenGacha(chest));
             Assert.Equal((count - 1, true), (Amount(chest), Amount(Coins) > coins));
         }
+    }
+
+    // Tournaments open with the trophy road; once in, the player is alone in their group, so every week pays.
+    private void ClaimTournaments()
+    {
+        var tournaments = Game.RequireModule<TournamentManager>();
+        Assert.True(tournaments.TournamentsDuration.IsActive);
+        tournamentPeriods.Add(tournaments.TournamentsDuration.number);
+        if (!tournaments.TryGetClaimableRewards(out var prizes))
+            return;
+        var gems =
+            Amount(Gems)
+            + prizes.SelectMany(prize => prize.rewards).Where(item => item.type == Gems).Sum(item => item.amount);
+        JsonNode? reply = null;
+        tournaments.RequestClaimTournamentRewards(answer => reply = answer);
+        Settle();
+        Assert.Equal("", reply.GetErrorMessage());
+        Assert.Equal(gems, Amount(Gems));
+        Assert.False(tournaments.TryGetClaimableRewards(out _));
+        tournamentPrizes += prizes.Count;
     }
 
     private void Do(string what, Action action)
