@@ -56,7 +56,7 @@ public sealed class TournamentTests : IAsyncLifetime
         var all = (await a.Get("/tournaments/player").Succeeds()).AsArray();
         Assert.Equal(["GemRush", "VorpWar"], all.Select(mode => (string)mode!["mode"]!).Order());
         Assert.Equal([(a.Id, 1, 5)], Players(all.Single(mode => (string)mode!["mode"]! == "GemRush")!));
-        var row = group["players"]![0]!;
+        var row = group["players"]!.AsArray().Single(row => (string?)row!["id"] == a.Id)!;
         Assert.Equal((string?)a.Profile["name"], (string?)row["name"]);
         Assert.Equal((string?)a.Profile["friendId"], (string?)row["friendId"]);
         Assert.Equal("BOY_01", (string?)row["skin"]);
