@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Qel;
 using Qel.Achievements;
+using Qel.Competitions;
 using Qel.DailyRewards;
 using Qel.Inbox;
 using Qel.Inventory;
@@ -19,6 +20,8 @@ public sealed class SixtyDaysTests : IDisposable
 
     private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("vorp-days-");
     private readonly HashSet<string> done = [];
+    private readonly HashSet<int> tournamentPeriods = [];
+    private int tournamentPrizes;
     private DriveSession? session;
 
     private Driver Driver => session!.Driver;
@@ -50,6 +53,7 @@ public sealed class SixtyDaysTests : IDisposable
             OpenChests();
             ClaimAchievementsAndGifts();
             ClaimQuests();
+            ClaimTournaments();
 
             // What the modules have pieced together from their replies is what the backend holds.
             var believed = Balances();
@@ -59,6 +63,8 @@ public sealed class SixtyDaysTests : IDisposable
         }
 
         Assert.InRange(leagues.Count, 2, 10);
+        Assert.InRange(tournamentPeriods.Count, 8, 10);
+        Assert.True(tournamentPrizes >= 2, $"{tournamentPrizes} tournament prizes");
         Assert.InRange(seasons.Count, 2, 3);
         Assert.Equal(
             "achievement calendar chest costume daily deal gems idle inbox league level medals pass quests sandbox trophies",
@@ -274,6 +280,26 @@ public sealed class SixtyDaysTests : IDisposable
             Assert.True(Amount(Coins) >= coins, $"{quest.type} pays its coins.");
         }
         Assert.Empty(quests.GetClaimableQuests());
+    }
+
+    // Tournaments open with the trophy road; once in, the player is alone in their group, so every week pays.
+    private void ClaimTournaments()
+    {
+        var tournaments = Game.RequireModule<TournamentManager>();
+        Assert.True(tournaments.TournamentsDuration.IsActive);
+        tournamentPeriods.Add(tournaments.TournamentsDuration.number);
+        if (!tournaments.TryGetClaimableRewards(out var prizes))
+            return;
+        var gems =
+            Amount(Gems)
+            + prizes.SelectMany(prize => prize.rewards).Where(item => item.type == Gems).Sum(item => item.amount);
+        JsonNode? reply = null;
+        tournaments.RequestClaimTournamentRewards(answer => reply = answer);
+        Settle();
+        Assert.Equal("", reply.GetErrorMessage());
+        Assert.Equal(gems, Amount(Gems));
+        Assert.False(tournaments.TryGetClaimableRewards(out _));
+        tournamentPrizes += prizes.Count;
     }
 
     private void Do(string what, Action action)

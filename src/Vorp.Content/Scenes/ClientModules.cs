@@ -1,9 +1,11 @@
 using Qel;
 using Qel.Achievements;
+using Qel.Competitions;
 using Qel.DailyRewards;
 using Qel.Energy;
 using Qel.Friends;
 using Qel.Inbox;
+using Qel.Leaderboards;
 using Qel.NetworkRequestModule;
 using Qel.Optimization;
 using Qel.Store;
@@ -39,6 +41,8 @@ public static class ClientModules
         var friends = modules.Add(new FriendManager(), inventory, analytics);
         modules.Add(new TeamUpManager(), profile, friends);
         modules.Add(new AvailableGameModesManager(), profile);
+        modules.Add(new LeaderboardsManager(), profile);
+        modules.Add(new TournamentManager(), profile);
         modules.Add(new DynamicResolution(), config);
         new SceneObject("Rendering").With(new OptimizationManager(), out var optimization).With(new ShaderManager());
         modules.Add(optimization);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Vorp.Backend;
 using Vorp.Backend.Accounts;
 using Vorp.Backend.Hosting;
+using Vorp.Backend.Progression;
 using Vorp.Backend.Storage;
 
 namespace Vorp.Dev.Benchmarks;
@@ -13,6 +14,8 @@ public sealed class BackendBenchmark : IBenchmark
     private const int ActivePlayers = 1_000;
     private const int CollectedItems = 60;
     private const int Connections = 64;
+    private const int BoardLooks = 400;
+    private const int MostTrophies = 6000;
     private static readonly TimeSpan duration = TimeSpan.FromSeconds(4);
 
     public string Name => "backend";
@@ -55,7 +58,12 @@ public sealed class BackendBenchmark : IBenchmark
         Task Claim(int turn) => Send(http, HttpMethod.Post, $"gift/{Guid.NewGuid()}", "x-token", TokenOf(turn));
         string TokenOf(int turn) => active[turn % ActivePlayers].Token;
 
-        return [.. await Load("inventory reads", Read, 3000), .. await Load("claims", Claim, 500)];
+        return
+        [
+            .. await Load("inventory reads", Read, 3000),
+            .. await Load("claims", Claim, 500),
+            await LookAtBoards(http, active),
+        ];
     }
 
     private static string CopyData(string source, string target, string[] extraItems)
@@ -71,10 +79,41 @@ public sealed class BackendBenchmark : IBenchmark
         return target;
     }
 
-    /// <summary>Returns the secrets of the active players, who own a collection besides their starter items.</summary>
+    /// <summary>
+    /// What a player waits for to see the board around them: its top and their own page with their place, asked for
+    /// together as the game does, one player after another.
+    /// </summary>
+    private static async Task<Figure> LookAtBoards(HttpClient http, List<(string Id, string Token)> active)
+    {
+        List<double> times = [];
+        for (var turn = 0; turn < BoardLooks; turn++)
+        {
+            var token = active[turn * 7919 % ActivePlayers].Token;
+            var sent = Stopwatch.GetTimestamp();
+            await Task.WhenAll(
+                Send(http, HttpMethod.Get, "leaderboard/global?start=0&limit=10", "x-token", token),
+                Send(http, HttpMethod.Get, "leaderboard/me", "x-token", token)
+            );
+            times.Add(Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
+        }
+        return new(
+            $"A leaderboard page with one's own rank among {Players:#,0}, 99th percentile",
+            Measure.Percentile(times.Skip(BoardLooks / 10), 99),
+            "ms",
+            AtMost: 20
+        );
+    }
+
+    /// <summary>
+    /// Returns the secrets of the active players, who own a collection besides their starter items. Everyone has
+    /// trophies, spread as on a live board.
+    /// </summary>
     private static async Task<List<string>> Populate(BackendHost backend, string[] collection)
     {
-        var accounts = backend.Get<AccountFeature>();
+        var (accounts, roads) = (backend.Get<AccountFeature>(), backend.Get<RoadFeature>());
+        var chance = new Random(7);
+        // Many with a few, a few with many.
+        int Trophies() => (int)(MostTrophies * Math.Pow(chance.NextDouble(), 2));
         List<string> secrets = [];
         for (var batch = 0; batch < ActivePlayers; batch++)
         {
@@ -83,11 +122,13 @@ public sealed class BackendBenchmark : IBenchmark
                 .Get<Database>()
                 .WriteAsync(db =>
                 {
-                    var inventory = db.Inventory(accounts.Create(db, secrets[^1]).Id);
+                    var id = accounts.Create(db, secrets[^1]).Id;
+                    var inventory = db.Inventory(id);
                     foreach (var type in collection)
                         inventory.Grant(type, 1, "bench");
+                    roads.AddTrophies(db, id, Trophies());
                     for (var idle = 1; idle < Players / ActivePlayers; idle++)
-                        accounts.Create(db, Secrets.NewSecret());
+                        db.Raise(new TrophiesChanged(accounts.Create(db, Secrets.NewSecret()).Id, Trophies()));
                 });
         }
         return secrets;

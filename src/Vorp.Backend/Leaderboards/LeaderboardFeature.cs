@@ -1,0 +1,254 @@
+using Vorp.Backend.Accounts;
+using Vorp.Backend.Progression;
+
+namespace Vorp.Backend.Leaderboards;
+
+/// <summary>
+/// The trophy boards: one of every player, and one of each region, which a player's country decides. A board is a table
+/// kept in step with the trophies, beside a count of players at each number of trophies, so that a page and a player's
+/// own place cost a few index lookups however many play.
+/// </summary>
+public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeature
+{
+    /// <summary>The counts of the global board are kept under this name, those of a region under its own.</summary>
+    private const string Everyone = "*";
+
+    // The board's order, and the reverse, by which rows above a player are found nearest first.
+    private const string Descending = "b.trophies DESC, b.player_id DESC";
+    private const string Ascending = "b.trophies ASC, b.player_id ASC";
+
+    private readonly Rules rules = data.Rules["LEADERBOARDS"].As<Rules>();
+    private readonly Dictionary<string, string> regions = RegionsOf(data.Rules["LEADERBOARDS"]["regions"]);
+    private readonly string character = data.Items.ReadType(data.Game["DEFAULT_CHARACTER"]).Type;
+
+    public void Configure(FeatureSetup setup)
+    {
+        setup.Migrate(
+            "trophy_board",
+            """
+            CREATE TABLE trophy_board (
+                player_id TEXT PRIMARY KEY REFERENCES players (id) ON DELETE CASCADE,
+                region TEXT NOT NULL,
+                trophies BIGINT NOT NULL
+            );
+            CREATE INDEX trophy_board_global ON trophy_board (trophies, player_id);
+            CREATE INDEX trophy_board_local ON trophy_board (region, trophies, player_id);
+            CREATE TABLE trophy_counts (
+                scope TEXT NOT NULL,
+                trophies BIGINT NOT NULL,
+                players BIGINT NOT NULL,
+                PRIMARY KEY (scope, trophies)
+            ) /* clustered */;
+            """
+        );
+        setup.Get("/leaderboard/global", call => Page(call, local: false));
+        setup.Get("/leaderboard/local", call => Page(call, local: true));
+        setup.Get("/leaderboard/me", call => AroundMe(call, local: false));
+        setup.Get("/leaderboard/me/local", call => AroundMe(call, local: true));
+        setup.On<PlayerCreated>((db, created) => Enter(db, created.PlayerId));
+        // Also brings in accounts from before the boards, and follows a change of country.
+        setup.On<PlayerLoggedIn>((db, login) => Enter(db, login.PlayerId));
+        setup.On<TrophiesChanged>((db, change) => Enter(db, change.PlayerId, change.Trophies));
+        setup.On<PlayerDeleting>((db, deleting) => Leave(db, deleting.PlayerId));
+    }
+
+    /// <summary>The region whose board a country's players share.</summary>
+    public string RegionOf(string country) =>
+        regions.GetValueOrDefault(country.Trim().ToUpperInvariant()) ?? rules.UnknownRegion;
+
+    private static Dictionary<string, string> RegionsOf(JsonField list)
+    {
+        Dictionary<string, string> regions = [];
+        foreach (var (region, countries) in list.Fields())
+        {
+            if (region == Everyone)
+                throw countries.Mistake("is a name kept for the global board");
+            foreach (var country in countries.Items())
+            {
+                if (!regions.TryAdd(country.Text().ToUpperInvariant(), region))
+                    throw country.Mistake("is in two regions");
+            }
+        }
+        return regions;
+    }
+
+    private static Standing? StandingOf(Transaction db, string playerId) =>
+        db.First<Standing>("SELECT region, trophies FROM trophy_board WHERE player_id = @playerId", new { playerId });
+
+    private void Enter(Transaction db, string playerId, int? trophies = null)
+    {
+        var old = StandingOf(db, playerId);
+        Standing now = new(
+            RegionOf(Player.Find(db, playerId)?.Country ?? ""),
+            trophies ?? roads.TrophiesOf(db.Inventory(playerId))
+        );
+        if (now == old)
+            return;
+        db.Execute(
+            """
+            INSERT INTO trophy_board (player_id, region, trophies) VALUES (@playerId, @Region, @Trophies)
+            ON CONFLICT (player_id) DO UPDATE SET region = excluded.region, trophies = excluded.trophies
+            """,
+            new
+            {
+                playerId,
+                now.Region,
+                now.Trophies,
+            }
+        );
+        if (old is not null)
+            Count(db, old, -1);
+        Count(db, now, 1);
+    }
+
+    private static void Leave(Transaction db, string playerId)
+    {
+        if (StandingOf(db, playerId) is not { } old)
+            return;
+        Count(db, old, -1);
+        db.Execute("DELETE FROM trophy_board WHERE player_id = @playerId", new { playerId });
+    }
+
+    private static void Count(Transaction db, Standing standing, int change)
+    {
+        foreach (var scope in new[] { Everyone, standing.Region })
+        {
+            db.Execute(
+                """
+                INSERT INTO trophy_counts (scope, trophies, players) VALUES (@scope, @Trophies, @change)
+                ON CONFLICT (scope, trophies) DO UPDATE SET players = trophy_counts.players + excluded.players
+                """,
+                new
+                {
+                    scope,
+                    standing.Trophies,
+                    change,
+                }
+            );
+        }
+    }
+
+    /// <summary>The caller's row, which is entered if it is missing: nobody looks at a board without being on it.</summary>
+    private Standing Own(Transaction db, string playerId)
+    {
+        if (StandingOf(db, playerId) is { } own)
+            return own;
+        Enter(db, playerId);
+        return StandingOf(db, playerId)!;
+    }
+
+    private object Page(Call call, bool local)
+    {
+        var start = call.QueryInt("start", 0, 0, int.MaxValue - rules.MaxPage);
+        var limit = call.QueryInt("limit", 10, 1, rules.MaxPage);
+        var board = new Board(call.Db, this, local ? Own(call.Db, call.PlayerId).Region : null);
+        var rows = board.Rows("", Descending, new { start, limit }, "LIMIT @limit OFFSET @start");
+        return new
+        {
+            leaderboard = board.Json(BoardRow.Place(rows, board.PlaceOf(rows), start)),
+            total = board.Total(),
+        };
+    }
+
+    private object AroundMe(Call call, bool local)
+    {
+        var (region, trophies) = Own(call.Db, call.PlayerId);
+        var board = new Board(call.Db, this, local ? region : null);
+        var me = new { trophies, playerId = call.PlayerId };
+        var above = board.Rows(
+            "AND (b.trophies, b.player_id) > (@trophies, @playerId)",
+            Ascending,
+            me,
+            $"LIMIT {rules.RowsAbove}"
+        );
+        var from = board.Rows(
+            "AND (b.trophies, b.player_id) <= (@trophies, @playerId)",
+            Descending,
+            me,
+            $"LIMIT {rules.RowsBelow + 1}"
+        );
+        above.Reverse();
+        List<BoardRow> rows = [.. above, .. from];
+        var placed = BoardRow.Place(rows, board.PlaceOf(rows), board.IndexOf(rows));
+        var json = board.Json(placed);
+        return new
+        {
+            leaderboard = json,
+            total = board.Total(),
+            player = json[above.Count]!.DeepClone(),
+        };
+    }
+
+    private sealed record Rules(int MaxPage, int RowsAbove, int RowsBelow, string UnknownRegion);
+
+    /// <summary>Where a player stands: their region and trophies.</summary>
+    private sealed record Standing(string Region, long Trophies);
+
+    /// <summary>The global board, or a region's.</summary>
+    private sealed class Board(Transaction db, LeaderboardFeature feature, string? region)
+    {
+        private string Where => region is null ? "" : "AND b.region = @region";
+
+        public List<BoardRow> Rows(string condition, string order, object arguments, string limit)
+        {
+            return db.Query<BoardRow>(
+                $"""
+                SELECT b.player_id, b.trophies AS score, {BoardRow.Columns} FROM trophy_board b {BoardRow.Joins}
+                WHERE 1 = 1 {Where} {condition} ORDER BY {order} {limit}
+                """,
+                With(arguments)
+            );
+        }
+
+        public long Total() => Players(long.MinValue);
+
+        /// <summary>The place of the first row: one after all who have more trophies.</summary>
+        public long PlaceOf(IReadOnlyList<BoardRow> rows) => rows is [var first, ..] ? 1 + Players(first.Score) : 1;
+
+        /// <summary>How many rows come before the first: those with more trophies, and those of its equals listed first.</summary>
+        public long IndexOf(IReadOnlyList<BoardRow> rows) =>
+            rows is [var first, ..]
+                ? Players(first.Score)
+                    + db.First<long>(
+                        $"SELECT COUNT(*) FROM trophy_board b WHERE b.trophies = @score AND b.player_id > @playerId {Where}",
+                        With(new { score = first.Score, playerId = first.PlayerId })
+                    )
+                : 0;
+
+        /// <summary>How many have more trophies than that, from the counts rather than the rows.</summary>
+        private long Players(long moreThan) =>
+            db.First<long>(
+                """
+                SELECT CAST(COALESCE(SUM(players), 0) AS BIGINT) FROM trophy_counts
+                WHERE scope = @scope AND trophies > @moreThan
+                """,
+                new { scope = region ?? Everyone, moreThan }
+            );
+
+        public JsonArray Json(List<BoardPlace> rows) =>
+            [
+                .. rows.Select(placed =>
+                {
+                    var (costume, skinColor) = placed.Row.Look();
+                    return new JsonObject
+                    {
+                        ["id"] = placed.Row.PlayerId,
+                        ["position"] = placed.Place,
+                        ["name"] = placed.Row.Name,
+                        ["points"] = placed.Row.Score,
+                        ["friendId"] = placed.Row.FriendId,
+                        ["skin"] = costume,
+                        ["skinColor"] = skinColor,
+                    };
+                }),
+            ];
+
+        private Dapper.DynamicParameters With(object arguments)
+        {
+            var all = new Dapper.DynamicParameters(arguments);
+            all.Add("region", region);
+            all.Add("character", feature.character);
+            return all;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Diagnostics.CodeAnalysis;
+using Qel.NetworkRequestModule;
+
+namespace Qel.Competitions;
+
+/// <summary>The tournaments of every mode, which share one schedule.</summary>
+public sealed class Tournaments(TournamentManager? tournamentManager)
+{
+    private static readonly QelLogger Logger = QelLogger.GetLogger(nameof(TournamentManager));
+
+    public List<TournamentInfo> tournaments { get; } = [];
+
+    public TournamentManager? tournamentManager { get; } = tournamentManager;
+
+    /// <summary>The one guard against overlap: a second request for all modes is dropped while one runs.</summary>
+    public bool tournamentsRequestInProgress { get; private set; }
+
+    public bool HasUpdatedTournamentDataForOneTournament => tournaments.Exists(info => info.hasUpdatedData);
+
+    public bool IsPlayerPlacedInTournaments =>
+        tournaments.Exists(info => info.hasUpdatedData && !info.IsLeaderboardEmpty);
+
+    public void AddTournamentInfo(GameModeTypes mode, TournamentDurationInfo duration, ProfileManager? profile) =>
+        tournaments.Add(new TournamentInfo(mode, duration, tournamentManager, profile));
+
+    /// <summary>Fetches every mode's group at once. The callback is dropped when a request is already running.</summary>
+    public void RequestTournaments(Action? callback = null)
+    {
+        if (tournamentsRequestInProgress)
+            return;
+        tournamentsRequestInProgress = true;
+        NetworkRequest.Get(
+            "/tournaments/player",
+            reply =>
+            {
+                tournamentsRequestInProgress = false;
+                if (reply.IsError())
+                {
+                    Logger.Error(reply.GetErrorMessage());
+                }
+                else
+                {
+                    Apply(reply);
+                    GameEvent.TriggerEvent(GameEventName.OnUpdatedTournamentsReceived, this);
+                }
+                callback?.Invoke();
+            }
+        );
+    }
+
+    public bool TryGetTournamentInfo(GameModeTypes mode, [NotNullWhen(true)] out TournamentInfo? info) =>
+        (info = tournaments.Find(each => each.GameMode == mode)) is not null;
+
+    public bool TryGetTournamentInfo(string modeName, [NotNullWhen(true)] out TournamentInfo? info)
+    {
+        info = null;
+        return Enum.TryParse(modeName, out GameModeTypes mode)
+            && Enum.IsDefined(mode)
+            && TryGetTournamentInfo(mode, out info);
+    }
+
+    /// <summary>Every mode's group is fetched again on next use; the old ones stay readable until then.</summary>
+    public void SetDirty() => tournaments.ForEach(info => info.hasUpdatedData = false);
+
+    /// <summary>
+    /// An array with an element for each mode in which the player has a group; an empty one empties them all. Anything
+    /// else changes nothing.
+    /// </summary>
+    public void Apply(JsonNode? reply)
+    {
+        if (reply is not JsonArray modes)
+            return;
+        if (modes.Count == 0)
+        {
+            foreach (var info in tournaments)
+                info.UpdateData(new JsonObject());
+            return;
+        }
+        foreach (var element in modes)
+        {
+            if (TryGetTournamentInfo(element.GetString("mode"), out var info))
+                info.UpdateData(element);
+        }
+    }
+}
