@@ -44,6 +44,37 @@ public sealed class FriendSwitchTests : EngineTest
     }
 
     [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 0)]
+    public void Arriving_requests_and_recent_players_and_a_look_at_them_have_the_bubbles_recount(
+        bool failing,
+        int onArrival
+    )
+    {
+        server.Answer = context =>
+        {
+            var path = context.Request.Path.Value!;
+            return context.Response.WriteAsync(
+                failing && !path.EndsWith("/friends/get") ? """{"isError":true,"error":"DOWN"}"""
+                : path.EndsWith("/friends/requests") ? """[{"requestId":"r1","sender":{"playerId":"a"}}]"""
+                : path.EndsWith("/friends/get/recent") ? """[{"playerId":"b"}]"""
+                : "[]"
+            );
+        };
+        var recounts = 0;
+        GameEvent.RegisterToEvent(Qel.GameEventName.OnUINotificationUpdate, _ => recounts++);
+        Start(new FriendManager());
+        RunFor(5);
+        Assert.Equal(onArrival, recounts);
+
+        Game.RequireModule<FriendManager>().MarkRecentPlayersAsVisited();
+        RunFor(2);
+        Assert.Equal(onArrival + 1, recounts);
+        if (failing)
+            ExpectError("DOWN");
+    }
+
+    [Theory]
     [InlineData("addfriend", true)]
     [InlineData("vorp/addfriend", true)]
     [InlineData("profile", false)]

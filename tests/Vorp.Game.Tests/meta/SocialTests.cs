@@ -210,9 +210,26 @@ public sealed class SocialTests : BackendTest
         ExpectError("LOBBY_NOT_FOUND");
     }
 
-    private void Start()
+    [Fact]
+    public void Saying_ready_in_a_party_has_the_menu_ask_for_the_quests_again()
     {
-        LogIn(new AnalyticsModule(), new FriendManager(), new TeamUpManager());
+        var quests = new QuestManager();
+        Start(quests);
+        Party.CreateLobby(null);
+        RunUntil(() => Party.IsLocalPlayerInLobby);
+        Assert.False(quests.refreshOnOpen);
+
+        var answered = false;
+        Party.SetReadyStatus(true, () => answered = true);
+        RunUntil(() => answered);
+
+        Assert.True(Party.IsLocalPlayerReady);
+        Assert.True(quests.refreshOnOpen);
+    }
+
+    private void Start(params Module[] more)
+    {
+        LogIn([new AnalyticsModule(), .. more, new FriendManager(), new TeamUpManager()]);
         Settle();
         string[] names =
         [

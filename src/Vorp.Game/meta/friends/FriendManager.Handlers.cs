@@ -66,6 +66,7 @@ public sealed partial class FriendManager
         }
         EngineLog.Info("OnFriendRequestsReceived 2");
         GameEvent.TriggerEvent(GameEventName.FRIEND_REQUESTS_REFRESHED, null);
+        UpdateNotificationBubbles();
     }
 
     private void OnRecentPlayersReceived(JsonNode? reply)
@@ -85,9 +86,14 @@ public sealed partial class FriendManager
             else
                 Recount();
             isFirstRecentPlayersRequest = false;
+            UpdateNotificationBubbles();
         }
         GameEvent.TriggerEvent(GameEventName.RECENT_PLAYERS_REFRESHED, null);
     }
+
+    /// <summary>Every notification bubble counts again, the friends' and recent players' among them.</summary>
+    private static void UpdateNotificationBubbles() =>
+        GameEvent.TriggerEvent(Qel.GameEventName.OnUINotificationUpdate, null);
 
     private void Recount() =>
         UnvisitedRecentPlayerAmount = recentPlayers.Count(player =>

@@ -242,6 +242,7 @@ public sealed partial class FriendManager : Module
     {
         recentPlayersVisited = [.. recentPlayers];
         Recount();
+        UpdateNotificationBubbles();
     }
 
     /// <summary>The token is a credential, so it stays out of the log.</summary>

@@ -96,6 +96,8 @@ public sealed partial class TeamUpManager
             reply =>
             {
                 OnReadyStatusSet(reply);
+                // Quests may count what a party does, so the menu asks for them again when it next opens.
+                questManager?.refreshOnOpen = true;
                 callback?.Invoke();
             }
         );

@@ -20,6 +20,7 @@ public sealed partial class TeamUpManager : Module
     private GUIManager? guiManager;
     private ProfileManager? profileManager;
     private Game? game;
+    private QuestManager? questManager;
 
     /// <summary>Null while the local player is in no party.</summary>
     public TeamLobby? CurrentLobby { get; private set; }
@@ -39,6 +40,7 @@ public sealed partial class TeamUpManager : Module
         this.game = game;
         guiManager = game.GetGameModule<GUIManager>();
         profileManager = game.GetGameModule<ProfileManager>();
+        questManager = game.GetGameModule<QuestManager>();
         GameEvent.RegisterToEvent(Pushes.WebSocketLobbyInvite, OnLobbyInvite);
         GameEvent.RegisterToEvent(Pushes.WebSocketLobbyUpdate, OnLobbyUpdated);
         GameEvent.RegisterToEvent(Pushes.WebSocketLobbyRemoved, OnLobbyRemoved);
