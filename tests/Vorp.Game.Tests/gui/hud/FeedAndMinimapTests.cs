@@ -101,4 +101,37 @@ public sealed class FeedAndMinimapTests : GuiTest
             (Assert.Single(feed.Showing).KilledPlayerName, feed.Showing.First().Object.LocalPosition.Y)
         );
     }
+
+    [Theory]
+    [InlineData("countDown", "CountDown")]
+    [InlineData("preMatchCountDown", "PreMatchCountDown")]
+    [InlineData("winningTeamMessage", "WinningTeamInfoView")]
+    public void A_mode_s_line_shows_while_its_value_says_something(string value, string view)
+    {
+        Gui.SetValue<StringValue>(value, "left over");
+        var messages = Gui.AddWidget<GUIWidgetMessages>();
+        var line = messages.GetView<UIMessageView>(view)!;
+        Assert.False(line.messageLabel!.Object.Active);
+
+        Gui.SetValue<StringValue>(value, "5");
+        Assert.Equal(("5", true), (line.messageLabel.Text, line.messageLabel.Object.Active));
+        Assert.Equal(value == "winningTeamMessage", messages.winningTeamObject!.Active);
+        Gui.SetValue<StringValue>(value, "");
+        Assert.False(line.messageLabel.Object.Active || messages.winningTeamObject.Active);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Out_of_darts_shows_below_one_dart(int darts, bool shown)
+    {
+        var messages = Gui.AddWidget<GUIWidgetMessages>();
+        var line = messages.GetView<UIMessageView>("OutOfAmmo")!;
+        Assert.False(line.messageLabel!.Object.Active);
+
+        Gui.SetValue<IntValue>("projectileInventory", darts == 0 ? 5 : 0);
+        Gui.SetValue<IntValue>("projectileInventory", darts);
+
+        Assert.Equal(shown, line.messageLabel.Object.Active);
+    }
 }

@@ -91,6 +91,7 @@ public partial class BattleGameState
         if (MinimapWidget is { } minimap)
             Place(hudWidgets.AddWidget(minimap));
 
+        doNotDisableWidgets.AddWidget<GUIWidgetMessages>();
         deathWidgets.AddWidget<GUIWidgetRespawn>();
         flyoverWidgets.AddWidget<GUIWidgetMapName>();
         hudWidgets.AddWidget<GUIWidgetAFK>();
