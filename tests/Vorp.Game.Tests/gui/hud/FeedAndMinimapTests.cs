@@ -134,4 +134,18 @@ public sealed class FeedAndMinimapTests : GuiTest
 
         Assert.Equal(shown, line.messageLabel.Object.Active);
     }
+
+    [Fact]
+    public void A_map_s_own_rectangles_reach_a_minimap_that_comes_later_and_keep_its_turn()
+    {
+        var (world, map) = (new Rect(-10, -10, 20, 20), new Rect(0, 0, 50, 50));
+        Spawn(new MinimapSettingOverride { overrideSettings = new(world, map, invert: false) });
+        RunFor(1);
+        var minimap = Gui.AddWidget<GUIWidgetMinimap>();
+        minimap.InvertMap(true);
+
+        RunFor(0.3f);
+
+        Assert.Equal(new MinimapSettings(world, map, invert: true), minimap.minimapSettings);
+    }
 }
