@@ -238,6 +238,82 @@ public sealed class HudTests : IDisposable
         Assert.Equal("60", FPSCounterOverlay.Instance!.fpsCounterText.Text);
     }
 
+    [Fact]
+    public void The_kill_feed_the_notice_and_the_minimap_tell_what_happened()
+    {
+        session.StartMatch();
+        var (feed, minimap, notices) = (One<GUIWidgetKillfeed>(), One<GUIWidgetMinimap>(), One<UIPersonalKillFeed>());
+        var enemy = Enemy;
+        Driver.WaitUntil(() => !enemy.protectionStatus, "its shield is gone");
+        Driver.Wait(0.5f);
+        AssertIconsOver(minimap);
+
+        Hurt(enemy, 1e5f, Player);
+        Driver.Run($"wait 0.3\nexpect KillNotice \"Tagged {enemy.Object.Name}!\"");
+        var row = feed.Entries.First();
+        Assert.Equal(
+            (Player.Object.Name, enemy.Object.Name, Gun.stats!.DatabaseType),
+            (row.killerNameLabel.Text, row.killedNameLabel.Text, row.killerWeaponSpriteView.SpriteIdentifier)
+        );
+        Assert.Equal(enemy.Object.Name, Assert.Single(notices.Showing).KilledPlayerName);
+        Assert.False(IconOf(minimap, enemy).IsActive);
+        AssertIconsOver(minimap);
+
+        Driver.Wait(3);
+        Assert.Empty(notices.Showing);
+        Assert.InRange(feed.Entries.Count(), 1, GUIWidgetKillfeed.MaxAmountOfEntries);
+        Driver.WaitUntil(() => feed.Entries.Count() == GUIWidgetKillfeed.MaxAmountOfEntries, "three eliminations", 120);
+        Assert.Equal(GUIWidgetKillfeed.MaxAmountOfEntries, feed.gridTransformParent.Children.Count);
+    }
+
+    [Fact]
+    public void A_fall_is_in_the_feed_and_the_gem_machine_keeps_one_icon_through_respawns()
+    {
+        session.StartMatch(GameModeTypes.GemRush);
+        var (feed, minimap) = (One<GUIWidgetKillfeed>(), One<GUIWidgetMinimapGemGrab>());
+        var machines = SceneDirector.FindAll<TicketSpawner>().Count;
+        Assert.Equal(machines, minimap.FixedIcons.Count);
+
+        for (var life = 0; life < 2; life++)
+        {
+            var enemy = Enemy;
+            Hurt(Player, 1e5f, enemy);
+            Driver.Wait(0.2f);
+            var row = feed.Entries.First();
+            Assert.Equal((enemy.Object.Name, Player.Object.Name), (row.killerNameLabel.Text, row.killedNameLabel.Text));
+            Driver.Wait(3.2f);
+            Player.AddLocalInputs(Inputs.Zero with { Command = Commands.Respawn });
+            Driver.WaitUntil(() => minimap.IsActive && IconOf(minimap, Player).IsActive, "the player is back");
+        }
+
+        Assert.Equal(machines, minimap.FixedIcons.Count);
+        Assert.Equal(machines, SceneDirector.FindAll<GUIWidgetMinimapTicketMachine>(includeInactive: true).Count);
+        Driver.WaitUntil(() => Ticket.AllTickets.Count > 0, "there is a gem", 30);
+        Driver.Wait(0.1f);
+        Assert.All(
+            Ticket.AllTickets,
+            gem => Assert.Contains(minimap.TicketIcons, icon => ((GUIWidgetMinimapTicket)icon).ObjectToTrack == gem)
+        );
+        AssertIconsOver(minimap);
+    }
+
+    private static GUIWidgetMinimapPlayer IconOf(GUIWidgetMinimap minimap, Character character) =>
+        Assert.Single(minimap.PlayerIcons.OfType<GUIWidgetMinimapPlayer>(), icon => icon.ObjectToTrack == character);
+
+    // Every fighter on their feet has an icon where they stand, and the player's own turns with them.
+    private static void AssertIconsOver(GUIWidgetMinimap minimap)
+    {
+        var standing = Character.AllCharacters.Where(character => !character.IsDead).ToList();
+        Assert.Equal(standing.Count, minimap.PlayerIcons.Count(icon => icon.IsActive));
+        foreach (var character in standing)
+        {
+            var icon = IconOf(minimap, character);
+            var at = minimap.minimapSettings.Project(character.Object.Position);
+            Assert.InRange(Vector2.Distance(at, icon.Object.LocalPosition.XY()), 0, 1.5f);
+            Assert.Equal(character == Player, icon.IsLocalPlayer);
+        }
+    }
+
     private static T One<T>()
         where T : Component => Assert.Single(SceneDirector.FindAll<T>(includeInactive: true));
 

@@ -34,6 +34,9 @@ public partial class BattleGameState
     protected WidgetMap<Character> healthbars { get; private set; } = null!;
     protected DynamicPanelWindow? dynamicPanelWindow { get; private set; }
 
+    /// <summary>The mode's minimap, if it has one.</summary>
+    protected virtual Type? MinimapWidget => null;
+
     private static bool HasSettings => GameConfig.GetConfigValue("SETTING_IN_BATTLE_ENABLED", false);
 
     /// <summary>Called once the player has chosen a blaster.</summary>
@@ -84,7 +87,11 @@ public partial class BattleGameState
         hudWidgets.AddWidget<GUIWidgetStunEffect>();
         hudWidgets.AddWidget<GUIWidgetTaserEffect>();
         hudWidgets.AddWidget<GUIWidgetPing>();
+        Place(hudWidgets.AddWidget<GUIWidgetKillfeed>());
+        if (MinimapWidget is { } minimap)
+            Place(hudWidgets.AddWidget(minimap));
 
+        doNotDisableWidgets.AddWidget<GUIWidgetMessages>();
         deathWidgets.AddWidget<GUIWidgetRespawn>();
         flyoverWidgets.AddWidget<GUIWidgetMapName>();
         hudWidgets.AddWidget<GUIWidgetAFK>();

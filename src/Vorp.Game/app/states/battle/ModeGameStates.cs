@@ -1,3 +1,4 @@
+using Qel.GUI;
 using Qel.Optimization;
 
 namespace Qel;
@@ -13,10 +14,16 @@ public abstract class OutlineFreeGameState(Game game) : BattleGameState(game)
 }
 
 /// <summary>The battle state of free-for-all.</summary>
-public class FreeForAllGameState(Game game) : BattleGameState(game);
+public class FreeForAllGameState(Game game) : BattleGameState(game)
+{
+    protected override Type? MinimapWidget => typeof(GUIWidgetMinimapFreeForAll);
+}
 
 /// <summary>The battle state of siege.</summary>
-public class SiegeGameState(Game game) : BattleGameState(game);
+public class SiegeGameState(Game game) : BattleGameState(game)
+{
+    protected override Type? MinimapWidget => typeof(GUIWidgetMinimapSiege);
+}
 
 /// <summary>The battle state of dart hunt.</summary>
 public class DartHuntGameState(Game game) : BattleGameState(game);
@@ -34,10 +41,19 @@ public class DragonHuntersGameState(Game game) : OutlineFreeGameState(game);
 public class PayloadGameState(Game game) : OutlineFreeGameState(game);
 
 /// <summary>The battle state of cactus craze.</summary>
-public class CactusCrazeGameState(Game game) : BattleGameState(game);
+public class CactusCrazeGameState(Game game) : BattleGameState(game)
+{
+    protected override Type? MinimapWidget => typeof(GUIWidgetMinimap);
+}
 
 /// <summary>The battle state of zombie survival.</summary>
-public class ZombieSurvivalGameState(Game game) : BattleGameState(game);
+public class ZombieSurvivalGameState(Game game) : BattleGameState(game)
+{
+    protected override Type? MinimapWidget => typeof(GUIWidgetMinimap);
+}
 
 /// <summary>The battle state of mega free-for-all.</summary>
-public class MegaFFAGameState(Game game) : BattleGameState(game);
+public class MegaFFAGameState(Game game) : BattleGameState(game)
+{
+    protected override Type? MinimapWidget => typeof(GUIWidgetMinimapMegaFFA);
+}

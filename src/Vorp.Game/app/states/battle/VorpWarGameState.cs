@@ -5,6 +5,8 @@ namespace Qel;
 /// <summary>The battle state of team war.</summary>
 public class VorpWarGameState(Game game) : BattleGameState(game)
 {
+    protected override Type? MinimapWidget => typeof(GUIWidgetMinimap);
+
     protected override void CreateGameModeUI()
     {
         AddWidgetsForGamemode();

@@ -1,0 +1,118 @@
+using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+
+namespace Vorp.Content.Screens.Hud;
+
+/// <summary>Who eliminated whom, at the top right, and the player's own eliminations under the scores.</summary>
+public sealed class FeedScreens : IContentPack
+{
+    private const float AvatarSize = 46f;
+    private const float NameWidth = 190f;
+    private const float NoticeSpacing = 64f;
+
+    public void Register() => AssetCatalog.Register(nameof(GUIWidgetKillfeed), Killfeed);
+
+    private static SceneObject Killfeed()
+    {
+        var rows = Layout.Column().Gap(Spacing.Tiny).Align(Pivot.Right).Named("Rows");
+        var notices = new SceneObject("Notices")
+            .With(new Panel())
+            .Size(600f, 60f)
+            .With(new UIPersonalKillFeed { slotTemplate = Notice, _verticalSpacing = NoticeSpacing });
+        return Layout
+            .Layer(
+                Strata.Screen,
+                rows.Dock(Pivot.TopRight, -Spacing.Large, -MinimapScreens.Height - 2 * Spacing.Large),
+                notices.Dock(Pivot.Top, 0f, -200f)
+            )
+            .With(
+                new GUIWidgetKillfeed
+                {
+                    friendlyEntryTemplate = () => Entry(Palette.Ally, Palette.Enemy),
+                    enemyEntryTemplate = () => Entry(Palette.Enemy, Palette.Ally),
+                    gridTransformParent = rows,
+                }
+            );
+    }
+
+    /// <summary>A row: the killer's side in its colour, what did it, the victim's side in the other.</summary>
+    private static SceneObject Entry(Color killerSide, Color killedSide)
+    {
+        var killer = Name(killerSide, out var killerName, Pivot.Right);
+        var killed = Name(killedSide, out var killedName, Pivot.Left);
+        var blaster = Theme.SpriteView(out var picture, 0f, SpriteLists.Blasters).Size(78f, 52f);
+        SceneObject Hazard(string icon, Color color) => Theme.Icon(icon, 44f).Tint(color).Inactive();
+        var (water, hammer, pinball, train, area) = (
+            Hazard(Icons.Down, Palette.Sky),
+            Hazard(Icons.Bolt, Palette.Sunflower),
+            Hazard(Icons.Target, Palette.Orchid),
+            Hazard(Icons.Warning, Palette.Orange),
+            Hazard(Icons.Clock, Palette.Coral)
+        );
+        var how = Layout.Stack(blaster, water, hammer, pinball, train, area).Size(78f, 52f);
+        var row = Theme
+            .Pill(
+                Avatar(killerSide, out var killerAvatar),
+                killer,
+                how,
+                killed,
+                Avatar(killedSide, out var killedAvatar)
+            )
+            .Named("KillFeedEntry")
+            .SlideIn(60f, 0f);
+        return row.With(
+            new GUIKillFeedEntry
+            {
+                killerWeaponSpriteView = picture,
+                killerNameLabel = killerName,
+                killedNameLabel = killedName,
+                killerCustomizableAvatar = killerAvatar,
+                killedCustomizableAvatar = killedAvatar,
+                waterKillVisual = water,
+                hammerKillVisual = hammer,
+                pinballKillVisual = pinball,
+                trainKillVisual = train,
+                areaKillVisual = area,
+            }
+        );
+    }
+
+    private static SceneObject Name(Color side, out Label label, Pivot align) =>
+        Theme
+            .Heading(out label)
+            .FontSize(TypeScale.Body)
+            .Lines(1)
+            .Tint(Color.Lerp(side, Palette.Cream, 0.25f))
+            .Align(align)
+            .Width(NameWidth);
+
+    private static SceneObject Avatar(Color side, out GUIWidgetCustomizableAvatar avatar) =>
+        new SceneObject("Avatar")
+            .With(
+                new Plate
+                {
+                    Color = side,
+                    Radius = 100f,
+                    Size = new(AvatarSize),
+                },
+                out var plate
+            )
+            .Add(
+                Theme
+                    .Icon(null, AvatarSize - 6f)
+                    .Get(out Sprite sprite)
+                    .Set<Sprite>(portrait => portrait.Atlas = ItemIcons.Costumes)
+            )
+            .With(new GUIWidgetCustomizableAvatar { costumeSprite = sprite, frameSprite = plate }, out avatar);
+
+    /// <summary>"Tagged NAME!" in sunflower, which pops in, glides down as others come, and goes.</summary>
+    private static SceneObject Notice() =>
+        Theme
+            .Pill(Theme.Icon(Icons.Target, 44f).Tint(Palette.Sunflower), Theme.Heading(out var message).Lines(1))
+            .Named("KillNotice")
+            .PopIn()
+            .Float()
+            .With(new UIPersonalKillFeedSlot { _killMessageLabel = message });
+}

@@ -1,0 +1,40 @@
+using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
+
+namespace Vorp.Content.Screens.Hud;
+
+/// <summary>The lines that the modes write in the middle of the screen.</summary>
+public sealed class MessageScreens : IContentPack
+{
+    public void Register() => AssetCatalog.Register(nameof(GUIWidgetMessages), Messages);
+
+    private static SceneObject Messages()
+    {
+        var winning = Theme
+            .Pill(Line(Theme.Heading(out var winningLine).Lines(1), winningLine, "WinningTeamInfoView"))
+            .Named("WinningTeam")
+            .PopIn();
+        var helper = Theme.Body(out var helperText).Align(Pivot.Center).Width(900f);
+        return Layout
+            .Layer(
+                Strata.Screen,
+                Line(Theme.Display(out var preMatch).Tint(Palette.Sunflower), preMatch, "PreMatchCountDown")
+                    .Dock(Pivot.Center, 0f, 160f),
+                Line(Theme.Display(out var countDown), countDown, "CountDown").Dock(Pivot.Center, 0f, 260f),
+                winning.Dock(Pivot.Top, 0f, -150f),
+                Line(
+                        Theme.Heading("HUD/OUT_OF_DARTS").Get(out Label outOfAmmo).Tint(Palette.Coral),
+                        outOfAmmo,
+                        "OutOfAmmo"
+                    )
+                    .Dock(Pivot.Center, 0f, -120f),
+                helper.Dock(Pivot.Bottom, 0f, 260f).With(new UIMessageView { messageLabel = helperText }, out var hints)
+            )
+            .With(new GUIWidgetMessages { winningTeamObject = winning, helperTexts = hints });
+    }
+
+    // The view's object carries the name that the widget looks it up by; its label is hidden while empty.
+    private static SceneObject Line(SceneObject line, Label label, string id) =>
+        new SceneObject(id).With(new Panel()).Hug().Add(line).With(new UIMessageView { messageLabel = label });
+}

@@ -1,0 +1,202 @@
+using Qel;
+using Qel.Engine;
+using Qel.Engine.UI;
+using Qel.GUI;
+
+namespace Vorp.Content.Screens.Hud;
+
+/// <summary>The minimap at the top right: the player's side below in blue, the other above in red.</summary>
+public sealed class MinimapScreens : IContentPack
+{
+    public const float Width = 236f;
+    public const float Height = 316f;
+    private const float Inset = 18f;
+
+    // Every map lies within this, team 1's side towards -z; a map that does not brings a MinimapSettingOverride.
+    private static readonly Rect world = new(-24f, -33f, 48f, 66f);
+    private static readonly Rect icons = new(
+        -Width / 2 + Inset,
+        -Height / 2 + Inset,
+        Width - 2 * Inset,
+        Height - 2 * Inset
+    );
+
+    public void Register()
+    {
+        AssetCatalog.Register(
+            nameof(GUIWidgetMinimap),
+            () =>
+                Minimap(layer => new GUIWidgetMinimap
+                {
+                    iconsParent = layer,
+                    minimapSettings = new(world, icons),
+                    invertedTeam = 2,
+                })
+        );
+        AssetCatalog.Register(
+            nameof(GUIWidgetMinimapFreeForAll),
+            () =>
+                Minimap(layer => new GUIWidgetMinimapFreeForAll
+                {
+                    iconsParent = layer,
+                    minimapSettings = new(world, icons),
+                    invertedTeam = 2,
+                })
+        );
+        AssetCatalog.Register(
+            nameof(GUIWidgetMinimapMegaFFA),
+            () =>
+                Minimap(layer => new GUIWidgetMinimapMegaFFA
+                {
+                    iconsParent = layer,
+                    minimapSettings = new(world, icons),
+                    invertedTeam = 2,
+                })
+        );
+        AssetCatalog.Register(
+            nameof(GUIWidgetMinimapGemGrab),
+            () =>
+                Minimap(layer => new GUIWidgetMinimapGemGrab
+                {
+                    iconsParent = layer,
+                    minimapSettings = new(world, icons),
+                    invertedTeam = 2,
+                })
+        );
+        AssetCatalog.Register(
+            nameof(GUIWidgetMinimapSiege),
+            () =>
+                Minimap(layer => new GUIWidgetMinimapSiege
+                {
+                    iconsParent = layer,
+                    minimapSettings = new(world, icons),
+                    invertedTeam = 2,
+                })
+        );
+
+        AssetCatalog.Register(
+            nameof(GUIWidgetMinimapPlayer),
+            () =>
+                Player(
+                    (states, arrow) =>
+                        new GUIWidgetMinimapPlayer { minimapVisualStates = states, minimapItemRotationParent = arrow }
+                )
+        );
+        AssetCatalog.Register(
+            nameof(GUIWidgetMinimapGemGrabPlayer),
+            () =>
+            {
+                var count = Theme.Badge(out _).Tint(Palette.Violet).Float().AsLabelView(out var label);
+                count.LocalPosition = new(14f, 14f, 0f);
+                return Player(
+                    (states, arrow) =>
+                        new GUIWidgetMinimapGemGrabPlayer
+                        {
+                            minimapVisualStates = states,
+                            minimapItemRotationParent = arrow,
+                            ticketLabelView = label,
+                        },
+                    count
+                );
+            }
+        );
+        AssetCatalog.Register(
+            nameof(GUIWidgetMinimapTicket),
+            () => Thing(Icons.Gem, 24f, view => new GUIWidgetMinimapTicket { transformView = view })
+        );
+        AssetCatalog.Register(
+            nameof(GUIWidgetMinimapTicketMachine),
+            () => Thing(Icons.Chest, 34f, view => new GUIWidgetMinimapTicketMachine { transformView = view })
+        );
+        AssetCatalog.Register(
+            nameof(GUIWidgetMinimapSiegeTarget),
+            () => Thing(Icons.Flag, 30f, view => new GUIWidgetMinimapSiegeTarget { transformView = view })
+        );
+    }
+
+    private static SceneObject Minimap(Func<SceneObject, GUIWidgetMinimap> widget)
+    {
+        SceneObject Side(Color color, Pivot at) =>
+            new SceneObject("Side")
+                .With(new Plate { Color = color.WithAlpha(0.35f), Radius = Spacing.Medium })
+                .Size(Width - 2 * Inset, 56f)
+                .Dock(at, 0f, at == Pivot.Top ? -Inset / 2 : Inset / 2);
+        var layer = new SceneObject("Icons").With(new Panel()).Size(Width, Height).Float();
+        var frame = new SceneObject("Minimap")
+            .With(
+                new Plate
+                {
+                    Color = Palette.Ink,
+                    Opacity = 0.72f,
+                    Radius = Spacing.Large,
+                }
+            )
+            .Size(Width, Height)
+            .Add(
+                Side(Palette.Enemy, Pivot.Top),
+                Side(Palette.Ally, Pivot.Bottom),
+                new SceneObject("Middle")
+                    .With(new Plate { Color = Palette.Cream.WithAlpha(0.25f) })
+                    .Size(Width - 2 * Inset, 3f)
+                    .Dock(Pivot.Center),
+                layer
+            );
+        return Layout
+            .Layer(Strata.Screen, frame.Dock(Pivot.TopRight, -Spacing.Large, -Spacing.Large))
+            .With(widget(layer));
+    }
+
+    /// <summary>A disc in the side's colour; the player's own is sunflower, with an arrow that turns with them.</summary>
+    private static SceneObject Player(
+        Func<StateObjectWrapper, SceneObject, GUIWidgetMinimapPlayer> widget,
+        params SceneObject[] extra
+    )
+    {
+        SceneObject Disc(Color color, float size) =>
+            new SceneObject("Dot")
+                .With(
+                    new Plate
+                    {
+                        Color = color,
+                        Radius = 100f,
+                        Size = new(size),
+                        Thickness = 0f,
+                    }
+                )
+                .Float()
+                .Add(
+                    new SceneObject("Rim")
+                        .With(
+                            new Plate
+                            {
+                                Color = Palette.Ink,
+                                Radius = 100f,
+                                Size = new(size),
+                                Thickness = 3f,
+                            }
+                        )
+                        .Float()
+                );
+        var (ally, enemy) = (Disc(Palette.Ally, 20f), Disc(Palette.Enemy, 20f));
+        var arrow = new SceneObject("Facing")
+            .With(new Panel())
+            .Float()
+            .Add(Theme.Icon(Icons.Up, 34f).Tint(Palette.Sunflower).Float().As(out var chevron));
+        chevron.LocalPosition = new(0f, 14f, 0f);
+        var local = new SceneObject("Local").With(new Panel()).Float().Add(arrow, Disc(Palette.Sunflower, 24f));
+        var root = new SceneObject("MinimapPlayer").With(new Panel()).Float().Add(ally, enemy, local).Add(extra);
+        root.States(
+            out var states,
+            new ObjectStateVisuals("LOCAL", local),
+            new ObjectStateVisuals("ALLY", ally),
+            new ObjectStateVisuals("ENEMY", enemy)
+        );
+        return root.With(widget(states, arrow));
+    }
+
+    private static SceneObject Thing(string icon, float size, Func<View, Widget> widget)
+    {
+        var picture = Theme.Icon(icon, size).Float().With(new UITransformView(), out var view);
+        return new SceneObject("MinimapThing").With(new Panel()).Float().Add(picture).With(widget(view));
+    }
+}

@@ -1,0 +1,117 @@
+using Qel.Values;
+
+namespace Qel.GUI;
+
+/// <summary>A small map of the match area with an icon for every fighter, turned so that the player's side is below.</summary>
+public class GUIWidgetMinimap : HUDWidget
+{
+    public MinimapSettings minimapSettings;
+
+    /// <summary>Holds every icon; the widget itself when unset.</summary>
+    public SceneObject? iconsParent { get; init; }
+
+    /// <summary>The team whose players see the map turned: the one whose side lies towards +z.</summary>
+    public int invertedTeam { get; init; } = 1;
+
+    protected WidgetMap<Character> minimapPlayerIcons = null!;
+    protected IntValue? localPlayerTeam;
+
+    protected SceneObject IconsParent => iconsParent ?? Object;
+
+    public IReadOnlyCollection<WidgetBehaviour> PlayerIcons => minimapPlayerIcons.Values;
+
+    protected override void OnInitialize()
+    {
+        base.OnInitialize();
+        minimapPlayerIcons = new WidgetMap<Character>(GUI);
+        localPlayerTeam = GetValue<IntValue>("team");
+        OnTeamChanged(localPlayerTeam?.Value ?? 0);
+        SubscribeEvents();
+    }
+
+    protected override void OnDispose(bool disposing)
+    {
+        base.OnDispose(disposing);
+        UnsubscribeEvents();
+        minimapPlayerIcons.Dispose();
+    }
+
+    protected virtual void SubscribeEvents()
+    {
+        GameEvent.RegisterToEvent(GameEventName.PlayerCharacterInitialized, OnPlayerCharacterInitialized);
+        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDeath);
+        GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterRespawn);
+        GameEvent.RegisterToEvent(GameEventName.CharacterDestroyed, OnCharacterDestroyed);
+        localPlayerTeam?.OnValueChanged += OnTeamChanged;
+    }
+
+    protected virtual void UnsubscribeEvents()
+    {
+        GameEvent.UnRegisterEvent(GameEventName.PlayerCharacterInitialized, OnPlayerCharacterInitialized);
+        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDeath);
+        GameEvent.UnRegisterEvent(GameEventName.CharacterRespawned, OnCharacterRespawn);
+        GameEvent.UnRegisterEvent(GameEventName.CharacterDestroyed, OnCharacterDestroyed);
+        localPlayerTeam?.OnValueChanged -= OnTeamChanged;
+    }
+
+    private void OnTeamChanged(int team) => InvertMap(team == invertedTeam);
+
+    public void InvertMap(bool invert)
+    {
+        minimapSettings.invert = invert;
+        iconsParent?.LocalScale = invert ? new Vector3(-1, -1, 1) : Vector3.One;
+    }
+
+    public virtual void AddPlayerIcon(Character? character)
+    {
+        if (!character.IsAlive())
+            return;
+        if (!minimapPlayerIcons.TryGetWidget(character, out GUIWidgetMinimapPlayer? icon))
+        {
+            icon = minimapPlayerIcons.AddWidget<GUIWidgetMinimapPlayer>(character);
+            icon.Object.SetParent(IconsParent, keepWorldPose: false);
+        }
+        icon.Open(character);
+    }
+
+    private void OnPlayerCharacterInitialized(object? payload)
+    {
+        if (payload is PlayerCharacter character)
+            AddPlayerIcon(character);
+    }
+
+    private void OnCharacterDeath(object? payload)
+    {
+        if (
+            payload is Dictionary<string, object?> death
+            && death.GetValueOrDefault("KilledPlayer") is Character killed
+            && minimapPlayerIcons.TryGetWidget(killed, out WidgetBehaviour? icon)
+        )
+            icon.Close();
+    }
+
+    private void OnCharacterDestroyed(object? payload)
+    {
+        if (payload is Character character && minimapPlayerIcons.TryGetWidget(character, out WidgetBehaviour? icon))
+            icon.Close();
+    }
+
+    private void OnCharacterRespawn(object? payload)
+    {
+        if (
+            payload is Character { HasAuthority: true } character and not BotCharacter
+            && minimapPlayerIcons.TryGetWidget(character, out WidgetBehaviour? icon)
+        )
+            icon.Open();
+    }
+
+    protected override void LateUpdate()
+    {
+        foreach (var widget in minimapPlayerIcons.Values)
+            if (widget is GUIWidgetMinimapPlayer { IsActive: true } icon && icon.IsAlive())
+            {
+                icon.UpdateVisibility();
+                icon.UpdateWidgetPosition(minimapSettings);
+            }
+    }
+}

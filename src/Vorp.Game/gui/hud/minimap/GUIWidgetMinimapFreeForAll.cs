@@ -1,0 +1,4 @@
+namespace Qel.GUI;
+
+/// <summary>The minimap of the free-for-all modes.</summary>
+public class GUIWidgetMinimapFreeForAll : GUIWidgetMinimap;

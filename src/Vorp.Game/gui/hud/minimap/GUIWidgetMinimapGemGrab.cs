@@ -1,0 +1,131 @@
+namespace Qel.GUI;
+
+/// <summary>The minimap of gem grab: the fighters, the gem machine and every gem on the ground.</summary>
+public sealed class GUIWidgetMinimapGemGrab : GUIWidgetMinimap
+{
+    public bool displayTickets { get; init; } = true;
+
+    private WidgetMap<Ticket> ticketMap = null!;
+
+    // The HUD opens again at every respawn: one icon per fixed object, however often.
+    private WidgetMap<Component> extraWidgetGroup = null!;
+
+    public IReadOnlyCollection<WidgetBehaviour> TicketIcons => ticketMap.Values;
+
+    public IReadOnlyCollection<WidgetBehaviour> FixedIcons => extraWidgetGroup.Values;
+
+    protected override void OnInitialize()
+    {
+        ticketMap = new WidgetMap<Ticket>(GUI);
+        extraWidgetGroup = new WidgetMap<Component>(GUI);
+        base.OnInitialize();
+    }
+
+    protected override void OnDispose(bool disposing)
+    {
+        base.OnDispose(disposing);
+        ticketMap.Dispose();
+        extraWidgetGroup.Dispose();
+    }
+
+    protected override void OnOpen(object? args)
+    {
+        base.OnOpen(args);
+        foreach (var machine in SceneDirector.FindAll<TicketSpawner>())
+            AddFixedIcon<GUIWidgetMinimapTicketMachine, TicketSpawner>(machine);
+    }
+
+    protected override void SubscribeEvents()
+    {
+        base.SubscribeEvents();
+        if (!displayTickets)
+            return;
+        GameEvent.RegisterToEvent(GameEventName.TicketSpawned, OnTicketSpawned);
+        GameEvent.RegisterToEvent(GameEventName.TicketCollected, OnTicketCollected);
+    }
+
+    protected override void UnsubscribeEvents()
+    {
+        base.UnsubscribeEvents();
+        if (!displayTickets)
+            return;
+        GameEvent.UnRegisterEvent(GameEventName.TicketSpawned, OnTicketSpawned);
+        GameEvent.UnRegisterEvent(GameEventName.TicketCollected, OnTicketCollected);
+    }
+
+    public override void AddPlayerIcon(Character? character)
+    {
+        if (!character.IsAlive())
+            return;
+        if (!minimapPlayerIcons.TryGetWidget(character, out GUIWidgetMinimapPlayer? icon))
+        {
+            icon = minimapPlayerIcons.AddWidget<GUIWidgetMinimapGemGrabPlayer>(character);
+            icon.Object.SetParent(IconsParent, keepWorldPose: false);
+        }
+        icon.Open(character);
+    }
+
+    private void AddFixedIcon<TIcon, T>(T tracked)
+        where TIcon : GUIWidgetMinimapItem<T>
+        where T : Component
+    {
+        if (!extraWidgetGroup.TryGetWidget(tracked, out TIcon? icon))
+        {
+            icon = extraWidgetGroup.AddWidget<TIcon>(tracked);
+            icon.Object.SetParent(IconsParent, keepWorldPose: false);
+        }
+        icon.Open(tracked);
+        icon.UpdateWidgetPosition(minimapSettings);
+    }
+
+    public void AddTicketIcon(Ticket ticket)
+    {
+        if (!ticketMap.TryGetWidget(ticket, out GUIWidgetMinimapTicket? icon))
+        {
+            icon = ticketMap.AddWidget<GUIWidgetMinimapTicket>(ticket);
+            icon.Object.SetParent(IconsParent, keepWorldPose: false);
+        }
+        icon.Open(ticket);
+        icon.UpdateWidgetPosition(minimapSettings);
+    }
+
+    public void RemoveTicketIcon(Ticket ticket)
+    {
+        if (ticket.IsAlive())
+            ticketMap.RemoveWidget(ticket);
+        else
+            CleanAndRefreshTickets();
+    }
+
+    private void CleanAndRefreshTickets()
+    {
+        foreach (var gone in ticketMap.Keys.Where(ticket => !ticket.IsAlive()).ToList())
+            ticketMap.RemoveWidget(gone);
+        PositionTickets();
+    }
+
+    private void PositionTickets()
+    {
+        foreach (var widget in ticketMap.Values)
+            if (widget is GUIWidgetMinimapTicket icon && icon.IsAlive())
+                icon.UpdateWidgetPosition(minimapSettings);
+    }
+
+    private void OnTicketSpawned(object? payload)
+    {
+        if (payload is Ticket ticket)
+            AddTicketIcon(ticket);
+    }
+
+    private void OnTicketCollected(object? payload)
+    {
+        if (payload is Ticket ticket)
+            RemoveTicketIcon(ticket);
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        PositionTickets();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Qel.GUI;
+
+/// <summary>The machine that the gems come from.</summary>
+public sealed class GUIWidgetMinimapTicketMachine : GUIWidgetMinimapItem<TicketSpawner>;

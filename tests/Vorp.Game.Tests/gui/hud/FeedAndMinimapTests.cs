@@ -1,0 +1,151 @@
+using Qel;
+using Qel.Engine;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.Values;
+
+namespace Vorp.Game.Tests;
+
+/// <summary>The kill notices and the minimap, apart from a match.</summary>
+public sealed class FeedAndMinimapTests : GuiTest
+{
+    [Theory]
+    [InlineData(25, -25, 50, -50)]
+    [InlineData(-50, -50, -100, -100)]
+    [InlineData(80, 10, 100, 20)]
+    [InlineData(-400, 400, -100, 100)]
+    public void A_point_of_the_ground_lands_on_the_map_and_never_beyond_its_border(
+        float x,
+        float z,
+        float mapX,
+        float mapY
+    )
+    {
+        var settings = new MinimapSettings(new Rect(-50, -50, 100, 100), new Rect(-100, -100, 200, 200));
+
+        Assert.InRange(Vector2.Distance(new Vector2(mapX, mapY), settings.Project(new Vector3(x, 7, z))), 0, 0.001f);
+    }
+
+    [Fact]
+    public void A_flat_world_rectangle_puts_everything_on_its_edge()
+    {
+        var settings = new MinimapSettings(new Rect(0, 0, 0, 10), new Rect(0, 0, 200, 200));
+
+        Assert.Equal(new Vector2(0, 100), settings.Project(new Vector3(30, 0, 5)));
+    }
+
+    [Theory]
+    [InlineData(2, -1f)]
+    [InlineData(1, 1f)]
+    public void The_map_turns_for_the_team_whose_side_lies_ahead(int team, float scale)
+    {
+        var minimap = Gui.AddWidget<GUIWidgetMinimap>();
+        var layer = minimap.iconsParent!;
+
+        minimap.SetValue<IntValue>("team", team);
+
+        Assert.Equal((new Vector3(scale, scale, 1), scale < 0), (layer.LocalScale, minimap.minimapSettings.invert));
+        minimap.SetValue<IntValue>("team", 3 - team);
+        Assert.Equal(new Vector3(-scale, -scale, 1), layer.LocalScale);
+    }
+
+    [Fact]
+    public void The_gem_machine_keeps_one_icon_however_often_the_map_opens()
+    {
+        Spawn(new TicketSpawner()).Object.Position = new Vector3(0, 0, 33);
+        var minimap = Gui.AddWidget<GUIWidgetMinimapGemGrab>();
+
+        for (var life = 0; life < 3; life++)
+        {
+            minimap.Open();
+            Step();
+            minimap.Close();
+        }
+
+        var icon = Assert.Single(minimap.FixedIcons);
+        Assert.Single(
+            minimap.iconsParent!.GetComponentsInChildren<GUIWidgetMinimapTicketMachine>(includeInactive: true)
+        );
+        var top = minimap.minimapSettings.minimapBoundaries;
+        Assert.Equal(top.Y + top.Height, icon.Object.LocalPosition.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Own_notices_stack_downwards_reuse_the_oldest_and_go_by_themselves()
+    {
+        var feed = Spawn(
+            new UIPersonalKillFeed
+            {
+                slotTemplate = () =>
+                    new SceneObject("Slot").With(
+                        new UIPersonalKillFeedSlot { _killMessageLabel = new Label(), _positionTweenDuration = 0.1f }
+                    ),
+                _verticalSpacing = 50,
+            }
+        );
+        Step();
+
+        foreach (var name in new[] { "Ann", "Bo", "Cy", "Di" })
+        {
+            feed.Add(name);
+            RunFor(0.2f);
+        }
+
+        Assert.Equal(["Bo", "Cy", "Di"], feed.Showing.Select(slot => slot.KilledPlayerName));
+        Assert.Equal([-100f, -50f, 0f], feed.Showing.Select(slot => MathF.Round(slot.Object.LocalPosition.Y)));
+        RunFor(3f);
+        Assert.Empty(feed.Showing);
+        feed.Add("Ed");
+        Assert.Equal(
+            ("Ed", 0f),
+            (Assert.Single(feed.Showing).KilledPlayerName, feed.Showing.First().Object.LocalPosition.Y)
+        );
+    }
+
+    [Theory]
+    [InlineData("countDown", "CountDown")]
+    [InlineData("preMatchCountDown", "PreMatchCountDown")]
+    [InlineData("winningTeamMessage", "WinningTeamInfoView")]
+    public void A_mode_s_line_shows_while_its_value_says_something(string value, string view)
+    {
+        Gui.SetValue<StringValue>(value, "left over");
+        var messages = Gui.AddWidget<GUIWidgetMessages>();
+        var line = messages.GetView<UIMessageView>(view)!;
+        Assert.False(line.messageLabel!.Object.Active);
+
+        Gui.SetValue<StringValue>(value, "5");
+        Assert.Equal(("5", true), (line.messageLabel.Text, line.messageLabel.Object.Active));
+        Assert.Equal(value == "winningTeamMessage", messages.winningTeamObject!.Active);
+        Gui.SetValue<StringValue>(value, "");
+        Assert.False(line.messageLabel.Object.Active || messages.winningTeamObject.Active);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Out_of_darts_shows_below_one_dart(int darts, bool shown)
+    {
+        var messages = Gui.AddWidget<GUIWidgetMessages>();
+        var line = messages.GetView<UIMessageView>("OutOfAmmo")!;
+        Assert.False(line.messageLabel!.Object.Active);
+
+        Gui.SetValue<IntValue>("projectileInventory", darts == 0 ? 5 : 0);
+        Gui.SetValue<IntValue>("projectileInventory", darts);
+
+        Assert.Equal(shown, line.messageLabel.Object.Active);
+    }
+
+    [Fact]
+    public void A_map_s_own_rectangles_reach_a_minimap_that_comes_later_and_keep_its_turn()
+    {
+        var (world, map) = (new Rect(-10, -10, 20, 20), new Rect(0, 0, 50, 50));
+        Spawn(new MinimapSettingOverride { overrideSettings = new(world, map, invert: false) });
+        RunFor(1);
+        var minimap = Gui.AddWidget<GUIWidgetMinimap>();
+        minimap.InvertMap(true);
+
+        RunFor(0.3f);
+
+        Assert.Equal(new MinimapSettings(world, map, invert: true), minimap.minimapSettings);
+    }
+}
