@@ -257,6 +257,8 @@ public sealed class SixtyDaysTests : IDisposable
         foreach (var gift in inbox.GetMessages().Where(message => message.Items is { Count: > 0 }).ToList())
             Do("inbox", () => inbox.ClaimResource(gift, reply => Assert.True(InboxManager.IsGranted(reply))));
         Assert.Equal(0, inbox.GetNotificationCount());
+    }
+
     // The day's login is always among them, and the matches above finish more.
     private void ClaimQuests()
     {
