@@ -1,4 +1,5 @@
 using Qel.Achievements;
+using Qel.Ads;
 using Qel.GUI.Widgets;
 using Qel.Inbox;
 using Qel.Profile;
@@ -9,7 +10,16 @@ namespace Qel.GUI;
 public sealed class GUIWindowMainMenu : Window
 {
     public const string Playlist = "MenuMusic/MenuMusic";
+    public const string CurrentLiveEventsDisplay = "GUIWidgetCurrentLiveEventsDisplay";
+    public const string CurrentBonusEventDisplay = "GUIWidgetCurrentBonusEventDisplay";
+    public const string TournamentsButton = "GUIWidgetTournamentsButton";
+    public const string IdleRewardsButton = "GUIWidgetIdleRewardsButton";
+    public const string FlyingRewardSpawner = "GUIWidgetFlyingRewardSpawner";
 
+    private const string OutfitWindow = "GUIWindowCustomization";
+    private const string GameModeWindow = "GUIWindowMedalRoad";
+
+    private readonly List<WidgetBehaviour> slotWidgets = [];
     private GUIWidgetCharacterModel? guiWidgetCharacterModel;
     private bool loadCharacterNextUpdate;
 
@@ -22,6 +32,15 @@ public sealed class GUIWindowMainMenu : Window
 
     /// <summary>Carries the <see cref="ExitGamePopup"/>.</summary>
     public SceneObject? QuitMenu { get; init; }
+
+    /// <summary>The navigation bar leaves these to the menu; each shows only once its window exists.</summary>
+    public ButtonView? outfitButton { get; init; }
+    public ButtonView? gameModeButton { get; init; }
+
+    public List<MenuWidgetSlot> widgetSlots { get; init; } = [];
+
+    /// <summary>The player's "VORP_CHARACTER" item, whose data names the costume worn.</summary>
+    public InventoryItem? playerItem { get; private set; }
 
     private static PlayerInventory? Inventory => Game.FindModule<InventoryManager>()?.PlayerInventory;
 
@@ -50,12 +69,26 @@ public sealed class GUIWindowMainMenu : Window
             .FindAll<PerspectiveCamera>()
             .Find(candidate => candidate.Object.Scene == SceneDirector.Active)
             ?.camera;
+        foreach (var (widgetId, slot) in widgetSlots)
+        {
+            if (!AssetCatalog.Exists(widgetId))
+                continue;
+            var widget = InstantiateWidget(widgetId);
+            widget.Object.SetParent(slot, keepWorldPose: false);
+            slotWidgets.Add(widget);
+        }
+        Game.FindModule<AdvertisementManager>()?.PreloadAdsIfConfigured();
+        Game.FindModule<InboxManager>()?.StartRefreshRoutine();
         Game.FindModule<QuestManager>()?.AutoRefreshQuests = true;
+        playerItem = Inventory?.GetItem(CharacterCustomization.CharacterItem);
+        outfitButton?.Active = AssetCatalog.Exists(OutfitWindow);
+        gameModeButton?.Active = AssetCatalog.Exists(GameModeWindow);
+        outfitButton?.OnClickEvent += () => GUI.OpenWindow(OutfitWindow);
+        gameModeButton?.OnClickEvent += () => GUI.OpenWindow(GameModeWindow);
     }
 
     protected override void OnOpen(object? args)
     {
-        nameLabelView?.Text = Game.FindModule<ProfileManager>()?.PlayerName;
         if (args is true)
             return;
         GUI.ShowNavigation(NavigationButton.Navigation | NavigationButton.Settings);
@@ -65,13 +98,14 @@ public sealed class GUIWindowMainMenu : Window
             quests.RefreshQuests();
             quests.refreshOnOpen = false;
         }
+        if (Game.FindModule<AchievementManager>() is { IsDirty: true } achievements)
+            achievements.GetPlayerAchievementsProgress();
+        nameLabelView?.Text = Game.FindModule<ProfileManager>()?.PlayerName;
+        slotWidgets.ForEach(widget => widget.Open());
         DisplayGainedCurrencies();
         Jukebox.Play(Playlist);
         StartFtueOrShowPopups();
         Routine.Run(LiftStartBlocker(), this);
-        Game.FindModule<InboxManager>()?.StartRefreshRoutine();
-        if (Game.FindModule<AchievementManager>() is { IsDirty: true } achievements)
-            achievements.GetPlayerAchievementsProgress();
         GameEvent.TriggerEvent(GameEventName.MainMenuActivated);
     }
 
@@ -85,6 +119,8 @@ public sealed class GUIWindowMainMenu : Window
     protected override void OnClose()
     {
         GUI.ShowNavigation(NavigationButton.Back | NavigationButton.Home);
+        guiWidgetCharacterModel.OrNull()?.Object.Active = false;
+        slotWidgets.ForEach(widget => widget.Close());
         GameEvent.TriggerEvent(GameEventName.MainMenuDeactivated);
     }
 
@@ -100,6 +136,7 @@ public sealed class GUIWindowMainMenu : Window
     {
         GameEvent.UnRegisterEvent(GameEventName.EscapePressed, OnEscapePressed);
         QuitMenu.OrNull()?.Active = false;
+        guiWidgetCharacterModel.OrNull()?.Object.Active = false;
     }
 
     protected override void Update()
