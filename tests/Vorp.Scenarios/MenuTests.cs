@@ -106,6 +106,35 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void A_menu_passed_on_the_way_back_to_battle_announces_nothing_and_keeps_the_bars()
+    {
+        Start();
+        var announced = 0;
+        void Count(object? args) => announced++;
+        GameEvent.RegisterToEvent(GameEventName.MainMenuActivated, Count);
+        Gui.ClearWindows();
+        Gui.ShowNavigation(NavigationButton.None);
+
+        var menu = Gui.OpenWindow<GUIWindowMainMenu>(true)!;
+        Driver.Run("wait 0.5");
+        Assert.Equal(
+            (0, NavigationButton.Navigation | NavigationButton.Settings),
+            (announced, NavigationExtensions.CurrentNavigation)
+        );
+        Assert.Equal("", menu.nameLabelView!.Text);
+
+        Gui.ClearWindows();
+        Gui.OpenWindow<GUIWindowMainMenu>();
+        Driver.Run("wait 0.5");
+        Assert.Equal(1, announced);
+        Assert.Equal(
+            Game.RequireModule<ProfileManager>().PlayerName,
+            Gui.GetWindow<GUIWindowMainMenu>()!.nameLabelView!.Text
+        );
+        GameEvent.UnRegisterEvent(GameEventName.MainMenuActivated, Count);
+    }
+
+    [Fact]
     public void A_search_is_made_only_when_every_rule_allows_it()
     {
         Start();
