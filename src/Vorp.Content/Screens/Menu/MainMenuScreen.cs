@@ -112,13 +112,16 @@ public sealed class MainMenuScreen : IContentPack
                     )
                     .AsRow(Spacing.Small)
                     .Padding(Spacing.Medium, 12),
-                Theme
-                    .Panel(
-                        Theme.Icon(Icons.Trophy, 80),
-                        Theme.Title(out var trophies).Tint(Palette.Sunflower).Named("Trophies")
-                    )
-                    .AsRow(Spacing.Small)
-                    .Padding(28, Spacing.Medium)
+                FlyingRewards.Target(
+                    Theme
+                        .Panel(
+                            Theme.Icon(Icons.Trophy, 80),
+                            Theme.Title(out var trophies).Tint(Palette.Sunflower).Named("Trophies")
+                        )
+                        .AsRow(Spacing.Small)
+                        .Padding(28, Spacing.Medium),
+                    RewardCurrencyType.TROPHY_ROAD_POINTS
+                )
             )
             .With(
                 new PlayerStanding

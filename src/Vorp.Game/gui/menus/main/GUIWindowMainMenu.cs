@@ -20,6 +20,7 @@ public sealed class GUIWindowMainMenu : Window
     private const string GameModeWindow = "GUIWindowMedalRoad";
 
     private readonly List<WidgetBehaviour> slotWidgets = [];
+    private GUIWidgetFlyingRewardSpawner? flyingCurrencySpawner;
     private GUIWidgetCharacterModel? guiWidgetCharacterModel;
     private bool loadCharacterNextUpdate;
 
@@ -46,10 +47,10 @@ public sealed class GUIWindowMainMenu : Window
 
     public static bool HasUnclaimedBlasterPoints() => Inventory?.GetItem("CHOOSE_BLASTER_POINTS")?.GetAmount() > 0;
 
-    /// <summary>Brings the balances and the standing up to date after something was granted.</summary>
+    /// <summary>Flies what was gained since the last look to its counters, and brings the standing up to date.</summary>
     public void DisplayGainedCurrencies()
     {
-        GUI.GetWidget<GUIWidgetResources>()?.Refresh(Inventory);
+        flyingCurrencySpawner?.DisplayGainedCurrencies();
         standing?.Refresh();
     }
 
@@ -77,6 +78,7 @@ public sealed class GUIWindowMainMenu : Window
             widget.Object.SetParent(slot, keepWorldPose: false);
             slotWidgets.Add(widget);
         }
+        flyingCurrencySpawner = slotWidgets.OfType<GUIWidgetFlyingRewardSpawner>().FirstOrDefault();
         Game.FindModule<AdvertisementManager>()?.PreloadAdsIfConfigured();
         Game.FindModule<InboxManager>()?.StartRefreshRoutine();
         Game.FindModule<QuestManager>()?.AutoRefreshQuests = true;
