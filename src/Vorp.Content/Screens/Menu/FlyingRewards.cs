@@ -55,7 +55,10 @@ public sealed class FlyingRewards : IContentPack
                         new GUIWidgetFlyingCurrency
                         {
                             currencyType = type,
-                            particle = new Template($"Flying{type}Icon", () => Theme.Icon(icon, IconSize).Float()),
+                            particle = new Template(
+                                $"Flying{type}Icon",
+                                () => Theme.Icon(icon, IconSize).Named($"Flying{type}").Float()
+                            ),
                         }
                     )
         );
