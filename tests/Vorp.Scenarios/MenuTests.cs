@@ -106,6 +106,61 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void A_menu_passed_on_the_way_back_to_battle_announces_nothing_and_keeps_the_bars()
+    {
+        Start();
+        var announced = 0;
+        void Count(object? args) => announced++;
+        GameEvent.RegisterToEvent(GameEventName.MainMenuActivated, Count);
+        Gui.ClearWindows();
+        Gui.ShowNavigation(NavigationButton.None);
+
+        var menu = Gui.OpenWindow<GUIWindowMainMenu>(true)!;
+        Driver.Run("wait 0.5");
+        Assert.Equal(
+            (0, NavigationButton.Navigation | NavigationButton.Settings),
+            (announced, NavigationExtensions.CurrentNavigation)
+        );
+        Assert.Equal("", menu.nameLabelView!.Text);
+
+        Gui.ClearWindows();
+        Gui.OpenWindow<GUIWindowMainMenu>();
+        Driver.Run("wait 0.5");
+        Assert.Equal(1, announced);
+        Assert.Equal(
+            Game.RequireModule<ProfileManager>().PlayerName,
+            Gui.GetWindow<GUIWindowMainMenu>()!.nameLabelView!.Text
+        );
+        GameEvent.UnRegisterEvent(GameEventName.MainMenuActivated, Count);
+    }
+
+    [Fact]
+    public void Coins_gained_away_from_the_menu_fly_to_the_coin_counter_when_it_opens()
+    {
+        Start();
+        Gui.ClearWindows();
+        JsonNode? answer = null;
+        Qel.NetworkRequestModule.NetworkRequest.Post(
+            "/debug/give_stuff",
+            JsonNode.Parse("""{"bundle":{"items":[{"type":"SOFT_CURRENCY","amount":1000}]}}""")!.AsObject(),
+            reply => answer = reply
+        );
+        Driver.WaitUntil(() => answer is not null, "the gift");
+
+        Gui.OpenWindow<GUIWindowMainMenu>();
+        Driver.Run("wait FlyingSOFT_CURRENCY\nwait 0.3");
+        var coins = SceneDirector.FindByName("Coins")!.Require<Qel.Engine.UI.Element>().ScreenArea;
+        var icons = SceneDirector
+            .Find<Qel.GUI.Widgets.GUIWidgetFlyingCurrency>()!
+            .Object.Children.Where(icon => icon.Active)
+            .Select(icon => icon.Require<Qel.Engine.UI.Element>())
+            .ToList();
+        Assert.Equal(12, icons.Count);
+        Assert.All(icons, icon => Assert.False(coins.Contains(icon.ScreenArea.Center)));
+        Driver.Run("wait gone FlyingSOFT_CURRENCY within 3");
+    }
+
+    [Fact]
     public void A_search_is_made_only_when_every_rule_allows_it()
     {
         Start();

@@ -32,7 +32,7 @@ public static class ClientModules
             .With(new AppServicesModule(), new AttributionInit(), new SessionController());
         modules.Add(analytics, profile);
         var inventory = modules.Add(new InventoryManager(), profile);
-        AddProgression(modules, inventory, analytics);
+        var trophyRoad = AddProgression(modules, inventory, analytics);
         modules.Add(new ProfileSettings(), inventory);
         modules.Add(new TavimWeaponManager(), inventory);
         modules.Add(new PoolManager { poolPrefabList = WeaponPack.DartPools() });
@@ -49,17 +49,22 @@ public static class ClientModules
         var tutorial = modules.Add(new FtueManager(), inventory);
         modules.Add(new PriorityPopupManager(), tutorial);
         var store = modules.Add(new StoreManager(), inventory, analytics);
-        modules.Add(new BattlePassManager(), inventory, analytics);
+        var pass = modules.Add(new BattlePassManager(), inventory, analytics);
         modules.Add(new OfferManager(), tutorial);
         modules.Add(new SkinOfferManager(), inventory);
         modules.Add(new BlasterSkinOfferManager(), inventory);
         modules.Add(new PopupOfferManager(), store);
         modules.Add(new PremiumSubscriptionManager(), inventory);
         modules.Add(new InboxManager(), inventory, analytics);
+        modules.Add(new FlyingCurrencyManager(), inventory, trophyRoad, pass);
         return modules.Objects;
     }
 
-    private static void AddProgression(ModuleList modules, InventoryManager inventory, AnalyticsModule analytics)
+    private static TrophyRoadManager AddProgression(
+        ModuleList modules,
+        InventoryManager inventory,
+        AnalyticsModule analytics
+    )
     {
         new SceneObject("Chests")
             .With(new GachaManager(), out var chests)
@@ -78,5 +83,6 @@ public static class ClientModules
         modules.Add(new AchievementManager(), inventory);
         modules.Add(new QuestManager(), inventory, analytics);
         modules.Add(new LiveEventManager(), inventory);
+        return trophyRoad;
     }
 }

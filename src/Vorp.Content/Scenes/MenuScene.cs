@@ -74,13 +74,17 @@ public sealed class MenuScene : IContentPack
             .Add(Layout.Layer(Strata.Screen).Blocking().Inactive().As(out var blocker))
             .With(new UIStartBlocker { blocker = blocker });
 
+    /// <summary>Vertical degrees at the canvas's design height; more on a taller canvas.</summary>
+    private const float FieldOfView = 38;
+
     // Sees the podium as the figure's viewport sees the figure, so that the one stands on the other.
     private static SceneObject View()
     {
-        var camera = new Camera { FieldOfView = 38, CullingMask = ~Layers.Mask(Layers.Preview, Layers.UI) };
+        var camera = new Camera { FieldOfView = FieldOfView, CullingMask = ~Layers.Mask(Layers.Preview, Layers.UI) };
         var eye = new SceneObject("Camera") { Tag = Camera.MainTag }.With(
             camera,
-            new PerspectiveCamera { camera = camera }
+            new PerspectiveCamera { camera = camera },
+            new CanvasFieldOfView { camera = camera, designFieldOfView = FieldOfView }
         );
         return new SceneObject("View")
             .At(0, 1.17f, 0)

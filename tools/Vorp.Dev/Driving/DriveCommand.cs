@@ -11,6 +11,13 @@ public sealed class DriveCommand : IDevCommand
     private readonly Option<string?> server = new("--server") { Description = "Use the backend at this address." };
     private readonly Option<string?> mode = new("--mode") { Description = "The game mode to play." };
     private readonly Option<bool> sandbox = new("--sandbox") { Description = "Drive the test scene, not the game." };
+    private readonly Option<int[]> size = new("--size")
+    {
+        Description = "The window's width and height.",
+        Arity = new ArgumentArity(2, 2),
+        AllowMultipleArgumentsPerToken = true,
+        DefaultValueFactory = _ => [1280, 720],
+    };
 
     public Command Describe()
     {
@@ -22,6 +29,7 @@ public sealed class DriveCommand : IDevCommand
             server,
             mode,
             sandbox,
+            size,
         };
         command.SetAction(Run);
         return command;
@@ -40,6 +48,7 @@ public sealed class DriveCommand : IDevCommand
                     Server = line.GetValue(server),
                     Mode = line.GetValue(mode),
                     Sandbox = line.GetValue(sandbox),
+                    Size = (line.GetRequiredValue(size)[0], line.GetRequiredValue(size)[1]),
                 }
             );
             script.Run(session.Driver);

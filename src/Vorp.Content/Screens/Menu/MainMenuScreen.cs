@@ -19,7 +19,7 @@ public sealed class MainMenuScreen : IContentPack
         AssetCatalog.Register(nameof(GUIWindowMainMenu), Window);
         AssetCatalog.Register(
             nameof(GUIWidgetBattleButton),
-            () => Battle(out var core, out _).With(new GUIWidgetBattleButton { Core = core })
+            () => Battle(out var core, out _, out _).With(new GUIWidgetBattleButton { Core = core })
         );
     }
 
@@ -29,10 +29,30 @@ public sealed class MainMenuScreen : IContentPack
                 Strata.Screen,
                 new SceneObject("Camera").With(new PerspectiveCameraController(), out var camera),
                 Layout.Stack().Named("Stage").Size(760, StageHeight).As(out var stage),
+                Layout.Stack().Named("FlyingRewards").As(out var flying),
+                Theme
+                    .IconButtonView(Icons.Person, out var outfit)
+                    .Named("Outfit")
+                    .Dock(Pivot.Bottom, 260, Spacing.Huge)
+                    .Inactive(),
                 Banner(out var name, out var standing).Dock(Pivot.TopLeft, Spacing.Large, -Spacing.Large),
+                Layout
+                    .Column()
+                    .Align(Pivot.Left)
+                    .Gap(Spacing.Small)
+                    .Named("Features")
+                    .Dock(Pivot.TopLeft, Spacing.Large, -220)
+                    .Add(Slot("Tournaments", out var tournaments), Slot("IdleRewards", out var idle)),
+                Layout
+                    .Column()
+                    .Align(Pivot.Right)
+                    .Gap(Spacing.Small)
+                    .Named("Events")
+                    .Dock(Pivot.TopRight, -Spacing.Large, -180)
+                    .Add(Slot("LiveEvents", out var live), Slot("BonusEvents", out var bonus)),
                 Branding.Logo(LogoHeight).Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge),
                 ChildrensPolicy().Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge + LogoHeight + Spacing.Medium),
-                Battle(out var core, out var nudge)
+                Battle(out var core, out var nudge, out var mode)
                     .With(new GUIBattleButton { Core = core, fingerTapVisual = nudge })
                     .Dock(Pivot.BottomRight, -Spacing.Large, Spacing.Large),
                 Quit().Inactive().As(out var quit)
@@ -45,9 +65,21 @@ public sealed class MainMenuScreen : IContentPack
                     standing = standing,
                     characterStage = stage,
                     QuitMenu = quit,
+                    outfitButton = outfit,
+                    gameModeButton = mode,
+                    widgetSlots =
+                    [
+                        new(GUIWindowMainMenu.CurrentLiveEventsDisplay, live),
+                        new(GUIWindowMainMenu.CurrentBonusEventDisplay, bonus),
+                        new(GUIWindowMainMenu.TournamentsButton, tournaments),
+                        new(GUIWindowMainMenu.IdleRewardsButton, idle),
+                        new(GUIWindowMainMenu.FlyingRewardSpawner, flying),
+                    ],
                     navigationItemsToDisplay = NavigationButton.Navigation | NavigationButton.Settings,
                 }
             );
+
+    private static SceneObject Slot(string name, out SceneObject slot) => Layout.Stack().Named(name).As(out slot);
 
     // Shown only to children, and only where whoever runs the game has a policy page to show them.
     private static SceneObject ChildrensPolicy()
@@ -80,13 +112,16 @@ public sealed class MainMenuScreen : IContentPack
                     )
                     .AsRow(Spacing.Small)
                     .Padding(Spacing.Medium, 12),
-                Theme
-                    .Panel(
-                        Theme.Icon(Icons.Trophy, 80),
-                        Theme.Title(out var trophies).Tint(Palette.Sunflower).Named("Trophies")
-                    )
-                    .AsRow(Spacing.Small)
-                    .Padding(28, Spacing.Medium)
+                FlyingRewards.Target(
+                    Theme
+                        .Panel(
+                            Theme.Icon(Icons.Trophy, 80),
+                            Theme.Title(out var trophies).Tint(Palette.Sunflower).Named("Trophies")
+                        )
+                        .AsRow(Spacing.Small)
+                        .Padding(28, Spacing.Medium),
+                    RewardCurrencyType.TROPHY_ROAD_POINTS
+                )
             )
             .With(
                 new PlayerStanding
@@ -98,7 +133,7 @@ public sealed class MainMenuScreen : IContentPack
                 out standing
             );
 
-    private static SceneObject Battle(out BattleButtonCore core, out SceneObject nudge)
+    private static SceneObject Battle(out BattleButtonCore core, out SceneObject nudge, out UIButtonView mode)
     {
         SceneObject Caption(string key) => Theme.Display(key).FontSize(92).Inactive();
         var modes = ModeLook.All.Select(look => new ObjectStateVisuals($"{look.Mode}", Mode(look))).ToList();
@@ -114,6 +149,7 @@ public sealed class MainMenuScreen : IContentPack
                 .Padding(Spacing.Medium)
                 .Width(BattleWidth)
                 .Add(Theme.Icon(Icons.Crown, 72).Dock(Pivot.TopRight, 16, 24).Inactive().As(out var completed))
+                .Add(Theme.IconButtonView(Icons.Right, out mode).Named("ChangeMode").Dock(Pivot.Right, -16).Inactive())
                 .States(out var modeView, modes)
                 .Named("Mode"),
             Theme

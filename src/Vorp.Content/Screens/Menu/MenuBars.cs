@@ -1,3 +1,4 @@
+using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
 
@@ -46,9 +47,16 @@ public sealed class MenuBars : IContentPack
                 Layout
                     .Row(
                         Balance(Icons.Ticket, "Tickets", out var tickets).Add(More(out var addTickets)),
-                        Balance(Icons.Upgrade, "GearPoints", out var gear),
-                        Balance(Icons.Coin, "Coins", out var coins).Add(More(out var addCoins)),
-                        Balance(Icons.Gem, "Gems", out var gems).Add(More(out var addGems)),
+                        FlyingRewards.Target(
+                            Balance(Icons.Upgrade, "GearPoints", out var gear),
+                            RewardCurrencyType.GEAR_POINTS
+                        ),
+                        FlyingRewards
+                            .Target(Balance(Icons.Coin, "Coins", out var coins), RewardCurrencyType.SOFT_CURRENCY)
+                            .Add(More(out var addCoins)),
+                        FlyingRewards
+                            .Target(Balance(Icons.Gem, "Gems", out var gems), RewardCurrencyType.HARD_CURRENCY)
+                            .Add(More(out var addGems)),
                         Theme.IconButtonView(Icons.Gear, out var settings)
                     )
                     .Gap(Spacing.Small)

@@ -65,6 +65,7 @@ public sealed class BattleButtonCore
         return true;
     }
 
+    // The crown marks a live event whose medal road is done; no other mode has one.
     public void OnPreferenceChanged(string mode)
     {
         gameModeView.ActivateState(mode);

@@ -1,4 +1,5 @@
 using Qel.Achievements;
+using Qel.Ads;
 using Qel.Friends;
 using Qel.GUI.Widgets;
 using Qel.Inbox;
@@ -11,7 +12,17 @@ namespace Qel.GUI;
 public sealed class GUIWindowMainMenu : Window
 {
     public const string Playlist = "MenuMusic/MenuMusic";
+    public const string CurrentLiveEventsDisplay = "GUIWidgetCurrentLiveEventsDisplay";
+    public const string CurrentBonusEventDisplay = "GUIWidgetCurrentBonusEventDisplay";
+    public const string TournamentsButton = "GUIWidgetTournamentsButton";
+    public const string IdleRewardsButton = "GUIWidgetIdleRewardsButton";
+    public const string FlyingRewardSpawner = "GUIWidgetFlyingRewardSpawner";
 
+    private const string OutfitWindow = "GUIWindowCustomization";
+    private const string GameModeWindow = "GUIWindowMedalRoad";
+
+    private readonly List<WidgetBehaviour> slotWidgets = [];
+    private GUIWidgetFlyingRewardSpawner? flyingCurrencySpawner;
     private GUIWidgetCharacterModel? guiWidgetCharacterModel;
     private bool loadCharacterNextUpdate;
 
@@ -25,14 +36,23 @@ public sealed class GUIWindowMainMenu : Window
     /// <summary>Carries the <see cref="ExitGamePopup"/>.</summary>
     public SceneObject? QuitMenu { get; init; }
 
+    /// <summary>The navigation bar leaves these to the menu; each shows only once its window exists.</summary>
+    public ButtonView? outfitButton { get; init; }
+    public ButtonView? gameModeButton { get; init; }
+
+    public List<MenuWidgetSlot> widgetSlots { get; init; } = [];
+
+    /// <summary>The player's "VORP_CHARACTER" item, whose data names the costume worn.</summary>
+    public InventoryItem? playerItem { get; private set; }
+
     private static PlayerInventory? Inventory => Game.FindModule<InventoryManager>()?.PlayerInventory;
 
     public static bool HasUnclaimedBlasterPoints() => Inventory?.GetItem("CHOOSE_BLASTER_POINTS")?.GetAmount() > 0;
 
-    /// <summary>Brings the balances and the standing up to date after something was granted.</summary>
+    /// <summary>Flies what was gained since the last look to its counters, and brings the standing up to date.</summary>
     public void DisplayGainedCurrencies()
     {
-        GUI.GetWidget<GUIWidgetResources>()?.Refresh(Inventory);
+        flyingCurrencySpawner?.DisplayGainedCurrencies();
         standing?.Refresh();
     }
 
@@ -65,17 +85,32 @@ public sealed class GUIWindowMainMenu : Window
             .FindAll<PerspectiveCamera>()
             .Find(candidate => candidate.Object.Scene == SceneDirector.Active)
             ?.camera;
+        foreach (var (widgetId, slot) in widgetSlots)
+        {
+            if (!AssetCatalog.Exists(widgetId))
+                continue;
+            var widget = InstantiateWidget(widgetId);
+            widget.Object.SetParent(slot, keepWorldPose: false);
+            slotWidgets.Add(widget);
+        }
+        flyingCurrencySpawner = slotWidgets.OfType<GUIWidgetFlyingRewardSpawner>().FirstOrDefault();
+        Game.FindModule<AdvertisementManager>()?.PreloadAdsIfConfigured();
+        Game.FindModule<InboxManager>()?.StartRefreshRoutine();
         Game.FindModule<QuestManager>()?.AutoRefreshQuests = true;
         if (Game.FindModule<FriendManager>() is { UpdateRequired: true } friends)
         {
             friends.UpdateRequired = false;
             friends.RefreshFriendRequests();
         }
+        playerItem = Inventory?.GetItem(CharacterCustomization.CharacterItem);
+        outfitButton?.Active = AssetCatalog.Exists(OutfitWindow);
+        gameModeButton?.Active = AssetCatalog.Exists(GameModeWindow);
+        outfitButton?.OnClickEvent += () => GUI.OpenWindow(OutfitWindow);
+        gameModeButton?.OnClickEvent += () => GUI.OpenWindow(GameModeWindow);
     }
 
     protected override void OnOpen(object? args)
     {
-        nameLabelView?.Text = Game.FindModule<ProfileManager>()?.PlayerName;
         if (args is true)
             return;
         GUI.ShowNavigation(NavigationButton.Navigation | NavigationButton.Settings);
@@ -85,13 +120,14 @@ public sealed class GUIWindowMainMenu : Window
             quests.RefreshQuests();
             quests.refreshOnOpen = false;
         }
+        if (Game.FindModule<AchievementManager>() is { IsDirty: true } achievements)
+            achievements.GetPlayerAchievementsProgress();
+        nameLabelView?.Text = Game.FindModule<ProfileManager>()?.PlayerName;
+        slotWidgets.ForEach(widget => widget.Open());
         DisplayGainedCurrencies();
         Jukebox.Play(Playlist);
         StartFtueOrShowPopups();
         Routine.Run(LiftStartBlocker(), this);
-        Game.FindModule<InboxManager>()?.StartRefreshRoutine();
-        if (Game.FindModule<AchievementManager>() is { IsDirty: true } achievements)
-            achievements.GetPlayerAchievementsProgress();
         GUI.openWindowModifier += OpenWindowModifier;
         GameEvent.TriggerEvent(GameEventName.MainMenuActivated);
     }
@@ -107,6 +143,8 @@ public sealed class GUIWindowMainMenu : Window
     {
         GUI.ShowNavigation(NavigationButton.Back | NavigationButton.Home);
         GUI.openWindowModifier -= OpenWindowModifier;
+        guiWidgetCharacterModel.OrNull()?.Object.Active = false;
+        slotWidgets.ForEach(widget => widget.Close());
         GameEvent.TriggerEvent(GameEventName.MainMenuDeactivated);
     }
 
@@ -122,6 +160,7 @@ public sealed class GUIWindowMainMenu : Window
     {
         GameEvent.UnRegisterEvent(GameEventName.EscapePressed, OnEscapePressed);
         QuitMenu.OrNull()?.Active = false;
+        guiWidgetCharacterModel.OrNull()?.Object.Active = false;
     }
 
     protected override void Update()

@@ -1,0 +1,45 @@
+using System.Text.Json.Nodes;
+using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.Testing;
+
+namespace Vorp.Game.Tests;
+
+public sealed class MenuPartsTests : EngineTest
+{
+    // The whole seconds left are split into minutes and seconds, so 59.5 s reads as a minute and never as "00:60".
+    [Theory]
+    [InlineData(0.5f, "01:00")]
+    [InlineData(54.8f, "00:06")]
+    [InlineData(59.5f, "00:01")]
+    [InlineData(75f, "00:00")]
+    public void The_search_countdown_counts_the_second_that_has_begun(float elapsed, string text)
+    {
+        var timer = Spawn(new Label());
+        Spawn(new GUIOverlaySearchingForMatch { timerText = timer });
+
+        RunFor(elapsed);
+
+        Assert.Equal(text, timer.Text);
+    }
+
+    [Theory]
+    [InlineData("""{"clipsize":6,"bulletdamage":0.0125,"spread":3,"bulletrange":40}""", 6, 12, 3, 40)]
+    [InlineData("""{"bulletdamage":0.25}""", 0, 250, 0, 0)]
+    [InlineData("{}", 0, 0, 0, 0)]
+    public void A_list_entry_reads_its_figures_from_the_level(
+        string stats,
+        int magazine,
+        int power,
+        int accuracy,
+        int range
+    )
+    {
+        var item = Spawn(new UiItem());
+
+        item.SetLevelStats(JsonNode.Parse(stats));
+
+        Assert.Equal((magazine, power, accuracy, range), (item.magazine, item.power, item.accuracy, item.range));
+    }
+}
