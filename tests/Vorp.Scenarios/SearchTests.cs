@@ -30,7 +30,7 @@ public sealed class SearchTests
     }
 
     [Fact]
-    public void The_embedded_backend_fails_the_ping_test_at_once()
+    public void The_embedded_backend_fails_the_ping_test_at_once_and_Battle_starts_no_search()
     {
         using var session = new DriveSession(new DriveOptions());
         session.ReachMenu();
@@ -38,6 +38,17 @@ public sealed class SearchTests
 
         Assert.True(PingTest.HasResults);
         Assert.False(PingTest.HasPassedTest());
+
+        // A player who has played enough to search, so that only the embedded backend keeps the match local.
+        var profile = Game.RequireModule<ProfileManager>();
+        Assert.Equal(0, profile.GetBattleCount());
+        profile.ProfileData!.Data!["battleCount"] = 5;
+        Assert.True(OfflineMatchSettings.Read().HasEnoughBattles(profile));
+        session.Driver.Run("click Battle\nexpect AmountLabel 1/10\nwait LineUp within 30");
+        Assert.Equal(
+            ("LOCAL", ""),
+            (MatchStartBehaviour.MatchSettings[MmsKeys.MatchmakingType], MatchmakerClient.Status)
+        );
     }
 
     private static void Search() =>
