@@ -1,4 +1,5 @@
 using Qel;
+using Qel.GUI;
 using Vorp.Backend.Matchmaking;
 using Vorp.Dev.Driving;
 using Vorp.Dev.Online;
@@ -25,6 +26,9 @@ public sealed class SearchTests
 
         Search();
         driver.WaitUntil(() => fallbacks > 0, "nobody came", 40);
+        // The local match replaces the waiting screen, whose own give-up would otherwise call for a second one.
+        driver.Run("wait LineUp within 30");
+        Assert.Null(SceneDirector.Find<GUIWidgetStartGameModeBase>(includeInactive: true));
         driver.Wait(3);
         Assert.Equal((1, 0), (fallbacks, rig.Backend.Get<MatchmakerFeature>().RunningMatches));
     }
@@ -51,8 +55,11 @@ public sealed class SearchTests
         );
     }
 
-    private static void Search() =>
-        SceneDirector
-            .Find<MatchmakerMatchHandler>()!
-            .TryStartMatch(new() { [MmsKeys.MatchmakingType] = "ONLINE", [MmsKeys.MatchGameMode] = "VorpWar" });
+    /// <summary>Searches as a developer's online start does, which listens for the call for a local match.</summary>
+    private static void Search()
+    {
+        var start = SceneDirector.Find<MatchStartBehaviour>()!;
+        start.SetMatchSettings(MatchStartBehaviour.MatchSettings);
+        Assert.True(start.TryStartOnlineMatch());
+    }
 }
