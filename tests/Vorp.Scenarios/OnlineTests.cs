@@ -53,6 +53,46 @@ public sealed class OnlineTests(ITestOutputHelper output)
         Assert.All(players, player => player.Await("dropped"));
     }
 
+    [Fact]
+    public void A_party_of_two_searches_as_one_and_lands_on_one_team()
+    {
+        using var rig = new OnlineRig(matchSeconds: 60);
+        using var ann = new PlayerProcess("party", "--server", rig.Backend.Address);
+        using var bob = new PlayerProcess("party", "--server", rig.Backend.Address);
+        var bobReady = bob.Await("ready");
+        var (bobId, bobCode) = (bobReady.GetString("playerId"), bobReady.GetString("friendId"));
+        ann.Await("ready");
+        ann.Tell($"befriend {bobCode}");
+        ann.Await("sent");
+        bob.Tell("accept");
+        bob.Await("friends");
+        ann.Tell("await-friend");
+        ann.Await("friends");
+        ann.Tell("create");
+        ann.Await("lobby");
+        ann.Tell("invite");
+        ann.Await("invited");
+        bob.Tell("join");
+        bob.Await("joined");
+        bob.Tell("ready");
+        bob.Await("readied");
+        ann.Tell($"await-ready {bobId}");
+        ann.Await("seen-ready");
+
+        ann.Tell("start");
+        ann.Await("searching");
+        ann.Tell("await-match");
+        bob.Tell("await-match");
+        JsonNode[] seats = [ann.Await("playing"), bob.Await("playing")];
+
+        output.WriteLine(string.Join<JsonNode>('\n', seats));
+        Assert.Single(seats.DistinctBy(seat => seat.GetString("match")));
+        Assert.Single(seats.DistinctBy(seat => seat.GetInt("team")));
+        Assert.All(seats, seat => Assert.Equal(2, seat.GetInt("players")));
+        Assert.Single(rig.Servers);
+        Assert.Empty(rig.Complaints);
+    }
+
     private JsonNode[] Finish(PlayerProcess[] players)
     {
         JsonNode[] reports = [.. players.Select(player => player.Await("finished"))];

@@ -1,4 +1,5 @@
 using Qel;
+using Qel.GUI;
 using Vorp.Backend.Matchmaking;
 using Vorp.Dev.Driving;
 using Vorp.Dev.Online;
@@ -25,12 +26,15 @@ public sealed class SearchTests
 
         Search();
         driver.WaitUntil(() => fallbacks > 0, "nobody came", 40);
+        // The local match replaces the waiting screen, whose own give-up would otherwise call for a second one.
+        driver.Run("wait LineUp within 30");
+        Assert.Null(SceneDirector.Find<GUIWidgetStartGameModeBase>(includeInactive: true));
         driver.Wait(3);
         Assert.Equal((1, 0), (fallbacks, rig.Backend.Get<MatchmakerFeature>().RunningMatches));
     }
 
     [Fact]
-    public void The_embedded_backend_fails_the_ping_test_at_once()
+    public void The_embedded_backend_fails_the_ping_test_at_once_and_Battle_starts_no_search()
     {
         using var session = new DriveSession(new DriveOptions());
         session.ReachMenu();
@@ -38,10 +42,24 @@ public sealed class SearchTests
 
         Assert.True(PingTest.HasResults);
         Assert.False(PingTest.HasPassedTest());
+
+        // A player who has played enough to search, so that only the embedded backend keeps the match local.
+        var profile = Game.RequireModule<ProfileManager>();
+        Assert.Equal(0, profile.GetBattleCount());
+        profile.ProfileData!.Data!["battleCount"] = 5;
+        Assert.True(OfflineMatchSettings.Read().HasEnoughBattles(profile));
+        session.Driver.Run("click Battle\nexpect AmountLabel 1/10\nwait LineUp within 30");
+        Assert.Equal(
+            ("LOCAL", ""),
+            (MatchStartBehaviour.MatchSettings[MmsKeys.MatchmakingType], MatchmakerClient.Status)
+        );
     }
 
-    private static void Search() =>
-        SceneDirector
-            .Find<MatchmakerMatchHandler>()!
-            .TryStartMatch(new() { [MmsKeys.MatchmakingType] = "ONLINE", [MmsKeys.MatchGameMode] = "VorpWar" });
+    /// <summary>Searches as a developer's online start does, which listens for the call for a local match.</summary>
+    private static void Search()
+    {
+        var start = SceneDirector.Find<MatchStartBehaviour>()!;
+        start.SetMatchSettings(MatchStartBehaviour.MatchSettings);
+        Assert.True(start.TryStartOnlineMatch());
+    }
 }

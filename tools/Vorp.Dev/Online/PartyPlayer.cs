@@ -1,4 +1,6 @@
 using Qel;
+using Qel.Characters;
+using Qel.Engine.Networking;
 using Qel.Friends;
 using Qel.TeamUp;
 using Vorp.Dev.Driving;
@@ -12,10 +14,13 @@ namespace Vorp.Dev.Online;
 internal sealed class PartyPlayer(Driver driver, string? shots = null)
 {
     private const float Patience = 60;
+    private const float MatchPatience = 120;
 
     private static FriendManager Friends => Game.RequireModule<FriendManager>();
 
     private static TeamUpManager Party => Game.RequireModule<TeamUpManager>();
+
+    private static PlayerCharacter? Me => (NetworkPlayerController.LocalPlayer as PlayerCharacter).OrNull();
 
     private static LobbyInfo Lobby => Party.CurrentLobby?.lobbyInfo ?? LobbyInfo.GetEmpty();
 
@@ -79,6 +84,25 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
                 Await(() => Party.IsLocalPlayerReady, "the player is ready");
                 Picture("ready");
                 ReportLobby("readied");
+                break;
+            case ["start"]:
+                // The leader's own "ready" is the last one, so the click starts the party's search.
+                driver.Run("click Battle");
+                Await(() => MatchmakerClient.Instance?.IsSearching == true, "the party's search begins");
+                Report("searching", []);
+                break;
+            case ["await-match"]:
+                driver.WaitUntil(() => Me?.Camera?.Camera.Enabled == true, "the player is in a match", MatchPatience);
+                Picture("match");
+                Report(
+                    "playing",
+                    new()
+                    {
+                        ["match"] = MatchmakerClient.GameSessionId,
+                        ["team"] = Me!.Team,
+                        ["players"] = MatchmakerClient.Players.Count,
+                    }
+                );
                 break;
             case ["await-ready", var playerId]:
                 Await(() => Lobby.TryGetPlayer(playerId, out var member) && member.isReady, "the other is ready");
