@@ -1,3 +1,7 @@
+using Qel.Analytics;
+using Qel.Friends;
+using Qel.TeamUp;
+
 namespace Qel.Tests;
 
 public sealed class ModeRotationTests : BackendTest
@@ -96,6 +100,25 @@ public sealed class ModeRotationTests : BackendTest
         Profile.PreferredGameMode = preferred;
         rotation.ForceGameMode();
         Assert.Equal(expected, Profile.PreferredGameMode);
+    }
+
+    [Fact]
+    public void A_lobby_whose_mode_closes_is_switched_to_team_war_too()
+    {
+        LogIn(new AnalyticsModule(), new FriendManager(), new TeamUpManager(), new LiveEventManager(), rotation);
+        var party = Game.RequireModule<TeamUpManager>();
+        At(DayOfWeek.Monday, "10:30:00");
+        Profile.PreferredGameMode = "GemRush";
+        TeamLobby? created = null;
+        party.CreateLobby(lobby => created = lobby);
+        RunUntil(() => created is not null);
+        Assert.Equal("GemRush", party.CurrentLobby!.lobbyInfo.gameMode);
+
+        At(DayOfWeek.Monday, "12:30:00");
+        rotation.ForceGameMode();
+        Settle();
+        Assert.Equal("VorpWar", Profile.PreferredGameMode);
+        Assert.Equal("VorpWar", party.CurrentLobby!.lobbyInfo.gameMode);
     }
 
     [Fact]
