@@ -9,7 +9,7 @@ public sealed class PriorityPopupManager : Module
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
-        popups = [new TrophyRoadSeasonEndPriorityPopup(game)];
+        popups = [new TrophyRoadSeasonEndPriorityPopup(game), new LiveEventPriorityPopup(game)];
         IsInitialized = true;
     }
 
