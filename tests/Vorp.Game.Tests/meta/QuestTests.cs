@@ -140,4 +140,26 @@ public sealed class QuestTests : BackendTest
         RunFor(1);
         Settle();
     }
+
+    [Theory]
+    [InlineData("DAILY", "WIN_GAMES_IN_MODE", QuestCategory.DAILY, QuestType.WIN_GAMES_IN_MODE, false)]
+    [InlineData("daily", "PLAY_GAMES_IN_MODE", QuestCategory.Undefined, QuestType.PLAY_GAMES_IN_MODE, false)]
+    [InlineData("1", "LOGIN", QuestCategory.Undefined, QuestType.LOGIN, false)]
+    [InlineData("DAILY,SEASON", "LOGIN", QuestCategory.Undefined, QuestType.LOGIN, false)]
+    [InlineData("SEASON", "10", QuestCategory.SEASON, QuestType.Undefined, true)]
+    [InlineData("SEASON", "login", QuestCategory.SEASON, QuestType.Undefined, true)]
+    [InlineData("SEASON", "", QuestCategory.SEASON, QuestType.Undefined, false)]
+    public void Only_a_members_exact_name_reads_as_a_category_or_a_type(
+        string category,
+        string type,
+        QuestCategory expectedCategory,
+        QuestType expectedType,
+        bool logged
+    )
+    {
+        var quest = Quest.FromJson(new JsonObject { ["type"] = category, ["quest"] = type });
+        Assert.Equal((expectedCategory, expectedType), (quest.category, quest.type));
+        if (logged)
+            ExpectError($"Could not convert \"{type}\" to the \"QuestType\" enum");
+    }
 }
