@@ -149,7 +149,12 @@ public sealed class LiveEventTests : BackendTest
             LiveEventManager.PopupWidgetPrefix + "RandomEvent",
             () => Qel.Engine.UI.Layout.Layer(0).With(new RecordingPopup { Opened = opened })
         );
-        var game = LogIn(Vorp.Content.Screens.GuiRig.Create(), events, new PriorityPopupManager());
+        var game = LogIn(
+            Vorp.Content.Screens.GuiRig.Create(),
+            new MedalRoadManager(),
+            events,
+            new PriorityPopupManager()
+        );
         var popups = Game.RequireModule<PriorityPopupManager>();
         var entry = new LiveEventPriorityPopup(game);
         Settle();

@@ -5,11 +5,13 @@ public sealed class LiveEventPriorityPopup(Game game) : PriorityPopup(game)
 {
     protected override string WidgetId => LiveEventManager.PopupWidgetPrefix;
 
-    protected override bool IsDue => Events?.HasPopupDue() == true;
+    // The event's pop-up waits for the medal road, whose challenges it may show.
+    protected override bool IsDue =>
+        Game.GetGameModule<MedalRoadManager>() is { IsDataInitialized: true } && Events?.HasPopupDue() == true;
 
     private LiveEventManager? Events => Game.GetGameModule<LiveEventManager>();
 
     public override bool CanShowPopup() => IsDue;
 
-    public override bool TryShowPopup() => Events?.TryDisplayPopup() == true;
+    public override bool TryShowPopup() => IsDue && Events!.TryDisplayPopup();
 }
