@@ -119,6 +119,22 @@ public sealed class ModeRotationTests : BackendTest
         Settle();
         Assert.Equal("VorpWar", Profile.PreferredGameMode);
         Assert.Equal("VorpWar", party.CurrentLobby!.lobbyInfo.gameMode);
+
+        // A member leaves the lobby to its leader, whom the backend alone lets change it.
+        var lobbyId = party.CurrentLobby!.lobbyInfo.lobbyId;
+        party.UpdateCurrentLobby(
+            new JsonObject
+            {
+                ["lobbyId"] = lobbyId,
+                ["leaderId"] = "someone else",
+                ["gameMode"] = "GemRush",
+            }
+        );
+        Profile.PreferredGameMode = "GemRush";
+        rotation.ForceGameMode();
+        Settle();
+        Assert.Equal("VorpWar", Profile.PreferredGameMode);
+        Assert.Equal("GemRush", party.CurrentLobby!.lobbyInfo.gameMode);
     }
 
     [Fact]

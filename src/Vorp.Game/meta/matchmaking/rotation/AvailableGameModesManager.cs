@@ -191,8 +191,9 @@ public sealed class AvailableGameModesManager : Module
             return;
         Logger.Info($"{mode} cannot be played now, so the preferred mode becomes {FallbackMode}");
         profileManager.PreferredGameMode = FallbackMode;
-        // The party plays what its lobby names, so the lobby follows.
-        if (teamUpManager?.IsLocalPlayerInLobby == true)
+        // The party plays what its lobby names, so the lobby follows. Only its leader may change it: the backend refuses
+        // anyone else, and each member's own client puts their preference right.
+        if (teamUpManager?.IsLocalPlayerLeader == true)
             teamUpManager.SetGameMode(FallbackMode);
     }
 
