@@ -58,7 +58,7 @@ public sealed class LiveEventTests : IAsyncLifetime
         var first = await CurrentEventId();
         var before = await player.Amount(Tickets);
 
-        Assert.Equal(1, await ReplyAssertions.SuccessesOf(8, () => Claim(player, first)));
+        Assert.Equal(1, await ReplyAssertions.SuccessesOf(20, () => Claim(player, first)));
         var paid = await player.Amount(Tickets) - before;
         Assert.True(paid > 0);
         await Claim(player, first).IsRefused("ALREADY_CLAIMED");

@@ -33,7 +33,8 @@ public sealed class InboxTests : BackendTest
         inbox.ClaimResource(welcome, replies.Add);
         Settle();
 
-        Assert.Equal([true, false], replies.Select(InboxManager.IsGranted));
+        // The two claims race at the backend: either may be the one that is granted.
+        Assert.Equal([false, true], replies.Select(InboxManager.IsGranted).Order());
         Assert.Equal(coins + 200, Inventory.GetSoftCurrency());
         Assert.Equal(0, inbox.GetNotificationCount());
         Assert.True(inbox.GetMessages()[0].IsClaimed);

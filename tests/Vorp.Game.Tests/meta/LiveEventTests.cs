@@ -140,4 +140,45 @@ public sealed class LiveEventTests : BackendTest
         Settle();
         Assert.True(events.CanShowLiveEventPopup("RandomEvent"));
     }
+
+    [Fact]
+    public void The_menus_pop_up_queue_opens_a_running_events_pop_up_once()
+    {
+        List<string> opened = [];
+        AssetCatalog.Register(
+            LiveEventManager.PopupWidgetPrefix + "RandomEvent",
+            () => Qel.Engine.UI.Layout.Layer(0).With(new RecordingPopup { Opened = opened })
+        );
+        var game = LogIn(
+            Vorp.Content.Screens.GuiRig.Create(),
+            new MedalRoadManager(),
+            events,
+            new PriorityPopupManager()
+        );
+        var popups = Game.RequireModule<PriorityPopupManager>();
+        var entry = new LiveEventPriorityPopup(game);
+        Settle();
+        // Locked: nothing is due.
+        Assert.False(entry.CanShowPopup());
+        Give(LiveEventManager.FeatureItem);
+        Settle();
+        Assert.True(entry.CanShowPopup());
+
+        Assert.True(popups.TryShowPopup(new MainMenuGameStateConfiguration(false, false)));
+        RunUntil(() => opened.Count == 1);
+        Assert.Equal("RandomEvent", opened[0]);
+        Assert.False(entry.CanShowPopup());
+        Assert.False(events.TryDisplayPopup());
+    }
+
+    private sealed class RecordingPopup : GUIWidgetLiveEvents
+    {
+        public required List<string> Opened { get; init; }
+
+        public override void InitializeLiveEvent(LiveEventManager manager, string gameMode)
+        {
+            base.InitializeLiveEvent(manager, gameMode);
+            Opened.Add(gameMode);
+        }
+    }
 }

@@ -1,3 +1,7 @@
+using Qel.Analytics;
+using Qel.Friends;
+using Qel.TeamUp;
+
 namespace Qel.Tests;
 
 public sealed class ModeRotationTests : BackendTest
@@ -96,6 +100,41 @@ public sealed class ModeRotationTests : BackendTest
         Profile.PreferredGameMode = preferred;
         rotation.ForceGameMode();
         Assert.Equal(expected, Profile.PreferredGameMode);
+    }
+
+    [Fact]
+    public void A_lobby_whose_mode_closes_is_switched_to_team_war_too()
+    {
+        LogIn(new AnalyticsModule(), new FriendManager(), new TeamUpManager(), new LiveEventManager(), rotation);
+        var party = Game.RequireModule<TeamUpManager>();
+        At(DayOfWeek.Monday, "10:30:00");
+        Profile.PreferredGameMode = "GemRush";
+        TeamLobby? created = null;
+        party.CreateLobby(lobby => created = lobby);
+        RunUntil(() => created is not null);
+        Assert.Equal("GemRush", party.CurrentLobby!.lobbyInfo.gameMode);
+
+        At(DayOfWeek.Monday, "12:30:00");
+        rotation.ForceGameMode();
+        Settle();
+        Assert.Equal("VorpWar", Profile.PreferredGameMode);
+        Assert.Equal("VorpWar", party.CurrentLobby!.lobbyInfo.gameMode);
+
+        // A member leaves the lobby to its leader, whom the backend alone lets change it.
+        var lobbyId = party.CurrentLobby!.lobbyInfo.lobbyId;
+        party.UpdateCurrentLobby(
+            new JsonObject
+            {
+                ["lobbyId"] = lobbyId,
+                ["leaderId"] = "someone else",
+                ["gameMode"] = "GemRush",
+            }
+        );
+        Profile.PreferredGameMode = "GemRush";
+        rotation.ForceGameMode();
+        Settle();
+        Assert.Equal("VorpWar", Profile.PreferredGameMode);
+        Assert.Equal("GemRush", party.CurrentLobby!.lobbyInfo.gameMode);
     }
 
     [Fact]

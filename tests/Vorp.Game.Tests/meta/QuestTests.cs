@@ -140,4 +140,57 @@ public sealed class QuestTests : BackendTest
         RunFor(1);
         Settle();
     }
+
+    [Theory]
+    [InlineData("DAILY", "WIN_GAMES_IN_MODE", QuestCategory.DAILY, QuestType.WIN_GAMES_IN_MODE, false)]
+    [InlineData("daily", "PLAY_GAMES_IN_MODE", QuestCategory.Undefined, QuestType.PLAY_GAMES_IN_MODE, false)]
+    [InlineData("1", "LOGIN", QuestCategory.Undefined, QuestType.LOGIN, false)]
+    [InlineData("DAILY,SEASON", "LOGIN", QuestCategory.Undefined, QuestType.LOGIN, false)]
+    [InlineData("SEASON", "10", QuestCategory.SEASON, QuestType.Undefined, true)]
+    [InlineData("SEASON", "login", QuestCategory.SEASON, QuestType.Undefined, true)]
+    [InlineData("SEASON", "", QuestCategory.SEASON, QuestType.Undefined, false)]
+    public void Only_a_members_exact_name_reads_as_a_category_or_a_type(
+        string category,
+        string type,
+        QuestCategory expectedCategory,
+        QuestType expectedType,
+        bool logged
+    )
+    {
+        var quest = Quest.FromJson(new JsonObject { ["type"] = category, ["quest"] = type });
+        Assert.Equal((expectedCategory, expectedType), (quest.category, quest.type));
+        if (logged)
+            ExpectError($"Could not convert \"{type}\" to the \"QuestType\" enum");
+    }
+
+    [Fact]
+    public void The_menus_pop_up_queue_replays_daily_progress_once()
+    {
+        List<(Quest Previous, Quest Current)> shown = [];
+        AssetCatalog.Register(
+            QuestManager.ProgressPopupAddress,
+            () => Qel.Engine.UI.Layout.Layer(0).With(new RecordingPopup { Shown = shown })
+        );
+        LogIn(Vorp.Content.Screens.GuiRig.Create(), new AnalyticsModule(), quests, new PriorityPopupManager());
+        Settle();
+        var popups = Game.RequireModule<PriorityPopupManager>();
+        quests.ApplyQuestReply(Reply(("d1", "DAILY", 2, 5)));
+        quests.SnapshotQuests();
+        Assert.False(popups.TryShowPopup(default));
+
+        quests.ApplyQuestReply(Reply(("d1", "DAILY", 4, 5)));
+        popups.SetPopping(false);
+        Assert.True(popups.TryShowPopup(default));
+        RunUntil(() => shown.Count == 1);
+        Assert.Equal((2, 4), (shown[0].Previous.currentAmount, shown[0].Current.currentAmount));
+        popups.SetPopping(false);
+        Assert.False(popups.TryShowPopup(default));
+    }
+
+    private sealed class RecordingPopup : GUI.WidgetBehaviour, IQuestProgressPopup
+    {
+        public required List<(Quest Previous, Quest Current)> Shown { get; init; }
+
+        public void Initialize(List<(Quest Previous, Quest Current)> changedQuests) => Shown.AddRange(changedQuests);
+    }
 }

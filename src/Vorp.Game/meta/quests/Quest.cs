@@ -36,10 +36,9 @@ public record struct Quest
         new()
         {
             id = json.GetString("_id"),
-            category =
-                Enum.TryParse(json.GetString("type"), out QuestCategory category) && Enum.IsDefined(category)
-                    ? category
-                    : QuestCategory.Undefined,
+            category = TryParseName(json.GetString("type"), out QuestCategory category)
+                ? category
+                : QuestCategory.Undefined,
             type = ReadType(json.GetString("quest")),
             currentAmount = json.GetInt("progress"),
             requiredAmount = json.GetInt("requirement"),
@@ -54,12 +53,20 @@ public record struct Quest
 
     private static QuestType ReadType(string name)
     {
-        if (Enum.TryParse(name, out QuestType type) && Enum.IsDefined(type))
+        if (TryParseName(name, out QuestType type))
             return type;
         if (name != "")
             EngineLog.Error(
                 $"Could not convert \"{name}\" to the \"{nameof(QuestType)}\" enum, please add it to the enum if this data is correct."
             );
         return QuestType.Undefined;
+    }
+
+    // Only a member's name, spelt exactly: a number or a list of names is no name.
+    private static bool TryParseName<T>(string name, out T value)
+        where T : struct, Enum
+    {
+        value = default;
+        return Enum.GetNames<T>().Contains(name, StringComparer.Ordinal) && Enum.TryParse(name, out value);
     }
 }

@@ -10,9 +10,9 @@ public abstract class PriorityPopup(Game game)
 
     protected abstract bool IsDue { get; }
 
-    public bool CanShowPopup() => AssetCatalog.Exists(WidgetId) && IsDue;
+    public virtual bool CanShowPopup() => AssetCatalog.Exists(WidgetId) && IsDue;
 
-    public bool TryShowPopup()
+    public virtual bool TryShowPopup()
     {
         var can = CanShowPopup();
         if (can)

@@ -1,4 +1,5 @@
 using Qel.NetworkRequestModule;
+using Qel.TeamUp;
 using Day = Qel.AvailableGameModes;
 using TimeOfDay = Qel.AvailableGameModes.Time;
 
@@ -6,7 +7,8 @@ namespace Qel;
 
 /// <summary>
 /// The weekly timetable of the modes: whether a mode can be played now, and how long until it opens or closes. When a
-/// window opens or closes it puts a preferred mode that can no longer be played, and has no live event, back to team war.
+/// window opens or closes it puts a preferred mode that can no longer be played, and has no live event, back to team war,
+/// and the player's lobby with it.
 /// </summary>
 public sealed class AvailableGameModesManager : Module
 {
@@ -35,6 +37,7 @@ public sealed class AvailableGameModesManager : Module
 
     private bool isEnabled;
     private ProfileManager? profileManager;
+    private TeamUpManager? teamUpManager;
     private LiveEventManager? liveEventManager;
     private Routine? autoCheckRoutine;
     private bool autoCheckGameMode;
@@ -62,6 +65,7 @@ public sealed class AvailableGameModesManager : Module
     {
         this.game = game;
         profileManager = game.GetGameModule<ProfileManager>();
+        teamUpManager = game.GetGameModule<TeamUpManager>();
         isEnabled = GameConfig.GetConfigValue("GAMEMODE_ROTATION_ENABLED", false);
         AvailableGameModesPerDay.Clear();
         if (GameConfig.GetAvailableGameModes() is JsonArray days)
@@ -187,6 +191,10 @@ public sealed class AvailableGameModesManager : Module
             return;
         Logger.Info($"{mode} cannot be played now, so the preferred mode becomes {FallbackMode}");
         profileManager.PreferredGameMode = FallbackMode;
+        // The party plays what its lobby names, so the lobby follows. Only its leader may change it: the backend refuses
+        // anyone else, and each member's own client puts their preference right.
+        if (teamUpManager?.IsLocalPlayerLeader == true)
+            teamUpManager.SetGameMode(FallbackMode);
     }
 
     private static bool IsWithinOneSecond(TimeSpan span) => span > TimeSpan.Zero && span <= OneSecond;

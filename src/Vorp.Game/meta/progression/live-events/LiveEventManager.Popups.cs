@@ -11,26 +11,29 @@ public sealed partial class LiveEventManager
     /// <summary>Opens the pop-up of the first live-event mode that is due; true when one is being opened.</summary>
     public bool TryDisplayPopup()
     {
-        foreach (var mode in liveEventGameModes)
+        if (guiManager is null || NextPopupMode() is not { } mode)
+            return false;
+        eventPopsShown.Add(mode);
+        guiManager.InstantiateWidgetAsync(PopupWidgetPrefix + mode).Completed += made =>
         {
-            var widgetId = PopupWidgetPrefix + mode;
-            // Without its widget nothing would open, and the mode must not count as shown.
-            if (eventPopsShown.Contains(mode) || !CanShowLiveEventPopup(mode) || !AssetCatalog.Exists(widgetId))
-                continue;
-            if (guiManager is null)
-                return false;
-            eventPopsShown.Add(mode);
-            guiManager.InstantiateWidgetAsync(widgetId).Completed += made =>
-            {
-                if (made.Result is not GUIWidgetLiveEvents popup)
-                    return;
-                popup.InitializeLiveEvent(this, mode);
-                popup.Open();
-            };
-            return true;
-        }
-        return false;
+            if (made.Result is not GUIWidgetLiveEvents popup)
+                return;
+            popup.InitializeLiveEvent(this, mode);
+            popup.Open();
+        };
+        return true;
     }
+
+    /// <summary>Whether <see cref="TryDisplayPopup"/> would open one now.</summary>
+    public bool HasPopupDue() => NextPopupMode() is not null;
+
+    // Without its widget nothing would open, and the mode must not count as shown.
+    private string? NextPopupMode() =>
+        liveEventGameModes.Find(mode =>
+            !eventPopsShown.Contains(mode)
+            && CanShowLiveEventPopup(mode)
+            && AssetCatalog.Exists(PopupWidgetPrefix + mode)
+        );
 
     /// <summary>Names are compared exactly here, unlike in <see cref="TryGetActiveLiveEventForGameMode"/>.</summary>
     public bool CanShowLiveEventPopup(string gameMode)

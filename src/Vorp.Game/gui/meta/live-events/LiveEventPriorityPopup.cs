@@ -1,0 +1,17 @@
+namespace Qel;
+
+/// <summary>Introduces a running live event in the menu, once for each event; its widget is chosen by the event's mode.</summary>
+public sealed class LiveEventPriorityPopup(Game game) : PriorityPopup(game)
+{
+    protected override string WidgetId => LiveEventManager.PopupWidgetPrefix;
+
+    // The event's pop-up waits for the medal road, whose challenges it may show.
+    protected override bool IsDue =>
+        Game.GetGameModule<MedalRoadManager>() is { IsDataInitialized: true } && Events?.HasPopupDue() == true;
+
+    private LiveEventManager? Events => Game.GetGameModule<LiveEventManager>();
+
+    public override bool CanShowPopup() => IsDue;
+
+    public override bool TryShowPopup() => IsDue && Events!.TryDisplayPopup();
+}

@@ -1,0 +1,14 @@
+namespace Qel;
+
+/// <summary>Replays the daily quests' progress since it was last shown.</summary>
+public sealed class QuestPriorityPopup(Game game) : PriorityPopup(game)
+{
+    protected override string WidgetId => QuestManager.ProgressPopupAddress;
+
+    protected override bool IsDue => Quests?.GetChangedQuests().Count > 0;
+
+    private QuestManager? Quests => Game.GetGameModule<QuestManager>();
+
+    // The quest module opens the pop-up itself, and takes a new snapshot as it does.
+    public override bool TryShowPopup() => CanShowPopup() && Quests!.TryDisplayChangedQuestProgressPopup();
+}
