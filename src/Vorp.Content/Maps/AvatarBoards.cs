@@ -38,7 +38,10 @@ public static class AvatarBoards
             ]
         );
 
-    /// <summary>The boards of a team, in a row centred on the origin and facing +z; their middles stand at height 0.</summary>
+    /// <summary>
+    /// The boards of a team, in a row centred on the origin and facing +z, the first on the left of one who faces them;
+    /// their middles stand at height 0.
+    /// </summary>
     public static SceneObject Group(int team)
     {
         var names = new SceneObject("Names").With(new Canvas { Depth = Depth });
@@ -47,7 +50,7 @@ public static class AvatarBoards
         for (var seat = 0; seat < Seats; seat++)
         {
             var text = Theme.Heading(out var name).FontSize(TypeScale.Caption);
-            var board = Board(name, out var view, out var nameSpot).At((seat - (Seats - 1) / 2f) * Pitch, 0, 0);
+            var board = Board(name, out var view, out var nameSpot).At(((Seats - 1) / 2f - seat) * Pitch, 0, 0);
             group.Add(board);
             names.Add(
                 HudParts
@@ -79,7 +82,7 @@ public static class AvatarBoards
             new MeshBuilder()
                 .Paint(Color.White, gloss: 0.1f)
                 .Box(new(0, PictureRise, frameSize.Z / 2), new(pictureSize.X, pictureSize.Y, 0.02f)),
-            Color.White
+            Palette.Cream
         );
         var costume = new MeshRenderer
         {
@@ -87,7 +90,8 @@ public static class AvatarBoards
                 .Paint(Color.White)
                 .Quad(new(0, PictureRise, frameSize.Z / 2 + 0.02f), pictureSize)
                 .Build(),
-            SharedMaterial = new Material(ShaderKind.Transparent),
+            // An empty seat until someone takes it.
+            SharedMaterial = new Material(ShaderKind.Transparent) { MainTexture = Pictures.GetTextureOrNull(Fallback) },
         };
         nameSpot = new SceneObject("NameSpot").At(0, -0.62f, frameSize.Z / 2 + 0.05f);
         view = new WorldAvatarView

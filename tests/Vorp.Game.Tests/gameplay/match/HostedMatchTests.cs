@@ -162,6 +162,9 @@ public sealed class HostedMatchTests : JoiningTest
 
         var mine = groups[Me.Object.Tag].avatarViews;
         Assert.Equal(Me.Object.Name, mine[1].nameMesh.Text);
+        // Read by one who faces them, the boards run from left to right.
+        var theirRight = -groups[Me.Object.Tag].Object.Right;
+        Assert.True(Vector3.Dot(mine[1].Object.Position - mine[0].Object.Position, theirRight) > 0);
         var local = ColorLists.Teams.GetColorOrDefault("LocalPlayer");
         Assert.Equal(
             [false, true, false, false, false],
