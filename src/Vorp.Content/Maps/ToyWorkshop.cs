@@ -55,7 +55,7 @@ public sealed class ToyWorkshop : BattleMap
     private static void Mat(MapPlan map, int team)
     {
         Die(map, 2.4f, team, 4.8f, -6.5f, 25);
-        Die(map, 1.3f, team + 2, -2, -5, -15);
+        Die(map, 1.3f, team + 2, -1.5f, -8, -15);
         map.StandRound(PropKit.PaintPot(1.6f, 2.8f, Paints.Toy(team + 1)), 1.6f, 2.8f, -1, -13);
         map.StandRound(PropKit.Spool(1.3f, 2.6f, Paints.Toy(team + 3)), 1.3f, 2.6f, 3.5f, -20.5f);
         map.StandRound(PropKit.PaintPot(1.3f, 2.4f, Paints.Toy(team + 4)), 1.3f, 2.4f, -5.8f, -20);
