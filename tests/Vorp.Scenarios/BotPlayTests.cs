@@ -3,15 +3,19 @@ using Qel.AI;
 using Qel.AI.Data;
 using Qel.Weapons;
 using Vorp.Dev.Matches;
+using Xunit.Abstractions;
 
 namespace Vorp.Scenarios;
 
 /// <summary>How bots behave in whole matches.</summary>
-public sealed class BotPlayTests : System.IDisposable
+public sealed class BotPlayTests(ITestOutputHelper output) : System.IDisposable
 {
     private readonly MatchRig rig = new();
 
     private static IReadOnlyList<AIAgent> Bots => SceneDirector.Find<WorldAICore>()?.Agents ?? [];
+
+    /// <summary>Above this, nearly every bot takes the same way to the fight.</summary>
+    private const float MostThroughTheMiddle = 0.7f;
 
     public void Dispose() => rig.Dispose();
 
@@ -101,8 +105,84 @@ public sealed class BotPlayTests : System.IDisposable
         Assert.InRange(wins, 9, 10);
     }
 
+    [Theory]
+    [InlineData(GameModeTypes.VorpWar, "Playground", 6)]
+    [InlineData(GameModeTypes.VorpWar, "RooftopGarden", 6.5f)]
+    [InlineData(GameModeTypes.VorpWar, "ToyWorkshop", 6)]
+    [InlineData(GameModeTypes.GemRush, "Playground", 6)]
+    [InlineData(GameModeTypes.GemRush, "RooftopGarden", 6.5f)]
+    [InlineData(GameModeTypes.GemRush, "ToyWorkshop", 6)]
+    public void Bots_come_up_from_their_spawn_by_every_lane(GameModeTypes mode, string map, float middleLaneSide)
+    {
+        var crossings = new LaneCrossings(middleLaneSide);
+        for (var seed = 1; seed <= 3; seed++)
+        {
+            var report = rig.Play(
+                new(mode)
+                {
+                    Map = map,
+                    Seed = seed,
+                    EachFrame = () => crossings.Watch(Bots),
+                }
+            );
+            output.WriteLine(report.ToString());
+            Assert.Equal((true, 0, 0), (report.Ended, report.StuckBots, report.Errors));
+        }
+
+        output.WriteLine(crossings.ToString());
+        Assert.All(crossings.ByLane, count => Assert.True(count > 0, crossings.ToString()));
+        Assert.True(crossings.MiddleShare < MostThroughTheMiddle, crossings.ToString());
+    }
+
     private static Qel.AI.IState? StateOf(Qel.AI.IStateMachine machine) =>
         machine.CurrentState is HierarchicalStateMachine inner ? StateOf(inner) : machine.CurrentState;
+
+    /// <summary>
+    /// Counts where bots cross the lines that cut the lanes between a spawn and the middle, and the middle itself.
+    /// </summary>
+    /// <param name="middleLaneSide">How far from the long axis the walls of the middle lane stand.</param>
+    private sealed class LaneCrossings(float middleLaneSide)
+    {
+        private const float LaneLine = 10;
+
+        private readonly Dictionary<AIAgent, Vector3> last = [];
+
+        /// <summary>Crossings of the lane lines by the left flank, the middle lane and the right flank.</summary>
+        public int[] ByLane { get; } = new int[3];
+
+        /// <summary>Crossings of the middle of the map, by the middle lane and by either flank.</summary>
+        public int[] OfTheMiddle { get; } = new int[2];
+
+        public float MiddleShare => (float)ByLane[1] / Math.Max(1, ByLane.Sum());
+
+        public void Watch(IReadOnlyList<AIAgent> bots)
+        {
+            foreach (var bot in bots)
+            {
+                var now = bot.Position;
+                if (
+                    !bot.controlledEntity.IsLiving()
+                    || !last.TryGetValue(bot, out var before)
+                    || Vector3.Distance(now, before) > 2
+                )
+                {
+                    last[bot] = now;
+                    continue;
+                }
+                last[bot] = now;
+                var lane = MathF.Abs(now.X) < middleLaneSide ? 1 : 1 + MathF.Sign(now.X);
+                foreach (var line in (float[])[-LaneLine, LaneLine])
+                    if (MathF.Sign(before.Z - line) != MathF.Sign(now.Z - line))
+                        ByLane[lane]++;
+                if (MathF.Sign(before.Z) != MathF.Sign(now.Z))
+                    OfTheMiddle[MathF.Abs(now.X) < 8 ? 0 : 1]++;
+            }
+        }
+
+        public override string ToString() =>
+            $"lanes left/middle/right {string.Join('/', ByLane)}, middle share {MiddleShare:P0}; "
+            + $"middle of the map by the middle lane {OfTheMiddle[0]} of {OfTheMiddle.Sum()}";
+    }
 
     private sealed class Habits
     {

@@ -11,6 +11,9 @@ public static class MapPieces
     /// <summary>Where a team's banner hangs on the front of its spawn room.</summary>
     public const float BannerHeight = 1.05f;
 
+    /// <summary>Where the middles of the line-up boards stand on the inside of a spawn room's front wall.</summary>
+    public const float BoardsHeight = 1.8f;
+
     extension(MapPlan map)
     {
         /// <summary>A solid prop that is made for its size, standing on the main floor.</summary>
@@ -56,6 +59,7 @@ public static class MapPieces
             map.SpawnArea(team, new(0, 0, back + 3), new(13, 3));
             map.Stand(wall, new(8, height, 1), 0, front);
             map.TeamBanner(team, new(0, BannerHeight, front + 0.53f));
+            map.AvatarBoards(team, new(0, BoardsHeight, front - 0.55f), 180);
             foreach (var side in (int[])[-1, 1])
             {
                 map.Door(team, new(side * 6.25f, 0, front), width: 4.5f, height: height);

@@ -125,6 +125,10 @@ public sealed class MapPlan
     /// <summary>A team's banner, hung by its foot on a wall that faces along the yaw.</summary>
     public void TeamBanner(int team, Vector3 at, float yaw = 0) => Place(fixtures, TeamSigns.Banner(team), at, yaw);
 
+    /// <summary>A team's line-up on a row of boards, centred on a point and facing along the yaw.</summary>
+    public void AvatarBoards(int team, Vector3 at, float yaw = 0) =>
+        Place(fixtures, Maps.AvatarBoards.Group(team), at, yaw);
+
     /// <summary>A zone that the team with most inside holds, with a ring on the floor that lights up while it is held.</summary>
     public void ControlPoint(Vector3 at, float radius) => Place(fixtures, TeamSigns.ControlZone(radius), at);
 

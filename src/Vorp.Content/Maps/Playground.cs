@@ -10,6 +10,10 @@ public sealed class Playground : BattleMap
     private const float WallHeight = 3.6f;
     private const float SpawnFront = -25;
 
+    // The middle lane's walls stand in line with the spawn doors, so that leaving home the middle and the flank on
+    // that side are about as long a way to the sandpit.
+    private const float LaneSide = 6;
+
     public override string SceneName => "Playground";
 
     protected override void Lay(MapPlan map)
@@ -32,7 +36,7 @@ public sealed class Playground : BattleMap
     private static Color FloorColor(Vector2 at) =>
         at.Length() < 6.5f ? Paints.Butter
         : MathF.Abs(at.Y) > -SpawnFront && MathF.Abs(at.X) < 9 ? Paints.Lilac
-        : MathF.Abs(at.X) < 9 ? Paints.Sand
+        : MathF.Abs(at.X) < LaneSide ? Paints.Sand
         : Paints.Grass;
 
     private static void Wall(MapPlan map, float length, float height, Vector3 at, float yaw, Color coping)
@@ -70,6 +74,7 @@ public sealed class Playground : BattleMap
         map.SpawnArea(team, new(0, 0, -29), new(13, 3));
         Wall(map, 8, WallHeight, new(0, 0, SpawnFront), 0, Paints.Lilac);
         map.TeamBanner(team, new(0, MapPieces.BannerHeight, SpawnFront + 0.53f));
+        map.AvatarBoards(team, new(0, MapPieces.BoardsHeight, SpawnFront - 0.55f), 180);
         foreach (var side in (int[])[-1, 1])
         {
             map.Door(team, new(side * 6.25f, 0, SpawnFront), width: 4.5f, height: WallHeight);
@@ -82,17 +87,17 @@ public sealed class Playground : BattleMap
 
     private static void Middle(MapPlan map, int team)
     {
-        Wall(map, 9, 2.8f, new(-9, 0, -10), 90, Paints.Tangerine);
-        Wall(map, 7, 2.8f, new(9, 0, -12), 90, Paints.Blossom);
-        map.Scenery(PropKit.Bunting(new(-9, 4.4f, -6.2f), new(9, 4.4f, -9.2f)));
-        foreach (var at in (Vector3[])[new(-9, 2.8f, -6.2f), new(9, 2.8f, -9.2f)])
+        Wall(map, 9, 2.8f, new(-LaneSide, 0, -10), 90, Paints.Tangerine);
+        Wall(map, 7, 2.8f, new(LaneSide, 0, -12), 90, Paints.Blossom);
+        map.Scenery(PropKit.Bunting(new(-LaneSide, 4.4f, -6.2f), new(LaneSide, 4.4f, -9.2f)));
+        foreach (var at in (Vector3[])[new(-LaneSide, 2.8f, -6.2f), new(LaneSide, 2.8f, -9.2f)])
             map.Scenery(PropKit.Crayon(0.22f, 1.9f, Paints.Lime), at);
 
-        Block(map, new(3, 2.6f, 2), -5, -18.5f, 0, team);
-        Block(map, new(3, 2.6f, 2), 5, -18.5f, 0, team + 1);
+        Block(map, new(3, 2.6f, 2), -3, -19, 0, team);
+        Block(map, new(3, 2.6f, 2), 3.5f, -18, 0, team + 1);
         Block(map, new(2.4f, 2.4f, 2.4f), 0, -12.5f, 45, team + 2);
-        Block(map, new(2.4f, 1.2f, 1.2f), -3.8f, -6.5f, 25, team + 3);
-        Block(map, new(1.8f, 1.8f, 1.8f), 5, -5.5f, -15, team + 4);
+        Block(map, new(2.4f, 1.2f, 1.2f), -2, -6.5f, 25, team + 3);
+        Block(map, new(1.8f, 1.8f, 1.8f), 3, -5, -15, team + 4);
         map.Hotspot(new(0, 0, -16), new(14, 4, 8));
         map.Crate(new(0, 0, -8.5f));
         map.AmmoBoxPoint(new(0, 0, -17));

@@ -10,6 +10,10 @@ public sealed class RooftopGarden : BattleMap
     private const float ArbourRadius = 6.2f;
     private const float ArbourHeight = 5.4f;
 
+    // The hedges of the middle lane stand in line with the spawn doors, so that leaving home the middle and the flank
+    // on that side are about as long a way to the arbour.
+    private const float LaneSide = 6.5f;
+
     private static readonly Vector2 halfSize = new(23, 31);
 
     public override string SceneName => "RooftopGarden";
@@ -55,7 +59,7 @@ public sealed class RooftopGarden : BattleMap
         at.Length() < 9 ? Paints.Grass
         : MathF.Abs(at.Y) > -SpawnFront && MathF.Abs(at.X) < 9 ? Paints.Lilac
         : MathF.Abs(at.X) < 4 || MathF.Abs(at.Y) < 2 ? Paints.Cream
-        : MathF.Abs(at.X) < 10 ? Paints.Sand
+        : MathF.Abs(at.X) < LaneSide + 0.7f ? Paints.Sand
         : Color.Lerp(Paints.Brick, Paints.Sand, 0.45f);
 
     private static void Lawn(MapPlan map, int team)
@@ -68,9 +72,9 @@ public sealed class RooftopGarden : BattleMap
             map.LoneSpawn(new(side * 2, 0, -21.5f), 0);
         }
         map.Stand(size => PropKit.Hedge(size, Paints.Blossom), new(6, 2.6f, 1.4f), -0.5f, -11.5f);
-        map.Stand(size => PropKit.Hedge(size, Paints.Butter), new(9, 2.6f, 1.4f), 10.5f, -12, 90);
-        map.Stand(size => PropKit.Hedge(size, Paints.Lilac), new(6, 2.6f, 1.4f), -10.5f, -6.5f, 90);
-        map.Stand(size => PropKit.Planter(size, team), new(3, 1.1f, 1.2f), 6.5f, -7.5f, -40);
+        map.Stand(size => PropKit.Hedge(size, Paints.Butter), new(9, 2.6f, 1.4f), LaneSide, -12, 90);
+        map.Stand(size => PropKit.Hedge(size, Paints.Lilac), new(6, 2.6f, 1.4f), -LaneSide, -8, 90);
+        map.Stand(size => PropKit.Planter(size, team), new(3, 1.1f, 1.2f), 3, -7.5f, -40);
         map.Stand(size => PropKit.Planter(size, team + 3), new(3, 1.1f, 1.2f), -5.5f, -15.5f, 20);
         map.Stand(PropKit.Cooler, new(2.6f, 2.3f, 2), 5.6f, -19);
         map.Stand(PropKit.Cooler, new(2.6f, 2.3f, 2), -7.5f, -19.8f);

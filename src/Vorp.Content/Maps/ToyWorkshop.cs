@@ -8,6 +8,10 @@ public sealed class ToyWorkshop : BattleMap
 {
     private const float SpawnFront = -25;
 
+    // The train and the row of books that bound the middle lane stand in line with the spawn doors, so that leaving
+    // home the middle and the flank on that side are about as long a way to the mat.
+    private const float LaneSide = 6;
+
     private static readonly Vector2 halfSize = new(21, 32);
 
     public override string SceneName => "ToyWorkshop";
@@ -51,11 +55,11 @@ public sealed class ToyWorkshop : BattleMap
     private static void Mat(MapPlan map, int team)
     {
         Die(map, 2.4f, team, 4.8f, -6.5f, 25);
-        Die(map, 1.3f, team + 2, -4.5f, -5.5f, -15);
+        Die(map, 1.3f, team + 2, -1.5f, -8, -15);
         map.StandRound(PropKit.PaintPot(1.6f, 2.8f, Paints.Toy(team + 1)), 1.6f, 2.8f, -1, -13);
-        map.StandRound(PropKit.Spool(1.3f, 2.6f, Paints.Toy(team + 3)), 1.3f, 2.6f, 5.8f, -19.5f);
+        map.StandRound(PropKit.Spool(1.3f, 2.6f, Paints.Toy(team + 3)), 1.3f, 2.6f, 3.5f, -20.5f);
         map.StandRound(PropKit.PaintPot(1.3f, 2.4f, Paints.Toy(team + 4)), 1.3f, 2.4f, -5.8f, -20);
-        map.Stand(size => PropKit.BookStack(size, team), new(3, 1.2f, 2), 4.5f, -13.5f, -10);
+        map.Stand(size => PropKit.BookStack(size, team), new(3, 1.2f, 2), 11, -8.5f, -10);
         map.Hotspot(new(0, 0, -17), new(14, 4, 8));
         map.Crate(new(0, 0, -8));
         map.AmmoBoxPoint(new(0, 0, -18));
@@ -70,8 +74,8 @@ public sealed class ToyWorkshop : BattleMap
     private static void Railway(MapPlan map, int team)
     {
         var carriage = new Vector3(5.5f, 3, 2.2f);
-        map.Stand(size => PropKit.Carriage(size, Paints.Toy(team), engine: true), carriage, -10.5f, -6.5f, -90);
-        map.Stand(size => PropKit.Carriage(size, Paints.Toy(team + 3), engine: false), carriage, -10.5f, -12, -90);
+        map.Stand(size => PropKit.Carriage(size, Paints.Toy(team), engine: true), carriage, -LaneSide, -6.5f, -90);
+        map.Stand(size => PropKit.Carriage(size, Paints.Toy(team + 3), engine: false), carriage, -LaneSide, -12, -90);
         Die(map, 2.2f, team + 4, -17, -17, 30);
         map.StandRound(PropKit.Spool(1.2f, 2.4f, Paints.Toy(team + 1)), 1.2f, 2.4f, -15.5f, -8);
         map.Stand(size => PropKit.BookStack(size, team + 2), new(3, 1.2f, 2), -13, -22);
@@ -87,7 +91,7 @@ public sealed class ToyWorkshop : BattleMap
         map.Slope(PropKit.Ruler, Boarding, new(19, 0, 4.3f), new(19, pile.Y, -2), 4);
         var die = new Vector3(1.3f);
         map.Solid(PropKit.Die(die.X, Paints.Toy(team + 5)), die, new(15.3f, pile.Y, -4), 10);
-        map.Stand(size => PropKit.BookRow(size, team + 3), new(7, 2.8f, 1.6f), 10.5f, -14, 90);
+        map.Stand(size => PropKit.BookRow(size, team + 3), new(7, 2.8f, 1.6f), LaneSide, -14, 90);
         Die(map, 2, team + 1, 14.5f, -21, -20);
         map.Hotspot(new(15, 0, -1), new(10, 6, 14));
         map.Crate(new(14.5f, 0, -13));

@@ -141,6 +141,42 @@ public sealed class HostedMatchTests : JoiningTest
     }
 
     [Fact]
+    public void Each_spawn_room_shows_its_team_on_boards_with_the_player_on_the_second()
+    {
+        var groups = SceneDirector.FindAll<WorldAvatarGroup>().ToDictionary(group => group.teamTag);
+        Assert.Equal(["Team1", "Team2"], groups.Keys.Order());
+        foreach (var (tag, group) in groups)
+        {
+            var team = Character.AllCharacters.OfType<PlayerCharacter>().Where(each => each.Object.Tag == tag).ToList();
+            var shown = group.avatarViews.Where(view => view.nameMesh.Text != "").ToList();
+            Assert.Equal(
+                team.Select(each => each.Object.Name).Order(),
+                shown.Select(view => view.nameMesh.Text).Order()
+            );
+            foreach (var view in shown)
+            {
+                var costume = team.Single(each => each.Object.Name == view.nameMesh.Text).CostumeId;
+                Assert.Same(ItemIcons.Costumes.Find(costume)!.Texture, view.costumeObject!.OwnMaterial.MainTexture);
+            }
+        }
+
+        var mine = groups[Me.Object.Tag].avatarViews;
+        Assert.Equal(Me.Object.Name, mine[1].nameMesh.Text);
+        // Read by one who faces them, the boards run from left to right.
+        var theirRight = -groups[Me.Object.Tag].Object.Right;
+        Assert.True(Vector3.Dot(mine[1].Object.Position - mine[0].Object.Position, theirRight) > 0);
+        var local = ColorLists.Teams.GetColorOrDefault("LocalPlayer");
+        Assert.Equal(
+            [false, true, false, false, false],
+            mine.Select(view => view.frameObject!.OwnMaterial.Color == local)
+        );
+        Assert.DoesNotContain(
+            groups.Values.Single(group => group.teamTag != Me.Object.Tag).avatarViews,
+            view => view.frameObject!.OwnMaterial.Color == local
+        );
+    }
+
+    [Fact]
     public void A_player_of_team_two_sees_the_banners_in_the_other_colours()
     {
         var banners = SceneDirector

@@ -51,5 +51,11 @@ public sealed class WorldAvatarGroup : Component
             && (mode.isActivated || Character.AllCharacters.Count >= FullMatch)
         );
         Initialize();
+        // Those who joined after the boards filled up but before the start would be missing from them.
+        if (MatchManager.Instance?.GetSelectedGameMode() is { isActivated: false } waiting)
+        {
+            yield return Wait.Until(() => !waiting.IsAlive() || waiting.isActivated);
+            Initialize();
+        }
     }
 }
