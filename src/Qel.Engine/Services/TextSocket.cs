@@ -9,7 +9,6 @@ public sealed class TextSocket(string url)
     private const int LargestMessage = 1 << 20;
     private static readonly TimeSpan connectTimeout = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan closeTimeout = TimeSpan.FromSeconds(2);
-    private static readonly TimeSpan keepAlive = TimeSpan.FromSeconds(20);
 
     private ClientWebSocket? socket;
     private CancellationTokenSource? closing;
@@ -31,6 +30,13 @@ public sealed class TextSocket(string url)
     /// <summary>Sent with each attempt to connect.</summary>
     public Dictionary<string, string> Headers { get; } = [];
 
+    /// <summary>
+    /// How often a heartbeat goes out, which keeps idle proxies from dropping the connection. No answer is awaited: a
+    /// peer that is slow to answer, say one whose threads are all busy, is still there and sends on when it catches up.
+    /// A peer that has gone shows as a broken connection; the server drops clients that stop answering its own.
+    /// </summary>
+    internal TimeSpan KeepAliveInterval { get; init; } = TimeSpan.FromSeconds(20);
+
     /// <summary>Starts connecting, unless it is connecting or open already.</summary>
     public void Connect()
     {
@@ -39,7 +45,7 @@ public sealed class TextSocket(string url)
         var address = new Uri(url);
         var attempt = new ClientWebSocket();
         attempt.Options.Proxy = new LoopbackBypass();
-        attempt.Options.KeepAliveInterval = attempt.Options.KeepAliveTimeout = keepAlive;
+        attempt.Options.KeepAliveInterval = KeepAliveInterval;
         foreach (var (name, value) in Headers)
             attempt.Options.SetRequestHeader(name, value);
         var ending = new CancellationTokenSource();
