@@ -4,7 +4,7 @@ using static Vorp.Content.Screens.Hud.HudParts;
 
 namespace Vorp.Content.Screens.Hud;
 
-/// <summary>The overlays of a player who is healed, shielded, stunned or tased.</summary>
+/// <summary>The overlays of a player who is healed, shielded, boosted, stunned or tased.</summary>
 public sealed class EffectScreens : IContentPack
 {
     /// <summary>A star in a draining ring. The timer goes on an object above it, which stays active.</summary>
@@ -20,6 +20,12 @@ public sealed class EffectScreens : IContentPack
 
     public void Register()
     {
+        AssetCatalog.Register(
+            nameof(GUIWidgetBoostDamage),
+            () =>
+                Overlay(out var boost, Vignette(Palette.Orange, 0.4f), Notice(Theme.Icon(Icons.Bolt, 40f).Throb()))
+                    .With(new GUIWidgetBoostDamage { screenEffect = boost })
+        );
         AssetCatalog.Register(
             nameof(GUIWidgetHealthRegen),
             () =>
