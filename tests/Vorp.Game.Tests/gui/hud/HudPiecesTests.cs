@@ -134,4 +134,22 @@ public sealed class HudPiecesTests : GuiTest
     [InlineData("", "")]
     public void A_blaster_s_icon_is_found_by_its_name(string weapon, string sprite) =>
         Assert.Equal(sprite, KillFeed(1).GetWeaponSprite(weapon));
+
+    [Fact]
+    public void A_flash_holds_its_white_and_then_fades_in_two_seconds()
+    {
+        var panel = new Panel();
+        var flash = Spawn(new FlashGrenadeUiPanelEffect { _uiPanel = panel });
+        new SceneObject("White").With(panel).Spawn(flash.Object);
+        flash.Object.Active = false;
+
+        flash.DoEffect();
+        RunFor(2.9f);
+        Assert.Equal((true, 1f), (flash.Object.Active, panel.Alpha));
+        RunFor(1.1f);
+        Assert.InRange(panel.Alpha, 0.4f, 0.6f);
+        RunFor(1.1f);
+        Assert.False(flash.Object.Active);
+        Assert.Equal(0f, panel.Alpha);
+    }
 }
