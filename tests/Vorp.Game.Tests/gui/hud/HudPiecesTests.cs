@@ -152,4 +152,127 @@ public sealed class HudPiecesTests : GuiTest
         Assert.False(flash.Object.Active);
         Assert.Equal(0f, panel.Alpha);
     }
+
+    private UIEliminationController Eliminations(int pool)
+    {
+        var stack = new SceneObject("Eliminations");
+        var items = Enumerable
+            .Range(0, pool)
+            .Select(i =>
+            {
+                var label = new Label();
+                var notice = new SceneObject($"Notice{i}").With(new Panel(), label);
+                return notice
+                    .With(new UIElimination { _tweenTarget = notice, _eliminatedLabel = label })
+                    .Require<UIElimination>();
+            })
+            .ToList();
+        foreach (var item in items)
+            item.Object.SetParent(stack);
+        stack.With(
+            new UIEliminationController
+            {
+                _items = items,
+                _spacing = 500,
+                _fadein = new(0.1f, 0),
+                _fadeout = new(0.2f, 0),
+            }
+        );
+        stack.Spawn().Position = new Vector3(10, 20, 0);
+        return stack.Require<UIEliminationController>();
+    }
+
+    [Fact]
+    public void A_fourth_elimination_takes_the_oldest_notice_to_the_top_and_pushes_the_others_down()
+    {
+        var controller = Eliminations(3);
+        Step();
+        foreach (var name in new[] { "ann", "bo", "cy" })
+        {
+            controller.ShowElimination(name);
+            RunFor(0.5f);
+        }
+        var oldest = controller.Showing.First();
+
+        controller.ShowElimination("di");
+        RunFor(0.5f);
+
+        Assert.Equal(
+            ["ELIMINATED BO", "ELIMINATED CY", "ELIMINATED DI"],
+            controller.Showing.Select(notice => notice.Text)
+        );
+        Assert.Same(oldest, controller.Showing.Last());
+        Assert.Equal(
+            [-10.01f, -5.01f, 0f],
+            controller.Showing.Select(notice => MathF.Round(notice.Object.Position.Y - 20, 2))
+        );
+        Assert.Equal(0f, oldest.CurveValue);
+        RunFor(2f);
+        Assert.Equal(["ELIMINATED CY", "ELIMINATED DI"], controller.Showing.Select(notice => notice.Text));
+        controller.Clear();
+        Assert.Empty(controller.Showing);
+        Assert.All(controller._items, notice => Assert.False(notice.IsShowing));
+    }
+
+    [Fact]
+    public void A_notice_glides_to_its_place_in_a_third_of_a_second_with_the_default_display_time()
+    {
+        var controller = Eliminations(2);
+        Step();
+        controller.ShowElimination("ann");
+        var notice = controller.Showing.Single();
+        RunFor(0.5f);
+        controller.ShowElimination("bo");
+
+        RunFor(0.2f);
+        Assert.InRange(notice.Object.Position.Y, 15.05f, 19.95f);
+        RunFor(0.2f);
+        Assert.Equal(14.99f, notice.Object.Position.Y, 0.01f);
+        Assert.Equal(0f, notice.CurveValue);
+        RunFor(2.4f);
+        Assert.Equal((false, ""), (notice.IsShowing, notice.Text));
+        Assert.Equal([controller._items[1]], controller.Showing);
+    }
+
+    private (ChatFeedList, ChatFeedSlot[]) Chat(int rows)
+    {
+        var slots = Enumerable
+            .Range(0, rows)
+            .Select(_ => new ChatFeedSlot
+            {
+                from = new Label(),
+                message = new Label(),
+                icon = new Sprite(),
+            })
+            .ToArray();
+        var list = new SceneObject("Chat");
+        foreach (var slot in slots)
+            list.Add(new SceneObject("Slot").With(slot.from, slot.message, slot.icon));
+        list.With(new ChatFeedList { slots = slots, alphaFadeAmount = 1f }).Spawn();
+        return (list.Require<ChatFeedList>(), slots);
+    }
+
+    [Fact]
+    public void A_full_chat_drops_a_message_and_a_faded_one_leaves_its_row_to_the_next()
+    {
+        var (chat, slots) = Chat(2);
+        Step();
+        chat.Add("Ann", "hi");
+        RunFor(1f);
+        chat.Add("Bo", "yo");
+        chat.Add("Cy", "lost");
+        Assert.Equal(["hi", "yo"], slots.Select(slot => slot.message.Text));
+
+        // Ann's fades from 3 seconds on, at one alpha per second here.
+        RunFor(2.5f);
+        Assert.InRange(slots[0].icon.Color.A, 0.4f, 0.6f);
+        RunFor(0.6f);
+        Assert.Equal(
+            (true, "Bo", "yo", false),
+            (slots[0].isActivated, slots[0].from.Text, slots[0].message.Text, slots[1].isActivated)
+        );
+        Assert.Equal(new Color(0, 0, 0, 0), slots[1].message.Color);
+        chat.Add("Di", "back");
+        Assert.Equal("back", slots[1].message.Text);
+    }
 }
