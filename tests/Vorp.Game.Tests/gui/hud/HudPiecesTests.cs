@@ -275,4 +275,22 @@ public sealed class HudPiecesTests : GuiTest
         chat.Add("Di", "back");
         Assert.Equal("back", slots[1].message.Text);
     }
+
+    [Theory]
+    [InlineData(12, 10, "10", "/10")]
+    [InlineData(3, 10, "3", "/10")]
+    [InlineData(0, 0, "", "")]
+    public void The_ammunition_readout_never_shows_more_darts_than_the_clip_holds(
+        int current,
+        int clip,
+        string darts,
+        string size
+    )
+    {
+        var readout = Spawn(new UIWeapon { _weaponAmmoCountLabel = new Label(), _weaponClipSizeLabel = new Label() });
+
+        readout.SetAmmoCount(current, clip);
+
+        Assert.Equal((darts, size), (readout._weaponAmmoCountLabel.Text, readout._weaponClipSizeLabel.Text));
+    }
 }
