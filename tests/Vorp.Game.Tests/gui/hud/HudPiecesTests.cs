@@ -293,4 +293,70 @@ public sealed class HudPiecesTests : GuiTest
 
         Assert.Equal((darts, size), (readout._weaponAmmoCountLabel.Text, readout._weaponClipSizeLabel.Text));
     }
+
+    private static UISelectableWeapon Button(Color available, Color unavailable)
+    {
+        var body = new Panel();
+        var arrow = new Panel();
+        var (outline, amount) = (new Sprite(), new Label());
+        var look = new SceneObject("Look").With(outline, amount);
+        var button = new SceneObject("Button").Add(
+            new SceneObject("Body").With(body),
+            new SceneObject("Arrow").With(arrow),
+            look
+        );
+        button.With(
+            new UISelectableWeapon
+            {
+                _content = body,
+                arrow = arrow,
+                _weaponSelectable = new()
+                {
+                    gameObject = look,
+                    outlineSprite = outline,
+                    amountLabel = amount,
+                },
+                _availableColor = available,
+                _unavailableColor = unavailable,
+            }
+        );
+        button.Spawn();
+        return button.Require<UISelectableWeapon>();
+    }
+
+    [Fact]
+    public void A_blaster_button_counts_its_darts_and_greys_out_when_unavailable()
+    {
+        var button = Button(Color.White, new Color(0.5f, 0.5f, 0.5f, 1));
+
+        button.Amount = 7;
+        Assert.Equal((7, "7", false), (button.Amount, button._weaponSelectable.AmountText, button.HasInfiniteAmmo));
+        button.Available = false;
+        Assert.Equal((false, new Color(0.5f, 0.5f, 0.5f, 1)), (button.Available, button._content.Color));
+        button.Available = true;
+        Assert.True(button.Available);
+    }
+
+    [Fact]
+    public void A_button_without_a_blaster_is_refused_and_never_selected()
+    {
+        UISelectableWeapon.Clear();
+        var button = Button(Color.White, Color.Black);
+
+        button.Initialize(null);
+        UISelectableWeapon.SelectDefault();
+        UISelectableWeapon.SelectNext(UISelectableWeapon.WeaponType.Weapon);
+        button.Select();
+
+        Assert.Equal(1, Logged.Forgive("Weapon is invalid"));
+        Assert.Null(UISelectableWeapon.CurrentlySelectedWeapon);
+        Assert.Null(UISelectableWeapon.GetSelectable(""));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("NO_SUCH_SKIN")]
+    public void A_blaster_without_a_known_skin_has_no_preview(string? skin) =>
+        Assert.Null(UISelectableWeapon.PreviewPath(skin));
 }
