@@ -239,6 +239,22 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void A_boost_on_the_player_glows_on_the_screen_until_it_ends()
+    {
+        session.StartMatch();
+        var boost = One<GUIWidgetBoostDamage>();
+        Assert.False(boost.Showing);
+
+        GameEvent.TriggerEventImmediately(GameEventName.ShowGUIVFX, Enemy);
+        Assert.False(boost.Showing);
+        GameEvent.TriggerEventImmediately(GameEventName.ShowGUIVFX, Player);
+        Driver.Wait(0.3f);
+        Assert.True(boost.Showing && boost.screenEffect.ActiveInHierarchy);
+        GameEvent.TriggerEventImmediately(GameEventName.HideGUIVFX, Player);
+        Assert.False(boost.Showing);
+    }
+
+    [Fact]
     public void The_kill_feed_the_notice_and_the_minimap_tell_what_happened()
     {
         session.StartMatch();

@@ -4,7 +4,7 @@ using static Vorp.Content.Screens.Hud.HudParts;
 
 namespace Vorp.Content.Screens.Hud;
 
-/// <summary>The overlays of a player who is healed, shielded, stunned or tased.</summary>
+/// <summary>The overlays of a player who is healed, shielded, boosted, stunned, tased or out of the area.</summary>
 public sealed class EffectScreens : IContentPack
 {
     /// <summary>A star in a draining ring. The timer goes on an object above it, which stays active.</summary>
@@ -20,6 +20,26 @@ public sealed class EffectScreens : IContentPack
 
     public void Register()
     {
+        AssetCatalog.Register(
+            nameof(GUIWidgetBoostDamage),
+            () =>
+                Overlay(out var boost, Vignette(Palette.Orange, 0.4f), Notice(Theme.Icon(Icons.Bolt, 40f).Throb()))
+                    .With(new GUIWidgetBoostDamage { screenEffect = boost })
+        );
+        AssetCatalog.Register(
+            nameof(GUIWidgetBRAreaWarning),
+            () =>
+                Layout
+                    .Layer(
+                        Strata.Screen,
+                        Vignette(Palette.Coral, 0.45f),
+                        Notice(
+                            Theme.Icon(Icons.Warning, 40f).Throb(),
+                            Theme.Heading("HUD/OUTSIDE_AREA").FontSize(TypeScale.Caption)
+                        )
+                    )
+                    .With(new GUIWidgetBRAreaWarning())
+        );
         AssetCatalog.Register(
             nameof(GUIWidgetHealthRegen),
             () =>

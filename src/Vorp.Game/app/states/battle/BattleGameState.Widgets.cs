@@ -95,6 +95,7 @@ public partial class BattleGameState
         deathWidgets.AddWidget<GUIWidgetRespawn>();
         flyoverWidgets.AddWidget<GUIWidgetMapName>();
         hudWidgets.AddWidget<GUIWidgetAFK>();
+        hudWidgets.AddWidget<GUIWidgetBoostDamage>();
     }
 
     /// <summary>A mode's state adds its own widgets before and after calling this.</summary>

@@ -1,0 +1,51 @@
+using Qel.Values;
+
+namespace Qel.GUI;
+
+/// <summary>A screen effect while a power-card boost runs on the local player.</summary>
+public sealed class GUIWidgetBoostDamage : HUDWidget
+{
+    public required SceneObject screenEffect { get; init; }
+
+    // Exists from initialisation on.
+    private ObjectValue playerValue = null!;
+    private PlayerCharacter? playerCharacter;
+
+    /// <summary>Whether the effect shows.</summary>
+    public bool Showing => screenEffect.Active;
+
+    protected override void OnInitialize()
+    {
+        screenEffect.Active = false;
+        playerValue = GetValue<ObjectValue>("player");
+        playerValue.OnValueChanged += OnPlayerChanged;
+        OnPlayerChanged(playerValue.Value);
+        GameEvent.RegisterToEvent(GameEventName.ShowGUIVFX, OnShow);
+        GameEvent.RegisterToEvent(GameEventName.HideGUIVFX, OnHide);
+    }
+
+    protected override void OnDispose(bool disposing)
+    {
+        GameEvent.UnRegisterEvent(GameEventName.ShowGUIVFX, OnShow);
+        GameEvent.UnRegisterEvent(GameEventName.HideGUIVFX, OnHide);
+        playerValue.OnValueChanged -= OnPlayerChanged;
+    }
+
+    private void OnPlayerChanged(object? value)
+    {
+        if (value is Character character)
+            playerCharacter = character as PlayerCharacter;
+    }
+
+    private void OnShow(object? payload)
+    {
+        if (payload is PlayerCharacter character)
+            screenEffect.Active = character == playerCharacter;
+    }
+
+    private void OnHide(object? payload)
+    {
+        if (payload is PlayerCharacter)
+            screenEffect.Active = false;
+    }
+}
