@@ -6,28 +6,29 @@ namespace Vorp.Backend.Hosting;
 internal sealed record Job(TimeSpan Interval, Action<Transaction> Work);
 
 /// <summary>Runs the features' jobs on the backend's clock.</summary>
+/// <remarks>
+/// Each wait starts when the last run has ended, so a clock that jumps ahead (a machine that slept, or a test that skips
+/// years) brings one run, not one for every interval that it skipped.
+/// </remarks>
 internal sealed class JobRunner(Database database, BackendOptions options) : IAsyncDisposable
 {
-    private readonly List<PeriodicTimer> timers = [];
+    private readonly CancellationTokenSource stopping = new();
     private readonly List<Task> loops = [];
 
     public void Start(IEnumerable<Job> jobs)
     {
         foreach (var job in jobs)
-        {
-            PeriodicTimer timer = new(job.Interval, options.Clock);
-            timers.Add(timer);
-            loops.Add(Task.Run(() => Repeat(job, timer)));
-        }
+            loops.Add(Task.Run(() => Repeat(job)));
     }
 
     public async ValueTask DisposeAsync()
     {
-        timers.ForEach(timer => timer.Dispose());
+        await stopping.CancelAsync();
         await Task.WhenAll(loops);
+        stopping.Dispose();
     }
 
-    private async Task Repeat(Job job, PeriodicTimer timer)
+    private async Task Repeat(Job job)
     {
         do
         {
@@ -39,6 +40,20 @@ internal sealed class JobRunner(Database database, BackendOptions options) : IAs
             {
                 options.Log(LogLevel.Error, $"A job failed: {failure}");
             }
-        } while (await timer.WaitForNextTickAsync());
+        } while (await WaitFor(job.Interval));
+    }
+
+    /// <summary>False once the backend stops.</summary>
+    private async Task<bool> WaitFor(TimeSpan interval)
+    {
+        try
+        {
+            await Task.Delay(interval, options.Clock, stopping.Token);
+            return true;
+        }
+        catch (OperationCanceledException) when (stopping.IsCancellationRequested)
+        {
+            return false;
+        }
     }
 }
