@@ -32,6 +32,9 @@ public sealed class GemGrabTests : ModeTest
         Assert.Equal(2, CountingTeam);
 
         RunFor(10);
+        // Out in the middle, away from both spawns, so that nobody picks up what the fall drops.
+        Move(Member(2), new Vector3(0, 0.1f, 0));
+        Step(2);
         Eliminate(Member(2), Member(1));
         Assert.Equal(1, CountingTeam);
         RunFor(14);
