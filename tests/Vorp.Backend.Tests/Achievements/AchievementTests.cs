@@ -6,19 +6,8 @@ using Vorp.Backend.Tests.Support;
 
 namespace Vorp.Backend.Tests.Achievements;
 
-public sealed class AchievementTests : IAsyncLifetime
+public sealed class AchievementTests : OnePlayerTest
 {
-    private TestBackend backend = null!;
-    private TestPlayer player = null!;
-
-    public async Task InitializeAsync()
-    {
-        backend = await TestBackend.Start();
-        player = await backend.NewPlayer();
-    }
-
-    public async Task DisposeAsync() => await backend.DisposeAsync();
-
     [Fact]
     public async Task The_definitions_are_listed_with_their_levels_and_a_new_player_has_counted_nothing()
     {

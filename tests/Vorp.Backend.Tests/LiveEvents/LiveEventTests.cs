@@ -6,20 +6,9 @@ using Vorp.Backend.Tests.Support;
 
 namespace Vorp.Backend.Tests.LiveEvents;
 
-public sealed class LiveEventTests : IAsyncLifetime
+public sealed class LiveEventTests : OnePlayerTest
 {
     private const string Tickets = "EVENT_TICKETS";
-
-    private TestBackend backend = null!;
-    private TestPlayer player = null!;
-
-    public async Task InitializeAsync()
-    {
-        backend = await TestBackend.Start();
-        player = await backend.NewPlayer();
-    }
-
-    public async Task DisposeAsync() => await backend.DisposeAsync();
 
     [Theory]
     [InlineData(0)]

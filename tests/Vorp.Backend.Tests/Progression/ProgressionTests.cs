@@ -7,22 +7,11 @@ using Vorp.Backend.TimedRewards;
 
 namespace Vorp.Backend.Tests.Progression;
 
-public sealed class ProgressionTests : IAsyncLifetime
+public sealed class ProgressionTests : OnePlayerTest
 {
     private const string Rifle = "WEAPON_ORVASK_KP4";
     private const string RiflePoints = "POINTS_ORVASK_KP4";
     private const string Chosen = "CHOOSE_BLASTER_POINTS";
-
-    private TestBackend backend = null!;
-    private TestPlayer player = null!;
-
-    public async Task InitializeAsync()
-    {
-        backend = await TestBackend.Start();
-        player = await backend.NewPlayer();
-    }
-
-    public async Task DisposeAsync() => await backend.DisposeAsync();
 
     [Theory]
     [InlineData("trophy")]

@@ -1,9 +1,10 @@
 using System.Text.Json;
 using Vorp.Backend.Quests;
+using Vorp.Backend.Tests.Support;
 
 namespace Vorp.Backend.Tests.Quests;
 
-public sealed class QuestTests : IAsyncLifetime
+public sealed class QuestTests : OnePlayerTest
 {
     private const string Coins = "SOFT_CURRENCY";
 
@@ -33,17 +34,6 @@ public sealed class QuestTests : IAsyncLifetime
         ["WEAPON_WEXLINDRELK"] = 2,
         ["WEAPON_YARRIX"] = 3,
     };
-
-    private TestBackend backend = null!;
-    private TestPlayer player = null!;
-
-    public async Task InitializeAsync()
-    {
-        backend = await TestBackend.Start();
-        player = await backend.NewPlayer();
-    }
-
-    public async Task DisposeAsync() => await backend.DisposeAsync();
 
     [Theory]
     [InlineData(11, false, false)]
