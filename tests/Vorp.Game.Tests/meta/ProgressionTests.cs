@@ -143,6 +143,28 @@ public sealed class ProgressionTests : BackendTest
     }
 
     [Fact]
+    public void A_failed_idle_request_keeps_the_last_state_and_is_asked_again_only_while_shown()
+    {
+        var idle = new IdleRewardsManager();
+        Start(idle);
+        var (state, failure) = (idle.PlayerIdleRewards, JsonText.Parse("""{"isError": true}"""));
+        events.Clear();
+
+        idle.OnIdleRewardsReply(failure);
+        RunFor(61);
+        Settle();
+        Assert.Same(state, idle.PlayerIdleRewards);
+        Assert.DoesNotContain("REFRESHED_IDLE_REWARDS", events);
+
+        idle.AutoRefresh = true;
+        idle.OnIdleRewardsReply(failure);
+        RunFor(61);
+        Settle();
+        Assert.NotSame(state, idle.PlayerIdleRewards);
+        Assert.Contains("REFRESHED_IDLE_REWARDS", events);
+    }
+
+    [Fact]
     public void Energy_counts_down_on_its_display_and_asks_again()
     {
         var energy = new EnergyController();

@@ -53,12 +53,20 @@ public sealed class IdleRewardsManager : Module
             reply =>
             {
                 callback?.Invoke();
-                if (reply.IsError())
-                    RefreshAt(DateTime.MinValue);
-                else
-                    OnIdleRewardsDataReceived(reply);
+                OnIdleRewardsReply(reply);
             }
         );
+
+    /// <summary>
+    /// A failed request is no news: the last state stands, and is asked for again only while a screen follows it.
+    /// </summary>
+    internal void OnIdleRewardsReply(JsonNode? reply)
+    {
+        if (!reply.IsError())
+            OnIdleRewardsDataReceived(reply);
+        else if (AutoRefresh)
+            RefreshAt(DateTime.MinValue);
+    }
 
     /// <summary>The callback runs after a refusal too.</summary>
     public void ClaimIdleRewards(Action? callback = null)
