@@ -38,7 +38,8 @@ public sealed partial class BattlePassManager
         price.IsIap
         || (
             price.Currency is "HARD_CURRENCY" or "SOFT_CURRENCY"
-            && playerInventory.CanAfford(price.Currency, int.CreateSaturating(price.Amount))
+            && Game.FindModule<InventoryManager>()
+                ?.PlayerInventory?.CanAfford(price.Currency, int.CreateSaturating(price.Amount)) == true
         );
 
     /// <summary>Through the platform's store.</summary>

@@ -76,13 +76,14 @@ public sealed partial class BattlePassManager : ShopModule
         if (SeasonData is null || PlayerData is null)
             return;
         CacheData();
-        var (before, outstanding) = (Progress, 2);
+        // Progress that never loaded is no point to count from.
+        var (before, counted, outstanding) = (Progress, PlayerData.IsLoaded, 2);
         LoadPlayerData(Arrived);
         LoadClaimedRewards(Arrived);
 
         void Arrived()
         {
-            if (--outstanding == 0 && source != "")
+            if (--outstanding == 0 && counted && source != "")
                 ReportProgress(source, before);
         }
     }
@@ -118,14 +119,13 @@ public sealed partial class BattlePassManager : ShopModule
         RefreshAt(SeasonData?.EndDateTime ?? default, InitializeBattlePass);
     }
 
-    private void LoadPlayerData(Action? loaded)
-    {
+    private void LoadPlayerData(Action? loaded) =>
         NetworkRequest.Get(
             $"{baseUrl}/player?{PlayerQuery}",
             reply =>
             {
                 if (!IsUsable(reply) || reply.HasField("data"))
-                    Take(reply);
+                    OnPlayerDataReceived(reply, loaded);
                 else
                     NetworkRequest.Post(
                         $"{baseUrl}/player",
@@ -133,19 +133,24 @@ public sealed partial class BattlePassManager : ShopModule
                         {
                             ["payload"] = new JsonObject { ["playerId"] = PlayerId, ["seasonId"] = SeasonId },
                         },
-                        Take
+                        created => OnPlayerDataReceived(created, loaded)
                     );
             }
         );
 
-        void Take(JsonNode? reply)
+    /// <summary>
+    /// Loaded progress outlasts a failed request. Without any, the failure is held, so that a reload tries again.
+    /// </summary>
+    internal void OnPlayerDataReceived(JsonNode? reply, Action? loaded)
+    {
+        if (!IsUsable(reply))
         {
-            if (!IsUsable(reply))
-                return;
-            PlayerData = new BattlePassPlayerData(reply);
-            Announce("OnBattlePassPlayerDataLoaded");
-            loaded?.Invoke();
+            PlayerData ??= new BattlePassPlayerData(reply);
+            return;
         }
+        PlayerData = new BattlePassPlayerData(reply);
+        Announce("OnBattlePassPlayerDataLoaded");
+        loaded?.Invoke();
     }
 
     private void LoadRewards()
