@@ -11,6 +11,7 @@ public sealed class SeasonalCalendar
 {
     private SeasonalCalendarManager? calendarManager;
     private GUIManager? guiManager;
+    private SeasonalCalendarReward? currentReward;
 
     /// <summary>By day number, in the configuration's order.</summary>
     public OrderedDictionary<int, SeasonalCalendarReward> rewards { get; } = [];
@@ -30,6 +31,7 @@ public sealed class SeasonalCalendar
         var cost = calendarDayInfo.GetField("unlock_cost");
         missedDayCost = new(cost.GetString("type"), cost.GetInt("amount"));
         rewards.Clear();
+        currentReward = null;
         foreach (var reward in calendarDayInfo.GetElements("days").Select(day => new SeasonalCalendarReward(day)))
             rewards[reward.day] = reward;
         UpdateClaimedDays(playerCalendarItem);
@@ -60,8 +62,15 @@ public sealed class SeasonalCalendar
         return nextRewardUnlockDate != DateTime.MaxValue;
     }
 
-    public bool TryGetCurrentReward([NotNullWhen(true)] out SeasonalCalendarReward? reward) =>
-        (reward = rewards.Values.FirstOrDefault(day => day.Contains(NetworkRequestManager.UtcNow))) is not null;
+    /// <summary>Where windows overlap, the day found first stays current for as long as its window lasts.</summary>
+    public bool TryGetCurrentReward([NotNullWhen(true)] out SeasonalCalendarReward? reward)
+    {
+        var now = NetworkRequestManager.UtcNow;
+        if (currentReward?.Contains(now) != true)
+            currentReward = rewards.Values.FirstOrDefault(day => day.Contains(now));
+        reward = currentReward;
+        return reward is not null;
+    }
 
     /// <summary>True when a claim was sent, or the player is being asked to pay for one.</summary>
     public bool TryClaimReward(

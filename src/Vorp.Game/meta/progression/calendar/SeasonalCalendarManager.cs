@@ -89,7 +89,7 @@ public sealed class SeasonalCalendarManager : Module
             Logger.Warning(reply.GetErrorMessage());
             reply = null;
         }
-        else if (TryGetActiveCalendar(out var active))
+        else if (calendar is { } active)
         {
             active.UpdateClaimedDays(LocalInventory?.GetItem(CalendarKey));
             StartRoutine(ShowRewards(reply, rewardSequenceDelay));

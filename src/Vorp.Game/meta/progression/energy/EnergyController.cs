@@ -13,6 +13,7 @@ public sealed class EnergyController : Module, System.IDisposable
 
     private EnergyModel? _clientEnergy;
     private EnergyDisplayWidget? currentEnergyDisplayWidget;
+    private readonly EnergyNetworkRequest _energyNetworkRequest = new();
     private Routine? _energyRefreshRoutineHandle;
     private AdvertisementManager? adManager;
     private bool _disposed;
@@ -59,7 +60,7 @@ public sealed class EnergyController : Module, System.IDisposable
         SceneDirector.Loaded -= OnSceneLoaded;
     }
 
-    public void RequestEnergy() => EnergyNetworkRequest.Send(OnEnergyReceived);
+    public void RequestEnergy() => _energyNetworkRequest.Send(OnEnergyReceived);
 
     /// <summary>The time of the last update when the stock is full. The refresh amount must be above zero.</summary>
     public DateTime GetFullEnergyDate() =>
