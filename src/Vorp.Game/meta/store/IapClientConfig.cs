@@ -5,11 +5,12 @@ public sealed class IapClientConfig(params IapClientSettings[] _iapClientSetting
 {
     public bool TryGetClientVariables(string location, string productId, out IapClientSettings settings)
     {
-        settings = Array.Find(
+        var index = Array.FindIndex(
             _iapClientSettings,
             placement => placement.location == location && placement.Contains(productId)
         );
-        return settings.products is not null;
+        settings = index >= 0 ? _iapClientSettings[index] : default;
+        return index >= 0;
     }
 }
 
@@ -23,5 +24,6 @@ public readonly record struct IapClientSettings(
     Vector3 promoTitlePosition
 )
 {
-    public bool Contains(string productId) => products.Contains(productId);
+    /// <summary>False for a placement that names no products.</summary>
+    public bool Contains(string productId) => products?.Contains(productId, StringComparer.Ordinal) == true;
 }

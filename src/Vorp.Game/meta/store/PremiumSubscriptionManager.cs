@@ -31,7 +31,11 @@ public sealed class PremiumSubscriptionManager : ShopModule
             {
                 if (!Failed(reply))
                 {
-                    TakeStatus(reply);
+                    var status = SubscriptionStatus = PremiumSubscriptionStatusModel.From(reply);
+                    RefreshAt(
+                        status.nextCollection < status.expireDate ? status.nextCollection : status.expireDate,
+                        () => GetStatus()
+                    );
                     GameEvent.TriggerEvent(Updated);
                 }
                 callback?.Invoke();
@@ -61,7 +65,7 @@ public sealed class PremiumSubscriptionManager : ShopModule
             {
                 if (!Failed(reply))
                 {
-                    TakeStatus(reply.GetField("vip"));
+                    SubscriptionStatus = PremiumSubscriptionStatusModel.From(reply.GetField("vip"));
                     GameEvent.TriggerEvent("VIP_COLLECTED");
                     GameEvent.TriggerEvent(Updated);
                 }
@@ -79,18 +83,12 @@ public sealed class PremiumSubscriptionManager : ShopModule
             guiManager.ShowNotification(LocManager.GetLocalizedKey("MULTIPLE_WORDS/PURCHASE_PROBLEM"));
             return;
         }
-        TakeStatus(JsonText.Parse(result.PurchaseResponse).GetField("vip"));
+        // Only a status that was asked for sets when to ask again.
+        SubscriptionStatus = PremiumSubscriptionStatusModel.From(
+            JsonText.Parse(result.PurchaseResponse).GetField("vip")
+        );
         GameEvent.TriggerEvent(Updated);
         GameEvent.TriggerEvent("VIP_PURCHASED");
         GameEvent.TriggerEvent(StoreManager.RealMoneyPurchaseMade, result);
-    }
-
-    private void TakeStatus(JsonNode? json)
-    {
-        var status = SubscriptionStatus = PremiumSubscriptionStatusModel.From(json);
-        RefreshAt(
-            status.nextCollection < status.expireDate ? status.nextCollection : status.expireDate,
-            () => GetStatus()
-        );
     }
 }

@@ -3,7 +3,8 @@ using Qel.Inventory;
 namespace Qel.Store;
 
 /// <summary>The player's deals of the day. The default value means that none have been received.</summary>
-public readonly record struct DailyOffers(string? id, DateTime endDate, List<DailyOffer>? itemOffers);
+/// <param name="playerId">The backend does not send it.</param>
+public readonly record struct DailyOffers(string? id, string? playerId, DateTime endDate, List<DailyOffer>? itemOffers);
 
 /// <summary>One deal.</summary>
 public readonly record struct DailyOffer(

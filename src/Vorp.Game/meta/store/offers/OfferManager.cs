@@ -39,6 +39,7 @@ public sealed class OfferManager : ShopModule
                 {
                     currentOffers = new DailyOffers(
                         reply.GetString("_id"),
+                        null,
                         reply.GetDate("endDate"),
                         [.. reply.GetElements("items").Select(DailyOffer.From)]
                     );

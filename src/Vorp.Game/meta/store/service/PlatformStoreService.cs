@@ -114,17 +114,25 @@ public sealed partial class PlatformStoreService : IStoreService, IPurchaseListe
         FinishInitialization();
     }
 
-    private static IEnumerable<ProductDefinition> Define(IEnumerable<RealMoneyProduct> products) =>
-        products.Select(product => new ProductDefinition(
-            product.ProductId,
-            product.Type switch
-            {
-                RealMoneyProduct.ProductType.Permanent => ProductKind.NonConsumable,
-                RealMoneyProduct.ProductType.Subscription => ProductKind.Subscription,
-                _ => ProductKind.Consumable,
-            },
-            [.. product.Items.Select(item => (item.Id, item.Amount))]
-        ));
+    private static List<ProductDefinition> Define(IEnumerable<RealMoneyProduct>? products) =>
+        [
+            .. (
+                products
+                ?? throw new ArgumentNullException(
+                    nameof(products),
+                    "Instance of IEnumerable cannot be null in CreateProductDefinitions"
+                )
+            ).Select(product => new ProductDefinition(
+                product.ProductId,
+                product.Type switch
+                {
+                    RealMoneyProduct.ProductType.Permanent => ProductKind.NonConsumable,
+                    RealMoneyProduct.ProductType.Subscription => ProductKind.Subscription,
+                    _ => ProductKind.Consumable,
+                },
+                [.. (product.Items ?? throw new ArgumentNullException("items")).Select(item => (item.Id, item.Amount))]
+            )),
+        ];
 
     private void StartPlatform(RequestProductsResult catalogue)
     {

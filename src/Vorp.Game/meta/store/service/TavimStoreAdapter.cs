@@ -115,8 +115,19 @@ public sealed class TavimStoreAdapter(QelLogger logger, string playerId) : IStor
             ("offer", RealMoneyProduct.ProductOfferType.Default),
             ("blasterOffer", RealMoneyProduct.ProductOfferType.Blaster),
         ];
-        if (!lists.All(list => IsArray(reply.GetField(list.List), $"a real-money product array (\"{list.List}\")")))
+        const string wanted = "a real-money product array";
+        if (lists.Any(list => reply.GetField(list.List) is null))
+        {
+            logger.Warning(
+                $"Cannot convert the JSON to {wanted}, because it has to contain the iap and offer data:\n{reply.ToJsonText(indented: true)}"
+            );
             return null;
+        }
+        if (!lists.All(list => reply.GetField(list.List).IsArray()))
+        {
+            NotAnArray(reply, wanted);
+            return null;
+        }
         return
         [
             .. from list in lists
@@ -136,28 +147,36 @@ public sealed class TavimStoreAdapter(QelLogger logger, string playerId) : IStor
         ];
     }
 
-    private Item[]? ReadItems(JsonNode? holder) =>
-        IsArray(holder.GetField("items"), "an item array")
-            ?
-            [
-                .. holder
-                    .GetElements("items")
-                    .Select(item => new Item(
-                        item.GetString("type"),
-                        item.GetInt("amount", -1),
-                        item.GetInt("level", -1)
-                    )),
-            ]
-            : null;
+    private Item[]? ReadItems(JsonNode? holder)
+    {
+        const string wanted = "an item array";
+        var items = holder.GetField("items");
+        if (items is null)
+        {
+            logger.Warning($"Cannot convert the JSON to {wanted}, because it is null");
+            return null;
+        }
+        if (!IsArray(items, wanted))
+            return null;
+        return
+        [
+            .. items
+                .Elements()
+                .Select(item => new Item(item.GetString("type"), item.GetInt("amount", -1), item.GetInt("level", -1))),
+        ];
+    }
 
     private bool IsArray(JsonNode? json, string wanted)
     {
         if (!json.IsArray())
-            logger.Warning(
-                $"Cannot convert the JSON to {wanted}, because it has to be an array:\n{json.ToJsonText(indented: true)}"
-            );
+            NotAnArray(json, wanted);
         return json.IsArray();
     }
+
+    private void NotAnArray(JsonNode? json, string wanted) =>
+        logger.Warning(
+            $"Cannot convert the JSON to {wanted}, because it has to be an array:\n{json.ToJsonText(indented: true)}"
+        );
 
     /// <summary>The store service's log, written to one of the game's loggers.</summary>
     public sealed class StoreLogger(QelLogger _logger) : StoreService.Core.ILoggerAdapter
