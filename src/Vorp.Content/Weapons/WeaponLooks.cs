@@ -66,6 +66,7 @@ public static class WeaponLooks
             DartKind.Bolt => (0.06f, 0.28f, Paints.Lilac),
             DartKind.Ball => (0.11f, 0.2f, Paints.Blossom),
             DartKind.Grenade => (0.13f, 0.35f, Paints.Lime),
+            DartKind.Mend => (0.07f, 0.3f, Palette.Mint),
             _ => (0.05f, 0.1f, Paints.Cream),
         };
         if (!dartMeshes.TryGetValue(kind, out var mesh))
@@ -103,6 +104,12 @@ public static class WeaponLooks
                 0.1f
             ),
             DartKind.Bolt => Finned(Shaft(mesh, Paints.Lilac, 0.42f, 0.024f), -0.38f, 0.06f),
+            // A glowing capsule with a cream cross round its middle.
+            DartKind.Mend => mesh.Paint(Palette.Mint, glow: 0.8f)
+                .Capsule(new(0, 0, -0.12f), new(0, 0, 0.02f), 0.035f, sides: 6)
+                .Paint(Paints.Cream, glow: 0.6f)
+                .Box(new(0, 0, -0.05f), new(0.11f, 0.025f, 0.03f))
+                .Box(new(0, 0, -0.05f), new(0.025f, 0.11f, 0.03f)),
             _ => Shaft(mesh, Paints.Lagoon, 0.22f, 0.032f),
         };
 
