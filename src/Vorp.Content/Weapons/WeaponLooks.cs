@@ -22,7 +22,7 @@ public static class WeaponLooks
     {
         var (position, rotation) = (firstPerson ? BlasterHold.Hands : BlasterHold.Figure).LeftHand;
         var leftHand = new SceneObject("LeftHand") { LocalPosition = position, LocalRotation = rotation };
-        return new SceneObject(blaster.Model)
+        var model = new SceneObject(blaster.Model)
             .Add(
                 new SceneObject("Body")
                     .Scaled(firstPerson ? 1 : ThirdPersonScale)
@@ -30,11 +30,25 @@ public static class WeaponLooks
                     .Add(new SceneObject("Muzzle").At(BlasterModels.MuzzleOf(blaster)).As(out var muzzle)),
                 leftHand
             )
-            .With(
-                new WeaponVisuals { Barrels = [muzzle] },
-                // The figure's pace, which the holder's model copies when this blaster is taken up.
-                new AnimationHandler { leftArmTarget = leftHand, walkAnimationBaseSpeed = FigureAnimations.RunSpeed }
-            );
+            .With(new WeaponVisuals { Barrels = [muzzle] });
+        if (firstPerson)
+            return model.With(Handler(null));
+
+        // Only others see this model, and across a map the puff of air is too small: a flash shows who fires.
+        var flash = ThirdPersonFlash(blaster);
+        muzzle.Add(flash);
+        return model
+            .With(new Animator { Controller = BattleAnimations.Blaster }, out var animator)
+            .With(new MuzzleFlashThirdPerson { muzzleFlash = flash }, Handler(animator));
+
+        // The figure's pace, which the holder's model copies when this blaster is taken up.
+        AnimationHandler Handler(Animator? own) =>
+            new()
+            {
+                TargetAnimator = own,
+                leftArmTarget = leftHand,
+                walkAnimationBaseSpeed = FigureAnimations.RunSpeed,
+            };
     }
 
     /// <summary>What the holder is animated with; null keeps the figure's own.</summary>
@@ -55,6 +69,24 @@ public static class WeaponLooks
                 Size = (0.07f, 0.13f),
                 SizeOverLife = swelling,
                 Colors = [Paints.Cream, Color.Lerp(BlasterModels.LiveryOf(blaster).Shell, Color.White, 0.6f)],
+            }
+        );
+
+    /// <summary>A star of light at the muzzle, hidden until a shot.</summary>
+    private static SceneObject ThirdPersonFlash(Blaster blaster) =>
+        new SceneObject("Flash") { Active = false }.With(
+            new ParticleEmitter
+            {
+                SharedMaterial = EffectMaterials.Star,
+                Duration = 0.02f,
+                Burst = 2,
+                Spread = 0,
+                Speed = 0,
+                Lifetime = 0.1f,
+                Size = (0.3f, 0.42f),
+                Angle = (0, 360),
+                SizeOverLife = shrinking,
+                Colors = [Color.White, Color.Lerp(BlasterModels.LiveryOf(blaster).Shell, Color.White, 0.7f)],
             }
         );
 

@@ -188,6 +188,27 @@ public sealed class ShootingTests : JoiningTest, IDamageCallback
     }
 
     [Fact]
+    public void A_rivals_blaster_flashes_for_a_moment_at_each_shot_and_the_players_own_has_no_such_model()
+    {
+        Take(Rifle);
+        Assert.Null(gun.VisualsThirdPerson);
+        var rival = (Gun)((PlayerCharacter)enemies[0]).SelectedWeapon!;
+        var flash = rival.VisualsThirdPerson!.GetComponent<MuzzleFlashThirdPerson>()!.muzzleFlash;
+        Weapon.LocalWeapons.Add(rival);
+        var lit = false;
+        for (var shots = rival.ShootCounter + 3; rival.ShootCounter < shots; lit |= flash.Active)
+        {
+            rival.Aiming!.ViewRoot = null;
+            rival.Aiming.AimingPoint = Range + places[ally] + Vector3.UnitY;
+            rival.Shoot();
+            Hold(0.001f);
+        }
+        Weapon.LocalWeapons.Remove(rival);
+        Hold(0.15f);
+        Assert.Equal((true, false), (lit, flash.Active));
+    }
+
+    [Fact]
     public void A_gun_with_limited_darts_reloads_only_from_its_pocket()
     {
         Take("WEAPON_YARRIX", made => ((Gun)made).HasUnlimitedAmmos = true);
