@@ -1,5 +1,6 @@
 using Qel;
 using Qel.Engine.Animation;
+using Qel.Weapons;
 using static Vorp.Content.Characters.Skeleton;
 
 namespace Vorp.Content.Characters;
@@ -24,6 +25,29 @@ public static class BattleAnimations
     public static AnimationController Figure => field ??= NewFigure();
 
     public static AnimationController Hands => field ??= NewHands();
+
+    /// <summary>
+    /// A blaster's own model, as others see it in a figure's hands: each shot jolts its body and shows the flash at its
+    /// muzzle. The kick is as long as the figure's, whose clip tells the gun what a shot costs.
+    /// </summary>
+    public static AnimationController Blaster => field ??= NewBlaster();
+
+    private static AnimationController NewBlaster()
+    {
+        var shoot = new MotionClip("Shoot", KickSeconds)
+            .Move("Body", t => Vectors.Back * 0.03f * (1 - t))
+            .Call<MuzzleFlashThirdPerson>(0, flash => flash.PlayMuzzle());
+        return new AnimationController("Blaster")
+            .Trigger("IsShooting")
+            .Float("ShootSpeedFactor", initial: 1)
+            .Layer(
+                new GraphLayer("Recoil")
+                    .State("Steady")
+                    .State("Kick", shoot, speedBy: "ShootSpeedFactor")
+                    .GoFromAny("Kick", 0, When.Set("IsShooting"))
+                    .Go("Kick", "Steady", 0, When.Finished)
+            );
+    }
 
     private static AnimationController NewFigure()
     {

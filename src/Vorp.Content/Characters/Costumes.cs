@@ -1,3 +1,4 @@
+using Vorp.Content.Props;
 using static Vorp.Content.Characters.Wardrobe;
 
 namespace Vorp.Content.Characters;
@@ -17,6 +18,8 @@ public static class Costumes
     private static readonly Color midnight = Color.Hex(0x3A2F78);
     private static readonly Color soot = Color.Hex(0x2C2233);
     private static readonly Color ginger = Color.Hex(0xE0762B);
+    private static readonly Color steel = Color.Hex(0xB9C3D6);
+    private static readonly Color signal = Color.Hex(0xE8473A);
 
     /// <summary>What everybody starts with.</summary>
     public static Costume Rookie { get; } =
@@ -98,6 +101,16 @@ public static class Costumes
             ShoulderPads(teal)
         );
 
+    /// <summary>A tin robot, as the line-ups show the robots of a siege.</summary>
+    public static Costume Robo { get; } = Robot("Robo", steel, trim: Paints.Lagoon);
+
+    /// <summary>The same robot painted for the other side.</summary>
+    public static Costume RoboRed { get; } = Robot("RoboRed", signal, trim: sunflower);
+
+    /// <summary>Portraits that are no costume of their own, by the names under which the screens ask for them.</summary>
+    public static IReadOnlyDictionary<string, Costume> Pictures { get; } =
+        new Dictionary<string, Costume> { ["costume_robo"] = Robo, ["costume_robo_red"] = RoboRed };
+
     /// <summary>Every costume by its item type. Each gets a first- and a third-person model.</summary>
     public static IReadOnlyDictionary<string, Costume> ById { get; } =
         new Dictionary<string, Costume>
@@ -109,4 +122,17 @@ public static class Costumes
             ["COSTUME_STARGAZER"] = Stargazer,
             ["COSTUME_CADET"] = Cadet,
         };
+
+    private static Costume Robot(string name, Color plate, Color trim) =>
+        new(
+            name,
+            skin: steel,
+            hair: soot,
+            Hoodie(plate, trim: trim, badge: trim),
+            Trousers(plate),
+            Trainers(soot, sole: trim, socks: plate),
+            Hood(plate, rim: trim, gloss: 0.9f),
+            Radio(trim),
+            ShoulderPads(trim)
+        );
 }

@@ -30,10 +30,9 @@ public static class AvatarBoards
         field ??= new(
             "AvatarBoardPictures",
             [
-                .. Costumes.ById.Keys.Select(type => new TextureListConfig(
-                    type,
-                    () => ItemIcons.Costumes.Find(type)!.Texture
-                )),
+                .. Costumes
+                    .ById.Keys.Concat(Costumes.Pictures.Keys)
+                    .Select(type => new TextureListConfig(type, () => ItemIcons.Costumes.Find(type)!.Texture)),
                 new(Fallback, () => Icons.Atlas.Find(Icons.Person)!.Texture),
             ]
         );

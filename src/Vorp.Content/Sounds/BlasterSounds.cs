@@ -50,6 +50,7 @@ public sealed class BlasterSounds : IContentPack
             Puff = 0.3f,
         },
         ["WEAPON_HALVARN"] = new(210, 0.15f, Air: 1100) { Wave = Waveform.Sine, Slide = 1.9f },
+        ["WEAPON_SALVENNE"] = new(520, 0.12f, Air: 2400) { Wave = Waveform.Sine, Puff = 0.6f },
     };
 
     public void Register()

@@ -8,6 +8,9 @@ public enum DartKind
     Bolt,
     Ball,
     Grenade,
+
+    /// <summary>Flies straight and heals team mates as well as hurting rivals.</summary>
+    Mend,
 }
 
 /// <summary>What a blaster's template needs to know of it. Its numbers are in data/items/blasters.</summary>
@@ -30,6 +33,7 @@ public sealed record Blaster(string Type, DartKind Dart)
         new("WEAPON_SOLLIVAR", DartKind.Pellet),
         new("WEAPON_BRISVANE", DartKind.Bolt),
         new("WEAPON_HALVARN", DartKind.Grenade) { BlastRadius = 2 },
+        new("WEAPON_SALVENNE", DartKind.Mend) { Reach = 30, Healing = 90 },
         new("WEAPON_ORVASK_KP4_FTUE", DartKind.Foam) { Model = "WEAPON_ORVASK_KP4" },
         new("WEAPON_KRADLEN_ZOMBIE", DartKind.Pellet) { Model = "WEAPON_KRADLEN" },
         new("WEAPON_CAVRIN_QM7_CACTUS", DartKind.Foam) { Model = "WEAPON_CAVRIN_QM7" },
@@ -43,6 +47,12 @@ public sealed record Blaster(string Type, DartKind Dart)
 
     /// <summary>Metres from a grenade's burst to the feet of those it hits.</summary>
     public float BlastRadius { get; init; }
+
+    /// <summary>Metres that a dart which does not fall flies before it is spent.</summary>
+    public float Reach { get; init; }
+
+    /// <summary>What one dart gives back to a team mate.</summary>
+    public float Healing { get; init; }
 
     /// <summary>How often a ball goes on to another enemy.</summary>
     public int Ricochets { get; init; }

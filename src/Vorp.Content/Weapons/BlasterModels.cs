@@ -227,6 +227,28 @@ public static class BlasterModels
                     .DragonFace(p, 0.4f)
                     .Barrel(p.Shell, 0.34f, 0.44f, 0.04f)
         ),
+        // A nurse's syringe: a see-through tank of mint over the grip, and a cross on each side.
+        ["WEAPON_SALVENNE"] = new(
+            new(Paints.Cream, Palette.Mint, Paints.Blossom),
+            0.5f,
+            (m, p) =>
+                m.Shell(p, -0.08f, 0.24f, 0.085f)
+                    .Moulded(p.Trim)
+                    .Cylinder(new(0, Bore + 0.075f, -0.02f), new(0, Bore + 0.075f, 0.2f), 0.04f, sides: 10)
+                    .Moulded(p.Shell)
+                    .Cylinder(new(0, Bore + 0.075f, -0.04f), new(0, Bore + 0.075f, -0.02f), 0.046f, sides: 10)
+                    .Cylinder(new(0, Bore + 0.075f, 0.2f), new(0, Bore + 0.075f, 0.22f), 0.046f, sides: 10)
+                    .Barrel(p.Shell, 0.22f, 0.42f, 0.03f)
+                    .Moulded(p.Trim)
+                    .Cone(new(0, Bore, 0.42f), new(0, Bore, 0.5f), 0.022f, 0.012f, sides: 8)
+                    .Stock(p, -0.08f, 0.1f)
+                    .Moulded(p.Accent)
+                    .Mirrored(cross =>
+                        cross
+                            .Box(new(0.046f, Bore - 0.01f, 0.1f), new(0.012f, 0.025f, 0.07f))
+                            .Box(new(0.046f, Bore - 0.01f, 0.1f), new(0.012f, 0.07f, 0.025f))
+                    )
+        ),
     };
 
     public static Mesh MeshOf(Blaster blaster) => designs[blaster.Model].Mesh;

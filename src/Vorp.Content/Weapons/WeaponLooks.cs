@@ -22,7 +22,7 @@ public static class WeaponLooks
     {
         var (position, rotation) = (firstPerson ? BlasterHold.Hands : BlasterHold.Figure).LeftHand;
         var leftHand = new SceneObject("LeftHand") { LocalPosition = position, LocalRotation = rotation };
-        return new SceneObject(blaster.Model)
+        var model = new SceneObject(blaster.Model)
             .Add(
                 new SceneObject("Body")
                     .Scaled(firstPerson ? 1 : ThirdPersonScale)
@@ -30,11 +30,25 @@ public static class WeaponLooks
                     .Add(new SceneObject("Muzzle").At(BlasterModels.MuzzleOf(blaster)).As(out var muzzle)),
                 leftHand
             )
-            .With(
-                new WeaponVisuals { Barrels = [muzzle] },
-                // The figure's pace, which the holder's model copies when this blaster is taken up.
-                new AnimationHandler { leftArmTarget = leftHand, walkAnimationBaseSpeed = FigureAnimations.RunSpeed }
-            );
+            .With(new WeaponVisuals { Barrels = [muzzle] });
+        if (firstPerson)
+            return model.With(Handler(null));
+
+        // Only others see this model, and across a map the puff of air is too small: a flash shows who fires.
+        var flash = ThirdPersonFlash(blaster);
+        muzzle.Add(flash);
+        return model
+            .With(new Animator { Controller = BattleAnimations.Blaster }, out var animator)
+            .With(new MuzzleFlashThirdPerson { muzzleFlash = flash }, Handler(animator));
+
+        // The figure's pace, which the holder's model copies when this blaster is taken up.
+        AnimationHandler Handler(Animator? own) =>
+            new()
+            {
+                TargetAnimator = own,
+                leftArmTarget = leftHand,
+                walkAnimationBaseSpeed = FigureAnimations.RunSpeed,
+            };
     }
 
     /// <summary>What the holder is animated with; null keeps the figure's own.</summary>
@@ -58,6 +72,24 @@ public static class WeaponLooks
             }
         );
 
+    /// <summary>A star of light at the muzzle, hidden until a shot.</summary>
+    private static SceneObject ThirdPersonFlash(Blaster blaster) =>
+        new SceneObject("Flash") { Active = false }.With(
+            new ParticleEmitter
+            {
+                SharedMaterial = EffectMaterials.Star,
+                Duration = 0.02f,
+                Burst = 2,
+                Spread = 0,
+                Speed = 0,
+                Lifetime = 0.1f,
+                Size = (0.3f, 0.42f),
+                Angle = (0, 360),
+                SizeOverLife = shrinking,
+                Colors = [Color.White, Color.Lerp(BlasterModels.LiveryOf(blaster).Shell, Color.White, 0.7f)],
+            }
+        );
+
     public static SceneObject Dart(DartKind kind)
     {
         var (width, lifetime, color) = kind switch
@@ -66,6 +98,7 @@ public static class WeaponLooks
             DartKind.Bolt => (0.06f, 0.28f, Paints.Lilac),
             DartKind.Ball => (0.11f, 0.2f, Paints.Blossom),
             DartKind.Grenade => (0.13f, 0.35f, Paints.Lime),
+            DartKind.Mend => (0.07f, 0.3f, Palette.Mint),
             _ => (0.05f, 0.1f, Paints.Cream),
         };
         if (!dartMeshes.TryGetValue(kind, out var mesh))
@@ -103,6 +136,12 @@ public static class WeaponLooks
                 0.1f
             ),
             DartKind.Bolt => Finned(Shaft(mesh, Paints.Lilac, 0.42f, 0.024f), -0.38f, 0.06f),
+            // A glowing capsule with a cream cross round its middle.
+            DartKind.Mend => mesh.Paint(Palette.Mint, glow: 0.8f)
+                .Capsule(new(0, 0, -0.12f), new(0, 0, 0.02f), 0.035f, sides: 6)
+                .Paint(Paints.Cream, glow: 0.6f)
+                .Box(new(0, 0, -0.05f), new(0.11f, 0.025f, 0.03f))
+                .Box(new(0, 0, -0.05f), new(0.025f, 0.11f, 0.03f)),
             _ => Shaft(mesh, Paints.Lagoon, 0.22f, 0.032f),
         };
 

@@ -13,6 +13,9 @@ public sealed class WeaponPack : IContentPack
     private const string ExplosionAddress = "Weapons/Particles/Explosion";
     private const float ExplosionSeconds = 2;
 
+    /// <summary>Like a dart, a mending dart meets walls and hit boxes but passes through movement capsules.</summary>
+    private static int MendMask => Projectile.WallMask | Aiming.DefaultTargetMask | Aiming.DefaultCharacterMask;
+
     /// <summary>Clients and servers must list the darts in the same order.</summary>
     public static IReadOnlyList<string> DartAddresses { get; } = [.. Enum.GetValues<DartKind>().Select(AddressOf)];
 
@@ -72,7 +75,8 @@ public sealed class WeaponPack : IContentPack
             thirdPersonVisuals = View(blaster, firstPerson: false, thirdPerson),
             AmmoStats = new()
             {
-                range = blaster.BlastRadius,
+                range = blaster.BlastRadius + blaster.Reach,
+                healing = blaster.Healing,
                 MaxBouncyHits = blaster.Ricochets,
                 MaxBouncyHitRange = 9,
                 BounceDamageReduction = 0.3f,
@@ -129,7 +133,7 @@ public sealed class WeaponPack : IContentPack
         var body = WeaponLooks.Dart(kind);
         var mesh = body.GetComponentInChildren<MeshRenderer>(includeInactive: true);
         var trail = body.GetComponentInChildren<Trail>(includeInactive: true);
-        BallisticProjectile dart = kind switch
+        Projectile dart = kind switch
         {
             DartKind.Ball => new BouncyProjectile
             {
@@ -144,7 +148,8 @@ public sealed class WeaponPack : IContentPack
                 trailRenderer = trail,
                 explosionVFX = AssetCatalog.Get<Template>(ExplosionAddress),
             },
-            _ => new()
+            DartKind.Mend => new HealOrDamageProjectile { radius = 0.07f, traceMask = MendMask },
+            _ => new BallisticProjectile
             {
                 radius = 0.06f,
                 meshRenderer = mesh,

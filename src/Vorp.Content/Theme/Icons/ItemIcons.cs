@@ -31,12 +31,16 @@ public static class ItemIcons
     public static Atlas Costumes { get; } =
         Painted(
             nameof(Costumes),
-            Characters.Costumes.ById.Keys,
+            Characters.Costumes.ById.Keys.Concat(Characters.Costumes.Pictures.Keys),
             type =>
                 ModelArt.Image(
                     type,
                     new(112),
-                    () => ToyFigure.Create(Characters.Costumes.ById[type], out _),
+                    () =>
+                        ToyFigure.Create(
+                            Characters.Costumes.ById.GetValueOrDefault(type) ?? Characters.Costumes.Pictures[type],
+                            out _
+                        ),
                     Rotations.Yaw(165),
                     ChinHeight
                 )

@@ -174,6 +174,14 @@ public sealed class HostedMatchTests : JoiningTest
             groups.Values.Single(group => group.teamTag != Me.Object.Tag).avatarViews,
             view => view.frameObject!.OwnMaterial.Color == local
         );
+
+        // A siege shows its rival robots in red, whatever they wear.
+        mine[0].overrideCostume = "costume_robo_red";
+        mine[0].SetCostume(Me.CostumeId);
+        Assert.Same(
+            ItemIcons.Costumes.Find("costume_robo_red")!.Texture,
+            mine[0].costumeObject!.OwnMaterial.MainTexture
+        );
     }
 
     [Fact]

@@ -55,7 +55,10 @@ public sealed class ShootingTests : JoiningTest, IDamageCallback
     public void Every_blaster_eliminates_an_ordinary_enemy_in_one_to_three_seconds()
     {
         const float OrdinaryHealth = 1000;
-        foreach (var blaster in Blaster.All.Where(blaster => blaster.Model == blaster.Type))
+        // A mending dart hurts directly, past the damage callbacks that keep these enemies standing.
+        foreach (
+            var blaster in Blaster.All.Where(blaster => blaster.Model == blaster.Type && blaster.Dart != DartKind.Mend)
+        )
         {
             Take(blaster.Type);
             places[enemies[0]] = new(0, 0, gun.AutoFireRange * 0.45f);
@@ -153,6 +156,56 @@ public sealed class ShootingTests : JoiningTest, IDamageCallback
         Take("WEAPON_KRELLUM");
         FireOnce(enemies[0]);
         Assert.Equal(enemies[..2], hits.Select(hit => (Character)hit.Target));
+    }
+
+    [Fact]
+    public void A_mending_dart_heals_a_team_mate_and_stings_a_rival_but_never_its_shooter()
+    {
+        var healed = new List<(object? Taker, float Amount)>();
+        void Heard(object? payload)
+        {
+            if (payload is IDictionary<string, object?> heal)
+                healed.Add((heal["HealingTaker"], (float)heal["HealingAmount"]!));
+        }
+        GameEvent.RegisterToEvent(Character.HealingEvent, Heard);
+        Take("WEAPON_SALVENNE");
+        foreach (var hurt in (Character[])[Me, ally])
+            hurt.TakeDamage(null, 400, DamagePart.Torso, DamageType.Normal);
+        var (mine, allys) = (Me.CurrentHealth, ally.CurrentHealth);
+        places[ally] = new(0, 0, 6);
+        FireOnce(ally);
+        Assert.Equal((ally, gun.AmmoStats.Healing), Assert.Single(healed));
+        Assert.Equal((mine, allys + gun.AmmoStats.Healing), (Me.CurrentHealth, ally.CurrentHealth));
+
+        healed.Clear();
+        (places[ally], places[enemies[0]]) = (new(-30, 0, -100), new(0, 0, 6));
+        Hold(0.5f);
+        var before = enemies[0].CurrentHealth + enemies[0].CurrentArmor;
+        FireOnce(enemies[0]);
+        Assert.Empty(healed);
+        Assert.InRange(before - enemies[0].CurrentHealth - enemies[0].CurrentArmor, 1, 2 * gun.AmmoStats.Damage);
+        GameEvent.UnRegisterEvent(Character.HealingEvent, Heard);
+    }
+
+    [Fact]
+    public void A_rivals_blaster_flashes_for_a_moment_at_each_shot_and_the_players_own_has_no_such_model()
+    {
+        Take(Rifle);
+        Assert.Null(gun.VisualsThirdPerson);
+        var rival = (Gun)((PlayerCharacter)enemies[0]).SelectedWeapon!;
+        var flash = rival.VisualsThirdPerson!.GetComponent<MuzzleFlashThirdPerson>()!.muzzleFlash;
+        Weapon.LocalWeapons.Add(rival);
+        var lit = false;
+        for (var shots = rival.ShootCounter + 3; rival.ShootCounter < shots; lit |= flash.Active)
+        {
+            rival.Aiming!.ViewRoot = null;
+            rival.Aiming.AimingPoint = Range + places[ally] + Vector3.UnitY;
+            rival.Shoot();
+            Hold(0.001f);
+        }
+        Weapon.LocalWeapons.Remove(rival);
+        Hold(0.15f);
+        Assert.Equal((true, false), (lit, flash.Active));
     }
 
     [Fact]

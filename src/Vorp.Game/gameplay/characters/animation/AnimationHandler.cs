@@ -62,7 +62,7 @@ public sealed partial class AnimationHandler : Component
     /// <summary>Fits the clips to the gun's times, and tells the gun how long shooting and priming take.</summary>
     public void SetAnimationMultipliers()
     {
-        // A blaster's own model has no clips, and must not tell the gun that shooting takes no time.
+        // A model without an animator has no clips, and must not tell the gun that shooting takes no time.
         if (TargetAnimator is null || targetGun.OrNull() is not { stats: GunStats stats } gun)
             return;
         var (reloadTime, rateOfFire) = (stats.ReloadTime, stats.RateOfFire);
@@ -75,9 +75,12 @@ public sealed partial class AnimationHandler : Component
             PrimingMultiplier = primingAnimationClipTime / rateOfFire,
             ReloadingMultiplier = reloadAnimationClipTime / reloadTime,
         };
-        gun.ShootAnimationTime = shootAnimationClipTime;
-        gun.PrimeAnimationTime =
-            primingAnimationClipTime > 0 ? primingAnimationClipTime / factors.PrimingMultiplier : 0;
+        // A blaster's own model kicks and flashes but neither primes nor reloads: it tells the gun only what it knows,
+        // and leaves the rest to the holder's model.
+        if (shootAnimationClipTime > 0)
+            gun.ShootAnimationTime = shootAnimationClipTime;
+        if (primingAnimationClipTime > 0)
+            gun.PrimeAnimationTime = primingAnimationClipTime / factors.PrimingMultiplier;
         SetSpeed(AnimationHash.WeaponReloadSpeedFactor, factors.ReloadingMultiplier);
         SetSpeed(AnimationHash.WeaponPrimingSpeedFactor, factors.PrimingMultiplier);
         SetSpeed(AnimationHash.WeaponShootSpeedFactor, factors.ShootMultiplier);
