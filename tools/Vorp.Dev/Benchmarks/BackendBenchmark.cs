@@ -146,35 +146,63 @@ public sealed class BackendBenchmark : IBenchmark
             : body;
     }
 
+    /// <summary>
+    /// The most the backend serves with every connection busy, and how long a request takes when the connections
+    /// together ask for the rate it must serve. At full load each request mostly waits for the ones queued before it,
+    /// so the wait at the required rate is what a player meets.
+    /// </summary>
     private static async Task<Figure[]> Load(string what, Func<int, Task> request, double atLeast)
     {
         await Hammer(request, duration / 2);
         var start = Stopwatch.GetTimestamp();
         var times = await Hammer(request, duration);
+        var rate = times.Count / Stopwatch.GetElapsedTime(start).TotalSeconds;
+        var paced = await Hammer(request, duration, atLeast);
         return
         [
-            new($"Backend {what}", times.Count / Stopwatch.GetElapsedTime(start).TotalSeconds, "/s", AtLeast: atLeast),
-            new($"Backend {what}, 99th percentile", Measure.Percentile(times, 99), "ms", AtMost: 50),
+            new($"Backend {what}", rate, "/s", AtLeast: atLeast),
+            new(
+                $"Backend {what} at {atLeast:#,0} /s, 99th percentile",
+                Measure.Percentile(paced, 99),
+                "ms",
+                AtMost: 50
+            ),
+            new($"Backend {what} at full load, 99th percentile", Measure.Percentile(times, 99), "ms"),
         ];
     }
 
-    /// <summary>Keeps every connection busy, and returns each request's milliseconds.</summary>
-    private static async Task<List<double>> Hammer(Func<int, Task> request, TimeSpan span)
+    /// <summary>
+    /// Returns each request's milliseconds. Without a rate every connection asks again as soon as it is answered;
+    /// with one, each keeps to its share of a timetable, and a request counts from when it was due, so a slow answer
+    /// also counts against the ones it held up.
+    /// </summary>
+    private static async Task<List<double>> Hammer(Func<int, Task> request, TimeSpan span, double perSecond = 0)
     {
         var turn = 0;
         var start = Stopwatch.GetTimestamp();
-        async Task<List<double>> Connection()
+        var gap = perSecond > 0 ? TimeSpan.FromSeconds(Connections / perSecond) : TimeSpan.Zero;
+        async Task<List<double>> Connection(int index)
         {
             List<double> times = [];
+            var due = TimeSpan.FromSeconds(gap.TotalSeconds * index / Connections);
             while (Stopwatch.GetElapsedTime(start) < span)
             {
-                var sent = Stopwatch.GetTimestamp();
+                var wait = due - Stopwatch.GetElapsedTime(start);
+                if (wait > TimeSpan.Zero)
+                    await Task.Delay(wait);
+                var sent =
+                    gap > TimeSpan.Zero
+                        ? start + (long)(due.TotalSeconds * Stopwatch.Frequency)
+                        : Stopwatch.GetTimestamp();
                 await request(Interlocked.Increment(ref turn));
                 times.Add(Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
+                due += gap;
             }
             return times;
         }
-        var all = await Task.WhenAll(Enumerable.Range(0, Connections).Select(_ => Task.Run(Connection)));
+        var all = await Task.WhenAll(
+            Enumerable.Range(0, Connections).Select(index => Task.Run(() => Connection(index)))
+        );
         return [.. all.SelectMany(times => times)];
     }
 
