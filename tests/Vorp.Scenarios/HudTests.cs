@@ -117,7 +117,17 @@ public sealed class HudTests : IDisposable
         Assert.Equal($"{before - enemy.CurrentHealth:0}", Assert.Single(numbers.particles).Text);
         Assert.True(crosshair.hitVfxTransform.Object.Active && SoundBoard.IsPlaying("Pellet_hit_marker"));
         Assert.Equal((enemy.CurrentHealth, enemy.MaxHealth), (plate.healthView.Amount, plate.healthView.MaxAmount));
-        AssertOver(enemy.Position + numbers.offset, numbers);
+        var first = numbers.particles[0];
+        AssertOver(enemy.Position + numbers.offset, first);
+
+        // A hit on somebody else has a number of its own, and leaves the first where it was.
+        var other = Character.AllCharacters.Find(one => one.Team == enemy.Team && one != enemy)!;
+        other.Controller.MoveToPosition(Ahead + new Vector3(3, 0, 0), Quaternion.Identity);
+        Hold(enemy, Ahead, 1);
+        Hurt(other, 12.6f, Player);
+        Hold(enemy, Ahead, 1);
+        AssertOver(other.Position + numbers.offset, Assert.Single(numbers.particles, number => number.Text == "13"));
+        AssertOver(enemy.Position + numbers.offset, first);
 
         for (var frame = 0; frame < 600 && !enemy.IsDead; frame++)
             Hold(enemy, Ahead, 1);
