@@ -137,6 +137,16 @@ public sealed class HudTests : IDisposable
         Driver.Wait(2.5f);
         Assert.Empty(numbers.particles);
         Assert.False(One<GUIWidgetTagVisual>().tagImage.Object.Active);
+
+        // A rise of the player's damage is told in green before them, once.
+        var gui = Game.RequireModule<GUIManager>();
+        gui.SetValue<FloatValue>("DamageBoost", -3f);
+        Assert.Empty(numbers.particles);
+        gui.SetValue<FloatValue>("DamageBoost", 15f);
+        var boost = Assert.Single(numbers.particles);
+        Assert.Equal(("[00ff00] +15 Damage", 0f), (boost.Text, gui.GetValue<FloatValue>("DamageBoost").Value));
+        session.Host.RunFrame();
+        AssertOver(Player.Position + 2 * Player.Forward - Vectors.Up + numbers.offset, boost);
         Driver.WaitUntil(() => plate.IsActive && plate.healthView.Amount == enemy.MaxHealth, "its plate is back", 30);
     }
 
