@@ -117,7 +117,17 @@ public sealed class HudTests : IDisposable
         Assert.Equal($"{before - enemy.CurrentHealth:0}", Assert.Single(numbers.particles).Text);
         Assert.True(crosshair.hitVfxTransform.Object.Active && SoundBoard.IsPlaying("Pellet_hit_marker"));
         Assert.Equal((enemy.CurrentHealth, enemy.MaxHealth), (plate.healthView.Amount, plate.healthView.MaxAmount));
-        AssertOver(enemy.Position + numbers.offset, numbers);
+        var first = numbers.particles[0];
+        AssertOver(enemy.Position + numbers.offset, first);
+
+        // A hit on somebody else has a number of its own, and leaves the first where it was.
+        var other = Character.AllCharacters.Find(one => one.Team == enemy.Team && one != enemy)!;
+        other.Controller.MoveToPosition(Ahead + new Vector3(3, 0, 0), Quaternion.Identity);
+        Hold(enemy, Ahead, 1);
+        Hurt(other, 12.6f, Player);
+        Hold(enemy, Ahead, 1);
+        AssertOver(other.Position + numbers.offset, Assert.Single(numbers.particles, number => number.Text == "13"));
+        AssertOver(enemy.Position + numbers.offset, first);
 
         for (var frame = 0; frame < 600 && !enemy.IsDead; frame++)
             Hold(enemy, Ahead, 1);
@@ -127,6 +137,16 @@ public sealed class HudTests : IDisposable
         Driver.Wait(2.5f);
         Assert.Empty(numbers.particles);
         Assert.False(One<GUIWidgetTagVisual>().tagImage.Object.Active);
+
+        // A rise of the player's damage is told in green before them, once.
+        var gui = Game.RequireModule<GUIManager>();
+        gui.SetValue<FloatValue>("DamageBoost", -3f);
+        Assert.Empty(numbers.particles);
+        gui.SetValue<FloatValue>("DamageBoost", 15f);
+        var boost = Assert.Single(numbers.particles);
+        Assert.Equal(("[00ff00] +15 Damage", 0f), (boost.Text, gui.GetValue<FloatValue>("DamageBoost").Value));
+        session.Host.RunFrame();
+        AssertOver(Player.Position + 2 * Player.Forward - Vectors.Up + numbers.offset, boost);
         Driver.WaitUntil(() => plate.IsActive && plate.healthView.Amount == enemy.MaxHealth, "its plate is back", 30);
     }
 

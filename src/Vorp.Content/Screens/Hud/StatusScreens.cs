@@ -81,11 +81,15 @@ public sealed class StatusScreens : IContentPack
             Theme.Icon(Icons.Warning, 44f),
             Theme.Heading(out var bannerText).FontSize(TypeScale.Body)
         );
+        // The banner stands over the health that it tells about, clear of the notices in the middle.
         var contents = Layout.Layer(
             Strata.Screen,
-            Layout.Column(haul, vitals).Gap(Spacing.Small).Align(Pivot.Left).Dock(Pivot.BottomLeft, Margin, Margin),
-            blaster.Dock(Pivot.BottomRight, -Margin - 30f, Margin + 118f),
-            banner.Dock(Pivot.Center, 0f, -290f).PopIn().Inactive()
+            Layout
+                .Column(banner.PopIn().Inactive(), haul, vitals)
+                .Gap(Spacing.Small)
+                .Align(Pivot.Left)
+                .Dock(Pivot.BottomLeft, Margin, Margin),
+            blaster.Dock(Pivot.BottomRight, -Margin - 30f, Margin + 118f)
         );
         return Layout
             .Layer(Strata.Screen, flash.Inactive(), contents)

@@ -38,7 +38,14 @@ public class ZombieRoyaleGameState(Game game) : FreeForAllGameState(game);
 public class DragonHuntersGameState(Game game) : OutlineFreeGameState(game);
 
 /// <summary>The battle state of payload.</summary>
-public class PayloadGameState(Game game) : OutlineFreeGameState(game);
+public class PayloadGameState(Game game) : OutlineFreeGameState(game)
+{
+    protected override void CreateGameModeUI()
+    {
+        Place(hudWidgets.AddWidget<GUIWidgetPayloadPointer>());
+        base.CreateGameModeUI();
+    }
+}
 
 /// <summary>The battle state of cactus craze.</summary>
 public class CactusCrazeGameState(Game game) : BattleGameState(game)

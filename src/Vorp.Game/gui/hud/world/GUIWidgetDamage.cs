@@ -1,9 +1,13 @@
+using Qel.Engine.UI;
 using Qel.GUI.Particles;
 using Qel.Values;
 
 namespace Qel.GUI;
 
-/// <summary>Floating numbers for the damage that the local player deals. All of them stand at the latest hit.</summary>
+/// <summary>
+/// Floating numbers for the damage that the local player deals. Each stands over the hit that it counts, and is scaled by
+/// its own distance, so that a number never seems to belong to somebody else.
+/// </summary>
 public sealed class GUIWidgetDamage : ScaledByDistanceWidget
 {
     private const int MaxParticles = 12;
@@ -21,7 +25,9 @@ public sealed class GUIWidgetDamage : ScaledByDistanceWidget
     /// <summary>The texts on show, oldest first.</summary>
     public IReadOnlyList<TextParticle> particles => pool.Live;
 
-    private Character? playerCharacter => (playerValue.Value as Character).OrNull();
+    // Only a character with a camera of its own is the player's.
+    private Character? playerCharacter =>
+        playerValue.Value is Character { Camera: not null } player ? player.OrNull() : null;
 
     public void ShowDamage(float amount, Vector3 worldPosition) =>
         ShowText($"{amount:####}", worldPosition, NumberSeconds);
@@ -44,6 +50,15 @@ public sealed class GUIWidgetDamage : ScaledByDistanceWidget
     protected override void OnDispose(bool disposing) => damageBoost.OnValueChanged -= OnDamageBoost;
 
     protected override void LateUpdate() => pool.Simulate(Time.Delta);
+
+    // The widget itself stays put; its numbers are placed one by one.
+    protected override void OnEnable() => Object.LocalPosition = Vector3.Zero;
+
+    protected override void Update()
+    {
+        foreach (var particle in pool.Live)
+            Scale(particle);
+    }
 
     private void OnHit(object? payload)
     {
@@ -69,8 +84,16 @@ public sealed class GUIWidgetDamage : ScaledByDistanceWidget
 
     private void ShowText(string text, Vector3 position, float life)
     {
-        WorldPosition = position + offset;
         var particle = pool.Rent();
+        var pin = particle.Object.GetComponent<WorldPin>() ?? particle.Object.AddComponent(new WorldPin());
+        (pin.Target, pin.WorldOffset) = (null, position + offset);
+        Scale(particle);
         (particle.Lifetime, particle.Text, particle.Velocity, particle.Gravity) = (life, text, default, default);
+    }
+
+    private void Scale(TextParticle particle)
+    {
+        if (ScaleAt(particle.Object.Require<WorldPin>().WorldOffset) is { } scale)
+            particle.Object.LocalScale = scale;
     }
 }

@@ -35,7 +35,7 @@ public sealed class GUIWidgetTagVisual : ScaledByDistanceWidget
     private void OnCharacterDied(object? payload)
     {
         if (
-            GetValue<ObjectValue>("player").Value is not Character { IsDead: false } player
+            GetValue<ObjectValue>("player").Value is not Character { IsDead: false, Camera: not null } player
             || payload is not Dictionary<string, object?> death
             || death.GetValueOrDefault("Killer") != player
             || death.GetValueOrDefault("KilledPlayer") is not Character victim

@@ -55,11 +55,18 @@ public class ScaledByDistanceWidget : HUDWidget
 
     protected override void Update()
     {
+        if (ScaleAt(WorldPosition) is { } scale)
+            Object.LocalScale = scale;
+    }
+
+    /// <summary>The scale of something at a point of the world; null while there is no camera to measure from.</summary>
+    protected Vector3? ScaleAt(Vector3 point)
+    {
         if (camera is not { } view)
-            return;
-        var distance = Vector3.Distance(view.Object.Position, WorldPosition);
+            return null;
+        var distance = Vector3.Distance(view.Object.Position, point);
         var span = maxScaleDistance - minScaleDistance;
         var farness = span == 0 ? 0 : Scalar.Clamp01((distance - minScaleDistance) / span);
-        Object.LocalScale = new(Vector2.Lerp(minScale, maxScale, farness), 1);
+        return new(Vector2.Lerp(minScale, maxScale, farness), 1);
     }
 }
