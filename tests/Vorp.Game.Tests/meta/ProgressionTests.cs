@@ -220,6 +220,8 @@ public sealed class ProgressionTests : BackendTest
         Assert.Empty(NewItemManager.GetNewItemsOfCategory("CURRENCY", false));
         Assert.Equal(["WEAPON_KRELLUM"], NewItemManager.GetNewItemsOfCategory("WEAPONS", true));
         Assert.False(NewItemManager.CheckForNewItemsInCategory("WEAPONS"));
+        InventoryManager.OnPlayerInventoryUpdated();
+        Assert.False(NewItemManager.CheckForNewItemsInCategory("WEAPONS")); // A blaster looked at stays seen.
     }
 
     [Theory]
