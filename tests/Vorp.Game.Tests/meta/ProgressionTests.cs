@@ -65,6 +65,7 @@ public sealed class ProgressionTests : BackendTest
     {
         Start(trophies);
         OnBackend(db => Roads.AddTrophies(db, Profile.PlayerId, 500));
+        Assert.Equal("WEAPON_KRELLUM", trophies.GetTrophyLevelReward(10).GetReward()!.rewardId);
         Give("WEAPON_KRELLUM");
         trophies.ClaimTrophyRoadReward(5);
         Settle();

@@ -5,6 +5,7 @@ using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
+using InventoryEvents = Qel.Inventory.GameEventName;
 
 namespace Qel;
 
@@ -50,11 +51,13 @@ public sealed partial class TrophyRoadManager : Module
         inventoryManager = game.GetGameModule<InventoryManager>();
         guiManager = game.GetGameModule<GUIManager>();
         InitializeTrophyRoadLevelRewards();
+        GameEvent.RegisterToEvent(InventoryEvents.INVENTORY_UPDATED, MarkBackupDecisionsDue);
         IsInitialized = true;
         FetchSeason();
     }
 
-    public override void Terminate() { }
+    public override void Terminate() =>
+        GameEvent.UnRegisterEvent(InventoryEvents.INVENTORY_UPDATED, MarkBackupDecisionsDue);
 
     public void RefreshTrophyRoadProgressFromServer()
     {
@@ -65,6 +68,7 @@ public sealed partial class TrophyRoadManager : Module
             _ =>
             {
                 localPlayerTrophyRoadProgress = ReadProgress();
+                MarkBackupDecisionsDue();
                 if (localPlayerTrophyRoadProgress?.level is { } after && after > before)
                     AnalyticsModule.Service?.TrophyRoadLevelUp(before, after);
                 GameEvent.TriggerEvent(GameEventName.OnTrophyRoadUpdated);
@@ -144,6 +148,11 @@ public sealed partial class TrophyRoadManager : Module
         PreferenceStore.SetString(LastBucketKey, rank.Key);
         PreferenceStore.Save();
     }
+
+    // A level shows its backup by what the player owns and when the season began, so it decides again when either
+    // may have changed: after a reply that changed items, a re-fetch of the road, or a new season.
+    private void MarkBackupDecisionsDue(object? _ = null) =>
+        rewardList.ForEach(level => level.hasUpdatedPlayerData = false);
 
     private TrophyRoadLevelReward FirstOrEmpty(Predicate<TrophyRoadLevelReward> matches) =>
         rewardList.Find(matches) ?? new();
