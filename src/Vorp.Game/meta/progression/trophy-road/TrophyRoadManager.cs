@@ -28,6 +28,8 @@ public sealed partial class TrophyRoadManager : Module
 
     public PlayerInventory? LocalPlayerInventory => inventoryManager.LocalInventoryOrError();
 
+    public AnalyticsService? Analytics => AnalyticsModule.Service;
+
     /// <summary>Null without a local inventory. It is replaced, never changed, so do not keep it.</summary>
     public PlayerTrophyRoadProgress? LocalPlayerTrophyRoadProgress => localPlayerTrophyRoadProgress ??= ReadProgress();
 
@@ -70,7 +72,7 @@ public sealed partial class TrophyRoadManager : Module
                 localPlayerTrophyRoadProgress = ReadProgress();
                 MarkBackupDecisionsDue();
                 if (localPlayerTrophyRoadProgress?.level is { } after && after > before)
-                    AnalyticsModule.Service?.TrophyRoadLevelUp(before, after);
+                    Analytics?.TrophyRoadLevelUp(before, after);
                 GameEvent.TriggerEvent(GameEventName.OnTrophyRoadUpdated);
             }
         );
@@ -181,7 +183,7 @@ public sealed partial class TrophyRoadManager : Module
     private void OnTrophyRoadRewardClaimed(int level, JsonNode? reply)
     {
         guiManager?.ShowNetworkRequestLoadingOverlay(false);
-        if (AnalyticsModule.Service is not { } analytics)
+        if (Analytics is not { } analytics)
             Logger.Error("[OnTrophyRoadRewardClaimed] Analytics is null");
         else if (!reply.IsError())
             analytics.ReportRewards(
