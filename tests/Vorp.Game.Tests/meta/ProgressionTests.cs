@@ -65,6 +65,7 @@ public sealed class ProgressionTests : BackendTest
     {
         Start(trophies);
         OnBackend(db => Roads.AddTrophies(db, Profile.PlayerId, 500));
+        Assert.Equal("WEAPON_KRELLUM", trophies.GetTrophyLevelReward(10).GetReward()!.rewardId);
         Give("WEAPON_KRELLUM");
         trophies.ClaimTrophyRoadReward(5);
         Settle();
@@ -242,6 +243,8 @@ public sealed class ProgressionTests : BackendTest
         Assert.Empty(NewItemManager.GetNewItemsOfCategory("CURRENCY", false));
         Assert.Equal(["WEAPON_KRELLUM"], NewItemManager.GetNewItemsOfCategory("WEAPONS", true));
         Assert.False(NewItemManager.CheckForNewItemsInCategory("WEAPONS"));
+        InventoryManager.OnPlayerInventoryUpdated();
+        Assert.False(NewItemManager.CheckForNewItemsInCategory("WEAPONS")); // A blaster looked at stays seen.
     }
 
     [Theory]

@@ -115,7 +115,7 @@ public sealed class NewItemManager : Component
             snapshot.InitFromJson(JsonText.Parse(stored));
             AddItems(CompareInventoriesForNewItems(current, snapshot));
         }
-        PreferenceStore.SetString(KEY_INVENTORY, current.rawData);
+        PreferenceStore.SetString(KEY_INVENTORY, SnapshotOf(current));
         PreferenceStore.Save();
     }
 
@@ -146,8 +146,29 @@ public sealed class NewItemManager : Component
         return list;
     }
 
+    /// <summary>Per tracked category, the current types that the snapshot lacks in that category.</summary>
     private IEnumerable<string> CompareInventoriesForNewItems(PlayerInventory current, PlayerInventory snapshot) =>
-        TrackedTypes(current).Except(TrackedTypes(snapshot));
+        mainCategoriesToKeepTrack.SelectMany(category =>
+        {
+            var before = snapshot
+                .GetItemsFromMainCategory(category, includeDisabledItems: true)
+                .Select(item => item.Type)
+                .ToHashSet(StringComparer.Ordinal);
+            return current
+                .GetItemsFromMainCategory(category, includeDisabledItems: true)
+                .Select(item => item.Type)
+                .Where(type => !before.Contains(type));
+        });
+
+    // The text of the last full fetch goes stale as replies change the inventory: compared with it again, items that the
+    // player has looked at since would turn new again.
+    private static string SnapshotOf(PlayerInventory inventory)
+    {
+        JsonArray items = [];
+        foreach (var item in inventory.GetItems())
+            items.Add(new JsonObject { ["type"] = item.Type, ["main_category"] = item.MainCategory });
+        return items.ToJsonText();
+    }
 
     private IEnumerable<string> TrackedTypes(PlayerInventory? inventory) =>
         mainCategoriesToKeepTrack

@@ -1,3 +1,4 @@
+using Qel.Analytics;
 using Qel.Inventory;
 using Qel.Rewards.Data;
 
@@ -53,6 +54,8 @@ public sealed class ProgressManager : Module
     public bool masteryInitialized => masteryExperienceItem is not null;
 
     public PlayerInventory? LocalPlayerInventory => inventoryManager.LocalInventoryOrError();
+
+    public AnalyticsService? Analytics => AnalyticsModule.Service;
 
     /// <summary>The multiplier of a blaster's statistics, for any player's or bot's inventory.</summary>
     public static float GetMasteryBuffModifier(PlayerInventory? inventory) => 1 + GetModifierFromInventory(inventory);
@@ -146,7 +149,7 @@ public sealed class ProgressManager : Module
         claimedLevel = item.Data.GetInt("claimed_level", -1);
         playerLevel = Reached(playerLevels, item.GetAmount()).Select(level => level.Key).LastOrDefault(playerLevel);
         levelUpAvailable = claimedLevel < playerLevel;
-        if (levelUpAvailable && AnalyticsModule.Service is { } analytics)
+        if (levelUpAvailable && Analytics is { } analytics)
             analytics.LevelUp(playerLevel);
         else if (levelUpAvailable)
             Logger.Error("[RefreshPlayerLevel] Analytics is null!");

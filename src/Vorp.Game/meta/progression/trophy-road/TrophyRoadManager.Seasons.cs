@@ -76,6 +76,7 @@ public sealed partial class TrophyRoadManager
     {
         var isNewSeason = CurrentLeague.id != "" && CurrentLeague.id != league.id;
         CurrentLeague = league;
+        MarkBackupDecisionsDue();
         AutoRefreshSeasons = true;
         Logger.Info($"New Trophy Road League fetched: {league.id}");
         if (isNewSeason)

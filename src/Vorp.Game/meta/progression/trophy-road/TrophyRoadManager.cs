@@ -5,6 +5,7 @@ using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
+using InventoryEvents = Qel.Inventory.GameEventName;
 
 namespace Qel;
 
@@ -26,6 +27,8 @@ public sealed partial class TrophyRoadManager : Module
     public QelLogger Logger { get; } = QelLogger.GetLogger(Id);
 
     public PlayerInventory? LocalPlayerInventory => inventoryManager.LocalInventoryOrError();
+
+    public AnalyticsService? Analytics => AnalyticsModule.Service;
 
     /// <summary>Null without a local inventory. It is replaced, never changed, so do not keep it.</summary>
     public PlayerTrophyRoadProgress? LocalPlayerTrophyRoadProgress => localPlayerTrophyRoadProgress ??= ReadProgress();
@@ -50,11 +53,13 @@ public sealed partial class TrophyRoadManager : Module
         inventoryManager = game.GetGameModule<InventoryManager>();
         guiManager = game.GetGameModule<GUIManager>();
         InitializeTrophyRoadLevelRewards();
+        GameEvent.RegisterToEvent(InventoryEvents.INVENTORY_UPDATED, MarkBackupDecisionsDue);
         IsInitialized = true;
         FetchSeason();
     }
 
-    public override void Terminate() { }
+    public override void Terminate() =>
+        GameEvent.UnRegisterEvent(InventoryEvents.INVENTORY_UPDATED, MarkBackupDecisionsDue);
 
     public void RefreshTrophyRoadProgressFromServer()
     {
@@ -65,8 +70,9 @@ public sealed partial class TrophyRoadManager : Module
             _ =>
             {
                 localPlayerTrophyRoadProgress = ReadProgress();
+                MarkBackupDecisionsDue();
                 if (localPlayerTrophyRoadProgress?.level is { } after && after > before)
-                    AnalyticsModule.Service?.TrophyRoadLevelUp(before, after);
+                    Analytics?.TrophyRoadLevelUp(before, after);
                 GameEvent.TriggerEvent(GameEventName.OnTrophyRoadUpdated);
             }
         );
@@ -145,6 +151,11 @@ public sealed partial class TrophyRoadManager : Module
         PreferenceStore.Save();
     }
 
+    // A level shows its backup by what the player owns and when the season began, so it decides again when either
+    // may have changed: after a reply that changed items, a re-fetch of the road, or a new season.
+    private void MarkBackupDecisionsDue(object? _ = null) =>
+        rewardList.ForEach(level => level.hasUpdatedPlayerData = false);
+
     private TrophyRoadLevelReward FirstOrEmpty(Predicate<TrophyRoadLevelReward> matches) =>
         rewardList.Find(matches) ?? new();
 
@@ -172,7 +183,7 @@ public sealed partial class TrophyRoadManager : Module
     private void OnTrophyRoadRewardClaimed(int level, JsonNode? reply)
     {
         guiManager?.ShowNetworkRequestLoadingOverlay(false);
-        if (AnalyticsModule.Service is not { } analytics)
+        if (Analytics is not { } analytics)
             Logger.Error("[OnTrophyRoadRewardClaimed] Analytics is null");
         else if (!reply.IsError())
             analytics.ReportRewards(
