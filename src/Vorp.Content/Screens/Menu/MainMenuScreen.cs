@@ -14,12 +14,15 @@ public sealed class MainMenuScreen : IContentPack
     private const float BattleWidth = 540;
     private const float LogoHeight = 132;
 
+    // Centres the party button beside the battle button.
+    private const float PartyLift = 48;
+
     public void Register()
     {
         AssetCatalog.Register(nameof(GUIWindowMainMenu), Window);
         AssetCatalog.Register(
             nameof(GUIWidgetBattleButton),
-            () => Battle(out var core, out _, out _).With(new GUIWidgetBattleButton { Core = core })
+            () => Battle(out var core, out _, out _, ticketCost: false).With(new GUIWidgetBattleButton { Core = core })
         );
     }
 
@@ -52,9 +55,14 @@ public sealed class MainMenuScreen : IContentPack
                     .Add(Slot("LiveEvents", out var live), Slot("BonusEvents", out var bonus)),
                 Branding.Logo(LogoHeight).Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge),
                 ChildrensPolicy().Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge + LogoHeight + Spacing.Medium),
-                Battle(out var core, out var nudge, out var mode)
+                Battle(out var core, out var nudge, out var mode, ticketCost: true)
                     .With(new GUIBattleButton { Core = core, fingerTapVisual = nudge })
                     .Dock(Pivot.BottomRight, -Spacing.Large, Spacing.Large),
+                Theme
+                    .ButtonView("MENU/PARTY", out var party, Icons.Friends)
+                    .Named("Party")
+                    .Dock(Pivot.BottomRight, -(Spacing.Large + BattleWidth + Spacing.Medium), Spacing.Large + PartyLift)
+                    .Inactive(),
                 Quit().Inactive().As(out var quit)
             )
             .With(
@@ -67,6 +75,7 @@ public sealed class MainMenuScreen : IContentPack
                     QuitMenu = quit,
                     outfitButton = outfit,
                     gameModeButton = mode,
+                    partyButton = party,
                     widgetSlots =
                     [
                         new(GUIWindowMainMenu.CurrentLiveEventsDisplay, live),
@@ -133,7 +142,12 @@ public sealed class MainMenuScreen : IContentPack
                 out standing
             );
 
-    private static SceneObject Battle(out BattleButtonCore core, out SceneObject nudge, out UIButtonView mode)
+    private static SceneObject Battle(
+        out BattleButtonCore core,
+        out SceneObject nudge,
+        out UIButtonView mode,
+        bool ticketCost
+    )
     {
         SceneObject Caption(string key) => Theme.Display(key).FontSize(92).Inactive();
         var modes = ModeLook.All.Select(look => new ObjectStateVisuals($"{look.Mode}", Mode(look))).ToList();
@@ -143,7 +157,9 @@ public sealed class MainMenuScreen : IContentPack
             new("LOBBY_UNREADY", Caption("MENU/READY_UP")),
             new("LOBBY_READY", Caption("MENU/UNREADY")),
         ];
-        var column = Layout.Column(
+        var cost = ticketCost ? TicketCost() : null;
+        var column = Layout.Column([
+            .. cost is null ? [] : new[] { cost.Object },
             Theme
                 .Panel(modes.Select(mode => mode.visualList[0]))
                 .Padding(Spacing.Medium)
@@ -162,16 +178,46 @@ public sealed class MainMenuScreen : IContentPack
                 .Named("Battle")
                 .AsButtonView(out var button)
                 .States(out var states, captions)
-                .Add(Nudge().As(out nudge))
-        );
+                .Add(Nudge().As(out nudge)),
+        ]);
         core = new BattleButtonCore
         {
             battleButton = button,
             buttonVisualStates = states,
             gameModeView = modeView,
             isEventAndCompletedVisuals = completed,
+            ticketCost = cost,
         };
         return column;
+    }
+
+    // Above the mode, while it runs as a live event: what one match costs and what the player holds.
+    private static GUIWidgetGameModeTicketCost TicketCost()
+    {
+        Theme
+            .Pill(
+                Theme.SpriteView(out var ticket, 56, SpriteLists.Currencies),
+                Theme.HeadingView(out var cost).Named("Cost"),
+                Theme.Caption("MENU/TICKETS_HELD"),
+                Theme.HeadingView(out var held).Tint(Palette.Sunflower).Named("Held"),
+                Theme.GainButtonView("MENU/BUY_TICKETS", out var buy, Icons.Plus).Inactive()
+            )
+            .AsRow(Spacing.Small)
+            .Padding(Spacing.Medium, Spacing.Tiny)
+            .Named("TicketCost")
+            .With(
+                new GUIWidgetGameModeTicketCost
+                {
+                    gameModeTicketCost = cost,
+                    currentTicketAmount = held,
+                    gameModeTicketTypeSprite = ticket,
+                    purchaseTicketsButton = buy,
+                    OpenOnWindowOpen = false,
+                },
+                out var widget
+            )
+            .Inactive();
+        return widget;
     }
 
     private static SceneObject Mode(ModeLook look) =>

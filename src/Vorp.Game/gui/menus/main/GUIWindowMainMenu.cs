@@ -20,6 +20,7 @@ public sealed class GUIWindowMainMenu : Window
 
     private const string OutfitWindow = "GUIWindowCustomization";
     private const string GameModeWindow = "GUIWindowMedalRoad";
+    private const string PartyWindow = nameof(GUIWindowTeamup);
 
     private readonly List<WidgetBehaviour> slotWidgets = [];
     private GUIWidgetFlyingRewardSpawner? flyingCurrencySpawner;
@@ -39,6 +40,9 @@ public sealed class GUIWindowMainMenu : Window
     /// <summary>The navigation bar leaves these to the menu; each shows only once its window exists.</summary>
     public ButtonView? outfitButton { get; init; }
     public ButtonView? gameModeButton { get; init; }
+
+    /// <summary>Opens the party window, where friends are asked in.</summary>
+    public ButtonView? partyButton { get; init; }
 
     public List<MenuWidgetSlot> widgetSlots { get; init; } = [];
 
@@ -107,6 +111,8 @@ public sealed class GUIWindowMainMenu : Window
         gameModeButton?.Active = AssetCatalog.Exists(GameModeWindow);
         outfitButton?.OnClickEvent += () => GUI.OpenWindow(OutfitWindow);
         gameModeButton?.OnClickEvent += () => GUI.OpenWindow(GameModeWindow);
+        partyButton?.Active = AssetCatalog.Exists(PartyWindow) && Game.FindModule<TeamUpManager>() is not null;
+        partyButton?.OnClickEvent += () => GUI.OpenWindow(PartyWindow);
     }
 
     protected override void OnOpen(object? args)
