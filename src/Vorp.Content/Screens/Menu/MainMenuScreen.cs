@@ -14,9 +14,6 @@ public sealed class MainMenuScreen : IContentPack
     private const float BattleWidth = 540;
     private const float LogoHeight = 132;
 
-    // Centres the party button beside the battle button.
-    private const float PartyLift = 48;
-
     public void Register()
     {
         AssetCatalog.Register(nameof(GUIWindowMainMenu), Window);
@@ -45,7 +42,12 @@ public sealed class MainMenuScreen : IContentPack
                     .Gap(Spacing.Small)
                     .Named("Features")
                     .Dock(Pivot.TopLeft, Spacing.Large, -220)
-                    .Add(Slot("Tournaments", out var tournaments), Slot("IdleRewards", out var idle)),
+                    .Add(
+                        Theme.ButtonView("MENU/PARTY", out var party, Icons.Friends).Named("Party").Inactive(),
+                        Theme.ButtonView("MENU/HELP", out var help, Icons.Info).Named("Help").Inactive(),
+                        Slot("Tournaments", out var tournaments),
+                        Slot("IdleRewards", out var idle)
+                    ),
                 Layout
                     .Column()
                     .Align(Pivot.Right)
@@ -58,11 +60,6 @@ public sealed class MainMenuScreen : IContentPack
                 Battle(out var core, out var nudge, out var mode, ticketCost: true)
                     .With(new GUIBattleButton { Core = core, fingerTapVisual = nudge })
                     .Dock(Pivot.BottomRight, -Spacing.Large, Spacing.Large),
-                Theme
-                    .ButtonView("MENU/PARTY", out var party, Icons.Friends)
-                    .Named("Party")
-                    .Dock(Pivot.BottomRight, -(Spacing.Large + BattleWidth + Spacing.Medium), Spacing.Large + PartyLift)
-                    .Inactive(),
                 Quit().Inactive().As(out var quit)
             )
             .With(
@@ -76,6 +73,7 @@ public sealed class MainMenuScreen : IContentPack
                     outfitButton = outfit,
                     gameModeButton = mode,
                     partyButton = party,
+                    helpButton = help,
                     widgetSlots =
                     [
                         new(GUIWindowMainMenu.CurrentLiveEventsDisplay, live),

@@ -4,6 +4,7 @@ using Qel.Friends;
 using Qel.GUI.Widgets;
 using Qel.Inbox;
 using Qel.Profile;
+using Qel.Support;
 using Qel.TeamUp;
 
 namespace Qel.GUI;
@@ -21,6 +22,7 @@ public sealed class GUIWindowMainMenu : Window
     private const string OutfitWindow = "GUIWindowCustomization";
     private const string GameModeWindow = "GUIWindowMedalRoad";
     private const string PartyWindow = nameof(GUIWindowTeamup);
+    private const string HelpWindow = nameof(GUIWindowSupport);
 
     private readonly List<WidgetBehaviour> slotWidgets = [];
     private GUIWidgetFlyingRewardSpawner? flyingCurrencySpawner;
@@ -43,6 +45,9 @@ public sealed class GUIWindowMainMenu : Window
 
     /// <summary>Opens the party window, where friends are asked in.</summary>
     public ButtonView? partyButton { get; init; }
+
+    /// <summary>Opens the help page.</summary>
+    public ButtonView? helpButton { get; init; }
 
     public List<MenuWidgetSlot> widgetSlots { get; init; } = [];
 
@@ -113,6 +118,8 @@ public sealed class GUIWindowMainMenu : Window
         gameModeButton?.OnClickEvent += () => GUI.OpenWindow(GameModeWindow);
         partyButton?.Active = AssetCatalog.Exists(PartyWindow) && Game.FindModule<TeamUpManager>() is not null;
         partyButton?.OnClickEvent += () => GUI.OpenWindow(PartyWindow);
+        helpButton?.Active = AssetCatalog.Exists(HelpWindow);
+        helpButton?.OnClickEvent += () => GUI.OpenWindow(HelpWindow);
     }
 
     protected override void OnOpen(object? args)
@@ -133,6 +140,7 @@ public sealed class GUIWindowMainMenu : Window
         DisplayGainedCurrencies();
         Jukebox.Play(Playlist);
         StartFtueOrShowPopups();
+        Game.FindModule<SupportDeskManager>()?.CheckForSupportMessages();
         Routine.Run(LiftStartBlocker(), this);
         GUI.openWindowModifier += OpenWindowModifier;
         GameEvent.TriggerEvent(GameEventName.MainMenuActivated);

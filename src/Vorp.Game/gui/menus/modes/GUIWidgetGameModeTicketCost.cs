@@ -1,4 +1,5 @@
 using System.Globalization;
+using Qel.GUI.Services;
 using Qel.Inventory;
 
 namespace Qel.GUI;
@@ -52,8 +53,13 @@ public sealed class GUIWidgetGameModeTicketCost : Widget
     {
         if (!AssetCatalog.Exists(PurchasePopup))
             return;
-        var popup = GUI.FindWidget(widget => widget.Id == PurchasePopup) ?? GUI.InstantiateWidget(PurchasePopup);
-        popup?.Initialize(GUI);
+        var popup = GUI.FindWidget(widget => widget.Id == PurchasePopup);
+        if (popup is null && GUI.InstantiateWidget(PurchasePopup) is { } made)
+        {
+            ((IWidgetService)GUI).System.Add(made);
+            made.Initialize(GUI);
+            popup = made;
+        }
         popup?.Open();
     }
 
