@@ -2,6 +2,7 @@ using Qel.Analytics;
 using Qel.Engine.UI;
 using Qel.Friends;
 using Qel.GUI;
+using Qel.NetworkRequestModule;
 using Qel.TeamUp;
 using Vorp.Content;
 using Vorp.Content.Screens;
@@ -47,9 +48,12 @@ public sealed class PartyAndTicketTests : BackendTest
         Assert.Equal((ann.FriendId, "DEFAULT"), (row.Data.playerFriendId, row.inviteVisualStates.CurrentState));
         row.teamInviteButton.Click();
         RunUntil(() => row.inviteVisualStates.CurrentState == "INVITED");
-        RunFor(LobbyInviteInfo.DELAY_BETWEEN_INVITES - 1);
+        // The wait runs on the backend's clock, as the game last learnt it.
+        var due = row.inviteInfo.timeStamp.AddSeconds(LobbyInviteInfo.DELAY_BETWEEN_INVITES);
+        RunUntil(() => NetworkRequestManager.UtcNow >= due.AddSeconds(-0.5), 20);
         Assert.Equal("INVITED", row.inviteVisualStates.CurrentState);
-        RunFor(1.5f);
+        RunUntil(() => NetworkRequestManager.UtcNow >= due.AddSeconds(0.1), 20);
+        Step();
         Assert.Equal("DEFAULT", row.inviteVisualStates.CurrentState);
 
         // A friend who joins takes a seat and leaves the list.
@@ -67,6 +71,29 @@ public sealed class PartyAndTicketTests : BackendTest
         Assert.Equal(["FILLED", "FILLED", "EMPTY"], Seats(window));
         window.ReadyUp();
         RunUntil(() => Party.IsLocalPlayerReady);
+    }
+
+    [Fact]
+    public void The_leave_button_shows_only_in_a_party_of_two_and_leaves_it()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new FriendManager(), new TeamUpManager());
+        var ann = Befriended();
+        Party.CreateLobby(null);
+        RunUntil(() => Party.IsLocalPlayerInLobby);
+        var root = Layout.Stack(Theme.DangerButtonView("MENU/LEAVE_PARTY", out var view).As(out var button));
+        var leave = new GUIWidgetLeaveLobbyButton { leaveButtonView = view, visuals = button };
+        root.With(leave).Spawn(Gui.Object);
+        leave.Initialize(Gui);
+        Assert.False(button.Active);
+
+        Party.InviteFriendToCurrentLobby(Friends.GetFriends()[0]);
+        RunUntil(() => Party.CurrentLobby!.lobbyInfo.lobbyInvites is { Count: 1 });
+        ann.Post("/lobby/join", new JsonObject { ["lobbyId"] = Party.CurrentLobby!.lobbyInfo.lobbyId });
+        RunUntil(() => button.Active);
+        view.Click();
+        RunUntil(() => !Party.IsLocalPlayerInLobby);
+        Step(2);
+        Assert.False(button.Active);
     }
 
     [Fact]

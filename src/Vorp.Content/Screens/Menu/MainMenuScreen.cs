@@ -45,6 +45,7 @@ public sealed class MainMenuScreen : IContentPack
                     .Add(
                         Theme.ButtonView("MENU/PARTY", out var party, Icons.Friends).Named("Party").Inactive(),
                         Theme.ButtonView("MENU/HELP", out var help, Icons.Info).Named("Help").Inactive(),
+                        LeaveParty(),
                         Slot("Tournaments", out var tournaments),
                         Slot("IdleRewards", out var idle)
                     ),
@@ -85,6 +86,16 @@ public sealed class MainMenuScreen : IContentPack
                     navigationItemsToDisplay = NavigationButton.Navigation | NavigationButton.Settings,
                 }
             );
+
+    // Shown only in a party of two or more.
+    private static SceneObject LeaveParty()
+    {
+        var button = Theme.DangerButtonView("MENU/LEAVE_PARTY", out var leave, Icons.Close).Named("LeaveParty");
+        return Layout
+            .Stack(button.Inactive())
+            .Named("LeavePartyPlace")
+            .With(new GUIWidgetLeaveLobbyButton { leaveButtonView = leave, visuals = button });
+    }
 
     private static SceneObject Slot(string name, out SceneObject slot) => Layout.Stack().Named(name).As(out slot);
 
