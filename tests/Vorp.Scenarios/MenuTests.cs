@@ -90,6 +90,19 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void The_party_and_help_buttons_open_their_pages_and_back_returns_to_the_menu()
+    {
+        Start();
+        Driver.Run("click Party\nwait window GUIWindowTeamup\nwait \"Free seat\"\nkey Escape\nwait Battle");
+        Assert.True(Game.RequireModule<Qel.TeamUp.TeamUpManager>().IsLocalPlayerLeader);
+
+        Driver.Run(
+            "click Help\nclick Faq\nwait window GUIWidgetSupportFaq\nkey Escape\nwait gone SupportId\nclick back\nwait Battle"
+        );
+        Assert.Null(Gui.GetWindow<GUIWindowSupport>());
+    }
+
+    [Fact]
     public void The_bars_follow_the_top_window_and_lead_back()
     {
         Start();

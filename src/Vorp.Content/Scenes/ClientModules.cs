@@ -9,6 +9,7 @@ using Qel.Leaderboards;
 using Qel.NetworkRequestModule;
 using Qel.Optimization;
 using Qel.Store;
+using Qel.Support;
 using Qel.TeamUp;
 using Qel.Weapons;
 using Vorp.Content.Network;
@@ -43,6 +44,7 @@ public static class ClientModules
         modules.Add(new AvailableGameModesManager(), profile);
         modules.Add(new LeaderboardsManager(), profile);
         modules.Add(new TournamentManager(), profile);
+        modules.Add(new SupportDeskManager(), profile, inventory);
         modules.Add(new DynamicResolution(), config);
         new SceneObject("Rendering").With(new OptimizationManager(), out var optimization).With(new ShaderManager());
         modules.Add(optimization);

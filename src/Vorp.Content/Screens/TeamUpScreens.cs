@@ -1,12 +1,25 @@
 using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.Profile;
 using Qel.TeamUp;
 
 namespace Vorp.Content.Screens;
 
-/// <summary>The pop-up that offers a friend's party.</summary>
+/// <summary>The party window, and the pop-up that offers a friend's party.</summary>
 public sealed class TeamUpScreens : IContentPack
 {
-    public void Register() => AssetCatalog.Register(nameof(WidgetTeamUpInvitePopUp), InvitePopUp);
+    /// <summary>As many seats as the backend lets into one party.</summary>
+    private const int Seats = 3;
+
+    private const float PanelWidth = 720;
+    private const float PanelHeight = 800;
+
+    public void Register()
+    {
+        AssetCatalog.Register(nameof(WidgetTeamUpInvitePopUp), InvitePopUp);
+        AssetCatalog.Register(nameof(GUIWindowTeamup), Window);
+    }
 
     private static SceneObject InvitePopUp() =>
         Theme
@@ -25,4 +38,163 @@ public sealed class TeamUpScreens : IContentPack
                     closeButton = close,
                 }
             );
+
+    private static SceneObject Window()
+    {
+        var seats = Enumerable.Range(0, Seats).Select(_ => Seat()).ToList();
+        var modes = ModeLook.All.Select(look => new ObjectStateVisuals($"{look.Mode}", Mode(look))).ToList();
+        var party = Theme
+            .Panel(
+                Theme.Heading("TEAMUP/YOUR_PARTY"),
+                Theme.Well(modes.Select(mode => mode.visualList[0])).FillWidth().States(out var modeStates, modes),
+                Layout
+                    .Column(seats.Select(seat => seat.Object))
+                    .Gap(Spacing.Small)
+                    .FillWidth()
+                    .With(new GUIWidgetTeamDisplaySmall { teamPlayerSlots = seats }, out var display),
+                Layout.Spacer(),
+                Layout.Stack(
+                    Theme.MainButtonView("TEAMUP/READY", out var ready, Icons.Check),
+                    Theme.ButtonView("TEAMUP/NOT_READY", out var unready).Inactive()
+                )
+            )
+            .AsColumn(Spacing.Medium)
+            .Size(PanelWidth, PanelHeight)
+            .Named("Party");
+        var friends = Theme
+            .Panel(
+                Theme.Heading("TEAMUP/INVITE_FRIENDS"),
+                Layout
+                    .Stack(
+                        Theme.Scroll(Axis.Vertical, out _, Layout.Table(1, out var grid).FillWidth()),
+                        Layout
+                            .Column(
+                                Theme.Icon(Icons.Friends, 120).Tint(Palette.Violet),
+                                Theme.Body("TEAMUP/NO_FRIENDS")
+                            )
+                            .Gap(Spacing.Small)
+                            .Inactive()
+                            .As(out var empty)
+                    )
+                    .Fill()
+            )
+            .AsColumn(Spacing.Medium)
+            .Size(PanelWidth, PanelHeight)
+            .Named("Friends")
+            .With(
+                new GUIWidgetFriendTeamUpList
+                {
+                    listItemPrefab = new(nameof(GUIWidgetFriendTeamUpListItem), FriendRow),
+                    grid = grid,
+                    emptyListVisuals = empty,
+                },
+                out var list
+            );
+        return Theme
+            .Screen(Theme.Title("TEAMUP/TITLE"), Layout.Row(party, friends).Gap(Spacing.Large).Align(Pivot.Top))
+            .With(
+                new GUIWindowTeamup
+                {
+                    friendTeamUpList = list,
+                    smallTeamDisplay = display,
+                    gameModeVisualStates = modeStates,
+                    readyButtonView = ready,
+                    unreadyButtonView = unready,
+                    navigationItemsToDisplay = NavigationButton.Back | NavigationButton.Home,
+                    resourceListToDisplay = Currency.None,
+                }
+            );
+    }
+
+    private static SceneObject Mode(ModeLook look) =>
+        Layout.Row(look.Emblem(72), Theme.Heading(look.NameKey).Tint(look.Color)).Gap(Spacing.Small).Inactive();
+
+    private static GUIWidgetPlayerTeamSmallSlot Seat()
+    {
+        var filled = Layout
+            .Row(
+                LineUpScreens.Avatar(Palette.Ally, out var avatar),
+                Layout
+                    .Column(
+                        Theme.HeadingView(out var name).Set<Label>(label => label.UsesMarkup = false).MaxSize(300),
+                        Layout.Row(Theme.Icon(Icons.Trophy, 32), Theme.CaptionView(out var trophies)).Gap(Spacing.Tiny)
+                    )
+                    .Align(Pivot.Left)
+                    .Gap(0)
+                    .FillWidth(),
+                Theme.Icon(Icons.Crown, 48).Tint(Palette.Sunflower).Inactive().As(out var leader),
+                Theme.Icon(Icons.Check, 48).Tint(Palette.Mint).Inactive().As(out var readyMark)
+            )
+            .Gap(Spacing.Small)
+            .FillWidth()
+            .Inactive();
+        var vacant = Layout
+            .Row(
+                Theme.Icon(Icons.Plus, 56).Tint(Palette.Cream.WithAlpha(0.75f)),
+                Theme.Body("TEAMUP/EMPTY_SEAT").Tint(Palette.Cream.WithAlpha(0.75f))
+            )
+            .Gap(Spacing.Small)
+            .FillWidth();
+        Theme
+            .ListRow(filled, vacant)
+            .Height(104)
+            .With(
+                new GUILobbyPlayerView
+                {
+                    playerNameLabelView = name,
+                    playerTrophiesLabelView = trophies,
+                    readyVisuals = readyMark,
+                    leaderVisual = leader,
+                },
+                out var view
+            )
+            .States(
+                out var states,
+                new ObjectStateVisuals(GUIWidgetPlayerTeamSmallSlot.Empty, vacant),
+                new ObjectStateVisuals(GUIWidgetPlayerTeamSmallSlot.Filled, filled)
+            )
+            .With(
+                new GUIWidgetPlayerTeamSmallSlot
+                {
+                    teamSlotVisualStates = states,
+                    playerInfoDisplay = view,
+                    avatarWidget = avatar,
+                },
+                out var slot
+            );
+        return slot;
+    }
+
+    private static SceneObject FriendRow()
+    {
+        var invite = Theme.GainButtonView("TEAMUP/INVITE", out var button, Icons.Plus);
+        var invited = Theme.Caption("TEAMUP/INVITED").Tint(Palette.Mint).Inactive();
+        return Theme
+            .ListRow(
+                Layout
+                    .Column(
+                        Theme.HeadingView(out var name).Set<Label>(label => label.UsesMarkup = false).MaxSize(360),
+                        Layout.Row(Theme.Icon(Icons.Trophy, 32), Theme.CaptionView(out var trophies)).Gap(Spacing.Tiny)
+                    )
+                    .Align(Pivot.Left)
+                    .Gap(0)
+                    .FillWidth(),
+                Layout.Stack(invite, invited)
+            )
+            .Height(104)
+            .States(
+                out var states,
+                new ObjectStateVisuals(GUIWidgetFriendTeamUpListItem.Default, invite),
+                new ObjectStateVisuals(GUIWidgetFriendTeamUpListItem.Invited, invited)
+            )
+            .With(
+                new GUIWidgetFriendTeamUpListItem
+                {
+                    friendNameLabel = name,
+                    friendTrophiesLabel = trophies,
+                    teamInviteButton = button,
+                    inviteVisualStates = states,
+                }
+            );
+    }
 }

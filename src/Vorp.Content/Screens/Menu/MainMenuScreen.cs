@@ -19,7 +19,7 @@ public sealed class MainMenuScreen : IContentPack
         AssetCatalog.Register(nameof(GUIWindowMainMenu), Window);
         AssetCatalog.Register(
             nameof(GUIWidgetBattleButton),
-            () => Battle(out var core, out _, out _).With(new GUIWidgetBattleButton { Core = core })
+            () => Battle(out var core, out _, out _, ticketCost: false).With(new GUIWidgetBattleButton { Core = core })
         );
     }
 
@@ -42,7 +42,13 @@ public sealed class MainMenuScreen : IContentPack
                     .Gap(Spacing.Small)
                     .Named("Features")
                     .Dock(Pivot.TopLeft, Spacing.Large, -220)
-                    .Add(Slot("Tournaments", out var tournaments), Slot("IdleRewards", out var idle)),
+                    .Add(
+                        Theme.ButtonView("MENU/PARTY", out var party, Icons.Friends).Named("Party").Inactive(),
+                        Theme.ButtonView("MENU/HELP", out var help, Icons.Info).Named("Help").Inactive(),
+                        LeaveParty(),
+                        Slot("Tournaments", out var tournaments),
+                        Slot("IdleRewards", out var idle)
+                    ),
                 Layout
                     .Column()
                     .Align(Pivot.Right)
@@ -52,7 +58,7 @@ public sealed class MainMenuScreen : IContentPack
                     .Add(Slot("LiveEvents", out var live), Slot("BonusEvents", out var bonus)),
                 Branding.Logo(LogoHeight).Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge),
                 ChildrensPolicy().Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge + LogoHeight + Spacing.Medium),
-                Battle(out var core, out var nudge, out var mode)
+                Battle(out var core, out var nudge, out var mode, ticketCost: true)
                     .With(new GUIBattleButton { Core = core, fingerTapVisual = nudge })
                     .Dock(Pivot.BottomRight, -Spacing.Large, Spacing.Large),
                 Quit().Inactive().As(out var quit)
@@ -67,6 +73,8 @@ public sealed class MainMenuScreen : IContentPack
                     QuitMenu = quit,
                     outfitButton = outfit,
                     gameModeButton = mode,
+                    partyButton = party,
+                    helpButton = help,
                     widgetSlots =
                     [
                         new(GUIWindowMainMenu.CurrentLiveEventsDisplay, live),
@@ -78,6 +86,16 @@ public sealed class MainMenuScreen : IContentPack
                     navigationItemsToDisplay = NavigationButton.Navigation | NavigationButton.Settings,
                 }
             );
+
+    // Shown only in a party of two or more.
+    private static SceneObject LeaveParty()
+    {
+        var button = Theme.DangerButtonView("MENU/LEAVE_PARTY", out var leave, Icons.Close).Named("LeaveParty");
+        return Layout
+            .Stack(button.Inactive())
+            .Named("LeavePartyPlace")
+            .With(new GUIWidgetLeaveLobbyButton { leaveButtonView = leave, visuals = button });
+    }
 
     private static SceneObject Slot(string name, out SceneObject slot) => Layout.Stack().Named(name).As(out slot);
 
@@ -133,7 +151,12 @@ public sealed class MainMenuScreen : IContentPack
                 out standing
             );
 
-    private static SceneObject Battle(out BattleButtonCore core, out SceneObject nudge, out UIButtonView mode)
+    private static SceneObject Battle(
+        out BattleButtonCore core,
+        out SceneObject nudge,
+        out UIButtonView mode,
+        bool ticketCost
+    )
     {
         SceneObject Caption(string key) => Theme.Display(key).FontSize(92).Inactive();
         var modes = ModeLook.All.Select(look => new ObjectStateVisuals($"{look.Mode}", Mode(look))).ToList();
@@ -143,7 +166,9 @@ public sealed class MainMenuScreen : IContentPack
             new("LOBBY_UNREADY", Caption("MENU/READY_UP")),
             new("LOBBY_READY", Caption("MENU/UNREADY")),
         ];
-        var column = Layout.Column(
+        var cost = ticketCost ? TicketCost() : null;
+        var column = Layout.Column([
+            .. cost is null ? [] : new[] { cost.Object },
             Theme
                 .Panel(modes.Select(mode => mode.visualList[0]))
                 .Padding(Spacing.Medium)
@@ -162,16 +187,46 @@ public sealed class MainMenuScreen : IContentPack
                 .Named("Battle")
                 .AsButtonView(out var button)
                 .States(out var states, captions)
-                .Add(Nudge().As(out nudge))
-        );
+                .Add(Nudge().As(out nudge)),
+        ]);
         core = new BattleButtonCore
         {
             battleButton = button,
             buttonVisualStates = states,
             gameModeView = modeView,
             isEventAndCompletedVisuals = completed,
+            ticketCost = cost,
         };
         return column;
+    }
+
+    // Above the mode, while it runs as a live event: what one match costs and what the player holds.
+    private static GUIWidgetGameModeTicketCost TicketCost()
+    {
+        Theme
+            .Pill(
+                Theme.SpriteView(out var ticket, 56, SpriteLists.Currencies),
+                Theme.HeadingView(out var cost).Named("Cost"),
+                Theme.Caption("MENU/TICKETS_HELD"),
+                Theme.HeadingView(out var held).Tint(Palette.Sunflower).Named("Held"),
+                Theme.GainButtonView("MENU/BUY_TICKETS", out var buy, Icons.Plus).Inactive()
+            )
+            .AsRow(Spacing.Small)
+            .Padding(Spacing.Medium, Spacing.Tiny)
+            .Named("TicketCost")
+            .With(
+                new GUIWidgetGameModeTicketCost
+                {
+                    gameModeTicketCost = cost,
+                    currentTicketAmount = held,
+                    gameModeTicketTypeSprite = ticket,
+                    purchaseTicketsButton = buy,
+                    OpenOnWindowOpen = false,
+                },
+                out var widget
+            )
+            .Inactive();
+        return widget;
     }
 
     private static SceneObject Mode(ModeLook look) =>

@@ -29,6 +29,9 @@ public sealed class BattleButtonCore
 
     public SceneObject? isEventAndCompletedVisuals { get; init; }
 
+    /// <summary>What the chosen mode costs to enter while it runs as a live event.</summary>
+    public GUIWidgetGameModeTicketCost? ticketCost { get; init; }
+
     /// <summary>Null outside a lobby.</summary>
     public static LobbyInfo? Lobby => Party?.CurrentLobby?.lobbyInfo;
 
@@ -69,6 +72,7 @@ public sealed class BattleButtonCore
     public void OnPreferenceChanged(string mode)
     {
         gameModeView.ActivateState(mode);
+        ticketCost?.Initialize(mode);
         isEventAndCompletedVisuals?.Active =
             Game.FindModule<LiveEventManager>()?.IsLiveEvent(mode) == true
             && Game.FindModule<MedalRoadManager>()

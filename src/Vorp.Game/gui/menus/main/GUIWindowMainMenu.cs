@@ -4,6 +4,7 @@ using Qel.Friends;
 using Qel.GUI.Widgets;
 using Qel.Inbox;
 using Qel.Profile;
+using Qel.Support;
 using Qel.TeamUp;
 
 namespace Qel.GUI;
@@ -20,6 +21,8 @@ public sealed class GUIWindowMainMenu : Window
 
     private const string OutfitWindow = "GUIWindowCustomization";
     private const string GameModeWindow = "GUIWindowMedalRoad";
+    private const string PartyWindow = nameof(GUIWindowTeamup);
+    private const string HelpWindow = nameof(GUIWindowSupport);
 
     private readonly List<WidgetBehaviour> slotWidgets = [];
     private GUIWidgetFlyingRewardSpawner? flyingCurrencySpawner;
@@ -39,6 +42,12 @@ public sealed class GUIWindowMainMenu : Window
     /// <summary>The navigation bar leaves these to the menu; each shows only once its window exists.</summary>
     public ButtonView? outfitButton { get; init; }
     public ButtonView? gameModeButton { get; init; }
+
+    /// <summary>Opens the party window, where friends are asked in.</summary>
+    public ButtonView? partyButton { get; init; }
+
+    /// <summary>Opens the help page.</summary>
+    public ButtonView? helpButton { get; init; }
 
     public List<MenuWidgetSlot> widgetSlots { get; init; } = [];
 
@@ -107,6 +116,10 @@ public sealed class GUIWindowMainMenu : Window
         gameModeButton?.Active = AssetCatalog.Exists(GameModeWindow);
         outfitButton?.OnClickEvent += () => GUI.OpenWindow(OutfitWindow);
         gameModeButton?.OnClickEvent += () => GUI.OpenWindow(GameModeWindow);
+        partyButton?.Active = AssetCatalog.Exists(PartyWindow) && Game.FindModule<TeamUpManager>() is not null;
+        partyButton?.OnClickEvent += () => GUI.OpenWindow(PartyWindow);
+        helpButton?.Active = AssetCatalog.Exists(HelpWindow);
+        helpButton?.OnClickEvent += () => GUI.OpenWindow(HelpWindow);
     }
 
     protected override void OnOpen(object? args)
@@ -127,6 +140,7 @@ public sealed class GUIWindowMainMenu : Window
         DisplayGainedCurrencies();
         Jukebox.Play(Playlist);
         StartFtueOrShowPopups();
+        Game.FindModule<SupportDeskManager>()?.CheckForSupportMessages();
         Routine.Run(LiftStartBlocker(), this);
         GUI.openWindowModifier += OpenWindowModifier;
         GameEvent.TriggerEvent(GameEventName.MainMenuActivated);

@@ -1,0 +1,109 @@
+using Qel.Friends;
+using Qel.TeamUp;
+using FriendEvent = Qel.Friends.GameEventName;
+using PartyEvent = Qel.TeamUp.GameEventName;
+
+namespace Qel.GUI;
+
+/// <summary>
+/// Where the player forms a party: opening it makes a lobby unless the player is in one, and shows the members, the
+/// lobby's mode and the online friends who can be asked in. It keeps no party state of its own.
+/// </summary>
+public sealed class GUIWindowTeamup : Window
+{
+    private static readonly string[] LobbyEvents =
+    [
+        PartyEvent.LOBBY_UPDATED,
+        PartyEvent.LOBBY_JOINED,
+        PartyEvent.LOBBY_CREATED,
+        PartyEvent.LOBBY_FRIEND_INVITED,
+    ];
+
+    private FriendManager? friendManager;
+    private TeamUpManager? teamUpManager;
+
+    public required GUIWidgetFriendTeamUpList friendTeamUpList { get; init; }
+    public required GUIWidgetTeamDisplaySmall smallTeamDisplay { get; init; }
+
+    /// <summary>Left to the window's own layout; the window does not wire it.</summary>
+    public ButtonView? inviteFriendButtonView { get; init; }
+
+    /// <summary>A state for each mode's name.</summary>
+    public required StateObjectWrapper gameModeVisualStates { get; init; }
+
+    public ButtonView? readyButtonView { get; init; }
+    public ButtonView? unreadyButtonView { get; init; }
+
+    public void ReadyUp() => teamUpManager?.SetReadyStatus(true);
+
+    public void ReadyUpnt() => teamUpManager?.SetReadyStatus(false);
+
+    protected override void OnInitialize()
+    {
+        friendManager = Game.FindModule<FriendManager>();
+        teamUpManager = Game.FindModule<TeamUpManager>();
+        readyButtonView?.OnClickEvent += ReadyUp;
+        unreadyButtonView?.OnClickEvent += ReadyUpnt;
+    }
+
+    protected override void OnOpen(object? args)
+    {
+        base.OnOpen(args);
+        friendManager?.RefreshFriendList();
+        teamUpManager?.GetOrCreateLobby(lobby =>
+        {
+            ShowTeam(lobby);
+            ShowMode(lobby);
+        });
+    }
+
+    protected override void OnEnable()
+    {
+        GameEvent.RegisterToEvent(FriendEvent.FRIENDS_REFRESHED, OnFriendsRefreshed);
+        Array.ForEach(LobbyEvents, name => GameEvent.RegisterToEvent(name, OnLobbyChanged));
+        GameEvent.RegisterToEvent(PartyEvent.LOBBY_GAMEMODE_CHANGED, OnGameModeChanged);
+        GameEvent.RegisterToEvent(PartyEvent.LOBBY_READY_STATUS_CHANGED, OnReadyStatusChanged);
+    }
+
+    protected override void OnDisable()
+    {
+        GameEvent.UnRegisterEvent(FriendEvent.FRIENDS_REFRESHED, OnFriendsRefreshed);
+        Array.ForEach(LobbyEvents, name => GameEvent.UnRegisterEvent(name, OnLobbyChanged));
+        GameEvent.UnRegisterEvent(PartyEvent.LOBBY_GAMEMODE_CHANGED, OnGameModeChanged);
+        GameEvent.UnRegisterEvent(PartyEvent.LOBBY_READY_STATUS_CHANGED, OnReadyStatusChanged);
+    }
+
+    private void OnFriendsRefreshed(object? args) => friendTeamUpList.UpdateList();
+
+    private void OnLobbyChanged(object? args)
+    {
+        if (teamUpManager is null)
+            return;
+        ShowTeam(teamUpManager.CurrentLobby);
+        friendTeamUpList.UpdateList();
+        ShowMode(teamUpManager.CurrentLobby);
+    }
+
+    private void OnGameModeChanged(object? args) => ShowMode(teamUpManager?.CurrentLobby);
+
+    private void OnReadyStatusChanged(object? args)
+    {
+        if (teamUpManager is not null)
+            ShowTeam(teamUpManager.CurrentLobby);
+    }
+
+    // Of the two buttons, the one that would change something shows.
+    private void ShowTeam(TeamLobby? lobby)
+    {
+        smallTeamDisplay.DisplayTeam(lobby);
+        var ready = teamUpManager?.IsLocalPlayerReady == true;
+        readyButtonView?.Active = !ready;
+        unreadyButtonView?.Active = ready;
+    }
+
+    private void ShowMode(TeamLobby? lobby)
+    {
+        if (lobby is not null)
+            gameModeVisualStates.ActivateState(lobby.lobbyInfo.gameMode);
+    }
+}

@@ -1,0 +1,183 @@
+using Qel.Analytics;
+using Qel.Engine.UI;
+using Qel.Friends;
+using Qel.GUI;
+using Qel.NetworkRequestModule;
+using Qel.TeamUp;
+using Vorp.Content;
+using Vorp.Content.Screens;
+using FriendEvent = Qel.Friends.GameEventName;
+
+namespace Qel.Tests;
+
+/// <summary>The party window and the entry cost of a live-event mode, on their real templates and a real backend.</summary>
+public sealed class PartyAndTicketTests : BackendTest
+{
+    private readonly List<BackendPeer> peers = [];
+
+    private static TeamUpManager Party => Game.RequireModule<TeamUpManager>();
+
+    private static FriendManager Friends => Game.RequireModule<FriendManager>();
+
+    private static GUIManager Gui => Game.RequireModule<GUIManager>();
+
+    public override void Dispose()
+    {
+        peers.ForEach(peer => peer.Dispose());
+        base.Dispose();
+    }
+
+    [Fact]
+    public void The_party_window_makes_a_lobby_seats_its_members_and_asks_online_friends_in_once_per_wait()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new FriendManager(), new TeamUpManager());
+        var ann = Befriended();
+        var window = Gui.OpenWindow<GUIWindowTeamup>()!;
+        RunUntil(() => Party.IsLocalPlayerInLobby);
+        Settle();
+        var lobbyId = Party.CurrentLobby!.lobbyInfo.lobbyId;
+        Assert.Equal(["FILLED", "EMPTY", "EMPTY"], Seats(window));
+        Assert.Equal(Profile.PlayerName, window.smallTeamDisplay.teamPlayerSlots[0].memberToDisplay.name);
+        Assert.Equal(Party.CurrentLobby.lobbyInfo.gameMode, window.gameModeVisualStates.CurrentState);
+        // An offline friend cannot be asked.
+        Assert.Empty(Rows(window));
+        Assert.True(window.friendTeamUpList.emptyListVisuals.Active);
+
+        GoesOnline(ann);
+        var row = Assert.Single(Rows(window));
+        Assert.Equal((ann.FriendId, "DEFAULT"), (row.Data.playerFriendId, row.inviteVisualStates.CurrentState));
+        row.teamInviteButton.Click();
+        RunUntil(() => row.inviteVisualStates.CurrentState == "INVITED");
+        // The wait runs on the backend's clock, as the game last learnt it.
+        var due = row.inviteInfo.timeStamp.AddSeconds(LobbyInviteInfo.DELAY_BETWEEN_INVITES);
+        RunUntil(() => NetworkRequestManager.UtcNow >= due.AddSeconds(-0.5), 20);
+        Assert.Equal("INVITED", row.inviteVisualStates.CurrentState);
+        RunUntil(() => NetworkRequestManager.UtcNow >= due.AddSeconds(0.1), 20);
+        Step();
+        Assert.Equal("DEFAULT", row.inviteVisualStates.CurrentState);
+
+        // A friend who joins takes a seat and leaves the list.
+        ann.Post("/lobby/join", new JsonObject { ["lobbyId"] = lobbyId });
+        RunUntil(() => Seats(window)[1] == "FILLED");
+        Settle();
+        Assert.Equal(ann.Id, window.smallTeamDisplay.teamPlayerSlots[1].memberToDisplay.playerId);
+        Assert.Empty(Rows(window));
+
+        // Opening it again shows the same party, and the ready button says so to the backend.
+        Gui.Pop();
+        window = Gui.OpenWindow<GUIWindowTeamup>()!;
+        Settle();
+        Assert.Equal(lobbyId, Party.CurrentLobby!.lobbyInfo.lobbyId);
+        Assert.Equal(["FILLED", "FILLED", "EMPTY"], Seats(window));
+        window.ReadyUp();
+        RunUntil(() => Party.IsLocalPlayerReady);
+    }
+
+    [Fact]
+    public void The_leave_button_shows_only_in_a_party_of_two_and_leaves_it()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new FriendManager(), new TeamUpManager());
+        var ann = Befriended();
+        Party.CreateLobby(null);
+        RunUntil(() => Party.IsLocalPlayerInLobby);
+        var root = Layout.Stack(Theme.DangerButtonView("MENU/LEAVE_PARTY", out var view).As(out var button));
+        var leave = new GUIWidgetLeaveLobbyButton { leaveButtonView = view, visuals = button };
+        root.With(leave).Spawn(Gui.Object);
+        leave.Initialize(Gui);
+        Assert.False(button.Active);
+
+        Party.InviteFriendToCurrentLobby(Friends.GetFriends()[0]);
+        RunUntil(() => Party.CurrentLobby!.lobbyInfo.lobbyInvites is { Count: 1 });
+        ann.Post("/lobby/join", new JsonObject { ["lobbyId"] = Party.CurrentLobby!.lobbyInfo.lobbyId });
+        RunUntil(() => button.Active);
+        view.Click();
+        RunUntil(() => !Party.IsLocalPlayerInLobby);
+        Step(2);
+        Assert.False(button.Active);
+    }
+
+    [Fact]
+    public void The_entry_cost_shows_only_for_a_running_event_that_is_unlocked_and_follows_the_tickets_held()
+    {
+        LogIn(GuiRig.Create(), new LiveEventManager());
+        Settle();
+        var cost = TicketCost();
+
+        // Live events are still locked for a new player.
+        cost.Initialize("RandomEvent");
+        Assert.False(cost.Object.Active);
+        Give(LiveEventManager.FeatureItem);
+        Settle();
+        cost.Initialize("RandomEvent");
+        Assert.True(cost.Object.Active);
+        var held = Inventory.GetItem("EVENT_TICKETS")?.GetAmount() ?? 0;
+        Assert.Equal(
+            ("EVENT_TICKETS", "Entry: 1", $"{held}"),
+            (cost.ticketType, cost.gameModeTicketCost.Text, cost.currentTicketAmount.Text)
+        );
+        // Nothing sells tickets yet, so there is no button to press.
+        Assert.False(cost.purchaseTicketsButton.Active);
+
+        Give("EVENT_TICKETS", 3);
+        cost.Object.Active = false;
+        cost.Object.Active = true;
+        Assert.Equal($"{held + 3}", cost.currentTicketAmount.Text);
+        cost.Initialize("VorpWar");
+        Assert.False(cost.Object.Active);
+    }
+
+    private static GUIWidgetGameModeTicketCost TicketCost()
+    {
+        Layout
+            .Layer(
+                0,
+                Theme
+                    .Pill(
+                        Theme.SpriteView(out var ticket, 56, SpriteLists.Currencies),
+                        Theme.HeadingView(out var cost),
+                        Theme.HeadingView(out var held),
+                        Theme.ButtonView("MENU/BUY_TICKETS", out var buy)
+                    )
+                    .With(
+                        new GUIWidgetGameModeTicketCost
+                        {
+                            gameModeTicketCost = cost,
+                            currentTicketAmount = held,
+                            gameModeTicketTypeSprite = ticket,
+                            purchaseTicketsButton = buy,
+                        },
+                        out var widget
+                    )
+            )
+            .Spawn(Gui.Object);
+        widget.Initialize(Gui);
+        return widget;
+    }
+
+    private static List<string?> Seats(GUIWindowTeamup window) =>
+        [.. window.smallTeamDisplay.teamPlayerSlots.Select(seat => seat.teamSlotVisualStates.CurrentState)];
+
+    private static List<GUIWidgetFriendTeamUpListItem> Rows(GUIWindowTeamup window) =>
+        [.. window.friendTeamUpList.GetComponentsInChildren<GUIWidgetFriendTeamUpListItem>()];
+
+    // The backend counts a player as online while their push channel is open, which a peer of these tests has not.
+    private void GoesOnline(BackendPeer peer)
+    {
+        var friends = Friends.GetFriends();
+        var index = friends.FindIndex(friend => friend.playerId == peer.Id);
+        friends[index] = friends[index] with { isOnline = true };
+        GameEvent.TriggerEvent(FriendEvent.FRIENDS_REFRESHED, null);
+        Step(2);
+    }
+
+    private BackendPeer Befriended()
+    {
+        var peer = new BackendPeer(Backend);
+        peers.Add(peer);
+        var requestId = peer.Post("/friends/add/player", new JsonObject { ["otherPlayerId"] = Profile.PlayerId })
+            .GetString("requestId");
+        Friends.AcceptFriendRequest(new IncomingFriendRequestData { requestId = requestId });
+        RunUntil(() => Friends.GetFriends().Count == 1);
+        return peer;
+    }
+}
