@@ -4,12 +4,12 @@ using Qel.Engine.Networking;
 namespace Qel.Tests;
 
 /// <summary>Sends messages that can be read, with hostile values in their fields: other objects' ids, extremes, non-finite numbers.</summary>
-public sealed class MessageMangler(uint[] liveIds)
+public sealed class MessageMangler(uint[] liveIds, int seed = 1)
 {
     private static readonly float[] oddNumbers = [0, -1, 1, 1e30f, -1e30f, float.NaN, float.PositiveInfinity];
     private static readonly string?[] oddTexts = [null, "", "VORP_CHARACTER", "../%s{0}"];
 
-    private readonly Random random = new(1);
+    private readonly Random random = new(seed);
 
     public void Send(Type message) =>
         typeof(MessageMangler)
@@ -22,7 +22,7 @@ public sealed class MessageMangler(uint[] liveIds)
 
     private T Pick<T>(T[] choices) => choices[random.Next(choices.Length)];
 
-    private object? Make(Type type)
+    public object? Make(Type type)
     {
         if (type.IsEnum)
             return Enum.ToObject(type, random.Next(12));
