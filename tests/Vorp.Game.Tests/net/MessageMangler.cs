@@ -39,6 +39,13 @@ public sealed class MessageMangler(uint[] liveIds, int seed = 1)
             );
         if (type.IsPrimitive)
             return Convert.ChangeType(random.Next(3), type);
+        if (type.IsArray && type.GetElementType() is { IsValueType: true } element)
+        {
+            var items = Array.CreateInstance(element, random.Next(1, 4));
+            for (var i = 0; i < items.Length; i++)
+                items.SetValue(Make(element), i);
+            return items;
+        }
         if (!type.IsValueType)
             return null;
         var value = Activator.CreateInstance(type);

@@ -105,6 +105,10 @@ public sealed class MutatedBytesTests : BackendTest
             {
                 savedSnapshot = new UltimateSnapshot { GUID = ids[0], isActivated = true },
             },
+            CharacterNetworkSystem.CharacterInputMessage inputs => inputs with
+            {
+                bufferCount = inputs.inputs?.Length ?? 0,
+            },
             _ => message,
         };
 
