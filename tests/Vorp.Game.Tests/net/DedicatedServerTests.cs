@@ -261,6 +261,61 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
     }
 
     [Fact]
+    public void A_rogue_that_sends_mangled_copies_of_a_real_clients_messages_is_hung_up_on_and_the_match_goes_on()
+    {
+        Launch("VorpWar");
+        Connect(Session, Profile.PlayerId);
+        WaitFor(() => IsPlaying && Bots().Count >= 5 && Me.inputState == InputState.ALLOW_ALL);
+        var recorder = Recorder.Tap(NetClient.Connection!);
+        var gun = (Gun)((PlayerCharacter)Me).SelectedWeapon!;
+        WaitFor(() =>
+        {
+            Walk();
+            if (recorder.Sent.Count % 15 == 0)
+                gun.Shoot();
+            return recorder.Sent.Count >= 200;
+        });
+
+        using var rogue = new RogueClient(server.Latest("listening").GetInt("port"));
+        WaitFor(() => Pumped(rogue).IsOpen);
+        rogue.LogIn(OtherSession, Other);
+        WaitFor(() => Pumped(rogue).IsAccepted is not null);
+        Assert.True(rogue.IsAccepted);
+        var (random, sent) = (new Random(3), 0);
+        WaitFor(() =>
+        {
+            for (var burst = 0; burst < 20 && rogue.IsOpen; burst++, sent++)
+            {
+                var (bytes, channel) = recorder.Sent[random.Next(recorder.Sent.Count)];
+                rogue.Send(Rogue.Mutate(random, bytes), channel);
+            }
+            return Pumped(rogue).IsClosed;
+        });
+        output.WriteLine($"The rogue was hung up on after {sent} messages.");
+
+        // The server still agrees with the honest player's every step.
+        var errors = new List<float>();
+        Instance!.PredictionChecked += errors.Add;
+        var start = Me.Object.Position;
+        WaitFor(() =>
+        {
+            Walk(errors.Count / 15 % 2 == 0 ? 1 : -1);
+            return errors.Count >= 60;
+        });
+        errors.Sort();
+        Assert.InRange(errors[30], 0, 0.01f);
+        Assert.True(NetClient.IsConnected);
+        Assert.Contains(server.Log, line => line.Contains("Disconnecting connection"));
+        Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
+
+        static RogueClient Pumped(RogueClient rogue)
+        {
+            rogue.Pump();
+            return rogue;
+        }
+    }
+
+    [Fact]
     public void A_server_that_nobody_joins_ends_by_itself()
     {
         Launch("VorpWar", "--empty-time", "1");

@@ -35,7 +35,7 @@ public sealed class MutatedBytesTests : BackendTest
         for (var sent = 0; sent < Messages; sent++)
         {
             var (bytes, channel) = seeds[random.Next(seeds.Count)];
-            Rogue.Deliver(rogue, Mutate(bytes), channel);
+            Rogue.Deliver(rogue, Rogue.Mutate(random, bytes), channel);
             if (!rogue.IsOpen)
                 (rogue, hungUp) = (Rogue.Connect(hungUp + 2), hungUp + 1);
             if (sent % 250 == 0)
@@ -111,40 +111,6 @@ public sealed class MutatedBytesTests : BackendTest
             },
             _ => message,
         };
-
-    /// <summary>Flips, truncates, extends or overwrites a copy; the id mostly survives, so that handlers are reached.</summary>
-    private ArraySegment<byte> Mutate(byte[] original)
-    {
-        var bytes = new List<byte>(original);
-        var from = random.Next(10) == 0 ? 0 : Math.Min(2, bytes.Count);
-        for (var change = random.Next(1, 4); change > 0; change--)
-        {
-            var at = random.Next(from, Math.Max(from, bytes.Count) + 1);
-            switch (random.Next(5))
-            {
-                case 0 when at < bytes.Count:
-                    bytes[at] ^= (byte)(1 << random.Next(8));
-                    break;
-                case 1:
-                    bytes.RemoveRange(at, bytes.Count - at);
-                    break;
-                case 2:
-                    bytes.AddRange(Enumerable.Range(0, random.Next(1, 64)).Select(_ => (byte)random.Next(256)));
-                    break;
-                case 3 when at + 4 <= bytes.Count:
-                    // Where a length or a count stands, an absurd one.
-                    var count = BitConverter.GetBytes(random.Next(3) == 0 ? -1 : random.Next(int.MaxValue));
-                    for (var i = 0; i < 4; i++)
-                        bytes[at + i] = count[i];
-                    break;
-                default:
-                    if (at < bytes.Count)
-                        bytes[at] = (byte)random.Next(256);
-                    break;
-            }
-        }
-        return new([.. bytes]);
-    }
 
     private void OpenMatch()
     {
