@@ -261,6 +261,58 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
     }
 
     [Fact]
+    public void Another_client_can_neither_steer_the_players_character_nor_play_its_card()
+    {
+        Launch("VorpWar");
+        Connect(Session, Profile.PlayerId);
+        WaitFor(() => IsPlaying && Me.inputState == InputState.ALLOW_ALL);
+        ((PlayerCharacter)Me).SelectWeaponAtIndex(0, enableVisuals: true);
+        WaitFor(() => ((PlayerCharacter)Me).SelectedUltimate is { GUID: not 0, CanActivate: true });
+        var card = ((PlayerCharacter)Me).SelectedUltimate!;
+        var played = 0;
+        card.OnActivateEvent += _ => played++;
+
+        using var rogue = new RogueClient(server.Latest("listening").GetInt("port"));
+        WaitFor(() => Pumped(rogue).IsOpen);
+        rogue.LogIn(OtherSession, Other);
+        WaitFor(() => Pumped(rogue).IsAccepted is not null);
+        var away = Me.Object.Position + new Vector3(40, 30, 40);
+        var tick = Instance!.CurrentTick;
+        var until = Time.Now + 2;
+        WaitFor(() =>
+        {
+            var warp = Inputs.Zero with { GameFrameNumber = ++tick, Command = Commands.Warp, WarpPosition = away };
+            Send(
+                rogue,
+                new CharacterInputMessage
+                {
+                    networkId = Me.NetId,
+                    inputs = [warp],
+                    bufferCount = 1,
+                }
+            );
+            Send(rogue, new UltimateActivateMessage { GUID = card.GUID, tick = (ulong)tick });
+            Assert.True(
+                Vector3.Distance(Me.Object.Position, away) > 10,
+                "The other client moved this one's character."
+            );
+            return Pumped(rogue).IsClosed || Time.Now > until;
+        });
+
+        Assert.True(rogue.IsOpen);
+        Assert.Equal(0, played);
+        Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
+
+        static void Send<T>(RogueClient rogue, in T message)
+            where T : struct, INetMessage
+        {
+            var writer = new WireWriter();
+            MessageTypes.Pack(writer, message);
+            rogue.Send(writer.Written, Channel.Reliable);
+        }
+    }
+
+    [Fact]
     public void A_rogue_that_sends_mangled_copies_of_a_real_clients_messages_is_hung_up_on_and_the_match_goes_on()
     {
         Launch("VorpWar");
@@ -307,12 +359,6 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
         Assert.True(NetClient.IsConnected);
         Assert.Contains(server.Log, line => line.Contains("Disconnecting connection"));
         Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
-
-        static RogueClient Pumped(RogueClient rogue)
-        {
-            rogue.Pump();
-            return rogue;
-        }
     }
 
     [Fact]
@@ -323,6 +369,12 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
         WaitFor(() => server.ExitCode is not null);
 
         Assert.Equal(0, server.ExitCode);
+    }
+
+    private static RogueClient Pumped(RogueClient rogue)
+    {
+        rogue.Pump();
+        return rogue;
     }
 
     private static List<BotCharacter> Bots() => [.. Instance!.GetQelCharacterList().OfType<BotCharacter>()];
