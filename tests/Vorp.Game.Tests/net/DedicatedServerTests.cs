@@ -319,13 +319,19 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
         Connect(Session, Profile.PlayerId);
         WaitFor(() => IsPlaying && Bots().Count >= 5 && Me.inputState == InputState.ALLOW_ALL);
         var recorder = Recorder.Tap(NetClient.Connection!);
-        var gun = (Gun)((PlayerCharacter)Me).SelectedWeapon!;
+        var player = (PlayerCharacter)Me;
+        var gun = (Gun)player.SelectedWeapon!;
+        var frames = 0;
         WaitFor(() =>
         {
             Walk();
-            if (recorder.Sent.Count % 15 == 0)
+            if (++frames % 15 == 0)
                 gun.Shoot();
-            return recorder.Sent.Count >= 200;
+            if (frames == 60)
+                player.SelectedUltimate?.TriggerActivation();
+            if (frames == 90)
+                player.CmdSetPingIndicator(true);
+            return recorder.Sent.Count >= 200 && frames > 90;
         });
 
         using var rogue = new RogueClient(server.Latest("listening").GetInt("port"));
@@ -333,7 +339,31 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
         rogue.LogIn(OtherSession, Other);
         WaitFor(() => Pumped(rogue).IsAccepted is not null);
         Assert.True(rogue.IsAccepted);
-        var (random, sent) = (new Random(3), 0);
+        output.WriteLine(
+            string.Join(", ", recorder.Sent.Select(each => Rogue.Decode(each.Bytes)?.GetType().Name).Distinct())
+        );
+
+        // What still reads as a message is refused or heeded without ending the connection. A pong that answers no
+        // ping and a call to a method that does not exist count as unreadable.
+        var random = new Random(3);
+        var readable = new Queue<(ArraySegment<byte>, Channel)>();
+        while (readable.Count < 100_000)
+        {
+            var (bytes, channel) = recorder.Sent[random.Next(recorder.Sent.Count)];
+            var mutated = Rogue.Mutate(random, bytes);
+            if (Rogue.Decode(mutated) is { } message and not (Control.Pong or Control.Call))
+                readable.Enqueue((mutated, channel));
+        }
+        WaitFor(() =>
+        {
+            for (var burst = 0; burst < 500 && readable.TryDequeue(out var next); burst++)
+                rogue.Send(next.Item1, next.Item2);
+            return Pumped(rogue).IsClosed || readable.Count == 0;
+        });
+        clock.RunFor(1);
+        Assert.True(Pumped(rogue).IsOpen, "A readable message ended the connection.");
+
+        var sent = 0;
         WaitFor(() =>
         {
             for (var burst = 0; burst < 20 && rogue.IsOpen; burst++, sent++)

@@ -59,6 +59,30 @@ internal static class Rogue
         return new([.. bytes]);
     }
 
+    private static readonly MethodInfo readValue = typeof(WireReader).GetMethod(nameof(WireReader.ReadValue))!;
+
+    /// <summary>The message that the bytes decode to on the receiving side, or null for bytes that it would refuse.</summary>
+    public static object? Decode(ArraySegment<byte> bytes)
+    {
+        var reader = new WireReader(bytes);
+        try
+        {
+            if (MessageTypes.Find(reader.ReadUInt16()) is not { } type)
+                return null;
+            var message = readValue.MakeGenericMethod(type).Invoke(reader, null);
+            reader.ExpectEnd();
+            return message;
+        }
+        catch (WireException)
+        {
+            return null;
+        }
+        catch (TargetInvocationException failure) when (failure.InnerException is WireException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Where the answers to a rogue go.</summary>
     private sealed class DeadEnd : Link
     {
