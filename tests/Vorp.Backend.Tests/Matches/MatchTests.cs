@@ -63,6 +63,15 @@ public sealed class MatchTests : IAsyncLifetime
         await End(player, hosted, 1, 0, 1, Line(other)).FailsWith(403);
         await End(player, online, 1, 0, 1, Line(player)).FailsWith(403);
         await End(await Server("two"), online, 1, 0, 1, Line(player)).FailsWith(403);
+        var ranked = await Start(await Server("three"), "FreeForAll", player);
+        var rank = new
+        {
+            rank = 1,
+            matchId = ranked,
+            playerId = player.Id,
+            score = Line(player),
+        };
+        await player.Post("/campaign/match/lost", rank).FailsWith(403);
         Assert.Empty(finished);
     }
 

@@ -4,12 +4,12 @@ using Qel.Engine.Networking;
 namespace Qel.Tests;
 
 /// <summary>Sends messages that can be read, with hostile values in their fields: other objects' ids, extremes, non-finite numbers.</summary>
-public sealed class MessageMangler(uint[] liveIds)
+public sealed class MessageMangler(uint[] liveIds, int seed = 1)
 {
     private static readonly float[] oddNumbers = [0, -1, 1, 1e30f, -1e30f, float.NaN, float.PositiveInfinity];
     private static readonly string?[] oddTexts = [null, "", "VORP_CHARACTER", "../%s{0}"];
 
-    private readonly Random random = new(1);
+    private readonly Random random = new(seed);
 
     public void Send(Type message) =>
         typeof(MessageMangler)
@@ -22,7 +22,7 @@ public sealed class MessageMangler(uint[] liveIds)
 
     private T Pick<T>(T[] choices) => choices[random.Next(choices.Length)];
 
-    private object? Make(Type type)
+    public object? Make(Type type)
     {
         if (type.IsEnum)
             return Enum.ToObject(type, random.Next(12));
@@ -39,6 +39,13 @@ public sealed class MessageMangler(uint[] liveIds)
             );
         if (type.IsPrimitive)
             return Convert.ChangeType(random.Next(3), type);
+        if (type.IsArray && type.GetElementType() is { IsValueType: true } element)
+        {
+            var items = Array.CreateInstance(element, random.Next(1, 4));
+            for (var i = 0; i < items.Length; i++)
+                items.SetValue(Make(element), i);
+            return items;
+        }
         if (!type.IsValueType)
             return null;
         var value = Activator.CreateInstance(type);

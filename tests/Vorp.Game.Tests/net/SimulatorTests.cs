@@ -132,7 +132,7 @@ public sealed class SimulatorTests : EngineTest
 
         public string Name => name;
 
-        public int Order => order;
+        public new int Order => order;
 
         public void Initialize(INetworkSimulator simulator) => NetworkSimulator = simulator;
 

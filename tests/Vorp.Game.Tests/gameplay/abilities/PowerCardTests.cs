@@ -110,6 +110,42 @@ public sealed class PowerCardTests : ModeTest
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_server_plays_switches_off_and_removes_a_card_only_for_its_owner(bool isOwn)
+    {
+        var card = Player.SelectedUltimate!;
+        var sender = isOwn ? null : Rogue.Connect(9);
+        var played = 0;
+        card.OnActivateEvent += _ => played++;
+
+        // As a server holds another peer's card.
+        card.HasLocalAuthority = false;
+        Me.IsRemote = true;
+        Send(new UltimateActivateMessage { GUID = card.GUID, tick = Cards.CurrentTick });
+        RunFor(0.2f);
+        Assert.Equal(isOwn ? 1 : 0, played);
+
+        RunUntil(() => !card.IsActive, 20);
+        Send(new UltimateNetworkEnableMessage { GUID = card.GUID, tick = Cards.CurrentTick });
+        RunFor(0.2f);
+        Assert.Equal(!isOwn, card.Object.Active);
+
+        Send(new UltimateUnSpawnMessage { GUID = card.GUID, tick = Cards.CurrentTick - 2 });
+        RunFor(0.2f);
+        Assert.Equal(!isOwn, Cards.TryGetSnapshotForGUID(Cards.CurrentTick, card.GUID, out _));
+
+        void Send<T>(in T message)
+            where T : struct, INetMessage
+        {
+            if (sender is null)
+                NetClient.Send(message);
+            else
+                Rogue.Send(sender, message);
+        }
+    }
+
     private static void Hurt(Character victim, float amount) =>
         victim.TakeDamage(Member(2).SelectedWeapon, amount, DamagePart.Torso, DamageType.Normal);
 

@@ -126,6 +126,34 @@ public sealed class CharacterFightTests : JoiningTest
         Assert.Equal(0.25f, me.CurrentHealth / me.MaxHealth, 0.01f);
     }
 
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_server_takes_a_blasters_commands_and_a_health_reset_only_from_its_owner_and_around_a_spawn(
+        bool fromOwner,
+        bool isProtected,
+        bool isHealed
+    )
+    {
+        var sender = fromOwner ? NetServer.LocalConnection! : Rogue.Connect(9);
+        var gun = me.SelectedWeapon!;
+        (me.CurrentHealth, me.CanHeal) = (me.MaxHealth / 4, false);
+        me.SetProtection(isProtected);
+
+        WeaponNetworkSystem.ServerHandleWeaponInput(
+            sender,
+            new WeaponInput { netId = gun.NetId, commands = WeaponCommand.Fire1 }
+        );
+        CharacterNetworkSystem.Instance!.HandleHealtControllerResetMessage(
+            sender,
+            new CharacterNetworkSystem.ResetHealthControllerMessage { netId = me.NetId }
+        );
+
+        Assert.Equal(fromOwner ? 1 : 0, gun.JitterBuffer.Count);
+        Assert.Equal(isHealed ? 1 : 0.25f, me.CurrentHealth / me.MaxHealth, 0.01f);
+    }
+
     [Fact]
     public void Stuns_and_invisibility_last_until_the_last_of_their_kind_ends()
     {
