@@ -266,7 +266,7 @@ public sealed class BattleTests : IDisposable
             enemy.IsDead,
             $"After {fired:0.0} s of fire the bot has {enemy.CurrentHealth} of {enemy.MaxHealth}."
         );
-        Assert.InRange(fired, 0.3f, 3);
+        Assert.InRange(fired, 1, 3);
         Assert.Equal((int)MathF.Ceiling(full / (perHit * falls)), drops.Count);
         Assert.All(drops, drop => Assert.Equal(perHit * falls, drop, 0.01f));
         Driver.Wait(0.3f);
