@@ -5,6 +5,7 @@ using Qel.Engine.Graphics;
 using Qel.Engine.Input;
 using Qel.GUI;
 using Qel.Match;
+using Qel.PlayerScores;
 using Qel.Profile;
 using Qel.Weapons;
 using Vorp.Dev.Driving;
@@ -23,6 +24,14 @@ public sealed class BattleTests : IDisposable
     private static SceneObject Eye => Player.Camera!.Object;
 
     private static Gun Gun => (Gun)Player.SelectedWeapon!;
+
+    private static float FallOff =>
+        GameConfig.GetSection("DAMAGE_FALL_OFF") is { } fallOff && fallOff.GetBool("enabled")
+            ? fallOff.GetFloat("multiplier", 1)
+            : 1;
+
+    private static PlayerScore Score(Character character) =>
+        MatchManager.Instance!.MatchState.GetPlayerScoreWithId(character.PlayerId)!;
 
     public void Dispose()
     {
@@ -212,6 +221,100 @@ public sealed class BattleTests : IDisposable
         Assert.Equal((0f, 1f), (PlayerPreferences.Current.Music.Value, PlayerPreferences.Current.Sensitivity.Value));
         session.StartMatch(GameModeTypes.RandomEvent);
         Assert.Single(Character.AllCharacters, character => character.IsLocalHuman);
+    }
+
+    // Darts fired through the button, at a bot that stands a few metres off in the open, on the host that serves itself.
+    [Fact]
+    public void Aimed_darts_tag_a_bot_and_count_in_the_scores_and_the_results()
+    {
+        var me = session.StartMatch();
+        var enemy = Character.AllCharacters.Find(other => other.Team != me.Team)!;
+        Driver.WaitUntil(() => !enemy.protectionStatus, "its shield is gone");
+        me.IsDamageDisabled = true;
+        foreach (var other in Character.AllCharacters.OfType<PlayerCharacter>().Where(other => other != me))
+            other.StunCharacter(30);
+        me.Controller.MoveToPosition(new Vector3(-3, 0.2f, -17), Quaternion.Identity);
+        enemy.Controller.MoveToPosition(new Vector3(-3, 0.1f, -12), Quaternion.Identity);
+        Driver.Wait(0.5f);
+        var chest = enemy.Position + Vectors.Up * 1.1f - Eye.Position;
+        var aim = new Vector2(-MathF.Asin(chest.Y / chest.Length()), MathF.Atan2(chest.X, chest.Z)) * (180 / MathF.PI);
+        Player.Camera!.TurnNow(
+            new Vector2(Scalar.DeltaAngle(Eye.Euler.X, aim.X), Scalar.DeltaAngle(Eye.Euler.Y, aim.Y))
+        );
+        Driver.Wait(0.1f);
+
+        var muzzle = (Gun.Aiming?.WeaponRoot.OrNull() ?? Gun.Object).Position;
+        var falls = Vector3.Distance(muzzle, enemy.Position) > Gun.AutoFireRange ? FallOff : 1;
+        var perHit = enemy.CharacterStats.DamageForPart(
+            Gun.AmmoStats.DamageForPart(DamagePart.Torso),
+            DamagePart.Torso
+        );
+        var (health, drops, score) = (enemy.CurrentHealth, new List<float>(), Score(me).totalScore);
+        var full = health;
+        Driver.Press("MouseLeft");
+        var fired = 0f;
+        for (; fired < 3 && !enemy.IsDead; fired += 1f / 60)
+        {
+            session.Host.RunFrame();
+            if (enemy.CurrentHealth < health)
+                drops.Add(health - enemy.CurrentHealth);
+            health = enemy.CurrentHealth;
+        }
+        Driver.Release("MouseLeft");
+
+        Assert.True(
+            enemy.IsDead,
+            $"After {fired:0.0} s of fire the bot has {enemy.CurrentHealth} of {enemy.MaxHealth}."
+        );
+        Assert.InRange(fired, 1, 3);
+        Assert.Equal((int)MathF.Ceiling(full / (perHit * falls)), drops.Count);
+        Assert.All(drops, drop => Assert.Equal(perHit * falls, drop, 0.01f));
+        Driver.Wait(0.3f);
+        var row = SceneDirector.Find<GUIWidgetKillfeed>()!.Entries.First();
+        Assert.Equal((me.Object.Name, enemy.Object.Name), (row.killerNameLabel.Text, row.killedNameLabel.Text));
+        var mine = Score(me);
+        Assert.Equal(1, mine.totalKills);
+        Assert.True(mine.totalScore > score);
+        // Overkill is no damage done.
+        Assert.Equal(full, mine.totalDamageDone, 0.01f);
+
+        MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
+        Driver.Run("wait RESULTS/NEXT within 30\nwait 1\nclick RESULTS/NEXT\nwait Rewards\nwait 2");
+        var page = SceneDirector.Find<GUIWidgetMatchEndBattlepassProgress>()!;
+        Assert.Equal(($"{(int)mine.totalDamageDone}", "1"), (page.damage.amountLabel.Text, page.tags.amountLabel.Text));
+    }
+
+    // A bot's darts are decided on the host as the player's are, and hurt the player by the blaster's figure.
+    [Fact]
+    public void A_bots_darts_hurt_the_player_by_its_blasters_figure()
+    {
+        var me = session.StartMatch();
+        var shooter = Character.AllCharacters.Find(other => other.Team != me.Team)!;
+        Driver.WaitUntil(() => !shooter.protectionStatus && !me.protectionStatus, "the shields are gone");
+        foreach (
+            var other in Character
+                .AllCharacters.OfType<PlayerCharacter>()
+                .Where(other => other != shooter && other != me)
+        )
+            other.StunCharacter(30);
+        shooter.IsDamageDisabled = true;
+        var (health, drops) = (me.CurrentHealth, new List<float>());
+        for (var frame = 0; frame < 600 && drops.Count < 3 && !me.IsDead; frame++)
+        {
+            me.Controller.MoveToPosition(new Vector3(-3, 0.2f, -17), Quaternion.Identity);
+            shooter.Controller.MoveToPosition(new Vector3(-3, 0.1f, -12), Rotations.Yaw(180));
+            session.Host.RunFrame();
+            if (me.CurrentHealth < health)
+                drops.Add(health - me.CurrentHealth);
+            health = me.CurrentHealth;
+        }
+
+        var gun = (Gun)shooter.WeaponAtSelectedIndex!;
+        var perHit = me.CharacterStats.DamageForPart(gun.AmmoStats.DamageForPart(DamagePart.Torso), DamagePart.Torso);
+        Assert.NotEmpty(drops);
+        Assert.All(drops, drop => Assert.Equal(perHit, drop, 0.01f));
+        Assert.Equal(drops.Sum(), Score(shooter).totalDamageDone, 0.01f);
+        Assert.Equal(drops.Sum(), Score(me).totalDamageTaken, 0.01f);
     }
 
     [Fact]
