@@ -19,6 +19,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
     private readonly List<float> corrections = [];
     private readonly MeshPath path = new();
     private readonly HashSet<string> pictured = [];
+    private readonly MotionWatch motion = new();
 
     private double undisturbedFrom;
 
@@ -33,12 +34,20 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         Driver.WaitUntil(() => cue.IsCompleted, "the cue is given", Patience);
     }
 
-    public void Play(GameModeTypes mode)
+    /// <param name="alone">Whether to play on a server even when nobody else came.</param>
+    public void Play(GameModeTypes mode, bool alone = false)
     {
         Game.RequireModule<ProfileManager>().PreferredGameMode = $"{mode}";
         SceneDirector
             .Find<MatchmakerMatchHandler>()!
-            .TryStartMatch(new() { [MmsKeys.MatchmakingType] = "ONLINE", [MmsKeys.MatchGameMode] = $"{mode}" });
+            .TryStartMatch(
+                new()
+                {
+                    [MmsKeys.MatchmakingType] = "ONLINE",
+                    [MmsKeys.MatchGameMode] = $"{mode}",
+                    [MmsKeys.ForcedMMType] = alone ? "true" : "",
+                }
+            );
         Driver.Wait(2.5f);
         Picture("search");
         Driver.WaitUntil(() => Me?.Camera?.Camera.Enabled == true, "the camera drive is over", Patience);
@@ -48,6 +57,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         var (rules, scores) = (match.GetSelectedGameMode()!, match.MatchState.GetPlayerScores());
         var (team, others, botsAtStart) = (Me!.Team, People().Count(), CountBots());
         CharacterNetworkSystem.Instance!.PredictionChecked += NoteCorrection;
+        Driver.Framed += motion.Sample;
         var outcome = "";
         GUIWidgetGemGrabEnd.OnGameResultReceived += received => outcome = received;
         Driver.AllowError("Connection to the gameserver has been lost");
@@ -67,6 +77,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
             bots = CountBots();
             Hunt();
         }
+        Driver.Framed -= motion.Sample;
         Driver.Run("release W\nrelease MouseLeft");
         if (!rules.matchEnded)
         {
@@ -89,6 +100,11 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
             ["corrections"] = corrections.Count,
             ["medianCorrection"] = corrections.ElementAtOrDefault(corrections.Count / 2),
             ["smallCorrections"] = corrections.Count(metres => metres < 0.1f) / MathF.Max(1, corrections.Count),
+            ["othersDrawn"] = motion.Frames,
+            ["stalls"] = motion.Stalls,
+            ["longestStall"] = motion.LongestStall,
+            ["leaps"] = motion.Leaps,
+            ["longestLeap"] = motion.LongestLeap,
             ["botsAtStart"] = botsAtStart,
             ["bots"] = bots,
         };
