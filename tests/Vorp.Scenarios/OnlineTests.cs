@@ -18,7 +18,20 @@ public sealed class OnlineTests(ITestOutputHelper output)
 
         Assert.Contains(reports, report => report.GetInt("corrections") > 0);
         Assert.All(reports, report => Assert.InRange(report.GetFloat("medianCorrection"), 0, 0.01f));
-        Assert.Contains(reports, report => report.GetFloat("damageDealt") > 0);
+        Assert.All(
+            reports,
+            report =>
+                Assert.True(
+                    report.GetInt("corrections") == 0 || report.GetFloat("smallCorrections") >= 0.99f,
+                    $"{report}"
+                )
+        );
+        // Everybody else is drawn moving smoothly, in thousands of frames.
+        Assert.All(reports, report => Assert.True(report.GetInt("othersDrawn") > 1000, $"{report}"));
+        Assert.All(reports, report => Assert.Equal(0, report.GetInt("stalls")));
+        Assert.All(reports, report => Assert.Equal(0, report.GetInt("leaps")));
+        // Each aims at whoever is nearest, people and bots alike, and the server accepts the hits.
+        Assert.All(reports, report => Assert.True(report.GetFloat("damageDealt") > 0, $"{report}"));
         Assert.Contains(
             string.Join(' ', reports.Select(report => report.GetString("outcome")).Order()),
             new[] { "LOSER WINNER", "DRAW DRAW" }

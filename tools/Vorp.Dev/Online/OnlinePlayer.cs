@@ -15,13 +15,16 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
     private const float Patience = 90;
     private const float ElbowRoom = 2.5f;
     private const float FiringRange = 14;
+    private const double HitRecovery = 1;
 
-    private readonly List<float> corrections = [];
+    private readonly List<(double At, float Metres)> corrections = [];
+    private readonly List<double> hits = [];
     private readonly MeshPath path = new();
     private readonly HashSet<string> pictured = [];
     private readonly MotionWatch motion = new();
 
     private double undisturbedFrom;
+    private float health;
 
     private Driver Driver => session.Driver;
 
@@ -58,6 +61,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         var (team, others, botsAtStart) = (Me!.Team, People().Count(), CountBots());
         CharacterNetworkSystem.Instance!.PredictionChecked += NoteCorrection;
         Driver.Framed += motion.Sample;
+        Driver.Framed += NoteHits;
         var outcome = "";
         GUIWidgetGemGrabEnd.OnGameResultReceived += received => outcome = received;
         Driver.AllowError("Connection to the gameserver has been lost");
@@ -78,6 +82,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
             Hunt();
         }
         Driver.Framed -= motion.Sample;
+        Driver.Framed -= NoteHits;
         Driver.Run("release W\nrelease MouseLeft");
         if (!rules.matchEnded)
         {
@@ -89,7 +94,14 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         var score = $"{rules.Team1Score}:{rules.Team2Score}";
         Driver.Run($"wait RESULTS/NEXT within {Patience}\nwait 2");
         Picture("result");
-        corrections.Sort();
+        // A dart's push comes from the server alone, so nobody could have predicted the moments around a hit.
+        List<float> predictable =
+        [
+            .. corrections
+                .Where(each => !hits.Exists(hit => each.At > hit - 0.5 && each.At < hit + HitRecovery))
+                .Select(each => each.Metres)
+                .Order(),
+        ];
         JsonObject report = new()
         {
             ["score"] = score,
@@ -97,14 +109,17 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
             ["kills"] = string.Join(' ', scores.Select(each => $"{each.playerId}={each.totalKills}").Order()),
             ["battles"] = Game.RequireModule<ProfileManager>().GetBattleCount(),
             ["damageDealt"] = scores.Find(each => each.playerId == FleetAuthenticator.playerId)!.totalDamageDone,
-            ["corrections"] = corrections.Count,
-            ["medianCorrection"] = corrections.ElementAtOrDefault(corrections.Count / 2),
-            ["smallCorrections"] = corrections.Count(metres => metres < 0.1f) / MathF.Max(1, corrections.Count),
+            ["corrections"] = predictable.Count,
+            ["medianCorrection"] = predictable.ElementAtOrDefault(predictable.Count / 2),
+            ["smallCorrections"] = predictable.Count(metres => metres < 0.1f) / MathF.Max(1, predictable.Count),
+            ["worstCorrection"] = predictable.LastOrDefault(),
+            ["hitsTaken"] = hits.Count,
             ["othersDrawn"] = motion.Frames,
             ["stalls"] = motion.Stalls,
             ["longestStall"] = motion.LongestStall,
             ["leaps"] = motion.Leaps,
             ["longestLeap"] = motion.LongestLeap,
+            ["leapNotes"] = string.Join(" | ", motion.LeapNotes),
             ["botsAtStart"] = botsAtStart,
             ["bots"] = bots,
         };
@@ -136,7 +151,16 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         )
             undisturbedFrom = Time.Real + 1;
         else if (Time.Real > undisturbedFrom)
-            corrections.Add(metres);
+            corrections.Add((Time.Real, metres));
+    }
+
+    private void NoteHits()
+    {
+        if (Me is not { } me)
+            return;
+        if (me.CurrentHealth < health)
+            hits.Add(Time.Real);
+        health = me.CurrentHealth;
     }
 
     private void Hunt()
