@@ -18,6 +18,8 @@ public sealed class OnlineTests(ITestOutputHelper output)
 
         var reports = Finish(rig.Meet(2, "VorpWar"));
 
+        // One's own step is taken in the tick of the key, without waiting for the server.
+        Assert.All(reports, report => Assert.Equal(0, report.GetInt("firstStepTicks")));
         Assert.Contains(reports, report => report.GetInt("corrections") > 0);
         Assert.All(reports, report => Assert.InRange(report.GetFloat("medianCorrection"), 0, 0.01f));
         Assert.All(
@@ -28,10 +30,19 @@ public sealed class OnlineTests(ITestOutputHelper output)
                     $"{report}"
                 )
         );
-        // Everybody else is drawn moving smoothly, in thousands of frames.
-        Assert.All(reports, report => Assert.True(report.GetInt("othersDrawn") > 1000, $"{report}"));
-        Assert.All(reports, report => Assert.Equal(0, report.GetInt("stalls")));
-        Assert.All(reports, report => Assert.Equal(0, report.GetInt("leaps")));
+        // Everybody else is drawn moving smoothly. The server steps a person on whatever inputs have come, so inputs
+        // that the network bunches make a rare bound, but a fault in following the snapshots shows in several frames of
+        // each thousand.
+        Assert.All(
+            reports,
+            report =>
+            {
+                var frames = report.GetInt("othersDrawn");
+                Assert.True(frames > 1000, $"{report}");
+                Assert.True(report.GetInt("stalls") <= frames / 1000, $"{report}");
+                Assert.True(report.GetInt("leaps") <= frames / 1000, $"{report}");
+            }
+        );
         // Each aims at whoever is nearest, people and bots alike, and the server accepts the hits.
         Assert.All(reports, report => Assert.True(report.GetFloat("damageDealt") > 0, $"{report}"));
         Assert.Contains(

@@ -6,7 +6,7 @@ namespace Vorp.Dev.Online;
 /// <summary>
 /// Judges, frame by frame, how smoothly the characters that others control are drawn. A stall is a stretch of more than
 /// three ticks in which one is drawn at under a tenth of the speed that its snapshots give; a leap is a frame in which it
-/// is drawn farther on than twice its top speed, or that speed, allows.
+/// is drawn farther across the ground than twice its top speed, or that speed, allows.
 /// </summary>
 internal sealed class MotionWatch
 {
@@ -54,17 +54,17 @@ internal sealed class MotionWatch
     private void Judge(Character character, Track track, Vector3 at, double now)
     {
         Frames++;
-        var step = Vector3.Distance(at, track.At);
-        // A dash or a fall outruns the stride, and the snapshots say so.
+        // Across the ground only, since a stair is climbed at a bound. A dash outruns the stride, and the snapshots say so.
+        var step = (at - track.At).WithY(0).Length();
         var told = character.Controller.Motor?.State.BaseVelocity ?? Vector3.Zero;
-        var speed = MathF.Max(character.Controller.MaxStableMoveSpeed, told.Length());
+        var speed = MathF.Max(character.Controller.MaxStableMoveSpeed, told.WithY(0).Length());
         if (step > 2 * speed * (float)(now - track.Time) + Slack)
         {
             Leaps++;
             LongestLeap = MathF.Max(LongestLeap, step);
             if (LeapNotes.Count < MostNotes)
                 LeapNotes.Add(
-                    $"{character.Object.Name} {step:0.00} m in {now - track.Time:0.000} s at {speed:0.0} m/s"
+                    $"{character.Object.Name} {step:0.00} m, {at.Y - track.At.Y:0.00} m up, in {now - track.Time:0.000} s at {speed:0.0} m/s"
                 );
         }
         var moving = told.WithY(0).Length();

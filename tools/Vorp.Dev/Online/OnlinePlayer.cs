@@ -55,6 +55,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         Picture("search");
         Driver.WaitUntil(() => Me?.Camera?.Camera.Enabled == true, "the camera drive is over", Patience);
         session.TakeUpArms();
+        var firstStep = TimeFirstStep();
 
         var match = MatchManager.Instance!;
         var (rules, scores) = (match.GetSelectedGameMode()!, match.MatchState.GetPlayerScores());
@@ -114,6 +115,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
             ["smallCorrections"] = predictable.Count(metres => metres < 0.1f) / MathF.Max(1, predictable.Count),
             ["worstCorrection"] = predictable.LastOrDefault(),
             ["hitsTaken"] = hits.Count,
+            ["firstStepTicks"] = firstStep,
             ["othersDrawn"] = motion.Frames,
             ["stalls"] = motion.Stalls,
             ["longestStall"] = motion.LongestStall,
@@ -127,6 +129,23 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
             "click RESULTS/NEXT\nwait Rewards\nwait 2\nclick RESULTS/MENU\nwait window GUIWindowMainMenu within 60"
         );
         Report("finished", report);
+    }
+
+    /// <summary>
+    /// Ticks from the one that applies the forward key to the one in which the character walks: none, by prediction,
+    /// where waiting for the server would take a round trip.
+    /// </summary>
+    private int TimeFirstStep()
+    {
+        var me = Me!;
+        Driver.WaitUntil(() => me.inputState == InputState.ALLOW_ALL, "the character may move", Patience);
+        Driver.WaitUntil(() => me.GetMotorState().BaseVelocity.Length() < 0.1f, "the character stands", Patience);
+        var ticks = CharacterNetworkSystem.Instance!;
+        Driver.Run("press W");
+        Driver.WaitUntil(() => me.GetLastAppliedInputs().MoveAxisForward > 0, "the key is applied", Patience);
+        var applied = ticks.CurrentTick;
+        Driver.WaitUntil(() => me.GetMotorState().BaseVelocity.Length() > 0.3f, "the character walks", Patience);
+        return ticks.CurrentTick - applied;
     }
 
     private static int CountBots() => Character.AllCharacters.OfType<BotCharacter>().Count(bot => !bot.isClone);
