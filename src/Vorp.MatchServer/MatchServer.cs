@@ -84,7 +84,15 @@ internal static class MatchServer
         fleet.Manager.Object.Require<FleetAuthenticator>().Sessions = new PlayerSessions(sessions);
         fleet.Listening = port => Report("listening", new JsonObject { ["port"] = port });
         health.OnHealthCheckResult += healthy =>
-            Report("health", new JsonObject { ["healthy"] = healthy, ["players"] = fleet.Manager.ClientCount });
+            Report(
+                "health",
+                new JsonObject
+                {
+                    ["healthy"] = healthy,
+                    ["players"] = fleet.Manager.ClientCount,
+                    ["tick"] = QelNetworkSimulator.Instance?.CurrentGameFrame ?? 0,
+                }
+            );
         root.Spawn();
 
         Routine.After(

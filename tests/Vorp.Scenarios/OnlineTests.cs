@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using Qel;
 using Vorp.Dev.Online;
 using Xunit.Abstractions;
@@ -16,9 +18,33 @@ public sealed class OnlineTests(ITestOutputHelper output)
 
         var reports = Finish(rig.Meet(2, "VorpWar"));
 
+        // One's own step is taken in the tick of the key, without waiting for the server.
+        Assert.All(reports, report => Assert.Equal(0, report.GetInt("firstStepTicks")));
         Assert.Contains(reports, report => report.GetInt("corrections") > 0);
         Assert.All(reports, report => Assert.InRange(report.GetFloat("medianCorrection"), 0, 0.01f));
-        Assert.Contains(reports, report => report.GetFloat("damageDealt") > 0);
+        Assert.All(
+            reports,
+            report =>
+                Assert.True(
+                    report.GetInt("corrections") == 0 || report.GetFloat("smallCorrections") >= 0.99f,
+                    $"{report}"
+                )
+        );
+        // Everybody else is drawn moving smoothly. The server steps a person on whatever inputs have come, so inputs
+        // that the network bunches make a rare bound, but a fault in following the snapshots shows in several frames of
+        // each thousand.
+        Assert.All(
+            reports,
+            report =>
+            {
+                var frames = report.GetInt("othersDrawn");
+                Assert.True(frames > 1000, $"{report}");
+                Assert.True(report.GetInt("stalls") <= frames / 1000, $"{report}");
+                Assert.True(report.GetInt("leaps") <= frames / 1000, $"{report}");
+            }
+        );
+        // Each aims at whoever is nearest, people and bots alike, and the server accepts the hits.
+        Assert.All(reports, report => Assert.True(report.GetFloat("damageDealt") > 0, $"{report}"));
         Assert.Contains(
             string.Join(' ', reports.Select(report => report.GetString("outcome")).Order()),
             new[] { "LOSER WINNER", "DRAW DRAW" }
@@ -51,6 +77,64 @@ public sealed class OnlineTests(ITestOutputHelper output)
         rig.Servers.Single().Kill();
 
         Assert.All(players, player => player.Await("dropped"));
+    }
+
+    [Fact]
+    public void A_killed_backend_takes_its_match_server_with_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("vorp-serve-");
+        ConcurrentQueue<string> log = [];
+        BlockingCollection<string> listening = [];
+        using var backend = Process.Start(
+            new ProcessStartInfo(
+                "dotnet",
+                [
+                    Path.Combine(AppContext.BaseDirectory, "Vorp.Backend.dll"),
+                    "--port=0",
+                    $"--database={Path.Combine(folder.FullName, "backend.db")}",
+                    $"--match-server={Path.Combine(AppContext.BaseDirectory, "Vorp.MatchServer.dll")}",
+                ]
+            )
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+        Process? server = null;
+        try
+        {
+            backend.OutputDataReceived += (_, line) =>
+            {
+                if (line.Data?.StartsWith("Listening on ") == true)
+                    listening.Add(line.Data["Listening on ".Length..]);
+            };
+            backend.ErrorDataReceived += (_, line) => log.Enqueue(line.Data ?? "");
+            backend.BeginOutputReadLine();
+            backend.BeginErrorReadLine();
+            Assert.True(listening.TryTake(out var address, patience), string.Join('\n', log));
+            using var ann = new PlayerProcess(address, "VorpWar");
+            using var bob = new PlayerProcess(address, "VorpWar");
+            PlayerProcess[] players = [ann, bob];
+            Array.ForEach(players, player => player.Await("ready"));
+            Array.ForEach(players, player => player.Cue());
+            Array.ForEach(players, player => player.Await("playing"));
+            server = Assert.Single(ChildrenOf(backend.Id));
+
+            // As abruptly as the machine would end it, without a word to its children.
+            backend.Kill();
+            backend.WaitForExit();
+
+            Assert.True(server.WaitForExit(TimeSpan.FromSeconds(30)));
+        }
+        finally
+        {
+            if (!backend.HasExited)
+                backend.Kill();
+            if (server is { HasExited: false })
+                server.Kill();
+            server?.Dispose();
+            folder.Delete(recursive: true);
+        }
     }
 
     [Fact]
@@ -92,6 +176,29 @@ public sealed class OnlineTests(ITestOutputHelper output)
         Assert.Single(rig.Servers);
         Assert.Empty(rig.Complaints);
     }
+
+    /// <summary>The processes that one has started, as this system's process table lists them.</summary>
+    private static Process[] ChildrenOf(int parent) =>
+        [
+            .. Directory
+                .GetDirectories("/proc")
+                .Select(Path.GetFileName)
+                .Where(name => int.TryParse(name, out _))
+                .Where(name =>
+                {
+                    try
+                    {
+                        // The name may hold spaces and brackets; the state and the parent's id come after it.
+                        var stat = File.ReadAllText($"/proc/{name}/stat");
+                        return stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1] == $"{parent}";
+                    }
+                    catch (IOException)
+                    {
+                        return false; // It has ended meanwhile.
+                    }
+                })
+                .Select(name => Process.GetProcessById(int.Parse(name!))),
+        ];
 
     private JsonNode[] Finish(PlayerProcess[] players)
     {

@@ -1,4 +1,5 @@
 using Vorp.Backend.Accounts;
+using Vorp.Backend.Lobbies;
 
 namespace Vorp.Backend.Matchmaking;
 
@@ -38,7 +39,7 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
         if (stated is not [var own, ..] || own["Id"].Text(MaxIdLength) != call.PlayerId)
             return Problem("INVALID_REQUESTER_DATA");
         Queue queue = new(own["GameMode"].Text(MaxIdLength), own["Pool"].Int(0), own["CommitHash"].Text(MaxIdLength));
-        string[] party = [.. stated.Select(player => player["Id"].Text(MaxIdLength)).Distinct()];
+        var party = PartyOf(call.Db, call.PlayerId);
         if (!rules.Modes.TryGetValue(queue.Mode, out var mode) || party.Length > mode.TeamSize)
             return Problem("INVALID_MATCH_REQUEST");
 
@@ -51,6 +52,15 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
             return Report(ticket, call);
         }
     }
+
+    /// <summary>
+    /// The leader first, then whoever joined the leader's lobby by invitation. Whom the request names does not count,
+    /// or anybody could drag anybody into a match.
+    /// </summary>
+    private static string[] PartyOf(Transaction db, string playerId) =>
+        Lobby.Of(db, playerId) is { } lobby && lobby.LeaderId == playerId
+            ? [playerId, .. lobby.MemberIds(db).Where(member => member != playerId)]
+            : [playerId];
 
     private JsonObject Describe(Call call)
     {

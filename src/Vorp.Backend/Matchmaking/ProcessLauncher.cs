@@ -28,6 +28,9 @@ public sealed class ProcessLauncher(string program, IPAddress listen, Action<Log
     /// <summary>Raised with each server as it starts.</summary>
     public event Action<Process>? Started;
 
+    /// <summary>Raised with each line that a server reports, on a thread of the pool.</summary>
+    public event Action<Process, JsonNode>? Reported;
+
     public async Task Run(MatchOrder order, Action<MatchAddress> listening, CancellationToken stop)
     {
         var port = TakePort();
@@ -71,8 +74,11 @@ public sealed class ProcessLauncher(string program, IPAddress listen, Action<Log
         while (await process.StandardOutput.ReadLineAsync(stop).AsTask().WaitAsync(longestSilence, stop) is { } line)
         {
             // The runtime may write here too.
-            if (line.StartsWith('{') && JsonNode.Parse(line) is { } report && (string?)report["event"] == "listening")
+            if (!line.StartsWith('{') || JsonNode.Parse(line) is not { } report)
+                continue;
+            if ((string?)report["event"] == "listening")
                 listening(new(PublicHost, (int)report["port"]!));
+            Reported?.Invoke(process, report);
         }
     }
 

@@ -23,7 +23,7 @@ internal sealed class Ticket(Queue queue, Player leader, string[] named, DateTim
     public Queue Queue => queue;
     public DateTimeOffset Created { get; } = created;
 
-    /// <summary>The party as its leader states it, leader first. Being named seats nobody.</summary>
+    /// <summary>The leader's party as the backend knows it, leader first. Being named seats nobody.</summary>
     public string[] Named => named;
 
     /// <summary>The leader, and those of the named who have asked after the ticket themselves.</summary>

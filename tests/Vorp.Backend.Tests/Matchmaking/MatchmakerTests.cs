@@ -24,12 +24,22 @@ public sealed class MatchmakerTests : IAsyncLifetime, IMatchLauncher
     [Fact]
     public async Task A_party_shares_a_team_and_each_player_hears_only_their_own_session()
     {
-        var (friend, unwilling, stranger) = (
+        var (host, friend, unwilling, stranger) = (
+            await backend.NewPlayer(),
             await backend.NewPlayer(),
             await backend.NewPlayer(),
             await backend.NewPlayer()
         );
-        var leader = await Search(party: [friend.Id, unwilling.Id]);
+        var lobbyId = (string)(await host.Post("/lobby/create", new { gamemode = "VorpWar" }).Succeeds())["lobbyId"]!;
+        foreach (var guest in new[] { friend, unwilling })
+        {
+            var request = await host.Post("/friends/add/player", new { otherPlayerId = guest.Id }).Succeeds();
+            await guest.Post("/friends/accept", new { requestId = (string)request["requestId"]! }).Succeeds();
+            await host.Post("/lobby/invite", new { lobbyId, friendId = (string)guest.Profile["friendId"]! }).Succeeds();
+        }
+        await friend.Post("/lobby/join", new { lobbyId }).Succeeds();
+        // Only who joined the lobby is of the party, whomever the request names.
+        var leader = await Search(host, party: [unwilling.Id, stranger.Id]);
         var member = leader with { Player = friend };
         var rival = await Search();
         Assert.Equal("MatchmakingSearching", await member.Status());
@@ -137,13 +147,14 @@ public sealed class MatchmakerTests : IAsyncLifetime, IMatchLauncher
     }
 
     private async Task<Searcher> Search(
+        TestPlayer? leader = null,
         string mode = "VorpWar",
         int pool = 0,
         string build = "",
         string[]? party = null
     )
     {
-        var player = await backend.NewPlayer();
+        var player = leader ?? await backend.NewPlayer();
         var players = (party ?? [])
             .Prepend(player.Id)
             .Select(id => new

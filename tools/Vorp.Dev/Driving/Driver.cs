@@ -25,6 +25,9 @@ public sealed partial class Driver : IDisposable
         GameEvent.Raised += Hear;
     }
 
+    /// <summary>Raised after each frame that a step runs.</summary>
+    public event Action? Framed;
+
     /// <summary>What the step "match" does. A session that runs the game provides it.</summary>
     public Action<GameModeTypes> StartMatch { get; init; } = _ => throw new DriveException("No game is running.");
 
@@ -145,6 +148,7 @@ public sealed partial class Driver : IDisposable
             throw Failure("The game has quit.");
         host.RunFrame();
         CheckLog();
+        Framed?.Invoke();
     }
 
     private void CheckLog()

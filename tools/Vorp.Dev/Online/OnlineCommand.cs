@@ -17,6 +17,10 @@ public sealed class OnlineCommand : IDevCommand
         Description = "Play in a window, and picture it into this folder.",
     };
     private readonly Option<bool> cue = new("--cue") { Description = "Wait in the menu for a line of input." };
+    private readonly Option<bool> alone = new("--alone")
+    {
+        Description = "Play on a server even if nobody else is found.",
+    };
 
     public Command Describe()
     {
@@ -26,6 +30,7 @@ public sealed class OnlineCommand : IDevCommand
             mode,
             shots,
             cue,
+            alone,
         };
         command.SetAction(Run);
         return command;
@@ -43,7 +48,7 @@ public sealed class OnlineCommand : IDevCommand
             session.ReachMenu();
             if (line.GetValue(cue))
                 player.AwaitCue();
-            player.Play(line.GetValue(mode));
+            player.Play(line.GetValue(mode), line.GetValue(alone));
             session.Driver.Finish();
             return 0;
         }

@@ -15,12 +15,16 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
     private const float Patience = 90;
     private const float ElbowRoom = 2.5f;
     private const float FiringRange = 14;
+    private const double HitRecovery = 1;
 
-    private readonly List<float> corrections = [];
+    private readonly List<(double At, float Metres)> corrections = [];
+    private readonly List<double> hits = [];
     private readonly MeshPath path = new();
     private readonly HashSet<string> pictured = [];
+    private readonly MotionWatch motion = new();
 
     private double undisturbedFrom;
+    private float health;
 
     private Driver Driver => session.Driver;
 
@@ -33,21 +37,32 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         Driver.WaitUntil(() => cue.IsCompleted, "the cue is given", Patience);
     }
 
-    public void Play(GameModeTypes mode)
+    /// <param name="alone">Whether to play on a server even when nobody else came.</param>
+    public void Play(GameModeTypes mode, bool alone = false)
     {
         Game.RequireModule<ProfileManager>().PreferredGameMode = $"{mode}";
         SceneDirector
             .Find<MatchmakerMatchHandler>()!
-            .TryStartMatch(new() { [MmsKeys.MatchmakingType] = "ONLINE", [MmsKeys.MatchGameMode] = $"{mode}" });
+            .TryStartMatch(
+                new()
+                {
+                    [MmsKeys.MatchmakingType] = "ONLINE",
+                    [MmsKeys.MatchGameMode] = $"{mode}",
+                    [MmsKeys.ForcedMMType] = alone ? "true" : "",
+                }
+            );
         Driver.Wait(2.5f);
         Picture("search");
         Driver.WaitUntil(() => Me?.Camera?.Camera.Enabled == true, "the camera drive is over", Patience);
         session.TakeUpArms();
+        var firstStep = TimeFirstStep();
 
         var match = MatchManager.Instance!;
         var (rules, scores) = (match.GetSelectedGameMode()!, match.MatchState.GetPlayerScores());
         var (team, others, botsAtStart) = (Me!.Team, People().Count(), CountBots());
         CharacterNetworkSystem.Instance!.PredictionChecked += NoteCorrection;
+        Driver.Framed += motion.Sample;
+        Driver.Framed += NoteHits;
         var outcome = "";
         GUIWidgetGemGrabEnd.OnGameResultReceived += received => outcome = received;
         Driver.AllowError("Connection to the gameserver has been lost");
@@ -67,6 +82,8 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
             bots = CountBots();
             Hunt();
         }
+        Driver.Framed -= motion.Sample;
+        Driver.Framed -= NoteHits;
         Driver.Run("release W\nrelease MouseLeft");
         if (!rules.matchEnded)
         {
@@ -78,7 +95,14 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         var score = $"{rules.Team1Score}:{rules.Team2Score}";
         Driver.Run($"wait RESULTS/NEXT within {Patience}\nwait 2");
         Picture("result");
-        corrections.Sort();
+        // A dart's push comes from the server alone, so nobody could have predicted the moments around a hit.
+        List<float> predictable =
+        [
+            .. corrections
+                .Where(each => !hits.Exists(hit => each.At > hit - 0.5 && each.At < hit + HitRecovery))
+                .Select(each => each.Metres)
+                .Order(),
+        ];
         JsonObject report = new()
         {
             ["score"] = score,
@@ -86,9 +110,18 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
             ["kills"] = string.Join(' ', scores.Select(each => $"{each.playerId}={each.totalKills}").Order()),
             ["battles"] = Game.RequireModule<ProfileManager>().GetBattleCount(),
             ["damageDealt"] = scores.Find(each => each.playerId == FleetAuthenticator.playerId)!.totalDamageDone,
-            ["corrections"] = corrections.Count,
-            ["medianCorrection"] = corrections.ElementAtOrDefault(corrections.Count / 2),
-            ["smallCorrections"] = corrections.Count(metres => metres < 0.1f) / MathF.Max(1, corrections.Count),
+            ["corrections"] = predictable.Count,
+            ["medianCorrection"] = predictable.ElementAtOrDefault(predictable.Count / 2),
+            ["smallCorrections"] = predictable.Count(metres => metres < 0.1f) / MathF.Max(1, predictable.Count),
+            ["worstCorrection"] = predictable.LastOrDefault(),
+            ["hitsTaken"] = hits.Count,
+            ["firstStepTicks"] = firstStep,
+            ["othersDrawn"] = motion.Frames,
+            ["stalls"] = motion.Stalls,
+            ["longestStall"] = motion.LongestStall,
+            ["leaps"] = motion.Leaps,
+            ["longestLeap"] = motion.LongestLeap,
+            ["leapNotes"] = string.Join(" | ", motion.LeapNotes),
             ["botsAtStart"] = botsAtStart,
             ["bots"] = bots,
         };
@@ -96,6 +129,23 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
             "click RESULTS/NEXT\nwait Rewards\nwait 2\nclick RESULTS/MENU\nwait window GUIWindowMainMenu within 60"
         );
         Report("finished", report);
+    }
+
+    /// <summary>
+    /// Ticks from the one that applies the forward key to the one in which the character walks: none, by prediction,
+    /// where waiting for the server would take a round trip.
+    /// </summary>
+    private int TimeFirstStep()
+    {
+        var me = Me!;
+        Driver.WaitUntil(() => me.inputState == InputState.ALLOW_ALL, "the character may move", Patience);
+        Driver.WaitUntil(() => me.GetMotorState().BaseVelocity.Length() < 0.1f, "the character stands", Patience);
+        var ticks = CharacterNetworkSystem.Instance!;
+        Driver.Run("press W");
+        Driver.WaitUntil(() => me.GetLastAppliedInputs().MoveAxisForward > 0, "the key is applied", Patience);
+        var applied = ticks.CurrentTick;
+        Driver.WaitUntil(() => me.GetMotorState().BaseVelocity.Length() > 0.3f, "the character walks", Patience);
+        return ticks.CurrentTick - applied;
     }
 
     private static int CountBots() => Character.AllCharacters.OfType<BotCharacter>().Count(bot => !bot.isClone);
@@ -120,7 +170,16 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         )
             undisturbedFrom = Time.Real + 1;
         else if (Time.Real > undisturbedFrom)
-            corrections.Add(metres);
+            corrections.Add((Time.Real, metres));
+    }
+
+    private void NoteHits()
+    {
+        if (Me is not { } me)
+            return;
+        if (me.CurrentHealth < health)
+            hits.Add(Time.Real);
+        health = me.CurrentHealth;
     }
 
     private void Hunt()

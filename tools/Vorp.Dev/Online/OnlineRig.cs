@@ -14,17 +14,20 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
     private readonly List<PlayerProcess> players = [];
     private readonly ProcessLauncher launcher;
     private readonly LossyRelay.Conditions conditions;
+    private readonly bool alone;
 
     /// <param name="matchSeconds">The time limit of every mode.</param>
-    public OnlineRig(int matchSeconds, LossyRelay.Conditions? conditions = null)
+    /// <param name="alone">Whether each search is given a server of its own at once, rather than meeting others.</param>
+    public OnlineRig(int matchSeconds, LossyRelay.Conditions? conditions = null, bool alone = false)
     {
-        this.conditions = conditions ?? new();
+        (this.conditions, this.alone) = (conditions ?? new(), alone);
         launcher = new(Path.Combine(AppContext.BaseDirectory, "Vorp.MatchServer.dll"), IPAddress.Loopback, Note);
         launcher.Started += process => Servers.Enqueue(Process.GetProcessById(process.Id));
+        launcher.Reported += (process, report) => Reported?.Invoke(process, report);
         var options = new BackendOptions
         {
             Database = Path.Combine(folder.FullName, "backend.db"),
-            DataFolder = CopyData(matchSeconds),
+            DataFolder = CopyData(matchSeconds, alone),
             Launcher = this,
             Log = Note,
         };
@@ -32,6 +35,9 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
     }
 
     public BackendHost Backend { get; }
+
+    /// <summary>Raised with each line that a server reports, on a thread of the pool.</summary>
+    public event Action<Process, JsonNode>? Reported;
 
     public ConcurrentQueue<Process> Servers { get; } = [];
 
@@ -46,7 +52,10 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
     /// <summary>Starts players, has them search at the same moment, and returns once all are in the fight.</summary>
     public PlayerProcess[] Meet(int count, string mode)
     {
-        PlayerProcess[] met = [.. Enumerable.Range(0, count).Select(_ => new PlayerProcess(Backend.Address, mode))];
+        PlayerProcess[] met =
+        [
+            .. Enumerable.Range(0, count).Select(_ => new PlayerProcess(Backend.Address, mode, alone)),
+        ];
         players.AddRange(met);
         Array.ForEach(met, player => player.Await("ready"));
         Array.ForEach(met, player => player.Cue());
@@ -83,7 +92,7 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
             Complaints.Enqueue(text);
     }
 
-    private string CopyData(int matchSeconds)
+    private string CopyData(int matchSeconds, bool alone)
     {
         var (source, copy) = (Path.Combine(AppContext.BaseDirectory, "data"), Path.Combine(folder.FullName, "data"));
         foreach (var file in Directory.GetFiles(source, "*.json", SearchOption.AllDirectories))
@@ -97,6 +106,13 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
         foreach (var mode in modes["GAMEMODE_CONFIG"]!.AsArray())
             mode!["time_limit"] = matchSeconds;
         File.WriteAllText(modesFile, modes.ToJsonString());
+        if (alone)
+        {
+            var rulesFile = Path.Combine(copy, "rules", "matchmaking.json");
+            var rules = JsonNode.Parse(File.ReadAllText(rulesFile))!;
+            (rules["MATCHMAKING"]!["fill_seconds"], rules["MATCHMAKING"]!["fewest_players"]) = (0, 1);
+            File.WriteAllText(rulesFile, rules.ToJsonString());
+        }
         return copy;
     }
 }

@@ -12,8 +12,9 @@ public sealed class PlayerProcess : IDisposable
     private readonly BlockingCollection<string> reports = [];
     private readonly ConcurrentQueue<string> log = [];
 
-    public PlayerProcess(string backend, string mode)
-        : this("online", "--cue", "--server", backend, "--mode", mode) { }
+    public PlayerProcess(string backend, string mode, bool alone = false)
+        : this(["online", "--cue", "--server", backend, "--mode", mode, .. alone ? ["--alone"] : Array.Empty<string>()])
+    { }
 
     /// <param name="arguments">A command of this tool and its options.</param>
     public PlayerProcess(params string[] arguments)

@@ -10,7 +10,13 @@ public partial class Character
     /// <summary>Metres from the body's axis within which an aim point would wring the figure.</summary>
     private const float NearestAim = 1.5f;
 
-    private static readonly Comparer<SnapShot> snapshotOrder = Comparer<SnapShot>.Create((a, b) => a.CompareTo(b));
+    /// <summary>
+    /// By the server's tick, which each snapshot of one character has alone. The frame of a person's last input repeats
+    /// whenever the server steps them on again before their next input has come, and those snapshots count too.
+    /// </summary>
+    private static readonly Comparer<SnapShot> snapshotOrder = Comparer<SnapShot>.Create(
+        (a, b) => a.serverTick.CompareTo(b.serverTick)
+    );
 
     private readonly List<SnapShot> snapshotBuffer = [];
     private float lastTime;

@@ -256,8 +256,10 @@ public sealed class CharacterFightTests : JoiningTest
         Assert.Equal(["CAPE", "CAPE", "CAPE", ""], bots.Select(wearer => wearer.CostumeId));
     }
 
-    [Fact]
-    public void A_remote_character_glides_through_its_snapshots_however_many_frames_a_tick_has()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_remote_character_glides_through_its_snapshots_however_many_frames_a_tick_has(bool staleInputs)
     {
         const int First = 100_000;
         var remote = me.Object.Source!.Instantiate().Require<PlayerCharacter>();
@@ -272,7 +274,16 @@ public sealed class CharacterFightTests : JoiningTest
                 Rotation = Quaternion.Identity,
                 BaseVelocity = Vectors.Right * 5,
             };
-            remote.AddSnapShot(SnapShot.Empty with { serverTick = First + tick, gameFrame = tick, MotorState = motor });
+            // A person whose inputs come late is stepped on their last one, whose frame each snapshot then carries.
+            var frame = staleInputs ? 7 : tick;
+            remote.AddSnapShot(
+                SnapShot.Empty with
+                {
+                    serverTick = First + tick,
+                    gameFrame = frame,
+                    MotorState = motor,
+                }
+            );
         }
 
         for (var frame = 0; frame < 12; frame++)
