@@ -14,10 +14,6 @@ public readonly record struct ModelLens(
     float Yaw = 0f
 )
 {
-    /// <summary>A lens that shows all of <paramref name="bounds"/> however they are turned.</summary>
-    public static ModelLens Framing(Bounds bounds, float pitch = 15f, float yaw = 0f) =>
-        new(bounds.Center, bounds.Size.Length(), Pitch: pitch, Yaw: yaw);
-
     public Viewpoint Viewpoint(float aspect)
     {
         var rotation = Rotations.Euler(Pitch, Yaw, 0f);

@@ -62,7 +62,6 @@ public sealed class ScrollArea : Component, IDragHandler, IWheelHandler, IAfterL
     public Vector2 Momentum => Velocity * 2f / Canvas.Extent.Y;
 
     public bool IsDragging { get; private set; }
-    public bool IsSpringing => spring is not null;
 
     /// <summary>The child last centred on.</summary>
     public SceneObject? Centered { get; private set; }
