@@ -190,7 +190,7 @@ public partial class NetworkPlayerController : NetComponent
     /// <summary>Switches the application to the battle state that suits the running mode.</summary>
     protected virtual void EnterBattleState(Game game, GameMode mode)
     {
-        var wanted = BattleStates.For((int)mode.gameModeType);
+        var wanted = BattleStates.For(mode.gameModeType);
         game.Transition(game.Find(state => state.GetType() == wanted), null);
     }
 

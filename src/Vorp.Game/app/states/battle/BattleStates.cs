@@ -21,22 +21,22 @@ public static class BattleStates
             new MegaFFAGameState(game),
         ];
 
-    /// <summary>The class of the state for a mode's number.</summary>
-    public static Type For(int gameModeType) =>
-        gameModeType switch
+    /// <summary>The class of the state for a mode; gem grab's serves the tutorial matches and any mode without one.</summary>
+    public static Type For(GameModeTypes mode) =>
+        mode switch
         {
-            14 => typeof(FreeForAllGameState),
-            15 => typeof(SiegeGameState),
-            16 => typeof(DartHuntGameState),
-            17 => typeof(VorpWarGameState),
-            18 => typeof(VorpZombiesGameState),
-            19 => typeof(RandomEventGameState),
-            20 => typeof(ZombieRoyaleGameState),
-            21 => typeof(DragonHuntersGameState),
-            22 => typeof(PayloadGameState),
-            23 => typeof(CactusCrazeGameState),
-            24 => typeof(ZombieSurvivalGameState),
-            25 => typeof(MegaFFAGameState),
+            GameModeTypes.FreeForAll => typeof(FreeForAllGameState),
+            GameModeTypes.Siege => typeof(SiegeGameState),
+            GameModeTypes.DartHunt => typeof(DartHuntGameState),
+            GameModeTypes.VorpWar => typeof(VorpWarGameState),
+            GameModeTypes.VorpZombies => typeof(VorpZombiesGameState),
+            GameModeTypes.RandomEvent => typeof(RandomEventGameState),
+            GameModeTypes.ZombieRoyale => typeof(ZombieRoyaleGameState),
+            GameModeTypes.DragonHunters => typeof(DragonHuntersGameState),
+            GameModeTypes.Payload => typeof(PayloadGameState),
+            GameModeTypes.CactusCraze => typeof(CactusCrazeGameState),
+            GameModeTypes.ZombieSurvival => typeof(ZombieSurvivalGameState),
+            GameModeTypes.MegaFFA => typeof(MegaFFAGameState),
             _ => typeof(GemGrabGameState),
         };
 }
