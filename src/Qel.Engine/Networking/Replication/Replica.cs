@@ -49,6 +49,8 @@ public sealed partial class Replica : Component
     public Connection? ServerConnection => IsClient && HasAuthority ? NetClient.Connection : null;
 
     /// <summary>On the server: the clients that have been sent this.</summary>
+    public IReadOnlyList<Connection> Observers => ObserverList;
+
     internal List<Connection> ObserverList { get; } = [];
 
     public static Replica? Find(uint netId) => spawned.GetValueOrDefault(netId);
