@@ -115,8 +115,22 @@ public static class WeaponLooks
         );
     }
 
+    /// <summary>A little burst off the surface, a few centimetres across, so that a wall close by is not hidden.</summary>
     public static SceneObject WallImpact() =>
-        new SceneObject("WallImpact").With(Puffs(4, 0.26f, 1.3f, Paints.Cream, Color.White));
+        new SceneObject("WallImpact").With(
+            new ParticleEmitter
+            {
+                Duration = 0.05f,
+                Burst = 6,
+                Spread = 70,
+                Speed = (0.5f, 1.4f),
+                Drag = 6,
+                Lifetime = (0.16f, 0.3f),
+                Size = (0.04f, 0.07f),
+                SizeOverLife = swelling,
+                Colors = [Paints.Cream, Color.White],
+            }
+        );
 
     public static SceneObject CharacterImpact() => new SceneObject("CharacterImpact").With(Stars(5, 0.2f, 3.5f));
 
