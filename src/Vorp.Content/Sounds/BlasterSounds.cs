@@ -51,6 +51,12 @@ public sealed class BlasterSounds : IContentPack
         },
         ["WEAPON_HALVARN"] = new(210, 0.15f, Air: 1100) { Wave = Waveform.Sine, Slide = 1.9f },
         ["WEAPON_SALVENNE"] = new(520, 0.12f, Air: 2400) { Wave = Waveform.Sine, Puff = 0.6f },
+        ["WEAPON_TRAMBREL"] = new(160, 0.22f, Air: 900)
+        {
+            Wave = Waveform.Triangle,
+            Slide = 2.6f,
+            Puff = 1.1f,
+        },
     };
 
     public void Register()
