@@ -20,7 +20,7 @@ public sealed class BlasterSounds : IContentPack
 
     private static readonly Dictionary<string, Report> reports = new()
     {
-        ["WEAPON_ORVASK_KP4"] = new(430, 0.11f, Air: 3200),
+        ["WEAPON_ORVASK_KP4"] = new(430, 0.11f, Air: 3200) { Level = 1.12f },
         ["WEAPON_WEXLINDRELK"] = new(170, 0.26f, Air: 2200) { Puff = 1.3f },
         ["WEAPON_YARRIX"] = new(760, 0.3f, Air: 5200) { Wave = Waveform.Saw, Echoes = true },
         ["WEAPON_MIVROT"] = new(820, 0.06f, Air: 5000) { Wave = Waveform.Square, Puff = 0.4f },
@@ -55,7 +55,12 @@ public sealed class BlasterSounds : IContentPack
             Puff = 0.3f,
         },
         ["WEAPON_HALVARN"] = new(210, 0.15f, Air: 1100) { Wave = Waveform.Sine, Slide = 1.9f },
-        ["WEAPON_SALVENNE"] = new(520, 0.12f, Air: 2400) { Wave = Waveform.Sine, Puff = 0.6f },
+        ["WEAPON_SALVENNE"] = new(520, 0.12f, Air: 2400)
+        {
+            Wave = Waveform.Sine,
+            Puff = 0.6f,
+            Level = 1.1f,
+        },
     };
 
     public void Register()
