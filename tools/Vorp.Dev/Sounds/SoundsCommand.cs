@@ -52,7 +52,7 @@ public sealed class SoundsCommand : IDevCommand
     }
 
     /// <summary>Every sound that the game plays, by family, with the linear volume that it is played at.</summary>
-    public static IEnumerable<(string Family, string Name, SoundClip Clip, float Volume)> Pieces()
+    private static IEnumerable<(string Family, string Name, SoundClip Clip, float Volume)> Pieces()
     {
         foreach (var name in SoundBoard.Names.Order(StringComparer.Ordinal))
         {
