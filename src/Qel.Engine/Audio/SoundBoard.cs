@@ -29,6 +29,9 @@ public static class SoundBoard
 
     public static bool Exists(string name) => entries.ContainsKey(name);
 
+    /// <summary>What a name plays, or null if there is no such cue.</summary>
+    public static SoundCue? Find(string name) => entries.GetValueOrDefault(name)?.Cue;
+
     public static bool IsPlaying(string name) =>
         entries.TryGetValue(name, out var entry) && entry.Playing.Exists(static play => play.Voice.IsPlaying);
 

@@ -10,6 +10,12 @@ public sealed class SoundMixer(bool live)
     /// <summary>No sample is ever louder than this.</summary>
     public const float Ceiling = 0.95f;
 
+    /// <summary>
+    /// Frames, 1.5 ms, by which the output lags: the limiter hears so far ahead, so that it turns down before a peak
+    /// rather than flattening it.
+    /// </summary>
+    public const int Latency = 64;
+
     // Every change of level is spread over a few milliseconds; a jump would click.
     private const float GlidePerSample = 1f / (0.004f * SoundClip.SampleRate);
     private const float RecoveryPerSample = 1f / (0.15f * SoundClip.SampleRate);
@@ -17,7 +23,12 @@ public sealed class SoundMixer(bool live)
 
     private readonly Lock gate = new();
     private readonly List<Channel> channels = [];
+    private readonly Vector2[] delay = new Vector2[Latency];
+    private readonly (long At, float Gain)[] lowest = new (long, float)[Latency + 1];
+    private (int First, int Count) queue;
+    private long position;
     private float limiter = 1f;
+    private float descent;
 
     internal bool Muted { get; set; }
 
@@ -33,13 +44,37 @@ public sealed class SoundMixer(bool live)
                     channels.RemoveAt(i);
 
         foreach (ref var frame in frames)
-        {
-            var peak = MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y));
-            limiter += (1f - limiter) * RecoveryPerSample;
-            if (peak * limiter > Ceiling)
-                limiter = Ceiling / peak;
-            frame = Vector2.Clamp(frame * limiter, new Vector2(-Ceiling), new Vector2(Ceiling));
-        }
+            frame = Limit(frame);
+    }
+
+    /// <summary>
+    /// Takes one frame in and gives the one from <see cref="Latency"/> frames before out, at a level that has glided
+    /// down in time for the loudest frame still to come, and recovers once that has passed.
+    /// </summary>
+    private Vector2 Limit(Vector2 frame)
+    {
+        var peak = MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y));
+        var needed = peak > Ceiling ? Ceiling / peak : 1f;
+        if (needed < limiter)
+            descent = MathF.Max(descent, (limiter - needed) / Latency);
+
+        // The least level that any frame still waiting to go out needs, kept in a queue that only ever rises.
+        while (queue.Count > 0 && lowest[(queue.First + queue.Count - 1) % lowest.Length].Gain >= needed)
+            queue.Count--;
+        lowest[(queue.First + queue.Count++) % lowest.Length] = (position, needed);
+        if (lowest[queue.First].At <= position - lowest.Length)
+            queue = ((queue.First + 1) % lowest.Length, queue.Count - 1);
+        var least = lowest[queue.First].Gain;
+
+        if (limiter > least)
+            limiter = MathF.Max(least, limiter - descent);
+        else
+            (limiter, descent) = (MathF.Min(least, limiter + (1f - limiter) * RecoveryPerSample), 0f);
+
+        ref var slot = ref delay[position++ % Latency];
+        var leaving = slot;
+        slot = frame;
+        return Vector2.Clamp(leaving * limiter, new Vector2(-Ceiling), new Vector2(Ceiling));
     }
 
     internal Channel Open(SoundClip clip, float fromSeconds)

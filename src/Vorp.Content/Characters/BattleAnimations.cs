@@ -24,6 +24,9 @@ public static class BattleAnimations
 
     public static AnimationController Figure => field ??= NewFigure();
 
+    /// <summary>The figure's hold for poses in which the chest faces the front.</summary>
+    private static BlasterHold Upright => BlasterHold.Figure with { ChestYaw = 0 };
+
     public static AnimationController Hands => field ??= NewHands();
 
     /// <summary>
@@ -229,22 +232,34 @@ public static class BattleAnimations
                 .Bend(arm.Lower, t => new Vector3(0, 0, arm.Side * (45 - 35 * Air(t))))
                 .Bend(arm.End, _ => Vector3.Zero);
         }
-        return clip;
+        return OneHanded(clip);
     }
 
+    /// <summary>
+    /// Head and shoulders down, the blaster carried low across the body in the right hand, its muzzle to the floor on the
+    /// left, and the left arm hanging: the left hand lets go of it, as it cannot reach it there.
+    /// </summary>
     private static MotionClip Sulk()
     {
         var clip = Unaimed(new MotionClip("Sulk", 3, loops: true))
             .Bend(Spine, t => new Vector3(10 + 2 * Wave.Sine(t), 0, 0))
             .Bend(Head, t => new Vector3(10, 14 * Wave.Sine(2 * t), 0));
-        foreach (var arm in Arms)
+        Upright.PoseRight(
+            clip,
+            t => (new Vector3(0.02f, -0.23f + 0.01f * Wave.Sine(t), -0.13f), new Vector3(22 + 3 * Wave.Sine(t), -60, 0))
+        );
+        foreach (var arm in Arms.Where(arm => arm.Side < 0))
         {
             clip.Bend(arm.Upper, _ => new Vector3(-14, 0, arm.Side * 14))
                 .Bend(arm.Lower, _ => new Vector3(-18, 0, 0))
                 .Bend(arm.End, _ => new Vector3(-15, 0, 0));
         }
-        return clip;
+        return OneHanded(clip);
     }
+
+    /// <summary>The left hand leaves the blaster while the clip plays.</summary>
+    private static MotionClip OneHanded(MotionClip clip) =>
+        clip.Call<AnimationsEventProxy>(0.01f, proxy => proxy.DeactivateIK(0.15f));
 
     private static MotionClip Unaimed(MotionClip clip) => clip.Set("", aimWeight, [(0, 0)]);
 

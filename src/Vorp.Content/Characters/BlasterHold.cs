@@ -46,6 +46,17 @@ public sealed record BlasterHold(Vector3 Grip, Vector3 Support, Vector3[] Should
         return clip;
     }
 
+    /// <summary>Poses the right arm alone, for a blaster carried in one hand; the left arm is the clip's own.</summary>
+    /// <param name="pose">By progress: the blaster's offset and turn.</param>
+    public MotionClip PoseRight(MotionClip clip, Func<float, (Vector3 Offset, Vector3 Euler)> pose)
+    {
+        var arm = Arms.Single(each => each.Side > 0);
+        (Vector3, Vector3, Vector3) Carried(float t) => (pose(t).Offset, pose(t).Euler, default);
+        return clip.Bend(arm.Upper, t => Solve(arm, Carried(t)).Upper)
+            .Bend(arm.Lower, t => Solve(arm, Carried(t)).Lower)
+            .Bend(arm.End, t => Solve(arm, Carried(t)).Hand);
+    }
+
     private (Quaternion Upper, Quaternion Lower, Quaternion Hand) Solve(
         FigureLimb arm,
         (Vector3 Offset, Vector3 Euler, Vector3 Left) pose

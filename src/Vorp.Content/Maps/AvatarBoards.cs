@@ -44,7 +44,11 @@ public static class AvatarBoards
     public static SceneObject Group(int team)
     {
         var names = new SceneObject("Names").With(new Canvas { Depth = Depth });
-        var group = new SceneObject($"AvatarBoards{team}").Add(names);
+        var group = new SceneObject($"AvatarBoards{team}");
+
+        // The names are drawn for the player's camera: a peer without a GUI, such as a match server, has none to show.
+        if (Game.FindModule<GUIManager>() is not null)
+            group.Add(names);
         var views = new List<WorldAvatarView>();
         for (var seat = 0; seat < Seats; seat++)
         {

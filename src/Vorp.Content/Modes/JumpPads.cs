@@ -39,6 +39,30 @@ public static class JumpPads
             .Build()
     );
 
+    /// <summary>What a launcher's dart places: it throws straight up, and goes after the time its dart's stats give.</summary>
+    public const string DeployedAddress = "Modes/JumpPads/Deployed";
+
+    public static void Register() => AssetCatalog.Register(DeployedAddress, () => Deployed(speed: 16));
+
+    /// <summary>
+    /// A deployable stands upright and pushes along its own forward, so the whole of it is turned to face the sky and its
+    /// looks are turned back. It is the server's until its dart lets the clients see it.
+    /// </summary>
+    public static SceneObject Deployed(float speed) =>
+        new SceneObject("DeployedJumpPad") { Layer = Layers.IgnoreRaycast }
+            .Turned(-90, 0)
+            .With(
+                new Replica(DeployedAddress) { ServerOnly = true },
+                new SphereCollider { Radius = 0.6f, IsTrigger = true },
+                new JumpPad { force = speed }
+            )
+            .Add(
+                new SceneObject("Looks")
+                    .Turned(90, 0)
+                    .With(new MeshRenderer { Mesh = trampoline.Value })
+                    .Add(Sparkles.Rising(0.5f, 6, Palette.Mint))
+            );
+
     /// <summary>The pad pushes along its own forward, so its spring is a child that points upwards.</summary>
     public static SceneObject Placed(float speed, float lean) =>
         new SceneObject("JumpPad")

@@ -49,6 +49,7 @@ public sealed class ModePack : IContentPack
 
         Tickets.Register();
         Crates.Register();
+        JumpPads.Register();
         AssetCatalog.Register(VorpBaseGamemode.blueWallObjString, () => Gates.Bars(Palette.Ally));
         AssetCatalog.Register(VorpBaseGamemode.redWallObjString, () => Gates.Bars(Palette.Enemy));
         AssetCatalog.Register(VorpBaseGamemode.blueRespawnShieldVfx, () => Sparkles.Bubble(Palette.Ally));
@@ -75,22 +76,22 @@ public sealed class ModePack : IContentPack
         Placed("CollectTicket", 0.6f, synth => synth.Sequence(Band.Bell, 0.05f, "E6 G6 C7"));
         Placed(
             "Practise_target_hit",
-            0.7f,
+            0.45f,
             synth => synth.Play(Band.Clap).Play(Band.Kick, 140).Sequence(Band.Marimba, 0.05f, "G5 C6 E6", at: 0.08f)
         );
         Placed(
             PickupAmmunition.Sound,
-            0.5f,
+            0.35f,
             synth => synth.Sequence(Band.Shaker, 0.05f, "C5 C5 C5").Sequence(Band.Marimba, 0.07f, "C5 G5")
         );
-        Placed(JumpPad.Sound, 0.5f, synth => synth.Play(spring, 150));
+        Placed(JumpPad.Sound, 0.4f, synth => synth.Play(spring, 150));
     }
 
     /// <summary>Registers a sound that is heard where it happens.</summary>
     internal static void Placed(string name, float seconds, Action<Synth> recipe) =>
         SoundBoard.Register(
             name,
-            new SoundCue(new SoundClip(name, seconds, recipe) { Peak = 0.55f })
+            new SoundCue(new SoundClip(name, seconds, recipe) { Peak = 0.4f })
             {
                 PitchSpread = 0.03f,
                 Spatial = 1,

@@ -20,7 +20,7 @@ public sealed class BlasterSounds : IContentPack
 
     private static readonly Dictionary<string, Report> reports = new()
     {
-        ["WEAPON_ORVASK_KP4"] = new(430, 0.11f, Air: 3200),
+        ["WEAPON_ORVASK_KP4"] = new(430, 0.11f, Air: 3200) { Level = 1.12f },
         ["WEAPON_WEXLINDRELK"] = new(170, 0.26f, Air: 2200) { Puff = 1.3f },
         ["WEAPON_YARRIX"] = new(760, 0.3f, Air: 5200) { Wave = Waveform.Saw, Echoes = true },
         ["WEAPON_MIVROT"] = new(820, 0.06f, Air: 5000) { Wave = Waveform.Square, Puff = 0.4f },
@@ -37,12 +37,17 @@ public sealed class BlasterSounds : IContentPack
             Puff = 0.25f,
         },
         ["WEAPON_DURNAL"] = new(230, 0.08f, Air: 2600) { Wave = Waveform.Square },
-        ["WEAPON_GANTREL_LV8"] = new(620, 0.18f, Air: 4200) { Echoes = true },
+        ["WEAPON_GANTREL_LV8"] = new(620, 0.18f, Air: 4200) { Echoes = true, Level = 1.2f },
         ["WEAPON_CAVRIN_QM7"] = new(340, 0.16f, Air: 4400) { Wave = Waveform.Saw, Puff = 1 },
-        ["WEAPON_OMVEXHALD"] = new(380, 0.09f, Air: 3000) { Barrels = 3 },
+        ["WEAPON_OMVEXHALD"] = new(380, 0.09f, Air: 3000) { Barrels = 3, Level = 0.75f },
         ["WEAPON_KRADLEN"] = new(250, 0.1f, Air: 1500) { Wave = Waveform.Saw, Barrels = 2 },
-        ["WEAPON_FOSSIGAR"] = new(110, 0.36f, Air: 1500) { Puff = 1.5f, Echoes = true },
-        ["WEAPON_SOLLIVAR"] = new(190, 0.1f, Air: 1200) { Puff = 2 },
+        ["WEAPON_FOSSIGAR"] = new(110, 0.36f, Air: 1500)
+        {
+            Slide = 0.6f,
+            Puff = 1.5f,
+            Echoes = true,
+        },
+        ["WEAPON_SOLLIVAR"] = new(190, 0.1f, Air: 1200) { Puff = 2, Level = 1.15f },
         ["WEAPON_BRISVANE"] = new(220, 0.34f, Air: 6000)
         {
             Wave = Waveform.Saw,
@@ -50,7 +55,18 @@ public sealed class BlasterSounds : IContentPack
             Puff = 0.3f,
         },
         ["WEAPON_HALVARN"] = new(210, 0.15f, Air: 1100) { Wave = Waveform.Sine, Slide = 1.9f },
-        ["WEAPON_SALVENNE"] = new(520, 0.12f, Air: 2400) { Wave = Waveform.Sine, Puff = 0.6f },
+        ["WEAPON_SALVENNE"] = new(520, 0.12f, Air: 2400)
+        {
+            Wave = Waveform.Sine,
+            Puff = 0.6f,
+            Level = 1.1f,
+        },
+        ["WEAPON_TRAMBREL"] = new(160, 0.22f, Air: 900)
+        {
+            Wave = Waveform.Triangle,
+            Slide = 2.6f,
+            Puff = 1.1f,
+        },
     };
 
     public void Register()
@@ -60,9 +76,9 @@ public sealed class BlasterSounds : IContentPack
             var report = reports[blaster.Model];
             Add(
                 $"FIRE_{blaster.Type}",
-                report.Length + (report.Echoes ? 0.35f : 0.1f),
+                report.Length + (report.Echoes ? 0.25f : 0.1f),
                 report.Fire,
-                volume: 0.6f,
+                volume: 0.6f * report.Level,
                 reach: 55
             );
             Add($"RELOAD_{blaster.Type}", 0.65f, report.Reload, volume: 0.5f, reach: 18);
@@ -78,10 +94,10 @@ public sealed class BlasterSounds : IContentPack
             "Pellet_hit_character",
             0.12f,
             synth => synth.Play(Band.Bubble, 260).Play(knock, 190),
-            volume: 0.5f,
+            volume: 0.65f,
             reach: 30
         );
-        Add("dart_grenade_explosion", 0.7f, Burst, volume: 0.9f, reach: 70);
+        Add("dart_grenade_explosion", 0.55f, Burst, volume: 0.75f, reach: 70);
 
         // These two tell the player something, wherever it happened.
         SoundBoard.Register(
@@ -101,10 +117,16 @@ public sealed class BlasterSounds : IContentPack
         );
         SoundBoard.Register(
             "Player_damage",
-            new SoundCue(new SoundClip("Hurt", 0.2f, synth => synth.Play(Band.Kick, 170).Play(knock, 240).Drive(2)))
+            new SoundCue(
+                new SoundClip(
+                    "Hurt",
+                    0.2f,
+                    synth => synth.Play(Band.Kick with { Slide = 0.6f }, 170).Play(knock, 240).Drive(2)
+                )
+            )
             {
                 Spatial = 0,
-                Volume = 0.7f,
+                Volume = 0.6f,
                 MaxVoices = 2,
             }
         );
@@ -123,12 +145,12 @@ public sealed class BlasterSounds : IContentPack
 
     private static void Burst(Synth synth) =>
         synth
-            .Play(Band.Kick with { Envelope = Envelope.Pluck(0.4f) }, 120)
+            .Play(Band.Kick with { Envelope = Envelope.Pluck(0.4f), Slide = 0.65f }, 150)
             .Play(
                 new Instrument(Waveform.Noise)
                 {
                     Envelope = Envelope.Pluck(0.55f),
-                    Filter = new(FilterKind.LowPass, 3500, Sweep: 0.1f),
+                    Filter = new(FilterKind.LowPass, 3500, Sweep: 0.2f),
                     SweepTime = 0.4f,
                 }
             )
@@ -143,6 +165,12 @@ public sealed class BlasterSounds : IContentPack
         public float Puff { get; init; } = 0.7f;
         public int Barrels { get; init; } = 1;
         public bool Echoes { get; init; }
+
+        /// <summary>Evens out how loud the shots are against each other, as their peaks do not.</summary>
+        public float Level { get; init; } = 1;
+
+        // A reload is small: its knocks stay above the rumble, however deep the shot.
+        private float Body => MathF.Max(Pitch, 200);
 
         public void Fire(Synth synth)
         {
@@ -170,11 +198,11 @@ public sealed class BlasterSounds : IContentPack
         public void Reload(Synth synth) =>
             synth
                 .Play(clack)
-                .Play(knock, Pitch * 0.9f)
+                .Play(knock, Body * 0.9f)
                 .Play(Band.Whoosh with { Volume = 0.35f }, at: 0.1f)
                 .Play(clack, at: 0.42f)
-                .Play(knock, Pitch * 0.7f, at: 0.42f)
+                .Play(knock, Body * 0.7f, at: 0.42f)
                 .Play(clack, at: 0.52f)
-                .Play(knock, Pitch * 1.2f, at: 0.52f);
+                .Play(knock, Body * 1.2f, at: 0.52f);
     }
 }

@@ -11,6 +11,9 @@ public enum DartKind
 
     /// <summary>Flies straight and heals team mates as well as hurting rivals.</summary>
     Mend,
+
+    /// <summary>A folded trampoline, lobbed. It hurts nobody and springs open where it lands.</summary>
+    Pad,
 }
 
 /// <summary>What a blaster's template needs to know of it. Its numbers are in data/items/blasters.</summary>
@@ -34,6 +37,7 @@ public sealed record Blaster(string Type, DartKind Dart)
         new("WEAPON_BRISVANE", DartKind.Bolt),
         new("WEAPON_HALVARN", DartKind.Grenade) { BlastRadius = 2 },
         new("WEAPON_SALVENNE", DartKind.Mend) { Reach = 30, Healing = 90 },
+        new("WEAPON_TRAMBREL", DartKind.Pad) { Reach = 40, Deploys = Modes.JumpPads.DeployedAddress },
         new("WEAPON_ORVASK_KP4_FTUE", DartKind.Foam) { Model = "WEAPON_ORVASK_KP4" },
         new("WEAPON_KRADLEN_ZOMBIE", DartKind.Pellet) { Model = "WEAPON_KRADLEN" },
         new("WEAPON_CAVRIN_QM7_CACTUS", DartKind.Foam) { Model = "WEAPON_CAVRIN_QM7" },
@@ -53,6 +57,9 @@ public sealed record Blaster(string Type, DartKind Dart)
 
     /// <summary>What one dart gives back to a team mate.</summary>
     public float Healing { get; init; }
+
+    /// <summary>The address of what its darts place where they land.</summary>
+    public string Deploys { get; init; } = "";
 
     /// <summary>How often a ball goes on to another enemy.</summary>
     public int Ricochets { get; init; }

@@ -249,6 +249,26 @@ public static class BlasterModels
                             .Box(new(0.046f, Bore - 0.01f, 0.1f), new(0.012f, 0.07f, 0.025f))
                     )
         ),
+        // A spring-loaded mortar: a wide, short mouth, a striped trampoline riding on top and a coil under the barrel.
+        ["WEAPON_TRAMBREL"] = new(
+            new(Paints.Plum, Paints.Tangerine, Palette.Mint),
+            0.42f,
+            (m, p) =>
+                m.Shell(p, -0.09f, 0.14f, 0.12f, 0.14f)
+                    .Barrel(p.Shell, 0.14f, 0.42f, 0.075f)
+                    .Moulded(p.Trim)
+                    .Cylinder(new(0, Bore, 0.38f), new(0, Bore, 0.43f), 0.088f, sides: 12)
+                    .Cylinder(new(0, Bore + 0.05f, 0.2f), new(0, Bore + 0.1f, 0.2f), 0.022f, sides: 8)
+                    .Cylinder(new(0, Bore + 0.1f, 0.2f), new(0, Bore + 0.125f, 0.2f), 0.1f, sides: 12)
+                    .Moulded(Paints.Cream)
+                    .Cylinder(new(0, Bore + 0.125f, 0.2f), new(0, Bore + 0.135f, 0.2f), 0.085f, sides: 12)
+                    .Moulded(p.Accent)
+                    .Cone(new(0, Bore + 0.135f, 0.2f), new(0, Bore + 0.16f, 0.2f), 0.03f, sides: 6)
+                    .Torus(new(0, Bore - 0.09f, 0.2f), 0.03f, 0.01f, 8, new(90, 0, 0))
+                    .Torus(new(0, Bore - 0.09f, 0.25f), 0.03f, 0.01f, 8, new(90, 0, 0))
+                    .Torus(new(0, Bore - 0.09f, 0.3f), 0.03f, 0.01f, 8, new(90, 0, 0))
+                    .Stock(p, -0.09f, 0.1f)
+        ),
     };
 
     public static Mesh MeshOf(Blaster blaster) => designs[blaster.Model].Mesh;

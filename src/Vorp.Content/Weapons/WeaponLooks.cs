@@ -99,6 +99,7 @@ public static class WeaponLooks
             DartKind.Ball => (0.11f, 0.2f, Paints.Blossom),
             DartKind.Grenade => (0.13f, 0.35f, Paints.Lime),
             DartKind.Mend => (0.07f, 0.3f, Palette.Mint),
+            DartKind.Pad => (0.12f, 0.25f, Paints.Tangerine),
             _ => (0.05f, 0.1f, Paints.Cream),
         };
         if (!dartMeshes.TryGetValue(kind, out var mesh))
@@ -115,8 +116,22 @@ public static class WeaponLooks
         );
     }
 
+    /// <summary>A little burst off the surface, a few centimetres across, so that a wall close by is not hidden.</summary>
     public static SceneObject WallImpact() =>
-        new SceneObject("WallImpact").With(Puffs(4, 0.26f, 1.3f, Paints.Cream, Color.White));
+        new SceneObject("WallImpact").With(
+            new ParticleEmitter
+            {
+                Duration = 0.05f,
+                Burst = 6,
+                Spread = 70,
+                Speed = (0.5f, 1.4f),
+                Drag = 6,
+                Lifetime = (0.16f, 0.3f),
+                Size = (0.04f, 0.07f),
+                SizeOverLife = swelling,
+                Colors = [Paints.Cream, Color.White],
+            }
+        );
 
     public static SceneObject CharacterImpact() => new SceneObject("CharacterImpact").With(Stars(5, 0.2f, 3.5f));
 
@@ -142,6 +157,15 @@ public static class WeaponLooks
                 .Paint(Paints.Cream, glow: 0.6f)
                 .Box(new(0, 0, -0.05f), new(0.11f, 0.025f, 0.03f))
                 .Box(new(0, 0, -0.05f), new(0.025f, 0.11f, 0.03f)),
+            // A trampoline folded into a puck: a plum drum between two striped rims, an arrow of mint on top.
+            DartKind.Pad => mesh.Paint(Paints.Plum)
+                .Cylinder(new(0, -0.04f, 0), new(0, 0.04f, 0), 0.12f, sides: 10)
+                .Paint(Paints.Tangerine, gloss: 0.6f)
+                .Cylinder(new(0, -0.055f, 0), new(0, -0.035f, 0), 0.14f, sides: 10)
+                .Paint(Paints.Cream, gloss: 0.6f)
+                .Cylinder(new(0, 0.035f, 0), new(0, 0.055f, 0), 0.14f, sides: 10)
+                .Paint(Palette.Mint, glow: 0.8f)
+                .Cone(new(0, 0.055f, 0), new(0, 0.11f, 0), 0.06f, sides: 6),
             _ => Shaft(mesh, Paints.Lagoon, 0.22f, 0.032f),
         };
 

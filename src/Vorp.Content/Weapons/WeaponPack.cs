@@ -75,6 +75,9 @@ public sealed class WeaponPack : IContentPack
             thirdPersonVisuals = View(blaster, firstPerson: false, thirdPerson),
             AmmoStats = new()
             {
+                // The item whose configuration holds what its darts place.
+                type = blaster.Type,
+                deployable = blaster.Deploys,
                 range = blaster.BlastRadius + blaster.Reach,
                 healing = blaster.Healing,
                 MaxBouncyHits = blaster.Ricochets,
@@ -114,7 +117,7 @@ public sealed class WeaponPack : IContentPack
     private static (Vector3 Position, Vector3 Euler) HandsFor(DartKind dart) =>
         dart switch
         {
-            DartKind.Grenade => (new(0, -0.05f, -0.04f), new(3, 0, 0)),
+            DartKind.Grenade or DartKind.Pad => (new(0, -0.05f, -0.04f), new(3, 0, 0)),
             DartKind.Ball => (new(0, -0.025f, -0.02f), Vector3.Zero),
             DartKind.Bolt => (new(0, 0.01f, 0.04f), Vector3.Zero),
             _ => (Vector3.Zero, Vector3.Zero),
@@ -149,6 +152,12 @@ public sealed class WeaponPack : IContentPack
                 explosionVFX = AssetCatalog.Get<Template>(ExplosionAddress),
             },
             DartKind.Mend => new HealOrDamageProjectile { radius = 0.07f, traceMask = MendMask },
+            DartKind.Pad => new DeployingProjectile
+            {
+                radius = 0.14f,
+                _height = 0.06f,
+                _keepUpright = true,
+            },
             _ => new BallisticProjectile
             {
                 radius = 0.06f,

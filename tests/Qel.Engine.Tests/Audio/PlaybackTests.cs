@@ -106,9 +106,14 @@ public sealed class PlaybackTests : EngineTest
         new Voice(Tone(2f)).Play();
 
         var pile = recorder.Hear(0.2f).Left();
+        var onset = recorder.Frames[..(SoundClip.SampleRate / 50)].ToArray().Left();
         var after = recorder.Hear(1.3f);
 
         Assert.InRange(recorder.Frames.ToArray().Peaks().X, 0.9f, SoundMixer.Ceiling);
+        Assert.DoesNotContain(
+            onset.Zip(onset[1..]),
+            pair => MathF.Min(MathF.Abs(pair.First), MathF.Abs(pair.Second)) > SoundMixer.Ceiling - 1e-4f
+        );
         Assert.InRange(pile.Level(1200f) / pile.Level(400f), 0f, 0.05f);
         Assert.Equal(0.5f, after.Peaks().X, 0.01f);
     }
@@ -128,7 +133,7 @@ public sealed class PlaybackTests : EngineTest
         Assert.InRange(left.Zip(left[1..], (a, b) => MathF.Abs(a - b)).Max(), 0f, 0.01f);
         Assert.Equal(44 + 4410 * 4, bytes.Length);
         Assert.Equal((bytes.Length - 8, 4410 * 4), (BitConverter.ToInt32(bytes, 4), BitConverter.ToInt32(bytes, 40)));
-        Assert.Equal(0.5f, BitConverter.ToInt16(bytes, 44 + 441 * 4) / 32767f, 0.01f);
+        Assert.Equal(0.5f, BitConverter.ToInt16(bytes, 44 + (441 + SoundMixer.Latency) * 4) / 32767f, 0.01f);
     }
 
     [Fact]

@@ -24,6 +24,24 @@ public sealed class ToyFigureTests : EngineTest
     }
 
     [Theory]
+    [InlineData("Face_Victory")]
+    [InlineData("Face_Sad")]
+    public void After_a_match_the_blaster_is_held_clear_of_the_legs_and_the_floor(string face)
+    {
+        const float BlasterLength = 0.6f;
+        animator.Controller = BattleAnimations.Figure;
+        animator.SetWeight(animator.LayerIndex("Victory"), 1);
+        animator.Fire(face);
+        for (var moment = 0; moment < 6; moment++)
+        {
+            RunFor(0.5f);
+            var grip = figure.Find("Weapon_R")!;
+            Assert.InRange(Vectors.Angle(grip.Forward, Vectors.Down), 45, 180);
+            Assert.InRange((grip.Position + grip.Forward * BlasterLength).Y, 0.1f, 3);
+        }
+    }
+
+    [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 0)]
     [InlineData(-1, 0)]

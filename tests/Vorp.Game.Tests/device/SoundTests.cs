@@ -1,5 +1,7 @@
+using System.Text.RegularExpressions;
 using Qel.Engine.Audio;
 using Qel.Engine.UI;
+using Vorp.Content;
 using Vorp.Content.Sounds;
 
 namespace Qel.Tests;
@@ -126,6 +128,66 @@ public sealed class SoundTests : EngineTest
         // Which piece comes first is chance; after that the order is not.
         string[] either = [expected, new string([.. expected.Select(piece => piece == 'a' ? 'b' : 'a')])];
         Assert.Contains(played, either);
+    }
+
+    [Fact]
+    public void Every_sound_that_the_game_asks_for_by_name_exists()
+    {
+        GameContent.Register();
+        SoundRig.Build().Spawn();
+        Step();
+        var menu = MenuSoundsController.instance!.soundNamePairs!;
+        // Stopping a sound that nothing plays is harmless; whatever plays it is asked for here.
+        (string Pattern, Func<string, bool> Exists)[] requests =
+        [
+            (@"(?:SoundBoard\.(?:Play\w*|Exists|IsPlaying)|FireCustomEvent)" + Named, SoundBoard.Exists),
+            (@"\bPlaySound(?:Loop)?" + Named, name => menu.FindClipByName(name) is not null),
+            ("_soundName = \"(?<name>[^\"]+)\"", name => menu.FindClipByName(name) is not null),
+        ];
+
+        var files = SourceFiles("src/Vorp.Game", "src/Vorp.Content");
+        var constants = (
+            from file in files
+            from owner in Owners(file.Text)
+            from declared in Regex.Matches(file.Text, "const string (?<id>\\w+) = \"(?<value>[^\"]*)\";")
+            select (Key: $"{owner}.{declared.Groups["id"].Value}", Value: declared.Groups["value"].Value)
+        ).ToLookup(constant => constant.Key, constant => constant.Value);
+        var asked = (
+            from file in files
+            from request in requests
+            from match in Regex.Matches(file.Text, request.Pattern)
+            let constant = match.Groups["constant"].Value
+            from name in constant == "" ? new[] { match.Groups["name"].Value }
+            : constant.Contains('.') ? constants[constant]
+            : Owners(file.Text).SelectMany(owner => constants[$"{owner}.{constant}"])
+            select (Name: name, Where: file.Path, Found: request.Exists(name))
+        ).ToList();
+
+        Assert.Contains(asked, request => request.Name == "Pellet_hit_wall");
+        Assert.Contains(asked, request => request.Name == FootSteps.Sound);
+        Assert.Empty(asked.Where(request => !request.Found).Select(request => $"{request.Name} in {request.Where}"));
+    }
+
+    /// <summary>A name written out, or a constant of the class or of another, as the first argument.</summary>
+    private const string Named =
+        @"\(\s*(?:""(?<name>[^""{}\\]+)""(?!\s*\+)|(?<constant>[A-Z]\w*(?:\.[A-Z]\w*)?)\s*[,)])";
+
+    private static IEnumerable<string> Owners(string text) =>
+        Regex.Matches(text, @"\bclass (?<name>\w+)").Select(match => match.Groups["name"].Value);
+
+    private static List<(string Path, string Text)> SourceFiles(params string[] folders)
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "Vorp.slnx")))
+            root = root.Parent!;
+        return
+        [
+            .. folders
+                .SelectMany(folder =>
+                    Directory.EnumerateFiles(Path.Combine(root.FullName, folder), "*.cs", SearchOption.AllDirectories)
+                )
+                .Select(path => (Path.GetRelativePath(root.FullName, path), File.ReadAllText(path))),
+        ];
     }
 
     private static List<SoundClip?> PlayingMenuClips() =>

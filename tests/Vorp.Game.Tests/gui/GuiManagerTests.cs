@@ -3,6 +3,7 @@ using Qel.Assets.Async;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Services;
+using Qel.Profile;
 using Vorp.Content;
 
 namespace Vorp.Game.Tests;
@@ -27,6 +28,16 @@ public sealed class GuiManagerTests : GuiTest
         );
         AssetCatalog.Register(nameof(Second), () => Layout.Layer(0).With(new Second { Calls = calls }));
         AssetCatalog.Register(nameof(Piece), () => new SceneObject().With(new Piece()));
+    }
+
+    [Fact]
+    public void The_match_window_asks_for_no_currency_bar_and_is_not_warned_that_there_is_none()
+    {
+        Gui.OpenWindow<DynamicPanelWindow>();
+        Assert.DoesNotContain(Logged.Lines, line => line.Severity == LogSeverity.Warning);
+
+        Gui.ShowResources(Currency.Soft);
+        Assert.Contains(Logged.Lines, line => line.Text.Contains("GUIWidgetResources is null!"));
     }
 
     [Fact]

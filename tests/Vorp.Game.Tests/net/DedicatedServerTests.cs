@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Qel.Characters;
 using Qel.Engine.Networking;
+using Qel.Engine.Physics;
 using Qel.Networking;
 using Qel.Server;
 using Qel.Weapons;
@@ -17,6 +18,8 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
     private const string Session = "own session";
     private const string Other = "other-player";
     private const string OtherSession = "other session";
+    private const string Launcher = "WEAPON_TRAMBREL";
+    private const string Mender = "WEAPON_SALVENNE";
 
     private readonly HeadlessHost clock = new() { RealTime = true };
     private MatchServerProcess? server;
@@ -195,6 +198,72 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
         Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
 
         static float Distance(Character other) => Vector3.Distance(other.Object.Position, Me.Object.Position);
+    }
+
+    [Fact]
+    public void The_server_flies_an_online_players_pad_and_mending_darts_so_that_they_place_a_pad_and_sting()
+    {
+        foreach (var blaster in (string[])[Launcher, Mender])
+            Give(blaster);
+        Game.RequireModule<TavimWeaponManager>()
+            .RequestWeaponsLoadoutUpdate("DEFAULT", [Launcher, Mender, "WEAPON_ORVASK_KP4"]);
+        Settle();
+        var fixtures = SceneDirector.FindAll<JumpPad>();
+        Launch("VorpWar");
+        Connect(Session, Profile.PlayerId);
+        WaitFor(() =>
+            IsPlaying
+            && Me.inputState == InputState.ALLOW_ALL
+            && ((PlayerCharacter)Me).CurrentWeapons.Count(weapon => weapon is Gun { IsInitialized: true }) == 3
+        );
+        var player = (PlayerCharacter)Me;
+
+        // A pad a stride ahead, on the floor, that the player then walks onto.
+        player.SelectWeaponByType(Launcher, true);
+        var launcher = (Gun)player.SelectedWeapon!;
+        var floor = Me.Object.Position.Y;
+        launcher.Aiming!.ViewRoot = null;
+        launcher.Aiming.AimingPoint = Me.Object.Position + Me.Object.Forward * 2.5f;
+        WaitFor(launcher.CanShoot);
+        launcher.Shoot();
+        WaitFor(() => SceneDirector.FindAll<JumpPad>().Except(fixtures).Any());
+        WaitFor(() =>
+        {
+            Walk();
+            return Me.Object.Position.Y > floor + 1.5f;
+        });
+
+        // A crate stands still to be stung, once the player has walked to where one is in plain sight. It nods once
+        // for each of the local player's hits, and never for a bot's.
+        var mender = (ProjectileWeapon)player.CurrentWeapons.First(weapon => weapon.stats?.DatabaseType == Mender);
+        var (fired, next) = (0, 0f);
+        WaitFor(() =>
+        {
+            if (Crate.AllCrates.Exists(crate => crate.rotationTweener.Loop == TweenLoop.Once))
+                return true;
+            var barrel = Me.Object.Position + Vectors.Up * 1.3f;
+            var crate = Crate.AllCrates.MinBy(crate => Vector3.Distance(crate.Object.Position, barrel))!;
+            var way = crate.Object.Position - barrel;
+            var blocked = PhysicsWorld.SweepSphere(
+                barrel,
+                0.1f,
+                way.Normalized(),
+                out _,
+                way.Length() - 0.7f,
+                Projectile.WallMask,
+                Triggers.Ignore
+            );
+            if (blocked || way.Length() > 0.8f * mender.AmmoStats.Range)
+                Me.AddLocalInputs(Inputs.Zero with { MoveAxisForward = 1, LookAt = way.WithY(0).Normalized() });
+            else if (Time.Now > next)
+            {
+                Fire(mender, barrel, Rotations.Look(way));
+                (fired, next) = (fired + 1, Time.Now + 0.85f);
+            }
+            return false;
+        });
+        output.WriteLine($"The crate was stung after {fired} mending darts.");
+        Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
     }
 
     [Fact]
@@ -429,7 +498,7 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
     private static uint nextDart = 1000;
 
     /// <summary>Tells the server of a dart that this client never made.</summary>
-    private static uint Fire(ProjectileWeapon gun, Vector3 origin)
+    private static uint Fire(ProjectileWeapon gun, Vector3 origin, Quaternion rotation = default)
     {
         var kinds = Instance!.NetworkSimulator!.GetSubSystem<ProjectileNetworkSystem>()!.projectileAssetPaths;
         NetClient.Send(
@@ -438,7 +507,7 @@ public sealed class DedicatedServerTests(ITestOutputHelper output) : JoiningTest
                 weaponId = gun.NetId,
                 projectileId = ++nextDart,
                 spawnPosition = origin,
-                spawnRotation = Quaternion.Identity,
+                spawnRotation = rotation == default ? Quaternion.Identity : rotation,
                 prefabLookupID = (short)kinds.ToList().IndexOf(gun.AmmoStats.PrefabString),
             }
         );

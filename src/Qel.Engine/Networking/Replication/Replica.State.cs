@@ -13,6 +13,8 @@ public sealed partial class Replica
 
     internal bool IsVisibleTo(Connection client)
     {
+        if (ServerOnly)
+            return false;
         foreach (var component in components)
             if (!component.IsVisibleTo(client))
                 return false;

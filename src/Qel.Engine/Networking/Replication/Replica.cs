@@ -37,6 +37,9 @@ public sealed partial class Replica : Component
 
     public bool IsServerOnly => IsServer && !IsClient;
 
+    /// <summary>While set, the server sends the object to no client, its own included.</summary>
+    public bool ServerOnly { get; set; }
+
     /// <summary>A client or a host has it over what its client owns; a dedicated server over what nobody owns.</summary>
     public bool HasAuthority { get; private set; }
 

@@ -3,6 +3,7 @@ using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.Input;
 using Qel.Input.Toolkit;
+using Qel.Profile;
 
 namespace Vorp.Content.Screens.Hud;
 
@@ -17,7 +18,17 @@ public sealed class ControlScreens : IContentPack
     {
         AssetCatalog.Register(
             nameof(DynamicPanelWindow),
-            () => Layout.Layer(Strata.Screen).With(new DynamicPanelWindow())
+            // A match has neither the menu's navigation nor its currency bar.
+            () =>
+                Layout
+                    .Layer(Strata.Screen)
+                    .With(
+                        new DynamicPanelWindow
+                        {
+                            navigationItemsToDisplay = NavigationButton.None,
+                            resourceListToDisplay = Currency.None,
+                        }
+                    )
         );
         AssetCatalog.Register(nameof(GUIWidgetInputController), InputController);
         AssetCatalog.Register(

@@ -52,8 +52,9 @@ public sealed class NamePlateScreens : IContentPack
         var number = Theme.Heading(out var health).FontSize(20f).Dock(Pivot.Center);
         var bar = HealthBar(out var healthView, 150f, 24f, health).Add(number, Healing(out var healing, 150f, 24f));
         var signal = Theme.Icon(Icons.Signal, 28f).Tint(Palette.Coral).Inactive();
-        var title = Layout
-            .Row(
+        // Opaque, so that of two plates that meet, the nearer one's name is read whole over the other's.
+        var title = Theme
+            .Pill(
                 Theme.SpriteView(out var blaster, 0f, SpriteLists.Blasters).Size(54f, 36f),
                 Theme
                     .HeadingView(out var name)
@@ -62,6 +63,8 @@ public sealed class NamePlateScreens : IContentPack
                     .Set<Label>(label => label.UsesMarkup = false),
                 signal
             )
+            .Set<Plate>(plate => plate.Opacity = 1f)
+            .Padding(14f, 2f)
             .Gap(6f);
 
         SceneObject[] Glows(Color color) =>

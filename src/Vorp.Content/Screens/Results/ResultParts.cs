@@ -116,6 +116,6 @@ public static class ResultParts
     {
         public required SoundClip Sound { get; init; }
 
-        protected override void OnEnable() => SoundBoard.Play(Sound.Name);
+        protected override void OnEnable() => MenuSoundsController.instance?.PlaySound(Sound);
     }
 }

@@ -71,7 +71,8 @@ public sealed class ResultScreens : IContentPack
                     .FillHeight(),
                 Theme
                     .Panel(Layout.Row(opponents.Select(slot => slot.Object)).Gap(Spacing.Tiny))
-                    .Padding(new Insets(Spacing.Medium, 4f, Spacing.Medium, 26f))
+                    // Room at the top for the badge over an opponent who was the most valuable.
+                    .Padding(new Insets(Spacing.Medium, 44f, Spacing.Medium, 26f))
                     .Named("Opponents")
             )
             .Gap(Spacing.Small)

@@ -1,4 +1,5 @@
 using Qel.Characters;
+using Qel.Engine.Networking;
 using Qel.Engine.Physics;
 using Qel.Match;
 using Qel.Weapons;
@@ -55,9 +56,11 @@ public sealed class ShootingTests : JoiningTest, IDamageCallback
     public void Every_blaster_eliminates_an_ordinary_enemy_in_one_to_three_seconds()
     {
         const float OrdinaryHealth = 1000;
-        // A mending dart hurts directly, past the damage callbacks that keep these enemies standing.
+        // A mending dart hurts directly, past the damage callbacks that keep these enemies standing; a pad hurts nobody.
         foreach (
-            var blaster in Blaster.All.Where(blaster => blaster.Model == blaster.Type && blaster.Dart != DartKind.Mend)
+            var blaster in Blaster.All.Where(blaster =>
+                blaster.Model == blaster.Type && blaster.Dart is not (DartKind.Mend or DartKind.Pad)
+            )
         )
         {
             Take(blaster.Type);
@@ -185,6 +188,33 @@ public sealed class ShootingTests : JoiningTest, IDamageCallback
         Assert.Empty(healed);
         Assert.InRange(before - enemies[0].CurrentHealth - enemies[0].CurrentArmor, 1, 2 * gun.AmmoStats.Damage);
         GameEvent.UnRegisterEvent(Character.HealingEvent, Heard);
+    }
+
+    [Fact]
+    public void A_launcher_dart_lands_past_characters_as_a_pad_that_all_see_that_throws_whoever_steps_on_it_and_goes()
+    {
+        var fixtures = SceneDirector.FindAll<JumpPad>();
+        Take("WEAPON_TRAMBREL");
+        places[ally] = new(0, 0, 5);
+        var health = ally.CurrentHealth + ally.CurrentArmor;
+        FireOnce(ally);
+
+        var pad = Assert.Single(SceneDirector.FindAll<JumpPad>().Except(fixtures));
+        var (at, seen) = (pad.Object.Position - Range, pad.Object.GetComponent<Replica>()!.Observers);
+        Assert.True(at.Z > 6 && Math.Abs(at.Y) < 0.1f, $"Landed at {at}");
+        Assert.Equal(
+            (health, NetServer.LocalConnection),
+            (ally.CurrentHealth + ally.CurrentArmor, Assert.Single(seen))
+        );
+
+        places.Remove(Me);
+        Me.Controller.MoveToPosition(pad.Object.Position + Vectors.Up * 0.2f, Quaternion.Identity);
+        var highest = 0f;
+        for (var end = Time.Now + 1.5f; Time.Now < end; highest = MathF.Max(highest, Me.Position.Y - Range.Y))
+            Hold(0.05f);
+        Assert.True(highest > 1.5f, $"Rose {highest} m");
+        Hold(8);
+        Assert.False(pad.IsAlive());
     }
 
     [Fact]

@@ -21,6 +21,9 @@ public sealed class WorldAvatarNameTag : ScaledByDistanceWidget
 
     protected override void OnStart()
     {
+        // It comes with the map rather than from the GUI, which therefore never initialises it.
+        if (!IsInitialized && Game.FindModule<GUIManager>() is { } gui)
+            this.Initialize(gui);
         Follow(board, offset);
         contents.Active = false;
     }

@@ -7,9 +7,11 @@ public sealed class DeployingProjectile : Projectile
     private static readonly Dictionary<string, JsonNode> _StatsCache = new(4);
 
     private JsonNode? deployableStats;
+    private Quaternion aim = Quaternion.Identity;
 
     static DeployingProjectile() => EngineLoop.OnReset(_StatsCache.Clear);
 
+    /// <summary>Keeps the swept box level, so that what it places stands on the floor; the flight still follows the aim.</summary>
     public bool _keepUpright { get; init; }
 
     /// <summary>Half the height of the swept box, in metres.</summary>
@@ -28,24 +30,53 @@ public sealed class DeployingProjectile : Projectile
         return found;
     }
 
+    /// <summary>Places the deployable, for every peer to see; it deals no damage.</summary>
     public override bool DoServerHit(Vector3 point, Vector3 normal, Component? target, bool friendlyDamage)
     {
-        if (stats.Deployable?.Instantiate() is not { } deployed)
+        if (!IsAlive || stats.Deployable?.Instantiate() is not { } deployed)
             return false;
         deployed.GetComponent<IConfigurable>()?.Configure(deployableStats);
         deployed.Position = point;
+        if (deployed.GetComponent<Replica>() is { } identity)
+            identity.ServerOnly = false;
         NetServer.Spawn(deployed);
         return true;
     }
 
+    public override void Simulate(float tickTime)
+    {
+        if (_keepUpright)
+            Object.Rotation = Quaternion.Identity;
+        base.Simulate(tickTime);
+    }
+
     protected override void OnInitialize()
     {
-        traceMask = ~Aiming.CharacterMask;
+        // Characters' hit boxes and bodies alike: a deployable lands on the scenery.
+        traceMask = ~(Aiming.CharacterMask | Layers.Mask(Layers.Character));
+        aim = Object.Rotation;
         if (_keepUpright)
             Object.Rotation = Quaternion.Identity;
         deployableStats = GetDeployableStats(stats.Type);
     }
 
+    // The launch, and the spawn that the other peers are sent, take the aim that an upright box has put aside.
+    protected override void OnEnable()
+    {
+        Object.Rotation = aim;
+        base.OnEnable();
+    }
+
+    // Trigger volumes are no ground to stand a deployable on.
     protected override int Cast(Vector3 origin, Vector3 direction, RayHit[] hits, float distance, int mask) =>
-        PhysicsWorld.SweepBox(origin, new(radius, _height, radius), Object.Rotation, direction, hits, distance, mask);
+        PhysicsWorld.SweepBox(
+            origin,
+            new(radius, _height, radius),
+            Object.Rotation,
+            direction,
+            hits,
+            distance,
+            mask,
+            Triggers.Ignore
+        );
 }

@@ -137,9 +137,9 @@ public partial class Projectile : Component, IProjectile, IDamageDealer, IModifi
             DoDestroy(Reason.Distance);
             return;
         }
-        if (isServer && !hasAuthority)
-            return;
-        Velocity = (Velocity + Vectors.Down * stats.Gravity * tickTime).ClampLength(MaxVelocity);
+        // A server flies its copy of a client's shot too, for only the server deals what it hits. Gravity is signed,
+        // as the guns state it: a negative value pulls down.
+        Velocity = (Velocity + Vectors.Up * stats.Gravity * tickTime).ClampLength(MaxVelocity);
         Object.Position += Velocity * tickTime;
         var step = Object.Position - PreviousPosition;
         if (Scalar.Approximately(step.Length(), 0))

@@ -18,11 +18,13 @@ public static class ResourcesWidgetExtensions
 
     public static Currency CurrentDisplayedCurrencies { get; private set; }
 
+    /// <summary>Without the bar, as in a match, hiding every currency is already done; showing any is warned of.</summary>
     public static void ShowResources(this GUIManager gui, Currency currencies)
     {
         if (gui.GetWidget<GUIWidgetResources>() is not { } bar)
         {
-            gui.Logger.Warning("GUIWidgetResources is null!");
+            if (currencies != Currency.None)
+                gui.Logger.Warning("GUIWidgetResources is null!");
             return;
         }
         CurrentDisplayedCurrencies = currencies;

@@ -226,7 +226,7 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
         if (
             _projectilesByNetId.ContainsKey(message.projectileId)
             || Weapon.GetWeapon(message.weaponId) is not ProjectileWeapon weapon
-            || AssetCatalog.Find<Template>(address)?.Prototype.GetComponent<BallisticProjectile>() is null
+            || AssetCatalog.Find<Template>(address)?.Prototype.GetComponent<Projectile>() is null
             || Projectile.TakeFromPool(address, message.spawnPosition, message.spawnRotation) is not { } copy
         )
             return false;
