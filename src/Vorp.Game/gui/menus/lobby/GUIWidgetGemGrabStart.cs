@@ -19,6 +19,7 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
     /// <summary>Shown seconds past the limit that a found match has to begin before the wait is given up all the same.</summary>
     private const float JoinGrace = 15;
 
+    private readonly QelLogger logger = QelLogger.GetLogger("GUIWidgetGemGrabStart");
     private Routine? timerHandle;
 
     public required WaitingViews Views { get; init; }
@@ -114,7 +115,7 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
             SetPlayerCount(GetValue<IntValue>(MatchmakerClient.PlayersFoundValue).Value);
             yield return Wait.RealSeconds(Tick);
         }
-        Logger.Error(
+        logger.Error(
             $"Matchmaking failed for unknown reasons, switching to offline battle. Matchmaker status ${MatchmakerClient.Status}"
         );
         MatchmakerClient.Instance?.Abandon();
