@@ -188,12 +188,12 @@ public sealed partial class MatchmakerClient : Module
         for (var polls = 0; !CancelRequested && !MatchmakingStatus.IsTerminal(Status); polls++)
         {
             yield return Wait.For(Describe());
-            if (polls > PollBudgetSeconds / pollInterval || CancelRequested)
-                break;
             if (MatchmakingStatus.IsTerminal(Status))
                 Logger.Info($"Matchmaking ended: {Status}");
-            else
+            else if (polls <= PollBudgetSeconds / pollInterval && !CancelRequested)
                 yield return Wait.Seconds(pollInterval);
+            else
+                break;
         }
 
         if (TicketId != "" && (CancelRequested || !MatchmakingStatus.IsTerminal(Status)))

@@ -16,6 +16,10 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
     /// <summary>Shown seconds after which the wait cannot be called off.</summary>
     private const float CancelTime = 3.5f;
 
+    /// <summary>Shown seconds past the limit that a found match has to begin before the wait is given up all the same.</summary>
+    private const float JoinGrace = 15;
+
+    private readonly QelLogger logger = QelLogger.GetLogger("GUIWidgetGemGrabStart");
     private Routine? timerHandle;
 
     public required WaitingViews Views { get; init; }
@@ -27,6 +31,10 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
         MatchmakerClient.Instance?.CanCancel() != false
         && !SceneDirector.IsLoading
         && Game.Instance?.CurrentState is MainMenuGameState;
+
+    /// <summary>A found match is being joined, or a match is loading: giving up now would start a second one.</summary>
+    private static bool MatchUnderWay =>
+        MatchmakerClient.Instance?.CompletedSuccessfully() == true || SceneDirector.IsLoading;
 
     public virtual void SetPlayerCount(int number) =>
         Views.playersFound.Text = $"{Math.Clamp(number, 0, maxPlayers)}/{maxPlayers}";
@@ -93,17 +101,21 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
     private IEnumerator<Wait> CountTime()
     {
         var (start, limit) = (Time.Real, GameConfig.GetConfigValue("MATCHMAKING_FAIL_SECONDS", 30f));
-        for (var elapsed = 0d; elapsed < limit; elapsed = (Time.Real - start) * ClockRate)
+        for (
+            var elapsed = 0d;
+            elapsed < limit || (MatchUnderWay && elapsed < limit + JoinGrace);
+            elapsed = (Time.Real - start) * ClockRate
+        )
         {
             if (elapsed >= CancelTime)
                 Views.backButton.Active = false;
             var shown = TimeSpan.FromSeconds(Math.Round(elapsed));
             SetValue<TimeSpanValue>(ElapsedValue, shown);
-            Views.time.Text = $"{shown:m\\:ss}";
+            Views.time.Text = $"{shown:mm\\:ss}";
             SetPlayerCount(GetValue<IntValue>(MatchmakerClient.PlayersFoundValue).Value);
             yield return Wait.RealSeconds(Tick);
         }
-        Logger.Error(
+        logger.Error(
             $"Matchmaking failed for unknown reasons, switching to offline battle. Matchmaker status ${MatchmakerClient.Status}"
         );
         MatchmakerClient.Instance?.Abandon();
