@@ -33,6 +33,10 @@ public sealed class HumanCommand : IDevCommand
     {
         Description = "Trophies to give the new profile before its first match; a new player has none.",
     };
+    private readonly Option<int> blasterLevel = new("--blaster-level")
+    {
+        Description = "The level of the profile's blasters; a player who has won many trophies has upgraded them.",
+    };
 
     public Command Describe()
     {
@@ -45,6 +49,7 @@ public sealed class HumanCommand : IDevCommand
             count,
             seed,
             trophies,
+            blasterLevel,
         };
         command.SetAction(Run);
         return command;
@@ -59,8 +64,8 @@ public sealed class HumanCommand : IDevCommand
         var played = 0;
         try
         {
-            if (line.GetValue(trophies) is > 0 and var given)
-                Give(profile.FullName, given);
+            if (line.GetValue(trophies) > 0 || line.GetValue(blasterLevel) > 0)
+                Give(profile.FullName, line.GetValue(trophies), line.GetValue(blasterLevel));
             var maps = new List<string>();
             foreach (var (index, each) in Enumerable.Range(line.GetValue(seed), line.GetValue(count)).Index())
             {
@@ -94,7 +99,7 @@ public sealed class HumanCommand : IDevCommand
     }
 
     // As the tests do: straight into the backend. The next start logs in afresh and hears of them as it would.
-    private static void Give(string profile, int trophies)
+    private static void Give(string profile, int trophies, int level)
     {
         using var session = new DriveSession(new DriveOptions { Profile = profile });
         session.ReachMenu();
@@ -102,7 +107,13 @@ public sealed class HumanCommand : IDevCommand
         var player = Game.RequireModule<ProfileManager>().PlayerId;
         backend
             .Get<Database>()
-            .WriteAsync(db => backend.Get<RoadFeature>().AddTrophies(db, player, trophies))
+            .WriteAsync(db =>
+            {
+                backend.Get<RoadFeature>().AddTrophies(db, player, trophies);
+                var inventory = db.Inventory(player);
+                foreach (var blaster in inventory.InCategory("WEAPONS"))
+                    inventory.Edit(blaster.Type, upgraded => upgraded.Level = level);
+            })
             .GetAwaiter()
             .GetResult();
     }
