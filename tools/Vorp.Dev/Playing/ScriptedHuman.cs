@@ -18,7 +18,6 @@ namespace Vorp.Dev.Playing;
 public sealed class ScriptedHuman
 {
     private static readonly Vector3 Torso = new(0, 1.1f, 0);
-    private static readonly Vector3 Eyes = new(0, 1.25f, 0);
 
     private PlayerCharacter me;
     private readonly Random chance;
@@ -255,21 +254,21 @@ public sealed class ScriptedHuman
         }
     }
 
+    // Within a few degrees, or over the body when it is near enough to fill more of the view.
+    private bool OnMark(Character enemy)
+    {
+        var towards = enemy.Position + Torso - Eye.Position;
+        var leeway = MathF.Max(traits.FireWithinDegrees, MathF.Atan2(0.45f, towards.Length()) * Scalar.ToDegrees);
+        return Vectors.Angle(Eye.Forward, towards) < leeway;
+    }
+
     // Fires while the cross is near enough to the enemy; a blaster that is not automatic is clicked at a person's pace.
     private void Fire(bool reacted)
     {
         var gun = me.SelectedWeapon as Gun;
         if (gun is { CurrentAmmoCount: 0 })
             InputQueue.Tap(Key.R);
-        var onTarget =
-            reacted
-            && target is not null
-            && Vectors.Angle(Eye.Forward, target.Position + Torso - Eye.Position) * 1 is var off
-            && off
-                < MathF.Max(
-                    traits.FireWithinDegrees,
-                    MathF.Atan2(0.45f, Vector3.Distance(Eye.Position, target.Position + Torso)) * Scalar.ToDegrees
-                );
+        var onTarget = reacted && target is not null && OnMark(target);
         var automatic = ItemConfig.GetItemConfig(gun?.stats?.DatabaseType)?.RawConfig.GetBool("isAutomatic") ?? true;
         if (onTarget && !automatic && Time.Now >= nextClick)
         {
