@@ -9,6 +9,7 @@ using Qel.PlayerScores;
 using Qel.Profile;
 using Qel.Weapons;
 using Vorp.Dev.Driving;
+using Vorp.Dev.Playing;
 
 namespace Vorp.Scenarios;
 
@@ -407,5 +408,30 @@ public sealed class BattleTests : IDisposable
         Driver.Run("wait 2.5");
         Assert.IsAssignableFrom<BattleGameState>(Game.Instance!.CurrentState);
         Driver.WaitForWindow("GUIWindowMainMenu");
+    }
+
+    [Fact]
+    public void The_scripted_human_hurts_bots_with_aimed_darts_and_comes_back_after_an_elimination()
+    {
+        var me = session.StartMatch();
+        var human = new ScriptedHuman(me, seed: 1);
+        human.Calibrate(session.Host);
+        var score = MatchManager.Instance!.MatchState.GetPlayerScoreWithId(me.PlayerId)!;
+        var returned = false;
+        var wasDown = false;
+
+        for (var end = Time.Now + 90; Time.Now < end && !(score.totalKills > 0 && returned); )
+        {
+            human.Step(Time.Delta);
+            session.Host.RunFrame();
+            wasDown |= Player.IsDead;
+            returned |= wasDown && Player.CurrentState is CharacterBattleState;
+            if (!wasDown && score.totalKills > 0)
+                Player.Suicide();
+        }
+        human.Release();
+
+        Assert.True(score.totalDamageDone > 0 && score.totalKills > 0, $"It did {score.totalDamageDone} damage.");
+        Assert.True(returned, "It chose its blaster again after it was eliminated.");
     }
 }

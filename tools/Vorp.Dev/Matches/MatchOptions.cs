@@ -21,4 +21,7 @@ public sealed record MatchOptions(GameModeTypes Mode)
 
     /// <summary>Called after each frame of the match, from the countdown on.</summary>
     public Action? EachFrame { get; init; }
+
+    /// <summary>Filled with the eliminations and lives of each blaster, when given.</summary>
+    public BlasterTally? Tally { get; init; }
 }

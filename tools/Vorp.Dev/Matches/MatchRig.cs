@@ -79,7 +79,7 @@ public sealed class MatchRig : System.IDisposable
         Chance.Seed(options.Seed);
         var (manager, mode) = Open(options, map);
 
-        using var watch = new MatchWatch(manager, mode);
+        using var watch = new MatchWatch(manager, mode, options.Tally);
         Await("the countdown is over", () => Frame(mode.isActivated), StartTimeout + mode.preBattleWaitTime);
         watch.Measure(() => Host.RunUntil(() => Frame(mode.matchEnded), mode.timeLimit + StartTimeout));
         var report = watch.Report(options, map);

@@ -4,6 +4,7 @@ using Qel.AI;
 using Qel.Characters;
 using Qel.Match;
 using Qel.Match.Gamemode;
+using Qel.Weapons;
 
 namespace Vorp.Dev.Matches;
 
@@ -17,6 +18,7 @@ internal sealed class MatchWatch : System.IDisposable
     private readonly GameMode mode;
     private readonly Dictionary<AIAgent, (Vector3 Place, float Since)> anchors = [];
     private readonly HashSet<AIAgent> stuck = [];
+    private readonly BlasterTally? tally;
     private WorldAICore? bots;
     private int shots;
     private int hits;
@@ -25,11 +27,12 @@ internal sealed class MatchWatch : System.IDisposable
     private double wallSeconds;
     private long bytesPerTick;
 
-    public MatchWatch(MatchManager manager, GameMode mode)
+    public MatchWatch(MatchManager manager, GameMode mode, BlasterTally? tally = null)
     {
-        (this.manager, this.mode) = (manager, mode);
+        (this.manager, this.mode, this.tally) = (manager, mode, tally);
         GameEvent.RegisterToEvent(Qel.GameEventName.PROJECTILE_SPAWNED, OnShot);
         GameEvent.RegisterToEvent(Character.DamageEvent, OnHit);
+        GameEvent.RegisterToEvent(Qel.GameEventName.CharacterDied, OnDeath);
     }
 
     public void Measure(Action play)
@@ -67,6 +70,7 @@ internal sealed class MatchWatch : System.IDisposable
     public MatchReport Report(MatchOptions options, string map)
     {
         var scores = manager.MatchState.GetPlayerScores();
+        tally?.OnEnd(Character.AllCharacters);
         return new MatchReport(
             $"{options.Mode}",
             map,
@@ -94,9 +98,40 @@ internal sealed class MatchWatch : System.IDisposable
     {
         GameEvent.UnRegisterEvent(Qel.GameEventName.PROJECTILE_SPAWNED, OnShot);
         GameEvent.UnRegisterEvent(Character.DamageEvent, OnHit);
+        GameEvent.UnRegisterEvent(Qel.GameEventName.CharacterDied, OnDeath);
     }
+
+    private static Character? Holder(object? source) =>
+        source switch
+        {
+            Character character => character,
+            Weapon weapon => weapon.ownerCharacter,
+            Projectile dart => dart.Owner.OrNull()?.GetComponent<Weapon>()?.ownerCharacter,
+            _ => null,
+        };
 
     private void OnShot(object? dart) => shots++;
 
-    private void OnHit(object? damage) => hits++;
+    private void OnHit(object? damage)
+    {
+        hits++;
+        if (
+            mode.isActivated
+            && damage is Dictionary<string, object?> payload
+            && Holder(payload.GetValueOrDefault("DamageDealer")) is { } dealer
+            && payload.GetValueOrDefault("DamageTaker") is Character taker
+            && payload.GetValueOrDefault("DamageAmount") is float amount
+        )
+            tally?.OnHit(dealer, taker, amount);
+    }
+
+    private void OnDeath(object? death)
+    {
+        if (
+            mode.isActivated
+            && death is Dictionary<string, object?> payload
+            && payload["KilledPlayer"] is Character killed
+        )
+            tally?.OnDeath(Holder(payload.GetValueOrDefault("Killer")), killed);
+    }
 }

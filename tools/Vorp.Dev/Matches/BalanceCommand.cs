@@ -1,0 +1,94 @@
+using System.CommandLine;
+using Qel;
+using Qel.Testing;
+
+namespace Vorp.Dev.Matches;
+
+/// <summary>
+/// <c>./dev balance</c>: plays seeded matches of bots in both team modes on every map, and prints each blaster's
+/// eliminations per life beside the median, with the time that its eliminations took.
+/// </summary>
+public sealed class BalanceCommand : IDevCommand
+{
+    private static readonly GameModeTypes[] Modes = [GameModeTypes.VorpWar, GameModeTypes.GemRush];
+
+    private readonly Option<int> seeds = new("--seeds")
+    {
+        Description = "Matches for each mode, map and trophy count.",
+        DefaultValueFactory = _ => 4,
+    };
+    private readonly Option<int> seed = new("--seed") { Description = "The first seed.", DefaultValueFactory = _ => 1 };
+    private readonly Option<int[]> trophies = new("--trophies")
+    {
+        Description = "The trophy counts at which to play; each brings its own blasters.",
+        DefaultValueFactory = _ => [300, 2000],
+        AllowMultipleArgumentsPerToken = true,
+    };
+
+    public Command Describe()
+    {
+        var command = new Command("balance", "Tally eliminations per life for each blaster over matches of bots.")
+        {
+            seeds,
+            seed,
+            trophies,
+        };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult line)
+    {
+        var tally = new BlasterTally();
+        var clean = true;
+        using (var rig = new MatchRig())
+        {
+            foreach (var count in line.GetValue(trophies)!)
+            foreach (var mode in Modes)
+            foreach (var map in GameConfig.GetGameModeConfig($"{mode}").GetElements("available_maps"))
+            foreach (var each in Enumerable.Range(line.GetValue(seed), line.GetValue(seeds)))
+            {
+                var options = new MatchOptions(mode)
+                {
+                    Map = map.AsString(),
+                    Seed = each,
+                    Trophies = count,
+                    Tally = tally,
+                };
+                var report = rig.Play(options);
+                clean &= report is { Ended: true, Errors: 0 };
+                Console.Error.WriteLine($"{count} {mode} {report.Map} {each}: {report.Kills} eliminations");
+            }
+        }
+        Console.WriteLine(Table(tally));
+        return clean ? 0 : 1;
+    }
+
+    public static string Table(BlasterTally tally)
+    {
+        var rows = tally.Blasters.OrderByDescending(row => row.Value.PerLife).ToList();
+        var median = Median(rows.Select(row => row.Value.PerLife));
+        var lines = new List<string>
+        {
+            $"{"blaster", -22} {"elims", 6} {"lives", 6} {"per life", 9} {"× median", 9} {"s to elim", 10} {"range m", 8}",
+        };
+        foreach (var (blaster, figures) in rows)
+            lines.Add(
+                $"{blaster, -22} {figures.Eliminations, 6} {figures.Lives, 6} {figures.PerLife, 9:0.00} "
+                    + $"{(median > 0 ? figures.PerLife / median : 0), 9:0.00} "
+                    + $"{Median(figures.SecondsToEliminate.Select(seconds => (double)seconds)), 10:0.0} "
+                    + $"{Median(figures.Ranges.Select(metres => (double)metres)), 8:0.0}"
+            );
+        var highest = rows.Count > 0 && median > 0 ? rows[0].Value.PerLife / median : 0;
+        lines.Add($"median {median:0.00} eliminations per life; the highest is {highest:0.00} × the median");
+        return string.Join('\n', lines);
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? 0
+            : sorted.Count % 2 == 1 ? sorted[sorted.Count / 2]
+            : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+    }
+}
