@@ -44,13 +44,13 @@ public sealed class Monkey : IDisposable
     private readonly Random random;
     private readonly DirectoryInfo? freshProfile;
     private readonly Queue<string> lately = new();
+    private readonly SortedSet<string> seen = [];
     private DriveSession session;
     private double? stuckSince;
     private bool triedBack;
     private GameState? wasIn;
     private string? arrival;
     private bool wasLive;
-    private readonly SortedSet<string> seen = [];
     private double? battleSince;
     private double? startedAt;
 
@@ -65,7 +65,15 @@ public sealed class Monkey : IDisposable
                 Profile = (freshProfile = Directory.CreateTempSubdirectory("vorp-monkey-")).FullName,
             };
         this.options = options;
-        session = Start();
+        try
+        {
+            session = Start();
+        }
+        catch
+        {
+            freshProfile?.Delete(recursive: true);
+            throw;
+        }
     }
 
     public int Seed { get; }
@@ -148,15 +156,8 @@ public sealed class Monkey : IDisposable
         PlayedSeconds += Time.RealPrecise;
         session.Dispose();
         Restarts++;
-        (stuckSince, triedBack, wasIn, arrival, battleSince, startedAt, wasLive) = (
-            null,
-            false,
-            null,
-            null,
-            null,
-            null,
-            false
-        );
+        stuckSince = battleSince = startedAt = null;
+        (triedBack, wasLive, wasIn, arrival) = (false, false, null, null);
         session = Start();
     }
 
@@ -186,7 +187,8 @@ public sealed class Monkey : IDisposable
             return Hold("MouseRight", random.NextSingle());
         if (roll < 990)
             return Wheel();
-        if (roll < 995)
+        // Rare, so that most matches are played to their end and their results seen.
+        if (roll < 997)
             return Resize();
         return Hold("Escape", 0f);
     }
