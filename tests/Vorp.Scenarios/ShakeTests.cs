@@ -1,5 +1,8 @@
 using Qel;
 using Qel.Characters;
+using Qel.Engine.Networking;
+using Qel.Match;
+using Qel.Testing;
 using Qel.Weapons;
 using Vorp.Dev.Driving;
 using Vorp.Dev.Shaking;
@@ -9,6 +12,8 @@ namespace Vorp.Scenarios;
 /// <summary>The game played at random, and what doing so found.</summary>
 public sealed class ShakeTests : IDisposable
 {
+    private const string LostLine = "Connection to the gameserver has been lost";
+
     private DriveSession? session;
 
     public ShakeTests() => EngineLoop.Reset();
@@ -43,5 +48,23 @@ public sealed class ShakeTests : IDisposable
         });
 
         session.Driver.Run("wait window GUIWindowMainMenu within 30");
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Only_a_connection_that_the_player_did_not_end_is_told_of_as_lost(bool leaving, bool told)
+    {
+        using var log = new ErrorWatch();
+        session = new DriveSession(new DriveOptions());
+        session.StartMatch();
+        session.Driver.AllowError(LostLine);
+
+        if (leaving)
+            MatchManager.Instance!.StopWatchingConnection();
+        NetClient.Disconnect();
+        session.Driver.Wait(5);
+
+        Assert.Equal(told, log.Forgive(LostLine) > 0);
     }
 }
