@@ -262,7 +262,7 @@ public sealed class Monkey : IDisposable
     private (string, Action) Resize()
     {
         var (width, height) =
-            random.Next(3) == 0 ? (random.Next(320, 2561), random.Next(240, 1441)) : sizes[random.Next(sizes.Length)];
+            random.Next(3) == 0 ? (random.Next(160, 2561), random.Next(90, 1441)) : sizes[random.Next(sizes.Length)];
         return ($"resize {width} {height}", () => Driver.Resize(width, height));
     }
 

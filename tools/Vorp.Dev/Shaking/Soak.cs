@@ -34,9 +34,18 @@ public sealed class Soak : IDisposable
     {
         random = new Random(seed);
         App.Configure(DriveOptions.ModeSetting, $"{modes[0]}");
-        session = new DriveSession(options with { Profile = profile.FullName });
-        Chance.Seed(seed);
-        session.ReachMenu();
+        try
+        {
+            session = new DriveSession(options with { Profile = profile.FullName });
+            Chance.Seed(seed);
+            session.ReachMenu();
+        }
+        catch
+        {
+            session?.Dispose();
+            profile.Delete(recursive: true);
+            throw;
+        }
     }
 
     public Growth Censuses { get; } = new(WarmUp);
