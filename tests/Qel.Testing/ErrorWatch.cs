@@ -5,10 +5,16 @@ public sealed class ErrorWatch : IDisposable
 {
     private readonly List<LogLine> lines = [];
     private readonly List<string> unexpected = [];
+    private readonly bool keepsLines;
 
-    public ErrorWatch() => EngineLog.Written += Record;
+    /// <param name="keepsLines">False keeps only the errors, so that a run of hours holds no more than they do.</param>
+    public ErrorWatch(bool keepsLines = true)
+    {
+        this.keepsLines = keepsLines;
+        EngineLog.Written += Record;
+    }
 
-    /// <summary>Every line so far, of any severity.</summary>
+    /// <summary>Every line so far, of any severity, unless only errors are kept.</summary>
     public IReadOnlyList<LogLine> Lines
     {
         get
@@ -49,7 +55,8 @@ public sealed class ErrorWatch : IDisposable
     {
         lock (lines)
         {
-            lines.Add(line);
+            if (keepsLines)
+                lines.Add(line);
             if (line.Severity == LogSeverity.Error)
                 unexpected.Add(line.Text);
         }

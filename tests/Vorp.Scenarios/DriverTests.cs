@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Engine.Graphics;
 using Qel.Engine.Input;
 using Qel.Engine.UI;
 using Vorp.Dev.Driving;
@@ -96,6 +97,17 @@ public sealed class DriverTests : EngineTest
 
         Assert.Equal((91, -3f), (probe.FramesHeld, probe.Wheel));
         Assert.Equal((new Vector2(300, -50), new Vector2(975, 565)), (dragged, Mouse.Position));
+    }
+
+    [Fact]
+    public void After_a_resize_a_click_finds_the_button_where_it_now_is()
+    {
+        var clicks = 0;
+        AddButton("Go", 600, () => clicks++);
+
+        driver.Run("resize 800 600\nclick Go");
+
+        Assert.Equal((800, 600, 1), (Screen.Width, Screen.Height, clicks));
     }
 
     [Theory]

@@ -61,6 +61,10 @@ public sealed class DriveScript
             "release" => Do(Keys(words), (driver, keys) => driver.Release(keys)),
             "mouse" when words.Take("to") => Do(words.Point(), (driver, point) => driver.MoveMouseTo(point)),
             "mouse" => Do(words.Point(), (driver, travel) => driver.MoveMouseBy(travel)),
+            "resize" => Do(
+                ((int)words.Number("a width"), (int)words.Number("a height")),
+                (driver, size) => driver.Resize(size.Item1, size.Item2)
+            ),
             "wheel" => Do(words.Number("notches"), (driver, notches) => driver.TurnWheel(notches)),
             "match" => Do(
                 Enum.TryParse<GameModeTypes>(words.Text("a mode"), out var mode)

@@ -15,8 +15,9 @@ public sealed class DriveSession : IDisposable
     private const float FrameLength = 1f / 60;
     private const float MatchTimeout = 30;
 
-    // Begun before the game is, so that an error at start-up fails the first step.
-    private readonly ErrorWatch log = new();
+    // Begun before the game is, so that an error at start-up fails the first step. Only errors are kept, so that a long
+    // run measures the game's memory, not its log's.
+    private readonly ErrorWatch log = new(keepsLines: false);
     private readonly DirectoryInfo? freshProfile;
     private readonly IDisposable running;
 

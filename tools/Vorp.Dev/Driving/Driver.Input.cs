@@ -1,3 +1,4 @@
+using Qel.Engine.Graphics;
 using Qel.Engine.Input;
 using Qel.Engine.UI;
 
@@ -58,6 +59,9 @@ public sealed partial class Driver
 
     /// <summary>Positive scrolls up.</summary>
     public void TurnWheel(float notches) => Act(() => InputQueue.TurnWheel(new Vector2(0f, notches)));
+
+    /// <summary>Gives the window, or the screen if there is none, another size in pixels.</summary>
+    public void Resize(int width, int height) => Act(() => Screen.Resize(width, height));
 
     private void Act(Action input)
     {

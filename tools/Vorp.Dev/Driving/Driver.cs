@@ -21,7 +21,7 @@ public sealed partial class Driver : IDisposable
     /// <summary>Takes over a <paramref name="log"/> that was begun earlier, or else begins its own.</summary>
     public Driver(IHost host, ErrorWatch? log = null)
     {
-        (this.host, this.log) = (host, log ?? new ErrorWatch());
+        (this.host, this.log) = (host, log ?? new ErrorWatch(keepsLines: false));
         GameEvent.Raised += Hear;
     }
 

@@ -57,6 +57,14 @@ internal static class Sight
         return problem;
     }
 
+    /// <summary>Every enabled element that the pointer can reach, and a pixel at which it does.</summary>
+    public static IEnumerable<Spot> Clickable() =>
+        Visible
+            .Where(element => element.Hittable && !IsDisabled(element))
+            .SelectMany(element =>
+                Pointers.TryAim(element, out var pixel) ? [new Spot(element, pixel)] : Array.Empty<Spot>()
+            );
+
     public static string Describe()
     {
         var visible = Visible.ToList();

@@ -11,6 +11,9 @@ public sealed partial class MatchManager
     /// <summary>The backend has answered the report of the end.</summary>
     public bool IsEndSent { get; private set; }
 
+    /// <summary>For a player who leaves on purpose: the connection that then goes is no loss to tell of.</summary>
+    public void StopWatchingConnection() => watchdog?.Stop();
+
     /// <summary>Ends the match for this client, whether or not the others play on.</summary>
     public void ClientEndMatch() => ClientHandleGameEnd(_matchId);
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Qel.Match;
 
 namespace Qel;
 
@@ -123,8 +124,10 @@ public partial class NetworkPlayerController : NetComponent
         (Instance, localPlayer) = (null, null);
     }
 
+    /// <summary>Leaves the match on purpose, and starts the game afresh.</summary>
     public static void ResetGame()
     {
+        MatchManager.Instance?.StopWatchingConnection();
         NetServer.DisconnectAll();
         NetClient.Disconnect();
         Game.Instance?.Reset();

@@ -44,7 +44,8 @@ public partial class ProjectileWeapon : Gun
 
     public virtual void InstantiateProjectile(int barrelIndex)
     {
-        if (!IsControlledHere || Aiming is not { } aiming)
+        // A reset clears the modules before the match goes: a shot in that frame has nowhere to go.
+        if (!IsControlledHere || Aiming is not { } aiming || PoolManager.Instance is null)
             return;
         var origin = ThisSideOfWalls(GetBarrelTransform(barrelIndex).Position);
         var rotation = Aim(aiming, origin) * GetBulletSpread(shootCounter++);
