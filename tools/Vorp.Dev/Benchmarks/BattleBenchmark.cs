@@ -17,7 +17,6 @@ public sealed class BattleBenchmark : IBenchmark
 {
     private const GameModeTypes Mode = GameModeTypes.VorpWar;
     private const int Characters = 10;
-    private const double FrameBudget = 1000.0 / 60;
     private const double Hitch = 33;
 
     // Seconds after which an event counts as over for the frames that it may slow.
@@ -29,14 +28,20 @@ public sealed class BattleBenchmark : IBenchmark
     public IEnumerable<Figure> Run()
     {
         var run = Play();
-        var what = $"team war of {Characters} in a window at 1280×720, on {run.Device}";
-        yield return new($"{what}: frame rate", 1000 / run.Frames.Average(), "frames/s", AtLeast: 60);
+        const string what = "battle";
+        yield return new(
+            $"{what} of {Characters} characters with the full HUD at 1280×720, on {run.Device}: frame rate",
+            1000 / run.Frames.Average(),
+            "frames/s",
+            AtLeast: 60
+        );
         yield return new($"{what}: 99th percentile frame", Measure.Percentile(run.Frames, 99), "ms", AtMost: Hitch);
         yield return new($"{what}: longest frame on the first shot", run.WorstAfterShot, "ms", AtMost: Hitch);
         yield return new($"{what}: longest frame on the first fall", run.WorstAfterDeath, "ms", AtMost: Hitch);
         yield return new($"{what}: game logic, mean frame", run.Logic.Average(), "ms", AtMost: 2);
         yield return new($"{what}: game logic, 99th percentile frame", Measure.Percentile(run.Logic, 99), "ms");
-        yield return new($"{what}: drawing, mean frame", run.Drawing.Average(), "ms", AtMost: FrameBudget);
+        yield return new($"{what}: drawing and presenting, mean frame", run.Drawing.Average(), "ms");
+        yield return new($"{what}: of that, handing the scene to the renderer", run.Handing.Average(), "ms");
         yield return new($"{what}: draw calls in a frame", run.DrawCalls, "");
         yield return new($"{what}: triangles in a frame", run.Triangles, "");
         yield return new(
@@ -110,6 +115,7 @@ public sealed class BattleBenchmark : IBenchmark
             [.. measured.Select(frame => frame.Milliseconds)],
             [.. measured.Select(frame => frame.Logic)],
             [.. measured.Select(frame => frame.Drawing)],
+            [.. measured.Select(frame => frame.Handing)],
             measured[shot..afterShot].Max(frame => frame.Milliseconds),
             measured[death..afterDeath].Max(frame => frame.Milliseconds),
             Measure.Median(measured.Select(frame => (double)frame.DrawCalls)),
@@ -124,6 +130,7 @@ public sealed class BattleBenchmark : IBenchmark
         double[] Frames,
         double[] Logic,
         double[] Drawing,
+        double[] Handing,
         double WorstAfterShot,
         double WorstAfterDeath,
         double DrawCalls,
@@ -132,12 +139,14 @@ public sealed class BattleBenchmark : IBenchmark
         double PeakMegabytes
     );
 
+    /// <summary>Milliseconds: the whole frame, its logic, the rest, and of the rest what came before the swap.</summary>
     private readonly record struct Frame(
         double Milliseconds,
         double Logic,
         double Drawing,
         int DrawCalls,
-        int Triangles
+        int Triangles,
+        double Handing
     );
 
     /// <summary>
@@ -184,7 +193,8 @@ public sealed class BattleBenchmark : IBenchmark
                         timing.UpdateMilliseconds,
                         milliseconds - timing.UpdateMilliseconds,
                         timing.DrawCalls,
-                        timing.Triangles
+                        timing.Triangles,
+                        timing.CpuMilliseconds - timing.UpdateMilliseconds
                     )
                 );
             }
