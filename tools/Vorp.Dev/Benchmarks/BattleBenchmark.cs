@@ -42,6 +42,8 @@ public sealed class BattleBenchmark : IBenchmark
         yield return new($"{what}: game logic, 99th percentile frame", Measure.Percentile(run.Logic, 99), "ms");
         yield return new($"{what}: drawing and presenting, mean frame", run.Drawing.Average(), "ms");
         yield return new($"{what}: of that, handing the scene to the renderer", run.Handing.Average(), "ms");
+        yield return new($"{what}: allocated a frame", run.AllocatedBytes / run.Frames.Length / 1024.0, "KB");
+        yield return new($"{what}: collections", run.Collections, "");
         yield return new($"{what}: draw calls in a frame", run.DrawCalls, "");
         yield return new($"{what}: triangles in a frame", run.Triangles, "");
         yield return new(
@@ -121,6 +123,8 @@ public sealed class BattleBenchmark : IBenchmark
             Measure.Median(measured.Select(frame => (double)frame.DrawCalls)),
             Measure.Median(measured.Select(frame => (double)frame.Triangles)),
             loadSeconds,
+            frames.Allocated,
+            frames.Collections,
             frames.PeakWorkingSet / (1024.0 * 1024.0)
         );
     }
@@ -136,6 +140,8 @@ public sealed class BattleBenchmark : IBenchmark
         double DrawCalls,
         double Triangles,
         double LoadSeconds,
+        long AllocatedBytes,
+        int Collections,
         double PeakMegabytes
     );
 
@@ -175,9 +181,25 @@ public sealed class BattleBenchmark : IBenchmark
 
         public long PeakWorkingSet { get; private set; }
 
-        public void Begin() => (measuring, last) = (true, 0);
+        /// <summary>Bytes allocated on the main thread while measuring.</summary>
+        public long Allocated { get; private set; }
 
-        public void End() => measuring = false;
+        /// <summary>Collections of the youngest generation, which include the others, while measuring.</summary>
+        public int Collections { get; private set; }
+
+        public void Begin()
+        {
+            (measuring, last) = (true, 0);
+            Allocated = -GC.GetAllocatedBytesForCurrentThread();
+            Collections = -GC.CollectionCount(0);
+        }
+
+        public void End()
+        {
+            measuring = false;
+            Allocated += GC.GetAllocatedBytesForCurrentThread();
+            Collections += GC.CollectionCount(0);
+        }
 
         public void Dispose() => EngineLoop.Off(FramePhase.Input, sample);
 
