@@ -117,7 +117,8 @@ public sealed class WindowHost : IHost
             cpu.TotalMilliseconds,
             gpu,
             renderer.Device.DrawCalls,
-            renderer.Device.Triangles
+            renderer.Device.Triangles,
+            EngineLoop.LastStep.TotalMilliseconds
         );
     }
 

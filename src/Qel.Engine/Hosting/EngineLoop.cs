@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Qel.Engine;
 
@@ -51,11 +52,16 @@ public static class EngineLoop
         }
     }
 
+    /// <summary>How long the last <see cref="Step"/> took: the frame's logic, without its drawing.</summary>
+    public static TimeSpan LastStep { get; private set; }
+
     /// <summary>Runs one frame that took the given real seconds.</summary>
     public static void Step(float seconds)
     {
+        var start = Stopwatch.GetTimestamp();
         Time.BeginFrame(seconds);
         Invoke(RunFrame);
+        LastStep = Stopwatch.GetElapsedTime(start);
     }
 
     /// <summary>Ends the application: tells those who listen for it, then destroys every object.</summary>

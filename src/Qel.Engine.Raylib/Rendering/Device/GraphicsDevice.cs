@@ -8,9 +8,11 @@ internal sealed unsafe class GraphicsDevice
 {
     /// <summary>
     /// A software renderer paints nothing until it is flushed. Flushing as we go lets its threads paint while this one
-    /// is still transforming vertices, which saves about a third of a frame.
+    /// is still transforming vertices, which saves about a third of a frame. Each flush wakes all of those threads,
+    /// though, which costs dearly on a busy machine: a battle's frame of 85,000 triangles took a sixth less time with a
+    /// flush every 20,000 than with one every 6,000, and more with one every 2,500.
     /// </summary>
-    private const int TrianglesPerFlush = 6000;
+    private const int TrianglesPerFlush = 20_000;
 
     private static readonly string[] softwareNames =
     [

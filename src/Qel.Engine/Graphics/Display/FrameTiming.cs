@@ -1,4 +1,11 @@
 namespace Qel.Engine.Graphics;
 
 /// <summary>What one frame cost, without the time spent waiting for the next.</summary>
-public readonly record struct FrameTiming(double CpuMilliseconds, double GpuMilliseconds, int DrawCalls, int Triangles);
+/// <param name="UpdateMilliseconds">Of the CPU's time, that of the frame's logic, before drawing began.</param>
+public readonly record struct FrameTiming(
+    double CpuMilliseconds,
+    double GpuMilliseconds,
+    int DrawCalls,
+    int Triangles,
+    double UpdateMilliseconds = 0
+);

@@ -1,0 +1,229 @@
+using System.Diagnostics;
+using Qel;
+using Qel.Characters;
+using Qel.Engine.Graphics;
+using Qel.Engine.Input;
+using Qel.GUI;
+using Qel.Match;
+using Vorp.Dev.Driving;
+
+namespace Vorp.Dev.Benchmarks;
+
+/// <summary>
+/// The real game in a window: a team war of ten characters with the whole HUD, in which the player walks, fires, falls
+/// and comes back. Each frame simulates a sixtieth of a second, however long it takes to run.
+/// </summary>
+public sealed class BattleBenchmark : IBenchmark
+{
+    private const GameModeTypes Mode = GameModeTypes.VorpWar;
+    private const int Characters = 10;
+    private const double Hitch = 33;
+
+    // Seconds after which an event counts as over for the frames that it may slow.
+    private const float AfterShot = 0.5f;
+    private const float AfterDeath = 2;
+
+    public string Name => "battle";
+
+    public IEnumerable<Figure> Run()
+    {
+        var run = Play();
+        const string what = "battle";
+        yield return new(
+            $"{what} of {Characters} characters with the full HUD at 1280×720, on {run.Device}: frame rate",
+            1000 / run.Frames.Average(),
+            "frames/s",
+            AtLeast: 60
+        );
+        yield return new($"{what}: 99th percentile frame", Measure.Percentile(run.Frames, 99), "ms", AtMost: Hitch);
+        yield return new($"{what}: longest frame on the first shot", run.WorstAfterShot, "ms", AtMost: Hitch);
+        yield return new($"{what}: longest frame on the first fall", run.WorstAfterDeath, "ms", AtMost: Hitch);
+        yield return new($"{what}: game logic, mean frame", run.Logic.Average(), "ms", AtMost: 2);
+        yield return new($"{what}: game logic, 99th percentile frame", Measure.Percentile(run.Logic, 99), "ms");
+        yield return new($"{what}: drawing and presenting, mean frame", run.Drawing.Average(), "ms");
+        yield return new($"{what}: of that, handing the scene to the renderer", run.Handing.Average(), "ms");
+        yield return new($"{what}: allocated a frame", run.AllocatedBytes / run.Frames.Length / 1024.0, "KB");
+        yield return new($"{what}: collections", run.Collections, "");
+        yield return new($"{what}: draw calls in a frame", run.DrawCalls, "");
+        yield return new($"{what}: triangles in a frame", run.Triangles, "");
+        yield return new(
+            "Loading a map, from the request to the match's first frame",
+            run.LoadSeconds,
+            "s",
+            AtMost: 1.5
+        );
+        yield return new(
+            "The game's peak working set, from start to the end of the battle",
+            run.PeakMegabytes,
+            "MB",
+            AtMost: 500
+        );
+    }
+
+    private static Result Play()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        using var frames = new FrameLog();
+        using var session = new DriveSession(new DriveOptions { Window = true, Mode = $"{Mode}" });
+        var driver = session.Driver;
+        session.ReachMenu();
+
+        var asked = Stopwatch.GetTimestamp();
+        session.LaunchMatch(Mode);
+        var map = GameData.ActiveInstance!.mapName;
+        driver.WaitUntil(
+            () => SceneDirector.Active.Name == map && !SceneDirector.IsLoading,
+            "the map is loaded",
+            Driver.Patience
+        );
+        var loadSeconds = Stopwatch.GetElapsedTime(asked).TotalSeconds;
+        var me = session.TakeUpArms();
+        var characters = Character.AllCharacters.Count;
+        if (characters != Characters)
+            throw new InvalidOperationException($"The match has {characters} characters, not {Characters}.");
+
+        frames.Begin();
+        driver.Run("hold W 1\nmouse 150 0\nhold D 0.5");
+        var shot = frames.Count;
+        driver.Run($"press MouseLeft\nwait {AfterShot}\nrelease MouseLeft");
+        var afterShot = frames.Count;
+        driver.Run("key R\nhold W 1.5\nmouse -300 0\nhold A 1");
+
+        var death = frames.Count;
+        var killer = Character.AllCharacters.Find(other => other.Team != me.Team)!;
+        me.TakeDamage((IDamageDealer)killer.WeaponAtSelectedIndex!, 2 * me.MaxHealth, default, DamageType.IgnoreAll);
+        driver.WaitUntil(() => me.CurrentState is CharacterDieState, "the player is out");
+        driver.Wait(AfterDeath);
+        var afterDeath = frames.Count;
+        driver.WaitUntil(
+            () =>
+                SceneDirector.Find<BlasterChooser>()?.Slots.Any(slot => slot.Object.Active && slot.CanBePressed)
+                == true,
+            "a blaster can be chosen again",
+            15
+        );
+        var choice = SceneDirector
+            .Find<BlasterChooser>()!
+            .Slots.ToList()
+            .FindIndex(slot => slot.Object.Active && slot.CanBePressed);
+        driver.Run($"key {choice + 1}");
+        driver.WaitUntil(() => me.CurrentState is CharacterBattleState && Mouse.Captured, "the player is back", 15);
+        driver.Run("hold W 2\nmouse 200 0\npress MouseLeft\nhold D 1\nrelease MouseLeft\nhold S 1");
+        frames.End();
+
+        var measured = frames.Frames;
+        return new Result(
+            Screen.DeviceName,
+            [.. measured.Select(frame => frame.Milliseconds)],
+            [.. measured.Select(frame => frame.Logic)],
+            [.. measured.Select(frame => frame.Drawing)],
+            [.. measured.Select(frame => frame.Handing)],
+            measured[shot..afterShot].Max(frame => frame.Milliseconds),
+            measured[death..afterDeath].Max(frame => frame.Milliseconds),
+            Measure.Median(measured.Select(frame => (double)frame.DrawCalls)),
+            Measure.Median(measured.Select(frame => (double)frame.Triangles)),
+            loadSeconds,
+            frames.Allocated,
+            frames.Collections,
+            frames.PeakWorkingSet / (1024.0 * 1024.0)
+        );
+    }
+
+    private sealed record Result(
+        string Device,
+        double[] Frames,
+        double[] Logic,
+        double[] Drawing,
+        double[] Handing,
+        double WorstAfterShot,
+        double WorstAfterDeath,
+        double DrawCalls,
+        double Triangles,
+        double LoadSeconds,
+        long AllocatedBytes,
+        int Collections,
+        double PeakMegabytes
+    );
+
+    /// <summary>Milliseconds: the whole frame, its logic, the rest, and of the rest what came before the swap.</summary>
+    private readonly record struct Frame(
+        double Milliseconds,
+        double Logic,
+        double Drawing,
+        int DrawCalls,
+        int Triangles,
+        double Handing
+    );
+
+    /// <summary>
+    /// Notes, early in each frame, how long the one before took from start to start, and what the window made of it.
+    /// It weighs the process throughout.
+    /// </summary>
+    private sealed class FrameLog : IDisposable
+    {
+        // Reading the working set costs a little, and it changes slowly.
+        private const int FramesToAWeighing = 15;
+
+        private readonly Action sample;
+        private int sinceWeighing;
+        private long last;
+        private bool measuring;
+
+        public FrameLog()
+        {
+            sample = Sample;
+            EngineLoop.On(FramePhase.Input, sample);
+        }
+
+        public List<Frame> Frames { get; } = [];
+
+        public int Count => Frames.Count;
+
+        public long PeakWorkingSet { get; private set; }
+
+        /// <summary>Bytes allocated on the main thread while measuring.</summary>
+        public long Allocated { get; private set; }
+
+        /// <summary>Collections of the youngest generation, which include the others, while measuring.</summary>
+        public int Collections { get; private set; }
+
+        public void Begin()
+        {
+            (measuring, last) = (true, 0);
+            Allocated = -GC.GetAllocatedBytesForCurrentThread();
+            Collections = -GC.CollectionCount(0);
+        }
+
+        public void End()
+        {
+            measuring = false;
+            Allocated += GC.GetAllocatedBytesForCurrentThread();
+            Collections += GC.CollectionCount(0);
+        }
+
+        public void Dispose() => EngineLoop.Off(FramePhase.Input, sample);
+
+        private void Sample()
+        {
+            var now = Stopwatch.GetTimestamp();
+            if (measuring && last != 0 && Screen.LastFrame is { } timing)
+            {
+                var milliseconds = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+                Frames.Add(
+                    new(
+                        milliseconds,
+                        timing.UpdateMilliseconds,
+                        milliseconds - timing.UpdateMilliseconds,
+                        timing.DrawCalls,
+                        timing.Triangles,
+                        timing.CpuMilliseconds - timing.UpdateMilliseconds
+                    )
+                );
+            }
+            if (++sinceWeighing >= FramesToAWeighing || !measuring)
+                (PeakWorkingSet, sinceWeighing) = (Math.Max(PeakWorkingSet, Environment.WorkingSet), 0);
+            // What the weighing took is no frame's.
+            last = Stopwatch.GetTimestamp();
+        }
+    }
+}
