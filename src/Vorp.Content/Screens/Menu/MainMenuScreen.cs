@@ -58,8 +58,12 @@ public sealed class MainMenuScreen : IContentPack
                     .Add(Slot("LiveEvents", out var live), Slot("BonusEvents", out var bonus)),
                 Branding.Logo(LogoHeight).Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge),
                 ChildrensPolicy().Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge + LogoHeight + Spacing.Medium),
-                Battle(out var core, out var nudge, out var mode, ticketCost: true)
-                    .With(new GUIBattleButton { Core = core, fingerTapVisual = nudge })
+                FlyingRewards
+                    .Target(
+                        Battle(out var core, out var nudge, out var mode, ticketCost: true)
+                            .With(new GUIBattleButton { Core = core, fingerTapVisual = nudge }),
+                        RewardCurrencyType.BATTLEPASS_TOKEN
+                    )
                     .Dock(Pivot.BottomRight, -Spacing.Large, Spacing.Large),
                 Quit().Inactive().As(out var quit)
             )
