@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Qel;
 using Qel.Characters;
+using Qel.Engine.Graphics;
 using Qel.Engine.Input;
 using Qel.GUI;
 using Qel.GUI.Widgets;
@@ -52,6 +53,8 @@ public sealed class ResultTests : IDisposable
 
         var screen = Result;
         Assert.Equal(1, ranks);
+        var gui = Game.RequireModule<GUIManager>();
+        Assert.DoesNotContain(Camera.All, camera => !camera.IsOverlay && camera != gui.uiCamera);
         Assert.False(Mouse.Captured);
         Assert.Equal(state == "LOSER" ? 1 : 0, Profile.lossesInRow);
         Assert.Equal(Profile.PlayerId, screen.localPlayerTeamOneVisuals.playerData!.playerId);
