@@ -29,7 +29,7 @@ public sealed class FlyingRewards : IContentPack
             RewardCurrencyType.BATTLEPASS_TOKEN,
             () => Theme.Icon(Icons.Bolt, IconSize)
         ),
-        // Each blaster's points fly as pictures of that blaster, to where blasters are upgraded.
+        // Each blaster's points fly as pictures of that blaster.
         .. Blaster
             .All.Where(blaster => blaster.Model == blaster.Type)
             .Select(blaster =>
@@ -43,9 +43,12 @@ public sealed class FlyingRewards : IContentPack
 
     public void Register() => AssetCatalog.Register(nameof(GUIWidgetFlyingRewardSpawner), Spawner);
 
-    /// <summary>Marks a counter as where its kind of gain flies to.</summary>
-    public static SceneObject Target(SceneObject counter, RewardCurrencyType type) =>
-        counter.With(new GUIWidgetFlyingCurrencyTarget { currencyType = type });
+    /// <summary>Marks a counter as where its kinds of gain fly to.</summary>
+    public static SceneObject Target(SceneObject counter, params RewardCurrencyType[] types) =>
+        types.Aggregate(
+            counter,
+            (target, type) => target.With(new GUIWidgetFlyingCurrencyTarget { currencyType = type })
+        );
 
     private static SceneObject Spawner() =>
         Layout

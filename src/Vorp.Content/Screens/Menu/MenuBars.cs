@@ -24,10 +24,7 @@ public sealed class MenuBars : IContentPack
                 Layout
                     .Column(
                         Theme.ButtonView("MENU/SHOP", out var shop, Icons.Cart).Width(320),
-                        FlyingRewards.Target(
-                            Theme.ButtonView("MENU/LOADOUT", out var loadout, Icons.Dart).Width(320),
-                            RewardCurrencyType.MASTERY_XP
-                        ),
+                        Theme.ButtonView("MENU/LOADOUT", out var loadout, Icons.Dart).Width(320),
                         Theme.ButtonView("MENU/OUTFIT", out var outfit, Icons.Person).Width(320)
                     )
                     .Dock(Pivot.Left, Spacing.Large)
