@@ -1,9 +1,12 @@
 using System.Text.Json.Nodes;
 using Qel;
 using Qel.Characters;
+using Qel.Engine.Graphics;
 using Qel.Engine.Input;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Qel.Match;
+using Qel.Testing;
 using Vorp.Dev.Driving;
 
 namespace Vorp.Scenarios;
@@ -30,6 +33,7 @@ public sealed class ResultTests : IDisposable
     [InlineData(GameModeTypes.RandomEvent)]
     public void A_result_shows_everybody_on_their_side_and_leads_to_the_menu(GameModeTypes mode)
     {
+        using var logged = new ErrorWatch();
         var me = session.StartMatch(mode);
         Driver.Wait(PaidAfterSeconds);
         var fighters = Character.AllCharacters.OfType<BotCharacter>().Where(bot => !bot.isClone).ToList();
@@ -49,6 +53,8 @@ public sealed class ResultTests : IDisposable
 
         var screen = Result;
         Assert.Equal(1, ranks);
+        var gui = Game.RequireModule<GUIManager>();
+        Assert.DoesNotContain(Camera.All, camera => !camera.IsOverlay && camera != gui.uiCamera);
         Assert.False(Mouse.Captured);
         Assert.Equal(state == "LOSER" ? 1 : 0, Profile.lossesInRow);
         Assert.Equal(Profile.PlayerId, screen.localPlayerTeamOneVisuals.playerData!.playerId);
@@ -98,6 +104,21 @@ public sealed class ResultTests : IDisposable
         Driver.Run("wait window GUIWindowMainMenu\nwait 0.5");
         Assert.True(screen.IsDestroyed);
         Assert.Equal(0, GameEvent.GetRegistrationCount(GameEventName.BotCharacterModelLoaded));
+
+        // Whatever the match paid flies to a counter of the menu, or is of a kind that the menu does not fly.
+        HashSet<RewardCurrencyType> flown = [];
+        Driver.WaitUntil(
+            () =>
+            {
+                flown.UnionWith(
+                    SceneDirector.FindAll<GUIWidgetFlyingCurrency>(includeInactive: true).Select(s => s.currencyType)
+                );
+                return flown.IsSupersetOf([RewardCurrencyType.BATTLEPASS_TOKEN, RewardCurrencyType.MASTERY_XP]);
+            },
+            "the pass tokens and the blaster points flying"
+        );
+        Driver.Wait(3);
+        Assert.DoesNotContain(logged.Lines, line => line.Text.Contains("flying currency", StringComparison.Ordinal));
     }
 
     [Fact]

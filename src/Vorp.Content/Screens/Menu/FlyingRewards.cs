@@ -2,6 +2,7 @@ using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Widgets;
+using Vorp.Content.Weapons;
 
 namespace Vorp.Content.Screens;
 
@@ -11,19 +12,43 @@ public sealed class FlyingRewards : IContentPack
     /// <summary>Canvas units of one flying icon.</summary>
     private const float IconSize = 64;
 
-    private static readonly (string Key, RewardCurrencyType Type, string Icon)[] Streams =
+    private const string PointsPrefix = "POINTS_";
+
+    private static readonly (string Key, RewardCurrencyType Type, Func<SceneObject> Icon)[] Streams =
     [
-        ("SOFT_CURRENCY", RewardCurrencyType.SOFT_CURRENCY, Icons.Coin),
-        ("HARD_CURRENCY", RewardCurrencyType.HARD_CURRENCY, Icons.Gem),
-        ("GEAR_POINTS", RewardCurrencyType.GEAR_POINTS, Icons.Upgrade),
-        (FlyingCurrencyManager.TrophyRoadPoints, RewardCurrencyType.TROPHY_ROAD_POINTS, Icons.Trophy),
+        ("SOFT_CURRENCY", RewardCurrencyType.SOFT_CURRENCY, () => Theme.Icon(Icons.Coin, IconSize)),
+        ("HARD_CURRENCY", RewardCurrencyType.HARD_CURRENCY, () => Theme.Icon(Icons.Gem, IconSize)),
+        ("GEAR_POINTS", RewardCurrencyType.GEAR_POINTS, () => Theme.Icon(Icons.Upgrade, IconSize)),
+        (
+            FlyingCurrencyManager.TrophyRoadPoints,
+            RewardCurrencyType.TROPHY_ROAD_POINTS,
+            () => Theme.Icon(Icons.Trophy, IconSize)
+        ),
+        (
+            FlyingCurrencyManager.BattlePassToken,
+            RewardCurrencyType.BATTLEPASS_TOKEN,
+            () => Theme.Icon(Icons.Bolt, IconSize)
+        ),
+        // Each blaster's points fly as pictures of that blaster.
+        .. Blaster
+            .All.Where(blaster => blaster.Model == blaster.Type)
+            .Select(blaster =>
+                (
+                    blaster.Type.Replace("WEAPON_", PointsPrefix),
+                    RewardCurrencyType.MASTERY_XP,
+                    (Func<SceneObject>)(() => BlasterPicture(blaster))
+                )
+            ),
     ];
 
     public void Register() => AssetCatalog.Register(nameof(GUIWidgetFlyingRewardSpawner), Spawner);
 
-    /// <summary>Marks a counter as where its kind of gain flies to.</summary>
-    public static SceneObject Target(SceneObject counter, RewardCurrencyType type) =>
-        counter.With(new GUIWidgetFlyingCurrencyTarget { currencyType = type });
+    /// <summary>Marks a counter as where its kinds of gain fly to.</summary>
+    public static SceneObject Target(SceneObject counter, params RewardCurrencyType[] types) =>
+        types.Aggregate(
+            counter,
+            (target, type) => target.With(new GUIWidgetFlyingCurrencyTarget { currencyType = type })
+        );
 
     private static SceneObject Spawner() =>
         Layout
@@ -37,16 +62,21 @@ public sealed class FlyingRewards : IContentPack
                         [
                             .. Streams.Select(stream => new PrefabReferenceConfig(
                                 stream.Key,
-                                Stream(stream.Type, stream.Icon)
+                                Stream(stream.Key, stream.Type, stream.Icon)
                             )),
                         ]
                     ),
                 }
             );
 
-    private static Template Stream(RewardCurrencyType type, string icon) =>
+    private static SceneObject BlasterPicture(Blaster blaster) =>
+        Theme
+            .Icon(blaster.Type, IconSize * ItemIcons.BlasterSize.X / ItemIcons.BlasterSize.Y)
+            .Set<Sprite>(sprite => sprite.Atlas = ItemIcons.Blasters);
+
+    private static Template Stream(string key, RewardCurrencyType type, Func<SceneObject> icon) =>
         new(
-            $"Flying{type}",
+            $"Flying{key}",
             () =>
                 Layout
                     .Stack()
@@ -55,10 +85,7 @@ public sealed class FlyingRewards : IContentPack
                         new GUIWidgetFlyingCurrency
                         {
                             currencyType = type,
-                            particle = new Template(
-                                $"Flying{type}Icon",
-                                () => Theme.Icon(icon, IconSize).Named($"Flying{type}").Float()
-                            ),
+                            particle = new Template($"Flying{key}Icon", () => icon().Named($"Flying{key}").Float()),
                         }
                     )
         );

@@ -58,8 +58,14 @@ public sealed class MainMenuScreen : IContentPack
                     .Add(Slot("LiveEvents", out var live), Slot("BonusEvents", out var bonus)),
                 Branding.Logo(LogoHeight).Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge),
                 ChildrensPolicy().Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge + LogoHeight + Spacing.Medium),
-                Battle(out var core, out var nudge, out var mode, ticketCost: true)
-                    .With(new GUIBattleButton { Core = core, fingerTapVisual = nudge })
+                // What matches pay and no counter of the menu shows goes to where matches are started.
+                FlyingRewards
+                    .Target(
+                        Battle(out var core, out var nudge, out var mode, ticketCost: true)
+                            .With(new GUIBattleButton { Core = core, fingerTapVisual = nudge }),
+                        RewardCurrencyType.BATTLEPASS_TOKEN,
+                        RewardCurrencyType.MASTERY_XP
+                    )
                     .Dock(Pivot.BottomRight, -Spacing.Large, Spacing.Large),
                 Quit().Inactive().As(out var quit)
             )

@@ -7,6 +7,7 @@ namespace Qel.GUI;
 /// <summary>Base of the result screens. Opened with a match's id, it fetches the result and refreshes what that changed.</summary>
 public class GUIWidgetGameEnd : HUDWidget
 {
+    private readonly List<Camera> hiddenCameras = [];
     private IProfilingSession? profilingScope;
 
     /// <summary>The mode whose tournament it shows.</summary>
@@ -26,12 +27,24 @@ public class GUIWidgetGameEnd : HUDWidget
             );
         }
         GUI.SetUICameraCullingLayer();
+        HideMatch();
     }
 
     protected override void OnClose()
     {
+        foreach (var camera in hiddenCameras.Where(camera => camera.IsAlive()))
+            camera.Enabled = true;
+        hiddenCameras.Clear();
         if (localPlayerWinState != "")
             GameEvent.TriggerEvent(GameEventName.SetRateGamePopup, localPlayerWinState == EndScreenRoutines.Winner);
+    }
+
+    // The screen covers the window, so the match's cameras would only draw the map where nobody sees it.
+    private void HideMatch()
+    {
+        hiddenCameras.AddRange(Camera.All.Where(camera => !camera.IsOverlay && camera != GUI.uiCamera));
+        foreach (var camera in hiddenCameras)
+            camera.Enabled = false;
     }
 
     protected virtual void OnMatchResultsReceived(JsonNode? reply)
