@@ -66,7 +66,8 @@ public static class WeaponLooks
                 Speed = (0.8f, 2.2f),
                 Drag = 8,
                 Lifetime = (0.09f, 0.16f),
-                Size = (0.07f, 0.13f),
+                // Small: in first person the muzzle is a hand's breadth from the eye, and a bigger puff hides the sight.
+                Size = (0.04f, 0.08f),
                 SizeOverLife = swelling,
                 Colors = [Paints.Cream, Color.Lerp(BlasterModels.LiveryOf(blaster).Shell, Color.White, 0.6f)],
             }

@@ -70,7 +70,8 @@ public sealed class DriveScript
                 Enum.TryParse<GameModeTypes>(words.Text("a mode"), out var mode)
                     ? mode
                     : throw new FormatException("There is no such mode."),
-                (driver, wanted) => driver.StartMatch(wanted)
+                words.IsEmpty ? null : words.Text("a map"),
+                (driver, wanted, map) => driver.StartMatch(wanted, map)
             ),
             "wait" => ParseWait(words),
             "expect" => ParseExpect(words),

@@ -40,7 +40,7 @@ public sealed class DriveSession : IDisposable
                 running = Game = new GameLauncher(launch, () => OpenHost(options));
                 Host = Game.Host;
             }
-            Driver = new Driver(Host, log) { StartMatch = mode => StartMatch(mode) };
+            Driver = new Driver(Host, log) { StartMatch = (mode, map) => StartMatch(mode, map) };
         }
         catch
         {

@@ -29,7 +29,8 @@ public sealed partial class Driver : IDisposable
     public event Action? Framed;
 
     /// <summary>What the step "match" does. A session that runs the game provides it.</summary>
-    public Action<GameModeTypes> StartMatch { get; init; } = _ => throw new DriveException("No game is running.");
+    public Action<GameModeTypes, string?> StartMatch { get; init; } =
+        (_, _) => throw new DriveException("No game is running.");
 
     public void Run(string script) => new DriveScript(script).Run(this);
 

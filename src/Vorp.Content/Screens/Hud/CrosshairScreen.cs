@@ -16,11 +16,11 @@ public sealed class CrosshairScreen : IContentPack
             .Blank(46f, 46f)
             .Float()
             .Add(
-                Mark(8f, 8f, Pivot.Center),
-                Mark(8f, 15f, Pivot.Top),
-                Mark(8f, 15f, Pivot.Bottom),
-                Mark(15f, 8f, Pivot.Left),
-                Mark(15f, 8f, Pivot.Right)
+                Mark(10f, 10f, Pivot.Center),
+                Mark(9f, 17f, Pivot.Top),
+                Mark(9f, 17f, Pivot.Bottom),
+                Mark(17f, 9f, Pivot.Left),
+                Mark(17f, 9f, Pivot.Right)
             )
             .With(
                 new ScaleTween
@@ -84,7 +84,8 @@ public sealed class CrosshairScreen : IContentPack
                 {
                     Color = Color.White,
                     Radius = 4f,
-                    BorderWidth = 1.5f,
+                    // A dark rim, so that it shows against a pale sky or wall as well as a dark one.
+                    BorderWidth = 2.5f,
                     BorderColor = Palette.Ink,
                 }
             )

@@ -5,28 +5,30 @@ using Qel.GUI.Widgets;
 
 namespace Vorp.Content.Screens.Hud;
 
-/// <summary>Who eliminated whom, at the top right, and the player's own eliminations under the scores.</summary>
+/// <summary>
+/// Who eliminated whom, at the top left under the settings button, high and clear of the fighters that stand about the
+/// middle of the view; and the player's own eliminations under the scores.
+/// </summary>
 public sealed class FeedScreens : IContentPack
 {
     private const float AvatarSize = 46f;
     private const float NameWidth = 190f;
     private const float NoticeSpacing = 64f;
 
+    /// <summary>From the top of the screen to the first row: below the settings button and the connection's signal.</summary>
+    private const float FeedTop = 200f;
+
     public void Register() => AssetCatalog.Register(nameof(GUIWidgetKillfeed), Killfeed);
 
     private static SceneObject Killfeed()
     {
-        var rows = Layout.Column().Gap(Spacing.Tiny).Align(Pivot.Right).Named("Rows");
+        var rows = Layout.Column().Gap(Spacing.Tiny).Align(Pivot.Left).Named("Rows");
         var notices = new SceneObject("Notices")
             .With(new Panel())
             .Size(600f, 60f)
             .With(new UIPersonalKillFeed { slotTemplate = Notice, _verticalSpacing = NoticeSpacing });
         return Layout
-            .Layer(
-                Strata.Screen,
-                rows.Dock(Pivot.TopRight, -Spacing.Large, -MinimapScreens.Height - 2 * Spacing.Large),
-                notices.Dock(Pivot.Top, 0f, -200f)
-            )
+            .Layer(Strata.Screen, rows.Dock(Pivot.TopLeft, Spacing.Large, -FeedTop), notices.Dock(Pivot.Top, 0f, -200f))
             .With(
                 new GUIWidgetKillfeed
                 {
@@ -61,7 +63,7 @@ public sealed class FeedScreens : IContentPack
                 Avatar(killedSide, out var killedAvatar)
             )
             .Named("KillFeedEntry")
-            .SlideIn(60f, 0f);
+            .SlideIn(-60f, 0f);
         return row.With(
             new GUIKillFeedEntry
             {

@@ -20,11 +20,18 @@ public static class HudParts
             .AsColumn(0f)
             .Add(children);
 
-    /// <summary>A translucent dark plate with its children in a row.</summary>
+    /// <summary>A translucent deep indigo plate with a violet rim, like the menu's panels, with its children in a row.</summary>
     public static SceneObject Glass(params IEnumerable<SceneObject> children) =>
         Theme
             .Pill(children)
-            .Set<Plate>(plate => plate.Radius = Spacing.Medium)
+            .Set<Plate>(plate =>
+            {
+                plate.Radius = Spacing.Medium;
+                plate.Color = Palette.Well;
+                plate.Opacity = 0.82f;
+                plate.BorderWidth = 3f;
+                plate.BorderColor = Palette.Violet.WithAlpha(0.7f);
+            })
             .Padding(Spacing.Medium, 12f)
             .Gap(Spacing.Small);
 

@@ -121,7 +121,11 @@ public sealed class MinimapScreens : IContentPack
                 .With(new Plate { Color = color.WithAlpha(0.35f), Radius = Spacing.Medium })
                 .Size(Width - 2 * Inset, 56f)
                 .Dock(at, 0f, at == Pivot.Top ? -Inset / 2 : Inset / 2);
-        var layer = new SceneObject("Icons").With(new Panel()).Size(Width, Height).Float();
+        var plan = new SceneObject("Plan")
+            .With(new Panel())
+            .Float()
+            .With(new MinimapPlan { Settings = new(world, icons), Color = Palette.Muted.WithAlpha(0.5f) });
+        var layer = new SceneObject("Icons").With(new Panel()).Size(Width, Height).Float().Add(plan);
         var frame = new SceneObject("Minimap")
             .With(
                 new Plate

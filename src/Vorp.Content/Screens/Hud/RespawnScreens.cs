@@ -143,9 +143,10 @@ public sealed class RespawnScreens : IContentPack
 
     private static SceneObject Slot()
     {
+        // Light enough that the blaster's name still reads through the part of the card still waiting.
         var cooldown = new Plate
         {
-            Color = Palette.Scrim,
+            Color = Palette.Ink.WithAlpha(0.42f),
             Radius = Spacing.Medium,
             FillDirection = FillDirection.Upwards,
             FillAmount = 0f,

@@ -172,8 +172,8 @@ public sealed class StatusScreens : IContentPack
             .With(
                 new Plate
                 {
-                    Color = Palette.Ink,
-                    Opacity = 0.7f,
+                    Color = Palette.Well,
+                    Opacity = 0.82f,
                     Radius = CardSize,
                     Size = new(CardSize),
                 },

@@ -1,8 +1,10 @@
 using Qel;
 using Qel.Engine;
+using Qel.Engine.Physics;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.Values;
+using Vorp.Content.Screens.Hud;
 
 namespace Vorp.Game.Tests;
 
@@ -47,6 +49,26 @@ public sealed class FeedAndMinimapTests : GuiTest
         Assert.Equal((new Vector3(scale, scale, 1), scale < 0), (layer.LocalScale, minimap.minimapSettings.invert));
         minimap.SetValue<IntValue>("team", 3 - team);
         Assert.Equal(new Vector3(-scale, -scale, 1), layer.LocalScale);
+    }
+
+    [Fact]
+    public void The_plan_shows_walls_and_cover_but_not_floors_triggers_or_fences_overhead()
+    {
+        Spawn(new BoxCollider { Size = new(10, 3, 1), Center = new(0, 1.5f, 0) }).Object.Position = new(0, 0, -20);
+        Spawn(new BoxCollider { Size = new(40, 1, 60), Center = new(0, -0.5f, 0) });
+        Spawn(new BoxCollider { Size = new(40, 20, 1), Center = new(0, 13.6f, 0) });
+        Spawn(new BoxCollider { Size = new(4, 4, 4), IsTrigger = true });
+        var minimap = Gui.AddWidget<GUIWidgetMinimap>();
+        var settings = minimap.minimapSettings;
+
+        minimap.Open();
+        Step(2);
+
+        var block = Assert.Single(minimap.iconsParent!.GetComponentsInChildren<MinimapPlan>()).Object.Children.Single();
+        var middle = settings.Project(new Vector3(0, 0, -20));
+        Assert.InRange(Vector2.Distance(middle, new(block.LocalPosition.X, block.LocalPosition.Y)), 0, 0.01f);
+        var across = settings.Project(new Vector3(5, 0, -19.5f)) - settings.Project(new Vector3(-5, 0, -20.5f));
+        Assert.Equal(across, block.Require<Plate>().Size);
     }
 
     [Fact]
