@@ -185,13 +185,13 @@ public sealed class DesktopWindowTests : IDisposable
         Start();
     }
 
+    /// <summary>Waits for the game in its own process, which writes only its log.</summary>
     private void Await(Func<bool> condition, string what)
     {
+        var log = Path.Combine(profile.FullName, LogFile.Name);
         for (var clock = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
             if (clock.Elapsed > TimeSpan.FromSeconds(60))
-                Assert.Fail(
-                    $"The game did not reach {what}:\n{File.ReadAllText(Path.Combine(profile.FullName, LogFile.Name))}"
-                );
+                Assert.Fail($"The game did not reach {what}:\n{(File.Exists(log) ? File.ReadAllText(log) : "no log")}");
     }
 
     private void Start()
