@@ -67,6 +67,8 @@ public sealed class WindowHost : IHost
         Rl.PollInputEvents();
         ReportSize();
         input.Read();
+        if (input.TogglesFullScreen)
+            Screen.FullScreen = !Screen.FullScreen;
         App.IsFocused = Rl.IsWindowFocused();
         if (Rl.WindowShouldClose())
             App.Quit();

@@ -4,19 +4,31 @@ using static Raylib_cs.Raylib;
 
 namespace Qel.Engine.Raylib;
 
-/// <summary>Queues the window's keys and typed text.</summary>
+/// <summary>
+/// Queues the window's keys and typed text. F11 and Alt+Enter belong to the window, which they take into and out of
+/// full screen, and the game never hears of them.
+/// </summary>
 internal sealed class KeyboardReader
 {
     private static readonly Dictionary<KeyboardKey, Key> keys = MapKeys();
 
     private readonly List<KeyboardKey> held = [];
 
+    /// <summary>Whether the latest <see cref="Read"/> asked for the other of windowed and full screen.</summary>
+    public bool TogglesFullScreen { get; private set; }
+
     public void Read()
     {
+        TogglesFullScreen = false;
+
         // Presses come from Raylib's queue, which also has those that were released again within the frame.
+        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         while ((KeyboardKey)GetKeyPressed() is not KeyboardKey.Null and var code)
         {
-            if (keys.TryGetValue(code, out var key))
+            alt |= code is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
+            if (code is KeyboardKey.F11 || alt && code is KeyboardKey.Enter or KeyboardKey.KpEnter)
+                TogglesFullScreen = !TogglesFullScreen;
+            else if (keys.TryGetValue(code, out var key))
                 Press(code, key);
 
             // Characters have a queue of their own; taking one for each printing key puts the two back in order.

@@ -12,6 +12,9 @@ internal sealed class WindowInput : IDisposable
 
     public WindowInput() => Clipboard.Desktop = (() => GetClipboardText_() ?? "", SetClipboardText);
 
+    /// <inheritdoc cref="KeyboardReader.TogglesFullScreen"/>
+    public bool TogglesFullScreen => keyboard.TogglesFullScreen;
+
     /// <summary>Call once between the window's polling of events and the next frame.</summary>
     public void Read()
     {
