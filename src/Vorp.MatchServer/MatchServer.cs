@@ -45,7 +45,7 @@ internal static class MatchServer
         if (options.Supervised)
             new Thread(QuitWithLauncher) { IsBackground = true }.Start();
 
-        var exitCode = new HeadlessHost { RealTime = true }.Run();
+        var exitCode = new HeadlessHost { RealTime = true, FramePerFixedStep = true }.Run();
         EngineLoop.Shutdown();
         Report("ended", new JsonObject { ["exitCode"] = exitCode });
         return exitCode;

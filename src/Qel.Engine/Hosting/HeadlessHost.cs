@@ -17,6 +17,12 @@ public sealed class HeadlessHost : IHost
     /// <summary>Keeps to the real clock, as a process must that talks to others over the network.</summary>
     public bool RealTime { get; init; }
 
+    /// <summary>
+    /// On the real clock, sleeps until the next fixed step falls due, so that each frame runs one: for a process that
+    /// draws nothing, a frame between two steps would only repeat work.
+    /// </summary>
+    public bool FramePerFixedStep { get; init; }
+
     public void RunFrame()
     {
         if (!RealTime)
@@ -26,7 +32,9 @@ public sealed class HeadlessHost : IHost
             return;
         }
 
-        var early = TimeSpan.FromSeconds(FrameLength) - Stopwatch.GetElapsedTime(lastFrame);
+        var early =
+            TimeSpan.FromSeconds(FramePerFixedStep && Time.Scale > 0 ? Time.UntilFixedStep / Time.Scale : FrameLength)
+            - Stopwatch.GetElapsedTime(lastFrame);
         if (early > TimeSpan.Zero)
             Thread.Sleep((int)Math.Ceiling(early.TotalMilliseconds));
         var previous = lastFrame;

@@ -39,6 +39,9 @@ public static class Time
 
     public static bool InFixedStep { get; private set; }
 
+    /// <summary>Game time from the start of this frame until the next fixed step falls due; none or less if it has.</summary>
+    public static double UntilFixedStep => fixedGame + FixedStep - game - StepTolerance;
+
     /// <summary>Like <see cref="Now"/>, but ignoring <see cref="Scale"/>.</summary>
     public static float Unscaled => (float)unscaled;
 

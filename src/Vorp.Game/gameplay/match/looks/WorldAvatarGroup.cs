@@ -42,7 +42,12 @@ public sealed class WorldAvatarGroup : Component
         }
     }
 
-    protected override void Start() => StartRoutine(WaitForPlayers());
+    // A dedicated server shows nobody anything, so it paints no pictures for the boards.
+    protected override void Start()
+    {
+        if (!QelNetworkSimulator.IsServer)
+            StartRoutine(WaitForPlayers());
+    }
 
     private IEnumerator<Wait> WaitForPlayers()
     {
