@@ -117,6 +117,7 @@ public sealed class NamePlateScreens : IContentPack
                     livesParent = lives,
                     lives = hearts,
                     offset = Vectors.Up * 2.05f,
+                    keepsOnScreen = true,
                     minScaleDistance = 6f,
                     maxScaleDistance = 35f,
                     maxScale = FarScale,

@@ -66,11 +66,17 @@ public static class ResultParts
     )
     {
         var nameSize = height > 300f ? TypeScale.Body : TypeScale.Caption;
-        var width = MathF.Max(224f, height * 0.68f + 50f);
+        // Wide enough for the longest name that a player can have, at its full size.
+        var width = MathF.Max(256f, height * 0.68f + 50f);
         var name = Theme
-            .Pill(
+            .Pill(PlayerName(out var label, nameSize).Tint(isOwn ? Palette.Sunflower : Palette.Cream))
+            .Padding(Spacing.Small, 6f)
+            .MinSize(0f, nameSize + 22f)
+            .MaxSize(width, float.PositiveInfinity);
+        // Beside the figure's feet, so that the name has the whole pill.
+        var marks = Layout
+            .Row(
                 Theme.Icon(Icons.Warning, nameSize).As(out var gone),
-                PlayerName(out var label, nameSize).Tint(isOwn ? Palette.Sunflower : Palette.Cream),
                 new SceneObject()
                     .With(new Plate { Color = Palette.Violet, Radius = nameSize })
                     .Size(nameSize + 12f, nameSize + 12f)
@@ -78,8 +84,8 @@ public static class ResultParts
                     .Named("AddFriend")
                     .AsButtonView(out var befriend)
             )
-            .MinSize(0f, nameSize + 22f)
-            .MaxSize(width, float.PositiveInfinity);
+            .Gap(Spacing.Tiny)
+            .Dock(Pivot.BottomRight, 0f, 0f);
         var mvp = Theme
             .Pill(
                 Theme.Icon(Icons.Crown, nameSize + 12f),
@@ -91,7 +97,7 @@ public static class ResultParts
             .PopIn(0.5f)
             .Inactive();
         return Layout
-            .Column(Podium(out var figure, side, height, turn).Add(mvp), name)
+            .Column(Podium(out var figure, side, height, turn).Add(mvp, marks), name)
             .Gap(Spacing.Tiny)
             .Width(width)
             .Place(Pivot.Bottom)

@@ -70,15 +70,23 @@ public partial class GUIWidgetHealthbar : ScaledByDistanceWidget
             SetupLives();
         previouslyVisible = visible;
 
-        // Nothing in the world can cover what is drawn flat, so the plate must ask.
+        // Nothing in the world can cover what is drawn flat, so the plate must ask. A plate is kept inside the screen,
+        // so it must also ask whether its character is on it.
         return visible
             && character.IsVisible
             && base.IsVisible(view, target, out distance)
             && (
-                IsInSight(view!.Position, target!.Position + Vectors.Up * HeadHeight)
+                IsOnScreen(target!.Position + Vectors.Up * HeadHeight)
+                || IsOnScreen(target.Position + Vectors.Up * WaistHeight)
+            )
+            && (
+                IsInSight(view!.Position, target.Position + Vectors.Up * HeadHeight)
                 || IsInSight(view.Position, target.Position + Vectors.Up * WaistHeight)
             );
     }
+
+    private bool IsOnScreen(Vector3 point) =>
+        camera is not { } lens || lens.WorldToViewport(point) is { Z: > 0f, X: >= 0f and <= 1f, Y: >= 0f and <= 1f };
 
     protected override void OnCreate() => HideAmountEffects();
 

@@ -22,6 +22,9 @@ public class ScaledByDistanceWidget : HUDWidget
     /// <summary>The scale far from the camera.</summary>
     public Vector2 maxScale { get; init; } = new(3);
 
+    /// <summary>Slides back inside the screen where its point is near an edge, so that it is read whole.</summary>
+    public bool keepsOnScreen { get; init; }
+
     public Vector3 WorldPosition
     {
         get => (pin?.Target.OrNull()?.Position ?? Vector3.Zero) + (pin?.WorldOffset ?? Vector3.Zero);
@@ -47,7 +50,7 @@ public class ScaledByDistanceWidget : HUDWidget
     /// <summary>Keeps it over an object, wherever that has got to when the frame is drawn.</summary>
     protected void Follow(SceneObject? target, Vector3 offset)
     {
-        pin ??= Object.AddComponent(new WorldPin());
+        pin ??= Object.AddComponent(new WorldPin { KeepsInside = keepsOnScreen });
         (pin.Target, pin.WorldOffset) = (target, offset);
     }
 
