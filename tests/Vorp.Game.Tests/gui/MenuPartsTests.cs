@@ -38,8 +38,10 @@ public sealed class MenuPartsTests : EngineTest
     {
         var item = Spawn(new UiItem());
 
-        item.SetLevelStats(JsonNode.Parse(stats));
+        var given = JsonNode.Parse(stats);
+        item.SetLevelStats(given);
 
+        Assert.Same(given, item._levelStats);
         Assert.Equal((magazine, power, accuracy, range), (item.magazine, item.power, item.accuracy, item.range));
     }
 }
