@@ -44,4 +44,36 @@ public sealed class MenuPartsTests : EngineTest
         Assert.Same(given, item._levelStats);
         Assert.Equal((magazine, power, accuracy, range), (item.magazine, item.power, item.accuracy, item.range));
     }
+
+    // The value is scaled and given the decimals asked for; none means no separator at all.
+    [Theory]
+    [InlineData(0.25f, 100f, 0, "%", "25%")]
+    [InlineData(0.5f, 1f, 2, "", "0.50")]
+    public void A_setting_slider_writes_its_value_into_its_label(
+        float value,
+        float multiplier,
+        int decimals,
+        string suffix,
+        string text
+    )
+    {
+        var track = Layout.Blank(400, 40);
+        track.With(new Slider { Track = track.Require<Element>() }, out var slider).Spawn();
+        var label = Spawn(new Label());
+        var setting = Spawn(
+            new SliderSetting
+            {
+                _settingSlider = slider,
+                _sliderValueLabel = label,
+                _sliderValueMultiplier = multiplier,
+                _sliderValueDecimal = decimals,
+                _sliderValueSuffix = suffix,
+            }
+        );
+        Step();
+
+        setting.Value = value;
+
+        Assert.Equal(text, label.Text);
+    }
 }
