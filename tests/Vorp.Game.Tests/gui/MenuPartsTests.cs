@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Qel;
+using Qel.Engine.Graphics;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.Testing;
@@ -75,5 +76,45 @@ public sealed class MenuPartsTests : EngineTest
         setting.Value = value;
 
         Assert.Equal(text, label.Text);
+    }
+
+    // The first child of the root is not a panel; a second controller in the scene removes itself and shows nothing.
+    [Fact]
+    public void The_menu_shows_its_panels_once_before_it_appears()
+    {
+        TweenController.tweenDuration = 0.5f;
+        var root = new SceneObject("Root").Spawn();
+        var first = new SceneObject("First").Spawn(root);
+        var panel = new SceneObject("Panel").Spawn(root);
+        panel.Active = false;
+        var menu = new SceneObject("Menu").Spawn();
+        menu.Active = false;
+        var cam = Spawn(new Camera());
+        var spare = Spawn(new Camera());
+        Spawn(
+            new MenuController
+            {
+                mainMenu = menu,
+                uiRoot = root,
+                cam = cam,
+            }
+        );
+        var second = Spawn(
+            new MenuController
+            {
+                mainMenu = menu,
+                uiRoot = root,
+                cam = spare,
+            }
+        );
+        Step();
+
+        Assert.True(second.Object.IsDestroyed);
+        Assert.True(spare.Enabled);
+        Assert.Equal((false, true, true, false), (cam.Enabled, first.Active, panel.Active, menu.Active));
+        RunFor(0.6f);
+        Assert.Equal((false, true, false), (cam.Enabled, panel.Active, menu.Active));
+        RunFor(0.6f);
+        Assert.Equal((true, true, false, true), (cam.Enabled, first.Active, panel.Active, menu.Active));
     }
 }
