@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Qel;
+using Qel.Engine.Graphics;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.Testing;
@@ -38,8 +39,82 @@ public sealed class MenuPartsTests : EngineTest
     {
         var item = Spawn(new UiItem());
 
-        item.SetLevelStats(JsonNode.Parse(stats));
+        var given = JsonNode.Parse(stats);
+        item.SetLevelStats(given);
 
+        Assert.Same(given, item._levelStats);
         Assert.Equal((magazine, power, accuracy, range), (item.magazine, item.power, item.accuracy, item.range));
+    }
+
+    // The value is scaled and given the decimals asked for; none means no separator at all.
+    [Theory]
+    [InlineData(0.25f, 100f, 0, "%", "25%")]
+    [InlineData(0.5f, 1f, 2, "", "0.50")]
+    public void A_setting_slider_writes_its_value_into_its_label(
+        float value,
+        float multiplier,
+        int decimals,
+        string suffix,
+        string text
+    )
+    {
+        var track = Layout.Blank(400, 40);
+        track.With(new Slider { Track = track.Require<Element>() }, out var slider).Spawn();
+        var label = Spawn(new Label());
+        var setting = Spawn(
+            new SliderSetting
+            {
+                _settingSlider = slider,
+                _sliderValueLabel = label,
+                _sliderValueMultiplier = multiplier,
+                _sliderValueDecimal = decimals,
+                _sliderValueSuffix = suffix,
+            }
+        );
+        Step();
+
+        setting.Value = value;
+
+        Assert.Equal(text, label.Text);
+    }
+
+    // The first child of the root is not a panel; a second controller in the scene removes itself and shows nothing.
+    [Fact]
+    public void The_menu_shows_its_panels_once_before_it_appears()
+    {
+        TweenController.tweenDuration = 0.5f;
+        var root = new SceneObject("Root").Spawn();
+        var first = new SceneObject("First").Spawn(root);
+        var panel = new SceneObject("Panel").Spawn(root);
+        panel.Active = false;
+        var menu = new SceneObject("Menu").Spawn();
+        menu.Active = false;
+        var cam = Spawn(new Camera());
+        var spare = Spawn(new Camera());
+        Spawn(
+            new MenuController
+            {
+                mainMenu = menu,
+                uiRoot = root,
+                cam = cam,
+            }
+        );
+        var second = Spawn(
+            new MenuController
+            {
+                mainMenu = menu,
+                uiRoot = root,
+                cam = spare,
+            }
+        );
+        Step();
+
+        Assert.True(second.Object.IsDestroyed);
+        Assert.True(spare.Enabled);
+        Assert.Equal((false, true, true, false), (cam.Enabled, first.Active, panel.Active, menu.Active));
+        RunFor(0.6f);
+        Assert.Equal((false, true, false), (cam.Enabled, panel.Active, menu.Active));
+        RunFor(0.6f);
+        Assert.Equal((true, true, false, true), (cam.Enabled, first.Active, panel.Active, menu.Active));
     }
 }

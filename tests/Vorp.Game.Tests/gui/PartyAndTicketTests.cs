@@ -126,6 +126,43 @@ public sealed class PartyAndTicketTests : BackendTest
         Assert.False(cost.Object.Active);
     }
 
+    /// <summary>The waiting screen shown for a mode; one without its own borrows the free-for-all one.</summary>
+    [Theory]
+    [InlineData(GameModeTypes.Ftue2ndMatch, nameof(GUIWidgetVorpWarStart))]
+    [InlineData(GameModeTypes.FreeForAll, nameof(GUIWidgetFreeForAllStart))]
+    [InlineData(GameModeTypes.Duel, nameof(GUIWidgetFreeForAllStart))]
+    [InlineData(GameModeTypes.Payload, nameof(GUIWidgetFreeForAllStart))]
+    public void The_lobby_shows_the_waiting_screen_of_its_mode_in_place_of_the_last(GameModeTypes mode, string shown)
+    {
+        LogIn(GuiRig.Create());
+        Gui.OpenWindow<GUIWindowLobby>(GameModeTypes.Siege)!.Close();
+        Settle();
+        Gui.OpenWindow<GUIWindowLobby>(mode);
+        Settle();
+
+        var starts = SceneDirector.FindAll<GUIWidgetStartGameModeBase>(includeInactive: true);
+        Assert.Equal([shown], starts.Where(start => !start.IsDisposed).Select(start => start.Id));
+        Assert.Single(starts, start => start.IsActive);
+    }
+
+    [Fact]
+    public void A_mode_without_a_waiting_screen_borrows_none_while_another_is_still_up()
+    {
+        LogIn(GuiRig.Create());
+        Gui.OpenWindow<GUIWindowLobby>(GameModeTypes.Siege)!.Close();
+        Gui.AddWidget<GUIWidgetGemGrabStart>();
+        Settle();
+        Gui.OpenWindow<GUIWindowLobby>(GameModeTypes.Duel);
+        Settle();
+
+        var left = SceneDirector
+            .FindAll<GUIWidgetStartGameModeBase>(includeInactive: true)
+            .Where(start => !start.IsDisposed)
+            .Select(start => start.Id);
+        Assert.Single(left);
+        Assert.DoesNotContain(nameof(GUIWidgetFreeForAllStart), left);
+    }
+
     private static GUIWidgetGameModeTicketCost TicketCost()
     {
         Layout

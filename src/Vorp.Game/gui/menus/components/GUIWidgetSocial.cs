@@ -15,4 +15,21 @@ public sealed class GUIWidgetSocial : Widget
         clanButton = GetView<ButtonView>("ClanButton");
         chatButton = GetView<ButtonView>("ChatButton");
     }
+
+    protected override void OnOpen(object? args)
+    {
+        base.OnOpen(args);
+        newsButton?.OnClickEvent += OnNewsClick;
+        friendsButton?.OnClickEvent += OnFriendsClick;
+        clanButton?.OnClickEvent += OnClanClick;
+        chatButton?.OnClickEvent += OnChatClick;
+    }
+
+    private void OnNewsClick() { }
+
+    private void OnFriendsClick() { }
+
+    private void OnClanClick() { }
+
+    private void OnChatClick() { }
 }

@@ -17,7 +17,12 @@ public sealed class MenuController : Component
 
     protected override void OnCreate() => this.ClaimOrDestroy(ref instance);
 
-    protected override void Start() => StartRoutine(OpenAllPanelsSequence());
+    // A controller that gave way is only destroyed at the end of the frame, and must not start its sequence before.
+    protected override void Start()
+    {
+        if (instance == this)
+            StartRoutine(OpenAllPanelsSequence());
+    }
 
     private IEnumerator<Wait> OpenAllPanelsSequence()
     {

@@ -5,15 +5,36 @@ namespace Qel;
 /// <summary>An entry of a list of items, with the figures of the item's level.</summary>
 public sealed class UiItem : Component
 {
-    public ItemConfig? InventoryItemConfig { get; set; }
-    public InventoryItem? Inventoryitem { get; set; }
+    public Label? itemName { get; init; }
+    public Label? state { get; init; }
     public int power { get; private set; }
     public int accuracy { get; private set; }
     public int range { get; private set; }
     public int magazine { get; private set; }
+    public Label? amount { get; init; }
+    public int upgradeMax { get; init; } = 5;
+    public Label? powermax { get; init; }
+    public Label? price { get; init; }
+    public Label? level { get; init; }
+    public Label? armor_bonusdamage { get; init; }
+    public Label? armor_bonusspeed { get; init; }
+    public Label? currency { get; init; }
+
+    /// <summary>The neighbouring entries of the list.</summary>
+    public UiItem? leftUiItem { get; set; }
+    public UiItem? rightUiItem { get; set; }
+    public string itemType { get; set; } = "";
+    public string itemCategory { get; set; } = "";
+
+    public ItemConfig? InventoryItemConfig { get; set; }
+    public InventoryItem? Inventoryitem { get; set; }
+
+    /// <summary>The statistics last given, absent until then.</summary>
+    public JsonNode? _levelStats { get; private set; }
 
     public void SetLevelStats(JsonNode? stats)
     {
+        _levelStats = stats;
         if (stats is null)
             return;
         magazine = stats.GetInt("clipsize");
