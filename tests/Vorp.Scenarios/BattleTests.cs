@@ -363,7 +363,8 @@ public sealed class BattleTests : IDisposable
         Driver.WaitUntil(() => !Qel.Engine.Networking.NetServer.Active, "the host has stopped", 30);
         Driver.Wait(0.1f);
         Assert.False(Mouse.Captured);
-        Assert.Contains(Camera.All, camera => !camera.IsOverlay);
+        // The scenery has the view again, though the results, which cover the window, may keep it from drawing.
+        Assert.Contains(SceneDirector.FindAll<Camera>(includeInactive: true), camera => !camera.IsOverlay);
     }
 
     // A pause ends the match for this player only once it has gone on without them; a lost focus is no pause.
