@@ -114,14 +114,7 @@ public sealed class TeamUpScreens : IContentPack
         var filled = Layout
             .Row(
                 LineUpScreens.Avatar(Palette.Ally, out var avatar),
-                Layout
-                    .Column(
-                        Theme.HeadingView(out var name).Set<Label>(label => label.UsesMarkup = false).MaxSize(300),
-                        Layout.Row(Theme.Icon(Icons.Trophy, 32), Theme.CaptionView(out var trophies)).Gap(Spacing.Tiny)
-                    )
-                    .Align(Pivot.Left)
-                    .Gap(0)
-                    .FillWidth(),
+                NameAndTrophies(300, out var name, out var trophies),
                 Theme.Icon(Icons.Crown, 48).Tint(Palette.Sunflower).Inactive().As(out var leader),
                 Theme.Icon(Icons.Check, 48).Tint(Palette.Mint).Inactive().As(out var readyMark)
             )
@@ -170,17 +163,7 @@ public sealed class TeamUpScreens : IContentPack
         var invite = Theme.GainButtonView("TEAMUP/INVITE", out var button, Icons.Plus);
         var invited = Theme.Caption("TEAMUP/INVITED").Tint(Palette.Mint).Inactive();
         return Theme
-            .ListRow(
-                Layout
-                    .Column(
-                        Theme.HeadingView(out var name).Set<Label>(label => label.UsesMarkup = false).MaxSize(360),
-                        Layout.Row(Theme.Icon(Icons.Trophy, 32), Theme.CaptionView(out var trophies)).Gap(Spacing.Tiny)
-                    )
-                    .Align(Pivot.Left)
-                    .Gap(0)
-                    .FillWidth(),
-                Layout.Stack(invite, invited)
-            )
+            .ListRow(NameAndTrophies(360, out var name, out var trophies), Layout.Stack(invite, invited))
             .Height(104)
             .States(
                 out var states,
@@ -197,4 +180,15 @@ public sealed class TeamUpScreens : IContentPack
                 }
             );
     }
+
+    /// <summary>A player's name, with their trophies under it.</summary>
+    private static SceneObject NameAndTrophies(float widest, out UILabelView name, out UILabelView trophies) =>
+        Layout
+            .Column(
+                Theme.HeadingView(out name).Set<Label>(label => label.UsesMarkup = false).MaxSize(widest),
+                Layout.Row(Theme.Icon(Icons.Trophy, 32), Theme.CaptionView(out trophies)).Gap(Spacing.Tiny)
+            )
+            .Align(Pivot.Left)
+            .Gap(0)
+            .FillWidth();
 }

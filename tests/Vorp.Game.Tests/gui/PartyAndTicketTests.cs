@@ -165,28 +165,8 @@ public sealed class PartyAndTicketTests : BackendTest
 
     private static GUIWidgetGameModeTicketCost TicketCost()
     {
-        Layout
-            .Layer(
-                0,
-                Theme
-                    .Pill(
-                        Theme.SpriteView(out var ticket, 56, SpriteLists.Currencies),
-                        Theme.HeadingView(out var cost),
-                        Theme.HeadingView(out var held),
-                        Theme.ButtonView("MENU/BUY_TICKETS", out var buy)
-                    )
-                    .With(
-                        new GUIWidgetGameModeTicketCost
-                        {
-                            gameModeTicketCost = cost,
-                            currentTicketAmount = held,
-                            gameModeTicketTypeSprite = ticket,
-                            purchaseTicketsButton = buy,
-                        },
-                        out var widget
-                    )
-            )
-            .Spawn(Gui.Object);
+        var widget = MainMenuScreen.TicketCost();
+        Layout.Layer(0, widget.Object).Spawn(Gui.Object);
         widget.Initialize(Gui);
         return widget;
     }

@@ -207,7 +207,7 @@ public sealed class MainMenuScreen : IContentPack
     }
 
     // Above the mode, while it runs as a live event: what one match costs and what the player holds.
-    private static GUIWidgetGameModeTicketCost TicketCost()
+    public static GUIWidgetGameModeTicketCost TicketCost()
     {
         Theme
             .Pill(
