@@ -2,9 +2,11 @@ using Qel;
 using Qel.Characters;
 using Qel.Engine.Navigation;
 using Qel.Engine.Networking;
+using Qel.Engine.Physics;
 using Qel.GUI;
 using Qel.Match;
 using Qel.Server;
+using Qel.Weapons;
 using Vorp.Dev.Driving;
 
 namespace Vorp.Dev.Online;
@@ -199,9 +201,12 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         if (enemies is not [var quarry, ..])
             return;
         var nearest = enemies.MinBy(other => Vector3.Distance(other.Position, me.Position))!;
-        var close = Vector3.Distance(nearest.Position, me.Position) < FiringRange;
         var eye = camera.Object.Position;
         var target = nearest.Position + Vector3.UnitY;
+        // Firing into a wall at somebody behind it deals nothing: only a clear line counts as in range.
+        var close =
+            Vector3.Distance(nearest.Position, me.Position) < FiringRange
+            && !PhysicsWorld.CastLine(eye, target, out _, Aiming.DefaultMask, Triggers.Ignore);
         if (!close && NavigationMesh.Current.FindPath(me.Position, quarry.Position, path))
             target = path
                 .Corners.ToArray()
