@@ -3,8 +3,11 @@ namespace Qel.Characters;
 // Placing the model and the aim between ticks, and following the snapshots of characters that others control.
 public partial class Character
 {
-    /// <summary>Seconds of snapshots that are kept.</summary>
-    private const float SnapshotWindow = 0.15f;
+    /// <summary>
+    /// Seconds of snapshots that are kept: twice the delay at which others are drawn, so that snapshots that a jittery
+    /// network brings early never push out the one still being drawn from.
+    /// </summary>
+    private const float SnapshotWindow = 0.3f;
     private const float RemoteAimDistance = 5f;
 
     /// <summary>Metres from the body's axis within which an aim point would wring the figure.</summary>

@@ -295,6 +295,40 @@ public sealed class CharacterFightTests : JoiningTest
         Assert.True(remote.AppliedInputs is { MoveAxisRight: > 0, MoveAxisForward: 0 });
     }
 
+    [Fact]
+    public void Snapshots_that_come_early_leave_a_remote_character_gliding_from_where_it_is_drawn()
+    {
+        const int First = 100_000;
+        var remote = me.Object.Source!.Instantiate().Require<PlayerCharacter>();
+        remote.Team = bot.Team;
+        NetServer.Spawn(remote.Object);
+        RunUntil(() => remote.CurrentState is CharacterBattleState);
+        void Arrive(int tick) =>
+            remote.AddSnapShot(
+                SnapShot.Empty with
+                {
+                    serverTick = First + tick,
+                    gameFrame = tick,
+                    MotorState = new MotorState
+                    {
+                        Position = new(tick, 50, 0),
+                        Rotation = Quaternion.Identity,
+                        BaseVelocity = Vectors.Right * 30,
+                    },
+                }
+            );
+        for (var tick = 0; tick <= 4; tick++)
+            Arrive(tick);
+        remote.UpdateInterpolation(First, 0.5f);
+
+        // A burst of two more, ahead of the usual delay.
+        Arrive(5);
+        Arrive(6);
+        remote.UpdateInterpolation(First, 0.75f);
+
+        Assert.Equal(0.75f, remote.Position.X, 0.001f);
+    }
+
     /// <summary>Whether a dart dropped on its head would find it.</summary>
     private static bool CanBeHit(Character target) =>
         PhysicsWorld.CastRay(
