@@ -29,6 +29,12 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
     /// <summary>The share of their health under which a person under fire is pictured, as the tag draws near.</summary>
     private const float NearlyOut = 0.3f;
 
+    /// <summary>Seconds between pictures of a person nearly out, of which the last is kept.</summary>
+    private const float RepictureSeconds = 0.5f;
+
+    /// <summary>Metres from a person in a clear line at which a hunter of people stops walking up to them.</summary>
+    private const float StandOff = 6;
+
     private readonly List<(double At, float Metres)> corrections = [];
     private readonly List<double> hits = [];
     private readonly MeshPath path = new();
@@ -37,6 +43,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
     private readonly TagWatch tags = new();
 
     private double undisturbedFrom;
+    private double nearlyOutPictured = double.NegativeInfinity;
     private float health;
 
     private Driver Driver => session.Driver;
@@ -248,9 +255,9 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
         var eye = camera.Object.Position;
         var target = nearest.Position + Vector3.UnitY;
         // Firing into a wall at somebody behind it deals nothing: only a clear line counts as in range.
+        var distance = Vector3.Distance(nearest.Position, me.Position);
         var close =
-            Vector3.Distance(nearest.Position, me.Position) < FiringRange
-            && !PhysicsWorld.CastLine(eye, target, out _, Aiming.DefaultMask, Triggers.Ignore);
+            distance < FiringRange && !PhysicsWorld.CastLine(eye, target, out _, Aiming.DefaultMask, Triggers.Ignore);
         if (!close && NavigationMesh.Current.FindPath(me.Position, quarry.Position, path))
             target = path
                 .Corners.ToArray()
@@ -262,7 +269,8 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
         var pitch = float.RadiansToDegrees(MathF.Atan2(-line.Y, line.WithY(0).Length()));
         var view = camera.Object.Euler;
         camera.TurnNow(new Vector2(Scalar.DeltaAngle(view.X, pitch), Scalar.DeltaAngle(view.Y, yaw)));
-        Driver.Run($"press W\n{(close ? "press" : "release")} MouseLeft");
+        var walk = !close || !people || distance > StandOff;
+        Driver.Run($"{(walk ? "press" : "release")} W\n{(close ? "press" : "release")} MouseLeft");
         if (!close)
             return;
         Picture(nearest is BotCharacter ? "bot" : "person");
@@ -270,8 +278,14 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             nearest is not BotCharacter
             && tags.Given < PicturedTags
             && nearest.CurrentHealth < nearest.MaxHealth * NearlyOut
+            && Time.Real > nearlyOutPictured + RepictureSeconds
         )
+        {
+            // Until the tag, each picture replaces the last, so that the one kept comes just before it.
+            nearlyOutPictured = Time.Real;
+            pictured.Remove($"tag-{tags.Given + 1}-before");
             Picture($"tag-{tags.Given + 1}-before");
+        }
     }
 
     private void PictureTags()
