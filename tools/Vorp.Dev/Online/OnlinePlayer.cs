@@ -238,7 +238,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
         PictureTags();
         if (me.IsDead)
         {
-            if (Time.Real - tags.LastTakenAt < KillCamSeconds)
+            if (shots is not null && Time.Real - tags.LastTakenAt < KillCamSeconds)
                 return;
             me.AddLocalInputs(Inputs.Zero with { Command = Commands.Respawn });
             return;
