@@ -16,6 +16,18 @@ public sealed class OnlineCommand : IDevCommand
     {
         Description = "Play in a window, and picture it into this folder.",
     };
+    private readonly Option<string?> profile = new("--profile")
+    {
+        Description = "Play as the player kept in this folder, rather than a new one.",
+    };
+    private readonly Option<bool> people = new("--people")
+    {
+        Description = "Hunt only the other people, not the bots.",
+    };
+    private readonly Option<bool> again = new("--again")
+    {
+        Description = "After the match, search once more from the menu, and cancel.",
+    };
     private readonly Option<bool> cue = new("--cue") { Description = "Wait in the menu for a line of input." };
     private readonly Option<bool> alone = new("--alone")
     {
@@ -29,8 +41,11 @@ public sealed class OnlineCommand : IDevCommand
             server,
             mode,
             shots,
+            profile,
             cue,
             alone,
+            people,
+            again,
         };
         command.SetAction(Run);
         return command;
@@ -42,13 +57,19 @@ public sealed class OnlineCommand : IDevCommand
         {
             var folder = line.GetValue(shots);
             using var session = new DriveSession(
-                new DriveOptions { Server = line.GetValue(server), Window = folder is not null }
+                new DriveOptions
+                {
+                    Server = line.GetValue(server),
+                    Window = folder is not null,
+                    Profile = line.GetValue(profile),
+                }
             );
-            var player = new OnlinePlayer(session, folder);
+            using var player = new OnlinePlayer(session, folder, line.GetValue(people));
             session.ReachMenu();
             if (line.GetValue(cue))
                 player.AwaitCue();
-            player.Play(line.GetValue(mode), line.GetValue(alone));
+            if (player.Play(line.GetValue(mode), line.GetValue(alone)) && line.GetValue(again))
+                player.SearchAgain();
             session.Driver.Finish();
             return 0;
         }

@@ -12,25 +12,45 @@ using Vorp.Dev.Driving;
 namespace Vorp.Dev.Online;
 
 /// <summary>Hunts the other people in an online match with keys and mouse buttons, and reports what it saw.</summary>
-internal sealed class OnlinePlayer(DriveSession session, string? shots)
+/// <param name="people">Whether to hunt only the other people, and leave the bots be.</param>
+internal sealed class OnlinePlayer(DriveSession session, string? shots, bool people = false) : IDisposable
 {
     private const float Patience = 90;
     private const float ElbowRoom = 2.5f;
     private const float FiringRange = 14;
     private const double HitRecovery = 1;
 
+    /// <summary>Eliminations either way that are pictured, each as it happens and once the feed shows it.</summary>
+    private const int PicturedTags = 2;
+
+    /// <summary>Seconds after falling to a person that the respawn waits, so that the kill camera is seen.</summary>
+    private const float KillCamSeconds = 3;
+
+    /// <summary>The share of their health under which a person under fire is pictured, as the tag draws near.</summary>
+    private const float NearlyOut = 0.3f;
+
+    /// <summary>Seconds between pictures of a person nearly out, of which the last is kept.</summary>
+    private const float RepictureSeconds = 0.5f;
+
+    /// <summary>Metres from a person in a clear line at which a hunter of people stops walking up to them.</summary>
+    private const float StandOff = 6;
+
     private readonly List<(double At, float Metres)> corrections = [];
     private readonly List<double> hits = [];
     private readonly MeshPath path = new();
     private readonly HashSet<string> pictured = [];
     private readonly MotionWatch motion = new();
+    private readonly TagWatch tags = new();
 
     private double undisturbedFrom;
+    private double nearlyOutPictured = double.NegativeInfinity;
     private float health;
 
     private Driver Driver => session.Driver;
 
     private static PlayerCharacter? Me => (NetworkPlayerController.LocalPlayer as PlayerCharacter).OrNull();
+
+    public void Dispose() => tags.Dispose();
 
     public void AwaitCue()
     {
@@ -40,8 +60,10 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
     }
 
     /// <param name="alone">Whether to play on a server even when nobody else came.</param>
-    public void Play(GameModeTypes mode, bool alone = false)
+    /// <returns>Whether the match was played to its end, rather than dropped.</returns>
+    public bool Play(GameModeTypes mode, bool alone = false)
     {
+        var walletBefore = Wallet();
         Game.RequireModule<ProfileManager>().PreferredGameMode = $"{mode}";
         SceneDirector
             .Find<MatchmakerMatchHandler>()!
@@ -91,7 +113,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         {
             Driver.Run($"click NOTICES/OK within {Patience}\nwait window GUIWindowMainMenu within {Patience}");
             Report("dropped", []);
-            return;
+            return false;
         }
 
         var score = $"{rules.Team1Score}:{rules.Team2Score}";
@@ -126,11 +148,27 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
             ["leapNotes"] = string.Join(" | ", motion.LeapNotes),
             ["botsAtStart"] = botsAtStart,
             ["bots"] = bots,
+            ["tagsGiven"] = tags.Given,
+            ["tagsTaken"] = tags.Taken,
         };
-        Driver.Run(
-            "click RESULTS/NEXT\nwait Rewards\nwait 2\nclick RESULTS/MENU\nwait window GUIWindowMainMenu within 60"
-        );
+        Driver.Run("click RESULTS/NEXT\nwait Rewards\nwait 2");
+        Picture("rewards");
+        // Whatever the results pay flies into the counters for a while after the menu is back.
+        Driver.Run("click RESULTS/MENU\nwait window GUIWindowMainMenu within 60\nwait 5");
+        Picture("menu");
+        (report["walletBefore"], report["walletAfter"]) = (walletBefore, Wallet());
         Report("finished", report);
+        return true;
+    }
+
+    /// <summary>Searches once more from the menu's own button, and cancels before anybody is met.</summary>
+    public void SearchAgain()
+    {
+        Driver.Run("click Battle\nwait AmountLabel within 30\nwait 2");
+        Picture("search-again");
+        Driver.Run("key Escape\nwait Battle within 30\nwait 3");
+        Picture("menu-again");
+        Report("searched again", new() { ["wallet"] = Wallet() });
     }
 
     /// <summary>
@@ -148,6 +186,14 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         var applied = ticks.CurrentTick;
         Driver.WaitUntil(() => me.GetMotorState().BaseVelocity.Length() > 0.3f, "the character walks", Patience);
         return ticks.CurrentTick - applied;
+    }
+
+    private static string Wallet()
+    {
+        var inventory = Game.RequireModule<InventoryManager>().PlayerInventory!;
+        var trophies = inventory.GetItem("TROPHY_ROAD")?.Data.GetInt("trophies") ?? 0;
+        var experience = inventory.GetItem("PLAYER_XP")?.GetAmount() ?? 0;
+        return $"coins={inventory.GetSoftCurrency()} gems={inventory.GetHardCurrency()} trophies={trophies} xp={experience}";
     }
 
     private static int CountBots() => Character.AllCharacters.OfType<BotCharacter>().Count(bot => !bot.isClone);
@@ -189,24 +235,29 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         Driver.Wait(0.05f);
         if (Me is not { Camera: { } camera } me)
             return;
+        PictureTags();
         if (me.IsDead)
         {
+            if (shots is not null && Time.Real - tags.LastTakenAt < KillCamSeconds)
+                return;
             me.AddLocalInputs(Inputs.Zero with { Command = Commands.Respawn });
             return;
         }
-        var enemies = People()
-            .Concat(Character.AllCharacters)
+        var enemies = (people ? People() : People().Concat(Character.AllCharacters))
             .Where(other => other.Team != me.Team && !other.IsDead)
             .ToList();
         if (enemies is not [var quarry, ..])
+        {
+            Driver.Run("release W\nrelease MouseLeft");
             return;
+        }
         var nearest = enemies.MinBy(other => Vector3.Distance(other.Position, me.Position))!;
         var eye = camera.Object.Position;
         var target = nearest.Position + Vector3.UnitY;
         // Firing into a wall at somebody behind it deals nothing: only a clear line counts as in range.
+        var distance = Vector3.Distance(nearest.Position, me.Position);
         var close =
-            Vector3.Distance(nearest.Position, me.Position) < FiringRange
-            && !PhysicsWorld.CastLine(eye, target, out _, Aiming.DefaultMask, Triggers.Ignore);
+            distance < FiringRange && !PhysicsWorld.CastLine(eye, target, out _, Aiming.DefaultMask, Triggers.Ignore);
         if (!close && NavigationMesh.Current.FindPath(me.Position, quarry.Position, path))
             target = path
                 .Corners.ToArray()
@@ -218,9 +269,39 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots)
         var pitch = float.RadiansToDegrees(MathF.Atan2(-line.Y, line.WithY(0).Length()));
         var view = camera.Object.Euler;
         camera.TurnNow(new Vector2(Scalar.DeltaAngle(view.X, pitch), Scalar.DeltaAngle(view.Y, yaw)));
-        Driver.Run($"press W\n{(close ? "press" : "release")} MouseLeft");
-        if (close)
-            Picture(nearest is BotCharacter ? "bot" : "person");
+        var walk = !close || !people || distance > StandOff;
+        Driver.Run($"{(walk ? "press" : "release")} W\n{(close ? "press" : "release")} MouseLeft");
+        if (!close)
+            return;
+        Picture(nearest is BotCharacter ? "bot" : "person");
+        if (
+            nearest is not BotCharacter
+            && tags.Given < PicturedTags
+            && nearest.CurrentHealth < nearest.MaxHealth * NearlyOut
+            && Time.Real > nearlyOutPictured + RepictureSeconds
+        )
+        {
+            // Until the tag, each picture replaces the last, so that the one kept comes just before it.
+            nearlyOutPictured = Time.Real;
+            pictured.Remove($"tag-{tags.Given + 1}-before");
+            Picture($"tag-{tags.Given + 1}-before");
+        }
+    }
+
+    private void PictureTags()
+    {
+        if (tags.Given is > 0 and <= PicturedTags)
+            PictureAfter(tags.LastGivenAt, $"tag-{tags.Given}");
+        if (tags.Taken is > 0 and <= PicturedTags)
+            PictureAfter(tags.LastTakenAt, $"tagged-by-person-{tags.Taken}");
+    }
+
+    /// <summary>Pictures the moment after an event, and again once the screens have answered it.</summary>
+    private void PictureAfter(double at, string name)
+    {
+        Picture(name);
+        if (Time.Real > at + 1.5)
+            Picture($"{name}-later");
     }
 
     private void Picture(string name)
