@@ -156,10 +156,10 @@ public sealed class PlaybackTests : EngineTest
         SoundBoard.Register("hum", new(Tone()) { Loop = true });
         SoundBoard.Register("off", new(Tone()) { Stops = ["hum"] });
         var objects = Enumerable.Range(0, 4).Select(i => new SceneObject($"Machine {i}").Spawn()).ToArray();
-        var hums = objects.Select(origin => SoundBoard.PlayFollowing("hum", origin)!).ToArray();
+        var hums = objects.Select(origin => SoundBoard.PlayAt("hum", origin)!).ToArray();
 
         SoundBoard.Stop(objects[0]);
-        var off = SoundBoard.PlayFollowing("off", objects[1])!;
+        var off = SoundBoard.PlayAt("off", objects[1])!;
         objects[1].Destroy();
         objects[2].Destroy();
         objects[3].Position = Vector3.One;
