@@ -3,7 +3,6 @@ using Qel.Characters;
 using Qel.Engine.Networking;
 using Qel.Server;
 using Vorp.Backend.Accounts;
-using Vorp.Backend.Storage;
 using Xunit.Abstractions;
 using static CharacterNetworkSystem;
 
@@ -163,15 +162,9 @@ public sealed partial class DedicatedServerTests(ITestOutputHelper output) : Joi
     [MemberNotNull(nameof(server))]
     private void Launch(string mode, params string[] more)
     {
-        var credential = Task.Run(() =>
-                Backend
-                    .Get<Database>()
-                    .WriteAsync(db =>
-                        ServerCredentials.Issue(db, "match", TimeSpan.FromHours(1), [Profile.PlayerId, Other])
-                    )
-            )
-            .GetAwaiter()
-            .GetResult();
+        var credential = OnBackend(db =>
+            ServerCredentials.Issue(db, "match", TimeSpan.FromHours(1), [Profile.PlayerId, Other])
+        );
         var launched = server = new MatchServerProcess(
             credential,
             new JsonObject { [Profile.PlayerId] = Session, [Other] = OtherSession },
