@@ -1,6 +1,7 @@
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
 using Vorp.Backend;
+using Vorp.Backend.Storage;
 using Vorp.Content;
 
 namespace Qel.Tests;
@@ -69,6 +70,18 @@ public abstract class BackendTest : EngineTest
         RunUntil(() => answer is not null);
         Assert.Equal("", answer.GetErrorMessage());
     }
+
+    /// <summary>Runs the work in one transaction of the backend's database, off the main thread, and waits for it.</summary>
+    protected T OnBackend<T>(Func<Transaction, T> work) =>
+        Task.Run(() => Backend.Get<Database>().WriteAsync(work)).GetAwaiter().GetResult();
+
+    /// <inheritdoc cref="OnBackend{T}"/>
+    protected void OnBackend(Action<Transaction> work) =>
+        Task.Run(() => Backend.Get<Database>().WriteAsync(work)).GetAwaiter().GetResult();
+
+    /// <summary>The details of the analytics events that the backend stored, where the SQL condition holds.</summary>
+    protected string[] AnalyticsDetails(string condition) =>
+        OnBackend(db => db.Query<string>($"SELECT details FROM analytics WHERE {condition}").ToArray());
 
     /// <summary>Runs frames until every request that is due has been answered and its events delivered.</summary>
     protected void Settle()

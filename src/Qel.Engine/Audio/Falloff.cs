@@ -1,7 +1,10 @@
 namespace Qel.Engine.Audio;
 
-/// <summary>How a placed sound fades: whole within the minimum distance, silent from the maximum, in metres.</summary>
-public readonly record struct Falloff(float MinDistance, float MaxDistance, RollOff RollOff = RollOff.Inverse)
+/// <summary>
+/// How a placed sound fades: whole within the minimum distance, half as loud at twice that, silent from the maximum, in
+/// metres.
+/// </summary>
+public readonly record struct Falloff(float MinDistance, float MaxDistance)
 {
     public static readonly Falloff Default = new(4f, 60f);
 
@@ -15,14 +18,6 @@ public readonly record struct Falloff(float MinDistance, float MaxDistance, Roll
         if (distance >= MaxDistance)
             return 0f;
         var left = (MaxDistance - distance) / (MaxDistance - MinDistance);
-        return RollOff == RollOff.Linear ? left : MinDistance / distance * MathF.Min(1f, left / Fringe);
+        return MinDistance / distance * MathF.Min(1f, left / Fringe);
     }
-}
-
-/// <summary>The shape of a <see cref="Falloff"/>.</summary>
-public enum RollOff
-{
-    /// <summary>Half as loud at twice the distance.</summary>
-    Inverse,
-    Linear,
 }

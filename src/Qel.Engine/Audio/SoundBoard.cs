@@ -46,13 +46,6 @@ public static class SoundBoard
     public static Voice? PlayAt(string name, SceneObject origin, float volume = 1f, float delay = 0f) =>
         Fire(name, origin.Position, origin, volume, delay);
 
-    public static Voice? PlayFollowing(string name, SceneObject origin, float volume = 1f, float delay = 0f)
-    {
-        var voice = PlayAt(name, origin, volume, delay);
-        voice?.Following = origin;
-        return voice;
-    }
-
     /// <summary>Stops every playing of a cue, or only those from one object.</summary>
     public static void Stop(string name, SceneObject? origin = null) => entries.GetValueOrDefault(name)?.Stop(origin);
 

@@ -51,9 +51,6 @@ public sealed class Connection
     /// <summary>Whether the session has heard of it, and so must hear of its end.</summary>
     internal bool WasAdmitted { get; set; }
 
-    /// <summary>The other side's clock less ours.</summary>
-    internal double ClockOffset { get; private set; }
-
     public void Send<T>(in T message, Channel channel = Channel.Reliable)
         where T : struct, INetMessage
     {
@@ -96,17 +93,16 @@ public sealed class Connection
     internal static void OnPing(Connection from, Control.Ping ping)
     {
         from.LastPingTime = Time.RealPrecise;
-        from.Send(new Control.Pong(ping.SentAt, Time.RealPrecise), Channel.Unreliable);
+        from.Send(new Control.Pong(ping.SentAt), Channel.Unreliable);
     }
 
     internal static void OnPong(Connection from, Control.Pong pong)
     {
-        if (!(pong.PingSentAt >= from.OpenedAt && pong.PingSentAt <= Time.RealPrecise) || !double.IsFinite(pong.Now))
+        if (!(pong.PingSentAt >= from.OpenedAt && pong.PingSentAt <= Time.RealPrecise))
             throw new WireException("A pong answers no ping.");
         var trip = Time.RealPrecise - pong.PingSentAt;
         var weight = from.measured ? Smoothing : 1;
         from.measured = true;
         from.RoundTripTime += (trip - from.RoundTripTime) * weight;
-        from.ClockOffset += (pong.Now + trip / 2 - Time.RealPrecise - from.ClockOffset) * weight;
     }
 }

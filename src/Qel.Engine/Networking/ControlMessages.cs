@@ -5,7 +5,7 @@ internal static class Control
 {
     public readonly record struct Ping(double SentAt) : INetMessage;
 
-    public readonly record struct Pong(double PingSentAt, double Now) : INetMessage;
+    public readonly record struct Pong(double PingSentAt) : INetMessage;
 
     /// <summary>The serial counts the server's scene changes, so that readiness for an earlier scene is told apart.</summary>
     public readonly record struct LoadScene(string? Name, int Serial) : INetMessage;

@@ -24,9 +24,6 @@ public static class Net
     /// <summary>Smoothed seconds from this client to its server and back; 0 on a server or host.</summary>
     public static double RoundTripTime => NetClient.Connection?.RoundTripTime ?? 0;
 
-    /// <summary>The server's <see cref="Time.Real"/>, as well as this side can tell.</summary>
-    public static double ServerTime => Time.RealPrecise + (NetClient.Connection?.ClockOffset ?? 0);
-
     /// <summary>Opens a server-only method: <c>if (!Net.RequireServer()) return;</c>. Warns when false.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static bool RequireServer([CallerMemberName] string caller = "") =>

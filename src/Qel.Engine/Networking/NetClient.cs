@@ -5,19 +5,14 @@ public static partial class NetClient
 {
     private static Carrier? carrier;
     private static Inbox? inbox;
-    private static Action<Connection>? connected;
     private static Action<string?>? disconnected;
     private static int sceneSerial;
     private static bool stopping;
 
-    /// <summary>Raised once authenticated. Like the other events, it keeps its listeners from one run to the next.</summary>
-    public static event Action<Connection>? Connected
-    {
-        add => Subscribe(ref connected, value);
-        remove => connected -= value;
-    }
-
-    /// <summary>Raised when the connection is lost, refused or never made, with the fault if there was one.</summary>
+    /// <summary>
+    /// Raised when the connection is lost, refused or never made, with the fault if there was one. It keeps its
+    /// listeners from one run to the next.
+    /// </summary>
     public static event Action<string?>? Disconnected
     {
         add => Subscribe(ref disconnected, value);
@@ -122,7 +117,6 @@ public static partial class NetClient
             return;
         server.IsAuthenticated = server.WasAdmitted = true;
         EngineLog.Guard(Session!.OnClientConnected, server);
-        EngineLog.Guard(connected, server);
     }
 
     internal static void Receive()
@@ -156,7 +150,7 @@ public static partial class NetClient
         Disconnect();
         Clear();
         spawners.Clear();
-        (connected, disconnected) = (null, null);
+        disconnected = null;
     }
 
     private static void Clear()

@@ -42,7 +42,6 @@ public class NetSession : Component
             return;
         NetServer.Open(this, listen);
         NetClient.Open(this);
-        EngineLog.Guard(OnHostStarted);
         NetServer.Announce();
         NetClient.Announce();
     }
@@ -61,15 +60,9 @@ public class NetSession : Component
 
     public void StopHost()
     {
-        if (Mode == NetMode.Host)
-            EngineLog.Guard(OnHostStopped);
         NetClient.Stop();
         NetServer.Stop();
     }
-
-    public virtual void OnHostStarted() { }
-
-    public virtual void OnHostStopped() { }
 
     public virtual void OnServerStarted() { }
 

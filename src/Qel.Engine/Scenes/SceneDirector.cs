@@ -12,9 +12,6 @@ public static class SceneDirector
     /// <summary>Raised when a scene's components have been created and enabled, before they start.</summary>
     public static event Action<Scene, SceneLoadMode>? Loaded;
 
-    /// <summary>Raised when a scene's objects have been destroyed.</summary>
-    public static event Action<Scene>? Unloaded;
-
     /// <summary>Where new root objects go: the scene last loaded singly.</summary>
     public static Scene Active => loaded[0];
 
@@ -101,7 +98,7 @@ public static class SceneDirector
         loads.Clear();
         loaded.Clear();
         loaded.Add(new Scene(""));
-        (Loaded, Unloaded) = (null, null);
+        Loaded = null;
     }
 
     private static IEnumerable<SceneObject> ActiveObjects() =>
@@ -127,10 +124,8 @@ public static class SceneDirector
         {
             while (loaded.Count > 1)
                 Close(loaded[^1]);
-            var previous = Active;
-            previous.DestroyRoots();
+            Active.DestroyRoots();
             loaded[0] = scene;
-            EngineLog.Guard(Unloaded, previous);
         }
         else
         {
@@ -147,6 +142,5 @@ public static class SceneDirector
     {
         scene.DestroyRoots();
         loaded.Remove(scene);
-        EngineLog.Guard(Unloaded, scene);
     }
 }

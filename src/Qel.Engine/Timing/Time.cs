@@ -53,9 +53,6 @@ public static class Time
     /// <inheritdoc cref="Real"/>
     public static double RealPrecise => real;
 
-    /// <summary>The whole length of the last frame, neither scaled nor capped.</summary>
-    public static float RealDelta { get; private set; }
-
     public static float Scale { get; set; } = 1;
 
     /// <summary>The most that one frame may advance game time, so that a stall is not followed by a flood of steps.</summary>
@@ -85,7 +82,6 @@ public static class Time
     internal static void BeginFrame(float seconds)
     {
         Frame++;
-        RealDelta = seconds;
         real += seconds;
         UnscaledDelta = Math.Min(seconds, MaxDelta);
         unscaled += UnscaledDelta;
@@ -105,7 +101,7 @@ public static class Time
     internal static void Reset()
     {
         game = fixedGame = unscaled = real = 0;
-        frameDelta = UnscaledDelta = RealDelta = 0;
+        frameDelta = UnscaledDelta = 0;
         (Frame, Scale, FixedStep, MaxDelta, InFixedStep) = (0, 1, DefaultFixedStep, DefaultMaxDelta, false);
         UtcNow = DateTime.UtcNow;
     }

@@ -109,13 +109,13 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Theory]
-    [InlineData(0f, 0f, 0f, 2f)]
-    [InlineData(1f, 0f, 10f, 4f)]
-    [InlineData(0f, 0.5f, 50f, 2f)]
-    [InlineData(-0.5f, 0f, -5f, 1f)]
-    [InlineData(1f, 1f, 55f, 4f)]
-    [InlineData(-9f, 0f, -10f, 0f)]
-    public void Blends_weigh_their_clips_by_parameters(float x, float y, float onPlane, float onLine)
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(1f, 0f, 10f)]
+    [InlineData(0f, 0.5f, 50f)]
+    [InlineData(-0.5f, 0f, -5f)]
+    [InlineData(1f, 1f, 55f)]
+    [InlineData(-9f, 0f, -10f)]
+    public void Blends_weigh_their_clips_by_parameters(float x, float y, float onPlane)
     {
         var plane = new PlaneBlend(
             "X",
@@ -125,13 +125,11 @@ public sealed class AnimatorTests : EngineTest
             (-1, 0, Holding(-10)),
             (0, 1, Holding(100))
         );
-        var line = new LineBlend("X", (1, Holding(4, "Leg")), (-1, Holding(0, "Leg")));
-        animator.Controller = Layered(new GraphLayer("A").State("A", plane), new GraphLayer("B").State("B", line));
+        animator.Controller = Layered(new GraphLayer("A").State("A", plane));
         animator.SetFloat("X", x);
         animator.SetFloat("Y", y);
         Step();
         Assert.Equal(onPlane, ArmX, 0.001f);
-        Assert.Equal(onLine, leg.LocalPosition.X, 0.001f);
     }
 
     [Theory]

@@ -26,25 +26,17 @@ public sealed class PlaybackTests : EngineTest
     }
 
     [Theory]
-    [InlineData(0f, 0f, 2f, RollOff.Inverse, 0.5f, 0.5f)]
-    [InlineData(0f, 0f, 8f, RollOff.Inverse, 0.125f, 0.125f)]
-    [InlineData(0f, 0f, 12f, RollOff.Linear, 0.25f, 0.25f)]
-    [InlineData(0f, 0f, 22f, RollOff.Inverse, 0f, 0f)]
-    [InlineData(0f, 2f, 0f, RollOff.Inverse, 0.224f, 0.671f)]
-    [InlineData(90f, 0f, 2f, RollOff.Inverse, 0.671f, 0.224f)]
-    public void Distance_and_direction_set_each_ear(
-        float yaw,
-        float x,
-        float z,
-        RollOff rollOff,
-        float left,
-        float right
-    )
+    [InlineData(0f, 0f, 2f, 0.5f, 0.5f)]
+    [InlineData(0f, 0f, 8f, 0.125f, 0.125f)]
+    [InlineData(0f, 0f, 22f, 0f, 0f)]
+    [InlineData(0f, 2f, 0f, 0.224f, 0.671f)]
+    [InlineData(90f, 0f, 2f, 0.671f, 0.224f)]
+    public void Distance_and_direction_set_each_ear(float yaw, float x, float z, float left, float right)
     {
         using var recorder = new SoundRecorder();
         var ears = Spawn(new SoundListener()).Object;
         ears.Rotation = Rotations.Yaw(yaw);
-        var emitter = Spawn(new SoundEmitter { Clip = Tone(), Falloff = new(2f, 22f, rollOff) });
+        var emitter = Spawn(new SoundEmitter { Clip = Tone(), Falloff = new(2f, 22f) });
         emitter.Play();
         emitter.Object.Position = new(x, 0f, z);
 
@@ -156,10 +148,10 @@ public sealed class PlaybackTests : EngineTest
         SoundBoard.Register("hum", new(Tone()) { Loop = true });
         SoundBoard.Register("off", new(Tone()) { Stops = ["hum"] });
         var objects = Enumerable.Range(0, 4).Select(i => new SceneObject($"Machine {i}").Spawn()).ToArray();
-        var hums = objects.Select(origin => SoundBoard.PlayFollowing("hum", origin)!).ToArray();
+        var hums = objects.Select(origin => SoundBoard.PlayAt("hum", origin)!).ToArray();
 
         SoundBoard.Stop(objects[0]);
-        var off = SoundBoard.PlayFollowing("off", objects[1])!;
+        var off = SoundBoard.PlayAt("off", objects[1])!;
         objects[1].Destroy();
         objects[2].Destroy();
         objects[3].Position = Vector3.One;

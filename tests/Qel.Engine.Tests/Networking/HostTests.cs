@@ -190,18 +190,17 @@ public sealed partial class HostTests : EngineTest
     }
 
     [Fact]
-    public void Pings_give_the_round_trip_and_the_other_clock()
+    public void Pings_give_the_round_trip()
     {
         session.StartServer();
         using var client = Join();
         Step(6);
 
-        client.Send(new Control.Pong(client.Heard<Control.Ping>()[0].SentAt, Now: 100));
+        client.Send(new Control.Pong(client.Heard<Control.Ping>()[0].SentAt));
         Step();
 
         var connection = NetServer.Connections[0];
         Assert.Equal(7 / 60.0, connection.RoundTripTime, 4);
-        Assert.Equal(100 + 3.5 / 60, Time.RealPrecise + connection.ClockOffset, 4);
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public sealed class OnlineTests
             [.. request, 0],
             [.. request, .. new byte[MessageTypes.MaxSize]],
             RawClient.Pack(new Control.Call(3, 0, 12345, default)),
-            RawClient.Pack(new Control.Pong(double.NaN, 0)),
+            RawClient.Pack(new Control.Pong(double.NaN)),
         ];
         foreach (var packet in packets)
         {

@@ -208,19 +208,6 @@ public sealed class QueryTests : PhysicsTest
         Assert.Same(sound, hits[0].Collider);
     }
 
-    [Theory]
-    [InlineData(2.3f, 0.2f)]
-    [InlineData(1.5f, 1f)]
-    [InlineData(2.6f, 0f)]
-    public void Penetration_is_the_shortest_way_out(float x, float expected)
-    {
-        var wall = Block(new(-2, -9, -9), new(2, 9, 9));
-        var capsule = Place(new CapsuleCollider(), new(x, 0, 0));
-
-        Assert.Equal(expected > 0, capsule.Penetrates(wall, out var direction, out var depth));
-        Near(Vectors.Right * expected, direction * depth);
-    }
-
     [Fact]
     public void Queries_and_motor_steps_do_not_allocate()
     {

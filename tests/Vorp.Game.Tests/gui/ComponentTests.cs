@@ -1,5 +1,6 @@
 using Qel;
 using Qel.Engine.Animation;
+using Qel.Engine.Graphics;
 using Qel.Engine.Input;
 using Qel.Engine.UI;
 using Qel.GUI;
@@ -228,5 +229,38 @@ public sealed class ComponentTests : GuiTest
         Assert.True(panel.Object.Active);
         panel.Hide("a");
         Assert.False(panel.Object.Active);
+    }
+
+    [Theory]
+    [InlineData(2440, 22f, 5f)]
+    [InlineData(2170, 19f, 3f)]
+    [InlineData(1780, 10f, 1f)]
+    [InlineData(1600, 12f, 1f)]
+    [InlineData(1330, 12f, 1f)]
+    public void A_loading_picture_takes_the_height_and_on_wide_screens_the_place_for_the_screens_shape(
+        int width,
+        float height,
+        float x
+    )
+    {
+        Screen.Resize(width, 1000);
+        var picture = Spawn(new Element());
+        picture.Object.LocalPosition = new(1, 0, 0);
+
+        Spawn(
+            new BackgroundResolutionScaling
+            {
+                _loadingscreenTexture = picture,
+                _normalLoadingScreenHeight = 10,
+                _iPhoneXLoadingScreenHeight = 19,
+                _iPadLoadingScreenScreenHeight = 12,
+                _twentyTwoByNineLoadingScreenHeight = 22,
+                _iPhoneXLoadingScreenPosition = new(3, 0),
+                _twentyTwoByNineLoadingScreenPosition = new(5, 0),
+            }
+        );
+        Step();
+
+        Assert.Equal((height, x), (picture.Height, picture.Object.LocalPosition.X));
     }
 }

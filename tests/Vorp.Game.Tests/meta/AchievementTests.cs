@@ -1,6 +1,5 @@
 using Qel.Achievements;
 using Vorp.Backend.Matches;
-using Vorp.Backend.Storage;
 using Vorp.Content.Screens;
 
 namespace Qel.Tests;
@@ -138,24 +137,18 @@ public sealed class AchievementTests : BackendTest
     private void Play(int matches)
     {
         var player = Profile.PlayerId;
-        Task.Run(() =>
-                Backend
-                    .Get<Database>()
-                    .WriteAsync(db =>
+        OnBackend(db =>
+        {
+            for (var i = 0; i < matches; i++)
+                db.Raise(
+                    new MatchFinished
                     {
-                        for (var i = 0; i < matches; i++)
-                            db.Raise(
-                                new MatchFinished
-                                {
-                                    MatchId = $"m{i}",
-                                    PlayerId = player,
-                                    Mode = "VorpWar",
-                                    Outcome = MatchOutcome.LOSER,
-                                }
-                            );
-                    })
-            )
-            .GetAwaiter()
-            .GetResult();
+                        MatchId = $"m{i}",
+                        PlayerId = player,
+                        Mode = "VorpWar",
+                        Outcome = MatchOutcome.LOSER,
+                    }
+                );
+        });
     }
 }

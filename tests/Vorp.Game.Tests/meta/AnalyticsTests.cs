@@ -2,7 +2,6 @@ using Qel.Analytics;
 using Qel.Engine.Services;
 using Qel.Engine.Storage;
 using Qel.NetworkRequestModule;
-using Vorp.Backend.Storage;
 
 namespace Qel.Tests;
 
@@ -35,8 +34,8 @@ public sealed class AnalyticsTests : BackendTest
             """{"purchaseId":"hat","purchaseType":"COSTUME","purchaseAmount":0,"purchasePrice":6,"purchaseCurrency":"B","name":"In-App Purchase"}""",
             """{"n":1,"ok":true,"name":"own"}""",
         ];
-        Assert.Equal(expected.Order(), Stored("name <> 'session'").Order());
-        Assert.Contains(Profile.PlayerId, Assert.Single(Stored("name = 'session'")));
+        Assert.Equal(expected.Order(), AnalyticsDetails("name <> 'session'").Order());
+        Assert.Contains(Profile.PlayerId, Assert.Single(AnalyticsDetails("name = 'session'")));
     }
 
     [Fact]
@@ -56,7 +55,7 @@ public sealed class AnalyticsTests : BackendTest
         ExpectError("purchase cannot be default in InAppPurchase");
         ExpectError("currencies cannot contain invalid Currency values in InAppPurchase");
         Settle();
-        Assert.Single(Stored("name <> 'session'"));
+        Assert.Single(AnalyticsDetails("name <> 'session'"));
 
         Game.RequireModule<NetworkRequestManager>().SetServerToken("stale");
         NetworkRequestManager.StopPinging();
@@ -123,15 +122,6 @@ public sealed class AnalyticsTests : BackendTest
             Assert.ThrowsAny<ArgumentException>(() => Currency.Create("A", -1)).Message
         );
     }
-
-    private string[] Stored(string condition) =>
-        Task.Run(() =>
-                Backend
-                    .Get<Database>()
-                    .WriteAsync(db => db.Query<string>($"SELECT details FROM analytics WHERE {condition}").ToArray())
-            )
-            .GetAwaiter()
-            .GetResult();
 
     private sealed class Tracking : ITrackingService
     {

@@ -1,6 +1,5 @@
 using Qel.Analytics;
 using Qel.Inbox;
-using Vorp.Backend.Storage;
 using InboxFeature = Vorp.Backend.Inbox.InboxFeature;
 using InboxMessage = Vorp.Backend.Inbox.InboxMessage;
 
@@ -39,7 +38,7 @@ public sealed class InboxTests : BackendTest
         Assert.Equal(0, inbox.GetNotificationCount());
         Assert.True(inbox.GetMessages()[0].IsClaimed);
         // One report for each item of the one gift that was granted.
-        Assert.Equal(2, Stored("name = 'reward'").Length);
+        Assert.Equal(2, AnalyticsDetails("name = 'reward'").Length);
     }
 
     [Fact]
@@ -120,23 +119,6 @@ public sealed class InboxTests : BackendTest
     private void Send(string title)
     {
         var player = Profile.PlayerId;
-        Task.Run(() =>
-                Backend
-                    .Get<Database>()
-                    .WriteAsync(db =>
-                        Backend.Get<InboxFeature>().Send(db, player, new InboxMessage("news") { Title = title })
-                    )
-            )
-            .GetAwaiter()
-            .GetResult();
+        OnBackend(db => Backend.Get<InboxFeature>().Send(db, player, new InboxMessage("news") { Title = title }));
     }
-
-    private string[] Stored(string condition) =>
-        Task.Run(() =>
-                Backend
-                    .Get<Database>()
-                    .WriteAsync(db => db.Query<string>($"SELECT details FROM analytics WHERE {condition}").ToArray())
-            )
-            .GetAwaiter()
-            .GetResult();
 }

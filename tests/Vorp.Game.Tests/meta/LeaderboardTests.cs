@@ -2,7 +2,6 @@ using Qel.Leaderboards;
 using Qel.NetworkRequestModule;
 using Vorp.Backend.Accounts;
 using Vorp.Backend.Progression;
-using Vorp.Backend.Storage;
 
 namespace Qel.Tests;
 
@@ -61,7 +60,4 @@ public sealed class LeaderboardTests : BackendTest
         );
         Assert.Equal(LeaderboardType.Local, boards.CachedLeaderboardType);
     }
-
-    private void OnBackend(Action<Transaction> work) =>
-        Task.Run(() => Backend.Get<Database>().WriteAsync(work)).GetAwaiter().GetResult();
 }

@@ -4,7 +4,6 @@ using Qel.Energy.UI;
 using Qel.Engine.UI;
 using Qel.NetworkRequestModule;
 using Vorp.Backend.Progression;
-using Vorp.Backend.Storage;
 using Vorp.Backend.TimedRewards;
 
 namespace Qel.Tests;
@@ -281,9 +280,6 @@ public sealed class ProgressionTests : BackendTest
         LogIn([new AnalyticsModule(), .. modules]);
         Settle();
     }
-
-    private void OnBackend(Action<Transaction> work) =>
-        Task.Run(() => Backend.Get<Database>().WriteAsync(work)).GetAwaiter().GetResult();
 
     private void Pass(TimeSpan time)
     {

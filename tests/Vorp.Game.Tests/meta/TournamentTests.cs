@@ -1,7 +1,6 @@
 using Qel.Competitions;
 using Qel.NetworkRequestModule;
 using Vorp.Backend.Matches;
-using Vorp.Backend.Storage;
 using TournamentEvent = Qel.Competitions.GameEventName;
 
 namespace Qel.Tests;
@@ -119,21 +118,15 @@ public sealed class TournamentTests : BackendTest
     }
 
     private void Play(string mode) =>
-        Task.Run(() =>
-                Backend
-                    .Get<Database>()
-                    .WriteAsync(db =>
-                        db.Raise(
-                            new MatchFinished
-                            {
-                                MatchId = $"{Guid.NewGuid()}",
-                                PlayerId = Profile.PlayerId,
-                                Mode = mode,
-                                Outcome = MatchOutcome.WINNER,
-                            }
-                        )
-                    )
+        OnBackend(db =>
+            db.Raise(
+                new MatchFinished
+                {
+                    MatchId = $"{Guid.NewGuid()}",
+                    PlayerId = Profile.PlayerId,
+                    Mode = mode,
+                    Outcome = MatchOutcome.WINNER,
+                }
             )
-            .GetAwaiter()
-            .GetResult();
+        );
 }

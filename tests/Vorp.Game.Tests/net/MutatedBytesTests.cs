@@ -5,7 +5,6 @@ using Qel.Match;
 using Qel.NetworkRequestModule;
 using Qel.Server;
 using Vorp.Backend.Accounts;
-using Vorp.Backend.Storage;
 using Vorp.Content.Network;
 
 namespace Qel.Tests;
@@ -114,13 +113,7 @@ public sealed class MutatedBytesTests : BackendTest
 
     private void OpenMatch()
     {
-        var credential = Task.Run(() =>
-                Backend
-                    .Get<Database>()
-                    .WriteAsync(db => ServerCredentials.Issue(db, "match", TimeSpan.FromHours(1), ["nobody"]))
-            )
-            .GetAwaiter()
-            .GetResult();
+        var credential = OnBackend(db => ServerCredentials.Issue(db, "match", TimeSpan.FromHours(1), ["nobody"]));
         App.Configure(NetworkRequestConfig.ServerCredentialSetting, credential);
         var match = new GameData
         {

@@ -55,10 +55,6 @@ public sealed class WireReader(ArraySegment<byte> bytes = default)
 
     public byte ReadByte() => Get<byte>();
 
-    public sbyte ReadSByte() => Get<sbyte>();
-
-    public char ReadChar() => Get<char>();
-
     public short ReadInt16() => Get<short>();
 
     public ushort ReadUInt16() => Get<ushort>();
@@ -75,37 +71,11 @@ public sealed class WireReader(ArraySegment<byte> bytes = default)
 
     public double ReadDouble() => Get<double>();
 
-    public Vector2 ReadVector2() => Get<Vector2>();
-
     public Vector3 ReadVector3() => Get<Vector3>();
-
-    public Vector4 ReadVector4() => Get<Vector4>();
 
     public Quaternion ReadQuaternion() => Get<Quaternion>();
 
-    public Plane ReadPlane() => Get<Plane>();
-
-    public Matrix4x4 ReadMatrix4x4() => Get<Matrix4x4>();
-
     public Guid ReadGuid() => Get<Guid>();
-
-    public Color ReadColor() => Get<Color>();
-
-    public Rect ReadRect() => Get<Rect>();
-
-    public Ray ReadRay() => Get<Ray>();
-
-    public decimal ReadDecimal()
-    {
-        try
-        {
-            return new decimal(MemoryMarshal.Cast<byte, int>(ReadRaw(sizeof(decimal)).AsSpan()));
-        }
-        catch (ArgumentException exception)
-        {
-            throw new WireException("A decimal is not valid.", exception);
-        }
-    }
 
     public Quaternion ReadPackedQuaternion() => PackedQuaternion.Unpack(ReadUInt32());
 
@@ -126,11 +96,6 @@ public sealed class WireReader(ArraySegment<byte> bytes = default)
         }
     }
 
-    public Uri? ReadUri() =>
-        ReadString() is not { } text ? null
-        : Uri.TryCreate(text, UriKind.RelativeOrAbsolute, out var uri) ? uri
-        : throw new WireException("A URI is not valid.");
-
     /// <summary>A view of the received bytes, valid until the handler returns.</summary>
     public ArraySegment<byte> ReadBlock() => ReadUInt32() is > 0 and var size ? ReadRaw((int)(size - 1)) : default;
 
@@ -148,8 +113,6 @@ public sealed class WireReader(ArraySegment<byte> bytes = default)
 
     /// <summary>None when the object is not spawned on this side.</summary>
     public Replica? ReadReplica() => Replica.Find(ReadUInt32());
-
-    public SceneObject? ReadObject() => ReadReplica()?.Object;
 
     public NetComponent? ReadComponent()
     {

@@ -49,10 +49,6 @@ public sealed class WireWriter : IDisposable
 
     public void WriteByte(byte value) => Put(value);
 
-    public void WriteSByte(sbyte value) => Put(value);
-
-    public void WriteChar(char value) => Put(value);
-
     public void WriteInt16(short value) => Put(value);
 
     public void WriteUInt16(ushort value) => Put(value);
@@ -69,32 +65,11 @@ public sealed class WireWriter : IDisposable
 
     public void WriteDouble(double value) => Put(value);
 
-    public void WriteVector2(Vector2 value) => Put(value);
-
     public void WriteVector3(Vector3 value) => Put(value);
-
-    public void WriteVector4(Vector4 value) => Put(value);
 
     public void WriteQuaternion(Quaternion value) => Put(value);
 
-    public void WritePlane(Plane value) => Put(value);
-
-    public void WriteMatrix4x4(Matrix4x4 value) => Put(value);
-
     public void WriteGuid(Guid value) => Put(value);
-
-    public void WriteColor(Color value) => Put(value);
-
-    public void WriteRect(Rect value) => Put(value);
-
-    public void WriteRay(Ray value) => Put(value);
-
-    public void WriteDecimal(decimal value)
-    {
-        Span<int> parts = stackalloc int[4];
-        decimal.GetBits(value, parts);
-        WriteRaw(MemoryMarshal.AsBytes(parts));
-    }
 
     public void WritePackedQuaternion(Quaternion value) => Put(PackedQuaternion.Pack(value));
 
@@ -112,8 +87,6 @@ public sealed class WireWriter : IDisposable
         Encoding.UTF8.GetBytes(value, Extend(size));
     }
 
-    public void WriteUri(Uri? value) => WriteString(value?.OriginalString);
-
     /// <summary>The length plus one, or 0 for none, then the bytes.</summary>
     public void WriteBlock(ArraySegment<byte> value)
     {
@@ -127,8 +100,6 @@ public sealed class WireWriter : IDisposable
     public void WriteRaw(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Extend(bytes.Length));
 
     public void WriteReplica(Replica? value) => WriteUInt32(value is { IsSpawned: true } ? value.NetId : 0);
-
-    public void WriteObject(SceneObject? value) => WriteReplica(Replica.Of(value));
 
     public void WriteComponent(NetComponent? value)
     {

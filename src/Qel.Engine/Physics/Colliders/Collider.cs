@@ -66,23 +66,6 @@ public abstract class Collider : Component
     public bool CastRay(Vector3 origin, Vector3 direction, out RayHit hit, float distance = float.MaxValue) =>
         PhysicsWorld.CastRay(this, origin, direction, distance, out hit);
 
-    /// <summary>Whether the two overlap, and if so the shortest move that takes this one out of the other.</summary>
-    /// <remarks>Against a triangle mesh that is the way out of the deepest triangle.</remarks>
-    public bool Penetrates(Collider other, out Vector3 direction, out float depth)
-    {
-        var deepest = default(Separation);
-        foreach (ref readonly var own in PhysicsWorld.PiecesOf(this, new(other.Shape), second: true))
-        {
-            foreach (ref readonly var piece in PhysicsWorld.PiecesOf(other, new(own)))
-            {
-                if (Separation.Signed(own, piece) is var found && found.Gap < deepest.Gap)
-                    deepest = found;
-            }
-        }
-        (direction, depth) = (deepest.Normal, -deepest.Gap);
-        return depth > 0;
-    }
-
     /// <summary>Adds the surface in world space, round shapes as facets. Works on drafts too.</summary>
     public abstract void AddTriangles(List<Triangle> triangles);
 

@@ -5,11 +5,6 @@ public class Button : PointerTarget, IPressHandler, IClickHandler
 {
     private Pointer? holder;
 
-    static Button() => EngineLoop.OnReset(() => AnyClicked = null);
-
-    /// <summary>Raised for every click that a pointer makes on any button, usable or not: the place for click sounds.</summary>
-    public static event Action<Button>? AnyClicked;
-
     /// <summary>Adds to, or removes from, <see cref="Handlers"/>.</summary>
     public event Action Clicked
     {
@@ -42,11 +37,7 @@ public class Button : PointerTarget, IPressHandler, IClickHandler
 
     void IPressHandler.OnPress(bool isPressed) => holder = isPressed ? Pointers.Current : null;
 
-    void IClickHandler.OnClick()
-    {
-        EngineLog.Guard(AnyClicked, this);
-        Click();
-    }
+    void IClickHandler.OnClick() => Click();
 
     protected virtual void Activate()
     {

@@ -46,9 +46,6 @@ public class TextField : PointerTarget, IPressHandler, IDragHandler
     /// <summary>Shows dots, and refuses to copy.</summary>
     public bool IsSecret { get; init; }
 
-    /// <summary>Keeps the keyboard after Enter, as a chat does.</summary>
-    public bool StaysFocused { get; set; }
-
     public Color CaretColor { get; set; } = Color.White;
 
     /// <summary>Setting it validates each character, and puts the caret at the end.</summary>
@@ -90,7 +87,7 @@ public class TextField : PointerTarget, IPressHandler, IDragHandler
 
     public void Submit()
     {
-        IsFocused &= StaysFocused;
+        IsFocused = false;
         Submitted?.Invoke(text);
     }
 

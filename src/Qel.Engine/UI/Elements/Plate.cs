@@ -31,9 +31,6 @@ public sealed class Plate : Graphic
 
     public Shadow Shadow { get; set; }
 
-    /// <summary>Leans the sides: units to the right for each unit up.</summary>
-    public float Slant { get; set; }
-
     protected override void Paint(Painter painter)
     {
         var (area, pixel) = (Area, painter.Pixel);
@@ -108,7 +105,6 @@ public sealed class Plate : Graphic
                 var point = side * (half - new Vector2(insets[ring] + bend)) + new Vector2(cos, sin) * bend;
                 var color = Color.Lerp(bottom, top, Math.Clamp(0.5f + point.Y / area.Height, 0f, 1f));
                 point += center;
-                point.X += Slant * (point.Y - Area.Center.Y);
                 corners[ring * around + i] = painter.Corner(point, ring is 0 or 3 ? color with { A = 0f } : color);
             }
         }

@@ -2,12 +2,9 @@ using Qel.Engine.Graphics;
 
 namespace Qel.Engine.UI;
 
-/// <summary>What <see cref="Sprite"/> and <see cref="Picture"/> share: a texture stretched, fitted, sliced or flipped.</summary>
+/// <summary>What <see cref="Sprite"/> and <see cref="Picture"/> share: a texture stretched, fitted or sliced.</summary>
 public abstract class TexturedGraphic : Graphic
 {
-    public bool FlipX { get; set; }
-    public bool FlipY { get; set; }
-
     /// <summary>Shows the picture undistorted, as large as fits, instead of stretching it.</summary>
     public bool KeepsProportions { get; set; }
 
@@ -55,10 +52,7 @@ public abstract class TexturedGraphic : Graphic
         {
             int column = used[i % used.Length],
                 row = used[i / used.Length];
-            var place = new Vector2(
-                FlipX ? 1f - lines[column].X : lines[column].X,
-                FlipY ? lines[row].Y : 1f - lines[row].Y
-            );
+            var place = new Vector2(lines[column].X, 1f - lines[row].Y);
             corners[i] = painter.Corner(
                 area.Min + area.Size * place,
                 TintAt(place.Y),

@@ -20,9 +20,6 @@ public sealed class WorldPin : Component, IAfterLayout
     /// <summary>Slides the object's area back inside the canvas where the point is near an edge, so it is seen whole.</summary>
     public bool KeepsInside { get; set; }
 
-    /// <summary>False while the point is behind the camera or its target is gone; the object is then out of sight.</summary>
-    public bool IsInFront { get; private set; }
-
     /// <summary>Moves an object on a canvas over a world point, or out of sight if that is behind the camera.</summary>
     /// <returns>Whether the point is in front of the camera.</returns>
     public static bool Place(
@@ -61,9 +58,8 @@ public sealed class WorldPin : Component, IAfterLayout
 
     void IAfterLayout.AfterLayout()
     {
-        IsInFront = false;
         if ((Camera.IsAlive() ? Camera : Camera.Main) is { } camera && (Target is null || Target.IsAlive()))
-            IsInFront = Place(Object, (Target?.Position ?? Vector3.Zero) + WorldOffset, camera, Offset, KeepsInside);
+            Place(Object, (Target?.Position ?? Vector3.Zero) + WorldOffset, camera, Offset, KeepsInside);
         else
             Object.LocalPosition = new Vector3(Far, Far, 0f);
     }

@@ -17,9 +17,6 @@ public sealed class ScrollArea : Component, IDragHandler, IWheelHandler, IAfterL
 
     private (Vector2 Target, float Strength, bool FromWheel)? spring;
 
-    /// <summary>Raised when a drag begins (true) and ends.</summary>
-    public event Action<bool>? DragChanged;
-
     /// <summary>Raised with the child that the area begins to centre on.</summary>
     public event Action<SceneObject>? Centering;
 
@@ -135,7 +132,6 @@ public sealed class ScrollArea : Component, IDragHandler, IWheelHandler, IAfterL
             return false;
         Stop();
         IsDragging = true;
-        DragChanged?.Invoke(true);
         return true;
     }
 
@@ -155,7 +151,6 @@ public sealed class ScrollArea : Component, IDragHandler, IWheelHandler, IAfterL
         IsDragging = false;
         if (Nearest(Offset[Along] + Velocity[Along] / Friction, 0f) is { } child)
             CenterOn(child);
-        DragChanged?.Invoke(false);
     }
 
     bool IWheelHandler.OnWheel(Vector2 notches)

@@ -47,7 +47,6 @@ public sealed partial class Label : Graphic
     public bool UsesMarkup { get; set; } = true;
 
     public bool Bold { get; set; }
-    public bool Uppercase { get; set; }
 
     /// <summary>Ems added between letters.</summary>
     public float LetterSpacing { get; set; }
@@ -140,7 +139,7 @@ public sealed partial class Label : Graphic
 
     private void Parse()
     {
-        var source = new Source(Text, Font, UsesMarkup, Bold, Uppercase, LetterSpacing, Markup.Pictures.Count);
+        var source = new Source(Text, Font, UsesMarkup, Bold, LetterSpacing, Markup.Pictures.Count);
         if (parsed == source)
             return;
         (parsed, measuredFor, fittedFor, truncated) = (source, default, default, true);
@@ -153,7 +152,7 @@ public sealed partial class Label : Graphic
     private void Restore()
     {
         if (truncated)
-            block.Set(Text, Font, UsesMarkup, Bold ? TextStyle.Bold : TextStyle.Plain, Uppercase, LetterSpacing);
+            block.Set(Text, Font, UsesMarkup, Bold ? TextStyle.Bold : TextStyle.Plain, LetterSpacing);
         truncated = false;
     }
 
@@ -203,15 +202,7 @@ public sealed partial class Label : Graphic
         return new(left + cell.X * size, top - (cell.Line * Font.LineHeight + Font.Ascent) * size);
     }
 
-    private readonly record struct Source(
-        string Text,
-        Font Font,
-        bool Tags,
-        bool Bold,
-        bool Uppercase,
-        float Spacing,
-        int Pictures
-    );
+    private readonly record struct Source(string Text, Font Font, bool Tags, bool Bold, float Spacing, int Pictures);
 
     private readonly record struct Fitting(
         float FontSize,

@@ -30,7 +30,7 @@ internal sealed class TextBlock
 
     public bool FitsWidth(float limit) => Width <= limit + Slack;
 
-    public void Set(string text, Font font, bool tags, TextStyle style, bool uppercase, float letterSpacing)
+    public void Set(string text, Font font, bool tags, TextStyle style, float letterSpacing)
     {
         Markup.Parse(text, tags, cells);
         var all = Cells;
@@ -42,9 +42,7 @@ internal sealed class TextBlock
                 cell.Advance = PictureSize * picture.Size.X / picture.Size.Y;
             else if (cell.CodePoint != '\n')
             {
-                cell.Glyph = font.GlyphOf(
-                    uppercase ? Rune.ToUpperInvariant(new Rune(cell.CodePoint)).Value : cell.CodePoint
-                );
+                cell.Glyph = font.GlyphOf(cell.CodePoint);
                 cell.Advance =
                     cell.Glyph.Advance + letterSpacing + ((cell.Style & TextStyle.Bold) != 0 ? BoldSpacing : 0);
                 if (i > 0 && all[i - 1].Glyph is { } before)

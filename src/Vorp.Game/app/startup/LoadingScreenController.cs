@@ -5,7 +5,7 @@ using Qel.Engine.UI;
 namespace Qel;
 
 /// <summary>The loader scene's own picture, whose bar slides while the configurations arrive.</summary>
-public sealed class LoadingScreenController : Component
+public sealed class LoadingScreenController : BackgroundResolutionScaling
 {
     private const float SlideStep = 0.01f;
     private const float SlideInterval = 0.03f;
@@ -20,15 +20,6 @@ public sealed class LoadingScreenController : Component
     public ProgressBar? _progressBar { get; init; }
     public Label? _versionLabel { get; init; }
     public SoundEmitter? loadingMusic { get; init; }
-
-    /// <summary>The picture, with its height and place for each shape of screen.</summary>
-    public Element? _loadingscreenTexture { get; init; }
-    public int _normalLoadingScreenHeight { get; init; }
-    public int _iPhoneXLoadingScreenHeight { get; init; }
-    public int _iPadLoadingScreenScreenHeight { get; init; }
-    public int _twentyTwoByNineLoadingScreenHeight { get; init; }
-    public Vector2 _iPhoneXLoadingScreenPosition { get; init; }
-    public Vector2 _twentyTwoByNineLoadingScreenPosition { get; init; }
 
     public void SetSliderValue(float value)
     {
@@ -48,7 +39,7 @@ public sealed class LoadingScreenController : Component
 
     protected override void Start()
     {
-        FitPicture();
+        base.Start();
         slide = StartRoutine(Slide());
     }
 
@@ -73,19 +64,5 @@ public sealed class LoadingScreenController : Component
             SetSliderValue(value);
             yield return Wait.Seconds(SlideInterval);
         }
-    }
-
-    private void FitPicture()
-    {
-        if (_loadingscreenTexture is not { } picture)
-            return;
-        var (height, position) = (Screen.Width / (float)Screen.Height) switch
-        {
-            >= 2.4f => (_twentyTwoByNineLoadingScreenHeight, _twentyTwoByNineLoadingScreenPosition),
-            >= 2 => (_iPhoneXLoadingScreenHeight, _iPhoneXLoadingScreenPosition),
-            > 1.7f => (_normalLoadingScreenHeight, picture.Object.LocalPosition.XY()),
-            _ => (_iPadLoadingScreenScreenHeight, picture.Object.LocalPosition.XY()),
-        };
-        picture.Object.Height(height).At(position.X, position.Y);
     }
 }

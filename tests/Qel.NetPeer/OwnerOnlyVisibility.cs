@@ -1,7 +1,7 @@
-namespace Qel.Engine.Networking;
+namespace Qel.NetPeer;
 
 /// <summary>Keeps its object from every client but the owner.</summary>
-public class OwnerOnlyVisibility : NetComponent
+public sealed class OwnerOnlyVisibility : NetComponent
 {
     public override bool IsVisibleTo(Connection client) => client == ClientConnection;
 }
