@@ -1,5 +1,7 @@
 using Qel.Characters;
+using Qel.Match;
 using Qel.Match.Gamemode;
+using Qel.PlayerScores;
 using Qel.Values;
 using Qel.Weapons;
 
@@ -48,6 +50,28 @@ public sealed class TeamWarTests : ModeTest
             Assert.Equal((before + 10, ends), (mode.Team2Score, mode.matchEnded));
         }
         Assert.Equal(2, mode.GetWinnerTeam());
+    }
+
+    [Fact]
+    public void An_elimination_after_the_end_counts_for_nobody()
+    {
+        var mode = Play<VorpWarGameMode>(GameModeTypes.VorpWar);
+        mode.Team2Score = mode.scoreLimit - 5;
+        Move(Member(1), new(60, -1, 0));
+        Step(4);
+        Assert.True(mode.matchEnded);
+        var scores = MatchManager.Instance!.MatchState.GetPlayerScores();
+        PlayerScore Of(Character character) => scores.Find(score => score.playerId == character.PlayerId)!;
+        var (rival, mine) = (Member(Me.Team == 1 ? 2 : 1), Of(Me));
+        var before = (mine.totalKills, mine.totalDamageDone, Of(rival).totalDeaths, mode.Team1Score, mode.Team2Score);
+
+        Eliminate(rival, Player);
+
+        Assert.True(rival.IsDead);
+        Assert.Equal(
+            before,
+            (mine.totalKills, mine.totalDamageDone, Of(rival).totalDeaths, mode.Team1Score, mode.Team2Score)
+        );
     }
 
     [Theory]

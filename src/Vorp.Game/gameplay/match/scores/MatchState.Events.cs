@@ -28,8 +28,16 @@ public sealed partial class MatchState
         return "";
     }
 
+    /// <summary>
+    /// Once the match has ended its record is what was reported: a dart or a fall that lands later counts for nobody,
+    /// as it does not for the teams.
+    /// </summary>
+    private bool IsSettled => currentGameMode.IsAlive() && currentGameMode.matchEnded;
+
     private void OnTakeDamage(object? args)
     {
+        if (IsSettled)
+            return;
         if (args is not Payload payload)
         {
             Logger.Warning($"Invalid args {args}");
@@ -71,7 +79,8 @@ public sealed partial class MatchState
     private void OnTakeHealing(object? args)
     {
         if (
-            args is not Payload payload
+            IsSettled
+            || args is not Payload payload
             || payload.GetValueOrDefault("HealingDealer") is not IDamageDealer source
             || Character.ObjectToCharacter(source) is not { } dealer
             || Character.ObjectToCharacter(payload.GetValueOrDefault("HealingTaker")) is not { } taker
@@ -86,6 +95,8 @@ public sealed partial class MatchState
 
     private void OnCharacterDeath(object? args)
     {
+        if (IsSettled)
+            return;
         if (args is not Payload payload)
         {
             Logger.Warning("Invalid args");
