@@ -74,6 +74,18 @@ public sealed class MeshBuilderTests
         Assert.Equal(plain.TriangleCount, coarse.TriangleCount);
     }
 
+    [Theory]
+    [InlineData(1f, 44)]
+    [InlineData(0.4f, 44)]
+    [InlineData(0.3f, 12)]
+    public void Bevels_go_at_a_low_detail(float detail, int triangles) =>
+        Assert.Equal(
+            triangles,
+            new MeshBuilder { Detail = detail }
+                .Box(default, new(1), 0.1f)
+                .TriangleCount
+        );
+
     [Fact]
     public void A_mesh_cut_down_to_some_bones_keeps_only_their_whole_triangles()
     {

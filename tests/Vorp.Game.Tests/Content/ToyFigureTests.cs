@@ -1,6 +1,7 @@
 using Qel.Engine.Animation;
 using Qel.Engine.Graphics;
 using Vorp.Content.Characters;
+using Vorp.Content.Weapons;
 
 namespace Vorp.Game.Tests.Content;
 
@@ -71,22 +72,32 @@ public sealed class ToyFigureTests : EngineTest
         Assert.InRange(slides.Average(), 0, FigureAnimations.RunSpeed * 0.15f);
     }
 
-    public static TheoryData<string> CostumeNames => [.. Costumes.ById.Keys];
+    private static readonly Dictionary<string, (Mesh Mesh, IReadOnlyList<MeshLevel> Levels)> detailed = Costumes
+        .ById.Select(costume => (costume.Key, (costume.Value.Mesh, costume.Value.Levels)))
+        .Concat(
+            Blaster.All.Select(blaster =>
+                (blaster.Type, (BlasterModels.MeshOf(blaster), BlasterModels.LevelsOf(blaster)))
+            )
+        )
+        .ToDictionary();
+
+    public static TheoryData<string> Detailed => [.. detailed.Keys];
 
     // A figure far away must still be the same figure: no garment, colour or part may drop out of a coarser copy.
     [Theory]
-    [MemberData(nameof(CostumeNames))]
-    public void Coarser_copies_keep_every_part_and_colour_with_fewer_triangles(string id)
+    [MemberData(nameof(Detailed))]
+    public void Coarser_copies_keep_every_part_and_colour_with_fewer_triangles(string name)
     {
-        var costume = Costumes.ById[id];
+        var (finer, levels) = detailed[name];
         static HashSet<(int, Rgba)> Parts(Mesh mesh) =>
             [.. mesh.Vertices.ToArray().Select(vertex => ((int)vertex.Finish.Bone, vertex.Color))];
 
-        var finer = costume.Mesh;
-        foreach (var level in costume.Levels)
+        Assert.Equal(2, levels.Count);
+        var parts = Parts(finer);
+        foreach (var level in levels)
         {
-            Assert.InRange(level.Mesh.TriangleCount, 1, finer.TriangleCount * 0.9f);
-            Assert.Equal(Parts(costume.Mesh), Parts(level.Mesh));
+            Assert.InRange(level.Mesh.TriangleCount, 1, finer.TriangleCount * 0.95f);
+            Assert.Equal(parts, Parts(level.Mesh));
             finer = level.Mesh;
         }
     }

@@ -9,9 +9,13 @@ public sealed partial class MeshBuilder
     /// <summary>Round shapes keep at least this many sides when <see cref="Detail"/> coarsens them.</summary>
     private const int FewestSides = 4;
 
+    /// <summary>Below this detail, bevels are left off.</summary>
+    private const float BevelledDetail = 0.4f;
+
     /// <summary>
     /// From 0 to 1: the share of the sides and rings asked for that round shapes get, never fewer than four sides nor
-    /// more than asked. A coarser copy of a model for the distance is the same code built at a lower detail.
+    /// more than asked; below 0.4, edges are no longer bevelled. A coarser copy of a model for the distance is the
+    /// same code built at a lower detail.
     /// </summary>
     public float Detail { get; set; } = 1f;
 
@@ -69,7 +73,7 @@ public sealed partial class MeshBuilder
     public MeshBuilder Cylinder(Vector3 from, Vector3 to, float radius, float bevel = 0f, int sides = 12)
     {
         var length = Vector3.Distance(from, to);
-        bevel = MathF.Min(bevel, MathF.Min(radius, length / 2f) * 0.98f);
+        bevel = MathF.Min(Bevel(bevel), MathF.Min(radius, length / 2f) * 0.98f);
         if (bevel <= 0f)
             return Cone(from, to, radius, radius, sides);
         var inner = radius - bevel;
@@ -139,6 +143,8 @@ public sealed partial class MeshBuilder
     /// <summary>The sides that a round shape asked for <paramref name="wanted"/> gets at the builder's detail.</summary>
     private int Sides(int wanted) =>
         Detail >= 1f ? wanted : Math.Min(wanted, Math.Max(FewestSides, (int)MathF.Round(wanted * Detail)));
+
+    private float Bevel(float wanted) => Detail < BevelledDetail ? 0f : wanted;
 
     private MeshBuilder Turn(Vector3 origin, ReadOnlySpan<Vector2> profile, int sides, Vector3 euler)
     {
