@@ -25,6 +25,13 @@ public static class DetailLevels
     }
 
     /// <summary>
+    /// The share of the view's height that <paramref name="size"/> metres fill at <paramref name="distance"/> under a
+    /// lens that many degrees high: a threshold for a level given in metres.
+    /// </summary>
+    public static float ShareAt(float size, float distance, float fieldOfView = 60f) =>
+        size / (2f * distance * MathF.Tan(float.DegreesToRadians(fieldOfView) / 2f));
+
+    /// <summary>
     /// The level to draw: 0 for the renderer's own mesh, and <c>n</c> for <c>levels[n - 1]</c>. The thresholds go
     /// down from fine to coarse, and <paramref name="last"/> is the level drawn before.
     /// </summary>
