@@ -5,6 +5,7 @@ public class MeshRenderer : Renderer
 {
     private int? measuredAt;
     private Bounds bounds;
+    private bool replaced;
 
     /// <summary>Changes whenever a static renderer appears or goes, so that shadows are cast anew.</summary>
     public static int StaticVersion { get; private set; }
@@ -12,7 +13,8 @@ public class MeshRenderer : Renderer
     public required Mesh Mesh
     {
         get;
-        set => (field, measuredAt) = (value, null);
+        // Levels are copies of the first mesh, so a later one is always drawn as it is.
+        set => (field, measuredAt, replaced) = (value, null, replaced || field is not null);
     }
 
     /// <summary>Scenery that never moves: it casts a sun shadow, and <see cref="StaticMerge"/> may merge it.</summary>
@@ -20,7 +22,8 @@ public class MeshRenderer : Renderer
 
     /// <summary>
     /// Coarser meshes for when it looks small, from fine to coarse, with the same bones as <see cref="Mesh"/>. Scene
-    /// cameras pick one in each frame; shadows and model lenses always draw <see cref="Mesh"/>.
+    /// cameras pick one in each frame; shadows and model lenses always draw <see cref="Mesh"/>, and so does everything
+    /// once <see cref="Mesh"/> has been replaced.
     /// </summary>
     public IReadOnlyList<MeshLevel> Levels
     {
@@ -39,7 +42,7 @@ public class MeshRenderer : Renderer
     /// <summary>The level last picked: 0 for <see cref="Mesh"/>, and <c>n</c> for <c>Levels[n - 1]</c>.</summary>
     public int DetailLevel { get; private set; }
 
-    public Mesh MeshAtDetailLevel => DetailLevel == 0 ? Mesh : Levels[DetailLevel - 1].Mesh;
+    public Mesh MeshAtDetailLevel => DetailLevel == 0 || replaced ? Mesh : Levels[DetailLevel - 1].Mesh;
 
     public override Bounds Bounds
     {

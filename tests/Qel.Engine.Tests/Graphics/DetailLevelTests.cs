@@ -69,6 +69,10 @@ public sealed class DetailLevelTests : EngineTest
             [fine, middle, coarse, middle, fine],
             [SeenFrom(5), SeenFrom(20), SeenFrom(60), SeenFrom(20), SeenFrom(5)]
         );
+
+        SeenFrom(60);
+        renderer.Mesh = middle;
+        Assert.Same(middle, SeenFrom(60));
     }
 
     [Fact]
