@@ -26,10 +26,14 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     private Matrix4x4 fromWorld;
     private Viewpoint worldEye;
 
+    /// <summary>Whether meshes are drawn at the level of detail picked for the view, or always in full.</summary>
+    private bool detailed;
+
     /// <summary>Draws what a camera sees of the scene.</summary>
     public void DrawScene(in View seen, int cullingMask)
     {
         Begin(seen);
+        detailed = true;
         foreach (var renderer in Renderer.Shown)
         {
             if (!Layers.Contains(cullingMask, renderer.Object.Layer) || renderer.IsStaged)
@@ -39,7 +43,10 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
                 && renderer.Bounds is var bounds
                 && view.Eye.MaySee(bounds)
             )
+            {
+                (renderer as MeshRenderer)?.PickDetail(worldEye, bounds);
                 queue.Add(renderer, Vector3.DistanceSquared(bounds.Center, worldEye.Position));
+            }
         }
         var surfaces = queue.Sorted();
         var solids = CountSolids(surfaces);
@@ -116,6 +123,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
                 seen.Eye.Projection
             );
         viewNumber++;
+        detailed = false;
         queue.Clear();
     }
 
@@ -133,7 +141,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             else if (surface.Renderer is MeshRenderer renderer)
             {
                 if (surface.Shader == ShaderKind.Outline)
-                    device.Meshes[renderer.Mesh].EnsureHull(renderer.Mesh);
+                    device.Meshes[MeshOf(renderer)].EnsureHull(MeshOf(renderer));
                 DrawMesh(Prepare(surface), renderer);
             }
         }
@@ -237,8 +245,11 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             SetPose(bone, renderer is RiggedRenderer figure ? figure.BoneToWorld(bone) * fromWorld : placement);
         program.Set(Uniform.Pose, pose.AsSpan(0, bones * 3));
         Gl.FrontFace(placement.GetDeterminant() < 0f ? Gl.CounterClockwise : Gl.Clockwise);
-        device.Draw(device.Meshes[renderer.Mesh], 0, renderer.Mesh.Indices.Length);
+        var mesh = MeshOf(renderer);
+        device.Draw(device.Meshes[mesh], 0, mesh.Indices.Length);
     }
+
+    private Mesh MeshOf(MeshRenderer renderer) => detailed ? renderer.MeshAtDetailLevel : renderer.Mesh;
 
     private void DrawEffect(ShaderProgram program)
     {

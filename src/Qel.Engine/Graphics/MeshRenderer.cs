@@ -5,6 +5,7 @@ public class MeshRenderer : Renderer
 {
     private int? measuredAt;
     private Bounds bounds;
+    private bool replaced;
 
     /// <summary>Changes whenever a static renderer appears or goes, so that shadows are cast anew.</summary>
     public static int StaticVersion { get; private set; }
@@ -12,11 +13,36 @@ public class MeshRenderer : Renderer
     public required Mesh Mesh
     {
         get;
-        set => (field, measuredAt) = (value, null);
+        // Levels are copies of the first mesh, so a later one is always drawn as it is.
+        set => (field, measuredAt, replaced) = (value, null, replaced || field is not null);
     }
 
     /// <summary>Scenery that never moves: it casts a sun shadow, and <see cref="StaticMerge"/> may merge it.</summary>
     public bool IsStatic { get; init; }
+
+    /// <summary>
+    /// Coarser meshes for when it looks small, from fine to coarse, with the same bones as <see cref="Mesh"/>. Scene
+    /// cameras pick one in each frame; shadows and model lenses always draw <see cref="Mesh"/>, and so does everything
+    /// once <see cref="Mesh"/> has been replaced.
+    /// </summary>
+    public IReadOnlyList<MeshLevel> Levels
+    {
+        get;
+        init
+        {
+            for (var index = 1; index < value.Count; index++)
+            {
+                if (value[index].Below >= value[index - 1].Below)
+                    throw new ArgumentException("Each coarser level must take over at a smaller size.", nameof(value));
+            }
+            field = value;
+        }
+    } = [];
+
+    /// <summary>The level last picked: 0 for <see cref="Mesh"/>, and <c>n</c> for <c>Levels[n - 1]</c>.</summary>
+    public int DetailLevel { get; private set; }
+
+    public Mesh MeshAtDetailLevel => DetailLevel == 0 || replaced ? Mesh : Levels[DetailLevel - 1].Mesh;
 
     public override Bounds Bounds
     {
@@ -26,6 +52,18 @@ public class MeshRenderer : Renderer
                 (bounds, measuredAt) = (Mesh.Bounds.Transformed(Object.LocalToWorld), Object.PoseVersion);
             return bounds;
         }
+    }
+
+    /// <summary>Picks the level for a view, given the box round the renderer as <see cref="Bounds"/> has it now.</summary>
+    public Mesh PickDetail(in Viewpoint eye, Bounds bounds)
+    {
+        if (Levels.Count > 0)
+            DetailLevel = DetailLevels.Choose(
+                Levels,
+                DetailLevels.SeenHeight(eye, bounds.Center, bounds.Size.Length()),
+                DetailLevel
+            );
+        return MeshAtDetailLevel;
     }
 
     protected override void OnEnable()

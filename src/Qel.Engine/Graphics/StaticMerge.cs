@@ -24,21 +24,53 @@ public static class StaticMerge
             .ToList();
         foreach (var group in groups)
         {
-            var builder = new MeshBuilder();
             // The floor comes last, so that what stands on it has already hidden most of it.
-            foreach (var renderer in group.OrderByDescending(renderer => renderer.Bounds.Max.Y))
-            {
-                builder.Group(renderer.Object.LocalToWorld * root.WorldToLocal, _ => builder.Add(renderer.Mesh));
-                renderer.Enabled = false;
-            }
+            var pieces = group.OrderByDescending(renderer => renderer.Bounds.Max.Y).ToList();
+            var mesh = Joined(root, pieces, 0);
             var merged = new MeshRenderer
             {
-                Mesh = builder.Build(),
+                Mesh = mesh,
+                Levels = Levels(root, pieces, mesh.Bounds.Size.Length()),
                 SharedMaterial = group.Key.SharedMaterial,
                 IsStatic = true,
             };
+            foreach (var renderer in pieces)
+                renderer.Enabled = false;
             root.Add(new SceneObject("Merged scenery") { Layer = group.Key.Layer }.With(merged));
         }
         return root;
+    }
+
+    /// <summary>The pieces at a level of detail: each at its own, or at its coarsest where it has fewer.</summary>
+    private static Mesh Joined(SceneObject root, List<MeshRenderer> pieces, int level)
+    {
+        var builder = new MeshBuilder();
+        foreach (var renderer in pieces)
+        {
+            var mesh = Math.Min(level, renderer.Levels.Count) is > 0 and var own
+                ? renderer.Levels[own - 1].Mesh
+                : renderer.Mesh;
+            builder.Group(renderer.Object.LocalToWorld * root.WorldToLocal, _ => builder.Add(mesh));
+        }
+        return builder.Build();
+    }
+
+    /// <summary>
+    /// The pieces' levels, each taking over for the whole square from as far off as any piece's would. A square is
+    /// larger than its pieces, so the share of the view that it fills at that distance is larger too.
+    /// </summary>
+    private static MeshLevel[] Levels(SceneObject root, List<MeshRenderer> pieces, float size)
+    {
+        var count = pieces.Max(renderer => renderer.Levels.Count);
+        var levels = new MeshLevel[count];
+        var farthest = 0f;
+        for (var level = 0; level < count; level++)
+        {
+            foreach (var renderer in pieces.Where(renderer => renderer.Levels.Count > level))
+                farthest = MathF.Max(farthest, renderer.Bounds.Size.Length() / renderer.Levels[level].Below);
+            levels[level] = new MeshLevel(Joined(root, pieces, level + 1), size / farthest);
+            farthest *= 1.01f;
+        }
+        return levels;
     }
 }

@@ -58,7 +58,7 @@ public static class CharacterModels
             );
     }
 
-    /// <summary>The root is the eye. The costume's own mesh is drawn, with all but its arms shrunk to nothing.</summary>
+    /// <summary>The root is the eye. Only the arms of the costume's mesh are drawn, and any other bone is shrunk to nothing.</summary>
     public static SceneObject FirstPerson(Costume costume, ColorListAssetList skins)
     {
         var whole = ToyFigure.Create(costume, out _).Require<RiggedRenderer>();
@@ -71,7 +71,7 @@ public static class CharacterModels
         var nothing = new SceneObject("Nothing").At(0, -0.6f, 0).Scaled(0);
         var arms = new RiggedRenderer
         {
-            Mesh = costume.Mesh,
+            Mesh = costume.Arms,
             Bones = [.. whole.Bones.Select(bone => bone.IsWithin(view) ? bone : nothing)],
             BindPose = whole.BindPose,
         };

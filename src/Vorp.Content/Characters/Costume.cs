@@ -8,14 +8,28 @@ public delegate void CostumePiece(MeshBuilder mesh);
 /// <summary>A look for the shared figure: a skin tone and the pieces that go over the bare body.</summary>
 public sealed class Costume(string name, Color skin, Color hair, params CostumePiece[] pieces)
 {
+    /// <summary>
+    /// The detail of each coarser copy, and the share of the view's height below which it is drawn: a figure fills
+    /// about a fifth of it 10 m away, and a twelfth 25 m away.
+    /// </summary>
+    private static readonly (float Detail, float Below)[] distances = [(0.5f, 0.2f), (0.3f, 0.08f)];
+
     public string Name { get; } = name;
 
     /// <summary>Body and pieces as one mesh, made on first use and shared by all who wear it.</summary>
-    public Mesh Mesh => field ??= Build();
+    public Mesh Mesh => field ??= Build(1f);
 
-    private Mesh Build()
+    /// <summary>Coarser copies of <see cref="Mesh"/>, for a figure seen from afar.</summary>
+    public IReadOnlyList<MeshLevel> Levels =>
+        field ??= [.. distances.Select(level => new MeshLevel(Build(level.Detail), level.Below))];
+
+    /// <summary>The arms and hands of <see cref="Mesh"/>, which is all that its wearer sees.</summary>
+    public Mesh Arms =>
+        field ??= Mesh.OnBones(bone => Skeleton.Arms.Any(arm => Skeleton.Bones[bone].IsWithin(arm.Upper)));
+
+    private Mesh Build(float detail)
     {
-        var mesh = new MeshBuilder();
+        var mesh = new MeshBuilder { Detail = detail };
         FigureBody.Add(mesh, skin, hair);
         foreach (var piece in pieces)
             piece(mesh);

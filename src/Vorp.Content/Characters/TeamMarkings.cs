@@ -9,7 +9,14 @@ namespace Vorp.Content.Characters;
 /// </summary>
 public sealed class TeamMarkings : Component
 {
-    private static readonly Mesh ring = new MeshBuilder().Torus(new(0, 0.03f, 0), 0.56f, 0.035f, sides: 20).Build();
+    private static readonly Mesh ring = Ring(1f);
+
+    // The ring is flat on the floor, so it looks smaller still than the box round it says.
+    private static readonly MeshLevel[] farther =
+    [
+        new(Ring(0.5f), DetailLevels.ShareAt(ring.Bounds.Size.Length(), 10)),
+        new(Ring(0.3f), DetailLevels.ShareAt(ring.Bounds.Size.Length(), 25)),
+    ];
     private static readonly Material ally = new(ShaderKind.Unlit) { Color = Palette.Ally };
     private static readonly Material enemy = new(ShaderKind.Unlit) { Color = Palette.Enemy };
 
@@ -28,8 +35,13 @@ public sealed class TeamMarkings : Component
         if (!Enabled)
             return;
         Model.SetOutline(Palette.Enemy);
-        new SceneObject("Markings").With(band = new() { Mesh = ring }, shadow = new()).Spawn(Object);
+        new SceneObject("Markings").With(band = new() { Mesh = ring, Levels = farther }, shadow = new()).Spawn(Object);
     }
+
+    private static Mesh Ring(float detail) =>
+        new MeshBuilder { Detail = detail }
+            .Torus(new(0, 0.03f, 0), 0.56f, 0.035f, sides: 20)
+            .Build();
 
     protected override void LateUpdate()
     {

@@ -19,6 +19,7 @@ public static class ToyFigure
                 new RiggedRenderer
                 {
                     Mesh = costume.Mesh,
+                    Levels = costume.Levels,
                     Bones = bones,
                     BindPose = bindPose,
                 }

@@ -10,6 +10,12 @@ public static partial class PropKit
 {
     private const float Bevel = 0.07f;
 
+    /// <summary>Metres beyond which a bevel is about a pixel wide at 1280×720, and scenery may leave it off.</summary>
+    private const float Far = 45f;
+
+    /// <summary>The detail of scenery seen from beyond <see cref="Far"/>, which has no bevels.</summary>
+    private const float FarDetail = 0.3f;
+
     /// <summary>Square tiles centred on the origin, coloured by where their middles are, every other one a little darker.</summary>
     public static SceneObject TiledFloor(int columns, int rows, float tile, Func<Vector2, Color> colorAt)
     {
@@ -36,7 +42,14 @@ public static partial class PropKit
         var block = new Vector2(size.X / blocks, (size.Y - CopingHeight) / courses);
         for (var column = 0; column < blocks; column++)
         {
-            var mesh = new MeshBuilder();
+            var full = Column(new MeshBuilder(), column).ShadeFloor().Build();
+            var plain = Column(new MeshBuilder { Detail = FarDetail }, column).ShadeFloor().Build();
+            wall.Add(Scenery("Blocks", full, [new(plain, DetailLevels.ShareAt(plain.Bounds.Size.Length(), Far))]));
+        }
+        return wall;
+
+        MeshBuilder Column(MeshBuilder mesh, int column)
+        {
             var middle = (column + 0.5f) * block.X - size.X / 2;
             for (var course = 0; course < courses; course++)
             {
@@ -59,9 +72,8 @@ public static partial class PropKit
                 .Box(new(middle, size.Y - CopingHeight / 2, 0), new(block.X, CopingHeight, size.Z + 0.2f), Bevel);
             if (battlements)
                 mesh.Box(new(middle, size.Y + 0.25f, 0), new(block.X / 2, 0.7f, size.Z), 0.1f);
-            wall.Add(Scenery("Blocks", mesh.ShadeFloor()));
+            return mesh;
         }
-        return wall;
     }
 
     /// <summary>A solid stand with corner posts, a plank deck and an arch painted on each side.</summary>
@@ -211,10 +223,19 @@ public static partial class PropKit
     }
 
     private static SceneObject Scenery(string name, MeshBuilder mesh, Material? material = null) =>
+        Scenery(name, mesh.Build(), [], material);
+
+    private static SceneObject Scenery(
+        string name,
+        Mesh mesh,
+        IReadOnlyList<MeshLevel> levels,
+        Material? material = null
+    ) =>
         new SceneObject(name).With(
             new MeshRenderer
             {
-                Mesh = mesh.Build(),
+                Mesh = mesh,
+                Levels = levels,
                 SharedMaterial = material ?? Material.Default,
                 IsStatic = true,
             }

@@ -273,6 +273,9 @@ public static class BlasterModels
 
     public static Mesh MeshOf(Blaster blaster) => designs[blaster.Model].Mesh;
 
+    /// <summary>Coarser copies of <see cref="MeshOf"/>, for a blaster in the hands of a figure far away.</summary>
+    public static IReadOnlyList<MeshLevel> LevelsOf(Blaster blaster) => designs[blaster.Model].Levels;
+
     public static Vector3 MuzzleOf(Blaster blaster) => new(0, Bore, designs[blaster.Model].Length);
 
     public static Livery LiveryOf(Blaster blaster) => designs[blaster.Model].Paint;
@@ -281,6 +284,11 @@ public static class BlasterModels
     /// <param name="Shape">Adds everything but the handle.</param>
     private sealed record Design(Livery Paint, float Length, Func<MeshBuilder, Livery, MeshBuilder> Shape)
     {
-        public Mesh Mesh => field ??= Shape(new MeshBuilder().Handle(Paint), Paint).Build();
+        public Mesh Mesh => field ??= Build(1f);
+
+        // At about the distances at which the figure holding it turns coarser.
+        public IReadOnlyList<MeshLevel> Levels => field ??= [new(Build(0.5f), 0.1f), new(Build(0.3f), 0.04f)];
+
+        private Mesh Build(float detail) => Shape(new MeshBuilder { Detail = detail }.Handle(Paint), Paint).Build();
     }
 }

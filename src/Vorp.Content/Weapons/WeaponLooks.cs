@@ -26,7 +26,13 @@ public static class WeaponLooks
             .Add(
                 new SceneObject("Body")
                     .Scaled(firstPerson ? 1 : ThirdPersonScale)
-                    .With(new MeshRenderer { Mesh = BlasterModels.MeshOf(blaster) })
+                    .With(
+                        new MeshRenderer
+                        {
+                            Mesh = BlasterModels.MeshOf(blaster),
+                            Levels = firstPerson ? [] : BlasterModels.LevelsOf(blaster),
+                        }
+                    )
                     .Add(new SceneObject("Muzzle").At(BlasterModels.MuzzleOf(blaster)).As(out var muzzle)),
                 leftHand
             )

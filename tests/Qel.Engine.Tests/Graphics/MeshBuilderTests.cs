@@ -40,8 +40,83 @@ public sealed class MeshBuilderTests
     {
         var builder = new MeshBuilder();
         solids[name].Make(builder);
-        var mesh = builder.Build();
+        Assert.InRange(OutwardVolume(builder.Build()) / solids[name].Volume, 0.995f, 1.005f);
+    }
 
+    [Theory]
+    [InlineData("faceted ellipsoid")]
+    [InlineData("dome")]
+    [InlineData("downward capsule")]
+    [InlineData("cylinder")]
+    [InlineData("cone")]
+    [InlineData("torus")]
+    [InlineData("pipe")]
+    public void Round_solids_at_a_lower_detail_are_coarser_and_still_closed(string name)
+    {
+        var (full, coarse) = (new MeshBuilder(), new MeshBuilder { Detail = 0.25f });
+        solids[name].Make(full);
+        solids[name].Make(coarse);
+
+        Assert.InRange(coarse.TriangleCount, 1, full.TriangleCount * 0.3f);
+        // A torus keeps four sides round its tube, which leaves it square in section.
+        Assert.InRange(OutwardVolume(coarse.Build()) / solids[name].Volume, 0.6f, 1.005f);
+    }
+
+    [Theory]
+    [InlineData(6, 0.1f, 4)]
+    [InlineData(3, 0.5f, 3)]
+    [InlineData(12, 0.5f, 6)]
+    [InlineData(12, 1f, 12)]
+    public void Detail_keeps_four_sides_at_least_and_never_adds_any(int asked, float detail, int sides)
+    {
+        var coarse = new MeshBuilder { Detail = detail }.Cylinder(default, up, 1, sides: asked);
+        var plain = new MeshBuilder().Cylinder(default, up, 1, sides: sides);
+        Assert.Equal(plain.TriangleCount, coarse.TriangleCount);
+    }
+
+    [Theory]
+    [InlineData(1f, 44)]
+    [InlineData(0.4f, 44)]
+    [InlineData(0.3f, 12)]
+    public void Bevels_go_at_a_low_detail(float detail, int triangles) =>
+        Assert.Equal(
+            triangles,
+            new MeshBuilder { Detail = detail }
+                .Box(default, new(1), 0.1f)
+                .TriangleCount
+        );
+
+    [Fact]
+    public void A_mesh_cut_down_to_some_bones_keeps_only_their_whole_triangles()
+    {
+        var mesh = new MeshBuilder()
+            .Bone(1)
+            .Box(default, new(1))
+            .Bone(2)
+            .Wedge(up, new(1))
+            .Bone(3)
+            .Box(up * 2, new(1))
+            .Build();
+        // A triangle that spans a kept bone and a dropped one.
+        var spanning = new Mesh(
+            [.. mesh.Vertices, mesh.Vertices[0] with { Finish = new(Bone: 2) }],
+            [.. mesh.Indices, 0, 1, mesh.Vertices.Length]
+        );
+
+        var kept = spanning.OnBones(bone => bone != 2);
+
+        var boxes = new MeshBuilder().Box(default, new(1)).Box(up * 2, new(1)).Build();
+        Assert.Equal(boxes.TriangleCount, kept.TriangleCount);
+        Assert.Equal(boxes.Vertices.Length, kept.Vertices.Length);
+        Assert.Equal(
+            boxes.Indices.ToArray().Select(index => boxes.Vertices[index].Position),
+            kept.Indices.ToArray().Select(index => kept.Vertices[index].Position)
+        );
+        Assert.DoesNotContain(kept.Vertices.ToArray(), vertex => vertex.Finish.Bone == 2);
+    }
+
+    private static float OutwardVolume(Mesh mesh)
+    {
         var volume = 0f;
         foreach (var corners in mesh.Indices.ToArray().Select(index => mesh.Vertices[index]).Chunk(3))
         {
@@ -52,7 +127,7 @@ public sealed class MeshBuilderTests
             volume += Vector3.Dot(corners[0].Position, facing) / 6;
             Assert.All(corners, corner => Assert.True(Vector3.Dot(corner.Normal, facing) > 0));
         }
-        Assert.InRange(volume / solids[name].Volume, 0.995f, 1.005f);
+        return volume;
     }
 
     [Fact]

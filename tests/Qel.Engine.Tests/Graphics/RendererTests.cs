@@ -56,6 +56,37 @@ public sealed class RendererTests : EngineTest
     }
 
     [Fact]
+    public void A_merged_square_turns_coarse_as_far_off_as_its_farthest_reaching_piece()
+    {
+        var ball = new MeshBuilder().Sphere(default, 1, 24).Build();
+        var coarse = new MeshBuilder().Sphere(default, 1, 6).Build();
+        var size = ball.Bounds.Size.Length();
+        var root = new SceneObject().Add(Part(0, []), Part(3, 30), Part(6, 50));
+
+        StaticMerge.Merge(root).Spawn();
+
+        var merged = Assert.Single(Renderer.Shown.ToArray().Cast<MeshRenderer>());
+
+        Assert.Equal(ball.TriangleCount + 2 * coarse.TriangleCount, merged.Levels[0].Mesh.TriangleCount);
+        Assert.Equal(DetailLevels.ShareAt(merged.Mesh.Bounds.Size.Length(), 50), merged.Levels[0].Below, 4);
+
+        SceneObject Part(float x, params float[] far) =>
+            new SceneObject()
+                .At(x, 0)
+                .With(
+                    new MeshRenderer
+                    {
+                        Mesh = ball,
+                        Levels =
+                        [
+                            .. far.Select(distance => new MeshLevel(coarse, DetailLevels.ShareAt(size, distance))),
+                        ],
+                        IsStatic = true,
+                    }
+                );
+    }
+
+    [Fact]
     public void The_draw_list_joins_only_neighbours_that_are_drawn_alike()
     {
         var (list, atlas, area) = (new DrawList(), new Texture(1, 1), new Rect(0, 0, 9, 9));

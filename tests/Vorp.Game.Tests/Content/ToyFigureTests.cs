@@ -1,5 +1,7 @@
 using Qel.Engine.Animation;
+using Qel.Engine.Graphics;
 using Vorp.Content.Characters;
+using Vorp.Content.Weapons;
 
 namespace Vorp.Game.Tests.Content;
 
@@ -68,5 +70,48 @@ public sealed class ToyFigureTests : EngineTest
         }
         Assert.InRange(slides.Count, 25, 70);
         Assert.InRange(slides.Average(), 0, FigureAnimations.RunSpeed * 0.15f);
+    }
+
+    private static readonly Dictionary<string, (Mesh Mesh, IReadOnlyList<MeshLevel> Levels)> detailed = Costumes
+        .ById.Select(costume => (costume.Key, (costume.Value.Mesh, costume.Value.Levels)))
+        .Concat(
+            Blaster.All.Select(blaster =>
+                (blaster.Type, (BlasterModels.MeshOf(blaster), BlasterModels.LevelsOf(blaster)))
+            )
+        )
+        .ToDictionary();
+
+    public static TheoryData<string> Detailed => [.. detailed.Keys];
+
+    // A figure far away must still be the same figure: no garment, colour or part may drop out of a coarser copy.
+    [Theory]
+    [MemberData(nameof(Detailed))]
+    public void Coarser_copies_keep_every_part_and_colour_with_fewer_triangles(string name)
+    {
+        var (finer, levels) = detailed[name];
+        static HashSet<(int, Rgba)> Parts(Mesh mesh) =>
+            [.. mesh.Vertices.ToArray().Select(vertex => ((int)vertex.Finish.Bone, vertex.Color))];
+
+        Assert.Equal(2, levels.Count);
+        var parts = Parts(finer);
+        foreach (var level in levels)
+        {
+            Assert.InRange(level.Mesh.TriangleCount, 1, finer.TriangleCount * 0.95f);
+            Assert.Equal(parts, Parts(level.Mesh));
+            finer = level.Mesh;
+        }
+    }
+
+    [Fact]
+    public void The_wearer_sees_every_triangle_of_the_arms_and_no_other()
+    {
+        var costume = Costumes.Rookie;
+        var arms = Skeleton.Arms.SelectMany(arm => Skeleton.Bones.Where(bone => bone.IsWithin(arm.Upper)));
+        var armBones = arms.Select(bone => (int)bone.Index).ToHashSet();
+        static IEnumerable<int> TriangleBones(Mesh mesh) =>
+            mesh.Indices.ToArray().Chunk(3).Select(corners => (int)mesh.Vertices[corners[0]].Finish.Bone);
+
+        Assert.Contains(Skeleton.Grips[0].Index, armBones);
+        Assert.Equal(TriangleBones(costume.Mesh).Where(armBones.Contains).Order(), TriangleBones(costume.Arms).Order());
     }
 }

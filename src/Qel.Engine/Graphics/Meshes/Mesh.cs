@@ -30,6 +30,37 @@ public sealed class Mesh
     /// <summary>A spare direction for each vertex, such as a smoothed normal. Drawing does not read it.</summary>
     public IReadOnlyList<Vector4>? Tangents { get; set; }
 
+    /// <summary>
+    /// The triangles whose corners all ride on bones that <paramref name="keeps"/>, with only the vertices that they
+    /// use, in the same order: a rigged mesh without the parts that would only be hidden.
+    /// </summary>
+    public Mesh OnBones(Func<int, bool> keeps)
+    {
+        var renumbered = new int[vertices.Length];
+        Array.Fill(renumbered, -1);
+        var (kept, keptIndices) = (new List<Vertex>(), new List<int>());
+        for (var index = 0; index < indices.Length; index += 3)
+        {
+            var triangle = indices.AsSpan(index, 3);
+            if (
+                !keeps(vertices[triangle[0]].Finish.Bone)
+                || !keeps(vertices[triangle[1]].Finish.Bone)
+                || !keeps(vertices[triangle[2]].Finish.Bone)
+            )
+                continue;
+            foreach (var corner in triangle)
+            {
+                if (renumbered[corner] < 0)
+                {
+                    renumbered[corner] = kept.Count;
+                    kept.Add(vertices[corner]);
+                }
+                keptIndices.Add(renumbered[corner]);
+            }
+        }
+        return new Mesh(kept.ToArray(), keptIndices.ToArray());
+    }
+
     /// <summary>The box round each bone's vertices, or null for a bone without any.</summary>
     internal Bounds?[] BoneBounds => field ??= MeasureBones();
 

@@ -7,7 +7,7 @@ public sealed partial class MeshBuilder
     {
         var outer = Enter(Placement(center, euler));
         var half = size / 2f;
-        bevel = MathF.Min(bevel, MathF.Min(half.X, MathF.Min(half.Y, half.Z)) * 0.98f);
+        bevel = MathF.Min(Bevel(bevel), MathF.Min(half.X, MathF.Min(half.Y, half.Z)) * 0.98f);
         var first = vertices.Count;
         for (var corner = 0; corner < 8; corner++)
         {
@@ -61,7 +61,7 @@ public sealed partial class MeshBuilder
         var outer = Enter(Placement(center, euler));
         var points = Polygons.CounterClockwise(outline);
         var count = points.Length;
-        bevel = MathF.Min(bevel, depth * 0.49f);
+        bevel = MathF.Min(Bevel(bevel), depth * 0.49f);
         var normals = Enumerable
             .Range(0, count)
             .Select(edge => Outward([points[edge], points[(edge + 1) % count]], 0))

@@ -1,0 +1,50 @@
+namespace Qel.Engine.Graphics;
+
+/// <summary>A coarser mesh, drawn in place of the finer ones once its renderer fills less than <see cref="Below"/>.</summary>
+/// <param name="Below">A share of the view's height.</param>
+public readonly record struct MeshLevel(Mesh Mesh, float Below);
+
+/// <summary>How a renderer with <see cref="MeshRenderer.Levels"/> picks the mesh that it draws in a view.</summary>
+public static class DetailLevels
+{
+    /// <summary>
+    /// The share of a level's threshold by which a renderer must pass it before the level changes, so that one that
+    /// stands at the threshold does not flicker between two meshes.
+    /// </summary>
+    public const float Margin = 0.1f;
+
+    /// <summary>The share of the view's height that a ball of <paramref name="size"/> metres at the point fills.</summary>
+    public static float SeenHeight(in Viewpoint eye, Vector3 center, float size)
+    {
+        var lens = eye.Projection;
+        if (lens.M34 == 0f)
+            return size * lens.M22 / 2f;
+        // The distance rather than the depth, so that turning on the spot changes nothing.
+        var distance = Vector3.Distance(center, eye.Position);
+        return distance <= size / 2f ? float.PositiveInfinity : size * lens.M22 / (2f * distance);
+    }
+
+    /// <summary>
+    /// The share of the view's height that <paramref name="size"/> metres fill at <paramref name="distance"/> under a
+    /// lens that many degrees high: a threshold for a level given in metres.
+    /// </summary>
+    public static float ShareAt(float size, float distance, float fieldOfView = 60f) =>
+        size / (2f * distance * MathF.Tan(float.DegreesToRadians(fieldOfView) / 2f));
+
+    /// <summary>
+    /// The level to draw: 0 for the renderer's own mesh, and <c>n</c> for <c>levels[n - 1]</c>. The thresholds go
+    /// down from fine to coarse, and <paramref name="last"/> is the level drawn before.
+    /// </summary>
+    public static int Choose(IReadOnlyList<MeshLevel> levels, float seenHeight, int last)
+    {
+        var level = 0;
+        while (level < levels.Count)
+        {
+            var threshold = levels[level].Below * (level < last ? 1f + Margin : 1f - Margin);
+            if (seenHeight >= threshold)
+                break;
+            level++;
+        }
+        return level;
+    }
+}
