@@ -125,7 +125,13 @@ public sealed class MinimapScreens : IContentPack
             .With(new Panel())
             .Float()
             .With(new MinimapPlan { Settings = new(world, icons), Color = Palette.Muted.WithAlpha(0.5f) });
-        var layer = new SceneObject("Icons").With(new Panel()).Size(Width, Height).Float().Add(plan);
+        // Walls that run on past the ground shown are cut at the plate's inner edge, not drawn over its rim.
+        var ground = new SceneObject("Ground")
+            .With(new Panel { Clips = true })
+            .Size(Width - Inset, Height - Inset)
+            .Float()
+            .Add(plan);
+        var layer = new SceneObject("Icons").With(new Panel()).Size(Width, Height).Float().Add(ground);
         var frame = new SceneObject("Minimap")
             .With(
                 new Plate
