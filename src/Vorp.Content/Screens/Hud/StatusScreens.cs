@@ -65,7 +65,7 @@ public sealed class StatusScreens : IContentPack
         var blaster = Theme
             .SpriteView(out var picture, 0f, SpriteLists.Blasters)
             .Size(ItemIcons.BlasterSize.X, ItemIcons.BlasterSize.Y)
-            .Add(Theme.Badge(out _).Tint(Palette.Violet).Dock(Pivot.BottomLeft, -20f, 16f).AsLabelView(out var level))
+            .Add(Theme.LevelView(out var level).Dock(Pivot.BottomLeft, -20f, 16f))
             .With(new UIWeaponView(), out var weaponView);
         var flash = Vignette(Palette.Enemy, 0.55f)
             .With(
