@@ -132,13 +132,16 @@ public sealed class MinimapScreens : IContentPack
             .Float()
             .Add(plan);
         var layer = new SceneObject("Icons").With(new Panel()).Size(Width, Height).Float().Add(ground);
+        // The same glass as the HUD's other plates, which is dense enough that plates over the world do not show through.
         var frame = new SceneObject("Minimap")
             .With(
                 new Plate
                 {
-                    Color = Palette.Ink,
-                    Opacity = 0.72f,
+                    Color = Palette.Well,
+                    Opacity = 0.82f,
                     Radius = Spacing.Large,
+                    BorderWidth = 3f,
+                    BorderColor = Palette.Violet.WithAlpha(0.7f),
                 }
             )
             .Size(Width, Height)
