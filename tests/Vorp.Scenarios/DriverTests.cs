@@ -45,6 +45,7 @@ public sealed class DriverTests : EngineTest
             # By its text, then by names.
             click Open
             wait window NameWindow
+            wait window FormWindow   # or a class that it derives from
             click Form/Name
             type wrong
             key Ctrl+A
@@ -177,7 +178,9 @@ public sealed class DriverTests : EngineTest
             .Spawn(canvas);
     }
 
-    private sealed class NameWindow : Component;
+    private class FormWindow : Component;
+
+    private sealed class NameWindow : FormWindow;
 
     private sealed class Probe : Component
     {

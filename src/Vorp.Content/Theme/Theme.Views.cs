@@ -36,6 +36,13 @@ public static partial class Theme
     public static SceneObject AmountView(string icon, out UILabelView view) =>
         Amount(icon, out _).AsLabelView(out view);
 
+    /// <summary>
+    /// A blaster's level: the upgrade arrow and the number in a small capsule. A bare number in a disc would read as the
+    /// key to press.
+    /// </summary>
+    public static SceneObject LevelView(out UILabelView view) =>
+        Pill(Icon(Icons.Upgrade, 28f), CaptionView(out view).Tint(Palette.Cream)).Padding(12f, 4f).Named("Level");
+
     public static SceneObject ButtonView(string key, out UIButtonView view, string? icon = null) =>
         Button(key, out _, icon).AsButtonView(out view);
 

@@ -49,7 +49,7 @@ public sealed partial class Driver : IDisposable
     public void WaitUntilGone(string element, float within = Patience) =>
         Await(() => Sight.Find(element).Any() ? $"\"{element}\" is still on screen." : null, within);
 
-    /// <summary>Waits for a window or widget, by the name of its class, to be on screen.</summary>
+    /// <summary>Waits for a window or widget, by the name of its class or of a class it derives from, to be on screen.</summary>
     public void WaitForWindow(string className, float within = Patience) =>
         Await(() => Sight.ShowsComponent(className) ? null : $"No {className} is on screen.", within);
 

@@ -28,10 +28,11 @@ internal static class Sight
     public static IEnumerable<string> Texts(Element element) =>
         VisibleIn<Label>(element.Object).Select(label => label.PlainText);
 
+    /// <summary>Whether a component of that class, or of a class derived from it, has something on screen.</summary>
     public static bool ShowsComponent(string className) =>
         SceneDirector
             .FindAll<Component>()
-            .Any(component => component.GetType().Name == className && VisibleIn<Element>(component.Object).Any());
+            .Any(component => IsOfClass(component.GetType(), className) && VisibleIn<Element>(component.Object).Any());
 
     /// <summary>Finds where the mouse reaches the first such element that it can, or else says why it reaches none.</summary>
     public static string? Aim(string name, bool toPress, out Spot spot)
@@ -104,6 +105,14 @@ internal static class Sight
 
     private static IEnumerable<T> VisibleIn<T>(SceneObject root)
         where T : Element => root.GetComponentsInChildren<T>().Where(element => element.IsVisible);
+
+    private static bool IsOfClass(Type? type, string className)
+    {
+        for (; type is not null; type = type.BaseType)
+            if (type.Name == className)
+                return true;
+        return false;
+    }
 
     private static bool HasAncestors(SceneObject node, ReadOnlySpan<string> names)
     {

@@ -4,13 +4,10 @@ using Qel.GUI;
 
 namespace Vorp.Content.Screens.Hud;
 
-/// <summary>The settings button beside the minimap, and the panel that it opens.</summary>
+/// <summary>The settings button in the top left corner, over the kill feed, and the panel that it opens.</summary>
 public sealed class BattleSettingsScreen : IContentPack
 {
     private const float PanelWidth = 1640f;
-
-    /// <summary>From the left edge: clear of the minimap.</summary>
-    private const float ButtonInset = 330f;
 
     public void Register() => AssetCatalog.Register(nameof(GUIWidgetGameSettings), Settings);
 
@@ -25,7 +22,7 @@ public sealed class BattleSettingsScreen : IContentPack
                 Theme.KeyCap(out var key)
             )
             .Gap(4f)
-            .Dock(Pivot.TopLeft, ButtonInset, -Spacing.Medium);
+            .Dock(Pivot.TopLeft, Spacing.Large, -Spacing.Medium);
         key.Text = "Esc";
 
         var quality = Theme.Tabs(out var tabs, "BATTLE_SETTINGS/LOW", "BATTLE_SETTINGS/MEDIUM", "BATTLE_SETTINGS/HIGH");

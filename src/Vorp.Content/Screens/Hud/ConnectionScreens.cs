@@ -3,7 +3,7 @@ using Qel.GUI;
 
 namespace Vorp.Content.Screens.Hud;
 
-/// <summary>The latency beside the settings button, and the overlay of frame rate and delay.</summary>
+/// <summary>The latency under the settings button, and the overlay of frame rate and delay.</summary>
 public sealed class ConnectionScreens : IContentPack
 {
     public static SceneObject PerformanceOverlay() =>
@@ -33,7 +33,7 @@ public sealed class ConnectionScreens : IContentPack
             bad
         );
         return Layout
-            .Layer(Strata.Screen, row.Gap(Spacing.Tiny).Dock(Pivot.TopLeft, 336f, -140f))
+            .Layer(Strata.Screen, row.Gap(Spacing.Tiny).Dock(Pivot.TopLeft, Spacing.Large, -140f))
             .With(new GUIWidgetPing { badConnectionIndicator = bad });
     }
 

@@ -8,6 +8,12 @@ public sealed class CrosshairScreen : IContentPack
 {
     private const int Spikes = 3;
 
+    /// <summary>
+    /// Under the rest of the HUD, though over the world's plates and numbers: the marks that point to a hit's dealer
+    /// sweep round the middle, and pass behind the notices there instead of over their words.
+    /// </summary>
+    private const int Depth = Strata.Screen - 1;
+
     public void Register() => AssetCatalog.Register(nameof(Crosshair), Build);
 
     private static SceneObject Build()
@@ -60,7 +66,7 @@ public sealed class CrosshairScreen : IContentPack
         );
         var aim = Layout.Blank(0f, 0f).Named("Aim").Float().Add(reticle, reload, denied, spikes);
         return Layout
-            .Layer(Strata.Screen, marker.Inactive(), aim.With(new UIAnchorView(), out var anchor))
+            .Layer(Depth, marker.Inactive(), aim.With(new UIAnchorView(), out var anchor))
             .With(new UIEventView { onInvoke = [() => kick.Restart()] }, out var hit)
             .With(
                 new Crosshair

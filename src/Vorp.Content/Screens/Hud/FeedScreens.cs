@@ -39,7 +39,10 @@ public sealed class FeedScreens : IContentPack
             );
     }
 
-    /// <summary>A row: the killer's side in its colour, what did it, the victim's side in the other.</summary>
+    /// <summary>
+    /// A row: the killer's side in its colour, what did it, the victim's side in the other. It hugs its names, so that a
+    /// short one keeps its portrait beside it.
+    /// </summary>
     private static SceneObject Entry(Color killerSide, Color killedSide)
     {
         var killer = Name(killerSide, out var killerName, Pivot.Right);
@@ -88,7 +91,7 @@ public sealed class FeedScreens : IContentPack
             .Lines(1)
             .Tint(Color.Lerp(side, Palette.Cream, 0.25f))
             .Align(align)
-            .Width(NameWidth);
+            .MaxSize(NameWidth);
 
     private static SceneObject Avatar(Color side, out GUIWidgetCustomizableAvatar avatar) =>
         new SceneObject("Avatar")

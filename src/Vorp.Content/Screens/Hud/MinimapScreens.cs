@@ -125,14 +125,23 @@ public sealed class MinimapScreens : IContentPack
             .With(new Panel())
             .Float()
             .With(new MinimapPlan { Settings = new(world, icons), Color = Palette.Muted.WithAlpha(0.5f) });
-        var layer = new SceneObject("Icons").With(new Panel()).Size(Width, Height).Float().Add(plan);
+        // Walls that run on past the ground shown are cut at the plate's inner edge, not drawn over its rim.
+        var ground = new SceneObject("Ground")
+            .With(new Panel { Clips = true })
+            .Size(Width - Inset, Height - Inset)
+            .Float()
+            .Add(plan);
+        var layer = new SceneObject("Icons").With(new Panel()).Size(Width, Height).Float().Add(ground);
+        // The same glass as the HUD's other plates, which is dense enough that plates over the world do not show through.
         var frame = new SceneObject("Minimap")
             .With(
                 new Plate
                 {
-                    Color = Palette.Ink,
-                    Opacity = 0.72f,
+                    Color = Palette.Well,
+                    Opacity = 0.82f,
                     Radius = Spacing.Large,
+                    BorderWidth = 3f,
+                    BorderColor = Palette.Violet.WithAlpha(0.7f),
                 }
             )
             .Size(Width, Height)

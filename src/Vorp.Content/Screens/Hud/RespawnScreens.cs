@@ -194,8 +194,7 @@ public sealed class RespawnScreens : IContentPack
         return cap;
     }
 
-    private static SceneObject Level(out UILabelView level) =>
-        Theme.Pill(Theme.Icon(Icons.Upgrade, 28f), Theme.CaptionView(out level).Tint(Palette.Cream)).Padding(12f, 4f);
+    private static SceneObject Level(out UILabelView level) => Theme.LevelView(out level);
 
     private static SceneObject Rarity(out UIRarityView rarity) =>
         Theme

@@ -65,7 +65,7 @@ public sealed class StatusScreens : IContentPack
         var blaster = Theme
             .SpriteView(out var picture, 0f, SpriteLists.Blasters)
             .Size(ItemIcons.BlasterSize.X, ItemIcons.BlasterSize.Y)
-            .Add(Theme.Badge(out _).Tint(Palette.Violet).Dock(Pivot.BottomLeft, -20f, 16f).AsLabelView(out var level))
+            .Add(Theme.LevelView(out var level).Dock(Pivot.BottomLeft, -20f, 16f))
             .With(new UIWeaponView(), out var weaponView);
         var flash = Vignette(Palette.Enemy, 0.55f)
             .With(
@@ -126,9 +126,18 @@ public sealed class StatusScreens : IContentPack
     private static SceneObject WeaponButtons()
     {
         var icon = Theme.Icon(Icons.Dart, 52f);
+        // The widget hides the dart while a reload runs; a turning arrow stands in its place meanwhile.
+        var reloading = Theme
+            .Icon(Icons.Refresh, 44f)
+            .Tint(Palette.Sunflower)
+            .With(new Spin { Axis = Vector3.UnitZ, Speed = -360f })
+            .Inactive();
         var counts = Layout
             .Row(
-                Layout.Stack(icon).Size(52f, 52f),
+                Layout
+                    .Stack(icon, reloading)
+                    .Size(52f, 52f)
+                    .With(new ShownInPlaceOf { Shown = reloading, Original = icon }),
                 Layout.Spacer(),
                 Theme.TitleView(out var ammo).Named("Ammo"),
                 Theme.Heading(out _).Literal("/").FontSize(TypeScale.Body).Tint(Palette.Muted),
@@ -222,4 +231,14 @@ public sealed class StatusScreens : IContentPack
                 .PopIn()
                 .Drift(0f, 260f, 1.1f)
         );
+
+    /// <summary>Shows one object whenever another is hidden.</summary>
+    private sealed class ShownInPlaceOf : Component
+    {
+        public required SceneObject Shown { get; init; }
+
+        public required SceneObject Original { get; init; }
+
+        protected override void LateUpdate() => Shown.Active = !Original.Active;
+    }
 }

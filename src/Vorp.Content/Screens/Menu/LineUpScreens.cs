@@ -13,6 +13,9 @@ public sealed class LineUpScreens : IContentPack
     private const int Blasters = 3;
     private const float CardWidth = 300;
 
+    /// <summary>The sides begin under the HUD's top corners, the minimap's among them, which stay on screen meanwhile.</summary>
+    private const float SidesTop = Spacing.Large + Hud.MinimapScreens.Height + Spacing.Medium;
+
     public void Register()
     {
         Teams(cards => new GUIWidgetGemGrabStartPlayers { Cards = cards });
@@ -72,9 +75,9 @@ public sealed class LineUpScreens : IContentPack
                 );
                 return Root(
                         Side("MENU/YOUR_TEAM", Palette.Ally, [cards.localPlayerInfo, .. cards.friendlyTeamPlayers])
-                            .Dock(Pivot.Left, Spacing.Small, -30),
+                            .Dock(Pivot.TopLeft, Spacing.Small, -SidesTop),
                         Side("MENU/OPPONENTS", Palette.Enemy, cards.enemyTeamPlayers)
-                            .Dock(Pivot.Right, -Spacing.Small, -30)
+                            .Dock(Pivot.TopRight, -Spacing.Small, -SidesTop)
                     )
                     .With(widget(cards));
             }

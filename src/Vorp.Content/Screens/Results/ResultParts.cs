@@ -73,7 +73,7 @@ public static class ResultParts
             .Padding(Spacing.Small, 6f)
             .MinSize(0f, nameSize + 22f)
             .MaxSize(width, float.PositiveInfinity);
-        // Beside the figure's feet, so that the name has the whole pill.
+        // Beside the figure's feet, at the slot's edge and so clear of the disc, so that the name has the whole pill.
         var marks = Layout
             .Row(
                 Theme.Icon(Icons.Warning, nameSize).As(out var gone),
@@ -96,8 +96,9 @@ public static class ResultParts
             .Dock(Pivot.Top, 0f, height > 300f ? 30f : 34f)
             .PopIn(0.5f)
             .Inactive();
+        var stand = Layout.Stack(Podium(out var figure, side, height, turn).Add(mvp), marks).FillWidth();
         return Layout
-            .Column(Podium(out var figure, side, height, turn).Add(mvp, marks), name)
+            .Column(stand, name)
             .Gap(Spacing.Tiny)
             .Width(width)
             .Place(Pivot.Bottom)

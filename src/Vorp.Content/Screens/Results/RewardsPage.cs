@@ -52,7 +52,8 @@ public static class RewardsPage
         var countdown = Layout
             .Row(Theme.Pill(Theme.Heading(out var countdownText)), Theme.CloseButton(out var cancel))
             .Inactive();
-        var again = Theme.GainButton("RESULTS/PLAY_AGAIN", out var queue, Icons.Refresh);
+        // The same ordinary button as "Again" on the first page: mint is for gains, and the menu is the main way on.
+        var again = Theme.Button("RESULTS/PLAY_AGAIN", out var queue, Icons.Refresh);
         var details = Layout
             .Column(
                 Theme.Panel(earnings, statistics, BlasterTrophies(out var blasters)).Gap(Spacing.Small).FillWidth(),
