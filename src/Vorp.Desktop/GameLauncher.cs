@@ -27,6 +27,8 @@ public sealed class GameLauncher : IDisposable
         {
             App.DataFolder = profile;
             var starting = options.Server is null ? BackendHost.StartAsync(EmbeddedOptions(profile, options)) : null;
+            // The menu takes seconds to reach, and the game's code is all compiled well before a match.
+            Precompiler.Start(typeof(Game).Assembly, typeof(EngineLoop).Assembly, typeof(GameContent).Assembly);
             GameContent.Register();
             BuildConfig.Initialize();
             Host = openHost();

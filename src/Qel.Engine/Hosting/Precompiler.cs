@@ -1,0 +1,80 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Qel.Engine;
+
+/// <summary>
+/// Compiles the methods of some assemblies on a background thread, so that code that first runs in the middle of play
+/// (the first shot, the first fall) finds its machine code ready instead of holding up a frame while the JIT makes it.
+/// It only compiles: it initialises no type and runs nothing. What it cannot reach is still compiled on first use:
+/// generic code for value types, and the methods through which a class implements an interface, such as a routine's
+/// <c>MoveNext</c>, whose code the runtime makes again at their first call.
+/// </summary>
+public static class Precompiler
+{
+    private const BindingFlags Declared =
+        BindingFlags.DeclaredOnly
+        | BindingFlags.Public
+        | BindingFlags.NonPublic
+        | BindingFlags.Instance
+        | BindingFlags.Static;
+
+    /// <summary>
+    /// Starts compiling the assemblies, in the order given, on a thread of its own. The task gives how many methods it
+    /// compiled; a failure is logged on the main thread as well.
+    /// </summary>
+    public static Task<int> Start(params Assembly[] assemblies)
+    {
+        var done = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                done.SetResult(assemblies.Sum(Compile));
+            }
+            catch (Exception failure)
+            {
+                EngineLoop.Post(() => EngineLog.Error($"Compiling the game's code ahead stopped: {failure}"));
+                done.SetException(failure);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Precompiler",
+            // The frames that it saves must not be lost to it on a machine with few cores.
+            Priority = ThreadPriority.BelowNormal,
+        };
+        thread.Start();
+        return done.Task;
+    }
+
+    /// <summary>Compiles each method of the assembly that needs no type arguments; returns how many.</summary>
+    public static int Compile(Assembly assembly)
+    {
+        var compiled = 0;
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters || type.IsInterface)
+                continue;
+            foreach (var method in type.GetMethods(Declared))
+                compiled += Compile(method);
+            foreach (var constructor in type.GetConstructors(Declared))
+                compiled += constructor.IsStatic ? 0 : Compile(constructor);
+        }
+        return compiled;
+    }
+
+    private static int Compile(MethodBase method)
+    {
+        if (
+            method.IsAbstract
+            || method.ContainsGenericParameters
+            || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
+            || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime))
+                != 0
+        )
+            return 0;
+        RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        return 1;
+    }
+}

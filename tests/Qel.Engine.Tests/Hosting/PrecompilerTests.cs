@@ -1,0 +1,37 @@
+using System.Runtime;
+using System.Runtime.CompilerServices;
+
+namespace Qel.Engine.Tests.Hosting;
+
+public sealed class PrecompilerTests : EngineTest
+{
+    private static bool initialised;
+
+    [Fact]
+    public async Task Code_compiled_ahead_runs_without_the_jit_and_no_type_is_initialised()
+    {
+        var compiled = await Precompiler.Start(typeof(PrecompilerTests).Assembly);
+
+        Assert.True(compiled > 0);
+        Assert.False(initialised);
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var sum = Rarely.Add(2, 3);
+        var after = JitInfo.GetCompiledMethodCount(currentThread: true);
+
+        Assert.Equal(5, sum);
+        Assert.Equal(before, after);
+    }
+
+    private static class Rarely
+    {
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public static int Add(int a, int b) => a + b;
+    }
+
+    private sealed class Initialising
+    {
+        static Initialising() => initialised = true;
+
+        public static void Touch() { }
+    }
+}
