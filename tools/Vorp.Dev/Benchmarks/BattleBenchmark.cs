@@ -37,22 +37,18 @@ public sealed class BattleBenchmark : IBenchmark
             AtLeast: 60
         );
         yield return new($"{what}: 99th percentile frame", Measure.Percentile(run.Frames, 99), "ms", AtMost: Hitch);
-        yield return new(
-            $"{what}: longest frame on the first shot",
-            run.WorstAfterShot.Milliseconds,
-            "ms",
-            AtMost: Hitch
-        );
-        yield return new($"{what}: of that, game logic", run.WorstAfterShot.Logic, "ms");
-        yield return new($"{what}: of that, compiling code", run.WorstAfterShot.Compiling, "ms");
-        yield return new(
-            $"{what}: longest frame on the first fall",
-            run.WorstAfterDeath.Milliseconds,
-            "ms",
-            AtMost: Hitch
-        );
-        yield return new($"{what}: of that, game logic", run.WorstAfterDeath.Logic, "ms");
-        yield return new($"{what}: of that, compiling code", run.WorstAfterDeath.Compiling, "ms");
+        foreach (var (name, window) in new[] { ("shot", run.AfterShot), ("fall", run.AfterDeath) })
+        {
+            var worst = window.MaxBy(frame => frame.Milliseconds);
+            yield return new($"{what}: longest frame on the first {name}", worst.Milliseconds, "ms", AtMost: Hitch);
+            yield return new($"{what}: of that, game logic", worst.Logic, "ms");
+            yield return new(
+                $"{what}: most game logic in a frame on the first {name}",
+                window.Max(frame => frame.Logic),
+                "ms"
+            );
+            yield return new($"{what}: compiling code on the first {name}", window.Sum(frame => frame.Compiling), "ms");
+        }
         yield return new($"{what}: game logic, mean frame", run.Logic.Average(), "ms", AtMost: 2);
         yield return new($"{what}: game logic, 99th percentile frame", Measure.Percentile(run.Logic, 99), "ms");
         yield return new($"{what}: drawing and presenting, mean frame", run.Drawing.Average(), "ms");
@@ -137,8 +133,8 @@ public sealed class BattleBenchmark : IBenchmark
             [.. measured.Select(frame => frame.Collecting)],
             [.. measured.Select(frame => frame.Drawing)],
             [.. measured.Select(frame => frame.Handing)],
-            measured[shot..afterShot].MaxBy(frame => frame.Milliseconds),
-            measured[death..afterDeath].MaxBy(frame => frame.Milliseconds),
+            [.. measured[shot..afterShot]],
+            [.. measured[death..afterDeath]],
             Measure.Median(measured.Select(frame => (double)frame.DrawCalls)),
             Measure.Median(measured.Select(frame => (double)frame.Triangles)),
             loadSeconds,
@@ -156,8 +152,8 @@ public sealed class BattleBenchmark : IBenchmark
         double[] Collecting,
         double[] Drawing,
         double[] Handing,
-        Frame WorstAfterShot,
-        Frame WorstAfterDeath,
+        Frame[] AfterShot,
+        Frame[] AfterDeath,
         double DrawCalls,
         double Triangles,
         double LoadSeconds,
