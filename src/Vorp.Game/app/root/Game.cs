@@ -58,6 +58,7 @@ public partial class Game : GameStateMachine
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         App.LowMemory += OnLowMemory;
         App.PauseChanged += OnApplicationPause;
+        SceneDirector.Loaded += OnSceneLoaded;
         Instance = this;
         OnStart();
     }
@@ -68,11 +69,20 @@ public partial class Game : GameStateMachine
     {
         App.LowMemory -= OnLowMemory;
         App.PauseChanged -= OnApplicationPause;
+        SceneDirector.Loaded -= OnSceneLoaded;
         if (Instance == this)
             Instance = null;
     }
 
     private static void OnLowMemory() => GC.Collect();
+
+    // What a load made and keeps is moved out of the young generations while the player still waits on it. Left there,
+    // it makes the first collection in play, tens of milliseconds into a frame, copy it all.
+    private static void OnSceneLoaded(Scene scene, SceneLoadMode mode)
+    {
+        if (mode == SceneLoadMode.Single)
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+    }
 
     private void OnApplicationPause(bool paused)
     {
