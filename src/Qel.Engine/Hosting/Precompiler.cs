@@ -6,9 +6,8 @@ namespace Qel.Engine;
 /// <summary>
 /// Compiles the methods of some assemblies on a background thread, so that code that first runs in the middle of play
 /// (the first shot, the first fall) finds its machine code ready instead of holding up a frame while the JIT makes it.
-/// It only compiles: it initialises no type and runs nothing. What it cannot reach is still compiled on first use:
-/// generic code for value types, and the methods through which a class implements an interface, such as a routine's
-/// <c>MoveNext</c>, whose code the runtime makes again at their first call.
+/// It only compiles: it initialises no type and runs nothing. Generic code for value types, which it cannot name, is
+/// still compiled on first use.
 /// </summary>
 public static class Precompiler
 {
@@ -60,6 +59,16 @@ public static class Precompiler
                 compiled += Compile(method);
             foreach (var constructor in type.GetConstructors(Declared))
                 compiled += constructor.IsStatic ? 0 : Compile(constructor);
+            // A method that implements an interface, such as a routine's MoveNext, is called through another handle,
+            // and compiled through that one alone does not count.
+            if (!type.IsInterface)
+            {
+                foreach (var contract in type.GetInterfaces())
+                {
+                    foreach (var method in type.GetInterfaceMap(contract).TargetMethods)
+                        compiled += method.DeclaringType == type ? Compile(method) : 0;
+                }
+            }
         }
         return compiled;
     }

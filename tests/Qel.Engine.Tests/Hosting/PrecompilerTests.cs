@@ -14,11 +14,13 @@ public sealed class PrecompilerTests : EngineTest
 
         Assert.True(compiled > 0);
         Assert.False(initialised);
+        IEnumerator<int> steps = Rarely.Steps();
         var before = JitInfo.GetCompiledMethodCount(currentThread: true);
         var sum = Rarely.Add(2, 3);
+        steps.MoveNext();
         var after = JitInfo.GetCompiledMethodCount(currentThread: true);
 
-        Assert.Equal(5, sum);
+        Assert.Equal((5, 1), (sum, steps.Current));
         Assert.Equal(before, after);
     }
 
@@ -26,6 +28,12 @@ public sealed class PrecompilerTests : EngineTest
     {
         [MethodImpl(MethodImplOptions.NoInlining)]
         public static int Add(int a, int b) => a + b;
+
+        // Its MoveNext implements an interface, as a routine's does.
+        public static IEnumerator<int> Steps()
+        {
+            yield return 1;
+        }
     }
 
     private sealed class Initialising
