@@ -6,10 +6,9 @@ namespace Qel.Engine;
 /// <summary>
 /// Compiles the methods of some assemblies on a background thread, so that code that first runs in the middle of play
 /// (the first shot, the first fall) finds its machine code ready instead of holding up a frame while the JIT makes it.
-/// It only compiles: it initialises no type and runs nothing. Generic code for value types, which it cannot name, is
-/// still compiled on first use.
+/// It only compiles: it initialises no type and runs nothing.
 /// </summary>
-public static class Precompiler
+public static partial class Precompiler
 {
     private const BindingFlags Declared =
         BindingFlags.DeclaredOnly
@@ -51,39 +50,38 @@ public static class Precompiler
     public static int Compile(Assembly assembly)
     {
         var compiled = 0;
+        var instances = new Instances();
         foreach (var type in assembly.GetTypes())
         {
             if (type.ContainsGenericParameters || type.IsInterface)
                 continue;
             foreach (var method in type.GetMethods(Declared))
-                compiled += Compile(method);
+                compiled += Compile(method, instances);
             foreach (var constructor in type.GetConstructors(Declared))
-                compiled += constructor.IsStatic ? 0 : Compile(constructor);
+                compiled += Compile(constructor, instances);
             // A method that implements an interface, such as a routine's MoveNext, is called through another handle,
             // and compiled through that one alone does not count.
-            if (!type.IsInterface)
+            foreach (var contract in type.GetInterfaces())
             {
-                foreach (var contract in type.GetInterfaces())
-                {
-                    foreach (var method in type.GetInterfaceMap(contract).TargetMethods)
-                        compiled += method.DeclaringType == type ? Compile(method) : 0;
-                }
+                foreach (var method in type.GetInterfaceMap(contract).TargetMethods)
+                    compiled += method.DeclaringType == type ? Compile(method, instances) : 0;
             }
         }
-        return compiled;
+        return compiled + instances.Compile();
     }
 
-    private static int Compile(MethodBase method)
+    private static bool CanCompile(MethodBase method) =>
+        !method.IsAbstract
+        && !method.ContainsGenericParameters
+        && (method.Attributes & MethodAttributes.PinvokeImpl) == 0
+        && (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0;
+
+    private static int Compile(MethodBase method, Instances instances)
     {
-        if (
-            method.IsAbstract
-            || method.ContainsGenericParameters
-            || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
-            || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime))
-                != 0
-        )
+        if (!CanCompile(method))
             return 0;
         RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        instances.AddCalledBy(method);
         return 1;
     }
 }

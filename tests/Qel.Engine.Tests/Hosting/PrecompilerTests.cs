@@ -18,9 +18,10 @@ public sealed class PrecompilerTests : EngineTest
         var before = JitInfo.GetCompiledMethodCount(currentThread: true);
         var sum = Rarely.Add(2, 3);
         steps.MoveNext();
+        var spots = Rarely.Spots();
         var after = JitInfo.GetCompiledMethodCount(currentThread: true);
 
-        Assert.Equal((5, 1), (sum, steps.Current));
+        Assert.Equal((5, 1, 3), (sum, steps.Current, spots));
         Assert.Equal(before, after);
     }
 
@@ -29,12 +30,23 @@ public sealed class PrecompilerTests : EngineTest
         [MethodImpl(MethodImplOptions.NoInlining)]
         public static int Add(int a, int b) => a + b;
 
+        // A list of a structure of its own has code that is this list's alone.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public static int Spots()
+        {
+            var spots = new List<Spot> { new(1), new(2) };
+            spots.RemoveAt(0);
+            return spots[0].Number + spots.Count;
+        }
+
         // Its MoveNext implements an interface, as a routine's does.
         public static IEnumerator<int> Steps()
         {
             yield return 1;
         }
     }
+
+    private readonly record struct Spot(int Number);
 
     private sealed class Initialising
     {
