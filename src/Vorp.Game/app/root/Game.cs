@@ -45,8 +45,17 @@ public partial class Game : GameStateMachine
 
     public virtual void Quit() => TearDown();
 
+    /// <summary>Raised when the first screen after loading is open: the game is idle until the player acts.</summary>
+    public static event Action? LoadingFinished;
+
     /// <summary>Called when the first screen after loading is open.</summary>
-    public virtual void LoadingCompleted() { }
+    public void LoadingCompleted()
+    {
+        OnLoadingCompleted();
+        LoadingFinished?.Invoke();
+    }
+
+    protected virtual void OnLoadingCompleted() { }
 
     protected virtual void OnStart() { }
 
