@@ -17,12 +17,20 @@ public static partial class Precompiler
         | BindingFlags.Instance
         | BindingFlags.Static;
 
+    // Machine code outlives a reset, so this is not cleared by one: a process that hosts many runs of the game, as the
+    // tests do, compiles each assembly once.
+    private static readonly HashSet<Assembly> started = [];
+
     /// <summary>
-    /// Starts compiling the assemblies, in the order given, on a thread of its own. The task gives how many methods it
-    /// compiled; a failure is logged on the main thread as well.
+    /// Starts compiling the assemblies, in the order given, on a thread of its own, but none that this process has
+    /// started on before. The task gives how many methods it compiled; a failure is logged on the main thread as well.
     /// </summary>
     public static Task<int> Start(params Assembly[] assemblies)
     {
+        lock (started)
+            assemblies = [.. assemblies.Where(started.Add)];
+        if (assemblies.Length == 0)
+            return Task.FromResult(0);
         var done = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
         var thread = new Thread(() =>
         {

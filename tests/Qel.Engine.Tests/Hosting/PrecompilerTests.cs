@@ -8,11 +8,12 @@ public sealed class PrecompilerTests : EngineTest
     private static bool initialised;
 
     [Fact]
-    public async Task Code_compiled_ahead_runs_without_the_jit_and_no_type_is_initialised()
+    public async Task Code_compiled_ahead_once_runs_without_the_jit_and_no_type_is_initialised()
     {
         var compiled = await Precompiler.Start(typeof(PrecompilerTests).Assembly);
 
         Assert.True(compiled > 0);
+        Assert.Equal(0, await Precompiler.Start(typeof(PrecompilerTests).Assembly));
         Assert.False(initialised);
         IEnumerator<int> steps = Rarely.Steps();
         var before = JitInfo.GetCompiledMethodCount(currentThread: true);
@@ -48,10 +49,9 @@ public sealed class PrecompilerTests : EngineTest
 
     private readonly record struct Spot(int Number);
 
+    // Compiled ahead and never used: its static constructor must not run.
     private sealed class Initialising
     {
         static Initialising() => initialised = true;
-
-        public static void Touch() { }
     }
 }
