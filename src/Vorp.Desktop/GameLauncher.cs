@@ -27,6 +27,7 @@ public sealed class GameLauncher : IDisposable
         {
             App.DataFolder = profile;
             var starting = options.Server is null ? BackendHost.StartAsync(EmbeddedOptions(profile, options)) : null;
+            Game.LoadingFinished += CompileAhead;
             GameContent.Register();
             BuildConfig.Initialize();
             Host = openHost();
@@ -50,12 +51,21 @@ public sealed class GameLauncher : IDisposable
 
     public void Dispose()
     {
+        Game.LoadingFinished -= CompileAhead;
         EngineLoop.Shutdown();
         Host?.Dispose();
         if (Backend is { } backend)
             Task.Run(() => backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         log.Dispose();
         profileLock.Dispose();
+    }
+
+    // Compiling competes with the way to the menu for the processor and the collector, so it waits for the menu, at
+    // which a player spends longer than it takes; a first match then finds the game's code compiled.
+    private static void CompileAhead()
+    {
+        Game.LoadingFinished -= CompileAhead;
+        Precompiler.Start(typeof(Game).Assembly, typeof(EngineLoop).Assembly, typeof(GameContent).Assembly);
     }
 
     private static FileStream Lock(string profile)

@@ -2,7 +2,8 @@ namespace Qel.Engine.Storage;
 
 /// <summary>
 /// The device's persistent key-value store. A key holds one int, float or string; asked for as another type, it gives
-/// the fallback. Changes reach the disk at <see cref="Save"/> and at quit, or never when the app has no data folder.
+/// the fallback. Changes reach the disk at <see cref="Save"/>, <see cref="SaveInBackground"/> and quit, or never when the
+/// app has no data folder.
 /// </summary>
 public static class PreferenceStore
 {
@@ -12,7 +13,15 @@ public static class PreferenceStore
     private static string? path;
     private static bool dirty;
 
-    static PreferenceStore() => EngineLoop.OnReset(() => (values, path, dirty) = (null, null, false));
+    // The last write handed to the thread pool. Every later write waits for it, so that the newest content lands last.
+    private static Task writing = Task.CompletedTask;
+
+    static PreferenceStore() =>
+        EngineLoop.OnReset(() =>
+        {
+            writing.Wait();
+            (values, path, dirty) = (null, null, false);
+        });
 
     private static Dictionary<string, object> Values => values ??= Load();
 
@@ -41,6 +50,7 @@ public static class PreferenceStore
     /// <summary>Writes the changes. A failure is logged, and the next save tries again.</summary>
     public static void Save()
     {
+        writing.Wait();
         if (!dirty || path is null)
             return;
         try
@@ -52,6 +62,41 @@ public static class PreferenceStore
         {
             EngineLog.Error($"Could not save the preferences to {path}: {failure.Message}");
         }
+    }
+
+    /// <summary>
+    /// Like <see cref="Save"/>, for the middle of play: the changes are taken now and written, and flushed to the disk,
+    /// off the main thread, which a flush can stall for tens of milliseconds. The virtual clock waits for the write. A
+    /// failure is logged on the main thread, and the next save tries again; <see cref="Save"/> and quit wait for it.
+    /// </summary>
+    public static void SaveInBackground()
+    {
+        if (!dirty || path is null)
+            return;
+        var (file, content) = (path, PreferenceFormat.Write(Values));
+        dirty = false;
+        var hold = EngineLoop.HoldClock();
+        writing = writing.ContinueWith(
+            _ =>
+            {
+                using var held = hold;
+                try
+                {
+                    AtomicFile.Write(file, content);
+                }
+                catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+                {
+                    EngineLoop.Post(() =>
+                    {
+                        dirty = true;
+                        EngineLog.Error($"Could not save the preferences to {file}: {failure.Message}");
+                    });
+                }
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.None,
+            TaskScheduler.Default
+        );
     }
 
     private static T Get<T>(string key, T fallback) => Values.GetValueOrDefault(key) is T value ? value : fallback;

@@ -62,12 +62,22 @@ public sealed class PreferenceStoreTests : EngineTest
         Assert.Single(Logged.Lines, line => line.Text.Contains("set aside"));
     }
 
-    [Fact]
-    public void A_failed_save_is_reported_leaves_no_litter_and_is_tried_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_save_is_reported_leaves_no_litter_and_is_tried_again(bool inBackground)
     {
         PreferenceStore.SetInt("a", 1);
         Directory.CreateDirectory(StoreFile);
-        PreferenceStore.Save();
+        if (inBackground)
+        {
+            PreferenceStore.SaveInBackground();
+            RunUntil(() => Logged.Errors.Count > 0);
+        }
+        else
+        {
+            PreferenceStore.Save();
+        }
         ExpectError("Could not save");
         Assert.Empty(Directory.GetFiles(TempFolder));
 
@@ -75,6 +85,20 @@ public sealed class PreferenceStoreTests : EngineTest
         PreferenceStore.Save();
         Restart();
         Assert.Equal(1, PreferenceStore.GetInt("a"));
+    }
+
+    [Fact]
+    public void Saves_in_the_background_land_in_order_before_a_restart()
+    {
+        for (var deaths = 1; deaths <= 3; deaths++)
+        {
+            PreferenceStore.SetInt("deaths", deaths);
+            PreferenceStore.SaveInBackground();
+        }
+        Restart();
+
+        Assert.Equal(3, PreferenceStore.GetInt("deaths"));
+        Assert.Equal([StoreFile], Directory.GetFiles(TempFolder));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Qel;
 using Qel.Characters;
 using Qel.Engine.Graphics;
@@ -36,14 +37,26 @@ public sealed class BattleBenchmark : IBenchmark
             AtLeast: 60
         );
         yield return new($"{what}: 99th percentile frame", Measure.Percentile(run.Frames, 99), "ms", AtMost: Hitch);
-        yield return new($"{what}: longest frame on the first shot", run.WorstAfterShot, "ms", AtMost: Hitch);
-        yield return new($"{what}: longest frame on the first fall", run.WorstAfterDeath, "ms", AtMost: Hitch);
+        foreach (var (name, window) in new[] { ("shot", run.AfterShot), ("fall", run.AfterDeath) })
+        {
+            var worst = window.MaxBy(frame => frame.Milliseconds);
+            yield return new($"{what}: longest frame on the first {name}", worst.Milliseconds, "ms", AtMost: Hitch);
+            yield return new($"{what}: of that, game logic", worst.Logic, "ms");
+            yield return new(
+                $"{what}: most game logic in a frame on the first {name}",
+                window.Max(frame => frame.Logic),
+                "ms"
+            );
+            yield return new($"{what}: compiling code on the first {name}", window.Sum(frame => frame.Compiling), "ms");
+        }
         yield return new($"{what}: game logic, mean frame", run.Logic.Average(), "ms", AtMost: 2);
         yield return new($"{what}: game logic, 99th percentile frame", Measure.Percentile(run.Logic, 99), "ms");
         yield return new($"{what}: drawing and presenting, mean frame", run.Drawing.Average(), "ms");
         yield return new($"{what}: of that, handing the scene to the renderer", run.Handing.Average(), "ms");
         yield return new($"{what}: allocated a frame", run.AllocatedBytes / run.Frames.Length / 1024.0, "KB");
         yield return new($"{what}: collections", run.Collections, "");
+        yield return new($"{what}: longest pause to collect", run.Collecting.Max(), "ms");
+        yield return new($"{what}: compiling code on the main thread", run.Compiling.Sum(), "ms");
         yield return new($"{what}: draw calls in a frame", run.DrawCalls, "");
         yield return new($"{what}: triangles in a frame", run.Triangles, "");
         yield return new(
@@ -116,10 +129,12 @@ public sealed class BattleBenchmark : IBenchmark
             Screen.DeviceName,
             [.. measured.Select(frame => frame.Milliseconds)],
             [.. measured.Select(frame => frame.Logic)],
+            [.. measured.Select(frame => frame.Compiling)],
+            [.. measured.Select(frame => frame.Collecting)],
             [.. measured.Select(frame => frame.Drawing)],
             [.. measured.Select(frame => frame.Handing)],
-            measured[shot..afterShot].Max(frame => frame.Milliseconds),
-            measured[death..afterDeath].Max(frame => frame.Milliseconds),
+            [.. measured[shot..afterShot]],
+            [.. measured[death..afterDeath]],
             Measure.Median(measured.Select(frame => (double)frame.DrawCalls)),
             Measure.Median(measured.Select(frame => (double)frame.Triangles)),
             loadSeconds,
@@ -133,10 +148,12 @@ public sealed class BattleBenchmark : IBenchmark
         string Device,
         double[] Frames,
         double[] Logic,
+        double[] Compiling,
+        double[] Collecting,
         double[] Drawing,
         double[] Handing,
-        double WorstAfterShot,
-        double WorstAfterDeath,
+        Frame[] AfterShot,
+        Frame[] AfterDeath,
         double DrawCalls,
         double Triangles,
         double LoadSeconds,
@@ -145,14 +162,19 @@ public sealed class BattleBenchmark : IBenchmark
         double PeakMegabytes
     );
 
-    /// <summary>Milliseconds: the whole frame, its logic, the rest, and of the rest what came before the swap.</summary>
+    /// <summary>
+    /// Milliseconds: the whole frame, its logic, the rest, and of the rest what came before the swap; then what the
+    /// main thread spent in it compiling code for the first time, and waiting for collections.
+    /// </summary>
     private readonly record struct Frame(
         double Milliseconds,
         double Logic,
         double Drawing,
         int DrawCalls,
         int Triangles,
-        double Handing
+        double Handing,
+        double Compiling,
+        double Collecting
     );
 
     /// <summary>
@@ -167,6 +189,8 @@ public sealed class BattleBenchmark : IBenchmark
         private readonly Action sample;
         private int sinceWeighing;
         private long last;
+        private TimeSpan compiled;
+        private TimeSpan paused;
         private bool measuring;
 
         public FrameLog()
@@ -206,6 +230,8 @@ public sealed class BattleBenchmark : IBenchmark
         private void Sample()
         {
             var now = Stopwatch.GetTimestamp();
+            var (compiledBefore, pausedBefore) = (compiled, paused);
+            (compiled, paused) = (JitInfo.GetCompilationTime(currentThread: true), GC.GetTotalPauseDuration());
             if (measuring && last != 0 && Screen.LastFrame is { } timing)
             {
                 var milliseconds = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
@@ -216,7 +242,9 @@ public sealed class BattleBenchmark : IBenchmark
                         milliseconds - timing.UpdateMilliseconds,
                         timing.DrawCalls,
                         timing.Triangles,
-                        timing.CpuMilliseconds - timing.UpdateMilliseconds
+                        timing.CpuMilliseconds - timing.UpdateMilliseconds,
+                        (compiled - compiledBefore).TotalMilliseconds,
+                        (paused - pausedBefore).TotalMilliseconds
                     )
                 );
             }

@@ -45,8 +45,17 @@ public partial class Game : GameStateMachine
 
     public virtual void Quit() => TearDown();
 
+    /// <summary>Raised when the first screen after loading is open: the game is idle until the player acts.</summary>
+    public static event Action? LoadingFinished;
+
     /// <summary>Called when the first screen after loading is open.</summary>
-    public virtual void LoadingCompleted() { }
+    public void LoadingCompleted()
+    {
+        OnLoadingCompleted();
+        LoadingFinished?.Invoke();
+    }
+
+    protected virtual void OnLoadingCompleted() { }
 
     protected virtual void OnStart() { }
 
@@ -58,6 +67,7 @@ public partial class Game : GameStateMachine
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         App.LowMemory += OnLowMemory;
         App.PauseChanged += OnApplicationPause;
+        SceneDirector.Loaded += OnSceneLoaded;
         Instance = this;
         OnStart();
     }
@@ -68,11 +78,20 @@ public partial class Game : GameStateMachine
     {
         App.LowMemory -= OnLowMemory;
         App.PauseChanged -= OnApplicationPause;
+        SceneDirector.Loaded -= OnSceneLoaded;
         if (Instance == this)
             Instance = null;
     }
 
     private static void OnLowMemory() => GC.Collect();
+
+    // What a load made and keeps is moved out of the young generations while the player still waits on it. Left there,
+    // it makes the first collection in play, tens of milliseconds into a frame, copy it all.
+    private static void OnSceneLoaded(Scene scene, SceneLoadMode mode)
+    {
+        if (mode == SceneLoadMode.Single)
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+    }
 
     private void OnApplicationPause(bool paused)
     {

@@ -37,7 +37,7 @@ public sealed class VorpGame : Game
         lastLogTime = Time.Real;
     }
 
-    public override void LoadingCompleted()
+    protected override void OnLoadingCompleted()
     {
         if (profilingScope is null)
             return;

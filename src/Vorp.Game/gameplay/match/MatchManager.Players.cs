@@ -28,7 +28,8 @@ public sealed partial class MatchManager
         record.Remove(key);
         record[key] = Encode(Time.LocalNow.ToString());
         PreferenceStore.SetString(PREFS_DEAD_CHARACTER_TYPES_KEY, record.ToJsonText());
-        PreferenceStore.Save();
+        // It happens as the player falls, when a frame cannot wait for the disk.
+        PreferenceStore.SaveInBackground();
 
         static string Encode(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
     }
