@@ -2,8 +2,9 @@ namespace Vorp.Dev.Shaking;
 
 /// <summary>
 /// Censuses taken at like moments, such as each arrival in the menu from a match, kept apart by that kind of moment. A
-/// leak raises the floor, so something grew if the least of a kind's later half exceeds the least of its earlier half by
-/// more than a little. The first few of each kind are left out, for what is made only once.
+/// leak raises the floor all the way, so something grew if the least of a kind's last third exceeds the least of its
+/// middle third by more than a little. The first few of each kind, and its first third, are left out for what is made
+/// only once: a blaster first carried after a few matches brings its darts, which stay loaded from then on.
 /// </summary>
 public sealed class Growth(int warmUp)
 {
@@ -44,7 +45,8 @@ public sealed class Growth(int warmUp)
         foreach (var (kind, taken) in samples.Where(kind => kind.Value.Count - warmUp >= Fewest))
         {
             var kept = taken[warmUp..];
-            var (early, late) = (kept[..(kept.Count / 2)], kept[(kept.Count / 2)..]);
+            var third = kept.Count / 3;
+            var (early, late) = (kept[third..(kept.Count - third)], kept[(kept.Count - third)..]);
             foreach (var (name, of) in measures)
             {
                 var (before, after) = (early.Min(of), late.Min(of));
