@@ -16,6 +16,7 @@ public class ScaledByDistanceWidget : HUDWidget
 
     private WorldPin? pin;
     private WorldCrowd.Member? place;
+    private Element? root;
     private int? ownDepth;
     private (bool Shown, float Distance) stand;
 
@@ -81,6 +82,7 @@ public class ScaledByDistanceWidget : HUDWidget
         Object.LocalPosition = OutOfSight;
         if (!makesWay || place is not null)
             return;
+        root ??= Object.Require<Element>();
         place = crowd.Join();
         crowded.Add(this);
     }
@@ -102,7 +104,7 @@ public class ScaledByDistanceWidget : HUDWidget
     {
         foreach (var widget in crowded)
         {
-            var root = widget.Object.Require<Element>();
+            var root = widget.root!;
             var lift = widget.pin?.Offset.Y ?? 0f;
             // As laid out last frame, less the rise it was given then; one that was not drawn then waits a frame.
             var area = root.CanvasArea;
@@ -112,7 +114,7 @@ public class ScaledByDistanceWidget : HUDWidget
         crowd.Settle(Time.Delta);
         foreach (var widget in crowded)
         {
-            var (place, root) = (widget.place!, widget.Object.Require<Element>());
+            var (place, root) = (widget.place!, widget.root!);
             root.Depth = (widget.ownDepth ??= root.Depth) - place.Rank;
             if (!place.Shown)
                 widget.Unmoved();
@@ -124,7 +126,7 @@ public class ScaledByDistanceWidget : HUDWidget
     private void Unmoved()
     {
         pin?.Offset = Vector2.Zero;
-        Object.Require<Element>().Alpha = 1f;
+        root?.Alpha = 1f;
     }
 
     protected override void Update()
