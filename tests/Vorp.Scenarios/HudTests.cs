@@ -194,6 +194,30 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void Of_two_close_together_the_further_plate_rises_clear_of_the_nearer_and_is_drawn_behind_it()
+    {
+        var enemy = FaceAnEnemy();
+        var mate = Character.AllCharacters.OfType<BotCharacter>().First(bot => bot.Team == Player.Team);
+        var behind = Ahead + new Vector3(0.3f, 0, 2.5f);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            mate.Controller.MoveToPosition(behind, Quaternion.Identity);
+            Hold(enemy, Ahead, 1);
+        }
+
+        var (near, far) = (PlateOf(enemy).Object.Require<Element>(), PlateOf(mate).Object.Require<Element>());
+        Assert.True(near.IsVisible && far.IsVisible);
+        Assert.True(
+            far.CanvasArea.Y >= near.CanvasArea.Max.Y - 0.5f,
+            $"{far.CanvasArea} is clear of {near.CanvasArea}"
+        );
+        Assert.True(near.Depth > far.Depth);
+        Assert.Equal((1f, 1f), (near.FinalAlpha, far.FinalAlpha));
+        // Of the two, only the further one moved off its point.
+        AssertOver(enemy.Model!.Object.Position + PlateOf(enemy).offset, near);
+    }
+
+    [Fact]
     public void Pointers_stand_over_the_machine_and_each_gem_and_the_haul_is_counted()
     {
         session.StartMatch(GameModeTypes.GemRush);

@@ -118,6 +118,7 @@ public sealed class NamePlateScreens : IContentPack
                     lives = hearts,
                     offset = Vectors.Up * 2.05f,
                     keepsOnScreen = true,
+                    makesWay = true,
                     minScaleDistance = 6f,
                     maxScaleDistance = 35f,
                     maxScale = FarScale,

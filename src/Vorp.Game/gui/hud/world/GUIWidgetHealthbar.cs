@@ -14,9 +14,6 @@ public partial class GUIWidgetHealthbar : ScaledByDistanceWidget
     private const float HeadHeight = 1.6f;
     private const float WaistHeight = 0.8f;
 
-    /// <summary>Steps of drawing depth to a metre of distance.</summary>
-    private const float DepthSteps = 10f;
-
     private FloatValue? health;
     private FloatValue? maxHealth;
     private BoolValue? hasBadPing;
@@ -25,7 +22,6 @@ public partial class GUIWidgetHealthbar : ScaledByDistanceWidget
     private GameMode? gameMode;
     private float previousHealth;
     private float mastery;
-    private int? nearestDepth;
     private bool previouslyVisible;
     private Routine? healingRoutine;
 
@@ -150,10 +146,7 @@ public partial class GUIWidgetHealthbar : ScaledByDistanceWidget
     {
         SetPosition();
         contents.Active = IsVisible(camera?.Object, character.OrNull()?.Object, out var distance);
-
-        // Nearer plates cover further ones, to the decimetre, which tells apart two who stand side by side.
-        var root = Object.Require<Element>();
-        root.Depth = (nearestDepth ??= root.Depth) - (int)(distance * DepthSteps);
+        Stand(contents.Active, distance);
         if (character is BotCharacter { isClone: true })
             parentWidget?.Alpha = CloneAlpha;
     }

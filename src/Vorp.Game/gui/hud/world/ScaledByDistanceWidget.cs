@@ -10,7 +10,25 @@ public class ScaledByDistanceWidget : HUDWidget
 {
     private static readonly Vector3 OutOfSight = new(1e5f, 1e5f, 0);
 
+    // The widgets that make way, each with its place in the crowd.
+    private static readonly List<ScaledByDistanceWidget> crowded = [];
+    private static WorldCrowd crowd = new();
+
     private WorldPin? pin;
+    private WorldCrowd.Member? place;
+    private Element? root;
+    private int? ownDepth;
+    private (bool Shown, float Distance) stand;
+
+    static ScaledByDistanceWidget()
+    {
+        EngineLoop.OnReset(() =>
+        {
+            crowd = new();
+            crowded.Clear();
+        });
+        EngineLoop.On(FramePhase.Effects, SettleCrowd);
+    }
 
     public float maxDistance { get; init; } = float.MaxValue;
     public float maxScaleDistance { get; init; } = 50;
@@ -24,6 +42,11 @@ public class ScaledByDistanceWidget : HUDWidget
 
     /// <summary>Slides back inside the screen where its point is near an edge, so that it is read whole.</summary>
     public bool keepsOnScreen { get; init; }
+
+    /// <summary>
+    /// Drawn below nearer widgets that also make way, and rises out of their way or fades: see <see cref="WorldCrowd"/>.
+    /// </summary>
+    public bool makesWay { get; init; }
 
     public Vector3 WorldPosition
     {
@@ -54,7 +77,57 @@ public class ScaledByDistanceWidget : HUDWidget
         (pin.Target, pin.WorldOffset) = (target, offset);
     }
 
-    protected override void OnEnable() => Object.LocalPosition = OutOfSight;
+    protected override void OnEnable()
+    {
+        Object.LocalPosition = OutOfSight;
+        if (!makesWay || place is not null)
+            return;
+        root ??= Object.Require<Element>();
+        place = crowd.Join();
+        crowded.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (place is null)
+            return;
+        crowd.Leave(place);
+        crowded.Remove(this);
+        place = null;
+        Unmoved();
+    }
+
+    /// <summary>Tells the crowd, for this frame, whether it is shown and how far its point is.</summary>
+    protected void Stand(bool shown, float distance) => stand = (shown, distance);
+
+    private static void SettleCrowd()
+    {
+        foreach (var widget in crowded)
+        {
+            var root = widget.root!;
+            var lift = widget.pin?.Offset.Y ?? 0f;
+            // As laid out last frame, less the rise it was given then; one that was not drawn then waits a frame.
+            var area = root.CanvasArea;
+            (widget.place!.Area, widget.place.Distance) = (area with { Y = area.Y - lift }, widget.stand.Distance);
+            widget.place.Shown = widget.stand.Shown && root.IsVisible;
+        }
+        crowd.Settle(Time.Delta);
+        foreach (var widget in crowded)
+        {
+            var (place, root) = (widget.place!, widget.root!);
+            root.Depth = (widget.ownDepth ??= root.Depth) - place.Rank;
+            if (!place.Shown)
+                widget.Unmoved();
+            else if (widget.pin is { } pin)
+                (pin.Offset, root.Alpha) = (new Vector2(0f, place.Rise), place.Alpha);
+        }
+    }
+
+    private void Unmoved()
+    {
+        pin?.Offset = Vector2.Zero;
+        root?.Alpha = 1f;
+    }
 
     protected override void Update()
     {
