@@ -53,11 +53,14 @@ internal sealed unsafe class FrameRenderer
             DrawCamera(index, scene, lighting, sunShadows);
         if (scene != frame)
             Present(scene, frame);
+        PixelCount.BeginPart();
         overlay.Draw(DrawList.Main);
+        PixelCount.EndPart("interface");
         for (var index = underList; index < cameras.Count; index++)
             DrawCamera(index, frame, lighting, sunShadows);
         if (smoothEdges)
             frame.CopyTo(RenderTarget.Window(ref window));
+        PixelCount.EndFrame();
     }
 
     /// <summary>The frame just drawn.</summary>
@@ -90,9 +93,11 @@ internal sealed unsafe class FrameRenderer
         };
         if (index > 0)
             GraphicsDevice.Clear(null);
+        PixelCount.BeginPart();
         surfaces.DrawScene(view, camera.CullingMask);
         if (index == 0)
             surfaces.DrawDebugLines(view);
+        PixelCount.EndPart($"camera {camera.Object.Name}");
     }
 
     /// <summary>Stretches the scene over the frame, draining its colour as asked.</summary>

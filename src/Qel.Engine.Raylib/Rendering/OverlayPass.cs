@@ -27,7 +27,10 @@ internal sealed unsafe class OverlayPass(GraphicsDevice device, SurfacePass surf
             Gl.Scissor((int)min.X, Screen.Height - (int)max.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
             if (command.Model is not { } model)
             {
+                PixelCount.BeginDraw();
                 DrawTriangles(command);
+                if (PixelCount.On)
+                    PixelCount.EndDraw(Described(list, command));
                 continue;
             }
             // Each model gets a nearer slice of the depth range, which is cheaper than clearing depth for each.
@@ -38,6 +41,18 @@ internal sealed unsafe class OverlayPass(GraphicsDevice device, SurfacePass surf
         }
         Gl.DepthRange(0.0, 1.0);
         Gl.Disable(Gl.ScissorTest);
+    }
+
+    /// <summary>For counting pixels: where the command's triangles lie.</summary>
+    private static string Described(DrawList list, in OverlayCommand command)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var index in list.Indices.Slice(command.FirstIndex, command.IndexCount))
+            (min, max) = (
+                Vector2.Min(min, list.Vertices[index].Position),
+                Vector2.Max(max, list.Vertices[index].Position)
+            );
+        return $"{command.IndexCount / 3} {command.Mode} triangles from {Vector2.Round(min)} to {Vector2.Round(max)}";
     }
 
     private void DrawTriangles(in OverlayCommand command)

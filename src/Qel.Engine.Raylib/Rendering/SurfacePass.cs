@@ -52,7 +52,11 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         var solids = CountSolids(surfaces);
         Draw(surfaces[..solids]);
         if (view.HasSky)
+        {
+            PixelCount.BeginDraw();
             DrawSky();
+            PixelCount.EndDraw("sky");
+        }
         Draw(surfaces[solids..]);
     }
 
@@ -131,6 +135,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     {
         foreach (ref readonly var surface in surfaces)
         {
+            PixelCount.BeginDraw();
             if (surface.Renderer is EffectRenderer maker)
             {
                 effect.Clear();
@@ -144,6 +149,8 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
                     device.Meshes[MeshOf(renderer)].EnsureHull(MeshOf(renderer));
                 DrawMesh(Prepare(surface), renderer);
             }
+            if (PixelCount.On)
+                PixelCount.EndDraw($"{surface.Renderer.Object.Name} ({surface.Shader})");
         }
         Gl.Disable(Gl.PolygonOffsetFill);
     }

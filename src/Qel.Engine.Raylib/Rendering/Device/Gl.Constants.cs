@@ -53,4 +53,6 @@ internal static partial class Gl
     public const uint DepthAttachment = 0x8D00;
     public const uint TimeElapsed = 0x88BF;
     public const uint QueryResult = 0x8866;
+    public const uint SamplesPassed = 0x8914;
+    public const uint FragmentShaderInvocations = 0x82F4;
 }

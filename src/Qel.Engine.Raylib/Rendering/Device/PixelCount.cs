@@ -1,0 +1,109 @@
+using Qel.Engine.Graphics;
+
+namespace Qel.Engine.Raylib.Rendering;
+
+/// <summary>
+/// For developers: with the setting <c>QEL_PIXEL_COUNT</c>, every 300 frames the standard error gets the pixels that
+/// each part of a frame painted and the fragments that it started, in screens a frame, and the draws that started
+/// most. A fragment that the depth test turns away is started but not painted; a software renderer counts each block
+/// of 16 pixels that a triangle touches as 16 started. Reading the counts after each draw stalls the renderer, so
+/// frames are slower while it counts.
+/// </summary>
+internal static unsafe class PixelCount
+{
+    private const int Frames = 300;
+    private const int Listed = 12;
+
+    public static readonly bool On = App.Setting("QEL_PIXEL_COUNT", "") is not "";
+
+    private static readonly Dictionary<string, (double Started, double Painted)> parts = [];
+    private static readonly Dictionary<string, (double Started, double Painted)> draws = [];
+    private static (uint Started, uint Painted) queries;
+    private static (double Started, double Painted) part;
+    private static bool counting;
+    private static int frame;
+
+    /// <summary>Counts what is drawn until <see cref="EndPart"/>.</summary>
+    public static void BeginPart()
+    {
+        if (!On)
+            return;
+        if (queries.Started == 0)
+            queries = (Gl.Create(Gl.GenQueries), Gl.Create(Gl.GenQueries));
+        part = default;
+        Start();
+    }
+
+    public static void EndPart(string name) => Add(parts, name, Stop(), part);
+
+    /// <summary>Within a part, counts the draws up to <see cref="EndDraw"/> apart as well.</summary>
+    public static void BeginDraw()
+    {
+        if (!counting)
+            return;
+        var before = Stop();
+        part = (part.Started + before.Started, part.Painted + before.Painted);
+        Start();
+    }
+
+    public static void EndDraw(string name)
+    {
+        if (!counting)
+            return;
+        var drawn = Stop();
+        Add(draws, name, drawn, default);
+        part = (part.Started + drawn.Started, part.Painted + drawn.Painted);
+        Start();
+    }
+
+    public static void EndFrame()
+    {
+        if (!On || ++frame % Frames != 0)
+            return;
+        var screens = (double)Screen.Width * Screen.Height * Frames;
+        foreach (var (name, (started, painted)) in parts)
+            Console.Error.WriteLine(
+                $"Pixels: {name} painted {painted / screens:0.00} screens, started {started / screens:0.00}"
+            );
+        foreach (var (name, (started, painted)) in draws.OrderByDescending(draw => draw.Value.Started).Take(Listed))
+            Console.Error.WriteLine(
+                $"Pixels:   {name} painted {painted / screens:0.000}, started {started / screens:0.000}"
+            );
+        parts.Clear();
+        draws.Clear();
+    }
+
+    private static void Start()
+    {
+        Gl.BeginQuery(Gl.FragmentShaderInvocations, queries.Started);
+        Gl.BeginQuery(Gl.SamplesPassed, queries.Painted);
+        counting = true;
+    }
+
+    private static (double Started, double Painted) Stop()
+    {
+        if (!counting)
+            return default;
+        counting = false;
+        Gl.EndQuery(Gl.FragmentShaderInvocations);
+        Gl.EndQuery(Gl.SamplesPassed);
+        ulong started,
+            painted;
+        Gl.GetQueryObjectui64v(queries.Started, Gl.QueryResult, &started);
+        Gl.GetQueryObjectui64v(queries.Painted, Gl.QueryResult, &painted);
+        return (started, painted);
+    }
+
+    private static void Add(
+        Dictionary<string, (double Started, double Painted)> sums,
+        string name,
+        (double Started, double Painted) counted,
+        (double Started, double Painted) earlier
+    )
+    {
+        if (!On)
+            return;
+        var (started, painted) = sums.GetValueOrDefault(name);
+        sums[name] = (started + counted.Started + earlier.Started, painted + counted.Painted + earlier.Painted);
+    }
+}
