@@ -65,7 +65,7 @@ public sealed partial class MatchManager
         if (reply.GetString("error") is { Length: > 0 } error)
             Logger.Error($"The backend did not take the result of match {_matchId}: {error}");
         if (NetServer.Active)
-            RpcHandleGameEnd(_matchId);
+            RpcHandleGameEnd(_matchId, MatchState.Record());
         else
             ClientHandleGameEnd(_matchId);
         ClearObjectives();
@@ -77,9 +77,13 @@ public sealed partial class MatchManager
     }
 
     [ToClients]
-    private partial void RpcHandleGameEnd(string lastGameId);
+    private partial void RpcHandleGameEnd(string lastGameId, string record);
 
-    private void OnRpcHandleGameEnd(string lastGameId) => ClientHandleGameEnd(lastGameId);
+    private void OnRpcHandleGameEnd(string lastGameId, string record)
+    {
+        MatchState.Settle(record);
+        ClientHandleGameEnd(lastGameId);
+    }
 
     private void UpdatePlayerInventory(PlayerInventory inventory)
     {

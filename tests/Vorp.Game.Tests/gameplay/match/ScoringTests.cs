@@ -45,6 +45,29 @@ public sealed class ScoringTests : EngineTest
     }
 
     [Fact]
+    public void A_client_takes_the_servers_count_of_tags_and_falls_and_ignores_what_it_cannot_read()
+    {
+        using var server = new MatchState();
+        using var client = new MatchState();
+        foreach (var id in new[] { "a", "mango_badger" })
+        {
+            server.AddNewPlayerScore(Score(id));
+            client.AddNewPlayerScore(Score(id));
+        }
+        server.AddKillToPlayer("a", "mango_badger", "");
+        server.AddDeathToPlayer("a", "mango_badger", "");
+        server.AddKillToPlayer("a", "mango_badger", "");
+        client.AddKillToPlayer("a", "mango_badger", "");
+
+        client.Settle(server.Record() + "\nstranger\t9\t9\nmango_badger\tmany\t1");
+
+        Assert.Equal(
+            [("a", 2, 0), ("mango_badger", 0, 1)],
+            client.GetPlayerScores().Select(score => (score.playerId, score.totalKills, score.totalDeaths))
+        );
+    }
+
+    [Fact]
     public void The_configuration_overrides_the_table_with_whole_numbers()
     {
         var score = Score("a");

@@ -31,6 +31,26 @@ public sealed partial class MatchState : System.IDisposable
 
     public void SetGameMode(GameMode? gameMode) => currentGameMode = gameMode;
 
+    /// <summary>Each player's tags and falls as counted here, a line each, for the server to hand its clients at the end.</summary>
+    public string Record() =>
+        string.Join('\n', playerScores.Select(score => $"{score.playerId}\t{score.totalKills}\t{score.totalDeaths}"));
+
+    /// <summary>
+    /// Takes the server's count of tags and falls. A client counts from the deaths it hears of, and one that the match's
+    /// end overtakes on a slow network would otherwise leave two players' results disagreeing.
+    /// </summary>
+    public void Settle(string record)
+    {
+        foreach (var line in record.Split('\n'))
+            if (
+                line.Split('\t') is [var id, var kills, var deaths]
+                && int.TryParse(kills, out var tags)
+                && int.TryParse(deaths, out var falls)
+                && TryGetPlayerScoreWithId(id, out var score)
+            )
+                (score.totalKills, score.totalDeaths) = (tags, falls);
+    }
+
     /// <summary>The list itself, in the order of joining.</summary>
     public List<PlayerScore> GetPlayerScores() => playerScores;
 
