@@ -14,7 +14,7 @@ public sealed class OnlineTests(ITestOutputHelper output)
     [Fact]
     public void Two_players_on_a_bad_network_fight_a_team_war_and_agree_on_its_result()
     {
-        using var rig = new OnlineRig(matchSeconds: 35, new(RoundTrip: 150, Jitter: 30, Loss: 0.05));
+        using var rig = new OnlineRig(matchSeconds: 50, new(RoundTrip: 150, Jitter: 30, Loss: 0.05));
 
         var reports = Finish(rig.Meet(2, "VorpWar"));
 
