@@ -124,6 +124,27 @@ public sealed partial class DedicatedServerTests(ITestOutputHelper output) : Joi
     }
 
     [Fact]
+    public void A_client_that_heard_of_its_death_late_follows_the_server_that_brought_it_back()
+    {
+        Launch("VorpWar");
+        Connect(Session, Profile.PlayerId);
+        WaitFor(() => IsPlaying);
+
+        NetworkPlayerController.Instance!.CmdSuicide();
+        WaitFor(() => Me.CurrentState is CharacterDieState);
+        // The news of the fall took two seconds to arrive, so the server's wait is over well before the client's.
+        clock.RunFor(2);
+        Me.LastDeathTime = Time.Real;
+        clock.RunFor(CharacterController.RespawnDelay - 1.5f);
+        Me.AddLocalInputs(Inputs.Zero with { Command = Commands.Respawn });
+        WaitFor(() => !Me.IsDead);
+        Assert.IsType<CharacterDieState>(Me.CurrentState);
+
+        WaitFor(() => Me.CurrentState is CharacterBattleState && Me.inputState == InputState.ALLOW_ALL);
+        Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
+    }
+
+    [Fact]
     public void Only_a_players_own_unused_session_lets_them_in()
     {
         Launch("VorpWar");

@@ -43,6 +43,12 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
     private readonly TagWatch tags = new();
 
     private double undisturbedFrom;
+
+    /// <summary>Seconds spent firing along a clear line, and spent standing still while walking to somebody.</summary>
+    private double firingSeconds,
+        stuckSeconds;
+
+    private double lastHunt;
     private double nearlyOutPictured = double.NegativeInfinity;
     private float health;
 
@@ -150,6 +156,8 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             ["bots"] = bots,
             ["tagsGiven"] = tags.Given,
             ["tagsTaken"] = tags.Taken,
+            ["firingSeconds"] = firingSeconds,
+            ["stuckSeconds"] = stuckSeconds,
         };
         Driver.Run("click RESULTS/NEXT\nwait Rewards\nwait 2");
         Picture("rewards");
@@ -264,6 +272,12 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
                 .FirstOrDefault(corner => (corner - me.Position).WithY(0).Length() > 0.7f, target)
                 .WithY(eye.Y);
 
+        var step = Time.Real - lastHunt;
+        lastHunt = Time.Real;
+        if (step < 0.5 && close)
+            firingSeconds += step;
+        else if (step < 0.5 && me.GetMotorState().BaseVelocity.WithY(0).Length() < 0.3f)
+            stuckSeconds += step;
         var line = target - eye;
         var yaw = float.RadiansToDegrees(MathF.Atan2(line.X, line.Z));
         var pitch = float.RadiansToDegrees(MathF.Atan2(-line.Y, line.WithY(0).Length()));
