@@ -11,6 +11,9 @@ public partial class Character
     public Vector3? SpawnPosition { get; set; } = Vector3.Zero;
     public Quaternion? SpawnRotation { get; set; } = Quaternion.Identity;
 
+    /// <summary>On its owner's client, the state in the server's latest snapshot of this character.</summary>
+    public byte ServerStateByte { get; set; } = IStateMachine.NoState;
+
     /// <summary>Whether a request to respawn counts: the living cannot use it to flee to their base.</summary>
     public bool MayRespawn =>
         CurrentState is CharacterDieState ? !IsServer || Mode?.CanRespawn(this) != false : !IsMatchStarted;

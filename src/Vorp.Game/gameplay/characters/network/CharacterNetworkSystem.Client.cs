@@ -87,6 +87,8 @@ public sealed partial class CharacterNetworkSystem
         var tick = snapshot.gameFrame;
         if (tick < Math.Max(0, OldestKeptTick) || (lastReconsileFrame != NoFrame && tick < lastReconsileFrame))
             return;
+        if (controllable is Character character)
+            character.ServerStateByte = snapshot.currentState;
         var own = GetCharacterSnapshot(tick, snapshot.networkId);
         if (own.networkId == snapshot.networkId)
             PredictionChecked?.Invoke(Vector3.Distance(own.MotorState.Position, snapshot.MotorState.Position));
