@@ -29,28 +29,12 @@ public sealed partial class MeshBuilder
     public MeshBuilder Sphere(Vector3 center, float radius, int sides = 12) =>
         Ellipsoid(center, new Vector3(radius), sides);
 
-    public MeshBuilder Ellipsoid(Vector3 center, Vector3 radii, int sides = 12, Vector3 euler = default)
-    {
-        sides = Sides(sides);
-        return At(
-            center,
-            euler,
-            radii,
-            _ => Turn(default, [.. Arc(default, 1f, -90f, 90f, Math.Max(4, sides * 2 / 3))], sides, default)
-        );
-    }
+    public MeshBuilder Ellipsoid(Vector3 center, Vector3 radii, int sides = 12, Vector3 euler = default) =>
+        TurnUnit(center, radii, sides, euler, count => [.. Arc(default, 1f, -90f, 90f, Math.Max(4, count * 2 / 3))]);
 
     /// <summary>The upper half of an ellipsoid, closed underneath.</summary>
-    public MeshBuilder Dome(Vector3 center, Vector3 radii, int sides = 12, Vector3 euler = default)
-    {
-        sides = Sides(sides);
-        return At(
-            center,
-            euler,
-            radii,
-            _ => Turn(default, [default, .. Arc(default, 1f, 0f, 90f, Quarter(sides))], sides, default)
-        );
-    }
+    public MeshBuilder Dome(Vector3 center, Vector3 radii, int sides = 12, Vector3 euler = default) =>
+        TurnUnit(center, radii, sides, euler, count => [default, .. Arc(default, 1f, 0f, 90f, Quarter(count))]);
 
     /// <summary>Balls at both points, joined; the second may have another radius.</summary>
     public MeshBuilder Capsule(Vector3 from, Vector3 to, float radius, float? endRadius = null, int sides = 10)
@@ -176,6 +160,13 @@ public sealed partial class MeshBuilder
             point.X < 1e-6f && MathF.Abs(normal.Y) > 0.85f ? new Vector2(0f, MathF.Sign(normal.Y))
             : Vector2.Dot(normal, neighbour) > Crease ? Vector2.Normalize(normal + neighbour)
             : normal;
+    }
+
+    /// <summary>Turns a profile of the unit size, made for the number of sides, and stretches it by the radii.</summary>
+    private MeshBuilder TurnUnit(Vector3 center, Vector3 radii, int sides, Vector3 euler, Func<int, Vector2[]> profile)
+    {
+        sides = Sides(sides);
+        return At(center, euler, radii, _ => Turn(default, profile(sides), sides, default));
     }
 
     private static int Quarter(int sides) => Math.Max(2, (sides + 1) / 3);
