@@ -155,7 +155,8 @@ public sealed class LayoutCheck(IHost host, LayoutRules rules)
             foreach (var direction in directions)
                 if (Focus.Step(from, direction, targets) is { } to && reached.Add(to))
                     next.Enqueue(to);
-        return usable.Where(button => !reached.Contains(button));
+        // What the pointer cannot reach either is a fault of another rule.
+        return usable.Where(button => targets.Contains(button) && !reached.Contains(button));
     }
 
     private static bool IsUsableButton(Element element) =>

@@ -9,8 +9,8 @@ namespace Qel.Engine.UI;
 /// </summary>
 public static class Focus
 {
-    /// <summary>Canvas units by which neighbours may overlap and still lie beyond each other.</summary>
-    private const float Overlap = 0.5f;
+    /// <summary>Canvas units by which a target's far side must lie beyond the focused element's.</summary>
+    private const float Beyond = 0.5f;
 
     /// <summary>Added to the distance of a target off the row or column: more than any canvas is wide.</summary>
     private const float OffLine = 1e5f;
@@ -41,9 +41,9 @@ public static class Focus
     }
 
     /// <summary>
-    /// The target that a step from one element in a direction leads to, or null. A target counts when it lies wholly
-    /// beyond the element's edge and within 45° of the direction; one that shares the element's row or column beats
-    /// one that does not, and then the nearest wins. With nothing to start from, the step lands on the topmost, then
+    /// The target that a step from one element in a direction leads to, or null. A target counts when its centre and
+    /// its far side lie beyond the element's, within 45° of the direction; one that shares the element's row or column
+    /// beats one that does not, and then the one with the smallest gap wins. With nothing to start from, the step lands on the topmost, then
     /// leftmost target.
     /// </summary>
     public static Element? Step(Element? from, Vector2 direction, IReadOnlyList<Element> targets)
@@ -58,16 +58,16 @@ public static class Focus
         foreach (var target in targets)
         {
             var area = target.CanvasArea;
-            var gap = Extent(area, along).Min - Extent(start, along).Max;
+            var (ahead, behind) = (Extent(area, along), Extent(start, along));
             var (there, here) = (Extent(area, across), Extent(start, across));
             var inLine = there.Min < here.Max && there.Max > here.Min;
-            var offset = MathF.Abs(Vector2.Dot(area.Center - start.Center, across));
-            if (
-                target == from
-                || gap < -Overlap
-                || (!inLine && offset > Vector2.Dot(area.Center - start.Center, along))
-            )
+            var (forward, offset) = (
+                Vector2.Dot(area.Center - start.Center, along),
+                MathF.Abs(Vector2.Dot(area.Center - start.Center, across))
+            );
+            if (target == from || ahead.Max < behind.Max + Beyond || forward <= 0f || (!inLine && offset > forward))
                 continue;
+            var gap = ahead.Min - behind.Max;
             // Whatever shares the row or column comes before anything off it.
             var score = MathF.Max(gap, 0f) + (inLine ? 0f : offset + OffLine);
             if (score < bestScore)
