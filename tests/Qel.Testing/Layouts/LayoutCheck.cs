@@ -34,15 +34,16 @@ public sealed class LayoutCheck(IHost host, LayoutRules rules)
     }
 
     /// <summary>
-    /// <see cref="LayoutRule.Escape"/>: a press of Escape closes the screen, and leaves shown whatever else its canvas
-    /// showed, such as the screen that it was opened over.
+    /// <see cref="LayoutRule.Escape"/>: a press of Escape closes the screen and shows the one a step back. That is
+    /// <paramref name="beneath"/> when given, as for a window that hid the one it was opened over; otherwise whatever
+    /// else the canvas showed must stay shown, as beneath a pop-up.
     /// </summary>
-    public List<LayoutFinding> CheckEscape(string screen, SceneObject root)
+    public List<LayoutFinding> CheckEscape(string screen, SceneObject root, SceneObject? beneath = null)
     {
         using var alone = new Alone(root);
         RunFor(rules.SettleTime);
         var canvas = root.GetComponentInParent<Canvas>()?.Object ?? root;
-        var beneath = canvas
+        var others = canvas
             .GetComponentsInChildren<Element>()
             .Where(element => element.IsVisible && !element.Object.IsWithin(root))
             .ToList();
@@ -51,12 +52,20 @@ public sealed class LayoutCheck(IHost host, LayoutRules rules)
         InputQueue.Set(Key.Escape, false);
         RunFor(rules.SettleTime);
         List<LayoutFinding> findings = [];
-        if (root.IsAlive() && root.GetComponentsInChildren<Element>().Any(element => element.IsVisible))
+        if (Shows(root))
             findings.Add(new(screen, root.Name, LayoutRule.Escape, "Escape leaves it open"));
-        if (beneath.FirstOrDefault(element => !element.IsAlive() || !element.IsVisible) is { } closed)
+        if (beneath is not null && !Shows(beneath))
+            findings.Add(new(screen, root.Name, LayoutRule.Escape, $"Escape does not lead back to {beneath.Name}"));
+        else if (
+            beneath is null
+            && others.FirstOrDefault(element => !element.IsAlive() || !element.IsVisible) is { } closed
+        )
             findings.Add(new(screen, PathOf(canvas, closed), LayoutRule.Escape, "Escape closes this too"));
         return findings;
     }
+
+    private static bool Shows(SceneObject item) =>
+        item.IsAlive() && item.GetComponentsInChildren<Element>().Any(element => element.IsVisible);
 
     private const string FocusProblem = "the arrow keys and the gamepad's pad never move the focus to it";
 
@@ -88,7 +97,11 @@ public sealed class LayoutCheck(IHost host, LayoutRules rules)
         if (label.IsTruncated)
             return "ends in an ellipsis";
         var (room, words) = (label.Size, label.TextSize);
-        if (label.Overflow != TextOverflow.Spill && (words.X > room.X + Tolerance || words.Y > room.Y + Tolerance))
+        var leading = Label.LineSlack * label.Font.LineHeight * label.ShownFontSize;
+        if (
+            label.Overflow != TextOverflow.Spill
+            && (words.X > room.X + Tolerance || words.Y > room.Y + leading + Tolerance)
+        )
             return $"needs {words.X:0}×{words.Y:0} units and has {room.X:0}×{room.Y:0}";
         // What a list scrolls out of view is there to be scrolled to.
         if (label.Object.GetComponentInParent<ScrollArea>() is not null)

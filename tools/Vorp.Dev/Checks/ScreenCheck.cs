@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Engine.Graphics;
 using Qel.Engine.UI;
+using Qel.GUI;
 using Qel.Testing.Layouts;
 using Vorp.Content;
 using Vorp.Dev.Shots;
@@ -34,37 +35,66 @@ public sealed class ScreenCheck : IContentCheck
             .ToList();
         var check = new LayoutCheck(new HeadlessHost(), Rules);
         var (width, height) = (Screen.Width, Screen.Height);
-        List<Finding> findings = [];
+        List<LayoutFinding> findings = [];
         try
         {
             foreach (var (w, h) in sizes)
             {
                 Screen.Resize(w, h);
-                foreach (var shot in shots)
-                {
-                    var stage = shot.Stage().Spawn();
-                    try
-                    {
-                        findings.AddRange(
-                            check
-                                .Check($"{shot.Name} at {w}×{h}", stage)
-                                .Select(found => new Finding(
-                                    found.Screen,
-                                    found.Element,
-                                    $"{found.Rule}: {found.Problem}"
-                                ))
-                        );
-                    }
-                    finally
-                    {
-                        stage.DestroyNow();
-                    }
-                }
+                var shape = $" at {w}×{h}";
+                findings.AddRange(shots.SelectMany(shot => Preview(check, shot, shape)));
+                findings.AddRange(Windows(check, shape));
             }
         }
         finally
         {
             Screen.Resize(width, height);
+        }
+        return findings.Select(found => new Finding(found.Screen, found.Element, $"{found.Rule}: {found.Problem}"));
+    }
+
+    private static List<LayoutFinding> Preview(LayoutCheck check, Shot shot, string shape)
+    {
+        var stage = shot.Stage().Spawn();
+        try
+        {
+            return check.Check(shot.Name + shape, stage);
+        }
+        finally
+        {
+            stage.DestroyNow();
+        }
+    }
+
+    // Each window opened for real over the menu, as a fresh player's data fills it. One that offers the navigation
+    // bar's back button must go back to the menu on Escape.
+    private static List<LayoutFinding> Windows(LayoutCheck check, string shape)
+    {
+        var gui = Game.RequireModule<GUIManager>();
+        var menu = gui.CurrentWindow!;
+        var names = AssetCatalog
+            .Addresses.Order()
+            .Select(AssetCatalog.Find<Template>)
+            .OfType<Template>()
+            .Where(template => template.Prototype.GetComponent<Window>() is not null)
+            .Select(template => template.Name)
+            .Where(name => name != menu.Object.Name)
+            .ToList();
+        List<LayoutFinding> findings = [.. check.Check(menu.Object.Name + shape, menu.Object)];
+        foreach (var name in names)
+        {
+            var screen = name + shape;
+            if (gui.OpenWindow(name) is not { } window)
+            {
+                findings.Add(new(screen, name, LayoutRule.Escape, "it does not open over the menu, so nothing of it can be judged"));
+                continue;
+            }
+            var back = gui.GetComponentInChildren<GUIWidgetNavigation>()?.backButton?.Object.ActiveInHierarchy == true;
+            findings.AddRange(check.Check(screen, window.Object));
+            if (back)
+                findings.AddRange(check.CheckEscape(screen, window.Object, menu.Object));
+            while (gui.CurrentWindow is { } top && top != menu)
+                gui.Pop();
         }
         return findings;
     }
