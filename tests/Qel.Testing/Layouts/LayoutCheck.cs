@@ -13,6 +13,8 @@ public sealed class LayoutCheck(IHost host, LayoutRules rules)
     /// <summary>Canvas units by which neighbours may touch or overlap and still count as apart.</summary>
     private const float Tolerance = 1f;
 
+    private const string FocusProblem = "the arrow keys and the gamepad's pad never move the focus to it";
+
     private static readonly Vector2[] directions = [Vector2.UnitY, -Vector2.UnitY, -Vector2.UnitX, Vector2.UnitX];
 
     /// <summary>Every rule but <see cref="LayoutRule.Escape"/>, once the screen's entrances are over.</summary>
@@ -66,8 +68,6 @@ public sealed class LayoutCheck(IHost host, LayoutRules rules)
 
     private static bool Shows(SceneObject item) =>
         item.IsAlive() && item.GetComponentsInChildren<Element>().Any(element => element.IsVisible);
-
-    private const string FocusProblem = "the arrow keys and the gamepad's pad never move the focus to it";
 
     private IEnumerable<LayoutFinding> Words(string screen, SceneObject root, Label label)
     {

@@ -17,13 +17,14 @@ public sealed class ScreenCheck : IContentCheck
     /// <summary>Window sizes in pixels: the smallest supported, the common one, and a wide one.</summary>
     private static readonly (int Width, int Height)[] sizes = [(1280, 720), (1920, 1080), (2560, 1080)];
 
-    public static LayoutRules Rules { get; } =
-        new()
-        {
-            SmallestFontSize = TypeScale.Caption,
-            // Screens shown before the game fills them keep only the words of their text keys.
-            MayBeBlank = part => part is not Label || part.GetComponent<LocalizedLabel>() is null,
-        };
+    /// <summary>For windows that the game has filled.</summary>
+    private static readonly LayoutRules filled = new() { SmallestFontSize = TypeScale.Caption };
+
+    /// <summary>Screens shown before the game fills them keep only the words of their text keys.</summary>
+    private static readonly LayoutRules unfilled = filled with
+    {
+        MayBeBlank = part => part is not Label || part.GetComponent<LocalizedLabel>() is null,
+    };
 
     public IEnumerable<Finding> Run()
     {
@@ -33,7 +34,8 @@ public sealed class ScreenCheck : IContentCheck
             .SelectMany(source => source.Shots())
             .Where(shot => !shot.Name.StartsWith("models/", StringComparison.Ordinal))
             .ToList();
-        var check = new LayoutCheck(new HeadlessHost(), Rules);
+        var host = new HeadlessHost();
+        var (previews, windows) = (new LayoutCheck(host, unfilled), new LayoutCheck(host, filled));
         var (width, height) = (Screen.Width, Screen.Height);
         List<LayoutFinding> findings = [];
         try
@@ -42,8 +44,8 @@ public sealed class ScreenCheck : IContentCheck
             {
                 Screen.Resize(w, h);
                 var shape = $" at {w}×{h}";
-                findings.AddRange(shots.SelectMany(shot => Preview(check, shot, shape)));
-                findings.AddRange(Windows(check, shape));
+                findings.AddRange(shots.SelectMany(shot => Preview(previews, shot, shape)));
+                findings.AddRange(Windows(windows, shape));
             }
         }
         finally
@@ -86,7 +88,14 @@ public sealed class ScreenCheck : IContentCheck
             var screen = name + shape;
             if (gui.OpenWindow(name) is not { } window)
             {
-                findings.Add(new(screen, name, LayoutRule.Escape, "it does not open over the menu, so nothing of it can be judged"));
+                findings.Add(
+                    new(
+                        screen,
+                        name,
+                        LayoutRule.Escape,
+                        "it does not open over the menu, so nothing of it can be judged"
+                    )
+                );
                 continue;
             }
             var back = gui.GetComponentInChildren<GUIWidgetNavigation>()?.backButton?.Object.ActiveInHierarchy == true;

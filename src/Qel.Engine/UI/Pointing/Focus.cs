@@ -26,7 +26,10 @@ public static class Focus
     /// <summary>The focused button's object; null until the player first moves the focus.</summary>
     public static SceneObject? Current { get; private set; }
 
-    /// <summary>What the focus can land on: each shown, usable button that a pointer reaches, back to front.</summary>
+    /// <summary>
+    /// What the focus can land on: each shown, usable button that a pointer reaches, back to front. The list is reused
+    /// by the next call.
+    /// </summary>
     public static List<Element> Targets()
     {
         found.Clear();
@@ -43,8 +46,8 @@ public static class Focus
     /// <summary>
     /// The target that a step from one element in a direction leads to, or null. A target counts when its centre and
     /// its far side lie beyond the element's, within 45° of the direction; one that shares the element's row or column
-    /// beats one that does not, and then the one with the smallest gap wins. With nothing to start from, the step lands on the topmost, then
-    /// leftmost target.
+    /// beats one that does not, and then the one with the smallest gap wins. With nothing to start from, the step
+    /// lands on the topmost, then leftmost target.
     /// </summary>
     public static Element? Step(Element? from, Vector2 direction, IReadOnlyList<Element> targets)
     {
