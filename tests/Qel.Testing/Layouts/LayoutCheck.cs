@@ -199,9 +199,11 @@ public sealed class LayoutCheck(IHost host, LayoutRules rules)
 
     private static string Short(string text) => text.Length <= 40 ? text : text[..37] + "...";
 
+    // At least two frames, so that what a press changes has been laid out.
     private void RunFor(float seconds)
     {
-        for (var frames = (int)MathF.Ceiling(seconds * 60); frames > 0; frames--)
+        var end = Time.RealPrecise + seconds;
+        for (var frames = 0; frames < 2 || Time.RealPrecise < end; frames++)
             host.RunFrame();
     }
 
