@@ -17,7 +17,7 @@ public sealed class ScreenCheck : IContentCheck
     /// <summary>Window sizes in pixels: the smallest supported, the common one, and a wide one.</summary>
     private static readonly (int Width, int Height)[] sizes = [(1280, 720), (1920, 1080), (2560, 1080)];
 
-    /// <summary>For windows that the game has filled.</summary>
+    /// <summary>For windows that the game has filled, and for sheets filled with examples.</summary>
     private static readonly LayoutRules filled = new() { SmallestFontSize = TypeScale.Caption };
 
     /// <summary>Screens shown before the game fills them keep only the words of their text keys.</summary>
@@ -28,14 +28,17 @@ public sealed class ScreenCheck : IContentCheck
 
     public IEnumerable<Finding> Run()
     {
+        var host = new HeadlessHost();
+        var (empty, full) = (new LayoutCheck(host, unfilled), new LayoutCheck(host, filled));
+        // Maps and bare models have no interface to judge.
         var shots = Implementations
             .Of<IShotSource>()
-            .Where(source => source is TemplateShots or ComponentShots)
-            .SelectMany(source => source.Shots())
-            .Where(shot => !shot.Name.StartsWith("models/", StringComparison.Ordinal))
+            .Where(source => source is not MapShots)
+            .SelectMany(source =>
+                source.Shots().Select(shot => (Shot: shot, Check: source is TemplateShots ? empty : full))
+            )
+            .Where(pair => !pair.Shot.Name.StartsWith("models/", StringComparison.Ordinal))
             .ToList();
-        var host = new HeadlessHost();
-        var (previews, windows) = (new LayoutCheck(host, unfilled), new LayoutCheck(host, filled));
         var (width, height) = (Screen.Width, Screen.Height);
         List<LayoutFinding> findings = [];
         try
@@ -44,8 +47,8 @@ public sealed class ScreenCheck : IContentCheck
             {
                 Screen.Resize(w, h);
                 var shape = $" at {w}×{h}";
-                findings.AddRange(shots.SelectMany(shot => Preview(previews, shot, shape)));
-                findings.AddRange(Windows(windows, shape));
+                findings.AddRange(shots.SelectMany(pair => Preview(pair.Check, pair.Shot, shape)));
+                findings.AddRange(Windows(full, shape));
             }
         }
         finally
