@@ -41,6 +41,9 @@ public static class GameEvents
     /// <summary>Immediate, on the server, when a bot or a clone is spawned.</summary>
     public static readonly GameEvent<BotCreation> BotCharacterCreated = new(GameEventName.BotCharacterCreated);
 
+    /// <summary>Immediate, on the server, when a bot takes the place of a player who left.</summary>
+    public static readonly GameEvent<ReplacedByBotData> PlayerReplacedByBot = new(GameEventName.PlayerReplacedByBot);
+
     /// <summary>Queued when a player's taser card starts.</summary>
     public static readonly GameEvent<TaserActivation> TaserActivated = new(GameEventName.TaserActivated);
 }

@@ -148,10 +148,7 @@ public sealed partial class MatchManager
             StartRoutine(CarryHealthOver(bot, overrideHealth > 0 ? overrideHealth : original.CurrentHealth));
         if (replace)
         {
-            GameEvent.TriggerEventImmediately(
-                GameEventName.PlayerReplacedByBot,
-                new ReplacedByBotData(original.PlayerId, bot, original)
-            );
+            GameEvents.PlayerReplacedByBot.RaiseImmediately(new(original.PlayerId, bot, original));
         }
         return bot;
     }

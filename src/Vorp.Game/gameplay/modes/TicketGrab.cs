@@ -157,9 +157,9 @@ public partial class TicketGrab : VorpBaseGamemode
         return base.PreCountDown();
     }
 
-    protected override void OnPlayerReplacedByBot(object? payload)
+    protected override void OnPlayerReplacedByBot(ReplacedByBotData replacement)
     {
-        if (payload is not ReplacedByBotData { botCharacter: { } bot } replacement)
+        if (replacement.botCharacter is not { } bot)
             return;
         ticketsPerPlayer.Remove(replacement.disconnectedPlayerId, out var carried);
         SetTickets(bot.PlayerId, carried);

@@ -75,7 +75,7 @@ public abstract partial class VorpBaseGamemode : GameMode
     {
         base.OnCreate();
         FindGates();
-        GameEvent.RegisterToEvent(GameEventName.PlayerReplacedByBot, OnPlayerReplacedByBot);
+        GameEvents.PlayerReplacedByBot.Subscribe(OnPlayerReplacedByBot);
     }
 
     protected override void OnServerSpawn() => CreateKillPlane();
@@ -91,7 +91,7 @@ public abstract partial class VorpBaseGamemode : GameMode
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
         GameEvents.TakeHealing.Unsubscribe(OnTakeHealing);
         GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
-        GameEvent.UnRegisterEvent(GameEventName.PlayerReplacedByBot, OnPlayerReplacedByBot);
+        GameEvents.PlayerReplacedByBot.Unsubscribe(OnPlayerReplacedByBot);
         ReleaseOperationHandles();
         base.OnDestroy();
     }
@@ -135,7 +135,7 @@ public abstract partial class VorpBaseGamemode : GameMode
         SetMatchTimeValue();
     }
 
-    protected virtual void OnPlayerReplacedByBot(object? payload) { }
+    protected virtual void OnPlayerReplacedByBot(ReplacedByBotData replacement) { }
 
     protected virtual void OnCharacterDied(CharacterDeath death) { }
 
