@@ -1,0 +1,49 @@
+namespace Vorp.Dev.Checks.Unreached;
+
+/// <summary>
+/// The types and members that nothing reaches yet and that stay, each with its reason: a line
+/// <c>Qel.Widget: the store screen calls it</c>. Blank lines and lines that start with <c>#</c> are for people.
+/// </summary>
+public sealed class AllowList
+{
+    private readonly Dictionary<string, string> reasons;
+
+    private AllowList(Dictionary<string, string> reasons) => this.reasons = reasons;
+
+    /// <summary>Reads the list; a line without a reason, or a name listed twice, is a mistake that it names.</summary>
+    public static AllowList Parse(string text, string file, List<Finding> mistakes)
+    {
+        var reasons = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (line, number) in text.Split('\n').Select((line, index) => (line.Trim(), index + 1)))
+        {
+            if (line.Length == 0 || line.StartsWith('#'))
+                continue;
+            var colon = line.IndexOf(": ", StringComparison.Ordinal);
+            var (name, reason) = colon < 0 ? (line, "") : (line[..colon].Trim(), line[(colon + 2)..].Trim());
+            if (reason.Length == 0)
+                mistakes.Add(new($"{file}:{number}", name, "gives no reason"));
+            else if (!reasons.TryAdd(name, reason))
+                mistakes.Add(new($"{file}:{number}", name, "is listed twice"));
+        }
+        return new(reasons);
+    }
+
+    public string? ReasonFor(string name) => reasons.GetValueOrDefault(name);
+
+    /// <summary>Each unreached thing that the list does not excuse, and each entry that excuses nothing any more.</summary>
+    public IEnumerable<Finding> Judge(IReadOnlyList<UnreachedSymbol> unreached, string file)
+    {
+        foreach (var symbol in unreached.Where(symbol => !reasons.ContainsKey(symbol.Name)))
+        {
+            var what = symbol.IsType ? "type" : "member";
+            yield return new(
+                $"{symbol.File}:{symbol.Line}",
+                symbol.Name,
+                $"no {what} outside the tests reaches it: delete it, or allow it in {file} with its reason"
+            );
+        }
+        var names = unreached.Select(symbol => symbol.Name).ToHashSet(StringComparer.Ordinal);
+        foreach (var name in reasons.Keys.Where(name => !names.Contains(name)))
+            yield return new(file, name, "is reached, or is gone: take it off the list");
+    }
+}
