@@ -2,7 +2,9 @@ namespace Vorp.Dev.Checks.Unreached;
 
 /// <summary>
 /// The types and members that nothing reaches yet and that stay, each with its reason: a line
-/// <c>Qel.Widget: the store screen calls it</c>. Blank lines and lines that start with <c>#</c> are for people.
+/// <c>Qel.Widget: the store screen calls it</c>, or a bare name below a heading <c>## the store screen calls it</c>,
+/// which gives the reason for every bare name up to the next heading. Other lines that start with <c>#</c>, and blank
+/// lines, are for people.
 /// </summary>
 public sealed class AllowList
 {
@@ -14,12 +16,15 @@ public sealed class AllowList
     public static AllowList Parse(string text, string file, List<Finding> mistakes)
     {
         var reasons = new Dictionary<string, string>(StringComparer.Ordinal);
+        var heading = "";
         foreach (var (line, number) in text.Split('\n').Select((line, index) => (line.Trim(), index + 1)))
         {
+            if (line.StartsWith("## ", StringComparison.Ordinal))
+                heading = line[3..].Trim();
             if (line.Length == 0 || line.StartsWith('#'))
                 continue;
             var colon = line.IndexOf(": ", StringComparison.Ordinal);
-            var (name, reason) = colon < 0 ? (line, "") : (line[..colon].Trim(), line[(colon + 2)..].Trim());
+            var (name, reason) = colon < 0 ? (line, heading) : (line[..colon].Trim(), line[(colon + 2)..].Trim());
             if (reason.Length == 0)
                 mistakes.Add(new($"{file}:{number}", name, "gives no reason"));
             else if (!reasons.TryAdd(name, reason))

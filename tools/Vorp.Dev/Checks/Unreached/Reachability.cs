@@ -253,10 +253,20 @@ public sealed class Reachability
     // The nearest declared type or member around a reference; the root where none is, as in a top-level program.
     private string ContainerAt(SemanticModel model, SyntaxNode node)
     {
-        for (var at = model.GetEnclosingSymbol(node.SpanStart); at is not null; at = at.ContainingSymbol)
+        foreach (var around in node.Ancestors())
         {
-            if (at is INamespaceSymbol)
-                break;
+            if (around is not (MemberDeclarationSyntax or VariableDeclaratorSyntax))
+                continue;
+            if (model.GetDeclaredSymbol(around) is { } symbol && declared.ContainsKey(Key(symbol.OriginalDefinition)))
+                return Key(symbol.OriginalDefinition);
+        }
+        // Inside a method or accessor that is not reported itself, the member or type around it holds the reference.
+        for (
+            var at = model.GetEnclosingSymbol(node.SpanStart);
+            at is not null and not INamespaceSymbol;
+            at = at.ContainingSymbol
+        )
+        {
             var key = Key(at.OriginalDefinition);
             if (declared.ContainsKey(key))
                 return key;

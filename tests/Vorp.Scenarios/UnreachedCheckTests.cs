@@ -1,0 +1,176 @@
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Vorp.Dev.Checks;
+using Vorp.Dev.Checks.Unreached;
+
+namespace Vorp.Scenarios;
+
+/// <summary>How the reach report tells what the game reaches from what only the tests or nothing reach.</summary>
+public sealed class UnreachedCheckTests
+{
+    private const string Game = """
+        namespace Fixture;
+
+        public static class Program
+        {
+            public static void Main()
+            {
+                new Shop().Open();
+                var packs = typeof(Program).Assembly.GetTypes().Where(type => type.IsAssignableTo(typeof(IPack)));
+                foreach (var pack in packs)
+                    ((IPack)Activator.CreateInstance(pack)!).Register();
+                Console.WriteLine(new Settings().Volume);
+            }
+        }
+
+        public sealed class Shop
+        {
+            public void Open() { }
+
+            public void Close() { }
+        }
+
+        public interface IPack
+        {
+            void Register();
+        }
+
+        public sealed class FoundPack : IPack
+        {
+            public void Register() { }
+        }
+
+        public abstract class Screen
+        {
+            public abstract void Show();
+        }
+
+        public sealed class Orphan : Screen
+        {
+            public override void Show() => new Helper().Help();
+        }
+
+        public sealed class Helper
+        {
+            public void Help() { }
+        }
+
+        public sealed class OnlyTested { }
+
+        public sealed class NamedByData { }
+
+        public sealed class Settings
+        {
+            public int Volume { get; set; }
+
+            public int Unused { get; set; }
+        }
+        """;
+
+    private const string Tests = """
+        public static class ShopTests
+        {
+            public static void Closes() => new Fixture.Shop().Close();
+
+            public static void Helps() => new Fixture.OnlyTested();
+        }
+        """;
+
+    private static readonly Lazy<List<UnreachedSymbol>> unreached = new(() =>
+    {
+        var framework = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
+            .Split(Path.PathSeparator)
+            .Where(path =>
+                Path.GetFileName(path)
+                    is "System.Runtime.dll"
+                        or "System.Private.CoreLib.dll"
+                        or "System.Linq.dll"
+                        or "System.Console.dll"
+            )
+            .Select(path => (MetadataReference)MetadataReference.CreateFromFile(path))
+            .ToList();
+        var game = Compile(
+            "Fixture",
+            "using System; using System.Linq;\n" + Game,
+            OutputKind.ConsoleApplication,
+            framework
+        );
+        var tests = Compile(
+            "Fixture.Tests",
+            Tests,
+            OutputKind.DynamicallyLinkedLibrary,
+            [.. framework, game.ToMetadataReference()]
+        );
+        return Reachability.Find(
+            [
+                new CodeBody(game, Checked: true, Counts: true, _ => true),
+                new CodeBody(tests, Checked: false, Counts: false, _ => true),
+            ],
+            ["NamedByData"]
+        );
+    });
+
+    [Theory]
+    [InlineData("Fixture.Orphan", true)]
+    [InlineData("Fixture.Helper", true)] // named only by an unreached type
+    [InlineData("Fixture.OnlyTested", true)]
+    [InlineData("Fixture.Shop.Close", true)] // called only by a test
+    [InlineData("Fixture.Settings.Unused", true)]
+    [InlineData("Fixture.Screen", true)] // only an unreached class derives from it
+    [InlineData("Fixture.Shop", false)]
+    [InlineData("Fixture.Shop.Open", false)]
+    [InlineData("Fixture.Program", false)]
+    [InlineData("Fixture.FoundPack", false)]
+    [InlineData("Fixture.FoundPack.Register", false)]
+    [InlineData("Fixture.IPack.Register", false)]
+    [InlineData("Fixture.NamedByData", false)]
+    [InlineData("Fixture.Settings.Volume", false)]
+    public void Only_what_reached_code_names_counts_as_reached(string name, bool reported)
+    {
+        Assert.Equal(reported, unreached.Value.Any(symbol => symbol.Name == name));
+    }
+
+    [Fact]
+    public void The_allow_list_excuses_what_it_names_and_reports_entries_that_excuse_nothing()
+    {
+        var mistakes = new List<Finding>();
+        var list = AllowList.Parse(
+            """
+            # Kept for later work.
+            Fixture.Shop.Close: the store's close button calls it
+            ## the tutorial's steps raise it
+            Fixture.Orphan
+            Fixture.Helper
+            Fixture.Shop: its reason
+            Fixture.Orphan
+            """,
+            "allow.txt",
+            mistakes
+        );
+        var findings = list.Judge(unreached.Value, "allow.txt").ToList();
+
+        Assert.Equal("the tutorial's steps raise it", list.ReasonFor("Fixture.Helper"));
+        Assert.Equal(
+            ["Fixture.OnlyTested", "Fixture.Screen", "Fixture.Settings.Unused", "Fixture.Shop"],
+            findings.Select(each => each.Key).Order()
+        );
+        Assert.Contains("take it off", findings.Single(each => each.Key == "Fixture.Shop").Problem);
+        Assert.Equal(
+            [("allow.txt:7", "Fixture.Orphan", "is listed twice")],
+            mistakes.Select(each => (each.Where, each.Key, each.Problem))
+        );
+    }
+
+    private static CSharpCompilation Compile(
+        string name,
+        string source,
+        OutputKind kind,
+        IEnumerable<MetadataReference> references
+    ) =>
+        CSharpCompilation.Create(
+            name,
+            [CSharpSyntaxTree.ParseText(source, path: name + ".cs")],
+            references,
+            new(kind, nullableContextOptions: NullableContextOptions.Enable)
+        );
+}
