@@ -76,7 +76,7 @@ public sealed class UnreachedCheckTests
         }
         """;
 
-    private static readonly Lazy<List<UnreachedSymbol>> unreached = new(() =>
+    private static readonly Lazy<Reachability> census = new(() =>
     {
         var framework = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
             .Split(Path.PathSeparator)
@@ -101,7 +101,7 @@ public sealed class UnreachedCheckTests
             OutputKind.DynamicallyLinkedLibrary,
             [.. framework, game.ToMetadataReference()]
         );
-        return Reachability.Find(
+        return Reachability.Read(
             [
                 new CodeBody(game, Checked: true, Counts: true, _ => true),
                 new CodeBody(tests, Checked: false, Counts: false, _ => true),
@@ -127,11 +127,14 @@ public sealed class UnreachedCheckTests
     [InlineData("Fixture.Settings.Volume", false)]
     public void Only_what_reached_code_names_counts_as_reached(string name, bool reported)
     {
-        Assert.Equal(reported, unreached.Value.Any(symbol => symbol.Name == name));
+        Assert.Equal(
+            reported,
+            census.Value.Unreached(new HashSet<string>()).Reported.Any(symbol => symbol.Name == name)
+        );
     }
 
     [Fact]
-    public void The_allow_list_excuses_what_it_names_and_reports_entries_that_excuse_nothing()
+    public void The_allow_list_excuses_what_it_names_with_what_that_reaches_and_reports_entries_that_excuse_nothing()
     {
         var mistakes = new List<Finding>();
         var list = AllowList.Parse(
@@ -140,23 +143,22 @@ public sealed class UnreachedCheckTests
             Fixture.Shop.Close: the store's close button calls it
             ## the tutorial's steps raise it
             Fixture.Orphan
-            Fixture.Helper
             Fixture.Shop: its reason
             Fixture.Orphan
             """,
             "allow.txt",
             mistakes
         );
-        var findings = list.Judge(unreached.Value, "allow.txt").ToList();
+        var findings = list.Judge(census.Value, "allow.txt").ToList();
 
-        Assert.Equal("the tutorial's steps raise it", list.ReasonFor("Fixture.Helper"));
+        Assert.Equal("the tutorial's steps raise it", list.ReasonFor("Fixture.Orphan"));
         Assert.Equal(
-            ["Fixture.OnlyTested", "Fixture.Screen", "Fixture.Settings.Unused", "Fixture.Shop"],
+            ["Fixture.OnlyTested", "Fixture.Screen.Show", "Fixture.Settings.Unused", "Fixture.Shop"],
             findings.Select(each => each.Key).Order()
         );
         Assert.Contains("take it off", findings.Single(each => each.Key == "Fixture.Shop").Problem);
         Assert.Equal(
-            [("allow.txt:7", "Fixture.Orphan", "is listed twice")],
+            [("allow.txt:6", "Fixture.Orphan", "is listed twice")],
             mistakes.Select(each => (each.Where, each.Key, each.Problem))
         );
     }

@@ -35,10 +35,13 @@ public sealed class AllowList
 
     public string? ReasonFor(string name) => reasons.GetValueOrDefault(name);
 
-    /// <summary>Each unreached thing that the list does not excuse, and each entry that excuses nothing any more.</summary>
-    public IEnumerable<Finding> Judge(IReadOnlyList<UnreachedSymbol> unreached, string file)
+    /// <summary>
+    /// Each unreached thing that the list does not excuse, and each entry that excuses nothing: an entry counts as
+    /// reached, and so does what it reaches.
+    /// </summary>
+    public IEnumerable<Finding> Judge(Reachability census, string file)
     {
-        foreach (var symbol in unreached.Where(symbol => !reasons.ContainsKey(symbol.Name)))
+        foreach (var symbol in census.Unreached(reasons.Keys.ToHashSet()).Reported)
         {
             var what = symbol.IsType ? "type" : "member";
             yield return new(
@@ -47,8 +50,8 @@ public sealed class AllowList
                 $"no {what} outside the tests reaches it: delete it, or allow it in {file} with its reason"
             );
         }
-        var names = unreached.Select(symbol => symbol.Name).ToHashSet(StringComparer.Ordinal);
-        foreach (var name in reasons.Keys.Where(name => !names.Contains(name)))
+        var unreached = census.Unreached(new HashSet<string>()).Unreached;
+        foreach (var name in reasons.Keys.Where(name => !unreached.Contains(name)))
             yield return new(file, name, "is reached, or is gone: take it off the list");
     }
 }

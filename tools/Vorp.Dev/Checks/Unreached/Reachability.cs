@@ -60,16 +60,50 @@ public sealed class Reachability
             AddWord(words, word);
     }
 
-    /// <summary>What nothing reaches, in the order of its files.</summary>
+    /// <summary>Reads every reference of the counting bodies to the declarations of the checked ones.</summary>
     /// <param name="dataWords">Every string in the game's data: a type named there is reached.</param>
-    public static List<UnreachedSymbol> Find(IReadOnlyList<CodeBody> bodies, IEnumerable<string> dataWords)
+    public static Reachability Read(IReadOnlyList<CodeBody> bodies, IEnumerable<string> dataWords)
     {
         var census = new Reachability(bodies, dataWords);
         foreach (var body in bodies.Where(body => body.Checked))
             census.Declare(body);
         foreach (var body in bodies.Where(body => body.Counts))
             census.Read(body);
-        return census.Settle();
+        census.Prepare();
+        return census;
+    }
+
+    /// <summary>
+    /// What nothing reaches when the things named in <paramref name="kept"/> count as reached, with what they reach.
+    /// </summary>
+    /// <returns>
+    /// What to report, in the order of its files: members of a type that is itself unreached go with it. And the names
+    /// of everything unreached, reported or not.
+    /// </returns>
+    public (List<UnreachedSymbol> Reported, HashSet<string> Unreached) Unreached(IReadOnlySet<string> kept)
+    {
+        var alive = new HashSet<string>(declared.Keys);
+        for (var changed = true; changed; )
+        {
+            changed = false;
+            foreach (var key in alive.ToList())
+            {
+                var item = declared[key];
+                if (item.Exempt || kept.Contains(item.Name) || IsReferenced(key, alive))
+                    continue;
+                alive.Remove(key);
+                changed = true;
+            }
+        }
+        var dead = declared.Where(pair => !alive.Contains(pair.Key)).Select(pair => pair.Value).ToList();
+        List<UnreachedSymbol> reported =
+        [
+            .. dead.Where(item => item.Container is null || IsAlive(item.Container, alive))
+                .Select(item => new UnreachedSymbol(item.Name, item.File, item.Line, item.IsType))
+                .OrderBy(each => each.File, StringComparer.Ordinal)
+                .ThenBy(each => each.Line),
+        ];
+        return (reported, [.. dead.Select(item => item.Name)]);
     }
 
     private void Declare(CodeBody body)
@@ -274,53 +308,23 @@ public sealed class Reachability
         return Root;
     }
 
-    private List<UnreachedSymbol> Settle()
+    private void Prepare()
     {
         var serialised = SerialisedTypes();
         var namedWords = new HashSet<string>(words.Keys);
         var named = new HashSet<string>(attributeWords.Keys);
         foreach (var (key, item) in declared)
-            item.Exempt = Exempt(item, serialised, namedWords, named);
-        foreach (var (key, item) in declared)
         {
+            item.Exempt = Exempt(item, serialised, namedWords, named);
+            if (!references.TryGetValue(key, out var from))
+                continue;
             foreach (var credit in item.Credits)
             {
-                if (references.TryGetValue(key, out var from))
-                {
-                    var to = references.GetOrAdd(credit, _ => []);
-                    foreach (var container in from.Keys)
-                        to.TryAdd(container, 0);
-                }
+                var to = references.GetOrAdd(credit, _ => []);
+                foreach (var container in from.Keys)
+                    to.TryAdd(container, 0);
             }
         }
-
-        var alive = new HashSet<string>(declared.Keys);
-        for (var changed = true; changed; )
-        {
-            changed = false;
-            foreach (var key in alive.ToList())
-            {
-                if (declared[key].Exempt || IsReferenced(key, alive))
-                    continue;
-                alive.Remove(key);
-                changed = true;
-            }
-        }
-        return
-        [
-            .. declared
-                .Where(pair =>
-                    !alive.Contains(pair.Key) && (pair.Value.Container is null || IsAlive(pair.Value.Container, alive))
-                )
-                .Select(pair => new UnreachedSymbol(
-                    pair.Value.Name,
-                    pair.Value.File,
-                    pair.Value.Line,
-                    pair.Value.IsType
-                ))
-                .OrderBy(each => each.File, StringComparer.Ordinal)
-                .ThenBy(each => each.Line),
-        ];
     }
 
     private bool IsReferenced(string key, HashSet<string> alive) =>
@@ -352,7 +356,7 @@ public sealed class Reachability
                 || namedWords.Contains(type.ToDisplayString())
                 || (!type.IsAbstract && Ancestry(type).Any(each => reflectionBases.ContainsKey(Key(each))));
         }
-        if (item.Fulfils)
+        if (item.Fulfils || IsAttribute(symbol.ContainingType) || IsPositional(symbol))
             return true;
         if (symbol is IMethodSymbol { IsStatic: true, Name: "Main" } || PatternMembers.Contains(symbol.Name))
             return true;
@@ -363,6 +367,15 @@ public sealed class Reachability
             && !symbol.IsStatic
             && serialised.Contains(Key(symbol.ContainingType));
     }
+
+    // An attribute's members are read where the attribute is read: by the generator or by reflection.
+    private static bool IsAttribute(INamedTypeSymbol type) =>
+        Ancestry(type).Any(each => each.ToDisplayString() == "System.Attribute");
+
+    // A record's positional members are its data: equality, printing and deconstruction use them all.
+    private static bool IsPositional(ISymbol symbol) =>
+        symbol is IPropertySymbol { ContainingType.IsRecord: true } property
+        && property.DeclaringSyntaxReferences.Any(reference => reference.GetSyntax() is ParameterSyntax);
 
     private bool Reaches(INamedTypeSymbol? attribute) =>
         attribute is not null

@@ -14,8 +14,8 @@ public static class UnreachedCheck
     {
         var findings = new List<Finding>();
         var allowed = AllowList.Parse(Repository.Read(AllowFile), AllowFile, findings);
-        var unreached = Reachability.Find(SourceProjects.Compile(), DataWords());
-        return [.. findings, .. allowed.Judge(unreached, AllowFile)];
+        var census = Reachability.Read(SourceProjects.Compile(), DataWords());
+        return [.. findings, .. allowed.Judge(census, AllowFile)];
     }
 
     // Every string in the data files, where a class may be named by its name. A file of plain lines (the bots'
