@@ -74,7 +74,8 @@ public sealed class Reachability
     }
 
     /// <summary>
-    /// What nothing reaches when the things named in <paramref name="kept"/> count as reached, with what they reach.
+    /// What nothing reaches when the things named in <paramref name="kept"/>, with the members of a kept type, count as
+    /// reached, and so what they reach.
     /// </summary>
     /// <returns>
     /// What to report, in the order of its files: members of a type that is itself unreached go with it. And the names
@@ -89,7 +90,7 @@ public sealed class Reachability
             foreach (var key in alive.ToList())
             {
                 var item = declared[key];
-                if (item.Exempt || kept.Contains(item.Name) || IsReferenced(key, alive))
+                if (item.Exempt || IsKept(item, kept) || IsReferenced(key, alive))
                     continue;
                 alive.Remove(key);
                 changed = true;
@@ -326,6 +327,10 @@ public sealed class Reachability
             }
         }
     }
+
+    // A kept type keeps what it declares: later work that calls the type calls its members.
+    private bool IsKept(Declared item, IReadOnlySet<string> kept) =>
+        kept.Contains(item.Name) || (item.Container is { } outer && IsKept(declared[outer], kept));
 
     private bool IsReferenced(string key, HashSet<string> alive) =>
         references.TryGetValue(key, out var from)
