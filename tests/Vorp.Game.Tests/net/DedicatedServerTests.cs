@@ -208,11 +208,12 @@ public sealed partial class DedicatedServerTests(ITestOutputHelper output) : Joi
         WaitFor(() => launched.Latest("listening") is not null);
     }
 
-    private void Connect(string session, string player)
+    /// <param name="port">Where to reach the server, if not at its own port.</param>
+    private void Connect(string session, string player, int? port = null)
     {
         Manager.StopClient();
         (FleetAuthenticator.sessionId, FleetAuthenticator.playerId) = (session, player);
-        Manager.Port = server!.Latest("listening").GetInt("port");
+        Manager.Port = port ?? server!.Latest("listening").GetInt("port");
         Manager.StartClient();
     }
 
