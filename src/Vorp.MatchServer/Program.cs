@@ -44,7 +44,8 @@ var supervised = new Option<bool>("--supervised")
 };
 var drills = new Option<bool>("--drills")
 {
-    Description = "Take lines on standard input that stun, push, kill or revive every person (for tests); needs --supervised.",
+    Description =
+        "Take lines on standard input that stun, push, kill or revive every person (for tests); needs --supervised.",
 };
 var tickRate = new Option<int?>("-TickFPS") { Description = "Steps a second, in place of the configuration's." };
 

@@ -55,8 +55,9 @@ public sealed partial class DedicatedServerTests
             WaitFor(followed);
             var seconds = (float)since.Elapsed.TotalSeconds - after;
             output.WriteLine($"{what}: followed in {seconds:0.000} s");
-            if (seconds > followSeconds)
-                late.Add($"{what}: {seconds:0.000} s, more than {followSeconds:0.000} s");
+            // A client runs ahead of the server by its inputs' trip, and so may end a stun that much sooner.
+            if (Math.Abs(seconds) > followSeconds)
+                late.Add($"{what}: {seconds:0.000} s, beyond {followSeconds:0.000} s");
         }
 
         static bool Walking(bool done)
