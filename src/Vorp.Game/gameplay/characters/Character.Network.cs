@@ -58,7 +58,8 @@ public partial class Character
         Controller.IsRespawning = true;
         ChangeState(CharacterState.GetStateTypeFromByte(held.State)!);
         Controller.IsRespawning = false;
-        StateTick = held.StateTick;
+        // Entering a battle ends a stun, and the server's may have begun since.
+        (StateTick, StunEndTick) = (held.StateTick, held.StunEndTick);
     }
 
     public void SetOwnerConnection(Connection? connection)

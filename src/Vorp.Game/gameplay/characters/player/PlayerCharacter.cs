@@ -21,6 +21,7 @@ public partial class PlayerCharacter : Character
 
     /// <summary>What the HUD and the model show of the stun in <see cref="Character.StunEndTick"/>.</summary>
     private StunFeature? heldStun;
+    private int heldStunEnd;
     private bool isVisibleInCamera = true;
     private bool visibleInCamera;
 
@@ -271,18 +272,22 @@ public partial class PlayerCharacter : Character
         CharacterStats.MaxHealth = maxHealth;
     }
 
+    /// <summary>A stun is shown as it begins, and again when the server makes it longer.</summary>
     protected override void ShowHeldState()
     {
-        if (IsStunned == heldStun is not null)
+        var lengthened = heldStun is not null && StunEndTick > heldStunEnd;
+        if (IsStunned == heldStun is not null && !lengthened)
             return;
         if (heldStun is { } ended)
         {
             heldStun = null;
             ended.Deactivate();
-            return;
+            if (!IsStunned)
+                return;
         }
         var seconds = (StunEndTick - StepTick - 1) * TickSeconds;
         ShowStunStars(seconds);
+        heldStunEnd = StunEndTick;
         (heldStun = new StunFeature(this, StunTextKey) { stunDuration = seconds }).Activate();
     }
 
