@@ -33,7 +33,8 @@ public sealed partial class DedicatedServerTests
 
         clock.RunFor(0.5f);
         var pushedFrom = me.Object.Position;
-        Drill("push 12 0 0", () => me.Object.Position.X > pushedFrom.X + 0.6f);
+        // Upwards, where no wall stands in the way.
+        Drill("push 0 12 0", () => me.Object.Position.Y > pushedFrom.Y + 0.6f);
         Drill("kill", () => me.CurrentState is CharacterDieState);
         clock.RunFor(1);
         Drill("revive", () => me.CurrentState is CharacterBattleState && me.inputState == InputState.ALLOW_ALL);
@@ -52,7 +53,10 @@ public sealed partial class DedicatedServerTests
         // Seconds are counted from the drill, less those that the server itself waits.
         void Follow(string what, Func<bool> followed, Stopwatch since, float after = 0)
         {
-            WaitFor(followed);
+            Assert.True(
+                clock.RunUntil(followed, 60),
+                $"Never followed {what}: {me.CurrentState} at {me.Object.Position}"
+            );
             var seconds = (float)since.Elapsed.TotalSeconds - after;
             output.WriteLine($"{what}: followed in {seconds:0.000} s");
             // A client runs ahead of the server by its inputs' trip, and so may end a stun that much sooner.
