@@ -158,14 +158,14 @@ public sealed partial class MatchManager : NetComponent
     protected override void OnServerSpawn()
     {
         var match = GameData.ActiveInstance;
-        var type = match?.gameModeType ?? GameModeTypes.None;
         if (IsHost)
             ReadHostProgress();
         if (GameConfig.GetSection("DISCONNECTED_CLIENT_CONFIG") is { } leavers)
             spawnBotOnPlayerDisconnect = leavers.GetBool("spawn_bot_to_replace");
+        var type = match?.gameModeType;
         if (match is null || gameModePrefabs.FirstOrDefault(entry => entry.type == type)?.prefab is not { } template)
         {
-            Debug.LogError($"PREFAB NOT FOUND FOR GAMEMODE {type}");
+            Debug.LogError($"PREFAB NOT FOUND FOR GAMEMODE {type?.ToString() ?? "(no match)"}");
             return;
         }
 

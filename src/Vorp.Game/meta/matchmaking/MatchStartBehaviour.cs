@@ -170,8 +170,8 @@ public sealed class MatchStartBehaviour : Component, IMatchStartBehaviour
     {
         var mode = GamemodeOrDefault;
         if (!string.IsNullOrEmpty(name) && !Enum.TryParse(name, ignoreCase: true, out mode))
-            mode = GameModeTypes.None;
-        return mode is GameModeTypes.None || !Enum.IsDefined(mode) ? GameModeTypes.GemRush : mode;
+            return ModeDefinitions.Fallback.Mode;
+        return ModeDefinitions.Find(mode)?.Mode ?? ModeDefinitions.Fallback.Mode;
     }
 }
 
