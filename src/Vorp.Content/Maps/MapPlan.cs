@@ -27,8 +27,8 @@ public sealed class MapPlan
 
     private readonly SceneObject ground = new("Ground");
     private readonly SceneObject fixtures = new("Fixtures");
-    private readonly SceneObject teamSpawns = new("Spawnpoints");
-    private readonly SceneObject loneSpawns = new(nameof(GameModeTypes.FreeForAll) + "SpawnPoints");
+    private readonly SceneObject teamSpawns = new(SpawnRoots.Teams);
+    private readonly SceneObject loneSpawns = new(SpawnRoots.Lone);
     private readonly List<(int Team, SceneObject Field)> doors = [];
     private IReadOnlyList<CameraFlight.Shot>? flyover;
     private float turn;

@@ -31,7 +31,7 @@ public partial class TicketGrab : VorpBaseGamemode
     public int WinningRushTicketCount { get; private set; } = 10;
 
     protected virtual bool ContinuosTicketSpawning => true;
-    protected override GameModeTypes SpawnPointMode => GameModeTypes.GemRush;
+    protected override GameModeTypes? SpawnPointMode => GameModeTypes.GemRush;
     protected TicketSpawner? ticketSpawner => field ??= SceneDirector.Find<TicketSpawner>();
 
     public int GetPlayerTickets(string playerId) => ticketsPerPlayer.GetValueOrDefault(playerId);

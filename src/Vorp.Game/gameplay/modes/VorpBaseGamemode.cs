@@ -28,7 +28,7 @@ public abstract partial class VorpBaseGamemode : GameMode
     protected SpawnPointRepository spawnPointRepository => field ??= new(SpawnPointMode);
 
     /// <summary>The mode whose own spawn points are used where the map has them.</summary>
-    protected virtual GameModeTypes SpawnPointMode => GameModeTypes.None;
+    protected virtual GameModeTypes? SpawnPointMode => null;
 
     /// <summary>The team with the higher score, or 0 on a tie.</summary>
     protected int LeadingTeam =>

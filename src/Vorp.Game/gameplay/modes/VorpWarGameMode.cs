@@ -24,7 +24,7 @@ public partial class VorpWarGameMode : VorpBaseGamemode
     public float MaxHealthMultiplier { get; set; } = 0.05f;
     public float CrateMaxHealth { get; set; }
 
-    protected override GameModeTypes SpawnPointMode => GameModeTypes.VorpWar;
+    protected override GameModeTypes? SpawnPointMode => GameModeTypes.VorpWar;
 
     public int GetTeamScore(int team) => team == 1 ? Team1Score : Team2Score;
 

@@ -9,8 +9,11 @@ public sealed record ModeDefinition
 {
     public required GameModeTypes Mode { get; init; }
 
-    /// <summary>It has rules, a template and a data entry, and can be played.</summary>
-    public bool IsBuilt { get; init; }
+    /// <summary>Its rules class, a <see cref="GameMode"/>; null while the mode is not built.</summary>
+    public Type? Rules { get; init; }
+
+    /// <summary>It has rules, and so a template, a data entry and maps: it can be played.</summary>
+    public bool IsBuilt => Rules is not null;
 
     /// <summary>The class of its battle state.</summary>
     public required Type BattleState { get; init; }

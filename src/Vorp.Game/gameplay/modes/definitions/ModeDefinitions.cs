@@ -17,7 +17,7 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.GemRush,
-            IsBuilt = true,
+            Rules = typeof(TicketGrab),
             BattleState = typeof(GemGrabGameState),
             WaitingWidget = typeof(GUIWidgetGemGrabStart),
             LineUp = typeof(GUIWidgetGemGrabStartPlayers),
@@ -165,7 +165,7 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.VorpWar,
-            IsBuilt = true,
+            Rules = typeof(VorpWarGameMode),
             BattleState = typeof(VorpWarGameState),
             WaitingWidget = typeof(GUIWidgetVorpWarStart),
             LineUp = typeof(GUIWidgetGemGrabStartPlayers),
@@ -212,7 +212,7 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.RandomEvent,
-            IsBuilt = true,
+            Rules = typeof(RandomEventGameMode),
             BattleState = typeof(RandomEventGameState),
             WaitingWidget = typeof(GUIWidgetRandomEventStart),
             LineUp = typeof(GUIWidgetRandomEventStartPlayers),
@@ -390,6 +390,11 @@ public static class ModeDefinitions
     public static ModeDefinition OwnerOfStatusWidget(Type widget) =>
         All.FirstOrDefault(row => row.StatusWidget == widget)
         ?? throw new InvalidOperationException($"No mode has {widget.Name} as its match status.");
+
+    /// <summary>The mode whose own result screen is <paramref name="widget"/>: the first that lists it.</summary>
+    public static ModeDefinition OwnerOfEndScreen(Type widget) =>
+        All.FirstOrDefault(row => row.EndScreens.Contains(widget))
+        ?? throw new InvalidOperationException($"No mode has {widget.Name} as a result screen.");
 
     /// <summary>The mode whose look and configuration a waiting widget shows: the one with a look that names it.</summary>
     public static ModeDefinition OwnerOfWaitingWidget(Type widget) =>
