@@ -99,12 +99,12 @@ public abstract partial class VorpBaseGamemode : GameMode
     protected override void LoadConfig(string modeName)
     {
         base.LoadConfig(modeName);
-        var config = GameConfig.GetGameModeConfig(modeName);
-        playersHealingTickTime = config.GetFloat("players_healing_tick_time", playersHealingTickTime);
-        inActivityWaitTime = config.GetFloat("heal_time_inactivity_wait", inActivityWaitTime);
-        PinballAutoShootEnabled = config.GetBool("enable_pinball_autoshoot", true);
-        StartingBlasterSelectionOpenTime = config.GetFloat("starting_blaster_selection_open_before_match_start", 5);
-        StartingBlasterSelectionDuration = config.GetFloat("starting_blaster_selection_duration", 4);
+        var config = ModeEntries.Find(modeName) ?? new GameModeEntry { Type = modeName };
+        playersHealingTickTime = config.PlayersHealingTickTime ?? playersHealingTickTime;
+        inActivityWaitTime = config.HealTimeInactivityWait ?? inActivityWaitTime;
+        PinballAutoShootEnabled = config.EnablePinballAutoshoot;
+        StartingBlasterSelectionOpenTime = config.StartingBlasterSelectionOpenBeforeMatchStart;
+        StartingBlasterSelectionDuration = config.StartingBlasterSelectionDuration;
 
         GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
         if (NetClient.Active && !NetServer.Active)

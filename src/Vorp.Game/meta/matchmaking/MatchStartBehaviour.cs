@@ -37,9 +37,7 @@ public sealed class MatchStartBehaviour : Component, IMatchStartBehaviour
 
     /// <summary>Empty if the mode has no maps.</summary>
     public static string GetMapForGamemode(string gameMode) =>
-        GameConfig.GetGameModeConfig(gameMode).GetField("available_maps") is JsonArray { Count: > 0 } maps
-            ? maps[Chance.Cosmetic.Next(maps.Count)].AsString()
-            : "";
+        ModeEntries.Find(gameMode)?.AvailableMaps is { Count: > 0 } maps ? maps[Chance.Cosmetic.Next(maps.Count)] : "";
 
     public void Initialize(Game game) => this.game = game;
 
