@@ -81,6 +81,22 @@ public sealed class ModeCheckTests
         Assert.Contains(nameof(MapFeature.Crates), finding.Problem);
     }
 
+    [Fact]
+    public void A_mode_entry_that_leaves_members_out_has_their_defaults()
+    {
+        var entry = Assert.Single(
+            ModeEntries.Parse(JsonNode.Parse("""[{ "type": "GemRush", "ticket_config": { "max_tickets": 9 } }]"""))
+        );
+
+        Assert.True(entry.UseTimeLimit && entry.UseScoreLimit && entry.SpawnBotToReplaceDisconnectedPlayer);
+        Assert.Equal(
+            (300, 4f, -1),
+            (entry.TimeLimit, entry.StartingBlasterSelectionDuration, entry.PreventJoiningAfterTime)
+        );
+        Assert.Equal((9, 0), (entry.TicketConfig!.MaxTickets, entry.TicketConfig.DropRangesPerScene.Count));
+        Assert.Empty(entry.AvailableMaps);
+    }
+
     [Theory]
     [InlineData("""[{ "type": "VorpWar", "tiem_limit": 300 }]""", "tiem_limit")]
     [InlineData("""[{ "available_maps": [] }]""", "type")]
