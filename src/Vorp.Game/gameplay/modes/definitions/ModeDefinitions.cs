@@ -176,12 +176,7 @@ public static class ModeDefinitions
             Icon = "target",
             Tint = "Coral",
             TournamentSlot = 0,
-            Traits = new()
-            {
-                Collects = CollectableKind.None,
-                EnergyDrinks = true,
-                KillsScore = true,
-            },
+            Traits = new() { Collects = CollectableKind.None, KillsScore = true },
             Needs = MapFeature.TeamSpawns | MapFeature.Crates,
         },
         new()
@@ -224,7 +219,6 @@ public static class ModeDefinitions
             Traits = new()
             {
                 Collects = CollectableKind.None,
-                EnergyDrinks = true,
                 KillsScore = true,
                 RandomLoadout = true,
                 BotLoadouts = BotLoadoutSource.RandomEventTables,

@@ -12,15 +12,15 @@ public static class ModeEntries
 
     static ModeEntries() => EngineLoop.OnReset(() => read = default);
 
-    /// <summary>Every entry, in the order of the file.</summary>
-    /// <exception cref="DataFileException">The section is missing or an entry does not fit.</exception>
+    /// <summary>Every entry, in the order of the file; none while the configuration has not come.</summary>
+    /// <exception cref="DataFileException">An entry does not fit.</exception>
     public static IReadOnlyList<GameModeEntry> All
     {
         get
         {
             var section = GameConfig.GetSection(Section);
             if (read.Source != section || read.Entries is null)
-                read = (section, Parse(section));
+                read = (section, section is null ? [] : Parse(section));
             return read.Entries;
         }
     }

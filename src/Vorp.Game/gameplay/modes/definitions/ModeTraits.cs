@@ -12,9 +12,6 @@ public sealed record ModeTraits
     /// <summary>What the status and the health bar count.</summary>
     public CollectableKind Collects { get; init; } = CollectableKind.Drinks;
 
-    /// <summary>Energy drinks fall from broken crates, and crates are shown with health bars.</summary>
-    public bool EnergyDrinks { get; init; }
-
     /// <summary>Each fighter's health bar shows their lives and what they carry.</summary>
     public bool Lives { get; init; }
 
