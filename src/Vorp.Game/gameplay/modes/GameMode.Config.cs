@@ -59,7 +59,9 @@ public abstract partial class GameMode
         {
             if (config.PreventJoiningAfterTime is not -1 and var closingTime)
                 Routine.After(closingTime, CloseRoom, this);
-            preBattleWaitTime = (int)(config.PreBattleWaitTime ?? GameConfig.GetConfigValue("PRE_BATTLE_WAIT_TIME", 30));
+            preBattleWaitTime = (int)(
+                config.PreBattleWaitTime ?? GameConfig.GetConfigValue("PRE_BATTLE_WAIT_TIME", 30)
+            );
         }
         if (config.BotsEnabled)
             botMaxCount = config.BotMaxCount;

@@ -32,7 +32,9 @@ public sealed partial class LoadoutBuilder(IEnumerable<string> weapons, IEnumera
 
     /// <summary>A list builder over a mode's "forced_bot_weapons"; null when it forces none.</summary>
     public static LoadoutBuilder? ForcedBy(IAIGameModeComponent gameMode) =>
-        ModeEntries.Find(gameMode.GameModeType)?.ForcedBotWeapons is { Count: > 0 } ids ? new LoadoutBuilder(ids) : null;
+        ModeEntries.Find(gameMode.GameModeType)?.ForcedBotWeapons is { Count: > 0 } ids
+            ? new LoadoutBuilder(ids)
+            : null;
 
     /// <summary>The "weapons" of the first bracket that holds a trophy count.</summary>
     public static JsonNode? FindBracket(JsonNode? brackets, int trophies) =>
