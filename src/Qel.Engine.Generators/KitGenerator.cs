@@ -57,7 +57,11 @@ public sealed class KitGenerator : IIncrementalGenerator
                 );
         }
 
-        var (ids, kinds, makers) = (new Dictionary<short, INamedTypeSymbol>(), new StringBuilder(), new StringBuilder());
+        var (ids, kinds, makers) = (
+            new Dictionary<short, INamedTypeSymbol>(),
+            new StringBuilder(),
+            new StringBuilder()
+        );
         foreach (var type in types.Where(type => type.AllInterfaces.Contains(snapshot, SymbolEqualityComparer.Default)))
         {
             if (Named(type, "CardSnapshotAttribute")?.ConstructorArguments[0].Value is not short id)
@@ -195,7 +199,9 @@ public sealed class KitGenerator : IIncrementalGenerator
     private static string Setter(INamedTypeSymbol type)
     {
         var cases = Settings(type)
-            .Select(setting => $"case \"{setting.Word}\": (({type.Code()})target).@{setting.Member.Name} = value; return true;");
+            .Select(setting =>
+                $"case \"{setting.Word}\": (({type.Code()})target).@{setting.Member.Name} = value; return true;"
+            );
         return $"static (target, word, value) => {{ switch (word) {{ {string.Join(" ", cases)} default: return false; }} }}";
     }
 
@@ -203,7 +209,9 @@ public sealed class KitGenerator : IIncrementalGenerator
         type.SelfAndBases()
             .SelectMany(level => level.GetMembers())
             .Where(member => member is IFieldSymbol or IPropertySymbol)
-            .Select(member => (Word: Named(member, "SettingAttribute")?.ConstructorArguments[0].Value as string, member))
+            .Select(member =>
+                (Word: Named(member, "SettingAttribute")?.ConstructorArguments[0].Value as string, member)
+            )
             .Where(setting => setting.Word is not null)
             .Select(setting => (setting.Word!, setting.member));
 
@@ -214,14 +222,16 @@ public sealed class KitGenerator : IIncrementalGenerator
             IFieldSymbol field => (field.Type, !field.IsReadOnly),
             IPropertySymbol property => (
                 property.Type,
-                property.SetMethod is { IsInitOnly: false } setter && setter.DeclaredAccessibility != Accessibility.Private
+                property.SetMethod is { IsInitOnly: false } setter
+                    && setter.DeclaredAccessibility != Accessibility.Private
             ),
             _ => (null, false),
         };
         var fault =
             type?.SpecialType != SpecialType.System_Single ? "it must be a float"
             : !writable ? "it must be writable"
-            : member.DeclaredAccessibility is Accessibility.Private or Accessibility.Protected ? "it must not be private"
+            : member.DeclaredAccessibility is Accessibility.Private or Accessibility.Protected
+                ? "it must not be private"
             : null;
         if (fault is not null)
             context.ReportDiagnostic(KitFaults.BadSetting.At(member, member.Name, fault));

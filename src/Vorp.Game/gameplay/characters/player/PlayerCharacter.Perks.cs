@@ -13,7 +13,7 @@ public partial class PlayerCharacter
 
     /// <summary>The perks that every blaster gets, whatever its tree.</summary>
     public static IReadOnlyList<string> PerksOfEveryGun { get; } =
-        ["PerkAddDamageToWeaponTypes", "PerkSubcategoryBooster"];
+    ["PerkAddDamageToWeaponTypes", "PerkSubcategoryBooster"];
 
     public List<string> ownedPerkCostumes { get; set; } = [];
 

@@ -95,7 +95,12 @@ public sealed partial class ProjectileNetworkSystem
     /// The registered callbacks, the damager's perks and the target's perks, merged in ascending priority; at equal
     /// priority the registered ones first, then the damager's, then the target's. No other character's perk hears it.
     /// </summary>
-    private void RunDamageChain(ref float damage, ref float knockback, PlayerCharacter? damager, IHealthController target)
+    private void RunDamageChain(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController target
+    )
     {
         var shared = damageChain;
         var dealt = damager.OrNull()?.Perks.InOrder ?? [];
