@@ -5,12 +5,13 @@ namespace Qel;
 /// <summary>One level of a power card's item, as "level_info" in "data/items/power-cards.json" holds it.</summary>
 public sealed record CardLevel
 {
+    // Members with a default have setters: the generated reader gives an absent init-only member its type's default.
     [JsonPropertyName("level_index")]
     public required int LevelIndex { get; init; }
 
     /// <summary>The card's item, which the game writes into each level as it loads the item.</summary>
     [JsonPropertyName("type")]
-    public string? ItemType { get; init; }
+    public string? ItemType { get; set; }
 
     /// <summary>The address of the card's template.</summary>
     [JsonPropertyName("addressable_path")]
@@ -18,39 +19,39 @@ public sealed record CardLevel
 
     /// <summary>Charge needed to play the card.</summary>
     [JsonPropertyName("max_load")]
-    public float MaxLoad { get; init; } = 100;
+    public float MaxLoad { get; set; } = 100;
 
     [JsonPropertyName("load_per_hit")]
-    public float LoadPerHit { get; init; } = 25;
+    public float LoadPerHit { get; set; } = 25;
 
     [JsonPropertyName("load_per_kill")]
-    public float LoadPerKill { get; init; }
+    public float LoadPerKill { get; set; }
 
     /// <summary>Charge gained per second.</summary>
     [JsonPropertyName("load_per_tick")]
-    public float LoadPerTick { get; init; } = 1;
+    public float LoadPerTick { get; set; } = 1;
 
     /// <summary>Seconds that the card stays active.</summary>
     [JsonPropertyName("playtime")]
-    public float PlayTime { get; init; } = 15;
+    public float PlayTime { get; set; } = 15;
 
     [JsonPropertyName("upgrade_field_1")]
-    public string? UpgradeField1 { get; init; }
+    public string? UpgradeField1 { get; set; }
 
     [JsonPropertyName("upgrade_field_1_value")]
-    public float UpgradeField1Value { get; init; }
+    public float UpgradeField1Value { get; set; }
 
     [JsonPropertyName("upgrade_field_2")]
-    public string? UpgradeField2 { get; init; }
+    public string? UpgradeField2 { get; set; }
 
     [JsonPropertyName("upgrade_field_2_value")]
-    public float UpgradeField2Value { get; init; }
+    public float UpgradeField2Value { get; set; }
 
     [JsonPropertyName("upgrade_field_3")]
-    public string? UpgradeField3 { get; init; }
+    public string? UpgradeField3 { get; set; }
 
     [JsonPropertyName("upgrade_field_3_value")]
-    public float UpgradeField3Value { get; init; }
+    public float UpgradeField3Value { get; set; }
 
     /// <summary>The settings of the level, each under the key that holds its word.</summary>
     public IEnumerable<Slot> Slots

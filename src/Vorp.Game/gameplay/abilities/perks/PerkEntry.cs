@@ -8,66 +8,67 @@ namespace Qel.Weapons;
 /// </summary>
 public sealed record PerkEntry
 {
+    // Members with a default have setters: the generated reader gives an absent init-only member its type's default.
     [JsonPropertyName("perk_number")]
-    public int PerkNumber { get; init; } = -1;
+    public int PerkNumber { get; set; } = -1;
 
     [JsonPropertyName("dependency")]
-    public int Dependency { get; init; } = -1;
+    public int Dependency { get; set; } = -1;
 
     [JsonPropertyName("perk_type")]
-    public string PerkType { get; init; } = "";
+    public string PerkType { get; set; } = "";
 
     [JsonPropertyName("category")]
-    public string Category { get; init; } = "";
+    public string Category { get; set; } = "";
 
     [JsonPropertyName("description")]
-    public string Description { get; init; } = "";
+    public string Description { get; set; } = "";
 
     [JsonPropertyName("boost_type")]
-    public string BoostType { get; init; } = "";
+    public string BoostType { get; set; } = "";
 
     [JsonPropertyName("boost_amount")]
-    public float BoostAmount { get; init; }
+    public float BoostAmount { get; set; }
 
     [JsonPropertyName("add_multiply")]
-    public string AddMultiply { get; init; } = "";
+    public string AddMultiply { get; set; } = "";
 
     [JsonPropertyName("price")]
-    public PerkEntryPrice? Price { get; init; }
+    public PerkEntryPrice? Price { get; set; }
 
     [JsonPropertyName("skip")]
-    public bool Skip { get; init; }
+    public bool Skip { get; set; }
 
     [JsonPropertyName("preferred_row")]
-    public int PreferredRow { get; init; } = -1;
+    public int PreferredRow { get; set; } = -1;
 
     /// <summary>The full name of the perk's class; empty for a boost alone.</summary>
     [JsonPropertyName("passive_script")]
-    public string PassiveScript { get; init; } = "";
+    public string PassiveScript { get; set; } = "";
 
     [JsonPropertyName("passive_description")]
-    public string PassiveDescription { get; init; } = "";
+    public string PassiveDescription { get; set; } = "";
 
     [JsonPropertyName("passive_sprite")]
-    public string PassiveSprite { get; init; } = "";
+    public string PassiveSprite { get; set; } = "";
 
     [JsonPropertyName("passive_field")]
-    public string PassiveField { get; init; } = "";
+    public string PassiveField { get; set; } = "";
 
     [JsonPropertyName("passive_field_value")]
-    public float PassiveFieldValue { get; init; }
+    public float PassiveFieldValue { get; set; }
 
     [JsonPropertyName("passive_field_2")]
-    public string PassiveField2 { get; init; } = "";
+    public string PassiveField2 { get; set; } = "";
 
     [JsonPropertyName("passive_field_2_value")]
-    public float PassiveField2Value { get; init; }
+    public float PassiveField2Value { get; set; }
 
     [JsonPropertyName("passive_field_3")]
-    public string PassiveField3 { get; init; } = "";
+    public string PassiveField3 { get; set; } = "";
 
     [JsonPropertyName("passive_field_3_value")]
-    public float PassiveField3Value { get; init; }
+    public float PassiveField3Value { get; set; }
 
     /// <summary>The members of a costume that make its perk; the costume's other members are not the perk's.</summary>
     public static IReadOnlyList<string> CostumeMembers { get; } =
