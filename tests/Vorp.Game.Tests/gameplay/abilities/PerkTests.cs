@@ -12,7 +12,7 @@ public sealed class PerkTests : ModeTest
         Join<VorpWarGameMode>(GameModeTypes.VorpWar);
         List<string> heard = [];
         var (owner, other) = (Member(2), Member(2, 1));
-        ListeningPerk.On(owner, "owner's", heard);
+        var perk = ListeningPerk.On(owner, "owner's", heard);
         ListeningPerk.On(other, "other's", heard);
 
         // A host raises the start twice, as server and as client.
@@ -26,5 +26,8 @@ public sealed class PerkTests : ModeTest
         RunUntil(() => owner.CurrentState is CharacterBattleState, 30);
         RunFor(0.5f);
         Assert.Equal(["owner's start", "other's start", "owner's respawn"], heard);
+
+        perk.DestroyNow();
+        Assert.DoesNotContain(perk, owner.Perks.InOrder);
     }
 }
