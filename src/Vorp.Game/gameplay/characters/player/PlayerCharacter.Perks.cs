@@ -37,7 +37,7 @@ public partial class PlayerCharacter
         if (json.GetString("passive_script") is not { Length: > 0 } script)
             return;
         if (PerkKind.Find(script) is { } kind)
-            InitializePerk(kind, Object.AddComponent(kind.Create()), null, json, costume: true);
+            InitializePerk(kind, Object.AddComponent(kind.Create()), null, (costumeId!, json), costume: true);
         else
             logger.Error($"Passivetype for {script} is null, check database config!");
     }
@@ -78,21 +78,28 @@ public partial class PlayerCharacter
             }
             var shared = type.Name == RepeatablePerk ? null : weapon.passivePowerPerks.Find(p => p.GetType() == type);
             var perk = shared ?? weapon.Object.AddComponent(kind.Create());
-            InitializePerk(kind, perk, weapon, json.Detached());
+            InitializePerk(kind, perk, weapon, (tree.Type, json.Detached()));
             weapon.passivePowerPerks.Add((PassivePowerPerk)perk);
         }
         weapon.PassivesInitialized = true;
     }
 
-    private void InitializePerk(PerkKind kind, PassivePerk perk, Weapon? weapon, JsonNode? json, bool costume = false)
+    /// <param name="entry">The perk's entry, and the item that holds it; none for the perks of every blaster.</param>
+    private void InitializePerk(
+        PerkKind kind,
+        PassivePerk perk,
+        Weapon? weapon,
+        (string Item, JsonNode? Json)? entry,
+        bool costume = false
+    )
     {
         perk.OwnerPlayerCharacter = this;
         perk.OwnerWeapon = weapon;
-        if (json is not null)
+        if (entry is var (item, json))
         {
             (perk.WeaponPerk = new WeaponPerk()).FromJsonObject(json);
             perk.DataJson = json;
-            kind.Configure(perk, KitData.Perk(json, $"the item of {perk.GetType().Name}", "passive_script", costume));
+            kind.Configure(perk, KitData.Perk(json, $"the item {item}", kind.Class.Name, costume));
         }
         perk.Initialize();
     }

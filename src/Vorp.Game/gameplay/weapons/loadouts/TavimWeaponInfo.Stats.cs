@@ -152,7 +152,7 @@ public sealed partial class TavimWeaponInfo
             var perk = (OutfitPerk)outfitPerkGO.AddComponent(kind.Create());
             outfitPerks.Add(perk);
             (perk.WeaponPerk, perk.DataJson) = (definition, json);
-            kind.Configure(perk, KitData.Perk(json, $"the item {costume.Type}", "passive_script", costume: true));
+            kind.Configure(perk, KitData.Perk(json, $"the item {costume.Type}", kind.Class.Name, costume: true));
             perk.Initialize();
         }
     }
