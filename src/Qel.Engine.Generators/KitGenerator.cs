@@ -47,13 +47,11 @@ public sealed class KitGenerator : IIncrementalGenerator
                     context.ReportDiagnostic(KitFaults.SameCard.At(type, type.Name, first.Name, item));
                 itemTypes[item] = type;
                 if (Reachable(context, type))
-                    cards.AppendLine(
-                        $"        new(\"{item}\", typeof({type.Code()}), {Words(context, type)}, {Setter(type)}),"
-                    );
+                    cards.AppendLine($"        new(\"{item}\", typeof({type.Code()}), {SettingsOf(context, type)}),");
             }
             else if (Derives(type, perk) && Reachable(context, type) && Constructible(context, type))
                 perks.AppendLine(
-                    $"        new(\"{type.ToDisplayString()}\", typeof({type.Code()}), static () => new {type.Code()}(), {Words(context, type)}, {Setter(type)}),"
+                    $"        new(\"{type.ToDisplayString()}\", typeof({type.Code()}), static () => new {type.Code()}(), {SettingsOf(context, type)}),"
                 );
         }
 
@@ -187,22 +185,18 @@ public sealed class KitGenerator : IIncrementalGenerator
             },
         };
 
-    /// <summary>The words of a class's settings, those of its bases included.</summary>
-    private static string Words(SourceProductionContext context, INamedTypeSymbol type)
+    /// <summary>
+    /// The words of a class's settings, those of its bases included, and the setter that takes them. A word that two
+    /// members take is a mistake that the compiler names in the generated switch.
+    /// </summary>
+    private static string SettingsOf(SourceProductionContext context, INamedTypeSymbol type)
     {
-        var words = Settings(type)
-            .Where(setting => Settable(context, setting.Member))
-            .Select(setting => $"\"{setting.Word}\"");
-        return $"[{string.Join(", ", words)}]";
-    }
-
-    private static string Setter(INamedTypeSymbol type)
-    {
-        var cases = Settings(type)
-            .Select(setting =>
-                $"case \"{setting.Word}\": (({type.Code()})target).@{setting.Member.Name} = value; return true;"
-            );
-        return $"static (target, word, value) => {{ switch (word) {{ {string.Join(" ", cases)} default: return false; }} }}";
+        var settings = Settings(type).Where(setting => Settable(context, setting.Member)).ToList();
+        var words = string.Join(", ", settings.Select(setting => $"\"{setting.Word}\""));
+        var cases = settings.Select(setting =>
+            $"case \"{setting.Word}\": (({type.Code()})target).@{setting.Member.Name} = value; return true;"
+        );
+        return $"[{words}], static (target, word, value) => {{ switch (word) {{ {string.Join(" ", cases)} default: return false; }} }}";
     }
 
     private static IEnumerable<(string Word, ISymbol Member)> Settings(INamedTypeSymbol type) =>
