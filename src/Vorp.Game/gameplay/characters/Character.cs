@@ -85,8 +85,13 @@ public partial class Character
 
     public List<StunFeature> StunFeatures { get; } = [];
     public List<InvisibilityFeature> InvisibilityFeatures { get; } = [];
-    public bool IsStunned => StunFeatures.Count > 0 && CurrentState is CharacterBattleState;
+
+    /// <summary>Whether the next step is stunned.</summary>
+    public bool IsStunned => IsStunnedAt(StepTick + 1);
     public bool IsVisible => InvisibilityFeatures.Count == 0;
+
+    /// <summary>A stun holds only in battle: a fall ends it.</summary>
+    public bool IsStunnedAt(int tick) => tick < StunEndTick && CurrentState is CharacterBattleState;
 
     /// <summary>Called when the character is destroyed. The other two are only stored.</summary>
     public Action<IModifiable>? OnDestroyDelegate { get; set; }
@@ -158,11 +163,12 @@ public partial class Character
 
     public virtual void InitializeStats() { }
 
-    /// <summary>Also puts the new state's byte into the next input.</summary>
+    /// <summary>Also puts the new state's byte into the next input, and notes the step of the change.</summary>
     public override bool ChangeState(Type stateType, object? args = null)
     {
         if (!base.ChangeState(stateType, args))
             return false;
+        StateTick = StepTick;
         AddLocalInputs(Inputs.Zero with { StateByte = CurrentStateByte });
         return true;
     }
