@@ -5,14 +5,19 @@ namespace Vorp.Dev.Checks;
 
 /// <summary>
 /// Every card and perk that an item names has its class, every setting word is one that its class takes, every
-/// registered class is reached by some perk tree, costume or card item, and every card has its look.
+/// registered class is reached by some perk tree, costume or card item, and every card has its look and its texts.
 /// </summary>
 public sealed class KitCheck : IContentCheck
 {
     private const string LookFile = "src/Vorp.Content/Cards/CardPack.cs";
+    private const string TextFile = "data/texts/en/power-cards.json";
 
     public IEnumerable<Finding> Run() =>
-        [.. Findings([.. ItemFiles().Select(file => (file, JsonText.Parse(Repository.Read(file))))]), .. Looks()];
+        [
+            .. Findings([.. ItemFiles().Select(file => (file, JsonText.Parse(Repository.Read(file))))]),
+            .. Looks(),
+            .. Texts(),
+        ];
 
     /// <summary>What is wrong between these files of items and the registered classes.</summary>
     public static IEnumerable<Finding> Findings(IReadOnlyList<(string File, JsonNode? Items)> files) =>
@@ -43,4 +48,10 @@ public sealed class KitCheck : IContentCheck
                 );
         }
     }
+
+    private static IEnumerable<Finding> Texts() =>
+        from card in CardKind.All
+        from key in (string[])[$"POWER_CARDS/{card.ItemType}", $"DESCS/{card.ItemType}_DESC"]
+        where !Localization.Has(key)
+        select new Finding(TextFile, key, $"{card.Class.Name} has no such text");
 }
