@@ -20,6 +20,7 @@ public sealed class UnreachedCheckTests
                 foreach (var pack in packs)
                     ((IPack)Activator.CreateInstance(pack)!).Register();
                 Console.WriteLine(new Settings().Volume);
+                Console.WriteLine(System.Text.Json.JsonSerializer.Deserialize<Saved>("{}"));
             }
         }
 
@@ -57,6 +58,11 @@ public sealed class UnreachedCheckTests
 
         public sealed class OnlyTested { }
 
+        public sealed class Saved
+        {
+            public int Level { get; set; }
+        }
+
         public sealed class NamedByData { }
 
         public sealed class Settings
@@ -86,6 +92,7 @@ public sealed class UnreachedCheckTests
                         or "System.Private.CoreLib.dll"
                         or "System.Linq.dll"
                         or "System.Console.dll"
+                        or "System.Text.Json.dll"
             )
             .Select(path => (MetadataReference)MetadataReference.CreateFromFile(path))
             .ToList();
@@ -95,6 +102,8 @@ public sealed class UnreachedCheckTests
             OutputKind.ConsoleApplication,
             framework
         );
+        // References are read from the semantic model, which a fixture that does not compile would leave unbound.
+        Assert.Empty(game.GetDiagnostics().Where(diagnostic => diagnostic.Severity == DiagnosticSeverity.Error));
         var tests = Compile(
             "Fixture.Tests",
             Tests,
@@ -125,6 +134,7 @@ public sealed class UnreachedCheckTests
     [InlineData("Fixture.IPack.Register", false)]
     [InlineData("Fixture.NamedByData", false)]
     [InlineData("Fixture.Settings.Volume", false)]
+    [InlineData("Fixture.Saved.Level", false)] // read by the serialiser
     public void Only_what_reached_code_names_counts_as_reached(string name, bool reported)
     {
         Assert.Equal(
