@@ -2,10 +2,11 @@ using Qel;
 using Qel.Engine.Graphics;
 using Qel.Engine.UI;
 using Vorp.Content;
+using Vorp.Dev.Previews;
 
 namespace Vorp.Dev.Shots;
 
-/// <summary>Every window, widget and model, as its template builds it and before the game has filled it in.</summary>
+/// <summary>Every model that a template builds, framed. Screens are <see cref="ScreenPreviews"/>.</summary>
 public sealed class TemplateShots : IShotSource
 {
     public IEnumerable<Shot> Shots()
@@ -13,10 +14,14 @@ public sealed class TemplateShots : IShotSource
         foreach (var template in AssetCatalog.Addresses.Order().Select(AssetCatalog.Find<Template>).OfType<Template>())
         {
             var name = template.Name.Replace('/', '-');
-            if (template.Prototype.GetComponent<Element>() is not null)
-                yield return new Shot($"screens/{name}", () => OnCanvas(WithoutLogic(template.Draft())));
-            else if (template.Prototype.GetComponentInChildren<MeshRenderer>() is not null)
-                yield return new Shot($"models/{name}", () => OnCanvas(Framed(WithoutLogic(template.Draft()))));
+            if (
+                template.Prototype.GetComponent<Element>() is null
+                && template.Prototype.GetComponentInChildren<MeshRenderer>() is not null
+            )
+                yield return new Shot(
+                    $"models/{name}",
+                    () => OnCanvas(Framed(TemplateFixture.WithoutLogic(template.Draft())))
+                );
         }
     }
 
@@ -31,17 +36,5 @@ public sealed class TemplateShots : IShotSource
             .Aggregate((a, b) => a.Including(b));
         var lens = new ModelLens(bounds.Center, bounds.Size.Length() * 1.1f, Pitch: 15, Yaw: 230);
         return new SceneObject().With(new ModelViewport { Lens = lens }).Cover().Add(model);
-    }
-
-    // The game's components expect a match or a manager round them. Only those that translate a label can do without.
-    private static SceneObject WithoutLogic(SceneObject draft)
-    {
-        foreach (var component in draft.GetComponentsInChildren<Component>(includeInactive: true))
-        {
-            if (component.GetType().Assembly == typeof(Game).Assembly && component is not LocalizedLabel)
-                component.DestroyNow();
-        }
-        draft.Active = true;
-        return draft;
     }
 }
