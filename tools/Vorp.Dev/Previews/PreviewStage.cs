@@ -1,22 +1,18 @@
 using Qel;
 using Qel.Engine.Graphics;
 using Qel.GUI;
-using Qel.NetworkRequestModule;
 using Vorp.Dev.Driving;
 
 namespace Vorp.Dev.Previews;
 
 /// <summary>
-/// The game brought to its menu, headless or in a window, with the <see cref="PreviewAccount"/> in its modules in place
-/// of what the backend gave: the place where a <see cref="ScreenPreview"/> opens. One preview is open at a time.
+/// The game brought to its menu, headless or in a window, then cut off the backend with the <see cref="PreviewAccount"/>
+/// in its modules: the place where a <see cref="ScreenPreview"/> opens. One preview is open at a time.
 /// </summary>
 public sealed class PreviewStage : IDisposable
 {
     /// <summary>Seconds for entrances, count-ups and lists to settle.</summary>
     public const float SettleTime = 0.8f;
-
-    /// <summary>Seconds within which the embedded backend answers what a screen asks as it opens.</summary>
-    private const float AnswerTime = 0.3f;
 
     private readonly List<SceneObject> staged = [];
     private LongTexts? longTexts;
@@ -45,10 +41,6 @@ public sealed class PreviewStage : IDisposable
         longTexts = preview.LongText ? new LongTexts() : null;
         Session.Driver.Wait(0.05f);
         var root = preview.Fixture.Open(this);
-        // A request is sent at the end of the frame that makes it, and its answer comes frames later.
-        Session.Driver.Wait(AnswerTime);
-        Session.Driver.WaitUntil(() => NetworkRequestManager.PendingQueueSize == 0, "the backend has answered");
-        Account.Refill();
         Session.Driver.Wait(SettleTime);
         return root;
     }
