@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Engine.Graphics;
 using Qel.GUI;
+using Qel.NetworkRequestModule;
 using Vorp.Dev.Driving;
 
 namespace Vorp.Dev.Previews;
@@ -16,6 +17,7 @@ public sealed class PreviewStage : IDisposable
 
     private readonly List<SceneObject> staged = [];
     private LongTexts? longTexts;
+    private bool inBattle;
 
     public PreviewStage(bool window)
     {
@@ -36,6 +38,8 @@ public sealed class PreviewStage : IDisposable
     /// <summary>Closes the last preview, sizes the screen, and opens this one; the result is its root, laid out.</summary>
     public SceneObject Open(ScreenPreview preview)
     {
+        if (inBattle && !preview.Fixture.InBattle)
+            throw new InvalidOperationException("The menu's previews come before the battle's.");
         Close();
         Screen.Resize(preview.Size.Width, preview.Size.Height);
         longTexts = preview.LongText ? new LongTexts() : null;
@@ -43,6 +47,26 @@ public sealed class PreviewStage : IDisposable
         var root = preview.Fixture.Open(this);
         Session.Driver.Wait(SettleTime);
         return root;
+    }
+
+    /// <summary>
+    /// The root of the widget of that class that the running match shows; the first call hosts a match of team war
+    /// against bots, with the backend's queue running again for it. Menu previews cannot follow.
+    /// </summary>
+    public SceneObject InBattle(string widget)
+    {
+        if (!inBattle)
+        {
+            Close();
+            Game.RequireModule<NetworkRequestManager>().StartQueue();
+            Session.StartMatch(GameModeTypes.VorpWar);
+            inBattle = true;
+        }
+        return SceneDirector
+                .FindAll<Component>(includeInactive: true)
+                .FirstOrDefault(component => component.GetType().Name == widget)
+                ?.Object
+            ?? throw new InvalidOperationException($"The match shows no {widget}.");
     }
 
     /// <summary>Puts something that the fixture built on the screen, to be taken away when the preview closes.</summary>
@@ -55,7 +79,9 @@ public sealed class PreviewStage : IDisposable
     /// <summary>Takes the open preview away: every window and widget, and whatever was staged.</summary>
     public void Close()
     {
-        Gui.Clear();
+        // In a match the widgets belong to the match.
+        if (!inBattle)
+            Gui.Clear();
         staged.ForEach(root => root.DestroyNow());
         staged.Clear();
         longTexts?.Dispose();
