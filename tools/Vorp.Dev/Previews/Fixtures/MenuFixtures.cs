@@ -1,5 +1,7 @@
 using Qel;
 using Qel.GUI;
+using Qel.Store;
+using Qel.TeamUp;
 
 namespace Vorp.Dev.Previews.Fixtures;
 
@@ -40,8 +42,19 @@ public sealed class MenuFixtures : IScreenFixtures
             PreviewOpen.Window(nameof(GUIWindowConnecting)),
             PreviewOpen.Window(nameof(GUIWindowBetaEnd)),
             PreviewOpen.Window(nameof(GUIWindowLobby), GameModeTypes.VorpWar),
+            PreviewOpen.Widget(nameof(GUIWidgetVelkornPopup)),
+            PreviewOpen.Widget(nameof(WidgetPromoCode)),
+            new(nameof(WidgetTeamUpInvitePopUp), Invitation),
             .. waiting.Select(wait => new ScreenFixture(wait.Widget, "lobby", stage => InLobby(stage, wait))),
         ];
+
+    // The party of the account, as its other member would invite the player to it.
+    private static SceneObject Invitation(PreviewStage stage)
+    {
+        var party = Game.RequireModule<TeamUpManager>().CurrentLobby!.lobbyInfo;
+        var invited = party with { leaderId = party.lobbyMembers[^1].playerId };
+        return PreviewOpen.OpenWidget(stage.Gui, nameof(WidgetTeamUpInvitePopUp), invited).Object;
+    }
 
     private static SceneObject InMenu(PreviewStage stage, string part)
     {
