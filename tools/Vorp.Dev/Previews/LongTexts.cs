@@ -5,7 +5,8 @@ namespace Vorp.Dev.Previews;
 
 /// <summary>
 /// Stretches every text of the current language to <see cref="Factor"/> times its length while it is in force, as the
-/// longer languages would, so that a screen shows where its labels run out of room.
+/// longer languages would, so that a screen shows where its labels run out of room. Labels already on the screen take
+/// the stretched text too, unless code has written another since.
 /// </summary>
 public sealed class LongTexts : IDisposable
 {
@@ -24,6 +25,7 @@ public sealed class LongTexts : IDisposable
         original = new Dictionary<string, string>(table);
         foreach (var (key, text) in original)
             table[key] = Stretch(text);
+        TextTables.Retranslate();
     }
 
     /// <summary>The text followed by enough filler, a word at a time, to make it <see cref="Factor"/> times as long.</summary>
@@ -46,5 +48,6 @@ public sealed class LongTexts : IDisposable
     {
         foreach (var (key, text) in original)
             table[key] = text;
+        TextTables.Retranslate();
     }
 }

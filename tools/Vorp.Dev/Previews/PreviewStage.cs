@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Engine.Graphics;
 using Qel.GUI;
+using Qel.Match;
 using Qel.NetworkRequestModule;
 using Vorp.Dev.Driving;
 
@@ -15,9 +16,13 @@ public sealed class PreviewStage : IDisposable
     /// <summary>Seconds for entrances, count-ups and lists to settle.</summary>
     public const float SettleTime = 0.8f;
 
+    /// <summary>Seconds within which a match's results are paid and shown.</summary>
+    private const float ResultPatience = 30;
+
     private readonly List<SceneObject> staged = [];
+    private readonly List<Action> undos = [];
     private LongTexts? longTexts;
-    private bool inBattle;
+    private PreviewPlace place;
 
     public PreviewStage(bool window)
     {
@@ -38,8 +43,8 @@ public sealed class PreviewStage : IDisposable
     /// <summary>Closes the last preview, sizes the screen, and opens this one; the result is its root, laid out.</summary>
     public SceneObject Open(ScreenPreview preview)
     {
-        if (inBattle && !preview.Fixture.InBattle)
-            throw new InvalidOperationException("The menu's previews come before the battle's.");
+        if (preview.Fixture.Place < place)
+            throw new InvalidOperationException($"The stage has left the {preview.Fixture.Place} for the {place}.");
         Close();
         Screen.Resize(preview.Size.Width, preview.Size.Height);
         longTexts = preview.LongText ? new LongTexts() : null;
@@ -50,22 +55,20 @@ public sealed class PreviewStage : IDisposable
     }
 
     /// <summary>
-    /// The root of the widget of that class that the running match shows; the first call hosts a match of team war
-    /// against bots, with the backend's queue running again for it. Menu previews cannot follow.
+    /// The root of the widget of that class that the stage's match shows, in battle or in its results. The first call
+    /// for a place gets there: it hosts a match of team war against bots, with the backend's queue running again for
+    /// it, or ends that match and waits for its results.
     /// </summary>
-    public SceneObject InBattle(string widget)
+    public SceneObject InMatch(PreviewPlace place, string widget)
     {
-        if (!inBattle)
-        {
-            Close();
-            Game.RequireModule<NetworkRequestManager>().StartQueue();
-            Session.StartMatch(GameModeTypes.VorpWar);
-            inBattle = true;
-        }
-        return SceneDirector
-                .FindAll<Component>(includeInactive: true)
-                .FirstOrDefault(component => component.GetType().Name == widget)
-                ?.Object
+        Reach(place);
+        // One that is shown, if there is one.
+        return (
+                SceneDirector.FindAll<Component>().FirstOrDefault(component => component.GetType().Name == widget)
+                ?? SceneDirector
+                    .FindAll<Component>(includeInactive: true)
+                    .FirstOrDefault(component => component.GetType().Name == widget)
+            )?.Object
             ?? throw new InvalidOperationException($"The match shows no {widget}.");
     }
 
@@ -76,16 +79,38 @@ public sealed class PreviewStage : IDisposable
         return draft.Spawn();
     }
 
+    /// <summary>Has the preview's closing undo what the fixture did to screens that outlast it, such as a match's.</summary>
+    public void WhenClosing(Action undo) => undos.Add(undo);
+
     /// <summary>Takes the open preview away: every window and widget, and whatever was staged.</summary>
     public void Close()
     {
+        undos.ForEach(undo => undo());
+        undos.Clear();
         // In a match the widgets belong to the match.
-        if (!inBattle)
+        if (place == PreviewPlace.Menu)
             Gui.Clear();
         staged.ForEach(root => root.DestroyNow());
         staged.Clear();
         longTexts?.Dispose();
         longTexts = null;
+    }
+
+    private void Reach(PreviewPlace next)
+    {
+        if (place == PreviewPlace.Menu && next > place)
+        {
+            Close();
+            Game.RequireModule<NetworkRequestManager>().StartQueue();
+            Session.StartMatch(GameModeTypes.VorpWar);
+            place = PreviewPlace.Battle;
+        }
+        if (place == PreviewPlace.Battle && next > place)
+        {
+            MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
+            Session.Driver.Run($"wait RESULTS/NEXT within {ResultPatience}");
+            place = PreviewPlace.Result;
+        }
     }
 
     public void Dispose()

@@ -10,8 +10,7 @@ public sealed record ScreenFixture(string Screen, string Name, Func<PreviewStage
     public ScreenFixture(string screen, Func<PreviewStage, SceneObject> open)
         : this(screen, "", open) { }
 
-    /// <summary>Opens in a match that the stage hosts, against bots, rather than in the menu.</summary>
-    public bool InBattle { get; init; }
+    public PreviewPlace Place { get; init; }
 
     public string Title => Name == "" ? Screen : $"{Screen}-{Name}";
 }

@@ -32,15 +32,15 @@ public static class ScreenPreviews
     }
 
     /// <summary>
-    /// Every fixture at every size, first in English and then in long text; those of the menu first, then those of the
-    /// battle, so that a stage hosts its match once.
+    /// Every fixture at every size, first in English and then in long text, place by place in the order of
+    /// <see cref="PreviewPlace"/>, so that a stage hosts its match once.
     /// </summary>
     public static IEnumerable<ScreenPreview> All =>
-        from inBattle in (bool[])[false, true]
+        from place in Enum.GetValues<PreviewPlace>()
         from longText in (bool[])[false, true]
         from size in Sizes
         from fixture in Fixtures
-        where fixture.InBattle == inBattle
+        where fixture.Place == place
         select new ScreenPreview(fixture, size, longText);
 
     /// <summary>The addresses of the templates whose root is an element of the interface.</summary>

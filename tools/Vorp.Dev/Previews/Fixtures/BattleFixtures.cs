@@ -4,7 +4,7 @@ using Qel.GUI;
 
 namespace Vorp.Dev.Previews.Fixtures;
 
-/// <summary>The HUD of a match of team war against bots, which the stage hosts: it reads the match, not the account.</summary>
+/// <summary>The HUD and the results of a match of team war against bots that the stage hosts: they read the match.</summary>
 public sealed class BattleFixtures : IScreenFixtures
 {
     private static readonly string[] hud =
@@ -19,21 +19,50 @@ public sealed class BattleFixtures : IScreenFixtures
         nameof(GUIWidgetHealthbar),
         nameof(GUIWidgetPing),
         nameof(GUIWidgetMessages),
+        nameof(DynamicPanelWindow),
     ];
 
     public IEnumerable<ScreenFixture> Fixtures() =>
         [
-            .. hud.Select(widget => new ScreenFixture(widget, "battle", stage => stage.InBattle(widget))
+            .. hud.Select(widget => new ScreenFixture(
+                widget,
+                "battle",
+                stage => stage.InMatch(PreviewPlace.Battle, widget)
+            )
             {
-                InBattle = true,
+                Place = PreviewPlace.Battle,
             }),
-            new(nameof(GUIWidgetKillfeed), "battle", Feed) { InBattle = true },
+            new(nameof(GUIWidgetKillfeed), "battle", Feed) { Place = PreviewPlace.Battle },
+            new(nameof(GUIWidgetGameSettings), "battle", Settings) { Place = PreviewPlace.Battle },
+            new(
+                nameof(GUIWidgetVorpWarEnd),
+                "result",
+                stage => stage.InMatch(PreviewPlace.Result, nameof(GUIWidgetVorpWarEnd))
+            )
+            {
+                Place = PreviewPlace.Result,
+            },
         ];
+
+    // As the button in the corner opens them.
+    private static SceneObject Settings(PreviewStage stage)
+    {
+        var root = stage.InMatch(PreviewPlace.Battle, nameof(GUIWidgetGameSettings));
+        var settings = root.Require<GUIWidgetGameSettings>();
+        if (!settings.isOpen)
+            settings.ButtonClick();
+        stage.WhenClosing(() =>
+        {
+            if (settings.isOpen)
+                settings.ButtonClick();
+        });
+        return root;
+    }
 
     // A full feed between the match's own characters; whose side tagged whom follows from their teams.
     private static SceneObject Feed(PreviewStage stage)
     {
-        var root = stage.InBattle(nameof(GUIWidgetKillfeed));
+        var root = stage.InMatch(PreviewPlace.Battle, nameof(GUIWidgetKillfeed));
         var feed = root.Require<GUIWidgetKillfeed>();
         var fighters = Character.AllCharacters;
         for (var entry = 0; entry < GUIWidgetKillfeed.MaxAmountOfEntries; entry++)
