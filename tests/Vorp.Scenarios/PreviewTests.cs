@@ -56,4 +56,21 @@ public sealed class PreviewTests
         stage.Close();
         Assert.Equal(english, LocManager.GetLocalizedKey("TEAMUP/TITLE"));
     }
+
+    [Fact]
+    public void The_hud_previews_follow_the_menus_in_a_hosted_match_and_the_stage_does_not_go_back()
+    {
+        using var stage = new PreviewStage(window: false);
+        var previews = ScreenPreviews.All.ToList();
+        var firstInBattle = previews.FindIndex(preview => preview.Fixture.Place == PreviewPlace.Battle);
+        Assert.True(firstInBattle > 0);
+        Assert.All(previews[firstInBattle..], preview => Assert.NotEqual(PreviewPlace.Menu, preview.Fixture.Place));
+
+        var feed = stage
+            .Open(previews.First(preview => preview.Screen == nameof(GUIWidgetKillfeed)))
+            .Require<GUIWidgetKillfeed>();
+
+        Assert.Equal(GUIWidgetKillfeed.MaxAmountOfEntries, feed.Entries.Count());
+        Assert.Throws<InvalidOperationException>(() => stage.Open(previews[0]));
+    }
 }
