@@ -9,6 +9,9 @@ public enum PreviewPlace
     /// <summary>A match of team war against bots that the stage hosts.</summary>
     Battle,
 
+    /// <summary>That match, with the player tagged out by an opponent and waiting to return.</summary>
+    Down,
+
     /// <summary>The results of that match, once it is over and paid.</summary>
     Result,
 }

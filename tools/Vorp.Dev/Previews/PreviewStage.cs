@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Characters;
 using Qel.Engine.Graphics;
 using Qel.GUI;
 using Qel.Match;
@@ -18,6 +19,12 @@ public sealed class PreviewStage : IDisposable
 
     /// <summary>Seconds within which a match's results are paid and shown.</summary>
     private const float ResultPatience = 30;
+
+    /// <summary>Damage that no armour survives.</summary>
+    private const float TaggedOut = 1e5f;
+
+    /// <summary>Seconds from a fall until the way back is offered.</summary>
+    private const float FallTime = 2;
 
     private readonly List<SceneObject> staged = [];
     private readonly List<Action> undos = [];
@@ -106,6 +113,14 @@ public sealed class PreviewStage : IDisposable
             place = PreviewPlace.Battle;
         }
         if (place == PreviewPlace.Battle && next > place)
+        {
+            var player = (PlayerCharacter)NetworkPlayerController.LocalPlayer!;
+            var opponent = Character.AllCharacters.Find(other => other.Team != player.Team)!;
+            player.TakeDamage((IDamageDealer)opponent.WeaponAtSelectedIndex!, TaggedOut, default, DamageType.IgnoreAll);
+            Session.Driver.Wait(FallTime);
+            place = PreviewPlace.Down;
+        }
+        if (place == PreviewPlace.Down && next > place)
         {
             MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
             Session.Driver.Run($"wait RESULTS/NEXT within {ResultPatience}");

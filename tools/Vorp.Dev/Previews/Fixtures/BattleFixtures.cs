@@ -4,7 +4,7 @@ using Qel.GUI;
 
 namespace Vorp.Dev.Previews.Fixtures;
 
-/// <summary>The HUD and the results of a match of team war against bots that the stage hosts: they read the match.</summary>
+/// <summary>The HUD, the fall and the results of a match of team war against bots that the stage hosts: they read the match.</summary>
 public sealed class BattleFixtures : IScreenFixtures
 {
     private static readonly string[] hud =
@@ -34,6 +34,10 @@ public sealed class BattleFixtures : IScreenFixtures
             }),
             new(nameof(GUIWidgetKillfeed), "battle", Feed) { Place = PreviewPlace.Battle },
             new(nameof(GUIWidgetGameSettings), "battle", Settings) { Place = PreviewPlace.Battle },
+            new(nameof(GUIWidgetRespawn), "down", stage => stage.InMatch(PreviewPlace.Down, nameof(GUIWidgetRespawn)))
+            {
+                Place = PreviewPlace.Down,
+            },
             new(
                 nameof(GUIWidgetVorpWarEnd),
                 "result",

@@ -8,13 +8,10 @@ namespace Vorp.Dev.Previews.Fixtures;
 /// <summary>The menu, its bars, the party, the lobby's waiting screens and the other windows between matches.</summary>
 public sealed class MenuFixtures : IScreenFixtures
 {
-    // The widgets that the menu window opens round itself.
-    private static readonly string[] menuParts =
-    [
-        nameof(GUIWidgetBattleButton),
-        nameof(GUIWidgetNavigation),
-        nameof(GUIWidgetResources),
-    ];
+    // The bars that the menu's state opens round the menu's window, in its order.
+    private static readonly string[] bars = [nameof(GUIWidgetResources), nameof(GUIWidgetNavigation)];
+
+    private static readonly string[] menuParts = [nameof(GUIWidgetBattleButton), .. bars];
 
     // The lobby opens the waiting screen of its mode.
     private static readonly (GameModeTypes Mode, string Widget)[] waiting =
@@ -34,7 +31,7 @@ public sealed class MenuFixtures : IScreenFixtures
 
     public IEnumerable<ScreenFixture> Fixtures() =>
         [
-            PreviewOpen.Window(nameof(GUIWindowMainMenu)),
+            new(nameof(GUIWindowMainMenu), stage => InMenu(stage, nameof(GUIWindowMainMenu))),
             .. menuParts.Select(part => new ScreenFixture(part, "menu", stage => InMenu(stage, part))),
             PreviewOpen.Window(nameof(GUIWindowTeamup)),
             PreviewOpen.Window(nameof(GUIWindowSupport)),
@@ -56,10 +53,14 @@ public sealed class MenuFixtures : IScreenFixtures
         return PreviewOpen.OpenWidget(stage.Gui, nameof(WidgetTeamUpInvitePopUp), invited).Object;
     }
 
+    // As the menu's state opens it: its bars first, then its window.
     private static SceneObject InMenu(PreviewStage stage, string part)
     {
+        var opened = bars.Select(bar => PreviewOpen.OpenWidget(stage.Gui, bar)).ToList();
         var menu = PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowMainMenu));
-        return stage.Gui.FindWidget(widget => widget.Id == part)?.Object ?? menu;
+        return opened.Find(bar => bar.Id == part)?.Object
+            ?? stage.Gui.FindWidget(widget => widget.Id == part)?.Object
+            ?? menu;
     }
 
     private static SceneObject InLobby(PreviewStage stage, (GameModeTypes Mode, string Widget) wait)
