@@ -10,7 +10,9 @@ namespace Vorp.Dev.Previews;
 
 /// <summary>
 /// The game brought to its menu, headless or in a window, then cut off the backend with the <see cref="PreviewAccount"/>
-/// in its modules: the place where a <see cref="ScreenPreview"/> opens. One preview is open at a time.
+/// in its modules: the place where a <see cref="ScreenPreview"/> opens. One preview is open at a time. Previews of a
+/// match come after those of the menu, in the order of <see cref="PreviewPlace"/>, as <see cref="ScreenPreviews.All"/>
+/// lists them; the stage does not go back.
 /// </summary>
 public sealed class PreviewStage : IDisposable
 {
@@ -22,6 +24,9 @@ public sealed class PreviewStage : IDisposable
 
     /// <summary>Damage that no armour survives.</summary>
     private const float TaggedOut = 1e5f;
+
+    /// <summary>Seconds for the banner of the match's start to go.</summary>
+    private const float StartTime = 2;
 
     /// <summary>Seconds from a fall until the way back is offered.</summary>
     private const float FallTime = 2;
@@ -53,6 +58,7 @@ public sealed class PreviewStage : IDisposable
         if (preview.Fixture.Place < place)
             throw new InvalidOperationException($"The stage has left the {preview.Fixture.Place} for the {place}.");
         Close();
+        Reach(preview.Fixture.Place);
         Screen.Resize(preview.Size.Width, preview.Size.Height);
         longTexts = preview.LongText ? new LongTexts() : null;
         Session.Driver.Wait(0.05f);
@@ -61,23 +67,15 @@ public sealed class PreviewStage : IDisposable
         return root;
     }
 
-    /// <summary>
-    /// The root of the widget of that class that the stage's match shows, in battle or in its results. The first call
-    /// for a place gets there: it hosts a match of team war against bots, with the backend's queue running again for
-    /// it, or ends that match and waits for its results.
-    /// </summary>
-    public SceneObject InMatch(PreviewPlace place, string widget)
-    {
-        Reach(place);
-        // One that is shown, if there is one.
-        return (
-                SceneDirector.FindAll<Component>().FirstOrDefault(component => component.GetType().Name == widget)
-                ?? SceneDirector
-                    .FindAll<Component>(includeInactive: true)
-                    .FirstOrDefault(component => component.GetType().Name == widget)
-            )?.Object
-            ?? throw new InvalidOperationException($"The match shows no {widget}.");
-    }
+    /// <summary>The root of the widget of that class that the stage's match shows: one that is shown, if there is one.</summary>
+    public static SceneObject InMatch(string widget) =>
+        (
+            SceneDirector.FindAll<Component>().FirstOrDefault(component => component.GetType().Name == widget)
+            ?? SceneDirector
+                .FindAll<Component>(includeInactive: true)
+                .FirstOrDefault(component => component.GetType().Name == widget)
+        )?.Object
+        ?? throw new InvalidOperationException($"The match shows no {widget}.");
 
     /// <summary>Puts something that the fixture built on the screen, to be taken away when the preview closes.</summary>
     public SceneObject Stage(SceneObject draft)
@@ -103,13 +101,15 @@ public sealed class PreviewStage : IDisposable
         longTexts = null;
     }
 
+    // Hosts a match of team war against bots, with the backend's queue running again for it; has an opponent tag the
+    // player out; ends the match and waits for its results: as far as the next place needs.
     private void Reach(PreviewPlace next)
     {
         if (place == PreviewPlace.Menu && next > place)
         {
-            Close();
             Game.RequireModule<NetworkRequestManager>().StartQueue();
             Session.StartMatch(GameModeTypes.VorpWar);
+            Session.Driver.Wait(StartTime);
             place = PreviewPlace.Battle;
         }
         if (place == PreviewPlace.Battle && next > place)

@@ -35,6 +35,17 @@ public sealed class MenuFixtures : IScreenFixtures
             .. menuParts.Select(part => new ScreenFixture(part, "menu", stage => InMenu(stage, part))),
             PreviewOpen.Window(nameof(GUIWindowTeamup)),
             PreviewOpen.Window(nameof(GUIWindowSupport)),
+            // As the support desk opens it over its window.
+            new(
+                nameof(GUIWidgetSupportFaq),
+                stage =>
+                {
+                    PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowSupport));
+                    var faq = stage.Gui.GetOrAddWidget<GUIWidgetSupportFaq>();
+                    faq.Open(new JsonObject());
+                    return faq.Object;
+                }
+            ),
             PreviewOpen.Window(nameof(GUIWindowNoInternet)),
             PreviewOpen.Window(nameof(GUIWindowConnecting)),
             PreviewOpen.Window(nameof(GUIWindowBetaEnd)),

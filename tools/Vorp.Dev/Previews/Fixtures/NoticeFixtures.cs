@@ -68,6 +68,15 @@ public sealed class NoticeFixtures : IScreenFixtures
                         .Object
             ),
             PreviewOpen.Window(nameof(GUIWindowRewardSequence), Rewards()),
+            new(
+                nameof(InfoMessageText),
+                stage =>
+                {
+                    PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowMainMenu));
+                    InfoMessage.Show(LocManager.GetLocalizedKey("MULTIPLE_WORDS/PURCHASE_PROBLEM"));
+                    return PreviewStage.InMatch(nameof(InfoMessageText));
+                }
+            ),
         ];
 
     private static JsonArray Rewards() =>
