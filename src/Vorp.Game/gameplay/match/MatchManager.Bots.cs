@@ -6,7 +6,6 @@ public sealed partial class MatchManager
     private const string BotCharacterType = "ASSAULT_MALE";
     private const string BotSkinType = "ASSAULT_MALE_SKIN_DEFAULT_1";
     private const string ZombieCostume = "ZOMBIE";
-    private const int ZombieRoyaleHordeTeam = 10;
     private const int ColorBuckets = 3;
 
     private JsonArray botNamesData = [];
@@ -14,7 +13,7 @@ public sealed partial class MatchManager
     private int siegeBotNumber;
 
     public JsonNode? GetBotNames(GameModeTypes gameMode) =>
-        gameMode == GameModeTypes.Ftue2ndMatch ? GameConfig.GetSection("FTUE_BOT_NAMES") : botNamesData;
+        ModeDefinitions.TraitsOf(gameMode).TutorialBots ? GameConfig.GetSection("FTUE_BOT_NAMES") : botNamesData;
 
     /// <summary>Fills the mode's free seats with bots, one at a time.</summary>
     public void InitializeBots()
@@ -38,19 +37,19 @@ public sealed partial class MatchManager
         var bot = CreateBot(draft => draft.Team = team);
         var body = bot.Object;
         body.Tag = $"Team{team}";
-        if (mode.gameModeType == GameModeTypes.Siege && !StandsInForPerson(mode, team))
+        if (mode.Definition.Traits.SiegeBots && !StandsInForPerson(mode, team))
         {
             config.BotName = $"BOT{++siegeBotNumber}";
             bot.isSiegeBot = true;
         }
         bot.PlayerId = body.Name = config.BotName;
         (bot.SpawnPosition, bot.SpawnRotation) = mode.GetSpawnPosition(bot, initialSpawn: true);
-        AnnounceBot(bot, "colorIndex", colorIndex++ % ColorBuckets);
+        GameEvents.BotCharacterCreated.RaiseImmediately(new(bot, null, colorIndex++ % ColorBuckets));
 
         mode.AddPlayer(body, config.BotName, (int)bot.NetId, body.Name);
         if (MatchState.TryGetPlayerScoreWithId(config.BotName, out var score))
             score.currentSkinType = config.SkinType;
-        else if (mode.gameModeType != GameModeTypes.ZombieRoyale || team != ZombieRoyaleHordeTeam)
+        else if (mode.Definition.Traits.UnscoredTeam != team)
             Debug.LogError($"Could not find score for id: {config.BotName}");
         SpawnOnNetwork(bot);
         return body;
@@ -111,12 +110,6 @@ public sealed partial class MatchManager
             is { Count: 2 } members
         && !members.Exists(member => member.OrNull()?.GetComponent<NetworkPlayerController>() is not null);
 
-    private static void AnnounceBot(BotCharacter bot, string key, object value) =>
-        GameEvent.TriggerEventImmediately(
-            GameEventName.BotCharacterCreated,
-            new Dictionary<string, object?> { ["bot"] = bot, [key] = value }
-        );
-
     // A host has authority only over what its own client owns.
     private static void SpawnOnNetwork(BotCharacter bot) => NetServer.Spawn(bot.Object, NetServer.LocalConnection);
 
@@ -145,7 +138,7 @@ public sealed partial class MatchManager
         float overrideHealth
     )
     {
-        AnnounceBot(bot, "loadout", loadout);
+        GameEvents.BotCharacterCreated.RaiseImmediately(new(bot, loadout, null));
         MatchState.AddNewPlayerScore(
             new(bot.Object.Name, bot.Team, bot.PlayerId, (int)bot.NetId, "", skin, isBot: true)
         );
@@ -154,10 +147,7 @@ public sealed partial class MatchManager
             StartRoutine(CarryHealthOver(bot, overrideHealth > 0 ? overrideHealth : original.CurrentHealth));
         if (replace)
         {
-            GameEvent.TriggerEventImmediately(
-                GameEventName.PlayerReplacedByBot,
-                new ReplacedByBotData(original.PlayerId, bot, original)
-            );
+            GameEvents.PlayerReplacedByBot.RaiseImmediately(new(original.PlayerId, bot, original));
         }
         return bot;
     }

@@ -7,8 +7,6 @@ public sealed partial class MatchManager
 {
     public const string PREFS_DEAD_CHARACTER_TYPES_KEY = "DEAD_CHARACTER_KEY";
 
-    private const int DragonTeam = 2;
-
     public readonly List<NetworkPlayerController> networkPlayerControllers = [];
 
     private bool spawnBotOnPlayerDisconnect;
@@ -86,7 +84,7 @@ public sealed partial class MatchManager
                 ? fell
                 : GetSpawnPosition(character, initialSpawn: true);
         character.SetOwnerConnection(controller.ClientConnection);
-        if (_selectedGameMode!.gameModeType == GameModeTypes.DragonHunters && character.Team == DragonTeam)
+        if (_selectedGameMode!.Definition.Traits.DragonTeam == character.Team)
             character.InitializeCharacterAsDragon(characterItem);
         else
             character.InitializeCharacter(characterItem);
@@ -121,14 +119,9 @@ public sealed partial class MatchManager
             MatchState.AddNewPlayerScore(new(bot.Object.Name, bot.Team, bot.PlayerId, 0, "", "", isBot: true));
     }
 
-    private void OnCharacterDied(object? args)
+    private void OnCharacterDied(CharacterDeath death)
     {
-        if (
-            args is IReadOnlyDictionary<string, object?> payload
-            && payload.GetValueOrDefault("KilledPlayer") is Character killed
-            && killed.IsAlive()
-            && killed == NetworkPlayerController.LocalPlayer
-        )
+        if (death.KilledPlayer is { } killed && killed.IsAlive() && killed == NetworkPlayerController.LocalPlayer)
             SaveKilledHerotypeToPrefs(killed.CharacterType);
     }
 }

@@ -31,7 +31,7 @@ public partial class TicketGrab : VorpBaseGamemode
     public int WinningRushTicketCount { get; private set; } = 10;
 
     protected virtual bool ContinuosTicketSpawning => true;
-    protected override GameModeTypes SpawnPointMode => GameModeTypes.GemRush;
+    protected override GameModeTypes? SpawnPointMode => GameModeTypes.GemRush;
     protected TicketSpawner? ticketSpawner => field ??= SceneDirector.Find<TicketSpawner>();
 
     public int GetPlayerTickets(string playerId) => ticketsPerPlayer.GetValueOrDefault(playerId);
@@ -118,7 +118,7 @@ public partial class TicketGrab : VorpBaseGamemode
     protected override void OnServerSpawn()
     {
         base.OnServerSpawn();
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, CharacterDieServer);
+        GameEvents.CharacterDied.Subscribe(CharacterDieServer);
     }
 
     protected override void OnClientSpawn()
@@ -130,19 +130,19 @@ public partial class TicketGrab : VorpBaseGamemode
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, CharacterDieServer);
+        GameEvents.CharacterDied.Unsubscribe(CharacterDieServer);
         ticketCollectEffectLoader?.CleanUp();
     }
 
     protected override void LoadConfig(string modeName)
     {
         base.LoadConfig(modeName);
-        var config = GameConfig.GetGameModeConfig(modeName).GetField("ticket_config");
-        countdownTime = config.GetFloat("countdown_time", countdownTime);
-        WinningRushTicketCount = config.GetInt("tickets_for_countdown", WinningRushTicketCount);
-        maxTickets = config.GetInt("max_tickets", maxTickets);
-        maxUncollectedTickets = config.GetInt("max_uncollected_tickets", maxUncollectedTickets);
-        ticketCollectVFX = config.GetString("ticket_collect_vfx", ticketCollectVFX) ?? "";
+        var config = ModeEntries.Find(modeName)?.TicketConfig ?? new();
+        countdownTime = config.CountdownTime ?? countdownTime;
+        WinningRushTicketCount = config.TicketsForCountdown ?? WinningRushTicketCount;
+        maxTickets = config.MaxTickets ?? maxTickets;
+        maxUncollectedTickets = config.MaxUncollectedTickets ?? maxUncollectedTickets;
+        ticketCollectVFX = config.TicketCollectVfx ?? ticketCollectVFX ?? "";
         if (ticketCollectVFX != "")
             (ticketCollectEffectLoader ??= new()).LoadAddressable(ticketCollectVFX);
         if (NetClient.Active)
@@ -157,26 +157,26 @@ public partial class TicketGrab : VorpBaseGamemode
         return base.PreCountDown();
     }
 
-    protected override void OnPlayerReplacedByBot(object? payload)
+    protected override void OnPlayerReplacedByBot(ReplacedByBotData replacement)
     {
-        if (payload is not ReplacedByBotData { botCharacter: { } bot } replacement)
+        if (replacement.botCharacter is not { } bot)
             return;
         ticketsPerPlayer.Remove(replacement.disconnectedPlayerId, out var carried);
         SetTickets(bot.PlayerId, carried);
     }
 
-    private static void Configure(TicketSpawner spawner, JsonNode? config)
+    private static void Configure(TicketSpawner spawner, GameModeEntry.Tickets config)
     {
-        spawner.minSpawnTime = config.GetFloat("ticket_spawn_time_min", spawner.minSpawnTime);
-        spawner.maxSpawnTime = config.GetFloat("ticket_spawn_time_max", spawner.maxSpawnTime);
-        foreach (var ranges in config.GetElements("drop_ranges_per_scene"))
+        spawner.minSpawnTime = config.TicketSpawnTimeMin ?? spawner.minSpawnTime;
+        spawner.maxSpawnTime = config.TicketSpawnTimeMax ?? spawner.maxSpawnTime;
+        foreach (var ranges in config.DropRangesPerScene)
         {
-            if (ranges is null || ranges.GetString("scene") != CustomNetworkManager.Instance?.PlayScene)
+            if (ranges.Scene != CustomNetworkManager.Instance?.PlayScene)
                 continue;
-            spawner.minDropRange = ranges.GetFloat("min_ticket_drop_range", spawner.minDropRange);
-            spawner.maxDropRange = ranges.GetFloat("max_ticket_drop_range", spawner.maxDropRange);
-            spawner.minPlayerDropRange = ranges.GetFloat("min_player_ticket_drop_range", spawner.minPlayerDropRange);
-            spawner.maxPlayerDropRange = ranges.GetFloat("max_player_ticket_drop_range", spawner.maxPlayerDropRange);
+            spawner.minDropRange = ranges.MinTicketDropRange ?? spawner.minDropRange;
+            spawner.maxDropRange = ranges.MaxTicketDropRange ?? spawner.maxDropRange;
+            spawner.minPlayerDropRange = ranges.MinPlayerTicketDropRange ?? spawner.minPlayerDropRange;
+            spawner.maxPlayerDropRange = ranges.MaxPlayerTicketDropRange ?? spawner.maxPlayerDropRange;
         }
     }
 
@@ -207,16 +207,9 @@ public partial class TicketGrab : VorpBaseGamemode
         RpcSetPlayerTicketCount(playerId, count);
     }
 
-    private void CharacterDieServer(object? payload)
+    private void CharacterDieServer(CharacterDeath death)
     {
-        if (!IsServer || matchEnded)
-            return;
-        if (payload is not IDictionary<string, object?>)
-        {
-            Debug.LogError("Invalid args");
-            return;
-        }
-        if (Character.ObjectToCharacter(payload) is not { } killed)
+        if (!IsServer || matchEnded || Character.ObjectToCharacter(death.KilledPlayer) is not { } killed)
             return;
         if (TicketsOf(killed) is > 0 and var carried)
         {
