@@ -6,7 +6,10 @@ using Vorp.Dev.Previews;
 
 namespace Vorp.Dev.Shots;
 
-/// <summary>Every model that a template builds, framed. Screens are <see cref="ScreenPreviews"/>.</summary>
+/// <summary>
+/// Every window and widget as its template builds it, before logic fills it, and every model, framed. The filled
+/// screens are the <see cref="ScreenPreviews"/>.
+/// </summary>
 public sealed class TemplateShots : IShotSource
 {
     public IEnumerable<Shot> Shots()
@@ -14,10 +17,9 @@ public sealed class TemplateShots : IShotSource
         foreach (var template in AssetCatalog.Addresses.Order().Select(AssetCatalog.Find<Template>).OfType<Template>())
         {
             var name = template.Name.Replace('/', '-');
-            if (
-                template.Prototype.GetComponent<Element>() is null
-                && template.Prototype.GetComponentInChildren<MeshRenderer>() is not null
-            )
+            if (template.Prototype.GetComponent<Element>() is not null)
+                yield return new Shot($"templates/{name}", () => TemplateFixture.Bare(template.Name));
+            else if (template.Prototype.GetComponentInChildren<MeshRenderer>() is not null)
                 yield return new Shot(
                     $"models/{name}",
                     () => OnCanvas(Framed(TemplateFixture.WithoutLogic(template.Draft())))
