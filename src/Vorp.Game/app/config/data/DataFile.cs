@@ -51,4 +51,6 @@ public sealed class DataFileException(string file, string key, string problem)
     public string File { get; } = file;
 
     public string Key { get; } = key;
+
+    public string Problem { get; } = problem;
 }
