@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Vorp.Backend.Matchmaking;
@@ -77,9 +78,14 @@ public sealed class BackendHost : IAsyncDisposable
             app.UseWebSockets(
                 new() { KeepAliveInterval = TimeSpan.FromSeconds(20), KeepAliveTimeout = TimeSpan.FromSeconds(40) }
             );
+            app.UseRateLimiter();
             var pipeline = services.GetRequiredService<RequestPipeline>();
             foreach (var route in setup.Routes)
-                app.MapMethods(route.Path, [route.Method], http => pipeline.Serve(route, http));
+            {
+                var endpoint = app.MapMethods(route.Path, [route.Method], http => pipeline.Serve(route, http));
+                if (route.RateLimitPolicy is { } policy)
+                    endpoint.RequireRateLimiting(policy);
+            }
             app.MapGet("/websockets", services.GetRequiredService<PushEndpoint>().Serve);
 
             await app.StartAsync();
@@ -119,7 +125,14 @@ public sealed class BackendHost : IAsyncDisposable
             .AddSingleton<FeatureSetup>()
             .AddSingleton<JobRunner>()
             .AddSingleton<RequestPipeline>()
+            .AddSingleton<RateLimits>()
             .AddSingleton<PushEndpoint>();
+        builder
+            .Services.AddRateLimiter(_ => { })
+            .AddOptions<RateLimiterOptions>()
+            .Configure<RateLimits, RequestPipeline>(
+                (limiter, limits, pipeline) => limits.Configure(limiter, pipeline.Refuse)
+            );
         foreach (var type in featureTypes)
             builder.Services.AddSingleton(type);
         return builder.Build();

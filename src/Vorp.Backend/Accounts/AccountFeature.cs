@@ -9,7 +9,8 @@ public sealed class AccountFeature(
     GameData data,
     Availability availability,
     QualityFeature quality,
-    PushHub pushes
+    PushHub pushes,
+    RateLimits limits
 ) : IFeature
 {
     private const int MinSecretLength = 32;
@@ -74,6 +75,8 @@ public sealed class AccountFeature(
 
         db.BecomeWriter();
         var known = Player.FindBySecret(db, secret);
+        if (known is null)
+            limits.AdmitNewAccount(call.Http);
         var player = known ?? Create(db, secret);
         var previousLogin = player.LastLogin;
 
