@@ -73,7 +73,9 @@ public sealed class BackendHost : IAsyncDisposable
             var setup = services.GetRequiredService<FeatureSetup>();
             foreach (var type in featureTypes)
                 ((IFeature)services.GetRequiredService(type)).Configure(setup);
-            await services.GetRequiredService<Database>().WriteAsync(db => Migrator.Apply(db, setup.Migrations));
+            var database = services.GetRequiredService<Database>();
+            await database.WriteAsync(db => Migrator.Apply(db, setup.Migrations));
+            await database.WriteAsync(services.GetRequiredService<BackendInstances>().Join);
 
             app.UseWebSockets(
                 new() { KeepAliveInterval = TimeSpan.FromSeconds(20), KeepAliveTimeout = TimeSpan.FromSeconds(40) }
@@ -88,6 +90,7 @@ public sealed class BackendHost : IAsyncDisposable
             }
             app.MapGet("/websockets", services.GetRequiredService<PushEndpoint>().Serve);
 
+            await services.GetRequiredService<PushRelay>().Start();
             await app.StartAsync();
             services.GetRequiredService<JobRunner>().Start(setup.Jobs);
             return new BackendHost(app);
@@ -126,7 +129,8 @@ public sealed class BackendHost : IAsyncDisposable
             .AddSingleton<JobRunner>()
             .AddSingleton<RequestPipeline>()
             .AddSingleton<RateLimits>()
-            .AddSingleton<PushEndpoint>();
+            .AddSingleton<PushEndpoint>()
+            .AddSingleton<PushRelay>();
         builder
             .Services.AddRateLimiter(_ => { })
             .AddOptions<RateLimiterOptions>()
@@ -144,6 +148,8 @@ public sealed class BackendHost : IAsyncDisposable
         // Match servers may have a last word for the backend.
         await Get<MatchmakerFeature>().DisposeAsync();
         await app.StopAsync();
+        await Get<PushRelay>().DisposeAsync();
+        await Get<Database>().WriteAsync(Get<BackendInstances>().Leave);
         await app.DisposeAsync();
     }
 
