@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -80,6 +81,13 @@ public sealed class BackendHost : IAsyncDisposable
             app.UseWebSockets(
                 new() { KeepAliveInterval = TimeSpan.FromSeconds(20), KeepAliveTimeout = TimeSpan.FromSeconds(40) }
             );
+            if (options.TrustedProxies.Count > 0)
+            {
+                ForwardedHeadersOptions forwarded = new() { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+                foreach (var proxy in options.TrustedProxies)
+                    forwarded.KnownProxies.Add(proxy);
+                app.UseForwardedHeaders(forwarded);
+            }
             app.UseRateLimiter();
             var pipeline = services.GetRequiredService<RequestPipeline>();
             foreach (var route in setup.Routes)

@@ -35,6 +35,21 @@ public sealed class RateLimitTests
         Assert.Equal(3, await backend.With(db => db.Query<string>("SELECT id FROM players").Count()));
     }
 
+    [Fact]
+    public async Task Behind_a_trusted_proxy_the_address_that_it_forwards_counts()
+    {
+        await using var backend = await TestBackend.Start(
+            o => o with { TrustedProxies = [System.Net.IPAddress.Loopback] },
+            Limits("new_accounts_per_address", 1)
+        );
+        Task<Reply> Create(string address) =>
+            backend.Stranger().Send("GET", "/player", null, Secret(), ("X-Forwarded-For", address));
+
+        await Create("203.0.113.1").Succeeds();
+        await Create("203.0.113.2").Succeeds();
+        Limited(await Create("203.0.113.1"));
+    }
+
     [Theory]
     [InlineData("requests_per_player", "/ping", 5)]
     [InlineData("friend_links_per_player", "/friends/link", 2)]
