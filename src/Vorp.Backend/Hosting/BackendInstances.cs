@@ -15,6 +15,10 @@ public sealed class BackendInstances(Database database) : IFeature
     public void Configure(FeatureSetup setup)
     {
         setup.Migrate("backends", "CREATE TABLE backends (id TEXT PRIMARY KEY, seen BIGINT NOT NULL);");
+        setup.Migrate(
+            "backends_address",
+            "ALTER TABLE backends ADD COLUMN address TEXT; ALTER TABLE backends ADD COLUMN started BIGINT;"
+        );
         setup.Migrate("job_runs", "CREATE TABLE job_runs (name TEXT PRIMARY KEY, last_run BIGINT NOT NULL);");
         setup.Migrate("push_frames", Push.PushRelay.FramesSchema);
         setup.Migrate("push_sockets", Push.PushRelay.SocketsSchema);
@@ -37,6 +41,18 @@ public sealed class BackendInstances(Database database) : IFeature
             db.Execute("DELETE FROM backends WHERE id <> @id", new { id = db.BackendId });
         Beat(db);
     }
+
+    /// <summary>Says where the other backends reach this one, once it listens.</summary>
+    internal void Announce(Transaction db, string address) =>
+        db.Execute(
+            "UPDATE backends SET address = @address, started = @now WHERE id = @id",
+            new
+            {
+                address,
+                now = db.NowMilliseconds,
+                id = db.BackendId,
+            }
+        );
 
     /// <summary>Leaves, so that nobody waits for its heartbeat to age.</summary>
     internal void Leave(Transaction db) => db.Execute("DELETE FROM backends WHERE id = @id", new { id = db.BackendId });

@@ -52,8 +52,15 @@ public sealed class BackendInstanceTests
         await using var backend = await TestBackend.Start();
         Task<List<(string, long)>> Runs() =>
             backend.With(db => db.Query<(string, long)>("SELECT name, last_run FROM job_runs ORDER BY name"));
+        using CancellationTokenSource patience = new(TimeSpan.FromSeconds(30));
+        // Each job makes its first run as the backend starts, on a thread of its own.
         var jobs = await Runs();
-        Assert.True(jobs.Count > 1);
+        for (var steady = 0; steady < 3 || jobs.Count < 2; steady++)
+        {
+            await Task.Delay(100, patience.Token);
+            var now = await Runs();
+            (steady, jobs) = (now.Count == jobs.Count ? steady : 0, now);
+        }
         await backend.With(db =>
             db.Execute(
                 "UPDATE job_runs SET last_run = CASE WHEN name = @overdue THEN 0 ELSE @now END",
@@ -64,7 +71,6 @@ public sealed class BackendInstanceTests
 
         // Another process starts: it runs what nobody has run of late, and not what another ran a moment ago.
         await backend.Restart();
-        using CancellationTokenSource patience = new(TimeSpan.FromSeconds(30));
         while ((await Runs())[0].Item2 == 0)
             await Task.Delay(20, patience.Token);
         Assert.Equal(recent, (await Runs())[1..]);
