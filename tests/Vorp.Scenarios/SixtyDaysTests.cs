@@ -9,6 +9,7 @@ using Qel.NetworkRequestModule;
 using Qel.Store;
 using Qel.StoreService.Core;
 using Vorp.Dev.Driving;
+using Vorp.Protocol;
 
 namespace Vorp.Scenarios;
 
@@ -186,7 +187,7 @@ public sealed class SixtyDaysTests : IDisposable
         var daily = Game.RequireModule<DailyRewardManager>();
         if (daily.CanClaimDailyReward)
         {
-            Do("daily", () => NetworkRequest.Get("/daily_reward/claim", daily.OnDailyRewardStatusReceived));
+            Do("daily", () => NetworkRequest.Send(TimedRewardRoutes.ClaimDaily, daily.OnDailyRewardStatusReceived));
             Assert.False(daily.CanClaimDailyReward);
             Refresh();
         }
