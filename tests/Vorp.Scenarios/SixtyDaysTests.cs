@@ -294,10 +294,10 @@ public sealed class SixtyDaysTests : IDisposable
         var gems =
             Amount(Gems)
             + prizes.SelectMany(prize => prize.rewards).Where(item => item.type == Gems).Sum(item => item.amount);
-        JsonNode? reply = null;
+        Answer<ItemCount[]>? reply = null;
         tournaments.RequestClaimTournamentRewards(answer => reply = answer);
         Settle();
-        Assert.Equal("", reply.GetErrorMessage());
+        Assert.Null(reply!.Error);
         Assert.Equal(gems, Amount(Gems));
         Assert.False(tournaments.TryGetClaimableRewards(out _));
         tournamentPrizes += prizes.Count;
