@@ -44,7 +44,7 @@ public sealed class TournamentFeature(GameData data) : IFeature
 
     private static string LedgerKey(Entry entry) => $"tournament:{entry.Period}:{entry.Mode}";
 
-    private TournamentPeriod Schedule(Call call)
+    private SchedulePeriod Schedule(Call call)
     {
         var number = rules.Periods.NumberAt(call.Now);
         return new($"tournament-{number}", true, rules.Periods.StartOf(number), rules.Periods.EndOf(number), number);

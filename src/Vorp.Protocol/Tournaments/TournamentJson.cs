@@ -9,7 +9,7 @@ namespace Vorp.Protocol;
     RespectNullableAnnotations = true,
     Converters = [typeof(WireDate)]
 )]
-[JsonSerializable(typeof(TournamentPeriod))]
+[JsonSerializable(typeof(SchedulePeriod))]
 [JsonSerializable(typeof(TournamentModeGroup[]))]
 [JsonSerializable(typeof(TournamentGroup))]
 [JsonSerializable(typeof(TournamentPrize[]))]

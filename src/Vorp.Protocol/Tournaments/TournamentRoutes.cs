@@ -3,8 +3,8 @@ namespace Vorp.Protocol;
 /// <summary>The tournaments: their period, the player's groups, and the prizes of ended ones.</summary>
 public static class TournamentRoutes
 {
-    public static Endpoint<NoBody, TournamentPeriod> Period { get; } =
-        new("GET", "/tournaments", null, TournamentJson.Default.TournamentPeriod);
+    public static Endpoint<NoBody, SchedulePeriod> Period { get; } =
+        new("GET", "/tournaments", null, TournamentJson.Default.SchedulePeriod);
 
     /// <summary>Every mode of the tournaments, each with the player's group.</summary>
     public static Endpoint<NoBody, TournamentModeGroup[]> Groups { get; } =

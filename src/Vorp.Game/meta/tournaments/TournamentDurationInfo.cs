@@ -17,7 +17,7 @@ public sealed class TournamentDurationInfo
     public bool IsActive => NetworkRequestManager.UtcNow < endDate;
 
     /// <summary>Takes every field from a schedule reply.</summary>
-    public void Fill(TournamentPeriod reply)
+    public void Fill(SchedulePeriod reply)
     {
         active = reply.active;
         startDate = reply.start_date.UtcDateTime;

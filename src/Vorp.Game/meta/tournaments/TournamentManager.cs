@@ -75,7 +75,7 @@ public sealed class TournamentManager : Module
     /// Applies a schedule reply and waits for its end. A failed one keeps the schedule that was known and asks again a
     /// minute later, so that an error never stands for a tournament without end.
     /// </summary>
-    public void OnTournamentDurationReceived(Answer<TournamentPeriod> reply, Action? callback = null)
+    public void OnTournamentDurationReceived(Answer<SchedulePeriod> reply, Action? callback = null)
     {
         if (!reply.TryGetValue(out var period))
         {
