@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
+using Vorp.Protocol;
 
 namespace Qel.Inventory;
 
@@ -64,6 +65,18 @@ public sealed partial class PlayerInventory(string? playerId, int connectionId)
     }
 
     public void UpdateItem(JsonNode? json) => InitItem(json);
+
+    /// <summary>Adds or re-reads the items of a reply, like <see cref="InitItem"/>.</summary>
+    public void Apply(params IEnumerable<ItemState> states)
+    {
+        foreach (var state in states)
+        {
+            if (_items.TryGetValue(state.type, out var item))
+                item.InitFrom(state);
+            else
+                _items.Add(state.type, new InventoryItem(state));
+        }
+    }
 
     public void Clear() => _items.Clear();
 
