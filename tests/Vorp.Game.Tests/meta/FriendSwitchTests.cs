@@ -14,7 +14,11 @@ public sealed class FriendSwitchTests : EngineTest
 
     private readonly ScriptedServer server = new();
 
-    public FriendSwitchTests() => App.Configure(NetworkRequestConfig.BaseUrlSetting, server.Address);
+    public FriendSwitchTests()
+    {
+        App.Configure(NetworkRequestConfig.BaseUrlSetting, server.Address);
+        server.Answer = context => context.Response.WriteAsync(Fitting(context.Request.Path.Value!));
+    }
 
     public override void Dispose()
     {
@@ -30,9 +34,9 @@ public sealed class FriendSwitchTests : EngineTest
         server.Answer = context =>
             context.Response.WriteAsync(
                 context.Request.Path.Value!.EndsWith("/friends/requests")
-                    ? """[{"requestId":"r1","sender":{"playerId":"a"}},{"requestId":"r2","sender":{"playerId":"b"}}]"""
+                    ? $$"""[{"requestId":"r1","sender":{{Card("a")}}},{"requestId":"r2","sender":{{Card("b")}}}]"""
                 : context.Request.Path.Value.EndsWith("/friends/decline") ? """{"isError":true,"error":"STUCK"}"""
-                : "[]"
+                : Fitting(context.Request.Path.Value)
             );
         Start(new FriendManager());
 
@@ -56,9 +60,9 @@ public sealed class FriendSwitchTests : EngineTest
             var path = context.Request.Path.Value!;
             return context.Response.WriteAsync(
                 failing && !path.EndsWith("/friends/get") ? """{"isError":true,"error":"DOWN"}"""
-                : path.EndsWith("/friends/requests") ? """[{"requestId":"r1","sender":{"playerId":"a"}}]"""
-                : path.EndsWith("/friends/get/recent") ? """[{"playerId":"b"}]"""
-                : "[]"
+                : path.EndsWith("/friends/requests") ? $$"""[{"requestId":"r1","sender":{{Card("a")}}}]"""
+                : path.EndsWith("/friends/get/recent") ? $"[{Card("b")}]"
+                : Fitting(path)
             );
         };
         var recounts = 0;
@@ -112,6 +116,7 @@ public sealed class FriendSwitchTests : EngineTest
         RunFor(2);
 
         Assert.Equal(["/v1.2/friends/profile/AB%2F..%2FC%3FD"], targets);
+        ExpectError("GET /friends/profile/{friendId}: ");
     }
 
     [Fact]
@@ -185,6 +190,18 @@ public sealed class FriendSwitchTests : EngineTest
         };
         return targets;
     }
+
+    // The friend module's lists are arrays; everything else here reads an object.
+    private static string Fitting(string path) =>
+        path.EndsWith("/friends/get") || path.EndsWith("/friends/requests") || path.EndsWith("/friends/get/recent")
+            ? "[]"
+            : "{}";
+
+    private static string Card(string playerId) =>
+        $$"""
+            {"playerFriendId":"F{{playerId}}","playerId":"{{playerId}}","playerName":"{{playerId}}","playerTrophies":0,
+            "isOnline":false,"menuLocation":""}
+            """;
 
     private IEnumerable<JsonNode?> Calls(string path) =>
         server.Calls.Where(call => call.Path.EndsWith(path)).Select(call => JsonText.Parse(call.Body));
