@@ -34,6 +34,7 @@ public sealed class Answer<T>
     /// <summary>The reply; asking for it after an error is a fault of the caller.</summary>
     public T Value => IsOk ? value! : throw new InvalidOperationException($"The answer is an error: {Error}");
 
+    [MemberNotNullWhen(false, nameof(Error))]
     public bool TryGetValue([MaybeNullWhen(false)] out T reply)
     {
         reply = value;

@@ -9,11 +9,13 @@ namespace Vorp.Protocol;
 /// record, so a renamed member is a compile error on both sides instead of a silent default.
 /// </summary>
 /// <typeparam name="TRequest"><see cref="NoBody"/> for a route that takes none.</typeparam>
+/// <param name="acceptsNull">The answer may be JSON null, which reads as a null reply.</param>
 public sealed class Endpoint<TRequest, TReply>(
     string method,
     string path,
     JsonTypeInfo<TRequest>? request,
-    JsonTypeInfo<TReply> reply
+    JsonTypeInfo<TReply> reply,
+    bool acceptsNull = false
 )
 {
     /// <summary>"GET", "POST" or "PUT".</summary>
@@ -59,8 +61,8 @@ public sealed class Endpoint<TRequest, TReply>(
             return Answer<TReply>.Refused(failure["error"]?.ToString() ?? "", failure);
         try
         {
-            return answer.Deserialize(reply) is { } value
-                ? Answer<TReply>.Of(value)
+            return answer.Deserialize(reply) is { } value ? Answer<TReply>.Of(value)
+                : acceptsNull ? Answer<TReply>.Of(default!)
                 : Answer<TReply>.NotFitting($"{method} {path}: the answer is null");
         }
         catch (JsonException error)

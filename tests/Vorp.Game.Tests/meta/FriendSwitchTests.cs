@@ -4,6 +4,7 @@ using Qel.Engine.Storage;
 using Qel.Friends;
 using Qel.NetworkRequestModule;
 using Qel.TeamUp;
+using Vorp.Protocol;
 
 namespace Qel.Tests;
 
@@ -128,7 +129,7 @@ public sealed class FriendSwitchTests : EngineTest
         RunFor(2);
         Assert.Empty(server.Calls);
 
-        var targets = RecordTargets("{}");
+        var targets = RecordTargets("null");
         LobbyInfo? read = null;
         TeamUpManager.GetLobbyInfo("L 1?x", lobby => read = lobby);
         RunUntil(() => read is not null);
@@ -153,7 +154,7 @@ public sealed class FriendSwitchTests : EngineTest
         var party = new TeamUpManager();
         bool? Update(string ticket)
         {
-            party.UpdateCurrentLobby(new JsonObject { ["lobbyId"] = "L", ["ticket"] = ticket });
+            party.UpdateCurrentLobby(new("L", [], "", "", ticket, []));
             return party.CurrentLobby?.hasNewMatchmakingTicket;
         }
 
@@ -161,7 +162,7 @@ public sealed class FriendSwitchTests : EngineTest
             [false, false, true, false, false],
             new[] { Update("T1"), Update("T1"), Update("T2"), Update(""), Update("") }
         );
-        party.UpdateCurrentLobby(JsonText.Parse("null"));
+        party.UpdateCurrentLobby(null);
         Assert.False(party.IsLocalPlayerInLobby);
         Assert.False(party.IsLocalPlayerLeader);
         Assert.False(party.IsLocalPlayerReady);
