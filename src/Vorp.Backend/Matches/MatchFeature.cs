@@ -18,7 +18,7 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
     {
         setup.Migrate("matches", StoredMatch.Schema);
         setup.Get("/game_server/player_data/{playerId}", PlayerData).For(Reporters);
-        setup.Post("/campaign/match/start", Start).For(Reporters);
+        setup.Map(MatchRoutes.Start, Start).For(Reporters);
         setup.Post("/campaign/match/end", End).For(Reporters);
         setup.Post("/campaign/match/lost", RankPlayer).For(Reporters);
         setup.Get("/campaign/match/result/{matchId}", Result);
@@ -64,7 +64,7 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
                 .ToJsonArray();
     }
 
-    private object Start(Call call)
+    private MatchOpened Start(Call call)
     {
         var mode = call.Bundle["gamemode"]["type"].Text(MaxIdLength);
         var players = call.Bundle["players"].Items(rules.MaxPlayers).Select(id => id.Text(MaxIdLength)).ToArray();
@@ -93,7 +93,7 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
             match.Seat(call.Db, playerId);
             call.Db.Raise(new MatchStarted(match.Id, playerId, mode));
         }
-        return new { _id = match.Id };
+        return new(match.Id);
     }
 
     private JsonObject StorePerformance(Call call)
