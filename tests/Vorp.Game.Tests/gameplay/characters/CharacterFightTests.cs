@@ -32,10 +32,7 @@ public sealed class CharacterFightTests : JoiningTest
     public void Armour_protection_and_overkill_decide_what_a_hit_does_and_reports()
     {
         var reported = 0f;
-        GameEvent.RegisterToEvent(
-            Character.DamageEvent,
-            payload => reported += (float)((Dictionary<string, object?>)payload!)["DamageAmount"]!
-        );
+        GameEvents.TakeDamage.Subscribe(damage => reported += damage.DamageAmount);
         (bool Protected, DamageType Type, float Amount, float Armor, float Health, float Reported)[] cases =
         [
             (false, DamageType.Normal, 30, 0, 90, 30),
@@ -62,13 +59,32 @@ public sealed class CharacterFightTests : JoiningTest
     }
 
     [Fact]
+    public void A_hit_raises_its_events_without_allocating_their_payloads()
+    {
+        var (heard, health) = (0, 0);
+        GameEvents.TakeDamage.Subscribe(damage => heard += damage.DamageTaker == bot ? 1 : 0);
+        GameEvents.CharacterCurrentHealthChanged.Subscribe(change => health += change.Owner == bot ? 1 : 0);
+        bot.SetProtection(false);
+        void Hits()
+        {
+            for (var i = 0; i < 16; i++)
+                bot.TakeDamage(me.SelectedWeapon, 1, DamagePart.Torso, DamageType.IgnoreShield);
+        }
+        Hits();
+        Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Hits();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Step();
+        Assert.Equal((32, 32), (heard, health));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_fallen_bot_vanishes_waits_out_both_times_and_returns_whole_with_another_blaster()
     {
         object? killer = null;
-        GameEvent.RegisterToEvent(
-            GameEventName.CharacterDied,
-            payload => killer = ((Dictionary<string, object?>)payload!)["Killer"]
-        );
+        GameEvents.CharacterDied.Subscribe(death => killer = death.Killer);
         var (weapon, fell) = (bot.SelectedWeapon, Time.Now);
         Assert.True(CanBeHit(bot));
         Eliminate(bot);
@@ -172,6 +188,57 @@ public sealed class CharacterFightTests : JoiningTest
         RunFor(0.6f);
         Assert.Equal((false, InputState.ALLOW_ALL), (bot.IsStunned, bot.inputState));
         Assert.True(bot.Model.Object.Active && bot.SelectedWeapon!.IsActiveAndEnabled);
+    }
+
+    /// <summary>The server's snapshot is of tick 20, and it entered its state at 15.</summary>
+    [Theory]
+    [InlineData(false, 10, true, true)]
+    [InlineData(true, 10, false, true)]
+    [InlineData(true, 30, true, true)]
+    [InlineData(true, 30, false, false)]
+    [InlineData(false, 30, true, false)]
+    public void A_client_follows_the_servers_state_unless_it_changed_its_own_since(
+        bool fallenHere,
+        int since,
+        bool fallenThere,
+        bool follows
+    )
+    {
+        var (here, other) = (typeof(CharacterDieState), typeof(CharacterBattleState));
+        if (!fallenHere)
+            (here, other) = (other, here);
+        Enter(other, since - 1);
+        Enter(here, since);
+        var state = CharacterState.GetStateByte(fallenThere ? typeof(CharacterDieState) : typeof(CharacterBattleState));
+
+        me.FollowHeldState(new HeldState(state, StateTick: 15, StunEndTick: 0, Vector3.Zero), tick: 20);
+
+        Assert.Equal(
+            (follows ? fallenThere : fallenHere, follows ? 15 : since),
+            (me.CurrentState is CharacterDieState, me.StateTick)
+        );
+
+        void Enter(Type state, int tick)
+        {
+            me.StepTick = tick;
+            me.Controller.IsRespawning = true;
+            me.ChangeState(state);
+            me.Controller.IsRespawning = false;
+        }
+    }
+
+    [Fact]
+    public void A_stun_holds_the_steps_up_to_its_end_in_a_replay_too()
+    {
+        me.StepTick = 100;
+        me.StunEndTick = 103;
+        foreach (var (tick, held) in new[] { (101, true), (102, true), (103, false) })
+        {
+            me.StepTick = tick;
+            me.SetInputs(Inputs.Zero with { MoveAxisForward = 1 });
+            me.ApplyInputs(isReplay: true);
+            Assert.Equal(held ? 0 : 1, me.GetLastAppliedInputs().MoveAxisForward);
+        }
     }
 
     [Fact]

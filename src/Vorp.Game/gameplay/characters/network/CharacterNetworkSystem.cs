@@ -66,6 +66,7 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
         else if (QelNetworkSimulator.IsClient)
         {
             NetClient.Handlers.Register<CharacterSnapshotMessage>(HandleSnapshot);
+            NetClient.Handlers.Register<HeldStateMessage>(HandleHeldState);
             NetClient.Handlers.Register<CharacterDiedMessage>(HandleCharacterDeadMessage);
             NetClient.Handlers.Register<AskSnapshotMessage>(HandleClientSnapshotAskMessage);
         }
@@ -139,7 +140,7 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
         if (!IsServerOrHost)
             return;
         GameEvent.RegisterToEvent(GameEventName.ClientDisconnectedFromServer, HandleClientDisconnect);
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, HandleCharacterDeadGameEvent);
+        GameEvents.CharacterDied.Subscribe(HandleCharacterDeadGameEvent);
     }
 
     protected override void OnDestroy()
@@ -151,13 +152,14 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
         NetServer.Handlers.Unregister<AskSnapshotMessage>();
         NetServer.Handlers.Unregister<ResetHealthControllerMessage>();
         NetClient.Handlers.Unregister<CharacterSnapshotMessage>();
+        NetClient.Handlers.Unregister<HeldStateMessage>();
         NetClient.Handlers.Unregister<CharacterDiedMessage>();
         NetClient.Handlers.Unregister<AskSnapshotMessage>();
         GameEvent.UnRegisterEvent(GameEventName.CharacterSpawned, HandleCharacterSpawned);
         GameEvent.UnRegisterEvent(GameEventName.CharacterDestroyed, HandleCharacterDestroyed);
         GameEvent.UnRegisterEvent(GameEventName.LocalCharacterSpawned, HandleLocalCharacterSpawned);
         GameEvent.UnRegisterEvent(GameEventName.ClientDisconnectedFromServer, HandleClientDisconnect);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, HandleCharacterDeadGameEvent);
+        GameEvents.CharacterDied.Unsubscribe(HandleCharacterDeadGameEvent);
         worldSnapShot.Clear();
     }
 

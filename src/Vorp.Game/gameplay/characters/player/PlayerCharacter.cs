@@ -8,6 +8,8 @@ public partial class PlayerCharacter : Character
 {
     public const string StunEffectAddress = "Stun_VFX";
 
+    private const string StunTextKey = "SINGLE_WORDS/CRIT";
+
     /// <summary>Seconds between two knockbacks.</summary>
     private const float knockBackCoolDown = 0.5f;
     private const float KnockbackLift = 3f;
@@ -16,6 +18,10 @@ public partial class PlayerCharacter : Character
     private static readonly QelLogger logger = QelLogger.GetLogger("PlayerCharacter");
 
     private float lastKnockBackTime;
+
+    /// <summary>What the HUD and the model show of the stun in <see cref="Character.StunEndTick"/>.</summary>
+    private StunFeature? heldStun;
+    private int heldStunEnd;
     private bool isVisibleInCamera = true;
     private bool visibleInCamera;
 
@@ -118,14 +124,13 @@ public partial class PlayerCharacter : Character
         lastKnockBackTime = Time.Real;
     }
 
+    /// <summary>On the server: holds the character from its next step for that many seconds' worth of steps.</summary>
     public void StunCharacter(float duration)
     {
-        var pool = Qel.ObjectPool.ObjectPool.GetPool(StunEffectAddress);
-        if (pool?.GetFromPool(Position, Quaternion.Identity, null) is { } stars)
-            Qel.ObjectPool.ObjectPool.ReturnToPool(stars, duration);
-        var stun = new StunFeature(this, "SINGLE_WORDS/CRIT") { stunDuration = duration };
-        stun.Activate();
-        Routine.After(duration, stun.Deactivate, this);
+        if (!NetServer.Active)
+            return;
+        StunEndTick = Math.Max(StunEndTick, StepTick + 1 + (int)MathF.Ceiling(duration / TickSeconds));
+        ShowHeldState();
         if (IsServerOnly)
             RpcStunCharacter(duration);
     }
@@ -207,7 +212,7 @@ public partial class PlayerCharacter : Character
     protected override void OnCreate()
     {
         base.OnCreate();
-        GameEvent.RegisterToEvent(GameEventName.OnWeaponSetOwner, OnWeaponSetOwner);
+        GameEvents.OnWeaponSetOwner.Subscribe(OnWeaponSetOwner);
         GameEvent.RegisterToEvent(MatchStartEvent, OnMatchStart);
         GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);
     }
@@ -229,7 +234,7 @@ public partial class PlayerCharacter : Character
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnWeaponSetOwner, OnWeaponSetOwner);
+        GameEvents.OnWeaponSetOwner.Unsubscribe(OnWeaponSetOwner);
         GameEvent.UnRegisterEvent(MatchStartEvent, OnMatchStart);
         GameEvent.UnRegisterEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);
         base.OnDestroy();
@@ -267,9 +272,40 @@ public partial class PlayerCharacter : Character
         CharacterStats.MaxHealth = maxHealth;
     }
 
+    /// <summary>A stun is shown as it begins, and again when the server makes it longer.</summary>
+    protected override void ShowHeldState()
+    {
+        var lengthened = heldStun is not null && StunEndTick > heldStunEnd;
+        if (IsStunned == heldStun is not null && !lengthened)
+            return;
+        if (heldStun is { } ended)
+        {
+            heldStun = null;
+            ended.Deactivate();
+            if (!IsStunned)
+                return;
+        }
+        var seconds = (StunEndTick - StepTick - 1) * TickSeconds;
+        ShowStunStars(seconds);
+        heldStunEnd = StunEndTick;
+        (heldStun = new StunFeature(this, StunTextKey) { stunDuration = seconds }).Activate();
+    }
+
+    // The owner follows the server's stun with its snapshots; the others only see it.
     private void OnRpcStunCharacter(float duration)
     {
-        if (!NetServer.Active)
-            StunCharacter(duration);
+        if (NetServer.Active || HasAuthority)
+            return;
+        ShowStunStars(duration);
+        var stun = new StunFeature(this, StunTextKey) { stunDuration = duration };
+        stun.Activate();
+        Routine.After(duration, stun.Deactivate, this);
+    }
+
+    private void ShowStunStars(float seconds)
+    {
+        var pool = Qel.ObjectPool.ObjectPool.GetPool(StunEffectAddress);
+        if (pool?.GetFromPool(Position, Quaternion.Identity, null) is { } stars)
+            Qel.ObjectPool.ObjectPool.ReturnToPool(stars, seconds);
     }
 }

@@ -16,6 +16,7 @@ public class CharacterBattleState() : CharacterState(typeof(CharacterDieState))
         character.SetMotorCollision(true);
         character.Model?.SetAimTargetState(true);
         character.StunFeatures.Clear();
+        character.StunEndTick = 0;
         character.SetInputState(InputState.ALLOW_ALL);
         (character.WeaponAtSelectedIndex as IShootable)?.ShootEnabled = true;
 

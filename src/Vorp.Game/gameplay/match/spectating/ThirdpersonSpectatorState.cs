@@ -24,7 +24,7 @@ public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposab
         SetTarget(Character.AllCharacters.GetAtClamped(args as int? ?? _index));
         GameEvent.RegisterToEvent(GameEventName.CharacterSpawned, OnCharacterSpawned);
         GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterSpawned);
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Subscribe(OnCharacterDied);
 
         _defaultConfig ??= GameConfig.GetSection("THIRDPERSON_SPECTATOR_SETTINGS");
         var offset = _defaultConfig.GetField("offset_default");
@@ -71,7 +71,7 @@ public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposab
     {
         GameEvent.UnRegisterEvent(GameEventName.CharacterSpawned, OnCharacterSpawned);
         GameEvent.UnRegisterEvent(GameEventName.CharacterRespawned, OnCharacterSpawned);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
     }
 
     protected override void Step(int direction) =>
@@ -90,9 +90,9 @@ public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposab
             SetTarget(character);
     }
 
-    private void OnCharacterDied(object? args)
+    private void OnCharacterDied(CharacterDeath death)
     {
-        if (Character.ObjectToCharacter(args)?.PlayerId == _targetPlayerId)
+        if (Character.ObjectToCharacter(death.KilledPlayer)?.PlayerId == _targetPlayerId)
             Target = null;
     }
 }
