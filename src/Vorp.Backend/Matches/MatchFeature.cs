@@ -17,7 +17,7 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
     public void Configure(FeatureSetup setup)
     {
         setup.Migrate("matches", StoredMatch.Schema);
-        setup.Get("/game_server/player_data/{playerId}", PlayerData).For(Reporters);
+        setup.Map(MatchRoutes.PlayerData, PlayerData).For(Reporters);
         setup.Map(MatchRoutes.Start, Start).For(Reporters);
         setup.Post("/campaign/match/end", End).For(Reporters);
         setup.Post("/campaign/match/lost", RankPlayer).For(Reporters);
@@ -28,23 +28,17 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
 
     private static string ReporterOf(Call call) => call.Caller.PlayerId ?? $"server:{call.Caller.ServerScope}";
 
-    private static object PlayerData(Call call)
+    private static MatchPlayerData PlayerData(Call call)
     {
         if (!ServerCredentials.Covers(call, call.PathValue("playerId")))
             throw Refusal.Forbidden();
         var player = Player.Get(call.Db, call.PathValue("playerId"));
         var inventory = call.Db.Inventory(player.Id);
         var profile = inventory.Get("PROFILE_DATA");
-        return new
-        {
-            player_data = new
-            {
-                name = player.Name,
-                xp = profile.Data.GetInt("experience"),
-                level = profile.Level,
-            },
-            inventory_data = new ItemList(inventory.All()),
-        };
+        return new(
+            new(player.Name, profile.Data.GetInt("experience"), profile.Level),
+            new([.. inventory.All().Select(item => item.ToWire())])
+        );
     }
 
     private static JsonObject Result(Call call)

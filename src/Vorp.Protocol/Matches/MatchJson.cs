@@ -6,8 +6,10 @@ namespace Vorp.Protocol;
 [JsonSourceGenerationOptions(
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     RespectRequiredConstructorParameters = true,
-    RespectNullableAnnotations = true
+    RespectNullableAnnotations = true,
+    Converters = [typeof(WireDate)]
 )]
 [JsonSerializable(typeof(Bundle<MatchOpening>))]
 [JsonSerializable(typeof(MatchOpened))]
+[JsonSerializable(typeof(MatchPlayerData))]
 public sealed partial class MatchJson : JsonSerializerContext;

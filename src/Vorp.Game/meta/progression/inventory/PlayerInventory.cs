@@ -66,6 +66,14 @@ public sealed partial class PlayerInventory(string? playerId, int connectionId)
 
     public void UpdateItem(JsonNode? json) => InitItem(json);
 
+    /// <summary>Merges the items of a reply and tells whoever follows the inventory, like <see cref="InitFromJson(JsonNode?, Action{PlayerInventory}?)"/>.</summary>
+    public void Merge(IEnumerable<ItemState> states)
+    {
+        Apply(states);
+        if (!string.IsNullOrEmpty(PlayerId) && ConnectionId != NoConnection)
+            OnUpdated?.Invoke();
+    }
+
     /// <summary>Adds or re-reads the items of a reply, like <see cref="InitItem"/>.</summary>
     public void Apply(params IEnumerable<ItemState> states)
     {
