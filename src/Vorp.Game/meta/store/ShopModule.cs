@@ -3,6 +3,7 @@ using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Qel.Store;
@@ -48,6 +49,33 @@ public abstract class ShopModule : Module
                 answered(reply);
             }
         );
+    }
+
+    /// <inheritdoc cref="PostBusily"/>
+    protected static void SendBusily<TRequest, TReply>(
+        Endpoint<TRequest, TReply> endpoint,
+        TRequest body,
+        Action<Answer<TReply>> answered
+    )
+    {
+        guiManager.ShowNetworkRequestLoadingOverlay(true);
+        NetworkRequest.Send(
+            endpoint,
+            body,
+            reply =>
+            {
+                guiManager.ShowNetworkRequestLoadingOverlay(false);
+                answered(reply);
+            }
+        );
+    }
+
+    /// <summary>True, with an error line, for a reply that is a failure.</summary>
+    protected bool Failed<T>(Answer<T> reply)
+    {
+        if (reply.IsError)
+            Logger.Error(reply.Error);
+        return reply.IsError;
     }
 
     /// <summary>True, with an error line, for a reply that is a failure.</summary>
