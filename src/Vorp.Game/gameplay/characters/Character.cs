@@ -101,7 +101,8 @@ public partial class Character
     /// <summary>The rules of the running match, if there is one.</summary>
     internal static GameMode? Mode => MatchManager.Instance.OrNull()?.GetSelectedGameMode();
 
-    internal static GameModeTypes ModeType => Mode?.gameModeType ?? GameModeTypes.None;
+    /// <summary>The traits of the running mode; those of no mode where none runs.</summary>
+    internal static ModeTraits Traits => Mode?.Definition.Traits ?? ModeDefinitions.NoMode;
 
     internal static bool IsMatchStarted => Mode is { isActivated: true };
 
@@ -212,9 +213,7 @@ public partial class Character
 
     protected void WearDragonCostume()
     {
-        CostumeId = GameConfig
-            .GetGameModeConfig(nameof(GameModeTypes.DragonHunters))
-            .GetString("dragon_costume_id", "DRAGON_01")!;
+        CostumeId = ModeEntries.Find(Mode?.GameModeType)?.DragonCostumeId ?? GameModeEntry.DefaultDragonCostume;
         FirstPersonPrefabAddress = FirstPersonPrefix + CostumeId;
         ThirdPersonPrefabAddress = ThirdPersonPrefix + CostumeId;
     }
@@ -246,7 +245,7 @@ public partial class Character
         if (HasAuthority)
         {
             var item = Game.FindModule<InventoryManager>()?.PlayerInventory?.GetItem(CharacterType);
-            if (ModeType == GameModeTypes.DragonHunters && Team == DragonTeam && this is not BotCharacter)
+            if (Traits.DragonTeam == Team && this is not BotCharacter)
                 InitializeCharacterAsDragon(item);
             else
                 InitializeCharacter(item);

@@ -15,13 +15,13 @@ public sealed class TournamentManager : Module
     /// <summary>Seconds before a schedule is asked for again when its end has passed or the last request failed.</summary>
     private const float RetrySeconds = 60;
 
-    /// <summary>The modes that have tournaments, in this order.</summary>
+    /// <summary>The modes that have tournaments, in the order of their rows' slots.</summary>
     private static readonly GameModeTypes[] Modes =
     [
-        GameModeTypes.VorpWar,
-        GameModeTypes.FreeForAll,
-        GameModeTypes.GemRush,
-        GameModeTypes.MegaFFA,
+        .. ModeDefinitions
+            .All.Where(row => row.TournamentSlot is not null)
+            .OrderBy(row => row.TournamentSlot)
+            .Select(row => row.Mode),
     ];
 
     public static readonly QelLogger Logger = QelLogger.GetLogger(nameof(TournamentManager));

@@ -1,6 +1,7 @@
 namespace Qel;
 
-// What a server believes of a client: only that it plays its own cards, and no more often than they charge.
+// What a server believes of a client: only that it plays its own cards, and no more often than the server's own copies
+// of them charge.
 public sealed partial class UltimateNetworkController
 {
     /// <summary>One for each blaster, with room for a loadout that is handed out again.</summary>
@@ -29,8 +30,8 @@ public sealed partial class UltimateNetworkController
         bool IsAtAddress(string type) =>
             ItemConfig.GetItemLevelStats(type, level).GetString("addressable_path") == address;
 
-        var mode = MatchManager.Instance?.GetSelectedGameMode()?.gameModeType;
-        if (mode == GameModeTypes.DragonHunters && owner.Team == 2 && IsAtAddress(DragonCardType))
+        var dragon = MatchManager.Instance?.GetSelectedGameMode()?.Definition.Traits.DragonTeam;
+        if (dragon is not null && owner.Team == dragon && IsAtAddress(DragonCardType))
             return true;
 
         var inventory = Game.FindModule<InventoryManager>()?.GetPlayerInventory(owner.PlayerId);
@@ -58,7 +59,7 @@ public sealed partial class UltimateNetworkController
 
     private void ReceiveActivationFromClient(Connection sender, UltimateActivateMessage message)
     {
-        if (CardOf(sender, message.GUID) is { MayHaveRecharged: true })
+        if (CardOf(sender, message.GUID) is { } card && card.MayHaveRecharged(message.tick, CurrentTick))
             ReceiveUltimateActivateNetworkMessage(sender, message);
         else
             logger.Warning($"Refused the activation of card {message.GUID} by {sender}");

@@ -250,6 +250,7 @@ public partial class PlayerCharacter : Character
     {
         CreateOutfitPerks();
         SyncMaxHealth();
+        Perks.MatchStarted(payload);
     }
 
     private void OnCharacterRespawned(object? payload) => SyncMaxHealth();

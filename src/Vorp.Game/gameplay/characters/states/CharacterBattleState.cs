@@ -36,6 +36,7 @@ public class CharacterBattleState() : CharacterState(typeof(CharacterDieState))
         if (isReSpawn)
         {
             GameEvent.TriggerEvent(GameEventName.CharacterRespawned, character);
+            (character as PlayerCharacter)?.Perks.Respawned(character);
             if (Character.IsMatchStarted)
                 character.SetProtection(true);
         }
