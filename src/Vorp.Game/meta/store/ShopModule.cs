@@ -36,22 +36,7 @@ public abstract class ShopModule : Module
 
     protected static void ShowRewards(JsonNode? rewards) => guiManager.OpenWindow<GUIWindowRewardSequence>(rewards);
 
-    /// <summary>Posts a purchase or claim behind the busy overlay.</summary>
-    protected static void PostBusily(string path, JsonObject body, Action<JsonNode?> answered)
-    {
-        guiManager.ShowNetworkRequestLoadingOverlay(true);
-        NetworkRequest.Post(
-            path,
-            body,
-            reply =>
-            {
-                guiManager.ShowNetworkRequestLoadingOverlay(false);
-                answered(reply);
-            }
-        );
-    }
-
-    /// <inheritdoc cref="PostBusily"/>
+    /// <summary>Sends a purchase or claim behind the busy overlay.</summary>
     protected static void SendBusily<TRequest, TReply>(
         Endpoint<TRequest, TReply> endpoint,
         TRequest body,
