@@ -9,6 +9,7 @@ using Qel.NetworkRequestModule;
 using Qel.Store;
 using Qel.StoreService.Core;
 using Vorp.Dev.Driving;
+using Vorp.Protocol;
 
 namespace Vorp.Scenarios;
 
@@ -186,7 +187,7 @@ public sealed class SixtyDaysTests : IDisposable
         var daily = Game.RequireModule<DailyRewardManager>();
         if (daily.CanClaimDailyReward)
         {
-            Do("daily", () => NetworkRequest.Get("/daily_reward/claim", daily.OnDailyRewardStatusReceived));
+            Do("daily", () => NetworkRequest.Send(TimedRewardRoutes.ClaimDaily, daily.OnDailyRewardStatusReceived));
             Assert.False(daily.CanClaimDailyReward);
             Refresh();
         }
@@ -293,10 +294,10 @@ public sealed class SixtyDaysTests : IDisposable
         var gems =
             Amount(Gems)
             + prizes.SelectMany(prize => prize.rewards).Where(item => item.type == Gems).Sum(item => item.amount);
-        JsonNode? reply = null;
+        Answer<ItemCount[]>? reply = null;
         tournaments.RequestClaimTournamentRewards(answer => reply = answer);
         Settle();
-        Assert.Equal("", reply.GetErrorMessage());
+        Assert.Null(reply!.Error);
         Assert.Equal(gems, Amount(Gems));
         Assert.False(tournaments.TryGetClaimableRewards(out _));
         tournamentPrizes += prizes.Count;

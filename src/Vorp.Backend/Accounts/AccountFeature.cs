@@ -29,10 +29,10 @@ public sealed class AccountFeature(
         setup.Migrate("ledger", Ledger.Schema);
         setup.Migrate("player_state", PlayerState.Schema);
 
-        setup.Get("/player", LogIn).For(Callers.Anyone).Unrecorded();
-        setup.Get("/player/renew_token/{playerId}", RenewToken).Unrecorded();
-        setup.Get("/ping", _ => new JsonObject()).For(Callers.Players | Callers.MatchServers).Unrecorded();
-        setup.Post("/debug/reset/playerData/{playerId}", DeleteAccount);
+        setup.Map(AccountRoutes.LogIn, LogIn).For(Callers.Anyone).Unrecorded();
+        setup.Map(AccountRoutes.RenewToken, RenewToken).Unrecorded();
+        setup.Map(AccountRoutes.Ping, _ => new Empty()).For(Callers.Players | Callers.MatchServers).Unrecorded();
+        setup.Map(AccountRoutes.DeleteAccount, DeleteAccount);
     }
 
     /// <summary>Makes the account that belongs to a device secret, with its starter items.</summary>
@@ -63,7 +63,7 @@ public sealed class AccountFeature(
         return Player.Get(db, id);
     }
 
-    private JsonObject LogIn(Call call)
+    private PlayerProfile LogIn(Call call)
     {
         var db = call.Db;
         var secret = call.Header("x-device-secret");
@@ -85,21 +85,20 @@ public sealed class AccountFeature(
             player = StartSession(db, player.Id, isNew: known is null);
 
         call.ForcesTimeSync = true;
-        return new()
-        {
-            ["_id"] = player.Id,
-            ["friendId"] = player.FriendId,
-            ["support_id"] = player.SupportId,
-            ["name"] = player.Name,
-            ["country"] = player.Country,
-            ["token"] = Sessions.Issue(db, player, options.TokenLifetime, keep: heldToken),
-            ["newPlayer"] = known is null,
-            ["sessions"] = player.Sessions,
-            ["created"] = WireJson.Date(DateTimeOffset.FromUnixTimeMilliseconds(player.Created)),
-            ["lastSession"] = WireJson.Date(DateTimeOffset.FromUnixTimeMilliseconds(previousLogin)),
-            ["name_change_count"] = player.NameChangeCount,
-            ["device_settings"] = quality.Recommend(call.Header("x-device")),
-        };
+        return new(
+            player.Id,
+            player.FriendId,
+            player.SupportId,
+            player.Name,
+            player.Country,
+            Sessions.Issue(db, player, options.TokenLifetime, keep: heldToken),
+            known is null,
+            player.Sessions,
+            DateTimeOffset.FromUnixTimeMilliseconds(player.Created),
+            DateTimeOffset.FromUnixTimeMilliseconds(previousLogin),
+            player.NameChangeCount,
+            quality.Recommend(call.Header("x-device"))
+        );
     }
 
     private Player StartSession(Transaction db, string id, bool isNew)
@@ -114,21 +113,22 @@ public sealed class AccountFeature(
         return Player.Get(db, id);
     }
 
-    private JsonObject RenewToken(Call call)
-    {
-        var player = Player.Get(call.Db, call.PlayerId);
-        return new()
-        {
-            ["token"] = Sessions.Issue(call.Db, player, options.TokenLifetime, keep: call.Header("x-token")),
-        };
-    }
+    private TokenRenewal RenewToken(Call call) =>
+        new(
+            Sessions.Issue(
+                call.Db,
+                Player.Get(call.Db, call.PlayerId),
+                options.TokenLifetime,
+                keep: call.Header("x-token")
+            )
+        );
 
-    private JsonObject DeleteAccount(Call call)
+    private AccountDeleted DeleteAccount(Call call)
     {
         var id = call.PlayerId;
         call.Db.Raise(new PlayerDeleting(id));
         call.Db.EndPushes(id);
-        return new() { ["ok"] = call.Db.Execute("DELETE FROM players WHERE id = @id", new { id }) };
+        return new(call.Db.Execute("DELETE FROM players WHERE id = @id", new { id }));
     }
 
     private static string Pick(string[] words) => words[Random.Shared.Next(words.Length)];

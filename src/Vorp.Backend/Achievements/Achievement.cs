@@ -51,21 +51,19 @@ public sealed record Achievement(
 
     public AchievementLevel? FindLevel(int level) => Array.Find(Levels, each => each.Level == level);
 
-    public JsonObject ToJson() =>
-        new()
-        {
-            ["_id"] = Id,
-            ["detail"] = Detail,
-            ["enabled"] = IsEnabled,
-            ["type"] = Type,
-            ["category"] = Category,
-            ["levels"] = Levels
-                .Select(level => new JsonObject
-                {
-                    ["level"] = level.Level,
-                    ["requirement"] = level.Requirement,
-                    ["rewards"] = level.Rewards.Select(reward => reward.ToJson()).ToJsonArray(),
-                })
-                .ToJsonArray(),
-        };
+    public AchievementDefinition ToWire() =>
+        new(
+            Id,
+            Detail,
+            IsEnabled,
+            Type,
+            Category,
+            [
+                .. Levels.Select(level => new Protocol.AchievementLevel(
+                    level.Level,
+                    level.Requirement,
+                    [.. level.Rewards.Select(reward => reward.ToWire())]
+                )),
+            ]
+        );
 }

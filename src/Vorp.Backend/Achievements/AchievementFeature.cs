@@ -23,9 +23,9 @@ public sealed class AchievementFeature(GameData data) : IFeature
 
     public void Configure(FeatureSetup setup)
     {
-        setup.Get("/achievements", _ => achievements.Select(achievement => achievement.ToJson()).ToJsonArray());
-        setup.Get("/achievements/player", call => Progress(call.Db, call.PlayerId));
-        setup.Post("/achievements/claim", Claim);
+        setup.Map(AchievementRoutes.Definitions, _ => [.. achievements.Select(achievement => achievement.ToWire())]);
+        setup.Map(AchievementRoutes.Progress, call => Progress(call.Db, call.PlayerId));
+        setup.Map(AchievementRoutes.Claim, Claim);
         setup.On<MatchFinished>(
             (db, match) => Add(db, match.PlayerId, each => AchievementCounting.FromMatch(each, match))
         );
@@ -39,25 +39,22 @@ public sealed class AchievementFeature(GameData data) : IFeature
     }
 
     /// <summary>The counts, clipped to what the game reads; an achievement never counted is 0.</summary>
-    public JsonObject Progress(Transaction db, string playerId)
+    public AchievementProgressList Progress(Transaction db, string playerId)
     {
         var counts = Counts(db, playerId);
         var collected = db.Ledger(playerId)
             .After(ClaimPrefix)
             .Select(key => key.Split(':'))
             .ToLookup(parts => parts[0], parts => int.Parse(parts[1], CultureInfo.InvariantCulture));
-        return new()
-        {
-            ["progress"] = achievements
+        return new([
+            .. achievements
                 .Where(achievement => achievement.IsEnabled)
-                .Select(achievement => new JsonObject
-                {
-                    ["achievementId"] = achievement.Id,
-                    ["collectedLevels"] = collected[achievement.Id].Order().ToJsonArray(),
-                    ["progress"] = (int)Math.Min(counts.GetValueOrDefault(achievement.Id), int.MaxValue),
-                })
-                .ToJsonArray(),
-        };
+                .Select(achievement => new AchievementProgress(
+                    achievement.Id,
+                    [.. collected[achievement.Id].Order()],
+                    (int)Math.Min(counts.GetValueOrDefault(achievement.Id), int.MaxValue)
+                )),
+        ]);
     }
 
     private static Achievement[] ReadAll(GameData data)
@@ -71,7 +68,7 @@ public sealed class AchievementFeature(GameData data) : IFeature
     private static Dictionary<string, long> Counts(Transaction db, string playerId) =>
         db.State(playerId).Load<Dictionary<string, long>>(StateKey) ?? [];
 
-    private object Claim(Call call)
+    private AchievementClaimed Claim(Call call)
     {
         var id = call.Body["id"].Text(64);
         var number = call.Body["level"].Int();
@@ -81,7 +78,7 @@ public sealed class AchievementFeature(GameData data) : IFeature
         Refusal.Unless(Counts(call.Db, call.PlayerId).GetValueOrDefault(id) >= level.Requirement, "NOT_EARNED");
         call.Db.Ledger(call.PlayerId).Claim($"{ClaimPrefix}{id}:{number}");
         var items = call.Inventory.Grant(level.Rewards, "achievement");
-        return new { achievements = Progress(call.Db, call.PlayerId), items };
+        return new(Progress(call.Db, call.PlayerId), [.. items.Select(line => line.ToWire())]);
     }
 
     private void Add(Transaction db, string playerId, Func<Achievement, long> counted) =>

@@ -11,7 +11,7 @@ public sealed class LoadoutFeature(GameData data) : IFeature
         .Fields()
         .ToDictionary(mode => mode.Name, mode => mode.Value.Items().Select(brand => brand.Text()).ToArray());
 
-    public void Configure(FeatureSetup setup) => setup.Post("/loadout", Equip);
+    public void Configure(FeatureSetup setup) => setup.Map(BlasterRoutes.Equip, call => Equip(call).ToWire());
 
     /// <summary>The game sends an empty text for a slot that holds nothing.</summary>
     private static string[] ReadSlots(Call call, JsonField slots, string mainCategory, string[]? subCategories = null)

@@ -12,7 +12,7 @@ public sealed class PerkFeature(GameData data) : IFeature
 
     public void Configure(FeatureSetup setup)
     {
-        setup.Post("/perks/buy", Buy);
+        setup.Map(BlasterRoutes.BuyPerk, call => Buy(call).ToWire());
         setup.On<ItemUpgrading>(RequireMainPerks);
     }
 

@@ -21,7 +21,7 @@ public sealed class ConfigurationFeature(GameData data, Availability availabilit
 
         Route[] routes =
         [
-            setup.Post("/version", CheckVersion).MostlyReads(),
+            setup.Map(AccountRoutes.CheckVersion, CheckVersion).MostlyReads(),
             setup.Get("/config_data/hash/{collection}", Hash),
             setup.Get("/gameconfig", call => GameConfigAt(call.Now).Answer),
             setup.Get("/serverconfig", _ => server),
@@ -75,14 +75,13 @@ public sealed class ConfigurationFeature(GameData data, Availability availabilit
             ? GameConfigAt(call.Now).Hash
             : hashes.GetValueOrDefault(collection) ?? throw new Refusal("UNKNOWN_COLLECTION", status: 404);
 
-    private JsonObject CheckVersion(Call call) =>
-        new()
-        {
-            ["valid"] = availability.Accepts(call.Bundle["version"].Text()),
-            ["required"] = availability.MinimumVersion.ToString(),
-            ["maintenance"] = availability.Maintenance,
-            ["storeUrl"] = new JsonObject { ["ios"] = downloadPage, ["android"] = downloadPage },
-        };
+    private VersionVerdict CheckVersion(Call call) =>
+        new(
+            availability.Accepts(call.Bundle["version"].Text()),
+            availability.MinimumVersion.ToString(),
+            availability.Maintenance,
+            new(downloadPage, downloadPage)
+        );
 
     private sealed record Edition(DateTime Day, string Hash, RawJson Answer);
 }

@@ -18,10 +18,13 @@ public sealed class QualityFeature : IFeature
     }
 
     public void Configure(FeatureSetup setup) =>
-        setup.Get("/quality", call => Recommend(call.Header("x-device"))).For(Callers.Anyone).OpenInMaintenance();
+        setup
+            .Map(AccountRoutes.Quality, call => Recommend(call.Header("x-device")))
+            .For(Callers.Anyone)
+            .OpenInMaintenance();
 
     /// <summary>The first tier that the device reaches; the last for one that reaches none or draws in software.</summary>
-    public JsonObject Recommend(string description)
+    public QualityAdvice Recommend(string description)
     {
         var device = RequestBody.Parse(Encoding.UTF8.GetBytes(description));
         var renderer = device.Optional("graphicsDeviceName")?.Text() ?? "";
@@ -30,12 +33,7 @@ public sealed class QualityFeature : IFeature
         var tier = softwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase))
             ? tiers[^1]
             : tiers.FirstOrDefault(tier => memory >= tier.Megabytes && processors >= tier.Processors, tiers[^1]);
-        return new()
-        {
-            ["quality_level"] = tier.Quality,
-            ["device_level"] = tier.Device,
-            ["target_framerate"] = tier.FrameRate,
-        };
+        return new(tier.Quality, tier.Device, tier.FrameRate);
     }
 
     private sealed record Tier(int Megabytes, int Processors, string Quality, string Device, int FrameRate)

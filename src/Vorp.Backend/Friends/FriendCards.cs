@@ -3,16 +3,6 @@ using Vorp.Backend.Push;
 
 namespace Vorp.Backend.Friends;
 
-/// <summary>One row of a friend list, a request's sender or a recent player, by the names that the game reads.</summary>
-public sealed record FriendCard(
-    string playerFriendId,
-    string playerId,
-    string playerName,
-    int playerTrophies,
-    bool isOnline,
-    string menuLocation
-);
-
 /// <summary>Where a player is, as their friends see it.</summary>
 internal sealed class FriendCards(PushHub pushes, FriendRules rules)
 {

@@ -14,18 +14,8 @@ public sealed partial class FriendsFeature
     private const string StatisticsKey = "social_statistics";
     private const int MaxTokenLength = 128;
 
-    private static readonly (string Field, string Mode)[] winsByMode =
-    [
-        ("freeForAllWins", "FREEFORALL"),
-        ("gemRushWins", "GEMRUSH"),
-        ("vorpWarWins", "VORPWAR"),
-        ("siegeWins", "SIEGE"),
-        ("vorpZombiesWins", "VORPZOMBIES"),
-        ("randomEventWins", "RANDOMEVENT"),
-    ];
-
     /// <summary>Another player's public profile, by their friend id in any case.</summary>
-    private object Profile(Call call)
+    private PublicProfile Profile(Call call)
     {
         var db = call.Db;
         var player =
@@ -35,48 +25,40 @@ public sealed partial class FriendsFeature
         var profile = inventory.Find("PROFILE_DATA")?.Data ?? [];
         var character = inventory.Find("VORP_CHARACTER")?.Data ?? [];
         var blasters = inventory.InCategory("WEAPONS");
-        JsonObject wins = new() { ["totalWins"] = profile.GetInt("wins") };
-        foreach (var (field, mode) in winsByMode)
-            wins[field] = inventory.Find($"MEDAL_ROAD_{mode}")?.Data.GetInt("wins") ?? 0;
+        int Wins(string mode) => inventory.Find($"MEDAL_ROAD_{mode}")?.Data.GetInt("wins") ?? 0;
         var card = cards.Of(db, player);
-        return new
-        {
-            blasterData = new
-            {
-                highestBlasterLevel = blasters.Count == 0 ? 0 : blasters.Max(blaster => blaster.Level) + 1,
-                unlockedAmount = blasters.Count,
-            },
-            totalChestsOpened = profile.GetInt("chests_opened"),
-            ownedCostumes = inventory.InCategory("COSTUME").Select(costume => costume.Type).ToList(),
-            friendId = player.FriendId,
-            totalKills = db.State(player.Id).Load<SocialStatistics>(StatisticsKey)?.Kills ?? 0,
-            playerName = player.Name,
-            isOnline = card.isOnline ? "true" : "false",
-            playerId = player.Id,
-            currentCostume = character.GetTexts("costume").FirstOrDefault() ?? "",
-            currentCostumeColor = (string?)character["skinColor"] ?? "",
-            trophies = new
-            {
-                currentTrophies = card.playerTrophies,
-                maximumTrophies = Math.Max(card.playerTrophies, profile.GetInt("highest_trophies")),
-            },
-            equippedWeapons = Loadouts.Of(db, player.Id, ""),
-            playerWins = wins,
-            playerTournamentWins = new
-            {
-                freeForAllWins = 0,
-                gemRushWins = 0,
-                vorpWarWins = 0,
-            },
-            eventsCompleted = profile.GetInt("events_completed"),
-        };
+        return new(
+            new(blasters.Count == 0 ? 0 : blasters.Max(blaster => blaster.Level) + 1, blasters.Count),
+            profile.GetInt("chests_opened"),
+            [.. inventory.InCategory("COSTUME").Select(costume => costume.Type)],
+            player.FriendId,
+            db.State(player.Id).Load<SocialStatistics>(StatisticsKey)?.Kills ?? 0,
+            player.Name,
+            card.isOnline ? "true" : "false",
+            player.Id,
+            character.GetTexts("costume").FirstOrDefault() ?? "",
+            (string?)character["skinColor"] ?? "",
+            new(card.playerTrophies, Math.Max(card.playerTrophies, profile.GetInt("highest_trophies"))),
+            [.. Loadouts.Of(db, player.Id, "")],
+            new(
+                profile.GetInt("wins"),
+                Wins("FREEFORALL"),
+                Wins("GEMRUSH"),
+                Wins("VORPWAR"),
+                Wins("SIEGE"),
+                Wins("VORPZOMBIES"),
+                Wins("RANDOMEVENT")
+            ),
+            new(0, 0, 0),
+            profile.GetInt("events_completed")
+        );
     }
 
     /// <summary>
     /// A new link each time; any of them stays good until it expires. Only the token's hash is kept, so the link
     /// exists only in this answer.
     /// </summary>
-    private object Link(Call call)
+    private FriendLink Link(Call call)
     {
         call.Db.BecomeWriter();
         var token = Secrets.NewSecret();
@@ -89,10 +71,10 @@ public sealed partial class FriendsFeature
                 expires = (call.Now + rules.LinkLifetime).ToUnixTimeMilliseconds(),
             }
         );
-        return new { link = rules.LinkAddress + token };
+        return new(rules.LinkAddress + token);
     }
 
-    private JsonObject AcceptLink(Call call)
+    private Empty AcceptLink(Call call)
     {
         var (db, me) = (call.Db, call.PlayerId);
         var owner =
@@ -102,10 +84,10 @@ public sealed partial class FriendsFeature
             ) ?? throw new Refusal("LINK_NOT_FOUND");
         Refusal.Unless(owner != me, "CANT_ADD_SELF_FRIEND");
         if (AreFriends(db, me, owner))
-            return [];
+            return new();
         Refusal.Unless(FriendCount(db, me) < rules.MaxFriends, "MAX_FRIENDS_REACHED");
         Refusal.Unless(FriendCount(db, owner) < rules.MaxFriends, "FRIEND_LIST_FULL");
         Befriend(db, null, owner, me);
-        return [];
+        return new();
     }
 }

@@ -27,21 +27,21 @@ public sealed partial class FriendsFeature : IFeature
         setup.Migrate("friends", Schema);
         setup.Migrate("friend_presence", FriendCards.PresenceSchema);
 
-        setup.Get("/friends/get", call => FriendList(call.Db, call.PlayerId));
-        setup.Get("/friends/requests", Requests);
-        setup.Get("/friends/get/recent", Recent);
-        setup.Get("/friends/profile/{friendId}", Profile);
-        setup.Post("/friends/add", call => Ask(call, ByFriendId(call.Db, call.Body["friendId"])));
-        setup.Post(
-            "/friends/add/player",
+        setup.Map(FriendRoutes.Friends, call => [.. FriendList(call.Db, call.PlayerId)]);
+        setup.Map(FriendRoutes.Requests, Requests);
+        setup.Map(FriendRoutes.Recent, call => [.. Recent(call)]);
+        setup.Map(FriendRoutes.Profile, Profile);
+        setup.Map(FriendRoutes.Add, call => Ask(call, ByFriendId(call.Db, call.Body["friendId"])));
+        setup.Map(
+            FriendRoutes.AddPlayer,
             call => Ask(call, Player.Find(call.Db, call.Body["otherPlayerId"].Text(MaxIdLength)))
         );
-        setup.Post("/friends/accept", Accept);
-        setup.Post("/friends/decline", Decline);
-        setup.Post("/friends/remove", Remove);
+        setup.Map(FriendRoutes.Accept, call => [.. Accept(call)]);
+        setup.Map(FriendRoutes.Decline, Decline);
+        setup.Map(FriendRoutes.Remove, call => [.. Remove(call)]);
         // The answer holds the token, which must not be stored for resends.
-        setup.Get("/friends/link", Link).Unrecorded().LimitedBy(RateLimits.FriendLinks);
-        setup.Post("/friends/link/accept", AcceptLink);
+        setup.Map(FriendRoutes.Link, Link).Unrecorded().LimitedBy(RateLimits.FriendLinks);
+        setup.Map(FriendRoutes.AcceptLink, AcceptLink);
 
         setup.On<MatchStarted>((db, started) => cards.EnterMatch(db, started.PlayerId, started.MatchId));
         setup.On<MatchFinished>(Remember);
@@ -76,19 +76,20 @@ public sealed partial class FriendsFeature : IFeature
     private static int FriendCount(Transaction db, string playerId) =>
         (int)db.First<long>("SELECT COUNT(*) FROM friendships WHERE player_id = @playerId", new { playerId });
 
-    private object Requests(Call call) =>
-        call
-            .Db.Query<(string Id, string Sender)>(
-                "SELECT id, sender FROM friend_requests WHERE receiver = @receiver ORDER BY sent, id",
-                new { receiver = call.PlayerId }
-            )
-            .Select(request =>
-                Player.Find(call.Db, request.Sender) is { } sender
-                    ? new { requestId = request.Id, sender = cards.Of(call.Db, sender) }
-                    : null
-            )
-            .OfType<object>()
-            .ToList();
+    private FriendRequestEntry[] Requests(Call call) =>
+        [
+            .. call
+                .Db.Query<(string Id, string Sender)>(
+                    "SELECT id, sender FROM friend_requests WHERE receiver = @receiver ORDER BY sent, id",
+                    new { receiver = call.PlayerId }
+                )
+                .Select(request =>
+                    Player.Find(call.Db, request.Sender) is { } sender
+                        ? new FriendRequestEntry(request.Id, cards.Of(call.Db, sender))
+                        : null
+                )
+                .OfType<FriendRequestEntry>(),
+        ];
 
     private List<FriendCard> Recent(Call call) =>
         cards.Of(
@@ -110,14 +111,14 @@ public sealed partial class FriendsFeature : IFeature
         );
 
     /// <summary>An empty answer says that nothing new was asked: the request or the friendship was already there.</summary>
-    private object Ask(Call call, Player? other)
+    private FriendAsked Ask(Call call, Player? other)
     {
         var (db, me) = (call.Db, call.PlayerId);
         if (other is null)
             throw new Refusal("PLAYER_DOES_NOT_EXIST");
         Refusal.Unless(other.Id != me, "CANT_ADD_SELF_FRIEND");
         if (AreFriends(db, me, other.Id) || HasRequest(db, me, other.Id))
-            return new JsonObject();
+            return new();
         Refusal.Unless(FriendCount(db, me) < rules.MaxFriends, "MAX_FRIENDS_REACHED");
         Refusal.Unless(FriendCount(db, other.Id) < rules.MaxFriends, "FRIEND_LIST_FULL");
 
@@ -125,7 +126,7 @@ public sealed partial class FriendsFeature : IFeature
         if (FindRequest(db, other.Id, me) is { } theirs)
         {
             Befriend(db, theirs, other.Id, me);
-            return new { friendId = other.FriendId };
+            return new(friendId: other.FriendId);
         }
         Refusal.Unless(
             db.First<long>("SELECT COUNT(*) FROM friend_requests WHERE receiver = @Id", new { other.Id })
@@ -144,10 +145,10 @@ public sealed partial class FriendsFeature : IFeature
             }
         );
         db.Push(other.Id, "request_received", new { requestId });
-        return new { requestId };
+        return new(requestId);
     }
 
-    private object Accept(Call call)
+    private List<FriendCard> Accept(Call call)
     {
         var (db, me) = (call.Db, call.PlayerId);
         var requestId = call.Body["requestId"].Text(MaxIdLength);
@@ -163,13 +164,13 @@ public sealed partial class FriendsFeature : IFeature
     }
 
     /// <summary>Declining what is no longer there succeeds, so that a repeated decline ends.</summary>
-    private static JsonObject Decline(Call call)
+    private static Empty Decline(Call call)
     {
         call.Db.Execute(
             "DELETE FROM friend_requests WHERE id = @requestId AND receiver = @me",
             new { requestId = call.Body["requestId"].Text(MaxIdLength), me = call.PlayerId }
         );
-        return [];
+        return new();
     }
 
     private List<FriendCard> Remove(Call call)

@@ -1,8 +1,5 @@
 namespace Vorp.Backend.Friends;
 
-/// <summary>One blaster as a profile or a party shows it.</summary>
-public sealed record LoadoutBlaster(string type, string assignedPowerCard, int trophies, int level, string skin);
-
 /// <summary>The blasters that a player takes into a mode, main blaster first, for others to see.</summary>
 public static class Loadouts
 {

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -14,8 +13,7 @@ public sealed record RawJson(byte[] Bytes);
 /// </summary>
 public static class WireJson
 {
-    public static string Date(DateTimeOffset date) =>
-        date.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+    public static string Date(DateTimeOffset date) => WireDate.Text(date);
 
     public static byte[] Encode(object? value) =>
         value is RawJson raw ? raw.Bytes : Encode(writer => Write(writer, value));

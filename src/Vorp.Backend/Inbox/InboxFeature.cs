@@ -37,10 +37,10 @@ public sealed class InboxFeature(GameData data) : IFeature
             CREATE INDEX inbox_messages_by_player ON inbox_messages (player_id, created);
             """
         );
-        setup.Get("/inbox-message/{playerId}", call => List(call.Db, call.PlayerId));
-        setup.Post("/inbox-message/mark_seen/{playerId}", MarkSeen);
-        setup.Post("/inbox-message/claim_resource/{playerId}", Claim);
-        setup.Get("/inbox-message/debug_resource_claim/{playerId}", ClaimAll).DevelopmentOnly();
+        setup.Map(InboxRoutes.List, call => List(call.Db, call.PlayerId));
+        setup.Map(InboxRoutes.MarkSeen, MarkSeen);
+        setup.Map(InboxRoutes.Claim, Claim);
+        setup.Map(InboxRoutes.ClaimAll, ClaimAll).DevelopmentOnly();
         setup.On<PlayerCreated>((db, created) => Send(db, created.PlayerId, welcome));
         setup.On<PlayerLoggedIn>(DeliverBroadcasts);
     }
@@ -51,7 +51,7 @@ public sealed class InboxFeature(GameData data) : IFeature
         Send(db, playerId, message, db.NowMilliseconds);
 
     /// <summary>The player's messages, oldest first.</summary>
-    public JsonArray List(Transaction db, string playerId)
+    public InboxEntry[] List(Transaction db, string playerId)
     {
         var created = Player.Get(db, playerId).Created;
         var rows = db.Query<Row>(
@@ -67,7 +67,7 @@ public sealed class InboxFeature(GameData data) : IFeature
                 limit = ListLength,
             }
         );
-        return rows.AsEnumerable().Reverse().Select(row => row.ToJson(playerId)).ToJsonArray();
+        return [.. rows.AsEnumerable().Reverse().Select(row => row.ToWire(playerId))];
     }
 
     private static Broadcast[] ReadBroadcasts(GameData data)
@@ -120,7 +120,7 @@ public sealed class InboxFeature(GameData data) : IFeature
             ? id
             : throw new Refusal("NOT_FOUND");
 
-    private JsonArray MarkSeen(Call call)
+    private InboxEntry[] MarkSeen(Call call)
     {
         var marked = call.Db.Execute(
             "UPDATE inbox_messages SET is_read = 1 WHERE id = @id AND player_id = @playerId",
@@ -130,7 +130,7 @@ public sealed class InboxFeature(GameData data) : IFeature
         return List(call.Db, call.PlayerId);
     }
 
-    private object Claim(Call call)
+    private InboxClaimed Claim(Call call)
     {
         var (id, playerId) = (MessageId(call), call.PlayerId);
         var row = call.Db.First<Row>(
@@ -144,10 +144,10 @@ public sealed class InboxFeature(GameData data) : IFeature
         Refusal.Unless(row.IsClaimed == 0, "ALREADY_CLAIMED");
         var items = ClaimRow(call.Db, playerId, row);
         Refusal.Unless(items is not null, "NOTHING_TO_CLAIM");
-        return new { resource = new { hasResource = true, items } };
+        return new(new(true, [.. items.Select(line => line.ToWire())]));
     }
 
-    private JsonArray ClaimAll(Call call)
+    private InboxEntry[] ClaimAll(Call call)
     {
         var rows = call.Db.Query<Row>(
             """
@@ -202,19 +202,34 @@ public sealed class InboxFeature(GameData data) : IFeature
                     .Where(item => catalog.Find(item.Type) is not null && item.Amount > 0),
             ];
 
-        public JsonObject ToJson(string playerId)
+        // The texts are stored as one object; one that a row lacks is empty.
+        public InboxEntry ToWire(string playerId)
         {
-            var message = JsonNode.Parse(Content)!.AsObject();
-            message["_id"] = Id.ToString(CultureInfo.InvariantCulture);
-            message["player_id"] = playerId;
-            message["type"] = Type;
-            message["inbox_message_type"] = MessageType;
-            message["sub_type"] = SubType;
-            message["createdAt"] = WireJson.Date(DateTimeOffset.FromUnixTimeMilliseconds(Created));
-            message["is_read"] = IsRead != 0;
-            message["is_claimed"] = IsClaimed != 0;
-            message["resource"] = JsonNode.Parse(Resource);
-            return message;
+            var content = JsonNode.Parse(Content)!.AsObject();
+            string Text(string name) => content[name]?.GetValue<string>() ?? "";
+            return new(
+                Id.ToString(CultureInfo.InvariantCulture),
+                playerId,
+                Type,
+                MessageType,
+                SubType,
+                DateTimeOffset.FromUnixTimeMilliseconds(Created),
+                IsRead != 0,
+                IsClaimed != 0,
+                [
+                    .. JsonNode
+                        .Parse(Resource)!
+                        .AsArray()
+                        .Select(item => new ItemCount((string)item!["type"]!, (int)item["amount"]!)),
+                ],
+                Text("title"),
+                Text("description"),
+                Text("header_text_localization_key"),
+                Text("body_text_localization_key"),
+                Text("sender"),
+                Text("sender_localization_key"),
+                Text("sender_player_id")
+            );
         }
     }
 }

@@ -40,6 +40,20 @@ public sealed class Item : IWireValue
 
     internal string DataText => data?.ToJsonString() ?? storedData;
 
+    /// <summary>The item as a record of the protocol; its data is parsed, so prefer the item itself in lists.</summary>
+    public ItemState ToWire() =>
+        new(
+            Id,
+            playerId,
+            Type,
+            Definition.MainCategory,
+            Definition.SubCategory,
+            Level,
+            JsonNode.Parse(DataText)!.AsObject(),
+            Created,
+            IsNew
+        );
+
     public void WriteTo(Utf8JsonWriter writer)
     {
         writer.WriteStartObject();

@@ -4,4 +4,6 @@ namespace Vorp.Backend.Inventory;
 public sealed record ItemAmount(string Type, int Amount)
 {
     public JsonObject ToJson() => new() { ["type"] = Type, ["amount"] = Amount };
+
+    public ItemCount ToWire() => new(Type, Amount);
 }

@@ -41,10 +41,10 @@ public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeat
             ) /* clustered */;
             """
         );
-        setup.Get("/leaderboard/global", call => Page(call, local: false));
-        setup.Get("/leaderboard/local", call => Page(call, local: true));
-        setup.Get("/leaderboard/me", call => AroundMe(call, local: false));
-        setup.Get("/leaderboard/me/local", call => AroundMe(call, local: true));
+        setup.Map(LeaderboardRoutes.Global, call => Page(call, local: false));
+        setup.Map(LeaderboardRoutes.Local, call => Page(call, local: true));
+        setup.Map(LeaderboardRoutes.AroundMe, call => AroundMe(call, local: false));
+        setup.Map(LeaderboardRoutes.AroundMeLocal, call => AroundMe(call, local: true));
         setup.On<PlayerCreated>((db, created) => Enter(db, created.PlayerId));
         // Also brings in accounts from before the boards, and follows a change of country.
         setup.On<PlayerLoggedIn>((db, login) => Enter(db, login.PlayerId));
@@ -137,20 +137,16 @@ public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeat
         return StandingOf(db, playerId)!;
     }
 
-    private object Page(Call call, bool local)
+    private BoardPage Page(Call call, bool local)
     {
         var start = call.QueryInt("start", 0, 0, int.MaxValue - rules.MaxPage);
         var limit = call.QueryInt("limit", 10, 1, rules.MaxPage);
         var board = new Board(call.Db, this, local ? Own(call.Db, call.PlayerId).Region : null);
         var rows = board.Rows("", Descending, new { start, limit }, "LIMIT @limit OFFSET @start");
-        return new
-        {
-            leaderboard = board.Json(BoardRow.Place(rows, board.PlaceOf(rows), start)),
-            total = board.Total(),
-        };
+        return new(board.Entries(BoardRow.Place(rows, board.PlaceOf(rows), start)), board.Total());
     }
 
-    private object AroundMe(Call call, bool local)
+    private BoardAroundPlayer AroundMe(Call call, bool local)
     {
         var (region, trophies) = Own(call.Db, call.PlayerId);
         var board = new Board(call.Db, this, local ? region : null);
@@ -170,13 +166,8 @@ public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeat
         above.Reverse();
         List<BoardRow> rows = [.. above, .. from];
         var placed = BoardRow.Place(rows, board.PlaceOf(rows), board.IndexOf(rows));
-        var json = board.Json(placed);
-        return new
-        {
-            leaderboard = json,
-            total = board.Total(),
-            player = json[above.Count]!.DeepClone(),
-        };
+        var entries = board.Entries(placed);
+        return new(entries, board.Total(), entries[above.Count]);
     }
 
     private sealed record Rules(int MaxPage, int RowsAbove, int RowsBelow, string UnknownRegion);
@@ -225,21 +216,20 @@ public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeat
                 new { scope = region ?? Everyone, moreThan }
             );
 
-        public JsonArray Json(List<BoardPlace> rows) =>
+        public BoardEntry[] Entries(List<BoardPlace> rows) =>
             [
                 .. rows.Select(placed =>
                 {
                     var (costume, skinColor) = placed.Row.Look();
-                    return new JsonObject
-                    {
-                        ["id"] = placed.Row.PlayerId,
-                        ["position"] = placed.Place,
-                        ["name"] = placed.Row.Name,
-                        ["points"] = placed.Row.Score,
-                        ["friendId"] = placed.Row.FriendId,
-                        ["skin"] = costume,
-                        ["skinColor"] = skinColor,
-                    };
+                    return new BoardEntry(
+                        placed.Row.PlayerId,
+                        placed.Place,
+                        placed.Row.Name,
+                        placed.Row.Score,
+                        placed.Row.FriendId,
+                        costume,
+                        skinColor
+                    );
                 }),
             ];
 

@@ -48,10 +48,10 @@ public sealed class LiveEventFeature : IFeature
 
     public void Configure(FeatureSetup setup)
     {
-        setup.Get("/live_event/all", call => events.From(call.Now, listedAhead).Select(Describe).ToJsonArray());
-        setup.Get("/live_event/player", DescribeRecord);
-        setup.Get("/live_event/bonus", call => bonuses.From(call.Now, 1).Select(DescribeBonus).ToJsonArray());
-        setup.Post("/live_event/start_rewards", ClaimStartRewards);
+        setup.Map(LiveEventRoutes.Schedule, call => [.. events.From(call.Now, listedAhead).Select(Describe)]);
+        setup.Map(LiveEventRoutes.Record, DescribeRecord);
+        setup.Map(LiveEventRoutes.Bonuses, call => [.. bonuses.From(call.Now, 1).Select(DescribeBonus)]);
+        setup.Map(LiveEventRoutes.ClaimStartRewards, ClaimStartRewards);
         setup.On<MatchFinished>(CountMatch);
     }
 
@@ -77,27 +77,20 @@ public sealed class LiveEventFeature : IFeature
         );
     }
 
-    private static JsonObject Describe(EventSchedule<LiveEvent>.Occurrence occurrence) =>
-        new()
-        {
-            ["_id"] = IdOf(occurrence),
-            ["active"] = true,
-            ["gamemode"] = occurrence.Slot.Mode,
-            ["event_cost"] = occurrence.Slot.Cost.ToJson(),
-            ["start_date"] = WireJson.Date(occurrence.Start),
-            ["end_date"] = WireJson.Date(occurrence.End),
-            ["title_localization_key"] = occurrence.Slot.TitleKey,
-            ["desc_localization_key"] = occurrence.Slot.DescriptionKey,
-        };
+    private static LiveEventEntry Describe(EventSchedule<LiveEvent>.Occurrence occurrence) =>
+        new(
+            IdOf(occurrence),
+            true,
+            occurrence.Slot.Mode,
+            occurrence.Slot.Cost.ToWire(),
+            occurrence.Start,
+            occurrence.End,
+            occurrence.Slot.TitleKey,
+            occurrence.Slot.DescriptionKey
+        );
 
-    private static JsonObject DescribeBonus(EventSchedule<BonusPeriod>.Occurrence occurrence) =>
-        new()
-        {
-            ["event"] = occurrence.Slot.Name,
-            ["active"] = occurrence.Slot.Active,
-            ["start_date"] = WireJson.Date(occurrence.Start),
-            ["end_date"] = WireJson.Date(occurrence.End),
-        };
+    private static BonusPeriodEntry DescribeBonus(EventSchedule<BonusPeriod>.Occurrence occurrence) =>
+        new(occurrence.Slot.Name, occurrence.Slot.Active, occurrence.Start, occurrence.End);
 
     private static string StartRewardKey(string eventId) => $"live_event:start:{eventId}";
 
@@ -107,28 +100,32 @@ public sealed class LiveEventFeature : IFeature
             ? record
             : new(eventId, 0, 0);
 
-    private JsonObject DescribeRecord(Call call)
+    private LiveEventRecord DescribeRecord(Call call)
     {
         var id = IdOf(CurrentEvent(call.Now));
         var record = RecordOf(call.Db, call.PlayerId, id);
-        return new()
-        {
-            ["_id"] = $"{id}:{call.PlayerId}",
-            ["event_id"] = id,
-            ["player_id"] = call.PlayerId,
-            ["startRewardsClaimed"] = call.Db.Ledger(call.PlayerId).Has(StartRewardKey(id)),
-            ["matches"] = record.Matches,
-            ["wins"] = record.Wins,
-        };
+        return new(
+            $"{id}:{call.PlayerId}",
+            id,
+            call.PlayerId,
+            call.Db.Ledger(call.PlayerId).Has(StartRewardKey(id)),
+            record.Matches,
+            record.Wins
+        );
     }
 
-    private List<ItemAmount> ClaimStartRewards(Call call)
+    private ItemCount[] ClaimStartRewards(Call call)
     {
         var asked = call.Body["eventId"].Text(MaxIdLength);
         Refusal.Unless(call.Inventory.Has(Unlock), "LOCKED");
         var current = CurrentEvent(call.Now);
         Refusal.Unless(asked == IdOf(current), "NOT_RUNNING");
-        return call.Inventory.GrantOnce(StartRewardKey(asked), current.Slot.StartRewards, Source);
+        return
+        [
+            .. call
+                .Inventory.GrantOnce(StartRewardKey(asked), current.Slot.StartRewards, Source)
+                .Select(reward => reward.ToWire()),
+        ];
     }
 
     // Counted in the transaction that stores the result, so a match counts once.

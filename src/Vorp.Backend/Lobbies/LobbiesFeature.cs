@@ -19,20 +19,20 @@ public sealed class LobbiesFeature(GameData data) : IFeature
     public void Configure(FeatureSetup setup)
     {
         setup.Migrate("lobbies", Lobby.Schema);
-        setup.Post("/lobby/create", Create);
-        setup.Post("/lobby/join", Join);
-        setup.Post("/lobby/leave", Leave);
-        setup.Post("/lobby/update_player", call => Touch(call, Member(call)));
-        setup.Post("/lobby/ready", Ready);
-        setup.Post("/lobby/gamemode", ChooseMode);
-        setup.Post("/lobby/invite", Invite);
-        setup.Post("/lobby/ticket", ShareTicket);
-        setup.Get("/lobby/get/{lobbyId}", Read);
+        setup.Map(LobbyRoutes.Create, Create);
+        setup.Map(LobbyRoutes.Join, Join);
+        setup.Map(LobbyRoutes.Leave, Leave);
+        setup.Map(LobbyRoutes.UpdatePlayer, call => Touch(call, Member(call)));
+        setup.Map(LobbyRoutes.Ready, Ready);
+        setup.Map(LobbyRoutes.ChooseMode, ChooseMode);
+        setup.Map(LobbyRoutes.Invite, Invite);
+        setup.Map(LobbyRoutes.ShareTicket, ShareTicket);
+        setup.Map(LobbyRoutes.Read, Read);
         setup.On<MatchStarted>(OnMatchStarted);
         setup.Every(TimeSpan.FromMinutes(10), Expire);
     }
 
-    private object Create(Call call)
+    private LobbyState Create(Call call)
     {
         var mode = rules.Mode(call.Body["gamemode"]);
         LeaveAny(call.Db, call.PlayerId);
@@ -41,7 +41,7 @@ public sealed class LobbiesFeature(GameData data) : IFeature
     }
 
     /// <summary>Only an invited player gets in; a member who joins again gets the lobby as it is.</summary>
-    private object Join(Call call)
+    private LobbyState Join(Call call)
     {
         var (db, me) = (call.Db, call.PlayerId);
         var lobby = Find(call);
@@ -54,22 +54,22 @@ public sealed class LobbiesFeature(GameData data) : IFeature
         return Touch(call, lobby);
     }
 
-    private JsonObject Leave(Call call)
+    private Empty Leave(Call call)
     {
         var lobby = Lobby.Find(call.Db, call.Body["lobbyId"].Text(MaxIdLength), Oldest(call.Db));
         if (lobby is not null && lobby.Has(call.Db, call.PlayerId))
             Remove(call.Db, lobby, call.PlayerId);
-        return [];
+        return new();
     }
 
-    private object Ready(Call call)
+    private LobbyState Ready(Call call)
     {
         var lobby = Member(call);
         lobby.SetReady(call.Db, call.PlayerId, call.Body["ready"].Bool());
         return Touch(call, lobby);
     }
 
-    private object ChooseMode(Call call)
+    private LobbyState ChooseMode(Call call)
     {
         var lobby = Leader(call);
         var mode = rules.Mode(call.Body["gamemode"]);
@@ -80,7 +80,7 @@ public sealed class LobbiesFeature(GameData data) : IFeature
     }
 
     /// <summary>Any member may invite a friend, once every few seconds for each friend.</summary>
-    private object Invite(Call call)
+    private LobbyState Invite(Call call)
     {
         var (db, me) = (call.Db, call.PlayerId);
         var lobby = Member(call);
@@ -96,7 +96,7 @@ public sealed class LobbiesFeature(GameData data) : IFeature
     }
 
     /// <summary>The members follow the leader's search by this ticket.</summary>
-    private object ShareTicket(Call call)
+    private LobbyState ShareTicket(Call call)
     {
         var lobby = Leader(call);
         lobby.SetTicket(call.Db, call.Body["ticket"].Text(MaxIdLength));
@@ -107,7 +107,7 @@ public sealed class LobbiesFeature(GameData data) : IFeature
     /// Members and invited players may read a lobby. To anybody else, a former member included, it is JSON null, which
     /// the game reads as being in no lobby.
     /// </summary>
-    private object? Read(Call call)
+    private LobbyState? Read(Call call)
     {
         var (db, me) = (call.Db, call.PlayerId);
         var lobby = Lobby.Find(db, call.PathValue("lobbyId"), Oldest(db)) ?? throw new Refusal("LOBBY_NOT_FOUND");
@@ -149,7 +149,7 @@ public sealed class LobbiesFeature(GameData data) : IFeature
     private long Oldest(Transaction db) => (db.Now - rules.IdleLifetime).ToUnixTimeMilliseconds();
 
     /// <summary>Tells the others and answers the caller with the lobby as it now is.</summary>
-    private static object Touch(Call call, Lobby lobby)
+    private static LobbyState Touch(Call call, Lobby lobby)
     {
         lobby.Tell(call.Db, call.PlayerId, "lobby_updated");
         return Lobby.Find(call.Db, lobby.Id, 0)!.Describe(call.Db);

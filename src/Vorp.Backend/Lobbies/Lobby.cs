@@ -176,7 +176,7 @@ internal sealed record Lobby(string Id, string LeaderId, string GameMode, string
     }
 
     /// <summary>The lobby by the names that the game reads.</summary>
-    public JsonObject Describe(Transaction db)
+    public LobbyState Describe(Transaction db)
     {
         var members = db.Query<(string PlayerId, long Ready)>(
             "SELECT player_id, ready FROM lobby_members WHERE lobby_id = @Id ORDER BY position",
@@ -186,60 +186,39 @@ internal sealed record Lobby(string Id, string LeaderId, string GameMode, string
             "SELECT player_id, sent FROM lobby_invites WHERE lobby_id = @Id ORDER BY sent, player_id",
             this
         );
-        return new()
-        {
-            ["lobbyId"] = Id,
-            ["lobbyMembers"] = members.Select(member => Member(db, member.PlayerId, member.Ready != 0)).ToJsonArray(),
-            ["leaderId"] = LeaderId,
-            ["gameMode"] = GameMode,
-            ["ticket"] = Ticket,
-            ["lobbyInvites"] = invites
-                .Select(invite =>
-                    (JsonNode)
-                        new JsonObject
-                        {
-                            ["playerId"] = invite.PlayerId,
-                            ["timeStamp"] = WireJson.Date(DateTimeOffset.FromUnixTimeMilliseconds(invite.Sent)),
-                        }
-                )
-                .ToJsonArray(),
-        };
+        return new(
+            Id,
+            [.. members.Select(member => Member(db, member.PlayerId, member.Ready != 0))],
+            LeaderId,
+            GameMode,
+            Ticket,
+            [
+                .. invites.Select(invite => new LobbyInvite(
+                    invite.PlayerId,
+                    DateTimeOffset.FromUnixTimeMilliseconds(invite.Sent)
+                )),
+            ]
+        );
     }
 
     /// <summary>Read afresh each time, so that a changed costume or loadout shows at the next read.</summary>
-    private JsonNode Member(Transaction db, string playerId, bool ready)
+    private LobbyMember Member(Transaction db, string playerId, bool ready)
     {
         var player = Player.Find(db, playerId);
         var inventory = db.Inventory(playerId);
         var character = inventory.Find("VORP_CHARACTER")?.Data ?? [];
-        return new JsonObject
-        {
-            ["playerId"] = playerId,
-            ["name"] = player?.Name ?? "",
-            ["isReady"] = ready,
-            ["trophies"] = FriendCards.Trophies(db, playerId),
-            ["skin"] = character.GetTexts("costume").FirstOrDefault() ?? "",
-            ["skinColor"] = (string?)character["skinColor"] ?? "",
-            ["weapons"] = WeaponsOf(Loadouts.Of(db, playerId, GameMode)),
-            ["zombieMedals"] = inventory.Find("MEDAL_ROAD_VORPZOMBIES")?.Data.GetInt("medals") ?? 0,
-            ["mastery"] = inventory.AmountOf("MASTERY_XP"),
-        };
+        return new(
+            playerId,
+            player?.Name ?? "",
+            ready,
+            FriendCards.Trophies(db, playerId),
+            character.GetTexts("costume").FirstOrDefault() ?? "",
+            (string?)character["skinColor"] ?? "",
+            [.. Loadouts.Of(db, playerId, GameMode)],
+            inventory.Find("MEDAL_ROAD_VORPZOMBIES")?.Data.GetInt("medals") ?? 0,
+            inventory.AmountOf("MASTERY_XP")
+        );
     }
-
-    private static JsonArray WeaponsOf(List<LoadoutBlaster> blasters) =>
-        blasters
-            .Select(blaster =>
-                (JsonNode)
-                    new JsonObject
-                    {
-                        ["type"] = blaster.type,
-                        ["assignedPowerCard"] = blaster.assignedPowerCard,
-                        ["trophies"] = blaster.trophies,
-                        ["level"] = blaster.level,
-                        ["skin"] = blaster.skin,
-                    }
-            )
-            .ToJsonArray();
 
     private void Bump(Transaction db) =>
         db.Execute("UPDATE lobbies SET updated = @now WHERE id = @Id", new { Id, now = db.NowMilliseconds });

@@ -19,7 +19,7 @@ public sealed class LootFeature(GameData data, RoadFeature roads, ConfigurationF
 
     public void Configure(FeatureSetup setup)
     {
-        setup.Post("/loot/claim-chest", Open);
+        setup.Map(LootRoutes.OpenChest, call => [.. Open(call).Select(line => line.ToWire())]);
         setup.On<ItemGranting>(ReplaceDuplicate);
         configuration.AddGameKey(
             "LOOT_TABLE_BUCKETS",

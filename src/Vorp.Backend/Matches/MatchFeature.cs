@@ -17,8 +17,8 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
     public void Configure(FeatureSetup setup)
     {
         setup.Migrate("matches", StoredMatch.Schema);
-        setup.Get("/game_server/player_data/{playerId}", PlayerData).For(Reporters);
-        setup.Post("/campaign/match/start", Start).For(Reporters);
+        setup.Map(MatchRoutes.PlayerData, PlayerData).For(Reporters);
+        setup.Map(MatchRoutes.Start, Start).For(Reporters);
         setup.Post("/campaign/match/end", End).For(Reporters);
         setup.Post("/campaign/match/lost", RankPlayer).For(Reporters);
         setup.Get("/campaign/match/result/{matchId}", Result);
@@ -28,23 +28,17 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
 
     private static string ReporterOf(Call call) => call.Caller.PlayerId ?? $"server:{call.Caller.ServerScope}";
 
-    private static object PlayerData(Call call)
+    private static MatchPlayerData PlayerData(Call call)
     {
         if (!ServerCredentials.Covers(call, call.PathValue("playerId")))
             throw Refusal.Forbidden();
         var player = Player.Get(call.Db, call.PathValue("playerId"));
         var inventory = call.Db.Inventory(player.Id);
         var profile = inventory.Get("PROFILE_DATA");
-        return new
-        {
-            player_data = new
-            {
-                name = player.Name,
-                xp = profile.Data.GetInt("experience"),
-                level = profile.Level,
-            },
-            inventory_data = new ItemList(inventory.All()),
-        };
+        return new(
+            new(player.Name, profile.Data.GetInt("experience"), profile.Level),
+            new([.. inventory.All().Select(item => item.ToWire())])
+        );
     }
 
     private static JsonObject Result(Call call)
@@ -64,7 +58,7 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
                 .ToJsonArray();
     }
 
-    private object Start(Call call)
+    private MatchOpened Start(Call call)
     {
         var mode = call.Bundle["gamemode"]["type"].Text(MaxIdLength);
         var players = call.Bundle["players"].Items(rules.MaxPlayers).Select(id => id.Text(MaxIdLength)).ToArray();
@@ -93,7 +87,7 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
             match.Seat(call.Db, playerId);
             call.Db.Raise(new MatchStarted(match.Id, playerId, mode));
         }
-        return new { _id = match.Id };
+        return new(match.Id);
     }
 
     private JsonObject StorePerformance(Call call)

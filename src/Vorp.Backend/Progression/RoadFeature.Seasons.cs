@@ -49,30 +49,26 @@ public sealed partial class RoadFeature
         return new SeasonResult(season, trophies, removed, new(rules.RewardType, reward), medals, Seen: false);
     }
 
-    private object Period(Call call, string kind)
+    /// <summary>The modes whose medals a season's result can carry; a medal road needs its mode here.</summary>
+    private static readonly string[] SeasonResultModes = ["VorpWar", "GemRush", "RandomEvent", "FreeForAll", "Siege"];
+
+    private SchedulePeriod Period(Call call, string kind)
     {
         var number = EnterSeason(call.Db, call.PlayerId).Season;
-        return new
-        {
-            _id = $"{kind}-{number}",
-            active = true,
-            start_date = leagues.StartOf(number),
-            end_date = leagues.EndOf(number),
-            number,
-        };
+        return new($"{kind}-{number}", true, leagues.StartOf(number), leagues.EndOf(number), number);
     }
 
-    private JsonArray Results(Call call) =>
-        EnterSeason(call.Db, call.PlayerId).Results.Select(result => result.ToJson(call.PlayerId)).ToJsonArray();
+    private LeagueResult[] Results(Call call) =>
+        [.. EnterSeason(call.Db, call.PlayerId).Results.Select(result => result.ToWire(call.PlayerId))];
 
-    private object MarkResultsSeen(Call call)
+    private Acknowledged MarkResultsSeen(Call call)
     {
         if (call.Db.State(call.PlayerId).Load<Standing>(StateKey) is { } standing)
         {
             var seen = standing.Results.ConvertAll(result => result with { Seen = true });
             call.Db.State(call.PlayerId).Save(StateKey, standing with { Results = seen });
         }
-        return new { ok = 1 };
+        return new(1);
     }
 
     /// <param name="Results">The newest first.</param>
@@ -87,24 +83,22 @@ public sealed partial class RoadFeature
         bool Seen
     )
     {
-        public JsonObject ToJson(string playerId)
+        // A mode's medals are sent only for the modes that had a road in that season.
+        public LeagueResult ToWire(string playerId)
         {
-            JsonObject json = new()
-            {
-                ["_id"] = $"{playerId}:{Season}",
-                ["playerId"] = playerId,
-                ["season"] = Season,
-                ["seen"] = Seen,
-                ["trophies"] = new JsonObject
-                {
-                    ["itemGained"] = Reward.ToJson(),
-                    ["trophiesRemoved"] = TrophiesRemoved,
-                    ["previousTrophies"] = Trophies,
-                },
-            };
-            foreach (var (mode, medals) in Medals)
-                json[$"medals_{mode}"] = new JsonObject { ["medalsRemoved"] = medals, ["previousMedals"] = medals };
-            return json;
+            MedalsTaken? Of(string mode) => Medals.TryGetValue(mode, out var medals) ? new(medals, medals) : null;
+            return new(
+                $"{playerId}:{Season}",
+                playerId,
+                Season,
+                Seen,
+                new(Reward.ToWire(), TrophiesRemoved, Trophies),
+                Of("VorpWar"),
+                Of("GemRush"),
+                Of("RandomEvent"),
+                Of("FreeForAll"),
+                Of("Siege")
+            );
         }
     }
 

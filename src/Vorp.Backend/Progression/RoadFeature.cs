@@ -17,6 +17,8 @@ public sealed partial class RoadFeature : IFeature
         foreach (var unlock in data.Items.All.Where(item => item.SubCategory == "MODE_UNLOCK"))
         {
             var mode = unlock.Json["inventory_data"]["gamemode_enum"].Text();
+            if (!SeasonResultModes.Contains(mode))
+                throw unlock.Json["inventory_data"]["gamemode_enum"].Mistake("has no medals in a season's result");
             var key = $"MEDAL_ROAD_{mode.ToUpperInvariant()}";
             medalRoads[mode] = new(data.Items[key], "medals", data.Game[key].Items(), recollectable: true, data.Items);
         }
@@ -30,12 +32,12 @@ public sealed partial class RoadFeature : IFeature
 
     public void Configure(FeatureSetup setup)
     {
-        setup.Post("/trophy_road/claim_reward", call => Claim(call, trophyRoad, "trophy_road"));
-        setup.Post("/trophy_road/medal_road/claim_reward", ClaimMedalLevel);
-        setup.Get("/trophy_road/league", call => Period(call, "league"));
-        setup.Get("/trophy_road/challenge", call => Period(call, "challenge"));
-        setup.Get("/trophy_road/league/result", Results);
-        setup.Get("/trophy_road/league/seen", MarkResultsSeen);
+        setup.Map(ProgressionRoutes.ClaimTrophyLevel, call => Claim(call, trophyRoad, "trophy_road"));
+        setup.Map(ProgressionRoutes.ClaimMedalLevel, ClaimMedalLevel);
+        setup.Map(ProgressionRoutes.League, call => Period(call, "league"));
+        setup.Map(ProgressionRoutes.Challenge, call => Period(call, "challenge"));
+        setup.Map(ProgressionRoutes.LeagueResults, Results);
+        setup.Map(ProgressionRoutes.MarkLeagueResultsSeen, MarkResultsSeen);
         setup.On<PlayerLoggedIn>((db, login) => EnterSeason(db, login.PlayerId));
     }
 
@@ -71,16 +73,16 @@ public sealed partial class RoadFeature : IFeature
         return road.Add(db.Inventory(playerId), medals);
     }
 
-    private List<ItemAmount> ClaimMedalLevel(Call call) =>
+    private ItemCount[] ClaimMedalLevel(Call call) =>
         Claim(
             call,
             medalRoads.GetValueOrDefault(call.Body["gamemode"].Text()) ?? throw new Refusal("UNKNOWN_MODE"),
             "medal_road"
         );
 
-    private List<ItemAmount> Claim(Call call, Road road, string source)
+    private ItemCount[] Claim(Call call, Road road, string source)
     {
         EnterSeason(call.Db, call.PlayerId);
-        return road.Claim(call.Inventory, call.Body["level"].Int(), source);
+        return [.. road.Claim(call.Inventory, call.Body["level"].Int(), source).Select(reward => reward.ToWire())];
     }
 }

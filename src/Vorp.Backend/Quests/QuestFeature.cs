@@ -25,8 +25,8 @@ public sealed class QuestFeature(GameData data, SeasonPassFeature pass) : IFeatu
 
     public void Configure(FeatureSetup setup)
     {
-        setup.Get("/quest", List);
-        setup.Post("/quest/claim", Claim);
+        setup.Map(QuestRoutes.List, List);
+        setup.Map(QuestRoutes.Claim, Claim);
         setup.On<MatchFinished>((db, match) => Count(db, match.PlayerId, quest => AmountFor(quest, match)));
         setup.On<PlayerLoggedIn>((db, login) => Count(db, login.PlayerId, Counting(QuestType.LOGIN)));
         setup.On<ItemSpent>(
@@ -87,7 +87,7 @@ public sealed class QuestFeature(GameData data, SeasonPassFeature pass) : IFeatu
         };
     }
 
-    private JsonArray List(Call call)
+    private QuestEntry[] List(Call call)
     {
         var book = Load(call.Db, call.PlayerId, out var changed);
         if (changed)
@@ -96,26 +96,25 @@ public sealed class QuestFeature(GameData data, SeasonPassFeature pass) : IFeatu
             .Quests.OrderBy(quest => quest.Category)
             .ThenBy(quest => quest.SortOrder)
             .Select(quest => Describe(quest, EndOf(quest.Category, call.Now)))
-            .ToJsonArray();
+            .ToArray();
     }
 
-    private static JsonObject Describe(StoredQuest quest, DateTimeOffset end) =>
-        new()
-        {
-            ["_id"] = quest.Id,
-            ["type"] = quest.Category.ToString(),
-            ["quest"] = quest.Type.ToString(),
-            ["progress"] = quest.Progress,
-            ["requirement"] = quest.Requirement,
-            ["detail"] = quest.Detail,
-            ["date"] = WireJson.Date(end),
-            ["sortOrder"] = quest.SortOrder,
-            ["rewards"] = quest.Rewards.Select(reward => reward.ToJson()).ToJsonArray(),
-            ["claimed"] = quest.Claimed,
-        };
+    private static QuestEntry Describe(StoredQuest quest, DateTimeOffset end) =>
+        new(
+            quest.Id,
+            quest.Category.ToString(),
+            quest.Type.ToString(),
+            quest.Progress,
+            quest.Requirement,
+            quest.Detail,
+            end,
+            quest.SortOrder,
+            [.. quest.Rewards.Select(reward => reward.ToWire())],
+            quest.Claimed
+        );
 
     // Another player's quest, or one of a period that has passed, is not in the book.
-    private List<ItemAmount> Claim(Call call)
+    private ItemCount[] Claim(Call call)
     {
         var id = call.Body["questId"].Text(MaxIdLength);
         var book = Load(call.Db, call.PlayerId, out _);
@@ -124,7 +123,10 @@ public sealed class QuestFeature(GameData data, SeasonPassFeature pass) : IFeatu
         Refusal.Unless(quest.IsComplete, "NOT_EARNED");
         quest.Claimed = true;
         Save(call.Db, call.PlayerId, book);
-        return call.Inventory.GrantOnce($"quest:{quest.Id}", quest.Rewards, Source);
+        return
+        [
+            .. call.Inventory.GrantOnce($"quest:{quest.Id}", quest.Rewards, Source).Select(reward => reward.ToWire()),
+        ];
     }
 
     private void Count(Transaction db, string playerId, Func<StoredQuest, int> amountFor)

@@ -27,26 +27,27 @@ public sealed class BlasterSkinFeature : IFeature
 
     public void Configure(FeatureSetup setup)
     {
-        setup.Get(
-            "/blaster_skins",
+        setup.Map(
+            BlasterSkinRoutes.Catalogue,
             _ =>
-                draws
-                    .Concat(singles)
-                    .Select(offer => new
-                    {
-                        id = offer.Id,
-                        isEnabled = true,
-                        price = offer.Price,
-                        types = offer.Skins.Select(skin => skin.Type),
-                        type = offer.Kind,
-                        colorId = offer.Kind,
-                    })
+                [
+                    .. draws
+                        .Concat(singles)
+                        .Select(offer => new BlasterSkinOffer(
+                            offer.Id,
+                            true,
+                            offer.Price.ToWire(),
+                            [.. offer.Skins.Select(skin => skin.Type)],
+                            offer.Kind,
+                            offer.Kind
+                        )),
+                ]
         );
-        setup.Get(
-            "/blaster_skins/player",
-            call => new { expires = rotation.EndAt(call.Now), items = OffersOf(call).Select(offer => offer.Id) }
+        setup.Map(
+            BlasterSkinRoutes.Rotation,
+            call => new BlasterSkinRotation(rotation.EndAt(call.Now), [.. OffersOf(call).Select(offer => offer.Id)])
         );
-        setup.Post("/blaster_skins/buy", Buy);
+        setup.Map(BlasterSkinRoutes.Buy, call => [.. Buy(call).Select(line => line.ToWire())]);
     }
 
     private Offer[] OffersOf(Call call)

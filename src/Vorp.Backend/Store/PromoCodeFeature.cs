@@ -10,7 +10,8 @@ public sealed class PromoCodeFeature(GameData data) : IFeature
             code => new Promo(data.Items.ReadAmounts(code.Value["rewards"]), code.Value.Optional("expires")?.Date())
         );
 
-    public void Configure(FeatureSetup setup) => setup.Post("/promo/claim", Claim);
+    public void Configure(FeatureSetup setup) =>
+        setup.Map(PromoRoutes.Claim, call => [.. Claim(call).Select(line => line.ToWire())]);
 
     // The game shows the text "NOTIFICATIONS/" + code.
     private static Refusal Refuse(string code) =>

@@ -29,28 +29,30 @@ public sealed class ShopFeature(GameData data) : IFeature
                 })
         );
         setup.Post("/igc/purchase/{playerId}", Buy);
-        setup.Get("/daily_deals", call => Describe(call, deals));
-        setup.Post("/daily_deals/purchase", call => deals.Buy(call, call.Body["itemId"].Text(16)));
-        setup.Get("/skin_store", call => Describe(call, costumes));
-        setup.Post("/skin_store/purchase", call => costumes.Buy(call, call.Body["itemId"].Text(16)));
+        setup.Map(ShelfRoutes.DailyDeals, call => Describe(call, deals));
+        setup.Map(ShelfRoutes.BuyDailyDeal, call => Paid(deals.Buy(call, call.Body["itemId"].Text(16))));
+        setup.Map(ShelfRoutes.Costumes, call => Describe(call, costumes));
+        setup.Map(ShelfRoutes.BuyCostume, call => Paid(costumes.Buy(call, call.Body["itemId"].Text(16))));
     }
 
-    private static object Describe(Call call, Shelf shelf) =>
-        new
-        {
-            _id = $"{shelf.EndAt(call.Now):yyyy-MM-dd}",
-            endDate = shelf.EndAt(call.Now),
-            items = shelf
-                .ListingsOf(call)
-                .ConvertAll(listing => new
-                {
-                    id = listing.Id,
-                    isPurchased = Shelf.IsGone(call, listing),
-                    itemType = listing.Item.Type,
-                    itemAmount = listing.Item.Amount,
-                    price = listing.Price,
-                }),
-        };
+    private static ShelfListing Describe(Call call, Shelf shelf) =>
+        new(
+            $"{shelf.EndAt(call.Now):yyyy-MM-dd}",
+            shelf.EndAt(call.Now),
+            [
+                .. shelf
+                    .ListingsOf(call)
+                    .Select(listing => new ShelfItem(
+                        listing.Id,
+                        Shelf.IsGone(call, listing),
+                        listing.Item.Type,
+                        listing.Item.Amount,
+                        listing.Price.ToWire()
+                    )),
+            ]
+        );
+
+    private static ItemCount[] Paid(List<ItemAmount> paid) => [.. paid.Select(line => line.ToWire())];
 
     private List<ItemAmount> Buy(Call call)
     {

@@ -14,8 +14,8 @@ public sealed class SubscriptionFeature(GameData data) : IFeature
 
     public void Configure(FeatureSetup setup)
     {
-        setup.Get("/vip", Status);
-        setup.Post("/vip/collect", Collect);
+        setup.Map(SubscriptionRoutes.Status, Status);
+        setup.Map(SubscriptionRoutes.Collect, Collect);
         setup.On<ItemGranted>(Extend);
     }
 
@@ -44,18 +44,17 @@ public sealed class SubscriptionFeature(GameData data) : IFeature
         db.State(playerId).Load<Subscription>(Key) ?? new(default, default);
 
     // The game asks again at the earlier of the two dates, so neither may lie in the past.
-    private static object Status(Call call)
+    private static VipStatus Status(Call call)
     {
         var (expires, nextCollection) = Load(call.Db, call.PlayerId);
         var active = expires > call.Now;
-        return new
-        {
-            isVip = active,
-            expireDate = active ? expires : days.EndAt(call.Now),
-            nextCollection = days.EndAt(call.Now),
-            canCollect = active && nextCollection <= call.Now,
-            vipLevel = active ? 1 : 0,
-        };
+        return new(
+            active,
+            active ? expires : days.EndAt(call.Now),
+            days.EndAt(call.Now),
+            active && nextCollection <= call.Now,
+            active ? 1 : 0
+        );
     }
 
     private void Extend(Transaction db, ItemGranted grant)
@@ -74,13 +73,13 @@ public sealed class SubscriptionFeature(GameData data) : IFeature
         db.Inventory(grant.PlayerId).Grant(initial, Key);
     }
 
-    private object Collect(Call call)
+    private VipCollected Collect(Call call)
     {
         var subscription = Load(call.Db, call.PlayerId);
         Refusal.Unless(subscription.Expires > call.Now, "NOT_SUBSCRIBED");
         Refusal.Unless(subscription.NextCollection <= call.Now, "ALREADY_CLAIMED");
         call.Db.State(call.PlayerId).Save(Key, subscription with { NextCollection = days.EndAt(call.Now) });
-        return new { items = call.Inventory.Grant(daily, Key), vip = Status(call) };
+        return new([.. call.Inventory.Grant(daily, Key).Select(line => line.ToWire())], Status(call));
     }
 
     private sealed record Subscription(DateTimeOffset Expires, DateTimeOffset NextCollection);

@@ -29,7 +29,7 @@ public sealed class CalendarFeature : IFeature
     public void Configure(FeatureSetup setup)
     {
         configuration.AddGameKey(Key, Describe);
-        setup.Post("/seasonal_calendar/claim_reward", Claim);
+        setup.Map(TimedRewardRoutes.ClaimCalendarDay, Claim);
         setup.On<PlayerLoggedIn>((db, login) => CollectedDays(db, db.Inventory(login.PlayerId)));
     }
 
@@ -62,7 +62,7 @@ public sealed class CalendarFeature : IFeature
         return inventory.Get(Key).Data.GetInts(Collected);
     }
 
-    private List<ItemAmount> Claim(Call call)
+    private ItemCount[] Claim(Call call)
     {
         var day = call.Body["day"].Int();
         Refusal.Unless(day >= 1 && day <= days.Length && StartOfDay(call.Now, day) <= call.Now, "NOT_EARNED");
@@ -75,6 +75,6 @@ public sealed class CalendarFeature : IFeature
             call.Inventory.Charge([missedDayCost], "calendar");
         }
         call.Inventory.Edit(Key, item => item.Data[Collected] = collected.Append(day).ToJsonArray());
-        return call.Inventory.Grant(days[day - 1], "calendar");
+        return [.. call.Inventory.Grant(days[day - 1], "calendar").Select(reward => reward.ToWire())];
     }
 }

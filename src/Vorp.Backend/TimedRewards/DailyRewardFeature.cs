@@ -16,8 +16,8 @@ public sealed class DailyRewardFeature(GameData data) : IFeature
 
     public void Configure(FeatureSetup setup)
     {
-        setup.Get("/daily_reward/get", call => Describe(Current(call), []));
-        setup.Get("/daily_reward/claim", Claim);
+        setup.Map(TimedRewardRoutes.Daily, call => Describe(Current(call), []));
+        setup.Map(TimedRewardRoutes.ClaimDaily, Claim);
     }
 
     private static Day[] ReadTrack(GameData data, string name)
@@ -37,16 +37,15 @@ public sealed class DailyRewardFeature(GameData data) : IFeature
         ];
     }
 
-    private static object Describe(Place place, List<ItemAmount> rewards) =>
-        new
-        {
-            rewards,
-            day = place.Day,
-            canClaim = !place.IsClaimed,
-            track = place.Track,
-            totalCalendarHighestDay = place.Highest,
-            claimableDate = place.IsClaimed ? Cycle.Days.EndOf(place.Date) : Cycle.Days.StartOf(place.Date),
-        };
+    private static DailyRewardState Describe(Place place, List<ItemAmount> rewards) =>
+        new(
+            [.. rewards.Select(reward => reward.ToWire())],
+            place.Day,
+            !place.IsClaimed,
+            place.Track,
+            place.Highest,
+            place.IsClaimed ? Cycle.Days.EndOf(place.Date) : Cycle.Days.StartOf(place.Date)
+        );
 
     private Place Current(Call call)
     {
@@ -58,7 +57,7 @@ public sealed class DailyRewardFeature(GameData data) : IFeature
             : new(Normal, 0, last.Track == Normal ? last.Highest : -1, today, false);
     }
 
-    private object Claim(Call call)
+    private DailyRewardState Claim(Call call)
     {
         Refusal.Unless(call.Inventory.Has("DAILY_LOGIN"), "LOCKED");
         var place = Current(call);

@@ -23,12 +23,12 @@ public sealed class EnergyFeature : IFeature
     }
 
     public void Configure(FeatureSetup setup) =>
-        setup.Get(
-            "/energy",
+        setup.Map(
+            TimedRewardRoutes.Energy,
             call =>
             {
                 var stock = Current(call.Db, call.PlayerId);
-                return new { amount = stock.Amount, updated = stock.Updated };
+                return new EnergyStock(stock.Amount, stock.Updated);
             }
         );
 

@@ -14,8 +14,8 @@ public sealed class IdleFeature(GameData data, LevelFeature levels) : IFeature
 
     public void Configure(FeatureSetup setup)
     {
-        setup.Get("/idle", call => Describe(call, Load(call)));
-        setup.Post("/idle/claim", Claim);
+        setup.Map(TimedRewardRoutes.Idle, call => Describe(call, Load(call)));
+        setup.Map(TimedRewardRoutes.ClaimIdle, Claim);
     }
 
     private static Store Load(Call call) =>
@@ -36,20 +36,19 @@ public sealed class IdleFeature(GameData data, LevelFeature levels) : IFeature
         return Array.FindAll(pending, line => line.Amount > 0);
     }
 
-    private object Describe(Call call, Store store)
+    private IdleState Describe(Call call, Store store)
     {
         var steps = StepsOf(store, call.Now);
-        return new
-        {
-            pending_rewards = Pending(call, steps).Select(line => new { item_type = line.Type, amount = line.Amount }),
-            next_generation = store.Since + step * (steps + 1),
-            claimedAt = store.ClaimedAt,
-            stepsGenerated = steps,
-            full = steps == rules.MaxSteps,
-        };
+        return new(
+            [.. Pending(call, steps).Select(line => new IdleLine(line.Type, line.Amount))],
+            store.Since + step * (steps + 1),
+            store.ClaimedAt,
+            steps,
+            steps == rules.MaxSteps
+        );
     }
 
-    private object Claim(Call call)
+    private IdleClaimed Claim(Call call)
     {
         var store = Load(call);
         var steps = StepsOf(store, call.Now);
@@ -59,7 +58,7 @@ public sealed class IdleFeature(GameData data, LevelFeature levels) : IFeature
         // The step under way is not lost to a claim.
         store = new(steps == rules.MaxSteps ? call.Now : store.Since + step * steps, call.Now);
         call.Db.State(call.PlayerId).Save(StateKey, store);
-        return new { updatedIdleRewardItem = Describe(call, store), items };
+        return new(Describe(call, store), [.. items.Select(line => line.ToWire())]);
     }
 
     private sealed record Store(DateTimeOffset Since, DateTimeOffset? ClaimedAt);

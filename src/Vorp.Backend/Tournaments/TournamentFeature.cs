@@ -33,44 +33,35 @@ public sealed class TournamentFeature(GameData data) : IFeature
             CREATE INDEX tournament_entries_by_player ON tournament_entries (player_id, period);
             """
         );
-        setup.Get("/tournaments", Schedule);
-        setup.Get("/tournaments/player", AllGroups);
-        setup.Get("/tournaments/player/{mode}", GroupIn);
-        setup.Get("/tournaments/rewards", call => Claimable(call.Db, call.PlayerId).Select(Describe).ToJsonArray());
-        setup.Post("/tournaments/rewards/claim", Claim);
+        setup.Map(TournamentRoutes.Period, Schedule);
+        setup.Map(TournamentRoutes.Groups, AllGroups);
+        setup.Map(TournamentRoutes.Group, GroupIn);
+        setup.Map(TournamentRoutes.Prizes, call => [.. Claimable(call.Db, call.PlayerId).Select(Describe)]);
+        setup.Map(TournamentRoutes.ClaimPrizes, Claim);
         setup.On<MatchFinished>(Score);
         setup.Every(TimeSpan.FromHours(6), Forget);
     }
 
     private static string LedgerKey(Entry entry) => $"tournament:{entry.Period}:{entry.Mode}";
 
-    private object Schedule(Call call)
+    private SchedulePeriod Schedule(Call call)
     {
         var number = rules.Periods.NumberAt(call.Now);
-        return new
-        {
-            _id = $"tournament-{number}",
-            active = true,
-            start_date = rules.Periods.StartOf(number),
-            end_date = rules.Periods.EndOf(number),
-            number,
-        };
+        return new($"tournament-{number}", true, rules.Periods.StartOf(number), rules.Periods.EndOf(number), number);
     }
 
-    private JsonArray AllGroups(Call call) =>
-        rules
-            .Scoring.Keys.Select(mode => new JsonObject { ["mode"] = mode, ["players"] = Group(call, mode) ?? [] })
-            .ToJsonArray();
+    private TournamentModeGroup[] AllGroups(Call call) =>
+        [.. rules.Scoring.Keys.Select(mode => new TournamentModeGroup(mode, Group(call, mode) ?? []))];
 
     // Empty for a mode in which the player has no place.
-    private JsonObject GroupIn(Call call)
+    private TournamentGroup GroupIn(Call call)
     {
         var mode = call.PathValue("mode");
         Refusal.Unless(rules.Payouts.ContainsKey(mode), "UNKNOWN_MODE");
-        return Group(call, mode) is { } players ? new() { ["players"] = players } : [];
+        return new(Group(call, mode));
     }
 
-    private JsonArray? Group(Call call, string mode)
+    private TournamentRow[]? Group(Call call, string mode)
     {
         var period = rules.Periods.NumberAt(call.Now);
         if (!rules.Scoring.ContainsKey(mode) || Find(call.Db, period, mode, call.PlayerId) is not { } own)
@@ -89,23 +80,24 @@ public sealed class TournamentFeature(GameData data) : IFeature
                 character,
             }
         );
-        return BoardRow
-            .Place(rows, 1, 0)
-            .Select(placed =>
-            {
-                var (costume, skinColor) = placed.Row.Look();
-                return new JsonObject
+        return
+        [
+            .. BoardRow
+                .Place(rows, 1, 0)
+                .Select(placed =>
                 {
-                    ["friendId"] = placed.Row.FriendId,
-                    ["id"] = placed.Row.PlayerId,
-                    ["name"] = placed.Row.Name,
-                    ["position"] = placed.Place,
-                    ["skin"] = costume,
-                    ["skinColor"] = skinColor,
-                    ["trophies"] = placed.Row.Score,
-                };
-            })
-            .ToJsonArray();
+                    var (costume, skinColor) = placed.Row.Look();
+                    return new TournamentRow(
+                        placed.Row.FriendId,
+                        placed.Row.PlayerId,
+                        placed.Row.Name,
+                        placed.Place,
+                        costume,
+                        skinColor,
+                        placed.Row.Score
+                    );
+                }),
+        ];
     }
 
     private void Score(Transaction db, MatchFinished match)
@@ -217,21 +209,25 @@ public sealed class TournamentFeature(GameData data) : IFeature
         return prizes;
     }
 
-    private static JsonObject Describe(Prize prize) =>
-        new()
-        {
-            ["gameMode"] = prize.Entry.Mode,
-            ["playerId"] = prize.PlayerId,
-            ["rank"] = prize.Place,
-            ["number"] = prize.Entry.Period,
-            ["rewards"] = prize.Rewards.Select(reward => reward.ToJson()).ToJsonArray(),
-        };
+    private static TournamentPrize Describe(Prize prize) =>
+        new(
+            prize.Entry.Mode,
+            prize.PlayerId,
+            prize.Place,
+            prize.Entry.Period,
+            [.. prize.Rewards.Select(reward => reward.ToWire())]
+        );
 
-    private List<ItemAmount> Claim(Call call)
+    private ItemCount[] Claim(Call call)
     {
         var prizes = Claimable(call.Db, call.PlayerId);
         Refusal.Unless(prizes.Count > 0, "NOTHING_TO_CLAIM");
-        return [.. prizes.SelectMany(prize => call.Inventory.GrantOnce(LedgerKey(prize.Entry), prize.Rewards, Source))];
+        return
+        [
+            .. prizes
+                .SelectMany(prize => call.Inventory.GrantOnce(LedgerKey(prize.Entry), prize.Rewards, Source))
+                .Select(reward => reward.ToWire()),
+        ];
     }
 
     private void Forget(Transaction db) =>

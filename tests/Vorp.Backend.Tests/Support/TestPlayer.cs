@@ -64,6 +64,30 @@ public sealed class TestPlayer(Func<string> address, TestBackend? backend = null
         return new((int)response.StatusCode, await response.Content.ReadAsStringAsync(), response.Headers);
     }
 
+    /// <summary>
+    /// Calls a route as the game does: its request record out, its reply record back through the game's strict reader.
+    /// A refusal comes back as the answer's error; a reply that does not fit its record fails the test.
+    /// </summary>
+    /// <param name="values">The route's path values; a lone <c>{playerId}</c> is this player's id.</param>
+    public async Task<Answer<TReply>> Call<TRequest, TReply>(
+        Endpoint<TRequest, TReply> endpoint,
+        TRequest body,
+        params string[] values
+    )
+    {
+        var path = endpoint.Path.Contains('{') ? endpoint.PathWith(values is [] ? [Id] : values) : endpoint.Path;
+        var encoded = endpoint.Encode(body);
+        var reply = await Send(endpoint.Method, path, encoded is null ? null : Encoding.UTF8.GetString(encoded));
+        Assert.True(reply.Status == 200, $"{endpoint}: {reply.Status} {reply.Text}");
+        var answer = endpoint.Read(reply.Answer);
+        Assert.True(answer.Mismatch is null, answer.Mismatch);
+        return answer;
+    }
+
+    /// <inheritdoc cref="Call{TRequest, TReply}"/>
+    public Task<Answer<TReply>> Call<TReply>(Endpoint<NoBody, TReply> endpoint, params string[] values) =>
+        Call(endpoint, NoBody.Value, values);
+
     /// <summary>Grants directly, as arrangement for a test.</summary>
     public Task Give(string type, int amount = 1) => backend!.With(db => db.Inventory(Id).Grant(type, amount, "test"));
 

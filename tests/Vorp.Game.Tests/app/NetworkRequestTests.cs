@@ -164,6 +164,8 @@ public sealed class NetworkRequestTests : EngineTest
         );
         Assert.Equal(tokenAfterwards, server.Calls.Last().Headers["x-token"]);
         Assert.Equal(renewal == "{}" ? 1 : 0, Logged.Forgive("Invalid token renew response"));
+        // An answer without a token does not fit the renewal's record, and the log names the route.
+        Assert.Equal(renewal == "{}" ? 1 : 0, Logged.Forgive("GET /player/renew_token/{playerId}: "));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using Qel.Achievements;
+using Qel.NetworkRequestModule;
 using Vorp.Backend.Matches;
 using Vorp.Content.Screens;
+using Vorp.Protocol;
 
 namespace Qel.Tests;
 
@@ -73,8 +75,8 @@ public sealed class AchievementTests : BackendTest
         Settle();
         Assert.True(achievements.IsDirty);
 
-        achievements.OnDefinitionsReceived(Error());
-        achievements.OnProgressReceived(Error());
+        achievements.OnDefinitionsReceived(NetworkRequest.Read(AchievementRoutes.Definitions, Error()));
+        achievements.OnProgressReceived(NetworkRequest.Read(AchievementRoutes.Progress, Error()));
         ExpectError("TRY_LATER");
         Assert.Equal(16, achievements.GetAchievementsForCategory("").Count);
         Assert.True(achievements.TryGetAchievementInfo(out var played, "MATCHES_PLAYED"));
@@ -97,22 +99,22 @@ public sealed class AchievementTests : BackendTest
         Assert.True(achievements.TryGetAchievementInfo(out var played, "MATCHES_PLAYED"));
         Assert.True(played.TryGetLowestClaimableUnclaimedLevel(out var level) && level == 1);
 
-        var replies = new List<JsonNode?>();
+        var replies = new List<Answer<AchievementClaimed>>();
         achievements.PostClaimLevelReward(played.info.id, 2, replies.Add);
         Settle();
         ExpectError("NOT_EARNED");
-        Assert.True(replies[^1].IsError());
+        Assert.True(replies[^1].IsError);
         Assert.DoesNotContain("RewardSequenceStarted", events);
         Assert.Empty(played.playerProgress.collectedLevels);
 
         achievements.PostClaimLevelReward(played.info.id, level, replies.Add);
         Settle();
         RunFor(1);
-        Assert.False(replies[^1].IsError());
+        Assert.False(replies[^1].IsError);
         Assert.Equal([1], played.playerProgress.collectedLevels);
         Assert.Equal(2, played.GetNextOrMaxLevelInfo().level);
-        var paid = Assert.Single(replies[^1].GetElements("items"));
-        Assert.Equal(("SOFT_CURRENCY", 100), (paid.GetString("type"), paid.GetInt("amount")));
+        var paid = Assert.Single(replies[^1].Value.items);
+        Assert.Equal(("SOFT_CURRENCY", 100), (paid.type, paid.amount));
         Assert.Contains("RewardSequenceStarted", events);
     }
 

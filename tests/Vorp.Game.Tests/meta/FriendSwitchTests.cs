@@ -4,6 +4,7 @@ using Qel.Engine.Storage;
 using Qel.Friends;
 using Qel.NetworkRequestModule;
 using Qel.TeamUp;
+using Vorp.Protocol;
 
 namespace Qel.Tests;
 
@@ -14,7 +15,11 @@ public sealed class FriendSwitchTests : EngineTest
 
     private readonly ScriptedServer server = new();
 
-    public FriendSwitchTests() => App.Configure(NetworkRequestConfig.BaseUrlSetting, server.Address);
+    public FriendSwitchTests()
+    {
+        App.Configure(NetworkRequestConfig.BaseUrlSetting, server.Address);
+        server.Answer = context => context.Response.WriteAsync(Fitting(context.Request.Path.Value!));
+    }
 
     public override void Dispose()
     {
@@ -30,9 +35,9 @@ public sealed class FriendSwitchTests : EngineTest
         server.Answer = context =>
             context.Response.WriteAsync(
                 context.Request.Path.Value!.EndsWith("/friends/requests")
-                    ? """[{"requestId":"r1","sender":{"playerId":"a"}},{"requestId":"r2","sender":{"playerId":"b"}}]"""
+                    ? $$"""[{"requestId":"r1","sender":{{Card("a")}}},{"requestId":"r2","sender":{{Card("b")}}}]"""
                 : context.Request.Path.Value.EndsWith("/friends/decline") ? """{"isError":true,"error":"STUCK"}"""
-                : "[]"
+                : Fitting(context.Request.Path.Value)
             );
         Start(new FriendManager());
 
@@ -56,9 +61,9 @@ public sealed class FriendSwitchTests : EngineTest
             var path = context.Request.Path.Value!;
             return context.Response.WriteAsync(
                 failing && !path.EndsWith("/friends/get") ? """{"isError":true,"error":"DOWN"}"""
-                : path.EndsWith("/friends/requests") ? """[{"requestId":"r1","sender":{"playerId":"a"}}]"""
-                : path.EndsWith("/friends/get/recent") ? """[{"playerId":"b"}]"""
-                : "[]"
+                : path.EndsWith("/friends/requests") ? $$"""[{"requestId":"r1","sender":{{Card("a")}}}]"""
+                : path.EndsWith("/friends/get/recent") ? $"[{Card("b")}]"
+                : Fitting(path)
             );
         };
         var recounts = 0;
@@ -112,6 +117,7 @@ public sealed class FriendSwitchTests : EngineTest
         RunFor(2);
 
         Assert.Equal(["/v1.2/friends/profile/AB%2F..%2FC%3FD"], targets);
+        ExpectError("GET /friends/profile/{friendId}: ");
     }
 
     [Fact]
@@ -123,7 +129,7 @@ public sealed class FriendSwitchTests : EngineTest
         RunFor(2);
         Assert.Empty(server.Calls);
 
-        var targets = RecordTargets("{}");
+        var targets = RecordTargets("null");
         LobbyInfo? read = null;
         TeamUpManager.GetLobbyInfo("L 1?x", lobby => read = lobby);
         RunUntil(() => read is not null);
@@ -148,7 +154,7 @@ public sealed class FriendSwitchTests : EngineTest
         var party = new TeamUpManager();
         bool? Update(string ticket)
         {
-            party.UpdateCurrentLobby(new JsonObject { ["lobbyId"] = "L", ["ticket"] = ticket });
+            party.UpdateCurrentLobby(new("L", [], "", "", ticket, []));
             return party.CurrentLobby?.hasNewMatchmakingTicket;
         }
 
@@ -156,7 +162,7 @@ public sealed class FriendSwitchTests : EngineTest
             [false, false, true, false, false],
             new[] { Update("T1"), Update("T1"), Update("T2"), Update(""), Update("") }
         );
-        party.UpdateCurrentLobby(JsonText.Parse("null"));
+        party.UpdateCurrentLobby(null);
         Assert.False(party.IsLocalPlayerInLobby);
         Assert.False(party.IsLocalPlayerLeader);
         Assert.False(party.IsLocalPlayerReady);
@@ -185,6 +191,18 @@ public sealed class FriendSwitchTests : EngineTest
         };
         return targets;
     }
+
+    // The friend module's lists are arrays; everything else here reads an object.
+    private static string Fitting(string path) =>
+        path.EndsWith("/friends/get") || path.EndsWith("/friends/requests") || path.EndsWith("/friends/get/recent")
+            ? "[]"
+            : "{}";
+
+    private static string Card(string playerId) =>
+        $$"""
+            {"playerFriendId":"F{{playerId}}","playerId":"{{playerId}}","playerName":"{{playerId}}","playerTrophies":0,
+            "isOnline":false,"menuLocation":""}
+            """;
 
     private IEnumerable<JsonNode?> Calls(string path) =>
         server.Calls.Where(call => call.Path.EndsWith(path)).Select(call => JsonText.Parse(call.Body));

@@ -1,5 +1,8 @@
+using System.Text.Json;
 using Qel.Analytics;
 using Qel.Inbox;
+using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 using InboxFeature = Vorp.Backend.Inbox.InboxFeature;
 using InboxMessage = Vorp.Backend.Inbox.InboxMessage;
 
@@ -27,7 +30,7 @@ public sealed class InboxTests : BackendTest
         Assert.Contains(GameEventName.INBOX_REFRESHED, events);
 
         var coins = Inventory.GetSoftCurrency();
-        var replies = new List<JsonNode?>();
+        var replies = new List<Answer<InboxClaimed>>();
         inbox.ClaimResource(welcome, replies.Add);
         inbox.ClaimResource(welcome, replies.Add);
         Settle();
@@ -48,8 +51,10 @@ public sealed class InboxTests : BackendTest
         Settle();
         var welcome = inbox.GetMessages()[0];
 
-        inbox.RefreshMessages(JsonText.Parse("""{"isError": true, "error": "TRY_LATER"}"""));
-        inbox.MarkAsRead(new MessageData(new JsonObject { ["_id"] = "999999" }));
+        inbox.RefreshMessages(
+            NetworkRequest.Read(InboxRoutes.List, JsonText.Parse("""{"isError": true, "error": "TRY_LATER"}"""))
+        );
+        inbox.MarkAsRead(new MessageData(Message("999999", DateTime.UnixEpoch, [])));
         Settle();
         Assert.Equal([welcome.MessageId], inbox.GetMessages().Select(message => message.MessageId));
 
@@ -64,26 +69,33 @@ public sealed class InboxTests : BackendTest
         LogIn(inbox);
         var created = Profile.ProfileCreationDate;
         inbox.RefreshMessages(
-            new JsonArray(
-                Message("late", created.AddHours(2), """[{"type": "SOFT_CURRENCY", "amount": 5}]"""),
-                null,
-                Message("early", created.AddHours(1), "[]"),
-                Message("before", created.AddSeconds(-1), null),
-                Message("middle", created.AddMinutes(90), null)
-            )
+            Answer<InboxEntry[]>.Of([
+                Message("late", created.AddHours(2), [new("SOFT_CURRENCY", 5)]),
+                Message("early", created.AddHours(1), []),
+                Message("before", created.AddSeconds(-1), []),
+                Message("middle", created.AddMinutes(90), []),
+            ])
         );
 
         Assert.Equal(["early", "middle", "late"], inbox.GetMessages().Select(message => message.MessageId));
         Assert.Equal(1, inbox.GetNotificationCount());
-        Assert.Null(inbox.GetMessages()[1].Items);
+        Assert.Empty(inbox.GetMessages()[1].Items);
     }
 
     [Theory]
     [InlineData("4", InboxMessageType.LOBBY_INVITE_MESSAGE)]
-    [InlineData("\"LOBBY_INVITE_MESSAGE\"", InboxMessageType.LOBBY_INVITE_MESSAGE)]
-    [InlineData("null", InboxMessageType.NONE)]
-    public void A_message_type_is_read_by_number_or_name(string json, InboxMessageType type) =>
-        Assert.Equal(type, new MessageData(JsonText.Parse($$"""{"inbox_message_type": {{json}}}""")).InboxMessageType);
+    [InlineData("1", InboxMessageType.GENERIC_MESSAGE)]
+    [InlineData("\"LOBBY_INVITE_MESSAGE\"", null)]
+    [InlineData("null", null)]
+    public void A_message_type_is_read_by_number_and_anything_else_does_not_fit(string json, InboxMessageType? type)
+    {
+        var entry = JsonSerializer.SerializeToNode(Message("m", DateTime.UnixEpoch, []), InboxJson.Default.InboxEntry)!;
+        entry["inbox_message_type"] = JsonText.Parse(json);
+        var answer = NetworkRequest.Read(InboxRoutes.List, new JsonArray(entry));
+        Assert.Equal(type, answer.IsOk ? new MessageData(answer.Value[0]).InboxMessageType : null);
+        if (type is null)
+            ExpectError("GET /inbox-message/{playerId}: \"$[0].inbox_message_type\"");
+    }
 
     [Fact]
     public void Polling_stops_during_a_match_and_brings_new_messages_once_a_minute_otherwise()
@@ -108,13 +120,8 @@ public sealed class InboxTests : BackendTest
         Assert.Equal(3, inbox.GetMessages().Count);
     }
 
-    private static JsonObject Message(string id, DateTime created, string? resource)
-    {
-        var message = new JsonObject { ["_id"] = id, ["createdAt"] = created.ToString("O") };
-        if (resource is not null)
-            message["resource"] = JsonText.Parse(resource);
-        return message;
-    }
+    private static InboxEntry Message(string id, DateTime created, ItemCount[] resource) =>
+        new(id, "p", "news", 1, 0, created, false, false, resource, id, "", "", "", "", "", "");
 
     private void Send(string title)
     {

@@ -1,6 +1,7 @@
 using Qel.Match;
 using Qel.Match.Gamemode;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Tests;
 
@@ -40,15 +41,15 @@ public sealed class LiveEventTests : BackendTest
         Assert.False(events.TryGetActiveLiveEventForGameMode("VorpWar", out _));
 
         var before = Inventory.GetItem("EVENT_TICKETS")!.GetAmount();
-        JsonNode? gift = null;
+        Answer<ItemCount[]>? gift = null;
         events.ClaimLiveEventStarterReward(running.Id, reply => gift = reply);
         Settle();
-        Assert.False(gift.IsError());
+        Assert.False(gift!.IsError);
         Assert.True(Inventory.GetItem("EVENT_TICKETS")!.GetAmount() > before);
         Assert.True(events.PlayerData.StartRewardClaimed);
         events.ClaimLiveEventStarterReward(running.Id, reply => gift = reply);
         Settle();
-        Assert.True(gift.IsError());
+        Assert.True(gift.IsError);
     }
 
     [Fact]
@@ -76,7 +77,9 @@ public sealed class LiveEventTests : BackendTest
         var known = events.GetCurrentAndFutureLiveEvents().Select(each => each.Id);
         raised.Clear();
 
-        events.OnLiveEventDataReceived(JsonText.Parse("""{"isError": true, "error": "DOWN"}"""));
+        events.OnLiveEventDataReceived(
+            NetworkRequest.Read(LiveEventRoutes.Schedule, JsonText.Parse("""{"isError": true, "error": "DOWN"}"""))
+        );
         Assert.Equal(known, events.GetCurrentAndFutureLiveEvents().Select(each => each.Id));
         RunFor(50);
         Assert.DoesNotContain(GameEventName.RefreshedLiveEventInfo, raised);

@@ -1,6 +1,7 @@
 using Qel.Analytics;
 using Qel.Friends;
 using Qel.TeamUp;
+using Vorp.Protocol;
 
 namespace Qel.Tests;
 
@@ -122,14 +123,7 @@ public sealed class ModeRotationTests : BackendTest
 
         // A member leaves the lobby to its leader, whom the backend alone lets change it.
         var lobbyId = party.CurrentLobby!.lobbyInfo.lobbyId;
-        party.UpdateCurrentLobby(
-            new JsonObject
-            {
-                ["lobbyId"] = lobbyId,
-                ["leaderId"] = "someone else",
-                ["gameMode"] = "GemRush",
-            }
-        );
+        party.UpdateCurrentLobby(new(lobbyId, [], "someone else", "GemRush", "", []));
         Profile.PreferredGameMode = "GemRush";
         rotation.ForceGameMode();
         Settle();

@@ -5,6 +5,7 @@ using Qel.Engine.UI;
 using Qel.NetworkRequestModule;
 using Vorp.Backend.Progression;
 using Vorp.Backend.TimedRewards;
+using Vorp.Protocol;
 
 namespace Qel.Tests;
 
@@ -50,9 +51,11 @@ public sealed class ProgressionTests : BackendTest
         Assert.Equal([unlock.rewardLevel], trophies.LocalPlayerTrophyRoadProgress.claimedRewards);
         Assert.True(daily is { CanClaimDailyReward: true, IsFTUETrack: true, DailyRewardDay: 0 });
 
-        NetworkRequest.Get("/daily_reward/claim", daily.OnDailyRewardStatusReceived);
+        NetworkRequest.Send(TimedRewardRoutes.ClaimDaily, daily.OnDailyRewardStatusReceived);
         Settle();
-        daily.OnDailyRewardStatusReceived(JsonText.Parse("""{"isError": true}"""));
+        daily.OnDailyRewardStatusReceived(
+            NetworkRequest.Read(TimedRewardRoutes.Daily, JsonText.Parse("""{"isError": true}"""))
+        );
         Assert.True(daily.TryGetNextReward(out var next) && next.Type == "CHEST_COMMON");
         Pass(TimeSpan.FromHours(24));
         RunFor(61);
@@ -147,7 +150,10 @@ public sealed class ProgressionTests : BackendTest
     {
         var idle = new IdleRewardsManager();
         Start(idle);
-        var (state, failure) = (idle.PlayerIdleRewards, JsonText.Parse("""{"isError": true}"""));
+        var (state, failure) = (
+            idle.PlayerIdleRewards,
+            NetworkRequest.Read(TimedRewardRoutes.Idle, JsonText.Parse("""{"isError": true}"""))
+        );
         events.Clear();
 
         idle.OnIdleRewardsReply(failure);

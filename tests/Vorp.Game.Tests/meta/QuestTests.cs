@@ -1,3 +1,6 @@
+using Qel.NetworkRequestModule;
+using Vorp.Protocol;
+
 namespace Qel.Tests;
 
 public sealed class QuestTests : BackendTest
@@ -38,14 +41,20 @@ public sealed class QuestTests : BackendTest
     }
 
     [Fact]
-    public void Quests_without_a_date_or_behind_an_error_are_asked_for_once_a_minute_and_the_good_list_is_kept()
+    public void Quests_whose_date_has_passed_or_behind_an_error_are_asked_for_once_a_minute_and_the_good_list_is_kept()
     {
         Start();
         var asked = Refreshes;
+        var passed = Time.UtcNow.AddHours(-1);
         quests.ApplyQuestReply(
-            JsonText.Parse("""[{"_id": "a", "type": "DAILY", "quest": "HEAL", "requirement": 5}]""")
+            Read(
+                $$"""
+                [{"_id": "a", "type": "DAILY", "quest": "HEAL", "progress": 0, "requirement": 5, "detail": "",
+                "date": "{{passed:yyyy-MM-dd'T'HH:mm:ss.fff'Z'}}", "sortOrder": 0, "rewards": [], "claimed": false}]
+                """
+            )
         );
-        Assert.Equal(Time.UtcNow, quests.CurrentQuests[0].nextRefresh, TimeSpan.FromSeconds(1));
+        Assert.Equal(passed, quests.CurrentQuests[0].nextRefresh, TimeSpan.FromSeconds(1));
         RunFor(50);
         Assert.Equal(asked, Refreshes);
         RunFor(15);
@@ -53,8 +62,14 @@ public sealed class QuestTests : BackendTest
         Assert.Equal(asked + 1, Refreshes);
         Assert.Equal(11, quests.CurrentQuests.Count);
 
-        quests.ApplyQuestReply(JsonText.Parse("""{"isError": true, "error": "BUSY"}"""));
+        quests.ApplyQuestReply(Read("""{"isError": true, "error": "BUSY"}"""));
         ExpectError("BUSY");
+        Assert.Equal(11, quests.CurrentQuests.Count);
+
+        // A list that does not fit its record is an error too, never a quest of defaults.
+        quests.ApplyQuestReply(Read("""[{"_id": "a", "type": "DAILY", "quest": "HEAL", "requirement": 5}]"""));
+        ExpectError("GET /quest: \"$[0]\"");
+        ExpectError("BAD_REPLY");
         Assert.Equal(11, quests.CurrentQuests.Count);
         RunFor(50);
         Assert.Equal(asked + 1, Refreshes);
@@ -109,22 +124,33 @@ public sealed class QuestTests : BackendTest
         Assert.False(quests.HasQuestsContainingObjective("GemRush", inProgressOnly: false));
     }
 
-    private static JsonNode Reply(params (string Id, string Category, int Progress, int Requirement)[] rows) =>
-        new JsonArray([
-            .. rows.Select(row =>
-                (JsonNode)
-                    new JsonObject
-                    {
-                        ["_id"] = row.Id,
-                        ["type"] = row.Category,
-                        ["quest"] = "WIN_GAMES_IN_MODE",
-                        ["detail"] = "VorpWar",
-                        ["progress"] = row.Progress,
-                        ["requirement"] = row.Requirement,
-                        ["date"] = "2026-12-27T00:00:00.000Z",
-                    }
-            ),
-        ]);
+    private static Answer<QuestEntry[]> Read(string json) =>
+        NetworkRequest.Read(QuestRoutes.List, JsonText.Parse(json));
+
+    private static Answer<QuestEntry[]> Reply(
+        params (string Id, string Category, int Progress, int Requirement)[] rows
+    ) =>
+        NetworkRequest.Read(
+            QuestRoutes.List,
+            new JsonArray([
+                .. rows.Select(row =>
+                    (JsonNode)
+                        new JsonObject
+                        {
+                            ["_id"] = row.Id,
+                            ["type"] = row.Category,
+                            ["quest"] = "WIN_GAMES_IN_MODE",
+                            ["detail"] = "VorpWar",
+                            ["progress"] = row.Progress,
+                            ["requirement"] = row.Requirement,
+                            ["date"] = "2026-12-27T00:00:00.000Z",
+                            ["sortOrder"] = 0,
+                            ["rewards"] = new JsonArray(),
+                            ["claimed"] = false,
+                        }
+                ),
+            ])
+        );
 
     private string[] DailyIds() => [.. quests.GetQuestsFromCategory(QuestCategory.DAILY).Select(quest => quest.id)];
 
@@ -157,7 +183,7 @@ public sealed class QuestTests : BackendTest
         bool logged
     )
     {
-        var quest = Quest.FromJson(new JsonObject { ["type"] = category, ["quest"] = type });
+        var quest = Quest.From(new("q", category, type, 0, 1, "", default, 0, [], false));
         Assert.Equal((expectedCategory, expectedType), (quest.category, quest.type));
         if (logged)
             ExpectError($"Could not convert \"{type}\" to the \"QuestType\" enum");

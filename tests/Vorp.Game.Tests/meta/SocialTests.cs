@@ -3,6 +3,7 @@ using Qel.Analytics;
 using Qel.Engine.Storage;
 using Qel.Friends;
 using Qel.TeamUp;
+using Vorp.Protocol;
 using FriendEvent = Qel.Friends.GameEventName;
 using PartyEvent = Qel.TeamUp.GameEventName;
 
@@ -201,7 +202,7 @@ public sealed class SocialTests : BackendTest
         Assert.Equal("", gone!.Value.lobbyId);
 
         // A party that is gone by the next read is dropped, with a notice.
-        Party.UpdateCurrentLobby(new JsonObject { ["lobbyId"] = "gone", ["leaderId"] = Profile.PlayerId });
+        Party.UpdateCurrentLobby(new("gone", [], Profile.PlayerId, "VorpWar", "", []));
         raised.Clear();
         Party.RefreshLobbyData();
         RunUntil(() => !Party.IsLocalPlayerInLobby);

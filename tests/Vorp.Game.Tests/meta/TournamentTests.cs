@@ -1,6 +1,7 @@
 using Qel.Competitions;
 using Qel.NetworkRequestModule;
 using Vorp.Backend.Matches;
+using Vorp.Protocol;
 using TournamentEvent = Qel.Competitions.GameEventName;
 
 namespace Qel.Tests;
@@ -55,12 +56,12 @@ public sealed class TournamentTests : BackendTest
         Assert.Equal(("VorpWar", 1), (prizes.Single().gameMode, prizes.Single().rank));
 
         var gems = Inventory.GetItem("HARD_CURRENCY")?.GetAmount() ?? 0;
-        List<JsonNode?> replies = [];
+        List<Answer<ItemCount[]>> replies = [];
         manager.RequestClaimTournamentRewards(replies.Add);
         Settle();
         manager.RequestClaimTournamentRewards(replies.Add);
         Settle();
-        Assert.Equal(["", "NOTHING_TO_CLAIM"], replies.Select(reply => reply.GetErrorMessage()));
+        Assert.Equal([null, "NOTHING_TO_CLAIM"], replies.Select(reply => reply.Error));
         Assert.Equal(gems + 40, Inventory.GetItem("HARD_CURRENCY")!.GetAmount());
         Assert.False(manager.TryGetClaimableRewards(out _));
     }
@@ -74,7 +75,9 @@ public sealed class TournamentTests : BackendTest
         Assert.True(manager.CurrentTournaments.TryGetTournamentInfo(GameModeTypes.VorpWar, out var info));
         info.hasUpdatedData = true;
 
-        manager.OnTournamentDurationReceived(JsonText.Parse("""{"isError": true, "error": "timeout"}"""));
+        manager.OnTournamentDurationReceived(
+            NetworkRequest.Read(TournamentRoutes.Period, JsonText.Parse("""{"isError": true, "error": "timeout"}"""))
+        );
         Assert.Equal(
             (number, end, true, true),
             (Schedule.number, Schedule.endDate, Schedule.IsActive, info.hasUpdatedData)
@@ -88,16 +91,24 @@ public sealed class TournamentTests : BackendTest
 
     [Theory]
     [InlineData("[]", 4, false)]
-    [InlineData("""[{"mode": "Siege", "players": [{"id": "x"}]}, {"mode": "Nope"}]""", 0, false)]
-    [InlineData("""[{"mode": "GemRush", "players": [{"id": "x", "position": 1}]}]""", 1, true)]
-    [InlineData("""{"mode": "GemRush", "players": [{"id": "x"}]}""", 0, false)]
+    [InlineData("""[{"mode": "Siege", "players": [ROW]}, {"mode": "Nope", "players": []}]""", 0, false)]
+    [InlineData("""[{"mode": "GemRush", "players": [ROW]}]""", 1, true)]
+    [InlineData("""{"mode": "GemRush", "players": [ROW]}""", 0, false)]
+    [InlineData("""[{"mode": "GemRush", "players": [{"id": "x"}]}]""", 0, false)]
     public void The_reply_for_all_modes_marks_those_that_it_names(string reply, int updated, bool placed)
     {
         LogIn(manager);
         Settle();
         var tournaments = manager.CurrentTournaments;
         tournaments.SetDirty();
-        tournaments.Apply(JsonText.Parse(reply));
+        const string row = """
+            {"friendId": "F", "id": "x", "name": "X", "position": 1, "skin": "", "skinColor": "", "trophies": 3}
+            """;
+        var answer = NetworkRequest.Read(TournamentRoutes.Groups, JsonText.Parse(reply.Replace("ROW", row)));
+        if (answer.TryGetValue(out var groups))
+            tournaments.Apply(groups);
+        else
+            ExpectError("GET /tournaments/player: ");
         Assert.Equal(updated, tournaments.tournaments.Count(info => info.hasUpdatedData));
         Assert.Equal(placed, tournaments.IsPlayerPlacedInTournaments);
     }

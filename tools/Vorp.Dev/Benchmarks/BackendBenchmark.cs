@@ -76,6 +76,13 @@ public sealed class BackendBenchmark : IBenchmark
         }
         var items = extraItems.Select(type => new JsonObject { ["type"] = type, ["main_category"] = "COLLECTED" });
         File.WriteAllText(Path.Combine(target, "items", "collected.json"), new JsonArray([.. items]).ToJsonString());
+
+        // What the backend can serve, not what one address may ask of it: the load comes from loopback alone.
+        var limitsFile = Path.Combine(target, "rules", "limits.json");
+        var limits = JsonNode.Parse(File.ReadAllText(limitsFile))!;
+        foreach (var (_, rule) in limits["RATE_LIMITS"]!.AsObject())
+            (rule!["burst"], rule["per_minute"]) = (int.MaxValue / 2, int.MaxValue / 2);
+        File.WriteAllText(limitsFile, limits.ToJsonString());
         return target;
     }
 

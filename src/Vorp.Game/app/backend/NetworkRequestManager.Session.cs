@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel.NetworkRequestModule;
 
 // What keeps a login alive: the token's renewal, the server's clock and the ping.
@@ -30,7 +32,7 @@ public sealed partial class NetworkRequestManager
 
     public static Action<NetworkRequest>? OnBeforePing { get; set; }
 
-    public static Action<JsonNode?>? OnPingReceived { get; set; }
+    public static Action<Answer<Empty>>? OnPingReceived { get; set; }
 
     /// <summary>Sets the clock from a reply, unless that was done a moment ago; returns whether it did.</summary>
     public static bool SyncTime(NetworkRequestMetadata metadata)
@@ -74,18 +76,22 @@ public sealed partial class NetworkRequestManager
     {
         IsRenewingToken = true;
         yield return Wait.While(() => PendingQueueSize > 0);
-        var request = NetworkRequest.Get($"/player/renew_token/{Uri.EscapeDataString(playerId)}", OnTokenRenewed);
+        var request = NetworkRequest.Send(
+            AccountRoutes.RenewToken,
+            OnTokenRenewed,
+            AccountRoutes.RenewToken.PathWith(playerId)
+        );
         request.RenewsToken = true;
         request.Send(int.MaxValue);
     }
 
-    private void OnTokenRenewed(JsonNode? answer)
+    private void OnTokenRenewed(Answer<TokenRenewal> answer)
     {
         IsRenewingToken = false;
-        if (NetworkRequest.ValidateResponse(answer) && answer.GetString("token") is { Length: > 0 } token)
+        if (answer.TryGetValue(out var renewal) && renewal.token is { Length: > 0 } token)
             SetServerToken(token);
         else
-            Logger.Log(LogLevel.Error, $"Invalid token renew response {Redaction.Of(answer)}");
+            Logger.Log(LogLevel.Error, $"Invalid token renew response {answer.Error}");
     }
 
     private void Ping()
@@ -96,7 +102,7 @@ public sealed partial class NetworkRequestManager
             return;
         }
 
-        var request = NetworkRequest.Get("/ping/", PingReceived);
+        var request = NetworkRequest.Send(AccountRoutes.Ping, PingReceived);
         OnBeforePing?.Invoke(request);
         if (pingId == NotPinging)
         {
@@ -110,7 +116,7 @@ public sealed partial class NetworkRequestManager
         pingId = request.RequestId;
     }
 
-    private void PingReceived(JsonNode? answer)
+    private void PingReceived(Answer<Empty> answer)
     {
         OnPingReceived?.Invoke(answer);
         if (pingId != NotPinging)

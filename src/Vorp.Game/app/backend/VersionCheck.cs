@@ -1,4 +1,5 @@
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -21,25 +22,18 @@ public sealed class VersionCheck
 
     public void CheckVersion()
     {
-        var bundle = new JsonObject
-        {
-            ["version"] = NetworkRequestConfig.CLIENT_VERSION_NUMBER,
-            ["platform"] = "Other",
-        };
-        NetworkRequest.Post("/version", new JsonObject { ["bundle"] = bundle }, OnAnswer);
+        var query = new VersionQuery(NetworkRequestConfig.CLIENT_VERSION_NUMBER, "Other");
+        NetworkRequest.Send(AccountRoutes.CheckVersion, new(query), OnAnswer);
     }
 
-    private void OnAnswer(JsonNode? answer)
+    private void OnAnswer(Answer<VersionVerdict> answer)
     {
-        if (answer is null)
-            return;
         IsVersionChecked = true;
-        HasFailed = answer.IsError();
-        isMaintenance = answer.GetBool("maintenance");
-        if (isMaintenance)
+        HasFailed = !answer.TryGetValue(out var verdict);
+        isMaintenance = verdict?.maintenance ?? false;
+        if (verdict is null || isMaintenance)
             return;
-        if (answer.GetField("storeUrl") is { } stores)
-            storeURL = stores.GetString(OperatingSystem.IsMacOS() ? "ios" : "android");
-        isValidVersion = answer.GetBool("valid");
+        storeURL = OperatingSystem.IsMacOS() ? verdict.storeUrl.ios : verdict.storeUrl.android;
+        isValidVersion = verdict.valid;
     }
 }

@@ -1,4 +1,5 @@
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -14,13 +15,14 @@ public static class GraphicsNetworkRequest
     {
         ArgumentNullException.ThrowIfNull(callback);
         Headers[DeviceHeader] = device.ToJson().ToJsonString();
-        NetworkRequest.Get(QualityUrl, OnReply, Headers).Send(int.MaxValue);
+        NetworkRequest.Send(AccountRoutes.Quality, OnReply, headers: Headers).Send(int.MaxValue);
 
-        void OnReply(JsonNode? reply)
+        void OnReply(Answer<QualityAdvice> reply)
         {
             var info = new QualityInfo();
-            info.FromJson(reply);
-            EngineLog.Info($"Response: {reply.ToJsonText()}\n\nQualityInfo: {info}");
+            if (reply.TryGetValue(out var advice))
+                info.FromAdvice(advice);
+            EngineLog.Info($"Response: {reply}\n\nQualityInfo: {info}");
             callback(info);
         }
     }

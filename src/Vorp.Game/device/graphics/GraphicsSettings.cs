@@ -1,6 +1,7 @@
 using Qel.Engine.Graphics;
 using Qel.Engine.Storage;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.GraphicsSettings;
 
@@ -76,12 +77,12 @@ public static class GraphicsSettings
     {
         Dictionary<string, string> headers = [];
         GetHeaderData(headers);
-        NetworkRequest.Get(GraphicsNetworkRequest.QualityUrl, OnReply, headers).Send(int.MaxValue);
+        NetworkRequest.Send(AccountRoutes.Quality, OnReply, headers: headers).Send(int.MaxValue);
 
-        static void OnReply(JsonNode? reply)
+        static void OnReply(Answer<QualityAdvice> reply)
         {
-            if (reply is not null && !reply.IsError())
-                ApplyDefaultSettings(reply, force: true);
+            if (reply.TryGetValue(out var advice))
+                ApplyDefaultSettings(advice.ToSettings(), force: true);
         }
     }
 

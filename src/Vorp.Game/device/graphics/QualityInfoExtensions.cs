@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel;
 
 /// <summary>Reads the backend's quality recommendation.</summary>
@@ -33,17 +35,20 @@ public static class QualityInfoExtensions
     /// <summary>Fills the record field by field, so it keeps what was read before a failure.</summary>
     /// <exception cref="FormatException">A field is missing, or the frame rate is not positive.</exception>
     /// <exception cref="KeyNotFoundException">A word names no level.</exception>
-    public static void FromJson(this ref QualityInfo info, JsonNode? json)
+    public static void FromAdvice(this ref QualityInfo info, QualityAdvice advice)
     {
-        info.Quality = StringToQuality[Word(QualityLevelField, "quality level")];
-        info.DeviceCapability = StringToDeviceCapability[Word(DeviceLevelField, "device level")];
-        var framerate = json.GetInt(TargetFramerateField, -1);
+        info.Quality = StringToQuality[Word(advice.quality_level, "quality level")];
+        info.DeviceCapability = StringToDeviceCapability[Word(advice.device_level, "device level")];
+        var framerate = advice.target_framerate;
         info.TargetFramerate = framerate > 0 ? framerate : throw Invalid("target framerate", framerate);
 
-        string Word(string field, string name) =>
-            json.GetString(field) is { Length: > 0 } word ? word : throw Invalid(name, "");
+        string Word(string word, string name) => word is { Length: > 0 } ? word : throw Invalid(name, "");
 
         FormatException Invalid(string name, object value) =>
-            new($"Provided {name} value ({value}) is invalid! json={json.ToJsonText()}");
+            new($"Provided {name} value ({value}) is invalid! {advice}");
     }
+
+    /// <summary>The advice in the form that the graphics settings store: a quality level and a frame rate.</summary>
+    public static JsonObject ToSettings(this QualityAdvice advice) =>
+        new() { [QualityLevelField] = advice.quality_level, [TargetFramerateField] = advice.target_framerate };
 }

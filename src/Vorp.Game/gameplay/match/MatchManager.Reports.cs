@@ -1,5 +1,6 @@
 using Qel.Engine.Storage;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Match;
 
@@ -17,18 +18,15 @@ public sealed partial class MatchManager
 
     public string MatchId => _matchId;
 
-    public static JsonObject GetCampaignStartRequestBundle(GameMode mode) =>
-        Bundle(
-            new JsonObject
-            {
-                ["campaignId"] = GameData.ActiveInstance?.seasonId,
-                ["players"] = new JsonArray([
-                    .. NetworkPlayerController.AllInstances.Values.Select(player => player.PlayerId),
-                ]),
-                ["gamemode"] = new JsonObject { ["type"] = mode.gameModeType.ToString() },
-                ["network"] = new JsonObject(),
-                ["offline"] = IsHost,
-            }
+    public static Bundle<MatchOpening> GetCampaignStartRequestBundle(GameMode mode) =>
+        new(
+            new(
+                GameData.ActiveInstance?.seasonId,
+                [.. NetworkPlayerController.AllInstances.Values.Select(player => player.PlayerId)],
+                new(mode.gameModeType.ToString()),
+                new(),
+                IsHost
+            )
         );
 
     public JsonObject GetCampaignEndRequestBundle(GameMode mode)
@@ -83,14 +81,15 @@ public sealed partial class MatchManager
     {
         if (!Net.RequireServer())
             return;
-        NetworkRequest.Post("/campaign/match/start", GetCampaignStartRequestBundle(mode), OnReply);
+        NetworkRequest.Send(MatchRoutes.Start, GetCampaignStartRequestBundle(mode), OnReply);
         mode.OnGameStarted -= RequestStartMatch;
 
-        void OnReply(JsonNode? reply)
+        // A refused start leaves the match without an id, so that nothing reports it.
+        void OnReply(Answer<MatchOpened> reply)
         {
             if (IsDestroyed)
                 return;
-            GameData.ActiveInstance?.RegisterMatchId(reply.GetString("_id"));
+            GameData.ActiveInstance?.RegisterMatchId(reply.TryGetValue(out var opened) ? opened._id : "");
             StartRoutine(GameIdSender(mode));
         }
     }

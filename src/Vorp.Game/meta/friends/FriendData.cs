@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel.Friends;
 
 /// <summary>A friend or a recently met player. Two are the same player when their account ids are equal.</summary>
@@ -19,4 +21,15 @@ public record struct FriendData
     public readonly bool Equals(FriendData other) => playerId == other.playerId;
 
     public override readonly int GetHashCode() => playerId?.GetHashCode(StringComparison.Ordinal) ?? 0;
+
+    public static FriendData From(FriendCard card) =>
+        new()
+        {
+            playerFriendId = card.playerFriendId,
+            playerId = card.playerId,
+            playerName = card.playerName,
+            playerTrophies = card.playerTrophies,
+            isOnline = card.isOnline,
+            menuLocation = card.menuLocation,
+        };
 }

@@ -1,4 +1,5 @@
 using Qel.GUI.Widgets;
+using Vorp.Protocol;
 
 namespace Qel.Friends;
 
@@ -7,26 +8,21 @@ public sealed partial class FriendManager
 {
     private const string AddFriendPath = "addfriend";
 
-    private void OnFriendListReceived(JsonNode? reply)
+    private void OnFriendListReceived(Answer<FriendCard[]> reply)
     {
-        if (reply.IsError())
+        if (!reply.TryGetValue(out var friends))
         {
-            Logger.Error(reply.GetErrorMessage());
+            Logger.Error(reply.Error);
             GameEvent.TriggerEvent(GameEventName.FRIENDS_REFRESHED, null);
             return;
         }
-        StoreFriendList(reply);
+        StoreFriendList(friends);
         DropFriendsFromRecent();
     }
 
-    private void StoreFriendList(JsonNode? reply)
+    private void StoreFriendList(FriendCard[] friends)
     {
-        if (reply is not JsonArray)
-        {
-            Logger.Warning("Friend list response is not an array: " + reply.ToJsonText());
-            return;
-        }
-        friendList = reply.MapList<FriendData>();
+        friendList = [.. friends.Select(FriendData.From)];
         GameEvent.TriggerEvent(GameEventName.FRIENDS_REFRESHED, null);
     }
 
@@ -40,22 +36,17 @@ public sealed partial class FriendManager
         }
     }
 
-    private void OnFriendRequestsReceived(JsonNode? reply)
+    private void OnFriendRequestsReceived(Answer<FriendRequestEntry[]> reply)
     {
         EngineLog.Info("OnFriendRequestsReceived");
         guiManager?.ShowNetworkRequestLoadingOverlay(false);
-        if (reply.IsError())
+        if (!reply.TryGetValue(out var entries))
         {
-            Logger.Error(reply.GetErrorMessage());
+            Logger.Error(reply.Error);
             GameEvent.TriggerEvent(GameEventName.FRIEND_REQUESTS_REFRESHED, null);
             return;
         }
-        if (reply is not JsonArray)
-        {
-            Logger.Warning("Friend request list response is not an array: " + reply.ToJsonText());
-            return;
-        }
-        var received = reply.MapList<IncomingFriendRequestData>();
+        List<IncomingFriendRequestData> received = [.. entries.Select(IncomingFriendRequestData.From)];
         if (friendRequestsAllowed)
             friendRequestList = received;
         else
@@ -69,16 +60,16 @@ public sealed partial class FriendManager
         UpdateNotificationBubbles();
     }
 
-    private void OnRecentPlayersReceived(JsonNode? reply)
+    private void OnRecentPlayersReceived(Answer<FriendCard[]> reply)
     {
-        if (reply.IsError())
+        if (!reply.TryGetValue(out var recent))
         {
-            Logger.Error(reply.GetErrorMessage());
+            Logger.Error(reply.Error);
             isFirstRecentPlayersRequest = false;
         }
         else
         {
-            recentPlayers = reply.MapList<FriendData>();
+            recentPlayers = [.. recent.Select(FriendData.From)];
             DropFriendsFromRecent();
             // Nothing counts as new at start.
             if (isFirstRecentPlayersRequest)
@@ -100,9 +91,9 @@ public sealed partial class FriendManager
             !recentPlayersVisited.Exists(seen => seen.playerFriendId == player.playerFriendId)
         );
 
-    private void OnRecentPlayersReceivedAnalytics(JsonNode? reply)
+    private void OnRecentPlayersReceivedAnalytics(Answer<FriendCard[]> reply)
     {
-        if (reply.IsError() || recentPlayerSnapshot < 0 || recentPlayers.Count <= recentPlayerSnapshot)
+        if (reply.IsError || recentPlayerSnapshot < 0 || recentPlayers.Count <= recentPlayerSnapshot)
             return;
         if (Analytics is { } service)
             service.FriendRecommended(recentPlayers.Count - recentPlayerSnapshot);
@@ -110,11 +101,11 @@ public sealed partial class FriendManager
             Logger.Error("[OnRecentPlayersReceivedAnalytics] Analytics is null!");
     }
 
-    private void OnFriendRequestAccepted(JsonNode? reply)
+    private void OnFriendRequestAccepted(Answer<FriendCard[]> reply)
     {
         RequestFriendRequests();
-        if (reply.IsError())
-            Logger.Error(reply.GetErrorMessage());
+        if (reply.IsError)
+            Logger.Error(reply.Error);
         else
         {
             OnFriendListReceived(reply);
@@ -123,58 +114,61 @@ public sealed partial class FriendManager
         GameEvent.TriggerEvent(GameEventName.FRIEND_REQUEST_ACCEPTED, null);
     }
 
-    private void OnFriendRequestDeclined(JsonNode? reply)
+    private void OnFriendRequestDeclined(Answer<Empty> reply)
     {
         RequestFriendRequests();
-        if (reply.IsError())
-            Logger.Error(reply.GetErrorMessage());
+        if (reply.IsError)
+            Logger.Error(reply.Error);
         GameEvent.TriggerEvent(GameEventName.FRIEND_REQUEST_DECLINED, null);
     }
 
-    private void OnSent(JsonNode? reply, FriendInviteSource source, Action? callback)
+    private void OnSent(Answer<FriendAsked> reply, FriendInviteSource source, Action? callback)
     {
         OnFriendRequestSent(reply);
-        if (!reply.IsError() && reply.Count > 0)
+        if (reply.TryGetValue(out var asked) && !IsNothingNew(asked))
             SendInvite(FriendInviteType.Sent, source, "OnFriendRequestSentAnalytic");
         callback?.Invoke();
     }
 
-    private void OnFriendRequestSent(JsonNode? reply)
+    // An empty answer says that the request or the friendship was already there.
+    private static bool IsNothingNew(FriendAsked asked) => asked is { requestId: null, friendId: null };
+
+    private void OnFriendRequestSent(Answer<FriendAsked> reply)
     {
         string key;
-        if (reply.IsError())
+        if (!reply.TryGetValue(out var asked))
         {
-            Logger.Warning(reply.GetErrorMessage());
+            Logger.Warning(reply.Error);
             key = "FRIENDS/PLAYER_DOES_NOT_EXIST";
         }
         else
-            key = reply.Count == 0 ? "FRIENDS/REQUEST_ALREADY_SENT" : "FRIENDS/REQUEST_SENT";
+            key = IsNothingNew(asked) ? "FRIENDS/REQUEST_ALREADY_SENT" : "FRIENDS/REQUEST_SENT";
         Notify(key);
         GameEvent.TriggerEvent(GameEventName.FRIEND_REQUEST_SENT, null);
     }
 
-    private void OnFriendRemoved(JsonNode? reply)
+    private void OnFriendRemoved(Answer<FriendCard[]> reply)
     {
-        if (reply.IsError())
-            Logger.Error(reply.GetErrorMessage());
+        if (!reply.TryGetValue(out var friends))
+            Logger.Error(reply.Error);
         else
         {
             Notify("FRIENDS/FRIEND_REMOVED");
-            StoreFriendList(reply);
+            StoreFriendList(friends);
         }
         GameEvent.TriggerEvent(GameEventName.FRIEND_REMOVED, null);
     }
 
-    private void OnFriendInviteLinkReceived(JsonNode? reply)
+    private void OnFriendInviteLinkReceived(Answer<FriendLink> reply)
     {
         guiManager?.ShowNetworkRequestLoadingOverlay(false);
-        if (reply.IsError())
+        if (!reply.TryGetValue(out var invitation))
         {
-            Logger.Error(reply.GetErrorMessage());
+            Logger.Error(reply.Error);
             return;
         }
         SendInvite(FriendInviteType.Sent, FriendInviteSource.Link, "OnFriendInviteLinkReceivedAnalytic");
-        var link = reply.GetString("link");
+        var link = invitation.link;
         ShareSheet.Current.Share(
             LocManager.GetLocalizedKey("FRIENDS/INVITE_SUBJECT"),
             LocManager.GetLocalizedKey("FRIENDS/INVITE_TITLE"),

@@ -4,6 +4,7 @@ using Qel.Engine.Storage;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 using Pushes = Qel.NetworkRequestModule.GameEventName;
 
 namespace Qel.Friends;
@@ -98,25 +99,25 @@ public sealed partial class FriendManager : Module
         return true;
     }
 
-    public void RequestFriendList() => NetworkRequest.Get("/friends/get", OnFriendListReceived);
+    public void RequestFriendList() => NetworkRequest.Send(FriendRoutes.Friends, OnFriendListReceived);
 
     public void RefreshFriendList() => RequestFriendList();
 
     public void RefreshFriendRequests()
     {
         EngineLog.Info("RefreshFriendRequest");
-        NetworkRequest.Get("/friends/requests", OnFriendRequestsReceived);
+        NetworkRequest.Send(FriendRoutes.Requests, OnFriendRequestsReceived);
     }
 
     public void RequestFriendRequests()
     {
         EngineLog.Info("RequestFriendRequest");
-        NetworkRequest.Get("/friends/requests", OnFriendRequestsReceived);
+        NetworkRequest.Send(FriendRoutes.Requests, OnFriendRequestsReceived);
     }
 
     public void RequestRecentPlayers(Action? callback = null) =>
-        NetworkRequest.Get(
-            "/friends/get/recent",
+        NetworkRequest.Send(
+            FriendRoutes.Recent,
             reply =>
             {
                 if (!isFirstRecentPlayersRequest)
@@ -149,11 +150,7 @@ public sealed partial class FriendManager : Module
         }
         if (HasMaxFriends())
             return;
-        NetworkRequest.Post(
-            "/friends/add",
-            new JsonObject { ["friendId"] = typed },
-            reply => OnSent(reply, source, callback)
-        );
+        NetworkRequest.Send(FriendRoutes.Add, new FriendCode(typed), reply => OnSent(reply, source, callback));
     }
 
     public void AddFriendWithId(string? playerId, FriendInviteSource source, Action? callback = null)
@@ -165,9 +162,9 @@ public sealed partial class FriendManager : Module
         }
         if (HasMaxFriends())
             return;
-        NetworkRequest.Post(
-            "/friends/add/player",
-            new JsonObject { ["otherPlayerId"] = playerId },
+        NetworkRequest.Send(
+            FriendRoutes.AddPlayer,
+            new OtherPlayer(playerId),
             reply => OnSent(reply, source, callback)
         );
     }
@@ -177,21 +174,13 @@ public sealed partial class FriendManager : Module
         if (HasMaxFriends())
             return;
         guiManager?.ShowNetworkRequestLoadingOverlay(true);
-        NetworkRequest.Post(
-            "/friends/accept",
-            new JsonObject { ["requestId"] = request.requestId },
-            OnFriendRequestAccepted
-        );
+        NetworkRequest.Send(FriendRoutes.Accept, new FriendRequestRef(request.requestId), OnFriendRequestAccepted);
     }
 
     public void DeclineFriendRequest(IncomingFriendRequestData request)
     {
         guiManager?.ShowNetworkRequestLoadingOverlay(true);
-        NetworkRequest.Post(
-            "/friends/decline",
-            new JsonObject { ["requestId"] = request.requestId },
-            OnFriendRequestDeclined
-        );
+        NetworkRequest.Send(FriendRoutes.Decline, new FriendRequestRef(request.requestId), OnFriendRequestDeclined);
     }
 
     public void RemoveFriend(FriendData friend) => RemoveFriend(friend.playerFriendId);
@@ -203,39 +192,40 @@ public sealed partial class FriendManager : Module
             Logger.Error("Can't remove a friend without an id, cancelling...");
             return;
         }
-        NetworkRequest.Post("/friends/remove", new JsonObject { ["friendId"] = friendId }, OnFriendRemoved);
+        NetworkRequest.Send(FriendRoutes.Remove, new FriendCode(friendId), OnFriendRemoved);
     }
 
     public void TryInspectPlayer(string friendId, bool allowAddFriend)
     {
         guiManager?.ShowNetworkRequestLoadingOverlay(true);
-        NetworkRequest.Get(
-            ProfilePath(friendId),
+        NetworkRequest.Send(
+            FriendRoutes.Profile,
             reply =>
             {
                 guiManager?.ShowNetworkRequestLoadingOverlay(false);
-                if (reply.IsError())
+                if (!reply.TryGetValue(out var profile))
                 {
-                    Logger.Error(reply.GetErrorMessage());
+                    Logger.Error(reply.Error);
                     return;
                 }
                 if (AssetCatalog.Exists(InspectWindow))
-                    guiManager?.OpenWindow(InspectWindow, (reply.Map<InspectPlayerData>(), allowAddFriend));
+                    guiManager?.OpenWindow(InspectWindow, (InspectPlayerData.From(profile), allowAddFriend));
                 else
                     Logger.Warning("No window shows a player's profile yet");
-            }
+            },
+            ProfilePath(friendId)
         );
     }
 
-    public void TryGetPlayerInformation(string friendId, Action<JsonNode?> callback) =>
-        NetworkRequest.Get(ProfilePath(friendId), callback);
+    public void TryGetPlayerInformation(string friendId, Action<Answer<PublicProfile>> callback) =>
+        NetworkRequest.Send(FriendRoutes.Profile, callback, ProfilePath(friendId));
 
     public void ShareInvite()
     {
         if (HasMaxFriends())
             return;
         guiManager?.ShowNetworkRequestLoadingOverlay(true);
-        NetworkRequest.Get("/friends/link", OnFriendInviteLinkReceived);
+        NetworkRequest.Send(FriendRoutes.Link, OnFriendInviteLinkReceived);
     }
 
     public void MarkRecentPlayersAsVisited()
@@ -249,7 +239,7 @@ public sealed partial class FriendManager : Module
     public void AcceptFriendLink(string token)
     {
         Logger.Info("friend link accept (token hidden)");
-        NetworkRequest.Post("/friends/link/accept", new JsonObject { ["token"] = token }, _ => RequestFriendList());
+        NetworkRequest.Send(FriendRoutes.AcceptLink, new LinkToken(token), _ => RequestFriendList());
     }
 
     public static string NormaliseFriendId(string? friendId) =>
@@ -257,8 +247,7 @@ public sealed partial class FriendManager : Module
 
     private const string InspectWindow = "GUIWindowInspectPlayer";
 
-    private static string ProfilePath(string friendId) =>
-        "/friends/profile/" + Uri.EscapeDataString(NormaliseFriendId(friendId));
+    private static string ProfilePath(string friendId) => FriendRoutes.Profile.PathWith(NormaliseFriendId(friendId));
 
     private void Notify(string key) => guiManager?.ShowNotification(LocManager.GetLocalizedKey(key), NoticeSeconds);
 }

@@ -1,4 +1,5 @@
 using Qel.TeamUp;
+using Vorp.Protocol;
 
 namespace Qel.Friends;
 
@@ -24,6 +25,48 @@ public record struct InspectPlayerData
     public PlayerWinsData playerWins;
     public PlayerTournamentWinsData playerTournamentWins;
     public int eventsCompleted;
+
+    public static InspectPlayerData From(PublicProfile profile) =>
+        new()
+        {
+            blasterData = new()
+            {
+                highestBlasterLevel = profile.blasterData.highestBlasterLevel,
+                unlockedAmount = profile.blasterData.unlockedAmount,
+            },
+            totalChestsOpened = profile.totalChestsOpened,
+            ownedCostumes = [.. profile.ownedCostumes],
+            friendId = profile.friendId,
+            totalKills = profile.totalKills,
+            playerName = profile.playerName,
+            isOnline = profile.isOnline,
+            playerId = profile.playerId,
+            currentCostume = profile.currentCostume,
+            currentCostumeColor = profile.currentCostumeColor,
+            trophies = new()
+            {
+                currentTrophies = profile.trophies.currentTrophies,
+                maximumTrophies = profile.trophies.maximumTrophies,
+            },
+            equippedWeapons = [.. profile.equippedWeapons.Select(LobbyMemberWeaponInfo.From)],
+            playerWins = new()
+            {
+                freeForAllWins = profile.playerWins.freeForAllWins,
+                gemRushWins = profile.playerWins.gemRushWins,
+                vorpWarWins = profile.playerWins.vorpWarWins,
+                siegeWins = profile.playerWins.siegeWins,
+                totalWins = profile.playerWins.totalWins,
+                vorpZombiesWins = profile.playerWins.vorpZombiesWins,
+                randomEventWins = profile.playerWins.randomEventWins,
+            },
+            playerTournamentWins = new()
+            {
+                freeForAllWins = profile.playerTournamentWins.freeForAllWins,
+                gemRushWins = profile.playerTournamentWins.gemRushWins,
+                vorpWarWins = profile.playerTournamentWins.vorpWarWins,
+            },
+            eventsCompleted = profile.eventsCompleted,
+        };
 }
 
 /// <summary>Part of a public profile.</summary>

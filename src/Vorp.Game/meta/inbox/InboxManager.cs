@@ -1,6 +1,7 @@
 using Qel.Analytics;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Inbox;
 
@@ -11,8 +12,6 @@ namespace Qel.Inbox;
 public sealed class InboxManager : Module
 {
     public const string Id = "InboxManager";
-
-    private const string Route = "/inbox-message/";
 
     private static readonly QelLogger Logger = QelLogger.GetLogger("InboxManager");
 
@@ -77,22 +76,21 @@ public sealed class InboxManager : Module
     }
 
     public void SendRefreshRequest() =>
-        NetworkRequest.Get(
-            Route + PlayerId,
+        NetworkRequest.Send(
+            InboxRoutes.List,
             reply =>
             {
-                if (reply is null)
-                    return;
-                if (reply.IsError())
+                if (reply.IsError)
                 {
                     // The list stands until the next poll brings a good one.
-                    Logger.Warning($"The inbox could not be refreshed: {reply.GetErrorMessage()}");
+                    Logger.Warning($"The inbox could not be refreshed: {reply.Error}");
                     return;
                 }
                 GameEvent.TriggerEvent(GameEventName.INBOX_REFRESHED);
                 GameEvent.TriggerEvent(GameEventName.OnUINotificationUpdate);
                 RefreshMessages(reply);
-            }
+            },
+            InboxRoutes.List.PathWith(PlayerId)
         );
 
     public List<MessageData> GetMessages() => messageList;
@@ -104,15 +102,20 @@ public sealed class InboxManager : Module
     public int GetNotificationCount() => messageList.Count(message => message.Items is { Count: > 0 });
 
     public void MarkAsRead(MessageData message) =>
-        NetworkRequest.Post(Route + "mark_seen/" + PlayerId, Body(message), RefreshMessages);
+        NetworkRequest.Send(
+            InboxRoutes.MarkSeen,
+            Body(message),
+            RefreshMessages,
+            InboxRoutes.MarkSeen.PathWith(PlayerId)
+        );
 
     /// <summary>
     /// Claims the gift. The callback hears every reply; only a granted gift reloads the inventory and is reported to
     /// analytics. The list is refreshed either way.
     /// </summary>
-    public void ClaimResource(MessageData message, Action<JsonNode?>? callback = null) =>
-        NetworkRequest.Post(
-            Route + "claim_resource/" + PlayerId,
+    public void ClaimResource(MessageData message, Action<Answer<InboxClaimed>>? callback = null) =>
+        NetworkRequest.Send(
+            InboxRoutes.Claim,
             Body(message),
             reply =>
             {
@@ -120,31 +123,29 @@ public sealed class InboxManager : Module
                 if (IsGranted(reply))
                     inventoryManager?.RequestPlayerInventory(PlayerId, _ => RecordClaim(message));
                 else
-                    Logger.Warning(
-                        $"The gift of message {message.MessageId} was not granted: {reply.GetErrorMessage()}"
-                    );
+                    Logger.Warning($"The gift of message {message.MessageId} was not granted: {reply.Error}");
                 SendRefreshRequest();
-            }
+            },
+            InboxRoutes.Claim.PathWith(PlayerId)
         );
 
-    public void DebugResourceClaim() => NetworkRequest.Get(Route + "debug_resource_claim/" + PlayerId, RefreshMessages);
+    public void DebugResourceClaim() =>
+        NetworkRequest.Send(InboxRoutes.ClaimAll, RefreshMessages, InboxRoutes.ClaimAll.PathWith(PlayerId));
 
     /// <summary>A message older than the account is not the player's to see.</summary>
     public bool ShouldFilterMessage(MessageData message) =>
         profileManager is not null && message.Created < profileManager.ProfileCreationDate;
 
     /// <summary>Replaces the list with the reply's messages, oldest first. A missing or error reply changes nothing.</summary>
-    public void RefreshMessages(JsonNode? reply)
+    public void RefreshMessages(Answer<InboxEntry[]> reply)
     {
-        if (reply is null || reply.IsError())
+        if (!reply.TryGetValue(out var elements))
             return;
         messageList.Clear();
-        if (reply is not JsonArray { Count: > 0 } elements)
+        if (elements is [])
             return;
         foreach (var element in elements)
         {
-            if (element is null)
-                continue;
             var message = new MessageData(element);
             if (!ShouldFilterMessage(message))
                 messageList.Add(message);
@@ -157,10 +158,10 @@ public sealed class InboxManager : Module
     }
 
     /// <summary>A claim reply that is no error and says that the gift was there.</summary>
-    public static bool IsGranted(JsonNode? reply) =>
-        reply is not null && !reply.IsError() && reply.GetField("resource").GetBool("hasResource");
+    public static bool IsGranted(Answer<InboxClaimed> reply) =>
+        reply.TryGetValue(out var claimed) && claimed.resource.hasResource;
 
-    private static JsonObject Body(MessageData message) => new() { ["message"] = message.MessageId };
+    private static InboxMessageRef Body(MessageData message) => new(message.MessageId);
 
     private void RecordClaim(MessageData message)
     {

@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel.Leaderboards;
 
 /// <summary>One board as two replies built it: the rows from the top and the rows around the local player.</summary>
@@ -21,11 +23,11 @@ public record struct LeaderboardData
     /// <summary>How many players the board holds, by the latest reply; -1 until one says.</summary>
     public int totalEntries;
 
-    /// <summary>"leaderboard" of the reply from the top.</summary>
-    public JsonNode? topEntriesData;
+    /// <summary>The rows of the reply from the top.</summary>
+    public BoardEntry[]? topEntriesData;
 
-    /// <summary>"leaderboard" of the reply around the player.</summary>
-    public JsonNode? localEntriesData;
+    /// <summary>The rows of the reply around the player.</summary>
+    public BoardEntry[]? localEntriesData;
 
     /// <summary>Called once for each request, when both replies are in or one has failed.</summary>
     public Action<LeaderboardData>? callback;
@@ -55,8 +57,8 @@ public record struct LeaderboardData
     public readonly void Parse()
     {
         topPlayerEntries.Clear();
-        topPlayerEntries.AddRange(topEntriesData.Elements().Select(row => new LeaderboardEntryData(row)));
+        topPlayerEntries.AddRange((topEntriesData ?? []).Select(row => new LeaderboardEntryData(row)));
         localPlayerEntries.Clear();
-        localPlayerEntries.AddRange(localEntriesData.Elements().Select(row => new LeaderboardEntryData(row)));
+        localPlayerEntries.AddRange((localEntriesData ?? []).Select(row => new LeaderboardEntryData(row)));
     }
 }

@@ -1,13 +1,13 @@
+using Vorp.Protocol;
+
 namespace Qel.Leaderboards;
 
-/// <summary>One row of a board, read key by key with defaults.</summary>
-/// <param name="rawData">The row as the backend sent it.</param>
+/// <summary>One row of a board.</summary>
 /// <param name="position">From 1; -1 when the row has none.</param>
 /// <param name="points">Never below 0.</param>
 /// <param name="costume">The costume's item type.</param>
 /// <param name="costumeColor">The skin colour's id.</param>
 public readonly record struct LeaderboardEntryData(
-    JsonNode? rawData,
     string id,
     int position,
     string name,
@@ -17,18 +17,17 @@ public readonly record struct LeaderboardEntryData(
     string costumeColor
 )
 {
-    public static readonly LeaderboardEntryData Empty = new(null, "", -1, "", -1, "", "", "");
+    public static readonly LeaderboardEntryData Empty = new("", -1, "", -1, "", "", "");
 
-    public LeaderboardEntryData(JsonNode? row)
+    public LeaderboardEntryData(BoardEntry row)
         : this(
-            row,
-            row.GetString("id"),
-            row.GetInt("position", -1),
-            row.GetString("name"),
-            Math.Max(0, row.GetInt("points", -1)),
-            row.GetString("friendId"),
-            row.GetString("skin"),
-            row.GetString("skinColor")
+            row.id,
+            (int)row.position,
+            row.name,
+            (int)Math.Clamp(row.points, 0, int.MaxValue),
+            row.friendId,
+            row.skin,
+            row.skinColor
         ) { }
 
     /// <summary>The row of an account that no longer exists.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Leaderboards;
 
@@ -10,10 +11,6 @@ namespace Qel.Leaderboards;
 /// </summary>
 public sealed class LeaderboardsManager : Module
 {
-    public const string GLOBAL = "/leaderboard/global";
-    public const string LOCAL = "/leaderboard/local";
-    public const string ME = "/leaderboard/me";
-    public const string ME_LOCAL = "/leaderboard/me/local";
     public const int TopEntriesToDisplay = 10;
 
     private static readonly QelLogger Logger = QelLogger.GetLogger(nameof(LeaderboardsManager));
@@ -42,8 +39,8 @@ public sealed class LeaderboardsManager : Module
         latest = request;
         var endpoints = type switch
         {
-            LeaderboardType.Global => (Top: GLOBAL, AroundMe: ME),
-            LeaderboardType.Local => (Top: LOCAL, AroundMe: ME_LOCAL),
+            LeaderboardType.Global => (Top: LeaderboardRoutes.Global, AroundMe: LeaderboardRoutes.AroundMe),
+            LeaderboardType.Local => (Top: LeaderboardRoutes.Local, AroundMe: LeaderboardRoutes.AroundMeLocal),
             _ => default,
         };
         if (endpoints.Top is null)
@@ -56,34 +53,35 @@ public sealed class LeaderboardsManager : Module
         var top = string.Format(
             CultureInfo.InvariantCulture,
             "{0}?start={1}&limit={2}",
-            endpoints.Top,
+            endpoints.Top.Path,
             0,
             TopEntriesToDisplay
         );
-        NetworkRequest.Get(top, reply => OnTopReceived(request, endpoints.Top, reply));
-        NetworkRequest.Get(endpoints.AroundMe, reply => OnAroundMeReceived(request, endpoints.AroundMe, reply));
+        NetworkRequest.Send(endpoints.Top, reply => OnTopReceived(request, endpoints.Top.Path, reply), top);
+        NetworkRequest.Send(endpoints.AroundMe, reply => OnAroundMeReceived(request, endpoints.AroundMe.Path, reply));
     }
 
-    private static bool Failed(JsonNode? reply, string endpoint)
+    private static bool Failed<T>(Answer<T> reply, string endpoint)
     {
-        if (reply is null)
-            Logger.Error("Requesting entries failed for endpoint: " + endpoint);
-        else if (reply.IsError())
-            Logger.Warning($"Requesting entries failed for endpoint: {endpoint}: {reply.GetErrorMessage()}");
-        return !reply.IsValid();
+        if (reply.IsError)
+            Logger.Warning($"Requesting entries failed for endpoint: {endpoint}: {reply.Error}");
+        return reply.IsError;
     }
 
-    private void OnTopReceived(Request request, string endpoint, JsonNode? reply)
+    private void OnTopReceived(Request request, string endpoint, Answer<BoardPage> reply)
     {
         request.topAnswered = true;
         if (Failed(reply, endpoint))
             request.Fail();
         else
-            (request.board.topEntriesData, request.board.totalEntries) = (Entries(reply), reply.GetInt("total", -1));
+            (request.board.topEntriesData, request.board.totalEntries) = (
+                reply.Value.leaderboard,
+                (int)reply.Value.total
+            );
         Complete(request);
     }
 
-    private void OnAroundMeReceived(Request request, string endpoint, JsonNode? reply)
+    private void OnAroundMeReceived(Request request, string endpoint, Answer<BoardAroundPlayer> reply)
     {
         request.aroundMeAnswered = true;
         if (Failed(reply, endpoint))
@@ -92,14 +90,12 @@ public sealed class LeaderboardsManager : Module
         }
         else
         {
-            request.board.localEntriesData = Entries(reply);
-            request.board.position = reply.GetField("player") is { } player ? player.GetInt("position", -1) : 0;
-            request.board.totalEntries = reply.GetInt("total", -1);
+            request.board.localEntriesData = reply.Value.leaderboard;
+            request.board.position = (int)reply.Value.player.position;
+            request.board.totalEntries = (int)reply.Value.total;
         }
         Complete(request);
     }
-
-    private static JsonNode? Entries(JsonNode? reply) => reply.GetField("leaderboard").Detached();
 
     // Once both halves are in, or at the first that fails: the caller is never left waiting.
     private void Complete(Request request)

@@ -1,4 +1,4 @@
-using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -31,24 +31,20 @@ public record struct Quest
     /// <summary>The first reward, or null when there is none.</summary>
     public readonly ItemData? GetReward() => rewardList is [var first, ..] ? first : null;
 
-    /// <summary>Reads one element of the backend's quest list. A missing date is the present moment.</summary>
-    public static Quest FromJson(JsonNode? json) =>
+    /// <summary>Reads one element of the backend's quest list.</summary>
+    public static Quest From(QuestEntry entry) =>
         new()
         {
-            id = json.GetString("_id"),
-            category = TryParseName(json.GetString("type"), out QuestCategory category)
-                ? category
-                : QuestCategory.Undefined,
-            type = ReadType(json.GetString("quest")),
-            currentAmount = json.GetInt("progress"),
-            requiredAmount = json.GetInt("requirement"),
-            detail = json.GetString("detail"),
-            nextRefresh = json.GetDate("date", NetworkRequestManager.UtcNow),
-            sortOrder = json.GetInt("sortOrder", -1),
-            rewardList = json.GetField("rewards").IsArray()
-                ? [.. json.GetField("rewards").Elements().Select(reward => new ItemData(reward))]
-                : [],
-            rewardsClaimed = json.GetBool("claimed"),
+            id = entry._id,
+            category = TryParseName(entry.type, out QuestCategory category) ? category : QuestCategory.Undefined,
+            type = ReadType(entry.quest),
+            currentAmount = entry.progress,
+            requiredAmount = entry.requirement,
+            detail = entry.detail,
+            nextRefresh = entry.date.UtcDateTime,
+            sortOrder = entry.sortOrder,
+            rewardList = [.. entry.rewards.Select(reward => new ItemData(reward.type, reward.amount))],
+            rewardsClaimed = entry.claimed,
         };
 
     private static QuestType ReadType(string name)

@@ -2,6 +2,7 @@ using Qel.Analytics;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 using Vorp.UI;
 using static Qel.Quests.GameEventName;
 
@@ -84,8 +85,8 @@ public sealed class QuestManager : Module
         Logger.Info("Started quest refresh.");
         GameEvent.TriggerEvent(QuestRefreshRequested);
         StopRefreshRoutine();
-        NetworkRequest.Get(
-            "/quest",
+        NetworkRequest.Send(
+            QuestRoutes.List,
             reply =>
             {
                 ApplyQuestReply(reply);
@@ -102,11 +103,7 @@ public sealed class QuestManager : Module
         claimInProgress = true;
         Logger.Info("Claiming Quest Reward for Quest " + quest.id + ".");
         guiManager?.ShowNetworkRequestLoadingOverlay(true, false, true);
-        NetworkRequest.Post(
-            "/quest/claim",
-            new JsonObject { ["questId"] = quest.id },
-            reply => OnQuestRewardClaimed(quest, reply)
-        );
+        NetworkRequest.Send(QuestRoutes.Claim, new QuestClaim(quest.id), reply => OnQuestRewardClaimed(quest, reply));
     }
 
     public IEnumerable<Quest> GetQuestsFromCategory(QuestCategory category) =>
@@ -184,7 +181,7 @@ public sealed class QuestManager : Module
         return true;
     }
 
-    internal void ApplyQuestReply(JsonNode? reply)
+    internal void ApplyQuestReply(Answer<QuestEntry[]> reply)
     {
         refreshOnOpen = false;
         requestInProgress = false;
@@ -192,13 +189,9 @@ public sealed class QuestManager : Module
         GameEvent.TriggerEvent(QuestsRefreshed);
 
         // A failed reply keeps the quests that were good, and asks again a while later.
-        if (reply.IsError() || reply is not JsonArray elements)
+        if (!reply.TryGetValue(out var elements))
         {
-            Logger.Error(
-                reply.IsError()
-                    ? reply.GetErrorMessage()
-                    : "Expected an array of quests, supplied JSON is not an array."
-            );
+            Logger.Error(reply.Error);
             lastRefreshFailed = true;
             RestartRefreshRoutine();
             return;
@@ -208,7 +201,7 @@ public sealed class QuestManager : Module
         questRefreshDates.Clear();
         foreach (var element in elements)
         {
-            var quest = Quest.FromJson(element);
+            var quest = Quest.From(element);
             currentQuestList.Add(quest);
             if (!questRefreshDates.TryGetValue(quest.category, out var stored) || stored > quest.nextRefresh)
                 questRefreshDates[quest.category] = quest.nextRefresh;
@@ -251,17 +244,18 @@ public sealed class QuestManager : Module
         RefreshQuests();
     }
 
-    private void OnQuestRewardClaimed(Quest quest, JsonNode? reply)
+    private void OnQuestRewardClaimed(Quest quest, Answer<ItemCount[]> reply)
     {
         claimInProgress = false;
         guiManager?.ShowNetworkRequestLoadingOverlay(false, false, true);
-        if (reply.IsError())
+        if (reply.IsError)
         {
-            Logger.Error($"Quest {quest.id} was not claimed: {reply.GetErrorMessage()}");
+            Logger.Error($"Quest {quest.id} was not claimed: {reply.Error}");
             RefreshQuests();
             return;
         }
-        Logger.Info("Quest reward claimed, received: " + reply.ToJsonText(indented: true) + ".");
+        var rewards = reply.Value.ToNodes();
+        Logger.Info("Quest reward claimed, received: " + rewards.ToJsonText(indented: true) + ".");
         var claimedBefore = GetNumberClaimedQuestsFromCategory(quest.category);
         RefreshQuests();
         analytics ??= AnalyticsModule.Service;
@@ -280,13 +274,13 @@ public sealed class QuestManager : Module
         else
         {
             analytics.BeginRewardContext(RewardSource.Quest);
-            analytics.ContextReward(reply, "", inventoryManager);
+            analytics.ContextReward(rewards, "", inventoryManager);
             analytics.StopRewardContext();
-            analytics.ReportCurrencies(reply, TavimAnalyticsExtensions.TavimResourceGainType.Earned);
+            analytics.ReportCurrencies(rewards, TavimAnalyticsExtensions.TavimResourceGainType.Earned);
         }
         if (reward?.ItemType != "CHOOSE_BLASTER_POINTS")
-            guiManager?.OpenWindow<GUIWindowRewardSequence>(reply);
-        GameEvent.TriggerEvent(QuestRewardClaimed, reply);
+            guiManager?.OpenWindow<GUIWindowRewardSequence>(rewards);
+        GameEvent.TriggerEvent(QuestRewardClaimed, rewards);
     }
 }
 

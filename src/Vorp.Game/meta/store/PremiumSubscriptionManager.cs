@@ -1,14 +1,13 @@
 using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
 using Qel.StoreService.Core;
+using Vorp.Protocol;
 
 namespace Qel.Store;
 
 /// <summary>The premium subscription: its status, its purchase and its daily reward.</summary>
 public sealed class PremiumSubscriptionManager : ShopModule
 {
-    private const string GetStatusRoute = "/vip";
-    private const string PostCollectRoute = "/vip/collect";
     private const string Updated = "VIP_UPDATED";
 
     public PremiumSubscriptionConfigModel PremiumSubscriptionConfig { get; private set; }
@@ -25,13 +24,13 @@ public sealed class PremiumSubscriptionManager : ShopModule
 
     /// <summary>The callback runs after any reply.</summary>
     public void GetStatus(Action? callback = null) =>
-        NetworkRequest.Get(
-            GetStatusRoute,
+        NetworkRequest.Send(
+            SubscriptionRoutes.Status,
             reply =>
             {
                 if (!Failed(reply))
                 {
-                    var status = SubscriptionStatus = PremiumSubscriptionStatusModel.From(reply);
+                    var status = SubscriptionStatus = PremiumSubscriptionStatusModel.From(reply.Value);
                     RefreshAt(
                         status.nextCollection < status.expireDate ? status.nextCollection : status.expireDate,
                         () => GetStatus()
@@ -54,18 +53,18 @@ public sealed class PremiumSubscriptionManager : ShopModule
             );
 
     /// <summary>False if there is nothing to collect.</summary>
-    public bool TryCollect(Action<JsonNode?>? callback = null)
+    public bool TryCollect(Action<Answer<VipCollected>>? callback = null)
     {
         if (!SubscriptionStatus.CanCollect())
             return false;
-        PostBusily(
-            PostCollectRoute,
-            [],
+        SendBusily(
+            SubscriptionRoutes.Collect,
+            NoBody.Value,
             reply =>
             {
                 if (!Failed(reply))
                 {
-                    SubscriptionStatus = PremiumSubscriptionStatusModel.From(reply.GetField("vip"));
+                    SubscriptionStatus = PremiumSubscriptionStatusModel.From(reply.Value.vip);
                     GameEvent.TriggerEvent("VIP_COLLECTED");
                     GameEvent.TriggerEvent(Updated);
                 }

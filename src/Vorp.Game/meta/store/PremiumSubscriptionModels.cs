@@ -1,4 +1,5 @@
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Store;
 
@@ -11,6 +12,16 @@ public readonly record struct PremiumSubscriptionStatusModel(
     int vipLevel
 )
 {
+    public static PremiumSubscriptionStatusModel From(VipStatus status) =>
+        new(
+            status.isVip,
+            status.expireDate.UtcDateTime,
+            status.nextCollection.UtcDateTime,
+            status.canCollect,
+            status.vipLevel
+        );
+
+    /// <summary>The status inside a purchase's answer, which is not yet a record.</summary>
     public static PremiumSubscriptionStatusModel From(JsonNode? json) =>
         new(
             json.GetBool("isVip"),

@@ -3,6 +3,7 @@ using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Qel.Store;
@@ -35,12 +36,16 @@ public abstract class ShopModule : Module
 
     protected static void ShowRewards(JsonNode? rewards) => guiManager.OpenWindow<GUIWindowRewardSequence>(rewards);
 
-    /// <summary>Posts a purchase or claim behind the busy overlay.</summary>
-    protected static void PostBusily(string path, JsonObject body, Action<JsonNode?> answered)
+    /// <summary>Sends a purchase or claim behind the busy overlay.</summary>
+    protected static void SendBusily<TRequest, TReply>(
+        Endpoint<TRequest, TReply> endpoint,
+        TRequest body,
+        Action<Answer<TReply>> answered
+    )
     {
         guiManager.ShowNetworkRequestLoadingOverlay(true);
-        NetworkRequest.Post(
-            path,
+        NetworkRequest.Send(
+            endpoint,
             body,
             reply =>
             {
@@ -48,6 +53,14 @@ public abstract class ShopModule : Module
                 answered(reply);
             }
         );
+    }
+
+    /// <summary>True, with an error line, for a reply that is a failure.</summary>
+    protected bool Failed<T>(Answer<T> reply)
+    {
+        if (reply.IsError)
+            Logger.Error(reply.Error);
+        return reply.IsError;
     }
 
     /// <summary>True, with an error line, for a reply that is a failure.</summary>

@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel.TeamUp;
 
 /// <summary>A party as the backend last reported it: leader, mode, members, invites and the leader's ticket.</summary>
@@ -25,6 +27,24 @@ public record struct LobbyInfo
             ticket = "",
             lobbyMembers = [],
             lobbyInvites = [],
+        };
+
+    public static LobbyInfo From(LobbyState lobby) =>
+        new()
+        {
+            lobbyId = lobby.lobbyId,
+            leaderId = lobby.leaderId,
+            gameMode = lobby.gameMode,
+            ticket = lobby.ticket,
+            lobbyMembers = [.. lobby.lobbyMembers.Select(LobbyMemberInfo.From)],
+            lobbyInvites =
+            [
+                .. lobby.lobbyInvites.Select(invite => new LobbyInviteInfo
+                {
+                    playerId = invite.playerId,
+                    timeStamp = invite.timeStamp.UtcDateTime,
+                }),
+            ],
         };
 
     /// <summary>The leader's record, or an all-default one.</summary>

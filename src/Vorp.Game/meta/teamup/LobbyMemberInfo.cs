@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel.TeamUp;
 
 /// <summary>One member of a party, the leader included, as the backend reports them.</summary>
@@ -16,6 +18,20 @@ public record struct LobbyMemberInfo
     public List<LobbyMemberWeaponInfo> weapons;
     public int zombieMedals;
     public int mastery;
+
+    public static LobbyMemberInfo From(LobbyMember member) =>
+        new()
+        {
+            playerId = member.playerId,
+            name = member.name,
+            isReady = member.isReady,
+            trophies = member.trophies,
+            skin = member.skin,
+            skinColor = member.skinColor,
+            weapons = [.. member.weapons.Select(LobbyMemberWeaponInfo.From)],
+            zombieMedals = member.zombieMedals,
+            mastery = member.mastery,
+        };
 
     /// <summary>The main blaster, or an all-default record when there is none.</summary>
     public readonly LobbyMemberWeaponInfo GetWeaponOrDefault() => weapons is [var main, ..] ? main : default;

@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel.TeamUp;
 
 /// <summary>One blaster of a party member's loadout, as the backend reports it.</summary>
@@ -8,4 +10,14 @@ public record struct LobbyMemberWeaponInfo
     public int trophies;
     public int level;
     public string skin;
+
+    public static LobbyMemberWeaponInfo From(LoadoutBlaster blaster) =>
+        new()
+        {
+            type = blaster.type,
+            assignedPowerCard = blaster.assignedPowerCard,
+            trophies = blaster.trophies,
+            level = blaster.level,
+            skin = blaster.skin,
+        };
 }

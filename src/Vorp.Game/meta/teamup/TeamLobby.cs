@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel.TeamUp;
 
 /// <summary>The local player's party. Each backend reply makes a new one.</summary>
@@ -8,5 +10,5 @@ public sealed class TeamLobby(LobbyInfo lobbyInfo)
     /// <summary>Set when the leader's ticket changed; the battle button clears it as it follows the search.</summary>
     public bool hasNewMatchmakingTicket;
 
-    public static TeamLobby FromJson(JsonNode? lobby) => new(lobby.Map<LobbyInfo>());
+    public static TeamLobby From(LobbyState lobby) => new(LobbyInfo.From(lobby));
 }

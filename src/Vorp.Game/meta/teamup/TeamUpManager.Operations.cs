@@ -2,15 +2,13 @@ using System.Globalization;
 using Qel.Friends;
 using Qel.GUI;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.TeamUp;
 
 // The party's requests, the pushes that it follows and the invite pop-up.
 public sealed partial class TeamUpManager
 {
-    /// <summary>A reply this short holds no lobby: "{}", "null" or an empty text.</summary>
-    private const int LongestEmptyReply = 6;
-
     public void GetOrCreateLobby(Action<TeamLobby?> callback)
     {
         if (CurrentLobby is { } lobby)
@@ -28,9 +26,9 @@ public sealed partial class TeamUpManager
             return;
         }
         Logger.Info("Creating Lobby");
-        NetworkRequest.Post(
-            "/lobby/create",
-            new JsonObject { ["gamemode"] = profileManager?.PreferredGameMode ?? "" },
+        NetworkRequest.Send(
+            LobbyRoutes.Create,
+            new LobbyOpening(profileManager?.PreferredGameMode ?? ""),
             reply =>
             {
                 OnLobbyCreated(reply);
@@ -49,7 +47,7 @@ public sealed partial class TeamUpManager
             return;
         }
         Logger.Info("Joining Lobby");
-        NetworkRequest.Post("/lobby/join", new JsonObject { ["lobbyId"] = lobbyId }, OnLobbyJoined);
+        NetworkRequest.Send(LobbyRoutes.Join, new LobbyRef(lobbyId), OnLobbyJoined);
     }
 
     public void LeaveCurrentLobby(Action? callback = null)
@@ -57,12 +55,12 @@ public sealed partial class TeamUpManager
         if (CurrentLobby is not { } lobby)
             return;
         Logger.Info("Leaving Lobby");
-        NetworkRequest.Post(
-            "/lobby/leave",
+        NetworkRequest.Send(
+            LobbyRoutes.Leave,
             Body(lobby),
-            reply =>
+            _ =>
             {
-                OnLobbyLeft(reply);
+                OnLobbyLeft();
                 callback?.Invoke();
             }
         );
@@ -74,7 +72,7 @@ public sealed partial class TeamUpManager
         if (CurrentLobby is not { } lobby)
             return;
         Logger.Info("Updating Local Player Data in Lobby");
-        NetworkRequest.Post("/lobby/update_player", Body(lobby), OnLobbyPlayerDataUpdated);
+        NetworkRequest.Send(LobbyRoutes.UpdatePlayer, Body(lobby), OnLobbyPlayerDataUpdated);
     }
 
     /// <summary>Once everyone is ready the match is starting, so nobody may take it back.</summary>
@@ -88,11 +86,9 @@ public sealed partial class TeamUpManager
             return;
         }
         Logger.Info(string.Format(CultureInfo.InvariantCulture, "Setting ready status to {0}", ready));
-        var body = Body(lobby);
-        body["ready"] = ready;
-        NetworkRequest.Post(
-            "/lobby/ready",
-            body,
+        NetworkRequest.Send(
+            LobbyRoutes.Ready,
+            new LobbyReadiness(lobby.lobbyInfo.lobbyId, ready),
             reply =>
             {
                 OnReadyStatusSet(reply);
@@ -108,11 +104,9 @@ public sealed partial class TeamUpManager
         if (CurrentLobby is not { } lobby)
             return;
         Logger.Info("Setting gamemode to " + mode);
-        var body = Body(lobby);
-        body["gamemode"] = mode;
-        NetworkRequest.Post(
-            "/lobby/gamemode",
-            body,
+        NetworkRequest.Send(
+            LobbyRoutes.ChooseMode,
+            new LobbyModeChoice(lobby.lobbyInfo.lobbyId, mode),
             reply =>
             {
                 OnGameModeSelected(reply);
@@ -126,62 +120,67 @@ public sealed partial class TeamUpManager
         if (CurrentLobby is not { } lobby)
             return;
         Logger.Info("Inviting friend " + friend.playerName + " to lobby");
-        var body = Body(lobby);
-        body["friendId"] = friend.playerFriendId;
-        NetworkRequest.Post("/lobby/invite", body, OnFriendInvitedToLobby);
+        NetworkRequest.Send(
+            LobbyRoutes.Invite,
+            new LobbyInvitation(lobby.lobbyInfo.lobbyId, friend.playerFriendId),
+            OnFriendInvitedToLobby
+        );
     }
 
     public void RefreshLobbyData()
     {
         if (CurrentLobby is not { } lobby)
             return;
-        NetworkRequest.Get(LobbyPath(lobby.lobbyInfo.lobbyId), OnUpdatedLobbyReceived);
+        NetworkRequest.Send(LobbyRoutes.Read, OnUpdatedLobbyReceived, LobbyPath(lobby.lobbyInfo.lobbyId));
     }
 
     /// <summary>Reads a lobby without joining it; the callback gets the empty lobby when there is none to read.</summary>
     public static void GetLobbyInfo(string lobbyId, Action<LobbyInfo> callback) =>
-        NetworkRequest.Get(
-            LobbyPath(lobbyId),
+        NetworkRequest.Send(
+            LobbyRoutes.Read,
             reply =>
                 callback(
-                    reply.IsError() || reply.ToJsonText().Length <= LongestEmptyReply
-                        ? LobbyInfo.GetEmpty()
-                        : reply.Map<LobbyInfo>()
-                )
+                    reply.TryGetValue(out var lobby) && lobby is not null ? LobbyInfo.From(lobby) : LobbyInfo.GetEmpty()
+                ),
+            LobbyPath(lobbyId)
         );
 
-    private static string LobbyPath(string? lobbyId) => "/lobby/get/" + Uri.EscapeDataString(lobbyId ?? "");
+    private static string LobbyPath(string? lobbyId) => LobbyRoutes.Read.PathWith(lobbyId ?? "");
 
-    private static JsonObject Body(TeamLobby lobby) => new() { ["lobbyId"] = lobby.lobbyInfo.lobbyId };
+    private static LobbyRef Body(TeamLobby lobby) => new(lobby.lobbyInfo.lobbyId);
 
-    private void OnLobbyCreated(JsonNode? reply) => Apply(reply, "Lobby Created", GameEventName.LOBBY_CREATED);
+    private void OnLobbyCreated(Answer<LobbyState> reply) => Apply(reply, "Lobby Created", GameEventName.LOBBY_CREATED);
 
-    private void OnLobbyJoined(JsonNode? reply) => Apply(reply, "Joined Lobby", GameEventName.LOBBY_JOINED);
+    private void OnLobbyJoined(Answer<LobbyState> reply) => Apply(reply, "Joined Lobby", GameEventName.LOBBY_JOINED);
 
-    private void OnReadyStatusSet(JsonNode? reply) =>
+    private void OnReadyStatusSet(Answer<LobbyState> reply) =>
         Apply(reply, "Ready Status Set", GameEventName.LOBBY_READY_STATUS_CHANGED);
 
-    private void OnGameModeSelected(JsonNode? reply) =>
+    private void OnGameModeSelected(Answer<LobbyState> reply) =>
         Apply(reply, "Game Mode Selected", GameEventName.LOBBY_GAMEMODE_CHANGED);
 
-    private void OnFriendInvitedToLobby(JsonNode? reply) =>
+    private void OnFriendInvitedToLobby(Answer<LobbyState> reply) =>
         Apply(reply, "Friend invited to lobby", GameEventName.LOBBY_FRIEND_INVITED);
 
-    private void OnLobbyPlayerDataUpdated(JsonNode? reply) =>
+    private void OnLobbyPlayerDataUpdated(Answer<LobbyState> reply) =>
         Apply(reply, "Updated player data in lobby.", GameEventName.LOBBY_UPDATED);
 
-    private void OnUpdatedLobbyReceived(JsonNode? reply) => Apply(reply, null, GameEventName.LOBBY_UPDATED);
+    private void OnUpdatedLobbyReceived(Answer<LobbyState?> reply) =>
+        Apply(reply.Error, reply.IsOk ? reply.Value : null, null, GameEventName.LOBBY_UPDATED);
 
-    private void Apply(JsonNode? reply, string? line, string raised)
+    private void Apply(Answer<LobbyState> reply, string? line, string raised) =>
+        Apply(reply.Error, reply.IsOk ? reply.Value : null, line, raised);
+
+    private void Apply(string? error, LobbyState? lobby, string? line, string raised)
     {
-        if (reply.IsError())
+        if (error is not null)
         {
-            HandleRequestErrors(reply);
+            HandleRequestErrors(error);
             return;
         }
         if (line is not null)
             Logger.Info(line);
-        UpdateCurrentLobby(reply);
+        UpdateCurrentLobby(lobby);
         GameEvent.TriggerEvent(raised, null);
     }
 
@@ -205,7 +204,7 @@ public sealed partial class TeamUpManager
             return;
         if (payload.IsError())
         {
-            HandleRequestErrors(payload);
+            HandleRequestErrors(payload.GetErrorMessage());
             return;
         }
         if (game?.CurrentState is not MainMenuGameState)

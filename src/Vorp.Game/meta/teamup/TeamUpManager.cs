@@ -1,6 +1,7 @@
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 using Pushes = Qel.NetworkRequestModule.GameEventName;
 
 namespace Qel.TeamUp;
@@ -70,44 +71,44 @@ public sealed partial class TeamUpManager : Module
         Logger.Info("Syncing Matchmaking Ticket");
         // Written first, so that the leader's own reply does not count as a new ticket.
         lobby.lobbyInfo.ticket = ticketId;
-        NetworkRequest.Post(
-            "/lobby/ticket",
-            new JsonObject { ["lobbyId"] = lobby.lobbyInfo.lobbyId, ["ticket"] = ticketId },
+        NetworkRequest.Send(
+            LobbyRoutes.ShareTicket,
+            new LobbyTicket(lobby.lobbyInfo.lobbyId, ticketId),
             reply =>
             {
-                if (reply.IsError())
+                if (!reply.TryGetValue(out var shared))
                 {
-                    HandleRequestErrors(reply);
+                    HandleRequestErrors(reply.Error);
                     return;
                 }
                 Logger.Info("Lobby Ticked Synced");
-                UpdateCurrentLobby(reply);
+                UpdateCurrentLobby(shared);
                 GameEvent.TriggerEvent(GameEventName.LOBBY_TICKED_SYNCED, null);
             }
         );
     }
 
-    /// <summary>Replaces the party with a lobby reply; JSON null means the player is in none.</summary>
-    public void UpdateCurrentLobby(JsonNode? lobbyJson)
+    /// <summary>Replaces the party with a lobby reply; null means the player is in none.</summary>
+    public void UpdateCurrentLobby(LobbyState? lobbyJson)
     {
-        if (lobbyJson is null || lobbyJson.Kind() == System.Text.Json.JsonValueKind.Null)
+        if (lobbyJson is null)
         {
             CurrentLobby = null;
             Logger.Info("Current Lobby set to null.");
             GameEvent.TriggerEvent(GameEventName.LOBBY_LEFT, null);
             return;
         }
-        var updated = TeamLobby.FromJson(lobbyJson);
+        var updated = TeamLobby.From(lobbyJson);
         // A first lobby never counts as a new ticket.
         var previousTicket = CurrentLobby is { } held ? held.lobbyInfo.ticket : updated.lobbyInfo.ticket;
         updated.hasNewMatchmakingTicket =
             !string.IsNullOrEmpty(updated.lobbyInfo.ticket) && previousTicket != updated.lobbyInfo.ticket;
         CurrentLobby = updated;
-        Logger.Info("Current Lobby updated with data: " + Redacted(lobbyJson).ToJsonText());
+        Logger.Info("Current Lobby updated with data: " + Redacted(lobbyJson));
     }
 
     /// <summary>Drops the party whatever the leave reply said.</summary>
-    public void OnLobbyLeft(JsonNode? reply = null)
+    public void OnLobbyLeft()
     {
         CurrentLobby = null;
         Logger.Info("Left Lobby");
@@ -115,11 +116,8 @@ public sealed partial class TeamUpManager : Module
     }
 
     /// <summary>A party that is gone or full is dropped with a notice; every error is logged.</summary>
-    public void HandleRequestErrors(JsonNode? reply)
+    public void HandleRequestErrors(string error)
     {
-        if (!reply.IsError())
-            return;
-        var error = reply.GetErrorMessage();
         if (error is "LOBBY_NOT_FOUND" or "LOBBY_FULL")
         {
             OnLobbyLeft();
@@ -129,13 +127,8 @@ public sealed partial class TeamUpManager : Module
     }
 
     /// <summary>The ticket lets the named players into the leader's match, so the log shows only whether there is one.</summary>
-    private static JsonNode? Redacted(JsonNode lobby)
-    {
-        var copy = lobby.DeepClone();
-        if (copy is JsonObject fields && fields.GetString("ticket") is { Length: > 0 })
-            fields["ticket"] = "(hidden)";
-        return copy;
-    }
+    private static LobbyState Redacted(LobbyState lobby) =>
+        lobby.ticket is { Length: > 0 } ? lobby with { ticket = "(hidden)" } : lobby;
 
     private void OnTicketReceived(string ticketId)
     {

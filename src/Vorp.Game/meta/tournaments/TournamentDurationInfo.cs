@@ -1,4 +1,5 @@
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Competitions;
 
@@ -15,12 +16,12 @@ public sealed class TournamentDurationInfo
     /// <summary>Until the end, by the backend's clock; the start and the flag are not consulted.</summary>
     public bool IsActive => NetworkRequestManager.UtcNow < endDate;
 
-    /// <summary>Takes every field from a schedule reply; a missing key takes its default.</summary>
-    public void Fill(JsonNode? reply)
+    /// <summary>Takes every field from a schedule reply.</summary>
+    public void Fill(SchedulePeriod reply)
     {
-        active = reply.GetBool("active");
-        startDate = reply.GetDate("start_date", DateTime.MaxValue);
-        endDate = reply.GetDate("end_date", DateTime.MaxValue);
-        number = reply.GetInt("number", -1);
+        active = reply.active;
+        startDate = reply.start_date.UtcDateTime;
+        endDate = reply.end_date.UtcDateTime;
+        number = reply.number;
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Competitions;
 
@@ -41,21 +42,22 @@ public sealed class TournamentInfo(
 
     /// <summary>Fetches the group. A failed fetch keeps what was there, and is tried again on next use.</summary>
     public void RequestTournamentInfo(Action? callback = null) =>
-        NetworkRequest.Get(
-            $"/tournaments/player/{GameMode}",
+        NetworkRequest.Send(
+            TournamentRoutes.Group,
             reply =>
             {
-                if (reply.IsValid())
+                if (reply.TryGetValue(out var group))
                 {
-                    UpdateData(reply);
+                    UpdateData(group.players);
                     GameEvent.TriggerEvent(GameEventName.OnUpdatedTournamentReceived, this);
                 }
                 else
                 {
-                    Logger.Warning($"Tournament of {GameMode} not received: {reply.GetErrorMessage()}");
+                    Logger.Warning($"Tournament of {GameMode} not received: {reply.Error}");
                 }
                 callback?.Invoke();
-            }
+            },
+            TournamentRoutes.Group.PathWith($"{GameMode}")
         );
 
     /// <summary>False, and a fetch is started, while the group is not known for this period.</summary>
@@ -89,13 +91,13 @@ public sealed class TournamentInfo(
         return tournamentRewards;
     }
 
-    /// <summary>Takes a group reply: an empty object means that the player has no place in this tournament.</summary>
-    public void UpdateData(JsonNode? reply)
+    /// <summary>Takes a group's rows: null means that the player has no place in this tournament.</summary>
+    public void UpdateData(TournamentRow[]? players)
     {
         hasUpdatedData = true;
-        if (reply.Fields().Any())
+        if (players is not null)
         {
-            leaderboardPlayers = reply.GetField("players").MapList<TournamentLeaderboardPlayerInfo>();
+            leaderboardPlayers = [.. players.Select(TournamentLeaderboardPlayerInfo.From)];
             var own = profileManager?.FriendId;
             if (!string.IsNullOrEmpty(own) && leaderboardPlayers.FindLast(row => row.friendId == own) is { } mine)
                 localPlayerInfo = mine;

@@ -1,6 +1,8 @@
+using Vorp.Protocol;
+
 namespace Qel.Competitions;
 
-/// <summary>One row of a tournament's group, mapped by key.</summary>
+/// <summary>One row of a tournament's group.</summary>
 public sealed class TournamentLeaderboardPlayerInfo
 {
     public string friendId { get; set; } = "";
@@ -16,4 +18,16 @@ public sealed class TournamentLeaderboardPlayerInfo
 
     /// <summary>The tournament points that the player has scored.</summary>
     public int trophies { get; set; }
+
+    public static TournamentLeaderboardPlayerInfo From(TournamentRow row) =>
+        new()
+        {
+            friendId = row.friendId,
+            id = row.id,
+            name = row.name,
+            position = (int)row.position,
+            skin = row.skin,
+            skinColor = row.skinColor,
+            trophies = (int)Math.Clamp(row.trophies, int.MinValue, int.MaxValue),
+        };
 }

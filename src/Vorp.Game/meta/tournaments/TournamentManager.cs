@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Qel.GUI;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Qel.Competitions;
@@ -13,10 +14,6 @@ public sealed class TournamentManager : Module
 {
     /// <summary>Seconds before a schedule is asked for again when its end has passed or the last request failed.</summary>
     private const float RetrySeconds = 60;
-
-    private const string ScheduleRoute = "/tournaments";
-    private const string RewardsRoute = "/tournaments/rewards";
-    private const string ClaimRoute = "/tournaments/rewards/claim";
 
     /// <summary>The modes that have tournaments, in the order of their rows' slots.</summary>
     private static readonly GameModeTypes[] Modes =
@@ -71,24 +68,24 @@ public sealed class TournamentManager : Module
     public void RequestTournamentDuration(Action? callback = null)
     {
         GameEvent.TriggerEvent(GameEventName.OnRequestTournamentDuration);
-        NetworkRequest.Get(ScheduleRoute, reply => OnTournamentDurationReceived(reply, callback));
+        NetworkRequest.Send(TournamentRoutes.Period, reply => OnTournamentDurationReceived(reply, callback));
     }
 
     /// <summary>
     /// Applies a schedule reply and waits for its end. A failed one keeps the schedule that was known and asks again a
     /// minute later, so that an error never stands for a tournament without end.
     /// </summary>
-    public void OnTournamentDurationReceived(JsonNode? reply, Action? callback = null)
+    public void OnTournamentDurationReceived(Answer<SchedulePeriod> reply, Action? callback = null)
     {
-        if (!reply.IsValid())
+        if (!reply.TryGetValue(out var period))
         {
-            Logger.Warning($"Tournament duration not received: {reply.GetErrorMessage()}");
+            Logger.Warning($"Tournament duration not received: {reply.Error}");
             refresher.StartRefreshRoutine(DateTime.MinValue, RefreshSchedule, RetrySeconds);
             callback?.Invoke();
             return;
         }
         var number = TournamentsDuration.number;
-        TournamentsDuration.Fill(reply);
+        TournamentsDuration.Fill(period);
         Logger.Info(
             $"Tournament duration received, started at {TournamentsDuration.startDate:O} and ends at {TournamentsDuration.endDate:O}"
         );
@@ -104,12 +101,12 @@ public sealed class TournamentManager : Module
     }
 
     public void RequestTournamentClaimableRewards(Action? callback = null) =>
-        NetworkRequest.Get(
-            RewardsRoute,
+        NetworkRequest.Send(
+            TournamentRoutes.Prizes,
             reply =>
             {
-                if (reply.IsValid())
-                    claimableRewards = reply.MapList<TournamentClaimableRewardModel>();
+                if (reply.TryGetValue(out var prizes))
+                    claimableRewards = [.. prizes.Select(TournamentClaimableRewardModel.From)];
                 callback?.Invoke();
             }
         );
@@ -118,20 +115,19 @@ public sealed class TournamentManager : Module
         (rewards = claimableRewards).Count > 0;
 
     /// <summary>Claims every waiting prize. Only a success empties the list and shows what was won.</summary>
-    public void RequestClaimTournamentRewards(Action<JsonNode?>? callback) =>
-        NetworkRequest.Post(
-            ClaimRoute,
-            null,
+    public void RequestClaimTournamentRewards(Action<Answer<ItemCount[]>>? callback) =>
+        NetworkRequest.Send(
+            TournamentRoutes.ClaimPrizes,
             reply =>
             {
-                if (reply.IsValid())
+                if (reply.TryGetValue(out var paid))
                 {
                     claimableRewards = [];
-                    guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(reply);
+                    guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(paid.ToNodes());
                 }
                 else
                 {
-                    Logger.Warning($"Tournament rewards not claimed: {reply.GetErrorMessage()}");
+                    Logger.Warning($"Tournament rewards not claimed: {reply.Error}");
                 }
                 callback?.Invoke(reply);
             }

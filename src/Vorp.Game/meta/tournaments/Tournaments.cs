@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Competitions;
 
@@ -29,18 +30,18 @@ public sealed class Tournaments(TournamentManager? tournamentManager)
         if (tournamentsRequestInProgress)
             return;
         tournamentsRequestInProgress = true;
-        NetworkRequest.Get(
-            "/tournaments/player",
+        NetworkRequest.Send(
+            TournamentRoutes.Groups,
             reply =>
             {
                 tournamentsRequestInProgress = false;
-                if (reply.IsError())
+                if (!reply.TryGetValue(out var groups))
                 {
-                    Logger.Error(reply.GetErrorMessage());
+                    Logger.Error(reply.Error);
                 }
                 else
                 {
-                    Apply(reply);
+                    Apply(groups);
                     GameEvent.TriggerEvent(GameEventName.OnUpdatedTournamentsReceived, this);
                 }
                 callback?.Invoke();
@@ -62,24 +63,19 @@ public sealed class Tournaments(TournamentManager? tournamentManager)
     /// <summary>Every mode's group is fetched again on next use; the old ones stay readable until then.</summary>
     public void SetDirty() => tournaments.ForEach(info => info.hasUpdatedData = false);
 
-    /// <summary>
-    /// An array with an element for each mode in which the player has a group; an empty one empties them all. Anything
-    /// else changes nothing.
-    /// </summary>
-    public void Apply(JsonNode? reply)
+    /// <summary>An element for each mode in which the player may have a group; an empty list empties them all.</summary>
+    public void Apply(TournamentModeGroup[] modes)
     {
-        if (reply is not JsonArray modes)
-            return;
-        if (modes.Count == 0)
+        if (modes.Length == 0)
         {
             foreach (var info in tournaments)
-                info.UpdateData(new JsonObject());
+                info.UpdateData(null);
             return;
         }
         foreach (var element in modes)
         {
-            if (TryGetTournamentInfo(element.GetString("mode"), out var info))
-                info.UpdateData(element);
+            if (TryGetTournamentInfo(element.mode, out var info))
+                info.UpdateData(element.players);
         }
     }
 }

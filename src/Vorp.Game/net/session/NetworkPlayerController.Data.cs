@@ -1,5 +1,6 @@
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -12,6 +13,9 @@ public partial class NetworkPlayerController
 
     public int Level { get; private set; }
 
+    /// <summary>Seconds before a host that could not read a player's data starts over.</summary>
+    private const float ResetDelay = 5;
+
     /// <summary>The player's inventory, on the server.</summary>
     public PlayerInventory? ControllerInventory { get; private set; }
 
@@ -23,14 +27,14 @@ public partial class NetworkPlayerController
         StartRoutine(WaitConnectionAndInitialize(playerId));
     }
 
-    public void RequestPlayerData(string playerId, Action<JsonNode?> callback)
+    public void RequestPlayerData(string playerId, Action<Answer<MatchPlayerData>> callback)
     {
         if (Net.RequireServer())
-            NetworkRequest.Get("/game_server/player_data/" + Uri.EscapeDataString(playerId), callback);
+            NetworkRequest.Send(MatchRoutes.PlayerData, callback, MatchRoutes.PlayerData.PathWith(playerId));
     }
 
-    /// <exception cref="InvalidOperationException">The reply is incomplete on a dedicated server, which drops the client.</exception>
-    public void InitializePlayer(JsonNode? response)
+    /// <exception cref="InvalidOperationException">The reply is a failure on a dedicated server, which drops the client.</exception>
+    public void InitializePlayer(Answer<MatchPlayerData> response)
     {
         if (!Net.RequireServer())
             return;
@@ -39,31 +43,31 @@ public partial class NetworkPlayerController
             ?? throw new InvalidOperationException(
                 "NetworkPlayerController:InitializePlayer - Client connection cannot be null when initializing player!"
             );
-        if (IsInitialized || !Holds("player_data", resetDelay: 5) || !Holds("inventory_data", resetDelay: 3))
+        if (IsInitialized || !Holds(out var data))
             return;
 
-        var player = response.GetField("player_data");
-        (PlayerName, Xp, Level) = (player.GetString("name"), player.GetInt("xp"), player.GetInt("level"));
+        var player = data.player_data;
+        (PlayerName, Xp, Level) = (player.name, player.xp, player.level);
         ControllerInventory = Game.FindModule<InventoryManager>()
-            ?.CreateOrUpdateInventory(PlayerId, client.Id, response.GetField("inventory_data"));
+            ?.CreateOrUpdateInventory(PlayerId, client.Id, data.inventory_data);
         InitializeTrophies();
-        ClanId = player.GetField("clan").GetString("id");
-        ClanTag = response.GetField("clan_data").GetString("tag");
+        // The backend keeps no clans.
+        (ClanId, ClanTag) = ("", "");
         PostInitializePlayer();
         IsInitialized = true;
 
-        bool Holds(string field, float resetDelay)
+        bool Holds([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out MatchPlayerData? data)
         {
-            if (response.HasValue(field))
+            if (response.TryGetValue(out data))
                 return true;
             if (NetClient.Active)
             {
-                Routine.After(resetDelay, ResetGame, this);
+                Routine.After(ResetDelay, ResetGame, this);
                 return false;
             }
             client.Disconnect();
             throw new InvalidOperationException(
-                $"NetworkPlayerController:InitializePlayer - Initialization data is missing '{field}'! [response: {response?.ToJsonString()}]"
+                $"NetworkPlayerController:InitializePlayer - Initialization data is missing 'player_data'! [response: {response}]"
             );
         }
     }
@@ -130,7 +134,7 @@ public partial class NetworkPlayerController
     }
 
     // The player may have left while the backend was answering.
-    private void OnPlayerData(JsonNode? response)
+    private void OnPlayerData(Answer<MatchPlayerData> response)
     {
         if (this.IsAlive() && IsServer)
             InitializePlayer(response);

@@ -3,6 +3,7 @@ using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Weapons;
 
@@ -32,13 +33,13 @@ public sealed partial class TavimWeaponManager
             }
         );
 
-    public void PurchasePerk(WeaponInfo weapon, WeaponPerk perk, Action<JsonNode?>? callback = null) =>
-        NetworkRequest.Post(
-            "/perks/buy",
-            new JsonObject { ["perkNumber"] = perk.perkNumber, ["weapon"] = weapon.weaponId },
+    public void PurchasePerk(WeaponInfo weapon, WeaponPerk perk, Action<Answer<ItemState>>? callback = null) =>
+        NetworkRequest.Send(
+            BlasterRoutes.BuyPerk,
+            new PerkPurchase(perk.perkNumber, weapon.weaponId),
             reply =>
             {
-                if (Succeeded(reply))
+                if (reply.IsOk)
                 {
                     AnalyticsModule.Service?.PurchasedWeaponPerk(perk, weapon.weaponId);
                     AnalyticsModule.Service?.PerkUpgrade(weapon.weaponId, perk.perkNumber, weapon.level);
@@ -180,20 +181,17 @@ public sealed partial class TavimWeaponManager
 
     private bool PostLoadout(string gameMode, string key, IEnumerable<string> types)
     {
-        var body = new JsonObject
-        {
-            ["gamemode"] = gameMode,
-            [key] = new JsonArray([.. types.Select(type => (JsonNode)type)]),
-        };
-        NetworkRequest.Post("/loadout", body, OnLoadoutChange);
+        string[] slots = [.. types];
+        var change = key == "powerCards" ? new LoadoutChange(gameMode, powerCards: slots) : new(gameMode, slots);
+        NetworkRequest.Send(BlasterRoutes.Equip, change, OnLoadoutChange);
         return true;
     }
 
-    private void OnLoadoutChange(JsonNode? reply)
+    private void OnLoadoutChange(Answer<ItemState> reply)
     {
-        if (!Succeeded(reply))
+        if (!reply.TryGetValue(out var loadout))
             return;
-        LocalPlayerInventory?.UpdateItem(reply);
+        LocalPlayerInventory?.Apply(loadout);
         UpdateLoadoutData();
         GameEvent.TriggerEvent(GameEventName.OnWeaponLoadoutUpdated);
     }

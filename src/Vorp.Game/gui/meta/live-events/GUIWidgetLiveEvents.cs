@@ -1,4 +1,5 @@
 using Qel.GUI;
+using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Qel;
@@ -39,9 +40,9 @@ public class GUIWidgetLiveEvents : WidgetBehaviour
         manager.SetLiveEventPopupSeen(GameMode);
     }
 
-    private void ShowRewards(JsonNode? reply)
+    private void ShowRewards(Answer<ItemCount[]> reply)
     {
-        if (!reply.IsError())
-            Game.FindModule<GUIManager>()?.OpenWindowAsync<GUIWindowRewardSequence>(reply);
+        if (reply.TryGetValue(out var paid))
+            Game.FindModule<GUIManager>()?.OpenWindowAsync<GUIWindowRewardSequence>(paid.ToNodes());
     }
 }

@@ -2,6 +2,7 @@ using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Qel.Store;
@@ -16,7 +17,7 @@ public sealed class WidgetPromoCode : Widget
     public void OnCodeSubmitted() => buttonView.SetEnabled(nameField.Value != "");
 
     public void RequestRewardForCode(string code) =>
-        NetworkRequest.Post("/promo/claim", new JsonObject { ["code"] = code }, OnRewardReceived);
+        NetworkRequest.Send(PromoRoutes.Claim, new PromoClaim(code), OnRewardReceived);
 
     protected override void OnEnable()
     {
@@ -33,11 +34,11 @@ public sealed class WidgetPromoCode : Widget
             RequestRewardForCode(nameField.Value);
     }
 
-    private void OnRewardReceived(JsonNode? reply)
+    private void OnRewardReceived(Answer<ItemCount[]> reply)
     {
-        if (reply.IsError())
-            GUI.ShowNotification(LocManager.GetLocalizedKey($"NOTIFICATIONS/{reply.GetString("code")}"));
+        if (!reply.TryGetValue(out var rewards))
+            GUI.ShowNotification(LocManager.GetLocalizedKey($"NOTIFICATIONS/{reply.Error}"));
         else
-            GUI.OpenWindowAsync(typeof(GUIWindowRewardSequence), reply);
+            GUI.OpenWindowAsync(typeof(GUIWindowRewardSequence), rewards.ToNodes());
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Qel.Achievements;
@@ -12,10 +13,6 @@ namespace Qel.Achievements;
 /// </summary>
 public sealed class AchievementManager : Module
 {
-    public const string GetAchievementsRoute = "/achievements";
-    public const string GetPlayerAchievementsRoute = "/achievements/player";
-    public const string PostAchievementClaimRewardRoute = "/achievements/claim";
-
     /// <summary>Seconds before a request that failed is sent again.</summary>
     private const float RetrySeconds = 60;
 
@@ -60,9 +57,9 @@ public sealed class AchievementManager : Module
         progressRetry.StopRefreshRoutine();
     }
 
-    public void GetAchievements() => NetworkRequest.Get(GetAchievementsRoute, OnDefinitionsReceived);
+    public void GetAchievements() => NetworkRequest.Send(AchievementRoutes.Definitions, OnDefinitionsReceived);
 
-    public void GetPlayerAchievementsProgress() => NetworkRequest.Get(GetPlayerAchievementsRoute, OnProgressReceived);
+    public void GetPlayerAchievementsProgress() => NetworkRequest.Send(AchievementRoutes.Progress, OnProgressReceived);
 
     /// <summary>All infos when <paramref name="category"/> is empty.</summary>
     public List<AchievementInfo> GetAchievementsForCategory(string category) =>
@@ -90,21 +87,25 @@ public sealed class AchievementManager : Module
     /// Claims a level under the busy overlay. Only a granted claim changes the progress and shows the rewards;
     /// <paramref name="onResponse"/> hears every reply, errors too.
     /// </summary>
-    public void PostClaimLevelReward(string achievementId, int level, Action<JsonNode?>? onResponse = null)
+    public void PostClaimLevelReward(
+        string achievementId,
+        int level,
+        Action<Answer<AchievementClaimed>>? onResponse = null
+    )
     {
         guiManager?.ShowNetworkRequestLoadingOverlay(true, enableClickThrough: false, delaySpinnerVisuals: true);
-        NetworkRequest.Post(
-            PostAchievementClaimRewardRoute,
-            new JsonObject { ["id"] = achievementId, ["level"] = level },
+        NetworkRequest.Send(
+            AchievementRoutes.Claim,
+            new AchievementClaim(achievementId, level),
             reply =>
             {
                 guiManager?.ShowNetworkRequestLoadingOverlay(false);
-                if (reply.IsError())
-                    Logger.Error(reply.GetErrorMessage());
+                if (!reply.TryGetValue(out var claimed))
+                    Logger.Error(reply.Error);
                 else
                 {
-                    StoreProgress(reply.GetField("achievements"));
-                    guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(reply.GetField("items"));
+                    StoreProgress(claimed.achievements);
+                    guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.items.ToNodes());
                 }
                 onResponse?.Invoke(reply);
             }
@@ -136,29 +137,29 @@ public sealed class AchievementManager : Module
         }
     }
 
-    internal void OnDefinitionsReceived(JsonNode? reply)
+    internal void OnDefinitionsReceived(Answer<AchievementDefinition[]> reply)
     {
         if (Failed(reply, definitionsRetry, GetAchievements))
             return;
-        StoreDefinitions(reply);
+        StoreDefinitions(reply.Value);
         GameEvent.TriggerEvent(GameEventName.ACHIEVEMENTS_REFRESHED);
     }
 
-    internal void OnProgressReceived(JsonNode? reply)
+    internal void OnProgressReceived(Answer<AchievementProgressList> reply)
     {
         if (Failed(reply, progressRetry, GetPlayerAchievementsProgress))
             return;
-        StoreProgress(reply);
+        StoreProgress(reply.Value);
         GameEvent.TriggerEvent(GameEventName.ACHIEVEMENTS_REFRESHED);
     }
 
     /// <summary>An error is logged and asked again later; what is stored stays.</summary>
-    private static bool Failed(JsonNode? reply, AutomaticDataRefresher retry, Action request)
+    private static bool Failed<T>(Answer<T> reply, AutomaticDataRefresher retry, Action request)
     {
         retry.StopRefreshRoutine();
-        if (!reply.IsError())
+        if (reply.IsOk)
             return false;
-        Logger.Error(reply.GetErrorMessage());
+        Logger.Error(reply.Error);
         retry.StartRefreshRoutine(DateTime.MinValue, request, RetrySeconds);
         return true;
     }
@@ -170,24 +171,19 @@ public sealed class AchievementManager : Module
         return info;
     }
 
-    private void StoreDefinitions(JsonNode? reply)
+    private void StoreDefinitions(AchievementDefinition[] definitions)
     {
-        if (reply is not JsonArray definitions)
-            return;
-        foreach (var element in definitions)
-            InfoOf(element.GetString("_id")).info = element.Map<AchievementModel>();
+        foreach (var definition in definitions)
+            InfoOf(definition._id).info = AchievementModel.From(definition);
     }
 
     /// <summary>Achievements that the list leaves out keep their progress.</summary>
-    private void StoreProgress(JsonNode? reply)
+    private void StoreProgress(AchievementProgressList reply)
     {
-        var progress = reply.GetField("progress");
         IsDirty = false;
-        if (progress is not JsonArray entries)
-            return;
-        foreach (var element in entries)
+        foreach (var element in reply.progress)
         {
-            var model = AchievementPlayerProgressModel.Read(element);
+            var model = AchievementPlayerProgressModel.From(element);
             InfoOf(model.achievementId).playerProgress = model;
         }
     }

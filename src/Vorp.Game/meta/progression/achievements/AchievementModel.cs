@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Vorp.Protocol;
 
 namespace Qel.Achievements;
 
@@ -25,6 +26,32 @@ public readonly record struct AchievementModel
     /// <summary>The tab of the achievement screen.</summary>
     [JsonPropertyName("category")]
     public string category { get; init; }
+
+    public static AchievementModel From(AchievementDefinition definition) =>
+        new()
+        {
+            id = definition._id,
+            detail = definition.detail,
+            isEnabled = definition.enabled,
+            type = definition.type,
+            category = definition.category,
+            levels =
+            [
+                .. definition.levels.Select(level => new AchievementLevelModel
+                {
+                    level = level.level,
+                    requirement = level.requirement,
+                    rewards =
+                    [
+                        .. level.rewards.Select(reward => new AchievementRewardModel
+                        {
+                            type = reward.type,
+                            amount = reward.amount,
+                        }),
+                    ],
+                }),
+            ],
+        };
 
     /// <summary>The first level record of that number; the empty record when there is none.</summary>
     public bool TryGetLevelInfo(int level, out AchievementLevelModel levelInfo)

@@ -3,6 +3,7 @@ using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -77,7 +78,7 @@ public sealed class SeasonalCalendar
         SeasonalCalendarReward reward,
         float rewardSequenceDelay = 0,
         Action? onRequestAction = null,
-        Action<JsonNode?>? response = null
+        Action<Answer<ItemCount[]>>? response = null
     )
     {
         switch (reward.GetRewardState())

@@ -3,6 +3,7 @@ using Qel.Analytics;
 using Qel.GUI;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Qel;
@@ -61,14 +62,18 @@ public sealed class SeasonalCalendarManager : Module
         return TryGetActiveCalendar(out var active) && active.TryGetNextRewardUnlockDate(out nextRewardDate);
     }
 
-    public void ClaimCalendarReward(int day, float rewardSequenceDelay = 0, Action<JsonNode?>? onResponse = null) =>
-        NetworkRequest.Post(
-            "/seasonal_calendar/claim_reward",
-            new JsonObject { ["day"] = day },
+    public void ClaimCalendarReward(
+        int day,
+        float rewardSequenceDelay = 0,
+        Action<Answer<ItemCount[]>>? onResponse = null
+    ) =>
+        NetworkRequest.Send(
+            TimedRewardRoutes.ClaimCalendarDay,
+            new CalendarClaim(day),
             reply =>
             {
                 OnRewardClaimed(reply, rewardSequenceDelay);
-                if (!reply.IsError())
+                if (reply.IsOk)
                 {
                     AnalyticsModule.Service?.CustomEvent(
                         "SeasonCalendarRewardClaimed",
@@ -79,20 +84,24 @@ public sealed class SeasonalCalendarManager : Module
             }
         );
 
-    public void OnAdSuccessfullyWatched(JsonNode? response, float rewardSequenceDelay) =>
+    public void OnAdSuccessfullyWatched(Answer<ItemCount[]> response, float rewardSequenceDelay) =>
         OnRewardClaimed(response, rewardSequenceDelay);
 
-    private void OnRewardClaimed(JsonNode? reply, float rewardSequenceDelay)
+    private void OnRewardClaimed(Answer<ItemCount[]> answer, float rewardSequenceDelay)
     {
-        if (reply.IsError())
+        JsonArray? reply = null;
+        if (!answer.TryGetValue(out var rewards))
         {
-            Logger.Warning(reply.GetErrorMessage());
-            reply = null;
+            Logger.Warning(answer.Error);
         }
-        else if (calendar is { } active)
+        else
         {
-            active.UpdateClaimedDays(LocalInventory?.GetItem(CalendarKey));
-            StartRoutine(ShowRewards(reply, rewardSequenceDelay));
+            reply = rewards.ToNodes();
+            if (calendar is { } active)
+            {
+                active.UpdateClaimedDays(LocalInventory?.GetItem(CalendarKey));
+                StartRoutine(ShowRewards(reply, rewardSequenceDelay));
+            }
         }
         GameEvent.TriggerEvent(GameEventName.OnSeasonalCalendarRewardClaimed, reply);
     }

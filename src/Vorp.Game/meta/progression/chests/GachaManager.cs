@@ -1,5 +1,6 @@
 using Qel.Analytics;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -19,16 +20,13 @@ public sealed class GachaManager : Module
     public override void Terminate() { }
 
     public void AttemptToOpenGacha(string crateType) =>
-        NetworkRequest.Post(
-            "/loot/claim-chest",
-            new JsonObject { ["bundle"] = new JsonObject { ["type"] = crateType } },
-            OnChestClaimed
-        );
+        NetworkRequest.Send(LootRoutes.OpenChest, new(new ChestOpening(crateType)), OnChestClaimed);
 
-    /// <summary>The event carries a refusal too, since a screen is waiting for it.</summary>
-    public void OnChestClaimed(JsonNode? reply)
+    /// <summary>The event carries the contents as a tree, or the refusal as it came, since a screen is waiting for it.</summary>
+    public void OnChestClaimed(Answer<ItemCount[]> answer)
     {
-        if (!reply.IsError())
+        JsonNode? reply = answer.TryGetValue(out var contents) ? contents.ToNodes() : answer.RefusalBody;
+        if (answer.IsOk)
             AnalyticsModule.Service?.ReportRewards(
                 RewardSource.Gacha,
                 reply,

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Qel.NetworkRequestModule;
 using Qel.Rewards.Data;
+using Vorp.Protocol;
 
 namespace Qel.DailyRewards;
 
@@ -51,26 +52,22 @@ public sealed class DailyRewardManager : Module
         automaticRefresher.StopRefreshRoutine();
     }
 
-    public void GetDailyRewardInfo() => NetworkRequest.Get("/daily_reward/get", OnDailyRewardStatusReceived);
+    public void GetDailyRewardInfo() => NetworkRequest.Send(TimedRewardRoutes.Daily, OnDailyRewardStatusReceived);
 
     public void DebugRefresh() => GetDailyRewardInfo();
 
     /// <summary>Takes the reply of a claim too. After an error the status stands, and is asked for again.</summary>
-    public void OnDailyRewardStatusReceived(JsonNode? response)
+    public void OnDailyRewardStatusReceived(Answer<DailyRewardState> answer)
     {
         automaticRefresher.StopRefreshRoutine();
-        if (response.IsError())
+        if (!answer.TryGetValue(out var response))
         {
             automaticRefresher.StartRefreshRoutine(DateTime.MinValue, GetDailyRewardInfo, RetrySeconds);
             return;
         }
-        SetDailyRewardStatus(
-            response.GetInt("day", -1),
-            response.GetBool("canClaim"),
-            response.GetInt("totalCalendarHighestDay", -1)
-        );
-        IsFTUETrack = response.GetString("track") == FtueTrack;
-        NexClaimableDate = response.GetDate("claimableDate");
+        SetDailyRewardStatus(response.day, response.canClaim, response.totalCalendarHighestDay);
+        IsFTUETrack = response.track == FtueTrack;
+        NexClaimableDate = response.claimableDate.UtcDateTime;
         GameEvent.TriggerEvent(GameEventName.DailyCalendarRewardRefreshed);
         if (NexClaimableDate > NetworkRequestManager.UtcNow)
             automaticRefresher.StartRefreshRoutine(NexClaimableDate, GetDailyRewardInfo, RetrySeconds);

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Qel.Ads;
 using Qel.Energy.UI;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Energy;
 
@@ -98,35 +99,28 @@ public sealed class EnergyController : Module, System.IDisposable
             RequestEnergy();
     }
 
-    private void OnEnergyReceived(JsonNode? reply)
+    private void OnEnergyReceived(Answer<EnergyStock> answer)
     {
-        if (reply is null || _disposed)
+        if (_disposed)
             return;
-        if (reply.IsError())
+        if (!answer.TryGetValue(out var reply))
         {
             Debug.LogError(
-                $"{nameof(EnergyController)}:{nameof(RequestEnergy)} [{nameof(EnergyNetworkRequest)} Error: {reply.GetErrorMessage()}]"
+                $"{nameof(EnergyController)}:{nameof(RequestEnergy)} [{nameof(EnergyNetworkRequest)} Error: {answer.Error}]"
             );
             return;
         }
-        if (!reply.HasField("errors"))
-            UpdateEnergyData(reply);
+        UpdateEnergyData(reply);
         _energyRefreshRoutineHandle?.Stop();
         _energyRefreshRoutineHandle = StartRoutine(CountDown());
     }
 
-    private void UpdateEnergyData(JsonNode reply)
+    private void UpdateEnergyData(EnergyStock reply)
     {
-        var amount = reply.GetInt("amount");
+        var amount = reply.amount;
         if (amount == 0 && adManager is { IsInitialized: true })
             _ = adManager.TryRequestAd(AdType.OSTRA_TOKEN);
-        var updated = reply.GetDate("updated");
-        if (updated == DateTime.MinValue)
-        {
-            throw new ArgumentException(
-                $"{nameof(EnergyController)}:{nameof(UpdateEnergyData)} [Invalid Data: {reply.ToJsonText()}]"
-            );
-        }
+        var updated = reply.updated.UtcDateTime;
         RechargeDate = updated + RechargeInterval;
         _clientEnergy = new EnergyModel(amount, updated);
         ShowAmount();

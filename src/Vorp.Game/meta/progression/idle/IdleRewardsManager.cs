@@ -1,6 +1,7 @@
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 using Vorp.UI;
 using static Qel.Backend.GameEventName;
 
@@ -9,8 +10,6 @@ namespace Qel;
 /// <summary>Mirrors the rewards that gather on the backend while the player is away, and claims them.</summary>
 public sealed class IdleRewardsManager : Module
 {
-    private const string IDLE_REWARDS_REQUEST_ROUTE = "/idle";
-    private const string IDLE_REWARDS_CLAIM_ROUTE = "/idle/claim";
     private const float RetrySeconds = 60;
 
     private readonly AutomaticDataRefresher refresher = new();
@@ -48,8 +47,8 @@ public sealed class IdleRewardsManager : Module
 
     /// <summary>The callback runs before the new state is stored.</summary>
     public void RequestIdleRewards(Action? callback = null) =>
-        NetworkRequest.Get(
-            IDLE_REWARDS_REQUEST_ROUTE,
+        NetworkRequest.Send(
+            TimedRewardRoutes.Idle,
             reply =>
             {
                 callback?.Invoke();
@@ -60,10 +59,10 @@ public sealed class IdleRewardsManager : Module
     /// <summary>
     /// A failed request is no news: the last state stands, and is asked for again only while a screen follows it.
     /// </summary>
-    internal void OnIdleRewardsReply(JsonNode? reply)
+    internal void OnIdleRewardsReply(Answer<IdleState> reply)
     {
-        if (!reply.IsError())
-            OnIdleRewardsDataReceived(reply);
+        if (reply.TryGetValue(out var state))
+            OnIdleRewardsDataReceived(state);
         else if (AutoRefresh)
             RefreshAt(DateTime.MinValue);
     }
@@ -72,17 +71,16 @@ public sealed class IdleRewardsManager : Module
     public void ClaimIdleRewards(Action? callback = null)
     {
         guiManager?.ShowNetworkRequestLoadingOverlay(true);
-        NetworkRequest.Post(
-            IDLE_REWARDS_CLAIM_ROUTE,
-            null,
+        NetworkRequest.Send(
+            TimedRewardRoutes.ClaimIdle,
             reply =>
             {
                 callback?.Invoke();
-                if (!reply.IsError())
+                if (reply.TryGetValue(out var claimed))
                 {
                     GameEvent.TriggerEvent(CLAIMED_IDLE_REWARDS);
-                    OnIdleRewardsDataReceived(reply.GetField("updatedIdleRewardItem"));
-                    guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(reply.GetField("items"));
+                    OnIdleRewardsDataReceived(claimed.updatedIdleRewardItem);
+                    guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.items.ToNodes());
                 }
                 guiManager?.ShowNetworkRequestLoadingOverlay(false);
             }
@@ -100,10 +98,8 @@ public sealed class IdleRewardsManager : Module
     private void RefreshAt(DateTime date) =>
         refresher.StartRefreshRoutine(date, () => RequestIdleRewards(), RetrySeconds);
 
-    private void OnIdleRewardsDataReceived(JsonNode? data)
+    private void OnIdleRewardsDataReceived(IdleState data)
     {
-        if (data is null)
-            return;
         PlayerIdleRewards = new PlayerIdleRewardsModel(data);
         if (AutoRefresh)
             StartAutoRefresh();

@@ -1,28 +1,29 @@
+using Vorp.Protocol;
+
 namespace Qel;
 
 /// <summary>The rewards that have gathered while the player was away.</summary>
-public sealed class PlayerIdleRewardsModel(JsonNode? json)
+public sealed class PlayerIdleRewardsModel(IdleState state)
 {
     public List<IdleRewardModel> rewards { get; } =
-    [.. json.GetElements("pending_rewards").Select(entry => new IdleRewardModel(entry))];
+    [.. state.pending_rewards.Select(line => new IdleRewardModel(line))];
 
-    public DateTime nextGeneration { get; } = json.GetDate("next_generation", DateTime.MaxValue);
+    public DateTime nextGeneration { get; } = state.next_generation.UtcDateTime;
 
     /// <summary>The largest date for a player who has never claimed.</summary>
-    public DateTime claimedAt { get; } = json.GetDate("claimedAt", DateTime.MaxValue);
+    public DateTime claimedAt { get; } = state.claimedAt?.UtcDateTime ?? DateTime.MaxValue;
 
-    public int stepsGenerated { get; } = json.GetInt("stepsGenerated");
+    public int stepsGenerated { get; } = state.stepsGenerated;
 
     /// <summary>Nothing more gathers until a claim.</summary>
-    public bool isFull { get; } = json.GetBool("full", true);
+    public bool isFull { get; } = state.full;
 
     public bool IsEmpty => rewards.Count == 0;
 }
 
 /// <summary>One pending idle reward.</summary>
-public sealed class IdleRewardModel(JsonNode? json)
+public sealed class IdleRewardModel(IdleLine line)
 {
-    public JsonNode? rawData { get; } = json;
-    public string rewardType { get; } = json.GetString("item_type");
-    public int rewardAmount { get; } = int.CreateSaturating(Math.Ceiling(json.GetDouble("amount")));
+    public string rewardType { get; } = line.item_type;
+    public int rewardAmount { get; } = line.amount;
 }

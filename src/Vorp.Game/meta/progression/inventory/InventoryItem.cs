@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Vorp.Protocol;
 
 namespace Qel.Inventory;
 
@@ -10,6 +11,8 @@ public sealed class InventoryItem
     private ItemConfig? config;
 
     public InventoryItem(JsonNode? json) => InitFromJson(json);
+
+    public InventoryItem(ItemState state) => InitFrom(state);
 
     public string ID { get; private set; } = "";
     public string Type { get; private set; } = "";
@@ -36,6 +39,22 @@ public sealed class InventoryItem
 
     public static implicit operator bool([NotNullWhen(true)] InventoryItem? item) => item is not null;
 
+    /// <summary>Overwrites every property from an item of a reply.</summary>
+    public void InitFrom(ItemState state)
+    {
+        ID = state._id;
+        Type = state.type;
+        MainCategory = CategoryOf(state.main_category);
+        SubCategory = state.sub_category;
+        PlayerID = state.player_id;
+        Data = state.data.DeepClone();
+        Level = state.level;
+        Created = state.created.UtcDateTime;
+        IsNew = state.is_new;
+        if (ItemConfig.IsConfigsLoaded)
+            config = ItemConfig.GetItemConfig(Type);
+    }
+
     /// <summary>Overwrites every property: what the object lacks is cleared.</summary>
     public void InitFromJson(JsonNode? json)
     {
@@ -43,12 +62,7 @@ public sealed class InventoryItem
             return;
         ID = json.GetString("_id");
         Type = json.GetString("type");
-        MainCategory = json.GetString("main_category") switch
-        {
-            "PREMIUM_CHARACTERS" => "CHARACTERS",
-            "PREMIUM_WEAPONS" => "WEAPONS",
-            var category => category,
-        };
+        MainCategory = CategoryOf(json.GetString("main_category"));
         SubCategory = json.GetString("sub_category");
         PlayerID = json.GetString("player_id");
         Data = json.GetField("data").Detached();
@@ -173,4 +187,13 @@ public sealed class InventoryItem
     /// <summary>A slot names what it holds by a text, or by the first entry of an array; empty otherwise.</summary>
     internal static string TypeInSlot(JsonNode? slot) =>
         (slot.IsArray() ? slot.GetElement(0) : slot) is var type && type.IsString() ? type.AsString() : "";
+
+    // Premium kinds are kept with the ordinary ones.
+    private static string CategoryOf(string category) =>
+        category switch
+        {
+            "PREMIUM_CHARACTERS" => "CHARACTERS",
+            "PREMIUM_WEAPONS" => "WEAPONS",
+            _ => category,
+        };
 }

@@ -1,4 +1,5 @@
 using Qel.Inventory;
+using Vorp.Protocol;
 using static Qel.Inventory.GameEventName;
 using static Qel.NetworkRequestModule.GameEventName;
 
@@ -66,6 +67,14 @@ public sealed class InventoryManager : Module
     {
         var inventory = GetPlayerInventory(connectionId) ?? new PlayerInventory(playerId, connectionId);
         inventory.InitFromJson(json);
+        return inventories[connectionId] = inventory;
+    }
+
+    /// <inheritdoc cref="CreateOrUpdateInventory(string?, int, JsonNode?)"/>
+    public PlayerInventory CreateOrUpdateInventory(string? playerId, int connectionId, ItemStateList items)
+    {
+        var inventory = GetPlayerInventory(connectionId) ?? new PlayerInventory(playerId, connectionId);
+        inventory.Merge(items.items);
         return inventories[connectionId] = inventory;
     }
 

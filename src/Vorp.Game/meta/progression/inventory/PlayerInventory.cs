@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
+using Vorp.Protocol;
 
 namespace Qel.Inventory;
 
@@ -64,6 +65,26 @@ public sealed partial class PlayerInventory(string? playerId, int connectionId)
     }
 
     public void UpdateItem(JsonNode? json) => InitItem(json);
+
+    /// <summary>Merges the items of a reply and tells whoever follows the inventory, like <see cref="InitFromJson(JsonNode?, Action{PlayerInventory}?)"/>.</summary>
+    public void Merge(IEnumerable<ItemState> states)
+    {
+        Apply(states);
+        if (!string.IsNullOrEmpty(PlayerId) && ConnectionId != NoConnection)
+            OnUpdated?.Invoke();
+    }
+
+    /// <summary>Adds or re-reads the items of a reply, like <see cref="InitItem"/>.</summary>
+    public void Apply(params IEnumerable<ItemState> states)
+    {
+        foreach (var state in states)
+        {
+            if (_items.TryGetValue(state.type, out var item))
+                item.InitFrom(state);
+            else
+                _items.Add(state.type, new InventoryItem(state));
+        }
+    }
 
     public void Clear() => _items.Clear();
 

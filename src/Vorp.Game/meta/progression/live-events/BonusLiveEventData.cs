@@ -1,10 +1,12 @@
+using Vorp.Protocol;
+
 namespace Qel;
 
 /// <summary>One period of the backend's bonus schedule.</summary>
-public sealed class BonusLiveEventData(JsonNode? json)
+public sealed class BonusLiveEventData(BonusPeriodEntry entry)
 {
-    private readonly string id = json.GetString("event");
-    private readonly EventPeriod period = new(json);
+    private readonly string id = entry.@event;
+    private readonly EventPeriod period = new(entry.active, entry.start_date.UtcDateTime, entry.end_date.UtcDateTime);
 
     public string Id => id;
     public bool Active => period.Active;

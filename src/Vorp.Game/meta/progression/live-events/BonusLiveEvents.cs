@@ -1,12 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
 /// <summary>The backend's bonus periods, asked for again whenever the earliest of them ends.</summary>
 public sealed class BonusLiveEvents
 {
-    private const string Route = "/live_event/bonus";
     private const float MinimumDelaySeconds = 60;
 
     public readonly List<BonusLiveEventData> bonusEvents = [];
@@ -19,14 +19,14 @@ public sealed class BonusLiveEvents
         return eventData is not null;
     }
 
-    public void Request() => NetworkRequest.Get(Route, OnReceived);
+    public void Request() => NetworkRequest.Send(LiveEventRoutes.Bonuses, OnReceived);
 
-    private void OnReceived(JsonNode? reply)
+    private void OnReceived(Answer<BonusPeriodEntry[]> reply)
     {
         bonusEvents.Clear();
-        if (reply is not null && !reply.IsError())
+        if (reply.TryGetValue(out var periods))
         {
-            bonusEvents.AddRange(reply.Elements().Select(element => new BonusLiveEventData(element)));
+            bonusEvents.AddRange(periods.Select(element => new BonusLiveEventData(element)));
             GameEvent.TriggerEvent(
                 GameEventName.RefreshedBonusLiveEventInfo,
                 TryGetActiveEvents(out var active) ? active : null

@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel;
 
 /// <summary>One event of the backend's schedule: a mode that runs for a while at an entry cost.</summary>
@@ -10,15 +12,14 @@ public sealed class LiveEventData
     private readonly EventCost eventCost;
     private readonly EventPeriod period;
 
-    public LiveEventData(JsonNode? json)
+    public LiveEventData(LiveEventEntry entry)
     {
-        id = json.GetString("_id");
-        gameMode = json.GetString("gamemode");
-        eventCost = new EventCost(json.GetField("event_cost"));
-        period = new EventPeriod(json);
-        var fallbackKey = "MULTIPLE_WORDS/" + gameMode.ToUpperInvariant();
-        titleLocalizationKey = json.GetString("title_localization_key", fallbackKey) ?? fallbackKey;
-        descriptionLocalizationKey = json.GetString("desc_localization_key", fallbackKey) ?? fallbackKey;
+        id = entry._id;
+        gameMode = entry.gamemode;
+        eventCost = new EventCost(entry.event_cost.amount, entry.event_cost.type);
+        period = new EventPeriod(entry.active, entry.start_date.UtcDateTime, entry.end_date.UtcDateTime);
+        titleLocalizationKey = entry.title_localization_key;
+        descriptionLocalizationKey = entry.desc_localization_key;
     }
 
     public string Id => id;
@@ -47,8 +48,4 @@ public sealed class LiveEventData
 }
 
 /// <summary>The entry fee of one match of an event's mode, paid in the owned item of <see cref="Type"/>.</summary>
-public readonly record struct EventCost(int Amount, string Type)
-{
-    public EventCost(JsonNode? json)
-        : this(json.GetInt("amount"), json.GetString("type", "") ?? "") { }
-}
+public readonly record struct EventCost(int Amount, string Type);

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Qel.GUI;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 using InventoryEvents = Qel.Inventory.GameEventName;
 
 namespace Qel;
@@ -17,9 +18,6 @@ public sealed partial class LiveEventManager : Module
     public const string PopupWidgetPrefix = "GUIWidgetLiveEvents_";
 
     private const string ConfigKey = "LIVE_EVENTS";
-    private const string ScheduleRoute = "/live_event/all";
-    private const string PlayerRoute = "/live_event/player";
-    private const string StartRewardsRoute = "/live_event/start_rewards";
     private const string PopupPreferencePrefix = "LIVE_EVENT_POPUP_";
 
     /// <summary>Seconds before a date that has already passed, or a failed request, is asked about again.</summary>
@@ -145,14 +143,14 @@ public sealed partial class LiveEventManager : Module
         return date != DateTime.MaxValue;
     }
 
-    /// <summary>The reply goes to the callback as it came, refusals too: test <c>IsError()</c>.</summary>
-    public void ClaimLiveEventStarterReward(string eventId, Action<JsonNode?>? callback) =>
-        NetworkRequest.Post(
-            StartRewardsRoute,
-            new JsonObject { ["eventId"] = eventId },
+    /// <summary>The reply goes to the callback as it came, refusals too.</summary>
+    public void ClaimLiveEventStarterReward(string eventId, Action<Answer<ItemCount[]>>? callback) =>
+        NetworkRequest.Send(
+            LiveEventRoutes.ClaimStartRewards,
+            new StartRewardsClaim(eventId),
             reply =>
             {
-                if (!reply.IsError())
+                if (reply.IsOk)
                     RequestPlayerData();
                 callback?.Invoke(reply);
             }
@@ -162,14 +160,14 @@ public sealed partial class LiveEventManager : Module
     {
         isRequestingLiveEventData = true;
         liveEventRequestDataFinished = false;
-        NetworkRequest.Get(ScheduleRoute, OnLiveEventDataReceived);
+        NetworkRequest.Send(LiveEventRoutes.Schedule, OnLiveEventDataReceived);
     }
 
     public void RequestPlayerData()
     {
         isRequestingLiveEventData = true;
         requestPlayerDataFinished = false;
-        NetworkRequest.Get(PlayerRoute, OnPlayerDataReceived);
+        NetworkRequest.Send(LiveEventRoutes.Record, OnPlayerDataReceived);
     }
 
     protected override void OnEnable() => Subscribe();
@@ -239,21 +237,21 @@ public sealed partial class LiveEventManager : Module
         isSubscribed = false;
     }
 
-    internal void OnLiveEventDataReceived(JsonNode? reply)
+    internal void OnLiveEventDataReceived(Answer<LiveEventEntry[]> answer)
     {
         liveEventRequestDataFinished = true;
         if (requestPlayerDataFinished)
             isRequestingLiveEventData = false;
-        if (reply is null || reply.IsError())
+        if (!answer.TryGetValue(out var reply))
         {
             // What is known stays, and is asked for again: an outage must not end the events until a restart.
-            Logger.Warning($"The live events could not be read: {reply.GetErrorMessage()}");
+            Logger.Warning($"The live events could not be read: {answer.Error}");
             RetryLater();
             return;
         }
         currentLiveEvents.Clear();
         futureLiveEvents.Clear();
-        foreach (var element in reply.Elements())
+        foreach (var element in reply)
         {
             var liveEvent = new LiveEventData(element);
             (liveEvent.IsActiveAndRunning() ? currentLiveEvents : futureLiveEvents).Add(liveEvent);
@@ -266,19 +264,18 @@ public sealed partial class LiveEventManager : Module
             liveEventRefresher.StartRefreshRoutine(date, RefreshAll, MinimumRefreshSeconds);
     }
 
-    private void OnPlayerDataReceived(JsonNode? reply)
+    private void OnPlayerDataReceived(Answer<LiveEventRecord> answer)
     {
         requestPlayerDataFinished = true;
         if (liveEventRequestDataFinished)
             isRequestingLiveEventData = false;
-        if (reply is null || reply.IsError())
+        if (!answer.TryGetValue(out var reply))
         {
-            Logger.Warning($"The live-event record could not be read: {reply.GetErrorMessage()}");
+            Logger.Warning($"The live-event record could not be read: {answer.Error}");
             RetryLater();
             return;
         }
-        if (reply is JsonObject)
-            liveEventPlayerData = new LiveEventPlayerData(reply);
+        liveEventPlayerData = new LiveEventPlayerData(reply);
     }
 
     private void RetryLater() =>

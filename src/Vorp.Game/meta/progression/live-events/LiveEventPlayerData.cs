@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel;
 
 /// <summary>The player's record of the current event, as the backend keeps it.</summary>
@@ -10,12 +12,12 @@ public sealed class LiveEventPlayerData
 
     public LiveEventPlayerData() { }
 
-    public LiveEventPlayerData(JsonNode? json)
+    public LiveEventPlayerData(LiveEventRecord record)
     {
-        id = json.GetString("_id");
-        eventId = json.GetString("event_id");
-        playerId = json.GetString("player_id");
-        startRewardClaimed = json.GetBool("startRewardsClaimed");
+        id = record._id;
+        eventId = record.event_id;
+        playerId = record.player_id;
+        startRewardClaimed = record.startRewardsClaimed;
     }
 
     public string EventId => eventId;

@@ -4,6 +4,7 @@ using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -26,7 +27,7 @@ public sealed class MedalRoadManager : Module
     /// <summary>A challenge has arrived, and with it the roads' levels.</summary>
     public bool IsDataInitialized { get; private set; }
 
-    public TrophyRoadLeague CurrentMedalRoadChallenge { get; private set; } = new(null);
+    public TrophyRoadLeague CurrentMedalRoadChallenge { get; private set; } = TrophyRoadLeague.Unknown;
 
     public PlayerInventory? LocalPlayerInventory =>
         inventoryManager.LocalInventoryOrError(
@@ -59,18 +60,18 @@ public sealed class MedalRoadManager : Module
     public void GetCurrentMedalRoadChallenge(Action<TrophyRoadLeague>? callback = null)
     {
         automaticRefresher.StopRefreshRoutine();
-        NetworkRequest.Get(
-            "/trophy_road/challenge",
+        NetworkRequest.Send(
+            ProgressionRoutes.Challenge,
             reply =>
             {
-                if (reply.IsError())
+                if (!reply.TryGetValue(out var challenge))
                 {
-                    Logger.Info(reply.GetErrorMessage());
+                    Logger.Info(reply.Error);
                     RefreshAt(DateTime.MinValue);
                 }
                 else
                 {
-                    OnChallengeReceived(new TrophyRoadLeague(reply));
+                    OnChallengeReceived(TrophyRoadLeague.From(challenge));
                 }
                 callback?.Invoke(CurrentMedalRoadChallenge);
             }
@@ -152,9 +153,9 @@ public sealed class MedalRoadManager : Module
             return;
         guiManager?.ShowNetworkRequestLoadingOverlay(true);
         rewardClaimInProgress = true;
-        NetworkRequest.Post(
-            "/trophy_road/medal_road/claim_reward",
-            new JsonObject { ["level"] = reward.level, ["gamemode"] = reward.gamemode },
+        NetworkRequest.Send(
+            ProgressionRoutes.ClaimMedalLevel,
+            new MedalRoadClaim(reward.level, reward.gamemode),
             reply => OnMedalRoadRewardClaimed(inventory, reward, reply)
         );
     }
@@ -183,12 +184,18 @@ public sealed class MedalRoadManager : Module
         GameEvent.TriggerEvent(GameEventName.OnMedalRoadChallengeUpdated, challenge);
     }
 
-    private void OnMedalRoadRewardClaimed(PlayerInventory inventory, MedalRoadLevelReward reward, JsonNode? reply)
+    // The event carries the rewards as a tree, or the refusal as it came.
+    private void OnMedalRoadRewardClaimed(
+        PlayerInventory inventory,
+        MedalRoadLevelReward reward,
+        Answer<ItemCount[]> answer
+    )
     {
+        JsonNode? reply = answer.TryGetValue(out var paid) ? paid.ToNodes() : answer.RefusalBody;
         guiManager?.ShowNetworkRequestLoadingOverlay(false);
         if (AnalyticsModule.Service is not { } analytics)
             Logger.Error("[OnMedalRoadRewardClaimed] Analytics is null!");
-        else if (!reply.IsError())
+        else if (answer.IsOk)
             analytics.ReportRewards(
                 GameModeMedalRoadToRewardSource(reward.gamemode),
                 reply,

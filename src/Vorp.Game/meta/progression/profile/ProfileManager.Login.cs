@@ -2,6 +2,7 @@ using System.Globalization;
 using Qel.Engine.Services;
 using Qel.Engine.Storage;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -174,5 +175,5 @@ public sealed partial class ProfileManager
     }
 
     private void RequestProfile(Dictionary<string, string> headers) =>
-        NetworkRequest.Get("/player", OnProfileLoaded, headers);
+        NetworkRequest.Send(AccountRoutes.LogIn, OnProfileLoaded, headers: headers);
 }

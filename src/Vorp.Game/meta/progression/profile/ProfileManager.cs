@@ -3,6 +3,7 @@ using Qel.Engine.Services;
 using Qel.Engine.Storage;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -120,41 +121,39 @@ public sealed partial class ProfileManager : Module
         StartRoutine(LoadProfileData());
     }
 
-    private void OnProfileLoaded(JsonNode? reply)
+    private void OnProfileLoaded(Answer<PlayerProfile> answer)
     {
         _isLoading = false;
 
         // The backend client has told the player of a failure; an identity from before stays as it is.
-        if (reply is null || reply.IsError())
+        if (!answer.TryGetValue(out var reply))
             return;
-        PlayerId = reply.GetString("_id");
-        FriendId = reply.GetString("friendId");
-        Sessions = reply.GetInt("sessions", -1);
-        SessionCount = reply.GetInt("sessions");
-        SupportId = reply.GetString("support_id");
-        PlayerName = reply.GetString("name");
-        Country = reply.GetString("country");
+        PlayerId = reply._id;
+        FriendId = reply.friendId;
+        Sessions = SessionCount = (int)reply.sessions;
+        SupportId = reply.support_id;
+        PlayerName = reply.name;
+        Country = reply.country;
         networkRequestManager.SetClientInformation(PlayerId, _PlayerName64);
-        networkRequestManager.SetServerToken(reply.GetString("token"));
+        networkRequestManager.SetServerToken(reply.token);
         networkRequestManager.InitializeWebsocket(PlayerId);
         networkRequestManager.OnOnline();
-        IsNewPlayer = reply.GetBool("newPlayer");
-        ProfileCreationDate = reply.GetDate("created");
-        PreviousSessionDate = reply.GetDate("lastSession");
-        NameChangeCount = reply.GetInt("name_change_count", -1);
-        if (reply.GetField("device_settings") is { } recommendation)
-            ReadQuality(recommendation);
+        IsNewPlayer = reply.newPlayer;
+        ProfileCreationDate = reply.created.UtcDateTime;
+        PreviousSessionDate = reply.lastSession.UtcDateTime;
+        NameChangeCount = (int)reply.name_change_count;
+        ReadQuality(reply.device_settings);
         _loaded = true;
         OnProfileLoadedEvent?.Invoke();
         GameEvent.TriggerEvent(ProfileGameEventName.PROFILE_LOADED, this);
     }
 
-    private void ReadQuality(JsonNode recommendation)
+    private void ReadQuality(QualityAdvice recommendation)
     {
         try
         {
             var quality = QualityInfo;
-            quality.FromJson(recommendation);
+            quality.FromAdvice(recommendation);
             QualityInfo = quality;
         }
         catch (Exception error) when (error is FormatException or KeyNotFoundException)
@@ -164,19 +163,20 @@ public sealed partial class ProfileManager : Module
     }
 
     private void OnResetProfile(object? _) =>
-        NetworkRequest.Post(
-            $"/debug/reset/playerData/{Uri.EscapeDataString(PlayerId)}",
-            new JsonObject { ["bundle"] = new JsonObject { ["playerId"] = PlayerId } },
+        NetworkRequest.Send(
+            AccountRoutes.DeleteAccount,
+            new(new PlayerRef(PlayerId)),
             reply =>
             {
-                if (reply.GetInt("ok") <= 0)
+                if (!reply.TryGetValue(out var deleted) || deleted.ok <= 0)
                     return;
 
                 // The account is gone, and with it the token that the next ping would carry.
                 NetworkRequestManager.StopPinging();
                 PreferenceStore.DeleteAll();
                 ResetGameSoon();
-            }
+            },
+            AccountRoutes.DeleteAccount.PathWith(PlayerId)
         );
 
     private void ResetGameSoon() => Routine.After(ResetDelay, () => Game.Instance?.Reset(), this);

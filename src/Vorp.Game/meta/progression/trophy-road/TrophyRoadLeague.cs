@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel;
 
 /// <summary>A season of the trophy road, or a challenge of the medal roads.</summary>
@@ -9,12 +11,9 @@ public readonly record struct TrophyRoadLeague(
     int number
 )
 {
-    public TrophyRoadLeague(JsonNode? json)
-        : this(
-            json.GetString("_id"),
-            json.GetBool("active"),
-            json.GetDate("start_date"),
-            json.GetDate("end_date"),
-            json.GetInt("number", -1)
-        ) { }
+    /// <summary>No season yet: no id, and the number -1.</summary>
+    public static TrophyRoadLeague Unknown { get; } = new("", false, DateTime.MinValue, DateTime.MinValue, -1);
+
+    public static TrophyRoadLeague From(SchedulePeriod period) =>
+        new(period._id, period.active, period.start_date.UtcDateTime, period.end_date.UtcDateTime, period.number);
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -26,6 +27,27 @@ public sealed class TrophyRoadLeagueReward
 
     [JsonPropertyName("trophies")]
     public TrophyRoadTrophyReward trophyReward { get; set; }
+
+    public static TrophyRoadLeagueReward From(LeagueResult result) =>
+        new()
+        {
+            id = result._id,
+            gemRushMedalsReward = Medals(result.medals_GemRush),
+            freeForAllMedalsReward = Medals(result.medals_FreeForAll),
+            siegeMedalsReward = Medals(result.medals_Siege),
+            vorpWarMedalsReward = Medals(result.medals_VorpWar),
+            playerId = result.playerId,
+            season = result.season,
+            seen = result.seen,
+            trophyReward = new(
+                new(result.trophies.itemGained.type, result.trophies.itemGained.amount),
+                result.trophies.trophiesRemoved,
+                result.trophies.previousTrophies
+            ),
+        };
+
+    private static TrophyRoadMedalReward Medals(MedalsTaken? taken) =>
+        taken is null ? default : new(taken.medalsRemoved, taken.previousMedals);
 }
 
 /// <summary>One mode's medals before the end of a season, and how many it took.</summary>

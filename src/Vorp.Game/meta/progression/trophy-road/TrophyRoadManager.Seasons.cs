@@ -1,4 +1,5 @@
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -10,7 +11,7 @@ public sealed partial class TrophyRoadManager
     private Routine? trophyRoadRefreshRoutineHandle;
 
     /// <summary>Its id is empty until the backend has answered.</summary>
-    public TrophyRoadLeague CurrentLeague { get; set; } = new(null);
+    public TrophyRoadLeague CurrentLeague { get; set; } = TrophyRoadLeague.Unknown;
 
     public List<TrophyRoadLeagueReward> trophyRoadLeagueRewards { get; private set; } = [];
 
@@ -28,39 +29,39 @@ public sealed partial class TrophyRoadManager
     }
 
     public void GetCurrentLeague(Action<TrophyRoadLeague>? callback = null) =>
-        NetworkRequest.Get(
-            "/trophy_road/league",
+        NetworkRequest.Send(
+            ProgressionRoutes.League,
             reply =>
             {
-                if (reply.IsError())
-                    Logger.Info(reply.GetErrorMessage());
+                if (!reply.TryGetValue(out var league))
+                    Logger.Info(reply.Error);
                 else
-                    OnLeagueReceived(new TrophyRoadLeague(reply));
+                    OnLeagueReceived(TrophyRoadLeague.From(league));
                 callback?.Invoke(CurrentLeague);
             }
         );
 
-    public void GetLeagueResults(Action<JsonNode?>? callback = null) =>
-        NetworkRequest.Get(
-            "/trophy_road/league/result",
+    public void GetLeagueResults(Action<Answer<LeagueResult[]>>? callback = null) =>
+        NetworkRequest.Send(
+            ProgressionRoutes.LeagueResults,
             reply =>
             {
-                if (reply.IsError())
-                    Logger.Error(reply.GetErrorMessage());
+                if (!reply.TryGetValue(out var results))
+                    Logger.Error(reply.Error);
                 else
-                    OnResultsReceived(reply.MapList<TrophyRoadLeagueReward>());
+                    OnResultsReceived([.. results.Select(TrophyRoadLeagueReward.From)]);
                 callback?.Invoke(reply);
             }
         );
 
     public void MarkSeasonRewardsAsSeen() =>
-        NetworkRequest.Get(
-            "/trophy_road/league/seen",
+        NetworkRequest.Send(
+            ProgressionRoutes.MarkLeagueResultsSeen,
             reply =>
             {
-                if (reply.IsError())
+                if (reply.IsError)
                 {
-                    Logger.Info(reply.GetErrorMessage());
+                    Logger.Info(reply.Error);
                     return;
                 }
                 trophyRoadLeagueRewards.ForEach(result => result.seen = true);

@@ -5,6 +5,7 @@ using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 using InventoryEvents = Qel.Inventory.GameEventName;
 
 namespace Qel;
@@ -90,9 +91,9 @@ public sealed partial class TrophyRoadManager : Module
             return;
         guiManager?.ShowNetworkRequestLoadingOverlay(true);
         rewardClaimInProgress = true;
-        NetworkRequest.Post(
-            "/trophy_road/claim_reward",
-            new JsonObject { ["level"] = level },
+        NetworkRequest.Send(
+            ProgressionRoutes.ClaimTrophyLevel,
+            new RoadClaim(level),
             reply => OnTrophyRoadRewardClaimed(level, reply)
         );
     }
@@ -183,12 +184,14 @@ public sealed partial class TrophyRoadManager : Module
         rewardList.Sort(SortTrophyRoadLevelRewardListByLevel);
     }
 
-    private void OnTrophyRoadRewardClaimed(int level, JsonNode? reply)
+    // The event carries the rewards as a tree, or the refusal as it came.
+    private void OnTrophyRoadRewardClaimed(int level, Answer<ItemCount[]> answer)
     {
+        JsonNode? reply = answer.TryGetValue(out var paid) ? paid.ToNodes() : answer.RefusalBody;
         guiManager?.ShowNetworkRequestLoadingOverlay(false);
         if (Analytics is not { } analytics)
             Logger.Error("[OnTrophyRoadRewardClaimed] Analytics is null");
-        else if (!reply.IsError())
+        else if (answer.IsOk)
             analytics.ReportRewards(
                 RewardSource.TrophyRoad,
                 reply,

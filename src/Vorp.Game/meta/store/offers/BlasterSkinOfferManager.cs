@@ -1,5 +1,6 @@
 using Qel.Analytics;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Store;
 
@@ -23,18 +24,15 @@ public sealed class BlasterSkinOfferManager : ShopModule
     public void RequestBlasterOfferConfigs(Action? callback = null)
     {
         Logger.Info("Loading blaster skin configs...");
-        NetworkRequest.Get(
-            "/blaster_skins",
+        NetworkRequest.Send(
+            BlasterSkinRoutes.Catalogue,
             reply =>
             {
-                if (reply.IsArray())
+                if (!Failed(reply))
                     offerConfigs = reply
-                        .Elements()
-                        .Select(BlasterSkinOfferConfigModel.From)
+                        .Value.Select(BlasterSkinOfferConfigModel.From)
                         .GroupBy(offer => offer.id)
                         .ToDictionary(same => same.Key, same => same.Last());
-                else if (!Failed(reply))
-                    Logger.Error("Array of blaster skin offer configs expected, data was not an array.");
                 callback?.Invoke();
             }
         );
@@ -43,17 +41,14 @@ public sealed class BlasterSkinOfferManager : ShopModule
     public void RequestCurrentOffers(Action? callback = null)
     {
         Logger.Info("Started blaster skin offer refresh.");
-        NetworkRequest.Get(
-            "/blaster_skins/player",
+        NetworkRequest.Send(
+            BlasterSkinRoutes.Rotation,
             reply =>
             {
                 GameEvent.TriggerEvent("BLASTER_SKIN_OFFERS_REFRESHED");
                 if (!Failed(reply))
                 {
-                    currentOffers = new(
-                        reply.GetDate("expires"),
-                        [.. reply.GetElements("items").Select(id => id.AsString())]
-                    );
+                    currentOffers = new(reply.Value.expires.UtcDateTime, [.. reply.Value.items]);
                     RefreshAt(currentOffers.expireDate, () => RequestCurrentOffers());
                 }
                 callback?.Invoke();
@@ -86,17 +81,17 @@ public sealed class BlasterSkinOfferManager : ShopModule
         GetAvailableSkinsCount(offer, includeOwnedSkins: false) > 0;
 
     /// <summary>False for an id that the catalogue lacks. The callback gets a refusal too.</summary>
-    public bool TryPurchase(string id, Action<JsonNode?>? callback = null)
+    public bool TryPurchase(string id, Action<Answer<ItemCount[]>>? callback = null)
     {
         if (offerConfigs.TryGetValue(id, out var offer))
             PurchaseOffer(offer, callback);
         return offerConfigs.ContainsKey(id);
     }
 
-    public void PurchaseOffer(BlasterSkinOfferConfigModel offer, Action<JsonNode?>? callback) =>
-        PostBusily(
-            "/blaster_skins/buy",
-            new JsonObject { ["id"] = offer.id },
+    public void PurchaseOffer(BlasterSkinOfferConfigModel offer, Action<Answer<ItemCount[]>>? callback) =>
+        SendBusily(
+            BlasterSkinRoutes.Buy,
+            new BlasterSkinPurchase(offer.id),
             reply =>
             {
                 OnOfferPurchased(reply, offer);
@@ -104,12 +99,12 @@ public sealed class BlasterSkinOfferManager : ShopModule
             }
         );
 
-    private void OnOfferPurchased(JsonNode? reply, BlasterSkinOfferConfigModel offer)
+    private void OnOfferPurchased(Answer<ItemCount[]> reply, BlasterSkinOfferConfigModel offer)
     {
         if (Failed(reply))
             return;
         Analytics?.PurchasedBlasterSkinOffer(offer);
-        ShowRewards(reply);
+        ShowRewards(reply.Value.ToNodes());
         RequestCurrentOffers();
     }
 }

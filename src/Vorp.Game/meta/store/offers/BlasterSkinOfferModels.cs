@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel.Store;
 
 /// <summary>An entry of the blaster-skin catalogue.</summary>
@@ -11,14 +13,14 @@ public readonly record struct BlasterSkinOfferConfigModel(
     string colorId
 )
 {
-    public static BlasterSkinOfferConfigModel From(JsonNode? json) =>
+    public static BlasterSkinOfferConfigModel From(BlasterSkinOffer offer) =>
         new(
-            json.GetString("id"),
-            json.GetBool("isEnabled"),
-            new(json.GetField("price").GetString("type"), json.GetField("price").GetInt("amount")),
-            [.. json.GetElements("types").Select(skin => skin.AsString())],
-            json.GetEnum<BlasterSkinOfferType>("type"),
-            json.GetString("colorId")
+            offer.id,
+            offer.isEnabled,
+            new(offer.price.type, offer.price.amount),
+            [.. offer.types],
+            Enum.TryParse(offer.type, ignoreCase: true, out BlasterSkinOfferType kind) ? kind : default,
+            offer.colorId
         );
 }
 

@@ -1,4 +1,5 @@
 using Qel.Inventory;
+using Vorp.Protocol;
 
 namespace Qel.Store;
 
@@ -15,14 +16,8 @@ public readonly record struct DailyOffer(
     DailyOfferPrice price
 )
 {
-    public static DailyOffer From(JsonNode? json) =>
-        new(
-            json.GetBool("isPurchased"),
-            json.GetInt("id"),
-            json.GetString("itemType"),
-            json.GetInt("itemAmount"),
-            DailyOfferPrice.From(json.GetField("price"))
-        );
+    public static DailyOffer From(ShelfItem item) =>
+        new(item.isPurchased, item.id, item.itemType, item.itemAmount, DailyOfferPrice.From(item.price));
 }
 
 /// <summary>The price of a deal or a costume, in the currency of that item type.</summary>
@@ -30,7 +25,7 @@ public readonly record struct DailyOfferPrice(string type, int amount)
 {
     public bool IsFree => amount < 1;
 
-    public static DailyOfferPrice From(JsonNode? json) => new(json.GetString("type"), json.GetInt("amount"));
+    public static DailyOfferPrice From(ItemCount price) => new(price.type, price.amount);
 }
 
 /// <summary>What deals and costume offers share.</summary>

@@ -1,6 +1,7 @@
 using Qel.Analytics;
 using Qel.GUI;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Store;
 
@@ -30,18 +31,19 @@ public sealed class OfferManager : ShopModule
             return;
         requestInProgress = true;
         Logger.Info("Started offer refresh.");
-        NetworkRequest.Get(
-            "/daily_deals",
-            reply =>
+        NetworkRequest.Send(
+            ShelfRoutes.DailyDeals,
+            answer =>
             {
                 requestInProgress = false;
-                if (!Failed(reply))
+                if (!Failed(answer))
                 {
+                    var reply = answer.Value;
                     currentOffers = new DailyOffers(
-                        reply.GetString("_id"),
+                        reply._id,
                         null,
-                        reply.GetDate("endDate"),
-                        [.. reply.GetElements("items").Select(DailyOffer.From)]
+                        reply.endDate.UtcDateTime,
+                        [.. reply.items.Select(DailyOffer.From)]
                     );
                     GameEvent.TriggerEvent(Refreshed);
                 }
@@ -85,11 +87,11 @@ public sealed class OfferManager : ShopModule
             PurchaseOffer(offer, null);
     }
 
-    /// <summary>The callback runs only after a success.</summary>
+    /// <summary>The callback runs only after a success, with the rewards as the reward sequence shows them.</summary>
     public void PurchaseOffer(DailyOffer offer, Action<JsonNode?>? callback) =>
-        PostBusily(
-            "/daily_deals/purchase",
-            new JsonObject { ["itemId"] = $"{offer.id}" },
+        SendBusily(
+            ShelfRoutes.BuyDailyDeal,
+            new ShelfPurchase($"{offer.id}"),
             reply => OnOfferPurchased(reply, offer, callback)
         );
 
@@ -98,10 +100,11 @@ public sealed class OfferManager : ShopModule
 
     private static void RefreshQuests() => Game.FindModule<QuestManager>()?.RefreshQuests();
 
-    private void OnOfferPurchased(JsonNode? reply, DailyOffer offer, Action<JsonNode?>? callback)
+    private void OnOfferPurchased(Answer<ItemCount[]> answer, DailyOffer offer, Action<JsonNode?>? callback)
     {
-        if (Failed(reply))
+        if (Failed(answer))
             return;
+        var reply = answer.Value.ToNodes();
         if (offer.price.IsFree)
         {
             Analytics?.ReportRewards(

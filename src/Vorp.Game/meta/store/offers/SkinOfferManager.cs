@@ -1,5 +1,6 @@
 using Qel.Analytics;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Store;
 
@@ -21,8 +22,8 @@ public sealed class SkinOfferManager : ShopModule
     public void RefreshOffers(Action? callback = null)
     {
         Logger.Info("Started skin offer refresh.");
-        NetworkRequest.Get(
-            "/skin_store",
+        NetworkRequest.Send(
+            ShelfRoutes.Costumes,
             reply =>
             {
                 OnSkinOffersReceived(reply);
@@ -40,27 +41,29 @@ public sealed class SkinOfferManager : ShopModule
         return true;
     }
 
+    /// <param name="callback">Gets the rewards, as the reward sequence shows them.</param>
     public void PurchaseOffer(SkinOffer offer, Action<JsonNode?>? callback) =>
-        PostBusily(
-            "/skin_store/purchase",
-            new JsonObject { ["itemId"] = $"{offer.id}" },
+        SendBusily(
+            ShelfRoutes.BuyCostume,
+            new ShelfPurchase($"{offer.id}"),
             reply => OnOfferPurchased(reply, offer, callback)
         );
 
-    private void OnSkinOffersReceived(JsonNode? reply)
+    private void OnSkinOffersReceived(Answer<ShelfListing> reply)
     {
         GameEvent.TriggerEvent("SKIN_OFFERS_REFRESHED");
         if (Failed(reply))
             return;
-        currentOffersEndDate = reply.GetDate("endDate");
-        currentOffers = [.. reply.GetElements("items").Select(SkinOffer.From)];
+        currentOffersEndDate = reply.Value.endDate.UtcDateTime;
+        currentOffers = [.. reply.Value.items.Select(SkinOffer.From)];
         RefreshAt(currentOffersEndDate, () => RefreshOffers());
     }
 
-    private void OnOfferPurchased(JsonNode? reply, SkinOffer offer, Action<JsonNode?>? callback)
+    private void OnOfferPurchased(Answer<ItemCount[]> answer, SkinOffer offer, Action<JsonNode?>? callback)
     {
-        if (Failed(reply))
+        if (Failed(answer))
             return;
+        var reply = answer.Value.ToNodes();
         Analytics?.PurchasedSkinOffer(offer);
         ShowRewards(reply);
         RefreshOffers();
@@ -79,14 +82,7 @@ public readonly record struct SkinOffer(
     DailyOfferPrice price
 )
 {
-    public static SkinOffer From(JsonNode? json) =>
-        new(
-            json.GetInt("id"),
-            json.GetBool("isPurchased"),
-            json.GetBool("isExtra"),
-            json.GetString("sideTexture"),
-            json.GetString("backgroundSpriteName"),
-            json.GetString("itemType"),
-            DailyOfferPrice.From(json.GetField("price"))
-        );
+    /// <summary>The backend sends no extra flag, side texture or background for an offer: they stay empty.</summary>
+    public static SkinOffer From(ShelfItem item) =>
+        new(item.id, item.isPurchased, false, "", "", item.itemType, DailyOfferPrice.From(item.price));
 }

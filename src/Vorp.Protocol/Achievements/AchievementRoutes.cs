@@ -1,0 +1,20 @@
+namespace Vorp.Protocol;
+
+/// <summary>The achievements, the player's progress with them, and claiming a level.</summary>
+public static class AchievementRoutes
+{
+    public static Endpoint<NoBody, AchievementDefinition[]> Definitions { get; } =
+        new("GET", "/achievements", null, AchievementJson.Default.AchievementDefinitionArray);
+
+    public static Endpoint<NoBody, AchievementProgressList> Progress { get; } =
+        new("GET", "/achievements/player", null, AchievementJson.Default.AchievementProgressList);
+
+    /// <summary>Refused with NOT_FOUND or NOT_EARNED.</summary>
+    public static Endpoint<AchievementClaim, AchievementClaimed> Claim { get; } =
+        new(
+            "POST",
+            "/achievements/claim",
+            AchievementJson.Default.AchievementClaim,
+            AchievementJson.Default.AchievementClaimed
+        );
+}

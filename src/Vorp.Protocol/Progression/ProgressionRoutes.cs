@@ -1,0 +1,36 @@
+namespace Vorp.Protocol;
+
+/// <summary>The trophy road, the medal roads, and the seasons of leagues and challenges.</summary>
+public static class ProgressionRoutes
+{
+    /// <summary>Refused with NOT_EARNED or ALREADY_CLAIMED.</summary>
+    public static Endpoint<RoadClaim, ItemCount[]> ClaimTrophyLevel { get; } =
+        new(
+            "POST",
+            "/trophy_road/claim_reward",
+            ProgressionJson.Default.RoadClaim,
+            ProgressionJson.Default.ItemCountArray
+        );
+
+    /// <summary>Refused with UNKNOWN_MODE, NOT_EARNED or ALREADY_CLAIMED.</summary>
+    public static Endpoint<MedalRoadClaim, ItemCount[]> ClaimMedalLevel { get; } =
+        new(
+            "POST",
+            "/trophy_road/medal_road/claim_reward",
+            ProgressionJson.Default.MedalRoadClaim,
+            ProgressionJson.Default.ItemCountArray
+        );
+
+    public static Endpoint<NoBody, SchedulePeriod> League { get; } =
+        new("GET", "/trophy_road/league", null, ProgressionJson.Default.SchedulePeriod);
+
+    public static Endpoint<NoBody, SchedulePeriod> Challenge { get; } =
+        new("GET", "/trophy_road/challenge", null, ProgressionJson.Default.SchedulePeriod);
+
+    /// <summary>The newest first.</summary>
+    public static Endpoint<NoBody, LeagueResult[]> LeagueResults { get; } =
+        new("GET", "/trophy_road/league/result", null, ProgressionJson.Default.LeagueResultArray);
+
+    public static Endpoint<NoBody, Acknowledged> MarkLeagueResultsSeen { get; } =
+        new("GET", "/trophy_road/league/seen", null, ProgressionJson.Default.Acknowledged);
+}

@@ -1,0 +1,12 @@
+namespace Vorp.Protocol;
+
+/// <summary>The subscription: its status, and its daily reward.</summary>
+public static class SubscriptionRoutes
+{
+    public static Endpoint<NoBody, VipStatus> Status { get; } =
+        new("GET", "/vip", null, SubscriptionJson.Default.VipStatus);
+
+    /// <summary>Refused with NOT_SUBSCRIBED or ALREADY_CLAIMED.</summary>
+    public static Endpoint<NoBody, VipCollected> Collect { get; } =
+        new("POST", "/vip/collect", null, SubscriptionJson.Default.VipCollected);
+}
