@@ -160,7 +160,7 @@ public class BotInitState : CharacterState, IDisposable
             : (4f, Chance.Pick(items));
         Routine.After(delay, () => bot.SelectWeaponByType(first, true), bot);
         foreach (var (slot, type) in items.Index())
-            bot.CreateWeapon("Weapons/" + type, weapon => OnWeaponCreated(agent, weapon, type, slot));
+            bot.CreateWeapon(BlasterDesign.WeaponAddress(type), weapon => OnWeaponCreated(agent, weapon, type, slot));
     }
 
     private void ApplyModeRules(AIAgent agent, string[] items)

@@ -8,8 +8,6 @@ public class CharacterInitState : CharacterState
     private const int RandomEventWeapons = 3;
     private const int HighestDifficulty = 15;
 
-    private static readonly string[] dragonWeapons = ["WEAPON_SOLLIVAR", "WEAPON_BRISVANE", "WEAPON_HALVARN"];
-
     private PlayerCharacter? playerCharacter => character as PlayerCharacter;
 
     public static PlayerInventory? InventoryOf(Character owner) =>
@@ -107,7 +105,7 @@ public class CharacterInitState : CharacterState
         )
         {
             var level = GetForcedWeaponLevel(MatchManager.Instance.OrNull()?.HighestTrophyCount ?? 0);
-            foreach (var type in dragonWeapons)
+            foreach (var type in BlasterDesigns.All.Where(design => design.Dragon).Select(design => design.Type))
             {
                 Game.FindModule<TavimWeaponManager>()?.forcedWeaponLevels.TryAdd(type, level);
                 CreateWeapon(inventory, type, level);
@@ -133,7 +131,7 @@ public class CharacterInitState : CharacterState
         if (item is null && forcedLevel is null)
             return;
         character.CreateWeapon(
-            "Weapons/" + type,
+            BlasterDesign.WeaponAddress(type),
             weapon =>
             {
                 var stats = weapon.stats!;
