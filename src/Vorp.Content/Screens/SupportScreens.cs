@@ -52,10 +52,10 @@ public sealed class SupportScreens : IContentPack
                 Theme
                     .Card(
                         Theme
-                            .Heading($"SUPPORT/FAQ_{n}_Q")
+                            .Heading(TextKeys.FaqQuestion(n))
                             .Set<Label>(label => label.Alignment = Pivot.Left)
                             .FillWidth(),
-                        Theme.Body($"SUPPORT/FAQ_{n}_A").Set<Label>(label => label.Alignment = Pivot.Left)
+                        Theme.Body(TextKeys.FaqAnswer(n)).Set<Label>(label => label.Alignment = Pivot.Left)
                     )
                     .AsColumn(Spacing.Tiny)
                     .Align(Pivot.Left)

@@ -20,8 +20,8 @@ public sealed record ModeLook(GameModeTypes Mode, string Icon, Color Color)
         new(GameModeTypes.CactusCraze, Icons.Star, Palette.Sky),
     ];
 
-    public string NameKey => "MULTIPLE_WORDS/" + LocManager.GameModeTypeToLocalizationKey(Mode);
-    public string GoalKey => "MODE_GOALS/" + LocManager.GameModeTypeToLocalizationKey(Mode);
+    public string NameKey => TextKeys.ModeName(LocManager.GameModeTypeToLocalizationKey(Mode));
+    public string GoalKey => TextKeys.ModeGoal(LocManager.GameModeTypeToLocalizationKey(Mode));
 
     public static ModeLook Of(GameModeTypes mode) => All.First(look => look.Mode == mode);
 

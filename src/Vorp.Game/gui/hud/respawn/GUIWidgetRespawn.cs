@@ -163,7 +163,7 @@ public class GUIWidgetRespawn : Widget
     {
         if (levelCauses.Find(cause => cause.Dealer.IsInstanceOfType(dealer)) is not { } found)
             return;
-        killerNameLabel.Text = LocManager.GetLocalizedKey("MULTIPLE_WORDS/" + found.Suffix, found.Suffix);
+        killerNameLabel.Text = LocManager.GetLocalizedKey(TextKeys.Phrase(found.Suffix), found.Suffix);
         found.Mark.Active = true;
     }
 

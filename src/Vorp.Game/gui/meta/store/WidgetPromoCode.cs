@@ -36,7 +36,7 @@ public sealed class WidgetPromoCode : Widget
     private void OnRewardReceived(JsonNode? reply)
     {
         if (reply.IsError())
-            GUI.ShowNotification(LocManager.GetLocalizedKey($"NOTIFICATIONS/{reply.GetString("code")}"));
+            GUI.ShowNotification(LocManager.GetLocalizedKey(TextKeys.Notification(reply.GetString("code"))));
         else
             GUI.OpenWindowAsync(typeof(GUIWindowRewardSequence), reply);
     }

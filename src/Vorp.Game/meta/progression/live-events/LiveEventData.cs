@@ -16,7 +16,7 @@ public sealed class LiveEventData
         gameMode = json.GetString("gamemode");
         eventCost = new EventCost(json.GetField("event_cost"));
         period = new EventPeriod(json);
-        var fallbackKey = "MULTIPLE_WORDS/" + gameMode.ToUpperInvariant();
+        var fallbackKey = TextKeys.ModeName(gameMode.ToUpperInvariant());
         titleLocalizationKey = json.GetString("title_localization_key", fallbackKey) ?? fallbackKey;
         descriptionLocalizationKey = json.GetString("desc_localization_key", fallbackKey) ?? fallbackKey;
     }
