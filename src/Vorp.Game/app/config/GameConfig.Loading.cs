@@ -11,7 +11,10 @@ public static partial class GameConfig
         foreach (var element in reply.Elements())
         {
             if (element.GetString("key") is { Length: > 0 } key && element.GetField("value") is { } value)
+            {
+                contents.Sections[key] = value;
                 EngineLog.Guard(() => Store(key, value));
+            }
         }
         IsLoaded = true;
         SetNetworkConfigValues();
@@ -192,6 +195,9 @@ public static partial class GameConfig
         public Dictionary<string, string> Texts { get; } = [];
         public Dictionary<string, JsonNode> Json { get; } = [];
         public Dictionary<string, JsonNode> MedalRoads { get; } = [];
+
+        /// <summary>Every key as it came, for the records that read a section whole (<see cref="MatchData"/>).</summary>
+        public Dictionary<string, JsonNode> Sections { get; } = [];
 
         /// <summary>The sections that the general getter does not hand out.</summary>
         public Dictionary<string, JsonNode> Named { get; } = [];

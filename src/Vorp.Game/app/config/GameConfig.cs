@@ -69,6 +69,9 @@ public static partial class GameConfig
     /// <summary>The JSON under the key, or null. The sections that have getters of their own are not found here.</summary>
     public static JsonNode? GetSection(string key) => contents.Json.GetValueOrDefault(key);
 
+    /// <summary>The value of a key as it came, whatever its kind.</summary>
+    public static JsonNode? GetLoaded(string key) => contents.Sections.GetValueOrDefault(key);
+
     public static int GetNetworkConfigValue(string fieldName, int defaultValue) =>
         Named("NETWORK_CONFIG").GetInt(fieldName, defaultValue);
 

@@ -1,0 +1,14 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Qel;
+
+/// <summary>"RESPAWN_CONFIG" in data/game/match.json, in seconds.</summary>
+/// <param name="DeathWaitTime">From an elimination to the respawn.</param>
+/// <param name="RespawnSafeTimeSeconds">How long a respawned character cannot be hurt.</param>
+/// <param name="RespawnVisibleSafeTimeSeconds">How long it shows that it cannot.</param>
+public sealed record RespawnSettings(
+    [property: JsonPropertyName("deathWaitTime")] float DeathWaitTime,
+    [property: JsonPropertyName("RespawnSafeTimeSeconds")] float RespawnSafeTimeSeconds,
+    [property: JsonPropertyName("RespawnVisibleSafeTimeSeconds")] float RespawnVisibleSafeTimeSeconds
+);

@@ -1,0 +1,106 @@
+using System.Text.Json.Nodes;
+using Qel.Weapons;
+using Vorp.Content.Weapons;
+using Vorp.Dev;
+using Vorp.Dev.Checks;
+
+namespace Vorp.Scenarios;
+
+/// <summary>The passes of <c>./dev check</c> that read data and rows: each fault is named by its file and key.</summary>
+public sealed class ContentCheckTests
+{
+    private const string Yarrix = "WEAPON_YARRIX";
+
+    [Fact]
+    public void The_records_of_a_match_fit_every_file_of_the_data() => Assert.Empty(new DataCheck().Run());
+
+    [Theory]
+    [InlineData("data/game/bots.json", "\"random_weight\"", "\"random_wieght\"", "BOT_CONFIG.ALLMODES.random_wieght")]
+    [InlineData("data/game/match.json", "\"deathWaitTime\": 3,", "", "RESPAWN_CONFIG")]
+    [InlineData("data/game/blasters.json", "\"DAMAGE_FALL_OFF\"", "\"DAMAGE_FALLOFF\"", "DAMAGE_FALL_OFF")]
+    [InlineData("data/game/blasters.json", "\"DAMAGE_FALL_OFF\"", "\"DAMAGE_FALLOFF\"", "DAMAGE_FALLOFF")]
+    [InlineData(
+        "data/server/network.json",
+        "\"tick_fps\": 30",
+        "\"tick_fps\": \"fast\"",
+        "NETWORK_SIMULATOR.global.tick_fps"
+    )]
+    [InlineData("data/items/blasters/yarrix.json", "\"clip_size\": 4,", "\"clip_sise\": 4,", Yarrix + ".level_info[0]")]
+    public void A_misspelt_missing_or_mistyped_member_is_named_by_file_and_key(
+        string file,
+        string was,
+        string becomes,
+        string key
+    )
+    {
+        var text = Repository.Read(file);
+        Assert.Contains(was, text);
+        var findings = DataCheck.Findings(file, ReplaceFirst(text, was, becomes)).ToList();
+        Assert.Contains(
+            findings,
+            finding => finding.Where == file && finding.Key.StartsWith(key, StringComparison.Ordinal)
+        );
+        Assert.Empty(DataCheck.Findings(file, text));
+    }
+
+    public static TheoryData<string, string> Pieces =>
+        new()
+        {
+            { nameof(Blaster.Voice), Yarrix + ".Voice" },
+            { nameof(Blaster.Shape), Yarrix + ".Shape" },
+            { nameof(Blaster.Dart), Yarrix + ".level_info[0].ammo" },
+            { "row", Yarrix },
+            { "sound", "FIRE_" + Yarrix },
+            { "text", "BLASTERS/" + Yarrix + "_DESC" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void A_blaster_without_one_of_its_pieces_is_named_by_file_and_key(string piece, string key)
+    {
+        var rows = Blaster
+            .All.Select(row =>
+                row.Type != Yarrix ? row
+                : piece == nameof(Blaster.Voice) ? row with { Voice = null }
+                : piece == nameof(Blaster.Shape) ? row with { Shape = null }
+                : piece == nameof(Blaster.Dart) ? row with { Dart = DartKind.Foam }
+                : row
+            )
+            .Where(row => piece != "row" || row.Type != Yarrix)
+            .ToList();
+        var items = BlasterCheck.Items().ToList();
+        var sounds = Blaster.All.SelectMany(row => (string[])[row.FireSound, row.ReloadSound]).ToHashSet();
+        var texts = items
+            .SelectMany(item => (string[])[$"BLASTERS/{Type(item.Item)}", $"BLASTERS/{Type(item.Item)}_DESC"])
+            .ToHashSet();
+        var exist = new BlasterCheck.Pieces(
+            sound => sounds.Contains(sound) && !(piece == "sound" && sound == key),
+            text => texts.Contains(text) && !(piece == "text" && text == key),
+            icon => true
+        );
+
+        var findings = BlasterCheck.Findings(rows, items, exist).ToList();
+
+        // A wrong dart is named at each level that names the right one.
+        Assert.Equal(key, Assert.Single(findings.DistinctBy(finding => finding.Where)).Key[..key.Length]);
+        Assert.Equal(key, findings[0].Key);
+        Assert.Equal(
+            piece switch
+            {
+                "row" or nameof(Blaster.Dart) => "data/items/blasters/yarrix.json",
+                "text" => BlasterCheck.TextsFile,
+                _ => BlasterCheck.RowsFile,
+            },
+            findings[0].Where
+        );
+        Assert.Empty(BlasterCheck.Findings(Blaster.All, items, new(sounds.Contains, texts.Contains, icon => true)));
+    }
+
+    private static string Type(JsonNode item) => (string?)item["type"] ?? "";
+
+    private static string ReplaceFirst(string text, string was, string becomes)
+    {
+        var at = text.IndexOf(was, StringComparison.Ordinal);
+        return text[..at] + becomes + text[(at + was.Length)..];
+    }
+}
