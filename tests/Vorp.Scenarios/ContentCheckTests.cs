@@ -96,6 +96,25 @@ public sealed class ContentCheckTests
         Assert.Empty(BlasterCheck.Findings(Blaster.All, items, new(sounds.Contains, texts.Contains, icon => true)));
     }
 
+    [Theory]
+    [InlineData("data/items/power-cards.json", "DESCS/POWERCARD_VANISH_DESC")]
+    [InlineData("data/items/blasters/yarrix.json", "BLASTERS/LONG_RANGE_DESCRIPTION")]
+    [InlineData("data/rules/quests.json", "QUESTS/PLAY_GAMES_IN_MODE")]
+    [InlineData("src/Vorp.Content/Screens/Menu/ModeLook.cs", "MODE_GOALS/VORP_WAR")]
+    public void A_text_that_a_built_key_lacks_is_named_at_the_file_that_names_its_id(string file, string key)
+    {
+        var texts = Repository
+            .Files("data/texts/en", "*.json")
+            .SelectMany(path => JsonNode.Parse(Repository.Read(path))!.AsObject().Select(text => text.Key))
+            .ToHashSet();
+        Assert.Empty(TextKeyCheck.Findings(TextKeyCheck.Families, texts.Contains));
+
+        var findings = TextKeyCheck.Findings(TextKeyCheck.Families, text => text != key && texts.Contains(text));
+
+        Assert.Contains(new Finding(file, key, findings.First().Problem), findings);
+        Assert.All(findings, finding => Assert.Equal(key, finding.Key));
+    }
+
     private static string Type(JsonNode item) => (string?)item["type"] ?? "";
 
     private static string ReplaceFirst(string text, string was, string becomes)

@@ -10,7 +10,8 @@ namespace Vorp.Content.Screens;
 public sealed class SupportScreens : IContentPack
 {
     /// <summary>The questions are the texts "SUPPORT/FAQ_n_Q", each answered by "SUPPORT/FAQ_n_A".</summary>
-    private const int Questions = 6;
+    /// <summary>How many questions the help screen answers, each with a text for the question and one for the answer.</summary>
+    public const int Questions = 6;
 
     public void Register()
     {
