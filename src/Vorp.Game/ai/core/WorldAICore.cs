@@ -101,10 +101,10 @@ public sealed partial class WorldAICore : Component
     {
         if (!Enum.TryParse<GameModeTypes>(gameMode.GameModeType, out _))
             throw new ArgumentException($"WorldAICore Invalid game mode of type {gameMode}");
-        if (IsZombiesMode(gameMode) || GameConfig.GetSection("BOT_REQUIREMENTS_CONFIG") is not { } requirements)
+        if (IsZombiesMode(gameMode))
             return false;
 
-        var allowed = HighestTrophyCount >= requirements.GetInt("ANY_PLAYER_TROPHY_COUNT_ALLOW_POWER_CARDS");
+        var allowed = HighestTrophyCount >= MatchData.BotRequirements.Value.AnyPlayerTrophyCountAllowPowerCards;
         Logger.Debug(
             $"WorldAICore: Highest trophy count for match: {HighestTrophyCount}. Can bots use powercards = {allowed}"
         );

@@ -67,21 +67,6 @@ public static partial class GameConfig
             case "FEATURES_ENABLED":
                 contents.Features = new FeatureConfig(value);
                 break;
-            case "BLASTER_RANKS":
-                Index(contents.BlasterRanks, value, "rank", missing: -1, element => element);
-                break;
-            case "BOT_PERSONA_CHANCES":
-                Index(
-                    contents.PersonaChances,
-                    value,
-                    "trophy_min",
-                    missing: -1,
-                    element => element.GetField("personas")
-                );
-                break;
-            case "BOT_BLASTER_SKIN_CHANCES":
-                Index(contents.SkinChances, value, "trophy_max", missing: 0, element => element.GetField("rarities"));
-                break;
             case "GUIWINDOW_SETTINGS"
             or "ACCOUNT_EXPERIENCE_SETTINGS"
             or "SHARED_PRICE_POOL"
@@ -115,21 +100,6 @@ public static partial class GameConfig
                 return false;
         }
         return true;
-    }
-
-    private static void Index(
-        OrderedDictionary<int, JsonNode?> table,
-        JsonNode section,
-        string field,
-        int missing,
-        Func<JsonNode?, JsonNode?> pick
-    )
-    {
-        foreach (var element in section.Elements())
-        {
-            if (element.GetInt(field, missing) is not -1 and var index)
-                table[index] = pick(element);
-        }
     }
 
     private static void LoadScoreConfig(JsonNode scoring)
@@ -201,9 +171,6 @@ public static partial class GameConfig
 
         /// <summary>The sections that the general getter does not hand out.</summary>
         public Dictionary<string, JsonNode> Named { get; } = [];
-        public OrderedDictionary<int, JsonNode?> BlasterRanks { get; } = [];
-        public OrderedDictionary<int, JsonNode?> PersonaChances { get; } = [];
-        public OrderedDictionary<int, JsonNode?> SkinChances { get; } = [];
         public HashSet<string> LockedMenuPanels { get; } = new(StringComparer.OrdinalIgnoreCase);
         public FeatureConfig Features { get; set; } = new(null);
         public TrophyRoadRankConfig? TrophyRanks { get; set; }

@@ -89,7 +89,7 @@ public class WeaponInfo
             .Where(cost => cost.Type!.Contains("POINTS"));
     }
 
-    private static int TrophiesOf(int rank) => GameConfig.GetBlasterRankDataForBlasterRank(rank).GetInt("trophies", -1);
+    private static int TrophiesOf(int rank) => GameConfig.GetBlasterRankDataForBlasterRank(rank)?.Trophies ?? -1;
 
     private void InitializeWeaponTrophiesAndRank()
     {

@@ -77,10 +77,10 @@ public class AttackState : TargetingState
 
     protected static bool IsClipEmpty(AIAgent agent) => agent.CurrentWeapon is IReloadable { CurrentAmmoCount: < 1 };
 
-    protected override void LoadConfig(JsonNode? config)
+    protected override void LoadConfig(BotSettings.Targeting config)
     {
         base.LoadConfig(config);
-        distanceToChooseClosest = config.GetFloat("distance_to_choose_closest", distanceToChooseClosest);
+        distanceToChooseClosest = config.DistanceToChooseClosest;
     }
 
     protected override void OnExecute(AIAgent agent)
