@@ -144,11 +144,7 @@ public sealed class AgentBehaviourTests : AgentTest
     {
         var self = Place(1, 0, 0);
         var agent = Control(self);
-        agent.TakePersona(
-            JsonText.Parse(
-                """{"id":"A","escapeToHealHealthPct_min":0.1,"escapeToHealHealthPct":0.4,"escapeToHealChancePct":50}"""
-            )
-        );
+        agent.TakePersona(new BotPersona("A", 1, 1, EscapeToHealHealthPct: 0.4f, EscapeToHealChancePct: 50));
         var wantsToHeal = new WantsToHealCondition();
         var escapes = 0;
         for (var fall = 0; fall < 200; fall++)

@@ -74,11 +74,11 @@ public sealed class BotConfigurationTests : EngineTest
         GameConfig.LoadConfig(
             JsonText.Parse(
                 """
-                [{"key":"BOT_PERSONAS","value":[{"id":"A"},{"id":"B"}]},
-                 {"key":"BOT_PERSONA_CHANCES","value":[{"trophy_min":-2,"personas":[{"persona":"A"},{"persona":"B","chance":1}]}]}]
+                [{"key":"BOT_PERSONAS","value":[{"id":"A","strafeDistance":1,"strafeTime":1},{"id":"B","strafeDistance":1,"strafeTime":1}]},
+                 {"key":"BOT_PERSONA_CHANCES","value":[{"trophy_min":-2,"personas":[{"persona":"A","chance":0,"friendly_chance":0},{"persona":"B","chance":1,"friendly_chance":0}]}]}]
                 """
             )
         );
-        Assert.Equal(expected, AIAgent.DrawPersona(0, isFriendly).GetString("id"));
+        Assert.Equal(expected, AIAgent.DrawPersona(0, isFriendly)?.Id ?? "");
     }
 }

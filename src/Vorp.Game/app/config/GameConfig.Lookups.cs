@@ -37,9 +37,14 @@ public static partial class GameConfig
 
     /// <summary>The highest rank that so many trophies reach; -1 if they reach none.</summary>
     public static int GetBlasterRankForWeaponTrophyAmount(int trophies) =>
-        MatchData.BlasterRanks.Value.Where(rank => rank.Trophies <= trophies).Select(rank => rank.Rank).Append(-1).Max();
+        MatchData
+            .BlasterRanks.Value.Where(rank => rank.Trophies <= trophies)
+            .Select(rank => rank.Rank)
+            .Append(-1)
+            .Max();
 
-    public static string GetBlasterRankNameForRank(int rank) => GetBlasterRankDataForBlasterRank(rank)?.Name ?? "Bronze";
+    public static string GetBlasterRankNameForRank(int rank) =>
+        GetBlasterRankDataForBlasterRank(rank)?.Name ?? "Bronze";
 
     /// <summary>The personas of the last bracket whose minimum is strictly below the trophies.</summary>
     public static IReadOnlyList<PersonaChances.PersonaWeight> GetBotPersonaConfig(int trophies) =>

@@ -79,7 +79,11 @@ public partial class ProjectileWeapon : Gun
             AmmoStats.Damage = 1;
 
         var lead = MatchData.AimAdvance.Value;
-        (aimAdvanceEnabled, aimAdvanceMinimumRange, aimAdvanceStrength) = (lead.Enabled, lead.MinimumRange, lead.Strength);
+        (aimAdvanceEnabled, aimAdvanceMinimumRange, aimAdvanceStrength) = (
+            lead.Enabled,
+            lead.MinimumRange,
+            lead.Strength
+        );
 
         // A host's bots bring their own cards.
         if (IsClient && HasAuthority && ownerCharacter is not BotCharacter)
