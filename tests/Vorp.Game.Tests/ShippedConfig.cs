@@ -7,18 +7,26 @@ public static class ShippedConfig
 {
     private static readonly string folder = Path.Combine(AppContext.BaseDirectory, "data");
 
-    public static void Load()
+    /// <param name="edit">Changes a section, given by its key, before it is loaded.</param>
+    public static void Load(Action<string, JsonNode>? edit = null)
     {
-        GameConfig.LoadConfig(Rows("game", "key"));
-        ServerConfig.LoadConfig(Rows("server", "_id"));
+        GameConfig.LoadConfig(Rows("game", "key", edit));
+        ServerConfig.Clear();
+        ServerConfig.LoadConfig(Rows("server", "_id", edit));
     }
 
-    private static JsonArray Rows(string collection, string keyName) =>
-        [
-            .. Directory
-                .EnumerateFiles(Path.Combine(folder, collection), "*.json")
-                .Order(StringComparer.Ordinal)
-                .SelectMany(file => JsonNode.Parse(File.ReadAllText(file))!.AsObject())
-                .Select(entry => new JsonObject { [keyName] = entry.Key, ["value"] = entry.Value?.DeepClone() }),
-        ];
+    private static JsonArray Rows(string collection, string keyName, Action<string, JsonNode>? edit)
+    {
+        JsonArray rows = [];
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(folder, collection), "*.json").Order())
+        {
+            foreach (var (key, value) in JsonNode.Parse(File.ReadAllText(file))!.AsObject())
+            {
+                var section = value!.DeepClone();
+                edit?.Invoke(key, section);
+                rows.Add(new JsonObject { [keyName] = key, ["value"] = section });
+            }
+        }
+        return rows;
+    }
 }

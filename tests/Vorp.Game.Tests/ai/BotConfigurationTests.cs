@@ -15,9 +15,7 @@ public sealed class BotConfigurationTests : EngineTest
     [InlineData(5000, new[] { 0 })]
     public void Difficulty_is_drawn_from_the_first_level_above_the_trophies(int trophies, int[] expected)
     {
-        var config = JsonText.Parse(
-            """{"levels":[{"max":100,"difficulty_min":2,"difficulty_max":4},{"max":1000,"difficulty_min":5,"difficulty_max":5}]}"""
-        );
+        ZombieDifficulty.MedalBand[] config = [new(100, 2, 4, 0, 0), new(1000, 5, 5, 0, 0)];
         var drawn = Enumerable.Range(0, 50).Select(_ => WorldAICore.GetDifficultyFromConfig(config, trophies));
         Assert.Equal(expected, drawn.Distinct().Order());
     }

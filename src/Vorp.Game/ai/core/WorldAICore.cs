@@ -85,15 +85,16 @@ public sealed partial class WorldAICore : Component
 
     public int GetAgentDifficulty(IAIGameModeComponent gameMode)
     {
-        var sum = GetDifficultyFromConfig(GameConfig.GetSection(DifficultyLevels.ByTrophies), HighestTrophyCount);
+        var sum = GetDifficultyFromConfig(DifficultyLevels.ByTrophies, HighestTrophyCount);
         if (IsZombiesMode(gameMode))
-            sum += GetDifficultyFromConfig(GameConfig.GetSection(DifficultyLevels.ByZombieMedals), HighestZombieMedals);
+            sum += GetDifficultyFromConfig(DifficultyLevels.ByZombieMedals, HighestZombieMedals);
         return Scalar.Clamp(sum, 1, MaxDifficulty);
     }
 
-    public static int GetDifficultyFromConfig(JsonNode? config, int value) =>
-        DifficultyLevels.Find(config, value) is { } level
-            ? Chance.Range(level.GetInt("difficulty_min", 1), level.GetInt("difficulty_max", 1) + 1)
+    public static int GetDifficultyFromConfig<T>(IReadOnlyList<T> levels, int value)
+        where T : class, IDifficultyBand =>
+        DifficultyLevels.Find(levels, value) is { } level
+            ? Chance.Range(level.DifficultyMin, level.DifficultyMax + 1)
             : 0;
 
     /// <summary>Whether this match's bots use power cards.</summary>
@@ -113,11 +114,11 @@ public sealed partial class WorldAICore : Component
 
     public void ResolveAgentMasteryModifier(IAIGameModeComponent gameMode)
     {
-        var level = IsZombiesMode(gameMode)
-            ? DifficultyLevels.Find(GameConfig.GetSection(DifficultyLevels.ByZombieMedals), HighestZombieMedals)
-            : DifficultyLevels.Find(GameConfig.GetSection(DifficultyLevels.ByTrophies), HighestTrophyCount);
-        BotMasteryModifier = level.GetFloat("mastery_modifier");
-        FriendlyBotMasteryModifier = level.GetFloat("mastery_modifier_friendly");
+        IDifficultyBand? level = IsZombiesMode(gameMode)
+            ? DifficultyLevels.Find(DifficultyLevels.ByZombieMedals, HighestZombieMedals)
+            : DifficultyLevels.Find(DifficultyLevels.ByTrophies, HighestTrophyCount);
+        BotMasteryModifier = level?.MasteryModifier ?? 0;
+        FriendlyBotMasteryModifier = level?.MasteryModifierFriendly ?? 0;
     }
 
     public static JsonNode? GetAgentActionRulesData(IAIGameModeComponent gameMode) =>

@@ -113,49 +113,27 @@ public static partial class GameConfig
         }
     }
 
+    // A configuration without the section (a test's, of a few keys) keeps the pacing that the client has.
     private static void SetNetworkConfigValues()
     {
-        NetworkRequestConfig.MAX_REQUESTS = GetNetworkConfigValue(
-            "MAX_NETWORK_REQUESTS",
-            NetworkRequestConfig.MAX_REQUESTS
-        );
-        NetworkRequestConfig.MAX_RETRY_COUNT = GetNetworkConfigValue(
-            "MAX_NETWORK_RETRY_COUNT",
-            NetworkRequestConfig.MAX_RETRY_COUNT
-        );
-        NetworkRequestConfig.RETRY_DELAY = GetNetworkConfigValue(
-            "NETWORK_RETRY_DELAY",
-            NetworkRequestConfig.RETRY_DELAY
-        );
-        NetworkRequestConfig.TIMEOUT = GetNetworkConfigValue("NETWORK_TIMEOUT", NetworkRequestConfig.TIMEOUT);
-        NetworkRequestConfig.MIN_TIMEOUT = GetNetworkConfigValue(
-            "NETWORK_MIN_TIMEOUT",
-            NetworkRequestConfig.MIN_TIMEOUT
-        );
-        NetworkRequestConfig.MAX_TIMEOUT = GetNetworkConfigValue(
-            "NETWORK_MAX_TIMEOUT",
-            NetworkRequestConfig.MAX_TIMEOUT
-        );
-        NetworkRequestConfig.TIMEOUT_INCREASE_THRESHOLD = GetNetworkConfigValue(
-            "NETWORK_TIMEOUT_INCREASE_THRESHOLD",
-            NetworkRequestConfig.TIMEOUT_INCREASE_THRESHOLD
-        );
-        NetworkRequestConfig.TIMEOUT_DECREASE_THRESHOLD = GetNetworkConfigValue(
-            "NETWORK_TIMEOUT_DECREASE_THRESHOLD",
-            NetworkRequestConfig.TIMEOUT_DECREASE_THRESHOLD
-        );
-        NetworkRequestConfig.TIMEOUT_INCREASE_AMOUNT = GetNetworkConfigValue(
-            "NETWORK_TIMEOUT_INCREASE_AMOUNT",
-            NetworkRequestConfig.TIMEOUT_INCREASE_AMOUNT
-        );
-        NetworkRequestConfig.TIMEOUT_DECREASE_AMOUNT = GetNetworkConfigValue(
-            "NETWORK_TIMEOUT_DECREASE_AMOUNT",
-            NetworkRequestConfig.TIMEOUT_DECREASE_AMOUNT
-        );
-        NetworkRequestConfig.TIMEOUT_POST = GetNetworkConfigValue(
-            "NETWORK_TIMEOUT_POST",
-            NetworkRequestConfig.TIMEOUT_POST
-        );
+        if (GetLoaded(MatchData.Requests.Key) is null)
+            return;
+        var requests = MatchData.Requests.Value;
+        NetworkRequestConfig.MAX_REQUESTS = requests.MaxNetworkRequests;
+        NetworkRequestConfig.MAX_RETRY_COUNT = requests.MaxNetworkRetryCount;
+        NetworkRequestConfig.RETRY_DELAY = requests.NetworkRetryDelay;
+        NetworkRequestConfig.TIMEOUT = requests.NetworkTimeout;
+        NetworkRequestConfig.MIN_TIMEOUT = requests.NetworkMinTimeout;
+        NetworkRequestConfig.MAX_TIMEOUT = requests.NetworkMaxTimeout;
+        NetworkRequestConfig.TIMEOUT_INCREASE_THRESHOLD =
+            requests.NetworkTimeoutIncreaseThreshold ?? NetworkRequestConfig.TIMEOUT_INCREASE_THRESHOLD;
+        NetworkRequestConfig.TIMEOUT_DECREASE_THRESHOLD =
+            requests.NetworkTimeoutDecreaseThreshold ?? NetworkRequestConfig.TIMEOUT_DECREASE_THRESHOLD;
+        NetworkRequestConfig.TIMEOUT_INCREASE_AMOUNT =
+            requests.NetworkTimeoutIncreaseAmount ?? NetworkRequestConfig.TIMEOUT_INCREASE_AMOUNT;
+        NetworkRequestConfig.TIMEOUT_DECREASE_AMOUNT =
+            requests.NetworkTimeoutDecreaseAmount ?? NetworkRequestConfig.TIMEOUT_DECREASE_AMOUNT;
+        NetworkRequestConfig.TIMEOUT_POST = requests.NetworkTimeoutPost;
     }
 
     /// <summary>What one load brought.</summary>

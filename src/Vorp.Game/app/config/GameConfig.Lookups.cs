@@ -5,7 +5,7 @@ public static partial class GameConfig
     private static NameData? nameData;
 
     /// <summary>The smallest packet size that the UDP transport may assume.</summary>
-    public static int MinimumMtu => GetNetworkConfigValue("MINIMUM_MTU", 1460);
+    public static int MinimumMtu => MatchData.Requests.Value.MinimumMtu;
 
     /// <param name="gameMode">The name of a game mode.</param>
     public static JsonNode? GetGameModeConfig(string gameMode) =>

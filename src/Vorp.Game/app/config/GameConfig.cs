@@ -72,12 +72,6 @@ public static partial class GameConfig
     /// <summary>The value of a key as it came, whatever its kind.</summary>
     public static JsonNode? GetLoaded(string key) => contents.Sections.GetValueOrDefault(key);
 
-    public static int GetNetworkConfigValue(string fieldName, int defaultValue) =>
-        Named("NETWORK_CONFIG").GetInt(fieldName, defaultValue);
-
-    public static float GetNetworkConfigValue(string fieldName, float defaultValue) =>
-        Named("NETWORK_CONFIG").GetFloat(fieldName, defaultValue);
-
     public static JsonNode? GetFreeChestData() => Named("FREE_CHEST_STACK");
 
     public static JsonNode? GetAdConfig() => Named("AD_CONFIG");

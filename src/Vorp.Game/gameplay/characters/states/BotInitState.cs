@@ -23,12 +23,11 @@ public class BotInitState : CharacterState, IDisposable
 
     public static int GetWeaponLevelFromMaxTrophies()
     {
-        if (
-            GameConfig.GetSection("BOT_DIFFICULTY").GetElements("levels").FirstOrDefault(HoldsTrophies) is not { } level
-        )
+        if (MatchData.BotDifficulty.Value.Levels.FirstOrDefault(level => level.Holds(Trophies)) is not { } level)
             return 1;
-        var least = Character.ModeType == GameModeTypes.RandomEvent ? "randomloadout_level_min" : "blaster_level_min";
-        return Chance.Range(level.GetInt(least, 1), level.GetInt("blaster_level_max", 2) + 1);
+        var least =
+            Character.ModeType == GameModeTypes.RandomEvent ? level.RandomLoadoutLevelMin : level.BlasterLevelMin;
+        return Chance.Range(least, level.BlasterLevelMax + 1);
     }
 
     public override void Execute(float deltaTime, bool isReplay, object? args)
@@ -50,6 +49,9 @@ public class BotInitState : CharacterState, IDisposable
                     or GameModeTypes.VorpZombies
                     or GameModeTypes.Payload
                 );
+
+    private static bool HoldsTrophies(JsonNode? level) =>
+        level.GetInt("min", int.MinValue) <= Trophies && Trophies <= level.GetInt("max", int.MaxValue);
 
     /// <summary>Bots of the two lowest brackets have no outfit perks; higher up they get ever more.</summary>
     public List<string> GetOwnedPerkCostumes()
@@ -132,9 +134,6 @@ public class BotInitState : CharacterState, IDisposable
     }
 
     public void Dispose() => cardAddressableLoaders.ForEach(loader => loader.CleanUp());
-
-    private static bool HoldsTrophies(JsonNode? level) =>
-        level.GetInt("min", int.MinValue) <= Trophies && Trophies <= level.GetInt("max", int.MaxValue);
 
     private void HandleModelLoaded(AssetHandle<Template> handle)
     {

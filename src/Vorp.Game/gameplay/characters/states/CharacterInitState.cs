@@ -22,22 +22,23 @@ public class CharacterInitState : CharacterState
             ? (ItemConfig.GetItemConfig(skin)?.RawConfig).GetString("material")
             : "";
 
-    public static JsonNode? GetDifficultyConfig(JsonNode? config, int trophies) =>
-        config.GetElements("levels").FirstOrDefault(level => trophies < level.GetInt("max", -1));
+    /// <summary>The first level whose "max" exceeds the trophies.</summary>
+    public static BotDifficulty.Band? GetDifficultyConfig(BotDifficulty? config, int trophies) =>
+        config?.Levels.FirstOrDefault(level => trophies < level.Max);
 
     public static int GetForcedWeaponLevel(int trophies) =>
         GetDifficultyConfig(MatchManager.Instance.OrNull()?.BotWeaponConfig, trophies) is { } level
-            ? Chance.Range(level.GetInt("blaster_level_min", 1), level.GetInt("blaster_level_max", 1) + 1)
+            ? Chance.Range(level.BlasterLevelMin, level.BlasterLevelMax + 1)
             : 1;
 
-    public static int GetDifficultyFromConfig(JsonNode? config, int trophies) =>
+    public static int GetDifficultyFromConfig(BotDifficulty? config, int trophies) =>
         GetDifficultyConfig(config, trophies) is { } level
-            ? Chance.Range(level.GetInt("difficulty_min", 1), level.GetInt("difficulty_max", 1) + 1)
+            ? Chance.Range(level.DifficultyMin, level.DifficultyMax + 1)
             : 0;
 
     public int GetDifficultyLevel(int trophies)
     {
-        var drawn = GetDifficultyFromConfig(GameConfig.GetSection("BOT_DIFFICULTY"), trophies);
+        var drawn = GetDifficultyFromConfig(MatchData.BotDifficulty.Value, trophies);
         var difficulty = Scalar.Clamp(drawn, 1, HighestDifficulty);
         logger.Debug($"difficulty {difficulty}");
         return difficulty;

@@ -37,7 +37,7 @@ public class GUIWidgetRespawn : Widget
     public required UIPowerCardInfoView powerCardInfoView { get; init; }
     public required GUIWidgetCharacterModelRespawn guiWidgetCharacterModel { get; init; }
 
-    private static JsonNode? Config => GameConfig.GetSection("RESPAWN_CONFIG");
+    private static RespawnSettings Config => MatchData.Respawn.Value;
 
     private static bool RespawnsAutomatically =>
         BlasterChooser.IsLocalDragon
@@ -55,13 +55,13 @@ public class GUIWidgetRespawn : Widget
         chooseBlasterWidget.Initialize(GUI);
         guiWidgetCharacterModel.Initialize(GUI);
         respawnProgressBarFFA.Object.Active = false;
-        modelEnabled = Config?.GetBool("showModel", true) ?? false;
+        modelEnabled = Config.ShowModel;
         HideKiller();
     }
 
     protected override void OnOpen(object? args)
     {
-        respawnTime = Config.GetFloat("deathWaitTime", respawnTime);
+        respawnTime = Config.DeathWaitTime;
         Run(waitProgressBar, respawnTime + ChoiceDelay);
         chooseBlasterWidget.SetupWeaponVisuals(respawnTime + ChoiceDelay);
         StartRoutine(CountDown());

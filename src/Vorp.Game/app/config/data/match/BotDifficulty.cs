@@ -9,17 +9,6 @@ namespace Qel;
 /// </summary>
 public sealed record BotDifficulty([property: JsonPropertyName("levels")] IReadOnlyList<BotDifficulty.Band> Levels)
 {
-    /// <summary>The first level whose <c>max</c> exceeds the trophies, or null past the last.</summary>
-    public Band? For(int trophies)
-    {
-        foreach (var level in Levels)
-        {
-            if (trophies < level.Max)
-                return level;
-        }
-        return null;
-    }
-
     public sealed record Band(
         [property: JsonPropertyName("min")] int Min,
         [property: JsonPropertyName("max")] int Max,
@@ -34,5 +23,9 @@ public sealed record BotDifficulty([property: JsonPropertyName("levels")] IReadO
         [property: JsonPropertyName("powercard_level_max")] int PowerCardLevelMax,
         [property: JsonPropertyName("line_modifier_min")] float LineModifierMin,
         [property: JsonPropertyName("line_modifier_max")] float LineModifierMax
-    );
+    ) : IDifficultyBand
+    {
+        /// <summary>Whether it holds the trophies at both of its ends, as a blaster's level is drawn.</summary>
+        public bool Holds(int trophies) => Min <= trophies && trophies <= Max;
+    }
 }

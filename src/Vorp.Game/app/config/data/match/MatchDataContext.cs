@@ -27,6 +27,7 @@ namespace Qel;
 [JsonSerializable(typeof(IReadOnlyList<CardChances>))]
 [JsonSerializable(typeof(IReadOnlyList<AgentActionRule>))]
 [JsonSerializable(typeof(BotCostumes))]
+[JsonSerializable(typeof(IReadOnlyList<BotCostumes.Costume>))]
 [JsonSerializable(typeof(MatchScoring))]
 [JsonSerializable(typeof(RespawnSettings))]
 [JsonSerializable(typeof(TutorialMatchSettings))]

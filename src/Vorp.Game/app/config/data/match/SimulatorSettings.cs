@@ -29,12 +29,25 @@ public sealed record SimulatorSettings(
 
     /// <summary>What a system reads on one side; each setting has its default when absent.</summary>
     /// <param name="SnapshotSendStyle">"ALL", or only what changed.</param>
+    /// <param name="SnapshotBufferSize">Seconds of snapshots that are kept.</param>
     /// <param name="LagToPreventSendingInputs">Seconds of lag past which a client stops sending inputs.</param>
+    /// <param name="InterpolationMethod">The entry of <paramref name="InterpolationMethodsConfig"/> that is used.</param>
     public sealed record Side(
-        [property: JsonPropertyName("snapshot_buffer_size")] int? SnapshotBufferSize = null,
+        [property: JsonPropertyName("snapshot_buffer_size")] float? SnapshotBufferSize = null,
         [property: JsonPropertyName("snapshot_send_style")] string? SnapshotSendStyle = null,
         [property: JsonPropertyName("use_input_buffer")] bool? UseInputBuffer = null,
         [property: JsonPropertyName("input_buffer_size")] int? InputBufferSize = null,
-        [property: JsonPropertyName("lag_to_prevent_sending_inputs")] float? LagToPreventSendingInputs = null
+        [property: JsonPropertyName("lag_to_prevent_sending_inputs")] float? LagToPreventSendingInputs = null,
+        [property: JsonPropertyName("interpolation_method")] string? InterpolationMethod = null,
+        [property: JsonPropertyName("interpolation_methods_config")]
+            Dictionary<string, Interpolation>? InterpolationMethodsConfig = null
+    );
+
+    /// <summary>How a client smooths others' motion between snapshots.</summary>
+    /// <param name="InterpolationPhase">Seconds behind the latest snapshot.</param>
+    public sealed record Interpolation(
+        [property: JsonPropertyName("maxSmoothingFactor")] float MaxSmoothingFactor,
+        [property: JsonPropertyName("minSmoothingFactor")] float MinSmoothingFactor,
+        [property: JsonPropertyName("interpolationPhase")] float InterpolationPhase = 0.04f
     );
 }

@@ -14,5 +14,5 @@ public sealed record ZombieDifficulty(
         [property: JsonPropertyName("difficulty_max")] int DifficultyMax,
         [property: JsonPropertyName("mastery_modifier")] float MasteryModifier,
         [property: JsonPropertyName("mastery_modifier_friendly")] float MasteryModifierFriendly
-    );
+    ) : IDifficultyBand;
 }
