@@ -29,6 +29,9 @@ public static class BlasterDesigns
         }
     }
 
+    /// <summary>The picture of the blaster of an item type; the type itself for one that has no row.</summary>
+    public static string? IconOf(string? type) => Of(type)?.Icon ?? type;
+
     /// <summary>The row of an item type, or null for a type that is no blaster.</summary>
     public static BlasterDesign? Of(string? type) => type is null ? null : byType.GetValueOrDefault(type);
 }

@@ -143,7 +143,7 @@ public class GUIWidgetRespawn : Widget
         hideIfInteractableKill.Active = true;
         if (modelEnabled)
             LoadCharacterModel(killer, type);
-        killerWeaponSpriteView.SpriteIdentifier = type;
+        killerWeaponSpriteView.SpriteIdentifier = BlasterDesigns.IconOf(type);
         killerWeaponNameView.Text = LocManager.GetWeaponLocalization(type);
         if (ItemConfig.GetItemConfig(type)?.GetRarityString() is { Length: > 0 } rarity)
             killerWeaponRarityView.Rarity = rarity;
