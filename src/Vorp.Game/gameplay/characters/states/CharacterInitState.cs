@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 /// <summary>A player's first state: it loads the camera and a model, and on the server equips the character.</summary>
 public class CharacterInitState : CharacterState
 {

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Qel.AI;
 
 /// <summary>Aims at the target as well as the bot's difficulty allows, fires when it is ahead, and reloads.</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Qel.AI;
 
 /// <summary>The base of the weapon machine's states: a weighted, remembered choice among the hostiles in sight.</summary>
