@@ -18,8 +18,15 @@ server.Validators.Add(given =>
         given.AddError("--server takes an address that begins with http:// or https://.");
 });
 
-var command = new RootCommand("Vorp, a team shooter with dart blasters.") { profile, server };
-command.SetAction(line => Play(new LaunchOptions(line.GetRequiredValue(profile)) { Server = line.GetValue(server) }));
+// The build's own step: see ShippedData.
+var shipped = new Option<string?>("--write-shipped-data") { Hidden = true };
+
+var command = new RootCommand("Vorp, a team shooter with dart blasters.") { profile, server, shipped };
+command.SetAction(line =>
+    line.GetValue(shipped) is { } folder
+        ? ShippedData.WriteAsync(folder).GetAwaiter().GetResult()
+        : Play(new LaunchOptions(line.GetRequiredValue(profile)) { Server = line.GetValue(server) })
+);
 return command.Parse(args).Invoke();
 
 int Play(LaunchOptions options)

@@ -206,10 +206,7 @@ public sealed class JourneyTests : IDisposable
         Driver.Run("wait RESULTS/NEXT within 30\nwait 2");
         Driver.Run($"screenshot {Shot("result")}");
         Driver.Click("RESULTS/NEXT");
-        if (mode != GameModeTypes.RandomEvent)
-            Driver.Run(
-                "wait Rewards\nwait 2\n" + (mode == GameModeTypes.VorpWar ? "click RESULTS/MENU" : "key Escape")
-            );
+        Driver.Run("wait Rewards\nwait 2\n" + (mode == GameModeTypes.VorpWar ? "click RESULTS/MENU" : "key Escape"));
         Driver.Run("wait window GUIWindowMainMenu within 30\nwait 0.5");
         return result;
     }

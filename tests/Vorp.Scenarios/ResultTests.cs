@@ -49,7 +49,9 @@ public sealed class ResultTests : IDisposable
         GUIWidgetGemGrabEnd.OnGameResultReceived += received => state = received;
         GUIWidgetGemGrabEnd.OnRankReceived += () => ranks++;
         EndMatch();
-        Driver.Run("wait RESULTS/NEXT\nwait 2");
+
+        // The figures come two seconds after the result, and pose a second after that.
+        Driver.Run("wait RESULTS/NEXT\nwait 4");
 
         var screen = Result;
         Assert.Equal(1, ranks);
@@ -80,27 +82,24 @@ public sealed class ResultTests : IDisposable
         );
 
         Driver.Click("RESULTS/NEXT");
-        if (mode != GameModeTypes.RandomEvent)
-        {
-            var tokens = screen.localPlayerTeamOneVisuals.playerData.tokens;
-            Assert.True(tokens > 0);
-            Driver.Run("wait Rewards\nwait 2");
-            var page = screen.battlePassProgress!;
-            Assert.Equal(
-                ($"+{tokens}", $"{deaths}"),
-                (page.battlepassProgress.amountLabel.Text, page.tagged.amountLabel.Text)
-            );
+        var tokens = screen.localPlayerTeamOneVisuals.playerData.tokens;
+        Assert.True(tokens > 0);
+        Driver.Run("wait Rewards\nwait 2");
+        var page = screen.battlePassProgress!;
+        Assert.Equal(
+            ($"+{tokens}", $"{deaths}"),
+            (page.battlepassProgress.amountLabel.Text, page.tagged.amountLabel.Text)
+        );
 
-            // A match that paid no coins shows them locked only once the day's victories have paid the rank's limit.
-            var coins = Game.RequireModule<InventoryManager>().PlayerInventory!.GetItem("DAILY_WIN_COINS")!;
-            foreach (var (today, look) in new[] { (0, "OPEN"), (10_000, "LOCKED") })
-            {
-                coins.Data = new JsonObject { ["amount"] = today };
-                page.Initialize(JsonNode.Parse("""{"trophies":{"state":"LOSER"}}"""), new MatchEndPlayerData("me"));
-                Assert.Equal(look, page.softCurrencyRewardStateWrapper.CurrentState);
-            }
-            Driver.Run(mode == GameModeTypes.VorpWar ? "click RESULTS/MENU" : "key Escape");
+        // A match that paid no coins shows them locked only once the day's victories have paid the rank's limit.
+        var coins = Game.RequireModule<InventoryManager>().PlayerInventory!.GetItem("DAILY_WIN_COINS")!;
+        foreach (var (today, look) in new[] { (0, "OPEN"), (10_000, "LOCKED") })
+        {
+            coins.Data = new JsonObject { ["amount"] = today };
+            page.Initialize(JsonNode.Parse("""{"trophies":{"state":"LOSER"}}"""), new MatchEndPlayerData("me"));
+            Assert.Equal(look, page.softCurrencyRewardStateWrapper.CurrentState);
         }
+        Driver.Run(mode == GameModeTypes.VorpWar ? "click RESULTS/MENU" : "key Escape");
         Driver.Run("wait window GUIWindowMainMenu\nwait 0.5");
         Assert.True(screen.IsDestroyed);
         Assert.Equal(0, GameEvent.GetRegistrationCount(GameEventName.BotCharacterModelLoaded));

@@ -17,6 +17,7 @@ public sealed class Canvas : Panel
         EngineLoop.OnReset(all.Clear);
         EngineLoop.On(FramePhase.Layout, Stage.Frame);
         Pointers.Listen();
+        Focus.Listen();
     }
 
     public static Vector2 DesignSize => new(1920f, 1080f);

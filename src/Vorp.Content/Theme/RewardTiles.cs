@@ -79,7 +79,7 @@ public static class RewardTiles
             .With(new BlasterPointRewardItemView { blasterSpriteView = picture, amountLabel = amount });
 
     private static SceneObject OpenPoints(string key) =>
-        Tile(Theme.Icon(Icons.Gift, PictureSize), Points(out var amount), Theme.Caption(key).Lines(1))
+        Tile(Theme.Icon(Icons.Gift, PictureSize), Points(out var amount), Theme.Caption(key).Lines(2))
             .With(new RandomBlasterPointRewardItemView { amountLabel = amount });
 
     private static SceneObject PowerCard() =>

@@ -181,6 +181,27 @@ public sealed class NetworkRequestTests : EngineTest
 
         Assert.True(new HeadlessHost { RealTime = true }.RunUntil(() => events.Count > 0, 30));
         Assert.Equal(["old-token", "old-token"], server.Calls.Select(call => call.Headers["x-token"]));
-        ExpectError("Websocket error received");
+        Assert.Single(Logged.Lines, line => line.Text.Contains("Websocket error received"));
+    }
+
+    [Fact]
+    public void A_push_channel_that_stays_down_is_tried_less_and_less_often_and_told_once()
+    {
+        var attempts = new List<double>();
+        server.Answer = context =>
+        {
+            lock (attempts)
+                attempts.Add(Time.Now);
+            context.Abort();
+            return Task.CompletedTask;
+        };
+        client.InitializeWebsocket("p1");
+        RunFor(600);
+
+        // One attempt, then ten more after 1, 2, 4, 8, 16 and 30 s waits; after those only focus tries again.
+        double[] waits = [.. attempts.Zip(attempts.Skip(1), (first, next) => next - first)];
+        Assert.Equal([1, 2, 4, 8, 16, 30, 30, 30, 30, 30], waits.Select(wait => Math.Round(wait)));
+        Assert.Single(Logged.Lines, line => line.Text.Contains("Websocket error received"));
+        Assert.Single(Logged.Lines, line => line.Text.Contains("Websocket closed"));
     }
 }

@@ -88,4 +88,88 @@ public sealed class GameEventTests : EngineTest
         Assert.Equal(["1", "2"], heard);
         Assert.Equal(2, Logged.Forgive("jam"));
     }
+
+    private static readonly GameEvent<Tap> Tapped = new("A");
+    private static readonly GameEvent<Tap> Knocked = new("K");
+
+    private void HearTap(Tap tap) => heard.Add($"tap {tap.Count}");
+
+    [Fact]
+    public void A_typed_event_keeps_its_place_in_the_pass_and_is_heard_by_name_too()
+    {
+        GameEvent.RegisterToEvent("A", Hear);
+        GameEvent.RegisterToEvent("B", Hear);
+        Tapped.Subscribe(HearTap);
+        Knocked.Subscribe(_ =>
+        {
+            Tapped.Raise(new(9));
+            Tapped.RaiseImmediately(new(8));
+        });
+        GameEvent.TriggerEvent("B", "b");
+        Tapped.Raise(new(1));
+        GameEvent.TriggerEvent("A", "a");
+        Tapped.Raise(new(2));
+        Knocked.Raise(default);
+        Step();
+        Assert.Equal(
+            ["b", "tap 1", "Tap { Count = 1 }", "a", "tap 2", "Tap { Count = 2 }", "tap 8", "Tap { Count = 8 }"],
+            heard
+        );
+
+        heard.Clear();
+        Step();
+        Assert.Equal(["tap 9", "Tap { Count = 9 }"], heard);
+    }
+
+    [Fact]
+    public void Typed_listeners_are_counted_under_their_name_and_a_reset_drops_them_with_what_waits()
+    {
+        Tapped.Subscribe(HearTap);
+        Tapped.Subscribe(HearTap);
+        GameEvent.RegisterToEvent("A", Hear);
+        Tapped.Unsubscribe(HearTap);
+        Assert.Equal((1, 2), (Tapped.ListenerCount, GameEvent.GetRegistrationCount("A")));
+        Assert.Equal(2, GameEvent.ListenerCount);
+
+        Tapped.Raise(new(1));
+        EngineLoop.Reset();
+        Tapped.Raise(new(2));
+        Tapped.Subscribe(HearTap);
+        Assert.Equal(["tap 2"], heard);
+        Assert.Equal(1, GameEvent.ListenerCount);
+    }
+
+    [Fact]
+    public void A_typed_listener_that_fails_is_logged_when_queued_and_thrown_when_immediate()
+    {
+        Tapped.Subscribe(_ => throw new InvalidOperationException("jam"));
+        Tapped.Subscribe(HearTap);
+        Tapped.Raise(new(1));
+        Step();
+        Assert.Throws<InvalidOperationException>(() => Tapped.RaiseImmediately(new(2)));
+        Assert.Equal(["tap 1"], heard);
+        Assert.Equal(1, Logged.Forgive("jam"));
+    }
+
+    [Fact]
+    public void A_struct_payload_is_queued_and_delivered_without_allocating()
+    {
+        var total = 0;
+        Tapped.Subscribe(tap => total += tap.Count);
+        GameEvent.RegisterToEvent("B", Hear);
+        void Round()
+        {
+            for (var i = 0; i < 64; i++)
+                Tapped.Raise(new(1));
+            Step();
+        }
+        Round();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(128, total);
+        Assert.Equal(0, allocated);
+    }
+
+    private readonly record struct Tap(int Count);
 }

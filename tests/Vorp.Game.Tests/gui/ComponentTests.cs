@@ -21,7 +21,7 @@ public sealed class ComponentTests : GuiTest
         Assert.Equal(text, AutomaticTimer.TimespanToLocalizedString(TimeSpan.FromSeconds(seconds), negatives, elapsed));
 
     [Fact]
-    public void A_countdown_reddens_ends_on_time_and_can_be_restarted_by_its_own_end()
+    public void A_countdown_reddens_ends_a_minute_past_its_date_and_can_be_restarted_by_its_own_end()
     {
         Show(Theme.Countdown(out var timer));
         var ends = 0;
@@ -35,9 +35,14 @@ public sealed class ComponentTests : GuiTest
         Assert.Equal(("0h 2m", Palette.Cream), (timer._timerLabel!.Text, timer._timerLabel.Color));
         RunFor(5f);
         Assert.Equal(("0h 1m", Palette.Coral), (timer._timerLabel.Text, timer._timerLabel.Color));
+        // The last minute's text stays until a whole minute past the end.
         RunFor(59f);
+        Assert.Equal(("0h 1m", 0), (timer._timerLabel.Text, ends));
+        RunFor(58f);
         Assert.Equal(("Next: 0h 1m", 1), (timer._timerLabel.Text, ends));
         RunFor(10f);
+        Assert.Equal(("Next: 0h 1m", 1), (timer._timerLabel.Text, ends));
+        RunFor(60f);
         Assert.Equal(("Coming soon", 2), (timer._timerLabel.Text, ends));
     }
 

@@ -167,6 +167,21 @@ public sealed class GuiManagerTests : GuiTest
     }
 
     [Fact]
+    public void Clearing_above_the_first_window_keeps_it_open_with_its_own_widgets()
+    {
+        var first = Gui.OpenWindow<First>()!;
+        var own = first.GetComponentsInChildren<Piece>(includeInactive: true);
+        var second = Gui.OpenWindow<Second>()!;
+        var loose = Gui.AddWidget<Piece>();
+        Gui.ClearAboveFirstWindow();
+        Step();
+
+        Assert.True(second.IsDestroyed && loose.IsDisposed);
+        Assert.True(first.IsCurrent && first.IsActive);
+        Assert.DoesNotContain(own, piece => piece.IsDisposed);
+    }
+
+    [Fact]
     public void A_list_makes_and_disposes_only_the_rows_whose_record_came_or_went()
     {
         var root = Layout.Column(Layout.Table(1, out var grid), Layout.Blank(1, 1).As(out var empty));

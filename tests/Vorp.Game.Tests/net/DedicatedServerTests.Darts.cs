@@ -156,14 +156,11 @@ public sealed partial class DedicatedServerTests
     private static List<Character?> HurtByMe()
     {
         var hurt = new List<Character?>();
-        GameEvent.RegisterToEvent(
-            Character.DamageEvent,
-            damage =>
-            {
-                if (Character.ObjectToCharacter(((Dictionary<string, object?>)damage!)["DamageDealer"]) == Me)
-                    hurt.Add(Character.ObjectToCharacter(damage, "DamageTaker"));
-            }
-        );
+        GameEvents.TakeDamage.Subscribe(damage =>
+        {
+            if (Character.ObjectToCharacter(damage.DamageDealer) == Me)
+                hurt.Add(Character.ObjectToCharacter(damage.DamageTaker));
+        });
         return hurt;
     }
 

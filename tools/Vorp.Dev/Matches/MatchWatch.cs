@@ -31,8 +31,8 @@ internal sealed class MatchWatch : System.IDisposable
     {
         (this.manager, this.mode, this.tally) = (manager, mode, tally);
         GameEvent.RegisterToEvent(Qel.GameEventName.PROJECTILE_SPAWNED, OnShot);
-        GameEvent.RegisterToEvent(Character.DamageEvent, OnHit);
-        GameEvent.RegisterToEvent(Qel.GameEventName.CharacterDied, OnDeath);
+        GameEvents.TakeDamage.Subscribe(OnHit);
+        GameEvents.CharacterDied.Subscribe(OnDeath);
     }
 
     public void Measure(Action play)
@@ -97,8 +97,8 @@ internal sealed class MatchWatch : System.IDisposable
     public void Dispose()
     {
         GameEvent.UnRegisterEvent(Qel.GameEventName.PROJECTILE_SPAWNED, OnShot);
-        GameEvent.UnRegisterEvent(Character.DamageEvent, OnHit);
-        GameEvent.UnRegisterEvent(Qel.GameEventName.CharacterDied, OnDeath);
+        GameEvents.TakeDamage.Unsubscribe(OnHit);
+        GameEvents.CharacterDied.Unsubscribe(OnDeath);
     }
 
     private static Character? Holder(object? source) =>
@@ -112,26 +112,16 @@ internal sealed class MatchWatch : System.IDisposable
 
     private void OnShot(object? dart) => shots++;
 
-    private void OnHit(object? damage)
+    private void OnHit(DamageTaken damage)
     {
         hits++;
-        if (
-            mode.isActivated
-            && damage is Dictionary<string, object?> payload
-            && Holder(payload.GetValueOrDefault("DamageDealer")) is { } dealer
-            && payload.GetValueOrDefault("DamageTaker") is Character taker
-            && payload.GetValueOrDefault("DamageAmount") is float amount
-        )
-            tally?.OnHit(dealer, taker, amount);
+        if (mode.isActivated && Holder(damage.DamageDealer) is { } dealer && damage.DamageTaker is Character taker)
+            tally?.OnHit(dealer, taker, damage.DamageAmount);
     }
 
-    private void OnDeath(object? death)
+    private void OnDeath(CharacterDeath death)
     {
-        if (
-            mode.isActivated
-            && death is Dictionary<string, object?> payload
-            && payload["KilledPlayer"] is Character killed
-        )
-            tally?.OnDeath(Holder(payload.GetValueOrDefault("Killer")), killed);
+        if (mode.isActivated)
+            tally?.OnDeath(Holder(death.Killer), death.KilledPlayer);
     }
 }

@@ -6,7 +6,7 @@ namespace Vorp.Dev.Online;
 /// <summary>Counts the eliminations between the local player and other people, as the death events announce them.</summary>
 internal sealed class TagWatch : IDisposable
 {
-    public TagWatch() => GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnDeath);
+    public TagWatch() => GameEvents.CharacterDied.Subscribe(OnDeath);
 
     /// <summary>Of other people by the local player.</summary>
     public int Given { get; private set; }
@@ -18,11 +18,14 @@ internal sealed class TagWatch : IDisposable
 
     public double LastTakenAt { get; private set; } = double.NegativeInfinity;
 
-    public void Dispose() => GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnDeath);
+    public void Dispose() => GameEvents.CharacterDied.Unsubscribe(OnDeath);
 
-    private void OnDeath(object? payload)
+    private void OnDeath(CharacterDeath death)
     {
-        var (killer, killed) = (Character.ObjectToCharacter(payload, "Killer"), Character.ObjectToCharacter(payload));
+        var (killer, killed) = (
+            Character.ObjectToCharacter(death.Killer),
+            Character.ObjectToCharacter(death.KilledPlayer)
+        );
         var me = NetworkPlayerController.LocalPlayer;
         if (killer is null or BotCharacter || killed is null or BotCharacter || killer == killed)
             return;

@@ -25,7 +25,8 @@ public class Button : PointerTarget, IPressHandler, IClickHandler
         !Interactable ? ButtonStance.Disabled
         : holder is { IsDown: true, Dragged: null } && holder.Pressed == Object && holder.Over == Object
             ? ButtonStance.Pressed
-        : Pointers.Cursor is { IsDown: false } cursor && cursor.Over == Object ? ButtonStance.Hovered
+        : Pointers.Cursor is { IsDown: false } cursor && cursor.Over == Object || Focus.Current == Object
+            ? ButtonStance.Hovered
         : ButtonStance.Resting;
 
     /// <summary>Does what a click does, from code.</summary>

@@ -97,6 +97,9 @@ public partial class Element : Component
     /// <summary>The upright box round the element in canvas units, as of the last layout.</summary>
     public Rect CanvasArea => Enclose(Frame, ToCanvas);
 
+    /// <summary>The part of <see cref="CanvasArea"/> that no panel clips away, as of the last layout.</summary>
+    public Rect ShownArea => CanvasArea.Intersection(Rect.Between(Clip.Min, Clip.Max));
+
     /// <summary>The same box in window pixels from the bottom left corner, as the mouse counts them.</summary>
     public Rect ScreenArea => Rect.Between(Canvas.ToScreen(CanvasArea.Min), Canvas.ToScreen(CanvasArea.Max));
 

@@ -70,7 +70,7 @@ public static class Pointers
     /// <summary>Finds a window pixel at which a pointer reaches the element; false if it is hidden or covered.</summary>
     public static bool TryAim(Element element, out Vector2 pixel)
     {
-        var area = element.CanvasArea.Intersection(Rect.Between(element.Clip.Min, element.Clip.Max));
+        var area = element.ShownArea;
         ReadOnlySpan<float> fractions = [0.5f, 0.15f, 0.85f];
         for (var i = 0; i < 9 && element.IsVisible; i++)
         {

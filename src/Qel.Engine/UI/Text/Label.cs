@@ -6,6 +6,9 @@ namespace Qel.Engine.UI;
 /// </summary>
 public sealed partial class Label : Graphic
 {
+    /// <summary>The fraction of a line by which the text may stand taller than the room it has: the leading.</summary>
+    public const float LineSlack = 0.1f;
+
     private const float ShrinkStep = 0.95f;
 
     private readonly TextBlock block = new();
@@ -177,7 +180,7 @@ public sealed partial class Label : Graphic
             var width = room.X / fittedSize;
             var lines = Math.Min(
                 MaxLines > 0 ? MaxLines : int.MaxValue,
-                (int)(room.Y / (fittedSize * Font.LineHeight) + 0.1f)
+                (int)(room.Y / (fittedSize * Font.LineHeight) + LineSlack)
             );
             block.Wrap(MaxLines == 1 ? float.PositiveInfinity : width);
             if (

@@ -133,7 +133,6 @@ public sealed class ResultScreens : IContentPack
             localPlayerTeamOneVisuals = ownSlot,
             teamTwoPlayerVisuals = opponents,
             nextButton = next,
-            spawnModelDelay = 0f,
             visualStates = states,
             winnerTrophyAmountLabel = won,
             loserTrophyAmountLabel = lost,

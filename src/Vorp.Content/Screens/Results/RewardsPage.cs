@@ -49,8 +49,13 @@ public static class RewardsPage
             .Gap(Spacing.Small)
             .FillWidth();
         var exit = Theme.MainButton("RESULTS/MENU", out var menu, Icons.Home);
+        // In the row, not docked in a corner as a panel's close button is: it stops the countdown beside it.
         var countdown = Layout
-            .Row(Theme.Pill(Theme.Heading(out var countdownText)), Theme.CloseButton(out var cancel))
+            .Row(
+                Theme.Pill(Theme.Heading(out var countdownText).Lines(1)),
+                Theme.IconButton(Icons.Close, out var cancel, Palette.Coral, 72f)
+            )
+            .Gap(Spacing.Tiny)
             .Inactive();
         // The same ordinary button as "Again" on the first page: mint is for gains, and the menu is the main way on.
         var again = Theme.Button("RESULTS/PLAY_AGAIN", out var queue, Icons.Refresh);

@@ -96,12 +96,11 @@ public partial class AIAgent
     public TargetData GetEntityTargetRecord(string entityId) =>
         Array.Find(targetDataRecords, record => record.target?.Id == entityId);
 
-    private void OnTakeDamage(object? payload)
+    private void OnTakeDamage(DamageTaken damage)
     {
         if (
-            payload is not IReadOnlyDictionary<string, object?> damage
-            || damage.GetValueOrDefault("DamageTaker") != controlledEntity
-            || Character.ObjectToCharacter(damage.GetValueOrDefault("DamageDealer")) is not { } dealer
+            (object)damage.DamageTaker != controlledEntity
+            || Character.ObjectToCharacter(damage.DamageDealer) is not { } dealer
         )
             return;
 

@@ -58,7 +58,7 @@ public partial class AIAgent : IStateAgent, IDisposable
         AdjustDifficulty(difficultyData);
         Reload();
         maxStationaryFrames = MatchData.BotConfig.Value.StuckTimeoutFrames;
-        GameEvent.RegisterToEvent(Character.DamageEvent, OnTakeDamage);
+        GameEvents.TakeDamage.Subscribe(OnTakeDamage);
         GameEvent.RegisterToEvent(GameEventName.WeaponChanged, OnWeaponChanged);
         strategy?.OnAgentCreated(this);
     }
@@ -164,7 +164,7 @@ public partial class AIAgent : IStateAgent, IDisposable
 
     public void Dispose()
     {
-        GameEvent.UnRegisterEvent(Character.DamageEvent, OnTakeDamage);
+        GameEvents.TakeDamage.Unsubscribe(OnTakeDamage);
         GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnWeaponChanged);
     }
 

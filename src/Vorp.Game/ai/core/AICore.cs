@@ -78,7 +78,7 @@ public sealed class AICore
         var boxes = boundingBoxRegister.RegisterActivityBoundingBoxes(gameMode);
         strategyDependencies = new AIStrategyDependencies(this, querySystem, boxes, gameMode);
 
-        GameEvent.RegisterToEvent(GameEventName.BotCharacterCreated, OnBotCharacterCreated);
+        GameEvents.BotCharacterCreated.Subscribe(OnBotCharacterCreated);
         GameEvent.RegisterToEvent(GameEventName.MatchEndingOnServer, OnMatchEnd);
     }
 
@@ -176,20 +176,17 @@ public sealed class AICore
     public float ResolveAgentLineMasteryModifier() =>
         ResolveBotDifficultyMinMax(level => (level.LineModifierMin, level.LineModifierMax));
 
-    public void OnBotCharacterCreated(object? payload)
+    public void OnBotCharacterCreated(BotCreation created)
     {
-        if (
-            payload is not IReadOnlyDictionary<string, object?> data
-            || data.GetValueOrDefault("bot") is not BotCharacter bot
-        )
-            throw new ArgumentException("AICore Invalid data provided. Invalid bot character was present.");
-
-        bot.agent = CreateAIAgent(bot, gameMode, data.GetValueOrDefault("loadout") as Loadout);
+        var bot =
+            created.bot
+            ?? throw new ArgumentException("AICore Invalid data provided. Invalid bot character was present.");
+        bot.agent = CreateAIAgent(bot, gameMode, created.loadout);
         bot.powerCardLevel = ResolveAgentPowercardLevel();
         bot.masteryBuffModifier =
             (UseFriendlyMastery(bot.Team) ? friendlyAgentMasteryBuffModifier : agentMasteryBuffModifier)
             + ResolveAgentLineMasteryModifier();
-        if (data.GetValueOrDefault("colorIndex") is int colorIndex and not -1)
+        if (created.colorIndex is { } colorIndex and not -1)
             bot.colorBucketIndex = colorIndex;
     }
 
@@ -202,7 +199,7 @@ public sealed class AICore
             strategy.UnsubscribeEvents();
         foreach (var agent in agents)
             agent.Dispose();
-        GameEvent.UnRegisterEvent(GameEventName.BotCharacterCreated, OnBotCharacterCreated);
+        GameEvents.BotCharacterCreated.Unsubscribe(OnBotCharacterCreated);
         GameEvent.UnRegisterEvent(GameEventName.MatchEndingOnServer, OnMatchEnd);
     }
 

@@ -7,8 +7,11 @@ public sealed partial class NetworkRequestManager
 {
     private const float ReconnectDelay = 1;
 
+    /// <summary>Seconds; each failed attempt in a row doubles the wait before the next, up to this.</summary>
+    private const float LongestReconnectDelay = 30;
+
     // After these, only regaining focus tries again: a backend that is gone is the ping's to report.
-    private const int MostReconnectsInARow = 30;
+    private const int MostReconnectsInARow = 10;
 
     private static string? _websocketError;
 
@@ -30,7 +33,7 @@ public sealed partial class NetworkRequestManager
         var socket = new TextSocket($"{NetworkRequestConfig.WEBSOCKET_URL}?playerId={Uri.EscapeDataString(playerId)}");
         var worker = MainThread.Worker;
         socket.Received += text => OnMainThread(() => OnWebsocketMessage(JsonText.Parse(text)));
-        socket.Opened += () => OnMainThread(() => (_websocketConnected, reconnectsInARow) = (true, 0));
+        socket.Opened += () => OnMainThread(OnWebsocketOpened);
         socket.Failed += error => OnMainThread(() => OnWebsocketError(error));
         socket.Closed += (reason, clean) => OnMainThread(() => OnWebsocketClosed(reason, clean));
         WebsocketClient = socket;
@@ -48,28 +51,38 @@ public sealed partial class NetworkRequestManager
     private static void OnWebsocketMessage(JsonNode? frame) =>
         GameEvent.TriggerEvent(frame.GetString("type"), frame.GetField("payload"));
 
-    private static void OnWebsocketError(string error)
+    private void OnWebsocketOpened()
+    {
+        if (reconnectsInARow > 0)
+            Logger.Log(LogLevel.Info, $"Websocket connected again after {reconnectsInARow} attempts");
+        (_websocketConnected, reconnectsInARow) = (true, 0);
+    }
+
+    // An outage is told once, when it begins: the attempts that fail after it only repeat it.
+    private void OnWebsocketError(string error)
     {
         _websocketError = error;
-        Logger.Log(LogLevel.Error, $"Websocket error received: {error}");
+        if (reconnectsInARow == 0)
+            Logger.Log(LogLevel.Warning, $"Websocket error received: {error}");
     }
 
     private void OnWebsocketClosed(string reason, bool clean)
     {
-        Logger.Log(LogLevel.Info, $"Websocket closed: {reason}");
+        if (reconnectsInARow == 0)
+            Logger.Log(LogLevel.Info, $"Websocket closed: {reason}");
         _websocketConnected = false;
         if (!clean && WebsocketClient is { IsAlive: false } && reconnectsInARow++ < MostReconnectsInARow)
-            Reconnect();
+            Reconnect(MathF.Min(ReconnectDelay * MathF.Pow(2, reconnectsInARow - 1), LongestReconnectDelay));
     }
 
-    private void Reconnect()
+    private void Reconnect(float delay = ReconnectDelay)
     {
         // With the queue stopped the player is looking at an error notice, and the token may be dead.
         if (_websocketReconnecting || WebsocketClient is null || !IsQueueStarted)
             return;
         _websocketReconnecting = true;
         Routine.After(
-            ReconnectDelay,
+            delay,
             () =>
             {
                 _websocketReconnecting = false;

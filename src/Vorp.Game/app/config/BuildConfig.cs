@@ -16,9 +16,8 @@ public sealed class BuildConfig : Component
 
     public static string BuildType => "RELEASE";
 
-    /// <summary>For the corner of a screen, with the revision shortened as people quote it.</summary>
-    public static string VersionText =>
-        $"Version: {Version}" + (BuildHash == "" ? "" : $" ({BuildHash[..Math.Min(BuildHash.Length, 7)]})");
+    /// <summary>For the corner of a screen, with the whole revision, so that a screenshot names the build exactly.</summary>
+    public static string VersionText => $"Version: {Version}" + (BuildHash == "" ? "" : $" ({BuildHash})");
 
     /// <summary>Reads the hash; run before the first scene loads.</summary>
     public static void Initialize()

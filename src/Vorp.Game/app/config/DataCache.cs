@@ -52,6 +52,11 @@ public static partial class DataCache
 
     public static void WriteCacheData(JsonNode? json, string filename) => Write(json, filename);
 
+    /// <summary>Writes the copy that ships with the game, named after its hash, into <paramref name="folder"/>.</summary>
+    /// <returns>Whether it was written.</returns>
+    public static bool WriteShippedCopy(JsonNode json, string hash, string folder) =>
+        Write(json, hash, folder) is not null;
+
     public static JsonNode? ReadCachedData(CacheHashInfo cacheInfo)
     {
         var collection = cacheInfo.Collection;
@@ -106,10 +111,10 @@ public static partial class DataCache
     }
 
     /// <summary>The bytes of the file, or null if none could be written; the game then goes on uncached.</summary>
-    private static byte[]? Write(JsonNode? json, string filename)
+    private static byte[]? Write(JsonNode? json, string filename, string? folder = null)
     {
         EngineLog.Info($"Write cache data for {filename}");
-        if (PathOf(App.CacheFolder, filename.Replace(FILE_EXTENSION, "")) is not { } path)
+        if (PathOf(folder ?? App.CacheFolder, filename.Replace(FILE_EXTENSION, "")) is not { } path)
             return null;
         using var cipher = CreateCipher();
         var vector = RandomNumberGenerator.GetBytes(VectorLength);

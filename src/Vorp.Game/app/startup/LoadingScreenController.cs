@@ -27,6 +27,7 @@ public sealed class LoadingScreenController : BackgroundResolutionScaling
             return;
         if (value > MusicFadesFrom)
             loadingMusic?.Volume = (1 - value) * 2.2f;
+        _progressBar.Object.Active = true;
         _progressBar.Value = value;
         isDone |= _progressBar.Value > 0.99f;
     }
@@ -55,7 +56,12 @@ public sealed class LoadingScreenController : BackgroundResolutionScaling
             (Object.Parent ?? Object).Destroy();
     }
 
-    private void OnError(object? args) => slide?.Stop();
+    // A notice means that loading waits on the player: a bar standing still would say otherwise.
+    private void OnError(object? args)
+    {
+        slide?.Stop();
+        _progressBar.OrNull()?.Object.Active = false;
+    }
 
     private IEnumerator<Wait> Slide()
     {

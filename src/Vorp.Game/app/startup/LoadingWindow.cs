@@ -24,6 +24,7 @@ public sealed class LoadingWindow : Window
 
     public void Progress(float value)
     {
+        progressView.OrNull()?.Object.Active = true;
         value = Scalar.Clamp(value, LeastProgress, 1);
         progressView?.Value = value;
         OnProgress?.Invoke(value);
@@ -64,9 +65,11 @@ public sealed class LoadingWindow : Window
 
     protected override void OnDestroyNavigationLogic() { }
 
+    // A notice means that loading waits on the player: a bar standing still, or full, would say otherwise.
     private void OnError(object? args)
     {
         animateBar = false;
         progressView?.Value = 1;
+        progressView.OrNull()?.Object.Active = false;
     }
 }

@@ -3,6 +3,7 @@ namespace Qel;
 /// <summary>
 /// The process-wide event bus. Names are case-sensitive. Queued events are delivered once a frame in late update,
 /// grouped by name in the order in which each name was first queued; what is queued meanwhile waits a frame.
+/// A <see cref="GameEvent{T}"/> raises and hears one name with a typed payload on the same bus.
 /// </summary>
 public sealed class GameEvent
 {
@@ -10,9 +11,12 @@ public sealed class GameEvent
 
     // A delegate chain is immutable, so each delivery works on its own copy of the listeners.
     private readonly Dictionary<string, Action<object?>?> _registerdEvents = [];
-    private readonly OrderedDictionary<string, List<object?>> _triggeredEvents = [];
-    private readonly List<(string Name, object? Payload)> _deferredTriggerEvents = [];
-    private readonly Pool<List<object?>> _payloadLists = new(() => []);
+    private readonly OrderedDictionary<string, List<Queued>> _triggeredEvents = [];
+    private readonly List<(string Name, Queued Entry)> _deferredTriggerEvents = [];
+    private readonly Pool<List<Queued>> _payloadLists = new(() => []);
+
+    // The typed events, which live as long as the process; they hold their own listeners.
+    private static readonly List<ITypedEvent> typedEvents = [];
     private Routine? _updateRoutineHandle;
     private bool _isUpdateRunning;
 
@@ -24,7 +28,18 @@ public sealed class GameEvent
     public static event Action<string>? Raised;
 
     /// <summary>Of all events together; it should come back down after a screen, a match or a reset.</summary>
-    public static int ListenerCount => Instance._registerdEvents.Keys.Sum(GetRegistrationCount);
+    public static int ListenerCount
+    {
+        get
+        {
+            var count = Instance._registerdEvents.Keys.Sum(CountUntyped);
+            lock (typedEvents)
+                return count + typedEvents.Sum(typed => typed.ListenerCount);
+        }
+    }
+
+    /// <summary>The bus's lock, under which a typed event queues its payload.</summary>
+    internal static object Gate => Instance._triggeredEvents;
 
     private static GameEvent Instance => _Instance ??= new GameEvent();
 
@@ -35,8 +50,7 @@ public sealed class GameEvent
         bus._registerdEvents[eventName] = bus._registerdEvents.GetValueOrDefault(eventName) + callback;
 
         // During the first pass the handle is not stored yet.
-        if (!bus._isUpdateRunning && bus._updateRoutineHandle is not { IsRunning: true })
-            bus._updateRoutineHandle = Routine.Run(bus.DoUpdate(), phase: RoutinePhase.LateUpdate);
+        bus.Start();
     }
 
     /// <summary>Removes the last registration of an equal listener, if there is one.</summary>
@@ -55,12 +69,7 @@ public sealed class GameEvent
         Raised?.Invoke(eventName);
         var bus = Instance;
         lock (bus._triggeredEvents)
-        {
-            if (bus._isUpdateRunning)
-                bus.DeferTriggeredEvent(eventName, args);
-            else
-                bus.Queue(eventName, args);
-        }
+            bus.QueueOrDefer(eventName, new Queued(args, null));
     }
 
     /// <summary>Delivers the payload on the caller's stack. A listener's exception reaches the caller.</summary>
@@ -70,7 +79,56 @@ public sealed class GameEvent
         Instance._registerdEvents.GetValueOrDefault(eventName)?.Invoke(args);
     }
 
+    /// <summary>Listeners of the name, typed ones included.</summary>
     public static int GetRegistrationCount(string eventName)
+    {
+        var count = CountUntyped(eventName);
+        lock (typedEvents)
+        {
+            foreach (var typed in typedEvents)
+            {
+                if (typed.Name == eventName)
+                    count += typed.ListenerCount;
+            }
+        }
+        return count;
+    }
+
+    internal static void Add(ITypedEvent typed)
+    {
+        lock (typedEvents)
+            typedEvents.Add(typed);
+    }
+
+    /// <summary>Starts the pass, as the first listener of any kind does.</summary>
+    internal static void StartPass() => Instance.Start();
+
+    /// <summary>Under <see cref="Gate"/>: queues the next payload that the typed event holds.</summary>
+    internal static void QueueTyped(ITypedEvent typed)
+    {
+        Raised?.Invoke(typed.Name);
+        Instance.QueueOrDefer(typed.Name, new Queued(null, typed));
+    }
+
+    internal static void AnnounceImmediate(string eventName) => Raised?.Invoke(eventName);
+
+    /// <summary>Whether a listener that takes any payload hears the name, so that a typed payload must be boxed.</summary>
+    internal static bool HasUntypedListeners(string eventName) =>
+        Instance._registerdEvents.GetValueOrDefault(eventName) is not null;
+
+    /// <summary>Hands a typed payload to the listeners that take any payload, as the pass or an immediate raise does.</summary>
+    internal static void DeliverUntyped(string eventName, object? payload, bool guarded)
+    {
+        if (!guarded)
+        {
+            Instance._registerdEvents.GetValueOrDefault(eventName)?.Invoke(payload);
+            return;
+        }
+        foreach (var callback in Instance.ListenersOf(eventName))
+            EngineLog.Guard(callback, payload);
+    }
+
+    private static int CountUntyped(string eventName)
     {
         var count = 0;
         foreach (var _ in Instance.ListenersOf(eventName))
@@ -78,23 +136,35 @@ public sealed class GameEvent
         return count;
     }
 
+    private void Start()
+    {
+        // During the first pass the handle is not stored yet.
+        if (!_isUpdateRunning && _updateRoutineHandle is not { IsRunning: true })
+            _updateRoutineHandle = Routine.Run(DoUpdate(), phase: RoutinePhase.LateUpdate);
+    }
+
     private Delegate.InvocationListEnumerator<Action<object?>> ListenersOf(string eventName) =>
         Delegate.EnumerateInvocationList(_registerdEvents.GetValueOrDefault(eventName));
 
-    private void Queue(string eventName, object? payload)
+    private void QueueOrDefer(string eventName, Queued entry)
+    {
+        if (_isUpdateRunning)
+            _deferredTriggerEvents.Add((eventName, entry));
+        else
+            Queue(eventName, entry);
+    }
+
+    private void Queue(string eventName, Queued entry)
     {
         if (!_triggeredEvents.TryGetValue(eventName, out var payloads))
             _triggeredEvents.Add(eventName, payloads = _payloadLists.Take());
-        payloads.Add(payload);
+        payloads.Add(entry);
     }
-
-    private void DeferTriggeredEvent(string eventName, object? payload) =>
-        _deferredTriggerEvents.Add((eventName, payload));
 
     private void TriggerDeferredEvents()
     {
-        foreach (var (name, payload) in _deferredTriggerEvents)
-            Queue(name, payload);
+        foreach (var (name, entry) in _deferredTriggerEvents)
+            Queue(name, entry);
         _deferredTriggerEvents.Clear();
     }
 
@@ -114,10 +184,15 @@ public sealed class GameEvent
             _isUpdateRunning = true;
             foreach (var (name, payloads) in _triggeredEvents)
             {
-                foreach (var payload in payloads)
+                foreach (var (payload, typed) in payloads)
                 {
-                    foreach (var callback in ListenersOf(name))
-                        EngineLog.Guard(callback, payload);
+                    if (typed is not null)
+                        typed.DeliverNext();
+                    else
+                    {
+                        foreach (var callback in ListenersOf(name))
+                            EngineLog.Guard(callback, payload);
+                    }
                 }
                 payloads.Clear();
                 _payloadLists.Return(payloads);
@@ -127,4 +202,7 @@ public sealed class GameEvent
             TriggerDeferredEvents();
         }
     }
+
+    /// <summary>A queued payload: the object itself, or the next one that a typed event holds.</summary>
+    private readonly record struct Queued(object? Payload, ITypedEvent? Typed);
 }

@@ -121,17 +121,17 @@ public partial class Character
         SetProtection(true);
     }
 
-    private void OnCharacterDied(object? payload)
+    private void OnCharacterDied(CharacterDeath death)
     {
-        if (ObjectToCharacter(payload) != this)
+        if (ObjectToCharacter(death.KilledPlayer) != this)
             return;
         LastDeathTime = Time.Real;
         PlayDeathEffect();
     }
 
-    private void OnTakeDamage(object? payload)
+    private void OnTakeDamage(DamageTaken damage)
     {
-        if (ObjectToCharacter(payload, "DamageTaker") == this)
+        if (ObjectToCharacter(damage.DamageTaker) == this)
             PlayDamageEffects();
     }
 

@@ -22,15 +22,7 @@ public partial class Character
         {
             if (Scalar.Approximately(field, value))
                 return;
-            GameEvent.TriggerEvent(
-                GameEventName.CharacterCurrentHealthChanged,
-                new Dictionary<string, object?>(3)
-                {
-                    ["Owner"] = this,
-                    ["CurrentAmount"] = value,
-                    ["TotalAmount"] = MaxHealth,
-                }
-            );
+            GameEvents.CharacterCurrentHealthChanged.Raise(new(this, value, MaxHealth));
             field = value;
             GetValue<FloatValue>("health").Value = value;
             MarkDirty(ulong.MaxValue);
@@ -45,10 +37,7 @@ public partial class Character
         {
             if (Scalar.Approximately(field, value))
                 return;
-            GameEvent.TriggerEvent(
-                GameEventName.CharacterCurrentShieldChanged,
-                new Dictionary<string, object?>(2) { ["Owner"] = this, ["CurrentAmount"] = value }
-            );
+            GameEvents.CharacterCurrentShieldChanged.Raise(new(this, value));
             field = value;
             GetValue<FloatValue>("armor").Value = value;
         }
@@ -137,40 +126,13 @@ public partial class Character
     }
 
     public void TriggerDeathEvent(object? killer, Character killed) =>
-        GameEvent.TriggerEvent(
-            GameEventName.CharacterDied,
-            new Dictionary<string, object?>(2)
-            {
-                ["Killer"] = ObjectToCharacter(killer) ?? killer,
-                ["KilledPlayer"] = killed,
-            }
-        );
+        GameEvents.CharacterDied.Raise(new(ObjectToCharacter(killer) ?? killer, killed));
 
     public void TriggerTakeDamageEvent(IDamageDealer? dealer, float amount, DamagePart part, DamageType type) =>
-        GameEvent.TriggerEvent(
-            DamageEvent,
-            new Dictionary<string, object?>(5)
-            {
-                ["DamageDealer"] = dealer,
-                ["DamageTaker"] = this,
-                ["DamageAmount"] = amount,
-                ["DamagePart"] = part,
-                ["DamageType"] = type,
-            }
-        );
+        GameEvents.TakeDamage.Raise(new(dealer, this, amount, part, type));
 
     public void TriggerTakeHealingEvent(IDamageDealer? healer, float amount, DamagePart part, DamageType type) =>
-        GameEvent.TriggerEvent(
-            HealingEvent,
-            new Dictionary<string, object?>(5)
-            {
-                ["HealingDealer"] = healer,
-                ["HealingTaker"] = this,
-                ["HealingAmount"] = amount,
-                ["HealingPart"] = part,
-                ["HealingType"] = type,
-            }
-        );
+        GameEvents.TakeHealing.Raise(new(healer, this, amount, part, type));
 
     [ToClients]
     public partial void RpcTakeDamageMessage(uint dealerId, float amount, DamagePart part, DamageType type);

@@ -110,22 +110,11 @@ public partial class Character
         [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Character? character
     ) => NetCharacters.TryGetValue(netId, out character);
 
-    /// <summary>The character behind a damage source, a target or an event's payload.</summary>
-    /// <param name="source">What to resolve.</param>
-    /// <param name="key">The entry of a payload that is meant: "KilledPlayer" unless given.</param>
-    public static Character? ObjectToCharacter(object? source, string? key = null)
+    /// <summary>The character behind a damage source or a target, such as a member of an event's payload.</summary>
+    public static Character? ObjectToCharacter(object? source)
     {
         if (source is null || MatchManager.Instance.OrNull() is not { } match)
             return null;
-        if (source is Dictionary<string, object?> payload)
-        {
-            return payload.GetValueOrDefault(key ?? "KilledPlayer") switch
-            {
-                Projectile dart => dart.Owner.OrNull()?.GetComponent<Weapon>()?.ownerCharacter,
-                Character character => character,
-                _ => null,
-            };
-        }
 
         var cache = match.CachedComponentRepository.CachedCharacters;
         if (cache.TryGetValue(source, out var found))
@@ -265,8 +254,8 @@ public partial class Character
         }
 
         GameEvent.TriggerEvent(GameEventName.CharacterSpawned, this);
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
-        GameEvent.RegisterToEvent(DamageEvent, OnTakeDamage);
+        GameEvents.CharacterDied.Subscribe(OnCharacterDied);
+        GameEvents.TakeDamage.Subscribe(OnTakeDamage);
         if (IsClient)
         {
             PreloadVfxs();
@@ -279,8 +268,8 @@ public partial class Character
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
-        GameEvent.UnRegisterEvent(DamageEvent, OnTakeDamage);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
+        GameEvents.TakeDamage.Unsubscribe(OnTakeDamage);
         GameEvent.UnRegisterEvent(MatchStartEvent, OnMatchStart);
         GameEvent.TriggerEventImmediately(GameEventName.CharacterDestroyed, this);
         CurrentState?.OnExit(isReplay: false, destroy: true, null);

@@ -45,7 +45,7 @@ public sealed partial class MatchManager
         }
         bot.PlayerId = body.Name = config.BotName;
         (bot.SpawnPosition, bot.SpawnRotation) = mode.GetSpawnPosition(bot, initialSpawn: true);
-        AnnounceBot(bot, "colorIndex", colorIndex++ % ColorBuckets);
+        GameEvents.BotCharacterCreated.RaiseImmediately(new(bot, null, colorIndex++ % ColorBuckets));
 
         mode.AddPlayer(body, config.BotName, (int)bot.NetId, body.Name);
         if (MatchState.TryGetPlayerScoreWithId(config.BotName, out var score))
@@ -111,12 +111,6 @@ public sealed partial class MatchManager
             is { Count: 2 } members
         && !members.Exists(member => member.OrNull()?.GetComponent<NetworkPlayerController>() is not null);
 
-    private static void AnnounceBot(BotCharacter bot, string key, object value) =>
-        GameEvent.TriggerEventImmediately(
-            GameEventName.BotCharacterCreated,
-            new Dictionary<string, object?> { ["bot"] = bot, [key] = value }
-        );
-
     // A host has authority only over what its own client owns.
     private static void SpawnOnNetwork(BotCharacter bot) => NetServer.Spawn(bot.Object, NetServer.LocalConnection);
 
@@ -145,7 +139,7 @@ public sealed partial class MatchManager
         float overrideHealth
     )
     {
-        AnnounceBot(bot, "loadout", loadout);
+        GameEvents.BotCharacterCreated.RaiseImmediately(new(bot, loadout, null));
         MatchState.AddNewPlayerScore(
             new(bot.Object.Name, bot.Team, bot.PlayerId, (int)bot.NetId, "", skin, isBot: true)
         );
@@ -154,10 +148,7 @@ public sealed partial class MatchManager
             StartRoutine(CarryHealthOver(bot, overrideHealth > 0 ? overrideHealth : original.CurrentHealth));
         if (replace)
         {
-            GameEvent.TriggerEventImmediately(
-                GameEventName.PlayerReplacedByBot,
-                new ReplacedByBotData(original.PlayerId, bot, original)
-            );
+            GameEvents.PlayerReplacedByBot.RaiseImmediately(new(original.PlayerId, bot, original));
         }
         return bot;
     }

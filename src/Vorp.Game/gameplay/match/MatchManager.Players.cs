@@ -121,14 +121,9 @@ public sealed partial class MatchManager
             MatchState.AddNewPlayerScore(new(bot.Object.Name, bot.Team, bot.PlayerId, 0, "", "", isBot: true));
     }
 
-    private void OnCharacterDied(object? args)
+    private void OnCharacterDied(CharacterDeath death)
     {
-        if (
-            args is IReadOnlyDictionary<string, object?> payload
-            && payload.GetValueOrDefault("KilledPlayer") is Character killed
-            && killed.IsAlive()
-            && killed == NetworkPlayerController.LocalPlayer
-        )
+        if (death.KilledPlayer is { } killed && killed.IsAlive() && killed == NetworkPlayerController.LocalPlayer)
             SaveKilledHerotypeToPrefs(killed.CharacterType);
     }
 }

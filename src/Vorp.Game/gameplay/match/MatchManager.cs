@@ -140,7 +140,7 @@ public sealed partial class MatchManager : NetComponent
         _Instance = this;
         Object.KeepAcrossScenes();
         MatchState = new MatchState();
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Subscribe(OnCharacterDied);
         GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStart);
         App.Quitting += OnApplicationQuit;
         inventoryManager = Game.FindModule<InventoryManager>();
@@ -219,7 +219,7 @@ public sealed partial class MatchManager : NetComponent
         MatchState.Dispose();
         NetworkMessageCollector.LogTotals();
         NetworkMessageCollector.Clear();
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
         GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
         GameEvent.UnRegisterEvent(GameEventName.ClientDisconnectedFromServer, OnClientDisconnect);
     }

@@ -118,7 +118,7 @@ public partial class TicketGrab : VorpBaseGamemode
     protected override void OnServerSpawn()
     {
         base.OnServerSpawn();
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, CharacterDieServer);
+        GameEvents.CharacterDied.Subscribe(CharacterDieServer);
     }
 
     protected override void OnClientSpawn()
@@ -130,7 +130,7 @@ public partial class TicketGrab : VorpBaseGamemode
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, CharacterDieServer);
+        GameEvents.CharacterDied.Unsubscribe(CharacterDieServer);
         ticketCollectEffectLoader?.CleanUp();
     }
 
@@ -157,9 +157,9 @@ public partial class TicketGrab : VorpBaseGamemode
         return base.PreCountDown();
     }
 
-    protected override void OnPlayerReplacedByBot(object? payload)
+    protected override void OnPlayerReplacedByBot(ReplacedByBotData replacement)
     {
-        if (payload is not ReplacedByBotData { botCharacter: { } bot } replacement)
+        if (replacement.botCharacter is not { } bot)
             return;
         ticketsPerPlayer.Remove(replacement.disconnectedPlayerId, out var carried);
         SetTickets(bot.PlayerId, carried);
@@ -207,16 +207,9 @@ public partial class TicketGrab : VorpBaseGamemode
         RpcSetPlayerTicketCount(playerId, count);
     }
 
-    private void CharacterDieServer(object? payload)
+    private void CharacterDieServer(CharacterDeath death)
     {
-        if (!IsServer || matchEnded)
-            return;
-        if (payload is not IDictionary<string, object?>)
-        {
-            Debug.LogError("Invalid args");
-            return;
-        }
-        if (Character.ObjectToCharacter(payload) is not { } killed)
+        if (!IsServer || matchEnded || Character.ObjectToCharacter(death.KilledPlayer) is not { } killed)
             return;
         if (TicketsOf(killed) is > 0 and var carried)
         {

@@ -75,7 +75,7 @@ public abstract partial class VorpBaseGamemode : GameMode
     {
         base.OnCreate();
         FindGates();
-        GameEvent.RegisterToEvent(GameEventName.PlayerReplacedByBot, OnPlayerReplacedByBot);
+        GameEvents.PlayerReplacedByBot.Subscribe(OnPlayerReplacedByBot);
     }
 
     protected override void OnServerSpawn() => CreateKillPlane();
@@ -88,10 +88,10 @@ public abstract partial class VorpBaseGamemode : GameMode
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
-        GameEvent.UnRegisterEvent(Character.HealingEvent, OnTakeHealing);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
+        GameEvents.TakeHealing.Unsubscribe(OnTakeHealing);
         GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
-        GameEvent.UnRegisterEvent(GameEventName.PlayerReplacedByBot, OnPlayerReplacedByBot);
+        GameEvents.PlayerReplacedByBot.Unsubscribe(OnPlayerReplacedByBot);
         ReleaseOperationHandles();
         base.OnDestroy();
     }
@@ -106,9 +106,9 @@ public abstract partial class VorpBaseGamemode : GameMode
         StartingBlasterSelectionOpenTime = config.GetFloat("starting_blaster_selection_open_before_match_start", 5);
         StartingBlasterSelectionDuration = config.GetFloat("starting_blaster_selection_duration", 4);
 
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Subscribe(OnCharacterDied);
         if (NetClient.Active && !NetServer.Active)
-            GameEvent.RegisterToEvent(Character.HealingEvent, OnTakeHealing);
+            GameEvents.TakeHealing.Subscribe(OnTakeHealing);
         GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStarted);
 
         // A client that joins a running match may have been told of the start before it could listen.
@@ -135,9 +135,9 @@ public abstract partial class VorpBaseGamemode : GameMode
         SetMatchTimeValue();
     }
 
-    protected virtual void OnPlayerReplacedByBot(object? payload) { }
+    protected virtual void OnPlayerReplacedByBot(ReplacedByBotData replacement) { }
 
-    protected virtual void OnCharacterDied(object? payload) { }
+    protected virtual void OnCharacterDied(CharacterDeath death) { }
 
     protected virtual void OnMatchStarted(object? payload)
     {
@@ -202,13 +202,5 @@ public abstract partial class VorpBaseGamemode : GameMode
         lastEnduranceRecoveryTimes[player] = now;
     }
 
-    private void OnTakeHealing(object? payload)
-    {
-        if (
-            payload is IDictionary<string, object?> healing
-            && healing.TryGetValue("HealingTaker", out var taker)
-            && taker is Character healed
-        )
-            lastEnduranceRecoveryTimes[healed] = Time.Now;
-    }
+    private void OnTakeHealing(HealingTaken healing) => lastEnduranceRecoveryTimes[healing.HealingTaker] = Time.Now;
 }

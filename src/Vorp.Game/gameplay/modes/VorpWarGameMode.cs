@@ -106,15 +106,12 @@ public partial class VorpWarGameMode : VorpBaseGamemode
         gui?.SetValue<IntValue>("team2Score", Team2Score);
     }
 
-    protected override void OnCharacterDied(object? payload)
+    protected override void OnCharacterDied(CharacterDeath death)
     {
-        base.OnCharacterDied(payload);
-        if (
-            payload is not IDictionary<string, object?> death
-            || !death.TryGetValue("Killer", out var killer)
-            || Character.ObjectToCharacter(payload) is not { } killed
-        )
+        base.OnCharacterDied(death);
+        if (Character.ObjectToCharacter(death.KilledPlayer) is not { } killed)
             return;
+        var killer = death.Killer;
 
         killed.SetValue<IntValue>("tickets", 0);
         if (RecordOf(killed) is { } record)

@@ -76,7 +76,7 @@ public partial class Weapon : NetComponent, IWeapon, IDamageDealer, IModifiable,
             field = value;
             OwnerNetworkIdentity = value?.GetComponent<Replica>();
             ownerCharacter = value?.GetComponent<PlayerCharacter>();
-            GameEvent.TriggerEvent(GameEventName.OnWeaponSetOwner, this);
+            GameEvents.OnWeaponSetOwner.Raise(new(ownerNetId, this));
         }
     }
 
@@ -222,10 +222,7 @@ public partial class Weapon : NetComponent, IWeapon, IDamageDealer, IModifiable,
         CreateVisuals(NetServer.Active ? IsFirstPerson : HasAuthority);
         hasStarted = true;
         Register();
-        GameEvent.TriggerEvent(
-            GameEventName.OnWeaponSetOwner,
-            new Dictionary<string, object?> { ["owner"] = ownerNetId, ["weapon"] = this }
-        );
+        GameEvents.OnWeaponSetOwner.Raise(new(ownerNetId, this));
     }
 
     protected override void OnServerSpawn() => Register();

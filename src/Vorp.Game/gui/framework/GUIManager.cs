@@ -68,6 +68,24 @@ public partial class GUIManager : Module, IValueService, IViewService, IDisposab
         ClearWindows();
     }
 
+    /// <summary>
+    /// Disposes every window above the first one opened and every widget that is not that window's own, and opens the
+    /// first again if it was covered, so that the player's screen (the menu, say) stays in view behind what opens next.
+    /// </summary>
+    public void ClearAboveFirstWindow()
+    {
+        var first = windowSystem?.Windows.LastOrDefault();
+        for (var left = windowSystem?.Count ?? 0; left > 1; left--)
+        {
+            var window = WindowSystem.Pop();
+            if (window.IsAlive())
+                WindowSystem.Disposer(window);
+        }
+        widgetSystem?.DisposeEach(widget => widget.IsAlive() && first?.Owns(widget) != true, lastFirst: true);
+        if (first.IsAlive() && !first.IsActive)
+            first.Open();
+    }
+
     /// <summary>Loads, and holds until disposal, the asset at an address or all in the folder of that name.</summary>
     public AssetHandle<IList<object?>> PrecacheAssetsAsync(
         string location,

@@ -32,10 +32,7 @@ public sealed class CharacterFightTests : JoiningTest
     public void Armour_protection_and_overkill_decide_what_a_hit_does_and_reports()
     {
         var reported = 0f;
-        GameEvent.RegisterToEvent(
-            Character.DamageEvent,
-            payload => reported += (float)((Dictionary<string, object?>)payload!)["DamageAmount"]!
-        );
+        GameEvents.TakeDamage.Subscribe(damage => reported += damage.DamageAmount);
         (bool Protected, DamageType Type, float Amount, float Armor, float Health, float Reported)[] cases =
         [
             (false, DamageType.Normal, 30, 0, 90, 30),
@@ -62,13 +59,32 @@ public sealed class CharacterFightTests : JoiningTest
     }
 
     [Fact]
+    public void A_hit_raises_its_events_without_allocating_their_payloads()
+    {
+        var (heard, health) = (0, 0);
+        GameEvents.TakeDamage.Subscribe(damage => heard += damage.DamageTaker == bot ? 1 : 0);
+        GameEvents.CharacterCurrentHealthChanged.Subscribe(change => health += change.Owner == bot ? 1 : 0);
+        bot.SetProtection(false);
+        void Hits()
+        {
+            for (var i = 0; i < 16; i++)
+                bot.TakeDamage(me.SelectedWeapon, 1, DamagePart.Torso, DamageType.IgnoreShield);
+        }
+        Hits();
+        Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Hits();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Step();
+        Assert.Equal((32, 32), (heard, health));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_fallen_bot_vanishes_waits_out_both_times_and_returns_whole_with_another_blaster()
     {
         object? killer = null;
-        GameEvent.RegisterToEvent(
-            GameEventName.CharacterDied,
-            payload => killer = ((Dictionary<string, object?>)payload!)["Killer"]
-        );
+        GameEvents.CharacterDied.Subscribe(death => killer = death.Killer);
         var (weapon, fell) = (bot.SelectedWeapon, Time.Now);
         Assert.True(CanBeHit(bot));
         Eliminate(bot);

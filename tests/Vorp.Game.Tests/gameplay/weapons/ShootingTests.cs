@@ -165,12 +165,8 @@ public sealed class ShootingTests : JoiningTest, IDamageCallback
     public void A_mending_dart_heals_a_team_mate_and_stings_a_rival_but_never_its_shooter()
     {
         var healed = new List<(object? Taker, float Amount)>();
-        void Heard(object? payload)
-        {
-            if (payload is IDictionary<string, object?> heal)
-                healed.Add((heal["HealingTaker"], (float)heal["HealingAmount"]!));
-        }
-        GameEvent.RegisterToEvent(Character.HealingEvent, Heard);
+        void Heard(HealingTaken heal) => healed.Add((heal.HealingTaker, heal.HealingAmount));
+        GameEvents.TakeHealing.Subscribe(Heard);
         Take("WEAPON_SALVENNE");
         foreach (var hurt in (Character[])[Me, ally])
             hurt.TakeDamage(null, 400, DamagePart.Torso, DamageType.Normal);
@@ -187,7 +183,7 @@ public sealed class ShootingTests : JoiningTest, IDamageCallback
         FireOnce(enemies[0]);
         Assert.Empty(healed);
         Assert.InRange(before - enemies[0].CurrentHealth - enemies[0].CurrentArmor, 1, 2 * gun.AmmoStats.Damage);
-        GameEvent.UnRegisterEvent(Character.HealingEvent, Heard);
+        GameEvents.TakeHealing.Unsubscribe(Heard);
     }
 
     [Fact]

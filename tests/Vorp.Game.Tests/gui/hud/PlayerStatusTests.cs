@@ -36,16 +36,7 @@ public sealed class PlayerStatusTests : GuiTest
 
     private void Hit(Character taker, IDamageDealer dealer, DamageType type)
     {
-        GameEvent.TriggerEventImmediately(
-            Character.DamageEvent,
-            new Dictionary<string, object?>
-            {
-                ["DamageDealer"] = dealer,
-                ["DamageTaker"] = taker,
-                ["DamageAmount"] = 5f,
-                ["DamageType"] = type,
-            }
-        );
+        GameEvents.TakeDamage.RaiseImmediately(new(dealer, taker, 5f, DamagePart.Torso, type));
         Step();
     }
 

@@ -27,7 +27,6 @@ public partial class BattleGameState(Game game) : GameState(game)
             (GameEventName.PlayerCharacterInitialized, OpenHealthbar),
             (GameEventName.QelCharacterCameraSpawned, OnCharacterCameraSpawn),
             (GameEventName.LocalCharacterSpawned, OnLocalCharacterSpawn),
-            (GameEventName.CharacterDied, OnCharacterDied),
             (GameEventName.CharacterRespawned, OnCharacterRespawn),
             (GameEventName.MatchEndedOnClient, OnMatchEnd),
             (GameEventName.CharacterDestroyed, CloseHealthbar),
@@ -65,6 +64,7 @@ public partial class BattleGameState(Game game) : GameState(game)
         gui.perspectiveCamera.OrNull()?.Enabled = false;
         foreach (var (name, handler) in Handlers)
             GameEvent.RegisterToEvent(name, handler);
+        GameEvents.CharacterDied.Subscribe(OnCharacterDied);
         RestartSpawnRoutine();
         HoldFriendUpdates(true);
     }
@@ -82,6 +82,7 @@ public partial class BattleGameState(Game game) : GameState(game)
         HoldFriendUpdates(false);
         foreach (var (name, handler) in Handlers)
             GameEvent.UnRegisterEvent(name, handler);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
         gui.OrNull()?.perspectiveCamera.OrNull()?.Enabled = true;
     }
 
@@ -183,17 +184,13 @@ public partial class BattleGameState(Game game) : GameState(game)
         SoundBoard.Stop("powercard_taser_loop");
     }
 
-    private void OnCharacterDied(object? args)
+    private void OnCharacterDied(CharacterDeath death)
     {
-        if (
-            args is not Dictionary<string, object?> death
-            || death.GetValueOrDefault("KilledPlayer") is not Character victim
-        )
-            return;
+        var victim = death.KilledPlayer;
         CloseHealthbar(victim);
         if (!victim.IsLocalHuman || hasMatchEnded)
             return;
-        var killer = death.GetValueOrDefault("Killer");
+        var killer = death.Killer;
         values.SetValue<ObjectValue>("killerCharacter", killer is Character or IDamageDealer ? killer : null);
         hudWidgets.Close();
         weaponWidgets.Close();

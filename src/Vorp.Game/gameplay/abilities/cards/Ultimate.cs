@@ -55,7 +55,7 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
         // A late joiner's card has missed the start event.
         isMatchStarted |= MatchManager.Instance?.GetSelectedGameMode()?.isActivated ?? false;
         GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStarted);
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Subscribe(OnCharacterDied);
         OnInitialize(OwnerObject);
     }
 
@@ -140,9 +140,9 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
 
     public void OnMatchStarted(object? payload) => isMatchStarted = true;
 
-    public void OnCharacterDied(object? payload)
+    public void OnCharacterDied(CharacterDeath death)
     {
-        if (ownerCharacter is not null && Character.ObjectToCharacter(payload) == ownerCharacter)
+        if (ownerCharacter is not null && Character.ObjectToCharacter(death.KilledPlayer) == ownerCharacter)
             Stats.CurrentLoadValue = Stats.MaxLoadValue;
     }
 
@@ -161,7 +161,7 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
     protected override void OnDestroy()
     {
         GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
         vfxAssetOnActivate?.ReleaseAsset();
         vfxAssetOnDeActivate?.ReleaseAsset();
         base.OnDestroy();

@@ -16,14 +16,14 @@ public class KillCamCameraState : CharacterCameraState, IDisposable
     private float distanceMax = 15;
     private bool enableFovChange;
 
-    public KillCamCameraState() => GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+    public KillCamCameraState() => GameEvents.CharacterDied.Subscribe(OnCharacterDied);
 
     /// <summary>The death that names it may be announced before the state is entered, or after.</summary>
     public SceneObject? targetObject { get; private set; }
 
     public void Dispose()
     {
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
         GC.SuppressFinalize(this);
     }
 
@@ -74,11 +74,10 @@ public class KillCamCameraState : CharacterCameraState, IDisposable
         distanceMax = config.GetFloat("distanceMax", distanceMax);
     }
 
-    private void OnCharacterDied(object? args)
+    private void OnCharacterDied(CharacterDeath death)
     {
-        if (args is not Dictionary<string, object?> death || !death.TryGetValue("Killer", out var killer))
-            return;
-        if (Character.ObjectToCharacter(death).OrNull() is not { IsLocalHuman: true })
+        var killer = death.Killer;
+        if (Character.ObjectToCharacter(death.KilledPlayer).OrNull() is not { IsLocalHuman: true })
             return;
         if (Character.ObjectToCharacter(killer).OrNull() is { } culprit)
             targetObject = culprit.Object;

@@ -20,26 +20,34 @@ public sealed partial class AnimationHandler
     private (string Name, Action<object?> Listener)[] Listeners =>
         [
             (GameEventName.WeaponChanged, HandleWeaponChangeGameEvent),
-            (GameEventName.CharacterDied, HandleDeathAnimation),
             (GameEventName.CharacterRespawned, HandleRespawnAnimation),
             (GameEventName.CharacterStunned, HandleStunnedFace),
-            (Character.DamageEvent, OnTakeDamage),
-            (Character.HealingEvent, OnTakeHealing),
         ];
 
-    private bool IsAbout(object? payload, string? key = null) =>
+    private void Hear(bool listen)
+    {
+        if (listen)
+        {
+            GameEvents.CharacterDied.Subscribe(HandleDeathAnimation);
+            GameEvents.TakeDamage.Subscribe(OnTakeDamage);
+            GameEvents.TakeHealing.Subscribe(OnTakeHealing);
+        }
+        else
+        {
+            GameEvents.CharacterDied.Unsubscribe(HandleDeathAnimation);
+            GameEvents.TakeDamage.Unsubscribe(OnTakeDamage);
+            GameEvents.TakeHealing.Unsubscribe(OnTakeHealing);
+        }
+    }
+
+    private bool IsAbout(object? subject) =>
         TargetAnimator is not null
         && targetCharacter.IsAlive()
-        && Character.ObjectToCharacter(payload, key) == targetCharacter;
+        && Character.ObjectToCharacter(subject) == targetCharacter;
 
-    private void HandleDeathAnimation(object? args)
+    private void HandleDeathAnimation(CharacterDeath death)
     {
-        if (args is not Dictionary<string, object?>)
-        {
-            logger.Error("Invalid args");
-            return;
-        }
-        if (!IsAbout(args))
+        if (!IsAbout(death.KilledPlayer))
             return;
         TrySetAnimationTrigger(AnimationHash.Die);
         var weight = 0f;
@@ -71,15 +79,15 @@ public sealed partial class AnimationHandler
         TrySetAnimationTrigger(afraid ? AnimationHash.FaceFear : AnimationHash.FaceIdle);
     }
 
-    private void OnTakeDamage(object? payload)
+    private void OnTakeDamage(DamageTaken damage)
     {
-        if (IsAbout(payload, "DamageTaker"))
+        if (IsAbout(damage.DamageTaker))
             ShowFace(AnimationHash.FaceHit, HitFaceSeconds, HandleHealthbasedFaceAnimation);
     }
 
-    private void OnTakeHealing(object? payload)
+    private void OnTakeHealing(HealingTaken healing)
     {
-        if (IsAbout(payload, "HealingTaker"))
+        if (IsAbout(healing.HealingTaker))
             HandleHealthbasedFaceAnimation();
     }
 

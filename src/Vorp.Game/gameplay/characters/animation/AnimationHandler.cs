@@ -122,6 +122,7 @@ public sealed partial class AnimationHandler : Component
             targetGun.SetIK(leftArmTarget);
         foreach (var (name, listener) in Listeners)
             GameEvent.RegisterToEvent(name, listener);
+        Hear(true);
     }
 
     protected override void LateUpdate()
@@ -154,6 +155,7 @@ public sealed partial class AnimationHandler : Component
         Subscribe(null);
         foreach (var (name, listener) in Listeners)
             GameEvent.UnRegisterEvent(name, listener);
+        Hear(false);
     }
 
     private void GetAnimationLengths()

@@ -106,14 +106,10 @@ public sealed partial class CharacterNetworkSystem
             return;
         if (Character.ObjectToCharacter(target) is not { } killed)
             return;
-        var payload = new Dictionary<string, object?>
-        {
-            ["Killer"] = Character.ObjectToCharacter(dealer) ?? (object?)dealer.GetComponent<IDamageDealer>(),
-            ["KilledPlayer"] = killed,
-        };
+        var killer = Character.ObjectToCharacter(dealer) ?? (object?)dealer.GetComponent<IDamageDealer>();
         if (killed.HasAuthority)
             killed.ChangeState(typeof(CharacterDieState));
-        GameEvent.TriggerEventImmediately(GameEventName.CharacterDied, payload);
+        GameEvents.CharacterDied.RaiseImmediately(new(killer, killed));
     }
 
     private Character? FirstLocalCharacter()

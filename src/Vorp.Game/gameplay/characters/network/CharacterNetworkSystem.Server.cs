@@ -164,19 +164,17 @@ public sealed partial class CharacterNetworkSystem
         }
     }
 
-    private void HandleCharacterDeadGameEvent(object? args)
+    private void HandleCharacterDeadGameEvent(CharacterDeath death)
     {
-        if (args is not Dictionary<string, object?> payload)
-            return;
-        var (victim, killer) = (payload.GetValueOrDefault("KilledPlayer"), payload.GetValueOrDefault("Killer"));
-        if ((victim as NetComponent ?? Character.ObjectToCharacter(victim)) is not { } killed)
+        var (killed, killer) = (death.KilledPlayer, death.Killer);
+        if (killed is null)
             return;
         var shooter =
             Character.ObjectToCharacter(killer).OrNull()?.NetId ?? (killer as IDamageDealer)?.NetworkInstanceId;
         if (shooter is null)
             return;
 
-        (killed as Character)?.ChangeState(typeof(CharacterDieState), CurrentTick);
+        killed.ChangeState(typeof(CharacterDieState), CurrentTick);
         NetServer.SendToAll(
             new CharacterDiedMessage
             {

@@ -139,7 +139,7 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
         if (!IsServerOrHost)
             return;
         GameEvent.RegisterToEvent(GameEventName.ClientDisconnectedFromServer, HandleClientDisconnect);
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, HandleCharacterDeadGameEvent);
+        GameEvents.CharacterDied.Subscribe(HandleCharacterDeadGameEvent);
     }
 
     protected override void OnDestroy()
@@ -157,7 +157,7 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
         GameEvent.UnRegisterEvent(GameEventName.CharacterDestroyed, HandleCharacterDestroyed);
         GameEvent.UnRegisterEvent(GameEventName.LocalCharacterSpawned, HandleLocalCharacterSpawned);
         GameEvent.UnRegisterEvent(GameEventName.ClientDisconnectedFromServer, HandleClientDisconnect);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, HandleCharacterDeadGameEvent);
+        GameEvents.CharacterDied.Unsubscribe(HandleCharacterDeadGameEvent);
         worldSnapShot.Clear();
     }
 

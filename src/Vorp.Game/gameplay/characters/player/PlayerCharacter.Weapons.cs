@@ -125,9 +125,10 @@ public partial class PlayerCharacter
     [ToOthers]
     public partial void RpcSetUltimate(string type);
 
-    private void OnWeaponSetOwner(object? payload)
+    private void OnWeaponSetOwner(WeaponOwnerSet set)
     {
-        if (payload is not Weapon weapon || !weapon.IsAlive() || weapon.ownerCharacter != this)
+        var weapon = set.weapon;
+        if (!weapon.IsAlive() || weapon.ownerCharacter != this)
             return;
         if (CurrentWeapons.Contains(weapon))
             return;

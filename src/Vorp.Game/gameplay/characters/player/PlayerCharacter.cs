@@ -207,7 +207,7 @@ public partial class PlayerCharacter : Character
     protected override void OnCreate()
     {
         base.OnCreate();
-        GameEvent.RegisterToEvent(GameEventName.OnWeaponSetOwner, OnWeaponSetOwner);
+        GameEvents.OnWeaponSetOwner.Subscribe(OnWeaponSetOwner);
         GameEvent.RegisterToEvent(MatchStartEvent, OnMatchStart);
         GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);
     }
@@ -229,7 +229,7 @@ public partial class PlayerCharacter : Character
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnWeaponSetOwner, OnWeaponSetOwner);
+        GameEvents.OnWeaponSetOwner.Unsubscribe(OnWeaponSetOwner);
         GameEvent.UnRegisterEvent(MatchStartEvent, OnMatchStart);
         GameEvent.UnRegisterEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);
         base.OnDestroy();

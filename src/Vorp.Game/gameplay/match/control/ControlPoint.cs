@@ -35,21 +35,17 @@ public sealed partial class ControlPoint : NetComponent
         return leader;
     }
 
-    protected override void Start() => GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+    protected override void Start() => GameEvents.CharacterDied.Subscribe(OnCharacterDied);
 
-    protected override void OnDestroy() => GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+    protected override void OnDestroy() => GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
 
     protected override void OnTriggerEnter(Collider other) => Note(other.Object.Root, isInside: true);
 
     protected override void OnTriggerExit(Collider other) => Note(other.Object.Root, isInside: false);
 
-    private void OnCharacterDied(object? args)
+    private void OnCharacterDied(CharacterDeath death)
     {
-        if (args is not IReadOnlyDictionary<string, object?> payload)
-            return;
-        if (!payload.TryGetValue("KilledPlayer", out var killed))
-            Debug.LogError($"{nameof(ControlPoint)}:{Object.Name} character not found {payload.ToReadableString()}");
-        else if (Character.ObjectToCharacter(killed) is { } character)
+        if (Character.ObjectToCharacter(death.KilledPlayer) is { } character)
             Note(character.Object, isInside: false);
     }
 

@@ -1,5 +1,3 @@
-using Payload = System.Collections.Generic.IReadOnlyDictionary<string, object?>;
-
 namespace Qel.Match;
 
 public sealed partial class MatchState
@@ -8,14 +6,6 @@ public sealed partial class MatchState
     {
         if (NetServer.Active)
             MatchManager.Instance?.SyncGameStateToClients();
-    }
-
-    private static bool Has(Payload payload, string key, out object? value, string complaint)
-    {
-        if (payload.TryGetValue(key, out value))
-            return true;
-        Logger.Warning(complaint + payload.ToReadableString());
-        return false;
     }
 
     private static string CurrentWeaponType(Character? character)
@@ -34,41 +24,18 @@ public sealed partial class MatchState
     /// </summary>
     private bool IsSettled => currentGameMode.IsAlive() && currentGameMode.matchEnded;
 
-    private void OnTakeDamage(object? args)
+    private void OnTakeDamage(DamageTaken damage)
     {
-        if (IsSettled)
+        if (IsSettled || damage.DamageDealer is not { } source)
             return;
-        if (args is not Payload payload)
-        {
-            Logger.Warning($"Invalid args {args}");
-            return;
-        }
-        if (
-            !Has(payload, "DamageDealer", out var source, "DamageDealer not provided ")
-            || source is not IDamageDealer
-            || !Has(payload, "DamageTaker", out var target, "DamageTaker not provided ")
-            || !Has(payload, "DamageAmount", out var boxedAmount, "DamageAmount not provided ")
-        )
-            return;
-        if (boxedAmount is not float amount)
-        {
-            Logger.Warning("DamageAmount not float " + payload.ToReadableString());
-            return;
-        }
-
-        var dealer = Character.ObjectToCharacter(source);
-        if (Character.ObjectToCharacter(target) is not { } taker)
+        var (amount, dealer) = (damage.DamageAmount, Character.ObjectToCharacter(source));
+        if (Character.ObjectToCharacter(damage.DamageTaker) is not { } taker)
         {
             AddSecondaryDamageToPlayer(dealer?.PlayerId, amount);
             return;
         }
-        if (!taker.AwardsDamagePoints || !Has(payload, "DamagePart", out var part, "Invalid DamagePart "))
+        if (!taker.AwardsDamagePoints)
             return;
-        if (part is not DamagePart)
-        {
-            Logger.Warning("DamagePart not enum DamagePart " + payload.ToReadableString());
-            return;
-        }
 
         var weaponType = CurrentWeaponType(dealer);
         AddDamageToPlayer(dealer?.PlayerId, amount, weaponType);
@@ -76,44 +43,27 @@ public sealed partial class MatchState
         RequestSync();
     }
 
-    private void OnTakeHealing(object? args)
+    private void OnTakeHealing(HealingTaken healing)
     {
         if (
             IsSettled
-            || args is not Payload payload
-            || payload.GetValueOrDefault("HealingDealer") is not IDamageDealer source
+            || healing.HealingDealer is not { } source
             || Character.ObjectToCharacter(source) is not { } dealer
-            || Character.ObjectToCharacter(payload.GetValueOrDefault("HealingTaker")) is not { } taker
-            || payload.GetValueOrDefault("HealingAmount") is not float amount
+            || Character.ObjectToCharacter(healing.HealingTaker) is not { } taker
         )
             return;
         var sourceType = (source as Weapon)?.stats?.DatabaseType;
-        AddHealingDoneToPlayer(dealer.PlayerId, amount, sourceType);
-        AddHealingTakenToPlayer(taker.PlayerId, amount, sourceType);
+        AddHealingDoneToPlayer(dealer.PlayerId, healing.HealingAmount, sourceType);
+        AddHealingTakenToPlayer(taker.PlayerId, healing.HealingAmount, sourceType);
         RequestSync();
     }
 
-    private void OnCharacterDeath(object? args)
+    private void OnCharacterDeath(CharacterDeath death)
     {
-        if (IsSettled)
-            return;
-        if (args is not Payload payload)
-        {
-            Logger.Warning("Invalid args");
-            return;
-        }
-        if (!payload.TryGetValue("KilledPlayer", out var victim))
-        {
-            Logger.Warning($"KilledPlayer not found. {payload.ToReadableString()} ");
-            return;
-        }
-        if (
-            !Has(payload, "Killer", out var cause, "killer not found. ")
-            || Character.ObjectToCharacter(victim) is not { AwardsKillPoints: true } killed
-        )
+        if (IsSettled || Character.ObjectToCharacter(death.KilledPlayer) is not { AwardsKillPoints: true } killed)
             return;
 
-        var killer = Character.ObjectToCharacter(cause);
+        var killer = Character.ObjectToCharacter(death.Killer);
         var weaponType = CurrentWeaponType(killer);
         AddKillToPlayer(killer?.PlayerId, killed.PlayerId, weaponType);
         AddDeathToPlayer(killer?.PlayerId, killed.PlayerId, weaponType);

@@ -5,9 +5,6 @@ namespace Qel.Match;
 /// <summary>The scoreboard of one match. It counts from game events, and passes the points of kills to the mode.</summary>
 public sealed partial class MatchState : System.IDisposable
 {
-    private const string TakeDamageEvent = "OnTakeDamage";
-    private const string TakeHealingEvent = "OnTakeHealing";
-
     private static readonly QelLogger Logger = QelLogger.GetLogger("MatchState");
 
     private readonly List<PlayerScore> playerScores = [];
@@ -15,17 +12,17 @@ public sealed partial class MatchState : System.IDisposable
 
     public MatchState()
     {
-        GameEvent.RegisterToEvent(TakeDamageEvent, OnTakeDamage);
-        GameEvent.RegisterToEvent(TakeHealingEvent, OnTakeHealing);
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDeath);
+        GameEvents.TakeDamage.Subscribe(OnTakeDamage);
+        GameEvents.TakeHealing.Subscribe(OnTakeHealing);
+        GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
         GameEvent.RegisterToEvent(GameEventName.UltimateActivate, OnCardUsed);
     }
 
     public void Dispose()
     {
-        GameEvent.UnRegisterEvent(TakeDamageEvent, OnTakeDamage);
-        GameEvent.UnRegisterEvent(TakeHealingEvent, OnTakeHealing);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDeath);
+        GameEvents.TakeDamage.Unsubscribe(OnTakeDamage);
+        GameEvents.TakeHealing.Unsubscribe(OnTakeHealing);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
         GameEvent.UnRegisterEvent(GameEventName.UltimateActivate, OnCardUsed);
     }
 

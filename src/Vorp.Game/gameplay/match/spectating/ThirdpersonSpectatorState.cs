@@ -23,7 +23,7 @@ public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposab
         SetTarget(Character.AllCharacters.GetAtClamped(args as int? ?? _index));
         GameEvent.RegisterToEvent(GameEventName.CharacterSpawned, OnCharacterSpawned);
         GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterSpawned);
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Subscribe(OnCharacterDied);
 
         var settings = MatchData.Spectator.Value;
         _offset = _offsetDefault = new Vector3(
@@ -68,7 +68,7 @@ public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposab
     {
         GameEvent.UnRegisterEvent(GameEventName.CharacterSpawned, OnCharacterSpawned);
         GameEvent.UnRegisterEvent(GameEventName.CharacterRespawned, OnCharacterSpawned);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
     }
 
     protected override void Step(int direction) =>
@@ -87,9 +87,9 @@ public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposab
             SetTarget(character);
     }
 
-    private void OnCharacterDied(object? args)
+    private void OnCharacterDied(CharacterDeath death)
     {
-        if (Character.ObjectToCharacter(args)?.PlayerId == _targetPlayerId)
+        if (Character.ObjectToCharacter(death.KilledPlayer)?.PlayerId == _targetPlayerId)
             Target = null;
     }
 }

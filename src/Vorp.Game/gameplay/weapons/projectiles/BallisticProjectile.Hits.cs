@@ -15,19 +15,19 @@ public partial class BallisticProjectile
         if (!counted)
         {
             if (Decides)
-                GameEvent.TriggerEventImmediately(
-                    GameEventName.PROJECTILE_MISS,
-                    new ProjectileMissMessage { ProjectileId = GUID }
-                );
+                GameEvents.ProjectileMiss.RaiseImmediately(new ProjectileMissMessage { ProjectileId = GUID });
             PlayImpactEffect(point, normal);
             ClientOnlyAudioEvents.FireCustomEvent("Pellet_hit_wall", Object);
         }
         if (target is Collider collider)
         {
-            var touch = DescribeTouch(collider, point, normal);
-            touch["TargetIsHealthController"] = counted;
-            touch["ProjectileID"] = GUID;
-            GameEvent.TriggerEvent(GameEventName.PROJECTILE_HIT, touch);
+            GameEvents.BulletTouched.Raise(
+                DescribeTouch(collider, point, normal) with
+                {
+                    TargetIsHealthController = counted,
+                    ProjectileID = GUID,
+                }
+            );
         }
         return true;
     }
@@ -75,14 +75,10 @@ public partial class BallisticProjectile
     }
 
     /// <summary>The payload of the queued hit event, which perks and the HUD read.</summary>
-    protected Dictionary<string, object?> DescribeTouch(Collider collider, Vector3 point, Vector3 normal)
-    {
-        var bone = collider.GetComponent<CharacterHitboxBone>();
-        var touch = new Dictionary<string, object?>(7) { ["Owner"] = this, ["HitTarget"] = (object?)bone ?? collider };
-        if (bone is null)
-            (touch["Position"], touch["Normal"]) = (point, normal);
-        return touch;
-    }
+    protected BulletTouch DescribeTouch(Collider collider, Vector3 point, Vector3 normal) =>
+        collider.GetComponent<CharacterHitboxBone>() is { } bone
+            ? new(this, bone, null, null, null, null)
+            : new(this, collider, point, normal, null, null);
 
     private bool IsLocalPlayersShot => OwnerCharacter is { HasAuthority: true } and not BotCharacter;
 
@@ -107,8 +103,7 @@ public partial class BallisticProjectile
     private void ReportHit(uint targetId, Vector3 point)
     {
         if (Decides)
-            GameEvent.TriggerEventImmediately(
-                GameEventName.PROJECTILE_HIT,
+            GameEvents.ProjectileHit.RaiseImmediately(
                 new ProjectileHitMessage
                 {
                     ProjectileId = GUID,

@@ -66,7 +66,7 @@ public sealed class GrenadeProjectile : BallisticProjectile
             return false;
         ReportTarget(health, point, normal);
         if (target is Collider collider)
-            GameEvent.TriggerEvent(GameEventName.PROJECTILE_HIT, DescribeTouch(collider, point, normal));
+            GameEvents.BulletTouched.Raise(DescribeTouch(collider, point, normal));
         return true;
     }
 

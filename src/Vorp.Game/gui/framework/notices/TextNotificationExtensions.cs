@@ -52,10 +52,13 @@ public static class TextNotificationExtensions
             gui.ShowNotificationWindow(LocManager.GetLocalizedKey("MULTIPLE_WORDS/BETA_END_TEXT"))
                 .SetTitle(LocManager.GetLocalizedKey("MULTIPLE_WORDS/BETA_END_TITLE"));
 
-        /// <summary>Clears the GUI first; the button resets the game.</summary>
+        /// <summary>
+        /// Clears the GUI first, but for the screen at the bottom of the stack (the menu and its figure, say), which
+        /// stays in view behind the notice; the button resets the game.
+        /// </summary>
         public void ShowNetworkError()
         {
-            gui.Clear();
+            gui.ClearAboveFirstWindow();
             gui.ShowNetworkError(ResetGame);
         }
 
@@ -68,7 +71,7 @@ public static class TextNotificationExtensions
         /// <inheritdoc cref="ShowNetworkError(GUIManager)"/>
         public void ShowMultipleSessionsError()
         {
-            gui.Clear();
+            gui.ClearAboveFirstWindow();
             gui.ShowError("ERRORS/TWO_DEVICES_ERROR", NetworkErrorTitle, ResetGame);
         }
 

@@ -98,6 +98,9 @@ public class WindowBehaviour : Component, IWindow, IValueService, IViewService, 
         RefreshViews();
     }
 
+    /// <summary>Whether the widget is one of the window's own group.</summary>
+    public bool Owns(WidgetBehaviour widget) => widgets?.ContainsWidget(widget) == true;
+
     /// <summary>Makes the widgets under the window's object, inactive ones too, its group, and initialises them.</summary>
     public void RefreshWidgets()
     {

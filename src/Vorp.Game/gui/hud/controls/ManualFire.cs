@@ -38,7 +38,7 @@ public sealed class ManualFire : Component, IPressHandler
         CheckIfAutoFireEnabled();
         matchStarted = MatchManager.Instance.OrNull() is { IsMatchStarted: true };
         GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStarted);
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Subscribe(OnCharacterDied);
     }
 
     protected override void Update()
@@ -50,15 +50,15 @@ public sealed class ManualFire : Component, IPressHandler
     protected override void OnDestroy()
     {
         GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
     }
 
     private void OnMatchStarted(object? args) => matchStarted = true;
 
-    private void OnCharacterDied(object? args)
+    private void OnCharacterDied(CharacterDeath death)
     {
         var player = Game.FindModule<GUIManager>()?.GetValue<ObjectValue>("player").Value;
-        if (player is PlayerCharacter && Character.ObjectToCharacter(args) == player)
+        if (player is PlayerCharacter && Character.ObjectToCharacter(death.KilledPlayer) == player)
             isPressing = false;
     }
 }

@@ -71,15 +71,15 @@ public sealed class Crosshair : HUDWidget
 
     protected override void OnOpen(object? args)
     {
-        GameEvent.RegisterToEvent(Character.DamageEvent, OnTakeDamage);
-        GameEvent.RegisterToEvent(GameEventName.PROJECTILE_HIT, OnBulletHit);
+        GameEvents.TakeDamage.Subscribe(OnTakeDamage);
+        GameEvents.ProjectileHit.Subscribe(OnBulletHit);
         OnPlayerChanged(playerValue.Value);
     }
 
     protected override void OnClose()
     {
-        GameEvent.UnRegisterEvent(Character.DamageEvent, OnTakeDamage);
-        GameEvent.UnRegisterEvent(GameEventName.PROJECTILE_HIT, OnBulletHit);
+        GameEvents.TakeDamage.Unsubscribe(OnTakeDamage);
+        GameEvents.ProjectileHit.Unsubscribe(OnBulletHit);
 
         // Or the next life would begin with the last one's marks.
         pool.ReturnAll();
@@ -169,13 +169,12 @@ public sealed class Crosshair : HUDWidget
             (secondaryReticleView as UIReticleView)?.AnimateReload(gun.ReloadDuration);
     }
 
-    private void OnTakeDamage(object? payload)
+    private void OnTakeDamage(DamageTaken hit)
     {
         if (
             playerCharacter is not { IsDead: false }
-            || !DamageReport.TryRead(payload, out var hit)
-            || hit.Taker != playerCharacter
-            || Character.ObjectToCharacter(hit.Dealer).OrNull() is not { } dealer
+            || (object)hit.DamageTaker != playerCharacter
+            || Character.ObjectToCharacter(hit.DamageDealer).OrNull() is not { } dealer
         )
             return;
         var particle = pool.Rent();
@@ -183,9 +182,9 @@ public sealed class Crosshair : HUDWidget
         particle.Simulate(0);
     }
 
-    private void OnBulletHit(object? payload)
+    private void OnBulletHit(ProjectileHitMessage hit)
     {
-        if (payload is not ProjectileHitMessage { OwnerIsLocalPlayer: true } hit)
+        if (!hit.OwnerIsLocalPlayer)
             return;
         if (Camera.Main is { } camera)
             ShowHitMarker(hit.HitPosition, Vector3.Distance(camera.Object.Position, hit.HitPosition));

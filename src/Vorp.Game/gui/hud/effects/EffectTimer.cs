@@ -20,13 +20,13 @@ public sealed class EffectTimer : Component
 
     protected override void OnEnable()
     {
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Subscribe(OnCharacterDied);
         GameEvent.RegisterToEvent(GameEventName.CharacterStunned, OnCharacterStunned);
     }
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
         GameEvent.UnRegisterEvent(GameEventName.CharacterStunned, OnCharacterStunned);
         End();
     }
@@ -42,9 +42,9 @@ public sealed class EffectTimer : Component
 
     private void End() => (effectObject.Active, durationRemaining) = (false, 0);
 
-    private void OnCharacterDied(object? payload)
+    private void OnCharacterDied(CharacterDeath death)
     {
-        if (payload is Dictionary<string, object?> death && death.GetValueOrDefault("KilledPlayer") == character)
+        if (death.KilledPlayer == character)
             End();
     }
 

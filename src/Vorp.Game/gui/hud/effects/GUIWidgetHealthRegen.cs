@@ -5,17 +5,13 @@ public sealed class GUIWidgetHealthRegen : OverlayEffectWidget
 {
     public float tweenTime { get; init; } = 1.1f;
 
-    protected override void OnOpen(object? args) => GameEvent.RegisterToEvent(Character.HealingEvent, OnHealing);
+    protected override void OnOpen(object? args) => GameEvents.TakeHealing.Subscribe(OnHealing);
 
-    protected override void OnClose() => GameEvent.UnRegisterEvent(Character.HealingEvent, OnHealing);
+    protected override void OnClose() => GameEvents.TakeHealing.Unsubscribe(OnHealing);
 
-    private void OnHealing(object? payload)
+    private void OnHealing(HealingTaken healing)
     {
-        if (
-            character is { IsDead: false } player
-            && payload is Dictionary<string, object?> healing
-            && healing.GetValueOrDefault("HealingTaker") == player
-        )
+        if (character is { IsDead: false } player && healing.HealingTaker == player)
             ShowFor(tweenTime);
     }
 }

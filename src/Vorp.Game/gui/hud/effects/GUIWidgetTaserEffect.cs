@@ -7,25 +7,20 @@ public sealed class GUIWidgetTaserEffect : OverlayEffectWidget
 
     protected override void OnOpen(object? args)
     {
-        GameEvent.RegisterToEvent(GameEventName.TaserActivated, OnTaserActivated);
+        GameEvents.TaserActivated.Subscribe(OnTaserActivated);
         GameEvent.RegisterToEvent(GameEventName.CharacterTased, OnCharacterTased);
     }
 
     protected override void OnClose()
     {
-        GameEvent.UnRegisterEvent(GameEventName.TaserActivated, OnTaserActivated);
+        GameEvents.TaserActivated.Unsubscribe(OnTaserActivated);
         GameEvent.UnRegisterEvent(GameEventName.CharacterTased, OnCharacterTased);
     }
 
-    private void OnTaserActivated(object? payload)
+    private void OnTaserActivated(TaserActivation taser)
     {
-        if (
-            payload is Dictionary<string, object?> taser
-            && taser.GetValueOrDefault("Duration") is float seconds and > EffectTimer.ShortestEffect
-            && taser.GetValueOrDefault("Player") is Character owner
-            && owner == character
-        )
-            ShowFor(seconds);
+        if (taser.Duration > EffectTimer.ShortestEffect && taser.Player == character)
+            ShowFor(taser.Duration);
     }
 
     private void OnCharacterTased(object? payload)

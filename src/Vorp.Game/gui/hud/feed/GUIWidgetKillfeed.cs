@@ -23,23 +23,18 @@ public sealed class GUIWidgetKillfeed : HUDWidget
         gridTransformParent.Children.Select(row => row.GetComponent<GUIKillFeedEntry>()).OfType<GUIKillFeedEntry>();
 
     // From initialisation to disposal: deaths are recorded while the HUD is hidden, too.
-    protected override void OnInitialize() => GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+    protected override void OnInitialize() => GameEvents.CharacterDied.Subscribe(OnCharacterDied);
 
-    protected override void OnDispose(bool disposing) =>
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+    protected override void OnDispose(bool disposing) => GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
 
-    private void OnCharacterDied(object? payload)
+    private void OnCharacterDied(CharacterDeath death)
     {
         if (!localPlayerCharacter.IsAlive())
             localPlayerCharacter = GetValue<ObjectValue>("player")?.Value as PlayerCharacter;
-        if (
-            payload is not Dictionary<string, object?> death
-            || Character.ObjectToCharacter(death) is not { } killed
-            || !localPlayerCharacter.IsAlive()
-        )
+        if (Character.ObjectToCharacter(death.KilledPlayer) is not { } killed || !localPlayerCharacter.IsAlive())
             return;
-        var source = death.GetValueOrDefault("Killer");
-        var killer = Character.ObjectToCharacter(death, "Killer").OrNull();
+        var source = death.Killer;
+        var killer = Character.ObjectToCharacter(source).OrNull();
         if (killer is not null)
             InstantiateKillFeedEntry(killer.Team == localPlayerCharacter.Team, killer, killed);
         else

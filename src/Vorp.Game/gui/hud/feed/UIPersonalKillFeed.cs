@@ -24,21 +24,15 @@ public sealed class UIPersonalKillFeed : Component
             slot.DisableSelf();
             _killFeedEntryReserve.Push(slot);
         }
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Subscribe(OnCharacterDied);
     }
 
-    protected override void OnDestroy() => GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+    protected override void OnDestroy() => GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
 
-    private void OnCharacterDied(object? payload)
+    private void OnCharacterDied(CharacterDeath death)
     {
-        if (
-            payload is not Dictionary<string, object?> death
-            || !death.ContainsKey("KilledPlayer")
-            || !death.ContainsKey("Killer")
-        )
-            return;
-        var killer = Character.ObjectToCharacter(death, "Killer").OrNull();
-        var killed = Character.ObjectToCharacter(death).OrNull();
+        var killer = Character.ObjectToCharacter(death.Killer).OrNull();
+        var killed = Character.ObjectToCharacter(death.KilledPlayer).OrNull();
         if (killed is not null && killer is not null && killer == NetworkPlayerController.LocalPlayer)
             Add(killed.Object.Name);
     }

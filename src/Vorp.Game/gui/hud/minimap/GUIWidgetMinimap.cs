@@ -39,7 +39,7 @@ public class GUIWidgetMinimap : HUDWidget
     protected virtual void SubscribeEvents()
     {
         GameEvent.RegisterToEvent(GameEventName.PlayerCharacterInitialized, OnPlayerCharacterInitialized);
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDeath);
+        GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
         GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterRespawn);
         GameEvent.RegisterToEvent(GameEventName.CharacterDestroyed, OnCharacterDestroyed);
         localPlayerTeam?.OnValueChanged += OnTeamChanged;
@@ -48,7 +48,7 @@ public class GUIWidgetMinimap : HUDWidget
     protected virtual void UnsubscribeEvents()
     {
         GameEvent.UnRegisterEvent(GameEventName.PlayerCharacterInitialized, OnPlayerCharacterInitialized);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDeath);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
         GameEvent.UnRegisterEvent(GameEventName.CharacterRespawned, OnCharacterRespawn);
         GameEvent.UnRegisterEvent(GameEventName.CharacterDestroyed, OnCharacterDestroyed);
         localPlayerTeam?.OnValueChanged -= OnTeamChanged;
@@ -80,13 +80,9 @@ public class GUIWidgetMinimap : HUDWidget
             AddPlayerIcon(character);
     }
 
-    private void OnCharacterDeath(object? payload)
+    private void OnCharacterDeath(CharacterDeath death)
     {
-        if (
-            payload is Dictionary<string, object?> death
-            && death.GetValueOrDefault("KilledPlayer") is Character killed
-            && minimapPlayerIcons.TryGetWidget(killed, out WidgetBehaviour? icon)
-        )
+        if (minimapPlayerIcons.TryGetWidget(death.KilledPlayer, out WidgetBehaviour? icon))
             icon.Close();
     }
 

@@ -102,7 +102,7 @@ public class GUIWidgetRespawnWeaponInfo : Component
     protected override void Start()
     {
         button.Clicked += OnButtonPress;
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Subscribe(OnCharacterDied);
     }
 
     protected override void Update() => button.Interactable = CanBePressed;
@@ -111,7 +111,7 @@ public class GUIWidgetRespawnWeaponInfo : Component
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
         OnSelection = null;
     }
 
@@ -160,9 +160,9 @@ public class GUIWidgetRespawnWeaponInfo : Component
         clickEnabled = true;
     }
 
-    private void OnCharacterDied(object? payload)
+    private void OnCharacterDied(CharacterDeath death)
     {
-        if (Character.ObjectToCharacter(payload) is not { } victim || victim == playerCharacter)
+        if (Character.ObjectToCharacter(death.KilledPlayer) is not { } victim || victim == playerCharacter)
             SetupAvailability();
     }
 }

@@ -3,11 +3,8 @@ namespace Qel.GUI;
 /// <summary>The result screen of team war.</summary>
 public class GUIWidgetVorpWarEnd : GUIWidgetGemGrabEnd;
 
-/// <summary>The result screen of random event, which has no panels after it.</summary>
-public class GUIWidgetRandomEventEnd : GUIWidgetGemGrabEnd
-{
-    public override void NextButton() => BackToMenu();
-}
+/// <summary>The result screen of random event. Like team war's, it leads on to the page of what the match paid.</summary>
+public class GUIWidgetRandomEventEnd : GUIWidgetGemGrabEnd;
 
 /// <summary>The result screen of the second tutorial match, from which the tutorial leads on.</summary>
 public class GUIWidgetGemGrabEndFtue : GUIWidgetGemGrabEnd

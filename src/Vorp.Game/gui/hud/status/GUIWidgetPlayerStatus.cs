@@ -68,13 +68,13 @@ public sealed partial class GUIWidgetPlayerStatus : HUDWidget
             healthView.Color = teamColorsAsset.GetColorOrDefault(IsTeammate(character) ? "Team1" : "Team2");
 
         FollowTickets(character);
-        GameEvent.RegisterToEvent(Character.DamageEvent, OnHit);
+        GameEvents.TakeDamage.Subscribe(OnHit);
         healingParticle?.Object.Active = false;
     }
 
     protected override void OnClose()
     {
-        GameEvent.UnRegisterEvent(Character.DamageEvent, OnHit);
+        GameEvents.TakeDamage.Unsubscribe(OnHit);
         weapon?.OnValueChanged -= OnWeaponChanged;
         health?.OnValueChanged -= OnHealthChanged;
         maxHealth?.OnValueChanged -= OnMaxHealthChanged;
@@ -143,22 +143,22 @@ public sealed partial class GUIWidgetPlayerStatus : HUDWidget
             );
     }
 
-    private void OnHit(object? payload)
+    private void OnHit(DamageTaken hit)
     {
-        if (!DamageReport.TryRead(payload, out var hit) || hit.Taker != targetPlayerCharacter)
+        if ((object)hit.DamageTaker != targetPlayerCharacter)
             return;
         hitEventView?.Invoke();
-        if (hit.Dealer is null)
+        if (hit.DamageDealer is not { } dealer)
             return;
-        if (hit.Type != DamageType.Self)
+        if (hit.DamageType != DamageType.Self)
         {
             hitVfx.Active = true;
             hitVfxTweener.Restart();
             hitVfxHandle?.Stop();
             hitVfxHandle = Routine.After(hitVfxDuration, () => hitVfx.Active = false, this);
         }
-        if (hit.Type is DamageType.AreaDamage or DamageType.DamageOverTime or DamageType.Self)
-            ShowAreaBanner(hit.Dealer);
+        if (hit.DamageType is DamageType.AreaDamage or DamageType.DamageOverTime or DamageType.Self)
+            ShowAreaBanner(dealer);
     }
 
     private void ShowAreaBanner(IDamageDealer dealer)

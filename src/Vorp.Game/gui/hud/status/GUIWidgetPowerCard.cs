@@ -175,21 +175,21 @@ public class GUIWidgetPowerCard : HUDWidget
     private void ArmFinger(bool armed)
     {
         (canShowFinger, tutorialFinger.Active) = (armed, false);
-        foreach (var name in new[] { Character.DamageEvent, Character.HealingEvent })
-        {
-            GameEvent.UnRegisterEvent(name, OnHit);
-            if (armed)
-                GameEvent.RegisterToEvent(name, OnHit);
-        }
+        GameEvents.TakeDamage.Unsubscribe(OnHit);
+        GameEvents.TakeHealing.Unsubscribe(OnHealed);
+        if (!armed)
+            return;
+        GameEvents.TakeDamage.Subscribe(OnHit);
+        GameEvents.TakeHealing.Subscribe(OnHealed);
     }
 
-    private void OnHit(object? payload)
+    private void OnHit(DamageTaken damage) => ShowFingerFor(damage.DamageTaker);
+
+    private void OnHealed(HealingTaken healing) => ShowFingerFor(healing.HealingTaker);
+
+    private void ShowFingerFor(IHealthController subject)
     {
-        if (
-            payload is not Dictionary<string, object?> hit
-            || (hit.GetValueOrDefault("DamageTaker") ?? hit.GetValueOrDefault("HealingTaker")) is not Character taker
-            || taker != targetPlayerCharacter
-        )
+        if (subject is not Character taker || taker != targetPlayerCharacter)
             return;
         var threshold = GameConfig.GetConfigValue("HEAL_TUTORIAL_FINGER_PERCENTAGE", 0.3f);
         tutorialFinger.Active = taker.CurrentHealth > 0 && taker.CurrentHealth < taker.MaxHealth * threshold;

@@ -39,11 +39,11 @@ public sealed class GUIWidgetDamage : ScaledByDistanceWidget
         pool = new(particleTemplate, Object, MaxParticles);
     }
 
-    protected override void OnOpen(object? args) => GameEvent.RegisterToEvent(Character.DamageEvent, OnHit);
+    protected override void OnOpen(object? args) => GameEvents.TakeDamage.Subscribe(OnHit);
 
     protected override void OnClose()
     {
-        GameEvent.UnRegisterEvent(Character.DamageEvent, OnHit);
+        GameEvents.TakeDamage.Unsubscribe(OnHit);
         pool.ReturnAll();
     }
 
@@ -60,16 +60,12 @@ public sealed class GUIWidgetDamage : ScaledByDistanceWidget
             Scale(particle);
     }
 
-    private void OnHit(object? payload)
+    private void OnHit(DamageTaken hit)
     {
         if (playerCharacter is not { IsDead: false } player)
             pool.ReturnAll();
-        else if (
-            DamageReport.TryRead(payload, out var hit)
-            && hit.Taker is Character target
-            && Character.ObjectToCharacter(hit.Dealer) == player
-        )
-            ShowDamage(hit.Amount, target.Position);
+        else if (hit.DamageTaker is Character target && Character.ObjectToCharacter(hit.DamageDealer) == player)
+            ShowDamage(hit.DamageAmount, target.Position);
     }
 
     private void OnDamageBoost(float value)

@@ -23,24 +23,22 @@ public sealed class GUIWidgetTagVisual : ScaledByDistanceWidget
         tagImage.Object.Active = false;
     }
 
-    protected override void OnOpen(object? args) =>
-        GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
+    protected override void OnOpen(object? args) => GameEvents.CharacterDied.Subscribe(OnCharacterDied);
 
     protected override void OnClose()
     {
-        GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDied);
         tagImage.Object.Active = false;
     }
 
-    private void OnCharacterDied(object? payload)
+    private void OnCharacterDied(CharacterDeath death)
     {
         if (
             GetValue<ObjectValue>("player").Value is not Character { IsDead: false, Camera: not null } player
-            || payload is not Dictionary<string, object?> death
-            || death.GetValueOrDefault("Killer") != player
-            || death.GetValueOrDefault("KilledPlayer") is not Character victim
+            || death.Killer != player
         )
             return;
+        var victim = death.KilledPlayer;
 
         var scores =
             MatchManager.Instance.OrNull()?.GetSelectedGameMode()

@@ -33,10 +33,8 @@ public sealed partial class ProjectileNetworkSystem
         logger.Debug($"Damage Fall Off enabled: {damageFallOffEnabled} multiplier: {damageFallOffMultiplier}");
     }
 
-    private void HandleProjectileHitEvent(object? payload)
+    private void HandleProjectileHitEvent(ProjectileHitMessage hit)
     {
-        if (payload is not ProjectileHitMessage hit)
-            return;
         if (IsClient)
             NetClient.Send(hit, Channel.Unreliable);
         else

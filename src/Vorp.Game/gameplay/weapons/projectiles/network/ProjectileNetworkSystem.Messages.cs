@@ -46,7 +46,7 @@ public sealed partial class ProjectileNetworkSystem
     private void HandleProjectileMissMessage(Connection sender, ProjectileMissMessage message)
     {
         if (Fired(sender, message.ProjectileId))
-            GameEvent.TriggerEventImmediately(GameEventName.PROJECTILE_MISS, message);
+            GameEvents.ProjectileMiss.RaiseImmediately(message);
     }
 
     private bool Fired(Connection sender, uint projectileId) => FiringWeapon(projectileId)?.ClientConnection == sender;

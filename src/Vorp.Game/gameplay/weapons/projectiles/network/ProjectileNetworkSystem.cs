@@ -38,11 +38,11 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
             projectilePrefabLookUpTable.Table.Add(address, (short)index);
         projectilePrefabLookUpTable.InitTables();
         NetworkSimulator = simulator;
-        Subscribe(GameEventName.PROJECTILE_HIT, HandleProjectileHitEvent);
+        GameEvents.ProjectileHit.Subscribe(HandleProjectileHitEvent);
         Subscribe(GameEventName.PROJECTILE_SPAWNED, HandleProjectileSpawnGameEvent);
         Subscribe(GameEventName.PROJECILE_UNSPAWN, HandleProjectileUnSpawnGameEvent);
         Subscribe(GameEventName.PROJECTILE_UNREGISTER, HandleProjectileUnRegisterEvent);
-        Subscribe(GameEventName.PROJECTILE_MISS, HandleProjectileMissEvent);
+        GameEvents.ProjectileMiss.Subscribe(HandleProjectileMissEvent);
         RegisterHandlers();
         LoadFallOff();
         logger.Info("Projectile NetworkSystem Registered ");
@@ -109,6 +109,8 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
         UnregisterHandlers();
         foreach (var (name, handler) in subscriptions)
             GameEvent.UnRegisterEvent(name, handler);
+        GameEvents.ProjectileHit.Unsubscribe(HandleProjectileHitEvent);
+        GameEvents.ProjectileMiss.Unsubscribe(HandleProjectileMissEvent);
     }
 
     private static void SendToOthers<T>(in T message)
@@ -120,9 +122,9 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
             NetServer.SendToAll(message, Channel.Unreliable);
     }
 
-    private static void HandleProjectileMissEvent(object? payload)
+    private static void HandleProjectileMissEvent(ProjectileMissMessage miss)
     {
-        if (IsClient && payload is ProjectileMissMessage miss)
+        if (IsClient)
             NetClient.Send(miss, Channel.Unreliable);
     }
 

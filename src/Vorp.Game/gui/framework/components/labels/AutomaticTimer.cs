@@ -92,25 +92,27 @@ public class AutomaticTimer : Component
             StartRoutine(TimerUpdate(end, ++run));
     }
 
+    // Text, colour and the end are looked at only when the minutes figure changes, so the last minute's text stays
+    // until the count has passed a whole minute beyond the end.
     private IEnumerator<Wait> TimerUpdate(DateTime end, int thisRun)
     {
-        int? shownMinutes = null;
+        var shownMinutes = -1;
         while (run == thisRun)
         {
             EnableElapsedTimerVisuals(false);
             var left = end - NetworkRequestManager.UtcNow;
-            if (left <= TimeSpan.Zero && !_displayNegativeValues)
-            {
-                onTimerEnd?.Invoke();
-                if (run != thisRun)
-                    yield break;
-                SetTimerLabel(LocManager.GetLocalizedKey(localizationToDisplayOnTimerEnd));
-                EnableElapsedTimerVisuals(true);
-                yield break;
-            }
             if (left.Minutes != shownMinutes)
             {
                 shownMinutes = left.Minutes;
+                if (left <= TimeSpan.Zero && !_displayNegativeValues)
+                {
+                    onTimerEnd?.Invoke();
+                    if (run != thisRun)
+                        yield break;
+                    SetTimerLabel(LocManager.GetLocalizedKey(localizationToDisplayOnTimerEnd));
+                    EnableElapsedTimerVisuals(true);
+                    yield break;
+                }
                 ShowTime(left, _displayNegativeValues);
                 if (!changedColor && left <= lowDurationTresHold)
                 {

@@ -1,5 +1,6 @@
 using Qel.Ads;
 using Qel.Engine.UI;
+using Qel.TeamUp;
 using static Qel.GUI.EndScreenRoutines;
 
 namespace Qel.GUI;
@@ -70,9 +71,22 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
         && winstate == Winner;
 
     private bool QueuesAutomatically =>
-        autoQueueEnabled
-        && profileManager?.GetBattleCount() >= autoQueueMinBattles
-        && ftueManager?.IsAllFtueCompleted == true;
+        profileManager is not null
+        && MayQueueAutomatically(
+            autoQueueEnabled && ftueManager?.IsAllFtueCompleted == true,
+            profileManager.GetBattleCount() - autoQueueMinBattles,
+            profileManager.PreferredGameMode is { } mode
+                && Game.GetGameModule<LiveEventManager>()?.IsLiveEvent(mode) == true,
+            Game.GetGameModule<TeamUpManager>()?.CurrentLobby?.lobbyInfo.lobbyMembers?.Count ?? 0
+        );
+
+    /// <summary>
+    /// Whether the page counts down into the next match: once enough battles are played, never for a party (it
+    /// queues together, from its lobby) and never for a live event (which is chosen afresh each time).
+    /// </summary>
+    /// <param name="battlesBeyondMinimum">Battles played less those needed first.</param>
+    public static bool MayQueueAutomatically(bool enabled, int battlesBeyondMinimum, bool liveEvent, int partySize) =>
+        enabled && battlesBeyondMinimum >= 0 && !liveEvent && partySize <= 1;
 
     public void Initialize(JsonNode? reply, MatchEndPlayerData? player)
     {

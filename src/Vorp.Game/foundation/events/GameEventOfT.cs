@@ -1,0 +1,92 @@
+namespace Qel;
+
+/// <summary>
+/// One name of the <see cref="GameEvent"/> bus with a payload of a known type, so that listeners read members instead
+/// of unpacking a dictionary. It keeps the bus's order: a queued payload is delivered in the pass, among the bus's
+/// other names, and an immediate one at once. Payloads wait in a typed queue, so a struct payload is never boxed
+/// unless a listener that takes any payload hears the same name. Declare instances as static fields in
+/// <see cref="GameEvents"/>.
+/// </summary>
+public sealed class GameEvent<T> : ITypedEvent
+{
+    private readonly Queue<T> waiting = new();
+    private Action<T>? listeners;
+
+    public GameEvent(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        Name = name;
+        GameEvent.Add(this);
+        EngineLoop.OnReset(Reset);
+    }
+
+    /// <summary>The name on the bus, which untyped listeners and the driver's waits see.</summary>
+    public string Name { get; }
+
+    public int ListenerCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var _ in Delegate.EnumerateInvocationList(listeners))
+                count++;
+            return count;
+        }
+    }
+
+    /// <summary>Adds a listener, again if it is there already, and starts the bus's pass.</summary>
+    public void Subscribe(Action<T>? listener)
+    {
+        listeners += listener;
+        GameEvent.StartPass();
+    }
+
+    /// <summary>Removes the last registration of an equal listener, if there is one.</summary>
+    public void Unsubscribe(Action<T>? listener) => listeners -= listener;
+
+    /// <summary>Queues the payload for the next pass, in which a listener's exception is logged and stops nothing.</summary>
+    public void Raise(T payload)
+    {
+        lock (GameEvent.Gate)
+        {
+            waiting.Enqueue(payload);
+            GameEvent.QueueTyped(this);
+        }
+    }
+
+    /// <summary>Delivers the payload on the caller's stack. A listener's exception reaches the caller.</summary>
+    public void RaiseImmediately(T payload)
+    {
+        GameEvent.AnnounceImmediate(Name);
+        listeners?.Invoke(payload);
+        if (GameEvent.HasUntypedListeners(Name))
+            GameEvent.DeliverUntyped(Name, payload, guarded: false);
+    }
+
+    public override string ToString() => $"{Name} ({typeof(T).Name})";
+
+    void ITypedEvent.DeliverNext()
+    {
+        var payload = waiting.Dequeue();
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+            EngineLog.Guard(listener, payload);
+        if (GameEvent.HasUntypedListeners(Name))
+            GameEvent.DeliverUntyped(Name, payload, guarded: true);
+    }
+
+    private void Reset()
+    {
+        listeners = null;
+        waiting.Clear();
+    }
+}
+
+/// <summary>What the bus asks of a <see cref="GameEvent{T}"/>.</summary>
+internal interface ITypedEvent
+{
+    string Name { get; }
+    int ListenerCount { get; }
+
+    /// <summary>Delivers the oldest queued payload; the bus calls it once for each time the event queued one.</summary>
+    void DeliverNext();
+}

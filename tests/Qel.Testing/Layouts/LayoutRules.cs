@@ -1,0 +1,26 @@
+using System.Text.RegularExpressions;
+using Qel.Engine.UI;
+
+namespace Qel.Testing.Layouts;
+
+/// <summary>What <see cref="LayoutCheck"/> needs to know of a game's look.</summary>
+public sealed partial record LayoutRules
+{
+    /// <summary>The smallest size of the type scale, in canvas units: no words are shown smaller.</summary>
+    public required float SmallestFontSize { get; init; }
+
+    /// <summary>Whether a label's plain words are a text key. By default: capitals and digits joined by _ or /.</summary>
+    public Func<string, bool> IsTextKey { get; init; } = text => TextKey().IsMatch(text);
+
+    /// <summary>
+    /// Parts that the game fills in, and that a screen shown without its data may leave blank: those are not empty
+    /// labels or missing icons. A sprite that names a picture its atlas lacks is missing all the same.
+    /// </summary>
+    public Func<Graphic, bool> MayBeBlank { get; init; } = _ => false;
+
+    /// <summary>Seconds for entrances to finish before a screen is judged.</summary>
+    public float SettleTime { get; init; } = 0.6f;
+
+    [GeneratedRegex(@"^[A-Z][A-Z0-9]*(?:[_/][A-Z0-9]+)+$")]
+    private static partial Regex TextKey();
+}

@@ -1,0 +1,216 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Qel;
+
+namespace Vorp.Dev.Checks;
+
+/// <summary>
+/// Every shared event name (<see cref="GameEventName"/> and the typed <see cref="GameEvents"/>) is raised and heard
+/// somewhere in the game, or a line below says why not. A name used nowhere is dead and goes.
+/// </summary>
+public sealed partial class EventCheck : IContentCheck
+{
+    private const string NameFile = "src/Vorp.Game/foundation/events/GameEventName.cs";
+
+    /// <summary>Names that nothing in the game hears yet: they are raised for tests, the driver or screens to come.</summary>
+    private static readonly Dictionary<string, string> raisedForOthers = new()
+    {
+        [GameEventName.SetRateGamePopup] = "the rate-the-game pop-up, with the priority pop-ups, is to listen",
+        [GameEventName.CharacterCurrentHealthChanged] =
+            "a character announces each change of health, for tests and the driver's waits",
+        [GameEventName.CharacterCurrentShieldChanged] =
+            "a character announces each change of armour, for tests and the driver's waits",
+        [GameEventName.SpawnProtectionStart] =
+            "a character announces its spawn protection, for tests and the driver's waits",
+        [GameEventName.SpawnProtectionEnd] =
+            "a character announces its spawn protection, for tests and the driver's waits",
+        [GameEventName.UltimateDeActivate] = "a power card announces its end, for tests and the driver's waits",
+        [GameEventName.ClientDisconnect] =
+            "a client announces that it left the server, for tests and the driver's waits",
+        [GameEventName.NetworkPlayerControllerDestroy] =
+            "a player's controller announces its end, for tests and the driver's waits",
+        [GameEventName.OnAvailableGameModesUpdated] = "mode rotation tests count it; the mode list is to listen",
+        [GameEventName.OnGachaOpened] = "progress tests watch a chest being opened",
+        [GameEventName.RefreshedLiveEventInfo] = "live event tests watch it; the live event screens are to listen",
+        [GameEventName.RefreshedBonusLiveEventInfo] = "live event tests watch it; the live event screens are to listen",
+        [GameEventName.OnMedalRoadUpdated] = "the mode list and the medal road screens are to listen",
+        [GameEventName.OnMedalRoadRewardClaimed] = "the medal road screens are to listen",
+        [GameEventName.OnMedalRoadChallengeUpdated] = "the medal road screens are to listen",
+        [GameEventName.OnSeasonalCalendarsUpdated] = "the calendar pop-up is to listen",
+        [GameEventName.OnSeasonalCalendarsEnded] = "progress tests watch it; the calendar pop-up is to listen",
+        [GameEventName.OnSeasonalCalendarRewardClaimed] = "the calendar pop-up is to listen",
+        [GameEventName.OnSeasonalCalendarRewardsRefresh] = "progress tests count it; the calendar pop-up is to listen",
+        [GameEventName.OnTrophyRoadLeagueUpdated] = "the trophy road window is to listen",
+        [GameEventName.OnTrophyRoadLeagueResultsReceived] =
+            "the trophy road announces its league results, for tests and the driver's waits",
+        [GameEventName.OnTrophyRoadLeagueResultsMarkedAsSeen] =
+            "the trophy road announces seen results, for tests and the driver's waits",
+        [GameEventName.OnUINotificationUpdate] = "friend tests watch it; the notification bubbles are to listen",
+        [GameEventName.OnCardEquipped] = "a power card of the card registry is to listen",
+        [GameEventName.OnSkinEquipped] = "the blaster skin screen is to listen",
+        [GameEventName.PlayerCollectedTicket] = "status tests watch it; the minimap's flying token is to listen",
+        [GameEventName.INBOX_REFRESHED] = "inbox tests watch it; the inbox window and its button are to listen",
+    };
+
+    /// <summary>Names that the game hears before anything in it raises them.</summary>
+    private static readonly Dictionary<string, string> awaited = new()
+    {
+        [GameEventName.ResetProfile] = "the developer console's account reset raises it; login tests do",
+        [GameEventName.CloseOpenPopups] = "screens that leave for another are to raise it; component tests do",
+        [GameEventName.NAME_CHANGED] = "the screen that renames the player is to raise it",
+        [GameEventName.OnLevelRewardClaimed] = "the level reward pop-up is to raise it; progress tests do",
+        [GameEventName.DeeplinkReceived] = "the device's deep links are to raise it; friend tests do",
+        [GameEventName.ShowGUIVFX] = "the boost cards are to raise it; HUD tests do",
+        [GameEventName.HideGUIVFX] = "the boost cards are to raise it; HUD tests do",
+        [GameEventName.FtueMatchEnded] = "the tutorial's match is to raise it",
+        [GameEventName.TaserActivated] = "the taser card is to raise it",
+        [GameEventName.CharacterTased] = "nothing is meant to raise it yet; the taser effect is ready for it",
+        [GameEventName.OnPinballShowAlert] = "the pinball meter is to raise it",
+        [GameEventName.OnPinballHideAlert] = "the pinball meter is to raise it",
+        [GameEventName.BunkerDamaged] = "the siege mode's bunkers are to raise it",
+        [GameEventName.CharacterGameModeDataUpdated] = "the mode that keeps each character's blasters is to raise it",
+    };
+
+    public IEnumerable<Finding> Run()
+    {
+        var constants = typeof(GameEventName)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(field => field.IsLiteral)
+            .ToDictionary(field => field.Name, field => (string)field.GetRawConstantValue()!);
+        var typed = typeof(GameEvents)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .ToDictionary(
+                field => field.Name,
+                field => (string)field.FieldType.GetProperty("Name")!.GetValue(field.GetValue(null))!
+            );
+        var sources = Repository
+            .Files("src/Vorp.Game", "*.cs")
+            .Concat(Repository.Files("src/Vorp.Content", "*.cs"))
+            .Where(file => file != NameFile)
+            .Select(Repository.Read);
+        var census = Census(sources, constants.Keys, typed);
+        foreach (var (constant, name) in constants)
+        {
+            var use = census.GetValueOrDefault(constant);
+            if (use == Use.None)
+            {
+                yield return new(NameFile, constant, "no code raises or hears it: remove it");
+                continue;
+            }
+            foreach (var finding in Judge(constant, name, census.Where(each => NameOf(each.Key) == name)))
+                yield return finding;
+        }
+
+        string NameOf(string key) => constants.GetValueOrDefault(key) ?? typed.GetValueOrDefault(key) ?? key.Trim('"');
+    }
+
+    /// <summary>
+    /// How the code uses each constant and each typed event, by their member names, and each name written out in a
+    /// call, in quotes.
+    /// </summary>
+    public static Dictionary<string, Use> Census(
+        IEnumerable<string> sources,
+        IEnumerable<string> constants,
+        IReadOnlyDictionary<string, string> typed
+    )
+    {
+        var known = constants.ToHashSet();
+        var census = new Dictionary<string, Use>();
+        foreach (var source in sources)
+        {
+            var indirect = Indirect(source);
+            foreach (Match reference in ConstantReference().Matches(source))
+            {
+                var constant = reference.Groups["name"].Value;
+                if (!known.Contains(constant))
+                    continue;
+                var statement = StatementBefore(source, reference.Index);
+                var use =
+                    Raising().IsMatch(statement) ? Use.Raised
+                    : Hearing().IsMatch(statement) ? Use.Heard
+                    : Neutral().IsMatch(statement) ? Use.Named
+                    : indirect | Use.Named;
+                census[constant] = census.GetValueOrDefault(constant) | use;
+            }
+            foreach (Match call in LiteralCall().Matches(source))
+            {
+                var key = $"\"{call.Groups["name"].Value}\"";
+                var use = call.Groups["call"].Value == "RegisterToEvent" ? Use.Heard : Use.Raised;
+                census[key] = census.GetValueOrDefault(key) | use;
+            }
+            foreach (Match reference in TypedReference().Matches(source))
+            {
+                var field = reference.Groups["name"].Value;
+                if (!typed.ContainsKey(field))
+                    continue;
+                var use = reference.Groups["call"].Value switch
+                {
+                    "Raise" or "RaiseImmediately" => Use.Raised,
+                    "Subscribe" => Use.Heard,
+                    _ => Use.Named,
+                };
+                census[field] = census.GetValueOrDefault(field) | use;
+            }
+        }
+        return census;
+    }
+
+    private static IEnumerable<Finding> Judge(string constant, string name, IEnumerable<KeyValuePair<string, Use>> uses)
+    {
+        var use = uses.Aggregate(Use.None, (all, each) => all | each.Value);
+        var (raised, heard) = (use.HasFlag(Use.Raised), use.HasFlag(Use.Heard));
+        if (raised && !heard && !raisedForOthers.ContainsKey(name))
+            yield return new(NameFile, constant, $"\"{name}\" is raised, but nothing in the game hears it");
+        if (heard && !raised && !awaited.ContainsKey(name))
+            yield return new(NameFile, constant, $"\"{name}\" is heard, but nothing in the game raises it");
+        if (!raised && !heard && !awaited.ContainsKey(name) && !raisedForOthers.ContainsKey(name))
+            yield return new(NameFile, constant, $"\"{name}\" is only named: nothing raises or hears it");
+        if (raised && heard && (awaited.ContainsKey(name) || raisedForOthers.ContainsKey(name)))
+            yield return new(NameFile, constant, $"\"{name}\" is raised and heard: take it off the list of exceptions");
+    }
+
+    // A name kept in a list or a table is raised or heard by the file's own loop over it.
+    private static Use Indirect(string source) =>
+        (IndirectRaising().IsMatch(source) ? Use.Raised : Use.None)
+        | (IndirectHearing().IsMatch(source) ? Use.Heard : Use.None);
+
+    private static string StatementBefore(string source, int index)
+    {
+        var start = source.LastIndexOfAny([';', '{', '}'], index) + 1;
+        return source[start..index];
+    }
+
+    [GeneratedRegex(@"\bGameEventName\.(?<name>\w+)\b")]
+    private static partial Regex ConstantReference();
+
+    [GeneratedRegex(@"\b(?<call>TriggerEvent|TriggerEventImmediately|RegisterToEvent)\(\s*""(?<name>[^""]+)""")]
+    private static partial Regex LiteralCall();
+
+    [GeneratedRegex(@"\bGameEvents\.(?<name>\w+)\.(?<call>\w+)\b")]
+    private static partial Regex TypedReference();
+
+    [GeneratedRegex(@"\b(TriggerEvent|TriggerEventImmediately|Raise\w*|Announce\w*|Apply)\s*\(")]
+    private static partial Regex Raising();
+
+    [GeneratedRegex(@"\b(RegisterToEvent|Subscribe|Listen\w*|Hear\w*)\s*\(")]
+    private static partial Regex Hearing();
+
+    [GeneratedRegex(@"\b(UnRegisterEvent|Unsubscribe|GetRegistrationCount)\s*\(|///")]
+    private static partial Regex Neutral();
+
+    [GeneratedRegex(@"\bTriggerEvent(Immediately)?\(\s*[a-z_][\w.]*\s*[,)]")]
+    private static partial Regex IndirectRaising();
+
+    [GeneratedRegex(@"\bRegisterToEvent\(\s*[a-z_][\w.]*\s*,")]
+    private static partial Regex IndirectHearing();
+
+    /// <summary>What the code does with an event's name.</summary>
+    [Flags]
+    public enum Use
+    {
+        None = 0,
+        Named = 1,
+        Raised = 2,
+        Heard = 4,
+    }
+}

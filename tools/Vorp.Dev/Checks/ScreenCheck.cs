@@ -1,0 +1,113 @@
+using Qel;
+using Qel.Engine.Graphics;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.Testing.Layouts;
+using Vorp.Content;
+using Vorp.Dev.Shots;
+
+namespace Vorp.Dev.Checks;
+
+/// <summary>
+/// Every screen of <c>./dev shots</c>, at each window shape that players have, passes the layout rules: words whole,
+/// readable, translated and there, icons there, controls apart and reachable by pointer and focus.
+/// </summary>
+public sealed class ScreenCheck : IContentCheck
+{
+    /// <summary>Window sizes in pixels: the smallest supported, the common one, and a wide one.</summary>
+    private static readonly (int Width, int Height)[] sizes = [(1280, 720), (1920, 1080), (2560, 1080)];
+
+    /// <summary>For windows that the game has filled, and for sheets filled with examples.</summary>
+    private static readonly LayoutRules filled = new() { SmallestFontSize = TypeScale.Caption };
+
+    /// <summary>Screens shown before the game fills them keep only the words of their text keys.</summary>
+    private static readonly LayoutRules unfilled = filled with
+    {
+        MayBeBlank = part => part is not Label || part.GetComponent<LocalizedLabel>() is null,
+    };
+
+    public IEnumerable<Finding> Run()
+    {
+        var host = new HeadlessHost();
+        var (empty, full) = (new LayoutCheck(host, unfilled), new LayoutCheck(host, filled));
+        // Maps and bare models have no interface to judge.
+        var shots = Implementations
+            .Of<IShotSource>()
+            .Where(source => source is not MapShots)
+            .SelectMany(source =>
+                source.Shots().Select(shot => (Shot: shot, Check: source is TemplateShots ? empty : full))
+            )
+            .Where(pair => !pair.Shot.Name.StartsWith("models/", StringComparison.Ordinal))
+            .ToList();
+        var (width, height) = (Screen.Width, Screen.Height);
+        List<LayoutFinding> findings = [];
+        try
+        {
+            foreach (var (w, h) in sizes)
+            {
+                Screen.Resize(w, h);
+                var shape = $" at {w}×{h}";
+                findings.AddRange(shots.SelectMany(pair => Preview(pair.Check, pair.Shot, shape)));
+                findings.AddRange(Windows(full, shape));
+            }
+        }
+        finally
+        {
+            Screen.Resize(width, height);
+        }
+        return findings.Select(found => new Finding(found.Screen, found.Element, $"{found.Rule}: {found.Problem}"));
+    }
+
+    private static List<LayoutFinding> Preview(LayoutCheck check, Shot shot, string shape)
+    {
+        var stage = shot.Stage().Spawn();
+        try
+        {
+            return check.Check(shot.Name + shape, stage);
+        }
+        finally
+        {
+            stage.DestroyNow();
+        }
+    }
+
+    // Each window opened for real over the menu, as a fresh player's data fills it. One that offers the navigation
+    // bar's back button must go back to the menu on Escape.
+    private static List<LayoutFinding> Windows(LayoutCheck check, string shape)
+    {
+        var gui = Game.RequireModule<GUIManager>();
+        var menu = gui.CurrentWindow!;
+        var names = AssetCatalog
+            .Addresses.Order()
+            .Select(AssetCatalog.Find<Template>)
+            .OfType<Template>()
+            .Where(template => template.Prototype.GetComponent<Window>() is not null)
+            .Select(template => template.Name)
+            .Where(name => name != menu.Object.Name)
+            .ToList();
+        List<LayoutFinding> findings = [.. check.Check(menu.Object.Name + shape, menu.Object)];
+        foreach (var name in names)
+        {
+            var screen = name + shape;
+            if (gui.OpenWindow(name) is not { } window)
+            {
+                findings.Add(
+                    new(
+                        screen,
+                        name,
+                        LayoutRule.Escape,
+                        "it does not open over the menu, so nothing of it can be judged"
+                    )
+                );
+                continue;
+            }
+            var back = gui.GetComponentInChildren<GUIWidgetNavigation>()?.backButton?.Object.ActiveInHierarchy == true;
+            findings.AddRange(check.Check(screen, window.Object));
+            if (back)
+                findings.AddRange(check.CheckEscape(screen, window.Object, menu.Object));
+            while (gui.CurrentWindow is { } top && top != menu)
+                gui.Pop();
+        }
+        return findings;
+    }
+}
