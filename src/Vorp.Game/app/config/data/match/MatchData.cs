@@ -89,6 +89,10 @@ public static class MatchData
     public static DataSection<SpectatorSettings> Spectator { get; } =
         Game(MatchFile, "THIRDPERSON_SPECTATOR_SETTINGS", context.SpectatorSettings);
 
+    /// <summary>Checked here; the results still read it as JSON.</summary>
+    public static DataSection<AutoQueueSettings> AutoQueue { get; } =
+        Game(MatchFile, "AUTO_QUEUE_CONFIG", context.AutoQueueSettings);
+
     public static DataSection<RequestSettings> Requests { get; } =
         Game("data/game/network.json", "NETWORK_CONFIG", context.RequestSettings);
 
@@ -136,6 +140,7 @@ public static class MatchData
         DisconnectedClients,
         PerformanceReportInterval,
         Spectator,
+        AutoQueue,
         Requests,
         Simulator,
         Connection,

@@ -33,6 +33,7 @@ namespace Qel;
 [JsonSerializable(typeof(TutorialMatchSettings))]
 [JsonSerializable(typeof(DisconnectedClientSettings))]
 [JsonSerializable(typeof(SpectatorSettings))]
+[JsonSerializable(typeof(AutoQueueSettings))]
 [JsonSerializable(typeof(RequestSettings))]
 [JsonSerializable(typeof(SimulatorSettings))]
 [JsonSerializable(typeof(ConnectionSettings))]
