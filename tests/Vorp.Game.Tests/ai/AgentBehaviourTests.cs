@@ -189,12 +189,17 @@ public sealed class AgentBehaviourTests : AgentTest
         const string Below =
             """{"type":"health","parameters":{"comparison_method":"LOWER_THAN","value_type":"FLOAT","value":""";
         var rules = new AgentActionRules(
-            JsonText.Parse(
-                $$$"""
-                [{"action":"BAD","ruleset":{"normal":[{"type":"luck"}]}},
-                 {"action":"CARD","Siege":[{{{Below}}} 0.4}}],"ruleset":{"emergency":[{{{Below}}} 0.2}}],
-                  "normal":[{"type":"has_target","parameters":{"value_type":"BOOL","value":false}}]}}]
-                """
+            DataFile.Read(
+                JsonText.Parse(
+                    $$$"""
+                    [{"action":"BAD","ruleset":{"normal":[{"type":"luck","parameters":{"value_type":"BOOL","value":true}}],"emergency":[]}},
+                     {"action":"CARD","Siege":[{{{Below}}} 0.4}}],"ruleset":{"emergency":[{{{Below}}} 0.2}}],
+                      "normal":[{"type":"has_target","parameters":{"value_type":"BOOL","value":false}}]}}]
+                    """
+                ),
+                "data/game/bot-loadouts.json",
+                "AGENT_ACTION_RULES",
+                MatchDataContext.Default.IReadOnlyListAgentActionRule
             ),
             mode
         );

@@ -23,7 +23,7 @@ public sealed class BotConfigurationTests : EngineTest
     [Fact]
     public void A_configured_equation_replaces_both_of_its_numbers_and_no_other()
     {
-        var data = new AgentDifficultyData(15, new(JsonText.Parse("""[{"name":"FiringAngle","base":40}]""")));
+        var data = new AgentDifficultyData(15, new([new DifficultyEquation("FiringAngle", 40, 0)]));
         Assert.Equal((10, 40f, 9.5f), (data.Difficulty, data.FiringAngle, data.AimingSpeed));
         Assert.Equal(20.226f, data.EngageTargetMaxRange, 2);
     }

@@ -50,8 +50,8 @@ public sealed class AICore
         float agentMasteryBuffModifier,
         float friendlyAgentMasteryBuffModifier,
         LoadoutBuilder loadoutBuilderEnemy,
-        JsonNode? difficultyEquations,
-        JsonNode? agentActionRules,
+        IEnumerable<DifficultyEquation>? difficultyEquations,
+        IEnumerable<AgentActionRule>? agentActionRules,
         bool isOfflineMatch,
         int maxTrophyCount
     )

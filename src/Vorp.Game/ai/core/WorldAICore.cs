@@ -66,7 +66,7 @@ public sealed partial class WorldAICore : Component
             HighestMastery + BotMasteryModifier,
             HighestMastery + FriendlyBotMasteryModifier,
             enemy,
-            GameConfig.GetSection("BOT_DIFFICULTY_EQUATIONS"),
+            MatchData.DifficultyEquations.Value,
             GetAgentActionRulesData(gameMode),
             isOfflineMatch: true,
             HighestTrophyCount
@@ -121,8 +121,8 @@ public sealed partial class WorldAICore : Component
         FriendlyBotMasteryModifier = level?.MasteryModifierFriendly ?? 0;
     }
 
-    public static JsonNode? GetAgentActionRulesData(IAIGameModeComponent gameMode) =>
-        GameConfig.GetSection("AGENT_ACTION_RULES");
+    public static IReadOnlyList<AgentActionRule> GetAgentActionRulesData(IAIGameModeComponent gameMode) =>
+        MatchData.AgentActionRules.Value;
 
     protected override void OnCreate()
     {

@@ -26,6 +26,7 @@ namespace Qel;
 [JsonSerializable(typeof(IReadOnlyList<SkinChances>))]
 [JsonSerializable(typeof(IReadOnlyList<CardChances>))]
 [JsonSerializable(typeof(IReadOnlyList<AgentActionRule>))]
+[JsonSerializable(typeof(IReadOnlyList<AgentActionRule.Rule>))]
 [JsonSerializable(typeof(BotCostumes))]
 [JsonSerializable(typeof(IReadOnlyList<BotCostumes.Costume>))]
 [JsonSerializable(typeof(MatchScoring))]
