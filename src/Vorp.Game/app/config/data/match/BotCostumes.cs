@@ -16,6 +16,12 @@ public sealed record BotCostumes : IJsonOnDeserialized
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? Modes { get; set; }
 
+    /// <summary>The list under a mode's name, or null when it has none.</summary>
+    public IReadOnlyList<Costume>? Mode(string name) =>
+        Modes?.GetValueOrDefault(name) is { ValueKind: JsonValueKind.Array } costumes
+            ? costumes.Deserialize(MatchDataContext.Default.IReadOnlyListCostume)
+            : null;
+
     void IJsonOnDeserialized.OnDeserialized()
     {
         foreach (var (mode, costumes) in Modes ?? [])
@@ -37,13 +43,16 @@ public sealed record BotCostumes : IJsonOnDeserialized
         [property: JsonPropertyName("costumes")] IReadOnlyList<Costume> Costumes
     );
 
+    /// <param name="ModelPrefabAddress">The figure's model; the bot keeps its own when there is none.</param>
     /// <param name="MaxSameCostumeCount">How many bots of a match may wear it at once.</param>
     /// <param name="Team">The team whose bots wear it, in a mode's list.</param>
+    /// <param name="CharacterType">The kind of character that it makes the bot; the bot keeps its own when there is none.</param>
     public sealed record Costume(
         [property: JsonPropertyName("costumeId")] string CostumeId,
-        [property: JsonPropertyName("modelPrefabAddress")] string ModelPrefabAddress,
-        [property: JsonPropertyName("chance")] int Weight = 0,
+        [property: JsonPropertyName("modelPrefabAddress")] string? ModelPrefabAddress = null,
+        [property: JsonPropertyName("chance")] float Weight = 0,
         [property: JsonPropertyName("max_same_costume_count")] int MaxSameCostumeCount = 2,
-        [property: JsonPropertyName("team")] int? Team = null
+        [property: JsonPropertyName("team")] int Team = 1,
+        [property: JsonPropertyName("characterType")] string? CharacterType = null
     );
 }
