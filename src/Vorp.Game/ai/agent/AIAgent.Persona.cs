@@ -28,11 +28,11 @@ public partial class AIAgent
         if (
             CurrentWeapon?.stats?.DatabaseType is not { Length: > 0 } blaster
             || MatchManager.Instance.OrNull()?.HighestTrophyCount is not { } trophies
-            || GameConfig.GetBotBlasterData() is not { } brackets
         )
             return;
 
-        var id = LoadoutBuilder.FindEntry(LoadoutBuilder.FindBracket(brackets, trophies), blaster).GetString("persona");
+        var brackets = MatchData.BotBlasters.Value;
+        var id = LoadoutBuilder.FindEntry(LoadoutBuilder.FindBracket(brackets, trophies), blaster)?.Persona ?? "";
         if (id != "")
             TakePersona(ResolvePersona(id));
         else if (personalityId == "")

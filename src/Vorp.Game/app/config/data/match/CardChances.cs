@@ -12,6 +12,6 @@ public sealed record CardChances(
 {
     public sealed record CardWeight(
         [property: JsonPropertyName("card")] string Card,
-        [property: JsonPropertyName("chance")] int Weight
+        [property: JsonPropertyName("chance")] float Weight
     );
 }

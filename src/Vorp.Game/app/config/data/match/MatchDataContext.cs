@@ -25,6 +25,7 @@ namespace Qel;
 [JsonSerializable(typeof(IReadOnlyList<BlasterChances>))]
 [JsonSerializable(typeof(IReadOnlyList<SkinChances>))]
 [JsonSerializable(typeof(IReadOnlyList<CardChances>))]
+[JsonSerializable(typeof(CardChances.CardWeight))]
 [JsonSerializable(typeof(IReadOnlyList<AgentActionRule>))]
 [JsonSerializable(typeof(IReadOnlyList<AgentActionRule.Rule>))]
 [JsonSerializable(typeof(BotCostumes))]
