@@ -43,7 +43,7 @@ internal static class MatchServer
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         if (options.Supervised)
-            new Thread(QuitWithLauncher) { IsBackground = true }.Start();
+            new Thread(() => QuitWithLauncher(options.Drills)) { IsBackground = true }.Start();
 
         var exitCode = new HeadlessHost { RealTime = true, FramePerFixedStep = true }.Run();
         EngineLoop.Shutdown();
@@ -119,9 +119,12 @@ internal static class MatchServer
         EngineLoop.Post(() => App.Quit());
     }
 
-    private static void QuitWithLauncher()
+    private static void QuitWithLauncher(bool drills)
     {
-        Console.OpenStandardInput().CopyTo(Stream.Null);
+        if (drills)
+            MatchDrills.Read();
+        else
+            Console.OpenStandardInput().CopyTo(Stream.Null);
         EngineLoop.Post(() => App.Quit());
     }
 }

@@ -12,5 +12,6 @@ internal sealed record MatchServerOptions(
     IPEndPoint Listen,
     float EmptyTime,
     float HealthInterval,
-    bool Supervised
+    bool Supervised,
+    bool Drills
 );

@@ -42,6 +42,11 @@ var supervised = new Option<bool>("--supervised")
 {
     Description = "End when standard input closes, so as never to outlive the launcher.",
 };
+var drills = new Option<bool>("--drills")
+{
+    Description =
+        "Take lines on standard input that stun, push, kill or revive every person (for tests); needs --supervised.",
+};
 var tickRate = new Option<int?>("-TickFPS") { Description = "Steps a second, in place of the configuration's." };
 
 var command = new RootCommand(
@@ -57,6 +62,7 @@ var command = new RootCommand(
     emptyTime,
     healthInterval,
     supervised,
+    drills,
     tickRate,
 };
 command.SetAction(line =>
@@ -71,7 +77,8 @@ command.SetAction(line =>
             new IPEndPoint(line.GetRequiredValue(listen), line.GetValue(port)),
             line.GetValue(emptyTime),
             line.GetValue(healthInterval),
-            line.GetValue(supervised)
+            line.GetValue(supervised),
+            line.GetValue(drills)
         )
     );
 });

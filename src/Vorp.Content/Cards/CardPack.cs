@@ -3,22 +3,30 @@ using Qel.Engine.Audio;
 using Qel.Engine.Graphics;
 using Vorp.Content.Modes;
 using Vorp.Content.Sounds;
+using static Vorp.Content.Form;
 
 namespace Vorp.Content.Cards;
 
-/// <summary>The templates, effects and sounds of the power cards. Their numbers are in their items.</summary>
+/// <summary>
+/// The look of each power card: its template, effect, sounds and icon, the one place that content keys a card by its
+/// item. Its class and numbers are in the game and in its item; <c>./dev check</c> names a card that has no row here.
+/// </summary>
 public sealed class CardPack : IContentPack
 {
     private static readonly Card[] cards =
     [
         new(
             "POWERCARD_ENERGY_DRINK",
+            Palette.Mint,
+            Box(0, 0, 38, 13, 4) | Box(0, 0, 13, 38, 4),
             (stats, on, _) => new HealthCard { Stats = stats, vfxAssetOnActivate = on },
             () => Sparkles.Burst(0.9f, Palette.Mint, Palette.Mint, Palette.Cream),
             synth => synth.Sequence(Band.Bubble, 0.07f, "C5 E5 G5 C6").Sequence(Band.Bell, 0.08f, "E6 G6", at: 0.3f)
         ),
         new(
             "POWERCARD_SUPER_ARMOUR",
+            Palette.Orange,
+            Polygon(-14, 14, 0, 18, 14, 14, 13, -6, 0, -19, -13, -6).Grown(4),
             (stats, on, off) =>
                 new ShieldCard
                 {
@@ -34,6 +42,8 @@ public sealed class CardPack : IContentPack
         ),
         new(
             "POWERCARD_VANISH",
+            Palette.Orchid,
+            (Disc(0, 5, 18) | Box(0, -8, 36, 26)) - Disc(7, 6, 4).Mirrored() - Disc(8, -22, 6).Mirrored(),
             (stats, on, off) =>
                 new InvisibilityCard
                 {
@@ -49,6 +59,13 @@ public sealed class CardPack : IContentPack
 
     /// <summary>For the simulator, which sends a card as its place in this list.</summary>
     public static IReadOnlyList<string> Addresses { get; } = [.. cards.Select(card => card.Address)];
+
+    /// <summary>The item types of the cards that have a look, in the order of this list.</summary>
+    public static IReadOnlyList<string> Types { get; } = [.. cards.Select(card => card.Type)];
+
+    /// <summary>Each card's colour and the emblem on its face, for its icon.</summary>
+    public static IEnumerable<(string Type, Color Color, Form Emblem)> Faces =>
+        cards.Select(card => (card.Type, card.Color, card.Emblem));
 
     public void Register()
     {
@@ -79,6 +96,8 @@ public sealed class CardPack : IContentPack
     /// <summary>One kind of card. <c>Make</c> is given its stats, and its effect for the start and for the end.</summary>
     private sealed record Card(
         string Type,
+        Color Color,
+        Form Emblem,
         Func<Ultimate.AbilityStats, AssetReference, AssetReference, Ultimate> Make,
         Func<SceneObject> Effect,
         Action<Synth> StartSound,

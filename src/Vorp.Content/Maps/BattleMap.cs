@@ -1,8 +1,12 @@
+using Qel.Match;
 using Vorp.Content.Network;
 
 namespace Vorp.Content.Maps;
 
-/// <summary>A place to fight in. A subclass lays it out, and a mode's "available_maps" names it.</summary>
+/// <summary>
+/// A place to fight in. A subclass lays it out, and a mode's "available_maps" names it; what it offers the modes is
+/// what its plan lays, and its root's <see cref="MapOffers"/> says so.
+/// </summary>
 public abstract class BattleMap : IContentPack
 {
     public abstract string SceneName { get; }
@@ -16,6 +20,7 @@ public abstract class BattleMap : IContentPack
     {
         var map = new MapPlan();
         Lay(map);
-        return [NetworkContent.Simulator(), map.Finish()];
+        var root = map.Finish().With(new MapOffers { Plan = GetType().Name, Features = map.Features });
+        return [NetworkContent.Simulator(), root];
     }
 }

@@ -27,11 +27,16 @@ public sealed class MapPlan
 
     private readonly SceneObject ground = new("Ground");
     private readonly SceneObject fixtures = new("Fixtures");
-    private readonly SceneObject teamSpawns = new("Spawnpoints");
-    private readonly SceneObject loneSpawns = new(nameof(GameModeTypes.FreeForAll) + "SpawnPoints");
+    private readonly SceneObject teamSpawns = new(SpawnRoots.Teams);
+    private readonly SceneObject loneSpawns = new(SpawnRoots.Lone);
     private readonly List<(int Team, SceneObject Field)> doors = [];
     private IReadOnlyList<CameraFlight.Shot>? flyover;
     private float turn;
+    private bool team1Spawns;
+    private bool team2Spawns;
+
+    /// <summary>What has been laid that modes may need.</summary>
+    public MapFeature Features { get; private set; }
 
     /// <summary>Lays team 1's half, which is towards -z, and then the same turned about the origin for team 2.</summary>
     public void ForBothTeams(Action<int> layHalf)
@@ -64,6 +69,9 @@ public sealed class MapPlan
     /// <summary>A grid of spawn points of at least 10 by 2.5 m, facing along <paramref name="yaw"/>. Bots know it as the team's base.</summary>
     public void SpawnArea(int team, Vector3 center, Vector2 size, float yaw = 0)
     {
+        (team1Spawns, team2Spawns) = (team1Spawns || team == 1, team2Spawns || team == 2);
+        if (team1Spawns && team2Spawns)
+            Features |= MapFeature.TeamSpawns;
         var area = Place(teamSpawns, new SceneObject($"Team{team}"), center, yaw);
         area.With(new WorldMarker { markerArea = team == 1 ? WorldMarkerArea.BASE_1 : WorldMarkerArea.BASE_2 });
         for (var row = 0; row < SpawnRows; row++)
@@ -76,13 +84,16 @@ public sealed class MapPlan
     }
 
     /// <summary>Where a player of a mode without teams may appear.</summary>
-    public void LoneSpawn(Vector3 at, float yaw) =>
+    public void LoneSpawn(Vector3 at, float yaw)
+    {
+        Features |= MapFeature.LoneSpawns;
         Place(
             loneSpawns,
             new SceneObject("SpawnPoint").With(new SpawnPoint { clusterId = loneSpawns.Children.Count + 1 }),
             at,
             yaw
         );
+    }
 
     /// <summary>
     /// Fills an opening of a team's spawn area, across x: a gate until the match starts, and a field that keeps the
@@ -108,15 +119,23 @@ public sealed class MapPlan
     /// <summary>The machine that drops tickets, and the map's centre for bots. Keep 4 m round it open.</summary>
     public void TicketMachine(Vector3 at)
     {
+        Features |= MapFeature.TicketMachine;
         Solid(Tickets.Machine(), Tickets.MachineSize, at);
         Place(fixtures, Tickets.Spawner().With(new WorldMarker { markerArea = WorldMarkerArea.CENTER }), at);
     }
 
     /// <summary>A crate for the modes that have them. It hovers, and stops only darts.</summary>
-    public void Crate(Vector3 at) => Place(fixtures, Crates.Crate(), at + Vectors.Up * Crates.HoverHeight);
+    public void Crate(Vector3 at)
+    {
+        Features |= MapFeature.Crates;
+        Place(fixtures, Crates.Crate(), at + Vectors.Up * Crates.HoverHeight);
+    }
 
-    public void AmmoBoxPoint(Vector3 at) =>
+    public void AmmoBoxPoint(Vector3 at)
+    {
+        Features |= MapFeature.AmmoBoxes;
         Place(fixtures, new SceneObject("AmmoBoxPoint").With(new AmmoBoxSpawnpoint()), at);
+    }
 
     /// <summary>Throws characters upwards at <paramref name="speed"/> m/s, leaning <paramref name="lean"/> degrees towards the yaw.</summary>
     public void JumpPad(Vector3 at, float yaw, float speed = 16, float lean = 20) =>
@@ -130,7 +149,11 @@ public sealed class MapPlan
         Place(fixtures, Maps.AvatarBoards.Group(team), at, yaw);
 
     /// <summary>A zone that the team with most inside holds, with a ring on the floor that lights up while it is held.</summary>
-    public void ControlPoint(Vector3 at, float radius) => Place(fixtures, TeamSigns.ControlZone(radius), at);
+    public void ControlPoint(Vector3 at, float radius)
+    {
+        Features |= MapFeature.ControlPoint;
+        Place(fixtures, TeamSigns.ControlZone(radius), at);
+    }
 
     /// <summary>A volume where fights are expected. Bots choose among these where to go.</summary>
     public void Hotspot(Vector3 at, Vector3 size) =>

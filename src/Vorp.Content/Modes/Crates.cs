@@ -2,6 +2,7 @@ using Qel;
 using Qel.Engine.Graphics;
 using Qel.Engine.Networking;
 using Qel.Engine.Physics;
+using Qel.Match.Gamemode;
 using Vorp.Content.Props;
 
 namespace Vorp.Content.Modes;
@@ -60,7 +61,7 @@ public static class Crates
                     rotationTweener = wobble,
                     scaleTweener = pulse,
                 },
-                new OnlyInModes { Modes = [GameModeTypes.VorpWar, GameModeTypes.RandomEvent] }
+                new OnlyInModes { Feature = MapFeature.Crates }
             );
     }
 

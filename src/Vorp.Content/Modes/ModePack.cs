@@ -10,23 +10,26 @@ namespace Vorp.Content.Modes;
 /// <summary>The templates of the game modes, and what they put into a match.</summary>
 public sealed class ModePack : IContentPack
 {
-    private static readonly Dictionary<GameModeTypes, Func<SceneObject>> modes = new()
+    /// <summary>How each rules class is put together; every built mode's row names one of these.</summary>
+    private static readonly Dictionary<Type, Func<SceneObject>> builders = new()
     {
-        [GameModeTypes.GemRush] = () => new SceneObject().With(new TicketGrab()),
-        [GameModeTypes.VorpWar] = () =>
+        [typeof(TicketGrab)] = () => new SceneObject().With(new TicketGrab()),
+        [typeof(VorpWarGameMode)] = () =>
             WithDrinks((spawner, effect) => new VorpWarGameMode { ticketSpawner = spawner, collectVfxPrefab = effect }),
-        [GameModeTypes.RandomEvent] = () =>
+        [typeof(RandomEventGameMode)] = () =>
             WithDrinks(
                 (spawner, effect) => new RandomEventGameMode { ticketSpawner = spawner, collectVfxPrefab = effect }
             ),
     };
 
+    private static IEnumerable<ModeDefinition> Built => ModeDefinitions.All.Where(row => row.IsBuilt);
+
     /// <summary>The match manager's table.</summary>
     public static List<MatchManager.GameModePrefabs> Prefabs() =>
         [
-            .. modes.Keys.Select(mode => new MatchManager.GameModePrefabs(
-                mode,
-                AssetCatalog.Get<Template>(AddressOf(mode))
+            .. Built.Select(row => new MatchManager.GameModePrefabs(
+                row.Mode,
+                AssetCatalog.Get<Template>(AddressOf(row.Mode))
             )),
         ];
 
@@ -34,8 +37,9 @@ public sealed class ModePack : IContentPack
 
     public void Register()
     {
-        foreach (var (mode, build) in modes)
+        foreach (var mode in Built.Select(row => row.Mode))
         {
+            var build = BuilderOf(mode);
             AssetCatalog.Register(
                 AddressOf(mode),
                 () =>
@@ -56,6 +60,17 @@ public sealed class ModePack : IContentPack
         AssetCatalog.Register(VorpBaseGamemode.redRespawnShieldVfx, () => Sparkles.Bubble(Palette.Enemy));
         AssetCatalog.Register(VorpBaseGamemode.healVfxIdentifier, () => Sparkles.Rising(0.55f, 12, Palette.Mint));
         RegisterSounds();
+    }
+
+    /// <exception cref="InvalidOperationException">No builder makes the mode's rules class.</exception>
+    public static Func<SceneObject> BuilderOf(GameModeTypes mode)
+    {
+        var rules = ModeDefinitions.Of(mode).Rules;
+        return rules is not null && builders.TryGetValue(rules, out var build)
+            ? build
+            : throw new InvalidOperationException(
+                $"The mode {mode} has rules {rules?.Name ?? "(none)"} that {nameof(ModePack)} cannot build."
+            );
     }
 
     private static SceneObject WithDrinks(Func<TicketSpawner, Template, GameMode> mode)

@@ -1,20 +1,22 @@
 using Qel;
 using Qel.Engine.Networking;
 using Qel.Match;
+using Qel.Match.Gamemode;
 
 namespace Vorp.Content.Modes;
 
-/// <summary>Takes a networked object of a map out of the matches of other modes.</summary>
+/// <summary>Takes a networked object of a map out of the matches of modes that do not need it.</summary>
 public sealed class OnlyInModes : NetComponent
 {
-    public required IReadOnlyList<GameModeTypes> Modes { get; init; }
+    /// <summary>What the object is to the map: it stays in the modes that need it.</summary>
+    public required MapFeature Feature { get; init; }
 
     protected override void OnServerSpawn() => StartRoutine(Decide());
 
     private IEnumerator<Wait> Decide()
     {
         yield return Wait.Until(() => MatchManager.Instance?.GetSelectedGameMode() is not null);
-        if (!Modes.Contains(MatchManager.Instance!.GetSelectedGameMode()!.gameModeType))
+        if (!MatchManager.Instance!.GetSelectedGameMode()!.Definition.Needs.HasFlag(Feature))
             NetServer.Destroy(Object);
     }
 }

@@ -124,7 +124,7 @@ public sealed partial class DedicatedServerTests(ITestOutputHelper output) : Joi
     }
 
     [Fact]
-    public void A_client_that_heard_of_its_death_late_follows_the_server_that_brought_it_back()
+    public void A_client_counts_its_wait_to_come_back_from_the_servers_fall_and_comes_back_with_it()
     {
         Launch("VorpWar");
         Connect(Session, Profile.PlayerId);
@@ -132,15 +132,22 @@ public sealed partial class DedicatedServerTests(ITestOutputHelper output) : Joi
 
         NetworkPlayerController.Instance!.CmdSuicide();
         WaitFor(() => Me.CurrentState is CharacterDieState);
-        // The news of the fall took two seconds to arrive, so the server's wait is over well before the client's.
+        // Had the news of the fall taken two seconds to arrive, the wait would still count from the server's tick of it.
         clock.RunFor(2);
         Me.LastDeathTime = Time.Real;
-        clock.RunFor(CharacterController.RespawnDelay - 1.5f);
-        Me.AddLocalInputs(Inputs.Zero with { Command = Commands.Respawn });
-        WaitFor(() => !Me.IsDead);
-        Assert.IsType<CharacterDieState>(Me.CurrentState);
+        var tickSeconds = QelNetworkSimulator.Instance!.FixedDeltaTime;
+        WaitFor(() => (Instance!.CurrentTick - Me.StateTick) * tickSeconds > CharacterController.RespawnDelay + 0.1f);
 
-        WaitFor(() => Me.CurrentState is CharacterBattleState && Me.inputState == InputState.ALLOW_ALL);
+        // So a request that the server takes is not turned down here for a wait counted from the news.
+        Me.AddLocalInputs(Inputs.Zero with { Command = Commands.Respawn });
+        clock.RunFor(2 * tickSeconds);
+        Assert.IsType<CharacterBattleState>(Me.CurrentState);
+        var fellAgain = false;
+        Me.OnStateChangeEvent += (_, _) => fellAgain |= Me.CurrentState is CharacterDieState;
+        WaitFor(() => !Me.IsDead && Me.inputState == InputState.ALLOW_ALL);
+        clock.RunFor(1);
+        Assert.False(fellAgain);
+        Assert.IsType<CharacterBattleState>(Me.CurrentState);
         Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
     }
 
@@ -208,11 +215,12 @@ public sealed partial class DedicatedServerTests(ITestOutputHelper output) : Joi
         WaitFor(() => launched.Latest("listening") is not null);
     }
 
-    private void Connect(string session, string player)
+    /// <param name="port">Where to reach the server, if not at its own port.</param>
+    private void Connect(string session, string player, int? port = null)
     {
         Manager.StopClient();
         (FleetAuthenticator.sessionId, FleetAuthenticator.playerId) = (session, player);
-        Manager.Port = server!.Latest("listening").GetInt("port");
+        Manager.Port = port ?? server!.Latest("listening").GetInt("port");
         Manager.StartClient();
     }
 

@@ -39,6 +39,9 @@ public sealed class MatchServerProcess : IDisposable
 
     public void CloseInput() => process.StandardInput.Close();
 
+    /// <summary>Writes a line to the server's standard input, such as a drill of a server started with "--drills".</summary>
+    public void Tell(string line) => process.StandardInput.WriteLine(line);
+
     public void Dispose()
     {
         process.Kill();

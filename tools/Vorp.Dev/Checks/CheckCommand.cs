@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Qel;
 using Qel.Testing;
 using Vorp.Backend.Data;
 using Vorp.Dev.Driving;
@@ -40,6 +41,10 @@ public sealed class CheckCommand : IDevCommand
         catch (DataException mistake)
         {
             return [new Finding("data", "the backend refuses it", mistake.Message)];
+        }
+        catch (DataFileException misfit)
+        {
+            return [new Finding(misfit.File, misfit.Key, misfit.Message)];
         }
     }
 }

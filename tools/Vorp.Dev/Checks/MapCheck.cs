@@ -14,14 +14,7 @@ public sealed class MapCheck : IContentCheck
     private const float Reach = 2.5f;
 
     public IEnumerable<Finding> Run() =>
-        GameConfig
-            .GetSection("GAMEMODE_CONFIG")
-            .Elements()
-            .SelectMany(mode => mode.GetElements("available_maps"))
-            .Select(map => map.AsString())
-            .Distinct()
-            .SelectMany(Check)
-            .ToList();
+        ModeEntries.All.SelectMany(mode => mode.AvailableMaps).Distinct().SelectMany(Check).ToList();
 
     private static IEnumerable<Finding> Check(string name)
     {

@@ -7,11 +7,11 @@ namespace Vorp.Dev.Checks;
 /// <summary>
 /// The text keys that code builds from an id (<see cref="TextKeys"/>) exist for every id that the data or the code
 /// names: each family is asked for the ids of its source, and a missing text is reported at the file that names the
-/// id. Blasters' names and descriptions are <see cref="BlasterCheck"/>'s.
+/// id. Blasters' names and descriptions are <see cref="BlasterCheck"/>'s, and modes' names and goals
+/// <see cref="ModeCheck"/>'s.
 /// </summary>
 public sealed class TextKeyCheck : IContentCheck
 {
-    private const string ModeLooks = "src/Vorp.Content/Screens/Menu/ModeLook.cs";
     private const string Support = "src/Vorp.Content/Screens/SupportScreens.cs";
     private const string FiringModes = "src/Vorp.Game/gui/framework/views/weapons/UIWeaponTransmissionView.cs";
 
@@ -36,11 +36,6 @@ public sealed class TextKeyCheck : IContentCheck
         new("rarity", () => Values("data/items", "rarity_info"), [TextKeys.Rarity]),
         new("currency", () => Values("data/items/currencies.json", "type"), [TextKeys.Word]),
         new("quest", () => Values("data/rules/quests.json", "quest"), [TextKeys.QuestObjective]),
-        new(
-            "mode",
-            () => ModeLook.All.Select(look => (ModeLooks, LocManager.GameModeTypeToLocalizationKey(look.Mode))),
-            [TextKeys.ModeName, TextKeys.ModeGoal]
-        ),
         new(
             "question",
             () => Enumerable.Range(1, SupportScreens.Questions).Select(n => (Support, n.ToString())),

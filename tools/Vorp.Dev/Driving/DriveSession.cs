@@ -102,7 +102,7 @@ public sealed class DriveSession : IDisposable
     {
         if (Qel.Game.Instance.OrNull()?.CurrentState is not MainMenuGameState)
             ReachMenu();
-        map ??= GameConfig.GetGameModeConfig($"{mode}").GetField("available_maps").GetElement(0).AsString();
+        map ??= ModeEntries.Find(mode)?.AvailableMaps.FirstOrDefault() ?? "";
         CustomNetworkManager.Instance!.StartHostedMatch(
             new Dictionary<string, string> { [MmsKeys.MatchScene] = map!, [MmsKeys.MatchGameMode] = $"{mode}" }
         );

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Qel;
+using Qel.Match.Gamemode;
 using Qel.Testing;
 
 namespace Vorp.Dev.Matches;
@@ -45,12 +46,12 @@ public sealed class BalanceCommand : IDevCommand
         {
             foreach (var count in line.GetValue(trophies)!)
             foreach (var mode in Modes)
-            foreach (var map in GameConfig.GetGameModeConfig($"{mode}").GetElements("available_maps"))
+            foreach (var map in ModeEntries.Find(mode)?.AvailableMaps ?? [])
             foreach (var each in Enumerable.Range(line.GetValue(seed), line.GetValue(seeds)))
             {
                 var options = new MatchOptions(mode)
                 {
-                    Map = map.AsString(),
+                    Map = map,
                     Seed = each,
                     Trophies = count,
                     Tally = tally,

@@ -71,8 +71,7 @@ public sealed class MatchRig : System.IDisposable
     /// <exception cref="InvalidOperationException">The match did not start.</exception>
     public MatchReport Play(MatchOptions options)
     {
-        var maps = GameConfig.GetGameModeConfig(options.Mode.ToString()).GetField("available_maps");
-        var map = options.Map ?? maps.GetElement(0).AsString();
+        var map = options.Map ?? ModeEntries.Find(options.Mode)?.AvailableMaps.FirstOrDefault() ?? "";
         if (!SceneDirector.Exists(map))
             throw new InvalidOperationException($"There is no map '{map}' for {options.Mode}.");
         var errorsBefore = Log.Errors.Count;

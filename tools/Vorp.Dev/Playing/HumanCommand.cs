@@ -72,12 +72,7 @@ public sealed class HumanCommand : IDevCommand
                 using var session = new DriveSession(new DriveOptions { Profile = profile.FullName });
                 session.ReachMenu();
                 if (maps.Count == 0)
-                    maps.AddRange(
-                        GameConfig
-                            .GetGameModeConfig($"{chosen}")
-                            .GetElements("available_maps")
-                            .Select(map => map.AsString())
-                    );
+                    maps.AddRange(ModeEntries.Find(chosen)?.AvailableMaps ?? []);
                 var outcome = Play(session, chosen, maps[index % maps.Count], each, tally);
                 played++;
                 wins += outcome.Won ? 1 : 0;

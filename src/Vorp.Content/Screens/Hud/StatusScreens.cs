@@ -11,8 +11,6 @@ public sealed class StatusScreens : IContentPack
     private const float Margin = Spacing.Large;
     private const float CardSize = 132f;
 
-    private static readonly string[] cards = ["POWERCARD_ENERGY_DRINK", "POWERCARD_SUPER_ARMOUR", "POWERCARD_VANISH"];
-
     public void Register()
     {
         AssetCatalog.Register(nameof(GUIWidgetPlayerStatus), PlayerStatus);
@@ -217,7 +215,10 @@ public sealed class StatusScreens : IContentPack
     }
 
     private static CardActivationVisual Activation(SceneObject parent) =>
-        new(cards.ToDictionary(type => type, type => new Template(type, () => PlayedCard(type))), parent);
+        new(
+            Cards.CardPack.Types.ToDictionary(type => type, type => new Template(type, () => PlayedCard(type))),
+            parent
+        );
 
     private static SceneObject PlayedCard(string type) =>
         new SceneObject(type).Add(

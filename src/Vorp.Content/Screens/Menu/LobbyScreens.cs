@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Qel.Match.Gamemode;
 using Qel.Profile;
 
 namespace Vorp.Content.Screens;
@@ -45,17 +46,17 @@ public sealed class LobbyScreens : IContentPack
                 Notice(Theme.Title("MULTIPLE_WORDS/BETA_END_TITLE"), Theme.Body("MULTIPLE_WORDS/BETA_END_TEXT"))
                     .With(new GUIWindowBetaEnd())
         );
-        Waiting(GameModeTypes.GemRush, views => new GUIWidgetGemGrabStart { Views = views });
-        Waiting(GameModeTypes.VorpWar, views => new GUIWidgetVorpWarStart { Views = views });
-        Waiting(GameModeTypes.RandomEvent, views => new GUIWidgetRandomEventStart { Views = views });
-        Waiting(GameModeTypes.FreeForAll, views => new GUIWidgetFreeForAllStart { Views = views });
-        Waiting(GameModeTypes.MegaFFA, views => new GUIWidgetMegaFFAStart { Views = views });
-        Waiting(GameModeTypes.Siege, views => new GUIWidgetSiegeStart { Views = views });
-        Waiting(GameModeTypes.VorpZombies, views => new GUIWidgetVorpZombiesStart { Views = views });
-        Waiting(GameModeTypes.ZombieRoyale, views => new GUIWidgetZombieRoyaleStart { Views = views });
-        Waiting(GameModeTypes.ZombieSurvival, views => new GUIWidgetZombieSurvivalStart { Views = views });
-        Waiting(GameModeTypes.DragonHunters, views => new GUIWidgetDragonHuntersStart { Views = views });
-        Waiting(GameModeTypes.CactusCraze, views => new GUIWidgetCactusCrazeStart { Views = views });
+        Waiting(views => new GUIWidgetGemGrabStart { Views = views });
+        Waiting(views => new GUIWidgetVorpWarStart { Views = views });
+        Waiting(views => new GUIWidgetRandomEventStart { Views = views });
+        Waiting(views => new GUIWidgetFreeForAllStart { Views = views });
+        Waiting(views => new GUIWidgetMegaFFAStart { Views = views });
+        Waiting(views => new GUIWidgetSiegeStart { Views = views });
+        Waiting(views => new GUIWidgetVorpZombiesStart { Views = views });
+        Waiting(views => new GUIWidgetZombieRoyaleStart { Views = views });
+        Waiting(views => new GUIWidgetZombieSurvivalStart { Views = views });
+        Waiting(views => new GUIWidgetDragonHuntersStart { Views = views });
+        Waiting(views => new GUIWidgetCactusCrazeStart { Views = views });
     }
 
     private static SceneObject Notice(params SceneObject[] lines) =>
@@ -72,9 +73,15 @@ public sealed class LobbyScreens : IContentPack
         return screen;
     }
 
-    private static void Waiting<T>(GameModeTypes mode, Func<WaitingViews, T> widget)
+    /// <summary>A waiting screen in the look of the mode whose own it is.</summary>
+    private static void Waiting<T>(Func<WaitingViews, T> widget)
         where T : GUIWidgetGemGrabStart =>
-        AssetCatalog.Register(typeof(T).Name, () => Screen(ModeLook.Of(mode), out var views).With(widget(views)));
+        AssetCatalog.Register(
+            typeof(T).Name,
+            () =>
+                Screen(ModeLook.Of(ModeDefinitions.OwnerOfWaitingWidget(typeof(T)).Mode), out var views)
+                    .With(widget(views))
+        );
 
     private static SceneObject Screen(ModeLook look, out WaitingViews views)
     {

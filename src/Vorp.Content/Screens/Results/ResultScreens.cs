@@ -4,6 +4,7 @@ using Qel.Engine.Audio;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.Input;
+using Qel.Match.Gamemode;
 using Vorp.Content.Characters;
 using Vorp.Content.Sounds;
 using static Vorp.Content.Screens.Results.ResultParts;
@@ -24,16 +25,10 @@ public sealed class ResultScreens : IContentPack
 
     public void Register()
     {
-        AssetCatalog.Register(nameof(GUIWidgetGemGrabEnd), () => Team<GUIWidgetGemGrabEnd>(GameModeTypes.GemRush));
-        AssetCatalog.Register(nameof(GUIWidgetVorpWarEnd), () => Team<GUIWidgetVorpWarEnd>(GameModeTypes.VorpWar));
-        AssetCatalog.Register(
-            nameof(GUIWidgetRandomEventEnd),
-            () => Team<GUIWidgetRandomEventEnd>(GameModeTypes.RandomEvent)
-        );
-        AssetCatalog.Register(
-            nameof(GUIWidgetGemGrabEndFtue),
-            () => Team<GUIWidgetGemGrabEndFtue>(GameModeTypes.Ftue2ndMatch, hasPanels: false)
-        );
+        Team<GUIWidgetGemGrabEnd>();
+        Team<GUIWidgetVorpWarEnd>();
+        Team<GUIWidgetRandomEventEnd>();
+        Team<GUIWidgetGemGrabEndFtue>();
         AssetCatalog.Register(nameof(GUIWidgetMapName), MapName);
     }
 
@@ -51,7 +46,15 @@ public sealed class ResultScreens : IContentPack
             .Inactive()
             .With(new GUIWidgetMapName { labelView = name });
 
-    private static SceneObject Team<T>(GameModeTypes mode, bool hasPanels = true)
+    /// <summary>Registers a result screen for the mode whose own it is.</summary>
+    private static void Team<T>()
+        where T : GUIWidgetGemGrabEnd, new()
+    {
+        var owner = ModeDefinitions.OwnerOfEndScreen(typeof(T));
+        AssetCatalog.Register(typeof(T).Name, () => Team<T>(owner.Mode, owner.EndShowsPassProgress));
+    }
+
+    private static SceneObject Team<T>(GameModeTypes mode, bool hasPanels)
         where T : GUIWidgetGemGrabEnd, new()
     {
         var screen = default(T)!;

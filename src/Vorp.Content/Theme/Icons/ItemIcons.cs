@@ -52,20 +52,12 @@ public static class ItemIcons
             .Add("CHEST_RARE", Chest(Palette.Ally, Palette.Cream))
             .Add("CHEST_EPIC", Chest(Palette.Orchid, Palette.Sunflower));
 
+    /// <summary>A card's emblem on its colour, as <see cref="Cards.CardPack"/> gives them.</summary>
     public static Atlas PowerCards { get; } =
-        new Atlas(nameof(PowerCards))
-            .Add("POWERCARD_ENERGY_DRINK", Card(Palette.Mint, Box(0, 0, 38, 13, 4) | Box(0, 0, 13, 38, 4)))
-            .Add(
-                "POWERCARD_SUPER_ARMOUR",
-                Card(Palette.Orange, Polygon(-14, 14, 0, 18, 14, 14, 13, -6, 0, -19, -13, -6).Grown(4))
-            )
-            .Add(
-                "POWERCARD_VANISH",
-                Card(
-                    Palette.Orchid,
-                    (Disc(0, 5, 18) | Box(0, -8, 36, 26)) - Disc(7, 6, 4).Mirrored() - Disc(8, -22, 6).Mirrored()
-                )
-            );
+        Cards.CardPack.Faces.Aggregate(
+            new Atlas(nameof(PowerCards)),
+            (atlas, face) => atlas.Add(face.Type, Card(face.Color, face.Emblem))
+        );
 
     /// <summary>Badges, with room for a number.</summary>
     public static Atlas Ranks { get; } =

@@ -12,16 +12,12 @@ public sealed class DefaultAIAgentResolver : IAIAgentResolver
         AgentDifficultyData? difficulty
     )
     {
-        var mode = gameModeComponent.GameModeType;
-        if (
-            entity.IsZombieClone()
-            || mode == nameof(GameModeTypes.VorpZombies)
-            || (mode == nameof(GameModeTypes.ZombieRoyale) && entity.Team == AITeams.RoyaleZombies)
-        )
+        var traits = ModeDefinitions.TraitsOf(gameModeComponent.GameModeType);
+        if (entity.IsZombieClone() || traits.ZombieAgents || traits.ZombieTeam == entity.Team)
             return new ZombieAIAgent(entity, dependencies, strategy, loadout, difficulty);
-        if (mode == nameof(GameModeTypes.Siege) && entity is not BotCharacter { isSiegeBot: false })
+        if (traits.SiegeBots && entity is not BotCharacter { isSiegeBot: false })
             return new SiegeAIAgent(entity, dependencies, strategy, loadout, difficulty);
-        return mode == nameof(GameModeTypes.Ftue2ndMatch)
+        return traits.TutorialBots
             ? new FTUEAIAgent(entity, dependencies, strategy, loadout, difficulty)
             : new AIAgent(entity, dependencies, strategy, loadout, difficulty);
     }

@@ -7,14 +7,6 @@ public sealed class AICore
 {
     private const float fixedUpdateTimeThreshold = 0.33f;
 
-    private static readonly string[] gamemodesIgnoringFriendlyMastery =
-    [
-        nameof(GameModeTypes.ZombieRoyale),
-        nameof(GameModeTypes.FreeForAll),
-        nameof(GameModeTypes.VorpZombies),
-        nameof(GameModeTypes.Payload),
-    ];
-
     /// <summary>In creation order, including those whose character is gone.</summary>
     public readonly List<AIAgent> agents = [];
     public readonly IEnvironmentQuerySystem environmentQuerySystem = new DefaultEnvironmentQuerySystem();
@@ -128,7 +120,7 @@ public sealed class AICore
     /// <summary>A new zombie strategy, stepped with the others from now on.</summary>
     public AIStrategy GetZombieStrategy(int team)
     {
-        var forcedMode = nameof(GameModeTypes.VorpZombies);
+        var forcedMode = ModeDefinitions.ZombieHorde.Key;
         var strategy = strategyResolver.ResolveAIForcedStrategy(team, strategyDependencies, forcedMode);
         AddTemporaryStrategy(strategy);
         return strategy;
@@ -158,10 +150,12 @@ public sealed class AICore
     }
 
     public bool ResolveBotShouldUseAction(IAIGameModeComponent mode, AIAgent agent) =>
-        shouldAgentsUseActions && !(mode.GameModeType == nameof(GameModeTypes.Siege) && agent is SiegeAIAgent);
+        shouldAgentsUseActions && !(ModeDefinitions.TraitsOf(mode.GameModeType).SiegeBots && agent is SiegeAIAgent);
 
     public bool UseFriendlyMastery(int team) =>
-        isOfflineMatch && team == AITeams.Players && !gamemodesIgnoringFriendlyMastery.Contains(gameMode.GameModeType);
+        isOfflineMatch
+        && team == AITeams.Players
+        && !ModeDefinitions.TraitsOf(gameMode.GameModeType).PlainFriendlyMastery;
 
     /// <summary>A draw between the least and the most of a range in the host's difficulty level.</summary>
     public float ResolveBotDifficultyMinMax(Func<BotDifficulty.Band, (float Min, float Max)> range) =>
@@ -204,32 +198,24 @@ public sealed class AICore
     }
 
     private static bool IsDragon(IWorldEntity entity, IAIGameModeComponent mode) =>
-        (mode.GameModeType, entity.Team) is (nameof(GameModeTypes.DragonHunters), AITeams.Opponents);
+        ModeDefinitions.TraitsOf(mode.GameModeType).DragonTeam == entity.Team;
 
-    private static bool UsesListLoadout(string mode, int team) =>
-        mode switch
-        {
-            nameof(GameModeTypes.ZombieRoyale) => team == AITeams.RoyaleZombies,
-            nameof(GameModeTypes.VorpZombies)
-            or nameof(GameModeTypes.Payload)
-            or nameof(GameModeTypes.CactusCraze)
-            or nameof(GameModeTypes.ZombieSurvival) => team == AITeams.Opponents,
-            _ => mode.Contains("Ftue"),
-        };
+    private static bool UsesListLoadout(ModeTraits traits, int team) =>
+        traits.ListLoadoutTeam is { } listed && (listed == ModeTraits.AllTeams || listed == team);
 
     private Loadout BuildLoadout(IWorldEntity entity, IAIGameModeComponent mode)
     {
-        var name = mode.GameModeType;
-        if ((name, entity.Team) is (nameof(GameModeTypes.Ftue3rdMatch), AITeams.Opponents))
+        var traits = ModeDefinitions.TraitsOf(mode.GameModeType);
+        if (traits.OpponentsFromList && entity.Team == AITeams.Opponents)
             return loadoutBuilderEnemy.BuildRandomEnemyLoadoutFromList();
-        if (UsesListLoadout(name, entity.Team))
+        if (UsesListLoadout(traits, entity.Team))
             return loadoutBuilderFriendly.BuildRandomLoadoutFromList();
         if (IsDragon(entity, mode))
             return LoadoutBuilder.ForcedBy(mode)?.BuildRandomLoadoutFromList()
                 ?? loadoutBuilderEnemy.BuildPropabilityTableLoadout();
 
         var builder = AITeams.IsLocalSide(entity.Team) ? loadoutBuilderFriendly : loadoutBuilderEnemy;
-        return name == nameof(GameModeTypes.Siege) && entity is BotCharacter { isSiegeBot: false }
+        return traits.SiegeBots && entity is BotCharacter { isSiegeBot: false }
             ? builder.BuildAlternateTableLoadout()
             : builder.BuildPropabilityTableLoadout();
     }

@@ -25,23 +25,23 @@ public sealed partial class WorldAICore
     private (LoadoutBuilder Friendly, LoadoutBuilder Enemy) CreateLoadoutBuilders(IAIGameModeComponent gameMode)
     {
         var cards = MatchData.BotCards.Value;
-        return Enum.Parse<GameModeTypes>(gameMode.GameModeType) switch
+        var traits = (
+            ModeDefinitions.Find(gameMode.GameModeType)
+            ?? throw new InvalidOperationException($"There is no mode \"{gameMode.GameModeType}\" to arm bots for.")
+        ).Traits;
+        return traits.BotLoadouts switch
         {
-            GameModeTypes.Ftue2ndMatch => Shared(new(["WEAPON_ORVASK_KP4_FTUE"])),
-            GameModeTypes.Ftue3rdMatch => Shared(
+            BotLoadoutSource.TutorialStarter => Shared(new(["WEAPON_ORVASK_KP4_FTUE"])),
+            BotLoadoutSource.TutorialPicks => Shared(
                 new(
                     ["WEAPON_ORVASK_KP4", "WEAPON_GANTREL_LV8"],
                     ["WEAPON_ORVASK_KP4", "WEAPON_PEMBLOT", "WEAPON_WEXLINDRELK", "WEAPON_KRELLUM", "WEAPON_MIVROT"]
                 )
             ),
-            GameModeTypes.Siege => (ForSiege(false), ForSiege(true)),
-            GameModeTypes.VorpZombies
-            or GameModeTypes.ZombieRoyale
-            or GameModeTypes.Payload
-            or GameModeTypes.CactusCraze
-            or GameModeTypes.ZombieSurvival => (Forced(false), Forced(true)),
-            GameModeTypes.RandomEvent => Tables(LoadoutBuilder.RandomEventKey),
-            GameModeTypes.FreeForAll or GameModeTypes.MegaFFA or GameModeTypes.DragonHunters => Tables(DefaultModeKey),
+            BotLoadoutSource.Siege => (ForSiege(false), ForSiege(true)),
+            BotLoadoutSource.Forced => (Forced(false), Forced(true)),
+            BotLoadoutSource.RandomEventTables => Tables(LoadoutBuilder.RandomEventKey),
+            BotLoadoutSource.Tables => Tables(DefaultModeKey),
             _ => LoadoutBuilder.ForcedBy(gameMode) is { } forced ? Shared(forced) : Tables(DefaultModeKey),
         };
 

@@ -148,12 +148,10 @@ public sealed partial class WorldAICore : Component
     }
 
     private static bool IsZombiesMode(IAIGameModeComponent gameMode) =>
-        gameMode.GameModeType == nameof(GameModeTypes.VorpZombies);
+        ModeDefinitions.TraitsOf(gameMode.GameModeType).ZombieWaves;
 
     private static CircleNavigationZone? CreateNavigationZone(IAIGameModeComponent gameMode) =>
-        gameMode.GameModeType is nameof(GameModeTypes.FreeForAll) or nameof(GameModeTypes.MegaFFA)
-            ? new CircleNavigationZone(Vector3.Zero, 500)
-            : null;
+        ModeDefinitions.TraitsOf(gameMode.GameModeType).FreeForAll ? new CircleNavigationZone(Vector3.Zero, 500) : null;
 
     private void OnStartBotSpawnRoutine(object? mode) => ResolveAgentCapabilities((IAIGameModeComponent)mode!);
 

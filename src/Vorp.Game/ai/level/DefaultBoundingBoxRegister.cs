@@ -5,11 +5,7 @@ public sealed class DefaultBoundingBoxRegister : IBoundingBoxRegister
 {
     public List<ActivityBoundingBox> RegisterActivityBoundingBoxes(IAIGameModeComponent gameModeComponent)
     {
-        var hasTickets =
-            gameModeComponent.GameModeType
-            is nameof(GameModeTypes.GemRush)
-                or nameof(GameModeTypes.Ftue2ndMatch)
-                or nameof(GameModeTypes.Ftue3rdMatch);
+        var hasTickets = ModeDefinitions.TraitsOf(gameModeComponent.GameModeType).TicketBoxes;
         return
         [
             .. SceneDirector

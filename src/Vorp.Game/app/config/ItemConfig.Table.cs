@@ -35,11 +35,14 @@ public sealed partial class ItemConfig
         );
     }
 
-    /// <summary>Adds or replaces the reply's "items"; nothing is removed.</summary>
+    /// <summary>Adds or replaces the reply's "items"; nothing is removed. Cards and perks that do not fit their classes are errors.</summary>
     public static void HandleConfigResponse(JsonNode? reply)
     {
-        foreach (var config in reply.GetElements("items").Select(item => new ItemConfig(item.Detached())))
+        List<ItemConfig> configs = [.. reply.GetElements("items").Select(item => new ItemConfig(item.Detached()))];
+        foreach (var config in configs)
             _Configs[config.Type] = config;
+        foreach (var problem in KitAudit.Loaded(configs))
+            EngineLog.Error($"{problem.File}: {problem.Key}: {problem.Problem}");
     }
 
     public static ItemConfig? GetItemConfig(string? type) =>

@@ -90,9 +90,11 @@ public partial class Character
     public void ApplyInputs(bool isReplay)
     {
         var inputs = currentInputs;
-        if (inputState is InputState.ALLOW_ONLY_ROTATION or InputState.DISABLE_ALL)
+        // By the step's tick, so that a replay holds the character in exactly the steps that the server did.
+        var stunned = IsStunnedAt(StepTick);
+        if (stunned || inputState is InputState.ALLOW_ONLY_ROTATION or InputState.DISABLE_ALL)
             inputs.MoveAxisForward = inputs.MoveAxisRight = 0;
-        if (inputState is InputState.ALLOW_ONLY_MOVEMENT or InputState.DISABLE_ALL)
+        if (stunned || inputState is InputState.ALLOW_ONLY_MOVEMENT or InputState.DISABLE_ALL)
             inputs.LookAt = Vector3.Zero;
         else if (!isReplay && Camera.OrNull() is { } camera)
         {
@@ -104,7 +106,12 @@ public partial class Character
         Controller.SetInputs(inputs);
         AppliedInputs = inputs;
         ClearCurrentInputs();
+        if (!isReplay)
+            ShowHeldState();
     }
+
+    /// <summary>After each live step: shows what the server holds of the character, such as a stun.</summary>
+    protected virtual void ShowHeldState() { }
 
     public Inputs GetLastAppliedInputs() => AppliedInputs;
 

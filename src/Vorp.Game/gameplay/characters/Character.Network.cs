@@ -1,6 +1,7 @@
 namespace Qel.Characters;
 
-// The state that peers share, the spawn pose, and the watch on the owner's connection.
+// The state that peers share, what the server holds of the character, the spawn pose, and the watch on the owner's
+// connection.
 public partial class Character
 {
     private const float ConnectionCheckInterval = 2f;
@@ -11,12 +12,55 @@ public partial class Character
     public Vector3? SpawnPosition { get; set; } = Vector3.Zero;
     public Quaternion? SpawnRotation { get; set; } = Quaternion.Identity;
 
-    /// <summary>On its owner's client, the state in the server's latest snapshot of this character.</summary>
-    public byte ServerStateByte { get; set; } = IStateMachine.NoState;
+    /// <summary>The tick of the character's latest step: its owner's tick for a person's character, else the server's.</summary>
+    public int StepTick { get; set; }
+
+    /// <summary>The step in which the current state was entered; the server's, once its owner's client has heard it.</summary>
+    public int StateTick { get; private set; }
+
+    /// <summary>The first step that the stun leaves free. Only the server stuns; its clients follow.</summary>
+    public int StunEndTick { get; set; }
+
+    /// <summary>Whether a fallen player has waited long enough to come back, counted in steps from the fall.</summary>
+    public bool HasWaitedOutFall =>
+        CurrentState is not CharacterDieState
+        || (StepTick - StateTick) * TickSeconds > CharacterController.RespawnDelay;
+
+    protected static float TickSeconds =>
+        CharacterNetworkSystem.Instance?.NetworkSimulator?.FixedDeltaTime is > 0 and var seconds
+            ? seconds
+            : Time.FixedStep;
 
     /// <summary>Whether a request to respawn counts: the living cannot use it to flee to their base.</summary>
     public bool MayRespawn =>
         CurrentState is CharacterDieState ? !IsServer || Mode?.CanRespawn(this) != false : !IsMatchStarted;
+
+    public HeldState CaptureHeldState() => new(CurrentStateByte, StateTick, StunEndTick, Controller.PendingForce);
+
+    /// <summary>Takes the server's stun and push, as the replay from its tick begins.</summary>
+    public void RestoreHeldState(in HeldState held) =>
+        (StunEndTick, Controller.PendingForce) = (held.StunEndTick, held.Impulse);
+
+    /// <summary>
+    /// After a replay from the server's tick, takes its state: unless this client entered its own later, which the
+    /// server cannot have heard of yet. Only a fight's two states are followed; the first waits for the models.
+    /// </summary>
+    public void FollowHeldState(in HeldState held, int tick)
+    {
+        if (held.State == CurrentStateByte)
+        {
+            StateTick = held.StateTick;
+            return;
+        }
+        if (StateTick > tick || !IsFightState(CurrentStateByte) || !IsFightState(held.State))
+            return;
+        // The server's word is the permission that a fallen player's request would otherwise give.
+        Controller.IsRespawning = true;
+        ChangeState(CharacterState.GetStateTypeFromByte(held.State)!);
+        Controller.IsRespawning = false;
+        // Entering a battle ends a stun, and the server's may have begun since.
+        (StateTick, StunEndTick) = (held.StateTick, held.StunEndTick);
+    }
 
     public void SetOwnerConnection(Connection? connection)
     {
@@ -125,6 +169,10 @@ public partial class Character
         if (MayRespawn)
             Controller.IsRespawning = true;
     }
+
+    private static bool IsFightState(byte state) =>
+        state == CharacterState.GetStateByte(typeof(CharacterBattleState))
+        || state == CharacterState.GetStateByte(typeof(CharacterDieState));
 
     private void CheckConnection()
     {

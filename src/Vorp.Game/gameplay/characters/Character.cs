@@ -85,8 +85,13 @@ public partial class Character
 
     public List<StunFeature> StunFeatures { get; } = [];
     public List<InvisibilityFeature> InvisibilityFeatures { get; } = [];
-    public bool IsStunned => StunFeatures.Count > 0 && CurrentState is CharacterBattleState;
+
+    /// <summary>Whether the next step is stunned.</summary>
+    public bool IsStunned => IsStunnedAt(StepTick + 1);
     public bool IsVisible => InvisibilityFeatures.Count == 0;
+
+    /// <summary>A stun holds only in battle: a fall ends it.</summary>
+    public bool IsStunnedAt(int tick) => tick < StunEndTick && CurrentState is CharacterBattleState;
 
     /// <summary>Called when the character is destroyed. The other two are only stored.</summary>
     public Action<IModifiable>? OnDestroyDelegate { get; set; }
@@ -96,7 +101,8 @@ public partial class Character
     /// <summary>The rules of the running match, if there is one.</summary>
     internal static GameMode? Mode => MatchManager.Instance.OrNull()?.GetSelectedGameMode();
 
-    internal static GameModeTypes ModeType => Mode?.gameModeType ?? GameModeTypes.None;
+    /// <summary>The traits of the running mode; those of no mode where none runs.</summary>
+    internal static ModeTraits Traits => Mode?.Definition.Traits ?? ModeDefinitions.NoMode;
 
     internal static bool IsMatchStarted => Mode is { isActivated: true };
 
@@ -158,11 +164,12 @@ public partial class Character
 
     public virtual void InitializeStats() { }
 
-    /// <summary>Also puts the new state's byte into the next input.</summary>
+    /// <summary>Also puts the new state's byte into the next input, and notes the step of the change.</summary>
     public override bool ChangeState(Type stateType, object? args = null)
     {
         if (!base.ChangeState(stateType, args))
             return false;
+        StateTick = StepTick;
         AddLocalInputs(Inputs.Zero with { StateByte = CurrentStateByte });
         return true;
     }
@@ -206,9 +213,7 @@ public partial class Character
 
     protected void WearDragonCostume()
     {
-        CostumeId = GameConfig
-            .GetGameModeConfig(nameof(GameModeTypes.DragonHunters))
-            .GetString("dragon_costume_id", "DRAGON_01")!;
+        CostumeId = ModeEntries.Find(Mode?.GameModeType)?.DragonCostumeId ?? GameModeEntry.DefaultDragonCostume;
         FirstPersonPrefabAddress = FirstPersonPrefix + CostumeId;
         ThirdPersonPrefabAddress = ThirdPersonPrefix + CostumeId;
     }
@@ -240,7 +245,7 @@ public partial class Character
         if (HasAuthority)
         {
             var item = Game.FindModule<InventoryManager>()?.PlayerInventory?.GetItem(CharacterType);
-            if (ModeType == GameModeTypes.DragonHunters && Team == DragonTeam && this is not BotCharacter)
+            if (Traits.DragonTeam == Team && this is not BotCharacter)
                 InitializeCharacterAsDragon(item);
             else
                 InitializeCharacter(item);

@@ -152,7 +152,7 @@ public sealed partial class MatchManager
             gameMode = ModeName,
             battleDuration = GetElapsedMatchTime(),
             battleResult =
-                winner == 0 && mode?.gameModeType != GameModeTypes.FreeForAll ? DrawString
+                winner == 0 && mode?.Definition.Traits.NoDraws != true ? DrawString
                 : winner == player.Team ? WinString
                 : LoseString,
             mapName = SceneDirector.Active.Name,

@@ -6,7 +6,6 @@ public sealed partial class MatchManager
     private const string BotCharacterType = "ASSAULT_MALE";
     private const string BotSkinType = "ASSAULT_MALE_SKIN_DEFAULT_1";
     private const string ZombieCostume = "ZOMBIE";
-    private const int ZombieRoyaleHordeTeam = 10;
     private const int ColorBuckets = 3;
 
     private JsonArray botNamesData = [];
@@ -14,7 +13,7 @@ public sealed partial class MatchManager
     private int siegeBotNumber;
 
     public JsonNode? GetBotNames(GameModeTypes gameMode) =>
-        gameMode == GameModeTypes.Ftue2ndMatch ? GameConfig.GetSection("FTUE_BOT_NAMES") : botNamesData;
+        ModeDefinitions.TraitsOf(gameMode).TutorialBots ? GameConfig.GetSection("FTUE_BOT_NAMES") : botNamesData;
 
     /// <summary>Fills the mode's free seats with bots, one at a time.</summary>
     public void InitializeBots()
@@ -38,7 +37,7 @@ public sealed partial class MatchManager
         var bot = CreateBot(draft => draft.Team = team);
         var body = bot.Object;
         body.Tag = $"Team{team}";
-        if (mode.gameModeType == GameModeTypes.Siege && !StandsInForPerson(mode, team))
+        if (mode.Definition.Traits.SiegeBots && !StandsInForPerson(mode, team))
         {
             config.BotName = $"BOT{++siegeBotNumber}";
             bot.isSiegeBot = true;
@@ -50,7 +49,7 @@ public sealed partial class MatchManager
         mode.AddPlayer(body, config.BotName, (int)bot.NetId, body.Name);
         if (MatchState.TryGetPlayerScoreWithId(config.BotName, out var score))
             score.currentSkinType = config.SkinType;
-        else if (mode.gameModeType != GameModeTypes.ZombieRoyale || team != ZombieRoyaleHordeTeam)
+        else if (mode.Definition.Traits.UnscoredTeam != team)
             Debug.LogError($"Could not find score for id: {config.BotName}");
         SpawnOnNetwork(bot);
         return body;

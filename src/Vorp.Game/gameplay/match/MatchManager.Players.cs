@@ -7,8 +7,6 @@ public sealed partial class MatchManager
 {
     public const string PREFS_DEAD_CHARACTER_TYPES_KEY = "DEAD_CHARACTER_KEY";
 
-    private const int DragonTeam = 2;
-
     public readonly List<NetworkPlayerController> networkPlayerControllers = [];
 
     private bool spawnBotOnPlayerDisconnect;
@@ -86,7 +84,7 @@ public sealed partial class MatchManager
                 ? fell
                 : GetSpawnPosition(character, initialSpawn: true);
         character.SetOwnerConnection(controller.ClientConnection);
-        if (_selectedGameMode!.gameModeType == GameModeTypes.DragonHunters && character.Team == DragonTeam)
+        if (_selectedGameMode!.Definition.Traits.DragonTeam == character.Team)
             character.InitializeCharacterAsDragon(characterItem);
         else
             character.InitializeCharacter(characterItem);

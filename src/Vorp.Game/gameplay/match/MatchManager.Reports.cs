@@ -34,7 +34,7 @@ public sealed partial class MatchManager
     public JsonObject GetCampaignEndRequestBundle(GameMode mode)
     {
         var results = new JsonObject();
-        if (mode.gameModeType is not (GameModeTypes.FreeForAll or GameModeTypes.MegaFFA))
+        if (!mode.Definition.Traits.FreeForAll)
         {
             for (var team = 1; team <= mode.GetTeamCount(); team++)
             {
@@ -63,7 +63,7 @@ public sealed partial class MatchManager
         mode switch
         {
             TicketGrab grab => grab.GetTicketsPerTeam(team == 1),
-            { gameModeType: GameModeTypes.Siege } => team == 2 ? mode.Team2Score : mode.Team1Score,
+            { Definition.Traits.TotalsAreScores: true } => team == 2 ? mode.Team2Score : mode.Team1Score,
             VorpWarGameMode war => war.GetTeamScore(team),
             _ => 0,
         };

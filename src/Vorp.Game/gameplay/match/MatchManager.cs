@@ -158,13 +158,13 @@ public sealed partial class MatchManager : NetComponent
     protected override void OnServerSpawn()
     {
         var match = GameData.ActiveInstance;
-        var type = match?.gameModeType ?? GameModeTypes.None;
         if (IsHost)
             ReadHostProgress();
         spawnBotOnPlayerDisconnect = MatchData.DisconnectedClients.Value.SpawnBotToReplace;
+        var type = match?.gameModeType;
         if (match is null || gameModePrefabs.FirstOrDefault(entry => entry.type == type)?.prefab is not { } template)
         {
-            Debug.LogError($"PREFAB NOT FOUND FOR GAMEMODE {type}");
+            Debug.LogError($"PREFAB NOT FOUND FOR GAMEMODE {type?.ToString() ?? "(no match)"}");
             return;
         }
 
@@ -172,6 +172,7 @@ public sealed partial class MatchManager : NetComponent
         NetServer.Spawn(modeObject);
         var mode = _selectedGameMode = modeObject.Require<GameMode>();
         mode.skillLevel = match.playerSkillLevel;
+        ReportMissingFeatures(mode.Definition);
         mode.Initialize(this);
         mode.OnGameStarted += RequestStartMatch;
         mode.OnGameEnded += RequestEndMatch;
@@ -179,6 +180,13 @@ public sealed partial class MatchManager : NetComponent
         MatchState.SetGameMode(mode);
         GameEvent.RegisterToEvent(GameEventName.ClientDisconnectedFromServer, OnClientDisconnect);
         StartRoutine(InitializeAICore(mode));
+    }
+
+    // The check finds these before a match is played; a map laid by hand in a test may say nothing of its features.
+    private static void ReportMissingFeatures(ModeDefinition mode)
+    {
+        if (SceneDirector.Find<MapOffers>() is { } offers && offers.Lacks(mode) is not MapFeature.None and var lacks)
+            Debug.LogError($"The map {offers.Plan} lays no {lacks}, which {mode.Key} needs.");
     }
 
     protected override void Start()

@@ -32,66 +32,63 @@ public abstract partial class GameMode
     public float ForceRespawnTime { get; protected set; }
     public float TimeToEndCameraDriveBeforeMatch { get; protected set; }
 
+    /// <summary>The mode's entry in "GAMEMODE_CONFIG"; the entry's defaults, with an error logged, where it has none.</summary>
+    protected static GameModeEntry EntryOf(string modeName)
+    {
+        if (ModeEntries.Find(modeName) is { } entry)
+            return entry;
+        Debug.LogError(
+            $"{typeof(GameMode).FullName}:LoadConfig No config found for game mode: {modeName}. Using default values!"
+        );
+        return new GameModeEntry { Type = modeName };
+    }
+
     protected virtual void LoadConfig(string modeName)
     {
-        var config = GameConfig.GetGameModeConfig(modeName);
-        if (config is null)
-        {
-            Debug.LogError(
-                $"{typeof(GameMode).FullName}:LoadConfig No config found for game mode: {modeName}. Using default values!"
-            );
-        }
-
+        var config = EntryOf(modeName);
         LoadLimits(config);
-        HasDummyBots = config.GetBool("useDummyBots");
-        MaxPlayers = config.GetInt("max_players", 10);
-        GroupMemberCount = config.GetField("groupSettings").GetInt("groupMemberCount", 1);
-        GroupCount = config.GetField("groupSettings").GetInt("groupCount", 10);
-        if (config.GetField("respawn_configs") is { } respawn)
-        {
-            autoRespawn = respawn.GetBool("autorespawn_enabled");
-            autoRespawnTime = respawn.GetFloat("autorespawn_time", 4);
-        }
+        HasDummyBots = config.UseDummyBots;
+        MaxPlayers = config.MaxPlayers ?? 10;
+        var groups = config.GroupSettings ?? new();
+        (GroupMemberCount, GroupCount) = (groups.GroupMemberCount, groups.GroupCount);
+        if (config.RespawnConfigs is { } respawn)
+            (autoRespawn, autoRespawnTime) = (respawn.AutorespawnEnabled, respawn.AutorespawnTime);
         if (IsClient)
             LoadClientConfig(config);
         if (IsServer)
         {
-            if (config.GetInt("prevent_joining_after_time", -1) is not -1 and var closingTime)
+            if (config.PreventJoiningAfterTime is not -1 and var closingTime)
                 Routine.After(closingTime, CloseRoom, this);
-            preBattleWaitTime = config.GetInt(
-                "pre_battle_wait_time",
-                GameConfig.GetConfigValue("PRE_BATTLE_WAIT_TIME", 30)
+            preBattleWaitTime = (int)(
+                config.PreBattleWaitTime ?? GameConfig.GetConfigValue("PRE_BATTLE_WAIT_TIME", 30)
             );
         }
-        if (config.GetBool("bots_enabled"))
-            botMaxCount = config.GetInt("bot_max_count");
-        CanSpawnBotToReplaceDisconnectedPlayer = config.GetBool("spawn_bot_to_replace_disconnected_player", true);
+        if (config.BotsEnabled)
+            botMaxCount = config.BotMaxCount;
+        CanSpawnBotToReplaceDisconnectedPlayer = config.SpawnBotToReplaceDisconnectedPlayer;
     }
 
-    private void LoadLimits(JsonNode? config)
+    private void LoadLimits(GameModeEntry config)
     {
-        useTimeLimit = config.GetBool("use_time_limit", true);
+        useTimeLimit = config.UseTimeLimit;
         timeLimit =
             !useTimeLimit ? NoLimit
-            : IsBeginnerMatch ? config.GetInt("beginner_match_time_limit", 120)
-            : config.GetInt("time_limit", 300);
-        scoreLimit = config.GetBool("use_score_limit", true)
-            ? config.GetInt(IsBeginnerMatch ? "beginner_match_score_limit" : "score_limit", scoreLimit)
+            : IsBeginnerMatch ? config.BeginnerMatchTimeLimit
+            : config.TimeLimit;
+        scoreLimit = config.UseScoreLimit
+            ? (IsBeginnerMatch ? config.BeginnerMatchScoreLimit : config.ScoreLimit) ?? scoreLimit
             : NoLimit;
     }
 
-    private void LoadClientConfig(JsonNode? config)
+    private void LoadClientConfig(GameModeEntry config)
     {
-        forceHeroSelection = config.GetBool("force_hero_selection");
-        forceHeroSelectionTime = config.GetFloat("force_hero_selection_time", 60);
-        preBattleWaitTime = config.GetFloat(
-            "pre_battle_wait_time",
-            GameConfig.GetConfigValue("PRE_BATTLE_WAIT_TIME", 30f)
-        );
-        IsPreBattleHeroSelectionForced = config.GetBool("pre_battle_force_hero_selection", true);
-        PreBattleForceHeroSelectionTime = config.GetFloat("pre_battle_force_hero_selection_time", 6);
-        IsForceRespawnEnabled = config.GetBool("force_respawn_enabled", true);
-        ForceRespawnTime = config.GetFloat("force_respawn_time", 10);
-        TimeToEndCameraDriveBeforeMatch = config.GetFloat("camera_drive_end_seconds_before_match", 5);
+        forceHeroSelection = config.ForceHeroSelection;
+        forceHeroSelectionTime = config.ForceHeroSelectionTime;
+        preBattleWaitTime = config.PreBattleWaitTime ?? GameConfig.GetConfigValue("PRE_BATTLE_WAIT_TIME", 30f);
+        IsPreBattleHeroSelectionForced = config.PreBattleForceHeroSelection;
+        PreBattleForceHeroSelectionTime = config.PreBattleForceHeroSelectionTime;
+        IsForceRespawnEnabled = config.ForceRespawnEnabled;
+        ForceRespawnTime = config.ForceRespawnTime;
+        TimeToEndCameraDriveBeforeMatch = config.CameraDriveEndSecondsBeforeMatch;
     }
 }

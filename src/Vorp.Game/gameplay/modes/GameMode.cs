@@ -62,6 +62,9 @@ public abstract partial class GameMode : NetComponent, IAIGameModeComponent
     [Synced]
     public partial bool matchEnded { get; set; }
 
+    /// <summary>The mode's row: its screens, its bots' plan and its traits.</summary>
+    public ModeDefinition Definition => ModeDefinitions.Of(gameModeType);
+
     /// <summary>The key of the mode's configuration entry and of its spawn points.</summary>
     public virtual string GameModeType => Enum.GetName(gameModeType) ?? "";
 

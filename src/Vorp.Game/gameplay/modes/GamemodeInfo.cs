@@ -21,19 +21,15 @@ public sealed record GamemodeInfo(GameModeTypes Type, bool Enabled, IReadOnlyLis
     public sealed class GamemodeInfoProvider
     {
         public GamemodeInfo GetGamemodeInfo(GameModeTypes type) =>
-            FromJson(
+            FromEntry(
                 type,
                 GetConfig(type) ?? throw new InvalidOperationException($"No gamemode configuration for `{type}`!")
             );
 
-        public JsonNode? GetConfig(GameModeTypes type) => GameConfig.GetGameModeConfig(type.ToString());
+        public GameModeEntry? GetConfig(GameModeTypes type) => ModeEntries.Find(type);
 
-        public GamemodeInfo FromJson(GameModeTypes type, JsonNode entry) =>
-            new(
-                type,
-                entry.GetBool("is_enabled"),
-                [.. entry.GetElements("available_maps").Select(map => GetSceneInBuildByName(map.AsString()))]
-            );
+        public GamemodeInfo FromEntry(GameModeTypes type, GameModeEntry entry) =>
+            new(type, entry.IsEnabled, [.. entry.AvailableMaps.Select(GetSceneInBuildByName)]);
 
         public string? GetSceneInBuildByName(string sceneName) =>
             SceneDirector.Names.FirstOrDefault(name => name == sceneName);

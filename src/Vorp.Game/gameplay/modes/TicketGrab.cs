@@ -31,7 +31,7 @@ public partial class TicketGrab : VorpBaseGamemode
     public int WinningRushTicketCount { get; private set; } = 10;
 
     protected virtual bool ContinuosTicketSpawning => true;
-    protected override GameModeTypes SpawnPointMode => GameModeTypes.GemRush;
+    protected override GameModeTypes? SpawnPointMode => GameModeTypes.GemRush;
     protected TicketSpawner? ticketSpawner => field ??= SceneDirector.Find<TicketSpawner>();
 
     public int GetPlayerTickets(string playerId) => ticketsPerPlayer.GetValueOrDefault(playerId);
@@ -137,12 +137,12 @@ public partial class TicketGrab : VorpBaseGamemode
     protected override void LoadConfig(string modeName)
     {
         base.LoadConfig(modeName);
-        var config = GameConfig.GetGameModeConfig(modeName).GetField("ticket_config");
-        countdownTime = config.GetFloat("countdown_time", countdownTime);
-        WinningRushTicketCount = config.GetInt("tickets_for_countdown", WinningRushTicketCount);
-        maxTickets = config.GetInt("max_tickets", maxTickets);
-        maxUncollectedTickets = config.GetInt("max_uncollected_tickets", maxUncollectedTickets);
-        ticketCollectVFX = config.GetString("ticket_collect_vfx", ticketCollectVFX) ?? "";
+        var config = ModeEntries.Find(modeName)?.TicketConfig ?? new();
+        countdownTime = config.CountdownTime ?? countdownTime;
+        WinningRushTicketCount = config.TicketsForCountdown ?? WinningRushTicketCount;
+        maxTickets = config.MaxTickets ?? maxTickets;
+        maxUncollectedTickets = config.MaxUncollectedTickets ?? maxUncollectedTickets;
+        ticketCollectVFX = config.TicketCollectVfx ?? ticketCollectVFX ?? "";
         if (ticketCollectVFX != "")
             (ticketCollectEffectLoader ??= new()).LoadAddressable(ticketCollectVFX);
         if (NetClient.Active)
@@ -165,18 +165,18 @@ public partial class TicketGrab : VorpBaseGamemode
         SetTickets(bot.PlayerId, carried);
     }
 
-    private static void Configure(TicketSpawner spawner, JsonNode? config)
+    private static void Configure(TicketSpawner spawner, GameModeEntry.Tickets config)
     {
-        spawner.minSpawnTime = config.GetFloat("ticket_spawn_time_min", spawner.minSpawnTime);
-        spawner.maxSpawnTime = config.GetFloat("ticket_spawn_time_max", spawner.maxSpawnTime);
-        foreach (var ranges in config.GetElements("drop_ranges_per_scene"))
+        spawner.minSpawnTime = config.TicketSpawnTimeMin ?? spawner.minSpawnTime;
+        spawner.maxSpawnTime = config.TicketSpawnTimeMax ?? spawner.maxSpawnTime;
+        foreach (var ranges in config.DropRangesPerScene)
         {
-            if (ranges is null || ranges.GetString("scene") != CustomNetworkManager.Instance?.PlayScene)
+            if (ranges.Scene != CustomNetworkManager.Instance?.PlayScene)
                 continue;
-            spawner.minDropRange = ranges.GetFloat("min_ticket_drop_range", spawner.minDropRange);
-            spawner.maxDropRange = ranges.GetFloat("max_ticket_drop_range", spawner.maxDropRange);
-            spawner.minPlayerDropRange = ranges.GetFloat("min_player_ticket_drop_range", spawner.minPlayerDropRange);
-            spawner.maxPlayerDropRange = ranges.GetFloat("max_player_ticket_drop_range", spawner.maxPlayerDropRange);
+            spawner.minDropRange = ranges.MinTicketDropRange ?? spawner.minDropRange;
+            spawner.maxDropRange = ranges.MaxTicketDropRange ?? spawner.maxDropRange;
+            spawner.minPlayerDropRange = ranges.MinPlayerTicketDropRange ?? spawner.minPlayerDropRange;
+            spawner.maxPlayerDropRange = ranges.MaxPlayerTicketDropRange ?? spawner.maxPlayerDropRange;
         }
     }
 

@@ -28,7 +28,7 @@ public abstract partial class VorpBaseGamemode : GameMode
     protected SpawnPointRepository spawnPointRepository => field ??= new(SpawnPointMode);
 
     /// <summary>The mode whose own spawn points are used where the map has them.</summary>
-    protected virtual GameModeTypes SpawnPointMode => GameModeTypes.None;
+    protected virtual GameModeTypes? SpawnPointMode => null;
 
     /// <summary>The team with the higher score, or 0 on a tie.</summary>
     protected int LeadingTeam =>
@@ -99,12 +99,12 @@ public abstract partial class VorpBaseGamemode : GameMode
     protected override void LoadConfig(string modeName)
     {
         base.LoadConfig(modeName);
-        var config = GameConfig.GetGameModeConfig(modeName);
-        playersHealingTickTime = config.GetFloat("players_healing_tick_time", playersHealingTickTime);
-        inActivityWaitTime = config.GetFloat("heal_time_inactivity_wait", inActivityWaitTime);
-        PinballAutoShootEnabled = config.GetBool("enable_pinball_autoshoot", true);
-        StartingBlasterSelectionOpenTime = config.GetFloat("starting_blaster_selection_open_before_match_start", 5);
-        StartingBlasterSelectionDuration = config.GetFloat("starting_blaster_selection_duration", 4);
+        var config = ModeEntries.Find(modeName) ?? new GameModeEntry { Type = modeName };
+        playersHealingTickTime = config.PlayersHealingTickTime ?? playersHealingTickTime;
+        inActivityWaitTime = config.HealTimeInactivityWait ?? inActivityWaitTime;
+        PinballAutoShootEnabled = config.EnablePinballAutoshoot;
+        StartingBlasterSelectionOpenTime = config.StartingBlasterSelectionOpenBeforeMatchStart;
+        StartingBlasterSelectionDuration = config.StartingBlasterSelectionDuration;
 
         GameEvents.CharacterDied.Subscribe(OnCharacterDied);
         if (NetClient.Active && !NetServer.Active)

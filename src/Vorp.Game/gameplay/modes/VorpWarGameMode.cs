@@ -24,7 +24,7 @@ public partial class VorpWarGameMode : VorpBaseGamemode
     public float MaxHealthMultiplier { get; set; } = 0.05f;
     public float CrateMaxHealth { get; set; }
 
-    protected override GameModeTypes SpawnPointMode => GameModeTypes.VorpWar;
+    protected override GameModeTypes? SpawnPointMode => GameModeTypes.VorpWar;
 
     public int GetTeamScore(int team) => team == 1 ? Team1Score : Team2Score;
 
@@ -55,12 +55,12 @@ public partial class VorpWarGameMode : VorpBaseGamemode
     protected override void LoadConfig(string modeName)
     {
         base.LoadConfig(modeName);
-        var config = GameConfig.GetGameModeConfig(modeName);
-        if (config.GetField("energy_drink_boost") is not { } boost)
+        var config = ModeEntries.Find(modeName);
+        if (config?.EnergyDrinkBoost is not { } boost)
             return;
-        DamageMultiplier = boost.GetFloat("damage", DamageMultiplier);
-        MaxHealthMultiplier = boost.GetFloat("max_health", MaxHealthMultiplier);
-        CrateMaxHealth = config.GetFloat("crate_max_health", CrateMaxHealth);
+        DamageMultiplier = boost.Damage ?? DamageMultiplier;
+        MaxHealthMultiplier = boost.MaxHealth ?? MaxHealthMultiplier;
+        CrateMaxHealth = config.CrateMaxHealth ?? CrateMaxHealth;
     }
 
     protected override void OnServerSpawn()

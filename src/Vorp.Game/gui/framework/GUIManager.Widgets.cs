@@ -25,14 +25,17 @@ public partial class GUIManager : IWidgetService, IAsyncWidgetService
 
     /// <summary>Makes and lists a widget, closed. Null only before initialisation and after disposal.</summary>
     public T AddWidget<T>()
-        where T : WidgetBehaviour
+        where T : WidgetBehaviour => (T)AddWidget(typeof(T));
+
+    /// <inheritdoc cref="AddWidget{T}"/>
+    public WidgetBehaviour AddWidget(Type type)
     {
-        var widget = InstantiateWidget(typeof(T).Name);
+        var widget = InstantiateWidget(type.Name);
         if (widget is null)
-            Logger.Error($"Widget {typeof(T).Name} was spawned as null!");
+            Logger.Error($"Widget {type.Name} was spawned as null!");
         else
             widgetSystem.Add(widget);
-        return (T)widget!;
+        return widget!;
     }
 
     public WidgetBehaviour? FindWidget(Predicate<WidgetBehaviour> predicate) => widgetSystem?.Find(predicate);

@@ -37,9 +37,7 @@ public sealed class MatchStartBehaviour : Component, IMatchStartBehaviour
 
     /// <summary>Empty if the mode has no maps.</summary>
     public static string GetMapForGamemode(string gameMode) =>
-        GameConfig.GetGameModeConfig(gameMode).GetField("available_maps") is JsonArray { Count: > 0 } maps
-            ? maps[Chance.Cosmetic.Next(maps.Count)].AsString()
-            : "";
+        ModeEntries.Find(gameMode)?.AvailableMaps is { Count: > 0 } maps ? maps[Chance.Cosmetic.Next(maps.Count)] : "";
 
     public void Initialize(Game game) => this.game = game;
 
@@ -170,8 +168,8 @@ public sealed class MatchStartBehaviour : Component, IMatchStartBehaviour
     {
         var mode = GamemodeOrDefault;
         if (!string.IsNullOrEmpty(name) && !Enum.TryParse(name, ignoreCase: true, out mode))
-            mode = GameModeTypes.None;
-        return mode is GameModeTypes.None || !Enum.IsDefined(mode) ? GameModeTypes.GemRush : mode;
+            return ModeDefinitions.Fallback.Mode;
+        return ModeDefinitions.Find(mode)?.Mode ?? ModeDefinitions.Fallback.Mode;
     }
 }
 

@@ -20,7 +20,7 @@ public readonly struct OfflineMatchSettings(JsonNode? json)
 
     /// <summary>The map that the player's next battle must be on; empty if any will do.</summary>
     public string ForcedMapFor(ProfileManager? profile) =>
-        profile?.PreferredGameMode == nameof(GameModeTypes.VorpWar)
+        profile?.PreferredGameMode == ModeDefinitions.Starter.Key
         && json.GetElements("MAPS").FirstOrDefault(entry => entry.GetInt("battle", -1) == profile.GetBattleCount() + 1)
             is { } planned
             ? planned.GetString("map")

@@ -21,7 +21,7 @@ public sealed class SoloMatchHandler : Component, IMatchStartHandler
 
         var mode = Enum.Parse<GameModeTypes>(matchSettings[MmsKeys.MatchGameMode]);
         var (gui, network) = (Game.RequireModule<GUIManager>(), CustomNetworkManager.Instance!);
-        if (gui.CurrentWindow is GUIWindowLobby || mode is GameModeTypes.Ftue1stMatch)
+        if (gui.CurrentWindow is GUIWindowLobby || ModeDefinitions.Of(mode).Traits.SkipsLobby)
         {
             network.StartHostedMatch(matchSettings);
             return true;
@@ -32,7 +32,7 @@ public sealed class SoloMatchHandler : Component, IMatchStartHandler
         gui.OpenWindow<GUIWindowLobby>(mode);
         gui.ShowNavigation(NavigationButton.None);
         gui.ShowResources(Currency.None);
-        var wait = GameConfig.GetGameModeConfig($"{mode}").GetFloat("loading_screen_duration", -1);
+        var wait = ModeEntries.Find(mode)?.LoadingScreenDuration ?? -1;
         network.StartHostedDelayedMatch(matchSettings, wait);
         return true;
     }

@@ -18,13 +18,13 @@ public sealed class TournamentManager : Module
     private const string RewardsRoute = "/tournaments/rewards";
     private const string ClaimRoute = "/tournaments/rewards/claim";
 
-    /// <summary>The modes that have tournaments, in this order.</summary>
+    /// <summary>The modes that have tournaments, in the order of their rows' slots.</summary>
     private static readonly GameModeTypes[] Modes =
     [
-        GameModeTypes.VorpWar,
-        GameModeTypes.FreeForAll,
-        GameModeTypes.GemRush,
-        GameModeTypes.MegaFFA,
+        .. ModeDefinitions
+            .All.Where(row => row.TournamentSlot is not null)
+            .OrderBy(row => row.TournamentSlot)
+            .Select(row => row.Mode),
     ];
 
     public static readonly QelLogger Logger = QelLogger.GetLogger(nameof(TournamentManager));

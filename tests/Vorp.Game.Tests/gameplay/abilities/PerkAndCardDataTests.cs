@@ -49,51 +49,108 @@ public sealed class PerkAndCardDataTests : EngineTest
     }
 
     [Fact]
-    public void Snapshots_travel_under_their_class_ids()
+    public void Snapshots_travel_under_their_class_ids_and_come_back_whole()
     {
-        (ICardSnapshot Snapshot, byte Id, int Bytes)[] cases =
+        var plain = new UltimateSnapshot
+        {
+            GUID = 7,
+            tick = 9,
+            isActivated = true,
+            CurrentLoad = 12.5f,
+            currentPlayTime = 1.25f,
+            isEnabled = true,
+        };
+        var shield = new ShieldCardSnapshot
+        {
+            GUID = 7,
+            tick = 9,
+            isActivated = true,
+            CurrentLoad = 3,
+            currentPlayTime = 0.5f,
+            shieldPosition = new(1, 2, 3),
+        };
+        var warp = new UltimateTeleportCardSnapshot
+        {
+            GUID = 7,
+            tick = 9,
+            isActivated = true,
+            CurrentLoad = 4,
+            input = Inputs.Zero,
+        };
+        // The layouts that peers read, member by member.
+        (ICardSnapshot Snapshot, byte Id, Action<WireWriter> Layout)[] cases =
         [
             (
-                new UltimateSnapshot
-                {
-                    GUID = 7,
-                    tick = 9,
-                    isActivated = true,
-                },
+                plain,
                 0,
-                24
+                wire =>
+                {
+                    wire.WriteUInt32(7);
+                    wire.WriteBool(true);
+                    wire.WriteSingle(12.5f);
+                    wire.WriteSingle(1.25f);
+                    wire.WriteUInt64(9);
+                    wire.WriteBool(true);
+                }
             ),
             (
-                new UltimateTeleportCardSnapshot
-                {
-                    GUID = 7,
-                    tick = 9,
-                    isActivated = true,
-                    input = Inputs.Zero,
-                },
+                warp,
                 1,
-                55
+                wire =>
+                {
+                    wire.WriteUInt32(7);
+                    wire.WriteUInt64(9);
+                    wire.WriteBool(true);
+                    wire.WriteSingle(4);
+                    wire.WriteSingle(0);
+                    Inputs.Zero.Serialize(wire);
+                }
             ),
             (
-                new ShieldCardSnapshot
-                {
-                    GUID = 7,
-                    tick = 9,
-                    isActivated = true,
-                },
+                shield,
                 2,
-                35
+                wire =>
+                {
+                    wire.WriteUInt32(7);
+                    wire.WriteUInt64(9);
+                    wire.WriteVector3(new(1, 2, 3));
+                    wire.WriteBool(true);
+                    wire.WriteSingle(3);
+                    wire.WriteSingle(0.5f);
+                }
             ),
         ];
-        foreach (var (snapshot, id, bytes) in cases)
+        foreach (var (snapshot, id, layout) in cases)
         {
             using var writer = WireWriter.Rent();
             writer.WriteValue(new UltimateSnapshotMessage { savedSnapshot = snapshot });
-            Assert.Equal((id, bytes), (writer.Written[0], writer.Length));
+            using var expected = WireWriter.Rent();
+            expected.WriteInt16(id);
+            layout(expected);
+            Assert.Equal(expected.ToArray(), writer.ToArray());
+
             var read = new WireReader(writer.Written).ReadValue<UltimateSnapshotMessage>().savedSnapshot;
-            Assert.Equal((snapshot.GetType(), 7u, 9ul, true), (read.GetType(), read.GUID, read.tick, read.isActivated));
+            Assert.Equal(snapshot.GetType(), read.GetType());
+            Assert.Equal(
+                (snapshot.GUID, snapshot.tick, snapshot.isActivated, snapshot.CurrentLoad, snapshot.currentPlayTime),
+                (read.GUID, read.tick, read.isActivated, read.CurrentLoad, read.currentPlayTime)
+            );
         }
+        var (readPlain, readShield) = (Through(plain), Through(shield));
+        Assert.Equal(plain, readPlain);
+        Assert.Equal(shield, readShield);
+        Assert.False(readShield.HasAnyDelta(shield));
+        Assert.True(readShield.HasAnyDelta(shield with { isActivated = false }));
+        Assert.False(readShield.HasAnyDelta(plain with { isActivated = false }));
         Assert.Throws<WireException>(() => new WireReader(new byte[] { 3, 0 }).ReadValue<UltimateSnapshotMessage>());
+
+        static T Through<T>(T snapshot)
+            where T : ICardSnapshot
+        {
+            using var writer = WireWriter.Rent();
+            writer.WriteValue(new UltimateSnapshotMessage { savedSnapshot = snapshot });
+            return (T)new WireReader(writer.Written).ReadValue<UltimateSnapshotMessage>().savedSnapshot;
+        }
     }
 
     [Fact]

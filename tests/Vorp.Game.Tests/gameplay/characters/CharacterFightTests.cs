@@ -190,6 +190,57 @@ public sealed class CharacterFightTests : JoiningTest
         Assert.True(bot.Model.Object.Active && bot.SelectedWeapon!.IsActiveAndEnabled);
     }
 
+    /// <summary>The server's snapshot is of tick 20, and it entered its state at 15.</summary>
+    [Theory]
+    [InlineData(false, 10, true, true)]
+    [InlineData(true, 10, false, true)]
+    [InlineData(true, 30, true, true)]
+    [InlineData(true, 30, false, false)]
+    [InlineData(false, 30, true, false)]
+    public void A_client_follows_the_servers_state_unless_it_changed_its_own_since(
+        bool fallenHere,
+        int since,
+        bool fallenThere,
+        bool follows
+    )
+    {
+        var (here, other) = (typeof(CharacterDieState), typeof(CharacterBattleState));
+        if (!fallenHere)
+            (here, other) = (other, here);
+        Enter(other, since - 1);
+        Enter(here, since);
+        var state = CharacterState.GetStateByte(fallenThere ? typeof(CharacterDieState) : typeof(CharacterBattleState));
+
+        me.FollowHeldState(new HeldState(state, StateTick: 15, StunEndTick: 0, Vector3.Zero), tick: 20);
+
+        Assert.Equal(
+            (follows ? fallenThere : fallenHere, follows ? 15 : since),
+            (me.CurrentState is CharacterDieState, me.StateTick)
+        );
+
+        void Enter(Type state, int tick)
+        {
+            me.StepTick = tick;
+            me.Controller.IsRespawning = true;
+            me.ChangeState(state);
+            me.Controller.IsRespawning = false;
+        }
+    }
+
+    [Fact]
+    public void A_stun_holds_the_steps_up_to_its_end_in_a_replay_too()
+    {
+        me.StepTick = 100;
+        me.StunEndTick = 103;
+        foreach (var (tick, held) in new[] { (101, true), (102, true), (103, false) })
+        {
+            me.StepTick = tick;
+            me.SetInputs(Inputs.Zero with { MoveAxisForward = 1 });
+            me.ApplyInputs(isReplay: true);
+            Assert.Equal(held ? 0 : 1, me.GetLastAppliedInputs().MoveAxisForward);
+        }
+    }
+
     [Fact]
     public void Knockbacks_push_away_and_up_at_most_twice_a_second()
     {

@@ -2,6 +2,7 @@ using Qel.Characters;
 using Qel.Engine.Networking;
 using Qel.Engine.Physics;
 using Qel.Match;
+using Qel.Tests.Abilities;
 using Qel.Weapons;
 using Vorp.Content.Weapons;
 
@@ -16,6 +17,7 @@ public sealed class ShootingTests : JoiningTest, IDamageCallback
 
     private readonly Dictionary<Character, Vector3> places = [];
     private readonly List<(IHealthController Target, float Damage)> hits = [];
+    private readonly List<string> heard = [];
     private readonly List<Character> enemies;
     private readonly Character ally;
     private readonly ProjectileNetworkSystem darts;
@@ -49,6 +51,7 @@ public sealed class ShootingTests : JoiningTest, IDamageCallback
     )
     {
         hits.Add((target, damage));
+        heard.Add("shared hit");
         damage = isHarmless ? 0 : damage;
     }
 
@@ -243,6 +246,21 @@ public sealed class ShootingTests : JoiningTest, IDamageCallback
         Assert.Equal((2 * gun.ClipMaxSize, Gun.FailureType.NoAmmo), (gun.ShootCounter, gun.LastFailure));
         gun.AddAmmosToInventory(1);
         Assert.True(gun.CanReload());
+    }
+
+    [Fact]
+    public void A_perk_hears_once_the_hits_that_its_owner_deals_or_takes_and_no_others_in_the_order_of_priority()
+    {
+        Take(Rifle);
+        ListeningPerk.On(Me, "shooter's", heard, priority: 3);
+        ListeningPerk.On(enemies[0], "target's", heard, priority: 2);
+        ListeningPerk.On(enemies[1], "bystander's", heard);
+        ListeningPerk.On(ally, "ally's", heard);
+        places[enemies[0]] = new(0, 0, 10);
+        Hold(1.5f);
+        heard.Clear();
+        FireOnce(enemies[0]);
+        Assert.Equal(["shared hit", "target's hit", "shooter's hit"], heard);
     }
 
     [Fact]

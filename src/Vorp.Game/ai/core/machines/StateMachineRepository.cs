@@ -8,12 +8,12 @@ public sealed class StateMachineRepository
     public IStateMachine ZombieStateMachine => stateMachineBuilder.BuildZombieCreepMovementStateMachine();
 
     public IStateMachine ResolveMovementHFSM(IAIGameModeComponent gameModeComponent) =>
-        gameModeComponent.GameModeType == nameof(GameModeTypes.VorpZombies)
+        ModeDefinitions.TraitsOf(gameModeComponent.GameModeType).ZombieWaves
             ? stateMachineBuilder.BuildZombieFriendlyMovementStateMachine()
             : stateMachineBuilder.BuildDefaultMovementStateMachine();
 
     public IStateMachine ResolveWeaponHFSM(IAIGameModeComponent gameModeComponent) =>
-        gameModeComponent.GameModeType == nameof(GameModeTypes.Ftue2ndMatch)
+        ModeDefinitions.TraitsOf(gameModeComponent.GameModeType).TutorialBots
             ? stateMachineBuilder.BuildFtueWeaponStateMachine()
             : stateMachineBuilder.BuildDefaultWeaponStateMachine();
 

@@ -37,9 +37,8 @@ public sealed partial class LoadoutBuilder(IEnumerable<string> weapons, IEnumera
 
     /// <summary>A list builder over a mode's "forced_bot_weapons"; null when it forces none.</summary>
     public static LoadoutBuilder? ForcedBy(IAIGameModeComponent gameMode) =>
-        GameConfig.GetGameModeConfig(gameMode.GameModeType).GetField("forced_bot_weapons")
-            is JsonArray { Count: > 0 } ids
-            ? new LoadoutBuilder(ids.Select(id => id.AsString()))
+        ModeEntries.Find(gameMode.GameModeType)?.ForcedBotWeapons is { Count: > 0 } ids
+            ? new LoadoutBuilder(ids)
             : null;
 
     /// <summary>The "weapons" of the first bracket that holds a trophy count.</summary>

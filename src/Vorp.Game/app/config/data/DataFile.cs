@@ -9,6 +9,8 @@ namespace Qel;
 /// <see cref="DataFile.Options"/>'s settings (<c>[JsonSourceGenerationOptions(UnmappedMemberHandling = Disallow,
 /// RespectRequiredConstructorParameters = true, RespectNullableAnnotations = true)]</c>), so that a missing member,
 /// an unknown one or a null where none may stand is an error that names the file and the member, never a default.
+/// A member that data may leave out, and that has a default, must have a setter: generated code sets every init-only
+/// member, so one left out would become zero or null instead of its default.
 /// </summary>
 public static class DataFile
 {
@@ -49,4 +51,6 @@ public sealed class DataFileException(string file, string key, string problem)
     public string File { get; } = file;
 
     public string Key { get; } = key;
+
+    public string Problem { get; } = problem;
 }

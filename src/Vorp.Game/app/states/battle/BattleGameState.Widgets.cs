@@ -113,8 +113,16 @@ public partial class BattleGameState
         hudWidgets.AddWidget(LineUps.For(SelectedMode?.gameModeType)).Open();
         if (SelectedMode is RandomEventGameMode)
             Place(gui.AddWidget<GUIWidgetRandomWeaponLoadout>()).Open();
-        else if (SelectedMode?.gameModeType != GameModeTypes.Ftue2ndMatch)
+        else if (SelectedMode?.Definition.Traits.PicksStartBlaster != false)
             Place(gui.AddWidget<GUIWidgetSelectStartWeapon>()).Open();
+    }
+
+    /// <summary>The running mode's match status and result screen, from its row.</summary>
+    protected void AddStatusAndEnd()
+    {
+        var row = (SelectedMode ?? throw new InvalidOperationException("A battle began with no mode.")).Definition;
+        hudWidgets.AddWidget(row.RequireStatusWidget());
+        endMatchWidgets.AddWidget(row.RequireEndScreen());
     }
 
     /// <summary>Puts a widget under the dynamic panel window, with which it goes at the end of the match.</summary>

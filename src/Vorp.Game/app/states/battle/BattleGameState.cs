@@ -127,7 +127,7 @@ public partial class BattleGameState(Game game) : GameState(game)
         yield return Wait.Until(() => playerCharacter is not null);
         flyoverWidgets.Close();
         hudWidgets.OpenWidget(PlayerStatus, playerCharacter);
-        if (SelectedMode?.gameModeType is not (GameModeTypes.Ftue1stMatch or GameModeTypes.Ftue2ndMatch))
+        if (SelectedMode?.Definition.Traits.PassivePower != false)
             hudWidgets.OpenWidget(PassivePower, playerCharacter);
         hudWidgets.Open();
         EnableCharacterCamera(null);

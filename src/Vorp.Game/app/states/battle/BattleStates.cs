@@ -21,22 +21,9 @@ public static class BattleStates
             new MegaFFAGameState(game),
         ];
 
-    /// <summary>The class of the state for a mode; gem grab's serves the tutorial matches and any mode without one.</summary>
-    public static Type For(GameModeTypes mode) =>
-        mode switch
-        {
-            GameModeTypes.FreeForAll => typeof(FreeForAllGameState),
-            GameModeTypes.Siege => typeof(SiegeGameState),
-            GameModeTypes.DartHunt => typeof(DartHuntGameState),
-            GameModeTypes.VorpWar => typeof(VorpWarGameState),
-            GameModeTypes.VorpZombies => typeof(VorpZombiesGameState),
-            GameModeTypes.RandomEvent => typeof(RandomEventGameState),
-            GameModeTypes.ZombieRoyale => typeof(ZombieRoyaleGameState),
-            GameModeTypes.DragonHunters => typeof(DragonHuntersGameState),
-            GameModeTypes.Payload => typeof(PayloadGameState),
-            GameModeTypes.CactusCraze => typeof(CactusCrazeGameState),
-            GameModeTypes.ZombieSurvival => typeof(ZombieSurvivalGameState),
-            GameModeTypes.MegaFFA => typeof(MegaFFAGameState),
-            _ => typeof(GemGrabGameState),
-        };
+    /// <summary>
+    /// The class of the state for a mode, from its row: gem grab's serves gem grab, the duel and the tutorial matches.
+    /// A number that is no mode's, as a peer may send, gets gem grab's.
+    /// </summary>
+    public static Type For(GameModeTypes mode) => ModeDefinitions.Find(mode)?.BattleState ?? typeof(GemGrabGameState);
 }

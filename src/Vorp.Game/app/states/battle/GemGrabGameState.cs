@@ -11,8 +11,7 @@ public class GemGrabGameState(Game game) : BattleGameState(game)
     {
         Place(hudWidgets.AddWidget<GUIWidgetTicketSpawnerPointer>());
         flyoverWidgets.AddWidget<GUIWidgetTicketSpawnerFlyoverPointer>();
-        hudWidgets.AddWidget<GUIWidgetMatchStatus>();
-        endMatchWidgets.AddWidget<GUIWidgetGemGrabEnd>();
+        AddStatusAndEnd();
         base.CreateGameModeUI();
     }
 }

@@ -7,8 +7,7 @@ public class RandomEventGameState(Game game) : VorpWarGameState(game)
 {
     protected override void AddWidgetsForGamemode()
     {
-        hudWidgets.AddWidget<GUIWidgetMatchStatusVorpWar>();
-        endMatchWidgets.AddWidget<GUIWidgetRandomEventEnd>();
+        AddStatusAndEnd();
         AddInputHelp();
     }
 }

@@ -21,8 +21,7 @@ public class VorpWarGameState(Game game) : BattleGameState(game)
 
     protected virtual void AddWidgetsForGamemode()
     {
-        hudWidgets.AddWidget<GUIWidgetMatchStatusVorpWar>();
-        endMatchWidgets.AddWidget<GUIWidgetVorpWarEnd>();
+        AddStatusAndEnd();
         AddInputHelp();
     }
 

@@ -1,18 +1,20 @@
 namespace Qel;
 
 /// <summary>Heals its owner at once by a share of their maximum health.</summary>
+[PowerCard("POWERCARD_ENERGY_DRINK")]
 public sealed class HealthCard : Ultimate
 {
-    private float healthFactor = 0.25f;
+    /// <summary>The share of the maximum health that the card gives back.</summary>
+    [Setting("health")]
+    internal float HealthFactor { get; set; } = 0.25f;
 
-    protected override void OnInitialize(INetworkSimulatedObject? owner) =>
-        healthFactor = UpgradeField(1, "health", healthFactor);
+    protected override void OnInitialize(INetworkSimulatedObject? owner) { }
 
     protected override void OnActivate()
     {
         if (NetServer.Active && ownerCharacter.OrNull() is { } target)
         {
-            var amount = Stats.GetUltimateHealing(healthFactor) * target.MaxHealth;
+            var amount = Stats.GetUltimateHealing(HealthFactor) * target.MaxHealth;
             target.TakeHealing(null, amount, DamagePart.Torso, DamageType.Heal);
         }
     }

@@ -1,6 +1,7 @@
 namespace Qel;
 
 /// <summary>Hides its owner from the other players.</summary>
+[PowerCard("POWERCARD_VANISH")]
 public sealed class InvisibilityCard : Ultimate
 {
     private InvisibilityFeature? invisibilityFeature;

@@ -1,6 +1,7 @@
 namespace Qel;
 
 /// <summary>Makes its owner immune to damage inside a bubble, which shrinks away as the time runs out.</summary>
+[PowerCard("POWERCARD_SUPER_ARMOUR")]
 public sealed class ShieldCard : Ultimate
 {
     private Character? targetCharacter;
@@ -19,17 +20,7 @@ public sealed class ShieldCard : Ultimate
     }
 
     public override ISnapshot TakeSnapshot(ulong tick) =>
-        Boxed(
-            new ShieldCardSnapshot
-            {
-                shieldPosition = shieldObject.OrNull()?.Position ?? Vector3.Zero,
-                isActivated = IsActive,
-                CurrentLoad = Stats.CurrentLoadValue,
-                currentPlayTime = Stats.CurrentPlayTime,
-                tick = tick,
-                GUID = GUID,
-            }
-        );
+        Captured(new ShieldCardSnapshot { shieldPosition = shieldObject.OrNull()?.Position ?? Vector3.Zero }, tick);
 
     public override void ApplySnapshot(ISnapshot snapshot)
     {

@@ -38,15 +38,15 @@ public abstract partial class Ultimate
         public float MaxLoadValue => modifyCooldown.Apply(maxLoad);
         public float LoadPercentage => CurrentLoadValue / MaxLoadValue is > 0 and var share ? share : 0;
 
-        /// <summary>Reads a level entry, and leaves the card full.</summary>
-        public void InitFromJSON(JsonNode? level)
+        /// <summary>Takes the numbers of a level, and leaves the card full.</summary>
+        public void InitFromLevel(CardLevel level)
         {
-            maxLoad = level.GetFloat("max_load", 100);
-            AddLoadPerHit = level.GetFloat("load_per_hit", 25);
-            AddLoadPerKill = level.GetFloat("load_per_kill");
-            AddLoadPerTick = level.GetFloat("load_per_tick", 1);
-            playTime = level.GetFloat("playtime", 15);
-            AddressableAddress = level.GetString("addressable_path");
+            maxLoad = level.MaxLoad;
+            AddLoadPerHit = level.LoadPerHit;
+            AddLoadPerKill = level.LoadPerKill;
+            AddLoadPerTick = level.LoadPerTick;
+            playTime = level.PlayTime;
+            AddressableAddress = level.AddressablePath;
             CurrentLoadValue = MaxLoadValue;
         }
 

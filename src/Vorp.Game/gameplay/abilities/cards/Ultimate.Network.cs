@@ -38,21 +38,11 @@ public abstract partial class Ultimate
             databaseLevel = Stats.DatabaseLevel,
         };
 
-    public override ISnapshot TakeSnapshot(ulong tick) =>
-        Boxed(
-            new UltimateSnapshot
-            {
-                GUID = GUID,
-                isActivated = IsActive,
-                CurrentLoad = Stats.CurrentLoadValue,
-                currentPlayTime = Stats.CurrentPlayTime,
-                tick = tick,
-            }
-        );
+    public override ISnapshot TakeSnapshot(ulong tick) => Captured(new UltimateSnapshot(), tick);
 
     public new virtual void ApplySnapshot(ISnapshot snapshot)
     {
-        if (snapshot is not UltimateSnapshot saved)
+        if (snapshot is not ICardSnapshot saved)
             return;
         Restore(saved.isActivated, saved.CurrentLoad, saved.currentPlayTime);
         Stats.CurrentPlayTime = saved.currentPlayTime;
@@ -70,6 +60,18 @@ public abstract partial class Ultimate
             Deactivate();
         IsActive = active;
         Stats.CurrentLoadValue = load;
+    }
+
+    /// <summary>The snapshot with what every card holds filled in, boxed as <see cref="Boxed"/> does.</summary>
+    protected ISnapshot Captured<T>(T snapshot, ulong tick)
+        where T : struct, ICardSnapshot
+    {
+        snapshot.GUID = GUID;
+        snapshot.tick = tick;
+        snapshot.isActivated = IsActive;
+        snapshot.CurrentLoad = Stats.CurrentLoadValue;
+        snapshot.currentPlayTime = Stats.CurrentPlayTime;
+        return Boxed(snapshot);
     }
 
     protected ISnapshot Boxed<T>(T snapshot)

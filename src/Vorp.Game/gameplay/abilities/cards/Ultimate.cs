@@ -30,7 +30,7 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
     internal bool WantsNetworkUpdate { get; private set; } = true;
 
     /// <summary>The entry of the card's level in its item configuration.</summary>
-    protected JsonNode? levelConfig { get; private set; }
+    protected CardLevel? Level { get; private set; }
 
     private SceneObject? OwnerBody => OwnerObject?.Object.OrNull();
 
@@ -45,8 +45,15 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
         Config = ItemConfig.GetItemConfig(Stats.DatabaseType);
         if (Config is not null)
         {
-            levelConfig = Config.GetLevelStats(Stats.DatabaseLevel);
-            Stats.InitFromJSON(levelConfig);
+            // An item without that level plays on the defaults of a level.
+            var entry = Config.GetLevelStats(Stats.DatabaseLevel);
+            Level = entry is null
+                ? new() { LevelIndex = Stats.DatabaseLevel, AddressablePath = "" }
+                : KitData.Level(entry, $"the item {Stats.DatabaseType}", $"level_info[{Stats.DatabaseLevel}]");
+            Stats.InitFromLevel(Level);
+            if (CardKind.Of(Stats.DatabaseType) is { } kind)
+                foreach (var slot in Level.Slots)
+                    kind.Set(this, slot.Word, slot.Value);
         }
 
         OwnerObject = ownerObject;
@@ -151,12 +158,6 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
     protected abstract void OnActivate();
 
     protected abstract void OnDeactivate();
-
-    /// <summary>The value of "upgrade_field_N" in the level entry, if that field names <paramref name="stat"/>.</summary>
-    protected float UpgradeField(int number, string stat, float fallback) =>
-        levelConfig.GetString($"upgrade_field_{number}") == stat
-            ? levelConfig.GetFloat($"upgrade_field_{number}_value", fallback)
-            : fallback;
 
     protected override void OnDestroy()
     {

@@ -29,8 +29,8 @@ public sealed partial class UltimateNetworkController
         bool IsAtAddress(string type) =>
             ItemConfig.GetItemLevelStats(type, level).GetString("addressable_path") == address;
 
-        var mode = MatchManager.Instance?.GetSelectedGameMode()?.gameModeType;
-        if (mode == GameModeTypes.DragonHunters && owner.Team == 2 && IsAtAddress(DragonCardType))
+        var dragon = MatchManager.Instance?.GetSelectedGameMode()?.Definition.Traits.DragonTeam;
+        if (dragon is not null && owner.Team == dragon && IsAtAddress(DragonCardType))
             return true;
 
         var inventory = Game.FindModule<InventoryManager>()?.GetPlayerInventory(owner.PlayerId);

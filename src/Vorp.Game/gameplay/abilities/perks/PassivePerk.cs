@@ -3,8 +3,10 @@ using Qel.AI;
 namespace Qel.Weapons;
 
 /// <summary>
-/// A component that changes how its owner fights. Every perk hears of every hit and respawn of the match, and decides
-/// for itself whether it is concerned. Overrides of the lifecycle callbacks must call the base.
+/// A component that changes how its owner fights. It hears only of its owner: the hits that the owner deals or takes,
+/// the owner's respawns and the start of the match, each once, through the owner's <see cref="PerkRoster"/>. A
+/// concrete class registers itself by being one (<see cref="PerkKind"/>); its members marked <see cref="SettingAttribute"/>
+/// take the numbers of its entry's "passive_field" slots. Overrides of the lifecycle callbacks must call the base.
 /// </summary>
 public abstract class PassivePerk : Component, IDamageCallback
 {
@@ -12,8 +14,22 @@ public abstract class PassivePerk : Component, IDamageCallback
 
     private bool lastActiveState;
     private bool missedMatchStart;
+    private bool heardMatchStart;
 
-    public PlayerCharacter? OwnerPlayerCharacter { get; set; }
+    /// <summary>The character that carries the perk. Setting it moves the perk to that character's roster.</summary>
+    public PlayerCharacter? OwnerPlayerCharacter
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field?.Perks.Leave(this);
+            field = value;
+            if (!IsDestroyed)
+                field?.Perks.Join(this);
+        }
+    }
     public virtual Weapon? OwnerWeapon { get; set; }
     public WeaponPerk? WeaponPerk { get; set; }
 
@@ -31,14 +47,6 @@ public abstract class PassivePerk : Component, IDamageCallback
 
     private static bool IsMatchActive => MatchManager.Instance?.GetSelectedGameMode()?.isActivated ?? false;
     private AIAgent? Agent => (OwnerPlayerCharacter as BotCharacter)?.agent;
-
-    /// <summary>The perk class that a "passive_script" value names in full, if there is one.</summary>
-    public static Type? FindClass(string passiveScript) =>
-        passiveScript != ""
-        && typeof(PassivePerk).Assembly.GetType(passiveScript) is { IsAbstract: false } type
-        && type.IsSubclassOf(typeof(PassivePerk))
-            ? type
-            : null;
 
     /// <summary>Called once the owner fields are set, and again for each further entry of the same class.</summary>
     public virtual void Initialize()
@@ -65,10 +73,10 @@ public abstract class PassivePerk : Component, IDamageCallback
         GameEvent.TriggerEvent(GameEventName.OnPerkActiveStateChanged, this);
     }
 
-    /// <summary>Called twice for each respawn of any character: as its wait begins, and as it returns to battle.</summary>
+    /// <summary>Called once for each respawn of the owner, as it returns to battle; the payload is the owner.</summary>
     public virtual void OnCharacterRespawned(object? character) { }
 
-    /// <summary>Called twice on a host. A perk created in a running match gets it on its first frame.</summary>
+    /// <summary>Called once, as the match starts. A perk created in a running match gets it on its first frame.</summary>
     public virtual void OnMatchStart(object? payload) { }
 
     public virtual void OnAIPreAttack(AIAgent agent) { }
@@ -89,11 +97,13 @@ public abstract class PassivePerk : Component, IDamageCallback
         SetActiveState(false);
     }
 
-    /// <summary>The value of the perk's numbered setting, counted from 1, if that setting has the expected name.</summary>
-    protected float Setting(int number, string name, float fallback)
+    /// <summary>Passes the start of the match on, the first time only: a host raises it as server and as client.</summary>
+    internal void HearMatchStart(object? payload)
     {
-        var key = number == 1 ? "passive_field" : $"passive_field_{number}";
-        return DataJson.GetString(key) == name ? DataJson.GetFloat(key + "_value", fallback) : fallback;
+        if (heardMatchStart)
+            return;
+        heardMatchStart = true;
+        OnMatchStart(payload);
     }
 
     /// <summary>Runs before any owner field is set.</summary>
@@ -101,22 +111,17 @@ public abstract class PassivePerk : Component, IDamageCallback
     {
         projectileSystem = QelNetworkSimulator.Instance.OrNull()?.GetSubSystem<ProjectileNetworkSystem>();
         missedMatchStart = IsMatchActive;
-        GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStart);
-        projectileSystem?.AddDamageCallback(this);
     }
 
     protected override void Start()
     {
         if (missedMatchStart)
-            OnMatchStart(0);
+            HearMatchStart(0);
     }
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
-        projectileSystem.OrNull()?.RemoveDamageCallback(this);
+        OwnerPlayerCharacter.OrNull()?.Perks.Leave(this);
         if (Agent is { } agent)
             Leave(agent);
     }

@@ -1,6 +1,9 @@
 namespace Qel.Characters;
 
-/// <summary>Keeps a character from moving, turning and shooting.</summary>
+/// <summary>
+/// Keeps a character from shooting, and tells the HUD and the model. Moving and turning are held by the step ticks of
+/// the stun (<see cref="Character.StunEndTick"/>), which the server's snapshots carry.
+/// </summary>
 public sealed class StunFeature(PlayerCharacter character, string textKey = "") : ICharacterFeature
 {
     /// <summary>Seconds, for those who show it; whoever made the stun ends it.</summary>
@@ -16,7 +19,6 @@ public sealed class StunFeature(PlayerCharacter character, string textKey = "") 
         if (!character.IsAlive() || character.StunFeatures.Contains(this))
             return;
         (character.WeaponAtSelectedIndex as IShootable)?.ShootEnabled = false;
-        character.SetInputState(InputState.DISABLE_ALL);
         character.StunFeatures.Add(this);
         GameEvent.TriggerEvent(GameEventName.CharacterStunned, this);
     }
@@ -26,12 +28,7 @@ public sealed class StunFeature(PlayerCharacter character, string textKey = "") 
         if (!character.IsAlive())
             return;
         character.StunFeatures.Remove(this);
-        if (character.IsStunned)
-            return;
-        (character.WeaponAtSelectedIndex as IShootable)?.ShootEnabled = true;
-
-        // The end of a stun must not set a fallen character walking.
-        if (!character.controlsLocked && character.CurrentState is not (CharacterDieState or CharacterRespawnState))
-            character.SetInputState(InputState.ALLOW_ALL);
+        if (character.StunFeatures.Count == 0)
+            (character.WeaponAtSelectedIndex as IShootable)?.ShootEnabled = true;
     }
 }

@@ -46,7 +46,7 @@ public sealed partial class CharacterModel
             return;
         if (Character is not { IsLocalAlly: false })
             return;
-        var layer = isVisible && Character.ModeType != GameModeTypes.VorpZombies ? Layers.Outline : Layers.Default;
+        var layer = isVisible && !Character.Traits.ZombieWaves ? Layers.Outline : Layers.Default;
         foreach (var renderer in AllRenderers)
             renderer.Object.Layer = layer;
     }

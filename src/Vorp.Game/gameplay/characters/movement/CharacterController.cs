@@ -79,6 +79,13 @@ public class CharacterController : MotorController
 
     public void AddExternalForce(Vector3 force) => _externalForce += force;
 
+    /// <summary>The push that the next step takes, which a client restores from the server's word.</summary>
+    public Vector3 PendingForce
+    {
+        get => _externalForce;
+        set => _externalForce = value;
+    }
+
     /// <summary>Teleports the character's object and its motor.</summary>
     public void MoveToPosition(Vector3 position, Quaternion rotation)
     {
@@ -142,7 +149,7 @@ public class CharacterController : MotorController
     {
         if (IsRespawning)
         {
-            if (Time.Real - character.LastDeathTime > RespawnDelay)
+            if (character.HasWaitedOutFall)
                 Respawn();
             IsRespawning = false;
             return;

@@ -43,6 +43,7 @@ public sealed partial class CharacterNetworkSystem
         {
             if (localCharacter[index].OrNull() is not { } character)
                 continue;
+            character.StepTick = CurrentTick;
             character.ApplyLocalInputs(isReplay: false, 0);
             character.ManualExecute(deltaTime, isReplay: false);
             var inputs = character.GetLastAppliedInputs();
@@ -53,19 +54,30 @@ public sealed partial class CharacterNetworkSystem
         }
     }
 
-    /// <summary>Takes the server's state of that tick, and replays the recorded inputs from there up to now.</summary>
+    /// <summary>
+    /// Takes the server's state of that tick, its motor and what it holds of the character, and replays the recorded
+    /// inputs from there up to now. The state itself is followed once, after the replay.
+    /// </summary>
     public void Reconcile(float deltaTime, int fromTick)
     {
         if (CurrentTick < fromTick || FirstLocalCharacter() is not { } character || !RestoreSnapShotAtTick(fromTick))
             return;
+        var held = GetCharacterSnapshot(fromTick, character.NetId).held;
+        character.StepTick = fromTick;
+        if (held is { } server)
+            character.RestoreHeldState(server);
         while (++SimulationTick < CurrentTick)
         {
+            character.StepTick = SimulationTick;
             RestoreInputsAndStateFromTick(SimulationTick);
             character.ApplyInputs(isReplay: true);
             character.ManualExecute(TickLength, isReplay: true);
             character.Simulate(deltaTime);
             SaveSnapshotForCharacter(character.NetId, SimulationTick);
         }
+        character.StepTick = CurrentTick - 1;
+        if (held is { } followed)
+            character.FollowHeldState(followed, fromTick);
     }
 
     public void HandleSnapshot(Connection server, CharacterSnapshotMessage message)
@@ -83,16 +95,39 @@ public sealed partial class CharacterNetworkSystem
             return;
         }
 
-        // Before the server has applied an input, its snapshots belong to no tick of ours.
         var tick = snapshot.gameFrame;
-        if (tick < Math.Max(0, OldestKeptTick) || (lastReconsileFrame != NoFrame && tick < lastReconsileFrame))
+        if (!IsReconcilable(tick))
             return;
-        if (controllable is Character character)
-            character.ServerStateByte = snapshot.currentState;
         var own = GetCharacterSnapshot(tick, snapshot.networkId);
         if (own.networkId == snapshot.networkId)
             PredictionChecked?.Invoke(Vector3.Distance(own.MotorState.Position, snapshot.MotorState.Position));
-        AddWorldSnapShot(snapshot with { currentInputs = own.currentInputs });
+        AddWorldSnapShot(snapshot with { currentInputs = own.currentInputs, held = own.held });
+        ReconcileFrom(tick);
+    }
+
+    /// <summary>Joins what the server holds of the own character to the step of that tick, whichever came first.</summary>
+    public void HandleHeldState(Connection server, HeldStateMessage message)
+    {
+        var tick = message.gameFrame;
+        if (
+            !IsInitialized
+            || GetCharacterByNetId(message.networkId) is not { HasAuthority: true }
+            || !IsReconcilable(tick)
+        )
+            return;
+        if (!GetSnapshotDataAtTick(message.networkId, tick, out var own))
+            return;
+        AddWorldSnapShot(own with { held = message.held });
+        ReconcileFrom(tick);
+    }
+
+    // Before the server has applied an input, its snapshots belong to no tick of ours.
+    private bool IsReconcilable(int tick) =>
+        tick >= Math.Max(0, OldestKeptTick) && (lastReconsileFrame == NoFrame || tick >= lastReconsileFrame);
+
+    /// <summary>The newest tick heard of since the last reconciliation wins.</summary>
+    private void ReconcileFrom(int tick)
+    {
         if (runReconsileFromFrame == NoFrame || runReconsileFromFrame < tick)
             runReconsileFromFrame = tick;
     }

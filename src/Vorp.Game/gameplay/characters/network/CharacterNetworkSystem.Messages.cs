@@ -32,6 +32,17 @@ public sealed partial class CharacterNetworkSystem
                 : $"{{Tick:{snapshot.serverTick} NetworkId:{snapshot.networkId} CurrentState:{snapshot.currentState}{snapshot.currentInputs} MotorState : Pos {snapshot.MotorState.Position} Rot {snapshot.MotorState.Rotation} Vel {snapshot.MotorState.BaseVelocity} booleans {CharacterSerializers.PackFlags(snapshot.MotorState)}}}";
     }
 
+    /// <summary>
+    /// What the server holds of a character after the owner's tick <see cref="gameFrame"/>, for the owner alone. It
+    /// travels beside the snapshot, whose bytes are fixed, and is restored and replayed with it.
+    /// </summary>
+    public struct HeldStateMessage : INetMessage
+    {
+        public uint networkId;
+        public int gameFrame;
+        public HeldState held;
+    }
+
     /// <summary>Who eliminated whom.</summary>
     public struct CharacterDiedMessage : INetMessage
     {

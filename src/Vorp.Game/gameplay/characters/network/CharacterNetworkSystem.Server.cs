@@ -28,6 +28,7 @@ public sealed partial class CharacterNetworkSystem
         for (var index = 0; index < localCharacter.Count; index++)
         {
             var character = localCharacter[index].OrNull();
+            character?.StepTick = CurrentTick;
             character?.ApplyLocalInputs(isReplay: false, 0);
             character?.ManualExecute(deltaTime, isReplay: false);
         }
@@ -125,6 +126,7 @@ public sealed partial class CharacterNetworkSystem
         if (GetCharacterByNetId(netId) is not PlayerCharacter character)
             return;
         character.ClearLocalInputs();
+        character.StepTick = inputs.GameFrameNumber;
         character.SetInputs(inputs);
         character.LookAtDirection = inputs.LookAt;
         character.ApplyInputs(isReplay: false);
@@ -143,6 +145,7 @@ public sealed partial class CharacterNetworkSystem
                 continue;
             if (controllable is Character character)
             {
+                character.StepTick = CurrentTick;
                 character.ApplyLocalInputs(isReplay: false, 0);
                 character.ManualExecute(deltaTime, isReplay: false);
                 character.SendMessageToCurrentState(StepMessage, isReplay: false, tickArgument);
@@ -159,9 +162,25 @@ public sealed partial class CharacterNetworkSystem
         {
             if (!GetSnapshotDataAtTick(netId, CurrentTick, out _))
                 SaveSnapshotForCharacter(netId, CurrentTick);
-            if (GetSnapshotDataAtTick(netId, CurrentTick, out var snapshot))
-                NetServer.SendToReady(new CharacterSnapshotMessage { snapshot = snapshot }, Channel.Unreliable);
+            if (!GetSnapshotDataAtTick(netId, CurrentTick, out var snapshot))
+                continue;
+            NetServer.SendToReady(new CharacterSnapshotMessage { snapshot = snapshot }, Channel.Unreliable);
+            SendHeldState(snapshot);
         }
+    }
+
+    /// <summary>Taken as the tick ends, so that what befell the character after its step goes with this snapshot.</summary>
+    private void SendHeldState(in SnapShot snapshot)
+    {
+        if (GetCharacterByNetId(snapshot.networkId) is not Character { ClientConnection: { IsReady: true } owner } held)
+            return;
+        var message = new HeldStateMessage
+        {
+            networkId = snapshot.networkId,
+            gameFrame = snapshot.gameFrame,
+            held = held.CaptureHeldState(),
+        };
+        owner.Send(message, Channel.Unreliable);
     }
 
     private void HandleCharacterDeadGameEvent(CharacterDeath death)

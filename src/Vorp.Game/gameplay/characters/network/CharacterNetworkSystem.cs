@@ -66,6 +66,7 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
         else if (QelNetworkSimulator.IsClient)
         {
             NetClient.Handlers.Register<CharacterSnapshotMessage>(HandleSnapshot);
+            NetClient.Handlers.Register<HeldStateMessage>(HandleHeldState);
             NetClient.Handlers.Register<CharacterDiedMessage>(HandleCharacterDeadMessage);
             NetClient.Handlers.Register<AskSnapshotMessage>(HandleClientSnapshotAskMessage);
         }
@@ -151,6 +152,7 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
         NetServer.Handlers.Unregister<AskSnapshotMessage>();
         NetServer.Handlers.Unregister<ResetHealthControllerMessage>();
         NetClient.Handlers.Unregister<CharacterSnapshotMessage>();
+        NetClient.Handlers.Unregister<HeldStateMessage>();
         NetClient.Handlers.Unregister<CharacterDiedMessage>();
         NetClient.Handlers.Unregister<AskSnapshotMessage>();
         GameEvent.UnRegisterEvent(GameEventName.CharacterSpawned, HandleCharacterSpawned);

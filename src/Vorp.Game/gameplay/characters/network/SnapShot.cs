@@ -17,6 +17,9 @@ public struct SnapShot : IComparable<SnapShot>
     public uint networkId;
     public Vector3 lookAtDirection;
 
+    /// <summary>On a pure client, what the server held of its own character after this tick, once it has said so.</summary>
+    public HeldState? held;
+
     public readonly int CompareTo(SnapShot other) =>
         gameFrame != other.gameFrame ? gameFrame.CompareTo(other.gameFrame) : networkId.CompareTo(other.networkId);
 

@@ -30,49 +30,39 @@ public partial class BotCharacter
         CharacterLevel = 0;
 
         var modeBucket = CostumeConfig.Mode(ResolveGamemodeNameForTheConfig());
-        switch (ModeType)
+        var traits = Traits;
+        if (traits.TutorialBots)
+            HandleFtueBotMatchSkins(modeBucket);
+        else if (traits.SiegeBots)
         {
-            case GameModeTypes.Ftue2ndMatch:
-                HandleFtueBotMatchSkins(modeBucket);
-                break;
-            case GameModeTypes.Siege:
-                CostumeId = "";
-                if (BotsOnTeam >= SiegeTeamSize)
-                    ResolveCostumeFromBucketConfig(ResolveDefaultBucketConfig());
-                else if (NetClient.Active)
-                    HandleSiegeBotMatchSkinsOnClient();
-                break;
-            case GameModeTypes.DragonHunters when Team == DragonTeam:
-                WearDragonCostume();
-                break;
-            case GameModeTypes.VorpZombies
-            or GameModeTypes.Payload
-            or GameModeTypes.CactusCraze
-            or GameModeTypes.ZombieSurvival when Team == 2:
-            case GameModeTypes.ZombieRoyale when Mode!.GetBotTeam() == BotInitState.RoyaleZombieTeam:
-            case GameModeTypes.Ftue3rdMatch:
-                ResolveCostumeFromBucketConfig(modeBucket);
-                break;
-            default:
+            CostumeId = "";
+            if (BotsOnTeam >= SiegeTeamSize)
                 ResolveCostumeFromBucketConfig(ResolveDefaultBucketConfig());
-                break;
+            else if (NetClient.Active)
+                HandleSiegeBotMatchSkinsOnClient();
         }
+        else if (traits.DragonTeam == Team)
+            WearDragonCostume();
+        else if (traits.CostumeTeam is { } wearers && (wearers == ModeTraits.AllTeams || wearers == Team))
+            ResolveCostumeFromBucketConfig(modeBucket);
+        else
+            ResolveCostumeFromBucketConfig(ResolveDefaultBucketConfig());
     }
 
-    public string ResolveGamemodeNameForTheConfig() =>
-        (
-            ModeType switch
-            {
-                GameModeTypes.None => GameModeTypes.GemRush,
-                GameModeTypes.RandomEvent => GameModeTypes.VorpWar,
-                GameModeTypes.ZombieRoyale when Mode!.GetBotTeam() < BotInitState.RoyaleZombieTeam =>
-                    GameModeTypes.VorpWar,
-                GameModeTypes.VorpZombies or GameModeTypes.DragonHunters or GameModeTypes.Payload when Team == 1 =>
-                    GameModeTypes.VorpWar,
-                GameModeTypes.ZombieRoyale or GameModeTypes.ZombieSurvival => GameModeTypes.VorpZombies,
-                var own => own,
-            }
-        ).ToString();
+    /// <summary>
+    /// The bucket of "BOT_COSTUMES" for this bot: the mode's own, another mode's that it borrows, or for the side that
+    /// does not wear the mode's costumes, that of its allies; gem grab's where no mode runs.
+    /// </summary>
+    public string ResolveGamemodeNameForTheConfig()
+    {
+        if (Mode is null)
+            return ModeDefinitions.Fallback.Key;
+        var row = Mode.Definition;
+        var wearers = row.Traits.CostumeTeam ?? row.Traits.DragonTeam;
+        return row.Traits.AllyCostumeBucket is { } allies && wearers != ModeTraits.AllTeams && Team != wearers
+            ? allies
+            : row.Traits.CostumeBucket ?? row.Key;
+    }
 
     /// <summary>Draws a costume by chance, passing over those that too many bots wear. A costume once set stays.</summary>
     public void ResolveCostumeFromBucketConfig(IReadOnlyList<BotCostumes.Costume>? bucket)
@@ -104,10 +94,10 @@ public partial class BotCharacter
     /// <summary>Each player sees the bots of their own side in the costume of team 1.</summary>
     public void HandleSiegeBotMatchSkinsOnClient()
     {
-        if (ModeType != GameModeTypes.Siege || BotsOnTeam == SiegeTeamSize)
+        if (!Traits.SiegeBots || BotsOnTeam == SiegeTeamSize)
             return;
         var mirror = NetworkPlayerController.Instance.OrNull()?.MyTeamIndex != 1;
-        foreach (var entry in CostumeConfig.Mode(nameof(GameModeTypes.Siege)) ?? [])
+        foreach (var entry in CostumeConfig.Mode(Mode!.GameModeType) ?? [])
         {
             if (mirror ^ entry.Team == Team)
                 Wear(entry);

@@ -2,18 +2,10 @@ using System.Text.Json.Nodes;
 
 namespace Qel;
 
-/// <summary>Finds a weapon's perk tree, and the classes that its perks name.</summary>
+/// <summary>Finds a weapon's perk tree, and the entries of it that become components.</summary>
 public static class PerkScripts
 {
     private const int WeaponPrefixLength = 6;
-
-    private static readonly Dictionary<string, Type> types = typeof(PassivePerk)
-        .Assembly.GetTypes()
-        .Where(type => type.IsSubclassOf(typeof(PassivePerk)) && !type.IsAbstract)
-        .ToDictionary(type => type.Name);
-
-    /// <summary>The perk class of that name, which may be given with its namespace.</summary>
-    public static Type? Find(string script) => types.GetValueOrDefault(script[(script.LastIndexOf('.') + 1)..]);
 
     /// <summary>"PERKS_X" for "WEAPON_X".</summary>
     public static ItemConfig? TreeOf(string? weaponType) =>

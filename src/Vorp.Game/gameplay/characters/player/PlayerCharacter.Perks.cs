@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Qel.Weapons;
 
 namespace Qel;
 
@@ -8,11 +9,16 @@ public partial class PlayerCharacter
     /// <summary>The one perk that a weapon may have several times.</summary>
     private const string RepeatablePerk = "PerkDamageOnContact";
 
-    private static readonly string[] perksOfEveryGun = ["PerkAddDamageToWeaponTypes", "PerkSubcategoryBooster"];
-
     private bool outfitPerksCreated;
 
+    /// <summary>The perks that every blaster gets, whatever its tree.</summary>
+    public static IReadOnlyList<string> PerksOfEveryGun { get; } =
+    ["PerkAddDamageToWeaponTypes", "PerkSubcategoryBooster"];
+
     public List<string> ownedPerkCostumes { get; set; } = [];
+
+    /// <summary>The perks that this character carries, on its weapons and on itself.</summary>
+    public PerkRoster Perks { get; } = new();
 
     /// <summary>The perk of exactly that type on the weapon in hand.</summary>
     public T? GetSelectedPassivePower<T>()
@@ -30,8 +36,8 @@ public partial class PlayerCharacter
         var json = ItemConfig.GetItemConfig(costumeId)?.RawConfig;
         if (json.GetString("passive_script") is not { Length: > 0 } script)
             return;
-        if (PerkScripts.Find(script) is { } type)
-            InitializePerk(Object.AddComponent(type), null, json);
+        if (PerkKind.Find(script) is { } kind)
+            InitializePerk(kind, Object.AddComponent(kind.Create()), null, (costumeId!, json), costume: true);
         else
             logger.Error($"Passivetype for {script} is null, check database config!");
     }
@@ -50,8 +56,8 @@ public partial class PlayerCharacter
             return;
         if (weapon is Gun)
         {
-            foreach (var type in perksOfEveryGun.Select(PerkScripts.Find).OfType<Type>())
-                InitializePerk(weapon.Object.AddComponent(type), weapon, null);
+            foreach (var kind in PerksOfEveryGun.Select(PerkKind.Find).OfType<PerkKind>())
+                InitializePerk(kind, weapon.Object.AddComponent(kind.Create()), weapon, null);
         }
 
         if (PerkScripts.TreeOf(stats.DatabaseType) is not { LevelData: JsonArray } tree)
@@ -65,28 +71,35 @@ public partial class PlayerCharacter
                 logger.Error($"PassiveScript for {weapon.Object.Name} is null, check database config!");
                 return;
             }
-            if (PerkScripts.Find(script) is not { } type)
+            if (PerkKind.Find(script) is not { Class: var type } kind || !type.IsAssignableTo(typeof(PassivePowerPerk)))
             {
                 logger.Error($"Passivetype for {tree.Type} is null, check database config!");
                 return;
             }
             var shared = type.Name == RepeatablePerk ? null : weapon.passivePowerPerks.Find(p => p.GetType() == type);
-            var perk = shared ?? weapon.Object.AddComponent(type);
-            InitializePerk(perk, weapon, json.Detached());
+            var perk = shared ?? weapon.Object.AddComponent(kind.Create());
+            InitializePerk(kind, perk, weapon, (tree.Type, json.Detached()));
             weapon.passivePowerPerks.Add((PassivePowerPerk)perk);
         }
         weapon.PassivesInitialized = true;
     }
 
-    private void InitializePerk(Component component, Weapon? weapon, JsonNode? json)
+    /// <param name="entry">The perk's entry, and the item that holds it; none for the perks of every blaster.</param>
+    private void InitializePerk(
+        PerkKind kind,
+        PassivePerk perk,
+        Weapon? weapon,
+        (string Item, JsonNode? Json)? entry,
+        bool costume = false
+    )
     {
-        var perk = (PassivePerk)component;
         perk.OwnerPlayerCharacter = this;
         perk.OwnerWeapon = weapon;
-        if (json is not null)
+        if (entry is var (item, json))
         {
             (perk.WeaponPerk = new WeaponPerk()).FromJsonObject(json);
             perk.DataJson = json;
+            kind.Configure(perk, KitData.Perk(json, $"the item {item}", kind.Class.Name, costume));
         }
         perk.Initialize();
     }

@@ -8,6 +8,8 @@ public partial class PlayerCharacter : Character
 {
     public const string StunEffectAddress = "Stun_VFX";
 
+    private const string StunTextKey = "SINGLE_WORDS/CRIT";
+
     /// <summary>Seconds between two knockbacks.</summary>
     private const float knockBackCoolDown = 0.5f;
     private const float KnockbackLift = 3f;
@@ -16,6 +18,10 @@ public partial class PlayerCharacter : Character
     private static readonly QelLogger logger = QelLogger.GetLogger("PlayerCharacter");
 
     private float lastKnockBackTime;
+
+    /// <summary>What the HUD and the model show of the stun in <see cref="Character.StunEndTick"/>.</summary>
+    private StunFeature? heldStun;
+    private int heldStunEnd;
     private bool isVisibleInCamera = true;
     private bool visibleInCamera;
 
@@ -118,14 +124,13 @@ public partial class PlayerCharacter : Character
         lastKnockBackTime = Time.Real;
     }
 
+    /// <summary>On the server: holds the character from its next step for that many seconds' worth of steps.</summary>
     public void StunCharacter(float duration)
     {
-        var pool = Qel.ObjectPool.ObjectPool.GetPool(StunEffectAddress);
-        if (pool?.GetFromPool(Position, Quaternion.Identity, null) is { } stars)
-            Qel.ObjectPool.ObjectPool.ReturnToPool(stars, duration);
-        var stun = new StunFeature(this, "SINGLE_WORDS/CRIT") { stunDuration = duration };
-        stun.Activate();
-        Routine.After(duration, stun.Deactivate, this);
+        if (!NetServer.Active)
+            return;
+        StunEndTick = Math.Max(StunEndTick, StepTick + 1 + (int)MathF.Ceiling(duration / TickSeconds));
+        ShowHeldState();
         if (IsServerOnly)
             RpcStunCharacter(duration);
     }
@@ -245,6 +250,7 @@ public partial class PlayerCharacter : Character
     {
         CreateOutfitPerks();
         SyncMaxHealth();
+        Perks.MatchStarted(payload);
     }
 
     private void OnCharacterRespawned(object? payload) => SyncMaxHealth();
@@ -267,9 +273,40 @@ public partial class PlayerCharacter : Character
         CharacterStats.MaxHealth = maxHealth;
     }
 
+    /// <summary>A stun is shown as it begins, and again when the server makes it longer.</summary>
+    protected override void ShowHeldState()
+    {
+        var lengthened = heldStun is not null && StunEndTick > heldStunEnd;
+        if (IsStunned == heldStun is not null && !lengthened)
+            return;
+        if (heldStun is { } ended)
+        {
+            heldStun = null;
+            ended.Deactivate();
+            if (!IsStunned)
+                return;
+        }
+        var seconds = (StunEndTick - StepTick - 1) * TickSeconds;
+        ShowStunStars(seconds);
+        heldStunEnd = StunEndTick;
+        (heldStun = new StunFeature(this, StunTextKey) { stunDuration = seconds }).Activate();
+    }
+
+    // The owner follows the server's stun with its snapshots; the others only see it.
     private void OnRpcStunCharacter(float duration)
     {
-        if (!NetServer.Active)
-            StunCharacter(duration);
+        if (NetServer.Active || HasAuthority)
+            return;
+        ShowStunStars(duration);
+        var stun = new StunFeature(this, StunTextKey) { stunDuration = duration };
+        stun.Activate();
+        Routine.After(duration, stun.Deactivate, this);
+    }
+
+    private void ShowStunStars(float seconds)
+    {
+        var pool = Qel.ObjectPool.ObjectPool.GetPool(StunEffectAddress);
+        if (pool?.GetFromPool(Position, Quaternion.Identity, null) is { } stars)
+            Qel.ObjectPool.ObjectPool.ReturnToPool(stars, seconds);
     }
 }

@@ -25,8 +25,7 @@ public class BotInitState : CharacterState, IDisposable
     {
         if (MatchData.BotDifficulty.Value.Levels.FirstOrDefault(level => level.Holds(Trophies)) is not { } level)
             return 1;
-        var least =
-            Character.ModeType == GameModeTypes.RandomEvent ? level.RandomLoadoutLevelMin : level.BlasterLevelMin;
+        var least = Character.Traits.RandomLoadout ? level.RandomLoadoutLevelMin : level.BlasterLevelMin;
         return Chance.Range(least, level.BlasterLevelMax + 1);
     }
 
@@ -40,15 +39,7 @@ public class BotInitState : CharacterState, IDisposable
 
     public bool CanUseCards() =>
         AICharacter.ReplaceRealPlayer
-        || AICharacter.agent is { ShouldUseActions: true }
-            && Character.ModeType
-                is not (
-                    GameModeTypes.Ftue1stMatch
-                    or GameModeTypes.Ftue2ndMatch
-                    or GameModeTypes.Ftue3rdMatch
-                    or GameModeTypes.VorpZombies
-                    or GameModeTypes.Payload
-                );
+        || AICharacter.agent is { ShouldUseActions: true } && Character.Traits.BotsUseCards;
 
     private static bool HoldsTrophies(JsonNode? level) =>
         level.GetInt("min", int.MinValue) <= Trophies && Trophies <= level.GetInt("max", int.MaxValue);
@@ -86,14 +77,15 @@ public class BotInitState : CharacterState, IDisposable
 
     public List<int> GetForcedZombiePerks()
     {
-        var weapons = GameConfig.GetGameModeConfig(nameof(GameModeTypes.VorpZombies)).GetField("forced_bot_weapons");
+        var horde = ModeDefinitions.ZombieHorde.Key;
+        var weapons = ModeEntries.Find(horde)?.ForcedBotWeapons ?? [];
         if (weapons.Count == 0)
-            logger.Warning("VorpZombies has no forced weapon, please check config.");
+            logger.Warning($"{horde} has no forced weapon, please check config.");
         else if (weapons.Count > 1)
             logger.Warning(
-                "VorpZombies have more than one forced weapon. This is not handled correctly, please check config."
+                $"{horde} have more than one forced weapon. This is not handled correctly, please check config."
             );
-        var tree = PerkScripts.TreeOf(weapons.GetElement(0).AsString());
+        var tree = PerkScripts.TreeOf(weapons.Count > 0 ? weapons[0] : "");
         return [.. PerkScripts.AbilitiesOf(tree).Select(perk => perk.GetInt("perk_number", -1))];
     }
 
@@ -164,19 +156,12 @@ public class BotInitState : CharacterState, IDisposable
 
     private void ApplyModeRules(AIAgent agent, string[] items)
     {
-        var mode = Character.ModeType;
-        if (
-            AICharacter.isZombieClone
-            || (mode, character.Team)
-                is
-                    (GameModeTypes.VorpZombies, ZombieTeam)
-                    or
-                    (GameModeTypes.ZombieRoyale, RoyaleZombieTeam)
-        )
+        var traits = Character.Traits;
+        if (AICharacter.isZombieClone || traits.ZombieTeam == character.Team)
             (agent.IsShootingDisabled, agent.canHaveWeaponSkin) = (true, false);
-        if (mode == GameModeTypes.CactusCraze)
+        if (!traits.BotBlasterSkins)
             agent.canHaveWeaponSkin = false;
-        if (mode != GameModeTypes.VorpZombies || Character.Mode is not IZombieWaves waves)
+        if (!traits.ZombieWaves || Character.Mode is not IZombieWaves waves)
             return;
 
         var armed = !waves.hasSpawnedWeaponZombie && character.Team == ZombieTeam && waves.spawnWeaponZombie;
@@ -197,7 +182,7 @@ public class BotInitState : CharacterState, IDisposable
         if (agent.canHaveWeaponSkin)
             weapon.WeaponSkin = agent.GetBotBlasterSkin(type);
 
-        var waves = Character.ModeType == GameModeTypes.VorpZombies ? Character.Mode as IZombieWaves : null;
+        var waves = Character.Traits.ZombieWaves ? Character.Mode as IZombieWaves : null;
         IEnumerable<int> perks = PerkScripts.TreeOf(type) is { } tree
             ? new WeaponPerks(tree, stats.DatabaseLevel).learnedWeaponPerks
             : [];
@@ -209,9 +194,9 @@ public class BotInitState : CharacterState, IDisposable
         stats.IsInitialized = true;
         NetServer.Spawn(weapon.Object);
 
-        if (cardsAllowed && Character.ModeType == GameModeTypes.VorpZombies)
+        if (cardsAllowed && Character.Traits.ZombieWaves)
             waves?.AttachBossUltimate(weapon, bot);
-        else if (cardsAllowed && Character.ModeType != GameModeTypes.Payload)
+        else if (cardsAllowed && Character.Traits.BotsGetCards)
             GiveCard(agent, weapon, slot);
         if (Net.Mode == NetMode.Host)
             CharacterNetworkSystem.Instance?.RegisterBotSpawn(bot);
@@ -219,7 +204,7 @@ public class BotInitState : CharacterState, IDisposable
 
     private void GiveCard(AIAgent agent, Weapon weapon, int slot)
     {
-        var isDragon = Character.ModeType == GameModeTypes.DragonHunters && character.Team == Character.DragonTeam;
+        var isDragon = Character.Traits.DragonTeam == character.Team;
         var type = isDragon ? DragonCard : agent.loadout?.Cards?.ElementAtOrDefault(slot);
         if (weapon is ProjectileWeapon launcher && !string.IsNullOrEmpty(type))
             AttachCard(launcher, type, Settle, forcedLevel: isDragon ? 0 : -1);

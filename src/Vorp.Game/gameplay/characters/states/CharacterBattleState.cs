@@ -16,6 +16,7 @@ public class CharacterBattleState() : CharacterState(typeof(CharacterDieState))
         character.SetMotorCollision(true);
         character.Model?.SetAimTargetState(true);
         character.StunFeatures.Clear();
+        character.StunEndTick = 0;
         character.SetInputState(InputState.ALLOW_ALL);
         (character.WeaponAtSelectedIndex as IShootable)?.ShootEnabled = true;
 
@@ -35,6 +36,7 @@ public class CharacterBattleState() : CharacterState(typeof(CharacterDieState))
         if (isReSpawn)
         {
             GameEvent.TriggerEvent(GameEventName.CharacterRespawned, character);
+            (character as PlayerCharacter)?.Perks.Respawned(character);
             if (Character.IsMatchStarted)
                 character.SetProtection(true);
         }

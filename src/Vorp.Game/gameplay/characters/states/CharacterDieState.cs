@@ -43,15 +43,6 @@ public class CharacterDieState() : CharacterState(typeof(CharacterRespawnState),
     {
         if (character is BotCharacter { IsServer: true } && Time.Now >= exitTime)
             character.ChangeState(typeof(CharacterRespawnState));
-        // The server heard of the fall first and so counts its wait from earlier: it may take a request to come back
-        // that this client turned down. Past the client's own wait, it follows the server back into the battle.
-        else if (
-            !isReplay
-            && character is { IsLocalHuman: true, IsServer: false }
-            && character.ServerStateByte == GetStateByte(typeof(CharacterBattleState))
-            && Time.Real - character.LastDeathTime > CharacterController.RespawnDelay
-        )
-            _characterController.IsRespawning = true;
     }
 
     public override void OnExit(bool isReplay, bool destroy, object? args) =>

@@ -87,7 +87,7 @@ public class CharacterInitState : CharacterState
 
     private void CreateWeapons(PlayerInventory inventory)
     {
-        if (Character.ModeType == GameModeTypes.RandomEvent)
+        if (Character.Traits.RandomLoadout)
         {
             var owned = inventory.GetItemsFromMainCategory("WEAPONS", false);
             for (var made = 0; made < RandomEventWeapons && owned.Count > 0; made++)
@@ -98,9 +98,8 @@ public class CharacterInitState : CharacterState
             }
         }
         else if (
-            Character.ModeType == GameModeTypes.DragonHunters
-            && character.Team == Character.DragonTeam
-            && GameConfig.GetGameModeConfig(nameof(GameModeTypes.DragonHunters)).GetBool("use_forced_loadout", true)
+            Character.Traits.DragonTeam == character.Team
+            && ModeEntries.Find(Character.Mode?.GameModeType)?.UseForcedLoadout != false
         )
         {
             var level = GetForcedWeaponLevel(MatchManager.Instance.OrNull()?.HighestTrophyCount ?? 0);

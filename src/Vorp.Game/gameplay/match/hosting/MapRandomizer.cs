@@ -18,14 +18,14 @@ public sealed class MapRandomizer : Component
 
     /// <summary>Empty when the mode lists no map.</summary>
     public static string RandomizeMapBasedOnMode(string mode) =>
-        MapsOf(GameConfig.GetGameModeConfig(mode)).ToList().GetRandom() ?? "";
+        ModeEntries.Find(mode)?.AvailableMaps.ToList().GetRandom() ?? "";
 
     /// <summary>Empty when no mode lists the map.</summary>
     public static string RandomizeModeBasedOnMap(string map) =>
-        GameConfig
-            .GetALLGameModeConfigs()
-            .Where(mode => MapsOf(mode).Contains(map))
-            .Select(mode => mode.GetString("type"))
+        ModeEntries
+            .All.Where(mode => mode.IsEnabled || mode.Type.Contains("Zombie"))
+            .Where(mode => mode.AvailableMaps.Contains(map))
+            .Select(mode => mode.Type)
             .Where(type => type != "")
             .ToList()
             .GetRandom()
@@ -56,7 +56,4 @@ public sealed class MapRandomizer : Component
         if (Time.Now > _lastDBCheckTime + RefreshInterval)
             RefreshDBForces();
     }
-
-    private static IEnumerable<string> MapsOf(JsonNode? mode) =>
-        mode.GetElements("available_maps").Select(map => map.AsString());
 }

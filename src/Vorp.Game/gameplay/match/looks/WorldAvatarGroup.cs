@@ -27,7 +27,7 @@ public sealed class WorldAvatarGroup : Component
     public void CreateAvatars(IReadOnlyList<PlayerCharacter> members)
     {
         var local = NetworkPlayerController.LocalPlayer;
-        var isSiege = MatchManager.Instance?.GetSelectedGameMode()?.gameModeType == GameModeTypes.Siege;
+        var isSiege = MatchManager.Instance?.GetSelectedGameMode()?.Definition.Traits.SiegeBots == true;
         foreach (var (index, (view, member)) in avatarViews.Zip(members).Index())
         {
             view.SetSkin(member.SkinColorId);

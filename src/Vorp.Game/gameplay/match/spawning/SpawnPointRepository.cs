@@ -2,7 +2,8 @@ namespace Qel.Match;
 
 /// <summary>
 /// The spawn points of one mode by cluster and by type: those under the mode's own root, such as
-/// "GemRushSpawnPoints", else those under "Spawnpoints", else all of the scene.
+/// "GemRushSpawnPoints", else those under the shared root that it needs (see <see cref="SpawnRoots"/>), else all of
+/// the scene.
 /// </summary>
 public sealed class SpawnPointRepository
 {
@@ -12,10 +13,13 @@ public sealed class SpawnPointRepository
     private readonly Dictionary<string, List<SpawnPoint>> _spawnPointsByPointType = [];
     private readonly List<int> _clusterIds = [];
 
-    public SpawnPointRepository(GameModeTypes gameMode = GameModeTypes.None)
+    /// <param name="gameMode">The mode; none takes the teams' points.</param>
+    public SpawnPointRepository(GameModeTypes? gameMode = null)
     {
-        var root = gameMode == GameModeTypes.None ? null : SceneDirector.FindByName($"{gameMode}SpawnPoints");
-        root ??= SceneDirector.FindByName("Spawnpoints");
+        var mode = gameMode is { } type ? ModeDefinitions.Find(type) : null;
+        var root = mode is null ? null : SceneDirector.FindByName(SpawnRoots.Of(mode));
+        root ??= SceneDirector.FindByName(mode is null ? SpawnRoots.Teams : SpawnRoots.SharedOf(mode));
+        root ??= SceneDirector.FindByName(SpawnRoots.Teams);
         var points = root?.GetComponentsInChildren<SpawnPoint>() ?? SceneDirector.FindAll<SpawnPoint>();
         if (root is not null && points.Count == 0)
         {

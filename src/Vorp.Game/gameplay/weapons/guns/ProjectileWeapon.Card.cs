@@ -4,8 +4,6 @@ namespace Qel.Weapons;
 
 public partial class ProjectileWeapon
 {
-    private const int DragonTeam = 2;
-
     private AddressableLoader? cardAddressableLoader;
 
     /// <summary>The power card that rides on this weapon, once it has loaded.</summary>
@@ -51,13 +49,12 @@ public partial class ProjectileWeapon
             || manager.GetWeaponInfo<TavimWeaponInfo>(WeaponStats.DatabaseType) is not { } info
         )
             return;
-        var forced = MatchManager.Instance?.GetSelectedGameMode()?.gameModeType switch
-        {
-            GameModeTypes.RandomEvent => manager.GetOwnedPowerCards(includeForcedCards: false).GetRandom(),
-            GameModeTypes.DragonHunters when NetworkPlayerController.Instance?.MyTeamIndex == DragonTeam =>
-                manager.GetSaphrelCard(),
-            _ => null,
-        };
+        var traits = MatchManager.Instance?.GetSelectedGameMode()?.Definition.Traits ?? ModeDefinitions.NoMode;
+        var forced =
+            traits.RandomLoadout ? manager.GetOwnedPowerCards(includeForcedCards: false).GetRandom()
+            : traits.DragonTeam is { } dragon && NetworkPlayerController.Instance?.MyTeamIndex == dragon
+                ? manager.GetSaphrelCard()
+            : null;
         if (forced is not null)
         {
             manager.forcedCards[WeaponStats.DatabaseType] = forced;

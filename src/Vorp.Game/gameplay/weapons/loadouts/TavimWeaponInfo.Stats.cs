@@ -145,13 +145,14 @@ public sealed partial class TavimWeaponInfo
             definition.FromJsonObject(json);
             if (
                 !definition.IsSpecialPassive
-                || PassivePerk.FindClass(definition.passiveScript) is not { } type
-                || !type.IsAssignableTo(typeof(OutfitPerk))
+                || PerkKind.Find(definition.passiveScript) is not { } kind
+                || !kind.Class.IsAssignableTo(typeof(OutfitPerk))
             )
                 continue;
-            var perk = (OutfitPerk)outfitPerkGO.AddComponent(type);
+            var perk = (OutfitPerk)outfitPerkGO.AddComponent(kind.Create());
             outfitPerks.Add(perk);
             (perk.WeaponPerk, perk.DataJson) = (definition, json);
+            kind.Configure(perk, KitData.Perk(json, $"the item {costume.Type}", kind.Class.Name, costume: true));
             perk.Initialize();
         }
     }

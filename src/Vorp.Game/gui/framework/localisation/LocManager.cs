@@ -42,13 +42,7 @@ public static class LocManager
         OnLanguageChanged?.Invoke(newLanguage);
     }
 
-    /// <summary>The word that stands for a mode in keys.</summary>
+    /// <summary>The word that stands for a mode in keys, from its row; the value's name in capitals for no mode.</summary>
     public static string GameModeTypeToLocalizationKey(GameModeTypes gameModeType) =>
-        gameModeType switch
-        {
-            GameModeTypes.FreeForAll => "FREE_FOR_ALL",
-            GameModeTypes.VorpWar => "VORP_WAR",
-            GameModeTypes.VorpZombies => "VORP_ZOMBIES",
-            _ => gameModeType.ToString().ToUpperInvariant(),
-        };
+        ModeDefinitions.Find(gameModeType)?.TextKey ?? gameModeType.ToString().ToUpperInvariant();
 }

@@ -17,8 +17,7 @@ public sealed class GUIWidgetAFK : IdleWatchWidget
         disconnectTime = config.GetFloat("disconnect_time", disconnectTime);
     }
 
-    protected override bool RunsIn(GameModeTypes mode) =>
-        mode is not (GameModeTypes.Ftue1stMatch or GameModeTypes.Ftue2ndMatch or GameModeTypes.Ftue3rdMatch);
+    protected override bool RunsIn(ModeTraits mode) => !mode.Tutorial;
 
     protected override bool IsBusy(Inputs inputs, bool turned) =>
         turned || inputs.MoveAxisForward != 0 || inputs.MoveAxisRight != 0;

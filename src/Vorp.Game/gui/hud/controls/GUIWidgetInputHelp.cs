@@ -13,8 +13,7 @@ public sealed class GUIWidgetInputHelp : IdleWatchWidget
         warningShowtime = GameConfig.GetSection("INPUTHELPER_SETTINGS").GetFloat("warning_show_time", 8);
     }
 
-    protected override bool RunsIn(GameModeTypes mode) =>
-        mode is GameModeTypes.Ftue2ndMatch or GameModeTypes.Ftue3rdMatch;
+    protected override bool RunsIn(ModeTraits mode) => mode.InputHelp;
 
     protected override bool IsBusy(Inputs inputs, bool turned) => turned;
 }

@@ -15,7 +15,7 @@ public abstract class IdleWatchWidget : HUDWidget
 
     protected abstract SceneObject Notice { get; }
 
-    protected abstract bool RunsIn(GameModeTypes mode);
+    protected abstract bool RunsIn(ModeTraits mode);
 
     protected abstract bool IsBusy(Inputs inputs, bool turned);
 
@@ -36,7 +36,7 @@ public abstract class IdleWatchWidget : HUDWidget
     {
         yield return Wait.Until(static () => MatchManager.Instance.OrNull()?.GetSelectedGameMode() is not null);
         var gameMode = MatchManager.Instance!.GetSelectedGameMode()!;
-        if (!RunsIn(gameMode.gameModeType))
+        if (!RunsIn(gameMode.Definition.Traits))
             yield break;
         for (var idleTime = 0f; NetClient.Active; )
         {

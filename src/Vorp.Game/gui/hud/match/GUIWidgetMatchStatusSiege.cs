@@ -20,7 +20,7 @@ public class GUIWidgetMatchStatusSiege : ModeScoreStatusWidget
 
     protected override void OnInitialize()
     {
-        scoreLimit = GameConfig.GetGameModeConfig(nameof(GameModeTypes.Siege)).GetInt("score_limit", 500);
+        scoreLimit = ModeEntries.Find(ModeDefinitions.OwnerOfStatusWidget(GetType()).Key)?.ScoreLimit ?? 500;
         base.OnInitialize();
     }
 

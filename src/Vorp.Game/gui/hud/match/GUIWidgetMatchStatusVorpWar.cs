@@ -17,8 +17,8 @@ public class GUIWidgetMatchStatusVorpWar : SharedScoreStatusWidget
     {
         if (Mode is { } mode)
         {
-            var key = mode.IsBeginnerMatch ? "beginner_match_score_limit" : "score_limit";
-            scoreLimit = GameConfig.GetGameModeConfig($"{mode.gameModeType}").GetInt(key, scoreLimit);
+            var entry = ModeEntries.Find(mode.gameModeType);
+            scoreLimit = (mode.IsBeginnerMatch ? entry?.BeginnerMatchScoreLimit : entry?.ScoreLimit) ?? scoreLimit;
         }
         base.OnOpen(args);
     }

@@ -6,8 +6,6 @@ namespace Qel.GUI;
 /// <summary>Base of the rows of blasters to choose from, by pointer, number key or directional pad.</summary>
 public abstract class BlasterChooser : Widget
 {
-    private const int DragonTeam = 2;
-
     private static readonly (Key Key, GamepadButton Button)[] Shortcuts =
     [
         (Key.Digit1, GamepadButton.Left),
@@ -24,8 +22,8 @@ public abstract class BlasterChooser : Widget
     internal static GameMode? Mode => MatchManager.Instance.OrNull()?.GetSelectedGameMode();
 
     internal static bool IsLocalDragon =>
-        Mode?.gameModeType == GameModeTypes.DragonHunters
-        && NetworkPlayerController.LocalPlayer.OrNull()?.Team == DragonTeam;
+        Mode?.Definition.Traits.DragonTeam is { } dragon
+        && NetworkPlayerController.LocalPlayer.OrNull()?.Team == dragon;
 
     protected static List<Weapon> CarriedWeapons => NetworkPlayerController.LocalPlayer.OrNull()?.CurrentWeapons ?? [];
 

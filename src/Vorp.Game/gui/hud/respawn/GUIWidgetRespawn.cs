@@ -40,13 +40,7 @@ public class GUIWidgetRespawn : Widget
     private static RespawnSettings Config => MatchData.Respawn.Value;
 
     private static bool RespawnsAutomatically =>
-        BlasterChooser.IsLocalDragon
-        || BlasterChooser.Mode?.gameModeType
-            is GameModeTypes.FreeForAll
-                or GameModeTypes.MegaFFA
-                or GameModeTypes.ZombieRoyale
-                or GameModeTypes.VorpZombies
-                or GameModeTypes.CactusCraze;
+        BlasterChooser.IsLocalDragon || BlasterChooser.Mode?.Definition.Traits.RespawnsAutomatically == true;
 
     protected override void OnInitialize()
     {

@@ -19,7 +19,7 @@ public class GUIWidgetSelectStartWeapon : StartChoiceWidget
     {
         Routine.After(end, chooseBlasterWidget.ClickFirstAvailable, Object);
         if (
-            gameMode!.gameModeType == GameModeTypes.Ftue3rdMatch
+            gameMode!.Definition.Traits.StartBlasterFinger
             && GameConfig.GetConfigValue("MIVROT_FTUE_MATCH_FINGER", false)
         )
             Routine.After(opening + FingerDelay, () => mivrotTutorialFinger.Active = true, Object);

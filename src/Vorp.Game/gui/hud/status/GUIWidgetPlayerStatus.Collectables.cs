@@ -25,15 +25,16 @@ public sealed partial class GUIWidgetPlayerStatus
     public required IReadOnlyList<SceneObject> ticketTweeners { get; init; }
     public required IReadOnlyList<SceneObject> pumpkinTweeners { get; init; }
 
+    private CollectableKind Collects => gameMode?.Definition.Traits.Collects ?? ModeDefinitions.NoMode.Collects;
+
     private void FollowTickets(Character character)
     {
         gameMode = MatchManager.Instance.OrNull()?.GetSelectedGameMode();
-        var icon = gameMode switch
+        var icon = Collects switch
         {
-            { gameModeType: GameModeTypes.Ftue1stMatch } => JuiceIcon,
-            TicketGrab => TicketIcon,
-            VorpWarGameMode or { gameModeType: GameModeTypes.Siege or GameModeTypes.DragonHunters } => null,
-            { gameModeType: GameModeTypes.ZombieRoyale } => pumpkinIcon,
+            CollectableKind.Gems => TicketIcon,
+            CollectableKind.None => null,
+            CollectableKind.Pumpkins => pumpkinIcon,
             _ => JuiceIcon,
         };
         foreach (var kind in new[] { JuiceIcon, TicketIcon, pumpkinIcon })
@@ -50,10 +51,10 @@ public sealed partial class GUIWidgetPlayerStatus
         (ticketLabelView.Text, ticketRect.Alpha) = ($"{count}", count < 1 ? EmptyAlpha : 1);
         if (count < 1)
             return;
-        var (tweeners, word) = gameMode switch
+        var (tweeners, word) = Collects switch
         {
-            TicketGrab => (ticketTweeners, "TICKETS"),
-            { gameModeType: GameModeTypes.ZombieRoyale } => (pumpkinTweeners, "JUICE"),
+            CollectableKind.Gems => (ticketTweeners, "TICKETS"),
+            CollectableKind.Pumpkins => (pumpkinTweeners, "JUICE"),
             _ => (drinkTweeners, "JUICE"),
         };
         var animation = tweeners[tweenIndex];

@@ -5,7 +5,6 @@ namespace Qel.GUI;
 /// <summary>The button of the power card on the blaster in hand: ready, running or recharging.</summary>
 public class GUIWidgetPowerCard : HUDWidget
 {
-    private const string HealingCard = "POWERCARD_ENERGY_DRINK";
     private const string FingerSeen = "FEATURE_HEAL_CARD_FINGER";
     private const float RefreshSeconds = 0.06f;
 
@@ -90,7 +89,7 @@ public class GUIWidgetPowerCard : HUDWidget
             $"{nameof(projectileWeapon)} initialized card {card} for weapon {projectileWeapon.stats?.DatabaseType}"
         );
         PlayerUltimate = card;
-        ArmFinger(card.Stats.DatabaseType == HealingCard && Inventory?.HasItem(FingerSeen) == false);
+        ArmFinger(card is HealthCard && Inventory?.HasItem(FingerSeen) == false);
         Open(character);
     }
 

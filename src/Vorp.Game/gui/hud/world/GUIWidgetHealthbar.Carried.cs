@@ -3,8 +3,6 @@ namespace Qel.GUI;
 // What a character carries, and the lives that it has left.
 public partial class GUIWidgetHealthbar
 {
-    private const int ZombieTeam = 10;
-
     public required SceneObject ticketParent { get; init; }
     public required LabelView drinksLabel { get; init; }
     public LabelView? ticketsLabel { get; init; }
@@ -22,16 +20,17 @@ public partial class GUIWidgetHealthbar
     /// <inheritdoc cref="ticketAmountParticles"/>
     public required IReadOnlyList<SceneObject> drinkAmountParticles { get; init; }
 
-    private bool IsFreeForAll =>
-        gameMode?.gameModeType is GameModeTypes.FreeForAll or GameModeTypes.ZombieRoyale or GameModeTypes.MegaFFA;
+    private ModeTraits Traits => gameMode?.Definition.Traits ?? ModeDefinitions.NoMode;
 
-    private bool IsZombieRoyale => gameMode?.gameModeType == GameModeTypes.ZombieRoyale;
+    private bool IsFreeForAll => Traits.Lives;
+
+    private bool CarriesPumpkins => Traits.Collects == CollectableKind.Pumpkins;
 
     public void SetupLives() => SetupLives(character);
 
     public void SetupLives(PlayerCharacter? fighter)
     {
-        if (!IsFreeForAll || !fighter.IsAlive() || (IsZombieRoyale && fighter.Team == ZombieTeam))
+        if (!IsFreeForAll || !fighter.IsAlive() || Traits.ZombieTeam == fighter.Team)
             return;
         livesParent.Active = true;
         var used = (gameMode as IWeaponRotation)?.GetPlayerUsedWeapons(fighter)?.Count ?? 0;
@@ -49,7 +48,7 @@ public partial class GUIWidgetHealthbar
     private void SetTicketParticle(int count)
     {
         HideAmountEffects();
-        if (IsZombieRoyale)
+        if (CarriesPumpkins)
             pickUpSpriteView.SpriteIdentifier = "PUMPKIN";
         if (count > 0)
             (IsFreeForAll ? drinkAmountParticles : ticketAmountParticles)[Math.Min(count / 5, 2)].Active = true;

@@ -40,10 +40,7 @@ public sealed class GUIWidgetTagVisual : ScaledByDistanceWidget
             return;
         var victim = death.KilledPlayer;
 
-        var scores =
-            MatchManager.Instance.OrNull()?.GetSelectedGameMode()
-            is VorpWarGameMode
-                or { gameModeType: GameModeTypes.Siege };
+        var scores = MatchManager.Instance.OrNull()?.GetSelectedGameMode()?.Definition.Traits.KillsScore == true;
         plusPointsLabel.Object.Active = scores;
         WorldPosition = victim.Position + offset + Vectors.Up * (scores ? OffsetYhigher : OffsetYlower);
         tagImage.Duration = TagSeconds;

@@ -37,13 +37,7 @@ public sealed class GUIBattleButton : Component
     public static string GetGameModeFeatureType() =>
         Game.FindModule<ProfileManager>()?.PreferredGameMode is not { } mode ? ""
         : Game.FindModule<LiveEventManager>()?.IsLiveEvent(mode) == true ? "FEATURE_LIVE_EVENTS"
-        : mode switch
-        {
-            nameof(GameModeTypes.GemRush) => "MODE_GEM_RUSH",
-            nameof(GameModeTypes.FreeForAll) => "MODE_FREE_FOR_ALL",
-            nameof(GameModeTypes.MegaFFA) => "MODE_MEGAFFA",
-            _ => FirstMode,
-        };
+        : ModeDefinitions.Find(mode)?.UnlockFeature ?? FirstMode;
 
     /// <summary>A member who reports no trophies at all holds nobody back.</summary>
     public static bool CanOtherMembersPlayThisMode()
@@ -81,7 +75,7 @@ public sealed class GUIBattleButton : Component
         if (BattleButtonCore.Lobby is not { lobbyMembers.Count: > 1 } party)
             BattleButtonCore.EnterGame();
         else if (
-            party.gameMode is nameof(GameModeTypes.Siege)
+            ModeDefinitions.TraitsOf(party.gameMode).SinglePlayer
             || OfflineMatchSettings.Read().IsOfflineMode(party.gameMode)
         )
             Refuse("ERRORS/GAMEMODE_SINGLE_PLAYER");

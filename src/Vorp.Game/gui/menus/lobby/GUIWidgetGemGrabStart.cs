@@ -61,7 +61,7 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
     protected override void OnOpen(object? args)
     {
         if (args is GameModeTypes mode)
-            maxPlayers = GameConfig.GetGameModeConfig($"{mode}").GetInt("max_players", maxPlayers);
+            maxPlayers = ModeEntries.Find(mode)?.MaxPlayers ?? maxPlayers;
         var tutorials = Game.FindModule<FtueManager>();
         var (second, third) = (tutorials?.IsInSecondMatchSequence == true, tutorials?.IsInThirdMatchSequence == true);
         Views.secondMatchText.Object.Active = second;

@@ -5,7 +5,7 @@ namespace Qel.GUI;
 /// <summary>The window in which the player waits for a match, opened with its mode. Closing it calls a delayed hosted match off.</summary>
 public class GUIWindowLobby : Window
 {
-    // A mode without a waiting screen of its own borrows the free-for-all one, unless one of these is already up.
+    // A mode that borrows another's waiting screen shows it only if none of these is already up.
     private static readonly string[] FallbackStarts =
     [
         nameof(GUIWidgetGemGrabStart),
@@ -37,24 +37,13 @@ public class GUIWindowLobby : Window
         Jukebox.Play(GUIWindowMainMenu.Playlist);
     }
 
-    private GUIWidgetStartGameModeBase? AddStartWidget(GameModeTypes mode) =>
-        mode switch
-        {
-            GameModeTypes.GemRush => GUI.AddWidget<GUIWidgetGemGrabStart>(),
-            GameModeTypes.Ftue2ndMatch or GameModeTypes.Ftue3rdMatch or GameModeTypes.VorpWar =>
-                GUI.AddWidget<GUIWidgetVorpWarStart>(),
-            GameModeTypes.FreeForAll => GUI.AddWidget<GUIWidgetFreeForAllStart>(),
-            GameModeTypes.Siege => GUI.AddWidget<GUIWidgetSiegeStart>(),
-            GameModeTypes.VorpZombies => GUI.AddWidget<GUIWidgetVorpZombiesStart>(),
-            GameModeTypes.RandomEvent => GUI.AddWidget<GUIWidgetRandomEventStart>(),
-            GameModeTypes.ZombieRoyale => GUI.AddWidget<GUIWidgetZombieRoyaleStart>(),
-            GameModeTypes.DragonHunters => GUI.AddWidget<GUIWidgetDragonHuntersStart>(),
-            GameModeTypes.CactusCraze => GUI.AddWidget<GUIWidgetCactusCrazeStart>(),
-            GameModeTypes.ZombieSurvival => GUI.AddWidget<GUIWidgetZombieSurvivalStart>(),
-            GameModeTypes.MegaFFA => GUI.AddWidget<GUIWidgetMegaFFAStart>(),
-            _ when KeepsNoStart() => GUI.AddWidget<GUIWidgetFreeForAllStart>(),
-            _ => null,
-        };
+    private GUIWidgetStartGameModeBase? AddStartWidget(GameModeTypes mode)
+    {
+        var row = ModeDefinitions.Of(mode);
+        return !row.BorrowsWaitingWidget || KeepsNoStart()
+            ? (GUIWidgetStartGameModeBase)GUI.AddWidget(row.WaitingWidget)
+            : null;
+    }
 
     private bool KeepsNoStart() =>
         (widget is null || widget.IsDisposed)

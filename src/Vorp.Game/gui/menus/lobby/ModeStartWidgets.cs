@@ -36,22 +36,23 @@ public sealed class GUIWidgetZombieSurvivalStart : GUIWidgetGemGrabStart
     public override int maxPlayers => 1;
 }
 
-/// <summary>The wait for a mode whose configuration says how many play.</summary>
-public abstract class ConfiguredStartWidget(GameModeTypes mode, int usualPlayers) : GUIWidgetGemGrabStart
+/// <summary>The wait for a mode whose configuration says how many play: the mode whose own wait it is.</summary>
+public abstract class ConfiguredStartWidget(int usualPlayers) : GUIWidgetGemGrabStart
 {
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        maxPlayers = GameConfig.GetGameModeConfig($"{mode}").GetInt("max_players", usualPlayers);
+        var mode = ModeDefinitions.OwnerOfWaitingWidget(GetType());
+        maxPlayers = ModeEntries.Find(mode.Key)?.MaxPlayers ?? usualPlayers;
         SetPlayerCount(1);
     }
 }
 
 /// <summary>The wait for a free-for-all.</summary>
-public sealed class GUIWidgetFreeForAllStart() : ConfiguredStartWidget(GameModeTypes.FreeForAll, 10);
+public sealed class GUIWidgetFreeForAllStart() : ConfiguredStartWidget(10);
 
 /// <summary>The wait for a large free-for-all.</summary>
-public sealed class GUIWidgetMegaFFAStart() : ConfiguredStartWidget(GameModeTypes.MegaFFA, 10);
+public sealed class GUIWidgetMegaFFAStart() : ConfiguredStartWidget(10);
 
 /// <summary>The wait for a zombie royale.</summary>
-public sealed class GUIWidgetZombieRoyaleStart() : ConfiguredStartWidget(GameModeTypes.ZombieRoyale, 5);
+public sealed class GUIWidgetZombieRoyaleStart() : ConfiguredStartWidget(5);

@@ -13,7 +13,7 @@ namespace Qel;
 public sealed class AvailableGameModesManager : Module
 {
     public const string Id = "AvailableGameModesManager";
-    public const string FallbackMode = nameof(GameModeTypes.VorpWar);
+    public static string FallbackMode => ModeDefinitions.Starter.Key;
 
     /// <summary>Seconds between checks on a day whose windows have all passed.</summary>
     private const int IdleRefreshSeconds = 10;

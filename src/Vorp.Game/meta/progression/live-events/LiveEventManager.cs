@@ -200,7 +200,7 @@ public sealed partial class LiveEventManager : Module
         foreach (var unlock in Inventory?.GetItemsFromSubCategory("MODE_UNLOCK", true) ?? [])
         {
             var mode = unlock.Data.GetString("gamemode_enum");
-            if (GameConfig.GetGameModeConfig(mode) is { } config && config.GetBool("is_live_event"))
+            if (ModeEntries.Find(mode)?.IsLiveEvent == true)
                 liveEventGameModes.Add(mode);
         }
     }

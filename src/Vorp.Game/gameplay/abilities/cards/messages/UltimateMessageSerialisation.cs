@@ -3,8 +3,6 @@ namespace Qel;
 /// <summary>The wire forms of the power-card messages.</summary>
 public static class UltimateMessageSerialisation
 {
-    private static readonly UltimateSnapshotClassesLookUpTable classLookUpTable = new();
-
     public static void WriteCardActivation(this WireWriter writer, UltimateActivateMessage message)
     {
         writer.WriteUInt32(message.GUID);
@@ -42,18 +40,23 @@ public static class UltimateMessageSerialisation
     public static UltimateUnSpawnMessage ReadCardUnSpawn(this WireReader reader) =>
         new() { tick = reader.ReadUInt64(), GUID = reader.ReadUInt32() };
 
+    /// <summary>The number of the snapshot's kind, then the snapshot.</summary>
     public static void WriteCardSnapshot(this WireWriter writer, UltimateSnapshotMessage message)
     {
-        writer.WriteInt16(classLookUpTable.GetSnapshotID(message.savedSnapshot.GetType()));
+        var kind = KitTable.SnapshotIdOf(message.savedSnapshot);
+        if (kind < 0)
+            throw new InvalidOperationException(
+                $"{message.savedSnapshot.GetType().Name} has no [CardSnapshot] number to travel under."
+            );
+        writer.WriteInt16(kind);
         message.savedSnapshot.Serialize(writer);
     }
 
     public static UltimateSnapshotMessage ReadCardSnapshot(this WireReader reader)
     {
-        var kind =
-            classLookUpTable.GetSnapshotType(reader.ReadInt16())
+        var snapshot =
+            KitTable.NewSnapshot(reader.ReadInt16())
             ?? throw new WireException("A card snapshot is of an unknown kind.");
-        var snapshot = (ICardSnapshot)Activator.CreateInstance(kind)!;
         snapshot.Deserialize(reader);
         return new() { savedSnapshot = snapshot };
     }

@@ -1,11 +1,12 @@
 namespace Qel;
 
 /// <summary>A teleport card at one tick, with its last warp.</summary>
+[CardSnapshot(1)]
 public sealed class UltimateTeleportCardSnapshot : ICardSnapshot
 {
     public Inputs input;
-    public float CurrentLoad;
-    public float currentPlayTime;
+    public float CurrentLoad { get; set; }
+    public float currentPlayTime { get; set; }
 
     public uint GUID { get; set; }
     public ulong tick { get; set; }

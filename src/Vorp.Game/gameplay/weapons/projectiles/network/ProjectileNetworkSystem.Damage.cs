@@ -76,8 +76,7 @@ public sealed partial class ProjectileNetworkSystem
         var isFar = damageFallOffEnabled && Vector3.Distance(hit.HitPosition, muzzle) > weapon.AutoFireRange;
         var damage = projectile.stats.DamageForPart(DamagePart.Torso);
         var knockback = (projectile as IKnockback)?.Force ?? 0;
-        foreach (var callback in damageChain)
-            callback.OnDamageCallBack(ref damage, ref knockback, projectile.OwnerCharacter, target);
+        RunDamageChain(ref damage, ref knockback, projectile.OwnerCharacter, target);
         target.TakeDamage(
             projectile,
             isFar ? damage * damageFallOffMultiplier : damage,
@@ -86,5 +85,41 @@ public sealed partial class ProjectileNetworkSystem
         );
         if (projectile is IKnockback)
             target.TakeKnockback(projectile, knockback);
+    }
+
+    /// <summary>
+    /// The registered callbacks, the damager's perks and the target's perks, merged in ascending priority; at equal
+    /// priority the registered ones first, then the damager's, then the target's. No other character's perk hears it.
+    /// </summary>
+    private void RunDamageChain(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController target
+    )
+    {
+        var shared = damageChain;
+        var dealt = damager.OrNull()?.Perks.InOrder ?? [];
+        var taken = target is PlayerCharacter hit && hit != damager ? hit.Perks.InOrder : [];
+        var (next, nextDealt, nextTaken) = (0, 0, 0);
+        while (true)
+        {
+            var (callback, source) = ((IDamageCallback?)null, 0);
+            if (next < shared.Length)
+                (callback, source) = (shared[next], 0);
+            if (nextDealt < dealt.Count && (callback is null || dealt[nextDealt].Priority < callback.Priority))
+                (callback, source) = (dealt[nextDealt], 1);
+            if (nextTaken < taken.Count && (callback is null || taken[nextTaken].Priority < callback.Priority))
+                (callback, source) = (taken[nextTaken], 2);
+            if (callback is null)
+                return;
+            _ = source switch
+            {
+                0 => next++,
+                1 => nextDealt++,
+                _ => nextTaken++,
+            };
+            callback.OnDamageCallBack(ref damage, ref knockback, damager, target);
+        }
     }
 }

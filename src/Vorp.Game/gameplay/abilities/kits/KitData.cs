@@ -1,0 +1,36 @@
+using System.Text.Json.Serialization;
+using Qel.Weapons;
+
+namespace Qel;
+
+/// <summary>Reads card levels and perk entries strictly, with <see cref="DataFile"/>'s settings.</summary>
+[JsonSerializable(typeof(CardLevel))]
+[JsonSerializable(typeof(PerkEntry))]
+[JsonSourceGenerationOptions(
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    RespectRequiredConstructorParameters = true,
+    RespectNullableAnnotations = true,
+    ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
+    AllowTrailingCommas = true
+)]
+public sealed partial class KitData : JsonSerializerContext
+{
+    /// <summary>A card's level entry.</summary>
+    public static CardLevel Level(JsonNode? entry, string file, string key) =>
+        DataFile.Read(entry, file, key, Default.CardLevel);
+
+    /// <summary>A tree's perk entry, or a costume whose perk members are picked out of its others.</summary>
+    public static PerkEntry Perk(JsonNode? entry, string file, string key, bool costume = false) =>
+        DataFile.Read(costume ? PerkMembersOf(entry) : entry, file, key, Default.PerkEntry);
+
+    private static JsonObject? PerkMembersOf(JsonNode? costume)
+    {
+        if (costume is not JsonObject members)
+            return null;
+        var perk = new JsonObject();
+        foreach (var name in global::Qel.Weapons.PerkEntry.CostumeMembers)
+            if (members[name] is { } value)
+                perk[name] = value.DeepClone();
+        return perk;
+    }
+}

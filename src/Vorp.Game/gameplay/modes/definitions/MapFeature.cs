@@ -1,0 +1,35 @@
+namespace Qel.Match.Gamemode;
+
+/// <summary>What a map offers that a mode may need. A map's plan records each as it is laid.</summary>
+[Flags]
+public enum MapFeature
+{
+    None = 0,
+
+    /// <summary>A spawn area for each of the two teams under "Spawnpoints", as clusters 1 and 2.</summary>
+    TeamSpawns = 1 << 0,
+
+    /// <summary>Points for modes without teams under "FreeForAllSpawnPoints", each a cluster of its own.</summary>
+    LoneSpawns = 1 << 1,
+
+    /// <summary>The ticket machine in the middle, the objective of gem grab.</summary>
+    TicketMachine = 1 << 2,
+
+    /// <summary>Crates to break for energy drinks.</summary>
+    Crates = 1 << 3,
+
+    /// <summary>A zone that a team holds by standing in it.</summary>
+    ControlPoint = 1 << 4,
+
+    /// <summary>The ring that closes in on a battle royale.</summary>
+    RoyaleArea = 1 << 5,
+
+    /// <summary>Shelters that the survivors hold against the horde.</summary>
+    Bunkers = 1 << 6,
+
+    /// <summary>The track along which a payload's cart is pushed.</summary>
+    CartPath = 1 << 7,
+
+    /// <summary>Places where boxes of darts appear.</summary>
+    AmmoBoxes = 1 << 8,
+}

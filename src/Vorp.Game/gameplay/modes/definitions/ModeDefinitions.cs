@@ -1,0 +1,397 @@
+using Qel.GUI;
+
+namespace Qel.Match.Gamemode;
+
+/// <summary>
+/// The row of every mode. A mode is added here, beside its rules class, its entry in "GAMEMODE_CONFIG", its texts and
+/// its maps' features; <c>./dev check</c> names whatever a built mode's row or maps lack.
+/// </summary>
+public static class ModeDefinitions
+{
+    private const string TeamWar = nameof(GameModeTypes.VorpWar);
+    private const string Zombies = nameof(GameModeTypes.VorpZombies);
+
+    /// <summary>One for each value of <see cref="GameModeTypes"/> but <see cref="GameModeTypes.None"/>, by number.</summary>
+    public static IReadOnlyList<ModeDefinition> All { get; } =
+    [
+        new()
+        {
+            Mode = GameModeTypes.GemRush,
+            Rules = typeof(TicketGrab),
+            BattleState = typeof(GemGrabGameState),
+            WaitingWidget = typeof(GUIWidgetGemGrabStart),
+            LineUp = typeof(GUIWidgetGemGrabStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatus),
+            EndScreens = [typeof(GUIWidgetGemGrabEnd)],
+            Strategy = (team, dependencies) => new AIStrategyTicketRush(team, dependencies),
+            TextKey = "GEMRUSH",
+            Icon = "gem",
+            Tint = "Mint",
+            UnlockFeature = "MODE_GEM_RUSH",
+            TournamentSlot = 2,
+            Traits = new() { Collects = CollectableKind.Gems },
+            Needs = MapFeature.TeamSpawns | MapFeature.TicketMachine,
+        },
+        new()
+        {
+            Mode = GameModeTypes.Duel,
+            BattleState = typeof(GemGrabGameState),
+            WaitingWidget = typeof(GUIWidgetFreeForAllStart),
+            BorrowsWaitingWidget = true,
+            StatusWidget = typeof(GUIWidgetMatchStatus),
+            EndScreens = [typeof(GUIWidgetGemGrabEnd)],
+            TextKey = "DUEL",
+            Needs = MapFeature.TeamSpawns,
+        },
+        new()
+        {
+            Mode = GameModeTypes.Ftue1stMatch,
+            BattleState = typeof(GemGrabGameState),
+            WaitingWidget = typeof(GUIWidgetFreeForAllStart),
+            BorrowsWaitingWidget = true,
+            LineUp = typeof(GUIWidgetGemGrabStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatus),
+            EndScreens = [typeof(GUIWidgetGemGrabEnd)],
+            TextKey = "FTUE1STMATCH",
+            Traits = new()
+            {
+                Tutorial = true,
+                PassivePower = false,
+                SkipsLobby = true,
+                BotsUseCards = false,
+                ListLoadoutTeam = ModeTraits.AllTeams,
+            },
+            Needs = MapFeature.TeamSpawns,
+        },
+        new()
+        {
+            Mode = GameModeTypes.Ftue2ndMatch,
+            BattleState = typeof(GemGrabGameState),
+            WaitingWidget = typeof(GUIWidgetVorpWarStart),
+            LineUp = typeof(GUIWidgetGemGrabStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatus),
+            EndScreens = [typeof(GUIWidgetGemGrabEndFtue)],
+            EndShowsPassProgress = false,
+            TextKey = "FTUE2NDMATCH",
+            Traits = new()
+            {
+                Collects = CollectableKind.Gems,
+                Tutorial = true,
+                TutorialBots = true,
+                InputHelp = true,
+                PassivePower = false,
+                PicksStartBlaster = false,
+                BotsUseCards = false,
+                BotLoadouts = BotLoadoutSource.TutorialStarter,
+                ListLoadoutTeam = ModeTraits.AllTeams,
+            },
+            Needs = MapFeature.TeamSpawns | MapFeature.TicketMachine,
+        },
+        new()
+        {
+            Mode = GameModeTypes.Ftue3rdMatch,
+            BattleState = typeof(GemGrabGameState),
+            WaitingWidget = typeof(GUIWidgetVorpWarStart),
+            LineUp = typeof(GUIWidgetGemGrabStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatus),
+            EndScreens = [typeof(GUIWidgetGemGrabEnd)],
+            TextKey = "FTUE3RDMATCH",
+            Traits = new()
+            {
+                Collects = CollectableKind.Gems,
+                Tutorial = true,
+                InputHelp = true,
+                StartBlasterFinger = true,
+                BotsUseCards = false,
+                BotLoadouts = BotLoadoutSource.TutorialPicks,
+                ListLoadoutTeam = ModeTraits.AllTeams,
+                OpponentsFromList = true,
+                CostumeTeam = ModeTraits.AllTeams,
+            },
+            Needs = MapFeature.TeamSpawns | MapFeature.TicketMachine,
+        },
+        new()
+        {
+            Mode = GameModeTypes.FreeForAll,
+            BattleState = typeof(FreeForAllGameState),
+            WaitingWidget = typeof(GUIWidgetFreeForAllStart),
+            LineUp = typeof(GUIWidgetFreeForAllStartPlayers),
+            TextKey = "FREE_FOR_ALL",
+            Icon = "crown",
+            Tint = "Orange",
+            UnlockFeature = "MODE_FREE_FOR_ALL",
+            TournamentSlot = 1,
+            Traits = new()
+            {
+                Lives = true,
+                FreeForAll = true,
+                NoDraws = true,
+                RespawnsAutomatically = true,
+                PlainFriendlyMastery = true,
+                BotLoadouts = BotLoadoutSource.Tables,
+            },
+            Needs = MapFeature.LoneSpawns,
+        },
+        new()
+        {
+            Mode = GameModeTypes.Siege,
+            BattleState = typeof(SiegeGameState),
+            WaitingWidget = typeof(GUIWidgetSiegeStart),
+            LineUp = typeof(GUIWidgetSiegeStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatusSiege),
+            TextKey = "SIEGE",
+            Icon = "shield",
+            Tint = "Sky",
+            Traits = new()
+            {
+                Collects = CollectableKind.None,
+                KillsScore = true,
+                TotalsAreScores = true,
+                SiegeBots = true,
+                SinglePlayer = true,
+                BotLoadouts = BotLoadoutSource.Siege,
+            },
+            Needs = MapFeature.TeamSpawns | MapFeature.Bunkers,
+        },
+        new()
+        {
+            Mode = GameModeTypes.DartHunt,
+            BattleState = typeof(DartHuntGameState),
+            WaitingWidget = typeof(GUIWidgetFreeForAllStart),
+            BorrowsWaitingWidget = true,
+            TextKey = "DARTHUNT",
+            Needs = MapFeature.TeamSpawns,
+        },
+        new()
+        {
+            Mode = GameModeTypes.VorpWar,
+            Rules = typeof(VorpWarGameMode),
+            BattleState = typeof(VorpWarGameState),
+            WaitingWidget = typeof(GUIWidgetVorpWarStart),
+            LineUp = typeof(GUIWidgetGemGrabStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatusVorpWar),
+            EndScreens = [typeof(GUIWidgetVorpWarEnd)],
+            Strategy = (team, dependencies) => new AIStrategyVorpWar(team, dependencies),
+            TextKey = "VORP_WAR",
+            Icon = "target",
+            Tint = "Coral",
+            TournamentSlot = 0,
+            Traits = new() { Collects = CollectableKind.None, KillsScore = true },
+            Needs = MapFeature.TeamSpawns | MapFeature.Crates,
+        },
+        new()
+        {
+            Mode = GameModeTypes.VorpZombies,
+            BattleState = typeof(VorpZombiesGameState),
+            WaitingWidget = typeof(GUIWidgetVorpZombiesStart),
+            LineUp = typeof(GUIWidgetZombiesStartPlayers),
+            Strategy = (team, dependencies) => new AIStrategyVorpZombies(team, dependencies),
+            TextKey = "VORP_ZOMBIES",
+            Icon = "heart",
+            Tint = "Mint",
+            Traits = new()
+            {
+                RespawnsAutomatically = true,
+                ZombieTeam = AITeams.Opponents,
+                ZombieAgents = true,
+                ZombieWaves = true,
+                PlainFriendlyMastery = true,
+                BotsUseCards = false,
+                BotLoadouts = BotLoadoutSource.Forced,
+                ListLoadoutTeam = AITeams.Opponents,
+                CostumeTeam = AITeams.Opponents,
+                AllyCostumeBucket = TeamWar,
+            },
+            Needs = MapFeature.TeamSpawns,
+        },
+        new()
+        {
+            Mode = GameModeTypes.RandomEvent,
+            Rules = typeof(RandomEventGameMode),
+            BattleState = typeof(RandomEventGameState),
+            WaitingWidget = typeof(GUIWidgetRandomEventStart),
+            LineUp = typeof(GUIWidgetRandomEventStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatusVorpWar),
+            EndScreens = [typeof(GUIWidgetRandomEventEnd)],
+            TextKey = "RANDOMEVENT",
+            Icon = "gift",
+            Tint = "Orchid",
+            Traits = new()
+            {
+                Collects = CollectableKind.None,
+                KillsScore = true,
+                RandomLoadout = true,
+                BotLoadouts = BotLoadoutSource.RandomEventTables,
+                CostumeBucket = TeamWar,
+            },
+            Needs = MapFeature.TeamSpawns | MapFeature.Crates,
+        },
+        new()
+        {
+            Mode = GameModeTypes.ZombieRoyale,
+            BattleState = typeof(ZombieRoyaleGameState),
+            WaitingWidget = typeof(GUIWidgetZombieRoyaleStart),
+            LineUp = typeof(GUIWidgetZombieRoyaleStartPlayers),
+            TextKey = "ZOMBIEROYALE",
+            Icon = "crown",
+            Tint = "Mint",
+            Traits = new()
+            {
+                Collects = CollectableKind.Pumpkins,
+                Lives = true,
+                RespawnsAutomatically = true,
+                ZombieTeam = AITeams.RoyaleZombies,
+                UnscoredTeam = AITeams.RoyaleZombies,
+                PlainFriendlyMastery = true,
+                BotLoadouts = BotLoadoutSource.Forced,
+                ListLoadoutTeam = AITeams.RoyaleZombies,
+                CostumeTeam = AITeams.RoyaleZombies,
+                CostumeBucket = Zombies,
+                AllyCostumeBucket = TeamWar,
+            },
+            Needs = MapFeature.LoneSpawns | MapFeature.RoyaleArea,
+        },
+        new()
+        {
+            Mode = GameModeTypes.DragonHunters,
+            BattleState = typeof(DragonHuntersGameState),
+            WaitingWidget = typeof(GUIWidgetDragonHuntersStart),
+            LineUp = typeof(GUIWidgetDragonHuntersStartPlayers),
+            TextKey = "DRAGONHUNTERS",
+            Icon = "bolt",
+            Tint = "Orange",
+            Traits = new()
+            {
+                Collects = CollectableKind.None,
+                DragonTeam = AITeams.Opponents,
+                BotLoadouts = BotLoadoutSource.Tables,
+                AllyCostumeBucket = TeamWar,
+            },
+            Needs = MapFeature.TeamSpawns,
+        },
+        new()
+        {
+            Mode = GameModeTypes.Payload,
+            BattleState = typeof(PayloadGameState),
+            WaitingWidget = typeof(GUIWidgetFreeForAllStart),
+            BorrowsWaitingWidget = true,
+            LineUp = typeof(GUIWidgetPayloadStartPlayers),
+            TextKey = "PAYLOAD",
+            Traits = new()
+            {
+                PlainFriendlyMastery = true,
+                BotsUseCards = false,
+                BotsGetCards = false,
+                BotLoadouts = BotLoadoutSource.Forced,
+                ListLoadoutTeam = AITeams.Opponents,
+                CostumeTeam = AITeams.Opponents,
+                AllyCostumeBucket = TeamWar,
+            },
+            Needs = MapFeature.TeamSpawns | MapFeature.CartPath,
+        },
+        new()
+        {
+            Mode = GameModeTypes.CactusCraze,
+            BattleState = typeof(CactusCrazeGameState),
+            WaitingWidget = typeof(GUIWidgetCactusCrazeStart),
+            LineUp = typeof(GUIWidgetCactusCrazeStartPlayers),
+            TextKey = "CACTUSCRAZE",
+            Icon = "star",
+            Tint = "Sky",
+            Traits = new()
+            {
+                RespawnsAutomatically = true,
+                BotBlasterSkins = false,
+                BotLoadouts = BotLoadoutSource.Forced,
+                ListLoadoutTeam = AITeams.Opponents,
+                CostumeTeam = AITeams.Opponents,
+            },
+            Needs = MapFeature.TeamSpawns,
+        },
+        new()
+        {
+            Mode = GameModeTypes.ZombieSurvival,
+            BattleState = typeof(ZombieSurvivalGameState),
+            WaitingWidget = typeof(GUIWidgetZombieSurvivalStart),
+            LineUp = typeof(GUIWidgetZombieSurvivalStartPlayers),
+            TextKey = "ZOMBIESURVIVAL",
+            Icon = "clock",
+            Tint = "Mint",
+            Traits = new()
+            {
+                BotLoadouts = BotLoadoutSource.Forced,
+                ListLoadoutTeam = AITeams.Opponents,
+                CostumeTeam = AITeams.Opponents,
+                CostumeBucket = Zombies,
+            },
+            Needs = MapFeature.TeamSpawns | MapFeature.Bunkers,
+        },
+        new()
+        {
+            Mode = GameModeTypes.MegaFFA,
+            BattleState = typeof(MegaFFAGameState),
+            WaitingWidget = typeof(GUIWidgetMegaFFAStart),
+            LineUp = typeof(GUIWidgetMegaFFAStartPlayers),
+            TextKey = "MEGAFFA",
+            Icon = "crown",
+            Tint = "Orchid",
+            UnlockFeature = "MODE_MEGAFFA",
+            TournamentSlot = 3,
+            Traits = new()
+            {
+                Lives = true,
+                FreeForAll = true,
+                RespawnsAutomatically = true,
+                BotLoadouts = BotLoadoutSource.Tables,
+            },
+            Needs = MapFeature.LoneSpawns,
+        },
+    ];
+
+    private static readonly Dictionary<GameModeTypes, ModeDefinition> byMode = All.ToDictionary(row => row.Mode);
+
+    /// <summary>Gem grab, the mode that stands in where none is named or a name is no mode's.</summary>
+    public static ModeDefinition Fallback => Of(GameModeTypes.GemRush);
+
+    /// <summary>Team war, the first mode that a player has, and the one to go back to when another closes.</summary>
+    public static ModeDefinition Starter => Of(GameModeTypes.VorpWar);
+
+    /// <summary>The row of the mode whose bots play the zombie horde, which other modes borrow for their clones.</summary>
+    public static ModeDefinition ZombieHorde { get; } = All.Single(row => row.Traits.ZombieWaves);
+
+    /// <summary>The row of a mode, or an error that names the value.</summary>
+    public static ModeDefinition Of(GameModeTypes mode) =>
+        byMode.GetValueOrDefault(mode)
+        ?? throw new ArgumentOutOfRangeException(nameof(mode), mode, $"There is no mode {mode}.");
+
+    /// <summary>The row of a mode named as in data, such as "VorpWar"; null for a name that is no mode's.</summary>
+    public static ModeDefinition? Find(string? key) =>
+        Enum.TryParse<GameModeTypes>(key, out var mode) ? byMode.GetValueOrDefault(mode) : null;
+
+    /// <summary>The row of a mode, if it is one.</summary>
+    public static ModeDefinition? Find(GameModeTypes mode) => byMode.GetValueOrDefault(mode);
+
+    /// <summary>The traits of the running mode; those of no mode where none runs.</summary>
+    public static ModeTraits TraitsOf(GameModeTypes mode) => Find(mode)?.Traits ?? NoMode;
+
+    /// <summary>The traits of a mode named as in data; those of no mode for another name.</summary>
+    public static ModeTraits TraitsOf(string? key) => Find(key)?.Traits ?? NoMode;
+
+    /// <summary>What holds where no mode runs, as in the menus: nothing special.</summary>
+    public static ModeTraits NoMode { get; } = new();
+
+    /// <summary>The first mode whose match status is <paramref name="widget"/>.</summary>
+    public static ModeDefinition OwnerOfStatusWidget(Type widget) =>
+        All.FirstOrDefault(row => row.StatusWidget == widget)
+        ?? throw new InvalidOperationException($"No mode has {widget.Name} as its match status.");
+
+    /// <summary>The mode whose own result screen is <paramref name="widget"/>: the first that lists it.</summary>
+    public static ModeDefinition OwnerOfEndScreen(Type widget) =>
+        All.FirstOrDefault(row => row.EndScreens.Contains(widget))
+        ?? throw new InvalidOperationException($"No mode has {widget.Name} as a result screen.");
+
+    /// <summary>The mode whose look and configuration a waiting widget shows: the one with a look that names it.</summary>
+    public static ModeDefinition OwnerOfWaitingWidget(Type widget) =>
+        All.FirstOrDefault(row => row.WaitingWidget == widget && !row.BorrowsWaitingWidget && row.HasLook)
+        ?? throw new InvalidOperationException($"No mode has {widget.Name} as its own waiting widget.");
+}

@@ -1,0 +1,46 @@
+using Qel.GUI;
+using Qel.Match.Gamemode;
+
+namespace Qel.Tests.Modes;
+
+/// <summary>Every mode has one row, and what is asked of a row that lacks it is an error that names the mode.</summary>
+public sealed class ModeDefinitionTests
+{
+    [Fact]
+    public void Every_mode_has_one_row()
+    {
+        var modes = Enum.GetValues<GameModeTypes>().Where(mode => mode != GameModeTypes.None);
+
+        Assert.Equal(modes, ModeDefinitions.All.Select(row => row.Mode));
+    }
+
+    [Theory]
+    [InlineData(GameModeTypes.GemRush, typeof(GemGrabGameState))]
+    [InlineData(GameModeTypes.Ftue2ndMatch, typeof(GemGrabGameState))]
+    [InlineData(GameModeTypes.FreeForAll, typeof(FreeForAllGameState))]
+    [InlineData(GameModeTypes.VorpWar, typeof(VorpWarGameState))]
+    [InlineData(GameModeTypes.MegaFFA, typeof(MegaFFAGameState))]
+    [InlineData(GameModeTypes.None, typeof(GemGrabGameState))]
+    [InlineData((GameModeTypes)40, typeof(GemGrabGameState))]
+    public void A_mode_gets_its_battle_state_and_a_number_of_no_mode_gem_grabs(GameModeTypes mode, Type state) =>
+        Assert.Equal(state, BattleStates.For(mode));
+
+    [Theory]
+    [InlineData(GameModeTypes.Duel)]
+    [InlineData(GameModeTypes.DartHunt)]
+    public void A_mode_without_a_line_up_is_named_rather_than_given_another(GameModeTypes mode)
+    {
+        var missing = Assert.Throws<InvalidOperationException>(() => LineUps.For(mode));
+
+        Assert.Contains($"{mode}", missing.Message);
+    }
+
+    [Theory]
+    [InlineData(GameModeTypes.FreeForAll, "FREE_FOR_ALL")]
+    [InlineData(GameModeTypes.VorpWar, "VORP_WAR")]
+    [InlineData(GameModeTypes.VorpZombies, "VORP_ZOMBIES")]
+    [InlineData(GameModeTypes.ZombieRoyale, "ZOMBIEROYALE")]
+    [InlineData(GameModeTypes.GemRush, "GEMRUSH")]
+    public void A_mode_has_the_word_of_its_row_in_text_keys(GameModeTypes mode, string word) =>
+        Assert.Equal(word, LocManager.GameModeTypeToLocalizationKey(mode));
+}

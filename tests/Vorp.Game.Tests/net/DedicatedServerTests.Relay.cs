@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Qel.Characters;
+using Vorp.Dev.Online;
+
+namespace Qel.Tests;
+
+/// <summary>What only the server decides about a client's own character, through a bad network.</summary>
+public sealed partial class DedicatedServerTests
+{
+    private static readonly LossyRelay.Conditions badNetwork = new(RoundTrip: 150, Jitter: 30, Loss: 0.05);
+
+    /// <summary>
+    /// Seconds within which the client must show a change: a round trip and its jitter, and a tick on each side to step
+    /// it. Without the server's state in the snapshots, a revive waited for the client's own three seconds.
+    /// </summary>
+    private static readonly float followSeconds = (float)(badNetwork.RoundTrip + badNetwork.Jitter) / 1000 + 2 / 30f;
+
+    [Fact]
+    public void A_client_follows_the_server_that_stuns_pushes_kills_and_revives_it_through_a_bad_network()
+    {
+        Launch("VorpWar", "--drills");
+        using var relay = new LossyRelay(server.Latest("listening").GetInt("port"), badNetwork);
+        Connect(Session, Profile.PlayerId, relay.Port);
+        WaitFor(() => IsPlaying && Me.inputState == InputState.ALLOW_ALL && !Me.IsDead);
+        var me = (PlayerCharacter)Me;
+        List<string> late = [];
+
+        // Walking on through the stun, the client is held where the server holds it, and is let go with it.
+        var stun = Drill("stun 1", () => Walking(me.IsStunned));
+        var heldAt = me.Object.Position.WithY(0);
+        Follow("the stun's end", () => Walking(!me.IsStunned), stun, after: 1);
+        Assert.InRange(Vector3.Distance(heldAt, me.Object.Position.WithY(0)), 0, 0.3f);
+
+        clock.RunFor(0.5f);
+        var pushedFrom = me.Object.Position;
+        // Upwards, where no wall stands in the way.
+        Drill("push 0 12 0", () => me.Object.Position.Y > pushedFrom.Y + 0.6f);
+        Drill("kill", () => me.CurrentState is CharacterDieState);
+        clock.RunFor(1);
+        Drill("revive", () => me.CurrentState is CharacterBattleState && me.inputState == InputState.ALLOW_ALL);
+
+        Assert.True(late.Count == 0, string.Join('\n', late));
+        Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
+
+        Stopwatch Drill(string drill, Func<bool> followed)
+        {
+            server.Tell(drill);
+            var since = Stopwatch.StartNew();
+            Follow(drill, followed, since);
+            return since;
+        }
+
+        // Seconds are counted from the drill, less those that the server itself waits.
+        void Follow(string what, Func<bool> followed, Stopwatch since, float after = 0)
+        {
+            Assert.True(
+                clock.RunUntil(followed, 60),
+                $"Never followed {what}: {me.CurrentState} at {me.Object.Position}"
+            );
+            var seconds = (float)since.Elapsed.TotalSeconds - after;
+            output.WriteLine($"{what}: followed in {seconds:0.000} s");
+            // A client runs ahead of the server by its inputs' trip, and so may end a stun that much sooner.
+            if (Math.Abs(seconds) > followSeconds)
+                late.Add($"{what}: {seconds:0.000} s, beyond {followSeconds:0.000} s");
+        }
+
+        static bool Walking(bool done)
+        {
+            Walk();
+            return done;
+        }
+    }
+}
