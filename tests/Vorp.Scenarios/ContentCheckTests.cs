@@ -17,6 +17,7 @@ public sealed class ContentCheckTests
     [Theory]
     [InlineData("data/game/bots.json", "\"random_weight\"", "\"random_wieght\"", "BOT_CONFIG.ALLMODES.random_wieght")]
     [InlineData("data/game/match.json", "\"deathWaitTime\": 3,", "", "RESPAWN_CONFIG")]
+    [InlineData("data/game/match.json", "\"points_kill\"", "\"points_kil\"", "MATCH_SCORING")]
     [InlineData("data/game/blasters.json", "\"DAMAGE_FALL_OFF\"", "\"DAMAGE_FALLOFF\"", "DAMAGE_FALL_OFF")]
     [InlineData("data/game/blasters.json", "\"DAMAGE_FALL_OFF\"", "\"DAMAGE_FALLOFF\"", "DAMAGE_FALLOFF")]
     [InlineData(

@@ -10,6 +10,8 @@ namespace Qel;
 /// <param name="Sort">Its place in lists.</param>
 /// <param name="Starter">True, or what a new player's copy comes with, when every player starts with it.</param>
 /// <param name="DeployableStats">How what its darts place is set up.</param>
+/// <param name="Price">What it costs in the shop, when it is sold; the members after it are those of any item, which
+/// the template usually gives.</param>
 public sealed record BlasterItem(
     [property: JsonPropertyName("type")] string Type,
     [property: JsonPropertyName("inherit")] string Inherit,
@@ -20,11 +22,24 @@ public sealed record BlasterItem(
     [property: JsonPropertyName("isAutomatic")] bool IsAutomatic,
     [property: JsonPropertyName("sort")] int Sort,
     [property: JsonPropertyName("level_info")] IReadOnlyList<BlasterItem.Level> LevelInfo,
-    [property: JsonPropertyName("upgrade_prices")] IReadOnlyList<BlasterItem.Price>? UpgradePrices = null,
+    [property: JsonPropertyName("upgrade_prices")] IReadOnlyList<BlasterItem.UpgradePrice>? UpgradePrices = null,
     [property: JsonPropertyName("starter")] JsonElement? Starter = null,
     [property: JsonPropertyName("is_enabled")] bool? IsEnabled = null,
     [property: JsonPropertyName("is_obtainable")] bool? IsObtainable = null,
-    [property: JsonPropertyName("deployable_stats")] BlasterItem.Deployable? DeployableStats = null
+    [property: JsonPropertyName("deployable_stats")] BlasterItem.Deployable? DeployableStats = null,
+    [property: JsonPropertyName("price")] JsonElement? Price = null,
+    [property: JsonPropertyName("main_category")] string? MainCategory = null,
+    [property: JsonPropertyName("hidden")] bool? Hidden = null,
+    [property: JsonPropertyName("premium")] bool? Premium = null,
+    [property: JsonPropertyName("max_level")] int? MaxLevel = null,
+    [property: JsonPropertyName("description")] string? Description = null,
+    [property: JsonPropertyName("short_description")] string? ShortDescription = null,
+    [property: JsonPropertyName("spriteName")] string? SpriteName = null,
+    [property: JsonPropertyName("stack_rules")] JsonElement? StackRules = null,
+    [property: JsonPropertyName("inventory_data")] JsonElement? InventoryData = null,
+    [property: JsonPropertyName("attachable_items")] JsonElement? AttachableItems = null,
+    [property: JsonPropertyName("UI_values")] JsonElement? UiValues = null,
+    [property: JsonPropertyName("shared_data")] JsonElement? SharedData = null
 )
 {
     /// <summary>
@@ -71,7 +86,7 @@ public sealed record BlasterItem(
     );
 
     /// <summary>What reaching a level costs: each of <paramref name="Type"/> in the amount beside it.</summary>
-    public sealed record Price(
+    public sealed record UpgradePrice(
         [property: JsonPropertyName("level_index")] int LevelIndex,
         [property: JsonPropertyName("type")] IReadOnlyList<string> Type,
         [property: JsonPropertyName("amount")] IReadOnlyList<int> Amount
