@@ -5,15 +5,26 @@ namespace Qel;
 // What the card tells the other peers, and its snapshots.
 public abstract partial class Ultimate
 {
-    /// <summary>The share of the full charging time that a server insists on: it does not know the owner's perks.</summary>
-    private const float RechargeTolerance = 0.5f;
+    /// <summary>Steps of charge by which an owner's card may be ahead of the server's copy.</summary>
+    private const int RechargeToleranceSteps = 2;
 
-    private float activatedAt = float.NegativeInfinity;
+    /// <summary>Seconds: how far ahead of the server an owner's step is believed, which it has charged for too.</summary>
+    private const float LongestOwnerLead = 0.5f;
+
     private ISnapshot? spareSnapshot;
 
-    /// <summary>Whether the owner's own card could be full by now. A server's copy does not charge, so it estimates.</summary>
-    public virtual bool MayHaveRecharged =>
-        CanActivate || (Time.Now - activatedAt) * Stats.AddLoadPerTick >= Stats.MaxLoadValue * RechargeTolerance;
+    /// <summary>
+    /// Whether the owner's card could be full at its step <paramref name="ownerStep"/>, by the server's own copy,
+    /// which charges as the owner's does: its load now, and what it would gain by that step and a couple more.
+    /// </summary>
+    public bool MayHaveRecharged(ulong ownerStep, ulong serverStep)
+    {
+        if (CanActivate)
+            return true;
+        var ahead = ownerStep > serverStep ? MathF.Min(ownerStep - serverStep, LongestOwnerLead / Time.FixedStep) : 0;
+        var gain = Stats.AddLoadPerTick * Time.FixedStep * (ahead + RechargeToleranceSteps);
+        return Stats.CurrentLoadValue + gain >= Stats.MaxLoadValue;
+    }
 
     public uint GetOwnerGUID() =>
         OwnerBody is { } owner ? owner.GetComponent<Replica>()?.NetId ?? OwnerObject!.GUID : 0;

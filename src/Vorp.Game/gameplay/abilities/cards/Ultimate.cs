@@ -93,7 +93,6 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
         Stats.CurrentLoadValue = 0;
         Stats.CurrentPlayTime = Stats.PlayTime;
         IsActive = true;
-        activatedAt = Time.Now;
         OnActivate();
         OnActivateEvent?.Invoke(this);
         GameEvent.TriggerEventImmediately(GameEventName.UltimateActivate, this);

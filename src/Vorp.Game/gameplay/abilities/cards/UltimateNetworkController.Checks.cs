@@ -1,6 +1,7 @@
 namespace Qel;
 
-// What a server believes of a client: only that it plays its own cards, and no more often than they charge.
+// What a server believes of a client: only that it plays its own cards, and no more often than the server's own copies
+// of them charge.
 public sealed partial class UltimateNetworkController
 {
     /// <summary>One for each blaster, with room for a loadout that is handed out again.</summary>
@@ -58,7 +59,7 @@ public sealed partial class UltimateNetworkController
 
     private void ReceiveActivationFromClient(Connection sender, UltimateActivateMessage message)
     {
-        if (CardOf(sender, message.GUID) is { MayHaveRecharged: true })
+        if (CardOf(sender, message.GUID) is { } card && card.MayHaveRecharged(message.tick, CurrentTick))
             ReceiveUltimateActivateNetworkMessage(sender, message);
         else
             logger.Warning($"Refused the activation of card {message.GUID} by {sender}");
