@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Qel;
 using Qel.Characters;
 using Qel.Match;
@@ -6,7 +7,9 @@ namespace Vorp.MatchServer;
 
 /// <summary>
 /// Lines on standard input that do to every person's character what the server's own rules will: "stun SECONDS",
-/// "push X Y Z", "kill" and "revive". They let a test watch a client follow what only its server decides.
+/// "push X Y Z", "kill" and "revive". They let a test watch a client follow what only its server decides. Each is
+/// reported once done, with the stamp of the machine's monotonic clock at which it was applied, which every process
+/// reads alike.
 /// </summary>
 internal static class MatchDrills
 {
@@ -19,6 +22,7 @@ internal static class MatchDrills
 
     private static void Run(string[] words)
     {
+        var at = Stopwatch.GetTimestamp();
         var people = Character.AllCharacters.OfType<PlayerCharacter>().Where(each => each.ClientConnection is not null);
         foreach (var person in people.ToList())
         {
@@ -41,7 +45,14 @@ internal static class MatchDrills
                     continue;
             }
         }
-        Console.WriteLine(new JsonObject { ["event"] = "drilled", ["drill"] = string.Join(' ', words) }.ToJsonString());
+        Console.WriteLine(
+            new JsonObject
+            {
+                ["event"] = "drilled",
+                ["drill"] = string.Join(' ', words),
+                ["at"] = at,
+            }.ToJsonString()
+        );
     }
 
     /// <summary>Brings the character back at once, as a card may, without the wait that a request to respawn has.</summary>

@@ -11,7 +11,9 @@ public sealed partial class DedicatedServerTests
 
     /// <summary>
     /// Seconds within which the client must show a change: a round trip and its jitter, and a tick on each side to step
-    /// it. Without the server's state in the snapshots, a revive waited for the client's own three seconds.
+    /// it. Without the server's state in the snapshots, a revive waited for the client's own three seconds. They are
+    /// counted from the moment that the server applied the change, on the monotonic clock that both processes read, so
+    /// that neither the drill's way through standard input nor the server's wait for its next frame counts.
     /// </summary>
     private static readonly float followSeconds = (float)(badNetwork.RoundTrip + badNetwork.Jitter) / 1000 + 2 / 30f;
 
@@ -28,7 +30,7 @@ public sealed partial class DedicatedServerTests
         // Walking on through the stun, the client is held where the server holds it, and is let go with it.
         var stun = Drill("stun 1", () => Walking(me.IsStunned));
         var heldAt = me.Object.Position.WithY(0);
-        Follow("the stun's end", () => Walking(!me.IsStunned), stun, after: 1);
+        Note("the stun's end", stun, Follow("the stun's end", () => Walking(!me.IsStunned)), after: 1);
         Assert.InRange(Vector3.Distance(heldAt, me.Object.Position.WithY(0)), 0, 0.3f);
 
         clock.RunFor(0.5f);
@@ -42,22 +44,34 @@ public sealed partial class DedicatedServerTests
         Assert.True(late.Count == 0, string.Join('\n', late));
         Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
 
-        Stopwatch Drill(string drill, Func<bool> followed)
+        // Returns the server's stamp of the change.
+        long Drill(string drill, Func<bool> followed)
         {
             server.Tell(drill);
-            var since = Stopwatch.StartNew();
-            Follow(drill, followed, since);
-            return since;
+            var shown = Follow(drill, followed);
+            Assert.True(
+                clock.RunUntil(() => server.Latest("drilled").GetString("drill") == drill, 60),
+                $"The server never reported {drill}"
+            );
+            var applied = server.Latest("drilled").GetLong("at");
+            Note(drill, applied, shown);
+            return applied;
         }
 
-        // Seconds are counted from the drill, less those that the server itself waits.
-        void Follow(string what, Func<bool> followed, Stopwatch since, float after = 0)
+        // Returns the stamp at which the client showed it.
+        long Follow(string what, Func<bool> followed)
         {
             Assert.True(
                 clock.RunUntil(followed, 60),
                 $"Never followed {what}: {me.CurrentState} at {me.Object.Position}"
             );
-            var seconds = (float)since.Elapsed.TotalSeconds - after;
+            return Stopwatch.GetTimestamp();
+        }
+
+        // Seconds are counted from the server's change, less those that the server itself waits.
+        void Note(string what, long applied, long shown, float after = 0)
+        {
+            var seconds = (float)Stopwatch.GetElapsedTime(applied, shown).TotalSeconds - after;
             output.WriteLine($"{what}: followed in {seconds:0.000} s");
             // A client runs ahead of the server by its inputs' trip, and so may end a stun that much sooner.
             if (Math.Abs(seconds) > followSeconds)

@@ -74,6 +74,23 @@ public sealed class TeamWarTests : ModeTest
         );
     }
 
+    [Fact]
+    public void A_board_that_took_the_servers_record_counts_no_later_elimination()
+    {
+        Play<VorpWarGameMode>(GameModeTypes.VorpWar);
+        var board = MatchManager.Instance!.MatchState;
+        var (first, second) = (Member(Me.Team == 1 ? 2 : 1), Member(Me.Team == 1 ? 2 : 1, 1));
+        PlayerScore Of(Character character) => board.GetPlayerScoreWithId(character.PlayerId)!;
+        Eliminate(first, Player);
+
+        // As a client's board, which hears of the end only by the record, while its server still steps the fight.
+        board.Settle(board.Record());
+        Eliminate(second, Player);
+
+        Assert.True(second.IsDead);
+        Assert.Equal((1, 1, 0), (Of(Me).totalKills, Of(first).totalDeaths, Of(second).totalDeaths));
+    }
+
     [Theory]
     [InlineData(1, 4)]
     [InlineData(2, 8)]

@@ -20,9 +20,10 @@ public sealed partial class MatchState
 
     /// <summary>
     /// Once the match has ended its record is what was reported: a dart or a fall that lands later counts for nobody,
-    /// as it does not for the teams.
+    /// as it does not for the teams. A client knows the end by the server's record, since its board has no mode and a
+    /// death may still come after the record, for a fight that the server goes on stepping until its players leave.
     /// </summary>
-    private bool IsSettled => currentGameMode.IsAlive() && currentGameMode.matchEnded;
+    private bool IsSettled => settled || (currentGameMode.IsAlive() && currentGameMode.matchEnded);
 
     private void OnTakeDamage(DamageTaken damage)
     {

@@ -10,6 +10,9 @@ public sealed partial class MatchState : System.IDisposable
     private readonly List<PlayerScore> playerScores = [];
     private GameMode? currentGameMode;
 
+    /// <summary>Whether the server's record has been taken, after which nothing more is counted here.</summary>
+    private bool settled;
+
     public MatchState()
     {
         GameEvents.TakeDamage.Subscribe(OnTakeDamage);
@@ -34,10 +37,12 @@ public sealed partial class MatchState : System.IDisposable
 
     /// <summary>
     /// Takes the server's count of tags and falls. A client counts from the deaths it hears of, and one that the match's
-    /// end overtakes on a slow network would otherwise leave two players' results disagreeing.
+    /// end overtakes on a slow network would otherwise leave two players' results disagreeing. What it hears of later
+    /// counts no more.
     /// </summary>
     public void Settle(string record)
     {
+        settled = true;
         foreach (var line in record.Split('\n'))
             if (
                 line.Split('\t') is [var id, var kills, var deaths]
