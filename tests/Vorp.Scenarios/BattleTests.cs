@@ -26,10 +26,7 @@ public sealed class BattleTests : IDisposable
 
     private static Gun Gun => (Gun)Player.SelectedWeapon!;
 
-    private static float FallOff =>
-        GameConfig.GetSection("DAMAGE_FALL_OFF") is { } fallOff && fallOff.GetBool("enabled")
-            ? fallOff.GetFloat("multiplier", 1)
-            : 1;
+    private static float FallOff => MatchData.DamageFallOff.Value is { Enabled: true } fallOff ? fallOff.Multiplier : 1;
 
     private static PlayerScore Score(Character character) =>
         MatchManager.Instance!.MatchState.GetPlayerScoreWithId(character.PlayerId)!;

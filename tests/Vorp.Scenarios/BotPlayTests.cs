@@ -83,7 +83,7 @@ public sealed class BotPlayTests(ITestOutputHelper output) : System.IDisposable
             .Count(seed =>
             {
                 var hardTeam = 1 + seed % 2;
-                var equations = new DifficultyValueRepository(GameConfig.GetSection("BOT_DIFFICULTY_EQUATIONS"));
+                var equations = new DifficultyValueRepository(MatchData.DifficultyEquations.Value);
                 var report = rig.Play(
                     new(GameModeTypes.VorpWar)
                     {

@@ -10,7 +10,8 @@ namespace Vorp.Content.Screens;
 public sealed class SupportScreens : IContentPack
 {
     /// <summary>The questions are the texts "SUPPORT/FAQ_n_Q", each answered by "SUPPORT/FAQ_n_A".</summary>
-    private const int Questions = 6;
+    /// <summary>How many questions the help screen answers, each with a text for the question and one for the answer.</summary>
+    public const int Questions = 6;
 
     public void Register()
     {
@@ -52,10 +53,10 @@ public sealed class SupportScreens : IContentPack
                 Theme
                     .Card(
                         Theme
-                            .Heading($"SUPPORT/FAQ_{n}_Q")
+                            .Heading(TextKeys.FaqQuestion(n))
                             .Set<Label>(label => label.Alignment = Pivot.Left)
                             .FillWidth(),
-                        Theme.Body($"SUPPORT/FAQ_{n}_A").Set<Label>(label => label.Alignment = Pivot.Left)
+                        Theme.Body(TextKeys.FaqAnswer(n)).Set<Label>(label => label.Alignment = Pivot.Left)
                     )
                     .AsColumn(Spacing.Tiny)
                     .Align(Pivot.Left)

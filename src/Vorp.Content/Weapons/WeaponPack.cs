@@ -38,6 +38,7 @@ public sealed class WeaponPack : IContentPack
 
     public void Register()
     {
+        BlasterDesigns.Use(Blaster.All);
         AssetCatalog.Register(WallImpactAddress, WeaponLooks.WallImpact);
         AssetCatalog.Register(AmmoStats.DefaultImpactPath, () => WeaponLooks.CharacterImpact().With(new Impact()));
         AssetCatalog.Register(

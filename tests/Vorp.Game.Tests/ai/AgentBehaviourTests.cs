@@ -144,11 +144,7 @@ public sealed class AgentBehaviourTests : AgentTest
     {
         var self = Place(1, 0, 0);
         var agent = Control(self);
-        agent.TakePersona(
-            JsonText.Parse(
-                """{"id":"A","escapeToHealHealthPct_min":0.1,"escapeToHealHealthPct":0.4,"escapeToHealChancePct":50}"""
-            )
-        );
+        agent.TakePersona(new BotPersona("A", 1, 1, EscapeToHealHealthPct: 0.4f, EscapeToHealChancePct: 50));
         var wantsToHeal = new WantsToHealCondition();
         var escapes = 0;
         for (var fall = 0; fall < 200; fall++)
@@ -193,12 +189,17 @@ public sealed class AgentBehaviourTests : AgentTest
         const string Below =
             """{"type":"health","parameters":{"comparison_method":"LOWER_THAN","value_type":"FLOAT","value":""";
         var rules = new AgentActionRules(
-            JsonText.Parse(
-                $$$"""
-                [{"action":"BAD","ruleset":{"normal":[{"type":"luck"}]}},
-                 {"action":"CARD","Siege":[{{{Below}}} 0.4}}],"ruleset":{"emergency":[{{{Below}}} 0.2}}],
-                  "normal":[{"type":"has_target","parameters":{"value_type":"BOOL","value":false}}]}}]
-                """
+            DataFile.Read(
+                JsonText.Parse(
+                    $$$"""
+                    [{"action":"BAD","ruleset":{"normal":[{"type":"luck","parameters":{"value_type":"BOOL","value":true}}],"emergency":[]}},
+                     {"action":"CARD","Siege":[{{{Below}}} 0.4}}],"ruleset":{"emergency":[{{{Below}}} 0.2}}],
+                      "normal":[{"type":"has_target","parameters":{"value_type":"BOOL","value":false}}]}}]
+                    """
+                ),
+                "data/game/bot-loadouts.json",
+                "AGENT_ACTION_RULES",
+                MatchDataContext.Default.IReadOnlyListAgentActionRule
             ),
             mode
         );

@@ -10,11 +10,14 @@ public abstract class AgentTest : EngineTest, IEnvironmentQuerySystem, IAIGameMo
 {
     private readonly List<IWorldEntity> entities = [];
 
-    protected AgentTest() =>
+    protected AgentTest()
+    {
+        ShippedConfig.Load();
         Level = new SceneObject("Level")
             .Add(Box(new(0, -0.5f, 0), new(80, 1, 80)))
             .With(new NavigationGround())
             .Spawn();
+    }
 
     public string GameModeType { get; set; } = "VorpWar";
 

@@ -6,8 +6,19 @@ namespace Qel.Tests.AI;
 
 public sealed class BotConfigurationTests : EngineTest
 {
-    private static JsonNode? Bracket(string entries) =>
-        JsonText.Parse($$"""[{"trophy_min":0,"trophy_max":100,"weapons":[{{entries}}]}]""");
+    private static IReadOnlyList<BlasterChances> Bracket(string entries) =>
+        Read(entries, MatchDataContext.Default.IReadOnlyListBlasterChances);
+
+    private static IReadOnlyList<CardChances> CardBracket(string entries) =>
+        Read(entries, MatchDataContext.Default.IReadOnlyListCardChances);
+
+    private static T Read<T>(string entries, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> type) =>
+        DataFile.Read(
+            JsonText.Parse($$"""[{"trophy_min":0,"trophy_max":100,"weapons":[{{entries}}]}]"""),
+            "data/game/bot-loadouts.json",
+            "BOT_BLASTERS",
+            type
+        );
 
     [Theory]
     [InlineData(50, new[] { 2, 3, 4 })]
@@ -15,9 +26,7 @@ public sealed class BotConfigurationTests : EngineTest
     [InlineData(5000, new[] { 0 })]
     public void Difficulty_is_drawn_from_the_first_level_above_the_trophies(int trophies, int[] expected)
     {
-        var config = JsonText.Parse(
-            """{"levels":[{"max":100,"difficulty_min":2,"difficulty_max":4},{"max":1000,"difficulty_min":5,"difficulty_max":5}]}"""
-        );
+        ZombieDifficulty.MedalBand[] config = [new(100, 2, 4, 0, 0), new(1000, 5, 5, 0, 0)];
         var drawn = Enumerable.Range(0, 50).Select(_ => WorldAICore.GetDifficultyFromConfig(config, trophies));
         Assert.Equal(expected, drawn.Distinct().Order());
     }
@@ -25,7 +34,7 @@ public sealed class BotConfigurationTests : EngineTest
     [Fact]
     public void A_configured_equation_replaces_both_of_its_numbers_and_no_other()
     {
-        var data = new AgentDifficultyData(15, new(JsonText.Parse("""[{"name":"FiringAngle","base":40}]""")));
+        var data = new AgentDifficultyData(15, new([new DifficultyEquation("FiringAngle", 40, 0)]));
         Assert.Equal((10, 40f, 9.5f), (data.Difficulty, data.FiringAngle, data.AimingSpeed));
         Assert.Equal(20.226f, data.EngageTargetMaxRange, 2);
     }
@@ -48,12 +57,12 @@ public sealed class BotConfigurationTests : EngineTest
     public void The_random_event_evens_the_chances_without_changing_the_configuration()
     {
         var blasters = Bracket("""{"weapon":"A","chance":5}, {"weapon":"B","chance":0}""");
-        var before = blasters.ToJsonText();
-        var cards = Bracket("""{"card":"X","chance":1}, {"card":"Y","chance":1}, {"card":"Z","chance":1}""");
+        var before = blasters[0].Weapons.Select(entry => entry.Weight).ToList();
+        var cards = CardBracket("""{"card":"X","chance":1}, {"card":"Y","chance":1}, {"card":"Z","chance":1}""");
         var loadout = new LoadoutBuilder(blasters, cards, "RandomEvent", 0).BuildPropabilityTableLoadout();
         Assert.Equal(["A", "B"], loadout.Items.Order());
         Assert.Equal(2, loadout.Cards.OfType<string>().Distinct().Count());
-        Assert.Equal(before, blasters.ToJsonText());
+        Assert.Equal(before, blasters[0].Weapons.Select(entry => entry.Weight));
     }
 
     [Fact]
@@ -74,11 +83,11 @@ public sealed class BotConfigurationTests : EngineTest
         GameConfig.LoadConfig(
             JsonText.Parse(
                 """
-                [{"key":"BOT_PERSONAS","value":[{"id":"A"},{"id":"B"}]},
-                 {"key":"BOT_PERSONA_CHANCES","value":[{"trophy_min":-2,"personas":[{"persona":"A"},{"persona":"B","chance":1}]}]}]
+                [{"key":"BOT_PERSONAS","value":[{"id":"A","strafeDistance":1,"strafeTime":1},{"id":"B","strafeDistance":1,"strafeTime":1}]},
+                 {"key":"BOT_PERSONA_CHANCES","value":[{"trophy_min":-2,"personas":[{"persona":"A","chance":0,"friendly_chance":0},{"persona":"B","chance":1,"friendly_chance":0}]}]}]
                 """
             )
         );
-        Assert.Equal(expected, AIAgent.DrawPersona(0, isFriendly).GetString("id"));
+        Assert.Equal(expected, AIAgent.DrawPersona(0, isFriendly)?.Id ?? "");
     }
 }

@@ -31,13 +31,19 @@ public sealed class ConfigTests : EngineTest
         string skins
     )
     {
-        Load("BOT_PERSONA_CHANCES", """[{"trophy_min":0,"personas":"low"},{"trophy_min":100,"personas":"high"}]""");
-        Assert.Equal(personas, GameConfig.GetBotPersonaConfig(trophies).AsString());
+        Load(
+            "BOT_PERSONA_CHANCES",
+            """
+            [{"trophy_min":0,"personas":[{"persona":"low","chance":1,"friendly_chance":1}]},
+             {"trophy_min":100,"personas":[{"persona":"high","chance":1,"friendly_chance":1}]}]
+            """
+        );
+        Assert.Equal(personas, GameConfig.GetBotPersonaConfig(trophies).SingleOrDefault()?.Persona ?? "");
         Load(
             "BOT_BLASTER_SKIN_CHANCES",
-            """[{"trophy_max":0,"rarities":"low"},{"trophy_max":100,"rarities":"high"}]"""
+            """[{"trophy_max":0,"rarities":[{"rarity":"low","chance":1}]},{"trophy_max":100,"rarities":[{"rarity":"high","chance":1}]}]"""
         );
-        Assert.Equal(skins, GameConfig.GetBotBlasterSkinConfig(trophies).AsString());
+        Assert.Equal(skins, GameConfig.GetBotBlasterSkinConfig(trophies).SingleOrDefault()?.Rarity ?? "");
     }
 
     [Fact]

@@ -7,7 +7,9 @@ namespace Vorp.Game.Tests;
 
 public sealed class RewardViewTests : GuiTest
 {
-    public RewardViewTests() =>
+    public RewardViewTests()
+    {
+        Qel.Tests.ShippedConfig.Load();
         ItemConfig.HandleConfigResponse(
             JsonNode.Parse(
                 """
@@ -24,6 +26,7 @@ public sealed class RewardViewTests : GuiTest
                 """
             )
         );
+    }
 
     [Theory]
     [InlineData("SOFT_CURRENCY", "CURRENCY", "7")]

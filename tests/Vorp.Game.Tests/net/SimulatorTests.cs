@@ -8,6 +8,8 @@ public sealed class SimulatorTests : EngineTest
 {
     private readonly List<string> calls = [];
 
+    public SimulatorTests() => ShippedConfig.Load();
+
     [Fact]
     public void Subsystems_are_set_up_in_scene_order_and_tick_by_rank()
     {
@@ -41,6 +43,14 @@ public sealed class SimulatorTests : EngineTest
     [InlineData(true, "60", 1f / 60, 1f / 60)]
     public void The_step_depends_on_the_role_and_the_command_line(bool host, string option, float step, float simulated)
     {
+        // A dedicated server runs at its own rate, which differs from the tick's here.
+        ShippedConfig.Load(
+            (key, section) =>
+            {
+                if (key == "NETWORK_SIMULATOR")
+                    section["global"]!["server_fps"] = 20;
+            }
+        );
         App.Arguments = ["-TickFPS", option];
         var session = Spawn(new NetSession { Transport = new UdpTransport { Port = 0 } });
         if (host)

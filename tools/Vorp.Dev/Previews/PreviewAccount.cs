@@ -2,6 +2,7 @@ using Qel;
 using Qel.Friends;
 using Qel.NetworkRequestModule;
 using Qel.TeamUp;
+using Vorp.Protocol;
 using FriendEvent = Qel.Friends.GameEventName;
 
 namespace Vorp.Dev.Previews;
@@ -99,35 +100,34 @@ public sealed class PreviewAccount
             ["data"] = data,
         };
 
-    private JsonObject Party(string playerId)
+    private LobbyState Party(string playerId)
     {
         var costumes = ItemConfig.All.Where(item => item.MainCategory == "COSTUME").Select(item => item.Type).ToList();
         var friend = Friends[0];
-        JsonObject Member(string id, string name, int trophies, bool ready, int look) =>
-            new()
-            {
-                ["playerId"] = id,
-                ["name"] = name,
-                ["isReady"] = ready,
-                ["trophies"] = trophies,
-                ["skin"] = costumes.Count > 0 ? costumes[look % costumes.Count] : "",
-                ["skinColor"] = "",
-                ["weapons"] = new JsonArray(),
-                ["zombieMedals"] = 0,
-                ["mastery"] = 0,
-            };
-        return new()
-        {
-            ["lobbyId"] = "preview-party",
-            ["leaderId"] = playerId,
-            ["gameMode"] = "VorpWar",
-            ["ticket"] = "",
-            ["lobbyMembers"] = new JsonArray(
+        LobbyMember Member(string id, string name, int trophies, bool ready, int look) =>
+            new(
+                id,
+                name,
+                ready,
+                trophies,
+                costumes.Count > 0 ? costumes[look % costumes.Count] : "",
+                skinColor: "",
+                weapons: [],
+                zombieMedals: 0,
+                mastery: 0
+            );
+        return new(
+            lobbyId: "preview-party",
+            lobbyMembers:
+            [
                 Member(playerId, PlayerName, Trophies, ready: false, look: 0),
-                Member(friend.playerId, friend.playerName, friend.playerTrophies, ready: true, look: 1)
-            ),
-            ["lobbyInvites"] = new JsonArray(),
-        };
+                Member(friend.playerId, friend.playerName, friend.playerTrophies, ready: true, look: 1),
+            ],
+            leaderId: playerId,
+            gameMode: "VorpWar",
+            ticket: "",
+            lobbyInvites: []
+        );
     }
 
     private static List<FriendData> MakeFriends() =>

@@ -225,7 +225,7 @@ public sealed class StatusScreens : IContentPack
             Layout
                 .Column(
                     Theme.Icon(type, 130f).Set<Sprite>(art => art.Atlas = ItemIcons.PowerCards),
-                    Theme.Heading("POWER_CARDS/" + type)
+                    Theme.Heading(TextKeys.PowerCard(type))
                 )
                 .Gap(0f)
                 .Float()

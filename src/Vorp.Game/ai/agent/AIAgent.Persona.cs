@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Qel.AI;
 
 public partial class AIAgent
@@ -30,11 +28,11 @@ public partial class AIAgent
         if (
             CurrentWeapon?.stats?.DatabaseType is not { Length: > 0 } blaster
             || MatchManager.Instance.OrNull()?.HighestTrophyCount is not { } trophies
-            || GameConfig.GetBotBlasterData() is not { } brackets
         )
             return;
 
-        var id = LoadoutBuilder.FindEntry(LoadoutBuilder.FindBracket(brackets, trophies), blaster).GetString("persona");
+        var brackets = MatchData.BotBlasters.Value;
+        var id = LoadoutBuilder.FindEntry(LoadoutBuilder.FindBracket(brackets, trophies), blaster)?.Persona ?? "";
         if (id != "")
             TakePersona(ResolvePersona(id));
         else if (personalityId == "")
@@ -47,16 +45,12 @@ public partial class AIAgent
 
     internal static string DrawBlasterSkin(string weaponType, int trophies)
     {
-        var rarities = GameConfig
-            .GetBotBlasterSkinConfig(trophies)
-            .Elements()
-            .Where(r => r.GetString("rarity") != "")
-            .ToList();
+        var rarities = GameConfig.GetBotBlasterSkinConfig(trophies).Where(r => r.Rarity != "").ToList();
         var skins = ItemConfig.GetItemsFromMainCategoryWithStringValueMatch("BLASTER_SKIN", "weaponType", weaponType);
-        var left = Chance.Range(0, rarities.Sum(rarity => rarity.GetInt("chance")));
-        for (var i = rarities.FindIndex(rarity => (left -= rarity.GetInt("chance")) <= 0); i >= 0; i--)
+        var left = Chance.Range(0, rarities.Sum(rarity => rarity.Weight));
+        for (var i = rarities.FindIndex(rarity => (left -= rarity.Weight) <= 0); i >= 0; i--)
         {
-            var name = rarities[i].GetString("rarity");
+            var name = rarities[i].Rarity;
             var found = skins.FindAll(skin =>
                 skin.IsEnabled && skin.GetRarityString().Equals(name, StringComparison.OrdinalIgnoreCase)
             );
@@ -66,43 +60,39 @@ public partial class AIAgent
         return "";
     }
 
-    internal static JsonNode? DrawPersona(int trophies, bool isFriendly)
+    internal static BotPersona? DrawPersona(int trophies, bool isFriendly)
     {
-        var weight = isFriendly ? "friendly_chance" : "chance";
-        var personas = GameConfig
-            .GetBotPersonaConfig(trophies)
-            .Elements()
-            .Where(p => p.GetString("persona") != "")
-            .ToList();
-        var left = Chance.Range(0, personas.Sum(persona => persona.GetInt(weight)));
-        return personas.Find(persona => (left -= persona.GetInt(weight)) < 0) is { } chosen
-            ? ResolvePersona(chosen.GetString("persona"))
+        var personas = GameConfig.GetBotPersonaConfig(trophies).Where(p => p.Persona != "").ToList();
+        var left = Chance.Range(0, personas.Sum(persona => Weight(persona)));
+        return personas.Find(persona => (left -= Weight(persona)) < 0) is { } chosen
+            ? ResolvePersona(chosen.Persona)
             : null;
+
+        int Weight(PersonaChances.PersonaWeight persona) => isFriendly ? persona.FriendlyWeight : persona.Weight;
     }
 
-    internal void TakePersona(JsonNode? persona)
+    /// <summary>Takes a persona's flags, and a trait for each of its numbers that reaches up to that number.</summary>
+    internal void TakePersona(BotPersona? persona)
     {
         personalityTraits.Clear();
         personalityFlags.Clear();
         if (persona is null)
             return;
 
-        personalityId = persona.GetString("id");
-        personalityFlags.AddRange(persona.GetElements("flags").Select(flag => flag.AsString()));
-        foreach (var (key, bound) in persona.Fields().Where(pair => pair.Key is not ("id" or "flags")))
+        personalityId = persona.Id;
+        personalityFlags.AddRange(persona.Flags ?? []);
+        Take("strafeDistance", persona.StrafeDistance);
+        Take("strafeTime", persona.StrafeTime);
+        Take("escapeToHealHealthPct", persona.EscapeToHealHealthPct);
+        Take("escapeToHealChancePct", persona.EscapeToHealChancePct);
+
+        void Take(string name, float? bound)
         {
-            var name = key.Split('_')[0];
-            var trait = personalityTraits.Find(known => known.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
-            if (trait is null)
-                personalityTraits.Add(trait = new Trait(name, 0, 0, 0));
-            if (key == name + "_min")
-                trait.Min = bound.AsFloat();
-            else
-                trait.Max = bound.AsFloat();
-            trait.Value = HighestTraitValue;
+            if (bound is { } max)
+                personalityTraits.Add(new Trait(name, 0, max, HighestTraitValue));
         }
     }
 
-    private static JsonNode? ResolvePersona(string id) =>
-        GameConfig.GetSection("BOT_PERSONAS").Elements().FirstOrDefault(persona => persona.GetString("id") == id);
+    private static BotPersona? ResolvePersona(string id) =>
+        MatchData.BotPersonas.Value.FirstOrDefault(persona => persona.Id == id);
 }

@@ -57,7 +57,7 @@ public partial class AIAgent : IStateAgent, IDisposable
 
         AdjustDifficulty(difficultyData);
         Reload();
-        maxStationaryFrames = GameConfig.GetSection("BOT_CONFIG").GetInt("STUCK_TIMEOUT_FRAMES", 10);
+        maxStationaryFrames = MatchData.BotConfig.Value.StuckTimeoutFrames;
         GameEvents.TakeDamage.Subscribe(OnTakeDamage);
         GameEvent.RegisterToEvent(GameEventName.WeaponChanged, OnWeaponChanged);
         strategy?.OnAgentCreated(this);

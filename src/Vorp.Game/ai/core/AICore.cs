@@ -42,8 +42,8 @@ public sealed class AICore
         float agentMasteryBuffModifier,
         float friendlyAgentMasteryBuffModifier,
         LoadoutBuilder loadoutBuilderEnemy,
-        JsonNode? difficultyEquations,
-        JsonNode? agentActionRules,
+        IEnumerable<DifficultyEquation>? difficultyEquations,
+        IEnumerable<AgentActionRule>? agentActionRules,
         bool isOfflineMatch,
         int maxTrophyCount
     )
@@ -157,15 +157,18 @@ public sealed class AICore
         && team == AITeams.Players
         && !ModeDefinitions.TraitsOf(gameMode.GameModeType).PlainFriendlyMastery;
 
-    /// <summary>A draw between the "_min" and "_max" values of a key in the host's difficulty level.</summary>
-    public float ResolveBotDifficultyMinMax(string key) =>
-        DifficultyLevels.Find(GameConfig.GetSection(DifficultyLevels.ByTrophies), maxTrophyCount) is { } level
-            ? Chance.Range(level.GetFloat(key + "_min"), level.GetFloat(key + "_max"))
+    /// <summary>A draw between the least and the most of a range in the host's difficulty level.</summary>
+    public float ResolveBotDifficultyMinMax(Func<BotDifficulty.Band, (float Min, float Max)> range) =>
+        DifficultyLevels.Find(DifficultyLevels.ByTrophies, maxTrophyCount) is { } level
+        && range(level) is var (least, most)
+            ? Chance.Range(least, most)
             : 0;
 
-    public int ResolveAgentPowercardLevel() => (int)ResolveBotDifficultyMinMax("powercard_level");
+    public int ResolveAgentPowercardLevel() =>
+        (int)ResolveBotDifficultyMinMax(level => (level.PowerCardLevelMin, level.PowerCardLevelMax));
 
-    public float ResolveAgentLineMasteryModifier() => ResolveBotDifficultyMinMax("line_modifier");
+    public float ResolveAgentLineMasteryModifier() =>
+        ResolveBotDifficultyMinMax(level => (level.LineModifierMin, level.LineModifierMax));
 
     public void OnBotCharacterCreated(BotCreation created)
     {

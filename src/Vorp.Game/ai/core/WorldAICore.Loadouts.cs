@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Qel.AI;
 
 public sealed partial class WorldAICore
@@ -14,19 +12,19 @@ public sealed partial class WorldAICore
 
         forced.InitWeaponTables(
             BlasterData(useEnemyData),
-            GameConfig.GetBotPowerCardData(),
+            MatchData.BotCards.Value,
             gameMode.GameModeType.ToLowerInvariant(),
             HighestTrophyCount
         );
         return forced;
     }
 
-    private static JsonNode? BlasterData(bool enemy) =>
-        enemy ? GameConfig.GetEnemyBlasterData() : GameConfig.GetBotBlasterData();
+    private static IReadOnlyList<BlasterChances> BlasterData(bool enemy) =>
+        (enemy ? MatchData.EnemyBotBlasters : MatchData.BotBlasters).Value;
 
     private (LoadoutBuilder Friendly, LoadoutBuilder Enemy) CreateLoadoutBuilders(IAIGameModeComponent gameMode)
     {
-        var cards = GameConfig.GetBotPowerCardData();
+        var cards = MatchData.BotCards.Value;
         var traits = (
             ModeDefinitions.Find(gameMode.GameModeType)
             ?? throw new InvalidOperationException($"There is no mode \"{gameMode.GameModeType}\" to arm bots for.")
@@ -57,8 +55,8 @@ public sealed partial class WorldAICore
 
         LoadoutBuilder ForSiege(bool enemy)
         {
-            var builder = new LoadoutBuilder(GameConfig.GetSection("BOT_SIEGE_WEAPONS"), cards, null, 0);
-            builder.InitAlternateTables(BlasterData(enemy), cards, gameMode.GameModeType, HighestTrophyCount);
+            var builder = new LoadoutBuilder(MatchData.SiegeBlasters.Value, cards, null, 0);
+            builder.InitAlternateTables(BlasterData(enemy), cards, HighestTrophyCount);
             return builder;
         }
     }

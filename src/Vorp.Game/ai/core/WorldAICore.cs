@@ -66,7 +66,7 @@ public sealed partial class WorldAICore : Component
             HighestMastery + BotMasteryModifier,
             HighestMastery + FriendlyBotMasteryModifier,
             enemy,
-            GameConfig.GetSection("BOT_DIFFICULTY_EQUATIONS"),
+            MatchData.DifficultyEquations.Value,
             GetAgentActionRulesData(gameMode),
             isOfflineMatch: true,
             HighestTrophyCount
@@ -85,15 +85,16 @@ public sealed partial class WorldAICore : Component
 
     public int GetAgentDifficulty(IAIGameModeComponent gameMode)
     {
-        var sum = GetDifficultyFromConfig(GameConfig.GetSection(DifficultyLevels.ByTrophies), HighestTrophyCount);
+        var sum = GetDifficultyFromConfig(DifficultyLevels.ByTrophies, HighestTrophyCount);
         if (IsZombiesMode(gameMode))
-            sum += GetDifficultyFromConfig(GameConfig.GetSection(DifficultyLevels.ByZombieMedals), HighestZombieMedals);
+            sum += GetDifficultyFromConfig(DifficultyLevels.ByZombieMedals, HighestZombieMedals);
         return Scalar.Clamp(sum, 1, MaxDifficulty);
     }
 
-    public static int GetDifficultyFromConfig(JsonNode? config, int value) =>
-        DifficultyLevels.Find(config, value) is { } level
-            ? Chance.Range(level.GetInt("difficulty_min", 1), level.GetInt("difficulty_max", 1) + 1)
+    public static int GetDifficultyFromConfig<T>(IReadOnlyList<T> levels, int value)
+        where T : class, IDifficultyBand =>
+        DifficultyLevels.Find(levels, value) is { } level
+            ? Chance.Range(level.DifficultyMin, level.DifficultyMax + 1)
             : 0;
 
     /// <summary>Whether this match's bots use power cards.</summary>
@@ -101,10 +102,10 @@ public sealed partial class WorldAICore : Component
     {
         if (!Enum.TryParse<GameModeTypes>(gameMode.GameModeType, out _))
             throw new ArgumentException($"WorldAICore Invalid game mode of type {gameMode}");
-        if (IsZombiesMode(gameMode) || GameConfig.GetSection("BOT_REQUIREMENTS_CONFIG") is not { } requirements)
+        if (IsZombiesMode(gameMode))
             return false;
 
-        var allowed = HighestTrophyCount >= requirements.GetInt("ANY_PLAYER_TROPHY_COUNT_ALLOW_POWER_CARDS");
+        var allowed = HighestTrophyCount >= MatchData.BotRequirements.Value.AnyPlayerTrophyCountAllowPowerCards;
         Logger.Debug(
             $"WorldAICore: Highest trophy count for match: {HighestTrophyCount}. Can bots use powercards = {allowed}"
         );
@@ -113,15 +114,15 @@ public sealed partial class WorldAICore : Component
 
     public void ResolveAgentMasteryModifier(IAIGameModeComponent gameMode)
     {
-        var level = IsZombiesMode(gameMode)
-            ? DifficultyLevels.Find(GameConfig.GetSection(DifficultyLevels.ByZombieMedals), HighestZombieMedals)
-            : DifficultyLevels.Find(GameConfig.GetSection(DifficultyLevels.ByTrophies), HighestTrophyCount);
-        BotMasteryModifier = level.GetFloat("mastery_modifier");
-        FriendlyBotMasteryModifier = level.GetFloat("mastery_modifier_friendly");
+        IDifficultyBand? level = IsZombiesMode(gameMode)
+            ? DifficultyLevels.Find(DifficultyLevels.ByZombieMedals, HighestZombieMedals)
+            : DifficultyLevels.Find(DifficultyLevels.ByTrophies, HighestTrophyCount);
+        BotMasteryModifier = level?.MasteryModifier ?? 0;
+        FriendlyBotMasteryModifier = level?.MasteryModifierFriendly ?? 0;
     }
 
-    public static JsonNode? GetAgentActionRulesData(IAIGameModeComponent gameMode) =>
-        GameConfig.GetSection("AGENT_ACTION_RULES");
+    public static IReadOnlyList<AgentActionRule> GetAgentActionRulesData(IAIGameModeComponent gameMode) =>
+        MatchData.AgentActionRules.Value;
 
     protected override void OnCreate()
     {

@@ -11,7 +11,10 @@ public static partial class GameConfig
         foreach (var element in reply.Elements())
         {
             if (element.GetString("key") is { Length: > 0 } key && element.GetField("value") is { } value)
+            {
+                contents.Sections[key] = value;
                 EngineLog.Guard(() => Store(key, value));
+            }
         }
         IsLoaded = true;
         SetNetworkConfigValues();
@@ -64,21 +67,6 @@ public static partial class GameConfig
             case "FEATURES_ENABLED":
                 contents.Features = new FeatureConfig(value);
                 break;
-            case "BLASTER_RANKS":
-                Index(contents.BlasterRanks, value, "rank", missing: -1, element => element);
-                break;
-            case "BOT_PERSONA_CHANCES":
-                Index(
-                    contents.PersonaChances,
-                    value,
-                    "trophy_min",
-                    missing: -1,
-                    element => element.GetField("personas")
-                );
-                break;
-            case "BOT_BLASTER_SKIN_CHANCES":
-                Index(contents.SkinChances, value, "trophy_max", missing: 0, element => element.GetField("rarities"));
-                break;
             case "GUIWINDOW_SETTINGS"
             or "ACCOUNT_EXPERIENCE_SETTINGS"
             or "SHARED_PRICE_POOL"
@@ -114,21 +102,6 @@ public static partial class GameConfig
         return true;
     }
 
-    private static void Index(
-        OrderedDictionary<int, JsonNode?> table,
-        JsonNode section,
-        string field,
-        int missing,
-        Func<JsonNode?, JsonNode?> pick
-    )
-    {
-        foreach (var element in section.Elements())
-        {
-            if (element.GetInt(field, missing) is not -1 and var index)
-                table[index] = pick(element);
-        }
-    }
-
     private static void LoadScoreConfig(JsonNode scoring)
     {
         contents.Named["SCORING"] = scoring;
@@ -140,49 +113,27 @@ public static partial class GameConfig
         }
     }
 
+    // A configuration without the section (a test's, of a few keys) keeps the pacing that the client has.
     private static void SetNetworkConfigValues()
     {
-        NetworkRequestConfig.MAX_REQUESTS = GetNetworkConfigValue(
-            "MAX_NETWORK_REQUESTS",
-            NetworkRequestConfig.MAX_REQUESTS
-        );
-        NetworkRequestConfig.MAX_RETRY_COUNT = GetNetworkConfigValue(
-            "MAX_NETWORK_RETRY_COUNT",
-            NetworkRequestConfig.MAX_RETRY_COUNT
-        );
-        NetworkRequestConfig.RETRY_DELAY = GetNetworkConfigValue(
-            "NETWORK_RETRY_DELAY",
-            NetworkRequestConfig.RETRY_DELAY
-        );
-        NetworkRequestConfig.TIMEOUT = GetNetworkConfigValue("NETWORK_TIMEOUT", NetworkRequestConfig.TIMEOUT);
-        NetworkRequestConfig.MIN_TIMEOUT = GetNetworkConfigValue(
-            "NETWORK_MIN_TIMEOUT",
-            NetworkRequestConfig.MIN_TIMEOUT
-        );
-        NetworkRequestConfig.MAX_TIMEOUT = GetNetworkConfigValue(
-            "NETWORK_MAX_TIMEOUT",
-            NetworkRequestConfig.MAX_TIMEOUT
-        );
-        NetworkRequestConfig.TIMEOUT_INCREASE_THRESHOLD = GetNetworkConfigValue(
-            "NETWORK_TIMEOUT_INCREASE_THRESHOLD",
-            NetworkRequestConfig.TIMEOUT_INCREASE_THRESHOLD
-        );
-        NetworkRequestConfig.TIMEOUT_DECREASE_THRESHOLD = GetNetworkConfigValue(
-            "NETWORK_TIMEOUT_DECREASE_THRESHOLD",
-            NetworkRequestConfig.TIMEOUT_DECREASE_THRESHOLD
-        );
-        NetworkRequestConfig.TIMEOUT_INCREASE_AMOUNT = GetNetworkConfigValue(
-            "NETWORK_TIMEOUT_INCREASE_AMOUNT",
-            NetworkRequestConfig.TIMEOUT_INCREASE_AMOUNT
-        );
-        NetworkRequestConfig.TIMEOUT_DECREASE_AMOUNT = GetNetworkConfigValue(
-            "NETWORK_TIMEOUT_DECREASE_AMOUNT",
-            NetworkRequestConfig.TIMEOUT_DECREASE_AMOUNT
-        );
-        NetworkRequestConfig.TIMEOUT_POST = GetNetworkConfigValue(
-            "NETWORK_TIMEOUT_POST",
-            NetworkRequestConfig.TIMEOUT_POST
-        );
+        if (GetLoaded(MatchData.Requests.Key) is null)
+            return;
+        var requests = MatchData.Requests.Value;
+        NetworkRequestConfig.MAX_REQUESTS = requests.MaxNetworkRequests;
+        NetworkRequestConfig.MAX_RETRY_COUNT = requests.MaxNetworkRetryCount;
+        NetworkRequestConfig.RETRY_DELAY = requests.NetworkRetryDelay;
+        NetworkRequestConfig.TIMEOUT = requests.NetworkTimeout;
+        NetworkRequestConfig.MIN_TIMEOUT = requests.NetworkMinTimeout;
+        NetworkRequestConfig.MAX_TIMEOUT = requests.NetworkMaxTimeout;
+        NetworkRequestConfig.TIMEOUT_INCREASE_THRESHOLD =
+            requests.NetworkTimeoutIncreaseThreshold ?? NetworkRequestConfig.TIMEOUT_INCREASE_THRESHOLD;
+        NetworkRequestConfig.TIMEOUT_DECREASE_THRESHOLD =
+            requests.NetworkTimeoutDecreaseThreshold ?? NetworkRequestConfig.TIMEOUT_DECREASE_THRESHOLD;
+        NetworkRequestConfig.TIMEOUT_INCREASE_AMOUNT =
+            requests.NetworkTimeoutIncreaseAmount ?? NetworkRequestConfig.TIMEOUT_INCREASE_AMOUNT;
+        NetworkRequestConfig.TIMEOUT_DECREASE_AMOUNT =
+            requests.NetworkTimeoutDecreaseAmount ?? NetworkRequestConfig.TIMEOUT_DECREASE_AMOUNT;
+        NetworkRequestConfig.TIMEOUT_POST = requests.NetworkTimeoutPost;
     }
 
     /// <summary>What one load brought.</summary>
@@ -193,11 +144,11 @@ public static partial class GameConfig
         public Dictionary<string, JsonNode> Json { get; } = [];
         public Dictionary<string, JsonNode> MedalRoads { get; } = [];
 
+        /// <summary>Every key as it came, for the records that read a section whole (<see cref="MatchData"/>).</summary>
+        public Dictionary<string, JsonNode> Sections { get; } = [];
+
         /// <summary>The sections that the general getter does not hand out.</summary>
         public Dictionary<string, JsonNode> Named { get; } = [];
-        public OrderedDictionary<int, JsonNode?> BlasterRanks { get; } = [];
-        public OrderedDictionary<int, JsonNode?> PersonaChances { get; } = [];
-        public OrderedDictionary<int, JsonNode?> SkinChances { get; } = [];
         public HashSet<string> LockedMenuPanels { get; } = new(StringComparer.OrdinalIgnoreCase);
         public FeatureConfig Features { get; set; } = new(null);
         public TrophyRoadRankConfig? TrophyRanks { get; set; }

@@ -5,7 +5,7 @@ public static partial class GameConfig
     private static NameData? nameData;
 
     /// <summary>The smallest packet size that the UDP transport may assume.</summary>
-    public static int MinimumMtu => GetNetworkConfigValue("MINIMUM_MTU", 1460);
+    public static int MinimumMtu => MatchData.Requests.Value.MinimumMtu;
 
     /// <param name="gameMode">The name of a game mode.</param>
     public static JsonNode? GetGameModeConfig(string gameMode) =>
@@ -27,31 +27,33 @@ public static partial class GameConfig
         return road;
     }
 
-    public static JsonNode? GetBlasterRankDataForBlasterRank(int rankIndex) =>
-        contents.BlasterRanks.GetValueOrDefault(rankIndex);
+    /// <summary>The row of a rank; of two rows for one rank the later holds.</summary>
+    public static BlasterRank? GetBlasterRankDataForBlasterRank(int rankIndex) =>
+        MatchData.BlasterRanks.Value.LastOrDefault(rank => rank.Rank == rankIndex);
 
     /// <summary>-1 for a rank that does not exist.</summary>
     public static int GetRequiredBlasterTrophyAmountForBlasterRank(int rank) =>
-        GetBlasterRankDataForBlasterRank(rank)?.GetInt("trophies") ?? -1;
+        GetBlasterRankDataForBlasterRank(rank)?.Trophies ?? -1;
 
     /// <summary>The highest rank that so many trophies reach; -1 if they reach none.</summary>
     public static int GetBlasterRankForWeaponTrophyAmount(int trophies) =>
-        contents
-            .BlasterRanks.Where(rank => rank.Value.GetInt("trophies") <= trophies)
-            .Select(rank => rank.Key)
+        MatchData
+            .BlasterRanks.Value.Where(rank => rank.Trophies <= trophies)
+            .Select(rank => rank.Rank)
             .Append(-1)
             .Max();
 
     public static string GetBlasterRankNameForRank(int rank) =>
-        GetBlasterRankDataForBlasterRank(rank)?.GetString("name") ?? "Bronze";
+        GetBlasterRankDataForBlasterRank(rank)?.Name ?? "Bronze";
 
     /// <summary>The personas of the last bracket whose minimum is strictly below the trophies.</summary>
-    public static JsonNode? GetBotPersonaConfig(int trophies) =>
-        contents.PersonaChances.TakeWhile(bracket => bracket.Key < trophies).LastOrDefault().Value;
+    public static IReadOnlyList<PersonaChances.PersonaWeight> GetBotPersonaConfig(int trophies) =>
+        MatchData.PersonaChances.Value.TakeWhile(bracket => bracket.TrophyMin < trophies).LastOrDefault()?.Personas
+        ?? [];
 
     /// <summary>The rarities of the first bracket whose maximum is at least the trophies.</summary>
-    public static JsonNode? GetBotBlasterSkinConfig(int trophies) =>
-        contents.SkinChances.FirstOrDefault(bracket => bracket.Key >= trophies).Value;
+    public static IReadOnlyList<SkinChances.RarityWeight> GetBotBlasterSkinConfig(int trophies) =>
+        MatchData.SkinChances.Value.FirstOrDefault(bracket => bracket.TrophyMax >= trophies)?.Rarities ?? [];
 
     /// <summary>The tier by which cards are sorted; -1 for an unknown name.</summary>
     public static int RankOrRarityToIndex(string rankName) =>

@@ -69,11 +69,8 @@ public static partial class GameConfig
     /// <summary>The JSON under the key, or null. The sections that have getters of their own are not found here.</summary>
     public static JsonNode? GetSection(string key) => contents.Json.GetValueOrDefault(key);
 
-    public static int GetNetworkConfigValue(string fieldName, int defaultValue) =>
-        Named("NETWORK_CONFIG").GetInt(fieldName, defaultValue);
-
-    public static float GetNetworkConfigValue(string fieldName, float defaultValue) =>
-        Named("NETWORK_CONFIG").GetFloat(fieldName, defaultValue);
+    /// <summary>The value of a key as it came, whatever its kind.</summary>
+    public static JsonNode? GetLoaded(string key) => contents.Sections.GetValueOrDefault(key);
 
     public static JsonNode? GetFreeChestData() => Named("FREE_CHEST_STACK");
 

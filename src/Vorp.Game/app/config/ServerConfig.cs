@@ -11,6 +11,7 @@ public static class ServerConfig
     private static readonly Dictionary<string, string> _StringConfigValues = [];
     private static readonly Dictionary<string, JsonNode> _JsonConfigValues = [];
     private static readonly Dictionary<string, bool> _BoolConfigValues = [];
+    private static readonly Dictionary<string, JsonNode> loaded = [];
 
     static ServerConfig() =>
         EngineLoop.OnReset(() =>
@@ -32,6 +33,7 @@ public static class ServerConfig
             var (key, value) = (element.GetString("_id"), element.GetField("value"));
             if (key == "" || value is null || _ConfigValues.ContainsKey(key))
                 continue;
+            loaded.TryAdd(key, value);
             if (value.IsNumber())
                 _ConfigValues.Add(key, value.AsDouble());
             else if (value.IsString())
@@ -53,8 +55,12 @@ public static class ServerConfig
         _StringConfigValues.Clear();
         _JsonConfigValues.Clear();
         _BoolConfigValues.Clear();
+        loaded.Clear();
         IsLoaded = false;
     }
+
+    /// <summary>The value of a key as it came, whatever its kind.</summary>
+    public static JsonNode? GetLoaded(string key) => loaded.GetValueOrDefault(key);
 
     public static float GetConfigValue(string key, float defaultValue) =>
         (float)_ConfigValues.GetValueOrDefault(key, defaultValue);

@@ -41,7 +41,7 @@ public sealed partial class MatchManager
         (lastSampleTime, _lastUpdateFrame) = (Time.Real, Time.Frame);
         if (!NetClient.Active)
             return;
-        var interval = GameConfig.GetConfigValue("PERFORMANCE_MONITOR_SEND_INTERVAL", 30f);
+        var interval = MatchData.PerformanceReportInterval.Value;
         var configuration = new MatchPerformanceConfiguration(
             interval,
             RoutinePhase.LateUpdate,

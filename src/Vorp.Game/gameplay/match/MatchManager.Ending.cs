@@ -51,7 +51,7 @@ public sealed partial class MatchManager
 
     private static IEnumerator<Wait> ShutDownWhenEmpty()
     {
-        yield return Wait.Seconds(ServerConfig.GetConfigValue("MATCH_END_SHUTDOWN_TIME", 15f));
+        yield return Wait.Seconds(MatchData.ShutdownDelay.Value);
         while (CustomNetworkManager.Instance is { PlayerCount: > 0 })
             yield return Wait.Frame;
         ServerTerminator.hasMatchEnded = true;

@@ -48,7 +48,7 @@ public sealed partial class MatchManager : NetComponent
     public CachedComponentRepository CachedComponentRepository { get; } = new();
 
     /// <summary>The configuration's "BOT_DIFFICULTY".</summary>
-    public JsonNode? BotWeaponConfig { get; private set; }
+    public BotDifficulty? BotWeaponConfig { get; private set; }
 
     /// <summary>The trophies to which the bots are matched.</summary>
     public int HighestTrophyCount { get; set; }
@@ -160,8 +160,7 @@ public sealed partial class MatchManager : NetComponent
         var match = GameData.ActiveInstance;
         if (IsHost)
             ReadHostProgress();
-        if (GameConfig.GetSection("DISCONNECTED_CLIENT_CONFIG") is { } leavers)
-            spawnBotOnPlayerDisconnect = leavers.GetBool("spawn_bot_to_replace");
+        spawnBotOnPlayerDisconnect = MatchData.DisconnectedClients.Value.SpawnBotToReplace;
         var type = match?.gameModeType;
         if (match is null || gameModePrefabs.FirstOrDefault(entry => entry.type == type)?.prefab is not { } template)
         {
@@ -197,11 +196,11 @@ public sealed partial class MatchManager : NetComponent
         if (!CustomNetworkManager.IsServer || NetClient.Active)
             InitializePerfMonitoring();
 
-        var respawn = GameConfig.GetSection("RESPAWN_CONFIG");
-        respawnSafeTimeInSeconds = respawn.GetInt("RespawnSafeTimeSeconds");
-        respawnSafeVisibilityTimeInSeconds = respawn.GetInt("RespawnVisibleSafeTimeSeconds", 3);
+        var respawn = MatchData.Respawn.Value;
+        respawnSafeTimeInSeconds = respawn.RespawnSafeTimeSeconds;
+        respawnSafeVisibilityTimeInSeconds = respawn.RespawnVisibleSafeTimeSeconds;
         respawnInvisibilityTime = respawnSafeTimeInSeconds - respawnSafeVisibilityTimeInSeconds;
-        BotWeaponConfig = GameConfig.GetSection("BOT_DIFFICULTY");
+        BotWeaponConfig = MatchData.BotDifficulty.Value;
         if (!GameConfig.GetConfigValue("PLAYER_COLLISION_ENABLED", true))
             PhysicsWorld.SetLayersMeet(Layers.IgnoreRaycast, Layers.IgnoreRaycast, meet: false);
     }

@@ -95,7 +95,7 @@ public sealed partial class MatchmakerClient : Module
     public void StartMatchmaking(Action<bool, string, int> finalCallback, bool isPublic)
     {
         pollInterval = GameConfig.IsLoaded
-            ? GameConfig.GetNetworkConfigValue("MATCHMAKING_POLL_INTERVAL", DefaultPollInterval)
+            ? MatchData.Requests.Value.MatchmakingPollInterval ?? DefaultPollInterval
             : DefaultPollInterval;
         Pool = isPublic ? 0 : Chance.Cosmetic.Next(1, int.MaxValue);
         if (IsSearching && !CancelRequested)

@@ -3,10 +3,10 @@ namespace Qel;
 /// <summary>The texts of a quest: its objective, with the amount and the mode, blaster or item that it names.</summary>
 public static class QuestUtility
 {
-    private static readonly string[] detailGroups = ["SINGLE_WORDS/", "BLASTERS/", "MULTIPLE_WORDS/"];
+    private static readonly Func<string, string>[] detailGroups = [TextKeys.Word, TextKeys.Blaster, TextKeys.Phrase];
 
     public static string GetLocalizationKey(QuestType questType) =>
-        "QUESTS/" + (Enum.IsDefined(questType) ? questType.ToString() : ((int)questType).ToString());
+        TextKeys.QuestObjective(Enum.IsDefined(questType) ? questType.ToString() : ((int)questType).ToString());
 
     /// <summary>Empty when the type has no text.</summary>
     public static string GetLocalizedDescription(Quest quest)
@@ -31,13 +31,13 @@ public static class QuestUtility
         detail ??= "";
         if (Enum.TryParse(detail, out GameModeTypes mode) && Enum.IsDefined(mode) && detail != "")
         {
-            if (Localization.TryGet("MULTIPLE_WORDS/" + LocManager.GameModeTypeToLocalizationKey(mode), out var name))
+            if (Localization.TryGet(TextKeys.ModeName(LocManager.GameModeTypeToLocalizationKey(mode)), out var name))
                 return name;
         }
         var word = detail.ToUpperInvariant();
         foreach (var group in detailGroups)
         {
-            if (Localization.TryGet(group + word, out var text))
+            if (Localization.TryGet(group(word), out var text))
                 return text;
         }
         return "";

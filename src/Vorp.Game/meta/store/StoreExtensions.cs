@@ -22,7 +22,7 @@ public static class StoreExtensions
         confirmationWindow = null;
         if (!store.IsAlive() || currencyType is not ("SOFT_CURRENCY" or "HARD_CURRENCY"))
             return false;
-        var currency = LocManager.GetLocalizedKey($"SINGLE_WORDS/{currencyType}");
+        var currency = LocManager.GetLocalizedKey(TextKeys.Word(currencyType));
         confirmationWindow = gui.ShowConfirmationWindow(
             LocManager.GetFormattedLocalization("NOT_ENOUGH_X", currency),
             LocManager.GetFormattedLocalization("VISIT_SHOP_FOR_X", currency),

@@ -121,7 +121,7 @@ public sealed partial class TeamUpManager : Module
         if (error is "LOBBY_NOT_FOUND" or "LOBBY_FULL")
         {
             OnLobbyLeft();
-            guiManager?.ShowNotification(LocManager.GetLocalizedKey("ERRORS/" + error), ErrorNoticeSeconds);
+            guiManager?.ShowNotification(LocManager.GetLocalizedKey(TextKeys.Error(error)), ErrorNoticeSeconds);
         }
         Logger.Error(error);
     }

@@ -136,10 +136,9 @@ public sealed partial class CustomNetworkManager : NetSession, IModule
 
     private void OnLoaded()
     {
-        var level = ServerConfig.GetConfigValue("NETWORKMANAGER_LOG_LEVEL", "");
+        var level = MatchData.NetworkLogLevel.Value;
         logger.Debug($"The networking layer has no log level of its own, so '{level}' is not applied.");
-        if (ServerConfig.GetSection("NETWORK_CONNECTION_CONFIG") is null)
-            logger.Error(" !! Cant set network connection config missing JSON !!! ");
+        _ = MatchData.Connection.Value;
         if (Transport is UdpTransport udp && GameConfig.MinimumMtu is > 0 and var mtu)
             udp.MinimumMtu = mtu;
     }

@@ -47,9 +47,9 @@ public interface INetworkSimulator
         where T : class, ISimulationSubSystem;
 
     /// <summary>The configuration's entry whose "type" is the class's full name.</summary>
-    JsonNode? GetModuleConfig(Type type);
+    SimulatorSettings.Module? GetModuleConfig(Type type);
 
-    JsonNode? GetModuleConfig<T>();
+    SimulatorSettings.Module? GetModuleConfig<T>();
 
     float CalculateInterpolation(int tick);
 

@@ -8,7 +8,6 @@ public sealed partial class QelNetworkSimulator : Component, INetworkSimulator
     private static readonly QelLogger logger = QelLogger.GetLogger("QelNetworkSimulator");
 
     private List<ISimulationSubSystem> _subSystems = [];
-    private JsonNode? _simulatorJsonConfig;
 
     public static QelNetworkSimulator? Instance { get; private set; }
 
@@ -57,10 +56,10 @@ public sealed partial class QelNetworkSimulator : Component, INetworkSimulator
     public T? GetSubSystem<T>()
         where T : class, ISimulationSubSystem => (T?)GetSubSystem(typeof(T));
 
-    public JsonNode? GetModuleConfig(Type type) =>
-        _simulatorJsonConfig.GetElements("modules").FirstOrDefault(module => module.GetString("type") == type.FullName);
+    public SimulatorSettings.Module? GetModuleConfig(Type type) =>
+        MatchData.Simulator.Value.Modules.FirstOrDefault(module => module.Type == type.FullName);
 
-    public JsonNode? GetModuleConfig<T>() => GetModuleConfig(typeof(T));
+    public SimulatorSettings.Module? GetModuleConfig<T>() => GetModuleConfig(typeof(T));
 
     public void ServerUpdate()
     {
@@ -166,9 +165,8 @@ public sealed partial class QelNetworkSimulator : Component, INetworkSimulator
         spawnHandlers.ForEach(handler => handler.Dispose());
     }
 
-    private static float Positive(JsonNode? section, string key, float fallback)
+    private static float Positive(float value, string key, float fallback)
     {
-        var value = section.GetFloat(key, fallback);
         if (value > 0)
             return value;
         logger.Error($"NETWORK_SIMULATOR: \"{key}\" must be above 0; using {fallback}.");
@@ -177,17 +175,14 @@ public sealed partial class QelNetworkSimulator : Component, INetworkSimulator
 
     private void ReadConfig()
     {
-        _simulatorJsonConfig = ServerConfig.GetSection("NETWORK_SIMULATOR");
-        if (!_simulatorJsonConfig.IsObject())
-            return;
-        var global = _simulatorJsonConfig.GetField("global");
-        ServerMaxDeltaTime = 1 / Positive(global, "server_min_tick_fps", 0.1f);
-        ClientMaxDeltaTime = 1 / Positive(global, "client_min_tick_fps", 0.1f);
-        FixedDeltaTime = 1 / Positive(global, "tick_fps", 30);
-        ServerDeltaTime = 1 / Positive(global, "server_fps", 20);
-        JitterFrameSize = global.GetInt("jitter_frame_size", 4);
-        delayObservations = Positive(global, "average_observation_count", 10);
-        _pingUpdateInterval = Positive(global, "ping_update_interval", 2);
+        var global = MatchData.Simulator.Value.Globals;
+        ServerMaxDeltaTime = 1 / Positive(global.ServerMinTickFps, "server_min_tick_fps", 0.1f);
+        ClientMaxDeltaTime = 1 / Positive(global.ClientMinTickFps, "client_min_tick_fps", 0.1f);
+        FixedDeltaTime = 1 / Positive(global.TickFps, "tick_fps", 30);
+        ServerDeltaTime = 1 / Positive(global.ServerFps, "server_fps", 20);
+        JitterFrameSize = global.JitterFrameSize;
+        delayObservations = Positive(global.AverageObservationCount, "average_observation_count", 10);
+        _pingUpdateInterval = Positive(global.PingUpdateInterval, "ping_update_interval", 2);
     }
 
     private float ChooseStep()

@@ -312,9 +312,7 @@ public sealed class CharacterFightTests : JoiningTest
     public void A_costume_is_drawn_only_while_few_enough_bots_wear_it()
     {
         var bots = Character.AllCharacters.OfType<BotCharacter>().Take(4).ToList();
-        var bucket = JsonNode.Parse(
-            """[{ "chance": 0, "costumeId": "NEVER" }, { "chance": 1, "costumeId": "CAPE" }]"""
-        );
+        BotCostumes.Costume[] bucket = [new("NEVER", Weight: 0), new("CAPE", Weight: 1)];
         foreach (var wearer in bots)
         {
             wearer.CostumeId = "";

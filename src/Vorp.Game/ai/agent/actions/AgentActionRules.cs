@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Qel.AI.Conditions;
 using static Qel.AI.Conditions.ComparisonMethods;
 
@@ -12,18 +12,15 @@ public sealed class AgentActionRules
     private readonly Dictionary<string, IAgentCondition> rulesByName = [];
     private readonly Dictionary<string, IAgentCondition> emergencyRulesByName = [];
 
-    public AgentActionRules(JsonNode? data, string gameMode)
+    public AgentActionRules(IEnumerable<AgentActionRule>? data, string gameMode)
     {
-        foreach (var entry in data.Elements())
+        foreach (var entry in data ?? [])
         {
-            var (action, ruleset) = (entry.GetString("action"), entry.GetField("ruleset"));
+            var (action, ruleset) = (entry.Action, entry.Ruleset);
             try
             {
-                IAgentCondition[] normal =
-                [
-                    .. ruleset.GetElements("normal").Concat(entry.GetElements(gameMode)).Select(BuildRule),
-                ];
-                IAgentCondition[] emergency = [.. ruleset.GetElements("emergency").Select(BuildRule)];
+                IAgentCondition[] normal = [.. ruleset.Normal.Concat(entry.RulesIn(gameMode)).Select(BuildRule)];
+                IAgentCondition[] emergency = [.. ruleset.Emergency.Select(BuildRule)];
                 rulesByName[action] = new LogicalAndCondition(normal);
                 emergencyRulesByName[action] = new LogicalOrCondition(emergency);
             }
@@ -40,12 +37,14 @@ public sealed class AgentActionRules
     public IAgentCondition? GetEmergencyRuleset(string actionName) =>
         emergencyRulesByName.GetValueOrDefault(actionName);
 
-    private static IAgentCondition BuildRule(JsonNode? rule)
+    private static IAgentCondition BuildRule(AgentActionRule.Rule rule)
     {
-        var (type, parameters) = (rule.GetString("type"), rule.GetField("parameters"));
-        var comparison = ParseName<Comparisons>(parameters.GetString("comparison_method"));
-        var valueType = ParseName<ValueTypes>(parameters.GetString("value_type"));
-        var value = valueType == ValueTypes.INTEGER ? parameters.GetInt("value", -1) : parameters.GetFloat("value", -1);
+        var (type, parameters) = (rule.Type, rule.Parameters);
+        var comparison = ParseName<Comparisons>(parameters.ComparisonMethod ?? "");
+        var valueType = ParseName<ValueTypes>(parameters.ValueType);
+        var value = parameters.Value.ValueKind == JsonValueKind.Number ? parameters.Value.GetSingle() : -1;
+        if (valueType == ValueTypes.INTEGER)
+            value = MathF.Truncate(value);
         return type switch
         {
             "health" => new HasHealthAmountCondition(comparison, value),
@@ -61,7 +60,7 @@ public sealed class AgentActionRules
         };
 
         IAgentCondition AsAsked(IAgentCondition condition) =>
-            parameters.GetBool("value", true) ? condition : new LogicalNotCondition(condition);
+            parameters.Value.ValueKind != JsonValueKind.False ? condition : new LogicalNotCondition(condition);
     }
 
     private static T ParseName<T>(string name)

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Qel.AI.Data;
 
 /// <summary>The configured numbers of the difficulty equations, by stat name.</summary>
@@ -7,10 +5,11 @@ public sealed class DifficultyValueRepository
 {
     private readonly Dictionary<string, DifficultyStat> difficultyStats = [];
 
-    public DifficultyValueRepository(JsonNode? json)
+    /// <param name="equations">The rows of "BOT_DIFFICULTY_EQUATIONS"; of two for one stat the later holds.</param>
+    public DifficultyValueRepository(IEnumerable<DifficultyEquation>? equations)
     {
-        foreach (var entry in json.Elements())
-            difficultyStats[entry.GetString("name")] = new(entry.GetFloat("base"), entry.GetFloat("mod"));
+        foreach (var equation in equations ?? [])
+            difficultyStats[equation.Name] = new(equation.Base, equation.Mod);
     }
 
     public float GetBaseValue(string statName, float defaultValue) =>

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Qel.AI.Data;
 
@@ -19,11 +19,16 @@ public sealed partial class LoadoutBuilder(IEnumerable<string> weapons, IEnumera
 
     private readonly List<string> weaponTypes = [.. weapons];
     private readonly List<string> ftueWeaponTypes = [.. ftueWeapons ?? []];
-    private JsonNode? loadoutJson;
-    private JsonNode? alternateLoadoutJson;
+    private IReadOnlyList<BlasterChances.BlasterWeight>? loadoutEntries;
+    private IReadOnlyList<BlasterChances.BlasterWeight>? alternateLoadoutEntries;
 
-    public LoadoutBuilder(JsonNode? weaponJson, JsonNode? powerCardJson, string? modeKey, int trophies)
-        : this([]) => InitWeaponTables(weaponJson, powerCardJson, modeKey, trophies);
+    public LoadoutBuilder(
+        IReadOnlyList<BlasterChances>? weaponBrackets,
+        IReadOnlyList<CardChances>? cardBrackets,
+        string? modeKey,
+        int trophies
+    )
+        : this([]) => InitWeaponTables(weaponBrackets, cardBrackets, modeKey, trophies);
 
     public PropabilityTable? WeaponTable { get; private set; }
     public PropabilityTable? CardTable { get; private set; }
@@ -37,77 +42,112 @@ public sealed partial class LoadoutBuilder(IEnumerable<string> weapons, IEnumera
             : null;
 
     /// <summary>The "weapons" of the first bracket that holds a trophy count.</summary>
-    public static JsonNode? FindBracket(JsonNode? brackets, int trophies) =>
-        brackets
-            .Elements()
-            .FirstOrDefault(bracket =>
-                bracket.GetInt("trophy_min") <= trophies && trophies <= bracket.GetInt("trophy_max")
-            )
-            .GetField("weapons");
+    public static IReadOnlyList<BlasterChances.BlasterWeight>? FindBracket(
+        IReadOnlyList<BlasterChances>? brackets,
+        int trophies
+    ) => brackets?.FirstOrDefault(bracket => bracket.TrophyMin <= trophies && trophies <= bracket.TrophyMax)?.Weapons;
 
-    public static JsonNode? FindEntry(JsonNode? entries, string blaster) =>
-        entries.Elements().FirstOrDefault(entry => entry.GetString("weapon") == blaster);
+    /// <summary>The cards of the first bracket that holds a trophy count.</summary>
+    public static IReadOnlyList<CardChances.CardWeight>? FindCardBracket(
+        IReadOnlyList<CardChances>? brackets,
+        int trophies
+    ) => brackets?.FirstOrDefault(bracket => bracket.TrophyMin <= trophies && trophies <= bracket.TrophyMax)?.Cards;
 
-    public void InitWeaponTables(JsonNode? weaponJson, JsonNode? powerCardJson, string? modeKey, int trophies)
+    public static BlasterChances.BlasterWeight? FindEntry(
+        IReadOnlyList<BlasterChances.BlasterWeight>? entries,
+        string blaster
+    ) => entries?.FirstOrDefault(entry => entry.Weapon == blaster);
+
+    public void InitWeaponTables(
+        IReadOnlyList<BlasterChances>? weaponBrackets,
+        IReadOnlyList<CardChances>? cardBrackets,
+        string? modeKey,
+        int trophies
+    )
     {
-        loadoutJson = FindBlasters(weaponJson, modeKey, trophies);
+        loadoutEntries = FindBlasters(weaponBrackets, trophies);
         if (modeKey == RandomEventKey)
-        {
-            loadoutJson = loadoutJson?.DeepClone();
-            foreach (var entry in loadoutJson.Elements().OfType<JsonObject>())
-                entry["chance"] = 100;
-        }
-        WeaponTable = CreateTable(loadoutJson, "weapon");
-        CardTable = CreateTable(FindBracket(powerCardJson, trophies), "card");
+            loadoutEntries = loadoutEntries?.Select(entry => entry with { Weight = 100 }).ToList();
+        WeaponTable = CreateTable(loadoutEntries?.Select(entry => (entry.Weapon, (float)entry.Weight)));
+        CardTable = CreateTable(
+            FindCardBracket(cardBrackets, trophies)?.Select(card => (card.Card, (float)card.Weight))
+        );
     }
 
-    public void InitAlternateTables(JsonNode? weaponJson, JsonNode? powerCardJson, string? modeKey, int trophies)
+    public void InitAlternateTables(
+        IReadOnlyList<BlasterChances>? weaponBrackets,
+        IReadOnlyList<CardChances>? cardBrackets,
+        int trophies
+    )
     {
-        alternateLoadoutJson = FindBlasters(weaponJson, modeKey, trophies);
-        AlternateWeaponTable = CreateTable(alternateLoadoutJson, "weapon");
-        AlternateCardTable = CreateTable(FindBracket(powerCardJson, trophies), "card");
+        alternateLoadoutEntries = FindBlasters(weaponBrackets, trophies);
+        AlternateWeaponTable = CreateTable(
+            alternateLoadoutEntries?.Select(entry => (entry.Weapon, (float)entry.Weight))
+        );
+        AlternateCardTable = CreateTable(
+            FindCardBracket(cardBrackets, trophies)?.Select(card => (card.Card, (float)card.Weight))
+        );
     }
 
-    public static PropabilityTable? CreateTable(JsonNode? entries, string valueKey)
+    /// <summary>A table of the entries whose weight is above 0, or null without entries.</summary>
+    public static PropabilityTable? CreateTable(IEnumerable<(string Value, float Weight)>? entries)
     {
         if (entries is null)
             return null;
 
-        var possible = entries.Elements().Where(entry => entry.GetFloat("chance") > 0).ToList();
+        var possible = entries.Where(entry => entry.Weight > 0).ToList();
         var table = new PropabilityTable(possible.Count);
         foreach (var (index, entry) in possible.Index())
-            table.UpdateEntry(index, (entry.GetString(valueKey), entry.GetFloat("chance")));
+            table.UpdateEntry(index, entry);
         return table;
     }
 
-    public Loadout BuildPropabilityTableLoadout() => BuildFromTables(loadoutJson, WeaponTable, CardTable);
+    public Loadout BuildPropabilityTableLoadout() => BuildFromTables(loadoutEntries, WeaponTable, CardTable);
 
     public Loadout BuildAlternateTableLoadout() =>
-        BuildFromTables(alternateLoadoutJson, AlternateWeaponTable, AlternateCardTable);
+        BuildFromTables(alternateLoadoutEntries, AlternateWeaponTable, AlternateCardTable);
 
     public Loadout BuildRandomLoadoutFromList() => BuildFromList(weaponTypes);
 
     public Loadout BuildRandomEnemyLoadoutFromList() => BuildFromList(ftueWeaponTypes);
 
     /// <summary>One of the ids in the blaster's "power_cards", or the empty text.</summary>
-    public static string GetRandomPowerCardTypeFromArray(string blaster, JsonNode? entries) =>
-        FindCards(blaster, entries) is { } cards ? cards[Chance.Range(0, cards.Count)].AsString() : "";
+    public static string GetRandomPowerCardTypeFromArray(
+        string blaster,
+        IReadOnlyList<BlasterChances.BlasterWeight>? entries
+    ) =>
+        FindCards(blaster, entries) is { } cards
+        && cards[Chance.Range(0, cards.Count)] is { ValueKind: JsonValueKind.String } card
+            ? card.GetString()!
+            : "";
 
-    /// <summary>The same for "power_cards" that are weighted card entries.</summary>
-    public static string GetRandomPowerCardType(string blaster, JsonNode? entries) =>
-        CreateTable(FindCards(blaster, entries), "card")?.GetRandom() ?? "";
+    /// <summary>The same for "power_cards" that are weighted card entries, each read strictly.</summary>
+    public static string GetRandomPowerCardType(string blaster, IReadOnlyList<BlasterChances.BlasterWeight>? entries) =>
+        CreateTable(
+            FindCards(blaster, entries)
+                ?.Select(card => card.Deserialize(MatchDataContext.Default.CardWeight)!)
+                .Select(card => (card.Card, (float)card.Weight))
+        )
+            ?.GetRandom()
+        ?? "";
 
-    private static JsonArray? FindCards(string blaster, JsonNode? entries)
+    private static IReadOnlyList<JsonElement>? FindCards(
+        string blaster,
+        IReadOnlyList<BlasterChances.BlasterWeight>? entries
+    )
     {
-        if (FindEntry(entries, blaster).GetField("power_cards") is JsonArray { Count: > 0 } cards)
+        if (FindEntry(entries, blaster)?.PowerCards is { Count: > 0 } cards)
             return cards;
         logger.Warning("No powercard for " + blaster);
         return null;
     }
 
-    private static JsonNode? FindBlasters(JsonNode? weaponJson, string? modeKey, int trophies)
+    private static IReadOnlyList<BlasterChances.BlasterWeight>? FindBlasters(
+        IReadOnlyList<BlasterChances>? brackets,
+        int trophies
+    )
     {
-        var entries = FindBracket(weaponJson.GetField(modeKey) ?? weaponJson, trophies);
+        var entries = FindBracket(brackets, trophies);
         if (entries is null)
             logger.Error("No loadout config for LoadoutBuilder");
         return entries;
@@ -128,14 +168,18 @@ public sealed partial class LoadoutBuilder(IEnumerable<string> weapons, IEnumera
         return drawn;
     }
 
-    private Loadout BuildFromTables(JsonNode? entries, PropabilityTable? weaponTable, PropabilityTable? cardTable)
+    private Loadout BuildFromTables(
+        IReadOnlyList<BlasterChances.BlasterWeight>? entries,
+        PropabilityTable? weaponTable,
+        PropabilityTable? cardTable
+    )
     {
         var items = DrawDistinct(weaponTable);
         if (items.Count == 0)
             return BuildFromList(weaponTypes.Count > 0 ? weaponTypes : [FallbackBlaster]);
 
         var cards = new string?[items.Count];
-        if (!entries.GetElement(0).HasField("power_cards"))
+        if (entries is not [{ PowerCards: not null }, ..])
         {
             foreach (var (slot, card) in DrawDistinct(cardTable).Take(cards.Length).Index())
                 cards[slot] = card;

@@ -28,7 +28,7 @@ public sealed class PowerCardInfo
 
     /// <summary>Copies held.</summary>
     public int Amount => powerCardItem?.GetAmount() ?? 0;
-    public string PowerCardName => LocManager.GetLocalizedKey("POWER_CARDS/" + powerCardId);
+    public string PowerCardName => LocManager.GetLocalizedKey(TextKeys.PowerCard(powerCardId));
 
     public JsonNode? GetCurrentLevelStats() => GetLevelStats(level);
 
@@ -43,7 +43,7 @@ public sealed class PowerCardInfo
 
     public string GetDescription()
     {
-        var format = LocManager.GetLocalizedKey($"DESCS/{powerCardId}_DESC");
+        var format = LocManager.GetLocalizedKey(TextKeys.PowerCardDescription(powerCardId));
         if (powerCardConfig.RawConfig.GetField("description_values") is not { } stats)
             return format;
         object?[] values = [.. stats.Elements().Select(stat => TryGetDescriptionValue(level, stat.AsString()))];

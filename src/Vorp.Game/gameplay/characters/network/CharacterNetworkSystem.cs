@@ -196,14 +196,14 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
             localCharacter.Add(character);
     }
 
-    private void ReadConfigJSON(JsonNode? module)
+    private void ReadConfigJSON(SimulatorSettings.Module? module)
     {
-        if (module.GetField(IsServerOrHost ? "server" : "client") is not { } side)
+        if ((IsServerOrHost ? module?.Server : module?.Client) is not { } side)
             return;
-        snapshotBufferSeconds = side.GetFloat("snapshot_buffer_size", IsServerOrHost ? 60 : 15);
+        snapshotBufferSeconds = side.SnapshotBufferSize ?? (IsServerOrHost ? 60 : 15);
         if (IsServerOrHost)
         {
-            var style = side.GetString("snapshot_send_style");
+            var style = side.SnapshotSendStyle ?? "";
             if (Enum.GetNames<ServerSendSnapshot>().Contains(style))
                 ServerSnapshotType = Enum.Parse<ServerSendSnapshot>(style);
             else
@@ -211,16 +211,17 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
             return;
         }
 
-        logger.Info($"Use Local Input Buffer: {side.GetBool("use_input_buffer")}");
-        localInputBufferSize = Math.Max(1, side.GetInt("input_buffer_size", 1));
-        lagThresholdToSendInput = side.GetFloat("lag_to_prevent_sending_inputs", DefaultLagThreshold);
+        logger.Info($"Use Local Input Buffer: {side.UseInputBuffer ?? false}");
+        localInputBufferSize = Math.Max(1, side.InputBufferSize ?? 1);
+        lagThresholdToSendInput = side.LagToPreventSendingInputs ?? DefaultLagThreshold;
         if (
-            side.GetField("interpolation_methods_config").GetField(side.GetString("interpolation_method")) is { } method
+            side.InterpolationMethod is { } name
+            && side.InterpolationMethodsConfig?.GetValueOrDefault(name) is { } method
         )
         {
-            Smoothing.maxSmoothingFactor = method.GetFloat("maxSmoothingFactor");
-            Smoothing.minSmoothingFactor = method.GetFloat("minSmoothingFactor");
-            NetworkSimulator!.InterpolationPhase = method.GetFloat("interpolationPhase", 0.04f);
+            Smoothing.maxSmoothingFactor = method.MaxSmoothingFactor;
+            Smoothing.minSmoothingFactor = method.MinSmoothingFactor;
+            NetworkSimulator!.InterpolationPhase = method.InterpolationPhase;
         }
     }
 }

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Qel;
 
 // Choosing a costume from the configuration "BOT_COSTUMES".
@@ -9,17 +7,16 @@ public partial class BotCharacter
     private const int CostumeAttempts = 20;
     private const int SiegeTeamSize = 3;
 
-    private static JsonNode? CostumeConfig => GameConfig.GetSection("BOT_COSTUMES");
+    private static BotCostumes CostumeConfig => MatchData.BotCostumes.Value;
 
     private int BotsOnTeam => AllCharacters.Count(other => other is BotCharacter && other.Team == Team);
 
-    public static JsonNode? ResolveDefaultBucketConfig()
+    public static IReadOnlyList<BotCostumes.Costume>? ResolveDefaultBucketConfig()
     {
         var trophies = MatchManager.Instance.OrNull()?.HighestTrophyCount ?? 0;
         return CostumeConfig
-            .GetElements("General")
-            .FirstOrDefault(range => range.GetInt("trophy_min") <= trophies && trophies <= range.GetInt("trophy_max"))
-            .GetField("costumes");
+            .General.FirstOrDefault(range => range.TrophyMin <= trophies && trophies <= range.TrophyMax)
+            ?.Costumes;
     }
 
     public void InitServerCostumes()
@@ -32,7 +29,7 @@ public partial class BotCharacter
             ThirdPersonPrefabAddress = ThirdPersonPrefix + DefaultCostume;
         CharacterLevel = 0;
 
-        var modeBucket = CostumeConfig.GetField(ResolveGamemodeNameForTheConfig());
+        var modeBucket = CostumeConfig.Mode(ResolveGamemodeNameForTheConfig());
         var traits = Traits;
         if (traits.TutorialBots)
             HandleFtueBotMatchSkins(modeBucket);
@@ -68,19 +65,19 @@ public partial class BotCharacter
     }
 
     /// <summary>Draws a costume by chance, passing over those that too many bots wear. A costume once set stays.</summary>
-    public void ResolveCostumeFromBucketConfig(JsonNode? bucket)
+    public void ResolveCostumeFromBucketConfig(IReadOnlyList<BotCostumes.Costume>? bucket)
     {
-        if (CostumeId is not "" || !bucket.IsArray())
+        if (CostumeId is not "" || bucket is null)
             return;
-        var total = bucket.Elements().Sum(entry => entry.GetFloat("chance"));
+        var total = bucket.Sum(entry => entry.Weight);
         for (var attempt = 0; attempt < CostumeAttempts; attempt++)
         {
             var roll = Chance.Range(0f, total);
             var sum = 0f;
-            var entry = bucket.Elements().FirstOrDefault(each => roll > 0 && roll <= (sum += each.GetFloat("chance")));
-            var costume = entry.GetString("costumeId");
+            var entry = bucket.FirstOrDefault(each => roll > 0 && roll <= (sum += each.Weight));
+            var costume = entry?.CostumeId ?? "";
             var wearers = AllCharacters.Count(other => other is BotCharacter && other.CostumeId == costume);
-            if (entry is not null && wearers <= entry.GetInt("max_same_costume_count", 2))
+            if (entry is not null && wearers <= entry.MaxSameCostumeCount)
             {
                 Wear(entry);
                 return;
@@ -88,9 +85,9 @@ public partial class BotCharacter
         }
     }
 
-    public void HandleFtueBotMatchSkins(JsonNode? entries)
+    public void HandleFtueBotMatchSkins(IReadOnlyList<BotCostumes.Costume>? entries)
     {
-        foreach (var entry in entries.Elements().Where(entry => entry.GetInt("team", 1) == Team))
+        foreach (var entry in entries?.Where(entry => entry.Team == Team) ?? [])
             Wear(entry);
     }
 
@@ -100,17 +97,17 @@ public partial class BotCharacter
         if (!Traits.SiegeBots || BotsOnTeam == SiegeTeamSize)
             return;
         var mirror = NetworkPlayerController.Instance.OrNull()?.MyTeamIndex != 1;
-        foreach (var entry in CostumeConfig.GetElements(Mode!.GameModeType))
+        foreach (var entry in CostumeConfig.Mode(Mode!.GameModeType) ?? [])
         {
-            if (mirror ^ entry.GetInt("team", 1) == Team)
+            if (mirror ^ entry.Team == Team)
                 Wear(entry);
         }
     }
 
-    private void Wear(JsonNode? entry)
+    private void Wear(BotCostumes.Costume entry)
     {
-        CostumeId = entry.GetString("costumeId", CostumeId)!;
-        CharacterType = entry.GetString("characterType", CharacterType)!;
-        ThirdPersonPrefabAddress = entry.GetString("modelPrefabAddress", ThirdPersonPrefabAddress)!;
+        CostumeId = entry.CostumeId;
+        CharacterType = entry.CharacterType ?? CharacterType;
+        ThirdPersonPrefabAddress = entry.ModelPrefabAddress ?? ThirdPersonPrefabAddress;
     }
 }

@@ -23,12 +23,10 @@ public class BotInitState : CharacterState, IDisposable
 
     public static int GetWeaponLevelFromMaxTrophies()
     {
-        if (
-            GameConfig.GetSection("BOT_DIFFICULTY").GetElements("levels").FirstOrDefault(HoldsTrophies) is not { } level
-        )
+        if (MatchData.BotDifficulty.Value.Levels.FirstOrDefault(level => level.Holds(Trophies)) is not { } level)
             return 1;
-        var least = Character.Traits.RandomLoadout ? "randomloadout_level_min" : "blaster_level_min";
-        return Chance.Range(level.GetInt(least, 1), level.GetInt("blaster_level_max", 2) + 1);
+        var least = Character.Traits.RandomLoadout ? level.RandomLoadoutLevelMin : level.BlasterLevelMin;
+        return Chance.Range(least, level.BlasterLevelMax + 1);
     }
 
     public override void Execute(float deltaTime, bool isReplay, object? args)
@@ -42,6 +40,9 @@ public class BotInitState : CharacterState, IDisposable
     public bool CanUseCards() =>
         AICharacter.ReplaceRealPlayer
         || AICharacter.agent is { ShouldUseActions: true } && Character.Traits.BotsUseCards;
+
+    private static bool HoldsTrophies(JsonNode? level) =>
+        level.GetInt("min", int.MinValue) <= Trophies && Trophies <= level.GetInt("max", int.MaxValue);
 
     /// <summary>Bots of the two lowest brackets have no outfit perks; higher up they get ever more.</summary>
     public List<string> GetOwnedPerkCostumes()
@@ -126,9 +127,6 @@ public class BotInitState : CharacterState, IDisposable
 
     public void Dispose() => cardAddressableLoaders.ForEach(loader => loader.CleanUp());
 
-    private static bool HoldsTrophies(JsonNode? level) =>
-        level.GetInt("min", int.MinValue) <= Trophies && Trophies <= level.GetInt("max", int.MaxValue);
-
     private void HandleModelLoaded(AssetHandle<Template> handle)
     {
         CreateWeapon();
@@ -153,7 +151,7 @@ public class BotInitState : CharacterState, IDisposable
             : (4f, Chance.Pick(items));
         Routine.After(delay, () => bot.SelectWeaponByType(first, true), bot);
         foreach (var (slot, type) in items.Index())
-            bot.CreateWeapon("Weapons/" + type, weapon => OnWeaponCreated(agent, weapon, type, slot));
+            bot.CreateWeapon(BlasterDesign.WeaponAddress(type), weapon => OnWeaponCreated(agent, weapon, type, slot));
     }
 
     private void ApplyModeRules(AIAgent agent, string[] items)

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 /// <summary>A player's first state: it loads the camera and a model, and on the server equips the character.</summary>
 public class CharacterInitState : CharacterState
 {
@@ -7,8 +5,6 @@ public class CharacterInitState : CharacterState
     private const float DedicatedServerDelay = 3f;
     private const int RandomEventWeapons = 3;
     private const int HighestDifficulty = 15;
-
-    private static readonly string[] dragonWeapons = ["WEAPON_SOLLIVAR", "WEAPON_BRISVANE", "WEAPON_HALVARN"];
 
     private PlayerCharacter? playerCharacter => character as PlayerCharacter;
 
@@ -24,22 +20,23 @@ public class CharacterInitState : CharacterState
             ? (ItemConfig.GetItemConfig(skin)?.RawConfig).GetString("material")
             : "";
 
-    public static JsonNode? GetDifficultyConfig(JsonNode? config, int trophies) =>
-        config.GetElements("levels").FirstOrDefault(level => trophies < level.GetInt("max", -1));
+    /// <summary>The first level whose "max" exceeds the trophies.</summary>
+    public static BotDifficulty.Band? GetDifficultyConfig(BotDifficulty? config, int trophies) =>
+        config?.Levels.FirstOrDefault(level => trophies < level.Max);
 
     public static int GetForcedWeaponLevel(int trophies) =>
         GetDifficultyConfig(MatchManager.Instance.OrNull()?.BotWeaponConfig, trophies) is { } level
-            ? Chance.Range(level.GetInt("blaster_level_min", 1), level.GetInt("blaster_level_max", 1) + 1)
+            ? Chance.Range(level.BlasterLevelMin, level.BlasterLevelMax + 1)
             : 1;
 
-    public static int GetDifficultyFromConfig(JsonNode? config, int trophies) =>
+    public static int GetDifficultyFromConfig(BotDifficulty? config, int trophies) =>
         GetDifficultyConfig(config, trophies) is { } level
-            ? Chance.Range(level.GetInt("difficulty_min", 1), level.GetInt("difficulty_max", 1) + 1)
+            ? Chance.Range(level.DifficultyMin, level.DifficultyMax + 1)
             : 0;
 
     public int GetDifficultyLevel(int trophies)
     {
-        var drawn = GetDifficultyFromConfig(GameConfig.GetSection("BOT_DIFFICULTY"), trophies);
+        var drawn = GetDifficultyFromConfig(MatchData.BotDifficulty.Value, trophies);
         var difficulty = Scalar.Clamp(drawn, 1, HighestDifficulty);
         logger.Debug($"difficulty {difficulty}");
         return difficulty;
@@ -106,7 +103,7 @@ public class CharacterInitState : CharacterState
         )
         {
             var level = GetForcedWeaponLevel(MatchManager.Instance.OrNull()?.HighestTrophyCount ?? 0);
-            foreach (var type in dragonWeapons)
+            foreach (var type in BlasterDesigns.All.Where(design => design.Dragon).Select(design => design.Type))
             {
                 Game.FindModule<TavimWeaponManager>()?.forcedWeaponLevels.TryAdd(type, level);
                 CreateWeapon(inventory, type, level);
@@ -132,7 +129,7 @@ public class CharacterInitState : CharacterState
         if (item is null && forcedLevel is null)
             return;
         character.CreateWeapon(
-            "Weapons/" + type,
+            BlasterDesign.WeaponAddress(type),
             weapon =>
             {
                 var stats = weapon.stats!;

@@ -19,7 +19,7 @@ public sealed class MatchHostingHandler(CustomNetworkManager networkManager)
 
     public static int GetSkillLevel()
     {
-        var threshold = GameConfig.GetSection("TUTORIAL_CONFG").GetInt("BEGINNER_MATCH_BATTLE_COUNT_THRESHOLD", -1);
+        var threshold = MatchData.Tutorial.Value.BeginnerMatchBattleCountThreshold;
         var profile = Game.FindModule<InventoryManager>()?.PlayerInventory?.GetItem("PROFILE_DATA")?.Data;
         return threshold < profile.GetInt("battle_count", -1)
             ? MmsMatchSkillLevelValues.APPRENTICE

@@ -11,7 +11,6 @@ public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposab
     private Quaternion? _rotation;
     private Vector3 _offset;
     private Vector3 _offsetVelocity;
-    private JsonNode? _defaultConfig;
 
     /// <summary>Null while the followed player is dead.</summary>
     public Character? Target { get; private set; }
@@ -26,15 +25,13 @@ public sealed class ThirdpersonSpectatorState : SpectatorState, System.IDisposab
         GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterSpawned);
         GameEvents.CharacterDied.Subscribe(OnCharacterDied);
 
-        _defaultConfig ??= GameConfig.GetSection("THIRDPERSON_SPECTATOR_SETTINGS");
-        var offset = _defaultConfig.GetField("offset_default");
+        var settings = MatchData.Spectator.Value;
         _offset = _offsetDefault = new Vector3(
-            offset.GetFloat("x", _offsetDefault.X),
-            offset.GetFloat("y", _offsetDefault.Y),
-            offset.GetFloat("z", _offsetDefault.Z)
+            settings.OffsetDefault.X,
+            settings.OffsetDefault.Y,
+            settings.OffsetDefault.Z
         );
-        _fovDefault = _defaultConfig.GetFloat("fov_default", _fovDefault);
-        _cameraTweenTime = _defaultConfig.GetFloat("tween_time", _cameraTweenTime);
+        (_fovDefault, _cameraTweenTime) = (settings.FovDefault, settings.TweenTime);
     }
 
     public override void OnExit(bool isReplay, bool destroy, object? args)

@@ -62,9 +62,9 @@ public sealed record ModeDefinition
     /// <summary>Its name in data: the configuration entry's "type", and its spawn root.</summary>
     public string Key => Mode.ToString();
 
-    public string NameKey => "MULTIPLE_WORDS/" + TextKey;
+    public string NameKey => TextKeys.ModeName(TextKey);
 
-    public string GoalKey => "MODE_GOALS/" + TextKey;
+    public string GoalKey => TextKeys.ModeGoal(TextKey);
 
     /// <summary>Whether the menus show it with an emblem.</summary>
     public bool HasLook => Icon is not null && Tint is not null;

@@ -10,9 +10,10 @@ public sealed class WeaponSoundHandler : Component
 
     public Gun? targetGun { get; set; }
 
-    public void HandleShootSound(IShootable shootable) => Play(fireEvent, "FIRE_" + DefaultType);
+    public void HandleShootSound(IShootable shootable) => Play(fireEvent, BlasterDesign.FireSoundOf(DefaultType));
 
-    public void HandleReloadSound(IReloadable reloadable) => Play(reloadEvent, "RELOAD_" + DefaultType);
+    public void HandleReloadSound(IReloadable reloadable) =>
+        Play(reloadEvent, BlasterDesign.ReloadSoundOf(DefaultType));
 
     public void ShootTriggerReceived(object? payload)
     {
@@ -24,7 +25,7 @@ public sealed class WeaponSoundHandler : Component
     {
         targetGun ??= Object.Require<Gun>();
         var gunType = targetGun.WeaponStats.DatabaseType;
-        (fireEvent, reloadEvent) = ("FIRE_" + gunType, "RELOAD_" + gunType);
+        (fireEvent, reloadEvent) = (BlasterDesign.FireSoundOf(gunType), BlasterDesign.ReloadSoundOf(gunType));
         targetGun.onShootEvent += HandleShootSound;
         targetGun.onReloadEvent += HandleReloadSound;
     }

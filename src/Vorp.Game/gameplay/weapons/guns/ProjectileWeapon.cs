@@ -78,10 +78,12 @@ public partial class ProjectileWeapon : Gun
         if (Scalar.Approximately(AmmoStats.Damage, 0))
             AmmoStats.Damage = 1;
 
-        var lead = GameConfig.GetSection("AIM_ADVANCE_SETTINGS");
-        aimAdvanceEnabled = lead.GetBool("enabled", aimAdvanceEnabled);
-        aimAdvanceMinimumRange = lead.GetFloat("minimum_range", aimAdvanceMinimumRange);
-        aimAdvanceStrength = lead.GetFloat("strength", aimAdvanceStrength);
+        var lead = MatchData.AimAdvance.Value;
+        (aimAdvanceEnabled, aimAdvanceMinimumRange, aimAdvanceStrength) = (
+            lead.Enabled,
+            lead.MinimumRange,
+            lead.Strength
+        );
 
         // A host's bots bring their own cards.
         if (IsClient && HasAuthority && ownerCharacter is not BotCharacter)

@@ -92,15 +92,12 @@ public sealed partial class TavimWeaponManager : WeaponManager
     /// <summary>The sub-categories of the blasters that a mode allows.</summary>
     public string[] ConvertGameModeToWeaponCategories(string gameMode)
     {
-        var modes = GameConfig.GetGamemodeWeaponsConfig();
-        if (modes is null)
-            Logger.Error("Config for gamemodeWeapons is not assigned.");
-        return [.. modes.GetElements(gameMode).Select(category => category.AsString())];
+        return MatchData.BlasterBrands.Value.TryGetValue(gameMode, out var brands) ? [.. brands] : [];
     }
 
     public string ConvertGamemodeToWeaponCategory(string gameMode)
     {
-        if (GameConfig.GetGamemodeWeaponsConfig() is { } modes && !modes.HasField(gameMode))
+        if (!MatchData.BlasterBrands.Value.ContainsKey(gameMode))
             Logger.Error($"No weapons could be found linked to Gamemode \"{gameMode}\"");
         return ConvertGameModeToWeaponCategories(gameMode).FirstOrDefault("");
     }

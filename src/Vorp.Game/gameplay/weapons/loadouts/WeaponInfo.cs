@@ -52,7 +52,7 @@ public class WeaponInfo
 
     public string WeaponClass => weaponClass;
     public string WeaponName => LocManager.GetWeaponLocalization(weaponId);
-    public string WeaponDescription => LocManager.GetWeaponLocalization(weaponId + "_DESC");
+    public string WeaponDescription => LocManager.GetLocalizedKey(TextKeys.BlasterDescription(weaponId));
     public string LocalizedWeaponClass => LocManager.GetWeaponLocalization(weaponClass);
     public bool IsOwned => weaponItem is not null;
     public bool IsMaxLevel => level == weaponConfig?.MaxLevel;
@@ -89,7 +89,7 @@ public class WeaponInfo
             .Where(cost => cost.Type!.Contains("POINTS"));
     }
 
-    private static int TrophiesOf(int rank) => GameConfig.GetBlasterRankDataForBlasterRank(rank).GetInt("trophies", -1);
+    private static int TrophiesOf(int rank) => GameConfig.GetBlasterRankDataForBlasterRank(rank)?.Trophies ?? -1;
 
     private void InitializeWeaponTrophiesAndRank()
     {

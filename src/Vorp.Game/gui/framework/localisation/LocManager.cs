@@ -16,7 +16,7 @@ public static class LocManager
         TextTables.Of(TextTables.DefaultLanguage).GetValueOrDefault(localizationKey);
 
     public static string GetWeaponLocalization(string? localizationKey) =>
-        GetLocalizedKey("BLASTERS/" + localizationKey);
+        GetLocalizedKey(TextKeys.Blaster(localizationKey));
 
     public static string GetFormatLocalization(string formatKey) => GetLocalizedKey(FormatGroup + formatKey);
 

@@ -37,7 +37,7 @@ public class GUIWidgetRespawn : Widget
     public required UIPowerCardInfoView powerCardInfoView { get; init; }
     public required GUIWidgetCharacterModelRespawn guiWidgetCharacterModel { get; init; }
 
-    private static JsonNode? Config => GameConfig.GetSection("RESPAWN_CONFIG");
+    private static RespawnSettings Config => MatchData.Respawn.Value;
 
     private static bool RespawnsAutomatically =>
         BlasterChooser.IsLocalDragon || BlasterChooser.Mode?.Definition.Traits.RespawnsAutomatically == true;
@@ -49,13 +49,13 @@ public class GUIWidgetRespawn : Widget
         chooseBlasterWidget.Initialize(GUI);
         guiWidgetCharacterModel.Initialize(GUI);
         respawnProgressBarFFA.Object.Active = false;
-        modelEnabled = Config?.GetBool("showModel", true) ?? false;
+        modelEnabled = Config.ShowModel;
         HideKiller();
     }
 
     protected override void OnOpen(object? args)
     {
-        respawnTime = Config.GetFloat("deathWaitTime", respawnTime);
+        respawnTime = Config.DeathWaitTime;
         Run(waitProgressBar, respawnTime + ChoiceDelay);
         chooseBlasterWidget.SetupWeaponVisuals(respawnTime + ChoiceDelay);
         StartRoutine(CountDown());
@@ -137,7 +137,7 @@ public class GUIWidgetRespawn : Widget
         hideIfInteractableKill.Active = true;
         if (modelEnabled)
             LoadCharacterModel(killer, type);
-        killerWeaponSpriteView.SpriteIdentifier = type;
+        killerWeaponSpriteView.SpriteIdentifier = BlasterDesigns.IconOf(type);
         killerWeaponNameView.Text = LocManager.GetWeaponLocalization(type);
         if (ItemConfig.GetItemConfig(type)?.GetRarityString() is { Length: > 0 } rarity)
             killerWeaponRarityView.Rarity = rarity;
@@ -157,7 +157,7 @@ public class GUIWidgetRespawn : Widget
     {
         if (levelCauses.Find(cause => cause.Dealer.IsInstanceOfType(dealer)) is not { } found)
             return;
-        killerNameLabel.Text = LocManager.GetLocalizedKey("MULTIPLE_WORDS/" + found.Suffix, found.Suffix);
+        killerNameLabel.Text = LocManager.GetLocalizedKey(TextKeys.Phrase(found.Suffix), found.Suffix);
         found.Mark.Active = true;
     }
 

@@ -99,7 +99,7 @@ public sealed partial class GUIWidgetPlayerStatus : HUDWidget
         {
             weaponLevelLabelView.Text = $"{stats.DatabaseLevel + 1}";
             if (!string.IsNullOrEmpty(stats.DatabaseType))
-                weaponSpriteView.SpriteIdentifier = stats.DatabaseType;
+                weaponSpriteView.SpriteIdentifier = BlasterDesigns.IconOf(stats.DatabaseType);
         }
         ammo.OnValueChanged += OnAmmoChanged;
         maxAmmo.OnValueChanged += OnMaxAmmoChanged;

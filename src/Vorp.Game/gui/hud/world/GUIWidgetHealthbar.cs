@@ -208,7 +208,7 @@ public partial class GUIWidgetHealthbar : ScaledByDistanceWidget
     {
         if (payload != character || !character.IsAlive())
             return;
-        blasterImage.SpriteIdentifier = character.SelectedWeapon.OrNull()?.stats?.DatabaseType;
+        blasterImage.SpriteIdentifier = BlasterDesigns.IconOf(character.SelectedWeapon.OrNull()?.stats?.DatabaseType);
         blasterImageShadow?.SpriteIdentifier = blasterImage.SpriteIdentifier;
     }
 

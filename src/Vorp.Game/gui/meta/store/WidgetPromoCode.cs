@@ -37,7 +37,7 @@ public sealed class WidgetPromoCode : Widget
     private void OnRewardReceived(Answer<ItemCount[]> reply)
     {
         if (!reply.TryGetValue(out var rewards))
-            GUI.ShowNotification(LocManager.GetLocalizedKey($"NOTIFICATIONS/{reply.Error}"));
+            GUI.ShowNotification(LocManager.GetLocalizedKey(TextKeys.Notification(reply.Error)));
         else
             GUI.OpenWindowAsync(typeof(GUIWindowRewardSequence), rewards.ToNodes());
     }

@@ -95,7 +95,7 @@ public sealed class SeasonalCalendar
                 );
                 return true;
             case SeasonalCalendarRewardState.ClaimableWithCurrency:
-                var currency = LocManager.GetLocalizedKey($"SINGLE_WORDS/{missedDayCost.type.ToUpperInvariant()}");
+                var currency = LocManager.GetLocalizedKey(TextKeys.Word(missedDayCost.type.ToUpperInvariant()));
                 guiManager?.ShowNotification(LocManager.GetFormattedLocalization("NOT_ENOUGH_X", currency));
                 return false;
             default:

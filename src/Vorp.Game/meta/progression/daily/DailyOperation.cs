@@ -60,7 +60,7 @@ public sealed class DailyOperation
     /// <summary>By the backend's word, whatever the progress.</summary>
     public bool CanClaimReward => _isCompleted && !_isPrizeClaimed;
 
-    public string DisplayName => Localization.TryGet($"QUEST/{QuestType}", out var name) ? name : _name;
+    public string DisplayName => Localization.TryGet(TextKeys.OperationName(QuestType), out var name) ? name : _name;
 
     public string DisplayDescription => FormatDescription() is { Length: > 0 } text ? text : _name;
 
@@ -92,7 +92,7 @@ public sealed class DailyOperation
 
     private string FormatDescription()
     {
-        var key = $"QUEST/{QuestType}_DESC";
+        var key = TextKeys.OperationDescription(QuestType);
         if (!Localization.TryGet(key, out var format))
             return "";
         var parameter = Localization.TryGet(_localizationKey, out var text) ? text : "";

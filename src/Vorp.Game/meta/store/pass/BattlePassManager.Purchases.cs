@@ -71,7 +71,7 @@ public sealed partial class BattlePassManager
             LocManager.GetLocalizedKey("MULTIPLE_WORDS/CONFIRM_PURCHASE"),
             LocManager.GetFormattedLocalization(
                 "PREMIUM_BATTLEPASS_PURCHASE_CONFIRMATION",
-                LocManager.GetLocalizedKey($"SINGLE_WORDS/{SeasonData!.Name}")
+                LocManager.GetLocalizedKey(TextKeys.Word(SeasonData!.Name))
             )
         );
         notice.InitializeCost(this, price);

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Qel.AI;
 
 /// <summary>Aims at the target as well as the bot's difficulty allows, fires when it is ahead, and reloads.</summary>
@@ -77,10 +75,10 @@ public class AttackState : TargetingState
 
     protected static bool IsClipEmpty(AIAgent agent) => agent.CurrentWeapon is IReloadable { CurrentAmmoCount: < 1 };
 
-    protected override void LoadConfig(JsonNode? config)
+    protected override void LoadConfig(BotSettings.Targeting config)
     {
         base.LoadConfig(config);
-        distanceToChooseClosest = config.GetFloat("distance_to_choose_closest", distanceToChooseClosest);
+        distanceToChooseClosest = config.DistanceToChooseClosest;
     }
 
     protected override void OnExecute(AIAgent agent)

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Qel.AI;
 
 /// <summary>The base of the weapon machine's states: a weighted, remembered choice among the hostiles in sight.</summary>
@@ -16,7 +14,7 @@ public abstract class TargetingState : AgentState
     public static float GetAimingSpeedDifficultyModifier(int difficulty, float sqrDist) =>
         MathF.Min(difficulty * 10 / MathF.Max(sqrDist, float.Epsilon), 2);
 
-    public void SetChancesFromDB() => LoadConfig(GameConfig.GetSection("BOT_CONFIG").GetField("ALLMODES"));
+    public void SetChancesFromDB() => LoadConfig(MatchData.BotConfig.Value.AllModes);
 
     /// <summary>Draws between any hostile in sight, the healthiest and a human player, and remembers the result.</summary>
     public IWorldEntity? DetermineSightedHostile(AIAgent agent)
@@ -45,12 +43,8 @@ public abstract class TargetingState : AgentState
             : player;
     }
 
-    protected virtual void LoadConfig(JsonNode? config)
-    {
-        randomChance = config.GetInt("random_weight", randomChance);
-        healthChance = config.GetInt("bot_weight", healthChance);
-        playerChance = config.GetInt("player_weight", playerChance);
-    }
+    protected virtual void LoadConfig(BotSettings.Targeting config) =>
+        (randomChance, healthChance, playerChance) = (config.RandomWeight, config.BotWeight, config.PlayerWeight);
 
     /// <summary>The last choice while it is still in sight; after that it is forgotten.</summary>
     protected IWorldEntity? RecallSightedHostile(AIAgent agent)

@@ -28,10 +28,8 @@ public sealed partial class ProjectileNetworkSystem
 
     private void LoadFallOff()
     {
-        if (GameConfig.GetSection("DAMAGE_FALL_OFF") is not { } settings)
-            return;
-        damageFallOffEnabled = settings.GetBool("enabled");
-        damageFallOffMultiplier = settings.GetFloat("multiplier", 1);
+        var settings = MatchData.DamageFallOff.Value;
+        (damageFallOffEnabled, damageFallOffMultiplier) = (settings.Enabled, settings.Multiplier);
         logger.Debug($"Damage Fall Off enabled: {damageFallOffEnabled} multiplier: {damageFallOffMultiplier}");
     }
 

@@ -14,7 +14,7 @@ public class PowerCardRewardItemView : RewardItemView
         amountLabelView.Text = amount.ToString();
         if (ItemConfig.GetItemConfig(type) is not { } config)
             return;
-        powerCardInfoView.CardName = LocManager.GetLocalizedKey("POWER_CARDS/" + type);
+        powerCardInfoView.CardName = LocManager.GetLocalizedKey(TextKeys.PowerCard(type));
         powerCardInfoView.CardType = config.Type;
         powerCardInfoView.CardRarity = config.GetRarityString();
     }

@@ -18,7 +18,7 @@ public class PremiumSubscriptionRewardItem : Widget
                 : LocManager.GetFormattedLocalization(
                     "VALUE_TYPE",
                     amount.ToString(),
-                    LocManager.GetLocalizedKey("SINGLE_WORDS/" + type)
+                    LocManager.GetLocalizedKey(TextKeys.Word(type))
                 );
     }
 }

@@ -43,7 +43,7 @@ public class UIRarityView : GUIRarityView
 
     private string Wording(ColorListItem? style)
     {
-        var word = LocManager.GetLocalizedKey("SINGLE_WORDS/" + Rarity?.ToUpperInvariant());
+        var word = LocManager.GetLocalizedKey(TextKeys.Rarity(Rarity));
         if (changeTextColor && style is { color: var color })
             word = $"[{ToByte(color.R):X2}{ToByte(color.G):X2}{ToByte(color.B):X2}]{word}[-]";
         return rarityLabelFormatting == "" ? word : string.Format(rarityLabelFormatting, word);

@@ -61,7 +61,7 @@ public class UICharacterModelView : GUICharacterModelView
 
     public void LoadWeaponModelWithType(string? weaponType) =>
         LoadWeaponModel(
-            "Weapons/" + (string.IsNullOrEmpty(weaponType) ? DefaultWeapon : weaponType),
+            BlasterDesign.WeaponAddress(string.IsNullOrEmpty(weaponType) ? DefaultWeapon : weaponType),
             ModelLoading.DefaultParent
         );
 

@@ -16,7 +16,7 @@ public class UIWeaponClassView : GUIWeaponClassView
         {
             spriteView?.SpriteIdentifier = value;
             spriteView?.Active = value != "";
-            descriptionLabelView?.Text = LocManager.GetWeaponLocalization(value + "_DESCRIPTION");
+            descriptionLabelView?.Text = LocManager.GetLocalizedKey(TextKeys.BlasterWordDescription(value));
             labelView?.Text = LocManager.GetWeaponLocalization(value);
             field = value;
         }

@@ -19,7 +19,7 @@ public class UIWeaponTransmissionView : GUIWeaponTransmissionView
             field = value;
             var word = value ? "AUTOMATIC" : "MANUAL";
             spriteView?.SpriteIdentifier = word;
-            descriptionLabelView?.Text = LocManager.GetWeaponLocalization(word + "_DESCRIPTION");
+            descriptionLabelView?.Text = LocManager.GetLocalizedKey(TextKeys.BlasterWordDescription(word));
             labelView?.Text = LocManager.GetWeaponLocalization(word);
         }
     }

@@ -52,7 +52,7 @@ public class UIWeaponStatisticView : GUIWeaponStatisticView
 
     public void InitializeTitle(ModifyAttributes attribute, string? subcategory)
     {
-        var text = LocManager.GetLocalizedKey($"PERKS/{attribute.ToString().ToUpperInvariant()}_TITLE");
+        var text = LocManager.GetLocalizedKey(TextKeys.PerkAttributeTitle(attribute.ToString()));
         title?.Text = NamesSubcategory(attribute) ? string.Format(text, subcategory) : text;
     }
 

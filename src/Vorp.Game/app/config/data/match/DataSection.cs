@@ -1,0 +1,44 @@
+using System.Text.Json.Serialization.Metadata;
+
+namespace Qel;
+
+/// <summary>A section of a data file and the record that it is read into, strictly (<see cref="DataFile"/>).</summary>
+/// <param name="file">The file that holds it, from the checkout's root, such as "data/game/bots.json".</param>
+/// <param name="key">Its key at the top of the file.</param>
+public abstract class DataSection(string file, string key)
+{
+    public string File { get; } = file;
+
+    public string Key { get; } = key;
+
+    /// <summary>Reads the section as it stands in the file.</summary>
+    /// <exception cref="DataFileException">It is missing or does not fit its record.</exception>
+    public abstract object Check(JsonNode? section);
+}
+
+/// <summary>A section whose record is <typeparamref name="T"/>, with the loaded configuration as its source.</summary>
+/// <param name="source">The loaded section under a key, as the backend served it.</param>
+public sealed class DataSection<T>(string file, string key, JsonTypeInfo<T> type, Func<string, JsonNode?> source)
+    : DataSection(file, key)
+    where T : notnull
+{
+    private JsonNode? readFrom;
+    private T? record;
+
+    /// <summary>The record of the loaded section, read again only when a load has replaced the section.</summary>
+    /// <exception cref="DataFileException">It is missing or does not fit its record.</exception>
+    public T Value
+    {
+        get
+        {
+            var section = source(Key);
+            if (section is null || !ReferenceEquals(section, readFrom))
+                (record, readFrom) = (Read(section), section);
+            return record!;
+        }
+    }
+
+    public T Read(JsonNode? section) => DataFile.Read(section, File, Key, type);
+
+    public override object Check(JsonNode? section) => Read(section);
+}

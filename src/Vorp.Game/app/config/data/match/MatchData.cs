@@ -1,0 +1,184 @@
+using System.Text.Json.Serialization.Metadata;
+
+namespace Qel;
+
+/// <summary>
+/// The records of the data that a match reads: blasters, bots, respawns and the network. Each is read strictly from
+/// its section of the loaded configuration, once for each load, and a section that is missing or does not fit is an
+/// error that names its file and key. <c>./dev check</c> reads every section of <see cref="Sections"/> from data/.
+/// </summary>
+public static class MatchData
+{
+    private const string BlasterFile = "data/game/blasters.json";
+    private const string BotFile = "data/game/bots.json";
+    private const string LoadoutFile = "data/game/bot-loadouts.json";
+    private const string MatchFile = "data/game/match.json";
+    private const string ServerNetworkFile = "data/server/network.json";
+    private const string SimulationFile = "data/server/simulation.json";
+
+    private static readonly MatchDataContext context = MatchDataContext.Default;
+
+    public static DataSection<Dictionary<string, IReadOnlyList<string>>> BlasterBrands { get; } =
+        Game(BlasterFile, "GAMEMODE_WEAPONS", context.DictionaryStringIReadOnlyListString);
+
+    public static DataSection<DamageFallOff> DamageFallOff { get; } =
+        Game(BlasterFile, "DAMAGE_FALL_OFF", context.DamageFallOff);
+
+    public static DataSection<AimAdvance> AimAdvance { get; } =
+        Game(BlasterFile, "AIM_ADVANCE_SETTINGS", context.AimAdvance);
+
+    public static DataSection<IReadOnlyList<BlasterRank>> BlasterRanks { get; } =
+        Game("data/game/blaster-ranks.json", "BLASTER_RANKS", context.IReadOnlyListBlasterRank);
+
+    public static DataSection<BotSettings> BotConfig { get; } = Game(BotFile, "BOT_CONFIG", context.BotSettings);
+
+    public static DataSection<BotRequirements> BotRequirements { get; } =
+        Game(BotFile, "BOT_REQUIREMENTS_CONFIG", context.BotRequirements);
+
+    public static DataSection<BotDifficulty> BotDifficulty { get; } =
+        Game(BotFile, "BOT_DIFFICULTY", context.BotDifficulty);
+
+    public static DataSection<ZombieDifficulty> ZombieDifficulty { get; } =
+        Game(BotFile, "BOT_DIFFICULTY_ZOMBIE", context.ZombieDifficulty);
+
+    public static DataSection<IReadOnlyList<DifficultyEquation>> DifficultyEquations { get; } =
+        Game(BotFile, "BOT_DIFFICULTY_EQUATIONS", context.IReadOnlyListDifficultyEquation);
+
+    public static DataSection<IReadOnlyList<BotPersona>> BotPersonas { get; } =
+        Game(BotFile, "BOT_PERSONAS", context.IReadOnlyListBotPersona);
+
+    public static DataSection<IReadOnlyList<PersonaChances>> PersonaChances { get; } =
+        Game(BotFile, "BOT_PERSONA_CHANCES", context.IReadOnlyListPersonaChances);
+
+    public static DataSection<IReadOnlyList<BlasterChances>> BotBlasters { get; } =
+        Game(LoadoutFile, "BOT_BLASTERS", context.IReadOnlyListBlasterChances);
+
+    public static DataSection<IReadOnlyList<BlasterChances>> EnemyBotBlasters { get; } =
+        Game(LoadoutFile, "ENEMY_BOT_BLASTERS", context.IReadOnlyListBlasterChances);
+
+    public static DataSection<IReadOnlyList<BlasterChances>> SiegeBlasters { get; } =
+        Game(LoadoutFile, "BOT_SIEGE_WEAPONS", context.IReadOnlyListBlasterChances);
+
+    public static DataSection<IReadOnlyList<SkinChances>> SkinChances { get; } =
+        Game(LoadoutFile, "BOT_BLASTER_SKIN_CHANCES", context.IReadOnlyListSkinChances);
+
+    public static DataSection<IReadOnlyList<CardChances>> BotCards { get; } =
+        Game(LoadoutFile, "BOT_POWERCARDS", context.IReadOnlyListCardChances);
+
+    public static DataSection<IReadOnlyList<AgentActionRule>> AgentActionRules { get; } =
+        Game(LoadoutFile, "AGENT_ACTION_RULES", context.IReadOnlyListAgentActionRule);
+
+    public static DataSection<BotCostumes> BotCostumes { get; } =
+        Game("data/game/bot-costumes.json", "BOT_COSTUMES", context.BotCostumes);
+
+    public static DataSection<MatchScoring> Scoring { get; } = Game(MatchFile, "MATCH_SCORING", context.MatchScoring);
+
+    public static DataSection<RespawnSettings> Respawn { get; } =
+        Game(MatchFile, "RESPAWN_CONFIG", context.RespawnSettings);
+
+    public static DataSection<TutorialMatchSettings> Tutorial { get; } =
+        Game(MatchFile, "TUTORIAL_CONFG", context.TutorialMatchSettings);
+
+    public static DataSection<DisconnectedClientSettings> DisconnectedClients { get; } =
+        Game(MatchFile, "DISCONNECTED_CLIENT_CONFIG", context.DisconnectedClientSettings);
+
+    /// <summary>Seconds between two reports of the match's performance.</summary>
+    public static DataSection<float> PerformanceReportInterval { get; } =
+        Game(MatchFile, "PERFORMANCE_MONITOR_SEND_INTERVAL", context.Single);
+
+    public static DataSection<SpectatorSettings> Spectator { get; } =
+        Game(MatchFile, "THIRDPERSON_SPECTATOR_SETTINGS", context.SpectatorSettings);
+
+    /// <summary>Checked here; the results still read it as JSON.</summary>
+    public static DataSection<AutoQueueSettings> AutoQueue { get; } =
+        Game(MatchFile, "AUTO_QUEUE_CONFIG", context.AutoQueueSettings);
+
+    public static DataSection<RequestSettings> Requests { get; } =
+        Game("data/game/network.json", "NETWORK_CONFIG", context.RequestSettings);
+
+    public static DataSection<SimulatorSettings> Simulator { get; } =
+        Server(ServerNetworkFile, "NETWORK_SIMULATOR", context.SimulatorSettings);
+
+    public static DataSection<ConnectionSettings> Connection { get; } =
+        Server(ServerNetworkFile, "NETWORK_CONNECTION_CONFIG", context.ConnectionSettings);
+
+    /// <summary>The least level of the network's log, such as "Warning".</summary>
+    public static DataSection<string> NetworkLogLevel { get; } =
+        Server(ServerNetworkFile, "NETWORKMANAGER_LOG_LEVEL", context.String);
+
+    /// <summary>Ticks a second of a match's simulation.</summary>
+    public static DataSection<int> SimulationTick { get; } = Server(SimulationFile, "SIMULATION_TICK", context.Int32);
+
+    /// <summary>Seconds that a match server stays up after its match has ended.</summary>
+    public static DataSection<float> ShutdownDelay { get; } =
+        Server(SimulationFile, "MATCH_END_SHUTDOWN_TIME", context.Single);
+
+    /// <summary>Every section, in the order of its file.</summary>
+    public static IReadOnlyList<DataSection> Sections { get; } =
+    [
+        BlasterBrands,
+        DamageFallOff,
+        AimAdvance,
+        BlasterRanks,
+        BotConfig,
+        BotRequirements,
+        BotDifficulty,
+        ZombieDifficulty,
+        DifficultyEquations,
+        BotPersonas,
+        PersonaChances,
+        BotBlasters,
+        EnemyBotBlasters,
+        SiegeBlasters,
+        SkinChances,
+        BotCards,
+        AgentActionRules,
+        BotCostumes,
+        Scoring,
+        Respawn,
+        Tutorial,
+        DisconnectedClients,
+        PerformanceReportInterval,
+        Spectator,
+        AutoQueue,
+        Requests,
+        Simulator,
+        Connection,
+        NetworkLogLevel,
+        SimulationTick,
+        ShutdownDelay,
+    ];
+
+    /// <summary>The folder of the blasters' items, whose blaster and points items <see cref="ReadItem"/> reads.</summary>
+    public const string BlasterItemFolder = "data/items/blasters";
+
+    /// <summary>
+    /// Reads an item of <see cref="BlasterItemFolder"/> strictly, if it is a blaster or its points: the blaster's
+    /// record, the points' record, or null for another kind of item.
+    /// </summary>
+    /// <exception cref="DataFileException">The item does not fit its record; the key is its type.</exception>
+    public static object? ReadItem(JsonNode item, string file) =>
+        item.GetString("type") switch
+        {
+            "WEAPON_TEMPLATE" => null,
+            var type when type.StartsWith("WEAPON_", StringComparison.Ordinal) => DataFile.Read(
+                item,
+                file,
+                type,
+                context.BlasterItem
+            ),
+            var type when type.StartsWith("POINTS_", StringComparison.Ordinal) => DataFile.Read(
+                item,
+                file,
+                type,
+                context.BlasterPointsItem
+            ),
+            _ => null,
+        };
+
+    private static DataSection<T> Game<T>(string file, string key, JsonTypeInfo<T> type)
+        where T : notnull => new(file, key, type, GameConfig.GetLoaded);
+
+    private static DataSection<T> Server<T>(string file, string key, JsonTypeInfo<T> type)
+        where T : notnull => new(file, key, type, ServerConfig.GetLoaded);
+}

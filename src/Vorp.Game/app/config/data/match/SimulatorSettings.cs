@@ -1,0 +1,53 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Qel;
+
+/// <summary>"NETWORK_SIMULATOR" in data/server/network.json: the match network's tick and the settings of its systems.</summary>
+public sealed record SimulatorSettings(
+    [property: JsonPropertyName("global")] SimulatorSettings.Global Globals,
+    [property: JsonPropertyName("modules")] IReadOnlyList<SimulatorSettings.Module> Modules
+)
+{
+    /// <summary>Rates in ticks or frames a second; the ping's interval in seconds.</summary>
+    public sealed record Global(
+        [property: JsonPropertyName("server_min_tick_fps")] int ServerMinTickFps,
+        [property: JsonPropertyName("client_min_tick_fps")] int ClientMinTickFps,
+        [property: JsonPropertyName("tick_fps")] int TickFps,
+        [property: JsonPropertyName("server_fps")] int ServerFps,
+        [property: JsonPropertyName("jitter_frame_size")] int JitterFrameSize,
+        [property: JsonPropertyName("average_observation_count")] int AverageObservationCount,
+        [property: JsonPropertyName("ping_update_interval")] float PingUpdateInterval
+    );
+
+    /// <summary>One system's settings on the server and on clients.</summary>
+    public sealed record Module(
+        [property: JsonPropertyName("type")] string Type,
+        [property: JsonPropertyName("server")] Side Server,
+        [property: JsonPropertyName("client")] Side Client
+    );
+
+    /// <summary>What a system reads on one side; each setting has its default when absent.</summary>
+    /// <param name="SnapshotSendStyle">"ALL", or only what changed.</param>
+    /// <param name="SnapshotBufferSize">Seconds of snapshots that are kept.</param>
+    /// <param name="LagToPreventSendingInputs">Seconds of lag past which a client stops sending inputs.</param>
+    /// <param name="InterpolationMethod">The entry of <paramref name="InterpolationMethodsConfig"/> that is used.</param>
+    public sealed record Side(
+        [property: JsonPropertyName("snapshot_buffer_size")] float? SnapshotBufferSize = null,
+        [property: JsonPropertyName("snapshot_send_style")] string? SnapshotSendStyle = null,
+        [property: JsonPropertyName("use_input_buffer")] bool? UseInputBuffer = null,
+        [property: JsonPropertyName("input_buffer_size")] int? InputBufferSize = null,
+        [property: JsonPropertyName("lag_to_prevent_sending_inputs")] float? LagToPreventSendingInputs = null,
+        [property: JsonPropertyName("interpolation_method")] string? InterpolationMethod = null,
+        [property: JsonPropertyName("interpolation_methods_config")]
+            Dictionary<string, Interpolation>? InterpolationMethodsConfig = null
+    );
+
+    /// <summary>How a client smooths others' motion between snapshots.</summary>
+    /// <param name="InterpolationPhase">Seconds behind the latest snapshot.</param>
+    public sealed record Interpolation(
+        [property: JsonPropertyName("maxSmoothingFactor")] float MaxSmoothingFactor,
+        [property: JsonPropertyName("minSmoothingFactor")] float MinSmoothingFactor,
+        [property: JsonPropertyName("interpolationPhase")] float InterpolationPhase = 0.04f
+    );
+}

@@ -1,0 +1,18 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Qel;
+
+/// <summary>"BOT_DIFFICULTY_ZOMBIE" in data/game/bots.json: what zombie medals add to the bots' difficulty.</summary>
+public sealed record ZombieDifficulty(
+    [property: JsonPropertyName("levels")] IReadOnlyList<ZombieDifficulty.MedalBand> Levels
+)
+{
+    public sealed record MedalBand(
+        [property: JsonPropertyName("max")] int Max,
+        [property: JsonPropertyName("difficulty_min")] int DifficultyMin,
+        [property: JsonPropertyName("difficulty_max")] int DifficultyMax,
+        [property: JsonPropertyName("mastery_modifier")] float MasteryModifier,
+        [property: JsonPropertyName("mastery_modifier_friendly")] float MasteryModifierFriendly
+    ) : IDifficultyBand;
+}

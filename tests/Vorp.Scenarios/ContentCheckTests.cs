@@ -1,0 +1,125 @@
+using System.Text.Json.Nodes;
+using Qel.Weapons;
+using Vorp.Content.Weapons;
+using Vorp.Dev;
+using Vorp.Dev.Checks;
+
+namespace Vorp.Scenarios;
+
+/// <summary>The passes of <c>./dev check</c> that read data and rows: each fault is named by its file and key.</summary>
+public sealed class ContentCheckTests
+{
+    private const string Yarrix = "WEAPON_YARRIX";
+
+    [Fact]
+    public void The_records_of_a_match_fit_every_file_of_the_data() => Assert.Empty(new DataCheck().Run());
+
+    [Theory]
+    [InlineData("data/game/bots.json", "\"random_weight\"", "\"random_wieght\"", "BOT_CONFIG.ALLMODES.random_wieght")]
+    [InlineData("data/game/match.json", "\"deathWaitTime\": 3,", "", "RESPAWN_CONFIG")]
+    [InlineData("data/game/match.json", "\"points_kill\"", "\"points_kil\"", "MATCH_SCORING")]
+    [InlineData("data/game/blasters.json", "\"DAMAGE_FALL_OFF\"", "\"DAMAGE_FALLOFF\"", "DAMAGE_FALL_OFF")]
+    [InlineData("data/game/blasters.json", "\"DAMAGE_FALL_OFF\"", "\"DAMAGE_FALLOFF\"", "DAMAGE_FALLOFF")]
+    [InlineData(
+        "data/server/network.json",
+        "\"tick_fps\": 30",
+        "\"tick_fps\": \"fast\"",
+        "NETWORK_SIMULATOR.global.tick_fps"
+    )]
+    [InlineData("data/items/blasters/yarrix.json", "\"clip_size\": 4,", "\"clip_sise\": 4,", Yarrix + ".level_info[0]")]
+    public void A_misspelt_missing_or_mistyped_member_is_named_by_file_and_key(
+        string file,
+        string was,
+        string becomes,
+        string key
+    )
+    {
+        var text = Repository.Read(file);
+        Assert.Contains(was, text);
+        var findings = DataCheck.Findings(file, ReplaceFirst(text, was, becomes)).ToList();
+        Assert.Contains(
+            findings,
+            finding => finding.Where == file && finding.Key.StartsWith(key, StringComparison.Ordinal)
+        );
+        Assert.Empty(DataCheck.Findings(file, text));
+    }
+
+    public static TheoryData<string, string> Pieces =>
+        new()
+        {
+            { nameof(Blaster.Voice), Yarrix + ".Voice" },
+            { nameof(Blaster.Shape), Yarrix + ".Shape" },
+            { nameof(Blaster.Dart), Yarrix + ".level_info[0].ammo" },
+            { "row", Yarrix },
+            { "sound", "FIRE_" + Yarrix },
+            { "text", "BLASTERS/" + Yarrix + "_DESC" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void A_blaster_without_one_of_its_pieces_is_named_by_file_and_key(string piece, string key)
+    {
+        var rows = Blaster
+            .All.Select(row =>
+                row.Type != Yarrix ? row
+                : piece == nameof(Blaster.Voice) ? row with { Voice = null }
+                : piece == nameof(Blaster.Shape) ? row with { Shape = null }
+                : piece == nameof(Blaster.Dart) ? row with { Dart = DartKind.Foam }
+                : row
+            )
+            .Where(row => piece != "row" || row.Type != Yarrix)
+            .ToList();
+        var items = BlasterCheck.Items().ToList();
+        var sounds = Blaster.All.SelectMany(row => (string[])[row.FireSound, row.ReloadSound]).ToHashSet();
+        var texts = items
+            .SelectMany(item => (string[])[$"BLASTERS/{Type(item.Item)}", $"BLASTERS/{Type(item.Item)}_DESC"])
+            .ToHashSet();
+        var exist = new BlasterCheck.Pieces(
+            sound => sounds.Contains(sound) && !(piece == "sound" && sound == key),
+            text => texts.Contains(text) && !(piece == "text" && text == key),
+            icon => true
+        );
+
+        var findings = BlasterCheck.Findings(rows, items, exist).ToList();
+
+        // A wrong dart is named at each level that names the right one.
+        Assert.Equal(key, Assert.Single(findings.DistinctBy(finding => finding.Where)).Key[..key.Length]);
+        Assert.Equal(key, findings[0].Key);
+        Assert.Equal(
+            piece switch
+            {
+                "row" or nameof(Blaster.Dart) => "data/items/blasters/yarrix.json",
+                "text" => BlasterCheck.TextsFile,
+                _ => BlasterCheck.RowsFile,
+            },
+            findings[0].Where
+        );
+        Assert.Empty(BlasterCheck.Findings(Blaster.All, items, new(sounds.Contains, texts.Contains, icon => true)));
+    }
+
+    [Theory]
+    [InlineData("data/items/power-cards.json", "DESCS/POWERCARD_VANISH_DESC")]
+    [InlineData("data/items/blasters/yarrix.json", "BLASTERS/LONG_RANGE_DESCRIPTION")]
+    [InlineData("data/rules/quests.json", "QUESTS/PLAY_GAMES_IN_MODE")]
+    public void A_text_that_a_built_key_lacks_is_named_at_the_file_that_names_its_id(string file, string key)
+    {
+        var texts = Repository
+            .Files("data/texts/en", "*.json")
+            .SelectMany(path => JsonNode.Parse(Repository.Read(path))!.AsObject().Select(text => text.Key))
+            .ToHashSet();
+        Assert.Empty(TextKeyCheck.Findings(TextKeyCheck.Families, texts.Contains));
+
+        var findings = TextKeyCheck.Findings(TextKeyCheck.Families, text => text != key && texts.Contains(text));
+
+        Assert.Contains(new Finding(file, key, findings.First().Problem), findings);
+        Assert.All(findings, finding => Assert.Equal(key, finding.Key));
+    }
+
+    private static string Type(JsonNode item) => (string?)item["type"] ?? "";
+
+    private static string ReplaceFirst(string text, string was, string becomes)
+    {
+        var at = text.IndexOf(was, StringComparison.Ordinal);
+        return text[..at] + becomes + text[(at + was.Length)..];
+    }
+}
