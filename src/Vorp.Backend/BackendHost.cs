@@ -1,5 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Vorp.Backend.Matchmaking;
@@ -72,19 +74,44 @@ public sealed class BackendHost : IAsyncDisposable
             var setup = services.GetRequiredService<FeatureSetup>();
             foreach (var type in featureTypes)
                 ((IFeature)services.GetRequiredService(type)).Configure(setup);
-            await services.GetRequiredService<Database>().WriteAsync(db => Migrator.Apply(db, setup.Migrations));
+            var database = services.GetRequiredService<Database>();
+            await database.WriteAsync(db => Migrator.Apply(db, setup.Migrations));
+            await database.WriteAsync(services.GetRequiredService<BackendInstances>().Join);
 
             app.UseWebSockets(
                 new() { KeepAliveInterval = TimeSpan.FromSeconds(20), KeepAliveTimeout = TimeSpan.FromSeconds(40) }
             );
+            if (options.TrustedProxies.Count > 0)
+            {
+                ForwardedHeadersOptions forwarded = new() { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+                foreach (var proxy in options.TrustedProxies)
+                    forwarded.KnownProxies.Add(proxy);
+                app.UseForwardedHeaders(forwarded);
+            }
+            app.UseRateLimiter();
             var pipeline = services.GetRequiredService<RequestPipeline>();
+            var leader = services.GetRequiredService<MatchmakingLeader>();
             foreach (var route in setup.Routes)
-                app.MapMethods(route.Path, [route.Method], http => pipeline.Serve(route, http));
+            {
+                var endpoint = app.MapMethods(
+                    route.Path,
+                    [route.Method],
+                    IsSearch(route)
+                        ? http => leader.Serve(http, () => pipeline.Serve(route, http))
+                        : http => pipeline.Serve(route, http)
+                );
+                if (route.RateLimitPolicy is { } policy)
+                    endpoint.RequireRateLimiting(policy);
+            }
             app.MapGet("/websockets", services.GetRequiredService<PushEndpoint>().Serve);
 
+            await services.GetRequiredService<PushRelay>().Start();
             await app.StartAsync();
             services.GetRequiredService<JobRunner>().Start(setup.Jobs);
-            return new BackendHost(app);
+            BackendHost host = new(app);
+            var address = host.Get<MatchmakerFeature>().BackendAddress;
+            await database.WriteAsync(db => services.GetRequiredService<BackendInstances>().Announce(db, address));
+            return host;
         }
         catch
         {
@@ -92,6 +119,10 @@ public sealed class BackendHost : IAsyncDisposable
             throw;
         }
     }
+
+    // A search's requests go to the one backend that keeps the searches; whether matchmaking is on, to any.
+    private static bool IsSearch(Route route) =>
+        route.Path.StartsWith("/mm/", StringComparison.Ordinal) && route.Path != "/mm/status";
 
     private static WebApplication Build(BackendOptions options, Type[] featureTypes, Task<GameData> data)
     {
@@ -119,7 +150,16 @@ public sealed class BackendHost : IAsyncDisposable
             .AddSingleton<FeatureSetup>()
             .AddSingleton<JobRunner>()
             .AddSingleton<RequestPipeline>()
-            .AddSingleton<PushEndpoint>();
+            .AddSingleton<RateLimits>()
+            .AddSingleton<PushEndpoint>()
+            .AddSingleton<PushRelay>()
+            .AddSingleton<MatchmakingLeader>();
+        builder
+            .Services.AddRateLimiter(_ => { })
+            .AddOptions<RateLimiterOptions>()
+            .Configure<RateLimits, RequestPipeline>(
+                (limiter, limits, pipeline) => limits.Configure(limiter, pipeline.Refuse)
+            );
         foreach (var type in featureTypes)
             builder.Services.AddSingleton(type);
         return builder.Build();
@@ -131,6 +171,8 @@ public sealed class BackendHost : IAsyncDisposable
         // Match servers may have a last word for the backend.
         await Get<MatchmakerFeature>().DisposeAsync();
         await app.StopAsync();
+        await Get<PushRelay>().DisposeAsync();
+        await Get<Database>().WriteAsync(Get<BackendInstances>().Leave);
         await app.DisposeAsync();
     }
 

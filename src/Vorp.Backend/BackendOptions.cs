@@ -32,6 +32,11 @@ public sealed record BackendOptions
     /// <summary>How many online matches may run at once.</summary>
     public int MaxMatches { get; init; } = 20;
 
+    /// <summary>
+    /// The reverse proxies whose X-Forwarded-For names the player's address, which the limits per address count by.
+    /// </summary>
+    public IReadOnlyList<IPAddress> TrustedProxies { get; init; } = [];
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     public TimeSpan TokenLifetime { get; init; } = TimeSpan.FromDays(1);

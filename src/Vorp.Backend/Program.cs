@@ -61,6 +61,12 @@ internal static class Program
             DefaultValueFactory = _ => 20,
         };
 
+        Option<IPAddress[]> forwardedBy = new("--forwarded-by")
+        {
+            Description = "A reverse proxy whose X-Forwarded-For header names the player's address; may be repeated",
+            CustomParser = ParseAddresses,
+        };
+
         RootCommand command = new("Runs the Vorp backend.")
         {
             listen,
@@ -75,6 +81,7 @@ internal static class Program
             matchListen,
             matchHost,
             maxMatches,
+            forwardedBy,
         };
         command.SetAction(
             (line, stop) =>
@@ -91,6 +98,7 @@ internal static class Program
                     Development = line.GetValue(development),
                     SandboxPurchases = line.GetValue(sandbox),
                     MaxMatches = line.GetValue(maxMatches),
+                    TrustedProxies = line.GetValue(forwardedBy) ?? [],
                 };
                 if (line.GetValue(matchServer) is { } program)
                 {
@@ -134,6 +142,19 @@ internal static class Program
         if (!IPAddress.TryParse(given.Tokens[0].Value, out var address))
             given.AddError($"{(given.Parent as OptionResult)?.Option.Name} takes an IP address.");
         return address;
+    }
+
+    private static IPAddress[] ParseAddresses(ArgumentResult given)
+    {
+        List<IPAddress> addresses = [];
+        foreach (var token in given.Tokens)
+        {
+            if (IPAddress.TryParse(token.Value, out var address))
+                addresses.Add(address);
+            else
+                given.AddError($"{(given.Parent as OptionResult)?.Option.Name} takes IP addresses.");
+        }
+        return [.. addresses];
     }
 
     private static string InStateFolder(string name) =>

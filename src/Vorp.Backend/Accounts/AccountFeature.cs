@@ -1,5 +1,4 @@
 using Vorp.Backend.Configuration;
-using Vorp.Backend.Push;
 
 namespace Vorp.Backend.Accounts;
 
@@ -9,7 +8,7 @@ public sealed class AccountFeature(
     GameData data,
     Availability availability,
     QualityFeature quality,
-    PushHub pushes
+    RateLimits limits
 ) : IFeature
 {
     private const int MinSecretLength = 32;
@@ -26,6 +25,7 @@ public sealed class AccountFeature(
         setup.Migrate("tokens", Sessions.Schema);
         setup.Migrate("server_credentials", ServerCredentials.Schema);
         setup.Migrate("server_credentials_roster", ServerCredentials.RosterSchema);
+        setup.Migrate("server_credentials_backend", ServerCredentials.BackendSchema);
         setup.Migrate("ledger", Ledger.Schema);
         setup.Migrate("player_state", PlayerState.Schema);
 
@@ -74,6 +74,8 @@ public sealed class AccountFeature(
 
         db.BecomeWriter();
         var known = Player.FindBySecret(db, secret);
+        if (known is null)
+            limits.AdmitNewAccount(call.Http);
         var player = known ?? Create(db, secret);
         var previousLogin = player.LastLogin;
 
@@ -106,7 +108,7 @@ public sealed class AccountFeature(
             "UPDATE players SET sessions = sessions + 1, last_login = @now WHERE id = @id",
             new { id, now = db.NowMilliseconds }
         );
-        db.AfterCommit(() => pushes.Disconnect(id));
+        db.EndPushes(id);
         db.Inventory(id).AddMissingStarterItems();
         db.Raise(new PlayerLoggedIn(id, isNew));
         return Player.Get(db, id);
@@ -125,7 +127,7 @@ public sealed class AccountFeature(
     {
         var id = call.PlayerId;
         call.Db.Raise(new PlayerDeleting(id));
-        call.Db.AfterCommit(() => pushes.Disconnect(id));
+        call.Db.EndPushes(id);
         return new() { ["ok"] = call.Db.Execute("DELETE FROM players WHERE id = @id", new { id }) };
     }
 

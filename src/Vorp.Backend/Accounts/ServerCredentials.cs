@@ -9,6 +9,9 @@ public static class ServerCredentials
 
     internal const string RosterSchema = "ALTER TABLE server_credentials ADD COLUMN roster TEXT";
 
+    /// <summary>The backend that supervises the server; its credential goes when that backend does.</summary>
+    internal const string BackendSchema = "ALTER TABLE server_credentials ADD COLUMN backend TEXT";
+
     /// <param name="scope">What the server may speak for, such as a match id. Endpoints find it in the caller.</param>
     /// <param name="roster">The only players whose data it may read and whose results it may report.</param>
     public static string Issue(Transaction db, string scope, TimeSpan lifetime, IEnumerable<string> roster)
@@ -17,12 +20,14 @@ public static class ServerCredentials
         db.Execute(
             """
             DELETE FROM server_credentials WHERE expires <= @now;
-            INSERT INTO server_credentials (hash, scope, expires, roster) VALUES (@hash, @scope, @expires, @roster);
+            INSERT INTO server_credentials (hash, scope, expires, roster, backend)
+            VALUES (@hash, @scope, @expires, @roster, @backend);
             """,
             new
             {
                 scope,
                 roster = string.Join(',', roster),
+                backend = db.BackendId,
                 now = db.NowMilliseconds,
                 hash = Secrets.Hash(credential),
                 expires = (db.Now + lifetime).ToUnixTimeMilliseconds(),

@@ -14,6 +14,16 @@ public sealed class AnalyticsFeature(GameData data) : IFeature
     private readonly int maxRows = data.Rules["ANALYTICS"]["max_rows"].Int(1);
     private readonly int maxCharacters = data.Rules["ANALYTICS"]["max_event_characters"].Int(2);
 
+    // What a session report may hold; anything else that a client sends is left out.
+    private readonly HashSet<string> sessionFields =
+    [
+        .. data.Rules["ANALYTICS"]["session_fields"]
+            .Items()
+            .Select(field =>
+                identifyingKeys.Contains(field.Text()) ? throw field.Mistake("would identify a person") : field.Text()
+            ),
+    ];
+
     public void Configure(FeatureSetup setup)
     {
         setup.Migrate(
@@ -55,7 +65,7 @@ public sealed class AnalyticsFeature(GameData data) : IFeature
     private JsonObject StoreSession(Call call)
     {
         var session = RequestBody.Parse(Encoding.UTF8.GetBytes(call.Header("analytics"))).Object();
-        foreach (var key in identifyingKeys)
+        foreach (var key in session.Select(pair => pair.Key).Where(key => !sessionFields.Contains(key)).ToArray())
             session.Remove(key);
         Store(call, "session", session);
         return [];

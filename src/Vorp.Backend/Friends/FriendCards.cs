@@ -31,7 +31,7 @@ internal sealed class FriendCards(PushHub pushes, FriendRules rules)
 
     public FriendCard Of(Transaction db, Player player)
     {
-        var online = pushes.IsOnline(player.Id);
+        var online = pushes.IsOnline(db, player.Id);
         return new(
             player.FriendId,
             player.Id,

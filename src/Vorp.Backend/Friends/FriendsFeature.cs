@@ -40,7 +40,7 @@ public sealed partial class FriendsFeature : IFeature
         setup.Post("/friends/decline", Decline);
         setup.Post("/friends/remove", Remove);
         // The answer holds the token, which must not be stored for resends.
-        setup.Get("/friends/link", Link).Unrecorded();
+        setup.Get("/friends/link", Link).Unrecorded().LimitedBy(RateLimits.FriendLinks);
         setup.Post("/friends/link/accept", AcceptLink);
 
         setup.On<MatchStarted>((db, started) => cards.EnterMatch(db, started.PlayerId, started.MatchId));

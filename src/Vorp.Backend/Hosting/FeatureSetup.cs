@@ -32,6 +32,13 @@ public sealed class FeatureSetup(EventBus events)
     /// <summary>Listens inside the transaction that raises the event. A listener that throws undoes all of it.</summary>
     public void On<TEvent>(Action<Transaction, TEvent> listener) => events.Add(listener);
 
-    /// <summary>Runs <paramref name="work"/> in a transaction of its own, at start and then at each interval.</summary>
-    public void Every(TimeSpan interval, Action<Transaction> work) => Jobs.Add(new(interval, work));
+    /// <summary>
+    /// Runs <paramref name="work"/> in a transaction of its own, at start and then at each interval: in one of the
+    /// backends that share the database, not in each.
+    /// </summary>
+    public void Every(TimeSpan interval, Action<Transaction> work) => Jobs.Add(new(interval, work, Jobs.Count));
+
+    /// <summary>Like <see cref="Every"/>, but in each backend process.</summary>
+    internal void EveryProcess(TimeSpan interval, Action<Transaction> work) =>
+        Jobs.Add(new(interval, work, Jobs.Count) { InEachProcess = true });
 }

@@ -3,9 +3,19 @@ using Microsoft.Extensions.Logging;
 namespace Vorp.Backend.Hosting;
 
 /// <summary>Housekeeping that a feature wants done at intervals.</summary>
-internal sealed record Job(TimeSpan Interval, Action<Transaction> Work);
+/// <param name="Number">Its place among the jobs, the same in every process of one build.</param>
+internal sealed record Job(TimeSpan Interval, Action<Transaction> Work, int Number)
+{
+    public bool InEachProcess { get; init; }
+
+    public string Name => $"{Number}:{Work.Method.DeclaringType?.FullName}.{Work.Method.Name}";
+}
 
 /// <summary>Runs the features' jobs on the backend's clock.</summary>
+/// <remarks>
+/// Backends that share a database claim each run in it: a run that another process made less than an interval ago
+/// (less a tenth, for clocks that tick apart) is skipped, so a job runs once across them, and goes on while any runs.
+/// </remarks>
 /// <remarks>
 /// Each wait starts when the last run has ended, so a clock that jumps ahead (a machine that slept, or a test that skips
 /// years) brings one run, not one for every interval that it skipped.
@@ -34,13 +44,34 @@ internal sealed class JobRunner(Database database, BackendOptions options) : IAs
         {
             try
             {
-                await database.WriteAsync(job.Work);
+                await database.WriteAsync(db =>
+                {
+                    if (job.InEachProcess || Claim(db, job))
+                        job.Work(db);
+                });
             }
             catch (Exception failure)
             {
                 options.Log(LogLevel.Error, $"A job failed: {failure}");
             }
         } while (await WaitFor(job.Interval));
+    }
+
+    private static bool Claim(Transaction db, Job job)
+    {
+        var due = db.NowMilliseconds - (long)(job.Interval.TotalMilliseconds * 0.9);
+        return db.Execute(
+                """
+                INSERT INTO job_runs (name, last_run) VALUES (@name, @now)
+                ON CONFLICT (name) DO UPDATE SET last_run = excluded.last_run WHERE job_runs.last_run <= @due
+                """,
+                new
+                {
+                    name = job.Name,
+                    now = db.NowMilliseconds,
+                    due,
+                }
+            ) > 0;
     }
 
     /// <summary>False once the backend stops.</summary>

@@ -18,6 +18,8 @@ public sealed class Call
 
     public Transaction Db { get; }
 
+    internal HttpContext Http => http;
+
     public Caller Caller { get; }
 
     /// <summary>The player whom the token names. A caller who is no player is turned away.</summary>

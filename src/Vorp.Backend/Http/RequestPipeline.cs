@@ -5,7 +5,12 @@ using Vorp.Backend.Accounts;
 namespace Vorp.Backend.Http;
 
 /// <summary>Takes a request through authentication, its one transaction and the encoding of its answer.</summary>
-internal sealed class RequestPipeline(Database database, Availability availability, BackendOptions options)
+internal sealed class RequestPipeline(
+    Database database,
+    Availability availability,
+    BackendOptions options,
+    RateLimits limits
+)
 {
     public async Task Serve(Route route, HttpContext http)
     {
@@ -13,6 +18,7 @@ internal sealed class RequestPipeline(Database database, Availability availabili
         try
         {
             var bytes = await RequestBody.Read(http.Request);
+            limits.AdmitBody(http, bytes.Length);
             var body = RequestBody.Parse(bytes);
             Answer Work(Transaction db) => Handle(route, http, db, body, bytes);
             answer = await (route.StartsAsReader ? database.ReadAsync(Work) : database.WriteAsync(Work));
@@ -80,6 +86,10 @@ internal sealed class RequestPipeline(Database database, Availability availabili
             ResendFeature.Record(db, request, encoded);
         return new(encoded, ForcesTimeSync: call.ForcesTimeSync);
     }
+
+    /// <summary>Answers with a refusal that was decided before the request reached <see cref="Serve"/>.</summary>
+    public Task Refuse(HttpContext http, Refusal refusal) =>
+        Send(http.Response, new(WireJson.Encode(refusal.Answer), refusal.Status));
 
     private async Task Send(HttpResponse response, Answer answer)
     {

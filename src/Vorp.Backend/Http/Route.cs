@@ -25,6 +25,7 @@ public sealed class Route(string method, string path, Func<Call, object?> handle
     internal bool IsRecorded { get; private set; } = true;
     internal bool IsOpenInMaintenance { get; private set; }
     internal bool IsForDevelopment { get; private set; } = path.Contains("/debug/");
+    internal string? RateLimitPolicy { get; private set; }
 
     public Route For(Callers callers)
     {
@@ -49,6 +50,13 @@ public sealed class Route(string method, string path, Func<Call, object?> handle
     public Route OpenInMaintenance()
     {
         IsOpenInMaintenance = true;
+        return this;
+    }
+
+    /// <summary>Each player may call it only as often as the named policy of <see cref="RateLimits"/> allows.</summary>
+    public Route LimitedBy(string policy)
+    {
+        RateLimitPolicy = policy;
         return this;
     }
 

@@ -2,7 +2,8 @@ namespace Vorp.Backend.Inventory;
 
 /// <summary>
 /// Lets the game write the fields of its items that are the player's to choose, such as settings and looks. It sends an
-/// item's whole data; every other field in that must be as it is stored.
+/// item's whole data; every other field in that must be as it is stored. A number field states its bounds in the
+/// rules, <c>{ "min": 0, "max": 1 }</c>.
 /// </summary>
 public sealed class ItemUpdateFeature : IFeature
 {
@@ -11,6 +12,7 @@ public sealed class ItemUpdateFeature : IFeature
 
     private readonly Dictionary<(string Type, string Field), string> kinds = [];
     private readonly HashSet<string> writableTypes = [];
+    private readonly Dictionary<(string Type, string Field), (double Min, double Max)> bounds = [];
 
     public ItemUpdateFeature(GameData data)
     {
@@ -20,7 +22,17 @@ public sealed class ItemUpdateFeature : IFeature
                 throw fields.Mistake("is an unknown item");
             writableTypes.Add(type);
             foreach (var (name, kind) in fields.Fields())
-                kinds[(type, name)] = kind.OneOf("flag", "number", "text", "slot");
+            {
+                if (kind.Node is JsonObject)
+                {
+                    var (min, max) = (kind["min"].Number(), kind["max"].Number());
+                    if (min > max)
+                        throw kind.Mistake("has its min above its max");
+                    (kinds[(type, name)], bounds[(type, name)]) = ("number", (min, max));
+                }
+                else
+                    kinds[(type, name)] = kind.OneOf("flag", "text", "slot");
+            }
         }
     }
 
@@ -42,7 +54,8 @@ public sealed class ItemUpdateFeature : IFeature
                     item.Data[name] = value.Bool();
                     break;
                 case "number":
-                    item.Data[name] = value.Number(int.MinValue, int.MaxValue);
+                    var (min, max) = bounds[(type, name)];
+                    item.Data[name] = value.Number(min, max);
                     break;
                 case "text":
                     item.Data[name] = value.Text(MaxTextLength);

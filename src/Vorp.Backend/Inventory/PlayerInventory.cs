@@ -129,6 +129,13 @@ public sealed class PlayerInventory
         return item;
     }
 
+    /// <summary>Sends the owned ones of these items back with the answer as they stand, as if they had just changed.</summary>
+    public void Resend(IEnumerable<string> types)
+    {
+        foreach (var item in types.Select(Find).OfType<Item>().Where(item => !changed.Contains(item)))
+            changed.Add(item);
+    }
+
     /// <summary>Also brings older accounts the starter items that were added to the data since.</summary>
     internal void AddMissingStarterItems()
     {

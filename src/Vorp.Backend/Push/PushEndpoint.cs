@@ -21,6 +21,23 @@ internal sealed class PushEndpoint(Database database, RequestPipeline pipeline, 
             (playerId, outbox) = await database.WriteAsync(db =>
             {
                 var id = pipeline.Admit(db, http, Callers.Players).PlayerId!;
+                if (db.IsShared)
+                {
+                    // A socket at another backend ends, as one here does when this one replaces it.
+                    PushRelay.Publish(db, id, null, sparesOwn: true);
+                    db.Execute(
+                        """
+                        INSERT INTO push_sockets (player_id, backend, since) VALUES (@id, @backend, @now)
+                        ON CONFLICT (player_id) DO UPDATE SET backend = excluded.backend, since = excluded.since
+                        """,
+                        new
+                        {
+                            id,
+                            backend = db.BackendId,
+                            now = db.NowMilliseconds,
+                        }
+                    );
+                }
                 return (id, hub.Connect(id));
             });
         }
@@ -46,6 +63,18 @@ internal sealed class PushEndpoint(Database database, RequestPipeline pipeline, 
         finally
         {
             hub.Disconnect(playerId, outbox);
+            if (database.IsShared)
+                await database.WriteAsync(db =>
+                    db.Execute(
+                        "DELETE FROM push_sockets WHERE player_id = @playerId AND backend = @backend AND NOT @online",
+                        new
+                        {
+                            playerId,
+                            backend = db.BackendId,
+                            online = hub.IsOnline(playerId),
+                        }
+                    )
+                );
         }
     }
 

@@ -10,6 +10,13 @@ public sealed class PushHub
 
     private readonly ConcurrentDictionary<string, Channel<byte[]>> outboxes = [];
 
+    /// <summary>Whether the player holds a push channel here or, where backends share the database, at another.</summary>
+    public bool IsOnline(Transaction db, string playerId) =>
+        IsOnline(playerId)
+        || db.IsShared
+            && db.First<int>("SELECT 1 FROM push_sockets WHERE player_id = @playerId", new { playerId }) == 1;
+
+    /// <summary>Whether the player holds a push channel at this backend.</summary>
     public bool IsOnline(string playerId) => outboxes.ContainsKey(playerId);
 
     /// <summary>Never waits: a client that has stopped reading loses its oldest frames.</summary>

@@ -18,6 +18,15 @@ public sealed class Database(BackendOptions options, GameData data, EventBus eve
             ? new PostgresEngine(options.Database)
             : new SqliteEngine(options.Database);
 
+    /// <summary>This process among the backends that share the database.</summary>
+    internal string BackendId { get; } = Accounts.Secrets.NewId();
+
+    /// <summary>Other backend processes may use the same database: only PostgreSQL allows it.</summary>
+    internal bool IsShared => Engine is PostgresEngine;
+
+    /// <summary>The notification channel of the pushes between the backends that share this database.</summary>
+    internal string PushChannel => (Engine as PostgresEngine)?.PushChannel ?? "";
+
     internal GameData Data => data;
     internal EventBus Events => events;
     internal PushHub Pushes => pushes;

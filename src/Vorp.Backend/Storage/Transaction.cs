@@ -1,5 +1,6 @@
 using System.Data.Common;
 using Dapper;
+using Vorp.Backend.Push;
 
 namespace Vorp.Backend.Storage;
 
@@ -32,6 +33,15 @@ public sealed class Transaction : IDisposable
     public GameData Data => database.Data;
 
     internal bool HasWritten { get; private set; }
+
+    /// <inheritdoc cref="Database.IsShared"/>
+    internal bool IsShared => database.IsShared;
+
+    /// <inheritdoc cref="Database.PushChannel"/>
+    internal string PushChannel => database.PushChannel;
+
+    /// <inheritdoc cref="Database.BackendId"/>
+    internal string BackendId => database.BackendId;
 
     /// <summary>Runs a statement that changes something, and returns how many rows it did.</summary>
     public int Execute(string sql, object? arguments = null)
@@ -81,7 +91,19 @@ public sealed class Transaction : IDisposable
     public void Push(string playerId, string type, object? payload = null)
     {
         var frame = WireJson.PushFrame(type, payload);
-        AfterCommit(() => database.Pushes.Send(playerId, frame));
+        if (database.IsShared)
+            PushRelay.Publish(this, playerId, frame);
+        else
+            AfterCommit(() => database.Pushes.Send(playerId, frame));
+    }
+
+    /// <summary>Closes the player's push channel after the commit, at whichever backend holds it.</summary>
+    public void EndPushes(string playerId)
+    {
+        if (database.IsShared)
+            PushRelay.Publish(this, playerId, null);
+        else
+            AfterCommit(() => database.Pushes.Disconnect(playerId));
     }
 
     public void AfterCommit(Action action) => afterCommit.Add(action);

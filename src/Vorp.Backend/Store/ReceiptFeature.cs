@@ -27,6 +27,8 @@ public sealed class ReceiptFeature(GameData data, BackendOptions options, Subscr
             CREATE INDEX receipts_by_player ON receipts (player_id, product_id);
             """
         );
+        // The items that travelled with the first answer, so that a replay brings them too.
+        setup.Migrate("receipts_changed_items", "ALTER TABLE receipts ADD COLUMN changed_items TEXT");
         setup.Get(
             "/iap",
             _ => new
@@ -89,6 +91,20 @@ public sealed class ReceiptFeature(GameData data, BackendOptions options, Subscr
     private bool IsBoughtThisPeriod(Call call, Product offer) =>
         LastPurchase(call, offer.Id) >= offerRotation.StartAt(call.Now);
 
+    /// <summary>The first answer again, with the items that it brought as they now stand.</summary>
+    private JsonNode? Replay(Call call, Redeemed earlier)
+    {
+        if (earlier.ChangedItems is { } changed)
+            call.Inventory.Resend(changed.Split(',', StringSplitOptions.RemoveEmptyEntries));
+        else
+        {
+            // Redeemed before the items were noted: those of the product, and the count of purchases.
+            var product = products.Concat(offers).FirstOrDefault(candidate => candidate.Id == earlier.Product);
+            call.Inventory.Resend([.. product?.Items.Select(item => item.Type) ?? [], "PROFILE_DATA"]);
+        }
+        return JsonNode.Parse(earlier.Answer);
+    }
+
     private JsonNode? Redeem(Call call)
     {
         var receipt = call.Body["receipt"];
@@ -98,14 +114,15 @@ public sealed class ReceiptFeature(GameData data, BackendOptions options, Subscr
         // The game asks again if it was closed before it heard the answer.
         if (
             call.Db.First<Redeemed>(
-                "SELECT player_id AS Player, answer AS Answer FROM receipts WHERE transaction_id = @transaction",
+                """
+                SELECT player_id AS Player, product_id AS Product, answer AS Answer, changed_items AS ChangedItems
+                FROM receipts WHERE transaction_id = @transaction
+                """,
                 new { transaction }
             ) is
             { } earlier
         )
-            return earlier.Player == call.PlayerId
-                ? JsonNode.Parse(earlier.Answer)
-                : throw new Refusal("RECEIPT_REFUSED");
+            return earlier.Player == call.PlayerId ? Replay(call, earlier) : throw new Refusal("RECEIPT_REFUSED");
 
         // What has been paid for is granted even if its offer has ended meanwhile, but an offer only once a period.
         var product =
@@ -116,7 +133,10 @@ public sealed class ReceiptFeature(GameData data, BackendOptions options, Subscr
         call.Inventory.Edit("PROFILE_DATA", profile => profile.Data.Increase("purchase_amount"));
         var answer = JsonNode.Parse(WireJson.Encode(subscription.AnswerForPurchase(call, granted) ?? granted))!;
         call.Db.Execute(
-            "INSERT INTO receipts (transaction_id, player_id, product_id, redeemed, answer) VALUES (@transaction, @player, @id, @now, @answer)",
+            """
+            INSERT INTO receipts (transaction_id, player_id, product_id, redeemed, answer, changed_items)
+            VALUES (@transaction, @player, @id, @now, @answer, @changed)
+            """,
             new
             {
                 transaction,
@@ -124,6 +144,7 @@ public sealed class ReceiptFeature(GameData data, BackendOptions options, Subscr
                 id,
                 now = call.Db.NowMilliseconds,
                 answer = answer.ToJsonString(),
+                changed = string.Join(',', call.Inventory.Changed.Select(item => item.Type)),
             }
         );
         return answer;
@@ -131,5 +152,5 @@ public sealed class ReceiptFeature(GameData data, BackendOptions options, Subscr
 
     private sealed record Product(string Id, ItemAmount[] Items, JsonField Json);
 
-    private sealed record Redeemed(string Player, string Answer);
+    private sealed record Redeemed(string Player, string Product, string Answer, string? ChangedItems);
 }

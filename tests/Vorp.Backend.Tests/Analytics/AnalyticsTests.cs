@@ -8,7 +8,10 @@ public sealed class AnalyticsTests
     {
         await using var backend = await TestBackend.Start(
             null,
-            ("rules/analytics.json", """{ "ANALYTICS": { "max_rows": 3, "max_event_characters": 50 } }""")
+            (
+                "rules/analytics.json",
+                """{ "ANALYTICS": { "max_rows": 3, "max_event_characters": 50, "session_fields": ["os"] } }"""
+            )
         );
         var player = await backend.NewPlayer();
         foreach (var (name, note) in new[] { ("a", ""), ("b", ""), ("c", ""), ("d", new string('x', 50)) })
@@ -17,7 +20,12 @@ public sealed class AnalyticsTests
             await player.PostBundle("/analytics/events", bundle).Succeeds();
         }
         await player
-            .Send("POST", "/analytics", "{}", ("analytics", """{"os":"Other","vendorId":"v","age":9}"""))
+            .Send(
+                "POST",
+                "/analytics",
+                "{}",
+                ("analytics", """{"os":"Other","vendorId":"v","age":9,"note":"anything"}""")
+            )
             .Succeeds();
 
         Assert.Equal(

@@ -46,6 +46,8 @@ public sealed class AbuseTests
         (Update, """{"type":"T_GUN2","data":{},"add":true}""", 200),
         (Update, """{"type":"PLAYER_SETTINGS","data":{"music":0.1,"amount":9999}}""", 200),
         (Update, """{"type":"PLAYER_SETTINGS","data":{"music":{"a":1}}}""", 400),
+        (Update, """{"type":"PLAYER_SETTINGS","data":{"music":7}}""", 400),
+        (Update, """{"type":"PLAYER_SETTINGS","data":{"framerate":2147483647}}""", 400),
         (Update, """{"type":"VORP_CHARACTER","data":{"level":9}}""", 200),
         (Update, """{"type":"VORP_CHARACTER","data":{"skinColor":"Skin02","costume":["T_HAT"]}}""", 200),
         (Update, """{"type":"VORP_CHARACTER","data":{"costume":["T_CARD"]}}""", 200),

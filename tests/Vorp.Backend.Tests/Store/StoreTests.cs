@@ -82,7 +82,10 @@ public sealed class StoreTests
         var (player, thief) = (await backend.NewPlayer(), await backend.NewPlayer());
         var before = await player.Amount(Gems);
 
-        Assert.Equal(20, await ReplyAssertions.SuccessesOf(20, () => player.Post("/iap/redeem", body)));
+        var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => player.Post("/iap/redeem", body)));
+        Assert.All(replies, reply => Assert.True(reply.IsSuccess && reply.Items.Length > 0, reply.Text));
+        // A replay is answered as the first time: with the items that the purchase brought.
+        Assert.Single(replies.Select(reply => reply.Text).Distinct());
         Assert.Equal(before + 80, await player.Amount(Gems));
         await thief.Post("/iap/redeem", body).IsRefused("RECEIPT_REFUSED");
 

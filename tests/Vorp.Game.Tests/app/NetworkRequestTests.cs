@@ -58,6 +58,33 @@ public sealed class NetworkRequestTests : EngineTest
     }
 
     [Fact]
+    public void A_limited_request_waits_as_long_as_the_backend_asks_and_is_sent_again()
+    {
+        var sent = new List<float>();
+        server.Answer = async context =>
+        {
+            lock (sent)
+                sent.Add(Time.Real);
+            if (sent.Count == 1)
+            {
+                (context.Response.StatusCode, context.Response.Headers.RetryAfter) = (429, "4");
+                await context.Response.WriteAsync("""{"isError":true,"error":"TOO_MANY_REQUESTS"}""");
+                return;
+            }
+            await context.Response.WriteAsync("""{"ok":1}""");
+        };
+        NetworkRequest.Post("/write", new JsonObject { ["n"] = 1 }, answers.Add);
+        RunUntil(() => answers.Count > 0, 30);
+
+        Assert.Equal(1, Assert.Single(answers).GetInt("ok"));
+        Assert.Equal(2, sent.Count);
+        Assert.InRange(sent[1] - sent[0], 4, 10);
+        Assert.True(client.IsRunning && events.Count == 0);
+        Assert.Single(server.Calls.DistinctBy(call => call.Headers[NetworkRequest.IdempotencyHeader]));
+        ExpectError("code=429");
+    }
+
+    [Fact]
     public void An_unimportant_failure_and_a_throwing_callback_leave_the_queue_running()
     {
         server.Reply(500, "");

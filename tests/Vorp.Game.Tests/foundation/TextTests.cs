@@ -14,6 +14,14 @@ public sealed class TextTests : EngineTest
             );
 
     [Theory]
+    [InlineData(0, "0")]
+    [InlineData(999, "999")]
+    [InlineData(128_450, "128,450")]
+    [InlineData(-2_340, "-2,340")]
+    public void Amounts_group_their_thousands(int amount, string text) =>
+        Assert.Equal(text, amount.ToStringWithCurrencyFormat());
+
+    [Theory]
     [InlineData(1.05f, 2, "1.05")]
     [InlineData(-0.25f, 1, "-0.3")]
     [InlineData(9.99f, 1, "10.0")]

@@ -91,7 +91,8 @@ public sealed class WeaponViewTests : GuiTest
     [InlineData(4.999f, "5")]
     [InlineData(0.1f, "0.1")]
     [InlineData(3f, "3")]
-    public void A_price_has_at_most_two_decimals(float cost, string shown)
+    [InlineData(180_000f, "180,000")]
+    public void A_price_has_at_most_two_decimals_and_groups_its_thousands(float cost, string shown)
     {
         var price = Spawned(Theme.PriceButton(out var view), view);
         view.SetCost(cost, "SOFT_CURRENCY", canAfford: false);

@@ -2,7 +2,7 @@ using System.CommandLine;
 using Qel;
 using Qel.Engine.Graphics;
 using Qel.GUI;
-using Vorp.Dev.Driving;
+using Vorp.Dev.Previews;
 
 namespace Vorp.Dev.Shots;
 
@@ -22,7 +22,8 @@ public sealed class ShotsCommand : IDevCommand
         };
         var size = new Option<int[]>("--size")
         {
-            Description = "The window's width and height.",
+            Description =
+                "The window's width and height for models, maps and the theme; screens are taken at every size.",
             Arity = new ArgumentArity(2, 2),
             AllowMultipleArgumentsPerToken = true,
             DefaultValueFactory = _ => [1280, 720],
@@ -36,13 +37,17 @@ public sealed class ShotsCommand : IDevCommand
 
     private static void Take(string folder, string only, int[] size)
     {
-        using var session = new DriveSession(new DriveOptions { Window = true, Size = (size[0], size[1]) });
-        session.ReachMenu();
-        Save("menu");
-        Game.RequireModule<GUIManager>().Clear();
-        SceneDirector.Active.Roots.ToList().ForEach(root => root.DestroyNow());
-        Screen.QualityLevel = Screen.HighestQuality;
+        using var stage = new PreviewStage(window: true);
+        var driver = stage.Session.Driver;
+        foreach (var preview in ScreenPreviews.All.Where(preview => $"screens/{preview.Name}".Contains(only)))
+        {
+            stage.Open(preview);
+            Save($"screens/{preview.Name}");
+        }
+        stage.Close();
 
+        Screen.Resize(size[0], size[1]);
+        SceneDirector.Active.Roots.ToList().ForEach(root => root.DestroyNow());
         foreach (
             var shot in Implementations
                 .Of<IShotSource>()
@@ -51,17 +56,17 @@ public sealed class ShotsCommand : IDevCommand
                 .ToList()
         )
         {
-            var stage = shot.Stage().Spawn();
+            var spawned = shot.Stage().Spawn();
+            driver.Wait(SettleTime);
             Save(shot.Name);
-            stage.DestroyNow();
+            spawned.DestroyNow();
         }
 
         void Save(string name)
         {
             var path = Path.Combine(folder, $"{name}.png");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            session.Driver.Wait(SettleTime);
-            session.Driver.Screenshot(path);
+            driver.Screenshot(path);
             Console.WriteLine(path);
         }
     }

@@ -2,10 +2,14 @@ using Qel;
 using Qel.Engine.Graphics;
 using Qel.Engine.UI;
 using Vorp.Content;
+using Vorp.Dev.Previews;
 
 namespace Vorp.Dev.Shots;
 
-/// <summary>Every window, widget and model, as its template builds it and before the game has filled it in.</summary>
+/// <summary>
+/// Every window and widget as its template builds it, before logic fills it, and every model, framed. The filled
+/// screens are the <see cref="ScreenPreviews"/>.
+/// </summary>
 public sealed class TemplateShots : IShotSource
 {
     public IEnumerable<Shot> Shots()
@@ -14,9 +18,12 @@ public sealed class TemplateShots : IShotSource
         {
             var name = template.Name.Replace('/', '-');
             if (template.Prototype.GetComponent<Element>() is not null)
-                yield return new Shot($"screens/{name}", () => OnCanvas(WithoutLogic(template.Draft())));
+                yield return new Shot($"templates/{name}", () => TemplateFixture.Bare(template.Name));
             else if (template.Prototype.GetComponentInChildren<MeshRenderer>() is not null)
-                yield return new Shot($"models/{name}", () => OnCanvas(Framed(WithoutLogic(template.Draft()))));
+                yield return new Shot(
+                    $"models/{name}",
+                    () => OnCanvas(Framed(TemplateFixture.WithoutLogic(template.Draft())))
+                );
         }
     }
 
@@ -31,17 +38,5 @@ public sealed class TemplateShots : IShotSource
             .Aggregate((a, b) => a.Including(b));
         var lens = new ModelLens(bounds.Center, bounds.Size.Length() * 1.1f, Pitch: 15, Yaw: 230);
         return new SceneObject().With(new ModelViewport { Lens = lens }).Cover().Add(model);
-    }
-
-    // The game's components expect a match or a manager round them. Only those that translate a label can do without.
-    private static SceneObject WithoutLogic(SceneObject draft)
-    {
-        foreach (var component in draft.GetComponentsInChildren<Component>(includeInactive: true))
-        {
-            if (component.GetType().Assembly == typeof(Game).Assembly && component is not LocalizedLabel)
-                component.DestroyNow();
-        }
-        draft.Active = true;
-        return draft;
     }
 }

@@ -74,9 +74,6 @@ public static class Screen
         return capture.Task;
     }
 
-    /// <summary>Writes the next frame that is drawn to a PNG file.</summary>
-    public static async Task SaveScreenshot(string path) => Png.Save(await Capture().ConfigureAwait(false), path);
-
     /// <summary>For the host, once a frame is drawn: reads it only if somebody asked.</summary>
     public static void DeliverCaptures(Func<Texture> read)
     {

@@ -38,8 +38,6 @@ public sealed class Material(ShaderKind shader = ShaderKind.Lit) : PropertySet
         return this;
     }
 
-    public bool HasKeyword(string keyword) => keywords?.Contains(keyword) ?? false;
-
     public void SetKeyword(string keyword, bool on)
     {
         if (on)

@@ -24,8 +24,6 @@ public class PropertySet
 
     public void SetFloat(PropertyId id, float value) => Set(id, new Vector4(value), null);
 
-    public void SetVector(PropertyId id, Vector4 value) => Set(id, value, null);
-
     public void SetColor(PropertyId id, Color value) => Set(id, value.ToVector(), null);
 
     public void SetTexture(PropertyId id, Texture? value) => Set(id, default, value);

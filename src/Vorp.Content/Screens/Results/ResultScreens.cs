@@ -16,6 +16,9 @@ public sealed class ResultScreens : IContentPack
 {
     private const int TeamSize = 5;
 
+    /// <summary>Of each button beside the opponents, in canvas units: both alike, so that the opponents stay centred.</summary>
+    private const float ResultButtonWidth = 250f;
+
     private static readonly EndScreenCharacterInfo defaultLook = new(
         "BOY_01",
         Character.DefaultSkinColorId,
@@ -72,18 +75,21 @@ public sealed class ResultScreens : IContentPack
                     .Row(mates[2].Object, mates[0].Object, own, mates[1].Object, mates[3].Object)
                     .Gap(0f)
                     .FillHeight(),
-                Theme
-                    .Panel(Layout.Row(opponents.Select(slot => slot.Object)).Gap(Spacing.Tiny))
-                    // Room at the top for the badge over an opponent who was the most valuable.
-                    .Padding(new Insets(Spacing.Medium, 44f, Spacing.Medium, 26f))
-                    .Named("Opponents")
+                // The buttons flank the opponents, so that longer words push them apart instead of over them.
+                Layout
+                    .Row(
+                        again.MinSize(ResultButtonWidth, 0f).Place(Pivot.Bottom),
+                        Theme
+                            .Panel(Layout.Row(opponents.Select(slot => slot.Object)).Gap(Spacing.Tiny))
+                            // Room at the top for the badge over an opponent who was the most valuable.
+                            .Padding(new Insets(Spacing.Medium, 44f, Spacing.Medium, 26f))
+                            .Named("Opponents"),
+                        next.MinSize(ResultButtonWidth, 0f).Place(Pivot.Bottom).Add(finger)
+                    )
+                    .Gap(Spacing.Medium)
             )
             .Gap(Spacing.Small)
-            .Fill()
-            .Add(
-                again.Dock(Pivot.BottomLeft, 0f, Spacing.Small),
-                next.Dock(Pivot.BottomRight, 0f, Spacing.Small).Add(finger)
-            );
+            .Fill();
         var page = Page(
             "Result",
             Confetti().As(out var confetti),

@@ -11,6 +11,12 @@ public sealed partial class NetworkRequest : INetworkRequest, IDisposable
     /// <summary>Carries a value that is the same on each attempt of a write, so that the backend applies it once.</summary>
     public const string IdempotencyHeader = "x-request-id";
 
+    /// <summary>The status with which the backend asks for a pause before the request is sent again.</summary>
+    public const int TooManyRequestsResponse = 429;
+
+    // A backend that asks for more is mistaken, and the player would not wait that long for an answer.
+    private const int MaxRetryAfterSeconds = 60;
+
     private static readonly QelLogger Logger = QelLogger.GetLogger("NetworkRequest");
 
     private readonly NetworkRequestManager? manager = Game.FindModule<NetworkRequestManager>();
@@ -20,6 +26,7 @@ public sealed partial class NetworkRequest : INetworkRequest, IDisposable
     private bool convertJson = true;
     private HttpTransfer? transfer;
     private (float Upload, float Download) progress;
+    private float limitedFor;
 
     private NetworkRequest(string url, string method, byte[]? body, IReadOnlyDictionary<string, string>? headers)
     {
@@ -158,7 +165,8 @@ public sealed partial class NetworkRequest : INetworkRequest, IDisposable
             );
             transfer.Dispose();
             var inMaintenance = "true".Equals(ResponseHeader("x-maintenance"), StringComparison.OrdinalIgnoreCase);
-            if (inMaintenance || ResponseCode is >= 400 and <= 599 and not 503)
+            limitedFor = ResponseCode == TooManyRequestsResponse ? RetryAfter() : 0;
+            if (inMaintenance || ResponseCode is >= 400 and <= 599 and not 503 and not TooManyRequestsResponse)
                 return false;
         }
         if (RetryCount >= MaxRetryCount)
@@ -167,12 +175,23 @@ public sealed partial class NetworkRequest : INetworkRequest, IDisposable
             return false;
         }
 
-        var delay = IsTimedOut ? 0 : NetworkRequestConfig.RETRY_DELAY;
+        // A limited request waits as long as the backend asks, and otherwise counts as one that timed out.
+        var delay =
+            limitedFor > 0 ? limitedFor
+            : IsTimedOut ? 0
+            : NetworkRequestConfig.RETRY_DELAY;
+        limitedFor = 0;
         Rebuild();
         RetryCount++;
         SendDelay = delay;
         return true;
     }
+
+    /// <summary>Seconds from the answer's Retry-After, at least one; a date or nonsense counts as one.</summary>
+    private float RetryAfter() =>
+        int.TryParse(ResponseHeader("retry-after"), System.Globalization.CultureInfo.InvariantCulture, out var seconds)
+            ? Math.Clamp(seconds, 1, MaxRetryAfterSeconds)
+            : 1;
 
     public void Dispose()
     {

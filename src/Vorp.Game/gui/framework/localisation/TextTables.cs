@@ -66,6 +66,9 @@ public static class TextTables
 
     internal static void RemoveLanguage(string name) => codes.Remove(name);
 
+    /// <summary>Has the labels translate again after the current language's table was changed in place, as previews do.</summary>
+    internal static void Retranslate() => LanguageChanged?.Invoke();
+
     private static string WithoutRegion(string name) => name.Split('(')[0].Trim();
 
     private static IEnumerable<(string Key, string Text)> Read(string file)

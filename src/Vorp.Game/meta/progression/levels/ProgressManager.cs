@@ -121,6 +121,13 @@ public sealed class ProgressManager : Module
             }
         );
 
+    /// <summary>Reads the levels again from the inventory as it stands, without asking the backend: for previews.</summary>
+    internal void ReadInventory()
+    {
+        RefreshMasteryLevel(checkForLevelUp: false);
+        RefreshPlayerLevel();
+    }
+
     public bool TryGetExperienceRequirementForLevel(int level, out int experience) =>
         playerLevels.TryGetValue(level, out experience);
 

@@ -78,6 +78,9 @@ public sealed partial class TrophyRoadManager : Module
         );
     }
 
+    /// <summary>Reads the progress again from the inventory as it stands, without asking the backend: for previews.</summary>
+    internal void ReadInventory() => localPlayerTrophyRoadProgress = ReadProgress();
+
     public void ClaimTrophyRoadReward(TrophyRoadLevelReward reward) => ClaimTrophyRoadReward(reward.rewardLevel);
 
     /// <summary>One claim at a time. "OnTrophyRoadRewardClaimed" carries the reply, which may be a refusal.</summary>

@@ -59,7 +59,7 @@ public class UIUpgradeButtonView : GUIUpgradeButtonView
         get;
         set
         {
-            var amount = (field = value).ToString("0.##");
+            var amount = (field = value).ToString("#,0.##");
             costLabelView?.Text = string.IsNullOrEmpty(ISOCode)
                 ? amount
                 : LocManager.GetFormattedLocalization("X_ISO", amount, ISOCode);

@@ -1,0 +1,129 @@
+using System.Globalization;
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.RateLimiting;
+
+namespace Vorp.Backend.Hosting;
+
+/// <summary>
+/// How much one address or one player may ask of the backend, from data/rules. A limited request is answered 429 with
+/// a Retry-After in seconds, before it reaches the database.
+/// </summary>
+public sealed class RateLimits : IDisposable
+{
+    /// <summary>The policy of endpoints that store something each time a player asks, such as a friend link.</summary>
+    public const string FriendLinks = "friend-links";
+
+    private const string TokenHeader = "x-token";
+
+    private readonly PartitionedRateLimiter<HttpContext> requests;
+    private readonly TokenBucketRateLimiterOptions friendLinkRule;
+    private readonly PartitionedRateLimiter<HttpContext> newAccounts;
+    private readonly PartitionedRateLimiter<HttpContext> bodyBytes;
+
+    public RateLimits(GameData data)
+    {
+        var rules = data.Rules["RATE_LIMITS"];
+        var perAddress = Bucket(rules["requests_per_address"]);
+        var perPlayer = Bucket(rules["requests_per_player"]);
+        requests = PartitionedRateLimiter.CreateChained(
+            PartitionedRateLimiter.Create<HttpContext, string>(http =>
+                RateLimitPartition.GetTokenBucketLimiter(AddressOf(http), _ => perAddress)
+            ),
+            PartitionedRateLimiter.Create<HttpContext, string>(http =>
+                PlayerOf(http) is { } player
+                    ? RateLimitPartition.GetTokenBucketLimiter(player, _ => perPlayer)
+                    : RateLimitPartition.GetNoLimiter("")
+            )
+        );
+        friendLinkRule = Bucket(rules["friend_links_per_player"]);
+        newAccounts = PartitionedRateLimiter.Create<HttpContext, string>(http =>
+            RateLimitPartition.GetTokenBucketLimiter(AddressOf(http), _ => Bucket(rules["new_accounts_per_address"]))
+        );
+        var bytes = rules["body_bytes_per_player"];
+        var byteRule = Bucket(bytes);
+        if (byteRule.TokenLimit < RequestBody.MaxBytes)
+            throw bytes["burst"].Mistake($"must be at least the largest body, {RequestBody.MaxBytes} bytes");
+        bodyBytes = ByPlayer(byteRule);
+    }
+
+    /// <summary>Every request, by address and by player; the friend links' policy on top.</summary>
+    /// <param name="options">The middleware's.</param>
+    /// <param name="refuse">Answers a request with a refusal as the pipeline does.</param>
+    internal void Configure(RateLimiterOptions options, Func<HttpContext, Refusal, Task> refuse)
+    {
+        options.GlobalLimiter = requests;
+        options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+        options.AddPolicy(
+            FriendLinks,
+            http => RateLimitPartition.GetTokenBucketLimiter(PlayerOf(http) ?? AddressOf(http), _ => friendLinkRule)
+        );
+        options.OnRejected = async (rejected, _) =>
+            await refuse(rejected.HttpContext, Limited(rejected.HttpContext, rejected.Lease));
+    }
+
+    /// <summary>Counts an account that this request is about to create.</summary>
+    /// <exception cref="Refusal">The address has made too many of late.</exception>
+    public void AdmitNewAccount(HttpContext http) => Admit(newAccounts, http, 1);
+
+    /// <summary>Counts a request's body against its player.</summary>
+    /// <exception cref="Refusal">The player has sent too much of late.</exception>
+    internal void AdmitBody(HttpContext http, int length)
+    {
+        if (length > 0)
+            Admit(bodyBytes, http, length);
+    }
+
+    public void Dispose()
+    {
+        requests.Dispose();
+        newAccounts.Dispose();
+        bodyBytes.Dispose();
+    }
+
+    private static void Admit(PartitionedRateLimiter<HttpContext> limiter, HttpContext http, int permits)
+    {
+        using var lease = limiter.AttemptAcquire(http, permits);
+        if (!lease.IsAcquired)
+            throw Limited(http, lease);
+    }
+
+    /// <summary>Sets Retry-After and gives the refusal with which the request ends.</summary>
+    private static Refusal Limited(HttpContext http, RateLimitLease lease)
+    {
+        var wait = lease.TryGetMetadata(MetadataName.RetryAfter, out var after) ? after : TimeSpan.FromSeconds(1);
+        http.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds))
+            .ToString(CultureInfo.InvariantCulture);
+        return new Refusal("TOO_MANY_REQUESTS", status: StatusCodes.Status429TooManyRequests);
+    }
+
+    // Behind a proxy this is the player's address only if the proxy is trusted to say so (see --forwarded-by).
+    private static string AddressOf(HttpContext http) => http.Connection.RemoteIpAddress?.ToString() ?? "";
+
+    // A token stands for one player's latest login. Match servers, who speak for many players, are limited by address.
+    private static string? PlayerOf(HttpContext http) =>
+        http.Request.Headers[TokenHeader].ToString() is { Length: > 0 } token ? token : null;
+
+    private static PartitionedRateLimiter<HttpContext> ByPlayer(TokenBucketRateLimiterOptions rule) =>
+        PartitionedRateLimiter.Create<HttpContext, string>(http =>
+            PlayerOf(http) is { } player
+                ? RateLimitPartition.GetTokenBucketLimiter(player, _ => rule)
+                : RateLimitPartition.GetTokenBucketLimiter(AddressOf(http), _ => rule)
+        );
+
+    private static TokenBucketRateLimiterOptions Bucket(JsonField rule)
+    {
+        var perMinute = rule["per_minute"].Int(min: 1);
+        // Whole tokens at the shortest period that allows them.
+        var (period, tokens) =
+            perMinute >= 60 ? (TimeSpan.FromSeconds(1), perMinute / 60) : (TimeSpan.FromMinutes(1) / perMinute, 1);
+        return new()
+        {
+            TokenLimit = rule["burst"].Int(min: 1),
+            TokensPerPeriod = tokens,
+            ReplenishmentPeriod = period,
+            QueueLimit = 0,
+            AutoReplenishment = true,
+        };
+    }
+}

@@ -1,0 +1,83 @@
+using System.Threading.Channels;
+using Vorp.Backend.Matchmaking;
+using Vorp.Backend.Push;
+
+namespace Vorp.Backend.Tests.Hosting;
+
+/// <summary>Several backends on one database, each holding some of the players' sockets.</summary>
+public sealed class SharedServerTests : IMatchLauncher
+{
+    private readonly Channel<(MatchOrder Order, Action<MatchAddress> Listening)> launches = Channel.CreateUnbounded<(
+        MatchOrder,
+        Action<MatchAddress>
+    )>();
+
+    Task IMatchLauncher.Run(MatchOrder order, Action<MatchAddress> listening, CancellationToken stop)
+    {
+        launches.Writer.TryWrite((order, listening));
+        return Task.Delay(Timeout.Infinite, stop);
+    }
+
+    [PostgresFact]
+    public async Task Two_players_searching_through_different_backends_meet_in_one_match()
+    {
+        await using var backend = await TestBackend.Start(o => o with { Launcher = this });
+        await using var second = await BackendHost.StartAsync(backend.Options);
+        var players = new[] { await backend.NewPlayer(), await new TestPlayer(() => second.Address, backend).LogIn() };
+        async Task<JsonNode> Start(TestPlayer player) =>
+            await player
+                .Post(
+                    "~/mm/start",
+                    new
+                    {
+                        Players = new[]
+                        {
+                            new
+                            {
+                                player.Id,
+                                GameMode = "VorpWar",
+                                Pool = 0,
+                                CommitHash = "",
+                            },
+                        },
+                    }
+                )
+                .Succeeds();
+        var tickets = new List<string>();
+        foreach (var player in players)
+            tickets.Add((string)(await Start(player))["TicketId"]!);
+
+        backend.Clock.Advance(TimeSpan.FromSeconds(8));
+        foreach (var (player, ticket) in players.Zip(tickets))
+        {
+            var found = await player.Get($"~/mm/describe2/{{id}}/{ticket}").Succeeds();
+            Assert.Equal("PotentialMatchCreated", (string?)found["Status"]);
+        }
+        var (order, listening) = await launches.Reader.ReadAsync().AsTask().WaitAsync(TimeSpan.FromMinutes(1));
+        listening(new("", 4000));
+        Assert.Equal(players.Select(player => player.Id).Order(), order.Teams.SelectMany(team => team).Order());
+        foreach (var (player, ticket) in players.Zip(tickets))
+        {
+            var found = await player.Get($"~/mm/describe2/{{id}}/{ticket}").Succeeds();
+            Assert.Equal(("MatchmakingSucceeded", 4000), ((string?)found["Status"], (int?)found["ServerPort"]));
+        }
+    }
+
+    [PostgresFact]
+    public async Task A_push_sent_through_one_backend_reaches_a_socket_at_another()
+    {
+        await using var backend = await TestBackend.Start();
+        await using var second = await BackendHost.StartAsync(backend.Options);
+        var ann = await backend.NewPlayer();
+        var bob = await new TestPlayer(() => second.Address, backend).LogIn();
+        using var bobHears = await bob.Listen();
+        Assert.True(await backend.With(db => backend.Host.Get<PushHub>().IsOnline(db, bob.Id)));
+
+        var sent = await ann.Post("/friends/add", new { friendId = (string)bob.Profile["friendId"]! }).Succeeds();
+        Assert.Equal((string)sent["requestId"]!, (string)(await bobHears.Expect("request_received"))!["requestId"]!);
+
+        // A login through the first backend ends the session whose socket the second holds.
+        await new TestPlayer(() => backend.Host.Address, backend) { DeviceSecret = bob.DeviceSecret }.LogIn();
+        while (await bobHears.Next() is not null) { }
+    }
+}

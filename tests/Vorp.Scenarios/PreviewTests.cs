@@ -1,0 +1,76 @@
+using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Vorp.Dev.Previews;
+
+namespace Vorp.Scenarios;
+
+/// <summary>The previews of the screens: the list that checks go through, the long texts, and a filled screen.</summary>
+public sealed class PreviewTests
+{
+    [Theory]
+    [InlineData("OK")]
+    [InlineData("Battle!")]
+    [InlineData("Entry: {0}")]
+    [InlineData("[b]Gems[/b] for {0} and {1}")]
+    [InlineData("Vorp could not reach its server. Check your connection, then press OK to try again.")]
+    public void A_long_text_keeps_the_whole_english_one_and_is_four_tenths_longer(string english)
+    {
+        var stretched = LongTexts.Stretch(english);
+        Assert.StartsWith(english, stretched);
+        Assert.InRange(stretched.Length, MathF.Ceiling(english.Length * LongTexts.Factor), english.Length * 2 + 4);
+        Assert.DoesNotContain('{', stretched[english.Length..]);
+    }
+
+    [Fact]
+    public void Every_screen_has_a_preview_at_every_size_in_both_lengths()
+    {
+        using var stage = new PreviewStage(window: false);
+        var previews = ScreenPreviews.All.ToList();
+
+        Assert.Equal(ScreenPreviews.Screens().ToHashSet(), previews.Select(preview => preview.Screen).ToHashSet());
+        Assert.Equal(ScreenPreviews.Fixtures.Count * ScreenPreviews.Sizes.Count * 2, previews.Count);
+        Assert.Equal(previews.Count, previews.Select(preview => preview.Name).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_party_preview_opens_headless_with_the_made_up_friends_and_long_texts()
+    {
+        using var stage = new PreviewStage(window: false);
+        var preview = ScreenPreviews.All.First(preview =>
+            preview is { Screen: nameof(GUIWindowTeamup), LongText: true, Size.Width: 2560 }
+        );
+        var english = LocManager.GetLocalizedKey("TEAMUP/TITLE");
+
+        var root = stage.Open(preview);
+
+        var window = root.Require<GUIWindowTeamup>();
+        var online = stage.Account.Friends.Where(friend => friend.isOnline).Select(friend => friend.playerName);
+        var rows = window.friendTeamUpList.GetComponentsInChildren<GUIWidgetFriendTeamUpListItem>();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, row => Assert.Contains(row.Data.playerName, online));
+        var labels = root.GetComponentsInChildren<Label>().Select(label => label.Text).ToList();
+        Assert.Contains(labels, text => text.StartsWith(english) && text.Length >= english.Length * LongTexts.Factor);
+        Assert.Equal((2560, 1080), (Qel.Engine.Graphics.Screen.Width, Qel.Engine.Graphics.Screen.Height));
+
+        stage.Close();
+        Assert.Equal(english, LocManager.GetLocalizedKey("TEAMUP/TITLE"));
+    }
+
+    [Fact]
+    public void The_hud_previews_follow_the_menus_in_a_hosted_match_and_the_stage_does_not_go_back()
+    {
+        using var stage = new PreviewStage(window: false);
+        var previews = ScreenPreviews.All.ToList();
+        var firstInBattle = previews.FindIndex(preview => preview.Fixture.Place == PreviewPlace.Battle);
+        Assert.True(firstInBattle > 0);
+        Assert.All(previews[firstInBattle..], preview => Assert.NotEqual(PreviewPlace.Menu, preview.Fixture.Place));
+
+        var feed = stage
+            .Open(previews.First(preview => preview.Screen == nameof(GUIWidgetKillfeed)))
+            .Require<GUIWidgetKillfeed>();
+
+        Assert.Equal(GUIWidgetKillfeed.MaxAmountOfEntries, feed.Entries.Count());
+        Assert.Throws<InvalidOperationException>(() => stage.Open(previews[0]));
+    }
+}

@@ -1,0 +1,86 @@
+using Qel;
+using Qel.GUI;
+using Qel.Store;
+using Qel.TeamUp;
+
+namespace Vorp.Dev.Previews.Fixtures;
+
+/// <summary>The menu, its bars, the party, the lobby's waiting screens and the other windows between matches.</summary>
+public sealed class MenuFixtures : IScreenFixtures
+{
+    // The bars that the menu's state opens round the menu's window, in its order.
+    private static readonly string[] bars = [nameof(GUIWidgetResources), nameof(GUIWidgetNavigation)];
+
+    private static readonly string[] menuParts = [nameof(GUIWidgetBattleButton), .. bars];
+
+    // The lobby opens the waiting screen of its mode.
+    private static readonly (GameModeTypes Mode, string Widget)[] waiting =
+    [
+        (GameModeTypes.VorpWar, nameof(GUIWidgetVorpWarStart)),
+        (GameModeTypes.GemRush, nameof(GUIWidgetGemGrabStart)),
+        (GameModeTypes.RandomEvent, nameof(GUIWidgetRandomEventStart)),
+        (GameModeTypes.FreeForAll, nameof(GUIWidgetFreeForAllStart)),
+        (GameModeTypes.MegaFFA, nameof(GUIWidgetMegaFFAStart)),
+        (GameModeTypes.Siege, nameof(GUIWidgetSiegeStart)),
+        (GameModeTypes.VorpZombies, nameof(GUIWidgetVorpZombiesStart)),
+        (GameModeTypes.ZombieRoyale, nameof(GUIWidgetZombieRoyaleStart)),
+        (GameModeTypes.ZombieSurvival, nameof(GUIWidgetZombieSurvivalStart)),
+        (GameModeTypes.DragonHunters, nameof(GUIWidgetDragonHuntersStart)),
+        (GameModeTypes.CactusCraze, nameof(GUIWidgetCactusCrazeStart)),
+    ];
+
+    public IEnumerable<ScreenFixture> Fixtures() =>
+        [
+            new(nameof(GUIWindowMainMenu), stage => InMenu(stage, nameof(GUIWindowMainMenu))),
+            .. menuParts.Select(part => new ScreenFixture(part, "menu", stage => InMenu(stage, part))),
+            PreviewOpen.Window(nameof(GUIWindowTeamup)),
+            PreviewOpen.Window(nameof(GUIWindowSupport)),
+            // As the support desk opens it over its window.
+            new(
+                nameof(GUIWidgetSupportFaq),
+                stage =>
+                {
+                    PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowSupport));
+                    var faq = stage.Gui.GetOrAddWidget<GUIWidgetSupportFaq>();
+                    faq.Open(new JsonObject());
+                    return faq.Object;
+                }
+            ),
+            PreviewOpen.Window(nameof(GUIWindowNoInternet)),
+            PreviewOpen.Window(nameof(GUIWindowConnecting)),
+            PreviewOpen.Window(nameof(GUIWindowBetaEnd)),
+            PreviewOpen.Window(nameof(GUIWindowLobby), GameModeTypes.VorpWar),
+            PreviewOpen.Widget(nameof(GUIWidgetVelkornPopup)),
+            PreviewOpen.Widget(nameof(WidgetPromoCode)),
+            new(nameof(WidgetTeamUpInvitePopUp), Invitation),
+            .. waiting.Select(wait => new ScreenFixture(wait.Widget, "lobby", stage => InLobby(stage, wait))),
+        ];
+
+    // The party of the account, as its other member would invite the player to it.
+    private static SceneObject Invitation(PreviewStage stage)
+    {
+        var party = Game.RequireModule<TeamUpManager>().CurrentLobby!.lobbyInfo;
+        var invited = party with { leaderId = party.lobbyMembers[^1].playerId };
+        return PreviewOpen.OpenWidget(stage.Gui, nameof(WidgetTeamUpInvitePopUp), invited).Object;
+    }
+
+    // As the menu's state opens it: its bars first, then its window.
+    private static SceneObject InMenu(PreviewStage stage, string part)
+    {
+        var opened = bars.Select(bar => PreviewOpen.OpenWidget(stage.Gui, bar)).ToList();
+        var menu = PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowMainMenu));
+        return opened.Find(bar => bar.Id == part)?.Object
+            ?? stage.Gui.FindWidget(widget => widget.Id == part)?.Object
+            ?? menu;
+    }
+
+    private static SceneObject InLobby(PreviewStage stage, (GameModeTypes Mode, string Widget) wait)
+    {
+        var lobby = PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowLobby), wait.Mode);
+        return SceneDirector
+                .FindAll<GUIWidgetStartGameModeBase>()
+                .FirstOrDefault(start => start.Id == wait.Widget && !start.IsDisposed)
+                ?.Object
+            ?? lobby;
+    }
+}

@@ -1,0 +1,84 @@
+using Qel;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Vorp.UI;
+
+namespace Vorp.Dev.Previews.Fixtures;
+
+/// <summary>Toasts, the busy overlay, errors, confirmations, and the sequence that hands out a purchase's rewards.</summary>
+public sealed class NoticeFixtures : IScreenFixtures
+{
+    private static readonly (string Type, int Amount)[] rewards =
+    [
+        ("SOFT_CURRENCY", 12_500),
+        ("HARD_CURRENCY", 480),
+        ("EVENT_TICKETS", 5),
+        ("WEAPON_BRISVANE", 1),
+    ];
+
+    public IEnumerable<ScreenFixture> Fixtures() =>
+        [
+            new(
+                nameof(WidgetTextNotification),
+                stage =>
+                {
+                    stage.Gui.ShowNotification(LocManager.GetLocalizedKey("MULTIPLE_WORDS/NETWORK_ERROR"), 30f);
+                    return stage.Gui.GetOrAddWidget<WidgetTextNotification>().Object;
+                }
+            ),
+            new(
+                nameof(WidgetRequestLoadingOverlay),
+                stage =>
+                {
+                    stage.Gui.ShowNetworkRequestLoadingOverlay(true, delaySpinnerVisuals: false);
+                    return stage.Gui.GetNetworkRequestLoadingOverlay().Object;
+                }
+            ),
+            new(
+                nameof(WidgetErrorNotification),
+                stage =>
+                {
+                    stage.Gui.ShowNetworkError();
+                    return stage.Gui.GetOrAddWidget<WidgetErrorNotification>().Object;
+                }
+            ),
+            new(
+                nameof(WidgetConfirmationWindow),
+                "purchase",
+                stage =>
+                    stage
+                        .Gui.ShowPurchaseConfirmationWindow(
+                            LocManager.GetLocalizedKey("BLASTERS/WEAPON_BRISVANE"),
+                            LocManager.GetLocalizedKey("BLASTERS/WEAPON_BRISVANE_DESC"),
+                            ("HARD_CURRENCY", 1_250),
+                            null
+                        )
+                        .Object
+            ),
+            new(
+                nameof(WidgetConfirmationWindow),
+                "question",
+                stage =>
+                    stage
+                        .Gui.ShowConfirmationWindow(
+                            LocManager.GetLocalizedKey("MULTIPLE_WORDS/NETWORK_ERROR_TITLE"),
+                            LocManager.GetLocalizedKey("MULTIPLE_WORDS/NETWORK_ERROR"),
+                            null
+                        )
+                        .Object
+            ),
+            PreviewOpen.Window(nameof(GUIWindowRewardSequence), Rewards()),
+            new(
+                nameof(InfoMessageText),
+                stage =>
+                {
+                    PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowMainMenu));
+                    InfoMessage.Show(LocManager.GetLocalizedKey("MULTIPLE_WORDS/PURCHASE_PROBLEM"));
+                    return PreviewStage.InMatch(nameof(InfoMessageText));
+                }
+            ),
+        ];
+
+    private static JsonArray Rewards() =>
+        [.. rewards.Select(reward => new JsonObject { ["type"] = reward.Type, ["amount"] = reward.Amount })];
+}

@@ -1,0 +1,147 @@
+using Qel;
+using Qel.Friends;
+using Qel.NetworkRequestModule;
+using Qel.TeamUp;
+using FriendEvent = Qel.Friends.GameEventName;
+
+namespace Vorp.Dev.Previews;
+
+/// <summary>
+/// A well-played account, put into the running root's modules in place of the fresh one that the backend made: a long
+/// name, level and trophies, every blaster, costume and card at assorted levels, full purses, two hundred friends and a
+/// party of two. Filling it stops the backend's queue first, so that from then on the modules hold only what fixtures
+/// put into them, and what screens ask the backend goes unanswered.
+/// </summary>
+public sealed class PreviewAccount
+{
+    public const string PlayerName = "Wilhelmina_Rex";
+    public const int FriendCount = 200;
+    public const int Trophies = 3_120;
+    public const int Level = 23;
+
+    private static readonly string[] ownedCategories = ["WEAPONS", "COSTUME", "CHARACTERS", "POWER_CARDS", "PERKS"];
+
+    private static readonly (string Type, int Amount)[] purses =
+    [
+        ("SOFT_CURRENCY", 128_450),
+        ("HARD_CURRENCY", 2_340),
+        ("EVENT_TICKETS", 12),
+        ("GEAR_POINTS", 875),
+    ];
+
+    private PreviewAccount() { }
+
+    /// <summary>The made-up friends, a third of them online and some of those in a match.</summary>
+    public IReadOnlyList<FriendData> Friends { get; } = MakeFriends();
+
+    /// <summary>Names that players choose, several hundred of them, from the bots' list.</summary>
+    public static IReadOnlyList<string> Names { get; } =
+        File.ReadAllLines(Path.Combine(App.PackagedFolder, "botnames.json"))
+            .Select(line => line.Trim())
+            .Where(line => line.Length > 0)
+            .ToArray();
+
+    /// <summary>Cuts the running root, which must have reached the menu, off the backend and fills its modules.</summary>
+    public static PreviewAccount Fill()
+    {
+        Game.RequireModule<NetworkRequestManager>().StopQueue();
+        var account = new PreviewAccount();
+        var profile = Game.RequireModule<ProfileManager>();
+        profile.PlayerName = PlayerName;
+        Game.RequireModule<InventoryManager>().PlayerInventory!.InitFromJson(Items());
+        Game.FindModule<ProgressManager>()?.ReadInventory();
+        Game.FindModule<TrophyRoadManager>()?.ReadInventory();
+        if (Game.FindModule<FriendManager>() is { } friends)
+        {
+            friends.GetFriends().Clear();
+            friends.GetFriends().AddRange(account.Friends);
+            GameEvent.TriggerEvent(FriendEvent.FRIENDS_REFRESHED, null);
+        }
+        Game.FindModule<TeamUpManager>()?.UpdateCurrentLobby(account.Party(profile.PlayerId));
+        // The account is where the menu starts from, not a gain to be flown to the purses.
+        Game.FindModule<FlyingCurrencyManager>()?.SnapshotCurrency();
+        return account;
+    }
+
+    private static JsonArray Items()
+    {
+        var items = new JsonArray();
+        var owned = ItemConfig
+            .All.Where(item => ownedCategories.Contains(item.MainCategory))
+            .OrderBy(item => item.Type, StringComparer.Ordinal);
+        foreach (var (item, index) in owned.Select((item, index) => (item, index)))
+            items.Add(
+                Item(item.Type, item.MainCategory, item.SubCategory, level: 1 + index % 7, new() { ["amount"] = 1 })
+            );
+        foreach (var (type, amount) in purses)
+            items.Add(Item(type, "CURRENCY", "", level: 0, new() { ["amount"] = amount }));
+        items.Add(Item("TROPHY_ROAD", "PLAYER_STATS", "", level: 0, new() { ["trophies"] = Trophies, ["level"] = 9 }));
+        items.Add(Item("PLAYER_XP", "PLAYER_STATS", "", level: 0, Experience()));
+        return items;
+    }
+
+    // Two thirds of the way from the level to the next, all rewards so far claimed.
+    private static JsonObject Experience()
+    {
+        var progress = Game.FindModule<ProgressManager>();
+        var from = progress?.TryGetExperienceRequirementForLevel(Level, out var at) == true ? at : 0;
+        var to = progress?.TryGetExperienceRequirementForLevel(Level + 1, out var next) == true ? next : from;
+        return new() { ["amount"] = from + (to - from) * 2 / 3, ["claimed_level"] = Level };
+    }
+
+    private static JsonObject Item(string type, string category, string subCategory, int level, JsonObject data) =>
+        new()
+        {
+            ["type"] = type,
+            ["main_category"] = category,
+            ["sub_category"] = subCategory,
+            ["level"] = level,
+            ["data"] = data,
+        };
+
+    private JsonObject Party(string playerId)
+    {
+        var costumes = ItemConfig.All.Where(item => item.MainCategory == "COSTUME").Select(item => item.Type).ToList();
+        var friend = Friends[0];
+        JsonObject Member(string id, string name, int trophies, bool ready, int look) =>
+            new()
+            {
+                ["playerId"] = id,
+                ["name"] = name,
+                ["isReady"] = ready,
+                ["trophies"] = trophies,
+                ["skin"] = costumes.Count > 0 ? costumes[look % costumes.Count] : "",
+                ["skinColor"] = "",
+                ["weapons"] = new JsonArray(),
+                ["zombieMedals"] = 0,
+                ["mastery"] = 0,
+            };
+        return new()
+        {
+            ["lobbyId"] = "preview-party",
+            ["leaderId"] = playerId,
+            ["gameMode"] = "VorpWar",
+            ["ticket"] = "",
+            ["lobbyMembers"] = new JsonArray(
+                Member(playerId, PlayerName, Trophies, ready: false, look: 0),
+                Member(friend.playerId, friend.playerName, friend.playerTrophies, ready: true, look: 1)
+            ),
+            ["lobbyInvites"] = new JsonArray(),
+        };
+    }
+
+    private static List<FriendData> MakeFriends() =>
+        [
+            .. Enumerable
+                .Range(0, FriendCount)
+                .Select(index => new FriendData
+                {
+                    playerId = $"preview-friend-{index}",
+                    playerFriendId = $"F{100_000 + index * 7919 % 900_000}",
+                    playerName = Names[index * 37 % Names.Count],
+                    playerTrophies = 40 + index * 613 % 5_200,
+                    isOnline = index % 3 == 0,
+                    menuLocation = index % 9 == 0 ? FriendData.InGame : "MENU",
+                }),
+        ];
+}

@@ -1,0 +1,17 @@
+namespace Vorp.Dev.Previews;
+
+/// <summary>Where a fixture's screen opens. A stage goes through them in this order, once.</summary>
+public enum PreviewPlace
+{
+    /// <summary>The menu, with the made-up account.</summary>
+    Menu,
+
+    /// <summary>A match of team war against bots that the stage hosts.</summary>
+    Battle,
+
+    /// <summary>That match, with the player tagged out by an opponent and waiting to return.</summary>
+    Down,
+
+    /// <summary>The results of that match, once it is over and paid.</summary>
+    Result,
+}

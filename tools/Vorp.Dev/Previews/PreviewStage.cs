@@ -1,0 +1,136 @@
+using Qel;
+using Qel.Characters;
+using Qel.Engine.Graphics;
+using Qel.GUI;
+using Qel.Match;
+using Qel.NetworkRequestModule;
+using Vorp.Dev.Driving;
+
+namespace Vorp.Dev.Previews;
+
+/// <summary>
+/// The game brought to its menu, headless or in a window, then cut off the backend with the <see cref="PreviewAccount"/>
+/// in its modules: the place where a <see cref="ScreenPreview"/> opens. One preview is open at a time. Previews of a
+/// match come after those of the menu, in the order of <see cref="PreviewPlace"/>, as <see cref="ScreenPreviews.All"/>
+/// lists them; the stage does not go back.
+/// </summary>
+public sealed class PreviewStage : IDisposable
+{
+    /// <summary>Seconds for entrances, count-ups and lists to settle.</summary>
+    public const float SettleTime = 0.8f;
+
+    /// <summary>Seconds within which a match's results are paid and shown.</summary>
+    private const float ResultPatience = 30;
+
+    /// <summary>Damage that no armour survives.</summary>
+    private const float TaggedOut = 1e5f;
+
+    /// <summary>Seconds for the banner of the match's start to go.</summary>
+    private const float StartTime = 2;
+
+    /// <summary>Seconds from a fall until the way back is offered.</summary>
+    private const float FallTime = 2;
+
+    private readonly List<SceneObject> staged = [];
+    private readonly List<Action> undos = [];
+    private LongTexts? longTexts;
+    private PreviewPlace place;
+
+    public PreviewStage(bool window)
+    {
+        Session = new DriveSession(new DriveOptions { Window = window, Size = ScreenPreviews.Sizes[0] });
+        Session.ReachMenu();
+        Gui = Game.RequireModule<GUIManager>();
+        Account = PreviewAccount.Fill();
+        Screen.QualityLevel = Screen.HighestQuality;
+        Gui.Clear();
+    }
+
+    public DriveSession Session { get; }
+
+    public GUIManager Gui { get; }
+
+    public PreviewAccount Account { get; }
+
+    /// <summary>Closes the last preview, sizes the screen, and opens this one; the result is its root, laid out.</summary>
+    public SceneObject Open(ScreenPreview preview)
+    {
+        if (preview.Fixture.Place < place)
+            throw new InvalidOperationException($"The stage has left the {preview.Fixture.Place} for the {place}.");
+        Close();
+        Reach(preview.Fixture.Place);
+        Screen.Resize(preview.Size.Width, preview.Size.Height);
+        longTexts = preview.LongText ? new LongTexts() : null;
+        Session.Driver.Wait(0.05f);
+        var root = preview.Fixture.Open(this);
+        Session.Driver.Wait(SettleTime);
+        return root;
+    }
+
+    /// <summary>The root of the widget of that class that the stage's match shows: one that is shown, if there is one.</summary>
+    public static SceneObject InMatch(string widget) =>
+        (
+            SceneDirector.FindAll<Component>().FirstOrDefault(component => component.GetType().Name == widget)
+            ?? SceneDirector
+                .FindAll<Component>(includeInactive: true)
+                .FirstOrDefault(component => component.GetType().Name == widget)
+        )?.Object
+        ?? throw new InvalidOperationException($"The match shows no {widget}.");
+
+    /// <summary>Puts something that the fixture built on the screen, to be taken away when the preview closes.</summary>
+    public SceneObject Stage(SceneObject draft)
+    {
+        staged.Add(draft);
+        return draft.Spawn();
+    }
+
+    /// <summary>Has the preview's closing undo what the fixture did to screens that outlast it, such as a match's.</summary>
+    public void WhenClosing(Action undo) => undos.Add(undo);
+
+    /// <summary>Takes the open preview away: every window and widget, and whatever was staged.</summary>
+    public void Close()
+    {
+        undos.ForEach(undo => undo());
+        undos.Clear();
+        // In a match the widgets belong to the match.
+        if (place == PreviewPlace.Menu)
+            Gui.Clear();
+        staged.ForEach(root => root.DestroyNow());
+        staged.Clear();
+        longTexts?.Dispose();
+        longTexts = null;
+    }
+
+    // Hosts a match of team war against bots, with the backend's queue running again for it; has an opponent tag the
+    // player out; ends the match and waits for its results: as far as the next place needs.
+    private void Reach(PreviewPlace next)
+    {
+        if (place == PreviewPlace.Menu && next > place)
+        {
+            Game.RequireModule<NetworkRequestManager>().StartQueue();
+            Session.StartMatch(GameModeTypes.VorpWar);
+            Session.Driver.Wait(StartTime);
+            place = PreviewPlace.Battle;
+        }
+        if (place == PreviewPlace.Battle && next > place)
+        {
+            var player = (PlayerCharacter)NetworkPlayerController.LocalPlayer!;
+            var opponent = Character.AllCharacters.Find(other => other.Team != player.Team)!;
+            player.TakeDamage((IDamageDealer)opponent.WeaponAtSelectedIndex!, TaggedOut, default, DamageType.IgnoreAll);
+            Session.Driver.Wait(FallTime);
+            place = PreviewPlace.Down;
+        }
+        if (place == PreviewPlace.Down && next > place)
+        {
+            MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
+            Session.Driver.Run($"wait RESULTS/NEXT within {ResultPatience}");
+            place = PreviewPlace.Result;
+        }
+    }
+
+    public void Dispose()
+    {
+        Close();
+        Session.Dispose();
+    }
+}

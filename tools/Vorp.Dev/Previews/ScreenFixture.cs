@@ -1,0 +1,16 @@
+namespace Vorp.Dev.Previews;
+
+/// <summary>One way to open a screen filled with made-up data, in place of what the backend and a match would give.</summary>
+/// <param name="Screen">The window's or widget's class name, which is also its template's address.</param>
+/// <param name="Name">Tells two fixtures of one screen apart; empty for the only one.</param>
+/// <param name="Open">Opens the screen on the stage and returns its root.</param>
+public sealed record ScreenFixture(string Screen, string Name, Func<PreviewStage, SceneObject> Open)
+{
+    /// <summary>A fixture of a screen that has only one.</summary>
+    public ScreenFixture(string screen, Func<PreviewStage, SceneObject> open)
+        : this(screen, "", open) { }
+
+    public PreviewPlace Place { get; init; }
+
+    public string Title => Name == "" ? Screen : $"{Screen}-{Name}";
+}
