@@ -423,6 +423,4 @@ public sealed record Blaster(string Type, DartKind Dart) : BlasterDesign(Type, D
 
     /// <summary>The row whose shape and voice it has: its own, or the one that <see cref="BlasterDesign.Model"/> names.</summary>
     public Blaster? Looks => Model == Type ? this : byType.GetValueOrDefault(Model);
-
-    public static Blaster? Of(string type) => byType.GetValueOrDefault(type);
 }

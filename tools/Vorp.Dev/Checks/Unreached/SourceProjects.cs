@@ -19,6 +19,7 @@ public static class SourceProjects
     /// <summary>The projects whose references count, with whether their own code is checked.</summary>
     private static readonly (string Folder, bool Checked)[] Counted =
     [
+        ("src/Vorp.Protocol", true),
         ("src/Qel.Engine", true),
         ("src/Qel.Engine.Raylib", true),
         ("src/Vorp.Game", true),
