@@ -6,8 +6,8 @@ public static class MatchRoutes
     /// <summary>For players and match servers; refused with UNKNOWN_MODE.</summary>
     /// <summary>For the match server of the player's match, and for the player; forbidden to anyone else.</summary>
     public static Endpoint<NoBody, MatchPlayerData> PlayerData { get; } =
-        new("GET", "/game_server/player_data/{playerId}", null, MatchJson.Default.MatchPlayerData);
+        new("GET", "/game_server/player_data/{playerId}", null, ProtocolJson.Default.MatchPlayerData);
 
     public static Endpoint<Bundle<MatchOpening>, MatchOpened> Start { get; } =
-        new("POST", "/campaign/match/start", MatchJson.Default.BundleMatchOpening, MatchJson.Default.MatchOpened);
+        new("POST", "/campaign/match/start", ProtocolJson.Default.BundleMatchOpening, ProtocolJson.Default.MatchOpened);
 }

@@ -19,17 +19,7 @@ public sealed class AchievementRoundTripTests : OnePlayerTest
         var claim = new AchievementClaim(played._id, first.level);
         Assert.Equal("NOT_EARNED", (await player.Call(AchievementRoutes.Claim, claim)).Error);
         for (var match = 0; match < first.requirement; match++)
-            await backend.With(db =>
-                db.Raise(
-                    new MatchFinished
-                    {
-                        MatchId = $"{Guid.NewGuid()}",
-                        PlayerId = player.Id,
-                        Mode = "VorpWar",
-                        Outcome = MatchOutcome.WINNER,
-                    }
-                )
-            );
+            await backend.With(db => db.Raise(Won()));
 
         var claimed = (await player.Call(AchievementRoutes.Claim, claim)).Value;
         Assert.Equal(first.rewards, claimed.items);

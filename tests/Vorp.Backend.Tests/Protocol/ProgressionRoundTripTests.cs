@@ -18,15 +18,7 @@ public sealed class ProgressionRoundTripTests : OnePlayerTest
         );
         await backend.With(db =>
         {
-            db.Raise(
-                new MatchFinished
-                {
-                    MatchId = $"{Guid.NewGuid()}",
-                    PlayerId = player.Id,
-                    Mode = "VorpWar",
-                    Outcome = MatchOutcome.WINNER,
-                }
-            );
+            db.Raise(Won());
             backend.Host.Get<RoadFeature>().AddTrophies(db, player.Id, 5500);
         });
         Assert.NotEmpty((await player.Call(ProgressionRoutes.ClaimTrophyLevel, new RoadClaim(80))).Value);

@@ -16,17 +16,7 @@ public sealed class TournamentRoundTripTests : OnePlayerTest
         Assert.Equal("UNKNOWN_MODE", (await player.Call(TournamentRoutes.Group, "Nope")).Error);
 
         await player.Give("FEATURE_TOURNAMENTS");
-        await backend.With(db =>
-            db.Raise(
-                new MatchFinished
-                {
-                    MatchId = $"{Guid.NewGuid()}",
-                    PlayerId = player.Id,
-                    Mode = "VorpWar",
-                    Outcome = MatchOutcome.WINNER,
-                }
-            )
-        );
+        await backend.With(db => db.Raise(Won()));
         var row = Assert.Single((await player.Call(TournamentRoutes.Group, "VorpWar")).Value.players!);
         Assert.Equal((player.Id, 1L), (row.id, row.position));
         var groups = (await player.Call(TournamentRoutes.Groups)).Value;

@@ -1,3 +1,5 @@
+using Vorp.Backend.Matches;
+
 namespace Vorp.Backend.Tests.Support;
 
 /// <summary>A fresh backend of its own for each test, and one new player on it.</summary>
@@ -13,4 +15,14 @@ public abstract class OnePlayerTest : IAsyncLifetime
     }
 
     public async Task DisposeAsync() => await backend.DisposeAsync();
+
+    /// <summary>The event that the end of a match that the player won in a mode raises.</summary>
+    protected MatchFinished Won(string mode = "VorpWar") =>
+        new()
+        {
+            MatchId = $"{Guid.NewGuid()}",
+            PlayerId = player.Id,
+            Mode = mode,
+            Outcome = MatchOutcome.WINNER,
+        };
 }

@@ -199,7 +199,7 @@ public sealed class AgentBehaviourTests : AgentTest
                 ),
                 "data/game/bot-loadouts.json",
                 "AGENT_ACTION_RULES",
-                MatchDataContext.Default.IReadOnlyListAgentActionRule
+                GameDataContext.Default.IReadOnlyListAgentActionRule
             ),
             mode
         );

@@ -6,11 +6,11 @@ namespace Qel.Tests.AI;
 
 public sealed class BotConfigurationTests : EngineTest
 {
-    private static IReadOnlyList<BlasterChances> Bracket(string entries) =>
-        Read(entries, MatchDataContext.Default.IReadOnlyListBlasterChances);
+    private static IReadOnlyList<TrophyBracket<BlasterWeight>> Bracket(string entries) =>
+        Read(entries, GameDataContext.Default.IReadOnlyListTrophyBracketBlasterWeight);
 
-    private static IReadOnlyList<CardChances> CardBracket(string entries) =>
-        Read(entries, MatchDataContext.Default.IReadOnlyListCardChances);
+    private static IReadOnlyList<TrophyBracket<CardWeight>> CardBracket(string entries) =>
+        Read(entries, GameDataContext.Default.IReadOnlyListTrophyBracketCardWeight);
 
     private static T Read<T>(string entries, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> type) =>
         DataFile.Read(
@@ -57,12 +57,12 @@ public sealed class BotConfigurationTests : EngineTest
     public void The_random_event_evens_the_chances_without_changing_the_configuration()
     {
         var blasters = Bracket("""{"weapon":"A","chance":5}, {"weapon":"B","chance":0}""");
-        var before = blasters[0].Weapons.Select(entry => entry.Weight).ToList();
+        var before = blasters[0].Entries.Select(entry => entry.Weight).ToList();
         var cards = CardBracket("""{"card":"X","chance":1}, {"card":"Y","chance":1}, {"card":"Z","chance":1}""");
         var loadout = new LoadoutBuilder(blasters, cards, "RandomEvent", 0).BuildPropabilityTableLoadout();
         Assert.Equal(["A", "B"], loadout.Items.Order());
         Assert.Equal(2, loadout.Cards.OfType<string>().Distinct().Count());
-        Assert.Equal(before, blasters[0].Weapons.Select(entry => entry.Weight));
+        Assert.Equal(before, blasters[0].Entries.Select(entry => entry.Weight));
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed partial class WorldAICore
         return forced;
     }
 
-    private static IReadOnlyList<BlasterChances> BlasterData(bool enemy) =>
+    private static IReadOnlyList<TrophyBracket<BlasterWeight>> BlasterData(bool enemy) =>
         (enemy ? MatchData.EnemyBotBlasters : MatchData.BotBlasters).Value;
 
     private (LoadoutBuilder Friendly, LoadoutBuilder Enemy) CreateLoadoutBuilders(IAIGameModeComponent gameMode)

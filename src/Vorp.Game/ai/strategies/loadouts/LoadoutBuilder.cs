@@ -19,12 +19,12 @@ public sealed partial class LoadoutBuilder(IEnumerable<string> weapons, IEnumera
 
     private readonly List<string> weaponTypes = [.. weapons];
     private readonly List<string> ftueWeaponTypes = [.. ftueWeapons ?? []];
-    private IReadOnlyList<BlasterChances.BlasterWeight>? loadoutEntries;
-    private IReadOnlyList<BlasterChances.BlasterWeight>? alternateLoadoutEntries;
+    private IReadOnlyList<BlasterWeight>? loadoutEntries;
+    private IReadOnlyList<BlasterWeight>? alternateLoadoutEntries;
 
     public LoadoutBuilder(
-        IReadOnlyList<BlasterChances>? weaponBrackets,
-        IReadOnlyList<CardChances>? cardBrackets,
+        IReadOnlyList<TrophyBracket<BlasterWeight>>? weaponBrackets,
+        IReadOnlyList<TrophyBracket<CardWeight>>? cardBrackets,
         string? modeKey,
         int trophies
     )
@@ -41,26 +41,18 @@ public sealed partial class LoadoutBuilder(IEnumerable<string> weapons, IEnumera
             ? new LoadoutBuilder(ids)
             : null;
 
-    /// <summary>The "weapons" of the first bracket that holds a trophy count.</summary>
-    public static IReadOnlyList<BlasterChances.BlasterWeight>? FindBracket(
-        IReadOnlyList<BlasterChances>? brackets,
+    /// <summary>The entries of the first bracket that holds a trophy count.</summary>
+    public static IReadOnlyList<TEntry>? FindBracket<TEntry>(
+        IReadOnlyList<TrophyBracket<TEntry>>? brackets,
         int trophies
-    ) => brackets?.FirstOrDefault(bracket => bracket.TrophyMin <= trophies && trophies <= bracket.TrophyMax)?.Weapons;
+    ) => brackets?.FirstOrDefault(bracket => bracket.Holds(trophies))?.Entries;
 
-    /// <summary>The cards of the first bracket that holds a trophy count.</summary>
-    public static IReadOnlyList<CardChances.CardWeight>? FindCardBracket(
-        IReadOnlyList<CardChances>? brackets,
-        int trophies
-    ) => brackets?.FirstOrDefault(bracket => bracket.TrophyMin <= trophies && trophies <= bracket.TrophyMax)?.Cards;
-
-    public static BlasterChances.BlasterWeight? FindEntry(
-        IReadOnlyList<BlasterChances.BlasterWeight>? entries,
-        string blaster
-    ) => entries?.FirstOrDefault(entry => entry.Weapon == blaster);
+    public static BlasterWeight? FindEntry(IReadOnlyList<BlasterWeight>? entries, string blaster) =>
+        entries?.FirstOrDefault(entry => entry.Weapon == blaster);
 
     public void InitWeaponTables(
-        IReadOnlyList<BlasterChances>? weaponBrackets,
-        IReadOnlyList<CardChances>? cardBrackets,
+        IReadOnlyList<TrophyBracket<BlasterWeight>>? weaponBrackets,
+        IReadOnlyList<TrophyBracket<CardWeight>>? cardBrackets,
         string? modeKey,
         int trophies
     )
@@ -69,14 +61,12 @@ public sealed partial class LoadoutBuilder(IEnumerable<string> weapons, IEnumera
         if (modeKey == RandomEventKey)
             loadoutEntries = loadoutEntries?.Select(entry => entry with { Weight = 100 }).ToList();
         WeaponTable = CreateTable(loadoutEntries?.Select(entry => (entry.Weapon, (float)entry.Weight)));
-        CardTable = CreateTable(
-            FindCardBracket(cardBrackets, trophies)?.Select(card => (card.Card, (float)card.Weight))
-        );
+        CardTable = CreateTable(FindBracket(cardBrackets, trophies)?.Select(card => (card.Card, (float)card.Weight)));
     }
 
     public void InitAlternateTables(
-        IReadOnlyList<BlasterChances>? weaponBrackets,
-        IReadOnlyList<CardChances>? cardBrackets,
+        IReadOnlyList<TrophyBracket<BlasterWeight>>? weaponBrackets,
+        IReadOnlyList<TrophyBracket<CardWeight>>? cardBrackets,
         int trophies
     )
     {
@@ -85,7 +75,7 @@ public sealed partial class LoadoutBuilder(IEnumerable<string> weapons, IEnumera
             alternateLoadoutEntries?.Select(entry => (entry.Weapon, (float)entry.Weight))
         );
         AlternateCardTable = CreateTable(
-            FindCardBracket(cardBrackets, trophies)?.Select(card => (card.Card, (float)card.Weight))
+            FindBracket(cardBrackets, trophies)?.Select(card => (card.Card, (float)card.Weight))
         );
     }
 
@@ -112,29 +102,23 @@ public sealed partial class LoadoutBuilder(IEnumerable<string> weapons, IEnumera
     public Loadout BuildRandomEnemyLoadoutFromList() => BuildFromList(ftueWeaponTypes);
 
     /// <summary>One of the ids in the blaster's "power_cards", or the empty text.</summary>
-    public static string GetRandomPowerCardTypeFromArray(
-        string blaster,
-        IReadOnlyList<BlasterChances.BlasterWeight>? entries
-    ) =>
+    public static string GetRandomPowerCardTypeFromArray(string blaster, IReadOnlyList<BlasterWeight>? entries) =>
         FindCards(blaster, entries) is { } cards
         && cards[Chance.Range(0, cards.Count)] is { ValueKind: JsonValueKind.String } card
             ? card.GetString()!
             : "";
 
     /// <summary>The same for "power_cards" that are weighted card entries, each read strictly.</summary>
-    public static string GetRandomPowerCardType(string blaster, IReadOnlyList<BlasterChances.BlasterWeight>? entries) =>
+    public static string GetRandomPowerCardType(string blaster, IReadOnlyList<BlasterWeight>? entries) =>
         CreateTable(
             FindCards(blaster, entries)
-                ?.Select(card => card.Deserialize(MatchDataContext.Default.CardWeight)!)
+                ?.Select(card => card.Deserialize(GameDataContext.Default.CardWeight)!)
                 .Select(card => (card.Card, (float)card.Weight))
         )
             ?.GetRandom()
         ?? "";
 
-    private static IReadOnlyList<JsonElement>? FindCards(
-        string blaster,
-        IReadOnlyList<BlasterChances.BlasterWeight>? entries
-    )
+    private static IReadOnlyList<JsonElement>? FindCards(string blaster, IReadOnlyList<BlasterWeight>? entries)
     {
         if (FindEntry(entries, blaster)?.PowerCards is { Count: > 0 } cards)
             return cards;
@@ -142,8 +126,8 @@ public sealed partial class LoadoutBuilder(IEnumerable<string> weapons, IEnumera
         return null;
     }
 
-    private static IReadOnlyList<BlasterChances.BlasterWeight>? FindBlasters(
-        IReadOnlyList<BlasterChances>? brackets,
+    private static IReadOnlyList<BlasterWeight>? FindBlasters(
+        IReadOnlyList<TrophyBracket<BlasterWeight>>? brackets,
         int trophies
     )
     {
@@ -169,7 +153,7 @@ public sealed partial class LoadoutBuilder(IEnumerable<string> weapons, IEnumera
     }
 
     private Loadout BuildFromTables(
-        IReadOnlyList<BlasterChances.BlasterWeight>? entries,
+        IReadOnlyList<BlasterWeight>? entries,
         PropabilityTable? weaponTable,
         PropabilityTable? cardTable
     )

@@ -1,27 +1,17 @@
-using System.Text.Json.Serialization;
 using Qel.Weapons;
 
 namespace Qel;
 
 /// <summary>Reads card levels and perk entries strictly, with <see cref="DataFile"/>'s settings.</summary>
-[JsonSerializable(typeof(CardLevel))]
-[JsonSerializable(typeof(PerkEntry))]
-[JsonSourceGenerationOptions(
-    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    RespectRequiredConstructorParameters = true,
-    RespectNullableAnnotations = true,
-    ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
-    AllowTrailingCommas = true
-)]
-public sealed partial class KitData : JsonSerializerContext
+public static class KitData
 {
     /// <summary>A card's level entry.</summary>
     public static CardLevel Level(JsonNode? entry, string file, string key) =>
-        DataFile.Read(entry, file, key, Default.CardLevel);
+        DataFile.Read(entry, file, key, GameDataContext.Default.CardLevel);
 
     /// <summary>A tree's perk entry, or a costume whose perk members are picked out of its others.</summary>
     public static PerkEntry Perk(JsonNode? entry, string file, string key, bool costume = false) =>
-        DataFile.Read(costume ? PerkMembersOf(entry) : entry, file, key, Default.PerkEntry);
+        DataFile.Read(costume ? PerkMembersOf(entry) : entry, file, key, GameDataContext.Default.PerkEntry);
 
     private static JsonObject? PerkMembersOf(JsonNode? costume)
     {

@@ -27,7 +27,7 @@ public static class ModeEntries
 
     /// <summary>Reads a section that has the shape of "GAMEMODE_CONFIG".</summary>
     public static IReadOnlyList<GameModeEntry> Parse(JsonNode? section) =>
-        DataFile.Read(section, File, Section, ModeDataContext.Default.ListGameModeEntry);
+        DataFile.Read(section, File, Section, GameDataContext.Default.ListGameModeEntry);
 
     /// <summary>The entry of a mode, if it has one.</summary>
     public static GameModeEntry? Find(GameModeTypes mode) => Find(mode.ToString());

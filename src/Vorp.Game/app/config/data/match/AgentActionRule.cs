@@ -22,7 +22,7 @@ public sealed record AgentActionRule : IJsonOnDeserialized
     /// <summary>The further normal rules in a mode.</summary>
     public IReadOnlyList<Rule> RulesIn(string gameMode) =>
         ModeRules?.GetValueOrDefault(gameMode) is { ValueKind: JsonValueKind.Array } rules
-            ? rules.Deserialize(MatchDataContext.Default.IReadOnlyListRule) ?? []
+            ? rules.Deserialize(GameDataContext.Default.IReadOnlyListRule) ?? []
             : [];
 
     void IJsonOnDeserialized.OnDeserialized()
@@ -31,7 +31,7 @@ public sealed record AgentActionRule : IJsonOnDeserialized
         {
             try
             {
-                rules.Deserialize(MatchDataContext.Default.IReadOnlyListRule);
+                rules.Deserialize(GameDataContext.Default.IReadOnlyListRule);
             }
             catch (JsonException error)
             {

@@ -19,7 +19,7 @@ public sealed record BotCostumes : IJsonOnDeserialized
     /// <summary>The list under a mode's name, or null when it has none.</summary>
     public IReadOnlyList<Costume>? Mode(string name) =>
         Modes?.GetValueOrDefault(name) is { ValueKind: JsonValueKind.Array } costumes
-            ? costumes.Deserialize(MatchDataContext.Default.IReadOnlyListCostume)
+            ? costumes.Deserialize(GameDataContext.Default.IReadOnlyListCostume)
             : null;
 
     void IJsonOnDeserialized.OnDeserialized()
@@ -28,7 +28,7 @@ public sealed record BotCostumes : IJsonOnDeserialized
         {
             try
             {
-                costumes.Deserialize(MatchDataContext.Default.IReadOnlyListCostume);
+                costumes.Deserialize(GameDataContext.Default.IReadOnlyListCostume);
             }
             catch (JsonException error)
             {

@@ -16,7 +16,7 @@ public static class MatchData
     private const string ServerNetworkFile = "data/server/network.json";
     private const string SimulationFile = "data/server/simulation.json";
 
-    private static readonly MatchDataContext context = MatchDataContext.Default;
+    private static readonly GameDataContext context = GameDataContext.Default;
 
     public static DataSection<Dictionary<string, IReadOnlyList<string>>> BlasterBrands { get; } =
         Game(BlasterFile, "GAMEMODE_WEAPONS", context.DictionaryStringIReadOnlyListString);
@@ -50,20 +50,20 @@ public static class MatchData
     public static DataSection<IReadOnlyList<PersonaChances>> PersonaChances { get; } =
         Game(BotFile, "BOT_PERSONA_CHANCES", context.IReadOnlyListPersonaChances);
 
-    public static DataSection<IReadOnlyList<BlasterChances>> BotBlasters { get; } =
-        Game(LoadoutFile, "BOT_BLASTERS", context.IReadOnlyListBlasterChances);
+    public static DataSection<IReadOnlyList<TrophyBracket<BlasterWeight>>> BotBlasters { get; } =
+        Game(LoadoutFile, "BOT_BLASTERS", context.IReadOnlyListTrophyBracketBlasterWeight);
 
-    public static DataSection<IReadOnlyList<BlasterChances>> EnemyBotBlasters { get; } =
-        Game(LoadoutFile, "ENEMY_BOT_BLASTERS", context.IReadOnlyListBlasterChances);
+    public static DataSection<IReadOnlyList<TrophyBracket<BlasterWeight>>> EnemyBotBlasters { get; } =
+        Game(LoadoutFile, "ENEMY_BOT_BLASTERS", context.IReadOnlyListTrophyBracketBlasterWeight);
 
-    public static DataSection<IReadOnlyList<BlasterChances>> SiegeBlasters { get; } =
-        Game(LoadoutFile, "BOT_SIEGE_WEAPONS", context.IReadOnlyListBlasterChances);
+    public static DataSection<IReadOnlyList<TrophyBracket<BlasterWeight>>> SiegeBlasters { get; } =
+        Game(LoadoutFile, "BOT_SIEGE_WEAPONS", context.IReadOnlyListTrophyBracketBlasterWeight);
 
     public static DataSection<IReadOnlyList<SkinChances>> SkinChances { get; } =
         Game(LoadoutFile, "BOT_BLASTER_SKIN_CHANCES", context.IReadOnlyListSkinChances);
 
-    public static DataSection<IReadOnlyList<CardChances>> BotCards { get; } =
-        Game(LoadoutFile, "BOT_POWERCARDS", context.IReadOnlyListCardChances);
+    public static DataSection<IReadOnlyList<TrophyBracket<CardWeight>>> BotCards { get; } =
+        Game(LoadoutFile, "BOT_POWERCARDS", context.IReadOnlyListTrophyBracketCardWeight);
 
     public static DataSection<IReadOnlyList<AgentActionRule>> AgentActionRules { get; } =
         Game(LoadoutFile, "AGENT_ACTION_RULES", context.IReadOnlyListAgentActionRule);

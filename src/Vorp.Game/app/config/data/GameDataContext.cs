@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace Qel;
 
-/// <summary>The readers of the records that a match reads, with the settings of <see cref="DataFile.Options"/>.</summary>
+/// <summary>The readers of every data record of the game, with the settings of <see cref="DataFile.Options"/>.</summary>
 [JsonSourceGenerationOptions(
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     RespectRequiredConstructorParameters = true,
@@ -22,10 +22,10 @@ namespace Qel;
 [JsonSerializable(typeof(IReadOnlyList<DifficultyEquation>))]
 [JsonSerializable(typeof(IReadOnlyList<BotPersona>))]
 [JsonSerializable(typeof(IReadOnlyList<PersonaChances>))]
-[JsonSerializable(typeof(IReadOnlyList<BlasterChances>))]
+[JsonSerializable(typeof(IReadOnlyList<TrophyBracket<BlasterWeight>>))]
 [JsonSerializable(typeof(IReadOnlyList<SkinChances>))]
-[JsonSerializable(typeof(IReadOnlyList<CardChances>))]
-[JsonSerializable(typeof(CardChances.CardWeight))]
+[JsonSerializable(typeof(IReadOnlyList<TrophyBracket<CardWeight>>))]
+[JsonSerializable(typeof(CardWeight))]
 [JsonSerializable(typeof(IReadOnlyList<AgentActionRule>))]
 [JsonSerializable(typeof(IReadOnlyList<AgentActionRule.Rule>))]
 [JsonSerializable(typeof(BotCostumes))]
@@ -44,4 +44,7 @@ namespace Qel;
 [JsonSerializable(typeof(string))]
 [JsonSerializable(typeof(int))]
 [JsonSerializable(typeof(float))]
-public sealed partial class MatchDataContext : JsonSerializerContext;
+[JsonSerializable(typeof(List<Qel.Match.Gamemode.GameModeEntry>))]
+[JsonSerializable(typeof(CardLevel))]
+[JsonSerializable(typeof(Qel.Weapons.PerkEntry))]
+public sealed partial class GameDataContext : JsonSerializerContext;
