@@ -89,7 +89,10 @@ public sealed class InboxTests : BackendTest
     [InlineData("null", null)]
     public void A_message_type_is_read_by_number_and_anything_else_does_not_fit(string json, InboxMessageType? type)
     {
-        var entry = JsonSerializer.SerializeToNode(Message("m", DateTime.UnixEpoch, []), ProtocolJson.Default.InboxEntry)!;
+        var entry = JsonSerializer.SerializeToNode(
+            Message("m", DateTime.UnixEpoch, []),
+            ProtocolJson.Default.InboxEntry
+        )!;
         entry["inbox_message_type"] = JsonText.Parse(json);
         var answer = NetworkRequest.Read(InboxRoutes.List, new JsonArray(entry));
         Assert.Equal(type, answer.IsOk ? new MessageData(answer.Value[0]).InboxMessageType : null);
