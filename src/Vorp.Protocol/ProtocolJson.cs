@@ -49,6 +49,18 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(InboxClaimed))]
 // The records of items, as the inventory routes and others send them.
 [JsonSerializable(typeof(ItemStateList))]
+[JsonSerializable(typeof(Bundle<ItemFilter>))]
+[JsonSerializable(typeof(Bundle<ItemUse>))]
+[JsonSerializable(typeof(Bundle<ItemPurchase>))]
+[JsonSerializable(typeof(Bundle<ItemRef>))]
+[JsonSerializable(typeof(ItemUpgrade))]
+[JsonSerializable(typeof(Bundle<ItemEdit>))]
+[JsonSerializable(typeof(Bundle<ItemAttachment>))]
+[JsonSerializable(typeof(Bundle<ItemReplacement>))]
+[JsonSerializable(typeof(Bundle<ItemAttachmentToAll>))]
+[JsonSerializable(typeof(Bundle<ItemDetachment>))]
+[JsonSerializable(typeof(AttachmentMade))]
+[JsonSerializable(typeof(AttachmentRemoved))]
 // The records of the leaderboard routes.
 [JsonSerializable(typeof(BoardPage))]
 [JsonSerializable(typeof(BoardAroundPlayer))]
