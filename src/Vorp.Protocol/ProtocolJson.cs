@@ -30,6 +30,8 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(AchievementProgressList))]
 [JsonSerializable(typeof(AchievementClaim))]
 [JsonSerializable(typeof(AchievementClaimed))]
+// The records of the analytics routes.
+[JsonSerializable(typeof(Bundle<AnalyticsReport>))]
 // The records of the blaster routes.
 [JsonSerializable(typeof(PerkPurchase))]
 [JsonSerializable(typeof(LoadoutChange))]
@@ -83,6 +85,9 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(Bundle<MatchOpening>))]
 [JsonSerializable(typeof(MatchOpened))]
 [JsonSerializable(typeof(MatchPlayerData))]
+[JsonSerializable(typeof(Bundle<MatchEndReport>))]
+[JsonSerializable(typeof(MatchPayout))]
+[JsonSerializable(typeof(Bundle<System.Text.Json.Nodes.JsonObject>))]
 // The records of the road and league routes.
 [JsonSerializable(typeof(RoadClaim))]
 [JsonSerializable(typeof(MedalRoadClaim))]
