@@ -100,6 +100,12 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(BlasterSkinOffer[]))]
 [JsonSerializable(typeof(BlasterSkinRotation))]
 [JsonSerializable(typeof(BlasterSkinPurchase))]
+// The records of the standing catalogue and the platform store.
+[JsonSerializable(typeof(CurrencyProduct[]))]
+[JsonSerializable(typeof(ProductPurchase))]
+[JsonSerializable(typeof(PlatformCatalogue))]
+[JsonSerializable(typeof(LastPurchase))]
+[JsonSerializable(typeof(PopupOfferEntry[]))]
 // The records of the promotion code route.
 [JsonSerializable(typeof(PromoClaim))]
 // The records of the daily deals and the costume offers.
