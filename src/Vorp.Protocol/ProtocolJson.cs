@@ -96,6 +96,15 @@ namespace Vorp.Protocol;
 // The records of the quest routes.
 [JsonSerializable(typeof(QuestEntry[]))]
 [JsonSerializable(typeof(QuestClaim))]
+// The records of the season pass routes.
+[JsonSerializable(typeof(PassData<PassSeason>))]
+[JsonSerializable(typeof(PassData<PassReward[]>))]
+[JsonSerializable(typeof(PassData<PassProgress>))]
+[JsonSerializable(typeof(PassProgressQuery))]
+[JsonSerializable(typeof(PassData<PassClaim[]>))]
+[JsonSerializable(typeof(Bundle<PassRewardsClaim>))]
+[JsonSerializable(typeof(PassPurchase))]
+[JsonSerializable(typeof(PassLevelPurchase))]
 // The records of the blaster-skin routes.
 [JsonSerializable(typeof(BlasterSkinOffer[]))]
 [JsonSerializable(typeof(BlasterSkinRotation))]
