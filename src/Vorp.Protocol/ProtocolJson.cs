@@ -81,6 +81,10 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(LobbyTicket))]
 // The records of the loot routes.
 [JsonSerializable(typeof(Bundle<ChestOpening>))]
+// The records of the matchmaker.
+[JsonSerializable(typeof(MatchmakerState))]
+[JsonSerializable(typeof(MatchSearch))]
+[JsonSerializable(typeof(MatchTicket))]
 // The records of the match routes.
 [JsonSerializable(typeof(Bundle<MatchOpening>))]
 [JsonSerializable(typeof(MatchOpened))]
