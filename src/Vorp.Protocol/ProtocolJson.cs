@@ -35,6 +35,11 @@ namespace Vorp.Protocol;
 // The records of the blaster routes.
 [JsonSerializable(typeof(PerkPurchase))]
 [JsonSerializable(typeof(LoadoutChange))]
+// The records of the configuration routes.
+[JsonSerializable(typeof(string))]
+[JsonSerializable(typeof(GameConfigRow[]))]
+[JsonSerializable(typeof(ServerConfigRow[]))]
+[JsonSerializable(typeof(ItemConfigList))]
 // The records of the friend routes.
 [JsonSerializable(typeof(FriendCard[]))]
 [JsonSerializable(typeof(FriendRequestEntry[]))]

@@ -23,6 +23,12 @@ public sealed class FeatureSetup(EventBus events)
     public Route Map<TRequest, TReply>(Endpoint<TRequest, TReply> endpoint, Func<Call, TReply> handler) =>
         Map(ApiPrefix, endpoint, handler);
 
+    /// <summary>A route of the protocol whose answer was encoded beforehand.</summary>
+    public Route MapEncoded<TRequest, TReply>(
+        Endpoint<TRequest, TReply> endpoint,
+        Func<Call, Encoded<TReply>> handler
+    ) => Map(endpoint.Method, ApiPrefix + endpoint.Path, handler);
+
     /// <summary>A route of the protocol below another prefix than <see cref="ApiPrefix"/>.</summary>
     public Route Map<TRequest, TReply>(
         string prefix,

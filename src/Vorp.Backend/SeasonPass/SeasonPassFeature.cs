@@ -1,5 +1,4 @@
 using Vorp.Backend.Configuration;
-using Vorp.Backend.Http;
 using Vorp.Backend.Matches;
 using Vorp.Backend.TimedRewards;
 
@@ -18,10 +17,7 @@ public sealed class SeasonPassFeature(GameData data, ConfigurationFeature config
     public void Configure(FeatureSetup setup)
     {
         var rewards = new PassData<PassReward[]>([.. rules.Levels.SelectMany(DescribeLevel)]);
-        configuration.Publish(
-            "battle_pass_rewards",
-            new WireRecord<PassData<PassReward[]>>(rewards, SeasonPassRoutes.Rewards.ReplyType)
-        );
+        configuration.Publish("battle_pass_rewards", rewards, SeasonPassRoutes.Rewards.ReplyType);
         setup.Map(SeasonPassRoutes.Season, DescribeSeason);
         setup.Map(SeasonPassRoutes.Rewards, _ => rewards);
         setup.Map(SeasonPassRoutes.Progress, DescribeProgress);
