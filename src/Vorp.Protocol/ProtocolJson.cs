@@ -14,6 +14,7 @@ namespace Vorp.Protocol;
     Converters = [typeof(WireDate)]
 )]
 [JsonSerializable(typeof(Empty))]
+[JsonSerializable(typeof(ReplyEnvelope))]
 [JsonSerializable(typeof(ItemState))]
 [JsonSerializable(typeof(ItemCount[]))]
 [JsonSerializable(typeof(SchedulePeriod))]

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Vorp.Backend.Tests.Protocol;
 
 /// <summary>The inventory routes, from the game's records through the backend and back.</summary>
@@ -80,5 +82,19 @@ public sealed class InventoryRoundTripTests : IAsyncLifetime
         var detached = (await Ask(InventoryRoutes.Detach, paint)).Value;
         Assert.Equal((true, 0), (detached.is_detached, detached.detached_item.data["blaster_skin"]!.AsArray().Count));
         Assert.Equal("NOT_ATTACHED", (await Ask(InventoryRoutes.Detach, paint)).Error);
+    }
+
+    [Fact]
+    public async Task An_answer_that_changed_items_comes_in_an_envelope_whose_parts_fit_their_records()
+    {
+        await player.Give("T_COIN", 10);
+        var reply = await player.PostBundle("/inventory/buy/{id}", new { item_type = "T_SNACK" });
+
+        var envelope = JsonNode.Parse(reply.Text).Deserialize(ProtocolJson.Default.ReplyEnvelope)!;
+        var parts = envelope.result_array.ToDictionary(part => part.response_type, part => part.response_data);
+        Assert.Equal([ReplyEnvelope.Inventory, ReplyEnvelope.Result], parts.Keys);
+        var changed = parts[ReplyEnvelope.Inventory].Deserialize(ProtocolJson.Default.ItemStateList)!;
+        Assert.Equal(["T_COIN", "T_SNACK"], changed.items.Select(item => item.type).Order());
+        Assert.True(InventoryRoutes.Buy.Read(parts[ReplyEnvelope.Result]).IsOk);
     }
 }
