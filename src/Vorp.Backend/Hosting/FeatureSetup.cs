@@ -14,8 +14,6 @@ public sealed class FeatureSetup(EventBus events)
 
     public Route Post(string path, Func<Call, object?> handler) => Map("POST", ApiPrefix + path, handler);
 
-    public Route Put(string path, Func<Call, object?> handler) => Map("PUT", ApiPrefix + path, handler);
-
     /// <summary>
     /// A route of the protocol: the game's method and path, and the reply record that the handler returns. Its request
     /// is read from <see cref="Call.Body"/>, which checks ranges and lengths as well as shapes.
