@@ -7,6 +7,9 @@ namespace Qel.Inventory;
 // Each reply's items are merged before its callback runs; a callback also hears of a refusal or a failure.
 public sealed partial class PlayerInventory
 {
+    // The code of the answer to a call made before anyone logged in.
+    private const string NoPlayer = "NO_PLAYER";
+
     /// <summary>The callback runs only if the fetch succeeds.</summary>
     public void RequestFullInventory(Action<PlayerInventory>? callback)
     {
@@ -123,9 +126,6 @@ public sealed partial class PlayerInventory
 
     public void DetachItemFromAll(string itemType, Action<Answer<ItemStateList>>? callback) =>
         ChangeAll(InventoryRoutes.DetachFromAll, new ItemRef(itemType), callback);
-
-    // The code of the answer to a call made before anyone logged in.
-    private const string NoPlayer = "NO_PLAYER";
 
     private void RequestItems(ItemFilter filter, Action<Answer<ItemStateList>>? callback)
     {
