@@ -55,6 +55,26 @@ public sealed class CardPack : IContentPack
             synth => synth.Play(Band.Whoosh).Sequence(Band.Bell, 0.06f, "B6 G6 E6 B5").Echo(0.12f, 0.3f),
             synth => synth.Sequence(Band.Bell, 0.06f, "B5 E6 G6")
         ),
+        new(
+            "POWERCARD_SAPHREL",
+            Palette.Coral,
+            Polygon(0, 30, 12, 8, 20, -6, 12, -24, 0, -30, -12, -24, -20, -6, -12, 8) - Disc(0, -14, 7),
+            (stats, on, _) =>
+                new DragonCard
+                {
+                    Stats = stats,
+                    vfxAssetOnActivate = on,
+                    areaTemplate = CardAreas.DragonFire,
+                },
+            () => Sparkles.Burst(1.6f, Palette.Coral, Palette.Orange, Palette.Sunflower),
+            synth => synth.Play(Band.Whoosh).Sequence(Band.Horn, 0.07f, "C3 G3 C4 - Eb4")
+        ),
+    ];
+
+    /// <summary>Sounds that the cards' areas and traps play, by name.</summary>
+    private static readonly (string Name, float Seconds, Action<Synth> Recipe)[] areaSounds =
+    [
+        (DragonFireArea.Sound, 0.7f, synth => synth.Play(Band.Kick, 70).Play(Band.Whoosh).Echo(0.1f, 0.25f)),
     ];
 
     /// <summary>For the simulator, which sends a card as its place in this list.</summary>
@@ -77,6 +97,8 @@ public sealed class CardPack : IContentPack
             if (card.EndSound is { } sound)
                 ModePack.Placed(card.Type + "_DEACTIVATE", 0.6f, sound);
         }
+        foreach (var (name, seconds, recipe) in areaSounds)
+            ModePack.Placed(name, seconds, recipe);
     }
 
     /// <summary>The shield from inside: hoops above and below the line of sight, which leave the aim clear.</summary>
