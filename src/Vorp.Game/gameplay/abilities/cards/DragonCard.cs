@@ -36,10 +36,6 @@ public sealed class DragonCard : Ultimate
 
     public PlayerCharacter? ownerPlayerCharacter { get; private set; }
 
-    /// <summary>The values of the blaster and health multipliers; zero outside the dragon hunters mode.</summary>
-    public float DamageModifierValue => damageModifier.ModifierValue;
-    public float HealthModifierValue => healthModifier.ModifierValue;
-
     /// <summary>Makes the dragon sturdier and heals it to full; the mode asks it on the server as the match starts.</summary>
     public void ApplyDragonModifiers()
     {
@@ -47,7 +43,7 @@ public sealed class DragonCard : Ultimate
         StartRoutine(HealToMaxNextFrame());
     }
 
-    public void ApplyHealthModifier()
+    private void ApplyHealthModifier()
     {
         if (ownerPlayerCharacter.OrNull() is not { } dragon)
             return;

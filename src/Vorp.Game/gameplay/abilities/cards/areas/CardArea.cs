@@ -61,9 +61,10 @@ public abstract class CardArea : Component, IDamageDealer, IModifiable, IKnockba
 
     /// <summary>
     /// On the server: hurts every enemy within reach by <see cref="Damage"/>, or by that share of its maximum health,
-    /// and pushes it when <paramref name="push"/> is set and <see cref="Force"/> is above 0.
+    /// and pushes it when <paramref name="push"/> is set and <see cref="Force"/> is above 0, or at any force when
+    /// <paramref name="pushAtAnyForce"/> is.
     /// </summary>
-    protected void HurtEnemiesAround(float radius, bool shareOfMaxHealth, bool push)
+    protected void HurtEnemiesAround(float radius, bool shareOfMaxHealth, bool push, bool pushAtAnyForce = false)
     {
         if (!NetServer.Active || OwnerCharacter is not { } owner)
             return;
@@ -72,7 +73,7 @@ public abstract class CardArea : Component, IDamageDealer, IModifiable, IKnockba
         {
             var amount = shareOfMaxHealth ? character.MaxHealth * Damage : Damage;
             character.TakeDamage(this, amount, DamagePart.Torso, DamageType.Normal);
-            if (push && Force > 0)
+            if (push && (Force > 0 || pushAtAnyForce))
                 character.TakeKnockback(this, Force);
         }
     }
