@@ -86,6 +86,27 @@ internal static class CardAreas
                     )
         );
 
+    /// <summary>The beacon's reach: a glowing ring 3 m across with sparks rising inside it.</summary>
+    public static Template BeaconRing { get; } =
+        new(
+            "BeaconRing",
+            () =>
+                new SceneObject("BeaconRing")
+                    .With(
+                        new MeshRenderer
+                        {
+                            Mesh = new MeshBuilder()
+                                .Paint(Palette.Orange, glow: 1)
+                                .Torus(new(0, 0.08f, 0), 3, 0.06f, 48)
+                                .Cylinder(new(0, 0, 0), new(0, 1.2f, 0), 0.12f, sides: 8)
+                                .Paint(Palette.Sunflower, glow: 1)
+                                .Sphere(new(0, 1.35f, 0), 0.22f)
+                                .Build(),
+                        }
+                    )
+                    .Add(Sparkles.Rising(2.6f, 30, Palette.Orange, Palette.Sunflower))
+        );
+
     /// <summary>The taser's field round its owner, a faint crackling ring.</summary>
     public static Template TaserField { get; } =
         new(

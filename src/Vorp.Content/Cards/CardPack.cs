@@ -173,12 +173,46 @@ public sealed class CardPack : IContentPack
             () => Sparkles.Burst(0.3f, Palette.Coral, Palette.Cream),
             synth => synth.Sequence(Band.Marimba, 0.05f, "E5 C5").Play(Band.Clap, at: 0.12f)
         ),
+        new(
+            "POWERCARD_OVERCLOCK_BEACON",
+            Palette.Orange,
+            Disc(0, 18, 9) | Box(0, -6, 8, 30, 3) | Box(0, -22, 30, 8, 3),
+            (stats, on, off) =>
+                new OverClockBeacon
+                {
+                    Stats = stats,
+                    vfxAssetOnActivate = on,
+                    vfxAssetOnDeActivate = off,
+                    rangeEffect = CardAreas.BeaconRing,
+                },
+            () => Sparkles.Burst(1.2f, Palette.Orange, Palette.Sunflower),
+            synth => synth.Sequence(Band.Bell, 0.06f, "C5 G5 C6 G6").Echo(0.15f, 0.3f),
+            synth => synth.Sequence(Band.Bell, 0.06f, "G5 C5")
+        ),
+        new(
+            "POWERCARD_GRENADE",
+            Palette.Mint,
+            Disc(0, -6, 22) | Box(0, 20, 14, 12, 3),
+            (stats, on, _) => new GrenadeCard { Stats = stats, vfxAssetOnActivate = on },
+            () => Sparkles.Burst(1.2f, Palette.Mint, Palette.Cream),
+            synth => synth.Play(Band.Whoosh).Sequence(Band.Marimba, 0.05f, "C5 G4")
+        ),
+        new(
+            "ZombieBossAura",
+            Palette.Orchid,
+            Star(6, 30, 16),
+            (stats, on, _) => new ZombieBossAura { Stats = stats, vfxAssetOnActivate = on },
+            () => Sparkles.Rising(2, 20, Palette.Orchid, Palette.Violet),
+            synth => synth.Sequence(Band.Bass, 0.12f, "C2 G2 C3")
+        ),
     ];
 
     /// <summary>Sounds that the cards' areas and traps play, by name.</summary>
     private static readonly (string Name, float Seconds, Action<Synth> Recipe)[] areaSounds =
     [
         (DragonFireArea.Sound, 0.7f, synth => synth.Play(Band.Kick, 70).Play(Band.Whoosh).Echo(0.1f, 0.25f)),
+        (OverClockBeacon.StartSound, 0.4f, synth => synth.Sequence(Band.Keys, 0.04f, "C5 E5 G5 C6")),
+        (OverClockBeacon.EndSound, 0.4f, synth => synth.Sequence(Band.Keys, 0.05f, "G5 C5")),
         (DartTrapWeapon.Sound, 0.6f, synth => synth.Play(Band.Kick, 110).Play(Band.Clap).Echo(0.08f, 0.3f)),
     ];
 

@@ -59,6 +59,59 @@ public sealed class BoostAndMoveCardTests : ModeTest
         Assert.True(Vector3.Dot(Me.Forward.WithY(0).Normalized(), offset.WithY(0).Normalized()) > 0.8f);
     }
 
+    [Fact]
+    public void A_beacon_boosts_the_teammates_within_its_reach_until_it_ends()
+    {
+        var card = Assert.IsType<OverClockBeacon>(Give("POWERCARD_OVERCLOCK_BEACON"));
+        var (near, far) = (Member(Me.Team, 0), Member(Me.Team, 1));
+        Move(near, Me.Position + new Vector3(1, 0, 0));
+        Move(far, Me.Position + new Vector3(card.Radius + 3, 0, 0));
+        var (nearGun, farGun) = ((ProjectileWeapon)near.SelectedWeapon!, (ProjectileWeapon)far.SelectedWeapon!);
+        var (nearDamage, farDamage) = (nearGun.AmmoStats.Damage, farGun.AmmoStats.Damage);
+        RunFor(0.2f);
+        card.TriggerActivation();
+        RunFor(0.3f);
+        Assert.Equal(nearDamage * (1 + card.DamageShare), nearGun.AmmoStats.Damage, 0.01f);
+        Assert.Equal(farDamage, farGun.AmmoStats.Damage);
+
+        RunUntil(() => !card.IsActive, 20);
+        Assert.Equal(nearDamage, nearGun.AmmoStats.Damage, 0.01f);
+    }
+
+    [Fact]
+    public void A_boss_aura_gives_nearby_zombies_more_health_and_they_keep_their_share_of_it_when_they_leave()
+    {
+        var zombie = Member(Me.Team, 0);
+        Move(zombie, Me.Position + new Vector3(0, 0, ZombieBossAura.Radius + 2));
+        var max = zombie.MaxHealth;
+        zombie.TakeDamage(Member(2).SelectedWeapon, 0.4f * max, DamagePart.Torso, DamageType.Normal);
+        var aura = Give("ZombieBossAura");
+        RunFor(ZombieBossAura.ActivationDelay + 0.2f);
+        Assert.True(aura.IsActive);
+
+        Move(zombie, Me.Position + new Vector3(2, 0, 0));
+        RunFor(0.2f);
+        Assert.Equal(1.5f * max, zombie.MaxHealth, 0.01f);
+        Assert.Equal(1.1f * max, zombie.Health, 0.5f);
+
+        Move(zombie, Me.Position + new Vector3(0, 0, ZombieBossAura.Radius + 2));
+        RunFor(0.2f);
+        Assert.Equal(max, zombie.MaxHealth, 0.01f);
+        Assert.Equal(max * 1.1f / 1.5f, zombie.Health, 0.5f);
+    }
+
+    [Fact]
+    public void A_grenade_leaves_the_owners_muzzle_with_the_cards_own_damage()
+    {
+        var card = Assert.IsType<GrenadeCard>(Give("POWERCARD_GRENADE"));
+        card.TriggerActivation();
+        RunFor(0.1f);
+        var grenade = card.Thrown!;
+        Assert.Equal(card.Damage, grenade.stats.Damage, 0.01f);
+        Assert.Equal(card.Radius, grenade.stats.Range, 0.01f);
+        Assert.True(Vector3.Distance(grenade.Object.Position, Me.Position) > 1);
+    }
+
     private Ultimate Give(string type)
     {
         var card = AssetCatalog.Get<Template>("PowerCards/" + type).Instantiate().Require<Ultimate>();
