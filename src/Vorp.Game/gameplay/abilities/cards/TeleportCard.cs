@@ -43,8 +43,9 @@ public sealed class TeleportCard : Ultimate
     {
         if (ownerCharacter.OrNull() is not { } target)
             return;
-        if (target.IsRemote && NetServer.Active)
-            target.GrantWarp(WarpGrantSeconds);
+        // Home is known to the server; a free-for-all's spawn point is the owner's own pick.
+        if (target.IsRemote && NetServer.Active && (IsFreeForAll || target.SpawnPosition is not null))
+            target.GrantWarp(WarpGrantSeconds, IsFreeForAll ? null : target.SpawnPosition);
         if (target.IsRemote && NetClient.Active)
         {
             StartRoutine(ShowLandingAtEndOfFrame(target));
@@ -64,6 +65,9 @@ public sealed class TeleportCard : Ultimate
     }
 
     protected override void OnDeactivate() { }
+
+    private static bool IsFreeForAll =>
+        MatchManager.Instance?.GetSelectedGameMode() is { Definition.Traits.FreeForAll: true };
 
     private static Vector3? Destination(Character target) =>
         MatchManager.Instance?.GetSelectedGameMode() is { Definition.Traits.FreeForAll: true } mode

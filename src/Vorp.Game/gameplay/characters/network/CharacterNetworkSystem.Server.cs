@@ -128,7 +128,7 @@ public sealed partial class CharacterNetworkSystem
         character.ClearLocalInputs();
         character.StepTick = inputs.GameFrameNumber;
         var heeded = inputs;
-        if ((heeded.Command & Commands.Warp) != 0 && !character.TakeWarpGrant())
+        if ((heeded.Command & Commands.Warp) != 0 && !character.TakeWarpGrant(heeded.WarpPosition))
             heeded.Command &= ~Commands.Warp;
         character.SetInputs(heeded);
         character.LookAtDirection = inputs.LookAt;
