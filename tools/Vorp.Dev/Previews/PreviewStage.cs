@@ -33,12 +33,24 @@ public sealed class PreviewStage : IDisposable
 
     private readonly List<SceneObject> staged = [];
     private readonly List<Action> undos = [];
+    private readonly bool ownsSession;
     private LongTexts? longTexts;
     private PreviewPlace place;
 
+    /// <summary>Starts the game for the previews, and ends it when disposed.</summary>
     public PreviewStage(bool window)
+        : this(new DriveSession(new DriveOptions { Window = window, Size = ScreenPreviews.Sizes[0] }), owns: true) { }
+
+    /// <summary>
+    /// Stages the previews in a running game, which it takes to the menu if need be and leaves cut off the backend,
+    /// past the match's results, to whoever owns the session.
+    /// </summary>
+    public PreviewStage(DriveSession session)
+        : this(session, owns: false) { }
+
+    private PreviewStage(DriveSession session, bool owns)
     {
-        Session = new DriveSession(new DriveOptions { Window = window, Size = ScreenPreviews.Sizes[0] });
+        (Session, ownsSession) = (session, owns);
         Session.ReachMenu();
         Gui = Game.RequireModule<GUIManager>();
         Account = PreviewAccount.Fill();
@@ -131,6 +143,7 @@ public sealed class PreviewStage : IDisposable
     public void Dispose()
     {
         Close();
-        Session.Dispose();
+        if (ownsSession)
+            Session.Dispose();
     }
 }
