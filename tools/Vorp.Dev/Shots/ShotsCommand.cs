@@ -39,6 +39,8 @@ public sealed class ShotsCommand : IDevCommand
     {
         using var stage = new PreviewStage(window: true);
         var driver = stage.Session.Driver;
+        // Only the pictures are drawn; the frames in which screens settle are run without one.
+        Screen.DrawsOnlyCaptures = true;
         foreach (var preview in ScreenPreviews.All.Where(preview => $"screens/{preview.Name}".Contains(only)))
         {
             stage.Open(preview);
