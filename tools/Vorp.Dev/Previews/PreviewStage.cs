@@ -19,6 +19,9 @@ public sealed class PreviewStage : IDisposable
     /// <summary>Seconds for entrances, count-ups and lists to settle.</summary>
     public const float SettleTime = 0.8f;
 
+    /// <summary>Seconds within which a hosted match offers its first blaster.</summary>
+    private const float StartPatience = 30;
+
     /// <summary>Seconds within which a match's results are paid and shown.</summary>
     private const float ResultPatience = 30;
 
@@ -27,6 +30,9 @@ public sealed class PreviewStage : IDisposable
 
     /// <summary>Seconds for the banner of the match's start to go.</summary>
     private const float StartTime = 2;
+
+    /// <summary>Seconds before the start at which the countdown is held while the start is previewed.</summary>
+    private const float HeldCountdown = 5;
 
     /// <summary>Seconds from a fall until the way back is offered.</summary>
     private const float FallTime = 2;
@@ -71,6 +77,8 @@ public sealed class PreviewStage : IDisposable
             throw new InvalidOperationException($"The stage has left the {preview.Fixture.Place} for the {place}.");
         Close();
         Reach(preview.Fixture.Place);
+        if (place == PreviewPlace.Start)
+            HoldCountdown();
         Screen.Resize(preview.Size.Width, preview.Size.Height);
         longTexts = preview.LongText ? new LongTexts() : null;
         Session.Driver.Wait(0.05f);
@@ -113,14 +121,25 @@ public sealed class PreviewStage : IDisposable
         longTexts = null;
     }
 
-    // Hosts a match of team war against bots, with the backend's queue running again for it; has an opponent tag the
-    // player out; ends the match and waits for its results: as far as the next place needs.
+    // Hosts a match of team war against bots, with the backend's queue running again for it, up to the choice of the
+    // first blaster; takes it up; has an opponent tag the player out; ends the match and waits for its results: as far
+    // as the next place needs.
     private void Reach(PreviewPlace next)
     {
         if (place == PreviewPlace.Menu && next > place)
         {
             Game.RequireModule<NetworkRequestManager>().StartQueue();
-            Session.StartMatch(GameModeTypes.VorpWar);
+            Session.LaunchMatch(GameModeTypes.VorpWar);
+            Session.Driver.WaitUntil(
+                () => SceneDirector.Find<BlasterChooser>()?.Slots is [{ button.Interactable: true }, ..],
+                "the first blaster is offered",
+                StartPatience
+            );
+            place = PreviewPlace.Start;
+        }
+        if (place == PreviewPlace.Start && next > place)
+        {
+            Session.TakeUpArms();
             Session.Driver.Wait(StartTime);
             place = PreviewPlace.Battle;
         }
@@ -138,6 +157,13 @@ public sealed class PreviewStage : IDisposable
             Session.Driver.Run($"wait RESULTS/NEXT within {ResultPatience}");
             place = PreviewPlace.Result;
         }
+    }
+
+    // Keeps the match from starting while its start is looked at.
+    private static void HoldCountdown()
+    {
+        var mode = MatchManager.Instance!.GetSelectedGameMode()!;
+        mode.waitTimeLeft = Math.Min(HeldCountdown, mode.TimeToEndCameraDriveBeforeMatch);
     }
 
     public void Dispose()
