@@ -27,7 +27,7 @@ public static class PreviewOpen
     /// </summary>
     public static SceneObject Extra(PreviewStage stage, string widget, params string[] insteadOf)
     {
-        string[] classes = [widget, .. insteadOf];
+        string[] classes = [widget, .. insteadOf.Where(other => other != "")];
         foreach (
             var shown in SceneDirector
                 .FindAll<WidgetBehaviour>()

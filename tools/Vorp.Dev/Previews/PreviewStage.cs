@@ -34,6 +34,12 @@ public sealed class PreviewStage : IDisposable
     /// <summary>Seconds before the start at which the countdown is held while the start is previewed.</summary>
     private const float HeldCountdown = 5;
 
+    /// <summary>Seconds into the match at which its clock is held while the battle is previewed.</summary>
+    private const float HeldClock = 20;
+
+    /// <summary>The share of the score limit that neither team passes while the battle is previewed.</summary>
+    private const float HeldScore = 0.6f;
+
     /// <summary>Seconds from a fall until the way back is offered.</summary>
     private const float FallTime = 2;
 
@@ -79,6 +85,8 @@ public sealed class PreviewStage : IDisposable
         Reach(preview.Fixture.Place);
         if (place == PreviewPlace.Start)
             HoldCountdown();
+        else if (place is PreviewPlace.Battle or PreviewPlace.Down)
+            HoldClock();
         Screen.Resize(preview.Size.Width, preview.Size.Height);
         longTexts = preview.LongText ? new LongTexts() : null;
         Session.Driver.Wait(0.05f);
@@ -139,7 +147,8 @@ public sealed class PreviewStage : IDisposable
         }
         if (place == PreviewPlace.Start && next > place)
         {
-            Session.TakeUpArms();
+            // Opponents' darts leave the player standing, so that the battle's previews show the HUD, not a fall.
+            Session.TakeUpArms().IsDamageDisabled = true;
             Session.Driver.Wait(StartTime);
             place = PreviewPlace.Battle;
         }
@@ -164,6 +173,16 @@ public sealed class PreviewStage : IDisposable
     {
         var mode = MatchManager.Instance!.GetSelectedGameMode()!;
         mode.waitTimeLeft = Math.Min(HeldCountdown, mode.TimeToEndCameraDriveBeforeMatch);
+    }
+
+    // Keeps the match from running out of time, or a team from reaching the limit, while it is looked at: the bots
+    // fight on meanwhile.
+    private static void HoldClock()
+    {
+        var mode = MatchManager.Instance!.GetSelectedGameMode()!;
+        mode.matchStartTime = Math.Max(mode.matchStartTime, Qel.Match.Gamemode.GameMode.NetworkTime - HeldClock);
+        var most = (int)(mode.scoreLimit * HeldScore);
+        (mode.Team1Score, mode.Team2Score) = (Math.Min(mode.Team1Score, most), Math.Min(mode.Team2Score, most));
     }
 
     public void Dispose()
