@@ -19,13 +19,16 @@ public static class PreviewOpen
     /// would there, in place of the match's own of those classes; the widget goes when the preview closes.
     /// </summary>
     public static ScreenFixture InMatch(string widget, PreviewPlace place, params string[] insteadOf) =>
-        new(widget, place.ToString().ToLowerInvariant(), stage => Extra(stage, widget, insteadOf)) { Place = place };
+        new(widget, place.ToString().ToLowerInvariant(), stage => Extra(stage, widget, null, insteadOf))
+        {
+            Place = place,
+        };
 
     /// <summary>
-    /// Opens the widget for the preview alone, hides the shown widgets of the classes that it stands in for (its own
+    /// Opens the widget with the arguments for the preview alone, hides the shown widgets of the classes that it stands in for (its own
     /// class among them), and has the stage undo both afterwards.
     /// </summary>
-    public static SceneObject Extra(PreviewStage stage, string widget, params string[] insteadOf)
+    public static SceneObject Extra(PreviewStage stage, string widget, object? args, params string[] insteadOf)
     {
         string[] classes = [widget, .. insteadOf.Where(other => other != "")];
         foreach (
@@ -38,7 +41,7 @@ public static class PreviewOpen
             shown.Object.Active = false;
             stage.WhenClosing(() => shown.Object.Active = shown.IsAlive());
         }
-        var made = OpenWidget(stage.Gui, widget);
+        var made = OpenWidget(stage.Gui, widget, args);
         stage.WhenClosing(() => stage.Gui.RemoveWidget(made));
         return made.Object;
     }

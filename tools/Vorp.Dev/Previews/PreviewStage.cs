@@ -76,6 +76,9 @@ public sealed class PreviewStage : IDisposable
 
     public PreviewAccount Account { get; }
 
+    /// <summary>The id of the stage's match, once it has ended; result screens are opened with it.</summary>
+    public string? MatchId { get; private set; }
+
     /// <summary>Closes the last preview, sizes the screen, and opens this one; the result is its root, laid out.</summary>
     public SceneObject Open(ScreenPreview preview)
     {
@@ -162,8 +165,11 @@ public sealed class PreviewStage : IDisposable
         }
         if (place == PreviewPlace.Down && next > place)
         {
+            void Ended(object? id) => MatchId = id as string;
+            GameEvent.RegisterToEvent(Qel.GameEventName.MatchEndedOnClient, Ended);
             MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
             Session.Driver.Run($"wait RESULTS/NEXT within {ResultPatience}");
+            GameEvent.UnRegisterEvent(Qel.GameEventName.MatchEndedOnClient, Ended);
             place = PreviewPlace.Result;
         }
     }

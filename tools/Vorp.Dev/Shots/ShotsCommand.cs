@@ -47,6 +47,8 @@ public sealed class ShotsCommand : IDevCommand
             Save($"screens/{preview.Name}");
         }
         stage.Close();
+        // The match's results outlast their previews, and would cover the sheets that follow.
+        stage.Gui.Clear();
 
         Screen.Resize(size[0], size[1]);
         SceneDirector.Active.Roots.ToList().ForEach(root => root.DestroyNow());

@@ -31,7 +31,15 @@ public sealed class ModeHudFixtures : IScreenFixtures
     public IEnumerable<ScreenFixture> Fixtures() =>
         [
             .. battle.Select(part => PreviewOpen.InMatch(part.Widget, PreviewPlace.Battle, part.Own)),
-            .. results.Select(end => PreviewOpen.InMatch(end, PreviewPlace.Result, nameof(GUIWidgetVorpWarEnd))),
+            // Opened with the match's id, each fetches its result as the game's own does.
+            .. results.Select(end => new ScreenFixture(
+                end,
+                "result",
+                stage => PreviewOpen.Extra(stage, end, stage.MatchId, nameof(GUIWidgetVorpWarEnd))
+            )
+            {
+                Place = PreviewPlace.Result,
+            }),
             new(nameof(GUIWidgetAFK), "battle", stage => Idle(stage, nameof(GUIWidgetAFK)))
             {
                 Place = PreviewPlace.Battle,
@@ -46,7 +54,8 @@ public sealed class ModeHudFixtures : IScreenFixtures
     // own; a watch made afresh would take the idle player out of the match.
     private static SceneObject Idle(PreviewStage stage, string widget)
     {
-        var root = widget == nameof(GUIWidgetAFK) ? PreviewStage.InMatch(widget) : PreviewOpen.Extra(stage, widget);
+        var root =
+            widget == nameof(GUIWidgetAFK) ? PreviewStage.InMatch(widget) : PreviewOpen.Extra(stage, widget, null);
         var notice = root.Require<WidgetBehaviour>() switch
         {
             GUIWidgetAFK afk => afk.WarningObject,
