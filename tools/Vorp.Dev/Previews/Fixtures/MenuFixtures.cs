@@ -34,6 +34,8 @@ public sealed class MenuFixtures : IScreenFixtures
             new(nameof(GUIWindowMainMenu), stage => InMenu(stage, nameof(GUIWindowMainMenu))),
             .. menuParts.Select(part => new ScreenFixture(part, "menu", stage => InMenu(stage, part))),
             PreviewOpen.Window(nameof(GUIWindowTeamup)),
+            PreviewOpen.Window(nameof(GUIWindowMedalRoad)),
+            PreviewOpen.Window(nameof(GUIWindowMedalRoad), nameof(GameModeTypes.GemRush), name: "gem-grab"),
             PreviewOpen.Window(nameof(GUIWindowSupport)),
             // As the support desk opens it over its window.
             new(

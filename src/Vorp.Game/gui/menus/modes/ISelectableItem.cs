@@ -1,0 +1,12 @@
+namespace Qel.GUI;
+
+/// <summary>An entry of a list of which one is chosen at a time.</summary>
+public interface ISelectableItem
+{
+    void Select();
+
+    void Deselect();
+
+    /// <summary>False while the player may not choose it, such as a locked mode.</summary>
+    bool CanSelect();
+}
