@@ -14,6 +14,7 @@ public sealed class ModePack : IContentPack
     private static readonly Dictionary<Type, Func<SceneObject>> builders = new()
     {
         [typeof(TicketGrab)] = () => new SceneObject().With(new TicketGrab()),
+        [typeof(GameModeDuel)] = () => new SceneObject().With(new GameModeDuel()),
         [typeof(VorpWarGameMode)] = () =>
             WithDrinks((spawner, effect) => new VorpWarGameMode { ticketSpawner = spawner, collectVfxPrefab = effect }),
         [typeof(RandomEventGameMode)] = () =>

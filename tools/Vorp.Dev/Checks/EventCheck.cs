@@ -29,13 +29,9 @@ public sealed partial class EventCheck : IContentCheck
             "a client announces that it left the server, for tests and the driver's waits",
         [GameEventName.NetworkPlayerControllerDestroy] =
             "a player's controller announces its end, for tests and the driver's waits",
-        [GameEventName.OnAvailableGameModesUpdated] = "mode rotation tests count it; the mode list is to listen",
         [GameEventName.OnGachaOpened] = "progress tests watch a chest being opened",
         [GameEventName.RefreshedLiveEventInfo] = "live event tests watch it; the live event screens are to listen",
         [GameEventName.RefreshedBonusLiveEventInfo] = "live event tests watch it; the live event screens are to listen",
-        [GameEventName.OnMedalRoadUpdated] = "the mode list and the medal road screens are to listen",
-        [GameEventName.OnMedalRoadRewardClaimed] = "the medal road screens are to listen",
-        [GameEventName.OnMedalRoadChallengeUpdated] = "the medal road screens are to listen",
         [GameEventName.OnSeasonalCalendarsUpdated] = "the calendar pop-up is to listen",
         [GameEventName.OnSeasonalCalendarsEnded] = "progress tests watch it; the calendar pop-up is to listen",
         [GameEventName.OnSeasonalCalendarRewardClaimed] = "the calendar pop-up is to listen",

@@ -13,7 +13,7 @@ public sealed class MedalRoadScreens : IContentPack
     private const float TileHeight = 150;
     private const float CellWidth = 250;
     private const float CellHeight = 290;
-    private const float PanelHeight = 400;
+    private const float PanelHeight = 420;
 
     /// <summary>
     /// The cells by the reward type whose name their id holds. A cell is found by the first id that holds the name,
@@ -25,10 +25,10 @@ public sealed class MedalRoadScreens : IContentPack
         ("RANDOM_BLASTER_POINTS", () => Cell<GUIWidgetMedalRoadLevelReward>()),
         ("CHOOSE_BLASTER_POINTS", () => Cell<GUIWidgetMedalRoadLevelReward>()),
         ("VORP_CRATE", () => Cell<GUIWidgetMedalRoadLevelReward>()),
-        ("WEAPON", () => Cell<GUIWidgetMedalRoadLevelRewardBlaster>()),
+        ("WEAPON", () => Cell<GUIWidgetMedalRoadLevelRewardBlaster>(named: true)),
         ("CURRENCY", () => Cell<GUIWidgetMedalRoadLevelReward>()),
         ("COSTUME", () => Cell<GUIWidgetMedalRoadLevelReward>()),
-        ("POWER_CARD", () => Cell<GUIWidgetMedalRoadLevelRewardPowerCard>()),
+        ("POWER_CARD", () => Cell<GUIWidgetMedalRoadLevelRewardPowerCard>(named: true)),
         ("DEFAULT", () => Cell<GUIWidgetMedalRoadLevelReward>()),
     ];
 
@@ -57,7 +57,7 @@ public sealed class MedalRoadScreens : IContentPack
             .Named("Modes");
         var road = Theme
             .Panel(
-                Theme.BodyView(out var top).Lines(2),
+                Theme.CaptionView(out var top).Lines(2),
                 Theme.Scroll(
                     Axis.Horizontal,
                     out var area,
@@ -210,7 +210,7 @@ public sealed class MedalRoadScreens : IContentPack
                             .Column(
                                 Theme.TitleView(out var name).Lines(1),
                                 Theme.BodyView(out var tracker).Tint(Palette.Sunflower).Lines(1),
-                                Theme.CaptionView(out var howTo).Lines(3),
+                                Theme.CaptionView(out var howTo).Lines(3).FillWidth(),
                                 Layout
                                     .Row(
                                         Theme.Countdown(out var league),
@@ -225,7 +225,7 @@ public sealed class MedalRoadScreens : IContentPack
                         Theme
                             .Well(
                                 Theme.Caption("MEDAL_ROAD/FINAL_REWARD"),
-                                Layout.Stack(weapon, Theme.Reward(out var loader), tournament).Size(220, 190)
+                                Layout.Stack(weapon, Theme.Reward(out var loader), tournament).Size(200, 170)
                             )
                             .Width(260)
                     )
@@ -269,26 +269,34 @@ public sealed class MedalRoadScreens : IContentPack
         return widget;
     }
 
-    private static SceneObject Cell<T>()
+    private static SceneObject Cell<T>(bool named = false)
         where T : GUIWidgetMedalRoadLevelReward, new()
     {
         var claimable = Theme.Pill(Theme.Caption("SINGLE_WORDS/CLAIM").Tint(Palette.Mint)).Dock(Pivot.Bottom, 0, 8);
         var claimed = Theme.Icon(Icons.Check, 96).Tint(Palette.Mint);
         var skip = Theme.Pill(Theme.Caption("MULTIPLE_WORDS/COMING_SOON")).Inactive();
-        var notches = Theme.NotchBarView(out var notchView, Palette.Sunflower, 24).FillWidth().Inactive();
-        var bar = Theme.BarView(out var barView, Palette.Sunflower, 24).FillWidth();
+        // Only the rewards that have a name worth reading give it a line.
+        var caption = Theme.CaptionView(out var name).Lines(1);
+        caption.Active = named;
+        var notches = Theme.NotchBarView(out var notchView, Palette.Sunflower, 32).FillWidth().Inactive();
+        var bar = Theme.BarView(out var barView, Palette.Sunflower, 32).FillWidth();
         var card = Theme
             .Card(
-                Theme.Pill(Theme.Icon(Icons.Star, 32).Tint(Palette.Sunflower), Theme.CaptionView(out var level)),
-                Layout.Stack(Theme.ItemPicture(out var picture, 104), claimed, skip).Size(130, 110),
+                Layout.Stack(Theme.ItemPicture(out var picture, 96), claimed, skip).Size(120, 100),
                 Theme.HeadingView(out var amount).Lines(1),
-                Theme.CaptionView(out var name).Lines(1),
-                notches,
-                bar,
-                Theme.Caption(out _).AsProgressLabelView(out var progressLabel)
+                caption,
+                Layout
+                    .Stack(bar, notches, Theme.Caption(out _).AsProgressLabelView(out var progressLabel))
+                    .Height(32)
+                    .FillWidth()
             )
             .Size(CellWidth, CellHeight)
-            .Add(claimable)
+            .Add(
+                Theme
+                    .Pill(Theme.Icon(Icons.Star, 32).Tint(Palette.Sunflower), Theme.CaptionView(out var level))
+                    .Dock(Pivot.TopLeft, 8, -8),
+                claimable
+            )
             .AsButtonView(out var button)
             .States(out var states, new("CLAIMABLE", claimable), new("CLAIMED", claimed), new("DEFAULT"));
         var progress = card.AddComponent(

@@ -47,6 +47,10 @@ public sealed record GameModeEntry
     [JsonPropertyName("groupSettings")]
     public Groups? GroupSettings { get; set; }
 
+    /// <summary>Points by context and source, such as {"hit": {"player": 1}}; only the duel reads them.</summary>
+    [JsonPropertyName("scoreSettings")]
+    public Dictionary<string, Dictionary<string, int>>? ScoreSettings { get; set; }
+
     /// <summary>Seconds of countdown; "PRE_BATTLE_WAIT_TIME" if absent.</summary>
     [JsonPropertyName("pre_battle_wait_time")]
     public float? PreBattleWaitTime { get; set; }

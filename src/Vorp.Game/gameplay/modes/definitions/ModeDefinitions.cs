@@ -35,12 +35,17 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.Duel,
-            BattleState = typeof(GemGrabGameState),
-            WaitingWidget = typeof(GUIWidgetFreeForAllStart),
+            Rules = typeof(GameModeDuel),
+            BattleState = typeof(DuelGameState),
+            WaitingWidget = typeof(GUIWidgetVorpWarStart),
             BorrowsWaitingWidget = true,
-            StatusWidget = typeof(GUIWidgetMatchStatus),
-            EndScreens = [typeof(GUIWidgetGemGrabEnd)],
+            LineUp = typeof(GUIWidgetGemGrabStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatusVorpWar),
+            EndScreens = [typeof(GUIWidgetDuelEnd)],
             TextKey = "DUEL",
+            Icon = "dart",
+            Tint = "Sky",
+            Traits = new() { Collects = CollectableKind.None, PassivePower = false },
             Needs = MapFeature.TeamSpawns,
         },
         new()

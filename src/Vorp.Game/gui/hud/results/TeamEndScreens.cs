@@ -6,6 +6,9 @@ public class GUIWidgetVorpWarEnd : GUIWidgetGemGrabEnd;
 /// <summary>The result screen of random event. Like team war's, it leads on to the page of what the match paid.</summary>
 public class GUIWidgetRandomEventEnd : GUIWidgetGemGrabEnd;
 
+/// <summary>The result screen of the duel.</summary>
+public class GUIWidgetDuelEnd : GUIWidgetGemGrabEnd;
+
 /// <summary>The result screen of the second tutorial match, from which the tutorial leads on.</summary>
 public class GUIWidgetGemGrabEndFtue : GUIWidgetGemGrabEnd
 {
