@@ -4,7 +4,7 @@ namespace Vorp.Content.Maps;
 
 /// <summary>
 /// A small hedged lawn for one against one: a picnic blanket with a low table in the middle, planters and toy blocks
-/// to duck behind, and a tree at each corner. Short sight lines and no height, so a duel is decided by aim.
+/// to duck behind, and a tree at each corner; each side starts on an open mat at its end. Short sight lines and no height, so a duel is decided by aim.
 /// </summary>
 public sealed class PicnicCourt : BattleMap
 {
@@ -25,7 +25,10 @@ public sealed class PicnicCourt : BattleMap
         map.ForBothTeams(team =>
         {
             map.Edges(halfSize, HedgeHeight, size => PropKit.Hedge(size, Paints.Toy(team + 2)));
-            map.SpawnRoom(team, -halfSize.Y, SpawnFront, 3, PropKit.BrickWall);
+            // Open ends, not walled rooms: a duel has no gates to open, so each side starts on its own mat.
+            map.SpawnArea(team, new(0, 0, -halfSize.Y + 3), new(10, 3));
+            map.Stand(PropKit.BrickWall, new(8, 2.4f, 1), 0, -halfSize.Y + 0.6f);
+            map.TeamBanner(team, new(0, 2.6f, -halfSize.Y + 1.2f));
             Half(map, team);
         });
     }

@@ -42,6 +42,7 @@ public static class ModeDefinitions
             LineUp = typeof(GUIWidgetGemGrabStartPlayers),
             StatusWidget = typeof(GUIWidgetMatchStatusVorpWar),
             EndScreens = [typeof(GUIWidgetDuelEnd)],
+            Strategy = (team, dependencies) => new AIStrategyDuel(team, dependencies),
             TextKey = "DUEL",
             Icon = "dart",
             Tint = "Sky",

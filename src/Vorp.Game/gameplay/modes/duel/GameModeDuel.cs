@@ -24,6 +24,9 @@ public sealed class GameModeDuel : GameMode
 
     private Dictionary<int, int> _teamScorePairs = [];
     private Dictionary<int, List<string>> _teamPlayerPairs = [];
+
+    // Who sits where, so that a leaver's seat can be given again.
+    private readonly Dictionary<SceneObject, string> seated = [];
     private SpawnPointRepository? _spawnPointRepository;
     private GameModeScoreSettings? _scoreSettings;
     private int groupMemberCount = DefaultGroupMemberCount;
@@ -108,7 +111,25 @@ public sealed class GameModeDuel : GameMode
         var members = _teamPlayerPairs[team - 1];
         if (!members.Contains(playerId))
             members.Add(playerId);
+        seated[player] = playerId;
+        // The shared lists serve what asks the base who plays: the teams of two sides, as bots and tools read them.
+        if (team == 1)
+            team1players.Add(player);
+        else if (team == 2)
+            team2players.Add(player);
         return team;
+    }
+
+    /// <summary>Frees the seat of a person who left, for a bot or a returning player.</summary>
+    public override void RemovePlayer(NetworkPlayerController? controller)
+    {
+        base.RemovePlayer(controller);
+        if (!NetServer.Active || controller is null || !seated.Remove(controller.Object, out var playerId))
+            return;
+        team1players.Remove(controller.Object);
+        team2players.Remove(controller.Object);
+        foreach (var members in _teamPlayerPairs.Values)
+            members.Remove(playerId);
     }
 
     /// <summary>The first team, in order, that has a free seat; -1 when every team is full.</summary>
