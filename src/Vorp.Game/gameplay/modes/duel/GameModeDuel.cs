@@ -32,12 +32,6 @@ public sealed class GameModeDuel : GameMode
     private int groupMemberCount = DefaultGroupMemberCount;
     private bool teamsReady;
 
-    /// <summary>Team index (from 0) to its score. Team number t, as characters carry it, is index t − 1.</summary>
-    public IReadOnlyDictionary<int, int> TeamScores => _teamScorePairs;
-
-    /// <summary>Team index (from 0) to the player ids of its members.</summary>
-    public IReadOnlyDictionary<int, List<string>> TeamPlayers => _teamPlayerPairs;
-
     /// <summary>The number of teams; two while the teams are not set up.</summary>
     public override int GetTeamCount() => _teamPlayerPairs.Count == 0 ? DefaultGroupCount : _teamPlayerPairs.Count;
 

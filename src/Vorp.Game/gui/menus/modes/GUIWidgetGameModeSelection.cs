@@ -32,10 +32,11 @@ public sealed class GUIWidgetGameModeSelection : Widget
         selectedGameMode = gameMode;
         foreach (var tile in gameModeItems)
         {
+            ISelectableItem item = tile;
             if (tile.GameMode == gameMode)
-                tile.Select();
+                item.Select();
             else
-                tile.Deselect();
+                item.Deselect();
         }
         OnGameModeSelected?.Invoke(gameMode);
         gameModeInfoWidget.DisplayGameModeInfo(gameMode);

@@ -58,7 +58,6 @@ public sealed class GUIWidgetSelectableGameModeItem : Widget, ISelectableItem
     public LabelView? unlockedAtLabel { get; init; }
 
     public string GameMode => gameMode;
-    public bool CanSelect => canSelect;
 
     private string LastPlayedKey => gameMode + "LastPlayed";
     private bool IsLiveEventMode => liveEventManager?.IsLiveEvent(gameMode) == true;
@@ -83,8 +82,6 @@ public sealed class GUIWidgetSelectableGameModeItem : Widget, ISelectableItem
     public void Select() => visualStateObjectWrapper.ActivateState(Selected);
 
     public void Deselect() => visualStateObjectWrapper.ActivateState(Unselected);
-
-    bool ISelectableItem.CanSelect() => canSelect;
 
     /// <summary>Recomputes whether the mode is open, unlocked and new, and what the overlays say.</summary>
     public void RefreshTile()

@@ -6,7 +6,4 @@ public interface ISelectableItem
     void Select();
 
     void Deselect();
-
-    /// <summary>False while the player may not choose it, such as a locked mode.</summary>
-    bool CanSelect();
 }

@@ -35,11 +35,7 @@ public sealed class GUIWindowMedalRoad : Window
 
     public required GUIWidgetGameModeSelection gameModeSelection { get; init; }
     public LabelView? topInfoLabel { get; init; }
-    public SceneObject? infoButtonLabel { get; init; }
     public required ScrollArea scrollView { get; init; }
-
-    /// <summary>The cells of the shown road, in level order.</summary>
-    public IReadOnlyList<GUIWidgetMedalRoadLevelReward> Cells => medalRoadRewardItemList;
 
     public bool isInitialized { get; private set; }
 
