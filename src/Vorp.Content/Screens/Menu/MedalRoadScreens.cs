@@ -225,7 +225,7 @@ public sealed class MedalRoadScreens : IContentPack
                         Theme
                             .Well(
                                 Theme.Caption("MEDAL_ROAD/FINAL_REWARD"),
-                                Layout.Stack(weapon, Theme.Reward(out var loader), tournament).Size(200, 170)
+                                Layout.Stack(weapon, Theme.Reward(out var loader), tournament).Size(180, 150)
                             )
                             .Width(260)
                     )
