@@ -32,6 +32,11 @@ public abstract partial class GameMode
     public float ForceRespawnTime { get; protected set; }
     public float TimeToEndCameraDriveBeforeMatch { get; protected set; }
 
+    /// <summary>How many seconds before the start the choice of the first blaster opens.</summary>
+    public float StartingBlasterSelectionOpenTime { get; private set; }
+
+    public float StartingBlasterSelectionDuration { get; private set; }
+
     /// <summary>The mode's entry in "GAMEMODE_CONFIG"; the entry's defaults, with an error logged, where it has none.</summary>
     protected static GameModeEntry EntryOf(string modeName)
     {
@@ -90,5 +95,7 @@ public abstract partial class GameMode
         IsForceRespawnEnabled = config.ForceRespawnEnabled;
         ForceRespawnTime = config.ForceRespawnTime;
         TimeToEndCameraDriveBeforeMatch = config.CameraDriveEndSecondsBeforeMatch;
+        StartingBlasterSelectionOpenTime = config.StartingBlasterSelectionOpenBeforeMatchStart;
+        StartingBlasterSelectionDuration = config.StartingBlasterSelectionDuration;
     }
 }

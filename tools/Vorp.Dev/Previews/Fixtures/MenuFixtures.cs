@@ -19,6 +19,7 @@ public sealed class MenuFixtures : IScreenFixtures
         (GameModeTypes.VorpWar, nameof(GUIWidgetVorpWarStart)),
         (GameModeTypes.GemRush, nameof(GUIWidgetGemGrabStart)),
         (GameModeTypes.RandomEvent, nameof(GUIWidgetRandomEventStart)),
+        (GameModeTypes.Duel, nameof(GUIWidgetDuelStart)),
         (GameModeTypes.FreeForAll, nameof(GUIWidgetFreeForAllStart)),
         (GameModeTypes.MegaFFA, nameof(GUIWidgetMegaFFAStart)),
         (GameModeTypes.Siege, nameof(GUIWidgetSiegeStart)),

@@ -259,6 +259,15 @@ public sealed class GameModeDuel : GameMode
             EndGameMode();
     }
 
+    /// <summary>Keeps the HUD's clock, as the branded modes do.</summary>
+    protected override void OnClientUpdate()
+    {
+        if (!NetClient.Active || gui is not { } values)
+            return;
+        var seconds = Scalar.Approximately(lastTimeUpdate, 0) ? timeLimit : MathF.Max(0, GetMatchTimeLeft());
+        values.GetValue<TimeSpanValue>("matchTime").Value = TimeSpan.FromSeconds(Scalar.RoundToInt(seconds));
+    }
+
     protected override void OnDestroy()
     {
         if (NetClient.Active && !NetServer.Active)
