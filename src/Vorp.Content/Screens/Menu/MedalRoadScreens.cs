@@ -196,7 +196,7 @@ public sealed class MedalRoadScreens : IContentPack
             .All.Select(look => new ObjectStateVisuals($"{look.Mode}", look.Emblem(150).Inactive()))
             .ToList();
         var weapon = Layout
-            .Column(Theme.ItemPicture(out var picture, 150), Theme.CaptionView(out var weaponName).Lines(1))
+            .Column(Theme.ItemPicture(out var picture, 120), Theme.CaptionView(out var weaponName).Lines(1))
             .Gap(Spacing.Tiny)
             .Inactive();
         var ticket = MainMenuScreen.TicketCost();
@@ -225,7 +225,9 @@ public sealed class MedalRoadScreens : IContentPack
                         Theme
                             .Well(
                                 Theme.Caption("MEDAL_ROAD/FINAL_REWARD"),
-                                Layout.Stack(weapon, Theme.Reward(out var loader), tournament).Size(180, 150)
+                                Layout
+                                    .Stack(weapon, Theme.Reward(out var loader).Size(150, 165), tournament)
+                                    .Size(150, 165)
                             )
                             .Width(260)
                     )
