@@ -10,7 +10,7 @@ namespace Vorp.Content.Screens;
 public sealed class MedalRoadScreens : IContentPack
 {
     private const float ListWidth = 600;
-    private const float TileHeight = 150;
+    private const float TileHeight = 176;
     private const float CellWidth = 250;
     private const float CellHeight = 290;
     private const float PanelHeight = 420;
@@ -148,7 +148,7 @@ public sealed class MedalRoadScreens : IContentPack
                                     .As(out var eventLabel)
                             )
                             .Gap(Spacing.Small),
-                        Theme.CaptionView(out var unlockedAt).Lines(1),
+                        Theme.CaptionView(out var unlockedAt).Lines(2),
                         closed
                     )
                     .Align(Pivot.Left)
@@ -200,7 +200,7 @@ public sealed class MedalRoadScreens : IContentPack
             .Gap(Spacing.Tiny)
             .Inactive();
         var ticket = MainMenuScreen.TicketCost();
-        var tournament = Theme.Caption("MEDAL_ROAD/TOURNAMENT_RUNNING").Lines(2).Inactive();
+        var tournament = Theme.Caption("MEDAL_ROAD/TOURNAMENT_RUNNING").Lines(4).Inactive();
         var panel = Theme
             .Panel(
                 Layout
@@ -210,7 +210,7 @@ public sealed class MedalRoadScreens : IContentPack
                             .Column(
                                 Theme.TitleView(out var name).Lines(1),
                                 Theme.BodyView(out var tracker).Tint(Palette.Sunflower).Lines(1),
-                                Theme.CaptionView(out var howTo).Lines(3).FillWidth(),
+                                Theme.CaptionView(out var howTo).Lines(4).FillWidth(),
                                 Layout
                                     .Row(
                                         Theme.Countdown(out var league),
