@@ -54,6 +54,7 @@ public sealed class ModePack : IContentPack
         Tickets.Register();
         Crates.Register();
         JumpPads.Register();
+        LevelObjects.Register();
         AssetCatalog.Register(VorpBaseGamemode.blueWallObjString, () => Gates.Bars(Palette.Ally));
         AssetCatalog.Register(VorpBaseGamemode.redWallObjString, () => Gates.Bars(Palette.Enemy));
         AssetCatalog.Register(VorpBaseGamemode.blueRespawnShieldVfx, () => Sparkles.Bubble(Palette.Ally));

@@ -37,6 +37,10 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.OnMedalRoadRewardClaimed] = "the medal road screens are to listen",
         [GameEventName.OnMedalRoadChallengeUpdated] = "the medal road screens are to listen",
         [GameEventName.OnSeasonalCalendarsUpdated] = "the calendar pop-up is to listen",
+        [GameEventName.OnInteractableTriggered] =
+            "a launch of a ball or train is told for tests; the HUD's alert is to listen",
+        [GameEventName.OnInteractableReady] =
+            "a button's cover opening is told for tests; the HUD's alert is to listen",
         [GameEventName.OnSeasonalCalendarsEnded] = "progress tests watch it; the calendar pop-up is to listen",
         [GameEventName.OnSeasonalCalendarRewardClaimed] = "the calendar pop-up is to listen",
         [GameEventName.OnSeasonalCalendarRewardsRefresh] = "progress tests count it; the calendar pop-up is to listen",
