@@ -119,6 +119,8 @@ public sealed class Funfair : BattleMap
         map.Crate(new(0, 0, -8.5f));
         map.AmmoBoxPoint(new(0, 0, -17));
         map.AmmoBoxPoint(new(-8, 0, -14));
+        map.Bunker(team, new(10, 0, -20));
+        map.Bunker(team, new(-10, 0, -22.5f));
         // From beside home to the far corner of the plaza.
         map.Teleporters("home", new(-3, 0, -24.5f), new(7.5f, 0, 14.5f));
     }

@@ -24,6 +24,7 @@ public sealed class MapPlan
     /// <summary>Enough for a match of fifty.</summary>
     private const int SpawnColumns = 9;
     private const int SpawnRows = 3;
+    private const float PlinthHeight = 0.7f;
 
     private readonly SceneObject ground = new("Ground");
     private readonly SceneObject fixtures = new("Fixtures");
@@ -129,6 +130,18 @@ public sealed class MapPlan
     {
         Features |= MapFeature.Crates;
         Place(fixtures, Crates.Crate(), at + Vectors.Up * Crates.HoverHeight);
+    }
+
+    /// <summary>
+    /// A team's bunker for the siege, on a stone plinth that stays in every mode. Keep it within 30 m of where the
+    /// other team's bots pass, so that they see it.
+    /// </summary>
+    public void Bunker(int team, Vector3 at, float yaw = 0)
+    {
+        Features |= MapFeature.Bunkers;
+        var plinth = new Vector3(Bunkers.Size.X + 0.6f, PlinthHeight, Bunkers.Size.Z + 0.6f);
+        Solid(Props.PropKit.Step(plinth, Props.Paints.Tin), plinth, at, yaw);
+        Place(fixtures, Bunkers.Bunker(team), at + Vectors.Up * PlinthHeight, yaw);
     }
 
     public void AmmoBoxPoint(Vector3 at)

@@ -148,12 +148,12 @@ public static class LevelObjects
         AssetCatalog.Register(Address(Train), () => Rolling<TrainInteractable>(Train, train.Value, lift: 0));
         AssetCatalog.Register(TeleportEffectAddress, () => Sparkles.Rising(0.8f, 14, Palette.Orchid));
         Sound("Pinball_launch", 0.5f, synth => synth.Play(Band.Kick, 90).Sequence(Band.Marimba, 0.06f, "C4 G4"));
-        Sound("Pinball_roll_loop", 0.8f, synth => synth.Play(Band.Kick, 55).Play(Band.Kick, 50, at: 0.4f));
+        Sound("Pinball_roll_loop", 0.8f, synth => synth.Sequence(Band.Marimba, 0.2f, "C3 D3 C3"));
         Sound("Pinball_hit_obstacle", 0.3f, synth => synth.Play(Band.Clap).Play(Band.Kick, 120));
         Sound("Pinball_hit_player", 0.35f, synth => synth.Play(Band.Kick, 70).Play(Band.Clap));
         Sound("PinballTriggerButtonHit", 0.2f, synth => synth.Sequence(Band.Marimba, 0.04f, "E5 A5"));
-        Sound("PinballTriggerCoverOpen", 0.3f, synth => synth.Sequence(Band.Bell, 0.05f, "C6 E6 G6"));
-        Sound("PinballTriggerCoverClose", 0.3f, synth => synth.Sequence(Band.Bell, 0.05f, "G5 E5 C5"));
+        Sound("PinballTriggerCoverOpen", 0.8f, synth => synth.Sequence(Band.Bell, 0.05f, "C6 E6 G6"));
+        Sound("PinballTriggerCoverClose", 0.8f, synth => synth.Sequence(Band.Bell, 0.05f, "G5 E5 C5"));
         Sound("POWERCARD_TELEPORT_ACTIVATE", 0.5f, synth => synth.Sequence(Band.Bell, 0.04f, "C5 G5 C6 G6"));
         Sound("POWERCARD_TELEPORT_DEACTIVATE", 0.4f, synth => synth.Sequence(Band.Bell, 0.05f, "G6 C6"));
     }

@@ -37,6 +37,8 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.OnMedalRoadRewardClaimed] = "the medal road screens are to listen",
         [GameEventName.OnMedalRoadChallengeUpdated] = "the medal road screens are to listen",
         [GameEventName.OnSeasonalCalendarsUpdated] = "the calendar pop-up is to listen",
+        [GameEventName.BunkerDestroyed] =
+            "a fallen bunker is told for tests and the driver's waits; the HUD's notice is to listen",
         [GameEventName.OnInteractableTriggered] =
             "a launch of a ball or train is told for tests; the HUD's alert is to listen",
         [GameEventName.OnInteractableReady] =
@@ -71,7 +73,6 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.CharacterTased] = "nothing is meant to raise it yet; the taser effect is ready for it",
         [GameEventName.OnPinballShowAlert] = "the pinball meter is to raise it",
         [GameEventName.OnPinballHideAlert] = "the pinball meter is to raise it",
-        [GameEventName.BunkerDamaged] = "the siege mode's bunkers are to raise it",
         [GameEventName.CharacterGameModeDataUpdated] = "the mode that keeps each character's blasters is to raise it",
     };
 

@@ -30,6 +30,7 @@ public sealed class ResultScreens : IContentPack
     {
         Team<GUIWidgetGemGrabEnd>();
         Team<GUIWidgetVorpWarEnd>();
+        Team<GUIWidgetSiegeEnd>();
         Team<GUIWidgetRandomEventEnd>();
         Team<GUIWidgetGemGrabEndFtue>();
         AssetCatalog.Register(nameof(GUIWidgetMapName), MapName);

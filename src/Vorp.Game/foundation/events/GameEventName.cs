@@ -91,6 +91,7 @@ public static class GameEventName
     public const string DisableUltimateNetworkSend = nameof(DisableUltimateNetworkSend);
     public const string CrateDestroyed = nameof(CrateDestroyed);
     public const string BunkerDamaged = nameof(BunkerDamaged);
+    public const string BunkerDestroyed = nameof(BunkerDestroyed);
     public const string TicketSpawned = nameof(TicketSpawned);
     public const string TicketCollected = nameof(TicketCollected);
     public const string PlayerCollectedTicket = nameof(PlayerCollectedTicket);
