@@ -88,10 +88,11 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
         if (QelNetworkSimulator.IsServer)
             SaveSnapshotsAtTick(CurrentTick, replace: true);
         SimulateAll(deltaTime);
-        CleanupInteractables();
-        SimulationTick = CurrentTick;
+        // Sent before the clean-up, so that what finished in this tick still has its last state sent.
         if (QelNetworkSimulator.IsServer && SendInterval > 0 && CurrentTick % (ulong)SendInterval == 0)
             SendSnapshots(CurrentTick);
+        CleanupInteractables();
+        SimulationTick = CurrentTick;
     }
 
     public void OnUpdate(float deltaTime) { }
