@@ -92,6 +92,7 @@ public sealed partial class Siege : VorpBaseGamemode
 
     protected override void HandleScoreChangeFeedback()
     {
+        base.HandleScoreChangeFeedback();
         if (!Net.RequireClient())
             return;
         gui?.SetValue<IntValue>("team1Score", Team1Score);
