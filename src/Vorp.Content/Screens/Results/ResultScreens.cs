@@ -30,6 +30,7 @@ public sealed class ResultScreens : IContentPack
     {
         Team<GUIWidgetGemGrabEnd>();
         Team<GUIWidgetVorpWarEnd>();
+        Team<GUIWidgetSiegeEnd>();
         Team<GUIWidgetRandomEventEnd>();
         Team<GUIWidgetDuelEnd>();
         Team<GUIWidgetGemGrabEndFtue>();

@@ -30,6 +30,7 @@ namespace Qel;
 [JsonSerializable(typeof(IReadOnlyList<AgentActionRule.Rule>))]
 [JsonSerializable(typeof(BotCostumes))]
 [JsonSerializable(typeof(IReadOnlyList<BotCostumes.Costume>))]
+[JsonSerializable(typeof(IReadOnlyList<InteractableConfig>))]
 [JsonSerializable(typeof(MatchScoring))]
 [JsonSerializable(typeof(RespawnSettings))]
 [JsonSerializable(typeof(TutorialMatchSettings))]

@@ -140,10 +140,13 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.Siege,
+            Rules = typeof(Siege),
             BattleState = typeof(SiegeGameState),
             WaitingWidget = typeof(GUIWidgetSiegeStart),
             LineUp = typeof(GUIWidgetSiegeStartPlayers),
             StatusWidget = typeof(GUIWidgetMatchStatusSiege),
+            EndScreens = [typeof(GUIWidgetSiegeEnd)],
+            Strategy = (team, dependencies) => new AIStrategySiege(team, dependencies),
             TextKey = "SIEGE",
             Icon = "shield",
             Tint = "Sky",

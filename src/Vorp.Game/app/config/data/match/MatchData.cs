@@ -71,6 +71,10 @@ public static class MatchData
     public static DataSection<BotCostumes> BotCostumes { get; } =
         Game("data/game/bot-costumes.json", "BOT_COSTUMES", context.BotCostumes);
 
+    /// <summary>The settings of each kind of level object: balls, trains, hammers and their buttons.</summary>
+    public static DataSection<IReadOnlyList<InteractableConfig>> Interactables { get; } =
+        Game("data/game/interactables.json", "INTERACTABLE_CONFIGS", context.IReadOnlyListInteractableConfig);
+
     public static DataSection<MatchScoring> Scoring { get; } = Game(MatchFile, "MATCH_SCORING", context.MatchScoring);
 
     public static DataSection<RespawnSettings> Respawn { get; } =
@@ -134,6 +138,7 @@ public static class MatchData
         BotCards,
         AgentActionRules,
         BotCostumes,
+        Interactables,
         Scoring,
         Respawn,
         Tutorial,
