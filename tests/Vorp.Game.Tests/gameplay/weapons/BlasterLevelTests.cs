@@ -40,9 +40,39 @@ public sealed class BlasterLevelTests : EngineTest
     {
         Load(file);
         var stats = new GunStats { databaseType = type, DatabaseLevel = level };
-        stats.LoadFromJson(ItemConfig.GetItemConfig(type)!.GetLevelStats(level));
+        stats.Load(LoadedBlasters.Level(ItemConfig.GetItemConfig(type)!, level));
         Assert.Equal(figures, Figures(stats));
     }
+
+    [Theory]
+    [InlineData("\"damge\": 5", "WEAPON_X.level_info[1].damge")]
+    [InlineData("\"ammo\": 5", "WEAPON_X.level_info[1].ammo")]
+    public void A_loaded_level_that_does_not_fit_is_an_error_naming_the_item_and_key(string member, string key)
+    {
+        // The loader gives the second level the first one's members, so only a member of its own can be wrong.
+        ItemConfig.HandleConfigResponse(
+            JsonNode.Parse(
+                $$"""{"items":[{"type":"WEAPON_X","level_info":[{{Level(0)}},{"level_index":1,{{member}}}]}]}"""
+            )
+        );
+        Assert.Equal(1, Logged.Forgive($"the item WEAPON_X: \"{key}\""));
+        Assert.Throws<DataFileException>(() => LoadedBlasters.Level(ItemConfig.GetItemConfig("WEAPON_X")!, 0));
+    }
+
+    [Fact]
+    public void A_level_that_a_blaster_lacks_is_an_error_naming_it()
+    {
+        ItemConfig.HandleConfigResponse(
+            JsonNode.Parse($$"""{"items":[{"type":"WEAPON_X","level_info":[{{Level(0)}}]}]}""")
+        );
+        var config = ItemConfig.GetItemConfig("WEAPON_X")!;
+        Assert.Equal(7, LoadedBlasters.Level(config, 0).Damage);
+        var missing = Assert.Throws<DataFileException>(() => LoadedBlasters.Level(config, 2));
+        Assert.Equal(("WEAPON_X.level_info", "has no level 2"), (missing.Key, missing.Problem));
+    }
+
+    private static string Level(int index) =>
+        $$"""{"level_index":{{index}},"damage":7,"health_modifier":900,"healing_rate":90,"speed_modifier":6,"darts_per_shot":1,"prime_speed":0.3,"clip_size":4,"reload_speed":1,"autofire_range_modifier":20,"accuracy":0.1,"ammo":"Weapons/Darts/Foam","ammo_velocity":60,"ammo_mass":4,"respawn_delay":10,"blaster_tag":"distance_medium"}""";
 
     private static void Load(string file) =>
         ItemConfig.HandleConfigResponse(
