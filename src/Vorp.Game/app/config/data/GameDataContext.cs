@@ -36,6 +36,7 @@ namespace Qel;
 [JsonSerializable(typeof(DisconnectedClientSettings))]
 [JsonSerializable(typeof(SpectatorSettings))]
 [JsonSerializable(typeof(AutoQueueSettings))]
+[JsonSerializable(typeof(SpawnAreaSettings))]
 [JsonSerializable(typeof(RequestSettings))]
 [JsonSerializable(typeof(SimulatorSettings))]
 [JsonSerializable(typeof(ConnectionSettings))]
