@@ -64,9 +64,7 @@ public abstract partial class GameMode
         {
             if (config.PreventJoiningAfterTime is not -1 and var closingTime)
                 Routine.After(closingTime, CloseRoom, this);
-            preBattleWaitTime = (int)(
-                config.PreBattleWaitTime ?? GameConfig.GetConfigValue("PRE_BATTLE_WAIT_TIME", 30)
-            );
+            preBattleWaitTime = (int)(config.PreBattleWaitTime ?? MatchData.PreBattleWaitTime.Value);
         }
         if (config.BotsEnabled)
             botMaxCount = config.BotMaxCount;
@@ -89,7 +87,7 @@ public abstract partial class GameMode
     {
         forceHeroSelection = config.ForceHeroSelection;
         forceHeroSelectionTime = config.ForceHeroSelectionTime;
-        preBattleWaitTime = config.PreBattleWaitTime ?? GameConfig.GetConfigValue("PRE_BATTLE_WAIT_TIME", 30f);
+        preBattleWaitTime = config.PreBattleWaitTime ?? MatchData.PreBattleWaitTime.Value;
         IsPreBattleHeroSelectionForced = config.PreBattleForceHeroSelection;
         PreBattleForceHeroSelectionTime = config.PreBattleForceHeroSelectionTime;
         IsForceRespawnEnabled = config.ForceRespawnEnabled;

@@ -37,6 +37,8 @@ namespace Qel;
 [JsonSerializable(typeof(DisconnectedClientSettings))]
 [JsonSerializable(typeof(SpectatorSettings))]
 [JsonSerializable(typeof(AutoQueueSettings))]
+[JsonSerializable(typeof(SpawnAreaSettings))]
+[JsonSerializable(typeof(CharacterItemLevel))]
 [JsonSerializable(typeof(RequestSettings))]
 [JsonSerializable(typeof(SimulatorSettings))]
 [JsonSerializable(typeof(ConnectionSettings))]
