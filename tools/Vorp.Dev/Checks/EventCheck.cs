@@ -29,14 +29,16 @@ public sealed partial class EventCheck : IContentCheck
             "a client announces that it left the server, for tests and the driver's waits",
         [GameEventName.NetworkPlayerControllerDestroy] =
             "a player's controller announces its end, for tests and the driver's waits",
-        [GameEventName.OnAvailableGameModesUpdated] = "mode rotation tests count it; the mode list is to listen",
         [GameEventName.OnGachaOpened] = "progress tests watch a chest being opened",
         [GameEventName.RefreshedLiveEventInfo] = "live event tests watch it; the live event screens are to listen",
         [GameEventName.RefreshedBonusLiveEventInfo] = "live event tests watch it; the live event screens are to listen",
-        [GameEventName.OnMedalRoadUpdated] = "the mode list and the medal road screens are to listen",
-        [GameEventName.OnMedalRoadRewardClaimed] = "the medal road screens are to listen",
-        [GameEventName.OnMedalRoadChallengeUpdated] = "the medal road screens are to listen",
         [GameEventName.OnSeasonalCalendarsUpdated] = "the calendar pop-up is to listen",
+        [GameEventName.BunkerDestroyed] =
+            "a fallen bunker is told for tests and the driver's waits; the HUD's notice is to listen",
+        [GameEventName.OnInteractableTriggered] =
+            "a launch of a ball or train is told for tests; the HUD's alert is to listen",
+        [GameEventName.OnInteractableReady] =
+            "a button's cover opening is told for tests; the HUD's alert is to listen",
         [GameEventName.OnSeasonalCalendarsEnded] = "progress tests watch it; the calendar pop-up is to listen",
         [GameEventName.OnSeasonalCalendarRewardClaimed] = "the calendar pop-up is to listen",
         [GameEventName.OnSeasonalCalendarRewardsRefresh] = "progress tests count it; the calendar pop-up is to listen",
@@ -64,7 +66,6 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.CharacterTased] = "nothing is meant to raise it yet; the taser effect is ready for it",
         [GameEventName.OnPinballShowAlert] = "the pinball meter is to raise it",
         [GameEventName.OnPinballHideAlert] = "the pinball meter is to raise it",
-        [GameEventName.BunkerDamaged] = "the siege mode's bunkers are to raise it",
         [GameEventName.CharacterGameModeDataUpdated] = "the mode that keeps each character's blasters is to raise it",
     };
 

@@ -180,7 +180,7 @@ public sealed class MatchRig : System.IDisposable
         // The bots are called in a moment after the host is seated: by then its seat is free again.
         Await("the host is seated", () => mode.team1players.Count > 0);
         Host.RunFor(0.25f);
-        mode.team1players.Remove(NetworkPlayerController.Instance!.Object);
+        mode.RemovePlayer(NetworkPlayerController.Instance!);
         return (manager, mode);
     }
 

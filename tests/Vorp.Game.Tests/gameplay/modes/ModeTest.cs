@@ -13,6 +13,9 @@ public abstract class ModeTest : JoiningTest
     protected static PlayerCharacter Member(int team, int index = 0) =>
         Character.AllCharacters.OfType<BotCharacter>().Where(bot => bot.Team == team).ElementAt(index);
 
+    /// <summary>The map that the match is played on.</summary>
+    protected virtual string MapName => Map;
+
     protected static void Move(Character character, Vector3 position) =>
         character.Controller.MoveToPosition(position, Quaternion.Identity);
 
@@ -20,7 +23,7 @@ public abstract class ModeTest : JoiningTest
         where T : GameMode
     {
         Manager.StartHostedMatch(
-            new Dictionary<string, string> { [MmsKeys.MatchScene] = Map, [MmsKeys.MatchGameMode] = type.ToString() }
+            new Dictionary<string, string> { [MmsKeys.MatchScene] = MapName, [MmsKeys.MatchGameMode] = type.ToString() }
         );
         RunUntil(
             () =>

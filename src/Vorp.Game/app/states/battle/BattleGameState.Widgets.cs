@@ -146,6 +146,12 @@ public partial class BattleGameState
             Place(gui.AddWidget<SimpleHealthBar>()).Open(crate);
     }
 
+    protected void AddBunkerHealthBars()
+    {
+        foreach (var bunker in SceneDirector.FindAll<BunkerTarget>())
+            Place(gui.AddWidget<BunkerTargetHealthBar>()).Open(bunker);
+    }
+
     private void OpenHealthbar(object? args)
     {
         if (

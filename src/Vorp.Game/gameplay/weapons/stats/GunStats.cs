@@ -3,6 +3,15 @@ namespace Qel.Weapons;
 /// <summary>What a gun's firing, spread and reloading read. Times are seconds and spreads are degrees.</summary>
 public sealed class GunStats : WeaponStats
 {
+    /// <summary>Degrees of view through a scope, where a level names none.</summary>
+    public const float DefaultScopeFov = 60;
+
+    /// <summary>Degrees, where a level names none.</summary>
+    public const float DefaultMaxDispersionPenalty = 10;
+
+    /// <summary>Metres a second squared, where a level names none: spent darts fall.</summary>
+    public const float DefaultAmmoGravity = -9.8f;
+
     public bool needsPriming;
     public bool autoReload;
     public string crosshair = "";
@@ -105,32 +114,33 @@ public sealed class GunStats : WeaponStats
         return ammo.Damage * clip * gun.ProjectileAmount / cycle;
     }
 
-    public override void LoadFromJson(JsonNode? levelStats)
+    /// <summary>Takes a level of the blaster's item; what the level leaves out takes the defaults below.</summary>
+    public override void Load(BlasterItem.Level level)
     {
-        base.LoadFromJson(levelStats);
-        ammo = levelStats.GetString("ammo");
-        dispersion = levelStats.GetFloat("accuracy");
-        clipSize = levelStats.GetInt("clip_size", -1);
-        scopeFov = levelStats.GetFloat("scopeFov", 60);
-        burstWait = levelStats.GetFloat("burstWait");
-        aimingTime = levelStats.GetFloat("aimingTime");
-        reloadTime = levelStats.GetFloat("reload_speed");
-        burstAmount = levelStats.GetInt("burstAmount");
-        recoilSpeed = levelStats.GetFloat("recoilSpeed");
-        recoilAmount = levelStats.GetFloat("recoilAmount");
-        projectileAmount = levelStats.GetInt("darts_per_shot", 1);
-        rateOfFire = levelStats.GetFloat("prime_speed", 1);
-        dispersionPenaltyMove = levelStats.GetFloat("dispersionPenaltyMove");
-        dispersionPenaltyShoot = levelStats.GetFloat("dispersionPenaltyShoot");
-        dispersionPenaltyReload = levelStats.GetFloat("dispersionPenaltyReload");
-        maxDispersionPenalty = levelStats.GetFloat("maxDispersionPenalty", 10);
-        ammoAcceleration = levelStats.GetFloat("ammo_velocity", 1);
-        ammoGravity = levelStats.GetFloat("ammo_gravity", -9.8f);
-        ammoMass = levelStats.GetFloat("ammo_mass", 1);
-        ammoInertia = levelStats.GetFloat("ammo_inertia", 1);
-        healingRate = levelStats.GetFloat("healing_rate", 100);
-        rangeTag = levelStats.GetString("blaster_tag");
-        respawnDelay = levelStats.GetFloat("respawn_delay", 15);
+        base.Load(level);
+        ammo = level.Ammo;
+        dispersion = level.Accuracy;
+        clipSize = level.ClipSize;
+        scopeFov = level.ScopeFov ?? DefaultScopeFov;
+        burstWait = level.BurstWait ?? 0;
+        aimingTime = level.AimingTime ?? 0;
+        reloadTime = level.ReloadSpeed;
+        burstAmount = level.BurstAmount ?? 0;
+        recoilSpeed = level.RecoilSpeed ?? 0;
+        recoilAmount = level.RecoilAmount ?? 0;
+        projectileAmount = level.DartsPerShot;
+        rateOfFire = level.PrimeSpeed;
+        dispersionPenaltyMove = level.DispersionPenaltyMove ?? 0;
+        dispersionPenaltyShoot = level.DispersionPenaltyShoot ?? 0;
+        dispersionPenaltyReload = level.DispersionPenaltyReload ?? 0;
+        maxDispersionPenalty = level.MaxDispersionPenalty ?? DefaultMaxDispersionPenalty;
+        ammoAcceleration = level.AmmoVelocity;
+        ammoGravity = level.AmmoGravity ?? DefaultAmmoGravity;
+        ammoMass = level.AmmoMass;
+        ammoInertia = level.AmmoInertia ?? 1;
+        healingRate = level.HealingRate;
+        rangeTag = level.BlasterTag;
+        respawnDelay = level.RespawnDelay;
     }
 
     public override void ClearModifiers()
