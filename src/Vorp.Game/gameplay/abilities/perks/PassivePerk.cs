@@ -90,6 +90,14 @@ public abstract class PassivePerk : Component, IDamageCallback
         && OwnerWeapon == owner.SelectedWeapon
         && IsMatchActive;
 
+    /// <summary>Whether a hit is one that the owner deals with the perk's blaster in hand.</summary>
+    protected bool IsOwnHit(PlayerCharacter? damager) =>
+        damager is not null && damager == OwnerPlayerCharacter && OwnerWeapon == damager.SelectedWeapon;
+
+    /// <summary>Whether a hit is one that the owner takes with the perk's blaster in hand.</summary>
+    protected bool IsHitOnOwner(IHealthController damaged) =>
+        damaged is PlayerCharacter owner && owner == OwnerPlayerCharacter && OwnerWeapon == owner.SelectedWeapon;
+
     protected IEnumerator<Wait> SetVisualActiveForAWhile()
     {
         SetActiveState(true);

@@ -174,6 +174,16 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
         GetValue<IntValue>("projectileInventory").Value = ProjectileInventoryAmount;
     }
 
+    /// <summary>Makes a clip of the current clip size, as a perk that changes it needs, and reloads into it.</summary>
+    public void RebuildClip()
+    {
+        if (!IsInitialized)
+            return;
+        clip = new(ClipMaxSize, Math.Min(clip.CurrentAmmoCount, ClipMaxSize));
+        UpdateAmmoCount();
+        Reload();
+    }
+
     public void ReFillAllClips()
     {
         if (!IsInitialized)
@@ -290,7 +300,7 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
         clip.CurrentAmmoCount -= Math.Min(GunStats.ProjectileAmount, clip.CurrentAmmoCount);
         CurrentAmmoCount = clip.CurrentAmmoCount;
         AddDispersion(GunStats.DispersionPenaltyShoot);
-        if (GunStats.RateOfFire > 0)
+        if (GunStats.ShotInterval > 0)
             RateOfFireTimer = (GunStats.ShotInterval + ShootAnimationTime) * CooldownMargin;
         AddWeaponCommand(WeaponCommand.Fire1);
         ShootTrigger = false;
