@@ -3,6 +3,5 @@ namespace Qel.Weapons;
 /// <summary>Raises the damage of its blaster while its owner moves.</summary>
 public sealed class PerkAddDamageWhenMoving : MotionDamagePerk
 {
-    public bool isMoving => Condition;
     protected override bool WhileMoving => true;
 }

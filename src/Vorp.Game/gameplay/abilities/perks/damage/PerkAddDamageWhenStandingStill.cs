@@ -3,6 +3,5 @@ namespace Qel.Weapons;
 /// <summary>Raises the damage of its blaster while its owner stands still.</summary>
 public sealed class PerkAddDamageWhenStandingStill : MotionDamagePerk
 {
-    public bool isNotMoving => Condition;
     protected override bool WhileMoving => false;
 }
