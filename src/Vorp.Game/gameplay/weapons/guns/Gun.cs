@@ -179,7 +179,7 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
     {
         if (!IsInitialized)
             return;
-        clip = new(ClipMaxSize, Math.Min(clip.CurrentAmmoCount, ClipMaxSize));
+        clip = new(Math.Min(clip.CurrentAmmoCount, ClipMaxSize), ClipMaxSize);
         UpdateAmmoCount();
         Reload();
     }

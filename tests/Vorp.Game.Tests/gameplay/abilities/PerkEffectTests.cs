@@ -1,0 +1,291 @@
+using Qel.Characters;
+using Qel.Engine.Physics;
+using Qel.Match;
+using Qel.Weapons;
+
+namespace Qel.Tests.Abilities;
+
+/// <summary>
+/// Each perk is given, with settings of its own, to the player or to a rival in a running match, on a floor high
+/// above it where disarmed bots are held in place; then the player fires, or a stat is read.
+/// </summary>
+public sealed class PerkEffectTests : JoiningTest, IDamageCallback
+{
+    private const string Rifle = "WEAPON_ORVASK_KP4";
+
+    private static readonly Vector3 Range = new(0, 200, 0);
+
+    private readonly Dictionary<Character, Vector3> places = [];
+    private readonly List<float> hits = [];
+    private readonly Character rival;
+    private ProjectileWeapon gun = null!;
+
+    public PerkEffectTests()
+    {
+        Manager.StartHostedMatch(
+            new Dictionary<string, string> { [MmsKeys.MatchScene] = Map, [MmsKeys.MatchGameMode] = "VorpWar" }
+        );
+        RunUntil(() => IsPlaying, 60);
+        new SceneObject("Block")
+            .At(Range + new Vector3(0, -0.5f, 0))
+            .With(new BoxCollider { Size = new(400, 1, 400) })
+            .Spawn();
+        QelNetworkSimulator.Instance!.GetSubSystem<ProjectileNetworkSystem>()!.AddDamageCallback(this);
+        rival = Character.AllCharacters.First(other => other.Team != Me.Team);
+        foreach (var (index, character) in Character.AllCharacters.Index())
+            places[character] = character == Me ? Vector3.Zero : new(15 * index - 75, 0, -100);
+        Weapon.LocalWeapons.RemoveWhere(weapon => weapon.ownerCharacter != Me);
+        Hold(MatchManager.Instance!.respawnSafeTimeInSeconds + 1);
+        Take(Rifle);
+    }
+
+    // After every perk, so that it sees what they made of the hit; it spares the rival for the next shot.
+    public int Priority { get; set; } = 1000;
+
+    private PlayerCharacter Player => (PlayerCharacter)Me;
+
+    void IDamageCallback.OnDamageCallBack(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController target
+    )
+    {
+        if (target == rival)
+            hits.Add(damage);
+        damage = 0;
+    }
+
+    /// <summary>The factor by which a perk changes the damage of a dart that the player lands on the rival.</summary>
+    [Theory]
+    [InlineData("PerkAddDamageAfterSpawning", "shooter", 10, "multiplier", 0.5f, 1.5f)]
+    [InlineData("PerkAddDamageWhenStandingStill", "shooter", 10, "multiplier", 0.5f, 1.5f)]
+    [InlineData("PerkAddDamageWhenMoving", "shooter", 10, "multiplier", 0.5f, 1f)]
+    [InlineData("PerkComeback", "shooter losing", 10, "damage", 0.3f, 1.3f)]
+    [InlineData("PerkComeback", "shooter", 10, "damage", 0.3f, 1f)]
+    [InlineData("PerkConsecutiveHitsAddDamage", "shooter second", 10, "multiplier", 0.2f, 1.2f)]
+    [InlineData("PerkConcecutiveHitsAddKnockback", "shooter second", 10, "damage", 0.25f, 1.25f)]
+    [InlineData("PerkWexlin", "shooter", 10, "damage", 0.2f, 1.2f)]
+    [InlineData("PerkArmorUp", "rival", 25, "damage", -0.5f, 0.5f)]
+    [InlineData("PerkArmorUp", "rival", 15, "damage", -0.5f, 1f)]
+    [InlineData("PerkBruiser", "rival", 3, "multiplier", -0.25f, 0.75f)]
+    [InlineData("PerkBlastShield", "rival", -10, "multiplier", -0.5f, 0.5f)]
+    [InlineData("PerkBlastShield", "rival", 10, "multiplier", -0.5f, 1f)]
+    [InlineData("OutfitDamageBoostToWeaponType", "shooter outfit", 10, "ASSAULT", 0.5f, 1.5f)]
+    [InlineData("OutfitDamageBoostToWeaponType", "shooter outfit", 10, "HEAVY", 0.5f, 1f)]
+    [InlineData("OutfitDamageReductionFromAllWeapons", "rival outfit", 10, "reduction", 0.25f, 0.75f)]
+    [InlineData("OutfitDamageReductionFromCactus", "rival outfit", 10, "reduction", 0.25f, 1f)]
+    [InlineData("OutfitDamageReductionFromZombies", "rival outfit", 10, "reduction", 0.25f, 1f)]
+    [InlineData("OutfitDamageReductionFromDragon", "rival outfit", 10, "reduction", 0.25f, 1f)]
+    [InlineData("PerkSubcategoryBooster", "shooter boosted", 10, "", 0, 1.1f)]
+    public void A_perk_changes_the_damage_of_a_hit(
+        string perk,
+        string setUp,
+        float distance,
+        string word,
+        float value,
+        float factor
+    )
+    {
+        places[rival] = new(0, 0, distance);
+        var plain = FireOnce();
+
+        var rivalGun = ((PlayerCharacter)rival).SelectedWeapon!;
+        var (owner, weapon) = setUp.StartsWith("rival") ? (rival, rivalGun) : (Me, (Weapon)gun);
+        if (setUp.EndsWith("losing"))
+            LetTheRivalsLead();
+        if (setUp.EndsWith("boosted"))
+            Player.WeaponSubcategoryMultipliers[ItemConfig.GetItemConfig(Rifle)!.SubCategory] = 0.1f;
+        Give(perk, owner, setUp.EndsWith("outfit") ? null : weapon, (word, value));
+        Hold(0.3f);
+        if (setUp.EndsWith("second"))
+            FireOnce();
+
+        Assert.Equal(plain * factor, FireOnce(), plain * 0.01f);
+    }
+
+    /// <summary>What a perk makes of a stat of the player's blaster or of the player, as a factor of its value before.</summary>
+    [Theory]
+    [InlineData("PerkAmmoRail", "multiplier", -0.1f, "reload", 0.9f)]
+    [InlineData("PerkAssaultGrip", "multiplier", 0.2f, "spread", 0.8f)]
+    [InlineData("PerkAddRateOfFireForLoadout", "multiplier", -0.3f, "interval", 0.7f)]
+    [InlineData("PerkTakeCommand", "multiplier", -0.5f, "respawn", 0.5f)]
+    [InlineData("PerkAreaDamageOverTimeToDart", "multiplier", -0.1f, "interval", 1f)]
+    [InlineData("OutfitHealthBoostToWeaponType", "ASSAULT", 0.1f, "health", 1.1f)]
+    [InlineData("OutfitSpeedBoostToWeaponType", "ASSAULT", 0.1f, "speed", 1.1f)]
+    [InlineData("OutfitSpeedBoostToWeaponType", "FAST", 0.1f, "speed", 1f)]
+    [InlineData("OutfitReloadBoostToWeaponType", "ASSAULT", 0.2f, "reload", 0.8f)]
+    [InlineData("OutfitDispersionReductionToWeaponType", "ASSAULT", 0.2f, "spread", 0.8f)]
+    public void A_perk_changes_a_stat(string perk, string word, float value, string stat, float factor)
+    {
+        Func<float> read = stat switch
+        {
+            "reload" => () => gun.GunStats.ReloadTime,
+            "spread" => () => gun.GunStats.Dispersion,
+            "interval" => () => gun.GunStats.ShotInterval,
+            "respawn" => () => gun.GunStats.RespawnDelay,
+            "health" => () => Me.MaxHealth,
+            _ => () => Me.CharacterStats.MaxMoveSpeed,
+        };
+        var before = read();
+        var isOutfit = perk.StartsWith("Outfit");
+        Give(perk, Me, isOutfit ? null : gun, (word, value));
+        Hold(0.3f);
+        Assert.Equal(before * factor, read(), before * 0.001f);
+    }
+
+    [Fact]
+    public void Amped_up_adds_metres_a_second_on_top_of_the_shares_of_other_perks()
+    {
+        Give("OutfitSpeedBoostToWeaponType", Me, null, ("ASSAULT", 0.5f));
+        var before = Me.CharacterStats.MaxMoveSpeed;
+        Give("PerkAmpedUp", Me, gun, ("speed", 0.09f));
+        Assert.Equal(before + 0.09f, Me.CharacterStats.MaxMoveSpeed, 0.0001f);
+    }
+
+    [Fact]
+    public void A_dart_clip_perk_sets_the_clip_and_reloads_at_once()
+    {
+        Give("PerkDartClip", Me, gun, ("amount", 32));
+        Assert.Equal(32, gun.ClipMaxSize);
+        Hold(0.1f);
+        Assert.True(gun.ReloadTimer > 0);
+        Hold(gun.ReloadDuration + 0.5f);
+        Assert.Equal(32, gun.CurrentAmmoCount);
+    }
+
+    [Fact]
+    public void Wexlin_shortens_each_shot_until_a_reload_and_the_gun_keeps_a_floor()
+    {
+        places[rival] = new(0, 0, 10);
+        var interval = gun.GunStats.ShotInterval;
+        Give("PerkWexlin", Me, gun, ("prime", -0.3f));
+        FireOnce();
+        Assert.Equal(interval * 0.7f, gun.GunStats.ShotInterval, interval * 0.01f);
+        FireOnce();
+        FireOnce();
+        FireOnce();
+        // Four shots take the interval below nothing; the gun keeps its floor and still waits between shots.
+        Assert.Equal(interval * GunStats.ShortestShotShare, gun.GunStats.ShotInterval, interval * 0.01f);
+        gun.Reload();
+        Hold(gun.ReloadDuration + 0.3f);
+        Assert.Equal(interval, gun.GunStats.ShotInterval, interval * 0.01f);
+    }
+
+    [Fact]
+    public void Dart_hail_fires_faster_only_while_health_is_low()
+    {
+        var interval = gun.GunStats.ShotInterval;
+        Give("PerkDartHail", Me, gun, ("health_limit", 0.3f), ("multiplier", -0.5f));
+        Hold(0.1f);
+        Me.CurrentHealth = Me.MaxHealth * 0.2f;
+        Hold(0.1f);
+        Assert.Equal(interval * 0.5f, gun.GunStats.ShotInterval, interval * 0.01f);
+        Me.CurrentHealth = Me.MaxHealth * 0.25f;
+        Hold(0.1f);
+        Assert.Equal(interval * 0.5f, gun.GunStats.ShotInterval, interval * 0.01f);
+        Me.CurrentHealth = Me.MaxHealth;
+        Hold(0.1f);
+        Assert.Equal(interval, gun.GunStats.ShotInterval, interval * 0.01f);
+    }
+
+    [Fact]
+    public void A_miss_ends_a_damage_streak_but_not_a_knockback_streak()
+    {
+        places[rival] = new(0, 0, 10);
+        var plain = FireOnce();
+        var damage = (HitStreakPerk)Give("PerkConsecutiveHitsAddDamage", Me, gun, ("multiplier", 0.2f));
+        var push = (HitStreakPerk)Give("PerkConcecutiveHitsAddKnockback", Me, gun, ("damage", 0f));
+        FireOnce();
+        FireOnce();
+        Assert.Equal((2, 2), (damage.consecutiveHits, push.consecutiveHits));
+
+        FireAt(Range + new Vector3(6, 0, 4));
+        Assert.Equal((0, 2), (damage.consecutiveHits, push.consecutiveHits));
+        Assert.Equal(plain, FireOnce(), plain * 0.01f);
+    }
+
+    [Fact]
+    public void The_learned_entries_of_a_tree_become_perks_on_the_blaster_beside_those_of_every_gun()
+    {
+        Take(
+            "WEAPON_WEXLINDRELK",
+            made => (made.WeaponStats.LearnedPerks, made.WeaponStats.IsInitialized) = ([0, 2, 6, 9, 10], true)
+        );
+        Assert.Equal(["PerkWexlin", "PerkDartHail"], gun.passivePowerPerks.Select(perk => perk.GetType().Name));
+        Assert.True(gun.PassivesInitialized);
+        Assert.Contains(gun.Object.GetComponent<PerkAddDamageToWeaponTypes>(), Player.Perks.InOrder);
+        Assert.Contains(gun.Object.GetComponent<PerkSubcategoryBooster>(), Player.Perks.InOrder);
+    }
+
+    private PassivePerk Give(string name, Character owner, Weapon? weapon, params (string Word, float Value)[] settings)
+    {
+        var kind = PerkKind.Find(name) ?? throw new ArgumentException($"no perk {name}");
+        var perk = (weapon?.Object ?? owner.Object).AddComponent(kind.Create());
+        perk.OwnerPlayerCharacter = (PlayerCharacter)owner;
+        if (perk is not OutfitPerk)
+            perk.OwnerWeapon = weapon;
+        var entry = new JsonObject { ["passive_script"] = kind.Name };
+        foreach (var (at, (word, value)) in settings.Where(setting => setting.Word != "").Index())
+        {
+            var key = at == 0 ? "passive_field" : $"passive_field_{at + 1}";
+            (entry[key], entry[key + "_value"]) = (word, value);
+        }
+        perk.DataJson = entry;
+        kind.Configure(perk, KitData.Perk(entry, "the test", name, costume: perk is OutfitPerk));
+        perk.Initialize();
+        return perk;
+    }
+
+    private void LetTheRivalsLead()
+    {
+        var mode = MatchManager.Instance!.GetSelectedGameMode()!;
+        if (rival.Team == 1)
+            mode.Team1Score += 5;
+        else
+            mode.Team2Score += 5;
+    }
+
+    private void Take(string type, Action<Weapon>? setUp = null)
+    {
+        Player.CreateWeapon(
+            $"Weapons/{type}",
+            made =>
+            {
+                setUp?.Invoke(made);
+                Player.StartReplication(gun = (ProjectileWeapon)made);
+            }
+        );
+        Hold(0.3f);
+        Player.SelectWeaponAtIndex(Player.CurrentWeapons.IndexOf(gun), enableVisuals: true);
+        Hold(0.3f);
+    }
+
+    private void Hold(float seconds)
+    {
+        for (var end = Time.Now + seconds; Time.Now < end; Step())
+            foreach (var (character, place) in places)
+                character.Controller.MoveToPosition(Range + place, Quaternion.Identity);
+    }
+
+    private void FireAt(Vector3 point)
+    {
+        Hold(0.1f);
+        for (var fired = gun.ShootCounter; gun.ShootCounter == fired; )
+        {
+            gun.Aiming!.ViewRoot = null;
+            gun.Aiming.AimingPoint = point;
+            gun.Shoot();
+            Hold(0.001f);
+        }
+        Hold(1);
+    }
+
+    /// <summary>The damage of the one hit that a shot at the rival lands.</summary>
+    private float FireOnce()
+    {
+        hits.Clear();
+        FireAt(Range + places[rival] + Vector3.UnitY);
+        return Assert.Single(hits);
+    }
+}
