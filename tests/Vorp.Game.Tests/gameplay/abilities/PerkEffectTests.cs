@@ -111,6 +111,10 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
     [InlineData("PerkAddRateOfFireForLoadout", "multiplier", -0.3f, "interval", 0.7f)]
     [InlineData("PerkTakeCommand", "multiplier", -0.5f, "respawn", 0.5f)]
     [InlineData("PerkAreaDamageOverTimeToDart", "multiplier", -0.1f, "interval", 1f)]
+    [InlineData("PerkStunOnTag", "multiplier", -0.1f, "interval", 1f)]
+    [InlineData("PerkPumpFire", "multiplier", -0.5f, "interval", 0.5f)]
+    [InlineData("PerkTripod", "multiplier", -0.25f, "interval", 0.75f)]
+    [InlineData("PerkReducedHealingDelay", "multiplier", 0.5f, "healing", 0.5f)]
     [InlineData("OutfitHealthBoostToWeaponType", "ASSAULT", 0.1f, "health", 1.1f)]
     [InlineData("OutfitSpeedBoostToWeaponType", "ASSAULT", 0.1f, "speed", 1.1f)]
     [InlineData("OutfitSpeedBoostToWeaponType", "FAST", 0.1f, "speed", 1f)]
@@ -125,6 +129,7 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
             "interval" => () => gun.GunStats.ShotInterval,
             "respawn" => () => gun.GunStats.RespawnDelay,
             "health" => () => Me.MaxHealth,
+            "healing" => () => gun.HealingTimeMultiplier,
             _ => () => Me.CharacterStats.MaxMoveSpeed,
         };
         var before = read();
@@ -170,6 +175,43 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
         gun.Reload();
         Hold(gun.ReloadDuration + 0.3f);
         Assert.Equal(interval, gun.GunStats.ShotInterval, interval * 0.01f);
+    }
+
+    [Fact]
+    public void A_lethal_hit_leaves_one_health_once_a_life_and_then_nothing_hurts_for_a_moment()
+    {
+        places[rival] = new(0, 0, 10);
+        var plain = FireOnce();
+        Give("PerkSurviveWithOneHitpoint", rival, ((PlayerCharacter)rival).SelectedWeapon, ("immunity_duration", 3));
+        // Kept from healing between shots, as it would after a while unhurt.
+        (rival.CanHeal, rival.CurrentHealth) = (false, plain * 0.5f);
+        Assert.Equal(plain * 0.5f - 1, FireOnce(), 0.01f);
+        Assert.Equal(0, FireOnce());
+        Hold(3);
+        Assert.Equal(plain, FireOnce(), plain * 0.01f);
+    }
+
+    [Fact]
+    public void A_shot_speeds_its_owner_up_for_a_while()
+    {
+        places[rival] = new(0, 0, 10);
+        var speed = Me.CharacterStats.MaxMoveSpeed;
+        Give("PerkMoveFasterOnShoot", Me, gun, ("multiplier", 0.5f), ("duration", 2));
+        FireAt(Range + places[rival]);
+        Assert.Equal(speed * 1.5f, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+        Hold(1.5f);
+        Assert.Equal(speed, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+    }
+
+    [Fact]
+    public void Bouncing_darts_keep_their_limits_when_the_gun_loads_its_stats()
+    {
+        Give("PerkZarvexDiscs", Me, gun, ("maxCharacterHits", 3), ("maxRange", 10), ("bounceDamageReduction", 0.2f));
+        gun.OnInitialized?.Invoke(gun);
+        Assert.Equal(
+            (3, 10f, 0.2f),
+            (gun.AmmoStats.MaxBouncyHits, gun.AmmoStats.MaxBouncyHitRange, gun.AmmoStats.BounceDamageReduction)
+        );
     }
 
     [Fact]
