@@ -98,6 +98,15 @@ public abstract class PassivePerk : Component, IDamageCallback
     protected bool IsHitOnOwner(IHealthController damaged) =>
         damaged is PlayerCharacter owner && owner == OwnerPlayerCharacter && OwnerWeapon == owner.SelectedWeapon;
 
+    /// <summary>The character behind a kill: the killer itself, or the owner of the blaster that fired the dart.</summary>
+    protected static PlayerCharacter? KillerOf(object? killer) =>
+        killer switch
+        {
+            PlayerCharacter character => character,
+            Projectile { ownerWeapon.ownerCharacter: { } shooter } => shooter,
+            _ => null,
+        };
+
     protected IEnumerator<Wait> SetVisualActiveForAWhile()
     {
         SetActiveState(true);
