@@ -78,6 +78,11 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
     [InlineData("OutfitDamageReductionFromZombies", "rival outfit", 10, "reduction", 0.25f, 1f)]
     [InlineData("OutfitDamageReductionFromDragon", "rival outfit", 10, "reduction", 0.25f, 1f)]
     [InlineData("PerkSubcategoryBooster", "shooter boosted", 10, "", 0, 1.1f)]
+    [InlineData("PerkDoubleDamageAndStunChance", "shooter", 10, "triggerChance", 100, 2f)]
+    [InlineData("PerkDoubleDamageAndStunChance", "shooter", 10, "triggerChance", 0, 1f)]
+    [InlineData("PerkFurnace", "shooter", 10, "step_duration", 0.5f, 1f)]
+    [InlineData("PerkFurnace", "shooter warmed", 10, "step_duration", 1, 1.2f)]
+    [InlineData("PerkHealOnHit", "shooter", 10, "multiplier", 0.5f, 1f)]
     public void A_perk_changes_the_damage_of_a_hit(
         string perk,
         string setUp,
@@ -100,6 +105,8 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
         Hold(0.3f);
         if (setUp.EndsWith("second"))
             FireOnce();
+        if (setUp.EndsWith("warmed"))
+            Hold(2.2f);
 
         Assert.Equal(plain * factor, FireOnce(), plain * 0.01f);
     }
@@ -212,6 +219,27 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
             (3, 10f, 0.2f),
             (gun.AmmoStats.MaxBouncyHits, gun.AmmoStats.MaxBouncyHitRange, gun.AmmoStats.BounceDamageReduction)
         );
+    }
+
+    [Fact]
+    public void A_hit_heals_its_shooter_and_a_rival_that_falls_takes_a_share_of_its_killers_health_or_blasts_those_near()
+    {
+        places[rival] = new(0, 0, 4);
+        Me.CanHeal = true;
+        Give("PerkHealOnHit", Me, gun, ("multiplier", 0.1f));
+        // A hit, not a set value, so that the player does not heal by themself meanwhile.
+        Me.TakeDamage(null, Me.CurrentHealth - Me.MaxHealth * 0.5f, DamagePart.Torso, DamageType.Normal);
+        FireOnce();
+        Assert.Equal(Me.MaxHealth * 0.6f, Me.CurrentHealth, Me.MaxHealth * 0.02f);
+
+        var rivalGun = ((PlayerCharacter)rival).SelectedWeapon;
+        Give("PerkDealDamageToKiller", rival, rivalGun, ("multiplier", 0.5f));
+        var gambit = (PerkFinalGambit)Give("PerkFinalGambit", rival, rivalGun, ("radius", 5));
+        var health = Me.CurrentHealth;
+        rival.TakeDamage(gun, rival.CurrentHealth + 1, DamagePart.Torso, DamageType.Normal);
+        Hold(0.2f);
+        Assert.True(rival.IsDead);
+        Assert.Equal(health * 0.5f - gambit.damage, Me.CurrentHealth, health * 0.02f);
     }
 
     [Fact]
