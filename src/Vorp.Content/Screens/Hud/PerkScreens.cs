@@ -21,7 +21,7 @@ public sealed class PerkScreens : IContentPack
         var column = Layout
             .Column(slots.Select(slot => slot.Object))
             .Gap(Spacing.Small)
-            .Dock(Pivot.Right, -Spacing.Large, 120f);
+            .Dock(Pivot.Right, -Spacing.Large, -60f);
         return Layout
             .Layer(Strata.Screen, column)
             .With(new GUIWidgetPassivePower { passivePowerVisuals = [.. slots.Select(slot => slot.Visuals)] });
