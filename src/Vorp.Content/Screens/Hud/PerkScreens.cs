@@ -9,7 +9,7 @@ namespace Vorp.Content.Screens.Hud;
 public sealed class PerkScreens : IContentPack
 {
     /// <summary>The most ability perks that one blaster's tree holds.</summary>
-    public const int Slots = 3;
+    public const int Slots = 4;
 
     private const float SlotSize = 76f;
 

@@ -83,6 +83,20 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
     [InlineData("PerkFurnace", "shooter", 10, "step_duration", 0.5f, 1f)]
     [InlineData("PerkFurnace", "shooter warmed", 10, "step_duration", 1, 1.2f)]
     [InlineData("PerkHealOnHit", "shooter", 10, "multiplier", 0.5f, 1f)]
+    [InlineData("PerkMagnaBlast", "shooter", 2, "damage", 1, 2f)]
+    [InlineData("PerkMagnaBlast", "shooter", 10, "damage", 1, 1f)]
+    [InlineData("PerkMegaPower", "shooter", 10, "damage", 0.3f, 1.3f)]
+    [InlineData("PerkNinja", "shooter", -10, "multiplier", 0.3f, 1f)]
+    [InlineData("PerkNinja", "shooter", 10, "multiplier", 0.3f, 1.3f)]
+    [InlineData("PerkRage", "shooter hurt", 10, "multiplier", 1, 1.5f)]
+    [InlineData("PerkRage", "shooter", 10, "multiplier", 1, 1f)]
+    [InlineData("PerkRelentless", "shooter leading", 10, "multiplier", 0.2f, 1.2f)]
+    [InlineData("PerkRelentless", "shooter losing", 10, "multiplier", 0.2f, 1f)]
+    [InlineData("PerkTrungel", "shooter second", 10, "damage", 0.1f, 1.1f)]
+    [InlineData("PerkDrelk", "shooter", 10, "multiplier", 1, 1.05f)]
+    [InlineData("PerkDrovax", "shooter", 10, "damage", 0.35f, 1f)]
+    [InlineData("PerkTagStreak", "shooter tagged", 10, "multiplier", 0.2f, 1.2f)]
+    [InlineData("PerkKillIncreaseDamage", "shooter tagged", 10, "multiplier", 0.15f, 1.15f)]
     public void A_perk_changes_the_damage_of_a_hit(
         string perk,
         string setUp,
@@ -98,7 +112,11 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
         var rivalGun = ((PlayerCharacter)rival).SelectedWeapon!;
         var (owner, weapon) = setUp.StartsWith("rival") ? (rival, rivalGun) : (Me, (Weapon)gun);
         if (setUp.EndsWith("losing"))
-            LetTheRivalsLead();
+            Lead(rival.Team);
+        if (setUp.EndsWith("leading"))
+            Lead(Me.Team);
+        if (setUp.EndsWith("hurt"))
+            Me.TakeDamage(null, Me.CurrentHealth - Me.MaxHealth * 0.5f, DamagePart.Torso, DamageType.Normal);
         if (setUp.EndsWith("boosted"))
             Player.WeaponSubcategoryMultipliers[ItemConfig.GetItemConfig(Rifle)!.SubCategory] = 0.1f;
         Give(perk, owner, setUp.EndsWith("outfit") ? null : weapon, (word, value));
@@ -107,6 +125,8 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
             FireOnce();
         if (setUp.EndsWith("warmed"))
             Hold(2.2f);
+        if (setUp.EndsWith("tagged"))
+            KnockOutAnother();
 
         Assert.Equal(plain * factor, FireOnce(), plain * 0.01f);
     }
@@ -243,6 +263,18 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
     }
 
     [Fact]
+    public void A_burning_hit_deals_its_share_again_in_ticks_after_the_hit()
+    {
+        places[rival] = new(0, 0, 10);
+        Give("PerkDrovax", Me, gun, ("damage", 1), ("time", 1), ("steptime", 0.25f));
+        rival.CanHeal = false;
+        var health = rival.CurrentHealth;
+        var plain = FireOnce();
+        Hold(1);
+        Assert.Equal(health - plain, rival.CurrentHealth, plain * 0.02f);
+    }
+
+    [Fact]
     public void Dart_hail_fires_faster_only_while_health_is_low()
     {
         var interval = gun.GunStats.ShotInterval;
@@ -307,13 +339,22 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
         return perk;
     }
 
-    private void LetTheRivalsLead()
+    private static void Lead(int team)
     {
         var mode = MatchManager.Instance!.GetSelectedGameMode()!;
-        if (rival.Team == 1)
+        if (team == 1)
             mode.Team1Score += 5;
         else
             mode.Team2Score += 5;
+    }
+
+    // A rival other than the one shot at falls to a dart of the player's blaster.
+    private void KnockOutAnother()
+    {
+        var other = Character.AllCharacters.First(each => each.Team != Me.Team && each != rival);
+        other.TakeDamage(gun, other.CurrentHealth + 1, DamagePart.Torso, DamageType.Normal);
+        Hold(0.3f);
+        Assert.True(other.IsDead);
     }
 
     private void Take(string type, Action<Weapon>? setUp = null)

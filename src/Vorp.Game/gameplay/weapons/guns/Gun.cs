@@ -184,6 +184,13 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
         Reload();
     }
 
+    /// <summary>Puts darts straight into the clip, up to its size, with no reload.</summary>
+    public void AddToClip(int darts)
+    {
+        clip.CurrentAmmoCount = Math.Min(clip.CurrentAmmoCount + darts, clip.MaxAmmo);
+        CurrentAmmoCount = clip.CurrentAmmoCount;
+    }
+
     public void ReFillAllClips()
     {
         if (!IsInitialized)
