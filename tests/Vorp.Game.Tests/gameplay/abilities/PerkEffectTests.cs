@@ -142,6 +142,8 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
     [InlineData("PerkPumpFire", "multiplier", -0.5f, "interval", 0.5f)]
     [InlineData("PerkTripod", "multiplier", -0.25f, "interval", 0.75f)]
     [InlineData("PerkReducedHealingDelay", "multiplier", 0.5f, "healing", 0.5f)]
+    [InlineData("PerkIncreasedReloadAndAccuracy", "reloadMultiplier", -0.2f, "reload", 0.8f)]
+    [InlineData("PerkIncreasedReloadAndAccuracy", "accuracyMultiplier", 0.2f, "spread", 0.8f)]
     [InlineData("OutfitHealthBoostToWeaponType", "ASSAULT", 0.1f, "health", 1.1f)]
     [InlineData("OutfitSpeedBoostToWeaponType", "ASSAULT", 0.1f, "speed", 1.1f)]
     [InlineData("OutfitSpeedBoostToWeaponType", "FAST", 0.1f, "speed", 1f)]
@@ -272,6 +274,38 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
         var plain = FireOnce();
         Hold(1);
         Assert.Equal(health - plain, rival.CurrentHealth, plain * 0.02f);
+    }
+
+    [Fact]
+    public void Bursting_darts_hurt_every_rival_near_the_hit_once_and_a_knockout_stuns_those_near_the_shooter()
+    {
+        places[rival] = new(0, 0, 10);
+        var near = Character.AllCharacters.First(each => each.Team != Me.Team && each != rival);
+        places[near] = new(1.5f, 0, 10);
+        (rival.CanHeal, near.CanHeal) = (false, false);
+        Hold(0.3f);
+        var burst = (PerkAreaDamageToDarts)Give("PerkAreaDamageToDarts", Me, gun, ("multiplier", 0.5f), ("radius", 3));
+        var (rivalHealth, nearHealth) = (rival.CurrentHealth, near.CurrentHealth);
+        FireOnce();
+        Assert.Equal(rivalHealth - burst.damage, rival.CurrentHealth, 1f);
+        Assert.Equal(nearHealth - burst.damage, near.CurrentHealth, 1f);
+
+        Give("PerkAreaStunOnTag", Me, gun, ("radius", 20), ("duration", 2));
+        near.TakeDamage(gun, near.CurrentHealth + 1, DamagePart.Torso, DamageType.Normal);
+        Hold(0.3f);
+        Assert.True(rival.IsStunned);
+    }
+
+    [Fact]
+    public void An_aura_hurts_rivals_within_half_its_width_in_pulses()
+    {
+        places[rival] = new(0, 0, 2);
+        rival.CanHeal = false;
+        Hold(0.3f);
+        var health = rival.CurrentHealth;
+        Give("PerkAreaDamageOverTime", Me, gun, ("multiplier", 0.5f), ("step", 0.5f), ("radius", 6));
+        Hold(1.1f);
+        Assert.Equal(health - 2 * gun.WeaponStats.Damage * 0.5f, rival.CurrentHealth, 1f);
     }
 
     [Fact]
