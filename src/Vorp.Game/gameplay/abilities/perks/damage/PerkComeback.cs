@@ -15,6 +15,8 @@ public sealed class PerkComeback : PassivePowerPerk
     public GameMode? gameMode { get; private set; }
     public MultiplierModifier speedModifier { get; } = new();
 
+    private bool isFast;
+
     public override void Initialize()
     {
         base.Initialize();
@@ -33,22 +35,30 @@ public sealed class PerkComeback : PassivePowerPerk
             damage += damage * damageMultiplier;
     }
 
+    // The speed is on only while the owner, with this blaster in hand, is behind; it changes only when that does,
+    // since putting a modifier in or taking it out makes a new delegate.
     protected override void Update()
     {
         if (OwnerPlayerCharacter.OrNull() is not { } owner)
             return;
-        owner.RemoveModifier(ModifyAttributes.Speed, speedModifier);
-        if (
-            gameMode.OrNull() is not { } mode
-            || OwnerWeapon != owner.SelectedWeapon
-            || mode.Definition.Traits is { FreeForAll: true } or { ZombieWaves: true }
-        )
+        var counts =
+            gameMode.OrNull() is { } mode
+            && OwnerWeapon == owner.SelectedWeapon
+            && mode.Definition.Traits is { FreeForAll: false, ZombieWaves: false };
+        if (counts)
+        {
+            var winner = gameMode!.GetWinnerTeam();
+            isInLosingTeam = winner > 0 && winner != owner.Team;
+            SetActiveState(isInLosingTeam);
+        }
+        var fast = counts && isInLosingTeam;
+        if (fast == isFast)
             return;
-        var winner = mode.GetWinnerTeam();
-        isInLosingTeam = winner > 0 && winner != owner.Team;
-        if (isInLosingTeam)
+        isFast = fast;
+        if (fast)
             owner.InsertModifier(ModifyAttributes.Speed, speedModifier);
-        SetActiveState(isInLosingTeam);
+        else
+            owner.RemoveModifier(ModifyAttributes.Speed, speedModifier);
     }
 
     protected override void OnDestroy()

@@ -20,6 +20,7 @@ public sealed class PerkSubcategoryBooster : PassivePerk
         if (
             ItemConfig.GetItemConfig(gun.WeaponStats.DatabaseType) is not { } config
             || !owner.WeaponSubcategoryMultipliers.TryGetValue(config.SubCategory, out var boost)
+            || Scalar.Approximately(boost, 0)
         )
             return;
         gun.AmmoStats.InsertModifier(ModifyAttributes.Damage, new MultiplierModifier { ModifierValue = boost });
@@ -37,15 +38,16 @@ public sealed class PerkSubcategoryBooster : PassivePerk
         listening = false;
     }
 
+    // The owner keeps the share of health that they had: taking up a blaster never heals a wound.
     private void OnWeaponChanged(object? payload)
     {
-        if (payload != OwnerPlayerCharacter || OwnerPlayerCharacter.OrNull() is not { } owner)
+        if (payload != OwnerPlayerCharacter || OwnerPlayerCharacter.OrNull() is not { MaxHealth: > 0 } owner)
             return;
+        var share = owner.CurrentHealth / owner.MaxHealth;
         owner.RemoveModifier(ModifyAttributes.MaxHealth, healthModifier);
-        if (owner.SelectedWeapon != OwnerWeapon)
-            return;
-        owner.InsertModifier(ModifyAttributes.MaxHealth, healthModifier);
-        owner.CurrentHealth = owner.MaxHealth;
+        if (owner.SelectedWeapon == OwnerWeapon)
+            owner.InsertModifier(ModifyAttributes.MaxHealth, healthModifier);
+        owner.CurrentHealth = owner.MaxHealth * share;
         owner.RpcSyncMaxHealth(owner.MaxHealth);
     }
 }
