@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Weapons;
 using Vorp.Dev.Checks;
 
 namespace Vorp.Scenarios;
@@ -59,6 +60,10 @@ public sealed class KitCheckTests
             (Costumes, "COSTUME_X.passive_script"),
             (Cards, "POWERCARD_SUPER_ARMOUR"),
             (Cards, "POWERCARD_VANISH"),
+            // These few items name none of the perks that the game has, so each is named as one that nothing reaches.
+            .. PerkKind
+                .All.Where(kind => !PlayerCharacter.PerksOfEveryGun.Contains(kind.Class.Name))
+                .Select(kind => ("data/items", kind.Name)),
         ];
         Assert.Equal(expected.Order(), found.Order());
     }
