@@ -309,6 +309,49 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
     }
 
     [Fact]
+    public void A_knockout_with_the_blaster_heals_refills_and_raises_the_health_of_its_shooter()
+    {
+        places[rival] = new(0, 0, 10);
+        Give("PerkKillHealsSelf", Me, gun, ("multiplier", 0.1f));
+        Give("PerkReloadOnKill", Me, gun, ("amount", 3));
+        Give("PerkKillIncreaseMaxHealth", Me, gun, ("multiplier", 0.2f));
+        FireOnce();
+        FireOnce();
+        var (darts, maximum) = (gun.CurrentAmmoCount, Me.MaxHealth);
+        Me.TakeDamage(null, Me.CurrentHealth - maximum * 0.5f, DamagePart.Torso, DamageType.Normal);
+        KnockOutAnother();
+        Assert.Equal(darts + 2, gun.CurrentAmmoCount);
+        Assert.Equal(maximum * 1.2f, Me.MaxHealth, maximum * 0.01f);
+        Assert.Equal(maximum * 0.6f, Me.CurrentHealth, maximum * 0.02f);
+    }
+
+    [Fact]
+    public void The_start_of_a_life_with_the_blaster_hides_its_owner_and_speeds_them_up()
+    {
+        var speed = Me.CharacterStats.MaxMoveSpeed;
+        Give("PerkIncreasedSpeedAfterRespawn", Me, gun, ("multiplier", 0.3f), ("duration", 1));
+        Give("PerkCovertOp", Me, gun, ("duration", 1));
+        Hold(0.2f);
+        Assert.Equal(speed * 1.3f, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+        Assert.False(Me.IsVisible);
+        Hold(1);
+        Assert.Equal(speed, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+        Assert.True(Me.IsVisible);
+    }
+
+    [Fact]
+    public void A_hit_makes_the_rivals_blaster_wait_longer_before_its_holder_heals()
+    {
+        places[rival] = new(0, 0, 10);
+        var rivalGun = (ProjectileWeapon)((PlayerCharacter)rival).SelectedWeapon!;
+        var wait = rivalGun.HealingTimeMultiplier;
+        Give("PerkHitAddsHealingCooldown", Me, gun, ("multiplier", 1));
+        FireOnce();
+        FireOnce();
+        Assert.Equal(wait * 2, rivalGun.HealingTimeMultiplier, 0.001f);
+    }
+
+    [Fact]
     public void Dart_hail_fires_faster_only_while_health_is_low()
     {
         var interval = gun.GunStats.ShotInterval;
