@@ -352,6 +352,18 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
     }
 
     [Fact]
+    public void A_hit_on_a_frenzied_owner_speeds_them_up_by_the_health_that_they_had_lost()
+    {
+        places[rival] = new(0, 0, 10);
+        Give("PerkFrenzy", rival, ((PlayerCharacter)rival).SelectedWeapon, ("multiplier", 1));
+        rival.CanHeal = false;
+        rival.TakeDamage(null, rival.CurrentHealth - rival.MaxHealth * 0.5f, DamagePart.Torso, DamageType.Normal);
+        var speed = rival.CharacterStats.MaxMoveSpeed;
+        FireOnce();
+        Assert.Equal(speed * 1.5f, rival.CharacterStats.MaxMoveSpeed, speed * 0.02f);
+    }
+
+    [Fact]
     public void Dart_hail_fires_faster_only_while_health_is_low()
     {
         var interval = gun.GunStats.ShotInterval;
