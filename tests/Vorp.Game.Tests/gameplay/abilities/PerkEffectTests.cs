@@ -364,6 +364,28 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
     }
 
     [Fact]
+    public void Reloading_an_empty_clip_hides_its_owner_speeds_them_up_and_counts_for_the_vexhald()
+    {
+        places[rival] = new(0, 0, 10);
+        Give("PerkDartClip", Me, gun, ("amount", 1));
+        Hold(gun.ReloadDuration + 0.3f);
+        var (speed, interval) = (Me.CharacterStats.MaxMoveSpeed, gun.GunStats.ShotInterval);
+        Give("PerkSneaky", Me, gun);
+        Give("PerkMoveFasterOnReload", Me, gun, ("multiplier", 0.5f));
+        Give("PerkTheVexhald", Me, gun, ("prime", -0.01f));
+        FireOnce();
+        // A reload that has begun by itself refuses a second.
+        gun.Reload();
+        Hold(0.1f);
+        Assert.False(Me.IsVisible);
+        Assert.Equal(speed * 1.5f, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+        Assert.Equal(interval - 0.01f, gun.GunStats.ShotInterval, 0.001f);
+        Hold(gun.GunStats.ReloadTime + 0.2f);
+        Assert.True(Me.IsVisible);
+        Assert.Equal(speed, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+    }
+
+    [Fact]
     public void Dart_hail_fires_faster_only_while_health_is_low()
     {
         var interval = gun.GunStats.ShotInterval;
