@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Weapons;
 using Vorp.Dev.Checks;
 
 namespace Vorp.Scenarios;
@@ -62,6 +63,10 @@ public sealed class KitCheckTests
                 .All.Select(card => card.ItemType)
                 .Where(type => type != "POWERCARD_ENERGY_DRINK")
                 .Select(type => (Cards, type)),
+            // These few items name none of the perks that the game has, so each is named as one that nothing reaches.
+            .. PerkKind
+                .All.Where(kind => !PlayerCharacter.PerksOfEveryGun.Contains(kind.Class.Name))
+                .Select(kind => ("data/items", kind.Name)),
         ];
         Assert.Equal(expected.Order(), found.Order());
     }

@@ -50,6 +50,9 @@ public sealed class GunStats : WeaponStats
     public string rangeTag = "";
     public float respawnDelay;
 
+    /// <summary>The share of the level's time between shots below which no modifier takes it.</summary>
+    public const float ShortestShotShare = 0.1f;
+
     private ModifyCallback<string>? ModifyAmmo;
     private ModifyCallback<int>? ModifyBurstAmount;
     private ModifyCallback<float>? ModifyRespawnDelay;
@@ -79,7 +82,12 @@ public sealed class GunStats : WeaponStats
     public float RecoilSpeed => ModifyRecoilSpeed.Apply(recoilSpeed);
     public float AimingTime => ModifyAimingTime.Apply(aimingTime);
     public float RateOfFire => ModifyRateOfFire.Apply(rateOfFire);
-    public float ShotInterval => RateOfFire;
+
+    /// <summary>
+    /// The time between shots that the gun keeps: modifiers may shorten it, down to a share of the level's value but
+    /// never to nothing, which would let it fire every tick.
+    /// </summary>
+    public float ShotInterval => rateOfFire > 0 ? MathF.Max(RateOfFire, rateOfFire * ShortestShotShare) : RateOfFire;
     public float ReloadTime => ModifyReloadTime.Apply(reloadTime);
     public float HealingRate => ModifyHealingRate.Apply(healingRate);
     public int BurstAmount => ModifyBurstAmount.Apply(burstAmount);
