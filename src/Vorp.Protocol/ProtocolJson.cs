@@ -70,6 +70,7 @@ namespace Vorp.Protocol;
 // The records of the match routes.
 [JsonSerializable(typeof(Bundle<MatchOpening>))]
 [JsonSerializable(typeof(MatchOpened))]
+[JsonSerializable(typeof(MatchLoss))]
 [JsonSerializable(typeof(MatchPlayerData))]
 // The records of the road and league routes.
 [JsonSerializable(typeof(RoadClaim))]

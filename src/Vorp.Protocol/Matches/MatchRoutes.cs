@@ -10,4 +10,11 @@ public static class MatchRoutes
 
     public static Endpoint<Bundle<MatchOpening>, MatchOpened> Start { get; } =
         new("POST", "/campaign/match/start", ProtocolJson.Default.BundleMatchOpening, ProtocolJson.Default.MatchOpened);
+
+    /// <summary>
+    /// For the match's host or server only; refused with NOT_RANKED in a mode without ranks, and with
+    /// PLAYER_NOT_FOUND for somebody who did not play in it.
+    /// </summary>
+    public static Endpoint<MatchLoss, Empty> Lost { get; } =
+        new("POST", "/campaign/match/lost", ProtocolJson.Default.MatchLoss, ProtocolJson.Default.Empty);
 }

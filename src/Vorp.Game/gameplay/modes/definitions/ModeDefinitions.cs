@@ -113,9 +113,13 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.FreeForAll,
+            Rules = typeof(FreeForAll),
             BattleState = typeof(FreeForAllGameState),
             WaitingWidget = typeof(GUIWidgetFreeForAllStart),
             LineUp = typeof(GUIWidgetFreeForAllStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatusFFA),
+            EndScreens = [typeof(GUIWidgetFFAEnd)],
+            Strategy = (team, dependencies) => new AIStrategyFFA(team, dependencies),
             TextKey = "FREE_FOR_ALL",
             Icon = "crown",
             Tint = "Orange",
@@ -130,7 +134,7 @@ public static class ModeDefinitions
                 PlainFriendlyMastery = true,
                 BotLoadouts = BotLoadoutSource.Tables,
             },
-            Needs = MapFeature.LoneSpawns,
+            Needs = MapFeature.LoneSpawns | MapFeature.RoyaleArea | MapFeature.Crates,
         },
         new()
         {
@@ -229,9 +233,16 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.ZombieRoyale,
+            Rules = typeof(ZombieRoyale),
             BattleState = typeof(ZombieRoyaleGameState),
             WaitingWidget = typeof(GUIWidgetZombieRoyaleStart),
             LineUp = typeof(GUIWidgetZombieRoyaleStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatusZombieRoyale),
+            EndScreens = [typeof(GUIWidgetZombieRoyaleEnd)],
+            Strategy = (team, dependencies) =>
+                team == AITeams.RoyaleZombies
+                    ? new AIStrategyZombieRoyale(team, dependencies)
+                    : new AIStrategyFFA(team, dependencies),
             TextKey = "ZOMBIEROYALE",
             Icon = "crown",
             Tint = "Mint",
@@ -239,6 +250,8 @@ public static class ModeDefinitions
             {
                 Collects = CollectableKind.Pumpkins,
                 Lives = true,
+                FreeForAll = true,
+                NoDraws = true,
                 RespawnsAutomatically = true,
                 ZombieTeam = AITeams.RoyaleZombies,
                 UnscoredTeam = AITeams.RoyaleZombies,
@@ -249,7 +262,7 @@ public static class ModeDefinitions
                 CostumeBucket = Zombies,
                 AllyCostumeBucket = TeamWar,
             },
-            Needs = MapFeature.LoneSpawns | MapFeature.RoyaleArea,
+            Needs = MapFeature.LoneSpawns | MapFeature.RoyaleArea | MapFeature.Crates,
         },
         new()
         {
@@ -329,9 +342,13 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.MegaFFA,
+            Rules = typeof(MegaFFA),
             BattleState = typeof(MegaFFAGameState),
             WaitingWidget = typeof(GUIWidgetMegaFFAStart),
             LineUp = typeof(GUIWidgetMegaFFAStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatusMegaFFA),
+            EndScreens = [typeof(GUIWidgetMegaFFAEnd)],
+            Strategy = (team, dependencies) => new AIStrategyMegaFFA(team, dependencies),
             TextKey = "MEGAFFA",
             Icon = "crown",
             Tint = "Orchid",
@@ -341,10 +358,11 @@ public static class ModeDefinitions
             {
                 Lives = true,
                 FreeForAll = true,
+                NoDraws = true,
                 RespawnsAutomatically = true,
                 BotLoadouts = BotLoadoutSource.Tables,
             },
-            Needs = MapFeature.LoneSpawns,
+            Needs = MapFeature.LoneSpawns | MapFeature.RoyaleArea | MapFeature.Crates,
         },
     ];
 
