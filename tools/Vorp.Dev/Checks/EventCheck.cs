@@ -68,7 +68,6 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.OnPinballShowAlert] = "the pinball meter is to raise it",
         [GameEventName.OnPinballHideAlert] = "the pinball meter is to raise it",
         [GameEventName.BunkerDamaged] = "the siege mode's bunkers are to raise it",
-        [GameEventName.CharacterGameModeDataUpdated] = "the mode that keeps each character's blasters is to raise it",
     };
 
     public IEnumerable<Finding> Run()

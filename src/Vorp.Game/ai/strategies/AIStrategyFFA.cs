@@ -30,8 +30,8 @@ public class AIStrategyFFA : AIStrategy
 
     protected FreeForAll? gameMode { get; }
 
-    /// <summary>The section of "BOT_CONFIG" with this strategy's figures.</summary>
-    protected virtual string ConfigSection => "FREEFORALL";
+    /// <summary>This strategy's figures in "BOT_CONFIG".</summary>
+    protected virtual BotSettings.Royale? Config => MatchData.BotConfig.Value.FreeForAll;
 
     private BattleRoyaleArea? Area => gameMode?.BattleRoyaleArea;
 
@@ -144,10 +144,10 @@ public class AIStrategyFFA : AIStrategy
 
     private void LoadConfig()
     {
-        if (GameConfig.GetSection("BOT_CONFIG").GetField(ConfigSection) is not { } section)
+        if (Config is not { } config)
             return;
-        maxPlayerHunterCount = section.GetInt("random_weight", maxPlayerHunterCount);
-        deathSphereMargin = section.GetFloat("death_sphere_margin", deathSphereMargin);
+        maxPlayerHunterCount = config.RandomWeight ?? maxPlayerHunterCount;
+        deathSphereMargin = config.DeathSphereMargin ?? deathSphereMargin;
     }
 
     private bool TryAssignAttackLastTargetObjective(AIAgent agent, ObjectivePriorityDesignation priority)

@@ -19,12 +19,12 @@ public sealed class AIStrategyZombieRoyale : AIStrategy
     public AIStrategyZombieRoyale(int team, AIStrategyDependencies dependencies)
         : base(team, dependencies)
     {
-        if (GameConfig.GetSection("BOT_CONFIG").GetField("ZOMBIEROYALE") is not { } section)
+        if (MatchData.BotConfig.Value.ZombieRoyale is not { } config)
             return;
-        closeByDistanceLimit = section.GetInt("close_by_distance", closeByDistanceLimit);
-        botWeight = section.GetInt("bot_weight", botWeight);
-        playerWeight = section.GetInt("player_weight", playerWeight);
-        distanceWeight = section.GetFloat("distance_weight", distanceWeight);
+        closeByDistanceLimit = config.CloseByDistance ?? closeByDistanceLimit;
+        botWeight = config.BotWeight ?? botWeight;
+        playerWeight = config.PlayerWeight ?? playerWeight;
+        distanceWeight = config.DistanceWeight ?? distanceWeight;
     }
 
     /// <summary>Metres within which fighters are weighed.</summary>
