@@ -181,6 +181,8 @@ public sealed class MatchRig : System.IDisposable
         Await("the host is seated", () => mode.team1players.Count > 0);
         Host.RunFor(0.25f);
         mode.team1players.Remove(NetworkPlayerController.Instance!.Object);
+        // The onlooker takes no part, so a battle royale does not rank it either.
+        (mode as FreeForAll)?.Unseat(NetworkPlayerController.Instance.Object);
         return (manager, mode);
     }
 

@@ -68,8 +68,6 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
 
     public override int GetBotTeam() => playerDatas.Count + 1;
 
-    public TicketSpawner GetTicketSpawner() => ticketSpawner;
-
     public override int AddPlayer(SceneObject player, string playerId, int networkId, string playerName)
     {
         var controller = player.GetComponent<NetworkPlayerController>();
@@ -249,7 +247,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     protected virtual bool CanMatchContinue()
     {
         var alive = playerDatas.FindAll(record => record.rank == -1 && record.character is not null);
-        if (IsHost && !alive.Exists(IsHostPlayer))
+        if (IsHostPlayerOut())
         {
             AssignRanksToAliveNonHostPlayers();
             return false;
@@ -269,6 +267,19 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
             if (record.rank == -1 && !IsHostPlayer(record))
                 SetRank(record, becauseMatchEnded: true);
         }
+    }
+
+    /// <summary>
+    /// On a host, whether its own player has spent their lives. A host player whose character has not spawned yet is
+    /// still in: the bots that fall meanwhile must not be ranked as if the match were over.
+    /// </summary>
+    protected bool IsHostPlayerOut() => IsHost && playerDatas.Exists(record => IsHostPlayer(record) && record.IsRanked);
+
+    /// <summary>Takes a seat that nobody fights in, such as an onlooker's, out of the ranking.</summary>
+    public void Unseat(SceneObject player)
+    {
+        playerDatas.RemoveAll(record => record.playerTransform == player && record.character is null);
+        team1players.Remove(player);
     }
 
     protected static bool IsHostPlayer(FreeForAllPlayerData record) =>

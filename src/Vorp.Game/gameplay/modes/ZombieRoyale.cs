@@ -25,9 +25,6 @@ public sealed class ZombieRoyale : FreeForAll
     /// <summary>The local player's rank for the end screen; -1 is shown as first.</summary>
     public int playerRank { get; private set; } = -1;
 
-    /// <summary>Wave zombies alive now.</summary>
-    public IReadOnlyList<PlayerCharacter> Zombies => zombies;
-
     public override int GetPlayerRank() => playerRank;
 
     /// <summary>Player seats fill up to the mode's count, at most one short of the zombies' team; every further bot is a zombie.</summary>
@@ -41,7 +38,11 @@ public sealed class ZombieRoyale : FreeForAll
     {
         // Zombies have no record: the area never hurts them and they never count as players left.
         if (player.GetComponent<Character>() is { Team: ZombieTeam })
+        {
+            // One line on the scoreboard for the whole horde, which shares a name.
+            AddPlayerScore(player, ZombieTeam, playerId, networkId, playerName);
             return ZombieTeam;
+        }
         return base.AddPlayer(player, playerId, networkId, playerName);
     }
 
@@ -93,7 +94,10 @@ public sealed class ZombieRoyale : FreeForAll
         {
             for (var i = points.Length - 1; i >= 0 && clusters.Count > 1; i--)
             {
-                if (clusters.Contains(points[i].clusterId) && !area.PositionIsInside(points[i].Object.Position + areaProbe))
+                if (
+                    clusters.Contains(points[i].clusterId)
+                    && !area.PositionIsInside(points[i].Object.Position + areaProbe)
+                )
                     clusters.Remove(points[i].clusterId);
             }
         }
@@ -118,8 +122,10 @@ public sealed class ZombieRoyale : FreeForAll
         base.OnServerSpawn();
         var characters = ItemConfig.GetItemsFromMainCategory("CHARACTERS");
         if (
-            characters.Find(item => item is { Type: "ASSAULT_MALE", IsEnabled: true, IsHidden: false, IsPremium: false })
-            is { } zombie
+            characters.Find(item =>
+                item is { Type: "ASSAULT_MALE", IsEnabled: true, IsHidden: false, IsPremium: false }
+            ) is
+            { } zombie
         )
             zombieBotConfig = new()
             {
@@ -167,7 +173,7 @@ public sealed class ZombieRoyale : FreeForAll
     protected override bool CanMatchContinue()
     {
         var alive = playerDatas.FindAll(record => record.rank == -1 && record.character is not null);
-        if (IsHost && !alive.Exists(IsHostPlayer))
+        if (IsHostPlayerOut())
         {
             AssignRanksToAliveNonHostPlayers();
             return false;
@@ -209,7 +215,10 @@ public sealed class ZombieRoyale : FreeForAll
         {
             if (matchEnded || zombies.Count >= zombieLimit)
                 yield break;
-            if (matchManager.SpawnBot(ZombieTeam, zombieBotConfig with { }) is { } body && body.GetComponent<BotCharacter>() is { } zombie)
+            if (
+                matchManager.SpawnBot(ZombieTeam, zombieBotConfig with { }) is { } body
+                && body.GetComponent<BotCharacter>() is { } zombie
+            )
                 zombies.Add(zombie);
             yield return Wait.Seconds(ZombieSpawnGap);
         }
