@@ -38,11 +38,15 @@ public sealed class AIStrategyZombieRoyale : AIStrategy
     public float distanceWeight { get; } = 0.5f;
 
     /// <summary>The bonus for a fighter at a squared distance: more the nearer, nothing at the limit.</summary>
-    public int GetDistanceWeight(float sqrDistance)
+    public int GetDistanceWeight(float sqrDistance) =>
+        DistanceWeight(sqrDistance, closeByDistanceLimit, distanceWeight);
+
+    /// <summary>The weight squared times how much nearer than the limit, in squared metres; halves round to even.</summary>
+    internal static int DistanceWeight(float sqrDistance, int limit, float weight)
     {
-        var limit = (float)closeByDistanceLimit * closeByDistanceLimit;
-        var nearness = System.Math.Clamp(limit - sqrDistance, 0, limit);
-        return (int)MathF.Round(distanceWeight * distanceWeight * nearness, MidpointRounding.ToEven);
+        var sqrLimit = (float)limit * limit;
+        var nearness = System.Math.Clamp(sqrLimit - sqrDistance, 0, sqrLimit);
+        return (int)MathF.Round(weight * weight * nearness, MidpointRounding.ToEven);
     }
 
     public int WeightOf(Character candidate, float sqrDistance) =>

@@ -16,11 +16,11 @@ public abstract class ModeTest : JoiningTest
     protected static void Move(Character character, Vector3 position) =>
         character.Controller.MoveToPosition(position, Quaternion.Identity);
 
-    protected T Join<T>(GameModeTypes type)
+    protected T Join<T>(GameModeTypes type, string map = Map)
         where T : GameMode
     {
         Manager.StartHostedMatch(
-            new Dictionary<string, string> { [MmsKeys.MatchScene] = Map, [MmsKeys.MatchGameMode] = type.ToString() }
+            new Dictionary<string, string> { [MmsKeys.MatchScene] = map, [MmsKeys.MatchGameMode] = type.ToString() }
         );
         RunUntil(
             () =>
@@ -32,10 +32,10 @@ public abstract class ModeTest : JoiningTest
         return (T)MatchManager.Instance!.GetSelectedGameMode()!;
     }
 
-    protected T Play<T>(GameModeTypes type)
+    protected T Play<T>(GameModeTypes type, string map = Map)
         where T : GameMode
     {
-        var mode = Join<T>(type);
+        var mode = Join<T>(type, map);
         RunUntil(() => IsPlaying, 60);
         Player.SelectWeaponAtIndex(0, enableVisuals: true);
         RunFor(MatchManager.Instance!.respawnSafeTimeInSeconds + 0.2f);

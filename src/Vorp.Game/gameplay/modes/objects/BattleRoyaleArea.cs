@@ -82,14 +82,29 @@ public sealed partial class BattleRoyaleArea : NetComponent, IDamageDealer
     /// <summary>Server: gathers one frame's damage for a fighter outside.</summary>
     public void ApplyDamage(Character character)
     {
-        var frames = Time.Delta * ReferenceRate;
-        var factor = playerDamageScales.GetValueOrDefault(character, 0);
-        if (factor == 0)
-            factor = 1;
-        else if (Time.Real > startTime + damageScalingStartAfter)
-            factor *= MathF.Pow(damageScale, frames);
-        playerDamageScales[character] = factor;
-        unsentDamage[character] = unsentDamage.GetValueOrDefault(character) + factor * damageAmount * frames;
+        var known = playerDamageScales.TryGetValue(character, out var factor);
+        var growing = known && Time.Real > startTime + damageScalingStartAfter;
+        var (damage, grown) = Gather(known ? factor : 1, growing, damageScale, damageAmount, Time.Delta);
+        playerDamageScales[character] = grown;
+        unsentDamage[character] = unsentDamage.GetValueOrDefault(character) + damage;
+    }
+
+    /// <summary>
+    /// The damage of <paramref name="seconds"/> outside at a factor, and the factor after them: per second what
+    /// <see cref="ReferenceRate"/> frames would give, whatever the frame rate.
+    /// </summary>
+    internal static (float Damage, float Factor) Gather(
+        float factor,
+        bool growing,
+        float scale,
+        float amount,
+        float seconds
+    )
+    {
+        var frames = seconds * ReferenceRate;
+        if (growing)
+            factor *= MathF.Pow(scale, frames);
+        return (factor * amount * frames, factor);
     }
 
     /// <summary>Takes the figures of the running mode's "fog_config".</summary>
