@@ -102,6 +102,13 @@ public sealed class Roundabout : BattleMap
             map.Solid(PropKit.ToyBlock(block, i), block, OnRing(28.5f, angle + 22.5f), angle);
             map.Hotspot(OnRing(33, angle), new(14, 4, 14));
         }
+        // Cover on the lawn, between the first spawns, so that nobody starts in the open.
+        for (var i = 0; i < 12; i++)
+        {
+            var angle = i * 30f + 11;
+            var block = i % 2 == 0 ? new Vector3(2.2f, 1.6f, 1.4f) : new Vector3(1.6f, 2.4f, 1.6f);
+            map.Solid(PropKit.ToyBlock(block, i + 2), block, OnRing(40.5f, angle), angle);
+        }
         for (var i = 0; i < 6; i++)
             map.Scenery(PropKit.Tree(6 + i % 3, i), OnRing(47, i * 60 + 10));
     }
@@ -113,6 +120,8 @@ public sealed class Roundabout : BattleMap
             var angle = i * 60f;
             var stall = new Vector3(3.2f, 1.4f, 1.6f);
             map.Solid(PropKit.ToyBlock(stall, i + 3), stall, OnRing(19, angle + 30), angle + 30);
+            var wall = new Vector3(6, 1.8f, 0.8f);
+            map.Solid(PropKit.BlockWall(wall, Paints.Toy(i + 1)), wall, OnRing(27.5f, angle + 15), angle + 15);
             map.Crate(OnRing(25, angle));
             map.Crate(OnRing(13.5f, angle + 30));
         }
