@@ -15,10 +15,15 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     private const float ServerEndDelay = 10;
     private const float ClientEndDelay = 3;
 
+    /// <summary>Seconds for which the end waits for the backend to take the survivors' ranks.</summary>
+    private const float ReportPatience = 5;
+
     private static readonly int[] everyTeam = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
 
     private bool spawnSubscribed;
     private bool hostEnding;
+    private bool awaitingReports;
+    private int pendingReports;
 
     /// <summary>In joining order on the server.</summary>
     protected readonly List<FreeForAllPlayerData> playerDatas = [];
@@ -68,6 +73,9 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
 
     public override int GetBotTeam() => playerDatas.Count + 1;
 
+    /// <summary>Nobody scores for a team: everyone is on a team of their own, and ranks decide the match.</summary>
+    public override void AddScore(int team, int amount) { }
+
     public override int AddPlayer(SceneObject player, string playerId, int networkId, string playerName)
     {
         var controller = player.GetComponent<NetworkPlayerController>();
@@ -97,28 +105,51 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
 
     public override void EndGameMode()
     {
-        if (matchEnded && !hostEnding)
+        if ((matchEnded && !hostEnding) || awaitingReports)
             return;
-        if (IsServer)
-            RankSurvivors();
+        if (IsServer && RankSurvivors() > 0)
+        {
+            // The end lets the players go, who then read what the match paid: their ranks must be in by then.
+            awaitingReports = true;
+            StartRoutine(EndOnceReported());
+            return;
+        }
         base.EndGameMode();
     }
 
     /// <summary>
     /// Server: whoever is still in when the match ends otherwise than by a last survivor shares one rank, the best
-    /// left, and each person among them is reported.
+    /// left, and each person among them is reported. Returns how many people were.
     /// </summary>
-    protected void RankSurvivors()
+    protected int RankSurvivors()
     {
         var shared = playerDatas.Count - playerDatas.Count(record => record.IsRanked);
+        var reported = 0;
         foreach (var record in playerDatas)
         {
             if (record.rank != -1)
                 continue;
             record.rank = shared;
-            if (!record.IsBot)
-                Report(record, shared, endsMatch: false);
+            if (record.IsBot)
+                continue;
+            reported++;
+            pendingReports++;
+            Report(record, shared, endsMatch: false, () => pendingReports--);
         }
+        return reported;
+    }
+
+    private IEnumerator<Wait> EndOnceReported()
+    {
+        var since = Time.Real;
+        yield return Wait.Until(() => pendingReports <= 0 || Time.Real > since + ReportPatience);
+        EndAsBase();
+    }
+
+    private void EndAsBase()
+    {
+        awaitingReports = false;
+        base.EndGameMode();
     }
 
     protected override void LoadConfig(string modeName)
@@ -227,7 +258,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     }
 
     /// <summary>Stores a person's rank and tells the backend; the winner's report, or any on a host, ends the match.</summary>
-    protected void Report(FreeForAllPlayerData record, int rank, bool endsMatch)
+    protected void Report(FreeForAllPlayerData record, int rank, bool endsMatch, Action? answered = null)
     {
         var playerId = record.character?.PlayerId is { Length: > 0 } id ? id : record.playerID;
         matchManager.MatchState.SetEndPosition(playerId, rank);
@@ -235,7 +266,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
         var report = new MatchLoss(rank, matchManager.MatchId, playerId, score);
         if (!endsMatch)
         {
-            NetworkRequest.Send(MatchRoutes.Lost, report, null);
+            NetworkRequest.Send(MatchRoutes.Lost, report, answered is null ? null : _ => answered());
             return;
         }
         // Whichever comes first ends it: the reply, or the wait for one that never comes.
@@ -289,8 +320,8 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     {
         if (matchEnded || GetPlayerRank() <= 1)
             return;
-        if (IsServer)
-            matchEnded = true;
+        // On a pure client only this client's match has ended; the server's value replaces it at its next change.
+        matchEnded = true;
         StartRoutine(ClientDelayedEndMatch());
     }
 

@@ -23,6 +23,11 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
     private string? matchId;
     private int retriesLeft;
 
+    static GUIWidgetFFAEnd() => EngineLoop.OnReset(() => OnGameResultReceived = null);
+
+    /// <summary>With the player's state, when it is shown.</summary>
+    public static event Action<string>? OnGameResultReceived;
+
     public Action? OnBackPressed { get; set; }
 
     // None of the parts is `required`: one generic factory makes every mode's screen, which that would forbid.
@@ -180,6 +185,7 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
                 _ => profile.lossesInRow,
             };
         }
+        OnGameResultReceived?.Invoke(localPlayerWinState);
         HandleTrophyVisuals(localPlayerWinState, me.trophyChange);
         Routine.After(spawnModelDelay, SpawnModels, this);
     }
