@@ -78,7 +78,7 @@ public sealed class WindowHost : IHost
         else
             virtualClock.RunFrame();
         lastFrame = start;
-        if (!Rl.IsWindowMinimized())
+        if (!Rl.IsWindowMinimized() && (!Screen.DrawsOnlyCaptures || Screen.IsCaptureAwaited))
             Draw(start);
         DebugLines.Expire();
     }

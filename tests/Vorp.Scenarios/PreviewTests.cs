@@ -58,6 +58,33 @@ public sealed class PreviewTests
     }
 
     [Fact]
+    public void The_start_holds_its_countdown_and_shows_another_modes_line_up_from_the_match_in_place_of_its_own()
+    {
+        using var stage = new PreviewStage(window: false);
+        var starts = ScreenPreviews.All.Where(preview => preview.Fixture.Place == PreviewPlace.Start).ToList();
+        var siege = starts.First(preview => preview.Screen == nameof(GUIWidgetSiegeStartPlayers));
+
+        var root = stage.Open(siege);
+
+        var own = PreviewStage.InMatch(nameof(GUIWidgetGemGrabStartPlayers));
+        Assert.False(own.Active);
+        var fighters = Qel.Characters.Character.AllCharacters.Select(character => character.Object.Name).ToHashSet();
+        var names = root.GetComponentsInChildren<GUIWidgetGameStartPlayerInfo>()
+            .Select(card => card.playerName.Text ?? "")
+            .Where(name => name != "")
+            .ToList();
+        Assert.NotEmpty(names);
+        Assert.All(names, name => Assert.Contains(name, fighters));
+        // Far longer than the countdown would last on its own.
+        foreach (var preview in starts.Take(24))
+            stage.Open(preview);
+        Assert.False(Qel.Match.MatchManager.Instance!.IsMatchStarted);
+
+        stage.Close();
+        Assert.True(own.Active);
+    }
+
+    [Fact]
     public void The_hud_previews_follow_the_menus_in_a_hosted_match_and_the_stage_does_not_go_back()
     {
         using var stage = new PreviewStage(window: false);

@@ -65,6 +65,22 @@ public sealed class LayoutCheckTests : CanvasTest
         Assert.Equal((LayoutRule.Escape, problem), (finding.Rule, finding.Problem));
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void An_empty_field_counts_as_words_only_while_its_placeholder_shows(bool hinted, int findings)
+    {
+        var (typed, hint) = (Words(""), Words("Your name"));
+        var field = new TextField { Label = typed.Require<Label>(), Placeholder = hint.Require<Label>() };
+        var screen = Show(Screen(Layout.Blank(400, 80).Named("Field").With(field).Add(hint, typed)));
+        hint.Require<Label>().Enabled = hinted;
+
+        var found = Check.Check("a field", screen);
+
+        Assert.Equal(findings, found.Count);
+        Assert.All(found, finding => Assert.Equal(LayoutRule.EmptyLabel, finding.Rule));
+    }
+
     [Fact]
     public void Other_canvases_are_out_of_the_way_while_a_screen_is_judged_and_back_afterwards()
     {

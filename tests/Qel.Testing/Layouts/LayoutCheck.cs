@@ -75,7 +75,8 @@ public sealed class LayoutCheck(IHost host, LayoutRules rules)
         var path = PathOf(root, label);
         if (text.Length == 0)
         {
-            if (!rules.MayBeBlank(label))
+            // An empty field shows its placeholder instead.
+            if (!rules.MayBeBlank(label) && !IsEmptyField(label))
                 yield return new(screen, path, LayoutRule.EmptyLabel, "it shows no words");
             yield break;
         }
@@ -91,6 +92,11 @@ public sealed class LayoutCheck(IHost host, LayoutRules rules)
         if (Cut(label) is { } how)
             yield return new(screen, path, LayoutRule.ClippedText, $"\"{Short(text)}\" {how}");
     }
+
+    private static bool IsEmptyField(Label label) =>
+        label.Object.GetComponentInParent<TextField>() is { Placeholder: { } placeholder } field
+        && field.Label == label
+        && placeholder.Enabled;
 
     private static string? Cut(Label label)
     {

@@ -43,6 +43,7 @@ public sealed class CheckCommand : IDevCommand
             List<Finding> findings =
             [
                 .. Implementations.Of<IContentCheck>().SelectMany(check => check.Run()).Distinct(),
+                .. ScreenCheck.Previews(session),
             ];
             return [.. findings, .. log.Errors.Select(error => new Finding("the log", "error", error))];
         }

@@ -4,13 +4,17 @@ using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.Testing.Layouts;
 using Vorp.Content;
+using Vorp.Dev.Driving;
+using Vorp.Dev.Previews;
 using Vorp.Dev.Shots;
 
 namespace Vorp.Dev.Checks;
 
 /// <summary>
 /// Every screen of <c>./dev shots</c>, at each window shape that players have, passes the layout rules: words whole,
-/// readable, translated and there, icons there, controls apart and reachable by pointer and focus.
+/// readable, translated and there, icons there, controls apart and reachable by pointer and focus. The previews, filled
+/// with made-up data and in long text, are judged last by <see cref="Previews"/>, because they leave the game cut off
+/// the backend and past a match.
 /// </summary>
 public sealed class ScreenCheck : IContentCheck
 {
@@ -25,6 +29,32 @@ public sealed class ScreenCheck : IContentCheck
     {
         MayBeBlank = part => part is not Label || part.GetComponent<LocalizedLabel>() is null,
     };
+
+    /// <summary>The previews' screens have settled on the stage before they are judged.</summary>
+    private static readonly LayoutRules staged = filled with { SettleTime = 0 };
+
+    private static readonly LayoutRules stagedBare = unfilled with { SettleTime = 0 };
+
+    /// <summary>
+    /// Every one of <see cref="ScreenPreviews.All"/>, opened on a stage in the session, which must be at the menu. Each
+    /// finding names the preview (size, length and screen), the element and the rule.
+    /// </summary>
+    public static List<Finding> Previews(DriveSession session)
+    {
+        using var stage = new PreviewStage(session);
+        var (full, empty) = (new LayoutCheck(session.Host, staged), new LayoutCheck(session.Host, stagedBare));
+        List<LayoutFinding> findings = [];
+        foreach (var preview in ScreenPreviews.All)
+        {
+            var root = stage.Open(preview);
+            var check = preview.Fixture.Name == TemplateFixture.Name ? empty : full;
+            findings.AddRange(check.Check(preview.Name, root));
+        }
+        return
+        [
+            .. findings.Select(found => new Finding(found.Screen, found.Element, $"{found.Rule}: {found.Problem}")),
+        ];
+    }
 
     public IEnumerable<Finding> Run()
     {

@@ -14,6 +14,38 @@ public static class PreviewOpen
     public static ScreenFixture Widget(string widget, object? args = null, string name = "") =>
         new(widget, name, stage => OpenWidget(stage.Gui, widget, args).Object);
 
+    /// <summary>
+    /// A fixture that makes the widget and opens it over the stage's match, in that place, as another mode or an event
+    /// would there, in place of the match's own of those classes; the widget goes when the preview closes.
+    /// </summary>
+    public static ScreenFixture InMatch(string widget, PreviewPlace place, params string[] insteadOf) =>
+        new(widget, place.ToString().ToLowerInvariant(), stage => Extra(stage, widget, null, insteadOf))
+        {
+            Place = place,
+        };
+
+    /// <summary>
+    /// Opens the widget with the arguments for the preview alone, hides the shown widgets of the classes that it stands in for (its own
+    /// class among them), and has the stage undo both afterwards.
+    /// </summary>
+    public static SceneObject Extra(PreviewStage stage, string widget, object? args, params string[] insteadOf)
+    {
+        string[] classes = [widget, .. insteadOf.Where(other => other != "")];
+        foreach (
+            var shown in SceneDirector
+                .FindAll<WidgetBehaviour>()
+                .Where(other => classes.Contains(other.GetType().Name) && other.Object.Active)
+                .ToList()
+        )
+        {
+            shown.Object.Active = false;
+            stage.WhenClosing(() => shown.Object.Active = shown.IsAlive());
+        }
+        var made = OpenWidget(stage.Gui, widget, args);
+        stage.WhenClosing(() => stage.Gui.RemoveWidget(made));
+        return made.Object;
+    }
+
     public static SceneObject OpenWindow(GUIManager gui, string window, object? args = null) =>
         (gui.OpenWindow(window, args) ?? throw new InvalidOperationException($"{window} did not open.")).Object;
 

@@ -6,7 +6,13 @@ public enum PreviewPlace
     /// <summary>The menu, with the made-up account.</summary>
     Menu,
 
-    /// <summary>A match of team war against bots that the stage hosts.</summary>
+    /// <summary>
+    /// A match of team war against bots that the stage hosts, before its start: the line-up and the first choice of a
+    /// blaster. While a preview opens here, the stage holds the countdown.
+    /// </summary>
+    Start,
+
+    /// <summary>That match, under way.</summary>
     Battle,
 
     /// <summary>That match, with the player tagged out by an opponent and waiting to return.</summary>

@@ -19,6 +19,9 @@ public sealed class PreviewStage : IDisposable
     /// <summary>Seconds for entrances, count-ups and lists to settle.</summary>
     public const float SettleTime = 0.8f;
 
+    /// <summary>Seconds within which a hosted match offers its first blaster.</summary>
+    private const float StartPatience = 30;
+
     /// <summary>Seconds within which a match's results are paid and shown.</summary>
     private const float ResultPatience = 30;
 
@@ -28,17 +31,38 @@ public sealed class PreviewStage : IDisposable
     /// <summary>Seconds for the banner of the match's start to go.</summary>
     private const float StartTime = 2;
 
+    /// <summary>Seconds before the start at which the countdown is held while the start is previewed.</summary>
+    private const float HeldCountdown = 5;
+
+    /// <summary>Seconds into the match at which its clock is held while the battle is previewed.</summary>
+    private const float HeldClock = 20;
+
+    /// <summary>The share of the score limit that neither team passes while the battle is previewed.</summary>
+    private const float HeldScore = 0.6f;
+
     /// <summary>Seconds from a fall until the way back is offered.</summary>
     private const float FallTime = 2;
 
     private readonly List<SceneObject> staged = [];
     private readonly List<Action> undos = [];
+    private readonly bool ownsSession;
     private LongTexts? longTexts;
     private PreviewPlace place;
 
+    /// <summary>Starts the game for the previews, and ends it when disposed.</summary>
     public PreviewStage(bool window)
+        : this(new DriveSession(new DriveOptions { Window = window, Size = ScreenPreviews.Sizes[0] }), owns: true) { }
+
+    /// <summary>
+    /// Stages the previews in a running game, which it takes to the menu if need be and leaves cut off the backend,
+    /// past the match's results, to whoever owns the session.
+    /// </summary>
+    public PreviewStage(DriveSession session)
+        : this(session, owns: false) { }
+
+    private PreviewStage(DriveSession session, bool owns)
     {
-        Session = new DriveSession(new DriveOptions { Window = window, Size = ScreenPreviews.Sizes[0] });
+        (Session, ownsSession) = (session, owns);
         Session.ReachMenu();
         Gui = Game.RequireModule<GUIManager>();
         Account = PreviewAccount.Fill();
@@ -52,6 +76,9 @@ public sealed class PreviewStage : IDisposable
 
     public PreviewAccount Account { get; }
 
+    /// <summary>The id of the stage's match, once it has ended; result screens are opened with it.</summary>
+    public string? MatchId { get; private set; }
+
     /// <summary>Closes the last preview, sizes the screen, and opens this one; the result is its root, laid out.</summary>
     public SceneObject Open(ScreenPreview preview)
     {
@@ -59,6 +86,10 @@ public sealed class PreviewStage : IDisposable
             throw new InvalidOperationException($"The stage has left the {preview.Fixture.Place} for the {place}.");
         Close();
         Reach(preview.Fixture.Place);
+        if (place == PreviewPlace.Start)
+            HoldCountdown();
+        else if (place is PreviewPlace.Battle or PreviewPlace.Down)
+            HoldClock();
         Screen.Resize(preview.Size.Width, preview.Size.Height);
         longTexts = preview.LongText ? new LongTexts() : null;
         Session.Driver.Wait(0.05f);
@@ -101,14 +132,26 @@ public sealed class PreviewStage : IDisposable
         longTexts = null;
     }
 
-    // Hosts a match of team war against bots, with the backend's queue running again for it; has an opponent tag the
-    // player out; ends the match and waits for its results: as far as the next place needs.
+    // Hosts a match of team war against bots, with the backend's queue running again for it, up to the choice of the
+    // first blaster; takes it up; has an opponent tag the player out; ends the match and waits for its results: as far
+    // as the next place needs.
     private void Reach(PreviewPlace next)
     {
         if (place == PreviewPlace.Menu && next > place)
         {
             Game.RequireModule<NetworkRequestManager>().StartQueue();
-            Session.StartMatch(GameModeTypes.VorpWar);
+            Session.LaunchMatch(GameModeTypes.VorpWar);
+            Session.Driver.WaitUntil(
+                () => SceneDirector.Find<BlasterChooser>()?.Slots is [{ button.Interactable: true }, ..],
+                "the first blaster is offered",
+                StartPatience
+            );
+            place = PreviewPlace.Start;
+        }
+        if (place == PreviewPlace.Start && next > place)
+        {
+            // Opponents' darts leave the player standing, so that the battle's previews show the HUD, not a fall.
+            Session.TakeUpArms().IsDamageDisabled = true;
             Session.Driver.Wait(StartTime);
             place = PreviewPlace.Battle;
         }
@@ -122,15 +165,36 @@ public sealed class PreviewStage : IDisposable
         }
         if (place == PreviewPlace.Down && next > place)
         {
+            void Ended(object? id) => MatchId = id as string;
+            GameEvent.RegisterToEvent(Qel.GameEventName.MatchEndedOnClient, Ended);
             MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
             Session.Driver.Run($"wait RESULTS/NEXT within {ResultPatience}");
+            GameEvent.UnRegisterEvent(Qel.GameEventName.MatchEndedOnClient, Ended);
             place = PreviewPlace.Result;
         }
+    }
+
+    // Keeps the match from starting while its start is looked at.
+    private static void HoldCountdown()
+    {
+        var mode = MatchManager.Instance!.GetSelectedGameMode()!;
+        mode.waitTimeLeft = Math.Min(HeldCountdown, mode.TimeToEndCameraDriveBeforeMatch);
+    }
+
+    // Keeps the match from running out of time, or a team from reaching the limit, while it is looked at: the bots
+    // fight on meanwhile.
+    private static void HoldClock()
+    {
+        var mode = MatchManager.Instance!.GetSelectedGameMode()!;
+        mode.matchStartTime = Math.Max(mode.matchStartTime, Qel.Match.Gamemode.GameMode.NetworkTime - HeldClock);
+        var most = (int)(mode.scoreLimit * HeldScore);
+        (mode.Team1Score, mode.Team2Score) = (Math.Min(mode.Team1Score, most), Math.Min(mode.Team2Score, most));
     }
 
     public void Dispose()
     {
         Close();
-        Session.Dispose();
+        if (ownsSession)
+            Session.Dispose();
     }
 }

@@ -39,12 +39,16 @@ public sealed class ShotsCommand : IDevCommand
     {
         using var stage = new PreviewStage(window: true);
         var driver = stage.Session.Driver;
+        // Only the pictures are drawn; the frames in which screens settle are run without one.
+        Screen.DrawsOnlyCaptures = true;
         foreach (var preview in ScreenPreviews.All.Where(preview => $"screens/{preview.Name}".Contains(only)))
         {
             stage.Open(preview);
             Save($"screens/{preview.Name}");
         }
         stage.Close();
+        // The match's results outlast their previews, and would cover the sheets that follow.
+        stage.Gui.Clear();
 
         Screen.Resize(size[0], size[1]);
         SceneDirector.Active.Roots.ToList().ForEach(root => root.DestroyNow());

@@ -64,6 +64,15 @@ public static class Screen
     /// <summary>Sets the size; a window follows before its next frame.</summary>
     public static void Resize(int width, int height) => (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
 
+    /// <summary>
+    /// Whether a window draws only the frames that somebody captures, and runs the others without a picture: for
+    /// tools that settle and photograph many screens in turn.
+    /// </summary>
+    public static bool DrawsOnlyCaptures { get; set; }
+
+    /// <summary>Whether the next frame drawn is awaited by a capture.</summary>
+    public static bool IsCaptureAwaited => captures.Count > 0;
+
     /// <summary>The next frame that is drawn. Fails without a window.</summary>
     public static Task<Texture> Capture()
     {
@@ -90,6 +99,7 @@ public static class Screen
             Resize(1920, 1080);
         (QualityLevel, TargetFrameRate, VerticalSync) = (HighestQuality, 60, true);
         (RenderScale, Outlines, Grayscale, FullScreen, LastFrame) = (1f, true, 0f, false, null);
+        DrawsOnlyCaptures = false;
         while (captures.TryDequeue(out var capture))
             capture.SetCanceled();
     }

@@ -150,6 +150,10 @@ public sealed class BattleSettingsScreen : IContentPack
     {
         var cap = Theme.KeyCap(out var label);
         label.Text = keys;
-        return Layout.Row(cap, Theme.Caption(meaning).Lines(1)).Gap(Spacing.Small).Align(Pivot.Left).FillWidth();
+        return Layout
+            .Row(cap, Theme.Caption(meaning).Lines(2).Align(Pivot.Left).FillWidth())
+            .Gap(Spacing.Small)
+            .Align(Pivot.Left)
+            .FillWidth();
     }
 }

@@ -49,8 +49,8 @@ public sealed class NamePlateScreens : IContentPack
 
     private static SceneObject NamePlate()
     {
-        var number = Theme.Heading(out var health).FontSize(20f).Dock(Pivot.Center);
-        var bar = HealthBar(out var healthView, 150f, 24f, health).Add(number, Healing(out var healing, 150f, 24f));
+        var number = Theme.Heading(out var health).FontSize(TypeScale.Caption).Dock(Pivot.Center);
+        var bar = HealthBar(out var healthView, 150f, 28f, health).Add(number, Healing(out var healing, 150f, 28f));
         var signal = Theme.Icon(Icons.Signal, 28f).Tint(Palette.Coral).Inactive();
         // Opaque, so that of two plates that meet, the nearer one's name is read whole over the other's.
         var title = Theme

@@ -156,9 +156,10 @@ public sealed class RespawnScreens : IContentPack
             .Add(Theme.Icon(Icons.Lock, 96f).Dock(Pivot.Center));
         return Theme
             .Card(
-                Theme.BlasterIcon(out var picture, 136f),
+                Theme.BlasterIcon(out var picture, 112f),
                 Theme.HeadingView(out var name).MaxSize(SlotWidth - 2 * Spacing.Medium),
-                Layout.Row(Theme.CaptionView(out var kind), Rarity(out var rarity)).Gap(Spacing.Small),
+                // Above each other, so that longer languages keep both at the type scale.
+                Layout.Column(Theme.CaptionView(out var kind), Rarity(out var rarity)).Gap(0f),
                 Level(out var level).Dock(Pivot.TopRight, -10f, -12f),
                 PowerCard(out var card).Dock(Pivot.Right, -10f, 20f),
                 Theme.Icon(Icons.Flag, 48f).Dock(Pivot.Left, 14f, 20f).Inactive().As(out var quest),

@@ -11,7 +11,7 @@ public sealed class LineUpScreens : IContentPack
 {
     private const int TeamSize = 5;
     private const int Blasters = 3;
-    private const float CardWidth = 300;
+    private const float CardWidth = 340;
 
     /// <summary>The sides begin under the HUD's top corners, the minimap's among them, which stay on screen meanwhile.</summary>
     private const float SidesTop = Spacing.Large + Hud.MinimapScreens.Height + Spacing.Medium;
@@ -136,7 +136,7 @@ public sealed class LineUpScreens : IContentPack
         Theme
             .HeadingView(out name)
             .FontSize(TypeScale.Caption)
-            .MaxSize(196)
+            .MaxSize(CardWidth - 104)
             .Set<Label>(label => label.UsesMarkup = false);
 
     private static GUIWidgetGameStartWeaponInfo Slot()

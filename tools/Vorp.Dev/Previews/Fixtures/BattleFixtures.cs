@@ -25,6 +25,7 @@ public sealed class BattleFixtures : IScreenFixtures
         nameof(GUIWidgetInputController),
         nameof(GUIWidgetMatchStatusVorpWar),
         nameof(GUIWidgetMinimap),
+        nameof(GUIWidgetMinimapPlayer),
         nameof(GUIWidgetHealthbar),
         nameof(GUIWidgetPing),
         nameof(GUIWidgetMessages),

@@ -1,5 +1,6 @@
 using Qel;
 using Qel.GUI;
+using Qel.GUI.Windows;
 using Qel.Store;
 using Qel.TeamUp;
 
@@ -50,11 +51,23 @@ public sealed class MenuFixtures : IScreenFixtures
             PreviewOpen.Window(nameof(GUIWindowConnecting)),
             PreviewOpen.Window(nameof(GUIWindowBetaEnd)),
             PreviewOpen.Window(nameof(GUIWindowLobby), GameModeTypes.VorpWar),
+            new(nameof(LoadingWindow), Loading),
             PreviewOpen.Widget(nameof(GUIWidgetVelkornPopup)),
             PreviewOpen.Widget(nameof(WidgetPromoCode)),
             new(nameof(WidgetTeamUpInvitePopUp), Invitation),
             .. waiting.Select(wait => new ScreenFixture(wait.Widget, "lobby", stage => InLobby(stage, wait))),
         ];
+
+    /// <summary>How far the preview's loading has come.</summary>
+    private const float LoadedShare = 0.6f;
+
+    // Part of the way through loading, as between the start and the menu.
+    private static SceneObject Loading(PreviewStage stage)
+    {
+        var root = PreviewOpen.OpenWindow(stage.Gui, nameof(LoadingWindow));
+        root.Require<LoadingWindow>().Progress(LoadedShare);
+        return root;
+    }
 
     // The party of the account, as its other member would invite the player to it.
     private static SceneObject Invitation(PreviewStage stage)

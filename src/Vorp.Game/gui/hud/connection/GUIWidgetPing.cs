@@ -46,17 +46,27 @@ public sealed class GUIWidgetPing : HUDWidget
         pings.Add((int)Math.Round(roundTripSeconds * 1000 * 0.5));
         if (pings.Count > MostPings)
             pings.RemoveAt(0);
-        pingView?.Text = NetServer.Active ? "" : $"{pings[^1]}";
+        ShowPing(NetServer.Active ? "" : $"{pings[^1]}");
         EvaluateIndicator();
     }
 
     protected override void OnOpen(object? args)
     {
         pingView = GetView<LabelView>("Ping");
+        ShowPing("");
         pings.Clear();
         sampling = StartRoutine(Sample());
         if (!showFrames)
             frame?.Object.Active = false;
+    }
+
+    // A host measures no delay to itself: then there is no number, and no empty space where it would be.
+    private void ShowPing(string text)
+    {
+        if (pingView is null)
+            return;
+        pingView.Text = text;
+        pingView.Object.Active = text.Length > 0;
     }
 
     protected override void OnClose()

@@ -38,7 +38,11 @@ public sealed class GUIWidgetMessages : Widget
         if (GetView<IMessageView>("PreMatchCountDown") is { } preMatch)
             BindText("preMatchCountDown", preMatch.SetMessage);
         if (helperTexts is not null)
+        {
+            // A hint written before the HUD opened shows; without one the line stays hidden.
+            helperTexts.SetMessage(GetValue<StringValue>("helperTextMessage")?.Value);
             Bind<StringValue, string?>("helperTextMessage", helperTexts.SetMessage);
+        }
         winningTeamObject?.Active = false;
     }
 

@@ -1,0 +1,69 @@
+using Qel;
+using Qel.GUI;
+
+namespace Vorp.Dev.Previews.Fixtures;
+
+/// <summary>
+/// The HUD and results of the other modes, each opened over the stage's match of team war in place of team war's own,
+/// as their own match would open them; and the notices that only idleness or a mode's area brings up.
+/// </summary>
+public sealed class ModeHudFixtures : IScreenFixtures
+{
+    private static readonly (string Widget, string Own)[] battle =
+    [
+        (nameof(GUIWidgetMatchStatus), nameof(GUIWidgetMatchStatusVorpWar)),
+        (nameof(GUIWidgetMatchStatusDartHunt), nameof(GUIWidgetMatchStatusVorpWar)),
+        (nameof(GUIWidgetMatchStatusSiege), nameof(GUIWidgetMatchStatusVorpWar)),
+        (nameof(GUIWidgetMinimapFreeForAll), nameof(GUIWidgetMinimap)),
+        (nameof(GUIWidgetMinimapGemGrab), nameof(GUIWidgetMinimap)),
+        (nameof(GUIWidgetMinimapMegaFFA), nameof(GUIWidgetMinimap)),
+        (nameof(GUIWidgetMinimapSiege), nameof(GUIWidgetMinimap)),
+        (nameof(GUIWidgetBRAreaWarning), ""),
+    ];
+
+    private static readonly string[] results =
+    [
+        nameof(GUIWidgetGemGrabEnd),
+        nameof(GUIWidgetGemGrabEndFtue),
+        nameof(GUIWidgetRandomEventEnd),
+    ];
+
+    public IEnumerable<ScreenFixture> Fixtures() =>
+        [
+            .. battle.Select(part => PreviewOpen.InMatch(part.Widget, PreviewPlace.Battle, part.Own)),
+            // Opened with the match's id, each fetches its result as the game's own does.
+            .. results.Select(end => new ScreenFixture(
+                end,
+                "result",
+                stage => PreviewOpen.Extra(stage, end, stage.MatchId, nameof(GUIWidgetVorpWarEnd))
+            )
+            {
+                Place = PreviewPlace.Result,
+            }),
+            new(nameof(GUIWidgetAFK), "battle", stage => Idle(stage, nameof(GUIWidgetAFK)))
+            {
+                Place = PreviewPlace.Battle,
+            },
+            new(nameof(GUIWidgetInputHelp), "battle", stage => Idle(stage, nameof(GUIWidgetInputHelp)))
+            {
+                Place = PreviewPlace.Battle,
+            },
+        ];
+
+    // As a player who has stood still long enough sees it. The help is the tutorial's, so the match has none of its
+    // own; a watch made afresh would take the idle player out of the match.
+    private static SceneObject Idle(PreviewStage stage, string widget)
+    {
+        var root =
+            widget == nameof(GUIWidgetAFK) ? PreviewStage.InMatch(widget) : PreviewOpen.Extra(stage, widget, null);
+        var notice = root.Require<WidgetBehaviour>() switch
+        {
+            GUIWidgetAFK afk => afk.WarningObject,
+            GUIWidgetInputHelp help => help.helpObject,
+            var other => throw new ArgumentException($"{other} does not wait for idleness.", nameof(widget)),
+        };
+        notice.Active = true;
+        stage.WhenClosing(() => notice.Active = false);
+        return root;
+    }
+}
