@@ -187,6 +187,8 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
         }
         OnGameResultReceived?.Invoke(localPlayerWinState);
         HandleTrophyVisuals(localPlayerWinState, me.trophyChange);
+        // The podium stands at once; the figure steps onto it a moment later.
+        ShowSlot(me);
         Routine.After(spawnModelDelay, SpawnModels, this);
     }
 
@@ -208,9 +210,7 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
             Debug.LogError("no weaponId, using default");
             look = look with { weaponId = defaultWeaponId };
         }
-        matchEndPlayerVisuals.Initialize(me);
-        matchEndPlayerVisuals.SetPlayerName(me.playerName);
-        matchEndPlayerVisuals.Open();
+        ShowSlot(me);
         matchEndPlayerVisuals.GetModelView().LoadPreview(look, colorListAsset, HandleEndAnimations);
     }
 
@@ -219,6 +219,14 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
     {
         if (rank != 0)
             TrySetAnimations(model, rank <= LastCheeringPlace);
+    }
+
+    private void ShowSlot(MatchEndPlayerData me)
+    {
+        matchEndPlayerVisuals.Initialize(me);
+        matchEndPlayerVisuals.SetPlayerName(me.playerName);
+        if (!matchEndPlayerVisuals.IsActive)
+            matchEndPlayerVisuals.Open();
     }
 
     protected void SetRankLabelText(string text)
