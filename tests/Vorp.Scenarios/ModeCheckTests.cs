@@ -15,7 +15,10 @@ public sealed class ModeCheckTests
             [
               { "type": "GemRush", "available_maps": ["Full"] },
               { "type": "VorpWar", "available_maps": ["Full", "Bare"] },
-              { "type": "RandomEvent", "available_maps": ["Full"] }
+              { "type": "RandomEvent", "available_maps": ["Full"] },
+              { "type": "FreeForAll", "available_maps": ["Full"] },
+              { "type": "ZombieRoyale", "available_maps": ["Full"] },
+              { "type": "MegaFFA", "available_maps": ["Full"] }
             ]
             """
         )
