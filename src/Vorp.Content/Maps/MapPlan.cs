@@ -217,9 +217,10 @@ public sealed class MapPlan
         root.Add(Flyovers.Create(flyover ?? Flyovers.Around(teamSpawns.Children.ElementAtOrDefault(0)?.LocalPosition)));
         root.At(0, FloorHeight);
         // A map without team bases is walked from its lone spawn points.
-        var bases = teamSpawns.Children.Count > 0
-            ? teamSpawns.Children.Select(area => area.Position)
-            : loneSpawns.Children.Select(point => point.Position);
+        var bases =
+            teamSpawns.Children.Count > 0
+                ? teamSpawns.Children.Select(area => area.Position)
+                : loneSpawns.Children.Select(point => point.Position);
         ground.With(new NavigationGround { Settings = new() { ReachableFrom = [.. bases] } });
         return root;
     }

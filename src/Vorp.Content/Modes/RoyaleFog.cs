@@ -21,6 +21,8 @@ public static class RoyaleFog
                 SharedMaterial = new Material(ShaderKind.Transparent) { Color = Palette.Coral.WithAlpha(0.28f) },
             }
         );
-        return new SceneObject("BattleRoyaleArea").Add(sphere).With(new Replica(), new BattleRoyaleArea { sphere = sphere });
+        return new SceneObject("BattleRoyaleArea")
+            .Add(sphere)
+            .With(new Replica(), new BattleRoyaleArea { sphere = sphere });
     }
 }

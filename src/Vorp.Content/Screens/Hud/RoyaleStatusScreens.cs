@@ -85,5 +85,10 @@ public sealed class RoyaleStatusScreens : IContentPack
         );
     }
 
-    private sealed record Parts(SceneObject LivesParent, List<SceneObject> Lives, UILabelView PlayersLeft, SceneObject Notice);
+    private sealed record Parts(
+        SceneObject LivesParent,
+        List<SceneObject> Lives,
+        UILabelView PlayersLeft,
+        SceneObject Notice
+    );
 }

@@ -65,7 +65,10 @@ public class AIStrategyFFA : AIStrategy
         var count = 0;
         foreach (var agent in core.agents)
         {
-            if (agent.ValidObjective is { Type: ObjectiveType.ATTACK_TARGET, TargetEntity: var target } && IsPlayerEntity(target))
+            if (
+                agent.ValidObjective is { Type: ObjectiveType.ATTACK_TARGET, TargetEntity: var target }
+                && IsPlayerEntity(target)
+            )
                 count++;
         }
         return count;
@@ -115,7 +118,8 @@ public class AIStrategyFFA : AIStrategy
         if (bot is null || !bot.controlledEntity.IsLiving())
             return;
         var weapons = bot.controlledEntity.CurrentWeapons;
-        var weaponClass = weapons.Count > 0 && weapons[0].OrNull()?.stats is { } stats ? stats.WeaponClass : WeaponClass.LONG_RANGE;
+        var weaponClass =
+            weapons.Count > 0 && weapons[0].OrNull()?.stats is { } stats ? stats.WeaponClass : WeaponClass.LONG_RANGE;
         var lives = gameMode?.GetRespawnsLeftCount(bot.controlledEntity as PlayerCharacter) ?? 0;
         Aggression.Value = GetWeaponClassAggressionScore(weaponClass) + GetRespawnsLeftAggressionScore(lives);
     }
@@ -134,11 +138,22 @@ public class AIStrategyFFA : AIStrategy
                 TryAssignAttackLastTargetObjective(agent, ObjectivePriorityDesignation.EXTREME);
                 return;
             }
-            if (!(gameMode?.IsFinalStateActive ?? false) && TryAssignAttackContainerObjective(agent, GetClosestContainer(agent, closestContainerSqrDistThreshold), ObjectivePriorityDesignation.HIGH))
+            if (
+                !(gameMode?.IsFinalStateActive ?? false)
+                && TryAssignAttackContainerObjective(
+                    agent,
+                    GetClosestContainer(agent, closestContainerSqrDistThreshold),
+                    ObjectivePriorityDesignation.HIGH
+                )
+            )
                 continue;
             if (IsPlayerHuntingAllowed() && TryAssignPlayerHunter(agent, ObjectivePriorityDesignation.HIGH))
                 continue;
-            TryAssignCaptureTicketObjective(agent, FindClosestTicketToAgent(agent), ObjectivePriorityDesignation.MEDIUM);
+            TryAssignCaptureTicketObjective(
+                agent,
+                FindClosestTicketToAgent(agent),
+                ObjectivePriorityDesignation.MEDIUM
+            );
         }
     }
 
@@ -165,7 +180,11 @@ public class AIStrategyFFA : AIStrategy
         return false;
     }
 
-    private bool TryAssignAttackContainerObjective(AIAgent agent, IWorldEntity? container, ObjectivePriorityDesignation priority)
+    private bool TryAssignAttackContainerObjective(
+        AIAgent agent,
+        IWorldEntity? container,
+        ObjectivePriorityDesignation priority
+    )
     {
         if (!container.IsLiving() || !Accepts(agent, priority))
             return false;
@@ -180,7 +199,10 @@ public class AIStrategyFFA : AIStrategy
             return false;
         if (agent.ValidObjective is { } held && priority >= held.ObjectivePriority)
             return false;
-        if (environmentQuerySystem.GetPlayerEntities().GetRandom() is not { } target || !target.IsSceneObjectAndExists())
+        if (
+            environmentQuerySystem.GetPlayerEntities().GetRandom() is not { } target
+            || !target.IsSceneObjectAndExists()
+        )
             return false;
         AssignObjective(agent, AttackTargetObjective(target, priority));
         return true;

@@ -37,7 +37,10 @@ public partial class FreeForAll
             var points = spawnPointRepository.GetSpawnPoints(cluster);
             if (points.Length == 0)
                 return -1;
-            if (BattleRoyaleArea is not { } area || Array.TrueForAll(points, point => IsInsideBy(area, Foot(point), ClusterMargin)))
+            if (
+                BattleRoyaleArea is not { } area
+                || Array.TrueForAll(points, point => IsInsideBy(area, Foot(point), ClusterMargin))
+            )
                 return cluster;
         }
         return -1;
@@ -58,7 +61,10 @@ public partial class FreeForAll
         {
             foreach (var record in playerDatas)
             {
-                if (record.character is { IsDestroyed: false } fighter && !area.PositionIsInside(fighter.Position + cameraHeight))
+                if (
+                    record.character is { IsDestroyed: false } fighter
+                    && !area.PositionIsInside(fighter.Position + cameraHeight)
+                )
                     area.ApplyDamage(fighter);
             }
         }
@@ -82,7 +88,10 @@ public partial class FreeForAll
         }
         else if (Game.Instance?.CurrentState is FreeForAllGameState { HudWidgets: { } hud })
         {
-            areaWarning = areaWarning.OrNull() ?? hud.FindWidget(nameof(GUIWidgetBRAreaWarning)) ?? hud.AddWidget<GUIWidgetBRAreaWarning>();
+            areaWarning =
+                areaWarning.OrNull()
+                ?? hud.FindWidget(nameof(GUIWidgetBRAreaWarning))
+                ?? hud.AddWidget<GUIWidgetBRAreaWarning>();
             if (!areaWarning.IsActive)
                 areaWarning.Open();
         }

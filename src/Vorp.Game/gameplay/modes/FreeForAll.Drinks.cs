@@ -34,7 +34,10 @@ public partial class FreeForAll
         BoostDamage(collector, gun, DamageMultiplier);
 
         if (!maxHealthModifierDictionary.TryGetValue(collector, out var health))
-            maxHealthModifierDictionary[collector] = health = new MultiplierModifier { ModifierValue = MaxHealthMultiplier };
+            maxHealthModifierDictionary[collector] = health = new MultiplierModifier
+            {
+                ModifierValue = MaxHealthMultiplier,
+            };
         collector.RemoveModifier(ModifyAttributes.MaxHealth, health);
         health.ModifierValue = MaxHealthMultiplier * record.collectedPowerUps;
         collector.InsertModifier(ModifyAttributes.MaxHealth, health);

@@ -94,7 +94,8 @@ public class GUIWidgetMatchStatusFFA : HUDWidget
             return;
         hasShown2PlayerNotification = true;
         twoPlayersLeftNotification.Active = true;
-        Routine.After(twoPlayersLeftNotificationTime, () => twoPlayersLeftNotification.Active = false)
+        Routine
+            .After(twoPlayersLeftNotificationTime, () => twoPlayersLeftNotification.Active = false)
             .StopWhen(() => IsDisposed);
     }
 
