@@ -76,6 +76,7 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(RoadClaim))]
 [JsonSerializable(typeof(MedalRoadClaim))]
 [JsonSerializable(typeof(LeagueResult[]))]
+[JsonSerializable(typeof(MedalsTaken))]
 [JsonSerializable(typeof(Acknowledged))]
 // The records of the quest routes.
 [JsonSerializable(typeof(QuestEntry[]))]

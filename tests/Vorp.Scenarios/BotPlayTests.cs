@@ -112,6 +112,8 @@ public sealed class BotPlayTests(ITestOutputHelper output) : System.IDisposable
     [InlineData(GameModeTypes.GemRush, "Playground", 6)]
     [InlineData(GameModeTypes.GemRush, "RooftopGarden", 6.5f)]
     [InlineData(GameModeTypes.GemRush, "ToyWorkshop", 6)]
+    [InlineData(GameModeTypes.VorpWar, "Funfair", 6)]
+    [InlineData(GameModeTypes.Siege, "Funfair", 6)]
     public void Bots_come_up_from_their_spawn_by_every_lane(GameModeTypes mode, string map, float middleLaneSide)
     {
         var crossings = new LaneCrossings(middleLaneSide);

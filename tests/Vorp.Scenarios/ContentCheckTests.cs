@@ -27,6 +27,13 @@ public sealed class ContentCheckTests
         "NETWORK_SIMULATOR.global.tick_fps"
     )]
     [InlineData("data/items/blasters/yarrix.json", "\"clip_size\": 4,", "\"clip_sise\": 4,", Yarrix + ".level_info[0]")]
+    [InlineData("data/items/characters.json", "\"max_armor\"", "\"max_armour\"", "FIGHTER.level_info[0]")]
+    [InlineData(
+        "data/game/characters.json",
+        "\"DEATH_WAIT_TIME\": 2",
+        "\"DEATH_WAIT_TIME\": \"soon\"",
+        "DEATH_WAIT_TIME"
+    )]
     public void A_misspelt_missing_or_mistyped_member_is_named_by_file_and_key(
         string file,
         string was,

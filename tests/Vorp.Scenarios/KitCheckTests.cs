@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Weapons;
 using Vorp.Dev.Checks;
 
 namespace Vorp.Scenarios;
@@ -57,8 +58,15 @@ public sealed class KitCheckTests
             (Trees, "PERKS_X.level_info[0].perks[1].passive_script"),
             (Trees, "PERKS_X.level_info[0].perks[2].passive_field"),
             (Costumes, "COSTUME_X.passive_script"),
-            (Cards, "POWERCARD_SUPER_ARMOUR"),
-            (Cards, "POWERCARD_VANISH"),
+            // Every other card class, which no item of these files plays.
+            .. CardKind
+                .All.Select(card => card.ItemType)
+                .Where(type => type != "POWERCARD_ENERGY_DRINK")
+                .Select(type => (Cards, type)),
+            // These few items name none of the perks that the game has, so each is named as one that nothing reaches.
+            .. PerkKind
+                .All.Where(kind => !PlayerCharacter.PerksOfEveryGun.Contains(kind.Class.Name))
+                .Select(kind => ("data/items", kind.Name)),
         ];
         Assert.Equal(expected.Order(), found.Order());
     }

@@ -18,7 +18,8 @@ public sealed class ModeCheckTests
               { "type": "RandomEvent", "available_maps": ["Full"] },
               { "type": "FreeForAll", "available_maps": ["Full"] },
               { "type": "ZombieRoyale", "available_maps": ["Full"] },
-              { "type": "MegaFFA", "available_maps": ["Full"] }
+              { "type": "MegaFFA", "available_maps": ["Full"] },
+              { "type": "Duel", "available_maps": ["Full"] }
             ]
             """
         )
@@ -56,7 +57,7 @@ public sealed class ModeCheckTests
     [Fact]
     public void A_screen_without_a_template_and_an_entry_of_no_built_mode_are_named()
     {
-        var listed = ModeEntries.Parse(JsonNode.Parse("""[{ "type": "VorpWar" }, { "type": "Duel" }]"""));
+        var listed = ModeEntries.Parse(JsonNode.Parse("""[{ "type": "VorpWar" }, { "type": "DartHunt" }]"""));
 
         var findings = ModeCheck
             .Rows(ModeDefinitions.All, listed, address => address != "GUIWidgetSiegeStart", _ => true)
@@ -64,7 +65,7 @@ public sealed class ModeCheckTests
             .ToList();
 
         Assert.Contains((ModeCheck.RowsFile, "Siege.WaitingWidget"), findings);
-        Assert.Contains((ModeEntries.File, "GAMEMODE_CONFIG/Duel/type"), findings);
+        Assert.Contains((ModeEntries.File, "GAMEMODE_CONFIG/DartHunt/type"), findings);
         Assert.Contains((ModeEntries.File, "GAMEMODE_CONFIG/GemRush"), findings);
     }
 

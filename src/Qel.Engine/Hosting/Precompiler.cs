@@ -61,7 +61,7 @@ public static partial class Precompiler
         var instances = new Instances();
         foreach (var type in assembly.GetTypes())
         {
-            if (type.ContainsGenericParameters || type.IsInterface)
+            if (type.ContainsGenericParameters || type.IsInterface || IsDataReader(type))
                 continue;
             foreach (var method in type.GetMethods(Declared))
                 compiled += Compile(method, instances);
@@ -76,6 +76,18 @@ public static partial class Precompiler
             }
         }
         return compiled + instances.Compile();
+    }
+
+    // The readers that the serializer generates for data records run when a record is read, once a load; compiled ahead,
+    // they would only compete with the way into a match for the processor and the collector.
+    private static bool IsDataReader(Type type)
+    {
+        for (var outer = type; outer is not null; outer = outer.DeclaringType)
+        {
+            if (outer.IsSubclassOf(typeof(System.Text.Json.Serialization.JsonSerializerContext)))
+                return true;
+        }
+        return false;
     }
 
     private static bool CanCompile(MethodBase method) =>

@@ -49,9 +49,6 @@ public sealed partial class RoadFeature
         return new SeasonResult(season, trophies, removed, new(rules.RewardType, reward), medals, Seen: false);
     }
 
-    /// <summary>The modes whose medals a season's result can carry; a medal road needs its mode here.</summary>
-    private static readonly string[] SeasonResultModes = ["VorpWar", "GemRush", "RandomEvent", "FreeForAll", "Siege"];
-
     private SchedulePeriod Period(Call call, string kind)
     {
         var number = EnterSeason(call.Db, call.PlayerId).Season;
@@ -84,22 +81,14 @@ public sealed partial class RoadFeature
     )
     {
         // A mode's medals are sent only for the modes that had a road in that season.
-        public LeagueResult ToWire(string playerId)
-        {
-            MedalsTaken? Of(string mode) => Medals.TryGetValue(mode, out var medals) ? new(medals, medals) : null;
-            return new(
+        public LeagueResult ToWire(string playerId) =>
+            new LeagueResult(
                 $"{playerId}:{Season}",
                 playerId,
                 Season,
                 Seen,
-                new(Reward.ToWire(), TrophiesRemoved, Trophies),
-                Of("VorpWar"),
-                Of("GemRush"),
-                Of("RandomEvent"),
-                Of("FreeForAll"),
-                Of("Siege")
-            );
-        }
+                new(Reward.ToWire(), TrophiesRemoved, Trophies)
+            ).WithMedals(Medals.Select(pair => KeyValuePair.Create(pair.Key, new MedalsTaken(pair.Value, pair.Value))));
     }
 
     /// <param name="ShareRemoved">Of the trophies above <paramref name="SafeTrophies"/>.</param>

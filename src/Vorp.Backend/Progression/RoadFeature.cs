@@ -17,8 +17,6 @@ public sealed partial class RoadFeature : IFeature
         foreach (var unlock in data.Items.All.Where(item => item.SubCategory == "MODE_UNLOCK"))
         {
             var mode = unlock.Json["inventory_data"]["gamemode_enum"].Text();
-            if (!SeasonResultModes.Contains(mode))
-                throw unlock.Json["inventory_data"]["gamemode_enum"].Mistake("has no medals in a season's result");
             var key = $"MEDAL_ROAD_{mode.ToUpperInvariant()}";
             medalRoads[mode] = new(data.Items[key], "medals", data.Game[key].Items(), recollectable: true, data.Items);
         }

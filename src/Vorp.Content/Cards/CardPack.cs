@@ -55,6 +55,165 @@ public sealed class CardPack : IContentPack
             synth => synth.Play(Band.Whoosh).Sequence(Band.Bell, 0.06f, "B6 G6 E6 B5").Echo(0.12f, 0.3f),
             synth => synth.Sequence(Band.Bell, 0.06f, "B5 E6 G6")
         ),
+        new(
+            "POWERCARD_SAPHREL",
+            Palette.Coral,
+            Polygon(0, 30, 12, 8, 20, -6, 12, -24, 0, -30, -12, -24, -20, -6, -12, 8) - Disc(0, -14, 7),
+            (stats, on, _) =>
+                new DragonCard
+                {
+                    Stats = stats,
+                    vfxAssetOnActivate = on,
+                    areaTemplate = CardAreas.DragonFire,
+                },
+            () => Sparkles.Burst(1.6f, Palette.Coral, Palette.Orange, Palette.Sunflower),
+            synth => synth.Play(Band.Whoosh).Sequence(Band.Horn, 0.07f, "C3 G3 C4 - Eb4")
+        ),
+        new(
+            "POWERCARD_STOMP",
+            Palette.Sunflower,
+            Box(0, -14, 40, 14, 5) | Polygon(-8, 28, 8, 28, 8, 6, 18, 6, 0, -8, -18, 6, -8, 6),
+            (stats, on, _) =>
+                new StompCard
+                {
+                    Stats = stats,
+                    vfxAssetOnActivate = on,
+                    areaTemplate = CardAreas.StompShock,
+                },
+            () => Sparkles.Burst(0.2f, Palette.Sunflower, Palette.Cream),
+            synth => synth.Play(Band.Whoosh).Play(Band.Kick, 90, at: 0.25f)
+        ),
+        new(
+            "POWERCARD_TASER",
+            Palette.Sky,
+            Polygon(6, 32, -14, 2, 0, 2, -6, -32, 14, -2, 0, -2),
+            (stats, on, _) =>
+                new TaserCard
+                {
+                    Stats = stats,
+                    vfxAssetOnActivate = on,
+                    areaTemplate = CardAreas.TaserField,
+                    taserDamageParticle = CardAreas.Spark,
+                },
+            () => Sparkles.Burst(1, Palette.Sky, Palette.Cream),
+            synth => synth.Sequence(Band.Shaker, 0.03f, "C6 C6 C6 C6 C6 C6").Sequence(Band.Bell, 0.05f, "E6 B6")
+        ),
+        new(
+            "POWERCARD_OVERCLOCK",
+            Palette.Orange,
+            Disc(0, 0, 26) - Disc(0, 0, 14) | Box(0, 10, 8, 22, 3),
+            (stats, on, off) =>
+                new OverClockCard
+                {
+                    Stats = stats,
+                    vfxAssetOnActivate = on,
+                    vfxAssetOnDeActivate = off,
+                    boostEffect = CardAreas.BoostAura(Palette.Orange),
+                },
+            () => Sparkles.Burst(1.2f, Palette.Orange, Palette.Sunflower),
+            synth => synth.Sequence(Band.Keys, 0.05f, "C4 E4 G4 C5 E5 G5"),
+            synth => synth.Sequence(Band.Keys, 0.06f, "G4 C4")
+        ),
+        new(
+            "POWERCARD_QUORM",
+            Palette.Mint,
+            Polygon(-24, -6, 0, 26, 24, -6, 10, -6, 10, -28, -10, -28, -10, -6),
+            (stats, on, off) =>
+                new QuormCard
+                {
+                    Stats = stats,
+                    vfxAssetOnActivate = on,
+                    vfxAssetOnDeActivate = off,
+                    boostEffect = CardAreas.BoostAura(Palette.Mint),
+                },
+            () => Sparkles.Burst(1.2f, Palette.Mint, Palette.Sunflower),
+            synth => synth.Play(Band.Whoosh).Sequence(Band.Horn, 0.06f, "G4 C5 G5"),
+            synth => synth.Sequence(Band.Horn, 0.07f, "G4 D4")
+        ),
+        new(
+            "POWERCARD_TELEPORT",
+            Palette.Violet,
+            Disc(0, 0, 28) - Disc(0, 0, 20) | Disc(0, 0, 10),
+            (stats, on, _) =>
+                new TeleportCard
+                {
+                    Stats = stats,
+                    vfxAssetOnActivate = on,
+                    vfxObjectTeleportOut = CardAreas.Landing,
+                },
+            () => Sparkles.Smoke(Palette.Violet),
+            synth => synth.Play(Band.Whoosh).Sequence(Band.Bell, 0.04f, "C7 G6 E6 C6")
+        ),
+        new(
+            "POWERCARD_BLINK",
+            Palette.Orchid,
+            Polygon(-26, -10, 4, -10, 4, -22, 28, 0, 4, 22, 4, 10, -26, 10),
+            (stats, on, _) =>
+                new BlinkToEnemyCard
+                {
+                    Stats = stats,
+                    vfxAssetOnActivate = on,
+                    vfxAssetOnTeleportOut = CardAreas.Landing,
+                },
+            () => Sparkles.Smoke(Palette.Orchid),
+            synth => synth.Play(Band.Whoosh).Sequence(Band.Bell, 0.04f, "C6 E6 G6 C7")
+        ),
+        new(
+            "POWERCARD_DART_TRAP",
+            Palette.Coral,
+            Disc(0, 0, 26) - Disc(0, 0, 18) | Box(0, 0, 8, 52, 3) | Box(0, 0, 52, 8, 3),
+            (stats, on, _) =>
+                new DartTrapCard
+                {
+                    Stats = stats,
+                    vfxAssetOnActivate = on,
+                    trapModelTemplate = CardAreas.AllyTrap,
+                    trapModelTemplateEnemy = CardAreas.EnemyTrap,
+                },
+            () => Sparkles.Burst(0.3f, Palette.Coral, Palette.Cream),
+            synth => synth.Sequence(Band.Marimba, 0.05f, "E5 C5").Play(Band.Clap, at: 0.12f)
+        ),
+        new(
+            "POWERCARD_OVERCLOCK_BEACON",
+            Palette.Orange,
+            Disc(0, 18, 9) | Box(0, -6, 8, 30, 3) | Box(0, -22, 30, 8, 3),
+            (stats, on, off) =>
+                new OverClockBeacon
+                {
+                    Stats = stats,
+                    vfxAssetOnActivate = on,
+                    vfxAssetOnDeActivate = off,
+                    rangeEffect = CardAreas.BeaconRing,
+                },
+            () => Sparkles.Burst(1.2f, Palette.Orange, Palette.Sunflower),
+            synth => synth.Sequence(Band.Bell, 0.06f, "C5 G5 C6 G6").Echo(0.15f, 0.3f),
+            synth => synth.Sequence(Band.Bell, 0.06f, "G5 C5")
+        ),
+        new(
+            "POWERCARD_GRENADE",
+            Palette.Mint,
+            Disc(0, -6, 22) | Box(0, 20, 14, 12, 3),
+            (stats, on, _) => new GrenadeCard { Stats = stats, vfxAssetOnActivate = on },
+            () => Sparkles.Burst(1.2f, Palette.Mint, Palette.Cream),
+            synth => synth.Play(Band.Whoosh).Sequence(Band.Marimba, 0.05f, "C5 G4")
+        ),
+        new(
+            "ZombieBossAura",
+            Palette.Orchid,
+            Star(6, 30, 16),
+            (stats, on, _) => new ZombieBossAura { Stats = stats, vfxAssetOnActivate = on },
+            () => Sparkles.Rising(2, 20, Palette.Orchid, Palette.Violet),
+            synth => synth.Sequence(Band.Bass, 0.12f, "C2 G2 C3")
+        ),
+    ];
+
+    /// <summary>Sounds that the cards' areas and traps play, by name.</summary>
+    private static readonly (string Name, float Seconds, Action<Synth> Recipe)[] areaSounds =
+    [
+        (DragonFireArea.Sound, 0.7f, synth => synth.Play(Band.Kick, 70).Play(Band.Whoosh).Echo(0.1f, 0.25f)),
+        (OverClockBeacon.StartSound, 0.4f, synth => synth.Sequence(Band.Keys, 0.04f, "C5 E5 G5 C6")),
+        (OverClockBeacon.EndSound, 0.4f, synth => synth.Sequence(Band.Keys, 0.05f, "G5 C5")),
+        (DartTrapWeapon.Sound, 0.6f, synth => synth.Play(Band.Kick, 110).Play(Band.Clap).Echo(0.08f, 0.3f)),
     ];
 
     /// <summary>For the simulator, which sends a card as its place in this list.</summary>
@@ -77,6 +236,8 @@ public sealed class CardPack : IContentPack
             if (card.EndSound is { } sound)
                 ModePack.Placed(card.Type + "_DEACTIVATE", 0.6f, sound);
         }
+        foreach (var (name, seconds, recipe) in areaSounds)
+            ModePack.Placed(name, seconds, recipe);
     }
 
     /// <summary>The shield from inside: hoops above and below the line of sight, which leave the aim clear.</summary>

@@ -101,6 +101,72 @@ public static class Costumes
             ShoulderPads(teal)
         );
 
+    public static Costume Tinker { get; } =
+        new(
+            "Tinker",
+            skin: Color.Hex(0xE8B48A),
+            hair: ginger,
+            Hoodie(steel, trim: tangerine, badge: tangerine),
+            Trousers(chestnut),
+            Trainers(soot, sole: tangerine, socks: steel),
+            ShortHair(ginger),
+            PropellerCap(tangerine, peak: steel, blades: sunflower),
+            Radio(steel)
+        );
+
+    public static Costume Rancher { get; } =
+        new(
+            "Rancher",
+            skin: Color.Hex(0xC98A5E),
+            hair: chestnut,
+            Hoodie(sunflower, trim: chestnut, badge: moss),
+            Trousers(midnight),
+            Trainers(chestnut, sole: soot, socks: sunflower),
+            ShortHair(chestnut),
+            CaptainsHat(chestnut, braid: sunflower, feather: moss),
+            DartPack(chestnut, pocket: moss, darts: sunflower)
+        );
+
+    public static Costume Knight { get; } =
+        new(
+            "Knight",
+            skin: Color.Hex(0xF1C4A0),
+            hair: soot,
+            Hoodie(steel, trim: signal, badge: sunflower),
+            Trousers(steel),
+            Trainers(soot, sole: steel, socks: signal),
+            Hood(steel, rim: signal, gloss: 0.9f),
+            ShoulderPads(steel),
+            Cape(signal)
+        );
+
+    public static Costume Warden { get; } =
+        new(
+            "Warden",
+            skin: Color.Hex(0x9C6A48),
+            hair: soot,
+            Hoodie(moss, trim: soot, badge: cream),
+            Shorts(soot),
+            Trainers(moss, sole: soot, socks: cream),
+            ShortHair(soot),
+            Pigtails(soot, bands: moss),
+            RocketPack(moss, cones: cream)
+        );
+
+    public static Costume Anchor { get; } =
+        new(
+            "Anchor",
+            skin: Color.Hex(0xF5CBA7),
+            hair: sunflower,
+            Hoodie(midnight, trim: cream, badge: signal),
+            Skirt(midnight, hem: cream),
+            Trousers(cream),
+            Trainers(cream, sole: midnight, socks: signal),
+            ShortHair(sunflower),
+            WizardHat(cream, band: midnight),
+            ShoulderPads(signal)
+        );
+
     /// <summary>A tin robot, as the line-ups show the robots of a siege.</summary>
     public static Costume Robo { get; } = Robot("Robo", steel, trim: Paints.Lagoon);
 
@@ -121,6 +187,11 @@ public static class Costumes
             ["COSTUME_CAPTAIN"] = Captain,
             ["COSTUME_STARGAZER"] = Stargazer,
             ["COSTUME_CADET"] = Cadet,
+            ["COSTUME_TINKER"] = Tinker,
+            ["COSTUME_RANCHER"] = Rancher,
+            ["COSTUME_KNIGHT"] = Knight,
+            ["COSTUME_WARDEN"] = Warden,
+            ["COSTUME_ANCHOR"] = Anchor,
         };
 
     private static Costume Robot(string name, Color plate, Color trim) =>

@@ -24,6 +24,7 @@ public sealed class MapPlan
     /// <summary>Enough for a match of fifty.</summary>
     private const int SpawnColumns = 9;
     private const int SpawnRows = 3;
+    private const float PlinthHeight = 0.7f;
 
     private readonly SceneObject ground = new("Ground");
     private readonly SceneObject fixtures = new("Fixtures");
@@ -154,6 +155,18 @@ public sealed class MapPlan
         Place(fixtures, Crates.Crate(), at + Vectors.Up * Crates.HoverHeight);
     }
 
+    /// <summary>
+    /// A team's bunker for the siege, on a stone plinth that stays in every mode. Keep it within 30 m of where the
+    /// other team's bots pass, so that they see it.
+    /// </summary>
+    public void Bunker(int team, Vector3 at, float yaw = 0)
+    {
+        Features |= MapFeature.Bunkers;
+        var plinth = new Vector3(Bunkers.Size.X + 0.6f, PlinthHeight, Bunkers.Size.Z + 0.6f);
+        Solid(Props.PropKit.Step(plinth, Props.Paints.Tin), plinth, at, yaw);
+        Place(fixtures, Bunkers.Bunker(team), at + Vectors.Up * PlinthHeight, yaw);
+    }
+
     public void AmmoBoxPoint(Vector3 at)
     {
         Features |= MapFeature.AmmoBoxes;
@@ -163,6 +176,39 @@ public sealed class MapPlan
     /// <summary>Throws characters upwards at <paramref name="speed"/> m/s, leaning <paramref name="lean"/> degrees towards the yaw.</summary>
     public void JumpPad(Vector3 at, float yaw, float speed = 16, float lean = 20) =>
         Place(fixtures, JumpPads.Placed(speed, lean), at, yaw);
+
+    /// <summary>A path along the floor for what launchers send, marked with stripes. Its id must be the map's own.</summary>
+    public void HazardPath(string id, params Vector3[] points) =>
+        Place(fixtures, LevelObjects.Path(PathId(id), points, points[0]), points[0]);
+
+    /// <summary>A launcher that sends balls or trains (<see cref="LevelObjects"/>' kinds) along a path on a timer.</summary>
+    public void Launcher(string kind, string pathId, Vector3 at, float yaw) =>
+        Place(fixtures, LevelObjects.Launcher(kind, PathId(pathId)), at, yaw);
+
+    /// <summary>
+    /// A target that a team shoots until a ball, or a cannonball, leaves from <paramref name="mouth"/> (in the
+    /// button's own space) along a path. Ids are unique on the map.
+    /// </summary>
+    public void PinballButton(
+        int buttonId,
+        int team,
+        string pathId,
+        Vector3 at,
+        float yaw,
+        Vector3 mouth,
+        bool cannon = false
+    ) => Place(fixtures, LevelObjects.Button(buttonId, team, PathId(pathId), cannon, mouth), at, yaw);
+
+    /// <summary>A hammer that swings across the way under it, which runs along its yaw.</summary>
+    public void Hammer(Vector3 at, float yaw, float swingSeconds = 4) =>
+        Place(fixtures, LevelObjects.Hammer(swingSeconds), at, yaw);
+
+    /// <summary>Pads that send whoever stands on one to another of the same cluster.</summary>
+    public void Teleporters(string cluster, params Vector3[] pads)
+    {
+        foreach (var at in pads)
+            Place(fixtures, LevelObjects.Teleporter(PathId(cluster)), at);
+    }
 
     /// <summary>A team's banner, hung by its foot on a wall that faces along the yaw.</summary>
     public void TeamBanner(int team, Vector3 at, float yaw = 0) => Place(fixtures, TeamSigns.Banner(team), at, yaw);
@@ -224,6 +270,9 @@ public sealed class MapPlan
         ground.With(new NavigationGround { Settings = new() { ReachableFrom = [.. bases] } });
         return root;
     }
+
+    // What is laid for both teams gets one id for each half.
+    private string PathId(string id) => turn == 0 ? id : id + "'";
 
     private static BoxCollider Box(Vector3 size) => new() { Size = size, Center = new(0, size.Y / 2, 0) };
 

@@ -101,6 +101,10 @@ public sealed class Playground : BattleMap
         map.Hotspot(new(0, 0, -16), new(14, 4, 8));
         map.Crate(new(0, 0, -8.5f));
         map.AmmoBoxPoint(new(0, 0, -17));
+        // From beside home to the far flank, past the middle.
+        map.Teleporters("flank", new(-11.5f, 0, -23), new(-15.5f, 0, 5));
+        map.Bunker(team, new(10, 0, -15));
+        map.Bunker(team, new(-9.5f, 0, -16));
     }
 
     private static void Flanks(MapPlan map, int team)

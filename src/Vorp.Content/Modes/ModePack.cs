@@ -14,6 +14,8 @@ public sealed class ModePack : IContentPack
     private static readonly Dictionary<Type, Func<SceneObject>> builders = new()
     {
         [typeof(TicketGrab)] = () => new SceneObject().With(new TicketGrab()),
+        [typeof(GameModeDuel)] = () => new SceneObject().With(new GameModeDuel()),
+        [typeof(Siege)] = () => new SceneObject().With(new Siege()),
         [typeof(VorpWarGameMode)] = () =>
             WithDrinks((spawner, effect) => new VorpWarGameMode { ticketSpawner = spawner, collectVfxPrefab = effect }),
         [typeof(FreeForAll)] = () =>
@@ -60,6 +62,8 @@ public sealed class ModePack : IContentPack
         Tickets.Register();
         Crates.Register();
         JumpPads.Register();
+        LevelObjects.Register();
+        Bunkers.Register();
         AssetCatalog.Register(VorpBaseGamemode.blueWallObjString, () => Gates.Bars(Palette.Ally));
         AssetCatalog.Register(VorpBaseGamemode.redWallObjString, () => Gates.Bars(Palette.Enemy));
         AssetCatalog.Register(VorpBaseGamemode.blueRespawnShieldVfx, () => Sparkles.Bubble(Palette.Ally));

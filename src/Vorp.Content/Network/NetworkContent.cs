@@ -42,6 +42,7 @@ public sealed class NetworkContent : IContentPack
                 new SceneObject("Cards").With(new UltimateNetworkController()),
                 new SceneObject("Characters").With(new CharacterNetworkSystem()),
                 new SceneObject("Pickups").With(new PickupControllerSystem()),
+                new SceneObject("Interactables").With(new InteractablesNetworkSystem()),
                 Weapons.WeaponPack.Systems()
             );
 

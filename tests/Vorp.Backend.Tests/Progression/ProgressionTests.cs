@@ -154,6 +154,21 @@ public sealed class ProgressionTests : OnePlayerTest
     }
 
     [Fact]
+    public async Task A_season_s_result_carries_the_medals_of_each_road_that_data_adds()
+    {
+        var earned = (await Play(MatchOutcome.WINNER, times: 2, mode: "Duel")).Medals;
+        await Play(MatchOutcome.WINNER, mode: "GemRush");
+
+        await Pass(days: 70);
+
+        var result = Assert.Single((await player.Call(ProgressionRoutes.LeagueResults)).Value);
+        Assert.Equal(2 * earned, result.MedalsOf("Duel")?.previousMedals);
+        Assert.True(result.MedalsOf("GemRush")?.medalsRemoved > 0);
+        Assert.Equal(0, result.MedalsOf("VorpWar")?.previousMedals);
+        Assert.Null(result.MedalsOf("Siege"));
+    }
+
+    [Fact]
     public async Task The_welcome_track_leads_to_the_normal_one_whose_second_week_pays_backups()
     {
         await player.Give("DAILY_LOGIN");
@@ -229,7 +244,7 @@ public sealed class ProgressionTests : OnePlayerTest
         return (int)days.First(day => (DateTimeOffset)day!["end_date"]! > backend.Clock.GetUtcNow())!["day"]!;
     }
 
-    private async Task<MatchResult> Play(MatchOutcome outcome, int times = 1)
+    private async Task<MatchResult> Play(MatchOutcome outcome, int times = 1, string mode = "VorpWar")
     {
         MatchFinished match = null!;
         for (var i = 0; i < times; i++)
@@ -238,7 +253,7 @@ public sealed class ProgressionTests : OnePlayerTest
             {
                 MatchId = $"{Guid.NewGuid()}",
                 PlayerId = player.Id,
-                Mode = "VorpWar",
+                Mode = mode,
                 Outcome = outcome,
                 Loadout = [Rifle],
             };

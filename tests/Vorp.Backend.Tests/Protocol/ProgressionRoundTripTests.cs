@@ -32,8 +32,8 @@ public sealed class ProgressionRoundTripTests : OnePlayerTest
         backend.Clock.Advance(league.end_date - backend.Clock.GetUtcNow() + TimeSpan.FromDays(1));
         var result = Assert.Single((await player.Call(ProgressionRoutes.LeagueResults)).Value);
         Assert.Equal((false, league.number), (result.seen, result.season));
-        Assert.True(result.trophies.trophiesRemoved > 0 && result.medals_VorpWar!.medalsRemoved > 0);
-        Assert.Null(result.medals_Siege);
+        Assert.True(result.trophies.trophiesRemoved > 0 && result.MedalsOf("VorpWar")!.medalsRemoved > 0);
+        Assert.Null(result.MedalsOf("Siege"));
         Assert.Equal(1, (await player.Call(ProgressionRoutes.MarkLeagueResultsSeen)).Value.ok);
         Assert.True(Assert.Single((await player.Call(ProgressionRoutes.LeagueResults)).Value).seen);
     }

@@ -18,6 +18,28 @@ public sealed class RewardRoundTripTests : OnePlayerTest
         Assert.Equal("[0]", tree.data["unlocked_perks"]!.ToJsonString());
     }
 
+    [Fact]
+    public async Task An_ability_perk_is_sold_once_after_the_perk_it_follows_and_one_that_does_nothing_is_never_sold()
+    {
+        await player.Give("SOFT_CURRENCY", 1000);
+        await player.Give("WEAPON_YARRIX");
+        await backend.With(db => db.Inventory(player.Id).Edit(Rifle, rifle => rifle.Level = 3));
+        await backend.With(db => db.Inventory(player.Id).Edit("WEAPON_YARRIX", yarrix => yarrix.Level = 9));
+        Assert.Equal("LOCKED", (await player.Call(BlasterRoutes.BuyPerk, new PerkPurchase(9, Rifle))).Error);
+
+        var coins = await player.Amount("SOFT_CURRENCY");
+        await player.Call(BlasterRoutes.BuyPerk, new PerkPurchase(0, Rifle));
+        await player.Call(BlasterRoutes.BuyPerk, new PerkPurchase(2, Rifle));
+        var tree = (await player.Call(BlasterRoutes.BuyPerk, new PerkPurchase(9, Rifle))).Value;
+        Assert.Equal("[0,2,9]", tree.data["unlocked_perks"]!.ToJsonString());
+        Assert.Equal(coins - 10 - 40 - 300, await player.Amount("SOFT_CURRENCY"));
+        Assert.Equal("ALREADY_OWNED", (await player.Call(BlasterRoutes.BuyPerk, new PerkPurchase(9, Rifle))).Error);
+        Assert.Equal(
+            "UNKNOWN_PERK",
+            (await player.Call(BlasterRoutes.BuyPerk, new PerkPurchase(9, "WEAPON_YARRIX"))).Error
+        );
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

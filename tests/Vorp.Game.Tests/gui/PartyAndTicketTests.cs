@@ -130,7 +130,8 @@ public sealed class PartyAndTicketTests : BackendTest
     [Theory]
     [InlineData(GameModeTypes.Ftue2ndMatch, nameof(GUIWidgetVorpWarStart))]
     [InlineData(GameModeTypes.FreeForAll, nameof(GUIWidgetFreeForAllStart))]
-    [InlineData(GameModeTypes.Duel, nameof(GUIWidgetFreeForAllStart))]
+    [InlineData(GameModeTypes.DartHunt, nameof(GUIWidgetFreeForAllStart))]
+    [InlineData(GameModeTypes.Duel, nameof(GUIWidgetDuelStart))]
     [InlineData(GameModeTypes.Payload, nameof(GUIWidgetFreeForAllStart))]
     public void The_lobby_shows_the_waiting_screen_of_its_mode_in_place_of_the_last(GameModeTypes mode, string shown)
     {
@@ -152,7 +153,7 @@ public sealed class PartyAndTicketTests : BackendTest
         Gui.OpenWindow<GUIWindowLobby>(GameModeTypes.Siege)!.Close();
         Gui.AddWidget<GUIWidgetGemGrabStart>();
         Settle();
-        Gui.OpenWindow<GUIWindowLobby>(GameModeTypes.Duel);
+        Gui.OpenWindow<GUIWindowLobby>(GameModeTypes.DartHunt);
         Settle();
 
         var left = SceneDirector

@@ -1,5 +1,6 @@
 using Qel.Characters;
 using Qel.Engine.Networking;
+using Qel.Weapons;
 using static CharacterNetworkSystem;
 
 namespace Qel.Tests;
@@ -29,5 +30,47 @@ public sealed partial class DedicatedServerTests
         WaitFor(() => card.CanActivate);
         Assert.Single(server!.Log, line => line.Contains(Refusal));
         Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
+    }
+
+    [Fact]
+    public void A_client_warps_only_when_the_server_has_played_its_card()
+    {
+        Give("POWERCARD_TELEPORT");
+        Game.RequireModule<TavimWeaponManager>().AssignCardToWeapon("POWERCARD_TELEPORT", "WEAPON_ORVASK_KP4");
+        Settle();
+        Launch("VorpWar");
+        Connect(Session, Profile.PlayerId);
+        WaitFor(() => IsPlaying && Me.inputState == InputState.ALLOW_ALL);
+        var player = (PlayerCharacter)Me;
+        player.SelectWeaponByType("WEAPON_ORVASK_KP4", true);
+        WaitFor(() => player.SelectedUltimate is TeleportCard { GUID: not 0, CanActivate: true });
+        var spawn = Me.SpawnPosition!.Value;
+
+        // A warp that no card granted is the client's alone, and the server's truth takes the character back.
+        var until = Time.Now + 1;
+        WaitFor(() =>
+        {
+            Walk();
+            return Time.Now > until;
+        });
+        var walked = Me.Object.Position;
+        Me.AddLocalInputs(
+            Inputs.Zero with
+            {
+                Command = Commands.Warp,
+                WarpPosition = walked + new Vector3(0, 0, 12),
+                WarpRotation = Quaternion.Identity,
+            }
+        );
+        until = Time.Now + 1.5f;
+        WaitFor(() => Time.Now > until);
+        Assert.True(Vector3.Distance(walked, Me.Object.Position) < 1, $"{Me.Object.Position} is not near {walked}");
+
+        player.SelectedUltimate!.TriggerActivation();
+        WaitFor(() => Vector3.Distance(spawn, Me.Object.Position) < 0.5f);
+        until = Time.Now + 1.5f;
+        WaitFor(() => Time.Now > until);
+        Assert.True(Vector3.Distance(spawn, Me.Object.Position) < 0.5f, $"{Me.Object.Position} is not at {spawn}");
+        Assert.DoesNotContain(server!.Log, line => line.StartsWith("Error"));
     }
 }

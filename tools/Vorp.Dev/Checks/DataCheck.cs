@@ -6,7 +6,8 @@ namespace Vorp.Dev.Checks;
 
 /// <summary>
 /// Every section that a match reads (<see cref="MatchData.Sections"/>) fits its record, in the files of data/, and
-/// those files hold no key that no record reads; every blaster and points item fits its record.
+/// those files hold no key that no record reads; every blaster and points item, and every character's level, fits its
+/// record.
 /// </summary>
 public sealed class DataCheck : IContentCheck
 {
@@ -15,6 +16,7 @@ public sealed class DataCheck : IContentCheck
             .Sections.Select(section => section.File)
             .Distinct()
             .Concat(Repository.Files(MatchData.BlasterItemFolder, "*.json"))
+            .Append(CharacterItemLevel.File)
             .SelectMany(file => Findings(file, Repository.Read(file)));
 
     /// <summary>What does not fit in one data file, given as its path from the checkout's root and its text.</summary>
@@ -29,8 +31,8 @@ public sealed class DataCheck : IContentCheck
         {
             return [new(file, "(the file)", $"it is not JSON: {error.Message}")];
         }
-        return file.StartsWith(MatchData.BlasterItemFolder + "/", StringComparison.Ordinal)
-            ? Items(file, root)
+        return file == CharacterItemLevel.File ? Characters(file, root)
+            : file.StartsWith(MatchData.BlasterItemFolder + "/", StringComparison.Ordinal) ? Items(file, root)
             : Sections(file, root);
     }
 
@@ -54,6 +56,15 @@ public sealed class DataCheck : IContentCheck
         foreach (var item in root as JsonArray ?? [])
         {
             if (item is not null && Fault(() => MatchData.ReadItem(item, file)) is { } fault)
+                yield return fault;
+        }
+    }
+
+    private static IEnumerable<Finding> Characters(string file, JsonNode? root)
+    {
+        foreach (var item in root as JsonArray ?? [])
+        {
+            if (item is not null && Fault(() => CharacterItemLevel.ReadAll(item, file)) is { } fault)
                 yield return fault;
         }
     }

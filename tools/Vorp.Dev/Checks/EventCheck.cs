@@ -29,14 +29,16 @@ public sealed partial class EventCheck : IContentCheck
             "a client announces that it left the server, for tests and the driver's waits",
         [GameEventName.NetworkPlayerControllerDestroy] =
             "a player's controller announces its end, for tests and the driver's waits",
-        [GameEventName.OnAvailableGameModesUpdated] = "mode rotation tests count it; the mode list is to listen",
         [GameEventName.OnGachaOpened] = "progress tests watch a chest being opened",
         [GameEventName.RefreshedLiveEventInfo] = "live event tests watch it; the live event screens are to listen",
         [GameEventName.RefreshedBonusLiveEventInfo] = "live event tests watch it; the live event screens are to listen",
-        [GameEventName.OnMedalRoadUpdated] = "the mode list and the medal road screens are to listen",
-        [GameEventName.OnMedalRoadRewardClaimed] = "the medal road screens are to listen",
-        [GameEventName.OnMedalRoadChallengeUpdated] = "the medal road screens are to listen",
         [GameEventName.OnSeasonalCalendarsUpdated] = "the calendar pop-up is to listen",
+        [GameEventName.BunkerDestroyed] =
+            "a fallen bunker is told for tests and the driver's waits; the HUD's notice is to listen",
+        [GameEventName.OnInteractableTriggered] =
+            "a launch of a ball or train is told for tests; the HUD's alert is to listen",
+        [GameEventName.OnInteractableReady] =
+            "a button's cover opening is told for tests; the HUD's alert is to listen",
         [GameEventName.OnSeasonalCalendarsEnded] = "progress tests watch it; the calendar pop-up is to listen",
         [GameEventName.OnSeasonalCalendarRewardClaimed] = "the calendar pop-up is to listen",
         [GameEventName.OnSeasonalCalendarRewardsRefresh] = "progress tests count it; the calendar pop-up is to listen",
@@ -60,14 +62,10 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.NAME_CHANGED] = "the screen that renames the player is to raise it",
         [GameEventName.OnLevelRewardClaimed] = "the level reward pop-up is to raise it; progress tests do",
         [GameEventName.DeeplinkReceived] = "the device's deep links are to raise it; friend tests do",
-        [GameEventName.ShowGUIVFX] = "the boost cards are to raise it; HUD tests do",
-        [GameEventName.HideGUIVFX] = "the boost cards are to raise it; HUD tests do",
         [GameEventName.FtueMatchEnded] = "the tutorial's match is to raise it",
-        [GameEventName.TaserActivated] = "the taser card is to raise it",
         [GameEventName.CharacterTased] = "nothing is meant to raise it yet; the taser effect is ready for it",
         [GameEventName.OnPinballShowAlert] = "the pinball meter is to raise it",
         [GameEventName.OnPinballHideAlert] = "the pinball meter is to raise it",
-        [GameEventName.BunkerDamaged] = "the siege mode's bunkers are to raise it",
     };
 
     public IEnumerable<Finding> Run()

@@ -65,7 +65,7 @@ public sealed class ModeCheck : IContentCheck
                 yield return Missing(row, nameof(row.Icon), "the mode has no icon and colour for the menus");
             if (!hasAsset(ModePack.AddressOf(row.Mode)))
                 yield return new Finding(TemplatesFile, ModePack.AddressOf(row.Mode), "no builder makes its rules");
-            foreach (var key in (string[])[row.NameKey, row.GoalKey])
+            foreach (var key in (string[])[row.NameKey, row.GoalKey, row.WinTrackerKey, row.HowToPlayKey])
             {
                 if (!hasText(key))
                     yield return new Finding(TextsFile, key, "there is no such text");

@@ -26,7 +26,13 @@ public sealed class NameCheck : IContentCheck
     private static readonly Rule[] inData =
     [
         new("text", """: "(?<name>[A-Z][A-Z_]+/[A-Z0-9_]+)" """.TrimEnd(), Localization.Has),
-        new("asset", $"""("prefab_name"|"\w+Prefab"): {Quoted}""", AssetCatalog.Exists),
+        // A level object's "prefab_name" is under "Interactables/".
+        new(
+            "asset",
+            $"""("prefab_name"|"\w+Prefab"): {Quoted}""",
+            name =>
+                AssetCatalog.Exists(name) || AssetCatalog.Exists(BaseInteractableElementHandler.AddressPrefix + name)
+        ),
         new(
             "item",
             """(?<!"\w*category": )"(?<name>(WEAPON|COSTUME|POWERCARD)_(?!TEMPLATE)[A-Z0-9_]+)"(?!:)""",

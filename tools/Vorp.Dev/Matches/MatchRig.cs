@@ -180,9 +180,9 @@ public sealed class MatchRig : System.IDisposable
         // The bots are called in a moment after the host is seated: by then its seat is free again.
         Await("the host is seated", () => mode.team1players.Count > 0);
         Host.RunFor(0.25f);
-        mode.team1players.Remove(NetworkPlayerController.Instance!.Object);
+        mode.RemovePlayer(NetworkPlayerController.Instance!);
         // The onlooker takes no part, so a battle royale does not rank it either.
-        (mode as FreeForAll)?.Unseat(NetworkPlayerController.Instance.Object);
+        (mode as FreeForAll)?.Unseat(NetworkPlayerController.Instance!.Object);
         return (manager, mode);
     }
 

@@ -49,6 +49,7 @@ public sealed class LobbyScreens : IContentPack
         Waiting(views => new GUIWidgetGemGrabStart { Views = views });
         Waiting(views => new GUIWidgetVorpWarStart { Views = views });
         Waiting(views => new GUIWidgetRandomEventStart { Views = views });
+        Waiting(views => new GUIWidgetDuelStart { Views = views });
         Waiting(views => new GUIWidgetFreeForAllStart { Views = views });
         Waiting(views => new GUIWidgetMegaFFAStart { Views = views });
         Waiting(views => new GUIWidgetSiegeStart { Views = views });

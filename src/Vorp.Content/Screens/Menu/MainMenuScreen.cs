@@ -78,7 +78,7 @@ public sealed class MainMenuScreen : IContentPack
                     characterStage = stage,
                     QuitMenu = quit,
                     outfitButton = outfit,
-                    gameModeButton = mode,
+                    gameModeButton = OpensModeList(mode),
                     partyButton = party,
                     helpButton = help,
                     widgetSlots =
@@ -92,6 +92,12 @@ public sealed class MainMenuScreen : IContentPack
                     navigationItemsToDisplay = NavigationButton.Navigation | NavigationButton.Settings,
                 }
             );
+
+    private static UIButtonView OpensModeList(UIButtonView button)
+    {
+        button.Object.With(new GUIGameModeButton { buttonView = button });
+        return button;
+    }
 
     // Shown only in a party of two or more.
     private static SceneObject LeaveParty()

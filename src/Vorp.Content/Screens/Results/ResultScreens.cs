@@ -30,7 +30,9 @@ public sealed class ResultScreens : IContentPack
     {
         Team<GUIWidgetGemGrabEnd>();
         Team<GUIWidgetVorpWarEnd>();
+        Team<GUIWidgetSiegeEnd>();
         Team<GUIWidgetRandomEventEnd>();
+        Team<GUIWidgetDuelEnd>();
         Team<GUIWidgetGemGrabEndFtue>();
         AssetCatalog.Register(nameof(GUIWidgetMapName), MapName);
     }

@@ -35,7 +35,7 @@ public sealed partial class ItemConfig
         );
     }
 
-    /// <summary>Adds or replaces the reply's "items"; nothing is removed. Cards and perks that do not fit their classes are errors.</summary>
+    /// <summary>Adds or replaces the reply's "items"; nothing is removed. Cards and perks that do not fit their classes, and blaster levels that do not fit their record, are errors.</summary>
     public static void HandleConfigResponse(JsonNode? reply)
     {
         List<ItemConfig> configs = [.. reply.GetElements("items").Select(item => new ItemConfig(item.Detached()))];
@@ -43,6 +43,8 @@ public sealed partial class ItemConfig
             _Configs[config.Type] = config;
         foreach (var problem in KitAudit.Loaded(configs))
             EngineLog.Error($"{problem.File}: {problem.Key}: {problem.Problem}");
+        foreach (var problem in LoadedBlasters.Problems(configs))
+            EngineLog.Error(problem.Message);
     }
 
     public static ItemConfig? GetItemConfig(string? type) =>

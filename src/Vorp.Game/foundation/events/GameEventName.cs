@@ -11,6 +11,10 @@ public static class GameEventName
     public const string GameSettingsChanged = nameof(GameSettingsChanged);
     public const string OnPinballShowAlert = nameof(OnPinballShowAlert);
     public const string OnPinballHideAlert = nameof(OnPinballHideAlert);
+    public const string InteractableSpawned = nameof(InteractableSpawned);
+    public const string InteractableDestroyed = nameof(InteractableDestroyed);
+    public const string OnInteractableTriggered = nameof(OnInteractableTriggered);
+    public const string OnInteractableReady = nameof(OnInteractableReady);
     public const string OnInfoBubbleTapped = nameof(OnInfoBubbleTapped);
     public const string SetRateGamePopup = nameof(SetRateGamePopup);
     public const string CloseOpenPopups = nameof(CloseOpenPopups);
@@ -87,6 +91,7 @@ public static class GameEventName
     public const string DisableUltimateNetworkSend = nameof(DisableUltimateNetworkSend);
     public const string CrateDestroyed = nameof(CrateDestroyed);
     public const string BunkerDamaged = nameof(BunkerDamaged);
+    public const string BunkerDestroyed = nameof(BunkerDestroyed);
     public const string TicketSpawned = nameof(TicketSpawned);
     public const string TicketCollected = nameof(TicketCollected);
     public const string PlayerCollectedTicket = nameof(PlayerCollectedTicket);

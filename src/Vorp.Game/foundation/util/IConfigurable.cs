@@ -1,7 +1,8 @@
 namespace Qel;
 
-/// <summary>A component that takes its numbers from JSON, as a deployable does from its ammunition.</summary>
+/// <summary>A component that takes its numbers from the blaster whose dart placed it, as a deployable does.</summary>
 public interface IConfigurable
 {
-    void Configure(JsonNode? json);
+    /// <param name="stats">The blaster's "deployable_stats"; null where it has none.</param>
+    void Configure(BlasterItem.Deployable? stats);
 }

@@ -183,7 +183,7 @@ public partial class Character
         }
         connectionCheckTimeout = ConnectionCheckInterval;
 
-        var timeout = GameConfig.GetConfigValue("DISCONNECT_TIMEOUT", 10f);
+        var timeout = MatchData.DisconnectTimeout.Value;
         if (
             Mode is not { isActivated: true } mode
             || CustomNetworkManager.Time < mode.matchStartTime + timeout

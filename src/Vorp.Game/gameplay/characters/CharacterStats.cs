@@ -12,10 +12,10 @@ public class CharacterStats : IHealthStats, IMoveableStats, IModifiable, ISerial
 
     public CharacterStats() { }
 
-    public CharacterStats(JsonNode? json, Character? character)
+    public CharacterStats(CharacterItemLevel level, Character? character)
     {
         targetCharacter = character;
-        LoadFromJson(json);
+        Load(level);
     }
 
     /// <summary>Copies the bases and multipliers, not the chains.</summary>
@@ -80,17 +80,14 @@ public class CharacterStats : IHealthStats, IMoveableStats, IModifiable, ISerial
     }
 
     /// <summary>Health and speed are not configured here: they come from the template, and then from the blaster in hand.</summary>
-    public void LoadFromJson(JsonNode? json)
+    public void Load(CharacterItemLevel level)
     {
-        IsValid = json is not null;
-        _baseMaxShield = json.GetFloat("max_armor");
-        _baseMaxRotationSpeed = json.GetFloat("rotation_speed");
-        DamageMultiplier = Read("damageMultiplier") ?? DamageMultiplier;
-        ShieldDamageMultiplier = Read("shieldDamageMultiplier") ?? ShieldDamageMultiplier;
-        HealingMultiplier = Read("healingMultiplier") ?? HealingMultiplier;
-
-        DamageModifiers? Read(string key) =>
-            json.GetField(key) is JsonObject set ? DamageModifiers.CreateFromJsonString(set.ToJsonString()) : null;
+        IsValid = true;
+        _baseMaxShield = level.MaxArmor;
+        _baseMaxRotationSpeed = level.RotationSpeed;
+        DamageMultiplier = DamageModifiers.Of(level.DamageMultiplier) ?? DamageMultiplier;
+        ShieldDamageMultiplier = DamageModifiers.Of(level.ShieldDamageMultiplier) ?? ShieldDamageMultiplier;
+        HealingMultiplier = DamageModifiers.Of(level.HealingMultiplier) ?? HealingMultiplier;
     }
 
     public float DamageForPart(float baseDamage, DamagePart part) => baseDamage * Factor(DamageMultiplier, part);

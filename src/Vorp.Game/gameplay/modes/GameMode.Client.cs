@@ -82,20 +82,12 @@ public abstract partial class GameMode
     // For a player who joins a running match.
     private void CatchUpWaitingAreas(int localTeam)
     {
-        var respawns = GameConfig.GetSection("RESPAWN_CONFIGS");
-        if (respawns is not null && respawns.GetBool("SpawnAreaSafeZoneEnabled", true))
+        if (MatchData.SpawnAreas.Value.SpawnAreaSafeZoneEnabled)
             return;
         foreach (var area in WaitingArea)
         {
-            if (respawns is null)
-            {
-                area.SetDoorVisualState(localTeam == area.OwnerTeam);
-            }
-            else
-            {
-                area.SetMeshRendererStates(false);
-                area.SetColliderStates(false);
-            }
+            area.SetMeshRendererStates(false);
+            area.SetColliderStates(false);
         }
     }
 }

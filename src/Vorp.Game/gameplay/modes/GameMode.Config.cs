@@ -32,6 +32,11 @@ public abstract partial class GameMode
     public float ForceRespawnTime { get; protected set; }
     public float TimeToEndCameraDriveBeforeMatch { get; protected set; }
 
+    /// <summary>How many seconds before the start the choice of the first blaster opens.</summary>
+    public float StartingBlasterSelectionOpenTime { get; private set; }
+
+    public float StartingBlasterSelectionDuration { get; private set; }
+
     /// <summary>The mode's entry in "GAMEMODE_CONFIG"; the entry's defaults, with an error logged, where it has none.</summary>
     protected static GameModeEntry EntryOf(string modeName)
     {
@@ -59,9 +64,7 @@ public abstract partial class GameMode
         {
             if (config.PreventJoiningAfterTime is not -1 and var closingTime)
                 Routine.After(closingTime, CloseRoom, this);
-            preBattleWaitTime = (int)(
-                config.PreBattleWaitTime ?? GameConfig.GetConfigValue("PRE_BATTLE_WAIT_TIME", 30)
-            );
+            preBattleWaitTime = (int)(config.PreBattleWaitTime ?? MatchData.PreBattleWaitTime.Value);
         }
         if (config.BotsEnabled)
             botMaxCount = config.BotMaxCount;
@@ -84,11 +87,13 @@ public abstract partial class GameMode
     {
         forceHeroSelection = config.ForceHeroSelection;
         forceHeroSelectionTime = config.ForceHeroSelectionTime;
-        preBattleWaitTime = config.PreBattleWaitTime ?? GameConfig.GetConfigValue("PRE_BATTLE_WAIT_TIME", 30f);
+        preBattleWaitTime = config.PreBattleWaitTime ?? MatchData.PreBattleWaitTime.Value;
         IsPreBattleHeroSelectionForced = config.PreBattleForceHeroSelection;
         PreBattleForceHeroSelectionTime = config.PreBattleForceHeroSelectionTime;
         IsForceRespawnEnabled = config.ForceRespawnEnabled;
         ForceRespawnTime = config.ForceRespawnTime;
         TimeToEndCameraDriveBeforeMatch = config.CameraDriveEndSecondsBeforeMatch;
+        StartingBlasterSelectionOpenTime = config.StartingBlasterSelectionOpenBeforeMatchStart;
+        StartingBlasterSelectionDuration = config.StartingBlasterSelectionDuration;
     }
 }

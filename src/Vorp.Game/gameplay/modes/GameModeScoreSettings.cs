@@ -1,3 +1,5 @@
+using Qel.Match.Gamemode;
+
 namespace Qel.Match;
 
 /// <summary>Configured points by context and source: <c>{"hit": {"player": 5}}</c>.</summary>
@@ -11,6 +13,13 @@ public sealed class GameModeScoreSettings
             throw new ArgumentNullException($"{GetType().FullName} constructor parameters can't be null");
         foreach (var (context, sources) in json.Fields())
             scores[context] = sources.Fields().ToDictionary(source => source.Key, source => source.Value.AsInt(-1));
+    }
+
+    /// <summary>The points of a mode's entry, as <see cref="GameModeEntry.ScoreSettings"/> holds them.</summary>
+    public GameModeScoreSettings(IReadOnlyDictionary<string, Dictionary<string, int>> settings)
+    {
+        foreach (var (context, sources) in settings)
+            scores[context] = new(sources);
     }
 
     public string[] GetScoreContexts() => [.. scores.Keys];

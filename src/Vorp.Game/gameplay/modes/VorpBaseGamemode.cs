@@ -19,9 +19,6 @@ public abstract partial class VorpBaseGamemode : GameMode
     /// <summary>Raised on clients after a team's score has changed.</summary>
     public event Action? OnScoreChanged;
 
-    /// <summary>How many seconds before the start the choice of the first blaster opens.</summary>
-    public float StartingBlasterSelectionOpenTime { get; private set; }
-    public float StartingBlasterSelectionDuration { get; private set; }
     public bool PinballAutoShootEnabled { get; private set; } = true;
 
     protected KillPlane? killPlane { get; private set; }
@@ -103,8 +100,6 @@ public abstract partial class VorpBaseGamemode : GameMode
         playersHealingTickTime = config.PlayersHealingTickTime ?? playersHealingTickTime;
         inActivityWaitTime = config.HealTimeInactivityWait ?? inActivityWaitTime;
         PinballAutoShootEnabled = config.EnablePinballAutoshoot;
-        StartingBlasterSelectionOpenTime = config.StartingBlasterSelectionOpenBeforeMatchStart;
-        StartingBlasterSelectionDuration = config.StartingBlasterSelectionDuration;
 
         GameEvents.CharacterDied.Subscribe(OnCharacterDied);
         if (NetClient.Active && !NetServer.Active)

@@ -45,7 +45,7 @@ public sealed class CharacterStatsTests
     [Fact]
     public void Configured_multipliers_scale_only_their_part()
     {
-        var stats = new CharacterStats(JsonNode.Parse("""{ "damageMultiplier": { "head": 1.5 } }"""), null);
+        var stats = new CharacterStats(new CharacterItemLevel(0, 0, 720, DamageMultiplier: new(Head: 1.5f)), null);
         Assert.Equal(60, stats.DamageForPart(40, DamagePart.Head));
         Assert.Equal(40, stats.DamageForPart(40, DamagePart.Torso));
         Assert.Equal(40, stats.HealingForPart(40, DamagePart.Head));

@@ -7,12 +7,12 @@ namespace Qel.Tests.Modes;
 
 public sealed class FreeForAllTests : ModeTest
 {
-    private const string Royale = "Roundabout";
+    protected override string MapName => "Roundabout";
 
     [Fact]
     public void The_host_s_third_fall_ranks_them_last_ranks_the_bots_in_order_and_ends_the_match()
     {
-        var mode = Play<FreeForAll>(GameModeTypes.FreeForAll, Royale);
+        var mode = Play<FreeForAll>(GameModeTypes.FreeForAll);
         Assert.Equal(10, mode.PlayerDatas.Count);
         Assert.Equal(10, mode.GetPlayersLeft());
         for (var life = 1; life <= FreeForAllPlayerData.Lives; life++)
@@ -37,7 +37,7 @@ public sealed class FreeForAllTests : ModeTest
     [Fact]
     public void The_area_hurts_only_those_outside_it_once_it_closes()
     {
-        var mode = Play<FreeForAll>(GameModeTypes.FreeForAll, Royale);
+        var mode = Play<FreeForAll>(GameModeTypes.FreeForAll);
         var area = Assert.IsType<BattleRoyaleArea>(mode.BattleRoyaleArea);
         var (outside, inside) = (Member(2), Member(3));
         RunFor(area.fogWaitTime + 1);

@@ -20,13 +20,13 @@ public sealed class ModeDefinitionTests
     [InlineData(GameModeTypes.FreeForAll, typeof(FreeForAllGameState))]
     [InlineData(GameModeTypes.VorpWar, typeof(VorpWarGameState))]
     [InlineData(GameModeTypes.MegaFFA, typeof(MegaFFAGameState))]
+    [InlineData(GameModeTypes.Duel, typeof(DuelGameState))]
     [InlineData(GameModeTypes.None, typeof(GemGrabGameState))]
     [InlineData((GameModeTypes)40, typeof(GemGrabGameState))]
     public void A_mode_gets_its_battle_state_and_a_number_of_no_mode_gem_grabs(GameModeTypes mode, Type state) =>
         Assert.Equal(state, BattleStates.For(mode));
 
     [Theory]
-    [InlineData(GameModeTypes.Duel)]
     [InlineData(GameModeTypes.DartHunt)]
     public void A_mode_without_a_line_up_is_named_rather_than_given_another(GameModeTypes mode)
     {

@@ -13,14 +13,17 @@ public abstract class ModeTest : JoiningTest
     protected static PlayerCharacter Member(int team, int index = 0) =>
         Character.AllCharacters.OfType<BotCharacter>().Where(bot => bot.Team == team).ElementAt(index);
 
+    /// <summary>The map that the match is played on.</summary>
+    protected virtual string MapName => Map;
+
     protected static void Move(Character character, Vector3 position) =>
         character.Controller.MoveToPosition(position, Quaternion.Identity);
 
-    protected T Join<T>(GameModeTypes type, string map = Map)
+    protected T Join<T>(GameModeTypes type)
         where T : GameMode
     {
         Manager.StartHostedMatch(
-            new Dictionary<string, string> { [MmsKeys.MatchScene] = map, [MmsKeys.MatchGameMode] = type.ToString() }
+            new Dictionary<string, string> { [MmsKeys.MatchScene] = MapName, [MmsKeys.MatchGameMode] = type.ToString() }
         );
         RunUntil(
             () =>
@@ -32,10 +35,10 @@ public abstract class ModeTest : JoiningTest
         return (T)MatchManager.Instance!.GetSelectedGameMode()!;
     }
 
-    protected T Play<T>(GameModeTypes type, string map = Map)
+    protected T Play<T>(GameModeTypes type)
         where T : GameMode
     {
-        var mode = Join<T>(type, map);
+        var mode = Join<T>(type);
         RunUntil(() => IsPlaying, 60);
         Player.SelectWeaponAtIndex(0, enableVisuals: true);
         RunFor(MatchManager.Instance!.respawnSafeTimeInSeconds + 0.2f);

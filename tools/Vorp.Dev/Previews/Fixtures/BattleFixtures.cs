@@ -22,6 +22,7 @@ public sealed class BattleFixtures : IScreenFixtures
         nameof(GUIWidgetPlayerStatus),
         nameof(GUIWidgetWeaponButtons),
         nameof(GUIWidgetPowerCard),
+        nameof(GUIWidgetPassivePower),
         nameof(GUIWidgetInputController),
         nameof(GUIWidgetMatchStatusVorpWar),
         nameof(GUIWidgetMinimap),

@@ -20,6 +20,7 @@ public sealed class MenuFixtures : IScreenFixtures
         (GameModeTypes.VorpWar, nameof(GUIWidgetVorpWarStart)),
         (GameModeTypes.GemRush, nameof(GUIWidgetGemGrabStart)),
         (GameModeTypes.RandomEvent, nameof(GUIWidgetRandomEventStart)),
+        (GameModeTypes.Duel, nameof(GUIWidgetDuelStart)),
         (GameModeTypes.FreeForAll, nameof(GUIWidgetFreeForAllStart)),
         (GameModeTypes.MegaFFA, nameof(GUIWidgetMegaFFAStart)),
         (GameModeTypes.Siege, nameof(GUIWidgetSiegeStart)),
@@ -35,6 +36,8 @@ public sealed class MenuFixtures : IScreenFixtures
             new(nameof(GUIWindowMainMenu), stage => InMenu(stage, nameof(GUIWindowMainMenu))),
             .. menuParts.Select(part => new ScreenFixture(part, "menu", stage => InMenu(stage, part))),
             PreviewOpen.Window(nameof(GUIWindowTeamup)),
+            PreviewOpen.Window(nameof(GUIWindowMedalRoad)),
+            PreviewOpen.Window(nameof(GUIWindowMedalRoad), nameof(GameModeTypes.GemRush), name: "gem-grab"),
             PreviewOpen.Window(nameof(GUIWindowSupport)),
             // As the support desk opens it over its window.
             new(

@@ -7,7 +7,7 @@ namespace Qel;
 public partial class BattleGameState
 {
     private const string PlayerStatus = nameof(GUIWidgetPlayerStatus);
-    private const string PassivePower = "GUIWidgetPassivePower";
+    private const string PassivePower = nameof(GUIWidgetPassivePower);
 
     private bool hasMatchEnded;
 
@@ -82,6 +82,7 @@ public partial class BattleGameState
         Place(hudWidgets.AddWidget<GUIWidgetDamage>());
         Place(hudWidgets.AddWidget<GUIWidgetTagVisual>());
         hudWidgets.AddWidget<GUIWidgetPlayerStatus>();
+        hudWidgets.AddWidget<GUIWidgetPassivePower>();
         hudWidgets.AddWidget<GUIWidgetHealthRegen>();
         hudWidgets.AddWidget<GUIWidgetRespawnShield>();
         hudWidgets.AddWidget<GUIWidgetStunEffect>();
@@ -144,6 +145,12 @@ public partial class BattleGameState
     {
         foreach (var crate in Crate.AllCrates)
             Place(gui.AddWidget<SimpleHealthBar>()).Open(crate);
+    }
+
+    protected void AddBunkerHealthBars()
+    {
+        foreach (var bunker in SceneDirector.FindAll<BunkerTarget>())
+            Place(gui.AddWidget<BunkerTargetHealthBar>()).Open(bunker);
     }
 
     private void OpenHealthbar(object? args)

@@ -19,10 +19,11 @@ public static class BattleStates
             new CactusCrazeGameState(game),
             new ZombieSurvivalGameState(game),
             new MegaFFAGameState(game),
+            new DuelGameState(game),
         ];
 
     /// <summary>
-    /// The class of the state for a mode, from its row: gem grab's serves gem grab, the duel and the tutorial matches.
+    /// The class of the state for a mode, from its row: gem grab's serves gem grab and the tutorial matches.
     /// A number that is no mode's, as a peer may send, gets gem grab's.
     /// </summary>
     public static Type For(GameModeTypes mode) => ModeDefinitions.Find(mode)?.BattleState ?? typeof(GemGrabGameState);

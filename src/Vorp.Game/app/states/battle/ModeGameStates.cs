@@ -35,6 +35,18 @@ public class FreeForAllGameState(Game game) : BattleGameState(game)
 public class SiegeGameState(Game game) : BattleGameState(game)
 {
     protected override Type? MinimapWidget => typeof(GUIWidgetMinimapSiege);
+
+    protected override void CreateGameModeUI()
+    {
+        AddStatusAndEnd();
+        base.CreateGameModeUI();
+    }
+
+    protected override void OnCharacterCameraSpawn(object? args)
+    {
+        base.OnCharacterCameraSpawn(args);
+        AddBunkerHealthBars();
+    }
 }
 
 /// <summary>The battle state of dart hunt.</summary>

@@ -53,6 +53,12 @@ public sealed record CardLevel
     [JsonPropertyName("upgrade_field_3_value")]
     public float UpgradeField3Value { get; set; }
 
+    [JsonPropertyName("upgrade_field_4")]
+    public string? UpgradeField4 { get; set; }
+
+    [JsonPropertyName("upgrade_field_4_value")]
+    public float UpgradeField4Value { get; set; }
+
     /// <summary>The settings of the level, each under the key that holds its word.</summary>
     public IEnumerable<Slot> Slots
     {
@@ -64,6 +70,8 @@ public sealed record CardLevel
                 yield return new("upgrade_field_2", second, UpgradeField2Value);
             if (UpgradeField3 is { Length: > 0 } third)
                 yield return new("upgrade_field_3", third, UpgradeField3Value);
+            if (UpgradeField4 is { Length: > 0 } fourth)
+                yield return new("upgrade_field_4", fourth, UpgradeField4Value);
         }
     }
 }

@@ -6,12 +6,12 @@ public sealed class Shield : Component, IConfigurable
     public SceneObject? _shieldTransform { get; init; }
     public float _size { get; set; } = 7.5f;
 
-    public void Configure(JsonNode? json)
+    public void Configure(BlasterItem.Deployable? stats)
     {
-        if (!json.IsValid())
+        if (stats is null)
             return;
-        _size = json.GetFloat("size", _size);
-        if (json.GetFloat("despawn_time", 5) is > 0 and var seconds)
+        _size = stats.Size ?? _size;
+        if ((stats.DespawnTime ?? BlasterItem.Deployable.DefaultDespawnTime) is > 0 and var seconds)
             Routine.After(seconds, Object.Destroy, Object);
     }
 

@@ -85,6 +85,16 @@ public abstract partial class Ultimate
         return Boxed(snapshot);
     }
 
+    /// <summary>The snapshot handed back by <see cref="Recycle"/>, if it is of that kind, to be filled again.</summary>
+    protected T? TakeSpare<T>()
+        where T : class, ISnapshot
+    {
+        var spare = spareSnapshot as T;
+        if (spare is not null)
+            spareSnapshot = null;
+        return spare;
+    }
+
     protected ISnapshot Boxed<T>(T snapshot)
         where T : struct, ISnapshot
     {

@@ -24,6 +24,9 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
     public Character? ownerCharacter { get; private set; }
     public ItemConfig? Config { get; set; }
     public string Name => Stats.DatabaseType;
+
+    /// <summary>Whether the match has started, before which no card charges.</summary>
+    protected bool IsMatchStarted => isMatchStarted;
     public virtual bool CanActivate => Stats.LoadPercentage >= 1;
 
     /// <summary>The latest of <see cref="EnableNetworkUpdate"/> and <see cref="DisableNetworkUpdate"/>.</summary>

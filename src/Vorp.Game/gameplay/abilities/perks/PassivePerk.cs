@@ -90,6 +90,23 @@ public abstract class PassivePerk : Component, IDamageCallback
         && OwnerWeapon == owner.SelectedWeapon
         && IsMatchActive;
 
+    /// <summary>Whether a hit is one that the owner deals with the perk's blaster in hand.</summary>
+    protected bool IsOwnHit(PlayerCharacter? damager) =>
+        damager is not null && damager == OwnerPlayerCharacter && OwnerWeapon == damager.SelectedWeapon;
+
+    /// <summary>Whether a hit is one that the owner takes with the perk's blaster in hand.</summary>
+    protected bool IsHitOnOwner(IHealthController damaged) =>
+        damaged is PlayerCharacter owner && owner == OwnerPlayerCharacter && OwnerWeapon == owner.SelectedWeapon;
+
+    /// <summary>The character behind a kill: the killer itself, or the owner of the blaster that fired the dart.</summary>
+    protected static PlayerCharacter? KillerOf(object? killer) =>
+        killer switch
+        {
+            PlayerCharacter character => character,
+            Projectile { ownerWeapon.ownerCharacter: { } shooter } => shooter,
+            _ => null,
+        };
+
     protected IEnumerator<Wait> SetVisualActiveForAWhile()
     {
         SetActiveState(true);

@@ -127,7 +127,10 @@ public sealed partial class CharacterNetworkSystem
             return;
         character.ClearLocalInputs();
         character.StepTick = inputs.GameFrameNumber;
-        character.SetInputs(inputs);
+        var heeded = inputs;
+        if ((heeded.Command & Commands.Warp) != 0 && !character.TakeWarpGrant(heeded.WarpPosition))
+            heeded.Command &= ~Commands.Warp;
+        character.SetInputs(heeded);
         character.LookAtDirection = inputs.LookAt;
         character.ApplyInputs(isReplay: false);
         character.ManualExecute(step, isReplay: true);

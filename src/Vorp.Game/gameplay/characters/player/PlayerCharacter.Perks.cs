@@ -66,15 +66,16 @@ public partial class PlayerCharacter
         {
             if (stats.learnedPerks?.Contains(json.GetInt("perk_number", -1)) != true)
                 continue;
+            // A faulty entry costs only itself: the blaster's other perks still come.
             if (json.GetString("passive_script") is not { Length: > 0 } script)
             {
                 logger.Error($"PassiveScript for {weapon.Object.Name} is null, check database config!");
-                return;
+                continue;
             }
             if (PerkKind.Find(script) is not { Class: var type } kind || !type.IsAssignableTo(typeof(PassivePowerPerk)))
             {
                 logger.Error($"Passivetype for {tree.Type} is null, check database config!");
-                return;
+                continue;
             }
             var shared = type.Name == RepeatablePerk ? null : weapon.passivePowerPerks.Find(p => p.GetType() == type);
             var perk = shared ?? weapon.Object.AddComponent(kind.Create());

@@ -56,9 +56,9 @@ public partial class PlayerCharacter : Character
         CharacterConfigs = ItemConfig.GetItemConfig(CharacterType);
         if (CharacterConfigs is { } config)
         {
-            if (config.GetLevelStats(0) is not { } levelStats)
+            if (config.GetLevelStats(0) is null)
                 return;
-            CharacterStats.LoadFromJson(levelStats);
+            CharacterStats.Load(CharacterItemLevel.Read(config, 0));
             if (config.SharedData is null)
                 logger.Error("Could not initialize character, data was null, proceeding with default values");
             InitializeController(config.SharedData);

@@ -36,7 +36,7 @@ public class CharacterDieState() : CharacterState(typeof(CharacterRespawnState),
         if (IsPlayer && MatchManager.Instance.OrNull() is { } match)
             match.lastPlayerPosition[character.Object.Name] = (character.Position, character.Rotation);
         character.SetCameraState(typeof(DeathCameraState), character);
-        exitTime = Time.Now + MathF.Ceiling(GameConfig.GetConfigValue("DEATH_WAIT_TIME", 3f));
+        exitTime = Time.Now + MathF.Ceiling(MatchData.DeathWaitTime.Value);
     }
 
     public override void Execute(float deltaTime, bool isReplay, object? args)

@@ -8,7 +8,7 @@ public class CharacterRespawnState() : CharacterState(typeof(CharacterBattleStat
 
     public override void OnEnter(IStateMachine machine, bool isReplay, object? args)
     {
-        respawnWaitTime = GameConfig.GetConfigValue("RESPAWN_WAIT_TIME", 3f);
+        respawnWaitTime = MatchData.RespawnWaitTime.Value;
         enterTime = Time.Real;
         base.OnEnter(machine, isReplay, args);
         logger.Debug($"OnEnter respawn state {character.Object.Name}");

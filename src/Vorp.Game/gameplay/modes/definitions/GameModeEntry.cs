@@ -47,6 +47,10 @@ public sealed partial record GameModeEntry
     [JsonPropertyName("groupSettings")]
     public Groups? GroupSettings { get; set; }
 
+    /// <summary>Points by context and source, such as {"hit": {"player": 1}}; only the duel reads them.</summary>
+    [JsonPropertyName("scoreSettings")]
+    public Dictionary<string, Dictionary<string, int>>? ScoreSettings { get; set; }
+
     /// <summary>Seconds of countdown; "PRE_BATTLE_WAIT_TIME" if absent.</summary>
     [JsonPropertyName("pre_battle_wait_time")]
     public float? PreBattleWaitTime { get; set; }
@@ -125,6 +129,24 @@ public sealed partial record GameModeEntry
 
     [JsonPropertyName("crate_max_health")]
     public float? CrateMaxHealth { get; set; }
+
+    /// <summary>Siege: points for a kill, and the least that any award is worth.</summary>
+    [JsonPropertyName("points_per_kill")]
+    public int? PointsPerKill { get; set; }
+
+    /// <summary>Siege: whether each hit on a bunker takes a share of its health, whatever the blaster.</summary>
+    [JsonPropertyName("damage_is_percentage_per_hit")]
+    public bool? DamageIsPercentagePerHit { get; set; }
+
+    /// <summary>Siege: per cent of a bunker's health that a hit takes.</summary>
+    [JsonPropertyName("damage_percentage_per_hit")]
+    public float? DamagePercentagePerHit { get; set; }
+
+    [JsonPropertyName("points_per_damage_to_bunker")]
+    public float? PointsPerDamageToBunker { get; set; }
+
+    [JsonPropertyName("bunker_health")]
+    public float? BunkerHealth { get; set; }
 
     [JsonPropertyName("energy_drink_boost")]
     public DrinkBoost? EnergyDrinkBoost { get; set; }

@@ -66,6 +66,10 @@ public sealed record ModeDefinition
 
     public string GoalKey => TextKeys.ModeGoal(TextKey);
 
+    public string WinTrackerKey => TextKeys.ModeWinTracker(TextKey);
+
+    public string HowToPlayKey => TextKeys.ModeHowToPlay(TextKey);
+
     /// <summary>Whether the menus show it with an emblem.</summary>
     public bool HasLook => Icon is not null && Tint is not null;
 

@@ -35,12 +35,17 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.Duel,
-            BattleState = typeof(GemGrabGameState),
-            WaitingWidget = typeof(GUIWidgetFreeForAllStart),
-            BorrowsWaitingWidget = true,
-            StatusWidget = typeof(GUIWidgetMatchStatus),
-            EndScreens = [typeof(GUIWidgetGemGrabEnd)],
+            Rules = typeof(GameModeDuel),
+            BattleState = typeof(DuelGameState),
+            WaitingWidget = typeof(GUIWidgetDuelStart),
+            LineUp = typeof(GUIWidgetGemGrabStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatusVorpWar),
+            EndScreens = [typeof(GUIWidgetDuelEnd)],
+            Strategy = (team, dependencies) => new AIStrategyDuel(team, dependencies),
             TextKey = "DUEL",
+            Icon = "dart",
+            Tint = "Sky",
+            Traits = new() { Collects = CollectableKind.None, PassivePower = false },
             Needs = MapFeature.TeamSpawns,
         },
         new()
@@ -139,10 +144,13 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.Siege,
+            Rules = typeof(Siege),
             BattleState = typeof(SiegeGameState),
             WaitingWidget = typeof(GUIWidgetSiegeStart),
             LineUp = typeof(GUIWidgetSiegeStartPlayers),
             StatusWidget = typeof(GUIWidgetMatchStatusSiege),
+            EndScreens = [typeof(GUIWidgetSiegeEnd)],
+            Strategy = (team, dependencies) => new AIStrategySiege(team, dependencies),
             TextKey = "SIEGE",
             Icon = "shield",
             Tint = "Sky",

@@ -68,7 +68,7 @@ public sealed class BaseWaitingArea : NetComponent
     // Not on starting: a late joiner's copy is still inactive when it hears that the match is on.
     protected override void OnCreate()
     {
-        _spawnAreaSafeZoneEnabled = GameConfig.GetSection("RESPAWN_CONFIGS").GetBool("SpawnAreaSafeZoneEnabled", true);
+        _spawnAreaSafeZoneEnabled = MatchData.SpawnAreas.Value.SpawnAreaSafeZoneEnabled;
         GameEvent.RegisterToEvent(GameEventName.MatchStarted, HandleGameModeStart);
         SetDoorVisualState(isOpen: false);
     }

@@ -1,14 +1,117 @@
+using Qel.GUI;
 using Qel.Values;
 
 namespace Qel;
 
-/// <summary>What a team defends in a siege. Its bar reads the values "health" and "maxHealth".</summary>
-public sealed class BunkerTarget : Component, IValueService
+/// <summary>
+/// What a team defends in a siege. The other team's darts wear it down, a fixed share of its health a hit by default,
+/// and each point of damage scores for them. Its bar reads the values "health" and "maxHealth".
+/// </summary>
+public sealed partial class BunkerTarget
+    : QelNetworkBehaviourSimulatedObject,
+        IWorldEntity,
+        IHealthController,
+        IValueService
 {
-    private readonly ValueService values = new();
+    private const float EffectSeconds = 2;
 
-    /// <summary>The team that owns it.</summary>
+    private readonly ValueService values = new();
+    private GUIWidgetDamage? guiDamage;
+    private Vector3 myPosition;
+    private GameMode? gameMode;
+
+    /// <summary>The team that owns it, and defends it.</summary>
     public int Team { get; init; }
+
+    public string owningTeamTag => $"Team{Team}";
+
+    /// <summary>Whether each hit takes <see cref="damagePercentagePerHit"/> of its health, whatever the blaster.</summary>
+    public bool damageIsPercentagePerHit { get; private set; } = true;
+
+    /// <summary>Per cent of its health that a hit takes.</summary>
+    public float damagePercentagePerHit { get; private set; } = 5;
+
+    /// <summary>Points a point of damage scores.</summary>
+    public float pointsPerDamage { get; private set; } = 1;
+
+    [Synced(nameof(SetHealth))]
+    public partial float health { get; set; } = 3000;
+
+    [Synced(nameof(SetMaxHealth))]
+    public partial float maxHealth { get; set; }
+
+    /// <summary>Shown where it stood when it falls.</summary>
+    public Template? ExplosionEffect { get; init; }
+
+    /// <summary>Pops at each hit.</summary>
+    public Tween? scaleTweener { get; init; }
+
+    /// <summary>Left smoking once it has fallen.</summary>
+    public SceneObject? Smoke { get; init; }
+
+    public string Id { get; } = Guid.NewGuid().ToString();
+    public float MaxHealth => maxHealth;
+    public float Health => health;
+    public Vector3 Position => this.IsAlive() ? Object.Position : myPosition;
+    public Quaternion Rotation => this.IsAlive() ? Object.Rotation : Quaternion.Identity;
+    public bool IsVisible { get; set; } = true;
+    public Collider? Torso { get; private set; }
+
+    /// <summary>A fallen bunker stays where it stood, and takes no more damage.</summary>
+    public bool IsDead => health <= 0;
+    public float CurrentHealth => health;
+    public float CurrentArmor => 0;
+    public IStats? Stats => null;
+
+    public void TakeDamage(IDamageDealer? dealer, float amount, DamagePart part, DamageType type)
+    {
+        if (!IsServer)
+            return;
+        gameMode ??= MatchManager.Instance?.GetSelectedGameMode();
+        if (gameMode is RandomEventGameMode || health <= 0 || dealer is null)
+            return;
+        var shooter = Character.ObjectToCharacter(dealer).OrNull();
+        if (dealer.Owner?.Tag == owningTeamTag || shooter?.Object.Tag == owningTeamTag || shooter?.Team == Team)
+            return;
+        var damage =
+            damageIsPercentagePerHit ? maxHealth * (damagePercentagePerHit * 0.01f)
+            : shooter is not null && dealer is Projectile { ownerWeapon: Gun gun } ? gun.DamageAtLevel0
+            : amount;
+        health -= damage;
+        GameEvent.TriggerEventImmediately(GameEventName.BunkerDamaged, this);
+        gameMode?.AddScore(Team == 1 ? 2 : 1, (int)MathF.Round(damage * pointsPerDamage, MidpointRounding.ToEven));
+        GameEvent.TriggerEvent(
+            Character.DamageEvent,
+            new Dictionary<string, object?>
+            {
+                ["DamageDealer"] = dealer,
+                ["DamageTaker"] = this,
+                ["DamageAmount"] = damage,
+                ["DamagePart"] = part,
+                ["DamageType"] = type,
+            }
+        );
+        if (health <= 0)
+            GameEvent.TriggerEvent(GameEventName.BunkerDestroyed, Position);
+    }
+
+    public void TakeKnockback(IDamageDealer? dealer, float amount) { }
+
+    public void TakeHealing(IDamageDealer? healer, float amount, DamagePart part, DamageType type) { }
+
+    public void IncreaseHealth(float amount) => throw new NotSupportedException();
+
+    public void IncreaseShield(float amount) => throw new NotSupportedException();
+
+    public void ResetHealthController() => throw new NotSupportedException();
+
+    public override void Simulate(float deltaTime) { }
+
+    public override void ApplySnapshot(ISnapshot snapshot) { }
+
+    public override ISnapshot? TakeSnapshot(ulong tick) => null;
+
+    public override ISpawnMessageArguments CreateSpawnMessageArguments() => new EmptySpawnArgs();
 
     public T GetValue<T>(string name)
         where T : class, IValue, new() => values.GetValue<T>(name);
@@ -19,4 +122,43 @@ public sealed class BunkerTarget : Component, IValueService
     public bool RemoveValue(string name) => values.RemoveValue(name);
 
     public void ClearValues() => values.ClearValues();
+
+    protected override void OnCreate() => Torso = Object.GetComponentInChildren<Collider>();
+
+    protected override void Start()
+    {
+        base.Start();
+        myPosition = Object.Position;
+        var entry = ModeEntries.Find(nameof(GameModeTypes.Siege));
+        damageIsPercentagePerHit = entry?.DamageIsPercentagePerHit ?? true;
+        damagePercentagePerHit = entry?.DamagePercentagePerHit ?? damagePercentagePerHit;
+        pointsPerDamage = entry?.PointsPerDamageToBunker ?? pointsPerDamage;
+        if (!NetServer.Active)
+            return;
+        maxHealth = entry?.BunkerHealth ?? 15000;
+        health = maxHealth;
+    }
+
+    private void SetHealth(float previous, float current)
+    {
+        if (Scalar.Approximately(previous, current))
+            return;
+        SetValue<FloatValue>("health", MathF.Max(current, 0));
+        if (previous > current && maxHealth > 0)
+        {
+            guiDamage = guiDamage.OrNull() ?? Game.FindModule<GUIManager>()?.GetWidget<GUIWidgetDamage>();
+            guiDamage?.ShowDamage(previous - current, Position - Vectors.Up);
+            scaleTweener?.Restart();
+        }
+        if (current > 0 || previous <= 0)
+            return;
+        ClientOnlyAudioEvents.FireCustomEvent("Practise_target_hit", Object);
+        Smoke?.Active = true;
+        if (ExplosionEffect is null || !IsClient)
+            return;
+        var effect = ExplosionEffect.Instantiate(Position, Quaternion.Identity);
+        Routine.After(EffectSeconds, effect.Destroy, effect);
+    }
+
+    private void SetMaxHealth(float previous, float current) => SetValue<FloatValue>("maxHealth", current);
 }

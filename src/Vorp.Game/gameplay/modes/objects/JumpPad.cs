@@ -8,10 +8,10 @@ public sealed partial class JumpPad : NetComponent, IConfigurable
     [Synced]
     public partial float force { get; set; }
 
-    public void Configure(JsonNode? json)
+    public void Configure(BlasterItem.Deployable? stats)
     {
-        force = json.GetFloat("force", force);
-        if (json.GetFloat("despawn_time", 5) is not (> 0 and var seconds))
+        force = stats?.Force ?? force;
+        if ((stats?.DespawnTime ?? BlasterItem.Deployable.DefaultDespawnTime) is not (> 0 and var seconds))
             return;
         EngineLog.Info($"Destroy JumpPad in {seconds}");
         Routine.After(seconds, Object.Destroy, this);

@@ -22,14 +22,15 @@ public partial class Gun
     public virtual void InitializeModifiers()
     {
         var (type, level) = (WeaponStats.DatabaseType, WeaponStats.DatabaseLevel);
-        if (ItemConfig.GetItemLevelStats(type, level) is not { } levelStats)
+        if (ItemConfig.GetItemConfig(type) is not { } config)
         {
             Debug.LogError($"Gun {type} {level} is trying to init null levelstats");
             return;
         }
-        baseMaxHealth = levelStats.GetFloat("health_modifier");
-        baseSpeed = levelStats.GetFloat("speed_modifier");
-        AutoFireRange = levelStats.GetFloat("autofire_range_modifier");
+        var levelStats = LoadedBlasters.Level(config, level);
+        baseMaxHealth = levelStats.HealthModifier;
+        baseSpeed = levelStats.SpeedModifier;
+        AutoFireRange = levelStats.AutofireRangeModifier;
 
         var range = new SetterModifier { ModifierValue = AutoFireRange };
         modifiers.Add((ModifyAttributes.AutoShootRange, range));
@@ -94,8 +95,8 @@ public partial class Gun
         if (ItemConfig.GetItemConfig(WeaponStats.DatabaseType) is not { } config)
             return;
         WeaponStats.Class = config.RawConfig.GetString("class");
-        WeaponStats.LoadFromJson(config.GetLevelStats(WeaponStats.DatabaseLevel));
-        DamageAtLevel0 = config.GetLevelStats(0).GetFloat("damage");
+        WeaponStats.Load(LoadedBlasters.Level(config, WeaponStats.DatabaseLevel));
+        DamageAtLevel0 = LoadedBlasters.Level(config, 0).Damage;
         GunStats.ProjectileInventoryAmount = HasUnlimitedAmmos ? LimitedDarts : ClipMaxSize;
     }
 }

@@ -174,6 +174,23 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
         GetValue<IntValue>("projectileInventory").Value = ProjectileInventoryAmount;
     }
 
+    /// <summary>Makes a clip of the current clip size, as a perk that changes it needs, and reloads into it.</summary>
+    public void RebuildClip()
+    {
+        if (!IsInitialized)
+            return;
+        clip = new(Math.Min(clip.CurrentAmmoCount, ClipMaxSize), ClipMaxSize);
+        UpdateAmmoCount();
+        Reload();
+    }
+
+    /// <summary>Puts darts straight into the clip, up to its size, with no reload.</summary>
+    public void AddToClip(int darts)
+    {
+        clip.CurrentAmmoCount = Math.Min(clip.CurrentAmmoCount + darts, clip.MaxAmmo);
+        CurrentAmmoCount = clip.CurrentAmmoCount;
+    }
+
     public void ReFillAllClips()
     {
         if (!IsInitialized)
@@ -290,7 +307,7 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
         clip.CurrentAmmoCount -= Math.Min(GunStats.ProjectileAmount, clip.CurrentAmmoCount);
         CurrentAmmoCount = clip.CurrentAmmoCount;
         AddDispersion(GunStats.DispersionPenaltyShoot);
-        if (GunStats.RateOfFire > 0)
+        if (GunStats.ShotInterval > 0)
             RateOfFireTimer = (GunStats.ShotInterval + ShootAnimationTime) * CooldownMargin;
         AddWeaponCommand(WeaponCommand.Fire1);
         ShootTrigger = false;

@@ -79,28 +79,28 @@ public sealed partial class TavimWeaponInfo
         return perk.isLearned ? shown - toggled : toggled - shown;
     }
 
-    private static string LevelKeyOf(ModifyAttributes attribute)
+    private static float LevelStatOf(ModifyAttributes attribute, BlasterItem.Level level)
     {
-        var key = attribute switch
+        float? stat = attribute switch
         {
-            ModifyAttributes.MaxHealth => "health_modifier",
-            ModifyAttributes.ClipSize => "clip_size",
-            ModifyAttributes.Damage => "damage",
-            ModifyAttributes.Speed => "speed_modifier",
-            ModifyAttributes.ReloadSpeed => "reload_speed",
-            ModifyAttributes.RateOfFire or ModifyAttributes.PrimeSpeed => "prime_speed",
-            ModifyAttributes.HealingRate => "healing_rate",
-            ModifyAttributes.RespawnDelay => "respawn_delay",
-            ModifyAttributes.AutoShootRange => "autofire_range_modifier",
-            ModifyAttributes.Dispersion => "accuracy",
-            ModifyAttributes.Knockback => "knockback",
-            _ => "",
+            ModifyAttributes.MaxHealth => level.HealthModifier,
+            ModifyAttributes.ClipSize => level.ClipSize,
+            ModifyAttributes.Damage => level.Damage,
+            ModifyAttributes.Speed => level.SpeedModifier,
+            ModifyAttributes.ReloadSpeed => level.ReloadSpeed,
+            ModifyAttributes.RateOfFire or ModifyAttributes.PrimeSpeed => level.PrimeSpeed,
+            ModifyAttributes.HealingRate => level.HealingRate,
+            ModifyAttributes.RespawnDelay => level.RespawnDelay,
+            ModifyAttributes.AutoShootRange => level.AutofireRangeModifier,
+            ModifyAttributes.Dispersion => level.Accuracy,
+            ModifyAttributes.Knockback => level.Knockback ?? 0,
+            _ => null,
         };
-        if (key == "")
+        if (stat is null)
             Logger.Warning(
                 $"Stat conversion from ModifyAttributes {attribute} has not been added. Please add this if you want to correctly display this stat."
             );
-        return key;
+        return stat ?? 0;
     }
 
     private float GetUnscaledStat(ModifyAttributes attribute, int weaponLevel, bool includeMastery)
@@ -113,7 +113,7 @@ public sealed partial class TavimWeaponInfo
                 or ModifyAttributes.BonusDamageAgainstZombie
         )
             return Whole;
-        var value = GetLevelStats(weaponLevel).GetFloat(LevelKeyOf(attribute));
+        var value = weaponConfig is null ? 0 : LevelStatOf(attribute, LoadedBlasters.Level(weaponConfig, weaponLevel));
         if (attribute == ModifyAttributes.Speed)
             value *= KilometresAnHour;
         if (includeMastery && attribute is ModifyAttributes.MaxHealth or ModifyAttributes.Damage)

@@ -3,13 +3,8 @@ namespace Qel.Weapons;
 /// <summary>Flies through characters and places a networked object where it lands.</summary>
 public sealed class DeployingProjectile : Projectile
 {
-    // The item configuration is read once a match, not once a shot.
-    private static readonly Dictionary<string, JsonNode> _StatsCache = new(4);
-
-    private JsonNode? deployableStats;
+    private BlasterItem.Deployable? deployableStats;
     private Quaternion aim = Quaternion.Identity;
-
-    static DeployingProjectile() => EngineLoop.OnReset(_StatsCache.Clear);
 
     /// <summary>Keeps the swept box level, so that what it places stands on the floor; the flight still follows the aim.</summary>
     public bool _keepUpright { get; init; }
@@ -17,18 +12,9 @@ public sealed class DeployingProjectile : Projectile
     /// <summary>Half the height of the swept box, in metres.</summary>
     public float _height { get; init; } = 0.2f;
 
-    /// <summary>The "deployable_stats" of an ammunition type; a type that has none is looked up again next time.</summary>
-    public static JsonNode? GetDeployableStats(string? ammoType)
-    {
-        if (ammoType is null)
-            return null;
-        if (_StatsCache.TryGetValue(ammoType, out var cached))
-            return cached;
-        var found = ItemConfig.GetItemConfig(ammoType)?.RawConfig.GetField("deployable_stats");
-        if (found is JsonObject)
-            _StatsCache[ammoType] = found;
-        return found;
-    }
+    /// <summary>The "deployable_stats" of the blaster whose darts are of that ammunition type, read once a load.</summary>
+    public static BlasterItem.Deployable? GetDeployableStats(string? ammoType) =>
+        ItemConfig.GetItemConfig(ammoType) is { } config ? LoadedBlasters.Deployable(config) : null;
 
     /// <summary>Places the deployable, for every peer to see; it deals no damage.</summary>
     public override bool DoServerHit(Vector3 point, Vector3 normal, Component? target, bool friendlyDamage)

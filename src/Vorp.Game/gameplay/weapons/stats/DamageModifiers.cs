@@ -53,8 +53,19 @@ public sealed class DamageModifiers : IModifiable, ISerializable
         : part is >= DamagePart.Torso and <= DamagePart.LowerLeg ? Stored(part)
         : 1;
 
-    public static DamageModifiers CreateFromJsonString(string json) =>
-        JsonText.Parse(json).MapOnto(new DamageModifiers());
+    /// <summary>The factors that data gives, or null where it gives none.</summary>
+    public static DamageModifiers? Of(BodyFactors? factors) =>
+        factors is null
+            ? null
+            : new()
+            {
+                torso = factors.Torso,
+                head = factors.Head,
+                upperArm = factors.UpperArm,
+                lowerArm = factors.LowerArm,
+                upperLeg = factors.UpperLeg,
+                lowerLeg = factors.LowerLeg,
+            };
 
     public void LoadFromJson(string json) => JsonText.Parse(json).MapOnto(this);
 

@@ -3,6 +3,15 @@ namespace Qel.Weapons;
 /// <summary>What a gun's firing, spread and reloading read. Times are seconds and spreads are degrees.</summary>
 public sealed class GunStats : WeaponStats
 {
+    /// <summary>Degrees of view through a scope, where a level names none.</summary>
+    public const float DefaultScopeFov = 60;
+
+    /// <summary>Degrees, where a level names none.</summary>
+    public const float DefaultMaxDispersionPenalty = 10;
+
+    /// <summary>Metres a second squared, where a level names none: spent darts fall.</summary>
+    public const float DefaultAmmoGravity = -9.8f;
+
     public bool needsPriming;
     public bool autoReload;
     public string crosshair = "";
@@ -41,6 +50,9 @@ public sealed class GunStats : WeaponStats
     public string rangeTag = "";
     public float respawnDelay;
 
+    /// <summary>The share of the level's time between shots below which no modifier takes it.</summary>
+    public const float ShortestShotShare = 0.1f;
+
     private ModifyCallback<string>? ModifyAmmo;
     private ModifyCallback<int>? ModifyBurstAmount;
     private ModifyCallback<float>? ModifyRespawnDelay;
@@ -70,7 +82,12 @@ public sealed class GunStats : WeaponStats
     public float RecoilSpeed => ModifyRecoilSpeed.Apply(recoilSpeed);
     public float AimingTime => ModifyAimingTime.Apply(aimingTime);
     public float RateOfFire => ModifyRateOfFire.Apply(rateOfFire);
-    public float ShotInterval => RateOfFire;
+
+    /// <summary>
+    /// The time between shots that the gun keeps: modifiers may shorten it, down to a share of the level's value but
+    /// never to nothing, which would let it fire every tick.
+    /// </summary>
+    public float ShotInterval => rateOfFire > 0 ? MathF.Max(RateOfFire, rateOfFire * ShortestShotShare) : RateOfFire;
     public float ReloadTime => ModifyReloadTime.Apply(reloadTime);
     public float HealingRate => ModifyHealingRate.Apply(healingRate);
     public int BurstAmount => ModifyBurstAmount.Apply(burstAmount);
@@ -105,32 +122,33 @@ public sealed class GunStats : WeaponStats
         return ammo.Damage * clip * gun.ProjectileAmount / cycle;
     }
 
-    public override void LoadFromJson(JsonNode? levelStats)
+    /// <summary>Takes a level of the blaster's item; what the level leaves out takes the defaults below.</summary>
+    public override void Load(BlasterItem.Level level)
     {
-        base.LoadFromJson(levelStats);
-        ammo = levelStats.GetString("ammo");
-        dispersion = levelStats.GetFloat("accuracy");
-        clipSize = levelStats.GetInt("clip_size", -1);
-        scopeFov = levelStats.GetFloat("scopeFov", 60);
-        burstWait = levelStats.GetFloat("burstWait");
-        aimingTime = levelStats.GetFloat("aimingTime");
-        reloadTime = levelStats.GetFloat("reload_speed");
-        burstAmount = levelStats.GetInt("burstAmount");
-        recoilSpeed = levelStats.GetFloat("recoilSpeed");
-        recoilAmount = levelStats.GetFloat("recoilAmount");
-        projectileAmount = levelStats.GetInt("darts_per_shot", 1);
-        rateOfFire = levelStats.GetFloat("prime_speed", 1);
-        dispersionPenaltyMove = levelStats.GetFloat("dispersionPenaltyMove");
-        dispersionPenaltyShoot = levelStats.GetFloat("dispersionPenaltyShoot");
-        dispersionPenaltyReload = levelStats.GetFloat("dispersionPenaltyReload");
-        maxDispersionPenalty = levelStats.GetFloat("maxDispersionPenalty", 10);
-        ammoAcceleration = levelStats.GetFloat("ammo_velocity", 1);
-        ammoGravity = levelStats.GetFloat("ammo_gravity", -9.8f);
-        ammoMass = levelStats.GetFloat("ammo_mass", 1);
-        ammoInertia = levelStats.GetFloat("ammo_inertia", 1);
-        healingRate = levelStats.GetFloat("healing_rate", 100);
-        rangeTag = levelStats.GetString("blaster_tag");
-        respawnDelay = levelStats.GetFloat("respawn_delay", 15);
+        base.Load(level);
+        ammo = level.Ammo;
+        dispersion = level.Accuracy;
+        clipSize = level.ClipSize;
+        scopeFov = level.ScopeFov ?? DefaultScopeFov;
+        burstWait = level.BurstWait ?? 0;
+        aimingTime = level.AimingTime ?? 0;
+        reloadTime = level.ReloadSpeed;
+        burstAmount = level.BurstAmount ?? 0;
+        recoilSpeed = level.RecoilSpeed ?? 0;
+        recoilAmount = level.RecoilAmount ?? 0;
+        projectileAmount = level.DartsPerShot;
+        rateOfFire = level.PrimeSpeed;
+        dispersionPenaltyMove = level.DispersionPenaltyMove ?? 0;
+        dispersionPenaltyShoot = level.DispersionPenaltyShoot ?? 0;
+        dispersionPenaltyReload = level.DispersionPenaltyReload ?? 0;
+        maxDispersionPenalty = level.MaxDispersionPenalty ?? DefaultMaxDispersionPenalty;
+        ammoAcceleration = level.AmmoVelocity;
+        ammoGravity = level.AmmoGravity ?? DefaultAmmoGravity;
+        ammoMass = level.AmmoMass;
+        ammoInertia = level.AmmoInertia ?? 1;
+        healingRate = level.HealingRate;
+        rangeTag = level.BlasterTag;
+        respawnDelay = level.RespawnDelay;
     }
 
     public override void ClearModifiers()

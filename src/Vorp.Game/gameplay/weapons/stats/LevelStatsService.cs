@@ -47,10 +47,12 @@ public sealed class WeaponStatsService : LevelStatsService<WeaponStats>
             Debug.LogError($"{GetType()}:{nameof(LoadData)} missing level info for {{type: {json.GetString("type")}}}");
     }
 
+    /// <exception cref="DataFileException">The entry does not fit a blaster's level.</exception>
     protected override WeaponStats Read(string type, JsonNode? entry)
     {
-        var stats = new GunStats { databaseType = type, DatabaseLevel = entry.GetInt("level_index", -1) };
-        stats.LoadFromJson(entry);
+        var level = DataFile.Read(entry, $"the item {type}", $"{type}.level_info", GameDataContext.Default.Level);
+        var stats = new GunStats { databaseType = type, DatabaseLevel = level.LevelIndex };
+        stats.Load(level);
         return stats;
     }
 }

@@ -64,13 +64,13 @@ public class WeaponStats : Component, IModifiable, ISerializable, IItemStats
 
     public static T? CreateFromJsonString<T>(string json) => JsonText.Parse(json).Map<T>();
 
-    /// <summary>Takes a level entry of the weapon's item configuration. The chains stay as they are.</summary>
-    public virtual void LoadFromJson(JsonNode? levelStats)
+    /// <summary>Takes a level of the weapon's item. The chains stay as they are.</summary>
+    public virtual void Load(BlasterItem.Level level)
     {
-        damage = levelStats.GetFloat("damage");
-        knockBack = levelStats.GetFloat("knockback");
-        damageEffectPath = levelStats.GetString("character_impact_effect");
-        hitEffectPath = levelStats.GetString("obstacle_impact_effect");
+        damage = level.Damage;
+        knockBack = level.Knockback ?? 0;
+        damageEffectPath = level.CharacterImpactEffect ?? "";
+        hitEffectPath = level.ObstacleImpactEffect ?? "";
     }
 
     public void InsertModifier<T>(ModifyAttributes attribute, IModifier<T> modifier) =>

@@ -33,6 +33,12 @@ public static class TextKeys
 
     public static string ModeGoal(string modeKey) => "MODE_GOALS/" + modeKey;
 
+    /// <summary>What the mode's medal road counts, under its name in the mode list's panel.</summary>
+    public static string ModeWinTracker(string modeKey) => Phrase(modeKey + "_WIN_TRACKER");
+
+    /// <summary>How the mode is played, in a few sentences, for the mode list's panel.</summary>
+    public static string ModeHowToPlay(string modeKey) => Phrase(modeKey + "_HOW_TO_PLAY");
+
     /// <summary>A quest's objective: a format with its amount and its detail.</summary>
     public static string QuestObjective(string questType) => "QUESTS/" + questType;
 

@@ -9,12 +9,12 @@ public abstract class StartChoiceWidget : HUDWidget
     public required BlasterChooser chooseBlasterWidget { get; init; }
     public required UlvenaProgrammedProgressBarHelper progressBar { get; init; }
 
-    protected VorpBaseGamemode? gameMode { get; private set; }
+    protected GameMode? gameMode { get; private set; }
 
     protected override void OnInitialize()
     {
         chooseBlasterWidget.Initialize(GUI);
-        gameMode = BlasterChooser.Mode as VorpBaseGamemode;
+        gameMode = BlasterChooser.Mode;
     }
 
     protected override void OnOpen(object? args)

@@ -6,6 +6,9 @@ public sealed class GUIWidgetVorpWarStart : GUIWidgetGemGrabStart;
 /// <summary>The wait for a random event.</summary>
 public sealed class GUIWidgetRandomEventStart : GUIWidgetGemGrabStart;
 
+/// <summary>The duel's wait for a match.</summary>
+public sealed class GUIWidgetDuelStart : GUIWidgetGemGrabStart;
+
 /// <summary>The wait for a cactus craze.</summary>
 public sealed class GUIWidgetCactusCrazeStart : GUIWidgetGemGrabStart
 {

@@ -20,7 +20,7 @@ public sealed class GUIWindowMainMenu : Window
     public const string FlyingRewardSpawner = "GUIWidgetFlyingRewardSpawner";
 
     private const string OutfitWindow = "GUIWindowCustomization";
-    private const string GameModeWindow = "GUIWindowMedalRoad";
+    private const string GameModeWindow = nameof(GUIWindowMedalRoad);
     private const string PartyWindow = nameof(GUIWindowTeamup);
     private const string HelpWindow = nameof(GUIWindowSupport);
 
@@ -39,7 +39,10 @@ public sealed class GUIWindowMainMenu : Window
     /// <summary>Carries the <see cref="ExitGamePopup"/>.</summary>
     public SceneObject? QuitMenu { get; init; }
 
-    /// <summary>The navigation bar leaves these to the menu; each shows only once its window exists.</summary>
+    /// <summary>
+    /// The navigation bar leaves these to the menu; each shows only once its window exists. The mode button's own
+    /// <see cref="GUIGameModeButton"/> opens the mode list.
+    /// </summary>
     public ButtonView? outfitButton { get; init; }
     public ButtonView? gameModeButton { get; init; }
 
@@ -115,7 +118,6 @@ public sealed class GUIWindowMainMenu : Window
         outfitButton?.Active = AssetCatalog.Exists(OutfitWindow);
         gameModeButton?.Active = AssetCatalog.Exists(GameModeWindow);
         outfitButton?.OnClickEvent += () => GUI.OpenWindow(OutfitWindow);
-        gameModeButton?.OnClickEvent += () => GUI.OpenWindow(GameModeWindow);
         partyButton?.Active = AssetCatalog.Exists(PartyWindow) && Game.FindModule<TeamUpManager>() is not null;
         partyButton?.OnClickEvent += () => GUI.OpenWindow(PartyWindow);
         helpButton?.Active = AssetCatalog.Exists(HelpWindow);

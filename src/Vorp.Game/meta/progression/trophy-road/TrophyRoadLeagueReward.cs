@@ -32,10 +32,10 @@ public sealed class TrophyRoadLeagueReward
         new()
         {
             id = result._id,
-            gemRushMedalsReward = Medals(result.medals_GemRush),
-            freeForAllMedalsReward = Medals(result.medals_FreeForAll),
-            siegeMedalsReward = Medals(result.medals_Siege),
-            vorpWarMedalsReward = Medals(result.medals_VorpWar),
+            gemRushMedalsReward = Medals(result.MedalsOf("GemRush")),
+            freeForAllMedalsReward = Medals(result.MedalsOf("FreeForAll")),
+            siegeMedalsReward = Medals(result.MedalsOf("Siege")),
+            vorpWarMedalsReward = Medals(result.MedalsOf("VorpWar")),
             playerId = result.playerId,
             season = result.season,
             seen = result.seen,

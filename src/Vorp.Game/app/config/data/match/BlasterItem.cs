@@ -93,9 +93,16 @@ public sealed record BlasterItem(
     );
 
     /// <param name="Force">How hard a pad throws, in metres a second.</param>
-    /// <param name="DespawnTime">Seconds that it stays; 0 keeps it for the match.</param>
+    /// <param name="DespawnTime">Seconds that it stays; 0 keeps it for the match, and none means
+    /// <see cref="DefaultDespawnTime"/>.</param>
+    /// <param name="Size">Metres across a shield's bubble; none keeps the template's.</param>
     public sealed record Deployable(
         [property: JsonPropertyName("force")] float Force,
-        [property: JsonPropertyName("despawn_time")] float? DespawnTime = null
-    );
+        [property: JsonPropertyName("despawn_time")] float? DespawnTime = null,
+        [property: JsonPropertyName("size")] float? Size = null
+    )
+    {
+        /// <summary>Seconds that a deployable stays where its blaster names no time.</summary>
+        public const float DefaultDespawnTime = 5;
+    }
 }

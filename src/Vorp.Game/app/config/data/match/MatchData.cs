@@ -3,7 +3,7 @@ using System.Text.Json.Serialization.Metadata;
 namespace Qel;
 
 /// <summary>
-/// The records of the data that a match reads: blasters, bots, respawns and the network. Each is read strictly from
+/// The records of the data that a match reads: blasters, bots, modes, respawns and the network. Each is read strictly from
 /// its section of the loaded configuration, once for each load, and a section that is missing or does not fit is an
 /// error that names its file and key. <c>./dev check</c> reads every section of <see cref="Sections"/> from data/.
 /// </summary>
@@ -13,6 +13,7 @@ public static class MatchData
     private const string BotFile = "data/game/bots.json";
     private const string LoadoutFile = "data/game/bot-loadouts.json";
     private const string MatchFile = "data/game/match.json";
+    private const string CharacterFile = "data/game/characters.json";
     private const string ServerNetworkFile = "data/server/network.json";
     private const string SimulationFile = "data/server/simulation.json";
 
@@ -71,6 +72,10 @@ public static class MatchData
     public static DataSection<BotCostumes> BotCostumes { get; } =
         Game("data/game/bot-costumes.json", "BOT_COSTUMES", context.BotCostumes);
 
+    /// <summary>The settings of each kind of level object: balls, trains, hammers and their buttons.</summary>
+    public static DataSection<IReadOnlyList<InteractableConfig>> Interactables { get; } =
+        Game("data/game/interactables.json", "INTERACTABLE_CONFIGS", context.IReadOnlyListInteractableConfig);
+
     public static DataSection<MatchScoring> Scoring { get; } = Game(MatchFile, "MATCH_SCORING", context.MatchScoring);
 
     public static DataSection<RespawnSettings> Respawn { get; } =
@@ -89,9 +94,30 @@ public static class MatchData
     public static DataSection<SpectatorSettings> Spectator { get; } =
         Game(MatchFile, "THIRDPERSON_SPECTATOR_SETTINGS", context.SpectatorSettings);
 
-    /// <summary>Checked here; the results still read it as JSON.</summary>
     public static DataSection<AutoQueueSettings> AutoQueue { get; } =
         Game(MatchFile, "AUTO_QUEUE_CONFIG", context.AutoQueueSettings);
+
+    /// <summary>Every mode's entry; <see cref="Qel.Match.Gamemode.ModeEntries"/> is how the game asks for them.</summary>
+    public static DataSection<List<Qel.Match.Gamemode.GameModeEntry>> Modes { get; } =
+        Game(Qel.Match.Gamemode.ModeEntries.File, Qel.Match.Gamemode.ModeEntries.Section, context.ListGameModeEntry);
+
+    /// <summary>Seconds before a battle starts, for a mode whose entry names none.</summary>
+    public static DataSection<float> PreBattleWaitTime { get; } =
+        Game(Qel.Match.Gamemode.ModeEntries.File, "PRE_BATTLE_WAIT_TIME", context.Single);
+
+    public static DataSection<SpawnAreaSettings> SpawnAreas { get; } =
+        Game(Qel.Match.Gamemode.ModeEntries.File, "RESPAWN_CONFIGS", context.SpawnAreaSettings);
+
+    /// <summary>Seconds that an eliminated character lies before it may respawn.</summary>
+    public static DataSection<float> DeathWaitTime { get; } = Game(CharacterFile, "DEATH_WAIT_TIME", context.Single);
+
+    /// <summary>Seconds that a respawning character waits before it is placed.</summary>
+    public static DataSection<float> RespawnWaitTime { get; } =
+        Game(CharacterFile, "RESPAWN_WAIT_TIME", context.Single);
+
+    /// <summary>Seconds after the start of a match before a silent player counts as gone.</summary>
+    public static DataSection<float> DisconnectTimeout { get; } =
+        Game(CharacterFile, "DISCONNECT_TIMEOUT", context.Single);
 
     public static DataSection<RequestSettings> Requests { get; } =
         Game("data/game/network.json", "NETWORK_CONFIG", context.RequestSettings);
@@ -134,6 +160,7 @@ public static class MatchData
         BotCards,
         AgentActionRules,
         BotCostumes,
+        Interactables,
         Scoring,
         Respawn,
         Tutorial,
@@ -141,6 +168,12 @@ public static class MatchData
         PerformanceReportInterval,
         Spectator,
         AutoQueue,
+        Modes,
+        PreBattleWaitTime,
+        SpawnAreas,
+        DeathWaitTime,
+        RespawnWaitTime,
+        DisconnectTimeout,
         Requests,
         Simulator,
         Connection,

@@ -19,9 +19,9 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
     private ProfileManager? profileManager;
     private FtueManager? ftueManager;
     private MatchState? matchState;
-    private float autoQueueWaitTime = 10f;
+    private float autoQueueWaitTime;
     private bool autoQueueEnabled;
-    private int autoQueueMinBattles = 5;
+    private int autoQueueMinBattles;
 
     public required UICharacterModelView characterModelView { get; init; }
 
@@ -154,10 +154,12 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
 
     private void LoadAutoQueueConfig()
     {
-        var config = GameConfig.GetSection("AUTO_QUEUE_CONFIG");
-        autoQueueWaitTime = config.GetFloat("waitTime", autoQueueWaitTime);
-        autoQueueEnabled = config.GetBool("enabled", autoQueueEnabled);
-        autoQueueMinBattles = config.GetInt("minBattles", autoQueueMinBattles);
+        var settings = MatchData.AutoQueue.Value;
+        (autoQueueWaitTime, autoQueueEnabled, autoQueueMinBattles) = (
+            settings.WaitTime,
+            settings.Enabled,
+            settings.MinBattles
+        );
     }
 
     private void ShowRewards(MatchEndPlayerData player)

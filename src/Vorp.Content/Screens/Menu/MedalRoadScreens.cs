@@ -1,0 +1,325 @@
+using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.Match.Gamemode;
+using Qel.Profile;
+
+namespace Vorp.Content.Screens;
+
+/// <summary>The medal-road window: the mode list, the panel of the chosen mode, and the row of its road's levels.</summary>
+public sealed class MedalRoadScreens : IContentPack
+{
+    private const float ListWidth = 600;
+    private const float TileHeight = 176;
+    private const float CellWidth = 250;
+    private const float CellHeight = 290;
+    private const float PanelHeight = 420;
+
+    /// <summary>
+    /// The cells by the reward type whose name their id holds. A cell is found by the first id that holds the name,
+    /// so "BLASTER_POINT" comes before the ids that hold it and are longer.
+    /// </summary>
+    private static readonly (string Id, Func<SceneObject> Build)[] cells =
+    [
+        ("BLASTER_POINT", () => Cell<GUIWidgetMedalRoadLevelRewardBlasterPoints>()),
+        ("RANDOM_BLASTER_POINTS", () => Cell<GUIWidgetMedalRoadLevelReward>()),
+        ("CHOOSE_BLASTER_POINTS", () => Cell<GUIWidgetMedalRoadLevelReward>()),
+        ("VORP_CRATE", () => Cell<GUIWidgetMedalRoadLevelReward>()),
+        ("WEAPON", () => Cell<GUIWidgetMedalRoadLevelRewardBlaster>(named: true)),
+        ("CURRENCY", () => Cell<GUIWidgetMedalRoadLevelReward>()),
+        ("COSTUME", () => Cell<GUIWidgetMedalRoadLevelReward>()),
+        ("POWER_CARD", () => Cell<GUIWidgetMedalRoadLevelRewardPowerCard>(named: true)),
+        ("DEFAULT", () => Cell<GUIWidgetMedalRoadLevelReward>()),
+    ];
+
+    public void Register() => AssetCatalog.Register(nameof(GUIWindowMedalRoad), Window);
+
+    /// <summary>The modes that a player can pick: every built mode that the menus can show.</summary>
+    public static IEnumerable<ModeDefinition> Selectable =>
+        ModeDefinitions.All.Where(row => row.IsBuilt && row.HasLook);
+
+    private static SceneObject Window()
+    {
+        var tiles = Selectable.Select(Tile).ToList();
+        var info = Info();
+        var list = Theme
+            .Panel(
+                Theme.Heading("MEDAL_ROAD/MODES"),
+                Theme.Scroll(
+                    Axis.Vertical,
+                    out _,
+                    Layout.Column(tiles.Select(tile => tile.Object)).Gap(Spacing.Small).FillWidth().As(out var grid)
+                )
+            )
+            .AsColumn(Spacing.Small)
+            .Width(ListWidth)
+            .FillHeight()
+            .Named("Modes");
+        var road = Theme
+            .Panel(
+                Theme.CaptionView(out var top).Lines(2),
+                Theme.Scroll(
+                    Axis.Horizontal,
+                    out var area,
+                    Layout.Row().Gap(Spacing.Small).Align(Pivot.Left).Named("Levels").As(out var row)
+                )
+            )
+            .AsColumn(Spacing.Small)
+            .FillWidth()
+            .FillHeight()
+            .Named("Road");
+        var selection = Layout
+            .Row(list, Layout.Column(info.Object, road).Gap(Spacing.Medium).Fill())
+            .Gap(Spacing.Large)
+            .Align(Pivot.Top)
+            .Fill()
+            .With(
+                new GUIWidgetGameModeSelection
+                {
+                    gameModeItems = tiles,
+                    gameModeGrid = grid,
+                    gameModeInfoWidget = info,
+                },
+                out var modes
+            );
+        return Theme
+            .Screen(Theme.Title("MEDAL_ROAD/TITLE"), selection)
+            .With(
+                new GUIWindowMedalRoad
+                {
+                    prefabReferenceList = new(
+                        nameof(GUIWindowMedalRoad),
+                        [.. cells.Select(cell => new PrefabReferenceConfig(cell.Id, new Template(cell.Id, cell.Build)))]
+                    ),
+                    medalRoadRewardGrid = row,
+                    gameModeSelection = modes,
+                    topInfoLabel = top,
+                    scrollView = area,
+                    navigationItemsToDisplay = NavigationButton.Back | NavigationButton.Home,
+                    resourceListToDisplay = Currency.None,
+                }
+            );
+    }
+
+    private static GUIWidgetSelectableGameModeItem Tile(ModeDefinition row)
+    {
+        var look = ModeLook.Of(row.Mode);
+        var selected = new SceneObject("Selected")
+            .With(
+                new Plate
+                {
+                    Color = Palette.Sunflower,
+                    Radius = Spacing.Medium,
+                    Thickness = 6f,
+                }
+            )
+            .Cover(-4f);
+        var locked = Theme.Icon(Icons.Lock, 56).Tint(Palette.Cream).Dock(Pivot.Right, -Spacing.Medium);
+        var fresh = Theme.Pill(Theme.Caption("MEDAL_ROAD/NEW").Tint(Palette.Sunflower)).Dock(Pivot.TopRight, -8, -8);
+        var closed = Theme.Caption("MEDAL_ROAD/NOT_IN_ROTATION").Tint(Palette.Coral);
+        var completed = Theme.Icon(Icons.Crown, 44).Tint(Palette.Sunflower).Dock(Pivot.TopLeft, 4, -4);
+        var dim = new SceneObject("Closed")
+            .With(
+                new Plate
+                {
+                    Color = Palette.Ink,
+                    Opacity = 0.35f,
+                    Radius = 20f,
+                }
+            )
+            .Cover();
+        var card = Theme
+            .ListRow(
+                look.Emblem(104),
+                Layout
+                    .Column(
+                        Theme.HeadingView(out var title).Lines(1),
+                        Layout
+                            .Row(
+                                Theme
+                                    .SpriteView(out var medal, 40, SpriteLists.Items)
+                                    .Set<Sprite>(sprite => sprite.SpriteName = Icons.Star),
+                                Theme.HeadingView(out var medals).FontSize(TypeScale.Body).Tint(Palette.Sunflower),
+                                Theme.Countdown(out var timer).Inactive(),
+                                Theme
+                                    .Caption("MEDAL_ROAD/LIVE_EVENT")
+                                    .Tint(Palette.Mint)
+                                    .Inactive()
+                                    .As(out var eventLabel)
+                            )
+                            .Gap(Spacing.Small),
+                        Theme.CaptionView(out var unlockedAt).Lines(2),
+                        closed
+                    )
+                    .Align(Pivot.Left)
+                    .Gap(0)
+                    .FillWidth()
+            )
+            .Height(TileHeight)
+            .Named(row.Key)
+            .Add(dim, selected, locked, fresh, completed)
+            .AsButtonView(out var button)
+            .States(
+                out var states,
+                new(GUIWidgetSelectableGameModeItem.Selected, selected),
+                new(GUIWidgetSelectableGameModeItem.Unselected),
+                new(GUIWidgetSelectableGameModeItem.Locked, locked),
+                new(GUIWidgetSelectableGameModeItem.Available),
+                new(GUIWidgetSelectableGameModeItem.Unavailable, dim),
+                new(GUIWidgetSelectableGameModeItem.New, fresh),
+                new(GUIWidgetSelectableGameModeItem.Rotation, closed),
+                new(GUIWidgetSelectableGameModeItem.Completed, completed)
+            );
+        card.With(
+            new GUIWidgetSelectableGameModeItem
+            {
+                gameMode = row.Key,
+                requiredInventoryItem = row.UnlockFeature ?? "",
+                visualStateObjectWrapper = states,
+                buttonView = button,
+                medalIconSpriteView = medal,
+                medalsLabelView = medals,
+                automaticTimer = timer,
+                eventLabel = eventLabel,
+                gameModeTitle = title,
+                unlockedAtLabel = unlockedAt,
+                OpenOnWindowOpen = false,
+            },
+            out var tile
+        );
+        return tile;
+    }
+
+    private static GUIWidgetGameModeInfo Info()
+    {
+        var emblems = ModeLook
+            .All.Select(look => new ObjectStateVisuals($"{look.Mode}", look.Emblem(150).Inactive()))
+            .ToList();
+        var weapon = Layout
+            .Column(Theme.ItemPicture(out var picture, 120), Theme.CaptionView(out var weaponName).Lines(1))
+            .Gap(Spacing.Tiny)
+            .Inactive();
+        var ticket = MainMenuScreen.TicketCost();
+        var tournament = Theme.Caption("MEDAL_ROAD/TOURNAMENT_RUNNING").Lines(4).Inactive();
+        var panel = Theme
+            .Panel(
+                Layout
+                    .Row(
+                        Layout.Stack(emblems.Select(emblem => emblem.visualList[0])).Size(150, 150),
+                        Layout
+                            .Column(
+                                Theme.TitleView(out var name).Lines(1),
+                                Theme.BodyView(out var tracker).Tint(Palette.Sunflower).Lines(1),
+                                Theme.CaptionView(out var howTo).Lines(4).FillWidth(),
+                                Layout
+                                    .Row(
+                                        Theme.Countdown(out var league),
+                                        Theme.Countdown(out var liveEvent).Inactive(),
+                                        ticket.Object
+                                    )
+                                    .Gap(Spacing.Small)
+                            )
+                            .Align(Pivot.Left)
+                            .Gap(Spacing.Tiny)
+                            .FillWidth(),
+                        Theme
+                            .Well(
+                                Theme.Caption("MEDAL_ROAD/FINAL_REWARD"),
+                                Layout
+                                    .Stack(weapon, Theme.Reward(out var loader).Size(150, 165), tournament)
+                                    .Size(150, 165)
+                            )
+                            .Width(260)
+                    )
+                    .Gap(Spacing.Medium)
+                    .Align(Pivot.Top)
+                    .FillWidth(),
+                Layout
+                    .Row(
+                        Theme.Icon(Icons.Star, 48).Tint(Palette.Sunflower),
+                        Theme.BarView(out var bar, Palette.Sunflower).FillWidth(),
+                        Theme.Heading(out _).AsProgressLabelView(out var progress)
+                    )
+                    .Gap(Spacing.Small)
+                    .FillWidth()
+            )
+            .AsColumn(Spacing.Small)
+            .FillWidth()
+            .Height(PanelHeight)
+            .Named("Info")
+            .States(out var visuals, emblems);
+        panel.With(
+            new GUIWidgetGameModeInfo
+            {
+                gameModeVisuals = visuals,
+                gameModeNameLabelView = name,
+                gameModeDescriptionLabelView = tracker,
+                gameModeHowToLabelView = howTo,
+                finalRewardVisuals = weapon,
+                weaponSpriteView = picture,
+                weaponNameLabelView = weaponName,
+                finalRewardLoader = loader,
+                progressView = bar,
+                progressLabelView = progress,
+                eventTimer = liveEvent,
+                leagueTimer = league,
+                gameModeTicketCost = ticket,
+                tournamentInfoVisuals = tournament,
+            },
+            out var widget
+        );
+        return widget;
+    }
+
+    private static SceneObject Cell<T>(bool named = false)
+        where T : GUIWidgetMedalRoadLevelReward, new()
+    {
+        var claimable = Theme.Pill(Theme.Caption("SINGLE_WORDS/CLAIM").Tint(Palette.Mint)).Dock(Pivot.Bottom, 0, 8);
+        var claimed = Theme.Icon(Icons.Check, 96).Tint(Palette.Mint);
+        var skip = Theme.Pill(Theme.Caption("MULTIPLE_WORDS/COMING_SOON")).Inactive();
+        // Only the rewards that have a name worth reading give it a line.
+        var caption = Theme.CaptionView(out var name).Lines(1);
+        caption.Active = named;
+        var notches = Theme.NotchBarView(out var notchView, Palette.Sunflower, 32).FillWidth().Inactive();
+        var bar = Theme.BarView(out var barView, Palette.Sunflower, 32).FillWidth();
+        var card = Theme
+            .Card(
+                Layout.Stack(Theme.ItemPicture(out var picture, 96), claimed, skip).Size(120, 100),
+                Theme.HeadingView(out var amount).Lines(1),
+                caption,
+                Layout
+                    .Stack(bar, notches, Theme.Caption(out _).AsProgressLabelView(out var progressLabel))
+                    .Height(32)
+                    .FillWidth()
+            )
+            .Size(CellWidth, CellHeight)
+            .Add(
+                Theme
+                    .Pill(Theme.Icon(Icons.Star, 32).Tint(Palette.Sunflower), Theme.CaptionView(out var level))
+                    .Dock(Pivot.TopLeft, 8, -8),
+                claimable
+            )
+            .AsButtonView(out var button)
+            .States(out var states, new("CLAIMABLE", claimable), new("CLAIMED", claimed), new("DEFAULT"));
+        var progress = card.AddComponent(
+            new MedalRoadRewardProgress
+            {
+                notchProgress = notchView,
+                progressBar = barView,
+                progressLabelView = progressLabel,
+            }
+        );
+        T widget = new()
+        {
+            claimedState = states,
+            medalRoadProgress = progress,
+            claimButtonView = button,
+            skipVisuals = skip,
+            rewardSpriteView = picture,
+            amountLabelView = amount,
+            levelLabelView = level,
+            nameLabelView = name,
+        };
+        return card.With(widget);
+    }
+}

@@ -1,0 +1,174 @@
+using Qel.Modifier;
+using Qel.Weapons;
+
+namespace Qel;
+
+/// <summary>
+/// The dragon's card: it breathes a patch of fire ahead of its owner, and in the dragon hunters mode makes the dragon
+/// sturdier and its blasters stronger. It charges whichever blaster is in hand.
+/// </summary>
+[PowerCard("POWERCARD_SAPHREL")]
+public sealed class DragonCard : Ultimate
+{
+    /// <summary>Metres ahead of the dragon at which the fire starts.</summary>
+    private const float Reach = 10;
+
+    private readonly MultiplierModifier damageModifier = new() { ModifyAttributes = ModifyAttributes.Damage };
+    private readonly MultiplierModifier healthModifier = new() { ModifyAttributes = ModifyAttributes.MaxHealth };
+
+    // The blaster types already made stronger, each once a match.
+    private readonly HashSet<string> buffedWeapons = [];
+    private bool listensForWeapons;
+
+    public required Template areaTemplate { get; init; }
+
+    /// <summary>The share of an enemy's maximum health that each burn takes.</summary>
+    [Setting("damage")]
+    public float Damage { get; set; } = 0.05f;
+
+    /// <summary>Seconds between burns.</summary>
+    [Setting("interval")]
+    public float DamageInterval { get; set; } = 0.5f;
+
+    /// <summary>Metres that the fire reaches from its centre.</summary>
+    [Setting("radius")]
+    public float Radius { get; set; } = 15;
+
+    public PlayerCharacter? ownerPlayerCharacter { get; private set; }
+
+    /// <summary>Makes the dragon sturdier and heals it to full; the mode asks it on the server as the match starts.</summary>
+    public void ApplyDragonModifiers()
+    {
+        ApplyHealthModifier();
+        StartRoutine(HealToMaxNextFrame());
+    }
+
+    private void ApplyHealthModifier()
+    {
+        if (ownerPlayerCharacter.OrNull() is not { } dragon)
+            return;
+        SetModifierValues();
+        dragon.RemoveModifier(ModifyAttributes.MaxHealth, healthModifier);
+        dragon.InsertModifier(ModifyAttributes.MaxHealth, healthModifier);
+        dragon.RpcSyncMaxHealth(dragon.MaxHealth);
+        dragon.CurrentHealth = dragon.MaxHealth;
+    }
+
+    /// <summary>Makes the blaster in the dragon's hand stronger, once for each type of blaster.</summary>
+    public void ApplyDamageModifier()
+    {
+        if (
+            ownerPlayerCharacter.OrNull() is not { } dragon
+            || !IsDragonHunt(out _)
+            || dragon.SelectedWeapon is not ProjectileWeapon weapon
+            || !buffedWeapons.Add(weapon.WeaponStats.DatabaseType)
+        )
+            return;
+        weapon.AmmoStats.InsertModifier(ModifyAttributes.Damage, damageModifier);
+    }
+
+    /// <summary>Sets the multipliers from the dragon hunters mode's entry; bots get its bonuses on top.</summary>
+    public void SetModifierValues()
+    {
+        if (!IsDragonHunt(out var mode))
+            return;
+        var entry = GameConfig.GetGameModeConfig(mode.ToString());
+        var isBot = ownerPlayerCharacter is BotCharacter;
+        damageModifier.ModifierValue =
+            entry.GetFloat("dragon_damage_modifier", 1.5f) + (isBot ? entry.GetFloat("dragon_bot_damagebonus") : 0);
+        healthModifier.ModifierValue =
+            entry.GetFloat("dragon_health_modifier", 1.5f) + (isBot ? entry.GetFloat("dragon_bot_healthbonus") : 0);
+    }
+
+    public override void AddLoad(float amount)
+    {
+        if (!IsMatchStarted || IsActive || ownerCharacter.OrNull() is { IsStunned: true })
+            return;
+        Stats.CurrentLoadValue = MathF.Min(Stats.CurrentLoadValue + amount, Stats.MaxLoadValue);
+    }
+
+    public override void Simulate(float deltaTime)
+    {
+        if (ownerCharacter.OrNull() is { } dragon)
+        {
+            // The card stays live when its blaster is put away.
+            if (!Object.Active)
+                Object.Active = true;
+            Object.Position = dragon.Position;
+        }
+        else
+        {
+            StopListening();
+            OnDeactivate();
+            Destroy();
+            return;
+        }
+        base.Simulate(deltaTime);
+    }
+
+    protected override void OnInitialize(INetworkSimulatedObject? owner)
+    {
+        if (MatchManager.Instance is null)
+            return;
+        ownerPlayerCharacter = owner as PlayerCharacter;
+        if (IsDragonHunt(out _) && ownerCharacter?.Team == Character.DragonTeam && IsServer && !listensForWeapons)
+        {
+            GameEvent.RegisterToEvent(GameEventName.WeaponChanged, OnWeaponChange);
+            listensForWeapons = true;
+        }
+        SetModifierValues();
+    }
+
+    protected override void OnActivate()
+    {
+        if (OwnerObject?.Object.OrNull() is not { } owner)
+            return;
+        var area = areaTemplate
+            .Instantiate(owner.Position + Reach * owner.Forward.WithY(0).Normalized(), Quaternion.Identity)
+            .Require<DragonFireArea>();
+        area.Owner = owner;
+        area.HealthShare = Damage;
+        area.DamageRadius = Radius;
+        area.TickRate = DamageInterval;
+        area.lifeTime = Stats.PlayTime;
+    }
+
+    protected override void OnDeactivate() { }
+
+    protected override void OnDestroy()
+    {
+        StopListening();
+        base.OnDestroy();
+    }
+
+    private void OnWeaponChange(object? payload)
+    {
+        if (payload is not PlayerCharacter changed || changed != ownerPlayerCharacter)
+            return;
+        ApplyDamageModifier();
+        StartRoutine(HealToMaxNextFrame());
+    }
+
+    private IEnumerator<Wait> HealToMaxNextFrame()
+    {
+        yield return Wait.Frame;
+        if (ownerPlayerCharacter.OrNull() is not { } dragon)
+            yield break;
+        dragon.CurrentHealth = dragon.MaxHealth;
+        dragon.TakeHealing(dragon.CurrentWeapons.FirstOrDefault(), dragon.MaxHealth, DamagePart.Torso, DamageType.Heal);
+    }
+
+    private void StopListening()
+    {
+        if (listensForWeapons)
+            GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnWeaponChange);
+        listensForWeapons = false;
+    }
+
+    private static bool IsDragonHunt(out GameModeTypes mode)
+    {
+        var definition = MatchManager.Instance?.GetSelectedGameMode()?.Definition;
+        mode = definition?.Mode ?? default;
+        return definition?.Traits.DragonTeam is not null;
+    }
+}

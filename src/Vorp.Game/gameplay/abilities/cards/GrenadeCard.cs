@@ -1,0 +1,67 @@
+using Qel.Weapons;
+
+namespace Qel;
+
+/// <summary>Throws one grenade from the muzzle of its owner's blaster, which bursts where it lands.</summary>
+[PowerCard("POWERCARD_GRENADE")]
+public sealed class GrenadeCard : Ultimate
+{
+    /// <summary>The grenade's template, from the pool of darts.</summary>
+    public const string GrenadeAddress = "Weapons/Darts/Grenade";
+
+    private readonly AmmoStats grenadeAmmoStats = new();
+
+    /// <summary>Damage of the burst to each enemy in reach, before the card's damage chain.</summary>
+    [Setting("damage")]
+    public float Damage { get; set; } = 100;
+
+    /// <summary>Metres that the burst reaches.</summary>
+    [Setting("radius")]
+    public float Radius { get; set; } = 5;
+
+    /// <summary>How hard the burst pushes.</summary>
+    [Setting("knockback")]
+    public float knockBack { get; set; } = 19;
+
+    /// <summary>Metres per second at which the grenade leaves the muzzle.</summary>
+    public float ThrowSpeed { get; init; } = 22;
+
+    /// <summary>Metres per second squared that pull the grenade down.</summary>
+    public float ThrowGravity { get; init; } = -14;
+
+    /// <summary>The grenade last thrown, while it flies.</summary>
+    public GrenadeProjectile? Thrown { get; private set; }
+
+    protected override void OnInitialize(INetworkSimulatedObject? owner)
+    {
+        grenadeAmmoStats.SetDamageType(DamageType.Normal);
+        grenadeAmmoStats.PreloadAmmoPrefab(GrenadeAddress);
+    }
+
+    protected override void OnActivate()
+    {
+        // The owner's side throws, as it fires its darts; the other peers see the grenade that it sends.
+        var throws = !IsServer && HasLocalAuthority || OwnerObject is { IsRemote: false };
+        if (!throws || OwnerObject is not PlayerCharacter owner || owner.SelectedWeapon is not ProjectileWeapon weapon)
+            return;
+        var muzzle = weapon.GetBarrelTransform(0).Position;
+        var view = weapon.Aiming?.ViewRoot.OrNull() ?? weapon.Aiming?.WeaponRoot.OrNull();
+        var rotation =
+            view?.Rotation
+            ?? Rotations.Look(owner.LookAtDirection.LengthSquared() > 0 ? owner.LookAtDirection : owner.Forward);
+        grenadeAmmoStats.SetDamage(Stats.GetUltimateDamage(Damage));
+        grenadeAmmoStats.Range = Radius;
+        grenadeAmmoStats.Acceleration = ThrowSpeed;
+        grenadeAmmoStats.Gravity = ThrowGravity;
+        if (Projectile.TakeFromPool(GrenadeAddress, muzzle, rotation) is not GrenadeProjectile grenade)
+            return;
+        grenade.pooledPrefabName = GrenadeAddress;
+        grenade.GUID = 0;
+        grenade.SetTargetWeapon(weapon);
+        grenade.InitializeStats(grenadeAmmoStats);
+        grenade.Force = knockBack;
+        Thrown = grenade;
+    }
+
+    protected override void OnDeactivate() { }
+}

@@ -1,0 +1,66 @@
+namespace Qel.Weapons;
+
+/// <summary>The darts of its blaster burst where they hit, hurting and throwing every rival nearby.</summary>
+public sealed class PerkAreaDamageToDarts : PassivePowerPerk
+{
+    /// <summary>The factor of the blaster's damage that a burst deals.</summary>
+    [Setting("multiplier")]
+    public float damageMultiplier { get; set; } = 2;
+    public float damage { get; private set; }
+
+    [Setting("knockback")]
+    public float knockBack { get; set; } = 20;
+
+    /// <summary>Metres.</summary>
+    [Setting("radius")]
+    public float radius { get; set; } = 7;
+    public HashSet<uint> evaluatedProjectileIds { get; } = [];
+
+    private bool listening;
+
+    public override bool ActiveState => true;
+
+    // It replaces the base: nothing for bots to hook.
+    public override void Initialize()
+    {
+        if (OwnerPlayerCharacter.OrNull() is null || OwnerWeapon.OrNull()?.stats is not { } stats)
+            return;
+        damage = stats.Damage * damageMultiplier;
+        if (!listening)
+            GameEvents.ProjectileHit.Subscribe(OnHit);
+        listening = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (listening)
+            GameEvents.ProjectileHit.Unsubscribe(OnHit);
+        listening = false;
+    }
+
+    private void OnHit(ProjectileHitMessage hit)
+    {
+        if (
+            OwnerPlayerCharacter.OrNull() is not { } owner
+            || owner.SelectedWeapon != OwnerWeapon
+            || !evaluatedProjectileIds.Add(hit.ProjectileId)
+            || projectileSystem?.GetProjectileByNetworkId(hit.ProjectileId) is not Projectile projectile
+            || projectile.ownerWeapon != OwnerWeapon
+            || !NetServer.Active
+        )
+            return;
+        var at = projectile.SimulatedPosition;
+        foreach (var character in Character.AllCharacters)
+        {
+            if (
+                !character.IsAlive()
+                || character.Team == owner.Team
+                || Vector3.Distance(character.Position, at) > radius
+            )
+                continue;
+            character.TakeDamage(OwnerWeapon, damage, DamagePart.Torso, DamageType.AreaDamage);
+            character.TakeKnockback(OwnerWeapon, knockBack);
+        }
+    }
+}

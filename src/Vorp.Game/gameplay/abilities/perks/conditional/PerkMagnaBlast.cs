@@ -1,0 +1,33 @@
+namespace Qel.Weapons;
+
+/// <summary>Hits of its blaster from close by deal more and push harder.</summary>
+public sealed class PerkMagnaBlast : PassivePowerPerk
+{
+    [Setting("damage")]
+    public float damageMultiplier { get; set; } = 1;
+
+    [Setting("knockback")]
+    public float knockbackMultiplier { get; set; }
+
+    /// <summary>Metres within which a hit counts as close.</summary>
+    [Setting("distance")]
+    public float distanceThreshold { get; set; } = 3;
+
+    public override void OnDamageCallBack(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController damaged
+    )
+    {
+        if (
+            !IsOwnHit(damager)
+            || damaged is not Component target
+            || Vector3.Distance(damager!.Position, target.Object.Position) >= distanceThreshold
+        )
+            return;
+        damage += damage * damageMultiplier;
+        knockback += knockback * knockbackMultiplier;
+        StartRoutine(SetVisualActiveForAWhile());
+    }
+}

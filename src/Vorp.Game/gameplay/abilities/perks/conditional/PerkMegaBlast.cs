@@ -1,0 +1,21 @@
+namespace Qel.Weapons;
+
+/// <summary>The darts of its blaster push harder.</summary>
+public sealed class PerkMegaBlast : PassivePowerPerk
+{
+    [Setting("knockback")]
+    public float knockBackMultiplier { get; set; } = 0.5f;
+
+    public override bool ActiveState => true;
+
+    public override void OnDamageCallBack(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController damaged
+    )
+    {
+        if (IsOwnHit(damager))
+            knockback += knockback * knockBackMultiplier;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Qel.Weapons;
+
+/// <summary>Hits of its blaster deal more and push harder while its owner stands still.</summary>
+public sealed class PerkMegaPower : PassivePowerPerk
+{
+    // Squared metres a second.
+    private const float StillBelow = 0.01f;
+
+    [Setting("damage")]
+    public float damageMultiplier { get; set; } = 0.3f;
+
+    [Setting("knockback")]
+    public float knockBackMultiplier { get; set; } = 0.3f;
+    public bool isNotMoving { get; private set; }
+
+    public override void OnDamageCallBack(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController damaged
+    )
+    {
+        if (!isNotMoving || !IsOwnHit(damager))
+            return;
+        damage += damage * damageMultiplier;
+        knockback += knockback * knockBackMultiplier;
+    }
+
+    protected override void Update()
+    {
+        isNotMoving =
+            OwnerPlayerCharacter.OrNull()?.Controller.Motor is { } motor && motor.Velocity.LengthSquared() < StillBelow;
+        SetActiveState(isNotMoving);
+    }
+}

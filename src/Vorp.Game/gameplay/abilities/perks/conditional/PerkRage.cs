@@ -1,0 +1,28 @@
+namespace Qel.Weapons;
+
+/// <summary>The more health its owner has lost, the more its blaster's hits deal.</summary>
+public sealed class PerkRage : PassivePowerPerk
+{
+    [Setting("multiplier")]
+    public float multiplier { get; set; } = 1;
+    public float healtPerMaxHealth { get; private set; } = 1;
+
+    public override void OnDamageCallBack(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController damaged
+    )
+    {
+        if (IsOwnHit(damager))
+            damage += multiplier * damage * (1 - healtPerMaxHealth);
+    }
+
+    protected override void Update()
+    {
+        if (OwnerPlayerCharacter.OrNull() is not { MaxHealth: not 0 } owner)
+            return;
+        healtPerMaxHealth = owner.CurrentHealth / owner.MaxHealth;
+        SetActiveState(healtPerMaxHealth < 1);
+    }
+}

@@ -1,0 +1,41 @@
+namespace Qel.Weapons;
+
+/// <summary>Raises the damage of its blaster for a while after the match starts and after each respawn.</summary>
+public sealed class PerkAddDamageAfterSpawning : PassivePowerPerk
+{
+    public float respawnTime { get; private set; }
+
+    /// <summary>Seconds after the start or a respawn.</summary>
+    [Setting("time_limit")]
+    public float timeLimit { get; set; } = 10;
+
+    /// <summary>The share of the damage added.</summary>
+    [Setting("multiplier")]
+    public float multiplier { get; set; } = 2;
+    public bool isUnderTimeLimit { get; private set; }
+
+    public override void OnMatchStart(object? payload) => respawnTime = Time.Unscaled;
+
+    public override void OnCharacterRespawned(object? character)
+    {
+        if (character == OwnerPlayerCharacter)
+            respawnTime = Time.Unscaled;
+    }
+
+    public override void OnDamageCallBack(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController damaged
+    )
+    {
+        if (isUnderTimeLimit && IsOwnHit(damager))
+            damage += damage * multiplier;
+    }
+
+    protected override void Update()
+    {
+        isUnderTimeLimit = Time.Unscaled - respawnTime < timeLimit;
+        SetActiveState(isUnderTimeLimit);
+    }
+}

@@ -1,0 +1,69 @@
+namespace Qel.Weapons;
+
+/// <summary>
+/// Every gun has one. It adds the bonus damage that its gun's learned perks give against the class of blaster that
+/// the target holds.
+/// </summary>
+public sealed class PerkAddDamageToWeaponTypes : PassivePerk
+{
+    public Dictionary<ModifyAttributes, List<FloatModifier>> bonusDamageDictionary { get; } = [];
+
+    private static readonly ModifyAttributes[] Bonuses =
+    [
+        ModifyAttributes.BonusDamageAgainstAssault,
+        ModifyAttributes.BonusDamageAgainstCenter,
+        ModifyAttributes.BonusDamageAgainstFast,
+        ModifyAttributes.BonusDamageAgainstHeavy,
+        ModifyAttributes.BonusDamageAgainstLongRange,
+        ModifyAttributes.BonusDamageAgainstZombie,
+    ];
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        bonusDamageDictionary.Clear();
+        if (OwnerWeapon is not Gun { weaponPerks: { } tree })
+            return;
+        foreach (var bonus in Bonuses)
+        {
+            List<FloatModifier> chain = [];
+            if (tree.TryGetAttributeAddition(bonus) is { } addition)
+                chain.Add(addition);
+            if (tree.TryGetAttributeMultiplier(bonus) is { } multiplier)
+                chain.Add(multiplier);
+            bonusDamageDictionary[bonus] = chain;
+        }
+    }
+
+    /// <summary>The bonus that applies against a blaster of that class, if any.</summary>
+    public static ModifyAttributes BonusAgainst(string weaponClass) =>
+        weaponClass switch
+        {
+            "CENTER" => ModifyAttributes.BonusDamageAgainstCenter,
+            "LONG_RANGE" => ModifyAttributes.BonusDamageAgainstLongRange,
+            "HEAVY" => ModifyAttributes.BonusDamageAgainstHeavy,
+            "ASSAULT" => ModifyAttributes.BonusDamageAgainstAssault,
+            "FAST" => ModifyAttributes.BonusDamageAgainstFast,
+            "ZOMBIE" => ModifyAttributes.BonusDamageAgainstZombie,
+            _ => ModifyAttributes.None,
+        };
+
+    public override void OnDamageCallBack(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController damaged
+    )
+    {
+        if (
+            !IsOwnHit(damager)
+            || damaged is not PlayerCharacter { SelectedWeapon.stats: { } target }
+            || !bonusDamageDictionary.TryGetValue(BonusAgainst(target.Class), out var chain)
+        )
+            return;
+        var (running, start) = (damage, damage);
+        foreach (var modifier in chain)
+            modifier.ModifyValue(ref running, ref start);
+        damage = running;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Qel.Weapons;
+
+/// <summary>Raises the damage of its blaster while its owner stands still.</summary>
+public sealed class PerkAddDamageWhenStandingStill : MotionDamagePerk
+{
+    protected override bool WhileMoving => false;
+}

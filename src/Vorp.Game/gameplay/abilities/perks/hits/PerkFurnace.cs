@@ -1,0 +1,65 @@
+namespace Qel.Weapons;
+
+/// <summary>The longer its blaster stays in hand, the more damage it deals, in steps.</summary>
+public sealed class PerkFurnace : PassivePowerPerk
+{
+    /// <summary>The share of the damage added for each step.</summary>
+    [Setting("multiplier")]
+    public float furnaceDamageMultiplier { get; set; } = 0.1f;
+
+    /// <summary>Seconds a step; counted in whole seconds.</summary>
+    [Setting("step_duration")]
+    public float furnaceStepDuration { get; set; } = 5;
+    public int currentStep { get; private set; }
+
+    [Setting("max_steps")]
+    public float maxStep { get; set; } = 5;
+    public float weaponSelectionTime { get; private set; }
+
+    public override bool ActiveState => currentStep > 0;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        GameEvent.RegisterToEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+    }
+
+    public override void OnMatchStart(object? payload) => weaponSelectionTime = Time.Unscaled;
+
+    public override void OnCharacterRespawned(object? character)
+    {
+        if (character is PlayerCharacter owner && owner == OwnerPlayerCharacter)
+            weaponSelectionTime = Time.Unscaled;
+    }
+
+    public override void OnDamageCallBack(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController damaged
+    )
+    {
+        if (IsOwnHit(damager))
+            damage += furnaceDamageMultiplier * (damage * currentStep);
+    }
+
+    protected override void Update()
+    {
+        var step = (int)furnaceStepDuration;
+        var seconds = (int)(Time.Unscaled - weaponSelectionTime);
+        currentStep = step > 0 ? Math.Min((int)maxStep, seconds / step) : 0;
+        SetActiveState(currentStep > 0);
+    }
+
+    private void OnWeaponChanged(object? payload)
+    {
+        if (payload is PlayerCharacter character && character.SelectedWeapon == OwnerWeapon)
+            weaponSelectionTime = Time.Unscaled;
+    }
+}

@@ -1,0 +1,54 @@
+namespace Qel.Weapons;
+
+/// <summary>A hit of its blaster makes the victim wait longer before they heal, until they fall.</summary>
+public sealed class PerkHitAddsHealingCooldown : PassivePowerPerk
+{
+    /// <summary>The share added to the victim's wait.</summary>
+    [Setting("multiplier")]
+    public float multiplier { get; set; } = 1;
+    public List<ProjectileWeapon> affectedWeapons { get; } = [];
+
+    private bool listening;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        if (!listening)
+            GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
+        listening = true;
+    }
+
+    public override void OnDamageCallBack(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController damaged
+    )
+    {
+        if (
+            !IsOwnHit(damager)
+            || damaged is not PlayerCharacter { SelectedWeapon: ProjectileWeapon weapon }
+            || affectedWeapons.Contains(weapon)
+        )
+            return;
+        affectedWeapons.Add(weapon);
+        weapon.HealingTimeMultiplier *= 1 + multiplier;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (listening)
+            GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
+        listening = false;
+    }
+
+    private void OnCharacterDeath(CharacterDeath death)
+    {
+        if (
+            death.KilledPlayer is PlayerCharacter { SelectedWeapon: ProjectileWeapon weapon }
+            && affectedWeapons.Remove(weapon)
+        )
+            weapon.HealingTimeMultiplier /= 1 + multiplier;
+    }
+}

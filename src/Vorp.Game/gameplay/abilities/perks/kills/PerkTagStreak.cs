@@ -1,0 +1,34 @@
+namespace Qel.Weapons;
+
+/// <summary>Each knockout in a row, with any blaster, makes this blaster's hits deal more; a fall ends the streak.</summary>
+public sealed class PerkTagStreak : KillPerk
+{
+    public int consecutiveTags { get; private set; }
+
+    [Setting("max")]
+    public float maxConsecutiveHits { get; set; } = 5;
+
+    [Setting("multiplier")]
+    public float damageMultiplier { get; set; } = 0.2f;
+
+    public override bool ActiveState => consecutiveTags > 0;
+
+    public override void OnDamageCallBack(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController damaged
+    )
+    {
+        if (IsOwnHit(damager))
+            damage += damageMultiplier * damage * consecutiveTags;
+    }
+
+    protected override void OnCharacterDeath(Character victim, PlayerCharacter? killer)
+    {
+        if (killer == OwnerPlayerCharacter)
+            consecutiveTags = Math.Min(consecutiveTags + 1, (int)maxConsecutiveHits);
+        if (victim == OwnerPlayerCharacter)
+            consecutiveTags = 0;
+    }
+}

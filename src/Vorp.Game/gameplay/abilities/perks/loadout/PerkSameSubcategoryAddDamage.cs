@@ -1,0 +1,48 @@
+namespace Qel.Weapons;
+
+/// <summary>With three blasters of one sub-category, all the owner's hits deal more, and their health may rise.</summary>
+public sealed class PerkSameSubcategoryAddDamage : LoadoutPerk
+{
+    [Setting("multiplier")]
+    public float damageMultiplier { get; set; } = 0.15f;
+
+    [Setting("health")]
+    public float healthMultiplier { get; set; }
+    public string subcategory { get; private set; } = "";
+    public bool allSameSubCategory { get; private set; }
+
+    public override bool ActiveState => allSameSubCategory;
+
+    public override void OnDamageCallBack(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController damaged
+    )
+    {
+        if (allSameSubCategory && damager is not null && damager == OwnerPlayerCharacter)
+            damage += damage * damageMultiplier;
+    }
+
+    protected override bool IsLoadoutReady(PlayerCharacter owner) =>
+        owner.CurrentWeapons is { Count: 3 } weapons
+        && weapons.TrueForAll(weapon => weapon.IsAlive() && weapon.IsInitialized);
+
+    protected override void SetUp(PlayerCharacter owner)
+    {
+        if (OwnerWeapon.OrNull()?.stats is not { } own)
+            return;
+        subcategory = SubcategoryOf(own) ?? "";
+        foreach (var weapon in owner.CurrentWeapons)
+            if (weapon.stats is not { } stats || SubcategoryOf(stats) != subcategory)
+                return;
+        allSameSubCategory = true;
+        if (Scalar.Approximately(healthMultiplier, 0))
+            return;
+        owner.InsertModifier(ModifyAttributes.MaxHealth, new MultiplierModifier { ModifierValue = healthMultiplier });
+        owner.RpcSyncMaxHealth(owner.MaxHealth);
+    }
+
+    private static string? SubcategoryOf(WeaponStats stats) =>
+        ItemConfig.GetItemConfig(stats.DatabaseType)?.SubCategory;
+}

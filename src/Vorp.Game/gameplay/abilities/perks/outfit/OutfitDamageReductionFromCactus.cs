@@ -1,0 +1,11 @@
+namespace Qel.Weapons;
+
+/// <summary>Takes a share off the damage that cactus bots deal to its wearer in the cactus mode.</summary>
+public sealed class OutfitDamageReductionFromCactus : ModeDamageReductionOutfitPerk
+{
+    public string cactusWeapon { get; } = "WEAPON_CAVRIN_QM7_CACTUS";
+
+    public override IReadOnlyList<GameModeTypes> allowedModes { get; } = [GameModeTypes.CactusCraze];
+
+    protected override bool SparesBot(BotCharacter bot) => Holds(bot, cactusWeapon);
+}

@@ -1,0 +1,58 @@
+namespace Qel;
+
+/// <summary>
+/// The networked base of the level's moving objects: balls, trains, hammers, carts and teleporters. Every peer steps
+/// each one with the same tick length, seed and waypoint, through <see cref="InteractablesNetworkSystem"/>.
+/// </summary>
+public abstract class Interactable : NetComponent
+{
+    static Interactable() => EngineLoop.OnReset(Interactables.Clear);
+
+    /// <summary>Every interactable that exists in the process.</summary>
+    public static List<Interactable> Interactables { get; } = [];
+
+    /// <summary>Its key in "INTERACTABLE_CONFIGS".</summary>
+    public virtual string Type => "DEFAULT";
+
+    /// <summary>Seeds what it draws by chance, alike on every peer.</summary>
+    public virtual int RandomSeed { get; set; }
+
+    /// <summary>The index of the last waypoint that a path follower reached.</summary>
+    public virtual int Waypoint { get; set; }
+
+    /// <summary>Whether a client steps it forward again after taking a server state from the past.</summary>
+    public virtual bool ReplaysAfterSnapshot => false;
+
+    public static void Register(InteractablesNetworkSystem system)
+    {
+        foreach (var interactable in Interactables)
+            system.RegisterInteractable(interactable);
+    }
+
+    public static void Unregister(InteractablesNetworkSystem system)
+    {
+        foreach (var interactable in Interactables)
+            system.UnregisterInteractable(interactable);
+    }
+
+    public virtual void ApplySnapshot(InteractableSnapshotMessage snapshot) { }
+
+    /// <summary>One tick of its motion, on every peer.</summary>
+    public virtual void Simulate(float deltaTime) { }
+
+    protected override void OnCreate()
+    {
+        Interactables.Add(this);
+        GameEvent.TriggerEvent(GameEventName.InteractableSpawned, this);
+    }
+
+    protected override void OnDestroy()
+    {
+        Interactables.Remove(this);
+        GameEvent.TriggerEventImmediately(GameEventName.InteractableDestroyed, this);
+    }
+
+    /// <summary>Whether the match's mode has started; true where there is no match to ask.</summary>
+    protected static bool MatchIsActive =>
+        MatchManager.Instance?.GetSelectedGameMode() is not { } mode || mode.isActivated;
+}

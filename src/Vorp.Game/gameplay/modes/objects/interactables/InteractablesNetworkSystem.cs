@@ -1,0 +1,330 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+
+namespace Qel;
+
+/// <summary>
+/// Steps the level's interactables first in every tick, on every peer, keeps a history of their states, spawns and
+/// destroys them on the server, and hands the server the button presses of players. A dedicated server sends each
+/// state a few times a second; a client takes it, and steps what follows a path on to its own tick.
+/// </summary>
+public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
+{
+    /// <summary>Ticks of history kept.</summary>
+    public const int MAX_SNAPSHOTS = 2000;
+
+    private const ulong None = ulong.MaxValue;
+
+    private static readonly QelLogger logger = QelLogger.GetLogger("InteractablesNetworkSystem");
+
+    private readonly Dictionary<uint, Interactable> interactablesByNetId = [];
+    private readonly List<Interactable> registered = [];
+    private readonly List<Interactable> removedInteractables = [];
+    private readonly Dictionary<ulong, List<InteractableSnapshotMessage>> worldSnapshots = [];
+    private readonly List<InteractableSnapshotMessage> receivedSnapshots = [];
+    private readonly List<ulong> pruned = [];
+    private ulong firstReceivedSnapshotTick = None;
+    private ulong lastSimulatedTick;
+    private bool serverHandlers;
+    private bool clientHandlers;
+
+    /// <summary>Ticks between two states that a dedicated server sends of each interactable.</summary>
+    public int SendInterval { get; init; } = 6;
+
+    public INetworkSimulator? NetworkSimulator { get; private set; }
+    public string Name => "InteractableNetworkSystem";
+    public int Order => 9999;
+
+    public ulong CurrentTick { get; private set; }
+    public ulong SimulationTick { get; private set; }
+    public ulong LatestSnapshotTick { get; private set; }
+
+    /// <summary>What is registered, in the order of registration.</summary>
+    internal IReadOnlyList<Interactable> Registered => registered;
+
+    /// <summary>
+    /// On the server, a press of a button by a player: the message and the player's living character. Presses from a
+    /// connection without one are refused before this is raised.
+    /// </summary>
+    public event Action<InteractableElementTriggerMessage, Character>? OnButtonTriggered;
+
+    public void Initialize(INetworkSimulator simulator)
+    {
+        ArgumentNullException.ThrowIfNull(simulator);
+        NetworkSimulator = simulator;
+        Interactable.Register(this);
+        GameEvent.RegisterToEvent(GameEventName.InteractableSpawned, OnInteractableSpawned);
+        GameEvent.RegisterToEvent(GameEventName.InteractableDestroyed, OnInteractableDestroyed);
+        if (NetServer.Active)
+        {
+            NetServer.Handlers.Register<InteractableElementTriggerMessage>(OnInteractionTriggered);
+            serverHandlers = true;
+        }
+        if (NetClient.Active && !NetServer.Active)
+        {
+            NetClient.Handlers.Register<InteractableSnapshotMessage>(OnSnapshotMessage);
+            clientHandlers = true;
+        }
+    }
+
+    public void AfterInitalize(INetworkSimulator simulator) { }
+
+    public void InitializeToTick(int tick) => lastSimulatedTick = CurrentTick = SimulationTick = (ulong)(long)tick;
+
+    public void OnTick(float deltaTime, int currentTick)
+    {
+        CurrentTick = (ulong)(long)currentTick;
+        if (QelNetworkSimulator.IsClient)
+        {
+            if (registered.Count == 0)
+                return;
+            ProcessSnapshots(deltaTime);
+            SimulationTick = CurrentTick;
+            SaveSnapshotsAtTick(CurrentTick, replace: false);
+            SimulateAll(deltaTime);
+            CleanupInteractables();
+            return;
+        }
+        if (QelNetworkSimulator.IsServer)
+            SaveSnapshotsAtTick(CurrentTick, replace: true);
+        SimulateAll(deltaTime);
+        // Sent before the clean-up, so that what finished in this tick still has its last state sent.
+        if (QelNetworkSimulator.IsServer && SendInterval > 0 && CurrentTick % (ulong)SendInterval == 0)
+            SendSnapshots(CurrentTick);
+        CleanupInteractables();
+        SimulationTick = CurrentTick;
+    }
+
+    public void OnUpdate(float deltaTime) { }
+
+    public void OnSimulatedNetworkObjectInstantiated(INetworkSimulatedObject simObject, INetMessage spawnMessage) { }
+
+    public void OnSimulatedNetworkObjectSpawn(INetworkSimulatedObject simulatedObject) { }
+
+    public void OnSimulatedNetworkObjectDestroyed(INetworkSimulatedObject simulatedObject) { }
+
+    public void DebugPrint(StringBuilder sb) =>
+        sb.Append("interactables ").Append(Registered.Count).Append(", ticks kept ").Append(HistoryLength).AppendLine();
+
+    public void RegisterInteractable(Interactable? interactable)
+    {
+        if (!interactable.IsAlive())
+            return;
+        Spawn(interactable);
+        removedInteractables.Remove(interactable);
+        if (!registered.Contains(interactable))
+            registered.Add(interactable);
+        if (interactable.NetId != 0)
+            interactablesByNetId[interactable.NetId] = interactable;
+    }
+
+    public void UnregisterInteractable(Interactable? interactable)
+    {
+        if (interactable is not null && !removedInteractables.Contains(interactable))
+            removedInteractables.Add(interactable);
+    }
+
+    public bool TryGetInteractableByNetId(uint netId, [NotNullWhen(true)] out Interactable? interactable)
+    {
+        if (!interactablesByNetId.TryGetValue(netId, out interactable))
+        {
+            // Placed objects learn their net id after they registered.
+            foreach (var each in registered)
+                if (each.IsAlive() && each.NetId == netId)
+                    interactablesByNetId[netId] = interactable = each;
+        }
+        return (interactable = interactable.OrNull()) is not null;
+    }
+
+    public void Spawn(Interactable interactable)
+    {
+        // Objects placed in the map are spawned with the scene; only those made during the match are spawned here.
+        if (
+            NetServer.Active
+            && interactable.NetId == 0
+            && interactable.Replica is { IsSpawned: false }
+            && interactable.Object.Parent is null
+        )
+            NetServer.Spawn(interactable.Object);
+    }
+
+    public void Unspawn(Interactable interactable)
+    {
+        if (NetServer.Active && interactable.NetId != 0)
+            NetServer.Destroy(interactable.Object);
+    }
+
+    public void SaveSnapshotsAtTick(ulong tick, bool replace)
+    {
+        foreach (var interactable in registered)
+            SaveSnapshotAtTick(tick, interactable, replace);
+    }
+
+    public void SaveSnapshotAtTick(ulong tick, Interactable? interactable, bool replace)
+    {
+        if (!interactable.IsAlive())
+            return;
+        AddWorldSnapshot(
+            tick,
+            new InteractableSnapshotMessage
+            {
+                tick = tick,
+                elementId = interactable.NetId,
+                position = interactable.Object.Position,
+                rotation = interactable.Object.Rotation,
+                randomSeed = interactable.RandomSeed,
+                wayPoint = interactable.Waypoint,
+            },
+            replace
+        );
+    }
+
+    public void AddWorldSnapshot(ulong tick, InteractableSnapshotMessage snapshot, bool replace)
+    {
+        if (!worldSnapshots.TryGetValue(tick, out var list))
+            worldSnapshots[tick] = list = new(registered.Count);
+        if (replace)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i].elementId != snapshot.elementId)
+                    continue;
+                list[i] = snapshot;
+                return;
+            }
+        }
+        list.Add(snapshot);
+    }
+
+    /// <summary>The history of one tick, or null.</summary>
+    internal IReadOnlyList<InteractableSnapshotMessage>? SnapshotsAt(ulong tick) =>
+        worldSnapshots.GetValueOrDefault(tick);
+
+    /// <summary>Ticks that the history holds.</summary>
+    internal int HistoryLength => worldSnapshots.Count;
+
+    public bool RestoreSnapshotFromTick(ulong tick)
+    {
+        if (!worldSnapshots.TryGetValue(tick, out var list))
+            return false;
+        foreach (var snapshot in list)
+        {
+            if (snapshot.elementId == 0)
+                logger.Error($"Interactable snapshot {snapshot} netId is zero");
+            else if (TryGetInteractableByNetId(snapshot.elementId, out var interactable))
+                interactable.ApplySnapshot(snapshot);
+            else
+                logger.Error($"Couldn't find an interactable with a netId of {snapshot.elementId}");
+        }
+        return true;
+    }
+
+    public void SendSnapshots(ulong tick)
+    {
+        if (SnapshotsAt(tick) is not { } list)
+            return;
+        foreach (var snapshot in list)
+        {
+            if (TryGetInteractableByNetId(snapshot.elementId, out _))
+                NetServer.SendToAll(snapshot, Channel.Unreliable);
+            else
+                logger.Error($"No snapshot found for interactable with netId {snapshot.elementId} at tick {tick}");
+        }
+    }
+
+    /// <summary>A client's part: takes what came from the server into the history.</summary>
+    public void OnSnapshotMessage(Connection connection, InteractableSnapshotMessage message) =>
+        receivedSnapshots.Add(message);
+
+    protected override void OnDestroy()
+    {
+        Interactable.Unregister(this);
+        GameEvent.UnRegisterEvent(GameEventName.InteractableSpawned, OnInteractableSpawned);
+        GameEvent.UnRegisterEvent(GameEventName.InteractableDestroyed, OnInteractableDestroyed);
+        if (serverHandlers)
+            NetServer.Handlers.Unregister<InteractableElementTriggerMessage>();
+        if (clientHandlers)
+            NetClient.Handlers.Unregister<InteractableSnapshotMessage>();
+    }
+
+    // The sender must be a player with a living character: a press names no player, so nobody can press for another.
+    private void OnInteractionTriggered(Connection connection, InteractableElementTriggerMessage message)
+    {
+        if (
+            !NetworkPlayerController.TryGetInstance(connection, out var player)
+            || player.SelectedCharacter is not Character { IsDead: false } presser
+            || presser.ClientConnection != connection
+        )
+            return;
+        OnButtonTriggered?.Invoke(message with { tick = 0 }, presser);
+    }
+
+    private void ProcessSnapshots(float deltaTime)
+    {
+        foreach (var snapshot in receivedSnapshots)
+        {
+            AddWorldSnapshot(snapshot.tick, snapshot, replace: true);
+            LatestSnapshotTick = Math.Max(LatestSnapshotTick, snapshot.tick);
+            firstReceivedSnapshotTick = Math.Min(firstReceivedSnapshotTick, snapshot.tick);
+        }
+        receivedSnapshots.Clear();
+        if (firstReceivedSnapshotTick == None || firstReceivedSnapshotTick >= CurrentTick)
+        {
+            firstReceivedSnapshotTick = None;
+            return;
+        }
+        SimulationTick = firstReceivedSnapshotTick;
+        while (!RestoreSnapshotFromTick(SimulationTick) && SimulationTick < CurrentTick)
+            SimulationTick++;
+        // What follows a path is stepped again from the server's state to this tick.
+        for (var tick = SimulationTick; tick < CurrentTick; tick++)
+        {
+            foreach (var interactable in registered)
+                if (interactable.ReplaysAfterSnapshot && interactable.IsAlive())
+                    interactable.Simulate(deltaTime);
+        }
+        lastSimulatedTick = firstReceivedSnapshotTick;
+        firstReceivedSnapshotTick = None;
+    }
+
+    private void SimulateAll(float deltaTime)
+    {
+        for (var i = 0; i < registered.Count; i++)
+            if (registered[i].IsAlive())
+                registered[i].Simulate(deltaTime);
+    }
+
+    private void CleanupInteractables()
+    {
+        foreach (var interactable in removedInteractables)
+        {
+            registered.Remove(interactable);
+            if (interactable.NetId != 0)
+                interactablesByNetId.Remove(interactable.NetId);
+            if (interactable.IsAlive())
+                Unspawn(interactable);
+        }
+        removedInteractables.Clear();
+        if (worldSnapshots.Count <= MAX_SNAPSHOTS)
+            return;
+        var oldest = SimulationTick > MAX_SNAPSHOTS ? SimulationTick - MAX_SNAPSHOTS : 0;
+        foreach (var tick in worldSnapshots.Keys)
+            if (tick < oldest)
+                pruned.Add(tick);
+        foreach (var tick in pruned)
+            worldSnapshots.Remove(tick);
+        pruned.Clear();
+    }
+
+    private void OnInteractableSpawned(object? payload)
+    {
+        if (payload is Interactable interactable)
+            RegisterInteractable(interactable);
+    }
+
+    private void OnInteractableDestroyed(object? payload)
+    {
+        if (payload is Interactable interactable)
+            UnregisterInteractable(interactable);
+    }
+}

@@ -1,0 +1,129 @@
+namespace Qel;
+
+/// <summary>
+/// A target that players shoot: after <see cref="pressesNeededtoSpawn"/> hits the server launches a ball owned by the
+/// button's team. The server counts the hits, and only those of players with a living character, of the owning team
+/// unless others may press too.
+/// </summary>
+public partial class PinballButtonElement : BaseInteractableElementHandler
+{
+    /// <summary>On clients: a button's count has dropped because it launched, with its id.</summary>
+    public static event Action<int>? OnInteractableActionCompleted;
+
+    public int pressesNeededtoSpawn { get; set; } = 10;
+
+    /// <summary>Seconds after the match starts before hits count.</summary>
+    public float enableButtonsAfterSeconds { get; set; } = 1;
+
+    /// <summary>Seconds after a launch before hits count again.</summary>
+    public float ballSpawnTimeout { get; set; } = 1;
+
+    /// <summary>Least seconds between two counted hits.</summary>
+    public float repeatPressTimeout { get; set; } = 0.1f;
+
+    /// <summary>Seconds from the launch to the ball.</summary>
+    public float ballSpawnDelay { get; set; }
+
+    public bool allowOtherTeamButtonPress { get; set; } = true;
+
+    public float lastBallSpawnTime { get; private set; } = -100;
+
+    public float lastPresstime { get; private set; }
+
+    [Synced(nameof(PressCountChanged))]
+    public partial int currentPressCount { get; set; }
+
+    [Synced]
+    public partial string owningTeamTag { get; set; } = "Team1";
+
+    /// <summary>The part that darts strike.</summary>
+    public InteractableElementTrigger? triggerButton { get; private set; }
+
+    /// <summary>The count after each hit, and 0 after a launch.</summary>
+    public event Action<int>? OnPressCountUpdated;
+
+    public override string InteractableType => "PINBALL";
+
+    public override void Initialize(InteractableConfig? config)
+    {
+        foreach (var button in config?.Buttons ?? [])
+        {
+            if (button.Id != buttonId)
+                continue;
+            prefabName = button.PrefabName ?? prefabName;
+            pressesNeededtoSpawn = button.InteractionCountNeeded ?? pressesNeededtoSpawn;
+            repeatPressTimeout = button.RepeatPressTimeout ?? repeatPressTimeout;
+            if (NetServer.Active && button.OwningTeam is { } team)
+                owningTeamTag = team;
+        }
+        enableButtonsAfterSeconds = config?.EnableButtonsAfterSeconds ?? enableButtonsAfterSeconds;
+        ballSpawnTimeout = config?.BallSpawnTimeout ?? ballSpawnTimeout;
+        ballSpawnDelay = config?.BallSpawnDelay ?? ballSpawnDelay;
+        allowOtherTeamButtonPress = config?.AllowOtherTeamButtonPress ?? allowOtherTeamButtonPress;
+        triggerButton = Object.GetComponentInChildren<InteractableElementTrigger>();
+        Routine.Run(OpenAtStart(), this);
+    }
+
+    public override void OnButtonTriggered(InteractableElementTriggerMessage message, Character presser)
+    {
+        if (message.buttonId != buttonId || !NetServer.Active)
+            return;
+        if (MatchManager.Instance?.GetSelectedGameMode() is not { isActivated: true } mode)
+            return;
+        var now = Time.Now;
+        if (
+            CustomNetworkManager.Time < mode.matchStartTime + enableButtonsAfterSeconds
+            || now < lastBallSpawnTime + ballSpawnTimeout
+            || now < lastPresstime + repeatPressTimeout
+            || (!allowOtherTeamButtonPress && $"Team{presser.Team}" != owningTeamTag)
+        )
+            return;
+        currentPressCount++;
+        lastPresstime = now;
+        if (currentPressCount >= pressesNeededtoSpawn)
+        {
+            StartSpawningInteractableElement();
+            GameEvent.TriggerEvent(GameEventName.OnInteractableTriggered, owningTeamTag);
+            currentPressCount = 0;
+            lastBallSpawnTime = now;
+            triggerButton?.WaitAndOpen(ballSpawnTimeout, true);
+        }
+        OnPressCountUpdated?.Invoke(currentPressCount);
+    }
+
+    public void StartSpawningInteractableElement()
+    {
+        if (ballSpawnDelay > 0)
+            Routine.After(ballSpawnDelay, SpawnInteractableElement, this);
+        else
+            SpawnInteractableElement();
+    }
+
+    public override void SpawnComplete(Interactable? element)
+    {
+        base.SpawnComplete(element);
+        if (element is PinballInteractable ball)
+            ball.owningTeamTag = owningTeamTag;
+        triggerButton?.WaitAndOpen(0.1f, false);
+    }
+
+    private IEnumerator<Wait> OpenAtStart()
+    {
+        while (MatchManager.Instance?.GetSelectedGameMode() is not { isActivated: true })
+            yield return Wait.Frame;
+        triggerButton?.WaitAndOpen(enableButtonsAfterSeconds, true);
+    }
+
+    private void PressCountChanged(int previous, int current)
+    {
+        if (triggerButton is not null && IsClient && current < previous)
+        {
+            triggerButton.WaitAndOpen(0.1f, false);
+            triggerButton.WaitAndOpen(ballSpawnTimeout, true);
+            OnInteractableActionCompleted?.Invoke(buttonId);
+        }
+        OnPressCountUpdated?.Invoke(current);
+        if (triggerButton is not null)
+            ClientOnlyAudioEvents.FireCustomEvent("PinballTriggerButtonHit", triggerButton.Object);
+    }
+}

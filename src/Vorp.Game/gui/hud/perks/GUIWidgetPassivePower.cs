@@ -1,0 +1,97 @@
+using System.Text.Json.Nodes;
+
+namespace Qel.GUI;
+
+/// <summary>
+/// The ability perks of the blaster in hand, a slot each: whether the player has learned it, what it does, and for a
+/// perk not learned yet how to get it. Shown while the player fights.
+/// </summary>
+public sealed class GUIWidgetPassivePower : HUDWidget
+{
+    private const string UnlockKey = "PASSIVE_POWERS/PASSIVE_POWER_UNLOCK_";
+
+    public PlayerCharacter? ownerPlayerCharacter { get; private set; }
+    public Dictionary<string, List<WeaponPerk>> weaponPerkData { get; } = [];
+
+    /// <summary>In display order.</summary>
+    public required IReadOnlyList<PassivePowerVisuals> passivePowerVisuals { get; init; }
+
+    /// <summary>The ability perks of a blaster type, in tree order; none without a tree.</summary>
+    public static List<WeaponPerk> GetWeaponPerkDatas(string weaponType) =>
+        [.. PerkScripts.AbilitiesOf(PerkScripts.TreeOf(weaponType)).Select(json => new WeaponPerk(json))];
+
+    /// <summary>What a slot says of a perk: its description and, unless it is learned, how to learn it.</summary>
+    public static string Describe(WeaponPerk perk, int slot, bool learned)
+    {
+        var text = LocManager.GetLocalizedKey(perk.passiveDescription, perk.passiveDescription);
+        return !learned && Localization.TryGet(UnlockKey + (slot + 1), out var unlock) ? text + "\n" + unlock : text;
+    }
+
+    protected override void OnOpen(object? args)
+    {
+        if (args is not PlayerCharacter owner)
+            return;
+        ownerPlayerCharacter = owner;
+        GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        GameEvent.RegisterToEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        foreach (var slot in passivePowerVisuals)
+        {
+            slot.contents.Active = false;
+            slot.description.infoBubbleView.Deactivate();
+        }
+        owner.StartRoutine(WaitForBlasters(owner));
+    }
+
+    protected override void OnDispose(bool disposing)
+    {
+        GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        base.OnDispose(disposing);
+    }
+
+    protected override void Update()
+    {
+        var weapon = ownerPlayerCharacter.OrNull()?.SelectedWeapon;
+        var shown = weapon.IsAlive() && ownerPlayerCharacter!.CurrentState is CharacterBattleState;
+        foreach (var slot in passivePowerVisuals)
+        {
+            slot.activated.Active = slot.perkLearned;
+            slot.deactivated.Active = !slot.perkLearned;
+            slot.contents.Active = shown && slot.perkNumber >= 0;
+        }
+    }
+
+    private void OnWeaponChanged(object? payload)
+    {
+        if (
+            payload != ownerPlayerCharacter
+            || ownerPlayerCharacter.OrNull()?.SelectedWeapon is not { stats: { } stats } weapon
+            || !weaponPerkData.TryGetValue(stats.DatabaseType, out var perks)
+        )
+            return;
+        for (var at = 0; at < passivePowerVisuals.Count; at++)
+        {
+            var slot = passivePowerVisuals[at];
+            if (at >= perks.Count)
+            {
+                slot.perkNumber = -1;
+                continue;
+            }
+            var perk = perks[at];
+            var learned = weapon.passivePowerPerks.Exists(each => each.WeaponPerk?.perkNumber == perk.perkNumber);
+            (slot.perkNumber, slot.perkLearned) = (perk.perkNumber, learned);
+            slot.description.infoBubbleView.InfoText = Describe(perk, at, learned);
+        }
+    }
+
+    private IEnumerator<Wait> WaitForBlasters(PlayerCharacter owner)
+    {
+        var mode = MatchManager.Instance.OrNull()?.GetSelectedGameMode();
+        var needed = mode?.gameModeType == GameModeTypes.Ftue3rdMatch ? 2 : 3;
+        while (owner.IsAlive() && owner.CurrentWeapons.Count < needed)
+            yield return Wait.Frame;
+        foreach (var weapon in owner.CurrentWeapons)
+            if (weapon.stats?.DatabaseType is { } type)
+                weaponPerkData[type] = GetWeaponPerkDatas(type);
+        OnWeaponChanged(owner);
+    }
+}

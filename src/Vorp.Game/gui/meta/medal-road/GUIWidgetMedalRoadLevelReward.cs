@@ -1,0 +1,121 @@
+using System.Globalization;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+
+namespace Qel;
+
+/// <summary>
+/// The cell of one medal-road level: the reward, the way towards the level, and whether it is claimed, claimable or
+/// not yet reached. Its claim button claims through the <see cref="MedalRoadManager"/>. Subclasses show the rewards
+/// that need more than a picture and an amount.
+/// </summary>
+public class GUIWidgetMedalRoadLevelReward : Widget
+{
+    public const string Claimable = "CLAIMABLE";
+    public const string Claimed = "CLAIMED";
+    public const string Default = "DEFAULT";
+
+    private bool hasClaimed;
+    private bool claimable;
+    private bool skip;
+    private bool isSubscribed;
+
+    /// <summary>"CLAIMABLE", "CLAIMED" and "DEFAULT".</summary>
+    public StateObjectWrapper? claimedState { get; init; }
+
+    public MedalRoadRewardProgress? medalRoadProgress { get; init; }
+    public ButtonView? claimButtonView { get; init; }
+
+    /// <summary>Shown for a level that can be reached but never claimed.</summary>
+    public SceneObject? skipVisuals { get; init; }
+
+    /// <summary>The reward's picture, by its item type.</summary>
+    public GUIAdvancedSpriteView? rewardSpriteView { get; init; }
+
+    public LabelView? amountLabelView { get; init; }
+    public LabelView? levelLabelView { get; init; }
+
+    /// <summary>The reward's name, for the rewards that have one worth showing; empty otherwise.</summary>
+    public LabelView? nameLabelView { get; init; }
+
+    public MedalRoadLevelReward? medalRoadLevelReward { get; private set; }
+    public PlayerMedalRoadProgress? playerMedalRoadProgress { get; private set; }
+
+    public int RewardLevel => medalRoadLevelReward?.level ?? -1;
+
+    /// <summary>Shows the level for the player; called on creation and on every refresh.</summary>
+    public virtual void Initialize(MedalRoadLevelReward? level, PlayerMedalRoadProgress player, string gameMode)
+    {
+        if (level is null)
+            return;
+        (medalRoadLevelReward, playerMedalRoadProgress) = (level, player);
+        claimable = player.CanClaim(level);
+        hasClaimed = player.HasClaimed(level.level);
+        skip = level.skip;
+        var useWins = GUIWidgetGameModeInfo.UsesWins(
+            level.gamemode,
+            player.rewardList is { Count: > 0 } all ? all : [level]
+        );
+        medalRoadProgress?.Initialize(level, player, useWins);
+        claimedState?.ActivateState(
+            claimable ? Claimable
+            : hasClaimed ? Claimed
+            : Default
+        );
+        skipVisuals?.Active = skip;
+        levelLabelView?.Text = level.level.ToString(CultureInfo.InvariantCulture);
+        if (level.GetRewardOrBackupReward() is { } shown)
+            InitializeReward(level, shown);
+    }
+
+    /// <summary>Shows the reward's picture and amount.</summary>
+    protected virtual void InitializeReward(MedalRoadLevelReward level, MedalRoadReward shown)
+    {
+        rewardSpriteView?.SpriteIdentifier = shown.rewardId;
+        amountLabelView?.Text = LocManager.GetFormattedLocalization("PLUS_X", shown.rewardAmount);
+        nameLabelView?.Text = "";
+    }
+
+    protected override void OnOpen(object? args)
+    {
+        if (isSubscribed || claimButtonView is null)
+            return;
+        claimButtonView.OnClickEvent += OnClaimPressed;
+        isSubscribed = true;
+    }
+
+    protected override void OnClose()
+    {
+        if (!isSubscribed || claimButtonView is null)
+            return;
+        claimButtonView.OnClickEvent -= OnClaimPressed;
+        isSubscribed = false;
+    }
+
+    protected virtual void OnClaimPressed()
+    {
+        if (skip)
+            OnTapSkippedReward();
+        else if (claimable && !hasClaimed)
+            ClaimReward();
+        else if (!hasClaimed)
+            OnTapUnclaimable();
+        else
+            OnTapClaimed();
+    }
+
+    protected virtual void OnTapSkippedReward() => Toast("MULTIPLE_WORDS/COMING_SOON");
+
+    protected virtual void OnTapUnclaimable() => Toast("MULTIPLE_WORDS/GET_MORE_MEDALS");
+
+    protected virtual void OnTapClaimed() => Toast("MULTIPLE_WORDS/ALREADY_CLAIMED");
+
+    // Points of the player's choice are granted as such, and given to a blaster where blaster points are spent.
+    protected virtual void ClaimReward()
+    {
+        if (medalRoadLevelReward is not null)
+            Game.FindModule<MedalRoadManager>()?.ClaimMedalRoadReward(medalRoadLevelReward);
+    }
+
+    private void Toast(string key) => GUI.ShowNotification(LocManager.GetLocalizedKey(key));
+}
