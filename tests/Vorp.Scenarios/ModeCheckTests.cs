@@ -19,7 +19,8 @@ public sealed class ModeCheckTests
               { "type": "FreeForAll", "available_maps": ["Full"] },
               { "type": "ZombieRoyale", "available_maps": ["Full"] },
               { "type": "MegaFFA", "available_maps": ["Full"] },
-              { "type": "Duel", "available_maps": ["Full"] }
+              { "type": "Duel", "available_maps": ["Full"] },
+              { "type": "Siege", "available_maps": ["Full"] }
             ]
             """
         )
