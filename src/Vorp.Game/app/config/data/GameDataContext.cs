@@ -46,6 +46,7 @@ namespace Qel;
 [JsonSerializable(typeof(BlasterPointsItem))]
 [JsonSerializable(typeof(string))]
 [JsonSerializable(typeof(int))]
+[JsonSerializable(typeof(bool))]
 [JsonSerializable(typeof(float))]
 [JsonSerializable(typeof(List<Qel.Match.Gamemode.GameModeEntry>))]
 [JsonSerializable(typeof(CardLevel))]

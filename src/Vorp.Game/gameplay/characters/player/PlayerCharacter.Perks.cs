@@ -26,7 +26,7 @@ public partial class PlayerCharacter
 
     public void CreateOutfitPerks()
     {
-        if (!outfitPerksCreated && GameConfig.GetConfigValue("OUTFIT_PERKS_ENABLED", false))
+        if (!outfitPerksCreated && MatchData.OutfitPerksEnabled.Value)
             ownedPerkCostumes.ForEach(CreateSingleOutfitPerk);
         outfitPerksCreated = true;
     }

@@ -52,7 +52,7 @@ public sealed partial class TavimWeaponInfo
 
     public void GetOutfitPerkForAttribute(ModifyAttributes attribute, ref float value)
     {
-        if (!GameConfig.GetConfigValue("OUTFIT_PERKS_ENABLED", false))
+        if (!MatchData.OutfitPerksEnabled.Value)
             return;
         if (!outfitPerkGO.IsAlive())
             CreateOutfitPerks();

@@ -119,6 +119,10 @@ public static class MatchData
     public static DataSection<float> DisconnectTimeout { get; } =
         Game(CharacterFile, "DISCONNECT_TIMEOUT", context.Single);
 
+    /// <summary>Whether costumes bring their outfit perks into a match.</summary>
+    public static DataSection<bool> OutfitPerksEnabled { get; } =
+        Game(CharacterFile, "OUTFIT_PERKS_ENABLED", context.Boolean);
+
     public static DataSection<RequestSettings> Requests { get; } =
         Game("data/game/network.json", "NETWORK_CONFIG", context.RequestSettings);
 
@@ -174,6 +178,7 @@ public static class MatchData
         DeathWaitTime,
         RespawnWaitTime,
         DisconnectTimeout,
+        OutfitPerksEnabled,
         Requests,
         Simulator,
         Connection,
