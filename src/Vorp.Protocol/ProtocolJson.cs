@@ -94,6 +94,7 @@ namespace Vorp.Protocol;
 // The records of the match routes.
 [JsonSerializable(typeof(Bundle<MatchOpening>))]
 [JsonSerializable(typeof(MatchOpened))]
+[JsonSerializable(typeof(MatchLoss))]
 [JsonSerializable(typeof(MatchPlayerData))]
 [JsonSerializable(typeof(Bundle<MatchEndReport>))]
 [JsonSerializable(typeof(MatchPayout))]

@@ -26,4 +26,11 @@ public static class MatchRoutes
     /// <summary>Frame times and the device, kept with the analytics; a report that fails is lost.</summary>
     public static Endpoint<Bundle<JsonObject>, Empty> Performance { get; } =
         new("POST", "/perf", ProtocolJson.Default.BundleJsonObject, ProtocolJson.Default.Empty);
+
+    /// <summary>
+    /// For the match's host or server only; refused with NOT_RANKED in a mode without ranks, and with
+    /// PLAYER_NOT_FOUND for somebody who did not play in it.
+    /// </summary>
+    public static Endpoint<MatchLoss, Empty> Lost { get; } =
+        new("POST", "/campaign/match/lost", ProtocolJson.Default.MatchLoss, ProtocolJson.Default.Empty);
 }

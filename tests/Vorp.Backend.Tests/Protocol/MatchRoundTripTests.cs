@@ -97,4 +97,23 @@ public sealed class MatchRoundTripTests : OnePlayerTest
             await backend.With(db => db.Query<string>("SELECT details FROM analytics WHERE name = 'perf'").Single())
         );
     }
+
+    [Fact]
+    public async Task A_rank_fits_its_record_counts_once_and_is_refused_in_a_mode_without_ranks()
+    {
+        var royale = (await player.Call(MatchRoutes.Start, new(new("", [player.Id], new("FreeForAll"), new(), true))))
+            .Value
+            ._id;
+        var line = Line(player.Id, 2);
+
+        Assert.NotNull((await player.Call(MatchRoutes.Lost, new MatchLoss(3, royale, player.Id, line))).Value);
+        Assert.NotNull((await player.Call(MatchRoutes.Lost, new MatchLoss(1, royale, player.Id))).Value);
+        var result = await player.Get($"/campaign/match/result/{royale}").Succeeds();
+        Assert.Equal(3, (int?)result["trophies"]!["rank"]);
+
+        var war = (await player.Call(MatchRoutes.Start, new(new("", [player.Id], new("VorpWar"), new(), true))))
+            .Value
+            ._id;
+        Assert.Equal("NOT_RANKED", (await player.Call(MatchRoutes.Lost, new MatchLoss(1, war, player.Id))).Error);
+    }
 }
