@@ -195,10 +195,12 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
     protected virtual void HandleTrophyVisuals(string state, int trophyChange)
     {
         stateVisuals.ActivateState(state);
+        // A loss can still pay trophies, so either side shows a gain with its sign.
+        var amount = trophyChange >= 1 ? $"+{trophyChange}" : $"{trophyChange}";
         if (state == Winner)
-            winnerTrophyAmountLabel?.Text = trophyChange >= 1 ? $"+{trophyChange}" : $"{trophyChange}";
+            winnerTrophyAmountLabel?.Text = amount;
         else
-            loserTrophyAmountLabel?.Text = $"{trophyChange}";
+            loserTrophyAmountLabel?.Text = amount;
     }
 
     protected virtual void SpawnModels()
