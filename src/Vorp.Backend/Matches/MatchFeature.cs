@@ -17,7 +17,8 @@ public sealed partial class MatchFeature(GameData data, BackendOptions options, 
     private readonly LocalMatchRule localRule = new(
         data.Game["OFFLINE_MATCH_SETTINGS"],
         canSearch: options.Launcher is not null,
-        TimeSpan.FromSeconds(data.Rules["MATCHES"]["shortest_offline_seconds"].Int(0))
+        TimeSpan.FromSeconds(data.Rules["MATCHES"]["shortest_offline_seconds"].Int(0)),
+        TimeSpan.FromMinutes(data.Rules["MATCHES"]["local_permit_spacing_minutes"].Int(0))
     );
 
     public void Configure(FeatureSetup setup)
@@ -111,6 +112,6 @@ public sealed partial class MatchFeature(GameData data, BackendOptions options, 
             "DELETE FROM matches WHERE started < @before",
             new { before = (db.Now - rules.KeptFor).ToUnixTimeMilliseconds() }
         );
-        LocalMatchPermits.Forget(db);
+        LocalMatchPermits.Forget(db, localRule.Spacing);
     }
 }

@@ -39,9 +39,9 @@ internal sealed class Ticket(Queue queue, Player leader, string[] named, DateTim
     public bool IsSearching => Status == TicketStatus.MatchmakingSearching;
 
     /// <summary>Nobody came, or no server could be had: the game plays locally, as the backend permits.</summary>
+    // A server that ended after it listened leaves its tickets failed too, but its players have had their match.
     public bool FoundNobody =>
-        Status == TicketStatus.MatchmakingFailed
-        || (Status == TicketStatus.MatchmakingSucceeded && Match?.Address is null);
+        Status is (TicketStatus.MatchmakingSucceeded or TicketStatus.MatchmakingFailed) && Match?.Address is null;
 
     public bool Holds(string playerId) => Present.Exists(player => player.Id == playerId);
 }

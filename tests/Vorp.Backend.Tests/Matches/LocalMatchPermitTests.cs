@@ -50,7 +50,7 @@ public sealed class LocalMatchPermitTests : IAsyncLifetime, IMatchLauncher
     }
 
     [Fact]
-    public async Task A_search_that_found_nobody_and_each_new_login_permit_one_local_match_each()
+    public async Task A_search_that_found_nobody_and_a_new_login_permit_one_local_match_each_and_only_so_often()
     {
         var player = await Begin(matchmaker: true);
         for (var round = 0; round < 3; round++)
@@ -75,7 +75,12 @@ public sealed class LocalMatchPermitTests : IAsyncLifetime, IMatchLauncher
         var again = await player.SecondCopy().LogIn();
         Assert.True(await PlayAndWin(again));
         Assert.False(await PlayAndWin(again));
-        Assert.Equal(5, (int?)(await again.Item("PROFILE_DATA"))!["data"]!["battle_count"]);
+        var soon = await player.SecondCopy().LogIn();
+        Assert.False(await PlayAndWin(soon), "Logging in again at once buys no paid match");
+        backend.Clock.Advance(TimeSpan.FromMinutes(3));
+        var later = await player.SecondCopy().LogIn();
+        Assert.True(await PlayAndWin(later));
+        Assert.Equal(6, (int?)(await later.Item("PROFILE_DATA"))!["data"]!["battle_count"]);
     }
 
     [Fact]
