@@ -16,7 +16,11 @@ public sealed class ModeCheckTests
               { "type": "GemRush", "available_maps": ["Full"] },
               { "type": "VorpWar", "available_maps": ["Full", "Bare"] },
               { "type": "RandomEvent", "available_maps": ["Full"] },
-              { "type": "Duel", "available_maps": ["Full"] }
+              { "type": "FreeForAll", "available_maps": ["Full"] },
+              { "type": "ZombieRoyale", "available_maps": ["Full"] },
+              { "type": "MegaFFA", "available_maps": ["Full"] },
+              { "type": "Duel", "available_maps": ["Full"] },
+              { "type": "Siege", "available_maps": ["Full"] }
             ]
             """
         )

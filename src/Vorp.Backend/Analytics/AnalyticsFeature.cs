@@ -39,8 +39,8 @@ public sealed class AnalyticsFeature(GameData data) : IFeature
             );
             """
         );
-        setup.Post("/analytics", StoreSession).For(Callers.Players | Callers.MatchServers).Unrecorded();
-        setup.Post("/analytics/events", StoreEvents).For(Callers.Players | Callers.MatchServers).Unrecorded();
+        setup.Map(AnalyticsRoutes.Session, StoreSession).For(Callers.Players | Callers.MatchServers).Unrecorded();
+        setup.Map(AnalyticsRoutes.Events, StoreEvents).For(Callers.Players | Callers.MatchServers).Unrecorded();
     }
 
     /// <summary>Stores one report under its caller. One that is too long keeps its name and loses its details.</summary>
@@ -73,14 +73,14 @@ public sealed class AnalyticsFeature(GameData data) : IFeature
         return report;
     }
 
-    private JsonObject StoreSession(Call call)
+    private Empty StoreSession(Call call)
     {
         var session = RequestBody.Parse(Encoding.UTF8.GetBytes(call.Header("analytics"))).Object();
         Store(call, "session", Keep(session, sessionFields));
-        return [];
+        return new();
     }
 
-    private JsonObject StoreEvents(Call call)
+    private Empty StoreEvents(Call call)
     {
         foreach (var reported in call.Bundle["events"].Items(MaxEventsPerRequest))
         {
@@ -90,6 +90,6 @@ public sealed class AnalyticsFeature(GameData data) : IFeature
             report["name"] = name;
             Store(call, name, report);
         }
-        return [];
+        return new();
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Vorp.Backend.Accounts;
 using Vorp.Backend.Analytics;
 
@@ -27,10 +28,10 @@ public sealed partial class MatchFeature(GameData data, BackendOptions options, 
         setup.Migrate("local_match_permits", LocalMatchPermits.Schema);
         setup.Map(MatchRoutes.PlayerData, PlayerData).For(Reporters);
         setup.Map(MatchRoutes.Start, Start).For(Reporters);
-        setup.Post("/campaign/match/end", End).For(Reporters);
+        setup.Map(MatchRoutes.End, End).For(Reporters);
         setup.Post("/campaign/match/lost", RankPlayer).For(Reporters);
-        setup.Get("/campaign/match/result/{matchId}", Result);
-        setup.Post("/perf", StorePerformance).Unrecorded();
+        setup.Map(MatchRoutes.Result, Result);
+        setup.Map(MatchRoutes.Performance, StorePerformance).Unrecorded();
         setup.Every(TimeSpan.FromHours(6), Forget);
     }
 
@@ -49,7 +50,8 @@ public sealed partial class MatchFeature(GameData data, BackendOptions options, 
         );
     }
 
-    private static JsonObject Result(Call call)
+    // Read back strictly, so that a stored result that has drifted from the record is a fault here, not on screen.
+    private static MatchPayout Result(Call call)
     {
         var match = StoredMatch.Find(call.Db, call.PathValue("matchId"));
         var stored = match?.ResultOf(call.Db, call.PlayerId) ?? throw new Refusal("NO_RESULT");
@@ -57,7 +59,7 @@ public sealed partial class MatchFeature(GameData data, BackendOptions options, 
         var players = match.Players(call.Db);
         result["players"] = new JsonObject { ["team1"] = Team(1), ["team2"] = Team(2) };
         result["mvp"] = match.Mvp;
-        return result;
+        return result.Deserialize(ProtocolJson.Default.MatchPayout)!;
 
         JsonArray Team(int team) =>
             players
@@ -100,10 +102,10 @@ public sealed partial class MatchFeature(GameData data, BackendOptions options, 
         return new(match.Id, match.IsPaid);
     }
 
-    private JsonObject StorePerformance(Call call)
+    private Empty StorePerformance(Call call)
     {
         analytics.Store(call, "perf", call.Bundle.Object());
-        return [];
+        return new();
     }
 
     private void Forget(Transaction db)
