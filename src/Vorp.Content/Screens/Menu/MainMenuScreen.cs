@@ -241,6 +241,8 @@ public sealed class MainMenuScreen : IContentPack
         return widget;
     }
 
+    private const float ModeArrowRoom = 84;
+
     private static SceneObject Mode(ModeLook look) =>
         Layout
             .Row(
@@ -255,6 +257,8 @@ public sealed class MainMenuScreen : IContentPack
                     .FillWidth()
             )
             .FillWidth()
+            // The goal wraps short of the arrow that opens the mode list.
+            .Padding(new Insets(0, 0, ModeArrowRoom, 0))
             .Inactive();
 
     private static SceneObject Nudge() =>
