@@ -17,12 +17,13 @@ public sealed class AnalyticsFeature(GameData data) : IFeature
     // What a session report may hold; anything else that a client sends is left out.
     private readonly HashSet<string> sessionFields =
     [
-        .. data.Rules["ANALYTICS"]["session_fields"]
-            .Items()
-            .Select(field =>
-                identifyingKeys.Contains(field.Text()) ? throw field.Mistake("would identify a person") : field.Text()
-            ),
+        .. data.Rules["ANALYTICS"]["session_fields"].Items().Select(Allowed),
     ];
+
+    // What each event may hold besides its name. An event of another name keeps only its name.
+    private readonly Dictionary<string, HashSet<string>> eventFields = data.Rules["ANALYTICS"]["event_fields"]
+        .Fields()
+        .ToDictionary(entry => entry.Name, entry => entry.Value.Items().Select(Allowed).ToHashSet());
 
     public void Configure(FeatureSetup setup)
     {
@@ -62,19 +63,33 @@ public sealed class AnalyticsFeature(GameData data) : IFeature
         call.Db.Execute("DELETE FROM analytics WHERE id <= @last", new { last = newest - maxRows });
     }
 
+    private static string Allowed(JsonField field) =>
+        identifyingKeys.Contains(field.Text()) ? throw field.Mistake("would identify a person") : field.Text();
+
+    private static JsonObject Keep(JsonObject report, IReadOnlySet<string> fields)
+    {
+        foreach (var key in report.Select(pair => pair.Key).Where(key => !fields.Contains(key)).ToArray())
+            report.Remove(key);
+        return report;
+    }
+
     private Empty StoreSession(Call call)
     {
         var session = RequestBody.Parse(Encoding.UTF8.GetBytes(call.Header("analytics"))).Object();
-        foreach (var key in session.Select(pair => pair.Key).Where(key => !sessionFields.Contains(key)).ToArray())
-            session.Remove(key);
-        Store(call, "session", session);
+        Store(call, "session", Keep(session, sessionFields));
         return new();
     }
 
     private Empty StoreEvents(Call call)
     {
         foreach (var reported in call.Bundle["events"].Items(MaxEventsPerRequest))
-            Store(call, reported["name"].Text(MaxNameLength), reported.Object());
+        {
+            var name = reported["name"].Text(MaxNameLength);
+            var fields = eventFields.GetValueOrDefault(name) ?? [];
+            var report = Keep(reported.Object(), fields);
+            report["name"] = name;
+            Store(call, name, report);
+        }
         return new();
     }
 }

@@ -155,7 +155,7 @@ public sealed partial class MatchFeature
             Loadout = LoadoutOf(inventory, match.Mode),
             Others = match.Players(db).FindAll(other => other.PlayerId != player.PlayerId),
         };
-        if (!match.IsOffline || duration >= rules.ShortestOfflineMatch)
+        if (!match.IsOffline || (match.IsPaid && duration >= rules.ShortestOfflineMatch))
         {
             inventory.Edit(
                 "PROFILE_DATA",

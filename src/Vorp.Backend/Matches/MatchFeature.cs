@@ -7,17 +7,25 @@ namespace Vorp.Backend.Matches;
 /// <summary>
 /// Stores matches from start to end, and raises <see cref="MatchFinished"/> once for each person in one. A player may
 /// report only a match that they host alone; any other result must come from the match server that started the match.
+/// Such a local match is paid only if <see cref="LocalMatchRule"/> permitted it at its start.
 /// </summary>
-public sealed partial class MatchFeature(GameData data, AnalyticsFeature analytics) : IFeature
+public sealed partial class MatchFeature(GameData data, BackendOptions options, AnalyticsFeature analytics) : IFeature
 {
     private const Callers Reporters = Callers.Players | Callers.MatchServers;
     private const int MaxIdLength = 100;
 
     private readonly MatchRules rules = new(data.Rules["MATCHES"], data);
+    private readonly LocalMatchRule localRule = new(
+        data.Game["OFFLINE_MATCH_SETTINGS"],
+        canSearch: options.Launcher is not null,
+        TimeSpan.FromSeconds(data.Rules["MATCHES"]["shortest_offline_seconds"].Int(0)),
+        TimeSpan.FromMinutes(data.Rules["MATCHES"]["local_permit_spacing_minutes"].Int(0))
+    );
 
     public void Configure(FeatureSetup setup)
     {
         setup.Migrate("matches", StoredMatch.Schema);
+        setup.Migrate("local_match_permits", LocalMatchPermits.Schema);
         setup.Map(MatchRoutes.PlayerData, PlayerData).For(Reporters);
         setup.Map(MatchRoutes.Start, Start).For(Reporters);
         setup.Map(MatchRoutes.End, End).For(Reporters);
@@ -74,7 +82,9 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
             Secrets.NewId(),
             mode,
             ReporterOf(call),
-            host is null ? 0 : 1,
+            host is null ? StoredMatch.Online
+                : localRule.Permits(call.Db, host, mode) ? StoredMatch.PermittedLocal
+                : StoredMatch.UnpermittedLocal,
             call.Db.NowMilliseconds,
             0,
             ""
@@ -89,7 +99,7 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
             match.Seat(call.Db, playerId);
             call.Db.Raise(new MatchStarted(match.Id, playerId, mode));
         }
-        return new(match.Id);
+        return new(match.Id, match.IsPaid);
     }
 
     private Empty StorePerformance(Call call)
@@ -98,9 +108,12 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
         return new();
     }
 
-    private void Forget(Transaction db) =>
+    private void Forget(Transaction db)
+    {
         db.Execute(
             "DELETE FROM matches WHERE started < @before",
             new { before = (db.Now - rules.KeptFor).ToUnixTimeMilliseconds() }
         );
+        LocalMatchPermits.Forget(db, localRule.Spacing);
+    }
 }

@@ -26,8 +26,34 @@ internal sealed class MatchRules(JsonField rules, GameData data)
             ? MatchOutcome.WINNER
             : MatchOutcome.LOSER;
 
+    private readonly TimeSpan localOvertime = TimeSpan.FromSeconds(rules["local_overtime_seconds"].Int(0));
+
+    // A local match is paid for no more minutes than its mode can last, however late its end is reported.
     public TallyLimits LimitsFor(StoredMatch match, TimeSpan duration) =>
-        match.IsOffline ? offlineLimitsPerMinute.Times(Math.Ceiling(duration.TotalMinutes)) : TallyLimits.None;
+        match.IsOffline
+            ? offlineLimitsPerMinute.Times(
+                Math.Ceiling(Math.Min(duration.TotalMinutes, LongestLocal(match.Mode).TotalMinutes))
+            )
+            : TallyLimits.None;
+
+    /// <summary>The mode's loading, waits and time limit, and a margin for its end; the longest match if it has none.</summary>
+    public TimeSpan LongestLocal(string mode)
+    {
+        var config = data.Game["GAMEMODE_CONFIG"].Items().FirstOrDefault(entry => entry["type"].Text() == mode);
+        if (
+            config is null
+            || config.Optional("use_time_limit")?.Bool() == false
+            || config.Optional("time_limit") is not { } limit
+        )
+            return LongestMatch;
+        var seconds = new[]
+        {
+            "loading_screen_duration",
+            "pre_battle_wait_time",
+            "starting_blaster_selection_duration",
+        }.Sum(key => config.Optional(key)?.Number(0) ?? 0);
+        return TimeSpan.FromSeconds(seconds + limit.Number(0)) + localOvertime;
+    }
 
     // Some modes are won only by reaching a figure of their own configuration, such as the length of the escort.
     private int WinningScore(string mode) =>

@@ -2,6 +2,7 @@ namespace Vorp.Backend.Matches;
 
 /// <summary>A row of the matches table. Times are Unix milliseconds, and <paramref name="Ended"/> is 0 until the end.</summary>
 /// <param name="Reporter">Who started it, and so alone may report on it: the host's player id or a server's scope.</param>
+/// <param name="Offline">One of <see cref="Online"/>, <see cref="PermittedLocal"/> and <see cref="UnpermittedLocal"/>.</param>
 internal sealed record StoredMatch(
     string Id,
     string Mode,
@@ -33,7 +34,17 @@ internal sealed record StoredMatch(
         CREATE INDEX match_players_by_player ON match_players (player_id);
         """;
 
-    public bool IsOffline => Offline != 0;
+    public const long Online = 0;
+
+    /// <summary>Hosted by its one player, and paid.</summary>
+    public const long PermittedLocal = 1;
+
+    /// <summary>Hosted by its one player, who may see its result, but paid nothing: no rule permitted it.</summary>
+    public const long UnpermittedLocal = 2;
+
+    public bool IsOffline => Offline != Online;
+
+    public bool IsPaid => Offline != UnpermittedLocal;
 
     public static StoredMatch? Find(Transaction db, string id) =>
         db.First<StoredMatch>(

@@ -1,5 +1,6 @@
 using Vorp.Backend.Accounts;
 using Vorp.Backend.Lobbies;
+using Vorp.Backend.Matches;
 
 namespace Vorp.Backend.Matchmaking;
 
@@ -16,6 +17,10 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
 
     private static readonly TimeSpan ticketsKeptFor = TimeSpan.FromMinutes(2);
 
+    private readonly TimeSpan permitLifetime = TimeSpan.FromMinutes(
+        data.Rules["MATCHES"]["search_permit_minutes"].Int(1)
+    );
+
     private readonly MatchmakingRules rules = new(data.Rules["MATCHMAKING"], data);
     private readonly Lock gate = new();
     private readonly List<Ticket> tickets = [];
@@ -28,7 +33,7 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
             .For(Callers.Anyone);
         if (options.Launcher is null)
             return;
-        // None of these writes to the database, so none is run twice.
+        // They write only the permit of a search that found nobody, which is the same however often it is granted.
         setup.Map(prefix, MatchmakerRoutes.Start, Start).MostlyReads().Unrecorded();
         setup.Map(prefix, MatchmakerRoutes.Describe, Describe).Unrecorded();
         setup.Map(prefix, MatchmakerRoutes.Stop, Stop).Unrecorded();
@@ -47,13 +52,16 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
             return Problem("INVALID_MATCH_REQUEST");
 
         Ticket ticket = new(queue, Player.Get(call.Db, call.PlayerId), party, call.Now);
+        MatchTicket report;
         lock (gate)
         {
             Withdraw(call.PlayerId);
             tickets.RemoveAll(old => old.Match is null && old.Named[0] == call.PlayerId);
             tickets.Add(ticket);
-            return Report(ticket, call);
+            report = Report(ticket, call);
         }
+        Permit(ticket, call);
+        return report;
     }
 
     /// <summary>
@@ -68,9 +76,12 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
     private MatchTicket Describe(Call call)
     {
         var player = Player.Get(call.Db, call.PlayerId);
+        MatchTicket report;
+        Ticket? ticket;
         lock (gate)
         {
-            if (Find(call) is not { } ticket)
+            ticket = Find(call);
+            if (ticket is null)
                 return Problem("MATCH_DOESNT_EXIST");
             if (ticket.IsSearching && !ticket.Holds(player.Id))
             {
@@ -80,8 +91,24 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
             if (!ticket.Holds(player.Id))
                 return Problem("MATCH_PLAYER_DOESNT_EXIST");
             ticket.LastHeard = call.Now;
-            return Report(ticket, call);
+            report = Report(ticket, call);
         }
+        Permit(ticket, call);
+        return report;
+    }
+
+    // Written before it is marked, so that a reader's run, which stops at the write and is run again as the writer,
+    // still grants it; marked once written, so that asking again after the permit was used grants no second one.
+    private void Permit(Ticket ticket, Call call)
+    {
+        lock (gate)
+        {
+            if (!ticket.FoundNobody || ticket.Permitted.Contains(call.PlayerId))
+                return;
+        }
+        LocalMatchPermits.Grant(call.Db, call.PlayerId, ticket.Queue.Mode, permitLifetime);
+        lock (gate)
+            ticket.Permitted.Add(call.PlayerId);
     }
 
     private MatchTicket Stop(Call call)

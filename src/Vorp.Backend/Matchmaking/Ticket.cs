@@ -33,7 +33,15 @@ internal sealed class Ticket(Queue queue, Player leader, string[] named, DateTim
     public TicketStatus Status { get; set; }
     public FormedMatch? Match { get; set; }
 
+    /// <summary>Who has been given a local match for a search that found nobody; each once.</summary>
+    public HashSet<string> Permitted { get; } = [];
+
     public bool IsSearching => Status == TicketStatus.MatchmakingSearching;
+
+    /// <summary>Nobody came, or no server could be had: the game plays locally, as the backend permits.</summary>
+    // A server that ended after it listened leaves its tickets failed too, but its players have had their match.
+    public bool FoundNobody =>
+        Status is (TicketStatus.MatchmakingSucceeded or TicketStatus.MatchmakingFailed) && Match?.Address is null;
 
     public bool Holds(string playerId) => Present.Exists(player => player.Id == playerId);
 }

@@ -22,6 +22,7 @@ public sealed class MatchRoundTripTests : OnePlayerTest
 
         var opened = (await caller.Call(MatchRoutes.Start, new(opening))).Value;
         Assert.False(string.IsNullOrEmpty(opened._id));
+        Assert.True(opened.permitted);
         var unknown = opening with { gamemode = new("Nope") };
         Assert.Equal("UNKNOWN_MODE", (await caller.Call(MatchRoutes.Start, new(unknown))).Error);
     }

@@ -20,7 +20,13 @@ public sealed class AnalyticsTests : BackendTest
         service.LevelUp(3);
         service.LevelUp(3);
         service.InAppPurchase(Purchase.Create("hat", "COSTUME", 1), [Currency.Create("A", 5), Currency.Create("B", 6)]);
-        service.CustomEvent("own", new ParameterBuilder().Append("n", 1L).Append("mean", float.NaN).Append("ok", true));
+        service.CustomEvent(
+            "matchStart",
+            new ParameterBuilder()
+                .Append("friendCount", 1L)
+                .Append("matchmakingTime", float.NaN)
+                .Append("isInLobby", true)
+        );
         Settle();
 
         var (soft, hard) = (Inventory.GetSoftCurrency(), Inventory.GetHardCurrency());
@@ -32,7 +38,7 @@ public sealed class AnalyticsTests : BackendTest
             $$"""{"level":3,"resourcesSoftCurrency":"SOFT_CURRENCY","resourcesSoftCurrencyAmount":{{soft}},"resourcesHardCurrency":"HARD_CURRENCY","resourcesHardCurrencyAmount":{{hard}},"name":"LevelUp"}""",
             """{"purchaseId":"hat","purchaseType":"COSTUME","purchaseAmount":1,"purchasePrice":5,"purchaseCurrency":"A","name":"In-App Purchase"}""",
             """{"purchaseId":"hat","purchaseType":"COSTUME","purchaseAmount":0,"purchasePrice":6,"purchaseCurrency":"B","name":"In-App Purchase"}""",
-            """{"n":1,"ok":true,"name":"own"}""",
+            """{"friendCount":1,"isInLobby":true,"name":"matchStart"}""",
         ];
         Assert.Equal(expected.Order(), AnalyticsDetails("name <> 'session'").Order());
         Assert.Contains(Profile.PlayerId, Assert.Single(AnalyticsDetails("name = 'session'")));

@@ -79,7 +79,10 @@ public sealed partial class MatchManager
         {
             if (IsDestroyed)
                 return;
-            GameData.ActiveInstance?.RegisterMatchId(reply.TryGetValue(out var opened) ? opened._id : "");
+            var opened = reply.TryGetValue(out var value) ? value : null;
+            GameData.ActiveInstance?.RegisterMatchId(opened?._id ?? "");
+            if (opened is { permitted: false })
+                Logger.Info($"The backend pays nothing for local match {opened._id}: no rule of its own made it local");
             StartRoutine(GameIdSender(mode));
         }
     }
