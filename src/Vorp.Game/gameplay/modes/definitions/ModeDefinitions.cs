@@ -168,7 +168,7 @@ public static class ModeDefinitions
             BattleState = typeof(DartHuntGameState),
             WaitingWidget = typeof(GUIWidgetFreeForAllStart),
             BorrowsWaitingWidget = true,
-            LineUp = typeof(GUIWidgetGemGrabStartPlayers),
+            LineUp = typeof(GUIWidgetCactusCrazeStartPlayers),
             StatusWidget = typeof(GUIWidgetMatchStatusDartHunt),
             EndScreens = [typeof(GUIWidgetSiegeEnd)],
             Strategy = (team, dependencies) => new AIStrategyDartHunt(team, dependencies),
