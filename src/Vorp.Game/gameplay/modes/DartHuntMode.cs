@@ -28,8 +28,6 @@ public sealed class DartHuntMode : VorpBaseGamemode
     /// <summary>The boxes of this match. They reach clients as simulated objects, announced when they start.</summary>
     public List<PickupAmmunition> ammunitionBox { get; } = [];
 
-    public IReadOnlyList<AmmoBoxSpawnpoint> AmmoBoxSpawnpoints => ammoBoxSpawnpoints;
-
     /// <summary>That team's total, 0 while it has none.</summary>
     public int GetTeamScore(int team) => teamTotalScores.GetValueOrDefault(team);
 
@@ -103,8 +101,6 @@ public sealed class DartHuntMode : VorpBaseGamemode
 
     public void ReleaseSpawnpoint(PickupAmmunition box) =>
         ammoBoxSpawnpoints.Find(point => point.IsReservedFor(box))?.ReleaseReservation();
-
-    public void HideAmmoBox(PickupAmmunition box) => box.SetActivateState(false);
 
     /// <summary>Shows every box as pickable or not; only the look changes.</summary>
     public void EnablePlayerPickups(bool canPickup)

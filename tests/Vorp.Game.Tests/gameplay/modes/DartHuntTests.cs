@@ -1,5 +1,6 @@
 using Qel.AI;
 using Qel.Characters;
+using Qel.GUI;
 using Qel.Match;
 using Qel.Match.Gamemode;
 using Qel.Weapons;
@@ -11,6 +12,8 @@ public sealed class DartHuntTests : ModeTest
     protected override int Characters => 6;
 
     private static int Other => Me.Team == 1 ? 2 : 1;
+
+    private static List<AmmoBoxSpawnpoint> Points => SceneDirector.FindAll<AmmoBoxSpawnpoint>();
 
     [Fact]
     public void Tags_score_for_the_taggers_team_until_the_limit_ends_the_match_with_its_winner()
@@ -43,10 +46,7 @@ public sealed class DartHuntTests : ModeTest
         Assert.True(gun.HasUnlimitedAmmos);
         Assert.Equal(20 - gun.ClipMaxSize, gun.ProjectileInventoryAmount);
         Assert.Equal(mode.ammunitionBoxAmount, mode.ammunitionBox.Count);
-        Assert.All(
-            mode.ammunitionBox,
-            box => Assert.Contains(mode.AmmoBoxSpawnpoints, point => point.IsReservedFor(box))
-        );
+        Assert.All(mode.ammunitionBox, box => Assert.Contains(Points, point => point.IsReservedFor(box)));
 
         var box = mode.ammunitionBox.MinBy(each => Vector3.DistanceSquared(each.Object.Position, Me.Position))!;
         var (spot, away) = (box.Object.Position + new Vector3(0, 0.1f, 0), Me.Position);
@@ -66,7 +66,7 @@ public sealed class DartHuntTests : ModeTest
         Assert.Equal(20, gun.ProjectileInventoryAmount);
         Assert.False(box.CurrentActivateState);
         Assert.False(box.AvailableVisual!.Active);
-        var point = Assert.Single(mode.AmmoBoxSpawnpoints, each => each.IsReservedFor(box));
+        var point = Assert.Single(Points, each => each.IsReservedFor(box));
         Assert.Equal(point.Object.Position, box.Object.Position);
         RunFor(box.RespawnTime + 0.2f);
         Assert.True(box.CurrentActivateState);
@@ -78,7 +78,7 @@ public sealed class DartHuntTests : ModeTest
         var mode = Play<DartHuntMode>(GameModeTypes.DartHunt);
         PickupAmmunition Spare() =>
             AssetCatalog.Get<Template>(Vorp.Content.Modes.Crates.AmmoBoxAddress).Draft().Require<PickupAmmunition>();
-        var free = mode.AmmoBoxSpawnpoints.Count - mode.ammunitionBox.Count;
+        var free = Points.Count - mode.ammunitionBox.Count;
         Assert.True(free > 0, "Every place is taken at the start");
 
         var spares = Enumerable.Range(0, free + 1).Select(_ => Spare()).ToList();
@@ -113,5 +113,26 @@ public sealed class DartHuntTests : ModeTest
         Assert.NotNull(next);
         Assert.NotEqual(nearest, next);
         Assert.True(next.CurrentActivateState);
+    }
+
+    [Fact]
+    public void The_dart_count_follows_the_pocket_and_flashes_only_while_it_is_empty()
+    {
+        Play<DartHuntMode>(GameModeTypes.DartHunt);
+        var gun = (Gun)Player.SelectedWeapon!;
+        var count = AssetCatalog
+            .Get<Template>(nameof(GUIWidgetProjectileInventory))
+            .Instantiate()
+            .Require<GUIWidgetProjectileInventory>();
+        count.SetTargetCharacter(Player);
+        Assert.Equal(gun, count.targetWeapon);
+
+        foreach (var (pocket, flashes) in new[] { (1, false), (0, true), (3, false) })
+        {
+            gun.ProjectileInventoryAmount = pocket;
+            gun.UpdateAmmoCount();
+            Step(2);
+            Assert.Equal(($"{pocket}", flashes), (count.ammoLabel.Text, count.emptyFlashColorTweener.Enabled));
+        }
     }
 }

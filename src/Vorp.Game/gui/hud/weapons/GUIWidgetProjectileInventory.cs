@@ -16,9 +16,6 @@ public sealed class GUIWidgetProjectileInventory : HUDWidget
 
     public Weapon? targetWeapon { get; private set; }
 
-    /// <summary>Whether the empty flash runs.</summary>
-    public bool Flashing => emptyFlashColorTweener.Enabled;
-
     /// <summary>Follows the character's current blaster from now on.</summary>
     public void SetTargetCharacter(Character? character)
     {
