@@ -15,6 +15,8 @@ public sealed class DartHuntMode : VorpBaseGamemode
     private PlayerCharacter? playerCharacter;
     private Gun? targetGun;
     private IntValue? projectileInventoryValue;
+    private IntValue? clipValue;
+    private float startedAt = -1;
 
     /// <summary>Points per tag.</summary>
     public int fragScore { get; set; } = 1;
@@ -150,12 +152,21 @@ public sealed class DartHuntMode : VorpBaseGamemode
         killPlane?.CheckKillPlane();
     }
 
+    /// <summary>With no time limit, the clock shows the time played.</summary>
     protected override void OnClientUpdate()
     {
+        if (startedAt >= 0 && NetClient.Active && gui is { } values)
+            values.GetValue<TimeSpanValue>("matchTime").Value = TimeSpan.FromSeconds((int)(NetworkTime - startedAt));
         if (playerCharacter.OrNull()?.WeaponAtSelectedIndex is not { } weapon)
             return;
         if (weapon != targetGun)
             WatchGun(weapon as Gun);
+    }
+
+    protected override void OnMatchStarted(object? payload)
+    {
+        base.OnMatchStarted(payload);
+        startedAt = NetworkTime;
     }
 
     protected override void OnCharacterSpawn(object? args)
@@ -222,19 +233,32 @@ public sealed class DartHuntMode : VorpBaseGamemode
     private void WatchGun(Gun? gun)
     {
         projectileInventoryValue?.OnValueChanged -= HandlePlayerAmmoCheck;
+        clipValue?.OnValueChanged -= OnClipChanged;
         targetGun = gun;
         projectileInventoryValue = gun?.GetValue<IntValue>("projectileInventory");
+        clipValue = gun?.GetValue<IntValue>("ammo");
         projectileInventoryValue?.OnValueChanged += HandlePlayerAmmoCheck;
+        clipValue?.OnValueChanged += OnClipChanged;
         if (projectileInventoryValue is not null)
             HandlePlayerAmmoCheck(projectileInventoryValue.Value);
     }
 
+    /// <summary>Boxes look pickable while the pocket is empty, which is when a box fills it.</summary>
     private void HandlePlayerAmmoCheck(int stock)
     {
         EnablePlayerPickups(stock < 1);
-        gui?.SetValue<IntValue>("projectileInventory", stock);
+        ShowDartsCarried();
         Debug.Log("[DarthuntMode][HandlePlayerAmmoCheck] " + stock);
     }
+
+    private void OnClipChanged(int clip) => ShowDartsCarried();
+
+    // The HUD says "out of darts" only when the clip is empty too: a full clip of a blaster without spares still shoots.
+    private void ShowDartsCarried() =>
+        gui?.SetValue<IntValue>(
+            "projectileInventory",
+            (projectileInventoryValue?.Value ?? 0) + (clipValue?.Value ?? 0)
+        );
 
     /// <summary>One character's tags in the match, under its object's name.</summary>
     public sealed record ScoreTableInformation(int team, Character targetCharacter)
