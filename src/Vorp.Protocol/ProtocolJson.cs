@@ -14,6 +14,7 @@ namespace Vorp.Protocol;
     Converters = [typeof(WireDate)]
 )]
 [JsonSerializable(typeof(Empty))]
+[JsonSerializable(typeof(ReplyEnvelope))]
 [JsonSerializable(typeof(ItemState))]
 [JsonSerializable(typeof(ItemCount[]))]
 [JsonSerializable(typeof(SchedulePeriod))]
@@ -30,9 +31,16 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(AchievementProgressList))]
 [JsonSerializable(typeof(AchievementClaim))]
 [JsonSerializable(typeof(AchievementClaimed))]
+// The records of the analytics routes.
+[JsonSerializable(typeof(Bundle<AnalyticsReport>))]
 // The records of the blaster routes.
 [JsonSerializable(typeof(PerkPurchase))]
 [JsonSerializable(typeof(LoadoutChange))]
+// The records of the configuration routes.
+[JsonSerializable(typeof(string))]
+[JsonSerializable(typeof(GameConfigRow[]))]
+[JsonSerializable(typeof(ServerConfigRow[]))]
+[JsonSerializable(typeof(ItemConfigList))]
 // The records of the friend routes.
 [JsonSerializable(typeof(FriendCard[]))]
 [JsonSerializable(typeof(FriendRequestEntry[]))]
@@ -49,6 +57,18 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(InboxClaimed))]
 // The records of items, as the inventory routes and others send them.
 [JsonSerializable(typeof(ItemStateList))]
+[JsonSerializable(typeof(Bundle<ItemFilter>))]
+[JsonSerializable(typeof(Bundle<ItemUse>))]
+[JsonSerializable(typeof(Bundle<ItemPurchase>))]
+[JsonSerializable(typeof(Bundle<ItemRef>))]
+[JsonSerializable(typeof(ItemUpgrade))]
+[JsonSerializable(typeof(Bundle<ItemEdit>))]
+[JsonSerializable(typeof(Bundle<ItemAttachment>))]
+[JsonSerializable(typeof(Bundle<ItemReplacement>))]
+[JsonSerializable(typeof(Bundle<ItemAttachmentToAll>))]
+[JsonSerializable(typeof(Bundle<ItemDetachment>))]
+[JsonSerializable(typeof(AttachmentMade))]
+[JsonSerializable(typeof(AttachmentRemoved))]
 // The records of the leaderboard routes.
 [JsonSerializable(typeof(BoardPage))]
 [JsonSerializable(typeof(BoardAroundPlayer))]
@@ -67,10 +87,18 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(LobbyTicket))]
 // The records of the loot routes.
 [JsonSerializable(typeof(Bundle<ChestOpening>))]
+// The records of the matchmaker.
+[JsonSerializable(typeof(MatchmakerState))]
+[JsonSerializable(typeof(MatchSearch))]
+[JsonSerializable(typeof(MatchTicket))]
 // The records of the match routes.
 [JsonSerializable(typeof(Bundle<MatchOpening>))]
 [JsonSerializable(typeof(MatchOpened))]
+[JsonSerializable(typeof(MatchLoss))]
 [JsonSerializable(typeof(MatchPlayerData))]
+[JsonSerializable(typeof(Bundle<MatchEndReport>))]
+[JsonSerializable(typeof(MatchPayout))]
+[JsonSerializable(typeof(Bundle<System.Text.Json.Nodes.JsonObject>))]
 // The records of the road and league routes.
 [JsonSerializable(typeof(RoadClaim))]
 [JsonSerializable(typeof(MedalRoadClaim))]
@@ -80,10 +108,25 @@ namespace Vorp.Protocol;
 // The records of the quest routes.
 [JsonSerializable(typeof(QuestEntry[]))]
 [JsonSerializable(typeof(QuestClaim))]
+// The records of the season pass routes.
+[JsonSerializable(typeof(PassData<PassSeason>))]
+[JsonSerializable(typeof(PassData<PassReward[]>))]
+[JsonSerializable(typeof(PassData<PassProgress>))]
+[JsonSerializable(typeof(PassProgressQuery))]
+[JsonSerializable(typeof(PassData<PassClaim[]>))]
+[JsonSerializable(typeof(Bundle<PassRewardsClaim>))]
+[JsonSerializable(typeof(PassPurchase))]
+[JsonSerializable(typeof(PassLevelPurchase))]
 // The records of the blaster-skin routes.
 [JsonSerializable(typeof(BlasterSkinOffer[]))]
 [JsonSerializable(typeof(BlasterSkinRotation))]
 [JsonSerializable(typeof(BlasterSkinPurchase))]
+// The records of the standing catalogue and the platform store.
+[JsonSerializable(typeof(CurrencyProduct[]))]
+[JsonSerializable(typeof(ProductPurchase))]
+[JsonSerializable(typeof(PlatformCatalogue))]
+[JsonSerializable(typeof(LastPurchase))]
+[JsonSerializable(typeof(PopupOfferEntry[]))]
 // The records of the promotion code route.
 [JsonSerializable(typeof(PromoClaim))]
 // The records of the daily deals and the costume offers.

@@ -289,12 +289,19 @@ public sealed class BattleTests : IDisposable
         var me = session.StartMatch();
         var shooter = Character.AllCharacters.Find(other => other.Team != me.Team)!;
         Driver.WaitUntil(() => !shooter.protectionStatus && !me.protectionStatus, "the shields are gone");
+        // Whom a bot shoots is a weighted draw among the hostiles it sees, and it sticks to its pick while that one
+        // stays in sight. So the player is left as the only one: the others are hidden as well as stunned, and the
+        // crates are beyond the shooter's sight.
         foreach (
             var other in Character
                 .AllCharacters.OfType<PlayerCharacter>()
                 .Where(other => other != shooter && other != me)
         )
+        {
             other.StunCharacter(30);
+            new InvisibilityFeature(other).Activate();
+        }
+        ((BotCharacter)shooter).agent!.vision.SetRadius(10);
         shooter.IsDamageDisabled = true;
         var (health, drops) = (me.CurrentHealth, new List<float>());
         for (var frame = 0; frame < 600 && drops.Count < 3 && !me.IsDead; frame++)

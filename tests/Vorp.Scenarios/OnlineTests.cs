@@ -69,6 +69,20 @@ public sealed class OnlineTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_free_for_all_takes_a_leaver_s_seat_with_a_bot_and_its_players_agree_on_the_result()
+    {
+        using var rig = new OnlineRig(matchSeconds: 40);
+        var players = rig.Meet(3, "FreeForAll");
+
+        players[2].Kill();
+
+        var reports = Finish(players[..2]);
+        Assert.All(reports, report => Assert.True(report.GetInt("bots") > report.GetInt("botsAtStart"), $"{report}"));
+        Assert.All(reports, report => Assert.False(string.IsNullOrEmpty(report.GetString("outcome")), $"{report}"));
+        Assert.Empty(rig.Complaints);
+    }
+
+    [Fact]
     public void A_killed_server_sends_its_players_to_the_menu_with_a_notice()
     {
         using var rig = new OnlineRig(matchSeconds: 120);

@@ -38,8 +38,8 @@ public sealed class AnalyticsFeature(GameData data) : IFeature
             );
             """
         );
-        setup.Post("/analytics", StoreSession).For(Callers.Players | Callers.MatchServers).Unrecorded();
-        setup.Post("/analytics/events", StoreEvents).For(Callers.Players | Callers.MatchServers).Unrecorded();
+        setup.Map(AnalyticsRoutes.Session, StoreSession).For(Callers.Players | Callers.MatchServers).Unrecorded();
+        setup.Map(AnalyticsRoutes.Events, StoreEvents).For(Callers.Players | Callers.MatchServers).Unrecorded();
     }
 
     /// <summary>Stores one report under its caller. One that is too long keeps its name and loses its details.</summary>
@@ -62,19 +62,19 @@ public sealed class AnalyticsFeature(GameData data) : IFeature
         call.Db.Execute("DELETE FROM analytics WHERE id <= @last", new { last = newest - maxRows });
     }
 
-    private JsonObject StoreSession(Call call)
+    private Empty StoreSession(Call call)
     {
         var session = RequestBody.Parse(Encoding.UTF8.GetBytes(call.Header("analytics"))).Object();
         foreach (var key in session.Select(pair => pair.Key).Where(key => !sessionFields.Contains(key)).ToArray())
             session.Remove(key);
         Store(call, "session", session);
-        return [];
+        return new();
     }
 
-    private JsonObject StoreEvents(Call call)
+    private Empty StoreEvents(Call call)
     {
         foreach (var reported in call.Bundle["events"].Items(MaxEventsPerRequest))
             Store(call, reported["name"].Text(MaxNameLength), reported.Object());
-        return [];
+        return new();
     }
 }

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Vorp.Backend.Configuration;
 
@@ -13,30 +14,32 @@ public sealed class ConfigurationFeature(GameData data, Availability availabilit
     public void Configure(FeatureSetup setup)
     {
         StartupKeys.Check(data);
-        var server = Publish("serverconfig", Rows(data.Server, "_id"));
-        var items = Publish(
-            "item_stats",
-            new JsonObject { ["items"] = data.Items.All.Select(item => item.Json.Object().DeepClone()).ToJsonArray() }
-        );
+        ServerConfigRow[] serverRows =
+        [
+            .. data.Server.Entries.Select(entry => new ServerConfigRow(entry.Key, entry.Value.Node!.DeepClone())),
+        ];
+        var server = Publish("serverconfig", serverRows, ConfigRoutes.Server.ReplyType);
+        ItemConfigList itemList = new([.. data.Items.All.Select(item => item.Json.Object().DeepClone().AsObject())]);
+        var items = Publish("item_stats", itemList, ConfigRoutes.Items.ReplyType);
 
         Route[] routes =
         [
             setup.Map(AccountRoutes.CheckVersion, CheckVersion).MostlyReads(),
-            setup.Get("/config_data/hash/{collection}", Hash),
-            setup.Get("/gameconfig", call => GameConfigAt(call.Now).Answer),
-            setup.Get("/serverconfig", _ => server),
-            setup.Get("/inventory/item_configs", _ => items),
+            setup.Map(ConfigRoutes.Hash, Hash),
+            setup.MapEncoded(ConfigRoutes.Game, call => GameConfigAt(call.Now).Answer),
+            setup.MapEncoded(ConfigRoutes.Server, _ => server),
+            setup.MapEncoded(ConfigRoutes.Items, _ => items),
         ];
         foreach (var route in routes)
             route.For(Callers.Anyone).OpenInMaintenance();
     }
 
     /// <summary>Gives a collection its hash endpoint, and returns the answer for its download. Call it at start.</summary>
-    public RawJson Publish(string collection, object content)
+    public Encoded<T> Publish<T>(string collection, T content, JsonTypeInfo<T> type)
     {
-        var bytes = WireJson.Encode(content);
-        hashes.Add(collection, HashOf(bytes));
-        return new(bytes);
+        var encoded = Encoded<T>.Of(content, type);
+        hashes.Add(collection, HashOf(encoded.Bytes));
+        return encoded;
     }
 
     /// <summary>Adds a key to the game configuration that is worked out, once for each UTC day. Call it at start.</summary>
@@ -49,28 +52,21 @@ public sealed class ConfigurationFeature(GameData data, Availability availabilit
 
     private static string HashOf(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes), 0, 16);
 
-    private static JsonArray Rows(DataSection section, string keyName) =>
-        section
-            .Entries.Select(entry => new JsonObject
-            {
-                [keyName] = entry.Key,
-                ["value"] = entry.Value.Node!.DeepClone(),
-            })
-            .ToJsonArray();
-
     // Requests that meet at midnight may each build it, and get equal results.
     private Edition GameConfigAt(DateTimeOffset now)
     {
         if (gameConfig is { } built && built.Day == now.UtcDateTime.Date)
             return built;
-        var rows = Rows(data.Game, "key");
-        foreach (var (key, value) in computedKeys)
-            rows.Add(new JsonObject { ["key"] = key, ["value"] = value(now) });
-        var bytes = WireJson.Encode(rows);
-        return gameConfig = new(now.UtcDateTime.Date, HashOf(bytes), new(bytes));
+        GameConfigRow[] rows =
+        [
+            .. data.Game.Entries.Select(entry => new GameConfigRow(entry.Key, entry.Value.Node!.DeepClone())),
+            .. computedKeys.Select(computed => new GameConfigRow(computed.Key, computed.Value(now))),
+        ];
+        var answer = Encoded<GameConfigRow[]>.Of(rows, ConfigRoutes.Game.ReplyType);
+        return gameConfig = new(now.UtcDateTime.Date, HashOf(answer.Bytes), answer);
     }
 
-    private JsonNode Hash(Call call) =>
+    private string Hash(Call call) =>
         call.PathValue("collection") is var collection && collection == "gameconfig"
             ? GameConfigAt(call.Now).Hash
             : hashes.GetValueOrDefault(collection) ?? throw new Refusal("UNKNOWN_COLLECTION", status: 404);
@@ -83,5 +79,5 @@ public sealed class ConfigurationFeature(GameData data, Availability availabilit
             new(downloadPage, downloadPage)
         );
 
-    private sealed record Edition(DateTime Day, string Hash, RawJson Answer);
+    private sealed record Edition(DateTime Day, string Hash, Encoded<GameConfigRow[]> Answer);
 }

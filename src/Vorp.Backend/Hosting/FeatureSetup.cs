@@ -14,18 +14,26 @@ public sealed class FeatureSetup(EventBus events)
 
     public Route Post(string path, Func<Call, object?> handler) => Map("POST", ApiPrefix + path, handler);
 
-    public Route Put(string path, Func<Call, object?> handler) => Map("PUT", ApiPrefix + path, handler);
-
     /// <summary>
     /// A route of the protocol: the game's method and path, and the reply record that the handler returns. Its request
     /// is read from <see cref="Call.Body"/>, which checks ranges and lengths as well as shapes.
     /// </summary>
     public Route Map<TRequest, TReply>(Endpoint<TRequest, TReply> endpoint, Func<Call, TReply> handler) =>
-        Map(
-            endpoint.Method,
-            ApiPrefix + endpoint.Path,
-            call => new WireRecord<TReply>(handler(call), endpoint.ReplyType)
-        );
+        Map(ApiPrefix, endpoint, handler);
+
+    /// <summary>A route of the protocol whose answer was encoded beforehand.</summary>
+    public Route MapEncoded<TRequest, TReply>(
+        Endpoint<TRequest, TReply> endpoint,
+        Func<Call, Encoded<TReply>> handler
+    ) => Map(endpoint.Method, ApiPrefix + endpoint.Path, handler);
+
+    /// <summary>A route of the protocol below another prefix than <see cref="ApiPrefix"/>.</summary>
+    public Route Map<TRequest, TReply>(
+        string prefix,
+        Endpoint<TRequest, TReply> endpoint,
+        Func<Call, TReply> handler
+    ) =>
+        Map(endpoint.Method, prefix + endpoint.Path, call => new WireRecord<TReply>(handler(call), endpoint.ReplyType));
 
     /// <summary>An endpoint by its whole path, for those outside <see cref="ApiPrefix"/>.</summary>
     public Route Map(string method, string path, Func<Call, object?> handler)

@@ -11,12 +11,12 @@ public sealed class AttachmentFeature(GameData data) : IFeature
         foreach (var definition in data.Items.All)
             CheckData(definition);
 
-        setup.Post("/inventory/attach/{playerId}", Attach);
-        setup.Post("/inventory/replace/{playerId}", Replace);
-        setup.Post("/inventory/detachAndAttach/{playerId}", DetachAndAttach);
-        setup.Post("/inventory/attach_to_all/{playerId}", AttachToAll);
-        setup.Post("/inventory/detach/{playerId}", Detach);
-        setup.Post("/inventory/detach_from_all/{playerId}", DetachFromAll);
+        setup.Map(InventoryRoutes.Attach, Attach);
+        setup.Map(InventoryRoutes.Replace, Replace);
+        setup.Map(InventoryRoutes.DetachAndAttach, DetachAndAttach);
+        setup.Map(InventoryRoutes.AttachToAll, AttachToAll);
+        setup.Map(InventoryRoutes.Detach, Detach);
+        setup.Map(InventoryRoutes.DetachFromAll, DetachFromAll);
     }
 
     /// <summary>Puts an item into its slot on a holder, off its previous holder and in place of what was there.</summary>
@@ -30,46 +30,47 @@ public sealed class AttachmentFeature(GameData data) : IFeature
         call.Db.Raise(new ItemAttached(call.PlayerId, item, holder));
     }
 
-    private static object Attach(Call call)
+    private static AttachmentMade Attach(Call call)
     {
         var (item, holder) = (Owned(call, "attach_item_type"), Owned(call, "attach_to_item"));
         Refusal.Unless(holder.Data.GetTexts(SlotOf(item)).All(type => type == item.Type), "SLOT_TAKEN");
         return Put(call, item, holder);
     }
 
-    private static object Replace(Call call) => Put(call, Owned(call, "attachItemType"), Owned(call, "targetItemType"));
+    private static AttachmentMade Replace(Call call) =>
+        Put(call, Owned(call, "attachItemType"), Owned(call, "targetItemType"));
 
-    private static object DetachAndAttach(Call call) =>
+    private static AttachmentMade DetachAndAttach(Call call) =>
         Put(call, Owned(call, "attach_item_type"), Owned(call, "attach_to_item"));
 
-    private static object Put(Call call, Item item, Item holder)
+    private static AttachmentMade Put(Call call, Item item, Item holder)
     {
         Move(call, item, holder);
-        return new { attach_item = holder, is_attached = true };
+        return new(holder.ToWire(), true);
     }
 
-    private static ItemList AttachToAll(Call call)
+    private static ItemStateList AttachToAll(Call call)
     {
         var item = Owned(call, "attach_item_type");
         Refusal.Unless(AttachesToMany(item), "DOES_NOT_FIT");
         foreach (var holder in call.Inventory.All().Where(holder => Fit(item, holder) is not null))
             Move(call, item, holder);
-        return new(call.Inventory.Changed);
+        return InventoryFeature.States(call.Inventory.Changed);
     }
 
-    private static object Detach(Call call)
+    private static AttachmentRemoved Detach(Call call)
     {
         var (item, holder) = (Owned(call, "item_type"), Owned(call, "from_item"));
         Refusal.Unless(call.Bundle["detach_from"].Text() == SlotOf(item) && Holds(holder, item), "NOT_ATTACHED");
         Remove(call, item, holder);
-        return new { detached_item = holder, is_detached = true };
+        return new(holder.ToWire(), true);
     }
 
-    private static ItemList DetachFromAll(Call call)
+    private static ItemStateList DetachFromAll(Call call)
     {
         var item = Owned(call, "item_type");
         Holders(call, item).ForEach(holder => Remove(call, item, holder));
-        return new(call.Inventory.Changed);
+        return InventoryFeature.States(call.Inventory.Changed);
     }
 
     private static void Remove(Call call, Item item, Item holder)

@@ -9,19 +9,22 @@ public sealed class InventoryFeature(GameData data) : IFeature
     public void Configure(FeatureSetup setup)
     {
         setup.Migrate("items", PlayerInventory.Schema);
-        setup.Get("/inventory/get/{playerId}", call => new ItemList(call.Inventory.All())).Unrecorded();
-        setup.Post("/inventory/get_items/{playerId}", GetItems).MostlyReads().Unrecorded();
-        setup.Post("/inventory/consume/{playerId}", Consume);
-        setup.Post("/inventory/buy/{playerId}", Buy);
-        setup.Post("/inventory/upgrade/v2/{playerId}", Upgrade);
+        setup.Map(InventoryRoutes.All, call => States(call.Inventory.All())).Unrecorded();
+        setup.Map(InventoryRoutes.Find, GetItems).MostlyReads().Unrecorded();
+        setup.Map(InventoryRoutes.Consume, call => Consume(call).ToWire());
+        setup.Map(InventoryRoutes.Buy, Buy);
+        setup.Map(InventoryRoutes.Upgrade, Upgrade);
         setup.Post("/inventory/seen/{playerId}", MarkSeen);
         setup.Post("/debug/give_stuff", GiveStuff);
     }
 
-    private static ItemList GetItems(Call call) =>
+    /// <summary>The items as the protocol sends them.</summary>
+    internal static ItemStateList States(IEnumerable<Item> items) => new([.. items.Select(item => item.ToWire())]);
+
+    private static ItemStateList GetItems(Call call) =>
         call.Bundle.Optional("type") is { } type
-            ? new(call.Inventory.Find(type.Text()) is { } item ? [item] : [])
-            : new(call.Inventory.InCategory(call.Bundle["main_category"].Text()));
+            ? States(call.Inventory.Find(type.Text()) is { } item ? [item] : [])
+            : States(call.Inventory.InCategory(call.Bundle["main_category"].Text()));
 
     private static Item Consume(Call call)
     {
@@ -32,7 +35,7 @@ public sealed class InventoryFeature(GameData data) : IFeature
         return item;
     }
 
-    private ItemList Buy(Call call)
+    private ItemStateList Buy(Call call)
     {
         var amount = call.Bundle.Optional("amount")?.Int(1, MaxPurchaseAmount) ?? 1;
         // Products and offers have limits and schedules, so they are sold only by their own shops' endpoints.
@@ -45,10 +48,10 @@ public sealed class InventoryFeature(GameData data) : IFeature
         foreach (var (currency, each) in price)
             call.Inventory.Charge(currency, int.CreateSaturating((long)each * amount), "buy");
         call.Inventory.Grant(wanted.Type, amount, "buy");
-        return new(call.Inventory.Changed);
+        return States(call.Inventory.Changed);
     }
 
-    private static object Upgrade(Call call)
+    private static ItemUpgrade Upgrade(Call call)
     {
         var item = call.Inventory.Get(call.Bundle["item_type"].Text());
         var next = item.Level + 1;
@@ -58,7 +61,7 @@ public sealed class InventoryFeature(GameData data) : IFeature
         call.Inventory.Charge(price, "upgrade");
         call.Inventory.Edit(item.Type, upgraded => upgraded.Level = next);
         call.Db.Raise(new ItemUpgraded(call.PlayerId, item));
-        return new { inventory = item };
+        return new(item.ToWire());
     }
 
     private static ItemList MarkSeen(Call call)

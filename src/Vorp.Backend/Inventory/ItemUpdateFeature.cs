@@ -36,7 +36,7 @@ public sealed class ItemUpdateFeature : IFeature
         }
     }
 
-    public void Configure(FeatureSetup setup) => setup.Put("/inventory/update/{playerId}", Update);
+    public void Configure(FeatureSetup setup) => setup.Map(InventoryRoutes.Update, call => Update(call).ToWire());
 
     private Item Update(Call call)
     {

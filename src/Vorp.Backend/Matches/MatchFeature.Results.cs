@@ -29,7 +29,7 @@ public sealed partial class MatchFeature
                 _ => 0,
             };
 
-    private JsonObject End(Call call)
+    private Empty End(Call call)
     {
         var (db, match, results) = (call.Db, Reported(call, call.Bundle["matchId"]), call.Bundle["results"]);
         Refusal.Unless(match.Ended == 0, "MATCH_ENDED");
@@ -76,7 +76,7 @@ public sealed partial class MatchFeature
             var rank = outcome == MatchOutcome.LOSER ? 2 : 1;
             Finish(db, match, player, lines[player.PlayerId], outcome, rank, score, isMvp: player.Name == mvp);
         }
-        return [];
+        return new();
     }
 
     // Sent for the winner too. A player who is out sees their result while the others play on.

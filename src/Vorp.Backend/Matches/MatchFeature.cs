@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Vorp.Backend.Accounts;
 using Vorp.Backend.Analytics;
 
@@ -19,10 +20,10 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
         setup.Migrate("matches", StoredMatch.Schema);
         setup.Map(MatchRoutes.PlayerData, PlayerData).For(Reporters);
         setup.Map(MatchRoutes.Start, Start).For(Reporters);
-        setup.Post("/campaign/match/end", End).For(Reporters);
+        setup.Map(MatchRoutes.End, End).For(Reporters);
         setup.Post("/campaign/match/lost", RankPlayer).For(Reporters);
-        setup.Get("/campaign/match/result/{matchId}", Result);
-        setup.Post("/perf", StorePerformance).Unrecorded();
+        setup.Map(MatchRoutes.Result, Result);
+        setup.Map(MatchRoutes.Performance, StorePerformance).Unrecorded();
         setup.Every(TimeSpan.FromHours(6), Forget);
     }
 
@@ -41,7 +42,8 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
         );
     }
 
-    private static JsonObject Result(Call call)
+    // Read back strictly, so that a stored result that has drifted from the record is a fault here, not on screen.
+    private static MatchPayout Result(Call call)
     {
         var match = StoredMatch.Find(call.Db, call.PathValue("matchId"));
         var stored = match?.ResultOf(call.Db, call.PlayerId) ?? throw new Refusal("NO_RESULT");
@@ -49,7 +51,7 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
         var players = match.Players(call.Db);
         result["players"] = new JsonObject { ["team1"] = Team(1), ["team2"] = Team(2) };
         result["mvp"] = match.Mvp;
-        return result;
+        return result.Deserialize(ProtocolJson.Default.MatchPayout)!;
 
         JsonArray Team(int team) =>
             players
@@ -90,10 +92,10 @@ public sealed partial class MatchFeature(GameData data, AnalyticsFeature analyti
         return new(match.Id);
     }
 
-    private JsonObject StorePerformance(Call call)
+    private Empty StorePerformance(Call call)
     {
         analytics.Store(call, "perf", call.Bundle.Object());
-        return [];
+        return new();
     }
 
     private void Forget(Transaction db) =>

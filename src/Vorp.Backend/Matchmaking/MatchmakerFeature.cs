@@ -22,18 +22,21 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
 
     public void Configure(FeatureSetup setup)
     {
-        setup.Map("GET", "/mm/status", _ => new { Online = options.Launcher is not null }).For(Callers.Anyone);
+        const string prefix = MatchmakerRoutes.Prefix;
+        setup
+            .Map(prefix, MatchmakerRoutes.Status, _ => new MatchmakerState(options.Launcher is not null))
+            .For(Callers.Anyone);
         if (options.Launcher is null)
             return;
         // None of these writes to the database, so none is run twice.
-        setup.Map("POST", "/mm/start", Start).MostlyReads().Unrecorded();
-        setup.Map("GET", "/mm/describe2/{playerId}/{ticketId}", Describe).Unrecorded();
-        setup.Map("GET", "/mm/stop/{ticketId}", Stop).Unrecorded();
+        setup.Map(prefix, MatchmakerRoutes.Start, Start).MostlyReads().Unrecorded();
+        setup.Map(prefix, MatchmakerRoutes.Describe, Describe).Unrecorded();
+        setup.Map(prefix, MatchmakerRoutes.Stop, Stop).Unrecorded();
     }
 
-    private static JsonObject Problem(string message) => new() { ["message"] = message };
+    private static MatchTicket Problem(string message) => new(message: message);
 
-    private JsonObject Start(Call call)
+    private MatchTicket Start(Call call)
     {
         var stated = call.Body["Players"].Items(LargestParty);
         if (stated is not [var own, ..] || own["Id"].Text(MaxIdLength) != call.PlayerId)
@@ -62,7 +65,7 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
             ? [playerId, .. lobby.MemberIds(db).Where(member => member != playerId)]
             : [playerId];
 
-    private JsonObject Describe(Call call)
+    private MatchTicket Describe(Call call)
     {
         var player = Player.Get(call.Db, call.PlayerId);
         lock (gate)
@@ -81,13 +84,13 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
         }
     }
 
-    private JsonObject Stop(Call call)
+    private MatchTicket Stop(Call call)
     {
         lock (gate)
         {
             if (Find(call) is { IsSearching: true } ticket)
                 ticket.Status = TicketStatus.MatchmakingCancelled;
-            return [];
+            return new();
         }
     }
 
@@ -131,25 +134,25 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
             ticket.Present.Count == ticket.Named.Length || now - ticket.Created >= rules.FillTime;
     }
 
-    private JsonObject Report(Ticket ticket, Call call)
+    private MatchTicket Report(Ticket ticket, Call call)
     {
         Advance(ticket.Queue, call.Now);
         var found = ticket.IsSearching
             ? Waiting(ticket.Queue).SelectMany(each => each.Present)
             : ticket.Match?.Players ?? ticket.Present;
-        JsonObject report = new()
-        {
-            ["TicketId"] = ticket.Id,
-            ["Status"] = ticket.Status.ToString(),
-            ["Players"] = found.Select(each => new JsonObject { ["Id"] = each.Id, ["Name"] = each.Name }).ToJsonArray(),
-        };
-        if (ticket is { Status: TicketStatus.MatchmakingSucceeded, Match: { Address: { } address } match })
-        {
-            report["ServerIp"] = address.Host;
-            report["ServerPort"] = address.Port;
-            report["GameSessionId"] = match.Id;
-            report["PlayerSessionId"] = match.Sessions[call.PlayerId];
-        }
-        return report;
+        MatchTicket report = new(
+            ticket.Id,
+            ticket.Status.ToString(),
+            [.. found.Select(each => new TicketPlayer(each.Id, each.Name))]
+        );
+        return ticket is { Status: TicketStatus.MatchmakingSucceeded, Match: { Address: { } address } match }
+            ? report with
+            {
+                ServerIp = address.Host,
+                ServerPort = address.Port,
+                GameSessionId = match.Id,
+                PlayerSessionId = match.Sessions[call.PlayerId],
+            }
+            : report;
     }
 }

@@ -16,18 +16,16 @@ public sealed class SeasonPassFeature(GameData data, ConfigurationFeature config
 
     public void Configure(FeatureSetup setup)
     {
-        var rewards = configuration.Publish(
-            "battle_pass_rewards",
-            new { data = rules.Levels.SelectMany(DescribeLevel).ToList() }
-        );
-        setup.Get("/battlepass/season", DescribeSeason);
-        setup.Get("/battlepass/rewards", _ => rewards);
-        setup.Get("/battlepass/player", DescribeProgress);
-        setup.Post("/battlepass/player", DescribeProgress);
-        setup.Get("/battlepass/player/claimed-rewards", DescribeClaims);
-        setup.Put("/inventory/claim-battle-pass-rewards", Claim);
-        setup.Post("/inventory/buy_battlepass/{playerId}", BuyPremium);
-        setup.Post("/inventory/buy_battlepass_level/{playerId}", BuyLevel);
+        var rewards = new PassData<PassReward[]>([.. rules.Levels.SelectMany(DescribeLevel)]);
+        configuration.Publish("battle_pass_rewards", rewards, SeasonPassRoutes.Rewards.ReplyType);
+        setup.Map(SeasonPassRoutes.Season, DescribeSeason);
+        setup.Map(SeasonPassRoutes.Rewards, _ => rewards);
+        setup.Map(SeasonPassRoutes.Progress, DescribeProgress);
+        setup.Map(SeasonPassRoutes.StartProgress, DescribeProgress);
+        setup.Map(SeasonPassRoutes.Claims, DescribeClaims);
+        setup.Map(SeasonPassRoutes.Claim, call => Paid(Claim(call)));
+        setup.Map(SeasonPassRoutes.Buy, call => Paid(BuyPremium(call)));
+        setup.Map(SeasonPassRoutes.BuyLevel, BuyLevel);
         setup.On<ItemGranted>(OnGranted);
         setup.On<MatchFinished>(PayMatch);
     }
@@ -37,66 +35,48 @@ public sealed class SeasonPassFeature(GameData data, ConfigurationFeature config
 
     private static string RewardId(int level, bool premium) => $"{level}-{(premium ? "premium" : "free")}";
 
+    private static ItemCount[] Paid(List<ItemAmount> granted) => [.. granted.Select(line => line.ToWire())];
+
     // The game caches the list across seasons, so it names none of them.
-    private static IEnumerable<object> DescribeLevel(PassRules.Level level, int index) =>
-        ((bool[])[false, true]).Select(premium => new
+    private static IEnumerable<PassReward> DescribeLevel(PassRules.Level level, int index) =>
+        ((bool[])[false, true]).Select(premium =>
         {
-            _id = RewardId(PassRules.FirstLevel + index, premium),
-            level = PassRules.FirstLevel + index,
-            battlePointsRequired = level.Tokens,
-            seasonId = "EVERY_SEASON",
-            isPremium = premium,
-            content = new
-            {
-                itemType = (premium ? level.Premium : level.Free).Type,
-                amount = (premium ? level.Premium : level.Free).Amount,
-            },
+            var reward = premium ? level.Premium : level.Free;
+            return new PassReward(
+                RewardId(PassRules.FirstLevel + index, premium),
+                PassRules.FirstLevel + index,
+                level.Tokens,
+                "EVERY_SEASON",
+                premium,
+                new(reward.Type, reward.Amount)
+            );
         });
 
-    private object DescribeSeason(Call call)
+    private PassData<PassSeason> DescribeSeason(Call call)
     {
         var season = rules.SeasonAt(call.Now);
-        return new
-        {
-            data = new
-            {
-                _id = season.Theme.Id,
-                name = season.Theme.Id,
-                startDate = season.Start,
-                endDate = season.End,
-            },
-        };
+        return new(new(season.Theme.Id, season.Theme.Id, season.Start, season.End));
     }
 
-    private object DescribeProgress(Call call)
+    private PassData<PassProgress> DescribeProgress(Call call)
     {
         var progress = Load(call.Db, call.PlayerId);
-        return new
-        {
-            data = new
-            {
-                _id = call.PlayerId,
-                seasonId = rules.SeasonAt(call.Now).Theme.Id,
-                experience = progress.Tokens,
-                level = progress.Level,
-                isPremium = progress.IsPremium,
-            },
-        };
+        return new(
+            new(call.PlayerId, rules.SeasonAt(call.Now).Theme.Id, progress.Tokens, progress.Level, progress.IsPremium)
+        );
     }
 
-    private object DescribeClaims(Call call) =>
-        new
-        {
-            data = Load(call.Db, call.PlayerId)
-                .Claims.Select(claim => new
-                {
-                    _id = claim.Key,
-                    seasonId = rules.SeasonAt(call.Now).Theme.Id,
-                    playerId = call.PlayerId,
-                    rewardId = claim.Key,
-                    date = claim.Value,
-                }),
-        };
+    private PassData<PassClaim[]> DescribeClaims(Call call) =>
+        new([
+            .. Load(call.Db, call.PlayerId)
+                .Claims.Select(claim => new PassClaim(
+                    claim.Key,
+                    rules.SeasonAt(call.Now).Theme.Id,
+                    call.PlayerId,
+                    claim.Key,
+                    claim.Value
+                )),
+        ]);
 
     private List<ItemAmount> Claim(Call call)
     {
@@ -124,7 +104,7 @@ public sealed class SeasonPassFeature(GameData data, ConfigurationFeature config
         return call.Inventory.Grant(premiumPass, 1, Key);
     }
 
-    private object BuyLevel(Call call)
+    private PassData<PassProgress> BuyLevel(Call call)
     {
         var price = CurrentTheme(call).LevelPrice;
         var progress = Load(call.Db, call.PlayerId);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vorp.Backend.Store;
 
 /// <summary>
@@ -29,18 +27,13 @@ public sealed class ReceiptFeature(GameData data, BackendOptions options, Subscr
         );
         // The items that travelled with the first answer, so that a replay brings them too.
         setup.Migrate("receipts_changed_items", "ALTER TABLE receipts ADD COLUMN changed_items TEXT");
-        setup.Get(
-            "/iap",
-            _ => new
-            {
-                iap = products.Select(Describe),
-                offer = offers.Select(Describe),
-                blasterOffer = new JsonArray(),
-            }
+        setup.Map(
+            StoreRoutes.PlatformProducts,
+            _ => new PlatformCatalogue([.. products.Select(Describe)], [.. offers.Select(Describe)], [])
         );
-        setup.Get("/iap/last_purchase", call => new { date = LastPurchase(call, call.Query("product_id")) });
+        setup.Map(StoreRoutes.LastPurchase, call => new LastPurchase(LastPurchaseOf(call, call.Query("product_id"))));
         setup.Post("/iap/redeem", Redeem);
-        setup.Get("/offers", CurrentOffers);
+        setup.Map(StoreRoutes.Offers, CurrentOffers);
     }
 
     private static Product[] Read(GameData data, string key) =>
@@ -50,20 +43,17 @@ public sealed class ReceiptFeature(GameData data, BackendOptions options, Subscr
                 .Select(product => new Product(
                     product["product_id"].Text(),
                     data.Items.ReadAmounts(product["items"]),
-                    product
+                    product.Optional("title")?.Text() ?? "",
+                    (float)(product.Optional("value_visual")?.Number(0, 1000) ?? 1),
+                    product.Optional("visuals")?.OneOf("Generic", "Special", "Premium")
                 )),
         ];
 
     // The game keys products by the first id, and looks them up by the second.
-    private static object Describe(Product product) =>
-        new
-        {
-            _id = product.Id,
-            product_id = product.Id,
-            items = product.Items,
-        };
+    private static PlatformProduct Describe(Product product) =>
+        new(product.Id, product.Id, [.. product.Items.Select(item => item.ToWire())]);
 
-    private static DateTimeOffset? LastPurchase(Call call, string productId) =>
+    private static DateTimeOffset? LastPurchaseOf(Call call, string productId) =>
         call.Db.First<long?>(
             "SELECT redeemed FROM receipts WHERE player_id = @player AND product_id = @productId ORDER BY redeemed DESC LIMIT 1",
             new { player = call.PlayerId, productId }
@@ -73,23 +63,29 @@ public sealed class ReceiptFeature(GameData data, BackendOptions options, Subscr
             : null;
 
     /// <summary>One offer at a time, in turn, until the player has bought it.</summary>
-    private JsonArray CurrentOffers(Call call)
+    private PopupOfferEntry[] CurrentOffers(Call call)
     {
         if (offers.Length == 0)
             return [];
         var offer = offers[offerRotation.NumberAt(call.Now) % offers.Length];
         if (IsBoughtThisPeriod(call, offer))
             return [];
-        var json = offer.Json.Object().DeepClone();
-        json["_id"] = offer.Id;
-        json["endDate"] = offerRotation
-            .EndAt(call.Now)
-            .UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-        return [json];
+        return
+        [
+            new(
+                offer.Id,
+                offer.Id,
+                offer.Title,
+                [.. offer.Items.Select(item => item.ToWire())],
+                offerRotation.EndAt(call.Now),
+                offer.Worth,
+                offer.Visuals
+            ),
+        ];
     }
 
     private bool IsBoughtThisPeriod(Call call, Product offer) =>
-        LastPurchase(call, offer.Id) >= offerRotation.StartAt(call.Now);
+        LastPurchaseOf(call, offer.Id) >= offerRotation.StartAt(call.Now);
 
     /// <summary>The first answer again, with the items that it brought as they now stand.</summary>
     private JsonNode? Replay(Call call, Redeemed earlier)
@@ -150,7 +146,10 @@ public sealed class ReceiptFeature(GameData data, BackendOptions options, Subscr
         return answer;
     }
 
-    private sealed record Product(string Id, ItemAmount[] Items, JsonField Json);
+    /// <param name="Title">Text key of an offer's window.</param>
+    /// <param name="Worth">How many times its price an offer is said to be worth.</param>
+    /// <param name="Visuals">Which window shows an offer; null for the usual one.</param>
+    private sealed record Product(string Id, ItemAmount[] Items, string Title, float Worth, string? Visuals);
 
     private sealed record Redeemed(string Player, string Product, string Answer, string? ChangedItems);
 }

@@ -18,17 +18,18 @@ public sealed class ShopFeature(GameData data) : IFeature
 
     public void Configure(FeatureSetup setup)
     {
-        setup.Get(
-            "/igc",
+        setup.Map(
+            StoreRoutes.Products,
             _ =>
-                products.Select(product => new
-                {
-                    product_id = product.Id,
-                    items = product.Items,
-                    price = product.Price,
-                })
+                [
+                    .. products.Select(product => new CurrencyProduct(
+                        product.Id,
+                        Paid([.. product.Items]),
+                        product.Price.ToWire()
+                    )),
+                ]
         );
-        setup.Post("/igc/purchase/{playerId}", Buy);
+        setup.Map(StoreRoutes.Buy, call => Paid(Buy(call)));
         setup.Map(ShelfRoutes.DailyDeals, call => Describe(call, deals));
         setup.Map(ShelfRoutes.BuyDailyDeal, call => Paid(deals.Buy(call, call.Body["itemId"].Text(16))));
         setup.Map(ShelfRoutes.Costumes, call => Describe(call, costumes));

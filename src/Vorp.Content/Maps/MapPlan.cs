@@ -97,6 +97,29 @@ public sealed class MapPlan
     }
 
     /// <summary>
+    /// Where a battle royale's fighter may appear: clusters are numbered from the outside in, so that respawns move
+    /// inwards as the area closes. <paramref name="pointType"/> tells zombie royale's players ("Team1") from its
+    /// zombies ("Team2").
+    /// </summary>
+    public void RingSpawn(Vector3 at, float yaw, int cluster, string pointType = "Team1")
+    {
+        Features |= MapFeature.LoneSpawns;
+        Place(
+            loneSpawns,
+            new SceneObject("SpawnPoint").With(new SpawnPoint { clusterId = cluster, pointType = pointType }),
+            at,
+            yaw
+        );
+    }
+
+    /// <summary>The battle royale's closing sphere, centred on the origin; lay the map round it.</summary>
+    public void RoyaleArea()
+    {
+        Features |= MapFeature.RoyaleArea;
+        Place(fixtures, RoyaleFog.Area(), Vector3.Zero);
+    }
+
+    /// <summary>
     /// Fills an opening of a team's spawn area, across x: a gate until the match starts, and a field that keeps the
     /// other team out afterwards.
     /// </summary>
@@ -239,7 +262,11 @@ public sealed class MapPlan
         root.Add(new SceneObject("LowPoint").At(0, -FloorHeight, 0).With(new SceneLowPoint()));
         root.Add(Flyovers.Create(flyover ?? Flyovers.Around(teamSpawns.Children.ElementAtOrDefault(0)?.LocalPosition)));
         root.At(0, FloorHeight);
-        var bases = teamSpawns.Children.Select(area => area.Position);
+        // A map without team bases is walked from its lone spawn points.
+        var bases =
+            teamSpawns.Children.Count > 0
+                ? teamSpawns.Children.Select(area => area.Position)
+                : loneSpawns.Children.Select(point => point.Position);
         ground.With(new NavigationGround { Settings = new() { ReachableFrom = [.. bases] } });
         return root;
     }

@@ -22,6 +22,12 @@ public sealed class ModePack : IContentPack
             ),
         [typeof(VorpWarGameMode)] = () =>
             WithDrinks((spawner, effect) => new VorpWarGameMode { ticketSpawner = spawner, collectVfxPrefab = effect }),
+        [typeof(FreeForAll)] = () =>
+            WithDrinks((spawner, effect) => new FreeForAll { ticketSpawner = spawner, collectVfxPrefab = effect }),
+        [typeof(MegaFFA)] = () =>
+            WithDrinks((spawner, effect) => new MegaFFA { ticketSpawner = spawner, collectVfxPrefab = effect }),
+        [typeof(ZombieRoyale)] = () =>
+            WithDrinks((spawner, effect) => new ZombieRoyale { ticketSpawner = spawner, collectVfxPrefab = effect }),
         [typeof(RandomEventGameMode)] = () =>
             WithDrinks(
                 (spawner, effect) => new RandomEventGameMode { ticketSpawner = spawner, collectVfxPrefab = effect }

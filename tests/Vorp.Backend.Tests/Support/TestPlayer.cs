@@ -69,13 +69,23 @@ public sealed class TestPlayer(Func<string> address, TestBackend? backend = null
     /// A refusal comes back as the answer's error; a reply that does not fit its record fails the test.
     /// </summary>
     /// <param name="values">The route's path values; a lone <c>{playerId}</c> is this player's id.</param>
-    public async Task<Answer<TReply>> Call<TRequest, TReply>(
+    public Task<Answer<TReply>> Call<TRequest, TReply>(
+        Endpoint<TRequest, TReply> endpoint,
+        TRequest body,
+        params string[] values
+    ) => CallBelow("", endpoint, body, values);
+
+    /// <inheritdoc cref="Call{TRequest, TReply}"/>
+    /// <param name="prefix">Where the route lies outside the API's prefix, such as the matchmaker's; empty for the API.</param>
+    public async Task<Answer<TReply>> CallBelow<TRequest, TReply>(
+        string prefix,
         Endpoint<TRequest, TReply> endpoint,
         TRequest body,
         params string[] values
     )
     {
         var path = endpoint.Path.Contains('{') ? endpoint.PathWith(values is [] ? [Id] : values) : endpoint.Path;
+        path = prefix == "" ? path : $"~{prefix}{path}";
         var encoded = endpoint.Encode(body);
         var reply = await Send(endpoint.Method, path, encoded is null ? null : Encoding.UTF8.GetString(encoded));
         Assert.True(reply.Status == 200, $"{endpoint}: {reply.Status} {reply.Text}");

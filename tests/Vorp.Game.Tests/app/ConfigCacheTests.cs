@@ -19,7 +19,7 @@ public sealed class ConfigCacheTests : BackendTest
         File.WriteAllBytes(path, fate == "truncated" ? bytes[..20] : bytes);
         if (fate == "deleted")
             File.Delete(path);
-        GameConfig.LoadConfig(null);
+        GameConfig.LoadConfig([]);
         StartGame();
 
         Assert.Equal(downloads, Downloads - 3);

@@ -133,7 +133,7 @@ public sealed class NetworkRequestTests : EngineTest
     {
         const string envelope = """
             {"result_array":[{"response_type":"result","response_data":7},{"response_type":"quests"},
-            {"response_type":"inventory","response_data":{}}]}
+            {"response_type":"inventory","response_data":{"items":[]}}]}
             """;
         server.Reply(200, envelope, ("x-metadata", """{"timestamp":"4102444800"}"""));
         NetworkRequest.Get("/buy", answer => events.Add($"answer {answer}"));

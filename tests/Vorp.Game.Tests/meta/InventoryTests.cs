@@ -35,7 +35,7 @@ public sealed class InventoryTests() : BackendTest(("items/zz-test.json", Items)
 
         Inventory.PurchaseItem("T_SNACK", _ => heard.Add($"left {coins.GetAmount()}"), buyAmount: 2);
         RunUntil(() => heard.Count == 2);
-        Inventory.PurchaseItem("T_SNACK", reply => heard.Add(reply.GetErrorMessage()));
+        Inventory.PurchaseItem("T_SNACK", reply => heard.Add(reply.Error ?? ""));
         RunUntil(() => heard.Count == 3);
 
         Assert.Equal(["left 5", "event", "NOT_ENOUGH"], heard);
@@ -84,17 +84,17 @@ public sealed class InventoryTests() : BackendTest(("items/zz-test.json", Items)
         LogIn();
         Array.ForEach(["T_GUN", "T_PAINT", "T_PAINT2"], type => Give(type));
 
-        Assert.Equal("T_PAINT", SkinAfter(done => Inventory.AttachItem("T_PAINT", "T_GUN", done)));
-        Assert.Equal("T_PAINT2", SkinAfter(done => Inventory.ReplaceItem("T_PAINT2", "T_GUN", done)));
-        Assert.Equal("T_PAINT", SkinAfter(done => Inventory.DetachAndAttachItem("T_PAINT", "T_GUN", done)));
-        Assert.Equal("", SkinAfter(done => Inventory.DetachItem("T_PAINT", "T_GUN", "skin", done)));
-        Assert.Equal("T_PAINT", SkinAfter(done => Inventory.AttachItemToAll("T_PAINT", _ => done(null))));
-        Assert.Equal("", SkinAfter(done => Inventory.DetachItemFromAll("T_PAINT", _ => done(null))));
+        Assert.Equal("T_PAINT", SkinAfter(done => Inventory.AttachItem("T_PAINT", "T_GUN", _ => done())));
+        Assert.Equal("T_PAINT2", SkinAfter(done => Inventory.ReplaceItem("T_PAINT2", "T_GUN", _ => done())));
+        Assert.Equal("T_PAINT", SkinAfter(done => Inventory.DetachAndAttachItem("T_PAINT", "T_GUN", _ => done())));
+        Assert.Equal("", SkinAfter(done => Inventory.DetachItem("T_PAINT", "T_GUN", "skin", _ => done())));
+        Assert.Equal("T_PAINT", SkinAfter(done => Inventory.AttachItemToAll("T_PAINT", _ => done())));
+        Assert.Equal("", SkinAfter(done => Inventory.DetachItemFromAll("T_PAINT", _ => done())));
 
-        string? SkinAfter(Action<Action<JsonNode?>> change)
+        string? SkinAfter(Action<Action> change)
         {
             var answered = false;
-            change(_ => answered = true);
+            change(() => answered = true);
             RunUntil(() => answered);
             return Inventory.GetCurrentSkinName("T_GUN");
         }

@@ -66,7 +66,6 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.CharacterTased] = "nothing is meant to raise it yet; the taser effect is ready for it",
         [GameEventName.OnPinballShowAlert] = "the pinball meter is to raise it",
         [GameEventName.OnPinballHideAlert] = "the pinball meter is to raise it",
-        [GameEventName.CharacterGameModeDataUpdated] = "the mode that keeps each character's blasters is to raise it",
     };
 
     public IEnumerable<Finding> Run()

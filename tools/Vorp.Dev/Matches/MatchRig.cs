@@ -180,7 +180,14 @@ public sealed class MatchRig : System.IDisposable
         // The bots are called in a moment after the host is seated: by then its seat is free again.
         Await("the host is seated", () => mode.team1players.Count > 0);
         Host.RunFor(0.25f);
-        mode.RemovePlayer(NetworkPlayerController.Instance!);
+        // The host's own seat goes to a bot: straight off the team lists, since a host without authority over the mode
+        // removes nobody, and through the mode for those that keep seats of their own.
+        var host = NetworkPlayerController.Instance!;
+        mode.team1players.Remove(host.Object);
+        mode.team2players.Remove(host.Object);
+        mode.RemovePlayer(host);
+        // The onlooker takes no part, so a battle royale does not rank it either.
+        (mode as FreeForAll)?.Unseat(NetworkPlayerController.Instance!.Object);
         return (manager, mode);
     }
 

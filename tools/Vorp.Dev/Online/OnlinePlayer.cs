@@ -95,6 +95,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
         Driver.Framed += NoteHits;
         var outcome = "";
         GUIWidgetGemGrabEnd.OnGameResultReceived += received => outcome = received;
+        GUIWidgetFFAEnd.OnGameResultReceived += received => outcome = received;
         Driver.AllowError("Connection to the gameserver has been lost");
         Report(
             "playing",

@@ -150,8 +150,19 @@ public sealed partial class WorldAICore : Component
     private static bool IsZombiesMode(IAIGameModeComponent gameMode) =>
         ModeDefinitions.TraitsOf(gameMode.GameModeType).ZombieWaves;
 
-    private static CircleNavigationZone? CreateNavigationZone(IAIGameModeComponent gameMode) =>
-        ModeDefinitions.TraitsOf(gameMode.GameModeType).FreeForAll ? new CircleNavigationZone(Vector3.Zero, 500) : null;
+    // Bots keep to the battle royale's area as it closes.
+    private static CircleNavigationZone? CreateNavigationZone(IAIGameModeComponent gameMode)
+    {
+        if (!ModeDefinitions.TraitsOf(gameMode.GameModeType).FreeForAll)
+            return null;
+        var zone = new CircleNavigationZone(Vector3.Zero, 500);
+        if (BattleRoyaleArea.Current is { } area)
+        {
+            zone.SetRadius(area.currentFogSize / 2);
+            area.onSizeChangedEvent += size => zone.SetRadius(size / 2);
+        }
+        return zone;
+    }
 
     private void OnStartBotSpawnRoutine(object? mode) => ResolveAgentCapabilities((IAIGameModeComponent)mode!);
 

@@ -1,5 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Vorp.Protocol;
 
 namespace Qel.NetworkRequestModule;
 
@@ -84,9 +88,9 @@ public sealed partial class NetworkRequest
             failure.SetIsError(true);
             OnReady?.Invoke(failure);
         }
-        else if (reply.HasField("result_array"))
+        else if (reply is JsonObject whole && whole.ContainsKey(ReplyEnvelope.Member))
         {
-            Unwrap(reply.GetField("result_array"));
+            Unwrap(whole);
         }
         else
         {
@@ -94,31 +98,57 @@ public sealed partial class NetworkRequest
         }
     }
 
-    private void Unwrap(JsonNode? envelope)
+    // An envelope that does not fit is delivered as it stands, so that the caller's own reader names what is wrong.
+    private void Unwrap(JsonObject whole)
     {
-        var (answer, answered) = (envelope, true);
-        foreach (var element in envelope.Elements())
+        if (!TryRead(whole, ProtocolJson.Default.ReplyEnvelope, "the envelope", out var envelope))
         {
-            var data = element.GetField("response_data");
-            switch (element.GetString("response_type"))
+            OnReady?.Invoke(whole);
+            return;
+        }
+        (JsonNode? answer, var answered) = (whole[ReplyEnvelope.Member], true);
+        foreach (var part in envelope.result_array)
+        {
+            switch (part.response_type)
             {
                 case "" or "profile" or "quests":
                     break;
-                case "result":
-                    (answer, answered) = (data, element.HasField("response_data"));
+                case ReplyEnvelope.Result:
+                    (answer, answered) = (part.response_data, true);
                     break;
-                case "inventory":
-                    EngineLog.Guard(() =>
-                        GameEvent.TriggerEventImmediately(GameEventName.INVENTORY_UPDATE_RECEIVED, data)
-                    );
+                case ReplyEnvelope.Inventory:
+                    if (TryRead(part.response_data, ProtocolJson.Default.ItemStateList, "its inventory", out var items))
+                        EngineLog.Guard(() =>
+                            GameEvent.TriggerEventImmediately(GameEventName.INVENTORY_UPDATE_RECEIVED, items)
+                        );
                     break;
                 default:
-                    OnReady?.Invoke(element);
+                    OnReady?.Invoke(JsonSerializer.SerializeToNode(part, ProtocolJson.Default.EnvelopePart));
                     break;
             }
         }
         if (answered)
             OnReady?.Invoke(answer);
+    }
+
+    private bool TryRead<T>(JsonNode? node, JsonTypeInfo<T> type, string what, [NotNullWhen(true)] out T? value)
+    {
+        try
+        {
+            value = node.Deserialize(type);
+            if (value is not null)
+                return true;
+            Logger.Log(LogLevel.Error, $"The backend's answer to {this} does not fit: {what} is null");
+        }
+        catch (JsonException error)
+        {
+            Logger.Log(
+                LogLevel.Error,
+                $"The backend's answer to {this} does not fit: {what}, \"{error.Path}\" {error.Message}"
+            );
+            value = default;
+        }
+        return false;
     }
 
     private string ResponseHeader(string name) => GetResponseHeaders()?.GetValueOrDefault(name) ?? "";

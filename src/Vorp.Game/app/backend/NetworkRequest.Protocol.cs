@@ -36,6 +36,14 @@ public sealed partial class NetworkRequest
         Headers? headers = null
     ) => Send(endpoint, NoBody.Value, callback, path, headers);
 
+    /// <summary>A read of something that is the same for every player, through the backend's cache host.</summary>
+    /// <param name="path">The route's path with its values filled in, when it has any.</param>
+    public static NetworkRequest GetCached<TReply>(
+        Endpoint<NoBody, TReply> endpoint,
+        Action<Answer<TReply>>? callback,
+        string? path = null
+    ) => GetCached(path ?? endpoint.Path, callback is null ? null : reply => callback(Read(endpoint, reply)));
+
     /// <summary>Reads an answer as the typed calls do; a mismatch is logged.</summary>
     public static Answer<TReply> Read<TRequest, TReply>(Endpoint<TRequest, TReply> endpoint, JsonNode? reply)
     {

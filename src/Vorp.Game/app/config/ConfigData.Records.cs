@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -15,11 +17,11 @@ public sealed partial class ConfigData
     public static CurrencyConverterConfig GetCurrencyConverterConfig() =>
         _currencyConverterConfig ?? new CurrencyConverterConfig(null);
 
-    public static void BuildGameConfigCache() => BuildCache(GameCollection, GameConfig.Path);
+    public static void BuildGameConfigCache() => BuildCache(GameCollection, ConfigRoutes.Game);
 
-    public static void BuildItemStatsCache() => BuildCache(ItemStats, ItemConfig.Path);
+    public static void BuildItemStatsCache() => BuildCache(ItemStats, ConfigRoutes.Items);
 
-    public static void BuildServerConfigCache() => BuildCache(ServerCollection, ServerConfig.Path + "/");
+    public static void BuildServerConfigCache() => BuildCache(ServerCollection, ConfigRoutes.Server);
 
     public void OnChestConfigReceived(JsonNode? response) => Take(() => _chestConfig = new ChestConfig(response));
 
@@ -27,18 +29,18 @@ public sealed partial class ConfigData
         Take(() => _currencyConverterConfig = new CurrencyConverterConfig(response));
 
     /// <summary>Writes the collection to a file named after its hash, the form in which a copy can ship with the game.</summary>
-    private static void BuildCache(string collection, string path)
+    private static void BuildCache<T>(string collection, Endpoint<NoBody, T> endpoint)
     {
         EngineLog.Info("Start saving cache..");
         DataCache.LoadHash(
-            DataCache.HashPath + collection,
+            collection,
             hash =>
                 NetworkRequest.GetCached(
-                    path,
+                    endpoint,
                     reply =>
                     {
-                        if (!reply.IsError())
-                            DataCache.WriteCacheData(reply, hash);
+                        if (reply.TryGetValue(out var value))
+                            DataCache.WriteCacheData(JsonSerializer.SerializeToNode(value, endpoint.ReplyType), hash);
                     }
                 )
         );

@@ -1,5 +1,7 @@
+using System.Text.Json;
 using Qel.Engine.Networking;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -45,11 +47,11 @@ public sealed partial class ConfigData : Module
                 yield break;
             EngineLog.Info("Refreshing configs");
             NetworkRequest.GetCached(
-                GameConfig.Path,
+                ConfigRoutes.Game,
                 reply =>
                 {
-                    if (!reply.IsError())
-                        GameConfig.LoadConfig(reply);
+                    if (reply.TryGetValue(out var rows))
+                        GameConfig.LoadConfig(rows);
                 }
             );
             ItemConfig.RequestConfigData(null);
@@ -82,7 +84,8 @@ public sealed partial class ConfigData : Module
         var collection = cached.info.Collection;
         if (collection is not (ItemStats or GameCollection or ServerCollection))
             return;
-        if (cached.data is { } data)
+        // A kept copy that no longer fits is downloaded afresh.
+        if (cached.data is { } data && Fits(collection, data))
         {
             Logger.Info($"Loading Cached data for {collection}");
             UseCached(collection, data);
@@ -95,18 +98,18 @@ public sealed partial class ConfigData : Module
     }
 
     /// <summary>Downloads a collection, and caches it if told under which hash. A failure calls nobody back.</summary>
-    public void LoadConfig(string url, Action<JsonNode?> callback, DataCache.CacheHashInfo? cacheInfo)
+    public void LoadConfig<T>(Endpoint<NoBody, T> endpoint, Action<T> callback, DataCache.CacheHashInfo? cacheInfo)
     {
         _requestedConfigs++;
         NetworkRequest.GetCached(
-            url,
+            endpoint,
             reply =>
             {
-                if (reply.IsError())
+                if (!reply.TryGetValue(out var value))
                     return;
                 if (cacheInfo is not null)
-                    DataCache.SaveToCache(reply, cacheInfo);
-                callback(reply);
+                    DataCache.SaveToCache(JsonSerializer.SerializeToNode(value, endpoint.ReplyType), cacheInfo);
+                callback(value);
             }
         );
     }
@@ -116,10 +119,10 @@ public sealed partial class ConfigData : Module
         _requestedConfigs++;
         ItemConfig.RequestConfigData(reply =>
         {
-            if (reply.IsError())
+            if (!reply.TryGetValue(out var list))
                 return;
             if (cacheInfo is not null)
-                DataCache.SaveToCache(reply, cacheInfo);
+                DataCache.SaveToCache(JsonSerializer.SerializeToNode(list, ConfigRoutes.Items.ReplyType), cacheInfo);
             _loadedConfigs++;
         });
         yield return Wait.Until(() => ItemConfig.IsConfigsLoaded);
@@ -128,6 +131,14 @@ public sealed partial class ConfigData : Module
     public void OnGameConfigReceived(JsonNode? response) => Take(() => GameConfig.LoadConfig(response));
 
     public void OnServerConfigReceived(JsonNode? response) => Take(() => ServerConfig.LoadConfig(response));
+
+    private static bool Fits(string collection, JsonNode data) =>
+        collection switch
+        {
+            GameCollection => ConfigRoutes.Game.Read(data).IsOk,
+            ServerCollection => ConfigRoutes.Server.Read(data).IsOk,
+            _ => ConfigRoutes.Items.Read(data).IsOk,
+        };
 
     /// <summary>Downloads all three collections, past the cache.</summary>
     public void LoadServerConfiguration()
@@ -164,9 +175,9 @@ public sealed partial class ConfigData : Module
     private void Download(string collection, DataCache.CacheHashInfo? info)
     {
         if (collection == GameCollection)
-            LoadConfig(GameConfig.Path, OnGameConfigReceived, info);
+            LoadConfig(ConfigRoutes.Game, rows => Take(() => GameConfig.LoadConfig(rows)), info);
         else if (collection == ServerCollection)
-            LoadConfig(ServerConfig.Path, OnServerConfigReceived, info);
+            LoadConfig(ConfigRoutes.Server, rows => Take(() => ServerConfig.LoadConfig(rows)), info);
         else
             StartRoutine(LoadItemStats(info));
     }

@@ -1,6 +1,7 @@
 using System.Text;
 using Qel.Engine.Services;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -16,7 +17,13 @@ public static partial class DataCache
         onComplete?.Invoke();
     }
 
-    public static async Task<string> DownloadHash(string collection) => Unquoted(await Download(HashPath + collection));
+    /// <summary>The empty text where the backend knows no such collection.</summary>
+    public static async Task<string> DownloadHash(string collection) =>
+        ConfigRoutes
+            .Hash.Read(JsonText.Parse(await Download(ConfigRoutes.Hash.PathWith(collection))))
+            .TryGetValue(out var hash)
+            ? hash
+            : "";
 
     public static async Task<JsonNode?> DownloadData(string dataurl) => JsonText.Parse(await Download(dataurl));
 

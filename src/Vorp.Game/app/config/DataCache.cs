@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Qel.Engine.Storage;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -24,7 +25,7 @@ public static partial class DataCache
     /// <summary>Asks for the collection's hash and calls back once; without data if no copy is current.</summary>
     public static void GetFromCache(string collection, Action<CacheData> callback) =>
         LoadHash(
-            HashPath + collection,
+            collection,
             hash =>
             {
                 var info = new CacheHashInfo(collection, hash);
@@ -37,9 +38,13 @@ public static partial class DataCache
             }
         );
 
-    /// <summary>The callback gets the empty text if the request fails.</summary>
-    public static void LoadHash(string url, Action<string> callback) =>
-        NetworkRequest.GetCachedAsString(url, reply => callback(Unquoted(reply)));
+    /// <summary>The collection's hash, as the backend reports it now; the callback gets the empty text if the request fails.</summary>
+    public static void LoadHash(string collection, Action<string> callback) =>
+        NetworkRequest.GetCached(
+            ConfigRoutes.Hash,
+            reply => callback(reply.TryGetValue(out var hash) ? hash : ""),
+            ConfigRoutes.Hash.PathWith(collection)
+        );
 
     public static void SaveToCache(JsonNode? json, CacheHashInfo cacheInfo)
     {
@@ -147,8 +152,6 @@ public static partial class DataCache
     }
 
     private static string Digest(byte[] bytes) => Convert.ToHexString(SHA256.HashData(bytes));
-
-    private static string Unquoted(string text) => text.Replace("\"", "");
 
     private static string HashPreference(string collection) => $"cache_{collection}";
 

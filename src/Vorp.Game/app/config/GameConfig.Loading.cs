@@ -1,20 +1,29 @@
 using Qel;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 public static partial class GameConfig
 {
-    /// <summary>Replaces the configuration with a reply: an array of {"key", "value"}.</summary>
-    public static void LoadConfig(JsonNode? reply)
+    /// <summary>
+    /// Replaces the configuration with a reply or a kept copy, an array of {"key", "value"}. One that does not fit is
+    /// an error that names the key, and leaves the configuration empty.
+    /// </summary>
+    public static void LoadConfig(JsonNode? reply) =>
+        LoadConfig(
+            reply is not null && NetworkRequest.Read(ConfigRoutes.Game, reply).TryGetValue(out var rows) ? rows : []
+        );
+
+    /// <summary>Replaces the configuration.</summary>
+    public static void LoadConfig(GameConfigRow[] rows)
     {
         LoadRandomNameConfig();
         contents = new Contents();
-        foreach (var element in reply.Elements())
+        foreach (var (key, value) in rows)
         {
-            if (element.GetString("key") is { Length: > 0 } key && element.GetField("value") is { } value)
-            {
-                contents.Sections[key] = value;
-                EngineLog.Guard(() => Store(key, value));
-            }
+            if (key.Length == 0)
+                continue;
+            contents.Sections[key] = value;
+            EngineLog.Guard(() => Store(key, value));
         }
         IsLoaded = true;
         SetNetworkConfigValues();

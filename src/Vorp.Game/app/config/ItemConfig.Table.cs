@@ -1,4 +1,5 @@
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -21,24 +22,35 @@ public sealed partial class ItemConfig
 
     public static IEnumerable<ItemConfig> All => _Configs.Values;
 
-    public static void RequestConfigData(Action<JsonNode?>? callback)
+    public static void RequestConfigData(Action<Answer<ItemConfigList>>? callback)
     {
         IsConfigsLoaded = false;
         NetworkRequest.GetCached(
-            Path,
+            ConfigRoutes.Items,
             reply =>
             {
-                IsConfigsLoaded = !reply.IsError() || _Configs.Count > 0;
-                HandleConfigResponse(reply);
+                IsConfigsLoaded = reply.IsOk || _Configs.Count > 0;
+                if (reply.TryGetValue(out var list))
+                    HandleConfigResponse(list);
                 callback?.Invoke(reply);
             }
         );
     }
 
-    /// <summary>Adds or replaces the reply's "items"; nothing is removed. Cards and perks that do not fit their classes, and blaster levels that do not fit their record, are errors.</summary>
+    /// <summary>Reads a reply or a kept copy, <c>{"items": [...]}</c>; one that does not fit is an error that names the item.</summary>
     public static void HandleConfigResponse(JsonNode? reply)
     {
-        List<ItemConfig> configs = [.. reply.GetElements("items").Select(item => new ItemConfig(item.Detached()))];
+        if (reply is not null && NetworkRequest.Read(ConfigRoutes.Items, reply).TryGetValue(out var list))
+            HandleConfigResponse(list);
+    }
+
+    /// <summary>
+    /// Adds or replaces the reply's items; nothing is removed. Cards and perks that do not fit their classes, and blaster
+    /// levels that do not fit their record, are errors.
+    /// </summary>
+    public static void HandleConfigResponse(ItemConfigList reply)
+    {
+        List<ItemConfig> configs = [.. reply.items.Select(item => new ItemConfig(item.Detached()))];
         foreach (var config in configs)
             _Configs[config.Type] = config;
         foreach (var problem in KitAudit.Loaded(configs))

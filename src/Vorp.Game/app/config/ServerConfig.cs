@@ -1,4 +1,5 @@
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -25,13 +26,21 @@ public static class ServerConfig
 
     public static bool IsLoaded { get; set; }
 
-    /// <summary>Adds a reply, an array of {"_id", "value"}. A key keeps its first value until <see cref="Clear"/>.</summary>
-    public static void LoadConfig(JsonNode? reply)
+    /// <summary>
+    /// Adds a reply or a kept copy, an array of {"_id", "value"}. One that does not fit is an error that names the key,
+    /// and adds nothing.
+    /// </summary>
+    public static void LoadConfig(JsonNode? reply) =>
+        LoadConfig(
+            reply is not null && NetworkRequest.Read(ConfigRoutes.Server, reply).TryGetValue(out var rows) ? rows : []
+        );
+
+    /// <summary>Adds a reply. A key keeps its first value until <see cref="Clear"/>.</summary>
+    public static void LoadConfig(ServerConfigRow[] rows)
     {
-        foreach (var element in reply.Elements())
+        foreach (var (key, value) in rows)
         {
-            var (key, value) = (element.GetString("_id"), element.GetField("value"));
-            if (key == "" || value is null || _ConfigValues.ContainsKey(key))
+            if (key == "" || _ConfigValues.ContainsKey(key))
                 continue;
             loaded.TryAdd(key, value);
             if (value.IsNumber())
@@ -83,14 +92,14 @@ public static class ServerConfig
     /// <summary>Fetches "FORCED_MAP" and "FORCED_GAMEMODE" afresh; the stored configuration stays as it is.</summary>
     public static void GetForcedMapConfig(Action<Dictionary<string, string>> callback) =>
         NetworkRequest.GetCached(
-            Path,
+            ConfigRoutes.Server,
             reply =>
             {
                 var forced = new Dictionary<string, string>();
                 foreach (var key in (string[])["FORCED_GAMEMODE", "FORCED_MAP"])
                 {
-                    if (FindEntry(reply, key) is { } entry)
-                        forced[key] = entry.GetField("value").IsString() ? entry.GetString("value") : "";
+                    if (FindEntry(reply, key) is { } value)
+                        forced[key] = value.IsString() ? value.AsString() : "";
                 }
                 callback(forced);
             }
@@ -99,10 +108,10 @@ public static class ServerConfig
     /// <summary>Fetches the tournament matchmaker's settings afresh.</summary>
     public static void GetMatchMakerConfig(Action<JsonNode?> callback) =>
         NetworkRequest.GetCached(
-            Path,
-            reply => callback(FindEntry(reply, "TOURNAMENT_MATCHMAKER_CONFIG").GetField("value"))
+            ConfigRoutes.Server,
+            reply => callback(FindEntry(reply, "TOURNAMENT_MATCHMAKER_CONFIG"))
         );
 
-    private static JsonNode? FindEntry(JsonNode? reply, string key) =>
-        reply.Elements().FirstOrDefault(entry => entry.GetString("_id") == key && entry.HasField("value"));
+    private static JsonNode? FindEntry(Answer<ServerConfigRow[]> reply, string key) =>
+        reply.TryGetValue(out var rows) ? Array.Find(rows, row => row._id == key)?.value : null;
 }

@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel.Match;
 
 public sealed partial class MatchManager
@@ -57,12 +59,12 @@ public sealed partial class MatchManager
         ServerTerminator.hasMatchEnded = true;
     }
 
-    private void OnEndReported(JsonNode? reply)
+    private void OnEndReported(Answer<Empty> reply)
     {
         if (IsDestroyed)
             return;
         // The players are let go all the same, and their result screen then says that there is no result.
-        if (reply.GetString("error") is { Length: > 0 } error)
+        if (reply.Error is { Length: > 0 } error)
             Logger.Error($"The backend did not take the result of match {_matchId}: {error}");
         if (NetServer.Active)
             RpcHandleGameEnd(_matchId, MatchState.Record());

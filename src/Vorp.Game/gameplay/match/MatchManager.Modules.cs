@@ -6,6 +6,7 @@ using Qel.GUI.Widgets;
 using Qel.Inbox;
 using Qel.TeamUp;
 using Qel.Tutorial.Objectives;
+using Vorp.Protocol;
 
 namespace Qel.Match;
 
@@ -56,20 +57,21 @@ public sealed partial class MatchManager
 
     private static void ClearObjectives() => Objective.Clear();
 
-    private static JsonObject WithProgress(JsonObject line, NetworkPlayerController player)
+    private static ScoreLine WithProgress(ScoreLine line, NetworkPlayerController player)
     {
-        JsonArray rewards =
+        JsonObject[] rewards =
         [
             .. player
                 .Objectives.Where(objective => objective.IsAlive() && objective.IsCompleted)
                 .SelectMany(objective => objective.Rewards)
-                .Select(reward => reward.ToJson().Detached()),
+                .Select(reward => reward.ToJson().Detached())
+                .OfType<JsonObject>(),
         ];
-        if (rewards.Count > 0)
-            line["objectiveRewards"] = rewards;
-        if (IsHost && Game.FindModule<BattlePassManager>()?.SeasonData is { } season)
-            line["seasonId"] = season.SeasonId;
-        return line;
+        return line with
+        {
+            objectiveRewards = rewards.Length > 0 ? rewards : null,
+            seasonId = IsHost ? Game.FindModule<BattlePassManager>()?.SeasonData?.SeasonId : null,
+        };
     }
 
     private void ReadHostProgress()

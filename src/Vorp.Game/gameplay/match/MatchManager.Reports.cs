@@ -29,33 +29,23 @@ public sealed partial class MatchManager
             )
         );
 
-    public JsonObject GetCampaignEndRequestBundle(GameMode mode)
+    public Bundle<MatchEndReport> GetCampaignEndRequestBundle(GameMode mode)
     {
-        var results = new JsonObject();
-        if (!mode.Definition.Traits.FreeForAll)
-        {
-            for (var team = 1; team <= mode.GetTeamCount(); team++)
-            {
-                results[$"team{team}Score"] = TeamReport(team);
-                results[$"team{team}_total_scores"] = TeamTotal(mode, team);
-            }
-        }
-        results["isTeamGame"] = false;
-        results["skillLevel"] = mode.skillLevel;
-        results["mvp"] = MatchState.GetMvpName();
-        // The totals do not tell who won a gem grab that ran out of time, a dragon hunt or a dart hunt.
-        results["winnerTeam"] = mode.GetWinnerTeam();
-        return Bundle(
-            new JsonObject
-            {
-                ["campaignId"] = GameData.ActiveInstance?.seasonId,
-                ["matchId"] = GameData.ActiveInstance?.MatchId,
-                ["results"] = results,
-            }
+        // Only team modes send their teams; the backend knows two.
+        var teams = !mode.Definition.Traits.FreeForAll;
+        var results = new MatchResults(
+            teams ? TeamReport(1) : null,
+            teams ? TeamTotal(mode, 1) : null,
+            teams && mode.GetTeamCount() >= 2 ? TeamReport(2) : null,
+            teams && mode.GetTeamCount() >= 2 ? TeamTotal(mode, 2) : null,
+            isTeamGame: false,
+            mode.skillLevel,
+            MatchState.GetMvpName(),
+            // The totals do not tell who won a gem grab that ran out of time, a dragon hunt or a dart hunt.
+            mode.GetWinnerTeam()
         );
+        return new(new(GameData.ActiveInstance?.seasonId, GameData.ActiveInstance?.MatchId, results));
     }
-
-    private static JsonObject Bundle(JsonObject content) => new() { ["bundle"] = content };
 
     private static int TeamTotal(GameMode mode, int team) =>
         mode switch
@@ -66,15 +56,15 @@ public sealed partial class MatchManager
             _ => 0,
         };
 
-    private JsonArray TeamReport(int team)
+    private ScoreLine[] TeamReport(int team)
     {
-        var report = new JsonArray();
+        List<ScoreLine> report = [];
         foreach (var player in NetworkPlayerController.AllInstances.Values)
         {
             if (player.MyTeamIndex == team && MatchState.TryGetPlayerScoreWithId(player.PlayerId, out var score))
-                report.Add(WithProgress(score.ToJSON(), player));
+                report.Add(WithProgress(score.ToLine(), player));
         }
-        return report;
+        return [.. report];
     }
 
     private void RequestStartMatch(GameMode mode)
@@ -102,7 +92,7 @@ public sealed partial class MatchManager
         var report = GetCampaignEndRequestBundle(mode);
         _gameEnding = true;
         // Refused during a token renewal, it stays first in the queue.
-        NetworkRequest.Post("/campaign/match/end", report, OnEndReported).Send(int.MaxValue);
+        NetworkRequest.Send(MatchRoutes.End, report, OnEndReported).Send(int.MaxValue);
         mode.OnGameEnded -= RequestEndMatch;
     }
 

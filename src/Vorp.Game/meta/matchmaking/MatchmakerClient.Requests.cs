@@ -1,7 +1,9 @@
 using System.Text;
+using System.Text.Json;
 using Qel.Engine.Services;
 using Qel.NetworkRequestModule;
 using Qel.TeamUp;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -23,7 +25,7 @@ public sealed partial class MatchmakerClient
         };
 
     /// <summary>The local player first, then the party's other members, all levelled to the party's best.</summary>
-    private static JsonObject StartPayload()
+    private static MatchSearch StartPayload()
     {
         var inventory = Game.FindModule<InventoryManager>()?.PlayerInventory;
         var mastery = inventory is null ? MasteryWithoutInventory : inventory.GetItem("MASTERY_XP")?.GetAmount() ?? 0;
@@ -38,72 +40,83 @@ public sealed partial class MatchmakerClient
             trophies = Math.Max(trophies, member.trophies);
         }
         var modifier = ProgressManager.ConvertMasteryXpToModifier(mastery) + 1;
-        Players =
+        MatchSeeker[] seekers =
         [
-            new JsonObject
-            {
-                ["Id"] = Profile.PlayerId,
-                ["Name"] = Profile.PlayerName,
-                ["GameMode"] = party is { } lobby ? lobby.gameMode : Profile.PreferredGameMode,
-                ["Pool"] = Pool,
-                ["SupportId"] = Profile.SupportId,
-                ["DeviceId"] = Device.Id,
-                ["DeviceModel"] = Device.Model,
-                ["DeviceName"] = Device.Name.Replace("\"", ""),
-                ["ApplicationVersion"] = App.Version,
-                ["Latencies"] = PingTest.ToJSONObject(),
-                ["CommitHash"] = BuildConfig.BuildHash,
-                ["Trophies"] = trophies,
-                ["ZombieMedals"] = medals,
-                ["Mastery"] = modifier,
-            },
-            .. members.Select(member =>
-                (JsonNode)
-                    new JsonObject
-                    {
-                        ["Id"] = member.playerId,
-                        ["Name"] = member.name,
-                        ["ZombieMedals"] = medals,
-                        ["Mastery"] = modifier,
-                    }
+            new(
+                Profile.PlayerId,
+                Profile.PlayerName,
+                party is { } lobby ? lobby.gameMode : Profile.PreferredGameMode,
+                Pool,
+                Profile.SupportId,
+                Device.Id,
+                Device.Model,
+                Device.Name.Replace("\"", ""),
+                App.Version,
+                PingTest.ToJSONObject(),
+                BuildConfig.BuildHash,
+                trophies,
+                medals,
+                modifier
             ),
+            .. members.Select(member => new MatchSeeker(
+                member.playerId,
+                member.name,
+                ZombieMedals: medals,
+                Mastery: modifier
+            )),
         ];
-        var payload = new JsonObject { ["Players"] = Players };
-        payload["c"] = ToolKit.Md5Sum(payload.ToJsonString());
-        return payload;
+        var search = new MatchSearch(seekers);
+        var text = JsonSerializer.Serialize(search, ProtocolJson.Default.MatchSearch);
+        return search with { c = ToolKit.Md5Sum(text) };
     }
 
-    private static IEnumerator<Wait> Send(string method, string path, JsonObject? body, Action<HttpTransfer> handle)
+    private static IEnumerator<Wait> Send<TRequest>(
+        Endpoint<TRequest, MatchTicket> endpoint,
+        TRequest body,
+        string path,
+        Action<HttpTransfer, Answer<MatchTicket>> handle
+    )
     {
-        using var transfer = new HttpTransfer(method, MATCHMAKER_URL + path);
+        using var transfer = new HttpTransfer(endpoint.Method, MATCHMAKER_URL + path);
         foreach (var (name, value) in Game.RequireModule<NetworkRequestManager>().GetWWWHeader())
             transfer.SetHeader(name, value);
-        if (body is not null)
+        if (endpoint.Encode(body) is { } encoded)
         {
             transfer.SetHeader("Content-Type", "application/json");
-            transfer.Body = Encoding.UTF8.GetBytes(body.ToJsonString());
+            transfer.Body = encoded;
         }
         transfer.Send();
         var deadline = Time.Real + RequestTimeout;
         yield return Wait.Until(() => transfer.IsDone || Time.Real > deadline);
-        handle(transfer);
+        // Only an answer that claims success must fit; a failure's body may be anything.
+        var reply = transfer.IsDone ? JsonText.Parse(Encoding.UTF8.GetString(transfer.Reply)) : null;
+        var answer =
+            !transfer.IsDone || transfer.ConnectionFailed ? Answer<MatchTicket>.Refused("NETWORK_ERROR")
+            : transfer.Status == 200 ? NetworkRequest.Read(endpoint, reply)
+            : endpoint.Read(reply);
+        handle(transfer, answer);
     }
 
     private IEnumerator<Wait> Describe() =>
-        Send("GET", $"/describe2/{Profile.PlayerId}/{Uri.EscapeDataString(TicketId)}", null, HandleResponse);
+        Send(
+            MatchmakerRoutes.Describe,
+            NoBody.Value,
+            MatchmakerRoutes.Describe.PathWith(Profile.PlayerId, TicketId),
+            HandleResponse
+        );
 
-    private void HandleResponse(HttpTransfer transfer)
+    private void HandleResponse(HttpTransfer transfer, Answer<MatchTicket> reply)
     {
         if (!transfer.IsDone || transfer.ConnectionFailed)
         {
             Status = MatchmakingStatus.NetworkError;
             return;
         }
-        var reply = JsonText.Parse(Encoding.UTF8.GetString(transfer.Reply));
-        if (reply.HasField("TicketId"))
-            ReadTicket(reply);
+        var ticket = reply.TryGetValue(out var read) ? read : new MatchTicket(message: reply.Error);
+        if (ticket.TicketId is not null)
+            ReadTicket(ticket);
 
-        StatusMessage = reply.GetString("message");
+        StatusMessage = ticket.message ?? "";
         if (StatusMessage == "" && transfer.Status == 200)
             RetryCount = 0;
         else if (Status == MatchmakingStatus.Failed && RetryCount < MostRetries)
@@ -112,26 +125,26 @@ public sealed partial class MatchmakerClient
             Status = MatchmakingStatus.ServerError;
     }
 
-    private void ReadTicket(JsonNode? reply)
+    private void ReadTicket(MatchTicket reply)
     {
-        (TicketId, Status) = (reply.GetString("TicketId"), reply.GetString("Status"));
+        (TicketId, Status) = (reply.TicketId ?? "", reply.Status ?? "");
         if (TicketId != "")
             OnTicketReceived?.Invoke(TicketId);
-        if (reply.GetField("Players") is JsonArray players)
+        if (reply.Players is { } players)
         {
             Players = players;
             fakePlayerCount = Status switch
             {
-                MatchmakingStatus.PotentialMatch when players.Count <= 1 => Chance.Cosmetic.Next(3, 6),
+                MatchmakingStatus.PotentialMatch when players.Length <= 1 => Chance.Cosmetic.Next(3, 6),
                 MatchmakingStatus.Succeeded => Everybody,
-                _ => players.Count,
+                _ => players.Length,
             };
             ShowPlayersFound(fakePlayerCount);
         }
         if (Status != MatchmakingStatus.Succeeded)
             return;
-        ServerIp = reply.GetString("ServerIp") is { Length: > 0 } host ? host : new Uri(MATCHMAKER_URL).DnsSafeHost;
-        ServerPort = reply.GetInt("ServerPort", -1);
-        (GameSessionId, PlayerSessionId) = (reply.GetString("GameSessionId"), reply.GetString("PlayerSessionId"));
+        ServerIp = reply.ServerIp is { Length: > 0 } host ? host : new Uri(MATCHMAKER_URL).DnsSafeHost;
+        ServerPort = reply.ServerPort ?? -1;
+        (GameSessionId, PlayerSessionId) = (reply.GameSessionId ?? "", reply.PlayerSessionId ?? "");
     }
 }

@@ -4,6 +4,7 @@ using Qel.NetworkRequestModule;
 using Qel.Server;
 using Qel.TeamUp;
 using Qel.Values;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -50,7 +51,9 @@ public sealed partial class MatchmakerClient : Module
     public static int ServerPort { get; private set; } = -1;
     public static int Pool { get; private set; }
     public static int RetryCount { get; private set; }
-    public static JsonArray Players { get; private set; } = [];
+
+    /// <summary>The players that the search has found so far.</summary>
+    public static IReadOnlyList<TicketPlayer> Players { get; private set; } = [];
     public static bool IsReconnection { get; private set; }
 
     public QelLogger Logger { get; } = QelLogger.GetLogger("MatchmakerClient");
@@ -180,7 +183,9 @@ public sealed partial class MatchmakerClient : Module
         else
         {
             TicketId = "";
-            yield return Wait.For(Send("POST", "/start", StartPayload(), HandleResponse));
+            yield return Wait.For(
+                Send(MatchmakerRoutes.Start, StartPayload(), MatchmakerRoutes.Start.Path, HandleResponse)
+            );
             if (!CancelRequested && !MatchmakingStatus.IsTerminal(Status))
                 yield return Wait.Seconds(pollInterval);
         }
@@ -197,7 +202,9 @@ public sealed partial class MatchmakerClient : Module
         }
 
         if (TicketId != "" && (CancelRequested || !MatchmakingStatus.IsTerminal(Status)))
-            StartRoutine(Send("GET", $"/stop/{Uri.EscapeDataString(TicketId)}", null, _ => { }));
+            StartRoutine(
+                Send(MatchmakerRoutes.Stop, NoBody.Value, MatchmakerRoutes.Stop.PathWith(TicketId), (_, _) => { })
+            );
         if (CancelRequested)
             Status = MatchmakingStatus.Cancelled;
         else if (CompletedSuccessfully())

@@ -1,5 +1,6 @@
 using System.Text;
 using Qel.Engine.Services;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -124,7 +125,8 @@ public sealed class PingTest : Component
         {
             using var probe = new HttpTransfer(
                 "GET",
-                (target.endPoint == "" ? MatchmakerClient.MATCHMAKER_URL : target.endPoint) + "/status"
+                (target.endPoint == "" ? MatchmakerClient.MATCHMAKER_URL : target.endPoint)
+                    + MatchmakerRoutes.Status.Path
             );
             var sent = Time.Real;
             probe.Send();
@@ -134,7 +136,8 @@ public sealed class PingTest : Component
             if (probe is { IsDone: true, Status: 200 })
             {
                 // A backend that says it makes no matches need not be asked again.
-                if (!JsonText.Parse(Encoding.UTF8.GetString(probe.Reply)).GetBool("Online"))
+                var state = MatchmakerRoutes.Status.Read(JsonText.Parse(Encoding.UTF8.GetString(probe.Reply)));
+                if (!state.TryGetValue(out var matchmaker) || !matchmaker.Online)
                     break;
                 (total, answered) = (total + MathF.Max(1, seconds * 1000), answered + 1);
             }

@@ -63,14 +63,6 @@ public abstract class ShopModule : Module
         return reply.IsError;
     }
 
-    /// <summary>True, with an error line, for a reply that is a failure.</summary>
-    protected bool Failed(JsonNode? reply)
-    {
-        if (reply.IsError())
-            Logger.Error(reply.GetErrorMessage());
-        return reply.IsError();
-    }
-
     /// <summary>Replaces the one pending refresh.</summary>
     protected void RefreshAt(DateTime date, Action refresh) => refresher.StartRefreshRoutine(date, refresh, RetryDelay);
 

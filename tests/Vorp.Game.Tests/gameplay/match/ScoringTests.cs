@@ -1,5 +1,7 @@
+using System.Text.Json;
 using Qel.Match;
 using Qel.PlayerScores;
+using Vorp.Protocol;
 
 namespace Qel.Tests.Matches;
 
@@ -18,7 +20,7 @@ public sealed class ScoringTests : EngineTest
         owner.CopyKills(clone);
         owner.CopyDamage(clone);
 
-        var json = owner.ToJSON();
+        var json = JsonSerializer.SerializeToNode(owner.ToLine(), ProtocolJson.Default.ScoreLine)!;
         Assert.Equal((0, 3, 10, 2.5f), (nothing, owner.totalKills, owner.totalScore, owner.totalDamageDone));
         Assert.Equal(
             """[{"weaponType":"undefined","amount":2},{"weaponType":"SHORT","amount":1}]""",

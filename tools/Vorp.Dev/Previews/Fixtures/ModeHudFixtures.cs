@@ -14,6 +14,9 @@ public sealed class ModeHudFixtures : IScreenFixtures
         (nameof(GUIWidgetMatchStatus), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusDartHunt), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusSiege), nameof(GUIWidgetMatchStatusVorpWar)),
+        (nameof(GUIWidgetMatchStatusFFA), nameof(GUIWidgetMatchStatusVorpWar)),
+        (nameof(GUIWidgetMatchStatusMegaFFA), nameof(GUIWidgetMatchStatusVorpWar)),
+        (nameof(GUIWidgetMatchStatusZombieRoyale), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMinimapFreeForAll), nameof(GUIWidgetMinimap)),
         (nameof(GUIWidgetMinimapGemGrab), nameof(GUIWidgetMinimap)),
         (nameof(GUIWidgetMinimapMegaFFA), nameof(GUIWidgetMinimap)),
@@ -26,6 +29,9 @@ public sealed class ModeHudFixtures : IScreenFixtures
         nameof(GUIWidgetGemGrabEnd),
         nameof(GUIWidgetGemGrabEndFtue),
         nameof(GUIWidgetRandomEventEnd),
+        nameof(GUIWidgetFFAEnd),
+        nameof(GUIWidgetMegaFFAEnd),
+        nameof(GUIWidgetZombieRoyaleEnd),
     ];
 
     public IEnumerable<ScreenFixture> Fixtures() =>

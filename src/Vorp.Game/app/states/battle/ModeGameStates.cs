@@ -13,10 +13,22 @@ public abstract class OutlineFreeGameState(Game game) : BattleGameState(game)
     }
 }
 
-/// <summary>The battle state of free-for-all.</summary>
+/// <summary>The battle state of free-for-all; the area's warning opens in its HUD.</summary>
 public class FreeForAllGameState(Game game) : BattleGameState(game)
 {
     protected override Type? MinimapWidget => typeof(GUIWidgetMinimapFreeForAll);
+
+    protected override void CreateGameModeUI()
+    {
+        AddStatusAndEnd();
+        base.CreateGameModeUI();
+    }
+
+    protected override void OnCharacterCameraSpawn(object? args)
+    {
+        base.OnCharacterCameraSpawn(args);
+        AddCrateHealthBars();
+    }
 }
 
 /// <summary>The battle state of siege.</summary>
@@ -89,7 +101,7 @@ public class ZombieSurvivalGameState(Game game) : BattleGameState(game)
 }
 
 /// <summary>The battle state of mega free-for-all.</summary>
-public class MegaFFAGameState(Game game) : BattleGameState(game)
+public class MegaFFAGameState(Game game) : FreeForAllGameState(game)
 {
     protected override Type? MinimapWidget => typeof(GUIWidgetMinimapMegaFFA);
 }

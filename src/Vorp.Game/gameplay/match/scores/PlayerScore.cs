@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Vorp.Protocol;
 
 namespace Qel.PlayerScores;
 
@@ -114,29 +115,31 @@ public sealed class PlayerScore()
     }
 
     /// <summary>As the backend reads it: an empty list is null.</summary>
-    public JsonObject ToJSON() =>
-        new()
-        {
-            ["playerName"] = playerName,
-            ["player_id"] = playerId,
-            ["deaths"] = totalDeaths,
-            ["kills"] = totalKills,
-            ["totalScore"] = totalScore,
-            ["clan"] = clanId,
-            ["healingDone"] = totalHealingDone,
-            ["healingTaken"] = totalHealingTaken,
-            ["networkId"] = networkId,
-            ["damageDone"] = totalDamageDone,
-            ["damageTaken"] = totalDamageTaken,
-            ["currentHero"] = currentSkinType,
-            ["killList"] = List(killsDictionary, "weaponType"),
-            ["deathList"] = List(deathsDictionary, "weaponType"),
-            ["damageTakenList"] = List(damageTakenDictionary, "weaponType"),
-            ["damageDoneList"] = List(damageDoneDictionary, "weaponType"),
-            ["healingDoneList"] = List(healingDoneDictionary, "source"),
-            ["healingTakenList"] = List(healingTakenDictionary, "source"),
-            ["cardsUsedList"] = List(cardsUsedDictionary, "cardType"),
-        };
+    /// <summary>The player's line of the match's result, as the backend reads it.</summary>
+    public ScoreLine ToLine() =>
+        new(
+            playerName,
+            playerId,
+            totalDeaths,
+            totalKills,
+            totalScore,
+            clanId,
+            totalHealingDone,
+            totalHealingTaken,
+            networkId,
+            totalDamageDone,
+            totalDamageTaken,
+            currentSkinType,
+            Weapons(killsDictionary),
+            Weapons(deathsDictionary),
+            Weapons(damageTakenDictionary),
+            Weapons(damageDoneDictionary),
+            Sources(healingDoneDictionary),
+            Sources(healingTakenDictionary),
+            cardsUsedDictionary.Count == 0
+                ? null
+                : [.. cardsUsedDictionary.Select(row => new CardTally(row.Key, row.Value))]
+        );
 
     private static void Count<T>(ref T total, OrderedDictionary<string, T> table, string? key, T amount)
         where T : struct, INumber<T>
@@ -146,15 +149,10 @@ public sealed class PlayerScore()
         table[key] = table.GetValueOrDefault(key) + amount;
     }
 
-    private static JsonArray? List<T>(OrderedDictionary<string, T> table, string keyName) =>
-        table.Count == 0
-            ? null
-            :
-            [
-                .. table.Select(row => new JsonObject
-                {
-                    [keyName] = row.Key,
-                    ["amount"] = JsonValue.Create(row.Value),
-                }),
-            ];
+    private static WeaponTally[]? Weapons<T>(OrderedDictionary<string, T> table)
+        where T : struct, INumber<T> =>
+        table.Count == 0 ? null : [.. table.Select(row => new WeaponTally(row.Key, float.CreateChecked(row.Value)))];
+
+    private static SourceTally[]? Sources(OrderedDictionary<string, float> table) =>
+        table.Count == 0 ? null : [.. table.Select(row => new SourceTally(row.Key, row.Value))];
 }

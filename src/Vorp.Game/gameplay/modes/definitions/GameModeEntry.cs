@@ -10,7 +10,7 @@ namespace Qel.Match.Gamemode;
 /// The members have setters, not initialisers only: the generated reader sets every init-only member, so one that the
 /// entry leaves out would lose its default.
 /// </remarks>
-public sealed record GameModeEntry
+public sealed partial record GameModeEntry
 {
     /// <summary>The mode's name, as <see cref="ModeDefinition.Key"/>.</summary>
     [JsonPropertyName("type")]

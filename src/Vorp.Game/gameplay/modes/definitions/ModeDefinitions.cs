@@ -118,9 +118,13 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.FreeForAll,
+            Rules = typeof(FreeForAll),
             BattleState = typeof(FreeForAllGameState),
             WaitingWidget = typeof(GUIWidgetFreeForAllStart),
             LineUp = typeof(GUIWidgetFreeForAllStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatusFFA),
+            EndScreens = [typeof(GUIWidgetFFAEnd)],
+            Strategy = (team, dependencies) => new AIStrategyFFA(team, dependencies),
             TextKey = "FREE_FOR_ALL",
             Icon = "crown",
             Tint = "Orange",
@@ -135,7 +139,7 @@ public static class ModeDefinitions
                 PlainFriendlyMastery = true,
                 BotLoadouts = BotLoadoutSource.Tables,
             },
-            Needs = MapFeature.LoneSpawns,
+            Needs = MapFeature.LoneSpawns | MapFeature.RoyaleArea | MapFeature.Crates,
         },
         new()
         {
@@ -250,9 +254,16 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.ZombieRoyale,
+            Rules = typeof(ZombieRoyale),
             BattleState = typeof(ZombieRoyaleGameState),
             WaitingWidget = typeof(GUIWidgetZombieRoyaleStart),
             LineUp = typeof(GUIWidgetZombieRoyaleStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatusZombieRoyale),
+            EndScreens = [typeof(GUIWidgetZombieRoyaleEnd)],
+            Strategy = (team, dependencies) =>
+                team == AITeams.RoyaleZombies
+                    ? new AIStrategyZombieRoyale(team, dependencies)
+                    : new AIStrategyFFA(team, dependencies),
             TextKey = "ZOMBIEROYALE",
             Icon = "crown",
             Tint = "Mint",
@@ -260,6 +271,8 @@ public static class ModeDefinitions
             {
                 Collects = CollectableKind.Pumpkins,
                 Lives = true,
+                FreeForAll = true,
+                NoDraws = true,
                 RespawnsAutomatically = true,
                 ZombieTeam = AITeams.RoyaleZombies,
                 UnscoredTeam = AITeams.RoyaleZombies,
@@ -270,7 +283,7 @@ public static class ModeDefinitions
                 CostumeBucket = Zombies,
                 AllyCostumeBucket = TeamWar,
             },
-            Needs = MapFeature.LoneSpawns | MapFeature.RoyaleArea,
+            Needs = MapFeature.LoneSpawns | MapFeature.RoyaleArea | MapFeature.Crates,
         },
         new()
         {
@@ -350,9 +363,13 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.MegaFFA,
+            Rules = typeof(MegaFFA),
             BattleState = typeof(MegaFFAGameState),
             WaitingWidget = typeof(GUIWidgetMegaFFAStart),
             LineUp = typeof(GUIWidgetMegaFFAStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatusMegaFFA),
+            EndScreens = [typeof(GUIWidgetMegaFFAEnd)],
+            Strategy = (team, dependencies) => new AIStrategyMegaFFA(team, dependencies),
             TextKey = "MEGAFFA",
             Icon = "crown",
             Tint = "Orchid",
@@ -362,10 +379,11 @@ public static class ModeDefinitions
             {
                 Lives = true,
                 FreeForAll = true,
+                NoDraws = true,
                 RespawnsAutomatically = true,
                 BotLoadouts = BotLoadoutSource.Tables,
             },
-            Needs = MapFeature.LoneSpawns,
+            Needs = MapFeature.LoneSpawns | MapFeature.RoyaleArea | MapFeature.Crates,
         },
     ];
 

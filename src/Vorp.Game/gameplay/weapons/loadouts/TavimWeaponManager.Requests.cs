@@ -92,7 +92,11 @@ public sealed partial class TavimWeaponManager
     }
 
     /// <summary>Takes the card off whichever weapon has it, and puts it on this one.</summary>
-    public bool AssignCardToWeapon(string? cardType, string? weaponType, Action<JsonNode?>? callback = null)
+    public bool AssignCardToWeapon(
+        string? cardType,
+        string? weaponType,
+        Action<Answer<AttachmentMade>>? callback = null
+    )
     {
         if (
             string.IsNullOrEmpty(cardType)
@@ -103,9 +107,9 @@ public sealed partial class TavimWeaponManager
         inventory.DetachItemFromAll(cardType, _ => inventory.DetachAndAttachItem(cardType, weaponType, OnAttached));
         return true;
 
-        void OnAttached(JsonNode? reply)
+        void OnAttached(Answer<AttachmentMade> reply)
         {
-            if (Succeeded(reply))
+            if (reply.IsOk)
             {
                 ValidateCardLoadout();
                 GameEvent.TriggerEvent(GameEventName.OnCardEquipped);
@@ -124,7 +128,11 @@ public sealed partial class TavimWeaponManager
             );
     }
 
-    public bool TryAssignSkinToWeapon(string? skinType, string? weaponType, Action<JsonNode?>? callback = null)
+    public bool TryAssignSkinToWeapon(
+        string? skinType,
+        string? weaponType,
+        Action<Answer<AttachmentMade>>? callback = null
+    )
     {
         if (
             string.IsNullOrEmpty(skinType)
@@ -136,12 +144,13 @@ public sealed partial class TavimWeaponManager
         inventory.DetachAndAttachItem(
             skinType,
             weaponType,
-            reply => OnSkinReply(reply, "is_attached", "assigning", callback)
+            reply =>
+                OnSkinReply(reply, reply.TryGetValue(out var attached) && attached.is_attached, "assigning", callback)
         );
         return true;
     }
 
-    public void RemoveWeaponSkin(string skinType, string weaponType, Action<JsonNode?>? callback = null)
+    public void RemoveWeaponSkin(string skinType, string weaponType, Action<Answer<AttachmentRemoved>>? callback = null)
     {
         if (LocalPlayerInventory is not { } inventory)
             return;
@@ -150,20 +159,19 @@ public sealed partial class TavimWeaponManager
             skinType,
             weaponType,
             "blaster_skin",
-            reply => OnSkinReply(reply, "is_detached", "removing", callback)
+            reply =>
+                OnSkinReply(reply, reply.TryGetValue(out var detached) && detached.is_detached, "removing", callback)
         );
     }
 
-    private static bool Succeeded(JsonNode? reply) => reply is not null && !reply.IsError();
-
     private static void ShowOverlay(bool show) => Game.FindModule<GUIManager>()?.ShowNetworkRequestLoadingOverlay(show);
 
-    private static void OnSkinReply(JsonNode? reply, string doneKey, string doing, Action<JsonNode?>? callback)
+    private static void OnSkinReply<T>(Answer<T> reply, bool done, string doing, Action<Answer<T>>? callback)
     {
         ShowOverlay(false);
-        if (reply.IsError())
-            Logger.Warning($"Something went wrong when {doing} the skin: {reply.GetErrorMessage()}");
-        else if (reply.GetBool(doneKey))
+        if (reply.IsError)
+            Logger.Warning($"Something went wrong when {doing} the skin: {reply.Error}");
+        else if (done)
             GameEvent.TriggerEvent(GameEventName.OnSkinEquipped);
         else
             Logger.Warning($"Something went wrong when {doing} the skin.");

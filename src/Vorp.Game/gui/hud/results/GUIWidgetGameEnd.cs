@@ -1,6 +1,8 @@
+using System.Text.Json;
 using Qel.Achievements;
 using Qel.Diagnostics;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.GUI;
 
@@ -59,8 +61,18 @@ public class GUIWidgetGameEnd : HUDWidget
 
     protected virtual void OnEscapePressed(object? args) { }
 
+    // The screens read the result as a tree; it reaches them only once it has fit its record.
     protected void RequestResult(string matchId) =>
-        NetworkRequest.Get("/campaign/match/result/" + Uri.EscapeDataString(matchId), OnMatchResultsReceived);
+        NetworkRequest.Send(
+            MatchRoutes.Result,
+            reply =>
+                OnMatchResultsReceived(
+                    reply.TryGetValue(out var result)
+                        ? JsonSerializer.SerializeToNode(result, ProtocolJson.Default.MatchPayout)
+                        : reply.RefusalBody
+                ),
+            MatchRoutes.Result.PathWith(matchId)
+        );
 
     protected void RefreshManagers()
     {

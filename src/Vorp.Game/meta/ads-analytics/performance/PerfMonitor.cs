@@ -1,4 +1,5 @@
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -70,7 +71,8 @@ public static class PerfMonitor
     public static JsonObject SendData(JsonObject? additionalData = null)
     {
         var stats = GetStats(additionalData);
-        NetworkRequest.Post("/perf", new JsonObject { ["bundle"] = stats }, null, important: false).MaxRetryCount = 0;
+        var request = NetworkRequest.Send(MatchRoutes.Performance, new Bundle<JsonObject>(stats), null);
+        (request.IsImportant, request.MaxRetryCount) = (false, 0);
         return stats;
     }
 }

@@ -121,7 +121,7 @@ public sealed class InventoryItem
     }
 
     /// <summary>Lowers the local amount at once, and puts it back if the backend refuses. Does nothing when none is held.</summary>
-    public void Consume(string? playerId, int amount, Action<string>? callback)
+    public void Consume(string? playerId, int amount, Action<Answer<ItemState>>? callback)
     {
         var data = Data as JsonObject;
         var held = data.GetInt("amount");
@@ -130,19 +130,18 @@ public sealed class InventoryItem
         var taken = Math.Min(amount, held);
         data?["amount"] = held - taken;
 
-        InventoryRequest.Post(
-            "consume",
+        InventoryRequest.Send(
+            InventoryRoutes.Consume,
             playerId,
-            new() { ["item_type"] = Type, ["amount"] = amount },
+            new ItemUse(Type, amount),
             reply =>
             {
                 // Had a reply re-read the item meanwhile, this tree would no longer be the item's.
-                if (reply is null || reply.IsError())
-                    data?["amount"] = data.GetInt("amount") + taken;
+                if (reply.TryGetValue(out var state))
+                    InitFrom(state);
                 else
-                    InitFromJson(reply);
-                if (reply is not null)
-                    callback?.Invoke(reply.ToJsonText());
+                    data?["amount"] = data.GetInt("amount") + taken;
+                callback?.Invoke(reply);
             }
         );
     }
@@ -157,14 +156,15 @@ public sealed class InventoryItem
 
     /// <summary>Asks for the next level; the callback learns whether the backend accepted, and gets this item.</summary>
     public void RequestUpgradeReturn(string? playerId, Action<bool, InventoryItem>? callback) =>
-        InventoryRequest.Post(
-            "upgrade/v2",
+        InventoryRequest.Send(
+            InventoryRoutes.Upgrade,
             playerId,
-            new() { ["item_type"] = Type },
+            new ItemRef(Type),
             reply =>
             {
-                InitFromJson(reply.GetField("inventory"));
-                callback?.Invoke(reply is not null && !reply.IsError(), this);
+                if (reply.TryGetValue(out var upgraded))
+                    InitFrom(upgraded.inventory);
+                callback?.Invoke(reply.IsOk, this);
             }
         );
 

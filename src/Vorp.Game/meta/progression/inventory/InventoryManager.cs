@@ -87,9 +87,9 @@ public sealed class InventoryManager : Module
 
     private void OnPlayerInventoryUpdateReceived(object? payload)
     {
-        if (payload is not JsonNode items)
+        if (payload is not ItemStateList changed)
             return;
-        PlayerInventory?.InitFromJson(items);
+        PlayerInventory?.Merge(changed.items);
         GameEvent.TriggerEvent(INVENTORY_UPDATED);
     }
 }

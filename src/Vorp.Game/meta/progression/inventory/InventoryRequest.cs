@@ -1,19 +1,15 @@
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Inventory;
 
 /// <summary>The form that inventory calls share: the owner's id ends the path, and the body is one "bundle".</summary>
 internal static class InventoryRequest
 {
-    public static string Path(string operation, string? playerId) =>
-        $"/inventory/{operation}/{Uri.EscapeDataString(playerId ?? "")}";
-
-    public static JsonObject Body(JsonObject bundle) => new() { ["bundle"] = bundle };
-
-    public static NetworkRequest Post(
-        string operation,
+    public static NetworkRequest Send<TRequest, TReply>(
+        Endpoint<Bundle<TRequest>, TReply> endpoint,
         string? playerId,
-        JsonObject bundle,
-        Action<JsonNode?> onReply
-    ) => NetworkRequest.Post(Path(operation, playerId), Body(bundle), onReply);
+        TRequest fields,
+        Action<Answer<TReply>> onReply
+    ) => NetworkRequest.Send(endpoint, new Bundle<TRequest>(fields), onReply, endpoint.PathWith(playerId ?? ""));
 }

@@ -1,35 +1,43 @@
-using System.Runtime.CompilerServices;
+using System.Text.Json;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Inventory;
 
-// A callback that is given the reply is also given a failed one, and null for a missing one.
+// Each reply's items are merged before its callback runs; a callback also hears of a refusal or a failure.
 public sealed partial class PlayerInventory
 {
+    // The code of the answer to a call made before anyone logged in.
+    private const string NoPlayer = "NO_PLAYER";
+
     /// <summary>The callback runs only if the fetch succeeds.</summary>
     public void RequestFullInventory(Action<PlayerInventory>? callback)
     {
         if (!IsUserInitialized())
             return;
-        NetworkRequest.Get(
-            InventoryRequest.Path("get", PlayerId),
+        NetworkRequest.Send(
+            InventoryRoutes.All,
             reply =>
             {
-                if (reply is null || reply.IsError())
+                if (!reply.TryGetValue(out var list))
                     return;
-                rawData = reply.ToJsonText();
-                InitFromJson(reply, callback);
-            }
+                rawData = JsonSerializer.Serialize(list, ProtocolJson.Default.ItemStateList);
+                Apply(list.items);
+                callback?.Invoke(this);
+                if (ConnectionId != NoConnection)
+                    OnUpdated?.Invoke();
+            },
+            InventoryRoutes.All.PathWith(PlayerId!)
         );
     }
 
-    public void RequestCategoryItems(string mainCategory, Action<string>? callback) =>
-        RequestItems(new() { ["main_category"] = mainCategory }, callback);
+    public void RequestCategoryItems(string mainCategory, Action<Answer<ItemStateList>>? callback) =>
+        RequestItems(new ItemFilter(main_category: mainCategory), callback);
 
-    public void RequestItem(string itemType, Action<string>? callback) =>
-        RequestItems(new() { ["type"] = itemType }, callback);
+    public void RequestItem(string itemType, Action<Answer<ItemStateList>>? callback) =>
+        RequestItems(new ItemFilter(type: itemType), callback);
 
-    public void ConsumeItem(string itemType, int amount, Action<string>? callback)
+    public void ConsumeItem(string itemType, int amount, Action<Answer<ItemState>>? callback)
     {
         if (IsUserInitialized())
             GetItem(itemType)?.Consume(PlayerId, amount, callback);
@@ -38,7 +46,7 @@ public sealed partial class PlayerInventory
     /// <summary>Sent once, and waited for however long it takes.</summary>
     public void PurchaseItem(
         string itemType,
-        Action<JsonNode?>? callback,
+        Action<Answer<ItemStateList>>? callback,
         int buyAmount = 0,
         bool isBundle = false,
         bool isProduct = false,
@@ -47,24 +55,22 @@ public sealed partial class PlayerInventory
     {
         if (!IsUserInitialized())
         {
-            callback?.Invoke(null);
+            callback?.Invoke(Answer<ItemStateList>.Refused(NoPlayer));
             return;
         }
-        var key =
-            isBundle ? "rotational_offer_id"
-            : isProduct ? "product_id"
-            : "item_type";
-        var bundle = new JsonObject { [key] = itemType };
-        if (buyAmount > 0)
-            bundle["amount"] = buyAmount;
-        var request = InventoryRequest.Post(
-            "buy",
+        int? amount = buyAmount > 0 ? buyAmount : null;
+        var purchase =
+            isBundle ? new ItemPurchase(rotational_offer_id: itemType, amount: amount)
+            : isProduct ? new ItemPurchase(product_id: itemType, amount: amount)
+            : new ItemPurchase(item_type: itemType, amount: amount);
+        var request = InventoryRequest.Send(
+            InventoryRoutes.Buy,
             PlayerId,
-            bundle,
+            purchase,
             reply =>
             {
-                if (updateItemAfterPurchase)
-                    InitFromJson(reply);
+                if (updateItemAfterPurchase && reply.TryGetValue(out var changed))
+                    Merge(changed.items);
                 callback?.Invoke(reply);
             }
         );
@@ -72,104 +78,93 @@ public sealed partial class PlayerInventory
     }
 
     /// <summary>Stores an item's data. The backend accepts only the fields that are the player's to choose.</summary>
-    public void UpdateItem(string itemType, JsonNode? data, Action<JsonNode?>? callback) =>
-        NetworkRequest.Put(
-            InventoryRequest.Path("update", PlayerId),
-            InventoryRequest.Body(
-                new()
-                {
-                    ["data"] = data?.DeepClone(),
-                    ["type"] = itemType,
-                    ["add"] = true,
-                }
-            ),
-            reply =>
-            {
-                InitFromJson(reply);
-                callback?.Invoke(reply ?? new JsonObject());
-            }
-        );
-
-    [OverloadResolutionPriority(1)]
-    public void AttachItem(string itemType, string characterClass, Action<JsonNode?>? callback) =>
-        Attach("attach", new() { ["attach_item_type"] = itemType, ["attach_to_item"] = characterClass }, callback);
-
-    public void AttachItem(string itemType, string characterClass, Action<string>? callback) =>
-        AttachItem(itemType, characterClass, (JsonNode? reply) => callback?.Invoke(reply.ToJsonText()));
-
-    public void ReplaceItem(string itemType, string targetType, Action<JsonNode?>? callback) =>
-        Attach("replace", new() { ["attachItemType"] = itemType, ["targetItemType"] = targetType }, callback);
-
-    public void DetachAndAttachItem(string itemToAttach, string itemToAttachTo, Action<JsonNode?>? callback) =>
-        Attach(
-            "detachAndAttach",
-            new() { ["attach_item_type"] = itemToAttach, ["attach_to_item"] = itemToAttachTo },
-            callback
-        );
-
-    public void DetachItem(string itemType, string characterType, string fromField, Action<JsonNode?>? callback) =>
-        InventoryRequest.Post(
-            "detach",
+    public void UpdateItem(string itemType, JsonNode? data, Action<Answer<ItemState>>? callback) =>
+        InventoryRequest.Send(
+            InventoryRoutes.Update,
             PlayerId,
-            new()
-            {
-                ["item_type"] = itemType,
-                ["from_item"] = characterType,
-                ["detach_from"] = fromField,
-            },
+            new ItemEdit(data?.DeepClone() as JsonObject ?? [], itemType, add: true),
             reply =>
             {
-                InitFromJson(reply.GetField("detached_item"));
+                if (reply.TryGetValue(out var item))
+                    Merge([item]);
                 callback?.Invoke(reply);
             }
         );
 
-    public void AttachItemToAll(string itemType, Action<string>? callback) =>
-        ChangeAll("attach_to_all", new() { ["attach_item_type"] = itemType }, callback);
+    public void AttachItem(string itemType, string characterClass, Action<Answer<AttachmentMade>>? callback) =>
+        Attach(InventoryRoutes.Attach, new ItemAttachment(itemType, characterClass), callback);
 
-    public void DetachItemFromAll(string itemType, Action<string>? callback) =>
-        ChangeAll("detach_from_all", new() { ["item_type"] = itemType }, callback);
+    public void ReplaceItem(string itemType, string targetType, Action<Answer<AttachmentMade>>? callback) =>
+        Attach(InventoryRoutes.Replace, new ItemReplacement(itemType, targetType), callback);
 
-    private void RequestItems(JsonObject filter, Action<string>? callback)
-    {
-        if (!IsUserInitialized())
-            return;
-        InventoryRequest.Post(
-            "get_items",
+    public void DetachAndAttachItem(
+        string itemToAttach,
+        string itemToAttachTo,
+        Action<Answer<AttachmentMade>>? callback
+    ) => Attach(InventoryRoutes.DetachAndAttach, new ItemAttachment(itemToAttach, itemToAttachTo), callback);
+
+    public void DetachItem(
+        string itemType,
+        string characterType,
+        string fromField,
+        Action<Answer<AttachmentRemoved>>? callback
+    ) =>
+        InventoryRequest.Send(
+            InventoryRoutes.Detach,
             PlayerId,
-            filter,
+            new ItemDetachment(itemType, characterType, fromField),
             reply =>
             {
-                if (reply is null)
-                    return;
-                InitFromJson(reply);
-                callback?.Invoke(reply.ToJsonText());
+                if (reply.TryGetValue(out var detached))
+                    Merge([detached.detached_item]);
+                callback?.Invoke(reply);
             }
         );
+
+    public void AttachItemToAll(string itemType, Action<Answer<ItemStateList>>? callback) =>
+        ChangeAll(InventoryRoutes.AttachToAll, new ItemAttachmentToAll(itemType), callback);
+
+    public void DetachItemFromAll(string itemType, Action<Answer<ItemStateList>>? callback) =>
+        ChangeAll(InventoryRoutes.DetachFromAll, new ItemRef(itemType), callback);
+
+    private void RequestItems(ItemFilter filter, Action<Answer<ItemStateList>>? callback)
+    {
+        if (IsUserInitialized())
+            ChangeAll(InventoryRoutes.Find, filter, callback);
     }
 
-    private void Attach(string operation, JsonObject bundle, Action<JsonNode?>? callback) =>
-        InventoryRequest.Post(
-            operation,
+    private void Attach<TRequest>(
+        Endpoint<Bundle<TRequest>, AttachmentMade> endpoint,
+        TRequest fields,
+        Action<Answer<AttachmentMade>>? callback
+    ) =>
+        InventoryRequest.Send(
+            endpoint,
             PlayerId,
-            bundle,
+            fields,
             reply =>
             {
-                InitFromJson(reply.GetField("attach_item"));
+                if (reply.TryGetValue(out var attached))
+                    Merge([attached.attach_item]);
                 callback?.Invoke(reply);
                 onItemAttachedEvent?.Invoke();
             }
         );
 
-    private void ChangeAll(string operation, JsonObject bundle, Action<string>? callback) =>
-        InventoryRequest.Post(
-            operation,
+    private void ChangeAll<TRequest>(
+        Endpoint<Bundle<TRequest>, ItemStateList> endpoint,
+        TRequest fields,
+        Action<Answer<ItemStateList>>? callback
+    ) =>
+        InventoryRequest.Send(
+            endpoint,
             PlayerId,
-            bundle,
+            fields,
             reply =>
             {
-                InitFromJson(reply);
-                callback?.Invoke(reply?.ToJsonText() ?? "{}");
+                if (reply.TryGetValue(out var changed))
+                    Merge(changed.items);
+                callback?.Invoke(reply);
             }
         );
 }

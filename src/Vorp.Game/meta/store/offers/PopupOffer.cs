@@ -1,6 +1,8 @@
+using System.Text.Json;
 using Qel.Engine.Storage;
 using Qel.NetworkRequestModule;
 using Qel.StoreService.Core;
+using Vorp.Protocol;
 
 namespace Qel.Store;
 
@@ -37,6 +39,10 @@ public sealed class PopupOffer
         )
             lastDisplayedDate = new DateTime(ticks, DateTimeKind.Utc);
     }
+
+    /// <summary>An offer as the backend sends it; the window reads it as the tree that previews also build.</summary>
+    public static PopupOffer From(PopupOfferEntry entry) =>
+        new(JsonSerializer.SerializeToNode(entry, ProtocolJson.Default.PopupOfferEntry));
 
     public string id { get; }
     public PopupOfferType popupOfferType { get; }

@@ -1,5 +1,6 @@
 using Qel.NetworkRequestModule;
 using Qel.StoreService.Core;
+using Vorp.Protocol;
 
 namespace Qel.Store;
 
@@ -37,16 +38,16 @@ public sealed class PopupOfferManager : ShopModule
             return false;
         requestInProgress = true;
         Logger.Info("Started offer refresh.");
-        NetworkRequest.Get(
-            "/offers",
+        NetworkRequest.Send(
+            StoreRoutes.Offers,
             reply =>
             {
                 requestInProgress = false;
                 realMoneyProductOffers = Failed(reply)
                     ? []
-                    : [.. reply.Elements().Select(offer => new PopupOffer(offer)).Where(MatchProduct)];
+                    : [.. reply.Value.Select(PopupOffer.From).Where(MatchProduct)];
                 StartRefreshRoutine();
-                if (reply.IsArray())
+                if (reply.IsOk)
                     GameEvent.TriggerEvent(Refreshed);
                 callback?.Invoke();
                 GameEvent.TriggerEvent(Refreshed);

@@ -6,6 +6,7 @@ using Qel.Inventory;
 using Qel.NetworkRequestModule;
 using Qel.Store;
 using Qel.StoreService.Core;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -15,24 +16,10 @@ public sealed partial class BattlePassManager
     private const string Purchased = "OnPremiumBattlePassPurchased";
     private const string PurchaseFailure = "BattlePass purchase failed";
 
-    public static JsonObject ConstructClaimRewardsBundle(
+    public static Bundle<PassRewardsClaim> ConstructClaimRewardsBundle(
         string seasonId,
         params IEnumerable<(int Level, bool IsPremium)> rewards
-    ) =>
-        new()
-        {
-            ["bundle"] = new JsonObject
-            {
-                ["seasonId"] = seasonId,
-                ["rewards"] = new JsonArray([
-                    .. rewards.Select(reward => new JsonObject
-                    {
-                        ["level"] = reward.Level,
-                        ["isPremium"] = reward.IsPremium,
-                    }),
-                ]),
-            },
-        };
+    ) => new(new(seasonId, [.. rewards.Select(reward => new PassRewardRef(reward.Level, reward.IsPremium))]));
 
     public bool CanAfford(BpPriceItem price) =>
         price.IsIap
@@ -94,10 +81,11 @@ public sealed partial class BattlePassManager
     }
 
     public void PurchaseBattlePass(string priceType) =>
-        NetworkRequest.Post(
-            $"/inventory/buy_battlepass/{Uri.EscapeDataString(PlayerId)}",
-            new JsonObject { ["purchaseType"] = priceType, ["itemType"] = seasonConfig?.Type ?? "" },
-            reply => Conclude(IsUsable(reply), priceType, PurchaseFailure)
+        NetworkRequest.Send(
+            SeasonPassRoutes.Buy,
+            new PassPurchase(priceType, seasonConfig?.Type ?? ""),
+            reply => Conclude(reply.IsOk, priceType, PurchaseFailure),
+            SeasonPassRoutes.Buy.PathWith(PlayerId)
         );
 
     public void UnlockBattlePassLevel(InventoryItem seasonItem) =>
@@ -126,13 +114,13 @@ public sealed partial class BattlePassManager
     }
 
     /// <summary>The callback gets a refusal too. Progress is reloaded at the next update of the inventory.</summary>
-    public void PurchaseBattlePassLevel(Action<JsonNode?>? callback) =>
-        NetworkRequest.Post(
-            $"/inventory/buy_battlepass_level/{Uri.EscapeDataString(PlayerId)}",
-            new JsonObject { ["itemType"] = seasonConfig?.Type ?? "" },
+    public void PurchaseBattlePassLevel(Action<Answer<PassData<PassProgress>>>? callback) =>
+        NetworkRequest.Send(
+            SeasonPassRoutes.BuyLevel,
+            new PassLevelPurchase(seasonConfig?.Type ?? ""),
             reply =>
             {
-                if (IsUsable(reply))
+                if (reply.IsOk)
                 {
                     Report(
                         nameof(PurchaseBattlePassLevel),
@@ -146,14 +134,15 @@ public sealed partial class BattlePassManager
                     InventoryManager.OnPlayerInventoryUpdated += ReloadData;
                 }
                 callback?.Invoke(reply);
-            }
+            },
+            SeasonPassRoutes.BuyLevel.PathWith(PlayerId)
         );
 
     public void ClaimReward(BpReward reward)
     {
         guiManager.ShowNetworkRequestLoadingOverlay(true);
-        NetworkRequest.Put(
-            "/inventory/claim-battle-pass-rewards",
+        NetworkRequest.Send(
+            SeasonPassRoutes.Claim,
             ConstructClaimRewardsBundle(SeasonId, (reward.Level, reward.IsPremium)),
             reply =>
             {
@@ -163,16 +152,17 @@ public sealed partial class BattlePassManager
                     LoadClaimedRewards(null);
                     return;
                 }
+                var granted = reply.Value.ToNodes();
                 Report(
                     nameof(ClaimReward),
                     analytics =>
                         analytics.ReportRewards(
                             RewardSource.Battlepass,
-                            reply,
+                            granted,
                             TavimAnalyticsExtensions.TavimResourceGainType.Earned
                         )
                 );
-                LoadClaimedRewards(() => GameEvent.TriggerEvent("OnBattlePassRewardClaimed", reply));
+                LoadClaimedRewards(() => GameEvent.TriggerEvent("OnBattlePassRewardClaimed", granted));
             }
         );
     }

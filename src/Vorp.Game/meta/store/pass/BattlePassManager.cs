@@ -1,6 +1,8 @@
+using System.Text.Json;
 using Qel.Analytics;
 using Qel.NetworkRequestModule;
 using Qel.Store;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -94,19 +96,17 @@ public sealed partial class BattlePassManager : ShopModule
         ReloadPlayerData();
     }
 
-    private static bool IsUsable(JsonNode? reply) => reply is not null && !reply.IsError();
-
     private void InitializeBattlePass()
     {
         baseUrl = GameConfig.GetConfigValue("BATTLE_PASS_URL", DefaultBaseUrl);
-        NetworkRequest.Get($"{baseUrl}/season", OnSeasonReceived);
+        NetworkRequest.Send(SeasonPassRoutes.Season, OnSeasonReceived, $"{baseUrl}/season");
     }
 
-    private void OnSeasonReceived(JsonNode? reply)
+    private void OnSeasonReceived(Answer<PassData<PassSeason>> reply)
     {
-        if (IsUsable(reply))
+        if (reply.TryGetValue(out var season))
         {
-            SeasonData = new BattlePassSeasonData(reply);
+            SeasonData = new BattlePassSeasonData(season.data);
             if (SeasonId != "")
             {
                 LoadPlayerData(null);
@@ -119,36 +119,36 @@ public sealed partial class BattlePassManager : ShopModule
         RefreshAt(SeasonData?.EndDateTime ?? default, InitializeBattlePass);
     }
 
+    // An answer that holds no progress asks for the player's progress to be started.
     private void LoadPlayerData(Action? loaded) =>
-        NetworkRequest.Get(
-            $"{baseUrl}/player?{PlayerQuery}",
+        NetworkRequest.Send(
+            SeasonPassRoutes.Progress,
             reply =>
             {
-                if (!IsUsable(reply) || reply.HasField("data"))
+                if (reply.IsOk || reply.Mismatch is null)
                     OnPlayerDataReceived(reply, loaded);
                 else
-                    NetworkRequest.Post(
-                        $"{baseUrl}/player",
-                        new JsonObject
-                        {
-                            ["payload"] = new JsonObject { ["playerId"] = PlayerId, ["seasonId"] = SeasonId },
-                        },
-                        created => OnPlayerDataReceived(created, loaded)
+                    NetworkRequest.Send(
+                        SeasonPassRoutes.StartProgress,
+                        new PassProgressQuery(new(PlayerId, SeasonId)),
+                        created => OnPlayerDataReceived(created, loaded),
+                        $"{baseUrl}/player"
                     );
-            }
+            },
+            $"{baseUrl}/player?{PlayerQuery}"
         );
 
     /// <summary>
     /// Loaded progress outlasts a failed request. Without any, the failure is held, so that a reload tries again.
     /// </summary>
-    internal void OnPlayerDataReceived(JsonNode? reply, Action? loaded)
+    internal void OnPlayerDataReceived(Answer<PassData<PassProgress>> reply, Action? loaded)
     {
-        if (!IsUsable(reply))
+        if (!reply.TryGetValue(out var progress))
         {
-            PlayerData ??= new BattlePassPlayerData(reply);
+            PlayerData ??= new BattlePassPlayerData(null);
             return;
         }
-        PlayerData = new BattlePassPlayerData(reply);
+        PlayerData = new BattlePassPlayerData(progress.data);
         Announce("OnBattlePassPlayerDataLoaded");
         loaded?.Invoke();
     }
@@ -159,42 +159,45 @@ public sealed partial class BattlePassManager : ShopModule
             CacheCollection,
             cached =>
             {
-                if (cached.data is not null)
-                    Take(cached.data);
+                // A kept copy that no longer fits is fetched afresh.
+                if (cached.data is not null && SeasonPassRoutes.Rewards.Read(cached.data).TryGetValue(out var kept))
+                    Take(kept);
                 else
-                    NetworkRequest.Get(
-                        $"{baseUrl}/rewards/?seasonId={Uri.EscapeDataString(SeasonId)}",
-                        reply => Downloaded(reply, cached.info)
+                    NetworkRequest.Send(
+                        SeasonPassRoutes.Rewards,
+                        reply => Downloaded(reply, cached.info),
+                        $"{baseUrl}/rewards/?seasonId={Uri.EscapeDataString(SeasonId)}"
                     );
             }
         );
 
-        void Downloaded(JsonNode? reply, DataCache.CacheHashInfo info)
+        void Downloaded(Answer<PassData<PassReward[]>> reply, DataCache.CacheHashInfo info)
         {
-            if (!IsUsable(reply))
+            if (!reply.TryGetValue(out var rewards))
                 return;
-            DataCache.SaveToCache(reply, info);
-            Take(reply);
+            DataCache.SaveToCache(JsonSerializer.SerializeToNode(rewards, SeasonPassRoutes.Rewards.ReplyType), info);
+            Take(rewards);
         }
 
-        void Take(JsonNode? rewards)
+        void Take(PassData<PassReward[]> rewards)
         {
-            RewardData = new BattlePassRewardData(rewards);
+            RewardData = new BattlePassRewardData(rewards.data);
             Announce("OnBattlePassRewardsLoaded");
         }
     }
 
     private void LoadClaimedRewards(Action? loaded) =>
-        NetworkRequest.Get(
-            $"{baseUrl}/player/claimed-rewards?{PlayerQuery}",
+        NetworkRequest.Send(
+            SeasonPassRoutes.Claims,
             reply =>
             {
-                if (!IsUsable(reply))
+                if (!reply.TryGetValue(out var claims))
                     return;
-                ClaimedRewardData = new BattlePassClaimedRewardData(reply);
+                ClaimedRewardData = new BattlePassClaimedRewardData(claims.data);
                 Announce("OnBattlePassClaimedRewardsLoaded");
                 loaded?.Invoke();
-            }
+            },
+            $"{baseUrl}/player/claimed-rewards?{PlayerQuery}"
         );
 
     private void InitializeBattlePassPrices()

@@ -1,20 +1,14 @@
+using Vorp.Protocol;
+
 namespace Qel;
 
 /// <summary>The season's two tracks of rewards, each in order of level.</summary>
 public sealed class BattlePassRewardData
 {
-    private static readonly QelLogger Logger = QelLogger.GetLogger(nameof(BattlePassRewardData));
-
-    public BattlePassRewardData(JsonNode? reply)
+    public BattlePassRewardData(PassReward[] rewards)
     {
-        var data = reply.GetField("data");
-        IsLoaded = data.IsArray();
-        if (!IsLoaded)
-            Logger.Error($"invalid data: {data}");
-        var tracks = data.Elements()
-            .Select(BpReward.From)
-            .OrderBy(reward => reward.Level)
-            .ToLookup(reward => reward.IsPremium);
+        IsLoaded = true;
+        var tracks = rewards.Select(BpReward.From).OrderBy(reward => reward.Level).ToLookup(reward => reward.IsPremium);
         (FreeRewards, PremiumRewards) = ([.. tracks[false]], [.. tracks[true]]);
     }
 

@@ -1,29 +1,21 @@
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel;
 
-/// <summary>The current season. With dates that cannot be read it still loads, but is never active.</summary>
+/// <summary>The current season. Until one is read, or after a failure, it is not loaded and never active.</summary>
 public sealed class BattlePassSeasonData
 {
     private static readonly QelLogger Logger = QelLogger.GetLogger(nameof(BattlePassSeasonData));
 
-    public BattlePassSeasonData(JsonNode? reply)
+    public BattlePassSeasonData(PassSeason? season)
     {
-        if (reply is null || reply.IsError())
+        if (season is null)
             return;
-        if (reply.GetField("data") is not JsonObject data)
-        {
-            Logger.Error($"invalid data: {reply.GetField("data")}");
-            return;
-        }
-        (SeasonId, Name) = (data.GetString("_id"), data.GetString("name"));
-        (StartDateTime, EndDateTime) = (data.GetDate("startDate", DateTime.MaxValue), data.GetDate("endDate"));
+        (SeasonId, Name) = (season._id, season.name);
+        (StartDateTime, EndDateTime) = (season.startDate.UtcDateTime, season.endDate.UtcDateTime);
         if (SeasonId == "")
             Logger.Error($"invalid season id: {SeasonId}");
-        if (StartDateTime == DateTime.MaxValue)
-            Logger.Error($"invalid season start time: {StartDateTime}");
-        if (EndDateTime == DateTime.MinValue)
-            Logger.Error($"invalid season end time: {EndDateTime}");
         IsLoaded = true;
     }
 

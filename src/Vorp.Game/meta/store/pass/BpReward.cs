@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel;
 
 /// <summary>One reward of the season, on one level of one track. The default value means no reward.</summary>
@@ -13,14 +15,14 @@ public readonly record struct BpReward(
 {
     public bool IsValid => !string.IsNullOrEmpty(Id) && !string.IsNullOrEmpty(SeasonId);
 
-    public static BpReward From(JsonNode? json) =>
+    public static BpReward From(PassReward reward) =>
         new(
-            json.GetString("_id"),
-            json.GetInt("level", -1),
-            json.GetInt("battlePointsRequired", -1),
-            json.GetString("seasonId"),
-            json.GetBool("isPremium"),
-            new(json.GetField("content").GetString("itemType"), json.GetField("content").GetInt("amount"))
+            reward._id,
+            reward.level,
+            reward.battlePointsRequired,
+            reward.seasonId,
+            reward.isPremium,
+            new(reward.content.itemType, reward.content.amount)
         );
 }
 
@@ -39,12 +41,6 @@ public readonly record struct ClaimedBpReward(
     DateTime Date
 )
 {
-    public static ClaimedBpReward From(JsonNode? json) =>
-        new(
-            json.GetString("_id"),
-            json.GetString("seasonId"),
-            json.GetString("playerId"),
-            json.GetString("rewardId"),
-            json.GetDate("date", DateTime.MaxValue)
-        );
+    public static ClaimedBpReward From(PassClaim claim) =>
+        new(claim._id, claim.seasonId, claim.playerId, claim.rewardId, claim.date.UtcDateTime);
 }

@@ -1,12 +1,15 @@
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Store;
 
 /// <summary>Questions about the player's real-money purchases.</summary>
 public static class IapRequest
 {
-    private const string _BASE_URL = "/iap";
-
-    public static void RequestProductLastPurchaseDate(string productId, Action<JsonNode?> callback) =>
-        NetworkRequest.Get($"{_BASE_URL}/last_purchase?product_id={Uri.EscapeDataString(productId)}", callback);
+    public static void RequestProductLastPurchaseDate(string productId, Action<Answer<LastPurchase>> callback) =>
+        NetworkRequest.Send(
+            StoreRoutes.LastPurchase,
+            callback,
+            $"{StoreRoutes.LastPurchase.Path}?product_id={Uri.EscapeDataString(productId)}"
+        );
 }

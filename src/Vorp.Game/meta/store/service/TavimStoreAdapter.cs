@@ -1,5 +1,6 @@
 using Qel.NetworkRequestModule;
 using Qel.StoreService.Core;
+using Vorp.Protocol;
 
 namespace Qel.Store;
 
@@ -15,23 +16,23 @@ public sealed class TavimStoreAdapter(QelLogger logger, string playerId) : IStor
     public void OnPurchaseResult(RealMoneyPurchaseResult result) { }
 
     public void RequestProducts(Action<RequestInGameCurrencyProductsResult> callback) =>
-        NetworkRequest.Get(
-            "/igc",
+        NetworkRequest.Send(
+            StoreRoutes.Products,
             reply =>
                 callback(
-                    !reply.IsError() && ReadInGameCurrencyProducts(reply) is { } products
-                        ? RequestInGameCurrencyProductsResult.Success(products)
+                    reply.TryGetValue(out var products)
+                        ? RequestInGameCurrencyProductsResult.Success([.. products.Select(ToProduct)])
                         : RequestInGameCurrencyProductsResult.Fail(ProblemWith(reply))
                 )
         );
 
     public void RequestProducts(Action<RequestRealMoneyProductsResult> callback) =>
-        NetworkRequest.Get(
-            "/iap",
+        NetworkRequest.Send(
+            StoreRoutes.PlatformProducts,
             reply =>
                 callback(
-                    !reply.IsError() && ReadRealMoneyProducts(reply) is { } products
-                        ? RequestRealMoneyProductsResult.Success(products)
+                    reply.TryGetValue(out var catalogue)
+                        ? RequestRealMoneyProductsResult.Success(ToProducts(catalogue))
                         : RequestRealMoneyProductsResult.Fail(ProblemWith(reply))
                 )
         );
@@ -63,15 +64,16 @@ public sealed class TavimStoreAdapter(QelLogger logger, string playerId) : IStor
     }
 
     public void RequestPurchase(InGameCurrencyProduct product, Action<InGameCurrencyPurchaseResult> callback) =>
-        NetworkRequest.Post(
-            $"/igc/purchase/{Uri.EscapeDataString(playerId)}",
-            new JsonObject { ["productId"] = product.Id },
+        NetworkRequest.Send(
+            StoreRoutes.Buy,
+            new ProductPurchase(product.Id),
             reply =>
                 callback(
-                    reply.IsError()
-                        ? InGameCurrencyPurchaseResult.Fail(ProblemWith(reply))
-                        : InGameCurrencyPurchaseResult.Success(product)
-                )
+                    reply.IsOk
+                        ? InGameCurrencyPurchaseResult.Success(product)
+                        : InGameCurrencyPurchaseResult.Fail(ProblemWith(reply))
+                ),
+            StoreRoutes.Buy.PathWith(playerId)
         );
 
     public void RedeemReceipt(RealMoneyProduct product, string receipt, Action<RealMoneyPurchaseResult> callback) =>
@@ -89,94 +91,36 @@ public sealed class TavimStoreAdapter(QelLogger logger, string playerId) : IStor
     private static string ProblemWith(JsonNode? reply) =>
         reply.GetErrorMessage() is { Length: > 0 } message ? message : BadFormat;
 
-    private InGameCurrencyProduct[]? ReadInGameCurrencyProducts(JsonNode? reply)
-    {
-        if (!IsArray(reply, "an in-game-currency product array"))
-            return null;
-        var products = new List<InGameCurrencyProduct>();
-        foreach (var entry in reply.Elements())
-        {
-            var price = entry.GetField("price");
-            if (ReadItems(entry) is { } items)
-                products.Add(
-                    new(entry.GetString("product_id"), items, new(price.GetInt("amount", -1), price.GetString("type")))
-                );
-            else
-                logger.Warning($"Could not convert data to InGameCurrencyProduct: {entry.ToJsonText(indented: true)}");
-        }
-        return [.. products];
-    }
+    private static string ProblemWith<T>(Answer<T> reply) =>
+        reply.Mismatch is null && reply.Error is { Length: > 0 } message ? message : BadFormat;
 
-    private RealMoneyProduct[]? ReadRealMoneyProducts(JsonNode? reply)
-    {
-        (string List, RealMoneyProduct.ProductOfferType Offer)[] lists =
+    private static InGameCurrencyProduct ToProduct(CurrencyProduct product) =>
+        new(product.product_id, Items(product.items), new(product.price.amount, product.price.type));
+
+    private static RealMoneyProduct[] ToProducts(PlatformCatalogue catalogue) =>
         [
-            ("iap", RealMoneyProduct.ProductOfferType.None),
-            ("offer", RealMoneyProduct.ProductOfferType.Default),
-            ("blasterOffer", RealMoneyProduct.ProductOfferType.Blaster),
-        ];
-        const string wanted = "a real-money product array";
-        if (lists.Any(list => reply.GetField(list.List) is null))
-        {
-            logger.Warning(
-                $"Cannot convert the JSON to {wanted}, because it has to contain the iap and offer data:\n{reply.ToJsonText(indented: true)}"
-            );
-            return null;
-        }
-        if (!lists.All(list => reply.GetField(list.List).IsArray()))
-        {
-            NotAnArray(reply, wanted);
-            return null;
-        }
-        return
-        [
-            .. from list in lists
-            from entry in reply.GetElements(list.List)
-            let items = ReadItems(
-                list.Offer == RealMoneyProduct.ProductOfferType.Blaster ? entry.GetField("value") : entry
-            )
-            where items is not null
-            select new RealMoneyProduct(
-                entry.GetString("_id"),
-                entry.GetString("product_id"),
-                RealMoneyProduct.ProductType.Consumable,
-                items,
-                IsOffer: list.Offer != RealMoneyProduct.ProductOfferType.None,
-                OfferType: list.Offer
+            .. catalogue.iap.Select(product => ToProduct(product, RealMoneyProduct.ProductOfferType.None)),
+            .. catalogue.offer.Select(product => ToProduct(product, RealMoneyProduct.ProductOfferType.Default)),
+            .. catalogue.blasterOffer.Select(offer =>
+                ToProduct(
+                    new PlatformProduct(offer._id, offer.product_id, offer.value.items),
+                    RealMoneyProduct.ProductOfferType.Blaster
+                )
             ),
         ];
-    }
 
-    private Item[]? ReadItems(JsonNode? holder)
-    {
-        const string wanted = "an item array";
-        var items = holder.GetField("items");
-        if (items is null)
-        {
-            logger.Warning($"Cannot convert the JSON to {wanted}, because it is null");
-            return null;
-        }
-        if (!IsArray(items, wanted))
-            return null;
-        return
-        [
-            .. items
-                .Elements()
-                .Select(item => new Item(item.GetString("type"), item.GetInt("amount", -1), item.GetInt("level", -1))),
-        ];
-    }
-
-    private bool IsArray(JsonNode? json, string wanted)
-    {
-        if (!json.IsArray())
-            NotAnArray(json, wanted);
-        return json.IsArray();
-    }
-
-    private void NotAnArray(JsonNode? json, string wanted) =>
-        logger.Warning(
-            $"Cannot convert the JSON to {wanted}, because it has to be an array:\n{json.ToJsonText(indented: true)}"
+    private static RealMoneyProduct ToProduct(PlatformProduct product, RealMoneyProduct.ProductOfferType offer) =>
+        new(
+            product._id,
+            product.product_id,
+            RealMoneyProduct.ProductType.Consumable,
+            Items(product.items),
+            IsOffer: offer != RealMoneyProduct.ProductOfferType.None,
+            OfferType: offer
         );
+
+    // The backend names no level for a product's items.
+    private static Item[] Items(ItemCount[] items) => [.. items.Select(item => new Item(item.type, item.amount, -1))];
 
     /// <summary>The store service's log, written to one of the game's loggers.</summary>
     public sealed class StoreLogger(QelLogger _logger) : StoreService.Core.ILoggerAdapter

@@ -1,6 +1,7 @@
 using Qel.Engine.Services;
 using Qel.Inventory;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Analytics;
 
@@ -38,7 +39,7 @@ public sealed class QelAnalyticsAdapter : AnalyticsAdapter
         logger.LogLevel = configuration.IsDebugMode ? LogLevel.Verbose : LogLevel.Warning;
     }
 
-    public delegate void OnEventSent(JsonObject bundle, JsonNode? reply);
+    public delegate void OnEventSent(Bundle<AnalyticsReport> bundle, Answer<Empty> reply);
 
     public static JsonObject CreateEventData(IEnumerable<Parameter> parameters)
     {
@@ -52,16 +53,14 @@ public sealed class QelAnalyticsAdapter : AnalyticsAdapter
     }
 
     /// <summary>The data object itself goes into the bundle, with the name added.</summary>
-    public static JsonObject CreateEventBundle(string eventName, JsonObject eventData, string? playerId)
+    public static Bundle<AnalyticsReport> CreateEventBundle(string eventName, JsonObject eventData, string? playerId)
     {
         if (string.IsNullOrEmpty(eventName))
             throw new ArgumentException("eventName is invalid");
         if (eventData is null)
             throw new ArgumentNullException(null, "eventData is null");
         eventData["name"] = eventName;
-        var bundle = string.IsNullOrEmpty(playerId) ? [] : new JsonObject { ["playerId"] = playerId };
-        bundle["events"] = new JsonArray(eventData);
-        return new JsonObject { ["bundle"] = bundle };
+        return new(new(string.IsNullOrEmpty(playerId) ? null : playerId, [eventData]));
     }
 
     public override void Initialize(bool hasGdprConsent)
@@ -177,8 +176,9 @@ public sealed class QelAnalyticsAdapter : AnalyticsAdapter
         OnEventSent? onSent = null
     ) => Post(CreateEventBundle(eventName, eventData, playerId), false, onSent);
 
-    private static void Post(JsonObject bundle, bool important, OnEventSent? onSent) =>
-        NetworkRequest.Post("/analytics/events", bundle, reply => onSent?.Invoke(bundle, reply), important);
+    private static void Post(Bundle<AnalyticsReport> bundle, bool important, OnEventSent? onSent) =>
+        NetworkRequest.Send(AnalyticsRoutes.Events, bundle, reply => onSent?.Invoke(bundle, reply)).IsImportant =
+            important;
 
     // JSON has no form for a number that is not finite, such as the mean of no samples.
     private static JsonNode? ToJson(Value value) =>
@@ -213,12 +213,13 @@ public sealed class QelAnalyticsAdapter : AnalyticsAdapter
             ["vendorId"] = mayIdentify ? session.VendorId : "",
             ["age"] = mayIdentify ? session.Age : -1,
         };
-        NetworkRequest.Post(
-            "/analytics",
-            new JsonObject(),
-            null,
-            important: false,
-            new Dictionary<string, string> { ["analytics"] = identity.ToJsonString() }
-        );
+        NetworkRequest
+            .Send(
+                AnalyticsRoutes.Session,
+                new Empty(),
+                null,
+                headers: new Dictionary<string, string> { ["analytics"] = identity.ToJsonString() }
+            )
+            .IsImportant = false;
     }
 }

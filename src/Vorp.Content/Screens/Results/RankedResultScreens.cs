@@ -1,0 +1,125 @@
+using Qel;
+using Qel.Engine.Audio;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.Input;
+using Qel.Match.Gamemode;
+using Vorp.Content.Characters;
+using Vorp.Content.Sounds;
+using static Vorp.Content.Screens.Results.ResultParts;
+
+namespace Vorp.Content.Screens.Results;
+
+/// <summary>The result screens of the battle royales: the player alone on a podium, with their place and trophies.</summary>
+public sealed class RankedResultScreens : IContentPack
+{
+    public void Register()
+    {
+        Ranked<GUIWidgetFFAEnd>();
+        Ranked<GUIWidgetMegaFFAEnd>();
+        Ranked<GUIWidgetZombieRoyaleEnd>();
+    }
+
+    private static void Ranked<T>()
+        where T : GUIWidgetFFAEnd, new()
+    {
+        var owner = ModeDefinitions.OwnerOfEndScreen(typeof(T));
+        AssetCatalog.Register(typeof(T).Name, () => Ranked<T>(owner.Mode));
+    }
+
+    private static SceneObject Ranked<T>(GameModeTypes mode)
+        where T : GUIWidgetFFAEnd, new()
+    {
+        var screen = default(T)!;
+        var own = PlayerSlot(out var ownSlot, Palette.Sunflower, 560f, turn: 14f, isOwn: true);
+        var place = Theme.DisplayView(out var rankLabel).Tint(Palette.Cream).Named("Place");
+        var next = Theme.MainButton("RESULTS/NEXT", out _, Icons.Right).Does(() => screen.NextButton());
+        var again = Theme.Button("RESULTS/AGAIN", out _, Icons.Refresh).Does(EndScreenRoutines.GoToNextMatch);
+        var podium = Layout
+            .Column(
+                Layout.Row(Theme.Icon(Icons.Crown, 72f), place).Gap(Spacing.Medium),
+                own,
+                Layout.Row(again, next).Gap(Spacing.Medium)
+            )
+            .Gap(Spacing.Small)
+            .Fill();
+        var page = Page(
+            "Result",
+            Confetti().As(out var confetti),
+            Verdict("RESULTS/VICTORY", Palette.Sunflower, InterfaceSounds.Fanfare, out var won, out var trophy)
+                .As(out var victory),
+            Verdict("RESULTS/DEFEAT", Palette.Coral, InterfaceSounds.Defeat, out var lost, out _).As(out var defeat),
+            Verdict("RESULTS/WELL_PLAYED", Palette.Sky, InterfaceSounds.Confirm, out _, out _).As(out var praised),
+            podium,
+            Layout
+                .Column(
+                    Theme.Spinner(),
+                    Theme.Title("RESULTS/WAITING"),
+                    Theme.Button("RESULTS/MENU", out _, Icons.Home).Does(() => screen.BackToMenu()).FadeIn(3f)
+                )
+                .Gap(Spacing.Large)
+                .As(out var waiting),
+            Theme
+                .Panel(
+                    Theme.Icon(Icons.Warning, 120f),
+                    Theme.Title("RESULTS/UNAVAILABLE"),
+                    Theme.Body("RESULTS/UNAVAILABLE_TEXT"),
+                    Layout.Row(
+                        Theme.Button("RESULTS/PLAY_AGAIN", out _, Icons.Refresh).Does(EndScreenRoutines.GoToNextMatch),
+                        Theme.MainButton("RESULTS/MENU", out _, Icons.Home).Does(() => screen.BackToMenu())
+                    )
+                )
+                .Padding(Spacing.Huge, Spacing.Large)
+                .Width(1000f)
+                .PopIn()
+                .As(out var unavailable)
+        );
+        var root = Layout
+            .Layer(Strata.Bars, Theme.Backdrop(), page, RewardsPage.Create(out var rewards))
+            .Inactive()
+            .With(new FreeCursor())
+            .States(
+                out var states,
+                new("DEFAULT", waiting),
+                new(EndScreenRoutines.Winner, victory, podium, confetti),
+                new(EndScreenRoutines.Loser, defeat, podium),
+                new("WELLPLAYED", praised, podium),
+                new(GUIWidgetGemGrabEnd.Unavailable, unavailable)
+            );
+        screen = new T
+        {
+            gameModeType = mode,
+            matchEndPlayerVisuals = ownSlot,
+            myRankLabels = [rankLabel],
+            trophyIcon = trophy,
+            stateVisuals = states,
+            nextButton = next,
+            winnerTrophyAmountLabel = won,
+            loserTrophyAmountLabel = lost,
+            visuals = page,
+            battlePassProgress = rewards,
+            colorListAsset = CharacterPack.Skins,
+        };
+        return root.With(screen);
+    }
+
+    private static SceneObject Verdict(
+        string key,
+        Color color,
+        SoundClip sound,
+        out UILabelView trophies,
+        out SceneObject icon
+    ) =>
+        Layout
+            .Row(
+                Theme.Display(key).Tint(color),
+                Theme
+                    .Pill(Theme.Icon(Icons.Trophy, 76f).As(out icon), Theme.TitleView(out trophies))
+                    .Padding(Spacing.Medium, 4f)
+                    .Named("TrophyChange")
+            )
+            .Gap(Spacing.Large)
+            .Named("Verdict")
+            .PopIn()
+            .Sounding(sound);
+}

@@ -1,0 +1,259 @@
+using static Qel.GUI.EndScreenRoutines;
+
+namespace Qel.GUI;
+
+/// <summary>
+/// The result screen of the free-for-all: the local player alone, with their final place, the trophies it earned, a
+/// pose that suits the place, and the way on to the season's panels.
+/// </summary>
+/// <remarks>
+/// The place is shown from the mode at once and corrected from the backend's result. A result that does not come,
+/// after a few spaced retries, shows that it is unavailable and leaves the loss streak alone.
+/// </remarks>
+public class GUIWidgetFFAEnd : GUIWidgetGameEnd
+{
+    private const int Retries = 3;
+    private const float RetryDelay = 1.5f;
+
+    /// <summary>Places up to this one cheer.</summary>
+    private const int LastCheeringPlace = 3;
+
+    private FtueManager? ftueManager;
+    private ProfileManager? profileManager;
+    private string? matchId;
+    private int retriesLeft;
+
+    static GUIWidgetFFAEnd() => EngineLoop.OnReset(() => OnGameResultReceived = null);
+
+    /// <summary>With the player's state, when it is shown.</summary>
+    public static event Action<string>? OnGameResultReceived;
+
+    public Action? OnBackPressed { get; set; }
+
+    // None of the parts is `required`: one generic factory makes every mode's screen, which that would forbid.
+
+    public GUIWidgetMatchEndPlayerVisuals matchEndPlayerVisuals { get; init; } = null!;
+
+    public IReadOnlyList<LabelView> myRankLabels { get; init; } = [];
+
+    public SceneObject? trophyIcon { get; init; }
+
+    /// <summary>"DEFAULT", then the player's state or <see cref="GUIWidgetGemGrabEnd.Unavailable"/>.</summary>
+    public StateObjectWrapper stateVisuals { get; init; } = null!;
+
+    public SceneObject nextButton { get; init; } = null!;
+
+    /// <summary>Seconds between the result and the figure.</summary>
+    public float spawnModelDelay { get; init; } = 2;
+
+    public LabelView? winnerTrophyAmountLabel { get; init; }
+
+    public LabelView? loserTrophyAmountLabel { get; init; }
+
+    /// <summary>All but the panels.</summary>
+    public SceneObject visuals { get; init; } = null!;
+
+    public GUIWidgetMatchEndBattlepassProgress? battlePassProgress { get; init; }
+
+    public ColorListAssetList? colorListAsset { get; init; }
+
+    /// <summary>Shown for a player whose blaster was never seen.</summary>
+    public string defaultWeaponId { get; init; } = "WEAPON_MIVROT";
+
+    /// <summary>The look of a player whose character was never seen.</summary>
+    public EndScreenCharacterInfo defaultLook { get; init; } =
+        new("ASSAULT_MALE_SKIN_CLOWN", "Skin01", "WEAPON_MIVROT", Character.ThirdPersonPrefix + "GIRL_01");
+
+    public string localPlayerId { get; private set; } = "";
+
+    public MatchEndPlayerData? localPlayerMatchData { get; private set; }
+
+    /// <summary>1 for first; -1 while unknown, shown as first.</summary>
+    public int rank { get; protected set; } = -1;
+
+    /// <summary>The text of a place, as the rank labels show it.</summary>
+    public static string RankText(int place) => Helpers.GetPlayerRank(place is -1 ? 1 : place);
+
+    /// <summary>The state of a place: a win for first, else a loss, or only praise while the tutorials run.</summary>
+    public static string StateOf(int place, bool inTutorial) =>
+        place < 2 ? Winner
+        : inTutorial ? "WELLPLAYED"
+        : Loser;
+
+    public virtual void NextButton() => OpenBattlePassProgress();
+
+    public virtual void OpenBattlePassProgress()
+    {
+        visuals.Active = false;
+        battlePassProgress?.Open();
+    }
+
+    public virtual void BackToMenu()
+    {
+        OnBackPressed?.Invoke();
+        GoToMenu();
+    }
+
+    protected override void OnInitialize()
+    {
+        base.OnInitialize();
+        GameEvent.RegisterToEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        stateVisuals.ActivateState("DEFAULT");
+        battlePassProgress?.Initialize(GUI);
+        matchEndPlayerVisuals.Initialize(GUI);
+    }
+
+    protected override void OnDispose(bool disposing)
+    {
+        GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        base.OnDispose(disposing);
+    }
+
+    protected override void OnOpen(object? args)
+    {
+        ftueManager = Game.GetGameModule<FtueManager>();
+        profileManager = Game.GetGameModule<ProfileManager>();
+        rank = RankFromMode();
+        SetRankLabelText(RankText(rank));
+        (matchId, retriesLeft) = (args as string, Retries);
+        base.OnOpen(args);
+    }
+
+    /// <summary>The local player's place as the running mode knows it.</summary>
+    protected virtual int RankFromMode() =>
+        MatchManager.Instance.OrNull()?.GetSelectedGameMode() is FreeForAll royale ? royale.GetPlayerRank() : -1;
+
+    /// <summary>The trophy change of the reply's "trophies".</summary>
+    protected virtual int TrophyChangeOf(JsonNode trophies) => trophies.GetInt("trophy_change", 0);
+
+    protected override void OnMatchResultsReceived(JsonNode? reply)
+    {
+        if (IsDestroyed)
+            return;
+        if (reply.GetField("trophies") is null && matchId is { Length: > 0 } id && retriesLeft-- > 0)
+        {
+            Routine.After(RetryDelay * (Retries - retriesLeft), () => RequestResult(id), this);
+            return;
+        }
+        base.OnMatchResultsReceived(reply);
+        SetupValues(reply);
+        battlePassProgress?.Initialize(reply, localPlayerMatchData);
+        LoadingCompleted();
+    }
+
+    protected override void OnEscapePressed(object? args)
+    {
+        if (battlePassProgress?.Object.Active == true || stateVisuals.CurrentState == GUIWidgetGemGrabEnd.Unavailable)
+            BackToMenu();
+        else if (nextButton.Active && localPlayerWinState != "")
+            NextButton();
+    }
+
+    protected virtual void SetupValues(JsonNode? reply)
+    {
+        if (reply.GetField("trophies") is not { } trophies)
+        {
+            Debug.LogError("no trophy json");
+            stateVisuals.ActivateState(GUIWidgetGemGrabEnd.Unavailable);
+            return;
+        }
+        localPlayerId = trophies.GetString("player_id");
+        var me = localPlayerMatchData ??= new MatchEndPlayerData(profileManager?.PlayerName ?? "");
+        me.playerId = localPlayerId;
+        foreach (var entry in Entries(reply, "battlepass"))
+            (me.tokens, me.rewardTokens) = (entry.GetInt("tokens", -1), entry.GetInt("rewardTokens", -1));
+        foreach (var entry in Entries(reply, "experiences"))
+        {
+            if (entry.GetField("experience") is { } gain)
+                me.AddExperience(gain.GetString("type"), gain.GetInt("amount", -1));
+        }
+        foreach (var entry in Entries(reply, "softcurrency"))
+            me.softCurrencyReward = entry.GetInt("soft_currency", -1);
+        matchEndPlayerVisuals.DisplayAddFriendButton(false);
+
+        rank = trophies.GetInt("rank", rank);
+        SetRankLabelText(RankText(rank));
+        me.trophyChange = TrophyChangeOf(trophies);
+        var inTutorial = ftueManager is { IsAllFtueCompleted: false };
+        localPlayerWinState = StateOf(rank, inTutorial);
+        if (profileManager is { } profile)
+        {
+            profile.lossesInRow = localPlayerWinState switch
+            {
+                Winner => 0,
+                Loser => profile.lossesInRow + 1,
+                _ => profile.lossesInRow,
+            };
+        }
+        OnGameResultReceived?.Invoke(localPlayerWinState);
+        HandleTrophyVisuals(localPlayerWinState, me.trophyChange);
+        // The podium stands at once; the figure steps onto it a moment later.
+        ShowSlot(me);
+        Routine.After(spawnModelDelay, SpawnModels, this);
+    }
+
+    protected virtual void HandleTrophyVisuals(string state, int trophyChange)
+    {
+        stateVisuals.ActivateState(state);
+        if (state == Winner)
+            winnerTrophyAmountLabel?.Text = trophyChange >= 1 ? $"+{trophyChange}" : $"{trophyChange}";
+        else
+            loserTrophyAmountLabel?.Text = $"{trophyChange}";
+    }
+
+    protected virtual void SpawnModels()
+    {
+        var me = localPlayerMatchData ??= new MatchEndPlayerData(profileManager?.PlayerName ?? "");
+        var look = me.characterVisuals ?? defaultLook;
+        if (look.weaponId == "")
+        {
+            Debug.LogError("no weaponId, using default");
+            look = look with { weaponId = defaultWeaponId };
+        }
+        ShowSlot(me);
+        matchEndPlayerVisuals.GetModelView().LoadPreview(look, colorListAsset, HandleEndAnimations);
+    }
+
+    /// <summary>The first three places cheer; an unknown place counts as first.</summary>
+    protected virtual void HandleEndAnimations(SceneObject model)
+    {
+        if (rank != 0)
+            TrySetAnimations(model, rank <= LastCheeringPlace);
+    }
+
+    private void ShowSlot(MatchEndPlayerData me)
+    {
+        matchEndPlayerVisuals.Initialize(me);
+        matchEndPlayerVisuals.SetPlayerName(me.playerName);
+        if (!matchEndPlayerVisuals.IsActive)
+            matchEndPlayerVisuals.Open();
+    }
+
+    protected void SetRankLabelText(string text)
+    {
+        foreach (var label in myRankLabels)
+            label.Text = text;
+    }
+
+    private IEnumerable<JsonNode?> Entries(JsonNode? reply, string list) =>
+        reply.GetElements(list).Where(entry => entry.GetString("player_id") == localPlayerId);
+
+    private void OnWeaponChanged(object? args)
+    {
+        if (
+            args is not PlayerCharacter { IsDestroyed: false, Object.Name: { Length: > 0 } name } character
+            || character != NetworkPlayerController.LocalPlayer
+        )
+            return;
+        var weapon = character.SelectedWeapon.OrNull();
+        localPlayerMatchData = new MatchEndPlayerData(name)
+        {
+            characterVisuals = new(
+                character.CostumeId,
+                character.SkinColorId,
+                weapon?.WeaponStats.DatabaseType ?? "",
+                character.ThirdPersonPrefabAddress
+            ),
+        };
+    }
+}

@@ -1,0 +1,10 @@
+namespace Qel.GUI;
+
+/// <summary>The result screen of zombie royale: the player's place and the medals that it won.</summary>
+public class GUIWidgetZombieRoyaleEnd : GUIWidgetFFAEnd
+{
+    protected override int RankFromMode() =>
+        MatchManager.Instance.OrNull()?.GetSelectedGameMode() is ZombieRoyale royale ? royale.playerRank : -1;
+
+    protected override int TrophyChangeOf(JsonNode trophies) => trophies.GetInt("medals", 0);
+}

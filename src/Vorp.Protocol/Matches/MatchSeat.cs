@@ -1,0 +1,4 @@
+namespace Vorp.Protocol;
+
+/// <summary>One player of a match.</summary>
+public sealed record MatchSeat(string name, string player_id);
