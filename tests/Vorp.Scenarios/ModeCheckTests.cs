@@ -20,7 +20,8 @@ public sealed class ModeCheckTests
               { "type": "ZombieRoyale", "available_maps": ["Full"] },
               { "type": "MegaFFA", "available_maps": ["Full"] },
               { "type": "Duel", "available_maps": ["Full"] },
-              { "type": "Siege", "available_maps": ["Full"] }
+              { "type": "Siege", "available_maps": ["Full"] },
+              { "type": "DartHunt", "available_maps": ["Full"] }
             ]
             """
         )
@@ -58,7 +59,7 @@ public sealed class ModeCheckTests
     [Fact]
     public void A_screen_without_a_template_and_an_entry_of_no_built_mode_are_named()
     {
-        var listed = ModeEntries.Parse(JsonNode.Parse("""[{ "type": "VorpWar" }, { "type": "DartHunt" }]"""));
+        var listed = ModeEntries.Parse(JsonNode.Parse("""[{ "type": "VorpWar" }, { "type": "Ftue1stMatch" }]"""));
 
         var findings = ModeCheck
             .Rows(ModeDefinitions.All, listed, address => address != "GUIWidgetSiegeStart", _ => true)
@@ -66,7 +67,7 @@ public sealed class ModeCheckTests
             .ToList();
 
         Assert.Contains((ModeCheck.RowsFile, "Siege.WaitingWidget"), findings);
-        Assert.Contains((ModeEntries.File, "GAMEMODE_CONFIG/DartHunt/type"), findings);
+        Assert.Contains((ModeEntries.File, "GAMEMODE_CONFIG/Ftue1stMatch/type"), findings);
         Assert.Contains((ModeEntries.File, "GAMEMODE_CONFIG/GemRush"), findings);
     }
 

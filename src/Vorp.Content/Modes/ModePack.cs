@@ -16,6 +16,10 @@ public sealed class ModePack : IContentPack
         [typeof(TicketGrab)] = () => new SceneObject().With(new TicketGrab()),
         [typeof(GameModeDuel)] = () => new SceneObject().With(new GameModeDuel()),
         [typeof(Siege)] = () => new SceneObject().With(new Siege()),
+        [typeof(DartHuntMode)] = () =>
+            new SceneObject().With(
+                new DartHuntMode { ammunitionBoxTemplate = AssetCatalog.Get<Template>(Crates.AmmoBoxAddress) }
+            ),
         [typeof(VorpWarGameMode)] = () =>
             WithDrinks((spawner, effect) => new VorpWarGameMode { ticketSpawner = spawner, collectVfxPrefab = effect }),
         [typeof(FreeForAll)] = () =>

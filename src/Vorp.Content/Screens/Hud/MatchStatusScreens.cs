@@ -69,6 +69,32 @@ public sealed class MatchStatusScreens : IContentPack
                         }
                     )
         );
+        AssetCatalog.Register(nameof(GUIWidgetProjectileInventory), DartCount);
+    }
+
+    /// <summary>The spare darts of dart hunt, beside the reload button; the number flashes red when none are left.</summary>
+    private static SceneObject DartCount()
+    {
+        var number = Theme.TitleView(out var count).Named("SpareDarts");
+        var flash = number.With(
+            new ColorTween
+            {
+                From = Palette.Cream,
+                To = Palette.Enemy,
+                Duration = 0.35f,
+                Loop = TweenLoop.PingPong,
+            }
+        );
+        var plate = HudParts.Glass(Theme.Icon(Icons.Dart, 44f), Theme.Heading(out _).Literal("×"), flash);
+        return Layout
+            .Layer(Strata.Screen, plate.Dock(Pivot.BottomRight, -Spacing.Large - 340f, Spacing.Large))
+            .With(
+                new GUIWidgetProjectileInventory
+                {
+                    ammoLabel = count,
+                    emptyFlashColorTweener = flash.Require<ColorTween>(),
+                }
+            );
     }
 
     private static SceneObject Board(string icon, out Parts parts, params SceneObject[] below)

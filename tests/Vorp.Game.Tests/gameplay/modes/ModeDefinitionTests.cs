@@ -30,9 +30,19 @@ public sealed class ModeDefinitionTests
     [InlineData(GameModeTypes.DartHunt)]
     public void A_mode_without_a_line_up_is_named_rather_than_given_another(GameModeTypes mode)
     {
-        var missing = Assert.Throws<InvalidOperationException>(() => LineUps.For(mode));
+        // Every mode has its line-up now, so the row is one that lacks it.
+        var row = new ModeDefinition
+        {
+            Mode = mode,
+            BattleState = typeof(BattleGameState),
+            WaitingWidget = typeof(GUIWidgetFreeForAllStart),
+            TextKey = "UNLISTED",
+        };
+
+        var missing = Assert.Throws<InvalidOperationException>(row.RequireLineUp);
 
         Assert.Contains($"{mode}", missing.Message);
+        Assert.Throws<InvalidOperationException>(() => LineUps.For(null));
     }
 
     [Theory]

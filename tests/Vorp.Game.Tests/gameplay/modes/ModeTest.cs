@@ -16,6 +16,9 @@ public abstract class ModeTest : JoiningTest
     /// <summary>The map that the match is played on.</summary>
     protected virtual string MapName => Map;
 
+    /// <summary>Everybody in the match once it is full, the player included.</summary>
+    protected virtual int Characters => 10;
+
     protected static void Move(Character character, Vector3 position) =>
         character.Controller.MoveToPosition(position, Quaternion.Identity);
 
@@ -27,7 +30,7 @@ public abstract class ModeTest : JoiningTest
         );
         RunUntil(
             () =>
-                Character.AllCharacters.Count == 10
+                Character.AllCharacters.Count == Characters
                 && Character.AllCharacters.TrueForAll(each => each.CurrentState is CharacterBattleState),
             60
         );

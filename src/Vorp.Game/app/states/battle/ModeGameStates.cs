@@ -49,8 +49,25 @@ public class SiegeGameState(Game game) : BattleGameState(game)
     }
 }
 
-/// <summary>The battle state of dart hunt.</summary>
-public class DartHuntGameState(Game game) : BattleGameState(game);
+/// <summary>The battle state of dart hunt: the teams' totals and the local player's spare darts.</summary>
+public class DartHuntGameState(Game game) : BattleGameState(game)
+{
+    private GUIWidgetProjectileInventory? dartCount;
+
+    protected override void CreateGameModeUI()
+    {
+        AddStatusAndEnd();
+        dartCount = Place(hudWidgets.AddWidget<GUIWidgetProjectileInventory>());
+        base.CreateGameModeUI();
+    }
+
+    protected override void OnLocalCharacterSpawn(object? args)
+    {
+        base.OnLocalCharacterSpawn(args);
+        if (args is PlayerCharacter character and not BotCharacter)
+            dartCount?.SetTargetCharacter(character);
+    }
+}
 
 /// <summary>The battle state of zombies.</summary>
 public class VorpZombiesGameState(Game game) : OutlineFreeGameState(game);

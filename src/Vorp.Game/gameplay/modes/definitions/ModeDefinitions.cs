@@ -168,11 +168,24 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.DartHunt,
+            Rules = typeof(DartHuntMode),
             BattleState = typeof(DartHuntGameState),
             WaitingWidget = typeof(GUIWidgetFreeForAllStart),
             BorrowsWaitingWidget = true,
+            LineUp = typeof(GUIWidgetCactusCrazeStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatusDartHunt),
+            EndScreens = [typeof(GUIWidgetSiegeEnd)],
+            Strategy = (team, dependencies) => new AIStrategyDartHunt(team, dependencies),
             TextKey = "DARTHUNT",
-            Needs = MapFeature.TeamSpawns,
+            Icon = "dart",
+            Tint = "Orange",
+            Traits = new()
+            {
+                Collects = CollectableKind.None,
+                TotalsAreScores = true,
+                LimitedDarts = true,
+            },
+            Needs = MapFeature.TeamSpawns | MapFeature.AmmoBoxes,
         },
         new()
         {

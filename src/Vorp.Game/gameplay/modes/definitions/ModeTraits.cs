@@ -48,6 +48,9 @@ public sealed record ModeTraits
     /// <summary>Bots of one side are the siege's own, with their names, costumes and agents.</summary>
     public bool SiegeBots { get; init; }
 
+    /// <summary>Blasters carry a limited stock of darts, refilled at ammunition boxes.</summary>
+    public bool LimitedDarts { get; init; }
+
     /// <summary>Only one person plays it: a party cannot.</summary>
     public bool SinglePlayer { get; init; }
 

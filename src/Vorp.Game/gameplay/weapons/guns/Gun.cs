@@ -269,6 +269,9 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
     protected override void Start()
     {
         base.Start();
+        // A mode of limited darts limits every blaster in it, on every peer alike.
+        if (MatchManager.Instance.OrNull()?.GetSelectedGameMode()?.Definition.Traits.LimitedDarts == true)
+            HasUnlimitedAmmos = true;
         LoadStats();
         CurrentAmmoCount = ClipMaxSize;
         InitializeModifiers();
