@@ -54,7 +54,10 @@ public sealed class TournamentTests : IAsyncLifetime
 
         // The modes that can be played have tournaments; the others wait for the game to have them.
         var all = (await a.Get("/tournaments/player").Succeeds()).AsArray();
-        Assert.Equal(["FreeForAll", "GemRush", "MegaFFA", "VorpWar"], all.Select(mode => (string)mode!["mode"]!).Order());
+        Assert.Equal(
+            ["FreeForAll", "GemRush", "MegaFFA", "VorpWar"],
+            all.Select(mode => (string)mode!["mode"]!).Order()
+        );
         Assert.Equal([(a.Id, 1, 5)], Players(all.Single(mode => (string)mode!["mode"]! == "GemRush")!));
         var row = group["players"]!.AsArray().Single(row => (string?)row!["id"] == a.Id)!;
         Assert.Equal((string?)a.Profile["name"], (string?)row["name"]);
