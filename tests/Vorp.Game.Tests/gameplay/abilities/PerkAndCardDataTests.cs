@@ -37,6 +37,20 @@ public sealed class PerkAndCardDataTests : EngineTest
     }
 
     [Theory]
+    [InlineData("""{ "perk_number": 0, "boost_amout": 1 }""", "boost_amout")]
+    [InlineData("""{ "perk_number": "first" }""", "perk_number")]
+    public void A_tree_entry_that_does_not_fit_is_named_by_item_and_place(string perk, string member)
+    {
+        var broken = new ItemConfig(
+            JsonText.Parse(
+                $$"""{ "type": "PERKS_Y", "level_info": [{ "level_index": 1, "perks": [] }, { "level_index": 2, "perks": [{ "perk_number": 1 }, {{perk}}] }] }"""
+            )
+        );
+        var fault = Assert.Throws<DataFileException>(() => new WeaponPerks(broken, weaponLevel: 2));
+        Assert.Equal(("the item PERKS_Y", "level_info[1].perks[1]." + member), (fault.File, fault.Key));
+    }
+
+    [Theory]
     [InlineData("0.25", "0.3", "25% [5DE02E](+5%)[-]")]
     [InlineData("150", "125", "150 [5DE02E](-25)[-]")]
     [InlineData("150", "150", "150")]
