@@ -8,12 +8,12 @@ public sealed partial class MatchManager
     private const string ZombieCostume = "ZOMBIE";
     private const int ColorBuckets = 3;
 
-    private JsonArray botNamesData = [];
+    private IReadOnlyList<string> botNamesData = [];
     private int colorIndex;
     private int siegeBotNumber;
 
-    public JsonNode? GetBotNames(GameModeTypes gameMode) =>
-        ModeDefinitions.TraitsOf(gameMode).TutorialBots ? GameConfig.GetSection("FTUE_BOT_NAMES") : botNamesData;
+    public IReadOnlyList<string> GetBotNames(GameModeTypes gameMode) =>
+        ModeDefinitions.TraitsOf(gameMode).TutorialBots ? MatchData.TutorialBotNames.Value : botNamesData;
 
     /// <summary>Fills the mode's free seats with bots, one at a time.</summary>
     public void InitializeBots()
@@ -166,7 +166,7 @@ public sealed partial class MatchManager
             yield break;
         }
 
-        var shuffled = GetBotNames(mode.gameModeType).Elements().Select(name => name.AsString()).ToList();
+        var shuffled = GetBotNames(mode.gameModeType).ToList();
         shuffled.Shuffle();
         var names = new Queue<string>(shuffled);
         GameEvent.TriggerEventImmediately(GameEventName.StartBotSpawnRoutine, mode);

@@ -201,7 +201,7 @@ public sealed partial class MatchManager : NetComponent
         respawnSafeVisibilityTimeInSeconds = respawn.RespawnVisibleSafeTimeSeconds;
         respawnInvisibilityTime = respawnSafeTimeInSeconds - respawnSafeVisibilityTimeInSeconds;
         BotWeaponConfig = MatchData.BotDifficulty.Value;
-        if (!GameConfig.GetConfigValue("PLAYER_COLLISION_ENABLED", true))
+        if (!MatchData.PlayerCollisionEnabled.Value)
             PhysicsWorld.SetLayersMeet(Layers.IgnoreRaycast, Layers.IgnoreRaycast, meet: false);
     }
 

@@ -37,6 +37,20 @@ public sealed class PerkAndCardDataTests : EngineTest
     }
 
     [Theory]
+    [InlineData("""{ "perk_number": 0, "boost_amout": 1 }""", "boost_amout")]
+    [InlineData("""{ "perk_number": "first" }""", "perk_number")]
+    public void A_tree_entry_that_does_not_fit_is_named_by_item_and_place(string perk, string member)
+    {
+        var broken = new ItemConfig(
+            JsonText.Parse(
+                $$"""{ "type": "PERKS_Y", "level_info": [{ "level_index": 1, "perks": [] }, { "level_index": 2, "perks": [{ "perk_number": 1 }, {{perk}}] }] }"""
+            )
+        );
+        var fault = Assert.Throws<DataFileException>(() => new WeaponPerks(broken, weaponLevel: 2));
+        Assert.Equal(("the item PERKS_Y", "level_info[1].perks[1]." + member), (fault.File, fault.Key));
+    }
+
+    [Theory]
     [InlineData("0.25", "0.3", "25% [5DE02E](+5%)[-]")]
     [InlineData("150", "125", "150 [5DE02E](-25)[-]")]
     [InlineData("150", "150", "150")]
@@ -44,8 +58,36 @@ public sealed class PerkAndCardDataTests : EngineTest
     public void A_card_describes_a_stat_with_its_next_gain(string now, string next, string text)
     {
         var levels =
-            $$"""{ "type": "C", "level_info": [{ "level_index": 0, "x": {{now}} }, { "level_index": 1, "x": {{next}} }] }""";
-        Assert.Equal(text, new PowerCardInfo(new(JsonText.Parse(levels)), null).TryGetDescriptionValue(0, "x"));
+            $$"""{ "type": "C", "level_info": [{ "level_index": 0, "addressable_path": "c", "playtime": {{now}} }, { "level_index": 1, "addressable_path": "c", "playtime": {{next}} }] }""";
+        Assert.Equal(text, new PowerCardInfo(new(JsonText.Parse(levels)), null).TryGetDescriptionValue(0, "playtime"));
+    }
+
+    [Fact]
+    public void A_card_describes_only_the_numbers_of_its_levels_which_follow_its_first_and_names_a_level_that_does_not_fit()
+    {
+        var card = new PowerCardInfo(
+            new(
+                JsonText.Parse(
+                    """{ "type": "C", "level_info": [{ "level_index": 0, "addressable_path": "c", "max_load": 80 }, { "level_index": 1, "addressable_path": "c" }] }"""
+                )
+            ),
+            null
+        );
+        Assert.Equal(
+            ("80", "", ""),
+            (
+                card.TryGetDescriptionValue(0, "max_load"),
+                card.TryGetDescriptionValue(0, "addressable_path"),
+                card.TryGetDescriptionValue(2, "max_load")
+            )
+        );
+
+        var broken = new PowerCardInfo(
+            new(JsonText.Parse("""{ "type": "C", "level_info": [{ "level_index": 0, "playtme": 3 }] }""")),
+            null
+        );
+        var fault = Assert.Throws<DataFileException>(() => broken.TryGetDescriptionValue(0, "playtime"));
+        Assert.Equal(("the item C", "level_info[0].playtme"), (fault.File, fault.Key));
     }
 
     [Fact]

@@ -59,6 +59,23 @@ public sealed record CardLevel
     [JsonPropertyName("upgrade_field_4_value")]
     public float UpgradeField4Value { get; set; }
 
+    /// <summary>A number of the level under its key, such as "playtime"; null for a key that holds no number.</summary>
+    public float? Stat(string key) =>
+        key switch
+        {
+            "level_index" => LevelIndex,
+            "max_load" => MaxLoad,
+            "load_per_hit" => LoadPerHit,
+            "load_per_kill" => LoadPerKill,
+            "load_per_tick" => LoadPerTick,
+            "playtime" => PlayTime,
+            "upgrade_field_1_value" => UpgradeField1Value,
+            "upgrade_field_2_value" => UpgradeField2Value,
+            "upgrade_field_3_value" => UpgradeField3Value,
+            "upgrade_field_4_value" => UpgradeField4Value,
+            _ => null,
+        };
+
     /// <summary>The settings of the level, each under the key that holds its word.</summary>
     public IEnumerable<Slot> Slots
     {

@@ -30,11 +30,12 @@ public sealed class PowerCardInfo
     public int Amount => powerCardItem?.GetAmount() ?? 0;
     public string PowerCardName => LocManager.GetLocalizedKey(TextKeys.PowerCard(powerCardId));
 
-    public JsonNode? GetCurrentLevelStats() => GetLevelStats(level);
+    public CardLevel? GetCurrentLevelStats() => GetLevelStats(level);
 
-    public JsonNode? GetNextLevelStats() => GetLevelStats(level + 1);
+    public CardLevel? GetNextLevelStats() => GetLevelStats(level + 1);
 
-    public JsonNode? GetLevelStats(int cardLevel) => powerCardConfig.GetLevelStats(cardLevel);
+    /// <summary>The card's entry at that level, read strictly; null where the card has no such level.</summary>
+    public CardLevel? GetLevelStats(int cardLevel) => KitData.LevelOf(powerCardConfig, cardLevel);
 
     public ItemUpgradeCost GetUpgradeCostForNextUpgrade() => new(powerCardConfig.GetUpgradePrice(level + 1));
 
@@ -61,13 +62,19 @@ public sealed class PowerCardInfo
             return "";
         }
 
-        var value = current.GetFloat(statName);
+        if (current.Stat(statName) is not { } value)
+        {
+            EngineLog.Warning(
+                $"The power card {powerCardId} describes \"{statName}\", which its levels hold no number for."
+            );
+            return "";
+        }
         var (scale, suffix) = value <= 1 ? (100, "%") : (1, "");
         var text = (value * scale).ToString("0.##", CultureInfo.InvariantCulture) + suffix;
-        if (GetLevelStats(cardLevel + 1) is not { } next)
+        if (GetLevelStats(cardLevel + 1)?.Stat(statName) is not { } next)
             return text;
 
-        var gain = MathF.Round((next.GetFloat(statName) * scale - value * scale) * 10) / 10;
+        var gain = MathF.Round((next * scale - value * scale) * 10) / 10;
         return MathF.Abs(gain) <= 0.001f
             ? text
             : $"{text} [5DE02E]({gain.ToString("+0.##;-0.##;0", CultureInfo.InvariantCulture)}{suffix})[-]";

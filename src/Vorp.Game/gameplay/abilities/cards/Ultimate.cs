@@ -49,10 +49,9 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
         if (Config is not null)
         {
             // An item without that level plays on the defaults of a level.
-            var entry = Config.GetLevelStats(Stats.DatabaseLevel);
-            Level = entry is null
-                ? new() { LevelIndex = Stats.DatabaseLevel, AddressablePath = "" }
-                : KitData.Level(entry, $"the item {Stats.DatabaseType}", $"level_info[{Stats.DatabaseLevel}]");
+            Level =
+                KitData.LevelOf(Config, Stats.DatabaseLevel)
+                ?? new() { LevelIndex = Stats.DatabaseLevel, AddressablePath = "" };
             Stats.InitFromLevel(Level);
             if (CardKind.Of(Stats.DatabaseType) is { } kind)
                 foreach (var slot in Level.Slots)

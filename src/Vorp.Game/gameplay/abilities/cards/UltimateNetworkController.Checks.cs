@@ -28,7 +28,7 @@ public sealed partial class UltimateNetworkController
     private static bool MayCarry(Character owner, string address, int level)
     {
         bool IsAtAddress(string type) =>
-            ItemConfig.GetItemLevelStats(type, level).GetString("addressable_path") == address;
+            KitData.LevelOf(ItemConfig.GetItemConfig(type), level)?.AddressablePath == address;
 
         var dragon = MatchManager.Instance?.GetSelectedGameMode()?.Definition.Traits.DragonTeam;
         if (dragon is not null && owner.Team == dragon && IsAtAddress(DragonCardType))

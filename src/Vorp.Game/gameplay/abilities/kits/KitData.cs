@@ -9,6 +9,11 @@ public static class KitData
     public static CardLevel Level(JsonNode? entry, string file, string key) =>
         DataFile.Read(entry, file, key, GameDataContext.Default.CardLevel);
 
+    /// <summary>The entry of a card item's level, or null where there is no such item or level.</summary>
+    /// <exception cref="DataFileException">The entry does not fit.</exception>
+    public static CardLevel? LevelOf(ItemConfig? card, int level) =>
+        card?.GetLevelStats(level) is { } entry ? Level(entry, $"the item {card.Type}", $"level_info[{level}]") : null;
+
     /// <summary>A tree's perk entry, or a costume whose perk members are picked out of its others.</summary>
     public static PerkEntry Perk(JsonNode? entry, string file, string key, bool costume = false) =>
         DataFile.Read(costume ? PerkMembersOf(entry) : entry, file, key, GameDataContext.Default.PerkEntry);

@@ -43,34 +43,40 @@ public sealed class WeaponPerk
 
     public WeaponPerk() { }
 
-    public WeaponPerk(JsonNode? json) => FromJsonObject(json);
+    public WeaponPerk(PerkEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        perkNumber = entry.PerkNumber;
+        dependency = entry.Dependency;
+        type = entry.PerkType;
+        category = entry.Category;
+        description = entry.Description;
+        boostType = entry.BoostType;
+        boostAmount = entry.BoostAmount;
+        if (entry.Price is { } price)
+            upgradePrice = new(price.Currency, price.Amount);
+        skip = entry.Skip;
+        preferredRow = entry.PreferredRow;
+        calculationType = entry.AddMultiply;
+        passiveScript = entry.PassiveScript;
+        passiveDescription = entry.PassiveDescription;
+        passiveFirstField = entry.PassiveField;
+        passiveFirstValue = entry.PassiveFieldValue;
+        passiveSecondField = entry.PassiveField2;
+        passiveSecondValue = entry.PassiveField2Value;
+        passiveThirdField = entry.PassiveField3;
+        passiveThirdValue = entry.PassiveField3Value;
+        passiveSpriteIdentifier = entry.PassiveSprite;
+    }
 
     public bool IsSpecialPassive => passiveScript != "";
 
-    public void FromJsonObject(JsonNode? json)
-    {
-        perkNumber = json.GetInt("perk_number", -1);
-        dependency = json.GetInt("dependency", -1);
-        type = json.GetString("perk_type");
-        category = json.GetString("category");
-        description = json.GetString("description");
-        boostType = json.GetString("boost_type");
-        boostAmount = json.GetFloat("boost_amount");
-        if (json.GetField("price") is { } price)
-            upgradePrice = new(price.GetString("currency"), price.GetInt("amount"));
-        skip = json.GetBool("skip");
-        preferredRow = json.GetInt("preferred_row", -1);
-        calculationType = json.GetString("add_multiply");
-        passiveScript = json.GetString("passive_script");
-        passiveDescription = json.GetString("passive_description");
-        passiveFirstField = json.GetString("passive_field");
-        passiveFirstValue = json.GetFloat("passive_field_value");
-        passiveSecondField = json.GetString("passive_field_2");
-        passiveSecondValue = json.GetFloat("passive_field_2_value");
-        passiveThirdField = json.GetString("passive_field_3");
-        passiveThirdValue = json.GetFloat("passive_field_3_value");
-        passiveSpriteIdentifier = json.GetString("passive_sprite");
-    }
+    /// <summary>Reads a tree's perk entry, or a costume's perk members, strictly.</summary>
+    /// <param name="file">Where the entry comes from, such as "the item PERKS_X".</param>
+    /// <param name="key">Where it lies in it, such as "level_info[1].perks[0]".</param>
+    /// <exception cref="DataFileException">The entry does not fit.</exception>
+    public static WeaponPerk Read(JsonNode? entry, string file, string key, bool costume = false) =>
+        new(KitData.Perk(entry, file, key, costume));
 
     public ModifyAttributes GetAttributeModifier() =>
         Enum.TryParse<ModifyAttributes>(boostType, out var attribute) ? attribute : ModifyAttributes.None;

@@ -109,11 +109,19 @@ public sealed class WeaponPerks
             throw new ArgumentNullException(nameof(perksConfig));
         }
 
-        foreach (var entry in perksConfig.LevelData.Elements())
+        var file = $"the item {perksConfig.Type}";
+        foreach (var (entry, row) in perksConfig.LevelData.Elements().Select((entry, row) => (entry, row)))
         {
             var level = entry.GetInt("level_index", -1);
-            var perks = entry.GetElements("perks").Select(json => new WeaponPerk(json) { requiredWeaponLevel = level });
-            perkList.Add(new(level, [.. perks]));
+            List<WeaponPerk> perks =
+            [
+                .. entry
+                    .GetElements("perks")
+                    .Select((json, at) => WeaponPerk.Read(json, file, $"level_info[{row}].perks[{at}]")),
+            ];
+            foreach (var perk in perks)
+                perk.requiredWeaponLevel = level;
+            perkList.Add(new(level, perks));
         }
 
         foreach (var perk in AllPerks)

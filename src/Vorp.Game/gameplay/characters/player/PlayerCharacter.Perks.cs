@@ -98,9 +98,10 @@ public partial class PlayerCharacter
         perk.OwnerWeapon = weapon;
         if (entry is var (item, json))
         {
-            (perk.WeaponPerk = new WeaponPerk()).FromJsonObject(json);
+            var read = KitData.Perk(json, $"the item {item}", kind.Class.Name, costume);
+            perk.WeaponPerk = new WeaponPerk(read);
             perk.DataJson = json;
-            kind.Configure(perk, KitData.Perk(json, $"the item {item}", kind.Class.Name, costume));
+            kind.Configure(perk, read);
         }
         perk.Initialize();
     }

@@ -12,7 +12,7 @@ public partial class ProjectileWeapon
 
     public void CreateCard(InventoryItem? cardItem, ProjectileWeapon targetWeapon)
     {
-        var address = (cardItem?.GetCurrentLevelStats()).GetString("addressable_path");
+        var address = KitData.LevelOf(cardItem?.Config, cardItem?.Level ?? 0)?.AddressablePath ?? "";
         if (cardItem is null || address == "")
             return;
         cardAddressableLoader?.CleanUp();

@@ -141,8 +141,10 @@ public sealed partial class TavimWeaponInfo
         outfitPerkGO = SceneObject.Create(OutfitPerkObjectName);
         foreach (var costume in Inventory?.GetItemsFromMainCategory("COSTUME", includeDisabledItems: true) ?? [])
         {
-            var (definition, json) = (new WeaponPerk(), costume.Config?.RawConfig);
-            definition.FromJsonObject(json);
+            if (costume.Config?.RawConfig is not { } json)
+                continue;
+            var read = KitData.Perk(json, $"the item {costume.Type}", "perk", costume: true);
+            var definition = new WeaponPerk(read);
             if (
                 !definition.IsSpecialPassive
                 || PerkKind.Find(definition.passiveScript) is not { } kind
@@ -152,7 +154,7 @@ public sealed partial class TavimWeaponInfo
             var perk = (OutfitPerk)outfitPerkGO.AddComponent(kind.Create());
             outfitPerks.Add(perk);
             (perk.WeaponPerk, perk.DataJson) = (definition, json);
-            kind.Configure(perk, KitData.Perk(json, $"the item {costume.Type}", kind.Class.Name, costume: true));
+            kind.Configure(perk, read);
             perk.Initialize();
         }
     }

@@ -18,7 +18,14 @@ public sealed class GUIWidgetPassivePower : HUDWidget
 
     /// <summary>The ability perks of a blaster type, in tree order; none without a tree.</summary>
     public static List<WeaponPerk> GetWeaponPerkDatas(string weaponType) =>
-        [.. PerkScripts.AbilitiesOf(PerkScripts.TreeOf(weaponType)).Select(json => new WeaponPerk(json))];
+        PerkScripts.TreeOf(weaponType) is { } tree
+            ?
+            [
+                .. PerkScripts
+                    .AbilitiesOf(tree)
+                    .Select((json, at) => WeaponPerk.Read(json, $"the item {tree.Type}", $"ability perk {at}")),
+            ]
+            : [];
 
     /// <summary>What a slot says of a perk: its description and, unless it is learned, how to learn it.</summary>
     public static string Describe(WeaponPerk perk, int slot, bool learned)

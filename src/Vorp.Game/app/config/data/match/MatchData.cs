@@ -91,6 +91,10 @@ public static class MatchData
     public static DataSection<float> PerformanceReportInterval { get; } =
         Game(MatchFile, "PERFORMANCE_MONITOR_SEND_INTERVAL", context.Single);
 
+    /// <summary>The names of the bots of the second tutorial match, in place of the names file's.</summary>
+    public static DataSection<IReadOnlyList<string>> TutorialBotNames { get; } =
+        Game(MatchFile, "FTUE_BOT_NAMES", context.IReadOnlyListString);
+
     public static DataSection<SpectatorSettings> Spectator { get; } =
         Game(MatchFile, "THIRDPERSON_SPECTATOR_SETTINGS", context.SpectatorSettings);
 
@@ -122,6 +126,10 @@ public static class MatchData
     /// <summary>Whether costumes bring their outfit perks into a match.</summary>
     public static DataSection<bool> OutfitPerksEnabled { get; } =
         Game(CharacterFile, "OUTFIT_PERKS_ENABLED", context.Boolean);
+
+    /// <summary>Whether characters collide with each other; when not, their layer stops meeting itself.</summary>
+    public static DataSection<bool> PlayerCollisionEnabled { get; } =
+        Game(CharacterFile, "PLAYER_COLLISION_ENABLED", context.Boolean);
 
     public static DataSection<RequestSettings> Requests { get; } =
         Game("data/game/network.json", "NETWORK_CONFIG", context.RequestSettings);
@@ -170,6 +178,7 @@ public static class MatchData
         Tutorial,
         DisconnectedClients,
         PerformanceReportInterval,
+        TutorialBotNames,
         Spectator,
         AutoQueue,
         Modes,
@@ -179,6 +188,7 @@ public static class MatchData
         RespawnWaitTime,
         DisconnectTimeout,
         OutfitPerksEnabled,
+        PlayerCollisionEnabled,
         Requests,
         Simulator,
         Connection,
