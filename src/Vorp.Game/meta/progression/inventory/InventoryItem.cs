@@ -85,8 +85,6 @@ public sealed class InventoryItem
 
     public bool IsLevelMaxedOut() => Config is not null && Level + 1 >= Config.GetLevelCount();
 
-    public JsonNode? GetCurrentLevelStats() => Config?.GetLevelStats(Level);
-
     /// <summary>The price of the next level, or of the last one when there is no next.</summary>
     public JsonNode? GetUpgradePrice() => IsLevelMaxedOut() ? GetLastUpgradePrice() : GetUpgradePrice(Level + 1);
 
