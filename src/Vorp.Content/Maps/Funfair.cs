@@ -30,8 +30,15 @@ public sealed class Funfair : BattleMap
         Train(map);
         map.ForBothTeams(team =>
         {
-            Boundary(map);
-            SpawnRoom(map, team);
+            map.BlockYardEdge(
+                new(HalfWidth, HalfLength),
+                WallHeight,
+                Paints.Blossom,
+                () => PropKit.Tower(1.8f, 9, Paints.Lagoon),
+                2,
+                13
+            );
+            map.BlockYardSpawnRoom(team, -HalfLength, SpawnFront, WallHeight);
             Middle(map, team);
             Flanks(map, team);
         });
@@ -64,57 +71,14 @@ public sealed class Funfair : BattleMap
             map.Solid(PropKit.Crayon(0.3f, 4.6f, Paints.Tangerine), new(0.6f, 4.6f, 0.6f), corner * (Plaza + 1.6f));
     }
 
-    private static void Wall(MapPlan map, float length, float height, Vector3 at, float yaw, Color coping)
-    {
-        var size = new Vector3(length, height, 1);
-        map.Solid(PropKit.BlockWall(size, coping), size, at, yaw);
-    }
-
-    private static void Block(MapPlan map, Vector3 size, float x, float z, float yaw, int variant) =>
-        map.Solid(PropKit.ToyBlock(size, variant), size, new(x, 0, z), yaw);
-
-    private static void Boundary(MapPlan map)
-    {
-        (float Length, Vector3 At, float Yaw)[] sides =
-        [
-            (2 * HalfWidth, new(0, 0, -HalfLength - 0.5f), 0),
-            (2 * HalfLength, new(HalfWidth + 0.5f, 0, 0), 90),
-        ];
-        foreach (var (length, at, yaw) in sides)
-        {
-            Wall(map, length, WallHeight, at, yaw, Paints.Blossom);
-            map.Barrier(new(length + 2, 20, 1), at.WithY(WallHeight), yaw);
-        }
-        foreach (var side in (int[])[-1, 1])
-            map.Scenery(PropKit.Tower(1.8f, 9, Paints.Lagoon), new(side * (HalfWidth + 1.2f), 0, -HalfLength - 1.2f));
-        for (var i = 0; i < 5; i++)
-            map.Scenery(PropKit.Tree(7 + i % 3, i + 2), new(HalfWidth + 4.5f + i % 2 * 2, 0, i * 13 - 26));
-    }
-
-    private static void SpawnRoom(MapPlan map, int team)
-    {
-        map.SpawnArea(team, new(0, 0, -31), new(13, 3));
-        Wall(map, 8, WallHeight, new(0, 0, SpawnFront), 0, Paints.Lilac);
-        map.TeamBanner(team, new(0, MapPieces.BannerHeight, SpawnFront + 0.53f));
-        map.AvatarBoards(team, new(0, MapPieces.BoardsHeight, SpawnFront - 0.55f), 180);
-        foreach (var side in (int[])[-1, 1])
-        {
-            map.Door(team, new(side * 6.25f, 0, SpawnFront), width: 4.5f, height: WallHeight);
-            Wall(map, 7.5f, WallHeight, new(side * 9, 0, -30.25f), 90, Paints.Lilac);
-            map.LoneSpawn(new(side * 16, 0, -30), 0);
-            map.LoneSpawn(new(side * 4, 0, -23), 0);
-            map.LoneSpawn(new(side * 19.5f, 0, -15), 0);
-        }
-    }
-
     private static void Middle(MapPlan map, int team)
     {
-        Wall(map, 7, 2.8f, new(-6, 0, -19), 90, Paints.Tangerine);
-        Wall(map, 7, 2.8f, new(6, 0, -19), 90, Paints.Lime);
-        Block(map, new(3, 2.6f, 2), -2.5f, -21, 0, team);
-        Block(map, new(2.4f, 2.4f, 2.4f), 3, -15, 30, team + 1);
-        Block(map, new(2.4f, 1.2f, 1.2f), -4, -6, 25, team + 2);
-        Block(map, new(1.8f, 1.8f, 1.8f), 4, -5, -15, team + 3);
+        map.BlockWall(7, 2.8f, new(-6, 0, -19), 90, Paints.Tangerine);
+        map.BlockWall(7, 2.8f, new(6, 0, -19), 90, Paints.Lime);
+        map.Block(new(3, 2.6f, 2), -2.5f, -21, 0, team);
+        map.Block(new(2.4f, 2.4f, 2.4f), 3, -15, 30, team + 1);
+        map.Block(new(2.4f, 1.2f, 1.2f), -4, -6, 25, team + 2);
+        map.Block(new(1.8f, 1.8f, 1.8f), 4, -5, -15, team + 3);
         map.Hotspot(new(0, 0, -17), new(14, 4, 8));
         map.Crate(new(0, 0, -8.5f));
         map.AmmoBoxPoint(new(0, 0, -17));
@@ -145,10 +109,10 @@ public sealed class Funfair : BattleMap
         map.Hotspot(new(FlankLane, 0, -10), new(8, 6, 14));
         map.Hotspot(new(-FlankLane, 0, -10), new(8, 6, 14));
 
-        Block(map, new(2.2f, 2.2f, 2.2f), 19, -13, 20, team + 5);
-        Block(map, new(2.6f, 1.3f, 1.3f), -19, -12, 0, team + 6);
-        Block(map, new(2.2f, 2.2f, 2.2f), -10, -17, -20, team + 7);
-        Block(map, new(2.6f, 1.3f, 1.3f), 10.5f, -9, 0, team + 8);
+        map.Block(new(2.2f, 2.2f, 2.2f), 19, -13, 20, team + 5);
+        map.Block(new(2.6f, 1.3f, 1.3f), -19, -12, 0, team + 6);
+        map.Block(new(2.2f, 2.2f, 2.2f), -10, -17, -20, team + 7);
+        map.Block(new(2.6f, 1.3f, 1.3f), 10.5f, -9, 0, team + 8);
         map.Crate(new(-19, 0, -22));
         map.Crate(new(19, 0, -24));
         map.AmmoBoxPoint(new(11, 0, -4));

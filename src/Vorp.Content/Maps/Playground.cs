@@ -26,8 +26,15 @@ public sealed class Playground : BattleMap
         map.Hotspot(Vector3.Zero, new(14, 4, 14));
         map.ForBothTeams(team =>
         {
-            Boundary(map);
-            SpawnRoom(map, team);
+            map.BlockYardEdge(
+                new(HalfWidth, HalfLength),
+                WallHeight,
+                Paints.Lagoon,
+                () => PropKit.Tower(1.6f, 8, Paints.Tangerine),
+                0,
+                12
+            );
+            map.BlockYardSpawnRoom(team, -HalfLength, SpawnFront, WallHeight);
             Middle(map, team);
             Flanks(map, team);
         });
@@ -39,65 +46,19 @@ public sealed class Playground : BattleMap
         : MathF.Abs(at.X) < LaneSide ? Paints.Sand
         : Paints.Grass;
 
-    private static void Wall(MapPlan map, float length, float height, Vector3 at, float yaw, Color coping)
-    {
-        var size = new Vector3(length, height, 1);
-        map.Solid(PropKit.BlockWall(size, coping), size, at, yaw);
-    }
-
-    private static void Block(MapPlan map, Vector3 size, float x, float z, float yaw, int variant) =>
-        map.Solid(PropKit.ToyBlock(size, variant), size, new(x, 0, z), yaw);
-
-    private static void Boundary(MapPlan map)
-    {
-        (float Length, Vector3 At, float Yaw)[] sides =
-        [
-            (2 * HalfWidth, new(0, 0, -HalfLength - 0.5f), 0),
-            (2 * HalfLength, new(HalfWidth + 0.5f, 0, 0), 90),
-        ];
-        foreach (var (length, at, yaw) in sides)
-        {
-            Wall(map, length, WallHeight, at, yaw, Paints.Lagoon);
-            map.Barrier(new(length + 2, 20, 1), at.WithY(WallHeight), yaw);
-        }
-        foreach (var side in (int[])[-1, 1])
-            map.Scenery(
-                PropKit.Tower(1.6f, 8, Paints.Tangerine),
-                new(side * (HalfWidth + 1.2f), 0, -HalfLength - 1.2f)
-            );
-        for (var i = 0; i < 5; i++)
-            map.Scenery(PropKit.Tree(7 + i % 3, i), new(HalfWidth + 4.5f + i % 2 * 2, 0, i * 12 - 24));
-    }
-
-    private static void SpawnRoom(MapPlan map, int team)
-    {
-        map.SpawnArea(team, new(0, 0, -29), new(13, 3));
-        Wall(map, 8, WallHeight, new(0, 0, SpawnFront), 0, Paints.Lilac);
-        map.TeamBanner(team, new(0, MapPieces.BannerHeight, SpawnFront + 0.53f));
-        map.AvatarBoards(team, new(0, MapPieces.BoardsHeight, SpawnFront - 0.55f), 180);
-        foreach (var side in (int[])[-1, 1])
-        {
-            map.Door(team, new(side * 6.25f, 0, SpawnFront), width: 4.5f, height: WallHeight);
-            Wall(map, 7.5f, WallHeight, new(side * 9, 0, -28.25f), 90, Paints.Lilac);
-            map.LoneSpawn(new(side * 16, 0, -28), 0);
-            map.LoneSpawn(new(side * 4, 0, -21), 0);
-            map.LoneSpawn(new(side * 19.5f, 0, -13), 0);
-        }
-    }
-
     private static void Middle(MapPlan map, int team)
     {
-        Wall(map, 9, 2.8f, new(-LaneSide, 0, -10), 90, Paints.Tangerine);
-        Wall(map, 7, 2.8f, new(LaneSide, 0, -12), 90, Paints.Blossom);
+        map.BlockWall(9, 2.8f, new(-LaneSide, 0, -10), 90, Paints.Tangerine);
+        map.BlockWall(7, 2.8f, new(LaneSide, 0, -12), 90, Paints.Blossom);
         map.Scenery(PropKit.Bunting(new(-LaneSide, 4.4f, -6.2f), new(LaneSide, 4.4f, -9.2f)));
         foreach (var at in (Vector3[])[new(-LaneSide, 2.8f, -6.2f), new(LaneSide, 2.8f, -9.2f)])
             map.Scenery(PropKit.Crayon(0.22f, 1.9f, Paints.Lime), at);
 
-        Block(map, new(3, 2.6f, 2), -3, -19, 0, team);
-        Block(map, new(3, 2.6f, 2), 3.5f, -18, 0, team + 1);
-        Block(map, new(2.4f, 2.4f, 2.4f), 0, -12.5f, 45, team + 2);
-        Block(map, new(2.4f, 1.2f, 1.2f), -2, -6.5f, 25, team + 3);
-        Block(map, new(1.8f, 1.8f, 1.8f), 3, -5, -15, team + 4);
+        map.Block(new(3, 2.6f, 2), -3, -19, 0, team);
+        map.Block(new(3, 2.6f, 2), 3.5f, -18, 0, team + 1);
+        map.Block(new(2.4f, 2.4f, 2.4f), 0, -12.5f, 45, team + 2);
+        map.Block(new(2.4f, 1.2f, 1.2f), -2, -6.5f, 25, team + 3);
+        map.Block(new(1.8f, 1.8f, 1.8f), 3, -5, -15, team + 4);
         map.Hotspot(new(0, 0, -16), new(14, 4, 8));
         map.Crate(new(0, 0, -8.5f));
         map.AmmoBoxPoint(new(0, 0, -17));
@@ -120,10 +81,10 @@ public sealed class Playground : BattleMap
         map.JumpPad(new(12.5f, 0, 0), yaw: 90);
         map.Hotspot(new(15, 0, 0), new(12, 6, 12));
 
-        Block(map, new(2.2f, 2.2f, 2.2f), 15, -11, 20, team + 5);
-        Block(map, new(2.6f, 1.3f, 1.3f), 17, -19, 0, team + 6);
-        Block(map, new(2.2f, 2.2f, 2.2f), -14, -20, -20, team + 7);
-        Block(map, new(2.6f, 1.3f, 1.3f), -14.5f, -9, 0, team + 8);
+        map.Block(new(2.2f, 2.2f, 2.2f), 15, -11, 20, team + 5);
+        map.Block(new(2.6f, 1.3f, 1.3f), 17, -19, 0, team + 6);
+        map.Block(new(2.2f, 2.2f, 2.2f), -14, -20, -20, team + 7);
+        map.Block(new(2.6f, 1.3f, 1.3f), -14.5f, -9, 0, team + 8);
         map.Crate(new(-18.5f, 0, -17));
         map.Crate(new(13, 0, -23));
         map.AmmoBoxPoint(new(12.5f, 0, -6));

@@ -51,28 +51,8 @@ public sealed class RankedResultScreens : IContentPack
             Verdict("RESULTS/DEFEAT", Palette.Coral, InterfaceSounds.Defeat, out var lost, out _).As(out var defeat),
             Verdict("RESULTS/WELL_PLAYED", Palette.Sky, InterfaceSounds.Confirm, out _, out _).As(out var praised),
             podium,
-            Layout
-                .Column(
-                    Theme.Spinner(),
-                    Theme.Title("RESULTS/WAITING"),
-                    Theme.Button("RESULTS/MENU", out _, Icons.Home).Does(() => screen.BackToMenu()).FadeIn(3f)
-                )
-                .Gap(Spacing.Large)
-                .As(out var waiting),
-            Theme
-                .Panel(
-                    Theme.Icon(Icons.Warning, 120f),
-                    Theme.Title("RESULTS/UNAVAILABLE"),
-                    Theme.Body("RESULTS/UNAVAILABLE_TEXT"),
-                    Layout.Row(
-                        Theme.Button("RESULTS/PLAY_AGAIN", out _, Icons.Refresh).Does(EndScreenRoutines.GoToNextMatch),
-                        Theme.MainButton("RESULTS/MENU", out _, Icons.Home).Does(() => screen.BackToMenu())
-                    )
-                )
-                .Padding(Spacing.Huge, Spacing.Large)
-                .Width(1000f)
-                .PopIn()
-                .As(out var unavailable)
+            ResultScreens.Waiting(() => screen.BackToMenu()).As(out var waiting),
+            ResultScreens.Unavailable(() => screen.BackToMenu(), out _).As(out var unavailable)
         );
         var root = Layout
             .Layer(Strata.Bars, Theme.Backdrop(), page, RewardsPage.Create(out var rewards))
@@ -109,17 +89,5 @@ public sealed class RankedResultScreens : IContentPack
         SoundClip sound,
         out UILabelView trophies,
         out SceneObject icon
-    ) =>
-        Layout
-            .Row(
-                Theme.Display(key).Tint(color),
-                Theme
-                    .Pill(Theme.Icon(Icons.Trophy, 76f).As(out icon), Theme.TitleView(out trophies))
-                    .Padding(Spacing.Medium, 4f)
-                    .Named("TrophyChange")
-            )
-            .Gap(Spacing.Large)
-            .Named("Verdict")
-            .PopIn()
-            .Sounding(sound);
+    ) => ResultScreens.Verdict(key, color, sound, out trophies, out icon, counts: false);
 }

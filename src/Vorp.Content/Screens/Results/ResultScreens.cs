@@ -99,31 +99,8 @@ public sealed class ResultScreens : IContentPack
             Verdict("RESULTS/DEFEAT", Palette.Coral, InterfaceSounds.Defeat, out var lost).As(out var defeat),
             Verdict("RESULTS/DRAW", Palette.Sky, InterfaceSounds.Confirm, out var drawn).As(out var draw),
             teams,
-            Layout
-                .Column(
-                    Theme.Spinner(),
-                    Theme.Title("RESULTS/WAITING"),
-                    Theme.Button("RESULTS/MENU", out _, Icons.Home).Does(() => screen.BackToMenu()).FadeIn(3f)
-                )
-                .Gap(Spacing.Large)
-                .As(out var waiting),
-            Theme
-                .Panel(
-                    Theme.Icon(Icons.Warning, 120f),
-                    Theme.Title("RESULTS/UNAVAILABLE"),
-                    Theme.Body("RESULTS/UNAVAILABLE_TEXT"),
-                    Layout.Row(
-                        Theme
-                            .Button("RESULTS/PLAY_AGAIN", out _, Icons.Refresh)
-                            .Does(EndScreenRoutines.GoToNextMatch)
-                            .As(out var retry),
-                        Theme.MainButton("RESULTS/MENU", out _, Icons.Home).Does(() => screen.BackToMenu())
-                    )
-                )
-                .Padding(Spacing.Huge, Spacing.Large)
-                .Width(1000f)
-                .PopIn()
-                .As(out var unavailable)
+            Waiting(() => screen.BackToMenu()).As(out var waiting),
+            Unavailable(() => screen.BackToMenu(), out var retry).As(out var unavailable)
         );
         var root = Layout
             .Layer(Strata.Bars, Theme.Backdrop(), page, RewardsPage.Create(out var rewards))
@@ -176,11 +153,27 @@ public sealed class ResultScreens : IContentPack
         ];
 
     private static SceneObject Verdict(string key, Color color, SoundClip sound, out UILabelView trophies) =>
-        Layout
+        Verdict(key, color, sound, out trophies, out _, counts: true);
+
+    /// <summary>
+    /// The verdict and the trophies it paid, whose label counts up to its figure where <paramref name="counts"/>, or
+    /// else shows what it is given.
+    /// </summary>
+    internal static SceneObject Verdict(
+        string key,
+        Color color,
+        SoundClip sound,
+        out UILabelView trophies,
+        out SceneObject icon,
+        bool counts
+    )
+    {
+        var label = Theme.TitleView(out trophies);
+        return Layout
             .Row(
                 Theme.Display(key).Tint(color),
                 Theme
-                    .Pill(Theme.Icon(Icons.Trophy, 76f), Theme.TitleView(out trophies).Counting(Signed))
+                    .Pill(Theme.Icon(Icons.Trophy, 76f).As(out icon), counts ? label.Counting(Signed) : label)
                     .Padding(Spacing.Medium, 4f)
                     .Named("TrophyChange")
             )
@@ -188,4 +181,34 @@ public sealed class ResultScreens : IContentPack
             .Named("Verdict")
             .PopIn()
             .Sounding(sound);
+    }
+
+    /// <summary>While the backend has not yet answered what the match paid.</summary>
+    internal static SceneObject Waiting(Action backToMenu) =>
+        Layout
+            .Column(
+                Theme.Spinner(),
+                Theme.Title("RESULTS/WAITING"),
+                Theme.Button("RESULTS/MENU", out _, Icons.Home).Does(backToMenu).FadeIn(3f)
+            )
+            .Gap(Spacing.Large);
+
+    /// <summary>When the backend never said what the match paid: another match, or the menu.</summary>
+    internal static SceneObject Unavailable(Action backToMenu, out SceneObject retry) =>
+        Theme
+            .Panel(
+                Theme.Icon(Icons.Warning, 120f),
+                Theme.Title("RESULTS/UNAVAILABLE"),
+                Theme.Body("RESULTS/UNAVAILABLE_TEXT"),
+                Layout.Row(
+                    Theme
+                        .Button("RESULTS/PLAY_AGAIN", out _, Icons.Refresh)
+                        .Does(EndScreenRoutines.GoToNextMatch)
+                        .As(out retry),
+                    Theme.MainButton("RESULTS/MENU", out _, Icons.Home).Does(backToMenu)
+                )
+            )
+            .Padding(Spacing.Huge, Spacing.Large)
+            .Width(1000f)
+            .PopIn();
 }

@@ -8,11 +8,9 @@ public sealed class AIStrategyVorpZombies(int team, AIStrategyDependencies depen
 {
     private const float CreepCooldown = 5;
     private const float SqrCloseDistance = 40;
-    private const float SqrDetour = 30;
 
-    private readonly List<IWorldEntity> cachedHostilesToConsider = [];
+    private readonly ZombieHunt hunt = new();
     private readonly List<IWorldEntity> cachedPlayerHostiles = [];
-    private int hostileIndex;
 
     public static bool IsTargetClose(AIAgent agent) =>
         agent.ValidObjective?.TargetEntity is { } target && agent.SqrDistanceTo(target.Position) < SqrCloseDistance;
@@ -44,36 +42,11 @@ public sealed class AIStrategyVorpZombies(int team, AIStrategyDependencies depen
         return cachedPlayerHostiles.GetRandom();
     }
 
-    public IWorldEntity? GetClosestHostileEntity(AIAgent agent)
-    {
-        var nearest = new Nearest<IWorldEntity>(agent.Position);
-        foreach (var hostile in KnownHostiles)
-            if (IsPrey(hostile))
-                nearest.Offer(hostile, hostile.Position);
-        return nearest.Found;
-    }
+    public IWorldEntity? GetClosestHostileEntity(AIAgent agent) => ZombieHunt.Closest(KnownHostiles, agent);
 
     /// <summary>Rotates, call by call, among the considered entity and the hostiles that are hardly further off.</summary>
-    public IWorldEntity? GetClosestHostileEntityWithConsideration(AIAgent agent, IWorldEntity? considered)
-    {
-        var candidates = cachedHostilesToConsider;
-        candidates.Clear();
-        var limit = SqrDetour;
-        if (considered.IsSceneObjectAndExists() && considered is not Crate)
-        {
-            candidates.Add(considered);
-            limit += agent.SqrDistanceTo(considered.Position);
-        }
-        foreach (var hostile in KnownHostiles)
-            if (hostile != considered && IsPrey(hostile) && agent.SqrDistanceTo(hostile.Position) < limit)
-                candidates.Add(hostile);
-        if (candidates.Count < 2)
-            return considered;
-
-        if (++hostileIndex >= candidates.Count)
-            hostileIndex = 0;
-        return candidates[hostileIndex];
-    }
+    public IWorldEntity? GetClosestHostileEntityWithConsideration(AIAgent agent, IWorldEntity? considered) =>
+        hunt.Next(KnownHostiles, agent, considered);
 
     public void HandleCreepObjectives(AIAgent agent)
     {
@@ -115,5 +88,4 @@ public sealed class AIStrategyVorpZombies(int team, AIStrategyDependencies depen
                 AddKnownHostile(entity);
     }
 
-    private static bool IsPrey(IWorldEntity hostile) => hostile.IsLiving() && hostile is not Crate;
 }
