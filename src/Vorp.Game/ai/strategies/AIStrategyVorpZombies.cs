@@ -87,5 +87,4 @@ public sealed class AIStrategyVorpZombies(int team, AIStrategyDependencies depen
             if (entity.IsLiving() && entity.Team != Team)
                 AddKnownHostile(entity);
     }
-
 }

@@ -120,7 +120,6 @@ public sealed class AIStrategyZombieRoyale : AIStrategy
         }
     }
 
-
     private void HandleCreepObjectives(AIAgent agent)
     {
         if (HasAgentObjectiveCooldown(agent, CreepCooldown) || IsTargetClose(agent))
