@@ -4,11 +4,16 @@ using Vorp.Backend.Push;
 namespace Vorp.Backend.Storage;
 
 /// <summary>
-/// Runs work in transactions. Readers run side by side, each on a snapshot. Writers run one at a time, so "check, then
-/// change" needs no further locking on either database.
+/// Runs work in transactions. Readers run side by side, each on a snapshot. Every writer behaves as if it ran alone, so
+/// "check, then change" needs no further locking on either database: on SQLite writers run one at a time; on
+/// PostgreSQL, which several backends may share, they run side by side as serializable transactions, and one that
+/// collided with another is rolled back and run again from the top.
 /// </summary>
 public sealed class Database(BackendOptions options, GameData data, EventBus events, PushHub pushes) : IDisposable
 {
+    /// <summary>How often a writer that keeps colliding with others runs before its failure is reported.</summary>
+    private const int MostAttempts = 20;
+
     private readonly SemaphoreSlim writer = new(1);
 
     static Database() => Dapper.DefaultTypeMap.MatchNamesWithUnderscores = true;
@@ -46,6 +51,8 @@ public sealed class Database(BackendOptions options, GameData data, EventBus eve
 
     public async Task<T> WriteAsync<T>(Func<Transaction, T> work)
     {
+        if (IsShared)
+            return await WriteSerializable(work).ConfigureAwait(false);
         await writer.WaitAsync().ConfigureAwait(false);
         try
         {
@@ -70,6 +77,23 @@ public sealed class Database(BackendOptions options, GameData data, EventBus eve
         database
             .Split(';')
             .Any(part => part.Split('=') is [var key, _] && key.Trim().ToLowerInvariant() is "host" or "server");
+
+    private async Task<T> WriteSerializable<T>(Func<Transaction, T> work)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return Run(work, writes: true);
+            }
+            catch (Exception collision) when (PostgresEngine.MustRetry(collision) && attempt < MostAttempts)
+            {
+                // Spread out, so that the same two do not collide again at once.
+                var wait = Random.Shared.Next(1, 1 + Math.Min(50, 2 << attempt));
+                await Task.Delay(wait).ConfigureAwait(false);
+            }
+        }
+    }
 
     private T Run<T>(Func<Transaction, T> work, bool writes)
     {

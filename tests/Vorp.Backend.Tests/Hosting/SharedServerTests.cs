@@ -1,6 +1,7 @@
 using System.Threading.Channels;
 using Vorp.Backend.Matchmaking;
 using Vorp.Backend.Push;
+using Vorp.Backend.Storage;
 
 namespace Vorp.Backend.Tests.Hosting;
 
@@ -80,4 +81,27 @@ public sealed class SharedServerTests : IMatchLauncher
         await new TestPlayer(() => backend.Host.Address, backend) { DeviceSecret = bob.DeviceSecret }.LogIn();
         while (await bobHears.Next() is not null) { }
     }
+
+    [PostgresFact]
+    public async Task Writers_on_two_backends_that_change_one_count_lose_none_of_their_changes()
+    {
+        await using var backend = await TestBackend.Start();
+        await using var second = await BackendHost.StartAsync(backend.Options);
+        var ann = await backend.NewPlayer();
+        Task Add(BackendHost host) =>
+            host.Get<Database>()
+                .WriteAsync(db =>
+                {
+                    var state = db.State(ann.Id);
+                    state.Save("count", new Counted((state.Load<Counted>("count")?.Value ?? 0) + 1));
+                });
+
+        await Task.WhenAll(
+            Enumerable.Range(0, 40).Select(turn => Task.Run(() => Add(turn % 2 == 0 ? backend.Host : second)))
+        );
+
+        Assert.Equal(40, await backend.With(db => db.State(ann.Id).Load<Counted>("count")!.Value));
+    }
+
+    private sealed record Counted(int Value);
 }
