@@ -65,6 +65,42 @@ public sealed class SharedServerTests : IMatchLauncher
     }
 
     [PostgresFact]
+    public async Task A_search_goes_on_through_another_backend_when_the_one_that_took_it_stops()
+    {
+        await using var backend = await TestBackend.Start(o => o with { Launcher = this });
+        await using var second = await BackendHost.StartAsync(backend.Options);
+        var ann = await backend.NewPlayer();
+        var ticket = (string)(await ann.Post("~/mm/start", Search(ann)).Succeeds())["TicketId"]!;
+        await backend.Restart();
+
+        var annThere = new TestPlayer(() => second.Address, backend) { DeviceSecret = ann.DeviceSecret };
+        await annThere.LogIn();
+        var bob = await new TestPlayer(() => second.Address, backend).LogIn();
+        await bob.Post("~/mm/start", Search(bob)).Succeeds();
+        backend.Clock.Advance(TimeSpan.FromSeconds(8));
+        var found = await annThere.Get($"~/mm/describe2/{{id}}/{ticket}").Succeeds();
+
+        Assert.Equal("PotentialMatchCreated", (string?)found["Status"]);
+        var (order, _) = await launches.Reader.ReadAsync().AsTask().WaitAsync(TimeSpan.FromMinutes(1));
+        Assert.Equal(new[] { ann.Id, bob.Id }.Order(), order.Teams.SelectMany(team => team).Order());
+    }
+
+    private static object Search(TestPlayer player) =>
+        new
+        {
+            Players = new[]
+            {
+                new
+                {
+                    player.Id,
+                    GameMode = "VorpWar",
+                    Pool = 0,
+                    CommitHash = "",
+                },
+            },
+        };
+
+    [PostgresFact]
     public async Task A_push_sent_through_one_backend_reaches_a_socket_at_another()
     {
         await using var backend = await TestBackend.Start();
