@@ -192,7 +192,7 @@ public sealed class OnlineTests(ITestOutputHelper output)
     }
 
     /// <summary>The processes that one has started, as this system's process table lists them.</summary>
-    private static Process[] ChildrenOf(int parent) =>
+    internal static Process[] ChildrenOf(int parent) =>
         [
             .. Directory
                 .GetDirectories("/proc")

@@ -12,7 +12,7 @@ namespace Vorp.Backend.Storage;
 public sealed class Database(BackendOptions options, GameData data, EventBus events, PushHub pushes) : IDisposable
 {
     /// <summary>How often a writer that keeps colliding with others runs before its failure is reported.</summary>
-    private const int MostAttempts = 20;
+    private const int MostAttempts = 60;
 
     private readonly SemaphoreSlim writer = new(1);
 
@@ -89,7 +89,7 @@ public sealed class Database(BackendOptions options, GameData data, EventBus eve
             catch (Exception collision) when (PostgresEngine.MustRetry(collision) && attempt < MostAttempts)
             {
                 // Spread out, so that the same two do not collide again at once.
-                var wait = Random.Shared.Next(1, 1 + Math.Min(50, 2 << attempt));
+                var wait = Random.Shared.Next(1, 1 + Math.Min(100, 2 << attempt));
                 await Task.Delay(wait).ConfigureAwait(false);
             }
         }
