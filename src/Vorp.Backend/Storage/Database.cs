@@ -14,7 +14,11 @@ public sealed class Database(BackendOptions options, GameData data, EventBus eve
     /// <summary>How often a writer that keeps colliding with others runs before its failure is reported.</summary>
     private const int MostAttempts = 60;
 
-    private readonly SemaphoreSlim writer = new(1);
+    // Writers block a thread each while they talk to the database, so a burst of them must leave the pool's threads
+    // to the readers: on PostgreSQL so many run side by side, and the others wait without a thread.
+    private readonly SemaphoreSlim writer = new(
+        IsConnectionString(options.Database) ? Math.Max(2, Environment.ProcessorCount / 2) : 1
+    );
 
     static Database() => Dapper.DefaultTypeMap.MatchNamesWithUnderscores = true;
 
@@ -51,12 +55,10 @@ public sealed class Database(BackendOptions options, GameData data, EventBus eve
 
     public async Task<T> WriteAsync<T>(Func<Transaction, T> work)
     {
-        if (IsShared)
-            return await WriteSerializable(work).ConfigureAwait(false);
         await writer.WaitAsync().ConfigureAwait(false);
         try
         {
-            return Run(work, writes: true);
+            return IsShared ? await WriteSerializable(work).ConfigureAwait(false) : Run(work, writes: true);
         }
         finally
         {
