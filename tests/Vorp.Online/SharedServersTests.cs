@@ -7,7 +7,7 @@ using Qel;
 using Vorp.Dev.Online;
 using Xunit.Abstractions;
 
-namespace Vorp.Scenarios;
+namespace Vorp.Online;
 
 /// <summary>
 /// Three backend processes on one PostgreSQL behind an ordinary reverse proxy, and two whole games that reach them

@@ -1,4 +1,4 @@
-namespace Vorp.Scenarios;
+namespace Vorp.Online;
 
 /// <summary>A scenario of several backends on one database, which only PostgreSQL allows.</summary>
 public sealed class PostgresFactAttribute : FactAttribute
