@@ -12,5 +12,11 @@ public sealed record ScreenFixture(string Screen, string Name, Func<PreviewStage
 
     public PreviewPlace Place { get; init; }
 
+    /// <summary>
+    /// The window that Escape opens a step back, where it is not what the screen was opened over: a search that
+    /// Escape cancels leaves its window for the menu. Null for a screen that Escape only closes.
+    /// </summary>
+    public string? EscapesTo { get; init; }
+
     public string Title => Name == "" ? Screen : $"{Screen}-{Name}";
 }

@@ -58,7 +58,10 @@ public sealed class MenuFixtures : IScreenFixtures
             PreviewOpen.Widget(nameof(GUIWidgetVelkornPopup)),
             PreviewOpen.Widget(nameof(WidgetPromoCode)),
             new(nameof(WidgetTeamUpInvitePopUp), Invitation),
-            .. waiting.Select(wait => new ScreenFixture(wait.Widget, "lobby", stage => InLobby(stage, wait))),
+            .. waiting.Select(wait => new ScreenFixture(wait.Widget, "lobby", stage => InLobby(stage, wait))
+            {
+                EscapesTo = nameof(GUIWindowMainMenu),
+            }),
         ];
 
     /// <summary>How far the preview's loading has come.</summary>
