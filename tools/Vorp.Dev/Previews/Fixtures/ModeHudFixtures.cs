@@ -29,6 +29,8 @@ public sealed class ModeHudFixtures : IScreenFixtures
         nameof(GUIWidgetGemGrabEnd),
         nameof(GUIWidgetGemGrabEndFtue),
         nameof(GUIWidgetRandomEventEnd),
+        nameof(GUIWidgetSiegeEnd),
+        nameof(GUIWidgetDuelEnd),
         nameof(GUIWidgetFFAEnd),
         nameof(GUIWidgetMegaFFAEnd),
         nameof(GUIWidgetZombieRoyaleEnd),
