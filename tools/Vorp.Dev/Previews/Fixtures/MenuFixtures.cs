@@ -1,5 +1,6 @@
 using Qel;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Qel.GUI.Windows;
 using Qel.Store;
 using Qel.TeamUp;
@@ -13,6 +14,10 @@ public sealed class MenuFixtures : IScreenFixtures
     private static readonly string[] bars = [nameof(GUIWidgetResources), nameof(GUIWidgetNavigation)];
 
     private static readonly string[] menuParts = [nameof(GUIWidgetBattleButton), .. bars];
+
+    /// <summary>How dark the fade's preview holds the screen, and the seconds over which it lightens.</summary>
+    private const float HalfFaded = 0.6f,
+        FadeSeconds = 60;
 
     // The lobby opens the waiting screen of its mode.
     private static readonly (GameModeTypes Mode, string Widget)[] waiting =
@@ -35,6 +40,8 @@ public sealed class MenuFixtures : IScreenFixtures
         [
             new(nameof(GUIWindowMainMenu), stage => InMenu(stage, nameof(GUIWindowMainMenu))),
             .. menuParts.Select(part => new ScreenFixture(part, "menu", stage => InMenu(stage, part))),
+            // Part of the way through a fade.
+            PreviewOpen.Widget(nameof(GUIWidgetFader), new FadeData(HalfFaded, 0, FadeSeconds)),
             PreviewOpen.Window(nameof(GUIWindowTeamup)),
             PreviewOpen.Window(nameof(GUIWindowMedalRoad)),
             PreviewOpen.Window(nameof(GUIWindowMedalRoad), nameof(GameModeTypes.GemRush), name: "gem-grab"),
