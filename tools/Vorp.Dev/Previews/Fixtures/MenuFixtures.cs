@@ -1,9 +1,12 @@
 using Qel;
+using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Widgets;
+using Qel.GUI.Widgets.Utility;
 using Qel.GUI.Windows;
 using Qel.Store;
 using Qel.TeamUp;
+using Vorp.Content;
 
 namespace Vorp.Dev.Previews.Fixtures;
 
@@ -40,6 +43,8 @@ public sealed class MenuFixtures : IScreenFixtures
         [
             new(nameof(GUIWindowMainMenu), stage => InMenu(stage, nameof(GUIWindowMainMenu))),
             .. menuParts.Select(part => new ScreenFixture(part, "menu", stage => InMenu(stage, part))),
+            // A skin's swatch, chosen, as the colour picker lays them out.
+            new(nameof(WidgetColorSelectionItem), Swatch),
             // Part of the way through a fade.
             PreviewOpen.Widget(nameof(GUIWidgetFader), new FadeData(HalfFaded, 0, FadeSeconds)),
             PreviewOpen.Window(nameof(GUIWindowTeamup)),
@@ -73,6 +78,21 @@ public sealed class MenuFixtures : IScreenFixtures
 
     /// <summary>How far the preview's loading has come.</summary>
     private const float LoadedShare = 0.6f;
+
+    private static SceneObject Swatch(PreviewStage stage)
+    {
+        var root = stage.Stage(
+            new SceneObject()
+                .With(new Canvas())
+                .Add(Theme.Backdrop(), Vorp.Content.Screens.Previews.ColorPicker(out var picker))
+        );
+        picker.Initialize(stage.Gui, stage.Gui);
+        picker.Open();
+        picker.Initialize(skinType: "BOY_01");
+        picker.SelectItem(0);
+        return root.GetComponentInChildren<WidgetColorSelectionItem>()?.Object
+            ?? throw new InvalidOperationException("The picker shows no colours.");
+    }
 
     // Part of the way through loading, as between the start and the menu.
     private static SceneObject Loading(PreviewStage stage)
