@@ -18,6 +18,8 @@ public sealed class MenuFixtures : IScreenFixtures
 
     private static readonly string[] menuParts = [nameof(GUIWidgetBattleButton), .. bars];
 
+    private static readonly (string Key, int Amount)[] flown = [("SOFT_CURRENCY", 600), ("HARD_CURRENCY", 90)];
+
     /// <summary>How dark the fade's preview holds the screen, and the seconds over which it lightens.</summary>
     private const float HalfFaded = 0.6f,
         FadeSeconds = 60;
@@ -43,6 +45,8 @@ public sealed class MenuFixtures : IScreenFixtures
         [
             new(nameof(GUIWindowMainMenu), stage => InMenu(stage, nameof(GUIWindowMainMenu))),
             .. menuParts.Select(part => new ScreenFixture(part, "menu", stage => InMenu(stage, part))),
+            PreviewOpen.Widget(nameof(GUIWidgetCharacterModel)),
+            new(nameof(GUIWidgetFlyingRewardSpawner), Flying),
             // A skin's swatch, chosen, as the colour picker lays them out.
             new(nameof(WidgetColorSelectionItem), Swatch),
             // Part of the way through a fade.
@@ -78,6 +82,15 @@ public sealed class MenuFixtures : IScreenFixtures
 
     /// <summary>How far the preview's loading has come.</summary>
     private const float LoadedShare = 0.6f;
+
+    // Coins and gems on their way to the resources bar, as after a purchase.
+    private static SceneObject Flying(PreviewStage stage)
+    {
+        PreviewOpen.OpenWidget(stage.Gui, nameof(GUIWidgetResources));
+        var spawner = PreviewOpen.OpenWidget(stage.Gui, nameof(GUIWidgetFlyingRewardSpawner));
+        ((GUIWidgetFlyingRewardSpawner)spawner).SpawnItems(flown, actualAmount: false);
+        return spawner.Object;
+    }
 
     private static SceneObject Swatch(PreviewStage stage)
     {
