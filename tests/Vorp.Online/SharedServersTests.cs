@@ -22,6 +22,7 @@ public sealed class SharedServersTests(ITestOutputHelper output) : IDisposable
     private readonly string schema = $"scenario_{Guid.NewGuid():N}";
     private readonly List<Process> processes = [];
     private readonly ConcurrentQueue<string> log = [];
+    private readonly string seatKey = System.Security.Cryptography.RandomNumberGenerator.GetHexString(64);
 
     [PostgresFact]
     public void Two_players_meet_through_three_backends_and_keep_their_progress_when_one_of_them_dies()
@@ -116,7 +117,7 @@ public sealed class SharedServersTests(ITestOutputHelper output) : IDisposable
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            Environment = { ["VORP_DATABASE"] = database },
+            Environment = { ["VORP_DATABASE"] = database, ["VORP_SEAT_KEY"] = seatKey },
         };
         string[] arguments =
         [

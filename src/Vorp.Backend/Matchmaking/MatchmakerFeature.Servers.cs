@@ -38,7 +38,7 @@ public sealed partial class MatchmakerFeature
                 return false;
         }
         foreach (var player in match.Players)
-            match.Sessions[player.Id] = Secrets.NewSecret();
+            match.Sessions[player.Id] = Secrets.Seat(options.SeatKey, match.Id, player.Id);
         match.Become(TicketStatus.PotentialMatchCreated);
         book.Launching.Add(match);
         // Only a match that is stored gets a server: a transaction that collided runs again and forms it anew.

@@ -53,7 +53,7 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
         if (!rules.Modes.TryGetValue(queue.Mode, out var mode) || party.Length > mode.TeamSize)
             return Problem("INVALID_MATCH_REQUEST");
 
-        TicketBook book = new(call.Db, ticketsKeptFor);
+        TicketBook book = new(call.Db, ticketsKeptFor, options.SeatKey);
         Ticket ticket = new(queue, Player.Get(call.Db, call.PlayerId), party, call.Now);
         book.ReadOf(call.PlayerId);
         Withdraw(book, call.PlayerId);
@@ -78,7 +78,7 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
     private MatchTicket Describe(Call call)
     {
         var player = Player.Get(call.Db, call.PlayerId);
-        TicketBook book = new(call.Db, ticketsKeptFor);
+        TicketBook book = new(call.Db, ticketsKeptFor, options.SeatKey);
         var ticket = Find(book, call);
         if (ticket is null)
             return Problem("MATCH_DOESNT_EXIST");
@@ -107,7 +107,7 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
 
     private MatchTicket Stop(Call call)
     {
-        TicketBook book = new(call.Db, ticketsKeptFor);
+        TicketBook book = new(call.Db, ticketsKeptFor, options.SeatKey);
         if (Find(book, call) is { IsSearching: true } ticket)
             ticket.Status = TicketStatus.MatchmakingCancelled;
         book.Save();

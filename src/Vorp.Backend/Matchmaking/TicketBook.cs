@@ -1,4 +1,5 @@
 using Dapper;
+using Vorp.Backend.Accounts;
 
 namespace Vorp.Backend.Matchmaking;
 
@@ -7,7 +8,7 @@ namespace Vorp.Backend.Matchmaking;
 /// any search: players who search through different backends meet. Each ticket is read once, changed in memory and
 /// written back by <see cref="Save"/> if it changed.
 /// </summary>
-internal sealed class TicketBook(Transaction db, TimeSpan keptFor)
+internal sealed class TicketBook(Transaction db, TimeSpan keptFor, byte[] seatKey)
 {
     internal const string Schema = """
         CREATE TABLE match_tickets (
@@ -37,7 +38,6 @@ internal sealed class TicketBook(Transaction db, TimeSpan keptFor)
             arrived BIGINT,
             name TEXT NOT NULL,
             permitted BIGINT NOT NULL,
-            session TEXT,
             PRIMARY KEY (ticket_id, player_id)
         );
         CREATE INDEX ticket_players_player ON ticket_players (player_id);
@@ -191,8 +191,8 @@ internal sealed class TicketBook(Transaction db, TimeSpan keptFor)
             var arrived = ticket.Present.FindIndex(seat => seat.Id == playerId);
             db.Execute(
                 """
-                INSERT INTO ticket_players (ticket_id, player_id, place, arrived, name, permitted, session)
-                VALUES (@id, @playerId, @place, @arrived, @name, @permitted, @session)
+                INSERT INTO ticket_players (ticket_id, player_id, place, arrived, name, permitted)
+                VALUES (@id, @playerId, @place, @arrived, @name, @permitted)
                 """,
                 new
                 {
@@ -202,7 +202,6 @@ internal sealed class TicketBook(Transaction db, TimeSpan keptFor)
                     arrived = arrived < 0 ? (long?)null : arrived,
                     name = arrived < 0 ? "" : ticket.Present[arrived].Name,
                     permitted = ticket.Permitted.Contains(playerId) ? 1L : 0L,
-                    session = match?.Sessions.GetValueOrDefault(playerId),
                 }
             );
         }
@@ -217,8 +216,7 @@ internal sealed class TicketBook(Transaction db, TimeSpan keptFor)
             ticket.Match?.Id,
             ticket.Match?.Address,
             string.Join(',', ticket.Present.Select(seat => seat.Id)),
-            string.Join(',', ticket.Permitted.Order()),
-            ticket.Match is { } match ? string.Join(',', ticket.Named.Select(match.Sessions.GetValueOrDefault)) : ""
+            string.Join(',', ticket.Permitted.Order())
         );
 
     private Ticket? Read(string sql, object arguments) => ReadAll(sql, arguments) is [var first, ..] ? first : null;
@@ -248,7 +246,7 @@ internal sealed class TicketBook(Transaction db, TimeSpan keptFor)
     {
         var players = db.Query<PlayerRow>(
             """
-            SELECT ticket_id, player_id, place, arrived, name, permitted, session
+            SELECT ticket_id, player_id, place, arrived, name, permitted
             FROM ticket_players WHERE ticket_id = @id ORDER BY place
             """,
             new { id = row.Id }
@@ -313,13 +311,8 @@ internal sealed class TicketBook(Transaction db, TimeSpan keptFor)
             return;
         ticket.Match = match;
         match.Teams[(int)(row.Team ?? 0)].Add(ticket);
-        foreach (
-            var (playerId, session) in db.Query<(string, string)>(
-                "SELECT player_id, session FROM ticket_players WHERE ticket_id = @id AND session IS NOT NULL",
-                new { id = ticket.Id }
-            )
-        )
-            match.Sessions[playerId] = session;
+        foreach (var seat in ticket.Present)
+            match.Sessions[seat.Id] = Secrets.Seat(seatKey, match.Id, seat.Id);
     }
 
     private sealed record TicketRow(
@@ -345,7 +338,6 @@ internal sealed class TicketBook(Transaction db, TimeSpan keptFor)
         long Place,
         long? Arrived,
         string Name,
-        long Permitted,
-        string? Session
+        long Permitted
     );
 }

@@ -61,7 +61,10 @@ public sealed class SharedServerTests : IMatchLauncher
         {
             var found = await player.Get($"~/mm/describe2/{{id}}/{ticket}").Succeeds();
             Assert.Equal(("MatchmakingSucceeded", 4000), ((string?)found["Status"], (int?)found["ServerPort"]));
+            // Whichever backend the player asks tells them the seat that the server was given, and nobody else's.
+            Assert.Equal(order.Sessions[player.Id], (string?)found["PlayerSessionId"]);
         }
+        Assert.Equal(2, order.Sessions.Values.Distinct().Count());
     }
 
     [PostgresFact]
