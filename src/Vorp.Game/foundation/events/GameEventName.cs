@@ -15,6 +15,7 @@ public static class GameEventName
     public const string InteractableDestroyed = nameof(InteractableDestroyed);
     public const string OnInteractableTriggered = nameof(OnInteractableTriggered);
     public const string OnInteractableReady = nameof(OnInteractableReady);
+    public const string PinballTriggerMeterSpawned = nameof(PinballTriggerMeterSpawned);
     public const string OnInfoBubbleTapped = nameof(OnInfoBubbleTapped);
     public const string SetRateGamePopup = nameof(SetRateGamePopup);
     public const string CloseOpenPopups = nameof(CloseOpenPopups);
