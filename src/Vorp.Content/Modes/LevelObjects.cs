@@ -19,8 +19,6 @@ public static class LevelObjects
     public const string Cannonball = "CANNONBALL";
     public const string Train = "TRAIN";
 
-    public const string Sledge = "SLEDGE";
-
     private const float BallRadius = 0.9f;
     private const string DialFill = "_SelfIllumination";
 

@@ -32,8 +32,6 @@ public sealed class PayloadInteractable : PinballInteractable
     // What moves it is who stands at it, which a client cannot replay from a state of the past.
     public override bool ReplaysAfterSnapshot => false;
 
-    public float GetTotalDistance() => totalDistance;
-
     /// <summary>
     /// The living characters of the team among those that touched it since the last tick, each counted once however
     /// many of its colliders touched; -1 when an enemy stands at it and that stops it.

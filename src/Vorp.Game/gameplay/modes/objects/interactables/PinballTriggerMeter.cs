@@ -64,7 +64,6 @@ public sealed class PinballTriggerMeter : Component
         }
         if (hasFill)
             buttonElement?.OnPressCountUpdated += SetShaderValue;
-        GameEvent.TriggerEvent(GameEventName.PinballTriggerMeterSpawned, this);
     }
 
     protected override void OnDestroy()
