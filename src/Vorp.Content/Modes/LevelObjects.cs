@@ -169,8 +169,8 @@ public static class LevelObjects
     private static readonly Lazy<Mesh> chevron = new(() =>
         new MeshBuilder()
             .Paint(Paints.Butter)
-            .Box(new(-0.32f, 0.03f, 0), new(0.22f, 0.05f, 0.95f), euler: new(0, 45, 0))
-            .Box(new(0.32f, 0.03f, 0), new(0.22f, 0.05f, 0.95f), euler: new(0, -45, 0))
+            .Box(new(-0.3f, 0.03f, -0.3f), new(0.22f, 0.05f, 0.95f), euler: new(0, 45, 0))
+            .Box(new(0.3f, 0.03f, -0.3f), new(0.22f, 0.05f, 0.95f), euler: new(0, -45, 0))
             .Build()
     );
 
