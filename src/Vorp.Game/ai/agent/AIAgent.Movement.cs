@@ -54,11 +54,14 @@ public partial class AIAgent
         targetPathPosition = path?.Destination ?? targetPathPosition;
     }
 
-    /// <summary>Takes over a path if there is one, and otherwise keeps the present one.</summary>
+    /// <summary>
+    /// Takes over a path if there is one, or a teleporter's ride that is clearly shorter, and otherwise keeps the
+    /// present one.
+    /// </summary>
     public bool TrySetPath(IPath? path)
     {
         if (path is not null)
-            SetPath(path);
+            SetPath(RideIfShorter(path));
         return path is not null;
     }
 
