@@ -72,7 +72,13 @@ public partial class AIAgent
         if (!IsEntityPresent)
             return;
 
-        if (TryAdvanceAlongPath(out var point))
+        var dodge = HazardDodge(Position, Interactable.Interactables);
+        if (dodge != Vector3.Zero)
+        {
+            var away = controlledEntity.InverseTransformVector(dodge).XZ().CircularToSquare();
+            (input.MoveAxisRight, input.MoveAxisForward) = (away.X, away.Y);
+        }
+        else if (TryAdvanceAlongPath(out var point))
         {
             var axes = controlledEntity.InverseTransformVector(point - Position).XZ().CircularToSquare();
             (input.MoveAxisRight, input.MoveAxisForward) = (axes.X, axes.Y);
