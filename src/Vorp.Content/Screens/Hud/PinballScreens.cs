@@ -38,7 +38,7 @@ public sealed class PinballScreens : IContentPack
                     .Gap(Spacing.Tiny),
                 flash
             )
-            .Dock(Pivot.TopRight, -Spacing.Medium, -150f);
+            .Dock(Pivot.TopLeft, Spacing.Medium, -170f);
         return Layout
             .Layer(Strata.Screen, panel)
             .With(
