@@ -3,8 +3,11 @@ using Qel.Match.Gamemode;
 
 namespace Qel.Tests.Modes;
 
-/// <summary>The garden wagon of the rooftop garden: who moves it, how fast, and what it leaves behind at its end.</summary>
-public sealed class PayloadCartTests : ModeTest
+/// <summary>
+/// The rooftop garden's objects: who moves the wagon, how fast, and what it leaves behind at its end; and the
+/// sprinklers that the server turns.
+/// </summary>
+public sealed class GardenObjectTests : ModeTest
 {
     protected override string MapName => "RooftopGarden";
 
@@ -55,6 +58,24 @@ public sealed class PayloadCartTests : ModeTest
         Assert.Same(cart, PayloadInteractable.Latest);
         Assert.True(cart.isComplete);
         Assert.InRange(cart.totalDistance, length - 1, length + 1);
+    }
+
+    [Fact]
+    public void Once_the_match_runs_the_server_turns_each_sprinkler_and_shares_its_turn_ten_times_a_second()
+    {
+        Play<VorpWarGameMode>(GameModeTypes.VorpWar);
+        var sprinklers = SceneDirector.FindAll<SyncAnimatedRotation>().ToList();
+        Assert.Equal(2, sprinklers.Count);
+        var sprinkler = sprinklers[0];
+        var before = sprinkler.syncedRotation;
+
+        RunFor(0.5f);
+
+        Assert.True(sprinkler.matchStarted);
+        Assert.True(sprinkler.animator!.Enabled);
+        Assert.NotEqual(before, sprinkler.syncedRotation);
+        // A share is at most a tenth of a second and a frame old, and the arms turn under 150 degrees a second.
+        Assert.InRange(Rotations.Angle(sprinkler.syncedRotation, sprinkler.targetObject.LocalRotation), 0, 18);
     }
 
     private float Rate(float seconds = 1)
