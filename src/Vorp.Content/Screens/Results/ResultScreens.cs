@@ -31,6 +31,7 @@ public sealed class ResultScreens : IContentPack
         Team<GUIWidgetGemGrabEnd>();
         Team<GUIWidgetVorpWarEnd>();
         Team<GUIWidgetSiegeEnd>();
+        Team<GUIWidgetDragonHuntersEnd>();
         Team<GUIWidgetRandomEventEnd>();
         Team<GUIWidgetDuelEnd>();
         Team<GUIWidgetGemGrabEndFtue>();
