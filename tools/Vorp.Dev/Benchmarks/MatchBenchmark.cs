@@ -3,7 +3,7 @@ using Vorp.Dev.Matches;
 
 namespace Vorp.Dev.Benchmarks;
 
-/// <summary>What a team war of bots costs its host, by the number of characters.</summary>
+/// <summary>What a team war of bots costs its host, by the number of characters, and a mega free-for-all with every seat filled.</summary>
 public sealed class MatchBenchmark : IBenchmark
 {
     private const int BudgetedCharacters = 10;
@@ -35,5 +35,12 @@ public sealed class MatchBenchmark : IBenchmark
                 AtMost: budgeted ? 8 : null
             );
         }
+
+        var mega = rig.Play(new MatchOptions(GameModeTypes.MegaFFA));
+        if (mega is not { Ended: true, Errors: 0 })
+            throw new InvalidOperationException($"The match went wrong: {mega}");
+        var seats = $"mega free-for-all, {mega.Characters} characters";
+        yield return new($"{seats}: speed", mega.SimulatedSeconds / mega.WallSeconds, "× real time", AtLeast: 40);
+        yield return new($"{seats}: allocated", mega.AllocatedBytesPerTick / 1024.0, "KB a tick", AtMost: 8);
     }
 }

@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel.GUI;
 
 /// <summary>
@@ -8,7 +10,7 @@ public class GUIWidgetDragonHuntersEnd : GUIWidgetGemGrabEnd
 {
     public override void NextButton() => BackToMenu();
 
-    protected override void InitializePlayerData(JsonNode? reply)
+    protected override void InitializePlayerData(MatchPayout? reply)
     {
         base.InitializePlayerData(reply);
         if (

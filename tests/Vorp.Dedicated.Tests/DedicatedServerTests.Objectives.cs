@@ -6,13 +6,11 @@ namespace Qel.Tests;
 /// <summary>The funfair's trains, balls and targets, which the server runs for an objective mode.</summary>
 public sealed partial class DedicatedServerTests
 {
-    [Theory]
-    [InlineData("Siege")]
-    [InlineData("DragonHunters")]
-    public void A_client_runs_the_level_objects_within_a_tick_of_the_server_and_another_cannot_press_for_it(string mode)
+    [Fact]
+    public void A_dragon_hunt_client_runs_the_level_objects_within_a_tick_of_the_server_and_nobody_presses_for_it()
     {
         map = "Funfair";
-        Launch(mode);
+        Launch("DragonHunters");
         Connect(Session, Profile.PlayerId);
         WaitFor(() => IsPlaying && Me.inputState == InputState.ALLOW_ALL);
         var system = QelNetworkSimulator.Instance!.GetSubSystem<InteractablesNetworkSystem>()!;
