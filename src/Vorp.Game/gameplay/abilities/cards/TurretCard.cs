@@ -16,6 +16,10 @@ public sealed class TurretCard : Ultimate
     private static readonly Dictionary<uint, TurretCard> listening = [];
     private static readonly Dictionary<uint, uint> unclaimed = [];
 
+    // Beside the owner and a little ahead: straight ahead it would fill the owner's view.
+    private const float Beside = 1.4f;
+    private const float Ahead = 0.6f;
+
     private Routine? search;
 
     static TurretCard() =>
@@ -33,6 +37,9 @@ public sealed class TurretCard : Ultimate
 
     /// <summary>The turret's player id: it stands for no person, but the match counts whose it is.</summary>
     public string TurretPlayerId => "TurretCard " + GUID;
+
+    /// <summary>What its name tag says.</summary>
+    public const string TurretName = "Turret";
 
     protected override void OnInitialize(INetworkSimulatedObject? owner)
     {
@@ -75,7 +82,7 @@ public sealed class TurretCard : Ultimate
                 {
                     GameFrameNumber = -1,
                     Command = Commands.Warp,
-                    WarpPosition = motor.Position + motor.Forward,
+                    WarpPosition = motor.Position + Beside * motor.Right + Ahead * motor.Forward,
                     WarpRotation = master.Rotation,
                 }
             );
@@ -110,7 +117,8 @@ public sealed class TurretCard : Ultimate
             yield break;
         bot.Team = master.Team;
         bot.Object.Tag = $"Team{bot.Team}";
-        bot.PlayerId = bot.Object.Name = TurretPlayerId;
+        bot.PlayerId = TurretPlayerId;
+        bot.Object.Name = TurretName;
         // Its first state is the one that loads and arms it.
         NetServer.Spawn(bot.Object, NetServer.LocalConnection);
         NetServer.SendToAll(new TurretSpawnMessage { netID = bot.NetId, ownerGUID = GUID });
