@@ -1,3 +1,4 @@
+using Qel.Match;
 using Qel.Match.Gamemode;
 using Qel.Tests.Modes;
 
@@ -34,7 +35,17 @@ public sealed class TurretCardTests : ModeTest
         RunUntil(() => enemy.Health < unhurt, 4);
         Assert.Same(enemy, turret.Target);
 
-        Eliminate(turret, enemy);
+        // Its tags are its owner's, and felling it is no one's.
+        var board = MatchManager.Instance!.MatchState;
+        var mine = board.GetPlayerScoreWithId(Me.PlayerId)!;
+        var kills = mine.totalKills;
+        Eliminate(enemy, turret);
+        Assert.Equal(kills + 1, mine.totalKills);
+
+        var rival = board.GetPlayerScoreWithId(Member(2, 1).PlayerId)!;
+        var tags = rival.totalKills;
+        Eliminate(turret, Member(2, 1));
+        Assert.Equal(tags, rival.totalKills);
         Assert.False(card.IsActive);
         Assert.IsType<DurnalIdleState>(turret.CurrentState);
 

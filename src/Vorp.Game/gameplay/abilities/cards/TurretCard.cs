@@ -115,6 +115,7 @@ public sealed class TurretCard : Ultimate
             yield return Wait.Frame;
         if (!bot.IsAlive() || ownerCharacter.OrNull() is not { } master)
             yield break;
+        bot.Owner = master;
         bot.Team = master.Team;
         bot.Object.Tag = $"Team{bot.Team}";
         bot.PlayerId = TurretPlayerId;
@@ -155,7 +156,7 @@ public sealed class TurretCard : Ultimate
         while (!turretBotCharacter.IsAlive())
         {
             if (CharacterNetworkSystem.Instance?.GetCharacterByNetId(netId) is DurnalBotCharacter bot)
-                turretBotCharacter = bot;
+                (turretBotCharacter, bot.Owner) = (bot, ownerCharacter);
             else
                 yield return Wait.Frame;
         }

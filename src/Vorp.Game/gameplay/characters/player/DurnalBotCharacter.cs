@@ -22,6 +22,9 @@ public class DurnalBotCharacter : PlayerCharacter
     /// <summary>Degrees off its aim within which it lets fly.</summary>
     public float FiringCone { get; init; } = 8;
 
+    /// <summary>Whose card set it down, once this peer knows; its tags count for them.</summary>
+    public Character? Owner { get; set; }
+
     /// <summary>The enemy it last chose, while it still aims at it.</summary>
     public Character? Target { get; private set; }
 

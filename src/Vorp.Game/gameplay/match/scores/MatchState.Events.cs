@@ -64,7 +64,10 @@ public sealed partial class MatchState
         if (IsSettled || Character.ObjectToCharacter(death.KilledPlayer) is not { AwardsKillPoints: true } killed)
             return;
 
-        var killer = Character.ObjectToCharacter(death.Killer);
+        // A turret's tags are its owner's.
+        var killer = Character.ObjectToCharacter(death.Killer) is DurnalBotCharacter { Owner: { } owner }
+            ? owner
+            : Character.ObjectToCharacter(death.Killer);
         var weaponType = CurrentWeaponType(killer);
         AddKillToPlayer(killer?.PlayerId, killed.PlayerId, weaponType);
         AddDeathToPlayer(killer?.PlayerId, killed.PlayerId, weaponType);
