@@ -88,7 +88,7 @@ public sealed class CharacterPack : IContentPack
     private static SceneObject Bot() =>
         Fighter(BotAddress, new BotCharacter { CharacterStats = UnarmedStats(), SkinColorId = "" });
 
-    // A tin robot on the owner's side, which its card sets down and packs away. Felling it is no elimination.
+    // A tin robot on the owner's side, which its card sets down and packs away. Hitting or felling it scores nothing.
     private static SceneObject Turret() =>
         Fighter(
             TurretCard.TurretAddress,
@@ -97,6 +97,7 @@ public sealed class CharacterPack : IContentPack
                 CharacterStats = UnarmedStats(),
                 SkinColorId = "",
                 AwardsKillPoints = false,
+                AwardsDamagePoints = false,
             }
         );
 
