@@ -1,3 +1,4 @@
+using Qel.Match.Gamemode;
 using Vorp.Content.Props;
 using static Vorp.Content.Characters.Wardrobe;
 
@@ -20,6 +21,10 @@ public static class Costumes
     private static readonly Color ginger = Color.Hex(0xE0762B);
     private static readonly Color steel = Color.Hex(0xB9C3D6);
     private static readonly Color signal = Color.Hex(0xE8473A);
+
+    private static readonly Color moldy = Color.Hex(0x8FCB6E);
+    private static readonly Color drab = Color.Hex(0x7A8F5C);
+    private static readonly Color gauze = Color.Hex(0xEDE3C8);
 
     /// <summary>What everybody starts with.</summary>
     public static Costume Rookie { get; } =
@@ -167,6 +172,34 @@ public static class Costumes
             ShoulderPads(signal)
         );
 
+    /// <summary>The dragon of dragon hunters: scaly all over, with spines, a tail and wings.</summary>
+    public static Costume Dragon { get; } =
+        new(
+            "Dragon",
+            skin: Color.Hex(0xB6A6F0),
+            hair: midnight,
+            Hoodie(violet, trim: sunflower, badge: sunflower),
+            Trousers(violet),
+            Trainers(midnight, sole: sunflower, socks: violet),
+            Hood(violet, rim: sunflower, gloss: 0.5f),
+            SpinesAndTail(violet, spines: sunflower),
+            Wings(tangerine, bone: midnight)
+        );
+
+    /// <summary>What the horde wears: green skin, rags, a bandaged head and odd shoes; nobody can own it.</summary>
+    public static Costume Zombie { get; } =
+        new(
+            "Zombie",
+            skin: moldy,
+            hair: soot,
+            Hoodie(drab, trim: midnight, badge: rose),
+            RaggedHem(drab),
+            Shorts(midnight),
+            Trainers(soot, sole: gauze, socks: moldy),
+            MessyHair(soot),
+            HeadBandage(gauze, stain: rose)
+        );
+
     /// <summary>A tin robot, as the line-ups show the robots of a siege.</summary>
     public static Costume Robo { get; } = Robot("Robo", steel, trim: Paints.Lagoon);
 
@@ -192,6 +225,8 @@ public static class Costumes
             ["COSTUME_KNIGHT"] = Knight,
             ["COSTUME_WARDEN"] = Warden,
             ["COSTUME_ANCHOR"] = Anchor,
+            [GameModeEntry.DefaultDragonCostume] = Dragon,
+            ["COSTUME_ZOMBIE"] = Zombie,
         };
 
     private static Costume Robot(string name, Color plate, Color trim) =>

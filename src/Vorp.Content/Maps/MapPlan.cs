@@ -22,6 +22,9 @@ public sealed class MapPlan
     public const float FloorHeight = 0.1f;
 
     /// <summary>Enough for a match of fifty.</summary>
+    /// <summary>The cluster of the dragon's first spawn points.</summary>
+    public const int DragonLairCluster = 3;
+
     private const int SpawnColumns = 9;
     private const int SpawnRows = 3;
     private const float PlinthHeight = 0.7f;
@@ -82,6 +85,18 @@ public sealed class MapPlan
             var point = new SceneObject("SpawnPoint") { Tag = $"SpawnTeam{team}" };
             area.Add(point.At(spot.X, 0, spot.Y).With(new SpawnPoint { clusterId = team }));
         }
+    }
+
+    /// <summary>
+    /// Where the dragon of dragon hunters first appears, out in the open before its side's door: a row of points of
+    /// cluster 3 beside the teams' own, facing along <paramref name="yaw"/>.
+    /// </summary>
+    public void DragonLair(Vector3 center, float yaw = 0)
+    {
+        Features |= MapFeature.DragonLair;
+        var lair = Place(teamSpawns, new SceneObject("DragonLair"), center, yaw);
+        foreach (var x in (float[])[0, -1.5f, 1.5f])
+            lair.Add(new SceneObject("SpawnPoint").At(x, 0, 0).With(new SpawnPoint { clusterId = DragonLairCluster }));
     }
 
     /// <summary>Where a player of a mode without teams may appear.</summary>
@@ -198,6 +213,26 @@ public sealed class MapPlan
         Vector3 mouth,
         bool cannon = false
     ) => Place(fixtures, LevelObjects.Button(buttonId, team, PathId(pathId), cannon, mouth), at, yaw);
+
+    /// <summary>A target that a team shoots until a toy train leaves from <paramref name="mouth"/> along a path.</summary>
+    public void TrainButton(int buttonId, int team, string pathId, Vector3 at, float yaw, Vector3 mouth) =>
+        Place(fixtures, LevelObjects.TrainButton(buttonId, team, PathId(pathId), mouth), at, yaw);
+
+    /// <summary>Chevrons on the floor, pointing along the yaw, that light up when the button launches.</summary>
+    public void PinballArrows(int buttonId, Vector3 at, float yaw) =>
+        Place(fixtures, LevelObjects.Arrows(buttonId), at, yaw);
+
+    /// <summary>The cart that team 1 pushes along the points, starting at the first.</summary>
+    public void CartPath(string id, params Vector3[] points)
+    {
+        Features |= MapFeature.CartPath;
+        HazardPath(id, points);
+        var along = points[1] - points[0];
+        Place(fixtures, LevelObjects.Cart(PathId(id)), points[0], MathF.Atan2(along.X, along.Z) * 180 / MathF.PI);
+    }
+
+    /// <summary>A sprinkler whose arms the server turns.</summary>
+    public void Sprinkler(Vector3 at) => Place(fixtures, LevelObjects.Sprinkler(), at);
 
     /// <summary>A hammer that swings across the way under it, which runs along its yaw.</summary>
     public void Hammer(Vector3 at, float yaw, float swingSeconds = 4) =>
