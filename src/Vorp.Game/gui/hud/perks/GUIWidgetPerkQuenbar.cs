@@ -36,7 +36,9 @@ public sealed class GUIWidgetPerkQuenbar : HUDWidget
         var seconds = (int)MathF.Ceiling(megaCharge.SecondsLeft);
         charging.Active = !active;
         charged.Active = active;
-        chargeBar.FillAmount = active ? megaCharge.SecondsLeft / MathF.Max(megaCharge.duration, 1e-3f) : hits / (float)needed;
+        chargeBar.FillAmount = active
+            ? megaCharge.SecondsLeft / MathF.Max(megaCharge.duration, 1e-3f)
+            : hits / (float)needed;
         if (shown == (hits, seconds, active))
             return;
         shown = (hits, seconds, active);

@@ -92,7 +92,12 @@ public sealed class PerkDoubleFireModesWendrock : TwoModePerk
             && OwnerPlayerCharacter.OrNull() is { CurrentState: CharacterBattleState } owner
             && owner.SelectedWeapon == OwnerWeapon
         )
-            owner.TakeDamage(OwnerWeapon, owner.MaxHealth * bModeTickDamageMultiplier, DamagePart.Torso, DamageType.Self);
+            owner.TakeDamage(
+                OwnerWeapon,
+                owner.MaxHealth * bModeTickDamageMultiplier,
+                DamagePart.Torso,
+                DamageType.Self
+            );
     }
 
     protected override bool MaySwitch() => OwnerPlayerCharacter.OrNull() is not null;
