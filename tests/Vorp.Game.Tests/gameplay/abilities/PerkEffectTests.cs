@@ -97,6 +97,15 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
     [InlineData("PerkDrovax", "shooter", 10, "damage", 0.35f, 1f)]
     [InlineData("PerkTagStreak", "shooter tagged", 10, "multiplier", 0.2f, 1.2f)]
     [InlineData("PerkKillIncreaseDamage", "shooter tagged", 10, "multiplier", 0.15f, 1.15f)]
+    [InlineData("PerkDoubleClip", "shooter", 10, "damage", 0.5f, 1.5f)]
+    [InlineData("PerkDoubleClip", "shooter switched", 10, "damage", 0.5f, 1f)]
+    [InlineData("PerkDoubleClipBooster", "shooter", 10, "damage", 0.4f, 1.4f)]
+    [InlineData("PerkDoubleClipBooster", "shooter switched", 10, "damage", 0.4f, 1f)]
+    [InlineData("PerkTrickShot", "shooter", 10, "damageMultiplier", 0.5f, 1f)]
+    [InlineData("PerkTrickShot", "shooter switched", 10, "damageMultiplier", 0.5f, 1.5f)]
+    [InlineData("PerkDoubleFireModesWendrock", "shooter switched", 10, "damage", 0.5f, 1.5f)]
+    [InlineData("PerkDoubleSizeMatters", "shooter switched", 10, "damage", 0.5f, 1.5f)]
+    [InlineData("PerkDoubleSizeMatters", "shooter", 10, "damage", 0.5f, 1f)]
     public void A_perk_changes_the_damage_of_a_hit(
         string perk,
         string setUp,
@@ -121,6 +130,8 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
             Player.WeaponSubcategoryMultipliers[ItemConfig.GetItemConfig(Rifle)!.SubCategory] = 0.1f;
         Give(perk, owner, setUp.EndsWith("outfit") ? null : weapon, (word, value));
         Hold(0.3f);
+        if (setUp.EndsWith("switched"))
+            gun.PerkToggle();
         if (setUp.EndsWith("second"))
             FireOnce();
         if (setUp.EndsWith("warmed"))
@@ -416,6 +427,108 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
         FireAt(Range + new Vector3(6, 0, 4));
         Assert.Equal((0, 2), (damage.consecutiveHits, push.consecutiveHits));
         Assert.Equal(plain, FireOnce(), plain * 0.01f);
+    }
+
+    [Fact]
+    public void A_shotgun_fires_more_darts_wider_and_faster_reloads_after_each_shot_and_a_return_to_battle_ends_it()
+    {
+        places[rival] = new(0, 0, 4);
+        var stats = (gun.GunStats.ProjectileAmount, gun.GunStats.Dispersion, gun.AmmoStats.Acceleration);
+        var perk = (TwoModePerk)Give(
+            "PerkDoubleFireModes",
+            Me,
+            gun,
+            ("accuracy", 4),
+            ("speed", 0.5f),
+            ("knockback", 6)
+        );
+        perk.OnPerkSwitched();
+        Assert.Equal(
+            (stats.ProjectileAmount * 6, stats.Dispersion * 5, stats.Acceleration * 1.5f),
+            (gun.GunStats.ProjectileAmount, gun.GunStats.Dispersion, gun.AmmoStats.Acceleration)
+        );
+        Assert.Equal(Gun.FireMode.Secondary, gun.CurrentFireMode);
+        FireAt(Range + places[rival] + Vector3.UnitY);
+        Assert.NotEmpty(hits);
+        Assert.True(gun.ReloadTimer > 0 || gun.CurrentAmmoCount == gun.ClipMaxSize);
+
+        Player.Perks.Respawned(Player);
+        Player.Perks.Respawned(Player);
+        Assert.False(perk.InSecondMode);
+        Assert.Equal(stats, (gun.GunStats.ProjectileAmount, gun.GunStats.Dispersion, gun.AmmoStats.Acceleration));
+        Assert.Equal(Gun.FireMode.Primary, gun.CurrentFireMode);
+    }
+
+    [Fact]
+    public void A_powered_up_mode_speeds_its_owner_and_costs_health_each_tick_and_growing_slows_and_raises_the_eyes()
+    {
+        Me.CanHeal = false;
+        var (speed, eyes) = (Me.CharacterStats.MaxMoveSpeed, Me.Controller.eyeHeight);
+        var power = (TwoModePerk)Give(
+            "PerkDoubleFireModesWendrock",
+            Me,
+            gun,
+            ("speed", 0.5f),
+            ("tickDuration", 1),
+            ("tickDamage", 0.1f)
+        );
+        power.OnPerkSwitched();
+        Assert.True(power.ActiveState);
+        Assert.Equal(speed * 1.5f, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+        var health = Me.CurrentHealth;
+        Hold(2.05f);
+        Assert.Equal(health - 2 * Me.MaxHealth * 0.1f, Me.CurrentHealth, Me.MaxHealth * 0.01f);
+        power.OnPerkSwitched();
+        Assert.Equal(speed, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+
+        var size = (TwoModePerk)Give("PerkDoubleSizeMatters", Me, gun, ("scale", 0.5f), ("speed", -0.5f));
+        size.SwitchMode();
+        Assert.Equal(eyes * 1.5f, Me.Controller.eyeHeight, 0.01f);
+        Assert.Equal(speed * 0.5f, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+        size.SwitchMode();
+        Assert.Equal(eyes, Me.Controller.eyeHeight, 0.01f);
+        Assert.Equal(speed, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+    }
+
+    [Fact]
+    public void A_mega_charge_comes_on_only_when_charged_shields_and_strengthens_its_owner_and_ends_by_its_own_clock()
+    {
+        places[rival] = new(0, 0, 10);
+        Me.CanHeal = false;
+        var plain = FireOnce();
+        var perk = (PerkMegaCharge)Give(
+            "PerkMegaCharge",
+            Me,
+            gun,
+            ("hitsToCharge", 3),
+            ("duration", 3),
+            ("damageMultiplier", 2)
+        );
+        // A command before the charge is full is refused, as a forged or early one from a client would be.
+        gun.PerkToggle();
+        Assert.False(perk.ActiveState);
+
+        FireOnce();
+        FireOnce();
+        Assert.Equal(2, perk.currentHits);
+        Assert.False(perk.ActiveState);
+        Assert.Equal(plain, FireOnce(), plain * 0.01f);
+        Hold(0.1f);
+        Assert.True(perk.ActiveState);
+        Assert.Equal(plain * 2, FireOnce(), plain * 0.01f);
+        // Another command while it is on neither ends it nor starts it again.
+        gun.PerkToggle();
+        Assert.True(perk.ActiveState);
+        var health = Me.CurrentHealth;
+        Me.TakeDamage(null, 10, DamagePart.Torso, DamageType.Normal);
+        Assert.Equal(health, Me.CurrentHealth);
+
+        Hold(2);
+        Assert.False(perk.ActiveState);
+        Assert.Equal(health * 0.5f, Me.CurrentHealth, 1f);
+        Assert.Equal(0, perk.currentHits);
+        gun.PerkToggle();
+        Assert.False(perk.ActiveState);
     }
 
     [Fact]

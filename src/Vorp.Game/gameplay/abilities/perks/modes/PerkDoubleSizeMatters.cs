@@ -49,6 +49,7 @@ public sealed class PerkDoubleSizeMatters : TwoModePerk
     public override bool ActiveState => false;
 
     private Routine? aiActivationHandle;
+    private bool captured;
 
     public override void Initialize()
     {
@@ -99,11 +100,13 @@ public sealed class PerkDoubleSizeMatters : TwoModePerk
         var owner = OwnerPlayerCharacter!;
         if (owner is BotCharacter && owner.HasAuthority)
             Relay();
-        if (secondMode && defaultScale.LengthSquared() < 1e-10f && owner.GetModelTransform() is { } model)
-            (defaultScale, defaultEyeHeight) = (model.LocalScale, owner.Controller.eyeHeight);
+        if (secondMode && !captured)
+        {
+            (captured, defaultEyeHeight) = (true, owner.Controller.eyeHeight);
+            defaultScale = owner.GetModelTransform()?.LocalScale ?? Vector3.One;
+        }
         var grown = secondMode ? 1 + scaleMultiplier : 1;
-        if (secondMode || owner.GetModelTransform() is not null)
-            owner.Scale(defaultScale.X * grown);
+        owner.Scale(defaultScale.X * grown);
         owner.ForceEyeHeight(defaultEyeHeight * grown, keepLocked: false);
         Hold(owner, ModifyAttributes.Speed, speedModifier, secondMode);
     }
