@@ -3,12 +3,6 @@ namespace Qel.Weapons;
 /// <summary>Switches its blaster to trick shots: every hit deals more, and the blaster reloads after each shot.</summary>
 public sealed class PerkTrickShot : TwoModePerk
 {
-    public enum Mode
-    {
-        Default = 0,
-        Trickshot = 1,
-    }
-
     /// <summary>The share of damage added to each trick-shot hit.</summary>
     [Setting("damageMultiplier")]
     public float trickshotDamageMultiplier { get; set; } = 0.5f;
@@ -16,8 +10,6 @@ public sealed class PerkTrickShot : TwoModePerk
     /// <summary>Read with the other numbers; nothing depends on it.</summary>
     [Setting("trickshotBounces")]
     public float trickshotBounces { get; set; } = 2;
-
-    public Mode currentMode => InSecondMode ? Mode.Trickshot : Mode.Default;
 
     public override bool ActiveState => active;
 

@@ -8,12 +8,6 @@ namespace Qel.Weapons;
 /// </summary>
 public sealed class PerkDoubleClip : TwoModePerk
 {
-    public enum Mode
-    {
-        Dart1 = 0,
-        Dart2 = 1,
-    }
-
     /// <summary>The darts of the first clip; empty for the blaster's own. Set by code, not by a tree.</summary>
     public string dartName1 { get; set; } = "";
 
@@ -34,8 +28,6 @@ public sealed class PerkDoubleClip : TwoModePerk
 
     public MultiplierModifier accuracyModifier { get; } = new();
     public MultiplierModifier velocityModifier { get; } = new();
-
-    public Mode currentMode => InSecondMode ? Mode.Dart2 : Mode.Dart1;
 
     public override bool ActiveState => active;
 

@@ -6,12 +6,6 @@ namespace Qel.Weapons;
 /// </summary>
 public sealed class PerkDoubleClipBooster : TwoModePerk
 {
-    public enum Mode
-    {
-        Dart1 = 0,
-        Dart2 = 1,
-    }
-
     /// <summary>The share of damage added to each hit of the first clip.</summary>
     [Setting("damage")]
     public float damageMultiplier { get; set; } = 0.5f;
@@ -21,8 +15,6 @@ public sealed class PerkDoubleClipBooster : TwoModePerk
     public float accuracyMultiplier { get; set; } = 0.5f;
 
     public MultiplierModifier accuracyModifier { get; } = new();
-
-    public Mode currentMode => InSecondMode ? Mode.Dart2 : Mode.Dart1;
 
     public override bool ActiveState => true;
 

@@ -9,12 +9,6 @@ namespace Qel.Weapons;
 /// </summary>
 public sealed class PerkDoubleFireModes : TwoModePerk
 {
-    public enum Mode
-    {
-        SingleShot = 0,
-        Shotgun = 1,
-    }
-
     /// <summary>The darts of single shots; empty for the blaster's own.</summary>
     public string dartNameSingleShot { get; set; } = "";
 
@@ -50,8 +44,6 @@ public sealed class PerkDoubleFireModes : TwoModePerk
     public MultiplierModifier accuracyModifier { get; } = new();
     public MultiplierModifier velocityModifier { get; } = new();
     public MultiplierModifier dartAmountModifier { get; } = new();
-
-    public Mode currentMode => InSecondMode ? Mode.Shotgun : Mode.SingleShot;
 
     public override bool ActiveState => active;
 

@@ -8,12 +8,6 @@ namespace Qel.Weapons;
 /// </summary>
 public sealed class PerkDoubleFireModesWendrock : TwoModePerk
 {
-    public enum Mode
-    {
-        A = 0,
-        B = 1,
-    }
-
     /// <summary>The share of damage added to each hit in the second mode.</summary>
     [Setting("damage")]
     public float bModeDamageMultiplier { get; set; } = 0.5f;
@@ -39,8 +33,6 @@ public sealed class PerkDoubleFireModesWendrock : TwoModePerk
     public float botHealthMax { get; set; } = 0.7f;
 
     public MultiplierModifier speedModifier { get; } = new();
-
-    public Mode currentMode => InSecondMode ? Mode.B : Mode.A;
 
     protected override bool ShowsSwitches => true;
 

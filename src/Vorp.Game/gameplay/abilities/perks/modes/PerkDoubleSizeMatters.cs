@@ -8,12 +8,6 @@ namespace Qel.Weapons;
 /// </summary>
 public sealed class PerkDoubleSizeMatters : TwoModePerk
 {
-    public enum Mode
-    {
-        Normal = 0,
-        SizedUp = 1,
-    }
-
     /// <summary>The share of damage added to each hit while grown.</summary>
     [Setting("damage")]
     public float damageMultiplier { get; set; } = 0.5f;
@@ -43,8 +37,6 @@ public sealed class PerkDoubleSizeMatters : TwoModePerk
     /// <summary>The model's scale and eye height before the first growth; zero until then.</summary>
     public Vector3 defaultScale { get; private set; }
     public float defaultEyeHeight { get; private set; } = 1;
-
-    public Mode currentMode => InSecondMode ? Mode.SizedUp : Mode.Normal;
 
     public override bool ActiveState => false;
 
