@@ -1,4 +1,5 @@
 using Qel.Characters;
+using Qel.Engine.Graphics;
 using Qel.Engine.Physics;
 using Qel.Match;
 using Qel.Weapons;
@@ -106,6 +107,7 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
     [InlineData("PerkDoubleFireModesWendrock", "shooter switched", 10, "damage", 0.5f, 1.5f)]
     [InlineData("PerkDoubleSizeMatters", "shooter switched", 10, "damage", 0.5f, 1.5f)]
     [InlineData("PerkDoubleSizeMatters", "shooter", 10, "damage", 0.5f, 1f)]
+    [InlineData("PerkLomvirScope", "shooter switched", 10, "damage", 0.5f, 1.5f)]
     public void A_perk_changes_the_damage_of_a_hit(
         string perk,
         string setUp,
@@ -487,6 +489,38 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
         Assert.Equal(speed * 0.5f, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
         size.SwitchMode();
         Assert.Equal(eyes, Me.Controller.eyeHeight, 0.01f);
+        Assert.Equal(speed, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+    }
+
+    [Fact]
+    public void A_scope_narrows_the_view_hides_the_blaster_and_slows_until_a_stun_ends_it_and_shows_the_blaster_again()
+    {
+        var camera = Me.Camera!;
+        var (view, speed, spread) = (camera.FieldOfView, Me.CharacterStats.MaxMoveSpeed, gun.GunStats.Dispersion);
+        var scope = (TwoModePerk)Give(
+            "PerkLomvirScope",
+            Me,
+            gun,
+            ("accuracy", -0.5f),
+            ("movingSpeed", -0.7f),
+            ("speed", 1)
+        );
+        scope.OnPerkSwitched();
+        Hold(0.5f);
+        Assert.InRange(camera.FieldOfView, 28, 30);
+        Assert.Equal(speed * 0.3f, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+        Assert.Equal(spread * 0.5f, gun.GunStats.Dispersion, spread * 0.01f);
+        Assert.Contains(gun.Object.GetComponentsInChildren<Renderer>(), renderer => !renderer.Enabled);
+
+        Player.StunCharacter(1);
+        Hold(0.1f);
+        Assert.False(scope.InSecondMode);
+        Assert.All(gun.Object.GetComponentsInChildren<Renderer>(), renderer => Assert.True(renderer.Enabled));
+        // A stunned player cannot scope in.
+        scope.OnPerkSwitched();
+        Assert.False(scope.InSecondMode);
+        Hold(1);
+        Assert.Equal(view, camera.FieldOfView, 2);
         Assert.Equal(speed, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
     }
 

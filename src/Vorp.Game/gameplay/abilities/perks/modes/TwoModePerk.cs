@@ -40,9 +40,14 @@ public abstract class TwoModePerk : PassivePowerPerk
             gun.onPerkToggle -= OnPerkToggled;
             gun.onPerkToggle += OnPerkToggled;
         }
+        // One button a blaster: a press switches every two-mode perk on it, as the gun's command does.
         if (
             HasButton
             && widgetPerkSelect is null
+            && !(
+                OwnerWeapon?.Object.GetComponents<TwoModePerk>().Any(other => other.widgetPerkSelect is not null)
+                ?? false
+            )
             && IsLocalOwner
             && Game.Instance.OrNull()?.CurrentState is BattleGameState { HudWidgets: { } widgets }
         )
@@ -57,7 +62,7 @@ public abstract class TwoModePerk : PassivePowerPerk
     /// <summary>The player's press: this copy switches at once, the others as the command reaches them.</summary>
     public void OnPerkSwitched()
     {
-        if (OwnerWeapon is not Gun gun)
+        if (OwnerWeapon is not Gun gun || !MayPress())
             return;
         gun.PerkToggle();
         gun.AddWeaponCommand(WeaponCommand.PerkActivation);
@@ -82,6 +87,9 @@ public abstract class TwoModePerk : PassivePowerPerk
         if (character is PlayerCharacter owner && owner == OwnerPlayerCharacter && InSecondMode)
             SwitchMode();
     }
+
+    /// <summary>Whether the player's press may switch now.</summary>
+    protected virtual bool MayPress() => true;
 
     /// <summary>Whether this copy may switch now; a refused switch leaves the mode as it is.</summary>
     protected virtual bool MaySwitch() => true;
