@@ -90,8 +90,8 @@ public sealed partial class MatchManager
             draft.isClone = draft.isZombieClone = true;
             draft.CostumeId = ZombieCostume;
         });
+        // It keeps the model of the character it was: there is no zombie model of its own.
         bot.Clone(character);
-        bot.ThirdPersonPrefabAddress = "Character/Model/CHARACTER_THIRDPERSON_ZOMBIE";
         bot.Team = team;
         bot.Object.Tag = $"Team{team}";
         bot.CostumeId = ZombieCostume;

@@ -1,3 +1,4 @@
+using Qel.AI;
 using Qel.Characters;
 using Qel.Engine.Graphics;
 using Qel.Engine.Physics;
@@ -108,6 +109,7 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
     [InlineData("PerkDoubleSizeMatters", "shooter switched", 10, "damage", 0.5f, 1.5f)]
     [InlineData("PerkDoubleSizeMatters", "shooter", 10, "damage", 0.5f, 1f)]
     [InlineData("PerkLomvirScope", "shooter switched", 10, "damage", 0.5f, 1.5f)]
+    [InlineData("PerkZombieBite", "shooter", 10, "zombieDamageMultiplier", -0.6f, 2f)]
     public void A_perk_changes_the_damage_of_a_hit(
         string perk,
         string setUp,
@@ -522,6 +524,24 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
         Hold(1);
         Assert.Equal(view, camera.FieldOfView, 2);
         Assert.Equal(speed, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+    }
+
+    [Fact]
+    public void A_rival_knocked_out_with_the_blaster_rises_as_a_zombie_of_the_players_side_and_falls_with_the_player()
+    {
+        var bite = (PerkZombieBite)Give("PerkZombieBite", Me, gun, ("killZombiesOnPlayerDeath", 1));
+        KnockOutAnother();
+        var zombie = Assert.Single(bite.zombieCharacters);
+        Assert.Equal((Me.Team, true, false), (zombie.Team, zombie.IsZombieClone(), zombie.AwardsKillPoints));
+        Assert.NotNull(MatchManager.Instance!.MatchState.GetPlayerScoreWithId(zombie.PlayerId));
+
+        Me.TakeDamage(null, Me.CurrentHealth + 1, DamagePart.Torso, DamageType.Normal);
+        Hold(0.2f);
+        Assert.True(zombie.IsDead);
+        Assert.Empty(bite.zombieCharacters);
+        Hold(1.2f);
+        Assert.True(zombie.IsDestroyed);
+        Assert.Null(MatchManager.Instance.MatchState.GetPlayerScoreWithId(zombie.PlayerId));
     }
 
     [Fact]
