@@ -127,6 +127,9 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(PlatformCatalogue))]
 [JsonSerializable(typeof(LastPurchase))]
 [JsonSerializable(typeof(PopupOfferEntry[]))]
+[JsonSerializable(typeof(PlatformReceipt))]
+[JsonSerializable(typeof(ReceiptRedemption))]
+[JsonSerializable(typeof(ReceiptRedeemed))]
 // The records of the promotion code route.
 [JsonSerializable(typeof(PromoClaim))]
 // The records of the daily deals and the costume offers.

@@ -8,6 +8,7 @@ using Qel.GUI.Widgets;
 using Qel.Match;
 using Qel.Testing;
 using Vorp.Dev.Driving;
+using Vorp.Protocol;
 
 namespace Vorp.Scenarios;
 
@@ -96,7 +97,7 @@ public sealed class ResultTests : IDisposable
         foreach (var (today, look) in new[] { (0, "OPEN"), (10_000, "LOCKED") })
         {
             coins.Data = new JsonObject { ["amount"] = today };
-            page.Initialize(JsonNode.Parse("""{"trophies":{"state":"LOSER"}}"""), new MatchEndPlayerData("me"));
+            page.Initialize(Lost, new MatchEndPlayerData("me"));
             Assert.Equal(look, page.softCurrencyRewardStateWrapper.CurrentState);
         }
         Driver.Run(mode == GameModeTypes.VorpWar ? "click RESULTS/MENU" : "key Escape");
@@ -119,6 +120,15 @@ public sealed class ResultTests : IDisposable
         Driver.Wait(3);
         Assert.DoesNotContain(logged.Lines, line => line.Text.Contains("flying currency", StringComparison.Ordinal));
     }
+
+    private static readonly MatchPayout Lost = new(
+        new("me", "match", "LOSER", 0, 0, 0, 0, []),
+        [],
+        [],
+        [],
+        new([], []),
+        ""
+    );
 
     [Fact]
     public void A_result_that_the_backend_lacks_is_neither_a_win_nor_a_loss()

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Vorp.Backend.Store;
 
 /// <summary>
@@ -32,7 +34,7 @@ public sealed class ReceiptFeature(GameData data, BackendOptions options, Subscr
             _ => new PlatformCatalogue([.. products.Select(Describe)], [.. offers.Select(Describe)], [])
         );
         setup.Map(StoreRoutes.LastPurchase, call => new LastPurchase(LastPurchaseOf(call, call.Query("product_id"))));
-        setup.Post("/iap/redeem", Redeem);
+        setup.Map(StoreRoutes.Redeem, Redeem);
         setup.Map(StoreRoutes.Offers, CurrentOffers);
     }
 
@@ -88,7 +90,7 @@ public sealed class ReceiptFeature(GameData data, BackendOptions options, Subscr
         LastPurchaseOf(call, offer.Id) >= offerRotation.StartAt(call.Now);
 
     /// <summary>The first answer again, with the items that it brought as they now stand.</summary>
-    private JsonNode? Replay(Call call, Redeemed earlier)
+    private ReceiptRedeemed Replay(Call call, Redeemed earlier)
     {
         if (earlier.ChangedItems is { } changed)
             call.Inventory.Resend(changed.Split(',', StringSplitOptions.RemoveEmptyEntries));
@@ -98,10 +100,22 @@ public sealed class ReceiptFeature(GameData data, BackendOptions options, Subscr
             var product = products.Concat(offers).FirstOrDefault(candidate => candidate.Id == earlier.Product);
             call.Inventory.Resend([.. product?.Items.Select(item => item.Type) ?? [], "PROFILE_DATA"]);
         }
-        return JsonNode.Parse(earlier.Answer);
+        return EarlierAnswer(call, earlier.Answer);
     }
 
-    private JsonNode? Redeem(Call call)
+    // Answers stored before they had one shape were the granted items, or the subscription's status beside its item.
+    private ReceiptRedeemed EarlierAnswer(Call call, string answer) =>
+        JsonNode.Parse(answer) switch
+        {
+            JsonArray granted => new(granted.Deserialize(ProtocolJson.Default.ItemCountArray)!, null),
+            JsonObject bought when bought.ContainsKey("type") => new(
+                [new(bought["type"]!.GetValue<string>(), bought["amount"]!.GetValue<int>())],
+                subscription.StatusAfterPurchase(call, [new(bought["type"]!.GetValue<string>(), 1)])
+            ),
+            _ => JsonSerializer.Deserialize(answer, ProtocolJson.Default.ReceiptRedeemed)!,
+        };
+
+    private ReceiptRedeemed Redeem(Call call)
     {
         var receipt = call.Body["receipt"];
         var (id, transaction) = (receipt["id"].Text(64), receipt["transaction"].Text(64));
@@ -127,7 +141,10 @@ public sealed class ReceiptFeature(GameData data, BackendOptions options, Subscr
         Refusal.Unless(!offers.Contains(product) || !IsBoughtThisPeriod(call, product), "ALREADY_CLAIMED");
         var granted = call.Inventory.Grant(product.Items, "iap");
         call.Inventory.Edit("PROFILE_DATA", profile => profile.Data.Increase("purchase_amount"));
-        var answer = JsonNode.Parse(WireJson.Encode(subscription.AnswerForPurchase(call, granted) ?? granted))!;
+        ReceiptRedeemed answer = new(
+            [.. granted.Select(item => item.ToWire())],
+            subscription.StatusAfterPurchase(call, granted)
+        );
         call.Db.Execute(
             """
             INSERT INTO receipts (transaction_id, player_id, product_id, redeemed, answer, changed_items)
@@ -139,7 +156,7 @@ public sealed class ReceiptFeature(GameData data, BackendOptions options, Subscr
                 player = call.PlayerId,
                 id,
                 now = call.Db.NowMilliseconds,
-                answer = answer.ToJsonString(),
+                answer = JsonSerializer.Serialize(answer, ProtocolJson.Default.ReceiptRedeemed),
                 changed = string.Join(',', call.Inventory.Changed.Select(item => item.Type)),
             }
         );

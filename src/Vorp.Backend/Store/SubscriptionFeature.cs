@@ -19,16 +19,9 @@ public sealed class SubscriptionFeature(GameData data) : IFeature
         setup.On<ItemGranted>(Extend);
     }
 
-    /// <summary>If the subscription is among what was bought: the new status, on an object that is also the reward to show.</summary>
-    public object? AnswerForPurchase(Call call, List<ItemAmount> granted) =>
-        granted.Exists(reward => reward.Type == item)
-            ? new
-            {
-                vip = Status(call),
-                type = item,
-                amount = 1,
-            }
-            : null;
+    /// <summary>If the subscription is among what was bought: its new status, else null.</summary>
+    public VipStatus? StatusAfterPurchase(Call call, List<ItemAmount> granted) =>
+        granted.Exists(reward => reward.Type == item) ? Status(call) : null;
 
     private static ItemAmount[] ReadRewards(GameData data, string key) =>
         [

@@ -22,6 +22,13 @@ public static class StoreRoutes
     public static Endpoint<NoBody, LastPurchase> LastPurchase { get; } =
         new("GET", "/iap/last_purchase", null, ProtocolJson.Default.LastPurchase);
 
+    /// <summary>
+    /// Grants a platform purchase once; asked again for the same transaction it answers as the first time. Refused with
+    /// RECEIPT_REFUSED, UNKNOWN_PRODUCT or ALREADY_CLAIMED.
+    /// </summary>
+    public static Endpoint<ReceiptRedemption, ReceiptRedeemed> Redeem { get; } =
+        new("POST", "/iap/redeem", ProtocolJson.Default.ReceiptRedemption, ProtocolJson.Default.ReceiptRedeemed);
+
     /// <summary>The offer of the period, unless the player has bought it; none at all where purchases are not allowed.</summary>
     public static Endpoint<NoBody, PopupOfferEntry[]> Offers { get; } =
         new("GET", "/offers", null, ProtocolJson.Default.PopupOfferEntryArray);

@@ -68,6 +68,27 @@ public sealed class LayoutCheckTests : CanvasTest
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 1)]
+    public void Escape_may_leave_the_window_that_a_screen_ran_in_for_a_step_back_opened_afresh(bool opens, int findings)
+    {
+        var host = Show(Screen(Words("Host")).Dock(Pivot.Left, 100));
+        var screen = Show(Screen(Words("Search")));
+        SceneObject? menu = null;
+        Show(
+            new SceneObject("Keys")
+                .With(new ClosesOnEscape { Closes = screen })
+                .With(new ClosesOnEscape { Closes = host })
+                .With(new OnEscape { Pressed = () => menu = opens ? Show(Screen(Words("Menu"))) : null })
+        );
+
+        var found = Check.CheckEscape("search", screen, new EscapeStep("Menu", () => menu));
+
+        Assert.Equal(findings, found.Count);
+        Assert.All(found, finding => Assert.Equal("Escape does not lead back to Menu", finding.Problem));
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
     public void An_empty_field_counts_as_words_only_while_its_placeholder_shows(bool hinted, int findings)
     {
         var (typed, hint) = (Words(""), Words("Your name"));
@@ -147,6 +168,17 @@ public sealed class LayoutCheckTests : CanvasTest
 
     private static SceneObject Control(string name, float x, float y, float width = 100, float height = 100) =>
         Layout.Blank(width, height).Named(name).With(new Button()).Dock(Pivot.Center, x, y);
+
+    private sealed class OnEscape : Component
+    {
+        public required Action Pressed { get; init; }
+
+        protected override void Update()
+        {
+            if (Keyboard.WasPressed(Key.Escape))
+                Pressed();
+        }
+    }
 
     private sealed class ClosesOnEscape : Component
     {

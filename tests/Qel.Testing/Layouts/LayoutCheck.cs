@@ -40,7 +40,14 @@ public sealed class LayoutCheck(IHost host, LayoutRules rules)
     /// <paramref name="beneath"/> when given, as for a window that hid the one it was opened over; otherwise whatever
     /// else the canvas showed must stay shown, as beneath a pop-up.
     /// </summary>
-    public List<LayoutFinding> CheckEscape(string screen, SceneObject root, SceneObject? beneath = null)
+    public List<LayoutFinding> CheckEscape(string screen, SceneObject root, SceneObject? beneath = null) =>
+        CheckEscape(screen, root, beneath is null ? null : new EscapeStep(beneath.Name, () => beneath));
+
+    /// <summary>
+    /// <see cref="LayoutRule.Escape"/> for a screen whose step back is opened afresh, as a search that Escape cancels
+    /// opens the menu in place of the window that it ran in: <paramref name="back"/> finds it once Escape is pressed.
+    /// </summary>
+    public List<LayoutFinding> CheckEscape(string screen, SceneObject root, EscapeStep? back)
     {
         using var alone = new Alone(root);
         RunFor(rules.SettleTime);
@@ -56,12 +63,12 @@ public sealed class LayoutCheck(IHost host, LayoutRules rules)
         List<LayoutFinding> findings = [];
         if (Shows(root))
             findings.Add(new(screen, root.Name, LayoutRule.Escape, "Escape leaves it open"));
-        if (beneath is not null && !Shows(beneath))
-            findings.Add(new(screen, root.Name, LayoutRule.Escape, $"Escape does not lead back to {beneath.Name}"));
-        else if (
-            beneath is null
-            && others.FirstOrDefault(element => !element.IsAlive() || !element.IsVisible) is { } closed
-        )
+        if (back is not null)
+        {
+            if (back.Find() is not { } found || !Shows(found))
+                findings.Add(new(screen, root.Name, LayoutRule.Escape, $"Escape does not lead back to {back.Name}"));
+        }
+        else if (others.FirstOrDefault(element => !element.IsAlive() || !element.IsVisible) is { } closed)
             findings.Add(new(screen, PathOf(canvas, closed), LayoutRule.Escape, "Escape closes this too"));
         return findings;
     }

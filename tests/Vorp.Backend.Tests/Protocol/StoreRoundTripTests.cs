@@ -46,4 +46,49 @@ public sealed class StoreRoundTripTests : IAsyncLifetime
         var reply = await player.Get(path);
         Assert.Null(StoreRoutes.LastPurchase.Read(reply.Answer).Value.date);
     }
+
+    [Fact]
+    public async Task A_receipt_is_granted_once_answered_alike_when_asked_again_and_refused_to_another_player()
+    {
+        static ReceiptRedemption Receipt(string product, string transaction) =>
+            new(new("sandbox", product, transaction));
+        var gems = (await player.Call(StoreRoutes.Redeem, Receipt("gems_pouch", "t-gems"))).Value;
+        Assert.Null(gems.vip);
+        Assert.Contains(gems.items, line => line.amount > 0);
+
+        var vip = (await player.Call(StoreRoutes.Redeem, Receipt("vip_month", "t-vip"))).Value;
+        Assert.True(vip.vip?.isVip);
+        var again = (await player.Call(StoreRoutes.Redeem, Receipt("vip_month", "t-vip"))).Value;
+        Assert.Equal(vip.items, again.items);
+        Assert.Equal(vip.vip, again.vip);
+
+        var other = await backend.NewPlayer();
+        Assert.Equal("RECEIPT_REFUSED", (await other.Call(StoreRoutes.Redeem, Receipt("vip_month", "t-vip"))).Error);
+        Assert.Equal("UNKNOWN_PRODUCT", (await player.Call(StoreRoutes.Redeem, Receipt("nope", "t-nope"))).Error);
+    }
+
+    [Theory]
+    [InlineData("""[{"type":"HARD_CURRENCY","amount":80}]""", "HARD_CURRENCY", false)]
+    [InlineData("""{"vip":{"isVip":true},"type":"VIP_SUBSCRIPTION","amount":1}""", "VIP_SUBSCRIPTION", true)]
+    public async Task An_answer_stored_in_an_older_shape_is_replayed_in_the_record(
+        string stored,
+        string item,
+        bool subscription
+    )
+    {
+        await backend.With(db =>
+            db.Execute(
+                """
+                INSERT INTO receipts (transaction_id, player_id, product_id, redeemed, answer)
+                VALUES ('t-old', @player, 'old', 0, @stored)
+                """,
+                new { player = player.Id, stored }
+            )
+        );
+        var replayed = (
+            await player.Call(StoreRoutes.Redeem, new ReceiptRedemption(new("sandbox", "old", "t-old")))
+        ).Value;
+        Assert.Equal(item, Assert.Single(replayed.items).type);
+        Assert.Equal(subscription, replayed.vip is not null);
+    }
 }

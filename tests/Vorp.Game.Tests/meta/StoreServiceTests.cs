@@ -178,7 +178,7 @@ public sealed class StoreServiceTests : EngineTest
                 return;
             }
             Redeemed++;
-            callback(RealMoneyPurchaseResult.Success(product, """[{"type":"HARD_CURRENCY","amount":80}]"""));
+            callback(RealMoneyPurchaseResult.Success(product, new([new("HARD_CURRENCY", 80)], null)));
         }
     }
 }

@@ -12,9 +12,9 @@ namespace Vorp.Dev.Checks;
 
 /// <summary>
 /// Every screen of <c>./dev shots</c>, at each window shape that players have, passes the layout rules: words whole,
-/// readable, translated and there, icons there, controls apart and reachable by pointer and focus. The previews, filled
-/// with made-up data and in long text, are judged last by <see cref="Previews"/>, because they leave the game cut off
-/// the backend and past a match.
+/// readable, translated and there, icons there, controls apart and reachable by pointer and focus, and Escape one step
+/// back. The previews, filled with made-up data and in long text, are judged last by <see cref="Previews"/>, because
+/// they leave the game cut off the backend and past a match.
 /// </summary>
 public sealed class ScreenCheck : IContentCheck
 {
@@ -49,12 +49,34 @@ public sealed class ScreenCheck : IContentCheck
             var root = stage.Open(preview);
             var check = preview.Fixture.Name == TemplateFixture.Name ? empty : full;
             findings.AddRange(check.Check(preview.Name, root));
+            // Going back does not depend on the window's shape or its words; from a match it would leave the match.
+            if (
+                preview is { Fixture.Place: PreviewPlace.Menu, LongText: false }
+                && preview.Size == ScreenPreviews.Sizes[0]
+            )
+                if (HasWayBack(root))
+                    findings.AddRange(check.CheckEscape(preview.Name, root, StepBack(stage.Gui, preview.Fixture)));
         }
         return
         [
             .. findings.Select(found => new Finding(found.Screen, found.Element, $"{found.Rule}: {found.Problem}")),
         ];
     }
+
+    private static EscapeStep? StepBack(GUIManager gui, ScreenFixture fixture) =>
+        fixture.EscapesTo is { } window
+            ? new(
+                window,
+                () => gui.CurrentWindow is { Object.Name: var name } open && name == window ? open.Object : null
+            )
+            : null;
+
+    /// <summary>
+    /// A pop-up that takes the back key and acts on it. The previews show windows without the navigation bar, whose
+    /// back button is their way back; <see cref="Windows"/> holds those to the rule over the menu.
+    /// </summary>
+    private static bool HasWayBack(SceneObject root) =>
+        BackKey.Newest is { Owner: { } owner, Acts: true } && owner.Object.IsWithin(root);
 
     public IEnumerable<Finding> Run()
     {

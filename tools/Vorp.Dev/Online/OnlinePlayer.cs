@@ -107,12 +107,16 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             }
         );
 
-        var bots = 0;
+        // Every bot seen in play, so that a seat taken over by a bot counts even after other bots were knocked out.
+        var botsSeen = new HashSet<string>();
         while (NetClient.IsConnected && !rules.matchEnded)
         {
-            bots = CountBots();
+            foreach (var bot in Character.AllCharacters.OfType<BotCharacter>())
+                if (!bot.isClone)
+                    botsSeen.Add(bot.PlayerId);
             Hunt();
         }
+        var bots = botsSeen.Count;
         Driver.Framed -= motion.Sample;
         Driver.Framed -= NoteHits;
         Driver.Run("release W\nrelease MouseLeft");

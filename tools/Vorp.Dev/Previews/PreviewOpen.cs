@@ -30,6 +30,38 @@ public static class PreviewOpen
     /// </summary>
     public static SceneObject Extra(PreviewStage stage, string widget, object? args, params string[] insteadOf)
     {
+        StandIn(stage, widget, insteadOf);
+        var made = OpenWidget(stage.Gui, widget, args);
+        stage.WhenClosing(() => stage.Gui.RemoveWidget(made));
+        return made.Object;
+    }
+
+    /// <summary>
+    /// As <see cref="Extra(PreviewStage, string, object?, string[])"/> for a widget that the stage made beforehand
+    /// (<see cref="ScreenFixture.Prepare"/>): opened once, it is hidden afterwards and shown again as it was by the next
+    /// preview, as a match's own widgets are, so that what it fetched is fetched once.
+    /// </summary>
+    public static SceneObject Extra(PreviewStage stage, WidgetBehaviour made, object? args, params string[] insteadOf)
+    {
+        StandIn(stage, made.GetType().Name, insteadOf);
+        if (made.IsActive)
+            made.Object.Active = true;
+        else
+            made.Open(args);
+        stage.WhenClosing(() => made.Object.Active = false);
+        return made.Object;
+    }
+
+    /// <summary>Makes the widget and lists it, unopened, as a battle makes the screens that it shows later.</summary>
+    public static WidgetBehaviour MakeWidget(GUIManager gui, string widget)
+    {
+        var made = gui.InstantiateWidget(widget) ?? throw new InvalidOperationException($"{widget} has no template.");
+        ((IWidgetService)gui).System.Add(made);
+        return made;
+    }
+
+    private static void StandIn(PreviewStage stage, string widget, string[] insteadOf)
+    {
         string[] classes = [widget, .. insteadOf.Where(other => other != "")];
         foreach (
             var shown in SceneDirector
@@ -41,9 +73,6 @@ public static class PreviewOpen
             shown.Object.Active = false;
             stage.WhenClosing(() => shown.Object.Active = shown.IsAlive());
         }
-        var made = OpenWidget(stage.Gui, widget, args);
-        stage.WhenClosing(() => stage.Gui.RemoveWidget(made));
-        return made.Object;
     }
 
     public static SceneObject OpenWindow(GUIManager gui, string window, object? args = null) =>
@@ -51,8 +80,7 @@ public static class PreviewOpen
 
     public static WidgetBehaviour OpenWidget(GUIManager gui, string widget, object? args = null)
     {
-        var made = gui.InstantiateWidget(widget) ?? throw new InvalidOperationException($"{widget} has no template.");
-        ((IWidgetService)gui).System.Add(made);
+        var made = MakeWidget(gui, widget);
         made.Open(args);
         return made;
     }

@@ -76,6 +76,9 @@ public sealed class PreviewStage : IDisposable
 
     public PreviewAccount Account { get; }
 
+    /// <summary>Widgets that fixtures made while the match ran, by their class name (<see cref="ScreenFixture.Prepare"/>).</summary>
+    public Dictionary<string, WidgetBehaviour> MadeAhead { get; } = [];
+
     /// <summary>The id of the stage's match, once it has ended; result screens are opened with it.</summary>
     public string? MatchId { get; private set; }
 
@@ -153,6 +156,8 @@ public sealed class PreviewStage : IDisposable
             // Opponents' darts leave the player standing, so that the battle's previews show the HUD, not a fall.
             Session.TakeUpArms().IsDamageDisabled = true;
             Session.Driver.Wait(StartTime);
+            foreach (var fixture in ScreenPreviews.Fixtures)
+                fixture.Prepare?.Invoke(this);
             place = PreviewPlace.Battle;
         }
         if (place == PreviewPlace.Battle && next > place)

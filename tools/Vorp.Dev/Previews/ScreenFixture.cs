@@ -12,5 +12,17 @@ public sealed record ScreenFixture(string Screen, string Name, Func<PreviewStage
 
     public PreviewPlace Place { get; init; }
 
+    /// <summary>
+    /// Run once while the stage's match is under way, for a screen of a later place that notes what the match shows
+    /// before it opens, as a result screen notes who played. What it makes goes into <see cref="PreviewStage.MadeAhead"/>.
+    /// </summary>
+    public Action<PreviewStage>? Prepare { get; init; }
+
+    /// <summary>
+    /// The window that Escape opens a step back, where it is not what the screen was opened over: a search that
+    /// Escape cancels leaves its window for the menu. Null for a screen that Escape only closes.
+    /// </summary>
+    public string? EscapesTo { get; init; }
+
     public string Title => Name == "" ? Screen : $"{Screen}-{Name}";
 }

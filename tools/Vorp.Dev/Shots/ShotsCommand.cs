@@ -12,6 +12,9 @@ public sealed class ShotsCommand : IDevCommand
     /// <summary>Seconds for entrances to finish.</summary>
     private const float SettleTime = 0.6f;
 
+    /// <summary>Seconds after which a result screen's figures stand on the podium in their pose.</summary>
+    private const float PodiumTime = 3.2f;
+
     public Command Describe()
     {
         var folder = new Argument<string>("DIR");
@@ -44,6 +47,9 @@ public sealed class ShotsCommand : IDevCommand
         foreach (var preview in ScreenPreviews.All.Where(preview => $"screens/{preview.Name}".Contains(only)))
         {
             stage.Open(preview);
+            // The layout check has no need of the figures, and spares itself the wait.
+            if (preview.Fixture.Place == PreviewPlace.Result)
+                driver.Wait(PodiumTime);
             Save($"screens/{preview.Name}");
         }
         stage.Close();

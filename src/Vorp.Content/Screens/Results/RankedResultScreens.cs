@@ -78,6 +78,7 @@ public sealed class RankedResultScreens : IContentPack
             loserTrophyAmountLabel = lost,
             visuals = page,
             battlePassProgress = rewards,
+            defaultLook = ResultScreens.DefaultLook,
             colorListAsset = CharacterPack.Skins,
         };
         return root.With(screen);

@@ -19,7 +19,8 @@ public sealed class ResultScreens : IContentPack
     /// <summary>Of each button beside the opponents, in canvas units: both alike, so that the opponents stay centred.</summary>
     private const float ResultButtonWidth = 250f;
 
-    private static readonly EndScreenCharacterInfo defaultLook = new(
+    /// <summary>The figure of a player whose character the screen never saw.</summary>
+    internal static readonly EndScreenCharacterInfo DefaultLook = new(
         "BOY_01",
         Character.DefaultSkinColorId,
         "WEAPON_DURNAL",
@@ -127,7 +128,7 @@ public sealed class ResultScreens : IContentPack
             drawTrophyAmountLabel = drawn,
             colorListAsset = CharacterPack.Skins,
             disabledObjectsDuringFtue = [again, retry],
-            defaultLook = defaultLook,
+            defaultLook = DefaultLook,
             tutorialFinger = finger,
             visuals = page,
             battlePassProgress = rewards,

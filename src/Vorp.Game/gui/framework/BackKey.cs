@@ -10,6 +10,10 @@ public static class BackKey
 
     static BackKey() => EngineLoop.OnReset(claims.Clear);
 
+    /// <summary>Whose claim the next press goes to, if anybody's, and whether that claim does anything with it.</summary>
+    public static (Component? Owner, bool Acts) Newest =>
+        claims is [.., var (owner, pressed)] ? (owner, pressed is not null) : (null, false);
+
     /// <summary>Call when the pop-up is enabled. With no action, the key is swallowed.</summary>
     public static void Claim(Component owner, Action? pressed)
     {

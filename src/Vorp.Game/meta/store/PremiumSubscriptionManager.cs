@@ -48,7 +48,7 @@ public sealed class PremiumSubscriptionManager : ShopModule
                 result =>
                 {
                     OnSubscriptionPurchased(result);
-                    callback?.Invoke(JsonText.Parse(result.PurchaseResponse));
+                    callback?.Invoke(result.Redeemed?.items.ToNodes());
                 }
             );
 
@@ -82,10 +82,10 @@ public sealed class PremiumSubscriptionManager : ShopModule
             guiManager.ShowNotification(LocManager.GetLocalizedKey("MULTIPLE_WORDS/PURCHASE_PROBLEM"));
             return;
         }
-        // Only a status that was asked for sets when to ask again.
-        SubscriptionStatus = PremiumSubscriptionStatusModel.From(
-            JsonText.Parse(result.PurchaseResponse).GetField("vip")
-        );
+        if (result.Redeemed?.vip is { } vip)
+            SubscriptionStatus = PremiumSubscriptionStatusModel.From(vip);
+        else
+            Logger.Error($"The purchase of {result.PurchasedProduct.ProductId} brought no subscription.");
         GameEvent.TriggerEvent(Updated);
         GameEvent.TriggerEvent("VIP_PURCHASED");
         GameEvent.TriggerEvent(StoreManager.RealMoneyPurchaseMade, result);

@@ -21,16 +21,6 @@ public readonly record struct PremiumSubscriptionStatusModel(
             status.vipLevel
         );
 
-    /// <summary>The status inside a purchase's answer, which is not yet a record.</summary>
-    public static PremiumSubscriptionStatusModel From(JsonNode? json) =>
-        new(
-            json.GetBool("isVip"),
-            json.GetDate("expireDate"),
-            json.GetDate("nextCollection", DateTime.MaxValue),
-            json.GetBool("canCollect"),
-            json.GetInt("vipLevel", -1)
-        );
-
     public bool CanCollect() => isVip && (canCollect || NetworkRequestManager.UtcNow >= nextCollection);
 
     /// <summary>Today counts while its reward has not been collected.</summary>

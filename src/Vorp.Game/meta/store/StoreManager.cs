@@ -160,7 +160,7 @@ public sealed class StoreManager : ShopModule
     {
         if (payload is RealMoneyPurchaseResult result)
             Celebrate(
-                JsonText.Parse(result.PurchaseResponse),
+                result.Redeemed?.items.ToNodes(),
                 RewardSource.RealMoneyPurchase,
                 analytics => analytics.PurchaseRealMoney(result)
             );

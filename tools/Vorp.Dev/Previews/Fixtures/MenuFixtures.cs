@@ -1,8 +1,12 @@
 using Qel;
+using Qel.Engine.UI;
 using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.GUI.Widgets.Utility;
 using Qel.GUI.Windows;
 using Qel.Store;
 using Qel.TeamUp;
+using Vorp.Content;
 
 namespace Vorp.Dev.Previews.Fixtures;
 
@@ -13,6 +17,12 @@ public sealed class MenuFixtures : IScreenFixtures
     private static readonly string[] bars = [nameof(GUIWidgetResources), nameof(GUIWidgetNavigation)];
 
     private static readonly string[] menuParts = [nameof(GUIWidgetBattleButton), .. bars];
+
+    private static readonly (string Key, int Amount)[] flown = [("SOFT_CURRENCY", 600), ("HARD_CURRENCY", 90)];
+
+    /// <summary>How dark the fade's preview holds the screen, and the seconds over which it lightens.</summary>
+    private const float HalfFaded = 0.6f,
+        FadeSeconds = 60;
 
     // The lobby opens the waiting screen of its mode.
     private static readonly (GameModeTypes Mode, string Widget)[] waiting =
@@ -35,6 +45,12 @@ public sealed class MenuFixtures : IScreenFixtures
         [
             new(nameof(GUIWindowMainMenu), stage => InMenu(stage, nameof(GUIWindowMainMenu))),
             .. menuParts.Select(part => new ScreenFixture(part, "menu", stage => InMenu(stage, part))),
+            PreviewOpen.Widget(nameof(GUIWidgetCharacterModel)),
+            new(nameof(GUIWidgetFlyingRewardSpawner), Flying),
+            // A skin's swatch, chosen, as the colour picker lays them out.
+            new(nameof(WidgetColorSelectionItem), Swatch),
+            // Part of the way through a fade.
+            PreviewOpen.Widget(nameof(GUIWidgetFader), new FadeData(HalfFaded, 0, FadeSeconds)),
             PreviewOpen.Window(nameof(GUIWindowTeamup)),
             PreviewOpen.Window(nameof(GUIWindowMedalRoad)),
             PreviewOpen.Window(nameof(GUIWindowMedalRoad), nameof(GameModeTypes.GemRush), name: "gem-grab"),
@@ -58,11 +74,38 @@ public sealed class MenuFixtures : IScreenFixtures
             PreviewOpen.Widget(nameof(GUIWidgetVelkornPopup)),
             PreviewOpen.Widget(nameof(WidgetPromoCode)),
             new(nameof(WidgetTeamUpInvitePopUp), Invitation),
-            .. waiting.Select(wait => new ScreenFixture(wait.Widget, "lobby", stage => InLobby(stage, wait))),
+            .. waiting.Select(wait => new ScreenFixture(wait.Widget, "lobby", stage => InLobby(stage, wait))
+            {
+                EscapesTo = nameof(GUIWindowMainMenu),
+            }),
         ];
 
     /// <summary>How far the preview's loading has come.</summary>
     private const float LoadedShare = 0.6f;
+
+    // Coins and gems on their way to the resources bar, as after a purchase.
+    private static SceneObject Flying(PreviewStage stage)
+    {
+        PreviewOpen.OpenWidget(stage.Gui, nameof(GUIWidgetResources));
+        var spawner = PreviewOpen.OpenWidget(stage.Gui, nameof(GUIWidgetFlyingRewardSpawner));
+        ((GUIWidgetFlyingRewardSpawner)spawner).SpawnItems(flown, actualAmount: false);
+        return spawner.Object;
+    }
+
+    private static SceneObject Swatch(PreviewStage stage)
+    {
+        var root = stage.Stage(
+            new SceneObject()
+                .With(new Canvas())
+                .Add(Theme.Backdrop(), Vorp.Content.Screens.Previews.ColorPicker(out var picker))
+        );
+        picker.Initialize(stage.Gui, stage.Gui);
+        picker.Open();
+        picker.Initialize(skinType: "BOY_01");
+        picker.SelectItem(0);
+        return root.GetComponentInChildren<WidgetColorSelectionItem>()?.Object
+            ?? throw new InvalidOperationException("The picker shows no colours.");
+    }
 
     // Part of the way through loading, as between the start and the menu.
     private static SceneObject Loading(PreviewStage stage)

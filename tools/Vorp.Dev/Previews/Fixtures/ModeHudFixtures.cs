@@ -29,6 +29,8 @@ public sealed class ModeHudFixtures : IScreenFixtures
         nameof(GUIWidgetGemGrabEnd),
         nameof(GUIWidgetGemGrabEndFtue),
         nameof(GUIWidgetRandomEventEnd),
+        nameof(GUIWidgetSiegeEnd),
+        nameof(GUIWidgetDuelEnd),
         nameof(GUIWidgetFFAEnd),
         nameof(GUIWidgetMegaFFAEnd),
         nameof(GUIWidgetZombieRoyaleEnd),
@@ -37,14 +39,16 @@ public sealed class ModeHudFixtures : IScreenFixtures
     public IEnumerable<ScreenFixture> Fixtures() =>
         [
             .. battle.Select(part => PreviewOpen.InMatch(part.Widget, PreviewPlace.Battle, part.Own)),
-            // Opened with the match's id, each fetches its result as the game's own does.
+            // Made while the match runs, as a mode's battle makes its result screen, so that each notes who played;
+            // opened with the match's id, each fetches its result as the game's own does.
             .. results.Select(end => new ScreenFixture(
                 end,
                 "result",
-                stage => PreviewOpen.Extra(stage, end, stage.MatchId, nameof(GUIWidgetVorpWarEnd))
+                stage => PreviewOpen.Extra(stage, stage.MadeAhead[end], stage.MatchId, nameof(GUIWidgetVorpWarEnd))
             )
             {
                 Place = PreviewPlace.Result,
+                Prepare = stage => stage.MadeAhead[end] = PreviewOpen.MakeWidget(stage.Gui, end),
             }),
             new(nameof(GUIWidgetAFK), "battle", stage => Idle(stage, nameof(GUIWidgetAFK)))
             {

@@ -1,6 +1,8 @@
 using Qel;
+using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Widgets;
+using Vorp.Content;
 using Vorp.UI;
 
 namespace Vorp.Dev.Previews.Fixtures;
@@ -18,6 +20,18 @@ public sealed class NoticeFixtures : IScreenFixtures
 
     public IEnumerable<ScreenFixture> Fixtures() =>
         [
+            // A panel that asks, over a screen of its own: no window opens it.
+            new(
+                nameof(OverlayInfoPanel),
+                stage =>
+                {
+                    var draft = AssetCatalog.Get<Template>(nameof(OverlayInfoPanel)).Draft();
+                    var root = stage.Stage(new SceneObject().With(new Canvas()).Add(Theme.Backdrop(), draft));
+                    root.GetComponentInChildren<OverlayInfoPanel>()!
+                        .Initialize(LocManager.GetLocalizedKey("MULTIPLE_WORDS/PURCHASE_PROBLEM"), doubleButtons: true);
+                    return root;
+                }
+            ),
             new(
                 nameof(WidgetTextNotification),
                 stage =>

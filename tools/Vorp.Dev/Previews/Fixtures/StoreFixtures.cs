@@ -3,6 +3,7 @@ using Qel.BattlePass.UI;
 using Qel.GUI;
 using Qel.Store;
 using Qel.StoreService.Core;
+using Vorp.Protocol;
 
 namespace Vorp.Dev.Previews.Fixtures;
 
@@ -46,15 +47,14 @@ public sealed class StoreFixtures : IScreenFixtures
     private static SceneObject Offer<T>(PreviewStage stage, string title)
         where T : WidgetOfferPopup
     {
-        var json = new JsonObject
-        {
-            ["_id"] = "preview-offer",
-            ["title"] = title,
-            ["items"] = new JsonArray([
-                .. bundle.Select(item => new JsonObject { ["type"] = item.Id, ["amount"] = item.Amount }),
-            ]),
-        };
-        var offer = new PopupOffer(json)
+        PopupOfferEntry entry = new(
+            "preview-offer",
+            "preview.offer",
+            title,
+            [.. bundle.Select(item => new ItemCount(item.Id, item.Amount))],
+            new DateTimeOffset(Qel.NetworkRequestModule.NetworkRequestManager.UtcNow.AddDays(2))
+        );
+        var offer = new PopupOffer(entry)
         {
             realMoneyProduct = new RealMoneyProduct(
                 "preview-offer",

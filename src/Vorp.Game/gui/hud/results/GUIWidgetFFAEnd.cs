@@ -1,3 +1,4 @@
+using Vorp.Protocol;
 using static Qel.GUI.EndScreenRoutines;
 
 namespace Qel.GUI;
@@ -124,13 +125,13 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
         MatchManager.Instance.OrNull()?.GetSelectedGameMode() is FreeForAll royale ? royale.GetPlayerRank() : -1;
 
     /// <summary>The trophy change of the reply's "trophies".</summary>
-    protected virtual int TrophyChangeOf(JsonNode trophies) => trophies.GetInt("trophy_change", 0);
+    protected virtual int TrophyChangeOf(TrophyPayout trophies) => trophies.trophy_change;
 
-    protected override void OnMatchResultsReceived(JsonNode? reply)
+    protected override void OnMatchResultsReceived(MatchPayout? reply)
     {
         if (IsDestroyed)
             return;
-        if (reply.GetField("trophies") is null && matchId is { Length: > 0 } id && retriesLeft-- > 0)
+        if (reply is null && matchId is { Length: > 0 } id && retriesLeft-- > 0)
         {
             Routine.After(RetryDelay * (Retries - retriesLeft), () => RequestResult(id), this);
             return;
@@ -149,29 +150,26 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
             NextButton();
     }
 
-    protected virtual void SetupValues(JsonNode? reply)
+    protected virtual void SetupValues(MatchPayout? reply)
     {
-        if (reply.GetField("trophies") is not { } trophies)
+        if (reply?.trophies is not { } trophies)
         {
             Debug.LogError("no trophy json");
             stateVisuals.ActivateState(GUIWidgetGemGrabEnd.Unavailable);
             return;
         }
-        localPlayerId = trophies.GetString("player_id");
+        localPlayerId = trophies.player_id;
         var me = localPlayerMatchData ??= new MatchEndPlayerData(profileManager?.PlayerName ?? "");
         me.playerId = localPlayerId;
-        foreach (var entry in Entries(reply, "battlepass"))
-            (me.tokens, me.rewardTokens) = (entry.GetInt("tokens", -1), entry.GetInt("rewardTokens", -1));
-        foreach (var entry in Entries(reply, "experiences"))
-        {
-            if (entry.GetField("experience") is { } gain)
-                me.AddExperience(gain.GetString("type"), gain.GetInt("amount", -1));
-        }
-        foreach (var entry in Entries(reply, "softcurrency"))
-            me.softCurrencyReward = entry.GetInt("soft_currency", -1);
+        foreach (var entry in reply.battlepass.Where(line => line.player_id == localPlayerId))
+            (me.tokens, me.rewardTokens) = (entry.tokens, entry.rewardTokens);
+        foreach (var entry in reply.experiences.Where(line => line.player_id == localPlayerId))
+            me.AddExperience(entry.experience.type, entry.experience.amount);
+        foreach (var entry in reply.softcurrency.Where(line => line.player_id == localPlayerId))
+            me.softCurrencyReward = entry.soft_currency;
         matchEndPlayerVisuals.DisplayAddFriendButton(false);
 
-        rank = trophies.GetInt("rank", rank);
+        rank = trophies.rank;
         SetRankLabelText(RankText(rank));
         me.trophyChange = TrophyChangeOf(trophies);
         var inTutorial = ftueManager is { IsAllFtueCompleted: false };
@@ -236,9 +234,6 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
         foreach (var label in myRankLabels)
             label.Text = text;
     }
-
-    private IEnumerable<JsonNode?> Entries(JsonNode? reply, string list) =>
-        reply.GetElements(list).Where(entry => entry.GetString("player_id") == localPlayerId);
 
     private void OnWeaponChanged(object? args)
     {

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Qel.Achievements;
 using Qel.Diagnostics;
 using Qel.NetworkRequestModule;
@@ -49,7 +48,8 @@ public class GUIWidgetGameEnd : HUDWidget
             camera.Enabled = false;
     }
 
-    protected virtual void OnMatchResultsReceived(JsonNode? reply)
+    /// <summary>Null while the backend has no result, or if its reply did not fit the record.</summary>
+    protected virtual void OnMatchResultsReceived(MatchPayout? result)
     {
         if (!IsDestroyed)
             RefreshManagers();
@@ -61,16 +61,10 @@ public class GUIWidgetGameEnd : HUDWidget
 
     protected virtual void OnEscapePressed(object? args) { }
 
-    // The screens read the result as a tree; it reaches them only once it has fit its record.
     protected void RequestResult(string matchId) =>
         NetworkRequest.Send(
             MatchRoutes.Result,
-            reply =>
-                OnMatchResultsReceived(
-                    reply.TryGetValue(out var result)
-                        ? JsonSerializer.SerializeToNode(result, ProtocolJson.Default.MatchPayout)
-                        : reply.RefusalBody
-                ),
+            reply => OnMatchResultsReceived(reply.TryGetValue(out var result) ? result : null),
             MatchRoutes.Result.PathWith(matchId)
         );
 

@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel.GUI;
 
 // The records of the players, from the match's characters and from the backend's result. People are known by their id,
@@ -34,14 +36,14 @@ public partial class GUIWidgetGemGrabEnd
             (GameEventName.MatchStarted, GetCharacterData),
         ];
 
-    protected virtual void InitializePlayerData(JsonNode? reply)
+    protected virtual void InitializePlayerData(MatchPayout? reply)
     {
-        if (reply.GetField("trophies") is not { } trophies)
+        if (reply?.trophies is not { } trophies)
             return;
-        localPlayerId = trophies.GetString("player_id");
-        localPlayerWinState = trophies.GetString("state");
-        localPlayerTrophyChange = trophies.GetInt("trophy_change", -1);
-        InitializePlayerNameData(reply.GetField("players"));
+        localPlayerId = trophies.player_id;
+        localPlayerWinState = trophies.state;
+        localPlayerTrophyChange = trophies.trophy_change;
+        InitializePlayerNameData(reply.players);
         var me = LocalPlayer;
         me.trophyChange = localPlayerTrophyChange;
         me.characterVisuals ??= defaultLook;
@@ -111,43 +113,38 @@ public partial class GUIWidgetGemGrabEnd
         teamTwoBotNames.ForEach(name => Enlist(GetPlayerData(name), 2));
     }
 
-    private void InitializePlayerNameData(JsonNode? teams)
+    private void InitializePlayerNameData(MatchTeams teams)
     {
-        if (teams.GetField("team1") is null || teams.GetField("team2") is null)
-            return;
-        for (var team = 1; team <= 2; team++)
+        foreach (var (team, seats) in new[] { (1, teams.team1), (2, teams.team2) })
         {
-            foreach (var entry in teams.GetElements($"team{team}"))
-                Enlist(GetPerson(entry.GetString("player_id"), entry.GetString("name")), team);
+            foreach (var seat in seats)
+                Enlist(GetPerson(seat.player_id, seat.name), team);
         }
     }
 
-    private void InitializeBattlePassData(JsonNode? reply)
+    private void InitializeBattlePassData(MatchPayout reply)
     {
-        foreach (var (player, entry) in Entries(reply, "battlepass"))
-            (player.tokens, player.rewardTokens) = (entry.GetInt("tokens", -1), entry.GetInt("rewardTokens", -1));
+        foreach (var (player, entry) in Entries(reply.battlepass, line => line.player_id))
+            (player.tokens, player.rewardTokens) = (entry.tokens, entry.rewardTokens);
     }
 
-    private void InitializeExperienceData(JsonNode? reply)
+    private void InitializeExperienceData(MatchPayout reply)
     {
-        foreach (var (player, entry) in Entries(reply, "experiences"))
+        foreach (var (player, entry) in Entries(reply.experiences, line => line.player_id))
+            player.AddExperience(entry.experience.type, entry.experience.amount);
+    }
+
+    private void InitializeSoftCurrencyData(MatchPayout reply)
+    {
+        foreach (var (player, entry) in Entries(reply.softcurrency, line => line.player_id))
+            player.softCurrencyReward = entry.soft_currency;
+    }
+
+    private IEnumerable<(MatchEndPlayerData Player, T Entry)> Entries<T>(IEnumerable<T> lines, Func<T, string> owner)
+    {
+        foreach (var entry in lines)
         {
-            if (entry.GetField("experience") is { } gain)
-                player.AddExperience(gain.GetString("type"), gain.GetInt("amount", -1));
-        }
-    }
-
-    private void InitializeSoftCurrencyData(JsonNode? reply)
-    {
-        foreach (var (player, entry) in Entries(reply, "softcurrency"))
-            player.softCurrencyReward = entry.GetInt("soft_currency", -1);
-    }
-
-    private IEnumerable<(MatchEndPlayerData Player, JsonNode? Entry)> Entries(JsonNode? reply, string list)
-    {
-        foreach (var entry in reply.GetElements(list))
-        {
-            if (GetPlayerDataWithPlayerId(entry.GetString("player_id")) is { } player)
+            if (GetPlayerDataWithPlayerId(owner(entry)) is { } player)
                 yield return (player, entry);
         }
     }

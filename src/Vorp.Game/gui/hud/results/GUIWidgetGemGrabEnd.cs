@@ -1,3 +1,4 @@
+using Vorp.Protocol;
 using static Qel.GUI.EndScreenRoutines;
 
 namespace Qel.GUI;
@@ -126,11 +127,11 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
         base.OnDispose(disposing);
     }
 
-    protected override void OnMatchResultsReceived(JsonNode? reply)
+    protected override void OnMatchResultsReceived(MatchPayout? reply)
     {
         if (IsDestroyed)
             return;
-        if (reply.GetField("trophies") is null && matchId is { Length: > 0 } id && retriesLeft-- > 0)
+        if (reply is null && matchId is { Length: > 0 } id && retriesLeft-- > 0)
         {
             Routine.After(RetryDelay, () => RequestResult(id), this);
             return;
@@ -150,7 +151,7 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
             NextButton();
     }
 
-    protected virtual void SetupValues(JsonNode? reply)
+    protected virtual void SetupValues(MatchPayout? reply)
     {
         InitializePlayerData(reply);
         if (localPlayerWinState == "")
@@ -171,7 +172,7 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
         };
         label?.Text = localPlayerTrophyChange.ToString("+0;-0;0");
         profileManager?.lossesInRow = losses ?? 0;
-        SetMvp(reply.GetString("mvp"));
+        SetMvp(reply?.mvp ?? "");
         OnRankReceived?.Invoke();
         Routine.After(spawnModelDelay, SpawnModels, this);
     }

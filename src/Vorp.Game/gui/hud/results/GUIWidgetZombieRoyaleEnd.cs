@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel.GUI;
 
 /// <summary>The result screen of zombie royale: the player's place and the medals that it won.</summary>
@@ -6,5 +8,5 @@ public class GUIWidgetZombieRoyaleEnd : GUIWidgetFFAEnd
     protected override int RankFromMode() =>
         MatchManager.Instance.OrNull()?.GetSelectedGameMode() is ZombieRoyale royale ? royale.playerRank : -1;
 
-    protected override int TrophyChangeOf(JsonNode trophies) => trophies.GetInt("medals", 0);
+    protected override int TrophyChangeOf(TrophyPayout trophies) => trophies.medals;
 }

@@ -17,5 +17,6 @@ public sealed class GUIWidgetVelkornPopup : PopupWidget
     {
         storeButton.OnClickEvent += OpenUrl;
         storeButton.Object.Active = androidUrl != "";
+        closeButton?.OnClickEvent += Close;
     }
 }

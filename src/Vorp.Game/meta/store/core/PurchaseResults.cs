@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel.StoreService.Core;
 
 /// <summary>How a purchase with the game's currency went.</summary>
@@ -15,16 +17,16 @@ public readonly record struct InGameCurrencyPurchaseResult(
 }
 
 /// <summary>How a purchase through the platform's store went.</summary>
-/// <param name="PurchaseResponse">The backend's JSON text of what was granted.</param>
+/// <param name="Redeemed">What the backend granted for it; null where no backend was asked.</param>
 public readonly record struct RealMoneyPurchaseResult(
     bool IsError,
     string? ErrorMessage,
     RealMoneyProduct PurchasedProduct,
-    string? PurchaseResponse
+    ReceiptRedeemed? Redeemed
 )
 {
-    public static RealMoneyPurchaseResult Success(RealMoneyProduct product, string purchaseResponse) =>
-        new(false, null, product, purchaseResponse);
+    public static RealMoneyPurchaseResult Success(RealMoneyProduct product, ReceiptRedeemed? redeemed) =>
+        new(false, null, product, redeemed);
 
     public static RealMoneyPurchaseResult Fail(string? message) => new(true, message, default, null);
 }

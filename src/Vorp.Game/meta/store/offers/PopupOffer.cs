@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Qel.Engine.Storage;
 using Qel.NetworkRequestModule;
 using Qel.StoreService.Core;
@@ -18,18 +17,17 @@ public sealed class PopupOffer
         ["Generic"] = typeof(WidgetGenericOfferPopup),
     };
 
-    private readonly JsonNode? json;
+    private readonly PopupOfferEntry entry;
 
-    public PopupOffer(JsonNode? json)
+    public PopupOffer(PopupOfferEntry entry)
     {
-        this.json = json;
-        popupOfferType =
-            json.GetString("type") == nameof(PopupOfferType.blaster) ? PopupOfferType.blaster : PopupOfferType.Default;
-        id = json.GetString(popupOfferType == PopupOfferType.blaster ? "offerId" : "_id");
+        this.entry = entry;
+        popupOfferType = entry.type == nameof(PopupOfferType.blaster) ? PopupOfferType.blaster : PopupOfferType.Default;
+        id = (popupOfferType == PopupOfferType.blaster ? entry.offerId : entry._id) ?? "";
         items =
         [
-            .. json.GetElements("items")
-                .Select(item => new Item(item.GetString("type"), item.GetInt("amount", -1), -1))
+            .. entry
+                .items.Select(item => new Item(item.type, item.amount, -1))
                 .Where(item => item is { Id: not "", Amount: > 0 }),
         ];
         if (
@@ -40,34 +38,30 @@ public sealed class PopupOffer
             lastDisplayedDate = new DateTime(ticks, DateTimeKind.Utc);
     }
 
-    /// <summary>An offer as the backend sends it; the window reads it as the tree that previews also build.</summary>
-    public static PopupOffer From(PopupOfferEntry entry) =>
-        new(JsonSerializer.SerializeToNode(entry, ProtocolJson.Default.PopupOfferEntry));
-
     public string id { get; }
     public PopupOfferType popupOfferType { get; }
     public List<Item> items { get; }
     public DateTime lastDisplayedDate { get; private set; }
     public RealMoneyProduct realMoneyProduct { get; set; }
 
-    public string productId => json.GetString("product_id");
+    public string productId => entry.product_id;
     public string blasterType =>
         items.Find(item => ItemConfig.GetItemConfig(item.Id)?.MainCategory == "WEAPONS").Id ?? "";
-    public string spriteName => json.GetString("spriteName");
-    public string backgroundSpriteName => json.GetString("backgroundSpriteName", null) ?? "basic_offer_bg_small_01";
-    public string centerSpriteName => json.GetString("centerSprite");
-    public string sideSpriteName => json.GetString("sideSprite");
-    public string centerTextureName => json.GetString("centerTexture");
-    public string sideTextureName => json.GetString("sideTexture");
-    public DateTime endDate => json.GetDate("endDate");
-    public string titleLocalizationKey => json.GetString("title");
-    public string subTitleLocalizationKey => json.GetString("subtitle");
+    public string spriteName => entry.spriteName;
+    public string backgroundSpriteName => entry.backgroundSpriteName;
+    public string centerSpriteName => entry.centerSprite;
+    public string sideSpriteName => entry.sideSprite;
+    public string centerTextureName => entry.centerTexture;
+    public string sideTextureName => entry.sideTexture;
+    public DateTime endDate => entry.endDate.UtcDateTime;
+    public string titleLocalizationKey => entry.title;
+    public string subTitleLocalizationKey => entry.subtitle;
 
     /// <summary>How many times its price it is said to be worth.</summary>
-    public float valueAmount => json.GetFloat("value_visual", 1);
-    public string offerPopupVisuals => json.GetString("visuals", null) ?? "Generic";
-    public int purchasedAmount => json.GetInt("purchased_amount");
-    public int availableAmount => json.GetInt("available_amount", 1);
+    public float valueAmount => entry.value_visual;
+    public string offerPopupVisuals => entry.visuals ?? "Generic";
+    public int purchasedAmount => entry.purchased_amount;
+    public int availableAmount => entry.available_amount;
 
     private string LastSeenKey => string.Format(LastSeenDatePreferencesFormat, id);
 

@@ -45,7 +45,7 @@ public sealed class PopupOfferManager : ShopModule
                 requestInProgress = false;
                 realMoneyProductOffers = Failed(reply)
                     ? []
-                    : [.. reply.Value.Select(PopupOffer.From).Where(MatchProduct)];
+                    : [.. reply.Value.Select(entry => new PopupOffer(entry)).Where(MatchProduct)];
                 StartRefreshRoutine();
                 if (reply.IsOk)
                     GameEvent.TriggerEvent(Refreshed);

@@ -103,7 +103,7 @@ public sealed partial class BattlePassManager
             );
         InitializeBattlePass();
         GameEvent.TriggerEvent("OnPremiumBattlePassPurchaseSucceeded");
-        ShowRewards(JsonText.Parse(result.PurchaseResponse));
+        ShowRewards(result.Redeemed?.items.ToNodes());
     }
 
     public void PurchaseFailed(string message)

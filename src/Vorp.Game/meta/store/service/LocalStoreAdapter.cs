@@ -62,7 +62,7 @@ public sealed class LocalStoreAdapter(
     }
 
     public void RedeemReceipt(RealMoneyProduct product, string receipt, Action<RealMoneyPurchaseResult> callback) =>
-        callback(RealMoneyPurchaseResult.Success(product, ""));
+        callback(RealMoneyPurchaseResult.Success(product, null));
 
     public void OnPurchaseResult(RealMoneyPurchaseResult result)
     {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Qel.NetworkRequestModule;
 using Qel.StoreService.Core;
 using Vorp.Protocol;
@@ -76,20 +77,37 @@ public sealed class TavimStoreAdapter(QelLogger logger, string playerId) : IStor
             StoreRoutes.Buy.PathWith(playerId)
         );
 
-    public void RedeemReceipt(RealMoneyProduct product, string receipt, Action<RealMoneyPurchaseResult> callback) =>
-        NetworkRequest.Post(
-            "/iap/redeem",
-            new JsonObject { ["receipt"] = JsonText.Parse(receipt) },
+    public void RedeemReceipt(RealMoneyProduct product, string receipt, Action<RealMoneyPurchaseResult> callback)
+    {
+        if (ReadReceipt(receipt) is not { } platformReceipt)
+        {
+            logger.Error($"The receipt for {product.ProductId} is not one that the backend reads.");
+            callback(RealMoneyPurchaseResult.Fail(BadFormat));
+            return;
+        }
+        NetworkRequest.Send(
+            StoreRoutes.Redeem,
+            new ReceiptRedemption(platformReceipt),
             reply =>
                 callback(
-                    reply.IsError()
-                        ? RealMoneyPurchaseResult.Fail(ProblemWith(reply))
-                        : RealMoneyPurchaseResult.Success(product, reply.ToJsonText())
+                    reply.TryGetValue(out var redeemed)
+                        ? RealMoneyPurchaseResult.Success(product, redeemed)
+                        : RealMoneyPurchaseResult.Fail(ProblemWith(reply))
                 )
         );
+    }
 
-    private static string ProblemWith(JsonNode? reply) =>
-        reply.GetErrorMessage() is { Length: > 0 } message ? message : BadFormat;
+    private static PlatformReceipt? ReadReceipt(string receipt)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(receipt, ProtocolJson.Default.PlatformReceipt);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
 
     private static string ProblemWith<T>(Answer<T> reply) =>
         reply.Mismatch is null && reply.Error is { Length: > 0 } message ? message : BadFormat;

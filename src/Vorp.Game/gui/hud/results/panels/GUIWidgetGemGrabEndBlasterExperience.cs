@@ -1,21 +1,22 @@
 using Qel.GUI;
+using Vorp.Protocol;
 
 namespace Qel;
 
-/// <summary>The trophies that each blaster won. It is opened with an array of {"weapon", "trophies"}.</summary>
+/// <summary>The trophies that each blaster won. It is opened with the lines of those that won or lost some.</summary>
 public class GUIWidgetGemGrabEndBlasterExperience : HUDWidget
 {
     public required List<GUIWidgetBlasterExperienceSlot> blasterExperienceSlots { get; init; }
 
-    public void ShowBlasterExperience(JsonArray entries)
+    public void ShowBlasterExperience(IReadOnlyList<BlasterTrophies> entries)
     {
         blasterExperienceSlots.ForEach(slot => slot.Object.Active = false);
         foreach (var (slot, entry) in blasterExperienceSlots.Zip(entries))
         {
-            if (entry.GetString("weapon") is not { Length: > 0 } type)
+            if (entry.weapon is not { Length: > 0 } type)
                 continue;
             slot.Object.Active = true;
-            slot.Initialize(type, entry.GetInt("trophies"));
+            slot.Initialize(type, entry.trophies);
         }
     }
 
@@ -25,7 +26,7 @@ public class GUIWidgetGemGrabEndBlasterExperience : HUDWidget
 
     protected override void OnOpen(object? args)
     {
-        if (args is JsonArray entries)
+        if (args is BlasterTrophies[] entries)
             ShowBlasterExperience(entries);
         base.OnOpen(args);
     }

@@ -1,6 +1,7 @@
 using Qel.Ads;
 using Qel.Engine.UI;
 using Qel.TeamUp;
+using Vorp.Protocol;
 using static Qel.GUI.EndScreenRoutines;
 
 namespace Qel.GUI;
@@ -15,7 +16,7 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
 
     private MatchEndPlayerData? playerData;
     private string winstate = NoState;
-    private JsonArray? weaponData;
+    private BlasterTrophies[]? weaponData;
     private ProfileManager? profileManager;
     private FtueManager? ftueManager;
     private MatchState? matchState;
@@ -88,14 +89,14 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
     public static bool MayQueueAutomatically(bool enabled, int battlesBeyondMinimum, bool liveEvent, int partySize) =>
         enabled && battlesBeyondMinimum >= 0 && !liveEvent && partySize <= 1;
 
-    public void Initialize(JsonNode? reply, MatchEndPlayerData? player)
+    public void Initialize(MatchPayout? reply, MatchEndPlayerData? player)
     {
         playerData = player;
         if (reply is null)
             return;
-        if (reply.GetField("trophies") is { } trophies)
+        if (reply.trophies is { } trophies)
         {
-            (winstate, weaponData) = (trophies.GetString("state", NoState), trophies.GetField("weapons") as JsonArray);
+            (winstate, weaponData) = (trophies.state, trophies.weapons);
             if (player is not null)
                 ShowRewards(player);
             stateWrapper.ActivateState(
@@ -133,8 +134,8 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
         if (ftueManager?.IsInThirdMatchSequence == true)
             disabledObjectsDuringFtue.ForEach(item => item.Active = false);
         matchEndCrateAdWidget.Initialize(AdType.MATCH_END_CRATE_AD, ShouldDisplayCrateRewardAd);
-        if (weaponData?.Where(entry => entry.GetInt("trophies") != 0).ToArray() is [_, ..] changed)
-            blasterTrophies?.Open(new JsonArray([.. changed.Select(entry => entry?.DeepClone())]));
+        if (weaponData?.Where(entry => entry.trophies != 0).ToArray() is [_, ..] changed)
+            blasterTrophies?.Open(changed);
         base.OnOpen(args);
 
         var queues = QueuesAutomatically;
@@ -208,8 +209,7 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
     private string GetWeaponWithMostTrophies() =>
         playerData?.characterVisuals is { weaponId: not "" } look
             ? look.weaponId
-            : weaponData?.Reverse().MaxBy(entry => entry.GetInt("trophies", -1000))?.GetString("weapon")
-                ?? FallbackWeapon;
+            : weaponData?.AsEnumerable().Reverse().MaxBy(entry => entry.trophies)?.weapon ?? FallbackWeapon;
 
     private IEnumerator<Wait> WaitNextBattle()
     {

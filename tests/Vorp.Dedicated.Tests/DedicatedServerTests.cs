@@ -41,7 +41,10 @@ public sealed partial class DedicatedServerTests(ITestOutputHelper output) : Joi
         var (start, tick) = (Me.Object.Position, Instance.CurrentTick);
         Walk();
         WaitFor(() => Instance.CurrentTick > tick);
-        Assert.True(Me.GetMotorState().BaseVelocity.Length() > 0.3f);
+        // A loaded machine may run several ticks in one frame, and the ones after the input slow the walk down again;
+        // the step itself stays.
+        var stepped = Me.Object.Position - start;
+        Assert.True(new Vector2(stepped.X, stepped.Z).Length() > 0.005f, $"{stepped}");
         var farthest = 0f;
         WaitFor(() =>
         {

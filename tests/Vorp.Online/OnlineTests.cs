@@ -4,7 +4,7 @@ using Qel;
 using Vorp.Dev.Online;
 using Xunit.Abstractions;
 
-namespace Vorp.Scenarios;
+namespace Vorp.Online;
 
 /// <summary>Whole games in processes of their own meet through the matchmaker and fight on a match server, in real time.</summary>
 public sealed class OnlineTests(ITestOutputHelper output)
