@@ -110,6 +110,7 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
     [InlineData("PerkDoubleSizeMatters", "shooter", 10, "damage", 0.5f, 1f)]
     [InlineData("PerkLomvirScope", "shooter switched", 10, "damage", 0.5f, 1.5f)]
     [InlineData("PerkZombieBite", "shooter", 10, "zombieDamageMultiplier", -0.6f, 2f)]
+    [InlineData("PerkBrodekk", "shooter", 10, "playerDamageMultiplier", -0.6f, 1f)]
     public void A_perk_changes_the_damage_of_a_hit(
         string perk,
         string setUp,
@@ -542,6 +543,31 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
         Hold(1.2f);
         Assert.True(zombie.IsDestroyed);
         Assert.Null(MatchManager.Instance.MatchState.GetPlayerScoreWithId(zombie.PlayerId));
+    }
+
+    [Fact]
+    public void A_double_stands_beside_the_player_falls_with_them_and_then_leaves_the_match_and_the_board()
+    {
+        var perk = (PerkBrodekk)Give("PerkBrodekk", Me, gun, ("cloneStartingHPMultiplier", -0.75f));
+        perk.OnPerkSwitched();
+        var clone = perk.currentCloneCharacter!;
+        Assert.NotNull(clone);
+        Assert.Equal((true, false, false), (clone.isClone, clone.CanHeal, clone.AwardsKillPoints));
+        Assert.NotNull(MatchManager.Instance!.MatchState.GetPlayerScoreWithId(clone.PlayerId));
+        // A second press while it stands calls up no other.
+        perk.OnPerkSwitched();
+        Assert.Same(clone, perk.currentCloneCharacter);
+        Hold(1);
+        Assert.Equal(Me.MaxHealth * 0.25f, clone.CurrentHealth, 1f);
+
+        Me.TakeDamage(null, Me.CurrentHealth + 1, DamagePart.Torso, DamageType.Normal);
+        Hold(0.2f);
+        Assert.True(clone.IsDead);
+        Hold(1.1f);
+        Assert.True(clone.IsDestroyed);
+        Assert.False(perk.InSecondMode);
+        Assert.Null(MatchManager.Instance.MatchState.GetPlayerScoreWithId(clone.PlayerId));
+        Assert.Same(clone, perk.currentCloneCharacter);
     }
 
     [Fact]
