@@ -90,16 +90,9 @@ public sealed class BackendHost : IAsyncDisposable
             }
             app.UseRateLimiter();
             var pipeline = services.GetRequiredService<RequestPipeline>();
-            var leader = services.GetRequiredService<MatchmakingLeader>();
             foreach (var route in setup.Routes)
             {
-                var endpoint = app.MapMethods(
-                    route.Path,
-                    [route.Method],
-                    IsSearch(route)
-                        ? http => leader.Serve(http, () => pipeline.Serve(route, http))
-                        : http => pipeline.Serve(route, http)
-                );
+                var endpoint = app.MapMethods(route.Path, [route.Method], http => pipeline.Serve(route, http));
                 if (route.RateLimitPolicy is { } policy)
                     endpoint.RequireRateLimiting(policy);
             }
@@ -109,8 +102,6 @@ public sealed class BackendHost : IAsyncDisposable
             await app.StartAsync();
             services.GetRequiredService<JobRunner>().Start(setup.Jobs);
             BackendHost host = new(app);
-            var address = host.Get<MatchmakerFeature>().BackendAddress;
-            await database.WriteAsync(db => services.GetRequiredService<BackendInstances>().Announce(db, address));
             return host;
         }
         catch
@@ -119,10 +110,6 @@ public sealed class BackendHost : IAsyncDisposable
             throw;
         }
     }
-
-    // A search's requests go to the one backend that keeps the searches; whether matchmaking is on, to any.
-    private static bool IsSearch(Route route) =>
-        route.Path.StartsWith("/mm/", StringComparison.Ordinal) && route.Path != "/mm/status";
 
     private static WebApplication Build(BackendOptions options, Type[] featureTypes, Task<GameData> data)
     {
@@ -152,8 +139,7 @@ public sealed class BackendHost : IAsyncDisposable
             .AddSingleton<RequestPipeline>()
             .AddSingleton<RateLimits>()
             .AddSingleton<PushEndpoint>()
-            .AddSingleton<PushRelay>()
-            .AddSingleton<MatchmakingLeader>();
+            .AddSingleton<PushRelay>();
         builder
             .Services.AddRateLimiter(_ => { })
             .AddOptions<RateLimiterOptions>()

@@ -29,6 +29,12 @@ public sealed record BackendOptions
     /// <summary>Starts the servers of online matches. Without one there is no matchmaker.</summary>
     public IMatchLauncher? Launcher { get; init; }
 
+    /// <summary>
+    /// The key from which each player's seat in a match is derived (<see cref="Accounts.Secrets.Seat"/>). Every backend
+    /// on one database needs the same one; a new one at each start serves a backend on its own.
+    /// </summary>
+    public byte[] SeatKey { get; init; } = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
+
     /// <summary>How many online matches may run at once.</summary>
     public int MaxMatches { get; init; } = 20;
 

@@ -61,6 +61,12 @@ internal static class Program
             DefaultValueFactory = _ => 20,
         };
 
+        Option<string> seatKey = new("--seat-key")
+        {
+            Description =
+                "Hex; the key from which players' seats in matches are derived, the same for every backend on one database [default: $VORP_SEAT_KEY, or a new one at each start]",
+        };
+
         Option<IPAddress[]> forwardedBy = new("--forwarded-by")
         {
             Description = "A reverse proxy whose X-Forwarded-For header names the player's address; may be repeated",
@@ -82,6 +88,7 @@ internal static class Program
             matchHost,
             maxMatches,
             forwardedBy,
+            seatKey,
         };
         command.SetAction(
             (line, stop) =>
@@ -100,6 +107,11 @@ internal static class Program
                     MaxMatches = line.GetValue(maxMatches),
                     TrustedProxies = line.GetValue(forwardedBy) ?? [],
                 };
+                if (
+                    (line.GetValue(seatKey) ?? Environment.GetEnvironmentVariable("VORP_SEAT_KEY")) is
+                    { Length: > 0 } key
+                )
+                    options = options with { SeatKey = Convert.FromHexString(key) };
                 if (line.GetValue(matchServer) is { } program)
                 {
                     options = options with

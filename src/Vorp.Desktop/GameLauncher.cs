@@ -62,10 +62,15 @@ public sealed class GameLauncher : IDisposable
 
     // Compiling competes with the way to the menu for the processor and the collector, so it waits for the menu, at
     // which a player spends longer than it takes; a first match then finds the game's code compiled.
-    private static void CompileAhead()
+    private void CompileAhead()
     {
         Game.LoadingFinished -= CompileAhead;
-        Precompiler.Start(typeof(Game).Assembly, typeof(EngineLoop).Assembly, typeof(GameContent).Assembly);
+        Precompiler.Start(
+            typeof(Game).Assembly,
+            typeof(EngineLoop).Assembly,
+            typeof(GameContent).Assembly,
+            Host.GetType().Assembly
+        );
     }
 
     private static FileStream Lock(string profile)

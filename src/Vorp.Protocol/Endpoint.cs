@@ -9,22 +9,68 @@ namespace Vorp.Protocol;
 /// record, so a renamed member is a compile error on both sides instead of a silent default.
 /// </summary>
 /// <typeparam name="TRequest"><see cref="NoBody"/> for a route that takes none.</typeparam>
-/// <param name="acceptsNull">The answer may be JSON null, which reads as a null reply.</param>
-public sealed class Endpoint<TRequest, TReply>(
-    string method,
-    string path,
-    JsonTypeInfo<TRequest>? request,
-    JsonTypeInfo<TReply> reply,
-    bool acceptsNull = false
-)
+public sealed class Endpoint<TRequest, TReply>
 {
+    private readonly string method;
+    private readonly string path;
+    private readonly bool acceptsNull;
+    private readonly bool hasBody;
+    private Func<JsonTypeInfo<TRequest>>? makeRequest;
+    private Func<JsonTypeInfo<TReply>>? makeReply;
+    private JsonTypeInfo<TRequest>? request;
+    private JsonTypeInfo<TReply>? reply;
+
+    /// <summary>
+    /// A route whose records are looked up on its first use. A record's serialiser is costly to set up, and the route
+    /// tables hold some two hundred: made at once, they would hold up the start of every process that touches one.
+    /// </summary>
+    /// <param name="request">None for a route that takes no body.</param>
+    /// <param name="acceptsNull">The answer may be JSON null, which reads as a null reply.</param>
+    public Endpoint(
+        string method,
+        string path,
+        Func<JsonTypeInfo<TRequest>>? request,
+        Func<JsonTypeInfo<TReply>> reply,
+        bool acceptsNull = false
+    ) =>
+        (this.method, this.path, makeRequest, makeReply, hasBody, this.acceptsNull) = (
+            method,
+            path,
+            request,
+            reply,
+            request is not null,
+            acceptsNull
+        );
+
+    /// <summary>A route with its records at hand.</summary>
+    /// <param name="request">None for a route that takes no body.</param>
+    /// <param name="acceptsNull">The answer may be JSON null, which reads as a null reply.</param>
+    public Endpoint(
+        string method,
+        string path,
+        JsonTypeInfo<TRequest>? request,
+        JsonTypeInfo<TReply> reply,
+        bool acceptsNull = false
+    ) =>
+        (this.method, this.path, this.request, this.reply, hasBody, this.acceptsNull) = (
+            method,
+            path,
+            request,
+            reply,
+            request is not null,
+            acceptsNull
+        );
+
     /// <summary>"GET", "POST" or "PUT".</summary>
     public string Method => method;
 
     /// <summary>Below the API's prefix; a <c>{name}</c> stands for a value that <see cref="PathWith"/> fills in.</summary>
     public string Path => path;
 
-    public JsonTypeInfo<TReply> ReplyType => reply;
+    // Two threads that both look a record up get the same one: the serialiser's options keep it.
+    public JsonTypeInfo<TReply> ReplyType => reply ??= makeReply!();
+
+    private JsonTypeInfo<TRequest>? RequestType => hasBody ? request ??= makeRequest!() : null;
 
     /// <summary>The path with each <c>{name}</c> replaced, in order, by one of <paramref name="values"/>, escaped.</summary>
     public string PathWith(params string[] values)
@@ -43,7 +89,7 @@ public sealed class Endpoint<TRequest, TReply>(
 
     /// <summary>The body as UTF-8 JSON; none for <see cref="NoBody"/>.</summary>
     public byte[]? Encode(TRequest body) =>
-        request is null || body is NoBody ? null : JsonSerializer.SerializeToUtf8Bytes(body, request);
+        RequestType is not { } type || body is NoBody ? null : JsonSerializer.SerializeToUtf8Bytes(body, type);
 
     /// <summary>
     /// Reads an answer that is already out of its envelope. A refusal (<c>{"isError":true,"error":"CODE"}</c>) and a
@@ -61,7 +107,7 @@ public sealed class Endpoint<TRequest, TReply>(
             return Answer<TReply>.Refused(failure["error"]?.ToString() ?? "", failure);
         try
         {
-            return answer.Deserialize(reply) is { } value ? Answer<TReply>.Of(value)
+            return answer.Deserialize(ReplyType) is { } value ? Answer<TReply>.Of(value)
                 : acceptsNull ? Answer<TReply>.Of(default!)
                 : Answer<TReply>.NotFitting($"{method} {path}: the answer is null");
         }

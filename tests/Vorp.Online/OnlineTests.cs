@@ -82,6 +82,42 @@ public sealed class OnlineTests(ITestOutputHelper output)
         Assert.Empty(rig.Complaints);
     }
 
+    [Theory]
+    [InlineData("MegaFFA", 20)]
+    [InlineData("ZombieRoyale", 9)]
+    public void Two_players_of_a_battle_royale_on_a_match_server_are_ranked_as_its_result_says(string mode, int seats)
+    {
+        using var rig = new OnlineRig(matchSeconds: 45);
+
+        var reports = Finish(rig.Meet(2, mode));
+
+        // Each shows a place among the seats, first exactly when the backend's result for the match says they won.
+        Assert.All(
+            reports,
+            report =>
+            {
+                Assert.InRange(report.GetInt("rank"), 1, seats);
+                Assert.Equal(report.GetInt("rank") == 1, report.GetString("outcome") == "WINNER");
+            }
+        );
+        Assert.Empty(rig.Complaints);
+    }
+
+    [Fact]
+    public void Two_duellists_on_a_match_server_agree_on_the_score_and_who_won()
+    {
+        using var rig = new OnlineRig(matchSeconds: 40);
+
+        var reports = Finish(rig.Meet(2, "Duel"));
+
+        Assert.All(reports, report => Assert.Equal(0, report.GetInt("bots")));
+        Assert.Contains(
+            string.Join(' ', reports.Select(report => report.GetString("outcome")).Order()),
+            new[] { "LOSER WINNER", "DRAW DRAW" }
+        );
+        Assert.Empty(rig.Complaints);
+    }
+
     [Fact]
     public void A_killed_server_sends_its_players_to_the_menu_with_a_notice()
     {
@@ -192,7 +228,7 @@ public sealed class OnlineTests(ITestOutputHelper output)
     }
 
     /// <summary>The processes that one has started, as this system's process table lists them.</summary>
-    private static Process[] ChildrenOf(int parent) =>
+    internal static Process[] ChildrenOf(int parent) =>
         [
             .. Directory
                 .GetDirectories("/proc")

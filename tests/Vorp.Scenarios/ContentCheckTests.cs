@@ -34,6 +34,18 @@ public sealed class ContentCheckTests
         "\"DEATH_WAIT_TIME\": \"soon\"",
         "DEATH_WAIT_TIME"
     )]
+    [InlineData(
+        "data/game/controls.json",
+        "\"looking_sensitivity_min\"",
+        "\"looking_sensitivty_min\"",
+        "INPUT_CONFIG.looking_sensitivty_min"
+    )]
+    [InlineData(
+        "data/game/hud.json",
+        "\"MAX_ACCEPTABLE_PING\": 300",
+        "\"MAX_ACCEPTABLE_PING\": \"low\"",
+        "MAX_ACCEPTABLE_PING"
+    )]
     public void A_misspelt_missing_or_mistyped_member_is_named_by_file_and_key(
         string file,
         string was,

@@ -36,6 +36,36 @@ public sealed class RespawnTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_free_for_all_player_s_last_fall_says_that_no_lives_are_left_instead_of_counting_down()
+    {
+        var player = session.StartMatch(GameModeTypes.FreeForAll);
+        var killer = Character.AllCharacters.Find(other => other != player)!;
+        for (var life = 1; life <= FreeForAllPlayerData.Lives; life++)
+        {
+            player.TakeDamage((IDamageDealer)killer.WeaponAtSelectedIndex!, 1e5f, default, DamageType.IgnoreAll);
+            Driver.Wait(1.5f);
+            var respawn = SceneDirector.FindAll<GUIWidgetRespawn>(includeInactive: true).Single();
+            if (life == FreeForAllPlayerData.Lives)
+            {
+                Driver.Wait(2);
+                Assert.Equal(
+                    ("No lives left", false),
+                    (respawn.countDownLabel.Text, respawn.waitProgressBar.Object.Active)
+                );
+                return;
+            }
+            Assert.StartsWith("Back in ", respawn.countDownLabel.Text);
+            Driver.WaitUntil(
+                () => SceneDirector.Find<BlasterChooser>()?.Slots.Any(slot => slot.CanBePressed) == true,
+                "a blaster is offered"
+            );
+            SceneDirector.Find<BlasterChooser>()!.ClickFirstAvailable();
+            Driver.WaitUntil(() => Mouse.Captured, "the player is back");
+            Driver.Wait(4);
+        }
+    }
+
     [Theory]
     [InlineData(GameModeTypes.GemRush)]
     [InlineData(GameModeTypes.RandomEvent)]

@@ -8,16 +8,19 @@ namespace Qel.Engine;
 public static partial class Precompiler
 {
     /// <summary>
-    /// The generic methods over value types that compiled code calls, and those that they call in turn. Each such
-    /// instance has machine code of its own, which no list of an assembly's methods names: they are found in the
-    /// instructions of the callers.
+    /// The generic methods that compiled code calls, and those that they call in turn: each instance over value types,
+    /// and the code shared by the instances over classes of the generic code of the assemblies being compiled. No list
+    /// of an assembly's methods names them: they are found in the instructions of the callers. A generic type that is
+    /// found brings the methods with which it implements interfaces, which are called through those.
     /// </summary>
-    private sealed class Instances
+    /// <param name="own">The assemblies whose generic code is compiled for classes too.</param>
+    private sealed class Instances(IReadOnlySet<Assembly> own)
     {
         private static readonly OpCode[] oneByte = new OpCode[0x100];
         private static readonly OpCode[] twoByte = new OpCode[0x100];
 
-        private readonly HashSet<MethodBase> found = [];
+        private readonly HashSet<(nint Method, string Arguments)> found = [];
+        private readonly HashSet<Type> types = [];
         private readonly Queue<MethodBase> waiting = [];
 
         static Instances()
@@ -49,11 +52,11 @@ public static partial class Precompiler
                 {
                     var token = BinaryPrimitives.ReadInt32LittleEndian(code.AsSpan(at));
                     var callee = caller.Module.ResolveMethod(token, typeArguments, methodArguments);
-                    if (callee is not null && HasCodeOfItsOwn(callee))
+                    if (callee is not null && IsInstance(callee))
                     {
                         Add(callee);
-                        if (callee.DeclaringType?.TypeInitializer is { } initialiser)
-                            Add(initialiser);
+                        if (callee.DeclaringType is { } declaring && types.Add(declaring))
+                            AddType(declaring);
                     }
                 }
                 at += OperandSize(instruction, code, at);
@@ -62,8 +65,31 @@ public static partial class Precompiler
 
         private void Add(MethodBase method)
         {
-            if (CanCompile(method) && found.Add(method))
+            if (CanCompile(method) && found.Add((method.MethodHandle.Value, SharedAs(method))))
                 waiting.Enqueue(method);
+        }
+
+        private void AddType(Type type)
+        {
+            if (type.TypeInitializer is { } initialiser)
+                Add(initialiser);
+            if (DefaultComparer(type) is { } comparer && types.Add(comparer))
+            {
+                foreach (var method in comparer.GetMethods(Declared))
+                    Add(method);
+                foreach (var constructor in comparer.GetConstructors(Declared))
+                    Add(constructor);
+            }
+            if (type.IsInterface || !type.IsConstructedGenericType)
+                return;
+            foreach (var contract in type.GetInterfaces())
+            {
+                foreach (var method in type.GetInterfaceMap(contract).TargetMethods)
+                {
+                    if (method.DeclaringType == type)
+                        Add(method);
+                }
+            }
         }
 
         public int Compile()
@@ -78,17 +104,55 @@ public static partial class Precompiler
             return compiled;
         }
 
-        private static bool HasCodeOfItsOwn(MethodBase method) =>
-            (method.DeclaringType?.GetGenericArguments() ?? [])
-                .Concat(method.IsGenericMethod ? method.GetGenericArguments() : [])
-                .Any(argument => argument.IsValueType);
+        // The comparer that the runtime makes for a structure's EqualityComparer<T>.Default, as a dictionary keyed by it
+        // asks for one: no instruction names it.
+        private static Type? DefaultComparer(Type type)
+        {
+            if (!type.IsConstructedGenericType || type.GetGenericTypeDefinition() != typeof(EqualityComparer<>))
+                return null;
+            var compared = type.GetGenericArguments()[0];
+            if (!compared.IsValueType || Nullable.GetUnderlyingType(compared) is not null)
+                return null;
+            var kind =
+                compared.IsEnum ? "EnumEqualityComparer`1"
+                : compared.IsAssignableTo(typeof(IEquatable<>).MakeGenericType(compared)) ? "GenericEqualityComparer`1"
+                : "ObjectEqualityComparer`1";
+            return typeof(EqualityComparer<>)
+                .Assembly.GetType($"System.Collections.Generic.{kind}")
+                ?.MakeGenericType(compared);
+        }
+
+        private bool IsInstance(MethodBase method)
+        {
+            var arguments = Arguments(method).ToList();
+            return arguments.Exists(argument => argument.IsValueType)
+                || (arguments.Count > 0 && !arguments.Exists(argument => argument.IsGenericParameter) && IsOwn(method));
+        }
+
+        private bool IsOwn(MethodBase method) =>
+            own.Contains(
+                (
+                    method.DeclaringType?.IsGenericType == true
+                        ? method.DeclaringType.GetGenericTypeDefinition()
+                        : method.DeclaringType
+                )?.Assembly
+                    ?? method.Module.Assembly
+            );
+
+        private static IEnumerable<Type> Arguments(MethodBase method) =>
+            (method.DeclaringType?.GetGenericArguments() ?? []).Concat(
+                method.IsGenericMethod ? method.GetGenericArguments() : []
+            );
+
+        // The instances over classes share one piece of machine code; each over a value type has its own.
+        private static string SharedAs(MethodBase method) =>
+            string.Join(
+                ',',
+                Arguments(method).Select(argument => argument.IsValueType ? argument.TypeHandle.Value : 0)
+            );
 
         private static RuntimeTypeHandle[] Instantiation(MethodBase method) =>
-            [
-                .. (method.DeclaringType?.GetGenericArguments() ?? [])
-                    .Concat(method.IsGenericMethod ? method.GetGenericArguments() : [])
-                    .Select(argument => argument.TypeHandle),
-            ];
+            [.. Arguments(method).Select(argument => argument.TypeHandle)];
 
         private static int OperandSize(OpCode instruction, byte[] code, int at) =>
             instruction.OperandType switch

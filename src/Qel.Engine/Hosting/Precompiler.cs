@@ -58,7 +58,10 @@ public static partial class Precompiler
     public static int Compile(Assembly assembly)
     {
         var compiled = 0;
-        var instances = new Instances();
+        HashSet<Assembly> own;
+        lock (started)
+            own = [.. started, assembly];
+        var instances = new Instances(own);
         foreach (var type in assembly.GetTypes())
         {
             if (type.ContainsGenericParameters || type.IsInterface || IsDataReader(type))

@@ -16,6 +16,13 @@ public static class Secrets
     /// <summary>A code for people to read out and type.</summary>
     public static string NewCode(int length) => RandomNumberGenerator.GetString(CodeAlphabet, length);
 
+    /// <summary>
+    /// A player's seat in a match, derived from a key that every backend on one database shares, so that any of them
+    /// can tell the player and none has to store it.
+    /// </summary>
+    public static string Seat(byte[] key, string matchId, string playerId) =>
+        Convert.ToHexStringLower(HMACSHA256.HashData(key, Encoding.UTF8.GetBytes($"{matchId}\n{playerId}")));
+
     /// <summary>Secrets are long and random, so a fast unsalted hash is enough, and it can be looked up.</summary>
     public static string Hash(string secret) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));

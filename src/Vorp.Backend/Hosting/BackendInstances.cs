@@ -42,18 +42,6 @@ public sealed class BackendInstances(Database database) : IFeature
         Beat(db);
     }
 
-    /// <summary>Says where the other backends reach this one, once it listens.</summary>
-    internal void Announce(Transaction db, string address) =>
-        db.Execute(
-            "UPDATE backends SET address = @address, started = @now WHERE id = @id",
-            new
-            {
-                address,
-                now = db.NowMilliseconds,
-                id = db.BackendId,
-            }
-        );
-
     /// <summary>Leaves, so that nobody waits for its heartbeat to age.</summary>
     internal void Leave(Transaction db) => db.Execute("DELETE FROM backends WHERE id = @id", new { id = db.BackendId });
 

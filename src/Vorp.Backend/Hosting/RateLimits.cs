@@ -16,6 +16,8 @@ public sealed class RateLimits : IDisposable
 
     private const string TokenHeader = "x-token";
 
+    private static readonly object admittedAccount = new();
+
     private readonly PartitionedRateLimiter<HttpContext> requests;
     private readonly TokenBucketRateLimiterOptions friendLinkRule;
     private readonly PartitionedRateLimiter<HttpContext> newAccounts;
@@ -62,9 +64,18 @@ public sealed class RateLimits : IDisposable
             await refuse(rejected.HttpContext, Limited(rejected.HttpContext, rejected.Lease));
     }
 
-    /// <summary>Counts an account that this request is about to create.</summary>
+    /// <summary>
+    /// Counts an account that this request is about to create, once however often its transaction runs: a writer that
+    /// collided with another runs again from the top.
+    /// </summary>
     /// <exception cref="Refusal">The address has made too many of late.</exception>
-    public void AdmitNewAccount(HttpContext http) => Admit(newAccounts, http, 1);
+    public void AdmitNewAccount(HttpContext http)
+    {
+        if (http.Items.ContainsKey(admittedAccount))
+            return;
+        Admit(newAccounts, http, 1);
+        http.Items[admittedAccount] = true;
+    }
 
     /// <summary>Counts a request's body against its player.</summary>
     /// <exception cref="Refusal">The player has sent too much of late.</exception>

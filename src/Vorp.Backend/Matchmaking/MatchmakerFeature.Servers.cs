@@ -5,7 +5,7 @@ namespace Vorp.Backend.Matchmaking;
 
 public sealed partial class MatchmakerFeature
 {
-    private readonly Dictionary<FormedMatch, Task> running = [];
+    private readonly Dictionary<string, Task> running = [];
     private readonly CancellationTokenSource stopping = new();
     private readonly TimeSpan longestMatch = TimeSpan.FromMinutes(data.Rules["MATCHES"]["longest_minutes"].Int(1));
 
@@ -30,14 +30,23 @@ public sealed partial class MatchmakerFeature
         await Task.WhenAll(servers);
     }
 
-    private bool TryLaunch(FormedMatch match, string mode)
+    private bool TryLaunch(TicketBook book, FormedMatch match, string mode)
     {
-        if (running.Count >= options.MaxMatches || stopping.IsCancellationRequested)
-            return false;
+        lock (gate)
+        {
+            if (running.Count + book.Launching.Count >= options.MaxMatches || stopping.IsCancellationRequested)
+                return false;
+        }
         foreach (var player in match.Players)
-            match.Sessions[player.Id] = Secrets.NewSecret();
+            match.Sessions[player.Id] = Secrets.Seat(options.SeatKey, match.Id, player.Id);
         match.Become(TicketStatus.PotentialMatchCreated);
-        running[match] = Task.Run(() => Supervise(match, mode));
+        book.Launching.Add(match);
+        // Only a match that is stored gets a server: a transaction that collided runs again and forms it anew.
+        book.Db.AfterCommit(() =>
+        {
+            lock (gate)
+                running[match.Id] = Task.Run(() => Supervise(match, mode));
+        });
         return true;
     }
 
@@ -55,13 +64,36 @@ public sealed partial class MatchmakerFeature
         {
             options.Log(LogLevel.Error, $"The server of match {match.Id} failed: {failure}");
         }
-        lock (gate)
+        try
         {
             // Whoever has not yet heard of the server must not be sent to it now.
-            match.Become(TicketStatus.MatchmakingFailed);
-            running.Remove(match);
+            await database.WriteAsync(db => SetMatch(db, match.Id, TicketStatus.MatchmakingFailed));
+        }
+        catch (Exception failure)
+        {
+            // Its searches then fail once this backend's heartbeat is old.
+            options.Log(LogLevel.Error, $"The end of match {match.Id} was not stored: {failure}");
+        }
+        finally
+        {
+            lock (gate)
+                running.Remove(match.Id);
         }
     }
+
+    private static int SetMatch(Transaction db, string matchId, TicketStatus status, MatchAddress? address = null) =>
+        db.Execute(
+            address is null
+                ? "UPDATE match_tickets SET status = @status WHERE match_id = @matchId"
+                : "UPDATE match_tickets SET status = @status, host = @host, port = @port WHERE match_id = @matchId",
+            new
+            {
+                status = status.ToString(),
+                matchId,
+                host = address?.Host,
+                port = (long?)address?.Port,
+            }
+        );
 
     private async Task Serve(FormedMatch match, string mode)
     {
@@ -88,13 +120,11 @@ public sealed partial class MatchmakerFeature
             await database.WriteAsync(db => ServerCredentials.Revoke(db, match.Id));
         }
 
-        void Listening(MatchAddress address)
-        {
-            lock (gate)
-            {
-                match.Address = address;
-                match.Become(TicketStatus.MatchmakingSucceeded);
-            }
-        }
+        // Stored before it returns, so that whoever asks after the search next, through any backend, hears of it.
+        void Listening(MatchAddress address) =>
+            database
+                .WriteAsync(db => SetMatch(db, match.Id, TicketStatus.MatchmakingSucceeded, address))
+                .GetAwaiter()
+                .GetResult();
     }
 }

@@ -5,8 +5,9 @@ using Vorp.Backend.Matches;
 namespace Vorp.Backend.Matchmaking;
 
 /// <summary>
-/// Groups searches into matches and has a server launched for each. Tickets live in memory, as their servers end with
-/// this process too. Searches advance whenever somebody asks after one.
+/// Groups searches into matches and has a server launched for each. Tickets are in the database, so that any backend
+/// on it advances any search; the backend that forms a match launches its server. Searches advance whenever somebody
+/// asks after one.
 /// </summary>
 public sealed partial class MatchmakerFeature(GameData data, BackendOptions options, Database database)
     : IFeature,
@@ -23,18 +24,19 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
 
     private readonly MatchmakingRules rules = new(data.Rules["MATCHMAKING"], data);
     private readonly Lock gate = new();
-    private readonly List<Ticket> tickets = [];
 
     public void Configure(FeatureSetup setup)
     {
         const string prefix = MatchmakerRoutes.Prefix;
+        setup.Migrate("match_tickets", TicketBook.Schema);
         setup
             .Map(prefix, MatchmakerRoutes.Status, _ => new MatchmakerState(options.Launcher is not null))
             .For(Callers.Anyone);
         if (options.Launcher is null)
             return;
-        // They write only the permit of a search that found nobody, which is the same however often it is granted.
-        setup.Map(prefix, MatchmakerRoutes.Start, Start).MostlyReads().Unrecorded();
+        setup.Every(ticketsKeptFor, db => TicketBook.DropOld(db, ticketsKeptFor));
+        // A search's state is asked for again rather than resent; the permit of one that found nobody is granted once.
+        setup.Map(prefix, MatchmakerRoutes.Start, Start).Unrecorded();
         setup.Map(prefix, MatchmakerRoutes.Describe, Describe).Unrecorded();
         setup.Map(prefix, MatchmakerRoutes.Stop, Stop).Unrecorded();
     }
@@ -51,16 +53,16 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
         if (!rules.Modes.TryGetValue(queue.Mode, out var mode) || party.Length > mode.TeamSize)
             return Problem("INVALID_MATCH_REQUEST");
 
+        TicketBook book = new(call.Db, ticketsKeptFor, options.SeatKey);
         Ticket ticket = new(queue, Player.Get(call.Db, call.PlayerId), party, call.Now);
-        MatchTicket report;
-        lock (gate)
-        {
-            Withdraw(call.PlayerId);
-            tickets.RemoveAll(old => old.Match is null && old.Named[0] == call.PlayerId);
-            tickets.Add(ticket);
-            report = Report(ticket, call);
-        }
+        book.ReadOf(call.PlayerId);
+        Withdraw(book, call.PlayerId);
+        foreach (var old in book.All.Where(old => old.Match is null && old.Named[0] == call.PlayerId).ToArray())
+            book.Remove(old);
+        book.Add(ticket);
+        var report = Report(book, ticket, call);
         Permit(ticket, call);
+        book.Save();
         return report;
     }
 
@@ -76,84 +78,76 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
     private MatchTicket Describe(Call call)
     {
         var player = Player.Get(call.Db, call.PlayerId);
-        MatchTicket report;
-        Ticket? ticket;
-        lock (gate)
+        TicketBook book = new(call.Db, ticketsKeptFor, options.SeatKey);
+        var ticket = Find(book, call);
+        if (ticket is null)
+            return Problem("MATCH_DOESNT_EXIST");
+        if (ticket.IsSearching && !ticket.Holds(player.Id))
         {
-            ticket = Find(call);
-            if (ticket is null)
-                return Problem("MATCH_DOESNT_EXIST");
-            if (ticket.IsSearching && !ticket.Holds(player.Id))
-            {
-                Withdraw(player.Id);
-                ticket.Present.Add(player);
-            }
-            if (!ticket.Holds(player.Id))
-                return Problem("MATCH_PLAYER_DOESNT_EXIST");
-            ticket.LastHeard = call.Now;
-            report = Report(ticket, call);
+            book.ReadOf(player.Id);
+            Withdraw(book, player.Id);
+            ticket.Present.Add(new(player.Id, player.Name));
         }
+        if (!ticket.Holds(player.Id))
+            return Problem("MATCH_PLAYER_DOESNT_EXIST");
+        ticket.LastHeard = call.Now;
+        var report = Report(book, ticket, call);
         Permit(ticket, call);
+        book.Save();
         return report;
     }
 
-    // Written before it is marked, so that a reader's run, which stops at the write and is run again as the writer,
-    // still grants it; marked once written, so that asking again after the permit was used grants no second one.
+    // Marked with the permit in one transaction, so that asking again after the permit was used grants no second one.
     private void Permit(Ticket ticket, Call call)
     {
-        lock (gate)
-        {
-            if (!ticket.FoundNobody || ticket.Permitted.Contains(call.PlayerId))
-                return;
-        }
+        if (!ticket.FoundNobody || !ticket.Permitted.Add(call.PlayerId))
+            return;
         LocalMatchPermits.Grant(call.Db, call.PlayerId, ticket.Queue.Mode, permitLifetime);
-        lock (gate)
-            ticket.Permitted.Add(call.PlayerId);
     }
 
     private MatchTicket Stop(Call call)
     {
-        lock (gate)
-        {
-            if (Find(call) is { IsSearching: true } ticket)
-                ticket.Status = TicketStatus.MatchmakingCancelled;
-            return new();
-        }
+        TicketBook book = new(call.Db, ticketsKeptFor, options.SeatKey);
+        if (Find(book, call) is { IsSearching: true } ticket)
+            ticket.Status = TicketStatus.MatchmakingCancelled;
+        book.Save();
+        return new();
     }
 
-    private Ticket? Find(Call call) =>
-        tickets.Find(ticket => ticket.Id == call.PathValue("ticketId") && ticket.Named.Contains(call.PlayerId));
+    private static Ticket? Find(TicketBook book, Call call) =>
+        book.Find(call.PathValue("ticketId")) is { } ticket && ticket.Named.Contains(call.PlayerId) ? ticket : null;
 
     /// <summary>Nobody searches twice at once.</summary>
-    private void Withdraw(string playerId)
+    private static void Withdraw(TicketBook book, string playerId)
     {
-        foreach (var ticket in tickets.Where(ticket => ticket.IsSearching && ticket.Holds(playerId)))
+        foreach (var ticket in book.All.Where(ticket => ticket.IsSearching && ticket.Holds(playerId)))
             ticket.Status = TicketStatus.MatchmakingCancelled;
     }
 
-    private IEnumerable<Ticket> Waiting(Queue queue) =>
-        tickets.Where(ticket => ticket.IsSearching && ticket.Queue == queue);
+    private static IEnumerable<Ticket> Waiting(TicketBook book, Queue queue) =>
+        book.All.Where(ticket => ticket.IsSearching && ticket.Queue == queue);
 
-    private void Advance(Queue queue, DateTimeOffset now)
+    private void Advance(TicketBook book, Queue queue, Transaction db)
     {
-        tickets.RemoveAll(ticket => now - ticket.Created > ticketsKeptFor);
-        foreach (var ticket in Waiting(queue))
+        var now = db.Now;
+        book.ReadQueue(queue);
+        foreach (var ticket in Waiting(book, queue))
         {
             if (now - ticket.LastHeard > rules.LongestSilence || now - ticket.Created > rules.LongestSearch)
                 ticket.Status = TicketStatus.MatchmakingTimedOut;
         }
 
         var mode = rules.Modes[queue.Mode];
-        while (Waiting(queue).Where(IsReady).ToArray() is [var oldest, ..] ready)
+        while (Waiting(book, queue).Where(IsReady).ToArray() is [var oldest, ..] ready)
         {
-            var match = FormedMatch.Of(ready, mode.Teams, mode.TeamSize);
+            var match = FormedMatch.Of(ready, mode.Teams, mode.TeamSize, db.BackendId);
             var players = match.Players.Count();
             if (players < mode.Teams * mode.TeamSize && now - oldest.Created < rules.FillTime)
                 return;
             // A match of one and without a server is how the game hears that nobody came.
             if (players < rules.FewestPlayers)
                 match.Become(TicketStatus.MatchmakingSucceeded);
-            else if (!TryLaunch(match, queue.Mode))
+            else if (!TryLaunch(book, match, queue.Mode))
                 return;
         }
 
@@ -161,11 +155,19 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
             ticket.Present.Count == ticket.Named.Length || now - ticket.Created >= rules.FillTime;
     }
 
-    private MatchTicket Report(Ticket ticket, Call call)
+    private MatchTicket Report(TicketBook book, Ticket ticket, Call call)
     {
-        Advance(ticket.Queue, call.Now);
+        // A server ends with the backend that ran it.
+        if (
+            ticket.Match is { } formed
+            && !ticket.IsSearching
+            && ticket.Status != TicketStatus.MatchmakingFailed
+            && !book.IsRunning(formed)
+        )
+            formed.Become(TicketStatus.MatchmakingFailed);
+        Advance(book, ticket.Queue, call.Db);
         var found = ticket.IsSearching
-            ? Waiting(ticket.Queue).SelectMany(each => each.Present)
+            ? Waiting(book, ticket.Queue).SelectMany(each => each.Present)
             : ticket.Match?.Players ?? ticket.Present;
         MatchTicket report = new(
             ticket.Id,

@@ -16,10 +16,19 @@ internal enum TicketStatus
 /// <summary>Tickets meet only if these are equal.</summary>
 internal sealed record Queue(string Mode, int Pool, string Build);
 
-/// <summary>The search of one player or one party. Its id is a secret, which a leader shares through the lobby.</summary>
-internal sealed class Ticket(Queue queue, Player leader, string[] named, DateTimeOffset created)
+/// <summary>A player at a ticket, by the name that the others see while they search.</summary>
+internal sealed record Seat(string Id, string Name);
+
+/// <summary>
+/// The search of one player or one party, as <see cref="TicketBook"/> keeps it. Its id is a secret, which a leader
+/// shares through the lobby.
+/// </summary>
+internal sealed class Ticket(string id, Queue queue, string[] named, DateTimeOffset created)
 {
-    public string Id { get; } = Secrets.NewId();
+    public Ticket(Queue queue, Player leader, string[] named, DateTimeOffset created)
+        : this(Secrets.NewId(), queue, named, created) => Present.Add(new(leader.Id, leader.Name));
+
+    public string Id => id;
     public Queue Queue => queue;
     public DateTimeOffset Created { get; } = created;
 
@@ -27,7 +36,7 @@ internal sealed class Ticket(Queue queue, Player leader, string[] named, DateTim
     public string[] Named => named;
 
     /// <summary>The leader, and those of the named who have asked after the ticket themselves.</summary>
-    public List<Player> Present { get; } = [leader];
+    public List<Seat> Present { get; } = [];
 
     public DateTimeOffset LastHeard { get; set; } = created;
     public TicketStatus Status { get; set; }

@@ -4,12 +4,21 @@ using Vorp.Backend.Push;
 namespace Vorp.Backend.Storage;
 
 /// <summary>
-/// Runs work in transactions. Readers run side by side, each on a snapshot. Writers run one at a time, so "check, then
-/// change" needs no further locking on either database.
+/// Runs work in transactions. Readers run side by side, each on a snapshot. Every writer behaves as if it ran alone, so
+/// "check, then change" needs no further locking on either database: on SQLite writers run one at a time; on
+/// PostgreSQL, which several backends may share, they run side by side as serializable transactions, and one that
+/// collided with another is rolled back and run again from the top.
 /// </summary>
 public sealed class Database(BackendOptions options, GameData data, EventBus events, PushHub pushes) : IDisposable
 {
-    private readonly SemaphoreSlim writer = new(1);
+    /// <summary>How often a writer that keeps colliding with others runs before its failure is reported.</summary>
+    private const int MostAttempts = 60;
+
+    // Writers block a thread each while they talk to the database, so a burst of them must leave the pool's threads
+    // to the readers: on PostgreSQL so many run side by side, and the others wait without a thread.
+    private readonly SemaphoreSlim writer = new(
+        IsConnectionString(options.Database) ? Math.Max(2, Environment.ProcessorCount / 2) : 1
+    );
 
     static Database() => Dapper.DefaultTypeMap.MatchNamesWithUnderscores = true;
 
@@ -49,7 +58,7 @@ public sealed class Database(BackendOptions options, GameData data, EventBus eve
         await writer.WaitAsync().ConfigureAwait(false);
         try
         {
-            return Run(work, writes: true);
+            return IsShared ? await WriteSerializable(work).ConfigureAwait(false) : Run(work, writes: true);
         }
         finally
         {
@@ -70,6 +79,23 @@ public sealed class Database(BackendOptions options, GameData data, EventBus eve
         database
             .Split(';')
             .Any(part => part.Split('=') is [var key, _] && key.Trim().ToLowerInvariant() is "host" or "server");
+
+    private async Task<T> WriteSerializable<T>(Func<Transaction, T> work)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return Run(work, writes: true);
+            }
+            catch (Exception collision) when (PostgresEngine.MustRetry(collision) && attempt < MostAttempts)
+            {
+                // Spread out, so that the same two do not collide again at once.
+                var wait = Random.Shared.Next(1, 1 + Math.Min(100, 2 << attempt));
+                await Task.Delay(wait).ConfigureAwait(false);
+            }
+        }
+    }
 
     private T Run<T>(Func<Transaction, T> work, bool writes)
     {

@@ -23,24 +23,26 @@ internal sealed class PostgresEngine(string connectionString) : IDatabaseEngine
 
     public void Return(DbConnection connection) => connection.Dispose();
 
-    // The same in every process that shares the database; the second half keeps each schema apart, as in tests.
-    private const int WriterLock = 0x766f7270;
+    /// <summary>
+    /// Readers see a snapshot. Writers are serializable: whatever they read stays as they read it until they commit, or
+    /// the commit fails and they run again (<see cref="MustRetry"/>). Unlike one lock for all, writers that touch
+    /// different players do not wait for each other, in one backend or across several.
+    /// </summary>
+    public DbTransaction Begin(DbConnection connection, bool writes) =>
+        connection.BeginTransaction(writes ? IsolationLevel.Serializable : IsolationLevel.RepeatableRead);
 
     /// <summary>
-    /// Readers see a snapshot. Writers take one lock for all the backends on the database, so that they run one at a
-    /// time across processes as they do within one; each statement then sees every write before it.
+    /// A writer that collided with a concurrent one: a serialization failure, a deadlock, or a key that a concurrent
+    /// writer inserted first after both had found it missing. Running it again from the top sees the other's work.
     /// </summary>
-    public DbTransaction Begin(DbConnection connection, bool writes)
-    {
-        if (!writes)
-            return connection.BeginTransaction(IsolationLevel.RepeatableRead);
-        var transaction = connection.BeginTransaction(IsolationLevel.ReadCommitted);
-        using var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = $"SELECT pg_advisory_xact_lock({WriterLock}, hashtext(current_schema()))";
-        command.ExecuteNonQuery();
-        return transaction;
-    }
+    public static bool MustRetry(Exception failure) =>
+        failure
+            is PostgresException
+            {
+                SqlState: PostgresErrorCodes.SerializationFailure
+                    or PostgresErrorCodes.DeadlockDetected
+                    or PostgresErrorCodes.UniqueViolation
+            };
 
     public string Translate(string schema) => schema;
 

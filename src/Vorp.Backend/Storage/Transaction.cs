@@ -65,7 +65,7 @@ public sealed class Transaction : IDisposable
     public T? First<T>(string sql, object? arguments = null) =>
         Open().QueryFirstOrDefault<T>(sql, arguments, transaction);
 
-    /// <summary>Call before touching state in memory that only the one writer may touch.</summary>
+    /// <summary>Call before work that only a writer may do, such as a check that a write must follow.</summary>
     public void BecomeWriter()
     {
         if (!writes)

@@ -21,6 +21,10 @@ public static class Costumes
     private static readonly Color steel = Color.Hex(0xB9C3D6);
     private static readonly Color signal = Color.Hex(0xE8473A);
 
+    private static readonly Color moldy = Color.Hex(0x8FCB6E);
+    private static readonly Color drab = Color.Hex(0x7A8F5C);
+    private static readonly Color gauze = Color.Hex(0xEDE3C8);
+
     /// <summary>What everybody starts with.</summary>
     public static Costume Rookie { get; } =
         new(
@@ -167,6 +171,20 @@ public static class Costumes
             ShoulderPads(signal)
         );
 
+    /// <summary>What the horde wears: green skin, rags, a bandaged head and odd shoes; nobody can own it.</summary>
+    public static Costume Zombie { get; } =
+        new(
+            "Zombie",
+            skin: moldy,
+            hair: soot,
+            Hoodie(drab, trim: midnight, badge: rose),
+            RaggedHem(drab),
+            Shorts(midnight),
+            Trainers(soot, sole: gauze, socks: moldy),
+            MessyHair(soot),
+            HeadBandage(gauze, stain: rose)
+        );
+
     /// <summary>A tin robot, as the line-ups show the robots of a siege.</summary>
     public static Costume Robo { get; } = Robot("Robo", steel, trim: Paints.Lagoon);
 
@@ -192,6 +210,7 @@ public static class Costumes
             ["COSTUME_KNIGHT"] = Knight,
             ["COSTUME_WARDEN"] = Warden,
             ["COSTUME_ANCHOR"] = Anchor,
+            ["COSTUME_ZOMBIE"] = Zombie,
         };
 
     private static Costume Robot(string name, Color plate, Color trim) =>

@@ -95,6 +95,8 @@ public sealed class Funfair : BattleMap
         map.HazardPath("pinball", new(-FlankLane, 0, -22), new(-FlankLane, 0, 4), new(-FlankLane + 1, 0, 24));
         map.PinballButton(1 + (team - 1) * 2, team, "pinball", new(-HalfWidth + 1.3f, 0, -19), 90, new(6.3f, 0, -3));
         map.Solid(PropKit.Step(new(2, 1.4f, 2), Paints.Plum), new(2, 1.4f, 2), new(-FlankLane, 0, -23.5f));
+        map.PinballArrows(1 + (team - 1) * 2, new(-FlankLane, 0, -19.5f), 0);
+        map.PinballArrows(2 + (team - 1) * 2, new(FlankLane, 0, -17.5f), 0);
         map.HazardPath("cannon", new(FlankLane, 0, -20), new(FlankLane, 0, 22));
         map.PinballButton(
             2 + (team - 1) * 2,

@@ -199,6 +199,26 @@ public sealed class MapPlan
         bool cannon = false
     ) => Place(fixtures, LevelObjects.Button(buttonId, team, PathId(pathId), cannon, mouth), at, yaw);
 
+    /// <summary>A target that a team shoots until a toy train leaves from <paramref name="mouth"/> along a path.</summary>
+    public void TrainButton(int buttonId, int team, string pathId, Vector3 at, float yaw, Vector3 mouth) =>
+        Place(fixtures, LevelObjects.TrainButton(buttonId, team, PathId(pathId), mouth), at, yaw);
+
+    /// <summary>Chevrons on the floor, pointing along the yaw, that light up when the button launches.</summary>
+    public void PinballArrows(int buttonId, Vector3 at, float yaw) =>
+        Place(fixtures, LevelObjects.Arrows(buttonId), at, yaw);
+
+    /// <summary>The cart that team 1 pushes along the points, starting at the first.</summary>
+    public void CartPath(string id, params Vector3[] points)
+    {
+        Features |= MapFeature.CartPath;
+        HazardPath(id, points);
+        var along = points[1] - points[0];
+        Place(fixtures, LevelObjects.Cart(PathId(id)), points[0], MathF.Atan2(along.X, along.Z) * 180 / MathF.PI);
+    }
+
+    /// <summary>A sprinkler whose arms the server turns.</summary>
+    public void Sprinkler(Vector3 at) => Place(fixtures, LevelObjects.Sprinkler(), at);
+
     /// <summary>A hammer that swings across the way under it, which runs along its yaw.</summary>
     public void Hammer(Vector3 at, float yaw, float swingSeconds = 4) =>
         Place(fixtures, LevelObjects.Hammer(swingSeconds), at, yaw);

@@ -3,7 +3,10 @@ using Vorp.Content.Props;
 
 namespace Vorp.Content.Maps;
 
-/// <summary>A garden on a roof at sundown: an arbour on a lawn, hedged lanes, and a sun deck by each water tower.</summary>
+/// <summary>
+/// A garden on a roof at sundown: an arbour on a lawn, hedged lanes, a sun deck by each water tower, sprinklers on the
+/// lawns and a garden wagon that team 1 can push up the right lane.
+/// </summary>
 public sealed class RooftopGarden : BattleMap
 {
     private const float SpawnFront = -24;
@@ -45,6 +48,7 @@ public sealed class RooftopGarden : BattleMap
         map.TicketMachine(Vector3.Zero);
         map.ControlPoint(Vector3.Zero, ArbourRadius - 0.6f);
         map.Hotspot(Vector3.Zero, new(14, 4, 14));
+        map.CartPath("wagon", new(10, 0, -19), new(10, 0, -4), new(10.5f, 0, 5), new(10, 0, 19));
         map.ForBothTeams(team =>
         {
             map.Edges(halfSize, 1.3f, PropKit.BrickWall);
@@ -81,6 +85,7 @@ public sealed class RooftopGarden : BattleMap
         map.Hotspot(new(0, 0, -17), new(14, 4, 7));
         map.Crate(new(0, 0, -8));
         map.AmmoBoxPoint(new(0, 0, -16));
+        map.Sprinkler(new(-10, 0, -3));
     }
 
     private static void SunDeck(MapPlan map, int team)

@@ -3,7 +3,10 @@ using Vorp.Content.Props;
 
 namespace Vorp.Content.Maps;
 
-/// <summary>A toymaker's bench, at a toy's size: a cutting mat under the lamp, a wooden train, and books to climb by rulers.</summary>
+/// <summary>
+/// A toymaker's bench, at a toy's size: a cutting mat under the lamp, a wooden train, and books to climb by rulers.
+/// Each side has a target by its railway that sends a toy train down the flank into the other half.
+/// </summary>
 public sealed class ToyWorkshop : BattleMap
 {
     private const float SpawnFront = -25;
@@ -81,6 +84,9 @@ public sealed class ToyWorkshop : BattleMap
         map.Stand(size => PropKit.BookStack(size, team + 2), new(3, 1.2f, 2), -13, -22);
         map.Crate(new(-18.5f, 0, -12));
         map.AmmoBoxPoint(new(-14, 0, -14));
+        map.HazardPath("toy train", new(-10.5f, 0, -21), new(-10.5f, 0, -2), new(-10, 0, 22));
+        map.TrainButton(4 + team, team, "toy train", new(-13.5f, 0, -22), 180, new(-3, 0, -1));
+        map.PinballArrows(4 + team, new(-10.5f, 0, -18.5f), 0);
     }
 
     private static void Library(MapPlan map, int team)

@@ -10,7 +10,8 @@ namespace Vorp.Content.Modes;
 
 /// <summary>
 /// The level's moving objects: the ball, cannonball and train that launchers send along a path, the swinging hammer,
-/// the teleporter pads and the buttons and launchers that put balls into play.
+/// the teleporter pads, the buttons and launchers that put balls into play with their dials and floor arrows, the
+/// cart that a team pushes, and the sprinkler that the server turns.
 /// </summary>
 public static class LevelObjects
 {
@@ -19,6 +20,7 @@ public static class LevelObjects
     public const string Train = "TRAIN";
 
     private const float BallRadius = 0.9f;
+    private const string DialFill = "_SelfIllumination";
 
     private static readonly Lazy<Mesh> ball = new(() =>
         new MeshBuilder()
@@ -141,6 +143,81 @@ public static class LevelObjects
         new MeshBuilder().Paint(Paints.Butter, glow: 0.15f).Quad(new(0, 0.02f, 0), new(0.5f, 0.8f)).Build()
     );
 
+    private static readonly Lazy<Mesh> dial = new(() =>
+        new MeshBuilder()
+            .Paint(Paints.Plum)
+            .Cylinder(Vector3.Zero, new(0, 0, 0.08f), 0.5f, bevel: 0.03f, sides: 18)
+            .Paint(Paints.Butter)
+            .Torus(new(0, 0, 0.08f), 0.47f, 0.04f, sides: 18, euler: new(90, 0, 0))
+            .Build()
+    );
+
+    private static readonly Lazy<Mesh> dialFill = new(() =>
+        new MeshBuilder().Paint(Palette.Mint).Cylinder(new(0, 0, 0.08f), new(0, 0, 0.1f), 0.36f, sides: 18).Build()
+    );
+
+    // Rests pointing down; the dial turns it about its own forward axis.
+    private static readonly Lazy<Mesh> needle = new(() =>
+        new MeshBuilder()
+            .Paint(Palette.Coral)
+            .Box(new(0, -0.2f, 0.13f), new(0.07f, 0.4f, 0.04f))
+            .Paint(Paints.Cream)
+            .Cylinder(new(0, 0, 0.1f), new(0, 0, 0.17f), 0.06f, sides: 8)
+            .Build()
+    );
+
+    private static readonly Lazy<Mesh> chevron = new(() =>
+        new MeshBuilder()
+            .Paint(Paints.Butter)
+            .Box(new(-0.3f, 0.03f, -0.3f), new(0.22f, 0.05f, 0.95f), euler: new(0, 45, 0))
+            .Box(new(0.3f, 0.03f, -0.3f), new(0.22f, 0.05f, 0.95f), euler: new(0, -45, 0))
+            .Build()
+    );
+
+    private static readonly Lazy<Mesh> wagon = new(() =>
+        new MeshBuilder()
+            .Paint(Paints.Brick, gloss: 0.3f)
+            .Box(new(0, 0.95f, 0), new(1.7f, 0.7f, 2.4f), bevel: 0.12f)
+            .Paint(Paints.Wood)
+            .Box(new(0, 1.35f, 0), new(1.85f, 0.12f, 2.55f), bevel: 0.04f)
+            .Cylinder(new(0, 0.9f, 1.2f), new(0, 1.1f, 2.2f), 0.06f, sides: 6)
+            .Paint(Paints.Cream)
+            .Cylinder(new(-0.25f, 1.1f, 2.2f), new(0.25f, 1.1f, 2.2f), 0.07f, sides: 6)
+            .Paint(Paints.Tin)
+            .Around(
+                4,
+                (wheels, i) =>
+                    wheels.Cylinder(
+                        new((i % 2 == 0 ? -1 : 1) * 0.85f, 0.38f, i < 2 ? 0.75f : -0.75f),
+                        new((i % 2 == 0 ? -1 : 1) * 1.0f, 0.38f, i < 2 ? 0.75f : -0.75f),
+                        0.38f,
+                        sides: 12
+                    )
+            )
+            .Paint(Paints.Grass)
+            .Dome(new(0, 1.4f, 0), new(0.75f, 0.45f, 1.05f), sides: 10)
+            .Build()
+    );
+
+    private static readonly Lazy<Mesh> sprinklerPost = new(() =>
+        new MeshBuilder()
+            .Paint(Paints.Tin)
+            .Cylinder(Vector3.Zero, new(0, 1.9f, 0), 0.12f, sides: 8)
+            .Cylinder(Vector3.Zero, new(0, 0.12f, 0), 0.45f, bevel: 0.03f, sides: 12)
+            .Build()
+    );
+
+    private static readonly Lazy<Mesh> sprinklerHead = new(() =>
+        new MeshBuilder()
+            .Paint(Paints.Lagoon, gloss: 0.5f)
+            .Sphere(Vector3.Zero, 0.22f, sides: 10)
+            .Cylinder(new(-1.2f, 0, 0), new(1.2f, 0, 0), 0.07f, sides: 6)
+            .Paint(Paints.Butter)
+            .Cylinder(new(-1.2f, 0, 0), new(-1.2f, 0, 0.25f), 0.1f, sides: 8)
+            .Cylinder(new(1.2f, 0, 0), new(1.2f, 0, -0.25f), 0.1f, sides: 8)
+            .Build()
+    );
+
     public static void Register()
     {
         AssetCatalog.Register(Address(Pinball), () => Rolling<PinballInteractable>(Pinball, ball.Value));
@@ -192,6 +269,8 @@ public static class LevelObjects
     {
         var mouth = new SceneObject("Mouth").At(0, 0, 1.6f);
         var looks = new SceneObject("Looks").With(new MeshRenderer { Mesh = launcher.Value });
+        var (gauge, meter) = Dial(null);
+        gauge.At(0, 1.6f, 1.17f);
         AutoPinballInteractableElementHandler handler =
             kind == Train
                 ? new TrainInteractableElement
@@ -199,47 +278,102 @@ public static class LevelObjects
                     spawnPoint = mouth,
                     prefabName = kind,
                     pathId = pathId,
+                    displayGauge = meter,
                 }
                 : new AutoPinballInteractableElementHandler
                 {
                     spawnPoint = mouth,
                     prefabName = kind,
                     pathId = pathId,
+                    displayGauge = meter,
                 };
-        return new SceneObject($"Launcher {kind}").With(new Replica(), handler).Add(looks, mouth);
+        return new SceneObject($"Launcher {kind}").With(new Replica(), handler).Add(looks, mouth, gauge);
     }
 
     /// <summary>A target on a post that a team shoots until its ball runs; a cover closes it while it rests.</summary>
-    public static SceneObject Button(int buttonId, int team, string pathId, bool cannon, Vector3 mouthOffset)
-    {
-        var coverObject = new SceneObject("Cover").At(0, 2.2f, 0).With(new MeshRenderer { Mesh = cover.Value });
-        var face = new SceneObject("Target")
-            .At(0, 2.2f, 0)
-            .With(
-                new MeshRenderer { Mesh = target.Value },
-                new BoxCollider { Size = new(1.6f, 1.6f, 0.3f), Center = new(0, 0, 0.12f) },
-                new InteractableElementTrigger { buttonId = buttonId, Cover = coverObject }
-            );
-        var mouth = new SceneObject("Mouth").At(mouthOffset);
-        PinballButtonElement element = cannon
-            ? new CannonButtonElement
+    public static SceneObject Button(int buttonId, int team, string pathId, bool cannon, Vector3 mouthOffset) =>
+        Target(
+            buttonId,
+            team,
+            mouthOffset,
+            mouth =>
+                cannon
+                    ? new CannonButtonElement
+                    {
+                        spawnPoint = mouth,
+                        buttonId = buttonId,
+                        prefabName = Cannonball,
+                        pathId = pathId,
+                    }
+                    : new PinballButtonElement
+                    {
+                        spawnPoint = mouth,
+                        buttonId = buttonId,
+                        prefabName = Pinball,
+                        pathId = pathId,
+                    }
+        );
+
+    /// <summary>A target like a pinball button's that sends a toy train along a path.</summary>
+    public static SceneObject TrainButton(int buttonId, int team, string pathId, Vector3 mouthOffset) =>
+        Target(
+            buttonId,
+            team,
+            mouthOffset,
+            mouth => new ZombieTrainInteractable
             {
                 spawnPoint = mouth,
                 buttonId = buttonId,
-                prefabName = Cannonball,
+                prefabName = Train,
                 pathId = pathId,
             }
-            : new PinballButtonElement
+        );
+
+    /// <summary>Chevrons on the floor that light up, with the path's marking, when their button launches.</summary>
+    public static SceneObject Arrows(int buttonId, SceneObject? pathMarking = null)
+    {
+        var chevrons = Enumerable.Range(0, 3).Select(i => new MeshRenderer { Mesh = chevron.Value }).ToList();
+        var root = new SceneObject($"Arrows {buttonId}");
+        for (var i = 0; i < chevrons.Count; i++)
+            root.Add(new SceneObject("Chevron").At(0, 0, i * 0.9f).With(chevrons[i]));
+        return root.With(
+            new PinballArrow
             {
-                spawnPoint = mouth,
+                renderers = chevrons,
+                arrowPath = pathMarking,
                 buttonId = buttonId,
-                prefabName = Pinball,
-                pathId = pathId,
-            };
-        element.owningTeamTag = $"Team{team}";
-        return new SceneObject($"Button {buttonId}")
-            .With(new Replica(), element)
-            .Add(new SceneObject("Post").With(new MeshRenderer { Mesh = post.Value }), face, coverObject, mouth);
+            }
+        );
+    }
+
+    /// <summary>The wagon that team 1 pushes along its path.</summary>
+    public static SceneObject Cart(string pathId) =>
+        new SceneObject("Cart") { Layer = Layers.IgnoreRaycast }
+            .With(
+                new Replica(),
+                new SphereCollider
+                {
+                    Radius = 2.6f,
+                    Center = new(0, 1, 0),
+                    IsTrigger = true,
+                },
+                new PayloadInteractable { WaypointPathId = pathId }
+            )
+            .Add(new SceneObject("Looks").With(new MeshRenderer { Mesh = wagon.Value }));
+
+    /// <summary>A lawn sprinkler whose arms the server turns and every client follows.</summary>
+    public static SceneObject Sprinkler()
+    {
+        var head = new SceneObject("Head").At(0, 2, 0).With(new MeshRenderer { Mesh = sprinklerHead.Value });
+        var spin = new Rotator { _speed = 3 };
+        head.With(spin);
+        return new SceneObject("Sprinkler")
+            .With(
+                new Replica(),
+                new MeshRenderer { Mesh = sprinklerPost.Value },
+                new SyncAnimatedRotation { animator = spin, targetObject = head }
+            )
+            .Add(head, Sparkles.Rising(1.2f, 6, Paints.Lagoon));
     }
 
     /// <summary>A hammer on a frame that swings across the way under it, along z.</summary>
@@ -286,6 +420,50 @@ public static class LevelObjects
                 }
             )
             .Add(ready, resting, Sparkles.Rising(0.6f, 5, Palette.Orchid));
+    }
+
+    private static SceneObject Target(
+        int buttonId,
+        int team,
+        Vector3 mouthOffset,
+        Func<SceneObject, PinballButtonElement> make
+    )
+    {
+        var coverObject = new SceneObject("Cover").At(0, 2.2f, 0).With(new MeshRenderer { Mesh = cover.Value });
+        var face = new SceneObject("Target")
+            .At(0, 2.2f, 0)
+            .With(
+                new MeshRenderer { Mesh = target.Value },
+                new BoxCollider { Size = new(1.6f, 1.6f, 0.3f), Center = new(0, 0, 0.12f) },
+                new InteractableElementTrigger { buttonId = buttonId, Cover = coverObject }
+            );
+        var mouth = new SceneObject("Mouth").At(mouthOffset);
+        var element = make(mouth);
+        element.owningTeamTag = $"Team{team}";
+        var (gauge, meter) = Dial(element);
+        element.triggerMeter = meter;
+        return new SceneObject($"Button {buttonId}")
+            .With(new Replica(), element)
+            .Add(new SceneObject("Post").With(new MeshRenderer { Mesh = post.Value }), face, coverObject, mouth, gauge);
+    }
+
+    // A dial whose needle and mint fill show a button's hits, or a launcher's countdown.
+    private static (SceneObject Gauge, PinballTriggerMeter Meter) Dial(PinballButtonElement? button)
+    {
+        var hand = new SceneObject("Needle").With(new MeshRenderer { Mesh = needle.Value });
+        var fill = new MeshRenderer { Mesh = dialFill.Value };
+        var meter = new PinballTriggerMeter
+        {
+            buttonElement = button,
+            needle = hand,
+            fillRenderer = fill,
+            shaderValue = DialFill,
+        };
+        var gauge = new SceneObject("Dial")
+            .At(0, 1.2f, 0.18f)
+            .With(new MeshRenderer { Mesh = dial.Value }, meter)
+            .Add(new SceneObject("Fill").With(fill), hand);
+        return (gauge, meter);
     }
 
     // Paths run along the floor, so what rolls is lifted by its radius.

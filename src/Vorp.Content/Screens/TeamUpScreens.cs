@@ -46,7 +46,14 @@ public sealed class TeamUpScreens : IContentPack
         var party = Theme
             .Panel(
                 Theme.Heading("TEAMUP/YOUR_PARTY"),
-                Theme.Well(modes.Select(mode => mode.visualList[0])).FillWidth().States(out var modeStates, modes),
+                Theme
+                    .Well(modes.Select(mode => mode.visualList[0]))
+                    .FillWidth()
+                    .States(out var modeStates, modes)
+                    .Add(
+                        Theme.IconButtonView(Icons.Right, out var changeMode).Named("ChangeMode").Dock(Pivot.Right, -8)
+                    )
+                    .With(new GUIWidgetGameModeButton { buttonView = changeMode }),
                 Layout
                     .Column(seats.Select(seat => seat.Object))
                     .Gap(Spacing.Small)

@@ -4,17 +4,17 @@ namespace Vorp.Protocol;
 public static class AchievementRoutes
 {
     public static Endpoint<NoBody, AchievementDefinition[]> Definitions { get; } =
-        new("GET", "/achievements", null, ProtocolJson.Default.AchievementDefinitionArray);
+        new("GET", "/achievements", null, () => ProtocolJson.Default.AchievementDefinitionArray);
 
     public static Endpoint<NoBody, AchievementProgressList> Progress { get; } =
-        new("GET", "/achievements/player", null, ProtocolJson.Default.AchievementProgressList);
+        new("GET", "/achievements/player", null, () => ProtocolJson.Default.AchievementProgressList);
 
     /// <summary>Refused with NOT_FOUND or NOT_EARNED.</summary>
     public static Endpoint<AchievementClaim, AchievementClaimed> Claim { get; } =
         new(
             "POST",
             "/achievements/claim",
-            ProtocolJson.Default.AchievementClaim,
-            ProtocolJson.Default.AchievementClaimed
+            () => ProtocolJson.Default.AchievementClaim,
+            () => ProtocolJson.Default.AchievementClaimed
         );
 }

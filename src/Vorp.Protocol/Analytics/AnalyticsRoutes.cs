@@ -5,8 +5,13 @@ public static class AnalyticsRoutes
 {
     /// <summary>The session's device and version travel in the "analytics" header, as JSON; the body is empty.</summary>
     public static Endpoint<Empty, Empty> Session { get; } =
-        new("POST", "/analytics", ProtocolJson.Default.Empty, ProtocolJson.Default.Empty);
+        new("POST", "/analytics", () => ProtocolJson.Default.Empty, () => ProtocolJson.Default.Empty);
 
     public static Endpoint<Bundle<AnalyticsReport>, Empty> Events { get; } =
-        new("POST", "/analytics/events", ProtocolJson.Default.BundleAnalyticsReport, ProtocolJson.Default.Empty);
+        new(
+            "POST",
+            "/analytics/events",
+            () => ProtocolJson.Default.BundleAnalyticsReport,
+            () => ProtocolJson.Default.Empty
+        );
 }

@@ -5,15 +5,15 @@ public static class InboxRoutes
 {
     /// <summary>Oldest first.</summary>
     public static Endpoint<NoBody, InboxEntry[]> List { get; } =
-        new("GET", "/inbox-message/{playerId}", null, ProtocolJson.Default.InboxEntryArray);
+        new("GET", "/inbox-message/{playerId}", null, () => ProtocolJson.Default.InboxEntryArray);
 
     /// <summary>The list after marking; refused with NOT_FOUND.</summary>
     public static Endpoint<InboxMessageRef, InboxEntry[]> MarkSeen { get; } =
         new(
             "POST",
             "/inbox-message/mark_seen/{playerId}",
-            ProtocolJson.Default.InboxMessageRef,
-            ProtocolJson.Default.InboxEntryArray
+            () => ProtocolJson.Default.InboxMessageRef,
+            () => ProtocolJson.Default.InboxEntryArray
         );
 
     /// <summary>Refused with NOT_FOUND, ALREADY_CLAIMED or NOTHING_TO_CLAIM.</summary>
@@ -21,11 +21,11 @@ public static class InboxRoutes
         new(
             "POST",
             "/inbox-message/claim_resource/{playerId}",
-            ProtocolJson.Default.InboxMessageRef,
-            ProtocolJson.Default.InboxClaimed
+            () => ProtocolJson.Default.InboxMessageRef,
+            () => ProtocolJson.Default.InboxClaimed
         );
 
     /// <summary>Development only: claims every gift, and answers with the list.</summary>
     public static Endpoint<NoBody, InboxEntry[]> ClaimAll { get; } =
-        new("GET", "/inbox-message/debug_resource_claim/{playerId}", null, ProtocolJson.Default.InboxEntryArray);
+        new("GET", "/inbox-message/debug_resource_claim/{playerId}", null, () => ProtocolJson.Default.InboxEntryArray);
 }

@@ -8,15 +8,15 @@ namespace Vorp.Protocol;
 public static class InventoryRoutes
 {
     public static Endpoint<NoBody, ItemStateList> All { get; } =
-        new("GET", "/inventory/get/{playerId}", null, ProtocolJson.Default.ItemStateList);
+        new("GET", "/inventory/get/{playerId}", null, () => ProtocolJson.Default.ItemStateList);
 
     /// <summary>An empty list for a type that the player lacks.</summary>
     public static Endpoint<Bundle<ItemFilter>, ItemStateList> Find { get; } =
         new(
             "POST",
             "/inventory/get_items/{playerId}",
-            ProtocolJson.Default.BundleItemFilter,
-            ProtocolJson.Default.ItemStateList
+            () => ProtocolJson.Default.BundleItemFilter,
+            () => ProtocolJson.Default.ItemStateList
         );
 
     /// <summary>The item after spending; refused with NOT_CONSUMABLE or NOT_ENOUGH.</summary>
@@ -24,8 +24,8 @@ public static class InventoryRoutes
         new(
             "POST",
             "/inventory/consume/{playerId}",
-            ProtocolJson.Default.BundleItemUse,
-            ProtocolJson.Default.ItemState
+            () => ProtocolJson.Default.BundleItemUse,
+            () => ProtocolJson.Default.ItemState
         );
 
     /// <summary>What changed; refused with NOT_FOR_SALE, ALREADY_OWNED or NOT_ENOUGH.</summary>
@@ -33,8 +33,8 @@ public static class InventoryRoutes
         new(
             "POST",
             "/inventory/buy/{playerId}",
-            ProtocolJson.Default.BundleItemPurchase,
-            ProtocolJson.Default.ItemStateList
+            () => ProtocolJson.Default.BundleItemPurchase,
+            () => ProtocolJson.Default.ItemStateList
         );
 
     /// <summary>Refused with MAX_LEVEL or NOT_ENOUGH.</summary>
@@ -42,21 +42,26 @@ public static class InventoryRoutes
         new(
             "POST",
             "/inventory/upgrade/v2/{playerId}",
-            ProtocolJson.Default.BundleItemRef,
-            ProtocolJson.Default.ItemUpgrade
+            () => ProtocolJson.Default.BundleItemRef,
+            () => ProtocolJson.Default.ItemUpgrade
         );
 
     /// <summary>The item after the change; refused with NOT_WRITABLE for a field that is not the player's.</summary>
     public static Endpoint<Bundle<ItemEdit>, ItemState> Update { get; } =
-        new("PUT", "/inventory/update/{playerId}", ProtocolJson.Default.BundleItemEdit, ProtocolJson.Default.ItemState);
+        new(
+            "PUT",
+            "/inventory/update/{playerId}",
+            () => ProtocolJson.Default.BundleItemEdit,
+            () => ProtocolJson.Default.ItemState
+        );
 
     /// <summary>Refused with SLOT_TAKEN or DOES_NOT_FIT.</summary>
     public static Endpoint<Bundle<ItemAttachment>, AttachmentMade> Attach { get; } =
         new(
             "POST",
             "/inventory/attach/{playerId}",
-            ProtocolJson.Default.BundleItemAttachment,
-            ProtocolJson.Default.AttachmentMade
+            () => ProtocolJson.Default.BundleItemAttachment,
+            () => ProtocolJson.Default.AttachmentMade
         );
 
     /// <summary>Refused with DOES_NOT_FIT.</summary>
@@ -64,8 +69,8 @@ public static class InventoryRoutes
         new(
             "POST",
             "/inventory/replace/{playerId}",
-            ProtocolJson.Default.BundleItemReplacement,
-            ProtocolJson.Default.AttachmentMade
+            () => ProtocolJson.Default.BundleItemReplacement,
+            () => ProtocolJson.Default.AttachmentMade
         );
 
     /// <summary>Takes the item off its previous holder first; refused with DOES_NOT_FIT.</summary>
@@ -73,8 +78,8 @@ public static class InventoryRoutes
         new(
             "POST",
             "/inventory/detachAndAttach/{playerId}",
-            ProtocolJson.Default.BundleItemAttachment,
-            ProtocolJson.Default.AttachmentMade
+            () => ProtocolJson.Default.BundleItemAttachment,
+            () => ProtocolJson.Default.AttachmentMade
         );
 
     /// <summary>What changed; refused with DOES_NOT_FIT for an item that sits on one holder only.</summary>
@@ -82,8 +87,8 @@ public static class InventoryRoutes
         new(
             "POST",
             "/inventory/attach_to_all/{playerId}",
-            ProtocolJson.Default.BundleItemAttachmentToAll,
-            ProtocolJson.Default.ItemStateList
+            () => ProtocolJson.Default.BundleItemAttachmentToAll,
+            () => ProtocolJson.Default.ItemStateList
         );
 
     /// <summary>Refused with NOT_ATTACHED or SLOT_REQUIRED.</summary>
@@ -91,8 +96,8 @@ public static class InventoryRoutes
         new(
             "POST",
             "/inventory/detach/{playerId}",
-            ProtocolJson.Default.BundleItemDetachment,
-            ProtocolJson.Default.AttachmentRemoved
+            () => ProtocolJson.Default.BundleItemDetachment,
+            () => ProtocolJson.Default.AttachmentRemoved
         );
 
     /// <summary>What changed; refused with SLOT_REQUIRED.</summary>
@@ -100,7 +105,7 @@ public static class InventoryRoutes
         new(
             "POST",
             "/inventory/detach_from_all/{playerId}",
-            ProtocolJson.Default.BundleItemRef,
-            ProtocolJson.Default.ItemStateList
+            () => ProtocolJson.Default.BundleItemRef,
+            () => ProtocolJson.Default.ItemStateList
         );
 }

@@ -5,15 +5,15 @@ public static class LeaderboardRoutes
 {
     /// <summary>Takes <c>?start=</c> (from 0) and <c>?limit=</c> in the query.</summary>
     public static Endpoint<NoBody, BoardPage> Global { get; } =
-        new("GET", "/leaderboard/global", null, ProtocolJson.Default.BoardPage);
+        new("GET", "/leaderboard/global", null, () => ProtocolJson.Default.BoardPage);
 
     /// <inheritdoc cref="Global"/>
     public static Endpoint<NoBody, BoardPage> Local { get; } =
-        new("GET", "/leaderboard/local", null, ProtocolJson.Default.BoardPage);
+        new("GET", "/leaderboard/local", null, () => ProtocolJson.Default.BoardPage);
 
     public static Endpoint<NoBody, BoardAroundPlayer> AroundMe { get; } =
-        new("GET", "/leaderboard/me", null, ProtocolJson.Default.BoardAroundPlayer);
+        new("GET", "/leaderboard/me", null, () => ProtocolJson.Default.BoardAroundPlayer);
 
     public static Endpoint<NoBody, BoardAroundPlayer> AroundMeLocal { get; } =
-        new("GET", "/leaderboard/me/local", null, ProtocolJson.Default.BoardAroundPlayer);
+        new("GET", "/leaderboard/me/local", null, () => ProtocolJson.Default.BoardAroundPlayer);
 }

@@ -8,34 +8,39 @@ public static class LobbyRoutes
 {
     /// <summary>Leaves any party first.</summary>
     public static Endpoint<LobbyOpening, LobbyState> Create { get; } =
-        new("POST", "/lobby/create", ProtocolJson.Default.LobbyOpening, ProtocolJson.Default.LobbyState);
+        new("POST", "/lobby/create", () => ProtocolJson.Default.LobbyOpening, () => ProtocolJson.Default.LobbyState);
 
     /// <summary>Refused with NOT_INVITED or LOBBY_FULL.</summary>
     public static Endpoint<LobbyRef, LobbyState> Join { get; } =
-        new("POST", "/lobby/join", ProtocolJson.Default.LobbyRef, ProtocolJson.Default.LobbyState);
+        new("POST", "/lobby/join", () => ProtocolJson.Default.LobbyRef, () => ProtocolJson.Default.LobbyState);
 
     public static Endpoint<LobbyRef, Empty> Leave { get; } =
-        new("POST", "/lobby/leave", ProtocolJson.Default.LobbyRef, ProtocolJson.Default.Empty);
+        new("POST", "/lobby/leave", () => ProtocolJson.Default.LobbyRef, () => ProtocolJson.Default.Empty);
 
     public static Endpoint<LobbyRef, LobbyState> UpdatePlayer { get; } =
-        new("POST", "/lobby/update_player", ProtocolJson.Default.LobbyRef, ProtocolJson.Default.LobbyState);
+        new("POST", "/lobby/update_player", () => ProtocolJson.Default.LobbyRef, () => ProtocolJson.Default.LobbyState);
 
     public static Endpoint<LobbyReadiness, LobbyState> Ready { get; } =
-        new("POST", "/lobby/ready", ProtocolJson.Default.LobbyReadiness, ProtocolJson.Default.LobbyState);
+        new("POST", "/lobby/ready", () => ProtocolJson.Default.LobbyReadiness, () => ProtocolJson.Default.LobbyState);
 
     /// <summary>Refused with NOT_LEADER.</summary>
     public static Endpoint<LobbyModeChoice, LobbyState> ChooseMode { get; } =
-        new("POST", "/lobby/gamemode", ProtocolJson.Default.LobbyModeChoice, ProtocolJson.Default.LobbyState);
+        new(
+            "POST",
+            "/lobby/gamemode",
+            () => ProtocolJson.Default.LobbyModeChoice,
+            () => ProtocolJson.Default.LobbyState
+        );
 
     /// <summary>Refused with PLAYER_DOES_NOT_EXIST, NOT_A_FRIEND, NO_ROOM_IN_LOBBY or INVITED_TOO_RECENTLY.</summary>
     public static Endpoint<LobbyInvitation, LobbyState> Invite { get; } =
-        new("POST", "/lobby/invite", ProtocolJson.Default.LobbyInvitation, ProtocolJson.Default.LobbyState);
+        new("POST", "/lobby/invite", () => ProtocolJson.Default.LobbyInvitation, () => ProtocolJson.Default.LobbyState);
 
     /// <summary>Refused with NOT_LEADER.</summary>
     public static Endpoint<LobbyTicket, LobbyState> ShareTicket { get; } =
-        new("POST", "/lobby/ticket", ProtocolJson.Default.LobbyTicket, ProtocolJson.Default.LobbyState);
+        new("POST", "/lobby/ticket", () => ProtocolJson.Default.LobbyTicket, () => ProtocolJson.Default.LobbyState);
 
     /// <summary>JSON null to someone who is neither in the party nor invited to it.</summary>
     public static Endpoint<NoBody, LobbyState?> Read { get; } =
-        new("GET", "/lobby/get/{lobbyId}", null, ProtocolJson.Default.LobbyState!, acceptsNull: true);
+        new("GET", "/lobby/get/{lobbyId}", null, () => ProtocolJson.Default.LobbyState!, acceptsNull: true);
 }

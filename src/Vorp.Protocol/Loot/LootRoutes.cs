@@ -5,5 +5,10 @@ public static class LootRoutes
 {
     /// <summary>Refused with UNKNOWN_CHEST or NOT_ENOUGH.</summary>
     public static Endpoint<Bundle<ChestOpening>, ItemCount[]> OpenChest { get; } =
-        new("POST", "/loot/claim-chest", ProtocolJson.Default.BundleChestOpening, ProtocolJson.Default.ItemCountArray);
+        new(
+            "POST",
+            "/loot/claim-chest",
+            () => ProtocolJson.Default.BundleChestOpening,
+            () => ProtocolJson.Default.ItemCountArray
+        );
 }

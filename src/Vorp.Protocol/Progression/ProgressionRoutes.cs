@@ -5,27 +5,32 @@ public static class ProgressionRoutes
 {
     /// <summary>Refused with NOT_EARNED or ALREADY_CLAIMED.</summary>
     public static Endpoint<RoadClaim, ItemCount[]> ClaimTrophyLevel { get; } =
-        new("POST", "/trophy_road/claim_reward", ProtocolJson.Default.RoadClaim, ProtocolJson.Default.ItemCountArray);
+        new(
+            "POST",
+            "/trophy_road/claim_reward",
+            () => ProtocolJson.Default.RoadClaim,
+            () => ProtocolJson.Default.ItemCountArray
+        );
 
     /// <summary>Refused with UNKNOWN_MODE, NOT_EARNED or ALREADY_CLAIMED.</summary>
     public static Endpoint<MedalRoadClaim, ItemCount[]> ClaimMedalLevel { get; } =
         new(
             "POST",
             "/trophy_road/medal_road/claim_reward",
-            ProtocolJson.Default.MedalRoadClaim,
-            ProtocolJson.Default.ItemCountArray
+            () => ProtocolJson.Default.MedalRoadClaim,
+            () => ProtocolJson.Default.ItemCountArray
         );
 
     public static Endpoint<NoBody, SchedulePeriod> League { get; } =
-        new("GET", "/trophy_road/league", null, ProtocolJson.Default.SchedulePeriod);
+        new("GET", "/trophy_road/league", null, () => ProtocolJson.Default.SchedulePeriod);
 
     public static Endpoint<NoBody, SchedulePeriod> Challenge { get; } =
-        new("GET", "/trophy_road/challenge", null, ProtocolJson.Default.SchedulePeriod);
+        new("GET", "/trophy_road/challenge", null, () => ProtocolJson.Default.SchedulePeriod);
 
     /// <summary>The newest first.</summary>
     public static Endpoint<NoBody, LeagueResult[]> LeagueResults { get; } =
-        new("GET", "/trophy_road/league/result", null, ProtocolJson.Default.LeagueResultArray);
+        new("GET", "/trophy_road/league/result", null, () => ProtocolJson.Default.LeagueResultArray);
 
     public static Endpoint<NoBody, Acknowledged> MarkLeagueResultsSeen { get; } =
-        new("GET", "/trophy_road/league/seen", null, ProtocolJson.Default.Acknowledged);
+        new("GET", "/trophy_road/league/seen", null, () => ProtocolJson.Default.Acknowledged);
 }

@@ -4,8 +4,8 @@ namespace Vorp.Protocol;
 public static class QuestRoutes
 {
     public static Endpoint<NoBody, QuestEntry[]> List { get; } =
-        new("GET", "/quest", null, ProtocolJson.Default.QuestEntryArray);
+        new("GET", "/quest", null, () => ProtocolJson.Default.QuestEntryArray);
 
     public static Endpoint<QuestClaim, ItemCount[]> Claim { get; } =
-        new("POST", "/quest/claim", ProtocolJson.Default.QuestClaim, ProtocolJson.Default.ItemCountArray);
+        new("POST", "/quest/claim", () => ProtocolJson.Default.QuestClaim, () => ProtocolJson.Default.ItemCountArray);
 }

@@ -5,5 +5,5 @@ public static class PromoRoutes
 {
     /// <summary>Refused with PROMO_UNKNOWN, PROMO_EXPIRED or PROMO_USED; the game shows "NOTIFICATIONS/" + the code.</summary>
     public static Endpoint<PromoClaim, ItemCount[]> Claim { get; } =
-        new("POST", "/promo/claim", ProtocolJson.Default.PromoClaim, ProtocolJson.Default.ItemCountArray);
+        new("POST", "/promo/claim", () => ProtocolJson.Default.PromoClaim, () => ProtocolJson.Default.ItemCountArray);
 }

@@ -4,9 +4,9 @@ namespace Vorp.Protocol;
 public static class SubscriptionRoutes
 {
     public static Endpoint<NoBody, VipStatus> Status { get; } =
-        new("GET", "/vip", null, ProtocolJson.Default.VipStatus);
+        new("GET", "/vip", null, () => ProtocolJson.Default.VipStatus);
 
     /// <summary>Refused with NOT_SUBSCRIBED or ALREADY_CLAIMED.</summary>
     public static Endpoint<NoBody, VipCollected> Collect { get; } =
-        new("POST", "/vip/collect", null, ProtocolJson.Default.VipCollected);
+        new("POST", "/vip/collect", null, () => ProtocolJson.Default.VipCollected);
 }

@@ -1,6 +1,7 @@
 using System.Threading.Channels;
 using Vorp.Backend.Matchmaking;
 using Vorp.Backend.Push;
+using Vorp.Backend.Storage;
 
 namespace Vorp.Backend.Tests.Hosting;
 
@@ -60,8 +61,47 @@ public sealed class SharedServerTests : IMatchLauncher
         {
             var found = await player.Get($"~/mm/describe2/{{id}}/{ticket}").Succeeds();
             Assert.Equal(("MatchmakingSucceeded", 4000), ((string?)found["Status"], (int?)found["ServerPort"]));
+            // Whichever backend the player asks tells them the seat that the server was given, and nobody else's.
+            Assert.Equal(order.Sessions[player.Id], (string?)found["PlayerSessionId"]);
         }
+        Assert.Equal(2, order.Sessions.Values.Distinct().Count());
     }
+
+    [PostgresFact]
+    public async Task A_search_goes_on_through_another_backend_when_the_one_that_took_it_stops()
+    {
+        await using var backend = await TestBackend.Start(o => o with { Launcher = this });
+        await using var second = await BackendHost.StartAsync(backend.Options);
+        var ann = await backend.NewPlayer();
+        var ticket = (string)(await ann.Post("~/mm/start", Search(ann)).Succeeds())["TicketId"]!;
+        await backend.Restart();
+
+        var annThere = new TestPlayer(() => second.Address, backend) { DeviceSecret = ann.DeviceSecret };
+        await annThere.LogIn();
+        var bob = await new TestPlayer(() => second.Address, backend).LogIn();
+        await bob.Post("~/mm/start", Search(bob)).Succeeds();
+        backend.Clock.Advance(TimeSpan.FromSeconds(8));
+        var found = await annThere.Get($"~/mm/describe2/{{id}}/{ticket}").Succeeds();
+
+        Assert.Equal("PotentialMatchCreated", (string?)found["Status"]);
+        var (order, _) = await launches.Reader.ReadAsync().AsTask().WaitAsync(TimeSpan.FromMinutes(1));
+        Assert.Equal(new[] { ann.Id, bob.Id }.Order(), order.Teams.SelectMany(team => team).Order());
+    }
+
+    private static object Search(TestPlayer player) =>
+        new
+        {
+            Players = new[]
+            {
+                new
+                {
+                    player.Id,
+                    GameMode = "VorpWar",
+                    Pool = 0,
+                    CommitHash = "",
+                },
+            },
+        };
 
     [PostgresFact]
     public async Task A_push_sent_through_one_backend_reaches_a_socket_at_another()
@@ -80,4 +120,27 @@ public sealed class SharedServerTests : IMatchLauncher
         await new TestPlayer(() => backend.Host.Address, backend) { DeviceSecret = bob.DeviceSecret }.LogIn();
         while (await bobHears.Next() is not null) { }
     }
+
+    [PostgresFact]
+    public async Task Writers_on_two_backends_that_change_one_count_lose_none_of_their_changes()
+    {
+        await using var backend = await TestBackend.Start();
+        await using var second = await BackendHost.StartAsync(backend.Options);
+        var ann = await backend.NewPlayer();
+        Task Add(BackendHost host) =>
+            host.Get<Database>()
+                .WriteAsync(db =>
+                {
+                    var state = db.State(ann.Id);
+                    state.Save("count", new Counted((state.Load<Counted>("count")?.Value ?? 0) + 1));
+                });
+
+        await Task.WhenAll(
+            Enumerable.Range(0, 40).Select(turn => Task.Run(() => Add(turn % 2 == 0 ? backend.Host : second)))
+        );
+
+        Assert.Equal(40, await backend.With(db => db.State(ann.Id).Load<Counted>("count")!.Value));
+    }
+
+    private sealed record Counted(int Value);
 }

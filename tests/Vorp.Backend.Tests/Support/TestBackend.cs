@@ -15,6 +15,8 @@ public sealed class TestBackend : IAsyncDisposable
 {
     private static readonly string? postgres = Environment.GetEnvironmentVariable("VORP_TEST_POSTGRES");
 
+    private static readonly byte[] seatKey = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
+
     private readonly string schema = $"test_{Guid.NewGuid():N}";
     private BackendHost? host;
 
@@ -25,6 +27,8 @@ public sealed class TestBackend : IAsyncDisposable
             Database = postgres is null ? Path.Combine(Folder, "backend.db") : $"{postgres};Search Path={schema}",
             DataFolder = Path.Combine(Folder, "data"),
             Clock = Clock,
+            // Several test backends on one database play the part of one shared service.
+            SeatKey = seatKey,
             // Tests step through months without logging in again.
             TokenLifetime = TimeSpan.FromDays(36500),
             Log = (level, text) =>

@@ -2,6 +2,7 @@ using Qel.Analytics;
 using Qel.Engine.UI;
 using Qel.Friends;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
 using Qel.TeamUp;
 using Vorp.Content;
@@ -94,6 +95,36 @@ public sealed class PartyAndTicketTests : BackendTest
         RunUntil(() => !Party.IsLocalPlayerInLobby);
         Step(2);
         Assert.False(button.Active);
+    }
+
+    [Fact]
+    public void The_party_s_mode_button_opens_the_mode_list_for_its_leader_only()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new FriendManager(), new TeamUpManager());
+        var ann = Befriended();
+        var window = Gui.OpenWindow<GUIWindowTeamup>()!;
+        RunUntil(() => Party.IsLocalPlayerInLobby);
+        Settle();
+        var button = window.Object.GetComponentInChildren<GUIWidgetGameModeButton>()!;
+
+        button.buttonView.Click();
+        Settle();
+        Assert.NotNull(Gui.GetWindow<GUIWindowMedalRoad>());
+
+        Gui.Pop();
+        var lobbyId = ann.Post("/lobby/create", new JsonObject { ["gamemode"] = "VorpWar" }).GetString("lobbyId");
+        ann.Post("/lobby/invite", new JsonObject { ["lobbyId"] = lobbyId, ["friendId"] = Profile.FriendId });
+        Party.JoinLobby(lobbyId);
+        RunUntil(() => Party.CurrentLobby?.lobbyInfo.lobbyId == lobbyId);
+        Settle();
+        button = Gui.GetWindow<GUIWindowTeamup>()!.Object.GetComponentInChildren<GUIWidgetGameModeButton>()!;
+        button.buttonView.Click();
+        Settle();
+        Assert.Null(Gui.GetWindow<GUIWindowMedalRoad>());
+        Assert.Equal(
+            LocManager.GetLocalizedKey("FRIENDS/GAMEMODE_NOT_LEADER_ERROR"),
+            Gui.GetWidget<WidgetTextNotification>()?.Object.GetComponentInChildren<Label>()?.Text
+        );
     }
 
     [Fact]

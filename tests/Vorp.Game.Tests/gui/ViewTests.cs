@@ -75,6 +75,38 @@ public sealed class ViewTests : EngineTest
         Assert.Equal((false, 0f, null), (element.Object.Active, element.Alpha, element.GetComponent<AlphaTween>()));
     }
 
+    [Fact]
+    public void A_toggled_card_turns_over_to_its_back_through_an_edge_and_the_next_toggle_turns_it_back()
+    {
+        var (front, back) = (new SceneObject("Front"), new SceneObject("Back"));
+        var card = new SceneObject("Card").Add(front, back);
+        var flip = card.AddComponent(
+            new FlipTween
+            {
+                Front = front,
+                Back = back,
+                Duration = 0.4f,
+                Enabled = false,
+            }
+        );
+        var flips = card.AddComponent(new TweenListTriggerer { tweenList = [flip] });
+        card.Spawn();
+        flips.PlayTweensReverse();
+        Step(2);
+        Assert.Equal((true, false, 1f), (front.Active, back.Active, card.LocalScale.X));
+
+        flips.ToggleAllTweensInList();
+        RunFor(0.2f);
+        Assert.InRange(card.LocalScale.X, 0.01f, 0.3f);
+        RunFor(0.3f);
+        Assert.Equal((false, true), (front.Active, back.Active));
+        Assert.Equal(1f, card.LocalScale.X, 0.001f);
+
+        flips.ToggleAllTweensInList();
+        RunFor(0.5f);
+        Assert.Equal((true, false), (front.Active, back.Active));
+    }
+
     [Theory]
     [InlineData(0, "")]
     [InlineData(1994, "MCMXCIV")]

@@ -66,7 +66,7 @@ public sealed class BackendBenchmark : IBenchmark
         ];
     }
 
-    private static string CopyData(string source, string target, string[] extraItems)
+    internal static string CopyData(string source, string target, string[] extraItems)
     {
         foreach (var file in Directory.GetFiles(source, "*.json", SearchOption.AllDirectories))
         {
@@ -183,7 +183,7 @@ public sealed class BackendBenchmark : IBenchmark
     /// with one, each keeps to its share of a timetable, and a request counts from when it was due, so a slow answer
     /// also counts against the ones it held up.
     /// </summary>
-    private static async Task<List<double>> Hammer(Func<int, Task> request, TimeSpan span, double perSecond = 0)
+    internal static async Task<List<double>> Hammer(Func<int, Task> request, TimeSpan span, double perSecond = 0)
     {
         var turn = 0;
         var start = Stopwatch.GetTimestamp();

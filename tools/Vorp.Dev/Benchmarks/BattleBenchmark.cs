@@ -18,6 +18,10 @@ public sealed class BattleBenchmark : IBenchmark
 {
     private const GameModeTypes Mode = GameModeTypes.VorpWar;
     private const int Characters = 10;
+
+    // The largest match that a person plays: every seat of a mega free-for-all filled.
+    private const GameModeTypes Crowd = GameModeTypes.MegaFFA;
+    private const int CrowdCharacters = 20;
     private const double Hitch = 33;
 
     // Seconds after which an event counts as over for the frames that it may slow.
@@ -28,7 +32,7 @@ public sealed class BattleBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        var run = Play();
+        var run = Play(Mode, Characters);
         const string what = "battle";
         yield return new(
             $"{what} of {Characters} characters with the full HUD at 1280×720, on {run.Device}: frame rate",
@@ -71,18 +75,28 @@ public sealed class BattleBenchmark : IBenchmark
             "MB",
             AtMost: 500
         );
+
+        var crowd = Play(Crowd, CrowdCharacters);
+        const string mega = "mega free-for-all";
+        yield return new(
+            $"{mega} of {CrowdCharacters} characters with the full HUD at 1280×720, on {crowd.Device}: frame rate",
+            1000 / crowd.Frames.Average(),
+            "frames/s",
+            AtLeast: 60
+        );
+        yield return new($"{mega}: 99th percentile frame", Measure.Percentile(crowd.Frames, 99), "ms", AtMost: Hitch);
     }
 
-    private static Result Play()
+    private static Result Play(GameModeTypes mode, int expected)
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         using var frames = new FrameLog();
-        using var session = new DriveSession(new DriveOptions { Window = true, Mode = $"{Mode}" });
+        using var session = new DriveSession(new DriveOptions { Window = true, Mode = $"{mode}" });
         var driver = session.Driver;
         session.ReachMenu();
 
         var asked = Stopwatch.GetTimestamp();
-        session.LaunchMatch(Mode);
+        session.LaunchMatch(mode);
         var map = GameData.ActiveInstance!.mapName;
         driver.WaitUntil(
             () => SceneDirector.Active.Name == map && !SceneDirector.IsLoading,
@@ -92,8 +106,8 @@ public sealed class BattleBenchmark : IBenchmark
         var loadSeconds = Stopwatch.GetElapsedTime(asked).TotalSeconds;
         var me = session.TakeUpArms();
         var characters = Character.AllCharacters.Count;
-        if (characters != Characters)
-            throw new InvalidOperationException($"The match has {characters} characters, not {Characters}.");
+        if (characters != expected)
+            throw new InvalidOperationException($"The match has {characters} characters, not {expected}.");
 
         frames.Begin();
         driver.Run("hold W 1\nmouse 150 0\nhold D 0.5");

@@ -34,11 +34,7 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.RefreshedBonusLiveEventInfo] = "live event tests watch it; the live event screens are to listen",
         [GameEventName.OnSeasonalCalendarsUpdated] = "the calendar pop-up is to listen",
         [GameEventName.BunkerDestroyed] =
-            "a fallen bunker is told for tests and the driver's waits; the HUD's notice is to listen",
-        [GameEventName.OnInteractableTriggered] =
-            "a launch of a ball or train is told for tests; the HUD's alert is to listen",
-        [GameEventName.OnInteractableReady] =
-            "a button's cover opening is told for tests; the HUD's alert is to listen",
+            "a fallen bunker is told on the server for tests and the driver's waits; clients' HUDs hear BunkerFallen",
         [GameEventName.OnSeasonalCalendarsEnded] = "progress tests watch it; the calendar pop-up is to listen",
         [GameEventName.OnSeasonalCalendarRewardClaimed] = "the calendar pop-up is to listen",
         [GameEventName.OnSeasonalCalendarRewardsRefresh] = "progress tests count it; the calendar pop-up is to listen",
@@ -64,8 +60,6 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.DeeplinkReceived] = "the device's deep links are to raise it; friend tests do",
         [GameEventName.FtueMatchEnded] = "the tutorial's match is to raise it",
         [GameEventName.CharacterTased] = "nothing is meant to raise it yet; the taser effect is ready for it",
-        [GameEventName.OnPinballShowAlert] = "the pinball meter is to raise it",
-        [GameEventName.OnPinballHideAlert] = "the pinball meter is to raise it",
     };
 
     public IEnumerable<Finding> Run()

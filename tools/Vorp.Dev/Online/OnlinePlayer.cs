@@ -143,6 +143,8 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             ["score"] = score,
             ["outcome"] = outcome,
             ["kills"] = string.Join(' ', scores.Select(each => $"{each.playerId}={each.totalKills}").Order()),
+            // The place that the end screen shows once the match's result has come, in the modes that rank everyone.
+            ["rank"] = SceneDirector.FindAll<GUIWidgetFFAEnd>(includeInactive: true).FirstOrDefault()?.rank ?? 0,
             ["battles"] = Game.RequireModule<ProfileManager>().GetBattleCount(),
             ["damageDealt"] = scores.Find(each => each.playerId == FleetAuthenticator.playerId)!.totalDamageDone,
             ["corrections"] = predictable.Count,

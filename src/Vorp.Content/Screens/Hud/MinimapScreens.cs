@@ -21,6 +21,18 @@ public sealed class MinimapScreens : IContentPack
         Height - 2 * Inset
     );
 
+    // The battle royales' maps are laid round the origin within this square; their minimap is a square of Width.
+    private static readonly Rect royaleWorld = new(-50f, -50f, 100f, 100f);
+    private static readonly Rect royaleIcons = new(
+        -Width / 2 + Inset,
+        -Width / 2 + Inset,
+        Width - 2 * Inset,
+        Width - 2 * Inset
+    );
+
+    // Everyone fights for themself, so no team sees the map turned.
+    private const int NoTeam = -1;
+
     public void Register()
     {
         AssetCatalog.Register(
@@ -36,21 +48,21 @@ public sealed class MinimapScreens : IContentPack
         AssetCatalog.Register(
             nameof(GUIWidgetMinimapFreeForAll),
             () =>
-                Minimap(layer => new GUIWidgetMinimapFreeForAll
+                Royale(layer => new GUIWidgetMinimapFreeForAll
                 {
                     iconsParent = layer,
-                    minimapSettings = new(world, icons),
-                    invertedTeam = 2,
+                    minimapSettings = new(royaleWorld, royaleIcons),
+                    invertedTeam = NoTeam,
                 })
         );
         AssetCatalog.Register(
             nameof(GUIWidgetMinimapMegaFFA),
             () =>
-                Minimap(layer => new GUIWidgetMinimapMegaFFA
+                Royale(layer => new GUIWidgetMinimapMegaFFA
                 {
                     iconsParent = layer,
-                    minimapSettings = new(world, icons),
-                    invertedTeam = 2,
+                    minimapSettings = new(royaleWorld, royaleIcons),
+                    invertedTeam = NoTeam,
                 })
         );
         AssetCatalog.Register(
@@ -157,6 +169,65 @@ public sealed class MinimapScreens : IContentPack
         return Layout
             .Layer(Strata.Screen, frame.Dock(Pivot.TopRight, -Spacing.Large, -Spacing.Large))
             .With(widget(layer));
+    }
+
+    /// <summary>
+    /// The square minimap of a round battle-royale map: the ground within its rim, the walls, the closing area as a
+    /// coral ring, and the fighters over them.
+    /// </summary>
+    private static SceneObject Royale(Func<SceneObject, GUIWidgetMinimap> make)
+    {
+        var inner = Width - 2 * Inset;
+        var layer = new SceneObject("Icons").With(new Panel()).Size(Width, Width).Float();
+        var widget = make(layer);
+        var settings = widget.minimapSettings;
+        var lawn = new SceneObject("Lawn")
+            .With(
+                new Plate
+                {
+                    Color = Palette.Mint.WithAlpha(0.16f),
+                    Radius = inner,
+                    Size = new(inner),
+                    Thickness = 0f,
+                }
+            )
+            .Float();
+        var plan = new SceneObject("Plan")
+            .With(new Panel())
+            .Float()
+            .With(new MinimapPlan { Settings = settings, Color = Palette.Muted.WithAlpha(0.5f) });
+        var ring = new SceneObject("Area")
+            .With(
+                new Plate
+                {
+                    Color = Palette.Coral,
+                    Radius = 10 * Width,
+                    Thickness = 3f,
+                },
+                out Plate circle
+            )
+            .Float();
+        var ground = new SceneObject("Ground")
+            .With(new Panel { Clips = true })
+            .Size(Width - Inset, Width - Inset)
+            .Float()
+            .Add(lawn, plan, ring)
+            .With(new MinimapArea { Minimap = widget, Ring = circle });
+        layer.Add(ground);
+        var frame = new SceneObject("Minimap")
+            .With(
+                new Plate
+                {
+                    Color = Palette.Well,
+                    Opacity = 0.82f,
+                    Radius = Spacing.Large,
+                    BorderWidth = 3f,
+                    BorderColor = Palette.Violet.WithAlpha(0.7f),
+                }
+            )
+            .Size(Width, Width)
+            .Add(layer);
+        return Layout.Layer(Strata.Screen, frame.Dock(Pivot.TopRight, -Spacing.Large, -Spacing.Large)).With(widget);
     }
 
     /// <summary>A disc in the side's colour; the player's own is sunflower, with an arrow that turns with them.</summary>

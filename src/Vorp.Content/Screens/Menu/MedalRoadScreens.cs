@@ -282,8 +282,8 @@ public sealed class MedalRoadScreens : IContentPack
         caption.Active = named;
         var notches = Theme.NotchBarView(out var notchView, Palette.Sunflower, 32).FillWidth().Inactive();
         var bar = Theme.BarView(out var barView, Palette.Sunflower, 32).FillWidth();
-        var card = Theme
-            .Card(
+        var front = Layout
+            .Column(
                 Layout.Stack(Theme.ItemPicture(out var picture, 96), claimed, skip).Size(120, 100),
                 Theme.HeadingView(out var amount).Lines(1),
                 caption,
@@ -292,6 +292,16 @@ public sealed class MedalRoadScreens : IContentPack
                     .Height(32)
                     .FillWidth()
             )
+            .Gap(Spacing.Small)
+            .Fill();
+        // The back says why the cell cannot be claimed; a tap turns the cell over and the next one back.
+        var back = Layout
+            .Column(Theme.Icon(Icons.Star, 72).Tint(Palette.Sunflower), Theme.CaptionView(out var reason).Lines(3))
+            .Gap(Spacing.Small)
+            .Fill()
+            .Inactive();
+        var card = Theme
+            .Card(Layout.Stack(front, back).Fill())
             .Size(CellWidth, CellHeight)
             .Add(
                 Theme
@@ -301,6 +311,16 @@ public sealed class MedalRoadScreens : IContentPack
             )
             .AsButtonView(out var button)
             .States(out var states, new("CLAIMABLE", claimable), new("CLAIMED", claimed), new("DEFAULT"));
+        var flip = card.AddComponent(
+            new FlipTween
+            {
+                Front = front,
+                Back = back,
+                Duration = 0.3f,
+                Curve = Curve.EaseInOut,
+                Enabled = false,
+            }
+        );
         var progress = card.AddComponent(
             new MedalRoadRewardProgress
             {
@@ -319,6 +339,8 @@ public sealed class MedalRoadScreens : IContentPack
             amountLabelView = amount,
             levelLabelView = level,
             nameLabelView = name,
+            tweensToToggleWhenNotClaimable = card.AddComponent(new TweenListTriggerer { tweenList = [flip] }),
+            flipSideLabelView = reason,
         };
         return card.With(widget);
     }

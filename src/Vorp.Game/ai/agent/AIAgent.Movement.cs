@@ -54,11 +54,14 @@ public partial class AIAgent
         targetPathPosition = path?.Destination ?? targetPathPosition;
     }
 
-    /// <summary>Takes over a path if there is one, and otherwise keeps the present one.</summary>
+    /// <summary>
+    /// Takes over a path if there is one, or a teleporter's ride that is clearly shorter, and otherwise keeps the
+    /// present one.
+    /// </summary>
     public bool TrySetPath(IPath? path)
     {
         if (path is not null)
-            SetPath(path);
+            SetPath(RideIfShorter(path));
         return path is not null;
     }
 
@@ -69,7 +72,13 @@ public partial class AIAgent
         if (!IsEntityPresent)
             return;
 
-        if (TryAdvanceAlongPath(out var point))
+        var dodge = HazardDodge(Position, Interactable.Interactables);
+        if (dodge != Vector3.Zero)
+        {
+            var away = controlledEntity.InverseTransformVector(dodge).XZ().CircularToSquare();
+            (input.MoveAxisRight, input.MoveAxisForward) = (away.X, away.Y);
+        }
+        else if (TryAdvanceAlongPath(out var point))
         {
             var axes = controlledEntity.InverseTransformVector(point - Position).XZ().CircularToSquare();
             (input.MoveAxisRight, input.MoveAxisForward) = (axes.X, axes.Y);

@@ -92,6 +92,9 @@ public static class GameEventName
     public const string CrateDestroyed = nameof(CrateDestroyed);
     public const string BunkerDamaged = nameof(BunkerDamaged);
     public const string BunkerDestroyed = nameof(BunkerDestroyed);
+
+    /// <summary>Where a client runs: a bunker has just fallen, with the bunker.</summary>
+    public const string BunkerFallen = nameof(BunkerFallen);
     public const string TicketSpawned = nameof(TicketSpawned);
     public const string TicketCollected = nameof(TicketCollected);
     public const string PlayerCollectedTicket = nameof(PlayerCollectedTicket);

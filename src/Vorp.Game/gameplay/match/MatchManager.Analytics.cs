@@ -109,7 +109,7 @@ public sealed partial class MatchManager
         )
             return;
         var settings = inventory.GetItem("PLAYER_SETTINGS")?.Data;
-        var looking = GameConfig.GetSection("INPUT_CONFIG").GetField("looking_sensitivity");
+        var looking = MatchData.Input.Value.LookingSensitivity;
         var start = new MatchStartParams
         {
             botAmount = BotAmount,
@@ -120,8 +120,8 @@ public sealed partial class MatchManager
             sensitivityGeneral = Tenths(settings.GetFloat("sensitivity")),
             sensitivity_X = Tenths(settings.GetFloat("horizontal")),
             sensitivity_Y = Tenths(settings.GetFloat("vertical")),
-            lookingSensitivityX = Tenths(looking.GetFloat("x")),
-            lookingSensitivityY = Tenths(looking.GetFloat("y")),
+            lookingSensitivityX = Tenths(looking.X),
+            lookingSensitivityY = Tenths(looking.Y),
         };
         (start.blasterOne, start.blasterOneCard) = Slot(0);
         (start.blasterTwo, start.blasterTwoCard) = Slot(1);

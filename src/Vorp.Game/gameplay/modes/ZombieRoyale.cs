@@ -4,7 +4,7 @@ namespace Qel.Match.Gamemode;
 /// A battle royale in which waves of zombies hunt everyone. Players keep their three lives and are ranked as they drop
 /// out, but the last one standing plays on against the horde until their last life or the time limit.
 /// </summary>
-public sealed class ZombieRoyale : FreeForAll
+public sealed class ZombieRoyale : FreeForAll, IForcedZombiePerks
 {
     private const float ZombieSpawnGap = 0.25f;
     private const int ZombieTeam = AITeams.RoyaleZombies;
@@ -21,6 +21,9 @@ public sealed class ZombieRoyale : FreeForAll
     private float zombieInitialDelay = 20;
     private float zombieSpawningDuration = 100;
     private float zombieSpawnStart;
+
+    /// <inheritdoc />
+    public IReadOnlyList<int> forcedPerks { get; private set; } = [];
 
     /// <summary>The local player's rank for the end screen; -1 is shown as first.</summary>
     public int playerRank { get; private set; } = -1;
@@ -120,6 +123,7 @@ public sealed class ZombieRoyale : FreeForAll
     protected override void OnServerSpawn()
     {
         base.OnServerSpawn();
+        forcedPerks = PerkScripts.ForcedBy(Definition.Key);
         var characters = ItemConfig.GetItemsFromMainCategory("CHARACTERS");
         if (
             characters.Find(item =>

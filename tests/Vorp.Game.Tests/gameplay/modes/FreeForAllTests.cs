@@ -1,5 +1,6 @@
 using Qel.Characters;
 using Qel.Engine.Networking;
+using Qel.GUI;
 using Qel.Match;
 using Qel.Match.Gamemode;
 
@@ -20,6 +21,7 @@ public sealed class FreeForAllTests : ModeTest
             Assert.True(mode.CanRespawn(Me));
             Eliminate(Me, Member(2));
             Assert.Equal(FreeForAllPlayerData.Lives - life, mode.GetRespawnsLeftCount(Player));
+            Assert.Equal(life == FreeForAllPlayerData.Lives, GUIWidgetRespawn.IsLocalPlayerOut);
             if (life < FreeForAllPlayerData.Lives)
                 Respawn(mode);
         }

@@ -77,4 +77,31 @@ public sealed class SiegeTests : ModeTest
         mode.Team1Score = mode.Team2Score;
         Assert.Equal(0, mode.GetWinnerTeam());
     }
+
+    [Fact]
+    public void A_hit_on_a_bunker_turns_its_nearest_free_bot_back_to_guard_it_until_no_enemy_is_near()
+    {
+        var mode = Play<Siege>(GameModeTypes.Siege);
+        var team = Me.Team == 1 ? 2 : 1;
+        var bunker = mode.bunkerTargets.First(each => each.Team == team);
+        var defender = (BotCharacter)Member(team, 1);
+        var other = Member(team, 0);
+        Move(defender, bunker.Position + new Vector3(0, 0, 8));
+        Move(other, bunker.Position + new Vector3(0, 0, 16));
+        Move(Me, bunker.Position + new Vector3(6, 0, 0));
+        Step(2);
+
+        bunker.TakeDamage(Player.SelectedWeapon, 50, DamagePart.Torso, DamageType.Normal);
+        bunker.TakeDamage(Player.SelectedWeapon, 50, DamagePart.Torso, DamageType.Normal);
+
+        var guards = Character
+            .AllCharacters.OfType<BotCharacter>()
+            .Where(bot => bot.agent?.ValidObjective is { Type: StrategyObjective.ObjectiveType.DEFEND_TARGET })
+            .ToList();
+        Assert.Equal([defender], guards);
+        Assert.Same(bunker, defender.agent!.ValidObjective!.TargetEntity);
+        Move(Me, bunker.Position + new Vector3(AIStrategySiege.GuardRadius + 10, 0, 0));
+        Step(2);
+        Assert.Null(defender.agent.ValidObjective);
+    }
 }

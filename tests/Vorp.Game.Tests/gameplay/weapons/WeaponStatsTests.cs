@@ -41,8 +41,12 @@ public sealed class WeaponStatsTests : EngineTest
     [Fact]
     public void A_dart_keeps_the_modifiers_that_acted_when_it_was_armed()
     {
-        var gun = AmmoStats.CreateFromJsonString(
-            """{ "damage": 10, "velocity": 40, "damageMultiplier": { "head": 2 }, "damageType": "AreaDamage, DamageOverTime" }"""
+        var gun = AmmoStats.Read(
+            JsonText.Parse(
+                """{ "damage": 10, "velocity": 40, "damageMultiplier": { "head": 2 }, "damageType": "AreaDamage, DamageOverTime" }"""
+            ),
+            "the item A",
+            "A.level_info"
         );
         var bonus = new AddModifier { ModifierValue = 5 };
         gun.InsertModifier(ModifyAttributes.Damage, bonus);
@@ -65,6 +69,25 @@ public sealed class WeaponStatsTests : EngineTest
         sent.OnSerialize(writer, true);
         received.OnDeserialize(new WireReader(writer.Written), true);
         Assert.Equal((3, 1), (received.Head, received.Torso));
+    }
+
+    [Fact]
+    public void An_ammunition_level_is_read_strictly_and_keeps_what_it_leaves_out()
+    {
+        var level = AmmoStats.Read(
+            JsonText.Parse("""{ "velocity": 40, "acceleration": 60, "hitSound": "pop" }"""),
+            "the item A",
+            "A.level_info"
+        );
+        Assert.Equal(
+            (60, "pop", AmmoStats.DefaultTracerPath),
+            (level.Acceleration, level.hitSound, level.tracerEffect)
+        );
+
+        var mistake = Assert.Throws<DataFileException>(() =>
+            AmmoStats.Read(JsonText.Parse("""{ "damage": 5, "damge": 6 }"""), "the item A", "A.level_info")
+        );
+        Assert.Equal(("the item A", "A.level_info.damge"), (mistake.File, mistake.Key));
     }
 
     [Fact]

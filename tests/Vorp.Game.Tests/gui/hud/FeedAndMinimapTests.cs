@@ -52,6 +52,31 @@ public sealed class FeedAndMinimapTests : GuiTest
     }
 
     [Fact]
+    public void The_royale_map_rings_the_closing_area_on_its_own_scale_and_turns_for_nobody()
+    {
+        var area = Spawn(new BattleRoyaleArea { currentFogSize = 60 });
+        var minimap = Gui.AddWidget<GUIWidgetMinimapFreeForAll>();
+        minimap.SetValue<IntValue>("team", 2);
+        minimap.Open();
+        Step(2);
+
+        var ring = minimap.iconsParent!.GetComponentsInChildren<MinimapArea>().Single().Ring;
+        var settings = minimap.minimapSettings;
+        var across = settings.Project(new Vector3(30, 0, 0)) - settings.Project(new Vector3(-30, 0, 0));
+        Assert.Equal((true, new Vector2(across.X), false), (ring.Enabled, ring.Size, settings.invert));
+        var centre = settings.Project(Vector3.Zero);
+        Assert.Equal(new Vector3(centre.X, centre.Y, 0), ring.Object.LocalPosition);
+
+        area.currentFogSize = 20;
+        Step();
+        Assert.Equal(across.X / 3, ring.Size.X, 0.01f);
+
+        area.Object.Destroy();
+        Step(2);
+        Assert.False(ring.Enabled);
+    }
+
+    [Fact]
     public void The_plan_shows_walls_and_cover_but_not_floors_triggers_or_fences_overhead()
     {
         Spawn(new BoxCollider { Size = new(10, 3, 1), Center = new(0, 1.5f, 0) }).Object.Position = new(0, 0, -20);

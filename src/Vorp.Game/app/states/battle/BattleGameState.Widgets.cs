@@ -89,6 +89,7 @@ public partial class BattleGameState
         hudWidgets.AddWidget<GUIWidgetTaserEffect>();
         hudWidgets.AddWidget<GUIWidgetPing>();
         Place(hudWidgets.AddWidget<GUIWidgetKillfeed>());
+        Place(hudWidgets.AddWidget<GUIWidgetPinballShootIndicator>());
         if (MinimapWidget is { } minimap)
             Place(hudWidgets.AddWidget(minimap));
 

@@ -10,6 +10,7 @@ public class GemGrabGameState(Game game) : BattleGameState(game)
     protected override void CreateGameModeUI()
     {
         Place(hudWidgets.AddWidget<GUIWidgetTicketSpawnerPointer>());
+        Place(hudWidgets.AddWidget<GUIWidgetPinballMeter>());
         flyoverWidgets.AddWidget<GUIWidgetTicketSpawnerFlyoverPointer>();
         AddStatusAndEnd();
         base.CreateGameModeUI();

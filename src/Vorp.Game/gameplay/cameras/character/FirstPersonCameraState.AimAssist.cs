@@ -84,16 +84,16 @@ public partial class FirstPersonCameraState
         Aiming.TraceFromView();
     }
 
-    private void ConfigureAimAssist(JsonNode? config)
+    private void ConfigureAimAssist(ControlSettings config)
     {
-        aimAssistEnabled = config.GetBool("aim_assist_enabled", aimAssistEnabled);
-        aimAssistMaxAngle = config.GetFloat("aim_assist_max_angle", aimAssistMaxAngle);
-        aimAssistMaxVelocityAccum = config.GetFloat("aim_assist_max_velocity", aimAssistMaxVelocityAccum);
-        aimAssistVelocityDrag = config.GetFloat("aim_assist_velocity_drag", aimAssistVelocityDrag);
-        aimAssistStrength = config.GetVector3("_aim_assist_strength", new Vector3(aimAssistStrength, 0)).XY();
-        aimAssistFalloff = config.GetFloat("aim_assist_falloff", aimAssistFalloff);
-        aimAssistRetargetDelay = config.GetFloat("aim_assist_retarget_delay", aimAssistRetargetDelay);
-        aimAssistRange = config.GetFloat("aim_assist_range", aimAssistRange);
-        aimAssistOffset = config.GetVector3("aim_assist_offset", aimAssistOffset);
+        aimAssistEnabled = config.AimAssistEnabled;
+        aimAssistMaxAngle = config.AimAssistMaxAngle;
+        aimAssistMaxVelocityAccum = config.AimAssistMaxVelocity;
+        aimAssistVelocityDrag = config.AimAssistVelocityDrag;
+        aimAssistStrength = config.AimAssistStrength.Vector;
+        aimAssistFalloff = config.AimAssistFalloff;
+        aimAssistRetargetDelay = config.AimAssistRetargetDelay;
+        aimAssistRange = config.AimAssistRange;
+        aimAssistOffset = config.AimAssistOffset.Vector;
     }
 }

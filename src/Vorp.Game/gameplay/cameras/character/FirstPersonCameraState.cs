@@ -115,9 +115,8 @@ public partial class FirstPersonCameraState : CharacterCameraState
 
     public void Configure()
     {
-        var config = GameConfig.GetSection("INPUT_CONFIG");
-        pitchResetDelay = config.GetFloat("pitch_reset_delay", pitchResetDelay);
-        pitchResetDelta = config.GetFloat("pitch_reset_delta", pitchResetDelta);
+        var config = MatchData.Input.Value;
+        (pitchResetDelay, pitchResetDelta) = (config.PitchResetDelay, config.PitchResetDelta);
         ConfigureAimAssist(config);
     }
 

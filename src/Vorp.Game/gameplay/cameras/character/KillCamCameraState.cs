@@ -66,12 +66,9 @@ public class KillCamCameraState : CharacterCameraState, IDisposable
 
     public virtual void Configure()
     {
-        var config = GameConfig.GetSection("KILLCAM_CAMERA_SETTINGS");
-        enableFovChange = config.GetBool("zoom", enableFovChange);
-        fovMin = config.GetFloat("fovMin", fovMin);
-        fovMax = config.GetFloat("fovMax", fovMax);
-        distanceMin = config.GetFloat("distanceMin", distanceMin);
-        distanceMax = config.GetFloat("distanceMax", distanceMax);
+        var config = MatchData.KillCam.Value;
+        (enableFovChange, fovMin, fovMax) = (config.Zoom, config.FovMin, config.FovMax);
+        (distanceMin, distanceMax) = (config.DistanceMin, config.DistanceMax);
     }
 
     private void OnCharacterDied(CharacterDeath death)

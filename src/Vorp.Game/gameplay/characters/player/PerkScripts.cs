@@ -19,4 +19,20 @@ public static class PerkScripts
             .Elements()
             .SelectMany(level => level.GetElements("perks"))
             .Where(perk => perk.GetString("category") == "Ability Perk");
+
+    /// <summary>
+    /// The numbers of the ability perks in the tree of a mode's forced bot blaster, every level's, which its zombies
+    /// are given whatever their level. Only the first forced blaster counts; a mode without one forces none.
+    /// </summary>
+    public static List<int> ForcedBy(string mode)
+    {
+        var weapons = ModeEntries.Find(mode)?.ForcedBotWeapons ?? [];
+        if (weapons.Count == 0)
+            Debug.LogWarning($"{mode} has no forced weapon, please check config.");
+        else if (weapons.Count > 1)
+            Debug.LogWarning($"{mode} has more than one forced weapon; only the first is used, please check config.");
+        return weapons.Count == 0
+            ? []
+            : [.. AbilitiesOf(TreeOf(weapons[0])).Select(perk => perk.GetInt("perk_number", -1))];
+    }
 }

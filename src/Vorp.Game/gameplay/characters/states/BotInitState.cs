@@ -75,19 +75,7 @@ public class BotInitState : CharacterState, IDisposable
         ];
     }
 
-    public List<int> GetForcedZombiePerks()
-    {
-        var horde = ModeDefinitions.ZombieHorde.Key;
-        var weapons = ModeEntries.Find(horde)?.ForcedBotWeapons ?? [];
-        if (weapons.Count == 0)
-            logger.Warning($"{horde} has no forced weapon, please check config.");
-        else if (weapons.Count > 1)
-            logger.Warning(
-                $"{horde} have more than one forced weapon. This is not handled correctly, please check config."
-            );
-        var tree = PerkScripts.TreeOf(weapons.Count > 0 ? weapons[0] : "");
-        return [.. PerkScripts.AbilitiesOf(tree).Select(perk => perk.GetInt("perk_number", -1))];
-    }
+    public List<int> GetForcedZombiePerks() => PerkScripts.ForcedBy(ModeDefinitions.ZombieHorde.Key);
 
     /// <summary>Loads a power card for a weapon; <paramref name="done"/> gets none if that failed.</summary>
     public void AttachCard(ProjectileWeapon weapon, string cardType, Action<Ultimate?> done, int forcedLevel = -1)
@@ -183,11 +171,12 @@ public class BotInitState : CharacterState, IDisposable
             weapon.WeaponSkin = agent.GetBotBlasterSkin(type);
 
         var waves = Character.Traits.ZombieWaves ? Character.Mode as IZombieWaves : null;
+        var forced = Character.Mode as IForcedZombiePerks;
         IEnumerable<int> perks = PerkScripts.TreeOf(type) is { } tree
             ? new WeaponPerks(tree, stats.DatabaseLevel).learnedWeaponPerks
             : [];
-        if (waves is not null && bot.Team == ZombieTeam && agent.IsShootingDisabled)
-            perks = perks.Union(waves.forcedPerks);
+        if (forced is not null && bot.Team == Character.Traits.ZombieTeam && agent.IsShootingDisabled)
+            perks = perks.Union(forced.forcedPerks);
         if (bot.isZombieClone)
             perks = perks.Union(GetForcedZombiePerks());
         stats.learnedPerks = [.. perks];

@@ -153,6 +153,8 @@ public sealed partial class BunkerTarget
         if (current > 0 || previous <= 0)
             return;
         ClientOnlyAudioEvents.FireCustomEvent("Practise_target_hit", Object);
+        if (IsClient)
+            GameEvent.TriggerEvent(GameEventName.BunkerFallen, this);
         Smoke?.Active = true;
         if (ExplosionEffect is null || !IsClient)
             return;

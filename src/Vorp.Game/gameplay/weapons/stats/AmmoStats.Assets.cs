@@ -120,6 +120,19 @@ public sealed partial class AmmoStats
         return EffectPool.GetPool(path)?.GetFromPool(Vector3.Zero, Quaternion.Identity);
     }
 
+    private void LoadAssets(AmmoLevel level)
+    {
+        prefab = level.Prefab ?? prefab;
+        deployable = level.Deployable ?? deployable;
+        alternativeImpactEffectPath = level.AlternativeImpactEffectPath ?? alternativeImpactEffectPath;
+        damageImpactEffectPath = level.DamageImpactEffectPath ?? damageImpactEffectPath;
+        missedEffect = level.MissedEffect ?? missedEffect;
+        tracerEffect = level.TracerEffect ?? tracerEffect;
+        reloadSound = level.ReloadSound ?? reloadSound;
+        hitSound = level.HitSound ?? hitSound;
+        missSound = level.MissSound ?? missSound;
+    }
+
     private void CopyAssetsFrom(AmmoStats source)
     {
         prefab = source.prefab;

@@ -115,19 +115,36 @@ public sealed partial class AmmoStats : IModifiable, ISerializable, IItemStats
     public int DamageTickAmount => damageTickAmount;
     public DamageType DamageType => Enum.TryParse(damageType, out DamageType parsed) ? parsed : DamageType.Normal;
 
-    public static AmmoStats CreateFromJsonString(string json)
+    /// <summary>Stats read strictly from a level of an ammunition item.</summary>
+    /// <param name="file">Where the level came from, for the error.</param>
+    /// <param name="key">The level's key, for the error.</param>
+    /// <exception cref="DataFileException">The level has an unknown member or one of the wrong shape.</exception>
+    public static AmmoStats Read(JsonNode? level, string file, string key)
     {
         var stats = new AmmoStats();
-        stats.LoadFromJson(json);
+        stats.Load(DataFile.Read(level, file, key, GameDataContext.Default.AmmoLevel));
         return stats;
     }
 
-    /// <summary>Overwrites the fields that the text names; "velocity" is an older name of the launch speed.</summary>
-    public void LoadFromJson(string json)
+    /// <summary>Overwrites the fields that the level gives.</summary>
+    public void Load(AmmoLevel level)
     {
-        var fields = JsonText.Parse(json);
-        acceleration = fields.GetFloat("velocity", acceleration);
-        fields.MapOnto(this);
+        type = level.Type ?? type;
+        level_index = level.LevelIndex ?? level_index;
+        range = level.Range ?? range;
+        acceleration = level.Acceleration ?? level.Velocity ?? acceleration;
+        gravity = level.Gravity ?? gravity;
+        inertia = level.Inertia ?? inertia;
+        mass = level.Mass ?? mass;
+        damage = level.Damage ?? damage;
+        damageMultiplier = DamageModifiers.Of(level.DamageMultiplier) ?? damageMultiplier;
+        healing = level.Healing ?? healing;
+        healingMultiplier = DamageModifiers.Of(level.HealingMultiplier) ?? healingMultiplier;
+        damageRadius = level.DamageRadius ?? damageRadius;
+        damageTickInterval = level.DamageTickInterval ?? damageTickInterval;
+        damageTickAmount = level.DamageTickAmount ?? damageTickAmount;
+        damageType = level.DamageType ?? damageType;
+        LoadAssets(level);
     }
 
     public void SetDamage(float value) => damage = value;

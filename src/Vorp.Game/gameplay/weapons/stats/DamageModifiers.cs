@@ -67,8 +67,6 @@ public sealed class DamageModifiers : IModifiable, ISerializable
                 lowerLeg = factors.LowerLeg,
             };
 
-    public void LoadFromJson(string json) => JsonText.Parse(json).MapOnto(this);
-
     public void CopyFrom(DamageModifiers source)
     {
         foreach (var part in Parts)

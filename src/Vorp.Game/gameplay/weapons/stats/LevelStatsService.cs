@@ -60,8 +60,9 @@ public sealed class WeaponStatsService : LevelStatsService<WeaponStats>
 /// <summary>The level stats of ammunition; every caller gets a copy.</summary>
 public sealed class AmmoStatsService : LevelStatsService<AmmoStats>
 {
+    /// <exception cref="DataFileException">The entry does not fit an ammunition level.</exception>
     protected override AmmoStats Read(string type, JsonNode? entry) =>
-        AmmoStats.CreateFromJsonString(entry?.ToJsonString() ?? "{}");
+        AmmoStats.Read(entry, $"the item {type}", $"{type}.level_info");
 
     protected override AmmoStats HandOut(AmmoStats stored) => new(stored);
 }

@@ -38,7 +38,7 @@ public sealed class GUIWidgetPing : HUDWidget
     public Component? frame { get; init; }
     public bool showFrames { get; init; }
 
-    private static int MaxAcceptablePing => GameConfig.GetConfigValue("MAX_ACCEPTABLE_PING", 300);
+    private static int MaxAcceptablePing => MatchData.MaxAcceptablePing.Value;
 
     /// <summary>Records a latency, which is half the round trip.</summary>
     public void AddSample(double roundTripSeconds)

@@ -29,9 +29,8 @@ public sealed class UIConnectionIndicator : Component
 
     protected override void OnEnable()
     {
-        var config = GameConfig.GetSection("CONNECTION_INDICATOR_CONFIG");
-        _mediumLatencyLimit = config.GetInt("medium_latency_limit", _mediumLatencyLimit);
-        _badLatencyLimit = config.GetInt("bad_latency_limit", _badLatencyLimit);
+        var config = MatchData.ConnectionIndicator.Value;
+        (_mediumLatencyLimit, _badLatencyLimit) = (config.MediumLatencyLimit, config.BadLatencyLimit);
         SetConnectionLevel(0);
         watching = StartRoutine(Watch());
     }

@@ -12,9 +12,9 @@ public sealed class GUIWidgetAFK : IdleWatchWidget
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        var config = GameConfig.GetSection("AFK_SETTINGS");
-        warningShowtime = config.GetFloat("warning_show_time", 5);
-        disconnectTime = config.GetFloat("disconnect_time", disconnectTime);
+        var config = MatchData.Afk.Value;
+        warningShowtime = config.WarningShowTime;
+        disconnectTime = config.DisconnectTime ?? disconnectTime;
     }
 
     protected override bool RunsIn(ModeTraits mode) => !mode.Tutorial;

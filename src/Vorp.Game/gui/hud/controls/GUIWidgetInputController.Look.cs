@@ -35,15 +35,15 @@ public partial class GUIWidgetInputController
             TurnNow(stickLook * stickDegreesPerSecond * Time.Delta);
     }
 
-    private void ConfigureLook(JsonNode? config)
+    private void ConfigureLook(ControlSettings config)
     {
-        lookSensitivity = config.GetVector3("looking_sensitivity", Vector3.One).XY();
-        lookSensitivityMinValue = config.GetFloat("looking_sensitivity_min", lookSensitivityMinValue);
-        lookFirstFrameMaxValue = config.GetFloat("looking_first_frame_max", lookFirstFrameMaxValue);
-        useFPSAdjustment = config.GetBool("use_fps_adjustment", useFPSAdjustment);
-        useScopeAdjustment = config.GetBool("use_scoped_sensitivity", useScopeAdjustment);
-        mouseDegreesPerCount = config.GetFloat("mouse_degrees_per_count", mouseDegreesPerCount);
-        stickDegreesPerSecond = config.GetVector3("stick_degrees_per_second", new(stickDegreesPerSecond, 0)).XY();
+        lookSensitivity = config.LookingSensitivity.Vector;
+        lookSensitivityMinValue = config.LookingSensitivityMin;
+        lookFirstFrameMaxValue = config.LookingFirstFrameMax;
+        useFPSAdjustment = config.UseFpsAdjustment;
+        useScopeAdjustment = config.UseScopedSensitivity;
+        mouseDegreesPerCount = config.MouseDegreesPerCount;
+        stickDegreesPerSecond = config.StickDegreesPerSecond.Vector;
     }
 
     private void OnLook(ActionSignal signal)

@@ -89,8 +89,8 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
         Bind("Reload", PlayerInputBinding.Reload, OnPress(Reload));
         Bind("Ultimate", PlayerInputBinding.Ultimate, OnPress(Ultimate));
 
-        var config = GameConfig.GetSection("INPUT_CONFIG");
-        moveSensitivity = config.GetVector3("movement_sensitivity", Vector3.One).XY();
+        var config = MatchData.Input.Value;
+        moveSensitivity = config.MovementSensitivity.Vector;
         ConfigureLook(config);
         GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStarted);
         TapTouchArea?.Enabled = Preferences is { Autofire.Value: true };

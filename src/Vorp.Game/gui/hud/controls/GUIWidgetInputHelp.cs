@@ -10,7 +10,7 @@ public sealed class GUIWidgetInputHelp : IdleWatchWidget
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        warningShowtime = GameConfig.GetSection("INPUTHELPER_SETTINGS").GetFloat("warning_show_time", 8);
+        warningShowtime = MatchData.InputHelp.Value.WarningShowTime;
     }
 
     protected override bool RunsIn(ModeTraits mode) => mode.InputHelp;

@@ -65,7 +65,7 @@ public sealed class Crosshair : HUDWidget
         }
         playerValue = GetValue<ObjectValue>("player");
         playerValue.OnValueChanged += OnPlayerChanged;
-        Configure(GameConfig.GetSection("CROSSHAIR_SETTINGS"));
+        Configure(MatchData.Crosshair.Value);
         OnPlayerChanged(playerValue.Value);
     }
 
@@ -120,21 +120,18 @@ public sealed class Crosshair : HUDWidget
         pool.Simulate(Time.Delta);
     }
 
-    private void Configure(JsonNode? settings)
+    private void Configure(CrosshairSettings settings)
     {
         foreach (var reticle in new[] { reticleView, secondaryReticleView })
         {
             reticle.Size = Preferences?.CrosshairSize.Value ?? reticle.Size;
-            (reticle.SizeMax, reticle.SizeMin) = (
-                settings.GetInt("RETICLE_MAX_SIZE"),
-                settings.GetInt("RETICLE_MIN_SIZE")
-            );
+            (reticle.SizeMax, reticle.SizeMin) = (settings.ReticleMaxSize, settings.ReticleMinSize);
         }
-        (reticleView as UIReticleView)?.SetAlpha(settings.GetFloat("MAIN_RETICLE_ALPHA"));
-        (secondaryReticleView as UIReticleView)?.SetAlpha(settings.GetFloat("RELOAD_RETICLE_ALPHA"));
+        (reticleView as UIReticleView)?.SetAlpha(settings.MainReticleAlpha);
+        (secondaryReticleView as UIReticleView)?.SetAlpha(settings.ReloadReticleAlpha);
         var denied = deniedView.Object.Require<Element>();
-        denied.Size = new(settings.GetInt("DENIED_INDICATOR_SIZE"));
-        denied.Alpha = settings.GetFloat("DENIED_INDICATOR_ALPHA");
+        denied.Size = new(settings.DeniedIndicatorSize);
+        denied.Alpha = settings.DeniedIndicatorAlpha;
     }
 
     private void OnPlayerChanged(object? value)

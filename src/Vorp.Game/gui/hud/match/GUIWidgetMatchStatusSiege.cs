@@ -22,6 +22,13 @@ public class GUIWidgetMatchStatusSiege : ModeScoreStatusWidget
     {
         scoreLimit = ModeEntries.Find(ModeDefinitions.OwnerOfStatusWidget(GetType()).Key)?.ScoreLimit ?? 500;
         base.OnInitialize();
+        GameEvent.RegisterToEvent(GameEventName.BunkerFallen, OnBunkerFallen);
+    }
+
+    protected override void OnDispose(bool disposing)
+    {
+        base.OnDispose(disposing);
+        GameEvent.UnRegisterEvent(GameEventName.BunkerFallen, OnBunkerFallen);
     }
 
     protected override void ShowScores() => Show(OtherLeft, OwnLeft, scoreLimit);
@@ -42,5 +49,16 @@ public class GUIWidgetMatchStatusSiege : ModeScoreStatusWidget
             Notify(text, redTeamLeadingVFXObject, pointsLeftNotificationTime);
         }
         base.ScoreChanged();
+    }
+
+    private void OnBunkerFallen(object? payload)
+    {
+        if (payload is not BunkerTarget bunker)
+            return;
+        var own = bunker.Team == team;
+        var text = LocManager.GetLocalizedKey(
+            own ? "MULTIPLE_WORDS/BUNKER_FALLEN" : "MULTIPLE_WORDS/ENEMY_BUNKER_FALLEN"
+        );
+        Notify(text, own ? redTeamLeadingVFXObject : blueTeamLeadingVFXObject, pointsLeftNotificationTime);
     }
 }

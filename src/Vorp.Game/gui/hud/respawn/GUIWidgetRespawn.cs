@@ -11,11 +11,16 @@ public class GUIWidgetRespawn : Widget
     /// <summary>Seconds between the blasters opening and the earliest automatic pick.</summary>
     private const float AutoRespawnMargin = 0.1f;
 
+    public const string NoLivesLeftKey = "MULTIPLE_WORDS/NO_LIVES_LEFT";
+
     private const string DefaultModel = Character.ThirdPersonPrefix + "BOY_01";
 
     private ObjectValue killerCharacter = null!;
     private float respawnTime = 5;
     private bool modelEnabled;
+    private bool isOut;
+    private Routine? countDown;
+    private Routine? autoRespawn;
 
     public required ChooseBlasterWidget chooseBlasterWidget { get; init; }
     public required LabelView killerNameLabel { get; init; }
@@ -39,6 +44,12 @@ public class GUIWidgetRespawn : Widget
 
     private static RespawnSettings Config => MatchData.Respawn.Value;
 
+    /// <summary>Whether the local player's fall was their last: the mode lets them back no more.</summary>
+    public static bool IsLocalPlayerOut =>
+        BlasterChooser.Mode is { } mode
+        && NetworkPlayerController.LocalPlayer.OrNull() is { } player
+        && !mode.CanRespawn(player);
+
     private static bool RespawnsAutomatically =>
         BlasterChooser.IsLocalDragon || BlasterChooser.Mode?.Definition.Traits.RespawnsAutomatically == true;
 
@@ -55,14 +66,32 @@ public class GUIWidgetRespawn : Widget
 
     protected override void OnOpen(object? args)
     {
+        isOut = false;
+        chooseBlasterWidget.Object.Active = true;
         respawnTime = Config.DeathWaitTime;
         Run(waitProgressBar, respawnTime + ChoiceDelay);
         chooseBlasterWidget.SetupWeaponVisuals(respawnTime + ChoiceDelay);
-        StartRoutine(CountDown());
-        if (!RespawnsAutomatically)
+        countDown = StartRoutine(CountDown());
+        if (RespawnsAutomatically)
+        {
+            Run(respawnProgressBarFFA, respawnTime + AutoRespawnDelay(BlasterChooser.Mode!.autoRespawnTime));
+            autoRespawn = StartRoutine(AutoRespawn(respawnProgressBarFFA.duration));
+        }
+        Update();
+    }
+
+    // Watched every frame: a client learns that the fall was the last only when the server's count of lives arrives.
+    protected override void Update()
+    {
+        if (isOut || !IsLocalPlayerOut)
             return;
-        Run(respawnProgressBarFFA, respawnTime + AutoRespawnDelay(BlasterChooser.Mode!.autoRespawnTime));
-        StartRoutine(AutoRespawn(respawnProgressBarFFA.duration));
+        isOut = true;
+        countDown?.Stop();
+        autoRespawn?.Stop();
+        waitProgressBar.Object.Active = false;
+        respawnProgressBarFFA.Object.Active = false;
+        chooseBlasterWidget.Object.Active = false;
+        countDownLabel.Text = LocManager.GetLocalizedKey(NoLivesLeftKey);
     }
 
     protected override void OnClose()

@@ -190,7 +190,7 @@ public class GUIWidgetPowerCard : HUDWidget
     {
         if (subject is not Character taker || taker != targetPlayerCharacter)
             return;
-        var threshold = GameConfig.GetConfigValue("HEAL_TUTORIAL_FINGER_PERCENTAGE", 0.3f);
+        var threshold = MatchData.HealTutorialFingerShare.Value;
         tutorialFinger.Active = taker.CurrentHealth > 0 && taker.CurrentHealth < taker.MaxHealth * threshold;
     }
 }

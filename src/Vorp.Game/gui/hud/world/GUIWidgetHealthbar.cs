@@ -89,7 +89,7 @@ public partial class GUIWidgetHealthbar : ScaledByDistanceWidget
     protected override void OnInitialize()
     {
         team = GetValue<IntValue>("team");
-        showBotMastery = GameConfig.GetConfigValue("HEALTHBAR_SHOW_MASTERY", showBotMastery);
+        showBotMastery = MatchData.HealthbarShowMastery.Value;
     }
 
     protected override void OnOpen(object? args)

@@ -26,10 +26,19 @@ public sealed class GUIGameModeButton : Component
             && inventory.GetItem(TutorialMarker) is null
         )
             inventory.PurchaseItem(TutorialMarker, null, -1);
-        var gui = Game.RequireModule<GUIManager>();
+        OpenUnlessFollowing(
+            Game.RequireModule<GUIManager>(),
+            Game.FindModule<TeamUpManager>(),
+            Game.FindModule<ProfileManager>()
+        );
+    }
+
+    /// <summary>Opens the mode list, or tells a party's member who does not lead it that only the leader picks.</summary>
+    public static void OpenUnlessFollowing(GUIManager gui, TeamUpManager? teamUp, ProfileManager? profile)
+    {
         if (
-            Game.FindModule<TeamUpManager>()?.CurrentLobby?.lobbyInfo is { } lobby
-            && lobby.GetLobbyLeaderOrDefault().playerId != Game.FindModule<ProfileManager>()?.PlayerId
+            teamUp?.CurrentLobby?.lobbyInfo is { } lobby
+            && lobby.GetLobbyLeaderOrDefault().playerId != profile?.PlayerId
         )
         {
             gui.ShowNotification(LocManager.GetLocalizedKey("FRIENDS/GAMEMODE_NOT_LEADER_ERROR"));

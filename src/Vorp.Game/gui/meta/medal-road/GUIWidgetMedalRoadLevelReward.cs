@@ -38,6 +38,12 @@ public class GUIWidgetMedalRoadLevelReward : Widget
     /// <summary>The reward's name, for the rewards that have one worth showing; empty otherwise.</summary>
     public LabelView? nameLabelView { get; init; }
 
+    /// <summary>Turn the cell over to its back, and again back to its front.</summary>
+    public TweenListTriggerer? tweensToToggleWhenNotClaimable { get; init; }
+
+    /// <summary>On the back: why the level cannot be claimed.</summary>
+    public LabelView? flipSideLabelView { get; init; }
+
     public MedalRoadLevelReward? medalRoadLevelReward { get; private set; }
     public PlayerMedalRoadProgress? playerMedalRoadProgress { get; private set; }
 
@@ -76,6 +82,9 @@ public class GUIWidgetMedalRoadLevelReward : Widget
         nameLabelView?.Text = "";
     }
 
+    // Resting on the front and heading back there, so that the first toggle turns the cell over.
+    protected override void OnInitialize() => tweensToToggleWhenNotClaimable?.PlayTweensReverse();
+
     protected override void OnOpen(object? args)
     {
         if (isSubscribed || claimButtonView is null)
@@ -106,9 +115,9 @@ public class GUIWidgetMedalRoadLevelReward : Widget
 
     protected virtual void OnTapSkippedReward() => Toast("MULTIPLE_WORDS/COMING_SOON");
 
-    protected virtual void OnTapUnclaimable() => Toast("MULTIPLE_WORDS/GET_MORE_MEDALS");
+    protected virtual void OnTapUnclaimable() => ToastAndFlip("MULTIPLE_WORDS/GET_MORE_MEDALS");
 
-    protected virtual void OnTapClaimed() => Toast("MULTIPLE_WORDS/ALREADY_CLAIMED");
+    protected virtual void OnTapClaimed() => ToastAndFlip("MULTIPLE_WORDS/ALREADY_CLAIMED");
 
     // Points of the player's choice are granted as such, and given to a blaster where blaster points are spent.
     protected virtual void ClaimReward()
@@ -118,4 +127,11 @@ public class GUIWidgetMedalRoadLevelReward : Widget
     }
 
     private void Toast(string key) => GUI.ShowNotification(LocManager.GetLocalizedKey(key));
+
+    private void ToastAndFlip(string key)
+    {
+        Toast(key);
+        flipSideLabelView?.Text = LocManager.GetLocalizedKey(key);
+        tweensToToggleWhenNotClaimable?.ToggleAllTweensInList();
+    }
 }

@@ -14,6 +14,8 @@ public static class MatchData
     private const string LoadoutFile = "data/game/bot-loadouts.json";
     private const string MatchFile = "data/game/match.json";
     private const string CharacterFile = "data/game/characters.json";
+    private const string ControlsFile = "data/game/controls.json";
+    private const string HudFile = "data/game/hud.json";
     private const string ServerNetworkFile = "data/server/network.json";
     private const string SimulationFile = "data/server/simulation.json";
 
@@ -131,6 +133,36 @@ public static class MatchData
     public static DataSection<bool> PlayerCollisionEnabled { get; } =
         Game(CharacterFile, "PLAYER_COLLISION_ENABLED", context.Boolean);
 
+    public static DataSection<ControlSettings> Input { get; } =
+        Game(ControlsFile, "INPUT_CONFIG", context.ControlSettings);
+
+    /// <summary>How long a player may sit still in a match before they are warned and then taken out.</summary>
+    public static DataSection<IdleSettings> Afk { get; } = Game(ControlsFile, "AFK_SETTINGS", context.IdleSettings);
+
+    /// <summary>How long a player in the tutorial may go without turning before they are shown how to.</summary>
+    public static DataSection<IdleSettings> InputHelp { get; } =
+        Game(ControlsFile, "INPUTHELPER_SETTINGS", context.IdleSettings);
+
+    public static DataSection<KillCamSettings> KillCam { get; } =
+        Game(ControlsFile, "KILLCAM_CAMERA_SETTINGS", context.KillCamSettings);
+
+    public static DataSection<CrosshairSettings> Crosshair { get; } =
+        Game(HudFile, "CROSSHAIR_SETTINGS", context.CrosshairSettings);
+
+    public static DataSection<ConnectionIndicatorSettings> ConnectionIndicator { get; } =
+        Game(HudFile, "CONNECTION_INDICATOR_CONFIG", context.ConnectionIndicatorSettings);
+
+    /// <summary>Milliseconds of latency above which the ping shows as bad.</summary>
+    public static DataSection<int> MaxAcceptablePing { get; } = Game(HudFile, "MAX_ACCEPTABLE_PING", context.Int32);
+
+    /// <summary>Whether the health bars of bots show their blaster's mastery.</summary>
+    public static DataSection<bool> HealthbarShowMastery { get; } =
+        Game(HudFile, "HEALTHBAR_SHOW_MASTERY", context.Boolean);
+
+    /// <summary>The share of full health below which the tutorial points at the healing card.</summary>
+    public static DataSection<float> HealTutorialFingerShare { get; } =
+        Game(HudFile, "HEAL_TUTORIAL_FINGER_PERCENTAGE", context.Single);
+
     public static DataSection<RequestSettings> Requests { get; } =
         Game("data/game/network.json", "NETWORK_CONFIG", context.RequestSettings);
 
@@ -189,6 +221,15 @@ public static class MatchData
         DisconnectTimeout,
         OutfitPerksEnabled,
         PlayerCollisionEnabled,
+        Input,
+        Afk,
+        InputHelp,
+        KillCam,
+        Crosshair,
+        ConnectionIndicator,
+        MaxAcceptablePing,
+        HealthbarShowMastery,
+        HealTutorialFingerShare,
         Requests,
         Simulator,
         Connection,

@@ -53,7 +53,7 @@ public partial class PinballInteractable : Interactable, IDamageDealer
     [Synced]
     public partial string owningTeamTag { get; set; } = "";
 
-    public WaypointPath? path { get; private set; }
+    public WaypointPath? path { get; protected set; }
 
     /// <summary>The path is finished, or the ball is gone.</summary>
     public bool isComplete { get; protected set; }
@@ -234,7 +234,7 @@ public partial class PinballInteractable : Interactable, IDamageDealer
     }
 
     // A ball whose path the map lacks would stand still for the rest of the match.
-    private void CompleteWithoutPath()
+    protected void CompleteWithoutPath()
     {
         if (!reportedMissingPath)
             logger.Error($"{Object.Name} found no waypoint path \"{WaypointPathId}\" and is removed");

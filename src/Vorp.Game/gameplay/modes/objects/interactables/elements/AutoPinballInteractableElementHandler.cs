@@ -22,6 +22,9 @@ public partial class AutoPinballInteractableElementHandler : BaseInteractableEle
 
     public SceneObject? hideWhenPinballActive { get; init; }
 
+    /// <summary>Counts down to the next launch.</summary>
+    public PinballTriggerMeter? displayGauge { get; init; }
+
     public bool isInitialized { get; private set; }
 
     public float lastSpawnTime { get; private set; }
@@ -86,6 +89,7 @@ public partial class AutoPinballInteractableElementHandler : BaseInteractableEle
             return;
         GameEvent.TriggerEvent(GameEventName.OnInteractableTriggered, "Untagged");
         OnAutoPinballTriggered?.Invoke();
+        displayGauge?.PlayForward(ballSpawnTimeout);
         if (hideWhenPinballActive is null)
             return;
         hideWhenPinballActive.Active = false;

@@ -36,6 +36,9 @@ public partial class PinballButtonElement : BaseInteractableElementHandler
     [Synced]
     public partial string owningTeamTag { get; set; } = "Team1";
 
+    /// <summary>The dial that shows the hits towards a launch.</summary>
+    public PinballTriggerMeter? triggerMeter { get; set; }
+
     /// <summary>The part that darts strike.</summary>
     public InteractableElementTrigger? triggerButton { get; private set; }
 
@@ -112,6 +115,7 @@ public partial class PinballButtonElement : BaseInteractableElementHandler
         while (MatchManager.Instance?.GetSelectedGameMode() is not { isActivated: true })
             yield return Wait.Frame;
         triggerButton?.WaitAndOpen(enableButtonsAfterSeconds, true);
+        triggerMeter?.Rewind(enableButtonsAfterSeconds);
     }
 
     private void PressCountChanged(int previous, int current)

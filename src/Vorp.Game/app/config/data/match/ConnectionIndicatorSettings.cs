@@ -1,0 +1,11 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Qel;
+
+/// <summary>"CONNECTION_INDICATOR_CONFIG" in data/game/hud.json: the latencies, in milliseconds, above which the
+/// connection shows as middling and as bad.</summary>
+public sealed record ConnectionIndicatorSettings(
+    [property: JsonPropertyName("medium_latency_limit")] int MediumLatencyLimit,
+    [property: JsonPropertyName("bad_latency_limit")] int BadLatencyLimit
+);

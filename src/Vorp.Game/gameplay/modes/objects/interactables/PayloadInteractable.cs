@@ -1,0 +1,100 @@
+namespace Qel;
+
+/// <summary>
+/// The cart that team 1 escorts: it runs along its waypoint path only while members of team 1 stand at it, faster
+/// with more of them, and, when so set, stands while an enemy is at it. It hurts nobody. The server removes it at its
+/// last waypoint; <see cref="Latest"/> still answers how far it went and that it arrived.
+/// </summary>
+public sealed class PayloadInteractable : PinballInteractable
+{
+    /// <summary>The team whose members push it.</summary>
+    public const int EscortTeam = 1;
+
+    private readonly Dictionary<Collider, float> lastHitCollider = [];
+    private readonly Dictionary<Collider, IHealthController?> cachedHealthControllers = [];
+    private readonly HashSet<Character> escorts = [];
+
+    static PayloadInteractable() => EngineLoop.OnReset(() => Latest = null);
+
+    /// <summary>The scene's latest cart, kept once it is gone, so that its end is never missed.</summary>
+    public static PayloadInteractable? Latest { get; private set; }
+
+    public string interactableType { get; init; } = "";
+
+    /// <summary>Whether one enemy at the cart stops it.</summary>
+    public bool DontMoveIfEnenmyOnArea { get; init; }
+
+    /// <summary>Metres travelled along the path.</summary>
+    public float totalDistance { get; private set; }
+
+    public override string Type => string.IsNullOrEmpty(interactableType) ? "SLEDGE" : interactableType;
+
+    // What moves it is who stands at it, which a client cannot replay from a state of the past.
+    public override bool ReplaysAfterSnapshot => false;
+
+    /// <summary>
+    /// The living characters of the team among those that touched it since the last tick, each counted once however
+    /// many of its colliders touched; -1 when an enemy stands at it and that stops it.
+    /// </summary>
+    public int GetTeamCharactersInArea(int team)
+    {
+        escorts.Clear();
+        foreach (var (collider, _) in lastHitCollider)
+        {
+            if (!collider.IsAlive() || Escort(collider) is not { IsDead: false } character)
+                continue;
+            if (character.Team == team)
+                escorts.Add(character);
+            else if (DontMoveIfEnenmyOnArea)
+                return -1;
+        }
+        return escorts.Count;
+    }
+
+    public override void Simulate(float deltaTime)
+    {
+        if (isComplete || !this.IsAlive())
+            return;
+        if ((path ??= WaypointPath.Find(WaypointPathId)) is not { } followed)
+        {
+            CompleteWithoutPath();
+            return;
+        }
+        if (Waypoint >= followed.waypoints.Count - 1)
+        {
+            Complete();
+            return;
+        }
+        var pushers = GetTeamCharactersInArea(EscortTeam);
+        lastHitCollider.Clear();
+        if (pushers <= 0)
+            return;
+        var step = speed * deltaTime * pushers;
+        totalDistance += step;
+        Advance(step);
+    }
+
+    public override void HandleContact(Collider other)
+    {
+        if (MatchIsActive)
+            lastHitCollider[other] = Time.Now;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Latest = this;
+    }
+
+    private Character? Escort(Collider collider)
+    {
+        if (!cachedHealthControllers.TryGetValue(collider, out var health))
+            cachedHealthControllers[collider] = health = collider.GetComponentInParent<IHealthController>();
+        return health switch
+        {
+            CharacterModel model => model.Character,
+            Character character => character,
+            _ => null,
+        };
+    }
+}

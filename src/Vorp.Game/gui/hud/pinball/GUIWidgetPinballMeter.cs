@@ -1,0 +1,81 @@
+using Qel.Engine.UI;
+
+namespace Qel.GUI;
+
+/// <summary>
+/// The countdown to the next ball of the automatic launchers: a bar that starts again at every launch, and a flash
+/// with an alert for a moment after it. It hides on a map without automatic launchers.
+/// </summary>
+public sealed class GUIWidgetPinballMeter : HUDWidget
+{
+    public required SceneObject ballActiveEffect { get; init; }
+
+    public required ProgressBar ballProgress { get; init; }
+
+    /// <summary>What shows; hidden on a map without automatic launchers.</summary>
+    public SceneObject? panel { get; init; }
+
+    /// <summary>Seconds between two automatic launches.</summary>
+    public float ballSpawnTimeout { get; private set; } = 100;
+
+    /// <summary>Seconds the flash and the alert last.</summary>
+    public float anticipationEffectTime { get; private set; } = 1;
+
+    public string interactableType { get; init; } = "AUTOPINBALL";
+
+    /// <summary>Real seconds since start-up at the last launch.</summary>
+    public float lastStartTime { get; private set; }
+
+    protected override void OnInitialize()
+    {
+        LoadConfig();
+        lastStartTime = Time.Real;
+        ballActiveEffect.Active = false;
+        GameEvent.RegisterToEvent(GameEventName.OnInteractableTriggered, StartPinball);
+        base.OnInitialize();
+    }
+
+    protected override void OnOpen(object? args)
+    {
+        panel?.Active = SceneDirector.Find<AutoPinballInteractableElementHandler>() is not null;
+        base.OnOpen(args);
+    }
+
+    protected override void OnDispose(bool disposing)
+    {
+        GameEvent.UnRegisterEvent(GameEventName.OnInteractableTriggered, StartPinball);
+        base.OnDispose(disposing);
+    }
+
+    public void LoadConfig()
+    {
+        foreach (var entry in InteractableConfigs.For(interactableType))
+        {
+            ballSpawnTimeout = entry.BallSpawnTimeout ?? ballSpawnTimeout;
+            anticipationEffectTime = entry.AnticipationEffectTime ?? anticipationEffectTime;
+        }
+    }
+
+    /// <summary>Any launch, of any team or launcher, starts the bar again.</summary>
+    public void StartPinball(object? payload)
+    {
+        ballActiveEffect.Active = true;
+        GameEvent.TriggerEvent(GameEventName.OnPinballShowAlert);
+        Routine.After(
+            anticipationEffectTime,
+            () =>
+            {
+                ballActiveEffect.Active = false;
+                GameEvent.TriggerEvent(GameEventName.OnPinballHideAlert);
+            },
+            this
+        );
+        lastStartTime = Time.Real;
+    }
+
+    protected override void Update()
+    {
+        if (lastStartTime > 0)
+            ballProgress.Value = (Time.Real - lastStartTime) / ballSpawnTimeout;
+    }
+}

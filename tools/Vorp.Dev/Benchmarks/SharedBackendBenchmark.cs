@@ -1,0 +1,295 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Npgsql;
+using Vorp.Backend;
+
+namespace Vorp.Dev.Benchmarks;
+
+/// <summary>
+/// One, two and three backend processes on one throwaway PostgreSQL, loaded from this process on loopback as a proxy
+/// would spread players over them; and one address that makes accounts as fast as it can while another player plays.
+/// </summary>
+public sealed class SharedBackendBenchmark : IBenchmark
+{
+    private const int Players = 300;
+    private const int MostBackends = 3;
+    private const int Flood = 300;
+    private const int CalmReads = 200;
+    private static readonly TimeSpan duration = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan startTimeout = TimeSpan.FromSeconds(60);
+
+    public string Name => "backend";
+
+    public IEnumerable<Figure> Run()
+    {
+        var folder = Directory.CreateTempSubdirectory("vorp-bench-shared-");
+        try
+        {
+            return Task.Run(() => RunIn(folder.FullName)).GetAwaiter().GetResult();
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static async Task<List<Figure>> RunIn(string folder)
+    {
+        await using var postgres = await ThrowawayPostgres.Start();
+        var source = new BackendOptions { Database = "" }.DataFolder;
+        var loose = BackendBenchmark.CopyData(source, Path.Combine(folder, "loose"), []);
+        List<Figure> figures = [];
+        var rates = new Dictionary<int, (double Reads, double Grants)>();
+        for (var count = 1; count <= MostBackends; count++)
+        {
+            var database = postgres.NewDatabase($"bench_{count}");
+            List<BackendProcess> backends = [];
+            try
+            {
+                for (var index = 0; index < count; index++)
+                    backends.Add(await BackendProcess.Start(database, loose));
+                rates[count] = await Measure(backends, count);
+            }
+            finally
+            {
+                foreach (var backend in backends)
+                    await backend.DisposeAsync();
+            }
+            var unit = count == 1 ? "backend" : "backends";
+            figures.Add(new($"Shared backend reads, {count} {unit} on PostgreSQL", rates[count].Reads, "/s"));
+            figures.Add(new($"Shared backend grants, {count} {unit} on PostgreSQL", rates[count].Grants, "/s"));
+        }
+        figures.Add(
+            new("Shared backend reads, three backends against one", rates[3].Reads / rates[1].Reads, "×", AtLeast: 2)
+        );
+        figures.Add(
+            new("Shared backend grants, three backends against one", rates[3].Grants / rates[1].Grants, "×", AtLeast: 2)
+        );
+
+        var strict = Path.Combine(folder, "strict");
+        CopyFolder(source, strict);
+        await using var limited = await BackendProcess.Start(postgres.NewDatabase("bench_limits"), strict, "127.0.0.1");
+        figures.AddRange(await FloodAccounts(limited));
+        return figures;
+    }
+
+    /// <summary>Reads and grants a second with every connection busy, each request at the next backend in turn.</summary>
+    private static async Task<(double Reads, double Grants)> Measure(List<BackendProcess> backends, int count)
+    {
+        var clients = backends.Select(backend => backend.Client()).ToArray();
+        try
+        {
+            var players = new List<(string Id, string Token)>();
+            for (var index = 0; index < Players; index++)
+                players.Add(await clients[index % count].LogIn(Secret()));
+
+            Task Read(int turn)
+            {
+                var (id, token) = players[turn % Players];
+                return clients[turn % count].Send(HttpMethod.Get, $"inventory/get/{id}", token);
+            }
+            Task Grant(int turn)
+            {
+                var (id, token) = players[turn % Players];
+                return clients[turn % count]
+                    .Send(
+                        HttpMethod.Post,
+                        "debug/give_stuff",
+                        token,
+                        """{"bundle":{"items":[{"type":"SOFT_CURRENCY","amount":1}]}}"""
+                    );
+            }
+            return (await Rate(Read), await Rate(Grant));
+        }
+        finally
+        {
+            foreach (var client in clients)
+                client.Dispose();
+        }
+    }
+
+    private static async Task<double> Rate(Func<int, Task> request)
+    {
+        await BackendBenchmark.Hammer(request, duration / 2);
+        var start = Stopwatch.GetTimestamp();
+        var times = await BackendBenchmark.Hammer(request, duration);
+        return times.Count / Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    /// <summary>
+    /// One address asks for <see cref="Flood"/> new accounts within a second, through a proxy that the backend
+    /// trusts, while a player at another address reads their inventory; and the same player's reads alone.
+    /// </summary>
+    private static async Task<Figure[]> FloodAccounts(BackendProcess backend)
+    {
+        using var client = backend.Client();
+        const string flooder = "203.0.113.7";
+        var calm = await client.LogIn(Secret(), "203.0.113.8");
+        Task<List<double>> CalmPlay() =>
+            Task.Run(async () =>
+            {
+                List<double> times = [];
+                for (var read = 0; read < CalmReads; read++)
+                {
+                    var sent = Stopwatch.GetTimestamp();
+                    await client.Send(HttpMethod.Get, $"inventory/get/{calm.Id}", calm.Token, address: "203.0.113.8");
+                    times.Add(Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
+                    await Task.Delay(5);
+                }
+                return times;
+            });
+
+        var alone = await CalmPlay();
+        var during = CalmPlay();
+        var start = Stopwatch.GetTimestamp();
+        var attempts = Enumerable
+            .Range(0, Flood)
+            .Select(async index =>
+            {
+                var due = TimeSpan.FromSeconds((double)index / Flood) - Stopwatch.GetElapsedTime(start);
+                if (due > TimeSpan.Zero)
+                    await Task.Delay(due);
+                return await client.Status(HttpMethod.Get, "player", ("x-device-secret", Secret()), flooder);
+            })
+            .ToArray();
+        var statuses = await Task.WhenAll(attempts);
+        var calmTimes = await during;
+        var refused = statuses.Count(status => status == HttpStatusCode.TooManyRequests);
+        var unexpected = statuses.Where(status => status is not (HttpStatusCode.OK or HttpStatusCode.TooManyRequests));
+        if (unexpected.Any())
+            throw new InvalidOperationException($"An account creation was answered {unexpected.First()}.");
+        return
+        [
+            new(
+                $"Of {Flood} accounts asked for from one address in a second, refused with 429",
+                100.0 * refused / Flood,
+                "%",
+                AtLeast: 90
+            ),
+            new(
+                "Another player's reads meanwhile, 99th percentile",
+                Benchmarks.Measure.Percentile(calmTimes, 99),
+                "ms",
+                AtMost: 50
+            ),
+            new("The same player's reads alone, 99th percentile", Benchmarks.Measure.Percentile(alone, 99), "ms"),
+        ];
+    }
+
+    private static string Secret() =>
+        Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
+
+    private static void CopyFolder(string source, string target)
+    {
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    /// <summary>A PostgreSQL server in a temporary folder, for as long as it is not disposed.</summary>
+    private sealed class ThrowawayPostgres(Process script, string connection) : IAsyncDisposable
+    {
+        public static async Task<ThrowawayPostgres> Start()
+        {
+            if (Environment.GetEnvironmentVariable("VORP_TEST_POSTGRES") is { Length: > 0 } given)
+                return new(null!, given);
+            ProcessStartInfo start = new(Path.Combine(Repository.Root, "tools", "with-postgres"))
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+            };
+            // The script stops the server once the command that it runs ends, which is when this closes its input.
+            foreach (var argument in new[] { "bash", "-c", "printf '%s\\n' \"$VORP_TEST_POSTGRES\"; read -r _" })
+                start.ArgumentList.Add(argument);
+            var script = Process.Start(start)!;
+            var line = await script.StandardOutput.ReadLineAsync().WaitAsync(startTimeout);
+            return new(script, line ?? throw new InvalidOperationException("PostgreSQL did not start."));
+        }
+
+        /// <summary>A connection string to a schema of its own.</summary>
+        public string NewDatabase(string schema)
+        {
+            using NpgsqlConnection open = new(connection);
+            open.Open();
+            using var command = open.CreateCommand();
+            command.CommandText = $"DROP SCHEMA IF EXISTS {schema} CASCADE; CREATE SCHEMA {schema}";
+            command.ExecuteNonQuery();
+            return $"{connection};Search Path={schema}";
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            if (script is null)
+                return;
+            script.StandardInput.Close();
+            await script.WaitForExitAsync().WaitAsync(startTimeout);
+            script.Dispose();
+        }
+    }
+
+    /// <summary>One backend as <c>./serve</c> runs it, on a port of its own.</summary>
+    private sealed class BackendProcess(Process process, int port) : IAsyncDisposable
+    {
+        public static async Task<BackendProcess> Start(string database, string data, string? proxy = null)
+        {
+            var port = FreePort();
+            ProcessStartInfo start = new("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            start.Environment["VORP_DATABASE"] = database;
+            string[] arguments =
+            [
+                Path.Combine(Repository.Root, "artifacts", "bin", "Vorp.Backend", "release", "Vorp.Backend.dll"),
+                "--port",
+                $"{port}",
+                "--data",
+                data,
+                "--development",
+                .. proxy is null ? Array.Empty<string>() : ["--forwarded-by", proxy],
+            ];
+            foreach (var argument in arguments)
+                start.ArgumentList.Add(argument);
+            var process = Process.Start(start)!;
+            process.OutputDataReceived += (_, _) => { };
+            process.ErrorDataReceived += (_, line) =>
+            {
+                if (line.Data is { Length: > 0 } text)
+                    Console.Error.WriteLine($"backend: {text}");
+            };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            BackendProcess backend = new(process, port);
+            using var client = backend.Client();
+            var waited = Stopwatch.StartNew();
+            while (!await client.Answers())
+            {
+                if (process.HasExited || waited.Elapsed > startTimeout)
+                {
+                    await backend.DisposeAsync();
+                    throw new InvalidOperationException("A backend did not start.");
+                }
+                await Task.Delay(100);
+            }
+            return backend;
+        }
+
+        public BenchClient Client() => new($"http://127.0.0.1:{port}/v1.2/");
+
+        public async ValueTask DisposeAsync()
+        {
+            if (!process.HasExited)
+                process.Kill();
+            await process.WaitForExitAsync();
+            process.Dispose();
+        }
+
+        private static int FreePort()
+        {
+            using TcpListener listener = new(IPAddress.Loopback, 0);
+            listener.Start();
+            return ((IPEndPoint)listener.LocalEndpoint).Port;
+        }
+    }
+}
