@@ -5,7 +5,7 @@ public sealed partial class MatchManager
     private const string BotNamesFile = "botnames.json";
     private const string BotCharacterType = "ASSAULT_MALE";
     private const string BotSkinType = "ASSAULT_MALE_SKIN_DEFAULT_1";
-    private const string ZombieCostume = "ZOMBIE";
+    private const string ZombieCostume = "COSTUME_ZOMBIE";
     private const int ColorBuckets = 3;
 
     private IReadOnlyList<string> botNamesData = [];
@@ -90,8 +90,8 @@ public sealed partial class MatchManager
             draft.isClone = draft.isZombieClone = true;
             draft.CostumeId = ZombieCostume;
         });
-        // It keeps the model of the character it was: there is no zombie model of its own.
         bot.Clone(character);
+        bot.ThirdPersonPrefabAddress = Character.ThirdPersonPrefix + ZombieCostume;
         bot.Team = team;
         bot.Object.Tag = $"Team{team}";
         bot.CostumeId = ZombieCostume;
