@@ -17,6 +17,7 @@ public sealed partial class DedicatedServerTests(ITestOutputHelper output) : Joi
 
     private readonly HeadlessHost clock = new() { RealTime = true };
     private MatchServerProcess? server;
+    private string map = Map;
 
     public override void Dispose()
     {
@@ -205,7 +206,7 @@ public sealed partial class DedicatedServerTests(ITestOutputHelper output) : Joi
                 "--mode",
                 mode,
                 "--map",
-                Map,
+                map,
                 "--team",
                 Profile.PlayerId,
                 "--team",

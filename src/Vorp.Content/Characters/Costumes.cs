@@ -1,3 +1,4 @@
+using Qel.Match.Gamemode;
 using Vorp.Content.Props;
 using static Vorp.Content.Characters.Wardrobe;
 
@@ -171,6 +172,20 @@ public static class Costumes
             ShoulderPads(signal)
         );
 
+    /// <summary>The dragon of dragon hunters: scaly all over, with spines, a tail and wings.</summary>
+    public static Costume Dragon { get; } =
+        new(
+            "Dragon",
+            skin: Color.Hex(0xB6A6F0),
+            hair: midnight,
+            Hoodie(violet, trim: sunflower, badge: sunflower),
+            Trousers(violet),
+            Trainers(midnight, sole: sunflower, socks: violet),
+            Hood(violet, rim: sunflower, gloss: 0.5f),
+            SpinesAndTail(violet, spines: sunflower),
+            Wings(tangerine, bone: midnight)
+        );
+
     /// <summary>What the horde wears: green skin, rags, a bandaged head and odd shoes; nobody can own it.</summary>
     public static Costume Zombie { get; } =
         new(
@@ -210,6 +225,7 @@ public static class Costumes
             ["COSTUME_KNIGHT"] = Knight,
             ["COSTUME_WARDEN"] = Warden,
             ["COSTUME_ANCHOR"] = Anchor,
+            [GameModeEntry.DefaultDragonCostume] = Dragon,
             ["COSTUME_ZOMBIE"] = Zombie,
         };
 

@@ -142,6 +142,29 @@ public static partial class Wardrobe
                             .Extrude(new(0, 0.26f, 0.225f), Star(0.09f), 0.03f, euler: new(-24, 0, 0))
                 );
 
+    /// <summary>A pair of bat wings on the back, each spread a little outwards.</summary>
+    public static CostumePiece Wings(Color membrane, Color bone) =>
+        mesh =>
+        {
+            foreach (var side in (float[])[-1, 1])
+            {
+                Vector2[] outline =
+                [
+                    new(0, 0.08f),
+                    new(side * 0.62f, 0.42f),
+                    new(side * 0.86f, 0.05f),
+                    new(side * 0.62f, -0.16f),
+                    new(side * 0.38f, -0.08f),
+                    new(side * 0.16f, -0.26f),
+                ];
+                mesh.On(Spine)
+                    .Paint(membrane)
+                    .Extrude(new(side * 0.1f, 1.12f, -0.24f), outline, 0.03f, euler: new(12, side * 28, 0))
+                    .Paint(bone)
+                    .Capsule(new(side * 0.08f, 1.2f, -0.25f), new(side * 0.6f, 1.5f, -0.5f), 0.035f, 0.025f, 6);
+            }
+        };
+
     public static CostumePiece Cape(Color cloth) =>
         mesh =>
             mesh.On(Spine)

@@ -1,3 +1,4 @@
+using Qel.Characters;
 using Vorp.Content.Modes;
 using Vorp.Content.Props;
 
@@ -85,6 +86,8 @@ public sealed class Funfair : BattleMap
         map.AmmoBoxPoint(new(-8, 0, -14));
         map.Bunker(team, new(10, 0, -20));
         map.Bunker(team, new(-10, 0, -22.5f));
+        if (team == Character.DragonTeam)
+            map.DragonLair(new(0, 0, -18));
         // From beside home to the far corner of the plaza.
         map.Teleporters("home", new(-3, 0, -24.5f), new(7.5f, 0, 14.5f));
     }

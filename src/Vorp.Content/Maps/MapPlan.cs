@@ -22,6 +22,9 @@ public sealed class MapPlan
     public const float FloorHeight = 0.1f;
 
     /// <summary>Enough for a match of fifty.</summary>
+    /// <summary>The cluster of the dragon's first spawn points.</summary>
+    public const int DragonLairCluster = 3;
+
     private const int SpawnColumns = 9;
     private const int SpawnRows = 3;
     private const float PlinthHeight = 0.7f;
@@ -82,6 +85,18 @@ public sealed class MapPlan
             var point = new SceneObject("SpawnPoint") { Tag = $"SpawnTeam{team}" };
             area.Add(point.At(spot.X, 0, spot.Y).With(new SpawnPoint { clusterId = team }));
         }
+    }
+
+    /// <summary>
+    /// Where the dragon of dragon hunters first appears, out in the open before its side's door: a row of points of
+    /// cluster 3 beside the teams' own, facing along <paramref name="yaw"/>.
+    /// </summary>
+    public void DragonLair(Vector3 center, float yaw = 0)
+    {
+        Features |= MapFeature.DragonLair;
+        var lair = Place(teamSpawns, new SceneObject("DragonLair"), center, yaw);
+        foreach (var x in (float[])[0, -1.5f, 1.5f])
+            lair.Add(new SceneObject("SpawnPoint").At(x, 0, 0).With(new SpawnPoint { clusterId = DragonLairCluster }));
     }
 
     /// <summary>Where a player of a mode without teams may appear.</summary>

@@ -1,3 +1,4 @@
+using Qel.Characters;
 using Vorp.Content.Props;
 
 namespace Vorp.Content.Maps;
@@ -66,6 +67,8 @@ public sealed class Playground : BattleMap
         map.Teleporters("flank", new(-11.5f, 0, -23), new(-15.5f, 0, 5));
         map.Bunker(team, new(10, 0, -15));
         map.Bunker(team, new(-9.5f, 0, -16));
+        if (team == Character.DragonTeam)
+            map.DragonLair(new(0, 0, -22));
     }
 
     private static void Flanks(MapPlan map, int team)

@@ -28,6 +28,7 @@ public sealed class ModePack : IContentPack
             WithDrinks((spawner, effect) => new MegaFFA { ticketSpawner = spawner, collectVfxPrefab = effect }),
         [typeof(ZombieRoyale)] = () =>
             WithDrinks((spawner, effect) => new ZombieRoyale { ticketSpawner = spawner, collectVfxPrefab = effect }),
+        [typeof(DragonHunters)] = () => WithDrinks((spawner, _) => new DragonHunters { ticketSpawner = spawner }),
         [typeof(RandomEventGameMode)] = () =>
             WithDrinks(
                 (spawner, effect) => new RandomEventGameMode { ticketSpawner = spawner, collectVfxPrefab = effect }

@@ -8,6 +8,7 @@ public sealed class RoyaleStatusScreens : IContentPack
 {
     public void Register()
     {
+        AssetCatalog.Register(nameof(GUIWidgetMatchStatusDragonHunters), DragonLives);
         AssetCatalog.Register(
             nameof(GUIWidgetMatchStatusFFA),
             () =>
@@ -58,6 +59,32 @@ public sealed class RoyaleStatusScreens : IContentPack
                     );
             }
         );
+    }
+
+    private static SceneObject DragonLives()
+    {
+        var clock = Theme
+            .Pill(Theme.Heading(out var digits).FontSize(44f))
+            .Size(170f, 68f)
+            .Named("TimeCountLabel")
+            .With(new UITimeView { timeLabel = digits }, out var time);
+        var lives = Enumerable.Range(0, 3).Select(_ => Theme.Icon(Icons.Heart, 40f).Tint(Palette.Enemy)).ToList();
+        var livesParent = Theme
+            .Pill([Theme.Icon(Icons.Bolt, 40f).Tint(Palette.Orange), .. lives])
+            .Gap(Spacing.Tiny)
+            .Height(68f)
+            .Named("DragonLives")
+            .Inactive();
+        return Layout
+            .Layer(Strata.Screen, Layout.Row(clock, livesParent).Gap(Spacing.Small).Dock(Pivot.Top, 0f, -Spacing.Small))
+            .With(
+                new GUIWidgetMatchStatusDragonHunters
+                {
+                    livesParent = livesParent,
+                    lives = lives,
+                    timeView = time,
+                }
+            );
     }
 
     private static SceneObject Board(out Parts parts, SceneObject? clock)

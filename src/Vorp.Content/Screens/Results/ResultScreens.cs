@@ -32,6 +32,7 @@ public sealed class ResultScreens : IContentPack
         Team<GUIWidgetGemGrabEnd>();
         Team<GUIWidgetVorpWarEnd>();
         Team<GUIWidgetSiegeEnd>();
+        Team<GUIWidgetDragonHuntersEnd>();
         Team<GUIWidgetRandomEventEnd>();
         Team<GUIWidgetDuelEnd>();
         Team<GUIWidgetGemGrabEndFtue>();

@@ -16,8 +16,10 @@ public partial class AIAgent
     {
         var dodge = Vector3.Zero;
         var nearest = HazardLookAhead;
-        foreach (var interactable in interactables)
+        // By index: enumerating the list through its interface would allocate, for every bot in every tick.
+        for (var i = 0; i < interactables.Count; i++)
         {
+            var interactable = interactables[i];
             if (
                 interactable is not PinballInteractable { isComplete: false } ball
                 || ball is HammerInteractable or PayloadInteractable

@@ -75,8 +75,21 @@ public class VorpZombiesGameState(Game game) : OutlineFreeGameState(game);
 /// <summary>The battle state of zombie royale.</summary>
 public class ZombieRoyaleGameState(Game game) : FreeForAllGameState(game);
 
-/// <summary>The battle state of dragon hunters.</summary>
-public class DragonHuntersGameState(Game game) : OutlineFreeGameState(game);
+/// <summary>The battle state of dragon hunters, with a health bar over every crate.</summary>
+public class DragonHuntersGameState(Game game) : OutlineFreeGameState(game)
+{
+    protected override void CreateGameModeUI()
+    {
+        AddStatusAndEnd();
+        base.CreateGameModeUI();
+    }
+
+    protected override void OnCharacterCameraSpawn(object? args)
+    {
+        base.OnCharacterCameraSpawn(args);
+        AddCrateHealthBars();
+    }
+}
 
 /// <summary>The battle state of payload.</summary>
 public class PayloadGameState(Game game) : OutlineFreeGameState(game)

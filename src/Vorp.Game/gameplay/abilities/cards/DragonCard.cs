@@ -61,10 +61,24 @@ public sealed class DragonCard : Ultimate
             ownerPlayerCharacter.OrNull() is not { } dragon
             || !IsDragonHunt(out _)
             || dragon.SelectedWeapon is not ProjectileWeapon weapon
-            || !buffedWeapons.Add(weapon.WeaponStats.DatabaseType)
+            || !MarkStrengthened(weapon.WeaponStats.DatabaseType)
         )
             return;
         weapon.AmmoStats.InsertModifier(ModifyAttributes.Damage, damageModifier);
+    }
+
+    // The dragon hunt keeps the list, which outlives a card that goes with its blaster; elsewhere the card does.
+    private bool MarkStrengthened(string type)
+    {
+        var strengthened = MatchManager.Instance?.GetSelectedGameMode() is DragonHunters hunt
+            ? hunt.buffedDragonWeapons
+            : null;
+        if (strengthened is null)
+            return buffedWeapons.Add(type);
+        if (strengthened.Contains(type))
+            return false;
+        strengthened.Add(type);
+        return true;
     }
 
     /// <summary>Sets the multipliers from the dragon hunters mode's entry; bots get its bonuses on top.</summary>

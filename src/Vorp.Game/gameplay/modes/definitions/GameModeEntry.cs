@@ -161,6 +161,30 @@ public sealed partial record GameModeEntry
     [JsonPropertyName("use_forced_loadout")]
     public bool UseForcedLoadout { get; set; } = true;
 
+    /// <summary>Dragon hunters: the first seat is always the dragon.</summary>
+    [JsonPropertyName("force_player_dragon")]
+    public bool? ForcePlayerDragon { get; set; }
+
+    /// <summary>Dragon hunters: how much larger the dragon is, and how much higher it sees.</summary>
+    [JsonPropertyName("dragon_size_modifier")]
+    public float? DragonSizeModifier { get; set; }
+
+    /// <summary>Dragon hunters: the share of damage that the dragon's card adds to each of its blasters.</summary>
+    [JsonPropertyName("dragon_damage_modifier")]
+    public float? DragonDamageModifier { get; set; }
+
+    /// <summary>Dragon hunters: the share of maximum health that the dragon's card adds.</summary>
+    [JsonPropertyName("dragon_health_modifier")]
+    public float? DragonHealthModifier { get; set; }
+
+    /// <summary>Dragon hunters: added to the damage share when a bot is the dragon.</summary>
+    [JsonPropertyName("dragon_bot_damagebonus")]
+    public float? DragonBotDamageBonus { get; set; }
+
+    /// <summary>Dragon hunters: added to the health share when a bot is the dragon.</summary>
+    [JsonPropertyName("dragon_bot_healthbonus")]
+    public float? DragonBotHealthBonus { get; set; }
+
     [JsonPropertyName("dragon_costume_id")]
     public string DragonCostumeId { get; set; } = DefaultDragonCostume;
 

@@ -32,4 +32,7 @@ public enum MapFeature
 
     /// <summary>Places where boxes of darts appear.</summary>
     AmmoBoxes = 1 << 8,
+
+    /// <summary>Where the dragon of dragon hunters first appears: cluster 3 under "Spawnpoints".</summary>
+    DragonLair = 1 << 9,
 }

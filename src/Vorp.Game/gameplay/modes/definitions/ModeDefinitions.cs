@@ -288,20 +288,25 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.DragonHunters,
+            Rules = typeof(DragonHunters),
             BattleState = typeof(DragonHuntersGameState),
             WaitingWidget = typeof(GUIWidgetDragonHuntersStart),
             LineUp = typeof(GUIWidgetDragonHuntersStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatusDragonHunters),
+            EndScreens = [typeof(GUIWidgetDragonHuntersEnd)],
+            Strategy = (team, dependencies) => new AIStrategyDragonHunters(team, dependencies),
             TextKey = "DRAGONHUNTERS",
             Icon = "bolt",
             Tint = "Orange",
             Traits = new()
             {
                 Collects = CollectableKind.None,
+                TotalsAreScores = true,
                 DragonTeam = AITeams.Opponents,
                 BotLoadouts = BotLoadoutSource.Tables,
                 AllyCostumeBucket = TeamWar,
             },
-            Needs = MapFeature.TeamSpawns,
+            Needs = MapFeature.TeamSpawns | MapFeature.Crates | MapFeature.DragonLair,
         },
         new()
         {

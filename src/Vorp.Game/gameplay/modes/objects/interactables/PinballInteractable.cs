@@ -111,6 +111,13 @@ public partial class PinballInteractable : Interactable, IDamageDealer
         Object.SetPose(snapshot.position, snapshot.rotation);
         Waypoint = snapshot.wayPoint;
         lastAppliedTick = snapshot.tick;
+        // The server measured its last distance from this very state; one left over from before would pass a
+        // waypoint early and cut the corner.
+        path ??= WaypointPath.Find(WaypointPathId);
+        lastDistance =
+            path is not null && Waypoint + 1 < path.waypoints.Count
+                ? snapshot.position.Distance2D(path.waypoints[Waypoint + 1].Position)
+                : -1;
         // A client that had finished early takes the server's word that it has not.
         isComplete = path is not null && Waypoint < path.waypoints.Count - 1 ? false : isComplete;
     }

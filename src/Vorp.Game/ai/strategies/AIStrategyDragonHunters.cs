@@ -1,0 +1,98 @@
+using static Qel.AI.StrategyObjective;
+
+namespace Qel.AI;
+
+/// <summary>
+/// Dragon hunters: while a dragon exists the hunters' bots go for it, wherever it is; while there is none they gather
+/// at their base. The dragon's own bot gets no objective and fights as its states decide. How boldly the team picks
+/// its area follows the blaster of its last bot.
+/// </summary>
+public sealed class AIStrategyDragonHunters(int team, AIStrategyDependencies dependencies)
+    : AIStrategy(team, dependencies)
+{
+    private const int DragonTeam = Character.DragonTeam;
+
+    /// <summary>The boldness that a blaster's class gives, on the scale of 0 to 10.</summary>
+    public static float GetWeaponClassAggressionScore(WeaponClass weaponClass) =>
+        AIStrategyFFA.GetWeaponClassAggressionScore(weaponClass) + 3;
+
+    public override Vector3? GetPriorityPosition(AIAgent agent) => GetPriorityPositionByAggression();
+
+    /// <summary>The first player character of the dragon's team, alive or not.</summary>
+    public IWorldEntity? GetDragon()
+    {
+        foreach (var entity in environmentQuerySystem.GetEntities())
+        {
+            if (entity.Team == DragonTeam && entity is PlayerCharacter)
+                return entity;
+        }
+        return null;
+    }
+
+    public override StrategyObjective MoveToObjective(Vector3 position, ObjectivePriorityDesignation priority) =>
+        new()
+        {
+            Type = ObjectiveType.MOVE_TO,
+            ObjectivePriority = priority,
+            TargetPosition = position,
+            IsValid = () => GetDragon() is not { } dragon || !dragon.IsSceneObjectAndExists() || !dragon.IsLiving(),
+        };
+
+    protected override void EvaluateObjectives()
+    {
+        foreach (var agent in agentsById.Values)
+        {
+            if (!agent.controlledEntity.IsLiving())
+                continue;
+            ReviewObjective(agent);
+            if (HasAgentObjectiveCooldown(agent, ObjectiveCooldown))
+                continue;
+            if (TryAssignPlayerHunter(agent, ObjectivePriorityDesignation.HIGH))
+                continue;
+            if (agent.controlledEntity.Team == DragonTeam || HomeBaseMarker is not { } home)
+                continue;
+            if (Accepts(agent, ObjectivePriorityDesignation.HIGH))
+                AssignObjective(agent, MoveToObjective(home.Object.Position, ObjectivePriorityDesignation.HIGH));
+        }
+    }
+
+    protected override void EvaluateAreasInterestScore() => ScoreAreasByHostilePresence(entitiesLeftOut: 0);
+
+    protected override void EvaluateAggressiveness()
+    {
+        AIAgent? bot = null;
+        foreach (var agent in agentsById.Values)
+            bot = agent;
+        if (bot is null || !bot.controlledEntity.IsLiving())
+            return;
+        var weapons = bot.controlledEntity.CurrentWeapons;
+        var weaponClass =
+            weapons.Count > 0 && weapons[0].OrNull()?.stats is { } stats ? stats.WeaponClass : WeaponClass.CENTER;
+        Aggression.Value = GetWeaponClassAggressionScore(weaponClass);
+    }
+
+    // The other way round from the usual gate: only a bot without a valid objective, or with an extreme one, hunts.
+    private bool TryAssignPlayerHunter(AIAgent agent, ObjectivePriorityDesignation priority)
+    {
+        if (agent.controlledEntity.Team == DragonTeam)
+            return false;
+        if (agent.ValidObjective is { } held && priority >= held.ObjectivePriority)
+            return false;
+        if (GetDragon() is not { } dragon || !dragon.IsSceneObjectAndExists())
+            return false;
+        AssignObjective(agent, AttackDragonTargetObjective(dragon, priority));
+        return true;
+    }
+
+    private static StrategyObjective AttackDragonTargetObjective(
+        IWorldEntity dragon,
+        ObjectivePriorityDesignation priority
+    ) =>
+        new()
+        {
+            Type = ObjectiveType.ATTACK_TARGET,
+            ObjectivePriority = priority,
+            TargetEntity = dragon,
+            IsValid = () => dragon.IsSceneObjectAndExists() && dragon.IsLiving(),
+        };
+}
