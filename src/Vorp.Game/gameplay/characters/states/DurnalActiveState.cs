@@ -24,7 +24,11 @@ public class DurnalActiveState : CharacterState
         (weapon as IShootable)?.ShootEnabled = true;
         (weapon as Gun)?.ReFillAllClips();
         if (weapon.VisualsThirdPerson.OrNull()?.Object.Find("Root") is { Children: [var pose, ..] })
-            (pose.LocalPosition, pose.LocalRotation, pose.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
+            (pose.LocalPosition, pose.LocalRotation, pose.LocalScale) = (
+                Vector3.Zero,
+                Quaternion.Identity,
+                Vector3.One
+            );
     }
 
     public override void Execute(float deltaTime, bool isReplay, object? args)
