@@ -10,6 +10,9 @@ public class DurnalBotCharacter : PlayerCharacter
 {
     public const string ModelAddress = "Character/Model/DURNAL_TURRET_BOT";
 
+    /// <summary>The picture of the robot that it is drawn as, where the kill feed and the line-ups show a face.</summary>
+    public const string Picture = "costume_robo";
+
     /// <summary>The height of the turret's eye and of an enemy's chest above their feet.</summary>
     private static readonly Vector3 chest = new(0, 1.1f, 0);
 
@@ -36,7 +39,11 @@ public class DurnalBotCharacter : PlayerCharacter
         ChangeState(typeof(DurnalBotInitState), CurrentGameFrame);
     }
 
-    public override void InitializeCharacter(InventoryItem? item) => FinishInitialization();
+    public override void InitializeCharacter(InventoryItem? item)
+    {
+        CostumeId = Picture;
+        FinishInitialization();
+    }
 
     /// <summary>One step of the standing turret on the server: choose, turn, fire.</summary>
     public void Guard(float deltaTime)
