@@ -21,7 +21,8 @@ public sealed class ModeCheckTests
               { "type": "MegaFFA", "available_maps": ["Full"] },
               { "type": "Duel", "available_maps": ["Full"] },
               { "type": "Siege", "available_maps": ["Full"] },
-              { "type": "DartHunt", "available_maps": ["Full"] }
+              { "type": "DartHunt", "available_maps": ["Full"] },
+              { "type": "DragonHunters", "available_maps": ["Full"] }
             ]
             """
         )
