@@ -69,56 +69,6 @@ public sealed class OnlineTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_free_for_all_takes_a_leaver_s_seat_with_a_bot_and_its_players_agree_on_the_result()
-    {
-        using var rig = new OnlineRig(matchSeconds: 40);
-        var players = rig.Meet(3, "FreeForAll");
-
-        players[2].Kill();
-
-        var reports = Finish(players[..2]);
-        Assert.All(reports, report => Assert.True(report.GetInt("bots") > report.GetInt("botsAtStart"), $"{report}"));
-        Assert.All(reports, report => Assert.False(string.IsNullOrEmpty(report.GetString("outcome")), $"{report}"));
-        Assert.Empty(rig.Complaints);
-    }
-
-    [Theory]
-    [InlineData("MegaFFA", 20)]
-    [InlineData("ZombieRoyale", 9)]
-    public void Two_players_of_a_battle_royale_on_a_match_server_are_ranked_as_its_result_says(string mode, int seats)
-    {
-        using var rig = new OnlineRig(matchSeconds: 45);
-
-        var reports = Finish(rig.Meet(2, mode));
-
-        // Each shows a place among the seats, first exactly when the backend's result for the match says they won.
-        Assert.All(
-            reports,
-            report =>
-            {
-                Assert.InRange(report.GetInt("rank"), 1, seats);
-                Assert.Equal(report.GetInt("rank") == 1, report.GetString("outcome") == "WINNER");
-            }
-        );
-        Assert.Empty(rig.Complaints);
-    }
-
-    [Fact]
-    public void Two_duellists_on_a_match_server_agree_on_the_score_and_who_won()
-    {
-        using var rig = new OnlineRig(matchSeconds: 40);
-
-        var reports = Finish(rig.Meet(2, "Duel"));
-
-        Assert.All(reports, report => Assert.Equal(0, report.GetInt("bots")));
-        Assert.Contains(
-            string.Join(' ', reports.Select(report => report.GetString("outcome")).Order()),
-            new[] { "LOSER WINNER", "DRAW DRAW" }
-        );
-        Assert.Empty(rig.Complaints);
-    }
-
-    [Fact]
     public void A_killed_server_sends_its_players_to_the_menu_with_a_notice()
     {
         using var rig = new OnlineRig(matchSeconds: 120);
@@ -250,12 +200,5 @@ public sealed class OnlineTests(ITestOutputHelper output)
                 .Select(name => Process.GetProcessById(int.Parse(name!))),
         ];
 
-    private JsonNode[] Finish(PlayerProcess[] players)
-    {
-        JsonNode[] reports = [.. players.Select(player => player.Await("finished"))];
-        output.WriteLine(string.Join<JsonNode>('\n', reports));
-        Assert.Single(reports.DistinctBy(report => (report.GetString("score"), report.GetString("kills"))));
-        Assert.All(reports, report => Assert.Equal(1, report.GetInt("battles")));
-        return reports;
-    }
+    private JsonNode[] Finish(PlayerProcess[] players) => Reports.Finish(output, players);
 }
