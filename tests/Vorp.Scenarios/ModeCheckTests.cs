@@ -9,7 +9,7 @@ namespace Vorp.Scenarios;
 /// <summary>The check names, by file and key, what a mode's row or a mode's map lacks.</summary>
 public sealed class ModeCheckTests
 {
-    private static readonly IReadOnlyList<GameModeEntry> entries = ModeEntries.Parse(
+    private static readonly IReadOnlyList<GameModeEntry> entries = MatchData.Modes.Read(
         JsonNode.Parse(
             """
             [
@@ -21,7 +21,8 @@ public sealed class ModeCheckTests
               { "type": "MegaFFA", "available_maps": ["Full"] },
               { "type": "Duel", "available_maps": ["Full"] },
               { "type": "Siege", "available_maps": ["Full"] },
-              { "type": "DartHunt", "available_maps": ["Full"] }
+              { "type": "DartHunt", "available_maps": ["Full"] },
+              { "type": "DragonHunters", "available_maps": ["Full"] }
             ]
             """
         )
@@ -59,7 +60,7 @@ public sealed class ModeCheckTests
     [Fact]
     public void A_screen_without_a_template_and_an_entry_of_no_built_mode_are_named()
     {
-        var listed = ModeEntries.Parse(JsonNode.Parse("""[{ "type": "VorpWar" }, { "type": "Ftue1stMatch" }]"""));
+        var listed = MatchData.Modes.Read(JsonNode.Parse("""[{ "type": "VorpWar" }, { "type": "Ftue1stMatch" }]"""));
 
         var findings = ModeCheck
             .Rows(ModeDefinitions.All, listed, address => address != "GUIWidgetSiegeStart", _ => true)
@@ -91,7 +92,7 @@ public sealed class ModeCheckTests
     public void A_mode_entry_that_leaves_members_out_has_their_defaults()
     {
         var entry = Assert.Single(
-            ModeEntries.Parse(JsonNode.Parse("""[{ "type": "GemRush", "ticket_config": { "max_tickets": 9 } }]"""))
+            MatchData.Modes.Read(JsonNode.Parse("""[{ "type": "GemRush", "ticket_config": { "max_tickets": 9 } }]"""))
         );
 
         Assert.True(entry.UseTimeLimit && entry.UseScoreLimit && entry.SpawnBotToReplaceDisconnectedPlayer);
@@ -109,7 +110,7 @@ public sealed class ModeCheckTests
     [InlineData("""[{ "type": "VorpWar", "time_limit": "long" }]""", "time_limit")]
     public void A_mode_entry_that_does_not_fit_its_record_is_refused_by_name(string section, string member)
     {
-        var misfit = Assert.Throws<DataFileException>(() => ModeEntries.Parse(JsonNode.Parse(section)));
+        var misfit = Assert.Throws<DataFileException>(() => MatchData.Modes.Read(JsonNode.Parse(section)));
 
         Assert.Equal(ModeEntries.File, misfit.File);
         Assert.Contains(member, misfit.Message);

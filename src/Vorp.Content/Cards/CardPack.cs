@@ -205,6 +205,22 @@ public sealed class CardPack : IContentPack
             () => Sparkles.Rising(2, 20, Palette.Orchid, Palette.Violet),
             synth => synth.Sequence(Band.Bass, 0.12f, "C2 G2 C3")
         ),
+        new(
+            "POWERCARD_TURRET",
+            Palette.Sky,
+            Box(0, -18, 34, 10, 3) | Box(0, -4, 12, 20) | Disc(0, 10, 13) | Box(15, 12, 20, 7, 3),
+            (stats, on, off) =>
+                new TurretCard
+                {
+                    Stats = stats,
+                    vfxAssetOnActivate = on,
+                    vfxAssetOnDeActivate = off,
+                    turretCharacterTemplate = AssetCatalog.Get<Template>(TurretCard.TurretAddress),
+                },
+            () => Sparkles.Burst(1.2f, Palette.Sky, Palette.Cream),
+            synth => synth.Play(Band.Whoosh).Sequence(Band.Marimba, 0.06f, "C4 C4 G4").Play(Band.Kick, 120, at: 0.3f),
+            synth => synth.Sequence(Band.Marimba, 0.06f, "G4 C4")
+        ),
     ];
 
     /// <summary>Sounds that the cards' areas and traps play, by name.</summary>

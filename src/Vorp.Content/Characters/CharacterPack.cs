@@ -37,6 +37,8 @@ public sealed class CharacterPack : IContentPack
     {
         AssetCatalog.Register(PlayerAddress, Player);
         AssetCatalog.Register(BotAddress, Bot);
+        AssetCatalog.Register(TurretCard.TurretAddress, Turret);
+        AssetCatalog.Register(DurnalBotCharacter.ModelAddress, () => CharacterModels.ThirdPerson(Costumes.Robo, Skins));
         AssetCatalog.Register(CameraAddress, PlayerCamera);
         AssetCatalog.RegisterAsset(BotCharacter.SkinColorsAddress, () => Skins);
         AssetCatalog.RegisterAsset(
@@ -85,6 +87,19 @@ public sealed class CharacterPack : IContentPack
 
     private static SceneObject Bot() =>
         Fighter(BotAddress, new BotCharacter { CharacterStats = UnarmedStats(), SkinColorId = "" });
+
+    // A tin robot on the owner's side, which its card sets down and packs away. Hitting or felling it scores nothing.
+    private static SceneObject Turret() =>
+        Fighter(
+            TurretCard.TurretAddress,
+            new DurnalBotCharacter
+            {
+                CharacterStats = UnarmedStats(),
+                SkinColorId = "",
+                AwardsKillPoints = false,
+                AwardsDamagePoints = false,
+            }
+        );
 
     /// <summary>What holds until a blaster in hand sets its own.</summary>
     private static CharacterStats UnarmedStats() => new() { MaxHealth = 1000, MaxMoveSpeed = 5.5f };

@@ -90,4 +90,27 @@ public sealed class BotConfigurationTests : EngineTest
         );
         Assert.Equal(expected, AIAgent.DrawPersona(0, isFriendly)?.Id ?? "");
     }
+
+    [Theory]
+    [InlineData(-1, null)]
+    [InlineData(59, null)]
+    [InlineData(60, null)]
+    [InlineData(500, 5)]
+    [InlineData(800, 6)]
+    [InlineData(5000, 0)]
+    public void Outfit_draws_follow_the_blasters_bracket_and_the_lowest_two_have_none(int trophies, int? expected)
+    {
+        var brackets = DataFile.Read(
+            JsonText.Parse(
+                """
+                [{"trophy_min":-2,"trophy_max":59,"weapons":[]}, {"trophy_min":60,"trophy_max":499,"weapons":[]},
+                 {"trophy_min":500,"trophy_max":1000,"weapons":[]}, {"trophy_min":700,"trophy_max":1000,"weapons":[]}]
+                """
+            ),
+            "data/game/bot-loadouts.json",
+            "BOT_BLASTERS",
+            GameDataContext.Default.IReadOnlyListTrophyBracketBlasterWeight
+        );
+        Assert.Equal(expected, BotInitState.OutfitDraws(brackets, trophies));
+    }
 }

@@ -82,6 +82,18 @@ public sealed class BalanceCommand : IDevCommand
             );
         var highest = rows.Count > 0 && median > 0 ? rows[0].Value.PerLife / median : 0;
         lines.Add($"median {median:0.00} eliminations per life; the highest is {highest:0.00} × the median");
+
+        // Cards beside the median of the cards, a blaster without one among them.
+        var cards = tally.Cards.OrderByDescending(row => row.Value.PerLife).ToList();
+        var cardMedian = Median(cards.Select(row => row.Value.PerLife));
+        lines.Add("");
+        lines.Add($"{"card", -28} {"elims", 6} {"lives", 6} {"per life", 9} {"× median", 9}");
+        foreach (var (card, figures) in cards)
+            lines.Add(
+                $"{card, -28} {figures.Eliminations, 6} {figures.Lives, 6} {figures.PerLife, 9:0.00} "
+                    + $"{(cardMedian > 0 ? figures.PerLife / cardMedian : 0), 9:0.00}"
+            );
+        lines.Add($"median {cardMedian:0.00} eliminations per life among the cards");
         return string.Join('\n', lines);
     }
 

@@ -1,5 +1,6 @@
 using Qel;
 using Qel.Characters;
+using Qel.Weapons;
 
 namespace Vorp.Dev.Matches;
 
@@ -8,6 +9,8 @@ namespace Vorp.Dev.Matches;
 /// the blaster in the killer's hand; a life for the blaster in hand when it ends, by death or by the end of the match.
 /// The time to eliminate runs from the first of an unbroken run of the killer's hits on its victim to the kill, and is
 /// taken only where that run dealt most of the victim's health: a finishing blow says nothing of a blaster's pace.
+/// The same is kept for each power card, by the card on the blaster in hand. A turret's hits and tags are its owner's,
+/// and its falls are no lives.
 /// </summary>
 public sealed class BlasterTally
 {
@@ -17,13 +20,20 @@ public sealed class BlasterTally
     /// <summary>The share of the victim's health that the killer's run must have dealt to be timed.</summary>
     private const float MostOfIt = 0.75f;
 
+    /// <summary>What a blaster without a card is tallied under among the cards.</summary>
+    public const string NoCard = "(no card)";
+
     private readonly Dictionary<string, Figures> blasters = [];
+    private readonly Dictionary<string, Figures> cards = [];
     private readonly Dictionary<(Character Killer, Character Victim), (float First, float Last, float Dealt)> runs = [];
 
     public IReadOnlyDictionary<string, Figures> Blasters => blasters;
 
+    public IReadOnlyDictionary<string, Figures> Cards => cards;
+
     public void OnHit(Character dealer, Character taker, float amount)
     {
+        dealer = Credited(dealer)!;
         var now = Time.Now;
         runs[(dealer, taker)] =
             runs.TryGetValue((dealer, taker), out var run) && now - run.Last <= SteadyGap
@@ -33,11 +43,18 @@ public sealed class BlasterTally
 
     public void OnDeath(Character? killer, Character killed)
     {
+        if (killed is DurnalBotCharacter)
+            return;
+        killer = Credited(killer);
         if (BlasterOf(killed) is { } held)
-            For(held).Lives++;
+        {
+            For(blasters, held).Lives++;
+            For(cards, CardOf(killed)).Lives++;
+        }
         if (killer is not null && killer != killed && BlasterOf(killer) is { } used)
         {
-            var figures = For(used);
+            For(cards, CardOf(killer)).Eliminations++;
+            var figures = For(blasters, used);
             figures.Eliminations++;
             if (
                 runs.TryGetValue((killer, killed), out var run)
@@ -57,16 +74,25 @@ public sealed class BlasterTally
     public void OnEnd(IEnumerable<Character> living)
     {
         foreach (var character in living)
-            if (!character.IsDead && BlasterOf(character) is { } held)
-                For(held).Lives++;
+            if (character is not DurnalBotCharacter && !character.IsDead && BlasterOf(character) is { } held)
+            {
+                For(blasters, held).Lives++;
+                For(cards, CardOf(character)).Lives++;
+            }
         runs.Clear();
     }
 
     public static string? BlasterOf(Character character) =>
         character.WeaponAtSelectedIndex.OrNull()?.stats?.DatabaseType;
 
-    private Figures For(string blaster) =>
-        blasters.TryGetValue(blaster, out var figures) ? figures : blasters[blaster] = new Figures();
+    public static string CardOf(Character character) =>
+        (character.WeaponAtSelectedIndex.OrNull() as ProjectileWeapon)?.Card.OrNull()?.Stats.DatabaseType ?? NoCard;
+
+    private static Character? Credited(Character? character) =>
+        character is DurnalBotCharacter { Owner: { } owner } ? owner : character;
+
+    private static Figures For(Dictionary<string, Figures> table, string key) =>
+        table.TryGetValue(key, out var figures) ? figures : table[key] = new Figures();
 
     public sealed class Figures
     {

@@ -13,7 +13,54 @@ public sealed class PerkScreens : IContentPack
 
     private const float SlotSize = 76f;
 
-    public void Register() => AssetCatalog.Register(nameof(GUIWidgetPassivePower), PassivePower);
+    public void Register()
+    {
+        AssetCatalog.Register(nameof(GUIWidgetPassivePower), PassivePower);
+        AssetCatalog.Register(nameof(GUIWidgetPerkSelect), PerkSelect);
+        AssetCatalog.Register(nameof(GUIWidgetPerkQuenbar), MegaCharge);
+    }
+
+    // Beside the power card, on the side of the blaster's buttons.
+    private static SceneObject BesideTheCard(SceneObject plate) =>
+        Layout.Layer(Strata.Screen, plate.Dock(Pivot.Bottom, 250f, Spacing.Large));
+
+    private static SceneObject PerkSelect()
+    {
+        var first = Theme.Icon(Icons.Dart, 56f).Named("FirstMode");
+        var second = Theme.Icon(Icons.Bolt, 56f).Tint(Palette.Sunflower).Named("SecondMode").Inactive();
+        var plate = Glass(Layout.Stack(first, second).Size(SlotSize, SlotSize), Theme.KeyCap(out var key))
+            .Named("PerkMode");
+        key.Text = GUIWidgetPerkSelect.Shortcut.ToString();
+        var widget = new GUIWidgetPerkSelect { firstModePicture = first, secondModePicture = second };
+        plate.OnPress(widget.OnButtonPress, () => { });
+        return BesideTheCard(plate).With(widget);
+    }
+
+    private static SceneObject MegaCharge()
+    {
+        var charging = Theme.Icon(Icons.Bolt, 48f).Tint(Palette.Cream).Named("Charging");
+        var charged = Theme.Icon(Icons.Shield, 48f).Tint(Palette.Mint).Named("Charged").Inactive();
+        var plate = Glass(
+                Layout.Stack(charging, charged).Size(52f, 52f),
+                Layout
+                    .Column(
+                        Theme.TitleView(out var count).Named("Charge"),
+                        Track(160f, 14f).Add(Filling(Palette.Sunflower, out var fill))
+                    )
+                    .Gap(4f)
+            )
+            .Named("MegaCharge");
+        return BesideTheCard(plate)
+            .With(
+                new GUIWidgetPerkQuenbar
+                {
+                    chargeLabel = count,
+                    chargeBar = fill,
+                    charging = charging,
+                    charged = charged,
+                }
+            );
+    }
 
     private static SceneObject PassivePower()
     {

@@ -17,7 +17,8 @@ public static class WorldEntityExtensions
 
     public static float HealthFraction(this IWorldEntity entity) => entity.Health / entity.MaxHealth;
 
-    public static bool IsHumanPlayer(this IWorldEntity? entity) => entity is PlayerCharacter and not BotCharacter;
+    public static bool IsHumanPlayer(this IWorldEntity? entity) =>
+        entity is PlayerCharacter and not (BotCharacter or DurnalBotCharacter);
 
     public static bool IsZombieClone(this IWorldEntity? entity) => entity is BotCharacter { isZombieClone: true };
 }

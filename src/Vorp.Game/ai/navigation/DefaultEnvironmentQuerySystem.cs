@@ -15,7 +15,8 @@ public sealed class DefaultEnvironmentQuerySystem : IEnvironmentQuerySystem
         if (ClearIfStale(cachedEntities, ref lastQueryGetEntitiesFrameCount))
         {
             foreach (var character in Character.AllCharacters)
-                cachedEntities.Add(character);
+                if (character is not DurnalBotCharacter { IsFighting: false })
+                    cachedEntities.Add(character);
             foreach (var crate in Crate.AllCrates)
                 cachedEntities.Add(crate);
         }
@@ -26,7 +27,7 @@ public sealed class DefaultEnvironmentQuerySystem : IEnvironmentQuerySystem
     {
         if (ClearIfStale(cachedPlayerEntities, ref lastQueryGetPlayerEntitiesFrameCount))
             foreach (var character in Character.AllCharacters)
-                if (character is not BotCharacter)
+                if (character is not (BotCharacter or DurnalBotCharacter))
                     cachedPlayerEntities.Add(character);
         return cachedPlayerEntities;
     }

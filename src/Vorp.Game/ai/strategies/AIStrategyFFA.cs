@@ -74,7 +74,8 @@ public class AIStrategyFFA : AIStrategy
         return count;
     }
 
-    public static bool IsPlayerEntity(IWorldEntity? entity) => entity is PlayerCharacter and not BotCharacter;
+    public static bool IsPlayerEntity(IWorldEntity? entity) =>
+        entity is PlayerCharacter and not (BotCharacter or DurnalBotCharacter);
 
     /// <summary>The nearest standing crate inside the area and within the threshold; none without an area.</summary>
     public IWorldEntity? GetClosestContainer(AIAgent agent, float sqrThreshold)

@@ -58,9 +58,12 @@ public partial class Character
     /// <summary>Real time at which its last death was announced.</summary>
     public float LastDeathTime { get; set; }
 
+    /// <summary>Whether it is out on the field, where it can be hit.</summary>
+    public virtual bool IsFighting => CurrentState is CharacterBattleState;
+
     public virtual void TakeDamage(IDamageDealer? dealer, float amount, DamagePart part, DamageType type)
     {
-        if (!(amount > 0) || !IsServer || !IsMatchStarted || IsDead || CurrentState is not CharacterBattleState)
+        if (!(amount > 0) || !IsServer || !IsMatchStarted || IsDead || !IsFighting)
             return;
         if (type != DamageType.IgnoreAll && (protectionStatus || IsDamageDisabled || perkProtectionStatus))
             return;

@@ -43,7 +43,7 @@ public partial class Character
             else
             {
                 weapon.SetOwner(NetId);
-                weapon.IsFirstPerson = this is not BotCharacter && HasAuthority;
+                weapon.IsFirstPerson = IsLocalHuman;
                 InitializeWeapon(weapon);
                 callback?.Invoke(weapon);
             }

@@ -5,7 +5,7 @@ public sealed partial class MatchManager
     private const string BotNamesFile = "botnames.json";
     private const string BotCharacterType = "ASSAULT_MALE";
     private const string BotSkinType = "ASSAULT_MALE_SKIN_DEFAULT_1";
-    private const string ZombieCostume = "ZOMBIE";
+    private const string ZombieCostume = "COSTUME_ZOMBIE";
     private const int ColorBuckets = 3;
 
     private IReadOnlyList<string> botNamesData = [];
@@ -91,7 +91,7 @@ public sealed partial class MatchManager
             draft.CostumeId = ZombieCostume;
         });
         bot.Clone(character);
-        bot.ThirdPersonPrefabAddress = "Character/Model/CHARACTER_THIRDPERSON_ZOMBIE";
+        bot.ThirdPersonPrefabAddress = Character.ThirdPersonPrefix + ZombieCostume;
         bot.Team = team;
         bot.Object.Tag = $"Team{team}";
         bot.CostumeId = ZombieCostume;

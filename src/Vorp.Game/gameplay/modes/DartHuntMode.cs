@@ -175,7 +175,7 @@ public sealed class DartHuntMode : VorpBaseGamemode
         if (args is not Character character)
             return;
         InitScoreForCharacter(character);
-        if (character is PlayerCharacter { HasAuthority: true } player and not BotCharacter)
+        if (character is PlayerCharacter { IsLocalHuman: true } player)
             playerCharacter = player;
     }
 

@@ -224,7 +224,7 @@ public partial class NetworkPlayerController : NetComponent
 
     private void OnLocalCharacterSpawned(object? args)
     {
-        if (args is NetComponent character and not BotCharacter)
+        if (args is NetComponent character and not (BotCharacter or DurnalBotCharacter))
             SelectedCharacter = character;
     }
 

@@ -1,4 +1,6 @@
+using Qel.AI;
 using Qel.Characters;
+using Qel.Engine.Graphics;
 using Qel.Engine.Physics;
 using Qel.Match;
 using Qel.Weapons;
@@ -97,6 +99,18 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
     [InlineData("PerkDrovax", "shooter", 10, "damage", 0.35f, 1f)]
     [InlineData("PerkTagStreak", "shooter tagged", 10, "multiplier", 0.2f, 1.2f)]
     [InlineData("PerkKillIncreaseDamage", "shooter tagged", 10, "multiplier", 0.15f, 1.15f)]
+    [InlineData("PerkDoubleClip", "shooter", 10, "damage", 0.5f, 1.5f)]
+    [InlineData("PerkDoubleClip", "shooter switched", 10, "damage", 0.5f, 1f)]
+    [InlineData("PerkDoubleClipBooster", "shooter", 10, "damage", 0.4f, 1.4f)]
+    [InlineData("PerkDoubleClipBooster", "shooter switched", 10, "damage", 0.4f, 1f)]
+    [InlineData("PerkTrickShot", "shooter", 10, "damageMultiplier", 0.5f, 1f)]
+    [InlineData("PerkTrickShot", "shooter switched", 10, "damageMultiplier", 0.5f, 1.5f)]
+    [InlineData("PerkDoubleFireModesWendrock", "shooter switched", 10, "damage", 0.5f, 1.5f)]
+    [InlineData("PerkDoubleSizeMatters", "shooter switched", 10, "damage", 0.5f, 1.5f)]
+    [InlineData("PerkDoubleSizeMatters", "shooter", 10, "damage", 0.5f, 1f)]
+    [InlineData("PerkLomvirScope", "shooter switched", 10, "damage", 0.5f, 1.5f)]
+    [InlineData("PerkZombieBite", "shooter", 10, "zombieDamageMultiplier", -0.6f, 2f)]
+    [InlineData("PerkBrodekk", "shooter", 10, "playerDamageMultiplier", -0.6f, 1f)]
     public void A_perk_changes_the_damage_of_a_hit(
         string perk,
         string setUp,
@@ -121,6 +135,8 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
             Player.WeaponSubcategoryMultipliers[ItemConfig.GetItemConfig(Rifle)!.SubCategory] = 0.1f;
         Give(perk, owner, setUp.EndsWith("outfit") ? null : weapon, (word, value));
         Hold(0.3f);
+        if (setUp.EndsWith("switched"))
+            gun.PerkToggle();
         if (setUp.EndsWith("second"))
             FireOnce();
         if (setUp.EndsWith("warmed"))
@@ -416,6 +432,183 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
         FireAt(Range + new Vector3(6, 0, 4));
         Assert.Equal((0, 2), (damage.consecutiveHits, push.consecutiveHits));
         Assert.Equal(plain, FireOnce(), plain * 0.01f);
+    }
+
+    [Fact]
+    public void A_shotgun_fires_more_darts_wider_and_faster_reloads_after_each_shot_and_a_return_to_battle_ends_it()
+    {
+        places[rival] = new(0, 0, 4);
+        var stats = (gun.GunStats.ProjectileAmount, gun.GunStats.Dispersion, gun.AmmoStats.Acceleration);
+        var perk = (TwoModePerk)Give(
+            "PerkDoubleFireModes",
+            Me,
+            gun,
+            ("accuracy", 4),
+            ("speed", 0.5f),
+            ("knockback", 6)
+        );
+        perk.OnPerkSwitched();
+        Assert.Equal(
+            (stats.ProjectileAmount * 6, stats.Dispersion * 5, stats.Acceleration * 1.5f),
+            (gun.GunStats.ProjectileAmount, gun.GunStats.Dispersion, gun.AmmoStats.Acceleration)
+        );
+        Assert.Equal(Gun.FireMode.Secondary, gun.CurrentFireMode);
+        FireAt(Range + places[rival] + Vector3.UnitY);
+        Assert.NotEmpty(hits);
+        Assert.True(gun.ReloadTimer > 0 || gun.CurrentAmmoCount == gun.ClipMaxSize);
+
+        Player.Perks.Respawned(Player);
+        Player.Perks.Respawned(Player);
+        Assert.False(perk.InSecondMode);
+        Assert.Equal(stats, (gun.GunStats.ProjectileAmount, gun.GunStats.Dispersion, gun.AmmoStats.Acceleration));
+        Assert.Equal(Gun.FireMode.Primary, gun.CurrentFireMode);
+    }
+
+    [Fact]
+    public void A_powered_up_mode_speeds_its_owner_and_costs_health_each_tick_and_growing_slows_and_raises_the_eyes()
+    {
+        Me.CanHeal = false;
+        var (speed, eyes) = (Me.CharacterStats.MaxMoveSpeed, Me.Controller.eyeHeight);
+        var power = (TwoModePerk)Give(
+            "PerkDoubleFireModesWendrock",
+            Me,
+            gun,
+            ("speed", 0.5f),
+            ("tickDuration", 1),
+            ("tickDamage", 0.1f)
+        );
+        power.OnPerkSwitched();
+        Assert.True(power.ActiveState);
+        Assert.Equal(speed * 1.5f, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+        var health = Me.CurrentHealth;
+        Hold(2.05f);
+        Assert.Equal(health - 2 * Me.MaxHealth * 0.1f, Me.CurrentHealth, Me.MaxHealth * 0.01f);
+        power.OnPerkSwitched();
+        Assert.Equal(speed, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+
+        var size = (TwoModePerk)Give("PerkDoubleSizeMatters", Me, gun, ("scale", 0.5f), ("speed", -0.5f));
+        size.SwitchMode();
+        Assert.Equal(eyes * 1.5f, Me.Controller.eyeHeight, 0.01f);
+        Assert.Equal(speed * 0.5f, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+        size.SwitchMode();
+        Assert.Equal(eyes, Me.Controller.eyeHeight, 0.01f);
+        Assert.Equal(speed, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+    }
+
+    [Fact]
+    public void A_scope_narrows_the_view_hides_the_blaster_and_slows_until_a_stun_ends_it_and_shows_the_blaster_again()
+    {
+        var camera = Me.Camera!;
+        var (view, speed, spread) = (camera.FieldOfView, Me.CharacterStats.MaxMoveSpeed, gun.GunStats.Dispersion);
+        var scope = (TwoModePerk)Give(
+            "PerkLomvirScope",
+            Me,
+            gun,
+            ("accuracy", -0.5f),
+            ("movingSpeed", -0.7f),
+            ("speed", 1)
+        );
+        scope.OnPerkSwitched();
+        Hold(0.5f);
+        Assert.InRange(camera.FieldOfView, 28, 30);
+        Assert.Equal(speed * 0.3f, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+        Assert.Equal(spread * 0.5f, gun.GunStats.Dispersion, spread * 0.01f);
+        Assert.Contains(gun.Object.GetComponentsInChildren<Renderer>(), renderer => !renderer.Enabled);
+
+        Player.StunCharacter(1);
+        Hold(0.1f);
+        Assert.False(scope.InSecondMode);
+        Assert.All(gun.Object.GetComponentsInChildren<Renderer>(), renderer => Assert.True(renderer.Enabled));
+        // A stunned player cannot scope in.
+        scope.OnPerkSwitched();
+        Assert.False(scope.InSecondMode);
+        Hold(1);
+        Assert.Equal(view, camera.FieldOfView, 2);
+        Assert.Equal(speed, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+    }
+
+    [Fact]
+    public void A_rival_knocked_out_with_the_blaster_rises_as_a_zombie_of_the_players_side_and_falls_with_the_player()
+    {
+        var bite = (PerkZombieBite)Give("PerkZombieBite", Me, gun, ("killZombiesOnPlayerDeath", 1));
+        KnockOutAnother();
+        var zombie = Assert.Single(bite.zombieCharacters);
+        Assert.Equal((Me.Team, true, false), (zombie.Team, zombie.IsZombieClone(), zombie.AwardsKillPoints));
+        Assert.NotNull(MatchManager.Instance!.MatchState.GetPlayerScoreWithId(zombie.PlayerId));
+
+        Me.TakeDamage(null, Me.CurrentHealth + 1, DamagePart.Torso, DamageType.Normal);
+        Hold(0.2f);
+        Assert.True(zombie.IsDead);
+        Assert.Empty(bite.zombieCharacters);
+        Hold(1.2f);
+        Assert.True(zombie.IsDestroyed);
+        Assert.Null(MatchManager.Instance.MatchState.GetPlayerScoreWithId(zombie.PlayerId));
+    }
+
+    [Fact]
+    public void A_double_stands_beside_the_player_falls_with_them_and_then_leaves_the_match_and_the_board()
+    {
+        var perk = (PerkBrodekk)Give("PerkBrodekk", Me, gun, ("cloneStartingHPMultiplier", -0.75f));
+        perk.OnPerkSwitched();
+        var clone = perk.currentCloneCharacter!;
+        Assert.NotNull(clone);
+        Assert.Equal((true, false, false), (clone.isClone, clone.CanHeal, clone.AwardsKillPoints));
+        Assert.NotNull(MatchManager.Instance!.MatchState.GetPlayerScoreWithId(clone.PlayerId));
+        // A second press while it stands calls up no other.
+        perk.OnPerkSwitched();
+        Assert.Same(clone, perk.currentCloneCharacter);
+        Hold(1);
+        Assert.Equal(Me.MaxHealth * 0.25f, clone.CurrentHealth, 1f);
+
+        Me.TakeDamage(null, Me.CurrentHealth + 1, DamagePart.Torso, DamageType.Normal);
+        Hold(0.2f);
+        Assert.True(clone.IsDead);
+        Hold(1.1f);
+        Assert.True(clone.IsDestroyed);
+        Assert.False(perk.InSecondMode);
+        Assert.Null(MatchManager.Instance.MatchState.GetPlayerScoreWithId(clone.PlayerId));
+        Assert.Same(clone, perk.currentCloneCharacter);
+    }
+
+    [Fact]
+    public void A_mega_charge_comes_on_only_when_charged_shields_and_strengthens_its_owner_and_ends_by_its_own_clock()
+    {
+        places[rival] = new(0, 0, 10);
+        Me.CanHeal = false;
+        var plain = FireOnce();
+        var perk = (PerkMegaCharge)Give(
+            "PerkMegaCharge",
+            Me,
+            gun,
+            ("hitsToCharge", 3),
+            ("duration", 3),
+            ("damageMultiplier", 2)
+        );
+        // A command before the charge is full is refused, as a forged or early one from a client would be.
+        gun.PerkToggle();
+        Assert.False(perk.ActiveState);
+
+        FireOnce();
+        FireOnce();
+        Assert.Equal(2, perk.currentHits);
+        Assert.False(perk.ActiveState);
+        Assert.Equal(plain, FireOnce(), plain * 0.01f);
+        Hold(0.1f);
+        Assert.True(perk.ActiveState);
+        Assert.Equal(plain * 2, FireOnce(), plain * 0.01f);
+        // Another command while it is on neither ends it nor starts it again.
+        gun.PerkToggle();
+        Assert.True(perk.ActiveState);
+        var health = Me.CurrentHealth;
+        Me.TakeDamage(null, 10, DamagePart.Torso, DamageType.Normal);
+        Assert.Equal(health, Me.CurrentHealth);
+
+        Hold(2);
+        Assert.False(perk.ActiveState);
+        Assert.Equal(health * 0.5f, Me.CurrentHealth, 1f);
+        Assert.Equal(0, perk.currentHits);
+        gun.PerkToggle();
+        Assert.False(perk.ActiveState);
     }
 
     [Fact]

@@ -136,7 +136,7 @@ public partial class BattleGameState(Game game) : GameState(game)
 
     protected virtual void OnLocalCharacterSpawn(object? args)
     {
-        if (args is not PlayerCharacter character || character is BotCharacter)
+        if (args is not PlayerCharacter character || character is BotCharacter or DurnalBotCharacter)
             return;
         playerCharacter = character;
         values.SetValue<ObjectValue>("player", character);

@@ -64,7 +64,7 @@ public class DartHuntGameState(Game game) : BattleGameState(game)
     protected override void OnLocalCharacterSpawn(object? args)
     {
         base.OnLocalCharacterSpawn(args);
-        if (args is PlayerCharacter character and not BotCharacter)
+        if (args is PlayerCharacter character and not (BotCharacter or DurnalBotCharacter))
             dartCount?.SetTargetCharacter(character);
     }
 }

@@ -86,12 +86,12 @@ public sealed class DragonCard : Ultimate
     {
         if (!IsDragonHunt(out var mode))
             return;
-        var entry = GameConfig.GetGameModeConfig(mode.ToString());
+        var entry = ModeEntries.Find(mode);
         var isBot = ownerPlayerCharacter is BotCharacter;
         damageModifier.ModifierValue =
-            entry.GetFloat("dragon_damage_modifier", 1.5f) + (isBot ? entry.GetFloat("dragon_bot_damagebonus") : 0);
+            (entry?.DragonDamageModifier ?? 1.5f) + (isBot ? entry?.DragonBotDamageBonus ?? 0 : 0);
         healthModifier.ModifierValue =
-            entry.GetFloat("dragon_health_modifier", 1.5f) + (isBot ? entry.GetFloat("dragon_bot_healthbonus") : 0);
+            (entry?.DragonHealthModifier ?? 1.5f) + (isBot ? entry?.DragonBotHealthBonus ?? 0 : 0);
     }
 
     public override void AddLoad(float amount)

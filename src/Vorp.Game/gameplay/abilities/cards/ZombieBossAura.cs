@@ -38,7 +38,7 @@ public sealed class ZombieBossAura : Ultimate
             QelLogger.GetLogger(nameof(ZombieBossAura)).Error("No matchmanager!");
             return;
         }
-        buffModifier = GameConfig.GetGameModeConfig(mode.Definition.Mode.ToString()).GetFloat("buff_modifier", 1.5f);
+        buffModifier = ModeEntries.Find(mode.Definition.Mode)?.BuffModifier ?? 1.5f;
         ownerPlayerCharacter = owner as PlayerCharacter;
         speedModifier.ModifierValue = maxHealthMultiplier.ModifierValue = buffModifier - 1;
         StartRoutine(ActivateAfterDelay());

@@ -70,6 +70,42 @@ public sealed record PerkEntry
     [JsonPropertyName("passive_field_3_value")]
     public float PassiveField3Value { get; set; }
 
+    [JsonPropertyName("passive_field_4")]
+    public string PassiveField4 { get; set; } = "";
+
+    [JsonPropertyName("passive_field_4_value")]
+    public float PassiveField4Value { get; set; }
+
+    [JsonPropertyName("passive_field_5")]
+    public string PassiveField5 { get; set; } = "";
+
+    [JsonPropertyName("passive_field_5_value")]
+    public float PassiveField5Value { get; set; }
+
+    [JsonPropertyName("passive_field_6")]
+    public string PassiveField6 { get; set; } = "";
+
+    [JsonPropertyName("passive_field_6_value")]
+    public float PassiveField6Value { get; set; }
+
+    [JsonPropertyName("passive_field_7")]
+    public string PassiveField7 { get; set; } = "";
+
+    [JsonPropertyName("passive_field_7_value")]
+    public float PassiveField7Value { get; set; }
+
+    [JsonPropertyName("passive_field_8")]
+    public string PassiveField8 { get; set; } = "";
+
+    [JsonPropertyName("passive_field_8_value")]
+    public float PassiveField8Value { get; set; }
+
+    [JsonPropertyName("passive_field_9")]
+    public string PassiveField9 { get; set; } = "";
+
+    [JsonPropertyName("passive_field_9_value")]
+    public float PassiveField9Value { get; set; }
+
     /// <summary>The members of a costume that make its perk; the costume's other members are not the perk's.</summary>
     public static IReadOnlyList<string> CostumeMembers { get; } =
     [
@@ -82,6 +118,18 @@ public sealed record PerkEntry
         "passive_field_2_value",
         "passive_field_3",
         "passive_field_3_value",
+        "passive_field_4",
+        "passive_field_4_value",
+        "passive_field_5",
+        "passive_field_5_value",
+        "passive_field_6",
+        "passive_field_6_value",
+        "passive_field_7",
+        "passive_field_7_value",
+        "passive_field_8",
+        "passive_field_8_value",
+        "passive_field_9",
+        "passive_field_9_value",
     ];
 
     /// <summary>The settings of the entry, each under the key that holds its word.</summary>
@@ -95,6 +143,18 @@ public sealed record PerkEntry
                 yield return new("passive_field_2", PassiveField2, PassiveField2Value);
             if (PassiveField3.Length > 0)
                 yield return new("passive_field_3", PassiveField3, PassiveField3Value);
+            if (PassiveField4.Length > 0)
+                yield return new("passive_field_4", PassiveField4, PassiveField4Value);
+            if (PassiveField5.Length > 0)
+                yield return new("passive_field_5", PassiveField5, PassiveField5Value);
+            if (PassiveField6.Length > 0)
+                yield return new("passive_field_6", PassiveField6, PassiveField6Value);
+            if (PassiveField7.Length > 0)
+                yield return new("passive_field_7", PassiveField7, PassiveField7Value);
+            if (PassiveField8.Length > 0)
+                yield return new("passive_field_8", PassiveField8, PassiveField8Value);
+            if (PassiveField9.Length > 0)
+                yield return new("passive_field_9", PassiveField9, PassiveField9Value);
         }
     }
 }

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 /// <summary>A bot's first state: it loads the model, and on the server builds the weapons of the agent's loadout.</summary>
 public class BotInitState : CharacterState, IDisposable
 {
@@ -41,23 +39,30 @@ public class BotInitState : CharacterState, IDisposable
         AICharacter.ReplaceRealPlayer
         || AICharacter.agent is { ShouldUseActions: true } && Character.Traits.BotsUseCards;
 
-    private static bool HoldsTrophies(JsonNode? level) =>
-        level.GetInt("min", int.MinValue) <= Trophies && Trophies <= level.GetInt("max", int.MaxValue);
+    /// <summary>
+    /// How many costumes a bot draws for outfit perks beside its own, by the bracket of the bots' blasters that holds
+    /// the trophies: none at all (null) in the two lowest, and three more than the bracket's place above them. Of two
+    /// brackets that hold the trophies the later counts.
+    /// </summary>
+    public static int? OutfitDraws(IReadOnlyList<TrophyBracket<BlasterWeight>> brackets, int trophies)
+    {
+        var draws = 0;
+        foreach (var (position, bracket) in brackets.Index())
+        {
+            if (!bracket.Holds(trophies))
+                continue;
+            if (position < 2)
+                return null;
+            draws = position + 3;
+        }
+        return draws;
+    }
 
     /// <summary>Bots of the two lowest brackets have no outfit perks; higher up they get ever more.</summary>
     public List<string> GetOwnedPerkCostumes()
     {
-        if (Trophies == 0 || GameConfig.GetBotBlasterData() is not { } config)
+        if (Trophies == 0 || OutfitDraws(MatchData.BotBlasters.Value, Trophies) is not { } draws)
             return [];
-        var draws = 0;
-        foreach (var (position, level) in config.GetElements("levels").Index())
-        {
-            if (!HoldsTrophies(level))
-                continue;
-            if (position < 2)
-                return [];
-            draws = position + 3;
-        }
 
         List<ItemConfig?> drawn = [ItemConfig.GetItemConfig(character.CostumeId)];
         var all = ItemConfig.GetItemsFromMainCategory("COSTUME", includeDisabledItems: true);

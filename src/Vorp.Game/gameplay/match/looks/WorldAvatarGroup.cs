@@ -13,7 +13,7 @@ public sealed class WorldAvatarGroup : Component
     {
         var members = Character
             .AllCharacters.OfType<PlayerCharacter>()
-            .Where(each => each.Object.Tag == teamTag)
+            .Where(each => each.Object.Tag == teamTag && each is not DurnalBotCharacter)
             .ToList();
         // The local player takes the middle board.
         if (

@@ -29,7 +29,7 @@ public sealed partial class MatchState
     {
         if (IsSettled || damage.DamageDealer is not { } source)
             return;
-        var (amount, dealer) = (damage.DamageAmount, Character.ObjectToCharacter(source));
+        var (amount, dealer) = (damage.DamageAmount, Credited(source));
         if (Character.ObjectToCharacter(damage.DamageTaker) is not { } taker)
         {
             AddSecondaryDamageToPlayer(dealer?.PlayerId, amount);
@@ -51,6 +51,7 @@ public sealed partial class MatchState
             || healing.HealingDealer is not { } source
             || Character.ObjectToCharacter(source) is not { } dealer
             || Character.ObjectToCharacter(healing.HealingTaker) is not { } taker
+            || taker is DurnalBotCharacter
         )
             return;
         var sourceType = (source as Weapon)?.stats?.DatabaseType;
@@ -59,12 +60,18 @@ public sealed partial class MatchState
         RequestSync();
     }
 
+    /// <summary>Who a hit or a tag counts for: a turret's are its owner's.</summary>
+    private static Character? Credited(object? source) =>
+        Character.ObjectToCharacter(source) is var character && character is DurnalBotCharacter { Owner: { } owner }
+            ? owner
+            : character;
+
     private void OnCharacterDeath(CharacterDeath death)
     {
         if (IsSettled || Character.ObjectToCharacter(death.KilledPlayer) is not { AwardsKillPoints: true } killed)
             return;
 
-        var killer = Character.ObjectToCharacter(death.Killer);
+        var killer = Credited(death.Killer);
         var weaponType = CurrentWeaponType(killer);
         AddKillToPlayer(killer?.PlayerId, killed.PlayerId, weaponType);
         AddDeathToPlayer(killer?.PlayerId, killed.PlayerId, weaponType);

@@ -161,6 +161,10 @@ public sealed partial record GameModeEntry
     [JsonPropertyName("use_forced_loadout")]
     public bool UseForcedLoadout { get; set; } = true;
 
+    /// <summary>Zombie waves: what the boss's aura multiplies the speed and maximum health of zombies near it by.</summary>
+    [JsonPropertyName("buff_modifier")]
+    public float BuffModifier { get; set; } = 1.5f;
+
     /// <summary>Dragon hunters: the first seat is always the dragon.</summary>
     [JsonPropertyName("force_player_dragon")]
     public bool? ForcePlayerDragon { get; set; }

@@ -1,6 +1,9 @@
 namespace Qel.Match.Gamemode;
 
-/// <summary>The entries of "GAMEMODE_CONFIG", read strictly once for each configuration that the game holds.</summary>
+/// <summary>
+/// The entries of "GAMEMODE_CONFIG", read strictly through <see cref="MatchData.Modes"/> once for each configuration
+/// that the game holds.
+/// </summary>
 public static class ModeEntries
 {
     /// <summary>Where the entries are kept, for errors.</summary>
@@ -8,26 +11,11 @@ public static class ModeEntries
 
     public const string Section = "GAMEMODE_CONFIG";
 
-    private static (JsonNode? Source, IReadOnlyList<GameModeEntry> Entries) read;
-
-    static ModeEntries() => EngineLoop.OnReset(() => read = default);
+    private static readonly List<GameModeEntry> none = [];
 
     /// <summary>Every entry, in the order of the file; none while the configuration has not come.</summary>
     /// <exception cref="DataFileException">An entry does not fit.</exception>
-    public static IReadOnlyList<GameModeEntry> All
-    {
-        get
-        {
-            var section = GameConfig.GetSection(Section);
-            if (read.Source != section || read.Entries is null)
-                read = (section, section is null ? [] : Parse(section));
-            return read.Entries;
-        }
-    }
-
-    /// <summary>Reads a section that has the shape of "GAMEMODE_CONFIG".</summary>
-    public static IReadOnlyList<GameModeEntry> Parse(JsonNode? section) =>
-        DataFile.Read(section, File, Section, GameDataContext.Default.ListGameModeEntry);
+    public static IReadOnlyList<GameModeEntry> All => MatchData.Modes.ValueOr(none);
 
     /// <summary>The entry of a mode, if it has one.</summary>
     public static GameModeEntry? Find(GameModeTypes mode) => Find(mode.ToString());

@@ -57,7 +57,7 @@ public sealed partial class Crate
         if (dealer is Projectile { ownerWeapon: Gun gun })
             amount = gun.DamageAtLevel0;
         Health -= amount;
-        if (Character.ObjectToCharacter(dealer).OrNull() is { } shooter and not BotCharacter)
+        if (Character.ObjectToCharacter(dealer).OrNull() is { } shooter and not (BotCharacter or DurnalBotCharacter))
             RpcTakeDamageMessage(shooter.NetId, amount);
         if (!IsDead)
             return;

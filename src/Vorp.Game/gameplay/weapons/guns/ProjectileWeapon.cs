@@ -86,7 +86,7 @@ public partial class ProjectileWeapon : Gun
         );
 
         // A host's bots bring their own cards.
-        if (IsClient && HasAuthority && ownerCharacter is not BotCharacter)
+        if (IsClient && HasAuthority && ownerCharacter is not (BotCharacter or DurnalBotCharacter))
             AttachPlayersCard();
     }
 
@@ -116,7 +116,7 @@ public partial class ProjectileWeapon : Gun
         )
             return point;
         point += target.GetAverageVelocity() * aimAdvanceStrength * distance / (range + 0.01f);
-        if (vis.IsAlive() && ownerCharacter is { HasAuthority: true } and not BotCharacter)
+        if (vis.IsAlive() && ownerCharacter is { IsLocalHuman: true })
         {
             vis.SetParent(null);
             vis.At(point + 0.3f * Vectors.Up).Scaled(0.2f).SetParent(target.Object);

@@ -80,7 +80,7 @@ public partial class BallisticProjectile
             ? new(this, bone, null, null, null, null)
             : new(this, collider, point, normal, null, null);
 
-    private bool IsLocalPlayersShot => OwnerCharacter is { HasAuthority: true } and not BotCharacter;
+    private bool IsLocalPlayersShot => OwnerCharacter is { IsLocalHuman: true };
 
     // Hit boxes are the only triggers that stop a dart.
     private bool PassesThrough(Collider collider)

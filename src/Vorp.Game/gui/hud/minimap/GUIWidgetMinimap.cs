@@ -95,7 +95,7 @@ public class GUIWidgetMinimap : HUDWidget
     private void OnCharacterRespawn(object? payload)
     {
         if (
-            payload is Character { HasAuthority: true } character and not BotCharacter
+            payload is Character { IsLocalHuman: true } character
             && minimapPlayerIcons.TryGetWidget(character, out WidgetBehaviour? icon)
         )
             icon.Open();

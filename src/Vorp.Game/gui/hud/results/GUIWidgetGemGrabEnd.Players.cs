@@ -84,7 +84,9 @@ public partial class GUIWidgetGemGrabEnd
     {
         if (args is not PlayerCharacter { IsDestroyed: false, Object.Name: not "" } character)
             return;
-        if (character is BotCharacter { isClone: true } or (not BotCharacter and { PlayerId: "" }))
+        if (
+            character is BotCharacter { isClone: true } or DurnalBotCharacter or (not BotCharacter and { PlayerId: "" })
+        )
             return;
         var player = GetPerson(character is BotCharacter ? "" : character.PlayerId, character.Object.Name);
         var weapon = character.SelectedWeapon.OrNull();

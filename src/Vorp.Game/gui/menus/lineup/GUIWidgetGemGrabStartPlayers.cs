@@ -21,6 +21,8 @@ public class GUIWidgetGemGrabStartPlayers : Widget
         players.Clear();
         foreach (var character in SceneDirector.FindAll<PlayerCharacter>())
         {
+            if (character is DurnalBotCharacter)
+                continue;
             var record = new StartScreenPlayerInfo
             {
                 playerName = character.Object.Name,

@@ -38,6 +38,10 @@ public sealed class DataSection<T>(string file, string key, JsonTypeInfo<T> type
         }
     }
 
+    /// <summary>The record of the loaded section, or <paramref name="absent"/> while no load has brought one.</summary>
+    /// <exception cref="DataFileException">The section does not fit its record.</exception>
+    public T ValueOr(T absent) => source(Key) is null ? absent : Value;
+
     public T Read(JsonNode? section) => DataFile.Read(section, File, Key, type);
 
     public override object Check(JsonNode? section) => Read(section);

@@ -1,0 +1,166 @@
+using Qel.AI;
+
+namespace Qel.Weapons;
+
+/// <summary>
+/// The players whom its owner knocks out with its blaster rise as zombies on the owner's side. While the owner holds
+/// the blaster their own hits count double and the zombies' count less; what the zombies knock out and deal is the
+/// owner's when they fall or the match ends, and they can be made to fall with the owner.
+/// </summary>
+public sealed class PerkZombieBite : PassivePowerPerk
+{
+    private static readonly QelLogger logger = QelLogger.GetLogger(nameof(PerkZombieBite));
+
+    /// <summary>Seconds after its fall before a zombie's scores are merged and it is removed.</summary>
+    private const float CloneEndSeconds = 1;
+
+    /// <summary>The share of damage added to each zombie's hit; negative lessens it.</summary>
+    [Setting("zombieDamageMultiplier")]
+    public float zombieDamageMultiplier { get; set; } = -0.6f;
+
+    /// <summary>A zombie's health as a share of the owner's maximum, added to that maximum.</summary>
+    [Setting("zombieStartingHPMultiplier")]
+    public float zombieStartingHPMultiplier { get; set; } = -0.75f;
+
+    /// <summary>1 or more: the zombies fall with the owner.</summary>
+    [Setting("killZombiesOnPlayerDeath")]
+    public float killZombiesOnPlayerDeath { get; set; }
+
+    /// <summary>The zombies that this perk raised, on the server, oldest first.</summary>
+    public List<PlayerCharacter> zombieCharacters { get; } = [];
+
+    public override bool ActiveState => false;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
+        GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
+        GameEvent.UnRegisterEvent(GameEventName.MatchEndingOnServer, OnMatchEndedOnServer);
+        GameEvent.RegisterToEvent(GameEventName.MatchEndingOnServer, OnMatchEndedOnServer);
+    }
+
+    public override void OnDamageCallBack(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController damaged
+    )
+    {
+        if (OwnerPlayerCharacter.OrNull() is not { } owner || owner.SelectedWeapon != OwnerWeapon || damager is null)
+            return;
+        if (damager == owner)
+            damage += damage;
+        else if (zombieCharacters.Contains(damager))
+            damage += damage * zombieDamageMultiplier;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
+        GameEvent.UnRegisterEvent(GameEventName.MatchEndingOnServer, OnMatchEndedOnServer);
+    }
+
+    private void OnCharacterDeath(CharacterDeath death)
+    {
+        if (death.KilledPlayer.OrNull() is not PlayerCharacter victim || OwnerPlayerCharacter.OrNull() is not { } owner)
+            return;
+        if (victim == owner)
+            OnOwnerDeath();
+        else if (zombieCharacters.Contains(victim))
+            Routine.After(CloneEndSeconds, () => OnCloneDeath(victim), victim);
+        // A dart's fall counts for the owner of the blaster that fired it.
+        else if (KillerOf(death.Killer) == owner)
+            SpawnClone(victim);
+    }
+
+    private void SpawnClone(PlayerCharacter victim)
+    {
+        if (
+            !NetServer.Active
+            || OwnerPlayerCharacter.OrNull() is not { } owner
+            || !OwnerWeapon.IsAlive()
+            || owner.SelectedWeapon != OwnerWeapon
+            || victim is BotCharacter { agent: ZombieAIAgent }
+            || victim.IsZombieClone()
+            || MatchManager.Instance.OrNull() is not { } match
+        )
+            return;
+        var health = owner.MaxHealth + owner.MaxHealth * zombieStartingHPMultiplier;
+        if (match.CloneZombieFromPlayer(victim, replace: false, health, owner.Team) is not { } zombie)
+            return;
+        (zombie.CanHeal, zombie.AwardsKillPoints, zombie.AwardsDamagePoints, zombie.isClone) = (
+            false,
+            false,
+            false,
+            true
+        );
+        zombieCharacters.Add(zombie);
+    }
+
+    private void OnOwnerDeath()
+    {
+        if (killZombiesOnPlayerDeath < 1 || zombieCharacters.Count == 0)
+            return;
+        foreach (var zombie in zombieCharacters)
+        {
+            if (!zombie.IsAlive())
+                continue;
+            zombie.TakeDamage(null, float.MaxValue, DamagePart.Torso, DamageType.Normal);
+            Routine.After(CloneEndSeconds, () => OnCloneDeath(zombie), zombie);
+        }
+        zombieCharacters.Clear();
+    }
+
+    private void OnCloneDeath(PlayerCharacter zombie)
+    {
+        if (OwnerPlayerCharacter.OrNull() is null)
+        {
+            foreach (var each in zombieCharacters)
+                DestroyClone(each);
+            zombieCharacters.Clear();
+            DestroyClone(zombie);
+            return;
+        }
+        CloneScores(zombie);
+        zombieCharacters.Remove(zombie);
+        DestroyClone(zombie);
+    }
+
+    private static void DestroyClone(PlayerCharacter zombie)
+    {
+        if (!NetServer.Active || !zombie.IsAlive())
+            return;
+        zombie.Model.OrNull()?.Object.Destroy();
+        NetServer.Destroy(zombie.Object);
+    }
+
+    // What a zombie knocked out and dealt becomes its raiser's; its own line leaves the scoreboard.
+    private void CloneScores(PlayerCharacter zombie)
+    {
+        if (
+            OwnerPlayerCharacter.OrNull() is not { } owner
+            || !zombie.IsAlive()
+            || MatchManager.Instance.OrNull()?.MatchState is not { } scores
+        )
+            return;
+        if (
+            scores.GetPlayerScoreWithId(zombie.PlayerId) is { } zombieScore
+            && scores.GetPlayerScoreWithId(owner.PlayerId) is { } ownerScore
+        )
+        {
+            ownerScore.CopyKills(zombieScore);
+            ownerScore.CopyDamage(zombieScore);
+        }
+        else
+            logger.Warning($"No scores to merge for the zombie {zombie.PlayerId} of {owner.PlayerId}");
+        scores.RemoveScore(zombie.PlayerId);
+    }
+
+    private void OnMatchEndedOnServer(object? payload)
+    {
+        foreach (var zombie in zombieCharacters)
+            CloneScores(zombie);
+    }
+}

@@ -1,0 +1,77 @@
+using Qel.AI;
+
+namespace Qel.Weapons;
+
+/// <summary>
+/// Two clips for its blaster: the first hits harder; the second fires other darts, faster and wider. Bots take the
+/// second beyond a share of their firing range.
+/// </summary>
+public sealed class PerkDoubleClip : TwoModePerk
+{
+    /// <summary>The darts of the first clip; empty for the blaster's own. Set by code, not by a tree.</summary>
+    public string dartName1 { get; set; } = "";
+
+    /// <summary>The darts of the second clip; empty for the blaster's own.</summary>
+    public string dartName2 { get; set; } = "";
+
+    /// <summary>The share of damage added to each hit of the first clip.</summary>
+    [Setting("damage")]
+    public float damageMultiplier { get; set; } = 0.5f;
+
+    /// <summary>The share of spread added in the second clip.</summary>
+    [Setting("accuracy")]
+    public float accuracyMultiplier { get; set; } = 0.5f;
+
+    /// <summary>The share of dart speed added in the second clip.</summary>
+    [Setting("speed")]
+    public float velocityMultiplier { get; set; } = 0.5f;
+
+    public MultiplierModifier accuracyModifier { get; } = new();
+    public MultiplierModifier velocityModifier { get; } = new();
+
+    public override bool ActiveState => active;
+
+    protected override bool ShowsSwitches => true;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        accuracyModifier.ModifierValue = accuracyMultiplier;
+        velocityModifier.ModifierValue = velocityMultiplier;
+    }
+
+    public override void OnDamageCallBack(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController damaged
+    )
+    {
+        if (!InSecondMode && IsOwnHit(damager))
+            damage += damage * damageMultiplier;
+    }
+
+    // The squared distance is held to half the firing range itself, so bots take the second clip early.
+    public override void OnAIPreAttack(AIAgent agent)
+    {
+        if (
+            OwnerPlayerCharacter.OrNull() is not { } owner
+            || owner.SelectedWeapon != OwnerWeapon
+            || agent.Target is not { } target
+        )
+            return;
+        var reach = agent.FiringRange.FinalValue * 0.5f;
+        var far = Vector3.DistanceSquared(target.Position, agent.Position) > reach;
+        if (far != InSecondMode)
+            SwitchMode();
+    }
+
+    protected override void Apply(bool secondMode)
+    {
+        if (OwnerWeapon is not Gun gun)
+            return;
+        UseDart(secondMode ? dartName2 : dartName1);
+        Hold(gun.GunStats, ModifyAttributes.Dispersion, accuracyModifier, secondMode);
+        Hold(gun.AmmoStats, ModifyAttributes.ProjectileVelocity, velocityModifier, secondMode);
+    }
+}

@@ -1,0 +1,183 @@
+using Qel.AI;
+
+namespace Qel.Weapons;
+
+/// <summary>
+/// A scope: the player's view narrows and their own blaster is hidden, they move slower, the darts fly faster and
+/// tighter, and hits deal more with a fixed push. Bots scope in while their target is in a band of distance.
+/// </summary>
+public sealed class PerkLomvirScope : TwoModePerk
+{
+    /// <summary>Degrees a second at which the view narrows and widens.</summary>
+    private const float ZoomSpeed = 120;
+
+    /// <summary>The share of spread added while scoped; negative tightens.</summary>
+    [Setting("accuracy")]
+    public float scopeAccuracyMultiplier { get; set; } = 0.5f;
+
+    /// <summary>The share of dart speed added while scoped.</summary>
+    [Setting("speed")]
+    public float scopeVelocityMultiplier { get; set; } = 1;
+
+    /// <summary>The share of damage added to each scoped hit.</summary>
+    [Setting("damage")]
+    public float scopeDamageMultiplier { get; set; } = 0.5f;
+
+    /// <summary>Read with the other numbers; the auto-fire range does not change yet.</summary>
+    [Setting("range")]
+    public float scopeAutoshootRangeMultiplier { get; set; } = 0.5f;
+
+    /// <summary>The push of each scoped hit, in place of the dart's.</summary>
+    [Setting("knockback")]
+    public float scopeKnockback { get; set; } = 6;
+
+    /// <summary>The share of speed added while scoped; negative slows.</summary>
+    [Setting("movingSpeed")]
+    public float movingSpeedMultiplier { get; set; } = -0.7f;
+
+    /// <summary>Metres: a bot scopes in beyond this distance to its target.</summary>
+    [Setting("botMinDistanceToScope")]
+    public float botMinDistanceToScope { get; set; } = 10;
+
+    /// <summary>Metres: a bot scopes out beyond this distance to its target.</summary>
+    [Setting("botMaxDistanceToUnScope")]
+    public float botMaxDistanceToUnScope { get; set; } = 15;
+
+    /// <summary>Seconds that a bot waits after a switch before the next.</summary>
+    [Setting("botSelectionCooldownDuration")]
+    public float botSelectionCooldownDuration { get; set; } = 1;
+
+    public MultiplierModifier accuracyModifier { get; } = new();
+    public MultiplierModifier velocityModifier { get; } = new();
+    public MultiplierModifier movingSpeedModifier { get; } = new();
+
+    /// <summary>Degrees: the view before the first scope, captured on the first frame of the match with a camera.</summary>
+    public float defaultFov { get; private set; } = -1;
+
+    /// <summary>Degrees: the view while scoped.</summary>
+    public float scopeFov { get; set; } = 30;
+
+    public bool botIsOnCooldown { get; private set; }
+
+    public override bool ActiveState => false;
+
+    private bool matchStarted;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        accuracyModifier.ModifierValue = scopeAccuracyMultiplier;
+        velocityModifier.ModifierValue = scopeVelocityMultiplier;
+        movingSpeedModifier.ModifierValue = movingSpeedMultiplier;
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
+        if (IsLocalOwner)
+            GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
+    }
+
+    public override void OnDamageCallBack(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController damaged
+    )
+    {
+        if (!InSecondMode || !IsOwnHit(damager))
+            return;
+        damage += damage * scopeDamageMultiplier;
+        knockback = scopeKnockback;
+    }
+
+    public override void OnMatchStart(object? payload) => matchStarted = true;
+
+    public override void OnCharacterRespawned(object? character)
+    {
+        base.OnCharacterRespawned(character);
+        if (character != OwnerPlayerCharacter || OwnerPlayerCharacter is not { } owner)
+            return;
+        owner.Model.OrNull()?.EnableRenderers(true);
+        OwnerWeapon.OrNull()?.SetRendererState(true);
+    }
+
+    public override void OnAIUpdate(AIAgent agent)
+    {
+        if (!GunIsActive() || botIsOnCooldown || OwnerPlayerCharacter is not { } owner)
+            return;
+        var target = agent.Target is PlayerCharacter { IsDead: false } player
+            ? player
+            : agent.GetClosestDamager(float.MaxValue);
+        if (target is null)
+            return;
+        var distance = Vector3.DistanceSquared(target.Position, owner.Object.Position);
+        var (near, far) = (
+            botMinDistanceToScope * botMinDistanceToScope,
+            botMaxDistanceToUnScope * botMaxDistanceToUnScope
+        );
+        if (InSecondMode == (distance > near && distance < far))
+            return;
+        SwitchMode();
+        botIsOnCooldown = true;
+        Routine.After(botSelectionCooldownDuration, () => botIsOnCooldown = false, owner);
+    }
+
+    protected override bool MaySwitch() => OwnerPlayerCharacter.OrNull() is not null;
+
+    // A stunned player cannot scope in; a scope-out always goes through.
+    protected override bool MayPress() => InSecondMode || OwnerPlayerCharacter is not { IsStunned: true };
+
+    protected override void Apply(bool secondMode)
+    {
+        var owner = OwnerPlayerCharacter!;
+        if (OwnerWeapon is Gun gun)
+        {
+            Hold(gun.GunStats, ModifyAttributes.Dispersion, accuracyModifier, secondMode);
+            Hold(gun.AmmoStats, ModifyAttributes.ProjectileVelocity, velocityModifier, secondMode);
+        }
+        // Hidden only by a player who may act; shown again whatever state the player is in.
+        if (IsLocalOwner && (!secondMode || owner is { IsStunned: false, controlsLocked: false }))
+        {
+            owner.Model.OrNull()?.EnableRenderers(!secondMode);
+            OwnerWeapon.OrNull()?.SetRendererState(!secondMode);
+        }
+        Hold(owner, ModifyAttributes.Speed, movingSpeedModifier, secondMode);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (OwnerPlayerCharacter.OrNull() is not { } owner)
+            return;
+        // A stun ends the player's scope, as a press would.
+        if (InSecondMode && IsLocalOwner && owner.IsStunned)
+            OnPerkSwitched();
+        if (!matchStarted || owner.Camera.OrNull() is not { } camera)
+            return;
+        if (defaultFov < 0)
+            defaultFov = camera.FieldOfView;
+        if (!GunIsActive())
+            camera.FieldOfView = defaultFov;
+        else if (InSecondMode && camera.FieldOfView > scopeFov)
+            camera.FieldOfView -= ZoomSpeed * Time.Delta;
+        else if (!InSecondMode && camera.FieldOfView < defaultFov)
+            camera.FieldOfView += ZoomSpeed * Time.Delta;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
+    }
+
+    // At once on the player's own copy; the other copies leave the scope as the player comes back.
+    private void OnCharacterDeath(CharacterDeath death)
+    {
+        if (
+            death.KilledPlayer != OwnerPlayerCharacter
+            || OwnerPlayerCharacter.OrNull()?.Camera.OrNull() is not { } camera
+        )
+            return;
+        if (defaultFov > 0)
+            camera.FieldOfView = defaultFov;
+        if (InSecondMode)
+            SwitchMode();
+    }
+}

@@ -1,0 +1,36 @@
+using Qel.Characters;
+using Qel.Match.Gamemode;
+using Qel.Tests.Modes;
+
+namespace Qel.Tests.Abilities;
+
+/// <summary>The dragon's card in the dragon hunters mode, whose entry sets how much sturdier it makes its owner.</summary>
+public sealed class DragonCardTests : ModeTest
+{
+    protected override int Characters => 6;
+
+    [Fact]
+    public void The_card_adds_the_share_of_health_that_the_mode_s_entry_names_and_a_bot_its_bonus_too()
+    {
+        Play<DragonHunters>(GameModeTypes.DragonHunters);
+        var owner = Character.AllCharacters.OfType<BotCharacter>().First(each => each.Team != Character.DragonTeam);
+        var entry = ModeEntries.Of(nameof(GameModeTypes.DragonHunters));
+        var (bonus, before) = (entry.DragonBotHealthBonus, owner.MaxHealth);
+        entry.DragonBotHealthBonus = 3;
+        try
+        {
+            var card = AssetCatalog.Get<Template>("PowerCards/POWERCARD_SAPHREL").Instantiate().Require<DragonCard>();
+            card.HasLocalAuthority = true;
+            card.Initialize(owner);
+            card.ApplyDragonModifiers();
+            Step(2);
+        }
+        finally
+        {
+            entry.DragonBotHealthBonus = bonus;
+        }
+
+        Assert.Equal((1 + entry.DragonHealthModifier!.Value + 3) * before, owner.MaxHealth, 0.01f);
+        Assert.Equal(owner.MaxHealth, owner.Health, 0.01f);
+    }
+}
