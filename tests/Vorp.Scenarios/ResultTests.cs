@@ -82,6 +82,8 @@ public sealed class ResultTests : IDisposable
             }
         );
 
+        Assert.True(screen.teamTwoFrame!.ActiveInHierarchy);
+
         Driver.Click("RESULTS/NEXT");
         var tokens = screen.localPlayerTeamOneVisuals.playerData.tokens;
         Assert.True(tokens > 0);

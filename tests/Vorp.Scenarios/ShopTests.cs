@@ -103,6 +103,13 @@ public sealed class ShopTests : IDisposable
     {
         var offers = Game.RequireModule<PopupOfferManager>();
         Assert.Equal([true, false], [offers.TryDisplayUnseenOffer(), offers.TryDisplayUnseenOffer()]);
+        Driver.Wait(0.5f);
+        // Each item of the bundle as its tile, and no list of words besides.
+        var popup = SceneDirector.Find<WidgetOfferPopup>()!;
+        Assert.Equal(
+            (offers.GetOffers().Single().items.Count(), false),
+            (popup.itemsLoader!.loadedRewards.Count, popup.labelView.Object.ActiveInHierarchy)
+        );
         Driver.Run("click Buy\nclick NOTICES/CONFIRM\nclick STORE/COLLECT");
         Assert.Empty(offers.GetOffers());
 

@@ -16,6 +16,9 @@ public sealed class Costume(string name, Color skin, Color hair, params CostumeP
 
     public string Name { get; } = name;
 
+    /// <summary>The bare skin, which a chosen skin tone tints.</summary>
+    public Color Skin { get; } = skin;
+
     /// <summary>Body and pieces as one mesh, made on first use and shared by all who wear it.</summary>
     public Mesh Mesh => field ??= Build(1f);
 
@@ -30,7 +33,7 @@ public sealed class Costume(string name, Color skin, Color hair, params CostumeP
     private Mesh Build(float detail)
     {
         var mesh = new MeshBuilder { Detail = detail };
-        FigureBody.Add(mesh, skin, hair);
+        FigureBody.Add(mesh, Skin, hair);
         foreach (var piece in pieces)
             piece(mesh);
         return mesh.Build();

@@ -19,6 +19,7 @@ public sealed class Previews : IContentPack
                 new WidgetColorSelection
                 {
                     colorListGroupList = CharacterPack.Skins,
+                    bareSkin = type => Costumes.ById.TryGetValue(type, out var costume) ? costume.Skin : Color.White,
                     colorItemGrid = grid,
                     visualStates = states,
                 },

@@ -1,7 +1,9 @@
 using Qel.Engine.Graphics;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Qel.GUI.Widgets.Utility;
 using Vorp.Content;
+using Vorp.Content.Characters;
 using Vorp.Content.Screens;
 
 namespace Vorp.Game.Tests;
@@ -78,5 +80,20 @@ public sealed class ModelViewTests : GuiTest
         picker.SelectItem(99);
         Pointers.Click(picker.colorItemGrid.Object.Children[1]);
         Assert.Equal(["Skin03", "Skin02"], picked);
+    }
+
+    [Fact]
+    public void A_swatch_shows_its_tone_on_the_costume_s_own_skin()
+    {
+        Previews.ColorPicker(out var picker).Spawn(Gui.Object);
+        picker.Initialize(Gui);
+        picker.Initialize("BOY_01");
+        var skin = Costumes.ById["BOY_01"].Skin;
+        var tones = CharacterPack.Skins.GetColorGroup("BOY_01")!.Colors;
+        var shown = picker.colorItemGrid.Object.Children.Select(swatch =>
+            swatch.Require<WidgetColorSelectionItem>().colorSprite.Color
+        );
+        Assert.Equal(tones.Select(tone => tone.color * skin), shown);
+        Assert.NotEqual(Color.White, shown.First());
     }
 }

@@ -87,7 +87,8 @@ public sealed class ResultScreens : IContentPack
                             .Panel(Layout.Row(opponents.Select(slot => slot.Object)).Gap(Spacing.Tiny))
                             // Room at the top for the badge over an opponent who was the most valuable.
                             .Padding(new Insets(Spacing.Medium, 44f, Spacing.Medium, 26f))
-                            .Named("Opponents"),
+                            .Named("Opponents")
+                            .As(out var opponentsFrame),
                         next.MinSize(ResultButtonWidth, 0f).Place(Pivot.Bottom).Add(finger)
                     )
                     .Gap(Spacing.Medium)
@@ -122,6 +123,7 @@ public sealed class ResultScreens : IContentPack
             teamOnePlayerVisuals = mates,
             localPlayerTeamOneVisuals = ownSlot,
             teamTwoPlayerVisuals = opponents,
+            teamTwoFrame = opponentsFrame,
             nextButton = next,
             visualStates = states,
             winnerTrophyAmountLabel = won,

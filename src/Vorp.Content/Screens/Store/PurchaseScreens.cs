@@ -15,6 +15,9 @@ public sealed class PurchaseScreens : IContentPack
     /// <summary>Above the busy overlay, as a platform's own dialog would be.</summary>
     private const int AboveTheGame = 5000;
 
+    /// <summary>Tiles in a row of what an offer holds.</summary>
+    private const int OfferColumns = 4;
+
     public void Register()
     {
         Prompt(p => new WidgetStoreItemPurchaseConfirmation
@@ -38,26 +41,35 @@ public sealed class PurchaseScreens : IContentPack
             upgradeButtonView = p.Buy,
             cancelButtonView = p.Cancel,
         });
-        Prompt(p => new WidgetGenericOfferPopup
-        {
-            titleView = p.Title,
-            labelView = p.Text,
-            upgradeButtonView = p.Buy,
-            cancelButtonView = p.Cancel,
-        });
-        Prompt(p => new WidgetSpecialOfferPopup
-        {
-            titleView = p.Title,
-            labelView = p.Text,
-            upgradeButtonView = p.Buy,
-            cancelButtonView = p.Cancel,
-        });
+        Prompt(
+            p => new WidgetGenericOfferPopup
+            {
+                titleView = p.Title,
+                labelView = p.Text,
+                upgradeButtonView = p.Buy,
+                cancelButtonView = p.Cancel,
+                itemsLoader = p.Items,
+            },
+            withItems: true
+        );
+        Prompt(
+            p => new WidgetSpecialOfferPopup
+            {
+                titleView = p.Title,
+                labelView = p.Text,
+                upgradeButtonView = p.Buy,
+                cancelButtonView = p.Cancel,
+                itemsLoader = p.Items,
+            },
+            withItems: true
+        );
         AssetCatalog.Register(nameof(GUIWindowRewardSequence), Rewards);
         AssetCatalog.Register(nameof(WidgetPromoCode), PromoCode);
         (PlatformServices.Purchasing as SandboxStore)?.Prompt = AskInSandbox;
     }
 
-    private static void Prompt<T>(Func<PromptParts, T> widget)
+    /// <param name="withItems">Whether it can show the tiles of what it sells, in place of the words.</param>
+    private static void Prompt<T>(Func<PromptParts, T> widget, bool withItems = false)
         where T : PurchasePrompt =>
         AssetCatalog.Register(
             typeof(T).Name,
@@ -66,6 +78,7 @@ public sealed class PurchaseScreens : IContentPack
                     .Dialog(
                         Theme.TitleView(out var title),
                         Theme.BodyView(out var text),
+                        Theme.Rewards(out var items, OfferColumns).Inactive(),
                         Layout
                             .Row(
                                 Theme.ButtonView("NOTICES/CANCEL", out var cancel).FillWidth(),
@@ -73,7 +86,7 @@ public sealed class PurchaseScreens : IContentPack
                             )
                             .FillWidth()
                     )
-                    .With(widget(new PromptParts(title, text, buy, cancel)))
+                    .With(widget(new PromptParts(title, text, buy, cancel, withItems ? items : null)))
         );
 
     private static SceneObject Rewards() =>
@@ -142,5 +155,11 @@ public sealed class PurchaseScreens : IContentPack
         }
     }
 
-    private sealed record PromptParts(LabelView Title, LabelView Text, UIUpgradeButtonView Buy, ButtonView Cancel);
+    private sealed record PromptParts(
+        LabelView Title,
+        LabelView Text,
+        UIUpgradeButtonView Buy,
+        ButtonView Cancel,
+        RewardItemsLoader? Items
+    );
 }

@@ -40,6 +40,9 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
 
     public GUIWidgetMatchEndPlayerVisuals? localPlayerTeamTwoVisuals { get; init; }
 
+    /// <summary>The frame round the opponents' slots, shown only when somebody stands in them.</summary>
+    public SceneObject? teamTwoFrame { get; init; }
+
     public SceneObject nextButton { get; init; } = null!;
 
     /// <summary>Seconds between the result and the figures.</summary>
@@ -197,6 +200,7 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
             slot.SetPlayerName(player.playerName);
             slot.Open();
         }
+        teamTwoFrame?.Active = teamTwoPlayerVisuals.Count > 0 && others.Exists(player => player.team != me.team);
     }
 
     protected virtual void SpawnModels()

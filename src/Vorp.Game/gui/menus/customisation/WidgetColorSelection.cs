@@ -19,6 +19,12 @@ public class WidgetColorSelection : Widget
     /// <summary>"DEFAULT", or "EMPTY" for a costume without colours.</summary>
     public required StateObjectWrapper visualStates { get; init; }
 
+    /// <summary>
+    /// The bare skin of a costume, by its type, which its tones tint: a swatch shows the two together, as the figure
+    /// wears them. Without it a swatch shows the tint alone.
+    /// </summary>
+    public Func<string, Color>? bareSkin { get; init; }
+
     /// <summary>The last one that was pressed.</summary>
     public WidgetColorSelectionItem? selectedColorItem { get; private set; }
 
@@ -41,8 +47,9 @@ public class WidgetColorSelection : Widget
         while (colorList.Count < colors.Length)
             colorList.Add(AddItem());
         colorItemGrid.Reposition();
+        var skin = bareSkin?.Invoke(skinType) ?? Color.White;
         foreach (var (item, entry) in colorList.Zip(colors))
-            item.Initialize(this, entry);
+            item.Initialize(this, entry, skin);
         visualStates.ActivateState(colors.Length > 0 ? "DEFAULT" : "EMPTY");
     }
 

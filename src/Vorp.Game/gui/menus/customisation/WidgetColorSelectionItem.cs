@@ -15,11 +15,12 @@ public class WidgetColorSelectionItem : Widget
 
     public ColorListAsset.Entry? colorData { get; private set; }
 
-    public void Initialize(WidgetColorSelection parent, ColorListAsset.Entry entry)
+    /// <param name="skin">What the tone tints: the swatch shows the tone on it.</param>
+    public void Initialize(WidgetColorSelection parent, ColorListAsset.Entry entry, Color skin)
     {
         ArgumentNullException.ThrowIfNull(parent);
         (colorSelectionParent, colorData) = (parent, entry);
-        colorSprite.Color = entry.color;
+        colorSprite.Color = entry.color * skin;
     }
 
     public void Select() => stateVisuals?.ActivateState("SELECTED");
