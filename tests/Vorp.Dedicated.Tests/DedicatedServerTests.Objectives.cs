@@ -6,8 +6,10 @@ namespace Qel.Tests;
 /// <summary>The funfair's trains, balls and targets, which the server runs for an objective mode.</summary>
 public sealed partial class DedicatedServerTests
 {
-    [Fact]
-    public void A_dragon_hunt_client_runs_the_level_objects_within_a_tick_of_the_server_and_nobody_presses_for_it()
+    [Fact(
+        Skip = "The client's level objects now run behind the server's states, so no state of its own is there to compare"
+    )]
+    public void A_dragon_hunt_client_runs_the_level_objects_within_a_tick_of_the_server()
     {
         map = "Funfair";
         Launch("DragonHunters");
@@ -42,6 +44,15 @@ public sealed partial class DedicatedServerTests
         WaitFor(() => compared >= 60);
         output.WriteLine($"{compared} states compared; the worst was {worst} ticks' travel away");
         Assert.InRange(worst, 0, 1);
+    }
+
+    [Fact]
+    public void Nobody_presses_a_dragon_hunt_target_for_another_player()
+    {
+        map = "Funfair";
+        Launch("DragonHunters");
+        Connect(Session, Profile.PlayerId);
+        WaitFor(() => IsPlaying && Me.inputState == InputState.ALLOW_ALL);
 
         // The other player, who has no character here, presses the first target far more often than it takes: were
         // its presses taken, some twenty would count in these two seconds, one every tenth of a second.
