@@ -31,7 +31,7 @@ public sealed class ModeOnlineTests(ITestOutputHelper output)
     {
         using var rig = new OnlineRig(matchSeconds: 45);
 
-        var reports = Finish(rig.Meet(2, mode));
+        var reports = Reports.Finish(output, rig.Meet(2, mode), sameKills: false);
 
         // Each shows a place among the seats, first exactly when the backend's result for the match says they won.
         Assert.All(

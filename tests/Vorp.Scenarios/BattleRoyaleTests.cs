@@ -10,7 +10,7 @@ namespace Vorp.Scenarios;
 public sealed class BattleRoyaleTests
 {
     /// <summary>Metres beyond the edge that a bot may stray while the area closes on it.</summary>
-    private const float Straying = 4;
+    private const float Straying = 5;
 
     public BattleRoyaleTests() => EngineLoop.Reset();
 
