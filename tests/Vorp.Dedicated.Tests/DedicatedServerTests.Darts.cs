@@ -111,9 +111,18 @@ public sealed partial class DedicatedServerTests
         WaitFor(launcher.CanShoot);
         launcher.Shoot();
         WaitFor(() => SceneDirector.FindAll<JumpPad>().Except(fixtures).Any());
+        var pad = SceneDirector.FindAll<JumpPad>().Except(fixtures).First();
+        // Towards the pad, so that a bot's dart that pushes the player aside does not make them walk past it.
         WaitFor(() =>
         {
-            Walk();
+            var towards = (pad.Object.Position - Me.Object.Position).WithY(0);
+            Me.AddLocalInputs(
+                Inputs.Zero with
+                {
+                    MoveAxisForward = 1,
+                    LookAt = towards.LengthSquared() > 0.01f ? towards.Normalized() : Me.Object.Forward,
+                }
+            );
             return Me.Object.Position.Y > floor + 1.5f;
         });
 
