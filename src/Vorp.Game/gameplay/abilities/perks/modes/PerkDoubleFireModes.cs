@@ -73,13 +73,7 @@ public sealed class PerkDoubleFireModes : TwoModePerk
         ref float knockback,
         PlayerCharacter? damager,
         IHealthController damaged
-    )
-    {
-        if (!InSecondMode || !IsOwnHit(damager))
-            return;
-        damage += damage * shotgunDamageMultiplier;
-        knockback = shotgunKnockback;
-    }
+    ) => HitInSecondMode(ref damage, ref knockback, damager, shotgunDamageMultiplier, shotgunKnockback);
 
     // The squared distance is held to the reach itself, so bots take the shotgun only up close.
     public override void OnAIPreAttack(AIAgent agent)

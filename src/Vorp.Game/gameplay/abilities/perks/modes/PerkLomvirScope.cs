@@ -79,13 +79,7 @@ public sealed class PerkLomvirScope : TwoModePerk
         ref float knockback,
         PlayerCharacter? damager,
         IHealthController damaged
-    )
-    {
-        if (!InSecondMode || !IsOwnHit(damager))
-            return;
-        damage += damage * scopeDamageMultiplier;
-        knockback = scopeKnockback;
-    }
+    ) => HitInSecondMode(ref damage, ref knockback, damager, scopeDamageMultiplier, scopeKnockback);
 
     public override void OnMatchStart(object? payload) => matchStarted = true;
 

@@ -88,6 +88,21 @@ public abstract class TwoModePerk : PassivePowerPerk
             SwitchMode();
     }
 
+    /// <summary>In the second mode, an own hit hurts by a share more and pushes with a strength of its own.</summary>
+    protected void HitInSecondMode(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        float damageShare,
+        float push
+    )
+    {
+        if (!InSecondMode || !IsOwnHit(damager))
+            return;
+        damage += damage * damageShare;
+        knockback = push;
+    }
+
     /// <summary>Whether the player's press may switch now.</summary>
     protected virtual bool MayPress() => true;
 
