@@ -32,6 +32,8 @@ public static class DebugConsoleCommands
                 typeof(GUI.DebugConsoleCommands),
                 typeof(GUI.Widgets.DebugConsoleCommands),
                 typeof(QelLoggerExtensions),
+                typeof(MatchStartBehaviourExtensions),
+                typeof(Match.Gamemode.DebugConsoleCommands),
             }
         )
             DevConsole.Register(type);
