@@ -56,7 +56,6 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.CloseOpenPopups] = "screens that leave for another are to raise it; component tests do",
         [GameEventName.NAME_CHANGED] = "the screen that renames the player is to raise it",
         [GameEventName.OnLevelRewardClaimed] = "the level reward pop-up is to raise it; progress tests do",
-        [GameEventName.DeeplinkReceived] = "the device's deep links are to raise it; friend tests do",
         [GameEventName.FtueMatchEnded] = "the tutorial's match is to raise it",
         [GameEventName.CharacterTased] = "nothing is meant to raise it yet; the taser effect is ready for it",
     };
