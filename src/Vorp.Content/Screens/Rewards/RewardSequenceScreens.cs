@@ -64,10 +64,11 @@ public sealed class RewardSequenceScreens : IContentPack
                 Entry("POWER_CARDS", PowerCard),
                 Entry("POWER_CARDS_NEW", NewPowerCard),
                 Entry("PREMIUM_BATTLEPASS", Pass),
+                Entry("SUBSCRIPTION", () => Item("REWARD_SEQUENCE/WELCOME_CLUB", Icons.Crown)),
                 // Features and modes that a reward unlocks are asked for by their own item types.
                 .. ItemConfig
                     .GetItemsFromMainCategory("FEATURE_UNLOCK", includeDisabledItems: true)
-                    .Select(feature => Entry(feature.Type, () => Unlock(feature))),
+                    .Select(feature => Entry(feature.Type, () => Item("REWARD_SEQUENCE/UNLOCKED", Icons.Lock))),
             ]
         );
 
@@ -82,13 +83,13 @@ public sealed class RewardSequenceScreens : IContentPack
                 art.PopIn(),
                 .. words.Select((word, i) => word.PopIn(0.08f + 0.05f * i)),
                 Layout.Spacer(),
-                Theme.Caption(hintKey).Tint(Palette.Muted).FadeIn(0.4f),
+                // Named for scripts: a click on it is a tap on the page.
+                Theme.Caption(hintKey).Tint(Palette.Muted).FadeIn(0.4f).Named("Tap"),
             ])
             .Gap(Spacing.Medium)
             .Align(Pivot.Center)
             .Padding(Spacing.Large)
             .Fill()
-            .Named("Tap")
             .Inactive();
 
     private static SceneObject Title(out UILabelView view) => Theme.TitleView(out view).Lines(2);
@@ -327,17 +328,27 @@ public sealed class RewardSequenceScreens : IContentPack
             );
     }
 
-    /// <summary>A feature or mode that a reward opens: its name under a padlock that has come undone.</summary>
-    private static SceneObject Unlock(ItemConfig feature)
+    /// <summary>An item that a reward opens or starts, such as a feature or a subscription, under a banner.</summary>
+    private static SceneObject Item(string bannerKey, string icon)
     {
         var page = Page(
-            Layout.Stack(Theme.Icon(Icons.Lock, PictureSize * 0.8f).Tint(Palette.Mint)),
+            Theme.ItemPicture(out var picture, PictureSize * 0.8f, icon),
             "REWARD_SEQUENCE/TAP",
-            Banner("REWARD_SEQUENCE/UNLOCKED"),
-            Theme.Title(out _).Literal(feature.Name is { Length: > 0 } name ? name : feature.Type)
+            Banner(bannerKey),
+            Title(out var name),
+            Theme.HeadingView(out var amount)
         );
         return Tappable(page, out var tap)
-            .With(new WidgetRewardSequenceRewardBase { tapButtonView = tap, tapThroughDelay = TapThroughDelay });
+            .With(
+                new WidgetRewardSequenceItemReward
+                {
+                    tapButtonView = tap,
+                    tapThroughDelay = TapThroughDelay,
+                    itemSpriteView = picture,
+                    itemNameLabelView = name,
+                    amountLabelView = amount,
+                }
+            );
     }
 
     private static SceneObject Summary()
