@@ -9,8 +9,11 @@ namespace Vorp.Content.Screens;
 /// <summary>The login calendar's week, its button on the main menu, and the days that make both.</summary>
 public sealed class DailyRewardScreens : IContentPack
 {
-    private const float DayWidth = 230;
-    private const float DayHeight = 330;
+    private const float DayWidth = 200;
+    private const float DayHeight = 340;
+
+    /// <summary>The part of a day's width that its reward's tile takes.</summary>
+    private const float TileShare = 0.66f;
 
     public void Register()
     {
@@ -50,9 +53,10 @@ public sealed class DailyRewardScreens : IContentPack
             );
 
     /// <summary>A day: its number, its reward, what it is, and whether it is claimed, to claim or counting down.</summary>
-    private static SceneObject Day(bool large)
+    public static SceneObject Day(bool large)
     {
         var (width, height) = large ? (DayWidth * 1.5f, DayHeight * 1.25f) : (DayWidth, DayHeight);
+        var tile = width * TileShare;
         var claimed = Layout
             .Stack(
                 new SceneObject("Dim").With(new Plate { Color = Palette.Scrim, Radius = 20f }).Cover(),
@@ -70,7 +74,7 @@ public sealed class DailyRewardScreens : IContentPack
         return Theme
             .Card(
                 Theme.HeadingView(out var day).Lines(1),
-                Theme.Reward(out var loader).Size(width - 40, width - 20),
+                Theme.Reward(out var loader).Size(tile, tile * RewardTiles.Size.Y / RewardTiles.Size.X),
                 Theme.CaptionView(out var description).Lines(2),
                 Theme.Countdown(out var timer).Inactive()
             )

@@ -96,7 +96,9 @@ public sealed class RewardSequenceScreens : IContentPack
 
     private static SceneObject Banner(string key) => Theme.Pill(Theme.Heading(key).Tint(Palette.Sunflower));
 
-    private static SceneObject Stage(SceneObject model) => Layout.Stack(model).Size(ModelStage.X, ModelStage.Y);
+    // The model leaves the pointer to the page, so that a tap on it goes on.
+    private static SceneObject Stage(SceneObject model) =>
+        Layout.Stack(model.Set<Element>(element => element.Hittable = false)).Size(ModelStage.X, ModelStage.Y);
 
     // The whole page takes the tap, and does not light up under the pointer as a button would.
     private static SceneObject Tappable(SceneObject page, out UIButtonView tap) =>
@@ -213,7 +215,7 @@ public sealed class RewardSequenceScreens : IContentPack
     private static SceneObject Costume()
     {
         var page = Page(
-            Stage(Theme.Figure(out var figure, turn: 18f, draggable: true)),
+            Stage(Theme.Figure(out var figure, turn: 18f)),
             "REWARD_SEQUENCE/TAP",
             Banner("REWARD_SEQUENCE/NEW_COSTUME"),
             Title(out var name),

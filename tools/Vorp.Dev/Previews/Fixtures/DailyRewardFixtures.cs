@@ -12,20 +12,20 @@ public sealed class DailyRewardFixtures : IScreenFixtures
         [
             new(
                 nameof(GUIWindowDailyCalendar),
-                "",
-                stage => PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowDailyCalendar))
-            )
-            {
-                Prepare = _ => OnDay(3),
-            },
+                stage =>
+                {
+                    OnDay(3);
+                    return PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowDailyCalendar));
+                }
+            ),
             new(
                 nameof(GUIWidgetDailyReward),
-                "",
-                stage => PreviewOpen.OpenWidget(stage.Gui, nameof(GUIWidgetDailyReward)).Object
-            )
-            {
-                Prepare = _ => OnDay(3),
-            },
+                stage =>
+                {
+                    OnDay(3);
+                    return PreviewOpen.OpenWidget(stage.Gui, nameof(GUIWidgetDailyReward)).Object;
+                }
+            ),
             new(
                 nameof(GUIWidgetLevelRewardPopUp),
                 "",
