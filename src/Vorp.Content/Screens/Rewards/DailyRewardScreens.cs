@@ -9,11 +9,11 @@ namespace Vorp.Content.Screens;
 /// <summary>The login calendar's week, its button on the main menu, and the days that make both.</summary>
 public sealed class DailyRewardScreens : IContentPack
 {
-    private const float DayWidth = 200;
-    private const float DayHeight = 340;
+    private const float DayWidth = 215;
+    private const float DayHeight = 410;
 
     /// <summary>The part of a day's width that its reward's tile takes.</summary>
-    private const float TileShare = 0.66f;
+    private const float TileShare = 0.8f;
 
     public void Register()
     {
@@ -75,7 +75,7 @@ public sealed class DailyRewardScreens : IContentPack
             .Card(
                 Theme.HeadingView(out var day).Lines(1),
                 Theme.Reward(out var loader).Size(tile, tile * RewardTiles.Size.Y / RewardTiles.Size.X),
-                Theme.CaptionView(out var description).Lines(2),
+                Theme.CaptionView(out var description).Lines(3),
                 Theme.Countdown(out var timer).Inactive()
             )
             .Gap(Spacing.Small)

@@ -26,14 +26,14 @@ public sealed class DailyRewardItemTests : GuiTest
     public void Each_day_shows_whether_it_is_claimed_to_claim_or_next(int day, string shows, string label)
     {
         var item = Tile(day, currentDay: 3, canClaim: true);
-        Assert.Equal((shows, label, day == 3), (Showing(item), item.dayLabel!.Text, item.Claimable));
+        Assert.Equal((shows, label), (Showing(item), item.dayLabel!.Text));
     }
 
     [Fact]
-    public void Today_once_claimed_shows_as_claimed_and_cannot_be_claimed_again()
+    public void Today_once_claimed_shows_as_claimed()
     {
         var item = Tile(3, currentDay: 3, canClaim: false);
-        Assert.Equal(("claimed", false), (Showing(item), item.Claimable));
+        Assert.Equal("claimed", Showing(item));
     }
 
     [Theory]

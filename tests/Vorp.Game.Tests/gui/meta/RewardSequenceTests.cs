@@ -151,6 +151,17 @@ public sealed class RewardSequenceTests : GuiTest
                 : default
         );
 
+    [Theory]
+    [InlineData("MEGA_CRATE", "Mega Crate")]
+    [InlineData("WEAPON_SOFT_CURRENCY_THING", "Coins")]
+    [InlineData("LEGENDARY_CRATE", "Legendary Crate")]
+    [InlineData("SOMETHING", "Power Card")]
+    [InlineData("", "")]
+    public void A_level_reward_without_a_text_is_named_by_the_first_part_of_its_type_that_says_what_it_is(
+        string type,
+        string name
+    ) => Assert.Equal(name, GUIWidgetLevelRewardPopUp.TypeText(type));
+
     private GUIWindowRewardSequence Open(JsonNode? rewards)
     {
         var window = Gui.OpenWindow<GUIWindowRewardSequence>(rewards)!;

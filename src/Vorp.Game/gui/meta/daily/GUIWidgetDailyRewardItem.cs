@@ -42,10 +42,6 @@ public sealed class GUIWidgetDailyRewardItem : Widget
 
     public AnalyticsService? Analytics => AnalyticsModule.Service;
 
-    public int Day => day;
-
-    public bool Claimable => claimable;
-
     public void SetReward(
         Reward rew,
         int dayEntry,

@@ -21,8 +21,6 @@ public sealed class WidgetRewardSequenceChestOpening : WidgetRewardSequenceRewar
     private bool isSubscribed;
     private Routine? closingSequence;
 
-    public bool HasReceivedChestData => hasReceivedChestData;
-
     public override void Initialize(RewardSequenceReward reward)
     {
         base.Initialize(reward);

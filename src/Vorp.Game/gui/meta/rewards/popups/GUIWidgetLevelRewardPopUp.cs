@@ -7,8 +7,9 @@ using Vorp.UI;
 namespace Qel.GUI.Widgets;
 
 /// <summary>
-/// Announces the reward of an account level and claims it; the back key claims too. One claim is in flight at a
-/// time, and a new reward, or a failed claim, allows the next.
+/// Announces the reward of an account level and claims it; the back key claims too. It closes as it claims, and
+/// the reward sequence shows what the claim paid; a claim that fails is told, and the reward stays to be claimed.
+/// One claim is in flight at a time.
 /// </summary>
 public sealed class GUIWidgetLevelRewardPopUp : PopupWidget
 {
@@ -58,6 +59,7 @@ public sealed class GUIWidgetLevelRewardPopUp : PopupWidget
             return;
         claimSent = true;
         NetworkRequest.Send(ProgressionRoutes.ClaimLevelRewards, OnClaimed);
+        Close();
     }
 
     protected override void OnEnable()
@@ -95,7 +97,6 @@ public sealed class GUIWidgetLevelRewardPopUp : PopupWidget
             TavimAnalyticsExtensions.TavimResourceGainType.Earned
         );
         GameEvent.TriggerEvent(GameEventName.OnLevelRewardClaimed);
-        Close();
         GUI.OpenWindowAsync<GUIWindowRewardSequence>(rewards);
     }
 }

@@ -15,4 +15,10 @@ public sealed class WidgetRewardSequenceCurrencyReward : WidgetRewardSequenceRew
         foreach (var sprite in spriteViewList)
             sprite.SpriteIdentifier = reward.type;
     }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        MenuSoundsController.instance?.PlayCollect();
+    }
 }
