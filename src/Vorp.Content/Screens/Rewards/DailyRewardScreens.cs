@@ -10,10 +10,10 @@ namespace Vorp.Content.Screens;
 public sealed class DailyRewardScreens : IContentPack
 {
     private const float DayWidth = 215;
-    private const float DayHeight = 410;
+    private const float DayHeight = 440;
 
     /// <summary>The part of a day's width that its reward's tile takes.</summary>
-    private const float TileShare = 0.8f;
+    private const float TileShare = 0.93f;
 
     public void Register()
     {

@@ -109,7 +109,8 @@ public sealed class RewardSequenceScreens : IContentPack
         var page = Page(
             Layout.Stack(Theme.ItemPicture(out var picture, PictureSize, Icons.Coin)),
             "REWARD_SEQUENCE/TAP",
-            Theme.DisplayView(out var amount).Tint(Palette.Mint)
+            Theme.DisplayView(out var amount).Tint(Palette.Mint),
+            Theme.HeadingView(out var name)
         );
         return Tappable(page, out var tap)
             .With(
@@ -119,6 +120,7 @@ public sealed class RewardSequenceScreens : IContentPack
                     tapThroughDelay = TapThroughDelay,
                     amountLabelView = amount,
                     spriteViewList = [picture],
+                    currencyNameLabelView = name,
                 }
             );
     }

@@ -7,6 +7,9 @@ public sealed class WidgetRewardSequenceCurrencyReward : WidgetRewardSequenceRew
     public LabelView? amountShadowLabelView { get; init; }
     public List<GUIAdvancedSpriteView> spriteViewList { get; init; } = [];
 
+    /// <summary>What the currency is called, under its amount.</summary>
+    public LabelView? currencyNameLabelView { get; init; }
+
     public override void Initialize(RewardSequenceReward reward)
     {
         base.Initialize(reward);
@@ -14,6 +17,9 @@ public sealed class WidgetRewardSequenceCurrencyReward : WidgetRewardSequenceRew
         amountShadowLabelView?.Text = reward.amount.ToString();
         foreach (var sprite in spriteViewList)
             sprite.SpriteIdentifier = reward.type;
+        currencyNameLabelView?.Text = LocManager.GetLocalizedKey(TextKeys.Word(reward.type)) is { Length: > 0 } word
+            ? word
+            : ItemConfig.GetItemConfig(reward.type)?.Name ?? "";
     }
 
     protected override void OnEnable()
