@@ -145,6 +145,7 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(IdleState))]
 [JsonSerializable(typeof(IdleClaimed))]
 [JsonSerializable(typeof(DailyRewardState))]
+[JsonSerializable(typeof(LevelRewards))]
 [JsonSerializable(typeof(CalendarClaim))]
 [JsonSerializable(typeof(EnergyStock))]
 // The records of the tournament routes.

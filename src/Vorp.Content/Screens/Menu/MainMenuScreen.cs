@@ -47,7 +47,8 @@ public sealed class MainMenuScreen : IContentPack
                         Theme.ButtonView("MENU/HELP", out var help, Icons.Info).Named("Help").Inactive(),
                         LeaveParty(),
                         Slot("Tournaments", out var tournaments),
-                        Slot("IdleRewards", out var idle)
+                        Slot("IdleRewards", out var idle),
+                        Slot("DailyReward", out var daily)
                     ),
                 Layout
                     .Column()
@@ -87,6 +88,7 @@ public sealed class MainMenuScreen : IContentPack
                         new(GUIWindowMainMenu.CurrentBonusEventDisplay, bonus),
                         new(GUIWindowMainMenu.TournamentsButton, tournaments),
                         new(GUIWindowMainMenu.IdleRewardsButton, idle),
+                        new(GUIWindowMainMenu.DailyRewardButton, daily),
                         new(GUIWindowMainMenu.FlyingRewardSpawner, flying),
                     ],
                     navigationItemsToDisplay = NavigationButton.Navigation | NavigationButton.Settings,
