@@ -12,7 +12,11 @@ public static class SocialButtons
                 Theme
                     .ButtonView("MENU/FRIENDS", out var friends, Icons.Friends)
                     .Named("Friends")
-                    .With(new FriendsButton { buttonView = friends })
+                    .With(new FriendsButton { buttonView = friends }),
+                Theme
+                    .ButtonView("MENU/LEADERBOARDS", out var boards, Icons.Trophy)
+                    .Named("Leaderboards")
+                    .With(new LeaderboardsButton { buttonView = boards })
             )
             .Gap(Spacing.Small)
             .Named("Social");

@@ -1,9 +1,45 @@
 using Qel;
+using Qel.GUI;
+using Qel.Leaderboards;
+using Qel.Profile;
 
 namespace Vorp.Dev.Previews.Fixtures;
 
 /// <summary>The social windows, over the account's two hundred friends, its requests and the players it met lately.</summary>
 public sealed class SocialFixtures : IScreenFixtures
 {
-    public IEnumerable<ScreenFixture> Fixtures() => [PreviewOpen.Window(nameof(GUIWindowFriends))];
+    /// <summary>The account's place on the world board, well below the top ten.</summary>
+    private const int OwnPlace = 97;
+
+    public IEnumerable<ScreenFixture> Fixtures() =>
+        [PreviewOpen.Window(nameof(GUIWindowFriends)), new(nameof(GUIWindowLeaderboards), Leaderboard)];
+
+    // A hundred rows: the top ten, then ninety places around the account's own.
+    private static SceneObject Leaderboard(PreviewStage stage)
+    {
+        var root = PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowLeaderboards));
+        var profile = Game.RequireModule<ProfileManager>();
+        var costumes = ItemConfig.All.Where(item => item.MainCategory == "COSTUME").Select(item => item.Type).ToList();
+        LeaderboardEntryData Place(int place) =>
+            place == OwnPlace
+                ? new(profile.PlayerId, place, profile.PlayerName, PreviewAccount.Trophies, profile.FriendId, "", "")
+                : new(
+                    $"preview-board-{place}",
+                    place,
+                    PreviewAccount.Names[place * 29 % PreviewAccount.Names.Count],
+                    PreviewAccount.Trophies + (OwnPlace - place) * 17,
+                    $"B{500_000 + place}",
+                    costumes.Count > 0 ? costumes[place % costumes.Count] : "",
+                    ""
+                );
+        var board = LeaderboardData.For(LeaderboardType.Global, null) with
+        {
+            position = OwnPlace,
+            totalEntries = 48_210,
+        };
+        board.topPlayerEntries.AddRange(Enumerable.Range(1, 10).Select(Place));
+        board.localPlayerEntries.AddRange(Enumerable.Range(OwnPlace - 45, 90).Select(Place));
+        root.Require<GUIWindowLeaderboards>().ShowLeaderboard(board);
+        return root;
+    }
 }
