@@ -16,7 +16,11 @@ public static class SocialButtons
                 Theme
                     .ButtonView("MENU/LEADERBOARDS", out var boards, Icons.Trophy)
                     .Named("Leaderboards")
-                    .With(new LeaderboardsButton { buttonView = boards })
+                    .With(new LeaderboardsButton { buttonView = boards }),
+                Theme
+                    .ButtonView("MENU/INBOX", out var inbox, Icons.Mail)
+                    .Named("Inbox")
+                    .With(new InboxButton { buttonView = inbox })
             )
             .Gap(Spacing.Small)
             .Named("Social");

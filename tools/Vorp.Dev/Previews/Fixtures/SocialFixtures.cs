@@ -1,7 +1,10 @@
 using Qel;
 using Qel.GUI;
+using Qel.Inbox;
 using Qel.Leaderboards;
+using Qel.NetworkRequestModule;
 using Qel.Profile;
+using Vorp.Protocol;
 
 namespace Vorp.Dev.Previews.Fixtures;
 
@@ -12,7 +15,55 @@ public sealed class SocialFixtures : IScreenFixtures
     private const int OwnPlace = 97;
 
     public IEnumerable<ScreenFixture> Fixtures() =>
-        [PreviewOpen.Window(nameof(GUIWindowFriends)), new(nameof(GUIWindowLeaderboards), Leaderboard)];
+        [
+            PreviewOpen.Window(nameof(GUIWindowFriends)),
+            new(nameof(GUIWindowLeaderboards), Leaderboard),
+            new(nameof(GUIWindowInbox), Inbox),
+        ];
+
+    // Four messages of assorted ages, the newest two with gifts to claim.
+    private static SceneObject Inbox(PreviewStage stage)
+    {
+        var messages = Game.RequireModule<InboxManager>().GetMessages();
+        messages.Clear();
+        var now = NetworkRequestManager.UtcNow;
+        var player = Game.RequireModule<ProfileManager>().PlayerId;
+        MessageData Message(int index, int daysAgo, string title, string body, params ItemCount[] gift) =>
+            new(
+                new InboxEntry(
+                    $"preview-message-{index}",
+                    player,
+                    "NEWS",
+                    0,
+                    0,
+                    new DateTimeOffset(now.AddDays(-daysAgo).AddHours(-index), TimeSpan.Zero),
+                    false,
+                    false,
+                    gift,
+                    "",
+                    "",
+                    title,
+                    body,
+                    "",
+                    "INBOX/SENDER_TEAM",
+                    ""
+                )
+            );
+        messages.AddRange([
+            Message(0, 12, "INBOX/WELCOME_TITLE", "INBOX/WELCOME_BODY"),
+            Message(1, 5, "INBOX/TOY_BOX_OPENS_TITLE", "INBOX/TOY_BOX_OPENS_BODY"),
+            Message(2, 1, "INBOX/TOY_BOX_OPENS_TITLE", "INBOX/TOY_BOX_OPENS_BODY", new ItemCount("HARD_CURRENCY", 50)),
+            Message(
+                3,
+                0,
+                "INBOX/WELCOME_TITLE",
+                "INBOX/WELCOME_BODY",
+                new ItemCount("SOFT_CURRENCY", 2_500),
+                new ItemCount("HARD_CURRENCY", 120)
+            ),
+        ]);
+        return PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowInbox));
+    }
 
     // A hundred rows: the top ten, then ninety places around the account's own.
     private static SceneObject Leaderboard(PreviewStage stage)
