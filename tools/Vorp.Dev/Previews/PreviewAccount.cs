@@ -95,6 +95,8 @@ public sealed class PreviewAccount
             items.Add(Item(type, "CURRENCY", "", level: 0, new() { ["amount"] = amount }));
         items.Add(Item("TROPHY_ROAD", "PLAYER_STATS", "", level: 0, new() { ["trophies"] = Trophies, ["level"] = 9 }));
         items.Add(Item("PLAYER_XP", "PLAYER_STATS", "", level: 0, Experience()));
+        // Far enough up the trophy road to have the tournaments.
+        items.Add(Item("FEATURE_TOURNAMENTS", "FEATURE_UNLOCK", "", level: 0, new() { ["amount"] = 1 }));
         return items;
     }
 

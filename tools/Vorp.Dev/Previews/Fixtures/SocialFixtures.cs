@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Competitions;
 using Qel.GUI;
 using Qel.Inbox;
 using Qel.Leaderboards;
@@ -19,7 +20,81 @@ public sealed class SocialFixtures : IScreenFixtures
             PreviewOpen.Window(nameof(GUIWindowFriends)),
             new(nameof(GUIWindowLeaderboards), Leaderboard),
             new(nameof(GUIWindowInbox), Inbox),
+            new(nameof(GUIWindowTournaments), Tournaments),
+            new(nameof(GUIWidgetTournamentRewardsPopup), TournamentPrizes),
+            PreviewOpen.Widget(nameof(GUIWidgetTournamentsButton)),
         ];
+
+    /// <summary>Players in one mode's tournament group.</summary>
+    private const int GroupSize = 30;
+
+    // Halfway through a week's period, with a full group in every mode and the account placed in each.
+    private static SceneObject Tournaments(PreviewStage stage)
+    {
+        var manager = Game.RequireModule<TournamentManager>();
+        var now = NetworkRequestManager.UtcNow;
+        manager.TournamentsDuration.Fill(
+            new SchedulePeriod("preview-period", true, now.AddDays(-3), now.AddDays(3).AddHours(7), 12)
+        );
+        var profile = Game.RequireModule<ProfileManager>();
+        var costumes = ItemConfig.All.Where(item => item.MainCategory == "COSTUME").Select(item => item.Type).ToList();
+        foreach (var (info, slot) in manager.CurrentTournaments.tournaments.Select((info, slot) => (info, slot)))
+        {
+            var own = 4 + slot * 5;
+            info.UpdateData([
+                .. Enumerable
+                    .Range(1, GroupSize)
+                    .Select(place =>
+                        place == own
+                            ? new TournamentRow(
+                                profile.FriendId,
+                                profile.PlayerId,
+                                profile.PlayerName,
+                                place,
+                                costumes.Count > 0 ? costumes[0] : "",
+                                "",
+                                900 - place * 25
+                            )
+                            : new TournamentRow(
+                                $"T{300_000 + slot * 1_000 + place}",
+                                $"preview-rival-{slot}-{place}",
+                                PreviewAccount.Names[(place * 41 + slot * 7) % PreviewAccount.Names.Count],
+                                place,
+                                costumes.Count > 0 ? costumes[(place + slot) % costumes.Count] : "",
+                                "",
+                                900 - place * 25
+                            )
+                    ),
+            ]);
+        }
+        return PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowTournaments));
+    }
+
+    // Two places won, as the menu shows them after the period ends: the first of the two.
+    private static SceneObject TournamentPrizes(PreviewStage stage)
+    {
+        var popup = (GUIWidgetTournamentRewardsPopup)
+            PreviewOpen.OpenWidget(stage.Gui, nameof(GUIWidgetTournamentRewardsPopup));
+        popup.Initialize([
+            new TournamentClaimableRewardModel
+            {
+                gameMode = nameof(GameModeTypes.VorpWar),
+                rank = 2,
+                rewards =
+                [
+                    new TournamentRewardModel { type = "HARD_CURRENCY", amount = 150 },
+                    new TournamentRewardModel { type = "SOFT_CURRENCY", amount = 5_000 },
+                ],
+            },
+            new TournamentClaimableRewardModel
+            {
+                gameMode = nameof(GameModeTypes.GemRush),
+                rank = 11,
+                rewards = [new TournamentRewardModel { type = "SOFT_CURRENCY", amount = 1_500 }],
+            },
+        ]);
+        return popup.Object;
+    }
 
     // Four messages of assorted ages, the newest two with gifts to claim.
     private static SceneObject Inbox(PreviewStage stage)
