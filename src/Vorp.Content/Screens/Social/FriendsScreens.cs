@@ -11,7 +11,7 @@ public sealed class FriendsScreens : IContentPack
     private const float SidePanelWidth = 700;
     private const float ListPanelWidth = 980;
     private const float PanelHeight = 820;
-    private const float RowHeight = 100;
+    private const float RowHeight = 112;
     private const float NameWidth = 340;
 
     public void Register() => AssetCatalog.Register(nameof(GUIWindowFriends), Window);

@@ -3,22 +3,22 @@ using Qel.GUI;
 
 namespace Vorp.Content.Screens;
 
-/// <summary>The menu's buttons to the social windows, side by side under the party button.</summary>
+/// <summary>The menu's buttons to the friends, the trophy boards and the inbox: icons side by side under the party button.</summary>
 public static class SocialButtons
 {
     public static SceneObject Row() =>
         Layout
             .Row(
                 Theme
-                    .ButtonView("MENU/FRIENDS", out var friends, Icons.Friends)
+                    .IconButtonView(Icons.Heart, out var friends)
                     .Named("Friends")
                     .With(new FriendsButton { buttonView = friends }),
                 Theme
-                    .ButtonView("MENU/LEADERBOARDS", out var boards, Icons.Trophy)
+                    .IconButtonView(Icons.Trophy, out var boards)
                     .Named("Leaderboards")
                     .With(new LeaderboardsButton { buttonView = boards }),
                 Theme
-                    .ButtonView("MENU/INBOX", out var inbox, Icons.Mail)
+                    .IconButtonView(Icons.Mail, out var inbox)
                     .Named("Inbox")
                     .With(new InboxButton { buttonView = inbox })
             )

@@ -9,10 +9,12 @@ namespace Vorp.Content.Screens;
 /// <summary>The tournaments: the menu's button, the window of every mode's table, and the pop-up of prizes won.</summary>
 public sealed class TournamentScreens : IContentPack
 {
-    private const float BoardWidth = 430;
+    private const float BoardWidth = 456;
     private const float BoardHeight = 740;
-    private const float RowHeight = 92;
-    private const float NameWidth = 200;
+    private const float RowHeight = 108;
+    private const float NameWidth = 260;
+    private const float AvatarSize = 60;
+    private const float HeaderHeight = 96;
 
     public void Register()
     {
@@ -42,7 +44,7 @@ public sealed class TournamentScreens : IContentPack
             .Screen(
                 Theme.Title("TOURNAMENTS/TITLE"),
                 Layout.Row(countdown, Layout.Stack(notice, waiting)).Gap(Spacing.Medium),
-                Layout.Row(boards.Select(board => board.Object)).Gap(Spacing.Medium).Align(Pivot.Top)
+                Layout.Row(boards.Select(board => board.Object)).Gap(Spacing.Small).Align(Pivot.Top)
             )
             .States(
                 out var states,
@@ -73,7 +75,19 @@ public sealed class TournamentScreens : IContentPack
         var list = Theme.Scroll(Axis.Vertical, out var scroll, Layout.Table(1, out var grid).FillWidth()).Inactive();
         Theme
             .Panel(
-                Layout.Row(look.Emblem(64), Theme.Heading(look.NameKey).Tint(look.Color)).Gap(Spacing.Small),
+                Layout
+                    .Row(
+                        look.Emblem(64),
+                        Theme
+                            .Heading(look.NameKey)
+                            .Tint(look.Color)
+                            .Lines(2)
+                            .Set<Label>(label => label.Alignment = Pivot.Left)
+                            .FillWidth()
+                    )
+                    .Gap(Spacing.Small)
+                    .FillWidth()
+                    .Height(HeaderHeight),
                 Layout.Stack(list, empty).Fill(),
                 Theme.ButtonView("TOURNAMENTS/REWARDS", out var rewards, Icons.Gift).Named("Rewards")
             )
@@ -118,8 +132,8 @@ public sealed class TournamentScreens : IContentPack
         return Theme
             .ListRow(
                 mine,
-                Theme.HeadingView(out var rank).Named("Place").Width(56),
-                LineUpScreens.Avatar(Palette.Ally, out var avatar),
+                Theme.HeadingView(out var rank).Named("Place").Width(40),
+                LineUpScreens.Avatar(Palette.Ally, out var avatar, AvatarSize),
                 Layout
                     .Column(
                         Theme
@@ -135,6 +149,8 @@ public sealed class TournamentScreens : IContentPack
                     .Gap(0)
                     .FillWidth()
             )
+            .Padding(new Insets(Spacing.Small, Spacing.Small))
+            .Gap(Spacing.Tiny)
             .Height(RowHeight)
             .Clickable(out _)
             .AsButtonView(out var inspect)

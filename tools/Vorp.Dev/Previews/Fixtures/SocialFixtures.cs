@@ -70,7 +70,7 @@ public sealed class SocialFixtures : IScreenFixtures
         return PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowTournaments));
     }
 
-    // Two places won, as the menu shows them after the period ends: the first of the two.
+    // Two places won, as the menu shows them after the period ends, stepped on to the second.
     private static SceneObject TournamentPrizes(PreviewStage stage)
     {
         var popup = (GUIWidgetTournamentRewardsPopup)
@@ -93,6 +93,8 @@ public sealed class SocialFixtures : IScreenFixtures
                 rewards = [new TournamentRewardModel { type = "SOFT_CURRENCY", amount = 1_500 }],
             },
         ]);
+        // The last of the two, whose button claims both.
+        popup.TryDisplayNextReward();
         return popup.Object;
     }
 
@@ -148,7 +150,15 @@ public sealed class SocialFixtures : IScreenFixtures
         var costumes = ItemConfig.All.Where(item => item.MainCategory == "COSTUME").Select(item => item.Type).ToList();
         LeaderboardEntryData Place(int place) =>
             place == OwnPlace
-                ? new(profile.PlayerId, place, profile.PlayerName, PreviewAccount.Trophies, profile.FriendId, "", "")
+                ? new(
+                    profile.PlayerId,
+                    place,
+                    profile.PlayerName,
+                    PreviewAccount.Trophies,
+                    profile.FriendId,
+                    costumes.Count > 0 ? costumes[0] : "",
+                    ""
+                )
                 : new(
                     $"preview-board-{place}",
                     place,

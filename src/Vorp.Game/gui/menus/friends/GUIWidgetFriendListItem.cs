@@ -7,7 +7,6 @@ public sealed class GUIWidgetFriendListItem : Widget, IListItem<FriendData>
 {
     private FriendManager? friendManager;
 
-    public StateObjectWrapper? visualStates { get; init; }
     public required FriendView friendView { get; init; }
     public required ListItemRankView rankView { get; init; }
     public required ButtonView removeButtonView { get; init; }

@@ -89,7 +89,7 @@ public sealed class GUIWindowFriends : Window
         friendIdInputField.Changed += OnCodeChanged;
         friendIdInputField.Submitted += OnCodeSubmitted;
         friendIdInputField.onSelectAction += OnCodeFocus;
-        friendRequestAllowedToggle.toggle.Changed += SetFriendRequestState;
+        friendRequestAllowedToggle.toggle.Changed += OnSwitch;
         GameEvent.RegisterToEvent(FriendEvent.FRIENDS_REFRESHED, OnFriendsRefreshed);
         GameEvent.RegisterToEvent(FriendEvent.FRIEND_REQUESTS_REFRESHED, OnFriendRequestsUpdated);
     }
@@ -103,9 +103,17 @@ public sealed class GUIWindowFriends : Window
         friendIdInputField.Changed -= OnCodeChanged;
         friendIdInputField.Submitted -= OnCodeSubmitted;
         friendIdInputField.onSelectAction -= OnCodeFocus;
-        friendRequestAllowedToggle.toggle.Changed -= SetFriendRequestState;
+        friendRequestAllowedToggle.toggle.Changed -= OnSwitch;
         GameEvent.UnRegisterEvent(FriendEvent.FRIENDS_REFRESHED, OnFriendsRefreshed);
         GameEvent.UnRegisterEvent(FriendEvent.FRIEND_REQUESTS_REFRESHED, OnFriendRequestsUpdated);
+    }
+
+    private void OnSwitch(bool on)
+    {
+        if (on)
+            SetFriendRequestStateOn();
+        else
+            SetFriendRequestStateOff();
     }
 
     private void SetFriendRequestState(bool state)

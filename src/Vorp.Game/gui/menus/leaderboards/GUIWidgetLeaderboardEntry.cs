@@ -43,8 +43,6 @@ public sealed class GUIWidgetLeaderboardEntry : Widget
         SetAvatar();
     }
 
-    public void UpdateVisuals(LeaderboardEntryData entry) => Initialize(entry, LeaderboardType.None);
-
     protected override void OnInitialize()
     {
         friendManager = Game.FindModule<FriendManager>();

@@ -28,8 +28,6 @@ public sealed class GUIWidgetTournamentLeaderboard : Widget
 
     public TournamentInfo? assignedTournament { get; private set; }
 
-    public IReadOnlyList<GUIWidgetTournamentLeaderboardEntry> Entries => entries;
-
     public void Initialize(TournamentInfo tournament)
     {
         StopListening();

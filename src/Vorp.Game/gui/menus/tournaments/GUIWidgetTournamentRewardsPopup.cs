@@ -80,6 +80,8 @@ public sealed class GUIWidgetTournamentRewardsPopup : PopupWidget
             return;
         isClaiming = true;
         GUI.ShowNetworkRequestLoadingOverlay(true);
+        // Out of the way while the busy overlay waits for the answer; it goes for good with the answer.
+        Object.Active = false;
         if (tournamentManager is null)
         {
             Finish();
