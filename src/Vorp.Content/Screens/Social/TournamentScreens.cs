@@ -172,6 +172,77 @@ public sealed class TournamentScreens : IContentPack
             );
     }
 
+    /// <summary>A mode's tournament, to lie over the mode panel's top prize.</summary>
+    public static SceneObject Info(out GUIWidgetTournamentInfo info)
+    {
+        var running = Layout
+            .Column(
+                Theme.Caption("MEDAL_ROAD/TOURNAMENT_RUNNING").Lines(2),
+                Layout
+                    .Row(
+                        Theme.Icon(Icons.Crown, 44).Tint(Palette.Sunflower),
+                        Theme.TitleView(out var place).Named("TournamentPlace"),
+                        Theme
+                            .IconButton(Icons.Trophy, out _, Palette.Violet, 56f)
+                            .AsButtonView(out var tables)
+                            .Named("Tables"),
+                        Theme
+                            .IconButton(Icons.Gift, out _, Palette.Violet, 56f)
+                            .AsButtonView(out var prizes)
+                            .Named("Prizes")
+                    )
+                    .Gap(Spacing.Tiny),
+                // A caption that wraps, rather than the usual capsule: the place is narrow.
+                Theme
+                    .Caption(out var time)
+                    .Lines(2)
+                    .FillWidth()
+                    .Named("Countdown")
+                    .With(
+                        new AutomaticTimer
+                        {
+                            _timerLabel = time,
+                            _displayNegativeValues = false,
+                            localizationToDisplayOnTimerEnd = "MULTIPLE_WORDS/NEW_TOURNAMENT_STARTING",
+                            updateIntervalInSeconds = 1,
+                            baseColor = Palette.Cream,
+                            colorOnLowDuration = Palette.Coral,
+                        },
+                        out var timer
+                    )
+            )
+            .Gap(Spacing.Tiny)
+            .FillWidth();
+        var waiting = Theme.CaptionView(out var loading).Lines(4).Inactive();
+        var locked = Layout
+            .Column(Theme.Icon(Icons.Lock, 56).Tint(Palette.Muted), Theme.CaptionView(out var lockedLabel).Lines(4))
+            .Gap(Spacing.Tiny)
+            .Inactive();
+        return new SceneObject("TournamentInfo")
+            .With(new Plate { Color = Palette.Well, Radius = Spacing.Medium })
+            .Cover()
+            .Add(Layout.Stack(running, waiting, locked).Cover(Spacing.Small))
+            .States(
+                out var states,
+                new ObjectStateVisuals(GUIWidgetTournamentInfo.Default, running),
+                new ObjectStateVisuals(GUIWidgetTournamentInfo.Inactive, waiting),
+                new ObjectStateVisuals(GUIWidgetTournamentInfo.Locked, locked)
+            )
+            .With(
+                new GUIWidgetTournamentInfo
+                {
+                    visualStates = states,
+                    currentRank = place,
+                    tournamentTimer = timer,
+                    loadingLabel = loading,
+                    lockedLabel = lockedLabel,
+                    rewardsButton = prizes,
+                    leaderboardButton = tables,
+                },
+                out info
+            );
+    }
+
     private static SceneObject RewardsPopup() =>
         Theme
             .Dialog(

@@ -23,6 +23,7 @@ public sealed class SocialFixtures : IScreenFixtures
             new(nameof(GUIWindowTournaments), Tournaments),
             new(nameof(GUIWidgetTournamentRewardsPopup), TournamentPrizes),
             PreviewOpen.Widget(nameof(GUIWidgetTournamentsButton)),
+            new(nameof(GUIWindowMedalRoad), "tournament", ModeTournament),
         ];
 
     /// <summary>Players in one mode's tournament group.</summary>
@@ -30,6 +31,19 @@ public sealed class SocialFixtures : IScreenFixtures
 
     // Halfway through a week's period, with a full group in every mode and the account placed in each.
     private static SceneObject Tournaments(PreviewStage stage)
+    {
+        FillTournaments();
+        return PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowTournaments));
+    }
+
+    // Gem grab's panel in the mode list, the mode that the account prefers, where its tournament lies over the top prize.
+    private static SceneObject ModeTournament(PreviewStage stage)
+    {
+        FillTournaments();
+        return PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowMedalRoad), nameof(GameModeTypes.GemRush));
+    }
+
+    private static void FillTournaments()
     {
         var manager = Game.RequireModule<TournamentManager>();
         var now = NetworkRequestManager.UtcNow;
@@ -67,7 +81,6 @@ public sealed class SocialFixtures : IScreenFixtures
                     ),
             ]);
         }
-        return PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowTournaments));
     }
 
     // Two places won, as the menu shows them after the period ends, stepped on to the second.
