@@ -48,7 +48,6 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.OnCardEquipped] = "a power card of the card registry is to listen",
         [GameEventName.OnSkinEquipped] = "the blaster skin screen is to listen",
         [GameEventName.PlayerCollectedTicket] = "status tests watch it; the minimap's flying token is to listen",
-        [GameEventName.INBOX_REFRESHED] = "inbox tests watch it; the inbox window and its button are to listen",
     };
 
     /// <summary>Names that the game hears before anything in it raises them.</summary>

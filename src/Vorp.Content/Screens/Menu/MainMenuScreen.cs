@@ -45,6 +45,7 @@ public sealed class MainMenuScreen : IContentPack
                     .Add(
                         Theme.ButtonView("MENU/PARTY", out var party, Icons.Friends).Named("Party").Inactive(),
                         Theme.ButtonView("MENU/HELP", out var help, Icons.Info).Named("Help").Inactive(),
+                        SocialButtons.Row(),
                         LeaveParty(),
                         Slot("Tournaments", out var tournaments),
                         Slot("IdleRewards", out var idle),

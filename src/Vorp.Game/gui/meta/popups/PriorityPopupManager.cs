@@ -1,3 +1,5 @@
+using Qel.GUI;
+
 namespace Qel;
 
 /// <summary>Shows the menu's pop-ups one at a time, the most important first.</summary>
@@ -14,6 +16,7 @@ public sealed class PriorityPopupManager : Module
             new TrophyRoadSeasonEndPriorityPopup(game),
             new LiveEventPriorityPopup(game),
             new QuestPriorityPopup(game),
+            new TournamentRewardsPriorityPopup(game),
         ];
         IsInitialized = true;
     }
