@@ -47,7 +47,8 @@ public sealed class MainMenuScreen : IContentPack
                         Theme.ButtonView("MENU/HELP", out var help, Icons.Info).Named("Help").Inactive(),
                         LeaveParty(),
                         Slot("Tournaments", out var tournaments),
-                        Slot("IdleRewards", out var idle)
+                        Slot("IdleRewards", out var idle),
+                        MenuLoadout.Strip()
                     ),
                 Layout
                     .Column()
