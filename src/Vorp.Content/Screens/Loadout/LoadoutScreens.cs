@@ -25,18 +25,12 @@ public sealed class LoadoutScreens : IContentPack
             .Row(slots.Select(slot => slot.Object))
             .Gap(Spacing.Medium)
             .With(new GUIWidgetWeaponLoadout { weaponLoadoutSlots = slots }, out var loadout);
-        var card = WeaponTiles.Card(out var cardView, out var emptyCard, out _, out var cardButton, 96f);
+        var card = WeaponTiles.Card(out var cardView, out var emptyCard, out _, 96f);
         var equipped = Theme
             .Panel(
                 Layout.Row(Theme.Heading("LOADOUT/EQUIPPED"), Layout.Spacer()).FillWidth(),
                 Layout
-                    .Row(
-                        row,
-                        Layout
-                            .Column(card, Theme.Caption("LOADOUT/LOADOUT_CARD").Lines(2).MaxSize(160f))
-                            .Gap(Spacing.Tiny)
-                            .Named("LoadoutCard")
-                    )
+                    .Row(row, Layout.Column(card, Theme.Caption("LOADOUT/CARD")).Gap(Spacing.Tiny).Named("LoadoutCard"))
                     .Gap(Spacing.Large)
                     .Align(Pivot.Bottom)
             )
@@ -67,7 +61,7 @@ public sealed class LoadoutScreens : IContentPack
             .Gap(Spacing.Large)
             .Named("Replace")
             .Inactive();
-        cancel.Clicked += () => GameEvent.TriggerEvent(GameEventName.DeactivateWeaponReplaceState);
+        cancel.Clicked += () => GameEvent.TriggerEvent(GameEventName.CancelWeaponSelections);
         var collection = Theme
             .Panel(
                 Layout
@@ -123,7 +117,6 @@ public sealed class LoadoutScreens : IContentPack
                     weaponList = list,
                     emptyPowerCardVisuals = emptyCard,
                     selectedPowerCard = cardView,
-                    powerCardButtonView = cardButton,
                 }
             );
         return Theme

@@ -8,21 +8,21 @@ namespace Vorp.Content.Screens;
 /// <summary>The main menu's strip of the default loadout, under the player's blaster mastery.</summary>
 public static class MenuLoadout
 {
-    private const float SlotWidth = 136;
-    private const float SlotHeight = 124;
+    private const float SlotWidth = 150;
+    private const float SlotHeight = 150;
+
+    /// <summary>The mastery's words and bar, beside its star and the loadout button.</summary>
+    private const float MasteryWidth = 320;
 
     public static SceneObject Strip()
     {
         var slots = Enumerable.Range(0, LoadoutScreens.Slots).Select(Slot).ToList();
         return Theme
             .Panel(
-                Mastery(),
                 Layout
-                    .Row([
-                        .. slots.Select(slot => slot.Object),
-                        Theme.IconButtonView(Icons.Edit, out var change).Named("ChangeLoadout"),
-                    ])
-                    .Gap(Spacing.Small)
+                    .Row(Mastery(), Theme.IconButtonView(Icons.Edit, out var change).Named("ChangeLoadout"))
+                    .Gap(Spacing.Small),
+                Layout.Row(slots.Select(slot => slot.Object)).Gap(Spacing.Small)
             )
             .AsColumn(Spacing.Small)
             .Padding(Spacing.Medium)
@@ -41,11 +41,12 @@ public static class MenuLoadout
                     .Named("MasteryLevel"),
                 Layout
                     .Column(
-                        Layout
-                            .Row(Theme.Caption("LOADOUT/MASTERY"), Layout.Spacer(), Theme.CaptionView(out var progress))
-                            .Width(3 * SlotWidth),
-                        Theme.BarView(out var bar, Palette.Orchid, 18f).Width(3 * SlotWidth),
-                        Theme.CaptionView(out var bonus).Lines(2).MaxSize(3 * SlotWidth)
+                        Theme.Caption("LOADOUT/MASTERY").Lines(2).MaxSize(MasteryWidth),
+                        Layout.Stack(
+                            Theme.BarView(out var bar, Palette.Orchid, 32f).Width(MasteryWidth),
+                            Theme.CaptionView(out var progress)
+                        ),
+                        Theme.CaptionView(out var bonus).Lines(3).MaxSize(MasteryWidth)
                     )
                     .Gap(2f)
                     .Align(Pivot.Left)
@@ -65,17 +66,16 @@ public static class MenuLoadout
 
     private static GUIWidgetMainMenuLoadoutSlot Slot(int index)
     {
-        var perks = Theme.Icon(Icons.Plus, 30f).Tint(Palette.Mint).Dock(Pivot.TopRight, -4f, -40f).Inactive();
-        var upgrade = Theme.Icon(Icons.Up, 32f).Tint(Palette.Sunflower).Dock(Pivot.TopRight, -4f, -4f).Inactive();
+        var perks = Theme.Icon(Icons.Plus, 30f).Tint(Palette.Mint).Dock(Pivot.TopLeft, 8f, -52f).Inactive();
+        var upgrade = Theme.Icon(Icons.Up, 32f).Tint(Palette.Sunflower).Dock(Pivot.TopRight, -6f, -48f).Inactive();
         var card = WeaponTiles
-            .Card(out var cardView, out var emptyCard, out var highlight, out var cardButton, 36f)
+            .Card(out var cardView, out var emptyCard, out var highlight, 36f)
             .Dock(Pivot.TopLeft, 4f, -4f);
         // Without an element of its own, so that its parts are laid out as the card's.
         var filled = new SceneObject("Filled").Add(
-            Theme.BlasterIcon(out var picture, 60f),
-            Layout
-                .Row(Theme.LevelView(out var level), Theme.CaptionView(out var kind).Lines(1).MaxSize(SlotWidth - 90f))
-                .Gap(4f)
+            Theme.BlasterIcon(out var picture, 56f).Place(Pivot.Bottom),
+            Theme.CaptionView(out var kind).Lines(2).MaxSize(SlotWidth - 16f),
+            Theme.LevelView(out var level).Dock(Pivot.TopRight, -6f, -6f)
         );
         var empty = Theme.Icon(Icons.Plus, 56f).Tint(Palette.Muted).Named("Empty").Inactive();
         return Theme
@@ -104,7 +104,6 @@ public static class MenuLoadout
                     selectedPowerCard = cardView,
                     emptyPowerCardVisuals = emptyCard,
                     emptyPowerCardHighlightVisuals = highlight,
-                    powerCardButtonView = cardButton,
                 }
             )
             .Require<GUIWidgetMainMenuLoadoutSlot>();

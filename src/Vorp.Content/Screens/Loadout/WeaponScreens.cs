@@ -173,7 +173,7 @@ public sealed class WeaponScreens : IContentPack
             .Named("Progress");
         var maxed = Theme.Heading("LOADOUT/MAX_LEVEL").Tint(Palette.Sunflower).Named("Maxed");
         var price = Theme.PriceButton(out var upgrade).Named("LevelUp");
-        var card = WeaponTiles.Card(out var cardView, out var emptyCard, out var cardHighlight, out _, 120f);
+        var card = WeaponTiles.Card(out var cardView, out var emptyCard, out var cardHighlight, 120f);
         var actions = Theme
             .Panel(
                 Theme.Heading("LOADOUT/LEVEL_UP"),
@@ -316,7 +316,11 @@ public sealed class WeaponScreens : IContentPack
 
     private static SceneObject Result()
     {
-        var model = Theme.BlasterModel(out var modelView).Size(700f, 420f);
+        // Only to look at: a tap anywhere goes on.
+        var model = Theme
+            .BlasterModel(out var modelView)
+            .Size(700f, 420f)
+            .Set<Element>(element => element.Hittable = false);
         var level = Layout
             .Stack(
                 Theme.Icon(Icons.Star, 200f).Tint(Palette.Sunflower),

@@ -8,9 +8,9 @@ namespace Vorp.Content.Screens;
 /// <summary>The blaster tile of the menus, and the small card and rim that several loadout screens share.</summary>
 public static class WeaponTiles
 {
-    public const float Width = 232;
-    public const float Height = 300;
-    private const float PictureHeight = 96;
+    public const float Width = 244;
+    public const float Height = 336;
+    private const float PictureHeight = 84;
 
     public static Vector2 Size => new(Width, Height);
 
@@ -53,8 +53,7 @@ public static class WeaponTiles
             .Inactive();
         var perks = Theme.Icon(Icons.Plus, 36f).Tint(Palette.Mint).Dock(Pivot.TopLeft, 8f, -8f).Inactive();
         var quest = Theme.Icon(Icons.Flag, 36f).Tint(Palette.Sunflower).Dock(Pivot.TopLeft, 8f, -52f).Inactive();
-        var card = Card(out var cardView, out var emptyCard, out var highlight, out var cardButton)
-            .Dock(Pivot.BottomRight, -8f, 8f);
+        var card = Card(out var cardView, out var emptyCard, out var highlight).Dock(Pivot.TopRight, -8f, -48f);
         var maxed = Theme.Caption("LOADOUT/MAX_LEVEL").Tint(Palette.Sunflower);
         var progress = Layout
             .Column(
@@ -64,7 +63,7 @@ public static class WeaponTiles
                 Layout
                     .Stack(
                         Theme.BarView(out var experienceBar, Palette.Mint, 24f).Width(Width - 2 * Spacing.Medium - 56f),
-                        Theme.Caption(out _).AsProgressLabelView(out var experience).FontSize(TypeScale.Caption - 2f)
+                        Theme.Caption(out _).AsProgressLabelView(out var experience)
                     )
                     .Place(Pivot.Left)
             )
@@ -73,11 +72,7 @@ public static class WeaponTiles
             .Named("Progress");
         var stats = Layout
             .Column(
-                Theme
-                    .HeadingView(out var name)
-                    .FontSize(TypeScale.Body + 2f)
-                    .Lines(1)
-                    .MaxSize(Width - 2 * Spacing.Medium),
+                Theme.HeadingView(out var name).FontSize(TypeScale.Body).Lines(2).MaxSize(Width - 2 * Spacing.Medium),
                 Theme.CaptionView(out var kind).Lines(1),
                 progress,
                 maxed
@@ -131,7 +126,6 @@ public static class WeaponTiles
                     selectedPowerCard = cardView,
                     emptyPowerCardVisuals = emptyCard,
                     emptyPowerCardHighlightVisuals = highlight,
-                    powerCardButtonView = cardButton,
                     powerCardParent = card,
                     questVisuals = quest,
                     allowOverlay = overlay,
@@ -159,12 +153,11 @@ public static class WeaponTiles
             )
             .With(new UIRarityView { colorList = ColorLists.Rarities, spritesToColor = [rim] }, out view);
 
-    /// <summary>A blaster's card, or the empty place for one, which a tap fills.</summary>
+    /// <summary>A blaster's card, or the empty place for one; the inspection's card tab is where it changes.</summary>
     public static SceneObject Card(
         out UIPowerCardInfoView view,
         out SceneObject empty,
         out SceneObject highlight,
-        out UIButtonView button,
         float size = 56f
     )
     {
@@ -176,8 +169,7 @@ public static class WeaponTiles
         return Theme
             .Well(Layout.Stack(shown, empty, highlight.Inactive()).Size(size, size))
             .Padding(4f, 4f)
-            .Named("Card")
-            .AsButtonView(out button);
+            .Named("Card");
     }
 
     // A tap shows the tile's buttons: use it in the loadout, look at it, or level it up at the price it shows.

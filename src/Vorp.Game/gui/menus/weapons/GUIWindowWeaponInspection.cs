@@ -277,7 +277,7 @@ public sealed class GUIWindowWeaponInspection : Window
         RegisterEvents();
         flyingRewardSpawner?.DisplayGainedCurrencies();
         playerInventory ??= Game.GetGameModule<InventoryManager>()?.GetLocalPlayerInventory();
-        var weaponType = args as string ?? weaponInfo?.weaponId;
+        var weaponType = args as string ?? weaponInfo?.weaponId ?? FirstEquipped();
         if (string.IsNullOrEmpty(weaponType))
         {
             Logger.Warning("No weaponType provided in OnOpen and no weaponInfo set.");
@@ -336,6 +336,10 @@ public sealed class GUIWindowWeaponInspection : Window
         navigationWidget.backButtonOverrideAction -= BackButtonOverride;
         navigationWidget.homeButtonOverrideAction -= HomeButtonOverride;
     }
+
+    // Opened with no blaster and none shown before, it shows the first of the default loadout rather than nothing.
+    private string? FirstEquipped() =>
+        WeaponManager?.PlayerLoadoutData?.GetDefaultLoadout().GetWeaponInSlot(0) is { Length: > 0 } type ? type : null;
 
     private void TellParty()
     {

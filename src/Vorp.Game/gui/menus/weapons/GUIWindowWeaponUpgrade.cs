@@ -21,6 +21,8 @@ public sealed class GUIWindowWeaponUpgrade : Window
 
     public float panelOpenedTimestamp { get; private set; }
 
+    private string? shownType;
+
     public GUIWindowWeaponUpgrade()
     {
         navigationItemsToDisplay = NavigationButton.None;
@@ -29,9 +31,10 @@ public sealed class GUIWindowWeaponUpgrade : Window
 
     public void Initialize(InventoryItem? weaponItem)
     {
+        // Opened with no blaster, as a check of every window does, it shows its template's defaults.
         if (weaponItem is null)
         {
-            Logger.Error("Could not initialize weapon upgrade panel, provided InventoryItem for the weapon is null.");
+            Logger.Warning("Could not initialize weapon upgrade panel, provided InventoryItem for the weapon is null.");
             return;
         }
         var info = new TavimWeaponInfo(weaponItem.Config, weaponItem, isEquipped: false);
@@ -79,6 +82,17 @@ public sealed class GUIWindowWeaponUpgrade : Window
             Logger.Error("Local player inventory is null.");
             return;
         }
+        // Shown again by a pop of a window above it, it keeps the blaster that it shows.
+        if (type is null && shownType is not null)
+            return;
+        // Without a level-up there is nothing to show.
+        if (type is null)
+        {
+            Logger.Warning("Opened without a blaster, so there is no level-up to show.");
+            GUI.Pop();
+            return;
+        }
+        shownType = type;
         Initialize(type is null ? null : player.GetItem(type));
     }
 
