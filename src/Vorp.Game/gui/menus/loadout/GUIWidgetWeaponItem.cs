@@ -212,8 +212,6 @@ public sealed class GUIWidgetWeaponItem : Widget
 
     public void UseWeapon() => GameEvent.TriggerEvent(GameEventName.ActivateWeaponReplaceState, this);
 
-    public void UseButton() => UseWeapon();
-
     public void OpenWeaponInfo() => GameEvent.TriggerEvent(GameEventName.OpenWeaponInfo, ExtraWeaponInfo?.weaponId);
 
     public bool IsOverlayOpen() => weaponOverlay is not null && weaponOverlay.Active;

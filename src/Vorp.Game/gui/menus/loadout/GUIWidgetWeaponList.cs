@@ -53,9 +53,6 @@ public sealed class GUIWidgetWeaponList : Widget
         }
     }
 
-    /// <summary>The count is set by <see cref="Initialize"/>.</summary>
-    public void InitializeUnlockedWeaponAmount(string gamemode) { }
-
     public void PopulateUnequippedWeaponList(string gamemode)
     {
         ClearWeapons();

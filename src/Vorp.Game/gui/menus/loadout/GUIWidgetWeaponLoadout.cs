@@ -44,9 +44,6 @@ public sealed class GUIWidgetWeaponLoadout : Widget
     public GUIWidgetWeaponLoadoutSlot? GetWeaponSlot(GUIWidgetWeaponItem containsWeaponWidget) =>
         weaponLoadoutSlots.Find(slot => slot.slottedWeaponWidget == containsWeaponWidget);
 
-    public GUIWidgetWeaponLoadoutSlot? GetWeaponSlot(string containsWeaponType) =>
-        weaponLoadoutSlots.Find(slot => slot.weaponType != "" && slot.weaponType == containsWeaponType);
-
     protected override void OnEnable()
     {
         GameEvent.RegisterToEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);

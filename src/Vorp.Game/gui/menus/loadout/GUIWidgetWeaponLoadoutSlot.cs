@@ -41,14 +41,6 @@ public sealed class GUIWidgetWeaponLoadoutSlot : Widget
         slottedWeaponWidget.Initialize(type);
     }
 
-    public void Initialize(InventoryItem item)
-    {
-        if (weaponType != "" && weaponType != item.Type)
-            PlayWeaponSwapTweens();
-        weaponType = item.Type;
-        slottedWeaponWidget.InitializeWithInventoryItem(item, false);
-    }
-
     public void OnButtonPressed() => GameEvent.TriggerEvent(GameEventName.OnWeaponPressed, slottedWeaponWidget);
 
     public void PlayWeaponSwapTweens()

@@ -18,8 +18,6 @@ public sealed class GUIWindowLoadout : Window
 
     public ScrollArea? weaponScrollView { get; init; }
 
-    public bool HasUpdatedLoadout => hasUpdatedLoadout;
-
     public void OpenWeaponInspection(string weaponType) => GUI.TryOpen<GUIWindowWeaponInspection>(weaponType);
 
     public void OpenWeaponInfo(object? arg)

@@ -49,12 +49,6 @@ public sealed class GUIWidgetWeaponStatistics : Widget
     public static bool IsShown(ModifyAttributes attribute, float value) =>
         !bonusAttributes.Contains(attribute) || Math.Abs(value - 100f) >= 1f;
 
-    public void Initialize(string weaponType)
-    {
-        if (WeaponManager?.GetWeaponInfo<TavimWeaponInfo>(weaponType) is { } info)
-            Initialize(info);
-    }
-
     public void Initialize(TavimWeaponInfo info)
     {
         weaponInfo = info;

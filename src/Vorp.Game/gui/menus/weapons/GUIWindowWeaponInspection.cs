@@ -174,16 +174,6 @@ public sealed class GUIWindowWeaponInspection : Window
         view.SetExperienceProgress(info.CurrentExperienceAmount, info.nextLevelExperienceRequired);
     }
 
-    public void SetWeaponInfo(string weaponType)
-    {
-        if (weaponInfoView is null)
-            return;
-        if (WeaponManager?.GetWeaponInfo<TavimWeaponInfo>(weaponType) is { } info)
-            SetWeaponInfo(info);
-        else
-            Logger.Error("Could not create WeaponInfo from " + weaponType + ".");
-    }
-
     public void HideWeapon(object? arg) => weaponModelView?.Object.Active = false;
 
     public void ShowWeapon(object? arg) => weaponModelView?.Object.Active = true;

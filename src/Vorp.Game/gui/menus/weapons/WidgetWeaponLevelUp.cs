@@ -52,12 +52,6 @@ public sealed class WidgetWeaponLevelUp : Widget
         LevelUpPrice.Of(weaponInfo).ShowOn(upgradeButton, weaponInfo);
     }
 
-    /// <summary>Closes the first confirmation that is open.</summary>
-    public void OnAutoUpgradeConfirmationDeclined() =>
-        (
-            GUI.FindWidget(widget => widget is WidgetConfirmationWindow { IsActive: true }) as WidgetConfirmationWindow
-        )?.Close();
-
     protected override void OnInitialize()
     {
         statChangeDisplayLoader.Initialize(GUI, GUI);
