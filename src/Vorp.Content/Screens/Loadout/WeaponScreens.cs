@@ -283,12 +283,19 @@ public sealed class WeaponScreens : IContentPack
                 Layout
                     .Row(
                         Theme.LevelView(out var level),
-                        Layout.Stack(
-                            Theme.BarView(out var bar, Palette.Mint, 30f).Width(360f),
-                            Theme.Caption(out _).AsProgressLabelView(out var points)
-                        )
+                        Layout
+                            .Column(
+                                Theme.Caption("LOADOUT/POINTS"),
+                                Layout.Stack(
+                                    Theme.BarView(out var bar, Palette.Mint, 30f).Width(360f),
+                                    Theme.Caption(out _).AsProgressLabelView(out var points)
+                                )
+                            )
+                            .Gap(2f)
+                            .Align(Pivot.Left)
                     )
-                    .Gap(Spacing.Medium),
+                    .Gap(Spacing.Medium)
+                    .Align(Pivot.Bottom),
                 StatList(out var stats),
                 Theme.PriceButton(out var price).Named("Buy")
             )

@@ -30,10 +30,11 @@ public static class WeaponTiles
             )
             .Cover(-5f)
             .Inactive();
+        // In the place of the level and points, which a blaster not yet won has not.
         var locked = Layout
-            .Column(
-                Theme.Icon(Icons.Lock, 44f),
-                Theme.CaptionView(out var source).Lines(2).MaxSize(Width - 2 * Spacing.Medium)
+            .Row(
+                Theme.Icon(Icons.Lock, 36f),
+                Theme.CaptionView(out var source).Lines(2).MaxSize(Width - 2 * Spacing.Medium - 44f)
             )
             .Gap(Spacing.Tiny)
             .Named("Locked");
@@ -74,6 +75,7 @@ public static class WeaponTiles
             .Column(
                 Theme.HeadingView(out var name).FontSize(TypeScale.Body).Lines(2).MaxSize(Width - 2 * Spacing.Medium),
                 Theme.CaptionView(out var kind).Lines(1),
+                locked,
                 progress,
                 maxed
             )
@@ -85,7 +87,7 @@ public static class WeaponTiles
             .Align(Pivot.Top)
             .Size(Width * scale, Height * scale)
             .Named("Tile")
-            .Add(lockedShade, locked.Dock(Pivot.Center, 0f, 20f), fresh, perks, quest, card, border)
+            .Add(lockedShade, fresh, perks, quest, card, border)
             .Rim(out var rarity)
             .AsButtonView(out var tap)
             .States(
@@ -95,6 +97,8 @@ public static class WeaponTiles
                 new("MAX", progress, maxed)
             )
             .States(out var trophyStates, new("DEFAULT"), new("MAX"));
+        // Under the words, so that a blaster not yet won reads dimmed but clear.
+        lockedShade.SiblingIndex = 0;
         var overlayView = overlay ? Overlay(tile, out var overlayObject) : null;
         tile.With(new UIWeaponClassView { labelView = kind }, out var classView);
         var simple = new UIWeaponSimpleStatsView
