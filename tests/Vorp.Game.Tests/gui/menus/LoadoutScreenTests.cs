@@ -121,6 +121,25 @@ public sealed class LoadoutScreenTests : BackendTest
     }
 
     [Fact]
+    public void A_level_marker_counts_the_next_level_when_payable_and_the_learnable_perks_of_a_reached_one()
+    {
+        Give("SOFT_CURRENCY", 5000);
+        Give(PointsOf(Rifle), 5000);
+        var fresh = Weapons.GetWeaponInfo<TavimWeaponInfo>(Rifle)!;
+        Assert.Equal(
+            (1, 0),
+            (WeaponPerkScrollToTargetButton.Doable(fresh, 1), WeaponPerkScrollToTargetButton.Doable(fresh, 2))
+        );
+
+        Weapons.RequestWeaponUpgrade(Rifle);
+        Settle();
+        var levelled = Weapons.GetWeaponInfo<TavimWeaponInfo>(Rifle)!;
+        // The level reached has its main perk to learn; a level beyond the next has nothing yet.
+        Assert.Equal(1, WeaponPerkScrollToTargetButton.Doable(levelled, 1));
+        Assert.Equal(0, WeaponPerkScrollToTargetButton.Doable(levelled, 3));
+    }
+
+    [Fact]
     public void Chosen_points_go_to_the_picked_blaster_once_confirmed()
     {
         Give(GUIWindowBlasterPointSelection.ChosenPoints, 30);
