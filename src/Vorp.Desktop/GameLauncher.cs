@@ -35,6 +35,8 @@ public sealed class GameLauncher : IDisposable
             App.Configure(NetworkRequestConfig.BaseUrlSetting, options.Server ?? Backend!.Address);
             if (options.Server is null)
                 App.Configure(MatchStartBehaviour.LocalOnlySetting, "true");
+            // The console gives things away, so it opens only where the backend is this player's own.
+            DevConsole.IsEnabled = options.Development && options.Server is null;
             SceneDirector.Load(FirstScene);
         }
         catch

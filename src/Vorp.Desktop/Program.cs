@@ -18,14 +18,30 @@ server.Validators.Add(given =>
         given.AddError("--server takes an address that begins with http:// or https://.");
 });
 
+var development = new Option<bool>("--development")
+{
+    Description = "Open the developers' console with F1, and the embedded backend's debug routes. Not with --server.",
+};
+
 // The build's own step: see ShippedData.
 var shipped = new Option<string?>("--write-shipped-data") { Hidden = true };
 
-var command = new RootCommand("Vorp, a team shooter with dart blasters.") { profile, server, shipped };
+var command = new RootCommand("Vorp, a team shooter with dart blasters.") { profile, server, development, shipped };
+command.Validators.Add(given =>
+{
+    if (given.GetValue(development) && given.GetValue(server) is not null)
+        given.AddError("--development runs on the game's own backend only; leave out --server.");
+});
 command.SetAction(line =>
     line.GetValue(shipped) is { } folder
         ? ShippedData.WriteAsync(folder).GetAwaiter().GetResult()
-        : Play(new LaunchOptions(line.GetRequiredValue(profile)) { Server = line.GetValue(server) })
+        : Play(
+            new LaunchOptions(line.GetRequiredValue(profile))
+            {
+                Server = line.GetValue(server),
+                Development = line.GetValue(development),
+            }
+        )
 );
 return command.Parse(args).Invoke();
 

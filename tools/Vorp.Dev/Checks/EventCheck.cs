@@ -51,7 +51,6 @@ public sealed partial class EventCheck : IContentCheck
     /// <summary>Names that the game hears before anything in it raises them.</summary>
     private static readonly Dictionary<string, string> awaited = new()
     {
-        [GameEventName.ResetProfile] = "the developer console's account reset raises it; login tests do",
         [GameEventName.CloseOpenPopups] = "screens that leave for another are to raise it; component tests do",
         [GameEventName.NAME_CHANGED] = "the screen that renames the player is to raise it",
         [GameEventName.OnLevelRewardClaimed] = "the level reward pop-up is to raise it; progress tests do",
