@@ -72,7 +72,7 @@ public sealed class PreviewAccount
             .OrderBy(item => item.Type, StringComparer.Ordinal);
         foreach (var (item, index) in owned.Select((item, index) => (item, index)))
             items.Add(
-                Item(item.Type, item.MainCategory, item.SubCategory, level: 1 + index % 7, new() { ["amount"] = 1 })
+                Item(item.Type, item.MainCategory, item.SubCategory, level: 1 + index % 7, Owned(item.MainCategory))
             );
         foreach (var (type, amount) in purses)
             items.Add(Item(type, "CURRENCY", "", level: 0, new() { ["amount"] = amount }));
@@ -80,6 +80,12 @@ public sealed class PreviewAccount
         items.Add(Item("PLAYER_XP", "PLAYER_STATS", "", level: 0, Experience()));
         return items;
     }
+
+    // A perk tree has its first perks learned: the root, the side perk on it, the next main perk and its ability.
+    private static JsonObject Owned(string category) =>
+        category == "PERKS"
+            ? new() { ["amount"] = 1, ["unlocked_perks"] = new JsonArray(0, 1, 2, 9) }
+            : new() { ["amount"] = 1 };
 
     // Two thirds of the way from the level to the next, all rewards so far claimed.
     private static JsonObject Experience()
