@@ -114,7 +114,7 @@ public sealed class PerkTreeScreens : IContentPack
                 ahead,
                 Layout
                     .Column(
-                        Theme.Caption("PERK_TREE/LEVEL").Tint(Palette.Ink),
+                        Theme.Icon(Icons.Upgrade, 36f).Tint(Palette.Ink),
                         Theme.DisplayView(out var level).Tint(Palette.Ink)
                     )
                     .Gap(0f)
@@ -255,7 +255,10 @@ public sealed class PerkTreeScreens : IContentPack
     private static SceneObject Purchase()
     {
         var stat = Layout
-            .Row(Theme.SpriteView(out var statIcon, 64f, PerkStats), Theme.HeadingView(out var change).FillWidth())
+            .Row(
+                Theme.SpriteView(out var statIcon, 64f, PerkStats),
+                Theme.HeadingView(out var change).Lines(3).FillWidth()
+            )
             .FillWidth()
             .Named("StatChange");
         var ability = Layout

@@ -62,13 +62,7 @@ public sealed class WidgetWeaponPerks : Widget
         {
             foreach (var perk in levels[at].weaponPerks.Where(perk => !perk.skip))
             {
-                if (!perkIdLocationDictionary.TryGetValue(perk.perkNumber, out var place))
-                    continue;
-                var column = weaponPerkColumns[place.Column];
-                if (place.Row < 0)
-                    column.InitializeMainSlot(fresh, perk);
-                else
-                    column.InitializeSideSlot(fresh, perk, place.Row);
+                SlotOf(perk.perkNumber)?.Initialize(fresh, perk);
             }
             if (at < fresh.weaponConfig?.MaxLevel)
                 InitializeLevelSlot(at + 1);
