@@ -74,6 +74,10 @@ public sealed class PreviewAccount
             items.Add(
                 Item(item.Type, item.MainCategory, item.SubCategory, level: 1 + index % 7, Owned(item.MainCategory))
             );
+        // Every other skin, so that the skin lists show both kinds.
+        var skins = ItemConfig.All.Where(item => item.MainCategory == "BLASTER_SKIN");
+        foreach (var skin in skins.OrderBy(item => item.Type, StringComparer.Ordinal).Where((_, at) => at % 2 == 0))
+            items.Add(Item(skin.Type, skin.MainCategory, skin.SubCategory, level: 1, new() { ["amount"] = 1 }));
         foreach (var (type, amount) in purses)
             items.Add(Item(type, "CURRENCY", "", level: 0, new() { ["amount"] = amount }));
         items.Add(Item("TROPHY_ROAD", "PLAYER_STATS", "", level: 0, new() { ["trophies"] = Trophies, ["level"] = 9 }));
