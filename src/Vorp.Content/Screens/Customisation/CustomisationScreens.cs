@@ -15,6 +15,8 @@ public sealed class CustomisationScreens : IContentPack
     private const int TileColumns = 4;
     private const float FigureWidth = 620f;
 
+    private const float ListWidth = TileSize * TileColumns + Spacing.Small * (TileColumns - 1) + 90f;
+
     public void Register() => AssetCatalog.Register(nameof(GUIWindowCustomization), Window);
 
     private static SceneObject Window()
@@ -28,7 +30,7 @@ public sealed class CustomisationScreens : IContentPack
                 Theme.Scroll(Axis.Vertical, out _, grid)
             )
             .AsColumn(Spacing.Small)
-            .Width(TileSize * TileColumns + Spacing.Small * (TileColumns - 1) + 90f)
+            .Width(ListWidth)
             .FillHeight()
             .With(
                 new GUIWidgetCostumeList
@@ -42,7 +44,20 @@ public sealed class CustomisationScreens : IContentPack
         var colours = Theme
             .Panel(Theme.Heading("CUSTOMISATION/COLOURS"), Previews.ColorPicker(out var picker))
             .AsColumn(Spacing.Small)
-            .FillWidth();
+            .Width(ListWidth);
+        var perk = Theme
+            .Well(
+                Layout
+                    .Row(
+                        Theme.Icon(Icons.Bolt, 48f).Tint(Palette.Sunflower),
+                        Theme.BodyView(out var perkText).FillWidth()
+                    )
+                    .FillWidth()
+            )
+            .FillWidth()
+            .Named("CostumePerk")
+            .Inactive();
+        colours.Add(perk);
         var figure = Theme
             .Well(
                 Theme.Figure(out var model, draggable: true).Fill(),
@@ -57,6 +72,12 @@ public sealed class CustomisationScreens : IContentPack
             )
             .Width(FigureWidth)
             .FillHeight();
+        var perkWidget = new GUIWidgetCostumePerk
+        {
+            costumeListWidget = list,
+            perkDescription = perkText,
+            visualParent = perk,
+        };
         return Theme
             .Screen(
                 Theme.Title("CUSTOMISATION/TITLE"),
@@ -66,10 +87,12 @@ public sealed class CustomisationScreens : IContentPack
                     .Fill(),
                 Theme.MainButtonView("CUSTOMISATION/SAVE", out var save, Icons.Check).Named("Save")
             )
+            .With(perkWidget)
             .With(new UIRarityView { rarityLabelView = rarityLabel, colorList = ColorLists.Rarities }, out var rarity)
             .With(
                 new GUIWindowCustomization
                 {
+                    costumePerkWidget = perkWidget,
                     costumeListWidget = list,
                     skinColorSelectionWidget = picker,
                     modelView = model,

@@ -19,6 +19,9 @@ public sealed class GUIWindowCustomization : Window
     private const string CostumeField = "costume";
 
     public required GUIWidgetCostumeList costumeListWidget { get; init; }
+
+    /// <summary>Follows the costume list by itself.</summary>
+    public GUIWidgetCostumePerk? costumePerkWidget { get; init; }
     public required WidgetColorSelection skinColorSelectionWidget { get; init; }
     public required UICharacterModelView modelView { get; init; }
     public required ButtonView saveButtonView { get; init; }
