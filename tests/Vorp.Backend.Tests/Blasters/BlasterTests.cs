@@ -93,4 +93,23 @@ public sealed class BlasterTests
         await action();
         return (coins - await player.Amount("SOFT_CURRENCY"), points - await player.Amount("POINTS_ORVASK_KP4"));
     }
+
+    [Fact]
+    public async Task Racing_purchases_of_one_perk_pay_for_it_once()
+    {
+        await using var backend = await TestBackend.Start();
+        var player = await backend.NewPlayer();
+        await player.Give("SOFT_CURRENCY", 1000);
+        await player.Give("POINTS_ORVASK_KP4", 1000);
+        await player.PostBundle($"/inventory/upgrade/v2/{player.Id}", new { item_type = Rifle }).Succeeds();
+        var coins = await player.Amount("SOFT_CURRENCY");
+
+        var replies = await Task.WhenAll(
+            Enumerable.Range(0, 12).Select(_ => player.Post("/perks/buy", new { perkNumber = 0, weapon = Rifle }))
+        );
+
+        Assert.Single(replies, reply => reply.IsSuccess);
+        Assert.Equal(coins - 10, await player.Amount("SOFT_CURRENCY"));
+        Assert.Equal("[0]", (await player.Item("PERKS_ORVASK_KP4"))!["data"]!["unlocked_perks"]!.ToJsonString());
+    }
 }

@@ -33,7 +33,7 @@ public sealed class MainMenuScreen : IContentPack
                 Theme
                     .IconButtonView(Icons.Person, out var outfit)
                     .Named("Outfit")
-                    .Dock(Pivot.Bottom, 260, Spacing.Huge)
+                    .Dock(Pivot.Bottom, -440, Spacing.Huge + LogoHeight + Spacing.Large)
                     .Inactive(),
                 Banner(out var name, out var standing).Dock(Pivot.TopLeft, Spacing.Large, -Spacing.Large),
                 Layout

@@ -38,10 +38,13 @@ public sealed class LoadoutFixtures : IScreenFixtures
         return sheet.Object;
     }
 
+    // As the perk tree's next level opens it.
     private static SceneObject LevelingUp(PreviewStage stage)
     {
-        Inspecting(stage).OpenUpgradeWindow(0);
-        var levelUp = stage.Gui.GetWidget<WidgetWeaponLevelUp>()!;
+        var info = Inspecting(stage).weaponInfo!;
+        var levelUp = stage.Gui.GetWidget<WidgetWeaponLevelUp>() ?? stage.Gui.AddWidget<WidgetWeaponLevelUp>();
+        levelUp.Initialize(info);
+        levelUp.Open();
         stage.WhenClosing(levelUp.Close);
         return levelUp.Object;
     }
