@@ -76,9 +76,33 @@ public sealed class PreviewAccount
             );
         foreach (var (type, amount) in purses)
             items.Add(Item(type, "CURRENCY", "", level: 0, new() { ["amount"] = amount }));
-        items.Add(Item("TROPHY_ROAD", "PLAYER_STATS", "", level: 0, new() { ["trophies"] = Trophies, ["level"] = 9 }));
+        items.Add(Item("TROPHY_ROAD", "PLAYER_STATS", "", level: 0, TrophyRoad()));
         items.Add(Item("PLAYER_XP", "PLAYER_STATS", "", level: 0, Experience()));
         return items;
+    }
+
+    // The trophies reach a level of the road; the three last levels reached wait to be claimed.
+    private static JsonObject TrophyRoad()
+    {
+        var reached =
+            Game.FindModule<TrophyRoadManager>()
+                ?.GetTrophyLevelRewards()
+                .Count(level => level.requiredTrophies <= Trophies)
+            ?? 0;
+        const int Waiting = 3;
+        return new()
+        {
+            ["trophies"] = Trophies,
+            ["level"] = reached,
+            ["claimed_rewards"] = new JsonArray([
+                .. Enumerable.Range(1, Math.Max(0, reached - Waiting)).Select(at => (JsonNode)at),
+            ]),
+            ["unclaimed_rewards"] = new JsonArray([
+                .. Enumerable
+                    .Range(Math.Max(1, reached - Waiting + 1), Math.Min(Waiting, reached))
+                    .Select(at => (JsonNode)at),
+            ]),
+        };
     }
 
     // Two thirds of the way from the level to the next, all rewards so far claimed.

@@ -151,7 +151,8 @@ public sealed class MainMenuScreen : IContentPack
                         .AsRow(Spacing.Small)
                         .Padding(28, Spacing.Medium),
                     RewardCurrencyType.TROPHY_ROAD_POINTS
-                )
+                ),
+                TrophyRoadScreens.Button()
             )
             .With(
                 new PlayerStanding
