@@ -24,6 +24,9 @@ public abstract class PriorityPopup(Game game)
     protected PriorityPopup(Game game, string configKey)
         : this(game) => priority = GameConfig.GetConfigValue(ConfigName, (JsonNode?)null).GetInt(configKey, -1);
 
+    protected PriorityPopup(Game game, int priority)
+        : this(game) => this.priority = priority;
+
     /// <summary>Whether what it shows is there to be shown.</summary>
     public virtual bool HasConditionTriggered(PriorityConfig config) => CanShowPopup();
 

@@ -64,18 +64,22 @@ public sealed class PriorityPopupManager : Module
         GameConfig.OnGameConfigLoaded -= OnGameConfigLoaded;
         if (priorityPopups is not null || game is null)
             return;
-        List<PriorityPopup> popups =
-        [
+        Use([
             new TrophyRoadSeasonEndPriorityPopup(game),
             new TrophyRoadPriorityPopup(game),
             new LiveEventPriorityPopup(game),
             new QuestPriorityPopup(game),
-        ];
-        // Stable, so that equal ranks keep the order above.
-        popups = [.. popups.OrderBy(popup => popup.priority)];
-        popups.ForEach(popup => popup.OnSubscribeEvents());
-        popups.RemoveAll(popup => popup.priority < 0);
-        priorityPopups = popups;
+        ]);
+    }
+
+    /// <summary>Makes these the chain, by rank; those without a rank stay out of it.</summary>
+    internal void Use(IEnumerable<PriorityPopup> popups)
+    {
+        // Stable, so that equal ranks keep the order given.
+        List<PriorityPopup> ranked = [.. popups.OrderBy(popup => popup.priority)];
+        ranked.ForEach(popup => popup.OnSubscribeEvents());
+        ranked.RemoveAll(popup => popup.priority < 0);
+        priorityPopups = ranked;
     }
 
     private bool ShowNext()
