@@ -372,6 +372,7 @@ public sealed class TrophyRoadScreens : IContentPack
             .Named("TrophyRoad")
             .AsButtonView(out var button)
             .With(nudge)
+            .Add(Bubble())
             .States(
                 out var states,
                 new(WidgetTrophyRoadButton.DefaultState, preview),
@@ -388,6 +389,23 @@ public sealed class TrophyRoadScreens : IContentPack
                     smallRewardParent = preview,
                     visualStates = states,
                 }
+            );
+    }
+
+    // A count of the rewards that wait, in the button's corner.
+    private static SceneObject Bubble()
+    {
+        var visuals = Theme
+            .Pill(Theme.CaptionView(out var amount).Tint(Palette.Ink))
+            .Tint(Palette.Coral)
+            .Named("Count")
+            .Inactive();
+        return Layout
+            .Stack(visuals)
+            .Named("Bubble")
+            .Dock(Pivot.TopRight, 12, 12)
+            .With(
+                new WidgetTrophyRoadNotificationBubble { notificationAmountLabelView = amount, visualsParent = visuals }
             );
     }
 
