@@ -43,6 +43,7 @@ public sealed class MainMenuScreen : IContentPack
                     .Named("Features")
                     .Dock(Pivot.TopLeft, Spacing.Large, -220)
                     .Add(
+                        TrophyRoadScreens.Button(),
                         Theme.ButtonView("MENU/PARTY", out var party, Icons.Friends).Named("Party").Inactive(),
                         Theme.ButtonView("MENU/HELP", out var help, Icons.Info).Named("Help").Inactive(),
                         LeaveParty(),
@@ -151,8 +152,7 @@ public sealed class MainMenuScreen : IContentPack
                         .AsRow(Spacing.Small)
                         .Padding(28, Spacing.Medium),
                     RewardCurrencyType.TROPHY_ROAD_POINTS
-                ),
-                TrophyRoadScreens.Button()
+                )
             )
             .With(
                 new PlayerStanding

@@ -2,6 +2,7 @@ using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Widgets;
+using Qel.Match.Gamemode;
 using Qel.Profile;
 using Vorp.UI;
 
@@ -12,7 +13,7 @@ public sealed class TrophyRoadScreens : IContentPack
 {
     private const float CellWidth = 250;
     private const float BucketWidth = 330;
-    private const float CellHeight = 420;
+    private const float CellHeight = 500;
     private const float CellGap = 16;
     private const float PictureSize = 120;
 
@@ -38,6 +39,7 @@ public sealed class TrophyRoadScreens : IContentPack
     {
         AssetCatalog.Register(nameof(GUIWindowTrophyRoad), Window);
         AssetCatalog.Register(nameof(GUIWidgetBucketRankUpPopUp), RankUp);
+        AssetCatalog.Register(nameof(GUIWidgetTrophyRoadSeasonEnd), SeasonEnd);
     }
 
     /// <summary>The cell keys of one road: its modes, features and blasters' points are keyed by their item types.</summary>
@@ -177,6 +179,7 @@ public sealed class TrophyRoadScreens : IContentPack
             );
         var front = Layout
             .Column(
+                Layout.Blank(1, 36),
                 Layout
                     .Stack(Theme.ItemPicture(out var picture, PictureSize), claimed, skip)
                     .Size(PictureSize + 20, PictureSize + 10),
@@ -202,7 +205,13 @@ public sealed class TrophyRoadScreens : IContentPack
             .Add(glow.Inactive())
             .AsButtonView(out var button)
             .States(out var states, new("CLAIMABLE", claimable, glow), new("CLAIMED", claimed), new("DEFAULT"));
-        card.Add(Theme.IconButtonView(Icons.Info, out var info).Named("Info").Dock(Pivot.TopRight, -4, -4));
+        card.Add(
+            Theme
+                .IconButton(Icons.Info, out _, size: 56)
+                .AsButtonView(out var info)
+                .Named("Info")
+                .Dock(Pivot.TopRight, -6, -6)
+        );
         var flip = card.AddComponent(
             new FlipTween
             {
@@ -331,6 +340,76 @@ public sealed class TrophyRoadScreens : IContentPack
                     titleLabelView = title,
                 }
             );
+
+    // Before and after, side by side: the trophies with their ranks, and each mode's medals.
+    private static SceneObject SeasonEnd()
+    {
+        SceneObject Line(SceneObject what, out UILabelView before, out UILabelView taken, out UILabelView after) =>
+            Layout
+                .Row(
+                    what,
+                    Theme.HeadingView(out before).Width(120),
+                    Theme.HeadingView(out taken).Tint(Palette.Coral).Width(110),
+                    Theme.Icon(Icons.Right, 40),
+                    Theme.HeadingView(out after).Tint(Palette.Mint).Width(120)
+                )
+                .Gap(Spacing.Small);
+        var dialog = Theme.Dialog(
+            900,
+            Theme.Title("TROPHY_ROAD/SEASON_END_TITLE"),
+            Theme.Body("TROPHY_ROAD/SEASON_END_TEXT").Lines(2),
+            Layout
+                .Row(Badge(out var before, 140), Theme.Icon(Icons.Right, 64), Badge(out var after, 140))
+                .Gap(Spacing.Large),
+            Line(
+                Theme.Icon(Icons.Trophy, 48).Tint(Palette.Sunflower),
+                out var trophies,
+                out var trophiesTaken,
+                out var trophiesLeft
+            ),
+            Theme.Caption("TROPHY_ROAD/SEASON_END_MEDALS"),
+            Line(ModeLook.Of(GameModeTypes.GemRush).Emblem(48), out var gems, out var gemsTaken, out var gemsLeft),
+            Line(ModeLook.Of(GameModeTypes.FreeForAll).Emblem(48), out var ffa, out var ffaTaken, out var ffaLeft),
+            Line(ModeLook.Of(GameModeTypes.Siege).Emblem(48), out var siege, out var siegeTaken, out var siegeLeft),
+            Line(ModeLook.Of(GameModeTypes.VorpWar).Emblem(48), out var war, out var warTaken, out var warLeft),
+            Layout
+                .Row(
+                    Theme.Caption("TROPHY_ROAD/SEASON_END_REWARD"),
+                    Theme.RewardChip(out _).Get(out SimpleRewardView reward)
+                )
+                .Gap(Spacing.Medium),
+            Theme.MainButtonView("SINGLE_WORDS/CONTINUE", out var close, Icons.Check)
+        );
+        return dialog.With(
+            new GUIWidgetTrophyRoadSeasonEnd
+            {
+                closeButton = close,
+                seasonEndView = dialog.AddComponent(
+                    new TrophyRoadSeasonEndView
+                    {
+                        currentTrophiesLabelView = trophies,
+                        currentRankView = before,
+                        newTrophiesLabelView = trophiesLeft,
+                        removedTrophiesLabelView = trophiesTaken,
+                        newRankView = after,
+                        currentGemRushMedals = gems,
+                        newGemRushMedals = gemsLeft,
+                        removedGemRushMedals = gemsTaken,
+                        currentFreeForAllMedals = ffa,
+                        newFreeForAllMedals = ffaLeft,
+                        removedFreeForAllMedals = ffaTaken,
+                        currentSiegeMedals = siege,
+                        newSiegeMedals = siegeLeft,
+                        removedSiegeMedals = siegeTaken,
+                        currentVorpWarMedals = war,
+                        newVorpWarMedals = warLeft,
+                        removedVorpWarMedals = warTaken,
+                        rewardView = reward,
+                    }
+                ),
+            }
+        );
+    }
 
     /// <summary>The menu's trophy-road button: the way to the next reward, the trophies, and that reward's picture.</summary>
     public static SceneObject Button()

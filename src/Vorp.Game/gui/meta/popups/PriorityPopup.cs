@@ -84,6 +84,16 @@ public sealed class TrophyRoadSeasonEndPriorityPopup : PriorityPopup
     protected override string WidgetId => "GUIWidgetTrophyRoadSeasonEnd";
 
     protected override bool IsDue => Game.GetGameModule<TrophyRoadManager>()?.HasUnseenLeagueRewards() == true;
+
+    // One of it at a time, opened with the season results that it shows.
+    public override void ShowPopup()
+    {
+        if (Game.GetGameModule<GUI.GUIManager>() is not { } gui)
+            return;
+        var results = Game.GetGameModule<TrophyRoadManager>()?.trophyRoadLeagueRewards ?? [];
+        var popup = gui.FindWidget(widget => widget.Id == WidgetId) ?? gui.AddWidget<GUIWidgetTrophyRoadSeasonEnd>();
+        popup?.Open(results);
+    }
 }
 
 /// <summary>Sends a player who comes back from a match with trophy-road rewards waiting to the trophy road.</summary>

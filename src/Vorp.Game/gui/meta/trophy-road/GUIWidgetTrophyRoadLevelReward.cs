@@ -93,6 +93,9 @@ public class GUIWidgetTrophyRoadLevelReward : GUIWidgetTrophyRoadItem
         skipVisuals?.Active = reward.skip;
         if (shown is not null)
             InitializeReward(reward, shown);
+        // A reward without an amount or a name worth a line leaves its room to the picture.
+        amountLabelView?.Active = amountLabelView.Text is { Length: > 0 };
+        nameLabelView?.Active = nameLabelView.Text is { Length: > 0 };
     }
 
     /// <summary>"DESCS/" and the item type for chests and currencies, else the kind of reward, and "_DESC".</summary>
