@@ -179,7 +179,7 @@ public sealed class TrophyRoadScreens : IContentPack
             );
         var front = Layout
             .Column(
-                Layout.Blank(1, 36),
+                Layout.Blank(1, 16),
                 Layout
                     .Stack(Theme.ItemPicture(out var picture, PictureSize), claimed, skip)
                     .Size(PictureSize + 20, PictureSize + 10),
@@ -205,13 +205,6 @@ public sealed class TrophyRoadScreens : IContentPack
             .Add(glow.Inactive())
             .AsButtonView(out var button)
             .States(out var states, new("CLAIMABLE", claimable, glow), new("CLAIMED", claimed), new("DEFAULT"));
-        card.Add(
-            Theme
-                .IconButton(Icons.Info, out _, size: 56)
-                .AsButtonView(out var info)
-                .Named("Info")
-                .Dock(Pivot.TopRight, -6, -6)
-        );
         var flip = card.AddComponent(
             new FlipTween
             {
@@ -233,7 +226,6 @@ public sealed class TrophyRoadScreens : IContentPack
             currentProgressLabelView = current,
             tweensToToggleWhenNotClaimable = card.AddComponent(new TweenListTriggerer { tweenList = [flip] }),
             claimButtonView = button,
-            infoButtonView = info,
             descriptionLabelView = description,
             visuals = front,
             skipVisuals = skip,
@@ -355,9 +347,9 @@ public sealed class TrophyRoadScreens : IContentPack
                 )
                 .Gap(Spacing.Small);
         var dialog = Theme.Dialog(
-            900,
+            1300,
             Theme.Title("TROPHY_ROAD/SEASON_END_TITLE"),
-            Theme.Body("TROPHY_ROAD/SEASON_END_TEXT").Lines(2),
+            Theme.Body("TROPHY_ROAD/SEASON_END_TEXT"),
             Layout
                 .Row(Badge(out var before, 140), Theme.Icon(Icons.Right, 64), Badge(out var after, 140))
                 .Gap(Spacing.Large),

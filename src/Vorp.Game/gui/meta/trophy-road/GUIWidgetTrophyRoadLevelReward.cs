@@ -154,9 +154,20 @@ public class GUIWidgetTrophyRoadLevelReward : GUIWidgetTrophyRoadItem
 
     protected virtual void OnTapSkippedReward() => Toast("MULTIPLE_WORDS/COMING_SOON");
 
-    protected virtual void OnTapClaimed() => Toast("MULTIPLE_WORDS/ALREADY_CLAIMED");
+    // Without an info button, a cell that cannot be claimed turns over to its description on a tap, and back.
+    protected virtual void OnTapClaimed()
+    {
+        Toast("MULTIPLE_WORDS/ALREADY_CLAIMED");
+        if (infoButtonView is null)
+            OnInfoButtonPressed();
+    }
 
-    protected virtual void OnTapUnclaimable() => Toast("MULTIPLE_WORDS/GET_MORE_TROPHIES");
+    protected virtual void OnTapUnclaimable()
+    {
+        Toast("MULTIPLE_WORDS/GET_MORE_TROPHIES");
+        if (infoButtonView is null)
+            OnInfoButtonPressed();
+    }
 
     protected virtual void ClaimReward()
     {
