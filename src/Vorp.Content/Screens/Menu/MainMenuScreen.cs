@@ -44,8 +44,16 @@ public sealed class MainMenuScreen : IContentPack
                     .Dock(Pivot.TopLeft, Spacing.Large, -220)
                     .Add(
                         TrophyRoadScreens.Button(),
-                        Theme.ButtonView("MENU/PARTY", out var party, Icons.Friends).Named("Party").Inactive(),
-                        Theme.ButtonView("MENU/HELP", out var help, Icons.Info).Named("Help").Inactive(),
+                        Theme
+                            .ButtonView("MENU/PARTY", out var party, Icons.Friends)
+                            .Named("Party")
+                            .Add(NotificationBubbles.Bubble<WidgetFriendsNotificationBubble>())
+                            .Inactive(),
+                        Theme
+                            .ButtonView("MENU/HELP", out var help, Icons.Info)
+                            .Named("Help")
+                            .Add(NotificationBubbles.Bubble<WidgetSupportDeskNotificationBubble>())
+                            .Inactive(),
                         LeaveParty(),
                         Slot("Tournaments", out var tournaments),
                         Slot("IdleRewards", out var idle)
@@ -187,7 +195,14 @@ public sealed class MainMenuScreen : IContentPack
                 .Padding(Spacing.Medium)
                 .Width(BattleWidth)
                 .Add(Theme.Icon(Icons.Crown, 72).Dock(Pivot.TopRight, 16, 24).Inactive().As(out var completed))
-                .Add(Theme.IconButtonView(Icons.Right, out mode).Named("ChangeMode").Dock(Pivot.Right, -16).Inactive())
+                .Add(
+                    Theme
+                        .IconButtonView(Icons.Right, out mode)
+                        .Named("ChangeMode")
+                        .Add(NotificationBubbles.Bubble<WidgetModeSelectionNotificationBubble>())
+                        .Dock(Pivot.Right, -16)
+                        .Inactive()
+                )
                 .States(out var modeView, modes)
                 .Named("Mode"),
             Theme

@@ -351,19 +351,44 @@ public sealed class TrophyRoadScreens : IContentPack
             Theme.Title("TROPHY_ROAD/SEASON_END_TITLE"),
             Theme.Body("TROPHY_ROAD/SEASON_END_TEXT"),
             Layout
-                .Row(Badge(out var before, 140), Theme.Icon(Icons.Right, 64), Badge(out var after, 140))
+                .Row(
+                    Badge(out var before, 110),
+                    Line(
+                        Theme.Icon(Icons.Trophy, 48).Tint(Palette.Sunflower),
+                        out var trophies,
+                        out var trophiesTaken,
+                        out var trophiesLeft
+                    ),
+                    Badge(out var after, 110)
+                )
                 .Gap(Spacing.Large),
-            Line(
-                Theme.Icon(Icons.Trophy, 48).Tint(Palette.Sunflower),
-                out var trophies,
-                out var trophiesTaken,
-                out var trophiesLeft
-            ),
-            Theme.Caption("TROPHY_ROAD/SEASON_END_MEDALS"),
-            Line(ModeLook.Of(GameModeTypes.GemRush).Emblem(48), out var gems, out var gemsTaken, out var gemsLeft),
-            Line(ModeLook.Of(GameModeTypes.FreeForAll).Emblem(48), out var ffa, out var ffaTaken, out var ffaLeft),
-            Line(ModeLook.Of(GameModeTypes.Siege).Emblem(48), out var siege, out var siegeTaken, out var siegeLeft),
-            Line(ModeLook.Of(GameModeTypes.VorpWar).Emblem(48), out var war, out var warTaken, out var warLeft),
+            Layout
+                .Row(
+                    Line(
+                        ModeLook.Of(GameModeTypes.GemRush).Emblem(48),
+                        out var gems,
+                        out var gemsTaken,
+                        out var gemsLeft
+                    ),
+                    Line(
+                        ModeLook.Of(GameModeTypes.FreeForAll).Emblem(48),
+                        out var ffa,
+                        out var ffaTaken,
+                        out var ffaLeft
+                    )
+                )
+                .Gap(Spacing.Huge),
+            Layout
+                .Row(
+                    Line(
+                        ModeLook.Of(GameModeTypes.Siege).Emblem(48),
+                        out var siege,
+                        out var siegeTaken,
+                        out var siegeLeft
+                    ),
+                    Line(ModeLook.Of(GameModeTypes.VorpWar).Emblem(48), out var war, out var warTaken, out var warLeft)
+                )
+                .Gap(Spacing.Huge),
             Layout
                 .Row(
                     Theme.Caption("TROPHY_ROAD/SEASON_END_REWARD"),
@@ -443,7 +468,7 @@ public sealed class TrophyRoadScreens : IContentPack
             .Named("TrophyRoad")
             .AsButtonView(out var button)
             .With(nudge)
-            .Add(Bubble())
+            .Add(NotificationBubbles.Bubble<WidgetTrophyRoadNotificationBubble>())
             .States(
                 out var states,
                 new(WidgetTrophyRoadButton.DefaultState, preview),
@@ -460,23 +485,6 @@ public sealed class TrophyRoadScreens : IContentPack
                     smallRewardParent = preview,
                     visualStates = states,
                 }
-            );
-    }
-
-    // A count of the rewards that wait, in the button's corner.
-    private static SceneObject Bubble()
-    {
-        var visuals = Theme
-            .Pill(Theme.CaptionView(out var amount).Tint(Palette.Ink))
-            .Tint(Palette.Coral)
-            .Named("Count")
-            .Inactive();
-        return Layout
-            .Stack(visuals)
-            .Named("Bubble")
-            .Dock(Pivot.TopRight, 12, 12)
-            .With(
-                new WidgetTrophyRoadNotificationBubble { notificationAmountLabelView = amount, visualsParent = visuals }
             );
     }
 

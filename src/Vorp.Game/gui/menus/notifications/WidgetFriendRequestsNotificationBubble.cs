@@ -1,0 +1,12 @@
+using Qel.Friends;
+
+namespace Qel.GUI;
+
+/// <summary>Friend requests waiting.</summary>
+public sealed class WidgetFriendRequestsNotificationBubble : WidgetNotificationBubble
+{
+    public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount()
+    {
+        return (NotificationBubbleType.NEW_AMOUNT, Game.FindModule<FriendManager>()?.GetFriendRequests().Count ?? 0);
+    }
+}
