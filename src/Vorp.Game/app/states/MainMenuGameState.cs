@@ -45,7 +45,7 @@ public sealed class MainMenuGameState : GameState
     {
         var popups = Game.GetGameModule<PriorityPopupManager>();
         var chests = new UnopenedChestsPriorityPopup(Game);
-        if (chests.CanShowPopup())
+        if (chests.CanShowPopup(default, index: 0))
         {
             if (tutorialChecksDoneAlready)
                 return false;

@@ -32,8 +32,6 @@ public abstract class WidgetNotificationBubble : Widget
         notificationAmountLabelView?.Text = $"{amount}";
     }
 
-    public SceneObject? GetVisual() => visualsParent;
-
     protected override void OnEnable()
     {
         Array.ForEach(RefreshEvents, name => GameEvent.RegisterToEvent(name, OnNotificationRefresh));

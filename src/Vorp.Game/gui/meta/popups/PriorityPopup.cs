@@ -2,7 +2,7 @@ namespace Qel;
 
 /// <summary>
 /// A pop-up that the menu shows by itself when it is due. Its rank comes from "PRIORITY_POPUP_CONFIG" under its
-/// <see cref="ConfigKey"/>: lower ranks come first, and a missing or negative rank keeps it out of the chain.
+/// key: lower ranks come first, and a missing or negative rank keeps it out of the chain.
 /// </summary>
 public abstract class PriorityPopup(Game game)
 {
@@ -14,9 +14,6 @@ public abstract class PriorityPopup(Game game)
     protected abstract string WidgetId { get; }
 
     protected abstract bool IsDue { get; }
-
-    /// <summary>Its member of "PRIORITY_POPUP_CONFIG"; null for one that is shown only outside the chain.</summary>
-    public virtual string? ConfigKey => null;
 
     /// <summary>Read when the pop-up is made.</summary>
     public int priority { get; } = -1;
@@ -61,7 +58,7 @@ public abstract class PriorityPopup(Game game)
 }
 
 /// <summary>Chests that were granted and never opened.</summary>
-public sealed class UnopenedChestsPriorityPopup(Game game) : PriorityPopup(game)
+public sealed class UnopenedChestsPriorityPopup(Game game) : PriorityPopup(game, "UnopenedChests")
 {
     protected override string WidgetId => "GUIWidgetUnopenedChests";
 
@@ -78,8 +75,6 @@ public sealed class TrophyRoadSeasonEndPriorityPopup : PriorityPopup
         : base(game, Key) { }
 
     public const string Key = "TrophyRoadSeasonEndPopup";
-
-    public override string? ConfigKey => Key;
 
     protected override string WidgetId => "GUIWidgetTrophyRoadSeasonEnd";
 
@@ -103,8 +98,6 @@ public sealed class TrophyRoadPriorityPopup : PriorityPopup
 
     public TrophyRoadPriorityPopup(Game game)
         : base(game, Key) { }
-
-    public override string? ConfigKey => Key;
 
     protected override string WidgetId => "GUIWindowTrophyRoad";
 

@@ -17,11 +17,6 @@ public sealed class PriorityPopupManager : Module
 
     public bool IsPopping { get; private set; }
 
-    /// <summary>The rank of the pop-up shown last in the running chain; 0 when none runs.</summary>
-    public int Index => index;
-
-    public IReadOnlyList<PriorityPopup> Popups => priorityPopups ?? [];
-
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
         this.game = game;

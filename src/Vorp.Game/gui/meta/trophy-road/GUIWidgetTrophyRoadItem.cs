@@ -15,9 +15,6 @@ public class GUIWidgetTrophyRoadItem : Widget
 
     public bool IsBucket { get; protected set; }
 
-    /// <summary>Half the cell's width in canvas units, for spacing the strip.</summary>
-    public float HalfWidth => (GetComponent<Element>()?.Size.X ?? 0f) / 2f;
-
     public void SetIsReward(bool isReward) => IsReward = isReward;
 
     /// <param name="previous">The level before, or null for the first.</param>

@@ -106,8 +106,6 @@ public class GUIWidgetTrophyRoadLevelReward : GUIWidgetTrophyRoadItem
             ? $"DESCS/{shown.rewardId}_DESC"
             : $"DESCS/{shown.rewardType}_DESC";
 
-    public void DisplayVisuals(bool show) => visuals?.Active = show;
-
     /// <summary>Shows the reward's picture and amount.</summary>
     protected virtual void InitializeReward(TrophyRoadLevelReward reward, TrophyRoadReward shown)
     {

@@ -74,7 +74,7 @@ public sealed class WidgetTrophyRoadButton : Widget
         isSubscribed = false;
     }
 
-    private void OnTrophyRoadUpdated(object? args) => RefreshButton();
+    private void OnTrophyRoadUpdated(object? args) => RefreshVisuals();
 
     private void RefreshButton()
     {
