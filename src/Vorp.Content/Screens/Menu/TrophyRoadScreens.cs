@@ -16,6 +16,7 @@ public sealed class TrophyRoadScreens : IContentPack
     private const float CellHeight = 500;
     private const float CellGap = 16;
     private const float PictureSize = 120;
+    private const float NavigationRoom = 200;
 
     /// <summary>The cells by the key that the window gives a level's first reward.</summary>
     private static readonly (string Id, Func<SceneObject> Build)[] cells =
@@ -42,36 +43,25 @@ public sealed class TrophyRoadScreens : IContentPack
         AssetCatalog.Register(nameof(GUIWidgetTrophyRoadSeasonEnd), SeasonEnd);
     }
 
-    /// <summary>The cell keys of one road: its modes, features and blasters' points are keyed by their item types.</summary>
-    private static IEnumerable<(string Id, Func<SceneObject> Build)> CellsOf(IEnumerable<string> itemKeys) =>
-        cells.Concat(
-            itemKeys.Select(key =>
-                (
-                    key,
-                    (Func<SceneObject>)(
-                        key.StartsWith("MODE_", StringComparison.Ordinal)
-                            ? () => Cell<GUIWidgetTrophyRoadLevelRewardGameMode>(named: true)
-                        : key.StartsWith("FEATURE_", StringComparison.Ordinal)
-                            ? () => Cell<GUIWidgetTrophyRoadLevelRewardFeature>(named: true)
-                        : () => Cell<GUIWidgetTrophyRoadLevelRewardBlasterPoints>()
-                    )
-                )
-            )
-        );
-
-    // The keys that are item types: every mode, feature and blaster-points item that a road may give.
-    private static IEnumerable<string> ItemKeys() =>
+    /// <summary>The cells keyed by item type: every mode, feature and blaster-points item that a road may give.</summary>
+    private static IEnumerable<(string Id, Func<SceneObject> Build)> ItemCells() =>
         ItemConfig
-            .All.Where(config =>
-                config.SubCategory == "MODE_UNLOCK"
-                || config.MainCategory.Contains("FEATURE_UNLOCK", StringComparison.Ordinal)
-                || (
-                    config.Type.Contains("BLASTER_POINTS", StringComparison.Ordinal)
+            .All.Select(config =>
+                (
+                    config.Type,
+                    Build: config.SubCategory == "MODE_UNLOCK"
+                        ? () => Cell<GUIWidgetTrophyRoadLevelRewardGameMode>(named: true)
+                    : config.MainCategory.Contains("FEATURE_UNLOCK", StringComparison.Ordinal)
+                        ? () => Cell<GUIWidgetTrophyRoadLevelRewardFeature>(named: true)
+                    : config.Type.Contains("BLASTER_POINTS", StringComparison.Ordinal)
                     && !config.Type.Contains("RANDOM_BLASTER_POINTS", StringComparison.Ordinal)
+                        ? () => Cell<GUIWidgetTrophyRoadLevelRewardBlasterPoints>()
+                    : (Func<SceneObject>?)null
                 )
             )
-            .Select(config => config.Type)
-            .Distinct();
+            .Where(cell => cell.Build is not null)
+            .DistinctBy(cell => cell.Type)
+            .Select(cell => (cell.Type, cell.Build!));
 
     private static SceneObject Window()
     {
@@ -104,14 +94,14 @@ public sealed class TrophyRoadScreens : IContentPack
             )
             .Fill()
             .Named("Road");
-        var keys = ItemKeys().ToList();
         pool.With(
             new TrophyRoadObjectPool
             {
                 prefabReferenceList = new(
                     nameof(GUIWindowTrophyRoad),
                     [
-                        .. CellsOf(keys)
+                        .. cells
+                            .Concat(ItemCells())
                             .Select(cell => new PrefabReferenceConfig(cell.Id, new Template(cell.Id, cell.Build))),
                     ]
                 ),
@@ -121,7 +111,13 @@ public sealed class TrophyRoadScreens : IContentPack
         return Theme
             .Screen(
                 Layout
-                    .Row(Theme.Title("TROPHY_ROAD/TITLE"), Layout.Spacer(), Theme.Countdown(out var league))
+                    // The navigation bar's back and home buttons stand over the left end.
+                    .Row(
+                        Layout.Blank(NavigationRoom, 1),
+                        Theme.Title("TROPHY_ROAD/TITLE"),
+                        Layout.Spacer(),
+                        Theme.Countdown(out var league)
+                    )
                     .Gap(Spacing.Medium)
                     .FillWidth(),
                 road,

@@ -15,6 +15,7 @@ public sealed class WidgetTrophyRoadButton : Widget
     public const string MaxLevelState = "MaxLevel";
 
     private bool isSubscribed;
+    private bool isInitialized;
 
     public ProgressView? progressBarView { get; init; }
     public LabelView? trophyAmountLabelView { get; init; }
@@ -53,11 +54,17 @@ public sealed class WidgetTrophyRoadButton : Widget
 
     public void RefreshVisuals() => RefreshButton();
 
-    protected override void OnInitialize() => RefreshButton();
-
-    protected override void OnOpen(object? args)
+    protected override void OnInitialize()
     {
         RefreshButton();
+        isInitialized = true;
+    }
+
+    // Bound while the button shows, whoever opens its screen: the menu window does not open its widgets itself.
+    protected override void OnEnable()
+    {
+        if (isInitialized)
+            RefreshButton();
         if (isSubscribed)
             return;
         trophyRoadButton.OnClickEvent += OnTrophyRoadButtonPressed;
@@ -65,7 +72,7 @@ public sealed class WidgetTrophyRoadButton : Widget
         isSubscribed = true;
     }
 
-    protected override void OnClose()
+    protected override void OnDisable()
     {
         if (!isSubscribed)
             return;
