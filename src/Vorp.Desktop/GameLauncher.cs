@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Engine.Services;
 using Qel.NetworkRequestModule;
 using Vorp.Backend;
 using Vorp.Content;
@@ -12,8 +13,12 @@ public sealed class GameLauncher : IDisposable
     /// <summary>The scene with the consent screens, from which the game finds its own way to the menu.</summary>
     private const string FirstScene = Preloader.PreloaderScene;
 
+    /// <summary>Where a second start on the profile leaves its link for the game that runs.</summary>
+    private const string LinkFile = "link";
+
     private readonly FileStream profileLock;
     private readonly LogFile log;
+    private readonly FileSystemWatcher? links;
 
     /// <summary>Prepares the game; its first scene loads as frames are run on <see cref="Host"/>.</summary>
     /// <param name="openHost">Called while the backend starts, since opening a window takes as long.</param>
@@ -26,6 +31,8 @@ public sealed class GameLauncher : IDisposable
         try
         {
             App.DataFolder = profile;
+            Device.LaunchLink = options.Link ?? "";
+            links = WatchForLinks(profile);
             var starting = options.Server is null ? BackendHost.StartAsync(EmbeddedOptions(profile, options)) : null;
             Game.LoadingFinished += CompileAhead;
             GameContent.Register();
@@ -35,6 +42,8 @@ public sealed class GameLauncher : IDisposable
             App.Configure(NetworkRequestConfig.BaseUrlSetting, options.Server ?? Backend!.Address);
             if (options.Server is null)
                 App.Configure(MatchStartBehaviour.LocalOnlySetting, "true");
+            // The console gives things away, so it opens only where the backend is this player's own.
+            DevConsole.IsEnabled = options.Development && options.Server is null;
             SceneDirector.Load(FirstScene);
         }
         catch
@@ -52,6 +61,7 @@ public sealed class GameLauncher : IDisposable
     public void Dispose()
     {
         Game.LoadingFinished -= CompileAhead;
+        links?.Dispose();
         EngineLoop.Shutdown();
         Host?.Dispose();
         if (Backend is { } backend)
@@ -71,6 +81,64 @@ public sealed class GameLauncher : IDisposable
             typeof(GameContent).Assembly,
             Host.GetType().Assembly
         );
+    }
+
+    /// <summary>
+    /// Leaves the link for the game that runs on the profile, if one does; false when none does, and the caller
+    /// starts the game with it.
+    /// </summary>
+    public static bool HandToRunningGame(string profile, string link)
+    {
+        var folder = Path.GetFullPath(profile);
+        try
+        {
+            using var probe = new FileStream(
+                Path.Combine(folder, "lock"),
+                FileMode.Open,
+                FileAccess.Write,
+                FileShare.None
+            );
+            return false;
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            var handed = Path.Combine(folder, $"{LinkFile}.{Guid.NewGuid():N}");
+            File.WriteAllText(handed, link);
+            File.Move(handed, Path.Combine(folder, LinkFile), overwrite: true);
+            return true;
+        }
+    }
+
+    // A link that a second start left is read on the main thread, and the file goes.
+    private static FileSystemWatcher WatchForLinks(string profile)
+    {
+        var watcher = new FileSystemWatcher(profile, LinkFile)
+        {
+            NotifyFilter = NotifyFilters.FileName | NotifyFilters.LastWrite,
+        };
+        watcher.Created += (_, _) => EngineLoop.Post(() => TakeLink(profile));
+        watcher.Renamed += (_, _) => EngineLoop.Post(() => TakeLink(profile));
+        watcher.EnableRaisingEvents = true;
+        return watcher;
+    }
+
+    private static void TakeLink(string profile)
+    {
+        var file = Path.Combine(profile, LinkFile);
+        if (!File.Exists(file))
+            return;
+        var link = File.ReadAllText(file).Trim();
+        File.Delete(file);
+        if (link.StartsWith(LaunchOptions.LinkScheme, StringComparison.Ordinal))
+            Device.ActivateLink(link);
     }
 
     private static FileStream Lock(string profile)

@@ -17,6 +17,12 @@ public sealed record LaunchOptions(string Profile)
     /// <summary>A shared backend's address. Without one, the game runs a backend of its own on loopback.</summary>
     public string? Server { get; init; }
 
+    /// <summary>How the game's own links begin.</summary>
+    public const string LinkScheme = "vorp://";
+
+    /// <summary>A link to open once the game runs, or to hand to the game that already runs on the profile.</summary>
+    public string? Link { get; init; }
+
     /// <summary>Turns on the embedded backend's debug endpoints.</summary>
     public bool Development { get; init; }
 }

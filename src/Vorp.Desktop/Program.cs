@@ -18,14 +18,49 @@ server.Validators.Add(given =>
         given.AddError("--server takes an address that begins with http:// or https://.");
 });
 
+var development = new Option<bool>("--development")
+{
+    Description = "Open the developers' console with F1, and the embedded backend's debug routes. Not with --server.",
+};
+
+var link = new Argument<string?>("link")
+{
+    Description = "A link to open, such as a friend's vorp://addfriend?_p=…; a running game on the profile takes it.",
+    Arity = ArgumentArity.ZeroOrOne,
+};
+link.Validators.Add(given =>
+{
+    if (given.Tokens is [{ Value: var text }] && !text.StartsWith(LaunchOptions.LinkScheme, StringComparison.Ordinal))
+        given.AddError($"A link begins with {LaunchOptions.LinkScheme}.");
+});
+
 // The build's own step: see ShippedData.
 var shipped = new Option<string?>("--write-shipped-data") { Hidden = true };
 
-var command = new RootCommand("Vorp, a team shooter with dart blasters.") { profile, server, shipped };
+var command = new RootCommand("Vorp, a team shooter with dart blasters.")
+{
+    profile,
+    server,
+    development,
+    link,
+    shipped,
+};
+command.Validators.Add(given =>
+{
+    if (given.GetValue(development) && given.GetValue(server) is not null)
+        given.AddError("--development runs on the game's own backend only; leave out --server.");
+});
 command.SetAction(line =>
     line.GetValue(shipped) is { } folder
         ? ShippedData.WriteAsync(folder).GetAwaiter().GetResult()
-        : Play(new LaunchOptions(line.GetRequiredValue(profile)) { Server = line.GetValue(server) })
+        : Play(
+            new LaunchOptions(line.GetRequiredValue(profile))
+            {
+                Server = line.GetValue(server),
+                Development = line.GetValue(development),
+                Link = line.GetValue(link),
+            }
+        )
 );
 return command.Parse(args).Invoke();
 
@@ -40,6 +75,11 @@ int Play(LaunchOptions options)
         if (line.Severity == LogSeverity.Error)
             Console.Error.WriteLine(line.Text);
     };
+    if (options.Link is { } given && GameLauncher.HandToRunningGame(options.Profile, given))
+    {
+        Console.WriteLine("The game that is already running on this profile opens the link.");
+        return 0;
+    }
     try
     {
         using var game = new GameLauncher(options, () => new WindowHost(new WindowOptions("Vorp")));

@@ -26,6 +26,9 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(Bundle<VersionQuery>))]
 [JsonSerializable(typeof(VersionVerdict))]
 [JsonSerializable(typeof(QualityAdvice))]
+// The records of the console's routes.
+[JsonSerializable(typeof(Bundle<ItemGifts>))]
+[JsonSerializable(typeof(DebugDone))]
 // The records of the achievement routes.
 [JsonSerializable(typeof(AchievementDefinition[]))]
 [JsonSerializable(typeof(AchievementProgressList))]
@@ -143,6 +146,7 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(IdleState))]
 [JsonSerializable(typeof(IdleClaimed))]
 [JsonSerializable(typeof(DailyRewardState))]
+[JsonSerializable(typeof(LevelRewards))]
 [JsonSerializable(typeof(CalendarClaim))]
 [JsonSerializable(typeof(EnergyStock))]
 // The records of the tournament routes.

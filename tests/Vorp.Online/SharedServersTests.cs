@@ -30,12 +30,12 @@ public sealed class SharedServersTests(ITestOutputHelper output) : IDisposable
         var data = CopyData();
         var ports = Enumerable.Range(0, Backends).Select(_ => FreePort()).ToArray();
         var backends = ports.Select(port => StartBackend(port, data)).ToArray();
-        var proxyPort = FreePort();
-        StartProxy(proxyPort, ports);
-        var address = $"http://127.0.0.1:{proxyPort}";
+        int[] doors = [FreePort(), FreePort()];
+        StartProxy(doors, ports);
 
-        using var ann = new PlayerProcess("party", "--server", address);
-        using var bob = new PlayerProcess("party", "--server", address);
+        // Ann's friend request, invitation and start reach Bob's socket on another process, and his answers hers.
+        using var ann = new PlayerProcess("party", "--server", $"http://127.0.0.1:{doors[0]}");
+        using var bob = new PlayerProcess("party", "--server", $"http://127.0.0.1:{doors[1]}");
         var bobReady = bob.Await("ready");
         var (bobId, bobCode) = (bobReady.GetString("playerId"), bobReady.GetString("friendId"));
         var annId = ann.Await("ready").GetString("playerId");
@@ -63,9 +63,10 @@ public sealed class SharedServersTests(ITestOutputHelper output) : IDisposable
         Assert.Single(seats.DistinctBy(seat => seat.GetString("match")));
         Assert.Single(seats.DistinctBy(seat => seat.GetInt("team")));
 
-        // The match server is the child of the backend that launched it; another one dies mid-match.
+        // The match server is the child of the backend that launched it; the backend of one of the players dies
+        // mid-match, and that player goes on through the proxy's other backends.
         var launcher = Assert.Single(backends, backend => OnlineTests.ChildrenOf(backend.Id).Length > 0);
-        var victim = backends.First(backend => backend != launcher);
+        var victim = backends.Take(doors.Length).First(backend => backend != launcher);
         victim.Kill();
         Assert.True(victim.WaitForExit(TimeSpan.FromSeconds(30)));
 
@@ -161,9 +162,48 @@ public sealed class SharedServersTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    /// <summary>An ordinary proxy, spreading requests over the backends; one that is gone is skipped.</summary>
-    private void StartProxy(int port, int[] backends)
+    /// <summary>
+    /// An ordinary proxy with a door for each player: a door sends everything to its own backend while that one lives
+    /// and to the others after, so that the two players' requests and push sockets are held by different processes.
+    /// </summary>
+    private void StartProxy(int[] doors, int[] backends)
     {
+        var upstreams = doors.Select(
+            (_, door) =>
+                $$"""
+                  upstream door{{door}} {
+                    {{string.Join(
+                    "\n    ",
+                    backends.Select(
+                        (backend, index) =>
+                            $"server 127.0.0.1:{backend} max_fails=1 fail_timeout=60s{(index == door ? "" : " backup")};"
+                    )
+                )}}
+                  }
+                """
+        );
+        var servers = doors.Select(
+            (port, door) =>
+                $$"""
+                      server {
+                        listen 127.0.0.1:{{port}};
+                        proxy_http_version 1.1;
+                        proxy_set_header X-Forwarded-For $remote_addr;
+                        proxy_next_upstream error timeout non_idempotent;
+                        proxy_connect_timeout 2s;
+                        location /websockets {
+                          proxy_pass http://door{{door}};
+                          proxy_set_header Upgrade $http_upgrade;
+                          proxy_set_header Connection "upgrade";
+                          proxy_read_timeout 1h;
+                        }
+                        location / {
+                          proxy_pass http://door{{door}};
+                          proxy_set_header Connection "";
+                        }
+                      }
+                    """
+        );
         var config = Path.Combine(folder.FullName, "proxy.conf");
         File.WriteAllText(
             config,
@@ -181,29 +221,8 @@ public sealed class SharedServersTests(ITestOutputHelper output) : IDisposable
               uwsgi_temp_path {{folder.FullName}}/uwsgi;
               scgi_temp_path {{folder.FullName}}/scgi;
               client_max_body_size 1m;
-              upstream backends {
-                {{string.Join(
-                "\n    ",
-                backends.Select(backend => $"server 127.0.0.1:{backend} max_fails=1 fail_timeout=60s;")
-            )}}
-              }
-              server {
-                listen 127.0.0.1:{{port}};
-                proxy_http_version 1.1;
-                proxy_set_header X-Forwarded-For $remote_addr;
-                proxy_next_upstream error timeout non_idempotent;
-                proxy_connect_timeout 2s;
-                location /websockets {
-                  proxy_pass http://backends;
-                  proxy_set_header Upgrade $http_upgrade;
-                  proxy_set_header Connection "upgrade";
-                  proxy_read_timeout 1h;
-                }
-                location / {
-                  proxy_pass http://backends;
-                  proxy_set_header Connection "";
-                }
-              }
+            {{string.Join("\n", upstreams)}}
+            {{string.Join("\n", servers)}}
             }
             """
         );
@@ -214,7 +233,7 @@ public sealed class SharedServersTests(ITestOutputHelper output) : IDisposable
         var proxy = Watch(start, "proxy");
         var waited = Stopwatch.StartNew();
         using HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
-        while (!Answers(http, port))
+        while (!doors.All(door => Answers(http, door)))
         {
             Assert.False(proxy.HasExited || waited.Elapsed > TimeSpan.FromSeconds(30), "The proxy did not start.");
             Thread.Sleep(100);

@@ -4,6 +4,7 @@ using Qel.NetworkRequestModule;
 using Qel.Store;
 using Qel.StoreService.Core;
 using Vorp.Dev.Driving;
+using Vorp.UI;
 
 namespace Vorp.Scenarios;
 
@@ -68,9 +69,9 @@ public sealed class ShopTests : IDisposable
         var deals = Game.RequireModule<OfferManager>();
         Assert.True(deals.HasUnclaimedFreeOffers());
         deals.TryPurchase(deals.currentOffers.itemOffers![0]);
-        Driver.Run(
-            "click Buy\nwait window GUIWindowRewardSequence\nclick STORE/COLLECT\nwait window GUIWindowMainMenu"
-        );
+        Driver.Run("click Buy\nwait window GUIWindowRewardSequence");
+        TapThroughRewards();
+        Driver.Run("wait window GUIWindowMainMenu");
         Assert.False(deals.HasUnclaimedFreeOffers());
     }
 
@@ -86,7 +87,9 @@ public sealed class ShopTests : IDisposable
 
         Store.TryGetProduct("premium_pass_plus", out RealMoneyProduct product);
         pass.PurchasePremiumBattlePass(product, "SPECIAL");
-        Driver.Run("click NOTICES/CONFIRM\nclick STORE/COLLECT\nwait 1");
+        Driver.Run("click NOTICES/CONFIRM");
+        TapThroughRewards();
+        Driver.Wait(1);
         var (free, premium) = pass.GetAmountUnclaimedRewardsUnderLevel(pass.PlayerData!.Level);
         Assert.True(pass.PlayerData.IsPremium && free > 1 && free == premium);
 
@@ -110,17 +113,33 @@ public sealed class ShopTests : IDisposable
             (offers.GetOffers().Single().items.Count(), false),
             (popup.itemsLoader!.loadedRewards.Count, popup.labelView.Object.ActiveInHierarchy)
         );
-        Driver.Run("click Buy\nclick NOTICES/CONFIRM\nclick STORE/COLLECT");
+        Driver.Run("click Buy\nclick NOTICES/CONFIRM");
+        TapThroughRewards();
         Assert.Empty(offers.GetOffers());
 
         var club = Game.RequireModule<PremiumSubscriptionManager>();
         club.Purchase(Product("vip_month"));
-        Driver.Run("click NOTICES/CONFIRM\nclick STORE/COLLECT");
+        Driver.Run("click NOTICES/CONFIRM");
+        TapThroughRewards();
         var before = Gems;
         Assert.True(club.TryCollect());
         Driver.Wait(1);
         Assert.Equal((before + 5, false), (Gems, club.TryCollect()));
     }
+
+    /// <summary>Taps each reward of the sequence that has opened, until it has shown them all.</summary>
+    private void TapThroughRewards()
+    {
+        Driver.Run("wait window GUIWindowRewardSequence");
+        for (var taps = 0; taps < MostRewardsShown && RewardOnShow(); taps++)
+            Driver.Run("click Tap\nwait 0.3");
+        Assert.False(RewardOnShow());
+    }
+
+    private const int MostRewardsShown = 30;
+
+    private static bool RewardOnShow() =>
+        SceneDirector.Find<GUIWindowRewardSequence>()?.Current?.Object.ActiveInHierarchy == true;
 
     private static RealMoneyProduct Product(string id) =>
         Store.TryGetProduct(id, out RealMoneyProduct product) ? product : throw new KeyNotFoundException(id);

@@ -9,7 +9,31 @@ public static class Device
 {
     private const string IdKey = "device_id";
 
-    static Device() => EngineLoop.OnReset(() => UrlOpener = null);
+    static Device() =>
+        EngineLoop.OnReset(() =>
+        {
+            UrlOpener = null;
+            LaunchLink = "";
+            LinkActivated = null;
+        });
+
+    /// <summary>The link that started the game, such as "vorp://addfriend?_p=" and a token; empty for none.</summary>
+    public static string LaunchLink { get; set; } = "";
+
+    /// <summary>Raised on the main thread for a link that reaches the game while it runs.</summary>
+    public static event Action<string>? LinkActivated;
+
+    /// <summary>
+    /// Delivers a link that arrived while the game runs; the desktop calls it on the main thread. Before anyone listens,
+    /// as on the consent screens, it waits as the <see cref="LaunchLink"/>.
+    /// </summary>
+    public static void ActivateLink(string link)
+    {
+        if (LinkActivated is null)
+            LaunchLink = link;
+        else
+            LinkActivated(link);
+    }
 
     /// <summary>Random, and kept with the profile: two profiles on one machine are two devices.</summary>
     public static string Id

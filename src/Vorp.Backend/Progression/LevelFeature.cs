@@ -17,7 +17,7 @@ public sealed class LevelFeature(GameData data) : IFeature
 
     public void Configure(FeatureSetup setup)
     {
-        setup.Get("/player/rank_reward", Claim);
+        setup.Map(ProgressionRoutes.ClaimLevelRewards, Claim);
         setup.On<ItemUpgraded>(OnUpgraded);
     }
 
@@ -44,14 +44,16 @@ public sealed class LevelFeature(GameData data) : IFeature
                 ),
         ];
 
-    private object Claim(Call call)
+    private LevelRewards Claim(Call call)
     {
         var claimed = call.Inventory.Get(Experience).Data.GetInt(ClaimedLevel, 1);
         var reached = LevelOf(call.Inventory);
         Refusal.Unless(claimed < reached, "NOT_EARNED");
         call.Inventory.Edit(Experience, item => item.Data[ClaimedLevel] = reached);
         var earned = levels.Where(level => level.Number > claimed && level.Number <= reached);
-        return new { rewards = call.Inventory.Grant(earned.SelectMany(level => level.Rewards), "level") };
+        return new([
+            .. call.Inventory.Grant(earned.SelectMany(level => level.Rewards), "level").Select(line => line.ToWire()),
+        ]);
     }
 
     private void OnUpgraded(Transaction db, ItemUpgraded upgrade)

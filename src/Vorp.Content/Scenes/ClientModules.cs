@@ -41,6 +41,7 @@ public static class ClientModules
         modules.Add(new MatchmakerClient(), inventory);
         var friends = modules.Add(new FriendManager(), inventory, analytics);
         modules.Add(new TeamUpManager(), profile, friends);
+        modules.Add(new DeeplinkManager(), friends);
         modules.Add(new AvailableGameModesManager(), profile);
         modules.Add(new LeaderboardsManager(), profile);
         modules.Add(new TournamentManager(), profile);

@@ -170,7 +170,14 @@ public sealed class TeamUpScreens : IContentPack
         var invite = Theme.GainButtonView("TEAMUP/INVITE", out var button, Icons.Plus);
         var invited = Theme.Caption("TEAMUP/INVITED").Tint(Palette.Mint).Inactive();
         return Theme
-            .ListRow(NameAndTrophies(360, out var name, out var trophies), Layout.Stack(invite, invited))
+            .ListRow(
+                NameAndTrophies(360, out var name, out var trophies)
+                    .With(
+                        new FriendView { playerNameLabelView = name, playerTrophiesLabelView = trophies },
+                        out var view
+                    ),
+                Layout.Stack(invite, invited)
+            )
             .Height(104)
             .States(
                 out var states,
@@ -180,8 +187,7 @@ public sealed class TeamUpScreens : IContentPack
             .With(
                 new GUIWidgetFriendTeamUpListItem
                 {
-                    friendNameLabel = name,
-                    friendTrophiesLabel = trophies,
+                    friendView = view,
                     teamInviteButton = button,
                     inviteVisualStates = states,
                 }

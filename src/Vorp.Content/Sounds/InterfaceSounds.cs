@@ -26,6 +26,9 @@ public static class InterfaceSounds
     public static SoundClip ChestRattle { get; } =
         Tune("chest_open_start", Band.Marimba, 0.06f, "C4 D4 C4 E4 D4 G4 E4 A4", Answer);
     public static SoundClip ChestOpen { get; } = Tune("chest_open", Band.Bell, 0.06f, "C5 G5 C6 E6 G6 C6+E6+C7");
+    public static SoundClip ChestDrop { get; } = Tune("chest_Drop", Band.Bass, 0.07f, "G2 C2", Answer);
+    public static SoundClip ChestBurst { get; } =
+        new("chest_Open", 0.5f, synth => synth.Play(Band.Whoosh)) { Peak = Stinger };
 
     // Peaks: an answer to a click stays near the click; bells are bright, so they sound louder than their peak.
     private const float Answer = 0.35f;
@@ -50,6 +53,8 @@ public static class InterfaceSounds
         Defeat,
         ChestRattle,
         ChestOpen,
+        ChestDrop,
+        ChestBurst,
     ];
 
     /// <summary>As long as the tune, and as its last note takes to die away.</summary>

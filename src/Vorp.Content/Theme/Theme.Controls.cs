@@ -1,3 +1,4 @@
+using Qel;
 using Qel.Engine.UI;
 
 namespace Vorp.Content;
@@ -82,7 +83,18 @@ public static partial class Theme
     }
 
     /// <summary>A text field as wide as its parent allows.</summary>
-    public static SceneObject Field(string placeholderKey, out TextField field, bool secret = false)
+    public static SceneObject Field(string placeholderKey, out TextField field, bool secret = false) =>
+        Field(placeholderKey, out field, secret, reportsFocus: false);
+
+    /// <summary>A text field that also tells the screen when it gains and loses the keyboard.</summary>
+    public static SceneObject FocusField(string placeholderKey, out TavimUIInput field)
+    {
+        var made = Field(placeholderKey, out var plain, secret: false, reportsFocus: true);
+        field = (TavimUIInput)plain;
+        return made;
+    }
+
+    private static SceneObject Field(string placeholderKey, out TextField field, bool secret, bool reportsFocus)
     {
         var plate = Sunken(20f);
         var idle = plate.BorderColor = Palette.Card;
@@ -98,13 +110,20 @@ public static partial class Theme
                     .Get(out Label hint),
                 Body(out var text).Cover()
             );
-        field = new TextField
-        {
-            Label = text,
-            Placeholder = hint,
-            IsSecret = secret,
-            CaretColor = Palette.Sunflower,
-        };
+        field = reportsFocus
+            ? new TavimUIInput
+            {
+                Label = text,
+                Placeholder = hint,
+                CaretColor = Palette.Sunflower,
+            }
+            : new TextField
+            {
+                Label = text,
+                Placeholder = hint,
+                IsSecret = secret,
+                CaretColor = Palette.Sunflower,
+            };
         field.FocusChanged += focused => plate.BorderColor = focused ? Palette.Sunflower : idle;
         return new SceneObject("Field")
             .With(plate, field)

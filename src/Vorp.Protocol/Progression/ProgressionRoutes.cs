@@ -21,6 +21,10 @@ public static class ProgressionRoutes
             () => ProtocolJson.Default.ItemCountArray
         );
 
+    /// <summary>Pays every account level reached since the last claim. Refused with NOT_EARNED.</summary>
+    public static Endpoint<NoBody, LevelRewards> ClaimLevelRewards { get; } =
+        new("GET", "/player/rank_reward", null, () => ProtocolJson.Default.LevelRewards);
+
     public static Endpoint<NoBody, SchedulePeriod> League { get; } =
         new("GET", "/trophy_road/league", null, () => ProtocolJson.Default.SchedulePeriod);
 

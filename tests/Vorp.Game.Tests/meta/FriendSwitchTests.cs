@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
+using Qel.Engine.Services;
 using Qel.Engine.Storage;
 using Qel.Friends;
 using Qel.NetworkRequestModule;
@@ -80,7 +81,7 @@ public sealed class FriendSwitchTests : EngineTest
     }
 
     [Theory]
-    [InlineData("addfriend", true)]
+    [InlineData("addfriend?_p=", true)]
     [InlineData("vorp/addfriend", true)]
     [InlineData("profile", false)]
     public void A_friend_link_posts_its_token_unchanged_and_keeps_it_out_of_the_log(string path, bool accepted)
@@ -88,7 +89,7 @@ public sealed class FriendSwitchTests : EngineTest
         Start(new FriendManager());
         server.Calls.Clear();
 
-        GameEvent.TriggerEvent(Qel.GameEventName.DeeplinkReceived, new DeepLink(path, Token));
+        GameEvent.TriggerEvent(Qel.GameEventName.DeeplinkReceived, new DeeplinkData(path, Token));
         GameEvent.TriggerEvent(Qel.GameEventName.DeeplinkReceived, $"addfriend/{Token}");
         RunFor(2);
 
@@ -99,10 +100,37 @@ public sealed class FriendSwitchTests : EngineTest
     }
 
     [Fact]
-    public void A_shared_link_reads_as_a_deep_link_with_its_token()
+    public void A_friend_link_that_starts_the_game_or_reaches_it_later_is_accepted_once_each()
     {
-        Assert.Equal(new DeepLink("addfriend", "a b"), DeepLink.Parse("vorp://addfriend/a%20b"));
-        Assert.Null(DeepLink.Parse("addfriend/abc"));
+        // Handed over before the modules listen, as while the consent screens are up.
+        Device.ActivateLink("vorp://addfriend?_p=" + Token);
+        Start(new FriendManager(), new DeeplinkManager());
+        RunFor(2);
+        Device.ActivateLink("vorp://addfriend?_p=other-token");
+        RunFor(2);
+
+        Assert.Equal([Token, "other-token"], Calls("/friends/link/accept").Select(body => body.GetString("token")));
+        Assert.DoesNotContain(Logged.Lines, line => line.Text.Contains(Token));
+        ExpectError("[OnDeepLinkReceivedAnalytic] Analytics is null!");
+    }
+
+    [Theory]
+    [InlineData("vorp://addfriend?_p=abc", "addfriend?_p=abc", "abc")]
+    [InlineData("addfriend", "addfriend", "")]
+    [InlineData("vorp://gift?_p=a=b", "gift?_p=a=b", "b")]
+    [InlineData("vorp://gift?q=1", "gift?q=1", "")]
+    [InlineData("vorp://addfriend/", "", "")]
+    public void A_link_is_cut_into_the_path_after_its_last_slash_and_the_payload_after_its_last_equals(
+        string link,
+        string path,
+        string payload
+    )
+    {
+        DeeplinkData? heard = null;
+        GameEvent.RegisterToEvent(Qel.GameEventName.DeeplinkReceived, args => heard = args as DeeplinkData);
+        new DeeplinkManager().OnDeepLinkActivated(link);
+        Step(2);
+        Assert.Equal((path, payload), (heard?.Path, heard?.Payload));
     }
 
     [Fact]
@@ -169,10 +197,10 @@ public sealed class FriendSwitchTests : EngineTest
         Assert.DoesNotContain(Logged.Lines, line => line.Text.Contains("T2"));
     }
 
-    private void Start(Module module)
+    private void Start(params Module[] modules)
     {
         var client = new NetworkRequestManager();
-        BareGame.With(client, module);
+        BareGame.With([client, .. modules]);
         Step();
         client.SetClientInformation("p1", null);
         client.SetServerToken("token");

@@ -15,6 +15,8 @@ public sealed partial class EventCheck : IContentCheck
     /// <summary>Names that nothing in the game hears yet: they are raised for tests, the driver or screens to come.</summary>
     private static readonly Dictionary<string, string> raisedForOthers = new()
     {
+        [GameEventName.RewardSequenceStarted] = "the tutorial is to follow the reward sequence; tests watch it begin",
+        [GameEventName.RewardSequenceCompleted] = "the tutorial is to follow the reward sequence; tests watch it end",
         [GameEventName.SetRateGamePopup] = "the rate-the-game pop-up, with the priority pop-ups, is to listen",
         [GameEventName.CharacterCurrentHealthChanged] =
             "a character announces each change of health, for tests and the driver's waits",
@@ -29,7 +31,6 @@ public sealed partial class EventCheck : IContentCheck
             "a client announces that it left the server, for tests and the driver's waits",
         [GameEventName.NetworkPlayerControllerDestroy] =
             "a player's controller announces its end, for tests and the driver's waits",
-        [GameEventName.OnGachaOpened] = "progress tests watch a chest being opened",
         [GameEventName.RefreshedLiveEventInfo] = "live event tests watch it; the live event screens are to listen",
         [GameEventName.RefreshedBonusLiveEventInfo] = "live event tests watch it; the live event screens are to listen",
         [GameEventName.OnSeasonalCalendarsUpdated] = "the calendar pop-up is to listen",
@@ -45,17 +46,13 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.OnCardEquipped] = "a power card of the card registry is to listen",
         [GameEventName.OnSkinEquipped] = "the blaster skin screen is to listen",
         [GameEventName.PlayerCollectedTicket] = "status tests watch it; the minimap's flying token is to listen",
-        [GameEventName.INBOX_REFRESHED] = "inbox tests watch it; the inbox window and its button are to listen",
     };
 
     /// <summary>Names that the game hears before anything in it raises them.</summary>
     private static readonly Dictionary<string, string> awaited = new()
     {
-        [GameEventName.ResetProfile] = "the developer console's account reset raises it; login tests do",
         [GameEventName.CloseOpenPopups] = "screens that leave for another are to raise it; component tests do",
         [GameEventName.NAME_CHANGED] = "the screen that renames the player is to raise it",
-        [GameEventName.OnLevelRewardClaimed] = "the level reward pop-up is to raise it; progress tests do",
-        [GameEventName.DeeplinkReceived] = "the device's deep links are to raise it; friend tests do",
         [GameEventName.FtueMatchEnded] = "the tutorial's match is to raise it",
         [GameEventName.CharacterTased] = "nothing is meant to raise it yet; the taser effect is ready for it",
     };

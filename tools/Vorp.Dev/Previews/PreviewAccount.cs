@@ -35,6 +35,19 @@ public sealed class PreviewAccount
     /// <summary>The made-up friends, a third of them online and some of those in a match.</summary>
     public IReadOnlyList<FriendData> Friends { get; } = MakeFriends();
 
+    /// <summary>Strangers who asked to be friends.</summary>
+    public IReadOnlyList<IncomingFriendRequestData> FriendRequests { get; } =
+    [
+        .. MakeStrangers(4, "asker")
+            .Select(
+                (sender, index) =>
+                    new IncomingFriendRequestData { requestId = $"preview-request-{index}", sender = sender }
+            ),
+    ];
+
+    /// <summary>Strangers from the latest matches.</summary>
+    public IReadOnlyList<FriendData> RecentPlayers { get; } = MakeStrangers(9, "met");
+
     /// <summary>Names that players choose, several hundred of them, from the bots' list.</summary>
     public static IReadOnlyList<string> Names { get; } =
         File.ReadAllLines(Path.Combine(App.PackagedFolder, "botnames.json"))
@@ -56,6 +69,10 @@ public sealed class PreviewAccount
         {
             friends.GetFriends().Clear();
             friends.GetFriends().AddRange(account.Friends);
+            friends.GetFriendRequests().Clear();
+            friends.GetFriendRequests().AddRange(account.FriendRequests);
+            friends.GetRecentPlayers().Clear();
+            friends.GetRecentPlayers().AddRange(account.RecentPlayers);
             GameEvent.TriggerEvent(FriendEvent.FRIENDS_REFRESHED, null);
         }
         Game.FindModule<TeamUpManager>()?.UpdateCurrentLobby(account.Party(profile.PlayerId));
@@ -78,6 +95,8 @@ public sealed class PreviewAccount
             items.Add(Item(type, "CURRENCY", "", level: 0, new() { ["amount"] = amount }));
         items.Add(Item("TROPHY_ROAD", "PLAYER_STATS", "", level: 0, TrophyRoad()));
         items.Add(Item("PLAYER_XP", "PLAYER_STATS", "", level: 0, Experience()));
+        // Far enough up the trophy road to have the tournaments.
+        items.Add(Item("FEATURE_TOURNAMENTS", "FEATURE_UNLOCK", "", level: 0, new() { ["amount"] = 1 }));
         return items;
     }
 
@@ -153,6 +172,21 @@ public sealed class PreviewAccount
             lobbyInvites: []
         );
     }
+
+    private static List<FriendData> MakeStrangers(int count, string kind) =>
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(index => new FriendData
+                {
+                    playerId = $"preview-{kind}-{index}",
+                    playerFriendId = $"{char.ToUpperInvariant(kind[0])}{700_000 + index * 4243}",
+                    playerName = Names[(index * 53 + kind.Length * 11) % Names.Count],
+                    playerTrophies = 300 + index * 977 % 4_800,
+                    isOnline = index % 2 == 0,
+                    menuLocation = "MENU",
+                }),
+        ];
 
     private static List<FriendData> MakeFriends() =>
         [

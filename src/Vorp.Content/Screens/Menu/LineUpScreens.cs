@@ -38,19 +38,22 @@ public sealed class LineUpScreens : IContentPack
     }
 
     /// <summary>A portrait in a frame of a side's colour.</summary>
-    public static SceneObject Avatar(Color frame, out GUIWidgetCustomizableAvatar avatar) =>
+    public static SceneObject Avatar(Color frame, out GUIWidgetCustomizableAvatar avatar, float size = 76) =>
         new SceneObject("Avatar")
             .With(
                 new Plate
                 {
                     Color = frame,
                     Radius = Spacing.Small,
-                    Size = new(76),
+                    Size = new(size),
                 },
                 out var plate
             )
             .Add(
-                Theme.Icon(null, 72).Get(out Sprite sprite).Set<Sprite>(portrait => portrait.Atlas = ItemIcons.Costumes)
+                Theme
+                    .Icon(null, size - 4)
+                    .Get(out Sprite sprite)
+                    .Set<Sprite>(portrait => portrait.Atlas = ItemIcons.Costumes)
             )
             .With(
                 new GUIWidgetCustomizableAvatar

@@ -54,9 +54,11 @@ public sealed class MainMenuScreen : IContentPack
                             .Named("Help")
                             .Add(NotificationBubbles.Bubble<WidgetSupportDeskNotificationBubble>())
                             .Inactive(),
+                        SocialButtons.Row(),
                         LeaveParty(),
                         Slot("Tournaments", out var tournaments),
-                        Slot("IdleRewards", out var idle)
+                        Slot("IdleRewards", out var idle),
+                        Slot("DailyReward", out var daily)
                     ),
                 Layout
                     .Column()
@@ -96,6 +98,7 @@ public sealed class MainMenuScreen : IContentPack
                         new(GUIWindowMainMenu.CurrentBonusEventDisplay, bonus),
                         new(GUIWindowMainMenu.TournamentsButton, tournaments),
                         new(GUIWindowMainMenu.IdleRewardsButton, idle),
+                        new(GUIWindowMainMenu.DailyRewardButton, daily),
                         new(GUIWindowMainMenu.FlyingRewardSpawner, flying),
                     ],
                     navigationItemsToDisplay = NavigationButton.Navigation | NavigationButton.Settings,

@@ -200,7 +200,7 @@ public sealed class MedalRoadScreens : IContentPack
             .Gap(Spacing.Tiny)
             .Inactive();
         var ticket = MainMenuScreen.TicketCost();
-        var tournament = Theme.Caption("MEDAL_ROAD/TOURNAMENT_RUNNING").Lines(4).Inactive();
+        var tournament = TournamentScreens.Info(out var tournamentInfo).Inactive();
         var panel = Theme
             .Panel(
                 Layout
@@ -225,11 +225,11 @@ public sealed class MedalRoadScreens : IContentPack
                         Theme
                             .Well(
                                 Theme.Caption("MEDAL_ROAD/FINAL_REWARD"),
-                                Layout
-                                    .Stack(weapon, Theme.Reward(out var loader).Size(150, 165), tournament)
-                                    .Size(150, 165)
+                                Layout.Stack(weapon, Theme.Reward(out var loader).Size(150, 165)).Size(150, 165)
                             )
                             .Width(260)
+                            // Over the top prize, while the mode's tournament runs.
+                            .Add(tournament)
                     )
                     .Gap(Spacing.Medium)
                     .Align(Pivot.Top)
@@ -265,6 +265,7 @@ public sealed class MedalRoadScreens : IContentPack
                 leagueTimer = league,
                 gameModeTicketCost = ticket,
                 tournamentInfoVisuals = tournament,
+                tournamentInfo = tournamentInfo,
             },
             out var widget
         );

@@ -63,7 +63,6 @@ public sealed class PurchaseScreens : IContentPack
             },
             withItems: true
         );
-        AssetCatalog.Register(nameof(GUIWindowRewardSequence), Rewards);
         AssetCatalog.Register(nameof(WidgetPromoCode), PromoCode);
         (PlatformServices.Purchasing as SandboxStore)?.Prompt = AskInSandbox;
     }
@@ -88,26 +87,6 @@ public sealed class PurchaseScreens : IContentPack
                     )
                     .With(widget(new PromptParts(title, text, buy, cancel, withItems ? items : null)))
         );
-
-    private static SceneObject Rewards() =>
-        Theme
-            .Screen(
-                Layout.Spacer(),
-                Theme.Icon(Icons.Gift, 220).PopIn(),
-                Theme.Title("STORE/YOU_GOT"),
-                Theme.BodyView(out var rewards).FontSize(TypeScale.Heading).Tint(Palette.Sunflower).Named("Rewards"),
-                Theme.MainButtonView("STORE/COLLECT", out var collect, Icons.Check),
-                Layout.Spacer()
-            )
-            .With(
-                new GUIWindowRewardSequence
-                {
-                    rewardsView = rewards,
-                    continueButtonView = collect,
-                    navigationItemsToDisplay = default,
-                    resourceListToDisplay = default,
-                }
-            );
 
     private static SceneObject PromoCode()
     {

@@ -67,6 +67,11 @@ public sealed class VorpGame : Game
         profilingScope = ProfilerService.StartProfilingSession("Game loading", "Game loading");
         TimedLog("VorpGame start");
         AddChildModules();
+        if (DevConsole.IsEnabled)
+        {
+            DebugConsoleCommands.Initialize();
+            Object.AddComponent(new DebugConsoleKey());
+        }
         AddRange([new InitGameState(this), new MainMenuGameState(this), .. BattleStates.Create(this)]);
         Audio.MusicVolume = PlayerPreferences.MusicVolume;
         Audio.SoundVolume = PlayerPreferences.SoundVolume;

@@ -4,6 +4,9 @@ namespace Qel;
 public static class GameEventName
 {
     public const string EscapePressed = nameof(EscapePressed);
+    public const string OnRewardSequenceRewardItemTapped = nameof(OnRewardSequenceRewardItemTapped);
+    public const string RewardSequenceStarted = nameof(RewardSequenceStarted);
+    public const string RewardSequenceCompleted = nameof(RewardSequenceCompleted);
     public const string ErrorNotificationDisplay = nameof(ErrorNotificationDisplay);
     public const string ResetProfile = nameof(ResetProfile);
     public const string FtueMatchEnded = nameof(FtueMatchEnded);

@@ -196,7 +196,7 @@ public sealed partial class FriendManager
 
     private void OnDeepLinkReceived(object? args)
     {
-        if (args is not DeepLink link || !link.Path.Contains(AddFriendPath, StringComparison.Ordinal))
+        if (args is not DeeplinkData link || !link.Path.Contains(AddFriendPath, StringComparison.Ordinal))
             return;
         AcceptFriendLink(link.Payload);
         SendInvite(FriendInviteType.Received, FriendInviteSource.Link, "OnDeepLinkReceivedAnalytic");

@@ -12,6 +12,7 @@ public class FtueManager : Module
         ForgotUpgrade = 104,
         Quests = 105,
         PowerCardFeatureUnlock = 106,
+        OneMoreBattle = 107,
     }
 
     public bool IsAllFtueCompleted => true;

@@ -180,10 +180,14 @@ public sealed class Reachability
             _ => null,
         };
 
+    // The previews open screens by name and fill modules with made-up accounts: a screen that only a preview opens is
+    // still one that no player reaches.
+    private const string PreviewsFolder = "tools/Vorp.Dev/Previews/";
+
     private void Read(CodeBody body)
     {
         Parallel.ForEach(
-            body.Compilation.SyntaxTrees,
+            body.Compilation.SyntaxTrees.Where(tree => !tree.FilePath.Replace('\\', '/').Contains(PreviewsFolder)),
             tree => ReadTree(body.Compilation.GetSemanticModel(tree), body.Handwritten(tree))
         );
     }

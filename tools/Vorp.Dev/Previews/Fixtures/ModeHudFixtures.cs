@@ -17,11 +17,16 @@ public sealed class ModeHudFixtures : IScreenFixtures
         (nameof(GUIWidgetMatchStatusFFA), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusMegaFFA), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusZombieRoyale), nameof(GUIWidgetMatchStatusVorpWar)),
-        (nameof(GUIWidgetMinimapFreeForAll), nameof(GUIWidgetMinimap)),
-        (nameof(GUIWidgetMinimapGemGrab), nameof(GUIWidgetMinimap)),
-        (nameof(GUIWidgetMinimapMegaFFA), nameof(GUIWidgetMinimap)),
-        (nameof(GUIWidgetMinimapSiege), nameof(GUIWidgetMinimap)),
         (nameof(GUIWidgetBRAreaWarning), ""),
+    ];
+
+    // Each in place of the match's own, with the match's fighters on it.
+    private static readonly string[] minimaps =
+    [
+        nameof(GUIWidgetMinimapFreeForAll),
+        nameof(GUIWidgetMinimapGemGrab),
+        nameof(GUIWidgetMinimapMegaFFA),
+        nameof(GUIWidgetMinimapSiege),
     ];
 
     private static readonly string[] results =
@@ -39,6 +44,14 @@ public sealed class ModeHudFixtures : IScreenFixtures
     public IEnumerable<ScreenFixture> Fixtures() =>
         [
             .. battle.Select(part => PreviewOpen.InMatch(part.Widget, PreviewPlace.Battle, part.Own)),
+            .. minimaps.Select(map => new ScreenFixture(
+                map,
+                "battle",
+                stage => ObjectiveFixtures.ModeMap(stage, map).Object
+            )
+            {
+                Place = PreviewPlace.Battle,
+            }),
             // Made while the match runs, as a mode's battle makes its result screen, so that each notes who played;
             // opened with the match's id, each fetches its result as the game's own does.
             .. results.Select(end => new ScreenFixture(

@@ -7,17 +7,9 @@ using Vorp.UI;
 
 namespace Vorp.Dev.Previews.Fixtures;
 
-/// <summary>Toasts, the busy overlay, errors, confirmations, and the sequence that hands out a purchase's rewards.</summary>
+/// <summary>Toasts, the busy overlay, errors, confirmations.</summary>
 public sealed class NoticeFixtures : IScreenFixtures
 {
-    private static readonly (string Type, int Amount)[] rewards =
-    [
-        ("SOFT_CURRENCY", 12_500),
-        ("HARD_CURRENCY", 480),
-        ("EVENT_TICKETS", 5),
-        ("WEAPON_BRISVANE", 1),
-    ];
-
     public IEnumerable<ScreenFixture> Fixtures() =>
         [
             // A panel that asks, over a screen of its own: no window opens it.
@@ -81,7 +73,6 @@ public sealed class NoticeFixtures : IScreenFixtures
                         )
                         .Object
             ),
-            PreviewOpen.Window(nameof(GUIWindowRewardSequence), Rewards()),
             new(
                 nameof(InfoMessageText),
                 stage =>
@@ -92,7 +83,4 @@ public sealed class NoticeFixtures : IScreenFixtures
                 }
             ),
         ];
-
-    private static JsonArray Rewards() =>
-        [.. rewards.Select(reward => new JsonObject { ["type"] = reward.Type, ["amount"] = reward.Amount })];
 }

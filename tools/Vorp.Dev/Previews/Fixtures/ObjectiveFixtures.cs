@@ -157,14 +157,16 @@ public sealed class ObjectiveFixtures : IScreenFixtures
 
     // A mode's map in place of the match's, as its match would have it: fitted to the level as the match's own map is,
     // with every fighter on it. The icons of objects that it placed on opening are placed again by the caller.
-    private static TMap ModeMap<TMap>(PreviewStage stage)
-        where TMap : GUIWidgetMinimap
+    internal static GUIWidgetMinimap ModeMap(PreviewStage stage, string widget)
     {
         var own = PreviewStage.InMatch(nameof(GUIWidgetMinimap)).Require<GUIWidgetMinimap>();
-        var map = PreviewOpen.Extra(stage, typeof(TMap).Name, null, nameof(GUIWidgetMinimap)).Require<TMap>();
+        var map = PreviewOpen.Extra(stage, widget, null, nameof(GUIWidgetMinimap)).Require<GUIWidgetMinimap>();
         map.minimapSettings = own.minimapSettings with { invert = map.minimapSettings.invert };
         foreach (var fighter in Character.AllCharacters)
             map.AddPlayerIcon(fighter);
         return map;
     }
+
+    private static TMap ModeMap<TMap>(PreviewStage stage)
+        where TMap : GUIWidgetMinimap => (TMap)ModeMap(stage, typeof(TMap).Name);
 }

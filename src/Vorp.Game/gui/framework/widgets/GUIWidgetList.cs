@@ -85,9 +85,10 @@ public abstract class GUIWidgetList<TData, TWidget> : Widget
     protected override void OnEnable()
     {
         RegisterToEvents();
+        // Before the update, so that what it derives from the order (a friend list's places) sees the sorted rows.
+        grid.Sort = SortItems;
         if (initializeOnOpen && IsInitialized)
             UpdateList();
-        grid.Sort = SortItems;
     }
 
     protected override void OnDisable() => UnRegisterFromEvents();

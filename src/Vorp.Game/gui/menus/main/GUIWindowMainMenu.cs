@@ -17,6 +17,7 @@ public sealed class GUIWindowMainMenu : Window
     public const string CurrentBonusEventDisplay = "GUIWidgetCurrentBonusEventDisplay";
     public const string TournamentsButton = "GUIWidgetTournamentsButton";
     public const string IdleRewardsButton = "GUIWidgetIdleRewardsButton";
+    public const string DailyRewardButton = "GUIWidgetDailyReward";
     public const string FlyingRewardSpawner = "GUIWidgetFlyingRewardSpawner";
 
     private const string OutfitWindow = "GUIWindowCustomization";

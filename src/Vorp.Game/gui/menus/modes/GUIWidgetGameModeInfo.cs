@@ -54,6 +54,9 @@ public sealed class GUIWidgetGameModeInfo : Widget
     /// <summary>Takes the place of the final reward while a tournament runs for the mode.</summary>
     public SceneObject? tournamentInfoVisuals { get; init; }
 
+    /// <summary>Within <see cref="tournamentInfoVisuals"/>: the player's place in the mode's tournament.</summary>
+    public GUIWidgetTournamentInfo? tournamentInfo { get; init; }
+
     /// <summary>The mode shown.</summary>
     public string gameMode { get; private set; } = "";
 
@@ -185,8 +188,11 @@ public sealed class GUIWidgetGameModeInfo : Widget
 
     private bool TryInitializeTournamentVisuals(string mode)
     {
-        var running = tournamentManager?.CurrentTournaments.TryGetTournamentInfo(mode, out _) == true;
+        TournamentInfo? info = null;
+        var running = tournamentManager?.CurrentTournaments.TryGetTournamentInfo(mode, out info) == true;
         tournamentInfoVisuals?.Active = running;
+        if (running)
+            tournamentInfo?.Initialize(info);
         return running && tournamentInfoVisuals is not null;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Qel.Friends;
 using Qel.NetworkRequestModule;
 using Qel.TeamUp;
@@ -14,8 +13,7 @@ public sealed class GUIWidgetFriendTeamUpListItem : Widget, IListItem<FriendData
     private TeamUpManager? teamUpManager;
     private Routine? refreshHandle;
 
-    public required LabelView friendNameLabel { get; init; }
-    public LabelView? friendTrophiesLabel { get; init; }
+    public required FriendView friendView { get; init; }
     public required ButtonView teamInviteButton { get; init; }
 
     /// <summary>"DEFAULT" and "INVITED".</summary>
@@ -30,8 +28,7 @@ public sealed class GUIWidgetFriendTeamUpListItem : Widget, IListItem<FriendData
     public void UpdateVisuals(FriendData data)
     {
         Data = data;
-        friendNameLabel.Text = data.playerName ?? "";
-        friendTrophiesLabel?.Text = data.playerTrophies.ToString(CultureInfo.InvariantCulture);
+        friendView.Initialize(data);
         UpdateInviteVisualState(data);
     }
 

@@ -1,3 +1,5 @@
+using Qel.GUI;
+
 namespace Qel;
 
 /// <summary>
@@ -64,6 +66,7 @@ public sealed class PriorityPopupManager : Module
             new TrophyRoadPriorityPopup(game),
             new LiveEventPriorityPopup(game),
             new QuestPriorityPopup(game),
+            new TournamentRewardsPriorityPopup(game),
         ]);
     }
 

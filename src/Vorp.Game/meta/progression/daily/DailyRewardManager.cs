@@ -95,16 +95,22 @@ public sealed class DailyRewardManager : Module
             );
     }
 
-    private bool TryActivate()
+    /// <summary>Reads the tracks from the configuration, without asking the backend: for previews.</summary>
+    internal void ReadTracks()
     {
-        if (inventoryManager?.PlayerInventory?.HasItem(DailyLogin) != true)
-            return false;
-        GetDailyRewardInfo();
         foreach (var track in GameConfig.GetSection(DailyLogin).Elements())
         {
             if (track.GetField("rewards") is JsonArray days)
                 rewardTrackDictionary[track.GetString("track")] = [.. days.Select(day => new DailyReward(day))];
         }
+    }
+
+    private bool TryActivate()
+    {
+        if (inventoryManager?.PlayerInventory?.HasItem(DailyLogin) != true)
+            return false;
+        GetDailyRewardInfo();
+        ReadTracks();
         return true;
     }
 

@@ -163,6 +163,7 @@ public sealed partial class BattlePassManager
                         )
                 );
                 LoadClaimedRewards(() => GameEvent.TriggerEvent("OnBattlePassRewardClaimed", granted));
+                ShowRewards(granted);
             }
         );
     }

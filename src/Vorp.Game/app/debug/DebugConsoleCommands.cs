@@ -1,0 +1,260 @@
+using Qel.Competitions;
+using Qel.Engine.Storage;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.Inventory;
+using Qel.NetworkRequestModule;
+using Qel.Profile;
+using Qel.Weapons;
+using Vorp.Protocol;
+using Vorp.UI;
+
+namespace Qel;
+
+/// <summary>
+/// The developers' commands: gifts through the backend's debug routes, resets, windows and the switches of other
+/// modules. They run only in a development game (<see cref="DevConsole.IsEnabled"/>), and the backend refuses the
+/// routes unless it runs in development too.
+/// </summary>
+public static class DebugConsoleCommands
+{
+    private static readonly QelLogger logger = QelLogger.GetLogger("DebugConsoleCommands");
+
+    /// <summary>Registers this class's commands and those of the smaller classes beside it.</summary>
+    public static void Initialize()
+    {
+        logger.Info("Initialize DebugConsoleCommands");
+        foreach (
+            var type in new[]
+            {
+                typeof(DebugConsoleCommands),
+                typeof(global::DebugConsoleCommands),
+                typeof(GUI.DebugConsoleCommands),
+                typeof(GUI.Widgets.DebugConsoleCommands),
+                typeof(QelLoggerExtensions),
+                typeof(MatchStartBehaviourExtensions),
+                typeof(Match.Gamemode.DebugConsoleCommands),
+            }
+        )
+            DevConsole.Register(type);
+    }
+
+    /// <summary>Sends every gift, in order, in one request; the answer is not awaited.</summary>
+    public static void GiveStuff(IEnumerable<(string Type, int Amount)> gifts) =>
+        NetworkRequest.Send(
+            DebugRoutes.GiveStuff,
+            new(new ItemGifts([.. gifts.Select(gift => new ItemCount(gift.Type, gift.Amount))])),
+            null
+        );
+
+    private static void Gift(string type, int amount) => GiveStuff([(type, amount)]);
+
+    [ConsoleCommand("Show websocket status")]
+    public static void WebsocketStatus() => NetworkRequestManager.PrintWebsocketStatus();
+
+    [ConsoleCommand("Clear GDPR & COPPA")]
+    public static void ClearGDPRCoppa()
+    {
+        PreferenceStore.Delete(Eula.EulaKey);
+        PreferenceStore.Delete(COPPA.COPPAKey);
+        PreferenceStore.Save();
+    }
+
+    [ConsoleCommand("Set debug menu scale")]
+    public static void SetDebugScale(float scale) => DebugConsoleOverlay.Scale = Math.Clamp(scale, 0.5f, 3f);
+
+    [ConsoleCommand("Set preferred gamemode")]
+    public static void PreferredGamemode(string mode) => Game.FindModule<ProfileManager>()?.PreferredGameMode = mode;
+
+    [ConsoleCommand("Add coins to player")]
+    public static void AddCoins(int amount) => Gift("SOFT_CURRENCY", amount);
+
+    [ConsoleCommand("Add Tickets to player")]
+    public static void AddTickets(int amount) => Gift("EVENT_TICKETS", amount);
+
+    [ConsoleCommand("Add gems to player")]
+    public static void AddGems(int amount) => Gift("HARD_CURRENCY", amount);
+
+    [ConsoleCommand("Add gear points to player")]
+    public static void AddGearPoints(int amount) => Gift("GEAR_POINTS", amount);
+
+    [ConsoleCommand("Add experience to player")]
+    public static void AddExperience(int amount) => Gift("PLAYER_XP", amount);
+
+    [ConsoleCommand("Add blaster mastery to player")]
+    public static void AddMastery(int amount) => Gift("MASTERY_XP", amount);
+
+    [ConsoleCommand("Add blaster points to player")]
+    public static void AddBlasterPoints([Completion(nameof(BlasterPointsAutoComplete))] string pointType, int amount) =>
+        Gift(pointType, amount);
+
+    [ConsoleCommand("Reset account")]
+    public static void ResetAccount() => GameEvent.TriggerEvent(GameEventName.ResetProfile);
+
+    [ConsoleCommand("Reset")]
+    public static void Reset() => Game.Instance?.Reset();
+
+    [ConsoleCommand("Add weapons to player")]
+    public static void AddWeapon([Completion(nameof(WeaponAutoComplete))] string type) => Gift(type, 1);
+
+    [ConsoleCommand("Add All Enabled Costumes to Player ")]
+    public static void GiveAllCostumes()
+    {
+        foreach (var type in CostumeAutoComplete())
+            Gift(type, 1);
+    }
+
+    [ConsoleCommand("Add All Enabled Blaster skins to Player ")]
+    public static void GiveAllBlasterSkins()
+    {
+        foreach (var type in BlasterSkinAutoComplete())
+            Gift(type, 1);
+    }
+
+    [ConsoleCommand]
+    public static void UnlockAllGamemodes()
+    {
+        foreach (var type in UnlockGamemodesAutoComplete())
+            Gift(type, 1);
+        Gift("FEATURE_LIVE_EVENTS", 1);
+    }
+
+    [ConsoleCommand("Add All Enabled Weapons to Player ")]
+    public static void AddAllWeapon()
+    {
+        foreach (var type in WeaponAutoComplete())
+            Gift(type, 1);
+    }
+
+    [ConsoleCommand("Add card to player")]
+    public static void AddCard([Completion(nameof(CardAutoComplete))] string type) => Gift(type, 1);
+
+    [ConsoleCommand("Start custom ftue")]
+    public static void StartCustomFTUE(FtueManager.SequenceType sequence) =>
+        Game.FindModule<FtueManager>()?.StartCustomFtue(sequence);
+
+    [ConsoleCommand("Add item to player")]
+    public static void AddItem(string type) => Gift(type, 1);
+
+    [ConsoleCommand("Add item to player")]
+    public static void AddItems(string type, int amount) => Gift(type, amount);
+
+    [ConsoleCommand("Set hud alpha")]
+    public static void SetHudAlpha(float val)
+    {
+        foreach (var canvas in Canvas.All)
+            canvas.Alpha = Math.Clamp(val, 0, 1);
+    }
+
+    [ConsoleCommand("Reload inventory")]
+    public static void ReloadInventory() =>
+        Game.FindModule<InventoryManager>()
+            ?.PlayerInventory?.RequestFullInventory(_ =>
+            {
+                Game.FindModule<TrophyRoadManager>()?.RefreshTrophyRoadProgressFromServer();
+                Game.FindModule<MedalRoadManager>()?.RefreshMedalRoadProgressFromServer();
+                Game.FindModule<ProfileManager>()?.ReloadProfile();
+            });
+
+    [ConsoleCommand("Start a reward sequence with the specified reward")]
+    public static void ShowRewardSequence(string itemType, int itemAmount) =>
+        Game.FindModule<GUIManager>()
+            ?.OpenWindowAsync<GUIWindowRewardSequence>(new ItemCount[] { new(itemType, itemAmount) }.ToNodes());
+
+    [ConsoleCommand("Open a window with the specified identifier")]
+    public static void OpenWindow(string windowType) => Game.FindModule<GUIManager>()?.OpenWindowAsync(windowType);
+
+    [ConsoleCommand("Power level all weapons to set level")]
+    public static void GiveAllBlasterPoints()
+    {
+        var points = BlasterPointsAutoComplete();
+        logger.Error($"Blaster point types: {points.Count}");
+        foreach (var type in points)
+            AddBlasterPoints(type, 5000);
+        if (Game.Instance is { } root)
+            Routine.After(3, ReloadInventory, root.Object);
+    }
+
+    [ConsoleCommand("Give and equip random loadout")]
+    public static void RandomLoadout()
+    {
+        if (Game.Instance is not { } root)
+            return;
+        var weapons = WeaponAutoComplete();
+        weapons.Shuffle();
+        GiveStuff(weapons.Select(type => (type, 1)));
+        List<string> cards = [];
+        Routine.After(
+            1,
+            () =>
+            {
+                cards.AddRange(CardAutoCompleteFiltered());
+                cards.Shuffle();
+                GiveStuff(cards.Select(type => (type, 1)));
+            },
+            root.Object
+        );
+        Routine.After(
+            2,
+            () =>
+            {
+                var manager = Game.FindModule<TavimWeaponManager>();
+                for (var i = 0; i < Math.Min(weapons.Count, cards.Count); i++)
+                    manager?.AssignCardToWeapon(cards[i], weapons[i]);
+                manager?.RequestWeaponsLoadoutUpdate("DEFAULT", weapons.Take(3));
+            },
+            root.Object
+        );
+        Routine.After(3, () => GiveStuff(GameModeAutoComplete().Select(type => (type, 1))), root.Object);
+    }
+
+    [ConsoleCommand("RefreshTournamentDuration")]
+    public static void RefreshTournamentDuration()
+    {
+        if (Game.FindModule<TournamentManager>() is not { } tournaments)
+            return;
+        tournaments.CurrentTournaments.SetDirty();
+        tournaments.RequestTournamentDuration();
+    }
+
+    [ConsoleCommand("Claim the idle rewards")]
+    public static void ClaimIdleRewards() => Game.FindModule<IdleRewardsManager>()?.ClaimIdleRewards();
+
+    [ConsoleCommand("Reset Token Refresh PopUp Date")]
+    public static void ResetTokenRefreshPopUpDate() => PreferenceStore.Delete("PopupShownOnDate");
+
+    [ConsoleCommand("Toggle visibility of FPS/ping counter")]
+    public static void ToggleFPSCounter() => GUIWidgetPing.frameCounterToggle = !GUIWidgetPing.frameCounterToggle;
+
+    public static List<string> CostumeAutoComplete() => EnabledOfMain("COSTUME");
+
+    public static List<string> BlasterSkinAutoComplete() => EnabledOfMain("BLASTER_SKIN");
+
+    public static List<string> UnlockGamemodesAutoComplete() =>
+        [
+            .. ItemConfig
+                .GetItemsFromSubCategory("MODE_UNLOCK", includeDisabledItems: true)
+                .Where(item => item.IsEnabled)
+                .Select(item => item.Type),
+        ];
+
+    public static List<string> GameModeAutoComplete() => UnlockGamemodesAutoComplete();
+
+    public static List<string> WeaponAutoComplete() => EnabledOfMain("WEAPONS");
+
+    public static List<string> BlasterPointsAutoComplete() =>
+        [.. WeaponAutoComplete().Select(type => type.Replace("WEAPON_", "POINTS_"))];
+
+    public static List<string> CardAutoComplete() =>
+        [.. ItemConfig.GetItemsFromMainCategory("POWER_CARDS", includeDisabledItems: true).Select(item => item.Type)];
+
+    public static List<string> CardAutoCompleteFiltered() => EnabledOfMain("POWER_CARDS");
+
+    private static List<string> EnabledOfMain(string category) =>
+        [
+            .. ItemConfig
+                .GetItemsFromMainCategory(category, includeDisabledItems: true)
+                .Where(item => item.IsEnabled)
+                .Select(item => item.Type),
+        ];
+}

@@ -1,0 +1,148 @@
+using Qel.Engine.Input;
+using Qel.Engine.Storage;
+using Qel.Friends;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.Profile;
+using FriendEvent = Qel.Friends.GameEventName;
+
+namespace Qel;
+
+/// <summary>
+/// The player's own friend code to copy or share, a field to add a friend by theirs, the switch for friend requests,
+/// the friend list and the requests received. Codes are shown and typed after a "#", and sent without it.
+/// </summary>
+public sealed class GUIWindowFriends : Window
+{
+    public const char CodeMark = '#';
+
+    private const float NoticeSeconds = 2;
+
+    private FriendManager? friendManager;
+    private ProfileManager? profileManager;
+
+    public required LabelView playerIdLabelView { get; init; }
+    public required ButtonView copyPlayerIdButtonView { get; init; }
+    public required ButtonView addFriendButtonView { get; init; }
+    public required TavimUIInput friendIdInputField { get; init; }
+    public required ButtonView shareFriendButtonView { get; init; }
+    public required GUIWidgetFriendList friendList { get; init; }
+    public required GUIWidgetFriendRequestList friendRequestList { get; init; }
+    public required UIToggleView friendRequestAllowedToggle { get; init; }
+
+    public void SetFriendRequestStateOn() => SetFriendRequestState(true);
+
+    public void SetFriendRequestStateOff() => SetFriendRequestState(false);
+
+    public void CopyPlayerId()
+    {
+        GUI.ShowNotification(LocManager.GetLocalizedKey("FRIENDS/ID_COPIED"), NoticeSeconds);
+        Clipboard.Text = profileManager?.FriendId ?? "";
+    }
+
+    public void AddFriendPressed()
+    {
+        var code = CodeOf(friendIdInputField.Value);
+        if (code == "")
+            return;
+        friendManager?.AddFriend(code, FriendInviteSource.FriendId);
+        friendIdInputField.Value = "";
+    }
+
+    public void ShareInvite() => friendManager?.ShareInvite();
+
+    /// <summary>The code in a field's text: all after the leading mark.</summary>
+    public static string CodeOf(string? typed) => string.IsNullOrEmpty(typed) ? "" : typed[1..];
+
+    /// <summary>
+    /// Nothing is typed without the keyboard; after the mark only letters and digits, in capitals. The first place
+    /// takes anything, since it holds the mark.
+    /// </summary>
+    public static char ValidateCode(bool focused, int place, char typed) =>
+        !focused ? '\0'
+        : place == 0 ? typed
+        : char.IsLetterOrDigit(typed) ? char.ToUpperInvariant(typed)
+        : '\0';
+
+    protected override void OnInitialize()
+    {
+        friendManager = Game.FindModule<FriendManager>();
+        profileManager = Game.FindModule<ProfileManager>();
+        friendIdInputField.Validate = (_, place, typed) => ValidateCode(friendIdInputField.IsFocused, place, typed);
+        shareFriendButtonView.Active = !COPPA.IsChild();
+        friendRequestAllowedToggle.Value = FriendManager.friendRequestsAllowed;
+    }
+
+    protected override void OnOpen(object? args)
+    {
+        base.OnOpen(args);
+        friendManager?.RefreshFriendList();
+        playerIdLabelView.Text = CodeMark + (profileManager?.FriendId ?? "");
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        copyPlayerIdButtonView.OnClickEvent += CopyPlayerId;
+        addFriendButtonView.OnClickEvent += AddFriendPressed;
+        shareFriendButtonView.OnClickEvent += ShareInvite;
+        friendIdInputField.Changed += OnCodeChanged;
+        friendIdInputField.Submitted += OnCodeSubmitted;
+        friendIdInputField.onSelectAction += OnCodeFocus;
+        friendRequestAllowedToggle.toggle.Changed += OnSwitch;
+        GameEvent.RegisterToEvent(FriendEvent.FRIENDS_REFRESHED, OnFriendsRefreshed);
+        GameEvent.RegisterToEvent(FriendEvent.FRIEND_REQUESTS_REFRESHED, OnFriendRequestsUpdated);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        copyPlayerIdButtonView.OnClickEvent -= CopyPlayerId;
+        addFriendButtonView.OnClickEvent -= AddFriendPressed;
+        shareFriendButtonView.OnClickEvent -= ShareInvite;
+        friendIdInputField.Changed -= OnCodeChanged;
+        friendIdInputField.Submitted -= OnCodeSubmitted;
+        friendIdInputField.onSelectAction -= OnCodeFocus;
+        friendRequestAllowedToggle.toggle.Changed -= OnSwitch;
+        GameEvent.UnRegisterEvent(FriendEvent.FRIENDS_REFRESHED, OnFriendsRefreshed);
+        GameEvent.UnRegisterEvent(FriendEvent.FRIEND_REQUESTS_REFRESHED, OnFriendRequestsUpdated);
+    }
+
+    private void OnSwitch(bool on)
+    {
+        if (on)
+            SetFriendRequestStateOn();
+        else
+            SetFriendRequestStateOff();
+    }
+
+    private void SetFriendRequestState(bool state)
+    {
+        PreferenceStore.SetInt(FriendManager.friendMuteKey, state ? 1 : 0);
+        FriendManager.friendRequestsAllowed = state;
+    }
+
+    private void OnCodeChanged(string value)
+    {
+        if (value == "")
+            friendIdInputField.Value = CodeMark.ToString();
+    }
+
+    private void OnCodeSubmitted(string value) => AddFriendPressed();
+
+    private void OnCodeFocus(bool focused)
+    {
+        if (focused && friendIdInputField.Value == "")
+            friendIdInputField.Value = CodeMark.ToString();
+        else if (!focused && friendIdInputField.Value.Length == 1)
+            friendIdInputField.Value = "";
+    }
+
+    private void OnFriendsRefreshed(object? args) => friendList.UpdateList();
+
+    private void OnFriendRequestsUpdated(object? args)
+    {
+        Logger.Debug("OnFriendRequestsupdated");
+        friendRequestList.UpdateList();
+    }
+}

@@ -1,0 +1,35 @@
+namespace Qel.GUI;
+
+/// <summary>The frame of a row of the inbox: a press chooses its message, and the chosen row stands out.</summary>
+public sealed class InboxMessageListItem : Widget
+{
+    public const string PressedEvent = "INBOX_MESSAGE_PRESSED";
+    public const string Selected = "Selected";
+    public const string Unselected = "Unselected";
+
+    public required InboxMessage inboxMessage { get; init; }
+    public required ButtonView claimButton { get; init; }
+
+    /// <summary>"Selected" and "Unselected".</summary>
+    public required StateObjectWrapper visualStates { get; init; }
+
+    public void Select() => GameEvent.TriggerEvent(PressedEvent, this);
+
+    protected override void OnEnable()
+    {
+        claimButton.OnClickEvent += Select;
+        GameEvent.RegisterToEvent(PressedEvent, OnPressed);
+    }
+
+    protected override void OnDisable()
+    {
+        claimButton.OnClickEvent -= Select;
+        GameEvent.UnRegisterEvent(PressedEvent, OnPressed);
+    }
+
+    private void OnPressed(object? args)
+    {
+        if (args is InboxMessageListItem pressed)
+            visualStates.ActivateState(pressed == this ? Selected : Unselected);
+    }
+}

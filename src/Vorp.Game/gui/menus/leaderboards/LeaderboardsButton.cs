@@ -1,0 +1,13 @@
+namespace Qel.GUI;
+
+/// <summary>The menu's way to the trophy boards.</summary>
+public sealed class LeaderboardsButton : Widget
+{
+    public required ButtonView buttonView { get; init; }
+
+    protected override void OnEnable() => buttonView.OnClickEvent += Open;
+
+    protected override void OnDisable() => buttonView.OnClickEvent -= Open;
+
+    private void Open() => GUI.OpenWindow(nameof(GUIWindowLeaderboards));
+}

@@ -1,0 +1,21 @@
+using Qel.Competitions;
+
+namespace Qel.GUI;
+
+/// <summary>Places in ended tournaments whose prizes wait to be claimed.</summary>
+public sealed class TournamentRewardsPriorityPopup(Game game) : PriorityPopup(game, "TournamentPopup")
+{
+    protected override string WidgetId => nameof(GUIWidgetTournamentRewardsPopup);
+
+    protected override bool IsDue => Game.GetGameModule<TournamentManager>()?.TryGetClaimableRewards(out _) == true;
+
+    public override bool TryShowPopup()
+    {
+        if (!CanShowPopup() || Game.GetGameModule<TournamentManager>() is not { } manager)
+            return false;
+        var popup = new WidgetGroup(Game.GetGameModule<GUIManager>()!).InstantiateWidget(WidgetId);
+        popup.Open();
+        ((GUIWidgetTournamentRewardsPopup)popup).Initialize(manager.claimableRewards);
+        return true;
+    }
+}

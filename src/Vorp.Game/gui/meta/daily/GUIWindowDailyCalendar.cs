@@ -1,0 +1,118 @@
+using Qel.DailyRewards;
+using Qel.GUI;
+using Qel.Rewards.Data;
+
+namespace Qel;
+
+/// <summary>
+/// The week of the login calendar: six days in a row and the seventh, larger, beside them; today's can be claimed
+/// from here. A track longer than a week shows no days.
+/// </summary>
+public sealed class GUIWindowDailyCalendar : Window
+{
+    /// <summary>The days of a week, and the day whose tile is the large one.</summary>
+    private const int WeekLength = 7;
+    private const int LastDay = WeekLength - 1;
+
+    public required Template d7RewardPrefab { get; init; }
+    public required Template d7SpecialRewardPrefab { get; init; }
+    public required ButtonView closeButton { get; init; }
+    public required SceneObject ftueRewardGrid { get; init; }
+    public required SceneObject ftueLastRewardTransform { get; init; }
+    public LabelView? titleLabel { get; init; }
+    public LabelView? descriptionLabel { get; init; }
+
+    private DailyRewardManager? dailyRewardManager;
+
+    protected override void OnInitialize()
+    {
+        dailyRewardManager = Game.GetGameModule<DailyRewardManager>();
+        Initialize();
+    }
+
+    protected override void OnOpen(object? args)
+    {
+        base.OnOpen(args);
+        if (!isFirstOpen)
+            Initialize();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        closeButton.OnClickEvent += CloseWindow;
+        GameEvent.RegisterToEvent(Qel.DailyRewards.GameEventName.DailyCalendarRewardRefreshed, OnCalendarDataRefreshed);
+    }
+
+    protected override void OnDisable()
+    {
+        closeButton.OnClickEvent -= CloseWindow;
+        GameEvent.UnRegisterEvent(Qel.DailyRewards.GameEventName.DailyCalendarRewardRefreshed, OnCalendarDataRefreshed);
+        base.OnDisable();
+    }
+
+    public void Initialize()
+    {
+        if (dailyRewardManager is null)
+            return;
+        InitializeLabels(dailyRewardManager.IsFTUETrack);
+        InitializeCalendar(dailyRewardManager.GetCurrentTrack());
+    }
+
+    public void InitializeLabels(bool isFtue)
+    {
+        titleLabel?.Text = LocManager.GetLocalizedKey(
+            isFtue ? "MULTIPLE_WORDS/DAILY_CALENDAR_TITLE" : "MULTIPLE_WORDS/DAILY_CALENDAR_FOLLOWING_TITLE"
+        );
+        descriptionLabel?.Text = LocManager.GetLocalizedKey(
+            isFtue ? "MULTIPLE_WORDS/DAILY_CALENDAR_DESC" : "MULTIPLE_WORDS/DAILY_CALENDAR_FOLLOWING_DESC"
+        );
+    }
+
+    public void InitializeCalendar(List<DailyReward> days)
+    {
+        Clear(ftueRewardGrid);
+        Clear(ftueLastRewardTransform);
+        if (days.Count > WeekLength || dailyRewardManager is not { } manager)
+            return;
+        foreach (var entry in days)
+        {
+            if (entry.rewardDay == -1)
+                return;
+            if (RewardOf(entry, manager) is not { } reward)
+                continue;
+            var tile = (entry.rewardDay == LastDay ? d7SpecialRewardPrefab : d7RewardPrefab)
+                .Instantiate(entry.rewardDay == LastDay ? ftueLastRewardTransform : ftueRewardGrid)
+                .Require<GUIWidgetDailyRewardItem>();
+            tile.Initialize(GUI);
+            tile.SetReward(
+                reward,
+                entry.rewardDay,
+                manager.DailyRewardDay,
+                manager.CanClaimDailyReward,
+                false,
+                manager.NexClaimableDate
+            );
+            tile.Open();
+        }
+    }
+
+    public void CloseWindow() => GUI.Pop();
+
+    private static Reward? RewardOf(DailyReward entry, DailyRewardManager manager) =>
+        manager.totalCalendarHighestDay >= entry.rewardDay
+            ? entry.TryGetSingleBackupReward(out var backup)
+                ? backup
+                : null
+            : entry.TryGetSingleReward(out var main)
+                ? main
+                : null;
+
+    private static void Clear(SceneObject parent)
+    {
+        for (var i = parent.Children.Count - 1; i >= 0; i--)
+            parent.Children[i].Discard();
+    }
+
+    private void OnCalendarDataRefreshed(object? _) => Initialize();
+}

@@ -1,0 +1,65 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Qel;
+
+/// <summary>What a reward sequence has to present: the chests, opened one at a time, and every other reward.</summary>
+public sealed class RewardSequenceRewardsToDisplay
+{
+    private const string Chests = "CHESTS";
+
+    public RewardSequenceRewardsToDisplay() { }
+
+    /// <summary>
+    /// Reads a reply: an array of {"type", "amount"}, or one such object, which is taken as it is even when it is a
+    /// chest.
+    /// </summary>
+    /// <param name="splitChests">Whether a chest of amount n becomes n chests of one.</param>
+    public RewardSequenceRewardsToDisplay(JsonNode? rewardData, bool splitChests)
+    {
+        if (!rewardData.IsArray())
+        {
+            items.Add(new(rewardData.GetString("type"), rewardData.GetInt("amount", -1)));
+            return;
+        }
+        foreach (var element in rewardData.Elements())
+        {
+            var (type, amount) = (element.GetString("type"), element.GetInt("amount", -1));
+            if (ItemConfig.GetItemConfig(type)?.MainCategory != Chests)
+                items.Add(new(type, amount));
+            else if (splitChests)
+                AddChestItem(type, amount);
+            else
+                chests.Add(new(type, amount));
+        }
+    }
+
+    /// <summary>Every reward that is not a chest, in the order of the source.</summary>
+    public List<RewardSequenceReward> items { get; } = [];
+
+    /// <summary>The chests, in the order of the source.</summary>
+    public List<RewardSequenceReward> chests { get; } = [];
+
+    public bool IsEmpty => !items.Exists(item => !item.hasSeen) && !chests.Exists(chest => !chest.hasSeen);
+
+    /// <summary>Adds so many chests of one; none for an amount below 1.</summary>
+    public void AddChestItem(string type, int amount)
+    {
+        for (var i = 0; i < amount; i++)
+            chests.Add(new(type, 1));
+    }
+
+    public bool TryGetUnseenRewards(out List<RewardSequenceReward> unseen, bool markAsSeen)
+    {
+        unseen = items.FindAll(item => !item.hasSeen);
+        if (markAsSeen)
+            unseen.ForEach(item => item.hasSeen = true);
+        return unseen.Count > 0;
+    }
+
+    public bool TryGetUnseenChest([NotNullWhen(true)] out RewardSequenceReward? chest, bool markAsSeen)
+    {
+        chest = chests.Find(entry => !entry.hasSeen);
+        chest?.hasSeen = markAsSeen;
+        return chest is not null;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Qel.GUI.Widgets;
+
+/// <summary>A costume won: the figure wearing it with the player's first blaster, its name and rarity.</summary>
+public sealed class WidgetRewardSequenceCostumeReward : WidgetRewardSequenceRewardBase
+{
+    public UICharacterModelView? characterModelView { get; init; }
+    public LabelView? costumeNameLabelView { get; init; }
+    public UIRarityView? rarityView { get; init; }
+
+    public override void Initialize(RewardSequenceReward reward)
+    {
+        base.Initialize(reward);
+        if (ItemConfig.GetItemConfig(reward.type) is not { } config)
+            return;
+        var weapon = Game.FindModule<TavimWeaponManager>()?.PlayerLoadoutData?.GetDefaultLoadout().GetWeaponInSlot(0);
+        characterModelView?.LoadModels(
+            config.RawConfig.GetString("thirdPersonPrefab", "") ?? "",
+            weapon,
+            weaponSkinPath: null
+        );
+        costumeNameLabelView?.Text = LocManager.GetLocalizedKey("COSTUMES/" + reward.type) is { Length: > 0 } name
+            ? name
+            : config.Name;
+        rarityView?.Rarity = config.GetRarityString();
+    }
+}

@@ -1,0 +1,108 @@
+using Qel;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.Inbox;
+using Qel.Inventory;
+using Qel.NetworkRequestModule;
+using Vorp.Dev.Driving;
+using Vorp.Protocol;
+using Vorp.UI;
+
+namespace Vorp.Scenarios;
+
+/// <summary>A gift with a chest in it, from the claim through the chest's opening to the coins that fly home.</summary>
+public sealed class RewardSequenceTests : IDisposable
+{
+    private const int MostPagesShown = 30;
+
+    private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("vorp-rewards-");
+    private readonly DriveSession session;
+
+    public RewardSequenceTests()
+    {
+        EngineLoop.Reset();
+        session = new DriveSession(new DriveOptions { Profile = profile.FullName, Window = WindowWanted });
+        session.ReachMenu();
+        session.Driver.Wait(1);
+    }
+
+    /// <summary>Set VORP_REWARDS_WINDOW to a folder to watch it in a window, with a picture of each page there.</summary>
+    private static string? PictureFolder =>
+        Environment.GetEnvironmentVariable("VORP_REWARDS_WINDOW") is { Length: > 0 } folder ? folder : null;
+
+    private static bool WindowWanted => PictureFolder is not null;
+
+    private Driver Driver => session.Driver;
+
+    private static PlayerInventory Inventory => Game.RequireModule<InventoryManager>().PlayerInventory!;
+
+    public void Dispose()
+    {
+        session.Dispose();
+        profile.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void A_gifts_chest_opens_before_its_coins_pays_once_and_the_coins_fly_to_their_counter()
+    {
+        var inbox = Game.RequireModule<InboxManager>();
+        inbox.SendRefreshRequest();
+        Driver.WaitUntil(() => inbox.GetMessages().Count > 0, "the welcome gift arrives", 10);
+        var gift = inbox.GetMessages()[0];
+        var coins = Inventory.GetSoftCurrency();
+        List<Answer<InboxClaimed>> replies = [];
+        void Claim() =>
+            inbox.ClaimResource(
+                gift,
+                reply =>
+                {
+                    replies.Add(reply);
+                    if (InboxManager.IsGranted(reply))
+                        Game.RequireModule<GUIManager>().OpenWindowAsync<GUIWindowRewardSequence>(gift.RewardsToJson);
+                }
+            );
+
+        Claim();
+        Driver.Run("wait window GUIWindowRewardSequence");
+        var shown = TapThrough();
+        Driver.Run("wait window GUIWindowMainMenu\nwait 0.6");
+        if (PictureFolder is { } folder)
+            Driver.Run($"screenshot {Path.Combine(folder, "menu-flying.png")}");
+
+        Assert.Equal(["WidgetRewardSequenceChestReward", "WidgetRewardSequenceChestOpening"], shown.Take(2));
+        Assert.Equal("WidgetRewardSequenceCurrencyReward SOFT_CURRENCY", shown[^1]);
+        Assert.Equal(0, Inventory.GetItem("CHEST_COMMON")?.GetAmount() ?? 0);
+        Assert.True(Inventory.GetSoftCurrency() > coins + 200, "The chest paid coins besides the gift's.");
+        Assert.NotEmpty(SceneDirector.FindAll<GUIWidgetFlyingCurrency>());
+
+        Claim();
+        Driver.WaitUntil(() => replies.Count == 2, "the second claim is answered", 10);
+        Assert.False(InboxManager.IsGranted(replies[1]));
+    }
+
+    /// <summary>Taps each page of the sequence, and lets a chest's opening go on by itself; gives what each showed.</summary>
+    private List<string> TapThrough()
+    {
+        List<string> shown = [];
+        var window = SceneDirector.Find<GUIWindowRewardSequence>()!;
+        for (
+            var pages = 0;
+            pages < MostPagesShown && window.Current is { Object.ActiveInHierarchy: true } page;
+            pages++
+        )
+        {
+            if (PictureFolder is { } folder)
+                Driver.Run($"wait 0.5\nscreenshot {Path.Combine(folder, $"page-{pages}.png")}");
+            shown.Add(
+                page is WidgetRewardSequenceCurrencyReward
+                    ? $"{page.GetType().Name} {page.Reward?.type}"
+                    : page.GetType().Name
+            );
+            if (page is WidgetRewardSequenceChestOpening)
+                Driver.WaitUntil(() => window.Current != page, "the chest opens", 10);
+            else
+                Driver.Run("click Tap\nwait 0.3");
+        }
+        return shown;
+    }
+}
