@@ -61,6 +61,7 @@ namespace Vorp.Protocol;
 // The records of items, as the inventory routes and others send them.
 [JsonSerializable(typeof(ItemStateList))]
 [JsonSerializable(typeof(Bundle<ItemFilter>))]
+[JsonSerializable(typeof(Bundle<ItemsSeen>))]
 [JsonSerializable(typeof(Bundle<ItemUse>))]
 [JsonSerializable(typeof(Bundle<ItemPurchase>))]
 [JsonSerializable(typeof(Bundle<ItemRef>))]

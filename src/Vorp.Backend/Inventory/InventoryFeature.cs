@@ -14,7 +14,7 @@ public sealed class InventoryFeature(GameData data) : IFeature
         setup.Map(InventoryRoutes.Consume, call => Consume(call).ToWire());
         setup.Map(InventoryRoutes.Buy, Buy);
         setup.Map(InventoryRoutes.Upgrade, Upgrade);
-        setup.Post("/inventory/seen/{playerId}", MarkSeen);
+        setup.Map(InventoryRoutes.MarkSeen, MarkSeen);
         setup.Post("/debug/give_stuff", GiveStuff);
     }
 
@@ -64,12 +64,12 @@ public sealed class InventoryFeature(GameData data) : IFeature
         return new(item.ToWire());
     }
 
-    private static ItemList MarkSeen(Call call)
+    private static ItemStateList MarkSeen(Call call)
     {
         var ids = call.Bundle["items"].Items(MaxListLength).Select(id => id.Text()).ToHashSet();
         foreach (var item in call.Inventory.All().Where(item => item.IsNew && ids.Contains(item.Id)))
             call.Inventory.Edit(item.Type, seen => seen.IsNew = false);
-        return new(call.Inventory.Changed);
+        return States(call.Inventory.Changed);
     }
 
     private JsonObject GiveStuff(Call call)

@@ -60,6 +60,7 @@ public static class ClientModules
         modules.Add(new PremiumSubscriptionManager(), inventory);
         modules.Add(new InboxManager(), inventory, analytics);
         modules.Add(new FlyingCurrencyManager(), inventory, trophyRoad, pass);
+        modules.Add(new UINotificationManager(), inventory);
         return modules.Objects;
     }
 

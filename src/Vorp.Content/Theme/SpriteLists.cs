@@ -28,6 +28,9 @@ public static class SpriteLists
     /// <summary>By the name of a blaster's rank.</summary>
     public static SpriteList BlasterRanks { get; } = SpriteList.Of(ItemIcons.Ranks);
 
+    /// <summary>By trophy rank and step, such as "GOLD_2".</summary>
+    public static SpriteList TrophyRanks { get; } = SpriteList.Of(ItemIcons.TrophyRanks);
+
     /// <summary>The rewards that are one of a kind.</summary>
     public static SpriteList Prizes { get; } =
         new()

@@ -46,6 +46,15 @@ public static class InventoryRoutes
             () => ProtocolJson.Default.ItemUpgrade
         );
 
+    /// <summary>Clears the new flag of the player's items of these ids; the reply lists the items that changed.</summary>
+    public static Endpoint<Bundle<ItemsSeen>, ItemStateList> MarkSeen { get; } =
+        new(
+            "POST",
+            "/inventory/seen/{playerId}",
+            () => ProtocolJson.Default.BundleItemsSeen,
+            () => ProtocolJson.Default.ItemStateList
+        );
+
     /// <summary>The item after the change; refused with NOT_WRITABLE for a field that is not the player's.</summary>
     public static Endpoint<Bundle<ItemEdit>, ItemState> Update { get; } =
         new(

@@ -167,7 +167,7 @@ public sealed class LiveEventTests : BackendTest
         Settle();
         Assert.True(entry.CanShowPopup());
 
-        Assert.True(popups.TryShowPopup(new MainMenuGameStateConfiguration(false, false)));
+        Assert.True(popups.TryShowPopup(new PriorityConfig(false)));
         RunUntil(() => opened.Count == 1);
         Assert.Equal("RandomEvent", opened[0]);
         Assert.False(entry.CanShowPopup());

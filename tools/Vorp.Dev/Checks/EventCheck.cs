@@ -39,12 +39,10 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.OnSeasonalCalendarsEnded] = "progress tests watch it; the calendar pop-up is to listen",
         [GameEventName.OnSeasonalCalendarRewardClaimed] = "the calendar pop-up is to listen",
         [GameEventName.OnSeasonalCalendarRewardsRefresh] = "progress tests count it; the calendar pop-up is to listen",
-        [GameEventName.OnTrophyRoadLeagueUpdated] = "the trophy road window is to listen",
         [GameEventName.OnTrophyRoadLeagueResultsReceived] =
             "the trophy road announces its league results, for tests and the driver's waits",
         [GameEventName.OnTrophyRoadLeagueResultsMarkedAsSeen] =
             "the trophy road announces seen results, for tests and the driver's waits",
-        [GameEventName.OnUINotificationUpdate] = "friend tests watch it; the notification bubbles are to listen",
         [GameEventName.PlayerCollectedTicket] = "status tests watch it; the minimap's flying token is to listen",
     };
 

@@ -97,7 +97,7 @@ public sealed class PreviewAccount
             items.Add(Item(skin.Type, skin.MainCategory, skin.SubCategory, level: 1, new() { ["amount"] = 1 }));
         foreach (var (type, amount) in purses)
             items.Add(Item(type, "CURRENCY", "", level: 0, new() { ["amount"] = amount }));
-        items.Add(Item("TROPHY_ROAD", "PLAYER_STATS", "", level: 0, new() { ["trophies"] = Trophies, ["level"] = 9 }));
+        items.Add(Item("TROPHY_ROAD", "PLAYER_STATS", "", level: 0, TrophyRoad()));
         items.Add(Item("PLAYER_XP", "PLAYER_STATS", "", level: 0, Experience()));
         // Far enough up the trophy road to have the tournaments.
         items.Add(Item("FEATURE_TOURNAMENTS", "FEATURE_UNLOCK", "", level: 0, new() { ["amount"] = 1 }));
@@ -109,6 +109,30 @@ public sealed class PreviewAccount
         category == "PERKS"
             ? new() { ["amount"] = 1, ["unlocked_perks"] = new JsonArray(0, 1, 2, 9) }
             : new() { ["amount"] = 1 };
+
+    // The trophies reach a level of the road; the three last levels reached wait to be claimed.
+    private static JsonObject TrophyRoad()
+    {
+        var reached =
+            Game.FindModule<TrophyRoadManager>()
+                ?.GetTrophyLevelRewards()
+                .Count(level => level.requiredTrophies <= Trophies)
+            ?? 0;
+        const int Waiting = 3;
+        return new()
+        {
+            ["trophies"] = Trophies,
+            ["level"] = reached,
+            ["claimed_rewards"] = new JsonArray([
+                .. Enumerable.Range(1, Math.Max(0, reached - Waiting)).Select(at => (JsonNode)at),
+            ]),
+            ["unclaimed_rewards"] = new JsonArray([
+                .. Enumerable
+                    .Range(Math.Max(1, reached - Waiting + 1), Math.Min(Waiting, reached))
+                    .Select(at => (JsonNode)at),
+            ]),
+        };
+    }
 
     // Two thirds of the way from the level to the next, all rewards so far claimed.
     private static JsonObject Experience()

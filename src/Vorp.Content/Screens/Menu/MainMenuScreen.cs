@@ -43,8 +43,17 @@ public sealed class MainMenuScreen : IContentPack
                     .Named("Features")
                     .Dock(Pivot.TopLeft, Spacing.Large, -220)
                     .Add(
-                        Theme.ButtonView("MENU/PARTY", out var party, Icons.Friends).Named("Party").Inactive(),
-                        Theme.ButtonView("MENU/HELP", out var help, Icons.Info).Named("Help").Inactive(),
+                        TrophyRoadScreens.Button(),
+                        Theme
+                            .ButtonView("MENU/PARTY", out var party, Icons.Friends)
+                            .Named("Party")
+                            .Add(NotificationBubbles.Bubble<WidgetFriendsNotificationBubble>())
+                            .Inactive(),
+                        Theme
+                            .ButtonView("MENU/HELP", out var help, Icons.Info)
+                            .Named("Help")
+                            .Add(NotificationBubbles.Bubble<WidgetSupportDeskNotificationBubble>())
+                            .Inactive(),
                         SocialButtons.Row(),
                         LeaveParty(),
                         Slot("Tournaments", out var tournaments),
@@ -195,7 +204,14 @@ public sealed class MainMenuScreen : IContentPack
                 .Padding(Spacing.Medium)
                 .Width(BattleWidth)
                 .Add(Theme.Icon(Icons.Crown, 72).Dock(Pivot.TopRight, 16, 24).Inactive().As(out var completed))
-                .Add(Theme.IconButtonView(Icons.Right, out mode).Named("ChangeMode").Dock(Pivot.Right, -16).Inactive())
+                .Add(
+                    Theme
+                        .IconButtonView(Icons.Right, out mode)
+                        .Named("ChangeMode")
+                        .Add(NotificationBubbles.Bubble<WidgetModeSelectionNotificationBubble>())
+                        .Dock(Pivot.Right, -16)
+                        .Inactive()
+                )
                 .States(out var modeView, modes)
                 .Named("Mode"),
             Theme

@@ -23,9 +23,18 @@ public sealed class MenuBars : IContentPack
                     .Dock(Pivot.TopLeft, Spacing.Large, -Spacing.Large),
                 Layout
                     .Column(
-                        Theme.ButtonView("MENU/SHOP", out var shop, Icons.Cart).Width(320),
-                        Theme.ButtonView("MENU/LOADOUT", out var loadout, Icons.Dart).Width(320),
-                        Theme.ButtonView("MENU/OUTFIT", out var outfit, Icons.Person).Width(320)
+                        Theme
+                            .ButtonView("MENU/SHOP", out var shop, Icons.Cart)
+                            .Width(320)
+                            .Add(NotificationBubbles.Bubble<WidgetStoreNotificationBubble>()),
+                        Theme
+                            .ButtonView("MENU/LOADOUT", out var loadout, Icons.Dart)
+                            .Width(320)
+                            .Add(NotificationBubbles.Bubble<WidgetBlasterMenuNotificationBubble>()),
+                        Theme
+                            .ButtonView("MENU/OUTFIT", out var outfit, Icons.Person)
+                            .Width(320)
+                            .Add(NotificationBubbles.Bubble<WidgetProfileNotificationBubble>())
                     )
                     .Dock(Pivot.Left, Spacing.Large)
             )

@@ -84,6 +84,24 @@ public static class ItemIcons
             .Add("Diamond", Badge(Palette.Sky))
             .Add("Master", Badge(Palette.Orchid));
 
+    /// <summary>The trophy ranks' badges, "{rank}_{sub}", and "NONE_0" for a player below the first rank.</summary>
+    public static Atlas TrophyRanks { get; } =
+        new (string Rank, Color Metal)[]
+        {
+            ("BRONZE", Palette.Orange.Shaded(0.85f)),
+            ("SILVER", Palette.Steel),
+            ("GOLD", Palette.Sunflower),
+            ("PLATINUM", Palette.Mint),
+            ("DIAMOND", Palette.Sky),
+            ("LEGEND", Palette.Orchid),
+        }.Aggregate(
+            new Atlas(nameof(TrophyRanks)).Add("NONE_0", Badge(Palette.Disabled)),
+            (atlas, rank) =>
+                Enumerable
+                    .Range(0, 4)
+                    .Aggregate(atlas, (each, sub) => each.Add($"{rank.Rank}_{sub}", Badge(rank.Metal)))
+        );
+
     private static SpriteImage Card(Color color, Form emblem) =>
         IconArt.Image(
             "card",

@@ -45,7 +45,7 @@ public sealed class MainMenuGameState : GameState
     {
         var popups = Game.GetGameModule<PriorityPopupManager>();
         var chests = new UnopenedChestsPriorityPopup(Game);
-        if (chests.CanShowPopup())
+        if (chests.CanShowPopup(default, index: 0))
         {
             if (tutorialChecksDoneAlready)
                 return false;
@@ -66,7 +66,11 @@ public sealed class MainMenuGameState : GameState
             )
                 return true;
         }
-        return checkPriorityPopups && popups?.TryShowPopup(menuStateOpenConfiguration, OnTryShowPopupFinished) == true;
+        return checkPriorityPopups
+            && popups?.TryShowPopup(
+                new PriorityConfig(menuStateOpenConfiguration.displayRewards),
+                OnTryShowPopupFinished
+            ) == true;
     }
 
     /// <summary>Tells the menu's models what to show, through the values "characterModel" and "weaponModel".</summary>

@@ -22,6 +22,7 @@ public static class GameEventName
     public const string SetRateGamePopup = nameof(SetRateGamePopup);
     public const string CloseOpenPopups = nameof(CloseOpenPopups);
     public const string MainMenuActivated = nameof(MainMenuActivated);
+    public const string ClosePriorityPopup = nameof(ClosePriorityPopup);
     public const string MainMenuDeactivated = nameof(MainMenuDeactivated);
     public const string OnPickupEvent = nameof(OnPickupEvent);
     public const string CharacterStunned = nameof(CharacterStunned);

@@ -1,7 +1,7 @@
 namespace Qel;
 
 /// <summary>Replays the daily quests' progress since it was last shown.</summary>
-public sealed class QuestPriorityPopup(Game game) : PriorityPopup(game)
+public sealed class QuestPriorityPopup(Game game) : PriorityPopup(game, "QuestPopup")
 {
     protected override string WidgetId => QuestManager.ProgressPopupAddress;
 

@@ -32,17 +32,22 @@ public class GUIWidgetLiveEvents : WidgetBehaviour
         base.OnClose();
         if (liveEvents is not { } manager)
             return;
-        if (
+        var claims =
             LiveEvent is { } running
-            && !(manager.PlayerData.EventId == running.Id && manager.PlayerData.StartRewardClaimed)
-        )
-            manager.ClaimLiveEventStarterReward(running.Id, ShowRewards);
+            && !(manager.PlayerData.EventId == running.Id && manager.PlayerData.StartRewardClaimed);
+        if (claims)
+            manager.ClaimLiveEventStarterReward(LiveEvent!.Id, ShowRewards);
         manager.SetLiveEventPopupSeen(GameMode);
+        // The menu's next pop-up follows at once, unless the gift's rewards show first.
+        if (!claims)
+            GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
     }
 
     private void ShowRewards(Answer<ItemCount[]> reply)
     {
         if (reply.TryGetValue(out var paid))
             Game.FindModule<GUIManager>()?.OpenWindowAsync<GUIWindowRewardSequence>(paid.ToNodes());
+        else
+            GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
     }
 }

@@ -1,7 +1,7 @@
 namespace Qel;
 
 /// <summary>Introduces a running live event in the menu, once for each event; its widget is chosen by the event's mode.</summary>
-public sealed class LiveEventPriorityPopup(Game game) : PriorityPopup(game)
+public sealed class LiveEventPriorityPopup(Game game) : PriorityPopup(game, "LiveEventPopup")
 {
     protected override string WidgetId => LiveEventManager.PopupWidgetPrefix;
 

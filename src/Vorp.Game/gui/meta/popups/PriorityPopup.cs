@@ -1,14 +1,47 @@
 namespace Qel;
 
-/// <summary>A pop-up that the menu shows by itself when it is due.</summary>
+/// <summary>
+/// A pop-up that the menu shows by itself when it is due. Its rank comes from "PRIORITY_POPUP_CONFIG" under its
+/// key: lower ranks come first, and a missing or negative rank keeps it out of the chain.
+/// </summary>
 public abstract class PriorityPopup(Game game)
 {
+    public const string ConfigName = "PRIORITY_POPUP_CONFIG";
+
     protected Game Game { get; } = game;
 
     /// <summary>The address of its widget. A pop-up whose widget the game lacks is never due.</summary>
     protected abstract string WidgetId { get; }
 
     protected abstract bool IsDue { get; }
+
+    /// <summary>Read when the pop-up is made.</summary>
+    public int priority { get; } = -1;
+
+    protected PriorityPopup(Game game, string configKey)
+        : this(game) => priority = GameConfig.GetConfigValue(ConfigName, (JsonNode?)null).GetInt(configKey, -1);
+
+    protected PriorityPopup(Game game, int priority)
+        : this(game) => this.priority = priority;
+
+    /// <summary>Whether what it shows is there to be shown.</summary>
+    public virtual bool HasConditionTriggered(PriorityConfig config) => CanShowPopup();
+
+    public virtual void OnSubscribeEvents() { }
+
+    public virtual void OnUnsubscribeEvents() { }
+
+    /// <summary>Never over a tutorial's overlay, nor below the rank that the running chain has reached.</summary>
+    public bool CanShowPopup(PriorityConfig config, int index) =>
+        Game.GetGameModule<FtueManager>()?.IsFtueOverlayActive() != true
+        && priority >= index
+        && HasConditionTriggered(config);
+
+    public bool TryShowPopup(PriorityConfig config, int index) =>
+        Game.GetGameModule<FtueManager>()?.IsFtueOverlayActive() != true
+        && priority >= index
+        && HasConditionTriggered(config)
+        && TryShowPopup();
 
     public virtual bool CanShowPopup() => AssetCatalog.Exists(WidgetId) && IsDue;
 
@@ -20,12 +53,12 @@ public abstract class PriorityPopup(Game game)
         return can;
     }
 
-    public void ShowPopup() =>
+    public virtual void ShowPopup() =>
         new GUI.WidgetGroup(Game.GetGameModule<GUI.GUIManager>()!).InstantiateWidget(WidgetId).Open();
 }
 
 /// <summary>Chests that were granted and never opened.</summary>
-public sealed class UnopenedChestsPriorityPopup(Game game) : PriorityPopup(game)
+public sealed class UnopenedChestsPriorityPopup(Game game) : PriorityPopup(game, "UnopenedChests")
 {
     protected override string WidgetId => "GUIWidgetUnopenedChests";
 
@@ -36,9 +69,43 @@ public sealed class UnopenedChestsPriorityPopup(Game game) : PriorityPopup(game)
 }
 
 /// <summary>What a finished season of the trophy road paid.</summary>
-public sealed class TrophyRoadSeasonEndPriorityPopup(Game game) : PriorityPopup(game)
+public sealed class TrophyRoadSeasonEndPriorityPopup : PriorityPopup
 {
+    public TrophyRoadSeasonEndPriorityPopup(Game game)
+        : base(game, Key) { }
+
+    public const string Key = "TrophyRoadSeasonEndPopup";
+
     protected override string WidgetId => "GUIWidgetTrophyRoadSeasonEnd";
 
     protected override bool IsDue => Game.GetGameModule<TrophyRoadManager>()?.HasUnseenLeagueRewards() == true;
+
+    // One of it at a time, opened with the season results that it shows.
+    public override void ShowPopup()
+    {
+        if (Game.GetGameModule<GUI.GUIManager>() is not { } gui)
+            return;
+        var results = Game.GetGameModule<TrophyRoadManager>()?.trophyRoadLeagueRewards ?? [];
+        var popup = gui.FindWidget(widget => widget.Id == WidgetId) ?? gui.AddWidget<GUIWidgetTrophyRoadSeasonEnd>();
+        popup?.Open(results);
+    }
+}
+
+/// <summary>Sends a player who comes back from a match with trophy-road rewards waiting to the trophy road.</summary>
+public sealed class TrophyRoadPriorityPopup : PriorityPopup
+{
+    public const string Key = "TrophyRoadPopup";
+
+    public TrophyRoadPriorityPopup(Game game)
+        : base(game, Key) { }
+
+    protected override string WidgetId => "GUIWindowTrophyRoad";
+
+    protected override bool IsDue =>
+        Game.GetGameModule<TrophyRoadManager>()
+            ?.LocalPlayerTrophyRoadProgress?.GetClaimableRewardsAmountUnderLevel(int.MaxValue) > 0;
+
+    public override bool HasConditionTriggered(PriorityConfig config) => config.displayRewards && CanShowPopup();
+
+    public override void ShowPopup() => Game.GetGameModule<GUI.GUIManager>()?.OpenWindow(WidgetId);
 }

@@ -2,37 +2,117 @@ using Qel.GUI;
 
 namespace Qel;
 
-/// <summary>Shows the menu's pop-ups one at a time, the most important first.</summary>
+/// <summary>
+/// Shows the menu's pop-ups one at a time, in the order of "PRIORITY_POPUP_CONFIG". A chain moves forward through
+/// the ranks: it goes on when the pop-up shown raises "ClosePriorityPopup", or when the menu opens again, and never
+/// back to a lower rank until a pass finds nothing to show, which ends it.
+/// </summary>
 public sealed class PriorityPopupManager : Module
 {
-    private PriorityPopup[] popups = [];
+    private readonly QelLogger logger = QelLogger.GetLogger(nameof(PriorityPopupManager));
+    private List<PriorityPopup>? priorityPopups;
+    private Game? game;
+    private PriorityConfig snapshotConfig;
+    private Action? snapshotCallback;
+    private int index;
+    private bool isSubscribed;
 
     public bool IsPopping { get; private set; }
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
-        popups =
-        [
-            new TrophyRoadSeasonEndPriorityPopup(game),
-            new LiveEventPriorityPopup(game),
-            new QuestPriorityPopup(game),
-            new TournamentRewardsPriorityPopup(game),
-        ];
+        this.game = game;
+        GameConfig.OnGameConfigLoaded += OnGameConfigLoaded;
+        if (GameConfig.IsLoaded)
+            OnGameConfigLoaded();
         IsInitialized = true;
     }
 
-    public override void Terminate() { }
+    public override void Terminate()
+    {
+        GameConfig.OnGameConfigLoaded -= OnGameConfigLoaded;
+        Unsubscribe();
+        priorityPopups?.ForEach(popup => popup.OnUnsubscribeEvents());
+    }
 
     public void SetPopping(bool popping = true) => IsPopping = popping;
 
-    /// <param name="finished">Runs when nothing is left to show.</param>
-    public bool TryShowPopup(MainMenuGameStateConfiguration config, Action? finished = null)
+    /// <summary>Starts or continues a chain; true when a pop-up was shown.</summary>
+    /// <param name="finished">Runs when the chain ends, which may be at once.</param>
+    public bool TryShowPopup(PriorityConfig config, Action? finished = null)
     {
-        if (IsPopping)
-            return false;
-        IsPopping = popups.Any(popup => popup.TryShowPopup());
-        if (!IsPopping)
-            finished?.Invoke();
-        return IsPopping;
+        if (!isSubscribed)
+        {
+            GameEvent.RegisterToEvent(GameEventName.ClosePriorityPopup, OnClosePriorityPopup);
+            isSubscribed = true;
+        }
+        (snapshotConfig, snapshotCallback) = (config, finished);
+        if (priorityPopups is { Count: > 0 } && !IsPopping && ShowNext())
+        {
+            IsPopping = true;
+            return true;
+        }
+        EndChain();
+        return false;
+    }
+
+    private void OnGameConfigLoaded()
+    {
+        GameConfig.OnGameConfigLoaded -= OnGameConfigLoaded;
+        if (priorityPopups is not null || game is null)
+            return;
+        Use([
+            new TrophyRoadSeasonEndPriorityPopup(game),
+            new TrophyRoadPriorityPopup(game),
+            new LiveEventPriorityPopup(game),
+            new QuestPriorityPopup(game),
+            new TournamentRewardsPriorityPopup(game),
+        ]);
+    }
+
+    /// <summary>Makes these the chain, by rank; those without a rank stay out of it.</summary>
+    internal void Use(IEnumerable<PriorityPopup> popups)
+    {
+        // Stable, so that equal ranks keep the order given.
+        List<PriorityPopup> ranked = [.. popups.OrderBy(popup => popup.priority)];
+        ranked.ForEach(popup => popup.OnSubscribeEvents());
+        ranked.RemoveAll(popup => popup.priority < 0);
+        priorityPopups = ranked;
+    }
+
+    private bool ShowNext()
+    {
+        foreach (var popup in priorityPopups ?? [])
+        {
+            if (!popup.TryShowPopup(snapshotConfig, index))
+                continue;
+            logger.Info($"Showing priorityPopup {popup.GetType().Name}");
+            index = popup.priority;
+            return true;
+        }
+        return false;
+    }
+
+    private void OnClosePriorityPopup(object? args)
+    {
+        IsPopping = false;
+        if (!ShowNext())
+            EndChain();
+    }
+
+    private void EndChain()
+    {
+        var finished = snapshotCallback;
+        (snapshotConfig, snapshotCallback, index, IsPopping) = (default, null, 0, false);
+        Unsubscribe();
+        finished?.Invoke();
+    }
+
+    private void Unsubscribe()
+    {
+        if (!isSubscribed)
+            return;
+        GameEvent.UnRegisterEvent(GameEventName.ClosePriorityPopup, OnClosePriorityPopup);
+        isSubscribed = false;
     }
 }

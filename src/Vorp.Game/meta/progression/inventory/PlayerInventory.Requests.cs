@@ -77,6 +77,10 @@ public sealed partial class PlayerInventory
         (request.MaxRetryCount, request.Timeout) = (0, 0);
     }
 
+    /// <summary>Clears the new flag of the items of these ids; the reply's changed items are merged.</summary>
+    public void MarkItemsAsSeen(IEnumerable<string> ids, Action<Answer<ItemStateList>>? callback) =>
+        ChangeAll(InventoryRoutes.MarkSeen, new ItemsSeen([.. ids]), callback);
+
     /// <summary>Stores an item's data. The backend accepts only the fields that are the player's to choose.</summary>
     public void UpdateItem(string itemType, JsonNode? data, Action<Answer<ItemState>>? callback) =>
         InventoryRequest.Send(

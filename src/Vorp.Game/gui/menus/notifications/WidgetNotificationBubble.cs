@@ -1,0 +1,61 @@
+using Qel.GUI.Views;
+
+namespace Qel.GUI;
+
+/// <summary>
+/// A bubble on a menu button that counts what is new or waits to be claimed. It recounts each time it shows again and
+/// on "OnUINotificationUpdate", and hides while the count is 0 unless told to stay.
+/// </summary>
+public abstract class WidgetNotificationBubble : Widget
+{
+    private bool isInitialized;
+
+    /// <summary>Keep the visuals shown while the count is 0.</summary>
+    public bool displayWhenNoNotifications { get; init; }
+
+    public LabelView? notificationAmountLabelView { get; init; }
+    public SceneObject? visualsParent { get; init; }
+
+    /// <summary>A state per <see cref="NotificationBubbleType"/>, named like its member.</summary>
+    public StateObjectWrapper? notificationStateObjectWrapper { get; init; }
+
+    /// <summary>Further events on which this kind recounts.</summary>
+    protected virtual string[] RefreshEvents => [];
+
+    public abstract (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount();
+
+    public void RefreshNotificationBubbleVisuals()
+    {
+        var (type, amount) = GetNotificationTypeAndAmount();
+        notificationStateObjectWrapper?.ActivateState(type.ToString());
+        visualsParent?.Active = amount > 0 || displayWhenNoNotifications;
+        notificationAmountLabelView?.Text = $"{amount}";
+    }
+
+    protected override void OnEnable()
+    {
+        Array.ForEach(RefreshEvents, name => GameEvent.RegisterToEvent(name, OnNotificationRefresh));
+        if (isInitialized)
+            RefreshNotificationBubbleVisuals();
+        else
+            InitializeWidget();
+    }
+
+    protected override void OnDisable() =>
+        Array.ForEach(RefreshEvents, name => GameEvent.UnRegisterEvent(name, OnNotificationRefresh));
+
+    protected override void OnDestroy() =>
+        GameEvent.UnRegisterEvent(GameEventName.OnUINotificationUpdate, OnNotificationRefresh);
+
+    protected virtual void InitializeWidget()
+    {
+        if (isInitialized)
+            return;
+        GameEvent.RegisterToEvent(GameEventName.OnUINotificationUpdate, OnNotificationRefresh);
+        isInitialized = true;
+        // Counted at once, so that a bubble does not show a stale look until something changes.
+        RefreshNotificationBubbleVisuals();
+    }
+
+    private void OnNotificationRefresh(object? args) => RefreshNotificationBubbleVisuals();
+}

@@ -1,0 +1,15 @@
+using Qel.Support;
+
+namespace Qel.GUI;
+
+/// <summary>Replies of the help desk that were not read.</summary>
+public sealed class WidgetSupportDeskNotificationBubble : WidgetNotificationBubble
+{
+    protected override string[] RefreshEvents => [SupportDeskManager.MessageCountReceived];
+
+    public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount()
+    {
+        var unread = Game.FindModule<SupportDeskManager>()?.UnreadMessageCount ?? 0;
+        return unread >= 1 ? (NotificationBubbleType.NEW_AMOUNT, unread) : (NotificationBubbleType.NONE, 0);
+    }
+}

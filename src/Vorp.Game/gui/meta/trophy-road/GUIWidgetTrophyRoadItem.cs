@@ -1,0 +1,32 @@
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.GUI.Views;
+
+namespace Qel;
+
+/// <summary>A cell of the trophy-road strip: a level's reward, or the rank that a level opens.</summary>
+public class GUIWidgetTrophyRoadItem : Widget
+{
+    /// <summary>The level that the cell shows; a rank's cell shares the level that opens the rank.</summary>
+    public int RewardLevel { get; protected set; } = -1;
+
+    /// <summary>Set by the window: the cell is a level's reward cell.</summary>
+    public bool IsReward { get; private set; }
+
+    public bool IsBucket { get; protected set; }
+
+    public void SetIsReward(bool isReward) => IsReward = isReward;
+
+    /// <param name="previous">The level before, or null for the first.</param>
+    public virtual void Initialize(
+        TrophyRoadLevelReward reward,
+        TrophyRoadLevelReward? previous,
+        PlayerTrophyRoadProgress? progress
+    ) => RewardLevel = reward.rewardLevel;
+
+    /// <summary>The share of the way from one requirement to the next, full when there is no way to go.</summary>
+    public static float Share(int trophies, int from, int to) =>
+        to > from ? Math.Clamp((float)(trophies - from) / (to - from), 0f, 1f)
+        : trophies >= to ? 1f
+        : 0f;
+}

@@ -1,0 +1,24 @@
+using Qel.GUI.Views;
+
+namespace Qel.GUI.Widgets;
+
+/// <summary>A trophy-road cell whose reward is a blaster: its picture and name.</summary>
+public sealed class GUIWidgetTrophyRoadLevelRewardBlaster : GUIWidgetTrophyRoadLevelReward
+{
+    protected override void InitializeReward(TrophyRoadLevelReward reward, TrophyRoadReward shown)
+    {
+        var weapon = reward.GetRewardOfType(TrophyRoadReward.TrophyRoadRewardType.WEAPON);
+        if (weapon is null || weapon.rewardId == "")
+        {
+            Logger.Error(
+                "Could not initialize widget visuals, the provided trophy road level reward does not contain a weapon object."
+            );
+            base.InitializeReward(reward, shown);
+            return;
+        }
+        // The backup, for a player who owns the blaster already, shows as itself.
+        rewardSpriteView?.SpriteIdentifier = shown.rewardId;
+        amountLabelView?.Text = "";
+        nameLabelView?.Text = shown.itemConfig?.Name ?? "";
+    }
+}

@@ -1,0 +1,14 @@
+using Qel.GUI.Views;
+
+namespace Qel.GUI.Widgets;
+
+/// <summary>A trophy-road cell whose reward is an amount of a currency.</summary>
+public sealed class GUIWidgetTrophyRoadLevelRewardCurrency : GUIWidgetTrophyRoadLevelReward
+{
+    protected override void InitializeReward(TrophyRoadLevelReward reward, TrophyRoadReward shown)
+    {
+        rewardSpriteView?.SpriteIdentifier = shown.rewardId;
+        amountLabelView?.Text = LocManager.GetFormattedLocalization("PLUS_X", shown.rewardAmount);
+        nameLabelView?.Text = "";
+    }
+}

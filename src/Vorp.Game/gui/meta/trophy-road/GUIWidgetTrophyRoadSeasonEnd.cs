@@ -1,0 +1,65 @@
+namespace Qel;
+
+/// <summary>
+/// What the end of a season took and gave. It opens with the trophy road's season results and shows the earliest
+/// unseen one; closing it marks them all seen.
+/// </summary>
+public sealed class GUIWidgetTrophyRoadSeasonEnd : PopupWidget
+{
+    private readonly List<TrophyRoadLeagueReward> rewardsToDisplay = [];
+    private TrophyRoadManager? trophyRoadManager;
+
+    public required TrophyRoadSeasonEndView seasonEndView { get; init; }
+
+    /// <summary>The result shown first: the unseen one of the earliest season.</summary>
+    public static TrophyRoadLeagueReward? FirstToShow(IEnumerable<TrophyRoadLeagueReward> results) =>
+        results.Where(result => !result.seen).OrderByDescending(result => result.season).LastOrDefault();
+
+    protected override void OnInitialize() => trophyRoadManager = Game.FindModule<TrophyRoadManager>();
+
+    protected override void OnOpen(object? args)
+    {
+        base.OnOpen(args);
+        if (args is not IEnumerable<TrophyRoadLeagueReward> results)
+        {
+            Dispose();
+            return;
+        }
+        rewardsToDisplay.Clear();
+        if (FirstToShow(results) is { } first)
+            rewardsToDisplay.Add(first);
+        LoadNextReward();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        closeButton?.OnClickEvent += OnPressed;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        closeButton?.OnClickEvent -= OnPressed;
+    }
+
+    private void LoadNextReward()
+    {
+        if (rewardsToDisplay.Count == 0)
+            return;
+        var next = rewardsToDisplay[^1];
+        rewardsToDisplay.RemoveAt(rewardsToDisplay.Count - 1);
+        seasonEndView.Initialize(next, Game);
+    }
+
+    private void OnPressed()
+    {
+        if (rewardsToDisplay.Count > 0)
+        {
+            LoadNextReward();
+            return;
+        }
+        trophyRoadManager?.MarkSeasonRewardsAsSeen();
+        Dispose();
+    }
+}

@@ -1,0 +1,37 @@
+namespace Qel.Tests;
+
+public sealed class NotificationTests : BackendTest
+{
+    private const string Costume = "COSTUME_HOPPER";
+
+    [Fact]
+    public void A_new_item_counts_until_the_backend_is_told_it_was_seen_and_then_the_bubbles_recount()
+    {
+        var notifications = new UINotificationManager();
+        LogIn(new AnalyticsModule(), notifications);
+        Settle();
+        var before = notifications.GetNewItemAmountForMaincategory("COSTUME", "");
+        Give(Costume);
+        Inventory.RequestItem(Costume, null);
+        Settle();
+        Assert.True(notifications.CheckIfItemIsNew(Costume));
+        Assert.Equal(before + 1, notifications.GetNewItemAmountForMaincategory("COSTUME", ""));
+        Assert.Equal("", notifications.ItemToId("COSTUME_NOBODY_OWNS"));
+
+        var recounts = 0;
+        GameEvent.RegisterToEvent(GameEventName.OnUINotificationUpdate, _ => recounts++);
+        notifications.MarkItemsAsSeen([]);
+        Settle();
+        Assert.Equal(0, recounts);
+
+        notifications.MarkItemAsSeen(notifications.ItemToId(Costume));
+        Settle();
+        Assert.False(notifications.CheckIfItemIsNew(Costume));
+        Assert.Equal(before, notifications.GetNewItemAmountForMaincategory("COSTUME", ""));
+        Assert.True(recounts > 0);
+        // The backend keeps it seen.
+        Inventory.RequestItem(Costume, null);
+        Settle();
+        Assert.False(notifications.CheckIfItemIsNew(Costume));
+    }
+}

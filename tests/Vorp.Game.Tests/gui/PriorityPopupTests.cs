@@ -1,0 +1,61 @@
+namespace Qel.Tests;
+
+public sealed class PriorityPopupTests : EngineTest
+{
+    [Fact]
+    public void Pop_ups_show_one_at_a_time_by_rank_and_a_chain_never_goes_back()
+    {
+        var game = Spawn(new Game());
+        var shown = new List<string>();
+        var manager = new PriorityPopupManager();
+        manager.Initialize(game, null);
+        var quest = new Fake(game, "quest", 2, shown);
+        var rate = new Fake(game, "rate", 5, shown);
+        var off = new Fake(game, "off", -1, shown);
+        var low = new Fake(game, "low", 1, shown) { Due = false };
+        manager.Use([rate, off, quest, low]);
+        var ended = 0;
+
+        Assert.True(manager.TryShowPopup(default, () => ended++));
+        Assert.Equal(["quest"], shown);
+
+        quest.Due = false;
+        GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
+        Step(2);
+        Assert.Equal(["quest", "rate"], shown);
+        Assert.Equal(0, ended);
+
+        // The menu opening again goes on from rank 5: the low one, due now, waits for the chain's end.
+        (rate.Due, low.Due) = (false, true);
+        manager.SetPopping(false);
+        Assert.False(manager.TryShowPopup(default, () => ended++));
+        Assert.Equal(1, ended);
+        Assert.Equal(["quest", "rate"], shown);
+
+        // A fresh chain starts from the lowest rank; the one without a rank never shows.
+        Assert.True(manager.TryShowPopup(default));
+        Assert.Equal(["quest", "rate", "low"], shown);
+        Assert.DoesNotContain("off", shown);
+    }
+
+    [Fact]
+    public void The_trophy_road_pop_up_waits_for_a_return_from_a_match()
+    {
+        var game = Spawn(new Game());
+        var road = new TrophyRoadPriorityPopup(game);
+        Assert.False(road.HasConditionTriggered(new PriorityConfig(displayRewards: false)));
+    }
+
+    private sealed class Fake(Game game, string name, int priority, List<string> shown) : PriorityPopup(game, priority)
+    {
+        public bool Due { get; set; } = true;
+
+        protected override string WidgetId => name;
+
+        protected override bool IsDue => Due;
+
+        public override bool CanShowPopup() => Due;
+
+        public override void ShowPopup() => shown.Add(name);
+    }
+}

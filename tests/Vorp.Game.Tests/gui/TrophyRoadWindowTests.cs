@@ -1,0 +1,64 @@
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Vorp.Backend.Progression;
+using Vorp.UI;
+
+namespace Qel.Tests;
+
+public sealed class TrophyRoadWindowTests : BackendTest
+{
+    private readonly TrophyRoadManager road = new();
+
+    [Theory]
+    [InlineData(null, 80, 0)]
+    [InlineData(3, 80, 0)]
+    [InlineData(30, 80, 23)]
+    [InlineData(-1, 80, 69)]
+    [InlineData(90, 80, 69)]
+    public void A_fresh_strip_puts_its_target_seventh_where_the_road_allows(int? target, int maxLevel, int first) =>
+        Assert.Equal(first, GUIWindowTrophyRoad.FirstIndex(target, maxLevel));
+
+    [Fact]
+    public void The_strip_holds_a_few_levels_with_their_ranks_claims_once_and_recycles_as_it_scrolls()
+    {
+        LogIn(Vorp.Content.Screens.GuiRig.Create(), new AnalyticsModule(), road);
+        Settle();
+        OnBackend(db => Backend.Get<RoadFeature>().AddTrophies(db, Profile.PlayerId, 100));
+        road.RefreshTrophyRoadProgressFromServer();
+        Settle();
+        var gui = Game.RequireModule<GUIManager>();
+        var window = gui.OpenWindow<GUIWindowTrophyRoad>()!;
+        RunFor(1);
+
+        var cells = window.Cells.ToList();
+        Assert.Equal(1, cells[0].RewardLevel);
+        Assert.InRange(cells.Count(cell => cell.IsReward), 1, GUIWindowTrophyRoad.amountToShow);
+        // A rank's cell stands just before the level that opens the rank, and shares its level.
+        var bucket = cells.FindIndex(cell => cell.IsBucket);
+        Assert.True(bucket >= 0 && cells[bucket + 1] is { IsReward: true } opened);
+        Assert.Equal(cells[bucket].RewardLevel, cells[bucket + 1].RewardLevel);
+        Assert.True(GUIWindowTrophyRoad.OpensRank(road.GetTrophyLevelRewards(), cells[bucket].RewardLevel - 1));
+
+        var first = (GUIWidgetTrophyRoadLevelReward)cells.First(cell => cell.IsReward);
+        Assert.True(first.claimable);
+        first.claimButtonView!.Object.Require<Button>().Click();
+        Settle();
+        Assert.IsType<GUIWindowRewardSequence>(gui.CurrentWindow);
+        gui.Pop();
+        RunFor(1);
+        Assert.Same(window, gui.CurrentWindow);
+        Assert.True(first is { hasClaimed: true, claimable: false });
+        Assert.Contains(1, road.LocalPlayerTrophyRoadProgress!.claimedRewards);
+
+        // Scrolling right brings later levels and sends the first ones back, a few cells at a time.
+        for (var step = 0; step < 120; step++)
+        {
+            window.trophyRoadScrollView.Offset -= new Vector2(40, 0);
+            Step();
+        }
+        Assert.True(window.Cells.First().RewardLevel > 1);
+        Assert.True(window.Cells.Last().RewardLevel > GUIWindowTrophyRoad.amountToShow);
+        Assert.InRange(window.Cells.Count, 1, GUIWindowTrophyRoad.amountToShow + 3);
+    }
+}

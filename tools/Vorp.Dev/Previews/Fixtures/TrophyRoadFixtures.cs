@@ -1,0 +1,44 @@
+using Qel;
+using Vorp.UI;
+
+namespace Vorp.Dev.Previews.Fixtures;
+
+/// <summary>The trophy road, the pop-up of a rank reached and the end of a season.</summary>
+public sealed class TrophyRoadFixtures : IScreenFixtures
+{
+    // Two seasons unseen: the earlier one shows.
+    private static List<TrophyRoadLeagueReward> Seasons() =>
+        [
+            new() { season = 5, trophyReward = new(new("CHEST_EPIC", 1), 600, 3_720) },
+            new()
+            {
+                season = 4,
+                trophyReward = new(new("CHEST_RARE", 1), 420, 3_540),
+                gemRushMedalsReward = new(40, 180),
+                vorpWarMedalsReward = new(25, 95),
+                siegeMedalsReward = new(0, 60),
+            },
+        ];
+
+    public IEnumerable<ScreenFixture> Fixtures() =>
+        [
+            PreviewOpen.Window(nameof(GUIWindowTrophyRoad)),
+            new(
+                nameof(GUIWidgetBucketRankUpPopUp),
+                "",
+                stage =>
+                {
+                    var popup = PreviewOpen
+                        .Extra(stage, nameof(GUIWidgetBucketRankUpPopUp), null)
+                        .Require<GUIWidgetBucketRankUpPopUp>();
+                    popup.InitializePopup();
+                    return popup.Object;
+                }
+            ),
+            new(
+                nameof(GUIWidgetTrophyRoadSeasonEnd),
+                "",
+                stage => PreviewOpen.Extra(stage, nameof(GUIWidgetTrophyRoadSeasonEnd), Seasons())
+            ),
+        ];
+}
