@@ -25,7 +25,8 @@ public sealed class MenuBars : IContentPack
                     .Column(
                         Theme.ButtonView("MENU/SHOP", out var shop, Icons.Cart).Width(320),
                         Theme.ButtonView("MENU/LOADOUT", out var loadout, Icons.Dart).Width(320),
-                        Theme.ButtonView("MENU/OUTFIT", out var outfit, Icons.Person).Width(320)
+                        Theme.ButtonView("MENU/OUTFIT", out var outfit, Icons.Person).Width(320),
+                        Quests(out var quests, out var questWidget)
                     )
                     .Dock(Pivot.Left, Spacing.Large)
             )
@@ -37,7 +38,26 @@ public sealed class MenuBars : IContentPack
                     shopButton = shop,
                     loadoutButton = loadout,
                     outfitButton = outfit,
+                    questButton = quests,
+                    widgetsToInitialize = [questWidget],
                 }
+            );
+
+    // The quests button, with the time to the next daily draw when the configuration asks for it.
+    private static SceneObject Quests(out UIButtonView button, out GUIWidgetQuestButton widget) =>
+        Theme
+            .ButtonView("MENU/QUESTS", out button, Icons.Flag)
+            .Width(320)
+            .Named("Quests")
+            .Add(Theme.Countdown(out var timer).Dock(Pivot.TopRight, 24, 20).Inactive())
+            .With(
+                new GUIWidgetQuestButton
+                {
+                    buttonView = button,
+                    refreshTimer = timer,
+                    OpenOnWindowOpen = false,
+                },
+                out widget
             );
 
     private static SceneObject Resources() =>

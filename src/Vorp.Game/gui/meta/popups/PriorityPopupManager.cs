@@ -15,10 +15,11 @@ public sealed class PriorityPopupManager : Module
             new LiveEventPriorityPopup(game),
             new QuestPriorityPopup(game),
         ];
+        GameEvent.RegisterToEvent(GameEventName.ClosePriorityPopup, OnPopupClosed);
         IsInitialized = true;
     }
 
-    public override void Terminate() { }
+    public override void Terminate() => GameEvent.UnRegisterEvent(GameEventName.ClosePriorityPopup, OnPopupClosed);
 
     public void SetPopping(bool popping = true) => IsPopping = popping;
 
@@ -31,5 +32,12 @@ public sealed class PriorityPopupManager : Module
         if (!IsPopping)
             finished?.Invoke();
         return IsPopping;
+    }
+
+    // The pop-up that was showing is done: the next one that is due follows.
+    private void OnPopupClosed(object? args)
+    {
+        IsPopping = false;
+        TryShowPopup(default);
     }
 }
