@@ -45,6 +45,10 @@ public sealed class MainMenuScreen : IContentPack
                     .Add(
                         Theme.ButtonView("MENU/PARTY", out var party, Icons.Friends).Named("Party").Inactive(),
                         Theme.ButtonView("MENU/HELP", out var help, Icons.Info).Named("Help").Inactive(),
+                        Theme
+                            .ButtonView("MENU/ACHIEVEMENTS", out var achievements, Icons.Trophy)
+                            .Named("Achievements")
+                            .With(new AchievementsButton { buttonView = achievements }),
                         LeaveParty(),
                         Slot("Tournaments", out var tournaments),
                         Slot("IdleRewards", out var idle)

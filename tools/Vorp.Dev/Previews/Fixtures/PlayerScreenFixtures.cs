@@ -11,6 +11,7 @@ public sealed class PlayerScreenFixtures : IScreenFixtures
             PreviewOpen.Window(nameof(SettingsWindow)),
             PreviewOpen.Window(nameof(GUIWindowQuests)),
             new(QuestManager.ProgressPopupAddress, ProgressReplay),
+            PreviewOpen.Window(nameof(Qel.Achievements.GUIWindowAchievements)),
         ];
 
     // Three of the day's quests moved on in the last match, one of them past its end.
