@@ -27,17 +27,16 @@ public sealed class AchievementScreens : IContentPack
                     .Gap(Spacing.Small)
                     .Width(ListWidth)
                     .Named("Tabs")
-                    .With(new GUIWidgetAchievementTabSelection { achievementTabs = tabs, reloadTabOnEnable = true }, out var selection),
+                    .With(
+                        new GUIWidgetAchievementTabSelection { achievementTabs = tabs, reloadTabOnEnable = true },
+                        out var selection
+                    ),
                 Theme
                     .Panel(list)
                     .Width(ListWidth)
                     .FillHeight()
                     .With(
-                        new AchievementsWidget
-                        {
-                            achievementPrefab = new(nameof(AchievementWidget), Row),
-                            grid = rows,
-                        },
+                        new AchievementsWidget { achievementPrefab = new(nameof(AchievementWidget), Row), grid = rows },
                         out var achievements
                     )
             )

@@ -32,7 +32,10 @@ public sealed class SettingsScreens : IContentPack
                 BattleSettingsScreen.Slider("BATTLE_SETTINGS/MUSIC", out var music, out var musicLabel),
                 BattleSettingsScreen.Slider("BATTLE_SETTINGS/SOUNDS", out var sounds, out var soundsLabel),
                 Layout
-                    .Row(Theme.Body("SETTINGS/GRAPHICS").Align(Pivot.Left).Lines(1).Width(200f), quality.With(graphics).FillWidth())
+                    .Row(
+                        Theme.Body("SETTINGS/GRAPHICS").Align(Pivot.Left).Lines(1).Width(200f),
+                        quality.With(graphics).FillWidth()
+                    )
                     .FillWidth(),
                 BattleSettingsScreen.Switch("SETTINGS/HIGH_FPS", out var highFps)
             ),

@@ -1,4 +1,5 @@
 using Qel.GUI;
+
 namespace Qel.Achievements;
 
 /// <summary>

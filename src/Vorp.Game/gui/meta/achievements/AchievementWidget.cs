@@ -34,7 +34,13 @@ public sealed class AchievementWidget : Widget
     /// <summary>Shows the first achievement of the type, and of the detail unless it is empty; hides the row without one.</summary>
     public void Initialize(string type, string detail)
     {
-        if ((achievementManager ?? Game.FindModule<AchievementManager>())?.TryGetAchievementInfo(out var found, type, detail) == true)
+        if (
+            (achievementManager ?? Game.FindModule<AchievementManager>())?.TryGetAchievementInfo(
+                out var found,
+                type,
+                detail
+            ) == true
+        )
             Initialize(found);
         else
             Object.Active = false;

@@ -1,4 +1,5 @@
 using Qel.GUI;
+
 namespace Qel.Achievements;
 
 /// <summary>The list of one category's achievements. Its rows are kept when it switches category, and used again.</summary>

@@ -1,4 +1,5 @@
 using Qel.GUI;
+
 namespace Qel.Achievements;
 
 /// <summary>The row of category tabs; one is chosen at a time.</summary>

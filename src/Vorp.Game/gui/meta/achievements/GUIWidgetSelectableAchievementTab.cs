@@ -1,4 +1,5 @@
 using Qel.GUI;
+
 namespace Qel.Achievements;
 
 /// <summary>The tab of one category of achievements.</summary>
@@ -24,7 +25,9 @@ public sealed class GUIWidgetSelectableAchievementTab : Widget, ISelectableItem
     public void Pressed()
     {
         if (owner is null)
-            Logger.Warning($"Achievement tab is not hooked up to a {typeof(GUIWidgetAchievementTabSelection).FullName}.");
+            Logger.Warning(
+                $"Achievement tab is not hooked up to a {typeof(GUIWidgetAchievementTabSelection).FullName}."
+            );
         else
             owner.SelectTab(this);
     }
