@@ -77,6 +77,7 @@ public sealed class SettingsScreens : IContentPack
                     new ObjectStateVisuals("NOT_SUPPORTED")
                 )
         );
+        var profile = Page("Profile", Names.NameScreens.Panel());
         var help = Page(
             "Help",
             Theme
@@ -113,11 +114,12 @@ public sealed class SettingsScreens : IContentPack
                     .TabStrip(
                         out var strip,
                         ("SETTINGS/TAB_GAME", game.Widget),
+                        ("SETTINGS/TAB_PROFILE", profile.Widget),
                         ("SETTINGS/TAB_CONTROLS", controls.Widget),
                         ("SETTINGS/TAB_HELP", help.Widget)
                     )
                     .Width(PageWidth),
-                Layout.Stack(game.Object, controls.Object, help.Object).Width(PageWidth).FillHeight()
+                Layout.Stack(game.Object, profile.Object, controls.Object, help.Object).Width(PageWidth).FillHeight()
             )
             .With(
                 new SettingsWindow

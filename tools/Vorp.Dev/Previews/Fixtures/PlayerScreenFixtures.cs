@@ -1,4 +1,5 @@
 using Qel;
+using Qel.GUI;
 using Vorp.Protocol;
 
 namespace Vorp.Dev.Previews.Fixtures;
@@ -9,10 +10,39 @@ public sealed class PlayerScreenFixtures : IScreenFixtures
     public IEnumerable<ScreenFixture> Fixtures() =>
         [
             PreviewOpen.Window(nameof(SettingsWindow)),
+            new(nameof(SettingsWindow), "profile", stage => SettingsTab(stage, 1)),
+            new(nameof(SettingsWindow), "controls", stage => SettingsTab(stage, 2)),
+            new(nameof(SettingsWindow), "help", stage => SettingsTab(stage, 3)),
+            new(nameof(GUIWidgetNameChangePopUp), "free", stage => Rename(stage, changesSoFar: 0)),
+            new(nameof(GUIWidgetNameChangePopUp), "paid", stage => Rename(stage, changesSoFar: 2)),
             PreviewOpen.Window(nameof(GUIWindowQuests)),
             new(QuestManager.ProgressPopupAddress, ProgressReplay),
             PreviewOpen.Window(nameof(Qel.Achievements.GUIWindowAchievements)),
         ];
+
+    private static SceneObject SettingsTab(PreviewStage stage, int tab)
+    {
+        var root = PreviewOpen.OpenWindow(stage.Gui, nameof(SettingsWindow));
+        root.GetComponent<SettingsWindow>()!.tabsWidget!.TrySelectTab(tab);
+        return root;
+    }
+
+    // The pop-up as the profile tab opens it, for the free first change or a later paid one.
+    private static SceneObject Rename(PreviewStage stage, int changesSoFar)
+    {
+        var profile = Game.RequireModule<ProfileManager>();
+        var before = profile.NameChangeCount;
+        profile.NameChangeCount = changesSoFar;
+        var popup = stage.Gui.GetOrAddWidget<GUIWidgetNameChangePopUp>();
+        popup.Open();
+        popup.InitializeInfo(profile.PlayerName, null);
+        stage.WhenClosing(() =>
+        {
+            profile.NameChangeCount = before;
+            popup.OrNull()?.Close();
+        });
+        return popup.Object;
+    }
 
     // Three of the day's quests moved on in the last match, one of them past its end.
     private static SceneObject ProgressReplay(PreviewStage stage)
