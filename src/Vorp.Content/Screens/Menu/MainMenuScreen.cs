@@ -43,12 +43,16 @@ public sealed class MainMenuScreen : IContentPack
                     .Named("Features")
                     .Dock(Pivot.TopLeft, Spacing.Large, -220)
                     .Add(
-                        Theme.ButtonView("MENU/PARTY", out var party, Icons.Friends).Named("Party").Inactive(),
-                        Theme.ButtonView("MENU/HELP", out var help, Icons.Info).Named("Help").Inactive(),
-                        Theme
-                            .ButtonView("MENU/ACHIEVEMENTS", out var achievements, Icons.Trophy)
-                            .Named("Achievements")
-                            .With(new AchievementsButton { buttonView = achievements }),
+                        Layout
+                            .Row(
+                                Theme.ButtonView("MENU/PARTY", out var party, Icons.Friends).Named("Party").Inactive(),
+                                Theme.ButtonView("MENU/HELP", out var help, Icons.Info).Named("Help").Inactive(),
+                                Theme
+                                    .IconButtonView(Icons.Trophy, out var achievements)
+                                    .Named("Achievements")
+                                    .With(new AchievementsButton { buttonView = achievements })
+                            )
+                            .Gap(Spacing.Small),
                         LeaveParty(),
                         Slot("Tournaments", out var tournaments),
                         Slot("IdleRewards", out var idle)

@@ -28,7 +28,9 @@ public sealed class MenuBars : IContentPack
                         Theme.ButtonView("MENU/OUTFIT", out var outfit, Icons.Person).Width(320),
                         Quests(out var quests, out var questWidget)
                     )
-                    .Dock(Pivot.Left, Spacing.Large)
+                    .Align(Pivot.Left)
+                    // Above the menu's logo, clear of its column of features.
+                    .Dock(Pivot.BottomLeft, Spacing.Large, 300)
             )
             .With(
                 new GUIWidgetNavigation

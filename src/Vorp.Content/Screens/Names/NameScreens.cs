@@ -13,13 +13,19 @@ public sealed class NameScreens : IContentPack
     public void Register() => AssetCatalog.Register(nameof(GUIWidgetNameChangePopUp), Popup);
 
     /// <summary>The player's portrait and name, with the button that opens the rename pop-up.</summary>
-    public static SceneObject Panel() =>
-        Theme
+    public static SceneObject Panel()
+    {
+        var portrait = LineUpScreens.Avatar(Palette.Sunflower, out var avatar);
+        // Until the player's own costume is known, the first costume stands in.
+        avatar
+            .costumeSprite
+            ?.SpriteName = Characters.Costumes.ById.Keys.Order(StringComparer.Ordinal).FirstOrDefault();
+        return Theme
             .Card(
                 Layout.Row(Theme.Icon(Icons.Person, 48f), Theme.Heading("NAMECHANGE/YOUR_NAME")).Gap(Spacing.Small),
                 Layout
                     .Row(
-                        LineUpScreens.Avatar(Palette.Sunflower, out var avatar),
+                        portrait,
                         Theme
                             .TitleView(out var name)
                             .Set<Label>(label => label.UsesMarkup = false)
@@ -42,6 +48,7 @@ public sealed class NameScreens : IContentPack
                     nameButton = change,
                 }
             );
+    }
 
     private static SceneObject Popup()
     {

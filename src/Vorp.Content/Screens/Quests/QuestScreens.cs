@@ -8,7 +8,7 @@ namespace Vorp.Content.Screens.Quests;
 /// <summary>The quests window with its two panels, the quest row, and the replay of the day's progress after a match.</summary>
 public sealed class QuestScreens : IContentPack
 {
-    private const float RowHeight = 132f;
+    private const float RowHeight = 150f;
     private const float PopupWidth = 1100f;
 
     public void Register()
@@ -186,6 +186,8 @@ public sealed class QuestScreens : IContentPack
         };
         return Row(out var parts)
             .With(intro, outro)
+            .With(new TweenListTriggerer { tweenList = [intro] }, out var introList)
+            .With(new TweenListTriggerer { tweenList = [outro] }, out var outroList)
             .With(
                 new GUIWidgetQuestListProgressItem
                 {
@@ -197,8 +199,8 @@ public sealed class QuestScreens : IContentPack
                     rewardItem = parts.Reward,
                     detailsImageSpriteView = parts.Picture,
                     visualStates = parts.States,
-                    introTweenList = new TweenListTriggerer { tweenList = [intro] },
-                    outroTweenList = new TweenListTriggerer { tweenList = [outro] },
+                    introTweenList = introList,
+                    outroTweenList = outroList,
                 }
             );
     }
@@ -218,14 +220,14 @@ public sealed class QuestScreens : IContentPack
                     .Named("Detail"),
                 Layout
                     .Column(
-                        Theme.BodyView(out var description).Lines(2).Align(Pivot.Left).FillWidth(),
                         Layout
                             .Row(
-                                Theme.AnimatedBarView(out var bar, Palette.Mint, 26f).FillWidth(),
-                                Theme.Caption(out _).AsProgressLabelView(out var count).Width(150f).Named("Count")
+                                Theme.BodyView(out var description).Lines(2).Align(Pivot.Left).FillWidth(),
+                                Theme.Caption(out _).AsProgressLabelView(out var count).Lines(1).Named("Count")
                             )
                             .Gap(Spacing.Small)
-                            .FillWidth()
+                            .FillWidth(),
+                        Theme.AnimatedBarView(out var bar, Palette.Mint, 26f).FillWidth()
                     )
                     .Align(Pivot.Left)
                     .Gap(Spacing.Tiny)

@@ -78,7 +78,8 @@ public sealed class WidgetQuestProgressPopup : PopupWidget, IQuestProgressPopup
                 GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
                 afterClosing?.Invoke();
                 Dispose();
-            }
+            },
+            this
         );
     }
 
