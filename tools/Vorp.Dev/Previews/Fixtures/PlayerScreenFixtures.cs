@@ -1,5 +1,6 @@
 using Qel;
 using Qel.GUI;
+using Qel.NetworkRequestModule;
 using Vorp.Protocol;
 
 namespace Vorp.Dev.Previews.Fixtures;
@@ -18,7 +19,27 @@ public sealed class PlayerScreenFixtures : IScreenFixtures
             PreviewOpen.Window(nameof(GUIWindowQuests)),
             new(QuestManager.ProgressPopupAddress, ProgressReplay),
             PreviewOpen.Window(nameof(Qel.Achievements.GUIWindowAchievements)),
+            new(nameof(GUIWidgetIdleRewardsPopup), "empty", stage => Idle(stage, [], full: false)),
+            new(
+                nameof(GUIWidgetIdleRewardsPopup),
+                "full",
+                stage => Idle(stage, [new("SOFT_CURRENCY", 96), new("RANDOM_BLASTER_POINTS", 24)], full: true)
+            ),
         ];
+
+    // The store of idle rewards as the backend would send it, claimed last three hours ago.
+    private static SceneObject Idle(PreviewStage stage, IdleLine[] pending, bool full)
+    {
+        var now = NetworkRequestManager.UtcNow;
+        Game.RequireModule<IdleRewardsManager>()
+            .OnIdleRewardsReply(
+                Answer<IdleState>.Of(new(pending, now.AddMinutes(20), now.AddHours(-3), pending.Length * 6, full))
+            );
+        var popup = stage.Gui.GetOrAddWidget<GUIWidgetIdleRewardsPopup>();
+        popup.Open();
+        stage.WhenClosing(() => popup.OrNull()?.Close());
+        return popup.Object;
+    }
 
     private static SceneObject SettingsTab(PreviewStage stage, int tab)
     {

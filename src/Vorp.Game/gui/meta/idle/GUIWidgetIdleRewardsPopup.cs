@@ -124,10 +124,11 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
 
     public void OnClosePressed() => Close();
 
+    // With the configuration, so that a store that is still empty keeps showing what a step brings.
     public void OnRewardsUpdated(object? args)
     {
         InitializeVisualState();
-        LoadRewards(null);
+        LoadRewards(GameConfig.GetConfigValue(ConfigKey, (JsonNode?)null) ?? new JsonObject());
     }
 
     public void PremiumSubscriptionUpdated(object? args) =>
