@@ -19,6 +19,7 @@ public sealed class PlayerScreenFixtures : IScreenFixtures
             PreviewOpen.Window(nameof(GUIWindowQuests)),
             new(QuestManager.ProgressPopupAddress, ProgressReplay),
             PreviewOpen.Window(nameof(Qel.Achievements.GUIWindowAchievements)),
+            PreviewOpen.Widget(nameof(GUIWidgetCalendarPopup)),
             new(nameof(GUIWidgetIdleRewardsPopup), "empty", stage => Idle(stage, [], full: false)),
             new(
                 nameof(GUIWidgetIdleRewardsPopup),

@@ -24,6 +24,18 @@ public sealed class GUIWindowRewardSequence : Window
         }
         rewardsView.Text = RewardText.Of(rewards.Select(reward => (reward.GetString("type"), reward.GetInt("amount"))));
         MenuSoundsController.instance?.PlayCollect();
+        started = true;
         GameEvent.TriggerEvent("RewardSequenceStarted");
     }
+
+    // Screens that stepped aside for the rewards come back on this.
+    protected override void OnClose()
+    {
+        if (!started)
+            return;
+        started = false;
+        GameEvent.TriggerEvent("RewardSequenceCompleted");
+    }
+
+    private bool started;
 }
