@@ -20,6 +20,12 @@ public sealed class PlayerScreenFixtures : IScreenFixtures
             new(QuestManager.ProgressPopupAddress, ProgressReplay),
             PreviewOpen.Window(nameof(Qel.Achievements.GUIWindowAchievements)),
             PreviewOpen.Widget(nameof(GUIWidgetCalendarPopup)),
+            PreviewOpen.Window(nameof(Qel.Competitions.GUIWindowTournamentRewards)),
+            PreviewOpen.Window(
+                nameof(Qel.Competitions.GUIWindowTournamentRewards),
+                GameModeTypes.GemRush,
+                name: "gem-grab"
+            ),
             new(nameof(GUIWidgetIdleRewardsPopup), "empty", stage => Idle(stage, [], full: false)),
             new(
                 nameof(GUIWidgetIdleRewardsPopup),
