@@ -32,12 +32,8 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.OnGachaOpened] = "progress tests watch a chest being opened",
         [GameEventName.RefreshedLiveEventInfo] = "live event tests watch it; the live event screens are to listen",
         [GameEventName.RefreshedBonusLiveEventInfo] = "live event tests watch it; the live event screens are to listen",
-        [GameEventName.OnSeasonalCalendarsUpdated] = "the calendar pop-up is to listen",
         [GameEventName.BunkerDestroyed] =
             "a fallen bunker is told on the server for tests and the driver's waits; clients' HUDs hear BunkerFallen",
-        [GameEventName.OnSeasonalCalendarsEnded] = "progress tests watch it; the calendar pop-up is to listen",
-        [GameEventName.OnSeasonalCalendarRewardClaimed] = "the calendar pop-up is to listen",
-        [GameEventName.OnSeasonalCalendarRewardsRefresh] = "progress tests count it; the calendar pop-up is to listen",
         [GameEventName.OnTrophyRoadLeagueUpdated] = "the trophy road window is to listen",
         [GameEventName.OnTrophyRoadLeagueResultsReceived] =
             "the trophy road announces its league results, for tests and the driver's waits",
@@ -55,7 +51,6 @@ public sealed partial class EventCheck : IContentCheck
     {
         [GameEventName.ResetProfile] = "the developer console's account reset raises it; login tests do",
         [GameEventName.CloseOpenPopups] = "screens that leave for another are to raise it; component tests do",
-        [GameEventName.NAME_CHANGED] = "the screen that renames the player is to raise it",
         [GameEventName.OnLevelRewardClaimed] = "the level reward pop-up is to raise it; progress tests do",
         [GameEventName.DeeplinkReceived] = "the device's deep links are to raise it; friend tests do",
         [GameEventName.FtueMatchEnded] = "the tutorial's match is to raise it",

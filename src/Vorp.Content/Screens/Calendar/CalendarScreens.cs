@@ -92,7 +92,11 @@ public sealed class CalendarScreens : IContentPack
             .Cover(-4f)
             .Inactive();
         var missed = Theme.Caption("CALENDAR/MISSED").Tint(Palette.Coral).Inactive();
-        var price = Theme.PriceButton(out var buy).MinSize(0f, 0f).Size(150f, 64f).Inactive();
+        var price = Theme
+            .Pill(Theme.SpriteView(out var currency, 44f, SpriteLists.Currencies), Theme.HeadingView(out var cost))
+            .Padding(Spacing.Medium, Spacing.Tiny)
+            .Named("Price")
+            .Inactive();
         var locked = Theme.Icon(Icons.Lock, 56f).Tint(Palette.Muted).Inactive();
         var effect = Theme.Icon(Icons.Star, 120f).Tint(Palette.Sunflower).Inactive();
         var pop = new SizeTween
@@ -129,7 +133,8 @@ public sealed class CalendarScreens : IContentPack
                 day = day,
                 visualStates = states,
                 buttonViews = [tap],
-                purchaseButton = buy,
+                costLabel = cost,
+                costCurrency = currency,
                 dayLabel = number,
                 openVfx = effect,
                 openingTweenList = opening,

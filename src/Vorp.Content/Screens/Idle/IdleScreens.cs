@@ -7,7 +7,7 @@ namespace Vorp.Content.Screens.Idle;
 /// <summary>The menu's button to what was earned while away, and the pop-up that shows and claims it.</summary>
 public sealed class IdleScreens : IContentPack
 {
-    private const float PopupWidth = 1000f;
+    private const float PopupWidth = 1100f;
 
     public void Register()
     {
@@ -38,10 +38,9 @@ public sealed class IdleScreens : IContentPack
                 Layout.Row(full, vip).Gap(Spacing.Small),
                 empty,
                 Theme.Rewards(out var rewards, columns: 4),
+                Layout.Row(Gain(Icons.Coin, out var coins), Gain(Icons.Upgrade, out var points)).Gap(Spacing.Small),
                 Layout
                     .Row(
-                        Gain(Icons.Coin, out var coins),
-                        Gain(Icons.Upgrade, out var points),
                         Theme
                             .Pill(
                                 Theme.Icon(Icons.Star, 40f),

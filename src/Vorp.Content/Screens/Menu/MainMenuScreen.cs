@@ -46,13 +46,13 @@ public sealed class MainMenuScreen : IContentPack
                         Layout
                             .Row(
                                 Theme.ButtonView("MENU/PARTY", out var party, Icons.Friends).Named("Party").Inactive(),
-                                Theme.ButtonView("MENU/HELP", out var help, Icons.Info).Named("Help").Inactive(),
-                                Theme
-                                    .IconButtonView(Icons.Trophy, out var achievements)
-                                    .Named("Achievements")
-                                    .With(new AchievementsButton { buttonView = achievements })
+                                Theme.ButtonView("MENU/HELP", out var help, Icons.Info).Named("Help").Inactive()
                             )
                             .Gap(Spacing.Small),
+                        Theme
+                            .ButtonView("MENU/ACHIEVEMENTS", out var achievements, Icons.Trophy)
+                            .Named("Achievements")
+                            .With(new AchievementsButton { buttonView = achievements }),
                         LeaveParty(),
                         Slot("Tournaments", out var tournaments),
                         Slot("IdleRewards", out var idle)

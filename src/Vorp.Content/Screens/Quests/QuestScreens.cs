@@ -222,7 +222,7 @@ public sealed class QuestScreens : IContentPack
                     .Column(
                         Layout
                             .Row(
-                                Theme.BodyView(out var description).Lines(2).Align(Pivot.Left).FillWidth(),
+                                Theme.BodyView(out var description).Lines(3).Align(Pivot.Left).FillWidth(),
                                 Theme.Caption(out _).AsProgressLabelView(out var count).Lines(1).Named("Count")
                             )
                             .Gap(Spacing.Small)

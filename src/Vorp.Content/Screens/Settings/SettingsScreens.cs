@@ -32,10 +32,11 @@ public sealed class SettingsScreens : IContentPack
                 BattleSettingsScreen.Slider("BATTLE_SETTINGS/MUSIC", out var music, out var musicLabel),
                 BattleSettingsScreen.Slider("BATTLE_SETTINGS/SOUNDS", out var sounds, out var soundsLabel),
                 Layout
-                    .Row(
-                        Theme.Body("SETTINGS/GRAPHICS").Align(Pivot.Left).Lines(1).Width(200f),
+                    .Column(
+                        Theme.Body("SETTINGS/GRAPHICS").Align(Pivot.Left).Lines(1).FillWidth(),
                         quality.With(graphics).FillWidth()
                     )
+                    .Gap(Spacing.Tiny)
                     .FillWidth(),
                 BattleSettingsScreen.Switch("SETTINGS/HIGH_FPS", out var highFps)
             ),

@@ -17,7 +17,7 @@ public sealed class TournamentRewardScreens : IContentPack
         GameModeTypes.MegaFFA,
     ];
 
-    private const float ListWidth = 1300f;
+    private const float ListWidth = 1600f;
     private const float RowHeight = 120f;
 
     public void Register() => AssetCatalog.Register(nameof(GUIWindowTournamentRewards), Window);

@@ -17,6 +17,11 @@ public sealed class GUIWidgetSeasonalCalendarRewardItem : Widget
 
     public List<ButtonView> buttonViews { get; init; } = [];
     public UIUpgradeButtonView? purchaseButton { get; init; }
+
+    /// <summary>The missed day's price, where the whole day is the button that pays it.</summary>
+    public LabelView? costLabel { get; init; }
+
+    public UIAdvancedSpriteView? costCurrency { get; init; }
     public LabelView? dayLabel { get; init; }
 
     /// <summary>Seconds between the reply and the rewards, while the day opens.</summary>
@@ -41,14 +46,14 @@ public sealed class GUIWidgetSeasonalCalendarRewardItem : Widget
         var state = reward.GetRewardState();
         var name = state.ToString().ToUpperInvariant();
         visualStates.ActivateState(name);
-        if (state == SeasonalCalendarRewardState.ClaimableWithCurrency && purchaseButton is not null)
+        if (state == SeasonalCalendarRewardState.ClaimableWithCurrency)
         {
             var cost = calendar.missedDayCost;
-            purchaseButton.SetCost(
-                cost.amount,
-                cost.type,
-                inventoryManager?.PlayerInventory?.CanAfford(cost.type, cost.amount) == true
-            );
+            var affordable = inventoryManager?.PlayerInventory?.CanAfford(cost.type, cost.amount) == true;
+            purchaseButton?.SetCost(cost.amount, cost.type, affordable);
+            costLabel?.Text = cost.amount.ToString(CultureInfo.InvariantCulture);
+            costLabel?.Color = affordable ? Color.White : new Color(1f, 0.45f, 0.4f, 1f);
+            costCurrency?.SpriteIdentifier = cost.type;
         }
         InitializeRewardVisuals(reward);
         foreach (var button in buttonViews)

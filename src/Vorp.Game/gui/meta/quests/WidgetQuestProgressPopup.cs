@@ -70,17 +70,24 @@ public sealed class WidgetQuestProgressPopup : PopupWidget, IQuestProgressPopup
             return;
         isClosing = true;
         questListItems.ForEach(row => row.PlayOutroTweens());
-        Routine.After(
-            CloseDelay,
-            () =>
-            {
-                Close();
-                GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
-                afterClosing?.Invoke();
-                Dispose();
-            },
-            this
-        );
+        Routine.After(CloseDelay, () => Finish(afterClosing), this);
+    }
+
+    /// <summary>Escape does not wait for the rows to play out.</summary>
+    protected override void OnEscapePressed(object? arg)
+    {
+        if (isClosing)
+            return;
+        isClosing = true;
+        Finish(null);
+    }
+
+    private void Finish(Action? afterClosing)
+    {
+        Close();
+        GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
+        afterClosing?.Invoke();
+        Dispose();
     }
 
     public void OnQuestItemPressed(object? args) => OnClosePressed(() => GUI.OpenWindow<GUIWindowQuests>());
