@@ -20,6 +20,7 @@ public sealed class PlayerScreenFixtures : IScreenFixtures
             new(QuestManager.ProgressPopupAddress, ProgressReplay),
             PreviewOpen.Window(nameof(Qel.Achievements.GUIWindowAchievements)),
             PreviewOpen.Widget(nameof(GUIWidgetCalendarPopup)),
+            PreviewOpen.Widget(nameof(GUIWidgetLiveEventsInfoPopup)),
             PreviewOpen.Window(nameof(Qel.Competitions.GUIWindowTournamentRewards)),
             PreviewOpen.Window(
                 nameof(Qel.Competitions.GUIWindowTournamentRewards),
