@@ -30,8 +30,6 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.NetworkPlayerControllerDestroy] =
             "a player's controller announces its end, for tests and the driver's waits",
         [GameEventName.OnGachaOpened] = "progress tests watch a chest being opened",
-        [GameEventName.RefreshedLiveEventInfo] = "live event tests watch it; the live event screens are to listen",
-        [GameEventName.RefreshedBonusLiveEventInfo] = "live event tests watch it; the live event screens are to listen",
         [GameEventName.BunkerDestroyed] =
             "a fallen bunker is told on the server for tests and the driver's waits; clients' HUDs hear BunkerFallen",
         [GameEventName.OnTrophyRoadLeagueUpdated] = "the trophy road window is to listen",
@@ -50,7 +48,6 @@ public sealed partial class EventCheck : IContentCheck
     private static readonly Dictionary<string, string> awaited = new()
     {
         [GameEventName.ResetProfile] = "the developer console's account reset raises it; login tests do",
-        [GameEventName.CloseOpenPopups] = "screens that leave for another are to raise it; component tests do",
         [GameEventName.OnLevelRewardClaimed] = "the level reward pop-up is to raise it; progress tests do",
         [GameEventName.DeeplinkReceived] = "the device's deep links are to raise it; friend tests do",
         [GameEventName.FtueMatchEnded] = "the tutorial's match is to raise it",

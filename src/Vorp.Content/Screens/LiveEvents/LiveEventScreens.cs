@@ -10,8 +10,8 @@ public sealed class LiveEventScreens : IContentPack
     /// <summary>The bonus events of "BONUS_LIVE_EVENTS" that have a panel.</summary>
     private static readonly string[] bonusEvents = ["WEEKEND_BONUS"];
 
-    private const float CardWidth = 560f;
-    private const float TileWidth = 440f;
+    private const float CardWidth = 640f;
+    private const float TileWidth = 500f;
 
     public void Register()
     {
@@ -70,8 +70,10 @@ public sealed class LiveEventScreens : IContentPack
         var emblems = ModeLook
             .All.Select(look => new ObjectStateVisuals($"{look.Mode}", look.Emblem(compact ? 88 : 112).Inactive()))
             .ToList();
-        var running = Theme
-            .Pill(Theme.Caption("LIVE_EVENT_SCREENS/LIVE").Tint(Palette.Mint), Theme.Countdown(out var ends))
+        var running = Layout
+            .Column(Theme.Caption("LIVE_EVENT_SCREENS/LIVE").Tint(Palette.Mint), Theme.Countdown(out var ends))
+            .Align(Pivot.Left)
+            .Gap(0f)
             .Inactive();
         var coming = Theme.Countdown(out var starts).Inactive();
         var picture = Layout.Stack(emblems.Select(state => state.visualList[0])).States(out var modes, emblems);
@@ -81,12 +83,7 @@ public sealed class LiveEventScreens : IContentPack
                     .Row(
                         picture,
                         Layout
-                            .Column(
-                                Theme.Caption("LIVE_EVENT_SCREENS/EVENT"),
-                                Theme.HeadingView(out var title).Lines(1),
-                                running,
-                                coming
-                            )
+                            .Column(Theme.HeadingView(out var title).Lines(1), running, coming)
                             .Align(Pivot.Left)
                             .Gap(Spacing.Tiny)
                             .FillWidth()

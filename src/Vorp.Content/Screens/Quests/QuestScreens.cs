@@ -8,7 +8,7 @@ namespace Vorp.Content.Screens.Quests;
 /// <summary>The quests window with its two panels, the quest row, and the replay of the day's progress after a match.</summary>
 public sealed class QuestScreens : IContentPack
 {
-    private const float RowHeight = 150f;
+    private const float RowHeight = 160f;
     private const float PopupWidth = 1100f;
 
     public void Register()
@@ -220,14 +220,14 @@ public sealed class QuestScreens : IContentPack
                     .Named("Detail"),
                 Layout
                     .Column(
+                        Theme.BodyView(out var description).Lines(3).Align(Pivot.Left).FillWidth(),
                         Layout
                             .Row(
-                                Theme.BodyView(out var description).Lines(3).Align(Pivot.Left).FillWidth(),
+                                Theme.AnimatedBarView(out var bar, Palette.Mint, 26f).FillWidth(),
                                 Theme.Caption(out _).AsProgressLabelView(out var count).Lines(1).Named("Count")
                             )
                             .Gap(Spacing.Small)
-                            .FillWidth(),
-                        Theme.AnimatedBarView(out var bar, Palette.Mint, 26f).FillWidth()
+                            .FillWidth()
                     )
                     .Align(Pivot.Left)
                     .Gap(Spacing.Tiny)
