@@ -14,7 +14,6 @@ public sealed class GUIWidgetSelectableAchievementTab : Widget, ISelectableItem
 
     public GUIWidgetAchievementTabSelection? owner { get; private set; }
 
-    public bool CanSelect => true;
 
     public void Initialize(GUIWidgetAchievementTabSelection selection) => owner = selection;
 
