@@ -34,7 +34,7 @@ public sealed class IdleScreens : IContentPack
             .Dialog(
                 PopupWidth,
                 Theme.Title("IDLE/TITLE"),
-                Theme.Caption("IDLE/TEXT").Lines(3).FillWidth(),
+                Theme.Caption("IDLE/TEXT").Lines(4).FillWidth(),
                 Layout.Row(full, vip).Gap(Spacing.Small),
                 empty,
                 Theme.Rewards(out var rewards, columns: 4),

@@ -12,6 +12,7 @@ public sealed class LiveEventScreens : IContentPack
 
     private const float CardWidth = 640f;
     private const float TileWidth = 500f;
+    private const float CardHeight = 500f;
 
     public void Register()
     {
@@ -43,7 +44,7 @@ public sealed class LiveEventScreens : IContentPack
                 CardWidth * 2 + Spacing.Medium + 2 * Spacing.Large,
                 Theme.Title("LIVE_EVENT_SCREENS/TITLE"),
                 Layout
-                    .Grid(new Vector2(CardWidth, 440f), 2, out _)
+                    .Grid(new Vector2(CardWidth, CardHeight), 2, out _)
                     .Gap(Spacing.Medium)
                     .Named("Events")
                     .As(out var grid),
@@ -57,7 +58,7 @@ public sealed class LiveEventScreens : IContentPack
                     {
                         [GUIWidgetLiveEventsInfoPopup.DefaultTemplate] = new(
                             nameof(GUIWidgetLiveEventInfo),
-                            () => Card(compact: false, out _).Size(CardWidth, 440f)
+                            () => Card(compact: false, out _).Size(CardWidth, CardHeight)
                         ),
                     },
                     closeButton = close,

@@ -79,7 +79,7 @@ public sealed class MenuBars : IContentPack
                         FlyingRewards
                             .Target(Balance(Icons.Gem, "Gems", out var gems), RewardCurrencyType.HARD_CURRENCY)
                             .Add(More(out var addGems)),
-                        Theme.IconButtonView(Icons.Gear, out var settings)
+                        Theme.IconButtonView(Icons.Gear, out var settings).Named("Settings")
                     )
                     .Gap(Spacing.Small)
                     .Dock(Pivot.TopRight, -Spacing.Large, -Spacing.Large)

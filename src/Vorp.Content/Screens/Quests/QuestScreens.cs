@@ -8,7 +8,7 @@ namespace Vorp.Content.Screens.Quests;
 /// <summary>The quests window with its two panels, the quest row, and the replay of the day's progress after a match.</summary>
 public sealed class QuestScreens : IContentPack
 {
-    private const float RowHeight = 160f;
+    private const float RowHeight = 150f;
     private const float PopupWidth = 1100f;
 
     public void Register()
@@ -236,7 +236,7 @@ public sealed class QuestScreens : IContentPack
                 claim,
                 done
             )
-            .Height(RowHeight)
+            .MinSize(0f, RowHeight)
             .FillWidth()
             .Named("Quest")
             .States(

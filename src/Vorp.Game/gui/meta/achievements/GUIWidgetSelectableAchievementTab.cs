@@ -14,7 +14,6 @@ public sealed class GUIWidgetSelectableAchievementTab : Widget, ISelectableItem
 
     public GUIWidgetAchievementTabSelection? owner { get; private set; }
 
-
     public void Initialize(GUIWidgetAchievementTabSelection selection) => owner = selection;
 
     public void Select() => visualStateObjectWrapper.ActivateState("SELECTED");
