@@ -54,20 +54,27 @@ public sealed class NameScreens : IContentPack
     {
         var field = Theme.Field("MULTIPLE_WORDS/TYPE_YOUR_NAME_HERE", out var input).Named("NameField");
         input.MaxLength = LongestName;
-        var shop = Theme.Icon(Icons.Cart, 44f).Inactive();
         return Theme
             .Dialog(
                 PopupWidth,
                 Theme.Title("MULTIPLE_WORDS/NAMECHANGE_TITLE"),
                 Theme.BodyView(out var content).Lines(3).FillWidth(),
-                Layout.Row(field, Theme.IconButtonView(Icons.Refresh, out var random).Named("Random")).FillWidth(),
+                Layout
+                    .Row(field, Theme.IconButtonView(Icons.Refresh, out var random).Named("Random"))
+                    .FillWidth()
+                    .As(out var entry),
                 Theme.CaptionView(out var error).Tint(Palette.Coral).Lines(2).Named("Error").Inactive(),
                 Layout.Row(
                     Theme.ButtonView("NAMECHANGE/CANCEL", out var cancel, Icons.Close),
-                    Theme.MainButtonView("NAMECHANGE/ACCEPT", out var accept, Icons.Check).Add(shop)
+                    Theme.MainButtonView("NAMECHANGE/ACCEPT", out var accept, Icons.Check).As(out var accepting),
+                    Theme.GainButtonView("NAMECHANGE/SHOP", out var toShop, Icons.Cart).Inactive().As(out var shopping)
                 )
             )
-            .States(out var states, new ObjectStateVisuals("DEFAULT"), new ObjectStateVisuals("UNAVAILABLE", shop))
+            .States(
+                out var states,
+                new ObjectStateVisuals("DEFAULT", entry, accepting),
+                new ObjectStateVisuals("UNAVAILABLE", shopping)
+            )
             .With(
                 new GUIWidgetNameChangePopUp
                 {
@@ -77,6 +84,7 @@ public sealed class NameScreens : IContentPack
                     visualStates = states,
                     acceptButton = accept,
                     randomButton = random,
+                    shopButton = toShop,
                     closeButton = cancel,
                 }
             );

@@ -28,6 +28,9 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
     public required ButtonView acceptButton { get; init; }
     public ButtonView? randomButton { get; init; }
 
+    /// <summary>Shown in place of accept while the player cannot pay; it does what accept does then.</summary>
+    public ButtonView? shopButton { get; init; }
+
     private InventoryManager? inventoryManager;
     private ProfileManager? profileManager;
     private StoreManager? storeManager;
@@ -122,6 +125,7 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
     {
         base.OnEnable();
         acceptButton.OnClickEvent += OnAcceptClick;
+        shopButton?.OnClickEvent += OnAcceptClick;
         randomButton?.OnClickEvent += OnRandomClick;
         closeButton?.OnClickEvent += OnCancelClick;
         nameField.Changed += OnTyped;
@@ -131,6 +135,7 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
     {
         base.OnDisable();
         acceptButton.OnClickEvent -= OnAcceptClick;
+        shopButton?.OnClickEvent -= OnAcceptClick;
         randomButton?.OnClickEvent -= OnRandomClick;
         closeButton?.OnClickEvent -= OnCancelClick;
         nameField.Changed -= OnTyped;
@@ -149,8 +154,10 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
         if (unavailable)
         {
             contentLabel.Text = LocManager.GetLocalizedKey("MULTIPLE_WORDS/NAMECHANGE_UNAVAILABLE");
-            visualStates.ActivateState("UNAVAILABLE");
+            // Nothing to pay for: no trip to the shop, only accept, which says why nothing happens.
+            visualStates.ActivateState("DEFAULT");
             nameField.Object.Active = false;
+            randomButton?.Active = false;
             return;
         }
         var child = COPPA.IsChild();
@@ -175,6 +182,7 @@ public sealed class GUIWidgetNameChangePopUp : PopupWidget
         {
             visualStates.ActivateState("DEFAULT");
             nameField.Object.Active = true;
+            randomButton?.Active = true;
             nameField.Value = "";
         }
         else
