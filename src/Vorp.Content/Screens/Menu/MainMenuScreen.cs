@@ -55,7 +55,9 @@ public sealed class MainMenuScreen : IContentPack
                             .With(new AchievementsButton { buttonView = achievements }),
                         LeaveParty(),
                         Slot("Tournaments", out var tournaments),
-                        Slot("IdleRewards", out var idle)
+                        Layout
+                            .Row(Slot("IdleRewards", out var idle), Calendar.CalendarScreens.Button())
+                            .Gap(Spacing.Small)
                     ),
                 Layout
                     .Column()
@@ -63,11 +65,7 @@ public sealed class MainMenuScreen : IContentPack
                     .Gap(Spacing.Small)
                     .Named("Events")
                     .Dock(Pivot.TopRight, -Spacing.Large, -180)
-                    .Add(
-                        Slot("LiveEvents", out var live),
-                        Slot("BonusEvents", out var bonus),
-                        Calendar.CalendarScreens.Button()
-                    ),
+                    .Add(Slot("LiveEvents", out var live), Slot("BonusEvents", out var bonus)),
                 Branding.Logo(LogoHeight).Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge),
                 ChildrensPolicy().Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge + LogoHeight + Spacing.Medium),
                 // What matches pay and no counter of the menu shows goes to where matches are started.

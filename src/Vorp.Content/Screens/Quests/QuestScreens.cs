@@ -20,13 +20,13 @@ public sealed class QuestScreens : IContentPack
     private static SceneObject Window() =>
         Theme
             .Screen(
+                // In the middle, clear of the bars' buttons in the corners.
                 Layout
                     .Row(
                         Theme.Title("QUEST_SCREENS/TITLE"),
-                        Layout.Spacer(),
                         Theme.IconButtonView(Icons.Refresh, out var refresh).Named("Refresh")
                     )
-                    .FillWidth(),
+                    .Gap(Spacing.Medium),
                 Layout
                     .Row(
                         Panel(

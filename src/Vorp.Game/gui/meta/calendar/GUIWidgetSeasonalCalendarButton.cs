@@ -11,29 +11,37 @@ public sealed class GUIWidgetSeasonalCalendarButton : Widget
 
     private SeasonalCalendarManager? calendarManager;
 
+    // The first ask builds the calendar and says no; its news may come before anyone listens, so ask once more.
     public void InitializeVisuals() =>
         visuals.Active =
-            calendarManager?.TryGetActiveCalendar(out var calendar) == true
+            calendarManager is not null
+            && (
+                calendarManager.TryGetActiveCalendar(out var calendar)
+                || calendarManager.TryGetActiveCalendar(out calendar)
+            )
             && calendar.GetCalendarDuration().End > NetworkRequestManager.UtcNow;
 
     public void OnPressed() => GUI.GetOrAddWidget<GUIWidgetCalendarPopup>().Open();
 
     public void OnCalendarUpdated(object? args) => InitializeVisuals();
 
+    // The menu shows and hides it with itself, without opening it, so it follows its object.
     protected override void OnInitialize()
     {
         calendarManager = Game.FindModule<SeasonalCalendarManager>();
         buttonView.OnClickEvent += OnPressed;
+        InitializeVisuals();
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnEnable()
     {
-        InitializeVisuals();
         GameEvent.RegisterToEvent(GameEventName.OnSeasonalCalendarsEnded, OnCalendarUpdated);
         GameEvent.RegisterToEvent(GameEventName.OnSeasonalCalendarsUpdated, OnCalendarUpdated);
+        if (IsInitialized)
+            InitializeVisuals();
     }
 
-    protected override void OnClose()
+    protected override void OnDisable()
     {
         GameEvent.UnRegisterEvent(GameEventName.OnSeasonalCalendarsEnded, OnCalendarUpdated);
         GameEvent.UnRegisterEvent(GameEventName.OnSeasonalCalendarsUpdated, OnCalendarUpdated);
