@@ -75,7 +75,7 @@ public sealed class CalendarScreens : IContentPack
     {
         var claimed = Layout
             .Stack(
-                Theme.Reward(out var reward).Size(96f, 100f),
+                Theme.Reward(out var reward).Size(84f, 88f),
                 Theme.Icon(Icons.Check, 40f).Tint(Palette.Mint).Dock(Pivot.TopRight, -4f, -4f)
             )
             .Inactive();
