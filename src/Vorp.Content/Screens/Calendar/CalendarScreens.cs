@@ -18,7 +18,8 @@ public sealed class CalendarScreens : IContentPack
     /// <summary>The menu's button, which shows while a calendar runs.</summary>
     public static SceneObject Button()
     {
-        var button = Theme.ButtonView("CALENDAR/BUTTON", out var view, Icons.Gift).Named("Calendar");
+        // An icon only: it shares a line with the idle rewards' button, left of the player's figure.
+        var button = Theme.IconButtonView(Icons.Gift, out var view).Named("Calendar");
         return Layout
             .Stack(button.Inactive())
             .Named("CalendarPlace")

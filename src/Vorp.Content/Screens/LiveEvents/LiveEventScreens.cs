@@ -10,7 +10,7 @@ public sealed class LiveEventScreens : IContentPack
     /// <summary>The bonus events of "BONUS_LIVE_EVENTS" that have a panel.</summary>
     private static readonly string[] bonusEvents = ["WEEKEND_BONUS"];
 
-    private const float CardWidth = 640f;
+    private const float CardWidth = 720f;
     private const float TileWidth = 500f;
     private const float CardHeight = 500f;
 
@@ -69,7 +69,7 @@ public sealed class LiveEventScreens : IContentPack
     private static SceneObject Card(bool compact, out GUIWidgetLiveEventInfo info)
     {
         var emblems = ModeLook
-            .All.Select(look => new ObjectStateVisuals($"{look.Mode}", look.Emblem(compact ? 88 : 112).Inactive()))
+            .All.Select(look => new ObjectStateVisuals($"{look.Mode}", look.Emblem(88).Inactive()))
             .ToList();
         var running = Layout
             .Column(Theme.Caption("LIVE_EVENT_SCREENS/LIVE").Tint(Palette.Mint), Theme.Countdown(out var ends))
