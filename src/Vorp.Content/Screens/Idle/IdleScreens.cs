@@ -25,6 +25,8 @@ public sealed class IdleScreens : IContentPack
     {
         var since = Theme.Countdown(out var timer);
         (timer.isElapsedTime, timer._displayNegativeValues) = (true, true);
+        // An empty store says what it is in its own words, so the pop-up stays short.
+        var intro = Theme.Caption("IDLE/TEXT").Lines(4).FillWidth().Inactive();
         var full = Theme.Pill(Theme.Caption("IDLE/FULL").Tint(Palette.Sunflower)).Inactive();
         var empty = Theme.Caption("IDLE/EMPTY").Lines(2).Inactive();
         var vip = Theme
@@ -34,7 +36,7 @@ public sealed class IdleScreens : IContentPack
             .Dialog(
                 PopupWidth,
                 Theme.Title("IDLE/TITLE"),
-                Theme.Caption("IDLE/TEXT").Lines(4).FillWidth(),
+                intro,
                 Layout.Row(full, vip).Gap(Spacing.Small),
                 empty,
                 Theme.Rewards(out var rewards, columns: 4),
@@ -59,9 +61,9 @@ public sealed class IdleScreens : IContentPack
             )
             .States(
                 out var states,
-                new ObjectStateVisuals("FULL", full),
+                new ObjectStateVisuals("FULL", full, intro),
                 new ObjectStateVisuals("EMPTY", empty),
-                new ObjectStateVisuals("DEFAULT")
+                new ObjectStateVisuals("DEFAULT", intro)
             )
             .With(new StateObjectWrapper { StateVisualsList = [new("VIP", vip), new("DEFAULT")] }, out var vipStates)
             .With(
