@@ -23,6 +23,8 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(TokenRenewal))]
 [JsonSerializable(typeof(Bundle<PlayerRef>))]
 [JsonSerializable(typeof(AccountDeleted))]
+[JsonSerializable(typeof(Bundle<NameChange>))]
+[JsonSerializable(typeof(NameChanged))]
 [JsonSerializable(typeof(Bundle<VersionQuery>))]
 [JsonSerializable(typeof(VersionVerdict))]
 [JsonSerializable(typeof(QualityAdvice))]

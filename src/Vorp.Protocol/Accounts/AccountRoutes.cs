@@ -29,6 +29,18 @@ public static class AccountRoutes
             () => ProtocolJson.Default.VersionVerdict
         );
 
+    /// <summary>
+    /// The first change is free, each later one costs the next price of "NAME_CHANGE". A name that is refused, or not
+    /// paid for, changes nothing and answers <c>is_valid</c> false.
+    /// </summary>
+    public static Endpoint<Bundle<NameChange>, NameChanged> UpdateName { get; } =
+        new(
+            "POST",
+            "/player/update/name",
+            () => ProtocolJson.Default.BundleNameChange,
+            () => ProtocolJson.Default.NameChanged
+        );
+
     /// <summary>With the header <c>x-device</c>, which describes the machine.</summary>
     public static Endpoint<NoBody, QualityAdvice> Quality { get; } =
         new("GET", "/quality", null, () => ProtocolJson.Default.QualityAdvice);

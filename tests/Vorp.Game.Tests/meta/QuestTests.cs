@@ -192,11 +192,6 @@ public sealed class QuestTests : BackendTest
     [Fact]
     public void The_menus_pop_up_queue_replays_daily_progress_once()
     {
-        List<(Quest Previous, Quest Current)> shown = [];
-        AssetCatalog.Register(
-            QuestManager.ProgressPopupAddress,
-            () => Qel.Engine.UI.Layout.Layer(0).With(new RecordingPopup { Shown = shown })
-        );
         LogIn(Vorp.Content.Screens.GuiRig.Create(), new AnalyticsModule(), quests, new PriorityPopupManager());
         Settle();
         var popups = Game.RequireModule<PriorityPopupManager>();
@@ -207,16 +202,10 @@ public sealed class QuestTests : BackendTest
         quests.ApplyQuestReply(Reply(("d1", "DAILY", 4, 5)));
         popups.SetPopping(false);
         Assert.True(popups.TryShowPopup(default));
-        RunUntil(() => shown.Count == 1);
-        Assert.Equal((2, 4), (shown[0].Previous.currentAmount, shown[0].Current.currentAmount));
+        RunUntil(() => SceneDirector.FindAll<WidgetQuestProgressPopup>().Count == 1);
+        var row = Assert.Single(SceneDirector.FindAll<WidgetQuestProgressPopup>()[0].questListItems);
+        Assert.Equal(4, row.QuestToDisplay.currentAmount);
         popups.SetPopping(false);
         Assert.False(popups.TryShowPopup(default));
-    }
-
-    private sealed class RecordingPopup : GUI.WidgetBehaviour, IQuestProgressPopup
-    {
-        public required List<(Quest Previous, Quest Current)> Shown { get; init; }
-
-        public void Initialize(List<(Quest Previous, Quest Current)> changedQuests) => Shown.AddRange(changedQuests);
     }
 }

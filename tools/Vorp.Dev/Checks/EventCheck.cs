@@ -39,6 +39,8 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.OnSeasonalCalendarsEnded] = "progress tests watch it; the calendar pop-up is to listen",
         [GameEventName.OnSeasonalCalendarRewardClaimed] = "the calendar pop-up is to listen",
         [GameEventName.OnSeasonalCalendarRewardsRefresh] = "progress tests count it; the calendar pop-up is to listen",
+        [GameEventName.OnGachaOpened] = "progress tests watch a chest being opened",
+        [GameEventName.OnTrophyRoadLeagueUpdated] = "the trophy road window is to listen",
         [GameEventName.OnTrophyRoadLeagueResultsReceived] =
             "the trophy road announces its league results, for tests and the driver's waits",
         [GameEventName.OnTrophyRoadLeagueResultsMarkedAsSeen] =
@@ -51,6 +53,9 @@ public sealed partial class EventCheck : IContentCheck
     {
         [GameEventName.CloseOpenPopups] = "screens that leave for another are to raise it; component tests do",
         [GameEventName.NAME_CHANGED] = "the screen that renames the player is to raise it",
+        [GameEventName.ResetProfile] = "the developer console's account reset raises it; login tests do",
+        [GameEventName.OnLevelRewardClaimed] = "the level reward pop-up is to raise it; progress tests do",
+        [GameEventName.DeeplinkReceived] = "the device's deep links are to raise it; friend tests do",
         [GameEventName.FtueMatchEnded] = "the tutorial's match is to raise it",
         [GameEventName.CharacterTased] = "nothing is meant to raise it yet; the taser effect is ready for it",
     };

@@ -76,6 +76,7 @@ public sealed class PreviewAccount
             GameEvent.TriggerEvent(FriendEvent.FRIENDS_REFRESHED, null);
         }
         Game.FindModule<TeamUpManager>()?.UpdateCurrentLobby(account.Party(profile.PlayerId));
+        Game.FindModule<QuestManager>()?.ApplyQuestReply(Answer<QuestEntry[]>.Of(Quests()));
         // The account is where the menu starts from, not a gain to be flown to the purses.
         Game.FindModule<FlyingCurrencyManager>()?.SnapshotCurrency();
         return account;
@@ -141,6 +142,66 @@ public sealed class PreviewAccount
         var from = progress?.TryGetExperienceRequirementForLevel(Level, out var at) == true ? at : 0;
         var to = progress?.TryGetExperienceRequirementForLevel(Level + 1, out var next) == true ? next : from;
         return new() { ["amount"] = from + (to - from) * 2 / 3, ["claimed_level"] = Level };
+    }
+
+    /// <summary>Four quests of the day and five of the week in every state, with the quests that count them.</summary>
+    public static QuestEntry[] Quests()
+    {
+        var now = NetworkRequestManager.UtcNow;
+        var (day, week) = (
+            new DateTimeOffset(now.Date.AddDays(1), TimeSpan.Zero),
+            new DateTimeOffset(now.Date.AddDays(4), TimeSpan.Zero)
+        );
+        QuestEntry Quest(
+            string id,
+            string set,
+            string kind,
+            int progress,
+            int requirement,
+            string detail,
+            DateTimeOffset ends,
+            int order,
+            string reward,
+            int amount,
+            bool claimed = false
+        ) => new(id, set, kind, progress, requirement, detail, ends, order, [new ItemCount(reward, amount)], claimed);
+        return
+        [
+            Quest("preview-daily-1", "DAILY", "LOGIN", 1, 1, "", day, 0, "SOFT_CURRENCY", 40, claimed: true),
+            Quest("preview-daily-2", "DAILY", "PLAY_GAMES_IN_MODE", 2, 3, "VorpWar", day, 1, "SOFT_CURRENCY", 80),
+            Quest("preview-daily-3", "DAILY", "WIN_GAMES_IN_ANY_MODE", 3, 3, "", day, 2, "BATTLEPASS_TOKEN", 30),
+            Quest(
+                "preview-daily-4",
+                "DAILY",
+                "TAG_OPPONENT_WITH",
+                14,
+                20,
+                "WEAPON_BRISVANE",
+                day,
+                3,
+                "CHOOSE_BLASTER_POINTS",
+                20
+            ),
+            Quest("preview-dailies", "COMPLETE_DAILIES", "COMPLETE_ALL_DAILIES", 1, 4, "", day, 0, "CHEST_COMMON", 1),
+            Quest("preview-weekly-1", "SEASON", "DEAL_DAMAGE", 7_400, 10_000, "", week, 0, "SOFT_CURRENCY", 250),
+            Quest("preview-weekly-2", "SEASON", "WIN_GAMES_IN_MODE", 5, 5, "GemRush", week, 1, "HARD_CURRENCY", 10),
+            Quest("preview-weekly-3", "SEASON", "OPEN_CHEST", 1, 3, "", week, 2, "SOFT_CURRENCY", 150),
+            Quest(
+                "preview-weekly-4",
+                "SEASON",
+                "UPGRADE_BLASTER",
+                2,
+                2,
+                "",
+                week,
+                3,
+                "BATTLEPASS_TOKEN",
+                80,
+                claimed: true
+            ),
+            Quest("preview-weekly-5", "SEASON", "HEAL", 0, 2_500, "", week, 4, "SOFT_CURRENCY", 200),
+            Quest("preview-weeklies", "COMPLETE_WEEKLIES", "COMPLETE_ALL_WEEKLIES", 2, 5, "", week, 0, "CHEST_EPIC", 1),
+        ];
     }
 
     private static JsonObject Item(string type, string category, string subCategory, int level, JsonObject data) =>

@@ -109,14 +109,14 @@ public sealed class BattleSettingsScreen : IContentPack
             );
     }
 
-    private static SceneObject Section(string icon, string key, params SceneObject[] lines) =>
+    internal static SceneObject Section(string icon, string key, params SceneObject[] lines) =>
         Theme
             .Card([Layout.Row(Theme.Icon(icon, 48f), Theme.Heading(key)).Gap(Spacing.Small), .. lines])
             .Gap(Spacing.Small)
             .Align(Pivot.Top)
             .Fill();
 
-    private static SceneObject Slider(string key, out UIProgressView view, out UILabelView label) =>
+    internal static SceneObject Slider(string key, out UIProgressView view, out UILabelView label) =>
         Layout
             .Row(
                 Theme.Body(key).Align(Pivot.Left).Lines(1).Width(200f),
@@ -129,7 +129,7 @@ public sealed class BattleSettingsScreen : IContentPack
             )
             .FillWidth();
 
-    private static SceneObject Switch(string key, out UIToggleView view) =>
+    internal static SceneObject Switch(string key, out UIToggleView view) =>
         Layout
             .Row(
                 Theme.Body(key).Align(Pivot.Left).Lines(1).FillWidth(),

@@ -44,21 +44,38 @@ public sealed class MainMenuScreen : IContentPack
                     .Dock(Pivot.TopLeft, Spacing.Large, -220)
                     .Add(
                         TrophyRoadScreens.Button(),
-                        Theme
-                            .ButtonView("MENU/PARTY", out var party, Icons.Friends)
-                            .Named("Party")
-                            .Add(NotificationBubbles.Bubble<WidgetFriendsNotificationBubble>())
-                            .Inactive(),
-                        Theme
-                            .ButtonView("MENU/HELP", out var help, Icons.Info)
-                            .Named("Help")
-                            .Add(NotificationBubbles.Bubble<WidgetSupportDeskNotificationBubble>())
-                            .Inactive(),
-                        SocialButtons.Row(),
+                        Layout
+                            .Row(
+                                Theme
+                                    .ButtonView("MENU/PARTY", out var party, Icons.Friends)
+                                    .Named("Party")
+                                    .Add(NotificationBubbles.Bubble<WidgetFriendsNotificationBubble>())
+                                    .Inactive(),
+                                Theme
+                                    .ButtonView("MENU/HELP", out var help, Icons.Info)
+                                    .Named("Help")
+                                    .Add(NotificationBubbles.Bubble<WidgetSupportDeskNotificationBubble>())
+                                    .Inactive()
+                            )
+                            .Gap(Spacing.Small),
+                        Layout
+                            .Row(
+                                SocialButtons.Row(),
+                                Theme
+                                    .IconButtonView(Icons.Star, out var achievements)
+                                    .Named("Achievements")
+                                    .With(new AchievementsButton { buttonView = achievements })
+                            )
+                            .Gap(Spacing.Small),
                         LeaveParty(),
                         Slot("Tournaments", out var tournaments),
-                        Slot("IdleRewards", out var idle),
-                        Slot("DailyReward", out var daily)
+                        Layout
+                            .Row(
+                                Slot("IdleRewards", out var idle),
+                                Calendar.CalendarScreens.Button(),
+                                Slot("DailyReward", out var daily)
+                            )
+                            .Gap(Spacing.Small)
                     ),
                 Layout
                     .Column()

@@ -34,9 +34,12 @@ public sealed class MenuBars : IContentPack
                         Theme
                             .ButtonView("MENU/OUTFIT", out var outfit, Icons.Person)
                             .Width(320)
-                            .Add(NotificationBubbles.Bubble<WidgetProfileNotificationBubble>())
+                            .Add(NotificationBubbles.Bubble<WidgetProfileNotificationBubble>()),
+                        Quests(out var quests, out var questWidget)
                     )
-                    .Dock(Pivot.Left, Spacing.Large)
+                    .Align(Pivot.Left)
+                    // Above the menu's logo, clear of its column of features.
+                    .Dock(Pivot.BottomLeft, Spacing.Large, 300)
             )
             .With(
                 new GUIWidgetNavigation
@@ -46,7 +49,26 @@ public sealed class MenuBars : IContentPack
                     shopButton = shop,
                     loadoutButton = loadout,
                     outfitButton = outfit,
+                    questButton = quests,
+                    widgetsToInitialize = [questWidget],
                 }
+            );
+
+    // The quests button, with the time to the next daily draw when the configuration asks for it.
+    private static SceneObject Quests(out UIButtonView button, out GUIWidgetQuestButton widget) =>
+        Theme
+            .ButtonView("MENU/QUESTS", out button, Icons.Flag)
+            .Width(320)
+            .Named("Quests")
+            .Add(Theme.Countdown(out var timer).Dock(Pivot.TopRight, 24, 20).Inactive())
+            .With(
+                new GUIWidgetQuestButton
+                {
+                    buttonView = button,
+                    refreshTimer = timer,
+                    OpenOnWindowOpen = false,
+                },
+                out widget
             );
 
     private static SceneObject Resources() =>
@@ -66,7 +88,7 @@ public sealed class MenuBars : IContentPack
                         FlyingRewards
                             .Target(Balance(Icons.Gem, "Gems", out var gems), RewardCurrencyType.HARD_CURRENCY)
                             .Add(More(out var addGems)),
-                        Theme.IconButtonView(Icons.Gear, out var settings)
+                        Theme.IconButtonView(Icons.Gear, out var settings).Named("Settings")
                     )
                     .Gap(Spacing.Small)
                     .Dock(Pivot.TopRight, -Spacing.Large, -Spacing.Large)

@@ -21,8 +21,10 @@ public static class GameEventName
     public const string OnInfoBubbleTapped = nameof(OnInfoBubbleTapped);
     public const string SetRateGamePopup = nameof(SetRateGamePopup);
     public const string CloseOpenPopups = nameof(CloseOpenPopups);
-    public const string MainMenuActivated = nameof(MainMenuActivated);
+
+    /// <summary>A pop-up that the menu showed by itself is done, so the next one may come.</summary>
     public const string ClosePriorityPopup = nameof(ClosePriorityPopup);
+    public const string MainMenuActivated = nameof(MainMenuActivated);
     public const string MainMenuDeactivated = nameof(MainMenuDeactivated);
     public const string OnPickupEvent = nameof(OnPickupEvent);
     public const string CharacterStunned = nameof(CharacterStunned);

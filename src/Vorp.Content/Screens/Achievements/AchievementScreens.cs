@@ -1,0 +1,128 @@
+using Qel;
+using Qel.Achievements;
+using Qel.Engine.UI;
+using Qel.GUI;
+
+namespace Vorp.Content.Screens.Achievements;
+
+/// <summary>The achievements window: a tab per category, and a row per achievement with its bar, reward and claim.</summary>
+public sealed class AchievementScreens : IContentPack
+{
+    private static readonly string[] categories = ["BATTLE", "MODES", "BLASTERS", "PROGRESS"];
+
+    private const float ListWidth = 1500f;
+    private const float RowHeight = 170f;
+
+    public void Register() => AssetCatalog.Register(nameof(GUIWindowAchievements), Window);
+
+    private static SceneObject Window()
+    {
+        var tabs = categories.Select(Tab).ToList();
+        var list = Theme.List(out var scroll, out var rows);
+        return Theme
+            .Screen(
+                Theme.Title("ACHIEVEMENTS/TITLE"),
+                Layout
+                    .Row(tabs.Select(tab => tab.Object))
+                    .Gap(Spacing.Small)
+                    .Width(ListWidth)
+                    .Named("Tabs")
+                    .With(
+                        new GUIWidgetAchievementTabSelection { achievementTabs = tabs, reloadTabOnEnable = true },
+                        out var selection
+                    ),
+                Theme
+                    .Panel(list)
+                    .Width(ListWidth)
+                    .FillHeight()
+                    .With(
+                        new AchievementsWidget { achievementPrefab = new(nameof(AchievementWidget), Row), grid = rows },
+                        out var achievements
+                    )
+            )
+            .With(
+                new GUIWindowAchievements
+                {
+                    achievementsWidget = achievements,
+                    tabSelection = selection,
+                    scrollView = scroll,
+                    navigationItemsToDisplay = NavigationButton.Back | NavigationButton.Home,
+                    resourceListToDisplay = Qel.Profile.Currency.All,
+                }
+            );
+    }
+
+    private static GUIWidgetSelectableAchievementTab Tab(string category)
+    {
+        var glow = new SceneObject("Chosen")
+            .With(
+                new Plate
+                {
+                    Color = Palette.Sunflower,
+                    Radius = Spacing.Medium,
+                    Thickness = 6f,
+                }
+            )
+            .Cover(-4f)
+            .Inactive();
+        Theme
+            .Button("ACHIEVEMENTS/CATEGORY_" + category, out _)
+            .FillWidth()
+            .Named(category)
+            .Add(glow)
+            .AsButtonView(out var button)
+            .States(out var states, new ObjectStateVisuals("SELECTED", glow), new ObjectStateVisuals("UNSELECTED"))
+            .With(
+                new GUIWidgetSelectableAchievementTab
+                {
+                    category = category,
+                    visualStateObjectWrapper = states,
+                    buttonView = button,
+                },
+                out var tab
+            );
+        return tab;
+    }
+
+    private static SceneObject Row()
+    {
+        var claim = Theme.MainButtonView("ACHIEVEMENTS/CLAIM", out var button, Icons.Gift).Inactive();
+        return Theme
+            .ListRow(
+                Theme.Icon(Icons.Trophy, 96f),
+                Layout
+                    .Column(
+                        Theme.HeadingView(out var title).Lines(1).Align(Pivot.Left),
+                        Theme.BodyView(out var objective).Lines(2).Align(Pivot.Left).FillWidth(),
+                        Layout
+                            .Row(
+                                Theme.BarView(out var bar, Palette.Mint, 26f).FillWidth(),
+                                Theme.CaptionView(out var count).Width(180f).Named("Count")
+                            )
+                            .Gap(Spacing.Small)
+                            .FillWidth()
+                    )
+                    .Align(Pivot.Left)
+                    .Gap(Spacing.Tiny)
+                    .FillWidth(),
+                Theme.Reward(out var reward).Size(136f, 150f),
+                claim
+            )
+            .Height(RowHeight)
+            .FillWidth()
+            .Named("Achievement")
+            .States(out var states, new ObjectStateVisuals("CLAIMABLE", claim), new ObjectStateVisuals("DEFAULT"))
+            .With(new AchievementProgressBarWidget { progressBar = bar, progressLabel = count }, out var progress)
+            .With(
+                new AchievementWidget
+                {
+                    titleLabel = title,
+                    objectiveLabel = objective,
+                    progressBar = progress,
+                    claimButtonView = button,
+                    visualStates = states,
+                    rewardItemLoader = reward,
+                }
+            );
+    }
+}

@@ -1,0 +1,164 @@
+using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
+
+namespace Vorp.Content.Screens.LiveEvents;
+
+/// <summary>The menu's tile of the live event, the list of events, and the panel of the bonus event that runs.</summary>
+public sealed class LiveEventScreens : IContentPack
+{
+    /// <summary>The bonus events of "BONUS_LIVE_EVENTS" that have a panel.</summary>
+    private static readonly string[] bonusEvents = ["WEEKEND_BONUS"];
+
+    private const float CardWidth = 720f;
+    private const float TileWidth = 500f;
+    private const float CardHeight = 500f;
+
+    public void Register()
+    {
+        AssetCatalog.Register(nameof(GUIWidgetCurrentLiveEventsDisplay), Tile);
+        AssetCatalog.Register(nameof(GUIWidgetLiveEventsInfoPopup), List);
+        AssetCatalog.Register(nameof(GUIWidgetCurrentBonusEventDisplay), Bonus);
+    }
+
+    private static SceneObject Tile()
+    {
+        var small = Card(compact: true, out var info).Width(TileWidth);
+        var visuals = small.AsButtonView(out var button).Named("LiveEvent").Inactive();
+        return Layout
+            .Stack(visuals)
+            .Named("LiveEventPlace")
+            .With(
+                new GUIWidgetCurrentLiveEventsDisplay
+                {
+                    visuals = visuals,
+                    buttonView = button,
+                    smallEventDisplay = info,
+                }
+            );
+    }
+
+    private static SceneObject List() =>
+        Theme
+            .Dialog(
+                CardWidth * 2 + Spacing.Medium + 2 * Spacing.Large,
+                Theme.Title("LIVE_EVENT_SCREENS/TITLE"),
+                Layout
+                    .Grid(new Vector2(CardWidth, CardHeight), 2, out _)
+                    .Gap(Spacing.Medium)
+                    .Named("Events")
+                    .As(out var grid),
+                Theme.CloseButtonView(out var close)
+            )
+            .With(
+                new GUIWidgetLiveEventsInfoPopup
+                {
+                    eventGrid = grid,
+                    prefabReferenceList = new()
+                    {
+                        [GUIWidgetLiveEventsInfoPopup.DefaultTemplate] = new(
+                            nameof(GUIWidgetLiveEventInfo),
+                            () => Card(compact: false, out _).Size(CardWidth, CardHeight)
+                        ),
+                    },
+                    closeButton = close,
+                }
+            );
+
+    // A mode's picture, name and times; the full card adds how to play, the best prize and the way to its road.
+    private static SceneObject Card(bool compact, out GUIWidgetLiveEventInfo info)
+    {
+        var emblems = ModeLook
+            .All.Select(look => new ObjectStateVisuals($"{look.Mode}", look.Emblem(88).Inactive()))
+            .ToList();
+        var running = Layout
+            .Column(Theme.Caption("LIVE_EVENT_SCREENS/LIVE").Tint(Palette.Mint), Theme.Countdown(out var ends))
+            .Align(Pivot.Left)
+            .Gap(0f)
+            .Inactive();
+        var coming = Theme.Countdown(out var starts).Inactive();
+        var picture = Layout.Stack(emblems.Select(state => state.visualList[0])).States(out var modes, emblems);
+        var card = Theme
+            .Card(
+                Layout
+                    .Row(
+                        picture,
+                        Layout
+                            .Column(Theme.HeadingView(out var title).Lines(1), running, coming)
+                            .Align(Pivot.Left)
+                            .Gap(Spacing.Tiny)
+                            .FillWidth()
+                    )
+                    .Gap(Spacing.Small)
+                    .FillWidth()
+            )
+            .Gap(Spacing.Small)
+            .FillWidth()
+            .Named("Event")
+            .States(
+                out var states,
+                new ObjectStateVisuals("ACTIVE", running),
+                new ObjectStateVisuals("INACTIVE", coming)
+            );
+        UILabelView? howTo = null;
+        RewardItemLoader? prize = null;
+        UIButtonView? go = null;
+        if (!compact)
+        {
+            card.Add(
+                Theme.BodyView(out howTo).Lines(4).FillWidth(),
+                Layout
+                    .Row(
+                        Theme.Caption("LIVE_EVENT_SCREENS/TOP_PRIZE"),
+                        Theme.Reward(out prize).Size(110f, 120f),
+                        Layout.Spacer(),
+                        Theme.MainButtonView("LIVE_EVENT_SCREENS/GO", out go, Icons.Play)
+                    )
+                    .Gap(Spacing.Small)
+                    .FillWidth()
+            );
+        }
+        card.With(
+            new GUIWidgetLiveEventInfo
+            {
+                eventTitleLabelView = title,
+                eventInstructionsLabelView = howTo,
+                eventStartTimer = starts,
+                eventDurationTimer = ends,
+                gameModeIcon = modes,
+                visualStates = states,
+                goToEventButtonView = go,
+                finalRewardLoader = prize,
+                OpenOnWindowOpen = !compact,
+            },
+            out info
+        );
+        return card;
+    }
+
+    private static SceneObject Bonus() =>
+        Layout
+            .Stack()
+            .Named("BonusEvent")
+            .As(out var place)
+            .With(
+                new GUIWidgetCurrentBonusEventDisplay
+                {
+                    eventPrefabList = bonusEvents.ToDictionary(
+                        id => id,
+                        id => new Template<GUIWidgetBonusLiveEventInfo>(id, BonusPanel)
+                    ),
+                    visualsParent = place,
+                }
+            );
+
+    private static SceneObject BonusPanel() =>
+        Theme
+            .Card(
+                Layout.Row(Theme.Icon(Icons.Bolt, 56f), Theme.HeadingView(out var title).Lines(1)).Gap(Spacing.Small),
+                Theme.CaptionView(out var text).Lines(3).FillWidth()
+            )
+            .Gap(Spacing.Tiny)
+            .Width(TileWidth)
+            .With(new GUIWidgetBonusLiveEventInfo { eventTitle = title, eventDescription = text });
+}

@@ -1,0 +1,259 @@
+using System.Globalization;
+using System.Text;
+using Qel.Analytics;
+using Qel.Engine.Services;
+using Qel.Engine.Storage;
+using Qel.GUI;
+using Qel.GUI.Views;
+using Qel.Profile;
+using Qel.Support;
+
+namespace Qel;
+
+/// <summary>
+/// The menu's settings: picture, language, sound, aiming and help. Volumes and language apply while they are moved;
+/// the rest applies, and everything is saved, when the window closes.
+/// </summary>
+public sealed class SettingsWindow : Window
+{
+    /// <summary>Where support mail goes; a setting of whoever runs the game.</summary>
+    public static string SupportMail => App.Setting("VORP_SUPPORT_MAIL", "help@vorp.invalid");
+
+    public required SelectionView graphicsSelection { get; init; }
+    public required SelectionView languageSelection { get; init; }
+    public ButtonView? previousLanguageButton { get; init; }
+    public ButtonView? nextLanguageButton { get; init; }
+    public required ToggleView notificationsToggle { get; init; }
+    public required ToggleView highFpsToggle { get; init; }
+    public required ProgressView musicSetting { get; init; }
+    public required ProgressView soundsSetting { get; init; }
+    public required ProgressView sensitivitySetting { get; init; }
+    public required ProgressView horizontalSetting { get; init; }
+    public required ProgressView verticalSetting { get; init; }
+    public LabelView? musicLabel { get; init; }
+    public LabelView? soundsLabel { get; init; }
+    public LabelView? sensitivityLabel { get; init; }
+    public LabelView? horizontalLabel { get; init; }
+    public LabelView? verticalLabel { get; init; }
+    public required ToggleView aimAssistToggle { get; init; }
+    public required ToggleView hapticToggle { get; init; }
+
+    /// <summary>"SUPPORTED" and "NOT_SUPPORTED".</summary>
+    public StateObjectWrapper? hapticsObjectWrapper { get; init; }
+
+    public required ToggleView invertToggle { get; init; }
+    public required ToggleView autofireToggle { get; init; }
+    public LabelView? supportIdLabel { get; init; }
+    public ButtonView? faqButtonView { get; init; }
+    public ButtonView? supportMailButtonView { get; init; }
+    public ButtonView? termsOfServiceButton { get; init; }
+    public ButtonView? privacyPolicyButton { get; init; }
+    public ButtonView? childPrivacyPolicyButton { get; init; }
+    public GUIWidgetTabs? tabsWidget { get; init; }
+
+    /// <summary>The three pages that the help tab links to; a button without its page is hidden.</summary>
+    public string termsOfServiceUrl { get; init; } = App.Setting("VORP_TERMS_URL", "");
+    public string privacyPolicyUrl { get; init; } = App.Setting("VORP_PRIVACY_URL", "");
+    public string childPrivacyPolicyUrl { get; init; } = App.Setting("VORP_CHILDRENS_POLICY_URL", "");
+
+    // No desktop has anything that vibrates for the game.
+    private const bool HapticsSupported = false;
+    private const int LowFrameRate = 30;
+    private const int HighFrameRate = 60;
+
+    private ProfileManager? profileManager;
+    private SupportDeskManager? supportDeskManager;
+
+    public static PlayerPreferences? Preferences => PlayerPreferences.Current;
+
+    private ProgressView[] Sliders =>
+        [musicSetting, soundsSetting, sensitivitySetting, horizontalSetting, verticalSetting];
+
+    /// <summary>Form encoding in UTF-8, with blanks as "%20" rather than "+".</summary>
+    public static string MyEscapeURL(string text) =>
+        System.Net.WebUtility.UrlEncode(text).Replace("+", "%20", StringComparison.Ordinal);
+
+    /// <summary>The mail that the support button opens, with what helps whoever answers it.</summary>
+    public static string SupportMailAddress(string playerName, string supportId)
+    {
+        var body = new StringBuilder()
+            .Append("--- Reporter Info ---\nNick Name:    ")
+            .Append(playerName)
+            .Append("\nPlayer info:    ")
+            .Append(supportId)
+            .Append("\nDevice info:    ")
+            .Append(Device.Model)
+            .Append(" / ")
+            .Append(Device.Platform)
+            .Append(" / ")
+            .Append(Device.MemoryMegabytes)
+            .Append(" MB\nOS:    ")
+            .Append(Environment.OSVersion)
+            .Append("\nVersion info:    ")
+            .Append("Vorp ")
+            .Append(App.Version)
+            .Append("\n--- Reporter Info ---\n\n")
+            .ToString();
+        return $"mailto:{SupportMail}?subject={MyEscapeURL("Support Request")}&body={MyEscapeURL(body)}";
+    }
+
+    public void SendSupport() =>
+        Device.OpenUrl(SupportMailAddress(profileManager?.PlayerName ?? "", profileManager?.SupportId ?? ""));
+
+    /// <summary>Writes every control into the settings, saves them, and tells analytics what the player changed.</summary>
+    public void Apply()
+    {
+        if (Preferences is not { } settings)
+        {
+            Logger.Error("Settings: no preferences to save to");
+            return;
+        }
+        ReportChanges(settings);
+        if (graphicsSelection.Value is Quality quality)
+            settings.Graphics.Value = (int)quality;
+        if (languageSelection.Value is string language)
+            settings.Language.Value = language;
+        settings.Notifications.Value = notificationsToggle.Value;
+        settings.Sensitivity.Value = sensitivitySetting.Value;
+        settings.Horizontal.Value = horizontalSetting.Value;
+        settings.Vertical.Value = verticalSetting.Value;
+        settings.Autoaim.Value = aimAssistToggle.Value;
+        settings.Autofire.Value = autofireToggle.Value;
+        settings.Haptics.Value = HapticsSupported && hapticToggle.Value;
+        settings.Invert.Value = invertToggle.Value;
+        settings.Framerate.Value = highFpsToggle.Value ? HighFrameRate : LowFrameRate;
+        if (
+            SceneDirector.Active?.Name.Contains("MainMenu", StringComparison.Ordinal) == true
+            && GameConfig.GetConfigValue("HIGH_FPS_MENUS", false)
+        )
+            Screen.TargetFrameRate = HighFrameRate;
+        Logger.Info($"Applied settings:\n{settings}");
+        settings.Save();
+        PlayerPreferences.MusicVolume = Math.Clamp(musicSetting.Value, 0f, 1f);
+        PlayerPreferences.SoundVolume = Math.Clamp(soundsSetting.Value, 0f, 1f);
+        PreferenceStore.Save();
+        GameEvent.TriggerEvent(GameEventName.GameSettingsChanged);
+    }
+
+    protected override void OnInitialize()
+    {
+        foreach (var quality in (Quality[])[Quality.Low, Quality.Medium, Quality.High])
+            graphicsSelection.Set($"{quality}", quality);
+        foreach (var language in Localization.AllLanguages)
+            languageSelection.Add(language, language);
+        hapticsObjectWrapper?.ActivateState(HapticsSupported ? "SUPPORTED" : "NOT_SUPPORTED");
+        if (Preferences is { } settings)
+        {
+            graphicsSelection.Select($"{(Quality)settings.Graphics.Value}");
+            languageSelection.Select(settings.Language.Value ?? Localization.Language);
+            notificationsToggle.Value = settings.Notifications.Value;
+            musicSetting.Value = settings.Music.Value;
+            soundsSetting.Value = settings.Sounds.Value;
+            sensitivitySetting.Value = settings.Sensitivity.Value;
+            horizontalSetting.Value = settings.Horizontal.Value;
+            verticalSetting.Value = settings.Vertical.Value;
+            aimAssistToggle.Value = settings.Autoaim.Value;
+            autofireToggle.Value = settings.Autofire.Value;
+            highFpsToggle.Value = settings.Framerate.Value > LowFrameRate;
+            hapticToggle.Value = HapticsSupported && settings.Haptics.Value;
+            invertToggle.Value = settings.Invert.Value;
+        }
+        profileManager = Game.FindModule<ProfileManager>();
+        supportDeskManager = Game.FindModule<SupportDeskManager>();
+        supportIdLabel?.Text = profileManager?.SupportId;
+        termsOfServiceButton?.Active = termsOfServiceUrl != "";
+        privacyPolicyButton?.Active = privacyPolicyUrl != "";
+        childPrivacyPolicyButton?.Active = childPrivacyPolicyUrl != "";
+        faqButtonView?.Active = supportDeskManager is not null;
+    }
+
+    protected override void OnOpen(object? args)
+    {
+        base.OnOpen(args);
+        GUI.ShowResources(Qel.Profile.Currency.None);
+        tabsWidget?.Open();
+        foreach (var slider in Sliders)
+            slider.OnChange += OnSliderChanged;
+        OnSliderChanged();
+        languageSelection.OnSelection += OnLanguageSelection;
+        previousLanguageButton?.OnClickEvent += languageSelection.Previous;
+        nextLanguageButton?.OnClickEvent += languageSelection.Next;
+        faqButtonView?.OnClickEvent += ShowFaqs;
+        supportMailButtonView?.OnClickEvent += SendSupport;
+        termsOfServiceButton?.OnClickEvent += OpenTerms;
+        privacyPolicyButton?.OnClickEvent += OpenPrivacy;
+        childPrivacyPolicyButton?.OnClickEvent += OpenChildPrivacy;
+    }
+
+    protected override void OnClose()
+    {
+        tabsWidget?.Close();
+        foreach (var slider in Sliders)
+            slider.OnChange -= OnSliderChanged;
+        languageSelection.OnSelection -= OnLanguageSelection;
+        previousLanguageButton?.OnClickEvent -= languageSelection.Previous;
+        nextLanguageButton?.OnClickEvent -= languageSelection.Next;
+        faqButtonView?.OnClickEvent -= ShowFaqs;
+        supportMailButtonView?.OnClickEvent -= SendSupport;
+        termsOfServiceButton?.OnClickEvent -= OpenTerms;
+        privacyPolicyButton?.OnClickEvent -= OpenPrivacy;
+        childPrivacyPolicyButton?.OnClickEvent -= OpenChildPrivacy;
+        Apply();
+    }
+
+    private void ShowFaqs() => supportDeskManager?.ShowFAQs();
+
+    private void OpenTerms() => Device.OpenUrl(termsOfServiceUrl);
+
+    private void OpenPrivacy() => Device.OpenUrl(privacyPolicyUrl);
+
+    private void OpenChildPrivacy() => Device.OpenUrl(childPrivacyPolicyUrl);
+
+    private static void OnLanguageSelection(object? value)
+    {
+        if (value is string language)
+            Preferences?.Language.Value = language;
+    }
+
+    private void OnSliderChanged()
+    {
+        Show(musicLabel, musicSetting, "P0");
+        Show(soundsLabel, soundsSetting, "P0");
+        Show(sensitivityLabel, sensitivitySetting, "F");
+        Show(horizontalLabel, horizontalSetting, "F");
+        Show(verticalLabel, verticalSetting, "F");
+        Preferences?.Music.Value = musicSetting.Value;
+        Preferences?.Sounds.Value = soundsSetting.Value;
+
+        static void Show(LabelView? label, ProgressView slider, string format) =>
+            label?.Text = slider.Value.ToString(format, CultureInfo.InvariantCulture);
+    }
+
+    // Only what differs from what is stored is reported.
+    private void ReportChanges(PlayerPreferences settings)
+    {
+        if (AnalyticsModule.Service is not { } analytics)
+            return;
+        if (!ApproximatelyEqual(sensitivitySetting.Value, settings.Sensitivity.Value))
+            analytics.CustomEvent("sensitivityChanged");
+        if (autofireToggle.Value != settings.Autofire.Value)
+            analytics.CustomEvent(
+                "firingMethodChanged",
+                [
+                    new Parameter("firingMethodSelected", new Value(autofireToggle.Value ? "Automatic" : "Manual")),
+                    new Parameter("source", new Value("settings")),
+                ]
+            );
+        if (highFpsToggle.Value != settings.Framerate.Value > LowFrameRate)
+            analytics.CustomEvent(
+                "fpsModeChanged",
+                [
+                    new Parameter("fighFpsSelected", new Value(highFpsToggle.Value ? "true" : "false")),
+                    new Parameter("source", new Value("settings")),
+                ]
+            );
+    }
+
+    private static bool ApproximatelyEqual(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
+}

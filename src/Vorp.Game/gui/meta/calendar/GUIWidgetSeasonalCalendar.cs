@@ -1,0 +1,105 @@
+using Qel.GUI;
+using Qel.GUI.Widgets;
+
+namespace Qel;
+
+/// <summary>A calendar whose day widgets are laid out beforehand, one for each day of the calendar.</summary>
+public sealed class GUIWidgetSeasonalCalendar : GUIWidgetSeasonalCalendarBase
+{
+    public List<GUIWidgetSeasonalCalendarRewardItem> rewardItemList { get; init; } = [];
+    public AutomaticTimer? rewardTimer { get; init; }
+    public AutomaticTimer? calendarEndTimer { get; init; }
+
+    private readonly Dictionary<int, GUIWidgetSeasonalCalendarRewardItem> rewardItemDictionary = [];
+    private SeasonalCalendar? assignedCalendar;
+
+    public override void Initialize(SeasonalCalendar calendar)
+    {
+        assignedCalendar = calendar;
+        foreach (var (day, reward) in calendar.rewards)
+        {
+            if (rewardItemDictionary.TryGetValue(day, out var item))
+                item.Initialize(calendar, reward);
+            else
+                Logger.Warning($"Calendar does not contain an entry for day {day}.");
+        }
+        InitializeNextRewardTimer(calendar);
+        InitializeCalendarEndTimer(calendar);
+    }
+
+    public void InitializeNextRewardTimer(SeasonalCalendar calendar)
+    {
+        if (rewardTimer is null)
+            return;
+        if (calendar.TryGetNextRewardUnlockDate(out var next))
+        {
+            rewardTimer.Object.Active = true;
+            rewardTimer.InitializeTimer(
+                next,
+                AutomaticTimer.KeepInterval,
+                LocManager.GetFormatLocalization("NEXT_REWARD_IN_X")
+            );
+        }
+        else
+        {
+            rewardTimer.InitializeTimer(LocManager.GetLocalizedKey("MULTIPLE_WORDS/ENDING_SOON"));
+        }
+    }
+
+    public void InitializeCalendarEndTimer(SeasonalCalendar calendar) =>
+        calendarEndTimer?.InitializeTimer(
+            calendar.GetCalendarDuration().End,
+            AutomaticTimer.KeepInterval,
+            LocManager.GetFormatLocalization("ENDS_IN_X")
+        );
+
+    public void OnCalendarRewardsRefresh(object? args)
+    {
+        if (assignedCalendar is { } calendar)
+            Initialize(calendar);
+    }
+
+    /// <summary>
+    /// A granted day keeps the overlay blocking, without its spinner, until the rewards show after the opening effect.
+    /// A refusal shows no rewards, so it lifts the overlay at once.
+    /// </summary>
+    public void OnRewardClaimed(object? args)
+    {
+        if (!GUI.IsOverlayWidgetActive())
+            return;
+        if (args is null)
+            GUI.ShowNetworkRequestLoadingOverlay(false);
+        else
+            GUI.GetNetworkRequestLoadingOverlay().DisableSpinner();
+    }
+
+    public void OnStartRewardSequence(object? args) => GUI.ShowNetworkRequestLoadingOverlay(false);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        foreach (var item in rewardItemList)
+            rewardItemDictionary[item.day] = item;
+    }
+
+    protected override void OnInitialize()
+    {
+        foreach (var item in rewardItemList)
+            if (!item.IsInitialized)
+                item.Initialize(GUI);
+    }
+
+    protected override void OnEnable()
+    {
+        GameEvent.RegisterToEvent(GameEventName.OnSeasonalCalendarRewardsRefresh, OnCalendarRewardsRefresh);
+        GameEvent.RegisterToEvent(GameEventName.OnSeasonalCalendarRewardClaimed, OnRewardClaimed);
+        GameEvent.RegisterToEvent("RewardSequenceStarted", OnStartRewardSequence);
+    }
+
+    protected override void OnDisable()
+    {
+        GameEvent.UnRegisterEvent(GameEventName.OnSeasonalCalendarRewardsRefresh, OnCalendarRewardsRefresh);
+        GameEvent.UnRegisterEvent(GameEventName.OnSeasonalCalendarRewardClaimed, OnRewardClaimed);
+        GameEvent.UnRegisterEvent("RewardSequenceStarted", OnStartRewardSequence);
+    }
+}

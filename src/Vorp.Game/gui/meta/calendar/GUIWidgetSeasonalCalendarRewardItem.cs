@@ -1,0 +1,159 @@
+using System.Globalization;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+
+namespace Qel;
+
+/// <summary>
+/// One day of the seasonal calendar. It hides its reward until it is claimed; a day that ran yesterday can be opened
+/// with an advertisement, an older missed one for the calendar's price.
+/// </summary>
+public sealed class GUIWidgetSeasonalCalendarRewardItem : Widget
+{
+    public int day { get; set; }
+
+    /// <summary>The upper-case names of the day's states.</summary>
+    public required StateObjectWrapper visualStates { get; init; }
+
+    public List<ButtonView> buttonViews { get; init; } = [];
+    public UIUpgradeButtonView? purchaseButton { get; init; }
+
+    /// <summary>The missed day's price, where the whole day is the button that pays it.</summary>
+    public LabelView? costLabel { get; init; }
+
+    public UIAdvancedSpriteView? costCurrency { get; init; }
+    public LabelView? dayLabel { get; init; }
+
+    /// <summary>Seconds between the reply and the rewards, while the day opens.</summary>
+    public float rewardSequenceDelay { get; init; } = 1.2f;
+
+    public SceneObject? openVfx { get; init; }
+    public TweenListTriggerer? openingTweenList { get; init; }
+    public RewardItemLoader? rewardItemLoader { get; init; }
+
+    private SeasonalCalendarReward? assignedReward;
+    private SeasonalCalendar? ownerCalendar;
+    private InventoryManager? inventoryManager;
+    private bool listensForClaim;
+    private bool listensForSequence;
+
+    public void Initialize(SeasonalCalendar calendar, SeasonalCalendarReward reward)
+    {
+        inventoryManager ??= Game.FindModule<InventoryManager>();
+        (assignedReward, ownerCalendar) = (reward, calendar);
+        purchaseButton?.ExecuteOnClickWhileDisabled = true;
+        dayLabel?.Text = reward.day.ToString(CultureInfo.InvariantCulture);
+        var state = reward.GetRewardState();
+        var name = state.ToString().ToUpperInvariant();
+        visualStates.ActivateState(name);
+        if (state == SeasonalCalendarRewardState.ClaimableWithCurrency)
+        {
+            var cost = calendar.missedDayCost;
+            var affordable = inventoryManager?.PlayerInventory?.CanAfford(cost.type, cost.amount) == true;
+            purchaseButton?.SetCost(cost.amount, cost.type, affordable);
+            costLabel?.Text = cost.amount.ToString(CultureInfo.InvariantCulture);
+            costLabel?.Color = affordable ? Color.White : new Color(1f, 0.45f, 0.4f, 1f);
+            costCurrency?.SpriteIdentifier = cost.type;
+        }
+        InitializeRewardVisuals(reward);
+        foreach (var button in buttonViews)
+            button.Enabled = state != SeasonalCalendarRewardState.Unclaimable;
+    }
+
+    public void InitializeWithDay(SeasonalCalendar calendar, SeasonalCalendarReward reward)
+    {
+        day = reward.day;
+        Initialize(calendar, reward);
+    }
+
+    /// <summary>Only a claimed day shows what it held.</summary>
+    public void InitializeRewardVisuals(SeasonalCalendarReward reward)
+    {
+        if (rewardItemLoader is null)
+            return;
+        var shown =
+            reward.GetCachedRewardState() == SeasonalCalendarRewardState.Claimed
+            && reward.GetSingleReward() is { rewardType: { Length: > 0 } type } single;
+        rewardItemLoader.Object.Active = shown;
+        if (shown)
+            rewardItemLoader.LoadReward(reward.GetSingleReward().rewardType, reward.GetSingleReward().rewardAmount);
+    }
+
+    public void OnPressed()
+    {
+        if (ownerCalendar is { } calendar && assignedReward is { } reward)
+            calendar.TryClaimReward(reward, rewardSequenceDelay, RegisterClaimedEvent);
+    }
+
+    /// <summary>Runs just before the claim goes out: the day waits for the reply to open.</summary>
+    public void RegisterClaimedEvent()
+    {
+        GUI.ShowNetworkRequestLoadingOverlay(true, false, true);
+        if (listensForClaim)
+            return;
+        listensForClaim = true;
+        GameEvent.RegisterToEvent(GameEventName.OnSeasonalCalendarRewardClaimed, OnRewardClaimed);
+    }
+
+    // Only a granted day opens; a refused one stays as it was.
+    public void OnRewardClaimed(object? reply)
+    {
+        StopListeningForClaim();
+        if (reply is null)
+            return;
+        openVfx?.Active = true;
+        openingTweenList?.PlayTweensForward();
+        if (listensForSequence)
+            return;
+        listensForSequence = true;
+        GameEvent.RegisterToEvent("RewardSequenceStarted", OnRewardSequenceStarted);
+    }
+
+    public void OnRewardSequenceStarted(object? args)
+    {
+        openVfx?.Active = false;
+        if (ownerCalendar is { } calendar && assignedReward is { } reward)
+            Initialize(calendar, reward);
+        StopListeningForSequence();
+    }
+
+    protected override void OnInitialize() => rewardItemLoader?.Initialize(GUI);
+
+    protected override void OnEnable()
+    {
+        openVfx?.Active = false;
+        foreach (var button in buttonViews)
+            button.OnClickEvent += OnPressed;
+        purchaseButton?.OnClickEvent += OnPressed;
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var button in buttonViews)
+            button.OnClickEvent -= OnPressed;
+        purchaseButton?.OnClickEvent -= OnPressed;
+        StopListeningForClaim();
+    }
+
+    protected override void OnDestroy()
+    {
+        StopListeningForSequence();
+        base.OnDestroy();
+    }
+
+    private void StopListeningForClaim()
+    {
+        if (!listensForClaim)
+            return;
+        listensForClaim = false;
+        GameEvent.UnRegisterEvent(GameEventName.OnSeasonalCalendarRewardClaimed, OnRewardClaimed);
+    }
+
+    private void StopListeningForSequence()
+    {
+        if (!listensForSequence)
+            return;
+        listensForSequence = false;
+        GameEvent.UnRegisterEvent("RewardSequenceStarted", OnRewardSequenceStarted);
+    }
+}

@@ -1,0 +1,62 @@
+using Qel.GUI;
+
+namespace Qel;
+
+/// <summary>The menu's panel of the bonus event that runs, made from the template of that event.</summary>
+public sealed class GUIWidgetCurrentBonusEventDisplay : Widget
+{
+    /// <summary>Panel templates by the bonus event's id.</summary>
+    public required Dictionary<string, Template<GUIWidgetBonusLiveEventInfo>> eventPrefabList { get; init; }
+
+    public required SceneObject visualsParent { get; init; }
+
+    private LiveEventManager? liveEventManager;
+    private GUIWidgetBonusLiveEventInfo? liveEventInfo;
+
+    public void InitializeVisuals()
+    {
+        if (liveEventManager?.BonusLiveEvents.TryGetActiveEvents(out var data) == true)
+        {
+            visualsParent.Active = true;
+            InitializeCurrentEventVisuals(data);
+        }
+        else
+        {
+            visualsParent.Active = false;
+        }
+    }
+
+    public void InitializeCurrentEventVisuals(BonusLiveEventData data)
+    {
+        if (liveEventInfo.IsAlive() && liveEventInfo!.eventType == data.Id)
+        {
+            liveEventInfo.Initialize(data);
+            return;
+        }
+        liveEventInfo.OrNull()?.Object.Discard();
+        liveEventInfo = null;
+        if (!eventPrefabList.TryGetValue(data.Id, out var template))
+            return;
+        liveEventInfo = template.Create(visualsParent);
+        liveEventInfo.Initialize(GUI);
+        liveEventInfo.Initialize(data);
+    }
+
+    public void OnRefresh(object? args) => InitializeVisuals();
+
+    protected override void OnInitialize()
+    {
+        liveEventManager = Game.FindModule<LiveEventManager>();
+        InitializeVisuals();
+    }
+
+    protected override void OnEnable()
+    {
+        GameEvent.RegisterToEvent(GameEventName.RefreshedBonusLiveEventInfo, OnRefresh);
+        if (IsInitialized)
+            InitializeVisuals();
+    }
+
+    protected override void OnDisable() =>
+        GameEvent.UnRegisterEvent(GameEventName.RefreshedBonusLiveEventInfo, OnRefresh);
+}

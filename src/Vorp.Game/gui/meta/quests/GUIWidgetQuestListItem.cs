@@ -1,0 +1,108 @@
+using Qel.GUI;
+using Qel.GUI.Views;
+
+namespace Qel;
+
+/// <summary>One quest: what it asks, how far the player is, its reward and the button that claims it.</summary>
+public class GUIWidgetQuestListItem : Widget
+{
+    private const float ProgressDuration = 1f;
+    private const float ProgressDelay = 0.25f;
+
+    // The quest kinds whose detail names a mode, blaster or card with a picture of its own.
+    private static readonly HashSet<QuestType> typesWithPicture =
+    [
+        QuestType.PLAY_GAMES_IN_MODE,
+        QuestType.WIN_GAMES_IN_MODE,
+        QuestType.TAG_OPPONENT_WITH,
+        QuestType.TAG_OPPONENT_IN_MODE,
+        QuestType.ACTIVATE_SPECIFIC_POWER_CARD,
+        QuestType.DEAL_DAMAGE_WITH,
+        QuestType.DEAL_DAMAGE_IN_MODE,
+        QuestType.HEAL_WITH,
+        QuestType.HEAL_IN_MODE,
+    ];
+
+    public required LabelView descriptionLabel { get; init; }
+    public required UIProgressLabelView progressLabel { get; init; }
+    public required ProgressView progressView { get; init; }
+    public required UIAnimatedProgressView animatedProgressView { get; init; }
+    public required ButtonView claimButtonView { get; init; }
+    public required RewardItem rewardItem { get; init; }
+    public UIAdvancedSpriteView? detailsImageSpriteView { get; init; }
+
+    /// <summary>"CLAIMED", "CLAIMABLE" and "DEFAULT".</summary>
+    public required StateObjectWrapper visualStates { get; init; }
+
+    public Quest QuestToDisplay { get; protected set; }
+
+    protected QuestManager? questManager { get; private set; }
+
+    public void Initialize(Quest quest)
+    {
+        QuestToDisplay = quest;
+        InitializeDescription(quest);
+        InitializeDetailVisuals(quest);
+        SetProgress(quest, animate: false, ProgressDuration, ProgressDelay);
+        InitializeVisualState(quest);
+        var reward = quest.GetReward();
+        if (reward is not null)
+            rewardItem.Initialize(reward.ItemType, reward.Amount, "");
+    }
+
+    /// <summary>A refresh of a row that stays: its bar moves from where it was.</summary>
+    public void UpdateVisuals(Quest quest)
+    {
+        QuestToDisplay = quest;
+        InitializeVisualState(quest);
+        InitializeDescription(quest);
+        SetProgress(quest, animate: true, ProgressDuration, ProgressDelay);
+    }
+
+    public void InitializeDescription(Quest quest) =>
+        descriptionLabel.Text = QuestUtility.GetLocalizedDescription(quest);
+
+    public void InitializeDetailVisuals(Quest quest)
+    {
+        if (detailsImageSpriteView is null)
+            return;
+        detailsImageSpriteView.Active = !string.IsNullOrEmpty(quest.detail);
+        if (typesWithPicture.Contains(quest.type) && !string.IsNullOrEmpty(quest.detail))
+            detailsImageSpriteView.SpriteIdentifier = quest.detail.ToUpperInvariant();
+    }
+
+    public void SetProgress(Quest quest, bool animate, float animationDuration, float animationDelay)
+    {
+        var ratio = QuestRowVisuals.Ratio(quest.currentAmount, quest.requiredAmount);
+        if (animate)
+        {
+            animatedProgressView.fillDelay = animationDelay;
+            animatedProgressView.fillDuration = animationDuration;
+            animatedProgressView.StartAnimation(animatedProgressView.Value, ratio);
+        }
+        else
+        {
+            progressView.SetValue(ratio);
+        }
+        progressLabel.SetProgress(Math.Min(quest.currentAmount, quest.requiredAmount), quest.requiredAmount);
+    }
+
+    public void InitializeVisualState(Quest quest) => visualStates.ActivateState(QuestRowVisuals.StateOf(quest));
+
+    /// <summary>Tells the screens that the button was pressed, then claims a finished quest's reward.</summary>
+    public virtual void ClaimReward()
+    {
+        GameEvent.TriggerEvent(QuestScreenEvents.OnQuestItemPressed);
+        if (QuestToDisplay is { rewardsClaimed: true } or { IsComplete: false })
+            return;
+        // Points of the player's choice wait on the backend until they are given to a blaster, so the claim is the
+        // same for every reward.
+        (questManager ?? Game.FindModule<QuestManager>())?.ClaimQuestReward(QuestToDisplay);
+    }
+
+    protected override void OnInitialize() => questManager = Game.FindModule<QuestManager>();
+
+    protected override void OnOpen(object? args) => claimButtonView.OnClickEvent += ClaimReward;
+
+    protected override void OnClose() => claimButtonView.OnClickEvent -= ClaimReward;
+}

@@ -1,0 +1,13 @@
+namespace Qel.Analytics;
+
+public static partial class TavimAnalyticsExtensions
+{
+    public const string NameChangedString = "nameChanged";
+
+    /// <summary>A rename, with what it cost; 0 for the free first one.</summary>
+    public static void NameChanged(this AnalyticsService service, string name, string priceType, int amount) =>
+        service.CustomEvent(
+            NameChangedString,
+            new ParameterBuilder().Append("name", name).Append("currency", priceType).Append("amount", amount)
+        );
+}
