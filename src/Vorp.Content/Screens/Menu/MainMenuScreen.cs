@@ -46,6 +46,7 @@ public sealed class MainMenuScreen : IContentPack
                         Theme.ButtonView("MENU/PARTY", out var party, Icons.Friends).Named("Party").Inactive(),
                         Theme.ButtonView("MENU/HELP", out var help, Icons.Info).Named("Help").Inactive(),
                         LeaveParty(),
+                        PassScreens.MenuButton(),
                         Slot("Tournaments", out var tournaments),
                         Slot("IdleRewards", out var idle)
                     ),

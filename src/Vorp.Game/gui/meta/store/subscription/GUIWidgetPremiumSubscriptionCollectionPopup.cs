@@ -1,0 +1,55 @@
+using Vorp.UI;
+using Qel.GUI.Widgets;
+using Qel.GUI;
+using Qel.NetworkRequestModule;
+
+namespace Qel.Store;
+
+/// <summary>Today's reward of the subscription, collected with one press, and the days that are left.</summary>
+public sealed class GUIWidgetPremiumSubscriptionCollectionPopup : PopupWidget
+{
+    private PremiumSubscriptionManager? premiumSubscriptionManager;
+
+    public LabelView? remainingDaysLabel { get; init; }
+    public required ButtonView rewardButton { get; init; }
+
+    protected override void OnInitialize() => premiumSubscriptionManager = Game.FindModule<PremiumSubscriptionManager>();
+
+    protected override void OnOpen(object? args)
+    {
+        if (premiumSubscriptionManager is not null)
+            remainingDaysLabel?.Text = WidgetStorePremiumSubscription.RemainingDaysText(
+                premiumSubscriptionManager.SubscriptionStatus,
+                NetworkRequestManager.UtcNow
+            );
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        rewardButton.OnClickEvent += OnRewardClick;
+        closeButton?.OnClickEvent += Close;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        rewardButton.OnClickEvent -= OnRewardClick;
+        closeButton?.OnClickEvent -= Close;
+    }
+
+    private void OnRewardClick()
+    {
+        if (premiumSubscriptionManager?.TryCollect(OnRewardCollected) == true)
+            return;
+        Close();
+        GUI.ShowNotification(LocManager.GetLocalizedKey("ERRORS/SOMETHING_WENT_WRONG"), 2f);
+    }
+
+    private void OnRewardCollected(Vorp.Protocol.Answer<Vorp.Protocol.VipCollected> answer)
+    {
+        Close();
+        if (answer.TryGetValue(out var reply))
+            GUI.OpenWindow<GUIWindowRewardSequence>(reply.items.ToNodes());
+    }
+}
