@@ -48,7 +48,12 @@ public sealed class PassScreens : IContentPack
                 Theme.Icon(Icons.Crown, 48).Tint(Palette.Sunflower),
                 Layout
                     .Column(
-                        Layout.Row(Theme.Caption("BATTLE_PASS/MENU_BUTTON"), Theme.CaptionView(out var level).Tint(Palette.Sunflower)).Gap(Spacing.Tiny),
+                        Layout
+                            .Row(
+                                Theme.Caption("BATTLE_PASS/MENU_BUTTON"),
+                                Theme.CaptionView(out var level).Tint(Palette.Sunflower)
+                            )
+                            .Gap(Spacing.Tiny),
                         bar
                     )
                     .Gap(Spacing.Tiny)
@@ -78,17 +83,24 @@ public sealed class PassScreens : IContentPack
                     premiumPrefabReferenceList = Track("Premium", premium: true),
                 }
             )
-            .Float()
             .Inactive()
             .Get(out BattlePassObjectPool battlePassPool);
         var free = Layout.Row().Gap(Spacing.Small).Align(Pivot.Left).Named("FreeTrack");
         var premium = Layout.Row().Gap(Spacing.Small).Align(Pivot.Left).Named("PremiumTrack");
-        var activated = Theme.Pill(Theme.Icon(Icons.Crown, 36).Tint(Palette.Sunflower), Theme.Caption("BATTLE_PASS/PREMIUM_ON")).Inactive();
+        var activated = Theme
+            .Pill(Theme.Icon(Icons.Crown, 36).Tint(Palette.Sunflower), Theme.Caption("BATTLE_PASS/PREMIUM_ON"))
+            .Inactive();
         var headers = Layout
             .Column(
-                Theme.Well(Theme.Icon(Icons.Star, 56), Theme.Heading("BATTLE_PASS/FREE_TRACK")).Height(CellHeight).FillWidth(),
                 Theme
-                    .Well(Theme.Icon(Icons.Crown, 56).Tint(Palette.Sunflower), Theme.Heading("BATTLE_PASS/PREMIUM_TRACK").Tint(Palette.Sunflower))
+                    .Well(Theme.Icon(Icons.Star, 56), Theme.Heading("BATTLE_PASS/FREE_TRACK"))
+                    .Height(CellHeight)
+                    .FillWidth(),
+                Theme
+                    .Well(
+                        Theme.Icon(Icons.Crown, 56).Tint(Palette.Sunflower),
+                        Theme.Heading("BATTLE_PASS/PREMIUM_TRACK").Tint(Palette.Sunflower)
+                    )
                     .Height(CellHeight)
                     .FillWidth()
                     .AsButtonView(out var premiumArea)
@@ -102,7 +114,11 @@ public sealed class PassScreens : IContentPack
                     .Row(
                         headers,
                         Theme
-                            .Scroll(Axis.Horizontal, out var area, Layout.Column(free, premium).Gap(Spacing.Small).Align(Pivot.TopLeft))
+                            .Scroll(
+                                Axis.Horizontal,
+                                out var area,
+                                Layout.Column(free, premium).Gap(Spacing.Small).Align(Pivot.TopLeft)
+                            )
                             .Fill()
                     )
                     .Gap(Spacing.Small)
@@ -116,7 +132,10 @@ public sealed class PassScreens : IContentPack
                 Layout
                     .Row(
                         Layout
-                            .Column(Theme.TitleView(out var name).Lines(1), Theme.BodyView(out var subtitle).Lines(1).Tint(Palette.Muted))
+                            .Column(
+                                Theme.TitleView(out var name).Lines(1),
+                                Theme.BodyView(out var subtitle).Lines(1).Tint(Palette.Muted)
+                            )
                             .Align(Pivot.Left)
                             .Gap(0)
                             .FillWidth(),
@@ -150,12 +169,20 @@ public sealed class PassScreens : IContentPack
     private static PrefabReferenceList Track(string name, bool premium) =>
         new(
             name,
-            [.. kinds.Select(kind => new PrefabReferenceConfig(kind, new Template($"{name} {kind}", () => Cell(premium))))]
+            [
+                .. kinds.Select(kind => new PrefabReferenceConfig(
+                    kind,
+                    new Template($"{name} {kind}", () => Cell(premium))
+                )),
+            ]
         );
 
     private static SceneObject Cell(bool premium)
     {
-        var claimable = Theme.Pill(Theme.Caption("SINGLE_WORDS/CLAIM").Tint(Palette.Mint)).Dock(Pivot.Bottom, 0, 8).Inactive();
+        var claimable = Theme
+            .Pill(Theme.Caption("SINGLE_WORDS/CLAIM").Tint(Palette.Mint))
+            .Dock(Pivot.Bottom, 0, 8)
+            .Inactive();
         var claimed = Theme.Icon(Icons.Check, 90).Tint(Palette.Mint).Inactive();
         var glow = new SceneObject("Glow")
             .With(
@@ -172,13 +199,21 @@ public sealed class PassScreens : IContentPack
             .Column(
                 Layout.Stack(Theme.ItemPicture(out var picture, PictureSize), claimed).Size(PictureSize, PictureSize),
                 Theme.HeadingView(out var label).FontSize(TypeScale.Body).Lines(1),
-                Layout.Row().Named("Extras").Add(new SceneObject("Info").With(new GUIWidgetCrateInfoPopupButton(), out var info))
+                Layout
+                    .Row()
+                    .Named("Extras")
+                    .Add(new SceneObject("Info").With(new GUIWidgetCrateInfoPopupButton(), out var info))
             )
             .Gap(Spacing.Tiny)
             .Fill()
             .Named("Visuals");
         var rewardVisuals = visuals.AddComponent(
-            new WidgetBattlePassRewardVisuals { spriteView = picture, labelView = label, crateInfoPopupButton = info }
+            new WidgetBattlePassRewardVisuals
+            {
+                spriteView = picture,
+                labelView = label,
+                crateInfoPopupButton = info,
+            }
         );
         var card = Theme
             .Card(visuals)
@@ -206,7 +241,10 @@ public sealed class PassScreens : IContentPack
                 }
             );
         }
-        var here = Theme.Pill(Theme.Icon(Icons.Star, 28).Tint(Palette.Sunflower), Theme.CaptionView(out var progressLabel)).Dock(Pivot.Top, 0, 20).Inactive();
+        var here = Theme
+            .Pill(Theme.Icon(Icons.Star, 28).Tint(Palette.Sunflower), Theme.CaptionView(out var progressLabel))
+            .Dock(Pivot.Top, 0, 20)
+            .Inactive();
         var levelPill = Theme.Pill(Theme.CaptionView(out var level)).Dock(Pivot.TopLeft, 8, -8);
         var bar = Theme.BarView(out var progress, Palette.Sunflower, 14).FillWidth();
         card.Add(levelPill, here);
@@ -241,11 +279,17 @@ public sealed class PassScreens : IContentPack
                         Layout
                             .Row(
                                 Layout
-                                    .Column(Theme.Caption("BATTLE_PASS/PRICE_DEFAULT"), Theme.PriceButton(out var standard).Named("Default").FillWidth())
+                                    .Column(
+                                        Theme.Caption("BATTLE_PASS/PRICE_DEFAULT"),
+                                        Theme.PriceButton(out var standard).Named("Default").FillWidth()
+                                    )
                                     .Gap(Spacing.Tiny)
                                     .FillWidth(),
                                 Layout
-                                    .Column(Theme.Caption("BATTLE_PASS/PRICE_SPECIAL"), Theme.PriceButton(out var special).Named("Special").FillWidth())
+                                    .Column(
+                                        Theme.Caption("BATTLE_PASS/PRICE_SPECIAL"),
+                                        Theme.PriceButton(out var special).Named("Special").FillWidth()
+                                    )
                                     .Gap(Spacing.Tiny)
                                     .FillWidth()
                             )

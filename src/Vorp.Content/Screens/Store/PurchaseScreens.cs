@@ -86,9 +86,22 @@ public sealed class PurchaseScreens : IContentPack
     private static SceneObject ChestConfirmation()
     {
         var grid = Layout.Row().Gap(Spacing.Small).Named("Contents");
-        var picture = Theme.SpriteView(out var chest, 140, SpriteLists.Items).Set<Sprite>(s => s.SpriteName = Icons.Chest);
+        var picture = Theme
+            .SpriteView(out var chest, 140, SpriteLists.Items)
+            .Set<Sprite>(s => s.SpriteName = Icons.Chest);
         var contents = Layout
-            .Column(grid, Layout.Row(Theme.CaptionView(out var extraInfo), Theme.SpriteView(out var extraSprite, 40, SpriteLists.Items), Theme.HeadingView(out var extraAmount).FontSize(TypeScale.Body)).Gap(Spacing.Tiny).Named("Extra").As(out var extra))
+            .Column(
+                grid,
+                Layout
+                    .Row(
+                        Theme.CaptionView(out var extraInfo),
+                        Theme.SpriteView(out var extraSprite, 40, SpriteLists.Items),
+                        Theme.HeadingView(out var extraAmount).FontSize(TypeScale.Body)
+                    )
+                    .Gap(Spacing.Tiny)
+                    .Named("Extra")
+                    .As(out var extra)
+            )
             .Gap(Spacing.Small)
             .With(
                 new WidgetChestDetailedInfo
@@ -98,7 +111,10 @@ public sealed class PurchaseScreens : IContentPack
                         "ChestContent",
                         () =>
                             Theme
-                                .Well(Theme.SpriteView(out var sprite, 72, SpriteLists.Items), Theme.HeadingView(out var amount).FontSize(TypeScale.Body).Lines(1))
+                                .Well(
+                                    Theme.SpriteView(out var sprite, 72, SpriteLists.Items),
+                                    Theme.HeadingView(out var amount).FontSize(TypeScale.Body).Lines(1)
+                                )
                                 .Width(200)
                                 .With(new ChestContentPreviewItem { itemSprite = sprite, itemAmountLabel = amount })
                     ),
@@ -119,7 +135,21 @@ public sealed class PurchaseScreens : IContentPack
         var buy = Theme.PriceButton(out var price).Named("Buy").FillWidth();
         return Theme
             .Dialog(
-                Layout.Row(picture, Layout.Column(Theme.TitleView(out var title).Lines(1), Theme.BodyView(out var text).Lines(2), Theme.CaptionView(out var rank).Tint(Palette.Sunflower)).Align(Pivot.Left).Gap(Spacing.Tiny).FillWidth()).Gap(Spacing.Medium).FillWidth(),
+                Layout
+                    .Row(
+                        picture,
+                        Layout
+                            .Column(
+                                Theme.TitleView(out var title).Lines(1),
+                                Theme.BodyView(out var text).Lines(2),
+                                Theme.CaptionView(out var rank).Tint(Palette.Sunflower)
+                            )
+                            .Align(Pivot.Left)
+                            .Gap(Spacing.Tiny)
+                            .FillWidth()
+                    )
+                    .Gap(Spacing.Medium)
+                    .FillWidth(),
                 contents,
                 description,
                 Layout
@@ -130,7 +160,11 @@ public sealed class PurchaseScreens : IContentPack
                     )
                     .FillWidth()
             )
-            .States(out var states, new ObjectStateVisuals(WidgetStoreChestPurchaseConfirmation.Store, buy), new ObjectStateVisuals(WidgetStoreChestPurchaseConfirmation.Info))
+            .States(
+                out var states,
+                new ObjectStateVisuals(WidgetStoreChestPurchaseConfirmation.Store, buy),
+                new ObjectStateVisuals(WidgetStoreChestPurchaseConfirmation.Info)
+            )
             .With(
                 new WidgetStoreChestPurchaseConfirmation
                 {

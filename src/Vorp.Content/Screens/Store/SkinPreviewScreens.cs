@@ -35,7 +35,9 @@ public sealed class SkinPreviewScreens : IContentPack
             .AsColumn(Spacing.Small)
             .Width(560)
             .FillHeight();
-        var rarityView = rarity.AddComponent(new UIRarityView { rarityLabelView = rarityLabel, colorList = ColorLists.Rarities });
+        var rarityView = rarity.AddComponent(
+            new UIRarityView { rarityLabelView = rarityLabel, colorList = ColorLists.Rarities }
+        );
         return Theme
             .Screen(Layout.Row(stage, info).Gap(Spacing.Large).Fill())
             .With(
@@ -67,7 +69,10 @@ public sealed class SkinPreviewScreens : IContentPack
             .Screen(
                 Theme.TitleView(out var title).Lines(1),
                 Layout
-                    .Row(Theme.HeadingView(out var unlocked).Tint(Palette.Sunflower), Theme.HeadingView(out var available).Tint(Palette.Mint))
+                    .Row(
+                        Theme.HeadingView(out var unlocked).Tint(Palette.Sunflower),
+                        Theme.HeadingView(out var available).Tint(Palette.Mint)
+                    )
                     .Gap(Spacing.Large),
                 Theme.BodyView(out var info).Lines(2).Tint(Palette.Muted),
                 Theme.Panel(Theme.Scroll(Axis.Horizontal, out _, skins).Fill()).AsColumn().Fill(),
@@ -81,7 +86,9 @@ public sealed class SkinPreviewScreens : IContentPack
                         () =>
                             Theme
                                 .Card(
-                                    Theme.SpriteView(out _, 150, SpriteLists.Items).Set<Sprite>(s => s.SpriteName = Icons.Dart),
+                                    Theme
+                                        .SpriteView(out _, 150, SpriteLists.Items)
+                                        .Set<Sprite>(s => s.SpriteName = Icons.Dart),
                                     Theme.CaptionView(out _).Lines(2)
                                 )
                                 .Size(240, 260)

@@ -15,10 +15,11 @@ namespace Vorp.Content.Screens;
 public sealed class StoreScreens : IContentPack
 {
     private const float TileWidth = 270f;
-    private const float TileHeight = 440f;
+    private const float TileHeight = 540f;
     private const float PictureSize = 150f;
     private const float OfferWidth = 520f;
     private const float BannerWidth = 560f;
+    private const float PromoWidth = 820f;
 
     /// <summary>The sections in the order of the strip, each with its title, its icon and where the window finds it.</summary>
     private static readonly (StoreSection Section, string Key, string Icon)[] buttons =
@@ -48,7 +49,11 @@ public sealed class StoreScreens : IContentPack
         SceneObject Section(StoreSection section, string key, string icon, params SceneObject[] content)
         {
             var root = Theme
-                .Panel([Layout.Row(Theme.Icon(icon, 48).Tint(Palette.Sunflower), Theme.Heading(key)).Gap(Spacing.Small), .. content])
+                .Panel([
+                    Layout.Row(Theme.Icon(icon, 48).Tint(Palette.Sunflower), Theme.Heading(key)).Gap(Spacing.Small),
+                    .. content,
+                    Layout.Spacer(),
+                ])
                 .AsColumn(Spacing.Small)
                 .Align(Pivot.Top)
                 .FillHeight()
@@ -72,7 +77,7 @@ public sealed class StoreScreens : IContentPack
         rows[StoreSection.CostumeOffers] = costumeRow;
         var skins = BlasterSkinOffers(out var singleLoader, out var randomLoader, out var skinRow);
         rows[StoreSection.BlasterSkinOffers] = skinRow;
-        var promo = Layout.Column(PurchaseScreens.PromoCode().Width(560)).Named("Promo");
+        var promo = Layout.Column(PurchaseScreens.PromoCode().Width(PromoWidth)).Named("Promo");
         rows[StoreSection.PromoCodes] = promo;
         var pass = PassBanner(out var passWidget);
         var subscription = SubscriptionBanner(out var subscriptionWidget);
@@ -86,13 +91,18 @@ public sealed class StoreScreens : IContentPack
                 Section(StoreSection.CostumeOffers, "STORE/SECTION_COSTUMES", Icons.Person, costumes),
                 Section(StoreSection.BlasterSkinOffers, "STORE/SECTION_SKINS", Icons.Dart, skins),
                 Section(StoreSection.HardCurrency, "STORE/SECTION_GEMS", Icons.Gem, TileRow(StoreSection.HardCurrency)),
-                Section(StoreSection.SoftCurrency, "STORE/SECTION_COINS", Icons.Coin, TileRow(StoreSection.SoftCurrency)),
+                Section(
+                    StoreSection.SoftCurrency,
+                    "STORE/SECTION_COINS",
+                    Icons.Coin,
+                    TileRow(StoreSection.SoftCurrency)
+                ),
                 subscription,
                 Section(
                     StoreSection.PromoCodes,
                     "STORE/SECTION_PROMO",
                     Icons.Key,
-                    Theme.Body("STORE/PROMO_TEXT").Lines(3).Width(560),
+                    Theme.Body("STORE/PROMO_TEXT").Lines(3).Width(PromoWidth),
                     promo
                 )
             )
@@ -101,21 +111,15 @@ public sealed class StoreScreens : IContentPack
             .FillHeight()
             .Named("Strip");
         var scroll = Theme.Scroll(Axis.Horizontal, out var area, strip).Fill();
-        var sectionButtons = buttons.Select(entry => SectionButton(entry.Section, entry.Key, entry.Icon, roots)).ToList();
+        var sectionButtons = buttons
+            .Select(entry => SectionButton(entry.Section, entry.Key, entry.Icon, roots))
+            .ToList();
         var buttonRow = Layout
-            .Table(0, out var table, sectionButtons.Select(button => button.Object))
+            .Row(sectionButtons.Select(button => button.Object.FillWidth()))
+            .Gap(Spacing.Small)
+            .FillWidth()
             .Named("Sections")
-            .With(
-                new StoreScrollToTargetList
-                {
-                    buttonPrefab = new Template<ScrollToTargetButton>(
-                        "StoreSectionButton",
-                        () => SectionButton(StoreSection.Chests, "STORE/SECTION_CHESTS", Icons.Chest, roots).Object
-                    ),
-                    grid = table,
-                },
-                out var list
-            );
+            .With(new StoreScrollToTargetList(), out var list);
         return Theme
             .Screen(buttonRow, scroll)
             .With(
@@ -183,15 +187,15 @@ public sealed class StoreScreens : IContentPack
         params SceneObject[] extra
     ) =>
         Theme
-            .Card(
-                [
-                    Theme.SpriteView(out picture, PictureSize, SpriteLists.Items).Set<Sprite>(s => s.SpriteName = fallbackIcon),
-                    Theme.HeadingView(out amount).Lines(1),
-                    .. extra,
-                    Layout.Spacer(),
-                    Theme.PriceButton(out price).FillWidth(),
-                ]
-            )
+            .Card([
+                Theme
+                    .SpriteView(out picture, PictureSize, SpriteLists.Items)
+                    .Set<Sprite>(s => s.SpriteName = fallbackIcon),
+                Theme.HeadingView(out amount).Lines(1),
+                .. extra,
+                Layout.Spacer(),
+                Theme.PriceButton(out price).FillWidth(),
+            ])
             .Size(TileWidth, TileHeight);
 
     private static SceneObject ChestTile()
@@ -222,7 +226,13 @@ public sealed class StoreScreens : IContentPack
             );
 
     private static SceneObject GemTile() =>
-        ProductCard(Icons.Gem, out var picture, out var amount, out var price, Theme.Caption("STORE/SANDBOX_NOTE").Lines(2).Tint(Palette.Muted))
+        ProductCard(
+                Icons.Gem,
+                out var picture,
+                out var amount,
+                out var price,
+                Theme.Caption("STORE/SANDBOX_NOTE").Lines(2).Tint(Palette.Muted)
+            )
             .With(
                 new RealMoneyStoreItemWidget
                 {
@@ -249,7 +259,10 @@ public sealed class StoreScreens : IContentPack
                 dailyDealPrefabList = new(
                     nameof(WidgetDailyDeals),
                     new PrefabReferenceConfig("DEFAULT", new Template("DEFAULT", () => DealTile(points: false))),
-                    new PrefabReferenceConfig("BLASTER_POINT", new Template("BLASTER_POINT", () => DealTile(points: true)))
+                    new PrefabReferenceConfig(
+                        "BLASTER_POINT",
+                        new Template("BLASTER_POINT", () => DealTile(points: true))
+                    )
                 ),
                 offerTimer = timer,
                 loadingIcon = loading,
@@ -261,7 +274,8 @@ public sealed class StoreScreens : IContentPack
 
     private static SceneObject DealTile(bool points)
     {
-        var bought = Theme.Pill(Theme.Icon(Icons.Check, 40).Tint(Palette.Mint), Theme.Caption("STORE/BOUGHT"))
+        var bought = Theme
+            .Pill(Theme.Icon(Icons.Check, 40).Tint(Palette.Mint), Theme.Caption("STORE/BOUGHT"))
             .Dock(Pivot.Top, 0, -Spacing.Small)
             .Inactive();
         var free = Theme.Pill(Theme.Caption("SINGLE_WORDS/FREE").Tint(Palette.Mint)).Inactive();
@@ -271,7 +285,10 @@ public sealed class StoreScreens : IContentPack
             .Named("FreeMark")
             .States(out var priceStates, new ObjectStateVisuals("FREE", free), new ObjectStateVisuals("DEFAULT"));
         var progress = Layout
-            .Stack(Theme.BarView(out var bar, Palette.Sunflower, 28).FillWidth(), Theme.Caption(out _).AsLabelView(out var progressLabel))
+            .Stack(
+                Theme.BarView(out var bar, Palette.Sunflower, 28).FillWidth(),
+                Theme.Caption(out _).AsLabelView(out var progressLabel)
+            )
             .Height(28)
             .FillWidth();
         SceneObject[] extra = points ? [progress] : [];
@@ -295,7 +312,8 @@ public sealed class StoreScreens : IContentPack
                 visualStates = states,
                 priceVisualStates = priceStates,
             };
-        return card.With(view, out var dealView).With(new WidgetDailyDeal { purchaseButton = price, dailyDealView = dealView });
+        return card.With(view, out var dealView)
+            .With(new WidgetDailyDeal { purchaseButton = price, dailyDealView = dealView });
     }
 
     private static SceneObject Offers(out WidgetStoreOfferLoader loader, out SceneObject row)
@@ -331,7 +349,8 @@ public sealed class StoreScreens : IContentPack
                     .FillWidth(),
                 Theme.CaptionView(out var subtitle).Lines(1).Inactive(),
                 special ? rarity : Layout.Blank(0, 0),
-                Theme.Rewards(out var rewards, 2).Fill(),
+                Theme.Rewards(out var rewards, 2).Height(RewardTiles.Size.Y),
+                Layout.Spacer(),
                 Layout
                     .Row(Theme.Countdown(out var timer), Layout.Spacer(), Theme.CaptionView(out var count))
                     .FillWidth(),
@@ -364,7 +383,9 @@ public sealed class StoreScreens : IContentPack
                 positiveValueLabel = positiveLabel,
                 negativeValueVisuals = negative,
                 negativeValueLabel = negativeLabel,
-                weaponRarityView = rarity.AddComponent(new UIRarityView { rarityLabelView = rarityLabel, colorList = ColorLists.Rarities }),
+                weaponRarityView = rarity.AddComponent(
+                    new UIRarityView { rarityLabelView = rarityLabel, colorList = ColorLists.Rarities }
+                ),
             }
             : new WidgetGenericStoreOffer
             {
@@ -405,7 +426,9 @@ public sealed class StoreScreens : IContentPack
                 Theme.PriceButton(out var price).FillWidth()
             )
             .Size(TileWidth, TileHeight + 60);
-        var rarity = card.AddComponent(new UIRarityView { rarityLabelView = rarityLabel, colorList = ColorLists.Rarities });
+        var rarity = card.AddComponent(
+            new UIRarityView { rarityLabelView = rarityLabel, colorList = ColorLists.Rarities }
+        );
         return card.With(
             new WidgetStoreSkinOffer
             {
@@ -454,12 +477,18 @@ public sealed class StoreScreens : IContentPack
             .Card(
                 Layout
                     .Stack(
-                        Theme.SpriteView(out var picture, PictureSize, SpriteLists.Items).Set<Sprite>(s => s.SpriteName = draw ? Icons.Gift : Icons.Dart),
-                        draw ? Theme.Icon(Icons.Star, 48).Tint(Palette.Sunflower).Dock(Pivot.TopRight) : Layout.Blank(0, 0)
+                        Theme
+                            .SpriteView(out var picture, PictureSize, SpriteLists.Items)
+                            .Set<Sprite>(s => s.SpriteName = draw ? Icons.Gift : Icons.Dart),
+                        draw
+                            ? Theme.Icon(Icons.Star, 48).Tint(Palette.Sunflower).Dock(Pivot.TopRight)
+                            : Layout.Blank(0, 0)
                     )
                     .Size(PictureSize, PictureSize),
                 Theme.HeadingView(out var title).Lines(2),
-                draw ? Theme.CaptionView(out var available).Lines(1) : Theme.Caption("STORE/ONE_SKIN").Lines(1).AsLabelView(out available),
+                draw
+                    ? Theme.CaptionView(out var available).Lines(1)
+                    : Theme.Caption("STORE/ONE_SKIN").Lines(1).AsLabelView(out available),
                 Theme.Countdown(out var timer),
                 Layout.Spacer(),
                 Theme.PriceButton(out var price).FillWidth()
@@ -480,7 +509,9 @@ public sealed class StoreScreens : IContentPack
     private static SceneObject PassBanner(out WidgetStoreBattlepass widget) =>
         Theme
             .Panel(
-                Layout.Row(Theme.Icon(Icons.Crown, 64).Tint(Palette.Sunflower), Theme.Heading("STORE/PASS_TITLE")).Gap(Spacing.Small),
+                Layout
+                    .Row(Theme.Icon(Icons.Crown, 64).Tint(Palette.Sunflower), Theme.Heading("STORE/PASS_TITLE"))
+                    .Gap(Spacing.Small),
                 Theme.BodyView(out var description).Lines(4).FillWidth(),
                 Theme.Countdown(out var timer),
                 Layout.Spacer(),
@@ -505,7 +536,9 @@ public sealed class StoreScreens : IContentPack
     private static SceneObject SubscriptionBanner(out WidgetStorePremiumSubscription widget) =>
         Theme
             .Panel(
-                Layout.Row(Theme.Icon(Icons.Crown, 64).Tint(Palette.Mint), Theme.Heading("STORE/SUBSCRIPTION_TITLE")).Gap(Spacing.Small),
+                Layout
+                    .Row(Theme.Icon(Icons.Crown, 64).Tint(Palette.Mint), Theme.Heading("STORE/SUBSCRIPTION_TITLE"))
+                    .Gap(Spacing.Small),
                 Theme.BodyView(out var description).Lines(3).FillWidth(),
                 Theme.CaptionView(out var days).Tint(Palette.Mint),
                 SubscriptionRewards(out var rewards, columns: 1).Fill(),
@@ -545,7 +578,13 @@ public sealed class StoreScreens : IContentPack
                                     Theme.SpriteView(out var sprite, 48, SpriteLists.Items),
                                     Theme.BodyView(out var label).Lines(1).FillWidth()
                                 )
-                                .With(new PremiumSubscriptionRewardItem { crateSpriteView = sprite, amountLabelView = label })
+                                .With(
+                                    new PremiumSubscriptionRewardItem
+                                    {
+                                        crateSpriteView = sprite,
+                                        amountLabelView = label,
+                                    }
+                                )
                     ),
                 },
                 out widget

@@ -93,7 +93,8 @@ public sealed class StoreFixtures : IScreenFixtures
 
     // Every skin of the data, of which the account owns none, for blasters that it owns.
     private static SceneObject RandomSkin(PreviewStage stage) =>
-        stage.Gui.OpenWindow(
+        stage
+            .Gui.OpenWindow(
                 nameof(GUIWindowRandomBlasterSkinPurchase),
                 SkinOffer([.. ItemConfig.GetItemsFromMainCategory("BLASTER_SKIN").Select(skin => skin.Type)])
             )!

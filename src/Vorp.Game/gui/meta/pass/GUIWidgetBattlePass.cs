@@ -30,7 +30,10 @@ public sealed class GUIWidgetBattlePass : Widget
 
     private new void Refresh()
     {
-        if (Game.Instance?.GetGameModule<BattlePassManager>() is not { PlayerData: { } player, RewardData: { } rewards } manager)
+        if (
+            Game.Instance?.GetGameModule<BattlePassManager>()
+            is not { PlayerData: { } player, RewardData: { } rewards } manager
+        )
             return;
         if (battlePassLevelView is null || progressView is null)
             return;

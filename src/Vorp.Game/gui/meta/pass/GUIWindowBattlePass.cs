@@ -1,8 +1,8 @@
-using Vorp.UI;
-using Qel.Store;
 using Qel.Analytics;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Qel.Store;
+using Vorp.UI;
 
 namespace Qel.BattlePass.UI;
 
@@ -78,8 +78,15 @@ public sealed class GUIWindowBattlePass : Window
         GameEvent.RegisterToEvent(PlayerDataLoaded, OnPlayerDataLoaded);
         premiumPurchaseButtonView?.OnClickEvent += OnPurchaseBattlePassButtonClicked;
         premiumAreaButtonView?.OnClickEvent += OnPurchaseBattlePassButtonClicked;
-        if (battlePassManager?.SeasonData is { } season)
-            endingTimer?.InitializeTimer(season.EndDateTime, -1, "{0}");
+    }
+
+    // Filled once the window is in the scene: the pool hands out only items that are not in use in it.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (battlePassManager?.SeasonData is not { } season)
+            return;
+        endingTimer?.InitializeTimer(season.EndDateTime, -1, "{0}");
         if (isInitialized)
             UpdatePlayerProgressionVisuals();
         else

@@ -1,6 +1,6 @@
 using Qel.Analytics;
-using Qel.GUI.Widgets;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Qel.Store;
 using Qel.StoreService.Core;
 

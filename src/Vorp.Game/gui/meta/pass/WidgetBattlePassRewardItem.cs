@@ -1,8 +1,8 @@
-using Qel.Store;
 using Qel.Analytics;
-using Qel.GUI.Widgets;
 using Qel.BattlePass.UI;
 using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.Store;
 
 namespace Qel;
 

@@ -68,5 +68,7 @@ public class WidgetBattlePassRewardVisuals : Component
     protected override void OnDisable() => inspectButton?.OnClickEvent -= Inspect;
 
     private void Inspect() =>
-        guiManager?.OpenWindow<GUIWindowSkinPreview>(new SkinPreviewInitData(rewardContent.Type ?? "", default, default));
+        guiManager?.OpenWindow<GUIWindowSkinPreview>(
+            new SkinPreviewInitData(rewardContent.Type ?? "", default, default)
+        );
 }

@@ -1,6 +1,6 @@
-using Qel.GUI.Views;
 using System.Globalization;
 using Qel.GUI;
+using Qel.GUI.Views;
 
 namespace Qel;
 

@@ -174,7 +174,8 @@ public sealed class GUIWindowStore : Window
         ShowSection(StoreSection.BlasterSkinOffers, shown);
     }
 
-    private void ShowSection(StoreSection section, bool shown) => sectionRoots.GetValueOrDefault(section)?.Active = shown;
+    private void ShowSection(StoreSection section, bool shown) =>
+        sectionRoots.GetValueOrDefault(section)?.Active = shown;
 
     // The catalogues come once a session; the tiles are made the first time that they are there.
     private void InitializeTiles()

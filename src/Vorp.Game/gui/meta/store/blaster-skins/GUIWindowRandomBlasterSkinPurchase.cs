@@ -1,5 +1,5 @@
-using Qel.GUI.Widgets;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Qel.Inventory;
 
 namespace Qel.Store.BlasterSkins;
@@ -112,9 +112,14 @@ public sealed class GUIWindowRandomBlasterSkinPurchase : Window
         foreach (var skin in Receivable)
         {
             var made = skinPrefab.Instantiate(skinGrid);
-            made.GetComponentInChildren<GUIAdvancedSpriteView>()?.TrySetSpriteIdentifier(skin);
+            // A skin without a picture of its own shows its blaster's.
+            if (
+                made.GetComponentInChildren<GUIAdvancedSpriteView>() is { } picture
+                && !picture.TrySetSpriteIdentifier(skin)
+            )
+                picture.TrySetSpriteIdentifier(ItemConfig.GetItemConfig(skin)?.RawConfig.GetString("weaponType"));
             made.GetComponentInChildren<LabelView>()?.Text = LocManager.GetLocalizedKey(
-                "BLASTER_SKINS/" + ItemConfig.GetItemConfig(skin)?.SubCategory
+                WidgetStoreBlasterSkinOffer.TitleKey(skin)
             );
             shownSkins.Add(made);
         }

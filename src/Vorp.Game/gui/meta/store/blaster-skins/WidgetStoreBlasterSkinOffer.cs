@@ -39,8 +39,14 @@ public sealed class WidgetStoreBlasterSkinOffer : Widget
         if (Color.TryParse(offer.colorId ?? "", out var tint))
             coloredSpriteViews.ForEach(graphic => graphic.Color = tint);
         // A skin without a picture of its own shows its blaster's.
-        if (offer.types is [var first, ..] && first.Length > 0 && blasterSpriteView?.TrySetSpriteIdentifier(first) == false)
-            blasterSpriteView.TrySetSpriteIdentifier(ItemConfig.GetItemConfig(first)?.RawConfig.GetString("weaponType"));
+        if (
+            offer.types is [var first, ..]
+            && first.Length > 0
+            && blasterSpriteView?.TrySetSpriteIdentifier(first) == false
+        )
+            blasterSpriteView.TrySetSpriteIdentifier(
+                ItemConfig.GetItemConfig(first)?.RawConfig.GetString("weaponType")
+            );
     }
 
     protected override void OnEnable() => purchaseButtonView.OnClickEvent += OnPressed;

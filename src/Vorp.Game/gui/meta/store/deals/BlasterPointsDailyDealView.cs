@@ -1,5 +1,5 @@
-using Qel.GUI.Views;
 using Qel.GUI;
+using Qel.GUI.Views;
 using Qel.Weapons;
 
 namespace Qel.Store;
@@ -17,7 +17,10 @@ public sealed class BlasterPointsDailyDealView : DailyDealView
     public override void Initialize(DailyOffer offer, ItemConfig? config, Game game)
     {
         base.Initialize(offer, config, game);
-        if (game.GetGameModule<TavimWeaponManager>()?.GetWeaponInfo<TavimWeaponInfo>(BlasterOfPoints(offer.itemType)) is not { } weapon)
+        if (
+            game.GetGameModule<TavimWeaponManager>()?.GetWeaponInfo<TavimWeaponInfo>(BlasterOfPoints(offer.itemType))
+            is not { } weapon
+        )
             return;
         progressVisualStates?.ActivateState(weapon.IsMaxLevel ? "MAX" : "DEFAULT");
         currentWeaponLevel?.Text = string.Format("{0}", weapon.level + 1);

@@ -36,6 +36,5 @@ public class DailyDealView : View
         priceVisualStates?.ActivateState(offer.price.IsFree ? "FREE" : "DEFAULT");
     }
 
-    public virtual void SetItemAmount(int amount) =>
-        itemAmount?.Text = amount.ToString(CultureInfo.InvariantCulture);
+    public virtual void SetItemAmount(int amount) => itemAmount?.Text = amount.ToString(CultureInfo.InvariantCulture);
 }

@@ -50,6 +50,12 @@ public sealed class WidgetDailyDeals : Widget
             }
         );
 
+    /// <summary>The deals in the order of their tiles, each with its item's configuration.</summary>
+    public static IEnumerable<(DailyOffer Deal, ItemConfig? Config)> Sorted(IEnumerable<DailyOffer> deals) =>
+        deals
+            .Select(deal => (deal, ItemConfig.GetItemConfig(deal.itemType)))
+            .OrderBy(entry => SortKey(entry.Item1, entry.Item2));
+
     public void TryInitializeDailyDeals(DailyOffers set)
     {
         ClearDailyDealItems();
@@ -100,10 +106,7 @@ public sealed class WidgetDailyDeals : Widget
     {
         if (inventoryManager?.PlayerInventory is not { } inventory)
             return;
-        var sorted = set
-            .itemOffers!.Select(deal => (deal, config: ItemConfig.GetItemConfig(deal.itemType)))
-            .OrderBy(entry => SortKey(entry.deal, entry.config));
-        foreach (var (deal, config) in sorted)
+        foreach (var (deal, config) in Sorted(set.itemOffers!))
         {
             var template =
                 dailyDealPrefabList.GetPrefabOrNull(GetPrefabIdentifierForItemConfig(config))

@@ -1,5 +1,5 @@
-using Qel.GUI.Widgets;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Qel.StoreService.Core;
 
 namespace Qel.Store;

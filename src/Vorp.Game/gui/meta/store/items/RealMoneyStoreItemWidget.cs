@@ -1,5 +1,5 @@
-using Qel.GUI.Widgets;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Qel.StoreService.Core;
 
 namespace Qel.Store;
@@ -37,9 +37,8 @@ public sealed class RealMoneyStoreItemWidget : StoreItemWidget
 
     // Each pack of gems has a picture of its own, named after its product.
     protected override void InitializeSprite(string itemType) =>
-        itemSpriteView?.SpriteIdentifier = itemSpriteView?.TrySetSpriteIdentifier(displayedProductId) == true
-            ? displayedProductId
-            : itemType;
+        itemSpriteView?.SpriteIdentifier =
+            itemSpriteView?.TrySetSpriteIdentifier(displayedProductId) == true ? displayedProductId : itemType;
 
     private void OnRealMoneyPurchase(RealMoneyPurchaseResult result)
     {

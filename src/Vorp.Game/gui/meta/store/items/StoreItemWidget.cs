@@ -1,6 +1,6 @@
-using Qel.GUI.Widgets;
 using System.Globalization;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Qel.Inventory;
 
 namespace Qel.Store;

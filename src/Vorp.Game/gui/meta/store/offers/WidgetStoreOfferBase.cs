@@ -1,5 +1,5 @@
-using Qel.Analytics;
 using System.Globalization;
+using Qel.Analytics;
 using Qel.GUI;
 using Qel.NetworkRequestModule;
 
@@ -74,7 +74,9 @@ public abstract class WidgetStoreOfferBase : Widget
         if (offerSubTitle is not null)
         {
             offerSubTitle.Object.Active = !string.IsNullOrEmpty(offer.subTitleLocalizationKey);
-            offerSubTitle.Text = offerSubTitle.Object.Active ? LocManager.GetLocalizedKey(offer.subTitleLocalizationKey) : "";
+            offerSubTitle.Text = offerSubTitle.Object.Active
+                ? LocManager.GetLocalizedKey(offer.subTitleLocalizationKey)
+                : "";
         }
         SetValue(offer.valueAmount);
         SetPurchasableAmount(offer.purchasedAmount, offer.availableAmount);

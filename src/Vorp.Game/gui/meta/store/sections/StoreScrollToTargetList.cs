@@ -2,7 +2,7 @@ using Qel.Engine.UI;
 
 namespace Qel.Store;
 
-/// <summary>The store's row of section buttons, which it finds among its own children, in their order.</summary>
+/// <summary>The store's row of section buttons, which it finds among the children of its own object, in their order.</summary>
 public sealed class StoreScrollToTargetList : ScrollToTargetList
 {
     /// <summary>Whether a point across the strip lies strictly within a section's span.</summary>
@@ -12,7 +12,7 @@ public sealed class StoreScrollToTargetList : ScrollToTargetList
     {
         base.Initialize(targetScrollView);
         scrollButtons.Clear();
-        foreach (var child in grid.Object.Children)
+        foreach (var child in Object.Children)
         {
             if (child.GetComponent<ScrollToTargetButton>() is not { } button)
                 continue;
@@ -24,7 +24,8 @@ public sealed class StoreScrollToTargetList : ScrollToTargetList
     protected override bool ShouldHighlight(ScrollToTargetButton scrollToTargetButton)
     {
         if (
-            scrollToTargetButton is not StoreScrollToTargetButton { targetItem: { } first, rightMostTargetItem: { } last }
+            scrollToTargetButton
+                is not StoreScrollToTargetButton { targetItem: { } first, rightMostTargetItem: { } last }
             || scrollView is null
             || !first.IsAlive()
             || !last.IsAlive()
@@ -33,6 +34,6 @@ public sealed class StoreScrollToTargetList : ScrollToTargetList
             return false;
         var panel = scrollView.Panel;
         var (left, right) = (panel.AreaOf(first), panel.AreaOf(last));
-        return Spans(left.Min.X, right.Max.X, panel.Area.Center.X);
+        return Spans(left.Min.X, right.Max.X, panel.ClipArea.Center.X);
     }
 }

@@ -73,7 +73,10 @@ public sealed class GUIWindowSkinPreview : Window
         LocManager.GetLocalizedKey("MULTIPLE_WORDS/NOT_ENOUGH_" + currency) is { Length: > 0 } own
         && LocManager.GetLocalizedEnglishKey("MULTIPLE_WORDS/NOT_ENOUGH_" + currency) is not null
             ? own
-            : LocManager.GetFormattedLocalization("NOT_ENOUGH_X", LocManager.GetLocalizedKey("SINGLE_WORDS/" + currency));
+            : LocManager.GetFormattedLocalization(
+                "NOT_ENOUGH_X",
+                LocManager.GetLocalizedKey("SINGLE_WORDS/" + currency)
+            );
 
     protected override void OnInitialize()
     {

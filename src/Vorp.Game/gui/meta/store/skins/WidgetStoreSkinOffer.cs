@@ -26,7 +26,9 @@ public sealed class WidgetStoreSkinOffer : Widget
             timer?.InitializeTimer(manager.currentOffersEndDate, -1, "{0}");
         SetPrice(offer, disableIfCantAfford: false);
         offerTitle.Text = LocManager.GetLocalizedKey("COSTUMES/" + offer.itemType);
-        sideTextureView?.TrySetTextureIdentifier(string.IsNullOrEmpty(offer.sideTexture) ? offer.itemType : offer.sideTexture);
+        sideTextureView?.TrySetTextureIdentifier(
+            string.IsNullOrEmpty(offer.sideTexture) ? offer.itemType : offer.sideTexture
+        );
         backgroundSpriteView?.TrySetSpriteIdentifier(offer.backgroundSpriteName);
         costumeSpriteView?.TrySetSpriteIdentifier(offer.itemType);
         if (rarityView is not null && ItemConfig.GetItemConfig(offer.itemType) is { } config)
@@ -40,7 +42,8 @@ public sealed class WidgetStoreSkinOffer : Widget
     public void SetPrice(SkinOffer offer, bool disableIfCantAfford)
     {
         var inventory = Game.FindModule<InventoryManager>()?.PlayerInventory;
-        var affordable = inventory is not null && OfferUtility.CanAfford(inventory, offer.price.type, offer.price.amount);
+        var affordable =
+            inventory is not null && OfferUtility.CanAfford(inventory, offer.price.type, offer.price.amount);
         var enabled = !disableIfCantAfford || (affordable && !offer.isPurchased);
         if (offer.price.IsFree)
             purchaseButton.SetRealMoneyCost(LocManager.GetLocalizedKey("SINGLE_WORDS/FREE"), enabled);

@@ -1,7 +1,7 @@
-using Vorp.UI;
-using Qel.GUI.Widgets;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
+using Vorp.UI;
 
 namespace Qel.Store;
 
@@ -13,7 +13,8 @@ public sealed class GUIWidgetPremiumSubscriptionCollectionPopup : PopupWidget
     public LabelView? remainingDaysLabel { get; init; }
     public required ButtonView rewardButton { get; init; }
 
-    protected override void OnInitialize() => premiumSubscriptionManager = Game.FindModule<PremiumSubscriptionManager>();
+    protected override void OnInitialize() =>
+        premiumSubscriptionManager = Game.FindModule<PremiumSubscriptionManager>();
 
     protected override void OnOpen(object? args)
     {

@@ -16,14 +16,20 @@ public sealed class WidgetPremiumSubscriptionRewards : Widget
     {
         foreach (var daily in config.dailyRewards)
         {
-            yield return (daily.rewardType, LocManager.GetFormattedLocalization("SUBSCRIPTION_X_DAILY", daily.rewardAmount));
+            yield return (
+                daily.rewardType,
+                LocManager.GetFormattedLocalization("SUBSCRIPTION_X_DAILY", daily.rewardAmount)
+            );
             yield return (
                 daily.rewardType,
                 LocManager.GetFormattedLocalization("SUBSCRIPTION_X_MONTHLY", daily.rewardAmount * config.dayDuration)
             );
         }
         foreach (var first in config.initialRewards)
-            yield return (first.rewardType, LocManager.GetFormattedLocalization("SUBSCRIPTION_X_IMMEDIATELY", first.rewardAmount));
+            yield return (
+                first.rewardType,
+                LocManager.GetFormattedLocalization("SUBSCRIPTION_X_IMMEDIATELY", first.rewardAmount)
+            );
     }
 
     /// <summary>Rebuilds only for a configuration read from another object than the one shown.</summary>

@@ -25,16 +25,17 @@ public sealed class WidgetStorePremiumSubscription : Widget
     /// <summary>Whole days until the end, counting today while its reward waits; empty below one.</summary>
     public static string RemainingDaysText(PremiumSubscriptionStatusModel status, DateTime now)
     {
-        var days = (int)Math.Floor((status.expireDate - now).TotalDays) + (status.CanCollect() ? 1 : 0);
+        var collectable = status.isVip && (status.canCollect || now >= status.nextCollection);
+        var days = (int)Math.Floor((status.expireDate - now).TotalDays) + (collectable ? 1 : 0);
         return days < 1 ? "" : LocManager.GetFormattedLocalization("X_DAYS_REMAINING", days);
     }
 
     /// <summary>The platform product that grants the subscription, if the store sells one.</summary>
     public static bool TryGetProduct(StoreManager? store, out RealMoneyProduct product)
     {
-        product = store?.RealMoneyProducts.FirstOrDefault(candidate =>
-            candidate.Items is [{ Id: SubscriptionItem }, ..]
-        ) ?? default;
+        product =
+            store?.RealMoneyProducts.FirstOrDefault(candidate => candidate.Items is [{ Id: SubscriptionItem }, ..])
+            ?? default;
         return product.Id is not null;
     }
 
@@ -59,7 +60,8 @@ public sealed class WidgetStorePremiumSubscription : Widget
         }
     }
 
-    protected override void OnInitialize() => premiumSubscriptionManager = Game.FindModule<PremiumSubscriptionManager>();
+    protected override void OnInitialize() =>
+        premiumSubscriptionManager = Game.FindModule<PremiumSubscriptionManager>();
 
     // Hidden where the store does not sell the subscription.
     protected override void OnOpen(object? args)
