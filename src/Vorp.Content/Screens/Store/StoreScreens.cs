@@ -21,17 +21,20 @@ public sealed class StoreScreens : IContentPack
     private const float BannerWidth = 560f;
     private const float PromoWidth = 820f;
 
-    /// <summary>The sections in the order of the strip, each with its title, its icon and where the window finds it.</summary>
+    /// <summary>The height of the navigation and currency bars, which stand in the corners above the sections.</summary>
+    private const float BarsHeight = 96f;
+
+    /// <summary>The buttons of the sections, in the order of the strip, each with its short name and its icon.</summary>
     private static readonly (StoreSection Section, string Key, string Icon)[] buttons =
     [
-        (StoreSection.DailyDeals, "STORE/SECTION_DEALS", Icons.Gift),
-        (StoreSection.Offers, "STORE/SECTION_OFFERS", Icons.Star),
-        (StoreSection.Chests, "STORE/SECTION_CHESTS", Icons.Chest),
-        (StoreSection.CostumeOffers, "STORE/SECTION_COSTUMES", Icons.Person),
-        (StoreSection.BlasterSkinOffers, "STORE/SECTION_SKINS", Icons.Dart),
-        (StoreSection.HardCurrency, "STORE/SECTION_GEMS", Icons.Gem),
-        (StoreSection.SoftCurrency, "STORE/SECTION_COINS", Icons.Coin),
-        (StoreSection.PromoCodes, "STORE/SECTION_PROMO", Icons.Key),
+        (StoreSection.DailyDeals, "STORE/TAB_DEALS", Icons.Gift),
+        (StoreSection.Offers, "STORE/TAB_OFFERS", Icons.Star),
+        (StoreSection.Chests, "STORE/TAB_CHESTS", Icons.Chest),
+        (StoreSection.CostumeOffers, "STORE/TAB_COSTUMES", Icons.Person),
+        (StoreSection.BlasterSkinOffers, "STORE/TAB_SKINS", Icons.Dart),
+        (StoreSection.HardCurrency, "STORE/TAB_GEMS", Icons.Gem),
+        (StoreSection.SoftCurrency, "STORE/TAB_COINS", Icons.Coin),
+        (StoreSection.PromoCodes, "STORE/TAB_PROMO", Icons.Key),
     ];
 
     public void Register()
@@ -121,7 +124,7 @@ public sealed class StoreScreens : IContentPack
             .Named("Sections")
             .With(new StoreScrollToTargetList(), out var list);
         return Theme
-            .Screen(buttonRow, scroll)
+            .Screen(Theme.Title("STORE/TITLE").Height(BarsHeight), buttonRow, scroll)
             .With(
                 new GUIWindowStore
                 {

@@ -160,8 +160,8 @@ public sealed class GUIWindowBattlePass : Window
             Logger.Error($"No premium-track template was loaded for pass level {level}.");
             return;
         }
-        Place(freeItem, freeRewardsAnchor);
-        Place(premiumItem, premiumRewardsAnchor);
+        Place(freeItem.Named($"Free {level}"), freeRewardsAnchor);
+        Place(premiumItem.Named($"Premium {level}"), premiumRewardsAnchor);
         freeWidget.Initialize(GUI);
         freeWidget.Initialize(free, manager);
         premiumWidget.Initialize(GUI);

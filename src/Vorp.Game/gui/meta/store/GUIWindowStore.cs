@@ -202,7 +202,8 @@ public sealed class GUIWindowStore : Window
                     : currencyTile.Create(storeSectionDictionary[section]);
             Prepare(tile, product.Id);
         }
-        foreach (var product in store.RealMoneyProducts)
+        // Bundles are sold by their own tiles and pop-ups.
+        foreach (var product in store.RealMoneyProducts.Where(product => !product.IsOffer))
         {
             if (SectionOf(product.Items, realMoney: true) is { } section)
                 Prepare(realMoneyTile.Create(storeSectionDictionary[section]), product.Id!);

@@ -38,6 +38,7 @@ public sealed class WidgetStoreBlasterSkinOffersLoader : Widget
             if (offer.type != typeToDisplay || offerManager!.GetAvailableSkinsCount(offer, false) == 0)
                 continue;
             var card = idle.Count > 0 ? idle.Pop() : Make();
+            card.Object.Name = offer.id;
             card.Object.Active = true;
             inUse.Add(card);
             card.Initialize(offer, endDate);

@@ -30,7 +30,12 @@ public class DailyDealView : View
 
     public virtual void Initialize(DailyOffer offer, ItemConfig? config, Game game)
     {
-        itemSprite?.SpriteIdentifier = config is null ? offer.itemType : GetSpriteIdentifierForItemConfig(config);
+        // A kind without a picture of its own shows the item's.
+        if (
+            itemSprite is not null
+            && (config is null || !itemSprite.TrySetSpriteIdentifier(GetSpriteIdentifierForItemConfig(config)))
+        )
+            itemSprite.SpriteIdentifier = offer.itemType;
         SetItemAmount(offer.itemAmount);
         visualStates?.ActivateState(offer.isPurchased ? "PURCHASED" : "DEFAULT");
         priceVisualStates?.ActivateState(offer.price.IsFree ? "FREE" : "DEFAULT");

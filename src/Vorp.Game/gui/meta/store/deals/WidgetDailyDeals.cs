@@ -113,6 +113,12 @@ public sealed class WidgetDailyDeals : Widget
                 ?? dailyDealPrefabList.GetPrefabOrNull("DEFAULT");
             if (template?.Instantiate(dailyDealGrid).GetComponent<WidgetDailyDeal>() is not { } tile)
                 continue;
+            // Named by kind, which a deal of the day keeps whichever item it turns out to be.
+            var kind = config?.MainCategory ?? deal.itemType;
+            var same = dailyDealItems.Count(made =>
+                made.Object.Name.StartsWith($"Deal {kind}", StringComparison.Ordinal)
+            );
+            tile.Object.Name = same == 0 ? $"Deal {kind}" : $"Deal {kind} {same + 1}";
             tile.Initialize(GUI);
             tile.Initialize(deal, config, inventory);
             tile.Open();

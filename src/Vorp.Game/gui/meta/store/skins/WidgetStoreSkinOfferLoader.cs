@@ -19,6 +19,7 @@ public sealed class WidgetStoreSkinOfferLoader : Widget
         foreach (var offer in offers.Where(offer => !offer.isPurchased))
         {
             var card = GetOfferWidget();
+            card.Object.Name = offer.itemType;
             card.Initialize(offer);
             card.Object.Active = true;
         }
