@@ -15,6 +15,10 @@ public sealed class PassScreens : IContentPack
     private const float PictureSize = 110f;
     private const float HeaderWidth = 220f;
 
+    /// <summary>The room that the navigation and currency bars leave between them for the season's name.</summary>
+    private const float BarsHeight = 96f,
+        TitleWidth = 820f;
+
     /// <summary>The keys of the pool: a look for each kind of reward, on each track.</summary>
     private static readonly string[] kinds =
     [
@@ -129,16 +133,10 @@ public sealed class PassScreens : IContentPack
             .Named("Tracks");
         return Theme
             .Screen(
+                Theme.TitleView(out var name).Lines(1).Height(BarsHeight).Width(TitleWidth),
                 Layout
                     .Row(
-                        Layout
-                            .Column(
-                                Theme.TitleView(out var name).Lines(1),
-                                Theme.BodyView(out var subtitle).Lines(1).Tint(Palette.Muted)
-                            )
-                            .Align(Pivot.Left)
-                            .Gap(0)
-                            .FillWidth(),
+                        Theme.BodyView(out var subtitle).Lines(1).Tint(Palette.Muted).FillWidth(),
                         Theme.Countdown(out var timer),
                         activated,
                         Theme.MainButtonView("BATTLE_PASS/GET_PREMIUM", out var buy, Icons.Crown)
@@ -243,7 +241,7 @@ public sealed class PassScreens : IContentPack
         }
         var here = Theme
             .Pill(Theme.Icon(Icons.Star, 28).Tint(Palette.Sunflower), Theme.CaptionView(out var progressLabel))
-            .Dock(Pivot.Top, 0, 20)
+            .Dock(Pivot.TopRight, -8, -8)
             .Inactive();
         var levelPill = Theme.Pill(Theme.CaptionView(out var level)).Dock(Pivot.TopLeft, 8, -8);
         var bar = Theme.BarView(out var progress, Palette.Sunflower, 14).FillWidth();

@@ -76,6 +76,8 @@ public sealed class PremiumSubscriptionManager : ShopModule
 
     private void OnSubscriptionPurchased(RealMoneyPurchaseResult result)
     {
+        if (result.IsCancelled)
+            return;
         if (result.IsError)
         {
             Logger.Error(result.ErrorMessage);

@@ -42,6 +42,8 @@ public sealed class RealMoneyStoreItemWidget : StoreItemWidget
 
     private void OnRealMoneyPurchase(RealMoneyPurchaseResult result)
     {
+        if (result.IsCancelled)
+            return;
         if (result.IsError)
         {
             Logger.Error(result.ErrorMessage);
