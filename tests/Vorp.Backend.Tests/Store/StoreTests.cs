@@ -35,6 +35,33 @@ public sealed class StoreTests
     }
 
     [Theory]
+    [InlineData("chest_common_coins", "SOFT_CURRENCY", 120, "CHEST_COMMON")]
+    [InlineData("chest_rare", "HARD_CURRENCY", 40, "CHEST_RARE")]
+    [InlineData("coins_pouch", "HARD_CURRENCY", 20, "SOFT_CURRENCY")]
+    public async Task Racing_catalogue_purchases_each_pay_once_and_stop_when_the_money_does(
+        string product,
+        string currency,
+        int price,
+        string item
+    )
+    {
+        await using var backend = await Start();
+        var player = await backend.NewPlayer();
+        await backend.With(db => db.Inventory(player.Id).Edit(currency, held => held.Data["amount"] = 0));
+        await player.Give(currency, 3 * price + price / 2);
+        var before = await player.Amount(item);
+
+        var bought = await ReplyAssertions.SuccessesOf(
+            20,
+            () => player.Post($"/igc/purchase/{player.Id}", new { productId = product })
+        );
+
+        Assert.Equal(3, bought);
+        Assert.Equal(price / 2, await player.Amount(currency));
+        Assert.True(await player.Amount(item) > before);
+    }
+
+    [Theory]
     [InlineData("costume", "NOT_ENOUGH")]
     [InlineData("skin", "NOT_ENOUGH")]
     [InlineData("premium", "NOT_ENOUGH")]
@@ -114,8 +141,9 @@ public sealed class StoreTests
         Assert.Equal((season, 1, 0), await Progress());
     }
 
+    // The shipped skins stand aside, so that the draw has only the test's skin to give.
     private static Task<TestBackend> Start() =>
-        TestBackend.Start(options => options with { SandboxPurchases = true }, wares);
+        TestBackend.Start(options => options with { SandboxPurchases = true }, wares, ("items/blaster-skins.json", "[]"));
 
     private static async Task<Func<Task<Reply>>> Prepare(TestPlayer player, string what)
     {
