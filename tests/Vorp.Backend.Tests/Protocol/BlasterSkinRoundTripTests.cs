@@ -11,7 +11,9 @@ public sealed class BlasterSkinRoundTripTests
     [Fact]
     public async Task The_catalogue_the_rotation_and_a_purchase_fit_their_records_and_refusals_keep_their_codes()
     {
-        await using var backend = await TestBackend.Start(files: [("items/skin-test.json", Skin), ("items/blaster-skins.json", "[]")]);
+        await using var backend = await TestBackend.Start(
+            files: [("items/skin-test.json", Skin), ("items/blaster-skins.json", "[]")]
+        );
         var player = await backend.NewPlayer();
         var catalogue = (await player.Call(BlasterSkinRoutes.Catalogue)).Value;
         var rotation = (await player.Call(BlasterSkinRoutes.Rotation)).Value;

@@ -143,7 +143,11 @@ public sealed class StoreTests
 
     // The shipped skins stand aside, so that the draw has only the test's skin to give.
     private static Task<TestBackend> Start() =>
-        TestBackend.Start(options => options with { SandboxPurchases = true }, wares, ("items/blaster-skins.json", "[]"));
+        TestBackend.Start(
+            options => options with { SandboxPurchases = true },
+            wares,
+            ("items/blaster-skins.json", "[]")
+        );
 
     private static async Task<Func<Task<Reply>>> Prepare(TestPlayer player, string what)
     {

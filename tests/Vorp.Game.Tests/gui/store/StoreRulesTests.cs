@@ -1,7 +1,6 @@
 using Qel;
 using Qel.BattlePass.UI;
 using Qel.Store;
-using Qel.Store.BlasterSkins;
 using Qel.StoreService.Core;
 
 namespace Vorp.Game.Tests;
@@ -156,12 +155,4 @@ public sealed class StoreRulesTests
     [InlineData("TOKEN", true, null)]
     public void Each_catalogue_product_goes_to_its_section(string item, bool realMoney, StoreSection? section) =>
         Assert.Equal(section, GUIWindowStore.SectionOf([new Item(item, 1, -1)], realMoney));
-
-    [Theory]
-    [InlineData(-1, 5, 4)]
-    [InlineData(7, 5, 2)]
-    [InlineData(3, 0, 0)]
-    [InlineData(3, -1, 0)]
-    public void The_skin_draws_endless_list_wraps_round_its_skins(int index, int count, int shown) =>
-        Assert.Equal(shown, GUIWindowRandomBlasterSkinPurchase.Modulo(index, count));
 }

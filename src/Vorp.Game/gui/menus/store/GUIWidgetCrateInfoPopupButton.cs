@@ -11,8 +11,6 @@ public class GUIWidgetCrateInfoPopupButton : Widget
     /// <summary>The chest's item type.</summary>
     public string? crateToDisplay { get; set; }
 
-    public void Initialize(string crateType) => crateToDisplay = crateType;
-
     protected override void OnEnable() => crateInfoPopupButton?.OnClickEvent += OnPressed;
 
     protected override void OnDisable() => crateInfoPopupButton?.OnClickEvent -= OnPressed;

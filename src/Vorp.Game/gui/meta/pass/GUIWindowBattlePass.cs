@@ -34,8 +34,6 @@ public sealed class GUIWindowBattlePass : Window
 
     public bool isInitialized { get; private set; }
 
-    public IReadOnlyList<(WidgetBattlePassItem Free, WidgetBattlePassItem Premium)> Levels => battlePassLinkedList;
-
     /// <summary>The key of a reward's look in the pool: its kind, or its own type where a kind has no look of its own.</summary>
     public static string GetBattlePassRewardType(BpReward reward)
     {

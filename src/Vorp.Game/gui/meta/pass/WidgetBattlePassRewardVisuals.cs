@@ -13,7 +13,6 @@ public class WidgetBattlePassRewardVisuals : Component
 {
     public GUIAdvancedSpriteView? spriteView { get; init; }
     public LabelView? labelView { get; init; }
-    public LabelView? descriptionView { get; init; }
 
     /// <summary>Opens a costume's preview, for a costume.</summary>
     public ButtonView? inspectButton { get; init; }

@@ -53,8 +53,6 @@ public sealed class GUIWindowStore : Window
     public required StoreScrollToTargetList scrollList { get; init; }
     public required ScrollArea scrollView { get; init; }
 
-    public IReadOnlyList<StoreItemWidget> Tiles => madeTiles;
-
     /// <summary>
     /// Which section sells a product of the game's currencies: chests among the chests, the rest among the coins. The
     /// platform's packs of gems go with the gems; its other products (the pass, the subscription) have their own places.

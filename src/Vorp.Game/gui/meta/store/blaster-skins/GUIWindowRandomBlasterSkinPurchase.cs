@@ -30,9 +30,6 @@ public sealed class GUIWindowRandomBlasterSkinPurchase : Window
     /// <summary>The skins of the set that the player lacks, for blasters that the player has.</summary>
     public IReadOnlyList<string> Receivable { get; private set; } = [];
 
-    /// <summary>A remainder that is never negative; 0 for a modulo of 0 or -1.</summary>
-    public static int Modulo(int value, int modulo) => modulo is 0 or -1 ? 0 : (modulo + value % modulo) % modulo;
-
     public void Initialize(BlasterSkinOfferConfigModel offer)
     {
         blasterSkinOffer = offer;

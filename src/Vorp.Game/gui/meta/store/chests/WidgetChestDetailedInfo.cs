@@ -17,8 +17,6 @@ public sealed class WidgetChestDetailedInfo : Widget
     public LabelView? containsExtraLabel { get; init; }
     public GUIAdvancedSpriteView? containsExtraSprite { get; init; }
 
-    public IReadOnlyList<ChestContentPreviewItem> Entries => itemPreviewList;
-
     /// <summary>The position of the player's rung on the trophy ladder; 0 off the ladder.</summary>
     public static int RankIndex(int trophies) =>
         GameConfig.TrophyRoadRankConfig?.TryGetRankForTrophyAmount(trophies, out var rank) == true ? rank.rankIndex : 0;

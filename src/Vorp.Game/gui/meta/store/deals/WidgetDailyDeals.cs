@@ -25,8 +25,6 @@ public sealed class WidgetDailyDeals : Widget
     public AutomaticTimer? offerTimer { get; init; }
     public SceneObject? loadingIcon { get; init; }
 
-    public IReadOnlyList<WidgetDailyDeal> Tiles => dailyDealItems;
-
     /// <summary>A tile's template id: "BLASTER_POINT" for blaster points, else the main category.</summary>
     public static string GetPrefabIdentifierForItemConfig(ItemConfig? config) =>
         config is null ? "DEFAULT"

@@ -26,10 +26,6 @@ public abstract class StoreItemWidget : Widget
     protected StoreManager? storeManager { get; private set; }
     protected InventoryManager? inventoryManager { get; private set; }
 
-    public string ProductId => displayedProductId;
-
-    public void SetPurchaseAction(Action action) => onPurchaseAction = action;
-
     public virtual void Initialize(StoreManager manager) => storeManager = manager;
 
     public virtual void InitializeAmount(int amount) =>

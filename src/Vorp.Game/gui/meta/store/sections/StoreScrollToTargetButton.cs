@@ -13,8 +13,6 @@ public class StoreScrollToTargetButton : ScrollToTargetButton
     /// <summary>The section's last element, where its span ends.</summary>
     public Element? rightMostTargetItem { get; private set; }
 
-    public StoreSection GetTargetSection() => targetSectionIdentifier;
-
     public override void Initialize(ScrollArea? targetScrollView)
     {
         base.Initialize(targetScrollView);
