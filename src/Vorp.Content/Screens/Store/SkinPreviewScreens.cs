@@ -29,7 +29,7 @@ public sealed class SkinPreviewScreens : IContentPack
                 rarity,
                 Theme.Body("STORE/PREVIEW_HINT").Lines(3).Tint(Palette.Muted),
                 Layout.Spacer(),
-                Theme.ButtonView("STORE/PREVIEW_TOGGLE", out var toggle, Icons.Refresh).FillWidth(),
+                Theme.ButtonView("STORE/PREVIEW_TOGGLE", out var toggle).FillWidth(),
                 Theme.PriceButton(out var price).Named("Buy").FillWidth()
             )
             .AsColumn(Spacing.Small)
@@ -47,6 +47,7 @@ public sealed class SkinPreviewScreens : IContentPack
                     toggleDisplay = toggle,
                     characterModelView = character,
                     characterVisuals = stage.Children[0],
+                    weaponVisuals = blaster,
                     costumeNameLabelView = name,
                     costumeRarityView = rarityView,
                     purchaseButton = price,
@@ -91,7 +92,7 @@ public sealed class SkinPreviewScreens : IContentPack
                                         .Set<Sprite>(s => s.SpriteName = Icons.Dart),
                                     Theme.CaptionView(out _).Lines(2)
                                 )
-                                .Size(240, 260)
+                                .Size(300, 280)
                     ),
                     skinGrid = skins,
                     purchaseButton = price,

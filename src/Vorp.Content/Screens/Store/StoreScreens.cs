@@ -14,8 +14,8 @@ namespace Vorp.Content.Screens;
 /// </summary>
 public sealed class StoreScreens : IContentPack
 {
-    private const float TileWidth = 270f;
-    private const float TileHeight = 540f;
+    private const float TileWidth = 300f;
+    private const float TileHeight = 600f;
     private const float PictureSize = 150f;
     private const float OfferWidth = 520f;
     private const float BannerWidth = 560f;
@@ -167,7 +167,7 @@ public sealed class StoreScreens : IContentPack
             .Cover(-4f)
             .Inactive();
         var button = Theme
-            .ButtonView(key, out var view, icon)
+            .ButtonView(key, out var view)
             .Named(section.ToString())
             .Add(glow)
             .States(out var states, new ObjectStateVisuals("HIGHLIGHT", glow), new ObjectStateVisuals("DEFAULT"));
@@ -194,7 +194,7 @@ public sealed class StoreScreens : IContentPack
                 Theme
                     .SpriteView(out picture, PictureSize, SpriteLists.Items)
                     .Set<Sprite>(s => s.SpriteName = fallbackIcon),
-                Theme.HeadingView(out amount).Lines(1),
+                Theme.HeadingView(out amount).Lines(2),
                 .. extra,
                 Layout.Spacer(),
                 Theme.PriceButton(out price).FillWidth(),
@@ -234,7 +234,7 @@ public sealed class StoreScreens : IContentPack
                 out var picture,
                 out var amount,
                 out var price,
-                Theme.Caption("STORE/SANDBOX_NOTE").Lines(2).Tint(Palette.Muted)
+                Theme.Caption("STORE/SANDBOX_NOTE").Lines(3).Tint(Palette.Muted)
             )
             .With(
                 new RealMoneyStoreItemWidget
@@ -289,10 +289,10 @@ public sealed class StoreScreens : IContentPack
             .States(out var priceStates, new ObjectStateVisuals("FREE", free), new ObjectStateVisuals("DEFAULT"));
         var progress = Layout
             .Stack(
-                Theme.BarView(out var bar, Palette.Sunflower, 28).FillWidth(),
+                Theme.BarView(out var bar, Palette.Sunflower, 36).FillWidth(),
                 Theme.Caption(out _).AsLabelView(out var progressLabel)
             )
-            .Height(28)
+            .Height(36)
             .FillWidth();
         SceneObject[] extra = points ? [progress] : [];
         var card = ProductCard(Icons.Gift, out var picture, out var amount, out var price, extra)
@@ -408,9 +408,15 @@ public sealed class StoreScreens : IContentPack
 
     private static SceneObject CostumeOffers(out WidgetStoreSkinOfferLoader loader, out SceneObject row)
     {
-        var content = Layout.Row().Gap(Spacing.Small).Align(Pivot.Top).Named("Costumes").As(out row);
+        row = Layout.Row().Gap(Spacing.Small).Align(Pivot.Top).Named("Costumes");
+        var content = Layout.Column(Theme.Countdown(out var timer), row).Gap(Spacing.Small).Named("CostumeOffers");
         content.With(
-            new WidgetStoreSkinOfferLoader { offerGrid = row, storeOfferPrefab = new("CostumeOffer", CostumeCard) },
+            new WidgetStoreSkinOfferLoader
+            {
+                offerGrid = row,
+                storeOfferPrefab = new("CostumeOffer", CostumeCard),
+                offersTimer = timer,
+            },
             out loader
         );
         return content;
@@ -422,13 +428,12 @@ public sealed class StoreScreens : IContentPack
             .Card(
                 Theme.Portrait(out var portrait, PictureSize),
                 Theme.HeadingView(out var title).Lines(1),
-                Theme.Caption(out _).AsLabelView(out var rarityLabel),
-                Theme.Countdown(out var timer),
+                Theme.Caption(out _).AsLabelView(out var rarityLabel).Lines(2),
                 Layout.Spacer(),
-                Theme.ButtonView("STORE/PREVIEW", out var preview, Icons.Search).FillWidth(),
+                Theme.ButtonView("STORE/PREVIEW", out var preview).FillWidth(),
                 Theme.PriceButton(out var price).FillWidth()
             )
-            .Size(TileWidth, TileHeight + 60);
+            .Size(TileWidth, TileHeight);
         var rarity = card.AddComponent(
             new UIRarityView { rarityLabelView = rarityLabel, colorList = ColorLists.Rarities }
         );
@@ -436,7 +441,6 @@ public sealed class StoreScreens : IContentPack
             new WidgetStoreSkinOffer
             {
                 offerTitle = title,
-                timer = timer,
                 purchaseButton = price,
                 previewButton = preview,
                 rarityView = rarity,
@@ -471,7 +475,10 @@ public sealed class StoreScreens : IContentPack
             },
             out random
         );
-        return Layout.Row(singles, draws).Gap(Spacing.Small).Align(Pivot.Top).Named("Skins").As(out row);
+        row = Layout.Row(singles, draws).Gap(Spacing.Small).Align(Pivot.Top).Named("Skins");
+        var content = Layout.Column(Theme.Countdown(out var timer), row).Gap(Spacing.Small).Named("BlasterSkins");
+        single.offersTimer = timer;
+        return content;
     }
 
     private static SceneObject SkinCard(bool draw)
@@ -490,9 +497,8 @@ public sealed class StoreScreens : IContentPack
                     .Size(PictureSize, PictureSize),
                 Theme.HeadingView(out var title).Lines(2),
                 draw
-                    ? Theme.CaptionView(out var available).Lines(1)
-                    : Theme.Caption("STORE/ONE_SKIN").Lines(1).AsLabelView(out available),
-                Theme.Countdown(out var timer),
+                    ? Theme.CaptionView(out var available).Lines(2)
+                    : Theme.Caption("STORE/ONE_SKIN").Lines(2).AsLabelView(out available),
                 Layout.Spacer(),
                 Theme.PriceButton(out var price).FillWidth()
             )
@@ -502,7 +508,6 @@ public sealed class StoreScreens : IContentPack
             {
                 titleLabelView = title,
                 purchaseButtonView = price,
-                offerTimer = timer,
                 availableAmountLabelView = draw ? available : null,
                 blasterSpriteView = draw ? null : picture,
             }
@@ -545,8 +550,8 @@ public sealed class StoreScreens : IContentPack
                 Theme.BodyView(out var description).Lines(3).FillWidth(),
                 Theme.CaptionView(out var days).Tint(Palette.Mint),
                 SubscriptionRewards(out var rewards, columns: 1).Fill(),
-                Theme.GainButtonView("STORE/SUBSCRIPTION_COLLECT", out var collect, Icons.Gift).FillWidth(),
-                Theme.MainButtonView("STORE/SUBSCRIPTION_MORE", out var info, Icons.Info).FillWidth()
+                Theme.GainButtonView("STORE/SUBSCRIPTION_COLLECT", out var collect).FillWidth(),
+                Theme.MainButtonView("STORE/SUBSCRIPTION_MORE", out var info).FillWidth()
             )
             .AsColumn(Spacing.Small)
             .Width(BannerWidth)
@@ -627,7 +632,7 @@ public sealed class StoreScreens : IContentPack
                 Layout
                     .Row(
                         Theme.ButtonView("NOTICES/CLOSE", out var close).FillWidth(),
-                        Theme.GainButtonView("STORE/SUBSCRIPTION_COLLECT", out var collect, Icons.Gift).FillWidth()
+                        Theme.GainButtonView("STORE/SUBSCRIPTION_COLLECT", out var collect).FillWidth()
                     )
                     .FillWidth()
             )

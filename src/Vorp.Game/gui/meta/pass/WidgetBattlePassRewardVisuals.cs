@@ -36,6 +36,9 @@ public class WidgetBattlePassRewardVisuals : Component
             "COSTUME" => LocManager.GetLocalizedKey("COSTUMES/" + type),
             "BLASTER_SKIN" => LocManager.GetLocalizedKey("BLASTER_SKINS/" + config.SubCategory),
             "POWER_CARDS" => LocManager.GetFormattedLocalization("TIMES_X", content.Amount),
+            "CHESTS" => content.Amount > 1
+                ? LocManager.GetFormattedLocalization("TIMES_X", content.Amount)
+                : LocManager.GetLocalizedKey(TextKeys.Phrase(type)),
             "CURRENCY" or "BLASTER_POINT" => LocManager.GetFormattedLocalization("PLUS_X", amount),
             _ when config?.SubCategory == "BLASTER_POINT" => LocManager.GetFormattedLocalization("PLUS_X", amount),
             _ => content.Amount > 1

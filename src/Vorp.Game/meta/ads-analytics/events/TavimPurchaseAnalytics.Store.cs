@@ -55,7 +55,7 @@ public static partial class TavimPurchaseAnalytics
     /// <summary>A bundle's tile was pressed; the source says where it was shown.</summary>
     public static void OfferClicked(this AnalyticsService service, string source, string offerId) =>
         service.CustomEvent(
-            "offer_clicked",
-            [new Parameter("source", new Value(source)), new Parameter("offer_id", new Value(offerId))]
+            "offerClicked",
+            [new Parameter("source", new Value(source)), new Parameter("item", new Value(offerId))]
         );
 }

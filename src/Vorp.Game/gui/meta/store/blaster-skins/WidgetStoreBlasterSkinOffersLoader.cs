@@ -16,6 +16,9 @@ public sealed class WidgetStoreBlasterSkinOffersLoader : Widget
     public required SceneObject offerGrid { get; init; }
     public BlasterSkinOfferType typeToDisplay { get; init; }
 
+    /// <summary>The time left of the whole rotation, where the cards show none of their own.</summary>
+    public AutomaticTimer? offersTimer { get; set; }
+
     /// <summary>True when the section shows any card.</summary>
     public bool Initialize()
     {
@@ -33,6 +36,7 @@ public sealed class WidgetStoreBlasterSkinOffersLoader : Widget
             idle.Push(inUse[index]);
         }
         inUse.Clear();
+        offersTimer?.InitializeTimer(endDate, -1, "{0}");
         foreach (var offer in offers)
         {
             if (offer.type != typeToDisplay || offerManager!.GetAvailableSkinsCount(offer, false) == 0)

@@ -65,7 +65,13 @@ public abstract class WidgetStoreOfferBase : Widget
             negativeValueLabel?.Text = LocManager.GetFormattedLocalization("X_PERCENTAGE", number);
     }
 
-    public void SetPurchasableAmount(int purchased, int max) => purchaseCount?.Text = PurchasesLeft(purchased, max);
+    public void SetPurchasableAmount(int purchased, int max)
+    {
+        if (purchaseCount is null)
+            return;
+        purchaseCount.Text = PurchasesLeft(purchased, max);
+        purchaseCount.Object.Active = purchaseCount.Text != "";
+    }
 
     protected virtual void InitializeVisuals(PopupOffer offer)
     {

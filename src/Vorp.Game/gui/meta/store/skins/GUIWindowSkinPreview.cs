@@ -31,6 +31,9 @@ public sealed class GUIWindowSkinPreview : Window
     public ButtonView? toggleDisplay { get; init; }
     public required UICharacterModelView characterModelView { get; init; }
     public required SceneObject characterVisuals { get; init; }
+
+    /// <summary>The part of the screen with the blaster alone.</summary>
+    public required SceneObject weaponVisuals { get; init; }
     public required LabelView costumeNameLabelView { get; init; }
     public UIRarityView? costumeRarityView { get; init; }
     public required UIUpgradeButtonView purchaseButton { get; init; }
@@ -63,8 +66,8 @@ public sealed class GUIWindowSkinPreview : Window
 
     public void ToggleWeaponDisplay()
     {
-        var showWeapon = !weaponModelView.Object.Active;
-        weaponModelView.Object.Active = showWeapon;
+        var showWeapon = !weaponVisuals.Active;
+        weaponVisuals.Active = showWeapon;
         characterVisuals.Active = !showWeapon;
     }
 
@@ -132,7 +135,7 @@ public sealed class GUIWindowSkinPreview : Window
         );
         costumeNameLabelView.Text = LocManager.GetLocalizedKey("COSTUMES/" + config.Type);
         costumeRarityView?.Rarity = config.GetRarityString();
-        weaponModelView.Object.Active = false;
+        weaponVisuals.Active = false;
         characterVisuals.Active = true;
         toggleDisplay?.Object.Active = false;
         purchaseButton.Object.Active = data.IsSkinOffer;
@@ -154,7 +157,7 @@ public sealed class GUIWindowSkinPreview : Window
         characterModelView.LoadModels(costume?.RawConfig.GetString("thirdPersonPrefab") ?? "", weaponId, skinPath);
         costumeNameLabelView.Text = LocManager.GetLocalizedKey("BLASTER_SKINS/" + config.SubCategory);
         costumeRarityView?.Rarity = config.GetRarityString();
-        weaponModelView.Object.Active = true;
+        weaponVisuals.Active = true;
         characterVisuals.Active = false;
         toggleDisplay?.Object.Active = true;
         purchaseButton.Object.Active = data.IsBlasterSkinOffer;

@@ -11,11 +11,17 @@ public sealed class WidgetStoreSkinOfferLoader : Widget
     public required Template<WidgetStoreSkinOffer> storeOfferPrefab { get; init; }
     public required SceneObject offerGrid { get; init; }
 
+    /// <summary>The time left of the whole rotation, where the cards show none of their own.</summary>
+    public AutomaticTimer? offersTimer { get; init; }
+
     /// <summary>True when the rotation holds any costume, bought ones included.</summary>
     public bool LoadAndInitializeOfferItems()
     {
         DisableAllOffers();
-        var offers = Game.FindModule<SkinOfferManager>()?.GetOffers() ?? [];
+        var manager = Game.FindModule<SkinOfferManager>();
+        var offers = manager?.GetOffers() ?? [];
+        if (manager is not null)
+            offersTimer?.InitializeTimer(manager.currentOffersEndDate, -1, "{0}");
         foreach (var offer in offers.Where(offer => !offer.isPurchased))
         {
             var card = GetOfferWidget();

@@ -18,11 +18,13 @@ public sealed class GUIWidgetPremiumSubscriptionCollectionPopup : PopupWidget
 
     protected override void OnOpen(object? args)
     {
-        if (premiumSubscriptionManager is not null)
-            remainingDaysLabel?.Text = WidgetStorePremiumSubscription.RemainingDaysText(
-                premiumSubscriptionManager.SubscriptionStatus,
-                NetworkRequestManager.UtcNow
-            );
+        if (premiumSubscriptionManager is null || remainingDaysLabel is null)
+            return;
+        remainingDaysLabel.Text = WidgetStorePremiumSubscription.RemainingDaysText(
+            premiumSubscriptionManager.SubscriptionStatus,
+            NetworkRequestManager.UtcNow
+        );
+        remainingDaysLabel.Object.Active = remainingDaysLabel.Text != "";
     }
 
     protected override void OnEnable()

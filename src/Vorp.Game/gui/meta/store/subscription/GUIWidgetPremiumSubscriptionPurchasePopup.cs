@@ -28,7 +28,11 @@ public sealed class GUIWidgetPremiumSubscriptionPurchasePopup : PopupWidget
         }
         var status = premiumSubscriptionManager.SubscriptionStatus;
         var days = status.GetRemainingDays();
-        remainingDaysLabelView?.Text = days < 1 ? "" : LocManager.GetFormattedLocalization("X_DAYS_REMAINING", days);
+        if (remainingDaysLabelView is not null)
+        {
+            remainingDaysLabelView.Text = days < 1 ? "" : LocManager.GetFormattedLocalization("X_DAYS_REMAINING", days);
+            remainingDaysLabelView.Object.Active = days >= 1;
+        }
         purchaseButton.SetRealMoneyCost(product.Price.LocalizedPrice, canAfford: true);
         rewardLoader.Initialize(premiumSubscriptionManager.PremiumSubscriptionConfig);
         visualStates?.ActivateState(days > 0 ? "RENEW" : "PURCHASE");

@@ -45,7 +45,11 @@ public sealed class WidgetStorePremiumSubscription : Widget
             return;
         subscriptionStatus = premiumSubscriptionManager.SubscriptionStatus;
         var config = premiumSubscriptionManager.PremiumSubscriptionConfig;
-        remainingDaysLabelView?.Text = RemainingDaysText(subscriptionStatus, NetworkRequestManager.UtcNow);
+        if (remainingDaysLabelView is not null)
+        {
+            remainingDaysLabelView.Text = RemainingDaysText(subscriptionStatus, NetworkRequestManager.UtcNow);
+            remainingDaysLabelView.Object.Active = remainingDaysLabelView.Text != "";
+        }
         var daily = config.dailyRewards is [var first, ..] ? first.rewardType : "";
         descriptionLabel?.Text = LocManager.GetFormattedLocalization(
             "SUBSCRIPTION_DAILY_CURRENCY",
