@@ -10,8 +10,8 @@ namespace Vorp.Content.Screens;
 /// <summary>The season pass: its window with a free and a premium track, the premium pass's pop-up, and the menu's button.</summary>
 public sealed class PassScreens : IContentPack
 {
-    private const float CellWidth = 230f;
-    private const float CellHeight = 270f;
+    private const float CellWidth = 250f;
+    private const float CellHeight = 290f;
     private const float PictureSize = 110f;
     private const float HeaderWidth = 220f;
 
@@ -196,7 +196,7 @@ public sealed class PassScreens : IContentPack
         var visuals = Layout
             .Column(
                 Layout.Stack(Theme.ItemPicture(out var picture, PictureSize), claimed).Size(PictureSize, PictureSize),
-                Theme.HeadingView(out var label).FontSize(TypeScale.Body).Lines(1),
+                Theme.HeadingView(out var label).FontSize(TypeScale.Body).Lines(2),
                 Layout
                     .Row()
                     .Named("Extras")

@@ -155,7 +155,7 @@ public sealed class PurchaseScreens : IContentPack
                 Layout
                     .Row(
                         Theme.ButtonView("NOTICES/CANCEL", out var cancel).FillWidth(),
-                        Theme.ButtonView("STORE/CHEST_INFO", out var info).FillWidth(),
+                        Theme.IconButtonView(Icons.Info, out var info).Named("STORE/CHEST_INFO"),
                         buy
                     )
                     .FillWidth()

@@ -82,8 +82,14 @@ public sealed class GUIWindowRandomBlasterSkinPurchase : Window
     protected override void OnOpen(object? args)
     {
         base.OnOpen(args);
+        // Without an offer, the draw of the current rotation.
         if (args is BlasterSkinOfferConfigModel offer)
             Initialize(offer);
+        else if (
+            blasterSkinOfferManager?.GetOffers().Find(each => each.type == BlasterSkinOfferType.RANDOM) is
+            { id: not null } draw
+        )
+            Initialize(draw);
         initialized = true;
     }
 

@@ -93,11 +93,9 @@ public sealed class GUIWindowSkinPreview : Window
     protected override void OnOpen(object? args)
     {
         base.OnOpen(args);
-        if (args is SkinPreviewInitData data)
-        {
-            initData = data;
-            Initialize(data);
-        }
+        // Without an item, the preview shows what the player wears.
+        initData = args is SkinPreviewInitData data ? data : new(WornCostume()?.Type ?? "", default, default);
+        Initialize(initData);
     }
 
     protected override void OnEnable()
