@@ -11,6 +11,9 @@ public sealed class SkinPreviewScreens : IContentPack
     /// <summary>Degrees a second that the models turn by themselves.</summary>
     private const float TurnSpeed = 30f;
 
+    /// <summary>The height of the navigation and currency bars, which stand above the preview.</summary>
+    private const float BarsHeight = 96f;
+
     public void Register()
     {
         AssetCatalog.Register(nameof(GUIWindowSkinPreview), SkinPreview);
@@ -39,7 +42,7 @@ public sealed class SkinPreviewScreens : IContentPack
             new UIRarityView { rarityLabelView = rarityLabel, colorList = ColorLists.Rarities }
         );
         return Theme
-            .Screen(Layout.Row(stage, info).Gap(Spacing.Large).Fill())
+            .Screen(Layout.Blank(0, BarsHeight), Layout.Row(stage, info).Gap(Spacing.Large).Fill())
             .With(
                 new GUIWindowSkinPreview
                 {
