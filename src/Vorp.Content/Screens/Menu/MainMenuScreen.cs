@@ -83,7 +83,11 @@ public sealed class MainMenuScreen : IContentPack
                     .Gap(Spacing.Small)
                     .Named("Events")
                     .Dock(Pivot.TopRight, -Spacing.Large, -180)
-                    .Add(Slot("LiveEvents", out var live), Slot("BonusEvents", out var bonus)),
+                    .Add(
+                        PassScreens.MenuButton(),
+                        Slot("LiveEvents", out var live),
+                        Slot("BonusEvents", out var bonus)
+                    ),
                 Branding.Logo(LogoHeight).Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge),
                 ChildrensPolicy().Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge + LogoHeight + Spacing.Medium),
                 // What matches pay and no counter of the menu shows goes to where matches are started.

@@ -27,13 +27,7 @@ public sealed class PurchaseScreens : IContentPack
             upgradeButtonView = p.Buy,
             cancelButtonView = p.Cancel,
         });
-        Prompt(p => new WidgetStoreChestPurchaseConfirmation
-        {
-            titleView = p.Title,
-            labelView = p.Text,
-            upgradeButtonView = p.Buy,
-            cancelButtonView = p.Cancel,
-        });
+        AssetCatalog.Register(nameof(WidgetStoreChestPurchaseConfirmation), ChestConfirmation);
         Prompt(p => new WidgetBattlePassPurchaseNotification
         {
             titleView = p.Title,
@@ -88,7 +82,106 @@ public sealed class PurchaseScreens : IContentPack
                     .With(widget(new PromptParts(title, text, buy, cancel, withItems ? items : null)))
         );
 
-    private static SceneObject PromoCode()
+    private static SceneObject ChestConfirmation()
+    {
+        var grid = Layout.Row().Gap(Spacing.Small).Named("Contents");
+        var picture = Theme
+            .SpriteView(out var chest, 140, SpriteLists.Items)
+            .Set<Sprite>(s => s.SpriteName = Icons.Chest);
+        var contents = Layout
+            .Column(
+                grid,
+                Layout
+                    .Row(
+                        Theme.CaptionView(out var extraInfo),
+                        Theme.SpriteView(out var extraSprite, 40, SpriteLists.Items),
+                        Theme.HeadingView(out var extraAmount).FontSize(TypeScale.Body)
+                    )
+                    .Gap(Spacing.Tiny)
+                    .Named("Extra")
+                    .As(out var extra)
+            )
+            .Gap(Spacing.Small)
+            .With(
+                new WidgetChestDetailedInfo
+                {
+                    itemGrid = grid,
+                    previewItemPrefab = new(
+                        "ChestContent",
+                        () =>
+                            Theme
+                                .Well(
+                                    Theme.SpriteView(out var sprite, 72, SpriteLists.Items),
+                                    Theme.HeadingView(out var amount).FontSize(TypeScale.Body).Lines(1)
+                                )
+                                .Width(200)
+                                .With(new ChestContentPreviewItem { itemSprite = sprite, itemAmountLabel = amount })
+                    ),
+                    containsExtraParent = extra,
+                    extraInfoLabel = extraInfo,
+                    containsExtraLabel = extraAmount,
+                    containsExtraSprite = extraSprite,
+                    chestSprite = chest,
+                    OpenOnWindowOpen = false,
+                },
+                out var details
+            );
+        var description = Theme
+            .Well(Theme.BodyView(out var large).Lines(5), Theme.ButtonView("NOTICES/CLOSE", out var hide))
+            .FillWidth()
+            .With(new WidgetChestInfoPopup { productInfoLabelView = large, closeButtonView = hide }, out var popup)
+            .Inactive();
+        var buy = Theme.PriceButton(out var price).Named("Buy").FillWidth();
+        return Theme
+            .Dialog(
+                Layout
+                    .Row(
+                        picture,
+                        Layout
+                            .Column(
+                                Theme.TitleView(out var title).Lines(1),
+                                Theme.BodyView(out var text).Lines(2),
+                                Theme.CaptionView(out var rank).Tint(Palette.Sunflower)
+                            )
+                            .Align(Pivot.Left)
+                            .Gap(Spacing.Tiny)
+                            .FillWidth()
+                    )
+                    .Gap(Spacing.Medium)
+                    .FillWidth(),
+                contents,
+                description,
+                Layout
+                    .Row(
+                        Theme.ButtonView("NOTICES/CANCEL", out var cancel).FillWidth(),
+                        Theme.IconButtonView(Icons.Info, out var info).Named("STORE/CHEST_INFO"),
+                        buy
+                    )
+                    .FillWidth()
+            )
+            .States(
+                out var states,
+                new ObjectStateVisuals(WidgetStoreChestPurchaseConfirmation.Store, buy),
+                new ObjectStateVisuals(WidgetStoreChestPurchaseConfirmation.Info)
+            )
+            .With(
+                new WidgetStoreChestPurchaseConfirmation
+                {
+                    titleView = title,
+                    labelView = text,
+                    upgradeButtonView = price,
+                    cancelButtonView = cancel,
+                    chestDetailedInfo = details,
+                    chestInfoPopup = popup,
+                    chestInfoButtonView = info,
+                    playerRankLabelView = rank,
+                    visualStates = states,
+                }
+            );
+    }
+
+    /// <summary>The field for a promo code and its button, also placed in the store.</summary>
+    public static SceneObject PromoCode()
     {
         var row = Theme.ListRow(
             Theme.Field("STORE/PROMO_HINT", out var code).Width(520),

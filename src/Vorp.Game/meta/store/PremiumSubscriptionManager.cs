@@ -8,7 +8,7 @@ namespace Qel.Store;
 /// <summary>The premium subscription: its status, its purchase and its daily reward.</summary>
 public sealed class PremiumSubscriptionManager : ShopModule
 {
-    private const string Updated = "VIP_UPDATED";
+    public const string Updated = "VIP_UPDATED";
 
     public PremiumSubscriptionConfigModel PremiumSubscriptionConfig { get; private set; }
 
@@ -76,6 +76,8 @@ public sealed class PremiumSubscriptionManager : ShopModule
 
     private void OnSubscriptionPurchased(RealMoneyPurchaseResult result)
     {
+        if (result.IsCancelled)
+            return;
         if (result.IsError)
         {
             Logger.Error(result.ErrorMessage);

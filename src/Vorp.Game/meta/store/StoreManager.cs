@@ -48,6 +48,12 @@ public sealed class StoreManager : ShopModule
         GameEvent.UnRegisterEvent(InGameCurrencyPurchaseMade, OnInGameCurrencyPurchase);
     }
 
+    /// <summary>The platform's products, in the catalogue's order.</summary>
+    public IEnumerable<RealMoneyProduct> RealMoneyProducts => realMoneyProductDictionary.Values;
+
+    /// <summary>The products sold for the game's currencies, in the catalogue's order.</summary>
+    public IEnumerable<InGameCurrencyProduct> InGameCurrencyProducts => inGameCurrencyProductDictionary.Values;
+
     public bool TryGetProduct(string productId, out RealMoneyProduct product) =>
         realMoneyProductDictionary.TryGetValue(productId, out product);
 
@@ -69,12 +75,21 @@ public sealed class StoreManager : ShopModule
             return;
         }
 
-        WidgetStoreItemPurchaseConfirmation popup =
-            config.MainCategory == "CHESTS"
-                ? guiManager.GetOrAddWidget<WidgetStoreChestPurchaseConfirmation>()
-                : guiManager.GetOrAddWidget<WidgetStoreItemPurchaseConfirmation>();
-        popup.Initialize(product, CanAfford(product));
-        popup.Open();
+        PurchasePrompt popup;
+        if (config.MainCategory == "CHESTS")
+        {
+            var chest = guiManager.GetOrAddWidget<WidgetStoreChestPurchaseConfirmation>();
+            chest.Open();
+            chest.Initialize(product, this, CanAfford(product));
+            popup = chest;
+        }
+        else
+        {
+            var prompt = guiManager.GetOrAddWidget<WidgetStoreItemPurchaseConfirmation>();
+            prompt.Open();
+            prompt.Initialize(product, CanAfford(product));
+            popup = prompt;
+        }
         popup.OnButtonPressedAction = () =>
         {
             guiManager.ShowNetworkRequestLoadingOverlay(true, delaySpinnerVisuals: false);

@@ -2,12 +2,16 @@ using Qel;
 using Qel.BattlePass.UI;
 using Qel.GUI;
 using Qel.Store;
+using Qel.Store.BlasterSkins;
 using Qel.StoreService.Core;
 using Vorp.Protocol;
 
 namespace Vorp.Dev.Previews.Fixtures;
 
-/// <summary>The prompts before a purchase: a time-limited bundle, a deal, a chest and the premium pass.</summary>
+/// <summary>
+/// The store at each of its sections, the season pass, the skin previews, and the prompts before a purchase: a
+/// time-limited bundle, a deal, a chest and the premium pass.
+/// </summary>
 public sealed class StoreFixtures : IScreenFixtures
 {
     private static readonly Item[] bundle =
@@ -35,11 +39,74 @@ public sealed class StoreFixtures : IScreenFixtures
                 stage =>
                     Prompt<WidgetStoreChestPurchaseConfirmation>(
                         stage,
-                        prompt => prompt.Initialize(Deal("CHEST_EPIC", 5, "SOFT_CURRENCY", 180_000), canAfford: false)
+                        prompt =>
+                            prompt.Initialize(
+                                new InGameCurrencyProduct(
+                                    "chest_epic",
+                                    [new("CHEST_EPIC", 1, -1)],
+                                    new(180_000, "SOFT_CURRENCY")
+                                ),
+                                Game.RequireModule<StoreManager>(),
+                                affordable: false
+                            )
                     )
             ),
+            new(
+                nameof(WidgetStoreChestPurchaseConfirmation),
+                "info",
+                stage => Prompt<WidgetStoreChestPurchaseConfirmation>(stage, prompt => prompt.Initialize("CHEST_RARE"))
+            ),
             new(nameof(WidgetBattlePassPurchaseNotification), Pass),
+            PreviewOpen.Window(nameof(GUIWindowStore)),
+            .. Enum.GetValues<StoreSection>()
+                .Select(section =>
+                    PreviewOpen.Window(nameof(GUIWindowStore), section, section.ToString().ToLowerInvariant())
+                ),
+            PreviewOpen.Window(nameof(GUIWindowBattlePass)),
+            PreviewOpen.Window(nameof(GUIWindowBattlePassPurchasePopup)),
+            PreviewOpen.Window(
+                nameof(GUIWindowSkinPreview),
+                new SkinPreviewInitData("COSTUME_KNIGHT", CostumeOffer, default),
+                "costume"
+            ),
+            PreviewOpen.Window(
+                nameof(GUIWindowSkinPreview),
+                new SkinPreviewInitData("SKIN_ORVASK_SUNBURST", default, SkinOffer("SKIN_ORVASK_SUNBURST")),
+                "blaster-skin"
+            ),
+            new(nameof(GUIWindowRandomBlasterSkinPurchase), RandomSkin),
+            PreviewOpen.Widget(nameof(GUIWidgetPremiumSubscriptionCollectionPopup)),
+            new(nameof(GUIWidgetPremiumSubscriptionPurchasePopup), Subscription),
         ];
+
+    private static SkinOffer CostumeOffer => new(1, false, false, "", "", "COSTUME_KNIGHT", new("HARD_CURRENCY", 140));
+
+    private static BlasterSkinOfferConfigModel SkinOffer(params string[] skins) =>
+        new(
+            skins.Length == 1 ? skins[0] : "ANY_SKIN",
+            true,
+            new("HARD_CURRENCY", skins.Length == 1 ? 50 : 25),
+            [.. skins],
+            skins.Length == 1 ? BlasterSkinOfferType.SINGLE : BlasterSkinOfferType.RANDOM,
+            ""
+        );
+
+    // Every skin of the data, of which the account owns none, for blasters that it owns.
+    private static SceneObject RandomSkin(PreviewStage stage) =>
+        stage
+            .Gui.OpenWindow(
+                nameof(GUIWindowRandomBlasterSkinPurchase),
+                SkinOffer([.. ItemConfig.GetItemsFromMainCategory("BLASTER_SKIN").Select(skin => skin.Type)])
+            )!
+            .Object;
+
+    private static SceneObject Subscription(PreviewStage stage)
+    {
+        var popup = stage.Gui.GetOrAddWidget<GUIWidgetPremiumSubscriptionPurchasePopup>();
+        popup.Open();
+        popup.Initialize();
+        return popup.Object;
+    }
 
     private static DailyOffer Deal(string type, int amount, string currency, int price) =>
         new(isPurchased: false, id: 1, type, amount, new DailyOfferPrice(currency, price));

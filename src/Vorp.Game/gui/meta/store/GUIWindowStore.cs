@@ -1,12 +1,234 @@
+using Qel.Engine.UI;
 using Qel.GUI;
+using Qel.Store.BlasterSkins;
+using Qel.StoreService.Core;
 
 namespace Qel.Store;
 
-/// <summary>What the shop's window offers other code. It opens with a <see cref="StoreSection"/>.</summary>
-public abstract class GUIWindowStore : Window
+/// <summary>
+/// The shop: every section side by side on one strip that scrolls across, with a row of buttons that jump to each.
+/// It opens on a <see cref="StoreSection"/> when given one, else where it was last left. The tiles of the catalogues
+/// are made from the store module's products, so that a product in the data goes on sale by being there.
+/// </summary>
+public sealed class GUIWindowStore : Window
 {
+    /// <summary>Seconds after opening before the strip is laid out again, and before it moves to a section.</summary>
+    private const float RelayDelay = 0.05f,
+        CenterDelay = 0.1f;
+
+    private readonly List<StoreItemWidget> madeTiles = [];
+    private StoreManager? storeManager;
+    private Routine? refreshHandle;
+    private StoreScrollToTargetButton? latestHighlightedButton;
+
     /// <summary>False while the game has no such screen; nothing then leads to it.</summary>
     public static bool IsAvailable => AssetCatalog.Exists(nameof(GUIWindowStore));
 
-    public abstract void CenterOnStoreSection(StoreSection section);
+    public WidgetStoreOfferLoader? offerLoader { get; init; }
+    public WidgetStoreOfferLoader? premiumOfferLoader { get; init; }
+    public WidgetStoreSkinOfferLoader? skinOfferLoader { get; init; }
+    public WidgetStoreBattlepass? battlePassSection { get; init; }
+    public WidgetStoreBlasterSkinOffersLoader? blasterSkinOfferLoader { get; init; }
+    public WidgetStoreBlasterSkinOffersLoader? singleBlasterSkinOfferLoader { get; init; }
+    public WidgetStorePremiumSubscription? premiumSubscriptionWidget { get; init; }
+
+    /// <summary>The strip that holds the sections.</summary>
+    public required SceneObject table { get; init; }
+
+    /// <summary>Tiles of chests, bought with a currency of the game, with what each holds.</summary>
+    public required Template<InGameCurrencyStoreItemCrateWidget> chestTile { get; init; }
+
+    /// <summary>Tiles of the other products bought with a currency of the game.</summary>
+    public required Template<InGameCurrencyStoreItemWidget> currencyTile { get; init; }
+
+    /// <summary>Tiles of the platform's packs of currency.</summary>
+    public required Template<RealMoneyStoreItemWidget> realMoneyTile { get; init; }
+
+    /// <summary>The row of tiles of each section, whose children are its tiles.</summary>
+    public required Dictionary<StoreSection, SceneObject> storeSectionDictionary { get; init; }
+
+    /// <summary>The roots of the sections, hidden while they have nothing to show.</summary>
+    public Dictionary<StoreSection, SceneObject> sectionRoots { get; init; } = [];
+
+    public required StoreScrollToTargetList scrollList { get; init; }
+    public required ScrollArea scrollView { get; init; }
+
+    /// <summary>
+    /// Which section sells a product of the game's currencies: chests among the chests, the rest among the coins. The
+    /// platform's packs of gems go with the gems; its other products (the pass, the subscription) have their own places.
+    /// </summary>
+    public static StoreSection? SectionOf(Item[] items, bool realMoney) =>
+        items is not [var first, ..] ? null
+        : realMoney ? (first.Id == "HARD_CURRENCY" ? StoreSection.HardCurrency : null)
+        : ItemConfig.GetItemConfig(first.Id)?.MainCategory == "CHESTS" ? StoreSection.Chests
+        : StoreSection.SoftCurrency;
+
+    public void CenterOnStoreSection(StoreSection section)
+    {
+        if (!storeSectionDictionary.TryGetValue(section, out var root) || root.Children.Count == 0)
+            return;
+        if (!root.ActiveInHierarchy)
+            return;
+        scrollView.Stop();
+        var target = sectionRoots.GetValueOrDefault(section) ?? root;
+        if (section == StoreSection.Offers && target.GetComponent<Element>() is { } element)
+        {
+            // The offers' left edge goes to the strip's left edge, rather than their middle to its middle.
+            scrollView.Panel.LayOutNow();
+            var (area, panel) = (scrollView.Panel.AreaOf(element), scrollView.Panel.Area);
+            scrollView.CenterOn(target, fromMiddle: new((area.Width - panel.Width) / 2f, 0f));
+            return;
+        }
+        scrollView.CenterOn(target);
+    }
+
+    protected override void OnInitialize()
+    {
+        storeManager = Game.FindModule<StoreManager>();
+        premiumSubscriptionWidget?.Initialize();
+    }
+
+    protected override void OnOpen(object? args)
+    {
+        base.OnOpen(args);
+        GameEvent.RegisterToEvent(PopupOfferManager.Refreshed, OnOffersRefreshed);
+        GameEvent.RegisterToEvent(PopupOfferManager.Purchased, OnOffersRefreshed);
+        GameEvent.RegisterToEvent(SkinOfferManager.Refreshed, OnSkinOffersRefreshed);
+        GameEvent.RegisterToEvent(BlasterSkinOfferManager.Refreshed, OnBlasterSkinOffersRefreshed);
+        using (VorpGame.ProfilerService.StartProfilingSession("Store loading", "Open store screen"))
+        {
+            RepositionStore();
+            var section = args is StoreSection asked ? asked : latestHighlightedButton?.targetSectionIdentifier;
+            if (section is { } target)
+                Routine.After(CenterDelay, () => CenterOnStoreSection(target), this);
+            LoadOffers();
+            LoadSkinOffers();
+            LoadBlasterSkinOffers();
+            InitializeTiles();
+        }
+        scrollList.Initialize(scrollView);
+    }
+
+    protected override void OnClose()
+    {
+        base.OnClose();
+        GameEvent.UnRegisterEvent(PopupOfferManager.Refreshed, OnOffersRefreshed);
+        GameEvent.UnRegisterEvent(PopupOfferManager.Purchased, OnOffersRefreshed);
+        GameEvent.UnRegisterEvent(SkinOfferManager.Refreshed, OnSkinOffersRefreshed);
+        GameEvent.UnRegisterEvent(BlasterSkinOfferManager.Refreshed, OnBlasterSkinOffersRefreshed);
+        latestHighlightedButton = scrollList.currentHighlightedButton as StoreScrollToTargetButton;
+    }
+
+    private void OnOffersRefreshed(object? _)
+    {
+        LoadOffers();
+        RepositionStore();
+    }
+
+    private void OnSkinOffersRefreshed(object? _)
+    {
+        LoadSkinOffers();
+        RepositionStore();
+    }
+
+    private void OnBlasterSkinOffersRefreshed(object? _)
+    {
+        LoadBlasterSkinOffers();
+        RepositionStore();
+    }
+
+    private void LoadOffers()
+    {
+        var shown = false;
+        foreach (var loader in new[] { offerLoader, premiumOfferLoader })
+        {
+            if (loader is null)
+                continue;
+            loader.Object.Active = loader.LoadAndInitializeOfferItems();
+            shown |= loader.Object.Active;
+        }
+        ShowSection(StoreSection.Offers, shown);
+    }
+
+    private void LoadSkinOffers()
+    {
+        if (skinOfferLoader is null)
+            return;
+        skinOfferLoader.Object.Active = skinOfferLoader.LoadAndInitializeOfferItems();
+        ShowSection(StoreSection.CostumeOffers, skinOfferLoader.Object.Active);
+    }
+
+    private void LoadBlasterSkinOffers()
+    {
+        var shown = false;
+        foreach (var loader in new[] { singleBlasterSkinOfferLoader, blasterSkinOfferLoader })
+        {
+            if (loader is null)
+                continue;
+            loader.Object.Active = true;
+            loader.Object.Active = loader.Initialize();
+            shown |= loader.Object.Active;
+        }
+        ShowSection(StoreSection.BlasterSkinOffers, shown);
+    }
+
+    private void ShowSection(StoreSection section, bool shown) =>
+        sectionRoots.GetValueOrDefault(section)?.Active = shown;
+
+    // The catalogues come once a session; the tiles are made the first time that they are there.
+    private void InitializeTiles()
+    {
+        if (storeManager is null)
+            return;
+        if (madeTiles.Count == 0)
+            MakeTiles(storeManager);
+        foreach (var tile in madeTiles)
+            tile.Initialize(storeManager);
+        foreach (var section in new[] { StoreSection.Chests, StoreSection.SoftCurrency, StoreSection.HardCurrency })
+            ShowSection(section, storeSectionDictionary.GetValueOrDefault(section)?.Children.Count > 0);
+    }
+
+    private void MakeTiles(StoreManager store)
+    {
+        foreach (var product in store.InGameCurrencyProducts)
+        {
+            if (SectionOf(product.Items, realMoney: false) is not { } section)
+                continue;
+            StoreItemWidget tile =
+                section == StoreSection.Chests
+                    ? chestTile.Create(storeSectionDictionary[section])
+                    : currencyTile.Create(storeSectionDictionary[section]);
+            Prepare(tile, product.Id);
+        }
+        // Bundles are sold by their own tiles and pop-ups.
+        foreach (var product in store.RealMoneyProducts.Where(product => !product.IsOffer))
+        {
+            if (SectionOf(product.Items, realMoney: true) is { } section)
+                Prepare(realMoneyTile.Create(storeSectionDictionary[section]), product.Id!);
+        }
+    }
+
+    private void Prepare(StoreItemWidget tile, string productId)
+    {
+        tile.displayedProductId = productId;
+        tile.Object.Name = productId;
+        tile.Initialize(GUI);
+        tile.Open();
+        madeTiles.Add(tile);
+    }
+
+    // Several refreshes in a row lay the strip out once.
+    private void RepositionStore()
+    {
+        refreshHandle?.Stop();
+        refreshHandle = Routine.After(
+            RelayDelay,
+            () =>
+            {
+                if (table.IsAlive())
+                    scrollView.Panel.LayOutNow();
+            },
+            this
+        );
+    }
 }

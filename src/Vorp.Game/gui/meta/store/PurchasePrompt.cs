@@ -36,9 +36,12 @@ public abstract class PurchasePrompt : Widget
 
     protected override void OnCreate()
     {
-        upgradeButtonView.OnClickEvent += () => OnButtonPressedAction?.Invoke();
+        upgradeButtonView.OnClickEvent += OnOkButtonPressed;
         cancelButtonView.OnClickEvent += Close;
     }
+
+    /// <summary>Runs the confirm step; a prompt may first refuse a price that cannot be paid.</summary>
+    protected virtual void OnOkButtonPressed() => OnButtonPressedAction?.Invoke();
 
     protected override void OnEnable() => BackKey.Claim(this, Close);
 

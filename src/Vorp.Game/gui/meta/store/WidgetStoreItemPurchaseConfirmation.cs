@@ -24,7 +24,10 @@ public class WidgetStoreItemPurchaseConfirmation : PurchasePrompt
         SetContents(Title, [new Item(offer.itemType, offer.itemAmount, -1)]);
         SetPrice(offer.price.amount, offer.price.type, canAfford);
     }
-}
 
-/// <summary>Asks before a chest is bought.</summary>
-public sealed class WidgetStoreChestPurchaseConfirmation : WidgetStoreItemPurchaseConfirmation;
+    public void Initialize(SkinOffer offer, bool canAfford)
+    {
+        SetContents(Title, [new Item(offer.itemType, 1, -1)]);
+        SetPrice(offer.price.amount, offer.price.type, canAfford);
+    }
+}

@@ -51,4 +51,11 @@ public static partial class TavimPurchaseAnalytics
             new Purchase(offer.id, "BlasterSkinOffer", 1),
             new Currency(offer.price.type, offer.price.amount)
         );
+
+    /// <summary>A bundle's tile was pressed; the source says where it was shown.</summary>
+    public static void OfferClicked(this AnalyticsService service, string source, string offerId) =>
+        service.CustomEvent(
+            "offerClicked",
+            [new Parameter("source", new Value(source)), new Parameter("item", new Value(offerId))]
+        );
 }

@@ -28,5 +28,11 @@ public readonly record struct RealMoneyPurchaseResult(
     public static RealMoneyPurchaseResult Success(RealMoneyProduct product, ReceiptRedeemed? redeemed) =>
         new(false, null, product, redeemed);
 
+    /// <summary>The reason that a platform gives when the player backed out of its dialog.</summary>
+    public const string UserCancelled = "UserCancelled";
+
+    /// <summary>The player backed out: nothing was bought, and nothing went wrong.</summary>
+    public bool IsCancelled => IsError && ErrorMessage == UserCancelled;
+
     public static RealMoneyPurchaseResult Fail(string? message) => new(true, message, default, null);
 }

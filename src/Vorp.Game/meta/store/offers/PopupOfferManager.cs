@@ -8,6 +8,7 @@ namespace Qel.Store;
 public sealed class PopupOfferManager : ShopModule
 {
     public const string Refreshed = "POPUP_OFFERS_REFRESHED";
+    public const string Purchased = "POPUP_OFFER_PURCHASED";
 
     private readonly HashSet<string> shownThisRun = [];
     private List<PopupOffer> realMoneyProductOffers = [];
@@ -127,7 +128,7 @@ public sealed class PopupOfferManager : ShopModule
                 if (result.IsError)
                     return;
                 TryRefreshOffers();
-                GameEvent.TriggerEvent("POPUP_OFFER_PURCHASED");
+                GameEvent.TriggerEvent(Purchased);
                 GameEvent.TriggerEvent(StoreManager.RealMoneyPurchaseMade, result);
             }
         );

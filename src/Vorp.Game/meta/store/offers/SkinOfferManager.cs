@@ -7,6 +7,8 @@ namespace Qel.Store;
 /// <summary>The costumes that are on offer, fetched again when the list ends.</summary>
 public sealed class SkinOfferManager : ShopModule
 {
+    public const string Refreshed = "SKIN_OFFERS_REFRESHED";
+
     private List<SkinOffer> currentOffers = [];
 
     public DateTime currentOffersEndDate { get; private set; }
@@ -51,7 +53,7 @@ public sealed class SkinOfferManager : ShopModule
 
     private void OnSkinOffersReceived(Answer<ShelfListing> reply)
     {
-        GameEvent.TriggerEvent("SKIN_OFFERS_REFRESHED");
+        GameEvent.TriggerEvent(Refreshed);
         if (Failed(reply))
             return;
         currentOffersEndDate = reply.Value.endDate.UtcDateTime;

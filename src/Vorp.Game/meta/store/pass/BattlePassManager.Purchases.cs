@@ -36,6 +36,11 @@ public sealed partial class BattlePassManager
                 product,
                 result =>
                 {
+                    if (result.IsCancelled)
+                    {
+                        GameEvent.TriggerEvent("OnPremiumBattlePassPurchaseFailed");
+                        return;
+                    }
                     if (result.IsError)
                     {
                         PurchaseFailed(PurchaseFailure);

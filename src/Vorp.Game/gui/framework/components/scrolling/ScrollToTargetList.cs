@@ -6,9 +6,11 @@ namespace Qel;
 /// <summary>A button for each section of a scrolling list, with that of the first section in view highlighted.</summary>
 public class ScrollToTargetList : View
 {
-    public required Template<ScrollToTargetButton> buttonPrefab { get; init; }
+    /// <summary>The button that <see cref="AddButtonToList"/> makes; a list whose buttons are placed by hand has none.</summary>
+    public Template<ScrollToTargetButton>? buttonPrefab { get; init; }
 
-    public required CellLayout grid { get; init; }
+    /// <summary>Where made buttons go.</summary>
+    public CellLayout? grid { get; init; }
 
     public ScrollArea? scrollView { get; private set; }
 
@@ -21,6 +23,8 @@ public class ScrollToTargetList : View
 
     public void AddButtonToList(Element targetItem)
     {
+        if (buttonPrefab is null || grid is null)
+            throw new InvalidOperationException("A list without a button template cannot make buttons.");
         var button = buttonPrefab.Create(grid.Object);
         button.Initialize(targetItem, scrollView);
         scrollButtons.Add(button);

@@ -1,0 +1,647 @@
+using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.Store;
+using Qel.Store.BlasterSkins;
+
+namespace Vorp.Content.Screens;
+
+/// <summary>
+/// The store: one strip of sections that scrolls across (the season pass, the daily deals, the bundles, the chests,
+/// the costumes, the blaster skins, the gems, the coins, the subscription and the promo code), with a row of buttons
+/// above it that jump to each.
+/// </summary>
+public sealed class StoreScreens : IContentPack
+{
+    private const float TileWidth = 300f;
+    private const float TileHeight = 600f;
+    private const float PictureSize = 150f;
+    private const float OfferWidth = 520f;
+    private const float BannerWidth = 560f;
+    private const float PromoWidth = 820f;
+
+    /// <summary>The height of the navigation and currency bars, which stand in the corners above the sections.</summary>
+    private const float BarsHeight = 96f;
+
+    /// <summary>The buttons of the sections, in the order of the strip, each with its short name and its icon.</summary>
+    private static readonly (StoreSection Section, string Key, string Icon)[] buttons =
+    [
+        (StoreSection.DailyDeals, "STORE/TAB_DEALS", Icons.Gift),
+        (StoreSection.Offers, "STORE/TAB_OFFERS", Icons.Star),
+        (StoreSection.Chests, "STORE/TAB_CHESTS", Icons.Chest),
+        (StoreSection.CostumeOffers, "STORE/TAB_COSTUMES", Icons.Person),
+        (StoreSection.BlasterSkinOffers, "STORE/TAB_SKINS", Icons.Dart),
+        (StoreSection.HardCurrency, "STORE/TAB_GEMS", Icons.Gem),
+        (StoreSection.SoftCurrency, "STORE/TAB_COINS", Icons.Coin),
+        (StoreSection.PromoCodes, "STORE/TAB_PROMO", Icons.Key),
+    ];
+
+    public void Register()
+    {
+        AssetCatalog.Register(nameof(GUIWindowStore), Store);
+        AssetCatalog.Register(nameof(GUIWidgetPremiumSubscriptionPurchasePopup), SubscriptionPopup);
+        AssetCatalog.Register(nameof(GUIWidgetPremiumSubscriptionCollectionPopup), CollectionPopup);
+    }
+
+    private static SceneObject Store()
+    {
+        var rows = new Dictionary<StoreSection, SceneObject>();
+        var roots = new Dictionary<StoreSection, SceneObject>();
+
+        SceneObject Section(StoreSection section, string key, string icon, params SceneObject[] content)
+        {
+            var root = Theme
+                .Panel([
+                    Layout.Row(Theme.Icon(icon, 48).Tint(Palette.Sunflower), Theme.Heading(key)).Gap(Spacing.Small),
+                    .. content,
+                    Layout.Spacer(),
+                ])
+                .AsColumn(Spacing.Small)
+                .Align(Pivot.Top)
+                .FillHeight()
+                .Named(section.ToString());
+            roots[section] = root;
+            return root;
+        }
+
+        SceneObject TileRow(StoreSection section)
+        {
+            var row = Layout.Row().Gap(Spacing.Small).Align(Pivot.Top).Named("Tiles");
+            rows[section] = row;
+            return row;
+        }
+
+        var deals = DailyDeals(out var dealsWidget, out var dealsRow);
+        rows[StoreSection.DailyDeals] = dealsRow;
+        var offers = Offers(out var offerLoader, out var offerRow);
+        rows[StoreSection.Offers] = offerRow;
+        var costumes = CostumeOffers(out var costumeLoader, out var costumeRow);
+        rows[StoreSection.CostumeOffers] = costumeRow;
+        var skins = BlasterSkinOffers(out var singleLoader, out var randomLoader, out var skinRow);
+        rows[StoreSection.BlasterSkinOffers] = skinRow;
+        var promo = Layout.Column(PurchaseScreens.PromoCode().Width(PromoWidth)).Named("Promo");
+        rows[StoreSection.PromoCodes] = promo;
+        var pass = PassBanner(out var passWidget);
+        var subscription = SubscriptionBanner(out var subscriptionWidget);
+
+        var strip = Layout
+            .Row(
+                pass,
+                Section(StoreSection.DailyDeals, "STORE/SECTION_DEALS", Icons.Gift, deals),
+                Section(StoreSection.Offers, "STORE/SECTION_OFFERS", Icons.Star, offers),
+                Section(StoreSection.Chests, "STORE/SECTION_CHESTS", Icons.Chest, TileRow(StoreSection.Chests)),
+                Section(StoreSection.CostumeOffers, "STORE/SECTION_COSTUMES", Icons.Person, costumes),
+                Section(StoreSection.BlasterSkinOffers, "STORE/SECTION_SKINS", Icons.Dart, skins),
+                Section(StoreSection.HardCurrency, "STORE/SECTION_GEMS", Icons.Gem, TileRow(StoreSection.HardCurrency)),
+                Section(
+                    StoreSection.SoftCurrency,
+                    "STORE/SECTION_COINS",
+                    Icons.Coin,
+                    TileRow(StoreSection.SoftCurrency)
+                ),
+                subscription,
+                Section(
+                    StoreSection.PromoCodes,
+                    "STORE/SECTION_PROMO",
+                    Icons.Key,
+                    Theme.Body("STORE/PROMO_TEXT").Lines(3).Width(PromoWidth),
+                    promo
+                )
+            )
+            .Gap(Spacing.Medium)
+            .Align(Pivot.Top)
+            .FillHeight()
+            .Named("Strip");
+        var scroll = Theme.Scroll(Axis.Horizontal, out var area, strip).Fill();
+        var sectionButtons = buttons
+            .Select(entry => SectionButton(entry.Section, entry.Key, entry.Icon, roots))
+            .ToList();
+        var buttonRow = Layout
+            .Row(sectionButtons.Select(button => button.Object.FillWidth()))
+            .Gap(Spacing.Small)
+            .FillWidth()
+            .Named("Sections")
+            .With(new StoreScrollToTargetList(), out var list);
+        return Theme
+            .Screen(Theme.Title("STORE/TITLE").Height(BarsHeight), buttonRow, scroll)
+            .With(
+                new GUIWindowStore
+                {
+                    table = strip,
+                    scrollView = area,
+                    scrollList = list,
+                    storeSectionDictionary = rows,
+                    sectionRoots = roots,
+                    chestTile = new("StoreChestTile", ChestTile),
+                    currencyTile = new("StoreCurrencyTile", CurrencyTile),
+                    realMoneyTile = new("StoreGemTile", GemTile),
+                    offerLoader = offerLoader,
+                    skinOfferLoader = costumeLoader,
+                    singleBlasterSkinOfferLoader = singleLoader,
+                    blasterSkinOfferLoader = randomLoader,
+                    battlePassSection = passWidget,
+                    premiumSubscriptionWidget = subscriptionWidget,
+                    navigationItemsToDisplay = NavigationButton.Back | NavigationButton.Home,
+                }
+            );
+    }
+
+    // The button reads its section's tiles when the list is initialised, after the strip has them.
+    private static StoreScrollToTargetButton SectionButton(
+        StoreSection section,
+        string key,
+        string icon,
+        Dictionary<StoreSection, SceneObject> roots
+    )
+    {
+        var glow = new SceneObject("Lit")
+            .With(
+                new Plate
+                {
+                    Color = Palette.Sunflower,
+                    Radius = 100f,
+                    Thickness = 5f,
+                }
+            )
+            .Cover(-4f)
+            .Inactive();
+        var button = Theme
+            .ButtonView(key, out var view)
+            .Named(section.ToString())
+            .Add(glow)
+            .States(out var states, new ObjectStateVisuals("HIGHLIGHT", glow), new ObjectStateVisuals("DEFAULT"));
+        return button.AddComponent(
+            new StoreScrollToTargetButton
+            {
+                buttonVisualStates = states,
+                buttonView = view,
+                targetStoreSection = roots.GetValueOrDefault(section) ?? new SceneObject("Missing"),
+                targetSectionIdentifier = section,
+            }
+        );
+    }
+
+    private static SceneObject ProductCard(
+        string fallbackIcon,
+        out UIAdvancedSpriteView picture,
+        out UILabelView amount,
+        out UIUpgradeButtonView price,
+        params SceneObject[] extra
+    ) =>
+        Theme
+            .Card([
+                Theme
+                    .SpriteView(out picture, PictureSize, SpriteLists.Items)
+                    .Set<Sprite>(s => s.SpriteName = fallbackIcon),
+                Theme.HeadingView(out amount).Lines(2),
+                .. extra,
+                Layout.Spacer(),
+                Theme.PriceButton(out price).FillWidth(),
+            ])
+            .Size(TileWidth, TileHeight);
+
+    private static SceneObject ChestTile()
+    {
+        var info = new SceneObject("Info").With(new GUIWidgetCrateInfoPopupButton(), out var crateInfo);
+        return ProductCard(Icons.Chest, out var picture, out var name, out var price, info)
+            .With(
+                new InGameCurrencyStoreItemCrateWidget
+                {
+                    purchaseButton = price,
+                    nameLabelView = name,
+                    itemSpriteView = picture,
+                    crateInfoPopupButton = crateInfo,
+                    hasInfoPopup = true,
+                }
+            );
+    }
+
+    private static SceneObject CurrencyTile() =>
+        ProductCard(Icons.Coin, out var picture, out var amount, out var price)
+            .With(
+                new InGameCurrencyStoreItemWidget
+                {
+                    purchaseButton = price,
+                    contentAmountLabelView = amount,
+                    itemSpriteView = picture,
+                }
+            );
+
+    private static SceneObject GemTile() =>
+        ProductCard(
+                Icons.Gem,
+                out var picture,
+                out var amount,
+                out var price,
+                Theme.Caption("STORE/SANDBOX_NOTE").Lines(3).Tint(Palette.Muted)
+            )
+            .With(
+                new RealMoneyStoreItemWidget
+                {
+                    purchaseButton = price,
+                    contentAmountLabelView = amount,
+                    itemSpriteView = picture,
+                }
+            );
+
+    private static SceneObject DailyDeals(out WidgetDailyDeals widget, out SceneObject row)
+    {
+        var loading = Theme.Spinner(72).Inactive();
+        var content = Layout
+            .Column(
+                Layout.Row(Theme.Countdown(out var timer), loading).Gap(Spacing.Small),
+                Layout.Row().Gap(Spacing.Small).Align(Pivot.Top).Named("Deals").As(out row)
+            )
+            .Gap(Spacing.Small)
+            .Named("DailyDeals");
+        content.With(
+            new WidgetDailyDeals
+            {
+                dailyDealGrid = row,
+                dailyDealPrefabList = new(
+                    nameof(WidgetDailyDeals),
+                    new PrefabReferenceConfig("DEFAULT", new Template("DEFAULT", () => DealTile(points: false))),
+                    new PrefabReferenceConfig(
+                        "BLASTER_POINT",
+                        new Template("BLASTER_POINT", () => DealTile(points: true))
+                    )
+                ),
+                offerTimer = timer,
+                loadingIcon = loading,
+            },
+            out widget
+        );
+        return content;
+    }
+
+    private static SceneObject DealTile(bool points)
+    {
+        var bought = Theme
+            .Pill(Theme.Icon(Icons.Check, 40).Tint(Palette.Mint), Theme.Caption("STORE/BOUGHT"))
+            .Dock(Pivot.Top, 0, -Spacing.Small)
+            .Inactive();
+        var free = Theme.Pill(Theme.Caption("SINGLE_WORDS/FREE").Tint(Palette.Mint)).Inactive();
+        var freeMark = Layout
+            .Stack(free)
+            .Dock(Pivot.TopRight, -8, -8)
+            .Named("FreeMark")
+            .States(out var priceStates, new ObjectStateVisuals("FREE", free), new ObjectStateVisuals("DEFAULT"));
+        var progress = Layout
+            .Stack(
+                Theme.BarView(out var bar, Palette.Sunflower, 36).FillWidth(),
+                Theme.Caption(out _).AsLabelView(out var progressLabel)
+            )
+            .Height(36)
+            .FillWidth();
+        SceneObject[] extra = points ? [progress] : [];
+        var card = ProductCard(Icons.Gift, out var picture, out var amount, out var price, extra)
+            .Add(bought, freeMark)
+            .States(out var states, new ObjectStateVisuals("PURCHASED", bought), new ObjectStateVisuals("DEFAULT"));
+        DailyDealView view = points
+            ? new BlasterPointsDailyDealView
+            {
+                itemAmount = amount,
+                itemSprite = picture,
+                visualStates = states,
+                priceVisualStates = priceStates,
+                progressView = bar,
+                progressLabel = progressLabel,
+            }
+            : new DailyDealView
+            {
+                itemAmount = amount,
+                itemSprite = picture,
+                visualStates = states,
+                priceVisualStates = priceStates,
+            };
+        return card.With(view, out var dealView)
+            .With(new WidgetDailyDeal { purchaseButton = price, dailyDealView = dealView });
+    }
+
+    private static SceneObject Offers(out WidgetStoreOfferLoader loader, out SceneObject row)
+    {
+        var content = Layout.Row().Gap(Spacing.Small).Align(Pivot.Top).Named("Offers").As(out row);
+        content.With(
+            new WidgetStoreOfferLoader
+            {
+                offerGrid = row,
+                offerTypesToLoad = ["Generic", "Special", "Premium"],
+                OfferVisualsDictionary = new()
+                {
+                    ["Generic"] = new Template("OfferGeneric", () => OfferTile(special: false)),
+                    ["Premium"] = new Template("OfferPremium", () => OfferTile(special: false)),
+                    ["Special"] = new Template("OfferSpecial", () => OfferTile(special: true)),
+                },
+            },
+            out loader
+        );
+        return content;
+    }
+
+    private static SceneObject OfferTile(bool special)
+    {
+        var positive = Theme.Pill(Theme.CaptionView(out var positiveLabel).Tint(Palette.Mint)).Inactive();
+        var negative = Theme.Pill(Theme.CaptionView(out var negativeLabel).Tint(Palette.Sunflower)).Inactive();
+        var rarity = Theme.Caption(out _).AsLabelView(out var rarityLabel).Inactive();
+        var card = Theme
+            .Card(
+                Layout
+                    .Row(Theme.HeadingView(out var title).Lines(1).FillWidth(), positive, negative)
+                    .Gap(Spacing.Small)
+                    .FillWidth(),
+                Theme.CaptionView(out var subtitle).Lines(1).Inactive(),
+                special ? rarity : Layout.Blank(0, 0),
+                Theme.Rewards(out var rewards, 2).Height(RewardTiles.Size.Y),
+                Layout.Spacer(),
+                Layout
+                    .Row(Theme.Countdown(out var timer), Layout.Spacer(), Theme.CaptionView(out var count))
+                    .FillWidth(),
+                Theme.PriceButton(out var price).FillWidth()
+            )
+            .Size(OfferWidth, TileHeight);
+        if (special)
+            card.Add(
+                new SceneObject("Rim")
+                    .With(
+                        new Plate
+                        {
+                            Color = Palette.Sunflower,
+                            Radius = 20f,
+                            Thickness = 5f,
+                        }
+                    )
+                    .Cover()
+            );
+        WidgetStoreOfferBase widget = special
+            ? new WidgetSpecialStoreOffer
+            {
+                offerTitle = title,
+                offerSubTitle = subtitle,
+                rewardLoader = rewards,
+                timer = timer,
+                purchaseButton = price,
+                purchaseCount = count,
+                positiveValueVisuals = positive,
+                positiveValueLabel = positiveLabel,
+                negativeValueVisuals = negative,
+                negativeValueLabel = negativeLabel,
+                weaponRarityView = rarity.AddComponent(
+                    new UIRarityView { rarityLabelView = rarityLabel, colorList = ColorLists.Rarities }
+                ),
+            }
+            : new WidgetGenericStoreOffer
+            {
+                offerTitle = title,
+                offerSubTitle = subtitle,
+                rewardLoader = rewards,
+                timer = timer,
+                purchaseButton = price,
+                purchaseCount = count,
+                positiveValueVisuals = positive,
+                positiveValueLabel = positiveLabel,
+                negativeValueVisuals = negative,
+                negativeValueLabel = negativeLabel,
+            };
+        return card.With(widget);
+    }
+
+    private static SceneObject CostumeOffers(out WidgetStoreSkinOfferLoader loader, out SceneObject row)
+    {
+        row = Layout.Row().Gap(Spacing.Small).Align(Pivot.Top).Named("Costumes");
+        var content = Layout.Column(Theme.Countdown(out var timer), row).Gap(Spacing.Small).Named("CostumeOffers");
+        content.With(
+            new WidgetStoreSkinOfferLoader
+            {
+                offerGrid = row,
+                storeOfferPrefab = new("CostumeOffer", CostumeCard),
+                offersTimer = timer,
+            },
+            out loader
+        );
+        return content;
+    }
+
+    private static SceneObject CostumeCard()
+    {
+        var card = Theme
+            .Card(
+                Theme.Portrait(out var portrait, PictureSize),
+                Theme.HeadingView(out var title).Lines(1),
+                Theme.Caption(out _).AsLabelView(out var rarityLabel).Lines(2),
+                Layout.Spacer(),
+                Theme.ButtonView("STORE/PREVIEW", out var preview).FillWidth(),
+                Theme.PriceButton(out var price).FillWidth()
+            )
+            .Size(TileWidth, TileHeight);
+        var rarity = card.AddComponent(
+            new UIRarityView { rarityLabelView = rarityLabel, colorList = ColorLists.Rarities }
+        );
+        return card.With(
+            new WidgetStoreSkinOffer
+            {
+                offerTitle = title,
+                purchaseButton = price,
+                previewButton = preview,
+                rarityView = rarity,
+                costumeSpriteView = portrait,
+            }
+        );
+    }
+
+    private static SceneObject BlasterSkinOffers(
+        out WidgetStoreBlasterSkinOffersLoader single,
+        out WidgetStoreBlasterSkinOffersLoader random,
+        out SceneObject row
+    )
+    {
+        var singles = Layout.Row().Gap(Spacing.Small).Align(Pivot.Top).Named("Single");
+        var draws = Layout.Row().Gap(Spacing.Small).Align(Pivot.Top).Named("Random");
+        singles.With(
+            new WidgetStoreBlasterSkinOffersLoader
+            {
+                offerGrid = singles,
+                offerPrefab = new("BlasterSkinOffer", () => SkinCard(draw: false)),
+                typeToDisplay = BlasterSkinOfferType.SINGLE,
+            },
+            out single
+        );
+        draws.With(
+            new WidgetStoreBlasterSkinOffersLoader
+            {
+                offerGrid = draws,
+                offerPrefab = new("BlasterSkinDraw", () => SkinCard(draw: true)),
+                typeToDisplay = BlasterSkinOfferType.RANDOM,
+            },
+            out random
+        );
+        row = Layout.Row(singles, draws).Gap(Spacing.Small).Align(Pivot.Top).Named("Skins");
+        var content = Layout.Column(Theme.Countdown(out var timer), row).Gap(Spacing.Small).Named("BlasterSkins");
+        single.offersTimer = timer;
+        return content;
+    }
+
+    private static SceneObject SkinCard(bool draw)
+    {
+        var card = Theme
+            .Card(
+                Layout
+                    .Stack(
+                        Theme
+                            .SpriteView(out var picture, PictureSize, SpriteLists.Items)
+                            .Set<Sprite>(s => s.SpriteName = draw ? Icons.Gift : Icons.Dart),
+                        draw
+                            ? Theme.Icon(Icons.Star, 48).Tint(Palette.Sunflower).Dock(Pivot.TopRight)
+                            : Layout.Blank(0, 0)
+                    )
+                    .Size(PictureSize, PictureSize),
+                Theme.HeadingView(out var title).Lines(2),
+                draw
+                    ? Theme.CaptionView(out var available).Lines(2)
+                    : Theme.Caption("STORE/ONE_SKIN").Lines(2).AsLabelView(out available),
+                Layout.Spacer(),
+                Theme.PriceButton(out var price).FillWidth()
+            )
+            .Size(TileWidth, TileHeight);
+        return card.With(
+            new WidgetStoreBlasterSkinOffer
+            {
+                titleLabelView = title,
+                purchaseButtonView = price,
+                availableAmountLabelView = draw ? available : null,
+                blasterSpriteView = draw ? null : picture,
+            }
+        );
+    }
+
+    private static SceneObject PassBanner(out WidgetStoreBattlepass widget) =>
+        Theme
+            .Panel(
+                Layout
+                    .Row(Theme.Icon(Icons.Crown, 64).Tint(Palette.Sunflower), Theme.Heading("STORE/PASS_TITLE"))
+                    .Gap(Spacing.Small),
+                Theme.BodyView(out var description).Lines(4).FillWidth(),
+                Theme.Countdown(out var timer),
+                Layout.Spacer(),
+                Theme.ButtonView("STORE/PASS_OPEN", out var open, Icons.Star).FillWidth(),
+                Theme.MainButtonView("STORE/PASS_BUY", out var buy, Icons.Crown).FillWidth()
+            )
+            .AsColumn(Spacing.Small)
+            .Width(BannerWidth)
+            .FillHeight()
+            .Named("Pass")
+            .With(
+                new WidgetStoreBattlepass
+                {
+                    description = description,
+                    battlePassTimer = timer,
+                    button = buy,
+                    openPassButton = open,
+                },
+                out widget
+            );
+
+    private static SceneObject SubscriptionBanner(out WidgetStorePremiumSubscription widget) =>
+        Theme
+            .Panel(
+                Layout
+                    .Row(Theme.Icon(Icons.Crown, 64).Tint(Palette.Mint), Theme.Heading("STORE/SUBSCRIPTION_TITLE"))
+                    .Gap(Spacing.Small),
+                Theme.BodyView(out var description).Lines(3).FillWidth(),
+                Theme.CaptionView(out var days).Tint(Palette.Mint),
+                SubscriptionRewards(out var rewards, columns: 1).Fill(),
+                Theme.GainButtonView("STORE/SUBSCRIPTION_COLLECT", out var collect).FillWidth(),
+                Theme.MainButtonView("STORE/SUBSCRIPTION_MORE", out var info).FillWidth()
+            )
+            .AsColumn(Spacing.Small)
+            .Width(BannerWidth)
+            .FillHeight()
+            .Named("Subscription")
+            .With(
+                new WidgetStorePremiumSubscription
+                {
+                    remainingDaysLabelView = days,
+                    infoButtonView = info,
+                    collectButtonView = collect,
+                    rewardLoader = rewards,
+                    descriptionLabel = description,
+                },
+                out widget
+            );
+
+    private static SceneObject SubscriptionRewards(out WidgetPremiumSubscriptionRewards widget, int columns) =>
+        Layout
+            .Column()
+            .Gap(Spacing.Tiny)
+            .As(out var grid)
+            .With(
+                new WidgetPremiumSubscriptionRewards
+                {
+                    rewardGrid = grid,
+                    rewardItemPrefab = new(
+                        "SubscriptionReward",
+                        () =>
+                            Theme
+                                .ListRow(
+                                    Theme.SpriteView(out var sprite, 48, SpriteLists.Items),
+                                    Theme.BodyView(out var label).Lines(1).FillWidth()
+                                )
+                                .With(
+                                    new PremiumSubscriptionRewardItem
+                                    {
+                                        crateSpriteView = sprite,
+                                        amountLabelView = label,
+                                    }
+                                )
+                    ),
+                },
+                out widget
+            );
+
+    private static SceneObject SubscriptionPopup() =>
+        Theme
+            .Dialog(
+                Theme.Icon(Icons.Crown, 110).Tint(Palette.Mint),
+                Theme.Title("STORE/SUBSCRIPTION_TITLE"),
+                Theme.Body("STORE/SUBSCRIPTION_TEXT"),
+                Theme.CaptionView(out var days).Tint(Palette.Mint),
+                SubscriptionRewards(out var rewards, columns: 1).FillWidth(),
+                Layout
+                    .Row(
+                        Theme.ButtonView("NOTICES/CLOSE", out var close).FillWidth(),
+                        Theme.PriceButton(out var buy).Named("Subscribe").FillWidth()
+                    )
+                    .FillWidth()
+            )
+            .With(
+                new GUIWidgetPremiumSubscriptionPurchasePopup
+                {
+                    remainingDaysLabelView = days,
+                    purchaseButton = buy,
+                    rewardLoader = rewards,
+                    closeButton = close,
+                }
+            );
+
+    private static SceneObject CollectionPopup() =>
+        Theme
+            .Dialog(
+                Theme.Icon(Icons.Gift, 110).Tint(Palette.Mint).PopIn(),
+                Theme.Title("STORE/SUBSCRIPTION_DAILY"),
+                Theme.CaptionView(out var days).Tint(Palette.Mint),
+                Layout
+                    .Row(
+                        Theme.ButtonView("NOTICES/CLOSE", out var close).FillWidth(),
+                        Theme.GainButtonView("STORE/SUBSCRIPTION_COLLECT", out var collect).FillWidth()
+                    )
+                    .FillWidth()
+            )
+            .With(
+                new GUIWidgetPremiumSubscriptionCollectionPopup
+                {
+                    remainingDaysLabel = days,
+                    rewardButton = collect,
+                    closeButton = close,
+                }
+            );
+}

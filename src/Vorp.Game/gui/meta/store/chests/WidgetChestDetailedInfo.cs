@@ -1,0 +1,80 @@
+using Qel.GUI;
+
+namespace Qel.Store;
+
+/// <summary>What a chest can hold, from its item's "details": an entry for each thing, and a line for a bonus currency.</summary>
+public sealed class WidgetChestDetailedInfo : Widget
+{
+    private readonly List<ChestContentPreviewItem> itemPreviewList = [];
+    private TrophyRoadManager? trophyRoadManager;
+
+    public required Template<ChestContentPreviewItem> previewItemPrefab { get; init; }
+    public required SceneObject itemGrid { get; init; }
+    public LabelView? containsItemsLabel { get; init; }
+    public GUIAdvancedSpriteView? chestSprite { get; init; }
+    public SceneObject? containsExtraParent { get; init; }
+    public LabelView? extraInfoLabel { get; init; }
+    public LabelView? containsExtraLabel { get; init; }
+    public GUIAdvancedSpriteView? containsExtraSprite { get; init; }
+
+    /// <summary>The position of the player's rung on the trophy ladder; 0 off the ladder.</summary>
+    public static int RankIndex(int trophies) =>
+        GameConfig.TrophyRoadRankConfig?.TryGetRankForTrophyAmount(trophies, out var rank) == true ? rank.rankIndex : 0;
+
+    public static float Multiplier(string itemType, int rankIndex) =>
+        GameConfig.ChestRankMultiplier?.GetMultiplier(itemType, rankIndex) ?? 1f;
+
+    public void Initialize(string chestType)
+    {
+        if (ItemConfig.GetItemConfig(chestType) is not { } config)
+        {
+            Logger.Warning($"Chest of type \"{chestType}\" has no itemConfig associated with it.");
+            return;
+        }
+        chestSprite?.SpriteIdentifier = config.Type;
+        if (config.RawConfig.GetField("details") is not { } details)
+        {
+            Logger.Warning($"No detailed info provided in the JSON data for the chest of type {chestType}.");
+            return;
+        }
+        var rank = RankIndex(trophyRoadManager?.LocalPlayerTrophyRoadProgress?.trophyAmount ?? 0);
+        InitializeItemPreview(details.GetField("contains"), rank);
+        InitializeExtraVisuals(chestType, details.GetField("extraInfo"), rank);
+    }
+
+    protected override void OnInitialize() => trophyRoadManager = Game.FindModule<TrophyRoadManager>();
+
+    private void InitializeItemPreview(JsonNode? contains, int rank)
+    {
+        for (var index = itemPreviewList.Count - 1; index >= 0; index--)
+            itemPreviewList[index].Object.Discard();
+        itemPreviewList.Clear();
+        if (contains is not JsonArray { Count: > 0 } entries)
+        {
+            containsItemsLabel?.Text = "";
+            return;
+        }
+        foreach (var entry in entries)
+        {
+            var preview = previewItemPrefab.Create(itemGrid);
+            preview.Initialize(entry, Multiplier(entry.GetString("type"), rank));
+            itemPreviewList.Add(preview);
+        }
+    }
+
+    private void InitializeExtraVisuals(string chestType, JsonNode? extra, int rank)
+    {
+        containsExtraParent?.Active = extra is JsonObject;
+        if (extra is not JsonObject)
+            return;
+        var currency = extra.GetString("currencyType");
+        var multiplier = Multiplier(currency, rank);
+        extraInfoLabel?.Text = LocManager.GetLocalizedKey($"DESCS/{chestType}_EXTRA_INFO");
+        containsExtraLabel?.Text = LocManager.GetFormattedLocalization(
+            "X_TO_X",
+            (int)MathF.Ceiling(multiplier * extra.GetInt("minAmount", -1)),
+            (int)MathF.Ceiling(multiplier * extra.GetInt("maxAmount", -1))
+        );
+        containsExtraSprite?.SpriteIdentifier = currency;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Globalization;
+using Qel.Analytics;
+using Qel.GUI;
+using Qel.NetworkRequestModule;
+
+namespace Qel.Store;
+
+/// <summary>
+/// A time-limited bundle's tile in the store: its title, rewards, time left, value and price. Pressing the price opens
+/// the bundle's pop-up, where it is bought.
+/// </summary>
+public abstract class WidgetStoreOfferBase : Widget
+{
+    /// <summary>Days beyond which the time left is not worth showing.</summary>
+    public const int TimerHorizonDays = 30;
+
+    public required LabelView offerTitle { get; init; }
+    public LabelView? offerSubTitle { get; init; }
+    public required RewardItemsLoader rewardLoader { get; init; }
+    public AutomaticTimer? timer { get; init; }
+    public required GUIUpgradeButtonView purchaseButton { get; init; }
+    public LabelView? purchaseCount { get; init; }
+    public GUIAdvancedTextureView? offerBackgroundTexture { get; init; }
+    public SceneObject? positiveValueVisuals { get; init; }
+    public LabelView? positiveValueLabel { get; init; }
+    public SceneObject? negativeValueVisuals { get; init; }
+    public LabelView? negativeValueLabel { get; init; }
+
+    public PopupOffer? assignedOffer { get; private set; }
+
+    /// <summary>The number on the value badge: the gain over the price for a value above 0, else the value itself.</summary>
+    public static (bool Positive, string Number) ValueBadge(float valueAmount) =>
+        valueAmount > 0
+            ? (true, ((valueAmount - 1) * 100).ToString("0", CultureInfo.InvariantCulture))
+            : (false, (valueAmount * 100).ToString("0", CultureInfo.InvariantCulture));
+
+    /// <summary>The purchases left of a limit, as "left/limit"; nothing for a bundle that can be bought only once.</summary>
+    public static string PurchasesLeft(int purchased, int max) =>
+        max < 2 ? "" : LocManager.GetFormattedLocalization("X_DIV_X", max - purchased, max);
+
+    /// <summary>Whether an end this far off shows its countdown.</summary>
+    public static bool ShowsTimer(DateTime end, DateTime now) => end - now <= TimeSpan.FromDays(TimerHorizonDays);
+
+    public virtual void Initialize(PopupOffer offer)
+    {
+        assignedOffer = offer;
+        rewardLoader.Initialize(GUI, GUI);
+        rewardLoader.LoadRewards(offer);
+        if (timer is not null)
+        {
+            timer.Object.Active = ShowsTimer(offer.endDate, NetworkRequestManager.UtcNow);
+            timer.InitializeTimer(offer.endDate, -1, "{0}");
+        }
+        InitializeVisuals(offer);
+    }
+
+    public void SetValue(float valueAmount)
+    {
+        var (positive, number) = ValueBadge(valueAmount);
+        positiveValueVisuals?.Active = positive;
+        negativeValueVisuals?.Active = !positive;
+        if (positive)
+            positiveValueLabel?.Text = LocManager.GetFormattedLocalization("OFFER_X_VALUE_PERC", number);
+        else
+            negativeValueLabel?.Text = LocManager.GetFormattedLocalization("X_PERCENTAGE", number);
+    }
+
+    public void SetPurchasableAmount(int purchased, int max)
+    {
+        if (purchaseCount is null)
+            return;
+        purchaseCount.Text = PurchasesLeft(purchased, max);
+        purchaseCount.Object.Active = purchaseCount.Text != "";
+    }
+
+    protected virtual void InitializeVisuals(PopupOffer offer)
+    {
+        purchaseButton.SetRealMoneyCost(offer.realMoneyProduct.Price.LocalizedPrice, canAfford: true);
+        offerTitle.Text = LocManager.GetLocalizedKey(offer.titleLocalizationKey);
+        if (offerSubTitle is not null)
+        {
+            offerSubTitle.Object.Active = !string.IsNullOrEmpty(offer.subTitleLocalizationKey);
+            offerSubTitle.Text = offerSubTitle.Object.Active
+                ? LocManager.GetLocalizedKey(offer.subTitleLocalizationKey)
+                : "";
+        }
+        SetValue(offer.valueAmount);
+        SetPurchasableAmount(offer.purchasedAmount, offer.availableAmount);
+        offerBackgroundTexture?.TrySetTextureIdentifier(offer.backgroundSpriteName);
+    }
+
+    protected override void OnEnable() => purchaseButton.OnClickEvent += OnPurchasePressed;
+
+    protected override void OnDisable() => purchaseButton.OnClickEvent -= OnPurchasePressed;
+
+    private void OnPurchasePressed()
+    {
+        if (assignedOffer is null)
+            return;
+        Game.FindModule<PopupOfferManager>()?.DisplayOffer(assignedOffer);
+        ShopModule.Analytics?.OfferClicked("STORE", assignedOffer.id);
+    }
+}
+
+/// <inheritdoc/>
+public sealed class WidgetGenericStoreOffer : WidgetStoreOfferBase;
+
+/// <summary>A bundle's tile that features a blaster: its rarity beside the bundle's own pictures.</summary>
+public sealed class WidgetSpecialStoreOffer : WidgetStoreOfferBase
+{
+    public GUIAdvancedSpriteView? centerSprite { get; init; }
+    public UIRarityView? weaponRarityView { get; init; }
+
+    protected override void InitializeVisuals(PopupOffer offer)
+    {
+        base.InitializeVisuals(offer);
+        if (centerSprite is not null)
+            centerSprite.Object.Active = centerSprite.TrySetSpriteIdentifier(offer.centerSpriteName);
+        if (weaponRarityView is null)
+            return;
+        var config = string.IsNullOrEmpty(offer.blasterType) ? null : ItemConfig.GetItemConfig(offer.blasterType);
+        weaponRarityView.Object.Active = config is not null;
+        if (config is not null)
+            weaponRarityView.Rarity = config.GetRarityString();
+    }
+}

@@ -1,0 +1,60 @@
+using Qel.GUI;
+
+namespace Qel.Store;
+
+/// <summary>
+/// A store section of time-limited bundles of the kinds that it is given: a tile for each current bundle, reused by
+/// kind between loads.
+/// </summary>
+public sealed class WidgetStoreOfferLoader : Widget
+{
+    private readonly Dictionary<string, List<WidgetStoreOfferBase>> loadedStoreOfferItems = [];
+
+    /// <summary>A tile template for each visuals kind ("Generic", "Special", "Premium").</summary>
+    public required Dictionary<string, Template> OfferVisualsDictionary { get; init; }
+
+    public required SceneObject offerGrid { get; init; }
+
+    /// <summary>The visuals kinds that this section shows.</summary>
+    public required List<string> offerTypesToLoad { get; init; }
+
+    /// <summary>Shows the current bundles of its kinds; true when it has any tile at all, shown or not.</summary>
+    public bool LoadAndInitializeOfferItems()
+    {
+        DisableAllOffers();
+        foreach (var offer in Game.FindModule<PopupOfferManager>()?.GetOffers() ?? [])
+        {
+            if (!offerTypesToLoad.Contains(offer.offerPopupVisuals))
+                continue;
+            if (GetOfferWidget(offer.offerPopupVisuals) is not { } tile)
+                continue;
+            tile.Object.Active = true;
+            tile.Initialize(offer);
+        }
+        return offerGrid.Children.Count > 0;
+    }
+
+    public void DisableAllOffers()
+    {
+        foreach (var tile in loadedStoreOfferItems.Values.SelectMany(tiles => tiles))
+            tile.Object.Active = false;
+    }
+
+    private WidgetStoreOfferBase? GetOfferWidget(string kind)
+    {
+        if (!loadedStoreOfferItems.TryGetValue(kind, out var tiles))
+            loadedStoreOfferItems[kind] = tiles = [];
+        if (tiles.Find(tile => !tile.Object.Active) is { } idle)
+            return idle;
+        if (!OfferVisualsDictionary.TryGetValue(kind, out var template))
+        {
+            Logger.Warning($"Could not find store offer prefab for offer of type {kind}");
+            return null;
+        }
+        var made = template.Instantiate(offerGrid).Require<WidgetStoreOfferBase>();
+        made.Initialize(GUI);
+        made.Open();
+        tiles.Add(made);
+        return made;
+    }
+}

@@ -1,0 +1,199 @@
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.Inventory;
+using Qel.Store;
+using Qel.Weapons;
+using Vorp.Protocol;
+
+namespace Qel;
+
+/// <summary>
+/// A costume on the player's figure, or a blaster skin on its blaster, turning, before the player buys or receives it.
+/// Opened from an offer, it shows the price and buys the offer, and closes when it comes back into view after the
+/// purchase's rewards.
+/// </summary>
+public sealed class GUIWindowSkinPreview : Window
+{
+    public const string Costume = "COSTUME";
+    public const string BlasterSkin = "BLASTER_SKIN";
+    public const string Weapons = "WEAPONS";
+
+    private InventoryManager? inventoryManager;
+    private TavimWeaponManager? weaponManager;
+    private SkinOfferManager? offerManager;
+    private BlasterSkinOfferManager? blasterSkinOfferManager;
+    private bool closeOnNextEnable;
+
+    /// <summary>A state for each main category: "COSTUME", "BLASTER_SKIN", "WEAPONS".</summary>
+    public StateObjectWrapper? visualStates { get; init; }
+
+    public required UIWeaponModelView weaponModelView { get; init; }
+    public ButtonView? toggleDisplay { get; init; }
+    public required UICharacterModelView characterModelView { get; init; }
+    public required SceneObject characterVisuals { get; init; }
+
+    /// <summary>The part of the screen with the blaster alone.</summary>
+    public required SceneObject weaponVisuals { get; init; }
+    public required LabelView costumeNameLabelView { get; init; }
+    public UIRarityView? costumeRarityView { get; init; }
+    public required UIUpgradeButtonView purchaseButton { get; init; }
+
+    public SkinPreviewInitData initData { get; private set; }
+
+    public void Initialize(SkinPreviewInitData data)
+    {
+        if (ItemConfig.GetItemConfig(data.type) is not { } config)
+        {
+            Logger.Error($"Could not load a skin preview for \"{data.type}\"");
+            return;
+        }
+        visualStates?.ActivateState(config.MainCategory);
+        if (config.MainCategory == Costume)
+            ShowCostume(data, config);
+        else if (config.MainCategory is BlasterSkin or Weapons)
+            ShowBlaster(data, config);
+    }
+
+    public void SetPrice(string type, int amount, bool disableIfCantAfford)
+    {
+        var enabled = !disableIfCantAfford || Inventory?.CanAfford(type, amount) == true;
+        if (amount == 0)
+            purchaseButton.SetRealMoneyCost(LocManager.GetLocalizedKey("SINGLE_WORDS/FREE"), enabled);
+        else
+            purchaseButton.SetCost(amount, type, enabled);
+        purchaseButton.Enabled = enabled;
+    }
+
+    public void ToggleWeaponDisplay()
+    {
+        var showWeapon = !weaponVisuals.Active;
+        weaponVisuals.Active = showWeapon;
+        characterVisuals.Active = !showWeapon;
+    }
+
+    /// <summary>"MULTIPLE_WORDS/NOT_ENOUGH_" and the currency when that has words of its own, else the general text.</summary>
+    public static string NotEnoughMessage(string currency) =>
+        LocManager.GetLocalizedKey("MULTIPLE_WORDS/NOT_ENOUGH_" + currency) is { Length: > 0 } own
+        && LocManager.GetLocalizedEnglishKey("MULTIPLE_WORDS/NOT_ENOUGH_" + currency) is not null
+            ? own
+            : LocManager.GetFormattedLocalization(
+                "NOT_ENOUGH_X",
+                LocManager.GetLocalizedKey("SINGLE_WORDS/" + currency)
+            );
+
+    protected override void OnInitialize()
+    {
+        inventoryManager = Game.FindModule<InventoryManager>();
+        weaponManager = Game.FindModule<TavimWeaponManager>();
+        offerManager = Game.FindModule<SkinOfferManager>();
+        blasterSkinOfferManager = Game.FindModule<BlasterSkinOfferManager>();
+        purchaseButton.ExecuteOnClickWhileDisabled = true;
+    }
+
+    protected override void OnOpen(object? args)
+    {
+        base.OnOpen(args);
+        // Without an item, the preview shows what the player wears.
+        initData = args is SkinPreviewInitData data ? data : new(WornCostume()?.Type ?? "", default, default);
+        Initialize(initData);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        toggleDisplay?.OnClickEvent += ToggleWeaponDisplay;
+        purchaseButton.OnClickEvent += PurchaseButtonPressed;
+        if (closeOnNextEnable)
+        {
+            closeOnNextEnable = false;
+            Routine.After(0f, () => GUI.Pop(), this);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        toggleDisplay?.OnClickEvent -= ToggleWeaponDisplay;
+        purchaseButton.OnClickEvent -= PurchaseButtonPressed;
+    }
+
+    private PlayerInventory? Inventory => inventoryManager?.PlayerInventory;
+
+    private InventoryItem? PlayerCharacter => Inventory?.GetItem(CharacterCustomization.CharacterItem);
+
+    private void ShowCostume(SkinPreviewInitData data, ItemConfig config)
+    {
+        var look = PlayerCharacter is { } character ? new CharacterCustomization(character) : new();
+        look.targetSkinType = config.Type;
+        characterModelView.ApplyCharacterCustomization(look, reloadCharacterIfNeeded: true);
+        var weapon = weaponManager?.PlayerLoadoutData?.GetDefaultLoadout().GetWeaponInSlot(0);
+        characterModelView.LoadModels(
+            config.RawConfig.GetString("thirdPersonPrefab"),
+            weapon is null ? null : weaponManager!.GetWeaponInfo<TavimWeaponInfo>(weapon)
+        );
+        costumeNameLabelView.Text = LocManager.GetLocalizedKey("COSTUMES/" + config.Type);
+        costumeRarityView?.Rarity = config.GetRarityString();
+        weaponVisuals.Active = false;
+        characterVisuals.Active = true;
+        toggleDisplay?.Object.Active = false;
+        purchaseButton.Object.Active = data.IsSkinOffer;
+        if (data.IsSkinOffer)
+            SetPrice(data.assignedSkinOffer.price.type, data.assignedSkinOffer.price.amount, disableIfCantAfford: true);
+    }
+
+    private void ShowBlaster(SkinPreviewInitData data, ItemConfig config)
+    {
+        var skinPath = config.MainCategory == BlasterSkin ? config.RawConfig.GetString("material") : "";
+        var weaponId = config.MainCategory == BlasterSkin ? config.RawConfig.GetString("weaponType") : config.Type;
+        weaponModelView.LoadWeaponModelWithWeaponType(weaponId);
+        if (!string.IsNullOrEmpty(skinPath))
+            weaponModelView.ApplyWeaponMaterialWithPath(skinPath);
+        var costume = WornCostume();
+        var look = PlayerCharacter is { } character ? new CharacterCustomization(character) : new();
+        look.targetSkinType = costume?.Type;
+        characterModelView.ApplyCharacterCustomization(look, reloadCharacterIfNeeded: true);
+        characterModelView.LoadModels(costume?.RawConfig.GetString("thirdPersonPrefab") ?? "", weaponId, skinPath);
+        costumeNameLabelView.Text = LocManager.GetLocalizedKey("BLASTER_SKINS/" + config.SubCategory);
+        costumeRarityView?.Rarity = config.GetRarityString();
+        weaponVisuals.Active = true;
+        characterVisuals.Active = false;
+        toggleDisplay?.Object.Active = true;
+        purchaseButton.Object.Active = data.IsBlasterSkinOffer;
+        if (data.IsBlasterSkinOffer)
+            SetPrice(data.blasterSkinOffer.price.type, data.blasterSkinOffer.price.amount, disableIfCantAfford: true);
+    }
+
+    private ItemConfig? WornCostume() =>
+        (PlayerCharacter?.Data).GetField("costume").GetElement(0) is { } worn
+            ? ItemConfig.GetItemConfig(worn.AsString())
+            : ItemConfig.GetItemConfig(GUIWidgetCharacterModel.TryGetDefaultCostumeType());
+
+    private void PurchaseButtonPressed()
+    {
+        if (initData.IsSkinOffer)
+            TryPurchaseSkinOffer(initData.assignedSkinOffer);
+        else if (initData.IsBlasterSkinOffer)
+            TryPurchaseBlasterSkinOffer(initData.blasterSkinOffer);
+    }
+
+    private void TryPurchaseSkinOffer(SkinOffer offer)
+    {
+        if (Inventory is not { } inventory || !OfferUtility.CanAfford(inventory, offer.price.type, offer.price.amount))
+        {
+            GUI.ShowNotification(NotEnoughMessage(offer.price.type), 2f);
+            return;
+        }
+        offerManager?.TryPurchase(offer, () => closeOnNextEnable = true);
+    }
+
+    // Closes only after a purchase that went through: a refusal leaves the preview as it was.
+    private void TryPurchaseBlasterSkinOffer(BlasterSkinOfferConfigModel offer)
+    {
+        if (Inventory?.CanAfford(offer.price.type, offer.price.amount) != true)
+        {
+            GUI.ShowNotification(NotEnoughMessage(offer.price.type), 2f);
+            return;
+        }
+        blasterSkinOfferManager?.TryPurchase(offer.id, answer => closeOnNextEnable |= answer.Error is null);
+    }
+}

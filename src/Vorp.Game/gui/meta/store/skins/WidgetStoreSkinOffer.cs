@@ -1,0 +1,69 @@
+using Qel.GUI;
+using Qel.Store;
+
+namespace Qel;
+
+/// <summary>A costume on offer: its name, rarity, time left and price. Both its buttons open the costume's preview, where it is bought.</summary>
+public sealed class WidgetStoreSkinOffer : Widget
+{
+    public required LabelView offerTitle { get; init; }
+    public AutomaticTimer? timer { get; init; }
+    public required GUIUpgradeButtonView purchaseButton { get; init; }
+    public ButtonView? previewButton { get; init; }
+    public UIRarityView? rarityView { get; init; }
+    public GUIAdvancedTextureView? sideTextureView { get; init; }
+    public GUIAdvancedSpriteView? backgroundSpriteView { get; init; }
+
+    /// <summary>The costume's own picture.</summary>
+    public GUIAdvancedSpriteView? costumeSpriteView { get; init; }
+
+    public SkinOffer assignedOffer { get; private set; }
+
+    public void Initialize(SkinOffer offer)
+    {
+        assignedOffer = offer;
+        if (Game.FindModule<SkinOfferManager>() is { } manager)
+            timer?.InitializeTimer(manager.currentOffersEndDate, -1, "{0}");
+        SetPrice(offer, disableIfCantAfford: false);
+        offerTitle.Text = LocManager.GetLocalizedKey("COSTUMES/" + offer.itemType);
+        sideTextureView?.TrySetTextureIdentifier(
+            string.IsNullOrEmpty(offer.sideTexture) ? offer.itemType : offer.sideTexture
+        );
+        backgroundSpriteView?.TrySetSpriteIdentifier(offer.backgroundSpriteName);
+        costumeSpriteView?.TrySetSpriteIdentifier(offer.itemType);
+        if (rarityView is not null && ItemConfig.GetItemConfig(offer.itemType) is { } config)
+        {
+            rarityView.rarityLabelFormatting = LocManager.GetFormatLocalization("X_OUTFIT");
+            rarityView.Rarity = config.GetRarityString();
+        }
+        purchaseButton.ExecuteOnClickWhileDisabled = true;
+    }
+
+    public void SetPrice(SkinOffer offer, bool disableIfCantAfford)
+    {
+        var inventory = Game.FindModule<InventoryManager>()?.PlayerInventory;
+        var affordable =
+            inventory is not null && OfferUtility.CanAfford(inventory, offer.price.type, offer.price.amount);
+        var enabled = !disableIfCantAfford || (affordable && !offer.isPurchased);
+        if (offer.price.IsFree)
+            purchaseButton.SetRealMoneyCost(LocManager.GetLocalizedKey("SINGLE_WORDS/FREE"), enabled);
+        else
+            purchaseButton.SetCost(offer.price.amount, offer.price.type, enabled);
+        purchaseButton.Enabled = enabled;
+    }
+
+    protected override void OnEnable()
+    {
+        purchaseButton.OnClickEvent += OpenPreview;
+        previewButton?.OnClickEvent += OpenPreview;
+    }
+
+    protected override void OnDisable()
+    {
+        purchaseButton.OnClickEvent -= OpenPreview;
+        previewButton?.OnClickEvent -= OpenPreview;
+    }
+
+    private void OpenPreview() =>
+        GUI.OpenWindow<GUIWindowSkinPreview>(new SkinPreviewInitData(assignedOffer.itemType, assignedOffer, default));
+}

@@ -1,0 +1,58 @@
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.NetworkRequestModule;
+using Vorp.UI;
+
+namespace Qel.Store;
+
+/// <summary>Today's reward of the subscription, collected with one press, and the days that are left.</summary>
+public sealed class GUIWidgetPremiumSubscriptionCollectionPopup : PopupWidget
+{
+    private PremiumSubscriptionManager? premiumSubscriptionManager;
+
+    public LabelView? remainingDaysLabel { get; init; }
+    public required ButtonView rewardButton { get; init; }
+
+    protected override void OnInitialize() =>
+        premiumSubscriptionManager = Game.FindModule<PremiumSubscriptionManager>();
+
+    protected override void OnOpen(object? args)
+    {
+        if (premiumSubscriptionManager is null || remainingDaysLabel is null)
+            return;
+        remainingDaysLabel.Text = WidgetStorePremiumSubscription.RemainingDaysText(
+            premiumSubscriptionManager.SubscriptionStatus,
+            NetworkRequestManager.UtcNow
+        );
+        remainingDaysLabel.Object.Active = remainingDaysLabel.Text != "";
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        rewardButton.OnClickEvent += OnRewardClick;
+        closeButton?.OnClickEvent += Close;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        rewardButton.OnClickEvent -= OnRewardClick;
+        closeButton?.OnClickEvent -= Close;
+    }
+
+    private void OnRewardClick()
+    {
+        if (premiumSubscriptionManager?.TryCollect(OnRewardCollected) == true)
+            return;
+        Close();
+        GUI.ShowNotification(LocManager.GetLocalizedKey("ERRORS/SOMETHING_WENT_WRONG"), 2f);
+    }
+
+    private void OnRewardCollected(Vorp.Protocol.Answer<Vorp.Protocol.VipCollected> answer)
+    {
+        Close();
+        if (answer.TryGetValue(out var reply))
+            GUI.OpenWindow<GUIWindowRewardSequence>(reply.items.ToNodes());
+    }
+}

@@ -1,0 +1,70 @@
+using Qel.GUI;
+using Qel.StoreService.Core;
+
+namespace Qel.Store;
+
+/// <summary>
+/// What the subscription gives and what it costs, to buy or renew it. The store module shows the rewards of a
+/// purchase; the pop-up closes after one that went through, and stays open after a refusal.
+/// </summary>
+public sealed class GUIWidgetPremiumSubscriptionPurchasePopup : PopupWidget
+{
+    private PremiumSubscriptionManager? premiumSubscriptionManager;
+    private RealMoneyProduct product;
+
+    public LabelView? remainingDaysLabelView { get; init; }
+    public required UIUpgradeButtonView purchaseButton { get; init; }
+    public required WidgetPremiumSubscriptionRewards rewardLoader { get; init; }
+
+    /// <summary>"PURCHASE" and "RENEW".</summary>
+    public StateObjectWrapper? visualStates { get; init; }
+
+    public void Initialize()
+    {
+        if (premiumSubscriptionManager is null || product.Id is null)
+        {
+            Close();
+            return;
+        }
+        var status = premiumSubscriptionManager.SubscriptionStatus;
+        var days = status.GetRemainingDays();
+        if (remainingDaysLabelView is not null)
+        {
+            remainingDaysLabelView.Text = days < 1 ? "" : LocManager.GetFormattedLocalization("X_DAYS_REMAINING", days);
+            remainingDaysLabelView.Object.Active = days >= 1;
+        }
+        purchaseButton.SetRealMoneyCost(product.Price.LocalizedPrice, canAfford: true);
+        rewardLoader.Initialize(premiumSubscriptionManager.PremiumSubscriptionConfig);
+        visualStates?.ActivateState(days > 0 ? "RENEW" : "PURCHASE");
+    }
+
+    protected override void OnInitialize()
+    {
+        premiumSubscriptionManager = Game.FindModule<PremiumSubscriptionManager>();
+        rewardLoader.Initialize(GUI);
+        WidgetStorePremiumSubscription.TryGetProduct(Game.FindModule<StoreManager>(), out product);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        closeButton?.OnClickEvent += Close;
+        purchaseButton.OnClickEvent += TryPurchasePremium;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        closeButton?.OnClickEvent -= Close;
+        purchaseButton.OnClickEvent -= TryPurchasePremium;
+    }
+
+    private void TryPurchasePremium() => premiumSubscriptionManager?.Purchase(product, PurchaseCallback);
+
+    // A refusal has been told by the module; the rewards of a success are shown by the store module.
+    private void PurchaseCallback(JsonNode? granted)
+    {
+        if (granted is not null)
+            Close();
+    }
+}

@@ -1,0 +1,102 @@
+using Qel.GUI;
+using Qel.NetworkRequestModule;
+using Qel.StoreService.Core;
+
+namespace Qel.Store;
+
+/// <summary>
+/// The subscription's banner in the store: the days left, what it gives each day, and the way to its pop-up, or to
+/// today's reward when one waits.
+/// </summary>
+public sealed class WidgetStorePremiumSubscription : Widget
+{
+    /// <summary>The item that the subscription's product grants.</summary>
+    public const string SubscriptionItem = "VIP_SUBSCRIPTION";
+
+    private PremiumSubscriptionManager? premiumSubscriptionManager;
+    private PremiumSubscriptionStatusModel subscriptionStatus;
+
+    public LabelView? remainingDaysLabelView { get; init; }
+    public required ButtonView infoButtonView { get; init; }
+    public ButtonView? collectButtonView { get; init; }
+    public WidgetPremiumSubscriptionRewards? rewardLoader { get; init; }
+    public LabelView? descriptionLabel { get; init; }
+
+    /// <summary>Whole days until the end, counting today while its reward waits; empty below one.</summary>
+    public static string RemainingDaysText(PremiumSubscriptionStatusModel status, DateTime now)
+    {
+        var collectable = status.isVip && (status.canCollect || now >= status.nextCollection);
+        var days = (int)Math.Floor((status.expireDate - now).TotalDays) + (collectable ? 1 : 0);
+        return days < 1 ? "" : LocManager.GetFormattedLocalization("X_DAYS_REMAINING", days);
+    }
+
+    /// <summary>The platform product that grants the subscription, if the store sells one.</summary>
+    public static bool TryGetProduct(StoreManager? store, out RealMoneyProduct product)
+    {
+        product =
+            store?.RealMoneyProducts.FirstOrDefault(candidate => candidate.Items is [{ Id: SubscriptionItem }, ..])
+            ?? default;
+        return product.Id is not null;
+    }
+
+    public void Initialize()
+    {
+        if (premiumSubscriptionManager is null)
+            return;
+        subscriptionStatus = premiumSubscriptionManager.SubscriptionStatus;
+        var config = premiumSubscriptionManager.PremiumSubscriptionConfig;
+        if (remainingDaysLabelView is not null)
+        {
+            remainingDaysLabelView.Text = RemainingDaysText(subscriptionStatus, NetworkRequestManager.UtcNow);
+            remainingDaysLabelView.Object.Active = remainingDaysLabelView.Text != "";
+        }
+        var daily = config.dailyRewards is [var first, ..] ? first.rewardType : "";
+        descriptionLabel?.Text = LocManager.GetFormattedLocalization(
+            "SUBSCRIPTION_DAILY_CURRENCY",
+            LocManager.GetLocalizedKey("SINGLE_WORDS/" + daily),
+            config.dayDuration
+        );
+        collectButtonView?.Object.Active = subscriptionStatus.CanCollect();
+        if (rewardLoader is not null)
+        {
+            rewardLoader.Initialize(GUI);
+            rewardLoader.Initialize(config);
+        }
+    }
+
+    protected override void OnInitialize() =>
+        premiumSubscriptionManager = Game.FindModule<PremiumSubscriptionManager>();
+
+    // Hidden where the store does not sell the subscription.
+    protected override void OnOpen(object? args)
+    {
+        Object.Active = TryGetProduct(Game.FindModule<StoreManager>(), out _);
+        if (Object.Active)
+            Initialize();
+    }
+
+    protected override void OnEnable()
+    {
+        GameEvent.RegisterToEvent(PremiumSubscriptionManager.Updated, OnPremiumSubscriptionStatusUpdated);
+        infoButtonView.OnClickEvent += OpenInfoPopup;
+        collectButtonView?.OnClickEvent += OpenCollectionPopup;
+    }
+
+    protected override void OnDisable()
+    {
+        GameEvent.UnRegisterEvent(PremiumSubscriptionManager.Updated, OnPremiumSubscriptionStatusUpdated);
+        infoButtonView.OnClickEvent -= OpenInfoPopup;
+        collectButtonView?.OnClickEvent -= OpenCollectionPopup;
+    }
+
+    private void OnPremiumSubscriptionStatusUpdated(object? _) => Initialize();
+
+    private void OpenInfoPopup()
+    {
+        var popup = GUI.GetOrAddWidget<GUIWidgetPremiumSubscriptionPurchasePopup>();
+        popup.Open();
+        popup.Initialize();
+    }
+
+    private void OpenCollectionPopup() => GUI.GetOrAddWidget<GUIWidgetPremiumSubscriptionCollectionPopup>().Open();
+}
