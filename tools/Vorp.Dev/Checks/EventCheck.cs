@@ -15,8 +15,6 @@ public sealed partial class EventCheck : IContentCheck
     /// <summary>Names that nothing in the game hears yet: they are raised for tests, the driver or screens to come.</summary>
     private static readonly Dictionary<string, string> raisedForOthers = new()
     {
-        [GameEventName.RewardSequenceStarted] = "the tutorial is to follow the reward sequence; tests watch it begin",
-        [GameEventName.RewardSequenceCompleted] = "the tutorial is to follow the reward sequence; tests watch it end",
         [GameEventName.SetRateGamePopup] = "the rate-the-game pop-up, with the priority pop-ups, is to listen",
         [GameEventName.CharacterCurrentHealthChanged] =
             "a character announces each change of health, for tests and the driver's waits",
@@ -31,16 +29,8 @@ public sealed partial class EventCheck : IContentCheck
             "a client announces that it left the server, for tests and the driver's waits",
         [GameEventName.NetworkPlayerControllerDestroy] =
             "a player's controller announces its end, for tests and the driver's waits",
-        [GameEventName.RefreshedLiveEventInfo] = "live event tests watch it; the live event screens are to listen",
-        [GameEventName.RefreshedBonusLiveEventInfo] = "live event tests watch it; the live event screens are to listen",
-        [GameEventName.OnSeasonalCalendarsUpdated] = "the calendar pop-up is to listen",
         [GameEventName.BunkerDestroyed] =
             "a fallen bunker is told on the server for tests and the driver's waits; clients' HUDs hear BunkerFallen",
-        [GameEventName.OnSeasonalCalendarsEnded] = "progress tests watch it; the calendar pop-up is to listen",
-        [GameEventName.OnSeasonalCalendarRewardClaimed] = "the calendar pop-up is to listen",
-        [GameEventName.OnSeasonalCalendarRewardsRefresh] = "progress tests count it; the calendar pop-up is to listen",
-        [GameEventName.OnGachaOpened] = "progress tests watch a chest being opened",
-        [GameEventName.OnTrophyRoadLeagueUpdated] = "the trophy road window is to listen",
         [GameEventName.OnTrophyRoadLeagueResultsReceived] =
             "the trophy road announces its league results, for tests and the driver's waits",
         [GameEventName.OnTrophyRoadLeagueResultsMarkedAsSeen] =
@@ -51,11 +41,6 @@ public sealed partial class EventCheck : IContentCheck
     /// <summary>Names that the game hears before anything in it raises them.</summary>
     private static readonly Dictionary<string, string> awaited = new()
     {
-        [GameEventName.CloseOpenPopups] = "screens that leave for another are to raise it; component tests do",
-        [GameEventName.NAME_CHANGED] = "the screen that renames the player is to raise it",
-        [GameEventName.ResetProfile] = "the developer console's account reset raises it; login tests do",
-        [GameEventName.OnLevelRewardClaimed] = "the level reward pop-up is to raise it; progress tests do",
-        [GameEventName.DeeplinkReceived] = "the device's deep links are to raise it; friend tests do",
         [GameEventName.FtueMatchEnded] = "the tutorial's match is to raise it",
         [GameEventName.CharacterTased] = "nothing is meant to raise it yet; the taser effect is ready for it",
     };

@@ -11,8 +11,10 @@ public sealed class MainMenuScreen : IContentPack
     /// <summary>The room of the player's figure, in canvas units. The scene's camera is placed to match.</summary>
     public const float StageHeight = 800;
 
+    /// <summary>Where a drag turns the figure: its pedestal, clear of the columns beside it.</summary>
+    public const float StageWidth = 400;
+
     private const float BattleWidth = 540;
-    private const float LogoHeight = 132;
 
     public void Register()
     {
@@ -28,13 +30,8 @@ public sealed class MainMenuScreen : IContentPack
             .Layer(
                 Strata.Screen,
                 new SceneObject("Camera").With(new PerspectiveCameraController(), out var camera),
-                Layout.Stack().Named("Stage").Size(760, StageHeight).As(out var stage),
+                Layout.Stack().Named("Stage").Size(StageWidth, StageHeight).As(out var stage),
                 Layout.Stack().Named("FlyingRewards").As(out var flying),
-                Theme
-                    .IconButtonView(Icons.Person, out var outfit)
-                    .Named("Outfit")
-                    .Dock(Pivot.Bottom, -440, Spacing.Huge + LogoHeight + Spacing.Large)
-                    .Inactive(),
                 Banner(out var name, out var standing).Dock(Pivot.TopLeft, Spacing.Large, -Spacing.Large),
                 Layout
                     .Column()
@@ -64,7 +61,8 @@ public sealed class MainMenuScreen : IContentPack
                                 Theme
                                     .IconButtonView(Icons.Star, out var achievements)
                                     .Named("Achievements")
-                                    .With(new AchievementsButton { buttonView = achievements })
+                                    .With(new AchievementsButton { buttonView = achievements }),
+                                Theme.IconButtonView(Icons.Person, out var outfit).Named("Outfit").Inactive()
                             )
                             .Gap(Spacing.Small),
                         LeaveParty(),
@@ -75,7 +73,9 @@ public sealed class MainMenuScreen : IContentPack
                                 Calendar.CalendarScreens.Button(),
                                 Slot("DailyReward", out var daily)
                             )
-                            .Gap(Spacing.Small)
+                            .Gap(Spacing.Small),
+                        Slot("LiveEvents", out var live),
+                        Slot("BonusEvents", out var bonus)
                     ),
                 Layout
                     .Column()
@@ -83,13 +83,9 @@ public sealed class MainMenuScreen : IContentPack
                     .Gap(Spacing.Small)
                     .Named("Events")
                     .Dock(Pivot.TopRight, -Spacing.Large, -180)
-                    .Add(
-                        PassScreens.MenuButton(),
-                        Slot("LiveEvents", out var live),
-                        Slot("BonusEvents", out var bonus)
-                    ),
-                Branding.Logo(LogoHeight).Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge),
-                ChildrensPolicy().Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge + LogoHeight + Spacing.Medium),
+                    .Add(PassScreens.MenuButton()),
+                // The features' column reaches down to the children's policy; the logo greets the player at the start.
+                ChildrensPolicy().Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge),
                 // What matches pay and no counter of the menu shows goes to where matches are started.
                 // The blasters that the player takes into battle stand over the button that starts it.
                 Layout

@@ -7,6 +7,9 @@ namespace Vorp.Content.Screens;
 /// <summary>The two bars that stay above the menu's windows.</summary>
 public sealed class MenuBars : IContentPack
 {
+    /// <summary>Each button of the navigation row, wide enough for its word at every size.</summary>
+    private const float NavigationWidth = 232;
+
     public void Register()
     {
         AssetCatalog.Register(nameof(GUIWidgetNavigation), Navigation);
@@ -22,24 +25,24 @@ public sealed class MenuBars : IContentPack
                     .Gap(Spacing.Small)
                     .Dock(Pivot.TopLeft, Spacing.Large, -Spacing.Large),
                 Layout
-                    .Column(
+                    .Row(
                         Theme
-                            .ButtonView("MENU/SHOP", out var shop, Icons.Cart)
-                            .Width(320)
+                            .ButtonView("MENU/SHOP", out var shop)
+                            .Width(NavigationWidth)
                             .Add(NotificationBubbles.Bubble<WidgetStoreNotificationBubble>()),
                         Theme
-                            .ButtonView("MENU/LOADOUT", out var loadout, Icons.Dart)
-                            .Width(320)
+                            .ButtonView("MENU/LOADOUT", out var loadout)
+                            .Width(NavigationWidth)
                             .Add(NotificationBubbles.Bubble<WidgetBlasterMenuNotificationBubble>()),
                         Theme
-                            .ButtonView("MENU/OUTFIT", out var outfit, Icons.Person)
-                            .Width(320)
+                            .ButtonView("MENU/OUTFIT", out var outfit)
+                            .Width(NavigationWidth)
                             .Add(NotificationBubbles.Bubble<WidgetProfileNotificationBubble>()),
                         Quests(out var quests, out var questWidget)
                     )
-                    .Align(Pivot.Left)
-                    // Above the menu's logo, clear of its column of features.
-                    .Dock(Pivot.BottomLeft, Spacing.Large, 300)
+                    .Gap(Spacing.Small)
+                    // Under the bars at the top, between the menu's column of features and its season pass.
+                    .Dock(Pivot.Top, -14, -152)
             )
             .With(
                 new GUIWidgetNavigation
@@ -57,8 +60,8 @@ public sealed class MenuBars : IContentPack
     // The quests button, with the time to the next daily draw when the configuration asks for it.
     private static SceneObject Quests(out UIButtonView button, out GUIWidgetQuestButton widget) =>
         Theme
-            .ButtonView("MENU/QUESTS", out button, Icons.Flag)
-            .Width(320)
+            .ButtonView("MENU/QUESTS", out button)
+            .Width(NavigationWidth)
             .Named("Quests")
             .Add(Theme.Countdown(out var timer).Dock(Pivot.TopRight, 24, 20).Inactive())
             .With(

@@ -102,18 +102,17 @@ public sealed class DailyRewardScreens : IContentPack
     {
         var card = Theme
             .Card(
+                // Narrow, to stand beside the other buttons of the menu's column.
                 Layout
-                    .Row(
+                    .Column(
                         Layout
-                            .Stack(Theme.Icon(Icons.Gift, 72).Named("Default"), Theme.Reward(out var loader))
-                            .Size(88, 88)
+                            .Stack(Theme.Icon(Icons.Gift, 48).Named("Default"), Theme.Reward(out var loader))
+                            .Size(56, 56)
                             .As(out var picture),
-                        Layout
-                            .Column(Theme.Heading("DAILY_REWARD/BUTTON"), Theme.Countdown(out var timer))
-                            .Align(Pivot.Left)
-                            .Gap(0)
+                        Theme.Caption("DAILY_REWARD/BUTTON"),
+                        Theme.Countdown(out var timer)
                     )
-                    .Gap(Spacing.Small)
+                    .Gap(0)
             )
             .Padding(Spacing.Small)
             .AsButtonView(out var button)

@@ -71,7 +71,7 @@ public sealed class StoreFixtures : IScreenFixtures
             ),
             PreviewOpen.Window(
                 nameof(GUIWindowSkinPreview),
-                new SkinPreviewInitData("SKIN_ORVASK_SUNBURST", default, SkinOffer("SKIN_ORVASK_SUNBURST")),
+                new SkinPreviewInitData("SKIN_ORVASK_KP4_GOLD", default, SkinOffer("SKIN_ORVASK_KP4_GOLD")),
                 "blaster-skin"
             ),
             new(nameof(GUIWindowRandomBlasterSkinPurchase), RandomSkin),

@@ -153,7 +153,9 @@ public sealed class GUIWindowSkinPreview : Window
         look.targetSkinType = costume?.Type;
         characterModelView.ApplyCharacterCustomization(look, reloadCharacterIfNeeded: true);
         characterModelView.LoadModels(costume?.RawConfig.GetString("thirdPersonPrefab") ?? "", weaponId, skinPath);
-        costumeNameLabelView.Text = LocManager.GetLocalizedKey("BLASTER_SKINS/" + config.SubCategory);
+        costumeNameLabelView.Text = LocManager.GetLocalizedKey(
+            config.RawConfig.GetString("localization", "BLASTER_SKINS/" + config.SubCategory)
+        );
         costumeRarityView?.Rarity = config.GetRarityString();
         weaponVisuals.Active = true;
         characterVisuals.Active = false;
