@@ -35,4 +35,10 @@ public enum MapFeature
 
     /// <summary>Where the dragon of dragon hunters first appears: cluster 3 under "Spawnpoints".</summary>
     DragonLair = 1 << 9,
+
+    /// <summary>
+    /// The co-op waves' points under "WaveSpawnPoints": "Team1" for the players and "Team2" for the waves, each in
+    /// clusters numbered apart from the other type's.
+    /// </summary>
+    WaveSpawns = 1 << 10,
 }
