@@ -141,7 +141,9 @@ public sealed class MapPlan
             var angle = i * MathF.Tau / points;
             var spot = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * 1.6f;
             ring.Add(
-                new SceneObject("SpawnPoint").At(spot).With(new SpawnPoint { clusterId = cluster, pointType = pointType })
+                new SceneObject("SpawnPoint")
+                    .At(spot)
+                    .With(new SpawnPoint { clusterId = cluster, pointType = pointType })
             );
         }
     }

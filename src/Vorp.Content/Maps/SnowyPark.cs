@@ -105,13 +105,15 @@ public sealed class SnowyPark : BattleMap
 
     private static void Boundary(MapPlan map)
     {
-        foreach (var (length, at, yaw) in ((float, Vector3, float)[])
-        [
-            (2 * HalfWidth + 2, new(0, 0, -HalfLength - 0.5f), 0),
-            (2 * HalfWidth + 2, new(0, 0, HalfLength + 0.5f), 180),
-            (2 * HalfLength, new(HalfWidth + 0.5f, 0, 0), -90),
-            (2 * HalfLength, new(-HalfWidth - 0.5f, 0, 0), 90),
-        ])
+        foreach (
+            var (length, at, yaw) in ((float, Vector3, float)[])
+                [
+                    (2 * HalfWidth + 2, new(0, 0, -HalfLength - 0.5f), 0),
+                    (2 * HalfWidth + 2, new(0, 0, HalfLength + 0.5f), 180),
+                    (2 * HalfLength, new(HalfWidth + 0.5f, 0, 0), -90),
+                    (2 * HalfLength, new(-HalfWidth - 0.5f, 0, 0), 90),
+                ]
+        )
         {
             var size = new Vector3(length, WallHeight, 1);
             map.Solid(PropKit.BlockWall(size, Paints.Cream), size, at, yaw);

@@ -82,7 +82,12 @@ public sealed class WaveStatusScreens : IContentPack
             );
     }
 
-    private static SceneObject Board(out Parts parts, string enemyIcon, bool withAlive = true, SceneObject? below = null)
+    private static SceneObject Board(
+        out Parts parts,
+        string enemyIcon,
+        bool withAlive = true,
+        SceneObject? below = null
+    )
     {
         var lives = Enumerable.Range(0, 3).Select(_ => Theme.Icon(Icons.Heart, 40f).Tint(Palette.Coral)).ToList();
         var livesParent = Theme.Pill(lives).Gap(Spacing.Tiny).Height(68f).Named("Lives").Inactive();
@@ -92,7 +97,10 @@ public sealed class WaveStatusScreens : IContentPack
             .Named("TimeCountLabel")
             .With(new UITimeView { timeLabel = digits }, out var time);
         var tagged = Theme
-            .Pill(Theme.Icon(Icons.HitMark, 40f).Tint(Palette.Mint), Theme.HeadingView(out var taggedCount).FontSize(40f))
+            .Pill(
+                Theme.Icon(Icons.HitMark, 40f).Tint(Palette.Mint),
+                Theme.HeadingView(out var taggedCount).FontSize(40f)
+            )
             .Gap(Spacing.Tiny)
             .Height(68f)
             .Named("Tagged");
@@ -106,16 +114,17 @@ public sealed class WaveStatusScreens : IContentPack
         var buff = Theme.Icon(Icons.Bolt, 52f).Tint(Palette.Coral).Named("Buffed").Inactive();
         var effect = Sparkle().Named("MessageEffect").Inactive();
         var message = Theme
-            .Pill(Theme.Icon(Icons.Warning, 44f).Tint(Palette.Sunflower), Theme.HeadingView(out var text).FontSize(TypeScale.Caption))
+            .Pill(
+                Theme.Icon(Icons.Warning, 44f).Tint(Palette.Sunflower),
+                Theme.HeadingView(out var text).FontSize(TypeScale.Caption)
+            )
             .Gap(Spacing.Small)
             .Padding(Spacing.Medium, Spacing.Tiny)
             .Named("WaveMessage")
             .PopIn()
             .Inactive();
         parts = new(livesParent, lives, time, taggedCount, withAlive ? aliveCount : null, buff, text, message, effect);
-        SceneObject[] row = withAlive
-            ? [livesParent, clock, tagged, alive, buff]
-            : [livesParent, clock, tagged, buff];
+        SceneObject[] row = withAlive ? [livesParent, clock, tagged, alive, buff] : [livesParent, clock, tagged, buff];
         if (!withAlive)
             alive.Active = false;
         SceneObject[] column = below is null

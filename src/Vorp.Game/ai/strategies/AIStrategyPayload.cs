@@ -18,7 +18,8 @@ public sealed class AIStrategyPayload(int team, AIStrategyDependencies dependenc
     private const float HuntRadius = 30;
 
     private static PayloadInteractable? Cart =>
-        MatchManager.Instance.OrNull()?.GetSelectedGameMode() is Payload { PayloadInteractable: { } cart } && cart.IsAlive()
+        MatchManager.Instance.OrNull()?.GetSelectedGameMode() is Payload { PayloadInteractable: { } cart }
+        && cart.IsAlive()
             ? cart
             : null;
 
@@ -39,13 +40,34 @@ public sealed class AIStrategyPayload(int team, AIStrategyDependencies dependenc
         }
     }
 
+    // A place that moves with the cart, which the bot follows as it would a gem on the move.
     private void Escort(AIAgent agent, PayloadInteractable cart, int seat)
     {
-        if (HasAgentObjectiveCooldown(agent, FollowInterval) || !Accepts(agent, ObjectivePriorityDesignation.MEDIUM))
+        if (agent.ValidObjective?.TargetTransform is EscortPlace place && place.Cart == cart)
             return;
         var angle = seat * 2.4f;
-        var place = cart.Object.Position + new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * EscortRadius;
-        AssignObjective(agent, MoveToObjective(place, ObjectivePriorityDesignation.MEDIUM));
+        AssignObjective(
+            agent,
+            new()
+            {
+                Type = ObjectiveType.CAPTURE_OBJECTIVE,
+                // Urgent, so that a bot keeps to the cart while it fights.
+                ObjectivePriority = ObjectivePriorityDesignation.HIGH,
+                TargetTransform = new EscortPlace(
+                    cart,
+                    new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * EscortRadius
+                ),
+                IsValid = () => cart.IsAlive() && !cart.isComplete,
+            }
+        );
+    }
+
+    /// <summary>A place at the cart, as far from its middle as <see cref="EscortRadius"/>.</summary>
+    private sealed record EscortPlace(PayloadInteractable Cart, Vector3 Offset) : IWorldTransform
+    {
+        public Vector3 Position => Cart.Object.Position + Offset;
+
+        public Quaternion Rotation => Cart.Object.Rotation;
     }
 
     private void Attack(AIAgent agent, PayloadInteractable cart)
@@ -60,7 +82,7 @@ public sealed class AIStrategyPayload(int team, AIStrategyDependencies dependenc
         }
         if (nearest.Found is { } escort)
             AssignObjective(agent, AttackTargetObjective(escort, ObjectivePriorityDesignation.HIGH));
-        else if (Accepts(agent, ObjectivePriorityDesignation.MEDIUM))
+        else
             AssignObjective(agent, MoveToObjective(cart.Object.Position, ObjectivePriorityDesignation.MEDIUM));
     }
 }

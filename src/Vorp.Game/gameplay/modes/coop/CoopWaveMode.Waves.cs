@@ -186,6 +186,8 @@ public abstract partial class CoopWaveMode
     {
         if (character.Team == WavesTeam)
             return spawnPointRepository.GetSpawnPoints(currentZombieSpawnCluster);
+        if (currentPlayerSpawnCluster < 1)
+            RefreshRandomPlayerSpawnCluster();
         SpawnPoint[] points = [];
         while (points.Length == 0 && currentPlayerSpawnCluster >= 1)
         {
@@ -367,7 +369,8 @@ public abstract partial class CoopWaveMode
         var type =
             characters
                 .Find(item => item is { Type: "ASSAULT_MALE", IsEnabled: true, IsHidden: false, IsPremium: false })
-                ?.Type ?? "ASSAULT_MALE";
+                ?.Type
+            ?? "ASSAULT_MALE";
         zombieBotConfig = new()
         {
             BotName = LocManager.GetLocalizedKey(WaveBotNameKey),

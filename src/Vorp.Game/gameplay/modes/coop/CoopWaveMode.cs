@@ -103,7 +103,12 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
         var alive = 0;
         foreach (var character in Character.AllCharacters)
         {
-            if (character.Team == WavesTeam && character is PlayerCharacter { IsDestroyed: false } each && each.IsAlive() && !each.IsDead)
+            if (
+                character.Team == WavesTeam
+                && character is PlayerCharacter { IsDestroyed: false } each
+                && each.IsAlive()
+                && !each.IsDead
+            )
                 alive++;
         }
         return alive;
@@ -169,9 +174,7 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
             StartRoutine(EndOnceReported());
             return;
         }
-        endSent = true;
-        zombieSpawningHandle?.Stop();
-        base.EndGameMode();
+        EndNow();
     }
 
     protected override void LoadConfig(string modeName)
@@ -184,10 +187,9 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
     protected override void OnServerSpawn()
     {
         base.OnServerSpawn();
+        // The bot names and the spawn clusters wait for the match manager and the map: see the wave routine.
         InitializeForcedPerks();
-        InitializeBotNames();
         InitializeBotConfigs();
-        RefreshRandomPlayerSpawnCluster();
     }
 
     protected override void OnClientSpawn()
@@ -384,15 +386,32 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
         var since = Time.Real;
         yield return Wait.Until(() => pendingReports <= 0 || Time.Real > since + ReportPatience);
         awaitingReports = false;
+        EndNow();
+    }
+
+    private void EndNow()
+    {
         endSent = true;
         zombieSpawningHandle?.Stop();
+        Logger.Info(
+            $"The match ends in wave {currentWave - 1} with {Team1Score} tagged; the players' side is "
+                + (IsTeamWipedOut() ? "out." : "still in.")
+                + EndNote()
+        );
         base.EndGameMode();
     }
+
+    /// <summary>What the end's line in the log adds for the mode.</summary>
+    protected virtual string EndNote() => "";
 
     /// <summary>The local player is out: their view of the match ends three seconds later; on a host, the match.</summary>
     private void ClientCheckGameEnd(ZombiesPlayerData record)
     {
-        if (clientEnding || record.character is not { } character || GetPlayerUsedWeaponCount() < character.CurrentWeapons.Count)
+        if (
+            clientEnding
+            || record.character is not { } character
+            || GetPlayerUsedWeaponCount() < character.CurrentWeapons.Count
+        )
             return;
         clientEnding = true;
         playersVictorious = false;

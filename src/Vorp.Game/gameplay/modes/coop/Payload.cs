@@ -43,6 +43,8 @@ public sealed class Payload : CoopWaveMode
             ? Math.Min(FirstSnowmenCluster + (int)(distance / ClusterStep), LastSnowmenCluster)
             : FirstSnowmenCluster;
 
+    protected override string EndNote() => $" The cart came {GetEscortedDistance():0.0} m of {distanceToTravel:0} m.";
+
     /// <summary>The waves are not announced and their cluster follows the cart.</summary>
     protected override void AnnounceWave() { }
 
@@ -73,6 +75,7 @@ public sealed class Payload : CoopWaveMode
         distanceToTravel = entry.MaxDistanceToTravel;
     }
 
+    /// <summary>The players always come back at the start of the way.</summary>
     protected override void OnServerSpawn()
     {
         base.OnServerSpawn();

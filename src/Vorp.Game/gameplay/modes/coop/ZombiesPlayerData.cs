@@ -25,8 +25,13 @@ public sealed class ZombiesPlayerData
 
     public bool IsBot => playerController is null;
 
-    /// <summary>Every blaster that the character carries has been used for a life.</summary>
-    public bool IsOut => character is { } fighter && usedWeapons.Count >= Math.Max(1, fighter.CurrentWeapons.Count);
+    /// <summary>
+    /// A person has used every blaster that they carry for a life; a bot has had its three lives, whatever it
+    /// carries.
+    /// </summary>
+    public bool IsOut =>
+        character is { } fighter
+        && usedWeapons.Count >= (IsBot ? CoopWaveMode.Lives : Math.Max(1, fighter.CurrentWeapons.Count));
 
     public override string ToString() =>
         $"plrController: {playerController} - char: {character} - trans: {playerTransform} - teamId: {teamId}";

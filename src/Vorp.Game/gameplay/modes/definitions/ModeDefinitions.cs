@@ -221,7 +221,7 @@ public static class ModeDefinitions
             {
                 RespawnsAutomatically = true,
                 ZombieTeam = AITeams.Opponents,
-                ZombieAgents = true,
+                ZombieAgents = false,
                 ZombieWaves = true,
                 PlainFriendlyMastery = true,
                 BotsUseCards = false,

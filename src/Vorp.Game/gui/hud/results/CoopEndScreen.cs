@@ -46,5 +46,6 @@ public class CoopEndScreen : GUIWidgetFFAEnd
         victoryBonusAmountLabel.Text = BonusText(victoryBonusAmount);
     }
 
-    protected override void HandleEndAnimations(SceneObject model) => TrySetAnimations(model, localPlayerWinState == Winner);
+    protected override void HandleEndAnimations(SceneObject model) =>
+        TrySetAnimations(model, localPlayerWinState == Winner);
 }

@@ -8,7 +8,9 @@ public class GUIWidgetCactusCrazeEnd : CoopEndScreen
 
     protected override void OnOpen(object? args)
     {
-        zombiesTagged = MatchManager.Instance.OrNull()?.GetSelectedGameMode() is CactusCraze mode ? mode.GetScore(1) : 0;
+        zombiesTagged = MatchManager.Instance.OrNull()?.GetSelectedGameMode() is CactusCraze mode
+            ? mode.GetScore(1)
+            : 0;
         base.OnOpen(args);
     }
 }
