@@ -53,7 +53,8 @@ public sealed class CoopWaveModeTests : ModeTest
 
         Assert.Equal(1, mode.Team1Score);
         RunFor(2);
-        Assert.DoesNotContain(zombie, mode.Zombies);
+        Assert.True(zombie.IsDestroyed);
+        Assert.Equal(1, mode.Team1Score);
     }
 
     [Fact]

@@ -81,9 +81,6 @@ public abstract partial class CoopWaveMode
 
     public string weaponZombieWeapon { get; protected set; } = "WEAPON_OMVEXHALD";
 
-    /// <summary>The wave bots alive that the mode spawned.</summary>
-    public IReadOnlyList<PlayerCharacter> Zombies => zombies;
-
     public float GetBuffModifier() => buffModifier;
 
     /// <summary>The wave that is special: the boss's or the buff's.</summary>

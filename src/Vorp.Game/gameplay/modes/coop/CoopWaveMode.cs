@@ -58,9 +58,6 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
     /// <summary>The highest wave announced on this peer.</summary>
     public int lastWaveShown { get; private set; }
 
-    /// <summary>The records, for the HUD and the tests.</summary>
-    public IReadOnlyList<ZombiesPlayerData> PlayerDatas => playerDatas;
-
     /// <summary>The text key of the wave bots' name.</summary>
     protected abstract string WaveBotNameKey { get; }
 
