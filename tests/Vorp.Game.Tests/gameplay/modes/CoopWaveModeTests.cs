@@ -1,6 +1,7 @@
 using Qel.Characters;
 using Qel.Match;
 using Qel.Match.Gamemode;
+using Qel.Weapons;
 
 namespace Qel.Tests.Modes;
 
@@ -39,6 +40,33 @@ public sealed class CoopWaveModeTests : ModeTest
                 )
         );
         Assert.Equal(mode.zombieCount, mode.GetEnemiesAlive());
+    }
+
+    [Fact]
+    public void The_boss_s_wave_brings_one_boss_with_the_aura_and_the_armed_blaster()
+    {
+        var mode = Play<VorpZombies>(GameModeTypes.VorpZombies);
+        var boss = mode.bossWave;
+        // Each wave before the boss's is cleared as it comes, so that the next follows.
+        while (mode.lastWaveShown < boss)
+        {
+            RunUntil(() => Waves.Count > 0 || mode.lastWaveShown >= boss, 90);
+            RunFor(3);
+            if (mode.lastWaveShown >= boss)
+                break;
+            foreach (var zombie in Waves)
+                zombie.TakeDamage(null, 100_000, DamagePart.Torso, DamageType.IgnoreAll);
+        }
+        RunUntil(() => Waves.Exists(HasAura), 10);
+
+        var bosses = Waves.Where(HasAura).ToList();
+        var single = Assert.Single(bosses);
+        Assert.Equal(mode.weaponZombieWeapon, single.CurrentWeapons[0].stats!.DatabaseType);
+        Assert.Equal(0, mode.bossWave);
+        Assert.False(mode.ShouldSpawnBossMan());
+
+        static bool HasAura(PlayerCharacter zombie) =>
+            zombie.CurrentWeapons.Exists(weapon => weapon is ProjectileWeapon { Card: ZombieBossAura });
     }
 
     [Fact]
