@@ -25,9 +25,9 @@ public sealed class CoopWaveModeTests : ModeTest
         var mode = Play<VorpZombies>(GameModeTypes.VorpZombies);
         Assert.Equal(3, Character.AllCharacters.Count(each => each.Team == CoopWaveMode.PlayersTeam));
 
-        RunUntil(() => Waves.Count == mode.zombieCount, CoopWaveMode.FirstWaveLead + mode.initialSpawnDelay + 10);
+        RunUntil(() => mode.currentWave == 2, CoopWaveMode.FirstWaveLead + mode.initialSpawnDelay + 10);
 
-        Assert.Equal(2, mode.currentWave);
+        Assert.Equal(mode.zombieCount, Waves.Count);
         var players = Character
             .AllCharacters.Where(each => each.Team == CoopWaveMode.PlayersTeam)
             .Select(each => each.Position)
