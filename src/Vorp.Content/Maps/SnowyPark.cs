@@ -148,7 +148,7 @@ public sealed class SnowyPark : BattleMap
         foreach (var (x, z) in ((float, float)[])[(-11, -27), (12, 20), (-11, 38)])
         {
             var pond = new Vector3(6, 0.3f, 4);
-            map.Solid(PropKit.Platform(pond, Paints.Lagoon), pond, new(x, 0, z));
+            map.Solid(PropKit.Slab(pond, Paints.Lagoon), pond, new(x, 0, z));
         }
         (float X, float Z)[] trees = [(-13, -48), (13, -46), (-14, -4), (14, 32), (-2, 56), (12, 54)];
         foreach (var (index, (x, z)) in trees.Index())
