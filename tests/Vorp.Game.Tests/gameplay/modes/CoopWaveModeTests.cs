@@ -86,6 +86,27 @@ public sealed class CoopWaveModeTests : ModeTest
     }
 
     [Fact]
+    public void The_match_goes_on_while_a_person_is_in_however_many_friendly_bots_are_out()
+    {
+        var mode = Play<ZombieSurvival>(GameModeTypes.ZombieSurvival);
+        Assert.False(mode.GetPlayerData(Player)!.IsBot);
+        var killer = Player;
+        foreach (var bot in Character.AllCharacters.OfType<BotCharacter>().Where(each => each.Team == 1).ToList())
+        {
+            for (var life = 1; life <= CoopWaveMode.Lives; life++)
+            {
+                Eliminate(bot, killer);
+                if (life < CoopWaveMode.Lives)
+                    RunUntil(() => !bot.IsAlive() || !bot.IsDead, 20);
+            }
+        }
+        RunFor(3);
+
+        Assert.False(mode.matchEnded);
+        Assert.False(mode.IsDestroyed);
+    }
+
+    [Fact]
     public void Each_fall_spends_a_blaster_and_the_last_ends_the_hosted_match_as_lost()
     {
         var mode = Play<VorpZombies>(GameModeTypes.VorpZombies);

@@ -24,7 +24,7 @@ public enum MapFeature
     /// <summary>The ring that closes in on a battle royale.</summary>
     RoyaleArea = 1 << 5,
 
-    /// <summary>Shelters that the survivors hold against the horde.</summary>
+    /// <summary>The bunkers that the teams of a siege defend.</summary>
     Bunkers = 1 << 6,
 
     /// <summary>The track along which a payload's cart is pushed.</summary>
