@@ -235,7 +235,8 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
 
     protected override void OnPlayerReplacedByBot(ReplacedByBotData replacement)
     {
-        if (!BotTakesOverRecord || replacement.botCharacter is not { } bot)
+        // A zombie raised from a fallen player is no stand-in for them: the player is still there.
+        if (!BotTakesOverRecord || replacement.botCharacter is not { isZombieClone: false } bot)
             return;
         var record = playerDatas.Find(each =>
             each.character == replacement.disconnectedCharacter || each.playerID == replacement.disconnectedPlayerId
@@ -308,7 +309,10 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
         if (killed is BotCharacter && record.usedWeapons.Count == Lives)
             Routine.After(BotRemovalDelay, () => RemoveBot(killed), this);
         if (!matchEnded && IsTeamWipedOut())
+        {
+            Logger.Info($"The players' side is out after the fall of {killed.PlayerId}.");
             EndGameMode();
+        }
     }
 
     /// <summary>Client: the list of living enemies shrinks; the local player's last fall ends their match.</summary>
@@ -328,7 +332,19 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
     /// </summary>
     private bool IsTeamWipedOut()
     {
-        var people = playerDatas.FindAll(record => record is { IsBot: false, character: not null });
+        // A person's character on the side that is not out keeps the match going, whatever the records say of it.
+        foreach (var character in Character.AllCharacters)
+        {
+            if (
+                character is PlayerCharacter { Team: PlayersTeam } person and not BotCharacter
+                && GetPlayerData(person) is not { IsOut: true }
+            )
+                return false;
+        }
+        // A person is one seated on the players' side, whether or not their character is bound yet.
+        var people = playerDatas.FindAll(record =>
+            record.playerController is not null && record.playerTransform is { } seat && team1players.Contains(seat)
+        );
         if (people.Count > 0)
             return people.TrueForAll(record => record.IsOut);
         var side = playerDatas.FindAll(record => record.character is { Team: PlayersTeam });

@@ -25,13 +25,8 @@ public sealed class ZombiesPlayerData
 
     public bool IsBot => playerController is null;
 
-    /// <summary>
-    /// A person has used every blaster that they carry for a life; a bot has had its three lives, whatever it
-    /// carries.
-    /// </summary>
-    public bool IsOut =>
-        character is { } fighter
-        && usedWeapons.Count >= (IsBot ? CoopWaveMode.Lives : Math.Max(1, fighter.CurrentWeapons.Count));
+    /// <summary>Three lives are spent, as the ranks count them; a record without a character is nobody's.</summary>
+    public bool IsOut => character is not null && usedWeapons.Count >= CoopWaveMode.Lives;
 
     public override string ToString() =>
         $"plrController: {playerController} - char: {character} - trans: {playerTransform} - teamId: {teamId}";
