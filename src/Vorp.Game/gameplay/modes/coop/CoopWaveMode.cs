@@ -420,11 +420,8 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
     /// <summary>The local player is out: their view of the match ends three seconds later; on a host, the match.</summary>
     private void ClientCheckGameEnd(ZombiesPlayerData record)
     {
-        if (
-            clientEnding
-            || record.character is not { } character
-            || GetPlayerUsedWeaponCount() < character.CurrentWeapons.Count
-        )
+        // Counted against the three lives, as the ranks are: the blasters carried may shrink as lives are spent.
+        if (clientEnding || !record.IsOut)
             return;
         clientEnding = true;
         playersVictorious = false;

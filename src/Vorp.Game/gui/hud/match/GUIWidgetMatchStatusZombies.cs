@@ -103,7 +103,7 @@ public class GUIWidgetMatchStatusZombies : HUDWidget
             return;
         livesParent.Active = true;
         var count = mode.GetPlayerData(playerCharacter) is { } record
-            ? playerCharacter.CurrentWeapons.Count - record.usedWeapons.Count
+            ? Math.Max(0, CoopWaveMode.Lives - record.usedWeapons.Count)
             : 0;
         for (var i = 0; i < lives.Count; i++)
             lives[i].Active = i < count;
