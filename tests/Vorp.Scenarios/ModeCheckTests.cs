@@ -22,7 +22,11 @@ public sealed class ModeCheckTests
               { "type": "Duel", "available_maps": ["Full"] },
               { "type": "Siege", "available_maps": ["Full"] },
               { "type": "DartHunt", "available_maps": ["Full"] },
-              { "type": "DragonHunters", "available_maps": ["Full"] }
+              { "type": "DragonHunters", "available_maps": ["Full"] },
+              { "type": "VorpZombies", "available_maps": ["Full"] },
+              { "type": "ZombieSurvival", "available_maps": ["Full"] },
+              { "type": "CactusCraze", "available_maps": ["Full"] },
+              { "type": "Payload", "available_maps": ["Full"] }
             ]
             """
         )

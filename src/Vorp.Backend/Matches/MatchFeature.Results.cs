@@ -88,7 +88,10 @@ public sealed partial class MatchFeature
         var playerId = Seated(call, match, call.Body["playerId"]);
         var rank = call.Body["rank"].Int(1);
         var line = call.Body.Optional("score") is { Node: JsonObject } reported ? reported : null;
-        var teamScore = line is null ? PlayerTally.Figure(call.Body, "score", int.MaxValue) : 0;
+        var teamScore =
+            call.Body.Optional("teamScore") is not null ? PlayerTally.Figure(call.Body, "teamScore", int.MaxValue)
+            : line is null ? PlayerTally.Figure(call.Body, "score", int.MaxValue)
+            : 0;
         var player =
             match.Players(call.Db).Find(each => each.PlayerId == playerId) ?? throw new Refusal("PLAYER_NOT_FOUND");
         Finish(

@@ -200,6 +200,32 @@ public static class Costumes
             HeadBandage(gauze, stain: rose)
         );
 
+    /// <summary>The cacti of cactus craze: prickly green all over, with spines down the back and a flowering hood.</summary>
+    public static Costume Cactus { get; } =
+        new(
+            "Cactus",
+            skin: Color.Hex(0x7BC96F),
+            hair: Color.Hex(0x2F7A3A),
+            Hoodie(Color.Hex(0x3FA34D), trim: cream, badge: rose),
+            Trousers(Color.Hex(0x3FA34D)),
+            Trainers(Color.Hex(0xC98B4B), sole: cream, socks: Color.Hex(0x3FA34D)),
+            Hood(Color.Hex(0x3FA34D), rim: rose),
+            SpinesAndTail(Color.Hex(0x2F7A3A), spines: cream)
+        );
+
+    /// <summary>The snowmen of payload: round and white, with a carrot-coloured scarf and coal-black boots.</summary>
+    public static Costume Snowman { get; } =
+        new(
+            "Snowman",
+            skin: Color.Hex(0xF4F7FF),
+            hair: soot,
+            Hoodie(Color.Hex(0xF4F7FF), trim: tangerine, badge: soot),
+            Trousers(Color.Hex(0xE6ECFA)),
+            Trainers(soot, sole: soot, socks: tangerine),
+            Hood(Color.Hex(0xF4F7FF), rim: tangerine),
+            ShoulderPads(tangerine)
+        );
+
     /// <summary>A tin robot, as the line-ups show the robots of a siege.</summary>
     public static Costume Robo { get; } = Robot("Robo", steel, trim: Paints.Lagoon);
 
@@ -227,6 +253,8 @@ public static class Costumes
             ["COSTUME_ANCHOR"] = Anchor,
             [GameModeEntry.DefaultDragonCostume] = Dragon,
             ["COSTUME_ZOMBIE"] = Zombie,
+            ["COSTUME_CACTUS"] = Cactus,
+            ["COSTUME_SNOWMAN"] = Snowman,
         };
 
     private static Costume Robot(string name, Color plate, Color trim) =>

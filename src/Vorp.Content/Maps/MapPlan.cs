@@ -33,6 +33,7 @@ public sealed class MapPlan
     private readonly SceneObject fixtures = new("Fixtures");
     private readonly SceneObject teamSpawns = new(SpawnRoots.Teams);
     private readonly SceneObject loneSpawns = new(SpawnRoots.Lone);
+    private readonly SceneObject waveSpawns = new(SpawnRoots.Waves);
     private readonly List<(int Team, SceneObject Field)> doors = [];
     private IReadOnlyList<CameraFlight.Shot>? flyover;
     private float turn;
@@ -125,6 +126,26 @@ public sealed class MapPlan
             at,
             yaw
         );
+    }
+
+    /// <summary>
+    /// A small ring of the co-op waves' spawn points about <paramref name="center"/>: "Team1" for the players,
+    /// "Team2" for the waves, in a cluster of their own, whose number no point of the other type may share.
+    /// </summary>
+    public void WaveSpawn(Vector3 center, float yaw, int cluster, string pointType, int points = 4)
+    {
+        Features |= MapFeature.WaveSpawns;
+        var ring = Place(waveSpawns, new SceneObject($"{pointType}Cluster{cluster}"), center, yaw);
+        for (var i = 0; i < points; i++)
+        {
+            var angle = i * MathF.Tau / points;
+            var spot = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * 1.6f;
+            ring.Add(
+                new SceneObject("SpawnPoint")
+                    .At(spot)
+                    .With(new SpawnPoint { clusterId = cluster, pointType = pointType })
+            );
+        }
     }
 
     /// <summary>The battle royale's closing sphere, centred on the origin; lay the map round it.</summary>
@@ -223,12 +244,20 @@ public sealed class MapPlan
         Place(fixtures, LevelObjects.Arrows(buttonId), at, yaw);
 
     /// <summary>The cart that team 1 pushes along the points, starting at the first.</summary>
-    public void CartPath(string id, params Vector3[] points)
+    public void CartPath(string id, params Vector3[] points) => KindOfCartPath(id, "", points);
+
+    /// <summary>A cart of its own kind in "INTERACTABLE_CONFIGS", such as the escort's slower one.</summary>
+    public void KindOfCartPath(string id, string cartType, params Vector3[] points)
     {
         Features |= MapFeature.CartPath;
         HazardPath(id, points);
         var along = points[1] - points[0];
-        Place(fixtures, LevelObjects.Cart(PathId(id)), points[0], MathF.Atan2(along.X, along.Z) * 180 / MathF.PI);
+        Place(
+            fixtures,
+            LevelObjects.Cart(PathId(id), cartType),
+            points[0],
+            MathF.Atan2(along.X, along.Z) * 180 / MathF.PI
+        );
     }
 
     /// <summary>A sprinkler whose arms the server turns.</summary>
@@ -293,15 +322,17 @@ public sealed class MapPlan
         );
         if (loneSpawns.Children.Count > 0)
             root.Add(loneSpawns);
+        if (waveSpawns.Children.Count > 0)
+            root.Add(waveSpawns);
         // The kill plane: whatever falls through the floor ends here.
         root.Add(new SceneObject("LowPoint").At(0, -FloorHeight, 0).With(new SceneLowPoint()));
         root.Add(Flyovers.Create(flyover ?? Flyovers.Around(teamSpawns.Children.ElementAtOrDefault(0)?.LocalPosition)));
         root.At(0, FloorHeight);
         // A map without team bases is walked from its lone spawn points.
         var bases =
-            teamSpawns.Children.Count > 0
-                ? teamSpawns.Children.Select(area => area.Position)
-                : loneSpawns.Children.Select(point => point.Position);
+            teamSpawns.Children.Count > 0 ? teamSpawns.Children.Select(area => area.Position)
+            : waveSpawns.Children.Count > 0 ? waveSpawns.Children.Select(ring => ring.Position)
+            : loneSpawns.Children.Select(point => point.Position);
         ground.With(new NavigationGround { Settings = new() { ReachableFrom = [.. bases] } });
         return root;
     }

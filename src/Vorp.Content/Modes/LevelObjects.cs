@@ -347,7 +347,7 @@ public static class LevelObjects
     }
 
     /// <summary>The wagon that team 1 pushes along its path.</summary>
-    public static SceneObject Cart(string pathId) =>
+    public static SceneObject Cart(string pathId, string cartType = "") =>
         new SceneObject("Cart") { Layer = Layers.IgnoreRaycast }
             .With(
                 new Replica(),
@@ -357,7 +357,7 @@ public static class LevelObjects
                     Center = new(0, 1, 0),
                     IsTrigger = true,
                 },
-                new PayloadInteractable { WaypointPathId = pathId }
+                new PayloadInteractable { WaypointPathId = pathId, interactableType = cartType }
             )
             .Add(new SceneObject("Looks").With(new MeshRenderer { Mesh = wagon.Value }));
 

@@ -29,6 +29,10 @@ public sealed class ModePack : IContentPack
         [typeof(ZombieRoyale)] = () =>
             WithDrinks((spawner, effect) => new ZombieRoyale { ticketSpawner = spawner, collectVfxPrefab = effect }),
         [typeof(DragonHunters)] = () => WithDrinks((spawner, _) => new DragonHunters { ticketSpawner = spawner }),
+        [typeof(VorpZombies)] = () => new SceneObject().With(new VorpZombies { BossUltimateTemplate = BossCard() }),
+        [typeof(ZombieSurvival)] = () => new SceneObject().With(new ZombieSurvival()),
+        [typeof(CactusCraze)] = () => new SceneObject().With(new CactusCraze()),
+        [typeof(Payload)] = () => new SceneObject().With(new Payload()),
         [typeof(RandomEventGameMode)] = () =>
             WithDrinks(
                 (spawner, effect) => new RandomEventGameMode { ticketSpawner = spawner, collectVfxPrefab = effect }
@@ -87,6 +91,8 @@ public sealed class ModePack : IContentPack
                 $"The mode {mode} has rules {rules?.Name ?? "(none)"} that {nameof(ModePack)} cannot build."
             );
     }
+
+    private static Template BossCard() => AssetCatalog.Get<Template>("PowerCards/" + CoopWaveMode.BossCard);
 
     private static SceneObject WithDrinks(Func<TicketSpawner, Template, GameMode> mode)
     {

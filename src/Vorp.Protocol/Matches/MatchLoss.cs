@@ -8,9 +8,13 @@ namespace Vorp.Protocol;
 /// </summary>
 /// <param name="rank">1 for the winner; survivors of a time-out share the best rank left.</param>
 /// <param name="score">Their line of the scoreboard, if the match has one for them.</param>
+/// <param name="teamScore">
+/// Their side's figure where the mode is won by one, such as the metres that a cart was escorted.
+/// </param>
 public sealed record MatchLoss(
     int rank,
     string matchId,
     string playerId,
-    [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] ScoreLine? score = null
+    [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] ScoreLine? score = null,
+    [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] int? teamScore = null
 );

@@ -117,4 +117,20 @@ public sealed class MatchRoundTripTests : OnePlayerTest
             ._id;
         Assert.Equal("NOT_RANKED", (await player.Call(MatchRoutes.Lost, new MatchLoss(1, war, player.Id))).Error);
     }
+
+    [Theory]
+    [InlineData(100, "WINNER")]
+    [InlineData(99, "LOSER")]
+    public async Task An_escort_that_lasted_wins_only_with_the_distance_that_its_mode_asks_for(int metres, string state)
+    {
+        var escort = (await player.Call(MatchRoutes.Start, new(new("", [player.Id], new("Payload"), new(), true))))
+            .Value
+            ._id;
+
+        var report = new MatchLoss(1, escort, player.Id, Line(player.Id, 2), metres);
+        Assert.NotNull((await player.Call(MatchRoutes.Lost, report)).Value);
+
+        var result = await player.Get($"/campaign/match/result/{escort}").Succeeds();
+        Assert.Equal(state, (string?)result["trophies"]!["state"]);
+    }
 }

@@ -18,6 +18,76 @@ public sealed class RankedResultScreens : IContentPack
         Ranked<GUIWidgetFFAEnd>();
         Ranked<GUIWidgetMegaFFAEnd>();
         Ranked<GUIWidgetZombieRoyaleEnd>();
+        Coop<GUIWidgetZombiesEnd>();
+        Coop<GUIWidgetZombieSurvivalEnd>();
+        Coop<GUIWidgetCactusCrazeEnd>();
+        Coop<GUIWidgetPayloadEnd>();
+    }
+
+    private static void Coop<T>()
+        where T : CoopEndScreen, new()
+    {
+        var owner = ModeDefinitions.OwnerOfEndScreen(typeof(T));
+        AssetCatalog.Register(typeof(T).Name, () => Coop<T>(owner.Mode));
+    }
+
+    /// <summary>The player held out or not; a win shows its bonus beside the trophies, in place of a place.</summary>
+    private static SceneObject Coop<T>(GameModeTypes mode)
+        where T : CoopEndScreen, new()
+    {
+        var screen = default(T)!;
+        var own = PlayerSlot(out var ownSlot, Palette.Sunflower, 560f, turn: 14f, isOwn: true);
+        var bonus = Theme
+            .Pill(
+                Theme.Icon(Icons.Star, 56f).Tint(Palette.Sunflower),
+                Theme.Heading("RESULTS/VICTORY_BONUS").FontSize(TypeScale.Caption),
+                Theme.HeadingView(out var bonusAmount)
+            )
+            .Gap(Spacing.Small)
+            .Padding(Spacing.Medium, 4f)
+            .Named("VictoryBonus")
+            .Inactive();
+        var next = Theme.MainButton("RESULTS/NEXT", out _, Icons.Right).Does(() => screen.NextButton());
+        var again = Theme.Button("RESULTS/AGAIN", out _, Icons.Refresh).Does(EndScreenRoutines.GoToNextMatch);
+        var podium = Layout.Column(bonus, own, Layout.Row(again, next).Gap(Spacing.Medium)).Gap(Spacing.Small).Fill();
+        var page = Page(
+            "Result",
+            Confetti().As(out var confetti),
+            Verdict("RESULTS/VICTORY", Palette.Sunflower, InterfaceSounds.Fanfare, out var won, out var trophy)
+                .As(out var victory),
+            Verdict("RESULTS/DEFEAT", Palette.Coral, InterfaceSounds.Defeat, out var lost, out _).As(out var defeat),
+            podium,
+            ResultScreens.Waiting(() => screen.BackToMenu()).As(out var waiting),
+            ResultScreens.Unavailable(() => screen.BackToMenu(), out _).As(out var unavailable)
+        );
+        var root = Layout
+            .Layer(Strata.Bars, Theme.Backdrop(), page, RewardsPage.Create(out var rewards))
+            .Inactive()
+            .With(new FreeCursor())
+            .States(
+                out var states,
+                new("DEFAULT", waiting),
+                new(EndScreenRoutines.Winner, victory, podium, confetti),
+                new(EndScreenRoutines.Loser, defeat, podium),
+                new(GUIWidgetGemGrabEnd.Unavailable, unavailable)
+            );
+        screen = new T
+        {
+            gameModeType = mode,
+            matchEndPlayerVisuals = ownSlot,
+            trophyIcon = trophy,
+            stateVisuals = states,
+            nextButton = next,
+            winnerTrophyAmountLabel = won,
+            loserTrophyAmountLabel = lost,
+            visuals = page,
+            battlePassProgress = rewards,
+            defaultLook = ResultScreens.DefaultLook,
+            colorListAsset = CharacterPack.Skins,
+            victoryBonus = bonus,
+            victoryBonusAmountLabel = bonusAmount,
+        };
+        return root.With(screen);
     }
 
     private static void Ranked<T>()

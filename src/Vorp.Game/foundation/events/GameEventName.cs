@@ -106,6 +106,12 @@ public static class GameEventName
     public const string DisableUltimateNetworkSend = nameof(DisableUltimateNetworkSend);
     public const string CrateDestroyed = nameof(CrateDestroyed);
     public const string BunkerDamaged = nameof(BunkerDamaged);
+
+    /// <summary>A zombie wave starts; its payload is a <c>ZombieDisplayMessage</c>.</summary>
+    public const string ZombieMessage = "ZOMBIE_MESSAGE";
+
+    /// <summary>A wave of cacti starts; its payload is a <c>CactusDisplayMessage</c>.</summary>
+    public const string CactusMessage = "CACTUS_MESSAGE";
     public const string BunkerDestroyed = nameof(BunkerDestroyed);
 
     /// <summary>Where a client runs: a bunker has just fallen, with the bunker.</summary>

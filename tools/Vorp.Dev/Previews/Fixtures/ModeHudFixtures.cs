@@ -17,6 +17,10 @@ public sealed class ModeHudFixtures : IScreenFixtures
         (nameof(GUIWidgetMatchStatusFFA), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusMegaFFA), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusZombieRoyale), nameof(GUIWidgetMatchStatusVorpWar)),
+        (nameof(GUIWidgetMatchStatusZombies), nameof(GUIWidgetMatchStatusVorpWar)),
+        (nameof(GUIWidgetMatchStatusZombieSurvival), nameof(GUIWidgetMatchStatusVorpWar)),
+        (nameof(GUIWidgetMatchStatusCactusCraze), nameof(GUIWidgetMatchStatusVorpWar)),
+        (nameof(GUIWidgetMatchStatusPayload), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetBRAreaWarning), ""),
     ];
 
@@ -39,6 +43,10 @@ public sealed class ModeHudFixtures : IScreenFixtures
         nameof(GUIWidgetFFAEnd),
         nameof(GUIWidgetMegaFFAEnd),
         nameof(GUIWidgetZombieRoyaleEnd),
+        nameof(GUIWidgetZombiesEnd),
+        nameof(GUIWidgetZombieSurvivalEnd),
+        nameof(GUIWidgetCactusCrazeEnd),
+        nameof(GUIWidgetPayloadEnd),
     ];
 
     public IEnumerable<ScreenFixture> Fixtures() =>

@@ -70,7 +70,14 @@ public class DartHuntGameState(Game game) : BattleGameState(game)
 }
 
 /// <summary>The battle state of zombies.</summary>
-public class VorpZombiesGameState(Game game) : OutlineFreeGameState(game);
+public class VorpZombiesGameState(Game game) : OutlineFreeGameState(game)
+{
+    protected override void CreateGameModeUI()
+    {
+        AddStatusAndEnd();
+        base.CreateGameModeUI();
+    }
+}
 
 /// <summary>The battle state of zombie royale.</summary>
 public class ZombieRoyaleGameState(Game game) : FreeForAllGameState(game);
@@ -96,6 +103,7 @@ public class PayloadGameState(Game game) : OutlineFreeGameState(game)
 {
     protected override void CreateGameModeUI()
     {
+        AddStatusAndEnd();
         Place(hudWidgets.AddWidget<GUIWidgetPayloadPointer>());
         base.CreateGameModeUI();
     }
@@ -105,12 +113,24 @@ public class PayloadGameState(Game game) : OutlineFreeGameState(game)
 public class CactusCrazeGameState(Game game) : BattleGameState(game)
 {
     protected override Type? MinimapWidget => typeof(GUIWidgetMinimap);
+
+    protected override void CreateGameModeUI()
+    {
+        AddStatusAndEnd();
+        base.CreateGameModeUI();
+    }
 }
 
 /// <summary>The battle state of zombie survival.</summary>
-public class ZombieSurvivalGameState(Game game) : BattleGameState(game)
+public class ZombieSurvivalGameState(Game game) : OutlineFreeGameState(game)
 {
     protected override Type? MinimapWidget => typeof(GUIWidgetMinimap);
+
+    protected override void CreateGameModeUI()
+    {
+        AddStatusAndEnd();
+        base.CreateGameModeUI();
+    }
 }
 
 /// <summary>The battle state of mega free-for-all.</summary>

@@ -38,7 +38,10 @@ public sealed class ZombieBossAura : Ultimate
             QelLogger.GetLogger(nameof(ZombieBossAura)).Error("No matchmanager!");
             return;
         }
-        buffModifier = ModeEntries.Find(mode.Definition.Mode)?.BuffModifier ?? 1.5f;
+        // The waves' own strength, which their difficulty may have changed from the entry's.
+        buffModifier = mode is CoopWaveMode waves
+            ? waves.GetBuffModifier()
+            : ModeEntries.Find(mode.Definition.Mode)?.BuffModifier ?? 1.5f;
         ownerPlayerCharacter = owner as PlayerCharacter;
         speedModifier.ModifierValue = maxHealthMultiplier.ModifierValue = buffModifier - 1;
         StartRoutine(ActivateAfterDelay());

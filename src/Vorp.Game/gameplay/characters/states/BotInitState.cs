@@ -157,14 +157,16 @@ public class BotInitState : CharacterState, IDisposable
         if (!traits.ZombieWaves || Character.Mode is not IZombieWaves waves)
             return;
 
-        var armed = !waves.hasSpawnedWeaponZombie && character.Team == ZombieTeam && waves.spawnWeaponZombie;
+        // The boss is asked for first and is never also the wave's armed zombie, which would cost it its aura.
         var boss = waves.ShouldSpawnBossMan();
+        var armed = !boss && !waves.hasSpawnedWeaponZombie && character.Team == ZombieTeam && waves.spawnWeaponZombie;
         if (!armed && !boss)
             return;
-        cardsAllowed = boss && !armed;
+        cardsAllowed = boss;
         items[0] = waves.weaponZombieWeapon;
         agent.IsShootingDisabled = false;
-        waves.hasSpawnedWeaponZombie = true;
+        if (armed)
+            waves.hasSpawnedWeaponZombie = true;
     }
 
     private void OnWeaponCreated(AIAgent agent, Weapon weapon, string type, int slot)

@@ -24,7 +24,7 @@ public enum MapFeature
     /// <summary>The ring that closes in on a battle royale.</summary>
     RoyaleArea = 1 << 5,
 
-    /// <summary>Shelters that the survivors hold against the horde.</summary>
+    /// <summary>The bunkers that the teams of a siege defend.</summary>
     Bunkers = 1 << 6,
 
     /// <summary>The track along which a payload's cart is pushed.</summary>
@@ -35,4 +35,10 @@ public enum MapFeature
 
     /// <summary>Where the dragon of dragon hunters first appears: cluster 3 under "Spawnpoints".</summary>
     DragonLair = 1 << 9,
+
+    /// <summary>
+    /// The co-op waves' points under "WaveSpawnPoints": "Team1" for the players and "Team2" for the waves, each in
+    /// clusters numbered apart from the other type's.
+    /// </summary>
+    WaveSpawns = 1 << 10,
 }

@@ -207,9 +207,12 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.VorpZombies,
+            Rules = typeof(VorpZombies),
             BattleState = typeof(VorpZombiesGameState),
             WaitingWidget = typeof(GUIWidgetVorpZombiesStart),
             LineUp = typeof(GUIWidgetZombiesStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatusZombies),
+            EndScreens = [typeof(GUIWidgetZombiesEnd)],
             Strategy = (team, dependencies) => new AIStrategyVorpZombies(team, dependencies),
             TextKey = "VORP_ZOMBIES",
             Icon = "heart",
@@ -218,7 +221,7 @@ public static class ModeDefinitions
             {
                 RespawnsAutomatically = true,
                 ZombieTeam = AITeams.Opponents,
-                ZombieAgents = true,
+                ZombieAgents = false,
                 ZombieWaves = true,
                 PlainFriendlyMastery = true,
                 BotsUseCards = false,
@@ -227,7 +230,7 @@ public static class ModeDefinitions
                 CostumeTeam = AITeams.Opponents,
                 AllyCostumeBucket = TeamWar,
             },
-            Needs = MapFeature.TeamSpawns,
+            Needs = MapFeature.WaveSpawns,
         },
         new()
         {
@@ -311,11 +314,17 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.Payload,
+            Rules = typeof(Payload),
             BattleState = typeof(PayloadGameState),
             WaitingWidget = typeof(GUIWidgetFreeForAllStart),
             BorrowsWaitingWidget = true,
             LineUp = typeof(GUIWidgetPayloadStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatusPayload),
+            EndScreens = [typeof(GUIWidgetPayloadEnd)],
+            Strategy = (team, dependencies) => new AIStrategyPayload(team, dependencies),
             TextKey = "PAYLOAD",
+            Icon = "cart",
+            Tint = "Orange",
             Traits = new()
             {
                 PlainFriendlyMastery = true,
@@ -326,14 +335,18 @@ public static class ModeDefinitions
                 CostumeTeam = AITeams.Opponents,
                 AllyCostumeBucket = TeamWar,
             },
-            Needs = MapFeature.TeamSpawns | MapFeature.CartPath,
+            Needs = MapFeature.WaveSpawns | MapFeature.CartPath,
         },
         new()
         {
             Mode = GameModeTypes.CactusCraze,
+            Rules = typeof(CactusCraze),
             BattleState = typeof(CactusCrazeGameState),
             WaitingWidget = typeof(GUIWidgetCactusCrazeStart),
             LineUp = typeof(GUIWidgetCactusCrazeStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatusCactusCraze),
+            EndScreens = [typeof(GUIWidgetCactusCrazeEnd)],
+            Strategy = (team, dependencies) => new AIStrategyCactusCraze(team, dependencies),
             TextKey = "CACTUSCRAZE",
             Icon = "star",
             Tint = "Sky",
@@ -344,26 +357,36 @@ public static class ModeDefinitions
                 BotLoadouts = BotLoadoutSource.Forced,
                 ListLoadoutTeam = AITeams.Opponents,
                 CostumeTeam = AITeams.Opponents,
+                SinglePlayer = true,
             },
-            Needs = MapFeature.TeamSpawns,
+            Needs = MapFeature.WaveSpawns,
         },
         new()
         {
             Mode = GameModeTypes.ZombieSurvival,
+            Rules = typeof(ZombieSurvival),
             BattleState = typeof(ZombieSurvivalGameState),
             WaitingWidget = typeof(GUIWidgetZombieSurvivalStart),
             LineUp = typeof(GUIWidgetZombieSurvivalStartPlayers),
+            StatusWidget = typeof(GUIWidgetMatchStatusZombieSurvival),
+            EndScreens = [typeof(GUIWidgetZombieSurvivalEnd)],
+            Strategy = (team, dependencies) => new AIStrategyVorpZombies(team, dependencies),
             TextKey = "ZOMBIESURVIVAL",
             Icon = "clock",
             Tint = "Mint",
             Traits = new()
             {
+                RespawnsAutomatically = true,
+                ZombieTeam = AITeams.Opponents,
+                PlainFriendlyMastery = true,
+                BotsUseCards = false,
                 BotLoadouts = BotLoadoutSource.Forced,
                 ListLoadoutTeam = AITeams.Opponents,
                 CostumeTeam = AITeams.Opponents,
                 CostumeBucket = Zombies,
+                AllyCostumeBucket = TeamWar,
             },
-            Needs = MapFeature.TeamSpawns | MapFeature.Bunkers,
+            Needs = MapFeature.WaveSpawns,
         },
         new()
         {

@@ -124,6 +124,9 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
     protected virtual int RankFromMode() =>
         MatchManager.Instance.OrNull()?.GetSelectedGameMode() is FreeForAll royale ? royale.GetPlayerRank() : -1;
 
+    /// <summary>The player's state from the reply's "trophies": by the place here.</summary>
+    protected virtual string WinStateOf(TrophyPayout trophies, bool inTutorial) => StateOf(trophies.rank, inTutorial);
+
     /// <summary>The trophy change of the reply's "trophies".</summary>
     protected virtual int TrophyChangeOf(TrophyPayout trophies) => trophies.trophy_change;
 
@@ -173,7 +176,7 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
         SetRankLabelText(RankText(rank));
         me.trophyChange = TrophyChangeOf(trophies);
         var inTutorial = ftueManager is { IsAllFtueCompleted: false };
-        localPlayerWinState = StateOf(rank, inTutorial);
+        localPlayerWinState = WinStateOf(trophies, inTutorial);
         if (profileManager is { } profile)
         {
             profile.lossesInRow = localPlayerWinState switch

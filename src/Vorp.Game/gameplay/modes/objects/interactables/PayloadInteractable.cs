@@ -22,7 +22,7 @@ public sealed class PayloadInteractable : PinballInteractable
     public string interactableType { get; init; } = "";
 
     /// <summary>Whether one enemy at the cart stops it.</summary>
-    public bool DontMoveIfEnenmyOnArea { get; init; }
+    public bool DontMoveIfEnenmyOnArea { get; set; }
 
     /// <summary>Metres travelled along the path.</summary>
     public float totalDistance { get; private set; }
@@ -72,6 +72,19 @@ public sealed class PayloadInteractable : PinballInteractable
         var step = speed * deltaTime * pushers;
         totalDistance += step;
         Advance(step);
+    }
+
+    /// <summary>A client, which does not move the cart itself, measures how far it has come from where it stands.</summary>
+    public override void ApplySnapshot(InteractableSnapshotMessage snapshot)
+    {
+        base.ApplySnapshot(snapshot);
+        if (NetServer.Active || path is not { } followed || Waypoint >= followed.waypoints.Count)
+            return;
+        var along = 0f;
+        for (var i = 0; i < Waypoint; i++)
+            along += Vector3.Distance(followed.waypoints[i].Position, followed.waypoints[i + 1].Position);
+        along += followed.waypoints[Waypoint].Position.Distance2D(Object.Position);
+        totalDistance = MathF.Max(totalDistance, along);
     }
 
     public override void HandleContact(Collider other)

@@ -1,0 +1,70 @@
+using static Qel.AI.StrategyObjective;
+
+namespace Qel.AI;
+
+/// <summary>
+/// Cactus craze: the cacti know where every hostile is and spread over them, each sent on every step at a random
+/// player or at the next of those hardly further off. Friendly bots get no objectives: they see for themselves, take
+/// their targets from the same choice, and keep further from the cacti than from other enemies.
+/// </summary>
+public sealed class AIStrategyCactusCraze(int team, AIStrategyDependencies dependencies)
+    : AIStrategy(team, dependencies)
+{
+    private readonly ZombieHunt hunt = new();
+    private readonly List<IWorldEntity> cachedPlayerHostiles = [];
+
+    public override void OnAgentCreated(AIAgent agent)
+    {
+        if (agent.Team != AITeams.Players)
+            return;
+        foreach (var tag in (string[])[ModifierRepository.Short, ModifierRepository.Medium, ModifierRepository.Long])
+            agent.modifierRepository.modifiers[tag] = new Stat(0, 0.25f);
+    }
+
+    public override IWorldEntity? GetHostileTarget(AIAgent requester)
+    {
+        var considered = GetRandomHostileEntity(requester) ?? ZombieHunt.Closest(KnownHostiles, requester);
+        return requester.Team == AITeams.Players ? considered : hunt.Next(KnownHostiles, requester, considered);
+    }
+
+    /// <summary>Any character of another team, living or not.</summary>
+    public IWorldEntity? GetRandomHostileEntity(AIAgent agent)
+    {
+        cachedPlayerHostiles.Clear();
+        foreach (var character in Character.AllCharacters)
+        {
+            if (character.IsAlive() && character.Team != agent.Team)
+                cachedPlayerHostiles.Add(character);
+        }
+        return cachedPlayerHostiles.GetRandom();
+    }
+
+    protected override void EvaluateObjectives()
+    {
+        foreach (var agent in agentsById.Values)
+        {
+            if (ReviewObjective(agent) is not null && agent.StrategyObjective is null)
+                objectiveGivenTimes.Remove(agent);
+            if (agent.Team == AITeams.Players)
+                continue;
+            agent.Target = GetHostileTarget(agent);
+            if (agent.Target.IsSceneObjectAndExists())
+                AssignObjective(agent, AttackTargetObjective(agent.Target, ObjectivePriorityDesignation.HIGH));
+        }
+    }
+
+    protected override void RecordAgentVisibleHostiles()
+    {
+        if (Team == AITeams.Players)
+        {
+            base.RecordAgentVisibleHostiles();
+            return;
+        }
+        ClearKnownHostiles();
+        foreach (var entity in environmentQuerySystem.GetEntities())
+        {
+            if (entity.IsSceneObjectAndExists() && entity.IsLiving() && entity.Team != Team)
+                AddKnownHostile(entity);
+        }
+    }
+}

@@ -1,0 +1,517 @@
+using Qel.NetworkRequestModule;
+using Qel.Values;
+using Vorp.Protocol;
+
+namespace Qel.Match.Gamemode;
+
+/// <summary>
+/// The frame of the co-op wave modes: the players, filled up with friendly bots, hold out on team 1 against waves of
+/// bots on team 2. Each life spends one of the blasters carried; a player who has used them all is out and reported
+/// as lost, and whoever is still in when the time runs out (or the mode's goal is reached) is reported as a winner.
+/// </summary>
+/// <remarks>
+/// The waves themselves, their spawning, buffs and difficulty, are in the other part of the class; each mode says
+/// what differs through the virtual members below.
+/// </remarks>
+public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode, IZombieWaves
+{
+    /// <summary>The lives of a player without a record, and of every friendly bot.</summary>
+    public const int Lives = 3;
+
+    /// <summary>The players' side.</summary>
+    public const int PlayersTeam = 1;
+
+    /// <summary>The waves' side.</summary>
+    public const int WavesTeam = 2;
+
+    private const float BotRemovalDelay = 1.5f;
+    private const float ClientEndDelay = 3;
+
+    /// <summary>Seconds that the end waits at most for the backend to take the last reports.</summary>
+    private const float ReportPatience = 10;
+
+    private const float MessageSeconds = 5;
+    private const string MinuteLeftKey = "MULTIPLE_WORDS/MINUTE_LEFT";
+    private const string SecondsLeftKey = "MULTIPLE_WORDS/SECONDS_LEFT";
+
+    /// <summary>One for each person and friendly bot; on the server in joining order.</summary>
+    protected readonly List<ZombiesPlayerData> playerDatas = [];
+
+    /// <summary>The people whose result went to the backend already.</summary>
+    private readonly List<string> sentPlayerIds = [];
+
+    private bool minuteLeftShown;
+    private bool halfMinuteLeftShown;
+    private bool clientEnding;
+    private bool awaitingReports;
+    private bool endSent;
+    private int pendingReports;
+
+    protected QelLogger Logger { get; } = QelLogger.GetLogger("CoopWaveMode");
+
+    /// <summary>Set by the match's start on every peer.</summary>
+    public bool matchStarted { get; private set; }
+
+    /// <summary>Cleared on a client whose own player is out.</summary>
+    public bool playersVictorious { get; private set; } = true;
+
+    /// <summary>The highest wave announced on this peer.</summary>
+    public int lastWaveShown { get; private set; }
+
+    /// <summary>The text key of the wave bots' name.</summary>
+    protected abstract string WaveBotNameKey { get; }
+
+    /// <summary>Friendly bots fill the players' side up to three.</summary>
+    protected virtual bool FillsWithFriendlyBots => true;
+
+    /// <summary>A wave bot that falls without a killer, as into the kill plane, counts as tagged for the players.</summary>
+    protected virtual bool ScoresUnkilledWaveBots => true;
+
+    /// <summary>A player's fall draws another spawn cluster for their side.</summary>
+    protected virtual bool RedrawsPlayerClusterOnFall => true;
+
+    /// <summary>A bot that takes a leaving player's place takes over their record.</summary>
+    protected virtual bool BotTakesOverRecord => true;
+
+    /// <summary>What the players' report carries as their side's figure: the wave bots tagged.</summary>
+    protected virtual int ReportedTeamScore => Team1Score;
+
+    public ZombiesPlayerData? GetPlayerData(Character? character) =>
+        character is null ? null : playerDatas.Find(record => record.character == character);
+
+    public IReadOnlyList<string>? GetPlayerUsedWeapons(Character? character) => GetPlayerData(character)?.usedWeapons;
+
+    IReadOnlyCollection<string>? IUsedWeaponsMode.GetPlayerUsedWeapons(PlayerCharacter player) =>
+        GetPlayerUsedWeapons(player);
+
+    /// <summary>The local player's lives spent; all of them where there is no local player or record.</summary>
+    public int GetPlayerUsedWeaponCount() =>
+        GetPlayerData(NetworkPlayerController.LocalPlayer) is { } record ? record.usedWeapons.Count : Lives;
+
+    public int GetPlayerTags(Character? character) => GetPlayerData(character)?.tags ?? 0;
+
+    public int GetScore(int team) => team == PlayersTeam ? Team1Score : 0;
+
+    public bool ArePlayersVictorious() => playersVictorious;
+
+    /// <summary>Living characters of the waves' side, as the HUD counts them on every peer.</summary>
+    public int GetEnemiesAlive()
+    {
+        var alive = 0;
+        foreach (var character in Character.AllCharacters)
+        {
+            if (
+                character.Team == WavesTeam
+                && character is PlayerCharacter { IsDestroyed: false } each
+                && each.IsAlive()
+                && !each.IsDead
+            )
+                alive++;
+        }
+        return alive;
+    }
+
+    /// <summary>Each counted kill or unkilled wave bot is one tag for the players, whatever the points.</summary>
+    public override void AddScore(int team, int amount)
+    {
+        if (team == PlayersTeam && !matchEnded)
+            Team1Score++;
+    }
+
+    /// <summary>On a client, the players' side while the local player has a life; a match server's is the players'.</summary>
+    public override int GetWinnerTeam() =>
+        NetClient.Active ? (GetPlayerUsedWeaponCount() < Lives ? PlayersTeam : -1) : PlayersTeam;
+
+    public override int AddPlayer(SceneObject player, string playerId, int networkId, string playerName)
+    {
+        var character = player.GetComponent<PlayerCharacter>();
+        var controller = player.GetComponent<NetworkPlayerController>();
+        var isBot = controller is null;
+        // Wave bots have no record: they have no lives to count, and a match sends hundreds of them.
+        if (!isBot || character is not { Team: WavesTeam })
+        {
+            if (!isBot)
+            {
+                team1players.Add(player);
+                GameData.ActiveInstance?.GetGroupReservedSlots(0).Remove(playerId);
+            }
+            playerDatas.Add(
+                new()
+                {
+                    character = character,
+                    playerController = controller,
+                    playerTransform = player,
+                    playerID = playerId,
+                    teamId = playerDatas.Count + 1,
+                }
+            );
+        }
+        AddPlayerScore(player, isBot ? WavesTeam : PlayersTeam, playerId, networkId, playerName);
+        return isBot ? WavesTeam : PlayersTeam;
+    }
+
+    public override void StartGameMode(bool deferred)
+    {
+        base.StartGameMode(deferred);
+        if (deferred && IsServer && zombieSpawningHandle is not { IsRunning: true })
+            zombieSpawningHandle = StartRoutine(InitialWaveRoutine());
+    }
+
+    /// <summary>
+    /// Server: reports whoever is still in as having lasted, and ends the match once the backend has taken those
+    /// reports (or after <see cref="ReportPatience"/> seconds); asked for again meanwhile, it waits.
+    /// </summary>
+    public override void EndGameMode()
+    {
+        if (endSent || awaitingReports)
+            return;
+        if (IsServer && ReportSurvivors() > 0)
+        {
+            awaitingReports = true;
+            StartRoutine(EndOnceReported());
+            return;
+        }
+        EndNow();
+    }
+
+    protected override void LoadConfig(string modeName)
+    {
+        base.LoadConfig(modeName);
+        LoadWaveConfig(ModeEntries.Find(modeName) ?? new GameModeEntry { Type = modeName });
+        botMaxCount = 0;
+    }
+
+    protected override void OnServerSpawn()
+    {
+        base.OnServerSpawn();
+        // The bot names and the spawn clusters wait for the match manager and the map: see the wave routine.
+        InitializeForcedPerks();
+        InitializeBotConfigs();
+    }
+
+    protected override void OnClientSpawn()
+    {
+        base.OnClientSpawn();
+        matchManager.OrNull()?.ConsumeEventItem();
+    }
+
+    protected override void OnMatchStarted(object? payload)
+    {
+        base.OnMatchStarted(payload);
+        OnWavesMatchStarted();
+        matchStarted = true;
+    }
+
+    protected override void OnCharacterSpawn(object? args)
+    {
+        base.OnCharacterSpawn(args);
+        if (!this.IsAlive() || args is not PlayerCharacter { IsDestroyed: false } character)
+            return;
+        if (character is BotCharacter)
+        {
+            if (character.Team == WavesTeam && !team2players.Contains(character.Object))
+                team2players.Add(character.Object);
+            return;
+        }
+        // By id, not by object name: a second record for one player would count them twice.
+        var id = character.PlayerId;
+        if (!playerDatas.Exists(record => record.playerID == id))
+            playerDatas.Add(
+                new()
+                {
+                    character = character,
+                    playerController = character.GetComponent<NetworkPlayerController>(),
+                    teamId = character.Team,
+                    playerTransform = character.Object,
+                    playerID = id,
+                }
+            );
+        foreach (var record in playerDatas)
+        {
+            if (record.playerID == id)
+                record.character = character;
+        }
+    }
+
+    protected override void OnPlayerReplacedByBot(ReplacedByBotData replacement)
+    {
+        // A zombie raised from a fallen player is no stand-in for them: the player is still there.
+        if (!BotTakesOverRecord || replacement.botCharacter is not { isZombieClone: false } bot)
+            return;
+        var record = playerDatas.Find(each =>
+            each.character == replacement.disconnectedCharacter || each.playerID == replacement.disconnectedPlayerId
+        );
+        if (record is null)
+            return;
+        (record.character, record.playerController) = (bot, null);
+    }
+
+    protected override void OnCharacterDied(CharacterDeath death)
+    {
+        base.OnCharacterDied(death);
+        if (death.KilledPlayer is not PlayerCharacter killed)
+            return;
+        var killer = Character.ObjectToCharacter(death.Killer) as PlayerCharacter;
+        if (IsServer)
+            CharacterDieServer(killed, killer);
+        if (IsClient)
+            CharacterDieClient(killed);
+    }
+
+    protected override void OnServerUpdate()
+    {
+        if (GoalReached())
+            EndGameMode();
+        base.OnServerUpdate();
+    }
+
+    protected override void OnClientUpdate()
+    {
+        base.OnClientUpdate();
+        // The server's count of lives may come after the fall, so the local player's end is watched for.
+        if (!clientEnding && GetPlayerData(NetworkPlayerController.LocalPlayer) is { IsOut: true } record)
+            ClientCheckGameEnd(record);
+        if (matchStarted)
+            ShowTimeLeft();
+    }
+
+    /// <summary>The mode's own way to win before the time is up.</summary>
+    protected virtual bool GoalReached() => false;
+
+    /// <summary>Server: a wave bot's fall counts for the players; a player's spends a life.</summary>
+    private void CharacterDieServer(PlayerCharacter killed, PlayerCharacter? killer)
+    {
+        if (killed.Team == WavesTeam)
+        {
+            OnWaveBotDied(killed);
+            if (killer is null)
+            {
+                // Only here, not also as a client of the same host: the players count it once.
+                if (ScoresUnkilledWaveBots)
+                    AddScore(PlayersTeam, 1);
+                return;
+            }
+            if (GetPlayerData(killer) is not { } credited)
+                return;
+            credited.tags++;
+            if (!IsClient)
+                RpcSyncTags(killer.NetId, credited.tags);
+            return;
+        }
+        if (GetPlayerData(killed) is not { } record)
+            return;
+        record.usedWeapons.Add(killed.SelectedWeapon.OrNull()?.stats?.DatabaseType ?? "");
+        if (!IsClient)
+            RpcSyncUsedWeapons(killed.NetId, [.. record.usedWeapons]);
+        SetRank(record, becauseMatchEnded: false);
+        if (RedrawsPlayerClusterOnFall)
+            RefreshRandomPlayerSpawnCluster();
+        if (killed is BotCharacter && record.usedWeapons.Count == Lives)
+            Routine.After(BotRemovalDelay, () => RemoveBot(killed), this);
+        if (!matchEnded && IsTeamWipedOut())
+        {
+            Logger.Info($"The players' side is out after the fall of {killed.PlayerId}.");
+            EndGameMode();
+        }
+    }
+
+    /// <summary>Client: the list of living enemies shrinks; the local player's last fall ends their match.</summary>
+    private void CharacterDieClient(PlayerCharacter killed)
+    {
+        if (killed is BotCharacter)
+            team2players.Remove(killed.Object);
+        if (killed != NetworkPlayerController.LocalPlayer || GetPlayerData(killed) is not { } record)
+            return;
+        SetRank(record, becauseMatchEnded: false);
+        ClientCheckGameEnd(record);
+    }
+
+    /// <summary>
+    /// Every person who played is out; or, in a match without people such as a match of bots, every friendly bot.
+    /// Nobody is left to hold off the waves.
+    /// </summary>
+    private bool IsTeamWipedOut()
+    {
+        // A person's character on the side that is not out keeps the match going, whatever the records say of it.
+        foreach (var character in Character.AllCharacters)
+        {
+            if (
+                character is PlayerCharacter { Team: PlayersTeam } person and not BotCharacter
+                && GetPlayerData(person) is not { IsOut: true }
+            )
+                return false;
+        }
+        // A person is one seated on the players' side, whether or not their character is bound yet.
+        var people = playerDatas.FindAll(record =>
+            record.playerController is not null && record.playerTransform is { } seat && team1players.Contains(seat)
+        );
+        if (people.Count > 0)
+            return people.TrueForAll(record => record.IsOut);
+        var side = playerDatas.FindAll(record => record.character is { Team: PlayersTeam });
+        return side.Count > 0 && side.TrueForAll(record => record.IsOut);
+    }
+
+    /// <summary>
+    /// Reports a person's result once: lost when out of lives, lasted when the match ends with them still in. On a
+    /// host the first report also ends the match, by its reply or ten seconds later.
+    /// </summary>
+    protected void SetRank(ZombiesPlayerData record, bool becauseMatchEnded)
+    {
+        if ((record.usedWeapons.Count < Lives && !becauseMatchEnded) || record.character is BotCharacter)
+            return;
+        var playerId = record.character?.PlayerId is { Length: > 0 } id ? id : record.playerID;
+        if (!IsServer || sentPlayerIds.Contains(playerId) || record.IsBot)
+            return;
+        sentPlayerIds.Add(playerId);
+        var rank = record.usedWeapons.Count < Lives ? 1 : 2;
+        var state = matchManager.MatchState;
+        state.SetEndPosition(playerId, rank);
+        var line = state.GetPlayerScoreWithId(playerId)?.ToLine();
+        var report = new MatchLoss(rank, matchManager.MatchId, playerId, line, line is null ? null : ReportedTeamScore);
+        if (becauseMatchEnded)
+        {
+            pendingReports++;
+            NetworkRequest.Send(MatchRoutes.Lost, report, _ => pendingReports--);
+        }
+        else if (IsHost)
+        {
+            Routine.After(ReportPatience, EndGameMode, this);
+            NetworkRequest.Send(MatchRoutes.Lost, report, _ => EndGameMode());
+        }
+        else
+            NetworkRequest.Send(MatchRoutes.Lost, report, null);
+    }
+
+    /// <summary>Reports every person still in; returns how many were.</summary>
+    private int ReportSurvivors()
+    {
+        var before = pendingReports;
+        foreach (var record in playerDatas.ToArray())
+        {
+            if (record is { character: not null, IsOut: false })
+                SetRank(record, becauseMatchEnded: true);
+        }
+        return pendingReports - before;
+    }
+
+    private IEnumerator<Wait> EndOnceReported()
+    {
+        var since = Time.Real;
+        yield return Wait.Until(() => pendingReports <= 0 || Time.Real > since + ReportPatience);
+        awaitingReports = false;
+        EndNow();
+    }
+
+    private void EndNow()
+    {
+        endSent = true;
+        zombieSpawningHandle?.Stop();
+        Logger.Info(
+            $"The match ends in wave {currentWave - 1} with {Team1Score} tagged; the players' side is "
+                + (IsTeamWipedOut() ? "out." : "still in.")
+                + EndNote()
+        );
+        base.EndGameMode();
+    }
+
+    /// <summary>What the end's line in the log adds for the mode.</summary>
+    protected virtual string EndNote() => "";
+
+    /// <summary>The local player is out: their view of the match ends three seconds later; on a host, the match.</summary>
+    private void ClientCheckGameEnd(ZombiesPlayerData record)
+    {
+        // Counted against the three lives, as the ranks are: the blasters carried may shrink as lives are spent.
+        if (clientEnding || !record.IsOut)
+            return;
+        clientEnding = true;
+        playersVictorious = false;
+        if (!IsServer)
+            matchEnded = true;
+        StartRoutine(ClientDelayedEndMatch());
+    }
+
+    private IEnumerator<Wait> ClientDelayedEndMatch()
+    {
+        yield return Wait.Seconds(ClientEndDelay);
+        if (IsHost)
+            EndGameMode();
+        matchManager.OrNull()?.ClientEndMatch();
+    }
+
+    private void ShowTimeLeft()
+    {
+        var left = GetMatchTimeLeft();
+        if (!minuteLeftShown && left <= 60)
+        {
+            if (LocManager.GetLocalizedKey(MinuteLeftKey) is { Length: > 0 } minute)
+                ShowMessage(minute);
+            minuteLeftShown = true;
+        }
+        else if (!halfMinuteLeftShown && left <= 30)
+        {
+            if (LocManager.GetLocalizedKey(SecondsLeftKey) is { Length: > 0 } seconds)
+                ShowMessage(seconds.Replace("{0}", "30"));
+            halfMinuteLeftShown = true;
+        }
+    }
+
+    private void ShowMessage(string message)
+    {
+        if (gui is not { } values || values.GetValue<ObjectValue>("player").Value is null)
+            return;
+        values.SetValue<StringValue>("winningTeamMessage", "");
+        values.SetValue<StringValue>("winningTeamMessage", message);
+        Routine.After(MessageSeconds, () => values.SetValue<StringValue>("winningTeamMessage", ""), this);
+    }
+
+    private void RemoveBot(PlayerCharacter bot)
+    {
+        if (!bot.IsAlive())
+            return;
+        Debug.Log("Destroy Botcharacter: " + bot.Object.Name + " ");
+        bot.Model.OrNull()?.Object.Destroy();
+        NetServer.Destroy(bot.Object);
+    }
+
+    private ZombiesPlayerData? RecordOfNetId(uint netId) =>
+        playerDatas.Find(record => record.character is { } each && each.NetId == netId);
+
+    [ToClients]
+    private partial void RpcSyncTags(uint netId, int tags);
+
+    private void OnRpcSyncTags(uint netId, int tags)
+    {
+        if (RecordOfNetId(netId) is { } record)
+            record.tags = tags;
+    }
+
+    [ToClients]
+    private partial void RpcSyncUsedWeapons(uint netId, List<string> weapons);
+
+    private void OnRpcSyncUsedWeapons(uint netId, List<string> weapons)
+    {
+        if (RecordOfNetId(netId) is not { } record)
+            return;
+        record.usedWeapons = [.. weapons];
+        GameEvent.TriggerEvent(GameEventName.CharacterGameModeDataUpdated, record.character);
+    }
+
+    /// <summary>Announces a wave to every client, once each.</summary>
+    [ToClients]
+    protected partial void RpcSyncDisplayMessage(bool isBoss, int value);
+
+    private void OnRpcSyncDisplayMessage(bool isBoss, int value)
+    {
+        if (value <= lastWaveShown)
+            return;
+        lastWaveShown = value;
+        RaiseWaveMessage(isBoss, value);
+    }
+
+    /// <summary>Client: tells the HUD of a wave; <paramref name="isBoss"/> is the mode's special wave.</summary>
+    protected virtual void RaiseWaveMessage(bool isBoss, int value) =>
+        GameEvent.TriggerEvent(
+            GameEventName.ZombieMessage,
+            new ZombieDisplayMessage(isBoss, value, applyZombieBuffWithoutBoss)
+        );
+}

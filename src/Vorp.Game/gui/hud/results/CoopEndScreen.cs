@@ -1,0 +1,51 @@
+using System.Globalization;
+using Vorp.Protocol;
+using static Qel.GUI.EndScreenRoutines;
+
+namespace Qel.GUI;
+
+/// <summary>
+/// Base of the co-op wave modes' result screens: the local player, whether the side held out as the backend judged
+/// it, the trophies without the victory bonus, and the bonus beside them for a win.
+/// </summary>
+public class CoopEndScreen : GUIWidgetFFAEnd
+{
+    /// <summary>Shown for a winner.</summary>
+    public SceneObject? victoryBonus { get; init; }
+
+    public LabelView? victoryBonusAmountLabel { get; init; }
+
+    /// <summary>The part of the trophy change that the win added.</summary>
+    public int victoryBonusAmount { get; private set; }
+
+    /// <summary>The bonus as its label shows it: with its sign, and a bare 0.</summary>
+    public static string BonusText(int amount) => amount.ToString("+0;-0;0", CultureInfo.InvariantCulture);
+
+    /// <summary>Lasted or not, as the mode saw it: the first place is the survivors'.</summary>
+    protected override int RankFromMode() =>
+        MatchManager.Instance.OrNull()?.GetSelectedGameMode() is CoopWaveMode mode
+            ? (mode.GetPlayerUsedWeaponCount() < CoopWaveMode.Lives ? 1 : 2)
+            : -1;
+
+    /// <summary>The backend's verdict: surviving is not enough where the mode has a goal, such as the cart's way.</summary>
+    protected override string WinStateOf(TrophyPayout trophies, bool inTutorial) =>
+        trophies.state == Winner ? Winner : Loser;
+
+    protected override int TrophyChangeOf(TrophyPayout trophies)
+    {
+        victoryBonusAmount = trophies.victoryBonus;
+        return trophies.trophy_change - trophies.victoryBonus;
+    }
+
+    protected override void HandleTrophyVisuals(string state, int trophyChange)
+    {
+        base.HandleTrophyVisuals(state, trophyChange);
+        if (victoryBonus is null || victoryBonusAmountLabel is null)
+            return;
+        victoryBonus.Active = state == Winner;
+        victoryBonusAmountLabel.Text = BonusText(victoryBonusAmount);
+    }
+
+    protected override void HandleEndAnimations(SceneObject model) =>
+        TrySetAnimations(model, localPlayerWinState == Winner);
+}

@@ -1,0 +1,4 @@
+namespace Qel.GUI;
+
+/// <summary>The result screen of zombie survival, as the zombies' own.</summary>
+public class GUIWidgetZombieSurvivalEnd : CoopEndScreen;

@@ -1,0 +1,157 @@
+using Qel.Characters;
+using Qel.Match;
+using Qel.Match.Gamemode;
+using Qel.Weapons;
+
+namespace Qel.Tests.Modes;
+
+public sealed class CoopWaveModeTests : ModeTest
+{
+    // The player and the two friendly bots that fill their side; the waves come later.
+    protected override int Characters => 3;
+
+    protected override string MapName => "SandFort";
+
+    private static List<PlayerCharacter> Waves =>
+        [
+            .. Character
+                .AllCharacters.OfType<BotCharacter>()
+                .Where(bot => bot.Team == CoopWaveMode.WavesTeam && !bot.IsDead),
+        ];
+
+    [Fact]
+    public void Friendly_bots_fill_the_players_side_to_three_and_the_waves_come_away_from_them()
+    {
+        var mode = Play<VorpZombies>(GameModeTypes.VorpZombies);
+        Assert.Equal(3, Character.AllCharacters.Count(each => each.Team == CoopWaveMode.PlayersTeam));
+
+        RunUntil(() => mode.currentWave == 2, CoopWaveMode.FirstWaveLead + mode.initialSpawnDelay + 10);
+
+        Assert.Equal(mode.zombieCount, Waves.Count);
+        var players = Character
+            .AllCharacters.Where(each => each.Team == CoopWaveMode.PlayersTeam)
+            .Select(each => each.Position)
+            .ToList();
+        Assert.All(
+            Waves,
+            zombie =>
+                Assert.True(
+                    players.Min(at => Vector3.Distance(at, zombie.Position)) >= CoopWaveMode.WaveDistanceFromPlayers - 2
+                )
+        );
+        Assert.Equal(mode.zombieCount, mode.GetEnemiesAlive());
+    }
+
+    [Fact]
+    public void The_boss_s_wave_brings_one_boss_with_the_aura_and_the_armed_blaster()
+    {
+        var mode = Play<VorpZombies>(GameModeTypes.VorpZombies);
+        var boss = mode.bossWave;
+        // Each wave before the boss's is cleared as it comes, so that the next follows.
+        while (mode.lastWaveShown < boss)
+        {
+            RunUntil(() => Waves.Count > 0 || mode.lastWaveShown >= boss, 90);
+            RunFor(3);
+            if (mode.lastWaveShown >= boss)
+                break;
+            foreach (var zombie in Waves)
+                zombie.TakeDamage(null, 100_000, DamagePart.Torso, DamageType.IgnoreAll);
+        }
+        RunUntil(() => Waves.Exists(HasAura), 10);
+
+        var bosses = Waves.Where(HasAura).ToList();
+        var single = Assert.Single(bosses);
+        Assert.Equal(mode.weaponZombieWeapon, single.CurrentWeapons[0].stats!.DatabaseType);
+        Assert.Equal(0, mode.bossWave);
+        Assert.False(mode.ShouldSpawnBossMan());
+
+        static bool HasAura(PlayerCharacter zombie) =>
+            zombie.CurrentWeapons.Exists(weapon => weapon is ProjectileWeapon { Card: ZombieBossAura });
+    }
+
+    [Fact]
+    public void A_wave_bot_that_falls_to_nobody_counts_once_for_the_players_on_a_host()
+    {
+        var mode = Play<ZombieSurvival>(GameModeTypes.ZombieSurvival);
+        RunUntil(() => Waves.Count > 0, CoopWaveMode.FirstWaveLead + mode.initialSpawnDelay + 10);
+        var zombie = Waves[0];
+
+        zombie.TakeDamage(null, 100_000, DamagePart.Torso, DamageType.IgnoreAll);
+        Step(2);
+
+        Assert.Equal(1, mode.Team1Score);
+        RunFor(2);
+        Assert.True(zombie.IsDestroyed);
+        Assert.Equal(1, mode.Team1Score);
+    }
+
+    [Fact]
+    public void The_match_goes_on_while_a_person_is_in_however_many_friendly_bots_are_out()
+    {
+        var mode = Play<ZombieSurvival>(GameModeTypes.ZombieSurvival);
+        Assert.False(mode.GetPlayerData(Player)!.IsBot);
+        var killer = Player;
+        foreach (var bot in Character.AllCharacters.OfType<BotCharacter>().Where(each => each.Team == 1).ToList())
+        {
+            for (var life = 1; life <= CoopWaveMode.Lives; life++)
+            {
+                Eliminate(bot, killer);
+                if (life < CoopWaveMode.Lives)
+                    RunUntil(() => !bot.IsAlive() || !bot.IsDead, 20);
+            }
+        }
+        RunFor(3);
+
+        Assert.False(mode.matchEnded);
+        Assert.False(mode.IsDestroyed);
+    }
+
+    [Fact]
+    public void Each_fall_spends_a_blaster_and_the_last_ends_the_hosted_match_as_lost()
+    {
+        var mode = Play<VorpZombies>(GameModeTypes.VorpZombies);
+        var zombie = Member(CoopWaveMode.PlayersTeam);
+        var lives = Player.CurrentWeapons.Count;
+
+        for (var life = 1; life <= lives; life++)
+        {
+            Eliminate(Player, zombie);
+            Assert.Equal(life, mode.GetPlayerUsedWeaponCount());
+            if (life < lives)
+            {
+                Assert.True(mode.ArePlayersVictorious());
+                Respawn(mode);
+            }
+        }
+
+        Assert.False(mode.ArePlayersVictorious());
+        Assert.Equal(-1, mode.GetWinnerTeam());
+        RunUntil(() => mode.IsDestroyed || mode.matchEnded, 15);
+        Assert.True(mode.IsDestroyed || mode.matchEnded);
+    }
+
+    // With a blaster not used before, as the respawn screen offers.
+    private void Respawn(CoopWaveMode mode)
+    {
+        RunFor(CharacterController.RespawnDelay + 0.5f);
+        var used = mode.GetPlayerUsedWeapons(Player)!;
+        Player.SelectRespawnWeapon(
+            Player.CurrentWeapons.First(weapon => !used.Contains(weapon.stats!.DatabaseType)).stats!.DatabaseType
+        );
+        Me.AddLocalInputs(Inputs.Zero with { Command = Commands.Respawn });
+        RunUntil(() => Me.CurrentState is CharacterBattleState, 10);
+        RunFor(MatchManager.Instance!.respawnSafeTimeInSeconds + 0.2f);
+    }
+
+    [Theory]
+    [InlineData(0f, 11)]
+    [InlineData(19.99f, 11)]
+    [InlineData(20f, 12)]
+    [InlineData(79.9f, 14)]
+    [InlineData(80f, 15)]
+    [InlineData(250f, 15)]
+    [InlineData(-1f, 11)]
+    [InlineData(float.NaN, 11)]
+    public void The_snowmen_come_from_the_cluster_ahead_of_how_far_the_cart_has_come(float metres, int cluster) =>
+        Assert.Equal(cluster, Payload.SnowmenClusterFor(metres));
+}
