@@ -48,6 +48,8 @@ public static class ClientModules
         modules.Add(new TournamentManager(), profile);
         modules.Add(new SupportDeskManager(), profile, inventory);
         modules.Add(new LocalNotificationManager(), inventory);
+        modules.Add(new HapticManager());
+        modules.Add(new CloudServicesInitializer());
         modules.Add(new DynamicResolution(), config);
         new SceneObject("Rendering").With(new OptimizationManager(), out var optimization).With(new ShaderManager());
         modules.Add(optimization);

@@ -34,7 +34,8 @@ public sealed class SupportScreens : IContentPack
                     Theme.Icon(Icons.Info, 140).Tint(Palette.Sky),
                     Theme.Heading("SUPPORT/HEADING"),
                     Theme.Body("SUPPORT/TEXT").Width(640),
-                    Theme.MainButton("SUPPORT/FAQ", out var faq, Icons.Search).Named("Faq")
+                    Theme.MainButton("SUPPORT/FAQ", out var faq, Icons.Search).Named("Faq"),
+                    Theme.Button("SUPPORT/VIDEOS", out var videos, Icons.Play).Named("Videos")
                 )
                 .AsColumn(Spacing.Medium)
                 .Padding(Spacing.Large)
@@ -42,6 +43,7 @@ public sealed class SupportScreens : IContentPack
             Layout.Spacer()
         );
         faq.Clicked += window.OpenFaqs;
+        videos.Object.AddComponent(new SocialLink { button = videos });
         return root.With(window);
     }
 
