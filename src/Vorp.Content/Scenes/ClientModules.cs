@@ -49,6 +49,7 @@ public static class ClientModules
         modules.Add(new SupportDeskManager(), profile, inventory);
         modules.Add(new LocalNotificationManager(), inventory);
         modules.Add(new HapticManager());
+        modules.Add(new BandwidthSharingManager(), inventory);
         modules.Add(new CloudServicesInitializer());
         modules.Add(new DynamicResolution(), config);
         new SceneObject("Rendering").With(new OptimizationManager(), out var optimization).With(new ShaderManager());

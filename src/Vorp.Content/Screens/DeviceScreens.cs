@@ -13,11 +13,10 @@ public sealed class DeviceScreens : IContentPack
 
     private static SceneObject RateGame()
     {
-        var root = new SceneObject("RateGame")
-            .With(new Canvas())
-            .Add(
-                Theme.Backdrop(),
-                Theme.Dialog(
+        var root = Theme.Screen(
+            Layout.Spacer(),
+            Theme
+                .Panel(
                     Theme.Icon(Icons.Star, 120).Tint(Palette.Sunflower),
                     Theme.TitleView(out var header),
                     Theme.BodyView(out var body),
@@ -32,7 +31,11 @@ public sealed class DeviceScreens : IContentPack
                             .Named("Accept")
                     )
                 )
-            );
+                .AsColumn(Spacing.Medium)
+                .Padding(Spacing.Large)
+                .Width(900),
+            Layout.Spacer()
+        );
         return root.With(
             new GUIWindowRateGame
             {

@@ -16,4 +16,10 @@ public static partial class TavimAnalyticsExtensions
             "rateTheGamePopUp",
             new ParameterBuilder().Append("enjoy", enjoy).Append("rate", rate).Append("feedback", feedback)
         );
+
+    public static void BandwidthSharingPopUp(this AnalyticsService service, bool agreed) =>
+        service.CustomEvent("bandwidthSharingPopUp", new ParameterBuilder().Append("agreed", agreed));
+
+    public static void BandwidthSharingDisabled(this AnalyticsService service) =>
+        service.CustomEvent("bandwidthSharingDisabled", new ParameterBuilder());
 }
