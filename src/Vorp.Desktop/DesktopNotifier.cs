@@ -20,8 +20,6 @@ public sealed class DesktopNotifier : ILocalNotifier
 
     private DesktopNotifier(string? program) => this.program = program;
 
-    public bool IsAvailable => program is not null;
-
     /// <summary>Finds the notification command on the search path; without it, reminders are only logged.</summary>
     public static DesktopNotifier Create() => new(FindOnPath(Command));
 

@@ -6,9 +6,6 @@ namespace Qel.Engine.Services;
 /// </summary>
 public interface ILocalNotifier
 {
-    /// <summary>False where the system shows no reminders; the calls then only log.</summary>
-    bool IsAvailable { get; }
-
     /// <param name="icon">A name of the game's icons; empty for the default one.</param>
     /// <param name="data">Handed back to the game if the player opens the reminder.</param>
     void Schedule(string title, string text, TimeSpan delay, string icon, string data);
@@ -20,8 +17,6 @@ public interface ILocalNotifier
 public sealed class NoLocalNotifier : ILocalNotifier
 {
     private bool told;
-
-    public bool IsAvailable => false;
 
     public void Schedule(string title, string text, TimeSpan delay, string icon, string data)
     {

@@ -27,7 +27,7 @@ public sealed class BandwidthSharingTests : BackendTest
 
         Assert.Equal(
             (gems + 50, Choice.CHOICE_AGREED),
-            (Inventory.GetHardCurrency(), BandwidthSharingManager.StoredChoice)
+            (Inventory.GetHardCurrency(), (Choice)PreferenceStore.GetInt(BandwidthSharingManager.PREFS_KEY))
         );
         Assert.False(manager.ShouldShowButton());
         Assert.Equal(1, sdk.Starts);
@@ -35,7 +35,7 @@ public sealed class BandwidthSharingTests : BackendTest
         manager.OptOut();
         Assert.Equal(
             (Choice.CHOICE_DISAGREED, Choice.CHOICE_DISAGREED),
-            (BandwidthSharingManager.StoredChoice, manager.GetChoice())
+            ((Choice)PreferenceStore.GetInt(BandwidthSharingManager.PREFS_KEY), manager.GetChoice())
         );
     }
 

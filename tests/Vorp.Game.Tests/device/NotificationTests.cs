@@ -128,8 +128,6 @@ public sealed class NotificationTests : BackendTest
     {
         public List<(string Title, string Text, TimeSpan Delay, string Data)> Scheduled { get; } = [];
 
-        public bool IsAvailable => true;
-
         public void Schedule(string title, string text, TimeSpan delay, string icon, string data) =>
             Scheduled.Add((title, text, delay, data));
 

@@ -47,9 +47,6 @@ public sealed class BandwidthSharingManager : Module
 
     private static IBandwidthSharingSdk Sdk => LocalBandwidthSharing.Current;
 
-    /// <summary>The choice last stored on this device.</summary>
-    public static SharingChoice StoredChoice => (SharingChoice)PreferenceStore.GetInt(PREFS_KEY);
-
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
         this.game = game;

@@ -6,14 +6,11 @@ namespace Qel.NotificationService;
 /// The desktop's reminders: localised title and text, the default icons, and the message id as the data handed back,
 /// through <see cref="PlatformServices.Notifications"/>. A desktop asks no permission, so the answer is always yes.
 /// </summary>
-public sealed class DesktopNotificationAdapter(NotificationChannelInfo channel) : BaseNotificationAdapter
+public sealed class DesktopNotificationAdapter : BaseNotificationAdapter
 {
-    public const string DefaultSmallIcon = "icon_0";
     public const string DefaultLargeIcon = "icon_1";
 
     private readonly QelLogger logger = QelLogger.GetLogger(nameof(DesktopNotificationAdapter));
-
-    public NotificationChannelInfo Channel { get; } = channel;
 
     /// <summary>The data handed back when the player opens the reminder: {"message_id": id}.</summary>
     public static string IntentData(string messageId) => new JsonObject { ["message_id"] = messageId }.ToJsonString();

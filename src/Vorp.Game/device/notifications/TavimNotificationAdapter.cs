@@ -3,20 +3,11 @@ namespace Qel.NotificationService;
 /// <summary>The adapter the game uses: forwards to the device's own and runs its permission prompt a step a frame.</summary>
 public sealed class TavimNotificationAdapter(BaseNotificationAdapter notificationAdapter) : INotificationAdapter
 {
-    public static readonly NotificationChannelInfo Channel = new(
-        "TavimChannel",
-        "Default Channel",
-        "Local Notifications",
-        canShowBadge: true,
-        enableVibration: false,
-        enableLights: false
-    );
-
     private readonly QelLogger logger = QelLogger.GetLogger(nameof(TavimNotificationAdapter));
 
     public static bool TryCreateNotificationAdapter(out INotificationAdapter adapter)
     {
-        adapter = new TavimNotificationAdapter(new DesktopNotificationAdapter(Channel));
+        adapter = new TavimNotificationAdapter(new DesktopNotificationAdapter());
         return true;
     }
 
