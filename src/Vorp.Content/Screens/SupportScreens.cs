@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Qel.Mail;
 using Qel.Profile;
 using Qel.Support;
 
@@ -35,6 +36,7 @@ public sealed class SupportScreens : IContentPack
                     Theme.Heading("SUPPORT/HEADING"),
                     Theme.Body("SUPPORT/TEXT").Width(640),
                     Theme.MainButton("SUPPORT/FAQ", out var faq, Icons.Search).Named("Faq"),
+                    Theme.Button("SUPPORT/WRITE", out var write, Icons.Mail).Named("Write"),
                     Theme.Button("SUPPORT/VIDEOS", out var videos, Icons.Play).Named("Videos")
                 )
                 .AsColumn(Spacing.Medium)
@@ -44,6 +46,16 @@ public sealed class SupportScreens : IContentPack
         );
         faq.Clicked += window.OpenFaqs;
         videos.Object.AddComponent(new SocialLink { button = videos });
+        var mail = write.Object.AddComponent(
+            new Email
+            {
+                _address = "SUPPORT_EMAIL",
+                _subject = "Help",
+                _message = "Tell us what happened, and what you expected instead.\n",
+            }
+        );
+        write.Object.AddComponent<SupportAttachment>();
+        write.Clicked += mail.Send;
         return root.With(window);
     }
 

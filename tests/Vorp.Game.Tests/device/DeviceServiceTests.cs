@@ -1,9 +1,10 @@
 using Qel.Engine.Services;
 using Qel.Engine.UI;
+using Qel.Mail;
 
 namespace Qel.Tests;
 
-/// <summary>The social page button and the once-per-process start of the hosted services.</summary>
+/// <summary>The support mail, the social page button and the once-per-process start of the hosted services.</summary>
 public sealed class DeviceServiceTests : EngineTest
 {
     [Theory]
@@ -26,6 +27,53 @@ public sealed class DeviceServiceTests : EngineTest
 
         Assert.Equal(opened is not null, holder.Active);
         Assert.Equal(opened is null ? [] : [opened], pages.Select(page => page.OriginalString));
+    }
+
+    [Fact]
+    public void A_support_mail_goes_to_the_configured_address_with_one_reporter_block_however_often_it_is_sent()
+    {
+        GameConfig.LoadConfig(JsonText.Parse("""[{"key":"SUPPORT_EMAIL","value":"help@vorp.example"}]"""));
+        List<Uri> mails = [];
+        Device.UrlOpener = mails.Add;
+        var mail = new Email
+        {
+            _address = "SUPPORT_EMAIL",
+            _subject = "Lost coins",
+            _message = "1+1 coins",
+        };
+        new SceneObject("Write").With(mail).With(new SupportAttachment()).Spawn();
+        Step();
+
+        mail.Send();
+        mail.Send();
+
+        Assert.Equal(2, mails.Count);
+        Assert.All(
+            mails,
+            sent =>
+            {
+                Assert.StartsWith(
+                    "mailto:help@vorp.example?subject=Lost%20coins&body=1%2B1%20coins%0A---%20Reporter",
+                    sent.OriginalString
+                );
+                Assert.Single(System.Text.RegularExpressions.Regex.Matches(sent.OriginalString, "Nickname"));
+            }
+        );
+    }
+
+    [Fact]
+    public void A_mail_whose_address_does_not_parse_is_never_sent()
+    {
+        GameConfig.LoadConfig(JsonText.Parse("[]"));
+        List<Uri> mails = [];
+        Device.UrlOpener = mails.Add;
+        var mail = new Email { _address = "NO_SUCH_KEY" };
+        new SceneObject("Write").With(mail).Spawn();
+        Step();
+        Assert.Equal(1, Logged.Forgive("NO_SUCH_KEY is not a valid email address"));
+
+        mail.Send();
+        Assert.Empty(mails);
     }
 
     [Fact]
