@@ -24,10 +24,6 @@ public sealed class Email : Component
     /// <summary>The body as it will be sent.</summary>
     public string Message { get; set; } = "";
 
-    public string Address => _mailAddress?.Address ?? "";
-
-    public string Subject => _subject;
-
     protected override void Start()
     {
         if (GameConfig.GetConfigValue(_address, "") is { Length: > 0 } configured)
