@@ -70,6 +70,7 @@ int Play(LaunchOptions options)
     Time.FollowsSystemCalendar = true;
     Chance.Seed(Random.Shared.Next());
     Device.UrlOpener = OpenInDesktop;
+    PlatformServices.Notifications = DesktopNotifier.Create();
     EngineLog.Written += line =>
     {
         if (line.Severity == LogSeverity.Error)

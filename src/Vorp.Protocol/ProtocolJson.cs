@@ -150,6 +150,8 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(IdleClaimed))]
 [JsonSerializable(typeof(DailyRewardState))]
 [JsonSerializable(typeof(LevelRewards))]
+// The records of the device routes.
+[JsonSerializable(typeof(BandwidthSharingReward))]
 [JsonSerializable(typeof(CalendarClaim))]
 [JsonSerializable(typeof(EnergyStock))]
 // The records of the tournament routes.

@@ -82,7 +82,8 @@ public static class Device
             EngineLog.Warning($"Not a web address, so not opened: \"{url}\"");
             return false;
         }
-        EngineLog.Info($"Opening {address.AbsoluteUri}");
+        // The query can carry a friend's token or a mail's body with the player's ids: the log keeps only where it goes.
+        EngineLog.Info($"Opening {address.GetLeftPart(UriPartial.Path)}");
         UrlOpener?.Invoke(address);
         return true;
     }

@@ -17,6 +17,7 @@ public static class PlatformServices
     public static ITrackingService Tracking { get; set; }
     public static IErrorReportService ErrorReports { get; set; }
     public static IPurchasingService Purchasing { get; set; }
+    public static ILocalNotifier Notifications { get; set; }
 
     [MemberNotNull(
         nameof(SignIn),
@@ -24,7 +25,8 @@ public static class PlatformServices
         nameof(Attribution),
         nameof(Tracking),
         nameof(ErrorReports),
-        nameof(Purchasing)
+        nameof(Purchasing),
+        nameof(Notifications)
     )]
     private static void UseLocal()
     {
@@ -34,5 +36,6 @@ public static class PlatformServices
         Tracking = new NoTrackingService();
         ErrorReports = new LocalErrorReports();
         Purchasing = new SandboxStore();
+        Notifications = new NoLocalNotifier();
     }
 }

@@ -7,6 +7,7 @@ using Qel.Friends;
 using Qel.Inbox;
 using Qel.Leaderboards;
 using Qel.NetworkRequestModule;
+using Qel.NotificationService;
 using Qel.Optimization;
 using Qel.Store;
 using Qel.Support;
@@ -46,6 +47,10 @@ public static class ClientModules
         modules.Add(new LeaderboardsManager(), profile);
         modules.Add(new TournamentManager(), profile);
         modules.Add(new SupportDeskManager(), profile, inventory);
+        modules.Add(new LocalNotificationManager(), inventory);
+        modules.Add(new HapticManager());
+        modules.Add(new BandwidthSharingManager(), inventory);
+        modules.Add(new CloudServicesInitializer());
         modules.Add(new DynamicResolution(), config);
         new SceneObject("Rendering").With(new OptimizationManager(), out var optimization).With(new ShaderManager());
         modules.Add(optimization);

@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Qel.Mail;
 using Qel.Profile;
 using Qel.Support;
 
@@ -34,7 +35,9 @@ public sealed class SupportScreens : IContentPack
                     Theme.Icon(Icons.Info, 140).Tint(Palette.Sky),
                     Theme.Heading("SUPPORT/HEADING"),
                     Theme.Body("SUPPORT/TEXT").Width(640),
-                    Theme.MainButton("SUPPORT/FAQ", out var faq, Icons.Search).Named("Faq")
+                    Theme.MainButton("SUPPORT/FAQ", out var faq, Icons.Search).Named("Faq"),
+                    Theme.Button("SUPPORT/WRITE", out var write, Icons.Mail).Named("Write"),
+                    Theme.Button("SUPPORT/VIDEOS", out var videos, Icons.Play).Named("Videos")
                 )
                 .AsColumn(Spacing.Medium)
                 .Padding(Spacing.Large)
@@ -42,6 +45,17 @@ public sealed class SupportScreens : IContentPack
             Layout.Spacer()
         );
         faq.Clicked += window.OpenFaqs;
+        videos.Object.AddComponent(new SocialLink { button = videos });
+        var mail = write.Object.AddComponent(
+            new Email
+            {
+                _address = "SUPPORT_EMAIL",
+                _subject = "Help",
+                _message = "Tell us what happened, and what you expected instead.\n",
+            }
+        );
+        write.Object.AddComponent<SupportAttachment>();
+        write.Clicked += mail.Send;
         return root.With(window);
     }
 

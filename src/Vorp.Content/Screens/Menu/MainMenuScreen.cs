@@ -83,7 +83,7 @@ public sealed class MainMenuScreen : IContentPack
                     .Gap(Spacing.Small)
                     .Named("Events")
                     .Dock(Pivot.TopRight, -Spacing.Large, -180)
-                    .Add(PassScreens.MenuButton()),
+                    .Add(PassScreens.MenuButton(), BandwidthSharing()),
                 // The features' column reaches down to the children's policy; the logo greets the player at the start.
                 ChildrensPolicy().Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge),
                 // What matches pay and no counter of the menu shows goes to where matches are started.
@@ -145,6 +145,13 @@ public sealed class MainMenuScreen : IContentPack
     }
 
     private static SceneObject Slot(string name, out SceneObject slot) => Layout.Stack().Named(name).As(out slot);
+
+    // Hidden unless the game's configuration switches the offer on and the player has not yet been rewarded.
+    private static SceneObject BandwidthSharing()
+    {
+        var button = Theme.Button("BANDWIDTH/BUTTON", out var press, Icons.Gem).Named("BandwidthSharing");
+        return button.With(new BandwidthSharingButton { button = press });
+    }
 
     // Shown only to children, and only where whoever runs the game has a policy page to show them.
     private static SceneObject ChildrensPolicy()

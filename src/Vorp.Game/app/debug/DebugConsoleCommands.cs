@@ -161,6 +161,9 @@ public static class DebugConsoleCommands
         Game.FindModule<GUIManager>()
             ?.OpenWindowAsync<GUIWindowRewardSequence>(new ItemCount[] { new(itemType, itemAmount) }.ToNodes());
 
+    [ConsoleCommand("Open the window that asks the player to rate the game")]
+    public static void ShowRateMe() => Game.FindModule<GUIManager>()?.OpenWindowAsync<GUIWindowRateGame>();
+
     [ConsoleCommand("Open a window with the specified identifier")]
     public static void OpenWindow(string windowType) => Game.FindModule<GUIManager>()?.OpenWindowAsync(windowType);
 

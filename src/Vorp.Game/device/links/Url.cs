@@ -1,3 +1,4 @@
+using System.Net;
 using Qel.Engine.Services;
 
 namespace Qel.Utility;
@@ -13,6 +14,13 @@ public static class Url
         [Uri.UriSchemeMailto] = OpenWithSystem,
     };
 
+    public static IUrlFormatter UrlFormatter { get; set; } = new DefaultUrlFormatter();
+
+    public static string EscapeUrl(string url) => EscapeUrl(url, UrlFormatter);
+
+    public static string EscapeUrl(string url, IUrlFormatter urlFormatter) =>
+        (urlFormatter ?? throw new ArgumentNullException(nameof(urlFormatter))).EscapeUrl(url);
+
     public static void Open(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address))
@@ -24,4 +32,10 @@ public static class Url
     }
 
     private static void OpenWithSystem(string url) => Device.OpenUrl(url);
+
+    /// <summary>Percent-encoding in UTF-8, with a space as "%20" and a plus sign as "%2B".</summary>
+    public sealed class DefaultUrlFormatter : IUrlFormatter
+    {
+        public string EscapeUrl(string url) => WebUtility.UrlEncode(url).Replace("+", "%20", StringComparison.Ordinal);
+    }
 }

@@ -7,6 +7,7 @@ using Qel.GUI.Windows;
 using Qel.Store;
 using Qel.TeamUp;
 using Vorp.Content;
+using Vorp.UI;
 
 namespace Vorp.Dev.Previews.Fixtures;
 
@@ -66,6 +67,7 @@ public sealed class MenuFixtures : IScreenFixtures
                     return faq.Object;
                 }
             ),
+            PreviewOpen.Window(nameof(GUIWindowRateGame)),
             PreviewOpen.Window(nameof(GUIWindowNoInternet)),
             PreviewOpen.Window(nameof(GUIWindowConnecting)),
             PreviewOpen.Window(nameof(GUIWindowBetaEnd)),
