@@ -114,6 +114,10 @@ public sealed class PartyAndTicketTests : BackendTest
             "/lobby/ready",
             new JsonObject { ["lobbyId"] = Party.CurrentLobby!.lobbyInfo.lobbyId, ["ready"] = true }
         );
+        // The push of the friend's readiness comes first, so that its refresh cannot land after the player's own.
+        RunUntil(() => Party.CurrentLobby!.lobbyInfo.TryGetPlayer(ann.Id, out var mateNow) && mateNow.isReady);
+        Settle();
+        Assert.False(large.allReadyVisuals.Active);
         Party.SetReadyStatus(true);
         RunUntil(() => Party.CurrentLobby!.lobbyInfo.IsEveryoneReady());
         Settle();
