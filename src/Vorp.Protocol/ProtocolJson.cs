@@ -90,6 +90,7 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(LobbyTicket))]
 // The records of the loot routes.
 [JsonSerializable(typeof(Bundle<ChestOpening>))]
+[JsonSerializable(typeof(Bundle<PointAssignment>))]
 // The records of the matchmaker.
 [JsonSerializable(typeof(MatchmakerState))]
 [JsonSerializable(typeof(MatchSearch))]

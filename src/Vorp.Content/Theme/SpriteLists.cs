@@ -19,6 +19,8 @@ public static class SpriteLists
 
     public static SpriteList Costumes { get; } = SpriteList.Of(ItemIcons.Costumes);
 
+    public static SpriteList BlasterSkins { get; } = SpriteList.Of(ItemIcons.BlasterSkins);
+
     public static SpriteList PowerCards { get; } = SpriteList.Of(ItemIcons.PowerCards);
 
     public static SpriteList Chests { get; } = SpriteList.Of(ItemIcons.Chests);
@@ -41,5 +43,6 @@ public static class SpriteLists
         };
 
     /// <summary>Searched in turn for the picture of an item type. Each kind of item adds its list here.</summary>
-    public static List<SpriteList?> Items { get; } = [Currencies, Blasters, Costumes, Chests, PowerCards, Prizes];
+    public static List<SpriteList?> Items { get; } =
+    [Currencies, Blasters, BlasterSkins, Costumes, Chests, PowerCards, Prizes];
 }

@@ -56,4 +56,60 @@ public sealed class BlasterTests
         Task<Reply> Buy(int perkNumber) => player.Post("/perks/buy", new { perkNumber, weapon = Rifle });
         Task<Reply> Upgrade() => player.PostBundle($"/inventory/upgrade/v2/{player.Id}", new { item_type = Rifle });
     }
+
+    [Fact]
+    public async Task Racing_level_ups_and_perk_purchases_each_pay_once()
+    {
+        await using var backend = await TestBackend.Start();
+        var (alone, racer) = (await backend.NewPlayer(), await backend.NewPlayer());
+        foreach (var player in new[] { alone, racer })
+        {
+            await player.Give("SOFT_CURRENCY", 5000);
+            await player.Give("POINTS_ORVASK_KP4", 5000);
+        }
+        var price = await Spent(alone, () => Upgrade(alone).Succeeds());
+        var perk = await Spent(alone, () => Buy(alone).Succeeds());
+
+        // A level-up needs the level's main perk before the next, so of many at once only one can succeed.
+        Assert.Equal(
+            price,
+            await Spent(racer, async () => Assert.Equal(1, await ReplyAssertions.SuccessesOf(20, () => Upgrade(racer))))
+        );
+        Assert.Equal(1, (int?)(await racer.Item(Rifle))!["level"]);
+        Assert.Equal(
+            perk,
+            await Spent(racer, async () => Assert.Equal(1, await ReplyAssertions.SuccessesOf(20, () => Buy(racer))))
+        );
+
+        static Task<Reply> Upgrade(TestPlayer player) =>
+            player.PostBundle($"/inventory/upgrade/v2/{player.Id}", new { item_type = Rifle });
+        static Task<Reply> Buy(TestPlayer player) => player.Post("/perks/buy", new { perkNumber = 0, weapon = Rifle });
+    }
+
+    // The coins and the blaster's points that the action costs.
+    private static async Task<(int Coins, int Points)> Spent(TestPlayer player, Func<Task> action)
+    {
+        var (coins, points) = (await player.Amount("SOFT_CURRENCY"), await player.Amount("POINTS_ORVASK_KP4"));
+        await action();
+        return (coins - await player.Amount("SOFT_CURRENCY"), points - await player.Amount("POINTS_ORVASK_KP4"));
+    }
+
+    [Fact]
+    public async Task Racing_purchases_of_one_perk_pay_for_it_once()
+    {
+        await using var backend = await TestBackend.Start();
+        var player = await backend.NewPlayer();
+        await player.Give("SOFT_CURRENCY", 1000);
+        await player.Give("POINTS_ORVASK_KP4", 1000);
+        await player.PostBundle($"/inventory/upgrade/v2/{player.Id}", new { item_type = Rifle }).Succeeds();
+        var coins = await player.Amount("SOFT_CURRENCY");
+
+        var replies = await Task.WhenAll(
+            Enumerable.Range(0, 12).Select(_ => player.Post("/perks/buy", new { perkNumber = 0, weapon = Rifle }))
+        );
+
+        Assert.Single(replies, reply => reply.IsSuccess);
+        Assert.Equal(coins - 10, await player.Amount("SOFT_CURRENCY"));
+        Assert.Equal("[0]", (await player.Item("PERKS_ORVASK_KP4"))!["data"]!["unlocked_perks"]!.ToJsonString());
+    }
 }

@@ -126,7 +126,7 @@ public sealed class FriendTests : IAsyncLifetime
     public async Task An_invite_link_makes_friends_until_it_expires_and_only_its_hash_is_kept()
     {
         var link = (string)(await ann.Get("/friends/link").Succeeds())["link"]!;
-        var token = link[(link.LastIndexOf('/') + 1)..];
+        var token = link[(link.LastIndexOf('=') + 1)..];
         Assert.True(token.Length >= 32, link);
         var stored = await backend.With(db => db.Query<string>("SELECT token_hash FROM friend_links"));
         Assert.DoesNotContain(token, Assert.Single(stored));

@@ -3,7 +3,7 @@ namespace Vorp.Backend.Tests.Protocol;
 /// <summary>The blaster-skin shop, from the game's records through the backend and back.</summary>
 public sealed class BlasterSkinRoundTripTests
 {
-    // The shipped data sells no skin yet; this one fits the character, which every player has.
+    // In place of the shipped skins, one that fits the character, which every player has, so that the draw has one prize.
     private const string Skin = """
         [{ "type": "TEST_SKIN", "main_category": "BLASTER_SKIN", "weaponType": "VORP_CHARACTER", "stack_rules": { "max_size": 1 } }]
         """;
@@ -11,7 +11,7 @@ public sealed class BlasterSkinRoundTripTests
     [Fact]
     public async Task The_catalogue_the_rotation_and_a_purchase_fit_their_records_and_refusals_keep_their_codes()
     {
-        await using var backend = await TestBackend.Start(files: ("items/skin-test.json", Skin));
+        await using var backend = await TestBackend.Start(files: ("items/blaster-skins.json", Skin));
         var player = await backend.NewPlayer();
         var catalogue = (await player.Call(BlasterSkinRoutes.Catalogue)).Value;
         var rotation = (await player.Call(BlasterSkinRoutes.Rotation)).Value;

@@ -39,7 +39,7 @@ public sealed class FriendRoundTripTests : OnePlayerTest
         Assert.Equal("PLAYER_DOES_NOT_EXIST", (await player.Call(FriendRoutes.Profile, "NOBODY00")).Error);
 
         var link = (await other.Call(FriendRoutes.Link)).Value.link;
-        var token = link[(link.LastIndexOf('/') + 1)..];
+        var token = link[(link.LastIndexOf('=') + 1)..];
         Assert.Equal("CANT_ADD_SELF_FRIEND", (await other.Call(FriendRoutes.AcceptLink, new LinkToken(token))).Error);
         Assert.True((await player.Call(FriendRoutes.AcceptLink, new LinkToken(token))).IsOk);
         Assert.Equal(other.Id, Assert.Single((await player.Call(FriendRoutes.Friends)).Value).playerId);

@@ -114,8 +114,11 @@ public sealed class StoreTests
         Assert.Equal((season, 1, 0), await Progress());
     }
 
+    // The draw of a random skin then has the one test skin to give.
+    private static readonly (string, string) noShippedSkins = ("items/blaster-skins.json", "[]");
+
     private static Task<TestBackend> Start() =>
-        TestBackend.Start(options => options with { SandboxPurchases = true }, wares);
+        TestBackend.Start(options => options with { SandboxPurchases = true }, wares, noShippedSkins);
 
     private static async Task<Func<Task<Reply>>> Prepare(TestPlayer player, string what)
     {

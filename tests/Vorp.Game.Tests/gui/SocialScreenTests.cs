@@ -113,6 +113,8 @@ public sealed class SocialScreenTests : BackendTest
         RunUntil(() => Gui.CurrentWindow is GUIWindowRewardSequence);
         Settle();
         Assert.Equal(coins + 200, Inventory.GetSoftCurrency());
+        // The gift's chest waits for the chest module, which this test leaves out.
+        ExpectError("couldn't find a GachaManager");
 
         // Back in the inbox, the rebuilt message has nothing left to claim.
         Gui.Pop();

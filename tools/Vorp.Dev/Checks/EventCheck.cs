@@ -45,8 +45,6 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.OnTrophyRoadLeagueResultsMarkedAsSeen] =
             "the trophy road announces seen results, for tests and the driver's waits",
         [GameEventName.OnUINotificationUpdate] = "friend tests watch it; the notification bubbles are to listen",
-        [GameEventName.OnCardEquipped] = "a power card of the card registry is to listen",
-        [GameEventName.OnSkinEquipped] = "the blaster skin screen is to listen",
         [GameEventName.PlayerCollectedTicket] = "status tests watch it; the minimap's flying token is to listen",
     };
 

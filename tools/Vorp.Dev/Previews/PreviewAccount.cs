@@ -89,8 +89,12 @@ public sealed class PreviewAccount
             .OrderBy(item => item.Type, StringComparer.Ordinal);
         foreach (var (item, index) in owned.Select((item, index) => (item, index)))
             items.Add(
-                Item(item.Type, item.MainCategory, item.SubCategory, level: 1 + index % 7, new() { ["amount"] = 1 })
+                Item(item.Type, item.MainCategory, item.SubCategory, level: 1 + index % 7, Owned(item.MainCategory))
             );
+        // Every other skin, so that the skin lists show both kinds.
+        var skins = ItemConfig.All.Where(item => item.MainCategory == "BLASTER_SKIN");
+        foreach (var skin in skins.OrderBy(item => item.Type, StringComparer.Ordinal).Where((_, at) => at % 2 == 0))
+            items.Add(Item(skin.Type, skin.MainCategory, skin.SubCategory, level: 1, new() { ["amount"] = 1 }));
         foreach (var (type, amount) in purses)
             items.Add(Item(type, "CURRENCY", "", level: 0, new() { ["amount"] = amount }));
         items.Add(Item("TROPHY_ROAD", "PLAYER_STATS", "", level: 0, new() { ["trophies"] = Trophies, ["level"] = 9 }));
@@ -99,6 +103,12 @@ public sealed class PreviewAccount
         items.Add(Item("FEATURE_TOURNAMENTS", "FEATURE_UNLOCK", "", level: 0, new() { ["amount"] = 1 }));
         return items;
     }
+
+    // A perk tree has its first perks learned: the root, the side perk on it, the next main perk and its ability.
+    private static JsonObject Owned(string category) =>
+        category == "PERKS"
+            ? new() { ["amount"] = 1, ["unlocked_perks"] = new JsonArray(0, 1, 2, 9) }
+            : new() { ["amount"] = 1 };
 
     // Two thirds of the way from the level to the next, all rewards so far claimed.
     private static JsonObject Experience()

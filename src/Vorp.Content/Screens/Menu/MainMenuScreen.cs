@@ -33,7 +33,7 @@ public sealed class MainMenuScreen : IContentPack
                 Theme
                     .IconButtonView(Icons.Person, out var outfit)
                     .Named("Outfit")
-                    .Dock(Pivot.Bottom, 260, Spacing.Huge)
+                    .Dock(Pivot.Bottom, -440, Spacing.Huge + LogoHeight + Spacing.Large)
                     .Inactive(),
                 Banner(out var name, out var standing).Dock(Pivot.TopLeft, Spacing.Large, -Spacing.Large),
                 Layout
@@ -61,13 +61,19 @@ public sealed class MainMenuScreen : IContentPack
                 Branding.Logo(LogoHeight).Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge),
                 ChildrensPolicy().Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge + LogoHeight + Spacing.Medium),
                 // What matches pay and no counter of the menu shows goes to where matches are started.
-                FlyingRewards
-                    .Target(
-                        Battle(out var core, out var nudge, out var mode, ticketCost: true)
-                            .With(new GUIBattleButton { Core = core, fingerTapVisual = nudge }),
-                        RewardCurrencyType.BATTLEPASS_TOKEN,
-                        RewardCurrencyType.MASTERY_XP
+                // The blasters that the player takes into battle stand over the button that starts it.
+                Layout
+                    .Column(
+                        MenuLoadout.Strip(),
+                        FlyingRewards.Target(
+                            Battle(out var core, out var nudge, out var mode, ticketCost: true)
+                                .With(new GUIBattleButton { Core = core, fingerTapVisual = nudge }),
+                            RewardCurrencyType.BATTLEPASS_TOKEN,
+                            RewardCurrencyType.MASTERY_XP
+                        )
                     )
+                    .Gap(Spacing.Medium)
+                    .Align(Pivot.Right)
                     .Dock(Pivot.BottomRight, -Spacing.Large, Spacing.Large),
                 Quit().Inactive().As(out var quit)
             )

@@ -1,3 +1,4 @@
+using Qel.Engine.Graphics;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Vorp.Content.Characters;
@@ -23,6 +24,20 @@ public static class ItemIcons
                     type,
                     BlasterSize,
                     () => AssetCatalog.Get<Template>(UIWeaponModelView.VisualsPrefix + type).Draft(),
+                    Rotations.Euler(0, 0, 8) * Rotations.Euler(-10, 0) * Rotations.Yaw(104)
+                )
+        );
+
+    /// <summary>Each skin on its blaster, as <see cref="Blasters"/> are seen.</summary>
+    public static Atlas BlasterSkins { get; } =
+        Painted(
+            nameof(BlasterSkins),
+            Weapons.BlasterSkins.All.Select(skin => skin.Type),
+            type =>
+                ModelArt.Image(
+                    type,
+                    BlasterSize,
+                    () => Skinned(Weapons.BlasterSkins.All.First(skin => skin.Type == type)),
                     Rotations.Euler(0, 0, 8) * Rotations.Euler(-10, 0) * Rotations.Yaw(104)
                 )
         );
@@ -80,6 +95,15 @@ public static class ItemIcons
             "rank",
             art => art.Solid(Star(8, 37, 31).Grown(5), metal).Flat(Disc(0, 0, 25), Palette.Ink.WithAlpha(0.3f))
         );
+
+    private static SceneObject Skinned((string Type, string Blaster, Color Tint) skin)
+    {
+        var model = AssetCatalog.Get<Template>(UIWeaponModelView.VisualsPrefix + skin.Blaster).Draft();
+        var material = Weapons.BlasterSkins.MaterialOf(skin.Tint);
+        foreach (var renderer in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            renderer.SharedMaterial = material;
+        return model;
+    }
 
     private static Atlas Painted(string name, IEnumerable<string> types, Func<string, SpriteImage> paint) =>
         types.Aggregate(new Atlas(name), (atlas, type) => atlas.Add(type, paint(type)));

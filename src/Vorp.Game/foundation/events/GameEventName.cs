@@ -74,6 +74,15 @@ public static class GameEventName
     public const string OnSkinEquipped = nameof(OnSkinEquipped);
     public const string OnWeaponUpgraded = nameof(OnWeaponUpgraded);
     public const string OnWeaponLoadoutUpdated = nameof(OnWeaponLoadoutUpdated);
+
+    // Raised by the blaster tiles and slots of the loadout screens, with the tile, or with the blaster's type for OpenWeaponInfo.
+    public const string OnWeaponPressed = nameof(OnWeaponPressed);
+    public const string ActivateWeaponReplaceState = nameof(ActivateWeaponReplaceState);
+    public const string DeactivateWeaponReplaceState = nameof(DeactivateWeaponReplaceState);
+    public const string OpenWeaponInfo = nameof(OpenWeaponInfo);
+    public const string CancelWeaponSelections = nameof(CancelWeaponSelections);
+    public const string WEAPON_STATISTICS_OPENED = nameof(WEAPON_STATISTICS_OPENED);
+    public const string WEAPON_STATISTICS_CLOSED = nameof(WEAPON_STATISTICS_CLOSED);
     public const string ClientDisconnectedFromServer = nameof(ClientDisconnectedFromServer);
     public const string ClientConnectedToServer = nameof(ClientConnectedToServer);
     public const string ClientDisconnect = nameof(ClientDisconnect);

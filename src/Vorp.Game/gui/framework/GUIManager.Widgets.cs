@@ -28,11 +28,14 @@ public partial class GUIManager : IWidgetService, IAsyncWidgetService
         where T : WidgetBehaviour => (T)AddWidget(typeof(T));
 
     /// <inheritdoc cref="AddWidget{T}"/>
-    public WidgetBehaviour AddWidget(Type type)
+    public WidgetBehaviour AddWidget(Type type) => AddWidget(type.Name);
+
+    /// <summary>By its id, for a widget that another part of the game defines.</summary>
+    public WidgetBehaviour AddWidget(string widgetId)
     {
-        var widget = InstantiateWidget(type.Name);
+        var widget = InstantiateWidget(widgetId);
         if (widget is null)
-            Logger.Error($"Widget {type.Name} was spawned as null!");
+            Logger.Error($"Widget {widgetId} was spawned as null!");
         else
             widgetSystem.Add(widget);
         return widget!;

@@ -55,6 +55,13 @@ public sealed partial class TavimWeaponManager
     /// <summary>False, and nothing is sent, if the player cannot pay.</summary>
     public bool RequestWeaponUpgrade(InventoryItem? weaponItem, Action? callback)
     {
+        var done = callback;
+        return RequestWeaponUpgradeWithResult(weaponItem, _ => done?.Invoke());
+    }
+
+    /// <summary>As <see cref="RequestWeaponUpgrade(InventoryItem?, Action?)"/>, telling the callback whether it succeeded.</summary>
+    public bool RequestWeaponUpgradeWithResult(InventoryItem? weaponItem, Action<bool>? callback)
+    {
         ArgumentNullException.ThrowIfNull(weaponItem);
         return Upgrade(
             weaponItem,
@@ -68,7 +75,7 @@ public sealed partial class TavimWeaponManager
                     AnalyticsModule.Service?.BlasterUpgrade(item);
                 }
                 GameEvent.TriggerEvent(GameEventName.OnWeaponUpgraded, success);
-                callback?.Invoke();
+                callback?.Invoke(success);
             }
         );
     }

@@ -15,6 +15,8 @@ public static class TextKeys
     /// <summary>What a blaster class or firing mode means.</summary>
     public static string BlasterWordDescription(string? word) => $"BLASTERS/{word}_DESCRIPTION";
 
+    public static string Costume(string? type) => "COSTUMES/" + type;
+
     public static string PowerCard(string? id) => "POWER_CARDS/" + id;
 
     /// <summary>A format that takes the card's numbers.</summary>

@@ -49,7 +49,11 @@ public class WidgetColorSelection : Widget
         colorItemGrid.Reposition();
         var skin = bareSkin?.Invoke(skinType) ?? Color.White;
         foreach (var (item, entry) in colorList.Zip(colors))
+        {
             item.Initialize(this, entry, skin);
+            // By its colour's id, so that a script can find it.
+            item.Object.Name = entry.id;
+        }
         visualStates.ActivateState(colors.Length > 0 ? "DEFAULT" : "EMPTY");
     }
 

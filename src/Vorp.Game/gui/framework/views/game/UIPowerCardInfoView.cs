@@ -75,6 +75,7 @@ public class UIPowerCardInfoView : GUIPowerCardInfoView
     private void ShowDuplicates()
     {
         progressLabelView?.SetProgress(CurrentCardDuplicates, TargetCardDuplicates);
-        progressBarView?.Value = (float)CurrentCardDuplicates / TargetCardDuplicates;
+        // A card at its top level needs no more; its bar is full rather than a division by nothing.
+        progressBarView?.Value = TargetCardDuplicates > 0 ? (float)CurrentCardDuplicates / TargetCardDuplicates : 1f;
     }
 }

@@ -56,6 +56,14 @@ public class UIWeaponModelView : GUIWeaponModelView
         WeaponRenderer?.SharedMaterial = material;
     }
 
+    /// <summary>Back to the blaster's own paint, for the models loaded from now on.</summary>
+    public void ClearWeaponMaterial()
+    {
+        weaponMaterialAssetHandle?.Release();
+        weaponMaterialAssetHandle = null;
+        skinMaterial = null;
+    }
+
     public void ApplyWeaponMaterial(object? asset)
     {
         if (asset is Material material)

@@ -1,0 +1,63 @@
+using System.Globalization;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+
+namespace Qel;
+
+/// <summary>What the chosen costume's perk does, while costume perks are on; hidden for a costume without one.</summary>
+public sealed class GUIWidgetCostumePerk : Widget
+{
+    private const string DescriptionSuffix = "_DESC";
+
+    public GUIWidgetCostumeList? costumeListWidget { get; init; }
+    public required LabelView perkDescription { get; init; }
+    public LabelView? perkShortDesc { get; init; }
+    public required SceneObject visualParent { get; init; }
+
+    /// <summary>The trees' and costumes' perks name their key with its group; a bare key is under "PASSIVE_POWERS/".</summary>
+    public static string KeyOf(string name) =>
+        name.Contains('/', StringComparison.Ordinal) ? name : "PASSIVE_POWERS/" + name + DescriptionSuffix;
+
+    public void SetCostume(string costumeType)
+    {
+        visualParent.Active = false;
+        if (!MatchData.OutfitPerksEnabled.Value || ItemConfig.GetItemConfig(costumeType)?.RawConfig is not { } config)
+            return;
+        var name = config.GetString("passive_description");
+        if (name == "")
+            return;
+        var value = (config.GetFloat("passive_field_value") * 100f).ToString(CultureInfo.InvariantCulture);
+        var key = KeyOf(name);
+        if (!Fill(perkDescription, key, value))
+            return;
+        if (perkShortDesc is not null && key.EndsWith(DescriptionSuffix, StringComparison.Ordinal))
+            Fill(perkShortDesc, key[..^DescriptionSuffix.Length], value);
+        visualParent.Active = true;
+    }
+
+    protected override void OnEnable()
+    {
+        if (costumeListWidget is null)
+            return;
+        costumeListWidget.onCostumeSelected -= SetCostume;
+        costumeListWidget.onCostumeSelected += SetCostume;
+    }
+
+    protected override void OnDisable() => costumeListWidget?.onCostumeSelected -= SetCostume;
+
+    private static bool Fill(LabelView label, string key, string value)
+    {
+        var text = LocManager.GetLocalizedKey(key);
+        if (text == "")
+            return false;
+        try
+        {
+            label.Text = string.Format(CultureInfo.InvariantCulture, text, value);
+        }
+        catch (FormatException)
+        {
+            label.Text = text;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,128 @@
+using Qel.GUI.Views;
+using Qel.Utility;
+using Qel.Weapons;
+using Vorp.UI;
+
+namespace Qel.GUI.Widgets;
+
+/// <summary>A blaster of the default loadout in the main menu's strip: a tap inspects it.</summary>
+public sealed class GUIWidgetMainMenuLoadoutSlot : Widget
+{
+    private const string PowerCardSelected = "PowerCardSelected";
+    private const string PowerCardSelectionClosed = "POWER_CARD_SELECTION_CLOSED";
+
+    private InventoryManager? inventoryManager;
+    private TavimWeaponManager? weaponManager;
+
+    /// <summary>The index of its slot in the default loadout.</summary>
+    public int weaponSlotId { get; init; }
+
+    public GUIAdvancedSpriteView? weaponSpriteView { get; init; }
+    public LabelView? weaponLevelLabelView { get; init; }
+    public UIRarityView? weaponRarityView { get; init; }
+    public UIWeaponRankView? weaponRankView { get; init; }
+    public SceneObject? upgradeVisuals { get; init; }
+    public SceneObject? purchaseablePerksVisuals { get; init; }
+    public SceneObject? emptyWeaponVisuals { get; init; }
+    public SceneObject? filledWeaponVisuals { get; init; }
+    public ButtonView? buttonView { get; init; }
+    public UIWeaponClassView? classView { get; init; }
+    public UIPowerCardInfoView? selectedPowerCard { get; init; }
+    public SceneObject? emptyPowerCardVisuals { get; init; }
+    public SceneObject? emptyPowerCardHighlightVisuals { get; init; }
+    public SceneObject? powerCardUpgradeableVisuals { get; init; }
+    public ButtonView? powerCardButtonView { get; init; }
+
+    public TavimWeaponInfo? extraWeaponInfo { get; private set; }
+
+    private InventoryManager? Inventory
+    {
+        get
+        {
+            if (inventoryManager is null && (inventoryManager = Game.GetGameModule<InventoryManager>()) is null)
+                Logger.Error("Inventory Manager could not be found, things will not work as expected.");
+            return inventoryManager;
+        }
+    }
+
+    private TavimWeaponManager? WeaponManager
+    {
+        get
+        {
+            if (weaponManager is null && (weaponManager = Game.GetGameModule<TavimWeaponManager>()) is null)
+                Logger.Error("Weapon Manager could not be found, things will not work as expected.");
+            return weaponManager;
+        }
+    }
+
+    public void Initialize(string? weaponType) =>
+        Initialize(
+            string.IsNullOrEmpty(weaponType)
+                ? new TavimWeaponInfo(null, null, false)
+                : WeaponManager?.GetWeaponInfo<TavimWeaponInfo>(weaponType)
+        );
+
+    public void Initialize(TavimWeaponInfo? info)
+    {
+        extraWeaponInfo = info;
+        var empty = string.IsNullOrEmpty(info?.weaponId);
+        emptyWeaponVisuals?.Active = empty;
+        filledWeaponVisuals?.Active = !empty;
+        if (info is null || empty)
+            return;
+        ShowPowerCard(info);
+        weaponSpriteView?.SpriteIdentifier = info.weaponId;
+        upgradeVisuals?.Active = info.CanAffordNextUpgrade(true, true) && !info.IsMaxLevel;
+        purchaseablePerksVisuals?.Active = info.WeaponPerks?.GetTotalLearnablePerks(info.level) > 0;
+        weaponLevelLabelView?.Text = (info.level + 1).ToString();
+        classView?.SetWeaponClass(info.weaponClass);
+        weaponRarityView?.Rarity = info.rarity;
+        weaponRankView?.SetWeaponRank(info.WeaponRank + 1);
+        weaponRankView?.SetWeaponRankIdentifier(GameConfig.GetBlasterRankNameForRank(info.WeaponRank));
+    }
+
+    /// <summary>Nothing for an empty slot.</summary>
+    public void Tap()
+    {
+        if (extraWeaponInfo?.weaponId is { Length: > 0 } type)
+            GUI.TryOpen<GUIWindowWeaponInspection>(type);
+    }
+
+    public void OnPowerCardPressed() => MenuWidgets.OpenPowerCardSelection(GUI, extraWeaponInfo?.weaponId, "GemRush");
+
+    public void OnPowerCardSelected(object? arg) => Initialize(extraWeaponInfo?.weaponId);
+
+    protected override void OnEnable()
+    {
+        GameEvent.RegisterToEvent(PowerCardSelected, OnPowerCardSelected);
+        GameEvent.RegisterToEvent(PowerCardSelectionClosed, OnPowerCardSelected);
+        buttonView?.OnClickEvent += Tap;
+        powerCardButtonView?.OnClickEvent += OnPowerCardPressed;
+    }
+
+    protected override void OnDisable()
+    {
+        GameEvent.UnRegisterEvent(PowerCardSelected, OnPowerCardSelected);
+        GameEvent.UnRegisterEvent(PowerCardSelectionClosed, OnPowerCardSelected);
+        buttonView?.OnClickEvent -= Tap;
+        powerCardButtonView?.OnClickEvent -= OnPowerCardPressed;
+    }
+
+    private void ShowPowerCard(TavimWeaponInfo info)
+    {
+        if (selectedPowerCard is null)
+            return;
+        var hasCard = info.TryGetAttachedCard(out var card);
+        emptyPowerCardHighlightVisuals?.Active =
+            !hasCard && Inventory?.GetLocalPlayerInventory()?.HasItem("FEATURE_POWER_CARDS") == true;
+        emptyPowerCardVisuals?.Active = !hasCard;
+        selectedPowerCard.Active = hasCard;
+        if (card?.Config is not { } config)
+            return;
+        var cardInfo = new PowerCardInfo(config, card);
+        var cost = cardInfo.GetUpgradeCostForNextUpgrade().GetCostContaining("POWER");
+        powerCardUpgradeableVisuals?.Active = card.GetAmount() >= cost.Amount && !cardInfo.IsMaxLevel;
+        selectedPowerCard.CardType = card.Type;
+        selectedPowerCard.rarityView?.Rarity = config.GetRarityString();
+    }
+}

@@ -1,0 +1,93 @@
+using Qel.Weapons;
+
+namespace Qel.GUI.Widgets;
+
+/// <summary>
+/// The row of a mode's equipped blasters. After the player chose to use a tile, a tap on one of the equipped blasters
+/// asks the backend to put the chosen blaster into that slot.
+/// </summary>
+public sealed class GUIWidgetWeaponLoadout : Widget
+{
+    private TavimWeaponManager? weaponManager;
+
+    /// <summary>In slot order.</summary>
+    public List<GUIWidgetWeaponLoadoutSlot> weaponLoadoutSlots { get; init; } = [];
+
+    /// <summary>The tile whose use button armed the row, or none.</summary>
+    public GUIWidgetWeaponItem? weaponToEquip { get; private set; }
+
+    public string gameMode { get; private set; } = "";
+
+    private TavimWeaponManager? WeaponManager
+    {
+        get
+        {
+            if (weaponManager is null && (weaponManager = Game.GetGameModule<TavimWeaponManager>()) is null)
+                Logger.Error("Weapon Manager could not be found, things will not work as expected.");
+            return weaponManager;
+        }
+    }
+
+    public void Initialize(string mode)
+    {
+        gameMode = mode;
+        if (WeaponManager is not { } manager)
+        {
+            Logger.Error("No weaponmanager, please check your managers (and your privileges).");
+            return;
+        }
+        var loadout = manager.PlayerLoadoutData?.GetLoadout(mode) ?? GameModeLoadout.Empty;
+        for (var i = 0; i < weaponLoadoutSlots.Count; i++)
+            weaponLoadoutSlots[i].Initialize(loadout.GetWeaponInSlot(i));
+    }
+
+    public GUIWidgetWeaponLoadoutSlot? GetWeaponSlot(GUIWidgetWeaponItem containsWeaponWidget) =>
+        weaponLoadoutSlots.Find(slot => slot.slottedWeaponWidget == containsWeaponWidget);
+
+    protected override void OnEnable()
+    {
+        GameEvent.RegisterToEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
+        GameEvent.RegisterToEvent(GameEventName.ActivateWeaponReplaceState, OnWeaponUsePressed);
+        GameEvent.RegisterToEvent(GameEventName.DeactivateWeaponReplaceState, OnWeaponEquipDeactivated);
+        GameEvent.RegisterToEvent(GameEventName.CancelWeaponSelections, OnCancelWeaponSelections);
+    }
+
+    protected override void OnDisable()
+    {
+        GameEvent.UnRegisterEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
+        GameEvent.UnRegisterEvent(GameEventName.ActivateWeaponReplaceState, OnWeaponUsePressed);
+        GameEvent.UnRegisterEvent(GameEventName.DeactivateWeaponReplaceState, OnWeaponEquipDeactivated);
+        GameEvent.UnRegisterEvent(GameEventName.CancelWeaponSelections, OnCancelWeaponSelections);
+        weaponToEquip = null;
+    }
+
+    /// <summary>The swap: the chosen slot takes the chosen blaster; every other slot keeps what it shows.</summary>
+    private void OnWeaponPressed(object? arg)
+    {
+        if (arg is not GUIWidgetWeaponItem pressed || weaponToEquip is null)
+            return;
+        if (weaponToEquip.ExtraWeaponInfo is not { } chosen || weaponLoadoutSlots.Count == 0)
+            return;
+        if (pressed.ExtraWeaponInfo?.weaponId == chosen.weaponId || GetWeaponSlot(pressed) is not { } target)
+        {
+            GameEvent.TriggerEvent(GameEventName.DeactivateWeaponReplaceState);
+            return;
+        }
+        List<string> weapons =
+        [
+            .. weaponLoadoutSlots.Select(slot => slot == target ? chosen.weaponId : slot.weaponType),
+        ];
+        WeaponManager?.RequestWeaponsLoadoutUpdate(gameMode, weapons);
+        weaponToEquip = null;
+    }
+
+    private void OnWeaponUsePressed(object? arg)
+    {
+        if (arg is GUIWidgetWeaponItem tile)
+            weaponToEquip = tile;
+    }
+
+    private void OnWeaponEquipDeactivated(object? arg) => weaponToEquip = null;
+
+    private void OnCancelWeaponSelections(object? arg) => weaponToEquip = null;
+}

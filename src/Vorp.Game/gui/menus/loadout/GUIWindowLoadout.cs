@@ -1,0 +1,79 @@
+using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.TeamUp;
+using Qel.Weapons;
+
+namespace Vorp.UI;
+
+/// <summary>
+/// The loadout screen: a page per mode with its equipped row and its other blasters. A tile's info button opens the
+/// blaster's inspection; back and home both leave, telling the party of a changed loadout first.
+/// </summary>
+public sealed class GUIWindowLoadout : Window
+{
+    private TavimWeaponManager? weaponManager;
+    private GUIWidgetNavigation? navigationWidget;
+    private bool hasUpdatedLoadout;
+
+    public ScrollArea? weaponScrollView { get; init; }
+
+    public void OpenWeaponInspection(string weaponType) => GUI.TryOpen<GUIWindowWeaponInspection>(weaponType);
+
+    public void OpenWeaponInfo(object? arg)
+    {
+        if (arg is string type)
+            OpenWeaponInspection(type);
+    }
+
+    public void OnUseWeaponPressed(object? arg) => weaponScrollView?.ResetPosition();
+
+    public void OnWeaponLoadoutUpdated(object? arg) => hasUpdatedLoadout = true;
+
+    public void BackButtonOverride()
+    {
+        if (hasUpdatedLoadout)
+            Game.GetGameModule<TeamUpManager>()?.TryUpdateLocalPlayerData();
+        GUI.Pop();
+    }
+
+    protected override void OnInitialize()
+    {
+        weaponManager = Game.GetGameModule<TavimWeaponManager>();
+        navigationWidget = GUI.GetWidget<GUIWidgetNavigation>();
+    }
+
+    protected override void OnOpen(object? args)
+    {
+        base.OnOpen(args);
+        if (GUI is null || navigationWidget is null)
+            return;
+        if (args is string type)
+            OpenWeaponInspection(type);
+        navigationWidget.backButtonOverrideAction += BackButtonOverride;
+        navigationWidget.homeButtonOverrideAction += BackButtonOverride;
+    }
+
+    protected override void OnClose()
+    {
+        base.OnClose();
+        if (navigationWidget is null)
+            return;
+        navigationWidget.backButtonOverrideAction -= BackButtonOverride;
+        navigationWidget.homeButtonOverrideAction -= BackButtonOverride;
+    }
+
+    protected override void OnEnable()
+    {
+        GameEvent.RegisterToEvent(GameEventName.OpenWeaponInfo, OpenWeaponInfo);
+        GameEvent.RegisterToEvent(GameEventName.ActivateWeaponReplaceState, OnUseWeaponPressed);
+        GameEvent.RegisterToEvent(GameEventName.OnWeaponLoadoutUpdated, OnWeaponLoadoutUpdated);
+    }
+
+    protected override void OnDisable()
+    {
+        GameEvent.UnRegisterEvent(GameEventName.OpenWeaponInfo, OpenWeaponInfo);
+        GameEvent.UnRegisterEvent(GameEventName.ActivateWeaponReplaceState, OnUseWeaponPressed);
+        GameEvent.UnRegisterEvent(GameEventName.OnWeaponLoadoutUpdated, OnWeaponLoadoutUpdated);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Qel.GUI.Widgets;
+
+/// <summary>
+/// Opens, by their ids, the widgets that the loadout and inspection screens lead to but do not define: the card
+/// selection, the perk tree and the skin list. Where the game has no template for one, its button opens nothing.
+/// </summary>
+public static class MenuWidgets
+{
+    public const string PowerCardSelection = "WidgetPowerCardSelection";
+    public const string WeaponPerks = "WidgetWeaponPerks";
+    public const string WeaponSkinSelection = "WidgetWeaponSkinSelection";
+
+    /// <summary>Where the card selection stands in front of the screen that opened it.</summary>
+    private static readonly Vector3 InFront = new(0f, 0f, -300f);
+
+    public static bool Exists(string widgetId) => AssetCatalog.Exists(widgetId);
+
+    /// <summary>The widget, found or made; null where the game has none.</summary>
+    public static WidgetBehaviour? Open(GUIManager gui, string widgetId, object? args)
+    {
+        if (!Exists(widgetId))
+            return null;
+        var widget = gui.FindWidget(each => each.Id == widgetId) ?? gui.AddWidget(widgetId);
+        widget?.Open(args);
+        return widget;
+    }
+
+    /// <summary>The card selection for a blaster and a mode; nothing for an empty blaster.</summary>
+    public static void OpenPowerCardSelection(GUIManager gui, string? weaponType, string gameMode)
+    {
+        if (string.IsNullOrEmpty(weaponType) || !Exists(PowerCardSelection))
+            return;
+        var selection = gui.FindWidget(each => each.Id == PowerCardSelection) ?? gui.AddWidget(PowerCardSelection);
+        if (selection is null)
+            return;
+        selection.Object.LocalPosition = InFront;
+        selection.Open((weaponType, gameMode));
+    }
+}

@@ -1,0 +1,106 @@
+using Qel;
+using Qel.Friends;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.Inventory;
+using Qel.Profile;
+using Qel.TeamUp;
+using Qel.Weapons;
+
+namespace Vorp.UI;
+
+/// <summary>Another player's profile: their figure in their look with their first blaster, their name, numbers and loadout.</summary>
+public sealed class GUIWindowInspectPlayer : Window
+{
+    private const string DefaultBlaster = "WEAPON_ORVASK_KP4";
+
+    public required UICharacterModelView modelView { get; init; }
+    public required LabelView nameLabelView { get; init; }
+    public GUIWidgetCustomizableAvatar? playerAvatar { get; init; }
+    public required GUIWidgetPlayerStatistics playerStatistics { get; init; }
+    public required GUIWidgetPlayerInspectLoadout playerLoadout { get; init; }
+
+    /// <summary>The friend request button; shown only when the opener allows it.</summary>
+    public SceneObject? addFriendButton { get; init; }
+
+    public string weaponTypeToDisplay { get; private set; } = DefaultBlaster;
+    public string weaponSkinMaterialPath { get; private set; } = "";
+    public ItemConfig? selectedCostume { get; private set; }
+    public CharacterCustomization? currentCharacterCustomization { get; private set; }
+
+    protected override void OnOpen(object? args)
+    {
+        base.OnOpen(args);
+        if (args is not ValueTuple<InspectPlayerData, bool>(var player, var allowAddFriend))
+        {
+            // Opened without a player, it shows the local one rather than a blank profile.
+            Logger.Warning("No player data provided, can't display player inspection.");
+            (player, allowAddFriend) = (LocalPlayer(), false);
+        }
+        InitializeCurrentCharacterCustomization(player);
+        nameLabelView.Active = true;
+        nameLabelView.Text = player.playerName;
+        playerAvatar?.SetCostume(player.currentCostume);
+        playerAvatar?.SetSkinColor(player.currentCostumeColor);
+        if (player.playerId == LocalId)
+            playerStatistics.Initialize(GUIWidgetPlayerStatistics.Read(Inventory?.GetItem(ProfileData)?.Data));
+        else
+            playerStatistics.Initialize(player);
+        playerLoadout.Initialize(player);
+        modelView.ApplyCharacterCustomization(currentCharacterCustomization, reloadCharacterIfNeeded: true);
+        modelView.LoadModels(
+            (selectedCostume?.RawConfig).GetString("thirdPersonPrefab"),
+            weaponTypeToDisplay,
+            weaponSkinMaterialPath
+        );
+        addFriendButton?.Active = allowAddFriend;
+    }
+
+    private const string ProfileData = "PROFILE_DATA";
+    private const string LocalId = "";
+
+    private PlayerInventory? Inventory => Game.FindModule<InventoryManager>()?.PlayerInventory;
+
+    private InspectPlayerData LocalPlayer()
+    {
+        var character = Inventory?.GetItem(CharacterCustomization.CharacterItem);
+        var weapons = Game.FindModule<TavimWeaponManager>();
+        var loadout = weapons?.PlayerLoadoutData?.GetDefaultLoadout().equippedWeaponList ?? [];
+        return new()
+        {
+            playerId = LocalId,
+            playerName = Game.FindModule<ProfileManager>()?.PlayerName ?? "",
+            currentCostume = character?.GetCurrentSkin()?.Type ?? "",
+            currentCostumeColor = character is null ? "" : new CharacterCustomization(character).SkinColorId,
+            equippedWeapons =
+            [
+                .. loadout.Select(type =>
+                {
+                    var info = weapons?.GetWeaponInfo<TavimWeaponInfo>(type);
+                    return new LobbyMemberWeaponInfo
+                    {
+                        type = type,
+                        level = info?.level ?? 0,
+                        assignedPowerCard = info is not null && info.TryGetAttachedCard(out var card) ? card.Type : "",
+                        skin = info is not null && info.TryGetAttachedSkinItem(out var skin) ? skin.Type : "",
+                    };
+                }),
+            ],
+        };
+    }
+
+    private void InitializeCurrentCharacterCustomization(InspectPlayerData player)
+    {
+        var first = player.equippedWeapons?.FirstOrDefault() ?? default(LobbyMemberWeaponInfo);
+        weaponTypeToDisplay = string.IsNullOrEmpty(first.type) ? DefaultBlaster : first.type;
+        weaponSkinMaterialPath = string.IsNullOrEmpty(first.skin)
+            ? ""
+            : (ItemConfig.GetItemConfig(first.skin)?.RawConfig).GetString("material");
+        selectedCostume = ItemConfig.GetItemConfig(player.currentCostume);
+        currentCharacterCustomization = new CharacterCustomization
+        {
+            targetSkinType = player.currentCostume,
+            SkinColorId = string.IsNullOrEmpty(player.currentCostumeColor) ? "Skin01" : player.currentCostumeColor,
+        };
+    }
+}

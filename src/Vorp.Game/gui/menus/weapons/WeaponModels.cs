@@ -1,0 +1,24 @@
+using Qel.GUI;
+using Qel.Weapons;
+
+namespace Qel;
+
+/// <summary>How the menus show a blaster's model: its visuals, in the material of its skin if one is worn.</summary>
+public static class WeaponModels
+{
+    public static void Show(UIWeaponModelView? view, TavimWeaponInfo info)
+    {
+        if (view is null)
+            return;
+        if (string.IsNullOrEmpty(info.weaponId))
+            throw new ArgumentException("Can't load weapon visuals if the weapon type is empty.");
+        view.LoadWeaponModel(UIWeaponModelView.VisualsAddress(info.weaponId), info.weaponId);
+        // A disabled skin keeps the blaster's own look.
+        if (
+            info.TryGetAttachedSkinItem(out var skin)
+            && skin.Config is { IsEnabled: true } config
+            && config.RawConfig.GetString("material") is { Length: > 0 } material
+        )
+            view.ApplyWeaponMaterialWithPath(material);
+    }
+}

@@ -1,0 +1,82 @@
+using Qel.Analytics;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.Weapons;
+using Vorp.Content.Screens;
+using Vorp.UI;
+
+namespace Qel.Tests;
+
+/// <summary>The look window on its real template: choosing a costume and colour, and storing them on a real backend.</summary>
+public sealed class CustomisationTests : BackendTest
+{
+    private const string Owned = "COSTUME_HOPPER";
+    private const string NotOwned = "COSTUME_KNIGHT";
+
+    private static GUIManager Gui => Game.RequireModule<GUIManager>();
+
+    private static string Stored() => Inventory.GetItem("VORP_CHARACTER")!.Data!.ToJsonString();
+
+    private GUIWindowCustomization Open()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new TavimWeaponManager());
+        Give(Owned);
+        Settle();
+        Assert.NotNull(Inventory.GetItem(Owned));
+        var window = (GUIWindowCustomization)Gui.OpenWindow(nameof(GUIWindowCustomization))!;
+        Step(2);
+        return window;
+    }
+
+    private static void Choose(GUIWindowCustomization window, string costume)
+    {
+        Assert.True(window.costumeListWidget.TryGetCostumeItem(costume, out var tile));
+        tile!.Click();
+    }
+
+    [Fact]
+    public void An_owned_costume_is_stored_with_its_first_colour_and_an_unowned_one_stores_nothing()
+    {
+        var window = Open();
+        Assert.Equal("BOY_01", window.selectedCostume?.Type);
+
+        Choose(window, NotOwned);
+        window.saveButtonView.Click();
+        Settle();
+        Assert.Equal("""{"costume":["BOY_01"],"skinColor":"Skin01"}""", Stored());
+
+        window = (GUIWindowCustomization)Gui.OpenWindow(nameof(GUIWindowCustomization))!;
+        Step(2);
+        Choose(window, Owned);
+        var colour = window.currentCharacterCustomization!.SkinColorId;
+        Assert.Equal(Owned, window.selectedCostume?.Type);
+        window.saveButtonView.Click();
+        Settle();
+
+        Assert.Equal($$"""{"costume":["{{Owned}}"],"skinColor":"{{colour}}"}""", Stored());
+        Assert.False(window.IsActive);
+    }
+
+    [Fact]
+    public void A_refused_save_puts_the_old_look_back_and_says_so()
+    {
+        // A costume that this copy of the inventory holds and the backend does not, as after a sale elsewhere.
+        var window = Open();
+        Inventory.UpdateItem(
+            new JsonObject
+            {
+                ["type"] = NotOwned,
+                ["main_category"] = "COSTUME",
+                ["data"] = new JsonObject(),
+            }
+        );
+        var before = Stored();
+        Choose(window, NotOwned);
+
+        window.saveButtonView.Click();
+        Settle();
+
+        Assert.Equal(before, Stored());
+        Assert.True(Gui.GetWidget<WidgetTextNotification>()?.IsActive);
+    }
+}

@@ -1,0 +1,84 @@
+using Qel.Analytics;
+using Qel.GUI;
+using Qel.Weapons;
+using Vorp.Content.Screens;
+
+namespace Qel.Tests;
+
+/// <summary>A blaster's perk tree on its real template, and buying its perks against a real backend.</summary>
+public sealed class PerkTreeTests : BackendTest
+{
+    private const string Rifle = "WEAPON_ORVASK_KP4";
+
+    private static GUIManager Gui => Game.RequireModule<GUIManager>();
+
+    private WidgetWeaponPerks OpenTree()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new TavimWeaponManager());
+        var tree = Gui.GetOrAddWidget<WidgetWeaponPerks>();
+        tree.Open(Rifle);
+        Step(2);
+        return tree;
+    }
+
+    // The rifle's tree: 0 main (level 1); 1 side on 0, row 0; 2 main (3); 9 an ability on 2 that asks for row 2, which
+    // counts as taken and so takes row 1; 3 side on 2, row 0; 4 main (5); 5 side on 4; 6 main (7); 10 on 6; 7 on 6.
+    [Theory]
+    [InlineData(0, 0, -1, Direction.Left)]
+    [InlineData(1, 0, 0, Direction.Down)]
+    [InlineData(2, 1, -1, Direction.Left)]
+    [InlineData(9, 1, 1, Direction.Up)]
+    [InlineData(3, 1, 0, Direction.Down)]
+    [InlineData(4, 2, -1, Direction.Left)]
+    public void Perks_take_the_column_and_row_that_their_dependency_and_preference_give(
+        int perk,
+        int column,
+        int row,
+        Direction line
+    )
+    {
+        var tree = OpenTree();
+
+        Assert.Equal((column, row), tree.perkIdLocationDictionary[perk]);
+        var slot = tree.SlotOf(perk)!;
+        Assert.Equal($"Perk_{perk}", slot.Object.Name);
+        var shown = (
+            slot.leftArrowVisuals.Object.Active,
+            slot.upArrowVisuals.Object.Active,
+            slot.downArrowVisuals.Object.Active
+        );
+        Assert.Equal((line == Direction.Left, line == Direction.Up, line == Direction.Down), shown);
+    }
+
+    [Fact]
+    public void Buying_a_perk_pays_once_and_lights_its_slot_while_a_perk_out_of_order_is_refused_before_asking()
+    {
+        var tree = OpenTree();
+        Give("SOFT_CURRENCY", 500);
+        OnBackend(db => db.Inventory(Profile.PlayerId).Edit(Rifle, rifle => rifle.Level = 3));
+        Inventory.RequestItem(Rifle, _ => { });
+        Settle();
+        tree.RefreshPerkList();
+        var coins = Inventory.GetSoftCurrency();
+        Assert.Equal(WeaponPerkSlot.CanLearn, tree.SlotOf(0)!.visualStates.CurrentState);
+        Assert.Equal(WeaponPerkSlot.NotLearned, tree.SlotOf(2)!.visualStates.CurrentState);
+
+        // Perk 2 hangs on perk 0: its button is greyed, and pressing it asks nothing.
+        tree.SlotOf(2)!.buttonView.Click();
+        var purchase = Gui.GetWidget<WidgetWeaponPerkPurchase>()!;
+        Assert.False(purchase.purchaseButton.Enabled);
+        purchase.purchaseButton.Click();
+        Settle();
+        Assert.Equal(coins, Inventory.GetSoftCurrency());
+
+        tree.SlotOf(0)!.buttonView.Click();
+        Assert.True(purchase.purchaseButton.Enabled);
+        purchase.purchaseButton.Click();
+        Assert.False(purchase.IsActive);
+        Settle();
+
+        Assert.Equal(coins - 10, Inventory.GetSoftCurrency());
+        Assert.Equal(WeaponPerkSlot.Learned, tree.SlotOf(0)!.visualStates.CurrentState);
+        Assert.Equal(WeaponPerkSlot.CanLearn, tree.SlotOf(2)!.visualStates.CurrentState);
+    }
+}
