@@ -106,6 +106,8 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(Bundle<MatchEndReport>))]
 [JsonSerializable(typeof(MatchPayout))]
 [JsonSerializable(typeof(Bundle<System.Text.Json.Nodes.JsonObject>))]
+[JsonSerializable(typeof(ActiveMatch[]))]
+[JsonSerializable(typeof(ActiveMatchStatus))]
 // The records of the road and league routes.
 [JsonSerializable(typeof(RoadClaim))]
 [JsonSerializable(typeof(MedalRoadClaim))]

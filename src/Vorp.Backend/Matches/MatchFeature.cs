@@ -32,6 +32,8 @@ public sealed partial class MatchFeature(GameData data, BackendOptions options, 
         setup.Post("/campaign/match/lost", RankPlayer).For(Reporters);
         setup.Map(MatchRoutes.Result, Result);
         setup.Map(MatchRoutes.Performance, StorePerformance).Unrecorded();
+        setup.Map(ActiveMatchRoutes.Active, Active);
+        setup.Map(ActiveMatchRoutes.Status, Status);
         setup.Every(TimeSpan.FromHours(6), Forget);
     }
 

@@ -12,7 +12,12 @@ public sealed class TeamUpScreens : IContentPack
     /// <summary>As many seats as the backend lets into one party.</summary>
     private const int Seats = 3;
 
-    private const float PanelWidth = 720;
+    /// <summary>The blasters shown for each teammate.</summary>
+    private const int BlasterViews = 3;
+
+    private const float PartyPanelWidth = 560;
+    private const float FriendsPanelWidth = 680;
+    private const float TeamPanelWidth = 480;
     private const float PanelHeight = 800;
 
     public void Register()
@@ -66,7 +71,7 @@ public sealed class TeamUpScreens : IContentPack
                 )
             )
             .AsColumn(Spacing.Medium)
-            .Size(PanelWidth, PanelHeight)
+            .Size(PartyPanelWidth, PanelHeight)
             .Named("Party");
         var friends = Theme
             .Panel(
@@ -86,7 +91,7 @@ public sealed class TeamUpScreens : IContentPack
                     .Fill()
             )
             .AsColumn(Spacing.Medium)
-            .Size(PanelWidth, PanelHeight)
+            .Size(FriendsPanelWidth, PanelHeight)
             .Named("Friends")
             .With(
                 new GUIWidgetFriendTeamUpList
@@ -98,7 +103,7 @@ public sealed class TeamUpScreens : IContentPack
                 out var list
             );
         return Theme
-            .Screen(Theme.Title("TEAMUP/TITLE"), Layout.Row(party, friends).Gap(Spacing.Large).Align(Pivot.Top))
+            .Screen(Theme.Title("TEAMUP/TITLE"), Layout.Row(Team(), party, friends).Gap(Spacing.Large).Align(Pivot.Top))
             .With(
                 new GUIWindowTeamup
                 {
@@ -113,6 +118,116 @@ public sealed class TeamUpScreens : IContentPack
             );
     }
 
+    // The other members at full size, each with a figure, over the local player's own line.
+    private static SceneObject Team()
+    {
+        var mates = Enumerable.Range(0, Seats - 1).Select(_ => TeamSlot(local: false)).ToList();
+        var own = TeamSlot(local: true);
+        return Theme
+            .Panel(
+                Theme.Heading("TEAMUP/TEAMMATES"),
+                Layout.Row(mates.Select(slot => slot.Object)).Gap(Spacing.Small).FillWidth().Fill(),
+                Layout
+                    .Row(
+                        Theme.Icon(Icons.Check, 40).Tint(Palette.Mint),
+                        Theme.Body("TEAMUP/ALL_READY").Tint(Palette.Mint)
+                    )
+                    .Gap(Spacing.Tiny)
+                    .Inactive()
+                    .As(out var allReady),
+                own.Object
+            )
+            .AsColumn(Spacing.Medium)
+            .Size(TeamPanelWidth, PanelHeight)
+            .Named("Team")
+            .With(
+                new GUIWidgetTeamDisplayLarge
+                {
+                    teamSlots = mates,
+                    localPlayerSlot = own,
+                    allReadyVisuals = allReady,
+                }
+            );
+    }
+
+    private static GUIWidgetPlayerTeamSlot TeamSlot(bool local)
+    {
+        var blasters = Enumerable.Range(0, BlasterViews).Select(_ => BlasterView()).ToList();
+        // Held at its height so that a figure stands as high whether or not its member is ready.
+        var marks = Layout
+            .Row(
+                Theme.Icon(Icons.Crown, 40).Tint(Palette.Sunflower).Inactive().As(out var leader),
+                Theme.Icon(Icons.Check, 40).Tint(Palette.Mint).Inactive().As(out var readyMark)
+            )
+            .Height(40);
+        UICharacterModelView? model = null;
+        SceneObject? online = null;
+        var filled = local
+            ? Layout
+                .Row(NameAndTrophies(300, out var name, out var trophies), marks)
+                .Gap(Spacing.Small)
+                .FillWidth()
+                .Inactive()
+            : Layout
+                .Column(
+                    Layout.Stack(Theme.Figure(out model, turn: 20f)).FillWidth().Fill(),
+                    NameAndTrophies(200, out name, out trophies),
+                    marks,
+                    Layout.Row(blasters.Select(view => view.Object)).Gap(Spacing.Tiny)
+                )
+                .Gap(Spacing.Tiny)
+                .Fill()
+                .Inactive();
+        var vacant = local
+            ? Layout.Row(Theme.Caption("TEAMUP/YOU").Tint(Palette.Cream.WithAlpha(0.75f))).FillWidth()
+            : Layout
+                .Column(
+                    Theme.Icon(Icons.Plus, 96).Tint(Palette.Cream.WithAlpha(0.75f)),
+                    Theme.Body("TEAMUP/ASK_SOMEONE").Tint(Palette.Cream.WithAlpha(0.75f)),
+                    Theme.Caption("TEAMUP/FRIENDS_ONLINE").Tint(Palette.Mint).Inactive().As(out online)
+                )
+                .Gap(Spacing.Small)
+                .Fill();
+        var row = local ? Theme.ListRow(filled, vacant).Height(104) : Theme.Well(filled, vacant).Fill();
+        row.With(
+                new GUILobbyPlayerView
+                {
+                    playerNameLabelView = name,
+                    playerTrophiesLabelView = trophies,
+                    readyVisuals = readyMark,
+                    leaderVisual = leader,
+                },
+                out var view
+            )
+            .States(
+                out var states,
+                new ObjectStateVisuals(GUIWidgetPlayerTeamSlot.Empty, vacant),
+                new ObjectStateVisuals(GUIWidgetPlayerTeamSlot.Filled, filled)
+            )
+            .With(
+                new GUIWidgetPlayerTeamSlot
+                {
+                    teamSlotVisualStates = states,
+                    playerInfoDisplay = view,
+                    characterModelView = model,
+                    playersOnlineNotification = local ? null : online,
+                    lobbyPlayerWeapons = local ? [] : blasters,
+                    isLocalPlayer = local,
+                },
+                out var slot
+            );
+        return slot;
+    }
+
+    private static GUILobbyPlayerWeaponView BlasterView()
+    {
+        Layout
+            .Column(Theme.BlasterIcon(out var icon, 48), Theme.CaptionView(out var level))
+            .Gap(0)
+            .With(new GUILobbyPlayerWeaponView { weaponSpriteView = icon, weaponLevelLabelView = level }, out var view);
+        return view;
+    }
+
     private static SceneObject Mode(ModeLook look) =>
         Layout.Row(look.Emblem(72), Theme.Heading(look.NameKey).Tint(look.Color)).Gap(Spacing.Small).Inactive();
 
@@ -121,7 +236,7 @@ public sealed class TeamUpScreens : IContentPack
         var filled = Layout
             .Row(
                 LineUpScreens.Avatar(Palette.Ally, out var avatar),
-                NameAndTrophies(300, out var name, out var trophies),
+                NameAndTrophies(260, out var name, out var trophies),
                 Theme.Icon(Icons.Crown, 48).Tint(Palette.Sunflower).Inactive().As(out var leader),
                 Theme.Icon(Icons.Check, 48).Tint(Palette.Mint).Inactive().As(out var readyMark)
             )
@@ -171,7 +286,7 @@ public sealed class TeamUpScreens : IContentPack
         var invited = Theme.Caption("TEAMUP/INVITED").Tint(Palette.Mint).Inactive();
         return Theme
             .ListRow(
-                NameAndTrophies(360, out var name, out var trophies)
+                NameAndTrophies(330, out var name, out var trophies)
                     .With(
                         new FriendView { playerNameLabelView = name, playerTrophiesLabelView = trophies },
                         out var view

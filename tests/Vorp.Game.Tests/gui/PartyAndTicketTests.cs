@@ -75,6 +75,56 @@ public sealed class PartyAndTicketTests : BackendTest
     }
 
     [Fact]
+    public void The_large_team_display_seats_the_others_hints_at_online_friends_outside_and_marks_all_ready()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new FriendManager(), new TeamUpManager());
+        var ann = Befriended();
+        Gui.OpenWindow<GUIWindowTeamup>();
+        RunUntil(() => Party.IsLocalPlayerInLobby);
+        Settle();
+        // Alone, nobody is shown, not even the player; with no friend online there is no hint.
+        Assert.Equal("EMPTY EMPTY / EMPTY", TeamSlots());
+        Assert.Equal([false, false], Hints());
+
+        // The hint shows on the first empty slot only, and the display reads it afresh when it is shown again.
+        GoesOnline(ann);
+        Reopen();
+        Assert.Equal([true, false], Hints());
+
+        Party.InviteFriendToCurrentLobby(Friends.GetFriends()[0]);
+        RunUntil(() => Party.CurrentLobby!.lobbyInfo.lobbyInvites is { Count: 1 });
+        ann.Post("/lobby/join", new JsonObject { ["lobbyId"] = Party.CurrentLobby!.lobbyInfo.lobbyId });
+        RunUntil(() => TeamSlots().StartsWith("FILLED", StringComparison.Ordinal));
+        Settle();
+        var large = Large();
+        var mate = large.teamSlots[0];
+        Assert.Equal(ann.Id, mate.memberToDisplay.playerId);
+        Assert.Equal(Profile.PlayerId, large.localPlayerSlot!.memberToDisplay.playerId);
+        Assert.Equal("FILLED EMPTY / FILLED", TeamSlots());
+        // The only online friend is in the party already.
+        Assert.Equal([false, false], Hints());
+        var blasters = mate.memberToDisplay.weapons.Count;
+        Assert.Equal(
+            [.. mate.lobbyPlayerWeapons.Select((_, place) => place < blasters)],
+            mate.lobbyPlayerWeapons.Select(view => view.Active)
+        );
+        Assert.False(large.allReadyVisuals!.Active);
+
+        ann.Post(
+            "/lobby/ready",
+            new JsonObject { ["lobbyId"] = Party.CurrentLobby!.lobbyInfo.lobbyId, ["ready"] = true }
+        );
+        // The push of the friend's readiness comes first, so that its refresh cannot land after the player's own.
+        RunUntil(() => Party.CurrentLobby!.lobbyInfo.TryGetPlayer(ann.Id, out var mateNow) && mateNow.isReady);
+        Settle();
+        Assert.False(large.allReadyVisuals.Active);
+        Party.SetReadyStatus(true);
+        RunUntil(() => Party.CurrentLobby!.lobbyInfo.IsEveryoneReady());
+        Settle();
+        Assert.True(large.allReadyVisuals.Active);
+    }
+
+    [Fact]
     public void The_leave_button_shows_only_in_a_party_of_two_and_leaves_it()
     {
         LogIn(GuiRig.Create(), new AnalyticsModule(), new FriendManager(), new TeamUpManager());
@@ -201,6 +251,24 @@ public sealed class PartyAndTicketTests : BackendTest
         Layout.Layer(0, widget.Object).Spawn(Gui.Object);
         widget.Initialize(Gui);
         return widget;
+    }
+
+    private static GUIWidgetTeamDisplayLarge Large() =>
+        Gui.GetWindow<GUIWindowTeamup>()!.Object.GetComponentInChildren<GUIWidgetTeamDisplayLarge>()!;
+
+    /// <summary>The other members' slots, then the player's own: "FILLED EMPTY / FILLED".</summary>
+    private static string TeamSlots() =>
+        string.Join(' ', Large().teamSlots.Select(slot => slot.teamSlotVisualStates.CurrentState))
+        + " / "
+        + Large().localPlayerSlot!.teamSlotVisualStates.CurrentState;
+
+    private static List<bool> Hints() => [.. Large().teamSlots.Select(slot => slot.playersOnlineNotification!.Active)];
+
+    private void Reopen()
+    {
+        Gui.Pop();
+        Gui.OpenWindow<GUIWindowTeamup>();
+        Settle();
     }
 
     private static List<string?> Seats(GUIWindowTeamup window) =>

@@ -218,7 +218,14 @@ public sealed class PreviewAccount
     {
         var costumes = ItemConfig.All.Where(item => item.MainCategory == "COSTUME").Select(item => item.Type).ToList();
         var friend = Friends[0];
-        LobbyMember Member(string id, string name, int trophies, bool ready, int look) =>
+        LobbyMember Member(
+            string id,
+            string name,
+            int trophies,
+            bool ready,
+            int look,
+            params LoadoutBlaster[] weapons
+        ) =>
             new(
                 id,
                 name,
@@ -226,7 +233,7 @@ public sealed class PreviewAccount
                 trophies,
                 costumes.Count > 0 ? costumes[look % costumes.Count] : "",
                 skinColor: "",
-                weapons: [],
+                weapons: weapons,
                 zombieMedals: 0,
                 mastery: 0
             );
@@ -235,7 +242,24 @@ public sealed class PreviewAccount
             lobbyMembers:
             [
                 Member(playerId, PlayerName, Trophies, ready: false, look: 0),
-                Member(friend.playerId, friend.playerName, friend.playerTrophies, ready: true, look: 1),
+                Member(
+                    friend.playerId,
+                    friend.playerName,
+                    friend.playerTrophies,
+                    ready: true,
+                    look: 1,
+                    new LoadoutBlaster("WEAPON_KRADLEN", "", 120, 4, ""),
+                    new LoadoutBlaster("WEAPON_CAVRIN_QM7", "", 80, 2, ""),
+                    new LoadoutBlaster("WEAPON_ORVASK_KP4", "", 40, 0, "")
+                ),
+                Member(
+                    Friends[2].playerId,
+                    Friends[2].playerName,
+                    Friends[2].playerTrophies,
+                    ready: false,
+                    look: 2,
+                    new LoadoutBlaster("WEAPON_OMVEXHALD", "", 10, 1, "")
+                ),
             ],
             leaderId: playerId,
             gameMode: "VorpWar",

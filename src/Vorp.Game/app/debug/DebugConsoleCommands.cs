@@ -220,6 +220,33 @@ public static class DebugConsoleCommands
         tournaments.RequestTournamentDuration();
     }
 
+    /// <summary>Logs each online match that a match server still plays, with where to reach it and its time left.</summary>
+    [ConsoleCommand("List running online matches")]
+    public static void ListActiveMatches() => CampaignMatch.RequestActiveMatches(LogRunning);
+
+    [ConsoleCommand("List running online matches of a mode")]
+    public static void ListActiveMatchesOfMode(string mode, bool oldestFirst) =>
+        CampaignMatch.RequestActiveMatches(mode, oldestFirst ? 1 : 0, LogRunning);
+
+    [ConsoleCommand("Show whether an online match still runs")]
+    public static void ShowMatchStatus(string matchId) =>
+        CampaignMatch.RequestMatchStatus(
+            matchId,
+            answer =>
+                logger.Info(
+                    answer.TryGetValue(out var status)
+                        ? $"{status._id}, {status.gamemode.type}, started {status.created:u}: {(status.active ? "running" : "over")}"
+                        : $"{matchId}: {answer.Error}"
+                )
+        );
+
+    private static void LogRunning(Match.MatchInfo[] matches)
+    {
+        var running = matches.Where(match => match.IsActive).ToList();
+        logger.Info($"{running.Count} online matches are running");
+        running.ForEach(match => logger.Info(match.ToString()));
+    }
+
     [ConsoleCommand("Claim the idle rewards")]
     public static void ClaimIdleRewards() => Game.FindModule<IdleRewardsManager>()?.ClaimIdleRewards();
 

@@ -1,0 +1,43 @@
+namespace Qel.Matchmaking;
+
+/// <summary>An entry of the list of matchmaking servers: where it is, the regions and game versions it serves, its priority.</summary>
+public sealed class MasterServerItem : IComparable<MasterServerItem>
+{
+    /// <summary>Leaves every field unset unless given a JSON object.</summary>
+    public MasterServerItem(JsonNode? json)
+    {
+        if (json is not JsonObject)
+            return;
+        m_Name = json.GetString("name");
+        m_Ip = json.GetString("ip");
+        m_Port = json.GetInt("port", 5000);
+        m_Regions = json.GetString("regions", "NONE");
+        m_Priority = json.GetInt("priority", -1000);
+        _versions = json["versions"] as JsonArray;
+    }
+
+    public string? m_Name { get; }
+    public string? m_Ip { get; }
+    public int m_Port { get; }
+    public string? m_Regions { get; }
+    public int m_Priority { get; private set; }
+    public JsonArray? _versions { get; }
+
+    public bool IsInRegion(string region) =>
+        m_Regions is { } regions
+        && (regions.Contains(region, StringComparison.Ordinal) || regions.Contains("ANY", StringComparison.Ordinal));
+
+    public bool HasVersion(string version) => _versions.Elements().Any(entry => entry.AsString() == version);
+
+    /// <summary>A server in the player's region moves up, by a little chance as well so that equals share the load.</summary>
+    public void AdjustPriorityForCountry(string country)
+    {
+        if (IsInRegion(country))
+            m_Priority += 100 + Chance.Range(0, 10);
+    }
+
+    /// <summary>Higher priorities sort first.</summary>
+    public int CompareTo(MasterServerItem? other) => other is null ? 1 : other.m_Priority.CompareTo(m_Priority);
+
+    public void DebugPrint() { }
+}

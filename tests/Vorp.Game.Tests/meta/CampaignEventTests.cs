@@ -1,0 +1,81 @@
+using Qel.Events;
+
+namespace Qel.Tests;
+
+/// <summary>The records of timed campaigns and challenges: their checks, their dates and the league for a score.</summary>
+public sealed class CampaignEventTests
+{
+    private const string Valid = """
+        {"_id": "c1", "campaignId": "spring", "name": "Spring", "season": "S1",
+         "start_date": "2030-03-01T10:00:00.000Z", "end_date": "1.4.2030 9:5:0",
+         "calibration_matches_needed": 3, "ranking_start": 1000,
+         "leagues": [
+           {"name": "Bronze", "rank_min": 0, "rank_max": 1000},
+           null,
+           {"name": "Silver", "rank_min": 1000, "rank_max": 2000},
+           {"name": "Gold", "rank_min": 2000}
+         ]}
+        """;
+
+    [Theory]
+    [InlineData("_id", "Invalid ID")]
+    [InlineData("campaignId", "Invalid EventID")]
+    [InlineData("start_date", "Invalid Start Date")]
+    [InlineData("end_date", "Invalid End Date")]
+    public void A_campaign_without_its_ids_or_dates_is_invalid_and_says_why(string dropped, string message)
+    {
+        var json = JsonNode.Parse(Valid)!.AsObject();
+        json.Remove(dropped);
+        Assert.Equal((false, message), (new CampaignEvent(json).IsValid, new CampaignEvent(json).InvalidMessage));
+
+        // An unreadable date counts as a missing one, for challenges too.
+        var challenge = JsonNode.Parse(Valid)!.AsObject();
+        challenge["challengeId"] = challenge["campaignId"]!.DeepClone();
+        if (dropped.EndsWith("date", StringComparison.Ordinal))
+            challenge[dropped] = "soon";
+        else
+            challenge.Remove(dropped == "campaignId" ? "challengeId" : dropped);
+        Assert.Equal(message, new ChallengeEvent(challenge).InvalidMessage);
+    }
+
+    [Fact]
+    public void A_valid_campaign_reads_its_dates_in_both_forms_and_its_calibration()
+    {
+        var campaign = new CampaignEvent(JsonNode.Parse(Valid));
+        Assert.Equal((true, ""), (campaign.IsValid, campaign.InvalidMessage));
+        Assert.Equal(new DateTime(2030, 3, 1, 10, 0, 0, DateTimeKind.Utc), campaign.StartDate);
+        Assert.Equal(DateTimeKind.Utc, campaign.StartDate.Kind);
+        Assert.Equal(new DateTime(2030, 4, 1, 9, 5, 0), campaign.EndDate);
+        Assert.Equal(
+            (true, 3, 1000),
+            (campaign.RequiresCalibrationMatches, campaign.RequiredCalibrationMatchesCount, campaign.RankingStart)
+        );
+    }
+
+    /// <summary>A league's top is outside it; past every league is the last; the unbounded top wraps to the bottom's.</summary>
+    [Theory]
+    [InlineData(0, "Bronze", "Silver")]
+    [InlineData(999, "Bronze", "Silver")]
+    [InlineData(1000, "Silver", "Gold")]
+    [InlineData(-5, "Gold", "Gold")]
+    [InlineData(5000, "Gold", "Gold")]
+    public void The_league_of_a_score_and_the_next(int score, string current, string next)
+    {
+        var campaign = new CampaignEvent(JsonNode.Parse(Valid));
+        Assert.Equal(
+            (current, next),
+            (campaign.GetCurrentLeagueDataByScore(score)?.Name, campaign.GetNextLeagueDataByScore(score)?.Name)
+        );
+    }
+
+    [Fact]
+    public void A_league_without_bounds_takes_every_score_and_no_leagues_give_none()
+    {
+        var open = new CampaignEvent(
+            JsonNode.Parse("""{"leagues": [{"name": "All"}, {"name": "Never", "rank_min": 0}]}""")
+        );
+        Assert.Equal("All", open.GetCurrentLeagueDataByScore(10)?.Name);
+        Assert.Null(new CampaignEvent(JsonNode.Parse("""{"leagues": []}""")).GetCurrentLeagueDataByScore(0));
+        Assert.Null(new CampaignEvent(JsonNode.Parse("{}")).GetNextLeagueDataByScore(0));
+    }
+}
