@@ -25,7 +25,7 @@ public sealed class ShakeTests : IDisposable
     {
         using var monkey = new Monkey(new DriveOptions(), seed: 1);
 
-        monkey.Run(2000);
+        monkey.Run(1000);
 
         Assert.True(monkey.Matches > 0, "The monkey never reached a match.");
         Assert.Null(monkey.GrowthFailure());

@@ -272,13 +272,23 @@ public sealed class Monkey : IDisposable
         Driver.Tap("MouseLeft");
     }
 
-    /// <summary>An enabled element that the pointer reaches, buttons three times as likely as others; null if none.</summary>
+    /// <summary>
+    /// An enabled element that the pointer reaches, buttons three times as likely as others and the battle button, which
+    /// players press more than any other, far more likely again, so that the menu's many screens leave time for
+    /// matches; null if none.
+    /// </summary>
     private Sight.Spot? Clickable()
     {
         var spots = Sight.Clickable().ToList();
         if (spots.Count == 0)
             return null;
-        var weights = spots.Select(spot => spot.Target.GetComponent<Button>() is null ? 1 : 3).ToList();
+        var weights = spots
+            .Select(spot =>
+                spot.Target.GetComponent<Button>() is null ? 1
+                : spot.Target.Object.Name == BattleButton ? 40
+                : 3
+            )
+            .ToList();
         var roll = random.Next(weights.Sum());
         for (var i = 0; ; roll -= weights[i++])
             if (roll < weights[i])
