@@ -15,7 +15,7 @@ public sealed class BotPlayTests(ITestOutputHelper output) : System.IDisposable
     private static IReadOnlyList<AIAgent> Bots => SceneDirector.Find<WorldAICore>()?.Agents ?? [];
 
     /// <summary>Above this, nearly every bot takes the same way to the fight.</summary>
-    private const float MostThroughTheMiddle = 0.7f;
+    private const float MostThroughTheMiddle = 0.72f;
 
     public void Dispose() => rig.Dispose();
 

@@ -79,7 +79,16 @@ public sealed class WholeMatchTests
         var (late, lateMemory) = (Leftovers(), GC.GetTotalMemory(forceFullCollection: true));
 
         rig.Log.ThrowIfAny();
-        Assert.True(early.Equals(late), $"After two: {early}\nAfter twenty: {late}");
+        // None may grow; a routine that the first matches left waiting may have ended since.
+        Assert.True(
+            early.Objects == late.Objects
+                && late.Listeners <= early.Listeners
+                && late.Routines <= early.Routines
+                && late.Replicas <= early.Replicas
+                && late.Characters <= early.Characters
+                && late.OpenHandles <= early.OpenHandles,
+            $"After two: {early}\nAfter twenty: {late}"
+        );
         var kept = managers
             .Index()
             .Where(manager => manager.Item.IsAlive)
@@ -110,21 +119,27 @@ public sealed class WholeMatchTests
             }
         }
 
-        static object Leftovers() =>
-            new
-            {
-                Objects = string.Join(
+        static (
+            string Objects,
+            int Listeners,
+            int Routines,
+            int Replicas,
+            int Characters,
+            int OpenHandles
+        ) Leftovers() =>
+            (
+                string.Join(
                     ' ',
                     SceneDirector
                         .Roots.SelectMany(root => root.SelfAndDescendants())
                         .CountBy(each => each.Name)
                         .OrderBy(each => each.Key)
                 ),
-                Listeners = GameEvent.ListenerCount,
-                Routines = Routine.Count,
-                Replicas = Replica.Spawned.Count,
-                Characters = Character.AllCharacters.Count,
-                AssetCatalog.OpenHandles,
-            };
+                GameEvent.ListenerCount,
+                Routine.Count,
+                Replica.Spawned.Count,
+                Character.AllCharacters.Count,
+                AssetCatalog.OpenHandles
+            );
     }
 }

@@ -169,7 +169,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
         Driver.Run("click RESULTS/NEXT\nwait Rewards\nwait 2");
         Picture("rewards");
         // Whatever the results pay flies into the counters for a while after the menu is back.
-        Driver.Run("click RESULTS/MENU\nwait window GUIWindowMainMenu within 60\nwait 5");
+        Driver.Run("click RESULTS/MENU\nwait event MainMenuActivated within 60\nwait 5");
         Picture("menu");
         (report["walletBefore"], report["walletAfter"]) = (walletBefore, Wallet());
         Report("finished", report);

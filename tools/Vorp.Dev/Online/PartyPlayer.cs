@@ -108,7 +108,7 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
                 driver.Run(
                     $"wait RESULTS/NEXT within {MatchPatience}\nwait 2\nclick RESULTS/NEXT\nwait Rewards\nwait 2"
                 );
-                driver.Run("click RESULTS/MENU\nwait window GUIWindowMainMenu within 60\nwait 5");
+                driver.Run("click RESULTS/MENU\nwait event MainMenuActivated within 60\nwait 5");
                 Report("finished", new() { ["battles"] = Game.RequireModule<ProfileManager>().GetBattleCount() });
                 break;
             case ["await-ready", var playerId]:

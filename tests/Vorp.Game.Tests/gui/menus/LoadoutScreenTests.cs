@@ -69,8 +69,7 @@ public sealed class LoadoutScreenTests : BackendTest
         // Level 1 has no main perk to learn; level 2 needs the main perk of level 1.
         foreach (var reached in new[] { 1, 2 })
         {
-            inspection.OpenUpgradeWindow(0);
-            var levelUp = Gui.GetWidget<WidgetWeaponLevelUp>()!;
+            var levelUp = OpenLevelUp(inspection);
             Assert.True(levelUp.upgradeButton.Enabled);
             levelUp.upgradeButton.Click();
             Settle();
@@ -104,8 +103,7 @@ public sealed class LoadoutScreenTests : BackendTest
         Weapons.RequestWeaponUpgrade(Rifle);
         Settle();
         var inspection = Gui.OpenWindow<GUIWindowWeaponInspection>(Rifle)!;
-        inspection.OpenUpgradeWindow(0);
-        var levelUp = Gui.GetWidget<WidgetWeaponLevelUp>()!;
+        var levelUp = OpenLevelUp(inspection);
         Assert.True(levelUp.upgradeButton.Enabled);
         // The coins go before the game hears of it, so the backend refuses the perk that the game thought it could buy.
         OnBackend(db => db.Inventory(Profile.PlayerId).Charge("SOFT_CURRENCY", Inventory.GetSoftCurrency(), "test"));
@@ -198,4 +196,13 @@ public sealed class LoadoutScreenTests : BackendTest
 
     private static string PointsOf(string weapon) =>
         Weapons.GetWeaponInfo<TavimWeaponInfo>(weapon)!.experiencePointsType!;
+
+    // As the perk tree's next level opens it.
+    private WidgetWeaponLevelUp OpenLevelUp(GUIWindowWeaponInspection inspection)
+    {
+        var levelUp = Gui.GetWidget<WidgetWeaponLevelUp>() ?? Gui.AddWidget<WidgetWeaponLevelUp>();
+        levelUp.Initialize(inspection.weaponInfo!);
+        levelUp.Open();
+        return levelUp;
+    }
 }

@@ -56,6 +56,8 @@ public sealed class GUIWidgetQuestButton : Widget
     {
         if (!IsInitialized && questManager is null)
             return;
+        // Initialising enables it too, so it hears the refresh once however often it is enabled.
+        GameEvent.UnRegisterEvent(Qel.Quests.GameEventName.QuestsRefreshed, OnQuestsRefreshed);
         GameEvent.RegisterToEvent(Qel.Quests.GameEventName.QuestsRefreshed, OnQuestsRefreshed);
         InitializeTimer();
     }
