@@ -18,7 +18,7 @@ public sealed class LoadoutFixtures : IScreenFixtures
             PreviewOpen.Window(nameof(GUIWindowLoadout)),
             new(nameof(GUIWindowLoadout), "replace", Replacing),
             PreviewOpen.Window(nameof(GUIWindowWeaponInspection), Blaster),
-            new(nameof(GUIWidgetWeaponStatistics), Sheet),
+            new(nameof(GUIWindowWeaponInspection), "statistics", Sheet),
             new(nameof(WidgetWeaponLevelUp), LevelingUp),
             PreviewOpen.Window(nameof(GUIWindowWeaponUpgrade), Blaster),
             PreviewOpen.Window(nameof(GUIWindowBlasterPointSelection)),
