@@ -1,52 +1,21 @@
 namespace Qel.Events;
 
 /// <summary>
-/// A campaign as the backend describes it: a season of ranked play with calibration matches and leagues. A record that
-/// misses its ids or dates is kept, invalid, with the reason in <see cref="InvalidMessage"/>.
+/// A campaign as the backend describes it: a season of ranked play with calibration matches and leagues.
 /// </summary>
-public sealed class CampaignEvent
+public sealed class CampaignEvent : TimedEvent
 {
     public CampaignEvent(JsonNode? json)
+        : base(json, "campaignId")
     {
-        Data = json;
-        Id = json.GetString("_id");
-        if (Id.Length == 0)
-        {
-            InvalidMessage = "Invalid ID";
+        if (!IsValid)
             return;
-        }
-        EventId = json.GetString("campaignId");
-        if (EventId.Length == 0)
-        {
-            InvalidMessage = "Invalid EventID";
-            return;
-        }
-        Name = json.GetString("name");
         Season = json.GetString("season");
-        StartDate = EventDates.Read(json, "start_date");
-        if (StartDate == DateTime.MinValue)
-        {
-            InvalidMessage = "Invalid Start Date";
-            return;
-        }
-        EndDate = EventDates.Read(json, "end_date");
-        if (EndDate == DateTime.MinValue)
-        {
-            InvalidMessage = "Invalid End Date";
-            return;
-        }
         RequiredCalibrationMatchesCount = json.GetInt("calibration_matches_needed");
         RankingStart = json.GetInt("ranking_start");
-        InvalidMessage = "";
-        IsValid = true;
     }
 
-    public string Id { get; } = "";
-    public string EventId { get; } = "";
-    public string Name { get; } = "";
     public string Season { get; } = "";
-    public DateTime StartDate { get; } = DateTime.MinValue;
-    public DateTime EndDate { get; } = DateTime.MinValue;
     public bool RequiresCalibrationMatches => RequiredCalibrationMatchesCount > 0;
 
     /// <summary>Placement matches before the player is ranked.</summary>
@@ -54,10 +23,6 @@ public sealed class CampaignEvent
 
     /// <summary>The ranking value a player starts with.</summary>
     public int RankingStart { get; }
-
-    public JsonNode? Data { get; set; }
-    public bool IsValid { get; }
-    public string InvalidMessage { get; } = "Invalid";
 
     public JsonNode? LeagueData => Data.GetField("leagues");
 
