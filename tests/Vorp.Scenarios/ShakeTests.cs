@@ -27,7 +27,10 @@ public sealed class ShakeTests : IDisposable
 
         monkey.Run(1000);
 
-        Assert.True(monkey.Matches > 0, "The monkey never reached a match.");
+        Assert.True(
+            monkey.Matches > 0,
+            $"The monkey never reached a match. It saw {string.Join(", ", monkey.Seen)}; its last actions:\n  {monkey.Lately}"
+        );
         Assert.Null(monkey.GrowthFailure());
     }
 

@@ -95,6 +95,9 @@ public sealed class Monkey : IDisposable
 
     public double PlayedSeconds { get; private set; }
 
+    /// <summary>The latest actions, newest last, one to a line.</summary>
+    public string Lately => string.Join("\n  ", lately);
+
     /// <summary>Called with each census, and with when it was taken.</summary>
     public Action<string, Census>? Visited { get; init; }
 
@@ -164,8 +167,17 @@ public sealed class Monkey : IDisposable
     private (string Name, Action Act) Choose()
     {
         var playing = Game.Instance?.CurrentState is BattleGameState && Mouse.Captured;
-        return playing ? ChooseInPlay() : ChooseOnScreens();
+        if (playing)
+            return ChooseInPlay();
+        // A player who pressed the battle button mostly waits for the search to end rather than call it off at once,
+        // which its cancel button, as often the only thing to click, would otherwise see to.
+        if (Searching && random.Next(10) < 8)
+            return Wait(0.5f + 1.5f * random.NextSingle());
+        return ChooseOnScreens();
     }
+
+    private static bool Searching =>
+        SceneDirector.FindAll<GUIWidgetStartGameModeBase>().Any(start => start.Object.ActiveInHierarchy);
 
     private (string, Action) ChooseInPlay()
     {
@@ -381,7 +393,7 @@ public sealed class Monkey : IDisposable
             $"""
             Seed {Seed}, action {Actions}, {Time.RealPrecise:0.0} s into this run: {problem}
             The last actions:
-              {string.Join("\n  ", lately)}
+              {Lately}
             """
         );
 }
