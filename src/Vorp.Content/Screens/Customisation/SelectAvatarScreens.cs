@@ -24,17 +24,17 @@ public sealed class SelectAvatarScreens : IContentPack
             row.Add(Slot(n, out var slot));
             slots.Add(slot);
         }
-        var colours = Theme
-            .Panel(Previews.ColorPicker(out var picker))
-            .Padding(Spacing.Small)
-            .Named("Colours");
+        var colours = Theme.Panel(Previews.ColorPicker(out var picker)).Padding(Spacing.Small).Named("Colours");
         return Theme
             .Screen(
                 Theme.Title("SELECT_AVATAR/TITLE"),
                 Theme.Body("SELECT_AVATAR/HINT").Tint(Palette.Muted),
                 row,
                 Layout
-                    .Row(colours, Theme.MainButtonView("SELECT_AVATAR/CONFIRM", out var confirm, Icons.Check).Named("Confirm"))
+                    .Row(
+                        colours,
+                        Theme.MainButtonView("SELECT_AVATAR/CONFIRM", out var confirm, Icons.Check).Named("Confirm")
+                    )
                     .Gap(Spacing.Large)
             )
             .With(

@@ -38,23 +38,10 @@ public sealed class MainMenuScreen : IContentPack
                     .Align(Pivot.Left)
                     .Gap(Spacing.Small)
                     .Named("Features")
-                    .Dock(Pivot.TopLeft, Spacing.Large, -220)
+                    .Dock(Pivot.TopLeft, Spacing.Large, -196)
                     .Add(
                         TrophyRoadScreens.Button(),
-                        Layout
-                            .Row(
-                                Theme
-                                    .ButtonView("MENU/PARTY", out var party, Icons.Friends)
-                                    .Named("Party")
-                                    .Add(NotificationBubbles.Bubble<WidgetFriendsNotificationBubble>())
-                                    .Inactive(),
-                                Theme
-                                    .ButtonView("MENU/HELP", out var help, Icons.Info)
-                                    .Named("Help")
-                                    .Add(NotificationBubbles.Bubble<WidgetSupportDeskNotificationBubble>())
-                                    .Inactive()
-                            )
-                            .Gap(Spacing.Small),
+                        // One row of round buttons, so that the column leaves room below for the events' tiles.
                         Layout
                             .Row(
                                 SocialButtons.Row(),
@@ -62,7 +49,17 @@ public sealed class MainMenuScreen : IContentPack
                                     .IconButtonView(Icons.Star, out var achievements)
                                     .Named("Achievements")
                                     .With(new AchievementsButton { buttonView = achievements }),
-                                Theme.IconButtonView(Icons.Person, out var outfit).Named("Outfit").Inactive()
+                                Theme.IconButtonView(Icons.Person, out var outfit).Named("Outfit").Inactive(),
+                                Theme
+                                    .IconButtonView(Icons.Friends, out var party)
+                                    .Named("Party")
+                                    .Add(NotificationBubbles.Bubble<WidgetFriendsNotificationBubble>())
+                                    .Inactive(),
+                                Theme
+                                    .IconButtonView(Icons.Info, out var help)
+                                    .Named("Help")
+                                    .Add(NotificationBubbles.Bubble<WidgetSupportDeskNotificationBubble>())
+                                    .Inactive()
                             )
                             .Gap(Spacing.Small),
                         LeaveParty(),

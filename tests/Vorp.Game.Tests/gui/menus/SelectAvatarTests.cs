@@ -29,7 +29,9 @@ public sealed class SelectAvatarTests : BackendTest
         Assert.False(window.confirmButtonView.Object.Active);
 
         window.slots[2].button!.Click();
-        var tone = window.colorSelection!.colorItemGrid.Object.Children.Last().GetComponent<Qel.GUI.Widgets.Utility.WidgetColorSelectionItem>()!;
+        var tone = window
+            .colorSelection!.colorItemGrid.Object.Children.Last()
+            .GetComponent<Qel.GUI.Widgets.Utility.WidgetColorSelectionItem>()!;
         tone.buttonView.Click();
         var confirmed = 0;
         GUIWindowSelectAvatar.OnSelectionConfirmed += () => confirmed++;
@@ -38,10 +40,7 @@ public sealed class SelectAvatarTests : BackendTest
         Settle();
 
         Assert.Equal(1, confirmed);
-        Assert.Equal(
-            $$"""{"costume":["{{window.slots[2].skin}}"],"skinColor":"{{tone.colorData!.id}}"}""",
-            Stored()
-        );
+        Assert.Equal($$"""{"costume":["{{window.slots[2].skin}}"],"skinColor":"{{tone.colorData!.id}}"}""", Stored());
         Assert.False(window.confirmButtonView.Object.Active);
     }
 

@@ -72,7 +72,8 @@ public sealed class GUIWindowSelectAvatar : Window
     private SceneObject confirmButton => confirmButtonView.Object;
 
     /// <summary>Whether the data offers new players the choice at all.</summary>
-    public static bool IsOffered => GameConfig.GetSection(ConfigName) is JsonObject config && config.GetBool("is_enabled");
+    public static bool IsOffered =>
+        GameConfig.GetSection(ConfigName) is JsonObject config && config.GetBool("is_enabled");
 
     public void SelectSlotOne() => SelectSlot(0);
 
