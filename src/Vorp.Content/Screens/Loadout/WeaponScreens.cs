@@ -3,6 +3,7 @@ using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Modifier;
+using Vorp.Content.Screens.Perks;
 using Vorp.UI;
 
 namespace Vorp.Content.Screens;
@@ -150,14 +151,9 @@ public sealed class WeaponScreens : IContentPack
             .Named("Blaster");
         var passives = Enumerable
             .Range(0, PassiveSlots)
-            .Select(i =>
-                Theme
-                    .ListRow(Theme.Icon(Icons.Bolt, 36f).Tint(Palette.Sunflower), Theme.Body(out _).Lines(2))
-                    .AsLabelView(out _)
-                    .Inactive()
-            )
+            .Select(_ => PerkTreeScreens.PassivePerk(out WidgetWeaponPassivePerk _).Inactive())
             .ToList();
-        var passiveViews = passives.Select(row => row.Require<UILabelView>()).ToList();
+        var passiveViews = passives.Select(row => row.Require<WidgetWeaponPassivePerk>()).ToList();
         var middle = Theme
             .Panel(
                 Layout.Row(level, experience).Gap(Spacing.Medium),

@@ -26,7 +26,7 @@ public sealed class GUIWindowWeaponInspection : Window
     public ButtonView? statisticsButtonView { get; init; }
     public ButtonView? levelUpButtonView { get; init; }
     public GUITabButtonView? perkButtonView { get; init; }
-    public List<UILabelView> passivePerksInfo { get; init; } = [];
+    public List<WidgetWeaponPassivePerk> passivePerksInfo { get; init; } = [];
     public SceneObject? passivePerksGrid { get; init; }
     public StateObjectWrapper? visualStates { get; init; }
     public UIWeaponModelView? weaponModelView { get; init; }
@@ -109,9 +109,9 @@ public sealed class GUIWindowWeaponInspection : Window
         var perks = weaponInfo?.WeaponPerks?.GetPassivePerks() ?? [];
         for (var i = 0; i < passivePerksInfo.Count; i++)
         {
-            passivePerksInfo[i].Active = i < perks.Count;
             if (i < perks.Count)
-                passivePerksInfo[i].Text = LocManager.GetLocalizedKey(perks[i].passiveDescription);
+                passivePerksInfo[i].Initialize(perks[i]);
+            passivePerksInfo[i].Object.Active = i < perks.Count;
         }
     }
 
