@@ -3,6 +3,7 @@ using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Modifier;
+using Vorp.Content.Screens.Achievements;
 using Vorp.Content.Screens.Perks;
 using Vorp.UI;
 
@@ -143,7 +144,9 @@ public sealed class WeaponScreens : IContentPack
             .Panel(
                 Layout.Stack(model).Size(SideWidth - 2 * Spacing.Large, 380f),
                 facts,
-                Theme.BodyView(out var description).MaxSize(SideWidth - 2 * Spacing.Large)
+                Theme.BodyView(out var description).MaxSize(SideWidth - 2 * Spacing.Large),
+                Layout.Spacer(),
+                AchievementScreens.Compact(out var achievement)
             )
             .AsColumn(Spacing.Small)
             .Width(SideWidth)
@@ -218,6 +221,7 @@ public sealed class WeaponScreens : IContentPack
                 perkButtonView = perksTab,
                 passivePerksInfo = passiveViews,
                 passivePerksGrid = passiveGrid,
+                achievementWidget = achievement,
                 visualStates = looks,
                 weaponModelView = modelView,
                 powerCardButtonView = cardTab,

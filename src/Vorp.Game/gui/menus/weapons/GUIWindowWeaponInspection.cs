@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Achievements;
 using Qel.GUI;
 using Qel.GUI.Views;
 using Qel.GUI.Widgets;
@@ -32,6 +33,9 @@ public sealed class GUIWindowWeaponInspection : Window
     public UIWeaponModelView? weaponModelView { get; init; }
     public SceneObject? learnablePerksNotification { get; init; }
     public GUITabButtonView? powerCardButtonView { get; init; }
+
+    /// <summary>The blaster's tagging achievement; hidden for a blaster that has none.</summary>
+    public AchievementWidget? achievementWidget { get; init; }
     public UIPowerCardInfoView? selectedPowerCard { get; init; }
     public SceneObject? emptyPowerCardVisuals { get; init; }
     public SceneObject? emptyPowerCardHighlightVisuals { get; init; }
@@ -276,7 +280,19 @@ public sealed class GUIWindowWeaponInspection : Window
         weaponStatistics?.Close();
         UpdateWeaponInfo(weaponType);
         SetWeaponModel(weaponInfo);
+        MarkWeaponAsSeenIfNew();
         InitializeWeaponSkinsButtonVisuals();
+        achievementWidget?.Initialize(TagAchievement, weaponType);
+    }
+
+    /// <summary>The achievement type that counts the players a blaster tagged out, by the blaster as its detail.</summary>
+    public const string TagAchievement = "ELIMINATIONS";
+
+    /// <summary>A blaster the player has just got stops being marked new once its window has been seen.</summary>
+    public void MarkWeaponAsSeenIfNew()
+    {
+        if (weaponInfo is { IsOwned: true, weaponItem: { IsNew: true } item })
+            Game.FindModule<UINotificationManager>()?.MarkItemAsSeen(item.ID);
     }
 
     protected override void OnClose()
