@@ -115,15 +115,12 @@ public static class Device
         return true;
     }
 
-    [StructLayout(LayoutKind.Sequential)]
+    // Of the system's power status, only the charge is read: 255 when unknown.
+    [StructLayout(LayoutKind.Explicit, Size = 12)]
     private struct SystemPowerStatus
     {
-        public byte ACLineStatus;
-        public byte BatteryFlag;
+        [FieldOffset(2)]
         public byte BatteryLifePercent;
-        public byte SystemStatusFlag;
-        public int BatteryLifeTime;
-        public int BatteryFullLifeTime;
     }
 
     [DllImport("kernel32.dll")]

@@ -76,8 +76,6 @@ public static partial class TavimAnalyticsExtensions
     public static void InitialAvatarSelectedAnalytic(this AnalyticsService service, int slotId) =>
         service.CustomEvent("initialAvatarSelected", new ParameterBuilder().Append("slotId", slotId));
 
-    public static bool IsChest(ItemConfig itemConfig) => itemConfig.MainCategory == "CHESTS";
-
     /// <summary>Logs the message at the level when the condition does not hold.</summary>
     public static void Assert(bool condition, string message, LogLevel level = LogLevel.Warning)
     {
