@@ -16,8 +16,12 @@ public sealed class AnalyticsSessionTests : IDisposable
     public void Dispose() => session.Dispose();
 
     [Fact]
-    public void A_match_leaves_its_start_its_performance_and_its_end_with_the_backend()
+    public void A_new_players_settings_and_match_leave_their_events_with_the_backend()
     {
+        session.ReachMenu();
+        Driver.Run(
+            "click Settings\nclick Controls\nclick BATTLE_SETTINGS/AUTOFIRE_TOGGLE\nkey Escape\nwait window GUIWindowMainMenu"
+        );
         var me = session.StartMatch();
         // Past the first report, which comes a configured interval after the start.
         Driver.Wait(MatchData.PerformanceReportInterval.Value + 2);
@@ -29,8 +33,9 @@ public sealed class AnalyticsSessionTests : IDisposable
         Assert.All(rows, row => Assert.Equal(me.PlayerId, row.Player));
         JsonObject Only(string name) =>
             JsonNode.Parse(Assert.Single(rows, row => row.Name == name).Details)!.AsObject();
-        foreach (var name in new[] { "session", "gameStarted" })
+        foreach (var name in new[] { "session", "gameStarted", "newPlayer" })
             Only(name);
+        Assert.Equal("settings", (string?)Only("firingMethodChanged")["source"]);
 
         var start = Only("matchStart");
         Assert.Equal(("VorpWar", me.PlayerId), ((string?)start["gameMode"], (string?)start["playerId"]));
