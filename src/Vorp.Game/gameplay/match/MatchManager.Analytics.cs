@@ -173,6 +173,7 @@ public sealed partial class MatchManager
             botAmount = BotAmount,
             kills = score.totalKills,
             deaths = score.totalDeaths,
+            userPointsAccumulated = score.totalScore,
             teamPointsPlayerTeam = player.Team == 1 ? first : second,
             teamPointsEnemyTeam = player.Team == 1 ? second : first,
             endPosition = score.endPosition,
