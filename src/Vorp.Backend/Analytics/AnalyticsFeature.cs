@@ -1,4 +1,5 @@
 using System.Text;
+using Vorp.Backend.Accounts;
 
 namespace Vorp.Backend.Analytics;
 
@@ -53,6 +54,8 @@ public sealed class AnalyticsFeature(GameData data) : IFeature
             INSERT INTO analytics_size (id, row_count) SELECT 1, COUNT(*) FROM analytics;
             """
         );
+        // A deleted account takes what it reported with it: its names and its machine are in there.
+        setup.On<PlayerDeleting>((db, deleting) => Forget(db, deleting.PlayerId));
         setup.Map(AnalyticsRoutes.Session, StoreSession).For(Callers.Players | Callers.MatchServers).Unrecorded();
         setup.Map(AnalyticsRoutes.Events, StoreEvents).For(Callers.Players | Callers.MatchServers).Unrecorded();
     }
@@ -98,6 +101,12 @@ public sealed class AnalyticsFeature(GameData data) : IFeature
             );
             call.Db.Execute("UPDATE analytics_size SET row_count = row_count - @excess WHERE id = 1", new { excess });
         }
+    }
+
+    private static void Forget(Transaction db, string playerId)
+    {
+        var forgotten = db.Execute("DELETE FROM analytics WHERE player_id = @playerId", new { playerId });
+        db.Execute("UPDATE analytics_size SET row_count = row_count - @forgotten WHERE id = 1", new { forgotten });
     }
 
     private static string Allowed(JsonField field) =>

@@ -113,4 +113,38 @@ public sealed class AnalyticsTests
             Assert.All(frames, n => Assert.True(n >= (Batches - 2) * 10, $"{n} is old"));
         }
     }
+
+    [Fact]
+    public async Task A_deleted_account_takes_its_reports_along_and_the_whole_cap_still_counts_right()
+    {
+        await using var backend = await TestBackend.Start(
+            options => options with { Development = true },
+            (
+                "rules/analytics.json",
+                """
+                { "ANALYTICS": { "max_rows": 3, "max_rows_per_kind": 10, "max_event_characters": 200,
+                  "session_fields": [], "event_fields": { "a": [] } } }
+                """
+            )
+        );
+        var (leaving, staying) = (await backend.NewPlayer(), await backend.NewPlayer());
+        await Report(leaving, 2);
+        await Report(staying, 1);
+
+        Assert.Equal(1, (await leaving.Call(AccountRoutes.DeleteAccount, new(new(leaving.Id)))).Value.ok);
+        Assert.Equal([staying.Id], await backend.With(db => db.Query<string>("SELECT player_id FROM analytics")));
+        // Three rows fit again; a count that still held the deleted ones would drop the oldest of these.
+        await Report(staying, 2);
+
+        Assert.Equal(
+            [staying.Id, staying.Id, staying.Id],
+            await backend.With(db => db.Query<string>("SELECT player_id FROM analytics ORDER BY id"))
+        );
+
+        static async Task Report(TestPlayer player, int count)
+        {
+            for (var sent = 0; sent < count; sent++)
+                await player.PostBundle("/analytics/events", new { events = new[] { new { name = "a" } } }).Succeeds();
+        }
+    }
 }
