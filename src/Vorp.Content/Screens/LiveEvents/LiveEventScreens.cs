@@ -71,10 +71,14 @@ public sealed class LiveEventScreens : IContentPack
         var emblems = ModeLook
             .All.Select(look => new ObjectStateVisuals($"{look.Mode}", look.Emblem(88).Inactive()))
             .ToList();
-        var running = Layout
-            .Column(Theme.Caption("LIVE_EVENT_SCREENS/LIVE").Tint(Palette.Mint), Theme.Countdown(out var ends))
+        // The menu's tile shows the time left alone, lit as a running event's, so that the menu's column stays short.
+        var left = Theme.Countdown(out var ends);
+        var running = (
+            compact
+                ? Layout.Row(Theme.Icon(Icons.Bolt, 32f).Tint(Palette.Mint), left).Gap(Spacing.Tiny)
+                : Layout.Column(Theme.Caption("LIVE_EVENT_SCREENS/LIVE").Tint(Palette.Mint), left).Gap(0f)
+        )
             .Align(Pivot.Left)
-            .Gap(0f)
             .Inactive();
         var coming = Theme.Countdown(out var starts).Inactive();
         var picture = Layout.Stack(emblems.Select(state => state.visualList[0])).States(out var modes, emblems);

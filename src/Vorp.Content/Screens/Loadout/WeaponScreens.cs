@@ -142,7 +142,7 @@ public sealed class WeaponScreens : IContentPack
             .With(new UIWeaponTransmissionView { labelView = firingLabel }, out var firingView);
         var left = Theme
             .Panel(
-                Layout.Stack(model).Size(SideWidth - 2 * Spacing.Large, 380f),
+                Layout.Stack(model).Size(SideWidth - 2 * Spacing.Large, 300f),
                 facts,
                 Theme.BodyView(out var description).MaxSize(SideWidth - 2 * Spacing.Large),
                 Layout.Spacer(),
