@@ -1,4 +1,5 @@
 using Qel;
+using Qel.GUI;
 using Qel.Tutorial;
 using Vorp.Content.Tutorial;
 
@@ -26,6 +27,7 @@ public sealed class TutorialFixtures : IScreenFixtures
                         TutorialOverlay.Tap(new FtueClickSequence { objectNameToAnchorTo = "Battle" })
                     )
             );
+        PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowMainMenu));
         var lesson = new PreviewLesson { overlayTemplate = Overlay };
         var holder = new SceneObject("PreviewLesson").With(lesson);
         holder.Spawn();
