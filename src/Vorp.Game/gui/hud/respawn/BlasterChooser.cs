@@ -51,7 +51,7 @@ public abstract class BlasterChooser : Widget
         {
             var (key, button) = Shortcuts[index];
             if ((Keyboard.WasPressed(key) || Gamepad.WasPressed(button)) && Slots[index].Object.Active)
-                Pointers.Click(Slots[index].Object);
+                Qel.Tutorial.TutorialBlocker.Press(Slots[index].Object);
         }
     }
 

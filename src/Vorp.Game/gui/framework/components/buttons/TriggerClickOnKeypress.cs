@@ -13,6 +13,6 @@ public class TriggerClickOnKeypress : Component
     protected override void Update()
     {
         if (Keyboard.WasPressed(key) && !TextField.HasKeyboard && button.IsAlive())
-            Pointers.Click(button.Object);
+            Qel.Tutorial.TutorialBlocker.Press(button.Object);
     }
 }
