@@ -17,6 +17,10 @@ public sealed class PriorityPopupManager : Module
     private int index;
     private bool isSubscribed;
 
+    // What each pop-up of the running chain was shown for. One that the player closed while it stays due (points
+    // left unassigned, a gift left uncollected) would otherwise come straight back each time the menu reopens.
+    private readonly Dictionary<PriorityPopup, string> shownInChain = [];
+
     public bool IsPopping { get; private set; }
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
@@ -62,10 +66,17 @@ public sealed class PriorityPopupManager : Module
         if (priorityPopups is not null || game is null)
             return;
         Use([
+            new RateGamePriorityPopup(game),
+            new BattlePassTransitionPriorityPopup(game),
+            new PremiumSubscriptionPriorityPopup(game),
+            new UnclaimedBlasterPointsPriorityPopup(game),
             new TrophyRoadSeasonEndPriorityPopup(game),
+            new LevelUpPriorityPopup(game),
+            new OfferPriorityPopup(game),
             new TrophyRoadPriorityPopup(game),
             new LiveEventPriorityPopup(game),
             new QuestPriorityPopup(game),
+            new DailyLoginPriorityPopup(game),
             new TournamentRewardsPriorityPopup(game),
         ]);
     }
@@ -84,10 +95,13 @@ public sealed class PriorityPopupManager : Module
     {
         foreach (var popup in priorityPopups ?? [])
         {
+            if (shownInChain.TryGetValue(popup, out var shownFor) && shownFor == popup.ShownFor)
+                continue;
             if (!popup.TryShowPopup(snapshotConfig, index))
                 continue;
             logger.Info($"Showing priorityPopup {popup.GetType().Name}");
             index = popup.priority;
+            shownInChain[popup] = popup.ShownFor;
             return true;
         }
         return false;
@@ -104,6 +118,7 @@ public sealed class PriorityPopupManager : Module
     {
         var finished = snapshotCallback;
         (snapshotConfig, snapshotCallback, index, IsPopping) = (default, null, 0, false);
+        shownInChain.Clear();
         Unsubscribe();
         finished?.Invoke();
     }

@@ -1,0 +1,52 @@
+using Qel.DailyRewards;
+using Qel.Engine.Storage;
+using Vorp.Content.Screens;
+
+namespace Qel.Tests;
+
+/// <summary>The menu's own pop-ups: when each is due, and what showing and closing it leaves behind.</summary>
+public sealed class MenuPopupTests : BackendTest
+{
+    [Fact]
+    public void A_season_opens_with_its_pop_up_once_and_escape_pages_before_it_closes()
+    {
+        var game = LogIn(GuiRig.Create(), new BattlePassManager());
+        Settle();
+        var popup = new BattlePassTransitionPriorityPopup(game);
+        Assert.True(popup.TryShowPopup(default, 0));
+        Settle();
+        var transition = SceneDirector.Find<GUIWidgetBattlePassTransition>()!;
+        Assert.True(transition.IsActive);
+        Assert.Equal(GUIWidgetBattlePassTransition.Promo, transition.stateWrapper.CurrentState);
+
+        GameEvent.TriggerEvent(GameEventName.CloseOpenPopups);
+        Step(2);
+        Assert.Equal(GUIWidgetBattlePassTransition.Weapons, transition.stateWrapper.CurrentState);
+        Assert.True(transition.IsActive);
+        Assert.Empty(PreferenceStore.GetString(GUIWidgetBattlePassTransition.SeenSeasonKey));
+
+        GameEvent.TriggerEvent(GameEventName.CloseOpenPopups);
+        Step(2);
+        Assert.False(transition.IsActive);
+        var season = game.GetGameModule<BattlePassManager>()!.SeasonData!.SeasonId;
+        Assert.Equal(season, PreferenceStore.GetString(GUIWidgetBattlePassTransition.SeenSeasonKey));
+        Assert.False(popup.HasConditionTriggered(default));
+    }
+
+    [Fact]
+    public void The_calendar_opens_by_itself_once_for_each_day_that_can_be_claimed()
+    {
+        var game = LogIn(GuiRig.Create(), new DailyRewardManager());
+        var daily = game.GetGameModule<DailyRewardManager>()!;
+        var popup = new DailyLoginPriorityPopup(game);
+
+        daily.SetDailyRewardStatus(4, claimable: true, 4);
+        Assert.True(popup.HasConditionTriggered(default));
+        DailyLoginPriorityPopup.lastDisplayedDay = 4;
+        Assert.False(popup.HasConditionTriggered(default));
+        daily.SetDailyRewardStatus(5, claimable: true, 5);
+        Assert.True(popup.HasConditionTriggered(default));
+        daily.SetDailyRewardStatus(5, claimable: false, 5);
+        Assert.False(popup.HasConditionTriggered(default));
+    }
+}
