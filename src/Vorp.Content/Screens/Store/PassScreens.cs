@@ -65,6 +65,7 @@ public sealed class PassScreens : IContentPack
                 ready
             )
             .Named("SeasonPass")
+            .Add(NotificationBubbles.Bubble<WidgetBattlePassNotificationBubble>(Pivot.TopLeft))
             .AsButtonView(out var button)
             .With(
                 new GUIWidgetBattlePass
