@@ -72,6 +72,11 @@ public sealed class ProfileScreens : IContentPack
         var figure = Theme
             .Well(
                 Theme.Figure(out var model, draggable: true).Fill(),
+                TrophyRoadScreens
+                    .ProgressDisplay(out var road)
+                    .Width(FigureWidth - Spacing.Large * 2)
+                    .Dock(Pivot.Top, 0f, -Spacing.Medium)
+                    .Float(),
                 Theme
                     .TitleView(out var name)
                     .Lines(1)
@@ -106,6 +111,7 @@ public sealed class ProfileScreens : IContentPack
                     nameLabelView = name,
                     playerStatistics = numbers,
                     playerLoadout = lineUp,
+                    trophyRoadProgress = road,
                     navigationItemsToDisplay = NavigationButton.Back | NavigationButton.Home,
                     resourceListToDisplay = Currency.None,
                 }

@@ -215,6 +215,9 @@ public sealed class FriendsScreens : IContentPack
                 Theme.HeadingView(out var name).Set<Label>(label => label.UsesMarkup = false).MaxSize(NameWidth),
                 Layout
                     .Row(
+                        TrophyRoadScreens
+                            .Badge(out var badge, 48)
+                            .With(new GUIWidgetTrophyRoadRank { rankView = badge }, out var rank),
                         Theme.Icon(Icons.Trophy, 32),
                         Theme.CaptionView(out var trophies),
                         Layout.Stack(status.Select(state => state.visualList[0])).States(out var states, status)
@@ -229,6 +232,7 @@ public sealed class FriendsScreens : IContentPack
                 {
                     playerNameLabelView = name,
                     playerTrophiesLabelView = trophies,
+                    trophyRoadRank = rank,
                     playerOnlineStatusVisuals = states,
                 },
                 out view

@@ -20,6 +20,9 @@ public sealed class GUIWindowInspectPlayer : Window
     public required GUIWidgetPlayerStatistics playerStatistics { get; init; }
     public required GUIWidgetPlayerInspectLoadout playerLoadout { get; init; }
 
+    /// <summary>The player's place on the trophy road; a tap opens the road from the player's own profile.</summary>
+    public GUIWidgetTrophyRoadProgressDisplay? trophyRoadProgress { get; init; }
+
     /// <summary>The friend request button; shown only when the opener allows it.</summary>
     public SceneObject? addFriendButton { get; init; }
 
@@ -47,6 +50,13 @@ public sealed class GUIWindowInspectPlayer : Window
         else
             playerStatistics.Initialize(player);
         playerLoadout.Initialize(player);
+        var own = player.playerId == LocalId;
+        trophyRoadProgress?.AllowButtonFunctionality(own);
+        trophyRoadProgress?.Initialize(
+            own
+                ? Game.FindModule<TrophyRoadManager>()?.LocalPlayerTrophyRoadProgress?.trophyAmount ?? 0
+                : player.trophies.currentTrophies
+        );
         modelView.ApplyCharacterCustomization(currentCharacterCustomization, reloadCharacterIfNeeded: true);
         modelView.LoadModels(
             (selectedCostume?.RawConfig).GetString("thirdPersonPrefab"),

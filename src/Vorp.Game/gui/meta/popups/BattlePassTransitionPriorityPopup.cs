@@ -20,12 +20,15 @@ public sealed class BattlePassTransitionPriorityPopup(Game game) : PriorityPopup
 
     public override string ShownFor => battlePassManager?.SeasonData?.SeasonId ?? "";
 
-    public override void ShowPopup() =>
-        Game.GetGameModule<GUIManager>()?.InstantiateWidgetAsync(WidgetId).Completed += made =>
-        {
-            if (made.Result is not GUIWidgetBattlePassTransition transition)
-                return;
-            transition.Initialize();
-            transition.Open();
-        };
+    public override void ShowPopup()
+    {
+        if (Game.GetGameModule<GUIManager>() is not { } gui)
+            return;
+        // One pop-up serves the whole run: a run that outlasts a season shows the next one in it.
+        var made = gui.FindWidget(widget => widget is GUIWidgetBattlePassTransition) ?? gui.AddWidget(WidgetId);
+        if (made is not GUIWidgetBattlePassTransition transition)
+            return;
+        transition.Initialize();
+        transition.Open();
+    }
 }

@@ -20,22 +20,8 @@ public sealed class LevelUpPriorityPopup(Game game) : PriorityPopup(game, "Level
     {
         if (Game.GetGameModule<GUIManager>() is not { } gui || progressManager?.GetUnclaimedReward() is not { } reward)
             return;
-        var level = progressManager.playerLevel;
-        if (gui.FindWidget(widget => widget.Id == WidgetId) is GUIWidgetLevelRewardPopUp found)
-        {
-            Fill(found);
-            return;
-        }
-        gui.InstantiateWidgetAsync(WidgetId).Completed += made =>
-        {
-            if (made.Result is GUIWidgetLevelRewardPopUp popup)
-                Fill(popup);
-        };
-
-        void Fill(GUIWidgetLevelRewardPopUp popup)
-        {
-            popup.Open();
-            popup.SetRewardAndLevel(reward, level);
-        }
+        var popup = gui.GetOrAddWidget<GUIWidgetLevelRewardPopUp>();
+        popup.Open();
+        popup.SetRewardAndLevel(reward, progressManager.playerLevel);
     }
 }

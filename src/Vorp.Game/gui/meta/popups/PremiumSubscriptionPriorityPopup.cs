@@ -14,6 +14,5 @@ public sealed class PremiumSubscriptionPriorityPopup(Game game) : PriorityPopup(
     protected override bool IsDue => premiumSubscriptionManager?.SubscriptionStatus.CanCollect() == true;
 
     public override void ShowPopup() =>
-        Game.GetGameModule<GUIManager>()?.InstantiateWidgetAsync(WidgetId).Completed += made =>
-            (made.Result as GUIWidgetPremiumSubscriptionCollectionPopup)?.Open();
+        Game.GetGameModule<GUIManager>()?.GetOrAddWidget<GUIWidgetPremiumSubscriptionCollectionPopup>().Open();
 }
