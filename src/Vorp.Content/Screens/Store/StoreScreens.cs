@@ -195,7 +195,8 @@ public sealed class StoreScreens : IContentPack
             _ => null,
         };
 
-    private static SceneObject ProductCard(
+    /// <summary>A product's tile: its picture, amount and price.</summary>
+    internal static SceneObject ProductCard(
         string fallbackIcon,
         out UIAdvancedSpriteView picture,
         out UILabelView amount,

@@ -1,9 +1,13 @@
 using Qel;
+using Qel.Store;
 
 namespace Vorp.Dev.Previews.Fixtures;
 
-/// <summary>Each season's opening pop-up on its first page, and the current one's second page.</summary>
-public sealed class PassTransitionFixtures : IScreenFixtures
+/// <summary>
+/// The pop-ups that the menu opens by itself or from its buttons: each season's opening pop-up on its first page and
+/// the current one's second page, and the ticket shop of event modes.
+/// </summary>
+public sealed class MenuPopupFixtures : IScreenFixtures
 {
     private static readonly string[] Seasons =
     [
@@ -20,6 +24,7 @@ public sealed class PassTransitionFixtures : IScreenFixtures
                 stage => Open(stage, season, secondPage: false)
             )),
             new(Address(Seasons[0]), "rewards", stage => Open(stage, Seasons[0], secondPage: true)),
+            PreviewOpen.Widget(nameof(GUIWidgetPurchaseEventTicketsPopup)),
         ];
 
     private static string Address(string season) => GUIWidgetBattlePassTransition.AddressPrefix + season;
