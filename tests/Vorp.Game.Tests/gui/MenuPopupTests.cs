@@ -8,7 +8,7 @@ namespace Qel.Tests;
 public sealed class MenuPopupTests : BackendTest
 {
     [Fact]
-    public void A_season_opens_with_its_pop_up_once_and_escape_pages_before_it_closes()
+    public void A_season_opens_with_its_pop_up_once_whichever_way_it_is_closed()
     {
         var game = LogIn(GuiRig.Create(), new BattlePassManager());
         Settle();
@@ -19,8 +19,7 @@ public sealed class MenuPopupTests : BackendTest
         Assert.True(transition.IsActive);
         Assert.Equal(GUIWidgetBattlePassTransition.Promo, transition.stateWrapper.CurrentState);
 
-        GameEvent.TriggerEvent(GameEventName.CloseOpenPopups);
-        Step(2);
+        transition.nextButtonView.Click();
         Assert.Equal(GUIWidgetBattlePassTransition.Weapons, transition.stateWrapper.CurrentState);
         Assert.True(transition.IsActive);
         Assert.Empty(PreferenceStore.GetString(GUIWidgetBattlePassTransition.SeenSeasonKey));

@@ -71,12 +71,8 @@ public sealed class ProfileScreens : IContentPack
         var slots = Enumerable.Range(0, LoadoutSlots).Select(_ => Slot()).ToList();
         var figure = Theme
             .Well(
+                TrophyRoadScreens.ProgressDisplay(out var road).Width(FigureWidth - Spacing.Large * 2),
                 Theme.Figure(out var model, draggable: true).Fill(),
-                TrophyRoadScreens
-                    .ProgressDisplay(out var road)
-                    .Width(FigureWidth - Spacing.Large * 2)
-                    .Dock(Pivot.Top, 0f, -Spacing.Medium)
-                    .Float(),
                 Theme
                     .TitleView(out var name)
                     .Lines(1)

@@ -8,8 +8,9 @@ namespace Qel;
 
 /// <summary>
 /// Introduces a new season of the pass: a page about the season ("PROMO"), then one with its best rewards
-/// ("WEAPONS"), whose button opens the pass. However it closes, the season counts as introduced, so that each
-/// season's pop-up shows once. Each season has a template of its own, named after the season.
+/// ("WEAPONS"), whose button opens the pass. Escape closes it from either page, as its close button does. However it
+/// closes, the season counts as introduced, so that each season's pop-up shows once. Each season has a template of
+/// its own, named after the season.
 /// </summary>
 public sealed class GUIWidgetBattlePassTransition : PopupWidget
 {
@@ -120,15 +121,6 @@ public sealed class GUIWidgetBattlePassTransition : PopupWidget
     {
         base.OnClose();
         TransitionTriggered();
-    }
-
-    // The next button goes on from the season's page rather than closing it; the last page has none.
-    protected override void OnEscapePressed(object? arg)
-    {
-        if (nextButtonView.Object.ActiveInHierarchy)
-            nextButtonView.Click();
-        else if (closeButton?.Object.ActiveInHierarchy == true)
-            closeButton.Click();
     }
 
     private void TransitionTriggered()

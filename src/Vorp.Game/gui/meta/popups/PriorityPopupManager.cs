@@ -9,6 +9,12 @@ namespace Qel;
 /// </summary>
 public sealed class PriorityPopupManager : Module
 {
+    /// <summary>
+    /// The setting that, with any value but "", keeps the menu from opening its pop-ups by itself: for scripted runs
+    /// that drive the menu and previews that stage its screens.
+    /// </summary>
+    public const string QuietSetting = "VORP_QUIET_MENU";
+
     private readonly QelLogger logger = QelLogger.GetLogger(nameof(PriorityPopupManager));
     private List<PriorityPopup>? priorityPopups;
     private Game? game;
@@ -51,7 +57,7 @@ public sealed class PriorityPopupManager : Module
             isSubscribed = true;
         }
         (snapshotConfig, snapshotCallback) = (config, finished);
-        if (priorityPopups is { Count: > 0 } && !IsPopping && ShowNext())
+        if (priorityPopups is { Count: > 0 } && !IsPopping && App.Setting(QuietSetting, "") == "" && ShowNext())
         {
             IsPopping = true;
             return true;
