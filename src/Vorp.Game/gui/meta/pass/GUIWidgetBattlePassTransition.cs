@@ -39,6 +39,9 @@ public sealed class GUIWidgetBattlePassTransition : PopupWidget
     public AutomaticTimer? seasonTimer { get; init; }
     public RewardItemsLoader? highlightLoader { get; init; }
 
+    /// <summary>Set by the menu's pop-ups: closing then lets the offers show one that the player has not seen.</summary>
+    public bool LeadsToOffers { get; set; }
+
     private PopupOfferManager? popupOfferManager;
     private BattlePassManager? battlePassManager;
 
@@ -89,7 +92,8 @@ public sealed class GUIWidgetBattlePassTransition : PopupWidget
 
     public void OnCloseButtonClicked()
     {
-        popupOfferManager?.TryDisplayUnseenOffer();
+        if (LeadsToOffers)
+            popupOfferManager?.TryDisplayUnseenOffer();
         GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
         Close();
     }

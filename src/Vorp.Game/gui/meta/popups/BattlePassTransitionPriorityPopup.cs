@@ -28,6 +28,7 @@ public sealed class BattlePassTransitionPriorityPopup(Game game) : PriorityPopup
         var made = gui.FindWidget(widget => widget is GUIWidgetBattlePassTransition) ?? gui.AddWidget(WidgetId);
         if (made is not GUIWidgetBattlePassTransition transition)
             return;
+        transition.LeadsToOffers = true;
         transition.Initialize();
         transition.Open();
     }
