@@ -15,6 +15,10 @@ public sealed class PassScreens : IContentPack
     private const float PictureSize = 110f;
     private const float HeaderWidth = 220f;
 
+    /// <summary>The button that buys the current level, and how far above the cell's foot it stands.</summary>
+    private const float BuyLevelHeight = 56f,
+        BuyLevelLift = 8f;
+
     /// <summary>The room that the navigation and currency bars leave between them for the season's name.</summary>
     private const float BarsHeight = 96f,
         TitleWidth = 820f;
@@ -246,7 +250,14 @@ public sealed class PassScreens : IContentPack
             .Inactive();
         var levelPill = Theme.Pill(Theme.CaptionView(out var level)).Dock(Pivot.TopLeft, 8, -8);
         var bar = Theme.BarView(out var progress, Palette.Sunflower, 14).FillWidth();
-        card.Add(levelPill, here);
+        // Over the bar, on the current level only, whose progress its pill shows too.
+        var buyLevel = Theme
+            .PriceButton(out var buy)
+            .Named("BuyLevel")
+            .Size(CellWidth - 2 * Spacing.Medium, BuyLevelHeight)
+            .Dock(Pivot.Bottom, 0, BuyLevelLift)
+            .Inactive();
+        card.Add(levelPill, here, buyLevel);
         visuals.Add(bar);
         return card.With(
             new WidgetFreeBattlePassRewardItem
@@ -258,6 +269,8 @@ public sealed class PassScreens : IContentPack
                 levelLabelView = level,
                 currentProgressObject = here,
                 currentProgressLabelView = progressLabel,
+                purchaseNextRewardButton = buy,
+                purchaseNextRewardVisuals = buyLevel,
                 OpenOnWindowOpen = false,
             }
         );
