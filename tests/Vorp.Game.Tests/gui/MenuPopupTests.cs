@@ -1,5 +1,8 @@
+using Qel.BattlePass.UI;
 using Qel.DailyRewards;
 using Qel.Engine.Storage;
+using Qel.GUI;
+using Qel.GUI.Widgets;
 using Vorp.Content.Screens;
 
 namespace Qel.Tests;
@@ -47,5 +50,30 @@ public sealed class MenuPopupTests : BackendTest
         Assert.True(popup.HasConditionTriggered(default));
         daily.SetDailyRewardStatus(5, claimable: false, 5);
         Assert.False(popup.HasConditionTriggered(default));
+    }
+
+    [Fact]
+    public void The_current_level_of_the_pass_is_bought_from_its_cell_after_a_confirmation()
+    {
+        var game = LogIn(GuiRig.Create(), new AnalyticsModule(), new BattlePassManager());
+        Settle();
+        Give("HARD_CURRENCY", 100);
+        var pass = game.GetGameModule<BattlePassManager>()!;
+        var gems = Inventory.GetItem("HARD_CURRENCY")!.GetAmount();
+        var level = pass.PlayerData!.Level;
+        var gui = Game.RequireModule<GUIManager>();
+        gui.OpenWindow<GUIWindowBattlePass>();
+        Settle();
+
+        var current = SceneDirector
+            .FindAll<WidgetFreeBattlePassRewardItem>()
+            .Single(item => item.purchaseNextRewardVisuals!.Active);
+        Assert.Equal(level, current.RewardLevel);
+        current.purchaseNextRewardButton!.Click();
+        gui.GetWidget<WidgetConfirmationWindow>()!.OnConfirmButtonPressed();
+        Settle();
+
+        Assert.Equal(level + 1, pass.PlayerData!.Level);
+        Assert.Equal(gems - 25, Inventory.GetItem("HARD_CURRENCY")!.GetAmount());
     }
 }
