@@ -15,9 +15,12 @@ public sealed class PassScreens : IContentPack
     private const float PictureSize = 110f;
     private const float HeaderWidth = 220f;
 
-    /// <summary>The button that buys the current level, and how far above the cell's foot it stands.</summary>
+    /// <summary>
+    /// The button that buys the current level, and how far above the cell's foot it stands: a little below it, so
+    /// that the arrow keys step onto it from the cell.
+    /// </summary>
     private const float BuyLevelHeight = 56f,
-        BuyLevelLift = 8f;
+        BuyLevelLift = -4f;
 
     /// <summary>The room that the navigation and currency bars leave between them for the season's name.</summary>
     private const float BarsHeight = 96f,
