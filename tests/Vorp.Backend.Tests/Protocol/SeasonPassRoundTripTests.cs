@@ -52,4 +52,22 @@ public sealed class SeasonPassRoundTripTests : OnePlayerTest
         var after = (await player.Call(SeasonPassRoutes.BuyLevel, new PassLevelPurchase(season))).Value.data;
         Assert.Equal((true, before.level + 1), (after.isPremium, after.level));
     }
+
+    [Fact]
+    public async Task Racing_level_purchases_that_the_purse_pays_once_advance_the_pass_once()
+    {
+        var season = (await player.Call(SeasonPassRoutes.Season)).Value.data._id;
+        // Enough gems for one level and not for two.
+        await player.Give("HARD_CURRENCY", 40 - await player.Amount("HARD_CURRENCY"));
+        var before = (await player.Call(SeasonPassRoutes.Progress)).Value.data.level;
+
+        var replies = await Task.WhenAll(
+            Enumerable.Range(0, 6).Select(_ => player.Call(SeasonPassRoutes.BuyLevel, new PassLevelPurchase(season)))
+        );
+
+        Assert.Single(replies, reply => reply.IsOk);
+        Assert.All(replies.Where(reply => !reply.IsOk), reply => Assert.False(string.IsNullOrEmpty(reply.Error)));
+        Assert.Equal(before + 1, (await player.Call(SeasonPassRoutes.Progress)).Value.data.level);
+        Assert.Equal(15, await player.Amount("HARD_CURRENCY"));
+    }
 }

@@ -180,7 +180,7 @@ public sealed class PartyAndTicketTests : BackendTest
     [Fact]
     public void The_entry_cost_shows_only_for_a_running_event_that_is_unlocked_and_follows_the_tickets_held()
     {
-        LogIn(GuiRig.Create(), new LiveEventManager());
+        LogIn(GuiRig.Create(), new LiveEventManager(), new Qel.Store.StoreManager());
         Settle();
         var cost = TicketCost();
 
@@ -196,8 +196,15 @@ public sealed class PartyAndTicketTests : BackendTest
             ("EVENT_TICKETS", "Entry: 1", $"{held}"),
             (cost.ticketType, cost.gameModeTicketCost.Text, cost.currentTicketAmount.Text)
         );
-        // Nothing sells tickets yet, so there is no button to press.
-        Assert.False(cost.purchaseTicketsButton.Active);
+        // Its button opens the pop-up that sells tickets, with the catalogue's packs.
+        Assert.True(cost.purchaseTicketsButton.Active);
+        cost.purchaseTicketsButton.Click();
+        Settle();
+        var shop = SceneDirector.Find<Qel.Store.GUIWidgetPurchaseEventTicketsPopup>()!;
+        Assert.True(shop.IsActive);
+        Assert.Equal("5", shop.igcStoreItem.contentAmountLabelView!.Text);
+        shop.closeButton!.Click();
+        Assert.False(shop.IsActive);
 
         Give("EVENT_TICKETS", 3);
         cost.Object.Active = false;

@@ -46,9 +46,41 @@ public sealed class PriorityPopupTests : EngineTest
         Assert.False(road.HasConditionTriggered(new PriorityConfig(displayRewards: false)));
     }
 
+    [Fact]
+    public void A_pop_up_closed_while_still_due_comes_back_in_its_chain_only_for_something_new()
+    {
+        var game = Spawn(new Game());
+        var shown = new List<string>();
+        var manager = new PriorityPopupManager();
+        manager.Initialize(game, null);
+        var points = new Fake(game, "points", 4, shown) { For = "5" };
+        var later = new Fake(game, "later", 9, shown) { Due = false };
+        manager.Use([points, later]);
+
+        Assert.True(manager.TryShowPopup(default));
+        // Its window closed with the points unassigned: the menu opens again and goes on.
+        manager.SetPopping(false);
+        Assert.False(manager.TryShowPopup(default));
+        Assert.Equal(["points"], shown);
+
+        Assert.True(manager.TryShowPopup(default));
+        points.For = "8";
+        later.Due = true;
+        manager.SetPopping(false);
+        Assert.True(manager.TryShowPopup(default));
+        Assert.Equal(["points", "points", "points"], shown);
+        manager.SetPopping(false);
+        Assert.True(manager.TryShowPopup(default));
+        Assert.Equal("later", shown[^1]);
+    }
+
     private sealed class Fake(Game game, string name, int priority, List<string> shown) : PriorityPopup(game, priority)
     {
         public bool Due { get; set; } = true;
+
+        public string For { get; set; } = "";
+
+        public override string ShownFor => For;
 
         protected override string WidgetId => name;
 

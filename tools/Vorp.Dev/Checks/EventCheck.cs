@@ -15,7 +15,6 @@ public sealed partial class EventCheck : IContentCheck
     /// <summary>Names that nothing in the game hears yet: they are raised for tests, the driver or screens to come.</summary>
     private static readonly Dictionary<string, string> raisedForOthers = new()
     {
-        [GameEventName.SetRateGamePopup] = "the rate-the-game pop-up, with the priority pop-ups, is to listen",
         [GameEventName.CharacterCurrentHealthChanged] =
             "a character announces each change of health, for tests and the driver's waits",
         [GameEventName.CharacterCurrentShieldChanged] =

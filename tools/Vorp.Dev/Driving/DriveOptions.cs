@@ -16,6 +16,12 @@ public sealed record DriveOptions
 
     public string? Mode { get; init; }
 
+    /// <summary>
+    /// Let the menu open its pop-ups by itself, as it does for players. Off unless asked, so that a script's steps do
+    /// not depend on what happens to be due for its profile.
+    /// </summary>
+    public bool Popups { get; init; }
+
     /// <summary>The engine's test scene instead of the game.</summary>
     public bool Sandbox { get; init; }
 

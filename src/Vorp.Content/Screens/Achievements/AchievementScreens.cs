@@ -65,11 +65,13 @@ public sealed class AchievementScreens : IContentPack
             )
             .Cover(-4f)
             .Inactive();
+        var bubble = NotificationBubbles.Bubble<WidgetAchievementsNotificationBubble>();
+        bubble.GetComponent<WidgetAchievementsNotificationBubble>()!.categoryToDisplay = category;
         Theme
             .Button("ACHIEVEMENTS/CATEGORY_" + category, out _)
             .FillWidth()
             .Named(category)
-            .Add(glow)
+            .Add(glow, bubble)
             .AsButtonView(out var button)
             .States(out var states, new ObjectStateVisuals("SELECTED", glow), new ObjectStateVisuals("UNSELECTED"))
             .With(

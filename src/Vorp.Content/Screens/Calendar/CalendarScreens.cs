@@ -19,7 +19,10 @@ public sealed class CalendarScreens : IContentPack
     public static SceneObject Button()
     {
         // An icon only: it shares a line with the idle rewards' button, left of the player's figure.
-        var button = Theme.IconButtonView(Icons.Gift, out var view).Named("Calendar");
+        var button = Theme
+            .IconButtonView(Icons.Gift, out var view)
+            .Named("Calendar")
+            .Add(NotificationBubbles.Bubble<WidgetCalendarNotificationBubble>());
         return Layout
             .Stack(button.Inactive())
             .Named("CalendarPlace")

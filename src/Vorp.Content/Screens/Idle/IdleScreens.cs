@@ -19,6 +19,7 @@ public sealed class IdleScreens : IContentPack
         Theme
             .ButtonView("IDLE/BUTTON", out var button, Icons.Chest)
             .Named("IdleRewards")
+            .Add(NotificationBubbles.Bubble<WidgetIdleRewardNotificationBubble>(onlyWhenNew: true))
             .With(new GUIWidgetIdleRewardsButton { button = button });
 
     private static SceneObject Popup()

@@ -176,7 +176,12 @@ public sealed class MainMenuScreen : IContentPack
             .Row(
                 Theme
                     .Panel(
-                        Theme.Icon(Icons.Star, 104).Add(Theme.HeadingView(out var level).Named("Level").At(0, -4)),
+                        Theme
+                            .Icon(Icons.Star, 104)
+                            .Add(
+                                Theme.HeadingView(out var level).Named("Level").At(0, -4),
+                                NotificationBubbles.Bubble<WidgetPlayerLevelNotificationBubble>()
+                            ),
                         Layout
                             .Column(
                                 Theme

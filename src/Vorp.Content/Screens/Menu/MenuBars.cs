@@ -64,6 +64,7 @@ public sealed class MenuBars : IContentPack
             .Width(NavigationWidth)
             .Named("Quests")
             .Add(Theme.Countdown(out var timer).Dock(Pivot.TopRight, 24, 20).Inactive())
+            .Add(NotificationBubbles.Bubble<WidgetQuestsNotificationBubble>(Pivot.TopLeft))
             .With(
                 new GUIWidgetQuestButton
                 {

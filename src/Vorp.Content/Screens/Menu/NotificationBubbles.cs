@@ -7,21 +7,27 @@ namespace Vorp.Content.Screens;
 /// <summary>The bubble in a button's corner that counts what is new or waiting: a number, or "!" for something new.</summary>
 public static class NotificationBubbles
 {
-    public static SceneObject Bubble<T>()
+    /// <param name="corner">Where on its button it sits.</param>
+    /// <param name="onlyWhenNew">
+    /// For a kind that always counts one and says by its state whether something waits: the badge shows only then.
+    /// </param>
+    public static SceneObject Bubble<T>(Pivot? corner = null, bool onlyWhenNew = false)
         where T : WidgetNotificationBubble, new()
     {
         var bang = Theme.Caption("MENU/BUBBLE_NEW").Tint(Palette.Cream).Named("New");
         var upgrade = Theme.Icon(Icons.Upgrade, 28).Named("Upgrade");
-        var visuals = Theme.Badge(out var count).Named("Count").Add(upgrade, bang).Inactive();
+        var badge = Theme.Badge(out var count).Named("Count").Add(upgrade, bang);
+        var visuals = onlyWhenNew ? Layout.Stack(badge).Named("Visuals").Inactive() : badge.Inactive();
         count.Object.AsLabelView(out var amount);
+        var side = corner ?? Pivot.TopRight;
         var holder = Layout
             .Stack(visuals)
             .Named("Bubble")
-            .Dock(Pivot.TopRight, 12, 12)
+            .Dock(side, side == Pivot.TopLeft ? -12 : 12, 12)
             .States(
                 out var states,
                 new(nameof(NotificationBubbleType.NONE)),
-                new(nameof(NotificationBubbleType.NEW), bang),
+                new(nameof(NotificationBubbleType.NEW), onlyWhenNew ? [bang, badge] : [bang]),
                 new(nameof(NotificationBubbleType.NEW_AMOUNT), amount.Object),
                 new(nameof(NotificationBubbleType.UPGRADE_AMOUNT), upgrade, amount.Object),
                 new(nameof(NotificationBubbleType.DOT))

@@ -272,6 +272,44 @@ public sealed class TrophyRoadScreens : IContentPack
         );
     }
 
+    /// <summary>A trophy count's place on the road: its rank's badge and name, a bar to the next level, the count.</summary>
+    public static SceneObject ProgressDisplay(out GUIWidgetTrophyRoadProgressDisplay display) =>
+        Theme
+            .Card(
+                Layout
+                    .Row(
+                        Badge(out var rank, 88),
+                        Layout
+                            .Column(
+                                Theme.HeadingView(out var rankName).Lines(1),
+                                Theme.BarView(out var bar, Palette.Sunflower, 22).FillWidth(),
+                                Layout
+                                    .Row(Theme.Icon(Icons.Trophy, 36), Theme.HeadingView(out var count))
+                                    .Gap(Spacing.Tiny)
+                            )
+                            .Gap(Spacing.Tiny)
+                            .Align(Pivot.Left)
+                            .FillWidth()
+                    )
+                    .Gap(Spacing.Small)
+                    .FillWidth()
+            )
+            .Padding(Spacing.Small)
+            .FillWidth()
+            .AsButtonView(out var button)
+            .Named("TrophyRoadProgress")
+            .With(
+                new GUIWidgetTrophyRoadProgressDisplay
+                {
+                    progressBarView = bar,
+                    trophyRoadRankView = rank,
+                    trophyAmountLabelView = count,
+                    longRankLabel = rankName,
+                    buttonView = button,
+                },
+                out display
+            );
+
     /// <summary>A trophy rank's badge, with its step in numerals.</summary>
     public static SceneObject Badge(out UITrophyRoadRankview view, float size) =>
         Layout

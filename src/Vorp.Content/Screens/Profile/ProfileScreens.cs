@@ -71,6 +71,7 @@ public sealed class ProfileScreens : IContentPack
         var slots = Enumerable.Range(0, LoadoutSlots).Select(_ => Slot()).ToList();
         var figure = Theme
             .Well(
+                TrophyRoadScreens.ProgressDisplay(out var road).Width(FigureWidth - Spacing.Large * 2),
                 Theme.Figure(out var model, draggable: true).Fill(),
                 Layout
                     .Row(
@@ -112,6 +113,7 @@ public sealed class ProfileScreens : IContentPack
                     playerLoadout = lineUp,
                     playerAvatar = avatar,
                     addFriendButton = addFriend,
+                    trophyRoadProgress = road,
                     navigationItemsToDisplay = NavigationButton.Back | NavigationButton.Home,
                     resourceListToDisplay = Currency.None,
                 }

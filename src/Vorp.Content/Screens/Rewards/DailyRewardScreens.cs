@@ -116,7 +116,8 @@ public sealed class DailyRewardScreens : IContentPack
             )
             .Padding(Spacing.Small)
             .AsButtonView(out var button)
-            .Named("DailyReward");
+            .Named("DailyReward")
+            .Add(NotificationBubbles.Bubble<WidgetDailyRewardNotificationBubble>());
         // The card hides while the player has no daily rewards; the widget stays, to hear when they come.
         return Layout
             .Stack(card)

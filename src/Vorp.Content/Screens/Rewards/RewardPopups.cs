@@ -2,6 +2,7 @@ using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Widgets;
+using Qel.Store;
 
 namespace Vorp.Content.Screens;
 
@@ -12,6 +13,43 @@ public sealed class RewardPopups : IContentPack
     {
         AssetCatalog.Register(nameof(GUIWidgetLevelRewardPopUp), LevelReward);
         AssetCatalog.Register(nameof(GUIWidgetEventCurrencyPopUp), EventCurrency);
+        AssetCatalog.Register(nameof(GUIWidgetPurchaseEventTicketsPopup), TicketPurchase);
+    }
+
+    /// <summary>Shorter than the store's tiles: a pack of tickets has no line under its amount.</summary>
+    private const float TicketTileHeight = 390f;
+
+    private static SceneObject TicketPurchase()
+    {
+        SceneObject Pack(out InGameCurrencyStoreItemWidget tile) =>
+            StoreScreens
+                .ProductCard(Icons.Ticket, out var picture, out var amount, out var price)
+                .Height(TicketTileHeight)
+                .With(
+                    new InGameCurrencyStoreItemWidget
+                    {
+                        purchaseButton = price,
+                        contentAmountLabelView = amount,
+                        itemSpriteView = picture,
+                        OpenOnWindowOpen = false,
+                    },
+                    out tile
+                );
+        return Theme
+            .Dialog(
+                Theme.Title("EVENT_TICKETS/BUY_TITLE"),
+                Theme.Body("EVENT_TICKETS/BUY_TEXT").Lines(2),
+                Layout.Row(Pack(out var small), Pack(out var large)).Gap(Spacing.Medium),
+                Theme.ButtonView("NOTICES/CLOSE", out var close).FillWidth()
+            )
+            .With(
+                new GUIWidgetPurchaseEventTicketsPopup
+                {
+                    igcStoreItem = small,
+                    largerPackItem = large,
+                    closeButton = close,
+                }
+            );
     }
 
     private static SceneObject LevelReward() =>

@@ -79,22 +79,22 @@ public sealed class FriendsScreens : IContentPack
                             .Named("AllowRequests")
                     )
                     .FillWidth(),
-                Theme.Heading("FRIENDS/REQUESTS"),
+                Layout
+                    .Stack(Theme.Heading("FRIENDS/REQUESTS"))
+                    .Add(NotificationBubbles.Bubble<WidgetFriendRequestsNotificationBubble>()),
                 requests.FillWidth().Fill()
             )
             .AsColumn(Spacing.Medium)
             .Size(SidePanelWidth, PanelHeight)
             .Named("Side");
+        var tabStrip = Theme.TabStrip(
+            out var tabs,
+            ("FRIENDS/TAB_FRIENDS", friendList),
+            ("FRIENDS/TAB_RECENT", recentList)
+        );
+        tabs.tabList[1].Object.Add(NotificationBubbles.Bubble<WidgetRecentPlayersNotificationBubble>());
         var lists = Theme
-            .Panel(
-                Layout
-                    .Row(
-                        Theme.TabStrip(out _, ("FRIENDS/TAB_FRIENDS", friendList), ("FRIENDS/TAB_RECENT", recentList)),
-                        count
-                    )
-                    .FillWidth(),
-                Layout.Stack(friends.Fill(), recent.Fill()).Fill()
-            )
+            .Panel(Layout.Row(tabStrip, count).FillWidth(), Layout.Stack(friends.Fill(), recent.Fill()).Fill())
             .AsColumn(Spacing.Medium)
             .Size(ListPanelWidth, PanelHeight)
             .Named("Lists");
@@ -215,6 +215,9 @@ public sealed class FriendsScreens : IContentPack
                 Theme.HeadingView(out var name).Set<Label>(label => label.UsesMarkup = false).MaxSize(NameWidth),
                 Layout
                     .Row(
+                        TrophyRoadScreens
+                            .Badge(out var badge, 48)
+                            .With(new GUIWidgetTrophyRoadRank { rankView = badge }, out var rank),
                         Theme.Icon(Icons.Trophy, 32),
                         Theme.CaptionView(out var trophies),
                         Layout.Stack(status.Select(state => state.visualList[0])).States(out var states, status)
@@ -229,6 +232,7 @@ public sealed class FriendsScreens : IContentPack
                 {
                     playerNameLabelView = name,
                     playerTrophiesLabelView = trophies,
+                    trophyRoadRank = rank,
                     playerOnlineStatusVisuals = states,
                 },
                 out view

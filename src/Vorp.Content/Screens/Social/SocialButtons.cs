@@ -12,6 +12,7 @@ public static class SocialButtons
                 Theme
                     .IconButtonView(Icons.Heart, out var friends)
                     .Named("Friends")
+                    .Add(NotificationBubbles.Bubble<WidgetFriendsNotificationBubble>())
                     .With(new FriendsButton { buttonView = friends }),
                 Theme
                     .IconButtonView(Icons.Trophy, out var boards)
@@ -20,6 +21,7 @@ public static class SocialButtons
                 Theme
                     .IconButtonView(Icons.Mail, out var inbox)
                     .Named("Inbox")
+                    .Add(NotificationBubbles.Bubble<WidgetInboxNotificationBubble>())
                     .With(new InboxButton { buttonView = inbox })
             )
             .Gap(Spacing.Small)

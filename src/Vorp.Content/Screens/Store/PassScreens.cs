@@ -15,6 +15,13 @@ public sealed class PassScreens : IContentPack
     private const float PictureSize = 110f;
     private const float HeaderWidth = 220f;
 
+    /// <summary>
+    /// The button that buys the current level, and how far above the cell's foot it stands: a little below it, so
+    /// that the arrow keys step onto it from the cell.
+    /// </summary>
+    private const float BuyLevelHeight = 56f,
+        BuyLevelLift = -4f;
+
     /// <summary>The room that the navigation and currency bars leave between them for the season's name.</summary>
     private const float BarsHeight = 96f,
         TitleWidth = 820f;
@@ -65,6 +72,7 @@ public sealed class PassScreens : IContentPack
                 ready
             )
             .Named("SeasonPass")
+            .Add(NotificationBubbles.Bubble<WidgetBattlePassNotificationBubble>(Pivot.TopLeft))
             .AsButtonView(out var button)
             .With(
                 new GUIWidgetBattlePass
@@ -245,7 +253,14 @@ public sealed class PassScreens : IContentPack
             .Inactive();
         var levelPill = Theme.Pill(Theme.CaptionView(out var level)).Dock(Pivot.TopLeft, 8, -8);
         var bar = Theme.BarView(out var progress, Palette.Sunflower, 14).FillWidth();
-        card.Add(levelPill, here);
+        // Over the bar, on the current level only, whose progress its pill shows too.
+        var buyLevel = Theme
+            .PriceButton(out var buy)
+            .Named("BuyLevel")
+            .Size(CellWidth - 2 * Spacing.Medium, BuyLevelHeight)
+            .Dock(Pivot.Bottom, 0, BuyLevelLift)
+            .Inactive();
+        card.Add(levelPill, here, buyLevel);
         visuals.Add(bar);
         return card.With(
             new WidgetFreeBattlePassRewardItem
@@ -257,6 +272,8 @@ public sealed class PassScreens : IContentPack
                 levelLabelView = level,
                 currentProgressObject = here,
                 currentProgressLabelView = progressLabel,
+                purchaseNextRewardButton = buy,
+                purchaseNextRewardVisuals = buyLevel,
                 OpenOnWindowOpen = false,
             }
         );

@@ -171,6 +171,8 @@ public sealed class StoreScreens : IContentPack
             .Named(section.ToString())
             .Add(glow)
             .States(out var states, new ObjectStateVisuals("HIGHLIGHT", glow), new ObjectStateVisuals("DEFAULT"));
+        if (SectionBubble(section) is { } bubble)
+            button.Add(bubble);
         return button.AddComponent(
             new StoreScrollToTargetButton
             {
@@ -182,7 +184,19 @@ public sealed class StoreScreens : IContentPack
         );
     }
 
-    private static SceneObject ProductCard(
+    // What waits in a section: free deals, bundles, costumes and skins not yet bought.
+    private static SceneObject? SectionBubble(StoreSection section) =>
+        section switch
+        {
+            StoreSection.DailyDeals => NotificationBubbles.Bubble<WidgetStoreDailyDealsNotificationBubble>(),
+            StoreSection.Offers => NotificationBubbles.Bubble<WidgetStoreOffersNotificationBubble>(),
+            StoreSection.CostumeOffers => NotificationBubbles.Bubble<WidgetStoreSkinsNotificationBubble>(),
+            StoreSection.BlasterSkinOffers => NotificationBubbles.Bubble<WidgetStoreBlasterSkinsNotificationBubble>(),
+            _ => null,
+        };
+
+    /// <summary>A product's tile: its picture, amount and price.</summary>
+    internal static SceneObject ProductCard(
         string fallbackIcon,
         out UIAdvancedSpriteView picture,
         out UILabelView amount,

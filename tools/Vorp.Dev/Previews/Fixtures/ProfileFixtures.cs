@@ -10,7 +10,9 @@ public sealed class ProfileFixtures : IScreenFixtures
     private static InspectPlayerData Player =>
         new()
         {
+            playerId = "preview-bartholomew",
             friendId = "QX7-4K2",
+            trophies = new() { currentTrophies = 2_254, maximumTrophies = 2_410 },
             playerName = "Bartholomew_the_Bold",
             currentCostume = "COSTUME_KNIGHT",
             currentCostumeColor = "Skin03",

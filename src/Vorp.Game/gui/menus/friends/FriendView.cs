@@ -13,6 +13,9 @@ public sealed class FriendView : View
     public LabelView? playerNameLabelView { get; init; }
     public LabelView? playerTrophiesLabelView { get; init; }
 
+    /// <summary>The badge of the player's trophy rank.</summary>
+    public GUIWidgetTrophyRoadRank? trophyRoadRank { get; init; }
+
     /// <summary>"ONLINE", "OFFLINE" and "IN_BATTLE".</summary>
     public StateObjectWrapper? playerOnlineStatusVisuals { get; init; }
 
@@ -24,6 +27,7 @@ public sealed class FriendView : View
         playerNameLabelView?.Text = data.playerName ?? "";
         playerTrophiesLabelView?.Text = data.playerTrophies.ToString(CultureInfo.InvariantCulture);
         playerOnlineStatusVisuals?.ActivateState(StatusOf(data));
+        trophyRoadRank?.Initialize(Game.FindModule<TrophyRoadManager>(), data.playerTrophies);
     }
 
     public static string StatusOf(FriendData data) =>

@@ -20,6 +20,9 @@ public sealed class GUIWindowInspectPlayer : Window
     public required GUIWidgetPlayerStatistics playerStatistics { get; init; }
     public required GUIWidgetPlayerInspectLoadout playerLoadout { get; init; }
 
+    /// <summary>The player's place on the trophy road; a tap opens the road from the player's own profile.</summary>
+    public GUIWidgetTrophyRoadProgressDisplay? trophyRoadProgress { get; init; }
+
     /// <summary>The friend request button; shown only when the opener allows it.</summary>
     public GUIWidgetAddFriendButton? addFriendButton { get; init; }
 
@@ -48,6 +51,13 @@ public sealed class GUIWindowInspectPlayer : Window
             playerStatistics.Initialize(player);
         playerLoadout.Initialize(player);
         addFriendButton?.Initialize(player.friendId);
+        var own = player.playerId == LocalId;
+        trophyRoadProgress?.AllowButtonFunctionality(own);
+        trophyRoadProgress?.Initialize(
+            own
+                ? Game.FindModule<TrophyRoadManager>()?.LocalPlayerTrophyRoadProgress?.trophyAmount ?? 0
+                : player.trophies.currentTrophies
+        );
         modelView.ApplyCharacterCustomization(currentCharacterCustomization, reloadCharacterIfNeeded: true);
         modelView.LoadModels(
             (selectedCostume?.RawConfig).GetString("thirdPersonPrefab"),

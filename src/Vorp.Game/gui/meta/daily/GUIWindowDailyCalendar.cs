@@ -55,6 +55,7 @@ public sealed class GUIWindowDailyCalendar : Window
     {
         if (dailyRewardManager is null)
             return;
+        DailyLoginPriorityPopup.lastDisplayedDay = dailyRewardManager.DailyRewardDay;
         InitializeLabels(dailyRewardManager.IsFTUETrack);
         InitializeCalendar(dailyRewardManager.GetCurrentTrack());
     }

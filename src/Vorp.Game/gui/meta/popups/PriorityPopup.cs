@@ -24,6 +24,12 @@ public abstract class PriorityPopup(Game game)
     protected PriorityPopup(Game game, int priority)
         : this(game) => this.priority = priority;
 
+    /// <summary>
+    /// What it shows now. A chain shows a pop-up again only for something new, such as the next level's reward;
+    /// by default once.
+    /// </summary>
+    public virtual string ShownFor => "";
+
     /// <summary>Whether what it shows is there to be shown.</summary>
     public virtual bool HasConditionTriggered(PriorityConfig config) => CanShowPopup();
 

@@ -9,6 +9,12 @@ namespace Qel;
 /// </summary>
 public sealed class PriorityPopupManager : Module
 {
+    /// <summary>
+    /// The setting that, with any value but "", keeps the menu from opening its pop-ups by itself: for scripted runs
+    /// that drive the menu and previews that stage its screens.
+    /// </summary>
+    public const string QuietSetting = "VORP_QUIET_MENU";
+
     private readonly QelLogger logger = QelLogger.GetLogger(nameof(PriorityPopupManager));
     private List<PriorityPopup>? priorityPopups;
     private Game? game;
@@ -16,6 +22,10 @@ public sealed class PriorityPopupManager : Module
     private Action? snapshotCallback;
     private int index;
     private bool isSubscribed;
+
+    // What each pop-up of the running chain was shown for. One that the player closed while it stays due (points
+    // left unassigned, a gift left uncollected) would otherwise come straight back each time the menu reopens.
+    private readonly Dictionary<PriorityPopup, string> shownInChain = [];
 
     public bool IsPopping { get; private set; }
 
@@ -47,7 +57,7 @@ public sealed class PriorityPopupManager : Module
             isSubscribed = true;
         }
         (snapshotConfig, snapshotCallback) = (config, finished);
-        if (priorityPopups is { Count: > 0 } && !IsPopping && ShowNext())
+        if (priorityPopups is { Count: > 0 } && !IsPopping && App.Setting(QuietSetting, "") == "" && ShowNext())
         {
             IsPopping = true;
             return true;
@@ -62,10 +72,17 @@ public sealed class PriorityPopupManager : Module
         if (priorityPopups is not null || game is null)
             return;
         Use([
+            new RateGamePriorityPopup(game),
+            new BattlePassTransitionPriorityPopup(game),
+            new PremiumSubscriptionPriorityPopup(game),
+            new UnclaimedBlasterPointsPriorityPopup(game),
             new TrophyRoadSeasonEndPriorityPopup(game),
+            new LevelUpPriorityPopup(game),
+            new OfferPriorityPopup(game),
             new TrophyRoadPriorityPopup(game),
             new LiveEventPriorityPopup(game),
             new QuestPriorityPopup(game),
+            new DailyLoginPriorityPopup(game),
             new TournamentRewardsPriorityPopup(game),
         ]);
     }
@@ -84,10 +101,13 @@ public sealed class PriorityPopupManager : Module
     {
         foreach (var popup in priorityPopups ?? [])
         {
+            if (shownInChain.TryGetValue(popup, out var shownFor) && shownFor == popup.ShownFor)
+                continue;
             if (!popup.TryShowPopup(snapshotConfig, index))
                 continue;
             logger.Info($"Showing priorityPopup {popup.GetType().Name}");
             index = popup.priority;
+            shownInChain[popup] = popup.ShownFor;
             return true;
         }
         return false;
@@ -104,6 +124,7 @@ public sealed class PriorityPopupManager : Module
     {
         var finished = snapshotCallback;
         (snapshotConfig, snapshotCallback, index, IsPopping) = (default, null, 0, false);
+        shownInChain.Clear();
         Unsubscribe();
         finished?.Invoke();
     }

@@ -1,0 +1,15 @@
+namespace Qel.GUI;
+
+/// <summary>Today's gift of the seasonal calendar, while it has not been claimed.</summary>
+public sealed class WidgetCalendarNotificationBubble : WidgetNotificationBubble
+{
+    protected override string[] RefreshEvents => [GameEventName.OnSeasonalCalendarRewardsRefresh];
+
+    public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount()
+    {
+        var today =
+            Game.FindModule<SeasonalCalendarManager>()?.TryGetActiveCalendar(out var calendar) == true
+            && calendar.rewards.Values.Any(day => day.GetRewardState() == SeasonalCalendarRewardState.Claimable);
+        return (NotificationBubbleType.NEW, today ? 1 : 0);
+    }
+}

@@ -1,0 +1,14 @@
+using Qel.Store;
+
+namespace Qel.GUI;
+
+/// <summary>Blaster skins on sale that the player can still buy.</summary>
+public sealed class WidgetStoreBlasterSkinsNotificationBubble : WidgetNotificationBubble
+{
+    protected override string[] RefreshEvents => [BlasterSkinOfferManager.Refreshed];
+
+    public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount() =>
+        Game.FindModule<BlasterSkinOfferManager>() is { } skins
+            ? (NotificationBubbleType.NEW_AMOUNT, skins.GetOffers().Count(skins.CanPurchaseOffer))
+            : (NotificationBubbleType.NEW_AMOUNT, 0);
+}

@@ -1,0 +1,16 @@
+using Qel.Store;
+
+namespace Qel.GUI;
+
+/// <summary>Free daily deals not yet taken.</summary>
+public sealed class WidgetStoreDailyDealsNotificationBubble : WidgetNotificationBubble
+{
+    protected override string[] RefreshEvents => [OfferManager.Refreshed];
+
+    public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount()
+    {
+        var count = 0;
+        Game.FindModule<OfferManager>()?.HasUnclaimedFreeOffers(out count);
+        return (NotificationBubbleType.NEW_AMOUNT, count);
+    }
+}

@@ -1,0 +1,15 @@
+using Qel.Store;
+
+namespace Qel.GUI;
+
+/// <summary>Costumes on sale that the player has not bought.</summary>
+public sealed class WidgetStoreSkinsNotificationBubble : WidgetNotificationBubble
+{
+    protected override string[] RefreshEvents => [SkinOfferManager.Refreshed];
+
+    public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount() =>
+        (
+            NotificationBubbleType.NEW_AMOUNT,
+            Game.FindModule<SkinOfferManager>()?.GetOffers().Count(offer => !offer.isPurchased) ?? 0
+        );
+}

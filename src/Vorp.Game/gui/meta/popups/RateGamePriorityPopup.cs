@@ -1,0 +1,61 @@
+using Qel.GUI;
+using Vorp.UI;
+
+namespace Qel;
+
+/// <summary>
+/// Asks a player who has just won, and has played and won enough, whether they enjoy the game. Each win gives one
+/// chance, taken or not; a player who has been asked once is not asked again.
+/// </summary>
+public sealed class RateGamePriorityPopup(Game game) : PriorityPopup(game, "RateGamePopup")
+{
+    /// <summary>"session_requirement" and "wins_requirement": what a player must have played and won first.</summary>
+    public const string RequirementConfig = "RATEME_REQUIREMENT_CONFIG";
+
+    private readonly ProfileManager? profileManager = game.GetGameModule<ProfileManager>();
+    private readonly FtueManager? ftueManager = game.GetGameModule<FtueManager>();
+    private readonly InventoryManager? inventoryManager = game.GetGameModule<InventoryManager>();
+    private bool showPopup;
+
+    protected override string WidgetId => nameof(GUIWindowRateGame);
+
+    protected override bool IsDue
+    {
+        get
+        {
+            if (!showPopup)
+                return false;
+            showPopup = false;
+            var requirements = GameConfig.GetConfigValue(RequirementConfig, (JsonNode?)null);
+            if (
+                profileManager is not { HasCompletedRating: false } profile
+                || ftueManager?.IsAllFtueCompleted != true
+                || profile.Sessions < (int)requirements.GetFloat("session_requirement", 0f)
+            )
+                return false;
+            var data = inventoryManager?.PlayerInventory?.GetItem("PROFILE_DATA")?.Data;
+            return data.GetInt("wins", -1) >= (int)requirements.GetFloat("wins_requirement", 0f);
+        }
+    }
+
+    public override void OnSubscribeEvents() =>
+        GameEvent.RegisterToEvent(GameEventName.SetRateGamePopup, OnSetRateGamePopup);
+
+    public override void OnUnsubscribeEvents() =>
+        GameEvent.UnRegisterEvent(GameEventName.SetRateGamePopup, OnSetRateGamePopup);
+
+    // The condition spends the chance, so it is asked once: showing follows a condition that held.
+    public override bool TryShowPopup()
+    {
+        ShowPopup();
+        return true;
+    }
+
+    public override void ShowPopup() => Game.GetGameModule<GUIManager>()?.OpenWindow(WidgetId);
+
+    private void OnSetRateGamePopup(object? args)
+    {
+        if (args is bool won)
+            showPopup = won;
+    }
+}

@@ -1,0 +1,51 @@
+using Qel.GUI;
+using Qel.GUI.Widgets;
+
+namespace Qel.Store;
+
+/// <summary>
+/// Sells event tickets where a mode asks for them: a tile of the ticket pack, and a larger pack beside it. It closes
+/// as soon as a purchase answers; the store module shows what was bought.
+/// </summary>
+public sealed class GUIWidgetPurchaseEventTicketsPopup : PopupWidget
+{
+    public const string TicketPack = "event_tickets";
+    public const string LargerTicketPack = "event_tickets_bundle";
+
+    public required InGameCurrencyStoreItemWidget igcStoreItem { get; init; }
+    public InGameCurrencyStoreItemWidget? largerPackItem { get; init; }
+
+    private IEnumerable<InGameCurrencyStoreItemWidget> Tiles =>
+        largerPackItem is null ? [igcStoreItem] : [igcStoreItem, largerPackItem];
+
+    protected override void OnInitialize()
+    {
+        var store = Game.FindModule<StoreManager>();
+        foreach (var (tile, product) in Tiles.Zip([TicketPack, LargerTicketPack]))
+        {
+            tile.displayedProductId = product;
+            tile.Initialize(GUI);
+            if (store is not null)
+                tile.Initialize(store);
+            tile.onPurchaseAction = Close;
+        }
+    }
+
+    protected override void OnOpen(object? args)
+    {
+        foreach (var tile in Tiles)
+            tile.Open();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        closeButton?.OnClickEvent += Close;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        closeButton?.OnClickEvent -= Close;
+    }
+}

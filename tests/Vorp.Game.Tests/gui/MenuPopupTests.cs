@@ -1,0 +1,79 @@
+using Qel.BattlePass.UI;
+using Qel.DailyRewards;
+using Qel.Engine.Storage;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Vorp.Content.Screens;
+
+namespace Qel.Tests;
+
+/// <summary>The menu's own pop-ups: when each is due, and what showing and closing it leaves behind.</summary>
+public sealed class MenuPopupTests : BackendTest
+{
+    [Fact]
+    public void A_season_opens_with_its_pop_up_once_whichever_way_it_is_closed()
+    {
+        var game = LogIn(GuiRig.Create(), new BattlePassManager());
+        Settle();
+        var popup = new BattlePassTransitionPriorityPopup(game);
+        Assert.True(popup.TryShowPopup(default, 0));
+        Settle();
+        var transition = SceneDirector.Find<GUIWidgetBattlePassTransition>()!;
+        Assert.True(transition.IsActive);
+        Assert.Equal(GUIWidgetBattlePassTransition.Promo, transition.stateWrapper.CurrentState);
+
+        transition.nextButtonView.Click();
+        Assert.Equal(GUIWidgetBattlePassTransition.Weapons, transition.stateWrapper.CurrentState);
+        Assert.True(transition.IsActive);
+        Assert.Empty(PreferenceStore.GetString(GUIWidgetBattlePassTransition.SeenSeasonKey));
+
+        GameEvent.TriggerEvent(GameEventName.CloseOpenPopups);
+        Step(2);
+        Assert.False(transition.IsActive);
+        var season = game.GetGameModule<BattlePassManager>()!.SeasonData!.SeasonId;
+        Assert.Equal(season, PreferenceStore.GetString(GUIWidgetBattlePassTransition.SeenSeasonKey));
+        Assert.False(popup.HasConditionTriggered(default));
+    }
+
+    [Fact]
+    public void The_calendar_opens_by_itself_once_for_each_day_that_can_be_claimed()
+    {
+        var game = LogIn(GuiRig.Create(), new DailyRewardManager());
+        var daily = game.GetGameModule<DailyRewardManager>()!;
+        var popup = new DailyLoginPriorityPopup(game);
+
+        daily.SetDailyRewardStatus(4, claimable: true, 4);
+        Assert.True(popup.HasConditionTriggered(default));
+        DailyLoginPriorityPopup.lastDisplayedDay = 4;
+        Assert.False(popup.HasConditionTriggered(default));
+        daily.SetDailyRewardStatus(5, claimable: true, 5);
+        Assert.True(popup.HasConditionTriggered(default));
+        daily.SetDailyRewardStatus(5, claimable: false, 5);
+        Assert.False(popup.HasConditionTriggered(default));
+    }
+
+    [Fact]
+    public void The_current_level_of_the_pass_is_bought_from_its_cell_after_a_confirmation()
+    {
+        var game = LogIn(GuiRig.Create(), new AnalyticsModule(), new BattlePassManager());
+        Settle();
+        Give("HARD_CURRENCY", 100);
+        var pass = game.GetGameModule<BattlePassManager>()!;
+        var gems = Inventory.GetItem("HARD_CURRENCY")!.GetAmount();
+        var level = pass.PlayerData!.Level;
+        var gui = Game.RequireModule<GUIManager>();
+        gui.OpenWindow<GUIWindowBattlePass>();
+        Settle();
+
+        var current = SceneDirector
+            .FindAll<WidgetFreeBattlePassRewardItem>()
+            .Single(item => item.purchaseNextRewardVisuals!.Active);
+        Assert.Equal(level, current.RewardLevel);
+        current.purchaseNextRewardButton!.Click();
+        gui.GetWidget<WidgetConfirmationWindow>()!.OnConfirmButtonPressed();
+        Settle();
+
+        Assert.Equal(level + 1, pass.PlayerData!.Level);
+        Assert.Equal(gems - 25, Inventory.GetItem("HARD_CURRENCY")!.GetAmount());
+    }
+}
