@@ -60,6 +60,11 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(InboxEntry[]))]
 [JsonSerializable(typeof(InboxMessageRef))]
 [JsonSerializable(typeof(InboxClaimed))]
+// The records of the support conversation's routes.
+[JsonSerializable(typeof(SupportConversation))]
+[JsonSerializable(typeof(Bundle<SupportText>))]
+[JsonSerializable(typeof(SupportReply))]
+[JsonSerializable(typeof(SupportWaiting[]))]
 // The records of items, as the inventory routes and others send them.
 [JsonSerializable(typeof(ItemStateList))]
 [JsonSerializable(typeof(Bundle<ItemFilter>))]
