@@ -31,6 +31,10 @@ namespace Vorp.Protocol;
 // The records of the console's routes.
 [JsonSerializable(typeof(Bundle<ItemGifts>))]
 [JsonSerializable(typeof(DebugDone))]
+[JsonSerializable(typeof(Bundle<DebugAmount>))]
+[JsonSerializable(typeof(Bundle<DebugMedals>))]
+[JsonSerializable(typeof(Bundle<DebugPerk>))]
+[JsonSerializable(typeof(DebugHello))]
 // The records of the achievement routes.
 [JsonSerializable(typeof(AchievementDefinition[]))]
 [JsonSerializable(typeof(AchievementProgressList))]
