@@ -16,7 +16,7 @@ namespace Qel;
 /// modules. They run only in a development game (<see cref="DevConsole.IsEnabled"/>), and the backend refuses the
 /// routes unless it runs in development too.
 /// </summary>
-public static class DebugConsoleCommands
+public static partial class DebugConsoleCommands
 {
     private static readonly QelLogger logger = QelLogger.GetLogger("DebugConsoleCommands");
 
