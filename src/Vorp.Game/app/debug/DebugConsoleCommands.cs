@@ -34,6 +34,8 @@ public static partial class DebugConsoleCommands
                 typeof(QelLoggerExtensions),
                 typeof(MatchStartBehaviourExtensions),
                 typeof(Match.Gamemode.DebugConsoleCommands),
+                typeof(Weapons.AimingDebug),
+                typeof(DrawRendererBounds),
             }
         )
             DevConsole.Register(type);
