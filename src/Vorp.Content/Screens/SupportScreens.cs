@@ -116,6 +116,7 @@ public sealed class SupportScreens : IContentPack
         var writing = Layout
             .Row(
                 Theme.Field("SUPPORT/TYPE_MESSAGE", out var field).FillWidth().Named("MessageField"),
+                EmojiPicker(field, out var picker),
                 Theme.MainButtonView("SUPPORT/SEND", out var send, Icons.Mail).Named("Send")
             )
             .Gap(Spacing.Medium)
@@ -153,6 +154,38 @@ public sealed class SupportScreens : IContentPack
                 }
             );
     }
+
+    private const float EmojiButtonSize = 84;
+
+    /// <summary>
+    /// The button that opens the emoji that the player owns, in a panel that rises above it, and the controller that
+    /// also keeps emoji that the player does not own out of the field.
+    /// </summary>
+    public static SceneObject EmojiPicker(TextField field, out UIEmojiController picker)
+    {
+        var grid = Layout.Table(4, out var cells).Gap(Spacing.Small);
+        var panel = Theme
+            .Panel(Theme.Caption("EMOJI/PICK"), grid)
+            .AsColumn(Spacing.Small)
+            .Padding(Spacing.Medium)
+            .Dock(Pivot.Bottom, 0, EmojiButtonSize + Spacing.Small)
+            .Named("EmojiPanel")
+            .Inactive();
+        var made = new UIEmojiController
+        {
+            emojiTemplate = new("EmojiButton", EmojiButton),
+            emojiParent = grid,
+            uIGrid = cells,
+            uiInput = field,
+        };
+        picker = made;
+        var open = Theme.IconButton(Icons.Emoji[0].Type, out var button, Palette.Card).Named("Emoji");
+        button.Clicked += made.OpenOrCloseEmojiPicker;
+        return Layout.Stack(open, panel).With(made);
+    }
+
+    private static SceneObject EmojiButton() =>
+        Theme.IconButton(null!, out _, Palette.Card, EmojiButtonSize).Named("EmojiChoice");
 
     // The player's own messages lean right, in the player's blue; the team's replies lean left, with their name.
     private static SceneObject Bubble(bool fromSupport)

@@ -42,6 +42,17 @@ public sealed class SupportFixtures : IScreenFixtures
         [
             new(nameof(GUIWindowSupportConversation), stage => Open(stage, answered)),
             new(nameof(GUIWindowSupportConversation), "empty", stage => Open(stage, new([], 0))),
+            // With the emoji picker open over the field.
+            new(
+                nameof(GUIWindowSupportConversation),
+                "emoji",
+                stage =>
+                {
+                    var root = Open(stage, answered);
+                    root.GetComponentInChildren<UIEmojiController>()!.OpenOrCloseEmojiPicker();
+                    return root;
+                }
+            ),
         ];
 
     // As the help page opens it, with the account's support id.
