@@ -8,6 +8,6 @@ public sealed class EmojiPack : IContentPack
     public void Register()
     {
         foreach (var (type, sequence) in Icons.Emoji)
-            DefaultEmojiProvider.Register(sequence, type, Icons.Atlas.Find(type)!);
+            DefaultEmojiProvider.Register(sequence, Icons.Atlas.Find(type)!);
     }
 }

@@ -66,13 +66,13 @@ public sealed class SupportConversationTests : BackendTest
         picker.OpenOrCloseEmojiPicker();
         Step();
         var offered = picker.emojiParent.GetComponentsInChildren<UIEmoji>();
-        Assert.True(picker.IsOpen);
+        Assert.True(picker.emojiParent.Parent!.Active);
         Assert.Equal(Icons4, offered.Select(emoji => emoji.sequence).Order(StringComparer.Ordinal));
 
         window.messageField.Value = "Thanks";
         offered.Single(emoji => emoji.sequence == Grin).OnClick();
         Assert.Equal($"Thanks{Grin}", window.messageField.Value);
-        Assert.False(picker.IsOpen);
+        Assert.False(picker.emojiParent.Parent!.Active);
     }
 
     // The emoji that every new player owns, and has on.

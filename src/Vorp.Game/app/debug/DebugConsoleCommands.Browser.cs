@@ -12,9 +12,6 @@ public static partial class DebugConsoleCommands
 
     static DebugConsoleCommands() => EngineLoop.OnReset(listed.Clear);
 
-    /// <summary>The matches that the last <see cref="BrowseMatches"/> listed, in its order.</summary>
-    public static IReadOnlyList<MatchInfo> ListedMatches => listed;
-
     [ConsoleCommand("List the running online matches, numbered for JoinMatch")]
     public static string BrowseMatches()
     {
@@ -44,10 +41,16 @@ public static partial class DebugConsoleCommands
     [ConsoleCommand("Connect to a match server at address:port")]
     public static string ConnectTo(string address) =>
         NetworkConnector.TryParse(address, out var endPoint)
-            ? Join(endPoint.Address.ToString(), endPoint.Port)
+            ? Join(endPoint)
             : $"\"{address}\" is not a numeric address and port, such as 127.0.0.1:7800.";
 
-    private static string Join(string address, int port)
+    private static string Join(System.Net.IPEndPoint endPoint) =>
+        Join(endPoint.Address.ToString(), endPoint.Port, connector => connector.Connect(endPoint));
+
+    private static string Join(string address, int port) =>
+        Join(address, port, connector => connector.Connect(address, port));
+
+    private static string Join(string address, int port, Action<NetworkConnector> connect)
     {
         if (NetworkConnector.Current is not { } connector)
             return "There is no game to connect.";
@@ -60,7 +63,7 @@ public static partial class DebugConsoleCommands
         connector.OnDisconnected -= ReportDisconnected;
         connector.OnDisconnected += ReportDisconnected;
         Game.FindModule<GUIManager>()?.OpenWindow<GUIWindowLobby>();
-        connector.Connect(address, port);
+        connect(connector);
         return $"Connecting to {address}:{port}…";
     }
 

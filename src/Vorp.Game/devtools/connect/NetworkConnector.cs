@@ -68,12 +68,6 @@ public sealed class NetworkConnector : Component
         Connect(endPoint.Address.ToString(), endPoint.Port);
     }
 
-    public void Connect(DnsEndPoint endPoint)
-    {
-        ArgumentNullException.ThrowIfNull(endPoint);
-        Connect(endPoint.Host, endPoint.Port);
-    }
-
     public void Connect(string address, int port)
     {
         if (IsConnected || IsConnecting || NetworkManager is not { } network)

@@ -10,7 +10,6 @@ namespace Qel;
 public sealed class DefaultEmojiProvider : EmojiProvider
 {
     private static readonly List<EmojiSymbol> symbols = [];
-    private static readonly Dictionary<string, string> spriteNames = new(StringComparer.Ordinal);
 
     /// <summary>The one provider; it needs no object.</summary>
     public static DefaultEmojiProvider Shared { get; } = new();
@@ -26,18 +25,14 @@ public sealed class DefaultEmojiProvider : EmojiProvider
     public override Texture mainTexture =>
         symbols.Count > 0 ? symbols[0].Image.Texture : throw new InvalidOperationException("There are no emoji.");
 
-    /// <summary>Adds an emoji, by its characters, its picture's name and its picture.</summary>
-    public static void Register(string sequence, string spriteName, SpriteImage image)
+    /// <summary>Adds an emoji, by its characters and its picture.</summary>
+    public static void Register(string sequence, SpriteImage image)
     {
         ArgumentException.ThrowIfNullOrEmpty(sequence);
         symbols.RemoveAll(symbol => symbol.Sequence == sequence);
         symbols.Add(new(sequence, image));
-        spriteNames[sequence] = spriteName;
         Install();
     }
-
-    /// <summary>The name of the picture of the emoji with these characters, if there is one.</summary>
-    public static string? SpriteNameOf(string sequence) => spriteNames.GetValueOrDefault(sequence);
 
     // Labels find pictures in the markup's list, which a reset empties.
     private static void Install()

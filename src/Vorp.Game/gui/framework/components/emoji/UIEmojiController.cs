@@ -25,8 +25,6 @@ public sealed class UIEmojiController : Component
 
     protected override void OnDisable() => uiInput.Changed -= ValidateText;
 
-    public bool IsOpen => emojiParent.Parent is { Active: true };
-
     public void OpenOrCloseEmojiPicker()
     {
         if (emojiParent.Parent is not { } panel)
@@ -101,6 +99,8 @@ public sealed class UIEmojiController : Component
     /// </summary>
     public void ValidateText(string text)
     {
+        if (!DefaultEmojiProvider.Shared.HasEmojis(text))
+            return;
         foreach (var symbol in DefaultEmojiProvider.Shared.GetAllEmojis())
         {
             if (text.Contains(symbol.Sequence, StringComparison.Ordinal) && !UserHasEmoji(symbol.Sequence))
