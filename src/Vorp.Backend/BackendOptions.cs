@@ -20,6 +20,14 @@ public sealed record BackendOptions
     /// <summary>Turns on the debug endpoints, with which players can give themselves anything.</summary>
     public bool Development { get; init; }
 
+    /// <summary>
+    /// The credential of support operators, who read and answer the players' support conversations. Without one, nobody
+    /// can answer. It is a setting, <see cref="SupportOperatorSetting"/>, never built in.
+    /// </summary>
+    public string? SupportOperatorToken { get; init; } = Environment.GetEnvironmentVariable(SupportOperatorSetting);
+
+    public const string SupportOperatorSetting = "VORP_SUPPORT_OPERATOR_TOKEN";
+
     /// <summary>Accepts the sandbox store's receipts, which cost nothing: every real-money product is then free.</summary>
     public bool SandboxPurchases { get; init; }
 

@@ -31,6 +31,10 @@ namespace Vorp.Protocol;
 // The records of the console's routes.
 [JsonSerializable(typeof(Bundle<ItemGifts>))]
 [JsonSerializable(typeof(DebugDone))]
+[JsonSerializable(typeof(Bundle<DebugAmount>))]
+[JsonSerializable(typeof(Bundle<DebugMedals>))]
+[JsonSerializable(typeof(Bundle<DebugPerk>))]
+[JsonSerializable(typeof(DebugHello))]
 // The records of the achievement routes.
 [JsonSerializable(typeof(AchievementDefinition[]))]
 [JsonSerializable(typeof(AchievementProgressList))]
@@ -60,6 +64,11 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(InboxEntry[]))]
 [JsonSerializable(typeof(InboxMessageRef))]
 [JsonSerializable(typeof(InboxClaimed))]
+// The records of the support conversation's routes.
+[JsonSerializable(typeof(SupportConversation))]
+[JsonSerializable(typeof(Bundle<SupportText>))]
+[JsonSerializable(typeof(SupportReply))]
+[JsonSerializable(typeof(SupportWaiting[]))]
 // The records of items, as the inventory routes and others send them.
 [JsonSerializable(typeof(ItemStateList))]
 [JsonSerializable(typeof(Bundle<ItemFilter>))]

@@ -70,6 +70,29 @@ public sealed class PerkFeature(GameData data) : IFeature
         );
     }
 
+    /// <summary>
+    /// Teaches a blaster that the player owns one perk of its tree, for nothing and whatever it depends on; for the
+    /// developers' console. Refused with UNKNOWN_PERK.
+    /// </summary>
+    public void Teach(PlayerInventory inventory, string weaponType, int number)
+    {
+        var weapon = inventory.Get(weaponType);
+        Refusal.Unless(
+            trees.GetValueOrDefault(weapon.Type)?.Any(perk => perk.Number == number) == true,
+            "UNKNOWN_PERK"
+        );
+        var learned = Learned(inventory, weapon);
+        if (learned.Contains(number))
+            return;
+        var tree = TreeTypeOf(weapon.Type);
+        if (!inventory.Has(tree))
+            inventory.Grant(tree, 1, "debug");
+        inventory.Edit(
+            tree,
+            item => item.Data[LearnedKey] = learned.Append(number).Select(each => (JsonNode)each).ToJsonArray()
+        );
+    }
+
     private void RequireMainPerks(Transaction db, ItemUpgrading upgrade)
     {
         if (!trees.TryGetValue(upgrade.Item.Type, out var tree))

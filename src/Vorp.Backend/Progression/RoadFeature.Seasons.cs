@@ -49,6 +49,10 @@ public sealed partial class RoadFeature
         return new SeasonResult(season, trophies, removed, new(rules.RewardType, reward), medals, Seen: false);
     }
 
+    /// <summary>The season running at that moment: its number, start and end.</summary>
+    public (int Number, DateTimeOffset Start, DateTimeOffset End) SeasonAt(DateTimeOffset now) =>
+        leagues.NumberAt(now) is var number ? (number, leagues.StartOf(number), leagues.EndOf(number)) : default;
+
     private SchedulePeriod Period(Call call, string kind)
     {
         var number = EnterSeason(call.Db, call.PlayerId).Season;

@@ -60,6 +60,8 @@ public sealed partial class RoadFeature : IFeature
         return change;
     }
 
+    public bool HasMedalRoad(string mode) => medalRoads.ContainsKey(mode);
+
     /// <summary>Returns the medals gained: none in a mode without a road.</summary>
     public int AddMedals(Transaction db, string playerId, string mode, int medals, bool isWin)
     {

@@ -129,6 +129,9 @@ public sealed class QuestFeature(GameData data, SeasonPassFeature pass) : IFeatu
         ];
     }
 
+    /// <summary>Finishes every current quest that is not yet claimed, so that each can be claimed; for the developers' console.</summary>
+    public void CompleteAll(Transaction db, string playerId) => Count(db, playerId, quest => quest.Requirement);
+
     private void Count(Transaction db, string playerId, Func<StoredQuest, int> amountFor)
     {
         var book = Load(db, playerId, out var changed);

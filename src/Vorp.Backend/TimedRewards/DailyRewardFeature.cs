@@ -69,6 +69,16 @@ public sealed class DailyRewardFeature(GameData data) : IFeature
         return Describe(place, rewards);
     }
 
+    /// <summary>
+    /// Moves the player's last claim one day back, so that the next day of the track can be claimed at once; for the
+    /// developers' console. A player who never claimed is left as they are.
+    /// </summary>
+    public void SkipDay(Transaction db, string playerId)
+    {
+        if (db.State(playerId).Load<Place>(StateKey) is { } last)
+            db.State(playerId).Save(StateKey, last with { Date = last.Date - 1 });
+    }
+
     private sealed record Day(ItemAmount[] Rewards, ItemAmount[] Backup);
 
     /// <param name="Highest">The highest day ever claimed on this track.</param>

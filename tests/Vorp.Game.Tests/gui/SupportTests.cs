@@ -89,6 +89,8 @@ public sealed class SupportTests : BackendTest
 
         public void ShowFAQs(JsonObject configuration) => FaqsShown++;
 
+        public void ShowConversation(JsonObject configuration) { }
+
         public void RequestUnreadMessageCount() =>
             Listener?.HandleSupportDeskEvent("receivedUnreadMessageCount", new JsonObject { ["count"] = "3" });
     }

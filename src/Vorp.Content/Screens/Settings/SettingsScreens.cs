@@ -92,6 +92,7 @@ public sealed class SettingsScreens : IContentPack
                         .Gap(Spacing.Small),
                     Theme.Caption("SETTINGS/SUPPORT_TEXT").Lines(3).FillWidth(),
                     Theme.ButtonView("SETTINGS/FAQ", out var faq, Icons.Info),
+                    Theme.ButtonView("SETTINGS/TALK", out var talk, Icons.Chat).Named("Talk"),
                     Theme.ButtonView("SETTINGS/MAIL", out var mail, Icons.Mail)
                 )
                 .Gap(Spacing.Small)
@@ -148,6 +149,7 @@ public sealed class SettingsScreens : IContentPack
                     invertToggle = invert,
                     supportIdLabel = supportId,
                     faqButtonView = faq,
+                    conversationButtonView = talk,
                     supportMailButtonView = mail,
                     termsOfServiceButton = terms,
                     privacyPolicyButton = privacy,

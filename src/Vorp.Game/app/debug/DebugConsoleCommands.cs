@@ -16,7 +16,7 @@ namespace Qel;
 /// modules. They run only in a development game (<see cref="DevConsole.IsEnabled"/>), and the backend refuses the
 /// routes unless it runs in development too.
 /// </summary>
-public static class DebugConsoleCommands
+public static partial class DebugConsoleCommands
 {
     private static readonly QelLogger logger = QelLogger.GetLogger("DebugConsoleCommands");
 
@@ -34,6 +34,8 @@ public static class DebugConsoleCommands
                 typeof(QelLoggerExtensions),
                 typeof(MatchStartBehaviourExtensions),
                 typeof(Match.Gamemode.DebugConsoleCommands),
+                typeof(Weapons.AimingDebug),
+                typeof(DrawRendererBounds),
             }
         )
             DevConsole.Register(type);
@@ -162,6 +164,10 @@ public static class DebugConsoleCommands
                 Game.FindModule<ProfileManager>()?.ReloadProfile();
             });
 
+    [ConsoleCommand("Add trophies to player")]
+    public static void AddTrophies(int amount) =>
+        NetworkRequest.Send(DebugRoutes.GiveTrophies, new(new DebugAmount(amount)), null);
+
     [ConsoleCommand("Start a reward sequence with the specified reward")]
     public static void ShowRewardSequence(string itemType, int itemAmount) =>
         Game.FindModule<GUIManager>()
@@ -173,6 +179,10 @@ public static class DebugConsoleCommands
     [ConsoleCommand("Open a window with the specified identifier")]
     public static void OpenWindow(string windowType) => Game.FindModule<GUIManager>()?.OpenWindowAsync(windowType);
 
+    [ConsoleCommand("Add medals to player")]
+    public static void AddMedals(int amount, [Completion(nameof(GameModeEnumAutoComplete))] string gamemode) =>
+        NetworkRequest.Send(DebugRoutes.GiveMedals, new(new DebugMedals(amount, gamemode)), null);
+
     [ConsoleCommand("Power level all weapons to set level")]
     public static void GiveAllBlasterPoints()
     {
@@ -182,6 +192,30 @@ public static class DebugConsoleCommands
             AddBlasterPoints(type, 5000);
         if (Game.Instance is { } root)
             Routine.After(3, ReloadInventory, root.Object);
+    }
+
+    /// <summary>
+    /// Teaches a blaster every perk of its first <paramref name="level"/> levels, then gives the coins and blaster points
+    /// to raise it. A blaster that has not learned its first perk is left alone.
+    /// </summary>
+    [ConsoleCommand("Power level weapon to set level")]
+    public static void PowerLevelWeapon([Completion(nameof(WeaponAutoComplete))] string weaponType, int level)
+    {
+        if (
+            Game.Instance is null
+            || Game.FindModule<TavimWeaponManager>()?.GetWeaponInfo<TavimWeaponInfo>(weaponType)?.WeaponPerks
+                is not { } perks
+            || !perks.HasLearnedPerk(0)
+        )
+            return;
+        // The backend knows each perk by its own number, which runs on across the levels of the tree.
+        foreach (var tier in perks.perkList.Take(Math.Max(0, level)))
+        {
+            foreach (var perk in tier.weaponPerks.Where(perk => !perks.HasLearnedPerk(perk.perkNumber)))
+                NetworkRequest.Send(DebugRoutes.GivePerk, new(new DebugPerk(weaponType, perk.perkNumber)), null);
+        }
+        GiveStuff([("SOFT_CURRENCY", 1_000_000), (weaponType.Replace("WEAPON_", "POINTS_"), 12_000)]);
+        ReloadInventory();
     }
 
     [ConsoleCommand("Give and equip random loadout")]
@@ -253,6 +287,34 @@ public static class DebugConsoleCommands
         running.ForEach(match => logger.Info(match.ToString()));
     }
 
+    [ConsoleCommand("Add ostra tokens to player")]
+    public static void AddTokens(int amount) =>
+        NetworkRequest.Send(
+            DebugRoutes.GiveTokens,
+            new(new DebugAmount(amount)),
+            _ => Game.FindModule<BattlePassManager>()?.ReloadPlayerData("")
+        );
+
+    [ConsoleCommand("Add all quests to player")]
+    public static void GiveQuests() =>
+        NetworkRequest.Send(
+            DebugRoutes.GiveQuests,
+            DebugHello.World,
+            _ => Game.FindModule<QuestManager>()?.RefreshQuests()
+        );
+
+    [ConsoleCommand("Skip reward day")]
+    public static void SkipRewardDay() =>
+        NetworkRequest.Send(
+            DebugRoutes.SkipRewardDay,
+            DebugHello.World,
+            _ => Game.FindModule<DailyRewards.DailyRewardManager>()?.DebugRefresh()
+        );
+
+    [ConsoleCommand("Give perk")]
+    public static void GivePerk([Completion(nameof(WeaponAutoComplete))] string weapon, int perk) =>
+        NetworkRequest.Send(DebugRoutes.GivePerk, new(new DebugPerk(weapon, perk)), _ => ReloadInventory());
+
     [ConsoleCommand("Claim the idle rewards")]
     public static void ClaimIdleRewards() => Game.FindModule<IdleRewardsManager>()?.ClaimIdleRewards();
 
@@ -275,6 +337,8 @@ public static class DebugConsoleCommands
         ];
 
     public static List<string> GameModeAutoComplete() => UnlockGamemodesAutoComplete();
+
+    public static List<string> GameModeEnumAutoComplete() => [.. Enum.GetNames<GameModeTypes>()];
 
     public static List<string> WeaponAutoComplete() => EnabledOfMain("WEAPONS");
 

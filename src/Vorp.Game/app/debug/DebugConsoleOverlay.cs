@@ -39,6 +39,18 @@ public sealed class DebugConsoleOverlay : Component
     /// <summary>Whether the field is the console's own line.</summary>
     public static bool Owns(TextField field) => open.IsAlive() && open.input == field;
 
+    /// <summary>Shows a line among the answers, for a command whose answer comes later; the log has it too.</summary>
+    public static void Report(string line)
+    {
+        EngineLog.Write(LogSeverity.Info, $"Console: {line}");
+        if (!open.IsAlive())
+            return;
+        open.lines.Add(line);
+        if (open.lines.Count > ShownLines)
+            open.lines.RemoveRange(0, open.lines.Count - ShownLines);
+        open.Show();
+    }
+
     /// <summary>Opens the console, or closes it when it is open; nothing unless the console is on.</summary>
     public static void Toggle()
     {

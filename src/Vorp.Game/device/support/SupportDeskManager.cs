@@ -59,6 +59,8 @@ public sealed class SupportDeskManager : Module
 
     public void ShowFAQs() => Sdk?.ShowFAQs(Configuration());
 
+    public void ShowConversation() => Sdk?.ShowConversation(Configuration());
+
     public void CheckForSupportMessages() => Sdk?.RequestUnreadMessageCount();
 
     /// <summary>What the support team sees of the player beside a question.</summary>

@@ -45,6 +45,7 @@ public sealed class SettingsWindow : Window
     public required ToggleView autofireToggle { get; init; }
     public LabelView? supportIdLabel { get; init; }
     public ButtonView? faqButtonView { get; init; }
+    public ButtonView? conversationButtonView { get; init; }
     public ButtonView? supportMailButtonView { get; init; }
     public ButtonView? termsOfServiceButton { get; init; }
     public ButtonView? privacyPolicyButton { get; init; }
@@ -165,6 +166,7 @@ public sealed class SettingsWindow : Window
         privacyPolicyButton?.Active = privacyPolicyUrl != "";
         childPrivacyPolicyButton?.Active = childPrivacyPolicyUrl != "";
         faqButtonView?.Active = supportDeskManager is not null;
+        conversationButtonView?.Active = supportDeskManager is not null;
     }
 
     protected override void OnOpen(object? args)
@@ -179,6 +181,7 @@ public sealed class SettingsWindow : Window
         previousLanguageButton?.OnClickEvent += languageSelection.Previous;
         nextLanguageButton?.OnClickEvent += languageSelection.Next;
         faqButtonView?.OnClickEvent += ShowFaqs;
+        conversationButtonView?.OnClickEvent += ShowConversation;
         supportMailButtonView?.OnClickEvent += SendSupport;
         termsOfServiceButton?.OnClickEvent += OpenTerms;
         privacyPolicyButton?.OnClickEvent += OpenPrivacy;
@@ -194,6 +197,7 @@ public sealed class SettingsWindow : Window
         previousLanguageButton?.OnClickEvent -= languageSelection.Previous;
         nextLanguageButton?.OnClickEvent -= languageSelection.Next;
         faqButtonView?.OnClickEvent -= ShowFaqs;
+        conversationButtonView?.OnClickEvent -= ShowConversation;
         supportMailButtonView?.OnClickEvent -= SendSupport;
         termsOfServiceButton?.OnClickEvent -= OpenTerms;
         privacyPolicyButton?.OnClickEvent -= OpenPrivacy;
@@ -202,6 +206,8 @@ public sealed class SettingsWindow : Window
     }
 
     private void ShowFaqs() => supportDeskManager?.ShowFAQs();
+
+    private void ShowConversation() => supportDeskManager?.ShowConversation();
 
     private void OpenTerms() => Device.OpenUrl(termsOfServiceUrl);
 

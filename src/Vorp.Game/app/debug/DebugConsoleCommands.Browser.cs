@@ -1,0 +1,76 @@
+using Qel.GUI;
+using Qel.Match;
+using Qel.Networking;
+
+namespace Qel;
+
+// The match browser and the direct connection: the running matches of the backend, numbered, and a join by number or
+// by address, through the one NetworkConnector of the game.
+public static partial class DebugConsoleCommands
+{
+    private static readonly List<MatchInfo> listed = [];
+
+    static DebugConsoleCommands() => EngineLoop.OnReset(listed.Clear);
+
+    [ConsoleCommand("List the running online matches, numbered for JoinMatch")]
+    public static string BrowseMatches()
+    {
+        listed.Clear();
+        CampaignMatch.RequestActiveMatches(ShowListed);
+        return "Asking the backend for its running matches…";
+    }
+
+    /// <summary>Keeps the running matches, in the backend's order, and shows them.</summary>
+    public static void ShowListed(MatchInfo[] matches)
+    {
+        listed.Clear();
+        listed.AddRange(matches.Where(match => match.IsActive));
+        DebugConsoleOverlay.Report(listed.Count == 0 ? "No online match is running." : $"{listed.Count} running:");
+        for (var i = 0; i < listed.Count; i++)
+            DebugConsoleOverlay.Report(
+                $"  {i + 1}. {listed[i].ServerAddress}:{listed[i].ServerPort}, {listed[i].Gamemode}, {Math.Ceiling(listed[i].Timeleft.TotalMinutes)} min left"
+            );
+    }
+
+    [ConsoleCommand("Join a match that BrowseMatches listed, by its number")]
+    public static string JoinMatch(int number) =>
+        number >= 1 && number <= listed.Count
+            ? Join(listed[number - 1].ServerAddress, listed[number - 1].ServerPort)
+            : $"There is no match {number}; BrowseMatches lists {listed.Count}.";
+
+    [ConsoleCommand("Connect to a match server at address:port")]
+    public static string ConnectTo(string address) =>
+        NetworkConnector.TryParse(address, out var endPoint)
+            ? Join(endPoint)
+            : $"\"{address}\" is not a numeric address and port, such as 127.0.0.1:7800.";
+
+    private static string Join(System.Net.IPEndPoint endPoint) =>
+        Join(endPoint.Address.ToString(), endPoint.Port, connector => connector.Connect(endPoint));
+
+    private static string Join(string address, int port) =>
+        Join(address, port, connector => connector.Connect(address, port));
+
+    private static string Join(string address, int port, Action<NetworkConnector> connect)
+    {
+        if (NetworkConnector.Current is not { } connector)
+            return "There is no game to connect.";
+        if (connector.IsConnecting || connector.IsConnected)
+            return $"Already {(connector.IsConnected ? "connected to" : "connecting to")} {connector.serverAddress}:{connector.serverPort}.";
+        connector.OnConnected -= ReportConnected;
+        connector.OnConnected += ReportConnected;
+        connector.OnTimeout -= ReportTimeout;
+        connector.OnTimeout += ReportTimeout;
+        connector.OnDisconnected -= ReportDisconnected;
+        connector.OnDisconnected += ReportDisconnected;
+        Game.FindModule<GUIManager>()?.OpenWindow<GUIWindowLobby>();
+        connect(connector);
+        return $"Connecting to {address}:{port}…";
+    }
+
+    private static void ReportConnected() => DebugConsoleOverlay.Report("Connected.");
+
+    private static void ReportTimeout() => DebugConsoleOverlay.Report("The server did not answer.");
+
+    private static void ReportDisconnected() =>
+        DebugConsoleOverlay.Report("The connection ended (a match server admits only the players it was given).");
+}
