@@ -49,13 +49,13 @@ public partial class FtueManager
         NetworkRequest.Send(
             TutorialRoutes.Prepare,
             new Bundle<TutorialPreparation>(new(profile?.PlayerId ?? "", index)),
-            _ => OnPrepared(sequence, previousOverlay)
+            _ => OnPrepared(sequence, previousOverlay, index)
         );
         GameEvent.TriggerEvent(GameEventName.FtueDataLoaded, this);
     }
 
     // Whatever the answer, the lesson goes on: the account is read afresh first, as the backend may have changed it.
-    private void OnPrepared(FtueSequenceManager sequence, SceneObject? previousOverlay) =>
+    private void OnPrepared(FtueSequenceManager sequence, SceneObject? previousOverlay, int index) =>
         inventory
             .OrNull()
             ?.RequestPlayerInventory(
@@ -65,12 +65,40 @@ public partial class FtueManager
                     if (!profile.IsAlive() || !sequence.IsAlive())
                         return;
                     profile.ReloadProfile();
-                    sequence.OnSequenceExitEvent = HandleFtueComplete;
-                    sequence.CreateAndEnableOverlay();
-                    previousOverlay.OrNull()?.Destroy();
-                    sequence.StartMenuTutorial();
+                    if (index == 0 && ChooseStartingLook(() => Begin(sequence, previousOverlay)))
+                        return;
+                    Begin(sequence, previousOverlay);
                 }
             );
+
+    private void Begin(FtueSequenceManager sequence, SceneObject? previousOverlay)
+    {
+        if (!sequence.IsAlive())
+            return;
+        sequence.OnSequenceExitEvent = HandleFtueComplete;
+        sequence.CreateAndEnableOverlay();
+        previousOverlay.OrNull()?.Destroy();
+        sequence.StartMenuTutorial();
+    }
+
+    /// <summary>
+    /// Before the first lesson a new player chooses a look, where the data offers it: the window opens, and the tutorial
+    /// goes on once the choice is confirmed. False when there is nothing to choose.
+    /// </summary>
+    private bool ChooseStartingLook(Action then)
+    {
+        if (!GUIWindowSelectAvatar.IsOffered || gui.OrNull() is not { } screens)
+            return false;
+        if (screens.OpenWindow(nameof(GUIWindowSelectAvatar)) is not { } window)
+            return false;
+        GUIWindowSelectAvatar.OnSelectionConfirmed += () =>
+        {
+            if (screens.CurrentWindow == window)
+                screens.Pop();
+            then();
+        };
+        return true;
+    }
 
     private void HandleFtueComplete()
     {
