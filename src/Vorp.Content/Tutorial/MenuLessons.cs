@@ -129,7 +129,7 @@ public sealed class MenuLessons : IContentPack
         );
         Overlay(
             SequenceType.ForgotUpgrade,
-            () => [Pass(0), Touch(1), Press(2, "MENU/LOADOUT"), Press(3, "Slot2"), Pass(4), Hold(5)]
+            () => [Pass(0), Touch(1), Press(2, "MENU/LOADOUT"), Press(3, "Equipped"), Pass(4), Hold(5)]
         );
         Overlay(SequenceType.Quests, () => [Pass(0), Touch(1), Press(2, "Quests"), Touch(3), Touch(4), Hold(5)]);
         Overlay(SequenceType.OneMoreBattle, () => [Pass(0), Await<GUIWindowRewardSequence>(1), Touch(2), Hold(3)]);
@@ -144,7 +144,7 @@ public sealed class MenuLessons : IContentPack
             Await<GUIWindowLoadout>(3),
             Say(4, 2, keep: true),
             Pass(5),
-            Press(FtueBlasterUpgradeSequenceManager.SlotClick, "Slot1"),
+            Press(FtueBlasterUpgradeSequenceManager.SlotClick, ""),
             Await<GUIWindowWeaponInspection>(7),
             Say(8, 3, keep: true),
             Pass(9),
@@ -156,16 +156,11 @@ public sealed class MenuLessons : IContentPack
                     objectNameToAnchorTo = "PerkTree",
                 }
             ),
-            Press(FtueBlasterUpgradeSequenceManager.FirstPerkClick, "Perk_0"),
-            Press(FtueBlasterUpgradeSequenceManager.FirstPerkUpgradeClick, "BuyPerk"),
-            Say(14, 4, keep: true),
-            Press(FtueBlasterUpgradeSequenceManager.SecondPerkClick, "Perk_1"),
-            Press(FtueBlasterUpgradeSequenceManager.SecondPerkUpgradeClick, "BuyPerk"),
-            Say(17, 5, keep: true),
-            Press(FtueBlasterUpgradeSequenceManager.ThirdPerkClick, "Perk_2"),
-            Press(FtueBlasterUpgradeSequenceManager.ThirdPerkUpgradeClick, "BuyPerk"),
-            Say(20, 6, keep: true),
-            Press(FtueBlasterUpgradeSequenceManager.WeaponLevelUpgradeSlotClick, "Level_1_Upgrade"),
+            // A blaster learns its perks from its second level on, so a new one goes up a level first: the perk
+            // steps are passed over and the lesson points at the level.
+            .. Enumerable.Range(FtueBlasterUpgradeSequenceManager.FirstPerkClick, 8).Select(step => Pass(step)),
+            Say(20, 4, keep: true),
+            Press(FtueBlasterUpgradeSequenceManager.WeaponLevelUpgradeSlotClick, "Level_1"),
             Press(FtueBlasterUpgradeSequenceManager.WeaponUpgradeClick, "Buy"),
             Await<GUIWindowWeaponUpgrade>(23),
             // The result goes back to the blaster at the player's own tap.
@@ -182,9 +177,9 @@ public sealed class MenuLessons : IContentPack
             Say(4, 2, keep: true),
             Pass(5),
             Press(FtueBlasterUnlockSequenceManager.RewardClick, "Level 1 reward"),
-            Await<GUIWindowRewardSequence>(7),
-            Await<GUIWindowTrophyRoad>(8),
-            Say(9, 3),
+            // Said over the rewards as they come in; waiting for their window would hold the lesson when a claim
+            // is refused.
+            Say(7, 3),
         ];
 
     private static SceneObject[] PowerCardFeatureClaim() =>
@@ -222,6 +217,8 @@ public sealed class MenuLessons : IContentPack
             {
                 sequenceStep = step,
                 objectNameToAnchorTo = anchor,
+                // Windows slide in and lists scroll: the pointer follows its element.
+                anchorUpdateFrequency = AnchorUpdate.OnUpdate,
                 _waitDuration = TapDelay,
                 onEnterEvent = onEnter,
             }

@@ -48,6 +48,9 @@ public sealed class FtueBlasterUpgradeSequenceManager : FtueLessonSequenceManage
             case LoadoutClick:
                 AllowInput(false);
                 break;
+            case SlotClick:
+                PointAtFirstSlot();
+                break;
             case PerkTableWait:
                 if (Current is FtueActionWaitSequence wait && PerkTableOf(wait.anchorTarget) is { } table)
                     wait.waitFunction = () => table.isPopulated;
@@ -113,7 +116,9 @@ public sealed class FtueBlasterUpgradeSequenceManager : FtueLessonSequenceManage
                 break;
             case WeaponLevelUpgradeSlotClick:
                 Analytics?.BlasterUpgradeLevelSlotPressed();
-                ClickUpgradeButtonOnAnchor();
+                // The tree's mark of a level is a plain button; the level-up's own is a price button.
+                if (!ClickUpgradeButtonOnAnchor())
+                    ClickToolkitButton(Anchor);
                 break;
             case WeaponUpgradeClick:
                 Analytics?.BlasterUpgradePayment();
@@ -178,6 +183,22 @@ public sealed class FtueBlasterUpgradeSequenceManager : FtueLessonSequenceManage
     }
 
     // The tree opens as a widget of its own over the blaster's window, so it is looked for in the whole interface.
+    // A slot takes its blaster's name, so the step finds the first slot by its place rather than by a name.
+    private void PointAtFirstSlot()
+    {
+        if (
+            Current is not { } step
+            || step.anchorTarget.IsAlive()
+            || GUI.OrNull()
+                ?.CurrentWindow?.Object.GetComponentsInChildren<GUIWidgetWeaponLoadoutSlot>(includeInactive: true)
+                .FirstOrDefault(slot => slot.weaponSlotIndex == 0)
+                is not { } first
+        )
+            return;
+        step.anchorTarget = first.Object;
+        step.Anchor();
+    }
+
     private WidgetWeaponPerks? CurrentPerkTable() => GUI.OrNull()?.GetWidget<WidgetWeaponPerks>();
 
     private static WidgetWeaponPerks? PerkTableOf(SceneObject? anchor) =>
