@@ -103,7 +103,7 @@ public sealed class MenuLessons : IContentPack
             },
         ];
 
-    public static string Address(SequenceType type) => $"Tutorial/{type}";
+    public static string Address(SequenceType type) => $"Lessons/{type}";
 
     public void Register()
     {

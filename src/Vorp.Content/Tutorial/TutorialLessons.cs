@@ -12,10 +12,17 @@ public static class TutorialLessons
     /// <summary>Each lesson once; add a new one here, with its overlay's template in a pack beside this one.</summary>
     public static IEnumerable<FtueSequenceManager> All() => [.. MenuLessons.All()];
 
+    /// <summary>
+    /// The <see cref="App.Setting"/> that, at "off", leaves every lesson out: a session that drives the game for a
+    /// test or a preview starts where a player who has done the tutorial would.
+    /// </summary>
+    public const string Setting = "VORP_TUTORIAL";
+
     public static FtueManager Module()
     {
-        var lessons = All().ToList();
-        var module = new FtueManager { lessons = lessons };
+        var off = App.Setting(Setting, "on") == "off";
+        var lessons = off ? [] : All().ToList();
+        var module = new FtueManager { lessons = lessons, isLoadingEnabled = !off };
         var root = new SceneObject(nameof(FtueManager)).With(module);
         foreach (var lesson in lessons)
             root.Add(new SceneObject(lesson.GetType().Name).With(lesson));

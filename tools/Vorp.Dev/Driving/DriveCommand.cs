@@ -11,6 +11,10 @@ public sealed class DriveCommand : IDevCommand
     private readonly Option<string?> server = new("--server") { Description = "Use the backend at this address." };
     private readonly Option<string?> mode = new("--mode") { Description = "The game mode to play." };
     private readonly Option<bool> sandbox = new("--sandbox") { Description = "Drive the test scene, not the game." };
+    private readonly Option<bool> tutorial = new("--tutorial")
+    {
+        Description = "Walk the tutorial, as a new player does.",
+    };
     private readonly Option<int[]> size = new("--size")
     {
         Description = "The window's width and height.",
@@ -29,6 +33,7 @@ public sealed class DriveCommand : IDevCommand
             server,
             mode,
             sandbox,
+            tutorial,
             size,
         };
         command.SetAction(Run);
@@ -48,6 +53,7 @@ public sealed class DriveCommand : IDevCommand
                     Server = line.GetValue(server),
                     Mode = line.GetValue(mode),
                     Sandbox = line.GetValue(sandbox),
+                    Tutorial = line.GetValue(tutorial),
                     Size = (line.GetRequiredValue(size)[0], line.GetRequiredValue(size)[1]),
                 }
             );

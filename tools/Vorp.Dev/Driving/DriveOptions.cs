@@ -16,6 +16,9 @@ public sealed record DriveOptions
 
     public string? Mode { get; init; }
 
+    /// <summary>A fresh player walks the tutorial and gets the menu's lessons; without it, the game has none.</summary>
+    public bool Tutorial { get; init; }
+
     /// <summary>The engine's test scene instead of the game.</summary>
     public bool Sandbox { get; init; }
 
