@@ -12,13 +12,13 @@ public static partial class TutorialAnalyticsExtensions
     public const int StartStep = 1;
     public const int LastStep = 34;
 
-    public const string FtuePerformanceString = "ftuePerformance";
+    private const string FtuePerformanceString = "ftuePerformance";
 
     /// <summary>Game configuration: seconds between two performance reports of a tutorial match.</summary>
-    public const string PerformanceIntervalConfig = "FTUE_PERFORMANCE_INTERVAL";
+    private const string PerformanceIntervalConfig = "FTUE_PERFORMANCE_INTERVAL";
 
     /// <summary>Seconds between two performance reports when the configuration does not say.</summary>
-    public const float DefaultPerformanceInterval = 15f;
+    private const float DefaultPerformanceInterval = 15f;
 
     private static readonly QelLogger Logger = QelLogger.GetLogger("AnalyticsService");
     private static Routine? performanceReport;
