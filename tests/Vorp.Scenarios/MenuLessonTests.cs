@@ -104,6 +104,6 @@ public sealed class MenuLessonTests : IDisposable
     private void Start()
     {
         session?.Dispose();
-        session = new DriveSession(new DriveOptions { Profile = profile.FullName, Tutorial = true });
+        session = new DriveSession(new DriveOptions { Profile = profile.FullName, PlaysTutorial = true });
     }
 }

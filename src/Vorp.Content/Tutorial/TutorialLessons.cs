@@ -13,14 +13,14 @@ public static class TutorialLessons
     public static IEnumerable<FtueSequenceManager> All() => [.. MenuLessons.All()];
 
     /// <summary>
-    /// The <see cref="App.Setting"/> that, at "off", leaves every lesson out: a session that drives the game for a
-    /// test or a preview starts where a player who has done the tutorial would.
+    /// A setting that, with any value, counts the tutorial as done: tools that drive other parts of the game set it.
+    /// The game then has no lessons at all, so that no lesson of the menu starts in their way either.
     /// </summary>
-    public const string Setting = "VORP_TUTORIAL";
+    public const string SkipSetting = "VORP_SKIP_TUTORIAL";
 
     public static FtueManager Module()
     {
-        var off = App.Setting(Setting, "on") == "off";
+        var off = App.Setting(SkipSetting, "") != "";
         var lessons = off ? [] : All().ToList();
         var module = new FtueManager { lessons = lessons, isLoadingEnabled = !off };
         var root = new SceneObject(nameof(FtueManager)).With(module);

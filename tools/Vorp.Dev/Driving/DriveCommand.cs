@@ -32,8 +32,8 @@ public sealed class DriveCommand : IDevCommand
             profile,
             server,
             mode,
-            sandbox,
             tutorial,
+            sandbox,
             size,
         };
         command.SetAction(Run);
@@ -52,8 +52,8 @@ public sealed class DriveCommand : IDevCommand
                     Profile = line.GetValue(profile),
                     Server = line.GetValue(server),
                     Mode = line.GetValue(mode),
+                    PlaysTutorial = line.GetValue(tutorial),
                     Sandbox = line.GetValue(sandbox),
-                    Tutorial = line.GetValue(tutorial),
                     Size = (line.GetRequiredValue(size)[0], line.GetRequiredValue(size)[1]),
                 }
             );

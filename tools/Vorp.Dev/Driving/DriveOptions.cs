@@ -8,6 +8,9 @@ public sealed record DriveOptions
 
     public bool Window { get; init; }
 
+    /// <summary>A new player plays the tutorial; otherwise the game counts it as done, as for a player who has.</summary>
+    public bool PlaysTutorial { get; init; }
+
     /// <summary>Null is a fresh profile that is deleted afterwards.</summary>
     public string? Profile { get; init; }
 
@@ -15,9 +18,6 @@ public sealed record DriveOptions
     public string? Server { get; init; }
 
     public string? Mode { get; init; }
-
-    /// <summary>A fresh player walks the tutorial and gets the menu's lessons; without it, the game has none.</summary>
-    public bool Tutorial { get; init; }
 
     /// <summary>The engine's test scene instead of the game.</summary>
     public bool Sandbox { get; init; }
