@@ -10,12 +10,19 @@ namespace Vorp.Content.Tutorial;
 public static class TutorialLessons
 {
     /// <summary>Each lesson once; add a new one here, with its overlay's template in a pack beside this one.</summary>
-    public static IEnumerable<FtueSequenceManager> All() => [];
+    public static IEnumerable<FtueSequenceManager> All() => [.. MenuLessons.All()];
+
+    /// <summary>
+    /// A setting that, with any value, counts the tutorial as done: tools that drive other parts of the game set it.
+    /// The game then has no lessons at all, so that no lesson of the menu starts in their way either.
+    /// </summary>
+    public const string SkipSetting = "VORP_SKIP_TUTORIAL";
 
     public static FtueManager Module()
     {
-        var lessons = All().ToList();
-        var module = new FtueManager { lessons = lessons };
+        var off = App.Setting(SkipSetting, "") != "";
+        var lessons = off ? [] : All().ToList();
+        var module = new FtueManager { lessons = lessons, isLoadingEnabled = !off };
         var root = new SceneObject(nameof(FtueManager)).With(module);
         foreach (var lesson in lessons)
             root.Add(new SceneObject(lesson.GetType().Name).With(lesson));

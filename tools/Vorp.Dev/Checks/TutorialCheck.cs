@@ -52,8 +52,10 @@ public sealed class TutorialCheck : IContentCheck
                     name,
                     $"its overlay \"{lesson.overlayTemplate}\" is not a registered template"
                 );
+            // A lesson that is passed over says nothing.
             if (
-                FtueUIOverlay.DialogueNameOf(lesson.sequencesType) is { Length: > 0 } lines
+                !lesson.skipSequence
+                && FtueUIOverlay.DialogueNameOf(lesson.sequencesType) is { Length: > 0 } lines
                 && dialogues?[lines] is null
             )
                 yield return new(

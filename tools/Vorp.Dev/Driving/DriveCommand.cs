@@ -15,6 +15,10 @@ public sealed class DriveCommand : IDevCommand
     {
         Description = "Let the menu open its pop-ups by itself, as for players.",
     };
+    private readonly Option<bool> tutorial = new("--tutorial")
+    {
+        Description = "Walk the tutorial, as a new player does.",
+    };
     private readonly Option<int[]> size = new("--size")
     {
         Description = "The window's width and height.",
@@ -32,6 +36,7 @@ public sealed class DriveCommand : IDevCommand
             profile,
             server,
             mode,
+            tutorial,
             sandbox,
             popups,
             size,
@@ -52,6 +57,7 @@ public sealed class DriveCommand : IDevCommand
                     Profile = line.GetValue(profile),
                     Server = line.GetValue(server),
                     Mode = line.GetValue(mode),
+                    PlaysTutorial = line.GetValue(tutorial),
                     Sandbox = line.GetValue(sandbox),
                     Popups = line.GetValue(popups),
                     Size = (line.GetRequiredValue(size)[0], line.GetRequiredValue(size)[1]),

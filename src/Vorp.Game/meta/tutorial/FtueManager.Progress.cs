@@ -7,6 +7,10 @@ namespace Qel;
 // The default tutorial's progress: read at start, posted as each lesson ends, and the lesson at it started.
 public partial class FtueManager
 {
+    // While the post of a finished lesson is unanswered, the next lesson's preparation waits here.
+    private bool advancing;
+    private Action? afterAdvance;
+
     private void ReadProgress() => NetworkRequest.Send(TutorialRoutes.Progress, OnProgress);
 
     // A read that failed is no new player: taken for one, the tutorial would start again and overwrite the progress.
@@ -46,11 +50,16 @@ public partial class FtueManager
                 yield return Wait.Until(() => init.AddressablesLoaded);
         }
         IsInitialized = true;
-        NetworkRequest.Send(
-            TutorialRoutes.Prepare,
-            new Bundle<TutorialPreparation>(new(profile?.PlayerId ?? "", index)),
-            _ => OnPrepared(sequence, previousOverlay, index)
-        );
+        void Prepare() =>
+            NetworkRequest.Send(
+                TutorialRoutes.Prepare,
+                new Bundle<TutorialPreparation>(new(profile?.PlayerId ?? "", index)),
+                _ => OnPrepared(sequence, previousOverlay, index)
+            );
+        if (advancing)
+            afterAdvance = Prepare;
+        else
+            Prepare();
         GameEvent.TriggerEvent(GameEventName.FtueDataLoaded, this);
     }
 
@@ -103,7 +112,18 @@ public partial class FtueManager
     private void HandleFtueComplete()
     {
         CurrentFtueIndex++;
-        PostProgress(CurrentFtueIndex, callback: null);
+        // The backend makes an account ready only for the step that it holds, so the next lesson's preparation is
+        // sent once this post has been answered: two requests in flight may arrive in either order.
+        advancing = true;
+        PostProgress(
+            CurrentFtueIndex,
+            _ =>
+            {
+                advancing = false;
+                (var prepare, afterAdvance) = (afterAdvance, null);
+                prepare?.Invoke();
+            }
+        );
         StartRoutine(StartFtue(CurrentFtueIndex));
     }
 

@@ -62,10 +62,9 @@ public partial class FtueManager : Module
             game.GetGameModule<GUIManager>()
         );
         analytics = AnalyticsModule.Service;
-        (sequenceOrder, customTriggeredSequences) = Split(
-            lessons,
-            GameConfig.GetConfigValue(OrderKey, (JsonNode?)null)
-        );
+        // A game made without lessons (a test drive's) has no tutorial to miss.
+        (sequenceOrder, customTriggeredSequences) =
+            lessons.Count == 0 ? ([], []) : Split(lessons, GameConfig.GetConfigValue(OrderKey, (JsonNode?)null));
         foreach (var sequence in sequenceOrder.Concat(customTriggeredSequences).Where(each => each.IsAlive()))
             sequence.Initialize(gui, analytics);
         if (isLoadingEnabled && !GameConfig.GetConfigValue("BETA_ENDED", true))

@@ -117,7 +117,8 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
 
     protected override void OnOpen(object? args)
     {
-        tutorialFinger?.Active = TutorialAnalyticsExtensions.PreviousStep is >= 1 and <= LastGuidedTutorialStep;
+        tutorialFinger?.Active =
+            Analytics.TutorialAnalyticsExtensions.PreviousStep is >= 1 and <= LastGuidedTutorialStep;
         if (IsThirdMatchTutorial)
             disabledObjectsDuringFtue.ForEach(item => item.Active = false);
         (matchId, retriesLeft) = (args as string, Retries);

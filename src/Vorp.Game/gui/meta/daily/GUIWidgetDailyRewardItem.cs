@@ -80,6 +80,8 @@ public sealed class GUIWidgetDailyRewardItem : Widget
         {
             if (ftue.HasSequence(FtueManager.SequenceType.OneMoreBattle))
                 ftue.StartCustomFtue(FtueManager.SequenceType.OneMoreBattle);
+            if (ftue.CurrentFtue is Tutorial.FtueOneMoreBattleSequenceManager { IsInProgress: true } lesson)
+                lesson.rewardItem = this;
         }
         if (nextRewardTimer is { } timer)
         {

@@ -518,7 +518,7 @@ public sealed class GUIWindowTrophyRoad : Window
                     tutorials.StartCustomFtue(type);
                     GUI.OpenWindow<GUIWindowRewardSequence>(reply);
                     return true;
-                case FtueManager.SequenceType.PowerCardFeatureUnlock:
+                case FtueManager.SequenceType.PowerCardUnlock:
                     tutorials.StartCustomFtue(type);
                     RefreshTrophyRoadRewards();
                     return true;

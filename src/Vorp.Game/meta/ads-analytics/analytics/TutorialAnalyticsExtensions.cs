@@ -1,10 +1,137 @@
-namespace Qel;
+namespace Qel.Analytics;
 
-/// <summary>What has been reported of the tutorial.</summary>
-public static class TutorialAnalyticsExtensions
+/// <summary>
+/// The tutorial as one numbered funnel, from <see cref="StartStep"/> to <see cref="LastStep"/>: one operation per
+/// named step. The funnel is started by its first step, ended by its last, and nothing is reported after the end
+/// until the process starts again.
+/// </summary>
+public static partial class TutorialAnalyticsExtensions
 {
-    static TutorialAnalyticsExtensions() => EngineLoop.OnReset(() => PreviousStep = 0);
+    /// <summary>A step with this number is logged and never sent.</summary>
+    public const int InvalidStep = int.MinValue;
+    public const int StartStep = 1;
+    public const int LastStep = 34;
 
-    /// <summary>The number of the last step; 0 before the first.</summary>
+    private const string FtuePerformanceString = "ftuePerformance";
+
+    /// <summary>Game configuration: seconds between two performance reports of a tutorial match.</summary>
+    private const string PerformanceIntervalConfig = "FTUE_PERFORMANCE_INTERVAL";
+
+    /// <summary>Seconds between two performance reports when the configuration does not say.</summary>
+    private const float DefaultPerformanceInterval = 15f;
+
+    private static readonly QelLogger Logger = QelLogger.GetLogger("AnalyticsService");
+    private static Routine? performanceReport;
+
+    static TutorialAnalyticsExtensions() =>
+        EngineLoop.OnReset(() =>
+        {
+            (State, PreviousStep) = (TutorialState.None, 0);
+            performanceReport?.Stop();
+            performanceReport = null;
+        });
+
+    /// <summary>Where the funnel stands.</summary>
+    public enum TutorialState
+    {
+        None = -1,
+        Started = 0,
+        Finished = 1,
+    }
+
+    public static TutorialState State { get; private set; } = TutorialState.None;
+
+    /// <summary>The number of the last step sent; 0 before the first.</summary>
     public static int PreviousStep { get; set; }
+
+    /// <summary>
+    /// Reports one step. Steps after the end only log; an invalid number only warns. The service's own method of
+    /// this name skips these rules, so call this one by its class.
+    /// </summary>
+    public static void TutorialStep(this AnalyticsService service, int step, string name, string action)
+    {
+        if (State == TutorialState.Finished)
+        {
+            Logger.Info($"Omitted tutorial step {name}, state is {State}");
+            return;
+        }
+        if (step == StartStep)
+        {
+            // A repeated first step asks the service again; it refuses while the tutorial runs.
+            service.StartTutorial();
+            SetState(TutorialState.Started);
+        }
+        if (step == InvalidStep)
+        {
+            Logger.Warning($"Omitted tutorial step {name} (step={InvalidStep})");
+            return;
+        }
+        Logger.Verbose($"step={step}, name={name}, action={action}");
+        service.TutorialStep(step, name, action);
+        PreviousStep = step;
+        if (step != LastStep)
+            return;
+        service.EndTutorial();
+        SetState(TutorialState.Finished);
+    }
+
+    /// <summary>One performance report of a tutorial match.</summary>
+    public static void FtuePerformance(this AnalyticsService service, TutorialPerformanceParams parameters) =>
+        service.CustomEvent(
+            FtuePerformanceString,
+            new ParameterBuilder()
+                .Append("playerDeaths", parameters.PlayerTotalDeaths)
+                .Append("playerKills", parameters.PlayerTotalKills)
+                .Append("playerTicketsObtained", parameters.PlayerTickets)
+        );
+
+    /// <summary>
+    /// Reports at once and then every <paramref name="interval"/> seconds (each frame for 0 or less) while
+    /// <paramref name="condition"/> holds. A report already running is replaced.
+    /// </summary>
+    public static void BeginTutorialPerformance(
+        this AnalyticsService service,
+        float interval,
+        TutorialPerformanceParams parameters,
+        Func<bool> condition
+    )
+    {
+        performanceReport?.Stop();
+        performanceReport = Routine.Run(Reports());
+
+        IEnumerator<Wait> Reports()
+        {
+            while (true)
+            {
+                service.FtuePerformance(parameters);
+                yield return Wait.Seconds(interval);
+                if (!condition())
+                    yield break;
+            }
+        }
+    }
+
+    /// <summary>Starts the report of a tutorial match, for as long as its match manager lives.</summary>
+    public static void BeginTutorialPerformance(
+        this AnalyticsService service,
+        TutorialPerformanceParams parameters,
+        Func<bool> condition
+    ) =>
+        service.BeginTutorialPerformance(
+            GameConfig.GetConfigValue(PerformanceIntervalConfig, DefaultPerformanceInterval),
+            parameters,
+            condition
+        );
+
+    public static void StopTutorialPerformance(this AnalyticsService service)
+    {
+        performanceReport?.Stop();
+        performanceReport = null;
+    }
+
+    private static void SetState(TutorialState state)
+    {
+        State = state;
+        Logger.Info($"Set tutorial state to {state}");
+    }
 }

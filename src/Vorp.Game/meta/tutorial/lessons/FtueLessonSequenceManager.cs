@@ -1,0 +1,65 @@
+using Qel.GUI;
+
+namespace Qel.Tutorial;
+
+/// <summary>
+/// A lesson of the menu: what the lessons' scripts share. Each tap that a step catches is passed on to the control
+/// behind it by the script itself, so that the overlay can block every other input.
+/// </summary>
+public abstract class FtueLessonSequenceManager : FtueSequenceManager
+{
+    /// <summary>Taps reach the screen (true), or only the current step (false).</summary>
+    protected void AllowInput(bool allow)
+    {
+        if (Overlay.IsAlive())
+            Overlay.EnableInput = allow;
+    }
+
+    /// <summary>The main dialogue shows and moves on one line.</summary>
+    protected void ShowNextLine() => Overlay.OrNull()?.ShowNextDialogue();
+
+    /// <summary>A text step that has just been entered shows its first line at once.</summary>
+    protected void ShowTextStep()
+    {
+        if (Current is FtueTextSequence text && Overlay.IsAlive())
+            text.ShowNextText(Overlay.DialogueSystem);
+    }
+
+    /// <summary>The element that the current step points at.</summary>
+    protected SceneObject? Anchor => Current.OrNull()?.anchorTarget.OrNull();
+
+    /// <summary>Presses the plain button on the current step's element; false when there is none.</summary>
+    protected bool ClickButtonOnAnchor() => Click(Anchor?.GetComponentInChildren<ButtonView>(includeInactive: true));
+
+    /// <summary>Presses the price button on the current step's element, which runs the screen's own purchase.</summary>
+    protected bool ClickUpgradeButtonOnAnchor()
+    {
+        if (Anchor?.GetComponentInChildren<GUIUpgradeButtonView>(includeInactive: true) is not { } button)
+            return false;
+        button.Click();
+        return true;
+    }
+
+    /// <summary>Runs the handlers of a toolkit button as a click would.</summary>
+    protected static bool ClickToolkitButton(SceneObject? on)
+    {
+        if (on?.GetComponentInChildren<Qel.Engine.UI.Button>(includeInactive: true) is not { } button)
+            return false;
+        button.Click();
+        return true;
+    }
+
+    protected static bool Click(ButtonView? button)
+    {
+        if (button is null)
+            return false;
+        button.Click();
+        return true;
+    }
+
+    protected void OpenWindow<T>()
+        where T : WindowBehaviour => GUI.OrNull()?.OpenWindowAsync<T>();
+
+    protected void TryOpenWindow<T>()
+        where T : WindowBehaviour => GUI.OrNull()?.TryOpen<T>();
+}
