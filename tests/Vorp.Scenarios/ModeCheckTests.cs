@@ -66,8 +66,12 @@ public sealed class ModeCheckTests
     {
         var listed = MatchData.Modes.Read(JsonNode.Parse("""[{ "type": "VorpWar" }, { "type": "Ftue1stMatch" }]"""));
 
+        // Every mode is built, so the unbuilt one is a row without its rules.
+        var rows = ModeDefinitions.All.Select(row =>
+            row.Mode == GameModeTypes.Ftue1stMatch ? row with { Rules = null } : row
+        );
         var findings = ModeCheck
-            .Rows(ModeDefinitions.All, listed, address => address != "GUIWidgetSiegeStart", _ => true)
+            .Rows(rows, listed, address => address != "GUIWidgetSiegeStart", _ => true)
             .Select(finding => (finding.Where, finding.Key))
             .ToList();
 

@@ -51,7 +51,8 @@ public static class ModeDefinitions
         new()
         {
             Mode = GameModeTypes.Ftue1stMatch,
-            BattleState = typeof(GemGrabGameState),
+            Rules = typeof(FtueGameMode),
+            BattleState = typeof(FtueFirstMatchGameState),
             WaitingWidget = typeof(GUIWidgetFreeForAllStart),
             BorrowsWaitingWidget = true,
             LineUp = typeof(GUIWidgetGemGrabStartPlayers),
@@ -60,27 +61,31 @@ public static class ModeDefinitions
             TextKey = "FTUE1STMATCH",
             Traits = new()
             {
+                Collects = CollectableKind.Gems,
                 Tutorial = true,
                 PassivePower = false,
                 SkipsLobby = true,
                 BotsUseCards = false,
                 ListLoadoutTeam = ModeTraits.AllTeams,
             },
-            Needs = MapFeature.TeamSpawns,
+            Needs = MapFeature.TeamSpawns | MapFeature.TicketMachine | MapFeature.TrainingRange,
         },
         new()
         {
             Mode = GameModeTypes.Ftue2ndMatch,
-            BattleState = typeof(GemGrabGameState),
+            Rules = typeof(FtueSecondMatchGameMode),
+            BattleState = typeof(FtueSecondMatchGameState),
             WaitingWidget = typeof(GUIWidgetVorpWarStart),
             LineUp = typeof(GUIWidgetGemGrabStartPlayers),
-            StatusWidget = typeof(GUIWidgetMatchStatus),
+            StatusWidget = typeof(GUIWidgetMatchStatusVorpWar),
             EndScreens = [typeof(GUIWidgetGemGrabEndFtue)],
             EndShowsPassProgress = false,
+            Strategy = (team, dependencies) => new AIStrategyVorpWar(team, dependencies),
             TextKey = "FTUE2NDMATCH",
             Traits = new()
             {
-                Collects = CollectableKind.Gems,
+                Collects = CollectableKind.None,
+                KillsScore = true,
                 Tutorial = true,
                 TutorialBots = true,
                 InputHelp = true,
@@ -90,20 +95,23 @@ public static class ModeDefinitions
                 BotLoadouts = BotLoadoutSource.TutorialStarter,
                 ListLoadoutTeam = ModeTraits.AllTeams,
             },
-            Needs = MapFeature.TeamSpawns | MapFeature.TicketMachine,
+            Needs = MapFeature.TeamSpawns | MapFeature.Crates | MapFeature.TutorialSpawn,
         },
         new()
         {
             Mode = GameModeTypes.Ftue3rdMatch,
-            BattleState = typeof(GemGrabGameState),
+            Rules = typeof(FtueThirdMatchGameMode),
+            BattleState = typeof(VorpWarGameState),
             WaitingWidget = typeof(GUIWidgetVorpWarStart),
             LineUp = typeof(GUIWidgetGemGrabStartPlayers),
-            StatusWidget = typeof(GUIWidgetMatchStatus),
-            EndScreens = [typeof(GUIWidgetGemGrabEnd)],
+            StatusWidget = typeof(GUIWidgetMatchStatusVorpWar),
+            EndScreens = [typeof(GUIWidgetVorpWarEnd)],
+            Strategy = (team, dependencies) => new AIStrategyVorpWar(team, dependencies),
             TextKey = "FTUE3RDMATCH",
             Traits = new()
             {
-                Collects = CollectableKind.Gems,
+                Collects = CollectableKind.None,
+                KillsScore = true,
                 Tutorial = true,
                 InputHelp = true,
                 StartBlasterFinger = true,
@@ -113,7 +121,7 @@ public static class ModeDefinitions
                 OpponentsFromList = true,
                 CostumeTeam = ModeTraits.AllTeams,
             },
-            Needs = MapFeature.TeamSpawns | MapFeature.TicketMachine,
+            Needs = MapFeature.TeamSpawns | MapFeature.Crates,
         },
         new()
         {
