@@ -59,6 +59,8 @@ public static class ModeDefinitions
             StatusWidget = typeof(GUIWidgetMatchStatus),
             EndScreens = [typeof(GUIWidgetGemGrabEnd)],
             TextKey = "FTUE1STMATCH",
+            Icon = "target",
+            Tint = "Mint",
             Traits = new()
             {
                 Collects = CollectableKind.Gems,
@@ -68,7 +70,7 @@ public static class ModeDefinitions
                 BotsUseCards = false,
                 ListLoadoutTeam = ModeTraits.AllTeams,
             },
-            Needs = MapFeature.TeamSpawns | MapFeature.TicketMachine | MapFeature.TrainingRange,
+            Needs = MapFeature.TicketMachine | MapFeature.TrainingRange,
         },
         new()
         {
@@ -82,6 +84,8 @@ public static class ModeDefinitions
             EndShowsPassProgress = false,
             Strategy = (team, dependencies) => new AIStrategyVorpWar(team, dependencies),
             TextKey = "FTUE2NDMATCH",
+            Icon = "target",
+            Tint = "Sky",
             Traits = new()
             {
                 Collects = CollectableKind.None,
@@ -108,6 +112,8 @@ public static class ModeDefinitions
             EndScreens = [typeof(GUIWidgetVorpWarEnd)],
             Strategy = (team, dependencies) => new AIStrategyVorpWar(team, dependencies),
             TextKey = "FTUE3RDMATCH",
+            Icon = "target",
+            Tint = "Coral",
             Traits = new()
             {
                 Collects = CollectableKind.None,
