@@ -160,4 +160,8 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(TournamentModeGroup[]))]
 [JsonSerializable(typeof(TournamentGroup))]
 [JsonSerializable(typeof(TournamentPrize[]))]
+// The records of the tutorial routes.
+[JsonSerializable(typeof(TutorialProgress))]
+[JsonSerializable(typeof(Bundle<TutorialProgressUpdate>))]
+[JsonSerializable(typeof(Bundle<TutorialPreparation>))]
 public sealed partial class ProtocolJson : JsonSerializerContext;

@@ -15,6 +15,7 @@ using Qel.TeamUp;
 using Qel.Weapons;
 using Vorp.Content.Network;
 using Vorp.Content.Screens;
+using Vorp.Content.Tutorial;
 using Vorp.Content.Weapons;
 
 namespace Vorp.Content.Scenes;
@@ -54,7 +55,7 @@ public static class ClientModules
         modules.Add(new DynamicResolution(), config);
         new SceneObject("Rendering").With(new OptimizationManager(), out var optimization).With(new ShaderManager());
         modules.Add(optimization);
-        var tutorial = modules.Add(new FtueManager(), inventory);
+        var tutorial = modules.Add(TutorialLessons.Module(), inventory);
         modules.Add(new PriorityPopupManager(), tutorial);
         var store = modules.Add(new StoreManager(), inventory, analytics);
         var pass = modules.Add(new BattlePassManager(), inventory, analytics);

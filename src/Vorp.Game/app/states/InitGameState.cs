@@ -101,7 +101,11 @@ public sealed class InitGameState(Game game) : GameState(game)
             Game.StartRoutine(CompleteLater());
         else if (GameConfig.GetConfigValue("BETA_ENDED", true))
             Game.GetGameModule<GUIManager>()!.ShowBetaEndError();
-        else if (Game.GetGameModule<FtueManager>() is { IsAllFtueCompleted: true })
+        // A tutorial match moves the game on itself; a lesson of the menu runs over the menu.
+        else if (
+            Game.GetGameModule<FtueManager>() is { } tutorials
+            && (tutorials.IsAllFtueCompleted || tutorials.CurrentFtue.OrNull()?.IsMenuSequence == true)
+        )
             Game.Transition<MainMenuGameState>(
                 new MainMenuGameStateConfiguration(displayRewards: false, backToBattle: false)
             );

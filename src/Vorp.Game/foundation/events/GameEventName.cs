@@ -10,6 +10,9 @@ public static class GameEventName
     public const string ErrorNotificationDisplay = nameof(ErrorNotificationDisplay);
     public const string ResetProfile = nameof(ResetProfile);
     public const string FtueMatchEnded = nameof(FtueMatchEnded);
+
+    /// <summary>The tutorial module has chosen and prepared the next lesson, or found the tutorial done.</summary>
+    public const string FtueDataLoaded = "FTUE_DATA_LOADED";
     public const string NAME_CHANGED = nameof(NAME_CHANGED);
     public const string GameSettingsChanged = nameof(GameSettingsChanged);
     public const string OnPinballShowAlert = nameof(OnPinballShowAlert);

@@ -1,0 +1,52 @@
+using static Vorp.Content.Form;
+
+namespace Vorp.Content;
+
+// The tutorial's pointer and the faces of its two guides.
+public static partial class Icons
+{
+    private static readonly Color Skin = Color.Hex(0xFFC9A0);
+    private static readonly Color DarkSkin = Color.Hex(0xB9784C);
+
+    /// <summary>A hand that points up with its first finger.</summary>
+    public static string TutorialHand { get; } =
+        Add(
+            "tutorial_hand",
+            art =>
+                art.Solid(
+                        Box(-2, 14, 17, 52, 8.5f)
+                            | Box(0, -20, 44, 38, 13)
+                            | Box(-24, -10, 13, 28, 6.5f).Turned(-25)
+                            | Box(12, -2, 14, 24, 7)
+                            | Box(24, -6, 13, 22, 6.5f),
+                        Palette.Cream
+                    )
+                    .Flat(Box(-2, 36, 9, 6, 3), Skin)
+                    .Flat(Box(0, -40, 34, 8, 4), Palette.Sky)
+        );
+
+    /// <summary>The coach, who leads the lessons: a sunflower cap and a wide smile.</summary>
+    public static string GuideCoach { get; } =
+        Add(
+            "guide_coach",
+            art =>
+                art.Solid(Disc(0, -6, 36), Skin)
+                    .Solid((Disc(0, 6, 37) & Box(0, 30, 90, 44)) | Box(16, 8, 58, 11, 5.5f), Palette.Sunflower)
+                    .Flat(Disc(-13, -8, 5) | Disc(13, -8, 5), Palette.Ink)
+                    .Flat(Stroke(5, -14, -21, 0, -28, 14, -21), Palette.Ink)
+                    .Flat(Disc(-23, -18, 6) | Disc(23, -18, 6), Palette.Coral.WithAlpha(0.55f))
+        );
+
+    /// <summary>The coach's friend, who cheers the player on: a mint visor over spiky orchid hair.</summary>
+    public static string GuidePal { get; } =
+        Add(
+            "guide_pal",
+            art =>
+                art.Solid(Disc(0, -6, 35), DarkSkin)
+                    .Solid(Polygon(-34, 8, -26, 40, -12, 26, 0, 44, 12, 26, 26, 40, 34, 8).Grown(3), Palette.Orchid)
+                    .Solid(Box(0, 10, 76, 12, 6), Palette.Mint)
+                    .Flat(Disc(-12, -6, 5.5f) | Disc(12, -6, 5.5f), Palette.Ink)
+                    .Flat(Box(0, -22, 22, 10, 5), Palette.Ink)
+                    .Flat(Box(0, -19, 16, 4, 2), Palette.Cream)
+        );
+}

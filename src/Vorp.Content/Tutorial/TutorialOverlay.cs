@@ -1,0 +1,153 @@
+using Qel;
+using Qel.Engine.UI;
+using Qel.Input;
+using Qel.Tutorial;
+
+namespace Vorp.Content.Tutorial;
+
+/// <summary>
+/// The parts that a lesson's overlay is put together from: the overlay itself with its guides' dialogue, and steps
+/// that point at an element, ask for a tap or wait. A lesson's pack registers its overlay under the lesson's
+/// <see cref="FtueSequenceManager.overlayTemplate"/>:
+/// <code>
+/// AssetCatalog.Register("Tutorial/Welcome", () => TutorialOverlay.Overlay(SequenceType.Welcome,
+///     TutorialOverlay.Text(new FtueTextSequence { sequenceStep = 0, endTextIndex = 1 }),
+///     TutorialOverlay.Tap(new FtueClickSequence { sequenceStep = 1, objectNameToAnchorTo = "PlayButton" })));
+/// </code>
+/// </summary>
+public static class TutorialOverlay
+{
+    /// <summary>Seconds in which a line of dialogue comes in.</summary>
+    private const float LineEntrance = 0.3f;
+
+    private const float FaceSize = 150f;
+    private const float BubbleWidth = 820f;
+
+    /// <summary>The two guides, by the index that a line of dialogue names.</summary>
+    private static readonly string[] Guides = [Icons.GuideCoach, Icons.GuidePal];
+
+    /// <summary>
+    /// An overlay for the lesson of that type, in front of every window: the given steps, a blocker that is hidden
+    /// until the lesson blocks input, a place for the steps that it takes from windows, and the guides' dialogue.
+    /// </summary>
+    public static SceneObject Overlay(FtueManager.SequenceType type, params IEnumerable<SceneObject> steps)
+    {
+        var own = steps.ToList();
+        var adopted = Layout.Layer(0).Named("WindowSteps");
+        var blocker = new SceneObject("InputBlocker")
+            .With(new Plate { Color = Palette.Scrim.WithAlpha(0.2f) }, new FreeCursor())
+            .Cover(-2f)
+            .Blocking()
+            .Inactive();
+        var dialogue = Dialogue(out var box);
+        return Layout
+            .Layer(Strata.Tutorial, [blocker, adopted, .. own, dialogue])
+            .Named("TutorialOverlay")
+            .With(
+                new FtueUIOverlay
+                {
+                    sequenceType = type,
+                    dialogueSystem = box,
+                    inputBlockerObject = blocker,
+                    sequencesParent = adopted,
+                    sequenceList = [.. own.Select(step => step.Require<FtueUISequence>())],
+                }
+            );
+    }
+
+    /// <summary>The guides' dialogue at the foot of the screen: the coach speaks from the left, the pal from the right.</summary>
+    public static SceneObject Dialogue(out DialogueSystem box)
+    {
+        var bubbles = Guides.Select((face, index) => Bubble(face, index == 0 ? Pivot.BottomLeft : Pivot.BottomRight));
+        var list = bubbles.ToList();
+        box = new DialogueSystem
+        {
+            dialogueVisualsList = [.. list.Select(bubble => bubble.Require<DialogueVisuals>())],
+        };
+        return Layout.Layer(0, list).Named("Dialogue").With(box).Inactive();
+    }
+
+    /// <summary>A step that points at its element: a pulsing ring round it and a hand below, and the tap goes to it.</summary>
+    public static SceneObject Tap<T>(T step)
+        where T : FtueClickSequence => Step(step, Highlight(), Pointer()).Blocking();
+
+    /// <summary>A step that rings its element without asking for a tap.</summary>
+    public static SceneObject Point<T>(T step)
+        where T : FtueUISequence => Step(step, Highlight());
+
+    /// <summary>A step that lets the dialogue speak: a tap anywhere shows the next line.</summary>
+    public static SceneObject Text<T>(T step)
+        where T : FtueTextSequence => Step(step).Cover().Blocking();
+
+    /// <summary>A step with nothing to show, which waits for its script.</summary>
+    public static SceneObject Wait<T>(T step)
+        where T : FtueUISequence => Step(step).Cover();
+
+    /// <summary>A step's object, named after its number, with whatever shows it.</summary>
+    public static SceneObject Step<T>(T step, params IEnumerable<SceneObject> look)
+        where T : FtueUISequence =>
+        new SceneObject($"Step{step.sequenceStep}").With(new Element()).With(step).Add(look);
+
+    /// <summary>A sunflower ring a little larger than what it surrounds, breathing.</summary>
+    public static SceneObject Highlight() =>
+        new SceneObject("Highlight")
+            .With(
+                new Plate
+                {
+                    Radius = Spacing.Large,
+                    Opacity = 0f,
+                    BorderWidth = 8f,
+                    BorderColor = Palette.Sunflower,
+                },
+                new ScaleTween
+                {
+                    From = Vector3.One,
+                    To = new(1.06f),
+                    Duration = 0.6f,
+                    Loop = TweenLoop.PingPong,
+                    Curve = Curve.EaseInOut,
+                }
+            )
+            .Cover(-14f);
+
+    /// <summary>A hand under the element that points up at it, bobbing.</summary>
+    public static SceneObject Pointer() =>
+        Layout
+            .Stack(
+                Theme
+                    .Icon(Icons.TutorialHand, 120f)
+                    .With(
+                        new PositionTween
+                        {
+                            From = new(0f, -10f, 0f),
+                            To = new(0f, 10f, 0f),
+                            Duration = 0.5f,
+                            Loop = TweenLoop.PingPong,
+                            Curve = Curve.EaseInOut,
+                        }
+                    )
+            )
+            .Anchored(Anchors.Point(Pivot.Top, Pivot.Bottom, new(40f, -6f)))
+            .Named("Pointer");
+
+    private static SceneObject Bubble(string face, Pivot side)
+    {
+        var tween = new ScaleTween
+        {
+            From = new(0.9f),
+            To = Vector3.One,
+            Duration = LineEntrance,
+            Curve = Curve.Overshoot,
+        };
+        var text = Theme.Body(out var label).Width(BubbleWidth - 2 * Spacing.Large);
+        var speech = Theme.Card(text).Padding(Spacing.Large, Spacing.Medium).Width(BubbleWidth).With(tween);
+        var portrait = Theme.Icon(face, FaceSize);
+        var row = side == Pivot.BottomLeft ? Layout.Row(portrait, speech) : Layout.Row(speech, portrait);
+        return row.Align(Pivot.Bottom)
+            .Gap(Spacing.Medium)
+            .Dock(side, side == Pivot.BottomLeft ? Spacing.Huge : -Spacing.Huge, Spacing.Huge)
+            .Named(side == Pivot.BottomLeft ? "Coach" : "Pal")
+            .With(new DialogueVisuals { _dialogueTextLabel = label, _dialogueTween = tween })
+            .Inactive();
+    }
+}

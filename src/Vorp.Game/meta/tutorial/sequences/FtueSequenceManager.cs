@@ -1,0 +1,195 @@
+using Qel.Analytics;
+using Qel.GUI;
+
+namespace Qel.Tutorial;
+
+/// <summary>
+/// One scripted lesson: numbered steps passed one after the other over the lesson's overlay. The base does the
+/// mechanics (the overlay, filing the steps by number, entering, advancing, routing taps, reporting its end); a
+/// subclass does the lesson in <see cref="OnEnterSequenceStep"/> and <see cref="OnSequenceExit"/>, calling the base
+/// first. A gap in the numbers ends the lesson.
+/// </summary>
+public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISequence>
+{
+    private static readonly QelLogger logger = QelLogger.GetLogger("FtueSequenceManager");
+
+    /// <summary>Raised with the step's number whenever any lesson enters a step.</summary>
+    public static event Action<int>? OnSequenceStepEnter;
+
+    static FtueSequenceManager() => EngineLoop.OnReset(() => OnSequenceStepEnter = null);
+
+    /// <summary>The lesson's type; custom lessons are started by it.</summary>
+    public FtueManager.SequenceType sequencesType { get; init; }
+
+    /// <summary>The address of the lesson's overlay, a template whose root is a <see cref="FtueUIOverlay"/>.</summary>
+    public string? overlayTemplate { get; init; }
+
+    /// <summary>The lesson stops as soon as it begins.</summary>
+    public bool skipSequence { get; init; }
+
+    /// <summary>What runs when the lesson stops; whoever starts it replaces it.</summary>
+    public Action? OnSequenceExitEvent { get; set; }
+
+    public Dictionary<int, FtueUISequence> SequenceDictionary { get; private set; } = [];
+
+    public FtueUISequence? Current { get; private set; }
+
+    public FtueUIOverlay? Overlay { get; private set; }
+
+    /// <summary>The current step's number; -1 while idle.</summary>
+    public int Index { get; private set; } = -1;
+
+    /// <summary>Named after the concrete class; set by <see cref="Initialize"/>.</summary>
+    public QelLogger Logger { get; private set; } = logger;
+
+    public AnalyticsService? Analytics { get; private set; }
+
+    public GUIManager? GUI { get; private set; }
+
+    public bool IsInProgress { get; private set; }
+
+    /// <summary>
+    /// A lesson of the menu: the start-up enters the menu for it. A lesson that is not (a tutorial match, say) moves
+    /// the game on itself.
+    /// </summary>
+    public virtual bool IsMenuSequence => true;
+
+    /// <summary>Begins only once the interface and the start-up's assets are ready, as the very first match does.</summary>
+    public virtual bool WaitsForStartUp => false;
+
+    /// <summary>A step of this lesson was tapped.</summary>
+    public abstract void OnClick();
+
+    /// <summary>A step has just been entered. Subclasses call this first, then script the step.</summary>
+    public virtual void OnEnterSequenceStep(int index) => OnSequenceStepEnter?.Invoke(index);
+
+    /// <summary>The step of that number is being left.</summary>
+    public abstract void OnSequenceExit(int index);
+
+    public void Initialize(GUIManager? gui, AnalyticsService? analytics)
+    {
+        (GUI, Analytics) = (gui, analytics);
+        Logger = QelLogger.GetLogger(GetType().Name);
+    }
+
+    /// <summary>Makes the overlay, collects the steps and begins.</summary>
+    public void StartMenuTutorial()
+    {
+        CreateAndEnableOverlay();
+        CreateSequence();
+        Begin();
+    }
+
+    public FtueUISequence? CreateAndEnableOverlay()
+    {
+        if (Overlay.IsAlive() || string.IsNullOrEmpty(overlayTemplate) || !GUI.IsAlive())
+            return null;
+        Overlay = GUI.InstantiateWidget(overlayTemplate) as FtueUIOverlay;
+        if (Overlay is null)
+        {
+            Debug.LogError("no overlay");
+            return null;
+        }
+        Overlay.Open();
+        return null;
+    }
+
+    /// <summary>Files the overlay's steps and the current window's, and hears this lesson's taps once.</summary>
+    public void CreateSequence()
+    {
+        SequenceDictionary = [];
+        if (Overlay.IsAlive())
+        {
+            AddAndInitializeSequenceItems(Overlay.GetSequencesFromOverlay());
+            AddAndInitializeSequenceItems(Overlay.GetSequencesFromCurrentWindow());
+        }
+        FtueClickSequence.OnClickAction -= OnClick;
+        FtueClickSequence.OnClickAction += OnClick;
+    }
+
+    /// <summary>A later step of the same number replaces an earlier one.</summary>
+    public void AddAndInitializeSequenceItems(IEnumerable<FtueUISequence>? steps)
+    {
+        foreach (var step in steps ?? [])
+        {
+            step.Initialize(GUI, Analytics);
+            SequenceDictionary[step.sequenceStep] = step;
+        }
+    }
+
+    /// <summary>Enters step 0, once. A lesson set to be skipped stops at once.</summary>
+    public virtual FtueUISequence? Begin()
+    {
+        if (Index >= 0)
+            return null;
+        if (skipSequence)
+        {
+            Stop();
+            return null;
+        }
+        (IsInProgress, Index) = (true, 0);
+        if (!SequenceDictionary.TryGetValue(0, out var first))
+        {
+            Debug.LogError($"Dictionary does not contain a key for value \"{Index}\". Current sequence is {GetType()}");
+            return null;
+        }
+        Current = first;
+        first.Enter();
+        OnEnterSequenceStep(0);
+        return first;
+    }
+
+    /// <summary>Leaves the current step and enters the next number; stops when there is none.</summary>
+    public FtueUISequence? Continue()
+    {
+        Logger.Info($"Continue() index: {Index} sequence in {GetType()}");
+        OnSequenceExit(Index);
+        if (Current.IsAlive())
+            Current.Exit();
+        else
+            Logger.Warning($"Currentsequence was already null when trying to exit it in {GetType()} index : {Index}");
+        Current = null;
+        Index++;
+        if (!SequenceDictionary.TryGetValue(Index, out var next) && Overlay.IsAlive())
+        {
+            // A window that opened during the lesson brings its own steps.
+            AddAndInitializeSequenceItems(Overlay.GetSequencesFromCurrentWindow());
+            SequenceDictionary.TryGetValue(Index, out next);
+        }
+        if (!next.IsAlive())
+        {
+            Stop();
+            return null;
+        }
+        Current = next;
+        if (next.skipStep)
+            return Continue();
+        next.Enter();
+        OnEnterSequenceStep(Index);
+        return next;
+    }
+
+    public virtual void Stop()
+    {
+        IsInProgress = false;
+        FtueClickSequence.OnClickAction -= OnClick;
+        Current = null;
+        Index = -1;
+        SequenceDictionary = [];
+        OnSequenceExitEvent?.Invoke();
+    }
+
+    void ISequenceManager<FtueUISequence>.Set(IEnumerable<FtueUISequence> steps) => throw new NotImplementedException();
+
+    void ISequenceManager<FtueUISequence>.Clear() => throw new NotImplementedException();
+
+    void ISequenceManager<FtueUISequence>.Update() => Update();
+
+    protected override void Update()
+    {
+        if (Current.IsAlive() && Current.Update() == SequenceState.Finished)
+            Continue();
+    }
+
+    protected override void OnDestroy() => FtueClickSequence.OnClickAction -= OnClick;
+}
