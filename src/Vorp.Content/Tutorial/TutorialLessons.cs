@@ -10,7 +10,7 @@ namespace Vorp.Content.Tutorial;
 public static class TutorialLessons
 {
     /// <summary>Each lesson once; add a new one here, with its overlay's template in a pack beside this one.</summary>
-    public static IEnumerable<FtueSequenceManager> All() => [];
+    public static IEnumerable<FtueSequenceManager> All() => [.. MatchLessons.Lessons()];
 
     public static FtueManager Module()
     {

@@ -15,6 +15,9 @@ public class FtueFirstMatchGameState(Game game) : GemGrabGameState(game)
     /// <summary>The tag of the training targets in the range's scene.</summary>
     public const string TargetTag = "Team2";
 
+    /// <summary>Seconds between the end of the range and the menu, for the last line to be read.</summary>
+    private const float MenuDelay = 2.5f;
+
     /// <summary>Alpha lost per second by the loading screen: a full fade takes a second.</summary>
     private const float LoadingFadePerSecond = 1;
 
@@ -110,6 +113,21 @@ public class FtueFirstMatchGameState(Game game) : GemGrabGameState(game)
     {
         base.OnCharacterCameraSpawn(args);
         EnableCharacterCamera(null);
+    }
+
+    /// <summary>The range has no result screen: the game goes on to the menu, where the next lesson waits.</summary>
+    protected override void OnMatchEnd(object? args)
+    {
+        base.OnMatchEnd(args);
+        Routine.After(
+            MenuDelay,
+            () =>
+            {
+                if (Game.CurrentState == this)
+                    Game.Transition<MainMenuGameState>(new MainMenuGameStateConfiguration(false, false));
+            },
+            Game
+        );
     }
 
     private IEnumerator<Wait> FadeOut(WindowBehaviour window, float perSecond)
