@@ -35,7 +35,7 @@ public static class TutorialOverlay
         var own = steps.ToList();
         var adopted = Layout.Layer(0).Named("WindowSteps");
         var blocker = new SceneObject("InputBlocker")
-            .With(new Plate { Color = Palette.Scrim.WithAlpha(0.2f) }, new FreeCursor())
+            .With(new Plate { Color = Palette.Scrim.WithAlpha(0.2f) }, new FreeCursor(), new TutorialBlocker())
             .Cover(-2f)
             .Blocking()
             .Inactive();

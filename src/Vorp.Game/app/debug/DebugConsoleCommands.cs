@@ -133,6 +133,12 @@ public static class DebugConsoleCommands
     public static void StartCustomFTUE(FtueManager.SequenceType sequence) =>
         Game.FindModule<FtueManager>()?.StartCustomFtue(sequence);
 
+    [ConsoleCommand("Complete the whole tutorial and restart")]
+    public static void CompleteFTUE() => Game.FindModule<FtueManager>()?.CompleteAllFTUE();
+
+    [ConsoleCommand("Complete the current tutorial lesson and restart")]
+    public static void Complete1FTUE() => Game.FindModule<FtueManager>()?.CompleteCurrentFTUE();
+
     [ConsoleCommand("Add item to player")]
     public static void AddItem(string type) => Gift(type, 1);
 

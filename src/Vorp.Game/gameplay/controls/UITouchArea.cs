@@ -82,6 +82,21 @@ public sealed class UITouchArea : OnScreenControl, IPressHandler
             (touch, position, current) = (pointer, pointer.ScreenPosition, this);
     }
 
+    /// <summary>Tells those who listen to this area of a drag made another way: by the mouse or a pad.</summary>
+    public void RaiseDrag()
+    {
+        if (onDrag.Count > 0 && !isDragging)
+            onDrag.ForEach(EngineLog.Guard);
+    }
+
+    /// <summary>Tells those who listen to this area of a press made another way: the mouse's button or a trigger.</summary>
+    public void RaisePress(bool isPressed)
+    {
+        var handlers = isPressed ? onPress : onRelease;
+        if (handlers.Count > 0 && !isDragging)
+            handlers.ForEach(EngineLog.Guard);
+    }
+
     protected override void OnCreate() => Object.Require<Element>().Hittable = true;
 
     protected override void OnDisable()

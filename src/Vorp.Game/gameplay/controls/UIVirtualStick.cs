@@ -40,6 +40,13 @@ public sealed class UIVirtualStick : OnScreenControl, IPressHandler
     public override string ControlPath => mControlPath;
 
     /// <summary>A second press ends the drag, as a release does.</summary>
+    /// <summary>Tells those who listen to the stick of steering done another way: by keys or a pad.</summary>
+    public void RaiseDrag()
+    {
+        if (onDrag.Count > 0 && !isDragging)
+            onDrag.ForEach(EngineLog.Guard);
+    }
+
     public void OnPress(bool isPressed)
     {
         if (isDragging)

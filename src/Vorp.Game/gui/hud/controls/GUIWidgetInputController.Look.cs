@@ -48,6 +48,9 @@ public partial class GUIWidgetInputController
 
     private void OnLook(ActionSignal signal)
     {
+        if (signal.Interaction is CursorInteraction || signal.Control is { Kind: ControlKind.Vector })
+            if (signal.Value != Vector2.Zero && signal.Phase != ActionPhase.Canceled)
+                Touch.OrNull()?.RaiseDrag();
         if (signal.Interaction is CursorInteraction)
         {
             if (signal.Value != Vector2.Zero)

@@ -45,10 +45,24 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
     public virtual void Unbind(PlayerInputBinding binding, Action<ActionSignal> callback) =>
         input.Unbind(binding, callback);
 
+    /// <summary>
+    /// The actions that may be enabled at all; a lesson narrows it to what it teaches, so that the match's start,
+    /// which enables every action, does not give the player more. All outside lessons.
+    /// </summary>
+    public PlayerInputBinding Allowed { get; private set; } = PlayerInputBinding.All;
+
     public virtual void Enable(PlayerInputBinding binds)
     {
-        input.Enable(binds);
+        input.Enable(binds & Allowed);
         RereadMovement();
+    }
+
+    /// <summary>Allows only these actions, by every device, and enables them; <see cref="PlayerInputBinding.All"/> ends it.</summary>
+    public void Restrict(PlayerInputBinding allowed)
+    {
+        Allowed = allowed;
+        input.Disable(~allowed);
+        Enable(allowed);
     }
 
     public virtual void Disable(PlayerInputBinding binds) => input.Disable(binds);
@@ -170,8 +184,12 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
         Enable(PlayerInputBinding.All);
     }
 
-    // The finger that rests on a button can also aim.
-    private void OnButtonPress(bool isPressed) => Touch.OrNull()?.OnPress(isPressed);
+    // The finger that rests on a button can also aim. A lesson that waits on a tap hears the mouse and trigger too.
+    private void OnButtonPress(bool isPressed)
+    {
+        Touch.OrNull()?.OnPress(isPressed);
+        TapTouchArea.OrNull()?.RaisePress(isPressed);
+    }
 
     private void OnMovement(ActionSignal signal)
     {
@@ -179,5 +197,8 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
             ? signal.Value * moveSensitivity
             : Vector2.Zero;
         (Input.MoveAxisRight, Input.MoveAxisForward) = (Scalar.Clamp(axes.X, -1, 1), Scalar.Clamp(axes.Y, -1, 1));
+        TutorialInput.NoteMovement(axes != Vector2.Zero);
+        if (axes != Vector2.Zero)
+            Stick.OrNull()?.RaiseDrag();
     }
 }

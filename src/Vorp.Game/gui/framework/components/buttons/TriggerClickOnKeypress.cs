@@ -12,7 +12,12 @@ public class TriggerClickOnKeypress : Component
 
     protected override void Update()
     {
-        if (Keyboard.WasPressed(key) && !TextField.HasKeyboard && button.IsAlive())
+        if (
+            Keyboard.WasPressed(key)
+            && !TextField.HasKeyboard
+            && button.IsAlive()
+            && Qel.Tutorial.TutorialBlocker.LetsPress(button.Object)
+        )
             Pointers.Click(button.Object);
     }
 }
