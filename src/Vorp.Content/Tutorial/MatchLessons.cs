@@ -130,7 +130,11 @@ public sealed class MatchLessons : IContentPack
     // The crate that matches fill: the bar fills to half, then the way on shows.
     private static SceneObject CrateProgress()
     {
-        var trigger = Theme.MainButton("FTUE/LETS_GO", out _, Icons.Play).Named(FtueSecondMatchSequence.TriggerName);
+        // Not a button of its own: the whole step takes the tap.
+        var trigger = Layout
+            .Row(Theme.Icon(Icons.Play, 56), Theme.Title("FTUE/LETS_GO"))
+            .Gap(Spacing.Small)
+            .Named(FtueSecondMatchSequence.TriggerName);
         var panel = Theme
             .Panel(
                 Layout

@@ -12,10 +12,13 @@ public static class TutorialLessons
     /// <summary>Each lesson once; add a new one here, with its overlay's template in a pack beside this one.</summary>
     public static IEnumerable<FtueSequenceManager> All() => [.. MatchLessons.Lessons()];
 
+    /// <summary>A setting that, with any value, counts the tutorial as done: tools that drive other parts of the game set it.</summary>
+    public const string SkipSetting = "VORP_SKIP_TUTORIAL";
+
     public static FtueManager Module()
     {
         var lessons = All().ToList();
-        var module = new FtueManager { lessons = lessons };
+        var module = new FtueManager { lessons = lessons, isLoadingEnabled = App.Setting(SkipSetting, "") == "" };
         var root = new SceneObject(nameof(FtueManager)).With(module);
         foreach (var lesson in lessons)
             root.Add(new SceneObject(lesson.GetType().Name).With(lesson));

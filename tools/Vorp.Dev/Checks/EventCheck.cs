@@ -36,12 +36,12 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.OnTrophyRoadLeagueResultsMarkedAsSeen] =
             "the trophy road announces seen results, for tests and the driver's waits",
         [GameEventName.PlayerCollectedTicket] = "status tests watch it; the minimap's flying token is to listen",
+        [GameEventName.FtueDataLoaded] = "the tutorial announces its progress, for tests and the driver's waits",
     };
 
     /// <summary>Names that the game hears before anything in it raises them.</summary>
     private static readonly Dictionary<string, string> awaited = new()
     {
-        [GameEventName.FtueMatchEnded] = "the tutorial's match is to raise it",
         [GameEventName.CharacterTased] = "nothing is meant to raise it yet; the taser effect is ready for it",
     };
 

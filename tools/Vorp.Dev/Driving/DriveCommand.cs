@@ -10,6 +10,7 @@ public sealed class DriveCommand : IDevCommand
     private readonly Option<string?> profile = new("--profile") { Description = "Keep the profile in this folder." };
     private readonly Option<string?> server = new("--server") { Description = "Use the backend at this address." };
     private readonly Option<string?> mode = new("--mode") { Description = "The game mode to play." };
+    private readonly Option<bool> tutorial = new("--tutorial") { Description = "A new player plays the tutorial." };
     private readonly Option<bool> sandbox = new("--sandbox") { Description = "Drive the test scene, not the game." };
     private readonly Option<int[]> size = new("--size")
     {
@@ -28,6 +29,7 @@ public sealed class DriveCommand : IDevCommand
             profile,
             server,
             mode,
+            tutorial,
             sandbox,
             size,
         };
@@ -47,6 +49,7 @@ public sealed class DriveCommand : IDevCommand
                     Profile = line.GetValue(profile),
                     Server = line.GetValue(server),
                     Mode = line.GetValue(mode),
+                    PlaysTutorial = line.GetValue(tutorial),
                     Sandbox = line.GetValue(sandbox),
                     Size = (line.GetRequiredValue(size)[0], line.GetRequiredValue(size)[1]),
                 }

@@ -8,6 +8,9 @@ public sealed record DriveOptions
 
     public bool Window { get; init; }
 
+    /// <summary>A new player plays the tutorial; otherwise the game counts it as done, as for a player who has.</summary>
+    public bool PlaysTutorial { get; init; }
+
     /// <summary>Null is a fresh profile that is deleted afterwards.</summary>
     public string? Profile { get; init; }
 

@@ -27,6 +27,7 @@ public sealed class DriveSession : IDisposable
         {
             if (options.Mode is not null)
                 App.Configure(DriveOptions.ModeSetting, options.Mode);
+            App.Configure(Vorp.Content.Tutorial.TutorialLessons.SkipSetting, options.PlaysTutorial ? "" : "yes");
             Time.FollowsSystemCalendar = options.Server is not null;
             if (options.Sandbox)
             {
