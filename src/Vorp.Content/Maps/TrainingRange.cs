@@ -13,21 +13,21 @@ public sealed class TrainingRange : BattleMap
 
     private static readonly Vector2 halfSize = new(11, 24);
 
-    /// <summary>Where each ticket of the walking lesson lies: a winding path from the mat to the railing.</summary>
+    /// <summary>Where each ticket of the walking lesson lies: a path that sways from the mat to the railing.</summary>
     private static readonly Vector3[] ticketPath =
     [
-        new(-2, 0, -17),
-        new(0, 0, -15),
-        new(2.5f, 0, -13.5f),
-        new(4, 0, -11),
-        new(2.5f, 0, -8.5f),
-        new(0, 0, -7.5f),
-        new(-2.5f, 0, -6.5f),
-        new(-4.5f, 0, -4.5f),
-        new(-3, 0, -2),
-        new(-0.5f, 0, -1),
-        new(2, 0, 0),
-        new(4.5f, 0, 0.5f),
+        new(0, 0, -16.5f),
+        new(0.6f, 0, -15),
+        new(1, 0, -13.5f),
+        new(0.6f, 0, -12),
+        new(0, 0, -10.5f),
+        new(-0.6f, 0, -9),
+        new(-1, 0, -7.5f),
+        new(-0.6f, 0, -6),
+        new(0, 0, -4.5f),
+        new(0.6f, 0, -3),
+        new(1, 0, -1.5f),
+        new(0.5f, 0, 0),
     ];
 
     /// <summary>Each target's foot and how far it slides.</summary>
@@ -49,7 +49,8 @@ public sealed class TrainingRange : BattleMap
         map.Barrier(new(2 * halfSize.X + 2, 1, 2 * halfSize.Y + 2), new(0, -1, 0));
         map.Scenery(PropKit.Countryside(32, seed: 3));
         map.ForBothTeams(team => map.Edges(halfSize, 1.8f, size => PropKit.Hedge(size, Paints.Blossom)));
-        map.SpawnArea(1, new(0, 0, -20.5f), new(10, 2.5f));
+        // One start in the middle of the mat, facing down the path.
+        map.TutorialSpawn(new(0, 0, -19.5f));
         foreach (var spot in ticketPath)
             map.TicketSpot(spot);
 

@@ -55,7 +55,11 @@ public sealed class MatchLessons : IContentPack
                 }
             ),
             TutorialOverlay.Step(
-                new FtueGameStateChangeSequence { sequenceStep = 7, gameStateToWait = nameof(MainMenuGameState) }
+                new FtueGameStateChangeSequence
+                {
+                    sequenceStep = 7,
+                    gameStateToWait = typeof(MainMenuGameState).FullName!,
+                }
             )
         );
 
@@ -65,7 +69,11 @@ public sealed class MatchLessons : IContentPack
             SequenceType.Match2,
             CrateProgress(),
             TutorialOverlay.Step(
-                new FtueGameStateChangeSequence { sequenceStep = 1, gameStateToWait = nameof(FtueSecondMatchGameState) }
+                new FtueGameStateChangeSequence
+                {
+                    sequenceStep = 1,
+                    gameStateToWait = typeof(FtueSecondMatchGameState).FullName!,
+                }
             ),
             TutorialOverlay
                 .Step(new FtueClickSequence { sequenceStep = FtueSecondMatchSequence.FirstDialogue, _waitDuration = 1 })

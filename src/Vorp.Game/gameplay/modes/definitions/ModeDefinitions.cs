@@ -66,6 +66,7 @@ public static class ModeDefinitions
                 Collects = CollectableKind.Gems,
                 Tutorial = true,
                 PassivePower = false,
+                PicksStartBlaster = false,
                 SkipsLobby = true,
                 BotsUseCards = false,
                 ListLoadoutTeam = ModeTraits.AllTeams,

@@ -43,6 +43,8 @@ public sealed class FTUEPlayerCharacter : PlayerCharacter
         if (!mayGoOn)
             return;
         var type = ModeEntries.Find(mode.GameModeType)?.SelectedStartingWeapon ?? DefaultStartingWeapon;
-        SelectWeaponByType(type, visuals);
+        // Shown at once, the blaster counts as chosen: these matches offer no choice.
+        if (SelectWeaponByType(type, visuals) >= 0 && visuals && !mode.Definition.Traits.PicksStartBlaster)
+            HasSelectedStartingWeapon = true;
     }
 }

@@ -77,6 +77,10 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
             case Targets:
                 EndTheMatch(index);
                 break;
+            default:
+                // The designer's lines between the lessons speak as soon as their step begins.
+                (Current as FtueTextSequence)?.ShowNextText(Overlay.OrNull()?.DialogueSystem);
+                break;
         }
     }
 

@@ -85,6 +85,8 @@ public sealed class FtueSecondMatchSequence : FtueSequenceManager
     // Hides the way on while the crate's bar fills from nothing to half, then lets the player tap.
     private IEnumerator<Wait> FillTheBarToHalf()
     {
+        while (SceneDirector.IsLoading)
+            yield return Wait.Frame;
         ProgressView? bar;
         while ((bar = Overlay.OrNull()?.Object.GetComponentInChildren<ProgressView>(includeInactive: true)) is null)
             yield return Wait.Frame;
@@ -100,6 +102,8 @@ public sealed class FtueSecondMatchSequence : FtueSequenceManager
         }
         trigger.Active = true;
         Overlay.OrNull()?.EnableInput = true;
+        // The menu's window, which would lift the menu's own blocker, was cleared away for this step.
+        SceneDirector.Find<UIStartBlocker>()?.SetState(false);
     }
 
     // The game state says when the camera drive before the match is over: the talk goes on to its last step.
