@@ -12,12 +12,17 @@ public sealed class TutorialMatchTests : IDisposable
     private const float MatchPatience = 400;
 
     private readonly DriveSession session;
+    private int pictures;
 
     public TutorialMatchTests()
     {
         EngineLoop.Reset();
-        session = new DriveSession(new DriveOptions { PlaysTutorial = true });
+        session = new DriveSession(new DriveOptions { PlaysTutorial = true, Window = PictureFolder is not null });
     }
+
+    /// <summary>Set VORP_TUTORIAL_WINDOW to a folder to watch it in a window, with a picture of each lesson's moments there.</summary>
+    private static string? PictureFolder =>
+        Environment.GetEnvironmentVariable("VORP_TUTORIAL_WINDOW") is { Length: > 0 } folder ? folder : null;
 
     private Driver Driver => session.Driver;
 
@@ -36,12 +41,14 @@ public sealed class TutorialMatchTests : IDisposable
             "the walking lesson",
             60
         );
+        Picture("walk");
         Driver.Press("W");
         Driver.WaitUntil(() => range.TicketsLeft <= 0, "every ticket collected", 30);
         Driver.Release("W");
         foreach (var step in (int[])[2, 3, 4])
             Read($"Step{step}");
         Driver.WaitUntil(() => range.Index == FtueFirstMatchSequence.Shooting, "the shooting lesson");
+        Picture("aim");
         ShootTargets(range);
         Driver.WaitUntil(() => Tutorial.CurrentFtue is FtueSecondMatchSequence, "the practice match's lesson", 30);
 
@@ -50,12 +57,18 @@ public sealed class TutorialMatchTests : IDisposable
         Driver.WaitUntil(() => practice.Index == FtueSecondMatchSequence.FirstDialogue, "the practice match", 60);
         Read("Step2");
         Driver.WaitUntil(() => practice.Index == FtueSecondMatchSequence.StartMatch, "the start of the practice", 30);
+        Driver.Wait(6);
+        Picture("fight");
         Driver.WaitForWindow(nameof(GUIWidgetGemGrabEndFtue), MatchPatience);
+        Driver.Wait(3);
+        Picture("result");
         Driver.Click("RESULTS/NEXT", within: 30);
         Driver.WaitUntil(() => Tutorial.CurrentFtue is FtueThirdMatchSequence, "the last match's lesson", 60);
 
         var battle = Lesson<FtueThirdMatchSequence>();
         Read("Step2", within: 60);
+        Driver.Wait(20);
+        Picture("battle");
         Driver.WaitForWindow(nameof(GUIWidgetVorpWarEnd), MatchPatience);
         Driver.WaitUntil(
             () =>
@@ -69,6 +82,7 @@ public sealed class TutorialMatchTests : IDisposable
             "the end of the tutorial",
             60
         );
+        Picture("menu");
         Assert.Equal(-1, battle.Index);
     }
 
@@ -77,7 +91,16 @@ public sealed class TutorialMatchTests : IDisposable
     {
         Driver.WaitFor(step, within);
         Driver.Wait(1.5f);
+        Picture(step);
         Driver.Click(step);
+    }
+
+    private void Picture(string moment)
+    {
+        if (PictureFolder is { } folder)
+            Driver.Screenshot(
+                Path.Combine(folder, $"{++pictures:00}-{Tutorial.CurrentFtue?.GetType().Name}-{moment}.png")
+            );
     }
 
     private static T Lesson<T>()

@@ -105,7 +105,7 @@ public class FtueFirstMatchGameState(Game game) : GemGrabGameState(game)
             return;
         hudWidgets.Open();
         GetTargets();
-        if (gui.GetWindow<LoadingWindow>() is { } loading)
+        if ((gui.GetWindow<LoadingWindow>() ?? SceneDirector.Find<LoadingWindow>()) is { } loading)
             Routine.Run(FadeOut(loading, LoadingFadePerSecond), loading);
     }
 
@@ -132,13 +132,14 @@ public class FtueFirstMatchGameState(Game game) : GemGrabGameState(game)
 
     private IEnumerator<Wait> FadeOut(WindowBehaviour window, float perSecond)
     {
-        if (window.Object.GetComponent<Element>() is not { } panel)
-            yield break;
-        while (panel.Alpha > 0)
+        var panel = window.Object.GetComponent<Element>() ?? window.Object.GetComponentInChildren<Element>();
+        while (panel is { Alpha: > 0 })
         {
             panel.Alpha = MathF.Max(0, panel.Alpha - perSecond * Time.Delta);
             yield return Wait.Frame;
         }
         gui.RemoveWindow(window);
+        if (window.IsAlive())
+            window.Object.Destroy();
     }
 }

@@ -52,7 +52,13 @@ public class FtueSecondMatchGameState(Game game) : VorpWarGameState(game)
 
     private IEnumerator<Wait> HandControlsOver()
     {
-        yield return Wait.Until(() => playerCharacter is not null);
+        yield return Wait.Until(() => (playerCharacter ?? NetworkPlayerController.LocalPlayer) is not null);
+        // A root without screens plays all the same: there are no controls to hand over.
+        if (Game.GetGameModule<GUIManager>() is null)
+        {
+            canStart = true;
+            yield break;
+        }
         Game.StartRoutine(base.WaitCameraDriveToEndToShowPlayersWidget());
         yield return Wait.Seconds(ControlsDelay);
         canStart = true;
