@@ -26,7 +26,10 @@ public sealed class ModeCheckTests
               { "type": "VorpZombies", "available_maps": ["Full"] },
               { "type": "ZombieSurvival", "available_maps": ["Full"] },
               { "type": "CactusCraze", "available_maps": ["Full"] },
-              { "type": "Payload", "available_maps": ["Full"] }
+              { "type": "Payload", "available_maps": ["Full"] },
+              { "type": "Ftue1stMatch", "available_maps": ["Full"] },
+              { "type": "Ftue2ndMatch", "available_maps": ["Full"] },
+              { "type": "Ftue3rdMatch", "available_maps": ["Full"] }
             ]
             """
         )

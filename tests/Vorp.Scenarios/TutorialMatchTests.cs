@@ -37,13 +37,13 @@ public sealed class TutorialMatchTests : IDisposable
 
         var range = Lesson<FtueFirstMatchSequence>();
         Driver.WaitUntil(
-            () => range.Index == FtueFirstMatchSequence.Movement && range.TicketsLeft == 10,
+            () => range.Index == FtueFirstMatchSequence.Movement && Ticket.AllTickets.Count >= 10,
             "the walking lesson",
             60
         );
         Picture("walk");
         Driver.Press("W");
-        Driver.WaitUntil(() => range.TicketsLeft <= 0, "every ticket collected", 30);
+        Driver.WaitUntil(() => range.Index > FtueFirstMatchSequence.Movement, "ten tickets collected", 30);
         Driver.Release("W");
         foreach (var step in (int[])[2, 3, 4])
             Read($"Step{step}");
@@ -123,7 +123,7 @@ public sealed class TutorialMatchTests : IDisposable
         var deadline = Time.Real + 120;
         while (range.Index == FtueFirstMatchSequence.Shooting)
         {
-            Assert.True(Time.Real < deadline, $"{range.TargetsLeft} targets still stand after two minutes.");
+            Assert.True(Time.Real < deadline, "Targets still stand after two minutes.");
             if (SceneDirector.FindByTag(FtueFirstMatchGameState.TargetTag).FirstOrDefault() is not { } target)
             {
                 Driver.Wait(0.05f);

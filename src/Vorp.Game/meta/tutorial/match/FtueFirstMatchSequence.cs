@@ -36,12 +36,6 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
 
     public override bool WaitsForStartUp => true;
 
-    /// <summary>Tickets still to collect in the walking lesson.</summary>
-    public int TicketsLeft => ticketsToCollect;
-
-    /// <summary>Targets still to hit in the shooting lesson.</summary>
-    public int TargetsLeft => targetsToHit;
-
     /// <summary>The match has ended on this client, so the lesson may take the player to the menu.</summary>
     public bool MatchHasEnded { get; private set; }
 

@@ -8,9 +8,8 @@ namespace Qel.Tutorial;
 /// </summary>
 public sealed class FtueThirdMatchSequence : FtueSequenceManager
 {
-    public const int DialogueYouLost = 0;
+    /// <summary>The line of the dialogue that announces the battle; a lost match's line comes before it, the rank's after.</summary>
     public const int DialogueOneBattle = 1;
-    public const int DialogueRankIntro = 2;
 
     private bool hearsScenes;
 
@@ -53,7 +52,12 @@ public sealed class FtueThirdMatchSequence : FtueSequenceManager
     public override void OnSequenceExit(int index) { }
 
     /// <summary>Each tap on one of this lesson's tap steps starts the match.</summary>
-    public override void OnClick() => LessonMatches.Start(this, GameModeTypes.Ftue3rdMatch);
+    public override void OnClick()
+    {
+        LessonMatches.Start(this, GameModeTypes.Ftue3rdMatch);
+        // The step waits for the match's end, but its ring has no place over the match.
+        Current.OrNull()?.Object.Active = false;
+    }
 
     public override void Stop()
     {

@@ -24,9 +24,6 @@ public class FtueFirstMatchGameState(Game game) : GemGrabGameState(game)
     private readonly List<SceneObject> targetList = [];
     private SceneObject? target;
 
-    /// <summary>The target standing last, if any.</summary>
-    public SceneObject? CurrentTarget => target.OrNull();
-
     public T AddHudWidget<T>(object? args = null)
         where T : WidgetBehaviour
     {
@@ -34,9 +31,6 @@ public class FtueFirstMatchGameState(Game game) : GemGrabGameState(game)
         hudWidgets.Open(args);
         return widget;
     }
-
-    public void CloseHudWidget<T>()
-        where T : WidgetBehaviour => hudWidgets.FindWidget(typeof(T).Name)?.Close();
 
     /// <summary>The range's targets, gathered once a visit and shuffled.</summary>
     public IReadOnlyList<SceneObject> GetTargets()
