@@ -30,6 +30,10 @@ public static class InterfaceSounds
     public static SoundClip ChestBurst { get; } =
         new("chest_Open", 0.5f, synth => synth.Play(Band.Whoosh)) { Peak = Stinger };
 
+    /// <summary>A guide's chatter while a line of the tutorial's dialogue comes in; the dialogue stops it with the line.</summary>
+    public static SoundClip GuideChatter { get; } =
+        Tune("Message_loop", Band.Marimba, 0.045f, "E5 G5 E5 A5 G5 C6", Answer);
+
     // Peaks: an answer to a click stays near the click; bells are bright, so they sound louder than their peak.
     private const float Answer = 0.35f;
     private const float Chime = 0.4f;
@@ -55,6 +59,7 @@ public static class InterfaceSounds
         ChestOpen,
         ChestDrop,
         ChestBurst,
+        GuideChatter,
     ];
 
     /// <summary>As long as the tune, and as its last note takes to die away.</summary>

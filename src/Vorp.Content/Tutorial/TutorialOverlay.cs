@@ -58,13 +58,38 @@ public static class TutorialOverlay
     /// <summary>The guides' dialogue at the foot of the screen: the coach speaks from the left, the pal from the right.</summary>
     public static SceneObject Dialogue(out DialogueSystem box)
     {
-        var bubbles = Guides.Select((face, index) => Bubble(face, index == 0 ? Pivot.BottomLeft : Pivot.BottomRight));
-        var list = bubbles.ToList();
+        var sides = new[] { (Pivot.BottomLeft, Pivot.TopLeft, 1f), (Pivot.BottomRight, Pivot.TopRight, -1f) };
+        var bubbles = Guides.Select((face, index) => Bubble(face, left: index == 0)).ToList();
         box = new DialogueSystem
         {
-            dialogueVisualsList = [.. list.Select(bubble => bubble.Require<DialogueVisuals>())],
+            dialogueVisualsList = [.. bubbles.Select(bubble => bubble.Require<DialogueVisuals>())],
         };
-        return Layout.Layer(0, list).Named("Dialogue").With(box).Inactive();
+        var places = bubbles
+            .Zip(sides)
+            .Select(pair =>
+                (
+                    pair.First.Require<Element>(),
+                    Anchors.Point(
+                        pair.Second.Item1,
+                        pair.Second.Item1,
+                        new(Spacing.Huge * pair.Second.Item3, Spacing.Huge)
+                    ),
+                    Anchors.Point(
+                        pair.Second.Item2,
+                        pair.Second.Item2,
+                        new(Spacing.Huge * pair.Second.Item3, -Spacing.Huge)
+                    )
+                )
+            )
+            .ToList();
+        foreach (var (bubble, low, _) in places)
+            bubble.Anchors = low;
+        return Layout
+            .Layer(0, bubbles)
+            .Named("Dialogue")
+            .With(box)
+            .With(new DialogueDodge { Bubbles = places })
+            .Inactive();
     }
 
     /// <summary>A step that points at its element: a pulsing ring round it and a hand below, and the tap goes to it.</summary>
@@ -110,27 +135,34 @@ public static class TutorialOverlay
             )
             .Cover(-14f);
 
-    /// <summary>A hand under the element that points up at it, bobbing.</summary>
-    public static SceneObject Pointer() =>
+    /// <summary>A hand that points at the element, bobbing: from below, or from above when it is low on the screen.</summary>
+    public static SceneObject Pointer()
+    {
+        var below = Hand(Icons.TutorialHand, Pivot.Top, Pivot.Bottom, -1f);
+        var above = Hand(Icons.TutorialHandDown, Pivot.Bottom, Pivot.Top, 1f).Inactive();
+        return new SceneObject("Pointer").Add(below, above).With(new TutorialPointer { Below = below, Above = above });
+    }
+
+    private static SceneObject Hand(string icon, Pivot own, Pivot at, float away) =>
         Layout
             .Stack(
                 Theme
-                    .Icon(Icons.TutorialHand, 120f)
+                    .Icon(icon, 120f)
                     .With(
                         new PositionTween
                         {
-                            From = new(0f, -10f, 0f),
-                            To = new(0f, 10f, 0f),
+                            From = new(0f, 10f * away, 0f),
+                            To = new(0f, -4f * away, 0f),
                             Duration = 0.5f,
                             Loop = TweenLoop.PingPong,
                             Curve = Curve.EaseInOut,
                         }
                     )
             )
-            .Anchored(Anchors.Point(Pivot.Top, Pivot.Bottom, new(40f, -6f)))
-            .Named("Pointer");
+            .Anchored(Anchors.Point(own, at, new(40f, 6f * away)))
+            .Named(away < 0f ? "HandBelow" : "HandAbove");
 
-    private static SceneObject Bubble(string face, Pivot side)
+    private static SceneObject Bubble(string face, bool left)
     {
         var tween = new ScaleTween
         {
@@ -142,11 +174,10 @@ public static class TutorialOverlay
         var text = Theme.Body(out var label).Width(BubbleWidth - 2 * Spacing.Large);
         var speech = Theme.Card(text).Padding(Spacing.Large, Spacing.Medium).Width(BubbleWidth).With(tween);
         var portrait = Theme.Icon(face, FaceSize);
-        var row = side == Pivot.BottomLeft ? Layout.Row(portrait, speech) : Layout.Row(speech, portrait);
-        return row.Align(Pivot.Bottom)
+        return (left ? Layout.Row(portrait, speech) : Layout.Row(speech, portrait))
+            .Align(Pivot.Center)
             .Gap(Spacing.Medium)
-            .Dock(side, side == Pivot.BottomLeft ? Spacing.Huge : -Spacing.Huge, Spacing.Huge)
-            .Named(side == Pivot.BottomLeft ? "Coach" : "Pal")
+            .Named(left ? "Coach" : "Pal")
             .With(new DialogueVisuals { _dialogueTextLabel = label, _dialogueTween = tween })
             .Inactive();
     }

@@ -36,7 +36,6 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.OnTrophyRoadLeagueResultsMarkedAsSeen] =
             "the trophy road announces seen results, for tests and the driver's waits",
         [GameEventName.PlayerCollectedTicket] = "status tests watch it; the minimap's flying token is to listen",
-        [GameEventName.FtueDataLoaded] = "the tutorial announces its progress, for tests and the driver's waits",
     };
 
     /// <summary>Names that the game hears before anything in it raises them.</summary>

@@ -9,21 +9,10 @@ public static partial class Icons
     private static readonly Color DarkSkin = Color.Hex(0xB9784C);
 
     /// <summary>A hand that points up with its first finger.</summary>
-    public static string TutorialHand { get; } =
-        Add(
-            "tutorial_hand",
-            art =>
-                art.Solid(
-                        Box(-2, 14, 17, 52, 8.5f)
-                            | Box(0, -20, 44, 38, 13)
-                            | Box(-24, -10, 13, 28, 6.5f).Turned(-25)
-                            | Box(12, -2, 14, 24, 7)
-                            | Box(24, -6, 13, 22, 6.5f),
-                        Palette.Cream
-                    )
-                    .Flat(Box(-2, 36, 9, 6, 3), Skin)
-                    .Flat(Box(0, -40, 34, 8, 4), Palette.Sky)
-        );
+    public static string TutorialHand { get; } = Add("tutorial_hand", art => Hand(art, 1f));
+
+    /// <summary>The same hand, pointing down.</summary>
+    public static string TutorialHandDown { get; } = Add("tutorial_hand_down", art => Hand(art, -1f));
 
     /// <summary>The coach, who leads the lessons: a sunflower cap and a wide smile.</summary>
     public static string GuideCoach { get; } =
@@ -49,4 +38,16 @@ public static partial class Icons
                     .Flat(Box(0, -22, 22, 10, 5), Palette.Ink)
                     .Flat(Box(0, -19, 16, 4, 2), Palette.Cream)
         );
+
+    private static void Hand(IconArt art, float up) =>
+        art.Solid(
+                Box(-2, 14 * up, 17, 52, 8.5f)
+                    | Box(0, -20 * up, 44, 38, 13)
+                    | Box(-24, -10 * up, 13, 28, 6.5f).Turned(-25 * up)
+                    | Box(12, -2 * up, 14, 24, 7)
+                    | Box(24, -6 * up, 13, 22, 6.5f),
+                Palette.Cream
+            )
+            .Flat(Box(-2, 36 * up, 9, 6, 3), Skin)
+            .Flat(Box(0, -40 * up, 34, 8, 4), Palette.Sky);
 }

@@ -30,6 +30,7 @@ public sealed class MainMenuGameState : GameState
             (GameEventName.OnMatchMakingCanceled, OnMatchMakingCanceled),
             (GameEventName.MainMenuActivated, OnMainMenuActivated),
             (GameEventName.MainMenuDeactivated, OnMainMenuDeactivated),
+            (GameEventName.FtueDataLoaded, OnTutorialMovedOn),
         ];
 
     // Looked up each time: Home and a cancelled search replace the window.
@@ -180,6 +181,17 @@ public sealed class MainMenuGameState : GameState
     }
 
     private void OnMainMenuDeactivated(object? args) => tutorialChecksDoneAlready = false;
+
+    // The pop-ups held back while the tutorial ran may show once its last lesson ends over the menu.
+    private void OnTutorialMovedOn(object? args)
+    {
+        if (args is FtueManager { IsAllFtueCompleted: true } && MainMenu.IsAlive() && !backToBattle)
+        {
+            tutorialChecksDoneAlready = false;
+            if (!CheckTutorials(checkPriorityPopups: false))
+                CheckTutorials(checkPriorityPopups: true);
+        }
+    }
 
     private void OnTrophyRoadLeagueUpdated(object? args) => new TrophyRoadSeasonEndPriorityPopup(Game).TryShowPopup();
 

@@ -148,6 +148,33 @@ public sealed class TutorialStepTests : GuiTest
         Assert.Equal((false, -1), (dialogue.Object.Active, lesson.Index));
     }
 
+    [Fact]
+    public void A_scene_object_follows_the_steps_that_any_lesson_enters_the_last_action_of_a_step_deciding()
+    {
+        var hint = Spawn(
+            new FtueSceneObject
+            {
+                disableOnAwake = true,
+                stepActions =
+                [
+                    new(1, FtueSceneObject.Action.Enable),
+                    new(2, FtueSceneObject.Action.Enable),
+                    new(2, FtueSceneObject.Action.Disable),
+                ],
+            }
+        );
+        Assert.False(hint.Object.Active);
+        var lesson = Begin([
+            TutorialOverlay.Wait(new FtueUISequence { sequenceStep = 0 }),
+            TutorialOverlay.Wait(new FtueUISequence { sequenceStep = 1 }),
+            TutorialOverlay.Wait(new FtueUISequence { sequenceStep = 2 }),
+        ]);
+        lesson.Continue();
+        Assert.True(hint.Object.Active);
+        lesson.Continue();
+        Assert.False(hint.Object.Active);
+    }
+
     private NotingLesson Begin(SceneObject step, Action? ended = null) => Begin([step], ended);
 
     private NotingLesson Begin(List<SceneObject> lessonSteps, Action? ended = null)

@@ -28,6 +28,10 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
     private Inputs Input = Inputs.Zero;
     private Vector2 moveSensitivity = Vector2.One;
     private bool isMatchStarted;
+
+    // What was switched off from outside, as a lesson does: the controller's own enabling (its opening, the match's
+    // start) leaves it off.
+    private PlayerInputBinding heldOff;
     private float timeSinceRespawn;
 
     public static PlayerPreferences? Preferences => PlayerPreferences.Current;
@@ -45,27 +49,19 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
     public virtual void Unbind(PlayerInputBinding binding, Action<ActionSignal> callback) =>
         input.Unbind(binding, callback);
 
-    /// <summary>
-    /// The actions that may be enabled at all; a lesson narrows it to what it teaches, so that the match's start,
-    /// which enables every action, does not give the player more. All outside lessons.
-    /// </summary>
-    public PlayerInputBinding Allowed { get; private set; } = PlayerInputBinding.All;
-
+    /// <summary>Switches actions on, for every device; what a lesson switched off stays off until it is switched on here.</summary>
     public virtual void Enable(PlayerInputBinding binds)
     {
-        input.Enable(binds & Allowed);
-        RereadMovement();
+        heldOff &= ~binds;
+        EnableOwn(binds);
     }
 
-    /// <summary>Allows only these actions, by every device, and enables them; <see cref="PlayerInputBinding.All"/> ends it.</summary>
-    public void Restrict(PlayerInputBinding allowed)
+    /// <summary>Switches actions off, for every device, until they are switched on again through <see cref="Enable"/>.</summary>
+    public virtual void Disable(PlayerInputBinding binds)
     {
-        Allowed = allowed;
-        input.Disable(~allowed);
-        Enable(allowed);
+        heldOff |= binds;
+        input.Disable(binds);
     }
-
-    public virtual void Disable(PlayerInputBinding binds) => input.Disable(binds);
 
     public virtual void Clear()
     {
@@ -115,7 +111,7 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
         ManualFire.OnButtonPressAction += OnButtonPress;
         GUIWidgetWeaponButtons.OnButtonPressAction += OnButtonPress;
         GUIWidgetPowerCard.OnButtonPressAction += OnButtonPress;
-        Enable(PlayerInputBinding.Look);
+        EnableOwn(PlayerInputBinding.Look);
 
         // Whoever joins late, or chooses a blaster late, has missed the start.
         if (MatchManager.Instance.OrNull() is { IsMatchStarted: true })
@@ -128,7 +124,7 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
         ManualFire.OnButtonPressAction -= OnButtonPress;
         GUIWidgetWeaponButtons.OnButtonPressAction -= OnButtonPress;
         GUIWidgetPowerCard.OnButtonPressAction -= OnButtonPress;
-        Disable(PlayerInputBinding.All);
+        input.Disable(PlayerInputBinding.All);
     }
 
     protected override void OnDispose(bool disposing)
@@ -161,6 +157,12 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
     }
 
     /// <summary>A key or mouse button is performed when it is let go, which is too late for a shooter.</summary>
+    private void EnableOwn(PlayerInputBinding binds)
+    {
+        input.Enable(binds & ~heldOff);
+        RereadMovement();
+    }
+
     private Action<ActionSignal> OnPress(Action act) =>
         signal =>
         {
@@ -181,7 +183,7 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
     private void OnMatchStarted(object? args)
     {
         isMatchStarted = true;
-        Enable(PlayerInputBinding.All);
+        EnableOwn(PlayerInputBinding.All);
     }
 
     // The finger that rests on a button can also aim. A lesson that waits on a tap hears the mouse and trigger too.

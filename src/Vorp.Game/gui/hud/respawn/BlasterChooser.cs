@@ -50,12 +50,8 @@ public abstract class BlasterChooser : Widget
         for (var index = 0; index < Math.Min(Slots.Count, Shortcuts.Length); index++)
         {
             var (key, button) = Shortcuts[index];
-            if (
-                (Keyboard.WasPressed(key) || Gamepad.WasPressed(button))
-                && Slots[index].Object.Active
-                && Qel.Tutorial.TutorialBlocker.LetsPress(Slots[index].Object)
-            )
-                Pointers.Click(Slots[index].Object);
+            if ((Keyboard.WasPressed(key) || Gamepad.WasPressed(button)) && Slots[index].Object.Active)
+                Qel.Tutorial.TutorialBlocker.Press(Slots[index].Object);
         }
     }
 

@@ -25,6 +25,9 @@ public class FtueUIOverlay : Widget
 
     public List<FtueUISequence> sequenceList { get; init; } = [];
 
+    /// <summary>Whether the hand on show points at something in the lower half of the screen, where the dialogue would hide it.</summary>
+    public bool PointsLow { get; set; }
+
     public DialogueSystem DialogueSystem => dialogueSystem;
 
     public DialogueSystem? AdditionalDialogueSystem => additionalDialogueSystem;

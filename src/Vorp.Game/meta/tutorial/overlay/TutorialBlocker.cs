@@ -3,8 +3,8 @@ using Qel.Engine.UI;
 namespace Qel.Tutorial;
 
 /// <summary>
-/// Marks a lesson's blocker. While one is shown, a key or pad button presses a button only where a pointer could,
-/// so that a shortcut cannot reach past the blocker to what the lesson does not point at.
+/// Marks a lesson's blocker. While one is shown, a key or pad button presses a button only as a pointer would there,
+/// so that a shortcut cannot reach past the blocker, nor past the lesson's script to what it points at.
 /// </summary>
 public sealed class TutorialBlocker : Component
 {
@@ -14,20 +14,30 @@ public sealed class TutorialBlocker : Component
 
     public static bool IsShown => shown > 0;
 
-    /// <summary>Whether a shortcut may press the button on that object now.</summary>
-    public static bool LetsPress(SceneObject? target)
+    /// <summary>
+    /// Presses the button on that object for a key. While a blocker shows, the key acts as a tap where the button is:
+    /// on the button if nothing covers it, on the lesson's step if one points at it, and on nothing otherwise.
+    /// </summary>
+    public static void Press(SceneObject? target)
     {
-        if (!IsShown)
-            return true;
         if (!target.IsAlive())
-            return false;
-        var elements = target.GetComponentsInChildren<Element>();
-        foreach (var element in elements)
-            if (element.IsVisible && Pointers.HitTest(Canvas.ToScreen(element.ShownArea.Center)) is { } hit)
-                for (var at = hit.Object; at is not null; at = at.Parent)
-                    if (at == target)
-                        return true;
-        return false;
+            return;
+        if (!IsShown)
+        {
+            Pointers.Click(target);
+            return;
+        }
+        foreach (var element in target.GetComponentsInChildren<Element>())
+        {
+            if (!element.IsVisible || Pointers.HitTest(Canvas.ToScreen(element.ShownArea.Center)) is not { } hit)
+                continue;
+            for (var at = hit.Object; at is not null; at = at.Parent)
+                if (at == target || at.GetComponent<FtueClickSequence>() is not null)
+                {
+                    Pointers.Click(at);
+                    return;
+                }
+        }
     }
 
     protected override void OnEnable() => shown++;

@@ -10,7 +10,7 @@ public sealed class FtueAnchorToObject : Component, IClickHandler
 
     public SceneObject? anchorTarget { get; set; }
 
-    public AnchorUpdate anchorUpdateFrequency { get; init; } = AnchorUpdate.OnEnable;
+    public AnchorUpdate anchorUpdateFrequency { get; init; } = AnchorUpdate.OnUpdate;
 
     public Action? onClickEvent { get; set; }
 

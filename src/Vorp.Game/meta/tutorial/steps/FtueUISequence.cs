@@ -32,7 +32,8 @@ public class FtueUISequence : SequenceBehaviour, IComparable<FtueUISequence>
     /// <summary>The name of the screen element to point at; empty keeps a target that a script set.</summary>
     public string objectNameToAnchorTo { get; set; } = "";
 
-    public AnchorUpdate anchorUpdateFrequency { get; set; } = AnchorUpdate.OnEnable;
+    /// <summary>Follows the element in every frame unless set: what it points at may still be sliding in.</summary>
+    public AnchorUpdate anchorUpdateFrequency { get; set; } = AnchorUpdate.OnUpdate;
 
     public AnalyticsService? Analytics { get; set; }
 

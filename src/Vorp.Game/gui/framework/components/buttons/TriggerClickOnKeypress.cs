@@ -12,12 +12,7 @@ public class TriggerClickOnKeypress : Component
 
     protected override void Update()
     {
-        if (
-            Keyboard.WasPressed(key)
-            && !TextField.HasKeyboard
-            && button.IsAlive()
-            && Qel.Tutorial.TutorialBlocker.LetsPress(button.Object)
-        )
-            Pointers.Click(button.Object);
+        if (Keyboard.WasPressed(key) && !TextField.HasKeyboard && button.IsAlive())
+            Qel.Tutorial.TutorialBlocker.Press(button.Object);
     }
 }

@@ -1,0 +1,61 @@
+using Qel;
+using Qel.GUI;
+using Qel.Tutorial;
+using Vorp.Content.Tutorial;
+
+namespace Vorp.Dev.Previews.Fixtures;
+
+/// <summary>A lesson's overlay over the menu: the coach speaks and the hand points at the battle button.</summary>
+public sealed class TutorialFixtures : IScreenFixtures
+{
+    private const string Overlay = "Tutorial/Preview";
+
+    public IEnumerable<ScreenFixture> Fixtures() =>
+        [
+            new(nameof(FtueUIOverlay), "coach", stage => Open(stage, speaker: 0)),
+            new(nameof(FtueUIOverlay), "pal", stage => Open(stage, speaker: 1)),
+        ];
+
+    private static SceneObject Open(PreviewStage stage, int speaker)
+    {
+        if (!AssetCatalog.Exists(Overlay))
+            AssetCatalog.Register(
+                Overlay,
+                () =>
+                    TutorialOverlay.Overlay(
+                        FtueManager.SequenceType.None,
+                        TutorialOverlay.Tap(new FtueClickSequence { objectNameToAnchorTo = "Battle" })
+                    )
+            );
+        PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowMainMenu));
+        var lesson = new PreviewLesson { overlayTemplate = Overlay };
+        var holder = new SceneObject("PreviewLesson").With(lesson);
+        holder.Spawn();
+        lesson.Initialize(stage.Gui, null);
+        lesson.StartMenuTutorial();
+        var overlay = lesson.Overlay!;
+        overlay.EnableInput = false;
+        overlay.DialogueSystem.Initialize(
+            JsonNode.Parse(
+                $$"""[{"text": "GUIDE_HELLO", "visuals": {{speaker}}}, {"text": "GUIDE_BATTLE", "visuals": {{speaker}}}]"""
+            ),
+            0
+        );
+        overlay.ShowNextDialogue();
+        overlay.ShowNextDialogue();
+        stage.WhenClosing(() =>
+        {
+            overlay.Object.Destroy();
+            holder.Destroy();
+        });
+        return overlay.Object;
+    }
+
+    /// <summary>A lesson with no script: the preview shows its overlay as a lesson would leave it.</summary>
+    private sealed class PreviewLesson : FtueSequenceManager
+    {
+        public override void OnClick() { }
+
+        public override void OnSequenceExit(int index) { }
+    }
+}
