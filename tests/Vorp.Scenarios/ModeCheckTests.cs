@@ -26,7 +26,10 @@ public sealed class ModeCheckTests
               { "type": "VorpZombies", "available_maps": ["Full"] },
               { "type": "ZombieSurvival", "available_maps": ["Full"] },
               { "type": "CactusCraze", "available_maps": ["Full"] },
-              { "type": "Payload", "available_maps": ["Full"] }
+              { "type": "Payload", "available_maps": ["Full"] },
+              { "type": "Ftue1stMatch", "available_maps": ["Full"] },
+              { "type": "Ftue2ndMatch", "available_maps": ["Full"] },
+              { "type": "Ftue3rdMatch", "available_maps": ["Full"] }
             ]
             """
         )
@@ -66,8 +69,12 @@ public sealed class ModeCheckTests
     {
         var listed = MatchData.Modes.Read(JsonNode.Parse("""[{ "type": "VorpWar" }, { "type": "Ftue1stMatch" }]"""));
 
+        // Every mode is built, so the unbuilt one is a row without its rules.
+        var rows = ModeDefinitions.All.Select(row =>
+            row.Mode == GameModeTypes.Ftue1stMatch ? row with { Rules = null } : row
+        );
         var findings = ModeCheck
-            .Rows(ModeDefinitions.All, listed, address => address != "GUIWidgetSiegeStart", _ => true)
+            .Rows(rows, listed, address => address != "GUIWidgetSiegeStart", _ => true)
             .Select(finding => (finding.Where, finding.Key))
             .ToList();
 

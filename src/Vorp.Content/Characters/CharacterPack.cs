@@ -4,6 +4,7 @@ using Qel.Engine.Audio;
 using Qel.Engine.Graphics;
 using Qel.Engine.Networking;
 using Qel.Engine.Physics;
+using Qel.Tutorial;
 using Qel.Weapons;
 
 namespace Vorp.Content.Characters;
@@ -13,6 +14,9 @@ public sealed class CharacterPack : IContentPack
 {
     public const string PlayerAddress = CustomNetworkManager.CharacterAddress;
     public const string BotAddress = "Characters/BotCharacterPrefab";
+
+    /// <summary>The character of a player who is still in the tutorial.</summary>
+    public const string TutorialPlayerAddress = "Characters/TutorialCharacterPrefab";
     public const string CameraAddress = "Characters/CharacterCamera";
 
     private const string DefaultCostume = "BOY_01";
@@ -37,6 +41,7 @@ public sealed class CharacterPack : IContentPack
     {
         AssetCatalog.Register(PlayerAddress, Player);
         AssetCatalog.Register(BotAddress, Bot);
+        AssetCatalog.Register(TutorialPlayerAddress, () => Player<FTUEPlayerCharacter>(TutorialPlayerAddress));
         AssetCatalog.Register(TurretCard.TurretAddress, Turret);
         AssetCatalog.Register(DurnalBotCharacter.ModelAddress, () => CharacterModels.ThirdPerson(Costumes.Robo, Skins));
         AssetCatalog.Register(CameraAddress, PlayerCamera);
@@ -68,10 +73,13 @@ public sealed class CharacterPack : IContentPack
         );
     }
 
-    private static SceneObject Player() =>
+    private static SceneObject Player() => Player<PlayerCharacter>(PlayerAddress);
+
+    private static SceneObject Player<T>(string address)
+        where T : PlayerCharacter, new() =>
         Fighter(
-            PlayerAddress,
-            new PlayerCharacter
+            address,
+            new T
             {
                 CharacterType = "VORP_CHARACTER",
                 CharacterStats = UnarmedStats(),

@@ -25,6 +25,9 @@ public sealed class MapPlan
     /// <summary>The cluster of the dragon's first spawn points.</summary>
     public const int DragonLairCluster = 3;
 
+    /// <summary>The cluster of the tutorial player's own start.</summary>
+    public const int TutorialSpawnCluster = FtueSecondMatchGameMode.PlayerCluster;
+
     private const int SpawnColumns = 9;
     private const int SpawnRows = 3;
     private const float PlinthHeight = 0.7f;
@@ -98,6 +101,34 @@ public sealed class MapPlan
         var lair = Place(teamSpawns, new SceneObject("DragonLair"), center, yaw);
         foreach (var x in (float[])[0, -1.5f, 1.5f])
             lair.Add(new SceneObject("SpawnPoint").At(x, 0, 0).With(new SpawnPoint { clusterId = DragonLairCluster }));
+    }
+
+    /// <summary>
+    /// The tutorial player's own start, a row of cluster 3 points beside the teams' own, facing along
+    /// <paramref name="yaw"/>. Cluster 3 is also the dragon's lair, so a map has one or the other.
+    /// </summary>
+    public void TutorialSpawn(Vector3 center, float yaw = 0)
+    {
+        Features |= MapFeature.TutorialSpawn;
+        var start = Place(teamSpawns, new SceneObject("TutorialStart"), center, yaw);
+        foreach (var x in (float[])[0, -1.5f, 1.5f])
+            start.Add(
+                new SceneObject("SpawnPoint").At(x, 0, 0).With(new SpawnPoint { clusterId = TutorialSpawnCluster })
+            );
+    }
+
+    /// <summary>A training target on a post that slides <paramref name="sweep"/> metres to its right and back.</summary>
+    public void TrainingTarget(Vector3 at, float sweep, float yaw = 0)
+    {
+        Features |= MapFeature.TrainingRange;
+        Place(fixtures, TrainingTargets.Target(sweep), at, yaw);
+    }
+
+    /// <summary>Where one of a shooting range's tickets lies from the start.</summary>
+    public void TicketSpot(Vector3 at)
+    {
+        Features |= MapFeature.TrainingRange;
+        Place(fixtures, new SceneObject("TicketSpot") { Tag = FtueGameMode.TicketSpotTag }, at);
     }
 
     /// <summary>Where a player of a mode without teams may appear.</summary>

@@ -49,6 +49,8 @@ public sealed class RooftopGarden : BattleMap
         map.ControlPoint(Vector3.Zero, ArbourRadius - 0.6f);
         map.Hotspot(Vector3.Zero, new(14, 4, 14));
         map.CartPath("wagon", new(10, 0, -19), new(10, 0, -4), new(10.5f, 0, 5), new(10, 0, 19));
+        // The second tutorial's player starts at the front of team 1's room, ahead of the bots, facing a door.
+        map.TutorialSpawn(new(6.25f, 0, -halfSize.Y + 5.5f));
         map.ForBothTeams(team =>
         {
             map.Edges(halfSize, 1.3f, PropKit.BrickWall);

@@ -14,6 +14,21 @@ public sealed class ModePack : IContentPack
     private static readonly Dictionary<Type, Func<SceneObject>> builders = new()
     {
         [typeof(TicketGrab)] = () => new SceneObject().With(new TicketGrab()),
+        [typeof(FtueGameMode)] = () =>
+            new SceneObject().With(
+                new FtueGameMode
+                {
+                    deathVfxPrefab = AssetCatalog.Get<Template>(Qel.Characters.Character.DeathEffectAddress),
+                }
+            ),
+        [typeof(FtueSecondMatchGameMode)] = () =>
+            WithDrinks(
+                (spawner, effect) => new FtueSecondMatchGameMode { ticketSpawner = spawner, collectVfxPrefab = effect }
+            ),
+        [typeof(FtueThirdMatchGameMode)] = () =>
+            WithDrinks(
+                (spawner, effect) => new FtueThirdMatchGameMode { ticketSpawner = spawner, collectVfxPrefab = effect }
+            ),
         [typeof(GameModeDuel)] = () => new SceneObject().With(new GameModeDuel()),
         [typeof(Siege)] = () => new SceneObject().With(new Siege()),
         [typeof(DartHuntMode)] = () =>

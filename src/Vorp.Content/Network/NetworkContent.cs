@@ -2,6 +2,7 @@ using NetworkObjectsRegister;
 using Qel;
 using Qel.Engine.Networking;
 using Qel.Server;
+using Qel.Tutorial;
 using Qel.Tutorial.Objectives;
 
 namespace Vorp.Content.Network;
@@ -10,6 +11,7 @@ namespace Vorp.Content.Network;
 public sealed class NetworkContent : IContentPack
 {
     public const string PlayerControllerAddress = "PlayerController";
+    public const string TutorialPlayerControllerAddress = "TutorialPlayerController";
     public const string SimulatorAddress = "NetworkSimulator";
 
     /// <summary>The module, on an object of its own.</summary>
@@ -21,7 +23,7 @@ public sealed class NetworkContent : IContentPack
         {
             Authenticator = authenticator,
             PlayerTemplate = player,
-            FtuePlayerTemplate = player,
+            FtuePlayerTemplate = AssetCatalog.Get<Template>(TutorialPlayerControllerAddress),
             MatchManagerTemplate = AssetCatalog.Get<Template>(Match.MatchPack.ManagerAddress),
             SpectatorTemplate = AssetCatalog.Get<Template>(Match.MatchPack.SpectatorControllerAddress),
         };
@@ -57,6 +59,17 @@ public sealed class NetworkContent : IContentPack
                     new NetworkPlayerController
                     {
                         CharacterTemplate = AssetCatalog.Get<Template>(CustomNetworkManager.CharacterAddress),
+                    }
+                )
+        );
+        AssetCatalog.Register(
+            TutorialPlayerControllerAddress,
+            () =>
+                new SceneObject("PlayerController").With(
+                    new Replica(TutorialPlayerControllerAddress),
+                    new FTUENetworkPlayerController
+                    {
+                        CharacterTemplate = AssetCatalog.Get<Template>(Characters.CharacterPack.TutorialPlayerAddress),
                     }
                 )
         );

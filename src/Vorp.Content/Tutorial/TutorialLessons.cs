@@ -10,7 +10,7 @@ namespace Vorp.Content.Tutorial;
 public static class TutorialLessons
 {
     /// <summary>Each lesson once; add a new one here, with its overlay's template in a pack beside this one.</summary>
-    public static IEnumerable<FtueSequenceManager> All() => [.. MenuLessons.All()];
+    public static IEnumerable<FtueSequenceManager> All() => [.. MatchLessons.Lessons(), .. MenuLessons.All()];
 
     /// <summary>
     /// A setting that, with any value, counts the tutorial as done: tools that drive other parts of the game set it.

@@ -40,7 +40,6 @@ public sealed partial class EventCheck : IContentCheck
     /// <summary>Names that the game hears before anything in it raises them.</summary>
     private static readonly Dictionary<string, string> awaited = new()
     {
-        [GameEventName.FtueMatchEnded] = "the tutorial's match is to raise it",
         [GameEventName.CharacterTased] = "nothing is meant to raise it yet; the taser effect is ready for it",
     };
 

@@ -10,14 +10,11 @@ public sealed class DriveCommand : IDevCommand
     private readonly Option<string?> profile = new("--profile") { Description = "Keep the profile in this folder." };
     private readonly Option<string?> server = new("--server") { Description = "Use the backend at this address." };
     private readonly Option<string?> mode = new("--mode") { Description = "The game mode to play." };
+    private readonly Option<bool> tutorial = new("--tutorial") { Description = "A new player plays the tutorial." };
     private readonly Option<bool> sandbox = new("--sandbox") { Description = "Drive the test scene, not the game." };
     private readonly Option<bool> popups = new("--popups")
     {
         Description = "Let the menu open its pop-ups by itself, as for players.",
-    };
-    private readonly Option<bool> tutorial = new("--tutorial")
-    {
-        Description = "Walk the tutorial, as a new player does.",
     };
     private readonly Option<int[]> size = new("--size")
     {

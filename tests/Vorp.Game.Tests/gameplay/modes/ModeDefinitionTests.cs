@@ -16,7 +16,7 @@ public sealed class ModeDefinitionTests
 
     [Theory]
     [InlineData(GameModeTypes.GemRush, typeof(GemGrabGameState))]
-    [InlineData(GameModeTypes.Ftue2ndMatch, typeof(GemGrabGameState))]
+    [InlineData(GameModeTypes.Ftue2ndMatch, typeof(FtueSecondMatchGameState))]
     [InlineData(GameModeTypes.FreeForAll, typeof(FreeForAllGameState))]
     [InlineData(GameModeTypes.VorpWar, typeof(VorpWarGameState))]
     [InlineData(GameModeTypes.MegaFFA, typeof(MegaFFAGameState))]

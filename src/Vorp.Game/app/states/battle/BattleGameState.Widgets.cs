@@ -53,11 +53,17 @@ public partial class BattleGameState
         (hudWidgets.FindWidget(nameof(GUIWidgetGameSettings)) as GUIWidgetGameSettings)?.SetContentActive(active);
     }
 
+    /// <summary>The screens that were open before the match stay, for the state to fade them out itself.</summary>
+    protected virtual bool KeepsOpenScreens => false;
+
     protected virtual void SetupBattleUI()
     {
         gui = Game.GetGameModule<GUIManager>()!;
-        gui.ClearWidgets([SceneDirector.Find<GUIWidgetStartGameModeBase>()]);
-        gui.ClearWindows();
+        if (!KeepsOpenScreens)
+        {
+            gui.ClearWidgets([SceneDirector.Find<GUIWidgetStartGameModeBase>()]);
+            gui.ClearWindows();
+        }
         hasMatchEnded = false;
         values = new ValueGroup(gui);
         hudWidgets = new WidgetGroup(gui);

@@ -203,7 +203,8 @@ public partial class BattleGameState(Game game) : GameState(game)
         CloseStartGameModeWidget();
     }
 
-    private void RestartSpawnRoutine()
+    /// <summary>Asks for the character again, without the camera drive.</summary>
+    protected void RestartSpawnRoutine()
     {
         spawnRoutine?.Stop();
         spawnRoutine = Game.StartRoutine(SpawnCharacter());

@@ -7,6 +7,8 @@ public static class BattleStates
     public static GameState[] Create(Game game) =>
         [
             new GemGrabGameState(game),
+            new FtueFirstMatchGameState(game),
+            new FtueSecondMatchGameState(game),
             new FreeForAllGameState(game),
             new SiegeGameState(game),
             new DartHuntGameState(game),
@@ -23,7 +25,7 @@ public static class BattleStates
         ];
 
     /// <summary>
-    /// The class of the state for a mode, from its row: gem grab's serves gem grab and the tutorial matches.
+    /// The class of the state for a mode, from its row: gem grab's serves gem grab.
     /// A number that is no mode's, as a peer may send, gets gem grab's.
     /// </summary>
     public static Type For(GameModeTypes mode) => ModeDefinitions.Find(mode)?.BattleState ?? typeof(GemGrabGameState);

@@ -154,6 +154,10 @@ public sealed partial record GameModeEntry
     [JsonPropertyName("ticket_config")]
     public Tickets? TicketConfig { get; set; }
 
+    /// <summary>The blaster that a tutorial player holds first, if they carry it.</summary>
+    [JsonPropertyName("selected_starting_weapon")]
+    public string SelectedStartingWeapon { get; set; } = "WEAPON_ORVASK_KP4";
+
     /// <summary>Blasters that every bot of the mode carries.</summary>
     [JsonPropertyName("forced_bot_weapons")]
     public IReadOnlyList<string> ForcedBotWeapons { get; set; } = [];

@@ -41,4 +41,10 @@ public enum MapFeature
     /// clusters numbered apart from the other type's.
     /// </summary>
     WaveSpawns = 1 << 10,
+
+    /// <summary>A shooting range: training targets tagged "Team2" and the spots where its tickets lie.</summary>
+    TrainingRange = 1 << 11,
+
+    /// <summary>The tutorial player's own start, cluster 3 under "Spawnpoints", on a map without a dragon's lair.</summary>
+    TutorialSpawn = 1 << 12,
 }

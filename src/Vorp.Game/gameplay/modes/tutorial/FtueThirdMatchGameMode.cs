@@ -1,0 +1,31 @@
+using Qel.GUI;
+
+namespace Qel.Match.Gamemode;
+
+/// <summary>The third tutorial match: a real team war whose controls and status come on when it starts.</summary>
+public partial class FtueThirdMatchGameMode : VorpWarGameMode
+{
+    public override bool IsFtueMatch => true;
+
+    protected override void OnClientSpawn()
+    {
+        base.OnClientSpawn();
+        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStart);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
+    }
+
+    private void OnMatchStart(object? payload)
+    {
+        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
+        if (Game.Instance?.CurrentState is not VorpWarGameState state)
+            return;
+        state.SetPlayerStatusContentsActive(true);
+        Game.FindModule<GUIManager>()?.GetWidget<GUIWidgetInputController>()?.Open();
+        state.OpenWeaponWidgets();
+    }
+}

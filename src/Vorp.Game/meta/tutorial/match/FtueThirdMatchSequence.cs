@@ -1,0 +1,101 @@
+using Qel.Profile;
+
+namespace Qel.Tutorial;
+
+/// <summary>
+/// From the menu, announces one more battle and starts the real match when the player taps the battle button; goes on
+/// once that match has ended and the menu has loaded again.
+/// </summary>
+public sealed class FtueThirdMatchSequence : FtueSequenceManager
+{
+    /// <summary>The line of the dialogue that announces the battle; a lost match's line comes before it, the rank's after.</summary>
+    public const int DialogueOneBattle = 1;
+
+    private bool hearsScenes;
+
+    public override FtueUISequence? Begin()
+    {
+        if (Index >= 0)
+            return null;
+        if (Game.Instance?.CurrentState is not MainMenuGameState)
+            Game.Instance?.Transition<MainMenuGameState>();
+        GameEvent.RegisterToEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
+        return base.Begin();
+    }
+
+    public override void OnEnterSequenceStep(int index)
+    {
+        base.OnEnterSequenceStep(index);
+        var overlay = Overlay.OrNull();
+        switch (index)
+        {
+            case 0:
+                overlay?.EnableInput = true;
+                break;
+            case 1:
+                overlay?.EnableInput = false;
+                overlay?.DialogueSystem.Show(true);
+                overlay?.DialogueSystem.ShowDialogueStep(DialogueOneBattle);
+                break;
+            case 2:
+                overlay?.DialogueSystem.Show(false);
+                overlay?.EnableInput = true;
+                break;
+            case 3:
+                SceneDirector.Loaded -= OnSceneLoaded;
+                SceneDirector.Loaded += OnSceneLoaded;
+                hearsScenes = true;
+                break;
+        }
+    }
+
+    public override void OnSequenceExit(int index) { }
+
+    /// <summary>Each tap on one of this lesson's tap steps starts the match.</summary>
+    public override void OnClick()
+    {
+        LessonMatches.Start(this, GameModeTypes.Ftue3rdMatch);
+        // The step waits for the match's end, but its ring has no place over the match.
+        Current.OrNull()?.Object.Active = false;
+    }
+
+    public override void Stop()
+    {
+        Unhook();
+        base.Stop();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Unhook();
+    }
+
+    private void OnMatchEnded(object? payload)
+    {
+        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
+        Game.FindModule<ProfileManager>()?.PreferredGameMode = GameConfig.GetConfigValue(
+            "DEFAULT_GAMEMODE",
+            nameof(GameModeTypes.VorpWar)
+        );
+        Continue();
+    }
+
+    private void OnSceneLoaded(Scene scene, SceneLoadMode mode)
+    {
+        if (scene.Name != MainMenuGameState.SceneName)
+            return;
+        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
+        Unhook();
+        if (Game.FindModule<FtueManager>()?.CurrentFtue == this)
+            Continue();
+    }
+
+    private void Unhook()
+    {
+        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
+        if (hearsScenes)
+            SceneDirector.Loaded -= OnSceneLoaded;
+        hearsScenes = false;
+    }
+}
