@@ -1,24 +1,103 @@
 using Qel;
 using Qel.Characters;
 using Qel.GUI;
+using Qel.GUI.Customization;
 using Qel.Tutorial;
 using Vorp.Dev.Driving;
 
 namespace Vorp.Scenarios;
 
-/// <summary>A new player plays the three tutorial matches by the controls alone, from the gates to the menu.</summary>
+/// <summary>
+/// A new player walks the whole tutorial by the controls alone, from the gates through the three tutorial matches and the
+/// lessons of the menu between them, and a second start on the same profile has none of it.
+/// </summary>
 public sealed class TutorialMatchTests : IDisposable
 {
     private const float MatchPatience = 400;
 
-    private readonly DriveSession session;
+    // The two matches, welcome, blaster upgrade, the last match, rank (passed over), trophy road, the end.
+    private const int Lessons = 8;
+
+    // Between the practice match and the last: the welcome and the blaster's upgrade. A step takes a tap only a second
+    // after it shows.
+    private const string UpgradeLessons = """
+        wait window GUIWindowMainMenu within 60
+        wait 1.1
+        click Step0
+        wait 1.1
+        click Step1
+        wait 1.1
+        click Step0
+        wait 1.1
+        click Step1
+        wait 1.1
+        click Step2
+        wait window GUIWindowLoadout
+        wait 1.1
+        click Step4
+        wait 1.1
+        click Step6
+        wait window GUIWindowWeaponInspection
+        wait 1.1
+        click Step8
+        wait 1.1
+        click Step10
+        wait 1.1
+        click Step20
+        wait 1.1
+        click Step21
+        wait 1.1
+        click Step22
+        wait window GUIWindowWeaponUpgrade
+        wait 3
+        key MouseLeft
+        wait window GUIWindowWeaponInspection
+        wait 1.1
+        click Step25
+        wait window GUIWindowMainMenu
+        """;
+
+    // After the last match: the trophy road's lesson and the end.
+    private const string LastLessons = """
+        wait 2
+        click Step0 within 60
+        wait 1.1
+        click Step1
+        wait 1.1
+        click Step2
+        wait window GUIWindowTrophyRoad
+        wait 1.1
+        click Step4
+        wait 1.1
+        click Step6
+        wait 1.1
+        click Step7
+        wait 1.1
+        click Step0
+        wait 1.1
+        click Step1
+        wait window GUIWindowDailyCalendar
+        """;
+
+    private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("vorp-tutorial-");
+    private DriveSession session;
     private int pictures;
 
     public TutorialMatchTests()
     {
         EngineLoop.Reset();
-        session = new DriveSession(new DriveOptions { PlaysTutorial = true, Window = PictureFolder is not null });
+        session = Start();
     }
+
+    private DriveSession Start() =>
+        new(
+            new DriveOptions
+            {
+                Profile = profile.FullName,
+                PlaysTutorial = true,
+                Window = PictureFolder is not null,
+            }
+        );
 
     /// <summary>Set VORP_TUTORIAL_WINDOW to a folder to watch it in a window, with a picture of each lesson's moments there.</summary>
     private static string? PictureFolder =>
@@ -28,12 +107,18 @@ public sealed class TutorialMatchTests : IDisposable
 
     private static FtueManager Tutorial => Game.RequireModule<FtueManager>();
 
-    public void Dispose() => session.Dispose();
+    public void Dispose()
+    {
+        session.Dispose();
+        profile.Delete(recursive: true);
+    }
 
     [Fact]
-    public void A_new_player_walks_the_range_shoots_its_targets_and_plays_both_matches_to_the_menu()
+    public void A_new_player_chooses_a_look_walks_the_range_plays_the_matches_and_lessons_and_is_done()
     {
-        Driver.Run("click STARTUP/ACCEPT\ndrag AgeSlider 200 0\nclick STARTUP/CONFIRM");
+        Driver.Run(
+            "click STARTUP/ACCEPT\ndrag AgeSlider 200 0\nclick STARTUP/CONFIRM\nclick Avatar2 within 60\nclick Confirm"
+        );
 
         var range = Lesson<FtueFirstMatchSequence>();
         Driver.WaitUntil(
@@ -63,6 +148,7 @@ public sealed class TutorialMatchTests : IDisposable
         Driver.Wait(3);
         Picture("result");
         Driver.Click("RESULTS/NEXT", within: 30);
+        Driver.Run(UpgradeLessons);
         Driver.WaitUntil(() => Tutorial.CurrentFtue is FtueThirdMatchSequence, "the last match's lesson", 60);
 
         var battle = Lesson<FtueThirdMatchSequence>();
@@ -73,18 +159,33 @@ public sealed class TutorialMatchTests : IDisposable
         Driver.WaitUntil(
             () =>
             {
-                if (Tutorial.IsAllFtueCompleted)
+                if (Tutorial.CurrentFtue is not FtueThirdMatchSequence)
                     return true;
                 if (SceneDirector.Find<GUIWidgetGameEnd>() is { } screen && screen.Object.ActiveInHierarchy)
                     Driver.Click("RESULTS/NEXT");
                 return false;
             },
-            "the end of the tutorial",
+            "the menu after the last match",
             60
         );
-        Picture("menu");
         Assert.Equal(-1, battle.Index);
+        Driver.Run(LastLessons);
+        Driver.WaitUntil(() => Tutorial.IsAllFtueCompleted, "the end of the tutorial", 30);
+        Picture("menu");
+        Assert.Equal(Lessons, Tutorial.CurrentFtueIndex);
+        Assert.Equal("GIRL_01", Inventory.GetCharacterOrDefaultCostume()?.Type);
+        Driver.Wait(1);
+
+        session.Dispose();
+        session = Start();
+        Driver.Run("wait window GUIWindowMainMenu within 60\nwait 3");
+        // No lesson of the tutorial again; a lesson of the menu's own, such as the one for a mode just owned, may begin.
+        Assert.True(Tutorial.IsAllFtueCompleted);
+        Assert.Equal(Lessons, Tutorial.CurrentFtueIndex);
+        Assert.DoesNotContain(Tutorial.CurrentFtue, Tutorial.sequenceOrder);
     }
+
+    private static Qel.Inventory.PlayerInventory? Inventory => Game.RequireModule<InventoryManager>().PlayerInventory;
 
     // A step ignores taps for its first moments, while its words are read.
     private void Read(string step, float within = Driver.Patience)

@@ -1,3 +1,4 @@
+using Qel.GUI;
 using Qel.NetworkRequestModule;
 using Qel.Tutorial;
 using Vorp.Protocol;
@@ -80,10 +81,24 @@ public partial class FtueManager
                 }
             );
 
-    private void Begin(FtueSequenceManager sequence, SceneObject? previousOverlay)
+    private void Begin(FtueSequenceManager sequence, SceneObject? previousOverlay) =>
+        StartRoutine(BeginInItsPlace(sequence, previousOverlay));
+
+    // A lesson of the menu that follows a match, as the welcome follows the practice match, begins once the player is
+    // back in the menu: begun over the match's result, it would point at buttons that are not there.
+    private IEnumerator<Wait> BeginInItsPlace(FtueSequenceManager sequence, SceneObject? previousOverlay)
     {
+        if (sequence.IsMenuSequence && game.OrNull()?.CurrentState is BattleGameState)
+        {
+            game!.Transition<MainMenuGameState>(
+                new MainMenuGameStateConfiguration(displayRewards: true, backToBattle: false)
+            );
+            yield return Wait.Until(() =>
+                game.OrNull()?.CurrentState is MainMenuGameState && gui.OrNull()?.CurrentWindow is GUIWindowMainMenu
+            );
+        }
         if (!sequence.IsAlive())
-            return;
+            yield break;
         sequence.OnSequenceExitEvent = HandleFtueComplete;
         sequence.CreateAndEnableOverlay();
         previousOverlay.OrNull()?.Destroy();
