@@ -1,5 +1,6 @@
 using Qel;
 using Qel.Achievements;
+using Qel.Ads;
 using Qel.Competitions;
 using Qel.DailyRewards;
 using Qel.Energy;
@@ -62,7 +63,8 @@ public static class ClientModules
         modules.Add(new SkinOfferManager(), inventory);
         modules.Add(new BlasterSkinOfferManager(), inventory);
         modules.Add(new PopupOfferManager(), store);
-        modules.Add(new PremiumSubscriptionManager(), inventory);
+        var premium = modules.Add(new PremiumSubscriptionManager(), inventory);
+        modules.Add(new AdvertisementManager(), analytics, premium);
         modules.Add(new InboxManager(), inventory, analytics);
         modules.Add(new FlyingCurrencyManager(), inventory, trophyRoad, pass);
         modules.Add(new UINotificationManager(), inventory);
