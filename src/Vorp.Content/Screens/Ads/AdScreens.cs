@@ -15,10 +15,11 @@ public sealed class AdScreens : IContentPack
     /// <summary>The steps of the reward ladder, as "AD_CONFIG" has them for the progressive ad.</summary>
     public const int LadderSteps = 5;
 
-    private const float CardWidth = 300f;
+    private const float CardWidth = 340f;
     private const float CardHeight = 600f;
     private const float PictureSize = 150f;
     private const float PopupWidth = 1200f;
+    private const float LadderWidth = 240f;
 
     public void Register()
     {
@@ -32,7 +33,7 @@ public sealed class AdScreens : IContentPack
             .Button(
                 Palette.Mint,
                 out _,
-                Theme.Icon(Icons.Play, 44f),
+                Theme.Icon(Icons.Play, 36f),
                 Theme.HeadingView(out label).FontSize(TypeScale.Body).Lines(1)
             )
             .MinSize(minWidth, 0f)
@@ -74,8 +75,8 @@ public sealed class AdScreens : IContentPack
                 Theme
                     .SpriteView(out var chest, PictureSize, SpriteLists.Items)
                     .Set<Sprite>(s => s.SpriteName = Icons.Chest),
-                Theme.Heading("ADS/FREE_CHEST").Lines(1),
-                Theme.Caption("ADS/FREE_CHEST_TEXT").Lines(3),
+                Theme.Heading("ADS/FREE_CHEST").Lines(2),
+                Theme.Caption("ADS/FREE_CHEST_TEXT").Lines(4),
                 info,
                 Layout.Spacer(),
                 countdown,
@@ -105,8 +106,8 @@ public sealed class AdScreens : IContentPack
         Theme
             .Card(
                 Theme.Icon(icon, PictureSize).Tint(Palette.Sunflower),
-                Theme.Heading(title).Lines(1),
-                Theme.Caption(text).Lines(3),
+                Theme.Heading(title).Lines(2),
+                Theme.Caption(text).Lines(4),
                 Layout.Spacer(),
                 button.FillWidth()
             )
@@ -174,10 +175,11 @@ public sealed class AdScreens : IContentPack
         var countdown = Theme.Countdown(out var timer, "SINGLE_WORDS/FREE").Inactive();
         return Theme
             .Dialog(
-                PopupWidth,
+                LadderSteps * (LadderWidth + Spacing.Small) + 2 * Spacing.Huge,
                 Theme.Title("ADS/LADDER"),
-                Layout.Row(Theme.CaptionView(out var unlocked), countdown).Gap(Spacing.Medium),
-                Layout.Column(rows.Select(row => row.Object)).Gap(Spacing.Tiny).FillWidth(),
+                Theme.BodyView(out var unlocked).Lines(1),
+                countdown,
+                Layout.Row(rows.Select(row => row.Object)).Gap(Spacing.Small),
                 Theme.CloseButtonView(out var close)
             )
             .With(
@@ -193,15 +195,19 @@ public sealed class AdScreens : IContentPack
 
     private static GUIWidgetProgressiveAdReward LadderRow(int step)
     {
-        var taken = Theme.Icon(Icons.Check, 56f).Tint(Palette.Mint).Inactive();
-        var locked = Theme.Icon(Icons.Lock, 56f).Tint(Palette.Muted).Inactive();
-        var watch = WatchButton(out var view, out var label).Inactive();
+        var taken = Theme.Icon(Icons.Check, 64f).Tint(Palette.Mint).Inactive();
+        var locked = Theme.Icon(Icons.Lock, 64f).Tint(Palette.Muted).Inactive();
+        var watch = WatchButton(out var view, out var label, LadderWidth - 2 * Spacing.Medium).Inactive();
         var row = Theme
-            .ListRow(
+            .Card(
                 Theme.Pill(Theme.Heading(out _).Literal($"{step + 1}")).Padding(Spacing.Medium, Spacing.Tiny),
-                Theme.Rewards(out var rewards, columns: 4).FillWidth(),
-                Layout.Stack(taken, locked, watch).Width(240f)
+                // A step holds at most two rewards, one above the other.
+                Theme.Rewards(out var rewards, columns: 1).Height(RewardTiles.Size.Y * 2 + Spacing.Small),
+                Layout.Spacer(),
+                Layout.Stack(taken, locked, watch).FillWidth()
             )
+            .Width(LadderWidth)
+            .FillHeight()
             .Named($"Step{step + 1}")
             .States(
                 out var states,
@@ -230,23 +236,16 @@ public sealed class AdScreens : IContentPack
         );
     }
 
-    /// <summary>The button on a seasonal-calendar day that ran yesterday.</summary>
+    /// <summary>The button on a seasonal-calendar day that ran yesterday: the video sign alone, in the day's corner.</summary>
     public static Template<GUIWidgetCalendarAd> CalendarAdButton { get; } =
         new(
             "CalendarAdButton",
             () =>
                 Theme
-                    .Button(Palette.Mint, out _, Theme.Icon(Icons.Play, 36f), Theme.CaptionView(out var label).Lines(1))
+                    .IconButton(Icons.Play, out _, Palette.Mint, 56f)
                     .Named("WatchForDay")
                     .With(new UIUpgradeButtonView(), out var view)
-                    .With(
-                        new GUIWidgetCalendarAd
-                        {
-                            watchButtonView = view,
-                            buttonLabel = label,
-                            localizedWatch = "ADS/MISSED_DAY",
-                        }
-                    )
+                    .With(new GUIWidgetCalendarAd { watchButtonView = view })
         );
 
     /// <summary>The chest for a video after a win.</summary>

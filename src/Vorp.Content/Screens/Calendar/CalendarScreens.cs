@@ -93,11 +93,9 @@ public sealed class CalendarScreens : IContentPack
             )
             .Cover(-4f)
             .Inactive();
-        var adAnchor = Layout.Stack().Named("AdButton");
-        var missed = Layout
-            .Column(Theme.Caption("CALENDAR/MISSED").Tint(Palette.Coral).Lines(1), adAnchor)
-            .Gap(Spacing.Tiny)
-            .Inactive();
+        var missed = Theme.Caption("CALENDAR/MISSED").Tint(Palette.Coral).Inactive();
+        // Off the middle of the day, which stays the day's own button.
+        var adAnchor = Layout.Stack().Named("AdButton").Dock(Pivot.TopRight, 6f, 6f).Inactive();
         var price = Theme
             .Pill(Theme.SpriteView(out var currency, 44f, SpriteLists.Currencies), Theme.HeadingView(out var cost))
             .Padding(Spacing.Medium, Spacing.Tiny)
@@ -120,14 +118,14 @@ public sealed class CalendarScreens : IContentPack
             )
             .Gap(0f)
             .Size(cell.X, cell.Y)
-            .Add(glow, effect)
+            .Add(glow, effect, adAnchor)
             .AsButtonView(out var tap)
             .Named($"Day{day}")
             .States(
                 out var states,
                 new ObjectStateVisuals("CLAIMED", claimed),
                 new ObjectStateVisuals("CLAIMABLE", open, glow),
-                new ObjectStateVisuals("CLAIMABLEWITHAD", missed),
+                new ObjectStateVisuals("CLAIMABLEWITHAD", missed, adAnchor),
                 new ObjectStateVisuals("CLAIMABLEWITHCURRENCY", price),
                 new ObjectStateVisuals("UNCLAIMABLE", locked),
                 new ObjectStateVisuals("UNKNOWN", locked)
