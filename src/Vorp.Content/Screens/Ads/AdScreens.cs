@@ -19,7 +19,7 @@ public sealed class AdScreens : IContentPack
     private const float CardHeight = 600f;
     private const float PictureSize = 150f;
     private const float PopupWidth = 1200f;
-    private const float LadderWidth = 240f;
+    private const float LadderWidth = 280f;
 
     public void Register()
     {
@@ -28,13 +28,20 @@ public sealed class AdScreens : IContentPack
     }
 
     /// <summary>A mint button with the video sign and a label that the logic writes.</summary>
-    public static SceneObject WatchButton(out UIUpgradeButtonView view, out UILabelView label, float minWidth = 220f) =>
+    public static SceneObject WatchButton(
+        out UIUpgradeButtonView view,
+        out UILabelView label,
+        float minWidth = 220f,
+        bool sign = true
+    ) =>
         Theme
             .Button(
                 Palette.Mint,
                 out _,
-                Theme.Icon(Icons.Play, 36f),
-                Theme.HeadingView(out label).FontSize(TypeScale.Body).Lines(1)
+                [
+                    .. sign ? [Theme.Icon(Icons.Play, 36f)] : Array.Empty<SceneObject>(),
+                    Theme.HeadingView(out label).FontSize(TypeScale.Body).Lines(1),
+                ]
             )
             .MinSize(minWidth, 0f)
             .Named("Watch")
@@ -197,7 +204,7 @@ public sealed class AdScreens : IContentPack
     {
         var taken = Theme.Icon(Icons.Check, 64f).Tint(Palette.Mint).Inactive();
         var locked = Theme.Icon(Icons.Lock, 64f).Tint(Palette.Muted).Inactive();
-        var watch = WatchButton(out var view, out var label, LadderWidth - 2 * Spacing.Medium).Inactive();
+        var watch = WatchButton(out var view, out var label, LadderWidth - 2 * Spacing.Medium, sign: false).Inactive();
         var row = Theme
             .Card(
                 Theme.Pill(Theme.Heading(out _).Literal($"{step + 1}")).Padding(Spacing.Medium, Spacing.Tiny),
@@ -296,6 +303,36 @@ public sealed class AdScreens : IContentPack
                     buttonLabel = label,
                 },
                 out widget
+            );
+    }
+
+    /// <summary>
+    /// The menu's free gift for a video, small enough for the row of the menu's other gifts: its picture, the video
+    /// sign while it can be watched, and the time until the next once taken.
+    /// </summary>
+    public static SceneObject FreeGift()
+    {
+        var countdown = Theme.Countdown(out var timer, "SINGLE_WORDS/FREE").Inactive();
+        var taken = Theme.Icon(Icons.Check, 36f).Tint(Palette.Mint).Inactive();
+        return Theme
+            .Button(
+                Palette.Mint,
+                out var press,
+                Theme.SpriteView(out var picture, 56f, SpriteLists.Items).Set<Sprite>(s => s.SpriteName = Icons.Gift),
+                Theme.Icon(Icons.Play, 32f).Named("Sign"),
+                countdown,
+                taken
+            )
+            .Named("FreeGift")
+            .With(
+                new WidgetFreeGift
+                {
+                    offerTimer = timer,
+                    spriteView = picture,
+                    timerWidget = countdown,
+                    watchedVisuals = taken,
+                    watchButton = press,
+                }
             );
     }
 

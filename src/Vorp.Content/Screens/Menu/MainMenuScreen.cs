@@ -71,6 +71,7 @@ public sealed class MainMenuScreen : IContentPack
                             .Row(
                                 Slot("IdleRewards", out var idle),
                                 Calendar.CalendarScreens.Button(),
+                                Ads.AdScreens.FreeGift(),
                                 Slot("DailyReward", out var daily)
                             )
                             .Gap(Spacing.Small),

@@ -84,6 +84,9 @@ public sealed class WidgetFreeGift : Widget
         offerTimer?.InitializeTimer(status.date - NetworkRequestManager.UtcNow, AutomaticTimer.KeepInterval, "{0}");
         var canWatch = found && !status.watched && !ads.IsAdTypeCapped(Type);
         InitializeButton(canWatch, ads.IsAdTypeAvailable(Type));
+        // A countdown to a time gone by would say nothing.
+        if (timerWidget is { Active: true } countdown)
+            countdown.Active = status.date > NetworkRequestManager.UtcNow;
         watchedVisuals?.Active = found && status.watched;
     }
 
