@@ -77,7 +77,7 @@ public sealed partial class AdvertisementManager
     /// </summary>
     public Item[] GetRewardsForAdType(AdType type, int step)
     {
-        foreach (var entry in GameConfig.GetSection("AD_CONFIG").Elements())
+        foreach (var entry in GameConfig.GetAdConfig().Elements())
         {
             if (
                 !Enum.TryParse<AdType>(entry.GetString("type"), out var named)

@@ -176,7 +176,7 @@ public sealed partial class AdvertisementManager : Module
     {
         adDataDictionary.Clear();
         var child = COPPA.IsChild();
-        foreach (var entry in GameConfig.GetSection("AD_CONFIG").Elements())
+        foreach (var entry in GameConfig.GetAdConfig().Elements())
         {
             if (!Enum.TryParse<AdType>(entry.GetString("type"), out var type) || !Enum.IsDefined(type))
                 continue;
