@@ -25,7 +25,9 @@ public sealed class AdFixtures : IScreenFixtures
     {
         var draft = AssetCatalog.Get<Template>(nameof(HouseAdCard)).Draft();
         var root = stage.Stage(new SceneObject().With(new Canvas()).Add(draft));
-        root.GetComponentInChildren<HouseAdCard>()!.Begin(show);
+        var card = root.GetComponentInChildren<HouseAdCard>()!;
+        card.Root = root;
+        card.Begin(show);
         return root;
     }
 }
