@@ -1,3 +1,6 @@
+using Vorp.Backend.Progression;
+using Vorp.Backend.TimedRewards;
+
 namespace Vorp.Backend.Ads;
 
 /// <summary>
@@ -10,7 +13,18 @@ public sealed class AdEffects
     {
         // The placement's rewards of "AD_CONFIG", of its step.
         ["grant"] = watch => watch.Call.Inventory.Grant(watch.Placement.RewardsOf(watch.Step), "ad"),
+        // Paid by the features whose things they are.
+        [CalendarFeature.MissedDayEffect] = Raised,
+        [MatchRewardFeature.MultiplyCoinsEffect] = Raised,
+        [EnergyFeature.RefillEffect] = Raised,
     };
+
+    private static List<ItemAmount> Raised(AdWatch watch)
+    {
+        var due = new AdRewardDue(watch);
+        watch.Call.Db.Raise(due);
+        return due.Granted ?? throw new InvalidOperationException($"Nothing pays the ad effect {due.Effect}.");
+    }
 
     public bool Has(string name) => effects.ContainsKey(name);
 

@@ -64,7 +64,8 @@ public static class ClientModules
         modules.Add(new BlasterSkinOfferManager(), inventory);
         modules.Add(new PopupOfferManager(), store);
         var premium = modules.Add(new PremiumSubscriptionManager(), inventory);
-        modules.Add(new AdvertisementManager(), analytics, premium);
+        new SceneObject("Ads").With(new AdvertisementManager(), out var ads).With(new StoreAdPreloader());
+        modules.Add(ads, analytics, premium);
         modules.Add(new InboxManager(), inventory, analytics);
         modules.Add(new FlyingCurrencyManager(), inventory, trophyRoad, pass);
         modules.Add(new UINotificationManager(), inventory);

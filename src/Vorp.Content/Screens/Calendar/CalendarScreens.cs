@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Vorp.Content.Screens.Ads;
 
 namespace Vorp.Content.Screens.Calendar;
 
@@ -92,7 +93,11 @@ public sealed class CalendarScreens : IContentPack
             )
             .Cover(-4f)
             .Inactive();
-        var missed = Theme.Caption("CALENDAR/MISSED").Tint(Palette.Coral).Inactive();
+        var adAnchor = Layout.Stack().Named("AdButton");
+        var missed = Layout
+            .Column(Theme.Caption("CALENDAR/MISSED").Tint(Palette.Coral).Lines(1), adAnchor)
+            .Gap(Spacing.Tiny)
+            .Inactive();
         var price = Theme
             .Pill(Theme.SpriteView(out var currency, 44f, SpriteLists.Currencies), Theme.HeadingView(out var cost))
             .Padding(Spacing.Medium, Spacing.Tiny)
@@ -140,6 +145,8 @@ public sealed class CalendarScreens : IContentPack
                 openVfx = effect,
                 openingTweenList = opening,
                 rewardItemLoader = reward,
+                adButtonAnchor = adAnchor,
+                adButtonTemplate = AdScreens.CalendarAdButton,
                 OpenOnWindowOpen = false,
             },
             out var item
