@@ -5,7 +5,7 @@ public sealed class HouseAdShow
 {
     private readonly Action<HouseAdShow, bool> closed;
 
-    internal HouseAdShow(bool rewarded, string placement, float seconds, Action<HouseAdShow, bool> closed) =>
+    public HouseAdShow(bool rewarded, string placement, float seconds, Action<HouseAdShow, bool> closed) =>
         (Rewarded, Placement, Seconds, this.closed) = (rewarded, placement, seconds, closed);
 
     /// <summary>Watched to its end, the ad gives its reward; else it is an interstitial.</summary>
