@@ -66,12 +66,13 @@ public sealed class MainMenuScreen : IContentPack
                             )
                             .Gap(Spacing.Small),
                         LeaveParty(),
-                        Slot("Tournaments", out var tournaments),
+                        Layout
+                            .Row(Slot("Tournaments", out var tournaments), Ads.AdScreens.FreeGift())
+                            .Gap(Spacing.Small),
                         Layout
                             .Row(
                                 Slot("IdleRewards", out var idle),
                                 Calendar.CalendarScreens.Button(),
-                                Ads.AdScreens.FreeGift(),
                                 Slot("DailyReward", out var daily)
                             )
                             .Gap(Spacing.Small),
