@@ -141,7 +141,7 @@ public sealed class GUIWidgetDailyAdPackPopup : PopupWidget
                 return;
             }
         }
-        var result = await ads.ShowRewardedAd(Type);
+        var result = await ads.ShowAndReload(Type);
         if (!string.IsNullOrEmpty(result.ErrorMessage) || !result.ShouldGiveReward)
         {
             Logger.Info("Ad stopped playing prematurely, no rewards given.");

@@ -130,7 +130,7 @@ public sealed class GUIWidgetDoubleBattleRewards : Widget
             return;
         watching = true;
         watchButtonView.Enabled = false;
-        var result = await ads.ShowRewardedAd(Type);
+        var result = await ads.ShowAndReload(Type);
         if (!string.IsNullOrEmpty(result.ErrorMessage) || !result.ShouldGiveReward || IsDestroyed)
         {
             watching = false;

@@ -131,7 +131,7 @@ public sealed class RefreshTokensAdsButton : Component
         watching = true;
         refreshButton.Object.Active = false;
         isEnergyDepleted = false;
-        var result = await ads.ShowRewardedAd(Type);
+        var result = await ads.ShowAndReload(Type);
         if (!string.IsNullOrEmpty(result.ErrorMessage) || !result.ShouldGiveReward || IsDestroyed)
         {
             watching = false;

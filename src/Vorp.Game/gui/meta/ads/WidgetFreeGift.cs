@@ -81,7 +81,9 @@ public sealed class WidgetFreeGift : Widget
         if (advertisementManager is not { } ads)
             return;
         var found = ads.TryGetAdStatus(Type, out var status, true);
-        offerTimer?.InitializeTimer(status.date - NetworkRequestManager.UtcNow, AutomaticTimer.KeepInterval, "{0}");
+        // Only a time ahead: a timer started at a time gone by ends at once, and its end refreshes this again.
+        if (status.date > NetworkRequestManager.UtcNow)
+            offerTimer?.InitializeTimer(status.date - NetworkRequestManager.UtcNow, AutomaticTimer.KeepInterval, "{0}");
         var canWatch = found && !status.watched && !ads.IsAdTypeCapped(Type);
         InitializeButton(canWatch, ads.IsAdTypeAvailable(Type));
         // A countdown to a time gone by would say nothing.
@@ -121,7 +123,7 @@ public sealed class WidgetFreeGift : Widget
             return;
         watching = true;
         InitializeButton(false, ads.IsAdTypeAvailable(Type));
-        var result = await ads.ShowRewardedAd(Type);
+        var result = await ads.ShowAndReload(Type);
         if (!string.IsNullOrEmpty(result.ErrorMessage) || !result.ShouldGiveReward || IsDestroyed)
         {
             watching = false;

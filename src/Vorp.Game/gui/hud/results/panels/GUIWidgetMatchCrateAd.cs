@@ -10,8 +10,6 @@ namespace Qel.GUI;
 /// </summary>
 public class GUIWidgetMatchCrateAd : GUIWidgetAdPlacement
 {
-    public AdType adType => AdType;
-
     private bool initializedBefore;
     private bool leavesAfterRewards;
 
