@@ -307,7 +307,7 @@ public sealed class AdScreens : IContentPack
     }
 
     /// <summary>
-    /// The menu's free gift for a video, small enough for the row of the menu's other gifts: its picture, the video
+    /// The menu's free gift for a video, small enough for the row of the menu's round buttons: its picture, the video
     /// sign while it can be watched, and the time until the next once taken.
     /// </summary>
     public static SceneObject FreeGift()
@@ -318,8 +318,8 @@ public sealed class AdScreens : IContentPack
             .Button(
                 Palette.Mint,
                 out var press,
-                Theme.SpriteView(out var picture, 56f, SpriteLists.Items).Set<Sprite>(s => s.SpriteName = Icons.Gift),
-                Theme.Icon(Icons.Play, 32f).Named("Sign"),
+                Theme.SpriteView(out var picture, 48f, SpriteLists.Items).Set<Sprite>(s => s.SpriteName = Icons.Gift),
+                Theme.Icon(Icons.Play, 28f).Named("Sign"),
                 countdown,
                 taken
             )

@@ -62,13 +62,12 @@ public sealed class MainMenuScreen : IContentPack
                                     .IconButtonView(Icons.Star, out var achievements)
                                     .Named("Achievements")
                                     .With(new AchievementsButton { buttonView = achievements }),
-                                Theme.IconButtonView(Icons.Person, out var outfit).Named("Outfit").Inactive()
+                                Theme.IconButtonView(Icons.Person, out var outfit).Named("Outfit").Inactive(),
+                                Ads.AdScreens.FreeGift()
                             )
                             .Gap(Spacing.Small),
                         LeaveParty(),
-                        Layout
-                            .Row(Slot("Tournaments", out var tournaments), Ads.AdScreens.FreeGift())
-                            .Gap(Spacing.Small),
+                        Slot("Tournaments", out var tournaments),
                         Layout
                             .Row(
                                 Slot("IdleRewards", out var idle),

@@ -168,7 +168,7 @@ public class GUIWidgetAdPlacement : Widget
             if (!ads.IsAdTypeAvailable(AdType))
             {
                 var request = await ads.TryRequestAd(AdType);
-                if (!string.IsNullOrEmpty(request.ErrorMessage) && !ads.IsAdTypeAvailable(AdType))
+                if (request.IsError && !ads.IsAdTypeAvailable(AdType))
                 {
                     Logger.Warning(request.ErrorMessage);
                     EndSequence();
@@ -186,7 +186,7 @@ public class GUIWidgetAdPlacement : Widget
 
     protected virtual void OnAdWatched(RewardedAdvertisementShowResult result)
     {
-        if (!string.IsNullOrEmpty(result.ErrorMessage) || !result.ShouldGiveReward)
+        if (result.IsError || !result.ShouldGiveReward)
         {
             Logger.Info("Ad stopped playing prematurely, no rewards given.");
             EndSequence();

@@ -134,7 +134,7 @@ public sealed class GUIWidgetDailyAdPackPopup : PopupWidget
         if (!ads.IsAdTypeAvailable(Type))
         {
             var request = await ads.TryRequestAd(Type);
-            if (!string.IsNullOrEmpty(request.ErrorMessage) && !ads.IsAdTypeAvailable(Type))
+            if (request.IsError && !ads.IsAdTypeAvailable(Type))
             {
                 Logger.Warning(request.ErrorMessage);
                 EndSequence();
@@ -142,7 +142,7 @@ public sealed class GUIWidgetDailyAdPackPopup : PopupWidget
             }
         }
         var result = await ads.ShowAndReload(Type);
-        if (!string.IsNullOrEmpty(result.ErrorMessage) || !result.ShouldGiveReward)
+        if (result.IsError || !result.ShouldGiveReward)
         {
             Logger.Info("Ad stopped playing prematurely, no rewards given.");
             EndSequence();

@@ -131,7 +131,7 @@ public sealed class GUIWidgetDoubleBattleRewards : Widget
         watching = true;
         watchButtonView.Enabled = false;
         var result = await ads.ShowAndReload(Type);
-        if (!string.IsNullOrEmpty(result.ErrorMessage) || !result.ShouldGiveReward || IsDestroyed)
+        if (result.IsError || !result.ShouldGiveReward || IsDestroyed)
         {
             watching = false;
             if (!IsDestroyed)

@@ -132,7 +132,7 @@ public sealed class RefreshTokensAdsButton : Component
         refreshButton.Object.Active = false;
         isEnergyDepleted = false;
         var result = await ads.ShowAndReload(Type);
-        if (!string.IsNullOrEmpty(result.ErrorMessage) || !result.ShouldGiveReward || IsDestroyed)
+        if (result.IsError || !result.ShouldGiveReward || IsDestroyed)
         {
             watching = false;
             return;

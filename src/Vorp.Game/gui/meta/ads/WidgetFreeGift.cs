@@ -124,7 +124,7 @@ public sealed class WidgetFreeGift : Widget
         watching = true;
         InitializeButton(false, ads.IsAdTypeAvailable(Type));
         var result = await ads.ShowAndReload(Type);
-        if (!string.IsNullOrEmpty(result.ErrorMessage) || !result.ShouldGiveReward || IsDestroyed)
+        if (result.IsError || !result.ShouldGiveReward || IsDestroyed)
         {
             watching = false;
             if (!IsDestroyed)
