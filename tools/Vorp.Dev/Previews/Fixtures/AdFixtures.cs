@@ -6,5 +6,8 @@ namespace Vorp.Dev.Previews.Fixtures;
 public sealed class AdFixtures : IScreenFixtures
 {
     public IEnumerable<ScreenFixture> Fixtures() =>
-        [PreviewOpen.Widget(nameof(GUIWidgetDailyAdPackPopup)), PreviewOpen.Widget(nameof(GUIWidgetProgressiveAdPopup))];
+        [
+            PreviewOpen.Widget(nameof(GUIWidgetDailyAdPackPopup)),
+            PreviewOpen.Widget(nameof(GUIWidgetProgressiveAdPopup)),
+        ];
 }
