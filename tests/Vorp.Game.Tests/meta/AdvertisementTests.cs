@@ -100,10 +100,11 @@ public sealed class AdvertisementTests : BackendTest
         var early = Watch(AdType.STORE_AD, 1);
         Assert.Equal((false, false), (early.IsError, early.ShouldGiveReward));
         Assert.Equal((0.6f, 0.8f, true), (Jukebox.Volume, SoundBoard.Volume, Game.Instance!.ResetAllowed));
-        Assert.False(ads.IsAdTypeAvailable(AdType.SOLO_AD));
         Assert.DoesNotContain(AdEvents.RewardedAdWatched, events);
 
-        Load(AdType.STORE_AD);
+        // The next ad of the unit loads by itself.
+        Assert.True(ads.IsAdLoading(AdType.SOLO_AD));
+        RunUntil(() => ads.IsAdTypeAvailable(AdType.STORE_AD));
         var chests = Inventory.GetItem("CHEST_COMMON")?.GetAmount() ?? 0;
         var watched = Watch(AdType.STORE_AD, 4);
         Assert.True(watched.ShouldGiveReward);

@@ -39,7 +39,6 @@ public sealed class HouseAds : IAdMediation
     public event Action<AdInfo>? InterstitialReady;
     public event Action<string>? InterstitialLoadFailed;
     public event Action<AdInfo>? InterstitialOpened;
-    public event Action<AdInfo>? InterstitialClicked;
     public event Action<string, AdInfo>? InterstitialShowFailed;
     public event Action<AdInfo>? InterstitialClosed;
     public event Action<AdInfo>? RewardedOpened;
@@ -48,7 +47,6 @@ public sealed class HouseAds : IAdMediation
     public event Action? RewardedUnavailable;
     public event Action<string, AdInfo>? RewardedShowFailed;
     public event Action<string, AdInfo>? RewardedGranted;
-    public event Action<string, AdInfo>? RewardedClicked;
 
     public void SetUserId(string id) { }
 
@@ -154,18 +152,6 @@ public sealed class HouseAds : IAdMediation
                 Impression(ad, placement);
             }
         );
-    }
-
-    /// <summary>The card's own link, which leads nowhere but is counted as a network counts a click.</summary>
-    public void Click()
-    {
-        if (Current is not { } show)
-            return;
-        var ad = new AdInfo($"house-{served}", NetworkName, 0);
-        if (show.Rewarded)
-            RewardedClicked?.Invoke(show.Placement, ad);
-        else
-            InterstitialClicked?.Invoke(ad);
     }
 
     private void Present(HouseAdShow show, Action opened)

@@ -15,7 +15,6 @@ public interface IAdMediation
     event Action<AdInfo>? InterstitialReady;
     event Action<string>? InterstitialLoadFailed;
     event Action<AdInfo>? InterstitialOpened;
-    event Action<AdInfo>? InterstitialClicked;
 
     /// <summary>The error's text and the ad.</summary>
     event Action<string, AdInfo>? InterstitialShowFailed;
@@ -29,7 +28,6 @@ public interface IAdMediation
 
     /// <summary>The ad was watched to its end: the placement's name and the ad. Comes before its close.</summary>
     event Action<string, AdInfo>? RewardedGranted;
-    event Action<string, AdInfo>? RewardedClicked;
 
     void SetUserId(string id);
 

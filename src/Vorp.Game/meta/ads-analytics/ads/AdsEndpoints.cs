@@ -6,9 +6,6 @@ namespace Qel.Ads;
 /// <summary>The ad module's two requests.</summary>
 public static class AdsEndpoints
 {
-    public const string GetEndpoint = "/ads";
-    public const string PostEndpoint = "/ads/watched";
-
     public static NetworkRequest GetAdsStatus(Action<Answer<AdStatus[]>>? callback) =>
         NetworkRequest.Send(AdRoutes.Status, callback);
 

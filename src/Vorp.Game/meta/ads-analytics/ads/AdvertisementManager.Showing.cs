@@ -47,6 +47,9 @@ public sealed partial class AdvertisementManager
         finally
         {
             quiet.Dispose();
+            // The next ad of the placement loads at once, as the interstitial's does: its button would otherwise stay
+            // without an ad until its screen is opened again.
+            _ = TryRequestAd(type);
         }
     }
 

@@ -8,8 +8,6 @@ namespace Qel.Ads;
 public sealed class TavimAnalyticsAdapter(AnalyticsService? analytics) : Qel.Advertisements.IAnalyticsAdapter
 {
     public const string adPlatform = "HOUSE";
-    public const string adStarted = "adStarted";
-    public const string adWatched = "adWatched";
 
     public void OnInterstitialStart() => ProfileManager.lastAdWatched = Time.UtcNow;
 

@@ -62,7 +62,7 @@ public sealed class MediationAdvertisementService : IAdvertisementService
         MediationConfiguration configuration,
         ILoggerAdapter logger,
         IAnalyticsAdapter analytics
-    ) => new(PlatformServices.Ads, configuration, logger, analytics);
+    ) => Create(PlatformServices.Ads, configuration, logger, analytics);
 
     /// <summary>The same over a network of the caller's.</summary>
     public static MediationAdvertisementService Create(
@@ -103,15 +103,6 @@ public sealed class MediationAdvertisementService : IAdvertisementService
         var request = new MediationRewardedRequest(network, advertisementUnitId, timeout);
         return await request.Task;
     }
-
-    public Task<RequestInterstitialAdvertisementResult> RequestInterstitialAdvertisement(TimeSpan timeout) =>
-        RequestInterstitialAdvertisement(_interstitialAdUnit, timeout);
-
-    public Task<RequestRewardedAdvertisementResult> RequestRewardedAdvertisement(TimeSpan timeout) =>
-        RequestRewardedAdvertisement(_rewardedAdUnit, timeout);
-
-    /// <summary>The network's answer for its one rewarded stock; the unit id is not looked at.</summary>
-    public bool HasRewardedAdvertisement(string advertisementUnitId) => network.IsRewardedAvailable;
 
     /// <summary>
     /// Ends the impression report and the listeners too: a game that starts afresh makes a new service, and the old

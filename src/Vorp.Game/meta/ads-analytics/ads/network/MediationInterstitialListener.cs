@@ -22,7 +22,6 @@ public sealed class MediationInterstitialListener
         network.InterstitialReady += OnReady;
         network.InterstitialLoadFailed += OnLoadFailed;
         network.InterstitialOpened += OnOpened;
-        network.InterstitialClicked += OnClicked;
         network.InterstitialShowFailed += OnShowFailed;
         network.InterstitialClosed += OnClosed;
     }
@@ -38,7 +37,6 @@ public sealed class MediationInterstitialListener
         network.InterstitialReady -= OnReady;
         network.InterstitialLoadFailed -= OnLoadFailed;
         network.InterstitialOpened -= OnOpened;
-        network.InterstitialClicked -= OnClicked;
         network.InterstitialShowFailed -= OnShowFailed;
         network.InterstitialClosed -= OnClosed;
     }
@@ -66,8 +64,6 @@ public sealed class MediationInterstitialListener
         _analytics.OnInterstitialStart();
         _analytics.OnInterstitialShown(new("USD", info.Revenue, info.Network));
     }
-
-    private void OnClicked(AdInfo info) => _logger.LogVerbose($"Clicked interstitial {info.InstanceId}");
 
     private void OnClosed(AdInfo info)
     {

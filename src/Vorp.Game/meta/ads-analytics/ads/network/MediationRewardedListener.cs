@@ -29,7 +29,6 @@ public sealed class MediationRewardedListener
         network.RewardedUnavailable += OnUnavailable;
         network.RewardedShowFailed += OnShowFailed;
         network.RewardedGranted += OnRewarded;
-        network.RewardedClicked += OnClicked;
     }
 
     /// <summary>The loads that wait, of every listener. The network keeps one stock, so each answer is for all.</summary>
@@ -46,7 +45,6 @@ public sealed class MediationRewardedListener
         network.RewardedUnavailable -= OnUnavailable;
         network.RewardedShowFailed -= OnShowFailed;
         network.RewardedGranted -= OnRewarded;
-        network.RewardedClicked -= OnClicked;
     }
 
     private void OnAvailable(AdInfo info)
@@ -110,7 +108,4 @@ public sealed class MediationRewardedListener
         yield return Wait.RealSeconds(ShowFailureDelay);
         ad.Complete(RewardedAdvertisementShowResult.Fail(MediationRewardedAdvertisement.AD_NOT_READY_ERROR_MESSAGE));
     }
-
-    private void OnClicked(string placement, AdInfo info) =>
-        _logger.LogVerbose("Clicked rewarded advertisement " + placement);
 }
