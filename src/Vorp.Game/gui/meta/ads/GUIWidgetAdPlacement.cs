@@ -175,7 +175,7 @@ public class GUIWidgetAdPlacement : Widget
                     return;
                 }
             }
-            OnAdWatched(await ads.ShowAndReload(AdType));
+            OnAdWatched(await ads.ShowRewardedAd(AdType));
         }
         catch
         {

@@ -141,7 +141,7 @@ public sealed class GUIWidgetDailyAdPackPopup : PopupWidget
                 return;
             }
         }
-        var result = await ads.ShowAndReload(Type);
+        var result = await ads.ShowRewardedAd(Type);
         if (result.IsError || !result.ShouldGiveReward)
         {
             Logger.Info("Ad stopped playing prematurely, no rewards given.");

@@ -130,7 +130,7 @@ public sealed class GUIWidgetDoubleBattleRewards : Widget
             return;
         watching = true;
         watchButtonView.Enabled = false;
-        var result = await ads.ShowAndReload(Type);
+        var result = await ads.ShowRewardedAd(Type);
         if (result.IsError || !result.ShouldGiveReward || IsDestroyed)
         {
             watching = false;

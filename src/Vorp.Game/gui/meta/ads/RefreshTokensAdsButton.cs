@@ -131,7 +131,7 @@ public sealed class RefreshTokensAdsButton : Component
         watching = true;
         refreshButton.Object.Active = false;
         isEnergyDepleted = false;
-        var result = await ads.ShowAndReload(Type);
+        var result = await ads.ShowRewardedAd(Type);
         if (result.IsError || !result.ShouldGiveReward || IsDestroyed)
         {
             watching = false;

@@ -123,7 +123,7 @@ public sealed class WidgetFreeGift : Widget
             return;
         watching = true;
         InitializeButton(false, ads.IsAdTypeAvailable(Type));
-        var result = await ads.ShowAndReload(Type);
+        var result = await ads.ShowRewardedAd(Type);
         if (result.IsError || !result.ShouldGiveReward || IsDestroyed)
         {
             watching = false;
