@@ -62,6 +62,33 @@ public static class Device
 
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
 
+    /// <summary>The charge of the battery in percent, or -1 for a machine without one or that does not say.</summary>
+    public static int BatteryPercent
+    {
+        get
+        {
+            if (OperatingSystem.IsWindows())
+                return GetSystemPowerStatus(out var status) && status.BatteryLifePercent <= 100
+                    ? status.BatteryLifePercent
+                    : -1;
+            if (!OperatingSystem.IsLinux())
+                return -1;
+            try
+            {
+                var supplies = new DirectoryInfo("/sys/class/power_supply");
+                foreach (var battery in supplies.Exists ? supplies.EnumerateDirectories("BAT*") : [])
+                {
+                    var capacity = Path.Combine(battery.FullName, "capacity");
+                    if (File.Exists(capacity) && int.TryParse(File.ReadAllText(capacity).Trim(), out var percent))
+                        return percent;
+                }
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+            return -1;
+        }
+    }
+
     /// <summary>One of the <see cref="Languages"/>.</summary>
     public static string Language => Languages.NameOf(App.Setting("LANG", "en"));
 
@@ -87,4 +114,16 @@ public static class Device
         UrlOpener?.Invoke(address);
         return true;
     }
+
+    // Of the system's power status, only the charge is read: 255 when unknown.
+    [StructLayout(LayoutKind.Explicit, Size = 12)]
+    private struct SystemPowerStatus
+    {
+        [FieldOffset(2)]
+        public byte BatteryLifePercent;
+    }
+
+    [DllImport("kernel32.dll")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static extern bool GetSystemPowerStatus(out SystemPowerStatus status);
 }

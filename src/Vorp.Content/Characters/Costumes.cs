@@ -40,6 +40,33 @@ public static class Costumes
             DartPack(tangerine, pocket: sunflower, darts: violet)
         );
 
+    /// <summary>One of the three looks that a new player chooses from, as Rookie is.</summary>
+    public static Costume Scout { get; } =
+        new(
+            "Scout",
+            skin: Color.Hex(0xE8A87C),
+            hair: ginger,
+            Hoodie(sunflower, trim: cream, badge: teal),
+            Skirt(teal, hem: cream),
+            Trainers(violet, sole: cream, socks: cream),
+            ShortHair(ginger),
+            Pigtails(ginger, bands: teal),
+            DartPack(violet, pocket: teal, darts: tangerine)
+        );
+
+    /// <summary>One of the three looks that a new player chooses from, as Rookie is.</summary>
+    public static Costume Skater { get; } =
+        new(
+            "Skater",
+            skin: Color.Hex(0xB57A55),
+            hair: soot,
+            Hoodie(tangerine, trim: soot, badge: cream),
+            Trousers(midnight),
+            Trainers(cream, sole: soot, socks: tangerine),
+            ShortHair(soot),
+            DartPack(teal, pocket: cream, darts: sunflower)
+        );
+
     public static Costume Hopper { get; } =
         new(
             "Hopper",
@@ -241,6 +268,8 @@ public static class Costumes
         new Dictionary<string, Costume>
         {
             ["BOY_01"] = Rookie,
+            ["GIRL_01"] = Scout,
+            ["BOY_02"] = Skater,
             ["COSTUME_HOPPER"] = Hopper,
             ["COSTUME_STOMPER"] = Stomper,
             ["COSTUME_CAPTAIN"] = Captain,

@@ -55,7 +55,7 @@ public sealed class AchievementTests : BackendTest
         Settle();
 
         var all = achievements.GetAchievementsForCategory("");
-        Assert.Equal(16, all.Count);
+        Assert.Equal(31, all.Count);
         Assert.All(all, each => Assert.True(each.TryGetProgress(out var progress) && progress.progress == 0));
         Assert.Empty(achievements.GetClaimableAchievementsForCategory(""));
         Assert.Equal(4, achievements.GetAchievementsForCategory("MODES").Count);
@@ -78,7 +78,7 @@ public sealed class AchievementTests : BackendTest
         achievements.OnDefinitionsReceived(NetworkRequest.Read(AchievementRoutes.Definitions, Error()));
         achievements.OnProgressReceived(NetworkRequest.Read(AchievementRoutes.Progress, Error()));
         ExpectError("TRY_LATER");
-        Assert.Equal(16, achievements.GetAchievementsForCategory("").Count);
+        Assert.Equal(31, achievements.GetAchievementsForCategory("").Count);
         Assert.True(achievements.TryGetAchievementInfo(out var played, "MATCHES_PLAYED"));
         Assert.Equal(0, played.playerProgress.progress);
 

@@ -84,6 +84,44 @@ public sealed class AchievementScreens : IContentPack
         return tab;
     }
 
+    /// <summary>One achievement in a narrow column, as a blaster's window shows the blaster's own.</summary>
+    public static SceneObject Compact(out AchievementWidget widget)
+    {
+        var claim = Theme.MainButtonView("ACHIEVEMENTS/CLAIM", out var button, Icons.Gift).Inactive();
+        return Theme
+            .Card(
+                Layout
+                    .Row(Theme.Icon(Icons.Trophy, 48f), Theme.HeadingView(out var title).Lines(1).FillWidth())
+                    .Gap(Spacing.Small)
+                    .FillWidth(),
+                Theme.CaptionView(out var objective).Lines(2).FillWidth(),
+                Layout
+                    .Row(
+                        Theme.BarView(out var bar, Palette.Mint, 22f).FillWidth(),
+                        Theme.CaptionView(out var count).Width(120f).Named("Count")
+                    )
+                    .Gap(Spacing.Small)
+                    .FillWidth(),
+                claim
+            )
+            .Gap(Spacing.Tiny)
+            .FillWidth()
+            .Named("BlasterAchievement")
+            .States(out var states, new ObjectStateVisuals("CLAIMABLE", claim), new ObjectStateVisuals("DEFAULT"))
+            .With(new AchievementProgressBarWidget { progressBar = bar, progressLabel = count }, out var progress)
+            .With(
+                new AchievementWidget
+                {
+                    titleLabel = title,
+                    objectiveLabel = objective,
+                    progressBar = progress,
+                    claimButtonView = button,
+                    visualStates = states,
+                },
+                out widget
+            );
+    }
+
     private static SceneObject Row()
     {
         var claim = Theme.MainButtonView("ACHIEVEMENTS/CLAIM", out var button, Icons.Gift).Inactive();

@@ -155,10 +155,19 @@ public sealed class LiveEventScreens : IContentPack
     private static SceneObject BonusPanel() =>
         Theme
             .Card(
-                Layout.Row(Theme.Icon(Icons.Bolt, 56f), Theme.HeadingView(out var title).Lines(1)).Gap(Spacing.Small),
-                Theme.CaptionView(out var text).Lines(3).FillWidth()
+                Layout
+                    .Row(
+                        Theme.Icon(Icons.Bolt, 56f),
+                        Layout
+                            .Column(Theme.HeadingView(out var title).Lines(1), Theme.CaptionView(out var text).Lines(2))
+                            .Align(Pivot.Left)
+                            .Gap(0f)
+                            .FillWidth()
+                    )
+                    .Gap(Spacing.Small)
+                    .FillWidth()
             )
-            .Gap(Spacing.Tiny)
+            .Padding(Spacing.Small)
             .Width(TileWidth)
             .With(new GUIWidgetBonusLiveEventInfo { eventTitle = title, eventDescription = text });
 }

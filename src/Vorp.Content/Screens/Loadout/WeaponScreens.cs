@@ -3,6 +3,8 @@ using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Modifier;
+using Vorp.Content.Screens.Achievements;
+using Vorp.Content.Screens.Perks;
 using Vorp.UI;
 
 namespace Vorp.Content.Screens;
@@ -142,7 +144,9 @@ public sealed class WeaponScreens : IContentPack
             .Panel(
                 Layout.Stack(model).Size(SideWidth - 2 * Spacing.Large, 380f),
                 facts,
-                Theme.BodyView(out var description).MaxSize(SideWidth - 2 * Spacing.Large)
+                Theme.BodyView(out var description).MaxSize(SideWidth - 2 * Spacing.Large),
+                Layout.Spacer(),
+                AchievementScreens.Compact(out var achievement)
             )
             .AsColumn(Spacing.Small)
             .Width(SideWidth)
@@ -150,14 +154,9 @@ public sealed class WeaponScreens : IContentPack
             .Named("Blaster");
         var passives = Enumerable
             .Range(0, PassiveSlots)
-            .Select(i =>
-                Theme
-                    .ListRow(Theme.Icon(Icons.Bolt, 36f).Tint(Palette.Sunflower), Theme.Body(out _).Lines(2))
-                    .AsLabelView(out _)
-                    .Inactive()
-            )
+            .Select(_ => PerkTreeScreens.PassivePerk(out WidgetWeaponPassivePerk _).Inactive())
             .ToList();
-        var passiveViews = passives.Select(row => row.Require<UILabelView>()).ToList();
+        var passiveViews = passives.Select(row => row.Require<WidgetWeaponPassivePerk>()).ToList();
         var middle = Theme
             .Panel(
                 Layout.Row(level, experience).Gap(Spacing.Medium),
@@ -222,6 +221,7 @@ public sealed class WeaponScreens : IContentPack
                 perkButtonView = perksTab,
                 passivePerksInfo = passiveViews,
                 passivePerksGrid = passiveGrid,
+                achievementWidget = achievement,
                 visualStates = looks,
                 weaponModelView = modelView,
                 powerCardButtonView = cardTab,

@@ -32,29 +32,17 @@ public sealed class MainMenuScreen : IContentPack
                 new SceneObject("Camera").With(new PerspectiveCameraController(), out var camera),
                 Layout.Stack().Named("Stage").Size(StageWidth, StageHeight).As(out var stage),
                 Layout.Stack().Named("FlyingRewards").As(out var flying),
-                Banner(out var name, out var standing).Dock(Pivot.TopLeft, Spacing.Large, -Spacing.Large),
+                Banner(out var name, out var standing, out var profile)
+                    .Dock(Pivot.TopLeft, Spacing.Large, -Spacing.Large),
                 Layout
                     .Column()
                     .Align(Pivot.Left)
                     .Gap(Spacing.Small)
                     .Named("Features")
-                    .Dock(Pivot.TopLeft, Spacing.Large, -220)
+                    .Dock(Pivot.TopLeft, Spacing.Large, -196)
                     .Add(
                         TrophyRoadScreens.Button(),
-                        Layout
-                            .Row(
-                                Theme
-                                    .ButtonView("MENU/PARTY", out var party, Icons.Friends)
-                                    .Named("Party")
-                                    .Add(NotificationBubbles.Bubble<WidgetFriendsNotificationBubble>())
-                                    .Inactive(),
-                                Theme
-                                    .ButtonView("MENU/HELP", out var help, Icons.Info)
-                                    .Named("Help")
-                                    .Add(NotificationBubbles.Bubble<WidgetSupportDeskNotificationBubble>())
-                                    .Inactive()
-                            )
-                            .Gap(Spacing.Small),
+                        // One row of round buttons, so that the column leaves room below for the events' tiles.
                         Layout
                             .Row(
                                 SocialButtons.Row(),
@@ -63,6 +51,16 @@ public sealed class MainMenuScreen : IContentPack
                                     .Named("Achievements")
                                     .With(new AchievementsButton { buttonView = achievements }),
                                 Theme.IconButtonView(Icons.Person, out var outfit).Named("Outfit").Inactive(),
+                                Theme
+                                    .IconButtonView(Icons.Friends, out var party)
+                                    .Named("Party")
+                                    .Add(NotificationBubbles.Bubble<WidgetFriendsNotificationBubble>())
+                                    .Inactive(),
+                                Theme
+                                    .IconButtonView(Icons.Info, out var help)
+                                    .Named("Help")
+                                    .Add(NotificationBubbles.Bubble<WidgetSupportDeskNotificationBubble>())
+                                    .Inactive(),
                                 Ads.AdScreens.FreeGift()
                             )
                             .Gap(Spacing.Small),
@@ -110,6 +108,7 @@ public sealed class MainMenuScreen : IContentPack
                     perspectiveCamera = camera,
                     nameLabelView = name,
                     standing = standing,
+                    profileWidget = profile,
                     characterStage = stage,
                     QuitMenu = quit,
                     outfitButton = outfit,
@@ -165,12 +164,20 @@ public sealed class MainMenuScreen : IContentPack
             .With(new DisableIfCOPPA { targetsToEnable = policy.policyLink == "" ? [] : [button] });
     }
 
-    private static SceneObject Banner(out UILabelView name, out PlayerStanding standing) =>
+    /// <summary>
+    /// The player's strip: level and experience with the name, which open the look window when pressed, and the
+    /// trophies with their rank.
+    /// </summary>
+    private static SceneObject Banner(
+        out UILabelView name,
+        out PlayerStanding standing,
+        out GUIWidgetProfile profile
+    ) =>
         Layout
             .Row(
                 Theme
                     .Panel(
-                        Theme.Icon(Icons.Star, 104).Add(Theme.Heading(out var level).Named("Level").At(0, -4)),
+                        Theme.Icon(Icons.Star, 104).Add(Theme.HeadingView(out var level).Named("Level").At(0, -4)),
                         Layout
                             .Column(
                                 Theme
@@ -178,33 +185,31 @@ public sealed class MainMenuScreen : IContentPack
                                     .Set<Label>(label => label.UsesMarkup = false)
                                     .Named("PlayerName")
                                     .MaxSize(300),
-                                Theme.Bar(out var experience, Palette.Sky, 22).Size(300, 22)
+                                Theme.BarView(out var experience, Palette.Sky, 22).Size(300, 22)
                             )
                             .Align(Pivot.Left)
                             .Gap(Spacing.Tiny)
                     )
                     .AsRow(Spacing.Small)
-                    .Padding(Spacing.Medium, 12),
+                    .Padding(Spacing.Medium, 12)
+                    .AsButtonView(out var button)
+                    .Named("Profile")
+                    .With(new GUIWidgetPlayerLevel { playerLevelView = level, levelProgressView = experience }),
                 FlyingRewards.Target(
                     Theme
                         .Panel(
                             Theme.Icon(Icons.Trophy, 80),
-                            Theme.Title(out var trophies).Tint(Palette.Sunflower).Named("Trophies")
+                            Theme.TitleView(out _).Tint(Palette.Sunflower).Named("ScoreLabel"),
+                            TrophyRoadScreens.Badge(out var rank, 64)
                         )
                         .AsRow(Spacing.Small)
-                        .Padding(28, Spacing.Medium),
+                        .Padding(28, Spacing.Medium)
+                        .Named("Trophies"),
                     RewardCurrencyType.TROPHY_ROAD_POINTS
                 )
             )
-            .With(
-                new PlayerStanding
-                {
-                    Level = level,
-                    Experience = experience,
-                    Trophies = trophies,
-                },
-                out standing
-            );
+            .With(new GUIWidgetProfile { profileButton = button, trophyRoadRankView = rank }, out profile)
+            .With(new PlayerStanding(), out standing);
 
     private static SceneObject Battle(
         out BattleButtonCore core,

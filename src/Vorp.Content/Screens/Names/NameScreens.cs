@@ -32,6 +32,7 @@ public sealed class NameScreens : IContentPack
                             .Lines(1)
                             .FillWidth()
                             .Named("PlayerName")
+                            .With(new PlayerNameUpdateOnUI())
                     )
                     .Gap(Spacing.Medium)
                     .FillWidth(),

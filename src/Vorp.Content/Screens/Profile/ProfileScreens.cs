@@ -72,9 +72,12 @@ public sealed class ProfileScreens : IContentPack
         var figure = Theme
             .Well(
                 Theme.Figure(out var model, draggable: true).Fill(),
-                Theme
-                    .TitleView(out var name)
-                    .Lines(1)
+                Layout
+                    .Row(
+                        LineUpScreens.Avatar(Palette.Violet, out var avatar, 64f),
+                        Theme.TitleView(out var name).Lines(1).FillWidth()
+                    )
+                    .Gap(Spacing.Small)
                     .Width(FigureWidth - Spacing.Large * 2)
                     .Dock(Pivot.Bottom, 0f, Spacing.Medium)
                     .Float()
@@ -93,7 +96,8 @@ public sealed class ProfileScreens : IContentPack
                 Theme.Heading("PROFILE/STATISTICS"),
                 Statistics(out var numbers),
                 Theme.Heading("PROFILE/LOADOUT"),
-                loadout
+                loadout,
+                AddFriend(out var addFriend)
             )
             .AsColumn(Spacing.Small)
             .FillHeight();
@@ -106,9 +110,37 @@ public sealed class ProfileScreens : IContentPack
                     nameLabelView = name,
                     playerStatistics = numbers,
                     playerLoadout = lineUp,
+                    playerAvatar = avatar,
+                    addFriendButton = addFriend,
                     navigationItemsToDisplay = NavigationButton.Back | NavigationButton.Home,
                     resourceListToDisplay = Currency.None,
                 }
+            );
+    }
+
+    /// <summary>Asks the player to be friends; once they are, offers to remove them; says when a request is out.</summary>
+    private static SceneObject AddFriend(out GUIWidgetAddFriendButton widget)
+    {
+        var add = Theme.MainButtonView("PROFILE/ADD_FRIEND", out var addView, Icons.Friends).Named("AddFriend");
+        var remove = Theme.ButtonView("PROFILE/REMOVE_FRIEND", out var removeView, Icons.Close).Named("RemoveFriend");
+        var sent = Theme.Pill(Theme.Icon(Icons.Check, 40), Theme.Heading("PROFILE/REQUEST_SENT")).Named("RequestSent");
+        return Layout
+            .Stack(add, remove, sent)
+            .Named("Friendship")
+            .States(
+                out var states,
+                new ObjectStateVisuals(GUIWidgetAddFriendButton.NotFriends, add),
+                new ObjectStateVisuals(GUIWidgetAddFriendButton.Friends, remove),
+                new ObjectStateVisuals(GUIWidgetAddFriendButton.RequestSent, sent)
+            )
+            .With(
+                new GUIWidgetAddFriendButton
+                {
+                    addFriendButtonView = addView,
+                    removeFriendButtonView = removeView,
+                    visualStates = states,
+                },
+                out widget
             );
     }
 

@@ -131,11 +131,7 @@ public sealed class BandwidthSharingManager : Module
             return;
         }
         var rewards = reward.rewards.ToNodes();
-        analyticsService?.ReportRewards(
-            RewardSource.BandwidthSharing,
-            rewards,
-            TavimAnalyticsExtensions.TavimResourceGainType.Earned
-        );
+        analyticsService?.ReportRewards(RewardSource.BandwidthSharing, rewards, gain: null);
         gui?.OpenWindowAsync<GUIWindowRewardSequence>(rewards);
     }
 

@@ -15,6 +15,9 @@ public sealed partial class MatchManager
     /// <summary>Seconds between samples of the frame rate and the ping.</summary>
     private const float SampleInterval = 1;
 
+    /// <summary>Seconds between samples of the battery's charge.</summary>
+    private const float BatterySampleInterval = 30;
+
     private static readonly string[] perfHistories =
     [
         "fps",
@@ -26,6 +29,7 @@ public sealed partial class MatchManager
 
     private int _lastUpdateFrame = -1;
     private float lastSampleTime;
+    private float lastBatterySampleTime;
 
     private static int PlayerAmount => NetworkPlayerController.Players.Count;
 
@@ -39,6 +43,7 @@ public sealed partial class MatchManager
             return;
         PerfMonitor.StartRecording();
         (lastSampleTime, _lastUpdateFrame) = (Time.Real, Time.Frame);
+        lastBatterySampleTime = Time.Real - BatterySampleInterval;
         if (!NetClient.Active)
             return;
         var interval = MatchData.PerformanceReportInterval.Value;
@@ -51,7 +56,7 @@ public sealed partial class MatchManager
             FramerateTopPercentile: 0.99f,
             FramerateBottomPercentile: 0.01f
         );
-        AnalyticsModule.Service?.BeginPerformance(new(this, configuration), configuration, () => !IsDestroyed);
+        AnalyticsModule.Service?.BeginPerformance(new(new(this), configuration), configuration, () => !IsDestroyed);
         StartRoutine(SendPerfStatsRoutine(interval));
     }
 
@@ -66,8 +71,16 @@ public sealed partial class MatchManager
 
     private void UpdatePerfMonitoring()
     {
+        if (!NetClient.Active || !PerfMonitor.IsRecording)
+            return;
+        // A machine without a battery says -1, which the series drops.
+        if (Time.Real - lastBatterySampleTime >= BatterySampleInterval)
+        {
+            PerfMonitor.AddValue("battery", Device.BatteryPercent);
+            lastBatterySampleTime = Time.Real;
+        }
         var elapsed = Time.Real - lastSampleTime;
-        if (!NetClient.Active || !PerfMonitor.IsRecording || elapsed <= SampleInterval)
+        if (elapsed <= SampleInterval)
             return;
         PerfMonitor.AddValue("fps", Scalar.RoundToInt((Time.Frame - _lastUpdateFrame) / elapsed));
         PerfMonitor.AddValue("ping", Scalar.RoundToInt((float)Net.RoundTripTime * 1000 / 2));
@@ -160,6 +173,7 @@ public sealed partial class MatchManager
             botAmount = BotAmount,
             kills = score.totalKills,
             deaths = score.totalDeaths,
+            userPointsAccumulated = score.totalScore,
             teamPointsPlayerTeam = player.Team == 1 ? first : second,
             teamPointsEnemyTeam = player.Team == 1 ? second : first,
             endPosition = score.endPosition,

@@ -12,5 +12,5 @@ public static class TavimFriendAnalyticsExtensions
         );
 
     public static void FriendRecommended(this AnalyticsService service, int count) =>
-        service.CustomEvent("friendRecommended", new ParameterBuilder().Append("count", count));
+        service.CustomEvent("friendRecommend", new ParameterBuilder().Append("count", count));
 }

@@ -42,7 +42,7 @@ public sealed partial class TavimWeaponManager
                 if (reply.IsOk)
                 {
                     AnalyticsModule.Service?.PurchasedWeaponPerk(perk, weapon.weaponId);
-                    AnalyticsModule.Service?.PerkUpgrade(weapon.weaponId, perk.perkNumber, weapon.level);
+                    AnalyticsModule.Service?.PerkUpgrade(new(weapon.weaponId, perk.perkNumber, weapon.level));
                 }
                 GameEvent.TriggerEvent(GameEventName.OnPerkPurchased);
                 callback?.Invoke(reply);

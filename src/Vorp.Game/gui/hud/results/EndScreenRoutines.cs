@@ -35,11 +35,11 @@ public static class EndScreenRoutines
         );
     }
 
-    /// <summary>After a moment, and as soon as it is shown, the figure cheers or sulks.</summary>
-    public static void TrySetAnimations(SceneObject model, bool winner)
+    /// <summary>After a moment (a frame at the least), and as soon as it is shown, the figure cheers or sulks.</summary>
+    public static void TrySetAnimations(SceneObject model, bool winner, float delay = PoseDelay)
     {
         if (model.GetComponent<AnimationHandler>() is { } handler)
-            Routine.Run(Pose(handler, winner), handler).UntilDestroyed();
+            Routine.Run(Pose(handler, winner, delay), handler).UntilDestroyed();
     }
 
     public static void GoToMenu() => Leave(new(displayRewards: true, backToBattle: false));
@@ -49,9 +49,9 @@ public static class EndScreenRoutines
 
     private static void Leave(MainMenuGameStateConfiguration why) => Game.Instance?.Transition<MainMenuGameState>(why);
 
-    private static IEnumerator<Wait> Pose(AnimationHandler handler, bool winner)
+    private static IEnumerator<Wait> Pose(AnimationHandler handler, bool winner, float delay)
     {
-        yield return Wait.Seconds(PoseDelay);
+        yield return delay > 0 ? Wait.Seconds(delay) : Wait.Frame;
         yield return Wait.Until(() => handler.Object.ActiveInHierarchy);
         if (handler.TargetAnimator.OrNull() is not { } animator)
             yield break;

@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Analytics;
 using Qel.GUI;
 using Qel.GUI.Customization;
 using Qel.GUI.Widgets;
@@ -70,6 +71,11 @@ public sealed class GUIWindowCustomization : Window
         var before = data.DeepClone();
         data[SkinColorField] = look.SkinColorId;
         data[CostumeField] = new JsonArray(costume.Type);
+        AnalyticsModule.Service?.CostumeChangedAnalytic(
+            Game.FindModule<ProgressManager>()?.playerLevel ?? 0,
+            before.GetElements(CostumeField).FirstOrDefault().AsString(),
+            costume.Type
+        );
         inventory.UpdateItem(
             CharacterCustomization.CharacterItem,
             data,

@@ -34,6 +34,9 @@ public sealed class GUIWindowMainMenu : Window
     public UILabelView? nameLabelView { get; init; }
     public PlayerStanding? standing { get; init; }
 
+    /// <summary>The player's strip; opened and closed with the menu's other widgets.</summary>
+    public GUIWidgetProfile? profileWidget { get; init; }
+
     /// <summary>The room that the player's figure fills.</summary>
     public required SceneObject characterStage { get; init; }
 
@@ -139,6 +142,7 @@ public sealed class GUIWindowMainMenu : Window
         if (Game.FindModule<AchievementManager>() is { IsDirty: true } achievements)
             achievements.GetPlayerAchievementsProgress();
         nameLabelView?.Text = Game.FindModule<ProfileManager>()?.PlayerName;
+        profileWidget?.Open();
         slotWidgets.ForEach(widget => widget.Open());
         DisplayGainedCurrencies();
         Jukebox.Play(Playlist);
@@ -161,6 +165,7 @@ public sealed class GUIWindowMainMenu : Window
         GUI.ShowNavigation(NavigationButton.Back | NavigationButton.Home);
         GUI.openWindowModifier -= OpenWindowModifier;
         guiWidgetCharacterModel.OrNull()?.Object.Active = false;
+        profileWidget?.Close();
         slotWidgets.ForEach(widget => widget.Close());
         GameEvent.TriggerEvent(GameEventName.MainMenuDeactivated);
     }

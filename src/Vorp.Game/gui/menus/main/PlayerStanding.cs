@@ -1,8 +1,11 @@
-using Qel.Engine.UI;
+using Qel.Values;
 
 namespace Qel.GUI;
 
-/// <summary>The player's level, experience and trophies, kept up to date.</summary>
+/// <summary>
+/// Writes the player's trophies into the GUI-wide score that the player's strip shows, kept up to date. The strip's
+/// level and experience follow the progress module themselves.
+/// </summary>
 public sealed class PlayerStanding : Component
 {
     private static readonly string[] Changes =
@@ -11,18 +14,11 @@ public sealed class PlayerStanding : Component
         GameEventName.OnLevelRewardRefreshed,
     ];
 
-    public required Label Level { get; init; }
-    public required ProgressBar Experience { get; init; }
-    public required Label Trophies { get; init; }
-
     public void Refresh(object? args = null)
     {
-        Trophies.Text = $"{Game.FindModule<TrophyRoadManager>()?.LocalPlayerTrophyRoadProgress?.trophyAmount ?? 0}";
-        if (Game.FindModule<ProgressManager>() is not { } progress)
-            return;
-        Level.Text = $"{progress.playerLevel}";
-        Experience.Value =
-            progress.neededExperience > 0 ? (float)progress.currentExperience / progress.neededExperience : 1;
+        // Through the strip on the same object, whose values are its window's and so the GUI's.
+        var trophies = Game.FindModule<TrophyRoadManager>()?.LocalPlayerTrophyRoadProgress?.trophyAmount ?? 0;
+        GetComponent<GUIWidgetProfile>()?.SetValue<IntValue>(GUIWidgetProfile.ScoreValue, trophies);
     }
 
     protected override void OnEnable()

@@ -21,7 +21,7 @@ public sealed class GUIWindowInspectPlayer : Window
     public required GUIWidgetPlayerInspectLoadout playerLoadout { get; init; }
 
     /// <summary>The friend request button; shown only when the opener allows it.</summary>
-    public SceneObject? addFriendButton { get; init; }
+    public GUIWidgetAddFriendButton? addFriendButton { get; init; }
 
     public string weaponTypeToDisplay { get; private set; } = DefaultBlaster;
     public string weaponSkinMaterialPath { get; private set; } = "";
@@ -47,13 +47,14 @@ public sealed class GUIWindowInspectPlayer : Window
         else
             playerStatistics.Initialize(player);
         playerLoadout.Initialize(player);
+        addFriendButton?.Initialize(player.friendId);
         modelView.ApplyCharacterCustomization(currentCharacterCustomization, reloadCharacterIfNeeded: true);
         modelView.LoadModels(
             (selectedCostume?.RawConfig).GetString("thirdPersonPrefab"),
             weaponTypeToDisplay,
             weaponSkinMaterialPath
         );
-        addFriendButton?.Active = allowAddFriend;
+        addFriendButton?.Object.Active = allowAddFriend;
     }
 
     private const string ProfileData = "PROFILE_DATA";

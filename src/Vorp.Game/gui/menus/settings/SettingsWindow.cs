@@ -235,23 +235,11 @@ public sealed class SettingsWindow : Window
         if (AnalyticsModule.Service is not { } analytics)
             return;
         if (!ApproximatelyEqual(sensitivitySetting.Value, settings.Sensitivity.Value))
-            analytics.CustomEvent("sensitivityChanged");
+            analytics.SensitivityChanged();
         if (autofireToggle.Value != settings.Autofire.Value)
-            analytics.CustomEvent(
-                "firingMethodChanged",
-                [
-                    new Parameter("firingMethodSelected", new Value(autofireToggle.Value ? "Automatic" : "Manual")),
-                    new Parameter("source", new Value("settings")),
-                ]
-            );
+            analytics.FiringMethodChanged(TavimAnalyticsExtensions.SettingsSource, autofireToggle.Value);
         if (highFpsToggle.Value != settings.Framerate.Value > LowFrameRate)
-            analytics.CustomEvent(
-                "fpsModeChanged",
-                [
-                    new Parameter("fighFpsSelected", new Value(highFpsToggle.Value ? "true" : "false")),
-                    new Parameter("source", new Value("settings")),
-                ]
-            );
+            analytics.FPSModeChanged(TavimAnalyticsExtensions.SettingsSource, highFpsToggle.Value);
     }
 
     private static bool ApproximatelyEqual(float a, float b) =>

@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Achievements;
 using Qel.GUI;
 using Qel.GUI.Views;
 using Qel.GUI.Widgets;
@@ -26,12 +27,15 @@ public sealed class GUIWindowWeaponInspection : Window
     public ButtonView? statisticsButtonView { get; init; }
     public ButtonView? levelUpButtonView { get; init; }
     public GUITabButtonView? perkButtonView { get; init; }
-    public List<UILabelView> passivePerksInfo { get; init; } = [];
+    public List<WidgetWeaponPassivePerk> passivePerksInfo { get; init; } = [];
     public SceneObject? passivePerksGrid { get; init; }
     public StateObjectWrapper? visualStates { get; init; }
     public UIWeaponModelView? weaponModelView { get; init; }
     public SceneObject? learnablePerksNotification { get; init; }
     public GUITabButtonView? powerCardButtonView { get; init; }
+
+    /// <summary>The blaster's tagging achievement; hidden for a blaster that has none.</summary>
+    public AchievementWidget? achievementWidget { get; init; }
     public UIPowerCardInfoView? selectedPowerCard { get; init; }
     public SceneObject? emptyPowerCardVisuals { get; init; }
     public SceneObject? emptyPowerCardHighlightVisuals { get; init; }
@@ -109,9 +113,9 @@ public sealed class GUIWindowWeaponInspection : Window
         var perks = weaponInfo?.WeaponPerks?.GetPassivePerks() ?? [];
         for (var i = 0; i < passivePerksInfo.Count; i++)
         {
-            passivePerksInfo[i].Active = i < perks.Count;
             if (i < perks.Count)
-                passivePerksInfo[i].Text = LocManager.GetLocalizedKey(perks[i].passiveDescription);
+                passivePerksInfo[i].Initialize(perks[i]);
+            passivePerksInfo[i].Object.Active = i < perks.Count;
         }
     }
 
@@ -276,7 +280,19 @@ public sealed class GUIWindowWeaponInspection : Window
         weaponStatistics?.Close();
         UpdateWeaponInfo(weaponType);
         SetWeaponModel(weaponInfo);
+        MarkWeaponAsSeenIfNew();
         InitializeWeaponSkinsButtonVisuals();
+        achievementWidget?.Initialize(TagAchievement, weaponType);
+    }
+
+    /// <summary>The achievement type that counts the players a blaster tagged out, by the blaster as its detail.</summary>
+    public const string TagAchievement = "ELIMINATIONS";
+
+    /// <summary>A blaster the player has just got stops being marked new once its window has been seen.</summary>
+    public void MarkWeaponAsSeenIfNew()
+    {
+        if (weaponInfo is { IsOwned: true, weaponItem: { IsNew: true } item })
+            Game.FindModule<UINotificationManager>()?.MarkItemAsSeen(item.ID);
     }
 
     protected override void OnClose()

@@ -1,3 +1,4 @@
+using Qel.Analytics;
 using Qel.GUI;
 using Vorp.Protocol;
 using Vorp.UI;
@@ -46,7 +47,12 @@ public class GUIWidgetLiveEvents : WidgetBehaviour
     private void ShowRewards(Answer<ItemCount[]> reply)
     {
         if (reply.TryGetValue(out var paid))
-            Game.FindModule<GUIManager>()?.OpenWindowAsync<GUIWindowRewardSequence>(paid.ToNodes());
+        {
+            var rewards = paid.ToNodes();
+            if (paid is [{ amount: > 0 }, ..])
+                AnalyticsModule.Service?.ReportRewards(RewardSource.LiveEvent, rewards, gain: null);
+            Game.FindModule<GUIManager>()?.OpenWindowAsync<GUIWindowRewardSequence>(rewards);
+        }
         else
             GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
     }

@@ -5,9 +5,12 @@ public static partial class TavimAnalyticsExtensions
     public const string NameChangedString = "nameChanged";
 
     /// <summary>A rename, with what it cost; 0 for the free first one.</summary>
-    public static void NameChanged(this AnalyticsService service, string name, string priceType, int amount) =>
+    public static void NameChanged(this AnalyticsService service, string newName, string costType, int costAmount) =>
         service.CustomEvent(
             NameChangedString,
-            new ParameterBuilder().Append("name", name).Append("currency", priceType).Append("amount", amount)
+            new ParameterBuilder()
+                .Append("newName", newName)
+                .Append("costType", costType)
+                .Append("costAmount", costAmount)
         );
 }

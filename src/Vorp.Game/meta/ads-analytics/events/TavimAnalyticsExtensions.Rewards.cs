@@ -1,8 +1,34 @@
 namespace Qel.Analytics;
 
+/// <summary>One rewarded item. The record with every text null and every number 0 means "no reward".</summary>
+public readonly record struct RewardParams(
+    string? rewardID,
+    string? rewardSourceID,
+    string? itemType,
+    int itemLevel,
+    string? itemName,
+    string? itemRarity,
+    int amount,
+    int currentAmount,
+    string? source,
+    int totalTrophies,
+    int step
+);
+
+/// <summary>A season pass's level, reported when it rises.</summary>
+public readonly record struct PassProgressionParams(string passId, string passSeasonId, int passTier, string passType);
+
+// A reply handler that grants items opens the reward context, reports the reply's items, and closes it; then does the
+// same with the currency-gain context for the reply's currencies. The contexts are process-wide, and only a handler's
+// unbroken open-report-close keeps them apart.
 public static partial class TavimAnalyticsExtensions
 {
-    private static readonly QelLogger rewardLogger = QelLogger.GetLogger("AnalyticsService");
+    public const string RewardString = "reward";
+    public const string BattlePassProgressionString = "passProgression";
+    public const string TokensGainedString = "tokensGained";
+
+    private const string Missing = "0";
+    private const string CommonRarity = "Common";
 
     public enum TavimResourceGainType
     {
@@ -11,23 +37,32 @@ public static partial class TavimAnalyticsExtensions
         Purchased,
     }
 
+    static TavimAnalyticsExtensions() =>
+        EngineLoop.OnReset(() =>
+        {
+            ActiveRewardSource = RewardSource.Invalid;
+            CurrentResourceGainType = TavimResourceGainType.Invalid;
+        });
+
     public static RewardSource ActiveRewardSource { get; private set; } = RewardSource.Invalid;
 
     public static TavimResourceGainType CurrentResourceGainType { get; private set; } = TavimResourceGainType.Invalid;
 
-    /// <summary>Reports a reply's rewards under their source, and then the currencies among them.</summary>
+    /// <summary>Reports a reply's rewards under their source, and then the currencies among them unless there is no gain.</summary>
     public static void ReportRewards(
         this AnalyticsService service,
         RewardSource source,
         JsonNode? rewards,
-        TavimResourceGainType gain,
-        int step = -1
+        TavimResourceGainType? gain,
+        int step = -1,
+        string iapId = ""
     )
     {
-        service.BeginRewardContext(source);
-        service.ContextReward(rewards, "", Game.FindModule<InventoryManager>(), step);
+        service.BeginRewardContext(source, step);
+        service.ContextReward(rewards, iapId, Game.FindModule<InventoryManager>(), step);
         service.StopRewardContext();
-        service.ReportCurrencies(rewards, gain);
+        if (gain is { } type)
+            service.ReportCurrencies(rewards, type);
     }
 
     public static void ReportCurrencies(this AnalyticsService service, JsonNode? rewards, TavimResourceGainType gain)
@@ -37,106 +72,166 @@ public static partial class TavimAnalyticsExtensions
         service.StopCurrencyAccrual();
     }
 
+    /// <param name="step">Not kept: the report names its own.</param>
     public static void BeginRewardContext(this AnalyticsService service, RewardSource source, int step = -1)
     {
-        if (ActiveRewardSource != RewardSource.Invalid && ActiveRewardSource != source)
-            rewardLogger.Warning(
-                $"Failed to set reward context to {source}, context has already been set to {ActiveRewardSource}"
-            );
+        Assert(
+            ActiveRewardSource == RewardSource.Invalid || ActiveRewardSource == source,
+            $"Failed to set reward context to {source}, context has already been set to {ActiveRewardSource}"
+        );
         ActiveRewardSource = source;
     }
 
-    /// <summary>One "reward" event for each known item in a reward or an array of them.</summary>
+    /// <summary>Reports a reply's rewards under the open context; without one, as coming from "Invalid".</summary>
     public static void ContextReward(
-        this AnalyticsService service,
+        this AnalyticsService? service,
         JsonNode? rewardsJson,
         string iapId,
         InventoryManager? inventories,
         int step = -1
     )
     {
-        if (ActiveRewardSource == RewardSource.Invalid)
-            rewardLogger.Warning($"Context reward has no active context set! context={ActiveRewardSource}");
-        if (rewardsJson is null || inventories?.PlayerInventory is not { } inventory)
-        {
-            rewardLogger.Warning(
-                $"Failed to send reward analytic, provided {(rewardsJson is null ? "reward json" : "inventory")} is null"
-            );
-            return;
-        }
-        foreach (var reward in rewardsJson.IsArray() ? rewardsJson.Elements() : [rewardsJson])
-        {
-            if (ItemConfig.GetItemConfig(reward.GetString("type")) is not { } config)
-                continue;
-            var owned = inventory.GetItem(config.Type);
-            service.CustomEvent(
-                "reward",
-                new ParameterBuilder()
-                    .Append("rewardID", iapId == "" ? "0" : iapId)
-                    .Append("rewardSourceID", "0")
-                    .Append("itemType", config.Type)
-                    .Append("itemLevel", owned?.Level ?? -1)
-                    .Append("itemName", config.Type)
-                    .Append("itemRarity", config.GetRarityString() is { Length: > 0 } rarity ? rarity : "Common")
-                    .Append("amount", reward.GetInt("amount", 1))
-                    .Append("currentAmount", owned?.GetAmount() ?? 0)
-                    .Append("source", $"{ActiveRewardSource}")
-                    .Append("totalTrophies", inventory.GetItem("TROPHY_ROAD")?.Data.GetInt("trophies", -1) ?? -1)
-                    .Append("step", step)
-            );
-        }
+        Assert(
+            ActiveRewardSource != RewardSource.Invalid,
+            $"Context reward has no active context set! context={ActiveRewardSource}"
+        );
+        service.Reward(rewardsJson, $"{ActiveRewardSource}", iapId, inventories, step);
     }
 
     public static void StopRewardContext(this AnalyticsService service) => ActiveRewardSource = RewardSource.Invalid;
 
+    /// <summary>One "reward" event for each entry of a reply, an array or a lone reward, whose item type is known.</summary>
+    public static void Reward(
+        this AnalyticsService? service,
+        JsonNode? rewardsJson,
+        string source,
+        string iapId,
+        InventoryManager? inventories,
+        int rewardStep
+    )
+    {
+        if (rewardsJson is null || inventories is null)
+        {
+            Logger.Warning(
+                $"Failed to send reward analytic, provided {(rewardsJson is null ? "reward json" : "inventory")} is null"
+            );
+            return;
+        }
+        if (rewardsJson is not (JsonArray or JsonObject))
+        {
+            Logger.Warning("Failed to send reward analytic, provided reward json is invalid");
+            return;
+        }
+        var inventory = inventories.PlayerInventory;
+        foreach (var reward in rewardsJson is JsonArray ? rewardsJson.Elements() : [rewardsJson])
+        {
+            var type = reward.GetString("type", "") ?? "";
+            if (type == "" || ItemConfig.GetItemConfig(type) is not { } config)
+                continue;
+            var owned = inventory?.GetItem(type);
+            service.Reward(
+                new RewardParams(
+                    iapId,
+                    Missing,
+                    type,
+                    owned?.Level ?? -1,
+                    config.Type,
+                    config.GetRarityString(),
+                    reward.GetInt("amount", 1),
+                    owned?.GetAmount() ?? 0,
+                    source,
+                    inventory?.GetItem("TROPHY_ROAD")?.Data.GetInt("trophies", -1) ?? -1,
+                    rewardStep
+                )
+            );
+        }
+    }
+
+    /// <summary>Nothing for the empty record; an empty text travels as "0", an empty rarity as "Common".</summary>
+    public static void Reward(this AnalyticsService? service, RewardParams reward)
+    {
+        if (reward == default || service is null)
+            return;
+        service.CustomEvent(
+            RewardString,
+            new ParameterBuilder()
+                .Append("rewardID", OrMissing(reward.rewardID))
+                .Append("rewardSourceID", OrMissing(reward.rewardSourceID))
+                .Append("itemType", OrMissing(reward.itemType))
+                .Append("itemLevel", reward.itemLevel)
+                .Append("itemName", OrMissing(reward.itemName))
+                .Append("itemRarity", string.IsNullOrEmpty(reward.itemRarity) ? CommonRarity : reward.itemRarity)
+                .Append("amount", reward.amount)
+                .Append("currentAmount", reward.currentAmount)
+                .Append("source", OrMissing(reward.source))
+                .Append("totalTrophies", reward.totalTrophies)
+                .Append("step", reward.step)
+        );
+    }
+
     public static void BeginCurrencyAccrual(this AnalyticsService service, TavimResourceGainType type)
     {
-        if (CurrentResourceGainType != TavimResourceGainType.Invalid && CurrentResourceGainType != type)
-            rewardLogger.Warning(
-                $"Failed to set resource gain type {type}, type has already been set to {CurrentResourceGainType}"
-            );
+        Assert(
+            CurrentResourceGainType == TavimResourceGainType.Invalid || CurrentResourceGainType == type,
+            $"Failed to set resource gain type {type}, type has already been set to {CurrentResourceGainType}"
+        );
         CurrentResourceGainType = type;
     }
 
-    public static void CurrencyAccrual(this AnalyticsService service, JsonNode? rewards)
+    /// <summary>A currency gain for each entry whose type names a currency; other entries are not currencies.</summary>
+    public static void CurrencyAccrual(this AnalyticsService? service, JsonNode? rewards)
     {
-        if (CurrentResourceGainType == TavimResourceGainType.Invalid)
-            rewardLogger.Warning(
-                $"resource gain type has no active context set! resource gain type = {CurrentResourceGainType}"
-            );
-        var gain =
-            CurrentResourceGainType == TavimResourceGainType.Purchased
-                ? ResourceGainType.Purchased
-                : ResourceGainType.Earned;
-        foreach (var reward in rewards.Elements().Where(reward => reward.GetString("type").Contains("CURRENCY")))
-            service.CurrencyGain(new Currency(reward.GetString("type"), reward.GetInt("amount", -1)), gain);
+        Assert(
+            CurrentResourceGainType != TavimResourceGainType.Invalid,
+            $"resource gain type has no active context set! resource gain type = {CurrentResourceGainType}"
+        );
+        foreach (var reward in rewards is JsonArray ? rewards.Elements() : [])
+        {
+            var type = reward.GetString("type", "") ?? "";
+            if (type.Contains("CURRENCY", StringComparison.Ordinal))
+                service?.CurrencyGain(
+                    new Currency(type, reward.GetInt("amount", -1)),
+                    TransformResourceGainType(CurrentResourceGainType)
+                );
+        }
     }
 
     public static void StopCurrencyAccrual(this AnalyticsService service) =>
         CurrentResourceGainType = TavimResourceGainType.Invalid;
 
-    public static void PassProgression(
-        this AnalyticsService service,
-        string passId,
-        string passSeasonId,
-        int tier,
-        string type
-    )
+    /// <summary>Earned and purchased pass through; anything else is taken as earned, with a warning.</summary>
+    public static ResourceGainType TransformResourceGainType(TavimResourceGainType type)
     {
-        if (passId != "" && passSeasonId != "")
+        if (type is TavimResourceGainType.Earned or TavimResourceGainType.Purchased)
+            return type == TavimResourceGainType.Earned ? ResourceGainType.Earned : ResourceGainType.Purchased;
+        Logger.Warning(
+            $"resource gain type has no active context set! resource gain type = {CurrentResourceGainType}. Fallback to {ResourceGainType.Earned}"
+        );
+        return ResourceGainType.Earned;
+    }
+
+    /// <summary>Nothing without a service, or without the pass's and its season's ids.</summary>
+    public static void PassProgression(this AnalyticsService? service, PassProgressionParams pass)
+    {
+        if (service is not null && pass.passId is { Length: > 0 } && pass.passSeasonId is { Length: > 0 })
             service.CustomEvent(
-                "passProgression",
+                BattlePassProgressionString,
                 new ParameterBuilder()
-                    .Append("passId", passId)
-                    .Append("passSeasonId", passSeasonId)
-                    .Append("passTier", tier)
-                    .Append("passType", type)
+                    .Append("passId", pass.passId)
+                    .Append("passSeasonId", pass.passSeasonId)
+                    .Append("passTier", pass.passTier)
+                    .Append("passType", pass.passType)
             );
     }
 
-    public static void TokensGained(this AnalyticsService service, string source, int gained, int total) =>
+    public static void TokensGained(this AnalyticsService service, string source, int gainedTokens, int totalTokens) =>
         service.CustomEvent(
-            "tokensGained",
-            new ParameterBuilder().Append("source", source).Append("gainedTokens", gained).Append("totalTokens", total)
+            TokensGainedString,
+            new ParameterBuilder()
+                .Append("source", source)
+                .Append("gainedTokens", gainedTokens)
+                .Append("totalTokens", totalTokens)
         );
+
+    private static string OrMissing(string? text) => string.IsNullOrEmpty(text) ? Missing : text;
 }

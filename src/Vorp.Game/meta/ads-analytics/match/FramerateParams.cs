@@ -1,6 +1,9 @@
 namespace Qel.Analytics.Data;
 
-/// <summary>Running frame-rate statistics. The median and the percentiles cover only the latest samples.</summary>
+/// <summary>
+/// Running frame-rate statistics. The count, total, least and most cover every sample; the median and the percentiles
+/// only the latest, as many as the capacity. They are worked out when read, not at each sample.
+/// </summary>
 public sealed class FramerateParams(int capacity, float topPercentileValue, float bottomPercentileValue)
 {
     private readonly Buffer<int> buffer = new(capacity);
@@ -22,17 +25,6 @@ public sealed class FramerateParams(int capacity, float topPercentileValue, floa
         Min = int.Min(Min, framerate);
         Max = int.Max(Max, framerate);
     }
-
-    public ParameterBuilder ToParameters(string prefix = "") =>
-        new ParameterBuilder()
-            .Append($"{prefix}avg", Average)
-            .Append($"{prefix}median", Median)
-            .Append($"{prefix}topPercentile", TopPercentile)
-            .Append($"{prefix}bottomPercentile", BottomPercentile)
-            .Append($"{prefix}min", Min)
-            .Append($"{prefix}max", Max)
-            .Append($"{prefix}count", Count)
-            .Append($"{prefix}total", Total);
 
     private int[] Sorted() => [.. buffer.ToArray().Order()];
 }

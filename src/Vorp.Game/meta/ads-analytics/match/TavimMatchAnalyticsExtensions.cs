@@ -15,6 +15,15 @@ public static class TavimMatchAnalyticsExtensions
     private const int FastestSampledRate = 31;
 
     private static Routine? report;
+    private static Routine? sampler;
+
+    static TavimMatchAnalyticsExtensions() =>
+        EngineLoop.OnReset(() =>
+        {
+            report?.Stop();
+            sampler?.Stop();
+            (report, sampler) = (null, null);
+        });
 
     public static string DefaultIfNull(string? text) => string.IsNullOrEmpty(text) ? defaultString : text;
 
@@ -70,7 +79,10 @@ public static class TavimMatchAnalyticsExtensions
                 .Append("totalTrophies", match.totalTrophies)
         );
 
-    /// <summary>Samples and reports for as long as the condition holds. One report runs at a time.</summary>
+    /// <summary>
+    /// Samples every frame and reports every interval for as long as the condition holds. One report runs at a time: a
+    /// second call while it runs changes nothing.
+    /// </summary>
     public static void BeginPerformance(
         this AnalyticsService service,
         MatchPerformanceParams match,
@@ -81,39 +93,33 @@ public static class TavimMatchAnalyticsExtensions
         if (report is { IsRunning: true })
             return;
         var step = 0;
-        Repeat(
+        sampler = Repeat(
             configuration.FramerateInterval,
             configuration.FramerateSegment,
-            condition,
             () => Sample(match.Framerate)
         );
         report = Repeat(
-            configuration.Interval,
-            configuration.Segment,
-            condition,
-            () => service.MatchPerformance(step = Scalar.RoundToInt(step + configuration.Interval), match)
-        );
+                configuration.Interval,
+                configuration.Segment,
+                () => service.MatchPerformance(step = Scalar.RoundToInt(configuration.Interval + step), match)
+            )
+            .StopWhen(() => !condition());
+        Link(report, sampler);
     }
 
     public static void MatchPerformance(this AnalyticsService service, int currentStep, MatchPerformanceParams match) =>
         service.CustomEvent(
             MatchPerformanceString,
-            new ParameterBuilder()
+            new ParameterBuilder(10)
                 .Append("currentStep", currentStep)
                 .Append("ram", Device.MemoryMegabytes)
                 .Append(match.Framerate.ToParameters("fps"))
         );
 
-    private static void Sample(FramerateParams framerate)
+    /// <summary>Repeats the action after each interval, or each frame for an interval of 0 or less.</summary>
+    public static Routine Repeat(float interval, RoutinePhase segment, Action action)
     {
-        var rate = Time.Delta > 0 ? Scalar.RoundToInt(1 / Time.Delta) : 0;
-        if (rate <= FastestSampledRate)
-            framerate.Push(rate);
-    }
-
-    private static Routine Repeat(float interval, RoutinePhase phase, Func<bool> condition, Action action)
-    {
-        return Routine.Run(Steps(), phase: phase).StopWhen(() => !condition());
+        return Routine.Run(Steps(), phase: segment);
 
         IEnumerator<Wait> Steps()
         {
@@ -124,4 +130,22 @@ public static class TavimMatchAnalyticsExtensions
             }
         }
     }
+
+    /// <summary>Ends the children when the parent ends.</summary>
+    public static void Link(Routine parent, params Routine[] children)
+    {
+        foreach (var child in children)
+            child.StopWhen(() => !parent.IsRunning);
+    }
+
+    /// <summary>Takes the rate of the frame just drawn, if it was slow enough to be of interest.</summary>
+    public static void Sample(FramerateParams framerate, float frameTime)
+    {
+        var rate = frameTime > 0 ? Scalar.RoundToInt(1 / frameTime) : 0;
+        if (rate <= FastestSampledRate)
+            framerate.Push(rate);
+    }
+
+    // Unscaled, so that slow motion is not taken for a slow machine.
+    private static void Sample(FramerateParams framerate) => Sample(framerate, Time.UnscaledDelta);
 }

@@ -24,7 +24,10 @@ public sealed class History(string name, bool allowNegative)
         if (samples.Count == 0)
             return null;
         samples.Sort();
-        var total = samples.Sum();
+        // A 32-bit sum, which wraps rather than fails.
+        var total = 0;
+        foreach (var sample in samples)
+            total = unchecked(total + sample);
         return new JsonObject
         {
             ["avg"] = Scalar.RoundToInt((float)total / samples.Count),

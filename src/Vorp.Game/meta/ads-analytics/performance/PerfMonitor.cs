@@ -9,7 +9,7 @@ public static class PerfMonitor
     private static readonly QelLogger Logger = QelLogger.GetLogger("PerfMonitor");
     private static readonly OrderedDictionary<string, History> histories = [];
 
-    static PerfMonitor() => EngineLoop.OnReset(Clear);
+    static PerfMonitor() => EngineLoop.OnReset(() => Clear());
 
     public static bool IsRecording { get; private set; }
 
@@ -43,11 +43,13 @@ public static class PerfMonitor
 
     public static void EndRecording() => IsRecording = false;
 
-    /// <summary>Ends the recording and forgets every series.</summary>
-    public static void Clear()
+    /// <summary>Forgets every series. Recording is over afterwards either way.</summary>
+    public static void Clear(bool endRecording = true)
     {
-        EndRecording();
+        if (endRecording && IsRecording)
+            EndRecording();
         histories.Clear();
+        IsRecording = false;
     }
 
     public static JsonObject GetStats(JsonObject? additionalData = null)

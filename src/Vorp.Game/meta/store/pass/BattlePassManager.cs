@@ -235,7 +235,7 @@ public sealed partial class BattlePassManager : ShopModule
         if (Analytics is not { } analytics || PlayerData is not { } now)
             return;
         if (now.Level > before.Level)
-            analytics.PassProgression(SeasonId, SeasonId, now.Level, now.IsPremium ? "Premium" : "Free");
+            analytics.PassProgression(new(SeasonId, SeasonId, now.Level, now.IsPremium ? "Premium" : "Free"));
         var gained =
             TotalRequiredBattlePoints(now.Level - 1)
             + now.Experience

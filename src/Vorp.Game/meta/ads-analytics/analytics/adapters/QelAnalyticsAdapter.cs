@@ -12,7 +12,6 @@ public sealed class QelAnalyticsAdapter : AnalyticsAdapter
     public const string GameEndString = "gameEnded";
     public const string TutorialStepString = "tutorialStep";
     public const string RealMoneyPaymentString = "payment";
-    public const string InAppPurchaseString = "In-App Purchase";
     public const string LevelUpString = "LevelUp";
 
     private readonly QelLogger logger = QelLogger.GetLogger(nameof(QelAnalyticsAdapter));
@@ -128,7 +127,7 @@ public sealed class QelAnalyticsAdapter : AnalyticsAdapter
 
     public override void InAppPurchase(Purchase purchase, Currency currencySpent) =>
         SendClientEvent(
-            InAppPurchaseString,
+            TavimPurchaseAnalytics.InAppPurchase,
             new()
             {
                 ["purchaseId"] = purchase.ProductId,
