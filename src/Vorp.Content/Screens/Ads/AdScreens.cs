@@ -307,7 +307,7 @@ public sealed class AdScreens : IContentPack
     }
 
     /// <summary>
-    /// The menu's free gift for a video, small enough for the row of the menu's round buttons: its picture, the video
+    /// The menu's free gift for a video, small enough to stand beside the trophy road's button: its picture, the video
     /// sign while it can be watched, and the time until the next once taken.
     /// </summary>
     public static SceneObject FreeGift()
