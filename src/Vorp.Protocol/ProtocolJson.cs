@@ -40,6 +40,10 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(AchievementProgressList))]
 [JsonSerializable(typeof(AchievementClaim))]
 [JsonSerializable(typeof(AchievementClaimed))]
+// The records of the ad routes.
+[JsonSerializable(typeof(AdStatus[]))]
+[JsonSerializable(typeof(AdClaim))]
+[JsonSerializable(typeof(AdClaimed))]
 // The records of the analytics routes.
 [JsonSerializable(typeof(Bundle<AnalyticsReport>))]
 // The records of the blaster routes.

@@ -18,6 +18,7 @@ public static class PlatformServices
     public static IErrorReportService ErrorReports { get; set; }
     public static IPurchasingService Purchasing { get; set; }
     public static ILocalNotifier Notifications { get; set; }
+    public static IAdMediation Ads { get; set; }
 
     [MemberNotNull(
         nameof(SignIn),
@@ -26,7 +27,8 @@ public static class PlatformServices
         nameof(Tracking),
         nameof(ErrorReports),
         nameof(Purchasing),
-        nameof(Notifications)
+        nameof(Notifications),
+        nameof(Ads)
     )]
     private static void UseLocal()
     {
@@ -37,5 +39,6 @@ public static class PlatformServices
         ErrorReports = new LocalErrorReports();
         Purchasing = new SandboxStore();
         Notifications = new NoLocalNotifier();
+        Ads = new HouseAds();
     }
 }

@@ -1,4 +1,5 @@
 using Vorp.Backend.Accounts;
+using Vorp.Backend.Ads;
 using Vorp.Backend.Loot;
 using Vorp.Backend.Matches;
 
@@ -10,12 +11,39 @@ public sealed class MatchRewardFeature(GameData data, RoadFeature roads) : IFeat
     private const string Source = "match";
     private const string CoinsToday = "DAILY_WIN_COINS";
 
+    /// <summary>The ad effect that multiplies the coins of one of the player's matches, named by its id.</summary>
+    public const string MultiplyCoinsEffect = "match_coins";
+
+    /// <summary>In the placement's rewards, its amount is the factor by which the coins are multiplied.</summary>
+    public const string MultiplierItem = "MULTIPLY_SOFT_CURRENCY";
+
     private readonly Rules rules = data.Rules["MATCH_REWARDS"].As<Rules>();
 
     public void Configure(FeatureSetup setup)
     {
         setup.On<MatchFinished>(Pay);
         setup.On<PlayerLoggedIn>((db, login) => CoinsEarnedToday(db, db.Inventory(login.PlayerId)));
+        setup.On<AdRewardDue>(
+            (db, due) =>
+            {
+                if (due.Effect == MultiplyCoinsEffect)
+                    due.Paid(MultiplyCoins(db, due.Watch));
+            }
+        );
+    }
+
+    // Pays the extra of the multiplied coins: what the match paid times the factor, less what it paid already.
+    private static List<ItemAmount> MultiplyCoins(Transaction db, AdWatch watch)
+    {
+        var stored = watch.Extra is { } matchId
+            ? StoredMatch.Find(db, matchId)?.ResultOf(db, watch.Call.PlayerId)
+            : null;
+        Refusal.Unless(stored is not null, "NO_RESULT");
+        var paid = (int?)JsonNode.Parse(stored!)?["softcurrency"]?[0]?["soft_currency"] ?? 0;
+        var factor = watch.Placement.RewardsOf(0).LastOrDefault(item => item.Type == MultiplierItem)?.Amount ?? 1;
+        var extra = paid * (factor - 1);
+        Refusal.Unless(extra > 0, "NOTHING_TO_MULTIPLY");
+        return db.Inventory(watch.Call.PlayerId).Grant("SOFT_CURRENCY", extra, "ad");
     }
 
     private static int CoinsEarnedToday(Transaction db, PlayerInventory inventory)

@@ -1,4 +1,5 @@
 using Vorp.Backend.Accounts;
+using Vorp.Backend.Ads;
 using Vorp.Backend.Configuration;
 using Vorp.Backend.Progression;
 
@@ -9,6 +10,9 @@ public sealed class CalendarFeature : IFeature
 {
     private const string Key = "SEASONAL_CALENDAR";
     private const string Collected = "collected_days";
+
+    /// <summary>The ad effect that opens the day that ran yesterday.</summary>
+    public const string MissedDayEffect = "calendar_day";
 
     private readonly ConfigurationFeature configuration;
     private readonly ItemAmount missedDayCost;
@@ -31,6 +35,25 @@ public sealed class CalendarFeature : IFeature
         configuration.AddGameKey(Key, Describe);
         setup.Map(TimedRewardRoutes.ClaimCalendarDay, Claim);
         setup.On<PlayerLoggedIn>((db, login) => CollectedDays(db, db.Inventory(login.PlayerId)));
+        setup.On<AdRewardDue>(
+            (_, due) =>
+            {
+                if (due.Effect == MissedDayEffect)
+                    due.Paid(ClaimYesterday(due.Watch.Call, due.Watch.Extra));
+            }
+        );
+    }
+
+    // Only the day that ran yesterday opens for an ad; an older one has a price, and today's is free.
+    private List<ItemAmount> ClaimYesterday(Call call, string? extra)
+    {
+        Refusal.Unless(int.TryParse(extra, out var day) && day >= 1 && day <= days.Length, "NOT_EARNED");
+        var (opens, closes) = (StartOfDay(call.Now, day + 1), StartOfDay(call.Now, day + 2));
+        Refusal.Unless(opens <= call.Now && call.Now < closes, "NOT_MISSED");
+        var collected = CollectedDays(call.Db, call.Inventory);
+        Refusal.Unless(!collected.Contains(day), "ALREADY_CLAIMED");
+        call.Inventory.Edit(Key, item => item.Data[Collected] = collected.Append(day).ToJsonArray());
+        return call.Inventory.Grant(days[day - 1], "calendar");
     }
 
     private DateTimeOffset StartOfDay(DateTimeOffset now, int day) =>

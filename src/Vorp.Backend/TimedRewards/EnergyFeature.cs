@@ -1,3 +1,5 @@
+using Vorp.Backend.Ads;
+
 namespace Vorp.Backend.TimedRewards;
 
 /// <summary>The regenerating stock of season-pass tokens that a player can still earn by playing.</summary>
@@ -22,7 +24,22 @@ public sealed class EnergyFeature : IFeature
         int Part(string unit) => time.Optional(unit)?.Int(0) ?? 0;
     }
 
-    public void Configure(FeatureSetup setup) =>
+    /// <summary>The ad effect that fills the stock, which only an empty stock may claim.</summary>
+    public const string RefillEffect = "energy_refill";
+
+    public void Configure(FeatureSetup setup)
+    {
+        setup.On<AdRewardDue>(
+            (db, due) =>
+            {
+                if (due.Effect != RefillEffect)
+                    return;
+                var playerId = due.Watch.Call.PlayerId;
+                Refusal.Unless(Current(db, playerId).Amount == 0, "NOT_DEPLETED");
+                db.State(playerId).Save(StateKey, new Stock(maximum, db.Now));
+                due.Paid([]);
+            }
+        );
         setup.Map(
             TimedRewardRoutes.Energy,
             call =>
@@ -31,6 +48,7 @@ public sealed class EnergyFeature : IFeature
                 return new EnergyStock(stock.Amount, stock.Updated);
             }
         );
+    }
 
     /// <summary>Takes as much of the wanted amount as there is, and returns that.</summary>
     public int Spend(Transaction db, string playerId, int wanted)

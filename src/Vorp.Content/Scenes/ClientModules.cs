@@ -1,5 +1,6 @@
 using Qel;
 using Qel.Achievements;
+using Qel.Ads;
 using Qel.Competitions;
 using Qel.DailyRewards;
 using Qel.Energy;
@@ -63,7 +64,9 @@ public static class ClientModules
         modules.Add(new SkinOfferManager(), inventory);
         modules.Add(new BlasterSkinOfferManager(), inventory);
         modules.Add(new PopupOfferManager(), store);
-        modules.Add(new PremiumSubscriptionManager(), inventory);
+        var premium = modules.Add(new PremiumSubscriptionManager(), inventory);
+        new SceneObject("Ads").With(new AdvertisementManager(), out var ads).With(new StoreAdPreloader());
+        modules.Add(ads, analytics, premium);
         modules.Add(new InboxManager(), inventory, analytics);
         modules.Add(new FlyingCurrencyManager(), inventory, trophyRoad, pass);
         modules.Add(new UINotificationManager(), inventory);

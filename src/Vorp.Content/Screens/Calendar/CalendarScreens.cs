@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Vorp.Content.Screens.Ads;
 
 namespace Vorp.Content.Screens.Calendar;
 
@@ -96,6 +97,8 @@ public sealed class CalendarScreens : IContentPack
             .Cover(-4f)
             .Inactive();
         var missed = Theme.Caption("CALENDAR/MISSED").Tint(Palette.Coral).Inactive();
+        // Off the middle of the day, which stays the day's own button.
+        var adAnchor = Layout.Stack().Named("AdButton").Dock(Pivot.TopRight, 6f, 6f).Inactive();
         var price = Theme
             .Pill(Theme.SpriteView(out var currency, 44f, SpriteLists.Currencies), Theme.HeadingView(out var cost))
             .Padding(Spacing.Medium, Spacing.Tiny)
@@ -118,14 +121,14 @@ public sealed class CalendarScreens : IContentPack
             )
             .Gap(0f)
             .Size(cell.X, cell.Y)
-            .Add(glow, effect)
+            .Add(glow, effect, adAnchor)
             .AsButtonView(out var tap)
             .Named($"Day{day}")
             .States(
                 out var states,
                 new ObjectStateVisuals("CLAIMED", claimed),
                 new ObjectStateVisuals("CLAIMABLE", open, glow),
-                new ObjectStateVisuals("CLAIMABLEWITHAD", missed),
+                new ObjectStateVisuals("CLAIMABLEWITHAD", missed, adAnchor),
                 new ObjectStateVisuals("CLAIMABLEWITHCURRENCY", price),
                 new ObjectStateVisuals("UNCLAIMABLE", locked),
                 new ObjectStateVisuals("UNKNOWN", locked)
@@ -143,6 +146,8 @@ public sealed class CalendarScreens : IContentPack
                 openVfx = effect,
                 openingTweenList = opening,
                 rewardItemLoader = reward,
+                adButtonAnchor = adAnchor,
+                adButtonTemplate = AdScreens.CalendarAdButton,
                 OpenOnWindowOpen = false,
             },
             out var item

@@ -41,7 +41,7 @@ public sealed class MainMenuScreen : IContentPack
                     .Named("Features")
                     .Dock(Pivot.TopLeft, Spacing.Large, -196)
                     .Add(
-                        TrophyRoadScreens.Button(),
+                        Layout.Row(TrophyRoadScreens.Button(), Ads.AdScreens.FreeGift()).Gap(Spacing.Small),
                         // One row of round buttons, so that the column leaves room below for the events' tiles.
                         Layout
                             .Row(

@@ -2,6 +2,7 @@ using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Widgets;
+using Vorp.Content.Screens.Ads;
 
 namespace Vorp.Content.Screens.Quests;
 
@@ -24,7 +25,9 @@ public sealed class QuestScreens : IContentPack
                 Layout
                     .Row(
                         Theme.Title("QUEST_SCREENS/TITLE"),
-                        Theme.IconButtonView(Icons.Refresh, out var refresh).Named("Refresh")
+                        Theme.IconButtonView(Icons.Refresh, out var refresh).Named("Refresh"),
+                        Tokens(),
+                        AdScreens.TokenRefresh()
                     )
                     .Gap(Spacing.Medium),
                 Layout
@@ -63,6 +66,18 @@ public sealed class QuestScreens : IContentPack
                     resourceListToDisplay = Qel.Profile.Currency.All,
                 }
             );
+
+    // The pass tokens that playing can still earn: when they run out, a video refills them.
+    private static SceneObject Tokens() =>
+        Theme
+            .Pill(
+                Theme.Icon(Icons.Token, 44f),
+                Theme.Heading(out var amount).Literal("0").FontSize(TypeScale.Body).Lines(1),
+                Theme.Caption(out var timer).Lines(1)
+            )
+            .Padding(Spacing.Medium, Spacing.Tiny)
+            .Named("PassTokens")
+            .With(new Qel.Energy.UI.EnergyDisplayWidget { _amountLabel = amount, _timerLabel = timer });
 
     private static SceneObject Panel(
         string titleKey,

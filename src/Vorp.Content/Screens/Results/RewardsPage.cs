@@ -2,6 +2,7 @@ using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Vorp.Content.Characters;
+using Vorp.Content.Screens.Ads;
 using Vorp.Content.Sounds;
 using static Vorp.Content.Screens.Results.ResultParts;
 
@@ -64,7 +65,8 @@ public static class RewardsPage
                 Theme.Panel(earnings, statistics, BlasterTrophies(out var blasters)).Gap(Spacing.Small).FillWidth(),
                 Layout
                     .Row(
-                        Layout.Stack().Named("CrateAd").With(new GUIWidgetMatchCrateAd(), out var advert),
+                        AdScreens.CrateAd(out var advert),
+                        AdScreens.DoubleRewards(out var doubleCoins),
                         Layout.Spacer(),
                         again,
                         exit,
@@ -95,6 +97,7 @@ public static class RewardsPage
             trophyReward = trophies,
             softCurrencyRewardStateWrapper = coinStates,
             matchEndCrateAdWidget = advert,
+            doubleBattleRewards = doubleCoins,
             tags = tags,
             damage = damage,
             healed = healed,

@@ -4,6 +4,7 @@ using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Store;
 using Qel.Store.BlasterSkins;
+using Vorp.Content.Screens.Ads;
 
 namespace Vorp.Content.Screens;
 
@@ -83,11 +84,31 @@ public sealed class StoreScreens : IContentPack
         var promo = Layout.Column(PurchaseScreens.PromoCode().Width(PromoWidth)).Named("Promo");
         rows[StoreSection.PromoCodes] = promo;
         var pass = PassBanner(out var passWidget);
+        var free = Theme
+            .Panel(
+                Layout
+                    .Row(Theme.Icon(Icons.Play, 48).Tint(Palette.Sunflower), Theme.Heading("ADS/FREE_SECTION"))
+                    .Gap(Spacing.Small),
+                Layout
+                    .Row(
+                        AdScreens.StoreAdCard(out var storeAd),
+                        AdScreens.DailyPackEntry(out _),
+                        AdScreens.LadderEntry(out _)
+                    )
+                    .Gap(Spacing.Small)
+                    .Align(Pivot.Top),
+                Layout.Spacer()
+            )
+            .AsColumn(Spacing.Small)
+            .Align(Pivot.Top)
+            .FillHeight()
+            .Named("Free");
         var subscription = SubscriptionBanner(out var subscriptionWidget);
 
         var strip = Layout
             .Row(
                 pass,
+                free,
                 Section(StoreSection.DailyDeals, "STORE/SECTION_DEALS", Icons.Gift, deals),
                 Section(StoreSection.Offers, "STORE/SECTION_OFFERS", Icons.Star, offers),
                 Section(StoreSection.Chests, "STORE/SECTION_CHESTS", Icons.Chest, TileRow(StoreSection.Chests)),
@@ -142,6 +163,8 @@ public sealed class StoreScreens : IContentPack
                     blasterSkinOfferLoader = randomLoader,
                     battlePassSection = passWidget,
                     premiumSubscriptionWidget = subscriptionWidget,
+                    storeAdWidget = storeAd,
+                    freeSection = free,
                     navigationItemsToDisplay = NavigationButton.Back | NavigationButton.Home,
                 }
             );

@@ -99,6 +99,8 @@ public sealed class MainMenuGameState : GameState
             (menuStateOpenConfiguration, backToBattle) = (configuration, configuration.backToBattle);
         asyncOperation = SceneDirector.Load(SceneName);
         asyncOperation.Completed += OnSceneLoaded;
+        if (!backToBattle)
+            Game.GetGameModule<Ads.AdvertisementManager>()?.TryShowInterstitial();
         foreach (var (name, handle) in handlers)
             GameEvent.RegisterToEvent(name, handle);
         GetAndSaveModelAddresses();

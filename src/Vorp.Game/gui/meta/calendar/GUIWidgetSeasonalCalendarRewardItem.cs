@@ -31,6 +31,13 @@ public sealed class GUIWidgetSeasonalCalendarRewardItem : Widget
     public TweenListTriggerer? openingTweenList { get; init; }
     public RewardItemLoader? rewardItemLoader { get; init; }
 
+    /// <summary>Where the ad button of a day that ran yesterday goes, made from <see cref="adButtonTemplate"/>.</summary>
+    public SceneObject? adButtonAnchor { get; init; }
+
+    public Template<Qel.Ads.GUIWidgetCalendarAd>? adButtonTemplate { get; init; }
+
+    private Qel.Ads.GUIWidgetCalendarAd? adButton;
+
     private SeasonalCalendarReward? assignedReward;
     private SeasonalCalendar? ownerCalendar;
     private InventoryManager? inventoryManager;
@@ -56,8 +63,19 @@ public sealed class GUIWidgetSeasonalCalendarRewardItem : Widget
             costCurrency?.SpriteIdentifier = cost.type;
         }
         InitializeRewardVisuals(reward);
+        if (state == SeasonalCalendarRewardState.ClaimableWithAd)
+            InitializeAdButton(reward.day);
         foreach (var button in buttonViews)
             button.Enabled = state != SeasonalCalendarRewardState.Unclaimable;
+    }
+
+    private void InitializeAdButton(int rewardDay)
+    {
+        if (adButton is not null || adButtonTemplate is null || adButtonAnchor is null || GUI is null)
+            return;
+        adButton = adButtonTemplate.Create(adButtonAnchor);
+        adButton.Initialize(GUI);
+        adButton.Initialize(this, rewardDay);
     }
 
     public void InitializeWithDay(SeasonalCalendar calendar, SeasonalCalendarReward reward)

@@ -32,6 +32,12 @@ public sealed class GUIWindowStore : Window
     public WidgetStoreBlasterSkinOffersLoader? singleBlasterSkinOfferLoader { get; init; }
     public WidgetStorePremiumSubscription? premiumSubscriptionWidget { get; init; }
 
+    /// <summary>The free chest for an ad; hidden, with the rest of the free section, while ads are off.</summary>
+    public Qel.Ads.GUIWidgetStoreAd? storeAdWidget { get; init; }
+
+    /// <summary>The section of rewards for ads.</summary>
+    public SceneObject? freeSection { get; init; }
+
     /// <summary>The strip that holds the sections.</summary>
     public required SceneObject table { get; init; }
 
@@ -86,6 +92,14 @@ public sealed class GUIWindowStore : Window
     {
         storeManager = Game.FindModule<StoreManager>();
         premiumSubscriptionWidget?.Initialize();
+        var adsEnabled = GameConfig.GetConfigValue("ADS_ENABLED", false);
+        freeSection?.Active = adsEnabled;
+        if (storeAdWidget is not null)
+        {
+            storeAdWidget.Object.Active = adsEnabled;
+            if (adsEnabled)
+                storeAdWidget.Initialize(Qel.Ads.AdType.STORE_AD);
+        }
     }
 
     protected override void OnOpen(object? args)

@@ -1,23 +1,196 @@
+using Qel.Advertisements;
+using Qel.Analytics;
+using Qel.Engine.Services;
+using Qel.Store;
+
 namespace Qel.Ads;
 
-/// <summary>Loads rewarded ads. No placement has an ad unit, so none ever loads.</summary>
-public sealed class AdvertisementManager : Module
+/// <summary>
+/// Everything in the client asks this module for ads. It reads the placements, their caps and their rewards from
+/// "AD_CONFIG", loads rewarded ads and the one interstitial through the ad service, shows them with the sound off,
+/// counts the views, keeps the backend's status of each placement, and posts the claims, which the backend decides.
+/// A caller loads (<see cref="TryRequestAd"/>), shows (<see cref="ShowRewardedAd"/>) and, when the show's result has
+/// <see cref="RewardedAdvertisementShowResult.ShouldGiveReward"/>, claims once; a show grants nothing by itself.
+/// </summary>
+public sealed partial class AdvertisementManager : Module
 {
-    public override void Initialize(Game game, Action<IModule, string>? onError) => IsInitialized = true;
+    /// <summary>The retry budget that every load shares.</summary>
+    public const int maxAttemptsToLoadAds = 10;
 
-    public override void Terminate() { }
+    /// <summary>Seconds that one load may take.</summary>
+    public const int loadAdsTimeOut = 10;
 
-    /// <summary>Starts loading every rewarded placement of "AD_CONFIG" that is marked to load on start.</summary>
-    public void PreloadAdsIfConfigured()
+    public const string PrivacyString = "1---";
+
+    public const string DefaultInterstitialAdUnitAndroid = "DefaultInterstitial";
+    public const string DefaultInterstitialAdUnitIOS = "DefaultInterstitial";
+    public const string DefaultInterstitialAdUnitAndroidCOPPA = "Interstitial_Under16";
+    public const string DefaultInterstitialAdUnitIOSCOPPA = "Interstitial_Under16";
+    public const string DefaultRewardedAdUnitAndroid = "DefaultRewardedVideo";
+    public const string DefaultRewardedAdUnitIOS = "DefaultRewardedVideo";
+    public const string DefaultRewardedAdUnitAndroidCOPPA = "RV_Under16";
+    public const string DefaultRewardedAdUnitIOSCOPPA = "RV_Under16";
+
+    private readonly QelLogger qelLogger = QelLogger.GetLogger(nameof(AdvertisementManager));
+    private readonly ConsoleLoggerAdapter loggerAdapter = new();
+    private readonly Dictionary<string, RequestRewardedAdvertisementResult> rewardedRequestResultsDictionary = [];
+    private readonly Dictionary<AdType, AdModel> adStatusDictionary = [];
+    private readonly Dictionary<AdType, AdData> adDataDictionary = [];
+    private readonly AutomaticDataRefresher dataRefresher = new();
+    private readonly HashSet<string> currentlyLoadingAds = [];
+    private IAdvertisementService? advertisementService;
+    private AnalyticsService? analytics;
+    private RequestInterstitialAdvertisementResult interstitialRequestResult;
+    private QuestManager? questManager;
+    private PremiumSubscriptionManager? premiumSubscriptionManager;
+    private int currentAttemptsToLoadAds;
+    private Game? game;
+
+    static AdvertisementManager() => EngineLoop.OnReset(() => AreAdsAlwaysAvailable = false);
+
+    /// <summary>A developer's switch: every placement counts as watchable. The placements read it; this module does not.</summary>
+    public static bool AreAdsAlwaysAvailable { get; set; }
+
+    public QelLogger Logger { get; private set; } = QelLogger.GetLogger(nameof(AdvertisementManager));
+
+    private static bool IsAndroid => OperatingSystem.IsAndroid();
+
+    private bool CanSkipAds => premiumSubscriptionManager?.CanSkipAds == true;
+
+    public override void Initialize(Game game, Action<IModule, string>? onError)
     {
-        foreach (var entry in GameConfig.GetSection("AD_CONFIG").Elements())
-        {
-            // By name only: a number in "type" names no placement.
-            if (entry.GetBool("loadOnStart") && Enum.GetNames<AdType>().Contains(entry.GetString("type")))
-                _ = TryRequestAd(Enum.Parse<AdType>(entry.GetString("type")));
-        }
+        Logger = QelLogger.GetLogger(nameof(AdvertisementManager));
+        BuildAdData();
+        this.game = game;
+        analytics = AnalyticsModule.Service;
+        var ageBased = GameConfig.GetConfigValue("USE_AGE_BASED_CONFIG", true);
+        var child = ageBased && COPPA.IsChild();
+        ConfigureHouseAds();
+        advertisementService = MediationAdvertisementService.Create(
+            new MediationConfiguration(
+                IsAndroid ? AndroidOrChild(child, interstitial: true) : IosOrChild(child, interstitial: true),
+                IsAndroid ? AndroidOrChild(child, interstitial: false) : IosOrChild(child, interstitial: false),
+                App.Setting("MEDIATION_APP_KEY", ""),
+                Device.Id,
+                true,
+                PrivacyString,
+                child
+            ),
+            loggerAdapter,
+            new TavimAnalyticsAdapter(analytics)
+        );
+        UpdateAdStatus();
+        questManager = game.GetGameModule<QuestManager>();
+        premiumSubscriptionManager = game.GetGameModule<PremiumSubscriptionManager>();
+        currentAttemptsToLoadAds = maxAttemptsToLoadAds;
+        IsInitialized = true;
     }
 
-    /// <summary>Whether an ad of the type was loaded.</summary>
-    public Task<bool> TryRequestAd(AdType type) => Task.FromResult(false);
+    public override void Terminate()
+    {
+        advertisementService?.Terminate();
+        advertisementService = null;
+    }
+
+    /// <summary>The type's unit id for this platform: the Android one there, the other one everywhere else.</summary>
+    public bool TryGetAdId(AdType type, out string unitId)
+    {
+        if (!adDataDictionary.TryGetValue(type, out var data))
+        {
+            Logger.Warning("No ad Data found for " + type + ".");
+            unitId = "";
+            return false;
+        }
+        unitId = IsAndroid ? data.AdUnitAndroid : data.AdUnitIOS;
+        return true;
+    }
+
+    public bool TryGetAdData(AdType type, out AdData data) => adDataDictionary.TryGetValue(type, out data);
+
+    /// <summary>Whether an ad of the type can be shown now; always for a premium player who may skip ads.</summary>
+    public bool IsAdTypeAvailable(AdType type)
+    {
+        if (CanSkipAds)
+            return true;
+        if (!TryGetAdId(type, out var unit))
+            return false;
+        if (type == AdType.INTERSTITIAL_AD)
+            return interstitialRequestResult.InterstitialAdvertisement is not null;
+        return rewardedRequestResultsDictionary.TryGetValue(unit, out var result)
+            && result.RewardedAdvertisement is { CanBeShown: true };
+    }
+
+    /// <summary>Today's views reached the type's daily cap; a type without data counts as capped.</summary>
+    public bool IsAdTypeCapped(AdType type) =>
+        !adDataDictionary.TryGetValue(type, out var data) || ProfileManager.GetAdsWatchedToday(type) >= data.dailyCap;
+
+    public bool IsAdLoading(AdType type) =>
+        adDataDictionary.TryGetValue(type, out var data) && currentlyLoadingAds.Contains(UnitOf(data));
+
+    /// <summary>The placement's mode-road ad type; <see cref="AdType.UNDEFINED"/> for a mode without one.</summary>
+    public static AdType GameModeToAdType(GameModeTypes mode) =>
+        mode switch
+        {
+            GameModeTypes.GemRush => AdType.TOKEN_RUSH_AD,
+            GameModeTypes.FreeForAll => AdType.SOLO_AD,
+            GameModeTypes.Siege => AdType.SIEGE_AD,
+            GameModeTypes.VorpWar => AdType.VORP_BATTLE_AD,
+            GameModeTypes.VorpZombies => AdType.VORPZOMBIES_AD,
+            GameModeTypes.RandomEvent => AdType.RANDOMEVENT_AD,
+            GameModeTypes.ZombieRoyale => AdType.ZOMBIEROYALE_AD,
+            GameModeTypes.DragonHunters => AdType.DRAGONHUNTERS_AD,
+            GameModeTypes.MegaFFA => AdType.MEGAFFA_AD,
+            _ => AdType.UNDEFINED,
+        };
+
+    private static string UnitOf(AdData data) => IsAndroid ? data.AdUnitAndroid : data.AdUnitIOS;
+
+    private static string AndroidOrChild(bool child, bool interstitial) =>
+        (child, interstitial) switch
+        {
+            (true, true) => DefaultInterstitialAdUnitAndroidCOPPA,
+            (false, true) => DefaultInterstitialAdUnitAndroid,
+            (true, false) => DefaultRewardedAdUnitAndroidCOPPA,
+            _ => DefaultRewardedAdUnitAndroid,
+        };
+
+    private static string IosOrChild(bool child, bool interstitial) =>
+        (child, interstitial) switch
+        {
+            (true, true) => DefaultInterstitialAdUnitIOSCOPPA,
+            (false, true) => DefaultInterstitialAdUnitIOS,
+            (true, false) => DefaultRewardedAdUnitIOSCOPPA,
+            _ => DefaultRewardedAdUnitIOS,
+        };
+
+    // The house ads' lengths are data, like every other number.
+    private static void ConfigureHouseAds()
+    {
+        if (PlatformServices.Ads is not HouseAds house || GameConfig.GetSection("HOUSE_ADS") is not { } lengths)
+            return;
+        house.RewardedSeconds = lengths.GetFloat("rewarded_seconds", house.RewardedSeconds);
+        house.InterstitialSeconds = lengths.GetFloat("interstitial_seconds", house.InterstitialSeconds);
+    }
+
+    private void BuildAdData()
+    {
+        adDataDictionary.Clear();
+        var child = COPPA.IsChild();
+        foreach (var entry in GameConfig.GetAdConfig().Elements())
+        {
+            if (!Enum.TryParse<AdType>(entry.GetString("type"), out var type) || !Enum.IsDefined(type))
+                continue;
+            // A later entry of the same type does not replace the first, as the rewards lookup takes the first too.
+            adDataDictionary.TryAdd(
+                type,
+                new AdData(
+                    type,
+                    entry.GetString(child ? "androidIdCOPPA" : "androidId"),
+                    entry.GetString(child ? "iosIdCOPPA" : "iosId"),
+                    entry.GetBool("loadOnStart"),
+                    entry.GetInt("daily_cap", 999)
+                )
+            );
+        }
+    }
 }

@@ -133,7 +133,7 @@ public sealed class EnergyController : Module, System.IDisposable
             return;
         currentEnergyDisplayWidget.SetAmount(_clientEnergy.Amount, MaxEnergyAmount);
         if (_clientEnergy.Amount == 0 && GameConfig.GetConfigValue("ADS_ENABLED", false))
-            GameEvent.TriggerEvent("ENERGY_DEPLETED", this);
+            GameEvent.TriggerEvent(Ads.GameEventName.EnergyDepleted, this);
     }
 
     private void ShowTimer(int seconds)

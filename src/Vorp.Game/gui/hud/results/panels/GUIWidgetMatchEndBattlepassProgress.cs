@@ -54,6 +54,9 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
 
     public required GUIWidgetMatchCrateAd matchEndCrateAdWidget { get; init; }
 
+    /// <summary>Multiplies the match's coins for an ad, when it paid some.</summary>
+    public GUIWidgetDoubleBattleRewards? doubleBattleRewards { get; init; }
+
     public required UIBattlePassProgressView tags { get; init; }
 
     public required UIBattlePassProgressView damage { get; init; }
@@ -97,6 +100,12 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
         if (reply.trophies is { } trophies)
         {
             (winstate, weaponData) = (trophies.state, trophies.weapons);
+            var coins = player?.softCurrencyReward ?? 0;
+            doubleBattleRewards?.Initialize(
+                coins > 0 && GameConfig.GetConfigValue("ADS_ENABLED", false),
+                trophies.match_id,
+                coins
+            );
             if (player is not null)
                 ShowRewards(player);
             stateWrapper.ActivateState(
@@ -120,6 +129,7 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
         profileManager = Game.GetGameModule<ProfileManager>();
         ftueManager = Game.GetGameModule<FtueManager>();
         matchEndCrateAdWidget.Initialize(GUI);
+        doubleBattleRewards?.Initialize(GUI);
         blasterTrophies?.Initialize(GUI);
         stateWrapper.ActivateState(NoState);
         LoadAutoQueueConfig();

@@ -1,0 +1,369 @@
+using Qel;
+using Qel.Ads;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+
+namespace Vorp.Content.Screens.Ads;
+
+/// <summary>
+/// The buttons that trade a video for a reward, and the pop-ups of the daily pack and the reward ladder. The other
+/// screens take the buttons from here and put them where they belong.
+/// </summary>
+public sealed class AdScreens : IContentPack
+{
+    /// <summary>The steps of the reward ladder, as "AD_CONFIG" has them for the progressive ad.</summary>
+    public const int LadderSteps = 5;
+
+    private const float CardWidth = 340f;
+    private const float CardHeight = 600f;
+    private const float PictureSize = 150f;
+    private const float PopupWidth = 1200f;
+    private const float LadderWidth = 280f;
+
+    public void Register()
+    {
+        AssetCatalog.Register(nameof(GUIWidgetDailyAdPackPopup), DailyPackPopup);
+        AssetCatalog.Register(nameof(GUIWidgetProgressiveAdPopup), LadderPopup);
+    }
+
+    /// <summary>A mint button with the video sign and a label that the logic writes.</summary>
+    public static SceneObject WatchButton(
+        out UIUpgradeButtonView view,
+        out UILabelView label,
+        float minWidth = 220f,
+        bool sign = true
+    ) =>
+        Theme
+            .Button(
+                Palette.Mint,
+                out _,
+                [
+                    .. sign ? [Theme.Icon(Icons.Play, 36f)] : Array.Empty<SceneObject>(),
+                    Theme.HeadingView(out label).FontSize(TypeScale.Body).Lines(1),
+                ]
+            )
+            .MinSize(minWidth, 0f)
+            .Named("Watch")
+            .With(new UIUpgradeButtonView(), out view);
+
+    /// <summary>The placement's states: a check while used up, a spinner while loading.</summary>
+    private static SceneObject WithStates(
+        SceneObject card,
+        out StateObjectWrapper states,
+        SceneObject? countdown = null
+    )
+    {
+        var claimed = Theme
+            .Pill(Theme.Icon(Icons.Check, 36f).Tint(Palette.Mint), Theme.Caption("SINGLE_WORDS/AD_CLAIMED"))
+            .Dock(Pivot.Top, 0f, -Spacing.Small)
+            .Inactive();
+        var spinner = Theme.Spinner(56f).Dock(Pivot.TopRight, Spacing.Small, Spacing.Small).Inactive();
+        card.Add(claimed, spinner);
+        return card.States(
+            out states,
+            new ObjectStateVisuals(
+                GUIWidgetAdPlacement.Watched,
+                [claimed, .. countdown is null ? [] : new[] { countdown }]
+            ),
+            new ObjectStateVisuals(GUIWidgetAdPlacement.Loading, spinner),
+            new ObjectStateVisuals(GUIWidgetAdPlacement.Watchable),
+            new ObjectStateVisuals(GUIWidgetAdPlacement.Unavailable)
+        );
+    }
+
+    /// <summary>The store's free chest.</summary>
+    public static SceneObject StoreAdCard(out GUIWidgetStoreAd widget)
+    {
+        var info = new SceneObject("Info").With(new GUIWidgetCrateInfoPopupButton(), out var crateInfo);
+        var countdown = Theme.Countdown(out var timer, "SINGLE_WORDS/FREE").Inactive();
+        var card = Theme
+            .Card(
+                Theme
+                    .SpriteView(out var chest, PictureSize, SpriteLists.Items)
+                    .Set<Sprite>(s => s.SpriteName = Icons.Chest),
+                Theme.Heading("ADS/FREE_CHEST").Lines(2),
+                Theme.Caption("ADS/FREE_CHEST_TEXT").Lines(4),
+                info,
+                Layout.Spacer(),
+                countdown,
+                WatchButton(out var watch, out var label).FillWidth()
+            )
+            .Size(CardWidth, CardHeight)
+            .Named("FreeChest");
+        WithStates(card, out var states);
+        return card.With(
+            new GUIWidgetStoreAd
+            {
+                AdType = AdType.STORE_AD,
+                watchButtonView = watch,
+                buttonLabel = label,
+                visuals = card,
+                visualStates = states,
+                adTimer = timer,
+                chestSpriteView = chest,
+                crateInfoPopupButton = crateInfo,
+            },
+            out widget
+        );
+    }
+
+    /// <summary>A card in the store that opens a pop-up of free rewards.</summary>
+    private static SceneObject EntryCard(string name, string icon, string title, string text, SceneObject button) =>
+        Theme
+            .Card(
+                Theme.Icon(icon, PictureSize).Tint(Palette.Sunflower),
+                Theme.Heading(title).Lines(2),
+                Theme.Caption(text).Lines(4),
+                Layout.Spacer(),
+                button.FillWidth()
+            )
+            .Size(CardWidth, CardHeight)
+            .Named(name);
+
+    public static SceneObject DailyPackEntry(out GUIWidgetDailyAdPack widget)
+    {
+        var card = EntryCard(
+            "DailyPack",
+            Icons.Gift,
+            "ADS/DAILY_PACK",
+            "ADS/DAILY_PACK_TEXT",
+            WatchButton(out var button, out var label)
+        );
+        return card.With(
+            new GUIWidgetDailyAdPack
+            {
+                watchButtonView = button,
+                buttonLabel = label,
+                visuals = card,
+            },
+            out widget
+        );
+    }
+
+    // Its look is fixed: the ladder's own rows say what is left.
+    public static SceneObject LadderEntry(out GUIWidgetProgressiveAdButton widget)
+    {
+        var open = Theme
+            .Button("ADS/DAILY_PACK_OPEN", out _, Icons.Star)
+            .With(new UIUpgradeButtonView(), out var button);
+        var card = EntryCard("Ladder", Icons.Star, "ADS/LADDER", "ADS/LADDER_TEXT", open);
+        return card.With(new GUIWidgetProgressiveAdButton { watchButtonView = button, visuals = card }, out widget);
+    }
+
+    private static SceneObject DailyPackPopup()
+    {
+        var countdown = Theme.Countdown(out var timer, "SINGLE_WORDS/FREE").Inactive();
+        return Theme
+            .Dialog(
+                PopupWidth,
+                Theme.Title("ADS/DAILY_PACK"),
+                Theme.Body("ADS/DAILY_PACK_TEXT").Lines(2),
+                Theme.RewardChips(out var rewards).FillWidth(),
+                countdown,
+                WatchButton(out var watch, out var label, 320f),
+                Theme.CloseButtonView(out var close)
+            )
+            .With(
+                new GUIWidgetDailyAdPackPopup
+                {
+                    buttonView = watch,
+                    buttonLabel = label,
+                    timer = timer,
+                    rewardLoader = rewards,
+                    closeButton = close,
+                }
+            );
+    }
+
+    private static SceneObject LadderPopup()
+    {
+        var rows = Enumerable.Range(0, LadderSteps).Select(LadderRow).ToList();
+        var countdown = Theme.Countdown(out var timer, "SINGLE_WORDS/FREE").Inactive();
+        return Theme
+            .Dialog(
+                LadderSteps * (LadderWidth + Spacing.Small) + 2 * Spacing.Huge,
+                Theme.Title("ADS/LADDER"),
+                Theme.BodyView(out var unlocked).Lines(1),
+                countdown,
+                Layout.Row(rows.Select(row => row.Object)).Gap(Spacing.Small),
+                Theme.CloseButtonView(out var close)
+            )
+            .With(
+                new GUIWidgetProgressiveAdPopup
+                {
+                    rewards = rows,
+                    unlockedLabel = unlocked,
+                    timer = timer,
+                    closeButton = close,
+                }
+            );
+    }
+
+    private static GUIWidgetProgressiveAdReward LadderRow(int step)
+    {
+        var taken = Theme.Icon(Icons.Check, 64f).Tint(Palette.Mint).Inactive();
+        var locked = Theme.Icon(Icons.Lock, 64f).Tint(Palette.Muted).Inactive();
+        var watch = WatchButton(out var view, out var label, LadderWidth - 2 * Spacing.Medium, sign: false).Inactive();
+        var row = Theme
+            .Card(
+                Theme.Pill(Theme.Heading(out _).Literal($"{step + 1}")).Padding(Spacing.Medium, Spacing.Tiny),
+                // A step holds at most two rewards, one above the other.
+                Theme.Rewards(out var rewards, columns: 1).Height(RewardTiles.Size.Y * 2 + Spacing.Small),
+                Layout.Spacer(),
+                Layout.Stack(taken, locked, watch).FillWidth()
+            )
+            .Width(LadderWidth)
+            .FillHeight()
+            .Named($"Step{step + 1}")
+            .States(
+                out var states,
+                new ObjectStateVisuals(GUIWidgetProgressiveAdReward.Claimed, taken),
+                new ObjectStateVisuals(GUIWidgetProgressiveAdReward.Claimable, watch),
+                new ObjectStateVisuals(GUIWidgetProgressiveAdReward.Unclaimed, locked)
+            );
+        watch.With(
+            new GUIWidgetProgressiveAd
+            {
+                AdType = AdType.PROGRESSIVE_AD,
+                watchButtonView = view,
+                buttonLabel = label,
+                visuals = watch,
+            },
+            out var button
+        );
+        return row.AddComponent(
+            new GUIWidgetProgressiveAdReward
+            {
+                rewardStep = step,
+                visualStates = states,
+                rewardLoader = rewards,
+                progressiveAdButton = button,
+            }
+        );
+    }
+
+    /// <summary>The button on a seasonal-calendar day that ran yesterday: the video sign alone, in the day's corner.</summary>
+    public static Template<GUIWidgetCalendarAd> CalendarAdButton { get; } =
+        new(
+            "CalendarAdButton",
+            () =>
+                Theme
+                    .IconButton(Icons.Play, out _, Palette.Mint, 56f)
+                    .Named("WatchForDay")
+                    .With(new UIUpgradeButtonView(), out var view)
+                    .With(new GUIWidgetCalendarAd { watchButtonView = view })
+        );
+
+    /// <summary>The chest for a video after a win.</summary>
+    public static SceneObject CrateAd(out GUIWidgetMatchCrateAd widget)
+    {
+        var button = WatchButton(out var view, out var label);
+        var pill = Theme
+            .Pill(Theme.Icon(Icons.Chest, 48f), Theme.Caption("ADS/CRATE").Lines(1), button)
+            .Padding(Spacing.Medium, Spacing.Tiny)
+            .Named("CrateAd");
+        return Layout
+            .Stack(pill)
+            .Named("CrateAdPlace")
+            .With(
+                new GUIWidgetMatchCrateAd
+                {
+                    AdType = AdType.MATCH_END_CRATE_AD,
+                    watchButtonView = view,
+                    buttonLabel = label,
+                    visuals = pill,
+                },
+                out widget
+            );
+    }
+
+    /// <summary>The offer to multiply a match's coins for a video.</summary>
+    public static SceneObject DoubleRewards(out GUIWidgetDoubleBattleRewards widget)
+    {
+        var button = Theme
+            .Button(
+                Palette.Mint,
+                out _,
+                Theme.Icon(Icons.Play, 44f),
+                Theme.Icon(Icons.Coin, 44f),
+                Theme.HeadingView(out var label).FontSize(TypeScale.Body).Lines(1)
+            )
+            .Named("DoubleCoins")
+            .With(new UIUpgradeButtonView(), out var view)
+            .Inactive();
+        return Layout
+            .Stack(button)
+            .Named("DoubleCoinsPlace")
+            .With(
+                new GUIWidgetDoubleBattleRewards
+                {
+                    visuals = button,
+                    watchButtonView = view,
+                    buttonLabel = label,
+                },
+                out widget
+            );
+    }
+
+    /// <summary>
+    /// The menu's free gift for a video, small enough to stand beside the trophy road's button: its picture, the video
+    /// sign while it can be watched, and the time until the next once taken.
+    /// </summary>
+    public static SceneObject FreeGift()
+    {
+        var countdown = Theme.Countdown(out var timer, "SINGLE_WORDS/FREE").Inactive();
+        var taken = Theme.Icon(Icons.Check, 36f).Tint(Palette.Mint).Inactive();
+        return Theme
+            .Button(
+                Palette.Mint,
+                out var press,
+                Theme.SpriteView(out var picture, 48f, SpriteLists.Items).Set<Sprite>(s => s.SpriteName = Icons.Gift),
+                Theme.Icon(Icons.Play, 28f).Named("Sign"),
+                countdown,
+                taken
+            )
+            .Named("FreeGift")
+            .With(
+                new WidgetFreeGift
+                {
+                    offerTimer = timer,
+                    spriteView = picture,
+                    timerWidget = countdown,
+                    watchedVisuals = taken,
+                    watchButton = press,
+                }
+            );
+    }
+
+    /// <summary>The refill of the match tokens for a video, shown only while they are out.</summary>
+    public static SceneObject TokenRefresh()
+    {
+        var button = Theme
+            .Button(
+                Palette.Mint,
+                out _,
+                Theme.Icon(Icons.Play, 44f),
+                Theme.Heading("ADS/TOKEN_REFILL").FontSize(TypeScale.Body).Lines(1),
+                Theme.Caption(out var gained).Lines(1)
+            )
+            .Named("RefillTokens")
+            .AsButtonView(out var view)
+            .Inactive();
+        var success = Theme
+            .Pill(Theme.Icon(Icons.Check, 40f).Tint(Palette.Mint), Theme.Caption("ADS/TOKEN_REFILLED"))
+            .Inactive();
+        return Layout
+            .Row(button, success)
+            .Gap(Spacing.Small)
+            .Named("TokenRefresh")
+            .With(
+                new RefreshTokensAdsButton
+                {
+                    refreshButton = view,
+                    successMessage = success,
+                    gainedPoints = gained,
+                }
+            );
+    }
+}

@@ -1,0 +1,162 @@
+using System.Globalization;
+using Qel.Advertisements;
+using Qel.Analytics;
+using Qel.Energy;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Vorp.Protocol;
+using Vorp.UI;
+
+namespace Qel.Ads;
+
+/// <summary>
+/// Offers to refill the match tokens for an ad once they have run out. It shows only while they are out, the ad is
+/// neither used up nor capped, and one is loaded; it claims only when its own show says that the reward is due.
+/// </summary>
+public sealed class RefreshTokensAdsButton : Component
+{
+    public const AdType Type = AdType.OSTRA_TOKEN;
+
+    private static readonly QelLogger Logger = QelLogger.GetLogger(nameof(RefreshTokensAdsButton));
+
+    public required ButtonView refreshButton { get; init; }
+
+    /// <summary>Shown after a granted refill.</summary>
+    public required SceneObject successMessage { get; init; }
+
+    /// <summary>How many tokens a refill gives.</summary>
+    public required Label gainedPoints { get; init; }
+
+    public bool isEnergyDepleted { get; private set; }
+
+    private Game? game;
+    private AdvertisementManager? advertisementManager;
+    private EnergyController? energyController;
+    private InventoryManager? inventory;
+    private AdModel adStatus;
+    private bool subscribed;
+    private bool watching;
+
+    protected override void OnCreate()
+    {
+        game = Game.Instance;
+        advertisementManager = game?.GetGameModule<AdvertisementManager>();
+        inventory = game?.GetGameModule<InventoryManager>();
+        energyController = game?.GetGameModule<EnergyController>();
+    }
+
+    protected override void OnEnable()
+    {
+        if (!GameConfig.GetConfigValue("ADS_ENABLED", false))
+        {
+            refreshButton.Object.Active = false;
+            return;
+        }
+        subscribed = true;
+        refreshButton.OnClickEvent += OnClick;
+        var maximum = GameConfig.GetSection("ENERGY_CONFIG").GetInt("maxAmount");
+        gainedPoints.Text = string.Format(
+            CultureInfo.CurrentCulture,
+            LocManager.GetLocalizedKey("SINGLE_WORDS/TOKENS_REFRESHED"),
+            maximum.ToString(CultureInfo.InvariantCulture)
+        );
+        GameEvent.RegisterToEvent("ENERGY_DEPLETED", OnEnergyDepleted);
+        GameEvent.RegisterToEvent(GameEventName.RewardedAdReady, OnAdReady);
+        GameEvent.RegisterToEvent(GameEventName.AdStatusUpdated, OnAdStatusUpdated);
+        advertisementManager?.TryGetAdStatus(Type, out adStatus, false);
+        InitializeVisuals(adStatus);
+    }
+
+    protected override void OnDisable()
+    {
+        successMessage.Active = false;
+        if (!subscribed)
+            return;
+        subscribed = false;
+        refreshButton.OnClickEvent -= OnClick;
+        GameEvent.UnRegisterEvent("ENERGY_DEPLETED", OnEnergyDepleted);
+        GameEvent.UnRegisterEvent(GameEventName.RewardedAdReady, OnAdReady);
+        GameEvent.UnRegisterEvent(GameEventName.AdStatusUpdated, OnAdStatusUpdated);
+    }
+
+    public void InitializeVisuals(AdModel status) =>
+        refreshButton.Object.Active =
+            !watching
+            && !status.watched
+            && advertisementManager is { } ads
+            && !ads.IsAdTypeCapped(Type)
+            && isEnergyDepleted
+            && ads.IsAdTypeAvailable(Type);
+
+    private void OnEnergyDepleted(object? _)
+    {
+        if (isEnergyDepleted || energyController is null)
+            return;
+        isEnergyDepleted = true;
+        InitializeVisuals(adStatus);
+        LoadIfAllowed();
+    }
+
+    private void OnAdStatusUpdated(object? _)
+    {
+        advertisementManager?.TryGetAdStatus(Type, out adStatus, false);
+        InitializeVisuals(adStatus);
+        LoadIfAllowed();
+    }
+
+    private void OnAdReady(object? _)
+    {
+        if (advertisementManager is not { } ads || !ads.IsAdTypeAvailable(Type))
+            return;
+        ads.TryGetAdStatus(Type, out var fresh, false);
+        InitializeVisuals(fresh);
+    }
+
+    private void LoadIfAllowed()
+    {
+        if (adStatus.watched || advertisementManager is not { } ads || ads.IsAdTypeCapped(Type))
+            return;
+        if (ads.IsAdTypeAvailable(Type))
+            OnAdReady(null);
+        else
+            _ = ads.TryRequestAd(Type);
+    }
+
+    // Claimed from this button's own show, so that exactly one claim follows a press and no other ad posts it.
+    private async void OnClick()
+    {
+        if (watching || !refreshButton.Object.Active || advertisementManager is not { } ads)
+            return;
+        watching = true;
+        refreshButton.Object.Active = false;
+        isEnergyDepleted = false;
+        var result = await ads.ShowRewardedAd(Type);
+        if (result.IsError || !result.ShouldGiveReward || IsDestroyed)
+        {
+            watching = false;
+            return;
+        }
+        ads.ClaimAdReward(Type, GiveReward);
+    }
+
+    private void GiveReward(Answer<AdClaimed> reply)
+    {
+        watching = false;
+        if (IsDestroyed)
+            return;
+        if (!reply.TryGetValue(out var claimed))
+        {
+            Logger.Warning($"{Type} claim refused: {reply.Error}");
+            game?.GetGameModule<GUIManager>()?.ShowNotification(LocManager.GetLocalizedKey("ADS/CLAIM_FAILED"));
+            return;
+        }
+        AnalyticsModule.Service?.ReportRewards(
+            RewardSource.Ad,
+            claimed.rewards.ToNodes(),
+            TavimAnalyticsExtensions.TavimResourceGainType.Earned
+        );
+        energyController?.RequestEnergy();
+        successMessage.Active = true;
+    }
+}

@@ -1,0 +1,156 @@
+using Qel.Advertisements;
+using Qel.Analytics;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.NetworkRequestModule;
+using Qel.Toolkit;
+using Vorp.Protocol;
+using Vorp.UI;
+
+namespace Qel.Ads;
+
+/// <summary>
+/// A free gift for the store's ad: the gift's picture, a countdown to the next one, and a button whose look follows
+/// the ad. It claims only when its own show says that the reward is due.
+/// </summary>
+public sealed class WidgetFreeGift : Widget
+{
+    public const AdType Type = AdType.STORE_AD;
+
+    public const string localizedWatch = "SINGLE_WORDS/FREE",
+        localizedClaimed = "SINGLE_WORDS/AD_CLAIMED",
+        localizedUnavailable = "SINGLE_WORDS/AD_UNAVAILABLE";
+
+    public AutomaticTimer? offerTimer { get; init; }
+    public GUIAdvancedSpriteView? spriteView { get; init; }
+    public string enabledButtonSprite { get; init; } = "ENABLED";
+    public string disabledButtonSprite { get; init; } = "DISABLED";
+
+    /// <summary>Shown while the gift cannot be taken.</summary>
+    public SceneObject? timerWidget { get; init; }
+
+    /// <summary>Shown while the gift is taken.</summary>
+    public SceneObject? watchedVisuals { get; init; }
+
+    public required Button watchButton { get; init; }
+    public Sprite? buttonVisual { get; init; }
+    public Label? buttonLabel { get; init; }
+    public SpriteList? buttonSpriteList { get; init; }
+
+    private AdvertisementManager? advertisementManager;
+    private GUIManager? guiManager;
+    private AnalyticsService? analytics;
+    private bool watching;
+
+    protected override void OnInitialize()
+    {
+        guiManager = GUI;
+        advertisementManager = Game.FindModule<AdvertisementManager>();
+        analytics = AnalyticsModule.Service;
+        if (advertisementManager is not { } ads)
+            return;
+        if (ads.GetRewardsForAdType(Type, 0) is [var first, ..] && !string.IsNullOrEmpty(first.Id))
+            spriteView?.SpriteIdentifier = first.Id;
+        if (ads.IsAdTypeAvailable(Type))
+            InitializeVisuals(null);
+        else
+            _ = ads.TryRequestAd(Type);
+    }
+
+    protected override void OnEnable()
+    {
+        watchButton.Clicked += OnClick;
+        offerTimer?.AddTimerEndCallback(OnTimerEnd);
+        GameEvent.RegisterToEvent(GameEventName.RewardedAdReady, InitializeVisuals);
+        GameEvent.RegisterToEvent(GameEventName.AdStatusUpdated, InitializeVisuals);
+        if (IsInitialized)
+            InitializeVisuals(null);
+    }
+
+    protected override void OnDisable()
+    {
+        watchButton.Clicked -= OnClick;
+        offerTimer?.RemoveTimerEndCallback(OnTimerEnd);
+        GameEvent.UnRegisterEvent(GameEventName.RewardedAdReady, InitializeVisuals);
+        GameEvent.UnRegisterEvent(GameEventName.AdStatusUpdated, InitializeVisuals);
+    }
+
+    public void InitializeVisuals(object? _)
+    {
+        if (advertisementManager is not { } ads)
+            return;
+        var found = ads.TryGetAdStatus(Type, out var status, true);
+        // Only a time ahead: a timer started at a time gone by ends at once, and its end refreshes this again.
+        if (status.date > NetworkRequestManager.UtcNow)
+            offerTimer?.InitializeTimer(status.date - NetworkRequestManager.UtcNow, AutomaticTimer.KeepInterval, "{0}");
+        var canWatch = found && !status.watched && !ads.IsAdTypeCapped(Type);
+        InitializeButton(canWatch, ads.IsAdTypeAvailable(Type));
+        // A countdown to a time gone by would say nothing.
+        if (timerWidget is { Active: true } countdown)
+            countdown.Active = status.date > NetworkRequestManager.UtcNow;
+        watchedVisuals?.Active = found && status.watched;
+    }
+
+    public void InitializeButton(bool canWatchAd, bool isAdLoaded)
+    {
+        var watchable = canWatchAd || AdvertisementManager.AreAdsAlwaysAvailable;
+        var ready = watchable && isAdLoaded && !watching;
+        if (buttonSpriteList?.GetSprite(ready ? enabledButtonSprite : disabledButtonSprite) is { } entry)
+            buttonVisual?.SetSprite(entry);
+        buttonLabel?.Text = LocManager.GetLocalizedKey(
+            ready ? localizedWatch
+            : watchable ? localizedUnavailable
+            : localizedClaimed
+        );
+        watchButton.Interactable = ready;
+        timerWidget?.Active = !ready;
+    }
+
+    private void OnTimerEnd()
+    {
+        if (advertisementManager is not { } ads)
+            return;
+        if (ads.IsAdTypeAvailable(Type))
+            InitializeVisuals(null);
+        else
+            _ = ads.TryRequestAd(Type);
+    }
+
+    private async void OnClick()
+    {
+        if (watching || advertisementManager is not { } ads)
+            return;
+        watching = true;
+        InitializeButton(false, ads.IsAdTypeAvailable(Type));
+        var result = await ads.ShowRewardedAd(Type);
+        if (result.IsError || !result.ShouldGiveReward || IsDestroyed)
+        {
+            watching = false;
+            if (!IsDestroyed)
+                InitializeVisuals(null);
+            return;
+        }
+        ads.ClaimAdReward(Type, GiveReward);
+    }
+
+    private void GiveReward(Answer<AdClaimed> reply)
+    {
+        watching = false;
+        if (IsDestroyed)
+            return;
+        if (!reply.TryGetValue(out var claimed))
+        {
+            Logger.Warning($"{Type} claim refused: {reply.Error}");
+            guiManager?.ShowNotification(LocManager.GetLocalizedKey("ADS/CLAIM_FAILED"));
+            InitializeVisuals(null);
+            return;
+        }
+        analytics?.ReportRewards(
+            RewardSource.Ad,
+            claimed.rewards.ToNodes(),
+            TavimAnalyticsExtensions.TavimResourceGainType.Earned
+        );
+        guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards.ToNodes());
+    }
+}

@@ -1,0 +1,54 @@
+using System.Globalization;
+using Qel.Engine.Services;
+
+namespace Qel.Advertisements;
+
+/// <summary>One pending load of an interstitial. Completes once: by the network, or by its time-out.</summary>
+public sealed class MediationInterstitialRequest : IDisposable
+{
+    private readonly TaskCompletionSource<RequestInterstitialAdvertisementResult> completion = new();
+    private readonly TimeSpan timeout;
+
+    public MediationInterstitialRequest(IAdMediation network, string adId, TimeSpan timeout)
+    {
+        (this.adId, this.timeout) = (adId, timeout);
+        MediationInterstitialListener.InterstitialRequests.Add(this);
+        if (network.IsInterstitialReady)
+        {
+            Complete(new(null, new MediationInterstitialAdvertisement(network, adId)));
+            return;
+        }
+        network.LoadInterstitial();
+        _ = TimeOut();
+    }
+
+    public string adId { get; }
+
+    public Task<RequestInterstitialAdvertisementResult> Task => completion.Task;
+
+    public void Complete(RequestInterstitialAdvertisementResult result)
+    {
+        MediationInterstitialListener.InterstitialRequests.Remove(this);
+        completion.TrySetResult(result);
+    }
+
+    public void Dispose() => MediationInterstitialListener.InterstitialRequests.Remove(this);
+
+    private async Task TimeOut()
+    {
+        await Routine.Delay((float)timeout.TotalSeconds);
+        if (completion.Task.IsCompleted)
+            return;
+        Complete(
+            new(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "Interstitial ad {0} timed out after: {1} seconds",
+                    adId,
+                    timeout.TotalSeconds
+                ),
+                null
+            )
+        );
+    }
+}

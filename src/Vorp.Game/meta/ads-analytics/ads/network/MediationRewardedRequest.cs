@@ -1,0 +1,54 @@
+using System.Globalization;
+using Qel.Engine.Services;
+
+namespace Qel.Advertisements;
+
+/// <summary>One pending load of a rewarded ad. Completes once: by the network, or by its time-out.</summary>
+public sealed class MediationRewardedRequest : IDisposable
+{
+    private readonly TaskCompletionSource<RequestRewardedAdvertisementResult> completion = new();
+    private readonly TimeSpan timeout;
+
+    public MediationRewardedRequest(IAdMediation network, string advertisementId, TimeSpan timeout)
+    {
+        (this.advertisementId, this.timeout) = (advertisementId, timeout);
+        MediationRewardedListener.RewardedRequests.Add(this);
+        if (network.IsRewardedAvailable)
+        {
+            Complete(new(null, new MediationRewardedAdvertisement(network, advertisementId)));
+            return;
+        }
+        network.LoadRewarded();
+        _ = TimeOut();
+    }
+
+    public string advertisementId { get; }
+
+    public Task<RequestRewardedAdvertisementResult> Task => completion.Task;
+
+    public void Complete(RequestRewardedAdvertisementResult result)
+    {
+        MediationRewardedListener.RewardedRequests.Remove(this);
+        completion.TrySetResult(result);
+    }
+
+    public void Dispose() => MediationRewardedListener.RewardedRequests.Remove(this);
+
+    private async Task TimeOut()
+    {
+        await Routine.Delay((float)timeout.TotalSeconds);
+        if (completion.Task.IsCompleted)
+            return;
+        Complete(
+            new(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "Rewarded ad {0} timed out after {1} seconds",
+                    advertisementId,
+                    timeout.TotalSeconds
+                ),
+                null
+            )
+        );
+    }
+}

@@ -1,0 +1,131 @@
+using Vorp.Backend.TimedRewards;
+
+namespace Vorp.Backend.Tests.Ads;
+
+/// <summary>What the placements that other features pay do: a match's coins, a missed calendar day, a token refill.</summary>
+public sealed class AdEffectTests : IAsyncLifetime
+{
+    private TestBackend backend = null!;
+    private TestPlayer player = null!;
+
+    public async Task InitializeAsync()
+    {
+        backend = await TestBackend.Start();
+        player = await backend.NewPlayer();
+    }
+
+    public async Task DisposeAsync() => await backend.DisposeAsync();
+
+    private Task<Answer<AdClaimed>> Claim(TestPlayer who, string type, JsonNode? extra = null) =>
+        who.Call(AdRoutes.Watched, new AdClaim(type, extra));
+
+    [Fact]
+    public async Task A_matchs_coins_are_multiplied_once_and_only_for_a_player_of_that_match()
+    {
+        var matchId = await PlayAWin(player);
+        var result = await player.Get($"/campaign/match/result/{matchId}").Succeeds();
+        var paid = (int)result["softcurrency"]![0]!["soft_currency"]!;
+        Assert.True(paid > 0);
+        var before = await player.Amount("SOFT_CURRENCY");
+
+        var stranger = await backend.NewPlayer();
+        Assert.Equal("NO_RESULT", (await Claim(stranger, "MATCH_END_AD", matchId)).Error);
+        Assert.Equal("NO_RESULT", (await Claim(player, "MATCH_END_AD", "no-such-match")).Error);
+
+        // The configured factor is 2: the claim pays the coins once more.
+        var claimed = (await Claim(player, "MATCH_END_AD", matchId)).Value;
+        Assert.Equal([new ItemCount("SOFT_CURRENCY", paid)], claimed.rewards);
+        Assert.Equal("ALREADY_CLAIMED", (await Claim(player, "MATCH_END_AD", matchId)).Error);
+        Assert.Equal(before + paid, await player.Amount("SOFT_CURRENCY"));
+    }
+
+    [Fact]
+    public async Task Only_yesterdays_calendar_day_opens_for_an_ad_and_only_once()
+    {
+        var today = await CalendarDay();
+        Assert.Equal("NOT_MISSED", (await Claim(player, "SEASONAL_CALENDAR_AD", today)).Error);
+        Assert.Equal("NOT_EARNED", (await Claim(player, "SEASONAL_CALENDAR_AD", 99)).Error);
+
+        backend.Clock.Advance(TimeSpan.FromDays(1));
+        // The day that ran yesterday needs the ad, not the price.
+        Assert.Equal("NEEDS_AD", (await player.Call(TimedRewardRoutes.ClaimCalendarDay, new(today))).Error);
+        var hard = await player.Amount("HARD_CURRENCY");
+        var claimed = (await Claim(player, "SEASONAL_CALENDAR_AD", today)).Value;
+        Assert.NotEmpty(claimed.rewards);
+        Assert.Equal("ALREADY_CLAIMED", (await Claim(player, "SEASONAL_CALENDAR_AD", today)).Error);
+        Assert.Equal("ALREADY_CLAIMED", (await player.Call(TimedRewardRoutes.ClaimCalendarDay, new(today))).Error);
+        Assert.True(await player.Amount("HARD_CURRENCY") >= hard);
+
+        // Two days on, the day is older than yesterday: it has its price again, and no ad opens it.
+        backend.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal("NOT_MISSED", (await Claim(player, "SEASONAL_CALENDAR_AD", today)).Error);
+    }
+
+    [Fact]
+    public async Task Tokens_refill_for_an_ad_only_once_they_have_run_out()
+    {
+        Assert.Equal("NOT_DEPLETED", (await Claim(player, "OSTRA_TOKEN")).Error);
+        await backend.With(db => backend.Host.Get<EnergyFeature>().Spend(db, player.Id, int.MaxValue));
+        Assert.Equal(0, (await player.Call(TimedRewardRoutes.Energy)).Value.amount);
+
+        var claimed = await Claim(player, "OSTRA_TOKEN");
+        Assert.True(claimed.IsOk, claimed.Error);
+        Assert.Equal(200, (await player.Call(TimedRewardRoutes.Energy)).Value.amount);
+        Assert.Equal("NOT_DEPLETED", (await Claim(player, "OSTRA_TOKEN")).Error);
+    }
+
+    [Fact]
+    public async Task A_refused_effect_counts_no_view_and_racing_claims_pay_once()
+    {
+        Assert.Equal("NOT_DEPLETED", (await Claim(player, "OSTRA_TOKEN")).Error);
+        await backend.With(db => backend.Host.Get<EnergyFeature>().Spend(db, player.Id, int.MaxValue));
+        var answers = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Claim(player, "OSTRA_TOKEN")));
+        Assert.Single(answers, answer => answer.IsOk);
+        var status = (await player.Call(AdRoutes.Status)).Value.Single(row => row.type == "OSTRA_TOKEN");
+        // Of the two views a day, the refusals took none.
+        Assert.False(status.watched);
+    }
+
+    private async Task<int> CalendarDay()
+    {
+        var rows = (await player.Get("/gameconfig").Succeeds()).AsArray();
+        var days = rows.Single(row => (string?)row!["key"] == "SEASONAL_CALENDAR")!["value"]!["days"]!.AsArray();
+        var now = backend.Clock.GetUtcNow();
+        return (int)
+            days.First(day => (DateTimeOffset)day!["start_date"]! <= now && now < (DateTimeOffset)day!["end_date"]!)![
+                "day"
+            ]!;
+    }
+
+    private async Task<string> PlayAWin(TestPlayer who)
+    {
+        var started = await who.PostBundle(
+                "/campaign/match/start",
+                new
+                {
+                    players = new[] { who.Id },
+                    gamemode = new { type = "VorpWar" },
+                    offline = true,
+                }
+            )
+            .Succeeds();
+        var matchId = (string)started["_id"]!;
+        backend.Clock.Advance(TimeSpan.FromSeconds(50));
+        await who.PostBundle(
+                "/campaign/match/end",
+                new
+                {
+                    matchId,
+                    results = new
+                    {
+                        team1Score = new[] { new { player_id = who.Id, kills = 3 } },
+                        team1_total_scores = 30,
+                        team2_total_scores = 10,
+                        winnerTeam = 1,
+                    },
+                }
+            )
+            .Succeeds();
+        return matchId;
+    }
+}
