@@ -1,7 +1,9 @@
 using Qel;
+using Qel.Engine.Audio;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.Tutorial;
+using Vorp.Content.Sounds;
 using static Qel.FtueManager;
 
 namespace Vorp.Content.Tutorial;
@@ -32,6 +34,11 @@ public sealed class MatchLessons : IContentPack
         AssetCatalog.Register(FirstOverlay, FirstMatch);
         AssetCatalog.Register(SecondOverlay, SecondMatch);
         AssetCatalog.Register(ThirdOverlay, ThirdMatch);
+        // The guides' chatter while their words come in, heard as the interface is, not from a place.
+        SoundBoard.Register(
+            InterfaceSounds.GuideChatter.Name,
+            new SoundCue(InterfaceSounds.GuideChatter) { MaxVoices = 1 }
+        );
     }
 
     private static FtueFirstMatchSequence? FirstLesson =>

@@ -32,7 +32,7 @@ public static partial class Icons
             "guide_pal",
             art =>
                 art.Solid(Disc(0, -6, 35), DarkSkin)
-                    .Solid(Polygon(-34, 8, -26, 40, -12, 26, 0, 44, 12, 26, 26, 40, 34, 8).Grown(3), Palette.Orchid)
+                    .Solid(Polygon(-34, 8, -26, 36, -12, 24, 0, 39, 12, 24, 26, 36, 34, 8).Grown(3), Palette.Orchid)
                     .Solid(Box(0, 10, 76, 12, 6), Palette.Mint)
                     .Flat(Disc(-12, -6, 5.5f) | Disc(12, -6, 5.5f), Palette.Ink)
                     .Flat(Box(0, -22, 22, 10, 5), Palette.Ink)

@@ -32,6 +32,7 @@ public sealed class TutorialProgressTests : BackendTest
     public void Each_start_resumes_the_lesson_that_was_left_and_a_finished_tutorial_is_skipped()
     {
         var (game, tutorial, lessons) = Start();
+        ChooseTheLook();
         RunUntil(() => lessons[0].IsInProgress);
         Assert.True(tutorial.IsFtueOverlayActive());
         lessons[0].Continue();
@@ -59,6 +60,7 @@ public sealed class TutorialProgressTests : BackendTest
     public void A_custom_lesson_runs_only_after_the_default_tutorial_and_one_at_a_time()
     {
         var (_, tutorial, lessons) = Start(SequenceType.Welcome);
+        ChooseTheLook();
         RunUntil(() => lessons[0].IsInProgress);
         tutorial.StartCustomFtue(SequenceType.Welcome);
         Assert.False(lessons[2].IsInProgress);
@@ -86,6 +88,15 @@ public sealed class TutorialProgressTests : BackendTest
         ];
         var tutorial = TutorialModule(lessons);
         return (LogIn(GuiRig.Create(), tutorial), tutorial, lessons);
+    }
+
+    // The first lesson waits for a new player's look.
+    private void ChooseTheLook()
+    {
+        RunUntil(() => SceneDirector.Find<GUIWindowSelectAvatar>() is { IsActive: true });
+        var window = SceneDirector.Find<GUIWindowSelectAvatar>()!;
+        window.SelectSlotOne();
+        window.ConfirmSelection();
     }
 
     private static FtueManager TutorialModule(List<NotingLesson> lessons)

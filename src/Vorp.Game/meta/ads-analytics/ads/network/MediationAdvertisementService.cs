@@ -37,11 +37,6 @@ public sealed class MediationAdvertisementService : IAdvertisementService
         );
         interstitialListener = new MediationInterstitialListener(network, logger, analytics);
         rewardedListener = new MediationRewardedListener(network, logger, analytics);
-        if (isInitializedAlready)
-        {
-            Debug.LogError("Returning because we already initinalized once");
-            return;
-        }
         network.ImpressionData += ReportImpression;
         if (!string.IsNullOrEmpty(configuration.UserId))
         {
@@ -53,6 +48,13 @@ public sealed class MediationAdvertisementService : IAdvertisementService
         network.SetMetaData("is_mixed_audience", "true");
         network.SetMetaData("device_id_opt_out", child);
         network.SetMetaData("is_child_directed", child);
+        // The network starts once a process: a game begun again in the same process (after a lost server, say) goes on
+        // with it, where reporting an error would stop a run that is meant to go on.
+        if (isInitializedAlready)
+        {
+            logger.LogVerbose($"The {network.Name} ad network is already started");
+            return;
+        }
         logger.LogVerbose($"Starting the {network.Name} ad network");
         network.Init(configuration.MediationAppKey);
         isInitializedAlready = true;
