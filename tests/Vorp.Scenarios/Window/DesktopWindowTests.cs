@@ -157,7 +157,14 @@ public sealed class DesktopWindowTests : IDisposable
                 new ProcessStartInfo("dotnet", [typeof(GameLauncher).Assembly.Location, "--profile", profile.FullName])
                 {
                     RedirectStandardError = true,
-                    Environment = { ["DISPLAY"] = display.Name },
+                    // As the in-process sessions of this profile did: the tutorial counts as done, and no pop-up
+                    // covers the battle button.
+                    Environment =
+                    {
+                        ["DISPLAY"] = display.Name,
+                        [Vorp.Content.Tutorial.TutorialLessons.SkipSetting] = "yes",
+                        [Qel.PriorityPopupManager.QuietSetting] = "on",
+                    },
                 }
             )!;
             var errors = game.StandardError.ReadToEndAsync();

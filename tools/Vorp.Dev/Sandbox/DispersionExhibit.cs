@@ -35,7 +35,9 @@ public sealed class DispersionExhibit : ISandboxExhibit
                     .Align(Pivot.Top)
             )
             .AsColumn(Spacing.Small)
-            .Dock(Pivot.TopLeft, Spacing.Large, -Spacing.Large);
+            .Dock(Pivot.TopLeft, Spacing.Large, -Spacing.Large)
+            // It only shows: a click on it goes to the scene, which takes the mouse, as a click beside it does.
+            .Set<Element>(element => element.Hittable = false);
         new SceneObject("Aim drift")
             .With(new Canvas())
             .Add(panel)
