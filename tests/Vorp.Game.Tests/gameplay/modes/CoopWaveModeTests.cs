@@ -130,6 +130,40 @@ public sealed class CoopWaveModeTests : ModeTest
         Assert.True(mode.IsDestroyed || mode.matchEnded);
     }
 
+    [Fact]
+    public void A_side_that_falls_with_the_person_last_is_a_loss_that_the_backend_keeps()
+    {
+        var mode = Play<VorpZombies>(GameModeTypes.VorpZombies);
+        var matchId = MatchManager.Instance!.MatchId;
+        foreach (var bot in Character.AllCharacters.OfType<BotCharacter>().Where(each => each.Team == 1).ToList())
+        {
+            for (var life = 1; life <= CoopWaveMode.Lives; life++)
+            {
+                Eliminate(bot, Player);
+                if (life < CoopWaveMode.Lives)
+                    RunUntil(() => !bot.IsAlive() || !bot.IsDead, 20);
+            }
+        }
+        for (var life = 1; life <= CoopWaveMode.Lives; life++)
+        {
+            Player.TakeDamage(null, 100_000, DamagePart.Torso, DamageType.IgnoreAll);
+            Step(2);
+            if (life < CoopWaveMode.Lives)
+                Respawn(mode);
+        }
+        RunUntil(() => MatchManager.Instance is not { IsEndSent: false }, 20);
+
+        // The loss and the end of the match go to the backend together; whichever it takes first, the loss holds.
+        var result = OnBackend(db =>
+            db.Query<string>(
+                    "SELECT result FROM match_players WHERE match_id = @matchId AND player_id = @player",
+                    new { matchId, player = Profile.PlayerId }
+                )
+                .Single()
+        );
+        Assert.Equal("LOSER", JsonNode.Parse(result)!["trophies"]!["state"]!.GetValue<string>());
+    }
+
     // With a blaster not used before, as the respawn screen offers.
     private void Respawn(CoopWaveMode mode)
     {
