@@ -164,6 +164,30 @@ public sealed class CoopWaveModeTests : ModeTest
         Assert.Equal("LOSER", JsonNode.Parse(result)!["trophies"]!["state"]!.GetValue<string>());
     }
 
+    [Fact]
+    public void A_zombie_s_touch_hurts_a_rival_once_however_many_of_its_hit_boxes_it_meets()
+    {
+        var mode = Play<VorpZombies>(GameModeTypes.VorpZombies);
+        RunUntil(
+            () =>
+                Waves.Exists(zombie => zombie.SelectedWeapon.OrNull()?.GetComponent<PerkDamageOnContact>() is not null),
+            CoopWaveMode.FirstWaveLead + mode.initialSpawnDelay + 10
+        );
+        var biter = Waves.First(zombie =>
+            zombie.SelectedWeapon.OrNull()?.GetComponent<PerkDamageOnContact>() is not null
+        );
+        var bot = Member(CoopWaveMode.PlayersTeam);
+        var touches = 0;
+        GameEvents.TakeDamage.Subscribe(damage =>
+            touches += damage.DamageTaker == bot && damage.DamageDealer == biter.SelectedWeapon ? 1 : 0
+        );
+
+        Move(biter, bot.Position - new Vector3(0, 0, 0.6f));
+        RunFor(PerkDamageOnContact.ContactRest * 0.8f);
+
+        Assert.Equal(1, touches);
+    }
+
     // With a blaster not used before, as the respawn screen offers.
     private void Respawn(CoopWaveMode mode)
     {

@@ -90,6 +90,9 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
 
     public int GetPlayerTags(Character? character) => GetPlayerData(character)?.tags ?? 0;
 
+    /// <summary>The wave bots that the friendly bots tagged, of those that are still recorded.</summary>
+    public int FriendlyBotTags() => playerDatas.Sum(record => record.IsBot ? record.tags : 0);
+
     public int GetScore(int team) => team == PlayersTeam ? Team1Score : 0;
 
     public bool ArePlayersVictorious() => playersVictorious;
