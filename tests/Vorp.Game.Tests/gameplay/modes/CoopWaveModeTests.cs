@@ -1,3 +1,4 @@
+using Qel.AI;
 using Qel.Characters;
 using Qel.Match;
 using Qel.Match.Gamemode;
@@ -186,6 +187,22 @@ public sealed class CoopWaveModeTests : ModeTest
         RunFor(PerkDamageOnContact.ContactRest * 0.8f);
 
         Assert.Equal(1, touches);
+    }
+
+    [Fact]
+    public void The_players_bots_fight_no_weaker_than_the_allies_floor_while_the_waves_keep_the_match_s_difficulty()
+    {
+        var mode = Play<VorpZombies>(GameModeTypes.VorpZombies);
+        RunUntil(() => Waves.Count > 0, CoopWaveMode.FirstWaveLead + mode.initialSpawnDelay + 10);
+        var agents = SceneDirector.Find<WorldAICore>()!.Agents;
+        var floor = MatchData.ZombieDifficulty.Value.FriendlyDifficulty;
+
+        var allies = agents.Where(agent => agent.controlledEntity.Team == CoopWaveMode.PlayersTeam).ToList();
+        var waves = agents.Where(agent => agent.controlledEntity.Team == CoopWaveMode.WavesTeam).ToList();
+        Assert.NotEmpty(allies);
+        Assert.All(allies, agent => Assert.True(agent.Difficulty >= floor, $"{agent.Difficulty} < {floor}"));
+        // A new player's match is an easy one: the waves stay below the allies' floor.
+        Assert.All(waves, agent => Assert.True(agent.Difficulty < floor, $"{agent.Difficulty} >= {floor}"));
     }
 
     // With a blaster not used before, as the respawn screen offers.
