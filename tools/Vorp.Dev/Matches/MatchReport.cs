@@ -5,6 +5,8 @@ namespace Vorp.Dev.Matches;
 /// <summary>How a match of bots went. Times and allocations cover the frames from its activation to its end.</summary>
 /// <param name="Ended">The mode ended it, and the backend took the report.</param>
 /// <param name="StuckBots">Bots that wanted to move and stayed within a metre for ten seconds.</param>
+/// <param name="Waves">In a co-op wave mode, the waves that came; otherwise none.</param>
+/// <param name="BotTags">In a co-op wave mode, the wave bots that the friendly bots tagged; otherwise none.</param>
 public sealed record MatchReport(
     string Mode,
     string Map,
@@ -22,7 +24,9 @@ public sealed record MatchReport(
     int Winner,
     int Team1Kills,
     int Team2Kills,
-    int CardsUsed
+    int CardsUsed,
+    int? Waves = null,
+    int? BotTags = null
 )
 {
     /// <summary>What a seed decides: all but the measurements of this machine.</summary>

@@ -88,7 +88,9 @@ internal sealed class MatchWatch : System.IDisposable
             mode.GetWinnerTeam(),
             KillsOf(1),
             KillsOf(2),
-            scores.Sum(score => score.totalCardsUsed)
+            scores.Sum(score => score.totalCardsUsed),
+            (mode as CoopWaveMode)?.currentWave - 1,
+            (mode as CoopWaveMode)?.FriendlyBotTags()
         );
 
         int KillsOf(int team) => scores.Where(score => score.teamIndex == team).Sum(score => score.totalKills);

@@ -28,6 +28,9 @@ public sealed class AICore
     private readonly int maxTrophyCount;
     private AgentDifficultyData? agentDifficultyData;
 
+    // The players' side's bots in the wave modes: no weaker than "friendly_difficulty", whatever the waves'.
+    private AgentDifficultyData? waveAllyDifficultyData;
+
     // Past the threshold, so that the first frame decides.
     private float fixedUpdateTimeElapsed = 0.34f;
 
@@ -108,8 +111,12 @@ public sealed class AICore
     }
 
     /// <summary>Sets the difficulty of the agents created from now on.</summary>
-    public void SetAgentDifficulty(int difficulty) =>
+    public void SetAgentDifficulty(int difficulty)
+    {
         agentDifficultyData = new AgentDifficultyData(difficulty, difficultyValueRepository);
+        var ally = int.Max(difficulty, MatchData.ZombieDifficulty.Value.FriendlyDifficulty);
+        waveAllyDifficultyData = new AgentDifficultyData(ally, difficultyValueRepository);
+    }
 
     public void AddTemporaryStrategy(AIStrategy strategy)
     {
@@ -129,6 +136,11 @@ public sealed class AICore
     public AIStrategy? GetTeamStrategyOrAny(int team) =>
         agentTeamStrategies.GetValueOrDefault(team) ?? agentTeamStrategies.Values.FirstOrDefault();
 
+    private static bool IsWaveAlly(IWorldEntity entity, IAIGameModeComponent mode) =>
+        entity.Team == AITeams.Players
+        && !entity.IsZombieClone()
+        && ModeDefinitions.Find(mode.GameModeType)?.Traits.ZombieWaves == true;
+
     public AIAgent CreateAIAgent(IWorldEntity entity, IAIGameModeComponent mode, Loadout? forcedLoadout = null)
     {
         var strategy =
@@ -142,7 +154,7 @@ public sealed class AICore
             agentDependencies,
             strategy,
             loadout,
-            agentDifficultyData
+            IsWaveAlly(entity, mode) ? waveAllyDifficultyData : agentDifficultyData
         );
         agent.ShouldUseActions = ResolveBotShouldUseAction(mode, agent);
         agents.Add(agent);

@@ -1,3 +1,4 @@
+using Qel.AI;
 using Qel.Characters;
 using Qel.Match;
 using Qel.Match.Gamemode;
@@ -128,6 +129,80 @@ public sealed class CoopWaveModeTests : ModeTest
         Assert.Equal(-1, mode.GetWinnerTeam());
         RunUntil(() => mode.IsDestroyed || mode.matchEnded, 15);
         Assert.True(mode.IsDestroyed || mode.matchEnded);
+    }
+
+    [Fact]
+    public void A_side_that_falls_with_the_person_last_is_a_loss_that_the_backend_keeps()
+    {
+        var mode = Play<VorpZombies>(GameModeTypes.VorpZombies);
+        var matchId = MatchManager.Instance!.MatchId;
+        foreach (var bot in Character.AllCharacters.OfType<BotCharacter>().Where(each => each.Team == 1).ToList())
+        {
+            for (var life = 1; life <= CoopWaveMode.Lives; life++)
+            {
+                Eliminate(bot, Player);
+                if (life < CoopWaveMode.Lives)
+                    RunUntil(() => !bot.IsAlive() || !bot.IsDead, 20);
+            }
+        }
+        for (var life = 1; life <= CoopWaveMode.Lives; life++)
+        {
+            Player.TakeDamage(null, 100_000, DamagePart.Torso, DamageType.IgnoreAll);
+            Step(2);
+            if (life < CoopWaveMode.Lives)
+                Respawn(mode);
+        }
+        RunUntil(() => MatchManager.Instance is not { IsEndSent: false }, 20);
+
+        // The loss and the end of the match go to the backend together; whichever it takes first, the loss holds.
+        var result = OnBackend(db =>
+            db.Query<string>(
+                    "SELECT result FROM match_players WHERE match_id = @matchId AND player_id = @player",
+                    new { matchId, player = Profile.PlayerId }
+                )
+                .Single()
+        );
+        Assert.Equal("LOSER", JsonNode.Parse(result)!["trophies"]!["state"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public void A_zombie_s_touch_hurts_a_rival_once_however_many_of_its_hit_boxes_it_meets()
+    {
+        var mode = Play<VorpZombies>(GameModeTypes.VorpZombies);
+        RunUntil(
+            () =>
+                Waves.Exists(zombie => zombie.SelectedWeapon.OrNull()?.GetComponent<PerkDamageOnContact>() is not null),
+            CoopWaveMode.FirstWaveLead + mode.initialSpawnDelay + 10
+        );
+        var biter = Waves.First(zombie =>
+            zombie.SelectedWeapon.OrNull()?.GetComponent<PerkDamageOnContact>() is not null
+        );
+        var bot = Member(CoopWaveMode.PlayersTeam);
+        var touches = 0;
+        GameEvents.TakeDamage.Subscribe(damage =>
+            touches += damage.DamageTaker == bot && damage.DamageDealer == biter.SelectedWeapon ? 1 : 0
+        );
+
+        Move(biter, bot.Position - new Vector3(0, 0, 0.6f));
+        RunFor(PerkDamageOnContact.ContactRest * 0.8f);
+
+        Assert.Equal(1, touches);
+    }
+
+    [Fact]
+    public void The_players_bots_fight_no_weaker_than_the_allies_floor_while_the_waves_keep_the_match_s_difficulty()
+    {
+        var mode = Play<VorpZombies>(GameModeTypes.VorpZombies);
+        RunUntil(() => Waves.Count > 0, CoopWaveMode.FirstWaveLead + mode.initialSpawnDelay + 10);
+        var agents = SceneDirector.Find<WorldAICore>()!.Agents;
+        var floor = MatchData.ZombieDifficulty.Value.FriendlyDifficulty;
+
+        var allies = agents.Where(agent => agent.controlledEntity.Team == CoopWaveMode.PlayersTeam).ToList();
+        var waves = agents.Where(agent => agent.controlledEntity.Team == CoopWaveMode.WavesTeam).ToList();
+        Assert.NotEmpty(allies);
+        Assert.All(allies, agent => Assert.True(agent.Difficulty >= floor, $"{agent.Difficulty} < {floor}"));
+        // A new player's match is an easy one: the waves stay below the allies' floor.
+        Assert.All(waves, agent => Assert.True(agent.Difficulty < floor, $"{agent.Difficulty} >= {floor}"));
     }
 
     // With a blaster not used before, as the respawn screen offers.

@@ -90,6 +90,9 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
 
     public int GetPlayerTags(Character? character) => GetPlayerData(character)?.tags ?? 0;
 
+    /// <summary>The wave bots that the friendly bots tagged, of those that are still recorded.</summary>
+    public int FriendlyBotTags() => playerDatas.Sum(record => record.IsBot ? record.tags : 0);
+
     public int GetScore(int team) => team == PlayersTeam ? Team1Score : 0;
 
     public bool ArePlayersVictorious() => playersVictorious;
@@ -158,14 +161,21 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
     }
 
     /// <summary>
-    /// Server: reports whoever is still in as having lasted, and ends the match once the backend has taken those
-    /// reports (or after <see cref="ReportPatience"/> seconds); asked for again meanwhile, it waits.
+    /// Server: reports whoever is still in as having lasted, and ends the match once the backend has taken every
+    /// player's report, those of the players who are out included (or after <see cref="ReportPatience"/> seconds);
+    /// asked for again meanwhile, it waits.
     /// </summary>
+    /// <remarks>
+    /// The backend keeps the first result that it hears of a player, and the end's report counts whoever it does not
+    /// yet know as having lasted: a loss still in flight when the end goes out would turn into a win.
+    /// </remarks>
     public override void EndGameMode()
     {
         if (endSent || awaitingReports)
             return;
-        if (IsServer && ReportSurvivors() > 0)
+        if (IsServer)
+            ReportSurvivors();
+        if (IsServer && pendingReports > 0)
         {
             awaitingReports = true;
             StartRoutine(EndOnceReported());
@@ -368,30 +378,30 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
         state.SetEndPosition(playerId, rank);
         var line = state.GetPlayerScoreWithId(playerId)?.ToLine();
         var report = new MatchLoss(rank, matchManager.MatchId, playerId, line, line is null ? null : ReportedTeamScore);
-        if (becauseMatchEnded)
-        {
-            pendingReports++;
-            NetworkRequest.Send(MatchRoutes.Lost, report, _ => pendingReports--);
-        }
-        else if (IsHost)
-        {
+        pendingReports++;
+        var endsHostedMatch = !becauseMatchEnded && IsHost;
+        if (endsHostedMatch)
             Routine.After(ReportPatience, EndGameMode, this);
-            NetworkRequest.Send(MatchRoutes.Lost, report, _ => EndGameMode());
-        }
-        else
-            NetworkRequest.Send(MatchRoutes.Lost, report, null);
+        NetworkRequest.Send(
+            MatchRoutes.Lost,
+            report,
+            _ =>
+            {
+                pendingReports--;
+                if (endsHostedMatch)
+                    EndGameMode();
+            }
+        );
     }
 
-    /// <summary>Reports every person still in; returns how many were.</summary>
-    private int ReportSurvivors()
+    /// <summary>Reports every person still in.</summary>
+    private void ReportSurvivors()
     {
-        var before = pendingReports;
         foreach (var record in playerDatas.ToArray())
         {
             if (record is { character: not null, IsOut: false })
                 SetRank(record, becauseMatchEnded: true);
         }
-        return pendingReports - before;
     }
 
     private IEnumerator<Wait> EndOnceReported()

@@ -4,8 +4,13 @@ using System.Text.Json.Serialization;
 namespace Qel;
 
 /// <summary>"BOT_DIFFICULTY_ZOMBIE" in data/game/bots.json: what zombie medals add to the bots' difficulty.</summary>
+/// <param name="FriendlyDifficulty">
+/// The least difficulty of the players' own bots in the wave modes, 1 to 10: they fight beside a beginner, not
+/// against them.
+/// </param>
 public sealed record ZombieDifficulty(
-    [property: JsonPropertyName("levels")] IReadOnlyList<ZombieDifficulty.MedalBand> Levels
+    [property: JsonPropertyName("levels")] IReadOnlyList<ZombieDifficulty.MedalBand> Levels,
+    [property: JsonPropertyName("friendly_difficulty")] int FriendlyDifficulty
 )
 {
     public sealed record MedalBand(

@@ -21,6 +21,12 @@ public sealed class PerkDamageOnContact : PassivePowerPerk
     public Vector3 center { get; init; } = new(0, 0.25f, 0.35f);
     public Vector3 size { get; init; } = new(0.65f, 0.5f, 1);
 
+    /// <summary>Seconds before the same rival can be hurt again.</summary>
+    public const float ContactRest = 0.5f;
+
+    // A rival's hit boxes enter the box one by one: the touch is the rival's, once, not each box's.
+    private readonly Dictionary<PlayerCharacter, float> lastContact = [];
+
     public override bool ActiveState => true;
 
     public override void Initialize()
@@ -56,6 +62,7 @@ public sealed class PerkDamageOnContact : PassivePowerPerk
             || touched.CurrentHealth <= 0
             || owner.CurrentState is not CharacterBattleState
             || touched.CurrentState is not CharacterBattleState
+            || !IsNewContact(touched)
         )
             return;
         if (multiplier > 0)
@@ -64,6 +71,21 @@ public sealed class PerkDamageOnContact : PassivePowerPerk
             touched.TakeKnockback(weapon, knockbackForce);
         if (healSelfMultiplier > 0)
             owner.TakeHealing(weapon, owner.MaxHealth * healSelfMultiplier, DamagePart.Torso, DamageType.Heal);
+    }
+
+    private bool IsNewContact(PlayerCharacter touched)
+    {
+        var now = Time.Now;
+        if (lastContact.TryGetValue(touched, out var last) && now - last < ContactRest)
+            return false;
+        if (lastContact.Count > 16)
+        {
+            foreach (var (each, at) in lastContact.ToArray())
+                if (each.IsDestroyed || now - at >= ContactRest)
+                    lastContact.Remove(each);
+        }
+        lastContact[touched] = now;
+        return true;
     }
 
     // The first contact perk of the blaster carries the sums; the others keep nothing.
