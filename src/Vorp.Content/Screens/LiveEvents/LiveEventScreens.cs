@@ -71,13 +71,14 @@ public sealed class LiveEventScreens : IContentPack
         var emblems = ModeLook
             .All.Select(look => new ObjectStateVisuals($"{look.Mode}", look.Emblem(88).Inactive()))
             .ToList();
-        // The menu's tile shows the time left alone, lit as a running event's, so that the menu's column stays short.
+        // The menu's tile shows the time left alone, so that the menu's column stays short.
         var left = Theme.Countdown(out var ends);
         var running = (
             compact
-                ? Layout.Row(Theme.Icon(Icons.Bolt, 32f).Tint(Palette.Mint), left).Gap(Spacing.Tiny)
-                : Layout.Column(Theme.Caption("LIVE_EVENT_SCREENS/LIVE").Tint(Palette.Mint), left).Gap(0f)
+                ? Layout.Row(left)
+                : Layout.Column(Theme.Caption("LIVE_EVENT_SCREENS/LIVE").Tint(Palette.Mint), left)
         )
+            .Gap(0f)
             .Align(Pivot.Left)
             .Inactive();
         var coming = Theme.Countdown(out var starts).Inactive();
