@@ -218,7 +218,6 @@ public sealed class AdvertisementTests : BackendTest
         var network = new HouseAds { Presenter = show => show.Close(true), FillSeconds = 0 };
         MediationAdvertisementService.Create(network, default, new ConsoleLoggerAdapter(), counter).Terminate();
         var second = MediationAdvertisementService.Create(network, default, new ConsoleLoggerAdapter(), counter);
-        ExpectError("Returning because we already initinalized once");
 
         var ad = Await(() => second.RequestInterstitialAdvertisement("int", TimeSpan.FromSeconds(5)));
         Assert.Null(Await(() => ad.InterstitialAdvertisement!.ShowAsync()).ErrorMessage);

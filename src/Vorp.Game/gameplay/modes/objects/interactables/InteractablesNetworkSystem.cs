@@ -300,7 +300,13 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
         {
             registered.Remove(interactable);
             if (interactable.NetId != 0)
+            {
                 interactablesByNetId.Remove(interactable.NetId);
+                // Its history goes with it: a rollback to a tick before it went has nothing of it to put back.
+                var gone = interactable.NetId;
+                foreach (var list in worldSnapshots.Values)
+                    list.RemoveAll(snapshot => snapshot.elementId == gone);
+            }
             if (interactable.IsAlive())
                 Unspawn(interactable);
         }
