@@ -12,8 +12,9 @@ public sealed class TutorialFixtures : IScreenFixtures
 
     public IEnumerable<ScreenFixture> Fixtures() =>
         [
-            new(nameof(FtueUIOverlay), "coach", stage => Open(stage, speaker: 0)),
-            new(nameof(FtueUIOverlay), "pal", stage => Open(stage, speaker: 1)),
+            // Named by the window it stands over, as the overlay is a lesson's, not a screen of its own.
+            new(nameof(GUIWindowMainMenu), "lesson-coach", stage => Open(stage, speaker: 0)),
+            new(nameof(GUIWindowMainMenu), "lesson-pal", stage => Open(stage, speaker: 1)),
         ];
 
     private static SceneObject Open(PreviewStage stage, int speaker)

@@ -88,6 +88,8 @@ public sealed partial class AdvertisementManager : Module
 
     public override void Terminate()
     {
+        // The status's refresh outlives a game begun again unless it is stopped with the module.
+        dataRefresher.StopRefreshRoutine();
         advertisementService?.Terminate();
         advertisementService = null;
     }

@@ -19,7 +19,7 @@ public sealed class MediationRewardedRequest : IDisposable
             return;
         }
         network.LoadRewarded();
-        _ = TimeOut();
+        Routine.Run(TimeOut());
     }
 
     public string advertisementId { get; }
@@ -34,11 +34,13 @@ public sealed class MediationRewardedRequest : IDisposable
 
     public void Dispose() => MediationRewardedListener.RewardedRequests.Remove(this);
 
-    private async Task TimeOut()
+    // Ends with the load, so that a load that came in leaves no wait behind.
+    private IEnumerator<Wait> TimeOut()
     {
-        await Routine.Delay((float)timeout.TotalSeconds);
+        var deadline = Time.RealPrecise + timeout.TotalSeconds;
+        yield return Wait.Until(() => completion.Task.IsCompleted || Time.RealPrecise >= deadline);
         if (completion.Task.IsCompleted)
-            return;
+            yield break;
         Complete(
             new(
                 string.Format(
