@@ -90,7 +90,7 @@ public sealed class AchievementScreens : IContentPack
     public static SceneObject Compact(out AchievementWidget widget)
     {
         var claim = Theme.MainButtonView("ACHIEVEMENTS/CLAIM", out var button, Icons.Gift).Inactive();
-        return Theme
+        Theme
             .Card(
                 Layout
                     .Row(Theme.Icon(Icons.Trophy, 48f), Theme.HeadingView(out var title).Lines(1).FillWidth())
@@ -109,25 +109,14 @@ public sealed class AchievementScreens : IContentPack
             .Gap(Spacing.Tiny)
             .FillWidth()
             .Named("BlasterAchievement")
-            .States(out var states, new ObjectStateVisuals("CLAIMABLE", claim), new ObjectStateVisuals("DEFAULT"))
-            .With(new AchievementProgressBarWidget { progressBar = bar, progressLabel = count }, out var progress)
-            .With(
-                new AchievementWidget
-                {
-                    titleLabel = title,
-                    objectiveLabel = objective,
-                    progressBar = progress,
-                    claimButtonView = button,
-                    visualStates = states,
-                },
-                out widget
-            );
+            .As(out var card);
+        return Achievement(card, claim, button, bar, count, title, objective, null, out widget);
     }
 
     private static SceneObject Row()
     {
         var claim = Theme.MainButtonView("ACHIEVEMENTS/CLAIM", out var button, Icons.Gift).Inactive();
-        return Theme
+        Theme
             .ListRow(
                 Theme.Icon(Icons.Trophy, 96f),
                 Layout
@@ -151,7 +140,23 @@ public sealed class AchievementScreens : IContentPack
             .Height(RowHeight)
             .FillWidth()
             .Named("Achievement")
-            .States(out var states, new ObjectStateVisuals("CLAIMABLE", claim), new ObjectStateVisuals("DEFAULT"))
+            .As(out var row);
+        return Achievement(row, claim, button, bar, count, title, objective, reward, out _);
+    }
+
+    /// <summary>Makes the row an achievement: its claim shows while a level waits, its bar counts towards the next.</summary>
+    private static SceneObject Achievement(
+        SceneObject row,
+        SceneObject claim,
+        UIButtonView button,
+        UIProgressView bar,
+        UILabelView count,
+        UILabelView title,
+        UILabelView objective,
+        RewardItemLoader? reward,
+        out AchievementWidget widget
+    ) =>
+        row.States(out var states, new ObjectStateVisuals("CLAIMABLE", claim), new ObjectStateVisuals("DEFAULT"))
             .With(new AchievementProgressBarWidget { progressBar = bar, progressLabel = count }, out var progress)
             .With(
                 new AchievementWidget
@@ -162,7 +167,7 @@ public sealed class AchievementScreens : IContentPack
                     claimButtonView = button,
                     visualStates = states,
                     rewardItemLoader = reward,
-                }
+                },
+                out widget
             );
-    }
 }

@@ -9,25 +9,7 @@ public sealed class FtueForgotUpgradeSequence : FtueLessonSequenceManager
     public override void OnEnterSequenceStep(int index)
     {
         base.OnEnterSequenceStep(index);
-        switch (index)
-        {
-            case 0:
-                AllowInput(true);
-                break;
-            case 1:
-                AllowInput(false);
-                OpenWindow<GUIWindowMainMenu>();
-                ShowNextLine();
-                break;
-            case 3:
-                TryOpenWindow<GUIWindowLoadout>();
-                ShowNextLine();
-                AllowInput(true);
-                break;
-            case 5:
-                Stop();
-                break;
-        }
+        EnterWindowLesson<GUIWindowLoadout>(index, tapsAtWindow: true);
     }
 
     public override void OnClick() { }

@@ -12,26 +12,7 @@ public sealed class FtueGameModeUnlockSequence : FtueLessonSequenceManager
     public override void OnEnterSequenceStep(int index)
     {
         base.OnEnterSequenceStep(index);
-        switch (index)
-        {
-            case 0:
-                AllowInput(true);
-                break;
-            case 1:
-                AllowInput(false);
-                OpenWindow<GUIWindowMainMenu>();
-                ShowNextLine();
-                break;
-            case 3:
-                TryOpenWindow<GUIWindowMedalRoad>();
-                ShowNextLine();
-                AllowInput(false);
-                break;
-            case 5:
-                AllowInput(true);
-                Stop();
-                break;
-        }
+        EnterWindowLesson<GUIWindowMedalRoad>(index, tapsAtWindow: false);
     }
 
     public override void OnClick()

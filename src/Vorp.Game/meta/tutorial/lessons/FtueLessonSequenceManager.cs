@@ -62,4 +62,33 @@ public abstract class FtueLessonSequenceManager : FtueSequenceManager
 
     protected void TryOpenWindow<T>()
         where T : WindowBehaviour => GUI.OrNull()?.TryOpen<T>();
+
+    /// <summary>
+    /// The steps of a lesson that leads from the menu to one window: 0 lets taps through, 1 brings up the menu and
+    /// says the first line, 3 opens the window and says the next, with taps through or not, and 5 ends the lesson.
+    /// </summary>
+    protected void EnterWindowLesson<TWindow>(int index, bool tapsAtWindow)
+        where TWindow : WindowBehaviour
+    {
+        switch (index)
+        {
+            case 0:
+                AllowInput(true);
+                break;
+            case 1:
+                AllowInput(false);
+                OpenWindow<GUIWindowMainMenu>();
+                ShowNextLine();
+                break;
+            case 3:
+                AllowInput(tapsAtWindow);
+                TryOpenWindow<TWindow>();
+                ShowNextLine();
+                break;
+            case 5:
+                AllowInput(true);
+                Stop();
+                break;
+        }
+    }
 }

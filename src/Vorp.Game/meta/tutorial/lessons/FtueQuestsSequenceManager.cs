@@ -11,29 +11,9 @@ public sealed class FtueQuestsSequenceManager : FtueLessonSequenceManager
     public override void OnEnterSequenceStep(int index)
     {
         base.OnEnterSequenceStep(index);
-        switch (index)
-        {
-            case 0:
-                AllowInput(true);
-                break;
-            case 1:
-                AllowInput(false);
-                OpenWindow<GUIWindowMainMenu>();
-                ShowNextLine();
-                break;
-            case 2:
-                AllowInput(false);
-                break;
-            case 3:
-                AllowInput(false);
-                TryOpenWindow<GUIWindowQuests>();
-                ShowNextLine();
-                break;
-            case 5:
-                AllowInput(true);
-                Stop();
-                break;
-        }
+        EnterWindowLesson<GUIWindowQuests>(index, tapsAtWindow: false);
+        if (index == 2)
+            AllowInput(false);
     }
 
     public override void OnClick()

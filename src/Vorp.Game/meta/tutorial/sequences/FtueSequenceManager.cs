@@ -179,9 +179,20 @@ public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISe
         OnSequenceExitEvent?.Invoke();
     }
 
-    void ISequenceManager<FtueUISequence>.Set(IEnumerable<FtueUISequence> steps) => throw new NotImplementedException();
+    /// <summary>Files these steps in place of the lesson's, by their numbers.</summary>
+    void ISequenceManager<FtueUISequence>.Set(IEnumerable<FtueUISequence> steps)
+    {
+        SequenceDictionary = [];
+        AddAndInitializeSequenceItems(steps);
+    }
 
-    void ISequenceManager<FtueUISequence>.Clear() => throw new NotImplementedException();
+    /// <summary>Forgets the steps, leaving no step current.</summary>
+    void ISequenceManager<FtueUISequence>.Clear()
+    {
+        SequenceDictionary = [];
+        Current = null;
+        Index = -1;
+    }
 
     void ISequenceManager<FtueUISequence>.Update() => Update();
 

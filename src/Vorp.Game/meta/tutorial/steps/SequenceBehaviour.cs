@@ -32,7 +32,8 @@ public abstract class SequenceBehaviour : Component, ISequence
         return state;
     }
 
-    public virtual SequenceState UpdateState() => throw new NotImplementedException();
+    /// <summary>The state the step is in now, without running it.</summary>
+    public virtual SequenceState UpdateState() => state;
 
     public virtual void Exit()
     {

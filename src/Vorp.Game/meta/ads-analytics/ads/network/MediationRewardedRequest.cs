@@ -1,4 +1,3 @@
-using System.Globalization;
 using Qel.Engine.Services;
 
 namespace Qel.Advertisements;
@@ -19,7 +18,13 @@ public sealed class MediationRewardedRequest : IDisposable
             return;
         }
         network.LoadRewarded();
-        Routine.Run(TimeOut());
+        AdLoadTimeout.Watch(
+            completion.Task,
+            timeout,
+            "Rewarded ad {0} timed out after {1} seconds",
+            advertisementId,
+            error => Complete(new(error, null))
+        );
     }
 
     public string advertisementId { get; }
@@ -33,24 +38,4 @@ public sealed class MediationRewardedRequest : IDisposable
     }
 
     public void Dispose() => MediationRewardedListener.RewardedRequests.Remove(this);
-
-    // Ends with the load, so that a load that came in leaves no wait behind.
-    private IEnumerator<Wait> TimeOut()
-    {
-        var deadline = Time.RealPrecise + timeout.TotalSeconds;
-        yield return Wait.Until(() => completion.Task.IsCompleted || Time.RealPrecise >= deadline);
-        if (completion.Task.IsCompleted)
-            yield break;
-        Complete(
-            new(
-                string.Format(
-                    CultureInfo.InvariantCulture,
-                    "Rewarded ad {0} timed out after {1} seconds",
-                    advertisementId,
-                    timeout.TotalSeconds
-                ),
-                null
-            )
-        );
-    }
 }
