@@ -215,7 +215,11 @@ public sealed class SixtyDaysTests : IDisposable
         Assert.Equal((coins - deal.price.amount, points + deal.itemAmount), (Amount(Coins), Amount(deal.itemType)));
 
         var costumes = Game.RequireModule<SkinOfferManager>();
-        var costume = costumes.GetOffers().Find(offer => !offer.isPurchased && offer.price.amount <= Amount(Gems));
+        var costume = costumes
+            .GetOffers()
+            .Find(offer =>
+                !offer.isPurchased && !Inventory.HasItem(offer.itemType) && offer.price.amount <= Amount(Gems)
+            );
         if (costume.itemType is not null)
         {
             var left = Amount(Gems) - costume.price.amount;

@@ -34,10 +34,17 @@ public sealed class SkinOfferManager : ShopModule
         );
     }
 
-    /// <summary>False for an offer that is bought or too dear. The callback runs only after a success.</summary>
+    /// <summary>
+    /// False for an offer that is bought, too dear, or of a costume that the player has come by since the offers were
+    /// read (from a chest, say), which the backend would refuse. The callback runs only after a success.
+    /// </summary>
     public bool TryPurchase(SkinOffer offer, Action? callback = null)
     {
-        if (offer.isPurchased || !OfferUtility.CanAfford(playerInventory, offer.price.type, offer.price.amount))
+        if (
+            offer.isPurchased
+            || playerInventory.GetItem(offer.itemType) is not null
+            || !OfferUtility.CanAfford(playerInventory, offer.price.type, offer.price.amount)
+        )
             return false;
         PurchaseOffer(offer, _ => callback?.Invoke());
         return true;
