@@ -134,7 +134,17 @@ public sealed partial class DedicatedServerTests
         {
             if (Crate.AllCrates.Exists(crate => crate.rotationTweener.Loop == TweenLoop.Once))
                 return true;
-            var barrel = Me.Object.Position + Vectors.Up * 1.3f;
+            // A bot may take the player down on the way: they come back and go on from where they stand.
+            if (NetworkPlayerController.LocalPlayer is not { IsDead: false } me)
+            {
+                NetworkPlayerController.LocalPlayer?.AddLocalInputs(Inputs.Zero with { Command = Commands.Respawn });
+                return false;
+            }
+            if (me.CurrentState is not CharacterBattleState)
+                return false;
+            mender = (ProjectileWeapon)
+                ((PlayerCharacter)me).CurrentWeapons.First(weapon => weapon.stats?.DatabaseType == Mender);
+            var barrel = me.Object.Position + Vectors.Up * 1.3f;
             var crate = Crate.AllCrates.MinBy(crate => Vector3.Distance(crate.Object.Position, barrel))!;
             var way = crate.Object.Position - barrel;
             var blocked = PhysicsWorld.SweepSphere(
@@ -147,7 +157,7 @@ public sealed partial class DedicatedServerTests
                 Triggers.Ignore
             );
             if (blocked || way.Length() > 0.8f * mender.AmmoStats.Range)
-                Me.AddLocalInputs(Inputs.Zero with { MoveAxisForward = 1, LookAt = way.WithY(0).Normalized() });
+                me.AddLocalInputs(Inputs.Zero with { MoveAxisForward = 1, LookAt = way.WithY(0).Normalized() });
             else if (Time.Now > next)
             {
                 Fire(mender, barrel, Rotations.Look(way));

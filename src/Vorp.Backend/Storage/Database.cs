@@ -91,7 +91,7 @@ public sealed class Database(BackendOptions options, GameData data, EventBus eve
             catch (Exception collision) when (PostgresEngine.MustRetry(collision) && attempt < MostAttempts)
             {
                 // Spread out, so that the same two do not collide again at once.
-                var wait = Random.Shared.Next(1, 1 + Math.Min(100, 2 << attempt));
+                var wait = Random.Shared.Next(1, 1 + Math.Min(100, 2 << Math.Min(attempt, 6)));
                 await Task.Delay(wait).ConfigureAwait(false);
             }
         }

@@ -157,15 +157,17 @@ public sealed class GameEventTests : EngineTest
         var total = 0;
         Tapped.Subscribe(tap => total += tap.Count);
         GameEvent.RegisterToEvent("B", Hear);
+        const int raises = 4096;
         void Round()
         {
-            for (var i = 0; i < 64; i++)
+            for (var i = 0; i < raises; i++)
                 Tapped.Raise(new(1));
             Step();
         }
         Round();
 
-        // A frame may allocate for work of its own now and then; a payload boxed or copied would show in every round.
+        // A frame may allocate a buffer of its own now and then; a payload boxed or copied would cost at least a
+        // small object for each of the round's raises.
         var least = long.MaxValue;
         for (var round = 0; round < 5; round++)
         {
@@ -173,8 +175,8 @@ public sealed class GameEventTests : EngineTest
             Round();
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(64 * 6, total);
-        Assert.Equal(0, least);
+        Assert.Equal(raises * 6, total);
+        Assert.InRange(least, 0, raises);
     }
 
     private readonly record struct Tap(int Count);

@@ -30,4 +30,10 @@ public sealed record DriveOptions
 
     /// <summary>Of the window, in pixels.</summary>
     public (int Width, int Height) Size { get; init; } = (1280, 720);
+
+    /// <summary>
+    /// The device's date and time at the start, on the virtual clock; by default the system's. A run that lasts minutes
+    /// of virtual time and starts late in a day would otherwise see the day's offers end half-way.
+    /// </summary>
+    public DateTime? Calendar { get; init; }
 }

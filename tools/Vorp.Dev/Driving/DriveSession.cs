@@ -30,6 +30,8 @@ public sealed class DriveSession : IDisposable
             App.Configure(Qel.PriorityPopupManager.QuietSetting, options.Popups ? "" : "on");
             App.Configure(Vorp.Content.Tutorial.TutorialLessons.SkipSetting, options.PlaysTutorial ? "" : "yes");
             Time.FollowsSystemCalendar = options.Server is not null;
+            if (options.Calendar is { } calendar && options.Server is null)
+                Time.UtcNow = calendar;
             if (options.Sandbox)
             {
                 running = Host = OpenHost(options);

@@ -51,7 +51,18 @@ public sealed class PreviewStage : IDisposable
 
     /// <summary>Starts the game for the previews, and ends it when disposed.</summary>
     public PreviewStage(bool window)
-        : this(new DriveSession(new DriveOptions { Window = window, Size = ScreenPreviews.Sizes[0] }), owns: true) { }
+        : this(
+            new DriveSession(
+                new DriveOptions
+                {
+                    Window = window,
+                    Size = ScreenPreviews.Sizes[0],
+                    // Midday, so that no countdown of the day runs out while the previews are shown.
+                    Calendar = DateTime.UtcNow.Date.AddHours(12),
+                }
+            ),
+            owns: true
+        ) { }
 
     /// <summary>
     /// Stages the previews in a running game, which it takes to the menu if need be and leaves cut off the backend,
