@@ -91,6 +91,8 @@ namespace Vorp.Protocol;
 // The records of the leaderboard routes.
 [JsonSerializable(typeof(BoardPage))]
 [JsonSerializable(typeof(BoardAroundPlayer))]
+[JsonSerializable(typeof(Bundle<CampaignBoardQuery>))]
+[JsonSerializable(typeof(CampaignBoard))]
 // The records of the live-event routes.
 [JsonSerializable(typeof(LiveEventEntry[]))]
 [JsonSerializable(typeof(LiveEventRecord))]
