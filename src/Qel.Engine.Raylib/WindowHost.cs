@@ -81,6 +81,7 @@ public sealed class WindowHost : IHost
         if (!Rl.IsWindowMinimized() && (!Screen.DrawsOnlyCaptures || Screen.IsCaptureAwaited))
             Draw(start);
         DebugLines.Expire();
+        ScreenLines.Expire();
     }
 
     /// <summary>Runs a frame and returns its picture.</summary>
