@@ -35,6 +35,8 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(Bundle<DebugMedals>))]
 [JsonSerializable(typeof(Bundle<DebugPerk>))]
 [JsonSerializable(typeof(DebugHello))]
+[JsonSerializable(typeof(Bundle<MatchGuest>))]
+[JsonSerializable(typeof(MatchGuestPass))]
 // The records of the achievement routes.
 [JsonSerializable(typeof(AchievementDefinition[]))]
 [JsonSerializable(typeof(AchievementProgressList))]
