@@ -43,6 +43,7 @@ public sealed class StoreScreens : IContentPack
         AssetCatalog.Register(nameof(GUIWindowStore), Store);
         AssetCatalog.Register(nameof(GUIWidgetPremiumSubscriptionPurchasePopup), SubscriptionPopup);
         AssetCatalog.Register(nameof(GUIWidgetPremiumSubscriptionCollectionPopup), CollectionPopup);
+        AssetCatalog.Register(nameof(GUIWidgetClaimFreeDailyDealPopUp), FreeDealPopup);
     }
 
     private static SceneObject Store()
@@ -657,6 +658,27 @@ public sealed class StoreScreens : IContentPack
                     purchaseButton = buy,
                     rewardLoader = rewards,
                     closeButton = close,
+                }
+            );
+
+    private static SceneObject FreeDealPopup() =>
+        Theme
+            .Dialog(
+                Theme.Title("STORE/FREE_DEAL_TITLE"),
+                Theme
+                    .SpriteView(out var icon, PictureSize, SpriteLists.Items)
+                    .Set<Sprite>(s => s.SpriteName = Icons.Gift)
+                    .PopIn(),
+                Theme.HeadingView(out var amount).Lines(1),
+                Theme.Body("STORE/FREE_DEAL_TEXT").Lines(2),
+                Theme.GainButtonView("STORE/FREE_DEAL_CLAIM", out var claim, Icons.Gift).Named("Claim").FillWidth()
+            )
+            .With(
+                new GUIWidgetClaimFreeDailyDealPopUp
+                {
+                    icon = icon,
+                    text = amount,
+                    closeButton = claim,
                 }
             );
 

@@ -78,6 +78,7 @@ public sealed class StoreFixtures : IScreenFixtures
             new(nameof(GUIWindowRandomBlasterSkinPurchase), RandomSkin),
             PreviewOpen.Widget(nameof(GUIWidgetPremiumSubscriptionCollectionPopup)),
             new(nameof(GUIWidgetPremiumSubscriptionPurchasePopup), Subscription),
+            new(nameof(GUIWidgetClaimFreeDailyDealPopUp), FreeDeal),
         ];
 
     // The big picture of each kind that the confirmation shows: a pack, a chest, each kind of deal, a costume.
@@ -144,6 +145,17 @@ public sealed class StoreFixtures : IScreenFixtures
                 SkinOffer([.. ItemConfig.GetItemsFromMainCategory("BLASTER_SKIN").Select(skin => skin.Type)])
             )!
             .Object;
+
+    // The free deal of the account's own set, as the menu offers it.
+    private static SceneObject FreeDeal(PreviewStage stage)
+    {
+        var set = Game.RequireModule<OfferManager>().currentOffers;
+        var free = set.itemOffers?.Find(offer => offer.price.IsFree).itemType ?? "SOFT_CURRENCY";
+        var popup = stage.Gui.GetOrAddWidget<GUIWidgetClaimFreeDailyDealPopUp>();
+        popup.Open();
+        popup.Initialize(Game.Instance!, free);
+        return popup.Object;
+    }
 
     private static SceneObject Subscription(PreviewStage stage)
     {
