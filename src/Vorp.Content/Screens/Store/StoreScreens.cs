@@ -105,6 +105,20 @@ public sealed class StoreScreens : IContentPack
             .FillHeight()
             .Named("Free");
         var subscription = SubscriptionBanner(out var subscriptionWidget);
+        var crateRow = Layout.Row().Gap(Spacing.Small).Align(Pivot.Top).Named("Tiles");
+        var crates = Theme
+            .Panel(
+                Layout
+                    .Row(Theme.Icon(Icons.Chest, 48).Tint(Palette.Sunflower), Theme.Heading("STORE/SECTION_CRATES"))
+                    .Gap(Spacing.Small),
+                crateRow,
+                Layout.Spacer()
+            )
+            .AsColumn(Spacing.Small)
+            .Align(Pivot.Top)
+            .FillHeight()
+            .Named("BlasterCrates")
+            .With(new WidgetStoreBlasterCrateSection { crateRow = crateRow }, out var crateSection);
 
         var strip = Layout
             .Row(
@@ -113,6 +127,7 @@ public sealed class StoreScreens : IContentPack
                 Section(StoreSection.DailyDeals, "STORE/SECTION_DEALS", Icons.Gift, deals),
                 Section(StoreSection.Offers, "STORE/SECTION_OFFERS", Icons.Star, offers),
                 Section(StoreSection.Chests, "STORE/SECTION_CHESTS", Icons.Chest, TileRow(StoreSection.Chests)),
+                crates,
                 Section(StoreSection.CostumeOffers, "STORE/SECTION_COSTUMES", Icons.Person, costumes),
                 Section(StoreSection.BlasterSkinOffers, "STORE/SECTION_SKINS", Icons.Dart, skins),
                 Section(StoreSection.HardCurrency, "STORE/SECTION_GEMS", Icons.Gem, TileRow(StoreSection.HardCurrency)),
@@ -137,7 +152,7 @@ public sealed class StoreScreens : IContentPack
             .Named("Strip");
         var scroll = Theme.Scroll(Axis.Horizontal, out var area, strip).Fill();
         var sectionButtons = buttons
-            .Select(entry => SectionButton(entry.Section, entry.Key, entry.Icon, roots))
+            .Select(entry => SectionButton(entry.Section, entry.Key, entry.Icon, roots, crates))
             .ToList();
         var buttonRow = Layout
             .Row(sectionButtons.Select(button => button.Object.FillWidth()))
@@ -164,6 +179,7 @@ public sealed class StoreScreens : IContentPack
                     blasterSkinOfferLoader = randomLoader,
                     battlePassSection = passWidget,
                     premiumSubscriptionWidget = subscriptionWidget,
+                    blasterCrateSection = crateSection,
                     storeAdWidget = storeAd,
                     freeSection = free,
                     navigationItemsToDisplay = NavigationButton.Back | NavigationButton.Home,
@@ -176,7 +192,8 @@ public sealed class StoreScreens : IContentPack
         StoreSection section,
         string key,
         string icon,
-        Dictionary<StoreSection, SceneObject> roots
+        Dictionary<StoreSection, SceneObject> roots,
+        SceneObject crates
     )
     {
         var glow = new SceneObject("Lit")
@@ -197,14 +214,25 @@ public sealed class StoreScreens : IContentPack
             .States(out var states, new ObjectStateVisuals("HIGHLIGHT", glow), new ObjectStateVisuals("DEFAULT"));
         if (SectionBubble(section) is { } bubble)
             button.Add(bubble);
+        var target = roots.GetValueOrDefault(section) ?? new SceneObject("Missing");
+        // The chests' button spans the crates for gems beside them.
         return button.AddComponent(
-            new StoreScrollToTargetButton
-            {
-                buttonVisualStates = states,
-                buttonView = view,
-                targetStoreSection = roots.GetValueOrDefault(section) ?? new SceneObject("Missing"),
-                targetSectionIdentifier = section,
-            }
+            section == StoreSection.Chests
+                ? new StoreCratesScrollToTargetButton
+                {
+                    buttonVisualStates = states,
+                    buttonView = view,
+                    targetStoreSection = target,
+                    targetSectionIdentifier = section,
+                    storeSections = [target, crates],
+                }
+                : new StoreScrollToTargetButton
+                {
+                    buttonVisualStates = states,
+                    buttonView = view,
+                    targetStoreSection = target,
+                    targetSectionIdentifier = section,
+                }
         );
     }
 
