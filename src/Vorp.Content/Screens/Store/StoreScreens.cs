@@ -92,7 +92,7 @@ public sealed class StoreScreens : IContentPack
                     .Gap(Spacing.Small),
                 Layout
                     .Row(
-                        AdScreens.StoreAdCard(out var storeAd),
+                        AdScreens.StoreAdCard(out var storeAd).Add(AdBubble(Qel.Ads.AdType.STORE_AD)),
                         AdScreens.DailyPackEntry(out _),
                         AdScreens.LadderEntry(out _)
                     )
@@ -246,6 +246,14 @@ public sealed class StoreScreens : IContentPack
             StoreSection.BlasterSkinOffers => NotificationBubbles.Bubble<WidgetStoreBlasterSkinsNotificationBubble>(),
             _ => null,
         };
+
+    /// <summary>"New" while the placement's advertisement can be watched.</summary>
+    private static SceneObject AdBubble(Qel.Ads.AdType type)
+    {
+        var bubble = NotificationBubbles.Bubble<WidgetAdAvailabilityNotificationBubble>();
+        bubble.Require<WidgetAdAvailabilityNotificationBubble>().adType = type;
+        return bubble;
+    }
 
     /// <summary>A product's tile: its picture, amount and price.</summary>
     internal static SceneObject ProductCard(
