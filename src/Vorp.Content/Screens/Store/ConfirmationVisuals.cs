@@ -13,8 +13,8 @@ namespace Vorp.Content.Screens;
 public static class ConfirmationVisuals
 {
     private const float Width = 640f;
-    private const float Height = 420f;
-    private const float PictureSize = 200f;
+    private const float Height = 480f;
+    private const float PictureSize = 170f;
     private const float DescriptionFade = 0.2f;
 
     private static readonly string[] ids =

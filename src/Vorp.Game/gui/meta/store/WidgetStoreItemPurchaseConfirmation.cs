@@ -27,16 +27,14 @@ public class WidgetStoreItemPurchaseConfirmation : PurchasePrompt
     public void Initialize(DailyOffer offer, bool canAfford)
     {
         SetContents(Title, [new Item(offer.itemType, offer.itemAmount, -1)]);
-        if (storeItemVisualsLoader is { } loader)
-            loader.TryLoadStoreItemVisual(loader.ItemToAssetId(offer.itemType), offer);
+        storeItemVisualsLoader?.LoadStoreItemVisuals(offer);
         SetPrice(offer.price.amount, offer.price.type, canAfford);
     }
 
     public void Initialize(SkinOffer offer, bool canAfford)
     {
         SetContents(Title, [new Item(offer.itemType, 1, -1)]);
-        if (storeItemVisualsLoader is { } loader)
-            loader.TryLoadStoreItemVisual(loader.ItemToAssetId(offer.itemType), offer);
+        storeItemVisualsLoader?.LoadStoreItemVisuals(offer);
         SetPrice(offer.price.amount, offer.price.type, canAfford);
     }
 

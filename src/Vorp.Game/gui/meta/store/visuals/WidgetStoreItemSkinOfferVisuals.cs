@@ -12,8 +12,7 @@ public sealed class WidgetStoreItemSkinOfferVisuals : WidgetStoreItemOfferVisual
     public void Initialize(SkinOffer offer)
     {
         skinOffer = offer;
-        itemConfig = ItemConfig.GetItemConfig(offer.itemType);
-        InitializeItemVisuals(1);
+        Initialize(offer.itemType);
     }
 
     protected override void InitializeExtra() => textureView?.TrySetTextureIdentifier(skinOffer.itemType);
