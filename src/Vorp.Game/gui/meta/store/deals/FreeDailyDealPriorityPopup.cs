@@ -11,7 +11,12 @@ public sealed class FreeDailyDealPriorityPopup(Game game) : PriorityPopup(game, 
 
     protected override string WidgetId => nameof(GUIWidgetClaimFreeDailyDealPopUp);
 
-    protected override bool IsDue => Waiting is not null;
+    // Not over a purchase that is being asked about, such as the bundle that the season's pop-up leads on to: the
+    // deal waits for the next opening of the menu.
+    protected override bool IsDue =>
+        Waiting is not null
+        && Game.GetGameModule<GUIManager>()?.Object.GetComponentsInChildren<PurchasePrompt>().Exists(p => p.IsActive)
+            != true;
 
     /// <summary>A new set brings a new free deal, which may be shown again.</summary>
     public override string ShownFor => $"{offerManager?.currentOffers.id}/{Waiting?.id}";
