@@ -9,9 +9,9 @@ using Vorp.Content.Screens.Ads;
 namespace Vorp.Content.Screens;
 
 /// <summary>
-/// The store: one strip of sections that scrolls across (the season pass, the daily deals, the bundles, the chests,
-/// the costumes, the blaster skins, the gems, the coins, the subscription and the promo code), with a row of buttons
-/// above it that jump to each.
+/// The store: one strip of sections that scrolls across (the season pass, the daily deals, the bundles, the chests and
+/// the crates for gems, the costumes, the blaster skins, the gems, the coins, the subscription and the promo code),
+/// with a row of buttons above it that jump to each.
 /// </summary>
 public sealed class StoreScreens : IContentPack
 {
@@ -335,11 +335,12 @@ public sealed class StoreScreens : IContentPack
                 dailyDealGrid = row,
                 dailyDealPrefabList = new(
                     nameof(WidgetDailyDeals),
-                    new PrefabReferenceConfig("DEFAULT", new Template("DEFAULT", () => DealTile(points: false))),
+                    new PrefabReferenceConfig("DEFAULT", new Template("DEFAULT", () => DealTile(DealKind.Plain))),
                     new PrefabReferenceConfig(
                         "BLASTER_POINT",
-                        new Template("BLASTER_POINT", () => DealTile(points: true))
-                    )
+                        new Template("BLASTER_POINT", () => DealTile(DealKind.Points))
+                    ),
+                    new PrefabReferenceConfig("CHESTS", new Template("CHESTS", () => DealTile(DealKind.Chest)))
                 ),
                 offerTimer = timer,
                 loadingIcon = loading,
@@ -349,8 +350,16 @@ public sealed class StoreScreens : IContentPack
         return content;
     }
 
-    private static SceneObject DealTile(bool points)
+    private enum DealKind
     {
+        Plain,
+        Points,
+        Chest,
+    }
+
+    private static SceneObject DealTile(DealKind kind)
+    {
+        var points = kind == DealKind.Points;
         var bought = Theme
             .Pill(Theme.Icon(Icons.Check, 40).Tint(Palette.Mint), Theme.Caption("STORE/BOUGHT"))
             .Dock(Pivot.Top, 0, -Spacing.Small)
@@ -368,12 +377,19 @@ public sealed class StoreScreens : IContentPack
             )
             .Height(36)
             .FillWidth();
-        SceneObject[] extra = points ? [progress] : [];
+        var info = Theme.ButtonView("STORE/CHEST_CONTENTS", out var infoView, Icons.Info).Named("ChestInfo");
+        SceneObject[] extra = kind switch
+        {
+            DealKind.Points => [progress],
+            DealKind.Chest => [info],
+            _ => [],
+        };
         var card = ProductCard(Icons.Gift, out var picture, out var amount, out var price, extra)
             .Add(bought, freeMark)
             .States(out var states, new ObjectStateVisuals("PURCHASED", bought), new ObjectStateVisuals("DEFAULT"));
-        DailyDealView view = points
-            ? new BlasterPointsDailyDealView
+        DailyDealView view = kind switch
+        {
+            DealKind.Points => new BlasterPointsDailyDealView
             {
                 itemAmount = amount,
                 itemSprite = picture,
@@ -381,14 +397,25 @@ public sealed class StoreScreens : IContentPack
                 priceVisualStates = priceStates,
                 progressView = bar,
                 progressLabel = progressLabel,
-            }
-            : new DailyDealView
+            },
+            DealKind.Chest => new CrateDailyDealView
             {
                 itemAmount = amount,
                 itemSprite = picture,
                 visualStates = states,
                 priceVisualStates = priceStates,
-            };
+                crateInfoPopupButton = info.AddComponent(
+                    new GUIWidgetCrateInfoPopupButton { crateInfoPopupButton = infoView }
+                ),
+            },
+            _ => new DailyDealView
+            {
+                itemAmount = amount,
+                itemSprite = picture,
+                visualStates = states,
+                priceVisualStates = priceStates,
+            },
+        };
         return card.With(view, out var dealView)
             .With(new WidgetDailyDeal { purchaseButton = price, dailyDealView = dealView });
     }
