@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Qel.GUI;
 using Qel.Store;
 using Vorp.Content.Screens;
@@ -28,5 +29,39 @@ public sealed class StoreWindowTests : BackendTest
         var button = store.scrollList.Object.GetComponentsInChildren<StoreCratesScrollToTargetButton>().Single();
         Assert.Same(store.sectionRoots[StoreSection.Chests].GetComponent<Qel.Engine.UI.Element>(), button.targetItem);
         Assert.Same(crates.Object.GetComponent<Qel.Engine.UI.Element>(), button.rightMostTargetItem);
+    }
+}
+
+/// <summary>The store window with the crates for gems switched off.</summary>
+public sealed class StoreWindowWithoutCratesTests() : BackendTest(("game/startup.json", StartupWithoutCrates()))
+{
+    [Fact]
+    public void Without_the_crates_every_chest_is_among_the_chests_and_the_crates_are_hidden()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager());
+        Settle();
+        var store = Game.RequireModule<GUIManager>().OpenWindow<GUIWindowStore>()!;
+        Settle();
+
+        Assert.False(store.blasterCrateSection!.Object.Active);
+        Assert.Empty(store.blasterCrateSection.crateRow.Children);
+        Assert.Equal(
+            6,
+            store
+                .storeSectionDictionary[StoreSection.Chests]
+                .GetComponentsInChildren<InGameCurrencyStoreItemCrateWidget>()
+                .Count
+        );
+    }
+
+    private static string StartupWithoutCrates()
+    {
+        var startup = JsonNode.Parse(
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "game", "startup.json"))
+        )!;
+        startup["FEATURES_ENABLED"] = new JsonArray(
+            new JsonObject { ["feature"] = "BlasterCrate", ["isEnabled"] = false }
+        );
+        return startup.ToJsonString();
     }
 }
