@@ -26,6 +26,8 @@ public sealed class StoreScreens : IContentPack
     private const float BarsHeight = 96f;
 
     /// <summary>The buttons of the sections, in the order of the strip, each with its short name and its icon.</summary>
+    private const float TabWidth = 280f;
+
     private static readonly (StoreSection Section, string Key, string Icon)[] buttons =
     [
         (StoreSection.DailyDeals, "STORE/TAB_DEALS", Icons.Gift),
@@ -44,6 +46,54 @@ public sealed class StoreScreens : IContentPack
         AssetCatalog.Register(nameof(GUIWidgetPremiumSubscriptionPurchasePopup), SubscriptionPopup);
         AssetCatalog.Register(nameof(GUIWidgetPremiumSubscriptionCollectionPopup), CollectionPopup);
         AssetCatalog.Register(nameof(GUIWidgetClaimFreeDailyDealPopUp), FreeDealPopup);
+        AssetCatalog.Register(nameof(GUIWidgetStoreTabSelection), TabStrip);
+    }
+
+    // The store's sections as tabs, for a screen that wants to choose one; the store itself scrolls with its buttons.
+    private static SceneObject TabStrip()
+    {
+        var tabs = buttons.Select(entry => StoreTab(entry.Section, entry.Key, entry.Icon)).ToList();
+        var row = Layout.Grid(new(TabWidth, 80f), buttons.Length / 2, out var grid, tabs.Select(tab => tab.Object));
+        return Layout
+            .Column(row)
+            .Padding(Spacing.Small)
+            .FillWidth()
+            .Named(nameof(GUIWidgetStoreTabSelection))
+            .With(new GUIWidgetStoreTabSelection { storeTabs = tabs, grid = grid });
+    }
+
+    private static GUIWidgetSelectableStoreTabItem StoreTab(StoreSection section, string key, string icon)
+    {
+        var glow = new SceneObject("Chosen")
+            .With(
+                new Plate
+                {
+                    Color = Palette.Sunflower,
+                    Radius = 100f,
+                    Thickness = 5f,
+                }
+            )
+            .Cover(-4f)
+            .Inactive();
+        var button = Theme
+            .ButtonView(key, out var view, icon)
+            .Named(section.ToString())
+            .Add(glow)
+            .States(
+                out var states,
+                new ObjectStateVisuals(GUIWidgetSelectableStoreTabItem.SelectedState, glow),
+                new ObjectStateVisuals(GUIWidgetSelectableStoreTabItem.UnselectedState)
+            );
+        button.With(
+            new GUIWidgetSelectableStoreTabItem
+            {
+                tabSection = section,
+                buttonView = view,
+                stateWrapper = states,
+            },
+            out var tab
+        );
+        return tab;
     }
 
     private static SceneObject Store()

@@ -78,6 +78,7 @@ public sealed class StoreFixtures : IScreenFixtures
             new(nameof(GUIWindowRandomBlasterSkinPurchase), RandomSkin),
             PreviewOpen.Widget(nameof(GUIWidgetPremiumSubscriptionCollectionPopup)),
             new(nameof(GUIWidgetPremiumSubscriptionPurchasePopup), Subscription),
+            new(nameof(GUIWidgetStoreTabSelection), "chests", TabStrip),
             new(nameof(GUIWidgetClaimFreeDailyDealPopUp), FreeDeal),
         ];
 
@@ -155,6 +156,15 @@ public sealed class StoreFixtures : IScreenFixtures
         popup.Open();
         popup.Initialize(Game.Instance!, free);
         return popup.Object;
+    }
+
+    private static SceneObject TabStrip(PreviewStage stage)
+    {
+        var strip = (GUIWidgetStoreTabSelection)PreviewOpen.MakeWidget(stage.Gui, nameof(GUIWidgetStoreTabSelection));
+        strip.Open();
+        strip.HighlightStoreTab(StoreSection.Chests);
+        stage.WhenClosing(() => stage.Gui.RemoveWidget(strip));
+        return strip.Object;
     }
 
     private static SceneObject Subscription(PreviewStage stage)
