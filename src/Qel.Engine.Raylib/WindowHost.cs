@@ -15,8 +15,9 @@ public sealed class WindowHost : IHost
     private const int SmallestWidth = 320;
     private const int SmallestHeight = 180;
 
-    // How often an unpaced window draws: about as often as a monitor shows a picture.
-    private static readonly long unpacedDrawPeriod = Stopwatch.Frequency / 60;
+    // How often an unpaced window draws: enough for a loading bar, and on a software renderer drawing costs the loading
+    // more than anything else does.
+    private static readonly long unpacedDrawPeriod = Stopwatch.Frequency / 20;
 
     private readonly WindowOptions options;
     private readonly FrameRenderer renderer;

@@ -44,7 +44,7 @@ public static class Screen
 
     /// <summary>
     /// While set, a window runs frames one after the other, waiting neither for <see cref="TargetFrameRate"/> nor the
-    /// monitor, and draws only as often as the monitor would show. Loading moves on a step a frame, so it sets this.
+    /// monitor, and draws only some of them. Loading moves on a step a frame, so it sets this.
     /// </summary>
     public static bool Unpaced { get; set; }
 
