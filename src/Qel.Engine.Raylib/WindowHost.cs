@@ -17,7 +17,7 @@ public sealed class WindowHost : IHost
 
     // How often an unpaced window draws: enough for a loading bar, and on a software renderer drawing costs the loading
     // more than anything else does.
-    private static readonly long unpacedDrawPeriod = Stopwatch.Frequency / 20;
+    private static readonly long unpacedDrawPeriod = Stopwatch.Frequency / 10;
 
     private readonly WindowOptions options;
     private readonly FrameRenderer renderer;
@@ -111,7 +111,9 @@ public sealed class WindowHost : IHost
 
     private bool DrawsNow(long frameStart)
     {
-        if (Screen.Unpaced && !Screen.IsCaptureAwaited && frameStart - lastDraw < unpacedDrawPeriod)
+        // On a virtual clock frames are not paced anyway, and each is drawn.
+        var unpaced = Screen.Unpaced && options.FrameLength is null;
+        if (unpaced && !Screen.IsCaptureAwaited && frameStart - lastDraw < unpacedDrawPeriod)
             return false;
         lastDraw = frameStart;
         return true;

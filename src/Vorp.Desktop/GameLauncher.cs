@@ -17,6 +17,12 @@ public sealed class GameLauncher : IDisposable
     /// <summary>Where a second start on the profile leaves its link for the game that runs.</summary>
     private const string LinkFile = "link";
 
+    /// <summary>
+    /// Seconds after which loading's frames keep the player's pace again though the menu has not opened: a notice that
+    /// waits on the player must not keep a core busy.
+    /// </summary>
+    private const float LongestUnpaced = 10;
+
     private readonly FileStream profileLock;
     private readonly LogFile log;
     private readonly FileSystemWatcher? links;
@@ -44,6 +50,7 @@ public sealed class GameLauncher : IDisposable
             StartupTrace.Mark("window open");
             // Loading moves on a step a frame, so its frames are not held to the player's rate.
             Screen.Unpaced = true;
+            Routine.After(LongestUnpaced, () => Screen.Unpaced = false);
             Backend = starting?.GetAwaiter().GetResult();
             App.Configure(NetworkRequestConfig.BaseUrlSetting, options.Server ?? Backend!.Address);
             if (options.Server is null)

@@ -59,7 +59,8 @@ public sealed partial class StartupBenchmark : IBenchmark
         build.WaitForExit();
         if (build.ExitCode != 0)
             throw new InvalidOperationException("The game compiled ahead did not build.");
-        return Path.Combine(Repository.Root, "artifacts", "ahead", "Vorp.Desktop", "Vorp.Desktop.dll");
+        var program = OperatingSystem.IsWindows() ? "Vorp.Desktop.exe" : "Vorp.Desktop";
+        return Path.Combine(Repository.Root, "artifacts", "ahead", "Vorp.Desktop", program);
     }
 
     private static (double Seconds, double Processor, double Frames) ToMenu(string game, string profile)
@@ -69,7 +70,7 @@ public sealed partial class StartupBenchmark : IBenchmark
         var clock = Stopwatch.StartNew();
         Match trace = Match.Empty;
         using var run = Process.Start(
-            new ProcessStartInfo("dotnet", [game, "--profile", profile])
+            new ProcessStartInfo(game, ["--profile", profile])
             {
                 // As the first session on the profile left it: the tutorial done, and no pop-up in the menu.
                 Environment =
