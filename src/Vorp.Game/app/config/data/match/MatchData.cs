@@ -163,6 +163,17 @@ public static class MatchData
     public static DataSection<float> HealTutorialFingerShare { get; } =
         Game(HudFile, "HEAL_TUTORIAL_FINGER_PERCENTAGE", context.Single);
 
+    /// <summary>Whether players may move and scale the parts of the battle HUD (1) or not (0).</summary>
+    public static DataSection<int> CustomizableBattleHud { get; } =
+        Game(HudFile, "CUSTOMIZABLE_BATTLE_HUD_ENABLE", context.Int32);
+
+    public static DataSection<BattleHudDefaults> BattleHud { get; } =
+        Game(HudFile, "BATTLE_HUD_DEFAULTS", context.BattleHudDefaults);
+
+    /// <summary>Whether the battle's pause menu has a settings button.</summary>
+    public static DataSection<bool> SettingsInBattle { get; } =
+        Game("data/game/device.json", "SETTING_IN_BATTLE_ENABLED", context.Boolean);
+
     public static DataSection<RequestSettings> Requests { get; } =
         Game("data/game/network.json", "NETWORK_CONFIG", context.RequestSettings);
 
@@ -230,6 +241,9 @@ public static class MatchData
         MaxAcceptablePing,
         HealthbarShowMastery,
         HealTutorialFingerShare,
+        CustomizableBattleHud,
+        BattleHud,
+        SettingsInBattle,
         Requests,
         Simulator,
         Connection,
