@@ -4,6 +4,7 @@ using Qel.GUI;
 using Qel.GUI.Views;
 using Qel.GUI.Widgets;
 using Qel.Profile;
+using Vorp.Protocol;
 
 namespace Vorp.UI;
 
@@ -470,7 +471,7 @@ public sealed class GUIWindowTrophyRoad : Window
     private void OnTrophyRoadRewardClaimed(object? args)
     {
         // A refusal comes as its body, or as nothing; it changed nothing, so the cells show the road as it is.
-        if (args is null || args is JsonObject refusal && refusal.HasField("error"))
+        if (args is null || ErrorReply.Of(args as JsonNode) is not null)
         {
             GUI.ShowNotification(LocManager.GetLocalizedKey("TROPHY_ROAD/CLAIM_REFUSED"));
             RefreshTrophyRoadRewards();
