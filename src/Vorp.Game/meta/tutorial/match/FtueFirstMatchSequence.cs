@@ -171,7 +171,7 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
         inputController?.Disable(PlayerInputBinding.Move);
         inputController?.Enable(PlayerInputBinding.Look | PlayerInputBinding.Fire);
         Overlay.OrNull()?.ShowNextDialogue();
-        targetsToHit = GameConfig.GetConfigValue("FTUE_TARGET_COUNT", DefaultTargetCount);
+        targetsToHit = MatchData.TutorialTargetCount.ValueOr(DefaultTargetCount);
         GameEvents.BulletTouched.Subscribe(OnBulletTouched);
         if (ftueGame is null)
             return;
