@@ -1,5 +1,6 @@
 using Qel;
 using Qel.GUI.Widgets;
+using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Vorp.Game.Tests;
@@ -129,6 +130,22 @@ public sealed class RewardSequenceTests : GuiTest
                 string.Join(' ', record.chests.Select(chest => $"{chest.type}×{chest.amount}"))
             )
         );
+    }
+
+    [Fact]
+    public void A_reply_record_opens_the_sequence_as_its_tree_would_chests_first()
+    {
+        ItemCount[] paid = [new("MARKER", 1), new("BOX", 2)];
+
+        var window = Gui.OpenWindow<GUIWindowRewardSequence>(paid)!;
+        Step(2);
+
+        Assert.Contains(GameEventName.RewardSequenceStarted, events);
+        Assert.Equal(
+            ("WidgetRewardSequenceChestReward", "BOX"),
+            (window.Current?.GetType().Name, window.Current?.Reward?.type)
+        );
+        Logged.Forgive(NoGacha);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Qel;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Profile;
+using Vorp.Protocol;
 
 namespace Vorp.UI;
 
@@ -76,6 +77,7 @@ public sealed partial class GUIWindowRewardSequence : Window
         var record = args switch
         {
             RewardSequenceRewardsToDisplay given => given,
+            IEnumerable<ItemCount> rewards => new RewardSequenceRewardsToDisplay(rewards, splitChests: true),
             JsonNode json => new RewardSequenceRewardsToDisplay(json, splitChests: true),
             _ => null,
         };
