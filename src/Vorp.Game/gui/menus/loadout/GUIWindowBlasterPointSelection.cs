@@ -145,6 +145,7 @@ public sealed class GUIWindowBlasterPointSelection : Window
         GameEvent.RegisterToEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
         foreach (var claimed in ClaimEvents)
             GameEvent.RegisterToEvent(claimed, OnRewardClaimed);
+        GameEvents.TrophyRoadRewardClaimed.Subscribe(OnTrophyRoadRewardClaimed);
         inventoryManager = Game.GetGameModule<InventoryManager>();
         weaponManager = Game.GetGameModule<TavimWeaponManager>();
         chooseBlasterPointsItem = inventoryManager?.GetLocalPlayerInventory()?.GetItem(ChosenPoints);
@@ -163,7 +164,6 @@ public sealed class GUIWindowBlasterPointSelection : Window
 
     private static string[] ClaimEvents =>
         [
-            GameEventName.OnTrophyRoadRewardClaimed,
             "OnBattlePassRewardClaimed",
             Qel.Quests.GameEventName.QuestRewardClaimed,
             GameEventName.OnMedalRoadRewardClaimed,
@@ -174,6 +174,7 @@ public sealed class GUIWindowBlasterPointSelection : Window
         GameEvent.UnRegisterEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
         foreach (var claimed in ClaimEvents)
             GameEvent.UnRegisterEvent(claimed, OnRewardClaimed);
+        GameEvents.TrophyRoadRewardClaimed.Unsubscribe(OnTrophyRoadRewardClaimed);
     }
 
     private void OnWeaponPressed(object? arg)
@@ -226,6 +227,12 @@ public sealed class GUIWindowBlasterPointSelection : Window
         (
             GUI.FindWidget(widget => widget is WidgetConfirmationWindow { IsActive: true }) as WidgetConfirmationWindow
         )?.Close();
+
+    private void OnTrophyRoadRewardClaimed(Answer<ItemCount[]> answer)
+    {
+        if (answer.TryGetValue(out var paid) && paid is [var first, ..] && weaponToPurchasePointsForInfo is { } picked)
+            RequestPurchaseBlasterPoints(picked.experiencePointsType, first.amount);
+    }
 
     private void OnRewardClaimed(object? arg)
     {

@@ -46,14 +46,14 @@ public sealed class MedalRoadManager : Module
         guiManager = game.GetGameModule<GUIManager>();
         trophyRoadManager = game.GetGameModule<TrophyRoadManager>();
         GetCurrentMedalRoadChallenge();
-        GameEvent.RegisterToEvent(GameEventName.OnTrophyRoadRewardClaimed, OnTrophyRoadRewardClaimed);
+        GameEvents.TrophyRoadRewardClaimed.Subscribe(OnTrophyRoadRewardClaimed);
         IsInitialized = true;
         Logger.Info("MedalRoadManager initialized");
     }
 
     public override void Terminate()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnTrophyRoadRewardClaimed, OnTrophyRoadRewardClaimed);
+        GameEvents.TrophyRoadRewardClaimed.Unsubscribe(OnTrophyRoadRewardClaimed);
         automaticRefresher.StopRefreshRoutine();
     }
 
@@ -215,9 +215,13 @@ public sealed class MedalRoadManager : Module
         );
     }
 
-    private void OnTrophyRoadRewardClaimed(object? reply)
+    private void OnTrophyRoadRewardClaimed(Answer<ItemCount[]> answer)
     {
-        if ((reply as JsonArray).GetElement(0).GetString("type").StartsWith("MODE_", StringComparison.Ordinal))
+        if (
+            answer.TryGetValue(out var paid)
+            && paid is [var first, ..]
+            && first.type.StartsWith("MODE_", StringComparison.Ordinal)
+        )
             InitializeMedalRoadRewards();
     }
 }
