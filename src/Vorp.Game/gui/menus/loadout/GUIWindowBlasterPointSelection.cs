@@ -145,7 +145,8 @@ public sealed class GUIWindowBlasterPointSelection : Window
         GameEvent.RegisterToEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
         foreach (var claimed in ClaimEvents)
             GameEvent.RegisterToEvent(claimed, OnRewardClaimed);
-        GameEvents.TrophyRoadRewardClaimed.Subscribe(OnTrophyRoadRewardClaimed);
+        GameEvents.TrophyRoadRewardClaimed.Subscribe(OnRoadRewardClaimed);
+        GameEvents.MedalRoadRewardClaimed.Subscribe(OnRoadRewardClaimed);
         inventoryManager = Game.GetGameModule<InventoryManager>();
         weaponManager = Game.GetGameModule<TavimWeaponManager>();
         chooseBlasterPointsItem = inventoryManager?.GetLocalPlayerInventory()?.GetItem(ChosenPoints);
@@ -162,19 +163,15 @@ public sealed class GUIWindowBlasterPointSelection : Window
         base.OnClose();
     }
 
-    private static string[] ClaimEvents =>
-        [
-            "OnBattlePassRewardClaimed",
-            Qel.Quests.GameEventName.QuestRewardClaimed,
-            GameEventName.OnMedalRoadRewardClaimed,
-        ];
+    private static string[] ClaimEvents => ["OnBattlePassRewardClaimed", Qel.Quests.GameEventName.QuestRewardClaimed];
 
     private void UnsubscribeEvents()
     {
         GameEvent.UnRegisterEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
         foreach (var claimed in ClaimEvents)
             GameEvent.UnRegisterEvent(claimed, OnRewardClaimed);
-        GameEvents.TrophyRoadRewardClaimed.Unsubscribe(OnTrophyRoadRewardClaimed);
+        GameEvents.TrophyRoadRewardClaimed.Unsubscribe(OnRoadRewardClaimed);
+        GameEvents.MedalRoadRewardClaimed.Unsubscribe(OnRoadRewardClaimed);
     }
 
     private void OnWeaponPressed(object? arg)
@@ -228,7 +225,7 @@ public sealed class GUIWindowBlasterPointSelection : Window
             GUI.FindWidget(widget => widget is WidgetConfirmationWindow { IsActive: true }) as WidgetConfirmationWindow
         )?.Close();
 
-    private void OnTrophyRoadRewardClaimed(Answer<ItemCount[]> answer)
+    private void OnRoadRewardClaimed(Answer<ItemCount[]> answer)
     {
         if (answer.TryGetValue(out var paid) && paid is [var first, ..] && weaponToPurchasePointsForInfo is { } picked)
             RequestPurchaseBlasterPoints(picked.experiencePointsType, first.amount);

@@ -184,21 +184,19 @@ public sealed class MedalRoadManager : Module
         GameEvent.TriggerEvent(GameEventName.OnMedalRoadChallengeUpdated, challenge);
     }
 
-    // The event carries the rewards as a tree, or the refusal as it came.
     private void OnMedalRoadRewardClaimed(
         PlayerInventory inventory,
         MedalRoadLevelReward reward,
         Answer<ItemCount[]> answer
     )
     {
-        JsonNode? reply = answer.TryGetValue(out var paid) ? paid.ToNodes() : answer.RefusalBody;
         guiManager?.ShowNetworkRequestLoadingOverlay(false);
         if (AnalyticsModule.Service is not { } analytics)
             Logger.Error("[OnMedalRoadRewardClaimed] Analytics is null!");
-        else if (answer.IsOk)
+        else if (answer.TryGetValue(out var paid))
             analytics.ReportRewards(
                 GameModeMedalRoadToRewardSource(reward.gamemode),
-                reply,
+                paid.ToNodes(),
                 TavimAnalyticsExtensions.TavimResourceGainType.Earned,
                 reward.level
             );
@@ -209,7 +207,7 @@ public sealed class MedalRoadManager : Module
             {
                 ReadProgress(key);
                 GameEvent.TriggerEvent(GameEventName.OnMedalRoadUpdated);
-                GameEvent.TriggerEvent(GameEventName.OnMedalRoadRewardClaimed, reply);
+                GameEvents.MedalRoadRewardClaimed.Raise(answer);
                 rewardClaimInProgress = false;
             }
         );
