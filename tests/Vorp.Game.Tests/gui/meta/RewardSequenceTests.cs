@@ -45,7 +45,7 @@ public sealed class RewardSequenceTests : GuiTest
             shown.Add($"{widget.GetType().Name.Replace("WidgetRewardSequence", "")} {widget.Reward?.type}");
             if (widget is WidgetRewardSequenceChestOpening)
             {
-                GameEvent.TriggerEvent(GameEventName.OnGachaOpened, Rewards(("SOFT_CURRENCY", 30), ("CARD", 2)));
+                GameEvents.GachaOpened.Raise(Opened(("SOFT_CURRENCY", 30), ("CARD", 2)));
                 RunUntil(() => window.Current != widget);
             }
             else
@@ -78,7 +78,7 @@ public sealed class RewardSequenceTests : GuiTest
         Tap();
         Assert.Same(opening, window.Current);
 
-        GameEvent.TriggerEvent(GameEventName.OnGachaOpened, Rewards(("SOFT_CURRENCY", 30)));
+        GameEvents.GachaOpened.Raise(Opened(("SOFT_CURRENCY", 30)));
         RunUntil(() => window.Current is WidgetRewardSequenceCurrencyReward);
         var contents = window.Current;
         Tap();
@@ -95,7 +95,7 @@ public sealed class RewardSequenceTests : GuiTest
         var window = Open(Rewards(("BOX", 1), ("HARD_CURRENCY", 6)));
         Logged.Forgive(NoGacha);
         Tap();
-        GameEvent.TriggerEvent(GameEventName.OnGachaOpened, JsonNode.Parse("""{"error":"NOT_ENOUGH"}"""));
+        GameEvents.GachaOpened.Raise(Answer<ItemCount[]>.Refused("NOT_ENOUGH"));
         RunUntil(() => window.Current is WidgetRewardSequenceCurrencyReward);
         Assert.Equal("HARD_CURRENCY", window.Current!.Reward!.type);
     }
@@ -191,6 +191,9 @@ public sealed class RewardSequenceTests : GuiTest
         GameEvent.TriggerEvent(GameEventName.EscapePressed);
         Step(2);
     }
+
+    private static Answer<ItemCount[]> Opened(params (string Type, int Amount)[] contents) =>
+        Answer<ItemCount[]>.Of([.. contents.Select(item => new ItemCount(item.Type, item.Amount))]);
 
     private static JsonArray Rewards(params (string Type, int Amount)[] rewards) =>
         [.. rewards.Select(reward => new JsonObject { ["type"] = reward.Type, ["amount"] = reward.Amount })];
