@@ -51,18 +51,10 @@ public sealed class LobbyRoundTripTests : OnePlayerTest
         var party = new LobbyRef((await player.Call(LobbyRoutes.Create, new LobbyOpening("VorpWar"))).Value.lobbyId);
 
         await player.Call(LobbyRoutes.Invite, new LobbyInvitation(party.lobbyId, code));
-        Assert.Equal(party, await Heard(friendHears, LobbyRoutes.Invited));
+        Assert.Equal(party, await friendHears.Expect(LobbyRoutes.Invited));
         await friend.Call(LobbyRoutes.Join, party);
-        Assert.Equal(party, await Heard(playerHears, LobbyRoutes.Updated));
+        Assert.Equal(party, await playerHears.Expect(LobbyRoutes.Updated));
         await friend.Call(LobbyRoutes.Leave, party);
-        Assert.Equal(party, await Heard(playerHears, LobbyRoutes.Removed));
-    }
-
-    private static async Task<T?> Heard<T>(PushListener listener, PushKind<T> kind)
-        where T : class
-    {
-        var read = kind.Read(await listener.Expect(kind.Type), out var mismatch);
-        Assert.Null(mismatch);
-        return read;
+        Assert.Equal(party, await playerHears.Expect(LobbyRoutes.Removed));
     }
 }
