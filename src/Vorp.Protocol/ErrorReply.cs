@@ -13,7 +13,7 @@ namespace Vorp.Protocol;
 /// <param name="response_code">The status of a failed request; the backend's refusals leave it out.</param>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Skip)]
 public sealed record ErrorReply(
-    bool isError = true,
+    bool isError = false,
     string error = "",
     [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] int? response_code = null
 )
@@ -22,13 +22,22 @@ public sealed record ErrorReply(
     public const string Flag = "isError";
 
     /// <summary>The failure that <paramref name="answer"/> is, or null for an answer that does not say it failed.</summary>
-    public static ErrorReply? Of(JsonNode? answer)
+    public static ErrorReply? Of(JsonNode? answer) =>
+        answer is JsonObject whole && whole.ContainsKey(Flag) && Read(whole) is { isError: true } failure
+            ? failure
+            : null;
+
+    /// <summary>
+    /// The members of this shape that <paramref name="answer"/> carries, flagged or not; null for an answer that is no
+    /// object or whose members are of another kind.
+    /// </summary>
+    public static ErrorReply? Read(JsonNode? answer)
     {
-        if (answer is not JsonObject whole || !whole.ContainsKey(Flag))
+        if (answer is not JsonObject whole)
             return null;
         try
         {
-            return whole.Deserialize(ProtocolJson.Default.ErrorReply) is { isError: true } failure ? failure : null;
+            return whole.Deserialize(ProtocolJson.Default.ErrorReply);
         }
         catch (JsonException)
         {

@@ -63,7 +63,7 @@ public sealed class EndpointTests
     {
         var body = new JsonObject { ["offer"] = "DAILY_1", ["isError"] = false };
 
-        var marked = new ErrorReply(error: "Not found", response_code: 404).Mark(body);
+        var marked = new ErrorReply(isError: true, error: "Not found", response_code: 404).Mark(body);
 
         Assert.Equal(new ErrorReply(true, "Not found", 404), ErrorReply.Of(marked));
         Assert.Equal("DAILY_1", (string?)marked["offer"]);

@@ -21,7 +21,7 @@ public sealed partial class NetworkRequest
 
     private string ReplyText => transfer is { IsDone: true } ? Encoding.UTF8.GetString(transfer.Reply) : "";
 
-    /// <summary>False, with a warning, for a missing answer and for a failure with an error text.</summary>
+    /// <summary>False, with a warning, for a missing answer and for one with an error text, flagged or not.</summary>
     public static bool ValidateResponse(JsonNode? response)
     {
         if (response is null)
@@ -29,7 +29,7 @@ public sealed partial class NetworkRequest
             Logger.Log(LogLevel.Warning, "Null response");
             return false;
         }
-        if (ErrorReply.Of(response) is not { error.Length: > 0 } failure)
+        if (ErrorReply.Read(response) is not { error.Length: > 0 } failure)
             return true;
         var status = (HttpStatusCode)(failure.response_code ?? (int)HttpStatusCode.NotImplemented);
         Logger.Log(LogLevel.Warning, $"Response status: {status}\nMessage: {failure.error}");
@@ -83,7 +83,9 @@ public sealed partial class NetworkRequest
         if (IsError)
         {
             OnReady?.Invoke(
-                new ErrorReply(error: ErrorText, response_code: ResponseCode).Mark(reply as JsonObject ?? [])
+                new ErrorReply(isError: true, error: ErrorText, response_code: ResponseCode).Mark(
+                    reply as JsonObject ?? []
+                )
             );
         }
         else if (reply is JsonObject whole && whole.ContainsKey(ReplyEnvelope.Member))
