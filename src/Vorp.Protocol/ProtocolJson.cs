@@ -15,6 +15,7 @@ namespace Vorp.Protocol;
 )]
 [JsonSerializable(typeof(Empty))]
 [JsonSerializable(typeof(ReplyEnvelope))]
+[JsonSerializable(typeof(ErrorReply))]
 [JsonSerializable(typeof(ItemState))]
 [JsonSerializable(typeof(ItemCount[]))]
 [JsonSerializable(typeof(SchedulePeriod))]
