@@ -26,6 +26,7 @@ public sealed class GameLauncher : IDisposable
     private readonly FileStream profileLock;
     private readonly LogFile log;
     private readonly FileSystemWatcher? links;
+    private Routine? unpacedEnd;
 
     /// <summary>Prepares the game; its first scene loads as frames are run on <see cref="Host"/>.</summary>
     /// <param name="openHost">Called while the backend starts, since opening a window takes as long.</param>
@@ -50,7 +51,7 @@ public sealed class GameLauncher : IDisposable
             StartupTrace.Mark("window open");
             // Loading moves on a step a frame, so its frames are not held to the player's rate.
             Screen.Unpaced = true;
-            Routine.After(LongestUnpaced, () => Screen.Unpaced = false);
+            unpacedEnd = Routine.After(LongestUnpaced, () => Screen.Unpaced = false);
             Backend = starting?.GetAwaiter().GetResult();
             App.Configure(NetworkRequestConfig.BaseUrlSetting, options.Server ?? Backend!.Address);
             if (options.Server is null)
@@ -91,6 +92,7 @@ public sealed class GameLauncher : IDisposable
         Game.LoadingFinished -= CompileAhead;
         StartupTrace.Mark("menu open");
         Screen.Unpaced = false;
+        unpacedEnd?.Stop();
         Precompiler.Start(
             typeof(Game).Assembly,
             typeof(EngineLoop).Assembly,
