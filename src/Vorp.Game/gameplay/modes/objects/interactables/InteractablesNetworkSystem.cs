@@ -268,11 +268,10 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
             firstReceivedSnapshotTick = Math.Min(firstReceivedSnapshotTick, snapshot.tick);
         }
         receivedSnapshots.Clear();
-        if (firstReceivedSnapshotTick == None || firstReceivedSnapshotTick >= CurrentTick)
-        {
-            firstReceivedSnapshotTick = None;
+        // A state of a tick that this client has not reached yet waits for it: a client that runs level with the
+        // server, as one nearby does, would otherwise never take a state at all.
+        if (firstReceivedSnapshotTick == None || firstReceivedSnapshotTick > CurrentTick)
             return;
-        }
         SimulationTick = firstReceivedSnapshotTick;
         while (!RestoreSnapshotFromTick(SimulationTick) && SimulationTick < CurrentTick)
             SimulationTick++;
@@ -284,7 +283,7 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
                     interactable.Simulate(deltaTime);
         }
         lastSimulatedTick = firstReceivedSnapshotTick;
-        firstReceivedSnapshotTick = None;
+        firstReceivedSnapshotTick = LatestSnapshotTick > CurrentTick ? LatestSnapshotTick : None;
     }
 
     private void SimulateAll(float deltaTime)
