@@ -263,6 +263,9 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
     {
         foreach (var snapshot in receivedSnapshots)
         {
+            // What this client has removed already, or not made yet, has nothing to take the state.
+            if (!TryGetInteractableByNetId(snapshot.elementId, out _))
+                continue;
             AddWorldSnapshot(snapshot.tick, snapshot, replace: true);
             LatestSnapshotTick = Math.Max(LatestSnapshotTick, snapshot.tick);
             firstReceivedSnapshotTick = Math.Min(firstReceivedSnapshotTick, snapshot.tick);
