@@ -214,7 +214,10 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
             else if (TryGetInteractableByNetId(snapshot.elementId, out var interactable))
                 interactable.ApplySnapshot(snapshot);
             else
-                logger.Error($"Couldn't find an interactable with a netId of {snapshot.elementId}");
+            {
+                // A state in flight when its object went, whether the server removed it or it finished here first.
+                logger.Debug($"No interactable with a netId of {snapshot.elementId} is left to take its state");
+            }
         }
         return true;
     }
