@@ -571,6 +571,37 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
     }
 
     [Theory]
+    [InlineData(false, PerkLomvirScope.EnemyHighlight, PerkLomvirScope.AllyHighlight)]
+    [InlineData(true, PerkLomvirScope.AllyHighlight, PerkLomvirScope.EnemyHighlight)]
+    public void Another_scoped_player_wears_the_rings_of_their_side_until_they_fall(
+        bool ally,
+        string rings,
+        string other
+    )
+    {
+        var scoped = (PlayerCharacter)Character.AllCharacters.First(each => each != Me && each.Team == Me.Team == ally);
+        // A bot that scopes in at any distance, so that its own rule keeps it scoped.
+        var scope = (TwoModePerk)Give(
+            "PerkLomvirScope",
+            scoped,
+            scoped.SelectedWeapon!,
+            ("botMinDistanceToScope", 0),
+            ("botMaxDistanceToUnScope", 1000)
+        );
+        if (!scope.InSecondMode)
+            scope.SwitchMode();
+        Hold(0.2f);
+        var shown = SceneDirector.FindByName(rings);
+        Assert.True(shown is not null && scope.InSecondMode);
+        Assert.Null(SceneDirector.FindByName(other));
+        Assert.True(Vector3.Distance(shown.Position.WithY(0), scoped.Position.WithY(0)) < 0.1f);
+
+        scoped.TakeDamage(null, scoped.CurrentHealth + 1, DamagePart.Torso, DamageType.IgnoreAll);
+        Hold(0.2f);
+        Assert.Null(SceneDirector.FindByName(rings));
+    }
+
+    [Theory]
     [InlineData(-0.6f, 0.4f)]
     [InlineData(0.5f, 1.5f)]
     public void A_doubles_hits_deal_the_share_that_the_players_perk_gives_them(float share, float factor)
