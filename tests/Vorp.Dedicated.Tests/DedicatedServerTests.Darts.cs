@@ -186,7 +186,11 @@ public sealed partial class DedicatedServerTests
     private static uint nextDart = 1000;
 
     /// <summary>Tells the server of a dart that this client never made.</summary>
-    private static uint Fire(ProjectileWeapon gun, Vector3 origin, Quaternion rotation = default)
+    private static uint Fire(ProjectileWeapon gun, Vector3 origin, Quaternion rotation = default) =>
+        Fire(gun, origin, gun.AmmoStats.PrefabString, rotation);
+
+    /// <summary>Tells the server of a projectile of that address that this client never made.</summary>
+    private static uint Fire(ProjectileWeapon gun, Vector3 origin, string address, Quaternion rotation = default)
     {
         var kinds = Instance!.NetworkSimulator!.GetSubSystem<ProjectileNetworkSystem>()!.projectileAssetPaths;
         NetClient.Send(
@@ -196,7 +200,7 @@ public sealed partial class DedicatedServerTests
                 projectileId = ++nextDart,
                 spawnPosition = origin,
                 spawnRotation = rotation == default ? Quaternion.Identity : rotation,
-                prefabLookupID = (short)kinds.ToList().IndexOf(gun.AmmoStats.PrefabString),
+                prefabLookupID = (short)kinds.ToList().IndexOf(address),
             }
         );
         return nextDart;

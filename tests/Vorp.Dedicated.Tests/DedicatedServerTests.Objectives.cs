@@ -6,9 +6,7 @@ namespace Qel.Tests;
 /// <summary>The funfair's trains, balls and targets, which the server runs for an objective mode.</summary>
 public sealed partial class DedicatedServerTests
 {
-    [Fact(
-        Skip = "The client's level objects now run behind the server's states, so no state of its own is there to compare"
-    )]
+    [Fact]
     public void A_dragon_hunt_client_runs_the_level_objects_within_a_tick_of_the_server()
     {
         map = "Funfair";
@@ -17,32 +15,46 @@ public sealed partial class DedicatedServerTests
         WaitFor(() => IsPlaying && Me.inputState == InputState.ALLOW_ALL);
         var system = QelNetworkSimulator.Instance!.GetSubSystem<InteractablesNetworkSystem>()!;
 
-        // Each state of the server's is set against the client's own of the same tick, before it is taken in.
-        var compared = 0;
-        var worst = 0f;
+        // Each state of the server's is set against the client's own of the same tick: before it is taken in, when it
+        // comes for a tick that the client has passed; once the client has reached that tick, when it comes early, as
+        // it does to a client that runs level with the server.
+        var (compared, early, worst) = (0, 0, 0f);
+        List<InteractableSnapshotMessage> waiting = [];
         NetClient.Handlers.Register<InteractableSnapshotMessage>(
             (connection, message) =>
             {
-                var own = system.SnapshotsAt(message.tick)?.FirstOrDefault(each => each.elementId == message.elementId);
-                var before = system
-                    .SnapshotsAt(message.tick - 1)
-                    ?.FirstOrDefault(each => each.elementId == message.elementId);
-                // A tick that the client is still in has no settled state of its own yet.
-                if (
-                    system.CurrentTick > message.tick
-                    && own is { elementId: not 0 } mine
-                    && before is { elementId: not 0 } earlier
-                )
+                if (system.CurrentTick > message.tick)
+                    Compare(message);
+                else
                 {
-                    var oneTick = Vector3.Distance(mine.position, earlier.position) + 0.01f;
-                    worst = MathF.Max(worst, Vector3.Distance(mine.position, message.position) / oneTick);
-                    compared++;
+                    waiting.Add(message);
+                    early++;
                 }
                 system.OnSnapshotMessage(connection, message);
             }
         );
-        WaitFor(() => compared >= 60);
-        output.WriteLine($"{compared} states compared; the worst was {worst} ticks' travel away");
+        WaitFor(() =>
+        {
+            foreach (var reached in waiting.Where(message => system.CurrentTick > message.tick))
+                Compare(reached);
+            waiting.RemoveAll(message => system.CurrentTick > message.tick);
+            return compared >= 60;
+        });
+        output.WriteLine(
+            $"{compared} states compared, {early} of them early; the worst was {worst} ticks' travel away"
+        );
+
+        // The client's own state is the last one that it keeps for the tick; a state that came late replaced it.
+        void Compare(InteractableSnapshotMessage message)
+        {
+            InteractableSnapshotMessage? OwnAt(ulong tick) =>
+                system.SnapshotsAt(tick)?.LastOrDefault(each => each.elementId == message.elementId);
+            if (OwnAt(message.tick) is not { elementId: not 0 } mine || OwnAt(message.tick - 1) is not { } earlier)
+                return;
+            var oneTick = Vector3.Distance(mine.position, earlier.position) + 0.01f;
+            worst = MathF.Max(worst, Vector3.Distance(mine.position, message.position) / oneTick);
+            compared++;
+        }
         Assert.InRange(worst, 0, 1);
     }
 

@@ -158,6 +158,21 @@ internal static class CardAreas
     public static Template BoostAura(Color color) =>
         new("BoostAura", () => new SceneObject("BoostAura").Add(Sparkles.Rising(0.6f, 18, color, Palette.Cream)));
 
+    /// <summary>The rings round a scoped player's feet, in their side's colour, that the other players see.</summary>
+    public static SceneObject ScopeHighlight(string address, Color team) =>
+        new SceneObject(address)
+            .With(
+                new MeshRenderer
+                {
+                    Mesh = new MeshBuilder()
+                        .Paint(team, glow: 1)
+                        .Torus(new(0, 0.05f, 0), 0.75f, 0.05f, 32)
+                        .Torus(new(0, 0.05f, 0), 0.5f, 0.03f, 24)
+                        .Build(),
+                }
+            )
+            .Add(Sparkles.Rising(0.6f, 10, team, Palette.Cream));
+
     private static SceneObject Trap(Color team)
     {
         var mesh = new MeshBuilder()

@@ -242,6 +242,12 @@ public sealed class CardPack : IContentPack
     public static IEnumerable<(string Type, Color Color, Form Emblem)> Faces =>
         cards.Select(card => (card.Type, card.Color, card.Emblem));
 
+    private static readonly (string Address, Color Team)[] ScopeHighlights =
+    [
+        (Qel.Weapons.PerkLomvirScope.AllyHighlight, Palette.Ally),
+        (Qel.Weapons.PerkLomvirScope.EnemyHighlight, Palette.Enemy),
+    ];
+
     public void Register()
     {
         foreach (var card in cards)
@@ -254,6 +260,8 @@ public sealed class CardPack : IContentPack
         }
         foreach (var (name, seconds, recipe) in areaSounds)
             ModePack.Placed(name, seconds, recipe);
+        foreach (var (address, team) in ScopeHighlights)
+            AssetCatalog.Register(address, () => CardAreas.ScopeHighlight(address, team));
     }
 
     /// <summary>The shield from inside: hoops above and below the line of sight, which leave the aim clear.</summary>

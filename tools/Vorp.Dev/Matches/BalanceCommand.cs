@@ -7,7 +7,8 @@ namespace Vorp.Dev.Matches;
 
 /// <summary>
 /// <c>./dev balance</c>: plays seeded matches of bots in both team modes on every map, and prints each blaster's
-/// eliminations per life beside the median, with the time that its eliminations took.
+/// eliminations per life beside the median, with the time that its eliminations took; then the cards and the perk sets
+/// alike.
 /// </summary>
 public sealed class BalanceCommand : IDevCommand
 {
@@ -94,6 +95,26 @@ public sealed class BalanceCommand : IDevCommand
                     + $"{(cardMedian > 0 ? figures.PerLife / cardMedian : 0), 9:0.00}"
             );
         lines.Add($"median {cardMedian:0.00} eliminations per life among the cards");
+
+        // Full trees beside the median of every perk set, so that a tree that pays too much or too little shows.
+        var sets = tally.PerkSets.OrderByDescending(row => row.Value.PerLife).ToList();
+        var setMedian = Median(sets.Select(row => row.Value.PerLife));
+        lines.Add("");
+        lines.Add($"{"perk set", -32} {"elims", 6} {"lives", 6} {"per life", 9} {"× median", 9}");
+        foreach (var (set, figures) in sets)
+            lines.Add(
+                $"{set, -32} {figures.Eliminations, 6} {figures.Lives, 6} {figures.PerLife, 9:0.00} "
+                    + $"{(setMedian > 0 ? figures.PerLife / setMedian : 0), 9:0.00}"
+            );
+        var full = sets.Where(row => row.Key.EndsWith(" full")).Select(row => row.Value.PerLife).ToList();
+        lines.Add(
+            $"median {setMedian:0.00} eliminations per life among the perk sets; the full trees reach "
+                + (
+                    full.Count == 0 || setMedian == 0
+                        ? "nothing"
+                        : $"{full.Min() / setMedian:0.00} to {full.Max() / setMedian:0.00} × the median"
+                )
+        );
         return string.Join('\n', lines);
     }
 

@@ -23,13 +23,19 @@ public sealed class BlasterTally
     /// <summary>What a blaster without a card is tallied under among the cards.</summary>
     public const string NoCard = "(no card)";
 
+    private const string AbilityCategory = "Ability Perk";
+
     private readonly Dictionary<string, Figures> blasters = [];
     private readonly Dictionary<string, Figures> cards = [];
+    private readonly Dictionary<string, Figures> perkSets = [];
     private readonly Dictionary<(Character Killer, Character Victim), (float First, float Last, float Dealt)> runs = [];
 
     public IReadOnlyDictionary<string, Figures> Blasters => blasters;
 
     public IReadOnlyDictionary<string, Figures> Cards => cards;
+
+    /// <summary>By blaster and how much of its tree's ability perks its carrier had learned.</summary>
+    public IReadOnlyDictionary<string, Figures> PerkSets => perkSets;
 
     public void OnHit(Character dealer, Character taker, float amount)
     {
@@ -50,10 +56,12 @@ public sealed class BlasterTally
         {
             For(blasters, held).Lives++;
             For(cards, CardOf(killed)).Lives++;
+            For(perkSets, PerkSetOf(killed, held)).Lives++;
         }
         if (killer is not null && killer != killed && BlasterOf(killer) is { } used)
         {
             For(cards, CardOf(killer)).Eliminations++;
+            For(perkSets, PerkSetOf(killer, used)).Eliminations++;
             var figures = For(blasters, used);
             figures.Eliminations++;
             if (
@@ -78,6 +86,7 @@ public sealed class BlasterTally
             {
                 For(blasters, held).Lives++;
                 For(cards, CardOf(character)).Lives++;
+                For(perkSets, PerkSetOf(character, held)).Lives++;
             }
         runs.Clear();
     }
@@ -87,6 +96,19 @@ public sealed class BlasterTally
 
     public static string CardOf(Character character) =>
         (character.WeaponAtSelectedIndex.OrNull() as ProjectileWeapon)?.Card.OrNull()?.Stats.DatabaseType ?? NoCard;
+
+    /// <summary>"WEAPON_X full" when every ability perk of its tree that is for sale is learned, else how many are.</summary>
+    public static string PerkSetOf(Character character, string blaster)
+    {
+        var learned = (character.WeaponAtSelectedIndex.OrNull() as Weapon)?.stats?.LearnedPerks ?? [];
+        var tree = new WeaponPerks(ItemConfig.GetItemConfig(TavimWeaponInfo.PerksTypeOf(blaster)), learned);
+        var abilities = tree
+            .perkList.SelectMany(level => level.weaponPerks)
+            .Where(perk => perk.category == AbilityCategory && !perk.skip)
+            .ToList();
+        var count = abilities.Count(perk => learned.Contains(perk.perkNumber));
+        return count == abilities.Count && count > 0 ? $"{blaster} full" : $"{blaster} {count} of {abilities.Count}";
+    }
 
     private static Character? Credited(Character? character) =>
         character is DurnalBotCharacter { Owner: { } owner } ? owner : character;

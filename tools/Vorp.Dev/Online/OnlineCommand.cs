@@ -28,6 +28,10 @@ public sealed class OnlineCommand : IDevCommand
     {
         Description = "After the match, search once more from the menu, and cancel.",
     };
+    private readonly Option<string?> card = new("--card")
+    {
+        Description = "Carry this card on the first blaster, and play it once.",
+    };
     private readonly Option<bool> cue = new("--cue") { Description = "Wait in the menu for a line of input." };
     private readonly Option<bool> alone = new("--alone")
     {
@@ -46,6 +50,7 @@ public sealed class OnlineCommand : IDevCommand
             alone,
             people,
             again,
+            card,
         };
         command.SetAction(Run);
         return command;
@@ -64,7 +69,7 @@ public sealed class OnlineCommand : IDevCommand
                     Profile = line.GetValue(profile),
                 }
             );
-            using var player = new OnlinePlayer(session, folder, line.GetValue(people));
+            using var player = new OnlinePlayer(session, folder, line.GetValue(people), line.GetValue(card));
             session.ReachMenu();
             if (line.GetValue(cue))
                 player.AwaitCue();

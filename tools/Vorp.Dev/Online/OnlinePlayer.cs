@@ -5,16 +5,23 @@ using Qel.Engine.Networking;
 using Qel.Engine.Physics;
 using Qel.GUI;
 using Qel.Match;
+using Qel.NetworkRequestModule;
 using Qel.Server;
 using Qel.Weapons;
 using Vorp.Dev.Driving;
+using Vorp.Protocol;
 
 namespace Vorp.Dev.Online;
 
 /// <summary>Hunts the other people in an online match with keys and mouse buttons, and reports what it saw.</summary>
 /// <param name="people">Whether to hunt only the other people, and leave the bots be.</param>
-internal sealed class OnlinePlayer(DriveSession session, string? shots, bool people = false) : IDisposable
+/// <param name="card">A card to carry on the first blaster of the loadout, and to play once early in the match.</param>
+internal sealed class OnlinePlayer(DriveSession session, string? shots, bool people = false, string? card = null)
+    : IDisposable
 {
+    /// <summary>The loadout of a player who carries a card, which goes on the first, the blaster taken up first.</summary>
+    private static readonly string[] CardLoadout = ["WEAPON_ORVASK_KP4", "WEAPON_WEXLINDRELK", "WEAPON_YARRIX"];
+
     private const float Patience = 90;
     private const float ElbowRoom = 2.5f;
     private const float FiringRange = 14;
@@ -42,6 +49,10 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
     private readonly MotionWatch motion = new();
     private readonly TagWatch tags = new();
 
+    /// <summary>Activations of the player's own card, and of other people's, as "TYPE@GUID".</summary>
+    private readonly List<string> cardsPlayed = [],
+        cardsSeen = [];
+
     private double undisturbedFrom;
 
     /// <summary>Seconds spent firing along a clear line, and spent standing still while walking to somebody.</summary>
@@ -60,6 +71,9 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
 
     public void AwaitCue()
     {
+        // Before the cue, so that players who are cued together also search together.
+        if (card is not null)
+            ArmWithCard(card);
         Report("ready", []);
         var cue = Task.Run(Console.ReadLine);
         Driver.WaitUntil(() => cue.IsCompleted, "the cue is given", Patience);
@@ -97,6 +111,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
         GUIWidgetGemGrabEnd.OnGameResultReceived += received => outcome = received;
         GUIWidgetFFAEnd.OnGameResultReceived += received => outcome = received;
         Driver.AllowError("Connection to the gameserver has been lost");
+        GameEvent.RegisterToEvent(Qel.GameEventName.UltimateActivate, NoteCard);
         Report(
             "playing",
             new()
@@ -117,6 +132,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             Hunt();
         }
         var bots = botsSeen.Count;
+        GameEvent.UnRegisterEvent(Qel.GameEventName.UltimateActivate, NoteCard);
         Driver.Framed -= motion.Sample;
         Driver.Framed -= NoteHits;
         Driver.Run("release W\nrelease MouseLeft");
@@ -164,6 +180,8 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             ["bots"] = bots,
             ["tagsGiven"] = tags.Given,
             ["tagsTaken"] = tags.Taken,
+            ["cardsPlayed"] = string.Join(' ', cardsPlayed),
+            ["cardsSeen"] = string.Join(' ', cardsSeen),
             ["firingSeconds"] = firingSeconds,
             ["stuckSeconds"] = stuckSeconds,
         };
@@ -270,6 +288,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             me.AddLocalInputs(Inputs.Zero with { Command = Commands.Respawn });
             return;
         }
+        PlayCard(me);
         var enemies = (people ? People() : People().Concat(Character.AllCharacters))
             .Where(other => other.Team != me.Team && !other.IsDead)
             .ToList();
@@ -319,6 +338,63 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             pictured.Remove($"tag-{tags.Given + 1}-before");
             Picture($"tag-{tags.Given + 1}-before");
         }
+    }
+
+    /// <summary>
+    /// Gives the player the card and the blasters of <see cref="CardLoadout"/>, makes those the loadout and puts the
+    /// card on the first, as the loadout window would.
+    /// </summary>
+    private void ArmWithCard(string type)
+    {
+        var (asked, answered) = (0, 0);
+        void Ask(Action<Action> request)
+        {
+            asked++;
+            request(() => answered++);
+        }
+        Ask(done =>
+            NetworkRequest.Send(
+                DebugRoutes.GiveStuff,
+                new(new ItemGifts([.. CardLoadout.Prepend(type).Select(item => new ItemCount(item, 1))])),
+                _ => done()
+            )
+        );
+        Driver.WaitUntil(() => answered == asked, "the card is given", Patience);
+        var weapons = Game.RequireModule<TavimWeaponManager>();
+        weapons.RequestWeaponsLoadoutUpdate(LoadoutData.DefaultMode, CardLoadout);
+        Ask(done =>
+            weapons.AssignCardToWeapon(
+                type,
+                CardLoadout[0],
+                reply =>
+                {
+                    if (!reply.IsOk)
+                        throw new DriveException($"{type} could not go on {CardLoadout[0]}: {reply.Error}");
+                    done();
+                }
+            )
+        );
+        Driver.WaitUntil(() => answered == asked, "the card is on its blaster", Patience);
+    }
+
+    /// <summary>Plays the card in hand by its key, once.</summary>
+    private void PlayCard(PlayerCharacter me)
+    {
+        if (
+            card is not null
+            && cardsPlayed.Count == 0
+            && me.CurrentState is CharacterBattleState
+            && me.SelectedUltimate is { IsActive: false, CanActivate: true } carried
+            && carried.Name == card
+        )
+            Driver.Run("key Q");
+    }
+
+    private void NoteCard(object? payload)
+    {
+        if (payload is not Ultimate { ownerCharacter: { } owner } card || owner is BotCharacter)
+            return;
+        (owner == Me ? cardsPlayed : cardsSeen).Add($"{card.Name}@{card.GUID}");
     }
 
     private void PictureTags()

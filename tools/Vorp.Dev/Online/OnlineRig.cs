@@ -18,7 +18,13 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
 
     /// <param name="matchSeconds">The time limit of every mode.</param>
     /// <param name="alone">Whether each search is given a server of its own at once, rather than meeting others.</param>
-    public OnlineRig(int matchSeconds, LossyRelay.Conditions? conditions = null, bool alone = false)
+    /// <param name="development">Whether the backend takes the debug requests, with which players give themselves items.</param>
+    public OnlineRig(
+        int matchSeconds,
+        LossyRelay.Conditions? conditions = null,
+        bool alone = false,
+        bool development = false
+    )
     {
         (this.conditions, this.alone) = (conditions ?? new(), alone);
         launcher = new(Path.Combine(AppContext.BaseDirectory, "Vorp.MatchServer.dll"), IPAddress.Loopback, Note);
@@ -30,6 +36,7 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
             DataFolder = CopyData(matchSeconds, alone),
             Launcher = this,
             Log = Note,
+            Development = development,
         };
         Backend = BackendHost.StartAsync(options).GetAwaiter().GetResult();
     }
@@ -50,12 +57,26 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
     public TimeSpan StartTime { get; private set; }
 
     /// <summary>Starts players, has them search at the same moment, and returns once all are in the fight.</summary>
-    public PlayerProcess[] Meet(int count, string mode)
+    public PlayerProcess[] Meet(int count, string mode) =>
+        Meet([.. Enumerable.Range(0, count).Select(_ => new PlayerProcess(Backend.Address, mode, alone))]);
+
+    /// <summary>Starts a player for each card, who carries and plays it, as <see cref="Meet(int, string)"/>.</summary>
+    public PlayerProcess[] MeetWithCards(string mode, params string[] cards) =>
+        Meet([
+            .. cards.Select(carried => new PlayerProcess(
+                "online",
+                "--cue",
+                "--server",
+                Backend.Address,
+                "--mode",
+                mode,
+                "--card",
+                carried
+            )),
+        ]);
+
+    private PlayerProcess[] Meet(PlayerProcess[] met)
     {
-        PlayerProcess[] met =
-        [
-            .. Enumerable.Range(0, count).Select(_ => new PlayerProcess(Backend.Address, mode, alone)),
-        ];
         players.AddRange(met);
         Array.ForEach(met, player => player.Await("ready"));
         Array.ForEach(met, player => player.Cue());

@@ -570,6 +570,59 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
         Assert.Same(clone, perk.currentCloneCharacter);
     }
 
+    [Theory]
+    [InlineData(false, PerkLomvirScope.EnemyHighlight, PerkLomvirScope.AllyHighlight)]
+    [InlineData(true, PerkLomvirScope.AllyHighlight, PerkLomvirScope.EnemyHighlight)]
+    public void Another_scoped_player_wears_the_rings_of_their_side_until_they_fall(
+        bool ally,
+        string rings,
+        string other
+    )
+    {
+        var scoped = (PlayerCharacter)Character.AllCharacters.First(each => each != Me && each.Team == Me.Team == ally);
+        // A bot that scopes in at any distance, so that its own rule keeps it scoped.
+        var scope = (TwoModePerk)Give(
+            "PerkLomvirScope",
+            scoped,
+            scoped.SelectedWeapon!,
+            ("botMinDistanceToScope", 0),
+            ("botMaxDistanceToUnScope", 1000)
+        );
+        if (!scope.InSecondMode)
+            scope.SwitchMode();
+        Hold(0.2f);
+        var shown = SceneDirector.FindByName(rings);
+        Assert.True(shown is not null && scope.InSecondMode);
+        Assert.Null(SceneDirector.FindByName(other));
+        Assert.True(Vector3.Distance(shown.Position.WithY(0), scoped.Position.WithY(0)) < 0.1f);
+
+        scoped.TakeDamage(null, scoped.CurrentHealth + 1, DamagePart.Torso, DamageType.IgnoreAll);
+        Hold(0.2f);
+        Assert.Null(SceneDirector.FindByName(rings));
+    }
+
+    [Theory]
+    [InlineData(-0.6f, 0.4f)]
+    [InlineData(0.5f, 1.5f)]
+    public void A_doubles_hits_deal_the_share_that_the_players_perk_gives_them(float share, float factor)
+    {
+        places[rival] = new(0, 0, 10);
+        var perk = (PerkBrodekk)Give("PerkBrodekk", Me, gun, ("cloneDamageMultiplier", share));
+        perk.OnPerkSwitched();
+        var clone = perk.currentCloneCharacter!;
+        // Beside the player; it also fires by itself at the rival, and every one of its hits counts alike.
+        places[clone] = new(2, 0, 0);
+        Hold(1);
+        var double_ = (ProjectileWeapon)clone.SelectedWeapon!;
+        Weapon.LocalWeapons.Add(double_);
+        var plain = double_.AmmoStats.DamageForPart(DamagePart.Torso);
+
+        hits.Clear();
+        FireAt(Range + places[rival] + Vector3.UnitY, double_);
+        Assert.NotEmpty(hits);
+        Assert.All(hits, hit => Assert.Equal(plain * factor, hit, plain * 0.01f));
+    }
+
     [Fact]
     public void A_mega_charge_comes_on_only_when_charged_shields_and_strengthens_its_owner_and_ends_by_its_own_clock()
     {
@@ -683,14 +736,16 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
                 character.Controller.MoveToPosition(Range + place, Quaternion.Identity);
     }
 
-    private void FireAt(Vector3 point)
+    /// <param name="with">Another's blaster, rather than the player's.</param>
+    private void FireAt(Vector3 point, ProjectileWeapon? with = null)
     {
+        var shooter = with ?? gun;
         Hold(0.1f);
-        for (var fired = gun.ShootCounter; gun.ShootCounter == fired; )
+        for (var fired = shooter.ShootCounter; shooter.ShootCounter == fired; )
         {
-            gun.Aiming!.ViewRoot = null;
-            gun.Aiming.AimingPoint = point;
-            gun.Shoot();
+            shooter.Aiming!.ViewRoot = null;
+            shooter.Aiming.AimingPoint = point;
+            shooter.Shoot();
             Hold(0.001f);
         }
         Hold(1);

@@ -11,6 +11,10 @@ public sealed class GrenadeCard : Ultimate
 
     private readonly AmmoStats grenadeAmmoStats = new();
 
+    // Each play of the card owes its owner one throw; a server takes a client's grenade only against one owed.
+    private int played;
+    private int thrown;
+
     /// <summary>Damage of the burst to each enemy in reach, before the card's damage chain.</summary>
     [Setting("damage")]
     public float Damage { get; set; } = 100;
@@ -38,8 +42,31 @@ public sealed class GrenadeCard : Ultimate
         grenadeAmmoStats.PreloadAmmoPrefab(GrenadeAddress);
     }
 
+    /// <summary>The grenade's flight and blast at the card's level, for its own throw and for every peer's copy of it.</summary>
+    public AmmoStats ThrowStats()
+    {
+        grenadeAmmoStats.SetDamage(Stats.GetUltimateDamage(Damage));
+        grenadeAmmoStats.Range = Radius;
+        grenadeAmmoStats.Acceleration = ThrowSpeed;
+        grenadeAmmoStats.Gravity = ThrowGravity;
+        return grenadeAmmoStats;
+    }
+
+    /// <summary>
+    /// Takes one throw that a play of the card owes, also one whose activation is only queued; false once every play
+    /// has thrown.
+    /// </summary>
+    public bool TakeThrow(bool activationQueued)
+    {
+        if (thrown >= played + (activationQueued ? 1 : 0))
+            return false;
+        thrown++;
+        return true;
+    }
+
     protected override void OnActivate()
     {
+        played++;
         // The owner's side throws, as it fires its darts; the other peers see the grenade that it sends.
         var throws = !IsServer && HasLocalAuthority || OwnerObject is { IsRemote: false };
         if (!throws || OwnerObject is not PlayerCharacter owner || owner.SelectedWeapon is not ProjectileWeapon weapon)
@@ -49,16 +76,12 @@ public sealed class GrenadeCard : Ultimate
         var rotation =
             view?.Rotation
             ?? Rotations.Look(owner.LookAtDirection.LengthSquared() > 0 ? owner.LookAtDirection : owner.Forward);
-        grenadeAmmoStats.SetDamage(Stats.GetUltimateDamage(Damage));
-        grenadeAmmoStats.Range = Radius;
-        grenadeAmmoStats.Acceleration = ThrowSpeed;
-        grenadeAmmoStats.Gravity = ThrowGravity;
         if (Projectile.TakeFromPool(GrenadeAddress, muzzle, rotation) is not GrenadeProjectile grenade)
             return;
         grenade.pooledPrefabName = GrenadeAddress;
         grenade.GUID = 0;
         grenade.SetTargetWeapon(weapon);
-        grenade.InitializeStats(grenadeAmmoStats);
+        grenade.InitializeStats(ThrowStats());
         grenade.Force = knockBack;
         Thrown = grenade;
     }

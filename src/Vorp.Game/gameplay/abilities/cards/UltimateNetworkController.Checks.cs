@@ -41,6 +41,26 @@ public sealed partial class UltimateNetworkController
                 .Exists(item => level <= item.Level && IsAtAddress(item.Type));
     }
 
+    /// <summary>
+    /// The owner's card that throws projectiles from that address, if it owes a throw: the server has played it for
+    /// each throw that it took, or has the activation queued. Null also when no card of the owner throws them.
+    /// </summary>
+    public GrenadeCard? TakeThrow(Character owner, string address)
+    {
+        if (ThrowingCard(owner, address) is not { } card)
+            return null;
+        var queued = receivedMessages.Exists(message =>
+            message is UltimateActivateMessage { } due && due.GUID == card.GUID
+        );
+        return card.TakeThrow(queued) ? card : null;
+    }
+
+    /// <summary>The owner's card that throws projectiles from that address, as any peer's copy of a throw looks it up.</summary>
+    public static GrenadeCard? ThrowingCard(Character owner, string address) =>
+        owner is PlayerCharacter player && address == GrenadeCard.GrenadeAddress
+            ? player.ultimates.OfType<GrenadeCard>().FirstOrDefault(card => card.IsAlive())
+            : null;
+
     private Ultimate? CardOf(Connection sender, uint guid) =>
         Find(guid) is { } card && card.ownerCharacter.OrNull()?.ClientConnection == sender ? card : null;
 

@@ -80,7 +80,7 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
         );
         masteryLevel?.Text = Mastery.ToString(CultureInfo.InvariantCulture);
         masteryIncrease?.Text = string.Format(
-            LocManager.GetFormatLocalization("X_PERCENTAGE"),
+            LocManager.GetFormatLocalization("IDLE_MASTERY_INCREASE"),
             gain.MasteryIncrease(Mastery).ToString("0", CultureInfo.InvariantCulture)
         );
     }

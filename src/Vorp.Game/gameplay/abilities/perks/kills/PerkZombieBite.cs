@@ -29,6 +29,8 @@ public sealed class PerkZombieBite : PassivePowerPerk
     /// <summary>The zombies that this perk raised, on the server, oldest first.</summary>
     public List<PlayerCharacter> zombieCharacters { get; } = [];
 
+    private SummonedHits? zombieHits;
+
     public override bool ActiveState => false;
 
     public override void Initialize()
@@ -38,6 +40,8 @@ public sealed class PerkZombieBite : PassivePowerPerk
         GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
         GameEvent.UnRegisterEvent(GameEventName.MatchEndingOnServer, OnMatchEndedOnServer);
         GameEvent.RegisterToEvent(GameEventName.MatchEndingOnServer, OnMatchEndedOnServer);
+        zombieHits ??= new(this, zombieCharacters.Contains);
+        zombieHits.Listen();
     }
 
     public override void OnDamageCallBack(
@@ -58,6 +62,7 @@ public sealed class PerkZombieBite : PassivePowerPerk
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        zombieHits?.Stop();
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
         GameEvent.UnRegisterEvent(GameEventName.MatchEndingOnServer, OnMatchEndedOnServer);
     }

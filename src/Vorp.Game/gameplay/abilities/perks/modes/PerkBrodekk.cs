@@ -37,6 +37,8 @@ public sealed class PerkBrodekk : TwoModePerk
     // The double whose end has begun, so that it ends once however many falls announce it.
     private PlayerCharacter? endingClone;
 
+    private SummonedHits? cloneHits;
+
     public override void Initialize()
     {
         base.Initialize();
@@ -44,9 +46,11 @@ public sealed class PerkBrodekk : TwoModePerk
         GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
         GameEvent.UnRegisterEvent(GameEventName.MatchEndingOnServer, OnMatchEndedOnServer);
         GameEvent.RegisterToEvent(GameEventName.MatchEndingOnServer, OnMatchEndedOnServer);
+        cloneHits ??= new(this, character => character == currentCloneCharacter);
+        cloneHits.Listen();
     }
 
-    // The double's own hits are its own perks' to change: a perk hears only of its owner.
+    // The double's hits come through cloneHits, as it carries no copy of this perk.
     public override void OnDamageCallBack(
         ref float damage,
         ref float knockback,
@@ -54,8 +58,12 @@ public sealed class PerkBrodekk : TwoModePerk
         IHealthController damaged
     )
     {
-        if (InSecondMode && IsOwnHit(damager))
+        if (!InSecondMode || damager is null || OwnerPlayerCharacter.OrNull()?.SelectedWeapon != OwnerWeapon)
+            return;
+        if (IsOwnHit(damager))
             damage += damage * playerDamageMultiplier;
+        else if (damager == currentCloneCharacter)
+            damage += damage * cloneDamageMultiplier;
     }
 
     // A press while the double stands does nothing: only its end returns the blaster to its first mode.
@@ -70,6 +78,7 @@ public sealed class PerkBrodekk : TwoModePerk
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        cloneHits?.Stop();
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
         GameEvent.UnRegisterEvent(GameEventName.MatchEndingOnServer, OnMatchEndedOnServer);
     }

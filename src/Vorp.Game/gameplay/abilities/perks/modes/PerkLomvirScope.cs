@@ -61,7 +61,19 @@ public sealed class PerkLomvirScope : TwoModePerk
 
     public override bool ActiveState => false;
 
+    /// <summary>The rings that the scoped player's team mates see round them.</summary>
+    public const string AllyHighlight = "Sniper_Highlight_Blue_VFX";
+
+    /// <summary>The rings that the scoped player's rivals see round them.</summary>
+    public const string EnemyHighlight = "Sniper_Highlight_Red_VFX";
+
+    /// <summary>Metres above the ground at which the rings float round a player seen through a camera.</summary>
+    private const float HighlightHeight = 0.5f;
+
     private bool matchStarted;
+
+    /// <summary>The highlight that this peer shows round another player while they are scoped; made at their first scope.</summary>
+    private SceneObject? scopeVFX;
 
     public override void Initialize()
     {
@@ -133,6 +145,47 @@ public sealed class PerkLomvirScope : TwoModePerk
             OwnerWeapon.OrNull()?.SetRendererState(!secondMode);
         }
         Hold(owner, ModifyAttributes.Speed, movingSpeedModifier, secondMode);
+        ToggleVFX(secondMode);
+    }
+
+    /// <summary>Shows the rings round another player who scopes in, blue for a team mate and red for a rival.</summary>
+    private void ToggleVFX(bool scoped)
+    {
+        if (
+            OwnerPlayerCharacter.OrNull() is not { Model: not null } owner
+            || NetworkPlayerController.LocalPlayer.OrNull() is not { } local
+            || owner == local
+        )
+            return;
+        if (!scoped)
+        {
+            scopeVFX.OrNull()?.Active = false;
+            return;
+        }
+        // The colour is chosen once, at the first scope: a player does not change sides within a match.
+        scopeVFX ??= AssetCatalog
+            .Find<Template>(local.Team == owner.Team ? AllyHighlight : EnemyHighlight)
+            ?.Instantiate(owner.Object.Position, Quaternion.Identity);
+        scopeVFX.OrNull()?.Active = true;
+    }
+
+    // After every frame's moves: round the player's feet, and only while they fight with a blaster in hand.
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (OwnerPlayerCharacter.OrNull() is not { } owner || scopeVFX.OrNull() is not { } rings)
+            return;
+        if (owner.Camera.OrNull() is { } camera)
+            rings.Position = camera.Object.Position.WithY(HighlightHeight);
+        else if (owner.Model.OrNull() is { } model)
+            rings.Position = model.Object.Position;
+        if (
+            rings.Active
+            && (
+                !OwnerWeapon.IsAlive() || owner.SelectedWeapon is null || owner.CurrentState is not CharacterBattleState
+            )
+        )
+            rings.Active = false;
     }
 
     protected override void Update()
@@ -158,6 +211,7 @@ public sealed class PerkLomvirScope : TwoModePerk
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        scopeVFX.OrNull()?.Destroy();
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
     }
 

@@ -214,7 +214,10 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
             else if (TryGetInteractableByNetId(snapshot.elementId, out var interactable))
                 interactable.ApplySnapshot(snapshot);
             else
-                logger.Error($"Couldn't find an interactable with a netId of {snapshot.elementId}");
+            {
+                // A state in flight when its object went, whether the server removed it or it finished here first.
+                logger.Debug($"No interactable with a netId of {snapshot.elementId} is left to take its state");
+            }
         }
         return true;
     }
@@ -263,16 +266,18 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
     {
         foreach (var snapshot in receivedSnapshots)
         {
+            // What this client has removed already, or not made yet, has nothing to take the state.
+            if (!TryGetInteractableByNetId(snapshot.elementId, out _))
+                continue;
             AddWorldSnapshot(snapshot.tick, snapshot, replace: true);
             LatestSnapshotTick = Math.Max(LatestSnapshotTick, snapshot.tick);
             firstReceivedSnapshotTick = Math.Min(firstReceivedSnapshotTick, snapshot.tick);
         }
         receivedSnapshots.Clear();
-        if (firstReceivedSnapshotTick == None || firstReceivedSnapshotTick >= CurrentTick)
-        {
-            firstReceivedSnapshotTick = None;
+        // A state of a tick that this client has not reached yet waits for it: a client that runs level with the
+        // server, as one nearby does, would otherwise never take a state at all.
+        if (firstReceivedSnapshotTick == None || firstReceivedSnapshotTick > CurrentTick)
             return;
-        }
         SimulationTick = firstReceivedSnapshotTick;
         while (!RestoreSnapshotFromTick(SimulationTick) && SimulationTick < CurrentTick)
             SimulationTick++;
@@ -284,7 +289,7 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
                     interactable.Simulate(deltaTime);
         }
         lastSimulatedTick = firstReceivedSnapshotTick;
-        firstReceivedSnapshotTick = None;
+        firstReceivedSnapshotTick = LatestSnapshotTick > CurrentTick ? LatestSnapshotTick : None;
     }
 
     private void SimulateAll(float deltaTime)

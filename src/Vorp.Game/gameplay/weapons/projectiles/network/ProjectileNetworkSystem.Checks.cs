@@ -87,7 +87,7 @@ public sealed partial class ProjectileNetworkSystem
         )
             return false;
         var flight = Time.Now - launch.Time + HitTimeAllowance;
-        var ammo = gun.AmmoStats;
+        var ammo = launch.Thrown ?? gun.AmmoStats;
         var reach =
             ammo.Acceleration * flight
             + MathF.Abs(ammo.Gravity) * flight * flight / 2
@@ -103,7 +103,8 @@ public sealed partial class ProjectileNetworkSystem
             : ammo.Range;
 
     /// <summary>Where and when a client's dart started, on the server's clock.</summary>
-    private readonly record struct Launch(Vector3 Origin, float Time);
+    /// <param name="Thrown">The flight of a card's throw, which is not the gun's own.</param>
+    private readonly record struct Launch(Vector3 Origin, float Time, AmmoStats? Thrown = null);
 
     private sealed class Magazine
     {

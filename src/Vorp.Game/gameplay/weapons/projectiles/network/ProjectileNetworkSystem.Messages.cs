@@ -13,13 +13,27 @@ public sealed partial class ProjectileNetworkSystem
                 || weapon.ClientConnection != sender
                 || !message.spawnPosition.IsFinite()
                 || FiringWeapon(message.projectileId) is not null
-                || message.prefabLookupID != projectilePrefabLookUpTable.GetItemID(weapon.AmmoStats.PrefabString)
                 || !LeavesTheGun(weapon, message.spawnPosition)
-                || !SpendDart(weapon)
-                || !SpendRateOfFire(weapon)
             )
                 return;
-            launches[message.projectileId] = new(message.spawnPosition, Time.Now);
+            // A card's throw leaves from the blaster too, but costs a play of the card, not a dart.
+            var address = projectilePrefabLookUpTable.GetItemType(message.prefabLookupID);
+            AmmoStats? thrown = null;
+            if (address == weapon.AmmoStats.PrefabString)
+            {
+                if (!SpendDart(weapon) || !SpendRateOfFire(weapon))
+                    return;
+            }
+            else if (
+                address is null
+                || weapon.ownerCharacter.OrNull() is not { } owner
+                || NetworkSimulator?.GetSubSystem<UltimateNetworkController>()?.TakeThrow(owner, address)
+                    is not { } card
+            )
+                return;
+            else
+                thrown = new(card.ThrowStats());
+            launches[message.projectileId] = new(message.spawnPosition, Time.Now, thrown);
             (NetworkSimulator as QelNetworkSimulator)?.SendToAllClientsExcept(sender.Id, message);
             weapon.LastShootTime = Time.Now;
         }

@@ -234,7 +234,19 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
             return false;
         copy.GUID = message.projectileId;
         copy.SetTargetWeapon(weapon);
-        copy.InitializeStats(weapon.AmmoStats);
+        var card =
+            address != weapon.AmmoStats.PrefabString && weapon.ownerCharacter.OrNull() is { } owner
+                ? UltimateNetworkController.ThrowingCard(owner, address)
+                : null;
+        if (card is null)
+            copy.InitializeStats(weapon.AmmoStats);
+        else
+        {
+            // Thrown by a card, it flies, hurts and pushes as the card says, on every peer.
+            copy.InitializeStats(card.ThrowStats());
+            if (copy is BallisticProjectile thrown)
+                thrown.Force = card.knockBack;
+        }
         RegisterProjectile(copy);
         return true;
     }

@@ -1,0 +1,43 @@
+namespace Qel.Weapons;
+
+/// <summary>
+/// Hands a perk the hits of the characters that it called up, a double or zombies: the damage chain gives a hit to the
+/// perks of the one who dealt it, and those characters carry no copy of the perk that changes their hits.
+/// </summary>
+/// <param name="isSummoned">Whether that character is one of the perk's.</param>
+public sealed class SummonedHits(PassivePowerPerk perk, Func<PlayerCharacter, bool> isSummoned) : IDamageCallback
+{
+    private ProjectileNetworkSystem? listened;
+
+    public int Priority
+    {
+        get => perk.Priority;
+        set { }
+    }
+
+    public void OnDamageCallBack(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController target
+    )
+    {
+        if (damager is not null && damager != perk.OwnerPlayerCharacter && isSummoned(damager))
+            perk.OnDamageCallBack(ref damage, ref knockback, damager, target);
+    }
+
+    /// <summary>Joins the server's damage chain; the characters are made on the server, and only its chain deals damage.</summary>
+    public void Listen()
+    {
+        if (!NetServer.Active)
+            return;
+        listened = QelNetworkSimulator.Instance.OrNull()?.GetSubSystem<ProjectileNetworkSystem>();
+        listened?.AddDamageCallback(this);
+    }
+
+    public void Stop()
+    {
+        listened.OrNull()?.RemoveDamageCallback(this);
+        listened = null;
+    }
+}
