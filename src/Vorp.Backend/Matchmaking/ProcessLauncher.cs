@@ -119,6 +119,9 @@ public sealed class ProcessLauncher(string program, IPAddress listen, Action<Log
                 ["VORP_SERVER_CREDENTIAL"] = order.Credential,
                 ["VORP_PLAYER_SESSIONS"] = JsonSerializer.Serialize(order.Sessions),
                 ["VORP_DATABASE"] = null,
+                // The collector sizes its young generation by the processor's cache, tens of megabytes here, which a
+                // server that allocates a few kilobytes a tick only holds resident; two megabytes (in hex) suffice.
+                ["DOTNET_GCgen0size"] = "200000",
             },
         };
 }
