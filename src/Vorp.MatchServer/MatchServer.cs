@@ -30,6 +30,7 @@ internal static class MatchServer
     {
         EngineLog.Written += line => Console.Error.WriteLine($"{line.Severity}: {line.Text}");
         Time.FollowsSystemCalendar = true;
+        App.IsSeen = false;
         Chance.Seed(Random.Shared.Next());
         App.Configure(NetworkRequestConfig.BaseUrlSetting, options.Backend);
         GameContent.Register();

@@ -31,6 +31,12 @@ public static class App
 
     public static bool IsQuitting { get; private set; }
 
+    /// <summary>
+    /// Whether anybody sees what this process holds. A server that shows nobody anything turns it off, and work done
+    /// only for the picture (trails, the smoothing of what is seen between ticks) is then skipped.
+    /// </summary>
+    public static bool IsSeen { get; set; } = true;
+
     public static int ExitCode { get; private set; }
 
     public static bool IsFocused
@@ -77,7 +83,7 @@ public static class App
     {
         (Quitting, FocusChanged, PauseChanged, LowMemory) = (null, null, null, null);
         (DataFolder, Arguments, ExitCode) = (null, [], 0);
-        (IsQuitting, quitAnnounced, IsFocused, IsPaused) = (false, false, true, false);
+        (IsQuitting, quitAnnounced, IsFocused, IsPaused, IsSeen) = (false, false, true, false, true);
         settings.Clear();
     }
 }

@@ -10,7 +10,9 @@ namespace Vorp.Backend.Matchmaking;
 /// Runs each match in a child process. The child ends when its standard input closes, so it cannot outlive even a
 /// backend that is killed.
 /// </summary>
-/// <param name="program">The path of Vorp.MatchServer.dll.</param>
+/// <param name="program">
+/// The path of Vorp.MatchServer.dll, which runs on the runtime, or of the server compiled ahead to a native program.
+/// </param>
 public sealed class ProcessLauncher(string program, IPAddress listen, Action<LogLevel, string> log) : IMatchLauncher
 {
     /// <summary>Three missed health reports.</summary>
@@ -18,6 +20,7 @@ public sealed class ProcessLauncher(string program, IPAddress listen, Action<Log
     private static readonly TimeSpan timeToQuit = TimeSpan.FromSeconds(3);
 
     private readonly HashSet<int> takenPorts = [];
+    private readonly bool compiledAhead = !program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Matches take UDP ports upwards from this one, so that a router can forward them. Zero takes any.</summary>
     public int FirstPort { get; init; }
@@ -95,9 +98,9 @@ public sealed class ProcessLauncher(string program, IPAddress listen, Action<Log
 
     private ProcessStartInfo Describe(MatchOrder order, int port) =>
         new(
-            "dotnet",
+            compiledAhead ? program : "dotnet",
             [
-                program,
+                .. compiledAhead ? Array.Empty<string>() : [program],
                 "--supervised",
                 $"--backend={order.Backend}",
                 $"--mode={order.Mode}",
@@ -117,6 +120,9 @@ public sealed class ProcessLauncher(string program, IPAddress listen, Action<Log
                 ["VORP_PLAYER_SESSIONS"] = JsonSerializer.Serialize(order.Sessions),
                 ["VORP_GUEST_KEY"] = order.GuestKey,
                 ["VORP_DATABASE"] = null,
+                // The collector sizes its young generation by the processor's cache, tens of megabytes here, which a
+                // server that allocates a few kilobytes a tick only holds resident; two megabytes (in hex) suffice.
+                ["DOTNET_GCgen0size"] = "200000",
             },
         };
 }

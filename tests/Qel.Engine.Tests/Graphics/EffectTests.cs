@@ -104,4 +104,21 @@ public sealed class EffectTests : EngineTest
         trail.Write(geometry, new ModelLens(default, 1).Viewpoint(1));
         Assert.True(geometry.Indices.IsEmpty);
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_trail_is_laid_only_where_somebody_can_see_it(bool seen, bool empty)
+    {
+        App.IsSeen = seen;
+        var trail = Spawn(new Trail { Lifetime = 5, Spacing = 0.5f });
+        for (var frame = 1; frame <= 30; frame++)
+        {
+            trail.Object.At(frame / 10f, 0);
+            Step();
+        }
+        var geometry = new EffectGeometry();
+        trail.Write(geometry, new ModelLens(default, 1).Viewpoint(1));
+        Assert.Equal(empty, geometry.Indices.IsEmpty);
+    }
 }

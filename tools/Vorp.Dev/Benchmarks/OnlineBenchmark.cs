@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vorp.Dev.Online;
 
 namespace Vorp.Dev.Benchmarks;
@@ -10,25 +11,76 @@ public sealed class OnlineBenchmark : IBenchmark
     private static readonly TimeSpan warmUp = TimeSpan.FromSeconds(15);
     private static readonly TimeSpan measured = TimeSpan.FromSeconds(15);
 
+    /// <summary>The battle's first stretch, and the one after it, are compared to show what a cold start costs.</summary>
+    private static readonly TimeSpan stretch = TimeSpan.FromSeconds(10);
+
     public string Name => "online";
 
     public IEnumerable<Figure> Run()
     {
-        using var rig = new OnlineRig(matchSeconds: 120);
+        using var rig = new OnlineRig(matchSeconds: 120, server: CompileServer());
         rig.Meet(Players, "VorpWar");
+        var battle = Stopwatch.StartNew();
         var (server, relay) = (rig.Servers.Single(), rig.Relays.Single());
-        Thread.Sleep(warmUp);
-        var (busy, down, up) = (server.TotalProcessorTime, relay.BytesToClients, relay.BytesToServer);
-        Thread.Sleep(measured);
+        var busyAt = new Dictionary<TimeSpan, TimeSpan>();
+        var (down, up) = (0L, 0L);
+        foreach (var mark in new[] { TimeSpan.Zero, stretch, warmUp, 2 * stretch })
+        {
+            Wait(battle, mark);
+            server.Refresh();
+            busyAt[mark] = server.TotalProcessorTime;
+            if (mark == warmUp)
+                (down, up) = (relay.BytesToClients, relay.BytesToServer);
+        }
+        Wait(battle, warmUp + measured);
         server.Refresh();
         var clientSeconds = Players * measured.TotalSeconds;
+        if (!rig.Complaints.IsEmpty)
+            throw new InvalidOperationException($"The match went wrong: {string.Join('\n', rig.Complaints)}");
         return
         [
             new("Match server: launch until it accepts players", rig.StartTime.TotalSeconds, "s", AtMost: 2),
-            new("Match server: share of a core", 100 * (server.TotalProcessorTime - busy) / measured, "%", AtMost: 5),
+            new(
+                "Match server: share of a core",
+                100 * (server.TotalProcessorTime - busyAt[warmUp]) / measured,
+                "%",
+                AtMost: 5
+            ),
+            new(
+                "Match server: processor time, first ten seconds of battle",
+                (busyAt[stretch] - busyAt[TimeSpan.Zero]).TotalMilliseconds,
+                "ms"
+            ),
+            new(
+                "Match server: processor time, the ten seconds after",
+                (busyAt[2 * stretch] - busyAt[stretch]).TotalMilliseconds,
+                "ms"
+            ),
             new("Match server: resident memory", server.WorkingSet64 / 1e6, "MB", AtMost: 150),
             new("To each client", (relay.BytesToClients - down) / clientSeconds, "B/s"),
             new("From each client", (relay.BytesToServer - up) / clientSeconds, "B/s"),
         ];
+    }
+
+    /// <summary>The server as players meet it: compiled ahead, as <c>./serve</c> runs it.</summary>
+    private static string CompileServer()
+    {
+        var build = Process.Start(
+            new ProcessStartInfo(Path.Combine(Repository.Root, "tools", "build-server"))
+            {
+                RedirectStandardOutput = true,
+            }
+        )!;
+        var program = build.StandardOutput.ReadToEnd().Trim();
+        build.WaitForExit();
+        if (build.ExitCode != 0)
+            throw new InvalidOperationException("The match server did not compile.");
+        return program;
+    }
+
+    private static void Wait(Stopwatch battle, TimeSpan mark)
+    {
+        if (mark > battle.Elapsed)
+            Thread.Sleep(mark - battle.Elapsed);
     }
 }

@@ -19,15 +19,18 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
     /// <param name="matchSeconds">The time limit of every mode.</param>
     /// <param name="alone">Whether each search is given a server of its own at once, rather than meeting others.</param>
     /// <param name="development">Whether the backend takes the debug requests, with which players give themselves items.</param>
+    /// <param name="server">The match server's program; the one beside this tool, on the runtime, if not given.</param>
     public OnlineRig(
         int matchSeconds,
         LossyRelay.Conditions? conditions = null,
         bool alone = false,
-        bool development = false
+        bool development = false,
+        string? server = null
     )
     {
         (this.conditions, this.alone) = (conditions ?? new(), alone);
-        launcher = new(Path.Combine(AppContext.BaseDirectory, "Vorp.MatchServer.dll"), IPAddress.Loopback, Note);
+        server ??= Path.Combine(AppContext.BaseDirectory, "Vorp.MatchServer.dll");
+        launcher = new(server, IPAddress.Loopback, Note);
         launcher.Started += process => Servers.Enqueue(Process.GetProcessById(process.Id));
         launcher.Reported += (process, report) => Reported?.Invoke(process, report);
         var options = new BackendOptions

@@ -30,6 +30,8 @@ public sealed class Trail : Ribbon
 
     protected override void LateUpdate()
     {
+        if (!App.IsSeen)
+            return;
         for (var index = 0; index < marks.Count; index++)
             marks[index] = marks[index] with { Age = marks[index].Age + Time.Delta };
         while (marks is [_, var second, ..] && second.Age >= Lifetime || marks is [var only] && only.Age >= Lifetime)

@@ -8,6 +8,9 @@ public sealed class SmoothProjectileEffect : ProjectileEffect
 
     protected override void OnDisable() => Body.LocalPosition = Vector3.Zero;
 
-    protected override void Update() =>
-        Body.Position = Vectors.Lerp(Projectile.PreviousPosition, Object.Position, Time.FixedFraction);
+    protected override void Update()
+    {
+        if (App.IsSeen)
+            Body.Position = Vectors.Lerp(Projectile.PreviousPosition, Object.Position, Time.FixedFraction);
+    }
 }
