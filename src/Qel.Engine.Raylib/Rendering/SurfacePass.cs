@@ -20,6 +20,8 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     private readonly EffectGeometry effect = new();
     private readonly GpuMesh effectBuffer = GpuMesh.ForScene();
     private readonly List<Renderer> found = [];
+    private readonly List<(Renderer, Bounds)> inView = [];
+    private readonly OcclusionBuffer occlusion = new();
     private readonly Vector4[] pose = new Vector4[RiggedRenderer.MaxBones * 3];
     private View view;
     private int viewNumber;
@@ -34,6 +36,8 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     {
         Begin(seen);
         detailed = true;
+        occlusion.Begin(worldEye);
+        inView.Clear();
         foreach (var renderer in Renderer.Shown)
         {
             if (!Layers.Contains(cullingMask, renderer.Object.Layer) || renderer.IsStaged)
@@ -44,10 +48,22 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
                 && view.Eye.MaySee(bounds)
             )
             {
-                (renderer as MeshRenderer)?.PickDetail(worldEye, bounds);
-                queue.Add(renderer, Vector3.DistanceSquared(bounds.Center, worldEye.Position));
+                var mesh = (renderer as MeshRenderer)?.PickDetail(worldEye, bounds);
+                inView.Add((renderer, bounds));
+                if (mesh is not null && Occludes((MeshRenderer)renderer))
+                    occlusion.Add(mesh.LargeFaces, renderer.Object.LocalToWorld);
             }
         }
+        foreach (var (renderer, bounds) in inView)
+        {
+            if (renderer is MeshRenderer mesh && !SeenThroughWalls(mesh) && occlusion.Hides(bounds))
+            {
+                Hidden++;
+                continue;
+            }
+            queue.Add(renderer, Vector3.DistanceSquared(bounds.Center, worldEye.Position));
+        }
+        inView.Clear();
         var surfaces = queue.Sorted();
         var solids = CountSolids(surfaces);
         Draw(surfaces[..solids]);
@@ -59,6 +75,9 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         }
         Draw(surfaces[solids..]);
     }
+
+    /// <summary>Renderers in view that the scenery hid, since the count was last taken.</summary>
+    public int Hidden { get; set; }
 
     /// <summary>Draws everything under the view's root.</summary>
     public void DrawModel(in View seen)
@@ -111,6 +130,32 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         while (count < sorted.Length && sorted[count].Key.Stage < Stage.Decal)
             count++;
         return count;
+    }
+
+    /// <summary>Static scenery drawn opaque, whose faces stand in the depth picture where they are drawn.</summary>
+    private static bool Occludes(MeshRenderer renderer)
+    {
+        if (!renderer.IsStatic || renderer is RiggedRenderer)
+            return false;
+        var materials = renderer.SharedMaterials;
+        for (var index = 0; index < materials.Count; index++)
+        {
+            if (materials[index].Shader is not (ShaderKind.Lit or ShaderKind.Unlit))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>An X-ray draws a renderer where walls hide it.</summary>
+    private static bool SeenThroughWalls(MeshRenderer renderer)
+    {
+        var materials = renderer.SharedMaterials;
+        for (var index = 0; index < materials.Count; index++)
+        {
+            if (materials[index].Shader == ShaderKind.XRay)
+                return true;
+        }
+        return false;
     }
 
     private static ShaderFeatures RigOf(Renderer renderer) => renderer is RiggedRenderer ? ShaderFeatures.Rigged : 0;

@@ -7,7 +7,7 @@ public static class StaticMerge
     /// Replaces the enabled static renderers under <paramref name="root"/> by one for each material, layer and square
     /// of ground, so that squares out of view are still skipped. Their objects and colliders stay.
     /// </summary>
-    public static SceneObject Merge(SceneObject root, float squareSize = 16f)
+    public static SceneObject Merge(SceneObject root, float squareSize = 8f)
     {
         var groups = root.GetComponentsInChildren<MeshRenderer>()
             .Where(renderer =>

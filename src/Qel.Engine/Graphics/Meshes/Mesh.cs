@@ -61,8 +61,40 @@ public sealed class Mesh
         return new Mesh(kept.ToArray(), keptIndices.ToArray());
     }
 
+    /// <summary>
+    /// The corners, three to a face, of the faces large enough to hide things behind them: walls and the sides of
+    /// blocks, of at least <see cref="LargeFaceArea"/>. Floors and roofs are left out, as they seldom hide anything.
+    /// </summary>
+    public ReadOnlySpan<Vector3> LargeFaces => largeFaces ??= FindLargeFaces();
+
+    /// <summary>Square metres.</summary>
+    public const float LargeFaceArea = 0.25f;
+
+    /// <summary>The largest share of a large face's normal that may point up or down.</summary>
+    private const float MostUpright = 0.9f;
+
+    private Vector3[]? largeFaces;
+
     /// <summary>The box round each bone's vertices, or null for a bone without any.</summary>
     internal Bounds?[] BoneBounds => field ??= MeasureBones();
+
+    private Vector3[] FindLargeFaces()
+    {
+        var found = new List<Vector3>();
+        for (var index = 0; index < indices.Length; index += 3)
+        {
+            var (a, b, c) = (
+                vertices[indices[index]].Position,
+                vertices[indices[index + 1]].Position,
+                vertices[indices[index + 2]].Position
+            );
+            var across = Vector3.Cross(b - a, c - a);
+            var doubled = across.Length();
+            if (doubled >= 2f * LargeFaceArea && MathF.Abs(across.Y) <= MostUpright * doubled)
+                found.AddRange([a, b, c]);
+        }
+        return [.. found];
+    }
 
     private Bounds?[] MeasureBones()
     {
