@@ -31,6 +31,9 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     /// <summary>Whether meshes are drawn at the level of detail picked for the view, or always in full.</summary>
     private bool detailed;
 
+    /// <summary>Whether the surface being drawn hides the backs of its triangles.</summary>
+    private bool cullsBack;
+
     /// <summary>Draws what a camera sees of the scene.</summary>
     public void DrawScene(in View seen, int cullingMask)
     {
@@ -181,6 +184,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         foreach (ref readonly var surface in surfaces)
         {
             PixelCount.BeginDraw();
+            var before = device.Triangles;
             if (surface.Renderer is EffectRenderer maker)
             {
                 effect.Clear();
@@ -195,7 +199,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
                 DrawMesh(Prepare(surface), renderer);
             }
             if (PixelCount.On)
-                PixelCount.EndDraw($"{surface.Renderer.Object.Name} ({surface.Shader})");
+                PixelCount.EndDraw($"{surface.Renderer.Object.Name} ({surface.Shader})", device.Triangles - before);
         }
         Gl.Disable(Gl.PolygonOffsetFill);
     }
@@ -215,6 +219,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             ShaderKind.XRay => (ShaderFeatures.Flat | ShaderFeatures.Blended, Gl.Back),
             _ => (ShaderFeatures.Blended, 0u),
         };
+        cullsBack = culled == Gl.Back;
         var blended = (features & ShaderFeatures.Blended) != 0;
         var depthTest = surface.Shader == ShaderKind.XRay ? Gl.Greater : Gl.LessOrEqual;
         GraphicsDevice.SetState(
@@ -298,7 +303,29 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         program.Set(Uniform.Pose, pose.AsSpan(0, bones * 3));
         Gl.FrontFace(placement.GetDeterminant() < 0f ? Gl.CounterClockwise : Gl.Clockwise);
         var mesh = MeshOf(renderer);
-        device.Draw(device.Meshes[mesh], 0, mesh.Indices.Length);
+        if (detailed && cullsBack && mesh.Facings.Count > 0)
+            DrawFacing(mesh, Vector3.Transform(worldEye.Position, renderer.Object.WorldToLocal));
+        else
+            device.Draw(device.Meshes[mesh], 0, mesh.Indices.Length);
+    }
+
+    /// <summary>Draws the runs of a mesh that the eye, in the mesh's space, may see the fronts of.</summary>
+    private void DrawFacing(Mesh mesh, Vector3 eye)
+    {
+        var facings = mesh.Facings;
+        Span<(int First, int Count)> runs = stackalloc (int, int)[facings.Count];
+        var count = 0;
+        foreach (var facing in facings)
+        {
+            if (facing.IsBehind(eye))
+                continue;
+            // Runs that follow one another go as one.
+            if (count > 0 && runs[count - 1].First + runs[count - 1].Count == facing.FirstIndex)
+                runs[count - 1].Count += facing.IndexCount;
+            else
+                runs[count++] = (facing.FirstIndex, facing.IndexCount);
+        }
+        device.Draw(device.Meshes[mesh], runs[..count]);
     }
 
     private Mesh MeshOf(MeshRenderer renderer) => detailed ? renderer.MeshAtDetailLevel : renderer.Mesh;
