@@ -20,10 +20,9 @@ public sealed class OcclusionBuffer
     // The farthest depth, in metres along the view, of whatever wholly covers each cell.
     private readonly float[] depths = new float[Columns * Rows];
     private Matrix4x4 toClip;
-    private bool covered;
 
-    /// <summary>Whether anything has been added since <see cref="Begin"/>, so that a box may be hidden.</summary>
-    public bool IsEmpty => !covered;
+    // Whether any cell is covered, so that a box may be hidden.
+    private bool covered;
 
     /// <summary>Clears the picture for a view. Parallel views stay empty: nothing is hidden in them.</summary>
     public void Begin(in Viewpoint eye)
