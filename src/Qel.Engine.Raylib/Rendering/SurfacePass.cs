@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Qel.Engine.Graphics;
 using static Qel.Engine.Raylib.Rendering.SurfaceQueue;
 
@@ -39,6 +40,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     {
         Begin(seen);
         detailed = true;
+        var culling = PixelCount.On ? Stopwatch.GetTimestamp() : 0;
         occlusion.Begin(worldEye);
         inView.Clear();
         foreach (var renderer in Renderer.Shown)
@@ -67,6 +69,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             queue.Add(renderer, Vector3.DistanceSquared(bounds.Center, worldEye.Position));
         }
         inView.Clear();
+        PixelCount.EndCulling(culling, occlusion);
         var surfaces = queue.Sorted();
         var solids = CountSolids(surfaces);
         Draw(surfaces[..solids]);

@@ -17,17 +17,21 @@ public sealed class OcclusionBuffer
     /// <summary>Metres: what comes nearer than this is near the lens's own near plane, and counts as seen.</summary>
     private const float Near = 0.05f;
 
-    // The farthest depth, in metres along the view, of whatever wholly covers each cell.
-    private readonly float[] depths = new float[Columns * Rows];
+    // One over the farthest depth, in metres along the view, that the face covering each cell has there: 0 where no
+    // face covers it, and the larger of two faces' where both do. Kept inverted, as it varies linearly over a face.
+    private readonly float[] nearness = new float[Columns * Rows];
     private Matrix4x4 toClip;
 
     // Whether any cell is covered, so that a box may be hidden.
     private bool covered;
 
+    /// <summary>Faces given and faces drawn into the picture, for developers, since the count was last cleared.</summary>
+    public (int Given, int Drawn) Faces { get; set; }
+
     /// <summary>Clears the picture for a view. Parallel views stay empty: nothing is hidden in them.</summary>
     public void Begin(in Viewpoint eye)
     {
-        Array.Fill(depths, float.PositiveInfinity);
+        Array.Clear(nearness);
         toClip = eye.WorldToClip;
         covered = false;
         Perspective = eye.Projection.M34 != 0f;
@@ -46,6 +50,7 @@ public sealed class OcclusionBuffer
             return;
         var placedToClip = toWorld * toClip;
         var mirrored = toWorld.GetDeterminant() < 0f;
+        Faces = (Faces.Given + corners.Length / 3, Faces.Drawn);
         for (var index = 0; index + 2 < corners.Length; index += 3)
         {
             if (
@@ -60,6 +65,7 @@ public sealed class OcclusionBuffer
                 continue;
             if (!mirrored)
                 (b, c) = (c, b);
+            Faces = (Faces.Given, Faces.Drawn + 1);
             Fill(a, b, c, MathF.Abs(area));
         }
     }
@@ -70,7 +76,7 @@ public sealed class OcclusionBuffer
         if (!covered)
             return false;
         var (low, high) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
-        var nearest = float.PositiveInfinity;
+        var nearest = 0f;
         for (var corner = 0; corner < 8; corner++)
         {
             var point = new Vector3(
@@ -81,7 +87,7 @@ public sealed class OcclusionBuffer
             if (Project(point, toClip) is not { } seen)
                 return false;
             (low, high) = (Vector2.Min(low, seen.AsVector2()), Vector2.Max(high, seen.AsVector2()));
-            nearest = MathF.Min(nearest, 1f / seen.Z);
+            nearest = MathF.Max(nearest, seen.Z);
         }
         // A cell of margin all round, for the rounding of both pictures and for the outline that swells a figure.
         var (left, bottom) = (Math.Max(0, (int)MathF.Floor(low.X) - 1), Math.Max(0, (int)MathF.Floor(low.Y) - 1));
@@ -93,10 +99,10 @@ public sealed class OcclusionBuffer
             return false;
         for (var row = bottom; row <= top; row++)
         {
-            var cells = depths.AsSpan(row * Columns + left, right - left + 1);
-            foreach (var depth in cells)
+            var cells = nearness.AsSpan(row * Columns + left, right - left + 1);
+            foreach (var cell in cells)
             {
-                if (depth >= nearest)
+                if (cell <= nearest)
                     return false;
             }
         }
@@ -138,17 +144,39 @@ public sealed class OcclusionBuffer
         for (var row = bottom; row <= top; row++)
         {
             var y = row + 0.5f;
-            for (var column = left; column <= right; column++)
+            // The middles that all three edges let in lie between two bounds along the row.
+            var (from, to) = (float.NegativeInfinity, float.PositiveInfinity);
+            foreach (var edge in edges)
+            {
+                var rest = edge.Y * y + edge.Z;
+                if (edge.X > 0f)
+                    from = MathF.Max(from, -rest / edge.X);
+                else if (edge.X < 0f)
+                    to = MathF.Min(to, -rest / edge.X);
+                else if (rest < 0f)
+                    to = float.NegativeInfinity;
+            }
+            if (from > to)
+                continue;
+            // A column more on each side, and the two at each end tried exactly, so that rounding leaves no gap.
+            var first = Math.Max(left, (int)MathF.Ceiling(from - 0.5f) - 1);
+            var last = Math.Min(right, (int)MathF.Floor(to - 0.5f) + 1);
+            var rowStart = a.Z + perY * (y - a.Y) - perX * a.X - slack;
+            var cells = nearness.AsSpan(row * Columns);
+            for (var column = first; column <= last; column++)
             {
                 var x = column + 0.5f;
-                if (!Inside(edges[0], x, y) || !Inside(edges[1], x, y) || !Inside(edges[2], x, y))
+                if (
+                    (column - first < 2 || last - column < 2)
+                    && !(Inside(edges[0], x, y) && Inside(edges[1], x, y) && Inside(edges[2], x, y))
+                )
                     continue;
-                var least = a.Z + perX * (x - a.X) + perY * (y - a.Y) - slack;
-                if (least <= 0f)
-                    continue;
-                ref var cell = ref depths[row * Columns + column];
-                cell = MathF.Min(cell, 1f / least);
-                covered = true;
+                var least = rowStart + perX * x;
+                if (least > cells[column])
+                {
+                    cells[column] = least;
+                    covered = true;
+                }
             }
         }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Qel.Engine.Graphics;
 
 namespace Qel.Engine.Raylib.Rendering;
@@ -20,6 +21,8 @@ internal static unsafe class PixelCount
     private static readonly Dictionary<string, (double Started, double Painted)> parts = [];
     private static readonly Dictionary<string, (double Started, double Painted)> draws = [];
     private static readonly Dictionary<string, int> triangles = [];
+    private static long cullingTicks;
+    private static (int Given, int Drawn) faces;
     private static (uint Started, uint Painted) queries;
     private static (double Started, double Painted) part;
     private static bool counting;
@@ -59,6 +62,16 @@ internal static unsafe class PixelCount
         Start();
     }
 
+    /// <summary>Adds the time that a view spent finding what the scenery hides, from a timestamp taken before.</summary>
+    public static void EndCulling(long startedAt, OcclusionBuffer occlusion)
+    {
+        if (!On)
+            return;
+        cullingTicks += Stopwatch.GetTimestamp() - startedAt;
+        faces = (faces.Given + occlusion.Faces.Given, faces.Drawn + occlusion.Faces.Drawn);
+        occlusion.Faces = default;
+    }
+
     public static void EndFrame()
     {
         if (!On || ++frame % Frames != 0)
@@ -74,9 +87,15 @@ internal static unsafe class PixelCount
             );
         foreach (var (name, count) in triangles.OrderByDescending(draw => draw.Value).Take(Listed))
             Console.Error.WriteLine($"Triangles: {name} {count / Frames:#,0} a frame");
+        Console.Error.WriteLine(
+            $"Culling: {Stopwatch.GetElapsedTime(0, cullingTicks).TotalMilliseconds / Frames:0.000} ms a frame, "
+                + $"{faces.Given / Frames:#,0} large faces of scenery in view, {faces.Drawn / Frames:#,0} turned to the eye"
+        );
+        faces = default;
         parts.Clear();
         draws.Clear();
         triangles.Clear();
+        cullingTicks = 0;
     }
 
     private static void Start()
