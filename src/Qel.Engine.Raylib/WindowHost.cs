@@ -15,6 +15,10 @@ public sealed class WindowHost : IHost
     private const int SmallestWidth = 320;
     private const int SmallestHeight = 180;
 
+    // How often an unpaced window draws: enough for a loading bar, and on a software renderer drawing costs the loading
+    // more than anything else does.
+    private static readonly long unpacedDrawPeriod = Stopwatch.Frequency / 10;
+
     private readonly WindowOptions options;
     private readonly FrameRenderer renderer;
     private readonly GpuTimer? gpuTimer;
@@ -27,6 +31,7 @@ public sealed class WindowHost : IHost
     private bool verticalSync;
     private long lastFrame;
     private long nextFrame;
+    private long lastDraw;
     private bool closed;
 
     public WindowHost(WindowOptions options)
@@ -78,9 +83,10 @@ public sealed class WindowHost : IHost
         else
             virtualClock.RunFrame();
         lastFrame = start;
-        if (!Rl.IsWindowMinimized() && (!Screen.DrawsOnlyCaptures || Screen.IsCaptureAwaited))
+        if (!Rl.IsWindowMinimized() && (!Screen.DrawsOnlyCaptures || Screen.IsCaptureAwaited) && DrawsNow(start))
             Draw(start);
         DebugLines.Expire();
+        ScreenLines.Expire();
     }
 
     /// <summary>Runs a frame and returns its picture.</summary>
@@ -102,6 +108,16 @@ public sealed class WindowHost : IHost
         (Screen.HasWindow, Screen.DeviceName) = (false, "");
         // Everything on the graphics card goes with the window's context.
         Rl.CloseWindow();
+    }
+
+    private bool DrawsNow(long frameStart)
+    {
+        // On a virtual clock frames are not paced anyway, and each is drawn.
+        var unpaced = Screen.Unpaced && options.FrameLength is null;
+        if (unpaced && !Screen.IsCaptureAwaited && frameStart - lastDraw < unpacedDrawPeriod)
+            return false;
+        lastDraw = frameStart;
+        return true;
     }
 
     private void Draw(long frameStart)
@@ -128,7 +144,8 @@ public sealed class WindowHost : IHost
     private void AwaitFrame()
     {
         var rate =
-            Screen.TargetFrameRate > 0 ? Screen.TargetFrameRate
+            Screen.Unpaced ? 0
+            : Screen.TargetFrameRate > 0 ? Screen.TargetFrameRate
             : Rl.IsWindowMinimized() ? 60
             : 0;
         if (rate == 0)
@@ -151,7 +168,7 @@ public sealed class WindowHost : IHost
         {
             Rl.SetWindowSize(Screen.Width, Screen.Height);
         }
-        if (verticalSync == (Screen.VerticalSync && options.FrameLength is null))
+        if (verticalSync == (Screen.VerticalSync && !Screen.Unpaced && options.FrameLength is null))
             return;
         verticalSync = !verticalSync;
         if (verticalSync)

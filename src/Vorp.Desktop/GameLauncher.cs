@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Engine.Graphics;
 using Qel.Engine.Services;
 using Qel.NetworkRequestModule;
 using Vorp.Backend;
@@ -16,6 +17,12 @@ public sealed class GameLauncher : IDisposable
     /// <summary>Where a second start on the profile leaves its link for the game that runs.</summary>
     private const string LinkFile = "link";
 
+    /// <summary>
+    /// Seconds after which loading's frames keep the player's pace again though the menu has not opened: a notice that
+    /// waits on the player must not keep a core busy.
+    /// </summary>
+    private const float LongestUnpaced = 10;
+
     private readonly FileStream profileLock;
     private readonly LogFile log;
     private readonly FileSystemWatcher? links;
@@ -28,16 +35,22 @@ public sealed class GameLauncher : IDisposable
         var profile = Directory.CreateDirectory(options.Profile).FullName;
         profileLock = Lock(profile);
         log = new LogFile(profile);
+        StartupTrace.Mark("log open");
         try
         {
             App.DataFolder = profile;
             Device.LaunchLink = options.Link ?? "";
             links = WatchForLinks(profile);
-            var starting = options.Server is null ? BackendHost.StartAsync(EmbeddedOptions(profile, options)) : null;
+            var starting = options.Server is null ? StartBackend(EmbeddedOptions(profile, options)) : null;
             Game.LoadingFinished += CompileAhead;
             GameContent.Register();
             BuildConfig.Initialize();
+            StartupTrace.Mark("content registered");
             Host = openHost();
+            StartupTrace.Mark("window open");
+            // Loading moves on a step a frame, so its frames are not held to the player's rate.
+            Screen.Unpaced = true;
+            Routine.After(LongestUnpaced, () => Screen.Unpaced = false);
             Backend = starting?.GetAwaiter().GetResult();
             App.Configure(NetworkRequestConfig.BaseUrlSetting, options.Server ?? Backend!.Address);
             if (options.Server is null)
@@ -45,6 +58,7 @@ public sealed class GameLauncher : IDisposable
             // The console gives things away, so it opens only where the backend is this player's own.
             DevConsole.IsEnabled = options.Development && options.Server is null;
             SceneDirector.Load(FirstScene);
+            StartupTrace.Mark("first scene loading");
         }
         catch
         {
@@ -75,6 +89,8 @@ public sealed class GameLauncher : IDisposable
     private void CompileAhead()
     {
         Game.LoadingFinished -= CompileAhead;
+        StartupTrace.Mark("menu open");
+        Screen.Unpaced = false;
         Precompiler.Start(
             typeof(Game).Assembly,
             typeof(EngineLoop).Assembly,
@@ -159,6 +175,13 @@ public sealed class GameLauncher : IDisposable
                 failure
             );
         }
+    }
+
+    private static async Task<BackendHost> StartBackend(BackendOptions options)
+    {
+        var backend = await BackendHost.StartAsync(options);
+        StartupTrace.Mark("backend listening");
+        return backend;
     }
 
     private static BackendOptions EmbeddedOptions(string profile, LaunchOptions options) =>

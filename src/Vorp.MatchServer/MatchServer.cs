@@ -15,6 +15,9 @@ internal static class MatchServer
     public const string CredentialVariable = NetworkRequestConfig.ServerCredentialSetting;
     public const string SessionsVariable = "VORP_PLAYER_SESSIONS";
 
+    /// <summary>Set only by a backend in development: the key of the guests' sessions.</summary>
+    public const string GuestKeyVariable = "VORP_GUEST_KEY";
+
     private const string Season = "SEASON1";
     private const int ApprenticeSkill = 2;
     private const int Failed = 1;
@@ -81,7 +84,10 @@ internal static class MatchServer
         var fleet = root.Require<FleetServer>();
         fleet.Manager.Port = options.Listen.Port;
         fleet.Manager.Transport.ListenAddress = options.Listen.Address;
-        fleet.Manager.Object.Require<FleetAuthenticator>().Sessions = new PlayerSessions(sessions);
+        fleet.Manager.Object.Require<FleetAuthenticator>().Sessions = new PlayerSessions(
+            sessions,
+            App.Setting(GuestKeyVariable, "")
+        );
         fleet.Listening = port => Report("listening", new JsonObject { ["port"] = port });
         health.OnHealthCheckResult += healthy =>
             Report(

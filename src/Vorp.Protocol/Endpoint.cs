@@ -98,13 +98,8 @@ public sealed class Endpoint<TRequest, TReply>
     /// </summary>
     public Answer<TReply> Read(System.Text.Json.Nodes.JsonNode? answer)
     {
-        if (
-            answer is System.Text.Json.Nodes.JsonObject failure
-            && failure["isError"] is System.Text.Json.Nodes.JsonValue flag
-            && flag.TryGetValue(out bool isError)
-            && isError
-        )
-            return Answer<TReply>.Refused(failure["error"]?.ToString() ?? "", failure);
+        if (ErrorReply.Of(answer) is { } failure)
+            return Answer<TReply>.Refused(failure.error, (System.Text.Json.Nodes.JsonObject)answer!);
         try
         {
             return answer.Deserialize(ReplyType) is { } value ? Answer<TReply>.Of(value)

@@ -15,6 +15,7 @@ namespace Vorp.Protocol;
 )]
 [JsonSerializable(typeof(Empty))]
 [JsonSerializable(typeof(ReplyEnvelope))]
+[JsonSerializable(typeof(ErrorReply))]
 [JsonSerializable(typeof(ItemState))]
 [JsonSerializable(typeof(ItemCount[]))]
 [JsonSerializable(typeof(SchedulePeriod))]
@@ -35,6 +36,8 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(Bundle<DebugMedals>))]
 [JsonSerializable(typeof(Bundle<DebugPerk>))]
 [JsonSerializable(typeof(DebugHello))]
+[JsonSerializable(typeof(Bundle<MatchGuest>))]
+[JsonSerializable(typeof(MatchGuestPass))]
 // The records of the achievement routes.
 [JsonSerializable(typeof(AchievementDefinition[]))]
 [JsonSerializable(typeof(AchievementProgressList))]
@@ -91,6 +94,8 @@ namespace Vorp.Protocol;
 // The records of the leaderboard routes.
 [JsonSerializable(typeof(BoardPage))]
 [JsonSerializable(typeof(BoardAroundPlayer))]
+[JsonSerializable(typeof(Bundle<CampaignBoardQuery>))]
+[JsonSerializable(typeof(CampaignBoard))]
 // The records of the live-event routes.
 [JsonSerializable(typeof(LiveEventEntry[]))]
 [JsonSerializable(typeof(LiveEventRecord))]

@@ -3,6 +3,7 @@ using Qel.Characters;
 using Qel.Engine.Networking;
 using Qel.Server;
 using Vorp.Backend.Accounts;
+using Vorp.Protocol;
 using Xunit.Abstractions;
 using static CharacterNetworkSystem;
 
@@ -191,15 +192,45 @@ public sealed partial class DedicatedServerTests(ITestOutputHelper output) : Joi
 
     private static List<BotCharacter> Bots() => [.. Instance!.GetQelCharacterList().OfType<BotCharacter>()];
 
+    [Fact]
+    public void A_guest_of_a_backend_in_development_joins_a_match_that_it_was_not_placed_in_and_plays()
+    {
+        const string guestKey = "the match's guest key";
+        Launch("VorpWar", guestKey, seated: false);
+
+        ExpectRefusal(MatchGuestPass.SessionFor("another key", Profile.PlayerId));
+        ExpectRefusal(MatchGuestPass.SessionFor(guestKey, Other));
+        Connect(MatchGuestPass.SessionFor(guestKey, Profile.PlayerId), Profile.PlayerId);
+        WaitFor(() => IsPlaying && Me.inputState == InputState.ALLOW_ALL);
+
+        Assert.Contains(Me.Team, new[] { 1, 2 });
+        Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
+
+        void ExpectRefusal(string session)
+        {
+            Connect(session, Profile.PlayerId);
+            WaitFor(() => Logged.Forgive("Authentication Response: Invalid Credentials") > 0);
+        }
+    }
+
     [MemberNotNull(nameof(server))]
-    private void Launch(string mode, params string[] more)
+    private void Launch(string mode, params string[] more) => Launch(mode, "", seated: true, more);
+
+    /// <param name="guestKey">The key of the guests' sessions; none when empty.</param>
+    /// <param name="seated">
+    /// Whether this client's player is one of the match's; otherwise the match is another player's, and this one is
+    /// only on the roster, as a backend in development puts a guest there.
+    /// </param>
+    [MemberNotNull(nameof(server))]
+    private void Launch(string mode, string guestKey, bool seated, params string[] more)
     {
         var credential = OnBackend(db =>
             ServerCredentials.Issue(db, "match", TimeSpan.FromHours(1), [Profile.PlayerId, Other])
         );
+        var own = seated ? Profile.PlayerId : "someone else";
         var launched = server = new MatchServerProcess(
             credential,
-            new JsonObject { [Profile.PlayerId] = Session, [Other] = OtherSession },
+            new JsonObject { [own] = Session, [Other] = OtherSession },
             [
                 "--backend",
                 Backend.Address,
@@ -208,13 +239,14 @@ public sealed partial class DedicatedServerTests(ITestOutputHelper output) : Joi
                 "--map",
                 map,
                 "--team",
-                Profile.PlayerId,
+                own,
                 "--team",
                 Other,
                 "--health-interval",
                 "1",
                 .. more,
-            ]
+            ],
+            guestKey
         );
         WaitFor(() => launched.Latest("listening") is not null);
     }

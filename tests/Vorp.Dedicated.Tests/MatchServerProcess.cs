@@ -10,7 +10,8 @@ public sealed class MatchServerProcess : IDisposable
     private readonly ConcurrentQueue<JsonNode?> reports = [];
     private readonly ConcurrentQueue<string> log = [];
 
-    public MatchServerProcess(string credential, JsonObject sessions, params string[] arguments)
+    /// <param name="guestKey">The key of the guests' sessions, as a backend in development gives it; none when empty.</param>
+    public MatchServerProcess(string credential, JsonObject sessions, string[] arguments, string guestKey = "")
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Vorp.MatchServer.dll");
         var start = new ProcessStartInfo("dotnet", [program, "--supervised", .. arguments])
@@ -22,6 +23,7 @@ public sealed class MatchServerProcess : IDisposable
             {
                 ["VORP_SERVER_CREDENTIAL"] = credential,
                 ["VORP_PLAYER_SESSIONS"] = sessions.ToJsonString(),
+                ["VORP_GUEST_KEY"] = guestKey,
             },
         };
         process = Process.Start(start)!;

@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 namespace Vorp.Online;
 
 /// <summary>
-/// The modes of everyone for themselves on a match server, with whole games as players. They run beside
+/// The modes of everyone for themselves, and the co-op modes, on a match server, with whole games as players. They run beside
 /// <see cref="OnlineTests"/>, each class one match at a time.
 /// </summary>
 public sealed class ModeOnlineTests(ITestOutputHelper output)
@@ -57,6 +57,21 @@ public sealed class ModeOnlineTests(ITestOutputHelper output)
             string.Join(' ', reports.Select(report => report.GetString("outcome")).Order()),
             new[] { "LOSER WINNER", "DRAW DRAW" }
         );
+        Assert.Empty(rig.Complaints);
+    }
+
+    [Theory]
+    [InlineData("VorpZombies")]
+    [InlineData("Payload")]
+    public void Two_players_of_a_co_op_mode_on_a_match_server_hold_out_on_one_team_and_agree_on_the_result(string mode)
+    {
+        using var rig = new OnlineRig(matchSeconds: 45);
+
+        var reports = Finish(rig.Meet(2, mode));
+
+        // Both are on the players' team, which friendly bots fill, and the waves come against it.
+        Assert.All(reports, report => Assert.Equal(1, report.GetInt("team")));
+        Assert.All(reports, report => Assert.True(report.GetInt("bots") > 0, $"{report}"));
         Assert.Empty(rig.Complaints);
     }
 

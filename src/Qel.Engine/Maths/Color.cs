@@ -14,9 +14,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public static Color Yellow => new(1, 1, 0);
     public static Color Clear => default;
 
-    /// <summary>The four bytes as a texture or vertex holds them: red lowest.</summary>
-    public uint Packed => ToByte(R) | ToByte(G) << 8 | ToByte(B) << 16 | ToByte(A) << 24;
-
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     /// <summary>From 0xRRGGBB.</summary>

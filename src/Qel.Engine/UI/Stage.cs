@@ -22,11 +22,12 @@ internal static class Stage
     public static void Frame()
     {
         Build();
-        if (!Screen.HasWindow || (shown.Count == 0 && !drew))
+        if (!Screen.HasWindow || (shown.Count == 0 && !drew && !ScreenLines.Any))
             return;
-        drew = shown.Count > 0;
+        drew = shown.Count > 0 || ScreenLines.Any;
         DrawList.Main.Clear();
         Draw(DrawList.Main);
+        ScreenLines.Write(DrawList.Main);
     }
 
     public static void Build()

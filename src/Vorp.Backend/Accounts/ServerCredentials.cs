@@ -39,6 +39,28 @@ public static class ServerCredentials
     public static void Revoke(Transaction db, string scope) =>
         db.Execute("DELETE FROM server_credentials WHERE scope = @scope", new { scope });
 
+    /// <summary>Adds a player to the roster of the server that speaks for <paramref name="scope"/>.</summary>
+    public static void Enrol(Transaction db, string scope, string playerId)
+    {
+        foreach (
+            var roster in db.Query<string?>("SELECT roster FROM server_credentials WHERE scope = @scope", new { scope })
+        )
+        {
+            var players = roster?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? [];
+            if (players.Contains(playerId))
+                continue;
+            db.Execute(
+                "UPDATE server_credentials SET roster = @roster WHERE scope = @scope AND roster IS NOT DISTINCT FROM @old",
+                new
+                {
+                    scope,
+                    old = roster,
+                    roster = string.Join(',', players.Append(playerId)),
+                }
+            );
+        }
+    }
+
     /// <summary>False if the caller is a match server and the player is not on its roster.</summary>
     internal static bool Covers(Call call, string playerId) =>
         call.Caller.ServerScope is not { } scope

@@ -144,7 +144,7 @@ public sealed partial class FriendsFeature : IFeature
                 now = db.NowMilliseconds,
             }
         );
-        db.Push(other.Id, "request_received", new { requestId });
+        db.Push(other.Id, FriendRoutes.RequestReceived, new FriendRequestRef(requestId));
         return new(requestId);
     }
 
@@ -209,7 +209,7 @@ public sealed partial class FriendsFeature : IFeature
                 now = db.NowMilliseconds,
             }
         );
-        db.Push(asker, "request_accepted", new { requestId = requestId ?? "" });
+        db.Push(asker, FriendRoutes.RequestAccepted, new FriendRequestRef(requestId ?? ""));
     }
 
     private static bool HasRequest(Transaction db, string sender, string receiver) =>

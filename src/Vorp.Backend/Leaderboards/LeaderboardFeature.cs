@@ -45,6 +45,7 @@ public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeat
         setup.Map(LeaderboardRoutes.Local, call => Page(call, local: true));
         setup.Map(LeaderboardRoutes.AroundMe, call => AroundMe(call, local: false));
         setup.Map(LeaderboardRoutes.AroundMeLocal, call => AroundMe(call, local: true));
+        setup.Map(LeaderboardRoutes.Campaign, Campaign).MostlyReads();
         setup.On<PlayerCreated>((db, created) => Enter(db, created.PlayerId));
         // Also brings in accounts from before the boards, and follows a change of country.
         setup.On<PlayerLoggedIn>((db, login) => Enter(db, login.PlayerId));
@@ -146,6 +147,25 @@ public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeat
         return new(board.Entries(BoardRow.Place(rows, board.PlaceOf(rows), start)), board.Total());
     }
 
+    // The season's board is the global one: its leagues are the trophy ranks, so its order is that of the trophies.
+    private CampaignBoard Campaign(Call call)
+    {
+        var query = call.Bundle;
+        if (query["playerId"].Text(64) != call.PlayerId)
+            throw Refusal.Forbidden();
+        var own = query["myPosition"].Int(0, 1) == 1;
+        var skip = query["skip"].Int(0, int.MaxValue - rules.CampaignPage);
+        var board = new Board(call.Db, this, null);
+        var rows = board.Rows(
+            "",
+            Descending,
+            new { start = skip, limit = rules.CampaignPage },
+            "LIMIT @limit OFFSET @start"
+        );
+        var page = board.Entries(BoardRow.Place(rows, board.PlaceOf(rows), skip));
+        return new(own ? AroundMe(call, local: false).player : null, page, board.Total());
+    }
+
     private BoardAroundPlayer AroundMe(Call call, bool local)
     {
         var (region, trophies) = Own(call.Db, call.PlayerId);
@@ -170,7 +190,7 @@ public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeat
         return new(entries, board.Total(), entries[above.Count]);
     }
 
-    private sealed record Rules(int MaxPage, int RowsAbove, int RowsBelow, string UnknownRegion);
+    private sealed record Rules(int MaxPage, int CampaignPage, int RowsAbove, int RowsBelow, string UnknownRegion);
 
     /// <summary>Where a player stands: their region and trophies.</summary>
     private sealed record Standing(string Region, long Trophies);

@@ -91,7 +91,7 @@ public sealed class LobbiesFeature(GameData data) : IFeature
         Refusal.Unless(lobby.MemberIds(db).Count < rules.Capacity, "NO_ROOM_IN_LOBBY");
         Refusal.Unless(lobby.IsInvited(db, friend.Id, db.Now - rules.BetweenInvites) is false, "INVITED_TOO_RECENTLY");
         lobby.Invite(db, friend.Id);
-        db.Push(friend.Id, "lobby_invite", new { lobbyId = lobby.Id });
+        db.Push(friend.Id, LobbyRoutes.Invited, new LobbyRef(lobby.Id));
         return Touch(call, lobby);
     }
 
@@ -118,7 +118,7 @@ public sealed class LobbiesFeature(GameData data) : IFeature
     private void OnMatchStarted(Transaction db, MatchStarted started)
     {
         if (Lobby.Of(db, started.PlayerId) is { } lobby && lobby.ClearReadiness(db))
-            lobby.Tell(db, "", "lobby_updated");
+            lobby.Tell(db, "", LobbyRoutes.Updated);
     }
 
     private void Expire(Transaction db)
@@ -151,7 +151,7 @@ public sealed class LobbiesFeature(GameData data) : IFeature
     /// <summary>Tells the others and answers the caller with the lobby as it now is.</summary>
     private static LobbyState Touch(Call call, Lobby lobby)
     {
-        lobby.Tell(call.Db, call.PlayerId, "lobby_updated");
+        lobby.Tell(call.Db, call.PlayerId, LobbyRoutes.Updated);
         return Lobby.Find(call.Db, lobby.Id, 0)!.Describe(call.Db);
     }
 
@@ -173,6 +173,6 @@ public sealed class LobbiesFeature(GameData data) : IFeature
         // A new leader searches afresh, so the old leader's ticket goes.
         if (lobby.LeaderId == playerId)
             lobby.Succeed(db, successor);
-        lobby.Tell(db, "", "lobby_removed");
+        lobby.Tell(db, "", LobbyRoutes.Removed);
     }
 }

@@ -169,10 +169,10 @@ internal sealed record Lobby(string Id, string LeaderId, string GameMode, string
     }
 
     /// <summary>Pushes to every member but one.</summary>
-    public void Tell(Transaction db, string except, string type)
+    public void Tell(Transaction db, string except, PushKind<LobbyRef> kind)
     {
         foreach (var member in MemberIds(db).Where(member => member != except))
-            db.Push(member, type, new { lobbyId = Id });
+            db.Push(member, kind, new LobbyRef(Id));
     }
 
     /// <summary>The lobby by the names that the game reads.</summary>

@@ -14,6 +14,12 @@ public sealed class MatchOrder
 
     public required string Credential { get; init; }
 
+    /// <summary>
+    /// In development only: the key of the guests' sessions (<see cref="MatchGuestPass.SessionFor"/>), with which a
+    /// developer joins a running match that they were not placed in. Null elsewhere, and the server then admits no guest.
+    /// </summary>
+    public string? GuestKey { get; init; }
+
     /// <summary>Each player's secret, by player id.</summary>
     public required IReadOnlyDictionary<string, string> Sessions { get; init; }
 }

@@ -100,8 +100,10 @@ public sealed partial class MatchmakerFeature
         using CancellationTokenSource overdue = new(longestMatch, options.Clock);
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(overdue.Token, stopping.Token);
         var maps = rules.Modes[mode].Maps;
+        var guestKey = options.Development ? Secrets.NewSecret() : null;
         MatchOrder order = new()
         {
+            GuestKey = guestKey,
             Backend = BackendAddress,
             Mode = mode,
             Map = maps[Random.Shared.Next(maps.Length)],
@@ -111,12 +113,17 @@ public sealed partial class MatchmakerFeature
                 ServerCredentials.Issue(db, match.Id, longestMatch, match.Sessions.Keys)
             ),
         };
+        if (guestKey is not null)
+            lock (gate)
+                guestKeys[match.Id] = guestKey;
         try
         {
             await options.Launcher!.Run(order, Listening, stop.Token);
         }
         finally
         {
+            lock (gate)
+                guestKeys.Remove(match.Id);
             await database.WriteAsync(db => ServerCredentials.Revoke(db, match.Id));
         }
 

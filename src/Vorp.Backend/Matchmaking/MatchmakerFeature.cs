@@ -32,6 +32,8 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
         setup
             .Map(prefix, MatchmakerRoutes.Status, _ => new MatchmakerState(options.Launcher is not null))
             .For(Callers.Anyone);
+        // The guest's session holds a secret, so it is never kept for a resend.
+        setup.Map(DebugRoutes.JoinMatch, JoinAsGuest).Unrecorded();
         if (options.Launcher is null)
             return;
         setup.Every(ticketsKeptFor, db => TicketBook.DropOld(db, ticketsKeptFor));

@@ -115,6 +115,7 @@ public sealed class ProcessLauncher(string program, IPAddress listen, Action<Log
             {
                 ["VORP_SERVER_CREDENTIAL"] = order.Credential,
                 ["VORP_PLAYER_SESSIONS"] = JsonSerializer.Serialize(order.Sessions),
+                ["VORP_GUEST_KEY"] = order.GuestKey,
                 ["VORP_DATABASE"] = null,
             },
         };

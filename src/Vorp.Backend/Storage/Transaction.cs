@@ -97,6 +97,10 @@ public sealed class Transaction : IDisposable
             AfterCommit(() => database.Pushes.Send(playerId, frame));
     }
 
+    /// <summary>Sends a push of a kind that the protocol names, with its record.</summary>
+    public void Push<T>(string playerId, PushKind<T> kind, T payload)
+        where T : class => Push(playerId, kind.Type, kind.Encode(payload));
+
     /// <summary>Closes the player's push channel after the commit, at whichever backend holds it.</summary>
     public void EndPushes(string playerId)
     {

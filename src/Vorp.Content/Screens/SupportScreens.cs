@@ -159,13 +159,21 @@ public sealed class SupportScreens : IContentPack
 
     /// <summary>
     /// The button that opens the emoji that the player owns, in a panel that rises above it, and the controller that
-    /// also keeps emoji that the player does not own out of the field.
+    /// also keeps emoji that the player does not own out of the field. The panel's switch shows the field's emoji as
+    /// pictures or as their characters.
     /// </summary>
     public static SceneObject EmojiPicker(TextField field, out UIEmojiController picker)
     {
         var grid = Layout.Table(4, out var cells).Gap(Spacing.Small);
+        var pictures = new SwitchUseEmoji { label = field.Label };
+        var switchRow = Layout
+            .Row(Theme.Caption("EMOJI/PICTURES"), Theme.Toggle(out var showPictures).Named("EmojiPictures"))
+            .Gap(Spacing.Small)
+            .With(pictures);
+        showPictures.Value = field.Label.ShowsEmoji;
+        showPictures.Clicked += pictures.OnClick;
         var panel = Theme
-            .Panel(Theme.Caption("EMOJI/PICK"), grid)
+            .Panel(Theme.Caption("EMOJI/PICK"), grid, switchRow)
             .AsColumn(Spacing.Small)
             .Padding(Spacing.Medium)
             .Dock(Pivot.Bottom, 0, EmojiButtonSize + Spacing.Small)

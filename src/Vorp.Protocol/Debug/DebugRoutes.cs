@@ -60,6 +60,18 @@ public static class DebugRoutes
             () => ProtocolJson.Default.DebugHello,
             () => ProtocolJson.Default.DebugDone
         );
+
+    /// <summary>
+    /// A guest's session for a running online match that the matchmaker of this backend launched in development;
+    /// refused with NO_MATCH for any other. The guest joins the match's roster, so that its server may read their data.
+    /// </summary>
+    public static Endpoint<Bundle<MatchGuest>, MatchGuestPass> JoinMatch { get; } =
+        new(
+            "POST",
+            "/debug/match/join",
+            () => ProtocolJson.Default.BundleMatchGuest,
+            () => ProtocolJson.Default.MatchGuestPass
+        );
 }
 
 public sealed record DebugAmount(int amount);

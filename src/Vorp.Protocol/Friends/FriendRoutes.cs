@@ -58,4 +58,12 @@ public static class FriendRoutes
     /// <summary>Refused with LINK_NOT_FOUND, CANT_ADD_SELF_FRIEND, MAX_FRIENDS_REACHED or FRIEND_LIST_FULL.</summary>
     public static Endpoint<LinkToken, Empty> AcceptLink { get; } =
         new("POST", "/friends/link/accept", () => ProtocolJson.Default.LinkToken, () => ProtocolJson.Default.Empty);
+
+    /// <summary>Pushed to the player whom a request asks.</summary>
+    public static PushKind<FriendRequestRef> RequestReceived { get; } =
+        new("request_received", () => ProtocolJson.Default.FriendRequestRef);
+
+    /// <summary>Pushed to the asker when their request is accepted.</summary>
+    public static PushKind<FriendRequestRef> RequestAccepted { get; } =
+        new("request_accepted", () => ProtocolJson.Default.FriendRequestRef);
 }

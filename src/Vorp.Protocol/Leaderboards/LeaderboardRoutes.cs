@@ -16,4 +16,16 @@ public static class LeaderboardRoutes
 
     public static Endpoint<NoBody, BoardAroundPlayer> AroundMeLocal { get; } =
         new("GET", "/leaderboard/me/local", null, () => ProtocolJson.Default.BoardAroundPlayer);
+
+    /// <summary>
+    /// The season's board: everyone's trophies in the running season, a page of <c>campaign_page</c> rows from
+    /// <c>skip</c> on.
+    /// </summary>
+    public static Endpoint<Bundle<CampaignBoardQuery>, CampaignBoard> Campaign { get; } =
+        new(
+            "POST",
+            "/leaderboard/campaign",
+            () => ProtocolJson.Default.BundleCampaignBoardQuery,
+            () => ProtocolJson.Default.CampaignBoard
+        );
 }

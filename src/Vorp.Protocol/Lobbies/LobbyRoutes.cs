@@ -43,4 +43,13 @@ public static class LobbyRoutes
     /// <summary>JSON null to someone who is neither in the party nor invited to it.</summary>
     public static Endpoint<NoBody, LobbyState?> Read { get; } =
         new("GET", "/lobby/get/{lobbyId}", null, () => ProtocolJson.Default.LobbyState!, acceptsNull: true);
+
+    /// <summary>Pushed to a friend whom the party invited.</summary>
+    public static PushKind<LobbyRef> Invited { get; } = new("lobby_invite", () => ProtocolJson.Default.LobbyRef);
+
+    /// <summary>Pushed to the other members when one joins, readies, changes or the mode or ticket changes.</summary>
+    public static PushKind<LobbyRef> Updated { get; } = new("lobby_updated", () => ProtocolJson.Default.LobbyRef);
+
+    /// <summary>Pushed to the other members when one leaves or is removed.</summary>
+    public static PushKind<LobbyRef> Removed { get; } = new("lobby_removed", () => ProtocolJson.Default.LobbyRef);
 }

@@ -7,6 +7,8 @@ public sealed class FriendRoundTripTests : OnePlayerTest
     public async Task Asking_accepting_listing_and_removing_fit_their_records_and_refusals_keep_their_codes()
     {
         var other = await backend.NewPlayer();
+        using var otherHears = await other.Listen();
+        using var playerHears = await player.Listen();
         var otherCode = (string)other.Profile["friendId"]!;
         var mine = (string)player.Profile["friendId"]!;
         Assert.Equal("PLAYER_DOES_NOT_EXIST", (await player.Call(FriendRoutes.Add, new FriendCode("NOBODY00"))).Error);
@@ -17,10 +19,12 @@ public sealed class FriendRoundTripTests : OnePlayerTest
         Assert.Equal(new FriendAsked(), (await player.Call(FriendRoutes.AddPlayer, new OtherPlayer(other.Id))).Value);
         var request = Assert.Single((await other.Call(FriendRoutes.Requests)).Value);
         Assert.Equal((asked.requestId, player.Id), (request.requestId, request.sender.playerId));
+        Assert.Equal(asked.requestId, (await otherHears.Expect(FriendRoutes.RequestReceived))?.requestId);
         Assert.Equal("REQUEST_NOT_FOUND", (await player.Call(FriendRoutes.Accept, new FriendRequestRef("x"))).Error);
 
         var friends = (await other.Call(FriendRoutes.Accept, new FriendRequestRef(request.requestId))).Value;
         Assert.Equal(mine, Assert.Single(friends).playerFriendId);
+        Assert.Equal(request.requestId, (await playerHears.Expect(FriendRoutes.RequestAccepted))?.requestId);
         Assert.Equal(otherCode, Assert.Single((await player.Call(FriendRoutes.Friends)).Value).playerFriendId);
         Assert.True((await other.Call(FriendRoutes.Decline, new FriendRequestRef(request.requestId))).IsOk);
         Assert.Empty((await player.Call(FriendRoutes.Recent)).Value);

@@ -38,4 +38,23 @@ public sealed class LobbyRoundTripTests : OnePlayerTest
         Assert.Equal("LOBBY_NOT_FOUND", (await friend.Call(LobbyRoutes.UpdatePlayer, new LobbyRef(id))).Error);
         Assert.Equal("LOBBY_NOT_FOUND", (await player.Call(LobbyRoutes.Read, "nowhere")).Error);
     }
+
+    [Fact]
+    public async Task An_invitation_and_the_partys_changes_reach_the_players_in_the_records_of_their_pushes()
+    {
+        var friend = await backend.NewPlayer();
+        var code = (string)friend.Profile["friendId"]!;
+        var asked = (await player.Call(FriendRoutes.Add, new FriendCode(code))).Value;
+        await friend.Call(FriendRoutes.Accept, new FriendRequestRef(asked.requestId!));
+        using var friendHears = await friend.Listen();
+        using var playerHears = await player.Listen();
+        var party = new LobbyRef((await player.Call(LobbyRoutes.Create, new LobbyOpening("VorpWar"))).Value.lobbyId);
+
+        await player.Call(LobbyRoutes.Invite, new LobbyInvitation(party.lobbyId, code));
+        Assert.Equal(party, await friendHears.Expect(LobbyRoutes.Invited));
+        await friend.Call(LobbyRoutes.Join, party);
+        Assert.Equal(party, await playerHears.Expect(LobbyRoutes.Updated));
+        await friend.Call(LobbyRoutes.Leave, party);
+        Assert.Equal(party, await playerHears.Expect(LobbyRoutes.Removed));
+    }
 }

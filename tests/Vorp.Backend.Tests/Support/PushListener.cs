@@ -35,5 +35,14 @@ public sealed class PushListener(ClientWebSocket socket) : IDisposable
         throw new InvalidOperationException($"The channel closed before a {type} push.");
     }
 
+    /// <summary>The next push of a kind, read as the game reads it; a payload that does not fit fails the test.</summary>
+    public async Task<T?> Expect<T>(PushKind<T> kind)
+        where T : class
+    {
+        var read = kind.Read(await Expect(kind.Type), out var mismatch);
+        Assert.Null(mismatch);
+        return read;
+    }
+
     public void Dispose() => socket.Dispose();
 }

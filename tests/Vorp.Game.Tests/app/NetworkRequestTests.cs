@@ -57,6 +57,16 @@ public sealed class NetworkRequestTests : EngineTest
         ExpectError("");
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("{}", true)]
+    [InlineData("""{"error":""}""", true)]
+    [InlineData("""{"error":"NOT_ENOUGH"}""", false)]
+    [InlineData("""{"isError":true,"error":"Not found","response_code":404}""", false)]
+    [InlineData("[]", true)]
+    public void An_answer_is_valid_unless_it_is_missing_or_carries_an_error_text(string? answer, bool valid) =>
+        Assert.Equal(valid, NetworkRequest.ValidateResponse(answer is null ? null : JsonNode.Parse(answer)));
+
     [Fact]
     public void A_limited_request_waits_as_long_as_the_backend_asks_and_is_sent_again()
     {

@@ -153,6 +153,23 @@ public sealed class SocialScreenTests : BackendTest
             Assert.Equal(("me", 0), (made[^1]!.Value.id, made[^1]!.Value.points));
     }
 
+    [Fact]
+    public void The_season_tab_lists_the_seasons_board_with_the_players_own_row()
+    {
+        LogIn(GuiRig.Create(), new LeaderboardsManager());
+        Settle();
+        var window = Gui.OpenWindow<GUIWindowLeaderboards>()!;
+        Settle();
+
+        window.selectionView.Select(nameof(LeaderboardType.Campaign));
+        RunUntil(() => window.leaderboardEntriesList.Count > 0);
+
+        Assert.Equal(LeaderboardType.Campaign, window.currentType);
+        var own = Assert.Single(window.leaderboardEntriesList, row => row.IsLocalPlayer);
+        Assert.Equal(Profile.PlayerId, Qel.Events.CampaignEvent.CampaignPlayerData?.id);
+        Assert.Equal(Qel.Events.CampaignEvent.CampaignPlayerData!.position, own.entryData.position);
+    }
+
     [Theory]
     [InlineData(true, true, true, GUIWindowTournaments.Default)]
     [InlineData(true, true, false, GUIWindowTournaments.NotInTournament)]

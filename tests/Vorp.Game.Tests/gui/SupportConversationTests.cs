@@ -75,6 +75,28 @@ public sealed class SupportConversationTests : BackendTest
         Assert.False(picker.emojiParent.Parent!.Active);
     }
 
+    [Fact]
+    public void The_pictures_switch_shows_the_fields_emoji_as_characters_and_back()
+    {
+        LogIn(GuiRig.Create(), new SupportDeskManager());
+        var window = Open();
+        var label = window.messageField.Label;
+        window.messageField.Value = $"{Grin}{Grin}{Grin}";
+        Settle();
+        var asPictures = label.TextSize.X;
+        var toggle = window.Object.Find("EmojiPictures")!.Require<Toggle>();
+
+        toggle.Click();
+        Settle();
+        Assert.Equal((false, false), (label.ShowsEmoji, toggle.Value));
+        Assert.NotEqual(asPictures, label.TextSize.X);
+
+        toggle.Click();
+        Settle();
+        Assert.Equal((true, true), (label.ShowsEmoji, toggle.Value));
+        Assert.Equal(asPictures, label.TextSize.X);
+    }
+
     // The emoji that every new player owns, and has on.
     private static readonly string[] Icons4 =
     [

@@ -97,7 +97,9 @@ public sealed class LiveEventTests : BackendTest
     {
         LogIn(events);
         Settle();
-        GameEvent.TriggerEventImmediately(GameEventName.OnTrophyRoadRewardClaimed, JsonText.Parse(reply));
+        GameEvents.TrophyRoadRewardClaimed.RaiseImmediately(
+            ProgressionRoutes.ClaimTrophyLevel.Read(JsonText.Parse(reply))
+        );
         Assert.Equal(unlocks, events.IsLiveEventActiveNow("RandomEvent"));
     }
 

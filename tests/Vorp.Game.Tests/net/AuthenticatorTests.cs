@@ -1,4 +1,5 @@
 using Qel.Server;
+using Vorp.Protocol;
 
 namespace Qel.Tests;
 
@@ -32,5 +33,28 @@ public sealed class AuthenticatorTests : EngineTest
         Assert.True(sessions.Redeem("a", "ann"));
         Assert.False(sessions.Redeem("a", "ann"));
         Assert.True(sessions.Redeem("b", "bob"));
+    }
+
+    /// <summary>A guest brings the session that the backend made from the match's key, for themselves only.</summary>
+    [Theory]
+    [InlineData("key", "dev", "key", "dev", true)]
+    [InlineData("key", "dev", "key", "eve", false)] // another's session
+    [InlineData("key", "dev", "other", "dev", false)] // made for another match
+    [InlineData("", "dev", "key", "dev", false)] // a server without a key admits no guest
+    [InlineData("key", "ann", "key", "ann", false)] // a player of the match has only their own session
+    public void A_guest_is_admitted_only_with_the_session_made_for_them_from_the_matchs_key(
+        string serverKey,
+        string joiner,
+        string madeWith,
+        string madeFor,
+        bool admitted
+    )
+    {
+        var sessions = new PlayerSessions(new Dictionary<string, string> { ["ann"] = "a" }, serverKey);
+        var session = MatchGuestPass.SessionFor(madeWith, madeFor);
+
+        Assert.Equal(admitted, sessions.Redeem(session, joiner));
+        Assert.False(sessions.Redeem(session, joiner));
+        Assert.True(sessions.Redeem("a", "ann"));
     }
 }

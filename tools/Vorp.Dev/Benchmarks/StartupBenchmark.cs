@@ -1,42 +1,103 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Qel;
 using Vorp.Desktop;
 using Vorp.Dev.Driving;
 
 namespace Vorp.Dev.Benchmarks;
 
-/// <summary>The real game, in a process and a window of its own, for a player who has passed the consent screens before.</summary>
-public sealed class StartupBenchmark : IBenchmark
+/// <summary>
+/// The game as <c>./play</c> starts it, compiled ahead, in a process and a window of its own, for a player who has
+/// passed the consent screens and the tutorial before.
+/// </summary>
+public sealed partial class StartupBenchmark : IBenchmark
 {
+    private const int Runs = 7;
     private static readonly TimeSpan patience = TimeSpan.FromSeconds(60);
 
     public string Name => "startup";
 
     public IEnumerable<Figure> Run()
     {
+        var game = BuildAhead();
         var profile = Directory.CreateTempSubdirectory("vorp-bench-");
-        using (var first = new DriveSession(new DriveOptions { Profile = profile.FullName }))
-            first.ReachMenu();
-        var seconds = Measure.Median(Enumerable.Range(0, 5).Select(_ => SecondsToMenu(profile.FullName)));
-        profile.Delete(recursive: true);
-        yield return new Figure("From process start to the menu, backend embedded", seconds, "s", AtMost: 3);
+        try
+        {
+            using (var first = new DriveSession(new DriveOptions { Profile = profile.FullName }))
+                first.ReachMenu();
+            var runs = Enumerable.Range(0, Runs).Select(_ => ToMenu(game, profile.FullName)).ToList();
+            return
+            [
+                new(
+                    "From process start to the menu, backend embedded",
+                    Measure.Median(runs.Select(run => run.Seconds)),
+                    "s",
+                    AtMost: 1
+                ),
+                new(
+                    "Of that, the processor's time in all threads",
+                    Measure.Median(runs.Select(run => run.Processor)),
+                    "s"
+                ),
+                new("Frames run on the way", Measure.Median(runs.Select(run => run.Frames)), ""),
+            ];
+        }
+        finally
+        {
+            profile.Delete(recursive: true);
+        }
     }
 
-    private static double SecondsToMenu(string profile)
+    // The copy that ./play starts, built the way it builds it.
+    private static string BuildAhead()
+    {
+        using var build = Process.Start(
+            Path.Combine(Repository.Root, "tools", "build"),
+            ["src/Vorp.Desktop", "--ahead"]
+        );
+        build.WaitForExit();
+        if (build.ExitCode != 0)
+            throw new InvalidOperationException("The game compiled ahead did not build.");
+        var program = OperatingSystem.IsWindows() ? "Vorp.Desktop.exe" : "Vorp.Desktop";
+        return Path.Combine(Repository.Root, "artifacts", "ahead", "Vorp.Desktop", program);
+    }
+
+    private static (double Seconds, double Processor, double Frames) ToMenu(string game, string profile)
     {
         var log = Path.Combine(profile, LogFile.Name);
         File.Delete(log);
         var clock = Stopwatch.StartNew();
-        using var game = Process.Start("dotnet", [typeof(GameLauncher).Assembly.Location, "--profile", profile]);
+        Match trace = Match.Empty;
+        using var run = Process.Start(
+            new ProcessStartInfo(game, ["--profile", profile])
+            {
+                // As the first session on the profile left it: the tutorial done, and no pop-up in the menu.
+                Environment =
+                {
+                    [Vorp.Content.Tutorial.TutorialLessons.SkipSetting] = "yes",
+                    [PriorityPopupManager.QuietSetting] = "on",
+                },
+            }
+        )!;
         while (
-            !game.HasExited
+            !run.HasExited
             && clock.Elapsed < patience
-            && !(File.Exists(log) && File.ReadAllText(log).Contains(VorpGame.LoadedLine))
+            && !(File.Exists(log) && (trace = MenuLine().Match(File.ReadAllText(log))).Success)
         )
             Thread.Sleep(10);
-        var (seconds, reached) = (clock.Elapsed.TotalSeconds, !game.HasExited && clock.Elapsed < patience);
-        game.Kill();
-        game.WaitForExit();
-        return reached ? seconds : throw new InvalidOperationException($"The game did not reach its menu; see {log}.");
+        var (seconds, reached) = (clock.Elapsed.TotalSeconds, !run.HasExited && clock.Elapsed < patience);
+        if (!run.HasExited)
+            run.Kill();
+        run.WaitForExit();
+        if (!reached)
+            throw new InvalidOperationException($"The game did not reach its menu; see {log}.");
+        // The game's own trace says what it had spent when the menu opened.
+        return (seconds, Number(trace.Groups[1].Value) / 1000, Number(trace.Groups[2].Value));
     }
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(StartupTrace.Prefix + @" menu open at \d+ ms, (\d+) ms of processor time, frame (\d+)")]
+    private static partial Regex MenuLine();
 }

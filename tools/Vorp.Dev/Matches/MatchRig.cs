@@ -31,11 +31,13 @@ public sealed class MatchRig : System.IDisposable
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vorp-match-");
     private readonly bool dedicated;
+    private readonly string? dataFolder;
 
     /// <param name="host">Headless when null. The rig disposes of it.</param>
-    public MatchRig(bool dedicated = false, IHost? host = null)
+    /// <param name="dataFolder">What the rig's backend serves in place of the game's own <c>data</c>.</param>
+    public MatchRig(bool dedicated = false, IHost? host = null, string? dataFolder = null)
     {
-        this.dedicated = dedicated;
+        (this.dedicated, this.dataFolder) = (dedicated, dataFolder);
         Host = host ?? new HeadlessHost { FrameLength = FrameLength };
         App.DataFolder = folder.FullName;
         Backend = BackendHost.StartAsync(BackendOptions()).GetAwaiter().GetResult();
@@ -107,6 +109,7 @@ public sealed class MatchRig : System.IDisposable
     private BackendOptions BackendOptions() =>
         new()
         {
+            DataFolder = dataFolder ?? Path.Combine(AppContext.BaseDirectory, "data"),
             Database = Path.Combine(folder.FullName, "backend.db"),
             Development = true,
             Clock = Time.Calendar,

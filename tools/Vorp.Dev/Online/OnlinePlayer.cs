@@ -141,6 +141,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
         JsonObject report = new()
         {
             ["score"] = score,
+            ["team"] = team,
             ["outcome"] = outcome,
             ["kills"] = string.Join(' ', scores.Select(each => $"{each.playerId}={each.totalKills}").Order()),
             // The place that the end screen shows once the match's result has come, in the modes that rank everyone.
@@ -166,10 +167,21 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             ["firingSeconds"] = firingSeconds,
             ["stuckSeconds"] = stuckSeconds,
         };
-        Driver.Run("click RESULTS/NEXT\nwait Rewards\nwait 2");
-        Picture("rewards");
+        // The co-op modes' result screens lead straight back to the menu; the others show the rewards first.
+        Driver.Run("click RESULTS/NEXT");
+        Driver.WaitUntil(
+            () => Sight.Find("Rewards").Any() || Sight.ShowsComponent("GUIWindowMainMenu"),
+            "the rewards or the menu are on screen",
+            Patience
+        );
+        if (Sight.Find("Rewards").Any())
+        {
+            Driver.Run("wait 2");
+            Picture("rewards");
+            Driver.Run("click RESULTS/MENU");
+        }
         // Whatever the results pay flies into the counters for a while after the menu is back.
-        Driver.Run("click RESULTS/MENU\nwait event MainMenuActivated within 60\nwait 5");
+        Driver.Run("wait event MainMenuActivated within 60\nwait 5");
         Picture("menu");
         (report["walletBefore"], report["walletAfter"]) = (walletBefore, Wallet());
         Report("finished", report);

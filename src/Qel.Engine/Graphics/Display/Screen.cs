@@ -42,6 +42,12 @@ public static class Screen
     /// <summary>Whether frames wait for the monitor's refresh.</summary>
     public static bool VerticalSync { get; set; }
 
+    /// <summary>
+    /// While set, a window runs frames one after the other, waiting neither for <see cref="TargetFrameRate"/> nor the
+    /// monitor, and draws only some of them. Loading moves on a step a frame, so it sets this.
+    /// </summary>
+    public static bool Unpaced { get; set; }
+
     /// <summary>The size at which the scene is drawn, from 0.25 to 1 of the window's. The draw list stays sharp.</summary>
     public static float RenderScale
     {
@@ -97,7 +103,7 @@ public static class Screen
     {
         if (!HasWindow)
             Resize(1920, 1080);
-        (QualityLevel, TargetFrameRate, VerticalSync) = (HighestQuality, 60, true);
+        (QualityLevel, TargetFrameRate, VerticalSync, Unpaced) = (HighestQuality, 60, true, false);
         (RenderScale, Outlines, Grayscale, FullScreen, LastFrame) = (1f, true, 0f, false, null);
         DrawsOnlyCaptures = false;
         while (captures.TryDequeue(out var capture))

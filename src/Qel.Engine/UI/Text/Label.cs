@@ -49,6 +49,9 @@ public sealed partial class Label : Graphic
     /// <summary>Off for texts that players wrote, whose brackets are not tags.</summary>
     public bool UsesMarkup { get; set; } = true;
 
+    /// <summary>Whether the emoji sequences of <see cref="Markup.Pictures"/> are drawn as their pictures.</summary>
+    public bool ShowsEmoji { get; set; } = true;
+
     public bool Bold { get; set; }
 
     /// <summary>Ems added between letters.</summary>
@@ -142,7 +145,7 @@ public sealed partial class Label : Graphic
 
     private void Parse()
     {
-        var source = new Source(Text, Font, UsesMarkup, Bold, LetterSpacing, Markup.Pictures.Count);
+        var source = new Source(Text, Font, UsesMarkup, Bold, LetterSpacing, ShowsEmoji ? Markup.Pictures.Count : -1);
         if (parsed == source)
             return;
         (parsed, measuredFor, fittedFor, truncated) = (source, default, default, true);
@@ -155,7 +158,7 @@ public sealed partial class Label : Graphic
     private void Restore()
     {
         if (truncated)
-            block.Set(Text, Font, UsesMarkup, Bold ? TextStyle.Bold : TextStyle.Plain, LetterSpacing);
+            block.Set(Text, Font, UsesMarkup, Bold ? TextStyle.Bold : TextStyle.Plain, LetterSpacing, ShowsEmoji);
         truncated = false;
     }
 

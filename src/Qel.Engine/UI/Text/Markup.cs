@@ -28,7 +28,8 @@ public static class Markup
         return plain.ToString();
     }
 
-    internal static void Parse(string text, bool tags, List<TextCell> cells)
+    /// <param name="pictures">Whether the emoji sequences become pictures; without, they are shown as characters.</param>
+    internal static void Parse(string text, bool tags, List<TextCell> cells, bool pictures = true)
     {
         cells.Clear();
         outerColors.Clear();
@@ -45,7 +46,7 @@ public static class Markup
                 continue;
             }
 
-            if (!TryPicture(rest, ref pen))
+            if (!pictures || !TryPicture(rest, ref pen))
             {
                 Rune.DecodeFromUtf16(rest, out var rune, out pen.Length);
                 pen.CodePoint = rune.Value == '\t' ? ' ' : rune.Value;

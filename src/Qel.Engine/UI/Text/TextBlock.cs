@@ -30,9 +30,9 @@ internal sealed class TextBlock
 
     public bool FitsWidth(float limit) => Width <= limit + Slack;
 
-    public void Set(string text, Font font, bool tags, TextStyle style, float letterSpacing)
+    public void Set(string text, Font font, bool tags, TextStyle style, float letterSpacing, bool pictures = true)
     {
-        Markup.Parse(text, tags, cells);
+        Markup.Parse(text, tags, cells, pictures);
         var all = Cells;
         for (var i = 0; i < all.Length; i++)
         {

@@ -151,6 +151,8 @@ public sealed class CustomisationScreens : IContentPack
             .AsButtonView(out var button)
             .With(new GUIWidgetCustomizableAvatar { costumeSprite = sprite }, out var avatar)
             .With(new UIRarityView { colorList = ColorLists.Rarities, spritesToColor = [rimPlate] }, out var rarity);
+        var bubble = NotificationBubbles.Bubble<WidgetItemNotificationBubble>();
+        tile.Add(bubble);
         return tile.States(
                 out var states,
                 new ObjectStateVisuals("SELECTED", selected),
@@ -163,6 +165,7 @@ public sealed class CustomisationScreens : IContentPack
                     customizableAvatar = avatar,
                     costumeRarityView = rarity,
                     visualStateObjectWrapper = states,
+                    notificationBubble = bubble.Require<WidgetItemNotificationBubble>(),
                 }
             );
     }

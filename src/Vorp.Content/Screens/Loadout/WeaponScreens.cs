@@ -179,7 +179,10 @@ public sealed class WeaponScreens : IContentPack
                 Layout.Stack(price, maxed),
                 Theme.ButtonView("LOADOUT/STATS", out var statsButton, Icons.Search).FillWidth(),
                 Theme.TabView("LOADOUT/PERKS", 0, out var perksTab).FillWidth(),
-                Theme.TabView("LOADOUT/SKINS", 1, out var skinsTab).FillWidth(),
+                Theme
+                    .TabView("LOADOUT/SKINS", 1, out var skinsTab)
+                    .FillWidth()
+                    .Add(NotificationBubbles.Bubble<WidgetBlasterSkinsNotificationBubble>().As(out var skinsBubble)),
                 Theme.Divider(),
                 Layout
                     .Row(card, Theme.TabView("LOADOUT/CARD", 2, out var cardTab).Fill())
@@ -229,6 +232,7 @@ public sealed class WeaponScreens : IContentPack
                 emptyPowerCardVisuals = emptyCard,
                 emptyPowerCardHighlightVisuals = cardHighlight,
                 weaponSkinsTabButtonView = skinsTab,
+                blasterSkinsNotificationBubble = skinsBubble.Require<WidgetBlasterSkinsNotificationBubble>(),
                 powerCardTabButton = cardTab,
                 statChangeLoader = stats,
             }

@@ -25,12 +25,21 @@ public sealed class MedalRoadScreens : IContentPack
         ("RANDOM_BLASTER_POINTS", () => Cell<GUIWidgetMedalRoadLevelReward>()),
         ("CHOOSE_BLASTER_POINTS", () => Cell<GUIWidgetMedalRoadLevelReward>()),
         ("VORP_CRATE", () => Cell<GUIWidgetMedalRoadLevelReward>()),
-        ("WEAPON", () => Cell<GUIWidgetMedalRoadLevelRewardBlaster>(named: true)),
+        ("WEAPON", BlasterCell),
         ("CURRENCY", () => Cell<GUIWidgetMedalRoadLevelReward>()),
         ("COSTUME", () => Cell<GUIWidgetMedalRoadLevelReward>()),
         ("POWER_CARD", () => Cell<GUIWidgetMedalRoadLevelRewardPowerCard>(named: true)),
         ("DEFAULT", () => Cell<GUIWidgetMedalRoadLevelReward>()),
     ];
+
+    private static SceneObject BlasterCell()
+    {
+        var cell = Cell<GUIWidgetMedalRoadLevelRewardBlaster>(named: true);
+        var bubble = NotificationBubbles.Bubble<WidgetBlasterNotificationBubble>();
+        cell.Add(bubble).Require<GUIWidgetMedalRoadLevelRewardBlaster>().notificationBubble =
+            bubble.Require<WidgetBlasterNotificationBubble>();
+        return cell;
+    }
 
     public void Register() => AssetCatalog.Register(nameof(GUIWindowMedalRoad), Window);
 

@@ -33,7 +33,9 @@ public sealed class MenuBars : IContentPack
                         Theme
                             .ButtonView("MENU/LOADOUT", out var loadout)
                             .Width(NavigationWidth)
-                            .Add(NotificationBubbles.Bubble<WidgetBlasterMenuNotificationBubble>()),
+                            .Add(NotificationBubbles.Bubble<WidgetBlasterMenuNotificationBubble>())
+                            // A blaster of the loadout that has no card, while the player has cards.
+                            .Add(NotificationBubbles.Bubble<WidgetEmptyPowerCardNotificationBubble>(Pivot.TopLeft)),
                         Theme
                             .ButtonView("MENU/OUTFIT", out var outfit)
                             .Width(NavigationWidth)

@@ -6,7 +6,7 @@ using Qel.Profile;
 
 namespace Vorp.Content.Screens;
 
-/// <summary>The trophy boards: a tab for the world and one for the player's region, and a long list of places.</summary>
+/// <summary>The trophy boards: a tab for the world, one for the player's region and one for the season, and a long list of places.</summary>
 public sealed class LeaderboardScreens : IContentPack
 {
     private const float PanelWidth = 1240;
@@ -18,10 +18,17 @@ public sealed class LeaderboardScreens : IContentPack
 
     private static SceneObject Window()
     {
-        var tabs = Theme.Tabs(out var toggles, "LEADERBOARDS/GLOBAL", "LEADERBOARDS/LOCAL").FillWidth();
+        var tabs = Theme
+            .Tabs(out var toggles, "LEADERBOARDS/GLOBAL", "LEADERBOARDS/LOCAL", "LEADERBOARDS/SEASON")
+            .FillWidth();
         var selection = new UITabSelectionView
         {
-            Choices = [(nameof(LeaderboardType.Global), toggles[0]), (nameof(LeaderboardType.Local), toggles[1])],
+            Choices =
+            [
+                (nameof(LeaderboardType.Global), toggles[0]),
+                (nameof(LeaderboardType.Local), toggles[1]),
+                (nameof(LeaderboardType.Campaign), toggles[2]),
+            ],
         };
         var panel = Theme
             .Panel(

@@ -20,13 +20,8 @@ public sealed class PurchaseScreens : IContentPack
 
     public void Register()
     {
-        Prompt(p => new WidgetStoreItemPurchaseConfirmation
-        {
-            titleView = p.Title,
-            labelView = p.Text,
-            upgradeButtonView = p.Buy,
-            cancelButtonView = p.Cancel,
-        });
+        ConfirmationVisuals.Register();
+        AssetCatalog.Register(nameof(WidgetStoreItemPurchaseConfirmation), ItemConfirmation);
         AssetCatalog.Register(nameof(WidgetStoreChestPurchaseConfirmation), ChestConfirmation);
         Prompt(p => new WidgetBattlePassPurchaseNotification
         {
@@ -81,6 +76,31 @@ public sealed class PurchaseScreens : IContentPack
                     )
                     .With(widget(new PromptParts(title, text, buy, cancel, withItems ? items : null)))
         );
+
+    // The question over a big picture of what is bought, which its loader picks by kind.
+    private static SceneObject ItemConfirmation() =>
+        Theme
+            .Dialog(
+                Theme.TitleView(out var title),
+                ConfirmationVisuals.Loader(out var visuals),
+                Theme.BodyView(out var text).Lines(2),
+                Layout
+                    .Row(
+                        Theme.ButtonView("NOTICES/CANCEL", out var cancel).FillWidth(),
+                        Theme.PriceButton(out var buy).Named("Buy").FillWidth()
+                    )
+                    .FillWidth()
+            )
+            .With(
+                new WidgetStoreItemPurchaseConfirmation
+                {
+                    titleView = title,
+                    labelView = text,
+                    upgradeButtonView = buy,
+                    cancelButtonView = cancel,
+                    storeItemVisualsLoader = visuals,
+                }
+            );
 
     private static SceneObject ChestConfirmation()
     {

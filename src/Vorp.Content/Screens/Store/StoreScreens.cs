@@ -9,9 +9,9 @@ using Vorp.Content.Screens.Ads;
 namespace Vorp.Content.Screens;
 
 /// <summary>
-/// The store: one strip of sections that scrolls across (the season pass, the daily deals, the bundles, the chests,
-/// the costumes, the blaster skins, the gems, the coins, the subscription and the promo code), with a row of buttons
-/// above it that jump to each.
+/// The store: one strip of sections that scrolls across (the season pass, the daily deals, the bundles, the chests and
+/// the crates for gems, the costumes, the blaster skins, the gems, the coins, the subscription and the promo code),
+/// with a row of buttons above it that jump to each.
 /// </summary>
 public sealed class StoreScreens : IContentPack
 {
@@ -26,6 +26,8 @@ public sealed class StoreScreens : IContentPack
     private const float BarsHeight = 96f;
 
     /// <summary>The buttons of the sections, in the order of the strip, each with its short name and its icon.</summary>
+    private const float TabWidth = 280f;
+
     private static readonly (StoreSection Section, string Key, string Icon)[] buttons =
     [
         (StoreSection.DailyDeals, "STORE/TAB_DEALS", Icons.Gift),
@@ -43,6 +45,55 @@ public sealed class StoreScreens : IContentPack
         AssetCatalog.Register(nameof(GUIWindowStore), Store);
         AssetCatalog.Register(nameof(GUIWidgetPremiumSubscriptionPurchasePopup), SubscriptionPopup);
         AssetCatalog.Register(nameof(GUIWidgetPremiumSubscriptionCollectionPopup), CollectionPopup);
+        AssetCatalog.Register(nameof(GUIWidgetClaimFreeDailyDealPopUp), FreeDealPopup);
+        AssetCatalog.Register(nameof(GUIWidgetStoreTabSelection), TabStrip);
+    }
+
+    // The store's sections as tabs, for a screen that wants to choose one; the store itself scrolls with its buttons.
+    private static SceneObject TabStrip()
+    {
+        var tabs = buttons.Select(entry => StoreTab(entry.Section, entry.Key, entry.Icon)).ToList();
+        var row = Layout.Grid(new(TabWidth, 80f), buttons.Length / 2, out var grid, tabs.Select(tab => tab.Object));
+        return Layout
+            .Column(row)
+            .Padding(Spacing.Small)
+            .FillWidth()
+            .Named(nameof(GUIWidgetStoreTabSelection))
+            .With(new GUIWidgetStoreTabSelection { storeTabs = tabs, grid = grid });
+    }
+
+    private static GUIWidgetSelectableStoreTabItem StoreTab(StoreSection section, string key, string icon)
+    {
+        var glow = new SceneObject("Chosen")
+            .With(
+                new Plate
+                {
+                    Color = Palette.Sunflower,
+                    Radius = 100f,
+                    Thickness = 5f,
+                }
+            )
+            .Cover(-4f)
+            .Inactive();
+        var button = Theme
+            .ButtonView(key, out var view, icon)
+            .Named(section.ToString())
+            .Add(glow)
+            .States(
+                out var states,
+                new ObjectStateVisuals(GUIWidgetSelectableStoreTabItem.SelectedState, glow),
+                new ObjectStateVisuals(GUIWidgetSelectableStoreTabItem.UnselectedState)
+            );
+        button.With(
+            new GUIWidgetSelectableStoreTabItem
+            {
+                tabSection = section,
+                buttonView = view,
+                stateWrapper = states,
+            },
+            out var tab
+        );
+        return tab;
     }
 
     private static SceneObject Store()
@@ -91,7 +142,7 @@ public sealed class StoreScreens : IContentPack
                     .Gap(Spacing.Small),
                 Layout
                     .Row(
-                        AdScreens.StoreAdCard(out var storeAd),
+                        AdScreens.StoreAdCard(out var storeAd).Add(AdBubble(Qel.Ads.AdType.STORE_AD)),
                         AdScreens.DailyPackEntry(out _),
                         AdScreens.LadderEntry(out _)
                     )
@@ -104,6 +155,20 @@ public sealed class StoreScreens : IContentPack
             .FillHeight()
             .Named("Free");
         var subscription = SubscriptionBanner(out var subscriptionWidget);
+        var crateRow = Layout.Row().Gap(Spacing.Small).Align(Pivot.Top).Named("Tiles");
+        var crates = Theme
+            .Panel(
+                Layout
+                    .Row(Theme.Icon(Icons.Chest, 48).Tint(Palette.Sunflower), Theme.Heading("STORE/SECTION_CRATES"))
+                    .Gap(Spacing.Small),
+                crateRow,
+                Layout.Spacer()
+            )
+            .AsColumn(Spacing.Small)
+            .Align(Pivot.Top)
+            .FillHeight()
+            .Named("BlasterCrates")
+            .With(new WidgetStoreBlasterCrateSection { crateRow = crateRow }, out var crateSection);
 
         var strip = Layout
             .Row(
@@ -112,6 +177,7 @@ public sealed class StoreScreens : IContentPack
                 Section(StoreSection.DailyDeals, "STORE/SECTION_DEALS", Icons.Gift, deals),
                 Section(StoreSection.Offers, "STORE/SECTION_OFFERS", Icons.Star, offers),
                 Section(StoreSection.Chests, "STORE/SECTION_CHESTS", Icons.Chest, TileRow(StoreSection.Chests)),
+                crates,
                 Section(StoreSection.CostumeOffers, "STORE/SECTION_COSTUMES", Icons.Person, costumes),
                 Section(StoreSection.BlasterSkinOffers, "STORE/SECTION_SKINS", Icons.Dart, skins),
                 Section(StoreSection.HardCurrency, "STORE/SECTION_GEMS", Icons.Gem, TileRow(StoreSection.HardCurrency)),
@@ -136,7 +202,7 @@ public sealed class StoreScreens : IContentPack
             .Named("Strip");
         var scroll = Theme.Scroll(Axis.Horizontal, out var area, strip).Fill();
         var sectionButtons = buttons
-            .Select(entry => SectionButton(entry.Section, entry.Key, entry.Icon, roots))
+            .Select(entry => SectionButton(entry.Section, entry.Key, entry.Icon, roots, crates))
             .ToList();
         var buttonRow = Layout
             .Row(sectionButtons.Select(button => button.Object.FillWidth()))
@@ -163,6 +229,7 @@ public sealed class StoreScreens : IContentPack
                     blasterSkinOfferLoader = randomLoader,
                     battlePassSection = passWidget,
                     premiumSubscriptionWidget = subscriptionWidget,
+                    blasterCrateSection = crateSection,
                     storeAdWidget = storeAd,
                     freeSection = free,
                     navigationItemsToDisplay = NavigationButton.Back | NavigationButton.Home,
@@ -175,7 +242,8 @@ public sealed class StoreScreens : IContentPack
         StoreSection section,
         string key,
         string icon,
-        Dictionary<StoreSection, SceneObject> roots
+        Dictionary<StoreSection, SceneObject> roots,
+        SceneObject crates
     )
     {
         var glow = new SceneObject("Lit")
@@ -196,14 +264,25 @@ public sealed class StoreScreens : IContentPack
             .States(out var states, new ObjectStateVisuals("HIGHLIGHT", glow), new ObjectStateVisuals("DEFAULT"));
         if (SectionBubble(section) is { } bubble)
             button.Add(bubble);
+        var target = roots.GetValueOrDefault(section) ?? new SceneObject("Missing");
+        // The chests' button spans the crates for gems beside them.
         return button.AddComponent(
-            new StoreScrollToTargetButton
-            {
-                buttonVisualStates = states,
-                buttonView = view,
-                targetStoreSection = roots.GetValueOrDefault(section) ?? new SceneObject("Missing"),
-                targetSectionIdentifier = section,
-            }
+            section == StoreSection.Chests
+                ? new StoreCratesScrollToTargetButton
+                {
+                    buttonVisualStates = states,
+                    buttonView = view,
+                    targetStoreSection = target,
+                    targetSectionIdentifier = section,
+                    storeSections = [target, crates],
+                }
+                : new StoreScrollToTargetButton
+                {
+                    buttonVisualStates = states,
+                    buttonView = view,
+                    targetStoreSection = target,
+                    targetSectionIdentifier = section,
+                }
         );
     }
 
@@ -217,6 +296,14 @@ public sealed class StoreScreens : IContentPack
             StoreSection.BlasterSkinOffers => NotificationBubbles.Bubble<WidgetStoreBlasterSkinsNotificationBubble>(),
             _ => null,
         };
+
+    /// <summary>"New" while the placement's advertisement can be watched.</summary>
+    private static SceneObject AdBubble(Qel.Ads.AdType type)
+    {
+        var bubble = NotificationBubbles.Bubble<WidgetAdAvailabilityNotificationBubble>();
+        bubble.Require<WidgetAdAvailabilityNotificationBubble>().adType = type;
+        return bubble;
+    }
 
     /// <summary>A product's tile: its picture, amount and price.</summary>
     internal static SceneObject ProductCard(
@@ -298,11 +385,12 @@ public sealed class StoreScreens : IContentPack
                 dailyDealGrid = row,
                 dailyDealPrefabList = new(
                     nameof(WidgetDailyDeals),
-                    new PrefabReferenceConfig("DEFAULT", new Template("DEFAULT", () => DealTile(points: false))),
+                    new PrefabReferenceConfig("DEFAULT", new Template("DEFAULT", () => DealTile(DealKind.Plain))),
                     new PrefabReferenceConfig(
                         "BLASTER_POINT",
-                        new Template("BLASTER_POINT", () => DealTile(points: true))
-                    )
+                        new Template("BLASTER_POINT", () => DealTile(DealKind.Points))
+                    ),
+                    new PrefabReferenceConfig("CHESTS", new Template("CHESTS", () => DealTile(DealKind.Chest)))
                 ),
                 offerTimer = timer,
                 loadingIcon = loading,
@@ -312,8 +400,16 @@ public sealed class StoreScreens : IContentPack
         return content;
     }
 
-    private static SceneObject DealTile(bool points)
+    private enum DealKind
     {
+        Plain,
+        Points,
+        Chest,
+    }
+
+    private static SceneObject DealTile(DealKind kind)
+    {
+        var points = kind == DealKind.Points;
         var bought = Theme
             .Pill(Theme.Icon(Icons.Check, 40).Tint(Palette.Mint), Theme.Caption("STORE/BOUGHT"))
             .Dock(Pivot.Top, 0, -Spacing.Small)
@@ -331,12 +427,19 @@ public sealed class StoreScreens : IContentPack
             )
             .Height(36)
             .FillWidth();
-        SceneObject[] extra = points ? [progress] : [];
+        var info = Theme.ButtonView("STORE/CHEST_CONTENTS", out var infoView, Icons.Info).Named("ChestInfo");
+        SceneObject[] extra = kind switch
+        {
+            DealKind.Points => [progress],
+            DealKind.Chest => [info],
+            _ => [],
+        };
         var card = ProductCard(Icons.Gift, out var picture, out var amount, out var price, extra)
             .Add(bought, freeMark)
             .States(out var states, new ObjectStateVisuals("PURCHASED", bought), new ObjectStateVisuals("DEFAULT"));
-        DailyDealView view = points
-            ? new BlasterPointsDailyDealView
+        DailyDealView view = kind switch
+        {
+            DealKind.Points => new BlasterPointsDailyDealView
             {
                 itemAmount = amount,
                 itemSprite = picture,
@@ -344,14 +447,25 @@ public sealed class StoreScreens : IContentPack
                 priceVisualStates = priceStates,
                 progressView = bar,
                 progressLabel = progressLabel,
-            }
-            : new DailyDealView
+            },
+            DealKind.Chest => new CrateDailyDealView
             {
                 itemAmount = amount,
                 itemSprite = picture,
                 visualStates = states,
                 priceVisualStates = priceStates,
-            };
+                crateInfoPopupButton = info.AddComponent(
+                    new GUIWidgetCrateInfoPopupButton { crateInfoPopupButton = infoView }
+                ),
+            },
+            _ => new DailyDealView
+            {
+                itemAmount = amount,
+                itemSprite = picture,
+                visualStates = states,
+                priceVisualStates = priceStates,
+            },
+        };
         return card.With(view, out var dealView)
             .With(new WidgetDailyDeal { purchaseButton = price, dailyDealView = dealView });
     }
@@ -657,6 +771,27 @@ public sealed class StoreScreens : IContentPack
                     purchaseButton = buy,
                     rewardLoader = rewards,
                     closeButton = close,
+                }
+            );
+
+    private static SceneObject FreeDealPopup() =>
+        Theme
+            .Dialog(
+                Theme.Title("STORE/FREE_DEAL_TITLE"),
+                Theme
+                    .SpriteView(out var icon, PictureSize, SpriteLists.Items)
+                    .Set<Sprite>(s => s.SpriteName = Icons.Gift)
+                    .PopIn(),
+                Theme.HeadingView(out var amount).Lines(1),
+                Theme.Body("STORE/FREE_DEAL_TEXT").Lines(2),
+                Theme.GainButtonView("STORE/FREE_DEAL_CLAIM", out var claim, Icons.Gift).Named("Claim").FillWidth()
+            )
+            .With(
+                new GUIWidgetClaimFreeDailyDealPopUp
+                {
+                    icon = icon,
+                    text = amount,
+                    closeButton = claim,
                 }
             );
 

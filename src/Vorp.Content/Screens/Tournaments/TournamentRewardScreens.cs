@@ -2,19 +2,20 @@ using Qel;
 using Qel.Competitions;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Qel.Match.Gamemode;
 
 namespace Vorp.Content.Screens.Tournaments;
 
 /// <summary>The tournament-rewards window: a tab per mode with a tournament, and a row per band of places.</summary>
 public sealed class TournamentRewardScreens : IContentPack
 {
-    /// <summary>The modes that "TOURNAMENT_REWARDS_" has prize tables for.</summary>
+    /// <summary>The modes with tournaments, in their order; "TOURNAMENT_REWARDS_" has a prize table for each.</summary>
     private static readonly GameModeTypes[] modes =
     [
-        GameModeTypes.VorpWar,
-        GameModeTypes.FreeForAll,
-        GameModeTypes.GemRush,
-        GameModeTypes.MegaFFA,
+        .. ModeDefinitions
+            .All.Where(row => row.TournamentSlot is not null)
+            .OrderBy(row => row.TournamentSlot)
+            .Select(row => row.Mode),
     ];
 
     private const float ListWidth = 1600f;

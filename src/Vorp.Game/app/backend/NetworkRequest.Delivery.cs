@@ -21,7 +21,7 @@ public sealed partial class NetworkRequest
 
     private string ReplyText => transfer is { IsDone: true } ? Encoding.UTF8.GetString(transfer.Reply) : "";
 
-    /// <summary>False, with a warning, for a missing answer and for one with an "error" text.</summary>
+    /// <summary>False, with a warning, for a missing answer and for one with an error text, flagged or not.</summary>
     public static bool ValidateResponse(JsonNode? response)
     {
         if (response is null)
@@ -29,10 +29,10 @@ public sealed partial class NetworkRequest
             Logger.Log(LogLevel.Warning, "Null response");
             return false;
         }
-        if (response.GetString("error") is not { Length: > 0 } error)
+        if (ErrorReply.Read(response) is not { error.Length: > 0 } failure)
             return true;
-        var status = (HttpStatusCode)response.GetInt("response_code", (int)HttpStatusCode.NotImplemented);
-        Logger.Log(LogLevel.Warning, $"Response status: {status}\nMessage: {error}");
+        var status = (HttpStatusCode)(failure.response_code ?? (int)HttpStatusCode.NotImplemented);
+        Logger.Log(LogLevel.Warning, $"Response status: {status}\nMessage: {failure.error}");
         return false;
     }
 
@@ -82,11 +82,11 @@ public sealed partial class NetworkRequest
     {
         if (IsError)
         {
-            var failure = reply as JsonObject ?? [];
-            failure["error"] = ErrorText;
-            failure["response_code"] = ResponseCode;
-            failure.SetIsError(true);
-            OnReady?.Invoke(failure);
+            OnReady?.Invoke(
+                new ErrorReply(isError: true, error: ErrorText, response_code: ResponseCode).Mark(
+                    reply as JsonObject ?? []
+                )
+            );
         }
         else if (reply is JsonObject whole && whole.ContainsKey(ReplyEnvelope.Member))
         {

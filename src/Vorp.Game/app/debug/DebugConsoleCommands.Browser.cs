@@ -1,6 +1,10 @@
 using Qel.GUI;
 using Qel.Match;
 using Qel.Networking;
+using Qel.NetworkRequestModule;
+using Qel.Profile;
+using Qel.Server;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -33,10 +37,32 @@ public static partial class DebugConsoleCommands
     }
 
     [ConsoleCommand("Join a match that BrowseMatches listed, by its number")]
-    public static string JoinMatch(int number) =>
-        number >= 1 && number <= listed.Count
-            ? Join(listed[number - 1].ServerAddress, listed[number - 1].ServerPort)
-            : $"There is no match {number}; BrowseMatches lists {listed.Count}.";
+    public static string JoinMatch(int number)
+    {
+        if (number < 1 || number > listed.Count)
+            return $"There is no match {number}; BrowseMatches lists {listed.Count}.";
+        var match = listed[number - 1];
+        if (NetworkConnector.Current is not { IsConnecting: false, IsConnected: false })
+            return Join(match.ServerAddress, match.ServerPort);
+        if (Game.FindModule<ProfileManager>()?.PlayerId is not { Length: > 0 } playerId)
+            return "Log in first: a guest joins as themselves.";
+        // The match has its players; the backend gives a developer a guest's session of their own for it.
+        NetworkRequest.Send(
+            DebugRoutes.JoinMatch,
+            new Bundle<MatchGuest>(new(match.MatchId)),
+            answer =>
+            {
+                if (!answer.TryGetValue(out var pass))
+                {
+                    DebugConsoleOverlay.Report($"The backend refused a guest's place: {answer.Error}.");
+                    return;
+                }
+                (FleetAuthenticator.sessionId, FleetAuthenticator.playerId) = (pass.session, playerId);
+                DebugConsoleOverlay.Report(Join(match.ServerAddress, match.ServerPort));
+            }
+        );
+        return $"Asking the backend for a guest's place in match {number}…";
+    }
 
     [ConsoleCommand("Connect to a match server at address:port")]
     public static string ConnectTo(string address) =>
@@ -72,5 +98,7 @@ public static partial class DebugConsoleCommands
     private static void ReportTimeout() => DebugConsoleOverlay.Report("The server did not answer.");
 
     private static void ReportDisconnected() =>
-        DebugConsoleOverlay.Report("The connection ended (a match server admits only the players it was given).");
+        DebugConsoleOverlay.Report(
+            "The connection ended (a match server admits only its players, and guests of a backend in development)."
+        );
 }

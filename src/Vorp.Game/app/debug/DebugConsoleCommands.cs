@@ -171,7 +171,7 @@ public static partial class DebugConsoleCommands
     [ConsoleCommand("Start a reward sequence with the specified reward")]
     public static void ShowRewardSequence(string itemType, int itemAmount) =>
         Game.FindModule<GUIManager>()
-            ?.OpenWindowAsync<GUIWindowRewardSequence>(new ItemCount[] { new(itemType, itemAmount) }.ToNodes());
+            ?.OpenWindowAsync<GUIWindowRewardSequence>(new ItemCount[] { new(itemType, itemAmount) });
 
     [ConsoleCommand("Open the window that asks the player to rate the game")]
     public static void ShowRateMe() => Game.FindModule<GUIManager>()?.OpenWindowAsync<GUIWindowRateGame>();

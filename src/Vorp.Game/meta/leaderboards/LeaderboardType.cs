@@ -1,9 +1,10 @@
 namespace Qel.Leaderboards;
 
-/// <summary>Which trophy board: everyone's, or that of the player's region.</summary>
+/// <summary>Which trophy board: everyone's, that of the player's region, or the running season's.</summary>
 public enum LeaderboardType
 {
     None = -1,
     Global = 0,
     Local = 5,
+    Campaign = 6,
 }

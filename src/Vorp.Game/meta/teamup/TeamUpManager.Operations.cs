@@ -202,9 +202,14 @@ public sealed partial class TeamUpManager
     {
         if (args is not JsonObject payload)
             return;
-        if (payload.IsError())
+        if (ErrorReply.Of(payload) is { } failure)
         {
-            HandleRequestErrors(payload.GetErrorMessage());
+            HandleRequestErrors(failure.error);
+            return;
+        }
+        if (LobbyRoutes.Invited.Read(payload, out var mismatch) is not { } invite)
+        {
+            Logger.Error($"The backend's push does not fit: {mismatch}");
             return;
         }
         if (game?.CurrentState is not MainMenuGameState)
@@ -214,7 +219,7 @@ public sealed partial class TeamUpManager
         }
         Logger.Info("Lobby invite received, displaying invite popup.");
         GetLobbyInfo(
-            payload.GetString("lobbyId"),
+            invite.lobbyId,
             lobby =>
             {
                 if (string.IsNullOrEmpty(lobby.lobbyId) || guiManager is not { } gui)

@@ -1,5 +1,7 @@
+using Qel.Ads;
 using Qel.GUI;
 using Qel.Match.Gamemode;
+using Qel.Weapons;
 
 namespace Qel.Tests.Modes;
 
@@ -53,4 +55,32 @@ public sealed class ModeDefinitionTests
     [InlineData(GameModeTypes.GemRush, "GEMRUSH")]
     public void A_mode_has_the_word_of_its_row_in_text_keys(GameModeTypes mode, string word) =>
         Assert.Equal(word, LocManager.GameModeTypeToLocalizationKey(mode));
+
+    public static TheoryData<ModeDamageReductionOutfitPerk, GameModeTypes[]> OutfitFamilies =>
+        new()
+        {
+            {
+                new OutfitDamageReductionFromZombies(),
+                [GameModeTypes.VorpZombies, GameModeTypes.ZombieRoyale, GameModeTypes.ZombieSurvival]
+            },
+            { new OutfitDamageReductionFromDragon(), [GameModeTypes.DragonHunters] },
+            { new OutfitDamageReductionFromCactus(), [GameModeTypes.CactusCraze] },
+        };
+
+    [Theory]
+    [MemberData(nameof(OutfitFamilies))]
+    public void A_mode_outfit_works_in_the_modes_whose_traits_bring_its_foes(
+        ModeDamageReductionOutfitPerk perk,
+        GameModeTypes[] modes
+    ) => Assert.Equal(modes, perk.allowedModes);
+
+    [Theory]
+    [InlineData(GameModeTypes.GemRush, AdType.TOKEN_RUSH_AD)]
+    [InlineData(GameModeTypes.FreeForAll, AdType.SOLO_AD)]
+    [InlineData(GameModeTypes.VorpWar, AdType.VORP_BATTLE_AD)]
+    [InlineData(GameModeTypes.MegaFFA, AdType.MEGAFFA_AD)]
+    [InlineData(GameModeTypes.Duel, AdType.UNDEFINED)]
+    [InlineData(GameModeTypes.None, AdType.UNDEFINED)]
+    public void A_medal_road_shows_the_rewarded_ad_of_its_modes_row(GameModeTypes mode, AdType ad) =>
+        Assert.Equal(ad, AdvertisementManager.GameModeToAdType(mode));
 }

@@ -1,5 +1,6 @@
 using Qel.AI;
 using Qel.Characters;
+using Qel.Match;
 using Qel.Match.Gamemode;
 
 namespace Qel.Tests.Modes;
@@ -27,6 +28,23 @@ public sealed class SiegeTests : ModeTest
         Assert.Equal(theirs.maxHealth - hits * perHit, theirs.health, 0.01f);
         // Each hit's points are rounded on their own, halves to even.
         Assert.Equal(hits * (int)MathF.Round(perHit * theirs.pointsPerDamage, MidpointRounding.ToEven), Mine());
+    }
+
+    [Fact]
+    public void Damage_to_a_bunker_counts_on_the_board_as_the_shooters_damage_to_things_not_to_fighters()
+    {
+        var mode = Play<Siege>(GameModeTypes.Siege);
+        var theirs = mode.bunkerTargets.First(bunker => bunker.Team != Me.Team);
+        var perHit = theirs.maxHealth * theirs.damagePercentagePerHit * 0.01f;
+        var score = MatchManager.Instance!.MatchState.GetPlayerScoreWithId(Me.PlayerId)!;
+        var (before, dealt) = (score.secondaryDamageDone, score.totalDamageDone);
+
+        theirs.TakeDamage(Player.SelectedWeapon, 50, DamagePart.Torso, DamageType.Normal);
+        theirs.TakeDamage(Player.SelectedWeapon, 50, DamagePart.Torso, DamageType.Normal);
+        Step(2);
+
+        Assert.Equal(before + 2 * perHit, score.secondaryDamageDone, 0.01f);
+        Assert.Equal(dealt, score.totalDamageDone);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Qel;
 using Qel.GUI.Widgets;
+using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Vorp.Game.Tests;
@@ -44,7 +45,7 @@ public sealed class RewardSequenceTests : GuiTest
             shown.Add($"{widget.GetType().Name.Replace("WidgetRewardSequence", "")} {widget.Reward?.type}");
             if (widget is WidgetRewardSequenceChestOpening)
             {
-                GameEvent.TriggerEvent(GameEventName.OnGachaOpened, Rewards(("SOFT_CURRENCY", 30), ("CARD", 2)));
+                GameEvents.GachaOpened.Raise(Opened(("SOFT_CURRENCY", 30), ("CARD", 2)));
                 RunUntil(() => window.Current != widget);
             }
             else
@@ -77,7 +78,7 @@ public sealed class RewardSequenceTests : GuiTest
         Tap();
         Assert.Same(opening, window.Current);
 
-        GameEvent.TriggerEvent(GameEventName.OnGachaOpened, Rewards(("SOFT_CURRENCY", 30)));
+        GameEvents.GachaOpened.Raise(Opened(("SOFT_CURRENCY", 30)));
         RunUntil(() => window.Current is WidgetRewardSequenceCurrencyReward);
         var contents = window.Current;
         Tap();
@@ -94,7 +95,7 @@ public sealed class RewardSequenceTests : GuiTest
         var window = Open(Rewards(("BOX", 1), ("HARD_CURRENCY", 6)));
         Logged.Forgive(NoGacha);
         Tap();
-        GameEvent.TriggerEvent(GameEventName.OnGachaOpened, JsonNode.Parse("""{"error":"NOT_ENOUGH"}"""));
+        GameEvents.GachaOpened.Raise(Answer<ItemCount[]>.Refused("NOT_ENOUGH"));
         RunUntil(() => window.Current is WidgetRewardSequenceCurrencyReward);
         Assert.Equal("HARD_CURRENCY", window.Current!.Reward!.type);
     }
@@ -129,6 +130,22 @@ public sealed class RewardSequenceTests : GuiTest
                 string.Join(' ', record.chests.Select(chest => $"{chest.type}×{chest.amount}"))
             )
         );
+    }
+
+    [Fact]
+    public void A_reply_record_opens_the_sequence_as_its_tree_would_chests_first()
+    {
+        ItemCount[] paid = [new("MARKER", 1), new("BOX", 2)];
+
+        var window = Gui.OpenWindow<GUIWindowRewardSequence>(paid)!;
+        Step(2);
+
+        Assert.Contains(GameEventName.RewardSequenceStarted, events);
+        Assert.Equal(
+            ("WidgetRewardSequenceChestReward", "BOX"),
+            (window.Current?.GetType().Name, window.Current?.Reward?.type)
+        );
+        Logged.Forgive(NoGacha);
     }
 
     [Theory]
@@ -174,6 +191,9 @@ public sealed class RewardSequenceTests : GuiTest
         GameEvent.TriggerEvent(GameEventName.EscapePressed);
         Step(2);
     }
+
+    private static Answer<ItemCount[]> Opened(params (string Type, int Amount)[] contents) =>
+        Answer<ItemCount[]>.Of([.. contents.Select(item => new ItemCount(item.Type, item.Amount))]);
 
     private static JsonArray Rewards(params (string Type, int Amount)[] rewards) =>
         [.. rewards.Select(reward => new JsonObject { ["type"] = reward.Type, ["amount"] = reward.Amount })];

@@ -34,6 +34,7 @@ public sealed class StoreFixtures : IScreenFixtures
                         prompt => prompt.Initialize(Deal("WEAPON_BRISVANE", 1, "HARD_CURRENCY", 1_250), canAfford: true)
                     )
             ),
+            .. ConfirmationForms(),
             new(
                 nameof(WidgetStoreChestPurchaseConfirmation),
                 stage =>
@@ -77,7 +78,53 @@ public sealed class StoreFixtures : IScreenFixtures
             new(nameof(GUIWindowRandomBlasterSkinPurchase), RandomSkin),
             PreviewOpen.Widget(nameof(GUIWidgetPremiumSubscriptionCollectionPopup)),
             new(nameof(GUIWidgetPremiumSubscriptionPurchasePopup), Subscription),
+            new(nameof(GUIWidgetStoreTabSelection), "chests", TabStrip),
+            new(nameof(GUIWidgetClaimFreeDailyDealPopUp), FreeDeal),
         ];
+
+    // The big picture of each kind that the confirmation shows: a pack, a chest, each kind of deal, a costume.
+    private static IEnumerable<ScreenFixture> ConfirmationForms()
+    {
+        (string Name, Action<WidgetStoreItemPurchaseConfirmation> Fill)[] forms =
+        [
+            (
+                "coins",
+                prompt =>
+                    prompt.Initialize(
+                        new InGameCurrencyProduct(
+                            "coins_barrel",
+                            [new("SOFT_CURRENCY", 2_000, -1)],
+                            new(140, "HARD_CURRENCY")
+                        ),
+                        canAfford: true
+                    )
+            ),
+            (
+                "gems",
+                prompt =>
+                    prompt.Initialize(
+                        new RealMoneyProduct(
+                            "gems_sack",
+                            "gems.sack",
+                            RealMoneyProduct.ProductType.Consumable,
+                            [new("HARD_CURRENCY", 500, -1)],
+                            RealMoneyCurrency.Create("EUR", 4.99m, "4,99 €")
+                        ),
+                        canAfford: true
+                    )
+            ),
+            ("free-deal", prompt => prompt.Initialize(Deal("SOFT_CURRENCY", 30, "SOFT_CURRENCY", 0), canAfford: true)),
+            ("points", prompt => prompt.Initialize(Deal("POINTS_KRELLUM", 25, "SOFT_CURRENCY", 50), canAfford: true)),
+            ("chest-deal", prompt => prompt.Initialize(Deal("CHEST_RARE", 1, "HARD_CURRENCY", 25), canAfford: false)),
+            ("card", prompt => prompt.Initialize(Deal("POWERCARD_VANISH", 5, "HARD_CURRENCY", 30), canAfford: true)),
+            ("costume", prompt => prompt.Initialize(CostumeOffer, canAfford: true)),
+        ];
+        return forms.Select(form => new ScreenFixture(
+            nameof(WidgetStoreItemPurchaseConfirmation),
+            form.Name,
+            stage => Prompt(stage, form.Fill, openFirst: true)
+        ));
+    }
 
     private static SkinOffer CostumeOffer => new(1, false, false, "", "", "COSTUME_KNIGHT", new("HARD_CURRENCY", 140));
 
@@ -99,6 +146,26 @@ public sealed class StoreFixtures : IScreenFixtures
                 SkinOffer([.. ItemConfig.GetItemsFromMainCategory("BLASTER_SKIN").Select(skin => skin.Type)])
             )!
             .Object;
+
+    // The free deal of the account's own set, as the menu offers it.
+    private static SceneObject FreeDeal(PreviewStage stage)
+    {
+        var set = Game.RequireModule<OfferManager>().currentOffers;
+        var free = set.itemOffers?.Find(offer => offer.price.IsFree).itemType ?? "SOFT_CURRENCY";
+        var popup = stage.Gui.GetOrAddWidget<GUIWidgetClaimFreeDailyDealPopUp>();
+        popup.Open();
+        popup.Initialize(Game.Instance!, free);
+        return popup.Object;
+    }
+
+    private static SceneObject TabStrip(PreviewStage stage)
+    {
+        var strip = (GUIWidgetStoreTabSelection)PreviewOpen.MakeWidget(stage.Gui, nameof(GUIWidgetStoreTabSelection));
+        strip.Open();
+        strip.HighlightStoreTab(StoreSection.Chests);
+        stage.WhenClosing(() => stage.Gui.RemoveWidget(strip));
+        return strip.Object;
+    }
 
     private static SceneObject Subscription(PreviewStage stage)
     {

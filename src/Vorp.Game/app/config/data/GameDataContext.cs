@@ -42,6 +42,7 @@ namespace Qel;
 [JsonSerializable(typeof(IdleSettings))]
 [JsonSerializable(typeof(KillCamSettings))]
 [JsonSerializable(typeof(CrosshairSettings))]
+[JsonSerializable(typeof(BattleHudDefaults))]
 [JsonSerializable(typeof(ConnectionIndicatorSettings))]
 [JsonSerializable(typeof(AmmoLevel))]
 [JsonSerializable(typeof(CharacterItemLevel))]

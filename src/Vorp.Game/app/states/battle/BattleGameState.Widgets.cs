@@ -37,7 +37,7 @@ public partial class BattleGameState
     /// <summary>The mode's minimap, if it has one.</summary>
     protected virtual Type? MinimapWidget => null;
 
-    private static bool HasSettings => GameConfig.GetConfigValue("SETTING_IN_BATTLE_ENABLED", false);
+    private static bool HasSettings => MatchData.SettingsInBattle.ValueOr(false);
 
     /// <summary>Called once the player has chosen a blaster.</summary>
     public void OpenWeaponWidgets()

@@ -3,12 +3,14 @@ using Qel.NetworkRequestModule;
 namespace Qel.Match;
 
 /// <summary>A match that the backend lists as running. Times are UTC.</summary>
+/// <param name="MatchId">The backend's id of the match; empty where none is known.</param>
 public readonly record struct MatchInfo(
     string ServerAddress,
     int ServerPort,
     string Gamemode,
     DateTime Created,
-    DateTime End
+    DateTime End,
+    string MatchId = ""
 ) : IComparable<MatchInfo>
 {
     public TimeSpan Timeleft => End - NetworkRequestManager.UtcNow;

@@ -1,3 +1,5 @@
+using Qel.Ads;
+
 namespace Qel.Match.Gamemode;
 
 /// <summary>
@@ -47,6 +49,12 @@ public sealed record ModeDefinition
 
     /// <summary>The name of its colour in the theme's palette.</summary>
     public string? Tint { get; init; }
+
+    /// <summary>The rewarded ad of its medal road; <see cref="AdType.UNDEFINED"/> where it has none.</summary>
+    public AdType RoadAd { get; init; } = AdType.UNDEFINED;
+
+    /// <summary>The tutorial lesson that starts it, for a tutorial match.</summary>
+    public Type? Lesson { get; init; }
 
     /// <summary>The trophy road's item that unlocks it, if it is not the first mode.</summary>
     public string? UnlockFeature { get; init; }

@@ -1,4 +1,6 @@
+using Qel.Ads;
 using Qel.GUI;
+using Qel.Tutorial;
 
 namespace Qel.Match.Gamemode;
 
@@ -27,6 +29,7 @@ public static class ModeDefinitions
             TextKey = "GEMRUSH",
             Icon = "gem",
             Tint = "Mint",
+            RoadAd = AdType.TOKEN_RUSH_AD,
             UnlockFeature = "MODE_GEM_RUSH",
             TournamentSlot = 2,
             Traits = new() { Collects = CollectableKind.Gems },
@@ -61,6 +64,7 @@ public static class ModeDefinitions
             TextKey = "FTUE1STMATCH",
             Icon = "target",
             Tint = "Mint",
+            Lesson = typeof(FtueFirstMatchSequence),
             Traits = new()
             {
                 Collects = CollectableKind.Gems,
@@ -87,6 +91,7 @@ public static class ModeDefinitions
             TextKey = "FTUE2NDMATCH",
             Icon = "target",
             Tint = "Sky",
+            Lesson = typeof(FtueSecondMatchSequence),
             Traits = new()
             {
                 Collects = CollectableKind.None,
@@ -115,12 +120,14 @@ public static class ModeDefinitions
             TextKey = "FTUE3RDMATCH",
             Icon = "target",
             Tint = "Coral",
+            Lesson = typeof(FtueThirdMatchSequence),
             Traits = new()
             {
                 Collects = CollectableKind.None,
                 KillsScore = true,
                 Tutorial = true,
                 InputHelp = true,
+                BlastersCarried = 2,
                 StartBlasterFinger = true,
                 BotsUseCards = false,
                 BotLoadouts = BotLoadoutSource.TutorialPicks,
@@ -143,6 +150,7 @@ public static class ModeDefinitions
             TextKey = "FREE_FOR_ALL",
             Icon = "crown",
             Tint = "Orange",
+            RoadAd = AdType.SOLO_AD,
             UnlockFeature = "MODE_FREE_FOR_ALL",
             TournamentSlot = 1,
             Traits = new()
@@ -169,6 +177,7 @@ public static class ModeDefinitions
             TextKey = "SIEGE",
             Icon = "shield",
             Tint = "Sky",
+            RoadAd = AdType.SIEGE_AD,
             Traits = new()
             {
                 Collects = CollectableKind.None,
@@ -215,6 +224,7 @@ public static class ModeDefinitions
             TextKey = "VORP_WAR",
             Icon = "target",
             Tint = "Coral",
+            RoadAd = AdType.VORP_BATTLE_AD,
             TournamentSlot = 0,
             Traits = new() { Collects = CollectableKind.None, KillsScore = true },
             Needs = MapFeature.TeamSpawns | MapFeature.Crates,
@@ -232,6 +242,7 @@ public static class ModeDefinitions
             TextKey = "VORP_ZOMBIES",
             Icon = "heart",
             Tint = "Mint",
+            RoadAd = AdType.VORPZOMBIES_AD,
             Traits = new()
             {
                 RespawnsAutomatically = true,
@@ -259,6 +270,7 @@ public static class ModeDefinitions
             TextKey = "RANDOMEVENT",
             Icon = "gift",
             Tint = "Orchid",
+            RoadAd = AdType.RANDOMEVENT_AD,
             Traits = new()
             {
                 Collects = CollectableKind.None,
@@ -285,6 +297,7 @@ public static class ModeDefinitions
             TextKey = "ZOMBIEROYALE",
             Icon = "crown",
             Tint = "Mint",
+            RoadAd = AdType.ZOMBIEROYALE_AD,
             Traits = new()
             {
                 Collects = CollectableKind.Pumpkins,
@@ -316,6 +329,7 @@ public static class ModeDefinitions
             TextKey = "DRAGONHUNTERS",
             Icon = "bolt",
             Tint = "Orange",
+            RoadAd = AdType.DRAGONHUNTERS_AD,
             Traits = new()
             {
                 Collects = CollectableKind.None,
@@ -373,6 +387,7 @@ public static class ModeDefinitions
                 ListLoadoutTeam = AITeams.Opponents,
                 CostumeTeam = AITeams.Opponents,
                 SinglePlayer = true,
+                CactusFoes = true,
             },
             Needs = MapFeature.WaveSpawns,
         },
@@ -416,6 +431,7 @@ public static class ModeDefinitions
             TextKey = "MEGAFFA",
             Icon = "crown",
             Tint = "Orchid",
+            RoadAd = AdType.MEGAFFA_AD,
             UnlockFeature = "MODE_MEGAFFA",
             TournamentSlot = 3,
             Traits = new()
@@ -461,6 +477,11 @@ public static class ModeDefinitions
 
     /// <summary>What holds where no mode runs, as in the menus: nothing special.</summary>
     public static ModeTraits NoMode { get; } = new();
+
+    /// <summary>The tutorial match that <paramref name="lesson"/> starts, or an error that names the lesson.</summary>
+    public static ModeDefinition StartedBy(Type lesson) =>
+        All.FirstOrDefault(row => row.Lesson == lesson)
+        ?? throw new InvalidOperationException($"No mode is the match of the lesson {lesson.Name}.");
 
     /// <summary>The first mode whose match status is <paramref name="widget"/>.</summary>
     public static ModeDefinition OwnerOfStatusWidget(Type widget) =>

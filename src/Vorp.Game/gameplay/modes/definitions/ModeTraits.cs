@@ -45,6 +45,9 @@ public sealed record ModeTraits
     /// <summary>The team that plays the dragon, if any.</summary>
     public int? DragonTeam { get; init; }
 
+    /// <summary>Its opponents are cactus bots, against which some outfits guard.</summary>
+    public bool CactusFoes { get; init; }
+
     /// <summary>Bots of one side are the siege's own, with their names, costumes and agents.</summary>
     public bool SiegeBots { get; init; }
 
@@ -95,6 +98,9 @@ public sealed record ModeTraits
 
     /// <summary>Shows the input help while the player stands still.</summary>
     public bool InputHelp { get; init; }
+
+    /// <summary>How many blasters a player carries into it; the HUD waits for them all before it shows their powers.</summary>
+    public int BlastersCarried { get; init; } = 3;
 
     /// <summary>Shows the passive power in the HUD.</summary>
     public bool PassivePower { get; init; } = true;

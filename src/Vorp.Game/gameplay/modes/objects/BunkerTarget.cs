@@ -80,17 +80,7 @@ public sealed partial class BunkerTarget
         health -= damage;
         GameEvent.TriggerEventImmediately(GameEventName.BunkerDamaged, this);
         gameMode?.AddScore(Team == 1 ? 2 : 1, (int)MathF.Round(damage * pointsPerDamage, MidpointRounding.ToEven));
-        GameEvent.TriggerEvent(
-            Character.DamageEvent,
-            new Dictionary<string, object?>
-            {
-                ["DamageDealer"] = dealer,
-                ["DamageTaker"] = this,
-                ["DamageAmount"] = damage,
-                ["DamagePart"] = part,
-                ["DamageType"] = type,
-            }
-        );
+        GameEvents.TakeDamage.Raise(new(dealer, this, damage, part, type));
         if (health <= 0)
             GameEvent.TriggerEvent(GameEventName.BunkerDestroyed, Position);
     }

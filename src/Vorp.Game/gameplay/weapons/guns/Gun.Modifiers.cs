@@ -94,7 +94,7 @@ public partial class Gun
     {
         if (ItemConfig.GetItemConfig(WeaponStats.DatabaseType) is not { } config)
             return;
-        WeaponStats.Class = config.RawConfig.GetString("class");
+        WeaponStats.Class = config.ClassType;
         WeaponStats.Load(LoadedBlasters.Level(config, WeaponStats.DatabaseLevel));
         DamageAtLevel0 = LoadedBlasters.Level(config, 0).Damage;
         GunStats.ProjectileInventoryAmount = HasUnlimitedAmmos ? LimitedDarts : ClipMaxSize;

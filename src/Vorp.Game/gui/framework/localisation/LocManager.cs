@@ -35,6 +35,20 @@ public static class LocManager
         }
     }
 
+    /// <summary>A text of any group used as a format; the text as it stands when it does not fit the arguments.</summary>
+    public static string GetFormattedKey(string key, params object?[] args)
+    {
+        var text = GetLocalizedKey(key);
+        try
+        {
+            return string.Format(text, args);
+        }
+        catch (FormatException)
+        {
+            return text;
+        }
+    }
+
     public static void SetLanguage(string newLanguage, string languageCode)
     {
         Localization.Language = newLanguage;

@@ -91,7 +91,7 @@ public sealed class UICustomizableItem : Component, IDragHandler
     public void Initialize()
     {
         ResetDefault();
-        if (Scalar.RoundToInt(GameConfig.GetConfigValue("CUSTOMIZABLE_BATTLE_HUD_ENABLE", 0f)) == 0)
+        if (MatchData.CustomizableBattleHud.ValueOr(0) == 0)
             return;
         var stored = JsonText.Parse(PreferenceStore.GetString(_Key + _componentType));
         Location = Point(stored.GetField("position")) ?? Location;
@@ -105,18 +105,20 @@ public sealed class UICustomizableItem : Component, IDragHandler
     /// <summary>A newer version of the defaults discards every stored layout.</summary>
     public void ResetDefault()
     {
-        var defaults = GameConfig.GetSection("BATTLE_HUD_DEFAULTS");
-        var version = defaults.GetInt("version", 1);
-        if (PreferenceStore.GetInt(VersionKey) < version)
+        var defaults = MatchData.BattleHud.ValueOr(BattleHudDefaults.None);
+        if (PreferenceStore.GetInt(VersionKey) < defaults.Version)
         {
-            PreferenceStore.SetInt(VersionKey, version);
+            PreferenceStore.SetInt(VersionKey, defaults.Version);
             ResetAll();
         }
-        Location = (Configured("components") ?? _defaultLocation) + (Configured("component_offsets") ?? Vector2.Zero);
+        Location =
+            (Configured(defaults.Components) ?? _defaultLocation)
+            + (Configured(defaults.ComponentOffsets) ?? Vector2.Zero);
         Scale = 1;
         Object.SendMessage("OnPositionChanged");
 
-        Vector2? Configured(string table) => Point(defaults.GetField(table).GetField($"{_componentType}"));
+        Vector2? Configured(IReadOnlyDictionary<ComponentType, HudPoint>? table) =>
+            table?.GetValueOrDefault(_componentType)?.Value;
     }
 
     public void Save()

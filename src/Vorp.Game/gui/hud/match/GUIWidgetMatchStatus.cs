@@ -16,7 +16,7 @@ public class GUIWidgetMatchStatus : SharedScoreStatusWidget
     {
         base.OnInitialize();
         var battles = Game.GetGameModule<ProfileManager>()?.GetBattleCount() ?? -1;
-        ticketInfo.Active = showHint = GameConfig.GetConfigValue("MATCHES_TO_SHOW_TICKET_HINT", 0) >= battles;
+        ticketInfo.Active = showHint = MatchData.TicketHintBattles.ValueOr(0) >= battles;
         GameEvent.RegisterToEvent(GameEventName.OnPinballShowAlert, OnPinballShowAlert);
         GameEvent.RegisterToEvent(GameEventName.OnPinballHideAlert, OnPinballHideAlert);
     }

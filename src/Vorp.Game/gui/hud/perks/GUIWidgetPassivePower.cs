@@ -93,7 +93,7 @@ public sealed class GUIWidgetPassivePower : HUDWidget
     private IEnumerator<Wait> WaitForBlasters(PlayerCharacter owner)
     {
         var mode = MatchManager.Instance.OrNull()?.GetSelectedGameMode();
-        var needed = mode?.gameModeType == GameModeTypes.Ftue3rdMatch ? 2 : 3;
+        var needed = ModeDefinitions.TraitsOf(mode?.GameModeType).BlastersCarried;
         while (owner.IsAlive() && owner.CurrentWeapons.Count < needed)
             yield return Wait.Frame;
         foreach (var weapon in owner.CurrentWeapons)

@@ -18,10 +18,7 @@ public class GUIWidgetSelectStartWeapon : StartChoiceWidget
     protected override void Schedule(float opening, float end)
     {
         Routine.After(end, chooseBlasterWidget.ClickFirstAvailable, Object);
-        if (
-            gameMode!.Definition.Traits.StartBlasterFinger
-            && GameConfig.GetConfigValue("MIVROT_FTUE_MATCH_FINGER", false)
-        )
+        if (gameMode!.Definition.Traits.StartBlasterFinger && MatchData.TutorialBlasterFinger.ValueOr(false))
             Routine.After(opening + FingerDelay, () => mivrotTutorialFinger.Active = true, Object);
     }
 }

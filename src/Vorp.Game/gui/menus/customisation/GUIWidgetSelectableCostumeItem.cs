@@ -5,9 +5,13 @@ public sealed class GUIWidgetSelectableCostumeItem : GUIWidgetCostumeItem
 {
     public required StateObjectWrapper visualStateObjectWrapper { get; init; }
 
+    /// <summary>"New" on a costume that the player has not looked at yet.</summary>
+    public WidgetItemNotificationBubble? notificationBubble { get; init; }
+
     public void Select()
     {
         NewItemManager.IsNewItem(CostumeType, removeFromNewItemList: true, loadData: false, saveData: true);
+        notificationBubble?.TryMarkItemAsSeen();
         visualStateObjectWrapper.ActivateState("SELECTED");
     }
 
@@ -15,6 +19,7 @@ public sealed class GUIWidgetSelectableCostumeItem : GUIWidgetCostumeItem
 
     protected override void OnVisualsInitialized()
     {
+        notificationBubble?.SetItemToCheck(CostumeType);
         if (!IsOwned)
             visualStateObjectWrapper.ActivateState("UNOWNED");
     }

@@ -1,7 +1,9 @@
 using Qel.Engine.UI;
+using Qel.Events;
 using Qel.GUI.Widgets;
 using Qel.Leaderboards;
 using Qel.Profile;
+using Vorp.Protocol;
 
 namespace Qel.GUI;
 
@@ -56,6 +58,23 @@ public sealed class GUIWindowLeaderboards : Window
         return (rows, placeless.position, skipped);
     }
 
+    /// <summary>The season's first page as a board: the page from the top, and the player's own row.</summary>
+    public static LeaderboardData FromCampaign(Answer<CampaignBoard> answer)
+    {
+        var board = LeaderboardData.For(LeaderboardType.Campaign, null);
+        if (!answer.TryGetValue(out var page))
+            return board with { hasFailed = true };
+        board = board with
+        {
+            totalEntries = (int)Math.Min(page.total, int.MaxValue),
+            position = page.myPosition is { } own ? (int)Math.Min(own.position, int.MaxValue) : 0,
+            topEntriesData = page.leaderboard,
+            localEntriesData = page.myPosition is { } mine ? [mine] : [],
+        };
+        board.Parse();
+        return board;
+    }
+
     /// <summary>Shows a board's answer, or hides the busy overlay for one that brought nothing.</summary>
     public void ShowLeaderboard(LeaderboardData data)
     {
@@ -93,6 +112,7 @@ public sealed class GUIWindowLeaderboards : Window
         profileManager = Game.FindModule<ProfileManager>();
         selectionView.Set(nameof(LeaderboardType.Global), LeaderboardType.Global);
         selectionView.Set(nameof(LeaderboardType.Local), LeaderboardType.Local);
+        selectionView.Set(nameof(LeaderboardType.Campaign), LeaderboardType.Campaign);
         selectionView.Select(nameof(LeaderboardType.Global));
         selectionView.OnSelection += OnTabSelected;
         LoadLeaderboard();
@@ -126,6 +146,19 @@ public sealed class GUIWindowLeaderboards : Window
             child.Destroy();
         leaderboardEntriesList.Clear();
         var load = ++loads;
+        if (currentType == LeaderboardType.Campaign)
+        {
+            CampaignEvent.RequestCampaignData(
+                profileManager?.PlayerId ?? "",
+                0,
+                answer =>
+                {
+                    if (load == loads)
+                        ShowLeaderboard(FromCampaign(answer));
+                }
+            );
+            return;
+        }
         leaderboardsManager.RequestLeaderboard(
             currentType,
             data =>

@@ -145,6 +145,8 @@ public sealed class GUIWindowBlasterPointSelection : Window
         GameEvent.RegisterToEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
         foreach (var claimed in ClaimEvents)
             GameEvent.RegisterToEvent(claimed, OnRewardClaimed);
+        GameEvents.TrophyRoadRewardClaimed.Subscribe(OnRoadRewardClaimed);
+        GameEvents.MedalRoadRewardClaimed.Subscribe(OnRoadRewardClaimed);
         inventoryManager = Game.GetGameModule<InventoryManager>();
         weaponManager = Game.GetGameModule<TavimWeaponManager>();
         chooseBlasterPointsItem = inventoryManager?.GetLocalPlayerInventory()?.GetItem(ChosenPoints);
@@ -161,19 +163,15 @@ public sealed class GUIWindowBlasterPointSelection : Window
         base.OnClose();
     }
 
-    private static string[] ClaimEvents =>
-        [
-            GameEventName.OnTrophyRoadRewardClaimed,
-            "OnBattlePassRewardClaimed",
-            Qel.Quests.GameEventName.QuestRewardClaimed,
-            GameEventName.OnMedalRoadRewardClaimed,
-        ];
+    private static string[] ClaimEvents => ["OnBattlePassRewardClaimed", Qel.Quests.GameEventName.QuestRewardClaimed];
 
     private void UnsubscribeEvents()
     {
         GameEvent.UnRegisterEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
         foreach (var claimed in ClaimEvents)
             GameEvent.UnRegisterEvent(claimed, OnRewardClaimed);
+        GameEvents.TrophyRoadRewardClaimed.Unsubscribe(OnRoadRewardClaimed);
+        GameEvents.MedalRoadRewardClaimed.Unsubscribe(OnRoadRewardClaimed);
     }
 
     private void OnWeaponPressed(object? arg)
@@ -226,6 +224,12 @@ public sealed class GUIWindowBlasterPointSelection : Window
         (
             GUI.FindWidget(widget => widget is WidgetConfirmationWindow { IsActive: true }) as WidgetConfirmationWindow
         )?.Close();
+
+    private void OnRoadRewardClaimed(Answer<ItemCount[]> answer)
+    {
+        if (answer.TryGetValue(out var paid) && paid is [var first, ..] && weaponToPurchasePointsForInfo is { } picked)
+            RequestPurchaseBlasterPoints(picked.experiencePointsType, first.amount);
+    }
 
     private void OnRewardClaimed(object? arg)
     {

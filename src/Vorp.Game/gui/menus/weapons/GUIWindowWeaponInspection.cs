@@ -41,6 +41,9 @@ public sealed class GUIWindowWeaponInspection : Window
     public SceneObject? emptyPowerCardHighlightVisuals { get; init; }
     public GUIWidgetFlyingRewardSpawner? flyingRewardSpawner { get; init; }
     public GUITabButtonView? weaponSkinsTabButtonView { get; init; }
+
+    /// <summary>Counts the inspected blaster's skins that are new, on the skins' tab.</summary>
+    public WidgetBlasterSkinsNotificationBubble? blasterSkinsNotificationBubble { get; init; }
     public GUITabButtonView? powerCardTabButton { get; init; }
     public WeaponStatChangeDisplayLoader? statChangeLoader { get; init; }
 
@@ -263,6 +266,7 @@ public sealed class GUIWindowWeaponInspection : Window
     {
         playerInventory = Game.GetGameModule<InventoryManager>()?.GetLocalPlayerInventory();
         navigationWidget = GUI.GetWidget<GUIWidgetNavigation>();
+        blasterSkinsNotificationBubble?.Initialize(GUI);
     }
 
     protected override void OnOpen(object? args)
@@ -282,6 +286,9 @@ public sealed class GUIWindowWeaponInspection : Window
         SetWeaponModel(weaponInfo);
         MarkWeaponAsSeenIfNew();
         InitializeWeaponSkinsButtonVisuals();
+        // The bubble counted when the window showed, before it knew which blaster it is for.
+        blasterSkinsNotificationBubble?.Initialize(weaponType);
+        blasterSkinsNotificationBubble?.RefreshNotificationBubbleVisuals();
         achievementWidget?.Initialize(TagAchievement, weaponType);
     }
 

@@ -17,6 +17,6 @@ public sealed class GUIWidgetProgressiveAd : GUIWidgetAdPlacement
             return;
         }
         ReportRewards(claimed.rewards);
-        GUI?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards.ToNodes());
+        GUI?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards);
     }
 }

@@ -40,6 +40,6 @@ public sealed class GUIWidgetStoreAd : GUIWidgetAdPlacement
         if (ShowIfRefused(reply) || !reply.TryGetValue(out var claimed))
             return;
         ReportRewards(claimed.rewards);
-        GUI?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards.ToNodes());
+        GUI?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards);
     }
 }

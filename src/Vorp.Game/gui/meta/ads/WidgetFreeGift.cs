@@ -151,6 +151,6 @@ public sealed class WidgetFreeGift : Widget
             claimed.rewards.ToNodes(),
             TavimAnalyticsExtensions.TavimResourceGainType.Earned
         );
-        guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards.ToNodes());
+        guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards);
     }
 }

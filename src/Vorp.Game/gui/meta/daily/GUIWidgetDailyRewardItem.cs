@@ -144,6 +144,6 @@ public sealed class GUIWidgetDailyRewardItem : Widget
             TavimAnalyticsExtensions.TavimResourceGainType.Earned
         );
         manager?.OnDailyRewardStatusReceived(answer);
-        GUI.OpenWindowAsync<GUIWindowRewardSequence>(rewards);
+        GUI.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards);
     }
 }

@@ -51,7 +51,7 @@ public class GUIWidgetLiveEvents : WidgetBehaviour
             var rewards = paid.ToNodes();
             if (paid is [{ amount: > 0 }, ..])
                 AnalyticsModule.Service?.ReportRewards(RewardSource.LiveEvent, rewards, gain: null);
-            Game.FindModule<GUIManager>()?.OpenWindowAsync<GUIWindowRewardSequence>(rewards);
+            Game.FindModule<GUIManager>()?.OpenWindowAsync<GUIWindowRewardSequence>(paid);
         }
         else
             GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);

@@ -2,6 +2,7 @@ using Qel.Engine.UI;
 using Qel.GUI.Widgets;
 using Qel.Profile;
 using Qel.TeamUp;
+using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Qel.GUI;
@@ -87,7 +88,7 @@ public sealed class GUIWindowMedalRoad : Window
             RefreshMedalRoadLevelPrefabVisuals(PreferredMode);
         base.OnOpen(args);
         GameEvent.RegisterToEvent(GameEventName.OnMedalRoadUpdated, OnMedalRoadUpdated);
-        GameEvent.RegisterToEvent(GameEventName.OnMedalRoadRewardClaimed, OnMedalRoadRewardClaimed);
+        GameEvents.MedalRoadRewardClaimed.Subscribe(OnMedalRoadRewardClaimed);
         GameEvent.RegisterToEvent(GameEventName.OnMedalRoadChallengeUpdated, OnMedalRoadChallengeUpdated);
         GameEvent.RegisterToEvent(GameEventName.OnAvailableGameModesUpdated, OnAvailableGameModesUpdated);
         challengeAtOpen = medalRoadManager?.CurrentMedalRoadChallenge.id ?? "";
@@ -100,7 +101,7 @@ public sealed class GUIWindowMedalRoad : Window
     {
         base.OnClose();
         GameEvent.UnRegisterEvent(GameEventName.OnMedalRoadUpdated, OnMedalRoadUpdated);
-        GameEvent.UnRegisterEvent(GameEventName.OnMedalRoadRewardClaimed, OnMedalRoadRewardClaimed);
+        GameEvents.MedalRoadRewardClaimed.Unsubscribe(OnMedalRoadRewardClaimed);
         GameEvent.UnRegisterEvent(GameEventName.OnMedalRoadChallengeUpdated, OnMedalRoadChallengeUpdated);
         GameEvent.UnRegisterEvent(GameEventName.OnAvailableGameModesUpdated, OnAvailableGameModesUpdated);
     }
@@ -260,12 +261,11 @@ public sealed class GUIWindowMedalRoad : Window
 
     private void OnAvailableGameModesUpdated(object? args) => RefreshMedalRoadLevelPrefabVisuals(PreferredMode);
 
-    private void OnMedalRoadRewardClaimed(object? args)
+    // A refusal changed nothing: the road's cells, fetched again, show it as it is.
+    private void OnMedalRoadRewardClaimed(Answer<ItemCount[]> answer)
     {
-        if (args is JsonObject reply)
-            GUI.OpenWindow<GUIWindowRewardSequence>(reply);
-        else
-            Logger.Error("The data of the game event \"OnMedalRoadRewardClaimed\" was not a JSON object.");
+        if (answer.TryGetValue(out var paid))
+            GUI.OpenWindow<GUIWindowRewardSequence>(paid);
     }
 
     // This window is where modes are picked, so it leaves only when a challenge that was running has ended, not

@@ -79,6 +79,7 @@ public sealed class PriorityPopupManager : Module
             new TrophyRoadSeasonEndPriorityPopup(game),
             new LevelUpPriorityPopup(game),
             new OfferPriorityPopup(game),
+            new FreeDailyDealPriorityPopup(game),
             new TrophyRoadPriorityPopup(game),
             new LiveEventPriorityPopup(game),
             new QuestPriorityPopup(game),

@@ -2,6 +2,7 @@ using Qel;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Profile;
+using Vorp.Protocol;
 
 namespace Vorp.UI;
 
@@ -76,6 +77,7 @@ public sealed partial class GUIWindowRewardSequence : Window
         var record = args switch
         {
             RewardSequenceRewardsToDisplay given => given,
+            IEnumerable<ItemCount> rewards => new RewardSequenceRewardsToDisplay(rewards, splitChests: true),
             JsonNode json => new RewardSequenceRewardsToDisplay(json, splitChests: true),
             _ => null,
         };
@@ -103,13 +105,13 @@ public sealed partial class GUIWindowRewardSequence : Window
     {
         base.OnEnable();
         GameEvent.RegisterToEvent(GameEventName.OnRewardSequenceRewardItemTapped, OnRewardItemTapped);
-        GameEvent.RegisterToEvent(GameEventName.OnGachaOpened, OnGachaOpened);
+        GameEvents.GachaOpened.Subscribe(OnGachaOpened);
     }
 
     protected override void OnDisable()
     {
         GameEvent.UnRegisterEvent(GameEventName.OnRewardSequenceRewardItemTapped, OnRewardItemTapped);
-        GameEvent.UnRegisterEvent(GameEventName.OnGachaOpened, OnGachaOpened);
+        GameEvents.GachaOpened.Unsubscribe(OnGachaOpened);
         base.OnDisable();
     }
 
@@ -258,19 +260,19 @@ public sealed partial class GUIWindowRewardSequence : Window
             DisplayNextObjectInSequence();
     }
 
-    private void OnGachaOpened(object? reply)
+    private void OnGachaOpened(Answer<ItemCount[]> answer)
     {
-        if (reply is not JsonNode json || rewardsToDisplay is null || closing)
+        if (rewardsToDisplay is null || closing)
             return;
-        // A refusal comes as an object with an error; it is told, and the sequence goes on with what is left.
-        if (!json.IsArray())
+        // A refusal is told, and the sequence goes on with what is left.
+        if (!answer.TryGetValue(out var paid))
         {
-            Logger.Warning("A chest did not open: " + json.ToJsonString());
+            Logger.Warning("A chest did not open: " + answer.Error);
             GUI.ShowNotification(LocManager.GetLocalizedKey("REWARD_SEQUENCE/CHEST_FAILED"));
             return;
         }
         questManager?.RefreshQuests();
-        var contents = new RewardSequenceRewardsToDisplay(json, splitChests: true);
+        var contents = new RewardSequenceRewardsToDisplay(paid, splitChests: true);
         if (contents.TryGetUnseenRewards(out var rewards, markAsSeen: true))
             BuildItemBatch(rewards);
         else

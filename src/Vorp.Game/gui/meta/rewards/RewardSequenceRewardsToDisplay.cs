@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -22,15 +23,15 @@ public sealed class RewardSequenceRewardsToDisplay
             return;
         }
         foreach (var element in rewardData.Elements())
-        {
-            var (type, amount) = (element.GetString("type"), element.GetInt("amount", -1));
-            if (ItemConfig.GetItemConfig(type)?.MainCategory != Chests)
-                items.Add(new(type, amount));
-            else if (splitChests)
-                AddChestItem(type, amount);
-            else
-                chests.Add(new(type, amount));
-        }
+            Add(element.GetString("type"), element.GetInt("amount", -1), splitChests);
+    }
+
+    /// <summary>Takes the rewards of a reply's record, in their order.</summary>
+    /// <param name="splitChests">Whether a chest of amount n becomes n chests of one.</param>
+    public RewardSequenceRewardsToDisplay(IEnumerable<ItemCount> rewards, bool splitChests)
+    {
+        foreach (var reward in rewards)
+            Add(reward.type, reward.amount, splitChests);
     }
 
     /// <summary>Every reward that is not a chest, in the order of the source.</summary>
@@ -40,6 +41,16 @@ public sealed class RewardSequenceRewardsToDisplay
     public List<RewardSequenceReward> chests { get; } = [];
 
     public bool IsEmpty => !items.Exists(item => !item.hasSeen) && !chests.Exists(chest => !chest.hasSeen);
+
+    private void Add(string type, int amount, bool splitChests)
+    {
+        if (ItemConfig.GetItemConfig(type)?.MainCategory != Chests)
+            items.Add(new(type, amount));
+        else if (splitChests)
+            AddChestItem(type, amount);
+        else
+            chests.Add(new(type, amount));
+    }
 
     /// <summary>Adds so many chests of one; none for an amount below 1.</summary>
     public void AddChestItem(string type, int amount)

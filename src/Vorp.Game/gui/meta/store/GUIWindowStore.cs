@@ -32,6 +32,9 @@ public sealed class GUIWindowStore : Window
     public WidgetStoreBlasterSkinOffersLoader? singleBlasterSkinOfferLoader { get; init; }
     public WidgetStorePremiumSubscription? premiumSubscriptionWidget { get; init; }
 
+    /// <summary>Where the chests for gems go while the feature is on; otherwise they stay with the other chests.</summary>
+    public WidgetStoreBlasterCrateSection? blasterCrateSection { get; init; }
+
     /// <summary>The free chest for an ad; hidden, with the rest of the free section, while ads are off.</summary>
     public Qel.Ads.GUIWidgetStoreAd? storeAdWidget { get; init; }
 
@@ -91,6 +94,7 @@ public sealed class GUIWindowStore : Window
     protected override void OnInitialize()
     {
         storeManager = Game.FindModule<StoreManager>();
+        blasterCrateSection?.Initialize(GUI);
         premiumSubscriptionWidget?.Initialize();
         var adsEnabled = GameConfig.GetConfigValue("ADS_ENABLED", false);
         freeSection?.Active = adsEnabled;
@@ -200,6 +204,8 @@ public sealed class GUIWindowStore : Window
             tile.Initialize(storeManager);
         foreach (var section in new[] { StoreSection.Chests, StoreSection.SoftCurrency, StoreSection.HardCurrency })
             ShowSection(section, storeSectionDictionary.GetValueOrDefault(section)?.Children.Count > 0);
+        blasterCrateSection?.Object.Active =
+            WidgetStoreBlasterCrateSection.IsEnabled && blasterCrateSection.crateRow.Children.Count > 0;
     }
 
     private void MakeTiles(StoreManager store)
@@ -209,9 +215,9 @@ public sealed class GUIWindowStore : Window
             if (SectionOf(product.Items, realMoney: false) is not { } section)
                 continue;
             StoreItemWidget tile =
-                section == StoreSection.Chests
-                    ? chestTile.Create(storeSectionDictionary[section])
-                    : currencyTile.Create(storeSectionDictionary[section]);
+                section != StoreSection.Chests ? currencyTile.Create(storeSectionDictionary[section])
+                : IsCrate(product) ? chestTile.Create(blasterCrateSection!.crateRow)
+                : chestTile.Create(storeSectionDictionary[section]);
             Prepare(tile, product.Id);
         }
         // Bundles are sold by their own tiles and pop-ups.
@@ -221,6 +227,11 @@ public sealed class GUIWindowStore : Window
                 Prepare(realMoneyTile.Create(storeSectionDictionary[section]), product.Id!);
         }
     }
+
+    private bool IsCrate(InGameCurrencyProduct product) =>
+        blasterCrateSection is not null
+        && WidgetStoreBlasterCrateSection.IsEnabled
+        && product.Price.CurrencyType == "HARD_CURRENCY";
 
     private void Prepare(StoreItemWidget tile, string productId)
     {

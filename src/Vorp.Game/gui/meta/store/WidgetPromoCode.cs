@@ -39,6 +39,6 @@ public sealed class WidgetPromoCode : Widget
         if (!reply.TryGetValue(out var rewards))
             GUI.ShowNotification(LocManager.GetLocalizedKey(TextKeys.Notification(reply.Error)));
         else
-            GUI.OpenWindowAsync(typeof(GUIWindowRewardSequence), rewards.ToNodes());
+            GUI.OpenWindowAsync(typeof(GUIWindowRewardSequence), rewards);
     }
 }

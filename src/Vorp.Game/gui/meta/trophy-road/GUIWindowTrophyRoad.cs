@@ -4,6 +4,7 @@ using Qel.GUI;
 using Qel.GUI.Views;
 using Qel.GUI.Widgets;
 using Qel.Profile;
+using Vorp.Protocol;
 
 namespace Vorp.UI;
 
@@ -126,7 +127,7 @@ public sealed class GUIWindowTrophyRoad : Window
             RefreshTrophyRoadRewards();
         if (!subscribed)
         {
-            GameEvent.RegisterToEvent(GameEventName.OnTrophyRoadRewardClaimed, OnTrophyRoadRewardClaimed);
+            GameEvents.TrophyRoadRewardClaimed.Subscribe(OnTrophyRoadRewardClaimed);
             GameEvent.RegisterToEvent(GameEventName.OnTrophyRoadLeagueUpdated, OnTrophyRoadLeagueUpdated);
             leftArrowButtonView?.OnClickEvent += ScrollFromArrow;
             rightArrowButtonView?.OnClickEvent += ScrollFromArrow;
@@ -141,7 +142,7 @@ public sealed class GUIWindowTrophyRoad : Window
         base.OnClose();
         if (subscribed)
         {
-            GameEvent.UnRegisterEvent(GameEventName.OnTrophyRoadRewardClaimed, OnTrophyRoadRewardClaimed);
+            GameEvents.TrophyRoadRewardClaimed.Unsubscribe(OnTrophyRoadRewardClaimed);
             GameEvent.UnRegisterEvent(GameEventName.OnTrophyRoadLeagueUpdated, OnTrophyRoadLeagueUpdated);
             leftArrowButtonView?.OnClickEvent -= ScrollFromArrow;
             rightArrowButtonView?.OnClickEvent -= ScrollFromArrow;
@@ -467,34 +468,25 @@ public sealed class GUIWindowTrophyRoad : Window
             scrollDirection = ScrollDirection.None;
     }
 
-    private void OnTrophyRoadRewardClaimed(object? args)
+    private void OnTrophyRoadRewardClaimed(Answer<ItemCount[]> answer)
     {
-        // A refusal comes as its body, or as nothing; it changed nothing, so the cells show the road as it is.
-        if (args is null || args is JsonObject refusal && refusal.HasField("error"))
+        // A refusal changed nothing, so the cells show the road as it is.
+        if (!answer.TryGetValue(out var paid))
         {
             GUI.ShowNotification(LocManager.GetLocalizedKey("TROPHY_ROAD/CLAIM_REFUSED"));
             RefreshTrophyRoadRewards();
             return;
         }
-        if (args is not (JsonObject or JsonArray))
+        foreach (var reward in paid)
         {
-            Logger.Error("The data of the game event \"OnTrophyRoadRewardClaimed\" was not a JSON object.");
-            return;
+            if (TryStartItemFtue(reward.type, paid))
+                return;
         }
-        var reply = (JsonNode)args;
-        if (reply is JsonArray rewards)
-        {
-            foreach (var reward in rewards.OfType<JsonObject>())
-            {
-                if (TryStartItemFtue(reward.GetString("type"), reply))
-                    return;
-            }
-        }
-        GUI.OpenWindow<GUIWindowRewardSequence>(reply);
+        GUI.OpenWindow<GUIWindowRewardSequence>(paid);
     }
 
     /// <summary>Starts the tutorial that the tutorial configuration ties to a claimed item, if the game has it.</summary>
-    private bool TryStartItemFtue(string itemType, JsonNode reply)
+    private bool TryStartItemFtue(string itemType, ItemCount[] paid)
     {
         if (GameConfig.GetFtueConfig().GetField(ftueTrophyRoadConfigKey) is not JsonArray { Count: > 0 } entries)
             return false;
@@ -516,7 +508,7 @@ public sealed class GUIWindowTrophyRoad : Window
             {
                 case FtueManager.SequenceType.GameModeUnlock:
                     tutorials.StartCustomFtue(type);
-                    GUI.OpenWindow<GUIWindowRewardSequence>(reply);
+                    GUI.OpenWindow<GUIWindowRewardSequence>(paid);
                     return true;
                 case FtueManager.SequenceType.PowerCardUnlock:
                     tutorials.StartCustomFtue(type);

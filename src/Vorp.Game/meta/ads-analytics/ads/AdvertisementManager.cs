@@ -130,20 +130,7 @@ public sealed partial class AdvertisementManager : Module
         adDataDictionary.TryGetValue(type, out var data) && currentlyLoadingAds.Contains(UnitOf(data));
 
     /// <summary>The placement's mode-road ad type; <see cref="AdType.UNDEFINED"/> for a mode without one.</summary>
-    public static AdType GameModeToAdType(GameModeTypes mode) =>
-        mode switch
-        {
-            GameModeTypes.GemRush => AdType.TOKEN_RUSH_AD,
-            GameModeTypes.FreeForAll => AdType.SOLO_AD,
-            GameModeTypes.Siege => AdType.SIEGE_AD,
-            GameModeTypes.VorpWar => AdType.VORP_BATTLE_AD,
-            GameModeTypes.VorpZombies => AdType.VORPZOMBIES_AD,
-            GameModeTypes.RandomEvent => AdType.RANDOMEVENT_AD,
-            GameModeTypes.ZombieRoyale => AdType.ZOMBIEROYALE_AD,
-            GameModeTypes.DragonHunters => AdType.DRAGONHUNTERS_AD,
-            GameModeTypes.MegaFFA => AdType.MEGAFFA_AD,
-            _ => AdType.UNDEFINED,
-        };
+    public static AdType GameModeToAdType(GameModeTypes mode) => ModeDefinitions.Find(mode)?.RoadAd ?? AdType.UNDEFINED;
 
     private static string UnitOf(AdData data) => IsAndroid ? data.AdUnitAndroid : data.AdUnitIOS;
 

@@ -1,3 +1,6 @@
+using Qel.NetworkRequestModule;
+using Vorp.Protocol;
+
 namespace Qel.Events;
 
 /// <summary>
@@ -5,6 +8,13 @@ namespace Qel.Events;
 /// </summary>
 public sealed class CampaignEvent : TimedEvent
 {
+    static CampaignEvent() =>
+        EngineLoop.OnReset(() =>
+        {
+            (CampaignPlayerData, PreviousCampaignPlayerData, CampaignLeaderboardData) = (null, null, null);
+            OnCampaignPlayerDataChanged = null;
+        });
+
     public CampaignEvent(JsonNode? json)
         : base(json, "campaignId")
     {
@@ -42,4 +52,38 @@ public sealed class CampaignEvent : TimedEvent
         GetCurrentLeagueDataByScore(score) is { } current
             ? GetCurrentLeagueDataByScore(unchecked(current.MaxValue + 1))
             : null;
+
+    /// <summary>The local player's row on the season's board, by the latest page; null until one came.</summary>
+    public static BoardEntry? CampaignPlayerData { get; private set; }
+
+    /// <summary>The row before the latest page changed it.</summary>
+    public static BoardEntry? PreviousCampaignPlayerData { get; private set; }
+
+    /// <summary>The latest page of the season's board.</summary>
+    public static CampaignBoard? CampaignLeaderboardData { get; private set; }
+
+    /// <summary>Told the new row before it replaces the old, so that a listener can still read both.</summary>
+    public static event Action<BoardEntry?>? OnCampaignPlayerDataChanged;
+
+    /// <summary>
+    /// Asks for the page of the season's board from <paramref name="offset"/> places down, with the player's own row. A
+    /// page that came keeps the row and the page; a refused or failed one leaves the last in place. The callback gets
+    /// the answer either way.
+    /// </summary>
+    public static void RequestCampaignData(string playerId, int offset, Action<Answer<CampaignBoard>>? callback) =>
+        NetworkRequest.Send(
+            LeaderboardRoutes.Campaign,
+            new Bundle<CampaignBoardQuery>(new(1, playerId, Math.Max(0, offset))),
+            answer =>
+            {
+                if (answer.TryGetValue(out var board))
+                {
+                    OnCampaignPlayerDataChanged?.Invoke(board.myPosition);
+                    PreviousCampaignPlayerData = CampaignPlayerData;
+                    CampaignPlayerData = board.myPosition;
+                    CampaignLeaderboardData = board;
+                }
+                callback?.Invoke(answer);
+            }
+        );
 }

@@ -105,7 +105,7 @@ public sealed class AchievementManager : Module
                 else
                 {
                     StoreProgress(claimed.achievements);
-                    guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.items.ToNodes());
+                    guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.items);
                 }
                 onResponse?.Invoke(reply);
             }

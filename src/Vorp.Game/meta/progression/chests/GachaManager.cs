@@ -22,16 +22,15 @@ public sealed class GachaManager : Module
     public void AttemptToOpenGacha(string crateType) =>
         NetworkRequest.Send(LootRoutes.OpenChest, new(new ChestOpening(crateType)), OnChestClaimed);
 
-    /// <summary>The event carries the contents as a tree, or the refusal as it came, since a screen is waiting for it.</summary>
+    /// <summary>The event carries the answer, refusals included, since a screen is waiting for it.</summary>
     public void OnChestClaimed(Answer<ItemCount[]> answer)
     {
-        JsonNode? reply = answer.TryGetValue(out var contents) ? contents.ToNodes() : answer.RefusalBody;
-        if (answer.IsOk)
+        if (answer.TryGetValue(out var contents))
             AnalyticsModule.Service?.ReportRewards(
                 RewardSource.Gacha,
-                reply,
+                contents.ToNodes(),
                 TavimAnalyticsExtensions.TavimResourceGainType.Earned
             );
-        GameEvent.TriggerEvent(GameEventName.OnGachaOpened, reply);
+        GameEvents.GachaOpened.Raise(answer);
     }
 }

@@ -209,15 +209,16 @@ public sealed partial class LiveEventManager : Module
         BuildLiveEventGameModes();
     }
 
-    /// <param name="arg">The reply of a trophy-road claim, which may unlock the feature before the inventory says so.</param>
-    internal void OnInventoryUpdated(object? arg)
+    // A trophy-road claim may unlock the feature before the inventory says so. A refusal unlocks nothing.
+    private void OnTrophyRoadRewardClaimed(Answer<ItemCount[]> answer) =>
+        OnInventoryUpdated(answer.TryGetValue(out var paid) ? paid : null);
+
+    /// <param name="paid">What a trophy-road claim paid, if one was answered.</param>
+    internal void OnInventoryUpdated(IReadOnlyList<ItemCount>? paid)
     {
         var owned = Inventory?.HasItem(FeatureItem) == true;
-        // A level may pay several things: the unlock counts wherever it stands in the reply. A refusal unlocks nothing.
-        var claimed =
-            arg is JsonNode reply
-            && !reply.IsError()
-            && reply.Elements().Any(reward => reward.GetString("type") == FeatureItem);
+        // A level may pay several things: the unlock counts wherever it stands in the reply.
+        var claimed = paid is not null && paid.Any(reward => reward.type == FeatureItem);
         hasLiveEventsUnlocked = owned || claimed;
         if (hasLiveEventsUnlocked && isSubscribed)
             Unsubscribe();
@@ -227,13 +228,13 @@ public sealed partial class LiveEventManager : Module
     {
         if (isSubscribed || hasLiveEventsUnlocked)
             return;
-        GameEvent.RegisterToEvent(GameEventName.OnTrophyRoadRewardClaimed, OnInventoryUpdated);
+        GameEvents.TrophyRoadRewardClaimed.Subscribe(OnTrophyRoadRewardClaimed);
         isSubscribed = true;
     }
 
     private void Unsubscribe()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnTrophyRoadRewardClaimed, OnInventoryUpdated);
+        GameEvents.TrophyRoadRewardClaimed.Unsubscribe(OnTrophyRoadRewardClaimed);
         isSubscribed = false;
     }
 

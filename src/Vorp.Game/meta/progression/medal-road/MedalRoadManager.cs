@@ -46,14 +46,14 @@ public sealed class MedalRoadManager : Module
         guiManager = game.GetGameModule<GUIManager>();
         trophyRoadManager = game.GetGameModule<TrophyRoadManager>();
         GetCurrentMedalRoadChallenge();
-        GameEvent.RegisterToEvent(GameEventName.OnTrophyRoadRewardClaimed, OnTrophyRoadRewardClaimed);
+        GameEvents.TrophyRoadRewardClaimed.Subscribe(OnTrophyRoadRewardClaimed);
         IsInitialized = true;
         Logger.Info("MedalRoadManager initialized");
     }
 
     public override void Terminate()
     {
-        GameEvent.UnRegisterEvent(GameEventName.OnTrophyRoadRewardClaimed, OnTrophyRoadRewardClaimed);
+        GameEvents.TrophyRoadRewardClaimed.Unsubscribe(OnTrophyRoadRewardClaimed);
         automaticRefresher.StopRefreshRoutine();
     }
 
@@ -184,21 +184,19 @@ public sealed class MedalRoadManager : Module
         GameEvent.TriggerEvent(GameEventName.OnMedalRoadChallengeUpdated, challenge);
     }
 
-    // The event carries the rewards as a tree, or the refusal as it came.
     private void OnMedalRoadRewardClaimed(
         PlayerInventory inventory,
         MedalRoadLevelReward reward,
         Answer<ItemCount[]> answer
     )
     {
-        JsonNode? reply = answer.TryGetValue(out var paid) ? paid.ToNodes() : answer.RefusalBody;
         guiManager?.ShowNetworkRequestLoadingOverlay(false);
         if (AnalyticsModule.Service is not { } analytics)
             Logger.Error("[OnMedalRoadRewardClaimed] Analytics is null!");
-        else if (answer.IsOk)
+        else if (answer.TryGetValue(out var paid))
             analytics.ReportRewards(
                 GameModeMedalRoadToRewardSource(reward.gamemode),
-                reply,
+                paid.ToNodes(),
                 TavimAnalyticsExtensions.TavimResourceGainType.Earned,
                 reward.level
             );
@@ -209,15 +207,19 @@ public sealed class MedalRoadManager : Module
             {
                 ReadProgress(key);
                 GameEvent.TriggerEvent(GameEventName.OnMedalRoadUpdated);
-                GameEvent.TriggerEvent(GameEventName.OnMedalRoadRewardClaimed, reply);
+                GameEvents.MedalRoadRewardClaimed.Raise(answer);
                 rewardClaimInProgress = false;
             }
         );
     }
 
-    private void OnTrophyRoadRewardClaimed(object? reply)
+    private void OnTrophyRoadRewardClaimed(Answer<ItemCount[]> answer)
     {
-        if ((reply as JsonArray).GetElement(0).GetString("type").StartsWith("MODE_", StringComparison.Ordinal))
+        if (
+            answer.TryGetValue(out var paid)
+            && paid is [var first, ..]
+            && first.type.StartsWith("MODE_", StringComparison.Ordinal)
+        )
             InitializeMedalRoadRewards();
     }
 }

@@ -184,22 +184,20 @@ public sealed partial class TrophyRoadManager : Module
         rewardList.Sort(SortTrophyRoadLevelRewardListByLevel);
     }
 
-    // The event carries the rewards as a tree, or the refusal as it came.
     private void OnTrophyRoadRewardClaimed(int level, Answer<ItemCount[]> answer)
     {
-        JsonNode? reply = answer.TryGetValue(out var paid) ? paid.ToNodes() : answer.RefusalBody;
         guiManager?.ShowNetworkRequestLoadingOverlay(false);
         if (Analytics is not { } analytics)
             Logger.Error("[OnTrophyRoadRewardClaimed] Analytics is null");
-        else if (answer.IsOk)
+        else if (answer.TryGetValue(out var paid))
             analytics.ReportRewards(
                 RewardSource.TrophyRoad,
-                reply,
+                paid.ToNodes(),
                 TavimAnalyticsExtensions.TavimResourceGainType.Earned
             );
         localPlayerTrophyRoadProgress = ReadProgress();
         GameEvent.TriggerEvent(GameEventName.OnTrophyRoadUpdated);
-        GameEvent.TriggerEvent(GameEventName.OnTrophyRoadRewardClaimed, reply);
+        GameEvents.TrophyRoadRewardClaimed.Raise(answer);
         UpdateTrophyRoadLevelReward(level);
         rewardClaimInProgress = false;
     }

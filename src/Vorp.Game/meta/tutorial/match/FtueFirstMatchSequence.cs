@@ -44,9 +44,9 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
         if (Index >= 0)
             return null;
         MatchHasEnded = false;
-        Game.FindModule<ProfileManager>()?.PreferredGameMode = nameof(GameModeTypes.VorpWar);
+        Game.FindModule<ProfileManager>()?.PreferredGameMode = ModeDefinitions.Starter.Key;
         GameEvent.RegisterToEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
-        LessonMatches.Start(this, GameModeTypes.Ftue1stMatch);
+        LessonMatches.Start(this);
         return base.Begin();
     }
 
@@ -171,7 +171,7 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
         inputController?.Disable(PlayerInputBinding.Move);
         inputController?.Enable(PlayerInputBinding.Look | PlayerInputBinding.Fire);
         Overlay.OrNull()?.ShowNextDialogue();
-        targetsToHit = GameConfig.GetConfigValue("FTUE_TARGET_COUNT", DefaultTargetCount);
+        targetsToHit = MatchData.TutorialTargetCount.ValueOr(DefaultTargetCount);
         GameEvents.BulletTouched.Subscribe(OnBulletTouched);
         if (ftueGame is null)
             return;

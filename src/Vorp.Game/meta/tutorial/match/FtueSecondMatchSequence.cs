@@ -48,7 +48,7 @@ public sealed class FtueSecondMatchSequence : FtueSequenceManager
                     Overlay.StartRoutine(FillTheBarToHalf());
                 break;
             case 1:
-                LessonMatches.Start(this, GameModeTypes.Ftue2ndMatch);
+                LessonMatches.Start(this);
                 break;
             case FirstDialogue:
                 Overlay.OrNull()?.ShowNextDialogue();

@@ -54,7 +54,7 @@ public sealed class FtueThirdMatchSequence : FtueSequenceManager
     /// <summary>Each tap on one of this lesson's tap steps starts the match.</summary>
     public override void OnClick()
     {
-        LessonMatches.Start(this, GameModeTypes.Ftue3rdMatch);
+        LessonMatches.Start(this);
         // The step waits for the match's end, but its ring has no place over the match.
         Current.OrNull()?.Object.Active = false;
     }
@@ -76,7 +76,7 @@ public sealed class FtueThirdMatchSequence : FtueSequenceManager
         GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
         Game.FindModule<ProfileManager>()?.PreferredGameMode = GameConfig.GetConfigValue(
             "DEFAULT_GAMEMODE",
-            nameof(GameModeTypes.VorpWar)
+            ModeDefinitions.Starter.Key
         );
         Continue();
     }

@@ -6,8 +6,10 @@ namespace Qel.Tutorial;
 /// </summary>
 public static class LessonMatches
 {
-    public static bool Start(Component lesson, GameModeTypes mode)
+    /// <summary>Starts the tutorial match whose row names the lesson's class.</summary>
+    public static bool Start(Component lesson)
     {
+        var mode = ModeDefinitions.StartedBy(lesson.GetType()).Mode;
         var start = lesson.GetComponent<MatchStartBehaviour>();
         if (start is null)
         {

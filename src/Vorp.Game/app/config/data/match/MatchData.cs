@@ -103,6 +103,17 @@ public static class MatchData
     public static DataSection<AutoQueueSettings> AutoQueue { get; } =
         Game(MatchFile, "AUTO_QUEUE_CONFIG", context.AutoQueueSettings);
 
+    /// <summary>Targets that the first tutorial match has the player knock over.</summary>
+    public static DataSection<int> TutorialTargetCount { get; } = Game(MatchFile, "FTUE_TARGET_COUNT", context.Int32);
+
+    /// <summary>Whether a finger points at the tutorial's blaster when the player picks one to start with.</summary>
+    public static DataSection<bool> TutorialBlasterFinger { get; } =
+        Game(MatchFile, "MIVROT_FTUE_MATCH_FINGER", context.Boolean);
+
+    /// <summary>Battles a player must have played before a result offers to double its coins for an ad; -1 for none.</summary>
+    public static DataSection<int> DoubleRewardsAdMinBattles { get; } =
+        Game(MatchFile, "DOUBLE_REWARDS_AD_MIN_GAMES", context.Int32);
+
     /// <summary>Every mode's entry; <see cref="Qel.Match.Gamemode.ModeEntries"/> is how the game asks for them.</summary>
     public static DataSection<List<Qel.Match.Gamemode.GameModeEntry>> Modes { get; } =
         Game(Qel.Match.Gamemode.ModeEntries.File, Qel.Match.Gamemode.ModeEntries.Section, context.ListGameModeEntry);
@@ -163,6 +174,21 @@ public static class MatchData
     public static DataSection<float> HealTutorialFingerShare { get; } =
         Game(HudFile, "HEAL_TUTORIAL_FINGER_PERCENTAGE", context.Single);
 
+    /// <summary>Whether players may move and scale the parts of the battle HUD (1) or not (0).</summary>
+    public static DataSection<int> CustomizableBattleHud { get; } =
+        Game(HudFile, "CUSTOMIZABLE_BATTLE_HUD_ENABLE", context.Int32);
+
+    public static DataSection<BattleHudDefaults> BattleHud { get; } =
+        Game(HudFile, "BATTLE_HUD_DEFAULTS", context.BattleHudDefaults);
+
+    /// <summary>Whether the battle's pause menu has a settings button.</summary>
+    public static DataSection<bool> SettingsInBattle { get; } =
+        Game(HudFile, "SETTING_IN_BATTLE_ENABLED", context.Boolean);
+
+    /// <summary>Battles up to which a gem grab's status explains the tickets.</summary>
+    public static DataSection<int> TicketHintBattles { get; } =
+        Game(HudFile, "MATCHES_TO_SHOW_TICKET_HINT", context.Int32);
+
     public static DataSection<RequestSettings> Requests { get; } =
         Game("data/game/network.json", "NETWORK_CONFIG", context.RequestSettings);
 
@@ -213,6 +239,9 @@ public static class MatchData
         TutorialBotNames,
         Spectator,
         AutoQueue,
+        TutorialTargetCount,
+        TutorialBlasterFinger,
+        DoubleRewardsAdMinBattles,
         Modes,
         PreBattleWaitTime,
         SpawnAreas,
@@ -230,6 +259,10 @@ public static class MatchData
         MaxAcceptablePing,
         HealthbarShowMastery,
         HealTutorialFingerShare,
+        CustomizableBattleHud,
+        BattleHud,
+        SettingsInBattle,
+        TicketHintBattles,
         Requests,
         Simulator,
         Connection,

@@ -25,6 +25,10 @@ public abstract class ModeDamageReductionOutfitPerk : DamageReductionOutfitPerk
     /// <summary>Whether the perk protects its wearer from that bot.</summary>
     protected abstract bool SparesBot(BotCharacter bot);
 
+    /// <summary>The modes whose traits the perk's foes call for, so that a new mode of the family needs no edit here.</summary>
+    protected static IReadOnlyList<GameModeTypes> ModesWhere(Func<ModeTraits, bool> fits) =>
+        [.. ModeDefinitions.All.Where(row => fits(row.Traits)).Select(row => row.Mode)];
+
     protected static bool Holds(BotCharacter bot, string weaponType) =>
         bot.SelectedWeapon.OrNull()?.stats?.DatabaseType == weaponType;
 }

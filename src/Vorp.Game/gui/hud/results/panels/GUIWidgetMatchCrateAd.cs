@@ -46,7 +46,7 @@ public class GUIWidgetMatchCrateAd : GUIWidgetAdPlacement
             leavesAfterRewards = true;
             GameEvent.RegisterToEvent(GameEventName.RewardSequenceCompleted, LeaveAfterRewards);
         }
-        GUI.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards.ToNodes());
+        GUI.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards);
     }
 
     protected override void OnDestroy()

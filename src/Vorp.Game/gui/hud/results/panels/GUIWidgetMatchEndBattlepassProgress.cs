@@ -71,8 +71,7 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
     public List<SceneObject> disabledObjectsDuringFtue { get; init; } = [];
 
     private bool ShouldDisplayCrateRewardAd =>
-        !(profileManager?.GetBattleCount() < GameConfig.GetConfigValue("DOUBLE_REWARDS_AD_MIN_GAMES", -1))
-        && winstate == Winner;
+        !(profileManager?.GetBattleCount() < MatchData.DoubleRewardsAdMinBattles.ValueOr(-1)) && winstate == Winner;
 
     private bool QueuesAutomatically =>
         profileManager is not null

@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel.GUI.Widgets;
 
 /// <summary>
@@ -27,7 +29,7 @@ public sealed class WidgetRewardSequenceChestOpening : WidgetRewardSequenceRewar
         chestObject = ChestVisuals.Show(chestPrefabReferenceList, chestParent, chestObject, reward.type);
         if (isSubscribed)
             return;
-        GameEvent.RegisterToEvent(GameEventName.OnGachaOpened, OnGachaOpened);
+        GameEvents.GachaOpened.Subscribe(OnGachaOpened);
         isSubscribed = true;
     }
 
@@ -60,12 +62,12 @@ public sealed class WidgetRewardSequenceChestOpening : WidgetRewardSequenceRewar
     protected override void OnDestroy()
     {
         if (isSubscribed)
-            GameEvent.UnRegisterEvent(GameEventName.OnGachaOpened, OnGachaOpened);
+            GameEvents.GachaOpened.Unsubscribe(OnGachaOpened);
         isSubscribed = false;
         base.OnDestroy();
     }
 
-    private void OnGachaOpened(object? _) => hasReceivedChestData = true;
+    private void OnGachaOpened(Answer<ItemCount[]> _) => hasReceivedChestData = true;
 
     private IEnumerator<Wait> Closing(Action? callback)
     {

@@ -97,6 +97,6 @@ public sealed class GUIWidgetLevelRewardPopUp : PopupWidget
             TavimAnalyticsExtensions.TavimResourceGainType.Earned
         );
         GameEvent.TriggerEvent(GameEventName.OnLevelRewardClaimed);
-        GUI.OpenWindowAsync<GUIWindowRewardSequence>(rewards);
+        GUI.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards);
     }
 }

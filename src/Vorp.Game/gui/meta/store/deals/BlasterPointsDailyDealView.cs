@@ -14,11 +14,11 @@ public sealed class BlasterPointsDailyDealView : DailyDealView
     public ProgressView? progressView { get; init; }
     public LabelView? progressLabel { get; init; }
 
-    public override void Initialize(DailyOffer offer, ItemConfig? config, Game game)
+    public override void Initialize(DailyOffer offer, ItemConfig? config, Game? game)
     {
         base.Initialize(offer, config, game);
         if (
-            game.GetGameModule<TavimWeaponManager>()?.GetWeaponInfo<TavimWeaponInfo>(BlasterOfPoints(offer.itemType))
+            game?.GetGameModule<TavimWeaponManager>()?.GetWeaponInfo<TavimWeaponInfo>(BlasterOfPoints(offer.itemType))
             is not { } weapon
         )
             return;

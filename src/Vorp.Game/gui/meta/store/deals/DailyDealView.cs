@@ -28,7 +28,8 @@ public class DailyDealView : View
     public static string BlasterOfPoints(string pointsType) =>
         pointsType.Length > 7 ? "WEAPON_" + pointsType[7..] : pointsType;
 
-    public virtual void Initialize(DailyOffer offer, ItemConfig? config, Game game)
+    /// <param name="game">Null where no game runs, as in a test of the view alone.</param>
+    public virtual void Initialize(DailyOffer offer, ItemConfig? config, Game? game)
     {
         // A kind without a picture of its own shows the item's.
         if (

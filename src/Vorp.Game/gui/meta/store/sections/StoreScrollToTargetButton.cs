@@ -11,7 +11,7 @@ public class StoreScrollToTargetButton : ScrollToTargetButton
     public StoreSection targetSectionIdentifier { get; init; }
 
     /// <summary>The section's last element, where its span ends.</summary>
-    public Element? rightMostTargetItem { get; private set; }
+    public Element? rightMostTargetItem { get; protected set; }
 
     public override void Initialize(ScrollArea? targetScrollView)
     {

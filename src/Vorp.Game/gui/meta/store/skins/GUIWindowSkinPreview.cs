@@ -185,7 +185,15 @@ public sealed class GUIWindowSkinPreview : Window
             GUI.ShowNotification(NotEnoughMessage(offer.price.type), 2f);
             return;
         }
-        offerManager?.TryPurchase(offer, () => closeOnNextEnable = true);
+        // Gems are spent only after the player has seen the costume once more and said yes.
+        var prompt = GUI.GetOrAddWidget<WidgetStoreItemPurchaseConfirmation>();
+        prompt.Open();
+        prompt.Initialize(offer, canAfford: true);
+        prompt.OnButtonPressedAction = () =>
+        {
+            prompt.Close();
+            offerManager?.TryPurchase(offer, () => closeOnNextEnable = true);
+        };
     }
 
     // Closes only after a purchase that went through: a refusal leaves the preview as it was.

@@ -53,6 +53,6 @@ public sealed class GUIWidgetPremiumSubscriptionCollectionPopup : PopupWidget
     {
         Close();
         if (answer.TryGetValue(out var reply))
-            GUI.OpenWindow<GUIWindowRewardSequence>(reply.items.ToNodes());
+            GUI.OpenWindow<GUIWindowRewardSequence>(reply.items);
     }
 }

@@ -1,0 +1,57 @@
+using Qel.Engine.UI;
+
+namespace Qel.Store;
+
+/// <summary>
+/// The button of the chests, whose span runs from the chests' section across every section of crates beside it that
+/// is shown, and which centres that whole span.
+/// </summary>
+public sealed class StoreCratesScrollToTargetButton : StoreScrollToTargetButton
+{
+    /// <summary>The sections of the span, left to right; a hidden one is left out.</summary>
+    public IReadOnlyList<SceneObject> storeSections { get; init; } = [];
+
+    public override void Initialize(ScrollArea? targetScrollView)
+    {
+        base.Initialize(targetScrollView);
+        InitializeRightTargetWidget();
+    }
+
+    /// <summary>The last shown section's own element, else its last child with one; the chests' own end without any.</summary>
+    public void InitializeRightTargetWidget()
+    {
+        for (var index = storeSections.Count - 1; index >= 0; index--)
+        {
+            var root = storeSections[index];
+            if (!root.Active)
+                continue;
+            var element =
+                root.GetComponent<Element>()
+                ?? root.Children.Select(child => child.GetComponent<Element>())
+                    .LastOrDefault(found => found is not null);
+            if (element is not null)
+            {
+                rightMostTargetItem = element;
+                return;
+            }
+        }
+        rightMostTargetItem = targetItem;
+    }
+
+    public override void ScrollToTargetItem()
+    {
+        scrollView?.Stop();
+        if (scrollView is null || !targetItem.IsAlive())
+            return;
+        if (!rightMostTargetItem.IsAlive() || !rightMostTargetItem.Object.ActiveInHierarchy)
+        {
+            scrollView.CenterOn(targetItem.Object);
+            return;
+        }
+        scrollView.Panel.LayOutNow();
+        var (first, last) = (scrollView.Panel.AreaOf(targetItem), scrollView.Panel.AreaOf(rightMostTargetItem));
+        // The middle of the span comes to the middle of the strip.
+        var shift = (first.Min.X + last.Max.X) / 2f - first.Center.X;
+        scrollView.CenterOn(targetItem.Object, fromMiddle: new(-shift, 0f));
+    }
+}

@@ -1,0 +1,67 @@
+using System.Text.Json.Nodes;
+using Qel.GUI;
+using Qel.Store;
+using Vorp.Content.Screens;
+
+namespace Qel.Tests;
+
+/// <summary>The store window as it fills from the shipped catalogues.</summary>
+public sealed class StoreWindowTests : BackendTest
+{
+    [Fact]
+    public void Chests_for_gems_go_to_the_crates_beside_the_chests_and_the_chests_button_spans_both()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager());
+        Settle();
+        var store = Game.RequireModule<GUIManager>().OpenWindow<GUIWindowStore>()!;
+        Settle();
+
+        var crates = store.blasterCrateSection!;
+        string[] Products(SceneObject row) =>
+            [.. row.GetComponentsInChildren<InGameCurrencyStoreItemCrateWidget>().Select(tile => tile.Object.Name)];
+        Assert.True(crates.Object.Active);
+        Assert.Equal(["chest_common", "chest_rare", "chest_epic"], Products(crates.crateRow));
+        Assert.Equal(
+            ["chest_common_coins", "chest_rare_coins", "chest_epic_coins"],
+            Products(store.storeSectionDictionary[StoreSection.Chests])
+        );
+
+        var button = store.scrollList.Object.GetComponentsInChildren<StoreCratesScrollToTargetButton>().Single();
+        Assert.Same(store.sectionRoots[StoreSection.Chests].GetComponent<Qel.Engine.UI.Element>(), button.targetItem);
+        Assert.Same(crates.Object.GetComponent<Qel.Engine.UI.Element>(), button.rightMostTargetItem);
+    }
+}
+
+/// <summary>The store window with the crates for gems switched off.</summary>
+public sealed class StoreWindowWithoutCratesTests() : BackendTest(("game/startup.json", StartupWithoutCrates()))
+{
+    [Fact]
+    public void Without_the_crates_every_chest_is_among_the_chests_and_the_crates_are_hidden()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager());
+        Settle();
+        var store = Game.RequireModule<GUIManager>().OpenWindow<GUIWindowStore>()!;
+        Settle();
+
+        Assert.False(store.blasterCrateSection!.Object.Active);
+        Assert.Empty(store.blasterCrateSection.crateRow.Children);
+        Assert.Equal(
+            6,
+            store
+                .storeSectionDictionary[StoreSection.Chests]
+                .GetComponentsInChildren<InGameCurrencyStoreItemCrateWidget>()
+                .Count
+        );
+    }
+
+    private static string StartupWithoutCrates()
+    {
+        var startup = JsonNode.Parse(
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "game", "startup.json"))
+        )!;
+        startup["FEATURES_ENABLED"] = new JsonArray(
+            new JsonObject { ["feature"] = "BlasterCrate", ["isEnabled"] = false }
+        );
+        return startup.ToJsonString();
+    }
+}
