@@ -318,8 +318,10 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         var facings = mesh.Facings;
         Span<(int First, int Count)> runs = stackalloc (int, int)[facings.Count];
         var count = 0;
-        foreach (var facing in facings)
+        // By number: going through the list as an interface would allocate in every frame.
+        for (var index = 0; index < facings.Count; index++)
         {
+            var facing = facings[index];
             if (facing.IsBehind(eye))
                 continue;
             // Runs that follow one another go as one.
