@@ -136,7 +136,8 @@ public sealed class WindowHost : IHost
             gpu,
             renderer.Device.DrawCalls,
             renderer.Device.Triangles,
-            EngineLoop.LastStep.TotalMilliseconds
+            EngineLoop.LastStep.TotalMilliseconds,
+            renderer.Hidden
         );
     }
 

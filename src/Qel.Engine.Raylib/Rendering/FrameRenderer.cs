@@ -28,9 +28,13 @@ internal sealed unsafe class FrameRenderer
 
     public GraphicsDevice Device { get; } = new();
 
+    /// <summary>Renderers in view that the last frame left out because the scenery hid them.</summary>
+    public int Hidden => surfaces.Hidden;
+
     public void Draw(bool smoothEdges)
     {
         Device.BeginFrame();
+        surfaces.Hidden = 0;
         Camera.CollectDrawOrder(cameras);
         var lighting = Lighting.OfScene();
         var sunShadows = shadows.Refresh(surfaces, lighting.ToSun);

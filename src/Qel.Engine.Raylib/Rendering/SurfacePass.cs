@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Qel.Engine.Graphics;
 using static Qel.Engine.Raylib.Rendering.SurfaceQueue;
 
@@ -20,6 +21,8 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     private readonly EffectGeometry effect = new();
     private readonly GpuMesh effectBuffer = GpuMesh.ForScene();
     private readonly List<Renderer> found = [];
+    private readonly List<(Renderer, Bounds)> inView = [];
+    private readonly OcclusionBuffer occlusion = new();
     private readonly Vector4[] pose = new Vector4[RiggedRenderer.MaxBones * 3];
     private View view;
     private int viewNumber;
@@ -29,11 +32,17 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     /// <summary>Whether meshes are drawn at the level of detail picked for the view, or always in full.</summary>
     private bool detailed;
 
+    /// <summary>Whether the surface being drawn hides the backs of its triangles.</summary>
+    private bool cullsBack;
+
     /// <summary>Draws what a camera sees of the scene.</summary>
     public void DrawScene(in View seen, int cullingMask)
     {
         Begin(seen);
         detailed = true;
+        var culling = PixelCount.On ? Stopwatch.GetTimestamp() : 0;
+        occlusion.Begin(worldEye);
+        inView.Clear();
         foreach (var renderer in Renderer.Shown)
         {
             if (!Layers.Contains(cullingMask, renderer.Object.Layer) || renderer.IsStaged)
@@ -44,10 +53,23 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
                 && view.Eye.MaySee(bounds)
             )
             {
-                (renderer as MeshRenderer)?.PickDetail(worldEye, bounds);
-                queue.Add(renderer, Vector3.DistanceSquared(bounds.Center, worldEye.Position));
+                var mesh = (renderer as MeshRenderer)?.PickDetail(worldEye, bounds);
+                inView.Add((renderer, bounds));
+                if (mesh is not null && Occludes((MeshRenderer)renderer))
+                    occlusion.Add(mesh.LargeFaces, renderer.Object.LocalToWorld);
             }
         }
+        foreach (var (renderer, bounds) in inView)
+        {
+            if (renderer is MeshRenderer mesh && !SeenThroughWalls(mesh) && occlusion.Hides(bounds))
+            {
+                Hidden++;
+                continue;
+            }
+            queue.Add(renderer, Vector3.DistanceSquared(bounds.Center, worldEye.Position));
+        }
+        inView.Clear();
+        PixelCount.EndCulling(culling, occlusion);
         var surfaces = queue.Sorted();
         var solids = CountSolids(surfaces);
         Draw(surfaces[..solids]);
@@ -59,6 +81,9 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         }
         Draw(surfaces[solids..]);
     }
+
+    /// <summary>Renderers in view that the scenery hid, since the count was last taken.</summary>
+    public int Hidden { get; set; }
 
     /// <summary>Draws everything under the view's root.</summary>
     public void DrawModel(in View seen)
@@ -113,6 +138,32 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         return count;
     }
 
+    /// <summary>Static scenery drawn opaque, whose faces stand in the depth picture where they are drawn.</summary>
+    private static bool Occludes(MeshRenderer renderer)
+    {
+        if (!renderer.IsStatic || renderer is RiggedRenderer)
+            return false;
+        var materials = renderer.SharedMaterials;
+        for (var index = 0; index < materials.Count; index++)
+        {
+            if (materials[index].Shader is not (ShaderKind.Lit or ShaderKind.Unlit))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>An X-ray draws a renderer where walls hide it.</summary>
+    private static bool SeenThroughWalls(MeshRenderer renderer)
+    {
+        var materials = renderer.SharedMaterials;
+        for (var index = 0; index < materials.Count; index++)
+        {
+            if (materials[index].Shader == ShaderKind.XRay)
+                return true;
+        }
+        return false;
+    }
+
     private static ShaderFeatures RigOf(Renderer renderer) => renderer is RiggedRenderer ? ShaderFeatures.Rigged : 0;
 
     private static Vector4 Padded(Vector3 vector) => new(vector, 0f);
@@ -136,6 +187,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         foreach (ref readonly var surface in surfaces)
         {
             PixelCount.BeginDraw();
+            var before = device.Triangles;
             if (surface.Renderer is EffectRenderer maker)
             {
                 effect.Clear();
@@ -150,7 +202,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
                 DrawMesh(Prepare(surface), renderer);
             }
             if (PixelCount.On)
-                PixelCount.EndDraw($"{surface.Renderer.Object.Name} ({surface.Shader})");
+                PixelCount.EndDraw($"{surface.Renderer.Object.Name} ({surface.Shader})", device.Triangles - before);
         }
         Gl.Disable(Gl.PolygonOffsetFill);
     }
@@ -170,6 +222,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             ShaderKind.XRay => (ShaderFeatures.Flat | ShaderFeatures.Blended, Gl.Back),
             _ => (ShaderFeatures.Blended, 0u),
         };
+        cullsBack = culled == Gl.Back;
         var blended = (features & ShaderFeatures.Blended) != 0;
         var depthTest = surface.Shader == ShaderKind.XRay ? Gl.Greater : Gl.LessOrEqual;
         GraphicsDevice.SetState(
@@ -253,7 +306,31 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         program.Set(Uniform.Pose, pose.AsSpan(0, bones * 3));
         Gl.FrontFace(placement.GetDeterminant() < 0f ? Gl.CounterClockwise : Gl.Clockwise);
         var mesh = MeshOf(renderer);
-        device.Draw(device.Meshes[mesh], 0, mesh.Indices.Length);
+        if (detailed && cullsBack && mesh.Facings.Count > 0)
+            DrawFacing(mesh, Vector3.Transform(worldEye.Position, renderer.Object.WorldToLocal));
+        else
+            device.Draw(device.Meshes[mesh], 0, mesh.Indices.Length);
+    }
+
+    /// <summary>Draws the runs of a mesh that the eye, in the mesh's space, may see the fronts of.</summary>
+    private void DrawFacing(Mesh mesh, Vector3 eye)
+    {
+        var facings = mesh.Facings;
+        Span<(int First, int Count)> runs = stackalloc (int, int)[facings.Count];
+        var count = 0;
+        // By number: going through the list as an interface would allocate in every frame.
+        for (var index = 0; index < facings.Count; index++)
+        {
+            var facing = facings[index];
+            if (facing.IsBehind(eye))
+                continue;
+            // Runs that follow one another go as one.
+            if (count > 0 && runs[count - 1].First + runs[count - 1].Count == facing.FirstIndex)
+                runs[count - 1].Count += facing.IndexCount;
+            else
+                runs[count++] = (facing.FirstIndex, facing.IndexCount);
+        }
+        device.Draw(device.Meshes[mesh], runs[..count]);
     }
 
     private Mesh MeshOf(MeshRenderer renderer) => detailed ? renderer.MeshAtDetailLevel : renderer.Mesh;

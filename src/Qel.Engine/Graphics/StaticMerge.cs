@@ -7,7 +7,7 @@ public static class StaticMerge
     /// Replaces the enabled static renderers under <paramref name="root"/> by one for each material, layer and square
     /// of ground, so that squares out of view are still skipped. Their objects and colliders stay.
     /// </summary>
-    public static SceneObject Merge(SceneObject root, float squareSize = 16f)
+    public static SceneObject Merge(SceneObject root, float squareSize = 8f)
     {
         var groups = root.GetComponentsInChildren<MeshRenderer>()
             .Where(renderer =>
@@ -41,7 +41,10 @@ public static class StaticMerge
         return root;
     }
 
-    /// <summary>The pieces at a level of detail: each at its own, or at its coarsest where it has fewer.</summary>
+    /// <summary>
+    /// The pieces at a level of detail: each at its own, or at its coarsest where it has fewer, in runs by the way that
+    /// they face, so that a view can leave out the sides that it sees from behind.
+    /// </summary>
     private static Mesh Joined(SceneObject root, List<MeshRenderer> pieces, int level)
     {
         var builder = new MeshBuilder();
@@ -52,7 +55,7 @@ public static class StaticMerge
                 : renderer.Mesh;
             builder.Group(renderer.Object.LocalToWorld * root.WorldToLocal, _ => builder.Add(mesh));
         }
-        return builder.Build();
+        return builder.Build().ByFacing();
     }
 
     /// <summary>

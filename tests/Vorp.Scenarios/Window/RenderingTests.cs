@@ -234,6 +234,36 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void What_a_wall_wholly_hides_is_left_out_and_the_picture_stays()
+    {
+        camera.IsOrthographic = false;
+        Spawn(
+            new MeshRenderer
+            {
+                Mesh = new MeshBuilder().Paint(Color.Blue).Box(new(0, -3, 0), new(12, 6, 1)).Build(),
+                SharedMaterial = new Material(ShaderKind.Unlit),
+                IsStatic = true,
+            }
+        );
+        var hidden = Card(Color.Red, new(3, -2.5f, 5), size: 2).Spawn();
+        var overTop = Card(Color.Green, new(0, 1.5f, 5), size: 2).Spawn();
+        var xRay = Card(Color.White, new(-3, -2.5f, 5), size: 2).Spawn().Require<Renderer>();
+        xRay.SharedMaterial = new Material(ShaderKind.XRay) { Color = Color.Red.WithAlpha(0.5f) };
+
+        Capture();
+
+        Assert.Equal(1, Screen.LastFrame!.Value.Hidden);
+        Expect(
+            (Seen(hidden.Position), Color.Blue),
+            (Seen(overTop.Position + new Vector3(0, 0.5f, 0)), Color.Green),
+            (Seen(xRay.Object.Position), new Color(0.5f, 0, 0.5f))
+        );
+
+        (int, int) Seen(Vector3 point) =>
+            camera.WorldToScreen(point) is var screen ? ((int)screen.X, 200 - (int)screen.Y) : default;
+    }
+
+    [Fact]
     public void Meshes_that_go_unused_leave_the_graphics_card_and_can_come_back()
     {
         Screen.Resize(400, 200);
@@ -289,6 +319,9 @@ public sealed class RenderingTests : EngineTest
         picture = window.CaptureFrame();
         EngineLoop.Off(FramePhase.Render, Refill);
     }
+
+    private void Expect(params ((int X, int Y) At, Color Color)[] pixels) =>
+        Expect([.. pixels.Select(pixel => (pixel.At.X, pixel.At.Y, pixel.Color))]);
 
     private void Expect(params (int X, int Y, Color Color)[] pixels) =>
         Assert.All(

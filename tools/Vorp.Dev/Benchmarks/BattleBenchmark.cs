@@ -24,6 +24,9 @@ public sealed class BattleBenchmark : IBenchmark
     private const int CrowdCharacters = 20;
     private const double Hitch = 33;
 
+    // A frame within this many milliseconds keeps a steady fifty a second.
+    private const double Smooth = 20;
+
     // Seconds after which an event counts as over for the frames that it may slow.
     private const float AfterShot = 0.5f;
     private const float AfterDeath = 2;
@@ -41,6 +44,7 @@ public sealed class BattleBenchmark : IBenchmark
             AtLeast: 60
         );
         yield return new($"{what}: 99th percentile frame", Measure.Percentile(run.Frames, 99), "ms", AtMost: Hitch);
+        yield return new($"{what}: frames within {Smooth} ms", Within(run.Frames, Smooth), "%", AtLeast: 99);
         foreach (var (name, window) in new[] { ("shot", run.AfterShot), ("fall", run.AfterDeath) })
         {
             var worst = window.MaxBy(frame => frame.Milliseconds);
@@ -63,6 +67,8 @@ public sealed class BattleBenchmark : IBenchmark
         yield return new($"{what}: compiling code on the main thread", run.Compiling.Sum(), "ms");
         yield return new($"{what}: draw calls in a frame", run.DrawCalls, "");
         yield return new($"{what}: triangles in a frame", run.Triangles, "");
+        yield return new($"{what}: renderers in view hidden by the scenery in a frame", run.Hidden, "");
+        yield return new($"{what}: processor time of the whole process a frame", run.ProcessorTime, "ms");
         yield return new(
             "Loading a map, from the request to the match's first frame",
             run.LoadSeconds,
@@ -85,7 +91,13 @@ public sealed class BattleBenchmark : IBenchmark
             AtLeast: 60
         );
         yield return new($"{mega}: 99th percentile frame", Measure.Percentile(crowd.Frames, 99), "ms", AtMost: Hitch);
+        yield return new($"{mega}: frames within {Smooth} ms", Within(crowd.Frames, Smooth), "%");
+        yield return new($"{mega}: triangles in a frame", crowd.Triangles, "");
+        yield return new($"{mega}: processor time of the whole process a frame", crowd.ProcessorTime, "ms");
     }
+
+    private static double Within(double[] frames, double milliseconds) =>
+        100.0 * frames.Count(frame => frame <= milliseconds) / frames.Length;
 
     private static Result Play(GameModeTypes mode, int expected)
     {
@@ -151,6 +163,8 @@ public sealed class BattleBenchmark : IBenchmark
             [.. measured[death..afterDeath]],
             Measure.Median(measured.Select(frame => (double)frame.DrawCalls)),
             Measure.Median(measured.Select(frame => (double)frame.Triangles)),
+            Measure.Median(measured.Select(frame => (double)frame.Hidden)),
+            frames.ProcessorTime.TotalMilliseconds / measured.Count,
             loadSeconds,
             frames.Allocated,
             frames.Collections,
@@ -170,6 +184,8 @@ public sealed class BattleBenchmark : IBenchmark
         Frame[] AfterDeath,
         double DrawCalls,
         double Triangles,
+        double Hidden,
+        double ProcessorTime,
         double LoadSeconds,
         long AllocatedBytes,
         int Collections,
@@ -186,6 +202,7 @@ public sealed class BattleBenchmark : IBenchmark
         double Drawing,
         int DrawCalls,
         int Triangles,
+        int Hidden,
         double Handing,
         double Compiling,
         double Collecting
@@ -225,9 +242,13 @@ public sealed class BattleBenchmark : IBenchmark
         /// <summary>Collections of the youngest generation, which include the others, while measuring.</summary>
         public int Collections { get; private set; }
 
+        /// <summary>Of all the process's threads while measuring, the renderer's among them.</summary>
+        public TimeSpan ProcessorTime { get; private set; }
+
         public void Begin()
         {
             (measuring, last) = (true, 0);
+            ProcessorTime = -Process.GetCurrentProcess().TotalProcessorTime;
             Allocated = -GC.GetAllocatedBytesForCurrentThread();
             Collections = -GC.CollectionCount(0);
         }
@@ -235,6 +256,7 @@ public sealed class BattleBenchmark : IBenchmark
         public void End()
         {
             measuring = false;
+            ProcessorTime += Process.GetCurrentProcess().TotalProcessorTime;
             Allocated += GC.GetAllocatedBytesForCurrentThread();
             Collections += GC.CollectionCount(0);
         }
@@ -256,6 +278,7 @@ public sealed class BattleBenchmark : IBenchmark
                         milliseconds - timing.UpdateMilliseconds,
                         timing.DrawCalls,
                         timing.Triangles,
+                        timing.Hidden,
                         timing.CpuMilliseconds - timing.UpdateMilliseconds,
                         (compiled - compiledBefore).TotalMilliseconds,
                         (paused - pausedBefore).TotalMilliseconds

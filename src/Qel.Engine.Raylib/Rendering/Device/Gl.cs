@@ -63,6 +63,7 @@ internal static unsafe partial class Gl
     public static readonly delegate* unmanaged<int, uint*, void> GenVertexArrays;
     public static readonly delegate* unmanaged<uint, uint, ulong*, void> GetQueryObjectui64v;
     public static readonly delegate* unmanaged<uint, byte*> GetString;
+    public static readonly delegate* unmanaged<uint, int*, uint, nint*, int, void> MultiDrawElements;
     public static readonly delegate* unmanaged<float, float, void> PolygonOffset;
     public static readonly delegate* unmanaged<uint, void> ReadBuffer;
     public static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels;

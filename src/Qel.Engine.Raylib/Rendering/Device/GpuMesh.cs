@@ -60,14 +60,16 @@ internal sealed unsafe class GpuMesh : IDisposable
         Gl.Upload(Gl.IndexBuffer, order, usage);
     }
 
-    /// <summary>
-    /// Adds the directions in which an outline swells the mesh. Corners at one place share one, or the swollen mesh
-    /// would split along its sharp edges.
-    /// </summary>
+    /// <summary>Adds the directions in which an outline swells the mesh, unless it has them.</summary>
     public void EnsureHull(Mesh mesh)
     {
-        if (hull == 0)
-            AddHull(mesh.Vertices.ToArray());
+        if (hull != 0)
+            return;
+        Gl.BindVertexArray(array);
+        Gl.BindBuffer(Gl.ArrayBuffer, hull = Gl.Create(Gl.GenBuffers));
+        Gl.Upload(Gl.ArrayBuffer, mesh.HullDirections, Gl.StaticDraw);
+        Gl.EnableVertexAttribArray(HullAttribute);
+        Gl.VertexAttribPointer(HullAttribute, 3, Gl.Float, 0, sizeof(Vector3), 0);
     }
 
     public void Draw(int firstIndex, int indexCount)
@@ -76,24 +78,27 @@ internal sealed unsafe class GpuMesh : IDisposable
         Gl.DrawElements(Gl.Triangles, indexCount, Gl.UnsignedInt, firstIndex * sizeof(int));
     }
 
+    public void Draw(ReadOnlySpan<(int First, int Count)> runs)
+    {
+        if (runs.Length == 1)
+        {
+            Draw(runs[0].First, runs[0].Count);
+            return;
+        }
+        Span<int> counts = stackalloc int[runs.Length];
+        Span<nint> offsets = stackalloc nint[runs.Length];
+        for (var run = 0; run < runs.Length; run++)
+            (counts[run], offsets[run]) = (runs[run].Count, runs[run].First * sizeof(int));
+        Gl.BindVertexArray(array);
+        fixed (int* count = counts)
+        fixed (nint* offset = offsets)
+            Gl.MultiDrawElements(Gl.Triangles, count, Gl.UnsignedInt, offset, runs.Length);
+    }
+
     public void Dispose()
     {
         Gl.Delete(Gl.DeleteVertexArrays, array);
         foreach (var buffer in (ReadOnlySpan<uint>)[vertices, indices, hull])
             Gl.Delete(Gl.DeleteBuffers, buffer);
-    }
-
-    private void AddHull(Vertex[] corners)
-    {
-        var sums = new Dictionary<(Vector3, byte), Vector3>();
-        foreach (var corner in corners.DistinctBy(corner => (PlaceOf(corner), corner.Normal)))
-            sums[PlaceOf(corner)] = sums.GetValueOrDefault(PlaceOf(corner)) + corner.Normal;
-        Gl.BindVertexArray(array);
-        Gl.BindBuffer(Gl.ArrayBuffer, hull = Gl.Create(Gl.GenBuffers));
-        Gl.Upload<Vector3>(Gl.ArrayBuffer, Array.ConvertAll(corners, corner => sums[PlaceOf(corner)]), Gl.StaticDraw);
-        Gl.EnableVertexAttribArray(HullAttribute);
-        Gl.VertexAttribPointer(HullAttribute, 3, Gl.Float, 0, sizeof(Vector3), 0);
-
-        static (Vector3, byte) PlaceOf(Vertex corner) => (Vector3.Round(corner.Position * 2000f), corner.Finish.Bone);
     }
 }

@@ -64,6 +64,22 @@ internal sealed unsafe class GraphicsDevice
         }
     }
 
+    /// <summary>Draws runs of a mesh's indices, each given by its first index and its count, in one call.</summary>
+    public void Draw(GpuMesh mesh, ReadOnlySpan<(int First, int Count)> runs)
+    {
+        if (runs.IsEmpty)
+            return;
+        mesh.Draw(runs);
+        DrawCalls++;
+        foreach (var run in runs)
+            Triangles += run.Count / 3;
+        if (IsSoftware && Triangles - trianglesFlushed > TrianglesPerFlush)
+        {
+            Gl.Flush();
+            trianglesFlushed = Triangles;
+        }
+    }
+
     public void BeginFrame()
     {
         (DrawCalls, Triangles, trianglesFlushed) = (0, 0, 0);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Qel.Engine.Graphics;
 
 namespace Qel.Engine.Raylib.Rendering;
@@ -6,7 +7,8 @@ namespace Qel.Engine.Raylib.Rendering;
 /// For developers: with the setting <c>QEL_PIXEL_COUNT</c>, every 300 frames the standard error gets the pixels that
 /// each part of a frame painted and the fragments that it started, in screens a frame, and the draws that started
 /// most. A fragment that the depth test turns away is started but not painted; a software renderer counts each block
-/// of 16 pixels that a triangle touches as 16 started. Reading the counts after each draw stalls the renderer, so
+/// of 16 pixels that a triangle touches as 16 started. Then come the draws that gave the most triangles, which the
+/// main thread pays for. Reading the counts after each draw stalls the renderer, so
 /// frames are slower while it counts.
 /// </summary>
 internal static unsafe class PixelCount
@@ -18,6 +20,9 @@ internal static unsafe class PixelCount
 
     private static readonly Dictionary<string, (double Started, double Painted)> parts = [];
     private static readonly Dictionary<string, (double Started, double Painted)> draws = [];
+    private static readonly Dictionary<string, int> triangles = [];
+    private static long cullingTicks;
+    private static (int Given, int Drawn) faces;
     private static (uint Started, uint Painted) queries;
     private static (double Started, double Painted) part;
     private static bool counting;
@@ -46,14 +51,25 @@ internal static unsafe class PixelCount
         Start();
     }
 
-    public static void EndDraw(string name)
+    public static void EndDraw(string name, int triangleCount = 0)
     {
         if (!counting)
             return;
+        triangles[name] = triangles.GetValueOrDefault(name) + triangleCount;
         var drawn = Stop();
         Add(draws, name, drawn, default);
         part = (part.Started + drawn.Started, part.Painted + drawn.Painted);
         Start();
+    }
+
+    /// <summary>Adds the time that a view spent finding what the scenery hides, from a timestamp taken before.</summary>
+    public static void EndCulling(long startedAt, OcclusionBuffer occlusion)
+    {
+        if (!On)
+            return;
+        cullingTicks += Stopwatch.GetTimestamp() - startedAt;
+        faces = (faces.Given + occlusion.Faces.Given, faces.Drawn + occlusion.Faces.Drawn);
+        occlusion.Faces = default;
     }
 
     public static void EndFrame()
@@ -69,8 +85,17 @@ internal static unsafe class PixelCount
             Console.Error.WriteLine(
                 $"Pixels:   {name} painted {painted / screens:0.000}, started {started / screens:0.000}"
             );
+        foreach (var (name, count) in triangles.OrderByDescending(draw => draw.Value).Take(Listed))
+            Console.Error.WriteLine($"Triangles: {name} {count / Frames:#,0} a frame");
+        Console.Error.WriteLine(
+            $"Culling: {Stopwatch.GetElapsedTime(0, cullingTicks).TotalMilliseconds / Frames:0.000} ms a frame, "
+                + $"{faces.Given / Frames:#,0} large faces of scenery in view, {faces.Drawn / Frames:#,0} turned to the eye"
+        );
+        faces = default;
         parts.Clear();
         draws.Clear();
+        triangles.Clear();
+        cullingTicks = 0;
     }
 
     private static void Start()

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Qel.Engine.Graphics;
 
 /// <summary>
@@ -61,8 +63,150 @@ public sealed class Mesh
         return new Mesh(kept.ToArray(), keptIndices.ToArray());
     }
 
+    /// <summary>
+    /// The corners, three to a face, of the faces large enough to hide things behind them: walls and the sides of
+    /// blocks, of at least <see cref="LargeFaceArea"/>. Floors and roofs are left out, as they seldom hide anything.
+    /// </summary>
+    public ReadOnlySpan<Vector3> LargeFaces => largeFaces ??= FindLargeFaces();
+
+    /// <summary>Square metres.</summary>
+    public const float LargeFaceArea = 0.25f;
+
+    /// <summary>The largest share of a large face's normal that may point up or down.</summary>
+    private const float MostUpright = 0.9f;
+
+    private Vector3[]? largeFaces;
+
+    /// <summary>
+    /// Runs of triangles that face one way, which together hold every triangle: set by <see cref="ByFacing"/>, and
+    /// empty otherwise, when the mesh is drawn whole.
+    /// </summary>
+    public IReadOnlyList<Facing> Facings { get; private init; } = [];
+
+    /// <summary>
+    /// The same triangles in runs by the way that they face, of those that blocks and their bevels face, then those
+    /// that face elsewhere, and those that face straight up last, as floors do: each run keeps its triangles' order.
+    /// </summary>
+    public Mesh ByFacing()
+    {
+        const float mostTilt = 0.02f;
+        var ways = FacingWays;
+        var (mixed, up) = (ways.Length, ways.Length + 1);
+        var runs = new List<int>[ways.Length + 2];
+        var tilts = new float[runs.Length];
+        for (var run = 0; run < runs.Length; run++)
+            runs[run] = [];
+        for (var index = 0; index < indices.Length; index += 3)
+        {
+            var (a, b, c) = (
+                vertices[indices[index]].Position,
+                vertices[indices[index + 1]].Position,
+                vertices[indices[index + 2]].Position
+            );
+            var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+            var (run, tilt) = (mixed, 0f);
+            if (Vector3.Distance(normal, Vector3.UnitY) is var off and <= mostTilt)
+                (run, tilt) = (up, off);
+            for (var way = 0; way < ways.Length && run == mixed; way++)
+            {
+                if (Vector3.Distance(normal, ways[way]) is var away and <= mostTilt)
+                    (run, tilt) = (way, away);
+            }
+            runs[run].AddRange([indices[index], indices[index + 1], indices[index + 2]]);
+            tilts[run] = MathF.Max(tilts[run], tilt);
+        }
+        var (order, facings) = (new List<int>(indices.Length), new List<Facing>());
+        for (var run = 0; run < runs.Length; run++)
+        {
+            if (runs[run].Count == 0)
+                continue;
+            var way =
+                run < mixed ? ways[run]
+                : run == up ? Vector3.UnitY
+                : Vector3.Zero;
+            var (offset, box) = (float.PositiveInfinity, Bounds.Around(vertices[runs[run][0]].Position, default));
+            foreach (var corner in runs[run])
+            {
+                offset = MathF.Min(offset, Vector3.Dot(way, vertices[corner].Position));
+                box = box.Including(vertices[corner].Position);
+            }
+            facings.Add(new(order.Count, runs[run].Count, way, offset, tilts[run], box.Center, box.Extents.Length()));
+            order.AddRange(runs[run]);
+        }
+        return new Mesh(vertices, CollectionsMarshal.AsSpan(order)) { Facings = facings, Tangents = Tangents };
+    }
+
+    /// <summary>The ways that the faces, edges and corners of a block square to the axes face, but straight up.</summary>
+    private static Vector3[] FacingWays =>
+        field ??= [
+            .. from x in (int[])[-1, 0, 1]
+            from y in (int[])[-1, 0, 1]
+            from z in (int[])[-1, 0, 1]
+            where (x, y, z) != (0, 0, 0) && (x, y, z) != (0, 1, 0)
+            orderby Math.Abs(x) + Math.Abs(y) + Math.Abs(z)
+            select Vector3.Normalize(new Vector3(x, y, z)),
+        ];
+
+    /// <summary>
+    /// For each vertex, the way in which an outline swells the mesh there: the sum of the different normals that meet
+    /// at its place on its bone. Corners at one place share one, or the swollen mesh would split along sharp edges.
+    /// </summary>
+    public ReadOnlySpan<Vector3> HullDirections => hullDirections ??= FindHullDirections();
+
+    private Vector3[]? hullDirections;
+
     /// <summary>The box round each bone's vertices, or null for a bone without any.</summary>
     internal Bounds?[] BoneBounds => field ??= MeasureBones();
+
+    private Vector3[] FindLargeFaces()
+    {
+        var found = new List<Vector3>();
+        for (var index = 0; index < indices.Length; index += 3)
+        {
+            var (a, b, c) = (
+                vertices[indices[index]].Position,
+                vertices[indices[index + 1]].Position,
+                vertices[indices[index + 2]].Position
+            );
+            var across = Vector3.Cross(b - a, c - a);
+            var doubled = across.Length();
+            if (doubled >= 2f * LargeFaceArea && MathF.Abs(across.Y) <= MostUpright * doubled)
+                found.AddRange([a, b, c]);
+        }
+        return [.. found];
+    }
+
+    private Vector3[] FindHullDirections()
+    {
+        // A place to a twentieth of a millimetre, so that corners which meet after rounding share their direction.
+        const float perMetre = 2000f;
+        var places = new Dictionary<(int, int, int, byte), int>(vertices.Length);
+        var slots = new int[vertices.Length];
+        var sums = new List<Vector3>();
+        var counted = new HashSet<(int Slot, Vector3 Normal)>();
+        for (var index = 0; index < vertices.Length; index++)
+        {
+            var (position, normal) = (vertices[index].Position * perMetre, vertices[index].Normal);
+            var place = (
+                (int)MathF.Round(position.X),
+                (int)MathF.Round(position.Y),
+                (int)MathF.Round(position.Z),
+                vertices[index].Finish.Bone
+            );
+            if (!places.TryGetValue(place, out var slot))
+            {
+                places[place] = slot = sums.Count;
+                sums.Add(default);
+            }
+            slots[index] = slot;
+            if (counted.Add((slot, normal)))
+                sums[slot] += normal;
+        }
+        var directions = new Vector3[vertices.Length];
+        for (var index = 0; index < vertices.Length; index++)
+            directions[index] = sums[slots[index]];
+        return directions;
+    }
 
     private Bounds?[] MeasureBones()
     {

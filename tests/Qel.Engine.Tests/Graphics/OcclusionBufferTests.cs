@@ -1,0 +1,82 @@
+using Qel.Engine.Graphics;
+
+namespace Qel.Engine.Tests.Graphics;
+
+public sealed class OcclusionBufferTests
+{
+    // A wall 4 m wide and 3 m high, 10 m ahead of an eye at the origin that looks along +z.
+    private static readonly Mesh wall = new MeshBuilder().Box(new(0, 1.5f, 10), new(4, 3, 0.2f)).Build();
+
+    // Its near face alone, which is drawn only from the front.
+    private static readonly Mesh sheet = new(
+        [
+            new(new(-2, 0, 9.9f), -Vector3.UnitZ, default),
+            new(new(-2, 3, 9.9f), -Vector3.UnitZ, default),
+            new(new(2, 3, 9.9f), -Vector3.UnitZ, default),
+            new(new(2, 0, 9.9f), -Vector3.UnitZ, default),
+        ],
+        [0, 1, 2, 0, 2, 3]
+    );
+
+    private static readonly Matrix4x4 lens = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
+        1.2f,
+        16f / 9f,
+        0.1f,
+        500f
+    );
+
+    [Theory]
+    [InlineData(0, 1.5f, 14, 1, true)] // wholly behind
+    [InlineData(0, 3.5f, 40, 3, true)] // far behind, and larger than the wall, but seen smaller
+    [InlineData(0, 3.5f, 14, 1, false)] // over its top
+    [InlineData(2.5f, 1.5f, 14, 1, false)] // round its side
+    [InlineData(0, 1.5f, 6, 1, false)] // in front of it
+    [InlineData(0, 1.5f, 10.5f, 1.5f, false)] // through it
+    [InlineData(0, 1.5f, 0, 1, false)] // round the eye
+    public void Only_what_lies_wholly_behind_a_wall_is_hidden(float x, float y, float z, float size, bool hidden)
+    {
+        var buffer = Seen(wall, Matrix4x4.Identity);
+
+        Assert.Equal(hidden, buffer.Hides(Bounds.Around(new(x, y, z), new(size))));
+    }
+
+    [Fact]
+    public void A_face_hides_only_from_the_side_that_is_drawn()
+    {
+        var behind = Bounds.Around(new(0, 1.5f, 14), new(1));
+
+        Assert.True(Seen(sheet, Matrix4x4.Identity).Hides(behind));
+        // Turned about, the eye sees its back, which the renderer leaves out; mirrored, its front again.
+        var turned = Matrix4x4.CreateTranslation(0, 0, -9.9f) * Matrix4x4.CreateRotationY(MathF.PI);
+        Assert.False(Seen(sheet, turned * Matrix4x4.CreateTranslation(0, 0, 9.9f)).Hides(behind));
+        Assert.True(Seen(sheet, Matrix4x4.CreateScale(-1, 1, 1)).Hides(behind));
+    }
+
+    [Fact]
+    public void Nothing_is_hidden_in_a_parallel_view_or_by_floors()
+    {
+        var behind = Bounds.Around(new(0, 1.5f, 14), new(1));
+        var parallel = new OcclusionBuffer();
+        parallel.Begin(
+            new Viewpoint(default, Quaternion.Identity, Matrix4x4.CreateOrthographicLeftHanded(20, 10, 0, 100))
+        );
+        parallel.Add(wall.LargeFaces, Matrix4x4.Identity);
+        Assert.False(parallel.Hides(behind));
+
+        // Seen from above, a slab hides nothing, as its top and bottom are not taken.
+        var slab = new MeshBuilder().Box(new(0, 0, 10), new(20, 0.2f, 20)).Build();
+        var below = Bounds.Around(new(0, -2, 10), new(1));
+        var fromAbove = new OcclusionBuffer();
+        fromAbove.Begin(new Viewpoint(new(0, 20, 10), Rotations.Look(-Vector3.UnitY, Vector3.UnitZ), lens));
+        fromAbove.Add(slab.LargeFaces, Matrix4x4.Identity);
+        Assert.False(fromAbove.Hides(below));
+    }
+
+    private static OcclusionBuffer Seen(Mesh mesh, Matrix4x4 placement)
+    {
+        var buffer = new OcclusionBuffer();
+        buffer.Begin(new Viewpoint(default, Quaternion.Identity, lens));
+        buffer.Add(mesh.LargeFaces, placement);
+        return buffer;
+    }
+}
