@@ -38,7 +38,8 @@ internal static class Program
         };
         Option<FileInfo> matchServer = new("--match-server")
         {
-            Description = "The path of Vorp.MatchServer.dll, or of the match server compiled ahead; without it there is no online play",
+            Description =
+                "The path of Vorp.MatchServer.dll, or of the match server compiled ahead; without it there is no online play",
         };
         matchServer.AcceptExistingOnly();
         Option<ushort> matchPort = new("--match-port")

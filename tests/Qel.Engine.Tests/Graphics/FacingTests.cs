@@ -41,7 +41,10 @@ public sealed class FacingTests
                     grouped.Vertices[indices[index + 1]].Position,
                     grouped.Vertices[indices[index + 2]].Position
                 );
-                Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) <= 1e-4f, $"a triangle at {a} faces {eye}");
+                Assert.True(
+                    Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) <= 1e-4f,
+                    $"a triangle at {a} faces {eye}"
+                );
             }
         }
         Assert.InRange(drawn, 3, indices.Length - 3);
