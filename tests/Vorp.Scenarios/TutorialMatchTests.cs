@@ -159,6 +159,10 @@ public sealed class TutorialMatchTests : IDisposable
         Read("Step2", within: 60);
         Driver.Wait(20);
         Picture("battle");
+        // The last match gives the tutorial's objective, which the HUD shows.
+        var objective = Assert.Single(NetworkPlayerController.Instance!.Objectives);
+        Assert.Equal("FTUE_PLAY_AS_ASSAULT_MALE", objective.Task);
+        Assert.True(SceneDirector.Find<GUIWidgetObjectives>()?.list.ActiveInHierarchy);
         Driver.WaitForWindow(nameof(GUIWidgetVorpWarEnd), MatchPatience);
         Driver.WaitUntil(
             () =>
