@@ -255,6 +255,78 @@ public sealed class AdScreens : IContentPack
                     .With(new GUIWidgetCalendarAd { watchButtonView = view })
         );
 
+    /// <summary>Event tickets for a video, a card as tall as the ticket packs beside it.</summary>
+    public static SceneObject TicketAdCard(out GUIWidgetTicketAd widget, float height)
+    {
+        var card = Theme
+            .Card(
+                Theme.Icon(Icons.Ticket, PictureSize),
+                Theme.HeadingView(out var amount).Lines(1),
+                Theme.Caption("ADS/TICKETS").Lines(2),
+                Layout.Spacer(),
+                WatchButton(out var watch, out var label).FillWidth()
+            )
+            .Size(CardWidth, height)
+            .Named("TicketAd");
+        WithStates(card, out var states);
+        return card.With(
+            new GUIWidgetTicketAd
+            {
+                AdType = AdType.EVENT_TICKET_AD,
+                watchButtonView = watch,
+                buttonLabel = label,
+                visuals = card,
+                visualStates = states,
+                ticketRewardAmount = amount,
+            },
+            out widget
+        );
+    }
+
+    /// <summary>What has gathered while away, collected twice over for a video; the time to the next reward while empty.</summary>
+    public static SceneObject IdleAdButton(out GUIWidgetIdleRewardAd widget)
+    {
+        var wait = Theme
+            .Pill(Theme.Icon(Icons.Clock, 36f), Theme.Countdown(out var timer))
+            .Padding(Spacing.Medium, Spacing.Tiny)
+            .Inactive();
+        var button = WatchButton(out var watch, out var label, minWidth: 300f);
+        var place = Layout
+            .Row(Theme.Caption("ADS/IDLE_DOUBLE").Lines(2).Width(260f), button, wait)
+            .Gap(Spacing.Small)
+            .Align(Pivot.Center)
+            .Named("IdleAd");
+        return place.With(
+            new GUIWidgetIdleRewardAd
+            {
+                AdType = AdType.IDLE_REWARDS_AD,
+                watchButtonView = watch,
+                buttonLabel = label,
+                visuals = place,
+                nextRewardTimer = timer,
+                timerVisuals = wait,
+            },
+            out widget
+        );
+    }
+
+    /// <summary>A claimed quest's reward once more for a video, at the end of its row.</summary>
+    public static SceneObject QuestAdButton(out GUIWidgetQuestAd widget)
+    {
+        var button = WatchButton(out var watch, out var label, minWidth: 200f).Named("QuestAd");
+        return button.With(
+            new GUIWidgetQuestAd
+            {
+                AdType = AdType.QUEST_DOUBLE_AD,
+                watchButtonView = watch,
+                buttonLabel = label,
+                visuals = button,
+                localizedWatch = "ADS/QUEST_DOUBLE",
+            },
+            out widget
+        );
+    }
+
     /// <summary>The chest for a video after a win.</summary>
     public static SceneObject CrateAd(out GUIWidgetMatchCrateAd widget)
     {

@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Vorp.Content.Screens.Ads;
 
 namespace Vorp.Content.Screens.Idle;
 
@@ -55,6 +56,7 @@ public sealed class IdleScreens : IContentPack
                     )
                     .Gap(Spacing.Small),
                 Layout.Row(Theme.Caption("IDLE/LAST_CLAIMED"), since).Gap(Spacing.Small).Named("LastClaimed"),
+                AdScreens.IdleAdButton(out var ad),
                 Layout.Row(
                     Theme.ButtonView("IDLE/CLOSE", out var close, Icons.Close),
                     Theme.MainButton("IDLE/CLAIM", out _, Icons.Gift).With(new UIUpgradeButtonView(), out var claim)
@@ -79,6 +81,7 @@ public sealed class IdleScreens : IContentPack
                     randomBlasterPointGain = points,
                     masteryLevel = mastery,
                     masteryIncrease = increase,
+                    adPlacement = ad,
                     closeButton = close,
                 }
             );
