@@ -20,6 +20,7 @@ public sealed class AdEffects
         [EnergyFeature.RefillEffect] = Raised,
         [IdleFeature.DoubleEffect] = Raised,
         [QuestFeature.DoubleEffect] = Raised,
+        [RoadFeature.MedalStepEffect] = Raised,
     };
 
     private static List<ItemAmount> Raised(AdWatch watch)

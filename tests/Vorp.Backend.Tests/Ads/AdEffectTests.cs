@@ -133,6 +133,20 @@ public sealed class AdEffectTests : IAsyncLifetime
         Assert.Equal("ALREADY_CLAIMED", (await Claim(player, "QUEST_DOUBLE_AD", claimed)).Error);
     }
 
+    [Fact]
+    public async Task A_medal_road_reaches_its_next_level_for_its_own_modes_ad_once_a_day()
+    {
+        async Task<int> Medals() => (int)(await player.Item("MEDAL_ROAD_VORPWAR"))!["data"]!["medals"]!;
+        var before = await Medals();
+
+        Assert.Equal("UNKNOWN_MODE", (await Claim(player, "TOKEN_RUSH_AD", "VorpWar")).Error);
+        Assert.True((await Claim(player, "VORP_BATTLE_AD", "VorpWar")).IsOk);
+        var after = await Medals();
+        Assert.True(after > before);
+        Assert.Equal("CAPPED", (await Claim(player, "VORP_BATTLE_AD", "VorpWar")).Error);
+        Assert.Equal(after, await Medals());
+    }
+
     private async Task<int> CalendarDay()
     {
         var rows = (await player.Get("/gameconfig").Succeeds()).AsArray();

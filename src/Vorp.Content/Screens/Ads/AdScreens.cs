@@ -255,6 +255,18 @@ public sealed class AdScreens : IContentPack
                     .With(new GUIWidgetCalendarAd { watchButtonView = view })
         );
 
+    /// <summary>The next level of a mode's medal road for a video: the video sign in the level's corner.</summary>
+    public static Template<GUIWidgetGameModeAd> GameModeAdButton { get; } =
+        new(
+            "GameModeAdButton",
+            () =>
+                Theme
+                    .IconButton(Icons.Play, out _, Palette.Mint, 56f)
+                    .Named("WatchForLevel")
+                    .With(new UIUpgradeButtonView(), out var view)
+                    .With(new GUIWidgetGameModeAd { watchButtonView = view })
+        );
+
     /// <summary>Event tickets for a video, a card as tall as the ticket packs beside it.</summary>
     public static SceneObject TicketAdCard(out GUIWidgetTicketAd widget, float height)
     {
@@ -262,7 +274,7 @@ public sealed class AdScreens : IContentPack
             .Card(
                 Theme.Icon(Icons.Ticket, PictureSize),
                 Theme.HeadingView(out var amount).Lines(1),
-                Theme.Caption("ADS/TICKETS").Lines(2),
+                Theme.Caption("ADS/TICKETS").Lines(3),
                 Layout.Spacer(),
                 WatchButton(out var watch, out var label).FillWidth()
             )
@@ -286,16 +298,9 @@ public sealed class AdScreens : IContentPack
     /// <summary>What has gathered while away, collected twice over for a video; the time to the next reward while empty.</summary>
     public static SceneObject IdleAdButton(out GUIWidgetIdleRewardAd widget)
     {
-        var wait = Theme
-            .Pill(Theme.Icon(Icons.Clock, 36f), Theme.Countdown(out var timer))
-            .Padding(Spacing.Medium, Spacing.Tiny)
-            .Inactive();
-        var button = WatchButton(out var watch, out var label, minWidth: 300f);
-        var place = Layout
-            .Row(Theme.Caption("ADS/IDLE_DOUBLE").Lines(2).Width(260f), button, wait)
-            .Gap(Spacing.Small)
-            .Align(Pivot.Center)
-            .Named("IdleAd");
+        var wait = Theme.Countdown(out var timer).Inactive();
+        var button = WatchButton(out var watch, out var label);
+        var place = Layout.Row(button, wait).Gap(Spacing.Small).Align(Pivot.Center).Named("IdleAd");
         return place.With(
             new GUIWidgetIdleRewardAd
             {

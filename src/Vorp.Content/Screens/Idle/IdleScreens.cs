@@ -56,11 +56,13 @@ public sealed class IdleScreens : IContentPack
                     )
                     .Gap(Spacing.Small),
                 Layout.Row(Theme.Caption("IDLE/LAST_CLAIMED"), since).Gap(Spacing.Small).Named("LastClaimed"),
-                AdScreens.IdleAdButton(out var ad),
-                Layout.Row(
-                    Theme.ButtonView("IDLE/CLOSE", out var close, Icons.Close),
-                    Theme.MainButton("IDLE/CLAIM", out _, Icons.Gift).With(new UIUpgradeButtonView(), out var claim)
-                )
+                Layout
+                    .Row(
+                        Theme.ButtonView("IDLE/CLOSE", out var close, Icons.Close),
+                        AdScreens.IdleAdButton(out var ad),
+                        Theme.MainButton("IDLE/CLAIM", out _, Icons.Gift).With(new UIUpgradeButtonView(), out var claim)
+                    )
+                    .Gap(Spacing.Small)
             )
             .States(
                 out var states,

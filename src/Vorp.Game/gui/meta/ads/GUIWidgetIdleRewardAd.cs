@@ -6,8 +6,8 @@ using Vorp.UI;
 namespace Qel.Ads;
 
 /// <summary>
-/// The idle rewards collected twice over for a video. While nothing has gathered, the button waits greyed and the
-/// time to the next reward shows instead.
+/// The idle rewards collected twice over for a video. While nothing has gathered, the button waits greyed, still
+/// saying what it does, and the time to the next reward shows beside it.
 /// </summary>
 public sealed class GUIWidgetIdleRewardAd : GUIWidgetAdPlacement
 {
@@ -81,7 +81,6 @@ public sealed class GUIWidgetIdleRewardAd : GUIWidgetAdPlacement
         timerVisuals?.Active = empty;
         if (!empty || idleRewardsManager?.PlayerIdleRewards is not { } idle)
             return;
-        buttonLabel?.Text = "";
         nextRewardTimer?.InitializeTimer(
             idle.nextGeneration,
             TimerInterval,
