@@ -133,12 +133,12 @@ public sealed class MatchLessons : IContentPack
     // The crate that the matches filled: its bar fills to the top, a tap opens it, and the reward sequence shows it.
     private static SceneObject Chest()
     {
-        // The hand points at the way on once it shows; the whole step takes the tap.
-        var trigger = Layout
-            .Row(Theme.Icon(Icons.Chest, 56), Theme.Title("FTUE/OPEN_CRATE"))
-            .Gap(Spacing.Small)
-            .Named(FtueMatchChestSequence.TriggerName)
-            .Add(TutorialOverlay.Pointer());
+        // Looks like the main action, but is no button of its own: the whole step takes the tap.
+        var trigger = Theme
+            .Pill(Theme.Icon(Icons.Chest, 56), Theme.Title("FTUE/OPEN_CRATE"))
+            .Set<Plate>(plate => (plate.Color, plate.Opacity) = (Palette.Sunflower, 1f))
+            .Padding(Spacing.Large, Spacing.Small)
+            .Named(FtueMatchChestSequence.TriggerName);
         var panel = Theme
             .Panel(
                 Layout

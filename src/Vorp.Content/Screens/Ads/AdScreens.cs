@@ -318,7 +318,7 @@ public sealed class AdScreens : IContentPack
     /// <summary>A claimed quest's reward once more for a video, at the end of its row.</summary>
     public static SceneObject QuestAdButton(out GUIWidgetQuestAd widget)
     {
-        var button = WatchButton(out var watch, out var label, minWidth: 200f).Named("QuestAd");
+        var button = WatchButton(out var watch, out var label, minWidth: 120f).Named("QuestAd");
         return button.With(
             new GUIWidgetQuestAd
             {
