@@ -272,7 +272,7 @@ public sealed class AdScreens : IContentPack
     {
         var card = Theme
             .Card(
-                Theme.Icon(Icons.Ticket, PictureSize),
+                Theme.Icon(Icons.Ticket, 110f),
                 Theme.HeadingView(out var amount).Lines(1),
                 Theme.Caption("ADS/TICKETS").Lines(3),
                 Layout.Spacer(),
@@ -300,7 +300,8 @@ public sealed class AdScreens : IContentPack
     {
         var wait = Theme.Countdown(out var timer).Inactive();
         var button = WatchButton(out var watch, out var label);
-        var place = Layout.Row(button, wait).Gap(Spacing.Small).Align(Pivot.Center).Named("IdleAd");
+        // The countdown takes the button's place while nothing has gathered.
+        var place = Layout.Stack(button, wait).Named("IdleAd");
         return place.With(
             new GUIWidgetIdleRewardAd
             {

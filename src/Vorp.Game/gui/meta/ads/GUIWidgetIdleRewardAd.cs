@@ -6,8 +6,8 @@ using Vorp.UI;
 namespace Qel.Ads;
 
 /// <summary>
-/// The idle rewards collected twice over for a video. While nothing has gathered, the button waits greyed, still
-/// saying what it does, and the time to the next reward shows beside it.
+/// The idle rewards collected twice over for a video. While nothing has gathered, the time to the next reward shows in
+/// the button's place.
 /// </summary>
 public sealed class GUIWidgetIdleRewardAd : GUIWidgetAdPlacement
 {
@@ -79,6 +79,7 @@ public sealed class GUIWidgetIdleRewardAd : GUIWidgetAdPlacement
     {
         var empty = IsEmpty;
         timerVisuals?.Active = empty;
+        watchButtonView.Object.Active = !empty;
         if (!empty || idleRewardsManager?.PlayerIdleRewards is not { } idle)
             return;
         nextRewardTimer?.InitializeTimer(
