@@ -182,4 +182,5 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(TutorialProgress))]
 [JsonSerializable(typeof(Bundle<TutorialProgressUpdate>))]
 [JsonSerializable(typeof(Bundle<TutorialPreparation>))]
+[JsonSerializable(typeof(TutorialObjectives))]
 public sealed partial class ProtocolJson : JsonSerializerContext;

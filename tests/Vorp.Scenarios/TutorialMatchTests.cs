@@ -2,8 +2,11 @@ using Qel;
 using Qel.Characters;
 using Qel.GUI;
 using Qel.GUI.Customization;
+using Qel.GUI.Widgets;
 using Qel.Tutorial;
+using Qel.Weapons;
 using Vorp.Dev.Driving;
+using Vorp.UI;
 
 namespace Vorp.Scenarios;
 
@@ -15,8 +18,8 @@ public sealed class TutorialMatchTests : IDisposable
 {
     private const float MatchPatience = 400;
 
-    // The two matches, welcome, blaster upgrade, the last match, rank (passed over), trophy road, the end.
-    private const int Lessons = 8;
+    // The two matches, the crate, welcome, blaster upgrade, the last match, rank (passed over), trophy road, the end.
+    private const int Lessons = 9;
 
     // Between the practice match and the last: the welcome and the blaster's upgrade. A step takes a tap only a second
     // after it shows.
@@ -148,6 +151,7 @@ public sealed class TutorialMatchTests : IDisposable
         Driver.Wait(3);
         Picture("result");
         Driver.Click("RESULTS/NEXT", within: 30);
+        OpenTheCrate();
         Driver.Run(UpgradeLessons);
         Driver.WaitUntil(() => Tutorial.CurrentFtue is FtueThirdMatchSequence, "the last match's lesson", 60);
 
@@ -155,6 +159,10 @@ public sealed class TutorialMatchTests : IDisposable
         Read("Step2", within: 60);
         Driver.Wait(20);
         Picture("battle");
+        // The last match gives the tutorial's objective, which the HUD shows.
+        var objective = Assert.Single(NetworkPlayerController.Instance!.Objectives);
+        Assert.Equal("FTUE_PLAY_AS_ASSAULT_MALE", objective.Task);
+        Assert.True(SceneDirector.Find<GUIWidgetObjectives>()?.list.ActiveInHierarchy);
         Driver.WaitForWindow(nameof(GUIWidgetVorpWarEnd), MatchPatience);
         Driver.WaitUntil(
             () =>
@@ -183,6 +191,45 @@ public sealed class TutorialMatchTests : IDisposable
         Assert.True(Tutorial.IsAllFtueCompleted);
         Assert.Equal(Lessons, Tutorial.CurrentFtueIndex);
         Assert.DoesNotContain(Tutorial.CurrentFtue, Tutorial.sequenceOrder);
+    }
+
+    // The crate's bar fills, a tap opens it, and its pages are tapped through: it holds the second blaster, which leads
+    // the loadout from then on.
+    private void OpenTheCrate()
+    {
+        var crate = Lesson<FtueMatchChestSequence>();
+        Driver.WaitUntil(() => Tutorial.CurrentFtue == crate && crate.IsBarFull, "the crate's bar full", 60);
+        Assert.Equal(1, Inventory?.GetItem(FtueMatchChestSequence.CrateType)?.GetAmount() ?? 0);
+        Picture("crate");
+        Driver.Click("Step0");
+        Driver.WaitForWindow(nameof(GUIWindowRewardSequence));
+        var window = SceneDirector.Find<GUIWindowRewardSequence>()!;
+        List<string> shown = [];
+        Driver.WaitUntil(
+            () =>
+            {
+                if (Tutorial.CurrentFtue != crate)
+                    return true;
+                if (window.IsAlive() && window.Current is { Object.ActiveInHierarchy: true } page)
+                {
+                    if (shown.LastOrDefault() != page.Reward?.type + page.GetType().Name)
+                        shown.Add(page.Reward?.type + page.GetType().Name);
+                    if (page is not WidgetRewardSequenceChestOpening)
+                        Driver.Run("click Tap\nwait 0.3");
+                }
+                return false;
+            },
+            "the crate's rewards shown",
+            60
+        );
+        Picture("crate-open");
+        Assert.Contains(shown, page => page.StartsWith(FtueMatchChestSequence.SecondBlaster, StringComparison.Ordinal));
+        Assert.True(Inventory?.HasItem(FtueMatchChestSequence.SecondBlaster));
+        Assert.Equal(0, Inventory?.GetItem(FtueMatchChestSequence.CrateType)?.GetAmount() ?? 0);
+        Assert.Equal(
+            [FtueMatchChestSequence.SecondBlaster, FtueMatchChestSequence.StartingBlaster],
+            Game.RequireModule<TavimWeaponManager>().PlayerLoadoutData!.GetDefaultLoadout().equippedWeaponList
+        );
     }
 
     private static Qel.Inventory.PlayerInventory? Inventory => Game.RequireModule<InventoryManager>().PlayerInventory;

@@ -1,4 +1,5 @@
 using Vorp.Backend.Progression;
+using Vorp.Backend.Quests;
 using Vorp.Backend.TimedRewards;
 
 namespace Vorp.Backend.Ads;
@@ -17,6 +18,9 @@ public sealed class AdEffects
         [CalendarFeature.MissedDayEffect] = Raised,
         [MatchRewardFeature.MultiplyCoinsEffect] = Raised,
         [EnergyFeature.RefillEffect] = Raised,
+        [IdleFeature.DoubleEffect] = Raised,
+        [QuestFeature.DoubleEffect] = Raised,
+        [RoadFeature.MedalStepEffect] = Raised,
     };
 
     private static List<ItemAmount> Raised(AdWatch watch)

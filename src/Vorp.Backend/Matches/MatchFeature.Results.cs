@@ -127,6 +127,11 @@ public sealed partial class MatchFeature
         return playerId;
     }
 
+    private const int MostObjectiveRewards = 16;
+
+    private static ItemAmount ItemAmountOf(JsonField reward) =>
+        new(reward["type"].Text(MaxIdLength), reward.Optional("amount")?.Int(0, ItemDefinition.LargestStack) ?? 1);
+
     private void Finish(
         Transaction db,
         StoredMatch match,
@@ -157,6 +162,9 @@ public sealed partial class MatchFeature
             Tally = line is null ? new() : PlayerTally.Read(line, limits, db.Data.Items),
             Loadout = LoadoutOf(inventory, match.Mode),
             Others = match.Players(db).FindAll(other => other.PlayerId != player.PlayerId),
+            ObjectiveRewards = line?.Optional("objectiveRewards") is { } claimed
+                ? [.. claimed.Items(MostObjectiveRewards).Select(ItemAmountOf)]
+                : [],
         };
         if (!match.IsOffline || (match.IsPaid && duration >= rules.ShortestOfflineMatch))
         {

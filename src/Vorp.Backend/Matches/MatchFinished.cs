@@ -1,3 +1,5 @@
+using Vorp.Backend.Inventory;
+
 namespace Vorp.Backend.Matches;
 
 /// <summary>How a match went for a player, by the names that the result screens read.</summary>
@@ -48,6 +50,9 @@ public sealed record MatchFinished
     public IReadOnlyList<string> Loadout { get; init; } = [];
 
     public IReadOnlyList<MatchPlayer> Others { get; init; } = [];
+
+    /// <summary>What the report says the player's completed tutorial objectives pay: claims, for their feature to check.</summary>
+    public IReadOnlyList<ItemAmount> ObjectiveRewards { get; init; } = [];
 
     public MatchResult Result { get; init; } = new();
 

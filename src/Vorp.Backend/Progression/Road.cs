@@ -60,6 +60,14 @@ public sealed class Road
         return change;
     }
 
+    /// <summary>What the count lacks of the next level; refused with AT_TOP when every level is reached.</summary>
+    internal int ToNextLevel(PlayerInventory inventory)
+    {
+        var count = CountOf(inventory);
+        var next = levels.Find(level => level.Required > count) ?? throw new Refusal("AT_TOP");
+        return next.Required - count;
+    }
+
     internal List<ItemAmount> Claim(PlayerInventory inventory, int number, string source)
     {
         var progress = inventory.Get(ItemType);

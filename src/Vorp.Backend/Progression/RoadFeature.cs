@@ -1,4 +1,5 @@
 using Vorp.Backend.Accounts;
+using Vorp.Backend.Ads;
 
 namespace Vorp.Backend.Progression;
 
@@ -7,6 +8,9 @@ public sealed partial class RoadFeature : IFeature
 {
     private readonly Road trophyRoad;
     private readonly Dictionary<string, Road> medalRoads = [];
+
+    // The mode whose road each medal-road placement advances: a claim that names another is refused.
+    private readonly Dictionary<string, string> adModes = [];
 
     public RoadFeature(GameData data)
     {
@@ -19,6 +23,13 @@ public sealed partial class RoadFeature : IFeature
             var mode = unlock.Json["inventory_data"]["gamemode_enum"].Text();
             var key = $"MEDAL_ROAD_{mode.ToUpperInvariant()}";
             medalRoads[mode] = new(data.Items[key], "medals", data.Game[key].Items(), recollectable: true, data.Items);
+        }
+        foreach (var (type, rule) in data.Rules["AD_REWARDS"].Fields())
+        {
+            if (rule["effect"].Text() == MedalStepEffect)
+                adModes[type] = medalRoads.ContainsKey(rule["mode"].Text())
+                    ? rule["mode"].Text()
+                    : throw rule["mode"].Mistake("names no mode with a medal road");
         }
         rules = data.Rules["LEAGUES"].As<LeagueRules>();
         data.Items.ReadType(data.Rules["LEAGUES"]["reward_type"]);
@@ -37,7 +48,26 @@ public sealed partial class RoadFeature : IFeature
         setup.Map(ProgressionRoutes.LeagueResults, Results);
         setup.Map(ProgressionRoutes.MarkLeagueResultsSeen, MarkResultsSeen);
         setup.On<PlayerLoggedIn>((db, login) => EnterSeason(db, login.PlayerId));
+        setup.On<AdRewardDue>(
+            (db, due) =>
+            {
+                if (due.Effect != MedalStepEffect)
+                    return;
+                var playerId = due.Watch.Call.PlayerId;
+                Refusal.Unless(adModes.GetValueOrDefault(due.Watch.Placement.Type) == due.Watch.Extra, "UNKNOWN_MODE");
+                var road = medalRoads[due.Watch.Extra!];
+                EnterSeason(db, playerId);
+                road.Add(db.Inventory(playerId), road.ToNextLevel(db.Inventory(playerId)));
+                due.Paid([]);
+            }
+        );
     }
+
+    /// <summary>
+    /// The ad effect that takes a mode's medal road (the claim names the mode) to its next level, whose reward is then
+    /// claimed as any other.
+    /// </summary>
+    public const string MedalStepEffect = "medal_road_step";
 
     public int TrophiesOf(PlayerInventory inventory) => trophyRoad.CountOf(inventory);
 

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Vorp.Backend.Accounts;
+using Vorp.Backend.Ads;
 using Vorp.Backend.Matches;
 using Vorp.Backend.SeasonPass;
 using Vorp.Backend.Store;
@@ -27,6 +28,13 @@ public sealed class QuestFeature(GameData data, SeasonPassFeature pass) : IFeatu
     {
         setup.Map(QuestRoutes.List, List);
         setup.Map(QuestRoutes.Claim, Claim);
+        setup.On<AdRewardDue>(
+            (db, due) =>
+            {
+                if (due.Effect == DoubleEffect)
+                    due.Paid(Double(db, due.Watch.Call.PlayerId, due.Watch.Extra));
+            }
+        );
         setup.On<MatchFinished>((db, match) => Count(db, match.PlayerId, quest => AmountFor(quest, match)));
         setup.On<PlayerLoggedIn>((db, login) => Count(db, login.PlayerId, Counting(QuestType.LOGIN)));
         setup.On<ItemSpent>(
@@ -127,6 +135,18 @@ public sealed class QuestFeature(GameData data, SeasonPassFeature pass) : IFeatu
         [
             .. call.Inventory.GrantOnce($"quest:{quest.Id}", quest.Rewards, Source).Select(reward => reward.ToWire()),
         ];
+    }
+
+    /// <summary>The ad effect that pays a claimed quest's rewards once more, once for each quest.</summary>
+    public const string DoubleEffect = "quest_double";
+
+    private List<ItemAmount> Double(Transaction db, string playerId, string? questId)
+    {
+        var quest =
+            Load(db, playerId, out _).Quests.Find(candidate => candidate.Id == questId)
+            ?? throw new Refusal("UNKNOWN_QUEST");
+        Refusal.Unless(quest.Claimed, "NOT_EARNED");
+        return db.Inventory(playerId).GrantOnce($"quest_double:{quest.Id}", quest.Rewards, Source);
     }
 
     /// <summary>Finishes every current quest that is not yet claimed, so that each can be claimed; for the developers' console.</summary>

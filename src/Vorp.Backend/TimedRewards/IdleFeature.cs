@@ -1,4 +1,5 @@
 using Vorp.Backend.Accounts;
+using Vorp.Backend.Ads;
 using Vorp.Backend.Loot;
 using Vorp.Backend.Progression;
 
@@ -12,10 +13,20 @@ public sealed class IdleFeature(GameData data, LevelFeature levels) : IFeature
     private readonly Rules rules = data.Game["IDLE_REWARDS"].As<Rules>();
     private readonly TimeSpan step = TimeSpan.FromMinutes(data.Game["IDLE_REWARDS"]["idle_step"]["duration"].Int(1));
 
+    /// <summary>The ad effect that collects what has gathered twice over, which only a store with something in it may claim.</summary>
+    public const string DoubleEffect = "idle_double";
+
     public void Configure(FeatureSetup setup)
     {
         setup.Map(TimedRewardRoutes.Idle, call => Describe(call, Load(call)));
         setup.Map(TimedRewardRoutes.ClaimIdle, Claim);
+        setup.On<AdRewardDue>(
+            (_, due) =>
+            {
+                if (due.Effect == DoubleEffect)
+                    due.Paid(Collect(due.Watch.Call, times: 2).Items);
+            }
+        );
     }
 
     private static Store Load(Call call) =>
@@ -50,15 +61,24 @@ public sealed class IdleFeature(GameData data, LevelFeature levels) : IFeature
 
     private IdleClaimed Claim(Call call)
     {
+        var (store, items) = Collect(call, times: 1);
+        return new(Describe(call, store), [.. items.Select(line => line.ToWire())]);
+    }
+
+    private (Store Store, List<ItemAmount> Items) Collect(Call call, int times)
+    {
         var store = Load(call);
         var steps = StepsOf(store, call.Now);
         Refusal.Unless(steps > 0, "NOT_EARNED");
-        var items = call.Inventory.Grant(Pending(call, steps), "idle");
+        var items = call.Inventory.Grant(
+            Pending(call, steps).Select(line => line with { Amount = line.Amount * times }),
+            "idle"
+        );
 
         // The step under way is not lost to a claim.
         store = new(steps == rules.MaxSteps ? call.Now : store.Since + step * steps, call.Now);
         call.Db.State(call.PlayerId).Save(StateKey, store);
-        return new(Describe(call, store), [.. items.Select(line => line.ToWire())]);
+        return (store, items);
     }
 
     private sealed record Store(DateTimeOffset Since, DateTimeOffset? ClaimedAt);

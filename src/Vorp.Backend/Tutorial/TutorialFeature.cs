@@ -20,7 +20,10 @@ public sealed class TutorialFeature(GameData data) : IFeature
             .ItemsOrNone()
             .Select(entry => new Lesson(
                 entry["lesson"].Text(),
-                entry.Optional("prepare")?["at_least"] is { Exists: true } least ? data.Items.ReadAmounts(least) : []
+                entry.Optional("prepare")?["at_least"] is { Exists: true } least ? data.Items.ReadAmounts(least) : [],
+                entry.Optional("prepare")?.Optional("unless_owned") is { } owned
+                    ? data.Items.ReadType(owned).Type
+                    : null
             )),
     ];
 
@@ -53,13 +56,18 @@ public sealed class TutorialFeature(GameData data) : IFeature
         var index = call.Bundle["step_index"].Int(0, int.MaxValue);
         var stored = Stored(call);
         Refusal.Unless(index == stored && index < lessons.Length, "NOT_CURRENT");
+        // What the lesson leads to is owned already (the crate was opened before the lesson was posted): it has
+        // nothing to give, and the lesson passes itself over.
+        if (lessons[index].UnlessOwned is { } owned && call.Inventory.AmountOf(owned) > 0)
+            return new(stored);
         foreach (var (type, amount) in lessons[index].AtLeast)
             if (call.Inventory.AmountOf(type) < amount)
                 call.Inventory.Grant(type, amount - call.Inventory.AmountOf(type), "tutorial");
         return new(stored);
     }
 
-    private sealed record Lesson(string Name, ItemAmount[] AtLeast);
+    /// <param name="UnlessOwned">An item whose owner needs nothing for the lesson.</param>
+    private sealed record Lesson(string Name, ItemAmount[] AtLeast, string? UnlessOwned);
 
     private sealed record Done(int Step);
 }

@@ -17,6 +17,7 @@ public sealed class MatchLessons : IContentPack
     public const string FirstOverlay = "Tutorial/FirstMatch";
     public const string SecondOverlay = "Tutorial/SecondMatch";
     public const string ThirdOverlay = "Tutorial/ThirdMatch";
+    public const string ChestOverlay = "Tutorial/Chest";
 
     /// <summary>Seconds that the one-more-battle line stands before the battle button is pointed at.</summary>
     private const float AnnouncementSeconds = 2.5f;
@@ -27,6 +28,8 @@ public sealed class MatchLessons : IContentPack
             new FtueFirstMatchSequence { sequencesType = SequenceType.Match, overlayTemplate = FirstOverlay },
             new FtueSecondMatchSequence { sequencesType = SequenceType.Match2, overlayTemplate = SecondOverlay },
             new FtueThirdMatchSequence { sequencesType = SequenceType.Match3, overlayTemplate = ThirdOverlay },
+            // The crate has no lesson type of its own: nothing starts it by type, and it says no lines.
+            new FtueMatchChestSequence { sequencesType = SequenceType.None, overlayTemplate = ChestOverlay },
         ];
 
     public void Register()
@@ -34,6 +37,7 @@ public sealed class MatchLessons : IContentPack
         AssetCatalog.Register(FirstOverlay, FirstMatch);
         AssetCatalog.Register(SecondOverlay, SecondMatch);
         AssetCatalog.Register(ThirdOverlay, ThirdMatch);
+        AssetCatalog.Register(ChestOverlay, Chest);
         // The guides' chatter while their words come in, heard as the interface is, not from a place.
         SoundBoard.Register(
             InterfaceSounds.GuideChatter.Name,
@@ -123,6 +127,50 @@ public sealed class MatchLessons : IContentPack
                 }
             ),
             TutorialOverlay.Step(new FtueUISequence { sequenceStep = 3 })
+        );
+    }
+
+    // The crate that the matches filled: its bar fills to the top, a tap opens it, and the reward sequence shows it.
+    private static SceneObject Chest()
+    {
+        // Looks like the main action, but is no button of its own: the whole step takes the tap.
+        var trigger = Theme
+            .Pill(Theme.Icon(Icons.Chest, 56), Theme.Title("FTUE/OPEN_CRATE"))
+            .Set<Plate>(plate => (plate.Color, plate.Opacity) = (Palette.Sunflower, 1f))
+            .Padding(Spacing.Large, Spacing.Small)
+            .Named(FtueMatchChestSequence.TriggerName);
+        var panel = Theme
+            .Panel(
+                Layout
+                    .Column(
+                        Theme.Title("FTUE/CRATE_FULL_TITLE"),
+                        Theme
+                            .Icon(FtueMatchChestSequence.CrateType, 200)
+                            .Set<Sprite>(sprite => sprite.Atlas = ItemIcons.Chests),
+                        Theme.Body("FTUE/CRATE_FULL_BODY"),
+                        Theme.BarView(out _, Palette.Mint).Width(520),
+                        trigger
+                    )
+                    .Gap(Spacing.Medium)
+            )
+            .Padding(Spacing.Large)
+            .Dock(Pivot.Center);
+        return TutorialOverlay.Overlay(
+            SequenceType.None,
+            TutorialOverlay
+                .Step(
+                    new FtueClickSequence
+                    {
+                        sequenceStep = FtueMatchChestSequence.ChestCollected,
+                        completeManually = true,
+                        _waitDuration = 0.5f,
+                    },
+                    panel
+                )
+                .Cover()
+                .Blocking(),
+            // Nothing shown while the reward sequence has the screen.
+            TutorialOverlay.Step(new FtueUISequence { sequenceStep = FtueMatchChestSequence.ChestShown })
         );
     }
 

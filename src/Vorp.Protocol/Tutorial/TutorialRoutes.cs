@@ -27,4 +27,11 @@ public static class TutorialRoutes
             () => ProtocolJson.Default.BundleTutorialPreparation,
             () => ProtocolJson.Default.TutorialProgress
         );
+
+    /// <summary>
+    /// For the match server of the player's match, or the player's own hosted match: the objectives that the match gives
+    /// the player, none once each is paid. Forbidden to anyone else.
+    /// </summary>
+    public static Endpoint<NoBody, TutorialObjectives> Objectives { get; } =
+        new("GET", "/game_server/ftue_objective/{playerId}", null, () => ProtocolJson.Default.TutorialObjectives);
 }

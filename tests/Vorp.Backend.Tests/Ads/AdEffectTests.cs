@@ -1,8 +1,12 @@
+using Vorp.Backend.Quests;
 using Vorp.Backend.TimedRewards;
 
 namespace Vorp.Backend.Tests.Ads;
 
-/// <summary>What the placements that other features pay do: a match's coins, a missed calendar day, a token refill.</summary>
+/// <summary>
+/// What the placements that other features pay do: a match's coins, a missed calendar day, a token refill, idle rewards
+/// twice over, a quest's reward again; and the event tickets that a video grants.
+/// </summary>
 public sealed class AdEffectTests : IAsyncLifetime
 {
     private TestBackend backend = null!;
@@ -84,6 +88,63 @@ public sealed class AdEffectTests : IAsyncLifetime
         var status = (await player.Call(AdRoutes.Status)).Value.Single(row => row.type == "OSTRA_TOKEN");
         // Of the two views a day, the refusals took none.
         Assert.False(status.watched);
+    }
+
+    [Fact]
+    public async Task Event_tickets_for_an_ad_are_paid_once_then_wait_for_their_cooldown_and_racing_claims_pay_once()
+    {
+        var before = await player.Amount("EVENT_TICKETS");
+        var answers = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Claim(player, "EVENT_TICKET_AD")));
+
+        Assert.Equal([new ItemCount("EVENT_TICKETS", 2)], Assert.Single(answers, answer => answer.IsOk).Value.rewards);
+        Assert.All(answers.Where(answer => !answer.IsOk), answer => Assert.Equal("NOT_READY", answer.Error));
+        Assert.Equal(before + 2, await player.Amount("EVENT_TICKETS"));
+        backend.Clock.Advance(TimeSpan.FromMinutes(31));
+        Assert.True((await Claim(player, "EVENT_TICKET_AD")).IsOk);
+    }
+
+    [Fact]
+    public async Task Idle_rewards_are_collected_twice_over_for_an_ad_only_once_something_has_gathered()
+    {
+        await player.Call(TimedRewardRoutes.ClaimIdle);
+        Assert.Equal("NOT_EARNED", (await Claim(player, "IDLE_REWARDS_AD")).Error);
+
+        backend.Clock.Advance(TimeSpan.FromHours(3));
+        var pending = (await player.Call(TimedRewardRoutes.Idle)).Value.pending_rewards;
+        Assert.NotEmpty(pending);
+        var claimed = (await Claim(player, "IDLE_REWARDS_AD")).Value;
+
+        var coins = pending.Single(line => line.item_type == "SOFT_CURRENCY").amount;
+        Assert.Equal(2 * coins, claimed.rewards.Where(line => line.type == "SOFT_CURRENCY").Sum(line => line.amount));
+        Assert.Empty((await player.Call(TimedRewardRoutes.Idle)).Value.pending_rewards);
+    }
+
+    [Fact]
+    public async Task A_claimed_quests_reward_is_paid_again_for_an_ad_once_and_only_for_that_players_claimed_quest()
+    {
+        await backend.With(db => backend.Host.Get<QuestFeature>().CompleteAll(db, player.Id));
+        var quests = (await player.Call(QuestRoutes.List)).Value;
+        var (claimed, unclaimed) = (quests[0]._id, quests[1]._id);
+        var paid = (await player.Call(QuestRoutes.Claim, new QuestClaim(claimed))).Value;
+
+        Assert.Equal("NOT_EARNED", (await Claim(player, "QUEST_DOUBLE_AD", unclaimed)).Error);
+        Assert.Equal("UNKNOWN_QUEST", (await Claim(await backend.NewPlayer(), "QUEST_DOUBLE_AD", claimed)).Error);
+        Assert.Equal(paid, (await Claim(player, "QUEST_DOUBLE_AD", claimed)).Value.rewards);
+        Assert.Equal("ALREADY_CLAIMED", (await Claim(player, "QUEST_DOUBLE_AD", claimed)).Error);
+    }
+
+    [Fact]
+    public async Task A_medal_road_reaches_its_next_level_for_its_own_modes_ad_once_a_day()
+    {
+        async Task<int> Medals() => (int)(await player.Item("MEDAL_ROAD_VORPWAR"))!["data"]!["medals"]!;
+        var before = await Medals();
+
+        Assert.Equal("UNKNOWN_MODE", (await Claim(player, "TOKEN_RUSH_AD", "VorpWar")).Error);
+        Assert.True((await Claim(player, "VORP_BATTLE_AD", "VorpWar")).IsOk);
+        var after = await Medals();
+        Assert.True(after > before);
+        Assert.Equal("CAPPED", (await Claim(player, "VORP_BATTLE_AD", "VorpWar")).Error);
+        Assert.Equal(after, await Medals());
     }
 
     private async Task<int> CalendarDay()

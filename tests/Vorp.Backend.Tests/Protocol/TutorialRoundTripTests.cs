@@ -5,12 +5,12 @@ namespace Vorp.Backend.Tests.Protocol;
 /// <summary>The default tutorial's progress, and the account made ready for the lesson that the player stands at.</summary>
 public sealed class TutorialRoundTripTests : IAsyncLifetime
 {
-    // The second lesson needs 500 coins; the others need nothing.
+    // The second lesson needs 500 coins, the third the tutorial's crate unless its blaster is owned; the first nothing.
     private const string Lessons = """
         { "TUTORIAL_LESSONS": [
           { "lesson": "First" },
           { "lesson": "Second", "prepare": { "at_least": [{ "type": "SOFT_CURRENCY", "amount": 500 }] } },
-          { "lesson": "Third" }
+          { "lesson": "Third", "prepare": { "at_least": [{ "type": "FTUE_CRATE", "amount": 1 }], "unless_owned": "WEAPON_MIVROT" } }
         ] }
         """;
 
@@ -53,6 +53,25 @@ public sealed class TutorialRoundTripTests : IAsyncLifetime
         var answers = await Task.WhenAll(Prepare(1), Prepare(1));
         Assert.All(answers, answer => Assert.Equal(1, answer.Value.currentStep));
         Assert.Equal(500, await player.Amount("SOFT_CURRENCY"));
+    }
+
+    [Fact]
+    public async Task The_crate_lesson_gets_one_crate_which_holds_its_blaster_and_none_once_the_blaster_is_owned()
+    {
+        await Advance(2);
+
+        await Task.WhenAll(Prepare(2), Prepare(2));
+        Assert.Equal(1, await player.Amount("FTUE_CRATE"));
+        var opened = await player.Call(LootRoutes.OpenChest, new Bundle<ChestOpening>(new("FTUE_CRATE")));
+        Assert.Contains(opened.Value, line => line.type == "WEAPON_MIVROT");
+        Assert.Equal(
+            "NOT_ENOUGH",
+            (await player.Call(LootRoutes.OpenChest, new Bundle<ChestOpening>(new("FTUE_CRATE")))).Error
+        );
+
+        // Begun again before its end was posted: the crate was opened, so there is no second one.
+        await Prepare(2);
+        Assert.Equal(0, await player.Amount("FTUE_CRATE"));
     }
 
     [Fact]

@@ -255,6 +255,84 @@ public sealed class AdScreens : IContentPack
                     .With(new GUIWidgetCalendarAd { watchButtonView = view })
         );
 
+    /// <summary>The next level of a mode's medal road for a video: the video sign in the level's corner.</summary>
+    public static Template<GUIWidgetGameModeAd> GameModeAdButton { get; } =
+        new(
+            "GameModeAdButton",
+            () =>
+                Theme
+                    .IconButton(Icons.Play, out _, Palette.Mint, 56f)
+                    .Named("WatchForLevel")
+                    .With(new UIUpgradeButtonView(), out var view)
+                    .With(new GUIWidgetGameModeAd { watchButtonView = view })
+        );
+
+    /// <summary>Event tickets for a video, a card as tall as the ticket packs beside it.</summary>
+    public static SceneObject TicketAdCard(out GUIWidgetTicketAd widget, float height)
+    {
+        var card = Theme
+            .Card(
+                Theme.Icon(Icons.Ticket, 110f),
+                Theme.HeadingView(out var amount).Lines(1),
+                Theme.Caption("ADS/TICKETS").Lines(3),
+                Layout.Spacer(),
+                WatchButton(out var watch, out var label).FillWidth()
+            )
+            .Size(CardWidth, height)
+            .Named("TicketAd");
+        WithStates(card, out var states);
+        return card.With(
+            new GUIWidgetTicketAd
+            {
+                AdType = AdType.EVENT_TICKET_AD,
+                watchButtonView = watch,
+                buttonLabel = label,
+                visuals = card,
+                visualStates = states,
+                ticketRewardAmount = amount,
+            },
+            out widget
+        );
+    }
+
+    /// <summary>What has gathered while away, collected twice over for a video; the time to the next reward while empty.</summary>
+    public static SceneObject IdleAdButton(out GUIWidgetIdleRewardAd widget)
+    {
+        var wait = Theme.Countdown(out var timer).Inactive();
+        var button = WatchButton(out var watch, out var label);
+        // The countdown takes the button's place while nothing has gathered.
+        var place = Layout.Stack(button, wait).Named("IdleAd");
+        return place.With(
+            new GUIWidgetIdleRewardAd
+            {
+                AdType = AdType.IDLE_REWARDS_AD,
+                watchButtonView = watch,
+                buttonLabel = label,
+                visuals = place,
+                nextRewardTimer = timer,
+                timerVisuals = wait,
+            },
+            out widget
+        );
+    }
+
+    /// <summary>A claimed quest's reward once more for a video, at the end of its row.</summary>
+    public static SceneObject QuestAdButton(out GUIWidgetQuestAd widget)
+    {
+        var button = WatchButton(out var watch, out var label, minWidth: 120f).Named("QuestAd");
+        return button.With(
+            new GUIWidgetQuestAd
+            {
+                AdType = AdType.QUEST_DOUBLE_AD,
+                watchButtonView = watch,
+                buttonLabel = label,
+                visuals = button,
+                localizedWatch = "ADS/QUEST_DOUBLE",
+            },
+            out widget
+        );
+    }
+
     /// <summary>The chest for a video after a win.</summary>
     public static SceneObject CrateAd(out GUIWidgetMatchCrateAd widget)
     {

@@ -33,6 +33,9 @@ public sealed class HouseAdScreens : IContentPack
             .With(new Canvas { Depth = AboveTheGame })
             .Add(AssetCatalog.Get<Template>(nameof(HouseAdCard)).Draft())
             .Spawn();
+        // An interstitial opens on the way into the menu, while the menu's scene replaces the match's: the card
+        // outlives that change, or it would be gone, and its show ended, at once.
+        root.KeepAcrossScenes();
         var card = root.GetComponentInChildren<HouseAdCard>()!;
         card.Root = root;
         card.Begin(show);

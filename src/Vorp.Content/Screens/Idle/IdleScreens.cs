@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Vorp.Content.Screens.Ads;
 
 namespace Vorp.Content.Screens.Idle;
 
@@ -55,10 +56,13 @@ public sealed class IdleScreens : IContentPack
                     )
                     .Gap(Spacing.Small),
                 Layout.Row(Theme.Caption("IDLE/LAST_CLAIMED"), since).Gap(Spacing.Small).Named("LastClaimed"),
-                Layout.Row(
-                    Theme.ButtonView("IDLE/CLOSE", out var close, Icons.Close),
-                    Theme.MainButton("IDLE/CLAIM", out _, Icons.Gift).With(new UIUpgradeButtonView(), out var claim)
-                )
+                Layout
+                    .Row(
+                        Theme.ButtonView("IDLE/CLOSE", out var close, Icons.Close),
+                        AdScreens.IdleAdButton(out var ad),
+                        Theme.MainButton("IDLE/CLAIM", out _, Icons.Gift).With(new UIUpgradeButtonView(), out var claim)
+                    )
+                    .Gap(Spacing.Small)
             )
             .States(
                 out var states,
@@ -79,6 +83,7 @@ public sealed class IdleScreens : IContentPack
                     randomBlasterPointGain = points,
                     masteryLevel = mastery,
                     masteryIncrease = increase,
+                    adPlacement = ad,
                     closeButton = close,
                 }
             );

@@ -3,6 +3,7 @@ using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.Match.Gamemode;
 using Qel.Profile;
+using Vorp.Content.Screens.Ads;
 
 namespace Vorp.Content.Screens;
 
@@ -292,6 +293,7 @@ public sealed class MedalRoadScreens : IContentPack
         caption.Active = named;
         var notches = Theme.NotchBarView(out var notchView, Palette.Sunflower, 32).FillWidth().Inactive();
         var bar = Theme.BarView(out var barView, Palette.Sunflower, 32).FillWidth();
+        var adAnchor = Layout.Stack().Named("AdButton").Dock(Pivot.TopRight, 6f, 6f);
         var front = Layout
             .Column(
                 Layout.Stack(Theme.ItemPicture(out var picture, 96), claimed, skip).Size(120, 100),
@@ -317,7 +319,8 @@ public sealed class MedalRoadScreens : IContentPack
                 Theme
                     .Pill(Theme.Icon(Icons.Star, 32).Tint(Palette.Sunflower), Theme.CaptionView(out var level))
                     .Dock(Pivot.TopLeft, 8, -8),
-                claimable
+                claimable,
+                adAnchor
             )
             .AsButtonView(out var button)
             .States(out var states, new("CLAIMABLE", claimable), new("CLAIMED", claimed), new("DEFAULT"));
@@ -351,6 +354,8 @@ public sealed class MedalRoadScreens : IContentPack
             nameLabelView = name,
             tweensToToggleWhenNotClaimable = card.AddComponent(new TweenListTriggerer { tweenList = [flip] }),
             flipSideLabelView = reason,
+            adButtonParent = adAnchor,
+            adButtonTemplate = AdScreens.GameModeAdButton,
         };
         return card.With(widget);
     }

@@ -168,6 +168,7 @@ public sealed class QuestScreens : IContentPack
 
     private static SceneObject QuestRow() =>
         Row(out var parts)
+            .Add(AdScreens.QuestAdButton(out var ad))
             .With(
                 new GUIWidgetQuestListItem
                 {
@@ -179,6 +180,7 @@ public sealed class QuestScreens : IContentPack
                     rewardItem = parts.Reward,
                     detailsImageSpriteView = parts.Picture,
                     visualStates = parts.States,
+                    questAd = ad,
                 }
             );
 

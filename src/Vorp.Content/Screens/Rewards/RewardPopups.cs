@@ -3,6 +3,7 @@ using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Store;
+using Vorp.Content.Screens.Ads;
 
 namespace Vorp.Content.Screens;
 
@@ -39,7 +40,9 @@ public sealed class RewardPopups : IContentPack
             .Dialog(
                 Theme.Title("EVENT_TICKETS/BUY_TITLE"),
                 Theme.Body("EVENT_TICKETS/BUY_TEXT").Lines(2),
-                Layout.Row(Pack(out var small), Pack(out var large)).Gap(Spacing.Medium),
+                Layout
+                    .Row(Pack(out var small), Pack(out var large), AdScreens.TicketAdCard(out var ad, TicketTileHeight))
+                    .Gap(Spacing.Medium),
                 Theme.ButtonView("NOTICES/CLOSE", out var close).FillWidth()
             )
             .With(
@@ -47,6 +50,7 @@ public sealed class RewardPopups : IContentPack
                 {
                     igcStoreItem = small,
                     largerPackItem = large,
+                    adPlacement = ad,
                     closeButton = close,
                 }
             );

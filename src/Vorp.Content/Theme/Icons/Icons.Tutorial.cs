@@ -39,15 +39,20 @@ public static partial class Icons
                     .Flat(Box(0, -19, 16, 4, 2), Palette.Cream)
         );
 
-    private static void Hand(IconArt art, float up) =>
-        art.Solid(
-                Box(-2, 14 * up, 17, 52, 8.5f)
-                    | Box(0, -20 * up, 44, 38, 13)
-                    | Box(-24, -10 * up, 13, 28, 6.5f).Turned(-25 * up)
-                    | Box(12, -2 * up, 14, 24, 7)
-                    | Box(24, -6 * up, 13, 22, 6.5f),
-                Palette.Cream
-            )
-            .Flat(Box(-2, 36 * up, 9, 6, 3), Skin)
-            .Flat(Box(0, -40 * up, 34, 8, 4), Palette.Sky);
+    // A cartoon glove with its first finger out: an ink outline so that it reads on any screen, a sunflower cuff, the
+    // creases of the curled fingers and a nail on the pointing one.
+    private static void Hand(IconArt art, float up)
+    {
+        var finger = Box(-4, 14 * up, 17, 50, 8.5f);
+        var palm = Box(2, -16 * up, 46, 36, 13);
+        var thumb = Box(-25, -6 * up, 13, 28, 6.5f).Turned(-28 * up);
+        var curled = Box(14, -1 * up, 15, 24, 7.5f) | Box(26, -6 * up, 13, 20, 6.5f);
+        var cuff = Box(2, -37 * up, 42, 10, 5);
+        var glove = finger | palm | thumb | curled;
+        art.Solid((glove | cuff).Grown(4), Palette.Ink)
+            .Solid(glove, Palette.Cream)
+            .Solid(cuff, Palette.Sunflower)
+            .Flat(Box(-4, 33 * up, 9, 7, 3.5f), Skin)
+            .Flat(Box(8, -2 * up, 2.5f, 14, 1.25f) | Box(20, -6 * up, 2.5f, 12, 1.25f), Palette.Ink.WithAlpha(0.3f));
+    }
 }

@@ -65,7 +65,8 @@ public static class ItemIcons
         new Atlas(nameof(Chests))
             .Add("CHEST_COMMON", Chest(Palette.Orange, Palette.Steel))
             .Add("CHEST_RARE", Chest(Palette.Ally, Palette.Cream))
-            .Add("CHEST_EPIC", Chest(Palette.Orchid, Palette.Sunflower));
+            .Add("CHEST_EPIC", Chest(Palette.Orchid, Palette.Sunflower))
+            .Add("FTUE_CRATE", Chest(Palette.Mint, Palette.Sunflower));
 
     /// <summary>A card's emblem on its colour, as <see cref="Cards.CardPack"/> gives them.</summary>
     public static Atlas PowerCards { get; } =

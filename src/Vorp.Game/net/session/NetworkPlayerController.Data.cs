@@ -55,6 +55,7 @@ public partial class NetworkPlayerController
         (ClanId, ClanTag) = ("", "");
         PostInitializePlayer();
         IsInitialized = true;
+        StartTutorialObjectives(PlayerId);
 
         bool Holds([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out MatchPlayerData? data)
         {

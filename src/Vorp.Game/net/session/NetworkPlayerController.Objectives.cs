@@ -1,5 +1,6 @@
 using Qel.NetworkRequestModule;
 using Qel.Tutorial.Objectives;
+using Vorp.Protocol;
 
 namespace Qel;
 
@@ -24,15 +25,40 @@ public partial class NetworkPlayerController
     public static void HandleProgression(int connectionId, string? characterType) =>
         ProgressObjective(connectionId, "FTUE_PLAY_AS_" + characterType, 1);
 
-    public void StartTutorialObjectives(string playerId) =>
-        NetworkRequest.Get(
-            "/game_server/ftue_objective/" + Uri.EscapeDataString(playerId),
-            reply =>
+    /// <summary>
+    /// On the server: asks the backend for the objectives that this match gives the player, starts them, and starts
+    /// their timers once the match has begun. Most players have none.
+    /// </summary>
+    public void StartTutorialObjectives(string playerId)
+    {
+        if (!Net.RequireServer() || playerId.Length == 0)
+            return;
+        NetworkRequest.Send(
+            TutorialRoutes.Objectives,
+            answer =>
             {
-                foreach (var objective in this.IsAlive() ? reply.GetElements("objectives") : [])
+                if (!this.IsAlive() || !answer.TryGetValue(out var given) || given.objectives.Length == 0)
+                    return;
+                foreach (var objective in given.objectives)
                     StartObjective(objective);
-            }
+                if (MatchManager.Instance?.IsMatchStarted == true)
+                    BeginObjectives(null);
+                else
+                    GameEvent.RegisterToEvent(GameEventName.MatchStarted, BeginObjectives);
+            },
+            TutorialRoutes.Objectives.PathWith(playerId)
         );
+    }
+
+    // A timer counts only while the match is played, not through its line-up.
+    private void BeginObjectives(object? _)
+    {
+        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, BeginObjectives);
+        if (!this.IsAlive())
+            return;
+        foreach (var objective in Objectives)
+            Objective.Begin(objective);
+    }
 
     public void StartObjective(JsonNode? json)
     {

@@ -186,6 +186,7 @@ public partial class NetworkPlayerController : NetComponent
             (Instance, localPlayer) = (null, null);
         GameEvent.TriggerEventImmediately(GameEventName.NetworkPlayerControllerDestroy, this);
         GameEvent.UnRegisterEvent(GameEventName.LocalCharacterSpawned, OnLocalCharacterSpawned);
+        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, BeginObjectives);
         FindGameMode()?.RemovePlayer(this);
         MatchManager.Instance?.RemovePlayer(this);
     }

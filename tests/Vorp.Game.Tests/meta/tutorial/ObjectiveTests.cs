@@ -1,7 +1,9 @@
 using Qel.Engine.Networking;
+using Qel.GUI;
 using Qel.Match.Gamemode;
 using Qel.Tests.Modes;
 using Qel.Tutorial.Objectives;
+using Qel.Tutorial.Objectives.UI;
 
 namespace Qel.Tests.Tutorial;
 
@@ -59,6 +61,35 @@ public sealed class ObjectiveTests : ModeTest
 
         ExpectError("task 'FTUE_PLAY_AS_X' is invalid or is already active");
         Assert.Equal(["FTUE_PLAY_AS_X", "A", "B", "C"], controller.Objectives.Select(each => each.Task));
+    }
+
+    [Fact]
+    public void The_hud_shows_the_players_objective_counting_each_period_until_it_is_done()
+    {
+        Join<GameMode>(GameModeTypes.VorpWar);
+        var controller = NetworkPlayerController.Instance!;
+        var hud = AssetCatalog
+            .Find<Template>(nameof(GUIWidgetObjectives))!
+            .Instantiate()
+            .Require<GUIWidgetObjectives>();
+        Assert.False(hud.list.Active);
+
+        controller.StartObjective(
+            JsonNode.Parse("""{"task": "FTUE_TASK", "data": {"timer": "REQUIRED", "time": 20, "repeats": 3}}""")
+        );
+        Objective.Begin(controller.Objectives[0]);
+        Step();
+        var row = Assert.Single(hud.list.GetComponentsInChildren<ObjectiveView>(includeInactive: true));
+        Assert.True(hud.list.Active);
+        List<(string?, bool)> seen = [];
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            RunFor(20.1f);
+            seen.Add((row._progressLabel.Text, row._objectiveCompletedObject.Active));
+        }
+
+        Assert.Equal([("1/3", false), ("2/3", false), ("3/3", true)], seen);
+        Assert.False(row._objectiveActiveObject.Active);
     }
 
     private static Connection Connection => NetworkPlayerController.Instance!.ClientConnection!;

@@ -125,7 +125,7 @@ public sealed class TutorialStepTests : GuiTest
     }
 
     [Fact]
-    public void A_text_step_shows_its_lines_one_a_tap_and_ends_when_they_are_used_up()
+    public void A_text_step_says_its_first_line_as_it_is_entered_then_one_a_tap_and_ends_when_they_are_used_up()
     {
         var text = new FtueTextSequence
         {
@@ -135,8 +135,7 @@ public sealed class TutorialStepTests : GuiTest
         };
         var lesson = Begin(TutorialOverlay.Text(text));
         var dialogue = lesson.Overlay!.DialogueSystem;
-        Assert.True(text.ShowNextText(dialogue));
-        Assert.Equal(1, dialogue.GetStepIndex());
+        Assert.Equal((1, true), (dialogue.GetStepIndex(), dialogue.Object.Active));
 
         Step();
         text.OnClick();

@@ -94,6 +94,7 @@ public partial class BattleGameState
         hudWidgets.AddWidget<GUIWidgetStunEffect>();
         hudWidgets.AddWidget<GUIWidgetTaserEffect>();
         hudWidgets.AddWidget<GUIWidgetPing>();
+        hudWidgets.AddWidget<GUIWidgetObjectives>();
         Place(hudWidgets.AddWidget<GUIWidgetKillfeed>());
         Place(hudWidgets.AddWidget<GUIWidgetPinballShootIndicator>());
         if (MinimapWidget is { } minimap)

@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Qel.Ads;
 using Qel.GUI;
 using Qel.Store;
+using Vorp.Protocol;
+using AdEvents = Qel.Ads.GameEventName;
 using IdleEvents = Qel.Backend.GameEventName;
 
 namespace Qel;
@@ -28,6 +31,9 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
     public LabelView? softCurrencyGainLabel { get; init; }
     public LabelView? masteryLevel { get; init; }
     public LabelView? masteryIncrease { get; init; }
+
+    /// <summary>Collects twice over for a video; the pop-up closes once that is paid.</summary>
+    public GUIWidgetIdleRewardAd? adPlacement { get; init; }
 
     /// <summary>The minutes that the gain labels speak of.</summary>
     public int displayGainPerMinuteCount { get; init; } = 60;
@@ -141,6 +147,19 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
         subscriptionManager = Game.FindModule<PremiumSubscriptionManager>();
         rewardLoader.Initialize(GUI);
         claimRewardButtonView.ExecuteOnClickWhileDisabled = true;
+        if (adPlacement is not null && GameConfig.GetConfigValue("ADS_ENABLED", false))
+        {
+            adPlacement.Initialize(GUI);
+            adPlacement.Initialize(AdType.IDLE_REWARDS_AD);
+        }
+        else
+            adPlacement?.Object.Active = false;
+    }
+
+    private void OnAdRewardClaimed(object? payload)
+    {
+        if (payload is Answer<AdClaimed> { IsOk: true } answer && answer.Value.type == nameof(AdType.IDLE_REWARDS_AD))
+            Close();
     }
 
     protected override void OnOpen(object? args)
@@ -162,6 +181,7 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
         closeButton?.OnClickEvent += OnClosePressed;
         GameEvent.RegisterToEvent(IdleEvents.REFRESHED_IDLE_REWARDS, OnRewardsUpdated);
         GameEvent.RegisterToEvent(VipUpdated, PremiumSubscriptionUpdated);
+        GameEvent.RegisterToEvent(AdEvents.AdRewardClaimed, OnAdRewardClaimed);
     }
 
     protected override void OnDisable()
@@ -171,6 +191,7 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
         closeButton?.OnClickEvent -= OnClosePressed;
         GameEvent.UnRegisterEvent(IdleEvents.REFRESHED_IDLE_REWARDS, OnRewardsUpdated);
         GameEvent.UnRegisterEvent(VipUpdated, PremiumSubscriptionUpdated);
+        GameEvent.UnRegisterEvent(AdEvents.AdRewardClaimed, OnAdRewardClaimed);
     }
 
     private const string VipUpdated = "VIP_UPDATED";

@@ -44,6 +44,13 @@ public class GUIWidgetMedalRoadLevelReward : Widget
     /// <summary>On the back: why the level cannot be claimed.</summary>
     public LabelView? flipSideLabelView { get; init; }
 
+    /// <summary>Where the next level's ad button goes, made from <see cref="adButtonTemplate"/>.</summary>
+    public SceneObject? adButtonParent { get; init; }
+
+    public Template<Qel.Ads.GUIWidgetGameModeAd>? adButtonTemplate { get; init; }
+
+    private Qel.Ads.GUIWidgetGameModeAd? adButton;
+
     public MedalRoadLevelReward? medalRoadLevelReward { get; private set; }
     public PlayerMedalRoadProgress? playerMedalRoadProgress { get; private set; }
 
@@ -72,6 +79,31 @@ public class GUIWidgetMedalRoadLevelReward : Widget
         levelLabelView?.Text = level.level.ToString(CultureInfo.InvariantCulture);
         if (level.GetRewardOrBackupReward() is { } shown)
             InitializeReward(level, shown);
+        InitializeAdButton(level, player, gameMode);
+    }
+
+    // Only the next level of the road offers itself for a video, in the modes that have an ad of their own.
+    private void InitializeAdButton(MedalRoadLevelReward level, PlayerMedalRoadProgress player, string gameMode)
+    {
+        var offered =
+            level.level == player.level + 1
+            && GameConfig.GetConfigValue("ADS_ENABLED", false)
+            && Enum.TryParse<GameModeTypes>(gameMode, ignoreCase: true, out var mode)
+            && mode is not (GameModeTypes.VorpZombies or GameModeTypes.ZombieRoyale)
+            && Qel.Ads.AdvertisementManager.GameModeToAdType(mode) is var type
+            && type != Qel.Ads.AdType.UNDEFINED;
+        if (!offered)
+        {
+            adButton?.Object.Destroy();
+            adButton = null;
+            return;
+        }
+        if (adButton is not null || adButtonTemplate is null || adButtonParent is null || GUI is null)
+            return;
+        adButton = adButtonTemplate.Create(adButtonParent);
+        adButton.Initialize(GUI);
+        Enum.TryParse<GameModeTypes>(gameMode, ignoreCase: true, out var chosen);
+        adButton.Initialize(Qel.Ads.AdvertisementManager.GameModeToAdType(chosen), chosen);
     }
 
     /// <summary>Shows the reward's picture and amount.</summary>

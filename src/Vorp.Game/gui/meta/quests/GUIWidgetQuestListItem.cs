@@ -1,3 +1,4 @@
+using Qel.Ads;
 using Qel.GUI;
 using Qel.GUI.Views;
 
@@ -30,6 +31,9 @@ public class GUIWidgetQuestListItem : Widget
     public required ButtonView claimButtonView { get; init; }
     public required RewardItem rewardItem { get; init; }
     public UIAdvancedSpriteView? detailsImageSpriteView { get; init; }
+
+    /// <summary>The claimed quest's reward once more for a video; shown only once the quest is claimed.</summary>
+    public GUIWidgetQuestAd? questAd { get; init; }
 
     /// <summary>"CLAIMED", "CLAIMABLE" and "DEFAULT".</summary>
     public required StateObjectWrapper visualStates { get; init; }
@@ -87,7 +91,17 @@ public class GUIWidgetQuestListItem : Widget
         progressLabel.SetProgress(Math.Min(quest.currentAmount, quest.requiredAmount), quest.requiredAmount);
     }
 
-    public void InitializeVisualState(Quest quest) => visualStates.ActivateState(QuestRowVisuals.StateOf(quest));
+    public void InitializeVisualState(Quest quest)
+    {
+        visualStates.ActivateState(QuestRowVisuals.StateOf(quest));
+        if (questAd is null)
+            return;
+        var offered =
+            quest.rewardsClaimed && GameConfig.GetConfigValue("ADS_ENABLED", false) && quest.id is { Length: > 0 };
+        questAd.Object.Active = offered;
+        if (offered && questAd.IsInitialized)
+            questAd.Initialize(quest.id);
+    }
 
     /// <summary>Tells the screens that the button was pressed, then claims a finished quest's reward.</summary>
     public virtual void ClaimReward()
@@ -100,7 +114,17 @@ public class GUIWidgetQuestListItem : Widget
         (questManager ?? Game.FindModule<QuestManager>())?.ClaimQuestReward(QuestToDisplay);
     }
 
-    protected override void OnInitialize() => questManager = Game.FindModule<QuestManager>();
+    protected override void OnInitialize()
+    {
+        questManager = Game.FindModule<QuestManager>();
+        if (questAd is null)
+            return;
+        questAd.Object.Active = false;
+        questAd.Initialize(GUI);
+        // A row filled before it was initialised offers its quest's ad now.
+        if (QuestToDisplay.id is { Length: > 0 })
+            InitializeVisualState(QuestToDisplay);
+    }
 
     protected override void OnOpen(object? args) => claimButtonView.OnClickEvent += ClaimReward;
 

@@ -1,5 +1,8 @@
+using Qel.Ads;
 using Qel.GUI;
 using Qel.GUI.Widgets;
+using Vorp.Protocol;
+using AdEvents = Qel.Ads.GameEventName;
 
 namespace Qel.Store;
 
@@ -15,6 +18,9 @@ public sealed class GUIWidgetPurchaseEventTicketsPopup : PopupWidget
     public required InGameCurrencyStoreItemWidget igcStoreItem { get; init; }
     public InGameCurrencyStoreItemWidget? largerPackItem { get; init; }
 
+    /// <summary>Tickets for a video; the pop-up closes once they are paid.</summary>
+    public GUIWidgetTicketAd? adPlacement { get; init; }
+
     private IEnumerable<InGameCurrencyStoreItemWidget> Tiles =>
         largerPackItem is null ? [igcStoreItem] : [igcStoreItem, largerPackItem];
 
@@ -29,6 +35,19 @@ public sealed class GUIWidgetPurchaseEventTicketsPopup : PopupWidget
                 tile.Initialize(store);
             tile.onPurchaseAction = Close;
         }
+        if (adPlacement is not null && GameConfig.GetConfigValue("ADS_ENABLED", false))
+        {
+            adPlacement.Initialize(GUI);
+            adPlacement.Initialize(AdType.EVENT_TICKET_AD);
+        }
+        else
+            adPlacement?.Object.Active = false;
+    }
+
+    private void OnAdRewardClaimed(object? payload)
+    {
+        if (payload is Answer<AdClaimed> { IsOk: true } answer && answer.Value.type == nameof(AdType.EVENT_TICKET_AD))
+            Close();
     }
 
     protected override void OnOpen(object? args)
@@ -41,11 +60,13 @@ public sealed class GUIWidgetPurchaseEventTicketsPopup : PopupWidget
     {
         base.OnEnable();
         closeButton?.OnClickEvent += Close;
+        GameEvent.RegisterToEvent(AdEvents.AdRewardClaimed, OnAdRewardClaimed);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         closeButton?.OnClickEvent -= Close;
+        GameEvent.UnRegisterEvent(AdEvents.AdRewardClaimed, OnAdRewardClaimed);
     }
 }

@@ -49,6 +49,9 @@ public sealed partial class AdvertisementManager
         var sessionBattles = profileManager.GetBattleCountThisSession();
         if (CanSkipAds)
             return "VIP";
+        // Nothing breaks into the tutorial: its lessons would wait under the card.
+        if (game?.GetGameModule<FtueManager>() is { IsAllFtueCompleted: false })
+            return "tutorial";
         if (
             rules.GetBool("bandwidthsharing_no_ads")
             && PreferenceStore.Has(BandwidthSharingManager.PREFS_KEY)

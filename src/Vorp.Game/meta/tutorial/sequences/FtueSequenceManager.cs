@@ -136,6 +136,7 @@ public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISe
         Current = first;
         first.Enter();
         OnEnterSequenceStep(0);
+        Speak(first);
         return first;
     }
 
@@ -166,7 +167,16 @@ public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISe
             return Continue();
         next.Enter();
         OnEnterSequenceStep(Index);
+        Speak(next);
         return next;
+    }
+
+    // A text step says its first line as it is entered, unless its script already made it speak: a tap moves on
+    // only from a line on show, so a silent one would wait for ever.
+    private void Speak(FtueUISequence step)
+    {
+        if (Current == step && step is FtueTextSequence { HasSpoken: false } text && Overlay.IsAlive())
+            text.ShowNextText(Overlay.DialogueSystem);
     }
 
     public virtual void Stop()

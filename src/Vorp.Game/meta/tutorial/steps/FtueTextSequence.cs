@@ -23,6 +23,9 @@ public class FtueTextSequence : FtueClickSequence
 
     public int CurrentTextIndex => currentTextIndex;
 
+    /// <summary>Its first line has been shown.</summary>
+    public bool HasSpoken => isInitialized;
+
     /// <summary>Shows the next line; false once the lines are used up, or when there is no dialogue.</summary>
     public virtual bool ShowNextText(DialogueSystem? overlayToDisplayText)
     {
