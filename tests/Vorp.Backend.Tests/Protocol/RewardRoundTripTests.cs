@@ -5,6 +5,9 @@ public sealed class RewardRoundTripTests : OnePlayerTest
 {
     private const string Rifle = "WEAPON_ORVASK_KP4";
 
+    // Its tree holds two perks that do nothing, marked to be skipped.
+    private const string TutorialRifle = "WEAPON_ORVASK_KP4_FTUE";
+
     [Fact]
     public async Task A_perk_comes_back_as_the_whole_tree_item_and_a_locked_one_is_refused()
     {
@@ -22,9 +25,9 @@ public sealed class RewardRoundTripTests : OnePlayerTest
     public async Task An_ability_perk_is_sold_once_after_the_perk_it_follows_and_one_that_does_nothing_is_never_sold()
     {
         await player.Give("SOFT_CURRENCY", 1000);
-        await player.Give("WEAPON_YARRIX");
+        await player.Give(TutorialRifle);
         await backend.With(db => db.Inventory(player.Id).Edit(Rifle, rifle => rifle.Level = 3));
-        await backend.With(db => db.Inventory(player.Id).Edit("WEAPON_YARRIX", yarrix => yarrix.Level = 9));
+        await backend.With(db => db.Inventory(player.Id).Edit(TutorialRifle, rifle => rifle.Level = 9));
         Assert.Equal("LOCKED", (await player.Call(BlasterRoutes.BuyPerk, new PerkPurchase(9, Rifle))).Error);
 
         var coins = await player.Amount("SOFT_CURRENCY");
@@ -36,7 +39,7 @@ public sealed class RewardRoundTripTests : OnePlayerTest
         Assert.Equal("ALREADY_OWNED", (await player.Call(BlasterRoutes.BuyPerk, new PerkPurchase(9, Rifle))).Error);
         Assert.Equal(
             "UNKNOWN_PERK",
-            (await player.Call(BlasterRoutes.BuyPerk, new PerkPurchase(9, "WEAPON_YARRIX"))).Error
+            (await player.Call(BlasterRoutes.BuyPerk, new PerkPurchase(11, TutorialRifle))).Error
         );
     }
 
