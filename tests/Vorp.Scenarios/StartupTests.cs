@@ -147,7 +147,16 @@ public sealed class StartupTests : IDisposable
         var afterOne = ResetAndCount();
         for (var reset = 1; reset < 9; reset++)
             ResetAndCount();
-        Assert.Equal(afterOne, ResetAndCount());
+        // Work timed from the start, such as the first ads' loading, may still run at the first count and be over by
+        // the last: fewer is fine, more is a leak.
+        var afterTen = ResetAndCount();
+        Assert.True(
+            afterTen.Objects <= afterOne.Objects
+                && afterTen.Listeners <= afterOne.Listeners
+                && afterTen.Routines <= afterOne.Routines
+                && afterTen.Handles <= afterOne.Handles,
+            $"After one reset {afterOne}, after ten {afterTen}."
+        );
     }
 
     [Fact]

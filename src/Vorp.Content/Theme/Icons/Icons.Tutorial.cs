@@ -43,16 +43,16 @@ public static partial class Icons
     // creases of the curled fingers and a nail on the pointing one.
     private static void Hand(IconArt art, float up)
     {
-        var finger = Box(-4, 14 * up, 17, 50, 8.5f);
-        var palm = Box(2, -16 * up, 46, 36, 13);
+        var finger = Box(-4, 12 * up, 17, 46, 8.5f);
+        var palm = Box(2, -14 * up, 46, 32, 13);
         var thumb = Box(-25, -6 * up, 13, 28, 6.5f).Turned(-28 * up);
         var curled = Box(14, -1 * up, 15, 24, 7.5f) | Box(26, -6 * up, 13, 20, 6.5f);
-        var cuff = Box(2, -37 * up, 42, 10, 5);
+        var cuff = Box(2, -33 * up, 42, 9, 4.5f);
         var glove = finger | palm | thumb | curled;
-        art.Solid((glove | cuff).Grown(4), Palette.Ink)
+        art.Solid((glove | cuff).Grown(3), Palette.Ink)
             .Solid(glove, Palette.Cream)
             .Solid(cuff, Palette.Sunflower)
-            .Flat(Box(-4, 33 * up, 9, 7, 3.5f), Skin)
+            .Flat(Box(-4, 29 * up, 9, 7, 3.5f), Skin)
             .Flat(Box(8, -2 * up, 2.5f, 14, 1.25f) | Box(20, -6 * up, 2.5f, 12, 1.25f), Palette.Ink.WithAlpha(0.3f));
     }
 }
