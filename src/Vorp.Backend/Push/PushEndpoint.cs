@@ -21,10 +21,11 @@ internal sealed class PushEndpoint(Database database, RequestPipeline pipeline, 
             (playerId, outbox) = await database.WriteAsync(db =>
             {
                 var id = pipeline.Admit(db, http, Callers.Players).PlayerId!;
+                var opened = hub.Connect(id, out var serial);
                 if (db.IsShared)
                 {
                     // A socket at another backend ends, as one here does when this one replaces it.
-                    PushRelay.Publish(db, id, null, sparesOwn: true);
+                    PushRelay.Publish(db, id, null, registers: serial);
                     db.Execute(
                         """
                         INSERT INTO push_sockets (player_id, backend, since) VALUES (@id, @backend, @now)
@@ -38,7 +39,7 @@ internal sealed class PushEndpoint(Database database, RequestPipeline pipeline, 
                         }
                     );
                 }
-                return (id, hub.Connect(id));
+                return (id, opened);
             });
         }
         catch (Refusal refusal)

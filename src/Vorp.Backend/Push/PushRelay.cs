@@ -29,13 +29,18 @@ internal sealed class PushRelay(BackendOptions options, Database database, PushH
 
     /// <summary>
     /// Sends a frame to the player at whichever backend holds their socket, once the transaction commits; without a
-    /// frame, it ends their socket, except one that this backend holds when <paramref name="sparesOwn"/>.
+    /// frame, it ends their socket; <paramref name="registers"/> names the socket of this backend that it spares, and
+    /// whose registration it is.
     /// </summary>
-    public static void Publish(Transaction db, string playerId, byte[]? frame, bool sparesOwn = false)
+    public static void Publish(Transaction db, string playerId, byte[]? frame, long? registers = null)
     {
         JsonObject message = new() { ["player"] = playerId };
         if (frame is null)
-            message["end"] = sparesOwn ? db.BackendId : "";
+        {
+            message["end"] = registers is null ? "" : db.BackendId;
+            if (registers is { } serial)
+                message["socket"] = serial;
+        }
         else if (frame.Length <= MaxPayloadBytes)
             message["frame"] = Encoding.UTF8.GetString(frame);
         else
@@ -110,7 +115,9 @@ internal sealed class PushRelay(BackendOptions options, Database database, PushH
             if (message["end"] is { } spared)
             {
                 if ((string)spared! != database.BackendId)
-                    hub.Disconnect(playerId);
+                    hub.DisconnectRegistered(playerId);
+                else if (message["socket"] is { } serial)
+                    hub.Registered(playerId, (long)serial);
             }
             else if (hub.IsOnline(playerId))
                 hub.Send(playerId, Encoding.UTF8.GetBytes(FrameOf(message)));

@@ -122,6 +122,29 @@ public sealed class SharedServerTests : IMatchLauncher
     }
 
     [PostgresFact]
+    public async Task A_socket_opened_right_after_a_login_outlives_the_ending_that_the_login_sent()
+    {
+        await using var backend = await TestBackend.Start();
+        await using var second = await BackendHost.StartAsync(backend.Options);
+        var ann = await new TestPlayer(() => second.Address, backend).LogIn();
+        var bob = await new TestPlayer(() => second.Address, backend).LogIn();
+        using var annHears = await ann.Listen();
+        // Frames too large for a notification are fetched one by one, which keeps the second backend's relay busy
+        // while the login's ending waits behind them, and the new socket opens before the ending arrives.
+        var large = new string('x', 8000);
+        await backend.With(db =>
+        {
+            for (var frame = 0; frame < 2000; frame++)
+                db.Push(ann.Id, "filler", new { large });
+        });
+        var bobAgain = await new TestPlayer(() => second.Address, backend) { DeviceSecret = bob.DeviceSecret }.LogIn();
+        using var bobHears = await bobAgain.Listen();
+
+        var sent = await ann.Post("/friends/add", new { friendId = (string)bob.Profile["friendId"]! }).Succeeds();
+        Assert.Equal((string)sent["requestId"]!, (string)(await bobHears.Expect("request_received"))!["requestId"]!);
+    }
+
+    [PostgresFact]
     public async Task Writers_on_two_backends_that_change_one_count_lose_none_of_their_changes()
     {
         await using var backend = await TestBackend.Start();
