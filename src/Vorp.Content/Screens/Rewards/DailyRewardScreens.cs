@@ -25,7 +25,12 @@ public sealed class DailyRewardScreens : IContentPack
         Theme
             .Screen(
                 Layout
-                    .Row(Theme.TitleView(out var title).Lines(1), Layout.Spacer(), Theme.CloseButtonView(out var close))
+                    .Row(
+                        Theme.TitleView(out var title).Lines(1),
+                        Layout.Spacer(),
+                        // Below the currencies, which stand at the top right of this window.
+                        Theme.CloseButtonView(out var close).Dock(Pivot.TopRight, 20f, -70f)
+                    )
                     .FillWidth(),
                 Theme.BodyView(out var description).Lines(2).FillWidth(),
                 Layout.Spacer(),
