@@ -390,7 +390,12 @@ public sealed class StoreScreens : IContentPack
                         "BLASTER_POINT",
                         new Template("BLASTER_POINT", () => DealTile(DealKind.Points))
                     ),
-                    new PrefabReferenceConfig("CHESTS", new Template("CHESTS", () => DealTile(DealKind.Chest)))
+                    new PrefabReferenceConfig("CHESTS", new Template("CHESTS", () => DealTile(DealKind.Chest))),
+                    new PrefabReferenceConfig(
+                        "POWER_CARDS",
+                        new Template("POWER_CARDS", () => DealTile(DealKind.Card))
+                    ),
+                    new PrefabReferenceConfig("CURRENCY", new Template("CURRENCY", () => DealTile(DealKind.Currency)))
                 ),
                 offerTimer = timer,
                 loadingIcon = loading,
@@ -405,6 +410,8 @@ public sealed class StoreScreens : IContentPack
         Plain,
         Points,
         Chest,
+        Card,
+        Currency,
     }
 
     private static SceneObject DealTile(DealKind kind)
@@ -428,13 +435,28 @@ public sealed class StoreScreens : IContentPack
             .Height(36)
             .FillWidth();
         var info = Theme.ButtonView("STORE/CHEST_CONTENTS", out var infoView, Icons.Info).Named("ChestInfo");
+        var cardLine = CardLine(
+            out var cardName,
+            out var cardLevel,
+            out var copiesBar,
+            out var copies,
+            out var cardStates
+        );
         SceneObject[] extra = kind switch
         {
             DealKind.Points => [progress],
             DealKind.Chest => [info],
+            DealKind.Card => [cardLine],
             _ => [],
         };
-        var card = ProductCard(Icons.Gift, out var picture, out var amount, out var price, extra)
+        var fallback = kind switch
+        {
+            DealKind.Card => Icons.Cards,
+            DealKind.Currency => Icons.Coin,
+            DealKind.Chest => Icons.Chest,
+            _ => Icons.Gift,
+        };
+        var card = ProductCard(fallback, out var picture, out var amount, out var price, extra)
             .Add(bought, freeMark)
             .States(out var states, new ObjectStateVisuals("PURCHASED", bought), new ObjectStateVisuals("DEFAULT"));
         DailyDealView view = kind switch
@@ -458,6 +480,24 @@ public sealed class StoreScreens : IContentPack
                     new GUIWidgetCrateInfoPopupButton { crateInfoPopupButton = infoView }
                 ),
             },
+            DealKind.Card => new CardsDailyDealView
+            {
+                itemAmount = amount,
+                itemSprite = picture,
+                visualStates = states,
+                priceVisualStates = priceStates,
+                powerCardInfoView = card.AddComponent(
+                    new UIPowerCardInfoView
+                    {
+                        cardNameLabel = cardName,
+                        cardSpriteView = picture,
+                        cardLevelLabel = cardLevel,
+                        progressBarView = copiesBar,
+                        progressLabelView = copies,
+                    }
+                ),
+                progressVisualStates = cardStates,
+            },
             _ => new DailyDealView
             {
                 itemAmount = amount,
@@ -466,8 +506,49 @@ public sealed class StoreScreens : IContentPack
                 priceVisualStates = priceStates,
             },
         };
-        return card.With(view, out var dealView)
-            .With(new WidgetDailyDeal { purchaseButton = price, dailyDealView = dealView });
+        card.With(view, out var dealView);
+        if (kind == DealKind.Currency)
+            amount.Color = Palette.Sunflower;
+        return kind == DealKind.Card
+            ? card.With(new WidgetCardsDailyDeal { purchaseButton = price, dailyDealView = dealView })
+            : card.With(new WidgetDailyDeal { purchaseButton = price, dailyDealView = dealView });
+    }
+
+    private const float CardLineHeight = 44f;
+
+    /// <summary>A card's name and level over the bar of its copies towards the next level, which is full at the top.</summary>
+    internal static SceneObject CardLine(
+        out UILabelView name,
+        out UILabelView level,
+        out UIProgressView bar,
+        out UIProgressLabelView copies,
+        out StateObjectWrapper states
+    )
+    {
+        var full = Theme.Caption("STORE/CARD_MAX").Tint(Palette.Mint).Inactive();
+        var counted = Layout
+            .Stack(
+                Theme.BarView(out bar, Palette.Violet, 36).FillWidth(),
+                Theme.Caption(out _).AsProgressLabelView(out copies)
+            )
+            .Height(36)
+            .FillWidth();
+        return Layout
+            .Column(
+                Layout
+                    .Row(
+                        Theme.CaptionView(out name).Lines(1).FillWidth(),
+                        Theme.Pill(Theme.Caption("CARDS/LEVEL"), Theme.CaptionView(out level).Lines(1))
+                    )
+                    .Gap(Spacing.Small)
+                    .Height(CardLineHeight)
+                    .FillWidth(),
+                Layout.Stack(counted, full).Height(36).FillWidth()
+            )
+            .Gap(Spacing.Tiny)
+            .FillWidth()
+            .Named("Card")
+            .States(out states, new ObjectStateVisuals("MAX", full), new ObjectStateVisuals("DEFAULT", counted));
     }
 
     private static SceneObject Offers(out WidgetStoreOfferLoader loader, out SceneObject row)

@@ -104,10 +104,10 @@ public sealed class StoreFixtures : IScreenFixtures
                 prompt =>
                     prompt.Initialize(
                         new RealMoneyProduct(
-                            "gems_sack",
-                            "gems.sack",
+                            "gems_bag",
+                            "gems_bag",
                             RealMoneyProduct.ProductType.Consumable,
-                            [new("HARD_CURRENCY", 500, -1)],
+                            [new("HARD_CURRENCY", 170, -1)],
                             RealMoneyCurrency.Create("EUR", 4.99m, "4,99 €")
                         ),
                         canAfford: true
