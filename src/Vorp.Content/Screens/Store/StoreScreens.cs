@@ -419,7 +419,8 @@ public sealed class StoreScreens : IContentPack
         var points = kind == DealKind.Points;
         var bought = Theme
             .Pill(Theme.Icon(Icons.Check, 40).Tint(Palette.Mint), Theme.Caption("STORE/BOUGHT"))
-            .Dock(Pivot.Top, 0, -Spacing.Small)
+            // Across from the free mark, which stays on a free deal once it is taken.
+            .Dock(Pivot.TopLeft, 8, -8)
             .Inactive();
         var free = Theme.Pill(Theme.Caption("SINGLE_WORDS/FREE").Tint(Palette.Mint)).Inactive();
         var freeMark = Layout
