@@ -517,7 +517,10 @@ public sealed class StoreScreens : IContentPack
 
     private const float CardLineHeight = 44f;
 
-    /// <summary>A card's name and level over the bar of its copies towards the next level, which is full at the top.</summary>
+    /// <summary>
+    /// A card's level over the bar of its copies towards the next level, which says "Top level" at the top. The name is
+    /// kept for the card's view but not shown: the tile's picture and the confirmation's title say which card it is.
+    /// </summary>
     internal static SceneObject CardLine(
         out UILabelView name,
         out UILabelView level,
@@ -536,14 +539,8 @@ public sealed class StoreScreens : IContentPack
             .FillWidth();
         return Layout
             .Column(
-                Layout
-                    .Row(
-                        Theme.CaptionView(out name).Lines(1).FillWidth(),
-                        Theme.Pill(Theme.Caption("CARDS/LEVEL"), Theme.CaptionView(out level).Lines(1))
-                    )
-                    .Gap(Spacing.Small)
-                    .Height(CardLineHeight)
-                    .FillWidth(),
+                Theme.CaptionView(out name).Lines(1).Inactive(),
+                Theme.Pill(Theme.Caption("CARDS/LEVEL"), Theme.CaptionView(out level).Lines(1)).Height(CardLineHeight),
                 Layout.Stack(counted, full).Height(36).FillWidth()
             )
             .Gap(Spacing.Tiny)
