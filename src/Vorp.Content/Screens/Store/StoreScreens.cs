@@ -105,7 +105,12 @@ public sealed class StoreScreens : IContentPack
         {
             var root = Theme
                 .Panel([
-                    Layout.Row(Theme.Icon(icon, 48).Tint(Palette.Sunflower), Theme.Heading(key)).Gap(Spacing.Small),
+                    // At the start, which a section wider than the strip shows when it is jumped to.
+                    Layout
+                        .Row(Theme.Icon(icon, 48).Tint(Palette.Sunflower), Theme.Heading(key))
+                        .Gap(Spacing.Small)
+                        .FillWidth()
+                        .Align(Pivot.Left),
                     .. content,
                     Layout.Spacer(),
                 ])
@@ -374,7 +379,7 @@ public sealed class StoreScreens : IContentPack
         var loading = Theme.Spinner(72).Inactive();
         var content = Layout
             .Column(
-                Layout.Row(Theme.Countdown(out var timer), loading).Gap(Spacing.Small),
+                Layout.Row(Theme.Countdown(out var timer), loading).Gap(Spacing.Small).FillWidth().Align(Pivot.Left),
                 Layout.Row().Gap(Spacing.Small).Align(Pivot.Top).Named("Deals").As(out row)
             )
             .Gap(Spacing.Small)
