@@ -101,7 +101,7 @@ public static class ConfirmationVisuals
         var progress = Layout
             .Stack(
                 Theme.BarView(out var bar, Palette.Sunflower, 36).FillWidth(),
-                Theme.Caption(out _).AsLabelView(out var progressLabel)
+                Theme.Caption(out _).Outlined().AsLabelView(out var progressLabel)
             )
             .Height(36)
             .Width(PictureSize * 2);

@@ -436,7 +436,7 @@ public sealed class StoreScreens : IContentPack
         var progress = Layout
             .Stack(
                 Theme.BarView(out var bar, Palette.Sunflower, 36).FillWidth(),
-                Theme.Caption(out _).AsLabelView(out var progressLabel)
+                Theme.Caption(out _).Outlined().AsLabelView(out var progressLabel)
             )
             .Height(36)
             .FillWidth();
@@ -538,7 +538,7 @@ public sealed class StoreScreens : IContentPack
         var counted = Layout
             .Stack(
                 Theme.BarView(out bar, Palette.Violet, 36).FillWidth(),
-                Theme.Caption(out _).AsProgressLabelView(out copies)
+                Theme.Caption(out _).Outlined().AsProgressLabelView(out copies)
             )
             .Height(36)
             .FillWidth();
