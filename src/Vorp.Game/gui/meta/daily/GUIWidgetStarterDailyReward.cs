@@ -20,9 +20,6 @@ public sealed class GUIWidgetStarterDailyReward : Widget
     /// <summary>The seventh day; it carries a <see cref="GUIWidgetDailyRewardItem"/>.</summary>
     public required Template d7FinalRewardPrefab { get; init; }
 
-    /// <summary>Has no use of its own: the days take the taps.</summary>
-    public ButtonView? rewardButton { get; init; }
-
     /// <summary>Holds the ordinary days; shown once they are built.</summary>
     public required SceneObject rewardGrid { get; init; }
 
