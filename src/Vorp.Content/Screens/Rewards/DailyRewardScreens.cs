@@ -52,7 +52,8 @@ public sealed class DailyRewardScreens : IContentPack
                     descriptionLabel = description,
                     starterPreview = starter,
                     navigationItemsToDisplay = NavigationButton.None,
-                    resourceListToDisplay = Currency.All,
+                    // The bar would stand over the close button, at the top right.
+                    resourceListToDisplay = Currency.None,
                 }
             );
 
