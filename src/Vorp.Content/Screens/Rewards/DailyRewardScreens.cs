@@ -34,12 +34,15 @@ public sealed class DailyRewardScreens : IContentPack
                     .FillWidth(),
                 Theme.BodyView(out var description).Lines(2).FillWidth(),
                 Layout.Spacer(),
-                Layout
-                    .Row(
-                        Layout.Row().Gap(Spacing.Small).Named("Week").As(out var week),
-                        Layout.Stack().Named("LastDay").As(out var last)
-                    )
-                    .Gap(Spacing.Large),
+                Layout.Stack(
+                    Layout
+                        .Row(
+                            Layout.Row().Gap(Spacing.Small).Named("Week").As(out var week),
+                            Layout.Stack().Named("LastDay").As(out var last)
+                        )
+                        .Gap(Spacing.Large),
+                    StarterWeek(out var starter)
+                ),
                 Layout.Spacer()
             )
             .With(
@@ -52,9 +55,30 @@ public sealed class DailyRewardScreens : IContentPack
                     ftueLastRewardTransform = last,
                     titleLabel = title,
                     descriptionLabel = description,
+                    starterPreview = starter,
                     navigationItemsToDisplay = NavigationButton.None,
-                    resourceListToDisplay = Currency.All,
+                    // The bar would stand over the close button, at the top right.
+                    resourceListToDisplay = Currency.None,
                 }
+            );
+
+    /// <summary>The starter track's week, in the same place as the window's own, which stays empty meanwhile.</summary>
+    private static SceneObject StarterWeek(out GUIWidgetStarterDailyReward preview) =>
+        Layout
+            .Row(
+                Layout.Row().Gap(Spacing.Small).Named("StarterWeek").Inactive().As(out var grid),
+                Layout.Stack().Named("StarterLastDay").As(out var last)
+            )
+            .Gap(Spacing.Large)
+            .With(
+                new GUIWidgetStarterDailyReward
+                {
+                    d7RewardPrefab = new Template("StarterRewardDay", () => Day(large: false)),
+                    d7FinalRewardPrefab = new Template("StarterRewardLastDay", () => Day(large: true)),
+                    rewardGrid = grid,
+                    lastRewardTransform = last,
+                },
+                out preview
             );
 
     /// <summary>A day: its number, its reward, what it is, and whether it is claimed, to claim or counting down.</summary>
