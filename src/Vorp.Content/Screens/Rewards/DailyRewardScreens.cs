@@ -57,8 +57,7 @@ public sealed class DailyRewardScreens : IContentPack
                     descriptionLabel = description,
                     starterPreview = starter,
                     navigationItemsToDisplay = NavigationButton.None,
-                    // The bar would stand over the close button, at the top right.
-                    resourceListToDisplay = Currency.None,
+                    resourceListToDisplay = Currency.All,
                 }
             );
 
