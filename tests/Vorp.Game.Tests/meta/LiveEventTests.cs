@@ -134,7 +134,7 @@ public sealed class LiveEventTests : BackendTest
         Settle();
         Assert.True(events.CanShowLiveEventPopup("RandomEvent"));
         Assert.False(events.CanShowLiveEventPopup("randomevent"));
-        // The game has no template for it yet, so nothing opens and it stays due.
+        // Without an interface to open it in, nothing opens and it stays due.
         Assert.False(events.TryDisplayPopup());
 
         events.SetLiveEventPopupSeen("RandomEvent");
@@ -149,11 +149,6 @@ public sealed class LiveEventTests : BackendTest
     [Fact]
     public void The_menus_pop_up_queue_opens_a_running_events_pop_up_once()
     {
-        List<string> opened = [];
-        AssetCatalog.Register(
-            LiveEventManager.PopupWidgetPrefix + "RandomEvent",
-            () => Qel.Engine.UI.Layout.Layer(0).With(new RecordingPopup { Opened = opened })
-        );
         var game = LogIn(
             Vorp.Content.Screens.GuiRig.Create(),
             new MedalRoadManager(),
@@ -170,20 +165,10 @@ public sealed class LiveEventTests : BackendTest
         Assert.True(entry.CanShowPopup());
 
         Assert.True(popups.TryShowPopup(new PriorityConfig(false)));
-        RunUntil(() => opened.Count == 1);
-        Assert.Equal("RandomEvent", opened[0]);
+        RunUntil(() => SceneDirector.Find<GUIWidgetLiveEvents>() is { Object.ActiveInHierarchy: true });
+        // Its countdown shows the event that runs.
+        Assert.True(SceneDirector.Find<GUIWidgetLiveEvents>()!.eventTimer!.Object.Active);
         Assert.False(entry.CanShowPopup());
         Assert.False(events.TryDisplayPopup());
-    }
-
-    private sealed class RecordingPopup : GUIWidgetLiveEvents
-    {
-        public required List<string> Opened { get; init; }
-
-        public override void InitializeLiveEvent(LiveEventManager manager, string gameMode)
-        {
-            base.InitializeLiveEvent(manager, gameMode);
-            Opened.Add(gameMode);
-        }
     }
 }

@@ -6,12 +6,16 @@ using Vorp.UI;
 namespace Qel;
 
 /// <summary>
-/// The pop-up that introduces a running live event; its template is "GUIWidgetLiveEvents_" and the mode's name. Closing it
-/// claims the gift for joining and marks the event seen, so that it opens again only for a later event.
+/// The pop-up that introduces a running live event, with the time it has left and the best prize of its medal road; its
+/// template is "GUIWidgetLiveEvents_" and the mode's name. Closing it claims the gift for joining and marks the event
+/// seen, so that it opens again only for a later event.
 /// </summary>
-public class GUIWidgetLiveEvents : WidgetBehaviour
+public class GUIWidgetLiveEvents : PopupWidget
 {
     private LiveEventManager? liveEvents;
+
+    public AutomaticTimer? eventTimer { get; init; }
+    public RewardItemLoader? finalRewardLoader { get; init; }
 
     protected string GameMode { get; private set; } = "";
 
@@ -26,6 +30,37 @@ public class GUIWidgetLiveEvents : WidgetBehaviour
     {
         liveEvents = manager;
         GameMode = gameMode;
+        Initialize();
+    }
+
+    /// <summary>The event's countdown and prize; without a running event of the mode, neither shows.</summary>
+    public virtual void Initialize()
+    {
+        var running = LiveEvent;
+        if (eventTimer is not null)
+        {
+            eventTimer.Object.Active = running is not null;
+            if (running is not null)
+                eventTimer.InitializeTimer(running.EndDateTime, 1, "{0}");
+        }
+        if (running is null)
+            finalRewardLoader?.Object.Active = false;
+        else
+            GUIWidgetLiveEventInfo.ShowFinalReward(finalRewardLoader, Game.FindModule<MedalRoadManager>(), GameMode);
+    }
+
+    protected override void OnInitialize() => finalRewardLoader?.Initialize(GUI);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        closeButton?.OnClickEvent += Close;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        closeButton?.OnClickEvent -= Close;
     }
 
     protected override void OnClose()
