@@ -171,4 +171,35 @@ public sealed class LiveEventTests : BackendTest
         Assert.False(entry.CanShowPopup());
         Assert.False(events.TryDisplayPopup());
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Closing_an_events_pop_up_takes_its_gift_and_only_a_granted_gift_marks_it_seen(
+        bool takenElsewhere,
+        bool seen
+    )
+    {
+        LogIn(Vorp.Content.Screens.GuiRig.Create(), new MedalRoadManager(), events);
+        Give(LiveEventManager.FeatureItem);
+        Settle();
+        Assert.True(events.TryGetActiveLiveEventForGameMode("RandomEvent", out var running));
+        if (takenElsewhere)
+        {
+            // Taken behind the module's back, so that the pop-up still asks and is refused.
+            NetworkRequest.Send(LiveEventRoutes.ClaimStartRewards, new StartRewardsClaim(running.Id), _ => { });
+            Settle();
+        }
+        Assert.True(events.TryDisplayPopup());
+        RunUntil(() => SceneDirector.Find<GUIWidgetLiveEvents>() is { Object.ActiveInHierarchy: true });
+        raised.Clear();
+
+        SceneDirector.Find<GUIWidgetLiveEvents>()!.closeButton!.Click();
+        Settle();
+
+        Assert.Equal(!seen, events.CanShowLiveEventPopup("RandomEvent"));
+        Assert.Equal(seen, SceneDirector.Find<Vorp.UI.GUIWindowRewardSequence>() is not null);
+        // A refusal lets the menu's next pop-up follow at once; a gift's sequence comes first.
+        Assert.Equal(!seen, raised.Contains(GameEventName.ClosePriorityPopup));
+    }
 }

@@ -1,5 +1,6 @@
 using Qel.Analytics;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Vorp.Protocol;
 using Vorp.UI;
 
@@ -66,29 +67,41 @@ public class GUIWidgetLiveEvents : PopupWidget
     protected override void OnClose()
     {
         base.OnClose();
-        if (liveEvents is not { } manager)
+        // Taken away with the interface rather than closed by the player: nothing is claimed or marked.
+        if (IsDisposed)
             return;
-        var claims =
-            LiveEvent is { } running
-            && !(manager.PlayerData.EventId == running.Id && manager.PlayerData.StartRewardClaimed);
-        if (claims)
-            manager.ClaimLiveEventStarterReward(LiveEvent!.Id, ShowRewards);
-        manager.SetLiveEventPopupSeen(GameMode);
-        // The menu's next pop-up follows at once, unless the gift's rewards show first.
-        if (!claims)
+        if (liveEvents is not { } manager || LiveEvent is not { } running)
+        {
             GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
+            return;
+        }
+        // A gift taken already, on another device say, is not asked for again.
+        if (manager.PlayerData.EventId == running.Id && manager.PlayerData.StartRewardClaimed)
+        {
+            manager.SetLiveEventPopupSeen(GameMode);
+            GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
+            return;
+        }
+        var gui = GUI;
+        gui.ShowNetworkRequestLoadingOverlay(true);
+        manager.ClaimLiveEventStarterReward(running.Id, reply => OnClaimed(manager, gui, reply));
     }
 
-    private void ShowRewards(Answer<ItemCount[]> reply)
+    // A refused claim leaves the pop-up unseen, to come again; a granted one shows its gift, and the menu's queue goes
+    // on at its next opening.
+    private void OnClaimed(LiveEventManager manager, GUIManager gui, Answer<ItemCount[]> reply)
     {
-        if (reply.TryGetValue(out var paid))
+        gui.ShowNetworkRequestLoadingOverlay(false);
+        if (!reply.TryGetValue(out var paid))
         {
-            var rewards = paid.ToNodes();
-            if (paid is [{ amount: > 0 }, ..])
-                AnalyticsModule.Service?.ReportRewards(RewardSource.LiveEvent, rewards, gain: null);
-            Game.FindModule<GUIManager>()?.OpenWindowAsync<GUIWindowRewardSequence>(paid);
-        }
-        else
             GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
+            return;
+        }
+        if (paid is [{ amount: > 0 }, ..])
+        {
+            AnalyticsModule.Service?.ReportRewards(RewardSource.LiveEvent, paid.ToNodes(), gain: null);
+            gui.OpenWindowAsync<GUIWindowRewardSequence>(paid);
+        }
+        manager.SetLiveEventPopupSeen(GameMode);
     }
 }
