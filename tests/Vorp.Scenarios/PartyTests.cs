@@ -4,7 +4,10 @@ using Vorp.Dev.Online;
 
 namespace Vorp.Scenarios;
 
-/// <summary>Two whole games in processes of their own become friends and form a party, hearing of each other only by pushes.</summary>
+/// <summary>
+/// Two whole games in processes of their own become friends in the friends window and form a party in the party window,
+/// hearing of each other only by pushes.
+/// </summary>
 public sealed class PartyTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vorp-party-");
@@ -36,13 +39,23 @@ public sealed class PartyTests : IDisposable
     }
 
     [Fact]
-    public void Two_players_befriend_each_other_form_a_party_by_invitation_ready_up_and_leave()
+    public void Two_players_meet_on_the_board_befriend_each_other_form_a_party_by_invitation_ready_up_and_leave()
     {
         using var ann = new PlayerProcess("party", "--server", backend.Address);
         using var bob = new PlayerProcess("party", "--server", backend.Address);
         var (annReady, bobReady) = (ann.Await("ready"), bob.Await("ready"));
         var (annId, bobId) = (annReady.GetString("playerId"), bobReady.GetString("playerId"));
         var bobCode = bobReady.GetString("friendId");
+        var (annName, bobName) = (annReady.GetString("name"), bobReady.GetString("name"));
+
+        // Each finds the other on the world board, and takes a gift from the inbox.
+        ann.Tell($"board {bobName}");
+        ann.Await("on-board");
+        bob.Tell($"board {annName}");
+        bob.Await("on-board");
+        ann.Tell("inbox");
+        var claimed = ann.Await("claimed");
+        Assert.Equal(claimed.GetInt("before") - 1, claimed.GetInt("after"));
 
         ann.Tell($"befriend {bobCode.ToLowerInvariant()}");
         ann.Await("sent");

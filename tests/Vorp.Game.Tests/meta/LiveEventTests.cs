@@ -134,7 +134,7 @@ public sealed class LiveEventTests : BackendTest
         Settle();
         Assert.True(events.CanShowLiveEventPopup("RandomEvent"));
         Assert.False(events.CanShowLiveEventPopup("randomevent"));
-        // The game has no template for it yet, so nothing opens and it stays due.
+        // Without an interface to open it in, nothing opens and it stays due.
         Assert.False(events.TryDisplayPopup());
 
         events.SetLiveEventPopupSeen("RandomEvent");
@@ -149,11 +149,6 @@ public sealed class LiveEventTests : BackendTest
     [Fact]
     public void The_menus_pop_up_queue_opens_a_running_events_pop_up_once()
     {
-        List<string> opened = [];
-        AssetCatalog.Register(
-            LiveEventManager.PopupWidgetPrefix + "RandomEvent",
-            () => Qel.Engine.UI.Layout.Layer(0).With(new RecordingPopup { Opened = opened })
-        );
         var game = LogIn(
             Vorp.Content.Screens.GuiRig.Create(),
             new MedalRoadManager(),
@@ -170,20 +165,41 @@ public sealed class LiveEventTests : BackendTest
         Assert.True(entry.CanShowPopup());
 
         Assert.True(popups.TryShowPopup(new PriorityConfig(false)));
-        RunUntil(() => opened.Count == 1);
-        Assert.Equal("RandomEvent", opened[0]);
+        RunUntil(() => SceneDirector.Find<GUIWidgetLiveEvents>() is { Object.ActiveInHierarchy: true });
+        // Its countdown shows the event that runs.
+        Assert.True(SceneDirector.Find<GUIWidgetLiveEvents>()!.eventTimer!.Object.Active);
         Assert.False(entry.CanShowPopup());
         Assert.False(events.TryDisplayPopup());
     }
 
-    private sealed class RecordingPopup : GUIWidgetLiveEvents
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Closing_an_events_pop_up_takes_its_gift_and_only_a_granted_gift_marks_it_seen(
+        bool takenElsewhere,
+        bool seen
+    )
     {
-        public required List<string> Opened { get; init; }
-
-        public override void InitializeLiveEvent(LiveEventManager manager, string gameMode)
+        LogIn(Vorp.Content.Screens.GuiRig.Create(), new MedalRoadManager(), events);
+        Give(LiveEventManager.FeatureItem);
+        Settle();
+        Assert.True(events.TryGetActiveLiveEventForGameMode("RandomEvent", out var running));
+        if (takenElsewhere)
         {
-            base.InitializeLiveEvent(manager, gameMode);
-            Opened.Add(gameMode);
+            // Taken behind the module's back, so that the pop-up still asks and is refused.
+            NetworkRequest.Send(LiveEventRoutes.ClaimStartRewards, new StartRewardsClaim(running.Id), _ => { });
+            Settle();
         }
+        Assert.True(events.TryDisplayPopup());
+        RunUntil(() => SceneDirector.Find<GUIWidgetLiveEvents>() is { Object.ActiveInHierarchy: true });
+        raised.Clear();
+
+        SceneDirector.Find<GUIWidgetLiveEvents>()!.closeButton!.Click();
+        Settle();
+
+        Assert.Equal(!seen, events.CanShowLiveEventPopup("RandomEvent"));
+        Assert.Equal(seen, SceneDirector.Find<Vorp.UI.GUIWindowRewardSequence>() is not null);
+        // A refusal lets the menu's next pop-up follow at once; a gift's sequence comes first.
+        Assert.Equal(!seen, raised.Contains(GameEventName.ClosePriorityPopup));
     }
 }

@@ -28,7 +28,15 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
     public void Follow(TextReader input)
     {
         var profile = Game.RequireModule<ProfileManager>();
-        Report("ready", new() { ["playerId"] = profile.PlayerId, ["friendId"] = profile.FriendId });
+        Report(
+            "ready",
+            new()
+            {
+                ["playerId"] = profile.PlayerId,
+                ["friendId"] = profile.FriendId,
+                ["name"] = profile.PlayerName,
+            }
+        );
         while (Next(input) is { } step && step is not ["quit", ..])
             Run(step);
     }
@@ -45,13 +53,19 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
         switch (step)
         {
             case ["befriend", var friendId]:
-                Friends.AddFriend(friendId, FriendInviteSource.FriendId);
+                // Typed into the friends window, as a player copies a code from a chat.
+                driver.Run($"click Friends\nclick FriendCode\ntype {friendId}\nclick AddFriend");
                 driver.WaitForEvent(Qel.Friends.GameEventName.FRIEND_REQUEST_SENT, Patience);
+                Picture("befriend");
+                driver.Run("click back\nwait window GUIWindowMainMenu");
                 Report("sent", []);
                 break;
             case ["accept"]:
-                Await(() => Friends.GetFriendRequests().Count > 0, "a friend request has arrived");
-                Friends.AcceptFriendRequest(Friends.GetFriendRequests()[0]);
+                // The request arrives as a push and shows in the friends window's list.
+                driver.Run($"click Friends\nclick Side/Accept within {Patience}");
+                Await(() => Friends.GetFriends().Count > 0, "the friend is listed");
+                Picture("accept");
+                driver.Run("click back\nwait window GUIWindowMainMenu");
                 ReportFriends();
                 break;
             case ["await-friend"]:
@@ -63,9 +77,22 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
                 Report("lobby", new() { ["lobbyId"] = Lobby.lobbyId });
                 break;
             case ["invite"]:
-                Party.InviteFriendToCurrentLobby(Friends.GetFriends()[0]);
+                // The party window offers the friends who are online.
+                driver.Run($"click Party\nclick TEAMUP/INVITE within {Patience}");
                 driver.WaitForEvent(Qel.TeamUp.GameEventName.LOBBY_FRIEND_INVITED, Patience);
+                Picture("invited");
+                driver.Run("click back\nwait window GUIWindowMainMenu");
                 Report("invited", new() { ["invites"] = Lobby.lobbyInvites.Count });
+                break;
+            case ["inbox"]:
+                ClaimInboxGift();
+                break;
+            case ["board", var name]:
+                // The world board lists every player of a young backend.
+                driver.Run($"click Leaderboards\nwait \"{name}\" within {Patience}");
+                Picture("board");
+                driver.Run("click back\nwait window GUIWindowMainMenu");
+                Report("on-board", new() { ["name"] = name });
                 break;
             case ["join"]:
                 // The invite arrives as a push and offers itself in a pop-up.
@@ -125,6 +152,28 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
                 throw new DriveException($"Unknown step: {string.Join(' ', step)}");
         }
     }
+
+    // The newest gift in the inbox, claimed there and tapped through the reward sequence back to the menu.
+    private void ClaimInboxGift()
+    {
+        var inbox = Game.RequireModule<Qel.Inbox.InboxManager>();
+        int Gifts() => inbox.GetMessages().Count(message => message.Items.Count > 0);
+        driver.Run("click Inbox\nwait window GUIWindowInbox\nwait 1");
+        Picture("inbox");
+        var before = Gifts();
+        driver.Run("click Message/Claim\nwait window GUIWindowRewardSequence within 30");
+        for (var taps = 0; taps < MostRewardsShown && RewardOnShow(); taps++)
+            driver.Run("click Tap\nwait 0.3");
+        driver.Run("wait window GUIWindowInbox within 30");
+        Await(() => Gifts() < before, "the claimed gift leaves the inbox");
+        driver.Run("click back\nwait window GUIWindowMainMenu");
+        Report("claimed", new() { ["before"] = before, ["after"] = Gifts() });
+    }
+
+    private const int MostRewardsShown = 30;
+
+    private static bool RewardOnShow() =>
+        SceneDirector.Find<Vorp.UI.GUIWindowRewardSequence>()?.Current?.Object.ActiveInHierarchy == true;
 
     private void Picture(string name)
     {

@@ -102,6 +102,17 @@ public sealed class PreviewAccount
         items.Add(Item("PLAYER_XP", "PLAYER_STATS", "", level: 0, Experience()));
         // Far enough up the trophy road to have the tournaments.
         items.Add(Item("FEATURE_TOURNAMENTS", "FEATURE_UNLOCK", "", level: 0, new() { ["amount"] = 1 }));
+        // And the live events, with the mode that runs as one.
+        items.Add(Item("FEATURE_LIVE_EVENTS", "FEATURE_UNLOCK", "", level: 0, new() { ["amount"] = 1 }));
+        items.Add(
+            Item(
+                "MODE_RANDOM_EVENT",
+                "FEATURE_UNLOCK",
+                "MODE_UNLOCK",
+                level: 0,
+                new() { ["amount"] = 1, ["gamemode_enum"] = nameof(GameModeTypes.RandomEvent) }
+            )
+        );
         return items;
     }
 

@@ -27,6 +27,7 @@ public sealed class IdleScreens : IContentPack
     {
         var since = Theme.Countdown(out var timer);
         (timer.isElapsedTime, timer._displayNegativeValues) = (true, true);
+        var lastClaimed = Layout.Row(Theme.Caption("IDLE/LAST_CLAIMED"), since).Gap(Spacing.Small).Named("LastClaimed");
         // An empty store says what it is in its own words, so the pop-up stays short.
         var intro = Theme.Caption("IDLE/TEXT").Lines(4).FillWidth().Inactive();
         var full = Theme.Pill(Theme.Caption("IDLE/FULL").Tint(Palette.Sunflower)).Inactive();
@@ -55,7 +56,7 @@ public sealed class IdleScreens : IContentPack
                             .Padding(Spacing.Medium, Spacing.Tiny)
                     )
                     .Gap(Spacing.Small),
-                Layout.Row(Theme.Caption("IDLE/LAST_CLAIMED"), since).Gap(Spacing.Small).Named("LastClaimed"),
+                lastClaimed,
                 Layout
                     .Row(
                         Theme.ButtonView("IDLE/CLOSE", out var close, Icons.Close),
@@ -79,6 +80,7 @@ public sealed class IdleScreens : IContentPack
                     vipStatus = vipStates,
                     claimRewardButtonView = claim,
                     lastClaimedTimer = timer,
+                    lastClaimedVisuals = lastClaimed,
                     softCurrencyGainLabel = coins,
                     randomBlasterPointGain = points,
                     masteryLevel = mastery,

@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Qel.Match.Gamemode;
 
 namespace Vorp.Content.Screens.LiveEvents;
 
@@ -9,6 +10,11 @@ public sealed class LiveEventScreens : IContentPack
 {
     /// <summary>The bonus events of "BONUS_LIVE_EVENTS" that have a panel.</summary>
     private static readonly string[] bonusEvents = ["WEEKEND_BONUS"];
+
+    /// <summary>The modes that run as live events (their rows in "GAMEMODE_CONFIG" say "is_live_event").</summary>
+    private static readonly GameModeTypes[] liveEventModes = [GameModeTypes.RandomEvent];
+
+    private const float AnnouncementWidth = 900f;
 
     private const float CardWidth = 720f;
     private const float TileWidth = 500f;
@@ -19,6 +25,53 @@ public sealed class LiveEventScreens : IContentPack
         AssetCatalog.Register(nameof(GUIWidgetCurrentLiveEventsDisplay), Tile);
         AssetCatalog.Register(nameof(GUIWidgetLiveEventsInfoPopup), List);
         AssetCatalog.Register(nameof(GUIWidgetCurrentBonusEventDisplay), Bonus);
+        foreach (var mode in liveEventModes)
+            AssetCatalog.Register(LiveEventManager.PopupWidgetPrefix + mode, () => Announcement(mode));
+    }
+
+    // The event's mode, how it plays, the time it has left and its road's best prize; closing it takes the gift for joining.
+    private static SceneObject Announcement(GameModeTypes mode)
+    {
+        var look = ModeLook.Of(mode);
+        return Theme
+            .Dialog(
+                AnnouncementWidth,
+                Theme.Title("LIVE_EVENT_SCREENS/ANNOUNCEMENT"),
+                Layout
+                    .Row(
+                        look.Emblem(120f),
+                        Layout
+                            .Column(
+                                Theme.Heading(look.NameKey).Lines(1),
+                                Theme.Body(ModeDefinitions.Of(mode).HowToPlayKey).Lines(4).FillWidth()
+                            )
+                            .Align(Pivot.Left)
+                            .Gap(Spacing.Tiny)
+                            .FillWidth()
+                    )
+                    .Gap(Spacing.Medium)
+                    .FillWidth(),
+                Layout
+                    .Row(
+                        Theme.Caption("LIVE_EVENT_SCREENS/ENDS_IN"),
+                        Theme.Countdown(out var timer),
+                        Layout.Spacer(),
+                        Theme.Caption("LIVE_EVENT_SCREENS/TOP_PRIZE"),
+                        Theme.Reward(out var prize).Size(110f, 120f)
+                    )
+                    .Gap(Spacing.Small)
+                    .FillWidth(),
+                Theme.MainButtonView("LIVE_EVENT_SCREENS/JOIN", out var close, Icons.Check)
+            )
+            .Named("LiveEventAnnouncement")
+            .With(
+                new GUIWidgetLiveEvents
+                {
+                    eventTimer = timer,
+                    finalRewardLoader = prize,
+                    closeButton = close,
+                }
+            );
     }
 
     private static SceneObject Tile()

@@ -10,6 +10,9 @@ namespace Vorp.Content.Screens.Quests;
 public sealed class QuestScreens : IContentPack
 {
     private const float RowHeight = 150f;
+
+    /// <summary>The width of the back and home buttons in the top left corner.</summary>
+    private const float NavigationClearance = 200f;
     private const float PopupWidth = 1100f;
 
     public void Register()
@@ -21,15 +24,17 @@ public sealed class QuestScreens : IContentPack
     private static SceneObject Window() =>
         Theme
             .Screen(
-                // In the middle, clear of the bars' buttons in the corners.
+                // On the left beside the bar's buttons, clear of the currencies on the right.
                 Layout
                     .Row(
+                        Layout.Stack().Size(NavigationClearance, 1f),
                         Theme.Title("QUEST_SCREENS/TITLE"),
                         Theme.IconButtonView(Icons.Refresh, out var refresh).Named("Refresh"),
                         Tokens(),
                         AdScreens.TokenRefresh()
                     )
-                    .Gap(Spacing.Medium),
+                    .Gap(Spacing.Small)
+                    .Place(Pivot.Left),
                 Layout
                     .Row(
                         Panel(
@@ -72,8 +77,13 @@ public sealed class QuestScreens : IContentPack
         Theme
             .Pill(
                 Theme.Icon(Icons.Token, 44f),
-                Theme.Heading(out var amount).Literal("0").FontSize(TypeScale.Body).Lines(1),
-                Theme.Caption(out var timer).Lines(1)
+                // The time to the next token goes under the count, so that the pill stays clear of the currency bar.
+                Layout
+                    .Column(
+                        Theme.Heading(out var amount).Literal("0").FontSize(TypeScale.Body).Lines(1),
+                        Theme.Caption(out var timer).Lines(1)
+                    )
+                    .Gap(0f)
             )
             .Padding(Spacing.Medium, Spacing.Tiny)
             .Named("PassTokens")

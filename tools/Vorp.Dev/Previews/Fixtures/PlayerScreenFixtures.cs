@@ -21,6 +21,7 @@ public sealed class PlayerScreenFixtures : IScreenFixtures
             PreviewOpen.Window(nameof(Qel.Achievements.GUIWindowAchievements)),
             PreviewOpen.Widget(nameof(GUIWidgetCalendarPopup)),
             PreviewOpen.Widget(nameof(GUIWidgetLiveEventsInfoPopup)),
+            new(LiveEventManager.PopupWidgetPrefix + nameof(GameModeTypes.RandomEvent), LiveEventAnnouncement),
             PreviewOpen.Window(nameof(Qel.Competitions.GUIWindowTournamentRewards)),
             PreviewOpen.Window(
                 nameof(Qel.Competitions.GUIWindowTournamentRewards),
@@ -85,6 +86,19 @@ public sealed class PlayerScreenFixtures : IScreenFixtures
         ];
         var popup = stage.Gui.InstantiateWidget(QuestManager.ProgressPopupAddress)!;
         ((IQuestProgressPopup)popup).Initialize(changed);
+        popup.Open();
+        stage.WhenClosing(() => popup.OrNull()?.Dispose());
+        return popup.Object;
+    }
+
+    // The pop-up that introduces the account's running live event; the queue is stopped, so closing it claims nothing.
+    private static SceneObject LiveEventAnnouncement(PreviewStage stage)
+    {
+        // The made-up inventory came without the event that has the module look at it again.
+        GameEvent.TriggerEventImmediately(Qel.Inventory.GameEventName.INVENTORY_UPDATED);
+        var popup = (GUIWidgetLiveEvents)
+            stage.Gui.InstantiateWidget(LiveEventManager.PopupWidgetPrefix + nameof(GameModeTypes.RandomEvent))!;
+        popup.InitializeLiveEvent(Game.RequireModule<LiveEventManager>(), nameof(GameModeTypes.RandomEvent));
         popup.Open();
         stage.WhenClosing(() => popup.OrNull()?.Dispose());
         return popup.Object;

@@ -27,6 +27,9 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
 
     public required UIUpgradeButtonView claimRewardButtonView { get; init; }
     public AutomaticTimer? lastClaimedTimer { get; init; }
+
+    /// <summary>The timer with its caption, hidden with it while the player has never claimed.</summary>
+    public SceneObject? lastClaimedVisuals { get; init; }
     public LabelView? randomBlasterPointGain { get; init; }
     public LabelView? softCurrencyGainLabel { get; init; }
     public LabelView? masteryLevel { get; init; }
@@ -115,6 +118,7 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
             return;
         var claimed = State?.claimedAt ?? DateTime.MaxValue;
         lastClaimedTimer.Object.Active = claimed != DateTime.MaxValue;
+        lastClaimedVisuals?.Active = claimed != DateTime.MaxValue;
         if (claimed != DateTime.MaxValue)
             lastClaimedTimer.InitializeTimer(claimed, 5, "{0}");
     }

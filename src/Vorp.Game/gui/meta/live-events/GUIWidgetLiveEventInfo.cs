@@ -53,22 +53,26 @@ public sealed class GUIWidgetLiveEventInfo : Widget
     /// <summary>The first prize of the last level of the event's medal road.</summary>
     public void InitializeFinalReward()
     {
-        if (finalRewardLoader is null || liveEventData is null)
+        if (liveEventData is not null)
+            ShowFinalReward(finalRewardLoader, medalRoadManager, liveEventData.GameMode);
+    }
+
+    /// <summary>Shows the first prize of the last level of a mode's medal road, or hides the loader without one.</summary>
+    public static void ShowFinalReward(RewardItemLoader? loader, MedalRoadManager? roads, string gameMode)
+    {
+        if (loader is null)
             return;
         if (
-            medalRoadManager?.TryGetMedalRoadLevelRewards(
-                MedalRoadManager.KeyOf(liveEventData.GameMode),
-                out var levels
-            ) != true
+            roads?.TryGetMedalRoadLevelRewards(MedalRoadManager.KeyOf(gameMode), out var levels) != true
             || levels is not [.., var last]
             || last.GetReward() is not { } reward
         )
         {
-            finalRewardLoader.Object.Active = false;
+            loader.Object.Active = false;
             return;
         }
-        finalRewardLoader.Object.Active = true;
-        finalRewardLoader.LoadReward(reward.rewardId, reward.rewardAmount);
+        loader.Object.Active = true;
+        loader.LoadReward(reward.rewardId, reward.rewardAmount);
     }
 
     /// <summary>To the event's medal road, once the player has unlocked live events.</summary>

@@ -1,17 +1,22 @@
 using Qel.Analytics;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Qel;
 
 /// <summary>
-/// The pop-up that introduces a running live event; its template is "GUIWidgetLiveEvents_" and the mode's name. Closing it
-/// claims the gift for joining and marks the event seen, so that it opens again only for a later event.
+/// The pop-up that introduces a running live event, with the time it has left and the best prize of its medal road; its
+/// template is "GUIWidgetLiveEvents_" and the mode's name. Closing it claims the gift for joining and marks the event
+/// seen, so that it opens again only for a later event.
 /// </summary>
-public class GUIWidgetLiveEvents : WidgetBehaviour
+public class GUIWidgetLiveEvents : PopupWidget
 {
     private LiveEventManager? liveEvents;
+
+    public AutomaticTimer? eventTimer { get; init; }
+    public RewardItemLoader? finalRewardLoader { get; init; }
 
     protected string GameMode { get; private set; } = "";
 
@@ -26,34 +31,77 @@ public class GUIWidgetLiveEvents : WidgetBehaviour
     {
         liveEvents = manager;
         GameMode = gameMode;
+        Initialize();
+    }
+
+    /// <summary>The event's countdown and prize; without a running event of the mode, neither shows.</summary>
+    public virtual void Initialize()
+    {
+        var running = LiveEvent;
+        if (eventTimer is not null)
+        {
+            eventTimer.Object.Active = running is not null;
+            if (running is not null)
+                eventTimer.InitializeTimer(running.EndDateTime, 1, "{0}");
+        }
+        if (running is null)
+            finalRewardLoader?.Object.Active = false;
+        else
+            GUIWidgetLiveEventInfo.ShowFinalReward(finalRewardLoader, Game.FindModule<MedalRoadManager>(), GameMode);
+    }
+
+    protected override void OnInitialize() => finalRewardLoader?.Initialize(GUI);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        closeButton?.OnClickEvent += Close;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        closeButton?.OnClickEvent -= Close;
     }
 
     protected override void OnClose()
     {
         base.OnClose();
-        if (liveEvents is not { } manager)
+        // Taken away with the interface rather than closed by the player: nothing is claimed or marked.
+        if (IsDisposed)
             return;
-        var claims =
-            LiveEvent is { } running
-            && !(manager.PlayerData.EventId == running.Id && manager.PlayerData.StartRewardClaimed);
-        if (claims)
-            manager.ClaimLiveEventStarterReward(LiveEvent!.Id, ShowRewards);
-        manager.SetLiveEventPopupSeen(GameMode);
-        // The menu's next pop-up follows at once, unless the gift's rewards show first.
-        if (!claims)
+        if (liveEvents is not { } manager || LiveEvent is not { } running)
+        {
             GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
+            return;
+        }
+        // A gift taken already, on another device say, is not asked for again.
+        if (manager.PlayerData.EventId == running.Id && manager.PlayerData.StartRewardClaimed)
+        {
+            manager.SetLiveEventPopupSeen(GameMode);
+            GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
+            return;
+        }
+        var gui = GUI;
+        gui.ShowNetworkRequestLoadingOverlay(true);
+        manager.ClaimLiveEventStarterReward(running.Id, reply => OnClaimed(manager, gui, reply));
     }
 
-    private void ShowRewards(Answer<ItemCount[]> reply)
+    // A refused claim leaves the pop-up unseen, to come again; a granted one shows its gift, and the menu's queue goes
+    // on at its next opening.
+    private void OnClaimed(LiveEventManager manager, GUIManager gui, Answer<ItemCount[]> reply)
     {
-        if (reply.TryGetValue(out var paid))
+        gui.ShowNetworkRequestLoadingOverlay(false);
+        if (!reply.TryGetValue(out var paid))
         {
-            var rewards = paid.ToNodes();
-            if (paid is [{ amount: > 0 }, ..])
-                AnalyticsModule.Service?.ReportRewards(RewardSource.LiveEvent, rewards, gain: null);
-            Game.FindModule<GUIManager>()?.OpenWindowAsync<GUIWindowRewardSequence>(paid);
-        }
-        else
             GameEvent.TriggerEvent(GameEventName.ClosePriorityPopup);
+            return;
+        }
+        if (paid is [{ amount: > 0 }, ..])
+        {
+            AnalyticsModule.Service?.ReportRewards(RewardSource.LiveEvent, paid.ToNodes(), gain: null);
+            gui.OpenWindowAsync<GUIWindowRewardSequence>(paid);
+        }
+        manager.SetLiveEventPopupSeen(GameMode);
     }
 }
