@@ -17,8 +17,12 @@ public sealed class SkinScreens : IContentPack
             nameof(WidgetWeaponSkinSelection),
             () =>
             {
-                var panel = Panel(out var parts).Dock(Pivot.Center).Padding(Spacing.Large, Spacing.Large);
-                return Layout.Layer(Strata.Screen, panel).With(parts.Widget());
+                // It covers the blaster's tabs, so it carries its own way out.
+                var panel = Panel(out var parts)
+                    .Add(Theme.CloseButtonView(out var close).Dock(Pivot.TopRight, -Spacing.Small, -Spacing.Small))
+                    .Dock(Pivot.Center)
+                    .Padding(Spacing.Large, Spacing.Large);
+                return Layout.Layer(Strata.Screen, panel).With(parts.Widget(close));
             }
         );
 
@@ -114,9 +118,10 @@ public sealed class SkinScreens : IContentPack
         StateObjectWrapper States
     )
     {
-        public WidgetWeaponSkinSelection Widget() =>
+        public WidgetWeaponSkinSelection Widget(ButtonView? close = null) =>
             new()
             {
+                closeButton = close,
                 weaponSkinItemPrefab = new(nameof(WidgetWeaponSkinSelectionItem), Entry),
                 skinGrid = Grid,
                 weaponModelView = Model,

@@ -25,6 +25,14 @@ public static class MenuWidgets
         return widget;
     }
 
+    /// <summary>Closes each of the widgets that is open, as the screen that opened them is left.</summary>
+    public static void CloseAll(GUIManager gui)
+    {
+        foreach (var widgetId in (string[])[PowerCardSelection, WeaponPerks, WeaponSkinSelection])
+            if (gui.FindWidget(each => each.Id == widgetId) is { } widget)
+                widget.Close();
+    }
+
     /// <summary>The card selection for a blaster and a mode; nothing for an empty blaster.</summary>
     public static void OpenPowerCardSelection(GUIManager gui, string? weaponType, string gameMode)
     {
