@@ -65,7 +65,8 @@ public sealed class CardScreens : IContentPack
                 }
             )
             .Cover()
-            .Add(Theme.Icon(Icons.Lock, 56f).Tint(Palette.Cream).Dock(Pivot.Center));
+            // In the corner, clear of the card's name.
+            .Add(Theme.Icon(Icons.Lock, 56f).Tint(Palette.Cream).Dock(Pivot.TopRight, -Spacing.Small, -Spacing.Small));
         var max = Theme.Pill(Theme.Body("CARDS/MAX").Tint(Palette.Sunflower)).Named("Max");
         var carrier = Layout
             .Row(Theme.BlasterIcon(out var blaster, 44f), Theme.BodyView(out var blasterName).Lines(1).FillWidth())
@@ -123,8 +124,9 @@ public sealed class CardScreens : IContentPack
             )
             .AsColumn(Spacing.Small)
             .Width(TileWidth * Columns + Spacing.Small * (Columns - 1) + 90f)
-            .Height(940f)
-            .Dock(Pivot.Center);
+            // Below the currency bar, which stays in front of it.
+            .Height(820f)
+            .Dock(Pivot.Bottom, 0f, Spacing.Large);
         return Layout
             .Layer(Strata.Screen, Theme.Scrim(), panel)
             .With(new WidgetPowerCardSelection { powerCardGrid = grid, closeButton = close });

@@ -60,6 +60,7 @@ public sealed class CustomisationScreens : IContentPack
         colours.Add(perk);
         var figure = Theme
             .Well(
+                TrophyRoadScreens.ProgressDisplay(out var road).Width(FigureWidth - Spacing.Large * 2),
                 Theme.Figure(out var model, draggable: true).Fill(),
                 Layout
                     .Column(
@@ -99,6 +100,7 @@ public sealed class CustomisationScreens : IContentPack
                     saveButtonView = save,
                     costumeNameLabelView = name,
                     costumeRarityView = rarity,
+                    trophyDisplay = road,
                     navigationItemsToDisplay = NavigationButton.Back | NavigationButton.Home,
                     resourceListToDisplay = Currency.None,
                 }

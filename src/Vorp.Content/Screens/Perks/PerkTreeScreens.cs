@@ -50,8 +50,11 @@ public sealed class PerkTreeScreens : IContentPack
     // On its own, as the blaster's window lays it: across the lower half of the screen.
     private static SceneObject FreeTree()
     {
-        var panel = TreePanel(out var area, out var row).Dock(Pivot.Bottom, 0f, Spacing.Huge);
-        return Layout.Layer(Strata.Screen, panel.Padding(Spacing.Large, 0f)).With(NewTree(area, row));
+        // It covers the window's tabs, so it carries its own way out.
+        var panel = TreePanel(out var area, out var row)
+            .Add(Theme.CloseButtonView(out var close).Dock(Pivot.TopRight, -Spacing.Small, -Spacing.Small))
+            .Dock(Pivot.Bottom, 0f, Spacing.Huge);
+        return Layout.Layer(Strata.Screen, panel.Padding(Spacing.Large, 0f)).With(NewTree(area, row, close));
     }
 
     /// <summary>The tree as a part of a window: a panel that fills its place.</summary>
@@ -71,9 +74,10 @@ public sealed class PerkTreeScreens : IContentPack
             .Height(SlotSize * 3 + LineLength * 2 + Spacing.Huge)
             .Named("PerkTree");
 
-    private static WidgetWeaponPerks NewTree(ScrollArea area, SceneObject row) =>
+    private static WidgetWeaponPerks NewTree(ScrollArea area, SceneObject row, ButtonView? close = null) =>
         new()
         {
+            closeButton = close,
             table = row,
             scrollView = area,
             weaponPerkColumnPrefab = new(nameof(WeaponPerkColumn), Column),
@@ -116,8 +120,9 @@ public sealed class PerkTreeScreens : IContentPack
                 ahead,
                 Layout
                     .Column(
-                        Theme.Icon(Icons.Upgrade, 36f).Tint(Palette.Ink),
-                        Theme.DisplayView(out var level).Tint(Palette.Ink)
+                        Theme.Icon(Icons.Upgrade, 32f).Tint(Palette.Ink),
+                        // The display face's own outline keeps the number sharp on every disc.
+                        Theme.DisplayView(out var level).FontSize(52f)
                     )
                     .Gap(0f)
             )

@@ -17,8 +17,12 @@ public sealed class SkinScreens : IContentPack
             nameof(WidgetWeaponSkinSelection),
             () =>
             {
-                var panel = Panel(out var parts).Dock(Pivot.Center).Padding(Spacing.Large, Spacing.Large);
-                return Layout.Layer(Strata.Screen, panel).With(parts.Widget());
+                // It covers the blaster's tabs, so it carries its own way out.
+                var header = Layout
+                    .Row(Theme.Title("LOADOUT/SKINS"), Layout.Spacer(), Theme.CloseButtonView(out var close).Float())
+                    .FillWidth();
+                var panel = Panel(out var parts, header).Dock(Pivot.Center).Padding(Spacing.Large, Spacing.Large);
+                return Layout.Layer(Strata.Screen, panel).With(parts.Widget(close));
             }
         );
 
@@ -26,7 +30,7 @@ public sealed class SkinScreens : IContentPack
     public static SceneObject SkinSelection(out WidgetWeaponSkinSelection selection) =>
         Panel(out var parts).With(parts.Widget(), out selection);
 
-    private static SceneObject Panel(out Parts parts)
+    private static SceneObject Panel(out Parts parts, SceneObject? header = null)
     {
         var equip = Theme.MainButtonView("BLASTER_SKINS/EQUIP", out var button, Icons.Check).Named("Equip");
         var equipped = Layout
@@ -49,17 +53,16 @@ public sealed class SkinScreens : IContentPack
             );
         var model = Theme.Well(Theme.BlasterModel(out var view).Fill()).Size(ModelWidth, ListHeight - 120f);
         var grid = Layout.Grid(new(EntryWidth, EntryHeight), 3, out _).Gap(Spacing.Small).Named("Skins");
-        var panel = Theme
-            .Panel(
-                Layout
-                    .Row(
-                        Layout.Column(model, actions).Gap(Spacing.Medium),
-                        Theme.Scroll(Axis.Vertical, out _, grid).Width(EntryWidth * 3 + Spacing.Small * 2 + 60f)
-                    )
-                    .Gap(Spacing.Large)
-                    .Height(ListHeight)
+        var body = Layout
+            .Row(
+                Layout.Column(model, actions).Gap(Spacing.Medium),
+                Theme.Scroll(Axis.Vertical, out _, grid).Width(EntryWidth * 3 + Spacing.Small * 2 + 60f)
             )
-            .Named("SkinSelection");
+            .Gap(Spacing.Large)
+            .Height(ListHeight);
+        var panel = (header is null ? Theme.Panel(body) : Theme.Panel(header, body).AsColumn(Spacing.Small)).Named(
+            "SkinSelection"
+        );
         parts = new Parts(grid, view, button, states);
         return panel;
     }
@@ -114,9 +117,10 @@ public sealed class SkinScreens : IContentPack
         StateObjectWrapper States
     )
     {
-        public WidgetWeaponSkinSelection Widget() =>
+        public WidgetWeaponSkinSelection Widget(ButtonView? close = null) =>
             new()
             {
+                closeButton = close,
                 weaponSkinItemPrefab = new(nameof(WidgetWeaponSkinSelectionItem), Entry),
                 skinGrid = Grid,
                 weaponModelView = Model,

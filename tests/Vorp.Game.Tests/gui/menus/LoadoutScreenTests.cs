@@ -95,6 +95,40 @@ public sealed class LoadoutScreenTests : BackendTest
         Assert.True(Weapons.GetWeaponInfo<TavimWeaponInfo>(Rifle)!.WeaponPerks!.HasLearnedPerk(0));
     }
 
+    [Theory]
+    [InlineData(MenuWidgets.WeaponPerks)]
+    [InlineData(MenuWidgets.WeaponSkinSelection)]
+    public void A_list_over_a_blaster_s_window_closes_by_the_back_key_and_goes_with_the_window(string widgetId)
+    {
+        var loadout = Gui.OpenWindow<GUIWindowLoadout>()!;
+        var inspection = Gui.OpenWindow<GUIWindowWeaponInspection>(Rifle)!;
+        Settle();
+        WidgetBehaviour Open()
+        {
+            if (widgetId == MenuWidgets.WeaponPerks)
+                inspection.OpenUpgradeWindow(0);
+            else
+                inspection.OpenSkinSelection(0);
+            Step(2);
+            return Gui.FindWidget(each => each.Id == widgetId)!;
+        }
+
+        // It covers the window's tabs: the back key closes it and leaves the window where it is.
+        var list = Open();
+        Assert.True(list.IsActive);
+        GameEvent.TriggerEvent(GameEventName.EscapePressed);
+        Step(2);
+        Assert.False(list.IsActive);
+        Assert.Same(inspection, Gui.CurrentWindow);
+
+        // Left while it is open, the window takes it along rather than leaving it over the loadout.
+        list = Open();
+        inspection.BackButtonOverride();
+        Step(2);
+        Assert.Same(loadout, Gui.CurrentWindow);
+        Assert.False(list.IsActive);
+    }
+
     [Fact]
     public void A_refused_perk_stops_the_level_up_there_and_takes_the_overlay_away()
     {

@@ -29,6 +29,9 @@ public sealed class GUIWindowCustomization : Window
     public required LabelView costumeNameLabelView { get; init; }
     public GUIRarityView? costumeRarityView { get; init; }
 
+    /// <summary>The player's trophies on the road; a tap opens the road.</summary>
+    public GUIWidgetTrophyRoadProgressDisplay? trophyDisplay { get; init; }
+
     public string weaponTypeToDisplay { get; private set; } = "";
     public ItemConfig? selectedCostume { get; private set; }
     public string selectedSkinPath { get; private set; } = "";
@@ -108,6 +111,10 @@ public sealed class GUIWindowCustomization : Window
             return;
         costumeListWidget.Initialize(look);
         costumeListWidget.RefreshAndApplyCharacterCustomization();
+        trophyDisplay?.AllowButtonFunctionality(true);
+        trophyDisplay?.Initialize(
+            Game.FindModule<TrophyRoadManager>()?.LocalPlayerTrophyRoadProgress?.trophyAmount ?? 0
+        );
         if (
             costumeListWidget.TryGetCostumeItem(selectedCostume?.Type, out var worn)
             || costumeListWidget.GetCostumeItem(0, out worn)

@@ -114,6 +114,8 @@ public sealed class WidgetWeaponPerks : Widget
     {
         GameEvent.RegisterToEvent(GameEventName.OnWeaponUpgraded, OnWeaponUpgraded);
         closeButton?.OnClickEvent += Close;
+        if (closeButton is not null)
+            BackKey.Claim(this, Close);
         inventoryManager?.PlayerInventory?.OnUpdated += OnInventoryUpdated;
         centering = Routine.After(CenterDelay, CenterOnLastLevelItem, this);
     }
@@ -122,6 +124,7 @@ public sealed class WidgetWeaponPerks : Widget
     {
         GameEvent.UnRegisterEvent(GameEventName.OnWeaponUpgraded, OnWeaponUpgraded);
         closeButton?.OnClickEvent -= Close;
+        BackKey.Release(this);
         inventoryManager?.PlayerInventory?.OnUpdated -= OnInventoryUpdated;
         centering?.Stop();
     }

@@ -23,6 +23,9 @@ public sealed class WidgetWeaponSkinSelection : Widget
     /// <summary><see cref="Locked"/>, <see cref="Equipped"/> or <see cref="Unlocked"/>.</summary>
     public required StateObjectWrapper buttonVisualStates { get; init; }
 
+    /// <summary>Closes the list where it stands on its own over the blaster's window; the back key does too.</summary>
+    public ButtonView? closeButton { get; init; }
+
     public WidgetWeaponSkinSelectionItem? selectedItem { get; private set; }
     public WidgetWeaponSkinSelectionItem? equippedItem { get; private set; }
     public TavimWeaponInfo? weaponInfo { get; private set; }
@@ -110,9 +113,21 @@ public sealed class WidgetWeaponSkinSelection : Widget
             Initialize(weaponType);
     }
 
-    protected override void OnEnable() => equipButtonView.OnClickEvent += TryEquipSelectedItem;
+    protected override void OnEnable()
+    {
+        equipButtonView.OnClickEvent += TryEquipSelectedItem;
+        if (closeButton is null)
+            return;
+        closeButton.OnClickEvent += Close;
+        BackKey.Claim(this, Close);
+    }
 
-    protected override void OnDisable() => equipButtonView.OnClickEvent -= TryEquipSelectedItem;
+    protected override void OnDisable()
+    {
+        equipButtonView.OnClickEvent -= TryEquipSelectedItem;
+        closeButton?.OnClickEvent -= Close;
+        BackKey.Release(this);
+    }
 
     private WidgetWeaponSkinSelectionItem Add()
     {

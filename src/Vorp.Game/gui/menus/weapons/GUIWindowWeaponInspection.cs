@@ -362,8 +362,10 @@ public sealed class GUIWindowWeaponInspection : Window
     private string? FirstEquipped() =>
         WeaponManager?.PlayerLoadoutData?.GetDefaultLoadout().GetWeaponInSlot(0) is { Length: > 0 } type ? type : null;
 
+    // The perk tree, the skins and the cards stand over the window, not in it, so they go with it.
     private void TellParty()
     {
+        MenuWidgets.CloseAll(GUI);
         if (hasUpdatedWeapon)
             Game.GetGameModule<TeamUpManager>()?.TryUpdateLocalPlayerData();
     }
