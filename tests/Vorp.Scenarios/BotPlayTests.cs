@@ -1,6 +1,7 @@
 using Qel;
 using Qel.AI;
 using Qel.AI.Data;
+using Qel.Match;
 using Qel.Weapons;
 using Vorp.Dev.Matches;
 using Xunit.Abstractions;
@@ -41,6 +42,36 @@ public sealed class BotPlayTests(ITestOutputHelper output) : System.IDisposable
         Assert.True(habits.Values.Count(bot => bot.Reloads > 0) > habits.Count / 2);
         Assert.True(habits.Values.Count(bot => bot.Blasters.Count > 1) > habits.Count / 2);
         Assert.InRange(habits.Values.SelectMany(bot => bot.Lanes).Distinct().Count(), 2, 3);
+    }
+
+    [Fact]
+    public void Bots_play_every_card_that_they_are_dealt()
+    {
+        const int trophies = 2000;
+        var dealt = MatchData
+            .BotCards.Value.First(bracket => bracket.TrophyMin <= trophies && trophies <= bracket.TrophyMax)
+            .Entries.Where(entry => entry.Weight > 0)
+            .Select(entry => entry.Card)
+            .ToHashSet();
+        HashSet<string> played = [];
+        for (var seed = 1; seed <= 6 && !played.IsSupersetOf(dealt); seed++)
+        {
+            var report = rig.Play(
+                new(GameModeTypes.VorpWar)
+                {
+                    Seed = seed,
+                    Trophies = trophies,
+                    EachFrame = () =>
+                    {
+                        foreach (var score in MatchManager.Instance.OrNull()?.MatchState.GetPlayerScores() ?? [])
+                            played.UnionWith(score.cardsUsedDictionary.Keys);
+                    },
+                }
+            );
+            Assert.Equal((0, 0), (report.StuckBots, report.Errors));
+        }
+
+        Assert.Empty(dealt.Except(played));
     }
 
     [Fact]
