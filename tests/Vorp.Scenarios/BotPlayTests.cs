@@ -2,6 +2,7 @@ using Qel;
 using Qel.AI;
 using Qel.AI.Data;
 using Qel.Match;
+using Qel.Match.Gamemode;
 using Qel.Weapons;
 using Vorp.Dev.Matches;
 using Xunit.Abstractions;
@@ -72,6 +73,39 @@ public sealed class BotPlayTests(ITestOutputHelper output) : System.IDisposable
         }
 
         Assert.Empty(dealt.Except(played));
+    }
+
+    [Theory]
+    [InlineData("Playground")]
+    [InlineData("Funfair")]
+    public void Siege_bots_score_on_both_sides_and_fell_bunkers(string map)
+    {
+        HashSet<int> scored = [];
+        var fallen = 0;
+        for (var seed = 1; seed <= 3; seed++)
+        {
+            var report = rig.Play(
+                new(GameModeTypes.Siege)
+                {
+                    Map = map,
+                    Seed = seed,
+                    EachFrame = () =>
+                    {
+                        if (MatchManager.Instance.OrNull()?.GetSelectedGameMode() is not Siege siege)
+                            return;
+                        if (siege.Team1Score > 0)
+                            scored.Add(1);
+                        if (siege.Team2Score > 0)
+                            scored.Add(2);
+                        fallen = Math.Max(fallen, siege.bunkerTargets.Count(bunker => bunker.IsDead));
+                    },
+                }
+            );
+            Assert.Equal((true, 0, 0), (report.Ended, report.StuckBots, report.Errors));
+        }
+
+        Assert.Equal([1, 2], scored.Order());
+        Assert.True(fallen > 0);
     }
 
     [Fact]
