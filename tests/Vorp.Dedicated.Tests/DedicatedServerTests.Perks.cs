@@ -31,7 +31,7 @@ public sealed partial class DedicatedServerTests
         // Sent as a client that claims a full charge would send it, before a single hit.
         gun.AddWeaponCommand(WeaponCommand.PerkActivation);
         WaitFor(() => server!.Log.Any(line => line.Contains(EarlyCharge)));
-        Assert.Contains(server!.Log, line => line.Contains("at 0 of 10 hits"));
+        Assert.Contains(server!.Log, line => line.Contains("at 0 of 12 hits"));
         Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
     }
 }

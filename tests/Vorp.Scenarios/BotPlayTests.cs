@@ -1,6 +1,8 @@
 using Qel;
 using Qel.AI;
 using Qel.AI.Data;
+using Qel.Match;
+using Qel.Match.Gamemode;
 using Qel.Weapons;
 using Vorp.Dev.Matches;
 using Xunit.Abstractions;
@@ -41,6 +43,69 @@ public sealed class BotPlayTests(ITestOutputHelper output) : System.IDisposable
         Assert.True(habits.Values.Count(bot => bot.Reloads > 0) > habits.Count / 2);
         Assert.True(habits.Values.Count(bot => bot.Blasters.Count > 1) > habits.Count / 2);
         Assert.InRange(habits.Values.SelectMany(bot => bot.Lanes).Distinct().Count(), 2, 3);
+    }
+
+    [Fact]
+    public void Bots_play_every_card_that_they_are_dealt()
+    {
+        const int trophies = 2000;
+        var dealt = MatchData
+            .BotCards.Value.First(bracket => bracket.TrophyMin <= trophies && trophies <= bracket.TrophyMax)
+            .Entries.Where(entry => entry.Weight > 0)
+            .Select(entry => entry.Card)
+            .ToHashSet();
+        HashSet<string> played = [];
+        for (var seed = 1; seed <= 6 && !played.IsSupersetOf(dealt); seed++)
+        {
+            var report = rig.Play(
+                new(GameModeTypes.VorpWar)
+                {
+                    Seed = seed,
+                    Trophies = trophies,
+                    EachFrame = () =>
+                    {
+                        foreach (var score in MatchManager.Instance.OrNull()?.MatchState.GetPlayerScores() ?? [])
+                            played.UnionWith(score.cardsUsedDictionary.Keys);
+                    },
+                }
+            );
+            Assert.Equal((0, 0), (report.StuckBots, report.Errors));
+        }
+
+        Assert.Empty(dealt.Except(played));
+    }
+
+    [Theory]
+    [InlineData("Playground")]
+    [InlineData("Funfair")]
+    public void Siege_bots_score_on_both_sides_and_fell_bunkers(string map)
+    {
+        HashSet<int> scored = [];
+        var fallen = 0;
+        for (var seed = 1; seed <= 3; seed++)
+        {
+            var report = rig.Play(
+                new(GameModeTypes.Siege)
+                {
+                    Map = map,
+                    Seed = seed,
+                    EachFrame = () =>
+                    {
+                        if (MatchManager.Instance.OrNull()?.GetSelectedGameMode() is not Siege siege)
+                            return;
+                        if (siege.Team1Score > 0)
+                            scored.Add(1);
+                        if (siege.Team2Score > 0)
+                            scored.Add(2);
+                        fallen = Math.Max(fallen, siege.bunkerTargets.Count(bunker => bunker.IsDead));
+                    },
+                }
+            );
+            Assert.Equal((true, 0, 0), (report.Ended, report.StuckBots, report.Errors));
+        }
+
+        Assert.Equal([1, 2], scored.Order());
+        Assert.True(fallen > 0);
     }
 
     [Fact]

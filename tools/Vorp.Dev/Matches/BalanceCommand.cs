@@ -23,7 +23,8 @@ public sealed class BalanceCommand : IDevCommand
     private readonly Option<int[]> trophies = new("--trophies")
     {
         Description = "The trophy counts at which to play; each brings its own blasters.",
-        DefaultValueFactory = _ => [300, 2000],
+        // At 5000 the bots' blasters reach the top level, at which they carry their whole tree.
+        DefaultValueFactory = _ => [300, 2000, 5000],
         AllowMultipleArgumentsPerToken = true,
     };
 
@@ -106,13 +107,17 @@ public sealed class BalanceCommand : IDevCommand
                 $"{set, -32} {figures.Eliminations, 6} {figures.Lives, 6} {figures.PerLife, 9:0.00} "
                     + $"{(setMedian > 0 ? figures.PerLife / setMedian : 0), 9:0.00}"
             );
+        // A full tree comes only with a blaster at the top level, so the full trees are also held against each other.
         var full = sets.Where(row => row.Key.EndsWith(" full")).Select(row => row.Value.PerLife).ToList();
+        var fullMedian = Median(full);
         lines.Add(
             $"median {setMedian:0.00} eliminations per life among the perk sets; the full trees reach "
                 + (
                     full.Count == 0 || setMedian == 0
                         ? "nothing"
-                        : $"{full.Min() / setMedian:0.00} to {full.Max() / setMedian:0.00} × the median"
+                        : $"{full.Min() / setMedian:0.00} to {full.Max() / setMedian:0.00} × the median, and "
+                            + $"{full.Min() / fullMedian:0.00} to {full.Max() / fullMedian:0.00} × their own median "
+                            + $"of {fullMedian:0.00}"
                 )
         );
         return string.Join('\n', lines);

@@ -3,19 +3,20 @@ using static Qel.AI.StrategyObjective;
 namespace Qel.AI;
 
 /// <summary>
-/// Payload: the players' bots keep to the cart, each at its own place round it, so that it moves; the snowmen go for
-/// the nearest escort, and for the cart itself while nobody guards it. Both sides fight what they see on the way.
+/// Payload: the players' bots keep to the cart, each at its own place round it, so that it moves; the snowmen crowd
+/// round it, each at a point of its own near it, which stops it while they stand there. Both sides fight what they see
+/// on the way.
 /// </summary>
 public sealed class AIStrategyPayload(int team, AIStrategyDependencies dependencies) : AIStrategy(team, dependencies)
 {
     /// <summary>Metres from the cart's middle at which an escort stands; inside the cart's reach of 2.6 m.</summary>
     public const float EscortRadius = 1.6f;
 
-    /// <summary>Seconds between two moves of an escort after the cart.</summary>
-    private const float FollowInterval = 1;
+    /// <summary>Metres from the cart, along each level axis, within which a snowman picks its point.</summary>
+    public const float CrowdSpread = 5;
 
-    /// <summary>Metres within which the snowmen go for an escort rather than for the cart.</summary>
-    private const float HuntRadius = 30;
+    /// <summary>Metres from its point within which a snowman has come there and picks another.</summary>
+    private const float Arrived = 1.5f;
 
     private static PayloadInteractable? Cart =>
         MatchManager.Instance.OrNull()?.GetSelectedGameMode() is Payload { PayloadInteractable: { } cart }
@@ -23,36 +24,39 @@ public sealed class AIStrategyPayload(int team, AIStrategyDependencies dependenc
             ? cart
             : null;
 
+    public override Vector3? GetPriorityPosition(AIAgent agent) => Cart?.Object.Position;
+
     protected override void EvaluateObjectives()
     {
         var seat = 0;
         foreach (var agent in agentsById.Values)
         {
-            if (!agent.controlledEntity.IsLiving())
-                continue;
             ReviewObjective(agent);
+            if (HasAgentObjectiveCooldown(agent, ObjectiveCooldown))
+            {
+                seat += agent.Team == PayloadInteractable.EscortTeam ? 1 : 0;
+                continue;
+            }
             if (Cart is not { isComplete: false } cart)
                 continue;
             if (agent.Team == PayloadInteractable.EscortTeam)
                 Escort(agent, cart, seat++);
             else
-                Attack(agent, cart);
+                Crowd(agent, cart);
         }
     }
 
-    // A place that moves with the cart, which the bot follows as it would a gem on the move.
+    // Renewed at each evaluation, whatever the bot held: an escort's first duty is the cart. The place moves with the
+    // cart, and the bot follows it as it would a gem on the move.
     private void Escort(AIAgent agent, PayloadInteractable cart, int seat)
     {
-        if (agent.ValidObjective?.TargetTransform is EscortPlace place && place.Cart == cart)
-            return;
         var angle = seat * 2.4f;
         AssignObjective(
             agent,
             new()
             {
                 Type = ObjectiveType.CAPTURE_OBJECTIVE,
-                // Urgent, so that a bot keeps to the cart while it fights.
-                ObjectivePriority = ObjectivePriorityDesignation.HIGH,
+                ObjectivePriority = ObjectivePriorityDesignation.EXTREME,
                 TargetTransform = new EscortPlace(
                     cart,
                     new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * EscortRadius
@@ -70,19 +74,23 @@ public sealed class AIStrategyPayload(int team, AIStrategyDependencies dependenc
         public Quaternion Rotation => Cart.Object.Rotation;
     }
 
-    private void Attack(AIAgent agent, PayloadInteractable cart)
+    // A snowman keeps its point until it has come there, then draws the next about the cart where it stands by then.
+    private void Crowd(AIAgent agent, PayloadInteractable cart)
     {
-        if (HasAgentObjectiveCooldown(agent, FollowInterval))
+        if (!Accepts(agent, ObjectivePriorityDesignation.HIGH))
             return;
-        var nearest = new Nearest<IWorldEntity>(agent.Position, HuntRadius * HuntRadius);
-        foreach (var entity in environmentQuerySystem.GetEntities())
-        {
-            if (entity.Team == PayloadInteractable.EscortTeam && entity is PlayerCharacter && entity.IsLiving())
-                nearest.Offer(entity, entity.Position);
-        }
-        if (nearest.Found is { } escort)
-            AssignObjective(agent, AttackTargetObjective(escort, ObjectivePriorityDesignation.HIGH));
-        else
-            AssignObjective(agent, MoveToObjective(cart.Object.Position, ObjectivePriorityDesignation.MEDIUM));
+        var point =
+            cart.Object.Position
+            + new Vector3(Chance.Range(-CrowdSpread, CrowdSpread), 0, Chance.Range(-CrowdSpread, CrowdSpread));
+        AssignObjective(
+            agent,
+            new()
+            {
+                Type = ObjectiveType.MOVE_TO,
+                ObjectivePriority = ObjectivePriorityDesignation.HIGH,
+                TargetPosition = point,
+                IsValid = () => cart.IsAlive() && !cart.isComplete && agent.SqrDistanceTo(point) > Arrived * Arrived,
+            }
+        );
     }
 }

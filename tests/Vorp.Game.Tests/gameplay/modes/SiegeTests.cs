@@ -2,6 +2,7 @@ using Qel.AI;
 using Qel.Characters;
 using Qel.Match;
 using Qel.Match.Gamemode;
+using Qel.Weapons;
 
 namespace Qel.Tests.Modes;
 
@@ -62,6 +63,10 @@ public sealed class SiegeTests : ModeTest
 
         var next = AIStrategySiege.NearestEnemyBunker(team, from, mode.bunkerTargets);
         Assert.NotNull(next);
+        // Beyond reach, a bot does not go for it.
+        var away = next.Position + Vector3.UnitX * (AIStrategySiege.AttackReach + 1);
+        Assert.Null(AIStrategySiege.NearestEnemyBunker(team, away, [next], AIStrategySiege.AttackReach));
+        Assert.Same(next, AIStrategySiege.NearestEnemyBunker(team, away, [next]));
         Assert.NotEqual(first, next);
         Assert.NotEqual(team, next.Team);
     }
@@ -97,29 +102,106 @@ public sealed class SiegeTests : ModeTest
     }
 
     [Fact]
-    public void A_hit_on_a_bunker_turns_its_nearest_free_bot_back_to_guard_it_until_no_enemy_is_near()
+    public void A_hit_on_a_bunker_calls_back_a_guard_that_is_nearer_to_it_than_the_middle_until_the_threat_is_gone()
     {
         var mode = Play<Siege>(GameModeTypes.Siege);
         var team = Me.Team == 1 ? 2 : 1;
+        var strategy = StrategyOf(team);
         var bunker = mode.bunkerTargets.First(each => each.Team == team);
-        var defender = (BotCharacter)Member(team, 1);
-        var other = Member(team, 0);
-        Move(defender, bunker.Position + new Vector3(0, 0, 8));
-        Move(other, bunker.Position + new Vector3(0, 0, 16));
-        Move(Me, bunker.Position + new Vector3(6, 0, 0));
+        var outward = Vector3.Normalize(bunker.Position.WithY(0));
+        var guard = (BotCharacter)Member(team, 1);
+        // The others stand farther from the bunker than the bunker is from the middle, so they stay on.
+        foreach (var bot in Bots(team).Where(bot => bot != guard))
+            Move(bot, bunker.Position + outward * 26);
+        Move(guard, bunker.Position + new Vector3(12, 0, 0));
+        Move(Me, bunker.Position + new Vector3(-14, 0, 0));
         Step(2);
+        strategy.FixedUpdate(0);
 
-        bunker.TakeDamage(Player.SelectedWeapon, 50, DamagePart.Torso, DamageType.Normal);
-        bunker.TakeDamage(Player.SelectedWeapon, 50, DamagePart.Torso, DamageType.Normal);
+        StrategyObjective[] Guards() =>
+            [
+                .. Bots(team)
+                    .Select(bot => bot.agent!.ValidObjective)
+                    .OfType<StrategyObjective>()
+                    .Where(held => held.Type == StrategyObjective.ObjectiveType.DEFEND_TARGET),
+            ];
+        void Hit()
+        {
+            bunker.TakeDamage(Player.SelectedWeapon, 50, DamagePart.Torso, DamageType.Normal);
+            Step(1);
+        }
 
-        var guards = Character
-            .AllCharacters.OfType<BotCharacter>()
-            .Where(bot => bot.agent?.ValidObjective is { Type: StrategyObjective.ObjectiveType.DEFEND_TARGET })
-            .ToList();
-        Assert.Equal([defender], guards);
-        Assert.Same(bunker, defender.agent!.ValidObjective!.TargetEntity);
+        Hit();
+        Hit();
+        var held = Assert.Single(Guards());
+        Assert.Same(held, guard.agent!.ValidObjective);
+        Assert.Equal(
+            (bunker, StrategyObjective.ObjectivePriorityDesignation.EXTREME),
+            (held.TargetEntity, held.ObjectivePriority)
+        );
+
+        // The threat comes to the guard's post: it is the guard's own fight now.
+        Move(Me, guard.Position + new Vector3(0, 0, 3));
+        Step(1);
+        Assert.Empty(Guards());
+
+        Move(Me, bunker.Position + new Vector3(-14, 0, 0));
+        Step(1);
+        Hit();
+        Assert.Single(Guards());
         Move(Me, bunker.Position + new Vector3(AIStrategySiege.GuardRadius + 10, 0, 0));
         Step(2);
-        Assert.Null(defender.agent.ValidObjective);
+        Assert.Empty(Guards());
     }
+
+    [Fact]
+    public void Bots_all_attack_in_the_skirmish_then_split_half_and_half_by_class_and_all_attack_from_sixty_per_cent()
+    {
+        var mode = Play<Siege>(GameModeTypes.Siege);
+        var team = Me.Team == 1 ? 2 : 1;
+        var strategy = StrategyOf(team);
+        var agents = Bots(team).Select(bot => bot.agent!).ToList();
+        AIStrategySiege.SiegeAggression?[] Stances()
+        {
+            RunFor(0.3f);
+            strategy.FixedUpdate(0);
+            return [.. agents.Select(strategy.AggressionOf)];
+        }
+
+        Assert.All(Stances(), stance => Assert.Equal(AIStrategySiege.SiegeAggression.NEUTRAL, stance));
+
+        // The first fall keeps the skirmish, the second ends it.
+        GameEvent.TriggerEvent(GameEventName.CharacterDied, Member(team));
+        Step(1);
+        Assert.True(strategy.IsSkirmishPhase);
+        GameEvent.TriggerEvent(GameEventName.CharacterDied, Member(team));
+        Step(1);
+        Assert.False(strategy.IsSkirmishPhase);
+
+        var split = Stances();
+        var attackers = split.Count(stance => stance == AIStrategySiege.SiegeAggression.AGGRESSIVE);
+        var guards = split.Count(stance => stance == AIStrategySiege.SiegeAggression.DEFENSIVE);
+        Assert.Equal(agents.Count, attackers + guards);
+        Assert.InRange(attackers - guards, -1, 1);
+        // The first bot meets an even team, so its class alone decides.
+        var expected = agents[0].controlledEntity.CurrentWeapons[0].stats!.WeaponClass switch
+        {
+            WeaponClass.ASSAULT => AIStrategySiege.SiegeAggression.AGGRESSIVE,
+            WeaponClass.LONG_RANGE => AIStrategySiege.SiegeAggression.DEFENSIVE,
+            _ => split[0],
+        };
+        Assert.Equal(expected, split[0]);
+
+        if (team == 1)
+            mode.Team1Score = (int)MathF.Ceiling(mode.scoreLimit * AIStrategySiege.AllOutShare);
+        else
+            mode.Team2Score = (int)MathF.Ceiling(mode.scoreLimit * AIStrategySiege.AllOutShare);
+        Assert.All(Stances(), stance => Assert.Equal(AIStrategySiege.SiegeAggression.AGGRESSIVE, stance));
+    }
+
+    private static AIStrategySiege StrategyOf(int team) =>
+        (AIStrategySiege)SceneDirector.Find<WorldAICore>()!.AgentTeamStrategies![team];
+
+    private static IEnumerable<BotCharacter> Bots(int team) =>
+        Character.AllCharacters.OfType<BotCharacter>().Where(bot => bot.Team == team && bot.agent is not null);
 }

@@ -25,6 +25,9 @@ public sealed partial class BunkerTarget
 
     public string owningTeamTag => $"Team{Team}";
 
+    /// <summary>The enemy that its guards last found near it, or null while none is.</summary>
+    public IWorldEntity? threateningEntity { get; set; }
+
     /// <summary>Whether each hit takes <see cref="damagePercentagePerHit"/> of its health, whatever the blaster.</summary>
     public bool damageIsPercentagePerHit { get; private set; } = true;
 
