@@ -87,8 +87,7 @@ public partial class AIAgent
         }
         else if (TryAdvanceAlongPath(out var point))
         {
-            var heading = (point - Position).NormalizeXZ() + crowding;
-            var axes = controlledEntity.InverseTransformVector(heading).XZ().ClampLength(1).CircularToSquare();
+            var axes = controlledEntity.InverseTransformVector(point - Position + crowding).XZ().CircularToSquare();
             (input.MoveAxisRight, input.MoveAxisForward) = (axes.X, axes.Y);
             if (ShouldUsePathLookAt)
             {
