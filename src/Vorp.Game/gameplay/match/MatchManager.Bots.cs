@@ -25,7 +25,8 @@ public sealed partial class MatchManager
     {
         if (!Net.RequireServer() || GetSelectedGameMode() is not { } mode)
             return;
-        heldSeats = AwaitedPeople();
+        // A host plays alone: nobody else is awaited.
+        heldSeats = NetClient.Active ? 0 : AwaitedPeople();
         StartRoutine(SpawnBots(mode, mode.botMaxCount - mode.team1players.Count - mode.team2players.Count - heldSeats));
     }
 
