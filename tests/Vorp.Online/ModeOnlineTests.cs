@@ -21,6 +21,15 @@ public sealed class ModeOnlineTests(ITestOutputHelper output)
         var reports = Finish(players[..2]);
         Assert.All(reports, report => Assert.True(report.GetInt("bots") > report.GetInt("botsAtStart"), $"{report}"));
         Assert.All(reports, report => Assert.False(string.IsNullOrEmpty(report.GetString("outcome")), $"{report}"));
+        // Each shows a place among the ten seats, first exactly when the backend's result says they won.
+        Assert.All(
+            reports,
+            report =>
+            {
+                Assert.InRange(report.GetInt("rank"), 1, 10);
+                Assert.Equal(report.GetInt("rank") == 1, report.GetString("outcome") == "WINNER");
+            }
+        );
         Assert.Empty(rig.Complaints);
     }
 

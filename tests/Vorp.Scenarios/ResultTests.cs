@@ -153,6 +153,42 @@ public sealed class ResultTests : IDisposable
         Driver.Run("click RESULTS/MENU\nwait window GUIWindowMainMenu");
     }
 
+    [Fact]
+    public void A_zombie_royale_result_shows_the_medals_it_won_and_leaves_the_trophies_to_the_rewards()
+    {
+        session.StartMatch(GameModeTypes.ZombieRoyale);
+        var (trophyRoad, medalRoads) = (
+            Game.RequireModule<TrophyRoadManager>(),
+            Game.RequireModule<MedalRoadManager>()
+        );
+        var road = MedalRoadManager.KeyOf(nameof(GameModeTypes.ZombieRoyale));
+        var trophies = int.Max(0, trophyRoad.LocalPlayerTrophyRoadProgress?.trophyAmount ?? 0);
+        var medals = int.Max(0, medalRoads.LocalPlayerMedalRoadProgress(road).medals);
+        Driver.Wait(PaidAfterSeconds);
+
+        EndMatch();
+        Driver.Run("wait RESULTS/NEXT within 20");
+        Driver.WaitUntil(
+            () =>
+                medalRoads.LocalPlayerMedalRoadProgress(road).medals > medals
+                && trophyRoad.LocalPlayerTrophyRoadProgress?.trophyAmount > trophies,
+            "the medals and trophies are paid",
+            20
+        );
+
+        var screen = SceneDirector.FindAll<GUIWidgetZombieRoyaleEnd>(includeInactive: true).Single();
+        // Beside the verdict, won or lost, stand the medals.
+        var figure = Assert.Single(
+            new[] { screen.winnerTrophyAmountLabel, screen.loserTrophyAmountLabel },
+            label => label is { Text.Length: > 0 }
+        );
+        Assert.Equal($"+{medalRoads.LocalPlayerMedalRoadProgress(road).medals - medals}", figure!.Text);
+        Assert.Equal(
+            trophyRoad.LocalPlayerTrophyRoadProgress!.trophyAmount - trophies,
+            screen.localPlayerMatchData!.trophyChange
+        );
+    }
+
     private static void EndMatch() => MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
 
     private static void AssertSide(List<GUIWidgetMatchEndPlayerVisuals> slots, List<string> names, string? pose)

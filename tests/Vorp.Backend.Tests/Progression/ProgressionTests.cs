@@ -153,6 +153,14 @@ public sealed class ProgressionTests : OnePlayerTest
         await ClaimMedalLevel(1).Succeeds();
     }
 
+    [Theory]
+    [InlineData("Duel")]
+    [InlineData("FreeForAll")]
+    [InlineData("MegaFFA")]
+    [InlineData("ZombieRoyale")]
+    public async Task A_match_of_a_mode_in_the_mode_list_pays_medals_on_its_road(string mode) =>
+        Assert.True((await Play(MatchOutcome.LOSER, mode: mode)).Medals > 0, $"{mode} paid no medals.");
+
     [Fact]
     public async Task A_season_s_result_carries_the_medals_of_each_road_that_data_adds()
     {

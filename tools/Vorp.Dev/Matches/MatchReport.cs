@@ -7,6 +7,7 @@ namespace Vorp.Dev.Matches;
 /// <param name="StuckBots">Bots that wanted to move and stayed within a metre for ten seconds.</param>
 /// <param name="Waves">In a co-op wave mode, the waves that came; otherwise none.</param>
 /// <param name="BotTags">In a co-op wave mode, the wave bots that the friendly bots tagged; otherwise none.</param>
+/// <param name="Ranks">In a battle royale, the first rank given to each fighter, best first.</param>
 public sealed record MatchReport(
     string Mode,
     string Map,
@@ -26,7 +27,8 @@ public sealed record MatchReport(
     int Team2Kills,
     int CardsUsed,
     int? Waves = null,
-    int? BotTags = null
+    int? BotTags = null,
+    int[]? Ranks = null
 )
 {
     /// <summary>What a seed decides: all but the measurements of this machine.</summary>

@@ -19,6 +19,7 @@ internal sealed class MatchWatch : System.IDisposable
     private readonly Dictionary<AIAgent, (Vector3 Place, float Since)> anchors = [];
     private readonly HashSet<AIAgent> stuck = [];
     private readonly BlasterTally? tally;
+    private readonly Dictionary<string, int> ranks = [];
     private WorldAICore? bots;
     private int shots;
     private int hits;
@@ -50,6 +51,16 @@ internal sealed class MatchWatch : System.IDisposable
     public void Sample()
     {
         characters = int.Max(characters, Character.AllCharacters.Count);
+        if (mode is FreeForAll royale)
+        {
+            // The first rank that each fighter is given; a rank once given stands.
+            for (var i = 0; i < royale.PlayerDatas.Count; i++)
+            {
+                var record = royale.PlayerDatas[i];
+                if (record.IsRanked)
+                    ranks.TryAdd(record.playerID, record.rank);
+            }
+        }
         bots ??= SceneDirector.Find<WorldAICore>();
         for (var i = 0; mode.isActivated && i < bots?.Agents.Count; i++)
         {
@@ -90,7 +101,8 @@ internal sealed class MatchWatch : System.IDisposable
             KillsOf(2),
             scores.Sum(score => score.totalCardsUsed),
             (mode as CoopWaveMode)?.currentWave - 1,
-            (mode as CoopWaveMode)?.FriendlyBotTags()
+            (mode as CoopWaveMode)?.FriendlyBotTags(),
+            mode is FreeForAll ? [.. ranks.Values.Order()] : null
         );
 
         int KillsOf(int team) => scores.Where(score => score.teamIndex == team).Sum(score => score.totalKills);

@@ -44,9 +44,12 @@ public sealed class MedalRoadScreens : IContentPack
 
     public void Register() => AssetCatalog.Register(nameof(GUIWindowMedalRoad), Window);
 
-    /// <summary>The modes that a player can pick: every built mode that the menus can show.</summary>
+    /// <summary>
+    /// The modes that a player can pick: every built mode that the menus can show, but the tutorial's matches, which
+    /// the lessons start and no rotation ever opens.
+    /// </summary>
     public static IEnumerable<ModeDefinition> Selectable =>
-        ModeDefinitions.All.Where(row => row.IsBuilt && row.HasLook);
+        ModeDefinitions.All.Where(row => row.IsBuilt && row.HasLook && !row.Traits.Tutorial);
 
     private static SceneObject Window()
     {

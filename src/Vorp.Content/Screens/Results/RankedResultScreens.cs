@@ -17,7 +17,8 @@ public sealed class RankedResultScreens : IContentPack
     {
         Ranked<GUIWidgetFFAEnd>();
         Ranked<GUIWidgetMegaFFAEnd>();
-        Ranked<GUIWidgetZombieRoyaleEnd>();
+        // Zombie royale's screen shows the medals that the match won where the others show trophies.
+        Ranked<GUIWidgetZombieRoyaleEnd>(Icons.Star);
         Coop<GUIWidgetZombiesEnd>();
         Coop<GUIWidgetZombieSurvivalEnd>();
         Coop<GUIWidgetCactusCrazeEnd>();
@@ -90,14 +91,14 @@ public sealed class RankedResultScreens : IContentPack
         return root.With(screen);
     }
 
-    private static void Ranked<T>()
+    private static void Ranked<T>(string? figure = null)
         where T : GUIWidgetFFAEnd, new()
     {
         var owner = ModeDefinitions.OwnerOfEndScreen(typeof(T));
-        AssetCatalog.Register(typeof(T).Name, () => Ranked<T>(owner.Mode));
+        AssetCatalog.Register(typeof(T).Name, () => Ranked<T>(owner.Mode, figure));
     }
 
-    private static SceneObject Ranked<T>(GameModeTypes mode)
+    private static SceneObject Ranked<T>(GameModeTypes mode, string? figure)
         where T : GUIWidgetFFAEnd, new()
     {
         var screen = default(T)!;
@@ -116,10 +117,12 @@ public sealed class RankedResultScreens : IContentPack
         var page = Page(
             "Result",
             Confetti().As(out var confetti),
-            Verdict("RESULTS/VICTORY", Palette.Sunflower, InterfaceSounds.Fanfare, out var won, out var trophy)
+            Verdict("RESULTS/VICTORY", Palette.Sunflower, InterfaceSounds.Fanfare, out var won, out var trophy, figure)
                 .As(out var victory),
-            Verdict("RESULTS/DEFEAT", Palette.Coral, InterfaceSounds.Defeat, out var lost, out _).As(out var defeat),
-            Verdict("RESULTS/WELL_PLAYED", Palette.Sky, InterfaceSounds.Confirm, out _, out _).As(out var praised),
+            Verdict("RESULTS/DEFEAT", Palette.Coral, InterfaceSounds.Defeat, out var lost, out _, figure)
+                .As(out var defeat),
+            Verdict("RESULTS/WELL_PLAYED", Palette.Sky, InterfaceSounds.Confirm, out _, out _, figure)
+                .As(out var praised),
             podium,
             ResultScreens.Waiting(() => screen.BackToMenu()).As(out var waiting),
             ResultScreens.Unavailable(() => screen.BackToMenu(), out _).As(out var unavailable)
@@ -159,6 +162,7 @@ public sealed class RankedResultScreens : IContentPack
         Color color,
         SoundClip sound,
         out UILabelView trophies,
-        out SceneObject icon
-    ) => ResultScreens.Verdict(key, color, sound, out trophies, out icon, counts: false);
+        out SceneObject icon,
+        string? figure = null
+    ) => ResultScreens.Verdict(key, color, sound, out trophies, out icon, counts: false, figure);
 }

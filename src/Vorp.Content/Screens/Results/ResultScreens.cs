@@ -163,13 +163,15 @@ public sealed class ResultScreens : IContentPack
     /// The verdict and the trophies it paid, whose label counts up to its figure where <paramref name="counts"/>, or
     /// else shows what it is given.
     /// </summary>
+    /// <param name="figure">The icon of what the label counts: trophies unless a mode pays in something else.</param>
     internal static SceneObject Verdict(
         string key,
         Color color,
         SoundClip sound,
         out UILabelView trophies,
         out SceneObject icon,
-        bool counts
+        bool counts,
+        string? figure = null
     )
     {
         var label = Theme.TitleView(out trophies);
@@ -177,7 +179,7 @@ public sealed class ResultScreens : IContentPack
             .Row(
                 Theme.Display(key).Tint(color),
                 Theme
-                    .Pill(Theme.Icon(Icons.Trophy, 76f).As(out icon), counts ? label.Counting(Signed) : label)
+                    .Pill(Theme.Icon(figure ?? Icons.Trophy, 76f).As(out icon), counts ? label.Counting(Signed) : label)
                     .Padding(Spacing.Medium, 4f)
                     .Named("TrophyChange")
             )

@@ -11,16 +11,41 @@ public sealed partial class MatchManager
     private IReadOnlyList<string> botNamesData = [];
     private int colorIndex;
     private int siegeBotNumber;
+    private int heldSeats;
 
     public IReadOnlyList<string> GetBotNames(GameModeTypes gameMode) =>
         ModeDefinitions.TraitsOf(gameMode).TutorialBots ? MatchData.TutorialBotNames.Value : botNamesData;
 
-    /// <summary>Fills the mode's free seats with bots, one at a time.</summary>
+    /// <summary>
+    /// Fills the mode's free seats with bots, one at a time. A seat that the match set-up reserved for a person who has
+    /// not joined yet is held for them until the match begins (<see cref="FillHeldSeats"/>), so that people who join
+    /// during the countdown never sit beyond the mode's seats.
+    /// </summary>
     public void InitializeBots()
     {
-        if (Net.RequireServer() && GetSelectedGameMode() is { } mode)
-            StartRoutine(SpawnBots(mode, mode.botMaxCount - mode.team1players.Count - mode.team2players.Count));
+        if (!Net.RequireServer() || GetSelectedGameMode() is not { } mode)
+            return;
+        // A host plays alone: nobody else is awaited.
+        heldSeats = NetClient.Active ? 0 : AwaitedPeople();
+        StartRoutine(SpawnBots(mode, mode.botMaxCount - mode.team1players.Count - mode.team2players.Count - heldSeats));
     }
+
+    /// <summary>At the start of the match: bots take the held seats of those who never came.</summary>
+    public void FillHeldSeats()
+    {
+        var missing = int.Min(heldSeats, AwaitedPeople());
+        heldSeats = 0;
+        if (missing > 0 && Net.RequireServer() && GetSelectedGameMode() is { } mode)
+            StartRoutine(SpawnBots(mode, missing));
+    }
+
+    // Reserved people without a line on the scoreboard: seating a person gives them one.
+    private int AwaitedPeople() =>
+        GameData
+            .ActiveInstance?.groupReservedSlots.Values.SelectMany(ids => ids)
+            .Distinct()
+            .Count(id => id != "" && !MatchState.TryGetPlayerScoreWithId(id, out _))
+        ?? 0;
 
     /// <summary>Has the bots' difficulty settled, in a mode that spawns them itself.</summary>
     public void InitZombieBotValues()

@@ -118,8 +118,8 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     }
 
     /// <summary>
-    /// Server: whoever is still in when the match ends otherwise than by a last survivor shares one rank, the best
-    /// left, and each person among them is reported. Returns how many people were.
+    /// Server: whoever is still in when the match ends otherwise than by a last survivor shares one rank, the lowest
+    /// place still open, and each person among them is reported. Returns how many people were.
     /// </summary>
     protected int RankSurvivors()
     {

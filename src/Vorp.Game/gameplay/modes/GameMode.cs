@@ -116,7 +116,11 @@ public abstract partial class GameMode : NetComponent, IAIGameModeComponent
         }
 
         if (!IsHost)
+        {
             BalanceTeams();
+            if (IsServer)
+                matchManager.FillHeldSeats();
+        }
         matchStartTime = NetworkTime;
         isActivated = true;
         OnGameStarted?.Invoke(this);

@@ -127,8 +127,11 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
     /// <summary>The player's state from the reply's "trophies": by the place here.</summary>
     protected virtual string WinStateOf(TrophyPayout trophies, bool inTutorial) => StateOf(trophies.rank, inTutorial);
 
-    /// <summary>The trophy change of the reply's "trophies".</summary>
+    /// <summary>The figure beside the verdict, from the reply's "trophies": the trophy change.</summary>
     protected virtual int TrophyChangeOf(TrophyPayout trophies) => trophies.trophy_change;
+
+    /// <summary>The trophies that the rewards page shows: the figure beside the verdict, unless that counts something else.</summary>
+    protected virtual int TrophiesPaidOf(TrophyPayout trophies, int figure) => figure;
 
     protected override void OnMatchResultsReceived(MatchPayout? reply)
     {
@@ -174,7 +177,8 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
 
         rank = trophies.rank;
         SetRankLabelText(RankText(rank));
-        me.trophyChange = TrophyChangeOf(trophies);
+        var figure = TrophyChangeOf(trophies);
+        me.trophyChange = TrophiesPaidOf(trophies, figure);
         var inTutorial = ftueManager is { IsAllFtueCompleted: false };
         localPlayerWinState = WinStateOf(trophies, inTutorial);
         if (profileManager is { } profile)
@@ -187,7 +191,7 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
             };
         }
         OnGameResultReceived?.Invoke(localPlayerWinState);
-        HandleTrophyVisuals(localPlayerWinState, me.trophyChange);
+        HandleTrophyVisuals(localPlayerWinState, figure);
         // The podium stands at once; the figure steps onto it a moment later.
         ShowSlot(me);
         Routine.After(spawnModelDelay, SpawnModels, this);

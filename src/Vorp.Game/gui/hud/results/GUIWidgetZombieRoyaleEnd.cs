@@ -9,4 +9,7 @@ public class GUIWidgetZombieRoyaleEnd : GUIWidgetFFAEnd
         MatchManager.Instance.OrNull()?.GetSelectedGameMode() is ZombieRoyale royale ? royale.playerRank : -1;
 
     protected override int TrophyChangeOf(TrophyPayout trophies) => trophies.medals;
+
+    // The verdict's figure counts medals; the rewards page still shows the trophies that the match paid.
+    protected override int TrophiesPaidOf(TrophyPayout trophies, int figure) => trophies.trophy_change;
 }
