@@ -12,13 +12,42 @@ public sealed class PerkTreeTests : BackendTest
 
     private static GUIManager Gui => Game.RequireModule<GUIManager>();
 
-    private WidgetWeaponPerks OpenTree()
+    private WidgetWeaponPerks OpenTree(string blaster = Rifle)
     {
         LogIn(GuiRig.Create(), new AnalyticsModule(), new TavimWeaponManager());
         var tree = Gui.GetOrAddWidget<WidgetWeaponPerks>();
-        tree.Open(Rifle);
+        tree.Open(blaster);
         Step(2);
         return tree;
+    }
+
+    [Theory]
+    [InlineData("WEAPON_BRISVANE")]
+    [InlineData("WEAPON_CAVRIN_QM7")]
+    [InlineData("WEAPON_DURNAL")]
+    [InlineData("WEAPON_FOSSIGAR")]
+    [InlineData("WEAPON_GANTREL_LV8")]
+    [InlineData("WEAPON_HALVARN")]
+    [InlineData("WEAPON_KRADLEN")]
+    [InlineData("WEAPON_KRELLUM")]
+    [InlineData("WEAPON_MIVROT")]
+    [InlineData("WEAPON_OMVEXHALD")]
+    [InlineData("WEAPON_ORVASK_KP4")]
+    [InlineData("WEAPON_ORVASK_KP4_FTUE")]
+    [InlineData("WEAPON_PEMBLOT")]
+    [InlineData("WEAPON_SALVENNE")]
+    [InlineData("WEAPON_SOLLIVAR")]
+    [InlineData("WEAPON_TRAMBREL")]
+    [InlineData("WEAPON_WEXLINDRELK")]
+    [InlineData("WEAPON_YARRIX")]
+    public void Every_perk_of_a_blaster_s_tree_finds_its_place(string blaster)
+    {
+        var tree = OpenTree(blaster);
+
+        var perks = tree.weaponInfo!.WeaponPerks!.perkList.SelectMany(level => level.weaponPerks)
+            .Where(perk => !perk.skip)
+            .Select(perk => perk.perkNumber);
+        Assert.Equal(perks.Order(), tree.perkIdLocationDictionary.Keys.Order());
     }
 
     // The rifle's tree: 0 main (level 1); 1 side on 0, row 0; 2 main (3); 9 an ability on 2 that asks for row 2, which
