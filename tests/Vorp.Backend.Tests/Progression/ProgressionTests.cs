@@ -158,6 +158,9 @@ public sealed class ProgressionTests : OnePlayerTest
     [InlineData("FreeForAll")]
     [InlineData("MegaFFA")]
     [InlineData("ZombieRoyale")]
+    [InlineData("Siege")]
+    [InlineData("DartHunt")]
+    [InlineData("DragonHunters")]
     public async Task A_match_of_a_mode_in_the_mode_list_pays_medals_on_its_road(string mode) =>
         Assert.True((await Play(MatchOutcome.LOSER, mode: mode)).Medals > 0, $"{mode} paid no medals.");
 
@@ -173,7 +176,7 @@ public sealed class ProgressionTests : OnePlayerTest
         Assert.Equal(2 * earned, result.MedalsOf("Duel")?.previousMedals);
         Assert.True(result.MedalsOf("GemRush")?.medalsRemoved > 0);
         Assert.Equal(0, result.MedalsOf("VorpWar")?.previousMedals);
-        Assert.Null(result.MedalsOf("Siege"));
+        Assert.Null(result.MedalsOf("Ftue1stMatch"));
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class ProgressionRoundTripTests : OnePlayerTest
         var result = Assert.Single((await player.Call(ProgressionRoutes.LeagueResults)).Value);
         Assert.Equal((false, league.number), (result.seen, result.season));
         Assert.True(result.trophies.trophiesRemoved > 0 && result.MedalsOf("VorpWar")!.medalsRemoved > 0);
-        Assert.Null(result.MedalsOf("Siege"));
+        Assert.Null(result.MedalsOf("Ftue1stMatch"));
         Assert.Equal(1, (await player.Call(ProgressionRoutes.MarkLeagueResultsSeen)).Value.ok);
         Assert.True(Assert.Single((await player.Call(ProgressionRoutes.LeagueResults)).Value).seen);
     }
