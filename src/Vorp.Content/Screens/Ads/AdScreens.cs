@@ -272,7 +272,7 @@ public sealed class AdScreens : IContentPack
     {
         var card = Theme
             .Card(
-                Theme.Icon(Icons.Ticket, 110f),
+                Theme.Icon(Icons.Ticket, 96f),
                 Theme.HeadingView(out var amount).Lines(1),
                 Theme.Caption("ADS/TICKETS").Lines(3),
                 Layout.Spacer(),

@@ -18,7 +18,7 @@ public sealed class RewardPopups : IContentPack
     }
 
     /// <summary>Shorter than the store's tiles: a pack of tickets has no line under its amount.</summary>
-    private const float TicketTileHeight = 390f;
+    private const float TicketTileHeight = 440f;
 
     private static SceneObject TicketPurchase()
     {
