@@ -68,6 +68,7 @@ public sealed class MenuFixtures : IScreenFixtures
                 }
             ),
             PreviewOpen.Window(nameof(GUIWindowRateGame)),
+            PreviewOpen.Window(nameof(Qel.Match.UI.MatchList)),
             PreviewOpen.Window(nameof(GUIWindowNoInternet)),
             PreviewOpen.Window(nameof(GUIWindowConnecting)),
             PreviewOpen.Window(nameof(GUIWindowBetaEnd)),
