@@ -55,7 +55,12 @@ public sealed class MatchBrowserScreens : IContentPack
     private static SceneObject Row() =>
         Theme
             .Card(
-                Theme.HeadingView(out var text).Lines(1).FillWidth().Named("MatchText"),
+                Theme
+                    .HeadingView(out var text)
+                    .Lines(1)
+                    .Set<Label>(label => label.Alignment = Pivot.Left)
+                    .FillWidth()
+                    .Named("MatchText"),
                 Theme.ButtonView("MATCH_BROWSER/JOIN", out var join, Icons.Play).Named("Join")
             )
             .AsRow(Spacing.Medium)

@@ -25,7 +25,7 @@ public sealed class Match : Component
     {
         _match = match;
         matchText.Text = LocManager.GetFormattedLocalization(
-            "MATCH_BROWSER/ROW",
+            "MATCH_BROWSER_ROW",
             match.ServerAddress,
             match.ServerPort,
             match.Gamemode

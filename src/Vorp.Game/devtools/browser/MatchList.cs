@@ -68,6 +68,7 @@ public sealed class MatchList : Window
         row.Report = Say;
         row.Initialize(match);
         rows.Add(row);
+        loadingVisuals.Active = false;
     }
 
     // The status line shows only while it has something to say.
