@@ -56,8 +56,9 @@ public sealed class GameLauncher : IDisposable
             App.Configure(NetworkRequestConfig.BaseUrlSetting, options.Server ?? Backend!.Address);
             if (options.Server is null)
                 App.Configure(MatchStartBehaviour.LocalOnlySetting, "true");
-            // The console gives things away, so it opens only where the backend is this player's own.
-            DevConsole.IsEnabled = options.Development && options.Server is null;
+            // The console's gifts are the backend's to refuse: a shared backend answers its debug routes only when it
+            // runs in development itself.
+            DevConsole.IsEnabled = options.Development;
             SceneDirector.Load(FirstScene);
             StartupTrace.Mark("first scene loading");
         }

@@ -20,7 +20,8 @@ server.Validators.Add(given =>
 
 var development = new Option<bool>("--development")
 {
-    Description = "Open the developers' console with F1, and the embedded backend's debug routes. Not with --server.",
+    Description =
+        "Open the developers' console with F1, and the embedded backend's debug routes. With --server, that backend decides whether to answer them.",
 };
 
 var link = new Argument<string?>("link")
@@ -45,11 +46,6 @@ var command = new RootCommand("Vorp, a team shooter with dart blasters.")
     link,
     shipped,
 };
-command.Validators.Add(given =>
-{
-    if (given.GetValue(development) && given.GetValue(server) is not null)
-        given.AddError("--development runs on the game's own backend only; leave out --server.");
-});
 command.SetAction(line =>
     line.GetValue(shipped) is { } folder
         ? ShippedData.WriteAsync(folder).GetAwaiter().GetResult()

@@ -26,6 +26,7 @@ public sealed class AccountFeature(
         setup.Migrate("server_credentials", ServerCredentials.Schema);
         setup.Migrate("server_credentials_roster", ServerCredentials.RosterSchema);
         setup.Migrate("server_credentials_backend", ServerCredentials.BackendSchema);
+        setup.Migrate("server_credentials_guest_key", ServerCredentials.GuestKeySchema);
         setup.Migrate("ledger", Ledger.Schema);
         setup.Migrate("player_state", PlayerState.Schema);
 

@@ -12,22 +12,37 @@ public static class ServerCredentials
     /// <summary>The backend that supervises the server; its credential goes when that backend does.</summary>
     internal const string BackendSchema = "ALTER TABLE server_credentials ADD COLUMN backend TEXT";
 
+    /// <summary>
+    /// In development, the sealed key of the guests' sessions of the match that the server speaks for
+    /// (<see cref="Secrets.Seal"/>), so that every backend on the database can admit a guest, not only the one that
+    /// launched it. It goes with the credential.
+    /// </summary>
+    internal const string GuestKeySchema = "ALTER TABLE server_credentials ADD COLUMN guest_key TEXT";
+
     /// <param name="scope">What the server may speak for, such as a match id. Endpoints find it in the caller.</param>
     /// <param name="roster">The only players whose data it may read and whose results it may report.</param>
-    public static string Issue(Transaction db, string scope, TimeSpan lifetime, IEnumerable<string> roster)
+    /// <param name="sealedGuestKey">In development, the sealed key of the match's guests; otherwise none.</param>
+    public static string Issue(
+        Transaction db,
+        string scope,
+        TimeSpan lifetime,
+        IEnumerable<string> roster,
+        string? sealedGuestKey = null
+    )
     {
         var credential = Secrets.NewSecret();
         db.Execute(
             """
             DELETE FROM server_credentials WHERE expires <= @now;
-            INSERT INTO server_credentials (hash, scope, expires, roster, backend)
-            VALUES (@hash, @scope, @expires, @roster, @backend);
+            INSERT INTO server_credentials (hash, scope, expires, roster, backend, guest_key)
+            VALUES (@hash, @scope, @expires, @roster, @backend, @sealedGuestKey);
             """,
             new
             {
                 scope,
                 roster = string.Join(',', roster),
                 backend = db.BackendId,
+                sealedGuestKey,
                 now = db.NowMilliseconds,
                 hash = Secrets.Hash(credential),
                 expires = (db.Now + lifetime).ToUnixTimeMilliseconds(),
@@ -38,6 +53,13 @@ public static class ServerCredentials
 
     public static void Revoke(Transaction db, string scope) =>
         db.Execute("DELETE FROM server_credentials WHERE scope = @scope", new { scope });
+
+    /// <summary>The sealed guest key of the live server that speaks for <paramref name="scope"/>, if it admits guests.</summary>
+    internal static string? SealedGuestKey(Transaction db, string scope) =>
+        db.First<string?>(
+            "SELECT guest_key FROM server_credentials WHERE scope = @scope AND expires > @now AND guest_key IS NOT NULL",
+            new { scope, now = db.NowMilliseconds }
+        );
 
     /// <summary>Adds a player to the roster of the server that speaks for <paramref name="scope"/>.</summary>
     public static void Enrol(Transaction db, string scope, string playerId)

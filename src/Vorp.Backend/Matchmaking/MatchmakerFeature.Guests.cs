@@ -2,12 +2,11 @@ using Vorp.Backend.Accounts;
 
 namespace Vorp.Backend.Matchmaking;
 
-// Guests: in development, a developer may join any running match that this backend launched, as themselves.
+// Guests: in development, a developer may join any running match that a backend in development launched, as themselves,
+// through any backend on the database. The match's guest key is stored with its server's credential, sealed under the
+// seat key that those backends share.
 public sealed partial class MatchmakerFeature
 {
-    // The guest key of each running match, by match id. Only the backend that launched a match knows its key.
-    private readonly Dictionary<string, string> guestKeys = [];
-
     // How a match that a server started names its reporter, before the id of the match that the matchmaker formed.
     private const string ServerReporter = "server:";
 
@@ -24,11 +23,14 @@ public sealed partial class MatchmakerFeature
             reporter is not null && reporter.StartsWith(ServerReporter, StringComparison.Ordinal)
                 ? reporter[ServerReporter.Length..]
                 : "";
-        string? key;
-        lock (gate)
-            guestKeys.TryGetValue(matchId, out key);
+        var key =
+            matchId.Length > 0 && ServerCredentials.SealedGuestKey(call.Db, matchId) is { } sealedKey
+                ? Secrets.Unseal(options.SeatKey, GuestKeyContext(matchId), sealedKey)
+                : null;
         Refusal.Unless(key is not null, "NO_MATCH");
         ServerCredentials.Enrol(call.Db, matchId, call.PlayerId);
         return new(MatchGuestPass.SessionFor(key, call.PlayerId));
     }
+
+    private static string GuestKeyContext(string matchId) => $"guest key\n{matchId}";
 }

@@ -110,20 +110,21 @@ public sealed partial class MatchmakerFeature
             Teams = [.. match.Teams.Select(team => team.SelectMany(each => each.Present).Select(p => p.Id).ToArray())],
             Sessions = match.Sessions,
             Credential = await database.WriteAsync(db =>
-                ServerCredentials.Issue(db, match.Id, longestMatch, match.Sessions.Keys)
+                ServerCredentials.Issue(
+                    db,
+                    match.Id,
+                    longestMatch,
+                    match.Sessions.Keys,
+                    guestKey is null ? null : Secrets.Seal(options.SeatKey, GuestKeyContext(match.Id), guestKey)
+                )
             ),
         };
-        if (guestKey is not null)
-            lock (gate)
-                guestKeys[match.Id] = guestKey;
         try
         {
             await options.Launcher!.Run(order, Listening, stop.Token);
         }
         finally
         {
-            lock (gate)
-                guestKeys.Remove(match.Id);
             await database.WriteAsync(db => ServerCredentials.Revoke(db, match.Id));
         }
 

@@ -5,7 +5,7 @@ namespace Vorp.Content;
 // A button is named after its text key or icon, so that scripts can click it by that name.
 public static partial class Theme
 {
-    private const float ButtonHeight = 88f;
+    internal const float ButtonHeight = 88f;
 
     /// <summary>An ordinary, violet button.</summary>
     public static SceneObject Button(string key, out Button button, string? icon = null) =>

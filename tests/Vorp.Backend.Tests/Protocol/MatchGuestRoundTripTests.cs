@@ -57,6 +57,37 @@ public sealed class MatchGuestRoundTripTests : IMatchLauncher
         );
     }
 
+    [PostgresFact]
+    public async Task Any_backend_on_the_database_admits_a_guest_and_none_stores_the_key_readably()
+    {
+        await using var backend = await TestBackend.Start(options =>
+            options with
+            {
+                Launcher = this,
+                Development = true,
+            }
+        );
+        await using var other = await BackendHost.StartAsync(backend.Options with { Launcher = null });
+        await using var stranger = await BackendHost.StartAsync(
+            backend.Options with
+            {
+                Launcher = null,
+                SeatKey = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32),
+            }
+        );
+        var (order, listed) = await RunningMatch(backend);
+        var developer = await new TestPlayer(() => other.Address, backend).LogIn();
+
+        var pass = (await developer.Call(DebugRoutes.JoinMatch, new(new MatchGuest(listed)))).Value;
+
+        Assert.Equal(MatchGuestPass.SessionFor(order.GuestKey!, developer.Id), pass.session);
+        var stored = await backend.With(db => db.Query<string?>("SELECT guest_key FROM server_credentials"));
+        Assert.All(stored, each => Assert.DoesNotContain(order.GuestKey!, each ?? ""));
+        // A backend that does not share the seat key cannot read the key, and says there is no such match.
+        var outsider = await new TestPlayer(() => stranger.Address, backend).LogIn();
+        Assert.Equal("NO_MATCH", (await outsider.Call(DebugRoutes.JoinMatch, new(new MatchGuest(listed)))).Error);
+    }
+
     // Two players meet, their server starts the match, and the list of running matches names it.
     private async Task<(MatchOrder Order, string Listed)> RunningMatch(TestBackend backend)
     {

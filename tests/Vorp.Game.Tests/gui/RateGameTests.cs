@@ -12,19 +12,28 @@ public sealed class RateGameTests : BackendTest
 
     private static GUIManager Gui => Game.RequireModule<GUIManager>();
 
-    public RateGameTests() => Device.UrlOpener = opened.Add;
+    private const string DownloadPage = "https://vorp.example/download";
+
+    // The rating step opens the backend's download page, which the shipped data leaves empty.
+    public RateGameTests()
+        : base(("rules/clients.json", ClientRules)) => Device.UrlOpener = opened.Add;
+
+    private static string ClientRules =>
+        File.ReadAllText(Path.Combine(App.PackagedFolder, "rules", "clients.json"))
+            .Replace("\"DOWNLOAD_PAGE\": \"\"", $"\"DOWNLOAD_PAGE\": \"{DownloadPage}\"", StringComparison.Ordinal);
 
     [Theory]
-    [InlineData("accept", "Skipped", "Yes", "Skipped", false, false)]
-    [InlineData("decline decline", "No", "Skipped", "No", false, false)]
-    [InlineData("decline accept", "No", "Skipped", "Yes", true, true)]
+    [InlineData("accept", "Skipped", "Yes", "Skipped", false, false, true)]
+    [InlineData("decline decline", "No", "Skipped", "No", false, false, false)]
+    [InlineData("decline accept", "No", "Skipped", "Yes", true, true, false)]
     public void Each_path_of_answers_reports_them_and_ends_where_it_should(
         string clicks,
         string enjoy,
         string rate,
         string feedback,
         bool mailed,
-        bool staysOpen
+        bool staysOpen,
+        bool downloadPageOpened
     )
     {
         LogIn(GuiRig.Create());
@@ -41,6 +50,7 @@ public sealed class RateGameTests : BackendTest
 
         Assert.Equal((enjoy, rate, feedback), window.Answers);
         Assert.Equal(staysOpen, Gui.IsCurrent(window));
+        Assert.Equal(downloadPageOpened, opened.Contains(new Uri(DownloadPage)));
         var mails = opened.Where(address => address.Scheme == "mailto").ToList();
         Assert.Equal(mailed ? 1 : 0, mails.Count);
         foreach (var mail in mails)

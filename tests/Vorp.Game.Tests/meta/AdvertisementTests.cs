@@ -2,7 +2,12 @@ using Qel.Ads;
 using Qel.Advertisements;
 using Qel.Engine.Audio;
 using Qel.Engine.Services;
+using Qel.NetworkRequestModule;
+using Qel.Tutorial;
+using Vorp.Content.Screens;
+using Vorp.Content.Tutorial;
 using Vorp.Protocol;
+using static Qel.FtueManager;
 using AdEvents = Qel.Ads.GameEventName;
 
 namespace Qel.Tests;
@@ -34,11 +39,17 @@ public sealed class AdvertisementTests : BackendTest
 
     private const string Rules = """{ "AD_REWARDS": { "STORE_AD": { "effect": "grant", "cooldown_minutes": 240 } } }""";
 
+    private const string LessonOverlay = "Tutorial/AdTest";
+
     private readonly AdvertisementManager ads = new();
     private readonly List<string> events = [];
 
     public AdvertisementTests()
-        : base(("game/ads.json", Config), ("rules/ads.json", Rules)) => GameEvent.Raised += events.Add;
+        : base(
+            ("game/ads.json", Config),
+            ("rules/ads.json", Rules),
+            ("game/tutorial.json", """{ "TUTORIAL_LESSONS": [{ "lesson": "NotingLesson" }] }""")
+        ) => GameEvent.Raised += events.Add;
 
     private static HouseAds House => (HouseAds)PlatformServices.Ads;
 
@@ -208,6 +219,67 @@ public sealed class AdvertisementTests : BackendTest
         RunFor(1);
         Assert.Equal(1, ProfileManager.GetAdsWatchedToday(AdType.INTERSTITIAL_AD));
         Assert.StartsWith("ad_interval", ads.InterstitialSkipReason(rules));
+    }
+
+    [Fact]
+    public void No_interstitial_comes_over_the_tutorial_and_one_may_once_it_is_done()
+    {
+        AssetCatalog.Register(
+            LessonOverlay,
+            () => TutorialOverlay.Overlay(SequenceType.None, TutorialOverlay.Wait(new FtueUISequence()))
+        );
+        var (game, ads) = StartWithTutorial();
+        var rules = GameConfig.GetSection("INTERSTITIAL_RULES")!;
+        // Every other rule lets it through: the interval has passed, and the player has battled, in this run too.
+        Time.UtcNow += TimeSpan.FromSeconds(301);
+        OnBackend(db => db.Inventory(Profile.PlayerId).Edit("PROFILE_DATA", item => item.Data["battleCount"] = 3));
+        Inventory.RequestFullInventory(null);
+        Settle();
+        Assert.Equal("tutorial", ads.InterstitialSkipReason(rules));
+        Assert.False(Await(() => ads.TryRequestInterstitialAd(AdType.INTERSTITIAL_AD)).IsError);
+        EngineLoop.Post(ads.TryShowInterstitial);
+        RunFor(2);
+        Assert.Null(SceneDirector.Find<HouseAdCard>());
+        Assert.Equal(0, ProfileManager.GetAdsWatchedToday(AdType.INTERSTITIAL_AD));
+
+        // The only lesson is done; on the next start the tutorial no longer stands in the way.
+        Answer<TutorialProgress>? posted = null;
+        NetworkRequest.Send(
+            TutorialRoutes.Advance,
+            new Bundle<TutorialProgressUpdate>(new(Profile.PlayerId, new(1, WireDate.Text(Time.UtcNow)))),
+            answer => posted = answer
+        );
+        RunUntil(() => posted is not null);
+        Assert.Null(posted!.Error);
+        game.Quit();
+        (_, ads) = StartWithTutorial();
+        OnBackend(db => db.Inventory(Profile.PlayerId).Edit("PROFILE_DATA", item => item.Data["battleCount"] = 4));
+        Inventory.RequestFullInventory(null);
+        Settle();
+        Assert.Equal("", ads.InterstitialSkipReason(rules));
+    }
+
+    private (BareGame, AdvertisementManager) StartWithTutorial()
+    {
+        var tutorial = new FtueManager
+        {
+            lessons = [new Vorp.Game.Tests.NotingLesson { overlayTemplate = LessonOverlay }],
+        };
+        new SceneObject(nameof(FtueManager)).With(tutorial).Add(new SceneObject("Lesson").With(tutorial.lessons[0]));
+        AdvertisementManager ads = new();
+        var game = LogIn(
+            GuiRig.Create(),
+            new AnalyticsModule(),
+            new TrophyRoadManager(),
+            new Store.PremiumSubscriptionManager(),
+            tutorial,
+            ads
+        );
+        Settle();
+        Assert.True(ads.CheckManagers());
+        // The run counts its battles from here.
+        Profile.GetBattleCount();
+        return (game, ads);
     }
 
     [Fact]

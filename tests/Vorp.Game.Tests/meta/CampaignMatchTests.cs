@@ -10,7 +10,8 @@ public sealed class CampaignMatchTests : BackendTest
     {
         LogIn();
         var started = Serving("war", "VorpWar", 7001);
-        Serving("brawl", "FreeForAll", 7002);
+        // A match server started without a host name of its own is reached at the backend's.
+        Serving("brawl", "FreeForAll", 7002, host: "");
 
         var all = Request(callback => CampaignMatch.RequestActiveMatches(callback));
         Assert.Equal(["FreeForAll", "VorpWar"], all.Select(match => match.Gamemode).Order());
@@ -21,6 +22,7 @@ public sealed class CampaignMatchTests : BackendTest
             (war.ServerAddress, war.ServerPort, war.Created, war.End)
         );
         Assert.True(war.IsActive);
+        Assert.Equal("127.0.0.1", all.Single(match => match.Gamemode == "FreeForAll").ServerAddress);
 
         // A mode name is sent as a value, never as more of the query.
         Assert.Empty(
@@ -52,14 +54,14 @@ public sealed class CampaignMatchTests : BackendTest
     }
 
     // A match server's start as the backend stores it, and the address the matchmaker left on its tickets.
-    private DateTime Serving(string scope, string mode, int port) =>
+    private DateTime Serving(string scope, string mode, int port, string host = "10.0.0.7") =>
         OnBackend(db =>
         {
             var now = db.NowMilliseconds;
             db.Execute(
                 """
                 INSERT INTO match_tickets (id, mode, pool, build, leader, created, last_heard, status, match_id, host, port)
-                VALUES (@ticket, @mode, 0, 'b', 'someone', @now, @now, 'MatchmakingSucceeded', @scope, '10.0.0.7', @port)
+                VALUES (@ticket, @mode, 0, 'b', 'someone', @now, @now, 'MatchmakingSucceeded', @scope, @host, @port)
                 """,
                 new
                 {
@@ -67,6 +69,7 @@ public sealed class CampaignMatchTests : BackendTest
                     mode,
                     now,
                     scope,
+                    host,
                     port = (long)port,
                 }
             );

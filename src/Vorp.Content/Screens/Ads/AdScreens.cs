@@ -267,18 +267,19 @@ public sealed class AdScreens : IContentPack
                     .With(new GUIWidgetGameModeAd { watchButtonView = view })
         );
 
-    /// <summary>Event tickets for a video, a card as tall as the ticket packs beside it.</summary>
-    public static SceneObject TicketAdCard(out GUIWidgetTicketAd widget, float height)
+    /// <summary>Event tickets for a video, a card the size of the ticket packs beside it.</summary>
+    public static SceneObject TicketAdCard(out GUIWidgetTicketAd widget, float width, float height)
     {
         var card = Theme
             .Card(
-                Theme.Icon(Icons.Ticket, 110f),
+                Theme.Icon(Icons.Ticket, 96f),
                 Theme.HeadingView(out var amount).Lines(1),
                 Theme.Caption("ADS/TICKETS").Lines(3),
                 Layout.Spacer(),
-                WatchButton(out var watch, out var label).FillWidth()
+                // As tall as the packs' price buttons beside it.
+                WatchButton(out var watch, out var label).MinSize(0f, Theme.ButtonHeight).FillWidth()
             )
-            .Size(CardWidth, height)
+            .Size(width, height)
             .Named("TicketAd");
         WithStates(card, out var states);
         return card.With(

@@ -18,7 +18,7 @@ public sealed class RewardPopups : IContentPack
     }
 
     /// <summary>Shorter than the store's tiles: a pack of tickets has no line under its amount.</summary>
-    private const float TicketTileHeight = 390f;
+    private const float TicketTileHeight = 440f;
 
     private static SceneObject TicketPurchase()
     {
@@ -41,7 +41,11 @@ public sealed class RewardPopups : IContentPack
                 Theme.Title("EVENT_TICKETS/BUY_TITLE"),
                 Theme.Body("EVENT_TICKETS/BUY_TEXT").Lines(2),
                 Layout
-                    .Row(Pack(out var small), Pack(out var large), AdScreens.TicketAdCard(out var ad, TicketTileHeight))
+                    .Row(
+                        Pack(out var small),
+                        Pack(out var large),
+                        AdScreens.TicketAdCard(out var ad, StoreScreens.TileWidth, TicketTileHeight)
+                    )
                     .Gap(Spacing.Medium),
                 Theme.ButtonView("NOTICES/CLOSE", out var close).FillWidth()
             )

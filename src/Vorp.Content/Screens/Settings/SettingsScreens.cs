@@ -103,7 +103,8 @@ public sealed class SettingsScreens : IContentPack
                     Layout.Row(Theme.Icon(Icons.Shield, 48f), Theme.Heading("SETTINGS/POLICIES")).Gap(Spacing.Small),
                     Theme.ButtonView("SETTINGS/TERMS", out var terms),
                     Theme.ButtonView("SETTINGS/PRIVACY", out var privacy),
-                    Theme.ButtonView("SETTINGS/CHILD_PRIVACY", out var childPrivacy)
+                    Theme.ButtonView("SETTINGS/CHILD_PRIVACY", out var childPrivacy),
+                    BandwidthSharing()
                 )
                 .Gap(Spacing.Small)
                 .Align(Pivot.Top)
@@ -171,6 +172,26 @@ public sealed class SettingsScreens : IContentPack
             .Named(name)
             .With(new Widget(), out var widget);
         return (page, widget);
+    }
+
+    // Shows itself only while the sharing feature is on, so that a player who agreed can always stop.
+    private static SceneObject BandwidthSharing()
+    {
+        var entry = Layout
+            .Column(
+                Theme.Caption("BANDWIDTH/SETTING"),
+                Layout
+                    .Row(
+                        Theme.ButtonView("BANDWIDTH/SETTING_INFO", out var info, Icons.Info).Named("BandwidthInfo"),
+                        Theme.ButtonView("BANDWIDTH/SETTING_STOP", out var stop).Named("BandwidthStop")
+                    )
+                    .Gap(Spacing.Small)
+            )
+            .Gap(Spacing.Tiny)
+            .Named("BandwidthSharing");
+        var setting = entry.AddComponent(new BandwidthSharingSettingButton { buttonView = info });
+        stop.OnClickEvent += setting.OptOut;
+        return entry;
     }
 
     private static SceneObject Language(

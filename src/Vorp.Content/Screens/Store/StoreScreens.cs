@@ -15,7 +15,7 @@ namespace Vorp.Content.Screens;
 /// </summary>
 public sealed class StoreScreens : IContentPack
 {
-    private const float TileWidth = 300f;
+    internal const float TileWidth = 300f;
     private const float TileHeight = 600f;
     private const float PictureSize = 150f;
     private const float OfferWidth = 520f;

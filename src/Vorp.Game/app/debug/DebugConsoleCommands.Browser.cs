@@ -24,6 +24,9 @@ public static partial class DebugConsoleCommands
         return "Asking the backend for its running matches…";
     }
 
+    [ConsoleCommand("Open the match browser")]
+    public static void OpenMatchBrowser() => Game.FindModule<GUIManager>()?.OpenWindow<Match.UI.MatchList>();
+
     /// <summary>Keeps the running matches, in the backend's order, and shows them.</summary>
     public static void ShowListed(MatchInfo[] matches)
     {
@@ -41,12 +44,19 @@ public static partial class DebugConsoleCommands
     {
         if (number < 1 || number > listed.Count)
             return $"There is no match {number}; BrowseMatches lists {listed.Count}.";
-        var match = listed[number - 1];
+        return JoinAsGuest(listed[number - 1], DebugConsoleOverlay.Report);
+    }
+
+    /// <summary>
+    /// Joins a running match as the developer themselves: the backend gives them a guest's session of their own for
+    /// it, and the connector then connects. Returns what happens at once; <paramref name="report"/> hears the rest.
+    /// </summary>
+    public static string JoinAsGuest(MatchInfo match, Action<string> report)
+    {
         if (NetworkConnector.Current is not { IsConnecting: false, IsConnected: false })
             return Join(match.ServerAddress, match.ServerPort);
         if (Game.FindModule<ProfileManager>()?.PlayerId is not { Length: > 0 } playerId)
             return "Log in first: a guest joins as themselves.";
-        // The match has its players; the backend gives a developer a guest's session of their own for it.
         NetworkRequest.Send(
             DebugRoutes.JoinMatch,
             new Bundle<MatchGuest>(new(match.MatchId)),
@@ -54,14 +64,14 @@ public static partial class DebugConsoleCommands
             {
                 if (!answer.TryGetValue(out var pass))
                 {
-                    DebugConsoleOverlay.Report($"The backend refused a guest's place: {answer.Error}.");
+                    report($"The backend refused a guest's place: {answer.Error}.");
                     return;
                 }
                 (FleetAuthenticator.sessionId, FleetAuthenticator.playerId) = (pass.session, playerId);
-                DebugConsoleOverlay.Report(Join(match.ServerAddress, match.ServerPort));
+                report(Join(match.ServerAddress, match.ServerPort));
             }
         );
-        return $"Asking the backend for a guest's place in match {number}…";
+        return $"Asking the backend for a guest's place in {match.ServerAddress}:{match.ServerPort}…";
     }
 
     [ConsoleCommand("Connect to a match server at address:port")]

@@ -1,4 +1,5 @@
 using Qel.Competitions;
+using Qel.Engine.Services;
 using Qel.Engine.Storage;
 using Qel.Engine.UI;
 using Qel.GUI;
@@ -135,10 +136,10 @@ public static partial class DebugConsoleCommands
     public static void StartCustomFTUE(FtueManager.SequenceType sequence) =>
         Game.FindModule<FtueManager>()?.StartCustomFtue(sequence);
 
-    [ConsoleCommand("Complete the whole tutorial and restart")]
+    [ConsoleCommand("Complete all FTUEs")]
     public static void CompleteFTUE() => Game.FindModule<FtueManager>()?.CompleteAllFTUE();
 
-    [ConsoleCommand("Complete the current tutorial lesson and restart")]
+    [ConsoleCommand("Complete 1 FTUE")]
     public static void Complete1FTUE() => Game.FindModule<FtueManager>()?.CompleteCurrentFTUE();
 
     [ConsoleCommand("Add item to player")]
@@ -173,7 +174,7 @@ public static partial class DebugConsoleCommands
         Game.FindModule<GUIManager>()
             ?.OpenWindowAsync<GUIWindowRewardSequence>(new ItemCount[] { new(itemType, itemAmount) });
 
-    [ConsoleCommand("Open the window that asks the player to rate the game")]
+    [ConsoleCommand("Open Rate Me Popup")]
     public static void ShowRateMe() => Game.FindModule<GUIManager>()?.OpenWindowAsync<GUIWindowRateGame>();
 
     [ConsoleCommand("Open a window with the specified identifier")]
@@ -249,6 +250,7 @@ public static partial class DebugConsoleCommands
             root.Object
         );
         Routine.After(3, () => GiveStuff(GameModeAutoComplete().Select(type => (type, 1))), root.Object);
+        Routine.After(4, CompleteFTUE, root.Object);
     }
 
     [ConsoleCommand("RefreshTournamentDuration")]
@@ -318,11 +320,49 @@ public static partial class DebugConsoleCommands
     [ConsoleCommand("Claim the idle rewards")]
     public static void ClaimIdleRewards() => Game.FindModule<IdleRewardsManager>()?.ClaimIdleRewards();
 
+    [ConsoleCommand("Open Battle Pass Transition")]
+    public static void ShowSeasonTransition()
+    {
+        if (Game.FindModule<GUIManager>() is not { } gui)
+            return;
+        var season = Game.FindModule<BattlePassManager>()?.SeasonData?.Name ?? "";
+        gui.InstantiateWidgetAsync(GUIWidgetBattlePassTransition.AddressPrefix + season).Completed += loaded =>
+        {
+            if (loaded.Result is not GUIWidgetBattlePassTransition transition)
+                return;
+            transition.Initialize();
+            transition.Open();
+        };
+    }
+
+    /// <summary>
+    /// The house ads are this game's only network, and they have no test suite of their own: this reports what the
+    /// network says of itself, which is what such a suite checks first.
+    /// </summary>
+    [ConsoleCommand("Show the ad network's test suite")]
+    public static void MediationTestSuite()
+    {
+        var network = PlatformServices.Ads;
+        logger.Info(
+            $"Ad network {network.Name}: interstitial ready {network.IsInterstitialReady}, rewarded available {network.IsRewardedAvailable}"
+        );
+    }
+
     [ConsoleCommand("Reset Token Refresh PopUp Date")]
     public static void ResetTokenRefreshPopUpDate() => PreferenceStore.Delete("PopupShownOnDate");
 
+    [ConsoleCommand("Set Ads always available")]
+    public static void AdsAlwaysAvailable() => Ads.AdvertisementManager.AreAdsAlwaysAvailable = true;
+
+    [ConsoleCommand("Try showing an interstitial ad")]
+    public static void ShowInterstitial() => _ = Game.FindModule<Ads.AdvertisementManager>()?.ShowInterstitialAd();
+
     [ConsoleCommand("Toggle visibility of FPS/ping counter")]
     public static void ToggleFPSCounter() => GUIWidgetPing.frameCounterToggle = !GUIWidgetPing.frameCounterToggle;
+
+    [ConsoleCommand("Trigger ATT via tutorial")]
+    public static void ShowATT() =>
+        Game.FindModule<FtueManager>()?.StartCustomFtue(FtueManager.SequenceType.PowerCardFtueOver);
 
     public static List<string> CostumeAutoComplete() => EnabledOfMain("COSTUME");
 

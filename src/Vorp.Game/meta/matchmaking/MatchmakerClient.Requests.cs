@@ -143,7 +143,7 @@ public sealed partial class MatchmakerClient
         }
         if (Status != MatchmakingStatus.Succeeded)
             return;
-        ServerIp = reply.ServerIp is { Length: > 0 } host ? host : new Uri(MATCHMAKER_URL).DnsSafeHost;
+        ServerIp = MatchHost(reply.ServerIp);
         ServerPort = reply.ServerPort ?? -1;
         (GameSessionId, PlayerSessionId) = (reply.GameSessionId ?? "", reply.PlayerSessionId ?? "");
     }

@@ -48,6 +48,11 @@ public sealed partial class MatchmakerClient : Module
     public static string StatusMessage { get; private set; } = "";
     public static string PlayerSessionId { get; private set; } = "";
     public static string ServerIp { get; private set; } = "";
+
+    /// <summary>Where to reach a match server that the backend reports: a match without a host of its own is at the backend's.</summary>
+    public static string MatchHost(string? reported) =>
+        reported is { Length: > 0 } host ? host : new Uri(MATCHMAKER_URL).DnsSafeHost;
+
     public static int ServerPort { get; private set; } = -1;
     public static int Pool { get; private set; }
     public static int RetryCount { get; private set; }

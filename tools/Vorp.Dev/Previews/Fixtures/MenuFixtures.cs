@@ -68,6 +68,21 @@ public sealed class MenuFixtures : IScreenFixtures
                 }
             ),
             PreviewOpen.Window(nameof(GUIWindowRateGame)),
+            PreviewOpen.Window(nameof(Qel.Match.UI.MatchList)),
+            // Two matches listed, as a backend with running servers answers.
+            new(
+                nameof(Qel.Match.UI.MatchList),
+                "listed",
+                stage =>
+                {
+                    var made = PreviewOpen.OpenWindow(stage.Gui, nameof(Qel.Match.UI.MatchList));
+                    var list = made.Require<Qel.Match.UI.MatchList>();
+                    var now = Qel.NetworkRequestModule.NetworkRequestManager.UtcNow;
+                    list.InstantiateMatch(new("127.0.0.1", 7800, "VorpWar", now, now.AddMinutes(4), "a"));
+                    list.InstantiateMatch(new("127.0.0.1", 7801, "GemRush", now, now.AddMinutes(2), "b"));
+                    return made;
+                }
+            ),
             PreviewOpen.Window(nameof(GUIWindowNoInternet)),
             PreviewOpen.Window(nameof(GUIWindowConnecting)),
             PreviewOpen.Window(nameof(GUIWindowBetaEnd)),

@@ -76,7 +76,14 @@ public static class CampaignMatch
             > 0 when (DateTime.MaxValue - created).TotalSeconds < limit => DateTime.MaxValue,
             _ => created.AddSeconds(limit),
         };
-        return new(match.network.address, match.network.port, mode, created, end, match._id);
+        return new(
+            MatchmakerClient.MatchHost(match.network.address),
+            match.network.port,
+            mode,
+            created,
+            end,
+            match._id
+        );
     }
 
     private static void Deliver(Answer<ActiveMatch[]> answer, Action<MatchInfo[]> callback) =>
