@@ -38,6 +38,9 @@ public sealed class PerkTreeScreens : IContentPack
             [Booster + "SKYLARK"] = new(Icons.Atlas, Icons.Star),
         };
 
+    // The room that the close button takes at the right of the tree that stands on its own.
+    private const float CloseMargin = 88f;
+
     private const string Booster = nameof(ModifyAttributes.BonusDamageAndHealthForSubcategory);
 
     public void Register()
@@ -50,8 +53,8 @@ public sealed class PerkTreeScreens : IContentPack
     // On its own, as the blaster's window lays it: across the lower half of the screen.
     private static SceneObject FreeTree()
     {
-        // It covers the window's tabs, so it carries its own way out.
-        var panel = TreePanel(out var area, out var row)
+        // It covers the window's tabs, so it carries its own way out, in a margin of its own where no perk scrolls.
+        var panel = TreePanel(out var area, out var row, CloseMargin)
             .Add(Theme.CloseButtonView(out var close).Dock(Pivot.TopRight, -Spacing.Small, -Spacing.Small))
             .Dock(Pivot.Bottom, 0f, Spacing.Huge);
         return Layout.Layer(Strata.Screen, panel.Padding(Spacing.Large, 0f)).With(NewTree(area, row, close));
@@ -61,18 +64,27 @@ public sealed class PerkTreeScreens : IContentPack
     public static SceneObject Tree(out WidgetWeaponPerks tree) =>
         TreePanel(out var area, out var row).With(NewTree(area, row), out tree);
 
-    private static SceneObject TreePanel(out ScrollArea area, out SceneObject row) =>
-        Theme
+    private static SceneObject TreePanel(out ScrollArea area, out SceneObject row, float rightMargin = 0f)
+    {
+        var scroll = Theme.Scroll(
+            Axis.Horizontal,
+            out area,
+            Layout.Row().Gap(Spacing.Small).Align(Pivot.Center).Named("Tree").As(out row)
+        );
+        return Theme
             .Panel(
-                Theme.Scroll(
-                    Axis.Horizontal,
-                    out area,
-                    Layout.Row().Gap(Spacing.Small).Align(Pivot.Center).Named("Tree").As(out row)
-                )
+                rightMargin > 0f
+                    ? Layout
+                        .Row(scroll.FillWidth(), Layout.Spacer().Width(rightMargin))
+                        .Gap(0f)
+                        .FillWidth()
+                        .FillHeight()
+                    : scroll
             )
             .FillWidth()
             .Height(SlotSize * 3 + LineLength * 2 + Spacing.Huge)
             .Named("PerkTree");
+    }
 
     private static WidgetWeaponPerks NewTree(ScrollArea area, SceneObject row, ButtonView? close = null) =>
         new()
