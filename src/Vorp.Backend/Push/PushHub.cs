@@ -29,8 +29,6 @@ public sealed class PushHub
     /// <summary>Never waits: a client that has stopped reading loses its oldest frames.</summary>
     internal void Send(string playerId, byte[] frame) => outboxes.GetValueOrDefault(playerId)?.Writer.TryWrite(frame);
 
-    internal Channel<byte[]> Connect(string playerId) => Connect(playerId, out _);
-
     /// <summary>Opens the player's channel here, with the serial that its registration carries through the relay.</summary>
     internal Channel<byte[]> Connect(string playerId, out long serial)
     {

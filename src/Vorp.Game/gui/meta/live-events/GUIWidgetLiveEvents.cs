@@ -48,9 +48,8 @@ public class GUIWidgetLiveEvents : WidgetBehaviour
     {
         if (reply.TryGetValue(out var paid))
         {
-            var rewards = paid.ToNodes();
             if (paid is [{ amount: > 0 }, ..])
-                AnalyticsModule.Service?.ReportRewards(RewardSource.LiveEvent, rewards, gain: null);
+                AnalyticsModule.Service?.ReportRewards(RewardSource.LiveEvent, paid, gain: null);
             Game.FindModule<GUIManager>()?.OpenWindowAsync<GUIWindowRewardSequence>(paid);
         }
         else
