@@ -72,10 +72,13 @@ public sealed class AccountFeature(
         if (call.Header("x-clientVersion") is { Length: > 0 } version && !availability.Accepts(version))
             throw new Refusal("UPDATE_REQUIRED", status: 426);
 
-        db.BecomeWriter();
+        // An address that has made too many accounts of late is turned away while this is still a reader, so that a
+        // flood of new devices never queues for the writers that everybody else's logins and purchases need. The
+        // writer runs all of this again from the top, and a request is counted once.
         var known = Player.FindBySecret(db, secret);
         if (known is null)
             limits.AdmitNewAccount(call.Http);
+        db.BecomeWriter();
         var player = known ?? Create(db, secret);
         var previousLogin = player.LastLogin;
 

@@ -10,6 +10,12 @@ public partial class AIAgent
     private const int RandomPointTries = 30;
     private const float BackOffDistance = 4;
 
+    /// <summary>How much room a bot leaves between its body and another fighter's, in metres.</summary>
+    private const float PersonalSpace = 0.2f;
+
+    /// <summary>Fighters this far apart in height stand on different floors and leave each other room.</summary>
+    private const float OtherFloor = 1.5f;
+
     private readonly List<Vector3> cachedAttackVectors = new(10);
     private Inputs input = Inputs.Zero;
 
@@ -73,6 +79,7 @@ public partial class AIAgent
             return;
 
         var dodge = HazardDodge(Position, Interactable.Interactables);
+        var crowding = Crowding(Position);
         if (dodge != Vector3.Zero)
         {
             var away = controlledEntity.InverseTransformVector(dodge).XZ().CircularToSquare();
@@ -80,7 +87,8 @@ public partial class AIAgent
         }
         else if (TryAdvanceAlongPath(out var point))
         {
-            var axes = controlledEntity.InverseTransformVector(point - Position).XZ().CircularToSquare();
+            var heading = (point - Position).NormalizeXZ() + crowding;
+            var axes = controlledEntity.InverseTransformVector(heading).XZ().ClampLength(1).CircularToSquare();
             (input.MoveAxisRight, input.MoveAxisForward) = (axes.X, axes.Y);
             if (ShouldUsePathLookAt)
             {
@@ -88,7 +96,42 @@ public partial class AIAgent
                 input.LookAt = (Direction.NormalizeXZ() + towards * Time.Delta * TurnRate).Normalized();
             }
         }
+        else if (crowding != Vector3.Zero)
+        {
+            var aside = controlledEntity.InverseTransformVector(crowding).XZ().ClampLength(1).CircularToSquare();
+            (input.MoveAxisRight, input.MoveAxisForward) = (aside.X, aside.Y);
+        }
         controlledEntity.AddLocalInputs(input);
+    }
+
+    /// <summary>
+    /// Where the fighters too close about the bot push it, on the ground: characters' bodies pass through each other,
+    /// so bots keep their room themselves, and a crowd does not stand in the camera of the one it surrounds. Each
+    /// fighter pushes harder the deeper the bot stands in its room, up to a whole step away from it.
+    /// </summary>
+    public Vector3 Crowding(Vector3 position)
+    {
+        if (controlledEntity is not Character self)
+            return Vector3.Zero;
+        var own = self.Controller.Motor?.CapsuleRadius ?? 0;
+        var push = Vector3.Zero;
+        foreach (var other in Character.AllCharacters)
+        {
+            if (other == self || other.IsDead || !((IWorldEntity)other).IsSceneObjectAndExists())
+                continue;
+            var gap = position - ((IWorldEntity)other).Position;
+            if (MathF.Abs(gap.Y) > OtherFloor)
+                continue;
+            gap.Y = 0;
+            var room = own + (other.Controller.Motor?.CapsuleRadius ?? 0) + PersonalSpace;
+            var distance = gap.Length();
+            if (distance >= room)
+                continue;
+            // Two on one spot part sideways, each to its own side.
+            var away = distance > 1e-3f ? gap / distance : (self.NetId < other.NetId ? Vector3.UnitX : -Vector3.UnitX);
+            push += away * (1 - distance / room);
+        }
+        return push.ClampLength(1);
     }
 
     /// <summary>Frees a bot that has stood still too long: it backs off, or walks back onto the mesh.</summary>
