@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Qel;
 using Qel.Engine.Audio;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Qel.Match;
 using Qel.Profile;
 using Vorp.Dev.Driving;
@@ -100,6 +101,21 @@ public sealed class MenuTests : IDisposable
             "click Help\nclick Faq\nwait window GUIWidgetSupportFaq\nkey Escape\nwait gone SupportId\nclick back\nwait Battle"
         );
         Assert.Null(Gui.GetWindow<GUIWindowSupport>());
+    }
+
+    [Theory]
+    [InlineData("home")]
+    [InlineData("back")]
+    public void What_a_blaster_s_window_opened_over_itself_leaves_with_it(string way)
+    {
+        Start();
+        Driver.Run(
+            "click MENU/LOADOUT\nwait window GUIWindowLoadout\nclick \"Orvask KP4\"\nclick Info\n"
+                + "wait window GUIWindowWeaponInspection\nclick Perks\nwait window WidgetWeaponPerks"
+        );
+        Driver.Run($"click {way}\nwait window {(way == "home" ? "GUIWindowMainMenu" : "GUIWindowLoadout")}\nwait 0.5");
+
+        Assert.False(Gui.FindWidget(widget => widget.Id == MenuWidgets.WeaponPerks)?.IsActive ?? false);
     }
 
     [Fact]

@@ -58,6 +58,27 @@ public sealed class PreviewTests
     }
 
     [Fact]
+    public void The_store_preview_is_filled_with_at_least_forty_things_on_sale()
+    {
+        using var stage = new PreviewStage(window: false);
+        var root = stage.Open(
+            ScreenPreviews.All.First(preview =>
+                preview is { Fixture.Title: nameof(Qel.Store.GUIWindowStore), LongText: false }
+            )
+        );
+
+        int Shown<T>()
+            where T : Component => root.GetComponentsInChildren<T>().Count(tile => tile.Object.ActiveInHierarchy);
+        var onSale =
+            Shown<Qel.Store.StoreItemWidget>()
+            + Shown<Qel.Store.WidgetDailyDeal>()
+            + Shown<Qel.Store.WidgetStoreOfferBase>()
+            + Shown<WidgetStoreSkinOffer>()
+            + Shown<Qel.Store.BlasterSkins.WidgetStoreBlasterSkinOffer>();
+        Assert.InRange(onSale, 40, 200);
+    }
+
+    [Fact]
     public void The_start_holds_its_countdown_and_shows_another_modes_line_up_from_the_match_in_place_of_its_own()
     {
         using var stage = new PreviewStage(window: false);

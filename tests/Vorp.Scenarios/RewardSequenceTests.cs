@@ -13,8 +13,6 @@ namespace Vorp.Scenarios;
 /// <summary>A gift with a chest in it, from the claim through the chest's opening to the coins that fly home.</summary>
 public sealed class RewardSequenceTests : IDisposable
 {
-    private const int MostPagesShown = 30;
-
     private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("vorp-rewards-");
     private readonly DriveSession session;
 
@@ -64,7 +62,7 @@ public sealed class RewardSequenceTests : IDisposable
 
         Claim();
         Driver.Run("wait window GUIWindowRewardSequence");
-        var shown = TapThrough();
+        var shown = RewardPages.TapThrough(Driver, PictureFolder);
         Driver.Run("wait window GUIWindowMainMenu\nwait 0.6");
         if (PictureFolder is { } folder)
             Driver.Run($"screenshot {Path.Combine(folder, "menu-flying.png")}");
@@ -78,31 +76,5 @@ public sealed class RewardSequenceTests : IDisposable
         Claim();
         Driver.WaitUntil(() => replies.Count == 2, "the second claim is answered", 10);
         Assert.False(InboxManager.IsGranted(replies[1]));
-    }
-
-    /// <summary>Taps each page of the sequence, and lets a chest's opening go on by itself; gives what each showed.</summary>
-    private List<string> TapThrough()
-    {
-        List<string> shown = [];
-        var window = SceneDirector.Find<GUIWindowRewardSequence>()!;
-        for (
-            var pages = 0;
-            pages < MostPagesShown && window.Current is { Object.ActiveInHierarchy: true } page;
-            pages++
-        )
-        {
-            if (PictureFolder is { } folder)
-                Driver.Run($"wait 0.5\nscreenshot {Path.Combine(folder, $"page-{pages}.png")}");
-            shown.Add(
-                page is WidgetRewardSequenceCurrencyReward
-                    ? $"{page.GetType().Name} {page.Reward?.type}"
-                    : page.GetType().Name
-            );
-            if (page is WidgetRewardSequenceChestOpening)
-                Driver.WaitUntil(() => window.Current != page, "the chest opens", 10);
-            else
-                Driver.Run("click Tap\nwait 0.3");
-        }
-        return shown;
     }
 }

@@ -24,6 +24,8 @@ public sealed class ShopTests : IDisposable
 
     private static StoreManager Store => Game.RequireModule<StoreManager>();
 
+    private static int Coins => Game.RequireModule<InventoryManager>().PlayerInventory!.GetSoftCurrency();
+
     private static int Gems => Game.RequireModule<InventoryManager>().PlayerInventory!.GetHardCurrency();
 
     public void Dispose()
@@ -44,6 +46,30 @@ public sealed class ShopTests : IDisposable
         Driver.WaitUntil(() => results.Count > 0, "the result");
 
         Assert.Equal((error, gain, true), (results.Single().ErrorMessage, Gems - before, Game.Instance!.ResetAllowed));
+    }
+
+    [Fact]
+    public void A_chest_bought_with_coins_by_clicks_is_paid_for_opened_and_used_up()
+    {
+        // Gems buy the coins that the chest costs; each purchase is confirmed and shown.
+        Driver.Run(
+            "click Shop\nwait window GUIWindowStore\nclick Sections/SoftCurrency\nclick coins_pouch/Price\nclick Buy"
+        );
+        TapThroughRewards();
+        var coins = Coins;
+        Driver.Run(
+            "click Sections/Chests\nclick chest_common_coins/Price\nwait window WidgetStoreChestPurchaseConfirmation"
+        );
+        Driver.Run("click Buy");
+        TapThroughRewards();
+
+        // Paid once, and the crate, opened at once, gave some coins back: fewer than it cost.
+        Store.TryGetProduct("chest_common_coins", out InGameCurrencyProduct chest);
+        Assert.InRange(Coins, coins - chest.Price.Amount + 1, coins - 1);
+        Assert.Equal(
+            0,
+            Game.RequireModule<InventoryManager>().PlayerInventory!.GetItem("CHEST_COMMON")?.GetAmount() ?? 0
+        );
     }
 
     [Fact]

@@ -7,6 +7,7 @@ namespace Vorp.Backend.Store;
 public sealed class ShelfSlot
 {
     private const string PointsPrefix = "POINTS_";
+    private const string CardCategory = "POWER_CARDS";
 
     private readonly Listing[] choices;
 
@@ -34,15 +35,28 @@ public sealed class ShelfSlot
                 ?? rules["price"]
         );
 
-    /// <summary>Nothing that the player has and cannot have twice, and no points for a blaster that they lack.</summary>
+    /// <summary>
+    /// Nothing that the player has and cannot have twice, no points for a blaster that they lack, and no copies of a
+    /// card or points of a blaster already at its top level, which would buy nothing.
+    /// </summary>
     public IEnumerable<Listing> ChoicesFor(PlayerInventory inventory) =>
-        choices.Where(choice =>
-            inventory.Find(choice.Item.Type) is not { Definition.IsUnique: true }
-            && (
-                !choice.Item.Type.StartsWith(PointsPrefix, StringComparison.Ordinal)
-                || inventory.Has($"WEAPON_{choice.Item.Type[PointsPrefix.Length..]}")
-            )
-        );
+        choices.Where(choice => IsWorthBuying(inventory, choice.Item.Type));
+
+    private static bool IsWorthBuying(PlayerInventory inventory, string type)
+    {
+        var owned = inventory.Find(type);
+        if (
+            owned is { Definition.IsUnique: true }
+            || owned is { Definition.MainCategory: CardCategory } && IsAtTop(owned)
+        )
+            return false;
+        if (!type.StartsWith(PointsPrefix, StringComparison.Ordinal))
+            return true;
+        return inventory.Find($"WEAPON_{type[PointsPrefix.Length..]}") is { } blaster && !IsAtTop(blaster);
+    }
+
+    private static bool IsAtTop(Item item) =>
+        item.Definition.LevelCount > 0 && item.Level >= item.Definition.LevelCount - 1;
 
     private static ItemAmount ReadPrice(ItemCatalog items, JsonField price) =>
         new(items.ReadType(price["type"]).Type, price["amount"].Int(0));

@@ -19,7 +19,7 @@ public sealed class PicnicCourt : BattleMap
     {
         map.Scenery(PropKit.TiledFloor((int)halfSize.X, (int)halfSize.Y, 2, FloorColor));
         map.Barrier(new(2 * halfSize.X + 2, 1, 2 * halfSize.Y + 2), new(0, -1, 0));
-        map.Scenery(PropKit.Countryside(30, seed: 11));
+        map.Scenery(PropKit.Countryside(30, seed: 11, clearing: halfSize));
         map.StandRound(PropKit.Podium(2.2f, 0.9f, Paints.Blossom), 2.2f, 0.9f, 0, 0);
         map.Hotspot(Vector3.Zero, new(10, 4, 10));
         map.ForBothTeams(team =>

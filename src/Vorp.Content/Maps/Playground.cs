@@ -21,7 +21,7 @@ public sealed class Playground : BattleMap
     {
         map.Scenery(PropKit.TiledFloor((int)HalfWidth, (int)HalfLength, 2, FloorColor));
         map.Barrier(new(2 * HalfWidth + 2, 1, 2 * HalfLength + 2), new(0, -1, 0));
-        map.Scenery(PropKit.Countryside(40, seed: 3));
+        map.Scenery(PropKit.Countryside(40, seed: 3, clearing: new(HalfWidth, HalfLength)));
         map.TicketMachine(Vector3.Zero);
         map.ControlPoint(Vector3.Zero, 6.3f);
         map.Hotspot(Vector3.Zero, new(14, 4, 14));

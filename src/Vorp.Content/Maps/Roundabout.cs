@@ -38,7 +38,7 @@ public sealed class Roundabout : BattleMap
         );
         map.Scenery(PropKit.TiledFloor((int)HalfSize, (int)HalfSize, 2, FloorColor));
         map.Barrier(new(2 * HalfSize + 2, 1, 2 * HalfSize + 2), new(0, -1, 0));
-        map.Scenery(PropKit.Countryside(62, seed: 11));
+        map.Scenery(PropKit.Countryside(62, seed: 11, clearing: new(HalfSize)));
         map.RoyaleArea();
         Boundary(map);
         Spawns(map);

@@ -41,7 +41,7 @@ public sealed class SandFort : BattleMap
         );
         map.Scenery(PropKit.TiledFloor((int)HalfSize, (int)HalfSize, 2, FloorColor));
         map.Barrier(new(2 * HalfSize + 2, 1, 2 * HalfSize + 2), new(0, -1, 0));
-        map.Scenery(PropKit.Countryside(48, seed: 23));
+        map.Scenery(PropKit.Countryside(48, seed: 23, clearing: new(HalfSize)));
         Boundary(map);
         Fort(map);
         Dunes(map);

@@ -52,7 +52,7 @@ public sealed class SnowyPark : BattleMap
         );
         map.Scenery(PropKit.TiledFloor((int)HalfWidth, (int)HalfLength, 2, FloorColor));
         map.Barrier(new(2 * HalfWidth + 2, 1, 2 * HalfLength + 2), new(0, -1, 0));
-        map.Scenery(PropKit.Countryside(80, seed: 41));
+        map.Scenery(PropKit.Countryside(80, seed: 41, clearing: new(HalfWidth, HalfLength)));
         Boundary(map);
         map.KindOfCartPath("sledge", "PAYLOAD", promenade);
         map.WaveSpawn(new(0, 0, -57), 0, cluster: 1, "Team1", points: 6);

@@ -47,7 +47,7 @@ public sealed class TrainingRange : BattleMap
     {
         map.Scenery(PropKit.TiledFloor((int)halfSize.X, (int)halfSize.Y, 2, FloorColor));
         map.Barrier(new(2 * halfSize.X + 2, 1, 2 * halfSize.Y + 2), new(0, -1, 0));
-        map.Scenery(PropKit.Countryside(32, seed: 3));
+        map.Scenery(PropKit.Countryside(32, seed: 3, clearing: halfSize));
         map.ForBothTeams(team => map.Edges(halfSize, 1.8f, size => PropKit.Hedge(size, Paints.Blossom)));
         // One start in the middle of the mat, facing down the path.
         map.TutorialSpawn(new(0, 0, -19.5f));

@@ -82,9 +82,11 @@ public static partial class PropKit
 
     /// <summary>
     /// Meadow, hills and clouds round a place that reaches to <paramref name="radius"/>. They are not static, which
-    /// keeps them out of the sun's shadow map, whose detail is spread over all that it covers.
+    /// keeps them out of the sun's shadow map, whose detail is spread over all that it covers. Given the half size of
+    /// the place's floor, the meadow leaves that rectangle out, where the floor would hide it anyway: the renderer
+    /// would still have to test every pixel of it.
     /// </summary>
-    public static SceneObject Countryside(float radius, int seed)
+    public static SceneObject Countryside(float radius, int seed, Vector2 clearing = default)
     {
         var dice = new Random(seed);
         var land = new MeshBuilder().Faceted();
@@ -101,7 +103,10 @@ public static partial class PropKit
                     );
             }
         );
-        land.Paint(Paints.Grass).Lathe(new(0, -0.05f, 0), [new(radius + 300, 0), new(radius * 0.6f, 0)], sides: 8);
+        if (clearing == default)
+            land.Paint(Paints.Grass).Lathe(new(0, -0.05f, 0), [new(radius + 300, 0), new(radius * 0.6f, 0)], sides: 8);
+        else
+            Meadow(land.Paint(Paints.Grass), radius + 300, clearing - new Vector2(0.5f));
 
         var underside = Color.Hex(0xD8E6FF);
         var clouds = new MeshBuilder().Paint(Color.White, glow: 1);
@@ -133,5 +138,19 @@ public static partial class PropKit
         );
 
         float Between(float min, float max) => float.Lerp(min, max, dice.NextSingle());
+    }
+
+    /// <summary>A square of ground, just below the floor's height, with a rectangular hole in its middle.</summary>
+    private static void Meadow(MeshBuilder ground, float halfSize, Vector2 hole)
+    {
+        // Each side's outer corners, in the turn that faces the ground up; the hole's corners follow them.
+        ReadOnlySpan<Vector2> turn = [new(-1, 1), new(1, 1), new(1, -1), new(-1, -1)];
+        for (var side = 0; side < turn.Length; side++)
+        {
+            var (first, second) = (turn[side], turn[(side + 1) % turn.Length]);
+            ground.Face(At(first * halfSize), At(second * halfSize), At(second * hole), At(first * hole));
+        }
+
+        static Vector3 At(Vector2 point) => new(point.X, -0.05f, point.Y);
     }
 }

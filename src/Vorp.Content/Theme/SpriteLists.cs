@@ -25,6 +25,9 @@ public static class SpriteLists
 
     public static SpriteList Chests { get; } = SpriteList.Of(ItemIcons.Chests);
 
+    /// <summary>Packs of coins and gems, by product id.</summary>
+    public static SpriteList CurrencyPacks { get; } = SpriteList.Of(PackIcons.Atlas);
+
     /// <summary>By the name of a blaster's rank.</summary>
     public static SpriteList BlasterRanks { get; } = SpriteList.Of(ItemIcons.Ranks);
 
@@ -47,5 +50,5 @@ public static class SpriteLists
 
     /// <summary>Searched in turn for the picture of an item type. Each kind of item adds its list here.</summary>
     public static List<SpriteList?> Items { get; } =
-    [Currencies, Blasters, BlasterSkins, Costumes, Chests, PowerCards, Prizes];
+    [Currencies, Blasters, BlasterSkins, Costumes, Chests, PowerCards, Prizes, CurrencyPacks];
 }

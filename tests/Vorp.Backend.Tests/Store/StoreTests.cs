@@ -114,6 +114,31 @@ public sealed class StoreTests
         Assert.Equal((season, 1, 0), await Progress());
     }
 
+    [Fact]
+    public async Task The_deals_offer_no_copies_of_a_card_nor_points_of_a_blaster_at_its_top_level()
+    {
+        await using var backend = await Start();
+        var player = await backend.NewPlayer();
+        await backend.With(db =>
+        {
+            var inventory = db.Inventory(player.Id);
+            foreach (var item in db.Data.Items.All.Where(item => item.LevelCount > 0 && item.IsEnabled))
+                if (item.MainCategory is "POWER_CARDS" or "WEAPONS")
+                {
+                    if (inventory.Find(item.Type) is null)
+                        inventory.Grant(item.Type, 1, "test");
+                    inventory.Edit(item.Type, owned => owned.Level = item.LevelCount - 1);
+                }
+        });
+
+        var types = (await player.Get("/daily_deals").Succeeds())["items"]!
+            .AsArray()
+            .Select(deal => (string)deal!["itemType"]!)
+            .ToList();
+        Assert.NotEmpty(types);
+        Assert.DoesNotContain(types, type => type.StartsWith("POWERCARD_") || type.StartsWith("POINTS_"));
+    }
+
     // The draw of a random skin then has the one test skin to give.
     private static readonly (string, string) noShippedSkins = ("items/blaster-skins.json", "[]");
 

@@ -47,7 +47,7 @@ public sealed class PriorityPopupTests : EngineTest
     }
 
     [Fact]
-    public void A_pop_up_closed_while_still_due_comes_back_in_its_chain_only_for_something_new()
+    public void A_pop_up_closed_while_still_due_comes_back_only_for_something_new()
     {
         var game = Spawn(new Game());
         var shown = new List<string>();
@@ -58,17 +58,18 @@ public sealed class PriorityPopupTests : EngineTest
         manager.Use([points, later]);
 
         Assert.True(manager.TryShowPopup(default));
-        // Its window closed with the points unassigned: the menu opens again and goes on.
+        // Its window closed with the points unassigned: the menu opens again and goes on, and the chain ends.
         manager.SetPopping(false);
         Assert.False(manager.TryShowPopup(default));
         Assert.Equal(["points"], shown);
 
-        Assert.True(manager.TryShowPopup(default));
+        // However often the menu opens again, the same points do not come back; more points do.
+        for (var visit = 0; visit < 3; visit++)
+            Assert.False(manager.TryShowPopup(default));
         points.For = "8";
         later.Due = true;
-        manager.SetPopping(false);
         Assert.True(manager.TryShowPopup(default));
-        Assert.Equal(["points", "points", "points"], shown);
+        Assert.Equal(["points", "points"], shown);
         manager.SetPopping(false);
         Assert.True(manager.TryShowPopup(default));
         Assert.Equal("later", shown[^1]);

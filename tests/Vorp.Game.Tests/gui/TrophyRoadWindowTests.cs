@@ -1,6 +1,7 @@
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Widgets;
+using Qel.Weapons;
 using Vorp.Backend.Progression;
 using Vorp.UI;
 
@@ -60,5 +61,42 @@ public sealed class TrophyRoadWindowTests : BackendTest
         Assert.True(window.Cells.First().RewardLevel > 1);
         Assert.True(window.Cells.Last().RewardLevel > GUIWindowTrophyRoad.amountToShow);
         Assert.InRange(window.Cells.Count, 1, GUIWindowTrophyRoad.amountToShow + 3);
+    }
+
+    [Fact]
+    public void Points_of_the_players_choice_are_claimed_once_a_blaster_is_picked_and_go_to_it()
+    {
+        const string Rifle = "WEAPON_ORVASK_KP4";
+        var weapons = new TavimWeaponManager();
+        LogIn(Vorp.Content.Screens.GuiRig.Create(), new AnalyticsModule(), weapons, road);
+        Settle();
+        var level = road.GetTrophyLevelRewards()
+            .First(reward => reward.trophyRoadRewardList[0].rewardId == GUIWindowBlasterPointSelection.ChosenPoints);
+        OnBackend(db => Backend.Get<RoadFeature>().AddTrophies(db, Profile.PlayerId, level.requiredTrophies));
+        road.RefreshTrophyRoadProgressFromServer();
+        Settle();
+        var gui = Game.RequireModule<GUIManager>();
+        var window = gui.OpenWindow<GUIWindowTrophyRoad>()!;
+        RunFor(1);
+        var points = weapons.GetWeaponInfo<TavimWeaponInfo>(Rifle)!.experiencePointsType!;
+        var had = Inventory.GetItem(points)?.GetAmount() ?? 0;
+
+        var cell = window.Cells.Single(cell => cell.IsReward && cell.RewardLevel == level.rewardLevel);
+        ((GUIWidgetTrophyRoadLevelReward)cell).claimButtonView!.Object.Require<Button>().Click();
+        Settle();
+        Step(2);
+        var selection = Assert.IsType<GUIWindowBlasterPointSelection>(gui.CurrentWindow);
+        Assert.Equal(level.trophyRoadRewardList[0].rewardAmount, selection.blasterPointAmount);
+        Assert.DoesNotContain(level.rewardLevel, road.LocalPlayerTrophyRoadProgress!.claimedRewards);
+
+        selection.weaponObjectList.Single(tile => tile.ExtraWeaponInfo!.weaponId == Rifle).Tap();
+        Step(2);
+        gui.GetWidget<WidgetConfirmationWindow>()!.confirmButtonView.Click();
+        Settle();
+        Step(2);
+        Assert.IsType<GUIWindowRewardSequence>(gui.CurrentWindow);
+        Assert.Contains(level.rewardLevel, road.LocalPlayerTrophyRoadProgress!.claimedRewards);
+        Assert.Equal(had + level.trophyRoadRewardList[0].rewardAmount, Inventory.GetItem(points)!.GetAmount());
+        Assert.Equal(0, Inventory.GetItem(GUIWindowBlasterPointSelection.ChosenPoints)?.GetAmount() ?? 0);
     }
 }

@@ -25,16 +25,24 @@ public sealed class DailyRewardScreens : IContentPack
         Theme
             .Screen(
                 Layout
-                    .Row(Theme.TitleView(out var title).Lines(1), Layout.Spacer(), Theme.CloseButtonView(out var close))
+                    .Row(
+                        Theme.TitleView(out var title).Lines(1),
+                        Layout.Spacer(),
+                        // Below the currencies, which stand at the top right of this window.
+                        Theme.CloseButtonView(out var close).Dock(Pivot.TopRight, 20f, -70f)
+                    )
                     .FillWidth(),
                 Theme.BodyView(out var description).Lines(2).FillWidth(),
                 Layout.Spacer(),
-                Layout
-                    .Row(
-                        Layout.Row().Gap(Spacing.Small).Named("Week").As(out var week),
-                        Layout.Stack().Named("LastDay").As(out var last)
-                    )
-                    .Gap(Spacing.Large),
+                Layout.Stack(
+                    Layout
+                        .Row(
+                            Layout.Row().Gap(Spacing.Small).Named("Week").As(out var week),
+                            Layout.Stack().Named("LastDay").As(out var last)
+                        )
+                        .Gap(Spacing.Large),
+                    StarterWeek(out var starter)
+                ),
                 Layout.Spacer()
             )
             .With(
@@ -47,9 +55,29 @@ public sealed class DailyRewardScreens : IContentPack
                     ftueLastRewardTransform = last,
                     titleLabel = title,
                     descriptionLabel = description,
+                    starterPreview = starter,
                     navigationItemsToDisplay = NavigationButton.None,
                     resourceListToDisplay = Currency.All,
                 }
+            );
+
+    /// <summary>The starter track's week, in the same place as the window's own, which stays empty meanwhile.</summary>
+    private static SceneObject StarterWeek(out GUIWidgetStarterDailyReward preview) =>
+        Layout
+            .Row(
+                Layout.Row().Gap(Spacing.Small).Named("StarterWeek").Inactive().As(out var grid),
+                Layout.Stack().Named("StarterLastDay").As(out var last)
+            )
+            .Gap(Spacing.Large)
+            .With(
+                new GUIWidgetStarterDailyReward
+                {
+                    d7RewardPrefab = new Template("StarterRewardDay", () => Day(large: false)),
+                    d7FinalRewardPrefab = new Template("StarterRewardLastDay", () => Day(large: true)),
+                    rewardGrid = grid,
+                    lastRewardTransform = last,
+                },
+                out preview
             );
 
     /// <summary>A day: its number, its reward, what it is, and whether it is claimed, to claim or counting down.</summary>

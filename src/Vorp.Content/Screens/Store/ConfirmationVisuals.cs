@@ -101,27 +101,53 @@ public static class ConfirmationVisuals
         var progress = Layout
             .Stack(
                 Theme.BarView(out var bar, Palette.Sunflower, 36).FillWidth(),
-                Theme.Caption(out _).AsLabelView(out var progressLabel)
+                Theme.Caption(out _).Outlined().AsLabelView(out var progressLabel)
             )
             .Height(36)
             .Width(PictureSize * 2);
+        var cardLine = StoreScreens
+            .CardLine(out var cardName, out var cardLevel, out var copiesBar, out var copies, out var cardStates)
+            .Width(PictureSize * 2);
+        var below = kind switch
+        {
+            DealPicture.Points => progress,
+            DealPicture.Card => cardLine,
+            _ => Layout.Blank(0, 0),
+        };
         var frame = Frame(
-            Layout.Column(picture, kind == DealPicture.Points ? progress : Layout.Blank(0, 0)).Gap(Spacing.Small),
+            Layout.Column(picture, below).Gap(Spacing.Small),
             Theme.HeadingView(out var amount).Lines(1),
             out var description,
             out var toggle,
             out var tweens
         );
-        DailyDealView view =
-            kind == DealPicture.Points
-                ? new BlasterPointsDailyDealView
-                {
-                    itemAmount = amount,
-                    itemSprite = sprite,
-                    progressView = bar,
-                    progressLabel = progressLabel,
-                }
-                : new DailyDealView { itemAmount = amount, itemSprite = sprite };
+        DailyDealView view = kind switch
+        {
+            DealPicture.Points => new BlasterPointsDailyDealView
+            {
+                itemAmount = amount,
+                itemSprite = sprite,
+                progressView = bar,
+                progressLabel = progressLabel,
+            },
+            DealPicture.Card => new CardsDailyDealView
+            {
+                itemAmount = amount,
+                itemSprite = sprite,
+                progressVisualStates = cardStates,
+                powerCardInfoView = picture.AddComponent(
+                    new UIPowerCardInfoView
+                    {
+                        cardNameLabel = cardName,
+                        cardSpriteView = sprite,
+                        cardLevelLabel = cardLevel,
+                        progressBarView = copiesBar,
+                        progressLabelView = copies,
+                    }
+                ),
+            },
+            _ => new DailyDealView { itemAmount = amount, itemSprite = sprite },
+        };
         frame.With(view, out var dealView);
         return frame.With(
             new WidgetStoreItemDailyOfferVisuals

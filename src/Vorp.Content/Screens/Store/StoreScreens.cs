@@ -105,7 +105,12 @@ public sealed class StoreScreens : IContentPack
         {
             var root = Theme
                 .Panel([
-                    Layout.Row(Theme.Icon(icon, 48).Tint(Palette.Sunflower), Theme.Heading(key)).Gap(Spacing.Small),
+                    // At the start, which a section wider than the strip shows when it is jumped to.
+                    Layout
+                        .Row(Theme.Icon(icon, 48).Tint(Palette.Sunflower), Theme.Heading(key))
+                        .Gap(Spacing.Small)
+                        .FillWidth()
+                        .Align(Pivot.Left),
                     .. content,
                     Layout.Spacer(),
                 ])
@@ -374,7 +379,7 @@ public sealed class StoreScreens : IContentPack
         var loading = Theme.Spinner(72).Inactive();
         var content = Layout
             .Column(
-                Layout.Row(Theme.Countdown(out var timer), loading).Gap(Spacing.Small),
+                Layout.Row(Theme.Countdown(out var timer), loading).Gap(Spacing.Small).FillWidth().Align(Pivot.Left),
                 Layout.Row().Gap(Spacing.Small).Align(Pivot.Top).Named("Deals").As(out row)
             )
             .Gap(Spacing.Small)
@@ -390,7 +395,12 @@ public sealed class StoreScreens : IContentPack
                         "BLASTER_POINT",
                         new Template("BLASTER_POINT", () => DealTile(DealKind.Points))
                     ),
-                    new PrefabReferenceConfig("CHESTS", new Template("CHESTS", () => DealTile(DealKind.Chest)))
+                    new PrefabReferenceConfig("CHESTS", new Template("CHESTS", () => DealTile(DealKind.Chest))),
+                    new PrefabReferenceConfig(
+                        "POWER_CARDS",
+                        new Template("POWER_CARDS", () => DealTile(DealKind.Card))
+                    ),
+                    new PrefabReferenceConfig("CURRENCY", new Template("CURRENCY", () => DealTile(DealKind.Currency)))
                 ),
                 offerTimer = timer,
                 loadingIcon = loading,
@@ -405,6 +415,8 @@ public sealed class StoreScreens : IContentPack
         Plain,
         Points,
         Chest,
+        Card,
+        Currency,
     }
 
     private static SceneObject DealTile(DealKind kind)
@@ -412,7 +424,8 @@ public sealed class StoreScreens : IContentPack
         var points = kind == DealKind.Points;
         var bought = Theme
             .Pill(Theme.Icon(Icons.Check, 40).Tint(Palette.Mint), Theme.Caption("STORE/BOUGHT"))
-            .Dock(Pivot.Top, 0, -Spacing.Small)
+            // Across from the free mark, which stays on a free deal once it is taken.
+            .Dock(Pivot.TopLeft, 8, -8)
             .Inactive();
         var free = Theme.Pill(Theme.Caption("SINGLE_WORDS/FREE").Tint(Palette.Mint)).Inactive();
         var freeMark = Layout
@@ -423,18 +436,33 @@ public sealed class StoreScreens : IContentPack
         var progress = Layout
             .Stack(
                 Theme.BarView(out var bar, Palette.Sunflower, 36).FillWidth(),
-                Theme.Caption(out _).AsLabelView(out var progressLabel)
+                Theme.Caption(out _).Outlined().AsLabelView(out var progressLabel)
             )
             .Height(36)
             .FillWidth();
         var info = Theme.ButtonView("STORE/CHEST_CONTENTS", out var infoView, Icons.Info).Named("ChestInfo");
+        var cardLine = CardLine(
+            out var cardName,
+            out var cardLevel,
+            out var copiesBar,
+            out var copies,
+            out var cardStates
+        );
         SceneObject[] extra = kind switch
         {
             DealKind.Points => [progress],
             DealKind.Chest => [info],
+            DealKind.Card => [cardLine],
             _ => [],
         };
-        var card = ProductCard(Icons.Gift, out var picture, out var amount, out var price, extra)
+        var fallback = kind switch
+        {
+            DealKind.Card => Icons.Cards,
+            DealKind.Currency => Icons.Coin,
+            DealKind.Chest => Icons.Chest,
+            _ => Icons.Gift,
+        };
+        var card = ProductCard(fallback, out var picture, out var amount, out var price, extra)
             .Add(bought, freeMark)
             .States(out var states, new ObjectStateVisuals("PURCHASED", bought), new ObjectStateVisuals("DEFAULT"));
         DailyDealView view = kind switch
@@ -458,6 +486,24 @@ public sealed class StoreScreens : IContentPack
                     new GUIWidgetCrateInfoPopupButton { crateInfoPopupButton = infoView }
                 ),
             },
+            DealKind.Card => new CardsDailyDealView
+            {
+                itemAmount = amount,
+                itemSprite = picture,
+                visualStates = states,
+                priceVisualStates = priceStates,
+                powerCardInfoView = card.AddComponent(
+                    new UIPowerCardInfoView
+                    {
+                        cardNameLabel = cardName,
+                        cardSpriteView = picture,
+                        cardLevelLabel = cardLevel,
+                        progressBarView = copiesBar,
+                        progressLabelView = copies,
+                    }
+                ),
+                progressVisualStates = cardStates,
+            },
             _ => new DailyDealView
             {
                 itemAmount = amount,
@@ -466,8 +512,46 @@ public sealed class StoreScreens : IContentPack
                 priceVisualStates = priceStates,
             },
         };
-        return card.With(view, out var dealView)
-            .With(new WidgetDailyDeal { purchaseButton = price, dailyDealView = dealView });
+        card.With(view, out var dealView);
+        if (kind == DealKind.Currency)
+            amount.Color = Palette.Sunflower;
+        return kind == DealKind.Card
+            ? card.With(new WidgetCardsDailyDeal { purchaseButton = price, dailyDealView = dealView })
+            : card.With(new WidgetDailyDeal { purchaseButton = price, dailyDealView = dealView });
+    }
+
+    private const float CardLineHeight = 44f;
+
+    /// <summary>
+    /// A card's level over the bar of its copies towards the next level, which says "Top level" at the top. The name is
+    /// kept for the card's view but not shown: the tile's picture and the confirmation's title say which card it is.
+    /// </summary>
+    internal static SceneObject CardLine(
+        out UILabelView name,
+        out UILabelView level,
+        out UIProgressView bar,
+        out UIProgressLabelView copies,
+        out StateObjectWrapper states
+    )
+    {
+        var full = Theme.Caption("STORE/CARD_MAX").Tint(Palette.Mint).Inactive();
+        var counted = Layout
+            .Stack(
+                Theme.BarView(out bar, Palette.Violet, 36).FillWidth(),
+                Theme.Caption(out _).Outlined().AsProgressLabelView(out copies)
+            )
+            .Height(36)
+            .FillWidth();
+        return Layout
+            .Column(
+                Theme.CaptionView(out name).Lines(1).Inactive(),
+                Theme.Pill(Theme.Caption("CARDS/LEVEL"), Theme.CaptionView(out level).Lines(1)).Height(CardLineHeight),
+                Layout.Stack(counted, full).Height(36).FillWidth()
+            )
+            .Gap(Spacing.Tiny)
+            .FillWidth()
+            .Named("Card")
+            .States(out states, new ObjectStateVisuals("MAX", full), new ObjectStateVisuals("DEFAULT", counted));
     }
 
     private static SceneObject Offers(out WidgetStoreOfferLoader loader, out SceneObject row)

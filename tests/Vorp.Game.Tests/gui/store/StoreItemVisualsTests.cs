@@ -64,6 +64,13 @@ public sealed class StoreItemVisualsTests : GuiTest
         Step(2);
         var product = loader.currentItemVisuals?.GetComponent<WidgetStoreItemVisuals>();
         Assert.Equal("600", product?.amountLabelView?.Text);
+        // A pack has a picture of its own, named after the product rather than its currency.
+        Assert.Equal("coins_bag", product?.spriteView?.SpriteIdentifier);
+
+        prompt.Initialize(Deal("POWERCARD_VANISH", 5), canAfford: true);
+        Step(2);
+        var card = loader.currentItemVisuals?.GetComponent<DailyDealView>() as CardsDailyDealView;
+        Assert.Equal(("+5", "POWERCARD_VANISH"), (card?.itemAmount?.Text, card?.powerCardInfoView?.CardType));
         Assert.Single(loader.visualsParent.Children, child => !child.IsDestroyed);
 
         prompt.Close();

@@ -30,6 +30,33 @@ public sealed class StoreWindowTests : BackendTest
         Assert.Same(store.sectionRoots[StoreSection.Chests].GetComponent<Qel.Engine.UI.Element>(), button.targetItem);
         Assert.Same(crates.Object.GetComponent<Qel.Engine.UI.Element>(), button.rightMostTargetItem);
     }
+
+    [Fact]
+    public void A_section_wider_than_the_strip_is_jumped_to_at_its_start_and_a_narrow_one_in_the_middle()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager(), new OfferManager());
+        Settle();
+        var store = Game.RequireModule<GUIManager>().OpenWindow<GUIWindowStore>()!;
+        Settle();
+        var panel = store.scrollView.Panel;
+
+        foreach (var (section, wide) in new[] { (StoreSection.DailyDeals, true), (StoreSection.HardCurrency, false) })
+        {
+            var element = store.sectionRoots[section].GetComponent<Qel.Engine.UI.Element>()!;
+            store
+                .scrollList.Object.GetComponentsInChildren<StoreScrollToTargetButton>()
+                .Single(button => button.targetSectionIdentifier == section)
+                .ScrollToTargetItem();
+            for (var frame = 0; frame < 180; frame++)
+                Step();
+            panel.LayOutNow();
+            // Where the content stands now: laid out unscrolled, then moved by the offset.
+            var (area, view) = (panel.AreaOf(element), panel.Area);
+            var left = area.Min.X + store.scrollView.Offset.X;
+            var expected = wide ? view.Min.X : view.Center.X - area.Width / 2f;
+            Assert.Equal((wide, expected), (area.Width > view.Width, MathF.Round(left)));
+        }
+    }
 }
 
 /// <summary>The store window with the crates for gems switched off.</summary>

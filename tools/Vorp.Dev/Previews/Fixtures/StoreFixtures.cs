@@ -58,7 +58,7 @@ public sealed class StoreFixtures : IScreenFixtures
                 stage => Prompt<WidgetStoreChestPurchaseConfirmation>(stage, prompt => prompt.Initialize("CHEST_RARE"))
             ),
             new(nameof(WidgetBattlePassPurchaseNotification), Pass),
-            PreviewOpen.Window(nameof(GUIWindowStore)),
+            new(nameof(GUIWindowStore), FullStore),
             .. Enum.GetValues<StoreSection>()
                 .Select(section =>
                     PreviewOpen.Window(nameof(GUIWindowStore), section, section.ToString().ToLowerInvariant())
@@ -104,10 +104,10 @@ public sealed class StoreFixtures : IScreenFixtures
                 prompt =>
                     prompt.Initialize(
                         new RealMoneyProduct(
-                            "gems_sack",
-                            "gems.sack",
+                            "gems_bag",
+                            "gems_bag",
                             RealMoneyProduct.ProductType.Consumable,
-                            [new("HARD_CURRENCY", 500, -1)],
+                            [new("HARD_CURRENCY", 170, -1)],
                             RealMoneyCurrency.Create("EUR", 4.99m, "4,99 €")
                         ),
                         canAfford: true
@@ -146,6 +146,44 @@ public sealed class StoreFixtures : IScreenFixtures
                 SkinOffer([.. ItemConfig.GetItemsFromMainCategory("BLASTER_SKIN").Select(skin => skin.Type)])
             )!
             .Object;
+
+    // A day's deals of every kind, so that the store shows more than forty things on sale; the sections' previews
+    // that follow show the same set.
+    private static SceneObject FullStore(PreviewStage stage)
+    {
+        var cards = ItemConfig.GetItemsFromMainCategory("POWER_CARDS").Take(3).Select(card => card.Type);
+        var points = ItemConfig
+            .GetItemsFromMainCategory("WEAPONS")
+            .Where(blaster => blaster.Type.StartsWith("WEAPON_", StringComparison.Ordinal))
+            .Take(4)
+            .Select(blaster => "POINTS_" + blaster.Type["WEAPON_".Length..]);
+        (string Type, int Amount, string Currency, int Price)[] deals =
+        [
+            ("SOFT_CURRENCY", 30, "SOFT_CURRENCY", 0),
+            ("CHEST_COMMON", 1, "SOFT_CURRENCY", 90),
+            ("CHEST_RARE", 1, "HARD_CURRENCY", 25),
+            ("CHEST_EPIC", 1, "HARD_CURRENCY", 60),
+            .. cards.Select(card => (card, 5, "SOFT_CURRENCY", 150)),
+            .. points.Select((type, index) => (type, 10 + 15 * index, "SOFT_CURRENCY", 20 + 30 * index)),
+            ("EVENT_TICKETS", 3, "SOFT_CURRENCY", 60),
+            ("BATTLEPASS_TOKEN", 100, "HARD_CURRENCY", 10),
+            ("SOFT_CURRENCY", 500, "HARD_CURRENCY", 20),
+        ];
+        Game.RequireModule<OfferManager>()
+            .ShowOffers(
+                new(
+                    "preview-deals",
+                    null,
+                    Qel.NetworkRequestModule.NetworkRequestManager.UtcNow.AddHours(20),
+                    [
+                        .. deals.Select(
+                            (deal, index) => Deal(deal.Type, deal.Amount, deal.Currency, deal.Price) with { id = index }
+                        ),
+                    ]
+                )
+            );
+        return PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowStore));
+    }
 
     // The free deal of the account's own set, as the menu offers it.
     private static SceneObject FreeDeal(PreviewStage stage)

@@ -23,7 +23,7 @@ public sealed class PowerCardInfo
 
     public string powerCardId => powerCardConfig.Type;
     public string gameMode => powerCardConfig.RawConfig.GetString("game_mode");
-    public bool IsMaxLevel => level == powerCardConfig.MaxLevel;
+    public bool IsMaxLevel => level >= powerCardConfig.MaxLevel;
     public bool IsOwned => powerCardItem is not null;
 
     /// <summary>Copies held.</summary>

@@ -159,6 +159,8 @@ public sealed class GUIWindowBlasterPointSelection : Window
 
     protected override void OnClose()
     {
+        // An opener's claim is for that one opening; the next opening gives the points that the player holds.
+        onWeaponSelected = null;
         UnsubscribeEvents();
         base.OnClose();
     }

@@ -63,6 +63,14 @@ public sealed class GUIWindowLoadout : Window
         navigationWidget.homeButtonOverrideAction -= BackButtonOverride;
     }
 
+    // Home or back: what the window opened over itself goes with it. A window opened on top only hides it.
+    protected override void OnDispose(bool disposing)
+    {
+        if (GUI.OrNull() is { } gui)
+            Qel.GUI.Widgets.MenuWidgets.CloseAll(gui);
+        base.OnDispose(disposing);
+    }
+
     protected override void OnEnable()
     {
         GameEvent.RegisterToEvent(GameEventName.OpenWeaponInfo, OpenWeaponInfo);

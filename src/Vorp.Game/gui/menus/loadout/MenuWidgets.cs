@@ -25,6 +25,17 @@ public static class MenuWidgets
         return widget;
     }
 
+    /// <summary>
+    /// Closes those of them that are open, and the level-up that the perk tree leads to: they stand over the screen
+    /// that opened them but belong to the interface as a whole, so a screen that leaves the stack takes them along.
+    /// </summary>
+    public static void CloseAll(GUIManager gui)
+    {
+        foreach (var widgetId in (ReadOnlySpan<string>)[PowerCardSelection, WeaponPerks, WeaponSkinSelection])
+            gui.FindWidget(each => each.Id == widgetId)?.Close();
+        gui.GetWidget<WidgetWeaponLevelUp>()?.Close();
+    }
+
     /// <summary>The card selection for a blaster and a mode; nothing for an empty blaster.</summary>
     public static void OpenPowerCardSelection(GUIManager gui, string? weaponType, string gameMode)
     {

@@ -65,10 +65,14 @@ public sealed class GUIWindowMainMenu : Window
 
     public static bool HasUnclaimedBlasterPoints() => Inventory?.GetItem("CHOOSE_BLASTER_POINTS")?.GetAmount() > 0;
 
-    /// <summary>Flies what was gained since the last look to its counters, and brings the standing up to date.</summary>
+    /// <summary>
+    /// Flies what was gained since the last look to its counters, and brings the standing up to date. Under another
+    /// window nothing flies: the gains wait for the menu to show again, rather than land where nobody sees them.
+    /// </summary>
     public void DisplayGainedCurrencies()
     {
-        flyingCurrencySpawner?.DisplayGainedCurrencies();
+        if (GUI.CurrentWindow is not { } top || top == this)
+            flyingCurrencySpawner?.DisplayGainedCurrencies();
         standing?.Refresh();
     }
 

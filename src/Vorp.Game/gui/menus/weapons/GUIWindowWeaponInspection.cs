@@ -308,6 +308,14 @@ public sealed class GUIWindowWeaponInspection : Window
         base.OnClose();
     }
 
+    // Home or back: what the window opened over itself goes with it. A window opened on top only hides it.
+    protected override void OnDispose(bool disposing)
+    {
+        if (GUI.OrNull() is { } gui)
+            MenuWidgets.CloseAll(gui);
+        base.OnDispose(disposing);
+    }
+
     private void RegisterEvents()
     {
         upgradeButton?.OnClickEvent += OpenPerks;

@@ -1,5 +1,6 @@
 using Qel.DailyRewards;
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Qel.Rewards.Data;
 
 namespace Qel;
@@ -22,11 +23,16 @@ public sealed class GUIWindowDailyCalendar : Window
     public LabelView? titleLabel { get; init; }
     public LabelView? descriptionLabel { get; init; }
 
+    /// <summary>Shows the starter track's week in place of the window's own, while the player is on that track.</summary>
+    public GUIWidgetStarterDailyReward? starterPreview { get; init; }
+
     private DailyRewardManager? dailyRewardManager;
 
     protected override void OnInitialize()
     {
         dailyRewardManager = Game.GetGameModule<DailyRewardManager>();
+        // The preview may be initialised after the window, and must already know the track when the week is laid.
+        starterPreview?.dailyRewardManager ??= dailyRewardManager;
         Initialize();
     }
 
@@ -74,7 +80,7 @@ public sealed class GUIWindowDailyCalendar : Window
     {
         Clear(ftueRewardGrid);
         Clear(ftueLastRewardTransform);
-        if (days.Count > WeekLength || dailyRewardManager is not { } manager)
+        if (days.Count > WeekLength || dailyRewardManager is not { } manager || starterPreview?.IsShowing == true)
             return;
         foreach (var entry in days)
         {
@@ -115,5 +121,9 @@ public sealed class GUIWindowDailyCalendar : Window
             parent.Children[i].Discard();
     }
 
-    private void OnCalendarDataRefreshed(object? _) => Initialize();
+    private void OnCalendarDataRefreshed(object? _)
+    {
+        starterPreview?.Rebuild();
+        Initialize();
+    }
 }

@@ -23,8 +23,10 @@ public sealed class PriorityPopupManager : Module
     private int index;
     private bool isSubscribed;
 
-    // What each pop-up of the running chain was shown for. One that the player closed while it stays due (points
-    // left unassigned, a gift left uncollected) would otherwise come straight back each time the menu reopens.
+    // What each pop-up was shown for. One that the player closed while it stays due (points left unassigned, a gift
+    // left uncollected) would otherwise come straight back each time the menu reopens. A pop-up that names what it
+    // shows is remembered for the whole run, and shows again only for something new; the others, which keep their own
+    // count of what they showed, only for the chain.
     private readonly Dictionary<PriorityPopup, string> shownInChain = [];
 
     public bool IsPopping { get; private set; }
@@ -125,7 +127,9 @@ public sealed class PriorityPopupManager : Module
     {
         var finished = snapshotCallback;
         (snapshotConfig, snapshotCallback, index, IsPopping) = (default, null, 0, false);
-        shownInChain.Clear();
+        foreach (var (popup, shownFor) in shownInChain.ToArray())
+            if (shownFor == "")
+                shownInChain.Remove(popup);
         Unsubscribe();
         finished?.Invoke();
     }

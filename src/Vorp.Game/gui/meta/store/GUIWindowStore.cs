@@ -88,7 +88,10 @@ public sealed class GUIWindowStore : Window
             scrollView.CenterOn(target, fromMiddle: new((area.Width - panel.Width) / 2f, 0f));
             return;
         }
-        scrollView.CenterOn(target);
+        if (target.GetComponent<Element>() is { } sectionElement)
+            StoreScrollToTargetButton.Bring(scrollView, sectionElement, sectionElement);
+        else
+            scrollView.CenterOn(target);
     }
 
     protected override void OnInitialize()

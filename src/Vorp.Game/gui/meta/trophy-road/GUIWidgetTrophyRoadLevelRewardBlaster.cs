@@ -1,10 +1,22 @@
 using Qel.GUI.Views;
+using Vorp.UI;
 
 namespace Qel.GUI.Widgets;
 
-/// <summary>A trophy-road cell whose reward is a blaster: its picture and name.</summary>
+/// <summary>A trophy-road cell whose reward is a blaster: its picture and name. Out of reach, a tap shows the blaster.</summary>
 public sealed class GUIWidgetTrophyRoadLevelRewardBlaster : GUIWidgetTrophyRoadLevelReward
 {
+    protected override void OnTapUnclaimable()
+    {
+        if (
+            trophyRoadLevelReward?.GetRewardOfType(TrophyRoadReward.TrophyRoadRewardType.WEAPON) is
+            { rewardId.Length: > 0 } weapon
+        )
+            GUI.OpenWindowAsync<GUIWindowWeaponInspection>(weapon.rewardId);
+        else
+            base.OnTapUnclaimable();
+    }
+
     protected override void InitializeReward(TrophyRoadLevelReward reward, TrophyRoadReward shown)
     {
         var weapon = reward.GetRewardOfType(TrophyRoadReward.TrophyRoadRewardType.WEAPON);

@@ -53,6 +53,13 @@ public sealed class OfferManager : ShopModule
         );
     }
 
+    /// <summary>Puts a set in place as a refresh does, for a screen that is shown with made-up deals.</summary>
+    public void ShowOffers(DailyOffers offers)
+    {
+        currentOffers = offers;
+        GameEvent.TriggerEvent(Refreshed);
+    }
+
     public bool HasUnclaimedFreeOffers() => HasUnclaimedFreeOffers(out _);
 
     /// <summary>A set that has ended counts as waiting, with a count of 0: the next one will have a free deal.</summary>

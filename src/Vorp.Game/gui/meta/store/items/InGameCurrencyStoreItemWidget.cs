@@ -44,7 +44,10 @@ public class InGameCurrencyStoreItemWidget : StoreItemWidget
         purchaseButton.ExecuteOnClickWhileDisabled = true;
     }
 
-    protected override void InitializeSprite(string itemType) => itemSpriteView?.SpriteIdentifier = itemType;
+    // A pack of coins has a picture of its own, named after its product, as the packs of gems have.
+    protected override void InitializeSprite(string itemType) =>
+        itemSpriteView?.SpriteIdentifier =
+            itemSpriteView?.TrySetSpriteIdentifier(displayedProductId) == true ? displayedProductId : itemType;
 
     private void OnInGameCurrencyPurchase(InGameCurrencyPurchaseResult result)
     {

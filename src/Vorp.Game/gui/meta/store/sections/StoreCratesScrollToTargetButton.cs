@@ -43,15 +43,10 @@ public sealed class StoreCratesScrollToTargetButton : StoreScrollToTargetButton
         scrollView?.Stop();
         if (scrollView is null || !targetItem.IsAlive())
             return;
-        if (!rightMostTargetItem.IsAlive() || !rightMostTargetItem.Object.ActiveInHierarchy)
-        {
-            scrollView.CenterOn(targetItem.Object);
-            return;
-        }
-        scrollView.Panel.LayOutNow();
-        var (first, last) = (scrollView.Panel.AreaOf(targetItem), scrollView.Panel.AreaOf(rightMostTargetItem));
-        // The middle of the span comes to the middle of the strip.
-        var shift = (first.Min.X + last.Max.X) / 2f - first.Center.X;
-        scrollView.CenterOn(targetItem.Object, fromMiddle: new(-shift, 0f));
+        var last =
+            rightMostTargetItem.IsAlive() && rightMostTargetItem.Object.ActiveInHierarchy
+                ? rightMostTargetItem
+                : targetItem;
+        Bring(scrollView, targetItem, last);
     }
 }

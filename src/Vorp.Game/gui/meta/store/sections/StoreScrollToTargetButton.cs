@@ -36,6 +36,20 @@ public class StoreScrollToTargetButton : ScrollToTargetButton
     {
         scrollView?.Stop();
         if (scrollView is not null && targetItem.IsAlive())
-            scrollView.CenterOn(targetItem.Object);
+            Bring(scrollView, targetItem, targetItem);
+    }
+
+    /// <summary>
+    /// Brings a span of the strip, from one element to another, into the middle; a span wider than the strip shows
+    /// from its start instead, so that its first tiles are never cut off.
+    /// </summary>
+    public static void Bring(ScrollArea view, Element first, Element last)
+    {
+        view.Panel.LayOutNow();
+        var (from, to, panel) = (view.Panel.AreaOf(first), view.Panel.AreaOf(last), view.Panel.Area);
+        var width = to.Max.X - from.Min.X;
+        var shift =
+            width > panel.Width ? (from.Width - panel.Width) / 2f : from.Center.X - (from.Min.X + to.Max.X) / 2f;
+        view.CenterOn(first.Object, fromMiddle: new(shift, 0f));
     }
 }
