@@ -43,7 +43,7 @@ public static class CardOnlineTests
     // charge, 35 s, so that a card is played even by a player who lands few hits.
     private static void Play(ITestOutputHelper output, string cards)
     {
-        using var rig = new OnlineRig(matchSeconds: 40, development: true, people: 2);
+        using var rig = new OnlineRig(matchSeconds: 40, development: true);
         var carried = cards.Split(' ');
 
         var reports = Reports.Finish(output, rig.MeetWithCards("VorpWar", carried));

@@ -17,7 +17,7 @@ public sealed class OnlineTests(ITestOutputHelper output)
     [Fact]
     public void Two_players_on_a_bad_network_fight_a_team_war_and_agree_on_its_result()
     {
-        using var rig = new OnlineRig(matchSeconds: 50, new(RoundTrip: 150, Jitter: 30, Loss: 0.05), people: 2);
+        using var rig = new OnlineRig(matchSeconds: 50, new(RoundTrip: 150, Jitter: 30, Loss: 0.05));
 
         var reports = Finish(rig.Meet(2, "VorpWar"));
 
@@ -159,7 +159,7 @@ public sealed class OnlineTests(ITestOutputHelper output)
         [Fact]
         public void Gem_grab_goes_on_with_a_bot_for_a_killed_player_and_its_server_ends_with_it()
         {
-            using var rig = new OnlineRig(matchSeconds: 25, people: 3);
+            using var rig = new OnlineRig(matchSeconds: 25);
             var players = rig.Meet(3, "GemRush");
 
             players[2].Kill();
@@ -175,7 +175,7 @@ public sealed class OnlineTests(ITestOutputHelper output)
         [Fact]
         public void A_killed_server_sends_its_players_to_the_menu_with_a_notice()
         {
-            using var rig = new OnlineRig(matchSeconds: 120, people: 2);
+            using var rig = new OnlineRig(matchSeconds: 120);
             var players = rig.Meet(2, "VorpWar");
 
             rig.Servers.Single().Kill();

@@ -21,18 +21,13 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
     /// <param name="development">Whether the backend takes the debug requests, with which players give themselves items.</param>
     /// <param name="server">The match server's program; the one beside this tool, on the runtime, if not given.</param>
     /// <param name="map">The one map of every mode; each mode's own list if not given.</param>
-    /// <param name="people">
-    /// The people who meet in each match: a search forms its match as soon as so many are in it, without the rules' wait
-    /// for more; that wait if not given.
-    /// </param>
     public OnlineRig(
         int matchSeconds,
         LossyRelay.Conditions? conditions = null,
         bool alone = false,
         bool development = false,
         string? server = null,
-        string? map = null,
-        int? people = null
+        string? map = null
     )
     {
         (this.conditions, this.alone) = (conditions ?? new(), alone);
@@ -43,7 +38,7 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
         var options = new BackendOptions
         {
             Database = Path.Combine(folder.FullName, "backend.db"),
-            DataFolder = CopyData(matchSeconds, alone, map, people),
+            DataFolder = CopyData(matchSeconds, alone, map),
             Launcher = this,
             Log = Note,
             Development = development,
@@ -123,7 +118,7 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
             Complaints.Enqueue(text);
     }
 
-    private string CopyData(int matchSeconds, bool alone, string? map, int? people)
+    private string CopyData(int matchSeconds, bool alone, string? map)
     {
         var (source, copy) = (Path.Combine(AppContext.BaseDirectory, "data"), Path.Combine(folder.FullName, "data"));
         foreach (var file in Directory.GetFiles(source, "*.json", SearchOption.AllDirectories))
@@ -141,11 +136,11 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
                 mode["available_maps"] = new JsonArray(map);
         }
         File.WriteAllText(modesFile, modes.ToJsonString());
-        if (alone || people is not null)
+        if (alone)
         {
             var rulesFile = Path.Combine(copy, "rules", "matchmaking.json");
             var rules = JsonNode.Parse(File.ReadAllText(rulesFile))!;
-            (rules["MATCHMAKING"]!["fill_seconds"], rules["MATCHMAKING"]!["fewest_players"]) = (0, alone ? 1 : people);
+            (rules["MATCHMAKING"]!["fill_seconds"], rules["MATCHMAKING"]!["fewest_players"]) = (0, 1);
             File.WriteAllText(rulesFile, rules.ToJsonString());
         }
         return copy;
