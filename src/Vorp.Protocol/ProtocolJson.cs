@@ -116,6 +116,7 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(MatchmakerState))]
 [JsonSerializable(typeof(MatchSearch))]
 [JsonSerializable(typeof(MatchTicket))]
+[JsonSerializable(typeof(RequesterData))]
 // The records of the match routes.
 [JsonSerializable(typeof(Bundle<MatchOpening>))]
 [JsonSerializable(typeof(MatchOpened))]
@@ -132,6 +133,8 @@ namespace Vorp.Protocol;
 [JsonSerializable(typeof(LeagueResult[]))]
 [JsonSerializable(typeof(MedalsTaken))]
 [JsonSerializable(typeof(Acknowledged))]
+[JsonSerializable(typeof(CampaignInfo[]))]
+[JsonSerializable(typeof(ChallengeInfo[]))]
 // The records of the quest routes.
 [JsonSerializable(typeof(QuestEntry[]))]
 [JsonSerializable(typeof(QuestClaim))]

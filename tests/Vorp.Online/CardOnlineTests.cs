@@ -5,23 +5,45 @@ using Xunit.Abstractions;
 namespace Vorp.Online;
 
 /// <summary>
-/// Power cards played by people on a match server, each by its key and each seen by the other people. They run beside
-/// the other classes, one match at a time.
+/// Power cards played by people on a match server, each by its key and each seen by the other people. Each nested class
+/// is a collection of its own, so that its matches run beside the others' and beside the other classes, one at a time
+/// within it.
 /// </summary>
-public sealed class CardOnlineTests(ITestOutputHelper output)
+public static class CardOnlineTests
 {
-    // Two people a match: with four, one of them sometimes saw no card at all.
-    [Theory]
-    [InlineData("POWERCARD_ENERGY_DRINK POWERCARD_SUPER_ARMOUR")]
-    [InlineData("POWERCARD_VANISH POWERCARD_OVERCLOCK")]
-    [InlineData("POWERCARD_QUORM POWERCARD_OVERCLOCK_BEACON")]
-    [InlineData("POWERCARD_GRENADE POWERCARD_TELEPORT")]
-    [InlineData("POWERCARD_BLINK POWERCARD_DART_TRAP")]
-    [InlineData("POWERCARD_STOMP POWERCARD_TASER")]
-    [InlineData("POWERCARD_TURRET POWERCARD_GRENADE")]
-    public void Each_card_that_a_person_plays_the_others_see_played_once(string cards)
+    /// <summary>Cards that change their player: a drink, armour, vanishing, a faster blaster and a summoned friend.</summary>
+    public sealed class Boosts(ITestOutputHelper output)
     {
-        using var rig = new OnlineRig(matchSeconds: 25, development: true);
+        [Theory]
+        [InlineData("POWERCARD_ENERGY_DRINK POWERCARD_SUPER_ARMOUR")]
+        [InlineData("POWERCARD_VANISH POWERCARD_OVERCLOCK")]
+        [InlineData("POWERCARD_QUORM POWERCARD_OVERCLOCK_BEACON")]
+        public void Each_card_that_a_person_plays_the_others_see_played_once(string cards) => Play(output, cards);
+    }
+
+    /// <summary>Cards that send something or somebody across the map.</summary>
+    public sealed class Throws(ITestOutputHelper output)
+    {
+        [Theory]
+        [InlineData("POWERCARD_GRENADE POWERCARD_TELEPORT")]
+        [InlineData("POWERCARD_BLINK POWERCARD_DART_TRAP")]
+        public void Each_card_that_a_person_plays_the_others_see_played_once(string cards) => Play(output, cards);
+    }
+
+    /// <summary>Cards that strike around their player or stand on the ground.</summary>
+    public sealed class Strikes(ITestOutputHelper output)
+    {
+        [Theory]
+        [InlineData("POWERCARD_STOMP POWERCARD_TASER")]
+        [InlineData("POWERCARD_TURRET POWERCARD_GRENADE")]
+        public void Each_card_that_a_person_plays_the_others_see_played_once(string cards) => Play(output, cards);
+    }
+
+    // Two people a match: with four, one of them sometimes saw no card at all. The match outlasts the slowest card's
+    // charge, 35 s, so that a card is played even by a player who lands few hits.
+    private static void Play(ITestOutputHelper output, string cards)
+    {
+        using var rig = new OnlineRig(matchSeconds: 40, development: true);
         var carried = cards.Split(' ');
 
         var reports = Reports.Finish(output, rig.MeetWithCards("VorpWar", carried));

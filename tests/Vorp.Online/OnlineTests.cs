@@ -6,7 +6,10 @@ using Xunit.Abstractions;
 
 namespace Vorp.Online;
 
-/// <summary>Whole games in processes of their own meet through the matchmaker and fight on a match server, in real time.</summary>
+/// <summary>
+/// Whole games in processes of their own meet through the matchmaker and fight on a match server, in real time. The
+/// nested class is a collection of its own, so that its matches run beside these.
+/// </summary>
 public sealed class OnlineTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan patience = TimeSpan.FromMinutes(2);
@@ -50,33 +53,6 @@ public sealed class OnlineTests(ITestOutputHelper output)
             new[] { "LOSER WINNER", "DRAW DRAW" }
         );
         Assert.Empty(rig.Complaints);
-    }
-
-    [Fact]
-    public void Gem_grab_goes_on_with_a_bot_for_a_killed_player_and_its_server_ends_with_it()
-    {
-        using var rig = new OnlineRig(matchSeconds: 25);
-        var players = rig.Meet(3, "GemRush");
-
-        players[2].Kill();
-
-        Assert.All(
-            Finish(players[..2]),
-            report => Assert.True(report.GetInt("bots") > report.GetInt("botsAtStart"), $"{report}")
-        );
-        Assert.True(rig.Servers.Single().WaitForExit(patience));
-        Assert.Empty(rig.Complaints);
-    }
-
-    [Fact]
-    public void A_killed_server_sends_its_players_to_the_menu_with_a_notice()
-    {
-        using var rig = new OnlineRig(matchSeconds: 120);
-        var players = rig.Meet(2, "VorpWar");
-
-        rig.Servers.Single().Kill();
-
-        Assert.All(players, player => player.Await("dropped"));
     }
 
     [Fact]
@@ -175,6 +151,37 @@ public sealed class OnlineTests(ITestOutputHelper output)
         Assert.All(seats, seat => Assert.Equal(2, seat.GetInt("players")));
         Assert.Single(rig.Servers);
         Assert.Empty(rig.Complaints);
+    }
+
+    /// <summary>Matches that end with a player or a server gone; a collection of its own, beside the rest.</summary>
+    public sealed class Endings(ITestOutputHelper output)
+    {
+        [Fact]
+        public void Gem_grab_goes_on_with_a_bot_for_a_killed_player_and_its_server_ends_with_it()
+        {
+            using var rig = new OnlineRig(matchSeconds: 25);
+            var players = rig.Meet(3, "GemRush");
+
+            players[2].Kill();
+
+            Assert.All(
+                Reports.Finish(output, players[..2]),
+                report => Assert.True(report.GetInt("bots") > report.GetInt("botsAtStart"), $"{report}")
+            );
+            Assert.True(rig.Servers.Single().WaitForExit(patience));
+            Assert.Empty(rig.Complaints);
+        }
+
+        [Fact]
+        public void A_killed_server_sends_its_players_to_the_menu_with_a_notice()
+        {
+            using var rig = new OnlineRig(matchSeconds: 120);
+            var players = rig.Meet(2, "VorpWar");
+
+            rig.Servers.Single().Kill();
+
+            Assert.All(players, player => player.Await("dropped"));
+        }
     }
 
     /// <summary>The processes that one has started, as this system's process table lists them.</summary>

@@ -9,12 +9,10 @@ namespace Vorp.Backend.Matchmaking;
 /// </summary>
 public sealed class RequesterDataFeature(RoadFeature roads) : IFeature
 {
-    public const string Path = "/matchmaking/matchmaking_requester_data";
-
     public void Configure(FeatureSetup setup) =>
-        setup.Get(Path, Describe).For(Callers.Players | Callers.MatchServers).Unrecorded();
+        setup.Map(RoomRoutes.RequesterData, Describe).For(Callers.Players | Callers.MatchServers).Unrecorded();
 
-    private JsonObject Describe(Call call)
+    private RequesterData Describe(Call call)
     {
         var playerId = call.Query("player_id");
         if ((call.Caller.PlayerId is { } self && self != playerId) || !ServerCredentials.Covers(call, playerId))
@@ -22,13 +20,12 @@ public sealed class RequesterDataFeature(RoadFeature roads) : IFeature
         var player = Player.Get(call.Db, playerId);
         var inventory = call.Db.Inventory(player.Id);
         var trophies = roads.TrophiesOf(inventory);
-        return new()
-        {
-            ["event_id"] = call.Query("event_id"),
-            ["profileData"] = inventory.Find("PROFILE_DATA")?.Data.DeepClone() ?? new JsonObject(),
+        return new(
+            call.Query("event_id"),
+            inventory.Find("PROFILE_DATA")?.Data.DeepClone().AsObject() ?? [],
             // Players have no clans here, so no clan is named.
-            ["playerData"] = new JsonObject { ["name"] = player.Name, ["trophies"] = trophies },
-            ["playerTournamentData"] = new JsonObject { ["ranking"] = trophies },
-        };
+            new(player.Name, trophies),
+            new(trophies)
+        );
     }
 }

@@ -10,60 +10,43 @@ public sealed class CampaignFeature(RoadFeature roads) : IFeature
 {
     public void Configure(FeatureSetup setup)
     {
-        setup.Get("/campaign/active", Campaigns).MostlyReads().Unrecorded();
-        setup.Get("/challenge/active", Challenges).MostlyReads().Unrecorded();
+        setup.Map(ProgressionRoutes.Campaigns, Campaigns).MostlyReads().Unrecorded();
+        setup.Map(ProgressionRoutes.Challenges, Challenges).MostlyReads().Unrecorded();
     }
 
-    private static string Date(DateTimeOffset moment) =>
-        moment.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-
-    private JsonArray Campaigns(Call call)
+    private CampaignInfo[] Campaigns(Call call)
     {
         var (number, start, end) = roads.SeasonAt(call.Now);
         var ranks = roads.Ranks;
-        var leagues = new JsonArray();
+        var leagues = new LeagueInfo[ranks.Count];
         for (var i = 0; i < ranks.Count; i++)
-        {
-            var league = new JsonObject
-            {
-                ["name"] = ranks[i].Name,
-                ["sprite"] = ranks[i].Name,
-                ["rank_min"] = ranks[i].MinTrophies,
-            };
-            if (i + 1 < ranks.Count)
-                league["rank_max"] = ranks[i + 1].MinTrophies;
-            leagues.Add(league);
-        }
+            leagues[i] = new(
+                ranks[i].Name,
+                ranks[i].Name,
+                ranks[i].MinTrophies,
+                i + 1 < ranks.Count ? ranks[i + 1].MinTrophies : null
+            );
+        var id = $"league-{number}";
         return
         [
-            new JsonObject
-            {
-                ["_id"] = $"league-{number}",
-                ["campaignId"] = $"league-{number}",
-                ["name"] = $"Season {number}",
-                ["season"] = number.ToString(CultureInfo.InvariantCulture),
-                ["start_date"] = Date(start),
-                ["end_date"] = Date(end),
-                ["calibration_matches_needed"] = 0,
-                ["ranking_start"] = 0,
-                ["leagues"] = leagues,
-            },
+            new(
+                id,
+                id,
+                $"Season {number}",
+                number.ToString(CultureInfo.InvariantCulture),
+                WireDate.Text(start),
+                WireDate.Text(end),
+                calibration_matches_needed: 0,
+                ranking_start: 0,
+                leagues
+            ),
         ];
     }
 
-    private JsonArray Challenges(Call call)
+    private ChallengeInfo[] Challenges(Call call)
     {
         var (number, start, end) = roads.SeasonAt(call.Now);
-        return
-        [
-            new JsonObject
-            {
-                ["_id"] = $"challenge-{number}",
-                ["challengeId"] = $"challenge-{number}",
-                ["name"] = $"Medal challenge {number}",
-                ["start_date"] = Date(start),
-                ["end_date"] = Date(end),
-            },
-        ];
+        var id = $"challenge-{number}";
+        return [new(id, id, $"Medal challenge {number}", WireDate.Text(start), WireDate.Text(end))];
     }
 }

@@ -3,6 +3,14 @@ namespace Vorp.Protocol;
 /// <summary>The trophy road, the medal roads, and the seasons of leagues and challenges.</summary>
 public static class ProgressionRoutes
 {
+    /// <summary>The campaigns that run now.</summary>
+    public static Endpoint<NoBody, CampaignInfo[]> Campaigns { get; } =
+        new("GET", "/campaign/active", null, () => ProtocolJson.Default.CampaignInfoArray);
+
+    /// <summary>The timed challenges that run now.</summary>
+    public static Endpoint<NoBody, ChallengeInfo[]> Challenges { get; } =
+        new("GET", "/challenge/active", null, () => ProtocolJson.Default.ChallengeInfoArray);
+
     /// <summary>Refused with NOT_EARNED or ALREADY_CLAIMED.</summary>
     public static Endpoint<RoadClaim, ItemCount[]> ClaimTrophyLevel { get; } =
         new(

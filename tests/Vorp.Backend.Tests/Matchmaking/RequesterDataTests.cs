@@ -9,18 +9,21 @@ public sealed class RequesterDataTests : OnePlayerTest
         await player.Give("TROPHY_ROAD");
         await backend.With(db => db.Inventory(player.Id).Edit("TROPHY_ROAD", road => road.Data["trophies"] = 340));
 
-        var mine = await player
-            .Get($"/matchmaking/matchmaking_requester_data?player_id={player.Id}&event_id=spring")
-            .Succeeds();
+        var answer = RoomRoutes.RequesterData.Read(
+            await player.Get($"{RoomRoutes.RequesterData.Path}?player_id={player.Id}&event_id=spring").Succeeds()
+        );
+        Assert.Null(answer.Mismatch);
+        var mine = answer.Value;
         Assert.Equal(
-            (340, "spring", (string?)player.Profile["name"]),
+            (340, 340, "spring", (string?)player.Profile["name"], null),
             (
-                (int?)mine["playerTournamentData"]!["ranking"],
-                (string?)mine["event_id"],
-                (string?)mine["playerData"]!["name"]
+                mine.playerTournamentData?.ranking,
+                mine.playerData.trophies,
+                mine.event_id,
+                mine.playerData.name,
+                mine.playerData.clan
             )
         );
-        Assert.NotNull(mine["profileData"]);
 
         await player
             .Get($"/matchmaking/matchmaking_requester_data?player_id={other.Id}&event_id=spring")

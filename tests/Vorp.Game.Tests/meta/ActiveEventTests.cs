@@ -1,4 +1,5 @@
 using Qel.Events;
+using Vorp.Protocol;
 
 namespace Qel.Tests;
 
@@ -9,14 +10,14 @@ public sealed class ActiveEventTests : BackendTest
     public void The_running_season_reads_as_a_valid_campaign_whose_leagues_are_the_trophy_ranks_and_a_valid_challenge()
     {
         LogIn();
-        JsonNode? campaigns = null,
-            challenges = null;
+        Answer<CampaignInfo[]>? campaigns = null;
+        Answer<ChallengeInfo[]>? challenges = null;
         new CampaignEventRequest().Send(reply => campaigns = reply);
         new ChallengeEventRequest().Send(reply => challenges = reply);
         RunUntil(() => campaigns is not null && challenges is not null);
 
-        var campaign = new CampaignEvent(campaigns![0]);
-        var challenge = new ChallengeEvent(challenges![0]);
+        var campaign = new CampaignEvent(Assert.Single(campaigns!.Value));
+        var challenge = new ChallengeEvent(Assert.Single(challenges!.Value));
         Assert.True(campaign.IsValid, campaign.InvalidMessage);
         Assert.True(challenge.IsValid, challenge.InvalidMessage);
         Assert.True(campaign.StartDate <= NetworkRequestModule.NetworkRequestManager.UtcNow);

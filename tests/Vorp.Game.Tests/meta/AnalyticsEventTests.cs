@@ -3,6 +3,7 @@ using Qel.Analytics.Data;
 using Qel.Friends;
 using Qel.Match;
 using Qel.Weapons;
+using Vorp.Protocol;
 using Gain = Qel.Analytics.TavimAnalyticsExtensions.TavimResourceGainType;
 
 namespace Qel.Tests;
@@ -135,11 +136,7 @@ public sealed class AnalyticsEventTests : BackendTest
             },
             1
         );
-        service.ReportRewards(
-            RewardSource.Quest,
-            JsonText.Parse("""{"type":"SOFT_CURRENCY","amount":5}"""),
-            Gain.Earned
-        );
+        service.ReportRewards(RewardSource.Quest, [new ItemCount("SOFT_CURRENCY", 5)], Gain.Earned);
         service.NameChanged("Pip", "HARD_CURRENCY", 50);
         service.PassProgression(new PassProgressionParams("S1", "S1", 4, "Free"));
         service.PassProgression(new PassProgressionParams("", "S1", 5, "Free"));
@@ -210,17 +207,17 @@ public sealed class AnalyticsEventTests : BackendTest
         var inventories = Game.RequireModule<InventoryManager>();
         var owned = Inventory.GetItem(Blaster)!;
 
-        // A lone reward, an item without a configuration, one without an amount and one the player lacks.
+        // A currency, an item without a configuration, one the player owns and one the player lacks.
         service.BeginRewardContext(RewardSource.Gacha);
-        service.ContextReward(JsonText.Parse("""{"type":"SOFT_CURRENCY","amount":7}"""), "", inventories);
+        service.ContextReward([new ItemCount("SOFT_CURRENCY", 7)], "", inventories);
         service.ContextReward(
-            JsonText.Parse($$"""[{"type":"NO_SUCH_ITEM"},{"type":"{{Blaster}}"},{"type":"WEAPON_KRELLUM"}]"""),
+            [new("NO_SUCH_ITEM", 1), new(Blaster, 1), new("WEAPON_KRELLUM", 1)],
             "IAP_1",
             inventories,
             step: 4
         );
         service.StopRewardContext();
-        service.ContextReward(JsonText.Parse("""{"type":"SOFT_CURRENCY"}"""), "", inventories);
+        service.ContextReward([new ItemCount("SOFT_CURRENCY", 1)], "", inventories);
 
         var soft = Inventory.GetItem("SOFT_CURRENCY")!.GetAmount();
         var trophies = Inventory.GetItem("TROPHY_ROAD")!.Data.GetInt("trophies", -1);
@@ -247,11 +244,9 @@ public sealed class AnalyticsEventTests : BackendTest
         service.BeginRewardContext(RewardSource.Gacha);
         Assert.Equal(RewardSource.Gacha, TavimAnalyticsExtensions.ActiveRewardSource);
         service.StopRewardContext();
-        service.CurrencyAccrual(
-            JsonText.Parse("""[{"type":"SOFT_CURRENCY","amount":3},{"type":"CHEST_A","amount":1}]""")
-        );
-        service.ReportCurrencies(JsonText.Parse("""[{"type":"HARD_CURRENCY"}]"""), Gain.Purchased);
-        Assert.Equal(["gain SOFT_CURRENCY 3 Earned", "gain HARD_CURRENCY -1 Purchased"], sent);
+        service.CurrencyAccrual([new ItemCount("SOFT_CURRENCY", 3), new ItemCount("CHEST_A", 1)]);
+        service.ReportCurrencies([new ItemCount("HARD_CURRENCY", 2)], Gain.Purchased);
+        Assert.Equal(["gain SOFT_CURRENCY 3 Earned", "gain HARD_CURRENCY 2 Purchased"], sent);
     }
 
     [Fact]

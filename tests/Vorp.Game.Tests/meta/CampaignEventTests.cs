@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Qel.Events;
+using Vorp.Protocol;
 
 namespace Qel.Tests;
 
@@ -17,31 +19,47 @@ public sealed class CampaignEventTests
          ]}
         """;
 
+    private static CampaignInfo Campaign(string json = Valid) =>
+        JsonSerializer.Deserialize(json, ProtocolJson.Default.CampaignInfo)!;
+
     [Theory]
     [InlineData("_id", "Invalid ID")]
     [InlineData("campaignId", "Invalid EventID")]
     [InlineData("start_date", "Invalid Start Date")]
     [InlineData("end_date", "Invalid End Date")]
-    public void A_campaign_without_its_ids_or_dates_is_invalid_and_says_why(string dropped, string message)
+    public void A_campaign_with_an_empty_id_or_date_is_invalid_and_says_why(string emptied, string message)
     {
         var json = JsonNode.Parse(Valid)!.AsObject();
-        json.Remove(dropped);
-        Assert.Equal((false, message), (new CampaignEvent(json).IsValid, new CampaignEvent(json).InvalidMessage));
+        json[emptied] = "";
+        var campaign = new CampaignEvent(Campaign(json.ToJsonString()));
+        Assert.Equal((false, message), (campaign.IsValid, campaign.InvalidMessage));
 
         // An unreadable date counts as a missing one, for challenges too.
-        var challenge = JsonNode.Parse(Valid)!.AsObject();
-        challenge["challengeId"] = challenge["campaignId"]!.DeepClone();
-        if (dropped.EndsWith("date", StringComparison.Ordinal))
-            challenge[dropped] = "soon";
-        else
-            challenge.Remove(dropped == "campaignId" ? "challengeId" : dropped);
+        var dates = (Start: "2030-03-01T10:00:00.000Z", End: "1.4.2030 9:5:0");
+        var challenge = emptied switch
+        {
+            "_id" => new ChallengeInfo("", "spring", "Spring", dates.Start, dates.End),
+            "campaignId" => new ChallengeInfo("c1", "", "Spring", dates.Start, dates.End),
+            "start_date" => new ChallengeInfo("c1", "spring", "Spring", "soon", dates.End),
+            _ => new ChallengeInfo("c1", "spring", "Spring", dates.Start, "soon"),
+        };
         Assert.Equal(message, new ChallengeEvent(challenge).InvalidMessage);
+    }
+
+    [Fact]
+    public void A_campaign_that_lacks_a_member_does_not_fit_and_its_route_names_the_member()
+    {
+        var json = JsonNode.Parse(Valid)!.AsObject();
+        json.Remove("ranking_start");
+        var answer = ProgressionRoutes.Campaigns.Read(new JsonArray(json));
+        Assert.Contains("ranking_start", answer.Mismatch);
+        Assert.Contains(ProgressionRoutes.Campaigns.Path, answer.Mismatch);
     }
 
     [Fact]
     public void A_valid_campaign_reads_its_dates_in_both_forms_and_its_calibration()
     {
-        var campaign = new CampaignEvent(JsonNode.Parse(Valid));
+        var campaign = new CampaignEvent(Campaign());
         Assert.Equal((true, ""), (campaign.IsValid, campaign.InvalidMessage));
         Assert.Equal(new DateTime(2030, 3, 1, 10, 0, 0, DateTimeKind.Utc), campaign.StartDate);
         Assert.Equal(DateTimeKind.Utc, campaign.StartDate.Kind);
@@ -61,7 +79,7 @@ public sealed class CampaignEventTests
     [InlineData(5000, "Gold", "Gold")]
     public void The_league_of_a_score_and_the_next(int score, string current, string next)
     {
-        var campaign = new CampaignEvent(JsonNode.Parse(Valid));
+        var campaign = new CampaignEvent(Campaign());
         Assert.Equal(
             (current, next),
             (campaign.GetCurrentLeagueDataByScore(score)?.Name, campaign.GetNextLeagueDataByScore(score)?.Name)
@@ -71,11 +89,10 @@ public sealed class CampaignEventTests
     [Fact]
     public void A_league_without_bounds_takes_every_score_and_no_leagues_give_none()
     {
-        var open = new CampaignEvent(
-            JsonNode.Parse("""{"leagues": [{"name": "All"}, {"name": "Never", "rank_min": 0}]}""")
-        );
+        var open = new CampaignEvent(Campaign() with { leagues = [new("All"), new("Never", rank_min: 0)] });
         Assert.Equal("All", open.GetCurrentLeagueDataByScore(10)?.Name);
-        Assert.Null(new CampaignEvent(JsonNode.Parse("""{"leagues": []}""")).GetCurrentLeagueDataByScore(0));
-        Assert.Null(new CampaignEvent(JsonNode.Parse("{}")).GetNextLeagueDataByScore(0));
+        var none = new CampaignEvent(Campaign() with { leagues = [] });
+        Assert.Null(none.GetCurrentLeagueDataByScore(0));
+        Assert.Null(none.GetNextLeagueDataByScore(0));
     }
 }

@@ -1,3 +1,4 @@
+using Vorp.Protocol;
 using MasterServerItem = Qel.Matchmaking.MasterServerItem;
 using MatchPlayer = Qel.Matchmaking.MatchPlayer;
 using Room = Qel.Matchmaking.Match;
@@ -10,6 +11,8 @@ public sealed class MatchRoomTests
     private static Room NewRoom(int groups = 2, int seats = 3) =>
         new(new JsonObject { ["mms.matchGroupCount"] = groups, ["mms.matchGroupMemberCount"] = seats });
 
+    private static readonly RequesterData Plain = new("e", [], new("id", 0));
+
     private static MatchPlayer Player(
         string id,
         string party = "",
@@ -18,11 +21,7 @@ public sealed class MatchRoomTests
         string clan = ""
     )
     {
-        var player = new MatchPlayer(
-            id,
-            "event",
-            new JsonObject { ["playerData"] = new JsonObject { ["clan"] = new JsonObject { ["id"] = clan } } }
-        );
+        var player = new MatchPlayer(id, "event", new RequesterData("event", [], new(id, 0, new(clan))));
         var request = new Dictionary<string, string> { ["mms.playerName"] = id, ["mms.grpID"] = party };
         if (leader)
             (request["mms.grpLeader"], request["mms.grpMemberCount"]) = ("1", $"{partySize}");
@@ -85,11 +84,11 @@ public sealed class MatchRoomTests
     [InlineData("id", "", "Invalid matchmaking eventID")]
     public void A_player_without_an_id_or_event_is_invalid(string id, string eventId, string message)
     {
-        var player = new MatchPlayer(id, eventId, new JsonObject());
+        var player = new MatchPlayer(id, eventId, Plain);
         Assert.Equal((false, message), (player.IsValid, player.InvalidMessage));
         Assert.Equal("Invalid player data", new MatchPlayer("id", "event", null).InvalidMessage);
         // Without tournament data a player ranks 0, and without a clan has no team.
-        var plain = new MatchPlayer("id", "e", new JsonObject());
+        var plain = new MatchPlayer("id", "e", Plain);
         Assert.Equal((true, 0, false), (plain.IsValid, plain.RankingPoints, plain.HasTeam));
     }
 

@@ -47,6 +47,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
     private readonly MeshPath path = new();
     private readonly HashSet<string> pictured = [];
     private readonly MotionWatch motion = new();
+    private readonly LevelObjectWatch levelObjects = new();
     private readonly TagWatch tags = new();
 
     /// <summary>Activations of the player's own card, and of other people's, as "TYPE@GUID".</summary>
@@ -107,6 +108,8 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
         CharacterNetworkSystem.Instance!.PredictionChecked += NoteCorrection;
         Driver.Framed += motion.Sample;
         Driver.Framed += NoteHits;
+        levelObjects.Start();
+        Driver.Framed += levelObjects.Sample;
         var outcome = "";
         GUIWidgetGemGrabEnd.OnGameResultReceived += received => outcome = received;
         GUIWidgetFFAEnd.OnGameResultReceived += received => outcome = received;
@@ -135,6 +138,8 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
         GameEvent.UnRegisterEvent(Qel.GameEventName.UltimateActivate, NoteCard);
         Driver.Framed -= motion.Sample;
         Driver.Framed -= NoteHits;
+        Driver.Framed -= levelObjects.Sample;
+        levelObjects.Stop();
         Driver.Run("release W\nrelease MouseLeft");
         if (!rules.matchEnded)
         {
@@ -176,6 +181,8 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             ["leaps"] = motion.Leaps,
             ["longestLeap"] = motion.LongestLeap,
             ["leapNotes"] = string.Join(" | ", motion.LeapNotes),
+            ["levelObjectStates"] = levelObjects.Compared,
+            ["levelObjectWorstTicks"] = levelObjects.Worst,
             ["botsAtStart"] = botsAtStart,
             ["bots"] = bots,
             ["tagsGiven"] = tags.Given,

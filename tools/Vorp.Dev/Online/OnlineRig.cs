@@ -20,12 +20,14 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
     /// <param name="alone">Whether each search is given a server of its own at once, rather than meeting others.</param>
     /// <param name="development">Whether the backend takes the debug requests, with which players give themselves items.</param>
     /// <param name="server">The match server's program; the one beside this tool, on the runtime, if not given.</param>
+    /// <param name="map">The one map of every mode; each mode's own list if not given.</param>
     public OnlineRig(
         int matchSeconds,
         LossyRelay.Conditions? conditions = null,
         bool alone = false,
         bool development = false,
-        string? server = null
+        string? server = null,
+        string? map = null
     )
     {
         (this.conditions, this.alone) = (conditions ?? new(), alone);
@@ -36,7 +38,7 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
         var options = new BackendOptions
         {
             Database = Path.Combine(folder.FullName, "backend.db"),
-            DataFolder = CopyData(matchSeconds, alone),
+            DataFolder = CopyData(matchSeconds, alone, map),
             Launcher = this,
             Log = Note,
             Development = development,
@@ -116,7 +118,7 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
             Complaints.Enqueue(text);
     }
 
-    private string CopyData(int matchSeconds, bool alone)
+    private string CopyData(int matchSeconds, bool alone, string? map)
     {
         var (source, copy) = (Path.Combine(AppContext.BaseDirectory, "data"), Path.Combine(folder.FullName, "data"));
         foreach (var file in Directory.GetFiles(source, "*.json", SearchOption.AllDirectories))
@@ -128,7 +130,11 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
         var modesFile = Path.Combine(copy, "game", "modes.json");
         var modes = JsonNode.Parse(File.ReadAllText(modesFile))!;
         foreach (var mode in modes["GAMEMODE_CONFIG"]!.AsArray())
+        {
             mode!["time_limit"] = matchSeconds;
+            if (map is not null)
+                mode["available_maps"] = new JsonArray(map);
+        }
         File.WriteAllText(modesFile, modes.ToJsonString());
         if (alone)
         {

@@ -131,7 +131,7 @@ public sealed class BandwidthSharingManager : Module
             return;
         }
         var rewards = reward.rewards.ToNodes();
-        analyticsService?.ReportRewards(RewardSource.BandwidthSharing, rewards, gain: null);
+        analyticsService?.ReportRewards(RewardSource.BandwidthSharing, reward.rewards, gain: null);
         gui?.OpenWindowAsync<GUIWindowRewardSequence>(rewards);
     }
 

@@ -172,8 +172,8 @@ public sealed class InboxManager : Module
             return;
         }
         service.BeginRewardContext(RewardSource.Inbox);
-        service.ContextReward(message.RewardsToJson, message.InternalType, inventoryManager);
+        service.ContextReward(message.Rewards, message.InternalType, inventoryManager);
         service.StopRewardContext();
-        service.ReportCurrencies(message.RewardsToJson, TavimAnalyticsExtensions.TavimResourceGainType.Earned);
+        service.ReportCurrencies(message.Rewards, TavimAnalyticsExtensions.TavimResourceGainType.Earned);
     }
 }

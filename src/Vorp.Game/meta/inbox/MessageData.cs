@@ -67,6 +67,9 @@ public sealed class MessageData
 
     public float AgeInSeconds => MathF.Abs((float)(NetworkRequestManager.UtcNow - Created).TotalSeconds);
 
+    /// <summary>The gift's items and their amounts.</summary>
+    public ItemCount[] Rewards => [.. Items.Select(item => new ItemCount(item.ItemType, item.Amount))];
+
     /// <summary>A new array of the gift's items as received.</summary>
     public JsonArray RewardsToJson => [.. Items.Select(item => item.rawItemData?.DeepClone())];
 }

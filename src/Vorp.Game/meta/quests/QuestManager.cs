@@ -274,9 +274,9 @@ public sealed class QuestManager : Module
         else
         {
             analytics.BeginRewardContext(RewardSource.Quest);
-            analytics.ContextReward(rewards, "", inventoryManager);
+            analytics.ContextReward(reply.Value, "", inventoryManager);
             analytics.StopRewardContext();
-            analytics.ReportCurrencies(rewards, TavimAnalyticsExtensions.TavimResourceGainType.Earned);
+            analytics.ReportCurrencies(reply.Value, TavimAnalyticsExtensions.TavimResourceGainType.Earned);
         }
         if (reward?.ItemType != "CHOOSE_BLASTER_POINTS")
             guiManager?.OpenWindow<GUIWindowRewardSequence>(rewards);

@@ -3,6 +3,7 @@ using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.NetworkRequestModule;
 using Qel.StoreService.Core;
+using Vorp.Protocol;
 
 namespace Qel.Store;
 
@@ -175,6 +176,7 @@ public sealed class StoreManager : ShopModule
     {
         if (payload is RealMoneyPurchaseResult result)
             Celebrate(
+                result.Redeemed?.items,
                 result.Redeemed?.items.ToNodes(),
                 RewardSource.RealMoneyPurchase,
                 analytics => analytics.PurchaseRealMoney(result)
@@ -185,13 +187,20 @@ public sealed class StoreManager : ShopModule
     {
         if (payload is InGameCurrencyPurchaseResult result)
             Celebrate(
+                [.. result.PurchasedProduct.Items.Select(item => new ItemCount(item.Id, item.Amount))],
                 result.PurchasedProduct.Items.ItemArrayToJson(),
                 RewardSource.InGameCurrencyPurchase,
                 analytics => analytics.PurchaseInGameCurrency(result)
             );
     }
 
-    private void Celebrate(JsonNode? rewards, RewardSource source, Action<AnalyticsService> reportPurchase)
+    /// <param name="shown">The rewards as the reward sequence takes them.</param>
+    private void Celebrate(
+        IReadOnlyList<ItemCount>? rewards,
+        JsonNode? shown,
+        RewardSource source,
+        Action<AnalyticsService> reportPurchase
+    )
     {
         if (Analytics is { } analytics)
         {
@@ -202,6 +211,6 @@ public sealed class StoreManager : ShopModule
         {
             Logger.Error($"[On{source}] Analytics is null!");
         }
-        ShowRewards(rewards);
+        ShowRewards(shown);
     }
 }

@@ -36,6 +36,8 @@ namespace Qel;
 [JsonSerializable(typeof(TutorialMatchSettings))]
 [JsonSerializable(typeof(DisconnectedClientSettings))]
 [JsonSerializable(typeof(SpectatorSettings))]
+[JsonSerializable(typeof(ThirdPersonCameraSettings))]
+[JsonSerializable(typeof(ThirdPersonCameraSettings.Point), TypeInfoPropertyName = "ThirdPersonCameraPoint")]
 [JsonSerializable(typeof(AutoQueueSettings))]
 [JsonSerializable(typeof(SpawnAreaSettings))]
 [JsonSerializable(typeof(ControlSettings))]

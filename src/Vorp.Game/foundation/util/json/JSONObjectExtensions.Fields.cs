@@ -71,10 +71,6 @@ public static partial class JSONObjectExtensions
         json.GetField(key).AsFloat(fallback);
 
     /// <summary>From an object with "x", "y" and "z"; a missing one keeps the fallback's.</summary>
-    public static Vector3 GetVector3(this JsonNode? json, string key, Vector3 fallback = default) =>
-        json.GetField(key).ReadVector3(fallback);
-
-    /// <inheritdoc cref="GetVector3"/>
     public static Vector3 ReadVector3(this JsonNode? json, Vector3 fallback = default) =>
         new(json.GetFloat("x", fallback.X), json.GetFloat("y", fallback.Y), json.GetFloat("z", fallback.Z));
 

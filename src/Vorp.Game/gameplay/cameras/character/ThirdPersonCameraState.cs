@@ -9,7 +9,6 @@ public class ThirdPersonCameraState : FirstPersonCameraState
     private float _fovDefault = 60;
     private float _fovMoving = 60;
     private float _cameraTweenTime = 0.15f;
-    private JsonNode? _defaultConfig;
     private Vector3 _currentOffsetVelocity;
     private float _currentFov;
     private float _currentFovVelocity;
@@ -43,27 +42,36 @@ public class ThirdPersonCameraState : FirstPersonCameraState
 
     private void Initialize()
     {
-        _defaultConfig = GameConfig.GetSection("THIRDPERSON_CAMERA_SETTINGS");
-        _offsetDefault = LoadOverride("offset", _defaultConfig.GetVector3("offset_default", _offsetDefault));
-        _offsetMoving = LoadOverride("offset_moving", _defaultConfig.GetVector3("offset_moving", _offsetMoving));
-        _cameraTweenTime = LoadOverride("tween_time", _defaultConfig.GetFloat("tween_time", _cameraTweenTime));
-        _fovDefault = LoadOverride("fov_default", _defaultConfig.GetFloat("fov_default", _fovDefault));
-        _fovMoving = LoadOverride("fov_moving", _defaultConfig.GetFloat("fov_moving", _fovMoving));
+        var settings = MatchData.ThirdPersonCamera.Value;
+        _offsetDefault = LoadOverride("offset", settings, settings.OffsetDefault.Value);
+        _offsetMoving = LoadOverride("offset_moving", settings, settings.OffsetMoving.Value);
+        _cameraTweenTime = LoadOverride("tween_time", settings, settings.TweenTime);
+        _fovDefault = LoadOverride("fov_default", settings, settings.FovDefault);
+        _fovMoving = LoadOverride("fov_moving", settings, settings.FovMoving);
         (PositionOffset, _currentFov) = (_offsetDefault, _fovDefault);
         (_currentOffsetVelocity, _currentFovVelocity) = (Vector3.Zero, 0);
     }
 
-    private float LoadOverride(string name, float value) =>
-        FindOverride(name) is { } number && number.IsNumber() ? number.AsFloat() : value;
+    // The character's own value: a number (a point for an offset), or a text that names an entry of the common
+    // settings; anything else, or a name that holds nothing of the kind, keeps the common value.
+    private float LoadOverride(string name, ThirdPersonCameraSettings settings, float value) =>
+        OwnSetting(name) switch
+        {
+            { } own when own.IsNumber() => own.AsFloat(),
+            { } own when own.IsString() => settings.Number(own.AsString()!) ?? value,
+            _ => value,
+        };
 
-    private Vector3 LoadOverride(string name, Vector3 value) => FindOverride(name).ReadVector3(value);
+    private Vector3 LoadOverride(string name, ThirdPersonCameraSettings settings, Vector3 value) =>
+        OwnSetting(name) switch
+        {
+            { } own when own.IsObject() => own.ReadVector3(value),
+            { } own when own.IsString() => settings.Vector(own.AsString()!) ?? value,
+            _ => value,
+        };
 
-    /// <summary>The character's own value; a text there names an entry of the common settings.</summary>
-    private JsonNode? FindOverride(string name)
-    {
-        var own = character?.CharacterConfigs?.SharedData.GetField("third_person_camera_" + name);
-        return own.IsString() ? _defaultConfig.GetField(own.AsString()!) : own;
-    }
+    private JsonNode? OwnSetting(string name) =>
+        character?.CharacterConfigs?.SharedData.GetField("third_person_camera_" + name);
 
     private void UpdateOffset(float deltaTime)
     {

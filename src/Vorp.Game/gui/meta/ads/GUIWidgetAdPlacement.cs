@@ -226,11 +226,7 @@ public class GUIWidgetAdPlacement : Widget
     }
 
     protected void ReportRewards(ItemCount[] rewards) =>
-        analytics?.ReportRewards(
-            RewardSource.Ad,
-            rewards.ToNodes(),
-            TavimAnalyticsExtensions.TavimResourceGainType.Earned
-        );
+        analytics?.ReportRewards(RewardSource.Ad, rewards, TavimAnalyticsExtensions.TavimResourceGainType.Earned);
 
     public void TryShowRewardClaimedNotification()
     {

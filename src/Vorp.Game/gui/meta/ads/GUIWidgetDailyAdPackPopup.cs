@@ -166,7 +166,7 @@ public sealed class GUIWidgetDailyAdPackPopup : PopupWidget
         }
         analytics?.ReportRewards(
             RewardSource.Ad,
-            claimed.rewards.ToNodes(),
+            claimed.rewards,
             TavimAnalyticsExtensions.TavimResourceGainType.Earned
         );
         Close();

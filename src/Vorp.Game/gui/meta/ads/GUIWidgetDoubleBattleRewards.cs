@@ -153,7 +153,7 @@ public sealed class GUIWidgetDoubleBattleRewards : Widget
         }
         AnalyticsModule.Service?.ReportRewards(
             RewardSource.Ad,
-            claimed.rewards.ToNodes(),
+            claimed.rewards,
             TavimAnalyticsExtensions.TavimResourceGainType.Earned
         );
         if (battlePassManager is { IsInitialized: true } pass)

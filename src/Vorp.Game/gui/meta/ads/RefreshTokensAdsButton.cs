@@ -153,7 +153,7 @@ public sealed class RefreshTokensAdsButton : Component
         }
         AnalyticsModule.Service?.ReportRewards(
             RewardSource.Ad,
-            claimed.rewards.ToNodes(),
+            claimed.rewards,
             TavimAnalyticsExtensions.TavimResourceGainType.Earned
         );
         energyController?.RequestEnergy();

@@ -148,7 +148,7 @@ public sealed class WidgetFreeGift : Widget
         }
         analytics?.ReportRewards(
             RewardSource.Ad,
-            claimed.rewards.ToNodes(),
+            claimed.rewards,
             TavimAnalyticsExtensions.TavimResourceGainType.Earned
         );
         guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.rewards);

@@ -137,10 +137,9 @@ public sealed class GUIWidgetDailyRewardItem : Widget
             manager?.OnDailyRewardStatusReceived(answer);
             return;
         }
-        var rewards = claimed.rewards.ToNodes();
         Analytics?.ReportRewards(
             RewardSource.DailyLogin,
-            rewards,
+            claimed.rewards,
             TavimAnalyticsExtensions.TavimResourceGainType.Earned
         );
         manager?.OnDailyRewardStatusReceived(answer);

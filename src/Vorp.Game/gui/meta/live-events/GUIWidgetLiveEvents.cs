@@ -99,7 +99,7 @@ public class GUIWidgetLiveEvents : PopupWidget
         }
         if (paid is [{ amount: > 0 }, ..])
         {
-            AnalyticsModule.Service?.ReportRewards(RewardSource.LiveEvent, paid.ToNodes(), gain: null);
+            AnalyticsModule.Service?.ReportRewards(RewardSource.LiveEvent, paid, gain: null);
             gui.OpenWindowAsync<GUIWindowRewardSequence>(paid);
         }
         manager.SetLiveEventPopupSeen(GameMode);

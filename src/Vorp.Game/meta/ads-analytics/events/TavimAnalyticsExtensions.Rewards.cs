@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel.Analytics;
 
 /// <summary>One rewarded item. The record with every text null and every number 0 means "no reward".</summary>
@@ -52,7 +54,7 @@ public static partial class TavimAnalyticsExtensions
     public static void ReportRewards(
         this AnalyticsService service,
         RewardSource source,
-        JsonNode? rewards,
+        IReadOnlyList<ItemCount>? rewards,
         TavimResourceGainType? gain,
         int step = -1,
         string iapId = ""
@@ -65,7 +67,11 @@ public static partial class TavimAnalyticsExtensions
             service.ReportCurrencies(rewards, type);
     }
 
-    public static void ReportCurrencies(this AnalyticsService service, JsonNode? rewards, TavimResourceGainType gain)
+    public static void ReportCurrencies(
+        this AnalyticsService service,
+        IReadOnlyList<ItemCount>? rewards,
+        TavimResourceGainType gain
+    )
     {
         service.BeginCurrencyAccrual(gain);
         service.CurrencyAccrual(rewards);
@@ -85,7 +91,7 @@ public static partial class TavimAnalyticsExtensions
     /// <summary>Reports a reply's rewards under the open context; without one, as coming from "Invalid".</summary>
     public static void ContextReward(
         this AnalyticsService? service,
-        JsonNode? rewardsJson,
+        IReadOnlyList<ItemCount>? rewards,
         string iapId,
         InventoryManager? inventories,
         int step = -1
@@ -95,38 +101,32 @@ public static partial class TavimAnalyticsExtensions
             ActiveRewardSource != RewardSource.Invalid,
             $"Context reward has no active context set! context={ActiveRewardSource}"
         );
-        service.Reward(rewardsJson, $"{ActiveRewardSource}", iapId, inventories, step);
+        service.Reward(rewards, $"{ActiveRewardSource}", iapId, inventories, step);
     }
 
     public static void StopRewardContext(this AnalyticsService service) => ActiveRewardSource = RewardSource.Invalid;
 
-    /// <summary>One "reward" event for each entry of a reply, an array or a lone reward, whose item type is known.</summary>
+    /// <summary>One "reward" event for each reward whose item type is known.</summary>
     public static void Reward(
         this AnalyticsService? service,
-        JsonNode? rewardsJson,
+        IReadOnlyList<ItemCount>? rewards,
         string source,
         string iapId,
         InventoryManager? inventories,
         int rewardStep
     )
     {
-        if (rewardsJson is null || inventories is null)
+        if (rewards is null || inventories is null)
         {
             Logger.Warning(
-                $"Failed to send reward analytic, provided {(rewardsJson is null ? "reward json" : "inventory")} is null"
+                $"Failed to send reward analytic, provided {(rewards is null ? "rewards are" : "inventory is")} null"
             );
             return;
         }
-        if (rewardsJson is not (JsonArray or JsonObject))
-        {
-            Logger.Warning("Failed to send reward analytic, provided reward json is invalid");
-            return;
-        }
         var inventory = inventories.PlayerInventory;
-        foreach (var reward in rewardsJson is JsonArray ? rewardsJson.Elements() : [rewardsJson])
+        foreach (var (type, amount) in rewards)
         {
-            var type = reward.GetString("type", "") ?? "";
-            if (type == "" || ItemConfig.GetItemConfig(type) is not { } config)
+            if (type is not { Length: > 0 } || ItemConfig.GetItemConfig(type) is not { } config)
                 continue;
             var owned = inventory?.GetItem(type);
             service.Reward(
@@ -137,7 +137,7 @@ public static partial class TavimAnalyticsExtensions
                     owned?.Level ?? -1,
                     config.Type,
                     config.GetRarityString(),
-                    reward.GetInt("amount", 1),
+                    amount,
                     owned?.GetAmount() ?? 0,
                     source,
                     inventory?.GetItem("TROPHY_ROAD")?.Data.GetInt("trophies", -1) ?? -1,
@@ -178,21 +178,17 @@ public static partial class TavimAnalyticsExtensions
         CurrentResourceGainType = type;
     }
 
-    /// <summary>A currency gain for each entry whose type names a currency; other entries are not currencies.</summary>
-    public static void CurrencyAccrual(this AnalyticsService? service, JsonNode? rewards)
+    /// <summary>A currency gain for each reward whose type names a currency; other rewards are not currencies.</summary>
+    public static void CurrencyAccrual(this AnalyticsService? service, IReadOnlyList<ItemCount>? rewards)
     {
         Assert(
             CurrentResourceGainType != TavimResourceGainType.Invalid,
             $"resource gain type has no active context set! resource gain type = {CurrentResourceGainType}"
         );
-        foreach (var reward in rewards is JsonArray ? rewards.Elements() : [])
+        foreach (var (type, amount) in rewards ?? [])
         {
-            var type = reward.GetString("type", "") ?? "";
             if (type.Contains("CURRENCY", StringComparison.Ordinal))
-                service?.CurrencyGain(
-                    new Currency(type, reward.GetInt("amount", -1)),
-                    TransformResourceGainType(CurrentResourceGainType)
-                );
+                service?.CurrencyGain(new Currency(type, amount), TransformResourceGainType(CurrentResourceGainType));
         }
     }
 

@@ -15,15 +15,18 @@ public sealed class CampaignEvent : TimedEvent
             OnCampaignPlayerDataChanged = null;
         });
 
-    public CampaignEvent(JsonNode? json)
-        : base(json, "campaignId")
+    public CampaignEvent(CampaignInfo info)
+        : base(info._id, info.campaignId, info.name, info.start_date, info.end_date)
     {
+        Data = info;
         if (!IsValid)
             return;
-        Season = json.GetString("season");
-        RequiredCalibrationMatchesCount = json.GetInt("calibration_matches_needed");
-        RankingStart = json.GetInt("ranking_start");
+        Season = info.season;
+        RequiredCalibrationMatchesCount = info.calibration_matches_needed;
+        RankingStart = info.ranking_start;
     }
+
+    public CampaignInfo Data { get; }
 
     public string Season { get; } = "";
     public bool RequiresCalibrationMatches => RequiredCalibrationMatchesCount > 0;
@@ -34,16 +37,12 @@ public sealed class CampaignEvent : TimedEvent
     /// <summary>The ranking value a player starts with.</summary>
     public int RankingStart { get; }
 
-    public JsonNode? LeagueData => Data.GetField("leagues");
+    public IReadOnlyList<LeagueInfo?> LeagueData => Data.leagues;
 
     /// <summary>The first league that covers the score; past every league, the last one.</summary>
     public CampaignLeague? GetCurrentLeagueDataByScore(int score)
     {
-        var leagues = LeagueData
-            .Elements()
-            .Where(league => league is not null)
-            .Select(league => new CampaignLeague(league))
-            .ToList();
+        var leagues = LeagueData.OfType<LeagueInfo>().Select(league => new CampaignLeague(league)).ToList();
         return leagues.Count == 0 ? null : leagues.Find(league => league.Covers(score)) ?? leagues[^1];
     }
 

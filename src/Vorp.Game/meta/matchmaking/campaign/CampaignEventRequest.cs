@@ -1,11 +1,11 @@
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Events;
 
-/// <summary>Fetches the campaigns that run now; the callback gets the reply as the backend client hands it over.</summary>
+/// <summary>Fetches the campaigns that run now.</summary>
 public sealed class CampaignEventRequest
 {
-    public const string Path = "/campaign/active";
-
-    public void Send(Action<JsonNode?> callback) => NetworkRequest.Get(Path, callback);
+    public void Send(Action<Answer<CampaignInfo[]>> callback) =>
+        NetworkRequest.Send(ProgressionRoutes.Campaigns, callback);
 }

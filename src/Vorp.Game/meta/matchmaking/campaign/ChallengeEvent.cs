@@ -1,4 +1,7 @@
+using Vorp.Protocol;
+
 namespace Qel.Events;
 
 /// <summary>A timed challenge as the backend describes it.</summary>
-public sealed class ChallengeEvent(JsonNode? json) : TimedEvent(json, "challengeId");
+public sealed class ChallengeEvent(ChallengeInfo info)
+    : TimedEvent(info._id, info.challengeId, info.name, info.start_date, info.end_date);

@@ -1,11 +1,11 @@
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.Events;
 
-/// <summary>Fetches the challenges that run now; the callback gets the reply as the backend client hands it over.</summary>
+/// <summary>Fetches the challenges that run now.</summary>
 public sealed class ChallengeEventRequest
 {
-    public const string Path = "/challenge/active";
-
-    public void Send(Action<JsonNode?> callback) => NetworkRequest.Get(Path, callback);
+    public void Send(Action<Answer<ChallengeInfo[]>> callback) =>
+        NetworkRequest.Send(ProgressionRoutes.Challenges, callback);
 }

@@ -8,9 +8,8 @@ namespace Qel.Events;
 /// </summary>
 public static class EventDates
 {
-    public static DateTime Read(JsonNode? json, string key)
+    public static DateTime Read(string text)
     {
-        var text = json.GetString(key);
         if (text.Length == 0)
             return DateTime.MinValue;
         if (!text.EndsWith('Z'))

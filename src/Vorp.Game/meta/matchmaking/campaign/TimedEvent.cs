@@ -1,20 +1,16 @@
 namespace Qel.Events;
 
 /// <summary>
-/// What campaigns and challenges share as the backend describes them: ids, a name and dates. A record that misses its
-/// ids or dates is kept, invalid, with the reason in <see cref="InvalidMessage"/>.
+/// What campaigns and challenges share as the backend describes them: ids, a name and dates. A record whose ids are
+/// empty or whose dates do not read is kept, invalid, with the reason in <see cref="InvalidMessage"/>.
 /// </summary>
 public abstract class TimedEvent
 {
-    /// <param name="eventIdKey">The member that holds the event's own id.</param>
-    protected TimedEvent(JsonNode? json, string eventIdKey)
+    protected TimedEvent(string id, string eventId, string name, string startDate, string endDate)
     {
-        Data = json;
-        Id = json.GetString("_id");
-        EventId = json.GetString(eventIdKey);
-        Name = json.GetString("name");
-        StartDate = EventDates.Read(json, "start_date");
-        EndDate = EventDates.Read(json, "end_date");
+        (Id, EventId, Name) = (id, eventId, name);
+        StartDate = EventDates.Read(startDate);
+        EndDate = EventDates.Read(endDate);
         InvalidMessage =
             Id.Length == 0 ? "Invalid ID"
             : EventId.Length == 0 ? "Invalid EventID"
@@ -29,7 +25,6 @@ public abstract class TimedEvent
     public string Name { get; }
     public DateTime StartDate { get; }
     public DateTime EndDate { get; }
-    public JsonNode? Data { get; set; }
     public bool IsValid { get; }
     public string InvalidMessage { get; }
 }

@@ -1,9 +1,11 @@
+using Vorp.Protocol;
+
 namespace Qel.Matchmaking;
 
 /// <summary>A player as a matchmaking room holds them: their clan, their party and what their search asked for.</summary>
 public sealed class MatchPlayer
 {
-    public MatchPlayer(string playerId, string eventId, JsonNode? playerData)
+    public MatchPlayer(string playerId, string eventId, RequesterData? playerData)
     {
         (PlayerId, EventId, PlayerData) = (playerId ?? "", eventId ?? "", playerData);
         var problem =
@@ -11,16 +13,14 @@ public sealed class MatchPlayer
             : EventId.Length == 0 ? "Invalid matchmaking eventID"
             : playerData is null ? "Invalid player data"
             : null;
-        if (problem is not null)
+        if (problem is not null || playerData is null)
         {
-            InvalidMessage = problem;
+            InvalidMessage = problem ?? "Invalid player data";
             return;
         }
-        TeamId = playerData.GetField("playerData").GetField("clan").GetString("id");
+        TeamId = playerData.playerData.clan?.id ?? "";
         SkillLevel = MmsMatchSkillLevelValues.APPRENTICE;
-        RankingPoints = playerData.GetField("playerTournamentData") is { } tournament
-            ? tournament.GetInt("ranking", -1)
-            : 0;
+        RankingPoints = playerData.playerTournamentData?.ranking ?? 0;
         IsValid = true;
         InvalidMessage = "";
     }
@@ -31,7 +31,7 @@ public sealed class MatchPlayer
     /// <summary>The player's clan.</summary>
     public string TeamId { get; } = "";
     public string EventId { get; }
-    public JsonNode? PlayerData { get; }
+    public RequesterData? PlayerData { get; }
     public bool IsGroupLeader { get; set; }
 
     /// <summary>The player's party; empty for a player on their own.</summary>

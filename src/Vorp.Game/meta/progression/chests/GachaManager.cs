@@ -28,7 +28,7 @@ public sealed class GachaManager : Module
         if (answer.TryGetValue(out var contents))
             AnalyticsModule.Service?.ReportRewards(
                 RewardSource.Gacha,
-                contents.ToNodes(),
+                contents,
                 TavimAnalyticsExtensions.TavimResourceGainType.Earned
             );
         GameEvents.GachaOpened.Raise(answer);

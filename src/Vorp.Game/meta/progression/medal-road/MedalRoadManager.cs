@@ -196,7 +196,7 @@ public sealed class MedalRoadManager : Module
         else if (answer.TryGetValue(out var paid))
             analytics.ReportRewards(
                 GameModeMedalRoadToRewardSource(reward.gamemode),
-                paid.ToNodes(),
+                paid,
                 TavimAnalyticsExtensions.TavimResourceGainType.Earned,
                 reward.level
             );

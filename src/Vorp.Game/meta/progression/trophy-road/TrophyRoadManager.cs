@@ -192,7 +192,7 @@ public sealed partial class TrophyRoadManager : Module
         else if (answer.TryGetValue(out var paid))
             analytics.ReportRewards(
                 RewardSource.TrophyRoad,
-                paid.ToNodes(),
+                paid,
                 TavimAnalyticsExtensions.TavimResourceGainType.Earned
             );
         localPlayerTrophyRoadProgress = ReadProgress();

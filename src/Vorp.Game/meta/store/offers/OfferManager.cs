@@ -116,14 +116,14 @@ public sealed class OfferManager : ShopModule
         {
             Analytics?.ReportRewards(
                 RewardSource.FreeDailyDeal,
-                reply,
+                answer.Value,
                 TavimAnalyticsExtensions.TavimResourceGainType.Earned
             );
         }
         else
         {
             Analytics?.PurchasedDailyOffer(offer);
-            Analytics?.ReportCurrencies(reply, TavimAnalyticsExtensions.TavimResourceGainType.Purchased);
+            Analytics?.ReportCurrencies(answer.Value, TavimAnalyticsExtensions.TavimResourceGainType.Purchased);
         }
         ShowRewards(reply);
         RefreshOffers();

@@ -163,7 +163,7 @@ public sealed partial class BattlePassManager
                     analytics =>
                         analytics.ReportRewards(
                             RewardSource.Battlepass,
-                            granted,
+                            reply.Value,
                             TavimAnalyticsExtensions.TavimResourceGainType.Earned
                         )
                 );

@@ -2,6 +2,7 @@ using Qel.Analytics;
 using Qel.GUI;
 using Qel.GUI.Views;
 using Qel.Weapons;
+using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Qel.Tutorial;
@@ -75,7 +76,7 @@ public sealed class FtueMatchChestSequence : FtueSequenceManager
         if (Analytics is { } analytics)
             analytics.ReportRewards(
                 RewardSource.TrophyRoad,
-                ChestJson,
+                [new ItemCount(CrateType, 1)],
                 TavimAnalyticsExtensions.TavimResourceGainType.Earned
             );
         var opening = GUI.OrNull()?.OpenWindowAsync<GUIWindowRewardSequence>(ChestJson);

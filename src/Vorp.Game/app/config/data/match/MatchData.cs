@@ -100,6 +100,9 @@ public static class MatchData
     public static DataSection<SpectatorSettings> Spectator { get; } =
         Game(MatchFile, "THIRDPERSON_SPECTATOR_SETTINGS", context.SpectatorSettings);
 
+    public static DataSection<ThirdPersonCameraSettings> ThirdPersonCamera { get; } =
+        Game(MatchFile, "THIRDPERSON_CAMERA_SETTINGS", context.ThirdPersonCameraSettings);
+
     public static DataSection<AutoQueueSettings> AutoQueue { get; } =
         Game(MatchFile, "AUTO_QUEUE_CONFIG", context.AutoQueueSettings);
 
@@ -238,6 +241,7 @@ public static class MatchData
         PerformanceReportInterval,
         TutorialBotNames,
         Spectator,
+        ThirdPersonCamera,
         AutoQueue,
         TutorialTargetCount,
         TutorialBlasterFinger,

@@ -90,10 +90,9 @@ public sealed class GUIWidgetLevelRewardPopUp : PopupWidget
             GUI.ShowNotification(LocManager.GetLocalizedKey("MULTIPLE_WORDS/PURCHASE_PROBLEM"));
             return;
         }
-        var rewards = claimed.rewards.ToNodes();
         Analytics?.ReportRewards(
             RewardSource.PlayerLevel,
-            rewards,
+            claimed.rewards,
             TavimAnalyticsExtensions.TavimResourceGainType.Earned
         );
         GameEvent.TriggerEvent(GameEventName.OnLevelRewardClaimed);
