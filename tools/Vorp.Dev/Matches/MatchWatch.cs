@@ -50,7 +50,12 @@ internal sealed class MatchWatch : System.IDisposable
 
     public void Sample()
     {
-        characters = int.Max(characters, Character.AllCharacters.Count);
+        // Fighters: a turret that a card sets down is a character too, but takes no seat.
+        var fighters = 0;
+        foreach (var each in Character.AllCharacters)
+            if (each is not DurnalBotCharacter)
+                fighters++;
+        characters = int.Max(characters, fighters);
         if (mode is FreeForAll royale)
         {
             // The first rank that each fighter is given; a rank once given stands.
