@@ -8,6 +8,22 @@ namespace Vorp.Content;
 // Themed parts that behave by themselves: bars, timers, tabs and bubbles.
 public static partial class Theme
 {
+    /// <summary>
+    /// An outline round its host, hidden until a state or a choice shows it: a chosen tab or tile, a full bar.
+    /// </summary>
+    public static SceneObject Ring(string name, Color color, float radius, float thickness, float outset) =>
+        new SceneObject(name)
+            .With(
+                new Plate
+                {
+                    Color = color,
+                    Radius = radius,
+                    Thickness = thickness,
+                }
+            )
+            .Cover(outset)
+            .Inactive();
+
     /// <summary>A <see cref="Bar"/> with its view.</summary>
     public static SceneObject BarView(out UIProgressView view, Color? color = null, float height = 32f) =>
         Bar(out var bar, color, height).With(new UIProgressView { progress = bar }, out view);
@@ -15,17 +31,7 @@ public static partial class Theme
     /// <summary>A bar that can fill over time, and has a golden rim while it is full.</summary>
     public static SceneObject AnimatedBarView(out UIAnimatedProgressView view, Color? color = null, float height = 32f)
     {
-        var rim = new SceneObject("Full")
-            .With(
-                new Plate
-                {
-                    Color = Palette.Sunflower,
-                    Radius = 100f,
-                    Thickness = 4f,
-                }
-            )
-            .Cover(-2f)
-            .Inactive();
+        var rim = Ring("Full", Palette.Sunflower, 100f, 4f, -2f);
         return BarView(out var progress, color, height)
             .Add(rim)
             .With(

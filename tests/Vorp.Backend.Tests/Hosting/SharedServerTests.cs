@@ -25,28 +25,9 @@ public sealed class SharedServerTests : IMatchLauncher
         await using var backend = await TestBackend.Start(o => o with { Launcher = this });
         await using var second = await BackendHost.StartAsync(backend.Options);
         var players = new[] { await backend.NewPlayer(), await new TestPlayer(() => second.Address, backend).LogIn() };
-        async Task<JsonNode> Start(TestPlayer player) =>
-            await player
-                .Post(
-                    "~/mm/start",
-                    new
-                    {
-                        Players = new[]
-                        {
-                            new
-                            {
-                                player.Id,
-                                GameMode = "VorpWar",
-                                Pool = 0,
-                                CommitHash = "",
-                            },
-                        },
-                    }
-                )
-                .Succeeds();
         var tickets = new List<string>();
         foreach (var player in players)
-            tickets.Add((string)(await Start(player))["TicketId"]!);
+            tickets.Add(await player.Search());
 
         backend.Clock.Advance(TimeSpan.FromSeconds(8));
         foreach (var (player, ticket) in players.Zip(tickets))
@@ -73,13 +54,13 @@ public sealed class SharedServerTests : IMatchLauncher
         await using var backend = await TestBackend.Start(o => o with { Launcher = this });
         await using var second = await BackendHost.StartAsync(backend.Options);
         var ann = await backend.NewPlayer();
-        var ticket = (string)(await ann.Post("~/mm/start", Search(ann)).Succeeds())["TicketId"]!;
+        var ticket = await ann.Search();
         await backend.Restart();
 
         var annThere = new TestPlayer(() => second.Address, backend) { DeviceSecret = ann.DeviceSecret };
         await annThere.LogIn();
         var bob = await new TestPlayer(() => second.Address, backend).LogIn();
-        await bob.Post("~/mm/start", Search(bob)).Succeeds();
+        await bob.Search();
         backend.Clock.Advance(TimeSpan.FromSeconds(8));
         var found = await annThere.Get($"~/mm/describe2/{{id}}/{ticket}").Succeeds();
 
@@ -87,21 +68,6 @@ public sealed class SharedServerTests : IMatchLauncher
         var (order, _) = await launches.Reader.ReadAsync().AsTask().WaitAsync(TimeSpan.FromMinutes(1));
         Assert.Equal(new[] { ann.Id, bob.Id }.Order(), order.Teams.SelectMany(team => team).Order());
     }
-
-    private static object Search(TestPlayer player) =>
-        new
-        {
-            Players = new[]
-            {
-                new
-                {
-                    player.Id,
-                    GameMode = "VorpWar",
-                    Pool = 0,
-                    CommitHash = "",
-                },
-            },
-        };
 
     [PostgresFact]
     public async Task A_push_sent_through_one_backend_reaches_a_socket_at_another()

@@ -57,7 +57,7 @@ public sealed class LocalMatchPermitTests : IAsyncLifetime, IMatchLauncher
             await PlayAndWin(player);
         Assert.False(await PlayAndWin(player));
 
-        var ticket = await Search(player, "GemRush");
+        var ticket = await player.Search("GemRush");
         backend.Clock.Advance(TimeSpan.FromSeconds(9));
         for (var ask = 0; ask < 3; ask++)
             Assert.Equal("MatchmakingSucceeded", await Describe(player, ticket));
@@ -66,7 +66,7 @@ public sealed class LocalMatchPermitTests : IAsyncLifetime, IMatchLauncher
         Assert.Equal("MatchmakingSucceeded", await Describe(player, ticket));
         Assert.False(await PlayAndWin(player, "GemRush"), "A permit is used once, however often the search is read");
 
-        var expired = await Search(player, "GemRush");
+        var expired = await player.Search("GemRush");
         backend.Clock.Advance(TimeSpan.FromSeconds(9));
         await Describe(player, expired);
         backend.Clock.Advance(TimeSpan.FromMinutes(6));
@@ -139,21 +139,6 @@ public sealed class LocalMatchPermitTests : IAsyncLifetime, IMatchLauncher
                 },
             }
         );
-
-    private static async Task<string> Search(TestPlayer player, string mode)
-    {
-        var players = new[]
-        {
-            new
-            {
-                Id = player.Id,
-                GameMode = mode,
-                Pool = 0,
-                CommitHash = "",
-            },
-        };
-        return (string)(await player.Post("~/mm/start", new { Players = players }).Succeeds())["TicketId"]!;
-    }
 
     private static async Task<string?> Describe(TestPlayer player, string ticket) =>
         (string?)(await player.Get($"~/mm/describe2/{{id}}/{ticket}").Succeeds())["Status"];

@@ -94,27 +94,7 @@ public sealed class MatchGuestRoundTripTests : IMatchLauncher
         var players = new[] { await backend.NewPlayer(), await backend.NewPlayer() };
         List<string> tickets = [];
         foreach (var player in players)
-        {
-            var ticket = await player
-                .Post(
-                    "~/mm/start",
-                    new
-                    {
-                        Players = new[]
-                        {
-                            new
-                            {
-                                player.Id,
-                                GameMode = "VorpWar",
-                                Pool = 0,
-                                CommitHash = "",
-                            },
-                        },
-                    }
-                )
-                .Succeeds();
-            tickets.Add((string)ticket["TicketId"]!);
-        }
+            tickets.Add(await player.Search());
         backend.Clock.Advance(TimeSpan.FromSeconds(8));
         await players[0].Get($"~/mm/describe2/{{id}}/{tickets[0]}").Succeeds();
         var order = await orders.Reader.ReadAsync().AsTask().WaitAsync(TimeSpan.FromSeconds(20));

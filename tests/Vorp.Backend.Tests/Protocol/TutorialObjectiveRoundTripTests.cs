@@ -1,9 +1,10 @@
+using Vorp.Backend.Tests.Support;
 using Vorp.Protocol;
 
 namespace Vorp.Backend.Tests.Protocol;
 
 /// <summary>The objectives that a tutorial match gives a player, and their rewards, paid once and only as given.</summary>
-public sealed class TutorialObjectiveRoundTripTests : IAsyncLifetime
+public sealed class TutorialObjectiveRoundTripTests() : LessonsTest(Lessons)
 {
     // The second lesson's match gives one objective, worth 7 gems.
     private const string Lessons = """
@@ -13,17 +14,6 @@ public sealed class TutorialObjectiveRoundTripTests : IAsyncLifetime
               "data": { "timer": "REQUIRED", "time": 20, "repeats": 3 } }
           ] }] }
         """;
-
-    private TestBackend backend = null!;
-    private TestPlayer player = null!;
-
-    public async Task InitializeAsync()
-    {
-        backend = await TestBackend.Start(files: ("game/tutorial.json", Lessons));
-        player = await backend.NewPlayer();
-    }
-
-    public async Task DisposeAsync() => await backend.DisposeAsync();
 
     [Fact]
     public async Task Objectives_are_given_only_at_their_lesson_and_only_for_the_players_own_match()

@@ -1,9 +1,10 @@
+using Vorp.Backend.Tests.Support;
 using Vorp.Protocol;
 
 namespace Vorp.Backend.Tests.Protocol;
 
 /// <summary>The default tutorial's progress, and the account made ready for the lesson that the player stands at.</summary>
-public sealed class TutorialRoundTripTests : IAsyncLifetime
+public sealed class TutorialRoundTripTests() : LessonsTest(Lessons)
 {
     // The second lesson needs 500 coins, the third the tutorial's crate unless its blaster is owned; the first nothing.
     private const string Lessons = """
@@ -13,17 +14,6 @@ public sealed class TutorialRoundTripTests : IAsyncLifetime
           { "lesson": "Third", "prepare": { "at_least": [{ "type": "FTUE_CRATE", "amount": 1 }], "unless_owned": "WEAPON_MIVROT" } }
         ] }
         """;
-
-    private TestBackend backend = null!;
-    private TestPlayer player = null!;
-
-    public async Task InitializeAsync()
-    {
-        backend = await TestBackend.Start(files: ("game/tutorial.json", Lessons));
-        player = await backend.NewPlayer();
-    }
-
-    public async Task DisposeAsync() => await backend.DisposeAsync();
 
     [Fact]
     public async Task Progress_starts_at_0_moves_only_forward_and_stops_at_the_end()

@@ -41,6 +41,22 @@ public sealed class TestPlayer(Func<string> address, TestBackend? backend = null
 
     public Task<Reply> Put(string path, object? body = null) => Send("PUT", path, body);
 
+    /// <summary>Starts a search of this player alone through the matchmaker; the ticket's id.</summary>
+    public async Task<string> Search(string mode = "VorpWar")
+    {
+        var players = new[]
+        {
+            new
+            {
+                Id,
+                GameMode = mode,
+                Pool = 0,
+                CommitHash = "",
+            },
+        };
+        return (string)(await Post("~/mm/start", new { Players = players }).Succeeds())["TicketId"]!;
+    }
+
     /// <summary>A POST whose fields are wrapped in "bundle".</summary>
     public Task<Reply> PostBundle(string path, object bundle) => Post(path, new { bundle });
 

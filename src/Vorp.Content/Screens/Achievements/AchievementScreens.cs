@@ -54,17 +54,7 @@ public sealed class AchievementScreens : IContentPack
 
     private static GUIWidgetSelectableAchievementTab Tab(string category)
     {
-        var glow = new SceneObject("Chosen")
-            .With(
-                new Plate
-                {
-                    Color = Palette.Sunflower,
-                    Radius = Spacing.Medium,
-                    Thickness = 6f,
-                }
-            )
-            .Cover(-4f)
-            .Inactive();
+        var glow = Theme.Ring("Chosen", Palette.Sunflower, Spacing.Medium, 6f, -4f);
         var bubble = NotificationBubbles.Bubble<WidgetAchievementsNotificationBubble>();
         bubble.GetComponent<WidgetAchievementsNotificationBubble>()!.categoryToDisplay = category;
         Theme

@@ -85,17 +85,7 @@ public sealed class CalendarScreens : IContentPack
             )
             .Inactive();
         var open = Theme.Icon(Icons.Gift, 72f).Inactive();
-        var glow = new SceneObject("Today")
-            .With(
-                new Plate
-                {
-                    Color = Palette.Sunflower,
-                    Radius = Spacing.Medium,
-                    Thickness = 6f,
-                }
-            )
-            .Cover(-4f)
-            .Inactive();
+        var glow = Theme.Ring("Today", Palette.Sunflower, Spacing.Medium, 6f, -4f);
         var missed = Theme.Caption("CALENDAR/MISSED").Tint(Palette.Coral).Inactive();
         // Off the middle of the day, which stays the day's own button.
         var adAnchor = Layout.Stack().Named("AdButton").Dock(Pivot.TopRight, 6f, 6f).Inactive();

@@ -19,17 +19,7 @@ public static class WeaponTiles
     /// <summary>A tile; the overlay of buttons that a tap opens is left out where the tile only shows.</summary>
     public static GUIWidgetWeaponItem Tile(bool overlay = true, float scale = 1f)
     {
-        var border = new SceneObject("Chosen")
-            .With(
-                new Plate
-                {
-                    Color = Palette.Sky,
-                    Radius = 20f,
-                    Thickness = 6f,
-                }
-            )
-            .Cover(-5f)
-            .Inactive();
+        var border = Theme.Ring("Chosen", Palette.Sky, 20f, 6f, -5f);
         // In the place of the level and points, which a blaster not yet won has not.
         var locked = Layout
             .Row(

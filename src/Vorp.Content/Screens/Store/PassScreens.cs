@@ -190,17 +190,7 @@ public sealed class PassScreens : IContentPack
             .Dock(Pivot.Bottom, 0, 8)
             .Inactive();
         var claimed = Theme.Icon(Icons.Check, 90).Tint(Palette.Mint).Inactive();
-        var glow = new SceneObject("Glow")
-            .With(
-                new Plate
-                {
-                    Color = Palette.Mint,
-                    Radius = 20f,
-                    Thickness = 6f,
-                }
-            )
-            .Cover(-4f)
-            .Inactive();
+        var glow = Theme.Ring("Glow", Palette.Mint, 20f, 6f, -4f);
         var visuals = Layout
             .Column(
                 Layout.Stack(Theme.ItemPicture(out var picture, PictureSize), claimed).Size(PictureSize, PictureSize),

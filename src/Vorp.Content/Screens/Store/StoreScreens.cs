@@ -64,17 +64,7 @@ public sealed class StoreScreens : IContentPack
 
     private static GUIWidgetSelectableStoreTabItem StoreTab(StoreSection section, string key, string icon)
     {
-        var glow = new SceneObject("Chosen")
-            .With(
-                new Plate
-                {
-                    Color = Palette.Sunflower,
-                    Radius = 100f,
-                    Thickness = 5f,
-                }
-            )
-            .Cover(-4f)
-            .Inactive();
+        var glow = Theme.Ring("Chosen", Palette.Sunflower, 100f, 5f, -4f);
         var button = Theme
             .ButtonView(key, out var view, icon)
             .Named(section.ToString())
@@ -251,17 +241,7 @@ public sealed class StoreScreens : IContentPack
         SceneObject crates
     )
     {
-        var glow = new SceneObject("Lit")
-            .With(
-                new Plate
-                {
-                    Color = Palette.Sunflower,
-                    Radius = 100f,
-                    Thickness = 5f,
-                }
-            )
-            .Cover(-4f)
-            .Inactive();
+        var glow = Theme.Ring("Lit", Palette.Sunflower, 100f, 5f, -4f);
         var button = Theme
             .ButtonView(key, out var view)
             .Named(section.ToString())
