@@ -78,6 +78,21 @@ public static partial class Theme
             .With(new Picture { Size = size, KeepsProportions = true })
             .With(new UIAdvancedTextureView { textureLists = lists, ignoreProportions = true }, out view);
 
+    /// <summary>A purchase's two choices side by side: a plain button that leaves, and the price that pays.</summary>
+    public static SceneObject LeaveOrPay(
+        string leaveKey,
+        out UIButtonView leave,
+        out UIUpgradeButtonView pay,
+        string payName = "Buy",
+        string? leaveIcon = null
+    ) =>
+        Layout
+            .Row(
+                ButtonView(leaveKey, out leave, leaveIcon).FillWidth(),
+                PriceButton(out pay).Named(payName).FillWidth()
+            )
+            .FillWidth();
+
     /// <summary>A mint button with a currency's icon and an amount, a real price, or "Free".</summary>
     public static SceneObject PriceButton(out UIUpgradeButtonView view) =>
         Button(

@@ -320,12 +320,7 @@ public sealed class PerkTreeScreens : IContentPack
                 Theme.TitleView(out var title),
                 Theme.Well(kinds).FillWidth(),
                 learned,
-                Layout
-                    .Row(
-                        Theme.ButtonView("PERK_TREE/BACK", out var back, Icons.Back).FillWidth(),
-                        Theme.PriceButton(out var buy).Named("BuyPerk").FillWidth()
-                    )
-                    .FillWidth()
+                Theme.LeaveOrPay("PERK_TREE/BACK", out var back, out var buy, "BuyPerk", Icons.Back)
             )
             .States(out var states, new ObjectStateVisuals("LEARNED", learned))
             .With(

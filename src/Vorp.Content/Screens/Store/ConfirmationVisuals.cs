@@ -98,16 +98,8 @@ public static class ConfirmationVisuals
         var picture = Theme
             .SpriteView(out var sprite, PictureSize, SpriteLists.Items)
             .Set<Sprite>(s => s.SpriteName = Icons.Gift);
-        var progress = Layout
-            .Stack(
-                Theme.BarView(out var bar, Palette.Sunflower, 36).FillWidth(),
-                Theme.Caption(out _).Outlined().AsLabelView(out var progressLabel)
-            )
-            .Height(36)
-            .Width(PictureSize * 2);
-        var cardLine = StoreScreens
-            .CardLine(out var cardName, out var cardLevel, out var copiesBar, out var copies, out var cardStates)
-            .Width(PictureSize * 2);
+        var progress = StoreScreens.PointsBar(out var bar, out var progressLabel).Width(PictureSize * 2);
+        var cardLine = StoreScreens.CardLine(out var cardViews).Width(PictureSize * 2);
         var below = kind switch
         {
             DealPicture.Points => progress,
@@ -134,17 +126,8 @@ public static class ConfirmationVisuals
             {
                 itemAmount = amount,
                 itemSprite = sprite,
-                progressVisualStates = cardStates,
-                powerCardInfoView = picture.AddComponent(
-                    new UIPowerCardInfoView
-                    {
-                        cardNameLabel = cardName,
-                        cardSpriteView = sprite,
-                        cardLevelLabel = cardLevel,
-                        progressBarView = copiesBar,
-                        progressLabelView = copies,
-                    }
-                ),
+                progressVisualStates = cardViews.States,
+                powerCardInfoView = cardViews.InfoOn(picture, sprite),
             },
             _ => new DailyDealView { itemAmount = amount, itemSprite = sprite },
         };

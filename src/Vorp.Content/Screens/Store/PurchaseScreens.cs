@@ -67,12 +67,7 @@ public sealed class PurchaseScreens : IContentPack
                         Theme.TitleView(out var title),
                         Theme.BodyView(out var text),
                         Theme.Rewards(out var items, OfferColumns).Inactive(),
-                        Layout
-                            .Row(
-                                Theme.ButtonView("NOTICES/CANCEL", out var cancel).FillWidth(),
-                                Theme.PriceButton(out var buy).Named("Buy").FillWidth()
-                            )
-                            .FillWidth()
+                        Theme.LeaveOrPay("NOTICES/CANCEL", out var cancel, out var buy)
                     )
                     .With(widget(new PromptParts(title, text, buy, cancel, withItems ? items : null)))
         );
@@ -84,12 +79,7 @@ public sealed class PurchaseScreens : IContentPack
                 Theme.TitleView(out var title),
                 ConfirmationVisuals.Loader(out var visuals),
                 Theme.BodyView(out var text).Lines(2),
-                Layout
-                    .Row(
-                        Theme.ButtonView("NOTICES/CANCEL", out var cancel).FillWidth(),
-                        Theme.PriceButton(out var buy).Named("Buy").FillWidth()
-                    )
-                    .FillWidth()
+                Theme.LeaveOrPay("NOTICES/CANCEL", out var cancel, out var buy)
             )
             .With(
                 new WidgetStoreItemPurchaseConfirmation

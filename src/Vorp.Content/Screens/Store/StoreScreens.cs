@@ -413,21 +413,9 @@ public sealed class StoreScreens : IContentPack
             .Dock(Pivot.TopRight, -8, -8)
             .Named("FreeMark")
             .States(out var priceStates, new ObjectStateVisuals("FREE", free), new ObjectStateVisuals("DEFAULT"));
-        var progress = Layout
-            .Stack(
-                Theme.BarView(out var bar, Palette.Sunflower, 36).FillWidth(),
-                Theme.Caption(out _).Outlined().AsLabelView(out var progressLabel)
-            )
-            .Height(36)
-            .FillWidth();
+        var progress = PointsBar(out var bar, out var progressLabel).FillWidth();
         var info = Theme.ButtonView("STORE/CHEST_CONTENTS", out var infoView, Icons.Info).Named("ChestInfo");
-        var cardLine = CardLine(
-            out var cardName,
-            out var cardLevel,
-            out var copiesBar,
-            out var copies,
-            out var cardStates
-        );
+        var cardLine = CardLine(out var cardViews);
         SceneObject[] extra = kind switch
         {
             DealKind.Points => [progress],
@@ -472,17 +460,8 @@ public sealed class StoreScreens : IContentPack
                 itemSprite = picture,
                 visualStates = states,
                 priceVisualStates = priceStates,
-                powerCardInfoView = card.AddComponent(
-                    new UIPowerCardInfoView
-                    {
-                        cardNameLabel = cardName,
-                        cardSpriteView = picture,
-                        cardLevelLabel = cardLevel,
-                        progressBarView = copiesBar,
-                        progressLabelView = copies,
-                    }
-                ),
-                progressVisualStates = cardStates,
+                powerCardInfoView = cardViews.InfoOn(card, picture),
+                progressVisualStates = cardViews.States,
             },
             _ => new DailyDealView
             {
@@ -506,33 +485,63 @@ public sealed class StoreScreens : IContentPack
     /// A card's level over the bar of its copies towards the next level, which says "Top level" at the top. The name is
     /// kept for the card's view but not shown: the tile's picture and the confirmation's title say which card it is.
     /// </summary>
-    internal static SceneObject CardLine(
-        out UILabelView name,
-        out UILabelView level,
-        out UIProgressView bar,
-        out UIProgressLabelView copies,
-        out StateObjectWrapper states
-    )
+    internal static SceneObject CardLine(out CardLineViews views)
     {
         var full = Theme.Caption("STORE/CARD_MAX").Tint(Palette.Mint).Inactive();
         var counted = Layout
             .Stack(
-                Theme.BarView(out bar, Palette.Violet, 36).FillWidth(),
-                Theme.Caption(out _).Outlined().AsProgressLabelView(out copies)
+                Theme.BarView(out var bar, Palette.Violet, 36).FillWidth(),
+                Theme.Caption(out _).Outlined().AsProgressLabelView(out var copies)
             )
             .Height(36)
             .FillWidth();
-        return Layout
+        var line = Layout
             .Column(
-                Theme.CaptionView(out name).Lines(1).Inactive(),
-                Theme.Pill(Theme.Caption("CARDS/LEVEL"), Theme.CaptionView(out level).Lines(1)).Height(CardLineHeight),
+                Theme.CaptionView(out var name).Lines(1).Inactive(),
+                Theme
+                    .Pill(Theme.Caption("CARDS/LEVEL"), Theme.CaptionView(out var level).Lines(1))
+                    .Height(CardLineHeight),
                 Layout.Stack(counted, full).Height(36).FillWidth()
             )
             .Gap(Spacing.Tiny)
             .FillWidth()
             .Named("Card")
-            .States(out states, new ObjectStateVisuals("MAX", full), new ObjectStateVisuals("DEFAULT", counted));
+            .States(out var states, new ObjectStateVisuals("MAX", full), new ObjectStateVisuals("DEFAULT", counted));
+        views = new(name, level, bar, copies, states);
+        return line;
     }
+
+    /// <summary>The views of a <see cref="CardLine"/>, and the card's view that fills them.</summary>
+    internal sealed record CardLineViews(
+        UILabelView Name,
+        UILabelView Level,
+        UIProgressView Bar,
+        UIProgressLabelView Copies,
+        StateObjectWrapper States
+    )
+    {
+        /// <summary>The card's view on a host, showing the card's picture in the sprite given.</summary>
+        public UIPowerCardInfoView InfoOn(SceneObject host, GUIAdvancedSpriteView sprite) =>
+            host.AddComponent(
+                new UIPowerCardInfoView
+                {
+                    cardNameLabel = Name,
+                    cardSpriteView = sprite,
+                    cardLevelLabel = Level,
+                    progressBarView = Bar,
+                    progressLabelView = Copies,
+                }
+            );
+    }
+
+    /// <summary>The bar of a deal's blaster points with its figures on it.</summary>
+    internal static SceneObject PointsBar(out UIProgressView bar, out UILabelView label) =>
+        Layout
+            .Stack(
+                Theme.BarView(out bar, Palette.Sunflower, 36).FillWidth(),
+                Theme.Caption(out _).Outlined().AsLabelView(out label)
+            )
+            .Height(36);
 
     private static SceneObject Offers(out WidgetStoreOfferLoader loader, out SceneObject row)
     {
@@ -821,12 +830,7 @@ public sealed class StoreScreens : IContentPack
                 Theme.Body("STORE/SUBSCRIPTION_TEXT"),
                 Theme.CaptionView(out var days).Tint(Palette.Mint),
                 SubscriptionRewards(out var rewards, columns: 1).FillWidth(),
-                Layout
-                    .Row(
-                        Theme.ButtonView("NOTICES/CLOSE", out var close).FillWidth(),
-                        Theme.PriceButton(out var buy).Named("Subscribe").FillWidth()
-                    )
-                    .FillWidth()
+                Theme.LeaveOrPay("NOTICES/CLOSE", out var close, out var buy, "Subscribe")
             )
             .With(
                 new GUIWidgetPremiumSubscriptionPurchasePopup
