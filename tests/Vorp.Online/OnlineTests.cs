@@ -114,14 +114,23 @@ public sealed class OnlineTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_party_of_two_searches_as_one_and_lands_on_one_team()
+    public void A_party_of_two_searches_as_one_lands_on_one_team_and_meets_again_on_a_tournament_board()
     {
-        using var rig = new OnlineRig(matchSeconds: 60);
+        // A development backend, so that each can be given the tournaments' entry as the trophy road would.
+        using var rig = new OnlineRig(matchSeconds: 40, development: true);
         using var ann = new PlayerProcess("party", "--server", rig.Backend.Address);
         using var bob = new PlayerProcess("party", "--server", rig.Backend.Address);
         var bobReady = bob.Await("ready");
-        var (bobId, bobCode) = (bobReady.GetString("playerId"), bobReady.GetString("friendId"));
-        ann.Await("ready");
+        var (bobId, bobCode, bobName) = (
+            bobReady.GetString("playerId"),
+            bobReady.GetString("friendId"),
+            bobReady.GetString("name")
+        );
+        var annName = ann.Await("ready").GetString("name");
+        ann.Tell("give FEATURE_TOURNAMENTS");
+        bob.Tell("give FEATURE_TOURNAMENTS");
+        ann.Await("given");
+        bob.Await("given");
         ann.Tell($"befriend {bobCode}");
         ann.Await("sent");
         bob.Tell("accept");
@@ -150,6 +159,18 @@ public sealed class OnlineTests(ITestOutputHelper output)
         Assert.Single(seats.DistinctBy(seat => seat.GetInt("team")));
         Assert.All(seats, seat => Assert.Equal(2, seat.GetInt("players")));
         Assert.Single(rig.Servers);
+
+        // The match placed both in the mode's tournament, in one group, where each finds the other.
+        ann.Tell("await-results");
+        bob.Tell("await-results");
+        ann.Await("finished");
+        bob.Await("finished");
+        ann.Tell($"tournament {bobName}");
+        bob.Tell($"tournament {annName}");
+        ann.Await("on-tournament");
+        bob.Await("on-tournament");
+        ann.Tell("quit");
+        bob.Tell("quit");
         Assert.Empty(rig.Complaints);
     }
 

@@ -2,6 +2,8 @@ using Qel;
 using Qel.Characters;
 using Qel.Engine.Networking;
 using Qel.Friends;
+using Qel.GUI;
+using Qel.NetworkRequestModule;
 using Qel.TeamUp;
 using Vorp.Dev.Driving;
 
@@ -15,6 +17,9 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
 {
     private const float Patience = 60;
     private const float MatchPatience = 120;
+
+    /// <summary>A whole match at the length that a shared backend gives it, with its end screens.</summary>
+    private const float WholeMatchPatience = 600;
 
     private static FriendManager Friends => Game.RequireModule<FriendManager>();
 
@@ -87,6 +92,20 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
             case ["inbox"]:
                 ClaimInboxGift();
                 break;
+            case ["give", var type]:
+                // Through the backend's debug requests, which only a development backend takes.
+                Give(type);
+                break;
+            case ["tournament", var name]:
+                // Both play the same mode in the same period, so they are placed in one group.
+                driver.Run(
+                    $"click Tournaments within {Patience}\nwait window {nameof(GUIWindowTournaments)}\n"
+                        + $"wait \"{name}\" within {Patience}"
+                );
+                Picture("tournament");
+                driver.Run("click back\nwait window GUIWindowMainMenu");
+                Report("on-tournament", new() { ["name"] = name });
+                break;
             case ["board", var name]:
                 // The world board lists every player of a young backend.
                 driver.Run($"click Leaderboards\nwait \"{name}\" within {Patience}");
@@ -133,7 +152,7 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
                 break;
             case ["await-results"]:
                 driver.Run(
-                    $"wait RESULTS/NEXT within {MatchPatience}\nwait 2\nclick RESULTS/NEXT\nwait Rewards\nwait 2"
+                    $"wait RESULTS/NEXT within {WholeMatchPatience}\nwait 2\nclick RESULTS/NEXT\nwait Rewards\nwait 2"
                 );
                 driver.Run("click RESULTS/MENU\nwait event MainMenuActivated within 60\nwait 5");
                 Report("finished", new() { ["battles"] = Game.RequireModule<ProfileManager>().GetBattleCount() });
@@ -171,6 +190,24 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
     }
 
     private const int MostRewardsShown = 30;
+
+    private void Give(string type)
+    {
+        Vorp.Protocol.Answer<Vorp.Protocol.DebugDone>? answer = null;
+        NetworkRequest.Send(
+            Vorp.Protocol.DebugRoutes.GiveStuff,
+            new(new Vorp.Protocol.ItemGifts([new(type, 1)])),
+            reply => answer = reply
+        );
+        Await(() => answer is not null, $"the backend gives {type}");
+        if (answer!.IsError)
+            throw new DriveException($"The backend refused to give {type}: {answer.Error}");
+        var inventory = Game.RequireModule<InventoryManager>().PlayerInventory!;
+        var reloaded = false;
+        inventory.RequestFullInventory(_ => reloaded = true);
+        Await(() => reloaded && inventory.GetItem(type) is not null, $"{type} is in the inventory");
+        Report("given", new() { ["type"] = type });
+    }
 
     private static bool RewardOnShow() =>
         SceneDirector.Find<Vorp.UI.GUIWindowRewardSequence>()?.Current?.Object.ActiveInHierarchy == true;
