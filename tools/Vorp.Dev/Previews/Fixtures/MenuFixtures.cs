@@ -17,7 +17,15 @@ public sealed class MenuFixtures : IScreenFixtures
     // The bars that the menu's state opens round the menu's window, in its order.
     private static readonly string[] bars = [nameof(GUIWidgetResources), nameof(GUIWidgetNavigation)];
 
-    private static readonly string[] menuParts = [nameof(GUIWidgetBattleButton), .. bars];
+    // The menu's tiles, each shown as the menu fills it from the account.
+    private static readonly string[] tiles =
+    [
+        nameof(GUIWidgetCurrentLiveEventsDisplay),
+        nameof(GUIWidgetCurrentBonusEventDisplay),
+        nameof(GUIWidgetIdleRewardsButton),
+    ];
+
+    private static readonly string[] menuParts = [nameof(GUIWidgetBattleButton), .. bars, .. tiles];
 
     private static readonly (string Key, int Amount)[] flown = [("SOFT_CURRENCY", 600), ("HARD_CURRENCY", 90)];
 
@@ -147,6 +155,7 @@ public sealed class MenuFixtures : IScreenFixtures
         var menu = PreviewOpen.OpenWindow(stage.Gui, nameof(GUIWindowMainMenu));
         return opened.Find(bar => bar.Id == part)?.Object
             ?? stage.Gui.FindWidget(widget => widget.Id == part)?.Object
+            ?? menu.GetComponentsInChildren<Widget>().FirstOrDefault(tile => tile.GetType().Name == part)?.Object
             ?? menu;
     }
 
