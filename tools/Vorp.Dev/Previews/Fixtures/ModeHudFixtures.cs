@@ -47,6 +47,7 @@ public sealed class ModeHudFixtures : IScreenFixtures
         nameof(GUIWidgetZombieSurvivalEnd),
         nameof(GUIWidgetCactusCrazeEnd),
         nameof(GUIWidgetPayloadEnd),
+        nameof(GUIWidgetDragonHuntersEnd),
     ];
 
     public IEnumerable<ScreenFixture> Fixtures() =>
