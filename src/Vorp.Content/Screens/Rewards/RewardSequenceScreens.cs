@@ -400,7 +400,7 @@ public sealed class RewardSequenceScreens : IContentPack
         var loading = Theme.Spinner(72).Inactive();
         // The finds come out of the chest: a new blaster or costume where the chest stood, the rest in a row below.
         var special = Layout.Stack().Named("SpecialFind");
-        var finds = Layout.Row().Gap(Spacing.Medium).Named("Finds");
+        var finds = Layout.Row().Gap(Spacing.Medium).Align(Pivot.Top).Named("Finds");
         var tally = Theme
             .Pill(
                 Theme.Icon(Icons.Star, 36).Tint(Palette.Sunflower),
@@ -418,6 +418,7 @@ public sealed class RewardSequenceScreens : IContentPack
             finds,
             tally
         );
+        page.Child("Tap")!.With(new UILabelView(), out var hint);
         return Tappable(page, out var tap)
             .With(
                 new ChestSceneInfoHolder
@@ -454,6 +455,7 @@ public sealed class RewardSequenceScreens : IContentPack
                     rarityColors = ColorLists.Rarities,
                     lootParticles = controller,
                     lootTally = target,
+                    tapHintLabelView = hint,
                 }
             );
     }
@@ -475,8 +477,8 @@ public sealed class RewardSequenceScreens : IContentPack
                 Theme
                     .HeadingView(out var name)
                     .FontSize(TypeScale.Body)
-                    .Lines(1)
-                    .MaxSize(FindSize * 1.8f, float.PositiveInfinity),
+                    .Lines(2)
+                    .MaxSize(FindSize * 1.9f, float.PositiveInfinity),
                 Theme.CaptionView(out var rarity).Lines(1),
                 Theme.CaptionView(out var kind).Tint(Palette.Muted).Lines(1)
             )

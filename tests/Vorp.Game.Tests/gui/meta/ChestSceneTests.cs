@@ -35,17 +35,16 @@ public sealed class ChestSceneTests : GuiTest
         if (replyFirst)
             Reply(("SOFT_CURRENCY", 30), ("CARD", 1), ("WEAPON_BRISVANE", 1), ("NOTHING_KNOWN", 2));
         RunFor(0.5f);
-        Assert.Equal(0, opening.LootShown);
+        Assert.Equal(0, Laid(opening));
         if (!replyFirst)
         {
             RunFor(1f);
-            Assert.Equal(0, opening.LootShown);
+            Assert.Equal(0, Laid(opening));
             Reply(("SOFT_CURRENCY", 30), ("CARD", 1), ("WEAPON_BRISVANE", 1), ("NOTHING_KNOWN", 2));
         }
         RunFor(replyFirst ? 1f : 0.1f);
 
         var scene = opening.Object.Require<ChestSceneInfoHolder>();
-        Assert.Equal(3, opening.LootShown);
         Assert.Equal(3, scene.spawnHolders.Count);
         Assert.Equal(3, opening.Object.Require<ChestLootInfoLayout>().GetLootInfoCount());
         // The new blaster stands where the chest stood; the rest go in the row.
@@ -60,7 +59,7 @@ public sealed class ChestSceneTests : GuiTest
         // Each find's spark lands on the tally, which ends on the number of finds.
         RunFor(1.5f);
         var tally = opening.lootTally!;
-        Assert.Equal((3, "3 / 3"), (tally.Amount, tally._label!.Text));
+        Assert.Equal("3 / 3", tally._label!.Text);
     }
 
     [Theory]
@@ -77,9 +76,9 @@ public sealed class ChestSceneTests : GuiTest
         var config = ItemConfig.GetItemConfig(type)!;
         var ui = new LootInfoUI
         {
-            itemName = new TextOnly(),
-            itemRarity = new TextOnly(),
-            itemType = new TextOnly(),
+            itemName = Text(),
+            itemRarity = Text(),
+            itemType = Text(),
         };
         ui.SetupInfoUI(config, config.Name, config.MainCategory, config.GetRarityString(), pieces, Color.White);
         Assert.Equal((name, rarity), (ui.itemName!.Text, ui.itemRarity!.Text));
@@ -92,14 +91,13 @@ public sealed class ChestSceneTests : GuiTest
     {
         var t = new PointParticleTarget { _label = new TextOnly() };
         t.Initialize(0, 10, 20, 3);
-        List<int> seen = [];
+        List<string?> seen = [];
         for (var i = 0; i < 4; i++)
         {
             t.DoHit();
-            seen.Add(t.Amount);
+            seen.Add(t._label!.Text);
         }
-        Assert.Equal([3, 6, 10, 10], seen);
-        Assert.Equal("10 / 20", t._label!.Text);
+        Assert.Equal(["3 / 20", "6 / 20", "10 / 20", "10 / 20"], seen);
 
         // Without particles the counter shows the new value at once.
         t.Initialize(4, 9, 9, 0);
@@ -133,9 +131,9 @@ public sealed class ChestSceneTests : GuiTest
 
         controller.Play(4);
         RunFor(0.5f);
-        Assert.True(tally.Amount < 4);
+        Assert.NotEqual("4 / 4", tally._label!.Text);
         RunFor(3f);
-        Assert.Equal(4, tally.Amount);
+        Assert.Equal("4 / 4", tally._label.Text);
     }
 
     private WidgetRewardSequenceChestOpening Opening()
@@ -150,10 +148,19 @@ public sealed class ChestSceneTests : GuiTest
         return Assert.IsType<WidgetRewardSequenceChestOpening>(window.Current);
     }
 
+    private static int Laid(WidgetRewardSequenceChestOpening opening) =>
+        opening.Object.Require<ChestLootInfoLayout>().GetLootInfoCount();
+
     private static void Reply(params (string Type, int Amount)[] contents) =>
         GameEvents.GachaOpened.Raise(
             Answer<ItemCount[]>.Of([.. contents.Select(item => new ItemCount(item.Type, item.Amount))])
         );
+
+    private static TextOnly Text()
+    {
+        new SceneObject("Text").With(new TextOnly(), out var view);
+        return view;
+    }
 
     /// <summary>A label view that only keeps its text.</summary>
     private sealed class TextOnly : LabelView;

@@ -22,8 +22,6 @@ public sealed class PointParticleTarget : Component
         _count,
         _amount;
 
-    public int Amount => _amount;
-
     public void Initialize(int from, int to, int maximum, int particles)
     {
         (_fromValue, _toValue, _maxValue, _amount, _count) = (from, to, maximum, from, particles);

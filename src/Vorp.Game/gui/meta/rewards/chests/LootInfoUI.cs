@@ -33,6 +33,8 @@ public sealed class LootInfoUI : Component
         {
             itemRarity.Text = category == "INSIGNIA" ? "" : RarityWord(rarity);
             itemRarity.Color = rarityColor;
+            // An item without a rarity leaves no blank line.
+            itemRarity.Active = itemRarity.Text != "";
         }
         if (config is not null)
             itemType?.Text = LocManager.GetLocalizedKey(TextKeys.ItemCategory(config.MainCategory));

@@ -36,12 +36,12 @@ public sealed partial class WidgetRewardSequenceChestOpening
     /// <summary>The tally of finds that the sparks fill.</summary>
     public PointParticleTarget? lootTally { get; init; }
 
+    /// <summary>The line that says how to go on, which asks for a tap once the finds are out.</summary>
+    public LabelView? tapHintLabelView { get; init; }
+
     private readonly List<(string Type, int Amount, ItemConfig Config)> loot = [];
     private bool hasBurst;
     private bool lootShown;
-
-    /// <summary>The finds laid, in order.</summary>
-    public int LootShown => lootShown ? loot.Count : 0;
 
     private void KeepLoot(ItemCount[] contents)
     {
@@ -74,10 +74,12 @@ public sealed partial class WidgetRewardSequenceChestOpening
                 LayFind(loot[i], parent, i);
         }
         Routine.After(ChestClearDelay, chestScene.ClearCurrentChest, this);
+        tapHintLabelView?.Text = LocManager.GetLocalizedKey("REWARD_SEQUENCE/TAP");
         lootTally?.Object.Active = true;
-        lootTally?.Initialize(0, loot.Count, loot.Count, loot.Count);
+        var laid = lootInfoLayout?.GetLootInfoCount() ?? loot.Count;
+        lootTally?.Initialize(0, laid, laid, laid);
         lootParticles?.Target = lootTally;
-        lootParticles?.Play(loot.Count);
+        lootParticles?.Play(laid);
     }
 
     private void LayFind((string Type, int Amount, ItemConfig Config) find, SceneObject parent, int index)
