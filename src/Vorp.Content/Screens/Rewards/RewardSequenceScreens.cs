@@ -411,9 +411,8 @@ public sealed class RewardSequenceScreens : IContentPack
             .Named("FindTally")
             .Inactive()
             .With(new PointParticleTarget { _label = count, _progress = bar }, out var target);
-        var sparks = Layout.Stack().Size(1, 1).Named("Sparks");
         var page = Page(
-            Layout.Stack(place, special, loading.Place(Pivot.Bottom), sparks),
+            Layout.Stack(place, special, loading.Place(Pivot.Bottom)),
             "REWARD_SEQUENCE/OPENING",
             finds,
             tally

@@ -36,6 +36,7 @@ public sealed class RewardSequenceFixtures : IScreenFixtures
                 ("POWERCARD_ENERGY_DRINK", 4),
                 ("WEAPON_BRISVANE", 1)
             ),
+            Opened("chest-row", ("SOFT_CURRENCY", 300), ("POINTS_KRADLEN", 25), ("POWERCARD_ENERGY_DRINK", 2)),
         ];
 
     /// <summary>A chest's opening after it burst, with these contents come back.</summary>

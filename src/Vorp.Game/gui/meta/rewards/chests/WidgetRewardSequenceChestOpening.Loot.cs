@@ -73,7 +73,18 @@ public sealed partial class WidgetRewardSequenceChestOpening
             if (parent is not null)
                 LayFind(loot[i], parent, i);
         }
-        Routine.After(ChestClearDelay, chestScene.ClearCurrentChest, this);
+        var hasSpecial = special >= 0 && chestScene.specialSpawnHolder is not null;
+        Routine.After(
+            ChestClearDelay,
+            () =>
+            {
+                chestScene.ClearCurrentChest();
+                // Without a find in its place, the chest's place makes way, and the row of finds moves up.
+                if (!hasSpecial)
+                    chestScene.safeHolder?.Active = false;
+            },
+            this
+        );
         tapHintLabelView?.Text = LocManager.GetLocalizedKey("REWARD_SEQUENCE/TAP");
         lootTally?.Object.Active = true;
         var laid = lootInfoLayout?.GetLootInfoCount() ?? loot.Count;
