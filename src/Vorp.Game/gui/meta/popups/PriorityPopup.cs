@@ -100,7 +100,8 @@ public sealed class UnopenedChestsPriorityPopup(Game game) : PriorityPopup(game,
             record.AddChestItem(chest.Type, chest.GetAmount());
             offered[chest.Type] = chest.GetAmount();
         }
-        Game.GetGameModule<GUI.GUIManager>()?.OpenWindow(WidgetId, record);
+        // On the next frame, once the menu that found the chests has put up its own bars.
+        Game.GetGameModule<GUI.GUIManager>()?.OpenWindowAsync(WidgetId, record);
     }
 
     private List<InventoryItem> Chests() =>
