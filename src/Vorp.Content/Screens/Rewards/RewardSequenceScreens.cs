@@ -495,9 +495,19 @@ public sealed class RewardSequenceScreens : IContentPack
             );
     }
 
-    /// <summary>The rays behind a find, tinted by its rarity where it is laid.</summary>
+    /// <summary>The disc behind a find, tinted by its rarity where it is laid.</summary>
     private static SceneObject Glow() =>
-        Theme.Icon(Icons.Star, FindSize * 1.3f).With(new Spin { Axis = Vector3.UnitZ, Speed = 30f });
+        new SceneObject("Glow")
+            .With(
+                new Plate
+                {
+                    Radius = FindSize,
+                    Lip = 8f,
+                    BorderWidth = 4f,
+                    BorderColor = Palette.Cream with { A = 0.5f },
+                }
+            )
+            .Size(FindSize * 1.15f, FindSize * 1.15f);
 
     /// <summary>A spark that flies from the chest to the tally of finds.</summary>
     private static SceneObject Spark() =>
