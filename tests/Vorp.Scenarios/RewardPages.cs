@@ -32,7 +32,12 @@ public static class RewardPages
                     : page.GetType().Name
             );
             if (page is WidgetRewardSequenceChestOpening)
+            {
+                // The finds are out a little after the burst.
+                if (folder is not null)
+                    driver.Run($"wait 1.4\nscreenshot {Path.Combine(folder, $"{prefix}-{pages}-finds.png")}");
                 driver.WaitUntil(() => window.Current != page, "the chest opens", 10);
+            }
             else
                 driver.Run("click Tap\nwait 0.3");
         }

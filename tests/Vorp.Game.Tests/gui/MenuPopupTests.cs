@@ -36,6 +36,35 @@ public sealed class MenuPopupTests : BackendTest
     }
 
     [Fact]
+    public void Unopened_chests_open_the_sequence_on_them_and_come_back_only_with_another_chest()
+    {
+        var game = LogIn(GuiRig.Create());
+        Settle();
+        UnopenedChestsPriorityPopup Popup() => new(game);
+        Assert.False(Popup().CanShowPopup(default, 0));
+
+        Give("CHEST_RARE", 2);
+        Settle();
+        Assert.True(Popup().CanShowPopup(default, 0));
+        Popup().ShowPopup();
+        Step(2);
+        var sequence = SceneDirector.Find<Vorp.UI.GUIWindowRewardSequence>()!;
+        Assert.Equal(
+            ("WidgetRewardSequenceChestReward", "CHEST_RARE"),
+            (sequence.Current?.GetType().Name, sequence.Current?.Reward?.type)
+        );
+        Logged.Forgive("couldn't find a GachaManager");
+
+        // The chests stay unopened, as when the backend would not open them: the menu, which makes the pop-up again
+        // each time it opens, does not open the sequence again for them; one more chest does.
+        for (var visit = 0; visit < 3; visit++)
+            Assert.False(Popup().CanShowPopup(default, 0));
+        Give("CHEST_RARE", 1);
+        Settle();
+        Assert.True(Popup().CanShowPopup(default, 0));
+    }
+
+    [Fact]
     public void The_calendar_opens_by_itself_once_for_each_day_that_can_be_claimed()
     {
         var game = LogIn(GuiRig.Create(), new DailyRewardManager());

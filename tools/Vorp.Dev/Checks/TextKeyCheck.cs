@@ -34,6 +34,7 @@ public sealed class TextKeyCheck : IContentCheck
             [TextKeys.PowerCard, TextKeys.PowerCardDescription]
         ),
         new("rarity", () => Values("data/items", "rarity_info"), [TextKeys.Rarity]),
+        new("item category", () => Values("data/items", "main_category"), [TextKeys.ItemCategory]),
         new("currency", () => Values("data/items/currencies.json", "type"), [TextKeys.Word]),
         new("quest", () => Values("data/rules/quests.json", "quest"), [TextKeys.QuestObjective]),
         new(

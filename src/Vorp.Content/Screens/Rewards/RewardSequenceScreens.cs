@@ -3,6 +3,8 @@ using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Profile;
+using Qel.UI.Purchase;
+using Vorp.Content.Sounds;
 using Vorp.UI;
 
 namespace Vorp.Content.Screens;
@@ -21,6 +23,9 @@ public sealed class RewardSequenceScreens : IContentPack
 
     /// <summary>Canvas units of a chest's picture.</summary>
     private const float ChestSize = 380;
+
+    /// <summary>Canvas units of a find's picture in the chest scene.</summary>
+    private const float FindSize = 120;
 
     /// <summary>Seconds in which a tap meant for the reward before is not taken.</summary>
     private const float TapThroughDelay = 0.25f;
@@ -393,21 +398,136 @@ public sealed class RewardSequenceScreens : IContentPack
     {
         var place = Layout.Stack().Size(ChestSize * 1.6f, ChestSize * 1.3f).Named("Chest");
         var loading = Theme.Spinner(72).Inactive();
-        var page = Page(place, "REWARD_SEQUENCE/OPENING", Layout.Stack(loading).Size(72, 72));
+        // The finds come out of the chest: a new blaster or costume where the chest stood, the rest in a row below.
+        var special = Layout.Stack().Named("SpecialFind");
+        var finds = Layout.Row().Gap(Spacing.Medium).Align(Pivot.Top).Named("Finds");
+        var tally = Theme
+            .Pill(
+                Theme.Icon(Icons.Star, 36).Tint(Palette.Sunflower),
+                Theme.Caption("REWARD_SEQUENCE/FINDS"),
+                Theme.BarView(out var bar, Palette.Sunflower, 14).Width(200),
+                Theme.HeadingView(out var count)
+            )
+            .Named("FindTally")
+            .Inactive()
+            .With(new PointParticleTarget { _label = count, _progress = bar }, out var target);
+        var page = Page(
+            Layout.Stack(place, special, loading.Place(Pivot.Bottom)),
+            "REWARD_SEQUENCE/OPENING",
+            finds,
+            tally
+        );
+        page.Child("Tap")!.With(new UILabelView(), out var hint);
         return Tappable(page, out var tap)
+            .With(
+                new ChestSceneInfoHolder
+                {
+                    safeHolder = place,
+                    containersParent = finds,
+                    specialSpawnHolder = special,
+                },
+                out var holder
+            )
+            .With(new ChestLootInfoLayout(), out var infos)
+            .With(
+                new PointParticleController
+                {
+                    _particlePrefab = new Template("ChestSpark", Spark),
+                    _endPointTransform = tally,
+                },
+                out var controller
+            )
             .With(
                 new WidgetRewardSequenceChestOpening
                 {
                     tapButtonView = tap,
                     tapThroughDelay = TapThroughDelay,
-                    // Long enough for the rattle and the burst.
-                    duration = 1.3f,
+                    // Long enough for the rattle, the burst and a look at the finds.
+                    duration = 3.2f,
                     loadingIcon = loading,
                     chestParent = place,
                     chestPrefabReferenceList = Chests(drops: false),
+                    chestScene = holder,
+                    lootInfoLayout = infos,
+                    lootContainerPrefab = new Template("ChestFind", Find),
+                    rarityEffectPrefab = new Template("ChestFindGlow", Glow),
+                    rarityColors = ColorLists.Rarities,
+                    lootParticles = controller,
+                    lootTally = target,
+                    tapHintLabelView = hint,
                 }
             );
     }
+
+    /// <summary>One find of a chest: it grows on its spot, in its rarity's glow, over its name, rarity and kind.</summary>
+    private static SceneObject Find()
+    {
+        var glow = Layout.Stack().Size(FindSize * 1.3f, FindSize * 1.3f).Named("Glow");
+        var picture = Theme
+            .ItemPicture(out var sprite, FindSize)
+            .With(new LootItem { size = 1f })
+            .With(new RewardItem { itemSpriteView = sprite, displayAmountIfSingle = false });
+        return Layout
+            .Column(
+                Layout
+                    .Stack(glow, picture)
+                    .Size(FindSize * 1.3f, FindSize * 1.3f)
+                    .With(new SpawnSpot { rarityParent = glow }),
+                Theme
+                    .HeadingView(out var name)
+                    .FontSize(TypeScale.Body)
+                    .Lines(2)
+                    .MaxSize(FindSize * 1.9f, float.PositiveInfinity),
+                Theme.CaptionView(out var rarity).Lines(1),
+                Theme.CaptionView(out var kind).Tint(Palette.Muted).Lines(1)
+            )
+            .Gap(Spacing.Tiny)
+            .Align(Pivot.Center)
+            .Width(FindSize * 1.9f)
+            .PopIn()
+            .With(
+                new LootInfoUI
+                {
+                    itemName = name,
+                    itemRarity = rarity,
+                    itemType = kind,
+                }
+            );
+    }
+
+    /// <summary>The disc behind a find, tinted by its rarity where it is laid.</summary>
+    private static SceneObject Glow() =>
+        new SceneObject("Glow")
+            .With(
+                new Plate
+                {
+                    Radius = FindSize,
+                    Lip = 8f,
+                    BorderWidth = 4f,
+                    BorderColor = Palette.Cream with { A = 0.5f },
+                }
+            )
+            .Size(FindSize * 1.15f, FindSize * 1.15f);
+
+    /// <summary>A spark that flies from the chest to the tally of finds.</summary>
+    private static SceneObject Spark() =>
+        Theme
+            .Icon(Icons.Star, 40)
+            .Tint(Palette.Sunflower)
+            .Float()
+            .With(
+                new PointParticle
+                {
+                    // A quick pop out of the chest, then a sweep that speeds up into the tally.
+                    _startCurve = new Curve(new Curve.Key(0, 0, 10, 10), new Curve.Key(0.3f, 1)),
+                    _endCurve = new Curve(new Curve.Key(0, 0), new Curve.Key(0.45f, 1, 4.4f, 4.4f)),
+                    _minVelocity = 120f,
+                    _maxVelocity = 260f,
+                    _destroyWhenDone = true,
+                    _popSounds = [InterfaceSounds.Click],
+                    _hitSounds = [InterfaceSounds.Select],
+                }
+            );
 
     /// <summary>Each chest's looks, by its type.</summary>
     private static PrefabReferenceList Chests(bool drops) =>

@@ -1,5 +1,6 @@
 using Qel;
 using Qel.GUI;
+using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Vorp.Dev.Previews.Fixtures;
@@ -27,7 +28,32 @@ public sealed class RewardSequenceFixtures : IScreenFixtures
             ),
             Shown("chest", 0, ("CHEST_RARE", 1)),
             Shown("chest-opening", 1, ("CHEST_EPIC", 1)),
+            Opened(
+                "chest-finds",
+                ("SOFT_CURRENCY", 1_200),
+                ("HARD_CURRENCY", 40),
+                ("POINTS_KRADLEN", 60),
+                ("POWERCARD_ENERGY_DRINK", 4),
+                ("WEAPON_BRISVANE", 1)
+            ),
+            Opened("chest-row", ("SOFT_CURRENCY", 300), ("POINTS_KRADLEN", 25), ("POWERCARD_ENERGY_DRINK", 2)),
         ];
+
+    /// <summary>A chest's opening after it burst, with these contents come back.</summary>
+    private static ScreenFixture Opened(string name, params (string Type, int Amount)[] contents) =>
+        Shown(name, 1, ("CHEST_EPIC", 1)) with
+        {
+            Open = stage =>
+            {
+                var root = Shown(name, 1, ("CHEST_EPIC", 1)).Open(stage);
+                GameEvents.GachaOpened.Raise(
+                    Answer<ItemCount[]>.Of([.. contents.Select(find => new ItemCount(find.Type, find.Amount))])
+                );
+                // Past the rattle and the burst, while the finds are still on show.
+                stage.Session.Driver.Wait(1.4f);
+                return root;
+            },
+        };
 
     /// <summary>Opens the sequence on these rewards and moves on to the widget at that place.</summary>
     private static ScreenFixture Shown(string name, int index, params (string Type, int Amount)[] rewards) =>

@@ -27,6 +27,9 @@ public static class TextKeys
 
     public static string Rarity(string? rarity) => Word(rarity?.ToUpperInvariant());
 
+    /// <summary>The kind of an item, by its main category, as a found item's label says it.</summary>
+    public static string ItemCategory(string? category) => "ITEM_CATEGORIES/" + category;
+
     /// <summary>A phrase, such as the name of what eliminated a player.</summary>
     public static string Phrase(string key) => "MULTIPLE_WORDS/" + key;
 

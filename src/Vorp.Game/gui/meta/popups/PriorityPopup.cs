@@ -63,15 +63,52 @@ public abstract class PriorityPopup(Game game)
         new GUI.WidgetGroup(Game.GetGameModule<GUI.GUIManager>()!).InstantiateWidget(WidgetId).Open();
 }
 
-/// <summary>Chests that were granted and never opened.</summary>
+/// <summary>
+/// Chests that were granted and never opened, such as those of a sequence that the game left midway: it opens the
+/// reward sequence on all of them.
+/// </summary>
 public sealed class UnopenedChestsPriorityPopup(Game game) : PriorityPopup(game, "UnopenedChests")
 {
-    protected override string WidgetId => "GUIWidgetUnopenedChests";
+    public const string Category = "CHESTS";
 
-    protected override bool IsDue =>
+    // How many of each chest the pop-up last offered. Chests that stay because they could not be opened do not open it
+    // again each time the menu comes back; another chest does.
+    private static readonly Dictionary<string, int> offered = [];
+
+    static UnopenedChestsPriorityPopup() => EngineLoop.OnReset(offered.Clear);
+
+    protected override string WidgetId => nameof(Vorp.UI.GUIWindowRewardSequence);
+
+    // Scripted runs keep it shut, as they keep the chain's pop-ups.
+    protected override bool IsDue => App.Setting(PriorityPopupManager.QuietSetting, "") == "" && HasNewChests();
+
+    private bool HasNewChests()
+    {
+        var chests = Chests();
+        // Opened chests leave the count, so that one that comes later counts as new.
+        foreach (var (type, amount) in offered.ToArray())
+            offered[type] = Math.Min(amount, chests.Find(chest => chest.Type == type)?.GetAmount() ?? 0);
+        return chests.Exists(chest => chest.GetAmount() > offered.GetValueOrDefault(chest.Type));
+    }
+
+    public override void ShowPopup()
+    {
+        var record = new RewardSequenceRewardsToDisplay();
+        offered.Clear();
+        foreach (var chest in Chests())
+        {
+            record.AddChestItem(chest.Type, chest.GetAmount());
+            offered[chest.Type] = chest.GetAmount();
+        }
+        // On the next frame, once the menu that found the chests has put up its own bars.
+        Game.GetGameModule<GUI.GUIManager>()?.OpenWindowAsync(WidgetId, record);
+    }
+
+    private List<InventoryItem> Chests() =>
         Game.GetGameModule<InventoryManager>()
-            ?.PlayerInventory?.GetItemsFromMainCategory("GACHA")
-            .Exists(chest => chest.GetAmount() > 0) == true;
+            ?.PlayerInventory?.GetItemsFromMainCategory(Category, includeDisabledItems: true)
+            .FindAll(chest => chest.GetAmount() > 0)
+        ?? [];
 }
 
 /// <summary>What a finished season of the trophy road paid.</summary>

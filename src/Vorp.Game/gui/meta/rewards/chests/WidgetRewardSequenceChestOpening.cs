@@ -7,7 +7,7 @@ namespace Qel.GUI.Widgets;
 /// a loading icon when they are late, and then moves on by itself. A tap moves on sooner, but never before the
 /// contents are there, so that they are not lost or shown for another chest.
 /// </summary>
-public sealed class WidgetRewardSequenceChestOpening : WidgetRewardSequenceRewardBase
+public sealed partial class WidgetRewardSequenceChestOpening : WidgetRewardSequenceRewardBase
 {
     /// <summary>The least seconds on show.</summary>
     public float duration { get; init; } = 1f;
@@ -27,6 +27,7 @@ public sealed class WidgetRewardSequenceChestOpening : WidgetRewardSequenceRewar
     {
         base.Initialize(reward);
         chestObject = ChestVisuals.Show(chestPrefabReferenceList, chestParent, chestObject, reward.type);
+        chestObject?.GetComponent<Safe>()?.onExplode = OnChestBurst;
         if (isSubscribed)
             return;
         GameEvents.GachaOpened.Subscribe(OnGachaOpened);
@@ -67,7 +68,12 @@ public sealed class WidgetRewardSequenceChestOpening : WidgetRewardSequenceRewar
         base.OnDestroy();
     }
 
-    private void OnGachaOpened(Answer<ItemCount[]> _) => hasReceivedChestData = true;
+    private void OnGachaOpened(Answer<ItemCount[]> answer)
+    {
+        hasReceivedChestData = true;
+        if (answer.TryGetValue(out var contents))
+            KeepLoot(contents);
+    }
 
     private IEnumerator<Wait> Closing(Action? callback)
     {
