@@ -40,6 +40,8 @@ public sealed partial class FriendManager : Module
     // A request is declined once a session: a decline that fails must not bring the same request back forever.
     private readonly HashSet<string> declinedRequests = [];
 
+    private Routine? linkWindowRoutine;
+
     /// <summary>The player's switch; the friends window stores it under <see cref="friendMuteKey"/>.</summary>
     public static bool friendRequestsAllowed { get; set; } = true;
 
@@ -236,10 +238,20 @@ public sealed partial class FriendManager : Module
     }
 
     /// <summary>The token is a credential, so it stays out of the log.</summary>
-    public void AcceptFriendLink(string token)
+    public void AcceptFriendLink(string token) => AcceptFriendLink(token, null);
+
+    private void AcceptFriendLink(string token, Action<Answer<Empty>>? answered)
     {
         Logger.Info("friend link accept (token hidden)");
-        NetworkRequest.Send(FriendRoutes.AcceptLink, new LinkToken(token), _ => RequestFriendList());
+        NetworkRequest.Send(
+            FriendRoutes.AcceptLink,
+            new LinkToken(token),
+            answer =>
+            {
+                RequestFriendList();
+                answered?.Invoke(answer);
+            }
+        );
     }
 
     public static string NormaliseFriendId(string? friendId) =>
