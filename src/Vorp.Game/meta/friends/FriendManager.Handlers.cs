@@ -209,7 +209,7 @@ public sealed partial class FriendManager
     {
         if (answer.IsError)
         {
-            Notify(LinkRefusals.GetValueOrDefault(answer.Error!, "FRIENDS/LINK_NOT_WORKING"));
+            Notify(LinkRefusals.GetValueOrDefault(answer.Error!, "FRIENDS/LINK_NOT_WORKING"), LinkNoticeSeconds);
             return;
         }
         linkWindowRoutine?.Stop();

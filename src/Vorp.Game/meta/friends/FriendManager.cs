@@ -20,6 +20,9 @@ public sealed partial class FriendManager : Module
 
     private const float NoticeSeconds = 2;
 
+    /// <summary>Longer: the player has just come back from another program and may not be looking yet.</summary>
+    private const float LinkNoticeSeconds = 4;
+
     public static readonly QelLogger Logger = QelLogger.GetLogger(nameof(FriendManager));
 
     static FriendManager() => EngineLoop.OnReset(() => friendRequestsAllowed = true);
@@ -237,10 +240,11 @@ public sealed partial class FriendManager : Module
         UpdateNotificationBubbles();
     }
 
-    /// <summary>The token is a credential, so it stays out of the log.</summary>
-    public void AcceptFriendLink(string token) => AcceptFriendLink(token, null);
-
-    private void AcceptFriendLink(string token, Action<Answer<Empty>>? answered)
+    /// <summary>
+    /// The token is a credential, so it stays out of the log. The friend list is asked for again on any answer, which
+    /// then goes on to <paramref name="answered"/>.
+    /// </summary>
+    public void AcceptFriendLink(string token, Action<Answer<Empty>>? answered = null)
     {
         Logger.Info("friend link accept (token hidden)");
         NetworkRequest.Send(
@@ -261,5 +265,6 @@ public sealed partial class FriendManager : Module
 
     private static string ProfilePath(string friendId) => FriendRoutes.Profile.PathWith(NormaliseFriendId(friendId));
 
-    private void Notify(string key) => guiManager?.ShowNotification(LocManager.GetLocalizedKey(key), NoticeSeconds);
+    private void Notify(string key, float seconds = NoticeSeconds) =>
+        guiManager?.ShowNotification(LocManager.GetLocalizedKey(key), seconds);
 }
