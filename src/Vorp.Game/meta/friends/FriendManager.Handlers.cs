@@ -233,9 +233,8 @@ public sealed partial class FriendManager
             && Game.FindModule<FtueManager>()?.IsFtueOverlayActive() != true
         );
         linkWindowRoutine = null;
-        if (guiManager.OrNull()?.CurrentWindow is GUIWindowFriends)
-            RequestFriendList();
-        else
+        // An open friends window shows the new friend as the list that the answer asked for arrives.
+        if (guiManager.OrNull()?.CurrentWindow is not GUIWindowFriends)
             guiManager?.OpenWindow(nameof(GUIWindowFriends));
     }
 
