@@ -47,8 +47,23 @@ public static partial class DebugConsoleCommands
         NetworkRequest.Send(
             DebugRoutes.GiveStuff,
             new(new ItemGifts([.. gifts.Select(gift => new ItemCount(gift.Type, gift.Amount))])),
-            null
+            ReportRefusal
         );
+
+    // The console answers at once that a command ran; a backend that refuses the route (one not in development) says
+    // so later, among the console's answers, rather than leaving the developer to wonder where the gift went.
+    private static void ReportRefusal<T>(Answer<T> answer)
+    {
+        if (answer.IsError)
+            DebugConsoleOverlay.Report($"The backend refused it: {answer.Error}.");
+    }
+
+    private static Action<Answer<DebugDone>> ReportingThen(Action then) =>
+        answer =>
+        {
+            ReportRefusal(answer);
+            then();
+        };
 
     private static void Gift(string type, int amount) => GiveStuff([(type, amount)]);
 
@@ -167,7 +182,7 @@ public static partial class DebugConsoleCommands
 
     [ConsoleCommand("Add trophies to player")]
     public static void AddTrophies(int amount) =>
-        NetworkRequest.Send(DebugRoutes.GiveTrophies, new(new DebugAmount(amount)), null);
+        NetworkRequest.Send(DebugRoutes.GiveTrophies, new(new DebugAmount(amount)), ReportRefusal);
 
     [ConsoleCommand("Start a reward sequence with the specified reward")]
     public static void ShowRewardSequence(string itemType, int itemAmount) =>
@@ -182,7 +197,7 @@ public static partial class DebugConsoleCommands
 
     [ConsoleCommand("Add medals to player")]
     public static void AddMedals(int amount, [Completion(nameof(GameModeEnumAutoComplete))] string gamemode) =>
-        NetworkRequest.Send(DebugRoutes.GiveMedals, new(new DebugMedals(amount, gamemode)), null);
+        NetworkRequest.Send(DebugRoutes.GiveMedals, new(new DebugMedals(amount, gamemode)), ReportRefusal);
 
     [ConsoleCommand("Power level all weapons to set level")]
     public static void GiveAllBlasterPoints()
@@ -213,7 +228,11 @@ public static partial class DebugConsoleCommands
         foreach (var tier in perks.perkList.Take(Math.Max(0, level)))
         {
             foreach (var perk in tier.weaponPerks.Where(perk => !perks.HasLearnedPerk(perk.perkNumber)))
-                NetworkRequest.Send(DebugRoutes.GivePerk, new(new DebugPerk(weaponType, perk.perkNumber)), null);
+                NetworkRequest.Send(
+                    DebugRoutes.GivePerk,
+                    new(new DebugPerk(weaponType, perk.perkNumber)),
+                    ReportRefusal
+                );
         }
         GiveStuff([("SOFT_CURRENCY", 1_000_000), (weaponType.Replace("WEAPON_", "POINTS_"), 12_000)]);
         ReloadInventory();
@@ -294,7 +313,7 @@ public static partial class DebugConsoleCommands
         NetworkRequest.Send(
             DebugRoutes.GiveTokens,
             new(new DebugAmount(amount)),
-            _ => Game.FindModule<BattlePassManager>()?.ReloadPlayerData("")
+            ReportingThen(() => Game.FindModule<BattlePassManager>()?.ReloadPlayerData(""))
         );
 
     [ConsoleCommand("Add all quests to player")]
@@ -302,7 +321,7 @@ public static partial class DebugConsoleCommands
         NetworkRequest.Send(
             DebugRoutes.GiveQuests,
             DebugHello.World,
-            _ => Game.FindModule<QuestManager>()?.RefreshQuests()
+            ReportingThen(() => Game.FindModule<QuestManager>()?.RefreshQuests())
         );
 
     [ConsoleCommand("Skip reward day")]
@@ -310,12 +329,12 @@ public static partial class DebugConsoleCommands
         NetworkRequest.Send(
             DebugRoutes.SkipRewardDay,
             DebugHello.World,
-            _ => Game.FindModule<DailyRewards.DailyRewardManager>()?.DebugRefresh()
+            ReportingThen(() => Game.FindModule<DailyRewards.DailyRewardManager>()?.DebugRefresh())
         );
 
     [ConsoleCommand("Give perk")]
     public static void GivePerk([Completion(nameof(WeaponAutoComplete))] string weapon, int perk) =>
-        NetworkRequest.Send(DebugRoutes.GivePerk, new(new DebugPerk(weapon, perk)), _ => ReloadInventory());
+        NetworkRequest.Send(DebugRoutes.GivePerk, new(new DebugPerk(weapon, perk)), ReportingThen(ReloadInventory));
 
     [ConsoleCommand("Claim the idle rewards")]
     public static void ClaimIdleRewards() => Game.FindModule<IdleRewardsManager>()?.ClaimIdleRewards();

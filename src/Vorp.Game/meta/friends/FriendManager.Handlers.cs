@@ -1,3 +1,4 @@
+using Qel.GUI;
 using Qel.GUI.Widgets;
 using Vorp.Protocol;
 
@@ -198,8 +199,43 @@ public sealed partial class FriendManager
     {
         if (args is not DeeplinkData link || !link.Path.Contains(AddFriendPath, StringComparison.Ordinal))
             return;
-        AcceptFriendLink(link.Payload);
+        AcceptFriendLink(link.Payload, OnLinkAnswered);
         SendInvite(FriendInviteType.Received, FriendInviteSource.Link, "OnDeepLinkReceivedAnalytic");
+    }
+
+    // The player followed a link from outside the game, so the game shows where it led: the friends window, with the
+    // new friend in it, or a notice of why the link did nothing.
+    private void OnLinkAnswered(Answer<Empty> answer)
+    {
+        if (answer.IsError)
+        {
+            Notify(LinkRefusals.GetValueOrDefault(answer.Error!, "FRIENDS/LINK_NOT_WORKING"), LinkNoticeSeconds);
+            return;
+        }
+        linkWindowRoutine?.Stop();
+        linkWindowRoutine = StartRoutine(OpenFriendsAtMenu());
+    }
+
+    private static readonly Dictionary<string, string> LinkRefusals = new()
+    {
+        ["CANT_ADD_SELF_FRIEND"] = "FRIENDS/LINK_IS_YOURS",
+        ["MAX_FRIENDS_REACHED"] = "FRIENDS/MAX_FRIENDS_REACHED",
+        ["FRIEND_LIST_FULL"] = "FRIENDS/LINK_FRIEND_FULL",
+    };
+
+    // A link that started the game is answered while it loads, and one may come during a match, a lesson or another
+    // window: the friends window waits until the menu's own screen is in front.
+    private IEnumerator<Wait> OpenFriendsAtMenu()
+    {
+        yield return Wait.Until(() =>
+            Game.Instance.OrNull()?.CurrentState is MainMenuGameState
+            && guiManager.OrNull()?.CurrentWindow is GUIWindowMainMenu or GUIWindowFriends
+            && Game.FindModule<FtueManager>()?.IsFtueOverlayActive() != true
+        );
+        linkWindowRoutine = null;
+        // An open friends window shows the new friend as the list that the answer asked for arrives.
+        if (guiManager.OrNull()?.CurrentWindow is not GUIWindowFriends)
+            guiManager?.OpenWindow(nameof(GUIWindowFriends));
     }
 
     private void SendInvite(FriendInviteType type, FriendInviteSource source, string caller)

@@ -20,6 +20,9 @@ public sealed partial class FriendManager : Module
 
     private const float NoticeSeconds = 2;
 
+    /// <summary>Longer: the player has just come back from another program and may not be looking yet.</summary>
+    private const float LinkNoticeSeconds = 4;
+
     public static readonly QelLogger Logger = QelLogger.GetLogger(nameof(FriendManager));
 
     static FriendManager() => EngineLoop.OnReset(() => friendRequestsAllowed = true);
@@ -39,6 +42,8 @@ public sealed partial class FriendManager : Module
 
     // A request is declined once a session: a decline that fails must not bring the same request back forever.
     private readonly HashSet<string> declinedRequests = [];
+
+    private Routine? linkWindowRoutine;
 
     /// <summary>The player's switch; the friends window stores it under <see cref="friendMuteKey"/>.</summary>
     public static bool friendRequestsAllowed { get; set; } = true;
@@ -235,11 +240,22 @@ public sealed partial class FriendManager : Module
         UpdateNotificationBubbles();
     }
 
-    /// <summary>The token is a credential, so it stays out of the log.</summary>
-    public void AcceptFriendLink(string token)
+    /// <summary>
+    /// The token is a credential, so it stays out of the log. The friend list is asked for again on any answer, which
+    /// then goes on to <paramref name="answered"/>.
+    /// </summary>
+    public void AcceptFriendLink(string token, Action<Answer<Empty>>? answered = null)
     {
         Logger.Info("friend link accept (token hidden)");
-        NetworkRequest.Send(FriendRoutes.AcceptLink, new LinkToken(token), _ => RequestFriendList());
+        NetworkRequest.Send(
+            FriendRoutes.AcceptLink,
+            new LinkToken(token),
+            answer =>
+            {
+                RequestFriendList();
+                answered?.Invoke(answer);
+            }
+        );
     }
 
     public static string NormaliseFriendId(string? friendId) =>
@@ -249,5 +265,6 @@ public sealed partial class FriendManager : Module
 
     private static string ProfilePath(string friendId) => FriendRoutes.Profile.PathWith(NormaliseFriendId(friendId));
 
-    private void Notify(string key) => guiManager?.ShowNotification(LocManager.GetLocalizedKey(key), NoticeSeconds);
+    private void Notify(string key, float seconds = NoticeSeconds) =>
+        guiManager?.ShowNotification(LocManager.GetLocalizedKey(key), seconds);
 }
