@@ -83,6 +83,33 @@ public abstract class BackendTest : EngineTest
     protected string[] AnalyticsDetails(string condition) =>
         OnBackend(db => db.Query<string>($"SELECT details FROM analytics WHERE {condition}").ToArray());
 
+    /// <summary>At least this much of the wall clock passes before a wait for the backend gives up.</summary>
+    private static readonly TimeSpan wallPatience = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// Runs frames until the condition holds, and fails if it has not within that much virtual time and
+    /// <see cref="wallPatience"/> of the wall clock. The backend's answers and pushes come over real sockets, and headless
+    /// frames are so quick that on a busy machine the virtual seconds can be over before a push has arrived.
+    /// </summary>
+    protected new void RunUntil(
+        Func<bool> condition,
+        float seconds = 10,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string description = ""
+    )
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var patience = seconds;
+        while (!Host.RunUntil(condition, patience))
+        {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(started) >= wallPatience)
+                throw new TimeoutException(
+                    $"Still false after {seconds} s and {wallPatience.TotalSeconds} s of the wall clock: "
+                        + $"{description}\n{string.Join('\n', Logged.Errors)}"
+                );
+            patience = 0.1f;
+        }
+    }
+
     /// <summary>Runs frames until every request that is due has been answered and its events delivered.</summary>
     protected void Settle()
     {
