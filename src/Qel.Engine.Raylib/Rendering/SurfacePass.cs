@@ -24,6 +24,9 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     private readonly List<(Renderer, Bounds)> inView = [];
     private readonly OcclusionBuffer occlusion = new();
     private readonly Vector4[] pose = new Vector4[RiggedRenderer.MaxBones * 3];
+
+    /// <summary>The rows of a placement, and then those that turn its normals.</summary>
+    private readonly Vector4[] placed = new Vector4[6];
     private View view;
     private int viewNumber;
     private Matrix4x4 fromWorld;
@@ -300,10 +303,17 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     private void DrawMesh(ShaderProgram program, MeshRenderer renderer)
     {
         var placement = renderer.Object.LocalToWorld * fromWorld;
-        var bones = renderer is RiggedRenderer rigged ? Math.Min(rigged.Bones.Count, RiggedRenderer.MaxBones) : 1;
-        for (var bone = 0; bone < bones; bone++)
-            SetPose(bone, renderer is RiggedRenderer figure ? figure.BoneToWorld(bone) * fromWorld : placement);
-        program.Set(Uniform.Pose, pose.AsSpan(0, bones * 3));
+        if (renderer is RiggedRenderer rigged)
+        {
+            var bones = Math.Min(rigged.Bones.Count, RiggedRenderer.MaxBones);
+            for (var bone = 0; bone < bones; bone++)
+                SetPose(bone, rigged.BoneToWorld(bone) * fromWorld);
+            program.Set(Uniform.Pose, pose.AsSpan(0, bones * 3));
+        }
+        else
+        {
+            SetPlacement(program, placement);
+        }
         Gl.FrontFace(placement.GetDeterminant() < 0f ? Gl.CounterClockwise : Gl.Clockwise);
         var mesh = MeshOf(renderer);
         if (detailed && cullsBack && mesh.Facings.Count > 0)
@@ -337,10 +347,31 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
 
     private void DrawEffect(ShaderProgram program)
     {
-        SetPose(0, fromWorld);
-        program.Set(Uniform.Pose, pose.AsSpan(0, 3));
+        SetPlacement(program, fromWorld);
         effectBuffer.Fill(effect.Vertices, effect.Indices);
         device.Draw(effectBuffer, 0, effect.Indices.Length);
+    }
+
+    /// <summary>
+    /// Gives an unrigged draw its placement and the cofactors of its turning part, which keep normals square to a
+    /// surface that is stretched, with the sign that turns them back out where the placement mirrors it.
+    /// </summary>
+    private void SetPlacement(ShaderProgram program, in Matrix4x4 m)
+    {
+        var (x, y, z) = (
+            new Vector3(m.M11, m.M21, m.M31),
+            new Vector3(m.M12, m.M22, m.M32),
+            new Vector3(m.M13, m.M23, m.M33)
+        );
+        var first = Vector3.Cross(y, z);
+        var side = MathF.Sign(Vector3.Dot(first, x));
+        placed[0] = new Vector4(x, m.M41);
+        placed[1] = new Vector4(y, m.M42);
+        placed[2] = new Vector4(z, m.M43);
+        placed[3] = new Vector4(first * side, 0f);
+        placed[4] = new Vector4(Vector3.Cross(z, x) * side, 0f);
+        placed[5] = new Vector4(Vector3.Cross(x, y) * side, 0f);
+        program.Set(Uniform.Pose, placed);
     }
 
     private void SetPose(int bone, in Matrix4x4 m)

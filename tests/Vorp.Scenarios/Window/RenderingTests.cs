@@ -210,6 +210,37 @@ public sealed class RenderingTests : EngineTest
         Expect((160, 100, new Color(red, 0, blue)));
     }
 
+    [Theory]
+    [InlineData(-1f, 1f, 0f)]
+    [InlineData(3f, 1f, 30f)]
+    [InlineData(1f, -2f, -40f)]
+    public void A_lit_surface_takes_the_light_of_the_way_it_faces_however_it_is_stretched_or_mirrored(
+        float across,
+        float up,
+        float yaw
+    )
+    {
+        new SceneObject().With(new Light()).Turned(30, 20).Spawn();
+        var card = new SceneObject("Card")
+            .Turned(0, yaw)
+            .With(
+                new MeshRenderer
+                {
+                    Mesh = new MeshBuilder().Paint(Gray(0.4f)).Quad(default, new(6)).Build(),
+                    SharedMaterial = new Material(ShaderKind.Lit),
+                }
+            )
+            .Spawn();
+        Capture();
+        var plain = picture[160, 100].ToColor();
+        Assert.True(plain.R > 0.3f, $"The sun lights the card's front: {plain}.");
+
+        card.LocalScale = new(across, up, 1);
+        Capture();
+
+        Expect((160, 100, plain));
+    }
+
     [Fact]
     public void Static_scenery_casts_a_shadow_until_it_goes()
     {

@@ -69,6 +69,8 @@ public sealed class BattleBenchmark : IBenchmark
         yield return new($"{what}: triangles in a frame", run.Triangles, "");
         yield return new($"{what}: renderers in view hidden by the scenery in a frame", run.Hidden, "");
         yield return new($"{what}: processor time of the whole process a frame", run.ProcessorTime, "ms");
+        if (run.MainThreadTime is { } main)
+            yield return new($"{what}: of that, the main thread's", main, "ms");
         yield return new(
             "Loading a map, from the request to the match's first frame",
             run.LoadSeconds,
@@ -94,6 +96,8 @@ public sealed class BattleBenchmark : IBenchmark
         yield return new($"{mega}: frames within {Smooth} ms", Within(crowd.Frames, Smooth), "%");
         yield return new($"{mega}: triangles in a frame", crowd.Triangles, "");
         yield return new($"{mega}: processor time of the whole process a frame", crowd.ProcessorTime, "ms");
+        if (crowd.MainThreadTime is { } crowdMain)
+            yield return new($"{mega}: of that, the main thread's", crowdMain, "ms");
     }
 
     private static double Within(double[] frames, double milliseconds) =>
@@ -165,6 +169,7 @@ public sealed class BattleBenchmark : IBenchmark
             Measure.Median(measured.Select(frame => (double)frame.Triangles)),
             Measure.Median(measured.Select(frame => (double)frame.Hidden)),
             frames.ProcessorTime.TotalMilliseconds / measured.Count,
+            frames.MainThreadTime?.TotalMilliseconds / measured.Count,
             loadSeconds,
             frames.Allocated,
             frames.Collections,
@@ -186,6 +191,7 @@ public sealed class BattleBenchmark : IBenchmark
         double Triangles,
         double Hidden,
         double ProcessorTime,
+        double? MainThreadTime,
         double LoadSeconds,
         long AllocatedBytes,
         int Collections,
@@ -214,6 +220,8 @@ public sealed class BattleBenchmark : IBenchmark
     /// </summary>
     private sealed class FrameLog : IDisposable
     {
+        private const string OwnThreadStatistics = "/proc/thread-self/schedstat";
+
         // Reading the working set costs a little, and it changes slowly.
         private const int FramesToAWeighing = 15;
 
@@ -245,10 +253,17 @@ public sealed class BattleBenchmark : IBenchmark
         /// <summary>Of all the process's threads while measuring, the renderer's among them.</summary>
         public TimeSpan ProcessorTime { get; private set; }
 
+        /// <summary>
+        /// Of the thread that runs the frames, where the system tells it. It hands the scene to the renderer and waits
+        /// for nothing else, so on a busy machine it shows what paces a frame better than the frame rate does.
+        /// </summary>
+        public TimeSpan? MainThreadTime { get; private set; }
+
         public void Begin()
         {
             (measuring, last) = (true, 0);
             ProcessorTime = -Process.GetCurrentProcess().TotalProcessorTime;
+            MainThreadTime = -OwnThreadTime();
             Allocated = -GC.GetAllocatedBytesForCurrentThread();
             Collections = -GC.CollectionCount(0);
         }
@@ -257,11 +272,18 @@ public sealed class BattleBenchmark : IBenchmark
         {
             measuring = false;
             ProcessorTime += Process.GetCurrentProcess().TotalProcessorTime;
+            MainThreadTime += OwnThreadTime();
             Allocated += GC.GetAllocatedBytesForCurrentThread();
             Collections += GC.CollectionCount(0);
         }
 
         public void Dispose() => EngineLoop.Off(FramePhase.Input, sample);
+
+        // Linux keeps each thread's time on a processor in nanoseconds, the first number of this file.
+        private static TimeSpan? OwnThreadTime() =>
+            File.Exists(OwnThreadStatistics)
+                ? TimeSpan.FromTicks(long.Parse(File.ReadAllText(OwnThreadStatistics).Split(' ')[0]) / 100)
+                : null;
 
         private void Sample()
         {

@@ -8,11 +8,12 @@ layout(location = 5) in vec3 aHull;
 
 uniform mat4 uToClip;
 uniform mat4 uToShadow;
-// Three rows of a matrix, for the mesh or for each of its bones.
+// Three rows of a matrix, for the mesh or for each of its bones. A mesh's comes with three more, the rows of the
+// matrix for its normals, worked out once for the draw rather than for every vertex.
 #ifdef RIGGED
 uniform vec4 uPose[192];
 #else
-uniform vec4 uPose[3];
+uniform vec4 uPose[6];
 #endif
 // 0: position, start of the haze. 1: forward, one over the depth of the haze. 2: outline width in clip space, shadow texel.
 uniform vec4 uEye[3];
@@ -61,9 +62,14 @@ void main() {
 
 #ifdef LIT
   // The cofactors keep normals square to a surface that is stretched or mirrored.
+#ifdef RIGGED
   vec3 first = cross(y.xyz, z.xyz);
   vec3 normal = vec3(dot(first, aNormal), dot(cross(z.xyz, x.xyz), aNormal), dot(cross(x.xyz, y.xyz), aNormal));
-  normal *= inversesqrt(dot(normal, normal) + 1e-36) * sign(dot(first, x.xyz));
+  normal *= sign(dot(first, x.xyz));
+#else
+  vec3 normal = vec3(dot(uPose[3].xyz, aNormal), dot(uPose[4].xyz, aNormal), dot(uPose[5].xyz, aNormal));
+#endif
+  normal *= inversesqrt(dot(normal, normal) + 1e-36);
   vec3 toEye = normalize(uEye[0].xyz - world);
 
   float lifted = max(aFinish.y, min(uPaint[2].x, 1.0));
