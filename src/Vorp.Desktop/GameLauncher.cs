@@ -29,9 +29,7 @@ public sealed class GameLauncher : IDisposable
     private Routine? unpacedEnd;
 
     /// <summary>Prepares the game; its first scene loads as frames are run on <see cref="Host"/>.</summary>
-    /// <param name="openHost">
-    /// Called on this thread while the backend starts and the content registers, since opening a window takes as long.
-    /// </param>
+    /// <param name="openHost">Called while the backend starts, since opening a window takes as long.</param>
     /// <exception cref="IOException">The profile cannot be used, or another run is using it.</exception>
     public GameLauncher(LaunchOptions options, Func<IHost> openHost)
     {
@@ -46,12 +44,11 @@ public sealed class GameLauncher : IDisposable
             links = WatchForLinks(profile);
             var starting = options.Server is null ? StartBackend(EmbeddedOptions(profile, options)) : null;
             Game.LoadingFinished += CompileAhead;
-            // The catalogue is filled beside the window's opening, which waits mostly on the graphics driver: nothing
-            // reads the catalogue until the first scene loads, and opening the window touches none of it.
-            var registering = Task.Run(RegisterContent);
+            GameContent.Register();
+            BuildConfig.Initialize();
+            StartupTrace.Mark("content registered");
             Host = openHost();
             StartupTrace.Mark("window open");
-            registering.GetAwaiter().GetResult();
             // Loading moves on a step a frame, so its frames are not held to the player's rate.
             Screen.Unpaced = true;
             unpacedEnd = Routine.After(LongestUnpaced, () => Screen.Unpaced = false);
@@ -103,13 +100,6 @@ public sealed class GameLauncher : IDisposable
             typeof(GameContent).Assembly,
             Host.GetType().Assembly
         );
-    }
-
-    private static void RegisterContent()
-    {
-        GameContent.Register();
-        BuildConfig.Initialize();
-        StartupTrace.Mark("content registered");
     }
 
     /// <summary>
