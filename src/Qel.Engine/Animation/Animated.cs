@@ -47,7 +47,7 @@ public abstract class Animated : Component
         if (!IsPoseStale)
             return;
         IsPoseStale = false;
-        AnimationPass.PoseNow(this, Write);
+        AnimationPass.PoseNow(this);
     }
 
     protected override void OnEnable() => AnimationPass.Players.Add(this);
@@ -68,4 +68,6 @@ public abstract class Animated : Component
 
     /// <summary>Writes the pose of the time reached.</summary>
     private protected virtual void Write() { }
+
+    internal void WritePose() => Write();
 }

@@ -20,14 +20,14 @@ internal static class AnimationPass
     }
 
     /// <summary>Takes back the solutions on one player's bones, writes its pose, and solves them again.</summary>
-    public static void PoseNow(Animated player, Action write)
+    public static void PoseNow(Animated player)
     {
         for (var i = Solvers.Count - 1; i >= 0; i--)
         {
             if (Solvers[i].Driver == player)
                 Solvers[i].Undo();
         }
-        EngineLog.Guard(write);
+        EngineLog.Guard(static player => player.WritePose(), player);
         foreach (var solver in Solvers)
         {
             if (solver.Driver == player)
