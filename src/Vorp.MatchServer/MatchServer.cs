@@ -43,6 +43,7 @@ internal static class MatchServer
             return Misused;
         }
 
+        HeapTrim.Follow();
         Open(options, sessions);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);

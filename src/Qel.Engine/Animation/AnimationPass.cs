@@ -19,10 +19,29 @@ internal static class AnimationPass
         });
     }
 
+    /// <summary>Takes back the solutions on one player's bones, writes its pose, and solves them again.</summary>
+    public static void PoseNow(Animated player)
+    {
+        for (var i = Solvers.Count - 1; i >= 0; i--)
+        {
+            if (Solvers[i].Driver == player)
+                Solvers[i].Undo();
+        }
+        EngineLog.Guard(static player => player.WritePose(), player);
+        foreach (var solver in Solvers)
+        {
+            if (solver.Driver == player)
+                EngineLog.Guard(static solver => solver.Solve(), solver);
+        }
+    }
+
     private static void Run()
     {
         for (var i = Solvers.Count - 1; i >= 0; i--)
-            Solvers[i].Undo();
+        {
+            if (!Waits(Solvers[i]))
+                Solvers[i].Undo();
+        }
 
         running.AddRange(Players);
         foreach (var player in running)
@@ -33,8 +52,14 @@ internal static class AnimationPass
         running.Clear();
 
         foreach (var solver in Solvers)
-            EngineLog.Guard(static solver => solver.Solve(), solver);
+        {
+            if (!Waits(solver))
+                EngineLog.Guard(static solver => solver.Solve(), solver);
+        }
     }
+
+    /// <summary>A solver on the bones of a player that poses on demand works when that player is posed.</summary>
+    private static bool Waits(Solver solver) => solver.Driver is { PosesOnDemand: true, IsActiveAndEnabled: true };
 
     private static void Advance(Animated player) =>
         player.Advance(player.IgnoresTimeScale ? Time.UnscaledDelta : Time.Delta);

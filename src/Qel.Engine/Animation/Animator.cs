@@ -121,21 +121,37 @@ public sealed class Animator : Animated
 
     private protected override void Pose(float seconds)
     {
+        if (MoveOn(seconds))
+            Write();
+    }
+
+    private protected override bool MoveOn(float seconds)
+    {
+        if (Controller is null)
+            return false;
+        // Bound before the first step, so that the rest pose is the one that the objects had then.
+        if (mixer is null)
+            Bind(Controller);
+        values.BeginStep(seconds);
+        foreach (var layer in layers)
+            layer.Advance(seconds, values, DueEvents);
+        values.EndStep();
+        return true;
+    }
+
+    private protected override void Write()
+    {
         if (Controller is null)
             return;
         var pose = mixer ?? Bind(Controller);
-
-        values.BeginStep(seconds);
         for (var i = 0; i < layers.Length; i++)
         {
             var layer = layers[i];
-            layer.Advance(seconds, values, DueEvents);
             if (layer.Weight <= 0f)
                 continue;
             layer.Sample(pose, values);
             pose.EndLayer(layer.Weight, layer.Layer.Additive, masks[i]);
         }
-        values.EndStep();
         pose.Apply();
     }
 

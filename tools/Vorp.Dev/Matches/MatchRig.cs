@@ -39,6 +39,8 @@ public sealed class MatchRig : System.IDisposable
     {
         (this.dedicated, this.dataFolder) = (dedicated, dataFolder);
         Host = host ?? new HeadlessHost { FrameLength = FrameLength };
+        // Headless, the rig is a server that nobody watches: it skips what only a picture needs, as a match server does.
+        App.IsSeen = host is not null;
         App.DataFolder = folder.FullName;
         Backend = BackendHost.StartAsync(BackendOptions()).GetAwaiter().GetResult();
         App.Configure(NetworkRequestConfig.BaseUrlSetting, Backend.Address);

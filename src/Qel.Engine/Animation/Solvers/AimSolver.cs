@@ -25,6 +25,8 @@ public sealed class AimSolver : Solver
 
     private protected override int Stage => 0;
 
+    private protected override SceneObject? FirstBone => Bones.Count > 0 ? Bones[0] : null;
+
     private protected override void Solve(SceneObject target)
     {
         if (Pointer is not { } pointer || !pointer.IsAlive() || Weight <= 0f || Bones.Count == 0)

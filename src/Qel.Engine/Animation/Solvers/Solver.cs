@@ -11,6 +11,23 @@ public abstract class Solver : Component
     /// <summary>Lower stages solve first.</summary>
     private protected abstract int Stage { get; }
 
+    /// <summary>The first bone that it turns, by which it finds the player whose clips pose it.</summary>
+    private protected abstract SceneObject? FirstBone { get; }
+
+    /// <summary>The player that poses the bones, looked up when the solver is enabled.</summary>
+    internal Animated? Driver
+    {
+        get
+        {
+            if (!driverFound)
+                (field, driverFound) = (FirstBone?.GetComponentInParent<Animated>(), true);
+            return field;
+        }
+        private set;
+    }
+
+    private bool driverFound;
+
     internal void Solve()
     {
         if (Target is { } target && target.IsAlive())
@@ -29,8 +46,11 @@ public abstract class Solver : Component
         turns.Clear();
     }
 
-    protected override void OnEnable() =>
+    protected override void OnEnable()
+    {
+        (Driver, driverFound) = (null, false);
         AnimationPass.Solvers.Insert(AnimationPass.Solvers.FindLastIndex(other => other.Stage <= Stage) + 1, this);
+    }
 
     protected override void OnDisable()
     {

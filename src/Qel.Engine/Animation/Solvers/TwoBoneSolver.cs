@@ -20,6 +20,8 @@ public sealed class TwoBoneSolver : Solver
 
     private protected override int Stage => 1;
 
+    private protected override SceneObject? FirstBone => Upper;
+
     private protected override void Solve(SceneObject target)
     {
         var (goal, goalRotation) = (target.Position, target.Rotation);

@@ -270,6 +270,7 @@ public partial class Character
             Aiming.Ignore(target.Object);
         model.Initialize(this);
         model.AnimationHandler?.SetCharacter(this);
+        PoseOnDemand(model);
         var solver = model.GetComponentInChildren<AimSolver>(includeInactive: true);
         if (targetAimPosition != Vector3.Zero)
             solver?.Target?.Position = targetAimPosition;

@@ -71,6 +71,7 @@ public sealed class GrenadeCard : Ultimate
         var throws = !IsServer && HasLocalAuthority || OwnerObject is { IsRemote: false };
         if (!throws || OwnerObject is not PlayerCharacter owner || owner.SelectedWeapon is not ProjectileWeapon weapon)
             return;
+        owner.PoseFigure();
         var muzzle = weapon.GetBarrelTransform(0).Position;
         var view = weapon.Aiming?.ViewRoot.OrNull() ?? weapon.Aiming?.WeaponRoot.OrNull();
         var rotation =

@@ -47,6 +47,7 @@ public partial class ProjectileWeapon : Gun
         // A reset clears the modules before the match goes: a shot in that frame has nowhere to go.
         if (!IsControlledHere || Aiming is not { } aiming || PoolManager.Instance is null)
             return;
+        ownerCharacter.OrNull()?.PoseFigure();
         var origin = ThisSideOfWalls(GetBarrelTransform(barrelIndex).Position);
         var rotation = Aim(aiming, origin) * GetBulletSpread(shootCounter++);
         if (Projectile.TakeFromPool(AmmoStats.PrefabString, origin, rotation) is not { } dart)

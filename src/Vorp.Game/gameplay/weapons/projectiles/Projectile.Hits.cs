@@ -157,6 +157,7 @@ public partial class Projectile
 
     private static List<SortedCollider> NearestColliders(Vector3 point, float reach, int mask)
     {
+        Character.PoseFiguresNear(point, point, reach, mask);
         SortedCollider.SortColliders(point, PhysicsWorld.OverlapSphere(point, reach, _Colliders, mask), _Colliders);
         return SortedCollider.CollidersSorted;
     }

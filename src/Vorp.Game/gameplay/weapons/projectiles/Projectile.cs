@@ -182,8 +182,11 @@ public partial class Projectile : Component, IProjectile, IDamageDealer, IModifi
             GameEvent.TriggerEventImmediately(GameEventName.PROJECTILE_SPAWNED, this);
     }
 
-    protected virtual int Cast(Vector3 origin, Vector3 direction, RayHit[] hits, float distance, int mask) =>
-        PhysicsWorld.SweepSphere(origin, radius, direction, hits, distance, mask);
+    protected virtual int Cast(Vector3 origin, Vector3 direction, RayHit[] hits, float distance, int mask)
+    {
+        Character.PoseFiguresNear(origin, origin + direction * distance, radius, mask);
+        return PhysicsWorld.SweepSphere(origin, radius, direction, hits, distance, mask);
+    }
 
     /// <summary>A sweep that began inside the collider has no point; a ray must find one.</summary>
     protected virtual bool ProcessHit(Vector3 start, Vector3 direction, float length, ref RayHit hit) =>

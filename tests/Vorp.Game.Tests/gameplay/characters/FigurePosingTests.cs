@@ -1,0 +1,57 @@
+using Qel.Characters;
+using Qel.Engine.Animation;
+using Qel.Match;
+using Qel.Weapons;
+
+namespace Qel.Tests.Characters;
+
+/// <summary>A hosted match on a peer that draws nothing, whose figures pose only for what reads their bones.</summary>
+public sealed class FigurePosingTests : JoiningTest
+{
+    private readonly BotCharacter bot;
+
+    public FigurePosingTests()
+    {
+        App.IsSeen = false;
+        Manager.StartHostedMatch(
+            new Dictionary<string, string> { [MmsKeys.MatchScene] = Map, [MmsKeys.MatchGameMode] = "VorpWar" }
+        );
+        RunUntil(() => IsPlaying, 60);
+        bot = Character.AllCharacters.OfType<BotCharacter>().First(other => other.Team != Me.Team);
+        // No blaster fires by itself, so nothing but the test poses a figure.
+        Weapon.LocalWeapons.Clear();
+    }
+
+    [Fact]
+    public void Only_a_sweep_on_the_hit_boxes_that_could_touch_a_figure_poses_it_and_its_hit_boxes_follow()
+    {
+        var figure = bot.Model!.Animator!;
+        Assert.True(figure.PosesOnDemand);
+        var down = Layers.Mask(Layers.CharacterHitBox);
+        var above = bot.Position + Vectors.Up * (Character.FigureHeight + Character.FigureRadius + 0.5f);
+        var aside = bot.Position + Vectors.Right * (Character.FigureRadius + 0.5f);
+
+        (Vector3 From, Vector3 To, int Mask, bool Posed)[] sweeps =
+        [
+            (above, above + Vectors.Up, down, false),
+            (aside, aside + Vectors.Forward * 4, down, false),
+            (above, bot.Position, Layers.Mask(Layers.Default), false),
+            (Across(1.9f, 1.6f), Across(1.9f, 1.6f) + Vectors.Right * 6, down, false),
+            (Across(1.9f, 1f), Across(1.9f, 1f) + Vectors.Right * 6, down, true),
+            (aside + Vectors.Left * 2 * (Character.FigureRadius + 0.5f), aside, down, true),
+        ];
+        foreach (var sweep in sweeps)
+        {
+            Step(3);
+            Assert.True(figure.IsPoseStale);
+            Character.PoseFiguresNear(sweep.From, sweep.To, 0.1f, sweep.Mask);
+            Assert.Equal(sweep, sweep with { Posed = !figure.IsPoseStale });
+        }
+        foreach (var box in bot.HitBox!.HitBoxes)
+            Assert.InRange(Vector3.Distance(box.BoneTransform!.Position, box.Object.Position), 0, 0.0001f);
+
+        // From the left of the figure, at a height and a distance in front, across to its right.
+        Vector3 Across(float height, float ahead) =>
+            bot.Position + Vectors.Up * height + Vectors.Forward * ahead + Vectors.Left * 3;
+    }
+}
