@@ -50,7 +50,8 @@ public static class RewardsPage
             .Gap(Spacing.Small)
             .FillWidth();
         var exit = Theme.MainButton("RESULTS/MENU", out var menu, Icons.Home);
-        // In the row, not docked in a corner as a panel's close button is: it stops the countdown beside it.
+        // Beside its count, not docked in a corner as a panel's close button is: it stops the countdown beside it. On a
+        // line of its own under the buttons, since in their row it left the video button's label too little room.
         var countdown = Layout
             .Row(
                 Theme.Pill(Theme.Heading(out var countdownText).Lines(1)),
@@ -69,10 +70,10 @@ public static class RewardsPage
                         AdScreens.DoubleRewards(out var doubleCoins),
                         Layout.Spacer(),
                         again,
-                        exit,
-                        countdown
+                        exit
                     )
-                    .FillWidth()
+                    .FillWidth(),
+                countdown.Place(Pivot.Right)
             )
             .Gap(Spacing.Medium)
             .Width(PanelWidth);
