@@ -63,15 +63,11 @@ public static class RewardsPage
         var details = Layout
             .Column(
                 Theme.Panel(earnings, statistics, BlasterTrophies(out var blasters)).Gap(Spacing.Small).FillWidth(),
+                Layout.Row(Layout.Spacer(), again, exit, countdown).FillWidth(),
+                // A row of their own: beside the buttons their words had no room.
                 Layout
-                    .Row(
-                        AdScreens.CrateAd(out var advert),
-                        AdScreens.DoubleRewards(out var doubleCoins),
-                        Layout.Spacer(),
-                        again,
-                        exit,
-                        countdown
-                    )
+                    .Row(AdScreens.CrateAd(out var advert), AdScreens.DoubleRewards(out var doubleCoins))
+                    .Gap(Spacing.Small)
                     .FillWidth()
             )
             .Gap(Spacing.Medium)
