@@ -66,7 +66,11 @@ public static class RewardsPage
                 Layout.Row(Layout.Spacer(), again, exit, countdown).FillWidth(),
                 // A row of their own: beside the buttons their words had no room.
                 Layout
-                    .Row(AdScreens.CrateAd(out var advert), AdScreens.DoubleRewards(out var doubleCoins))
+                    .Row(
+                        Layout.Spacer(),
+                        AdScreens.CrateAd(out var advert),
+                        AdScreens.DoubleRewards(out var doubleCoins)
+                    )
                     .Gap(Spacing.Small)
                     .FillWidth()
             )
