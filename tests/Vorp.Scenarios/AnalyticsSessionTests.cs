@@ -16,12 +16,23 @@ public sealed class AnalyticsSessionTests : IDisposable
     public void Dispose() => session.Dispose();
 
     [Fact]
-    public void A_new_players_settings_and_match_leave_their_events_with_the_backend()
+    public void A_new_players_settings_purchase_ad_and_match_leave_their_events_with_the_backend()
     {
         session.ReachMenu();
         Driver.Run(
             "click Settings\nclick Controls\nclick BATTLE_SETTINGS/AUTOFIRE_TOGGLE\nkey Escape\nwait window GUIWindowMainMenu"
         );
+        // The store's free chest for a house ad watched to its end, and coins bought with gems.
+        Driver.Run(
+            "click Shop\nwait window GUIWindowStore\nclick FreeChest/Watch within 20\nwait CollectAd within 30\nclick CollectAd"
+        );
+        Driver.Run("wait window GUIWindowRewardSequence");
+        RewardPages.TapThrough(Driver);
+        Driver.Run(
+            "click Sections/SoftCurrency\nclick coins_pouch/Price\nclick Buy\nwait window GUIWindowRewardSequence"
+        );
+        RewardPages.TapThrough(Driver);
+        Driver.Run("key Escape\nwait window GUIWindowMainMenu");
         var me = session.StartMatch();
         // Past the first report, which comes a configured interval after the start.
         Driver.Wait(MatchData.PerformanceReportInterval.Value + 2);
@@ -36,6 +47,13 @@ public sealed class AnalyticsSessionTests : IDisposable
         foreach (var name in new[] { "session", "gameStarted", "newPlayer" })
             Only(name);
         Assert.Equal("settings", (string?)Only("firingMethodChanged")["source"]);
+
+        var purchase = JsonNode.Parse(rows.First(row => row.Name == "In-App Purchase").Details)!;
+        Assert.Equal("coins_pouch", (string?)purchase["purchaseId"]);
+        Assert.Equal("STORE_AD", (string?)Only("adWatched")["placementId"]);
+        Assert.Equal("STORE_AD", (string?)Only("adStarted")["placementId"]);
+        Assert.Contains(rows, row => row.Name == "adLoad");
+        Assert.Contains(rows, row => row.Name == "reward");
 
         var start = Only("matchStart");
         Assert.Equal(("VorpWar", me.PlayerId), ((string?)start["gameMode"], (string?)start["playerId"]));

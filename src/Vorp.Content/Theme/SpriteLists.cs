@@ -51,4 +51,15 @@ public static class SpriteLists
     /// <summary>Searched in turn for the picture of an item type. Each kind of item adds its list here.</summary>
     public static List<SpriteList?> Items { get; } =
     [Currencies, Blasters, BlasterSkins, Costumes, Chests, PowerCards, Prizes, CurrencyPacks];
+
+    /// <summary>Each mode's icon in its colour, by the mode's name in upper case, as a quest's detail names it.</summary>
+    public static SpriteList Modes { get; } =
+        SpriteList.Of(
+            Screens.ModeLook.All.Select(look =>
+                (look.Mode.ToString().ToUpperInvariant(), new SpriteList.Sprite(Icons.Atlas, look.Icon, look.Color))
+            )
+        );
+
+    /// <summary>What a quest's detail names: a mode, or a blaster, card or other item.</summary>
+    public static List<SpriteList?> QuestDetails => [Modes, .. Items];
 }

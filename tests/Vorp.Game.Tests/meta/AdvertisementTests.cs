@@ -131,6 +131,16 @@ public sealed class AdvertisementTests : BackendTest
     }
 
     [Fact]
+    public void The_stores_bubble_counts_its_free_chest_until_the_chest_is_claimed()
+    {
+        Start();
+        var bubble = new GUI.WidgetStoreNotificationBubble();
+        Assert.Equal((GUI.NotificationBubbleType.NEW_AMOUNT, 1), bubble.GetNotificationTypeAndAmount());
+        Assert.True(Claim(AdType.STORE_AD).IsOk);
+        Assert.Equal((GUI.NotificationBubbleType.NEW_AMOUNT, 0), bubble.GetNotificationTypeAndAmount());
+    }
+
+    [Fact]
     public void Shows_and_loads_that_cannot_happen_say_why_and_leave_the_sound_alone()
     {
         Start();

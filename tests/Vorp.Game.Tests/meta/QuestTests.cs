@@ -189,6 +189,27 @@ public sealed class QuestTests : BackendTest
             ExpectError($"Could not convert \"{type}\" to the \"QuestType\" enum");
     }
 
+    [Theory]
+    [InlineData(QuestType.CLAIM_DAILY_DEAL, 1, "", "Take 1 daily deal")]
+    [InlineData(QuestType.CLAIM_DAILY_DEAL, 4, "", "Take 4 daily deals")]
+    [InlineData(QuestType.WIN_GAMES_IN_MODE, 1, "Siege", "Win 1 match of Siege")]
+    [InlineData(QuestType.WIN_GAMES_IN_MODE, 5, "Siege", "Win 5 matches of Siege")]
+    [InlineData(QuestType.ACTIVATE_POWER_CARD, 1, "", "Use a power card once")]
+    // A type whose words do not change with the amount has no singular text of its own.
+    [InlineData(QuestType.DEAL_DAMAGE, 1, "", "Deal 1 damage")]
+    public void An_objective_agrees_with_its_amount(QuestType type, int amount, string detail, string expected) =>
+        Assert.Equal(
+            expected,
+            QuestUtility.GetLocalizedDescription(
+                new Quest
+                {
+                    type = type,
+                    requiredAmount = amount,
+                    detail = detail,
+                }
+            )
+        );
+
     [Fact]
     public void The_menus_pop_up_queue_replays_daily_progress_once()
     {

@@ -339,7 +339,7 @@ public sealed class AdScreens : IContentPack
     {
         var button = WatchButton(out var view, out var label);
         var pill = Theme
-            .Pill(Theme.Icon(Icons.Chest, 48f), Theme.Caption("ADS/CRATE").Lines(1), button)
+            .Pill(Theme.Icon(Icons.Chest, 48f), Theme.Caption("ADS/CRATE").Lines(2).MaxSize(280f), button)
             .Padding(Spacing.Medium, Spacing.Tiny)
             .Named("CrateAd");
         return Layout

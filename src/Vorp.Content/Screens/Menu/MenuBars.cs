@@ -34,8 +34,9 @@ public sealed class MenuBars : IContentPack
                             .ButtonView("MENU/LOADOUT", out var loadout)
                             .Width(NavigationWidth)
                             .Add(NotificationBubbles.Bubble<WidgetBlasterMenuNotificationBubble>())
-                            // A blaster of the loadout that has no card, while the player has cards.
-                            .Add(NotificationBubbles.Bubble<WidgetEmptyPowerCardNotificationBubble>(Pivot.TopLeft)),
+                            // A blaster of the loadout that has no card, while the player has cards. Under the
+                            // button, since a top corner would lie over the bubble of the button beside it.
+                            .Add(NotificationBubbles.Bubble<WidgetEmptyPowerCardNotificationBubble>(Pivot.BottomLeft)),
                         Theme
                             .ButtonView("MENU/OUTFIT", out var outfit)
                             .Width(NavigationWidth)
@@ -66,7 +67,8 @@ public sealed class MenuBars : IContentPack
             .Width(NavigationWidth)
             .Named("Quests")
             .Add(Theme.Countdown(out var timer).Dock(Pivot.TopRight, 24, 20).Inactive())
-            .Add(NotificationBubbles.Bubble<WidgetQuestsNotificationBubble>(Pivot.TopLeft))
+            // Its top right has the countdown, and its top left would lie over the bubble of the button before it.
+            .Add(NotificationBubbles.Bubble<WidgetQuestsNotificationBubble>(Pivot.BottomLeft))
             .With(
                 new GUIWidgetQuestButton
                 {

@@ -20,10 +20,23 @@ public static class NotificationBubbles
         var visuals = onlyWhenNew ? Layout.Stack(badge).Named("Visuals").Inactive() : badge.Inactive();
         count.Object.AsLabelView(out var amount);
         var side = corner ?? Pivot.TopRight;
+        var (below, left) = (side.Fraction().Y < 0.5f, side.Fraction().X < 0.5f);
         var holder = Layout
             .Stack(visuals)
             .Named("Bubble")
-            .Dock(side, side == Pivot.TopLeft ? -12 : 12, 12)
+            // The badge sits up and to the right of this point: out of a top corner, or on a bottom edge a little
+            // within the button, so that it is not taken for the neighbour's.
+            .Dock(
+                side,
+                (below, left) switch
+                {
+                    (false, true) => -12,
+                    (false, false) => 12,
+                    (true, true) => 38,
+                    (true, false) => -22,
+                },
+                below ? 4 : 12
+            )
             .States(
                 out var states,
                 new(nameof(NotificationBubbleType.NONE)),

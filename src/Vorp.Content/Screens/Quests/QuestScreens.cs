@@ -242,7 +242,7 @@ public sealed class QuestScreens : IContentPack
         var row = Theme
             .ListRow(
                 Theme
-                    .SpriteView(out var picture, 88f, SpriteLists.Items)
+                    .SpriteView(out var picture, 88f, SpriteLists.QuestDetails)
                     .Set<Sprite>(sprite => sprite.SpriteName = Icons.Target)
                     .Named("Detail"),
                 Layout

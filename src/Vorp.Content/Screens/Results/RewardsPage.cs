@@ -64,16 +64,18 @@ public static class RewardsPage
         var details = Layout
             .Column(
                 Theme.Panel(earnings, statistics, BlasterTrophies(out var blasters)).Gap(Spacing.Small).FillWidth(),
+                Layout.Row(Layout.Spacer(), again, exit).FillWidth(),
+                // The count into the next match has a line of its own, as have the video offers: beside the buttons
+                // their words had no room.
+                countdown.Place(Pivot.Right),
                 Layout
                     .Row(
-                        AdScreens.CrateAd(out var advert),
-                        AdScreens.DoubleRewards(out var doubleCoins),
                         Layout.Spacer(),
-                        again,
-                        exit
+                        AdScreens.CrateAd(out var advert),
+                        AdScreens.DoubleRewards(out var doubleCoins)
                     )
-                    .FillWidth(),
-                countdown.Place(Pivot.Right)
+                    .Gap(Spacing.Small)
+                    .FillWidth()
             )
             .Gap(Spacing.Medium)
             .Width(PanelWidth);

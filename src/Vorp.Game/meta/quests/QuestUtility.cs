@@ -5,13 +5,19 @@ public static class QuestUtility
 {
     private static readonly Func<string, string>[] detailGroups = [TextKeys.Word, TextKeys.Blaster, TextKeys.Phrase];
 
-    public static string GetLocalizationKey(QuestType questType) =>
-        TextKeys.QuestObjective(Enum.IsDefined(questType) ? questType.ToString() : ((int)questType).ToString());
+    public static string GetLocalizationKey(QuestType questType) => TextKeys.QuestObjective(TypeName(questType));
 
-    /// <summary>Empty when the type has no text.</summary>
+    private static string TypeName(QuestType questType) =>
+        Enum.IsDefined(questType) ? questType.ToString() : ((int)questType).ToString();
+
+    /// <summary>Empty when the type has no text. An amount of one takes the type's singular text when it has one.</summary>
     public static string GetLocalizedDescription(Quest quest)
     {
-        var format = LocManager.GetLocalizedKey(GetLocalizationKey(quest.type));
+        var format =
+            quest.requiredAmount == 1
+            && Localization.TryGet(TextKeys.QuestObjectiveForOne(TypeName(quest.type)), out var singular)
+                ? singular
+                : LocManager.GetLocalizedKey(GetLocalizationKey(quest.type));
         try
         {
             return string.Format(format, quest.requiredAmount, GetLocalizedQuestDetail(quest.detail));

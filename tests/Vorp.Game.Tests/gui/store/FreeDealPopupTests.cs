@@ -36,4 +36,23 @@ public sealed class FreeDealPopupTests : BackendTest
         Settle();
         Assert.Equal(before + free.itemAmount, Inventory.GetItem(free.itemType)!.GetAmount());
     }
+
+    [Fact]
+    public void Escape_closes_the_free_deal_without_claiming_it_and_the_deal_is_offered_again()
+    {
+        var game = LogIn(GuiRig.Create(), new AnalyticsModule(), new OfferManager());
+        Settle();
+        var free = game.GetGameModule<OfferManager>()!.currentOffers.itemOffers!.First(offer => offer.price.IsFree);
+        var before = Inventory.GetItem(free.itemType)?.GetAmount() ?? 0;
+        var due = new FreeDailyDealPriorityPopup(game);
+
+        Assert.True(due.TryShowPopup(default, 0));
+        var popup = Game.RequireModule<GUIManager>().GetWidget<GUIWidgetClaimFreeDailyDealPopUp>()!;
+        GameEvent.TriggerEvent(GameEventName.EscapePressed);
+        Settle();
+
+        Assert.False(popup.IsActive);
+        Assert.Equal(before, Inventory.GetItem(free.itemType)?.GetAmount() ?? 0);
+        Assert.True(due.HasConditionTriggered(default));
+    }
 }

@@ -47,6 +47,9 @@ public static class TextKeys
     /// <summary>A quest's objective: a format with its amount and its detail.</summary>
     public static string QuestObjective(string questType) => "QUESTS/" + questType;
 
+    /// <summary>A quest's objective for an amount of one, where its language says it otherwise.</summary>
+    public static string QuestObjectiveForOne(string questType) => QuestObjective(questType) + "_ONE";
+
     /// <summary>The name of a daily operation of a quest type.</summary>
     public static string OperationName(string questType) => "QUEST/" + questType;
 

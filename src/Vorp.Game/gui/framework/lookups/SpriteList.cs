@@ -21,8 +21,17 @@ public class SpriteList
         return list;
     }
 
+    /// <summary>The pictures given, each under its id.</summary>
+    public static SpriteList Of(IEnumerable<(string Id, Sprite Sprite)> sprites)
+    {
+        var list = new SpriteList();
+        foreach (var (id, sprite) in sprites)
+            list._sprites[id] = sprite;
+        return list;
+    }
+
     public Sprite? GetSprite(string? id) => id is null ? null : _sprites.GetValueOrDefault(id);
 
-    /// <summary>An atlas and the name of a picture in it.</summary>
-    public sealed record Sprite(Atlas atlas, string sprite);
+    /// <summary>An atlas and the name of a picture in it, and the colour that it is shown in when it has one of its own.</summary>
+    public sealed record Sprite(Atlas atlas, string sprite, Color? tint = null);
 }

@@ -1,16 +1,25 @@
+using Qel.Ads;
 using Qel.Store;
 
 namespace Qel.GUI;
 
-/// <summary>Free deals waiting in the store.</summary>
+/// <summary>What waits in the store for nothing: its free deals, and its free chest for a video.</summary>
 public sealed class WidgetStoreNotificationBubble : WidgetNotificationBubble
 {
-    protected override string[] RefreshEvents => [OfferManager.Refreshed];
+    // The status is read again when the video has been watched, and when the claim's reply brings the new one.
+    protected override string[] RefreshEvents =>
+        [OfferManager.Refreshed, Ads.GameEventName.RewardedAdWatched, Ads.GameEventName.AdStatusUpdated];
 
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount()
     {
-        // Advertisements are off, so the store's advertisement counts as watched.
         var free = Game.FindModule<OfferManager>()?.HasUnclaimedFreeOffers() == true ? 1 : 0;
-        return (NotificationBubbleType.NEW_AMOUNT, free);
+        // With ads off the status reads as watched, so the chest adds nothing.
+        var chest =
+            Game.FindModule<AdvertisementManager>() is { } ads
+            && ads.TryGetAdStatus(AdType.STORE_AD, out var status, requestNewDataIfOutdated: false)
+            && !status.watched
+                ? 1
+                : 0;
+        return (NotificationBubbleType.NEW_AMOUNT, free + chest);
     }
 }

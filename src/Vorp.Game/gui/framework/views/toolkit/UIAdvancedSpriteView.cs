@@ -47,8 +47,11 @@ public class UIAdvancedSpriteView : GUIAdvancedSpriteView
     public override Color Color
     {
         get => sprite.Color;
-        set => sprite.Color = value;
+        set => sprite.Color = (ownColor = value).Value;
     }
+
+    // The colour that pictures without a tint of their own are shown in: the template's, or the one last set.
+    private Color? ownColor;
 
     public override bool TrySetSpriteIdentifier(string? value) =>
         GetSprite(value, showError: false) is not null && base.TrySetSpriteIdentifier(value);
@@ -64,6 +67,8 @@ public class UIAdvancedSpriteView : GUIAdvancedSpriteView
 
     private void Show(SpriteList.Sprite entry)
     {
+        ownColor ??= sprite.Color;
+        sprite.Color = entry.tint ?? ownColor.Value;
         sprite.Atlas = entry.atlas;
         if (useMaxSize)
         {

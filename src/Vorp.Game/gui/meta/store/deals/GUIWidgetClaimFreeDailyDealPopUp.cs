@@ -5,8 +5,8 @@ using Qel.NetworkRequestModule;
 namespace Qel.Store;
 
 /// <summary>
-/// Gives the player the day's free deal of one item type without a trip to the store. Its one button, which Escape
-/// also presses, claims it.
+/// Gives the player the day's free deal of one item type without a trip to the store. Its one button claims it;
+/// Escape, and closing every pop-up, only close it, so that the deal is still offered at the next opening of the menu.
 /// </summary>
 public sealed class GUIWidgetClaimFreeDailyDealPopUp : PopupWidget
 {
@@ -61,6 +61,9 @@ public sealed class GUIWidgetClaimFreeDailyDealPopUp : PopupWidget
         base.OnDisable();
         closeButton?.OnClickEvent -= Claim;
     }
+
+    // A player who backs out has not asked for the deal.
+    protected override void OnEscapePressed(object? arg) => Close();
 
     private void Claim()
     {
