@@ -158,7 +158,7 @@ internal static class CardAreas
     public static Template BoostAura(Color color) =>
         new("BoostAura", () => new SceneObject("BoostAura").Add(Sparkles.Rising(0.6f, 18, color, Palette.Cream)));
 
-    /// <summary>The rings round a scoped player's feet, in their side's colour, that the other players see.</summary>
+    /// <summary>Rings round a player's feet: a scoped player's in their side's colour, or the glow of a perk that is on.</summary>
     public static SceneObject ScopeHighlight(string address, Color team) =>
         new SceneObject(address)
             .With(
@@ -172,6 +172,20 @@ internal static class CardAreas
                 }
             )
             .Add(Sparkles.Rising(0.6f, 10, team, Palette.Cream));
+
+    /// <summary>The aura's ring on the ground, half a unit across the middle so that its scale is the aura's width.</summary>
+    public static SceneObject AuraRing() =>
+        new SceneObject("AuraRing")
+            .With(
+                new MeshRenderer
+                {
+                    Mesh = new MeshBuilder()
+                        .Paint(Palette.Coral, glow: 0.8f)
+                        .Torus(new(0, 0.04f, 0), 0.5f, 0.015f, 40)
+                        .Build(),
+                }
+            )
+            .Add(Sparkles.Rising(0.4f, 8, Palette.Coral, Palette.Cream));
 
     private static SceneObject Trap(Color team)
     {

@@ -248,6 +248,13 @@ public sealed class CardPack : IContentPack
         (Qel.Weapons.PerkLomvirScope.EnemyHighlight, Palette.Enemy),
     ];
 
+    /// <summary>The glows round a player whose charge or powered-up mode is on.</summary>
+    private static readonly (string Address, Color Glow)[] PerkGlows =
+    [
+        (Qel.Weapons.PerkMegaCharge.vfxName, Palette.Sunflower),
+        (Qel.Weapons.PerkDoubleFireModesWendrock.vfxName, Palette.Coral),
+    ];
+
     public void Register()
     {
         foreach (var card in cards)
@@ -262,6 +269,13 @@ public sealed class CardPack : IContentPack
             ModePack.Placed(name, seconds, recipe);
         foreach (var (address, team) in ScopeHighlights)
             AssetCatalog.Register(address, () => CardAreas.ScopeHighlight(address, team));
+        foreach (var (address, glow) in PerkGlows)
+            AssetCatalog.Register(address, () => CardAreas.ScopeHighlight(address, glow));
+        AssetCatalog.Register(Qel.Weapons.PerkAreaDamageOverTime.dotVfx, CardAreas.AuraRing);
+        AssetCatalog.Register(
+            Qel.Weapons.PerkAreaDamageToDarts.explosionVfx,
+            () => Sparkles.Burst(0.2f, Palette.Coral, Palette.Sunflower, Palette.Cream)
+        );
     }
 
     /// <summary>The shield from inside: hoops above and below the line of sight, which leave the aim clear.</summary>

@@ -19,6 +19,7 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
 
     private readonly Dictionary<Character, Vector3> places = [];
     private readonly List<float> hits = [];
+    private readonly List<float> pushes = [];
     private readonly Character rival;
     private ProjectileWeapon gun = null!;
 
@@ -54,7 +55,10 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
     )
     {
         if (target == rival)
+        {
             hits.Add(damage);
+            pushes.Add(knockback);
+        }
         damage = 0;
     }
 
@@ -145,6 +149,113 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
             KnockOutAnother();
 
         Assert.Equal(plain * factor, FireOnce(), plain * 0.01f);
+    }
+
+    /// <summary>The factor by which a perk changes the push of a dart that the player lands on the rival.</summary>
+    [Theory]
+    [InlineData("PerkMegaBlast", "shooter", "knockback", 0.5f, 1.5f)]
+    [InlineData("PerkKnockBackImmunity", "rival", "", 0, 0f)]
+    [InlineData("OutfitKnockbackReduction", "rival outfit", "reduction", 0.25f, 0.75f)]
+    public void A_perk_changes_the_push_of_a_hit(string perk, string setUp, string word, float value, float factor)
+    {
+        places[rival] = new(0, 0, 10);
+        // Its bolts push; the rifle's foam darts do not.
+        Take("WEAPON_BRISVANE");
+        FireOnce();
+        var plain = Assert.Single(pushes);
+        Assert.True(plain > 0);
+        var rivalGun = ((PlayerCharacter)rival).SelectedWeapon!;
+        var (owner, weapon) = setUp.StartsWith("rival") ? (rival, rivalGun) : (Me, (Weapon)gun);
+        Give(perk, owner, setUp.EndsWith("outfit") ? null : weapon, (word, value));
+        Hold(0.3f);
+
+        FireOnce();
+        Assert.Equal(plain * factor, Assert.Single(pushes), plain * 0.01f);
+    }
+
+    [Fact]
+    public void A_knockout_with_the_blaster_reloads_it_and_heals_the_players_team_mates()
+    {
+        places[rival] = new(0, 0, 10);
+        var mate = Character.AllCharacters.First(each => each != Me && each.Team == Me.Team);
+        Give("PerkKillReload", Me, gun);
+        Give("PerkKillHealsTeam", Me, gun, ("multiplier", 0.2f));
+        FireOnce();
+        FireOnce();
+        mate.TakeDamage(null, mate.CurrentHealth - mate.MaxHealth * 0.5f, DamagePart.Torso, DamageType.Normal);
+        Assert.True(gun.CurrentAmmoCount < gun.ClipMaxSize);
+
+        KnockOutAnother();
+        Assert.Equal(mate.MaxHealth * 0.7f, mate.CurrentHealth, mate.MaxHealth * 0.02f);
+        Hold(gun.ReloadDuration + 0.3f);
+        Assert.Equal(gun.ClipMaxSize, gun.CurrentAmmoCount);
+    }
+
+    [Fact]
+    public void Holding_the_blaster_speeds_its_owner_up_tick_by_tick_and_a_fall_takes_it_away()
+    {
+        var speed = Me.CharacterStats.MaxMoveSpeed;
+        Give("PerkIncreasingSpeed", Me, gun, ("tickRate", 0.5f), ("increasePerTick", 0.1f), ("maxSpeedMultiplier", 3));
+        Hold(1.2f);
+        Assert.Equal(speed * 1.2f, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+
+        Me.TakeDamage(null, Me.CurrentHealth + 1, DamagePart.Torso, DamageType.Normal);
+        Hold(0.1f);
+        Assert.Equal(speed, Me.CharacterStats.MaxMoveSpeed, speed * 0.01f);
+    }
+
+    [Fact]
+    public void A_return_to_battle_with_the_blaster_in_hand_protects_its_owner_for_longer()
+    {
+        Give("PerkLongerRespawnProtection", Me, gun, ("respawn_duration", 4));
+        Player.Perks.Respawned(Player);
+        Assert.True(Me.protectionStatus);
+        Hold(3);
+        Assert.True(Me.protectionStatus);
+        Hold(1.2f);
+        Assert.False(Me.protectionStatus);
+    }
+
+    [Fact]
+    public void A_blaster_named_beside_it_in_the_loadout_deals_more_while_in_hand()
+    {
+        places[rival] = new(0, 0, 10);
+        var rifle = gun;
+        Take("WEAPON_CAVRIN_QM7");
+        var plain = FireOnce();
+        Give("PerkWeaponMatchInLoadoutAddDamage", Me, rifle, ("multiplier", 0.3f));
+        Hold(0.3f);
+        Assert.Equal(plain * 1.3f, FireOnce(), plain * 0.01f);
+    }
+
+    [Fact]
+    public void Three_blasters_of_one_kind_make_every_hit_deal_more_and_raise_health()
+    {
+        places[rival] = new(0, 0, 10);
+        var first = gun;
+        Player.CurrentWeapons.RemoveAll(weapon => weapon != first);
+        Take(Rifle);
+        Take(Rifle);
+        var (plain, health) = (FireOnce(), Me.MaxHealth);
+        Give("PerkSameSubcategoryAddDamage", Me, first, ("multiplier", 0.2f), ("health", 0.1f));
+        Hold(0.3f);
+        Assert.Equal(plain * 1.2f, FireOnce(), plain * 0.01f);
+        Assert.Equal(health * 1.1f, Me.MaxHealth, health * 0.01f);
+    }
+
+    [Fact]
+    public void A_rival_who_runs_into_the_front_of_the_blaster_is_pushed_away()
+    {
+        var rivalPlayer = (PlayerCharacter)rival;
+        Give("PerkHeadSmash", Me, gun, ("knockback", 20));
+        places[rival] = new(0, 0, 0.6f);
+        var pushed = false;
+        for (var end = Time.Now + 1; Time.Now < end && !pushed; )
+        {
+            Hold(0.02f);
+            pushed = rivalPlayer.LocalInput.ExternalForce != Vector3.Zero;
+        }
+        Assert.True(pushed);
     }
 
     /// <summary>What a perk makes of a stat of the player's blaster or of the player, as a factor of its value before.</summary>
@@ -664,6 +775,50 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
         Assert.False(perk.ActiveState);
     }
 
+    [Theory]
+    [InlineData("PerkMegaCharge")]
+    [InlineData("PerkDoubleFireModesWendrock")]
+    public void A_charge_or_a_powered_up_mode_glows_round_its_owner_while_it_is_on(string name)
+    {
+        places[rival] = new(0, 0, 10);
+        var mega = name == "PerkMegaCharge";
+        var perk = mega
+            ? Give(name, Me, gun, ("hitsToCharge", 1), ("duration", 1))
+            : Give(name, Me, gun, ("tickDamage", 0));
+        var glow = mega ? PerkMegaCharge.vfxName : PerkDoubleFireModesWendrock.vfxName;
+        Hold(0.2f);
+        Assert.Null(SceneDirector.FindByName(glow));
+
+        if (mega)
+            FireOnce();
+        else
+            ((TwoModePerk)perk).OnPerkSwitched();
+        Hold(0.1f);
+        var shown = SceneDirector.FindByName(glow);
+        Assert.True(shown is not null && perk.ActiveState);
+        Assert.True(Vector3.Distance(shown.Position.WithY(0), Me.Position.WithY(0)) < 0.1f);
+
+        if (!mega)
+            ((TwoModePerk)perk).OnPerkSwitched();
+        Hold(1);
+        Assert.Null(SceneDirector.FindByName(glow));
+    }
+
+    [Fact]
+    public void A_distance_scope_lengthens_the_auto_fire_range_and_a_scope_going_in_and_out_sets_it_after()
+    {
+        var level = Player.AutofireRange;
+        Give("PerkDistanceScope", Me, gun, ("multiplier", 0.3f));
+        Assert.Equal(level * 1.3f, Player.AutofireRange, 0.01f);
+
+        var scope = (TwoModePerk)Give("PerkLomvirScope", Me, gun, ("range", 0.5f));
+        scope.OnPerkSwitched();
+        Assert.Equal(level * 1.3f * 1.5f, Player.AutofireRange, 0.01f);
+        Assert.Equal(Player.AutofireRange, gun.AutoFireRange, 0.01f);
+        scope.OnPerkSwitched();
+        Assert.Equal(level * 1.3f, Player.AutofireRange, 0.01f);
+    }
+
     [Fact]
     public void The_learned_entries_of_a_tree_become_perks_on_the_blaster_beside_those_of_every_gun()
     {
@@ -755,6 +910,7 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
     private float FireOnce()
     {
         hits.Clear();
+        pushes.Clear();
         FireAt(Range + places[rival] + Vector3.UnitY);
         return Assert.Single(hits);
     }

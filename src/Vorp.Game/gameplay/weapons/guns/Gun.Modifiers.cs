@@ -70,6 +70,27 @@ public partial class Gun
             target.InsertModifier(attribute, modifier);
     }
 
+    /// <summary>
+    /// Sets the range within which its holder fires without asking, in place of what its level and perks gave it. The
+    /// last setter wins; a holder with the gun in hand changes range at once.
+    /// </summary>
+    public void SetAutoShootRange(float value)
+    {
+        if (ownerCharacter.OrNull() is not { } owner)
+            return;
+        var inHand = owner.SelectedWeapon == this;
+        foreach (var (_, old) in modifiers.Where(each => each.Attribute == ModifyAttributes.AutoShootRange))
+            if (inHand)
+                owner.RemoveModifier(ModifyAttributes.AutoShootRange, old);
+        modifiers.RemoveAll(each => each.Attribute == ModifyAttributes.AutoShootRange);
+        var range = new SetterModifier { ModifierValue = value };
+        modifiers.Add((ModifyAttributes.AutoShootRange, range));
+        if (!inHand)
+            return;
+        owner.InsertModifier(ModifyAttributes.AutoShootRange, range);
+        AutoFireRange = owner.AutofireRange;
+    }
+
     public override void RemoveModifiers(IModifiable target)
     {
         foreach (var (attribute, modifier) in modifiers)

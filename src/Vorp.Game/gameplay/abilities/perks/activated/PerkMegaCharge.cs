@@ -51,6 +51,11 @@ public sealed class PerkMegaCharge : PassivePowerPerk
 
     private static bool IsAuthority => NetServer.Active;
 
+    /// <summary>The glow round the owner while the charge is on.</summary>
+    public const string vfxName = "MegaCharge_VFX";
+
+    private readonly PerkEffectObject vfx = new(vfxName);
+
     private Routine? deactivation;
     private WidgetGroup? hud;
 
@@ -130,9 +135,18 @@ public sealed class PerkMegaCharge : PassivePowerPerk
             CheckActivation();
     }
 
+    // After every frame's moves: round the owner while the charge is on and its blaster is in hand.
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        var owner = OwnerPlayerCharacter.OrNull();
+        vfx.Follow(owner, ActiveState && owner is not null && owner.SelectedWeapon == OwnerWeapon);
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        vfx.Release();
         GameEvents.ProjectileHit.Unsubscribe(OnBulletHit);
         if (OwnerWeapon.OrNull() is Gun gun)
             gun.onPerkToggle -= OnPerkToggled;

@@ -15,6 +15,11 @@ public sealed class PerkAreaDamageOverTime : PassivePowerPerk
     [Setting("radius")]
     public float radius { get; set; } = 1;
 
+    /// <summary>The ring on the ground that marks the aura's reach.</summary>
+    public const string dotVfx = "Damage_Over_Time_VFX";
+
+    private readonly PerkEffectObject vfxObject = new(dotVfx);
+
     private Routine? pulses;
 
     public override bool ActiveState => true;
@@ -40,6 +45,11 @@ public sealed class PerkAreaDamageOverTime : PassivePowerPerk
                 || MatchManager.Instance.OrNull() is not { IsMatchStarted: true }
             )
                 continue;
+            if (owner.Model is not null)
+            {
+                vfxObject.Follow(owner, true);
+                vfxObject.Effect.OrNull()?.LocalScale = new(radius, 1, radius);
+            }
             var amount = stats.Damage * multiplier;
             foreach (var character in Character.AllCharacters)
             {
@@ -52,5 +62,11 @@ public sealed class PerkAreaDamageOverTime : PassivePowerPerk
                     character.TakeDamage(weapon, amount, DamagePart.Torso, DamageType.AreaDamage);
             }
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        vfxObject.Release();
     }
 }

@@ -16,6 +16,9 @@ public sealed class PerkAreaDamageToDarts : PassivePowerPerk
     public float radius { get; set; } = 7;
     public HashSet<uint> evaluatedProjectileIds { get; } = [];
 
+    /// <summary>The burst where a dart of the blaster lands.</summary>
+    public const string explosionVfx = "Dart_Explosion_VFX";
+
     private bool listening;
 
     public override bool ActiveState => true;
@@ -47,10 +50,12 @@ public sealed class PerkAreaDamageToDarts : PassivePowerPerk
             || !evaluatedProjectileIds.Add(hit.ProjectileId)
             || projectileSystem?.GetProjectileByNetworkId(hit.ProjectileId) is not Projectile projectile
             || projectile.ownerWeapon != OwnerWeapon
-            || !NetServer.Active
         )
             return;
         var at = projectile.SimulatedPosition;
+        PerkEffectObject.Flash(explosionVfx, at, 1.5f);
+        if (!NetServer.Active)
+            return;
         foreach (var character in Character.AllCharacters)
         {
             if (

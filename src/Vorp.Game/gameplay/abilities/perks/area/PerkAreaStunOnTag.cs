@@ -11,6 +11,9 @@ public sealed class PerkAreaStunOnTag : PassivePowerPerk
     [Setting("duration")]
     public float duration { get; set; } = 2;
 
+    /// <summary>The stun's stars, shown over the rival whose fall sets it off.</summary>
+    public const string stunVFXpoolID = PlayerCharacter.StunEffectAddress;
+
     public override bool ActiveState => true;
 
     protected override void OnCreate()
@@ -33,6 +36,8 @@ public sealed class PerkAreaStunOnTag : PassivePowerPerk
             || KillerOf(death.Killer) != owner
         )
             return;
+        if (death.KilledPlayer.OrNull() is { } fallen)
+            PerkEffectObject.Flash(stunVFXpoolID, fallen.Position, duration);
         foreach (var character in Character.AllCharacters)
         {
             if (

@@ -27,7 +27,7 @@ public sealed class PerkDoubleFireModes : TwoModePerk
     [Setting("speed")]
     public float shotgunVelocityMultiplier { get; set; } = 0.5f;
 
-    /// <summary>The share of the auto-fire range by which bots judge the shotgun's reach.</summary>
+    /// <summary>The share of the auto-fire range added in the shotgun mode, by which bots also judge its reach.</summary>
     [Setting("range")]
     public float shotgunAutoshootRangeMultiplier { get; set; } = 0.5f;
 
@@ -38,7 +38,7 @@ public sealed class PerkDoubleFireModes : TwoModePerk
     /// <summary>Darts in each shotgun shot for each dart of a single shot.</summary>
     public int shotgunDartPerShot { get; } = 6;
 
-    /// <summary>Metres; the auto-fire range that bots hold the shotgun's reach to.</summary>
+    /// <summary>Metres; the blaster's own auto-fire range once it is ready, which the shotgun mode lengthens.</summary>
     public float defaultAutoshootRange { get; set; } = 39;
 
     public MultiplierModifier accuracyModifier { get; } = new();
@@ -60,7 +60,10 @@ public sealed class PerkDoubleFireModes : TwoModePerk
         if (OwnerWeapon is not Gun gun)
             return;
         gun.OnInitialized -= OnGunInitialized;
-        gun.OnInitialized += OnGunInitialized;
+        if (gun.IsInitialized)
+            defaultAutoshootRange = gun.AutoFireRange;
+        else
+            gun.OnInitialized += OnGunInitialized;
         if (IsLocalOwner)
         {
             gun.onPostShootEvent -= OnShoot;
@@ -98,6 +101,7 @@ public sealed class PerkDoubleFireModes : TwoModePerk
         Hold(gun.GunStats, ModifyAttributes.Amount, dartAmountModifier, secondMode);
         Hold(gun.GunStats, ModifyAttributes.Dispersion, accuracyModifier, secondMode);
         Hold(gun.AmmoStats, ModifyAttributes.ProjectileVelocity, velocityModifier, secondMode);
+        gun.SetAutoShootRange(secondMode ? ShotgunReach : defaultAutoshootRange);
     }
 
     protected override void OnDestroy()

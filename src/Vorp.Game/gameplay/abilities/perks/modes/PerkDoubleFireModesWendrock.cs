@@ -36,6 +36,11 @@ public sealed class PerkDoubleFireModesWendrock : TwoModePerk
 
     protected override bool ShowsSwitches => true;
 
+    /// <summary>The glow round the owner while the second mode is on.</summary>
+    public const string vfxName = "Damage_boost_and_lose_damage";
+
+    private readonly PerkEffectObject vfx = new(vfxName);
+
     private Routine? ticks;
 
     public override void Initialize()
@@ -98,5 +103,22 @@ public sealed class PerkDoubleFireModesWendrock : TwoModePerk
     {
         SetActiveState(secondMode);
         Hold(OwnerPlayerCharacter, ModifyAttributes.Speed, speedModifier, secondMode);
+    }
+
+    // After every frame's moves: round the owner while they fight in the second mode with this blaster in hand.
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        var owner = OwnerPlayerCharacter.OrNull();
+        vfx.Follow(
+            owner,
+            InSecondMode && owner is { CurrentState: CharacterBattleState } && owner.SelectedWeapon == OwnerWeapon
+        );
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        vfx.Release();
     }
 }

@@ -23,9 +23,12 @@ public sealed class PerkLomvirScope : TwoModePerk
     [Setting("damage")]
     public float scopeDamageMultiplier { get; set; } = 0.5f;
 
-    /// <summary>Read with the other numbers; the auto-fire range does not change yet.</summary>
+    /// <summary>The share of the auto-fire range added while scoped.</summary>
     [Setting("range")]
     public float scopeAutoshootRangeMultiplier { get; set; } = 0.5f;
+
+    /// <summary>Metres; the blaster's own auto-fire range once it is ready, which a scope lengthens.</summary>
+    public float defaultAutoshootRange { get; set; } = 39;
 
     /// <summary>The push of each scoped hit, in place of the dart's.</summary>
     [Setting("knockback")]
@@ -84,6 +87,20 @@ public sealed class PerkLomvirScope : TwoModePerk
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
         if (IsLocalOwner)
             GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
+        if (OwnerWeapon is not Gun gun)
+            return;
+        gun.OnInitialized -= OnGunInitialized;
+        if (gun.IsInitialized)
+            defaultAutoshootRange = gun.AutoFireRange;
+        else
+            gun.OnInitialized += OnGunInitialized;
+    }
+
+    private void OnGunInitialized(Weapon weapon)
+    {
+        weapon.OnInitialized -= OnGunInitialized;
+        if (weapon is Gun gun)
+            defaultAutoshootRange = gun.AutoFireRange;
     }
 
     public override void OnDamageCallBack(
@@ -137,6 +154,11 @@ public sealed class PerkLomvirScope : TwoModePerk
         {
             Hold(gun.GunStats, ModifyAttributes.Dispersion, accuracyModifier, secondMode);
             Hold(gun.AmmoStats, ModifyAttributes.ProjectileVelocity, velocityModifier, secondMode);
+            gun.SetAutoShootRange(
+                secondMode
+                    ? defaultAutoshootRange + defaultAutoshootRange * scopeAutoshootRangeMultiplier
+                    : defaultAutoshootRange
+            );
         }
         // Hidden only by a player who may act; shown again whatever state the player is in.
         if (IsLocalOwner && (!secondMode || owner is { IsStunned: false, controlsLocked: false }))
@@ -213,6 +235,8 @@ public sealed class PerkLomvirScope : TwoModePerk
         base.OnDestroy();
         scopeVFX.OrNull()?.Destroy();
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
+        if (OwnerWeapon.OrNull() is { } weapon)
+            weapon.OnInitialized -= OnGunInitialized;
     }
 
     // At once on the player's own copy; the other copies leave the scope as the player comes back.

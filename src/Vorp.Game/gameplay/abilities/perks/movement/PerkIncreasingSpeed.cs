@@ -22,6 +22,8 @@ public sealed class PerkIncreasingSpeed : PassivePowerPerk
     // It replaces the base: nothing for bots to hook.
     public override void Initialize()
     {
+        // The count starts with the perk, for one made while its blaster is already in hand (a zombie's, say).
+        gunActiveStartTime = lastTickTime = Time.Unscaled;
         if (!listening)
             GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
         listening = true;
