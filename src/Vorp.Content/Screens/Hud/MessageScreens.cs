@@ -22,7 +22,8 @@ public sealed class MessageScreens : IContentPack
                 Line(Theme.Display(out var preMatch).Tint(Palette.Sunflower), preMatch, "PreMatchCountDown")
                     .Dock(Pivot.Center, 0f, 160f),
                 Line(Theme.Display(out var countDown), countDown, "CountDown").Dock(Pivot.Center, 0f, 260f),
-                winning.Dock(Pivot.Top, 0f, -150f),
+                // Below the banner of the respawn screen, which a line such as "Your bunker is under attack!" must not cover.
+                winning.Dock(Pivot.Top, 0f, -260f),
                 Line(
                         Theme.Heading("HUD/OUT_OF_DARTS").Get(out Label outOfAmmo).Tint(Palette.Coral),
                         outOfAmmo,
