@@ -119,6 +119,19 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void A_perk_tree_opened_again_over_a_new_blaster_window_stands_over_it()
+    {
+        Start();
+        const string Open =
+            "click MENU/LOADOUT\nwait window GUIWindowLoadout\nclick \"Orvask KP4\"\nclick Info\n"
+            + "wait window GUIWindowWeaponInspection\nclick Perks\nwait window WidgetWeaponPerks\n";
+        Driver.Run(Open + "click close\nclick home\nwait window GUIWindowMainMenu");
+
+        // The tree is kept from the first visit; the window is made afresh after it.
+        Driver.Run(Open + "hover Level_1 within 3");
+    }
+
+    [Fact]
     public void The_bars_follow_the_top_window_and_lead_back()
     {
         Start();

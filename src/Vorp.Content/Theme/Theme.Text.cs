@@ -44,6 +44,9 @@ public static partial class Theme
     /// <summary>The most lines before the text shrinks; 0 for no limit.</summary>
     public static SceneObject Lines(this SceneObject item, int most) => item.Set<Label>(label => label.MaxLines = most);
 
+    /// <summary>A count written over a bar: light and outlined, so that it reads over the filled part as over the rest.</summary>
+    public static SceneObject OnBar(this SceneObject item) => item.Tint(Palette.Cream).Outlined();
+
     /// <summary>Gives a label the ink outline that keeps it readable on any background.</summary>
     public static SceneObject Outlined(this SceneObject item) =>
         item.Set<Label>(label =>

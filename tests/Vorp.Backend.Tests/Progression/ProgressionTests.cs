@@ -124,6 +124,17 @@ public sealed class ProgressionTests : OnePlayerTest
     }
 
     [Fact]
+    public async Task Racing_grants_of_the_same_chosen_points_move_them_once()
+    {
+        await player.Give(Chosen, 25);
+        var before = await player.Amount(RiflePoints);
+
+        Assert.Equal(1, await ReplyAssertions.SuccessesOf(20, () => Assign(RiflePoints, 25)));
+
+        Assert.Equal((0, before + 25), (await player.Amount(Chosen), await player.Amount(RiflePoints)));
+    }
+
+    [Fact]
     public async Task A_season_ends_once_however_long_the_player_was_away()
     {
         await Play(MatchOutcome.WINNER);

@@ -73,6 +73,7 @@ public sealed class DriveScript
                 words.IsEmpty ? null : words.Text("a map"),
                 (driver, wanted, map) => driver.StartMatch(wanted, map)
             ),
+            "play" => Do(words.IsEmpty ? 1 : (int)words.Number("a seed"), (driver, seed) => driver.PlayMatch(seed)),
             "wait" => ParseWait(words),
             "expect" => ParseExpect(words),
             "allow" when words.Take("error") => Do(words.Text("text"), (driver, text) => driver.AllowError(text)),

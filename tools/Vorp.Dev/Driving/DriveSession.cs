@@ -5,6 +5,7 @@ using Qel.Match;
 using Qel.Match.Gamemode;
 using Qel.Testing;
 using Vorp.Desktop;
+using Vorp.Dev.Playing;
 using Vorp.Dev.Sandbox;
 
 namespace Vorp.Dev.Driving;
@@ -44,7 +45,7 @@ public sealed class DriveSession : IDisposable
                 running = Game = new GameLauncher(launch, () => OpenHost(options));
                 Host = Game.Host;
             }
-            Driver = new Driver(Host, log) { StartMatch = (mode, map) => StartMatch(mode, map) };
+            Driver = new Driver(Host, log) { StartMatch = (mode, map) => StartMatch(mode, map), PlayMatch = PlayToEnd };
         }
         catch
         {
@@ -99,6 +100,38 @@ public sealed class DriveSession : IDisposable
         );
         Driver.Run("wait 0.1");
         return player;
+    }
+
+    /// <summary>
+    /// Lets a <see cref="ScriptedHuman"/> play the match in hand from the seed, through the input queue as the other
+    /// steps do, until the match ends.
+    /// </summary>
+    public void PlayToEnd(int seed)
+    {
+        if (NetworkPlayerController.LocalPlayer is not PlayerCharacter me || MatchManager.Instance is not { } manager)
+            throw new DriveException("No match is being played.");
+        var game = manager.GetSelectedGameMode() ?? throw new DriveException("The match has no mode.");
+        Driver.WaitUntil(() => manager.IsMatchStarted, "the match has started", MatchTimeout);
+        var human = new ScriptedHuman(me, seed);
+        human.Calibrate(Host);
+        try
+        {
+            Driver.WaitUntil(
+                () =>
+                {
+                    if (game.matchEnded || !game.IsAlive())
+                        return true;
+                    human.Step(Time.Delta);
+                    return false;
+                },
+                "the match has ended",
+                game.timeLimit + 60
+            );
+        }
+        finally
+        {
+            human.Release();
+        }
     }
 
     /// <summary>Like <see cref="StartMatch"/>, but returns as soon as the battle state is entered, before the camera drive.</summary>

@@ -32,6 +32,9 @@ public sealed partial class Driver : IDisposable
     public Action<GameModeTypes, string?> StartMatch { get; init; } =
         (_, _) => throw new DriveException("No game is running.");
 
+    /// <summary>What the step "play" does: hands the controls to a scripted player until the match ends.</summary>
+    public Action<int> PlayMatch { get; init; } = _ => throw new DriveException("No game is running.");
+
     public void Run(string script) => new DriveScript(script).Run(this);
 
     public void Wait(float seconds)

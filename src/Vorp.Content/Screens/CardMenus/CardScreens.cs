@@ -38,7 +38,7 @@ public sealed class CardScreens : IContentPack
         Layout
             .Stack(
                 Theme.BarView(out bar, Palette.Mint, 30f).FillWidth(),
-                Theme.Caption(out _).AsProgressLabelView(out count)
+                Theme.Caption(out _).OnBar().AsProgressLabelView(out count)
             )
             .FillWidth()
             .Named("Duplicates");

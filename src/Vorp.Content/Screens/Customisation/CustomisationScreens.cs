@@ -67,9 +67,8 @@ public sealed class CustomisationScreens : IContentPack
                         Theme.TitleView(out var name).Lines(1),
                         Theme.Caption(out _).AsLabelView(out var rarityLabel).Named("Rarity")
                     )
+                    // Under the figure rather than over its feet.
                     .Gap(0f)
-                    .Dock(Pivot.Bottom, 0f, Spacing.Medium)
-                    .Float()
             )
             .Width(FigureWidth)
             .FillHeight();

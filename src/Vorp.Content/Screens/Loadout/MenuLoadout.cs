@@ -44,7 +44,7 @@ public static class MenuLoadout
                         Theme.Caption("LOADOUT/MASTERY").Lines(2).MaxSize(MasteryWidth),
                         Layout.Stack(
                             Theme.BarView(out var bar, Palette.Orchid, 32f).Width(MasteryWidth),
-                            Theme.CaptionView(out var progress)
+                            Theme.CaptionView(out var progress).OnBar()
                         ),
                         Theme.CaptionView(out var bonus).Lines(3).MaxSize(MasteryWidth)
                     )

@@ -20,13 +20,10 @@ public sealed class PointScreens : IContentPack
         var grid = Layout.Grid(WeaponTiles.Size, 0, out var cells).Named("Blasters");
         return Theme
             .Screen(
-                Layout
-                    .Row(
-                        Theme.Title("LOADOUT/CHOOSE_BLASTER"),
-                        Layout.Spacer(),
-                        Theme.Pill(Theme.Icon(Icons.Upgrade, 44f), Theme.HeadingView(out var amount))
-                    )
-                    .FillWidth(),
+                // Between the bars' back and home and their counters, as the other menus' titles stand; the points
+                // to give go under it, where no counter covers them.
+                Theme.Title("LOADOUT/CHOOSE_BLASTER").Lines(1).MaxSize(500f),
+                Theme.Pill(Theme.Icon(Icons.Upgrade, 44f), Theme.HeadingView(out var amount)),
                 Theme.Panel(Theme.Scroll(Axis.Vertical, out _, grid.Padding(Spacing.Small, Spacing.Small))).Fill()
             )
             .With(

@@ -102,7 +102,7 @@ public sealed class WeaponScreens : IContentPack
         var experience = Layout
             .Stack(
                 Theme.BarView(out var experienceBar, Palette.Mint, 30f).Width(360f),
-                Theme.Caption(out _).AsProgressLabelView(out var experienceLabel)
+                Theme.Caption(out _).OnBar().AsProgressLabelView(out var experienceLabel)
             )
             .Named("Experience");
         var rank = Layout
@@ -111,7 +111,7 @@ public sealed class WeaponScreens : IContentPack
                 Theme.CaptionView(out var rankLabel),
                 Layout.Stack(
                     Theme.BarView(out var rankBar, Palette.Sunflower, 22f).Width(220f),
-                    Theme.Caption(out _).AsProgressLabelView(out var rankProgress)
+                    Theme.Caption(out _).OnBar().AsProgressLabelView(out var rankProgress)
                 )
             )
             .Gap(Spacing.Small)
@@ -292,7 +292,7 @@ public sealed class WeaponScreens : IContentPack
                                 Theme.Caption("LOADOUT/POINTS"),
                                 Layout.Stack(
                                     Theme.BarView(out var bar, Palette.Mint, 30f).Width(360f),
-                                    Theme.Caption(out _).AsProgressLabelView(out var points)
+                                    Theme.Caption(out _).OnBar().AsProgressLabelView(out var points)
                                 )
                             )
                             .Gap(2f)

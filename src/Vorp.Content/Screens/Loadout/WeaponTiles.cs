@@ -54,7 +54,7 @@ public static class WeaponTiles
                 Layout
                     .Stack(
                         Theme.BarView(out var experienceBar, Palette.Mint, 24f).Width(Width - 2 * Spacing.Medium - 56f),
-                        Theme.Caption(out _).AsProgressLabelView(out var experience)
+                        Theme.Caption(out _).OnBar().AsProgressLabelView(out var experience)
                     )
                     .Place(Pivot.Left)
             )

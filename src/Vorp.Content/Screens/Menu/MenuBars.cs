@@ -43,7 +43,8 @@ public sealed class MenuBars : IContentPack
                             .Add(NotificationBubbles.Bubble<WidgetProfileNotificationBubble>()),
                         Quests(out var quests, out var questWidget)
                     )
-                    .Gap(Spacing.Small)
+                    // Wide enough that a bubble on one button's right corner clears one on the next one's left.
+                    .Gap(Spacing.Huge + Spacing.Medium)
                     // Under the bars at the top, between the menu's column of features and its season pass.
                     .Dock(Pivot.Top, -14, -152)
             )

@@ -21,7 +21,10 @@ public static class MenuWidgets
         if (!Exists(widgetId))
             return null;
         var widget = gui.FindWidget(each => each.Id == widgetId) ?? gui.AddWidget(widgetId);
-        widget?.Open(args);
+        if (widget is null)
+            return null;
+        ToFront(widget);
+        widget.Open(args);
         return widget;
     }
 
@@ -45,6 +48,11 @@ public static class MenuWidgets
         if (selection is null)
             return;
         selection.Object.LocalPosition = InFront;
+        ToFront(selection);
         selection.Open((weaponType, gameMode));
     }
+
+    // Kept from one visit to the next, such a widget would otherwise draw under a window made after it, as the
+    // blaster's window is each time it is opened afresh.
+    private static void ToFront(WidgetBehaviour widget) => widget.Object.SiblingIndex = int.MaxValue;
 }

@@ -102,7 +102,11 @@ public sealed class WidgetWeaponPerks : Widget
             return;
         }
         if (weaponId == weaponInfo?.weaponId && isPopulated)
+        {
+            // What changed while the tree was shut, such as a level bought from the blaster's window.
+            RefreshPerkList();
             return;
+        }
         scrollToTargetButtonListLoader?.Initialize(scrollView);
         Clear();
         if (weaponManager?.GetWeaponInfo<TavimWeaponInfo>(weaponId) is { } weapon)
