@@ -290,8 +290,7 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
 
     /// <summary>Whether the players' side has won by the mode's rule: it had somebody, and somebody on it is still in.</summary>
     public virtual bool PlayersHeldOut() =>
-        playerDatas.Exists(record => record.playerController is not null || record.character is { Team: PlayersTeam })
-        && !IsTeamWipedOut();
+        playerDatas.Exists(record => record.character is { Team: PlayersTeam }) && !IsTeamWipedOut();
 
     /// <summary>Server: a wave bot's fall counts for the players; a player's spends a life.</summary>
     private void CharacterDieServer(PlayerCharacter killed, PlayerCharacter? killer)
