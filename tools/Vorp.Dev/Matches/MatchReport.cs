@@ -5,6 +5,7 @@ namespace Vorp.Dev.Matches;
 /// <summary>How a match of bots went. Times and allocations cover the frames from its activation to its end.</summary>
 /// <param name="Ended">The mode ended it, and the backend took the report.</param>
 /// <param name="StuckBots">Bots that wanted to move and stayed within a metre for ten seconds.</param>
+/// <param name="Winner">The winning team; in a co-op wave mode the players' side (1) when it held out, else 2.</param>
 /// <param name="Waves">In a co-op wave mode, the waves that came; otherwise none.</param>
 /// <param name="BotTags">In a co-op wave mode, the wave bots that the friendly bots tagged; otherwise none.</param>
 /// <param name="Ranks">In a battle royale, the first rank given to each fighter, best first.</param>

@@ -101,7 +101,10 @@ internal sealed class MatchWatch : System.IDisposable
             stuck.Count,
             Errors: 0,
             bytesPerTick,
-            mode.GetWinnerTeam(),
+            // A wave mode's own verdict: its winner is the local player's, and a match of bots has none.
+            mode is CoopWaveMode coop
+                ? (coop.PlayersHeldOut() ? CoopWaveMode.PlayersTeam : CoopWaveMode.WavesTeam)
+                : mode.GetWinnerTeam(),
             KillsOf(1),
             KillsOf(2),
             scores.Sum(score => score.totalCardsUsed),

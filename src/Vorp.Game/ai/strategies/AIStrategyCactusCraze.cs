@@ -27,13 +27,16 @@ public sealed class AIStrategyCactusCraze(int team, AIStrategyDependencies depen
         return requester.Team == AITeams.Players ? considered : hunt.Next(KnownHostiles, requester, considered);
     }
 
-    /// <summary>Any character of another team, living or not.</summary>
+    /// <summary>
+    /// Any character of another team that still exists, living or not: a cactus sent at a fallen player finds its
+    /// objective void at once and is sent again on the next step.
+    /// </summary>
     public IWorldEntity? GetRandomHostileEntity(AIAgent agent)
     {
         cachedPlayerHostiles.Clear();
         foreach (var character in Character.AllCharacters)
         {
-            if (character.IsAlive() && character.Team != agent.Team)
+            if (character.IsSceneObjectAndExists() && character.Team != agent.Team)
                 cachedPlayerHostiles.Add(character);
         }
         return cachedPlayerHostiles.GetRandom();

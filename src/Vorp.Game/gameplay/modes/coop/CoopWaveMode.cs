@@ -288,6 +288,10 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
     /// <summary>The mode's own way to win before the time is up.</summary>
     protected virtual bool GoalReached() => false;
 
+    /// <summary>Whether the players' side has won by the mode's rule: it had somebody, and somebody on it is still in.</summary>
+    public virtual bool PlayersHeldOut() =>
+        playerDatas.Exists(record => record.character is { Team: PlayersTeam }) && !IsTeamWipedOut();
+
     /// <summary>Server: a wave bot's fall counts for the players; a player's spends a life.</summary>
     private void CharacterDieServer(PlayerCharacter killed, PlayerCharacter? killer)
     {

@@ -59,6 +59,9 @@ public sealed class Payload : CoopWaveMode
     protected override bool GoalReached() =>
         payload is { } cart && (cart.totalDistance >= distanceToTravel || cart.isComplete);
 
+    /// <summary>The escort wins only with the cart at the end of its way.</summary>
+    public override bool PlayersHeldOut() => base.PlayersHeldOut() && GoalReached();
+
     protected override SpawnPoint[] SpawnCandidates(Character character) =>
         spawnPointRepository.GetSpawnPoints(
             character.Team == WavesTeam ? SnowmenClusterFor(GetEscortedDistance()) : currentPlayerSpawnCluster
