@@ -19,10 +19,14 @@ public sealed class CardItemFixtures : IScreenFixtures
     {
         var selection = (WidgetPowerCardSelection)
             PreviewOpen.OpenWidget(stage.Gui, nameof(WidgetPowerCardSelection), (Blaster, Mode));
-        var tile =
-            selection.powerCardItems.FirstOrDefault(item =>
-                item.cardItem is not null && (item.visualStates.CurrentState == "SELECTED") == selected
-            ) ?? throw new InvalidOperationException($"{Blaster} lists no {(selected ? "selected" : "other")} card.");
+        // The blaster carries no card in the account: the first owned card stands for the one it carries, as the
+        // list marks it.
+        var owned = selection.powerCardItems.Where(item => item.cardItem is not null).ToList();
+        if (owned.Count < 2)
+            throw new InvalidOperationException($"The card list of {Blaster} has fewer than two owned cards.");
+        var tile = selected ? owned[0] : owned[1];
+        if (selected)
+            tile.Select();
         return tile.Object;
     }
 }
