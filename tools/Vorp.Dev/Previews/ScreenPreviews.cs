@@ -33,15 +33,22 @@ public static class ScreenPreviews
 
     /// <summary>
     /// Every fixture at every size, first in English and then in long text, place by place in the order of
-    /// <see cref="PreviewPlace"/>, so that a stage hosts its match once.
+    /// <see cref="PreviewPlace"/>, so that a stage hosts its match once. The fixtures are listed once, as the
+    /// enumeration starts: a template that a fixture registers for itself on the way is a part of that fixture's
+    /// screen, not one to be shown bare afterwards.
     /// </summary>
-    public static IEnumerable<ScreenPreview> All =>
-        from place in Enum.GetValues<PreviewPlace>()
-        from longText in (bool[])[false, true]
-        from size in Sizes
-        from fixture in Fixtures
-        where fixture.Place == place
-        select new ScreenPreview(fixture, size, longText);
+    public static IEnumerable<ScreenPreview> All
+    {
+        get
+        {
+            var fixtures = Fixtures;
+            foreach (var place in Enum.GetValues<PreviewPlace>())
+            foreach (var longText in (bool[])[false, true])
+            foreach (var size in Sizes)
+            foreach (var fixture in fixtures.Where(fixture => fixture.Place == place))
+                yield return new ScreenPreview(fixture, size, longText);
+        }
+    }
 
     /// <summary>The addresses of the templates whose root is an element of the interface.</summary>
     public static IEnumerable<string> Screens() =>
