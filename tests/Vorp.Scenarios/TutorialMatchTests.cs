@@ -21,104 +21,174 @@ public sealed class TutorialMatchTests : IDisposable
     // The two matches, the crate, welcome, blaster upgrade, the last match, rank (passed over), trophy road, the end.
     private const int Lessons = 9;
 
-    // Between the practice match and the last: the welcome and the blaster's upgrade. A step takes a tap only a second
-    // after it shows.
-    private const string UpgradeLessons = """
+    // Between the practice match and the last: the welcome, and then the blaster's upgrade. A step takes a tap only a
+    // second after it shows, however long it took to show.
+    private const string Welcome = """
         wait window GUIWindowMainMenu within 60
+        wait Step0
         wait 1.1
         click Step0
+        wait Step1
         wait 1.1
         click Step1
+        """;
+
+    // Begun, it is left in the loadout; the next start begins it again from its first step.
+    private const string UpgradeBegun = """
+        wait window GUIWindowMainMenu within 60
+        wait Step0
         wait 1.1
         click Step0
+        wait Step1
         wait 1.1
         click Step1
+        wait Step2
         wait 1.1
         click Step2
         wait window GUIWindowLoadout
-        wait 1.1
-        click Step4
-        wait 1.1
-        click Step6
-        wait window GUIWindowWeaponInspection
-        wait 1.1
-        click Step8
-        wait 1.1
-        click Step10
-        wait 1.1
-        click Step20
-        wait 1.1
-        click Step21
-        wait 1.1
-        click Step22
-        wait window GUIWindowWeaponUpgrade
-        wait 3
-        key MouseLeft
-        wait window GUIWindowWeaponInspection
-        wait 1.1
-        click Step25
-        wait window GUIWindowMainMenu
+        wait Step4
         """;
+
+    private const string Upgrade =
+        UpgradeBegun
+        + "\n"
+        + """
+            wait 1.1
+            click Step4
+            wait Step6
+            wait 1.1
+            click Step6
+            wait window GUIWindowWeaponInspection
+            wait Step8
+            wait 1.1
+            click Step8
+            wait Step10
+            wait 1.1
+            click Step10
+            wait Step20
+            wait 1.1
+            click Step20
+            wait Step21
+            wait 1.1
+            click Step21
+            wait Step22
+            wait 1.1
+            click Step22
+            wait window GUIWindowWeaponUpgrade
+            wait 3
+            key MouseLeft
+            wait window GUIWindowWeaponInspection
+            wait Step25
+            wait 1.1
+            click Step25
+            wait window GUIWindowMainMenu
+            """;
 
     // After the last match: the trophy road's lesson and the end.
     private const string LastLessons = """
-        wait 2
-        click Step0 within 60
+        wait Step0 within 60
+        wait 1.1
+        click Step0
+        wait Step1
         wait 1.1
         click Step1
+        wait Step2
         wait 1.1
         click Step2
         wait window GUIWindowTrophyRoad
+        wait Step4
         wait 1.1
         click Step4
+        wait Step6
         wait 1.1
         click Step6
+        wait Step7
         wait 1.1
         click Step7
+        wait Step0
         wait 1.1
         click Step0
+        wait Step1
         wait 1.1
         click Step1
         wait window GUIWindowDailyCalendar
         """;
 
-    private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("vorp-tutorial-");
-    private DriveSession session;
-    private int pictures;
-
-    public TutorialMatchTests()
+    // In a window every frame is drawn, which on a software renderer costs far more than the game itself: the window is
+    // small, and a second of play has half the frames that it has headless.
+    private static readonly DriveOptions InAWindow = new()
     {
-        EngineLoop.Reset();
-        session = Start();
-    }
+        Window = true,
+        Size = (640, 360),
+        FramesPerSecond = 30,
+    };
 
-    private DriveSession Start() =>
-        new(
-            new DriveOptions
-            {
-                Profile = profile.FullName,
-                PlaysTutorial = true,
-                Window = PictureFolder is not null,
-            }
-        );
+    private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("vorp-tutorial-");
+    private readonly List<string> pictures = [];
+    private DriveOptions chosen = new();
+    private DriveSession? session;
+    private string? pictureFolder;
 
-    /// <summary>Set VORP_TUTORIAL_WINDOW to a folder to watch it in a window, with a picture of each lesson's moments there.</summary>
-    private static string? PictureFolder =>
-        Environment.GetEnvironmentVariable("VORP_TUTORIAL_WINDOW") is { Length: > 0 } folder ? folder : null;
+    /// <summary>A folder: the tutorial is walked in a window as well, and a picture of each of its moments is kept there.</summary>
+    public const string WindowSetting = "VORP_TUTORIAL_WINDOW";
 
-    private Driver Driver => session.Driver;
+    /// <summary>
+    /// With <see cref="WindowSetting"/>, the address of a backend that <c>./serve</c> runs: the walk goes through it on the
+    /// real clock and ends with a match online.
+    /// </summary>
+    public const string ServerSetting = "VORP_TUTORIAL_SERVER";
+
+    private Driver Driver => session!.Driver;
 
     private static FtueManager Tutorial => Game.RequireModule<FtueManager>();
 
     public void Dispose()
     {
-        session.Dispose();
+        session?.Dispose();
         profile.Delete(recursive: true);
     }
 
-    [Fact]
-    public void A_new_player_chooses_a_look_walks_the_range_plays_the_matches_and_lessons_and_is_done()
+    private void Start()
     {
+        session?.Dispose();
+        EngineLoop.Reset();
+        session = new DriveSession(chosen with { Profile = profile.FullName, PlaysTutorial = true });
+    }
+
+    [Fact]
+    public void A_new_player_chooses_a_look_walks_the_range_plays_the_matches_and_lessons_and_is_done() => Walk();
+
+    [WindowedTutorialFact]
+    public void A_new_player_walks_the_whole_tutorial_in_a_window()
+    {
+        pictureFolder = Directory.CreateDirectory(Environment.GetEnvironmentVariable(WindowSetting)!).FullName;
+        var server = Environment.GetEnvironmentVariable(ServerSetting) is { Length: > 0 } address ? address : null;
+        chosen = InAWindow with { Server = server };
+        Walk();
+        if (server is not null)
+            PlayOnline();
+        // Every moment was drawn.
+        Assert.True(pictures.Count > 20, $"Only {pictures.Count} pictures were taken.");
+        Assert.All(
+            pictures,
+            picture => Assert.True(new FileInfo(picture).Length > 10_000, $"{picture} is nearly blank.")
+        );
+    }
+
+    // Straight from the finished tutorial into a match that the backend's match server holds.
+    private void PlayOnline()
+    {
+        Driver.Run("click Battle");
+        Driver.WaitUntil(() => Game.Instance!.CurrentState is BattleGameState, "the online match is entered", 180);
+        session!.TakeUpArms();
+        Assert.False(CustomNetworkManager.IsServer);
+        Driver.Wait(5);
+        Picture("online");
+    }
+
+    private void Walk()
+    {
+        Start();
         Driver.Run(
             "click STARTUP/ACCEPT\ndrag AgeSlider 200 0\nclick STARTUP/CONFIRM\nclick Avatar2 within 60\nclick Confirm"
         );
@@ -152,7 +222,14 @@ public sealed class TutorialMatchTests : IDisposable
         Picture("result");
         Driver.Click("RESULTS/NEXT", within: 30);
         OpenTheCrate();
-        Driver.Run(UpgradeLessons);
+        Driver.Run(Welcome);
+        Driver.Run(UpgradeBegun);
+        Picture("quit");
+        Assert.Equal(4, Tutorial.CurrentFtueIndex);
+        Start();
+        Driver.Run("wait window GUIWindowMainMenu within 60");
+        Assert.Equal(4, Tutorial.CurrentFtueIndex);
+        Driver.Run(Upgrade);
         Driver.WaitUntil(() => Tutorial.CurrentFtue is FtueThirdMatchSequence, "the last match's lesson", 60);
 
         var battle = Lesson<FtueThirdMatchSequence>();
@@ -184,8 +261,7 @@ public sealed class TutorialMatchTests : IDisposable
         Assert.Equal("GIRL_01", Inventory.GetCharacterOrDefaultCostume()?.Type);
         Driver.Wait(1);
 
-        session.Dispose();
-        session = Start();
+        Start();
         Driver.Run("wait window GUIWindowMainMenu within 60\nwait 3");
         // No lesson of the tutorial again; a lesson of the menu's own, such as the one for a mode just owned, may begin.
         Assert.True(Tutorial.IsAllFtueCompleted);
@@ -245,10 +321,11 @@ public sealed class TutorialMatchTests : IDisposable
 
     private void Picture(string moment)
     {
-        if (PictureFolder is { } folder)
-            Driver.Screenshot(
-                Path.Combine(folder, $"{++pictures:00}-{Tutorial.CurrentFtue?.GetType().Name}-{moment}.png")
-            );
+        if (pictureFolder is null)
+            return;
+        var name = $"{pictures.Count + 1:00}-{Tutorial.CurrentFtue?.GetType().Name}-{moment}.png";
+        pictures.Add(Path.Combine(pictureFolder, name));
+        Driver.Screenshot(pictures[^1]);
     }
 
     private static T Lesson<T>()
