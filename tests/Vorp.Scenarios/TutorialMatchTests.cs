@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Analytics;
 using Qel.Characters;
 using Qel.GUI;
 using Qel.GUI.Customization;
@@ -200,16 +201,20 @@ public sealed class TutorialMatchTests : IDisposable
             60
         );
         Picture("walk");
+        Funnel(1);
         Driver.Press("W");
         Driver.WaitUntil(() => range.Index > FtueFirstMatchSequence.Movement, "ten tickets collected", 30);
         Driver.Release("W");
+        Funnel(2);
         foreach (var step in (int[])[2, 3, 4])
             Read($"Step{step}");
         Driver.WaitUntil(() => range.Index == FtueFirstMatchSequence.Shooting, "the shooting lesson");
         Picture("aim");
+        Assert.True(TutorialAnalyticsExtensions.ReportsPerformance);
         ShootTargets(range);
         Driver.WaitUntil(() => Tutorial.CurrentFtue is FtueSecondMatchSequence, "the practice match's lesson", 30);
 
+        Funnel(4);
         var practice = Lesson<FtueSecondMatchSequence>();
         Read("Step0", within: 20);
         Driver.WaitUntil(() => practice.Index == FtueSecondMatchSequence.FirstDialogue, "the practice match", 60);
@@ -217,9 +222,11 @@ public sealed class TutorialMatchTests : IDisposable
         Driver.WaitUntil(() => practice.Index == FtueSecondMatchSequence.StartMatch, "the start of the practice", 30);
         Driver.Wait(6);
         Picture("fight");
+        Assert.True(TutorialAnalyticsExtensions.ReportsPerformance);
         Driver.WaitForWindow(nameof(GUIWidgetGemGrabEndFtue), MatchPatience);
         Driver.Wait(3);
         Picture("result");
+        Funnel(9);
         Driver.Click("RESULTS/NEXT", within: 30);
         OpenTheCrate();
         Driver.Run(Welcome);
@@ -236,6 +243,8 @@ public sealed class TutorialMatchTests : IDisposable
         Read("Step2", within: 60);
         Driver.Wait(20);
         Picture("battle");
+        Funnel(28);
+        Assert.True(TutorialAnalyticsExtensions.ReportsPerformance);
         // The last match gives the tutorial's objective, which the HUD shows.
         var objective = Assert.Single(NetworkPlayerController.Instance!.Objectives);
         Assert.Equal("FTUE_PLAY_AS_ASSAULT_MALE", objective.Task);
@@ -254,9 +263,11 @@ public sealed class TutorialMatchTests : IDisposable
             60
         );
         Assert.Equal(-1, battle.Index);
+        Funnel(30);
         Driver.Run(LastLessons);
         Driver.WaitUntil(() => Tutorial.IsAllFtueCompleted, "the end of the tutorial", 30);
         Picture("menu");
+        Funnel(34);
         Assert.Equal(Lessons, Tutorial.CurrentFtueIndex);
         Assert.Equal("GIRL_01", Inventory.GetCharacterOrDefaultCostume()?.Type);
         Driver.Wait(1);
@@ -307,6 +318,9 @@ public sealed class TutorialMatchTests : IDisposable
             Game.RequireModule<TavimWeaponManager>().PlayerLoadoutData!.GetDefaultLoadout().equippedWeaponList
         );
     }
+
+    // The tutorial's analytics report each lesson's steps as the player passes them; this is the last that was reported.
+    private static void Funnel(int step) => Assert.Equal(step, TutorialAnalyticsExtensions.PreviousStep);
 
     private static Qel.Inventory.PlayerInventory? Inventory => Game.RequireModule<InventoryManager>().PlayerInventory;
 
