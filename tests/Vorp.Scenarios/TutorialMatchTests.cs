@@ -115,6 +115,21 @@ public sealed class TutorialMatchTests : IDisposable
         wait window GUIWindowDailyCalendar
         """;
 
+    private const string NewMode = """
+        wait Step1
+        wait 1.1
+        click Step1
+        wait Step2
+        wait 1.1
+        click Step2
+        wait Step3
+        wait 1.1
+        click Step3
+        wait Step4
+        wait 1.1
+        click Step4
+        """;
+
     // In a window every frame is drawn, which on a software renderer costs far more than the game itself: the window is
     // small, and a second of play has half the frames that it has headless.
     private static readonly DriveOptions InAWindow = new()
@@ -278,6 +293,32 @@ public sealed class TutorialMatchTests : IDisposable
         Assert.True(Tutorial.IsAllFtueCompleted);
         Assert.Equal(Lessons, Tutorial.CurrentFtueIndex);
         Assert.DoesNotContain(Tutorial.CurrentFtue, Tutorial.sequenceOrder);
+        NewModeLesson();
+    }
+
+    // The trophy road's rewards opened free-for-all, whose lesson leads to the mode's medal road and its first reward;
+    // then the player goes back to the menu.
+    private void NewModeLesson()
+    {
+        var lesson = Lesson<FtueGameModeUnlockSequence>();
+        Driver.WaitUntil(() => lesson.IsInProgress, "the new mode's lesson", 30);
+        Driver.Run(NewMode);
+        Driver.WaitUntil(() => !lesson.IsInProgress, "the end of the new mode's lesson", 30);
+        Picture("new-mode");
+        var screens = Game.RequireModule<GUIManager>();
+        Driver.WaitUntil(
+            () =>
+            {
+                if (screens.CurrentWindow is GUIWindowMainMenu)
+                    return true;
+                Driver.Run(
+                    screens.CurrentWindow is GUIWindowRewardSequence ? "click Tap\nwait 0.5" : "key Escape\nwait 1"
+                );
+                return false;
+            },
+            "the menu after the new mode's lesson",
+            60
+        );
     }
 
     // The crate's bar fills, a tap opens it, and its pages are tapped through: it holds the second blaster, which leads
