@@ -6,6 +6,7 @@ using Qel.GUI.Customization;
 using Qel.GUI.Widgets;
 using Qel.Tutorial;
 using Qel.Weapons;
+using Vorp.Backend.Storage;
 using Vorp.Dev.Driving;
 using Vorp.UI;
 
@@ -225,7 +226,6 @@ public sealed class TutorialMatchTests : IDisposable
             Read($"Step{step}");
         Driver.WaitUntil(() => range.Index == FtueFirstMatchSequence.Shooting, "the shooting lesson");
         Picture("aim");
-        Assert.True(TutorialAnalyticsExtensions.ReportsPerformance);
         ShootTargets(range);
         Driver.WaitUntil(() => Tutorial.CurrentFtue is FtueSecondMatchSequence, "the practice match's lesson", 30);
 
@@ -237,7 +237,6 @@ public sealed class TutorialMatchTests : IDisposable
         Driver.WaitUntil(() => practice.Index == FtueSecondMatchSequence.StartMatch, "the start of the practice", 30);
         Driver.Wait(6);
         Picture("fight");
-        Assert.True(TutorialAnalyticsExtensions.ReportsPerformance);
         Driver.WaitForWindow(nameof(GUIWidgetGemGrabEndFtue), MatchPatience);
         Driver.Wait(3);
         Picture("result");
@@ -259,7 +258,6 @@ public sealed class TutorialMatchTests : IDisposable
         Driver.Wait(20);
         Picture("battle");
         Funnel(28);
-        Assert.True(TutorialAnalyticsExtensions.ReportsPerformance);
         // The last match gives the tutorial's objective, which the HUD shows.
         var objective = Assert.Single(NetworkPlayerController.Instance!.Objectives);
         Assert.Equal("FTUE_PLAY_AS_ASSAULT_MALE", objective.Task);
@@ -302,7 +300,30 @@ public sealed class TutorialMatchTests : IDisposable
         Assert.True(Tutorial.IsAllFtueCompleted);
         Assert.Equal(Lessons, Tutorial.CurrentFtueIndex);
         Assert.DoesNotContain(Tutorial.CurrentFtue, Tutorial.sequenceOrder);
+        PerformanceWasReported();
         NewModeLesson();
+    }
+
+    // Each tutorial match reported the player's performance while it ran. A backend that ./serve runs keeps its own
+    // records.
+    private void PerformanceWasReported()
+    {
+        if (session!.Game?.Backend is not { } backend)
+            return;
+        var reports = Task.Run(() =>
+                backend
+                    .Get<Database>()
+                    .WriteAsync(db =>
+                        db.Query<string>("SELECT details FROM analytics WHERE name = 'ftuePerformance' ORDER BY id")
+                            .Select(details => JsonNode.Parse(details)!)
+                            .ToArray()
+                    )
+            )
+            .GetAwaiter()
+            .GetResult();
+        // At each match's start and then every 15 s: the two matches of 150 and 180 s make most of them.
+        Assert.True(reports.Length >= 20, $"{reports.Length} reports of the tutorial's performance.");
+        Assert.All(reports, report => Assert.NotNull(report["playerTicketsObtained"]));
     }
 
     // The trophy road's rewards opened free-for-all, whose lesson leads to the mode's medal road and its first reward;

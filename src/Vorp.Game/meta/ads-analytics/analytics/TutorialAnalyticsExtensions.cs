@@ -47,9 +47,6 @@ public static partial class TutorialAnalyticsExtensions
     /// <summary>The number of the last step sent; 0 before the first.</summary>
     public static int PreviousStep { get; set; }
 
-    /// <summary>Whether a tutorial match's performance is being reported.</summary>
-    public static bool ReportsPerformance => performanceReport?.IsRunning == true;
-
     /// <summary>
     /// Reports one step. Steps after the end only log; an invalid number only warns. The service's own method of
     /// this name skips these rules, so call this one by its class.
