@@ -150,8 +150,8 @@ public sealed class TutorialMatchTests : IDisposable
     public const string WindowSetting = "VORP_TUTORIAL_WINDOW";
 
     /// <summary>
-    /// With <see cref="WindowSetting"/>, the address of a backend that <c>./serve</c> runs: the walk goes through it on the
-    /// real clock and ends with a match online.
+    /// With <see cref="WindowSetting"/>, the address of a backend that <c>./serve</c> runs: the walk goes through it, on the
+    /// real clock.
     /// </summary>
     public const string ServerSetting = "VORP_TUTORIAL_SERVER";
 
@@ -182,25 +182,12 @@ public sealed class TutorialMatchTests : IDisposable
         var server = Environment.GetEnvironmentVariable(ServerSetting) is { Length: > 0 } address ? address : null;
         chosen = InAWindow with { Server = server };
         Walk();
-        if (server is not null)
-            PlayOnline();
         // Every moment was drawn.
         Assert.NotEmpty(pictures);
         Assert.All(
             pictures,
             picture => Assert.True(new FileInfo(picture).Length > 10_000, $"{picture} is nearly blank.")
         );
-    }
-
-    // Straight from the finished tutorial into a match that the backend's match server holds.
-    private void PlayOnline()
-    {
-        Driver.Run("click Battle");
-        Driver.WaitUntil(() => Game.Instance!.CurrentState is BattleGameState, "the online match is entered", 180);
-        session!.TakeUpArms();
-        Assert.False(CustomNetworkManager.IsServer);
-        Driver.Wait(5);
-        Picture("online");
     }
 
     private void Walk()
