@@ -1,10 +1,12 @@
 using Qel;
+using Qel.Analytics;
 using Qel.Characters;
 using Qel.GUI;
 using Qel.GUI.Customization;
 using Qel.GUI.Widgets;
 using Qel.Tutorial;
 using Qel.Weapons;
+using Vorp.Backend.Storage;
 using Vorp.Dev.Driving;
 using Vorp.UI;
 
@@ -21,104 +23,176 @@ public sealed class TutorialMatchTests : IDisposable
     // The two matches, the crate, welcome, blaster upgrade, the last match, rank (passed over), trophy road, the end.
     private const int Lessons = 9;
 
-    // Between the practice match and the last: the welcome and the blaster's upgrade. A step takes a tap only a second
-    // after it shows.
-    private const string UpgradeLessons = """
+    // Between the practice match and the last: the welcome, and then the blaster's upgrade. A step takes a tap only a
+    // second after it shows, however long it took to show.
+    private const string Welcome = """
         wait window GUIWindowMainMenu within 60
+        wait Step0
         wait 1.1
         click Step0
+        wait Step1
         wait 1.1
         click Step1
+        """;
+
+    // Begun, it is left in the loadout; the next start begins it again from its first step.
+    private const string UpgradeBegun = """
+        wait window GUIWindowMainMenu within 60
+        wait Step0
         wait 1.1
         click Step0
+        wait Step1
         wait 1.1
         click Step1
+        wait Step2
         wait 1.1
         click Step2
         wait window GUIWindowLoadout
-        wait 1.1
-        click Step4
-        wait 1.1
-        click Step6
-        wait window GUIWindowWeaponInspection
-        wait 1.1
-        click Step8
-        wait 1.1
-        click Step10
-        wait 1.1
-        click Step20
-        wait 1.1
-        click Step21
-        wait 1.1
-        click Step22
-        wait window GUIWindowWeaponUpgrade
-        wait 3
-        key MouseLeft
-        wait window GUIWindowWeaponInspection
-        wait 1.1
-        click Step25
-        wait window GUIWindowMainMenu
+        wait Step4
         """;
+
+    private const string Upgrade =
+        UpgradeBegun
+        + "\n"
+        + """
+            wait 1.1
+            click Step4
+            wait Step6
+            wait 1.1
+            click Step6
+            wait window GUIWindowWeaponInspection
+            wait Step8
+            wait 1.1
+            click Step8
+            wait Step10
+            wait 1.1
+            click Step10
+            wait Step20
+            wait 1.1
+            click Step20
+            wait Step21
+            wait 1.1
+            click Step21
+            wait Step22
+            wait 1.1
+            click Step22
+            wait window GUIWindowWeaponUpgrade
+            wait 3
+            key MouseLeft
+            wait window GUIWindowWeaponInspection
+            wait Step25
+            wait 1.1
+            click Step25
+            wait window GUIWindowMainMenu
+            """;
 
     // After the last match: the trophy road's lesson and the end.
     private const string LastLessons = """
-        wait 2
-        click Step0 within 60
+        wait Step0 within 60
+        wait 1.1
+        click Step0
+        wait Step1
         wait 1.1
         click Step1
+        wait Step2
         wait 1.1
         click Step2
         wait window GUIWindowTrophyRoad
+        wait Step4
         wait 1.1
         click Step4
+        wait Step6
         wait 1.1
         click Step6
+        wait Step7
         wait 1.1
         click Step7
+        wait Step0
         wait 1.1
         click Step0
+        wait Step1
         wait 1.1
         click Step1
         wait window GUIWindowDailyCalendar
         """;
 
-    private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("vorp-tutorial-");
-    private DriveSession session;
-    private int pictures;
+    private const string NewMode = """
+        wait Step1
+        wait 1.1
+        click Step1
+        wait Step2
+        wait 1.1
+        click Step2
+        wait Step3
+        wait 1.1
+        click Step3
+        wait Step4
+        wait 1.1
+        click Step4
+        """;
 
-    public TutorialMatchTests()
+    // In a window every frame is drawn, which on a software renderer costs far more than the game itself: the window is
+    // small, and a second of play has half the frames that it has headless.
+    private static readonly DriveOptions InAWindow = new()
     {
-        EngineLoop.Reset();
-        session = Start();
-    }
+        Window = true,
+        Size = (640, 360),
+        FramesPerSecond = 30,
+    };
 
-    private DriveSession Start() =>
-        new(
-            new DriveOptions
-            {
-                Profile = profile.FullName,
-                PlaysTutorial = true,
-                Window = PictureFolder is not null,
-            }
-        );
+    private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("vorp-tutorial-");
+    private readonly List<string> pictures = [];
+    private DriveOptions chosen = new();
+    private DriveSession? session;
+    private string? pictureFolder;
 
-    /// <summary>Set VORP_TUTORIAL_WINDOW to a folder to watch it in a window, with a picture of each lesson's moments there.</summary>
-    private static string? PictureFolder =>
-        Environment.GetEnvironmentVariable("VORP_TUTORIAL_WINDOW") is { Length: > 0 } folder ? folder : null;
+    /// <summary>A folder: the tutorial is walked in a window as well, and a picture of each of its moments is kept there.</summary>
+    public const string WindowSetting = "VORP_TUTORIAL_WINDOW";
 
-    private Driver Driver => session.Driver;
+    /// <summary>
+    /// With <see cref="WindowSetting"/>, the address of a backend that <c>./serve</c> runs: the walk goes through it, on the
+    /// real clock.
+    /// </summary>
+    public const string ServerSetting = "VORP_TUTORIAL_SERVER";
+
+    private Driver Driver => session!.Driver;
 
     private static FtueManager Tutorial => Game.RequireModule<FtueManager>();
 
     public void Dispose()
     {
-        session.Dispose();
+        session?.Dispose();
         profile.Delete(recursive: true);
     }
 
-    [Fact]
-    public void A_new_player_chooses_a_look_walks_the_range_plays_the_matches_and_lessons_and_is_done()
+    private void Start()
     {
+        session?.Dispose();
+        EngineLoop.Reset();
+        session = new DriveSession(chosen with { Profile = profile.FullName, PlaysTutorial = true });
+    }
+
+    [Fact]
+    public void A_new_player_chooses_a_look_walks_the_range_plays_the_matches_and_lessons_and_is_done() => Walk();
+
+    [WindowedTutorialFact]
+    public void A_new_player_walks_the_whole_tutorial_in_a_window()
+    {
+        pictureFolder = Directory.CreateDirectory(Environment.GetEnvironmentVariable(WindowSetting)!).FullName;
+        var server = Environment.GetEnvironmentVariable(ServerSetting) is { Length: > 0 } address ? address : null;
+        chosen = InAWindow with { Server = server };
+        Walk();
+        // Every moment was drawn.
+        Assert.NotEmpty(pictures);
+        Assert.All(
+            pictures,
+            picture => Assert.True(new FileInfo(picture).Length > 10_000, $"{picture} is nearly blank.")
+        );
+    }
+
+    private void Walk()
+    {
+        Start();
         Driver.Run(
             "click STARTUP/ACCEPT\ndrag AgeSlider 200 0\nclick STARTUP/CONFIRM\nclick Avatar2 within 60\nclick Confirm"
         );
@@ -130,9 +204,11 @@ public sealed class TutorialMatchTests : IDisposable
             60
         );
         Picture("walk");
+        Funnel(1);
         Driver.Press("W");
         Driver.WaitUntil(() => range.Index > FtueFirstMatchSequence.Movement, "ten tickets collected", 30);
         Driver.Release("W");
+        Funnel(2);
         foreach (var step in (int[])[2, 3, 4])
             Read($"Step{step}");
         Driver.WaitUntil(() => range.Index == FtueFirstMatchSequence.Shooting, "the shooting lesson");
@@ -140,6 +216,7 @@ public sealed class TutorialMatchTests : IDisposable
         ShootTargets(range);
         Driver.WaitUntil(() => Tutorial.CurrentFtue is FtueSecondMatchSequence, "the practice match's lesson", 30);
 
+        Funnel(4);
         var practice = Lesson<FtueSecondMatchSequence>();
         Read("Step0", within: 20);
         Driver.WaitUntil(() => practice.Index == FtueSecondMatchSequence.FirstDialogue, "the practice match", 60);
@@ -150,15 +227,24 @@ public sealed class TutorialMatchTests : IDisposable
         Driver.WaitForWindow(nameof(GUIWidgetGemGrabEndFtue), MatchPatience);
         Driver.Wait(3);
         Picture("result");
+        Funnel(9);
         Driver.Click("RESULTS/NEXT", within: 30);
         OpenTheCrate();
-        Driver.Run(UpgradeLessons);
+        Driver.Run(Welcome);
+        Driver.Run(UpgradeBegun);
+        Picture("quit");
+        Assert.Equal(4, Tutorial.CurrentFtueIndex);
+        Start();
+        Driver.Run("wait window GUIWindowMainMenu within 60");
+        Assert.Equal(4, Tutorial.CurrentFtueIndex);
+        Driver.Run(Upgrade);
         Driver.WaitUntil(() => Tutorial.CurrentFtue is FtueThirdMatchSequence, "the last match's lesson", 60);
 
         var battle = Lesson<FtueThirdMatchSequence>();
         Read("Step2", within: 60);
         Driver.Wait(20);
         Picture("battle");
+        Funnel(28);
         // The last match gives the tutorial's objective, which the HUD shows.
         var objective = Assert.Single(NetworkPlayerController.Instance!.Objectives);
         Assert.Equal("FTUE_PLAY_AS_ASSAULT_MALE", objective.Task);
@@ -177,20 +263,79 @@ public sealed class TutorialMatchTests : IDisposable
             60
         );
         Assert.Equal(-1, battle.Index);
+        Funnel(30);
         Driver.Run(LastLessons);
         Driver.WaitUntil(() => Tutorial.IsAllFtueCompleted, "the end of the tutorial", 30);
-        Picture("menu");
+        // The last words send the player to the daily gifts, which the tutorial has opened by then.
+        Driver.WaitUntil(
+            () =>
+                SceneDirector
+                    .Find<GUIWindowDailyCalendar>()
+                    ?.Object.GetComponentsInChildren<GUIWidgetDailyRewardItem>()
+                    .Any() == true,
+            "the calendar's week"
+        );
+        Picture("calendar");
+        Funnel(34);
         Assert.Equal(Lessons, Tutorial.CurrentFtueIndex);
         Assert.Equal("GIRL_01", Inventory.GetCharacterOrDefaultCostume()?.Type);
         Driver.Wait(1);
 
-        session.Dispose();
-        session = Start();
+        Start();
         Driver.Run("wait window GUIWindowMainMenu within 60\nwait 3");
         // No lesson of the tutorial again; a lesson of the menu's own, such as the one for a mode just owned, may begin.
         Assert.True(Tutorial.IsAllFtueCompleted);
         Assert.Equal(Lessons, Tutorial.CurrentFtueIndex);
         Assert.DoesNotContain(Tutorial.CurrentFtue, Tutorial.sequenceOrder);
+        PerformanceWasReported();
+        NewModeLesson();
+    }
+
+    // Each tutorial match reported the player's performance while it ran. A backend that ./serve runs keeps its own
+    // records.
+    private void PerformanceWasReported()
+    {
+        if (session!.Game?.Backend is not { } backend)
+            return;
+        var reports = Task.Run(() =>
+                backend
+                    .Get<Database>()
+                    .WriteAsync(db =>
+                        db.Query<string>("SELECT details FROM analytics WHERE name = 'ftuePerformance' ORDER BY id")
+                            .Select(details => JsonNode.Parse(details)!)
+                            .ToArray()
+                    )
+            )
+            .GetAwaiter()
+            .GetResult();
+        // At each match's start and then every 15 s: the two matches of 150 and 180 s make most of them.
+        Assert.True(reports.Length >= 20, $"{reports.Length} reports of the tutorial's performance.");
+        Assert.All(reports, report => Assert.NotNull(report["playerTicketsObtained"]));
+    }
+
+    // The trophy road's rewards opened free-for-all, whose lesson leads to the mode's medal road and its first reward;
+    // then the player goes back to the menu.
+    private void NewModeLesson()
+    {
+        var lesson = Lesson<FtueGameModeUnlockSequence>();
+        Driver.WaitUntil(() => lesson.IsInProgress, "the new mode's lesson", 30);
+        Driver.Run(NewMode);
+        Driver.WaitUntil(() => !lesson.IsInProgress, "the end of the new mode's lesson", 30);
+        Picture("new-mode");
+        var screens = Game.RequireModule<GUIManager>();
+        Driver.WaitUntil(
+            () =>
+            {
+                if (screens.CurrentWindow is GUIWindowMainMenu)
+                    return true;
+                Driver.Run(
+                    screens.CurrentWindow is GUIWindowRewardSequence ? "click Tap\nwait 0.5" : "key Escape\nwait 1"
+                );
+                return false;
+            },
+            "the menu after the new mode's lesson",
+            60
+        );
     }
 
     // The crate's bar fills, a tap opens it, and its pages are tapped through: it holds the second blaster, which leads
@@ -232,6 +377,9 @@ public sealed class TutorialMatchTests : IDisposable
         );
     }
 
+    // The tutorial's analytics report each lesson's steps as the player passes them; this is the last that was reported.
+    private static void Funnel(int step) => Assert.Equal(step, TutorialAnalyticsExtensions.PreviousStep);
+
     private static Qel.Inventory.PlayerInventory? Inventory => Game.RequireModule<InventoryManager>().PlayerInventory;
 
     // A step ignores taps for its first moments, while its words are read.
@@ -245,10 +393,11 @@ public sealed class TutorialMatchTests : IDisposable
 
     private void Picture(string moment)
     {
-        if (PictureFolder is { } folder)
-            Driver.Screenshot(
-                Path.Combine(folder, $"{++pictures:00}-{Tutorial.CurrentFtue?.GetType().Name}-{moment}.png")
-            );
+        if (pictureFolder is null)
+            return;
+        var name = $"{pictures.Count + 1:00}-{Tutorial.CurrentFtue?.GetType().Name}-{moment}.png";
+        pictures.Add(Path.Combine(pictureFolder, name));
+        Driver.Screenshot(pictures[^1]);
     }
 
     private static T Lesson<T>()

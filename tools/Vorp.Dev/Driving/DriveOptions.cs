@@ -28,6 +28,12 @@ public sealed record DriveOptions
     /// <summary>The engine's test scene instead of the game.</summary>
     public bool Sandbox { get; init; }
 
+    /// <summary>
+    /// How many frames make a second of the virtual clock. Each is drawn in a window, so fewer make a long windowed run
+    /// cheaper on a software renderer.
+    /// </summary>
+    public int FramesPerSecond { get; init; } = 60;
+
     /// <summary>Of the window, in pixels.</summary>
     public (int Width, int Height) Size { get; init; } = (1280, 720);
 

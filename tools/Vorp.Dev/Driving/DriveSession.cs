@@ -13,7 +13,6 @@ namespace Vorp.Dev.Driving;
 /// <summary>The game, or the sandbox, started with a <see cref="Driving.Driver"/> at its controls.</summary>
 public sealed class DriveSession : IDisposable
 {
-    private const float FrameLength = 1f / 60;
     private const float MatchTimeout = 30;
 
     // Begun before the game is, so that an error at start-up fails the first step. Only errors are kept, so that a long
@@ -165,8 +164,8 @@ public sealed class DriveSession : IDisposable
             ? new WindowHost(
                 new WindowOptions("Vorp", options.Size.Width, options.Size.Height)
                 {
-                    FrameLength = options.Server is null ? FrameLength : null,
+                    FrameLength = options.Server is null ? 1f / options.FramesPerSecond : null,
                 }
             )
-            : new HeadlessHost { FrameLength = FrameLength, RealTime = options.Server is not null };
+            : new HeadlessHost { FrameLength = 1f / options.FramesPerSecond, RealTime = options.Server is not null };
 }

@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Engine.Storage;
 using Qel.Tutorial;
 using Vorp.Content;
 using Vorp.Content.Screens;
@@ -54,6 +55,29 @@ public sealed class TutorialProgressTests : BackendTest
         Step(3);
         Assert.True(tutorial.IsAllFtueCompleted);
         Assert.DoesNotContain(lessons, lesson => lesson.IsInProgress);
+    }
+
+    // The device keeps its credential and nothing else: no cache, no inventory, nothing the lessons left behind.
+    [Fact]
+    public void A_profile_that_lost_what_it_stored_resumes_at_the_backends_lesson()
+    {
+        var (game, _, lessons) = Start();
+        ChooseTheLook();
+        RunUntil(() => lessons[0].IsInProgress);
+        lessons[0].Continue();
+        RunUntil(() => lessons[1].IsInProgress);
+        Settle();
+        game.Quit();
+        var secret = DeviceSecret.Value;
+        PreferenceStore.DeleteAll();
+        PreferenceStore.SetString(DeviceSecret.Key, secret);
+        PreferenceStore.Save();
+
+        (_, var tutorial, lessons) = Start();
+        RunUntil(() => lessons[1].IsInProgress);
+        Assert.Equal((1, false), (tutorial.CurrentFtueIndex, lessons[0].IsInProgress));
+        Assert.Null(SceneDirector.Find<GUIWindowSelectAvatar>());
+        Assert.True(Inventory.GetSoftCurrency() >= 123456);
     }
 
     [Fact]

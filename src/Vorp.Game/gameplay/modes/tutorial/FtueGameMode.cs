@@ -1,3 +1,5 @@
+using Qel.Analytics;
+
 namespace Qel.Match.Gamemode;
 
 /// <summary>
@@ -19,6 +21,18 @@ public partial class FtueGameMode : TicketGrab
 
     protected override bool ContinuosTicketSpawning => false;
 
+    protected override void OnClientSpawn()
+    {
+        base.OnClientSpawn();
+        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStart);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
+    }
+
     public void SpawnDeathVfx(Vector3 position)
     {
         if (deathVfxPrefab?.Instantiate(position, Quaternion.Identity) is { } effect)
@@ -30,6 +44,12 @@ public partial class FtueGameMode : TicketGrab
         SceneDirector.Find<SpawnPoint>() is { } point
             ? (point.Object.Position, point.Object.Rotation)
             : (Vector3.Zero, Quaternion.Identity);
+
+    private void OnMatchStart(object? payload)
+    {
+        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
+        AnalyticsModule.Service?.BeginTutorialMatchPerformance(this);
+    }
 
     public override void StartGameMode(bool deferred)
     {

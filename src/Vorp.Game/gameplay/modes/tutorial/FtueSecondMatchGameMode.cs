@@ -1,3 +1,5 @@
+using Qel.Analytics;
+
 namespace Qel.Match.Gamemode;
 
 /// <summary>
@@ -71,10 +73,23 @@ public partial class FtueSecondMatchGameMode : VorpWarGameMode, IDamageCallback
         projectileNetworkSystem?.AddDamageCallback(this);
     }
 
+    protected override void OnClientSpawn()
+    {
+        base.OnClientSpawn();
+        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStart);
+    }
+
     protected override void OnDestroy()
     {
         projectileNetworkSystem.OrNull()?.RemoveDamageCallback(this);
+        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
         base.OnDestroy();
+    }
+
+    private void OnMatchStart(object? payload)
+    {
+        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
+        AnalyticsModule.Service?.BeginTutorialMatchPerformance(null);
     }
 
     /// <summary>Counts down to the held seconds, waits there while the tutorial holds the start, then counts the rest.</summary>

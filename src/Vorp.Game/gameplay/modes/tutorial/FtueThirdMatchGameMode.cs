@@ -1,3 +1,4 @@
+using Qel.Analytics;
 using Qel.GUI;
 
 namespace Qel.Match.Gamemode;
@@ -22,6 +23,7 @@ public partial class FtueThirdMatchGameMode : VorpWarGameMode
     private void OnMatchStart(object? payload)
     {
         GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
+        AnalyticsModule.Service?.BeginTutorialMatchPerformance(null);
         if (Game.Instance?.CurrentState is not VorpWarGameState state)
             return;
         state.SetPlayerStatusContentsActive(true);

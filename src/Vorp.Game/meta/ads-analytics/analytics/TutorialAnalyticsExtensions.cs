@@ -1,3 +1,6 @@
+using Qel.Match;
+using Qel.Match.Gamemode;
+
 namespace Qel.Analytics;
 
 /// <summary>
@@ -122,6 +125,25 @@ public static partial class TutorialAnalyticsExtensions
             parameters,
             condition
         );
+
+    /// <summary>
+    /// A tutorial match's report from its start, for as long as its match manager lives: the local player's score, the
+    /// match's data and, on the range, its tickets.
+    /// </summary>
+    public static void BeginTutorialMatchPerformance(this AnalyticsService service, TicketGrab? tickets)
+    {
+        var manager = MatchManager.Instance;
+        var player = Game.FindModule<ProfileManager>()?.PlayerId;
+        if (
+            manager?.MatchState?.GetPlayerScoreWithId(player) is not { } score
+            || GameData.ActiveInstance is not { } data
+        )
+        {
+            Logger.Warning("The tutorial match has no score of the player or no match data to report.");
+            return;
+        }
+        service.BeginTutorialPerformance(new(tickets, score, data), manager.IsAlive);
+    }
 
     public static void StopTutorialPerformance(this AnalyticsService service)
     {

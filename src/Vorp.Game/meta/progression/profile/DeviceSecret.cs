@@ -8,7 +8,7 @@ public static class DeviceSecret
 {
     public const string Header = "x-device-secret";
 
-    private const string Key = "device_secret";
+    internal const string Key = "device_secret";
     private const int HexDigits = 64;
 
     public static string Value

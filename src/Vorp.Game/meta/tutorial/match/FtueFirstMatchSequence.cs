@@ -1,3 +1,4 @@
+using Qel.Analytics;
 using Qel.GUI;
 using Qel.Input;
 using Qel.Input.Toolkit;
@@ -60,6 +61,7 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
         switch (index)
         {
             case 0:
+                Analytics?.FirstLoad();
                 Overlay.OrNull()?.EnableInput = false;
                 break;
             case Movement:
@@ -78,7 +80,11 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
         }
     }
 
-    public override void OnSequenceExit(int index) { }
+    public override void OnSequenceExit(int index)
+    {
+        if (index == Targets)
+            Analytics?.TargetsFtue();
+    }
 
     public override void OnClick() { }
 
@@ -160,6 +166,7 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
             Logger.Error($"inputController is null in {GetType().Name} sequenceIndex: {Index}");
         inputController?.Enable(PlayerInputBinding.Move);
         inputController?.Disable(PlayerInputBinding.Look | PlayerInputBinding.Fire);
+        OnFirstDrag(inputController?.Stick?.onDrag, () => Analytics?.MovementFtue());
     }
 
     private void SetUpShooting(int index)
@@ -170,6 +177,7 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
         SceneDirector.Find<UIVirtualStick>()?.Object.Active = false;
         inputController?.Disable(PlayerInputBinding.Move);
         inputController?.Enable(PlayerInputBinding.Look | PlayerInputBinding.Fire);
+        OnFirstDrag(inputController?.Touch?.onDrag, () => Analytics?.ShootingFtue());
         Overlay.OrNull()?.ShowNextDialogue();
         targetsToHit = MatchData.TutorialTargetCount.ValueOr(DefaultTargetCount);
         GameEvents.BulletTouched.Subscribe(OnBulletTouched);
@@ -193,6 +201,19 @@ public sealed class FtueFirstMatchSequence : FtueSequenceManager
         StopListening();
         ftueGameMode.OrNull()?.EndGameMode();
         GameEvent.TriggerEvent(GameEventName.FtueMatchEnded, this);
+    }
+
+    // The control runs its drag hooks while it iterates over them, so a hook that has reported stays on and stays quiet.
+    private static void OnFirstDrag(List<Action>? hooks, Action report)
+    {
+        var reported = false;
+        hooks?.Add(() =>
+        {
+            if (reported)
+                return;
+            reported = true;
+            report();
+        });
     }
 
     private void OnMatchEnded(object? payload)

@@ -1,3 +1,4 @@
+using Qel.Analytics;
 using Qel.GUI;
 using Qel.GUI.Views;
 
@@ -49,6 +50,8 @@ public sealed class FtueSecondMatchSequence : FtueSequenceManager
                 break;
             case 1:
                 LessonMatches.Start(this);
+                Analytics?.SecondLoad();
+                Analytics?.PracticeMatchStart();
                 break;
             case FirstDialogue:
                 Overlay.OrNull()?.ShowNextDialogue();
@@ -66,13 +69,28 @@ public sealed class FtueSecondMatchSequence : FtueSequenceManager
         }
     }
 
-    public override void OnSequenceExit(int index) { }
+    public override void OnSequenceExit(int index)
+    {
+        switch (index)
+        {
+            case ChestProgress:
+                Analytics?.QuestProgress();
+                break;
+            case FirstDialogue:
+                Analytics?.PracticeMatchNoteOne();
+                break;
+            case SecondDialogue:
+                Analytics?.PracticeMatchNoteTwo();
+                break;
+        }
+    }
 
     public override void OnClick() { }
 
     public override void Stop()
     {
         Unhook();
+        Analytics?.PracticeMatchResults();
         base.Stop();
     }
 
@@ -122,8 +140,11 @@ public sealed class FtueSecondMatchSequence : FtueSequenceManager
         }
     }
 
-    private void OnMatchEnded(object? payload) =>
+    private void OnMatchEnded(object? payload)
+    {
         GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
+        Analytics?.PracticeMatchEnd();
+    }
 
     private void OnBackPressed()
     {

@@ -1,3 +1,4 @@
+using Qel.Analytics;
 using Qel.Profile;
 
 namespace Qel.Tutorial;
@@ -54,6 +55,8 @@ public sealed class FtueThirdMatchSequence : FtueSequenceManager
     /// <summary>Each tap on one of this lesson's tap steps starts the match.</summary>
     public override void OnClick()
     {
+        Analytics?.RealMatch();
+        Analytics?.RealMatchStart();
         LessonMatches.Start(this);
         // The step waits for the match's end, but its ring has no place over the match.
         Current.OrNull()?.Object.Active = false;
@@ -62,6 +65,7 @@ public sealed class FtueThirdMatchSequence : FtueSequenceManager
     public override void Stop()
     {
         Unhook();
+        Analytics?.RealMatchResults();
         base.Stop();
     }
 
@@ -74,6 +78,7 @@ public sealed class FtueThirdMatchSequence : FtueSequenceManager
     private void OnMatchEnded(object? payload)
     {
         GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
+        Analytics?.RealMatchEnd();
         Game.FindModule<ProfileManager>()?.PreferredGameMode = GameConfig.GetConfigValue(
             "DEFAULT_GAMEMODE",
             ModeDefinitions.Starter.Key
@@ -83,6 +88,7 @@ public sealed class FtueThirdMatchSequence : FtueSequenceManager
 
     private void OnSceneLoaded(Scene scene, SceneLoadMode mode)
     {
+        Analytics?.RankTutorialDone();
         if (scene.Name != MainMenuGameState.SceneName)
             return;
         GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);
