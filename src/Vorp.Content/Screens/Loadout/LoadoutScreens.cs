@@ -26,16 +26,26 @@ public sealed class LoadoutScreens : IContentPack
             .Gap(Spacing.Medium)
             .With(new GUIWidgetWeaponLoadout { weaponLoadoutSlots = slots }, out var loadout);
         var card = WeaponTiles.Card(out var cardView, out var emptyCard, out _, 96f);
+        // The heading stands beside the card rather than over the row, so that the collection below keeps room for a
+        // whole row of tiles on a 16:9 screen.
         var equipped = Theme
             .Panel(
-                Layout.Row(Theme.Heading("LOADOUT/EQUIPPED"), Layout.Spacer()).FillWidth(),
                 Layout
-                    .Row(row, Layout.Column(card, Theme.Caption("LOADOUT/CARD")).Gap(Spacing.Tiny).Named("LoadoutCard"))
+                    .Row(
+                        row,
+                        Layout
+                            .Column(
+                                Theme.Heading("LOADOUT/EQUIPPED"),
+                                Layout.Spacer(),
+                                Layout
+                                    .Column(card, Theme.Caption("LOADOUT/CARD"))
+                                    .Gap(Spacing.Tiny)
+                                    .Named("LoadoutCard")
+                            )
+                            .Fill()
+                    )
                     .Gap(Spacing.Large)
-                    .Align(Pivot.Bottom)
             )
-            .AsColumn(Spacing.Small)
-            .Align(Pivot.Left)
             .Named("Equipped");
         var grid = Layout.Grid(WeaponTiles.Size, 0, out var cells).Named("Blasters");
         var browse = Theme
@@ -106,7 +116,7 @@ public sealed class LoadoutScreens : IContentPack
         );
         var page = Layout
             .Column(equipped, collection)
-            .Gap(Spacing.Medium)
+            .Gap(Spacing.Small)
             .Align(Pivot.Top)
             .Fill()
             .With(
