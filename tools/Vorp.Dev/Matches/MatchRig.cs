@@ -193,6 +193,8 @@ public sealed class MatchRig : System.IDisposable
         mode.RemovePlayer(host);
         // The onlooker takes no part, so a battle royale does not rank it either.
         (mode as FreeForAll)?.Unseat(NetworkPlayerController.Instance!.Object);
+        // A mode that seats the player alone gets a bot in the player's place.
+        (mode as CoopWaveMode)?.SeatBotForPlayer();
         return (manager, mode);
     }
 

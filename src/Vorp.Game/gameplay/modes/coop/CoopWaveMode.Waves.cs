@@ -386,6 +386,9 @@ public abstract partial class CoopWaveMode
             InitializeBotNames();
         for (var i = 0; i < PlayerSeats && FillsWithFriendlyBots && GetBotTeam() == PlayersTeam; i++)
             SpawnFriendlyBot();
+        friendlySeatsFilled = true;
+        if (seatsBotForPlayer)
+            SeatStandIn();
         yield return Wait.Seconds(initialSpawnDelay + FirstWaveLead);
         yield return Wait.For(WaveRoutine(firstWave: true));
         lastSpawnTime = Time.Real;
@@ -410,6 +413,12 @@ public abstract partial class CoopWaveMode
             return cleared;
         var late = Time.Real > lastSpawnTime + zombieWaveInterval;
         return ignoreSpawnIntervalIfWaveDone ? cleared || late : late;
+    }
+
+    private void SeatStandIn()
+    {
+        if (!FillsWithFriendlyBots && team1players.Count == 0)
+            SpawnFriendlyBot();
     }
 
     private void SpawnFriendlyBot()

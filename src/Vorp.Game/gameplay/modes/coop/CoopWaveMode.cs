@@ -64,6 +64,20 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
     /// <summary>Friendly bots fill the players' side up to three.</summary>
     protected virtual bool FillsWithFriendlyBots => true;
 
+    /// <summary>
+    /// Has a match of bots alone, as the development tools play one, seat one bot where the player would stand in a mode
+    /// that fills the players' side with nobody; otherwise the waves would fight no one.
+    /// </summary>
+    public void SeatBotForPlayer()
+    {
+        seatsBotForPlayer = true;
+        if (friendlySeatsFilled)
+            SeatStandIn();
+    }
+
+    private bool seatsBotForPlayer;
+    private bool friendlySeatsFilled;
+
     /// <summary>A wave bot that falls without a killer, as into the kill plane, counts as tagged for the players.</summary>
     protected virtual bool ScoresUnkilledWaveBots => true;
 
