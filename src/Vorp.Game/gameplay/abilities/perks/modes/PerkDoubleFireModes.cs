@@ -38,9 +38,6 @@ public sealed class PerkDoubleFireModes : TwoModePerk
     /// <summary>Darts in each shotgun shot for each dart of a single shot.</summary>
     public int shotgunDartPerShot { get; } = 6;
 
-    /// <summary>Metres; the blaster's own auto-fire range once it is ready, which the shotgun mode lengthens.</summary>
-    public float defaultAutoshootRange { get; set; } = 39;
-
     public MultiplierModifier accuracyModifier { get; } = new();
     public MultiplierModifier velocityModifier { get; } = new();
     public MultiplierModifier dartAmountModifier { get; } = new();
@@ -59,11 +56,7 @@ public sealed class PerkDoubleFireModes : TwoModePerk
         dartAmountModifier.ModifierValue = shotgunDartPerShot - 1;
         if (OwnerWeapon is not Gun gun)
             return;
-        gun.OnInitialized -= OnGunInitialized;
-        if (gun.IsInitialized)
-            defaultAutoshootRange = gun.AutoFireRange;
-        else
-            gun.OnInitialized += OnGunInitialized;
+        NoteAutoFireRange(gun);
         if (IsLocalOwner)
         {
             gun.onPostShootEvent -= OnShoot;
@@ -109,15 +102,7 @@ public sealed class PerkDoubleFireModes : TwoModePerk
         base.OnDestroy();
         if (OwnerWeapon.OrNull() is not Gun gun)
             return;
-        gun.OnInitialized -= OnGunInitialized;
         gun.onPostShootEvent -= OnShoot;
-    }
-
-    private void OnGunInitialized(Weapon weapon)
-    {
-        weapon.OnInitialized -= OnGunInitialized;
-        if (weapon is Gun gun)
-            defaultAutoshootRange = gun.AutoFireRange;
     }
 
     private void OnShoot(IShootable shooter)

@@ -27,9 +27,6 @@ public sealed class PerkLomvirScope : TwoModePerk
     [Setting("range")]
     public float scopeAutoshootRangeMultiplier { get; set; } = 0.5f;
 
-    /// <summary>Metres; the blaster's own auto-fire range once it is ready, which a scope lengthens.</summary>
-    public float defaultAutoshootRange { get; set; } = 39;
-
     /// <summary>The push of each scoped hit, in place of the dart's.</summary>
     [Setting("knockback")]
     public float scopeKnockback { get; set; } = 6;
@@ -89,18 +86,7 @@ public sealed class PerkLomvirScope : TwoModePerk
             GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
         if (OwnerWeapon is not Gun gun)
             return;
-        gun.OnInitialized -= OnGunInitialized;
-        if (gun.IsInitialized)
-            defaultAutoshootRange = gun.AutoFireRange;
-        else
-            gun.OnInitialized += OnGunInitialized;
-    }
-
-    private void OnGunInitialized(Weapon weapon)
-    {
-        weapon.OnInitialized -= OnGunInitialized;
-        if (weapon is Gun gun)
-            defaultAutoshootRange = gun.AutoFireRange;
+        NoteAutoFireRange(gun);
     }
 
     public override void OnDamageCallBack(
@@ -235,8 +221,6 @@ public sealed class PerkLomvirScope : TwoModePerk
         base.OnDestroy();
         scopeVFX.OrNull()?.Destroy();
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
-        if (OwnerWeapon.OrNull() is { } weapon)
-            weapon.OnInitialized -= OnGunInitialized;
     }
 
     // At once on the player's own copy; the other copies leave the scope as the player comes back.

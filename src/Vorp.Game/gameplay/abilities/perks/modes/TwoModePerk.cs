@@ -140,9 +140,31 @@ public abstract class TwoModePerk : PassivePowerPerk
             widgetPerkSelect.Object.Active = GunIsActive();
     }
 
+    /// <summary>Metres; the blaster's own auto-fire range once it is ready, which the second mode may lengthen.</summary>
+    public float defaultAutoshootRange { get; set; } = 39;
+
+    /// <summary>Notes the blaster's own auto-fire range now, or once the blaster is ready.</summary>
+    protected void NoteAutoFireRange(Gun gun)
+    {
+        gun.OnInitialized -= OnGunInitialized;
+        if (gun.IsInitialized)
+            defaultAutoshootRange = gun.AutoFireRange;
+        else
+            gun.OnInitialized += OnGunInitialized;
+    }
+
+    private void OnGunInitialized(Weapon weapon)
+    {
+        weapon.OnInitialized -= OnGunInitialized;
+        if (weapon is Gun gun)
+            defaultAutoshootRange = gun.AutoFireRange;
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        if (OwnerWeapon.OrNull() is { } weapon)
+            weapon.OnInitialized -= OnGunInitialized;
         if (OwnerWeapon.OrNull() is Gun gun)
             gun.onPerkToggle -= OnPerkToggled;
         if (widgetPerkSelect.IsAlive())
