@@ -145,11 +145,23 @@ public sealed class StartupTests : IDisposable
     {
         StartInMenu();
         var afterOne = ResetAndCount();
-        for (var reset = 1; reset < 9; reset++)
+        for (var reset = 1; reset < 7; reset++)
             ResetAndCount();
         // Work timed from the start, such as the first ads' loading, may still run at the first count and be over by
-        // the last: fewer is fine, more is a leak.
-        var afterTen = ResetAndCount();
+        // the last, and a request that happens to be in flight shows at one count and not the next: the least of the
+        // last three counts stands for the tenth. Fewer than after one is fine; more is a leak, which grows with each.
+        (int Objects, int Listeners, int Routines, int Handles)[] last =
+        [
+            ResetAndCount(),
+            ResetAndCount(),
+            ResetAndCount(),
+        ];
+        (int Objects, int Listeners, int Routines, int Handles) afterTen = (
+            last.Min(count => count.Objects),
+            last.Min(count => count.Listeners),
+            last.Min(count => count.Routines),
+            last.Min(count => count.Handles)
+        );
         Assert.True(
             afterTen.Objects <= afterOne.Objects
                 && afterTen.Listeners <= afterOne.Listeners

@@ -64,34 +64,43 @@ public sealed class TextSocket(string url)
         IDisposable clockHold
     )
     {
+        // The clock waits for the attempt until it is open, or until its failure has been told: an attempt that fails
+        // is over only once the game has heard it closed, and may then count its wait for the next from there.
         var (reason, clean) = ("", true);
+        IDisposable? holding = clockHold;
         try
         {
-            using (clockHold)
+            try
             {
                 await attempt.ConnectAsync(address, ending.Token).WaitAsync(connectTimeout);
                 Opened?.Invoke();
+                holding.Dispose();
+                holding = null;
+                await Listen(attempt).WaitAsync(ending.Token);
+                (reason, clean) = (
+                    attempt.CloseStatusDescription ?? "",
+                    attempt.CloseStatus == WebSocketCloseStatus.NormalClosure
+                );
             }
-            await Listen(attempt).WaitAsync(ending.Token);
-            (reason, clean) = (
-                attempt.CloseStatusDescription ?? "",
-                attempt.CloseStatus == WebSocketCloseStatus.NormalClosure
-            );
-        }
-        catch (OperationCanceledException) when (ending.IsCancellationRequested)
-        {
-            reason = "Closed by the client";
-        }
-        catch (Exception failure)
-            when (failure is WebSocketException or IOException or TimeoutException or OperationCanceledException)
-        {
-            (reason, clean) = (failure.Message, false);
-            Failed?.Invoke(reason);
-        }
+            catch (OperationCanceledException) when (ending.IsCancellationRequested)
+            {
+                reason = "Closed by the client";
+            }
+            catch (Exception failure)
+                when (failure is WebSocketException or IOException or TimeoutException or OperationCanceledException)
+            {
+                (reason, clean) = (failure.Message, false);
+                Failed?.Invoke(reason);
+            }
 
-        await SayGoodbye(attempt);
-        await ending.CancelAsync();
-        Closed?.Invoke(reason, clean);
+            await SayGoodbye(attempt);
+            await ending.CancelAsync();
+            Closed?.Invoke(reason, clean);
+        }
+        finally
+        {
+            holding?.Dispose();
+        }
     }
 
     private async Task Listen(ClientWebSocket open)
