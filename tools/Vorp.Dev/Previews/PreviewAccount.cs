@@ -9,14 +9,16 @@ namespace Vorp.Dev.Previews;
 
 /// <summary>
 /// A well-played account, put into the running root's modules in place of the fresh one that the backend made: a long
-/// name, level and trophies, every blaster, costume and card at assorted levels, full purses, two hundred friends and a
+/// name, level and trophies, every blaster, costume and card at assorted levels, full purses, a full list of friends and a
 /// party of two. Filling it stops the backend's queue first, so that from then on the modules hold only what fixtures
 /// put into them, and what screens ask the backend goes unanswered.
 /// </summary>
 public sealed class PreviewAccount
 {
     public const string PlayerName = "Wilhelmina_Rex";
-    public const int FriendCount = 200;
+
+    /// <summary>A full list: the most that the game's configuration (FRIENDS_CONFIGS in social.json) allows.</summary>
+    public const int FriendCount = 50;
     public const int Trophies = 3_120;
     public const int Level = 23;
 

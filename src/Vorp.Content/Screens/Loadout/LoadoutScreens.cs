@@ -78,8 +78,9 @@ public sealed class LoadoutScreens : IContentPack
                     .Row(
                         Theme.Heading("LOADOUT/COLLECTION"),
                         Layout
+                            // The total comes with its slash, and reads as one word with the count: "12/17".
                             .Row(Theme.CaptionView(out var owned), Theme.CaptionView(out var total))
-                            .Gap(Spacing.Tiny)
+                            .Gap(0)
                             .Named("Count"),
                         Layout.Spacer(),
                         Theme

@@ -63,13 +63,21 @@ public sealed class MainMenuScreen : IContentPack
                                     .Inactive()
                             )
                             .Gap(Spacing.Small),
-                        LeaveParty(),
-                        Slot("Tournaments", out var tournaments),
+                        // The daily gift's card stands beside the buttons that it is as tall as, rather than in
+                        // their row, so that the column ends above the screen's bottom in a party with events on.
                         Layout
                             .Row(
-                                Slot("IdleRewards", out var idle),
-                                Calendar.CalendarScreens.Button(),
-                                Slot("DailyReward", out var daily)
+                                Layout
+                                    .Column(
+                                        LeaveParty(),
+                                        Slot("Tournaments", out var tournaments),
+                                        Layout
+                                            .Row(Slot("IdleRewards", out var idle), Calendar.CalendarScreens.Button())
+                                            .Gap(Spacing.Small)
+                                    )
+                                    .Align(Pivot.Left)
+                                    .Gap(Spacing.Small),
+                                Slot("DailyReward", out var daily).Place(Pivot.Bottom)
                             )
                             .Gap(Spacing.Small),
                         Slot("LiveEvents", out var live),
