@@ -17,7 +17,7 @@ public sealed class DailyRewardScreens : IContentPack
 
     // The next gift's tile on the menu's button: room for a picture over its amount.
     private const float GiftWidth = 124;
-    private const float GiftHeight = 136;
+    private const float GiftHeight = 156;
 
     public void Register()
     {
