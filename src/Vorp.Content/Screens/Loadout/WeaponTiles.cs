@@ -9,7 +9,7 @@ namespace Vorp.Content.Screens;
 public static class WeaponTiles
 {
     public const float Width = 244;
-    public const float Height = 300;
+    public const float Height = 336;
     private const float PictureHeight = 84;
 
     public static Vector2 Size => new(Width, Height);
