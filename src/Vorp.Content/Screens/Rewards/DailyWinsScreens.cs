@@ -7,8 +7,8 @@ namespace Vorp.Content.Screens;
 /// <summary>The main menu's display of the day's wins on the way to the next chest.</summary>
 public sealed class DailyWinsScreens : IContentPack
 {
-    /// <summary>The width that the arrows share, room for a tier of twelve wins.</summary>
-    private const float ArrowsWidth = 384;
+    /// <summary>The width that the arrows share, room for a tier of a dozen wins.</summary>
+    private const float ArrowsWidth = 440;
     private const float ArrowHeight = 32;
     private const float ChestSize = 104;
 
@@ -29,7 +29,8 @@ public sealed class DailyWinsScreens : IContentPack
                                         Theme.Caption(out _).Says("DAILY_WINS/TITLE").AsLabelView(out var header),
                                         Theme.BodyView(out var wins).Named("Wins").Lines(1)
                                     )
-                                    .Gap(Spacing.Small),
+                                    .Gap(Spacing.Small)
+                                    .Align(Pivot.Left),
                                 Layout.Stack(arrows).Size(ArrowsWidth, ArrowHeight).As(out var arrowParent),
                                 Theme.CaptionView(out var reset).Named("ResetsIn")
                             )
@@ -49,8 +50,11 @@ public sealed class DailyWinsScreens : IContentPack
                     _headerLabel = header,
                     _winsLabel = wins,
                     _winsChestSprite = chest,
-                    _winArrowPrefab = new Template("WinArrow", () => Arrow(Palette.Mint)),
-                    _winArrowBackGroundPrefab = new Template("WinArrowEmpty", () => Arrow(Palette.Well)),
+                    _winArrowPrefab = new Template("WinArrow", () => Arrow(Palette.Mint, Palette.Cream)),
+                    _winArrowBackGroundPrefab = new Template(
+                        "WinArrowEmpty",
+                        () => Arrow(Palette.Well, Palette.Disabled)
+                    ),
                     _arrowGrid = grid,
                     _arrowParentWidget = arrowParent.Require<Element>(),
                     _chestResetDateLabel = reset,
@@ -59,6 +63,22 @@ public sealed class DailyWinsScreens : IContentPack
             );
     }
 
-    private static SceneObject Arrow(Color color) =>
-        Layout.Stack(Theme.Icon(Icons.Right, ArrowHeight - 2).Tint(color)).Size(ArrowHeight, ArrowHeight);
+    // A segment of the bar with a chevron on it; the widget gives it its share of the bar's width.
+    private static SceneObject Arrow(Color fill, Color mark) =>
+        Layout
+            .Stack(
+                new SceneObject("Segment")
+                    .With(
+                        new Plate
+                        {
+                            Color = fill,
+                            Radius = 10f,
+                            Height = ArrowHeight,
+                        }
+                    )
+                    .FillWidth(),
+                Theme.Icon(Icons.Right, ArrowHeight - 10).Tint(mark)
+            )
+            .Size(ArrowHeight, ArrowHeight)
+            .Padding(new Insets(3f, 0f));
 }
