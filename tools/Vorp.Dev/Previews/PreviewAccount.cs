@@ -102,6 +102,7 @@ public sealed class PreviewAccount
             items.Add(Item(type, "CURRENCY", "", level: 0, new() { ["amount"] = amount }));
         items.Add(Item("TROPHY_ROAD", "PLAYER_STATS", "", level: 0, TrophyRoad()));
         items.Add(Item("PLAYER_XP", "PLAYER_STATS", "", level: 0, Experience()));
+        items.Add(Item("PROFILE_DATA", "PROFILE", "", level: 0, DailyWins(DailyWinsToday)));
         // Far enough up the trophy road to have the tournaments.
         items.Add(Item("FEATURE_TOURNAMENTS", "FEATURE_UNLOCK", "", level: 0, new() { ["amount"] = 1 }));
         // And the live events, with the mode that runs as one.
@@ -117,6 +118,17 @@ public sealed class PreviewAccount
         );
         return items;
     }
+
+    /// <summary>The victories of the day so far, on the way to the day's second chest.</summary>
+    public const int DailyWinsToday = 4;
+
+    /// <summary>The profile's count of the day's victories, as the backend keeps it: that many since the day's start.</summary>
+    public static JsonObject DailyWins(int wins) =>
+        new()
+        {
+            ["daily_wins"] = wins,
+            ["reset_data"] = new JsonObject { ["value"] = NetworkRequestManager.UtcNow.Date.ToString("O") },
+        };
 
     // A perk tree has its first perks learned: the root, the side perk on it, the next main perk and its ability.
     private static JsonObject Owned(string category) =>

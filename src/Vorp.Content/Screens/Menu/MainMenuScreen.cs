@@ -107,6 +107,8 @@ public sealed class MainMenuScreen : IContentPack
                     .Gap(Spacing.Medium)
                     .Align(Pivot.Right)
                     .Dock(Pivot.BottomRight, -Spacing.Large, Spacing.Large),
+                // Under the figure's feet, between the columns, where it leaves the podium in view.
+                Slot("DailyWins", out var dailyWins).Dock(Pivot.Bottom, 0f, Spacing.Medium),
                 Quit().Inactive().As(out var quit)
             )
             .With(
@@ -130,6 +132,7 @@ public sealed class MainMenuScreen : IContentPack
                         new(GUIWindowMainMenu.IdleRewardsButton, idle),
                         new(GUIWindowMainMenu.DailyRewardButton, daily),
                         new(GUIWindowMainMenu.FlyingRewardSpawner, flying),
+                        new(GUIWindowMainMenu.DailyWinsChest, dailyWins),
                     ],
                     navigationItemsToDisplay = NavigationButton.Navigation | NavigationButton.Settings,
                 }
