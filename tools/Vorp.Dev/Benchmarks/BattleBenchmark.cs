@@ -33,6 +33,12 @@ public sealed class BattleBenchmark : IBenchmark
 
     public string Name => "battle";
 
+    /// <summary>
+    /// Maps on which to play the battle again after the usual one, in the same sitting, so that their cost compares
+    /// with it as a ratio; "all" names every map of the mode. Set by <c>./dev bench --map</c>.
+    /// </summary>
+    public static IReadOnlyList<string> AlsoOn { get; set; } = [];
+
     public IEnumerable<Figure> Run()
     {
         var run = Play(Mode, Characters);
@@ -84,6 +90,10 @@ public sealed class BattleBenchmark : IBenchmark
             AtMost: 500
         );
 
+        yield return new($"{what}: characters carrying a power card", run.CarryingCards, $"of {Characters}");
+        foreach (var figure in OnOtherMaps(run))
+            yield return figure;
+
         var crowd = Play(Crowd, CrowdCharacters);
         const string mega = "mega free-for-all";
         yield return new(
@@ -100,10 +110,36 @@ public sealed class BattleBenchmark : IBenchmark
             yield return new($"{mega}: of that, the main thread's", crowdMain, "ms");
     }
 
+    // Each map's frame against the usual battle's, which ran just before on the same loaded machine: the ratios hold
+    // where the absolute figures drift with what else the machine is doing.
+    private static IEnumerable<Figure> OnOtherMaps(Result usual)
+    {
+        var maps = AlsoOn.Contains("all") ? ModeEntries.Find(Mode)?.AvailableMaps ?? [] : AlsoOn;
+        foreach (var map in maps)
+        {
+            var run = Play(Mode, Characters, map);
+            var what = $"battle on {map}, {run.LevelObjects} level objects";
+            yield return new($"{what}: frame rate", 1000 / run.Frames.Average(), "frames/s", AtLeast: 60);
+            yield return new($"{what}: 99th percentile frame", Measure.Percentile(run.Frames, 99), "ms", AtMost: Hitch);
+            yield return new($"{what}: game logic, mean frame", run.Logic.Average(), "ms", AtMost: 2);
+            yield return new(
+                $"{what}: game logic against the usual battle's",
+                run.Logic.Average() / usual.Logic.Average(),
+                "×"
+            );
+            yield return new(
+                $"{what}: processor time a frame against the usual battle's",
+                run.ProcessorTime / usual.ProcessorTime,
+                "×"
+            );
+            yield return new($"{what}: characters carrying a power card", run.CarryingCards, $"of {Characters}");
+        }
+    }
+
     private static double Within(double[] frames, double milliseconds) =>
         100.0 * frames.Count(frame => frame <= milliseconds) / frames.Length;
 
-    private static Result Play(GameModeTypes mode, int expected)
+    private static Result Play(GameModeTypes mode, int expected, string? map = null)
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         using var frames = new FrameLog();
@@ -112,10 +148,10 @@ public sealed class BattleBenchmark : IBenchmark
         session.ReachMenu();
 
         var asked = Stopwatch.GetTimestamp();
-        session.LaunchMatch(mode);
-        var map = GameData.ActiveInstance!.mapName;
+        session.LaunchMatch(mode, map);
+        var loaded = GameData.ActiveInstance!.mapName;
         driver.WaitUntil(
-            () => SceneDirector.Active.Name == map && !SceneDirector.IsLoading,
+            () => SceneDirector.Active.Name == loaded && !SceneDirector.IsLoading,
             "the map is loaded",
             Driver.Patience
         );
@@ -124,6 +160,8 @@ public sealed class BattleBenchmark : IBenchmark
         var characters = Character.AllCharacters.Count;
         if (characters != expected)
             throw new InvalidOperationException($"The match has {characters} characters, not {expected}.");
+        var carrying = Character.AllCharacters.Count(each => each is PlayerCharacter { ultimates.Count: > 0 });
+        var levelObjects = SceneDirector.FindAll<Interactable>().Count();
 
         frames.Begin();
         driver.Run("hold W 1\nmouse 150 0\nhold D 0.5");
@@ -173,7 +211,9 @@ public sealed class BattleBenchmark : IBenchmark
             loadSeconds,
             frames.Allocated,
             frames.Collections,
-            frames.PeakWorkingSet / (1024.0 * 1024.0)
+            frames.PeakWorkingSet / (1024.0 * 1024.0),
+            carrying,
+            levelObjects
         );
     }
 
@@ -195,7 +235,9 @@ public sealed class BattleBenchmark : IBenchmark
         double LoadSeconds,
         long AllocatedBytes,
         int Collections,
-        double PeakMegabytes
+        double PeakMegabytes,
+        int CarryingCards,
+        int LevelObjects
     );
 
     /// <summary>

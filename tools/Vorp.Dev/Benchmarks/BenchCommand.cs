@@ -20,9 +20,16 @@ public sealed class BenchCommand : IDevCommand
             Description =
                 "A folder with the peer's server-share and timedemo scripts, run after ours for the figures not given.",
         };
+        var maps = new Option<string[]>("--map")
+        {
+            Description =
+                "After the usual battle, the same on these maps too (\"all\": every map of team war), as ratios.",
+            AllowMultipleArgumentsPerToken = true,
+        };
         var command = new Command("bench", "Measure speed and memory against their budgets.")
         {
             names,
+            maps,
             share,
             memory,
             fps,
@@ -34,6 +41,7 @@ public sealed class BenchCommand : IDevCommand
             var chosen = line.GetValue(names) is { Length: > 0 } given
                 ? benchmarks.Where(b => given.Contains(b.Name)).ToList()
                 : benchmarks;
+            BattleBenchmark.AlsoOn = line.GetValue(maps) ?? [];
             var peer = new PeerFigures
             {
                 Share = line.GetValue(share),
