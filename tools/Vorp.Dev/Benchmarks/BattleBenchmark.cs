@@ -6,6 +6,7 @@ using Qel.Engine.Graphics;
 using Qel.Engine.Input;
 using Qel.GUI;
 using Qel.Match;
+using Qel.Match.Gamemode;
 using Vorp.Dev.Driving;
 
 namespace Vorp.Dev.Benchmarks;
