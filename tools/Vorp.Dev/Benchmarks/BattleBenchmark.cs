@@ -7,6 +7,7 @@ using Qel.Engine.Input;
 using Qel.GUI;
 using Qel.Match;
 using Qel.Match.Gamemode;
+using Qel.Weapons;
 using Vorp.Dev.Driving;
 
 namespace Vorp.Dev.Benchmarks;
@@ -115,7 +116,7 @@ public sealed class BattleBenchmark : IBenchmark
     // where the absolute figures drift with what else the machine is doing.
     private static IEnumerable<Figure> OnOtherMaps(Result usual)
     {
-        var maps = AlsoOn.Contains("all") ? ModeEntries.Find(Mode)?.AvailableMaps ?? [] : AlsoOn;
+        var maps = AlsoOn.Contains("all") ? usual.ModeMaps : AlsoOn;
         foreach (var map in maps)
         {
             var run = Play(Mode, Characters, map);
@@ -161,8 +162,13 @@ public sealed class BattleBenchmark : IBenchmark
         var characters = Character.AllCharacters.Count;
         if (characters != expected)
             throw new InvalidOperationException($"The match has {characters} characters, not {expected}.");
-        var carrying = Character.AllCharacters.Count(each => each is PlayerCharacter { ultimates.Count: > 0 });
+        // A card rides on a blaster; a character carries one if any of its blasters has one.
+        var carrying = Character.AllCharacters.Count(each =>
+            each.CurrentWeapons.Any(weapon => weapon is ProjectileWeapon { Card: not null })
+        );
         var levelObjects = SceneDirector.FindAll<Interactable>().Count();
+        // Read while the game runs: the configuration goes with it.
+        IReadOnlyList<string> modeMaps = [.. ModeEntries.Find(mode)?.AvailableMaps ?? []];
 
         frames.Begin();
         driver.Run("hold W 1\nmouse 150 0\nhold D 0.5");
@@ -214,7 +220,8 @@ public sealed class BattleBenchmark : IBenchmark
             frames.Collections,
             frames.PeakWorkingSet / (1024.0 * 1024.0),
             carrying,
-            levelObjects
+            levelObjects,
+            modeMaps
         );
     }
 
@@ -238,7 +245,8 @@ public sealed class BattleBenchmark : IBenchmark
         int Collections,
         double PeakMegabytes,
         int CarryingCards,
-        int LevelObjects
+        int LevelObjects,
+        IReadOnlyList<string> ModeMaps
     );
 
     /// <summary>
