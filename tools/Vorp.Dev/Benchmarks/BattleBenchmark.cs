@@ -41,6 +41,16 @@ public sealed class BattleBenchmark : IBenchmark
     /// </summary>
     public static IReadOnlyList<string> AlsoOn { get; set; } = [];
 
+    /// <summary>
+    /// Whether to play the battle once more with a card on every bot, as ratios to the usual one. Bots carry cards only
+    /// when somebody in the match has enough trophies, so that run's player is given them first. Set by
+    /// <c>./dev bench --bot-cards</c>.
+    /// </summary>
+    public static bool WithBotCards { get; set; }
+
+    // Enough for "ANY_PLAYER_TROPHY_COUNT_ALLOW_POWER_CARDS".
+    private const int CardTrophies = 100;
+
     public IEnumerable<Figure> Run()
     {
         var run = Play(Mode, Characters);
@@ -117,10 +127,13 @@ public sealed class BattleBenchmark : IBenchmark
     private static IEnumerable<Figure> OnOtherMaps(Result usual)
     {
         var maps = AlsoOn.Contains("all") ? usual.ModeMaps : AlsoOn;
-        foreach (var map in maps)
+        var runs = maps.Select(map => (Map: (string?)map, Cards: false));
+        foreach (var (map, cards) in WithBotCards ? runs.Append((null, true)) : runs)
         {
-            var run = Play(Mode, Characters, map);
-            var what = $"battle on {map}, {run.LevelObjects} level objects";
+            var run = Play(Mode, Characters, map, cards);
+            var what = cards
+                ? "battle with a card on every bot"
+                : $"battle on {map}, {run.LevelObjects} level objects running at the start";
             yield return new($"{what}: frame rate", 1000 / run.Frames.Average(), "frames/s", AtLeast: 60);
             yield return new($"{what}: 99th percentile frame", Measure.Percentile(run.Frames, 99), "ms", AtMost: Hitch);
             yield return new($"{what}: game logic, mean frame", run.Logic.Average(), "ms", AtMost: 2);
@@ -141,13 +154,18 @@ public sealed class BattleBenchmark : IBenchmark
     private static double Within(double[] frames, double milliseconds) =>
         100.0 * frames.Count(frame => frame <= milliseconds) / frames.Length;
 
-    private static Result Play(GameModeTypes mode, int expected, string? map = null)
+    private static Result Play(GameModeTypes mode, int expected, string? map = null, bool botCards = false)
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         using var frames = new FrameLog();
         using var session = new DriveSession(new DriveOptions { Window = true, Mode = $"{mode}" });
         var driver = session.Driver;
         session.ReachMenu();
+        if (botCards)
+            driver.Run(
+                $"key F1\ntype \"AddTrophies {CardTrophies}\"\nkey Enter\nwait 2\n"
+                    + "type ReloadInventory\nkey Enter\nwait 2\nkey Escape"
+            );
 
         var asked = Stopwatch.GetTimestamp();
         session.LaunchMatch(mode, map);

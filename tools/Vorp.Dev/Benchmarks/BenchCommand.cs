@@ -26,10 +26,15 @@ public sealed class BenchCommand : IDevCommand
                 "After the usual battle, the same on these maps too (\"all\": every map of team war), as ratios.",
             AllowMultipleArgumentsPerToken = true,
         };
+        var botCards = new Option<bool>("--bot-cards")
+        {
+            Description = "After the usual battle, the same with a card on every bot, as ratios.",
+        };
         var command = new Command("bench", "Measure speed and memory against their budgets.")
         {
             names,
             maps,
+            botCards,
             share,
             memory,
             fps,
@@ -42,6 +47,7 @@ public sealed class BenchCommand : IDevCommand
                 ? benchmarks.Where(b => given.Contains(b.Name)).ToList()
                 : benchmarks;
             BattleBenchmark.AlsoOn = line.GetValue(maps) ?? [];
+            BattleBenchmark.WithBotCards = line.GetValue(botCards);
             var peer = new PeerFigures
             {
                 Share = line.GetValue(share),
