@@ -44,22 +44,37 @@ public sealed class SharedBackendBenchmark : IBenchmark
         var source = new BackendOptions { Database = "" }.DataFolder;
         var loose = BackendBenchmark.CopyData(source, Path.Combine(folder, "loose"), []);
         List<Figure> figures = [];
-        var rates = new Dictionary<int, (Tally Reads, Tally Grants)>();
-        for (var count = 1; count <= MostBackends; count++)
+        // Each set-up runs twice, in the order 1, 2, 3, 3, 2, 1, so that other work on the machine which rises or
+        // falls during the sitting weighs on each alike.
+        var runs = new Dictionary<int, List<(Tally Reads, Tally Grants)>>();
+        int[] order = [.. Enumerable.Range(1, MostBackends), .. Enumerable.Range(1, MostBackends).Reverse()];
+        foreach (var (count, run) in order.Select((count, run) => (count, run)))
         {
-            var database = postgres.NewDatabase($"bench_{count}");
+            var database = postgres.NewDatabase($"bench_{run}");
             List<BackendProcess> backends = [];
             try
             {
                 for (var index = 0; index < count; index++)
                     backends.Add(await BackendProcess.Start(database, loose));
-                rates[count] = await Measure(backends, postgres, folder);
+                runs.TryAdd(count, []);
+                runs[count].Add(await Measure(backends, postgres, folder));
             }
             finally
             {
                 foreach (var backend in backends)
                     await backend.DisposeAsync();
             }
+        }
+        var rates = runs.ToDictionary(
+            run => run.Key,
+            run =>
+                (
+                    Reads: Tally.Mean(run.Value.Select(both => both.Reads)),
+                    Grants: Tally.Mean(run.Value.Select(both => both.Grants))
+                )
+        );
+        for (var count = 1; count <= MostBackends; count++)
+        {
             var unit = count == 1 ? "backend" : "backends";
             foreach (var (what, tally) in new[] { ("reads", rates[count].Reads), ("grants", rates[count].Grants) })
             {
@@ -178,7 +193,19 @@ public sealed class SharedBackendBenchmark : IBenchmark
         );
     }
 
-    private sealed record Tally(double Rate, double LoadCores, double BackendMicros, double? DatabaseMicros);
+    private sealed record Tally(double Rate, double LoadCores, double BackendMicros, double? DatabaseMicros)
+    {
+        public static Tally Mean(IEnumerable<Tally> runs)
+        {
+            var all = runs.ToList();
+            return new(
+                all.Average(run => run.Rate),
+                all.Average(run => run.LoadCores),
+                all.Average(run => run.BackendMicros),
+                all.Any(run => run.DatabaseMicros is null) ? null : all.Average(run => run.DatabaseMicros!.Value)
+            );
+        }
+    }
 
     private static async Task<SharedBackendTally> RunLoad(string plan)
     {
