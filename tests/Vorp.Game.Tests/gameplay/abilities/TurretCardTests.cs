@@ -1,6 +1,9 @@
+using System.Text.Json.Nodes;
+using Qel.Inventory;
 using Qel.Match;
 using Qel.Match.Gamemode;
 using Qel.Tests.Modes;
+using Qel.Weapons;
 
 namespace Qel.Tests.Abilities;
 
@@ -54,6 +57,31 @@ public sealed class TurretCardTests : ModeTest
         RunFor(0.3f);
         Assert.IsType<DurnalActiveState>(turret.CurrentState);
         Assert.Equal(turret.MaxHealth, turret.Health);
+    }
+
+    [Fact]
+    public void A_turret_card_dealt_onto_a_blaster_sets_down_a_turret_that_is_seen_when_the_blaster_is_in_hand()
+    {
+        // As a loadout deals it: onto a blaster not in hand, so that the card waits for its GUID packed away.
+        var blaster = Assert.IsAssignableFrom<ProjectileWeapon>(Player.CurrentWeapons[1]);
+        var item = new InventoryItem(new JsonObject { ["type"] = "POWERCARD_TURRET", ["data"] = new JsonObject() });
+        blaster.CreateCard(item, blaster);
+        blaster.HasCardAttached = true;
+        RunUntil(() => blaster.Card is TurretCard, 5);
+        RunFor(1);
+        Player.SelectWeaponAtIndex(1, enableVisuals: true);
+        var card = (TurretCard)blaster.Card!;
+        RunUntil(() => card.turretBotCharacter is { CurrentState: DurnalIdleState }, 10);
+
+        Move(Me, new Vector3(8, 0.1f, -8));
+        RunFor(0.2f);
+        card.Stats.CurrentLoadValue = card.Stats.MaxLoadValue;
+        card.TriggerActivation();
+        RunFor(0.3f);
+        var turret = card.turretBotCharacter!;
+        Assert.IsType<DurnalActiveState>(turret.CurrentState);
+        Assert.True(turret.Model?.Object.ActiveInHierarchy);
+        Assert.InRange(Vector3.Distance(turret.Model!.Object.Position, Me.Position), 0.5f, 2f);
     }
 
     private Ultimate Give(string type)

@@ -20,6 +20,8 @@ public sealed class TurretCard : Ultimate
     private const float Beside = 1.4f;
     private const float Ahead = 0.6f;
 
+    // A card's object is inactive while its blaster is not in hand, as every card is at first: its routines that wait
+    // for its GUID or its turret live on through that, and end only with the card.
     private Routine? search;
 
     static TurretCard() =>
@@ -61,10 +63,10 @@ public sealed class TurretCard : Ultimate
             (bot.Object.Position, bot.Object.Rotation) = (position, rotation);
             bot.SetSpawnPosition(position, rotation);
             turretBotCharacter = bot;
-            StartRoutine(WaitGUIDInit(bot));
+            StartRoutine(WaitGUIDInit(bot)).UntilDestroyed();
         }
         else if (NetClient.Active)
-            StartRoutine(Listen());
+            StartRoutine(Listen()).UntilDestroyed();
     }
 
     protected override void OnActivate()
@@ -148,7 +150,7 @@ public sealed class TurretCard : Ultimate
         if (turretBotCharacter.IsAlive())
             return;
         search?.Stop();
-        search = StartRoutine(FindCharacter(netId));
+        search = StartRoutine(FindCharacter(netId)).UntilDestroyed();
     }
 
     private IEnumerator<Wait> FindCharacter(uint netId)
