@@ -244,8 +244,10 @@ public abstract partial class GameMode : NetComponent, IAIGameModeComponent
     private IEnumerator<Wait> WaitForLocalPlayer(Action callback)
     {
         yield return Wait.Until(() => NetworkPlayerController.Instance.IsAlive());
-        // The one person in a dragon hunt may be the dragon, who is on the second team.
-        yield return Wait.Until(() => team1players.Count > 0 || gameModeType == GameModeTypes.DragonHunters);
+        // The person takes their seat before any bot. In a dragon hunt that seat may be the dragon's, on the second team.
+        yield return Wait.Until(() =>
+            team1players.Count > 0 || (gameModeType == GameModeTypes.DragonHunters && team2players.Count > 0)
+        );
         yield return Wait.Seconds(1);
         callback();
     }

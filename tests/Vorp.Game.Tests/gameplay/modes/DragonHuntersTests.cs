@@ -97,4 +97,24 @@ public sealed class DragonHuntersTests : ModeTest
 
         Assert.Equal(Enumerable.Range(0, mode.MaxPlayers - 1).ToHashSet(), seats);
     }
+
+    [Fact]
+    public void With_the_person_forced_to_be_the_dragon_the_host_seats_them_before_any_bot()
+    {
+        var entry = ModeEntries.Of(nameof(GameModeTypes.DragonHunters));
+        var forced = entry.ForcePlayerDragon;
+        entry.ForcePlayerDragon = true;
+        try
+        {
+            var mode = Play<DragonHunters>(GameModeTypes.DragonHunters);
+            Assert.Equal(0, mode.dragonPlayerIdentifier);
+            Assert.Same(Me, mode.GetDragonCharacter());
+            Assert.Equal(Character.DragonTeam, Me.Team);
+            Assert.Equal(5, Character.AllCharacters.Count(each => each.Team == 1));
+        }
+        finally
+        {
+            entry.ForcePlayerDragon = forced;
+        }
+    }
 }
