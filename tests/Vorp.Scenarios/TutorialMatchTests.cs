@@ -289,6 +289,8 @@ public sealed class TutorialMatchTests : IDisposable
             "the calendar closed"
         );
         var newModeDone = BackInTheMenu();
+        // Battle reaches the menu's match start, which can search, and none that a tutorial match left behind.
+        Assert.NotNull(SceneDirector.Find<MatchStartBehaviour>()?.GetComponent<MatchmakerMatchHandler>());
         if (chosen.Server is { } backend)
             OnlineMatch(backend);
 
