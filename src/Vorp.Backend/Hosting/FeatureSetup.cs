@@ -27,6 +27,13 @@ public sealed class FeatureSetup(EventBus events)
         Func<Call, Encoded<TReply>> handler
     ) => Map(endpoint.Method, ApiPrefix + endpoint.Path, handler);
 
+    /// <summary>
+    /// A route of the protocol whose answer writes the reply record's JSON itself, for a hot one whose record would
+    /// cost more to build than to write, such as a whole inventory.
+    /// </summary>
+    internal Route MapWritten<TRequest, TReply>(Endpoint<TRequest, TReply> endpoint, Func<Call, IWireValue> handler) =>
+        Map(endpoint.Method, ApiPrefix + endpoint.Path, handler);
+
     /// <summary>A route of the protocol below another prefix than <see cref="ApiPrefix"/>.</summary>
     public Route Map<TRequest, TReply>(
         string prefix,

@@ -9,7 +9,8 @@ public sealed class InventoryFeature(GameData data) : IFeature
     public void Configure(FeatureSetup setup)
     {
         setup.Migrate("items", PlayerInventory.Schema);
-        setup.Map(InventoryRoutes.All, call => States(call.Inventory.All())).Unrecorded();
+        // Each item's stored data goes out as it stands, unparsed.
+        setup.MapWritten(InventoryRoutes.All, call => new ItemList(call.Inventory.All())).Unrecorded();
         setup.Map(InventoryRoutes.Find, GetItems).MostlyReads().Unrecorded();
         setup.Map(InventoryRoutes.Consume, call => Consume(call).ToWire());
         setup.Map(InventoryRoutes.Buy, Buy);

@@ -14,18 +14,18 @@ public sealed class Database(BackendOptions options, GameData data, EventBus eve
     /// <summary>How often a writer that keeps colliding with others runs before its failure is reported.</summary>
     private const int MostAttempts = 60;
 
-    // Writers block a thread each while they talk to the database, so a burst of them must leave the pool's threads
-    // to the readers: on PostgreSQL so many run side by side, and the others wait without a thread.
-    private readonly SemaphoreSlim writer = new(
-        IsConnectionString(options.Database) ? Math.Max(2, Environment.ProcessorCount / 2) : 1
-    );
+    // Work blocks a thread while it talks to the database. On SQLite writers run one at a time. On PostgreSQL each
+    // waits for the server a round trip at a time, so many run side by side: a backend that ran few would leave the
+    // server idle while its own requests queued. A burst of writers must still leave threads to the readers, and
+    // the thread pool, which adds threads only slowly when they all wait, starts with enough for both.
+    private readonly SemaphoreSlim writer = new(IsConnectionString(options.Database) ? WritersOnPostgres : 1);
+
+    private static int WritersOnPostgres => Math.Max(8, 2 * Environment.ProcessorCount);
 
     static Database() => Dapper.DefaultTypeMap.MatchNamesWithUnderscores = true;
 
     internal IDatabaseEngine Engine { get; } =
-        IsConnectionString(options.Database)
-            ? new PostgresEngine(options.Database)
-            : new SqliteEngine(options.Database);
+        IsConnectionString(options.Database) ? StartPostgres(options.Database) : new SqliteEngine(options.Database);
 
     /// <summary>This process among the backends that share the database.</summary>
     internal string BackendId { get; } = Accounts.Secrets.NewId();
@@ -74,6 +74,13 @@ public sealed class Database(BackendOptions options, GameData data, EventBus eve
         });
 
     public void Dispose() => Engine.Dispose();
+
+    private static PostgresEngine StartPostgres(string connectionString)
+    {
+        ThreadPool.GetMinThreads(out var workers, out var completions);
+        ThreadPool.SetMinThreads(Math.Max(workers, 2 * WritersOnPostgres), completions);
+        return new(connectionString);
+    }
 
     private static bool IsConnectionString(string database) =>
         database

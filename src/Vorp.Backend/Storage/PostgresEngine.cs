@@ -7,7 +7,7 @@ namespace Vorp.Backend.Storage;
 /// <summary>A PostgreSQL server, through its driver's own pool.</summary>
 internal sealed class PostgresEngine(string connectionString) : IDatabaseEngine
 {
-    private readonly DbDataSource source = NpgsqlDataSource.Create(connectionString);
+    private readonly DbDataSource source = NpgsqlDataSource.Create(Tuned(connectionString));
 
     /// <summary>Notifications reach the whole database: each schema, as in tests, has a channel of its own.</summary>
     public string PushChannel { get; } =
@@ -45,6 +45,28 @@ internal sealed class PostgresEngine(string connectionString) : IDatabaseEngine
             };
 
     public string Translate(string schema) => schema;
+
+    /// <summary>
+    /// The pool's settings for the backend's own connections, where the operator's connection string does not choose:
+    /// <list type="bullet">
+    /// <item>A connection that goes back to the pool is not reset. The reset is several statements, which the server
+    /// runs before the next request's first one; and these connections keep nothing between transactions (no
+    /// settings, listeners, locks or temporary tables: the push relay listens on a connection of its own).</item>
+    /// <item>A statement that a connection runs again and again is prepared, so the server plans it once. Every
+    /// statement names its columns, so one planned before a later backend added a column stays right.</item>
+    /// </list>
+    /// </summary>
+    internal static string Tuned(string connectionString)
+    {
+        NpgsqlConnectionStringBuilder given = new(connectionString);
+        DbConnectionStringBuilder written = new() { ConnectionString = connectionString };
+        var named = written.Keys.Cast<string>().Select(key => key.Replace(" ", "").ToLowerInvariant()).ToHashSet();
+        if (!named.Contains("noresetonclose"))
+            given.NoResetOnClose = true;
+        if (!named.Contains("maxautoprepare"))
+            given.MaxAutoPrepare = 64;
+        return given.ConnectionString;
+    }
 
     public void Dispose() => source.Dispose();
 }

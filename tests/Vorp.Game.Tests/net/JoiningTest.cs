@@ -19,6 +19,8 @@ public abstract class JoiningTest : BackendTest
         var config = modules.Add(new ConfigData(), modules.Add(new NetworkRequestManager()));
         var inventory = modules.Add(new InventoryManager(), modules.Add(new ProfileManager(), config));
         modules.Add(new Qel.Weapons.TavimWeaponManager(), inventory);
+        if (KeepsMedalRoads)
+            modules.Add(new MedalRoadManager(), inventory);
         modules.Add(new PoolManager { poolPrefabList = Vorp.Content.Weapons.WeaponPack.DartPools() });
         Manager = modules.Add(NetworkContent.Manager());
         new SceneObject("Game").Add(modules.Objects).With(new BareGame(), out var game).Spawn();
@@ -27,6 +29,9 @@ public abstract class JoiningTest : BackendTest
     }
 
     protected static Character Me => NetworkPlayerController.LocalPlayer!;
+
+    /// <summary>Whether the player's medal roads are kept, which the wave modes read their difficulty from.</summary>
+    protected virtual bool KeepsMedalRoads => false;
 
     protected static bool IsPlaying =>
         NetworkPlayerController.LocalPlayer?.CurrentState is CharacterBattleState

@@ -6,6 +6,8 @@ using Qel.Engine.Graphics;
 using Qel.Engine.Input;
 using Qel.GUI;
 using Qel.Match;
+using Qel.Match.Gamemode;
+using Qel.Weapons;
 using Vorp.Dev.Driving;
 
 namespace Vorp.Dev.Benchmarks;
@@ -32,6 +34,22 @@ public sealed class BattleBenchmark : IBenchmark
     private const float AfterDeath = 2;
 
     public string Name => "battle";
+
+    /// <summary>
+    /// Maps on which to play the battle again after the usual one, in the same sitting, so that their cost compares
+    /// with it as a ratio; "all" names every map of the mode. Set by <c>./dev bench --map</c>.
+    /// </summary>
+    public static IReadOnlyList<string> AlsoOn { get; set; } = [];
+
+    /// <summary>
+    /// Whether to play the battle once more with a card on every bot, as ratios to the usual one. Bots carry cards only
+    /// when somebody in the match has enough trophies, so that run's player is given them first. Set by
+    /// <c>./dev bench --bot-cards</c>.
+    /// </summary>
+    public static bool WithBotCards { get; set; }
+
+    // Enough for "ANY_PLAYER_TROPHY_COUNT_ALLOW_POWER_CARDS".
+    private const int CardTrophies = 100;
 
     public IEnumerable<Figure> Run()
     {
@@ -88,6 +106,10 @@ public sealed class BattleBenchmark : IBenchmark
             AtMost: 500
         );
 
+        yield return new($"{what}: characters carrying a power card", run.CarryingCards, $"of {Characters}");
+        foreach (var figure in OnOtherMaps(run))
+            yield return figure;
+
         var crowd = Play(Crowd, CrowdCharacters);
         const string mega = "mega free-for-all";
         yield return new(
@@ -108,22 +130,56 @@ public sealed class BattleBenchmark : IBenchmark
             yield return new($"{mega}: of that, the renderer's pixel threads'", crowdPixels, "ms");
     }
 
+    // Each map's frame against the usual battle's, which ran just before on the same loaded machine: the ratios hold
+    // where the absolute figures drift with what else the machine is doing.
+    private static IEnumerable<Figure> OnOtherMaps(Result usual)
+    {
+        var maps = AlsoOn.Contains("all") ? usual.ModeMaps : AlsoOn;
+        var runs = maps.Select(map => (Map: (string?)map, Cards: false));
+        foreach (var (map, cards) in WithBotCards ? runs.Append((null, true)) : runs)
+        {
+            var run = Play(Mode, Characters, map, cards);
+            var what = cards
+                ? "battle with a card on every bot"
+                : $"battle on {map}, {run.LevelObjects} level objects running at the start";
+            yield return new($"{what}: frame rate", 1000 / run.Frames.Average(), "frames/s", AtLeast: 60);
+            yield return new($"{what}: 99th percentile frame", Measure.Percentile(run.Frames, 99), "ms", AtMost: Hitch);
+            yield return new($"{what}: game logic, mean frame", run.Logic.Average(), "ms", AtMost: 2);
+            yield return new(
+                $"{what}: game logic against the usual battle's",
+                run.Logic.Average() / usual.Logic.Average(),
+                "×"
+            );
+            yield return new(
+                $"{what}: processor time a frame against the usual battle's",
+                run.ProcessorTime / usual.ProcessorTime,
+                "×"
+            );
+            yield return new($"{what}: characters carrying a power card", run.CarryingCards, $"of {Characters}");
+        }
+    }
+
     private static double Within(double[] frames, double milliseconds) =>
         100.0 * frames.Count(frame => frame <= milliseconds) / frames.Length;
 
-    private static Result Play(GameModeTypes mode, int expected)
+    private static Result Play(GameModeTypes mode, int expected, string? map = null, bool botCards = false)
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         using var frames = new FrameLog();
         using var session = new DriveSession(new DriveOptions { Window = true, Mode = $"{mode}" });
         var driver = session.Driver;
         session.ReachMenu();
+        if (botCards)
+            driver.Run(
+                $"key F1\ntype \"AddTrophies {CardTrophies}\"\nkey Enter\nwait 2\n"
+                    + "type ReloadInventory\nkey Enter\nwait 2\nkey Escape"
+            );
 
         var asked = Stopwatch.GetTimestamp();
-        session.LaunchMatch(mode);
-        var map = GameData.ActiveInstance!.mapName;
+        session.LaunchMatch(mode, map);
+        var loaded = GameData.ActiveInstance!.mapName;
         driver.WaitUntil(
-            () => SceneDirector.Active.Name == map && !SceneDirector.IsLoading,
+            () => SceneDirector.Active.Name == loaded && !SceneDirector.IsLoading,
             "the map is loaded",
             Driver.Patience
         );
@@ -132,6 +188,13 @@ public sealed class BattleBenchmark : IBenchmark
         var characters = Character.AllCharacters.Count;
         if (characters != expected)
             throw new InvalidOperationException($"The match has {characters} characters, not {expected}.");
+        // A card rides on a blaster; a character carries one if any of its blasters has one.
+        var carrying = Character.AllCharacters.Count(each =>
+            each.CurrentWeapons.Any(weapon => weapon is ProjectileWeapon { Card: not null })
+        );
+        var levelObjects = SceneDirector.FindAll<Interactable>().Count();
+        // Read while the game runs: the configuration goes with it.
+        IReadOnlyList<string> modeMaps = [.. ModeEntries.Find(mode)?.AvailableMaps ?? []];
 
         frames.Begin();
         driver.Run("hold W 1\nmouse 150 0\nhold D 0.5");
@@ -183,7 +246,10 @@ public sealed class BattleBenchmark : IBenchmark
             loadSeconds,
             frames.Allocated,
             frames.Collections,
-            frames.PeakWorkingSet / (1024.0 * 1024.0)
+            frames.PeakWorkingSet / (1024.0 * 1024.0),
+            carrying,
+            levelObjects,
+            modeMaps
         );
     }
 
@@ -207,7 +273,10 @@ public sealed class BattleBenchmark : IBenchmark
         double LoadSeconds,
         long AllocatedBytes,
         int Collections,
-        double PeakMegabytes
+        double PeakMegabytes,
+        int CarryingCards,
+        int LevelObjects,
+        IReadOnlyList<string> ModeMaps
     );
 
     /// <summary>

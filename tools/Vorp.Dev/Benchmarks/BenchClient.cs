@@ -3,9 +3,12 @@ using System.Net;
 namespace Vorp.Dev.Benchmarks;
 
 /// <summary>Requests to one backend with the headers that the game sends, for the benchmarks.</summary>
-public sealed class BenchClient(string baseAddress) : IDisposable
+/// <param name="connections">How many requests may be in flight at once.</param>
+public sealed class BenchClient(string baseAddress, int connections = 64) : IDisposable
 {
-    private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 64 })
+    private readonly HttpClient http = new(
+        new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = connections }
+    )
     {
         BaseAddress = new(baseAddress),
     };

@@ -20,9 +20,21 @@ public sealed class BenchCommand : IDevCommand
             Description =
                 "A folder with the peer's server-share and timedemo scripts, run after ours for the figures not given.",
         };
+        var maps = new Option<string[]>("--map")
+        {
+            Description =
+                "After the usual battle, the same on these maps too (\"all\": every map of team war), as ratios.",
+            AllowMultipleArgumentsPerToken = true,
+        };
+        var botCards = new Option<bool>("--bot-cards")
+        {
+            Description = "After the usual battle, the same with a card on every bot, as ratios.",
+        };
         var command = new Command("bench", "Measure speed and memory against their budgets.")
         {
             names,
+            maps,
+            botCards,
             share,
             memory,
             fps,
@@ -34,6 +46,8 @@ public sealed class BenchCommand : IDevCommand
             var chosen = line.GetValue(names) is { Length: > 0 } given
                 ? benchmarks.Where(b => given.Contains(b.Name)).ToList()
                 : benchmarks;
+            BattleBenchmark.AlsoOn = line.GetValue(maps) ?? [];
+            BattleBenchmark.WithBotCards = line.GetValue(botCards);
             var peer = new PeerFigures
             {
                 Share = line.GetValue(share),

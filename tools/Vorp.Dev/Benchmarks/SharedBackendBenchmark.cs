@@ -12,11 +12,15 @@ namespace Vorp.Dev.Benchmarks;
 /// </summary>
 public sealed class SharedBackendBenchmark : IBenchmark
 {
-    private const int Players = 300;
+    private const int Players = 384;
+    private const int Connections = 192;
+    private const int LoadProcesses = 2;
     private const int MostBackends = 3;
     private const int Flood = 300;
     private const int CalmReads = 200;
     private static readonly TimeSpan duration = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan warmUp = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan loadStartup = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan startTimeout = TimeSpan.FromSeconds(60);
 
     public string Name => "backend";
@@ -40,31 +44,63 @@ public sealed class SharedBackendBenchmark : IBenchmark
         var source = new BackendOptions { Database = "" }.DataFolder;
         var loose = BackendBenchmark.CopyData(source, Path.Combine(folder, "loose"), []);
         List<Figure> figures = [];
-        var rates = new Dictionary<int, (double Reads, double Grants)>();
-        for (var count = 1; count <= MostBackends; count++)
+        // Each set-up runs twice, in the order 1, 2, 3, 3, 2, 1, so that other work on the machine which rises or
+        // falls during the sitting weighs on each alike.
+        var runs = new Dictionary<int, List<(Tally Reads, Tally Grants)>>();
+        int[] order = [.. Enumerable.Range(1, MostBackends), .. Enumerable.Range(1, MostBackends).Reverse()];
+        foreach (var (count, run) in order.Select((count, run) => (count, run)))
         {
-            var database = postgres.NewDatabase($"bench_{count}");
+            var database = postgres.NewDatabase($"bench_{run}");
             List<BackendProcess> backends = [];
             try
             {
                 for (var index = 0; index < count; index++)
                     backends.Add(await BackendProcess.Start(database, loose));
-                rates[count] = await Measure(backends, count);
+                runs.TryAdd(count, []);
+                runs[count].Add(await Measure(backends, postgres, folder));
             }
             finally
             {
                 foreach (var backend in backends)
                     await backend.DisposeAsync();
             }
+        }
+        var rates = runs.ToDictionary(
+            run => run.Key,
+            run =>
+                (
+                    Reads: Tally.Mean(run.Value.Select(both => both.Reads)),
+                    Grants: Tally.Mean(run.Value.Select(both => both.Grants))
+                )
+        );
+        for (var count = 1; count <= MostBackends; count++)
+        {
             var unit = count == 1 ? "backend" : "backends";
-            figures.Add(new($"Shared backend reads, {count} {unit} on PostgreSQL", rates[count].Reads, "/s"));
-            figures.Add(new($"Shared backend grants, {count} {unit} on PostgreSQL", rates[count].Grants, "/s"));
+            foreach (var (what, tally) in new[] { ("reads", rates[count].Reads), ("grants", rates[count].Grants) })
+            {
+                var each = what[..^1];
+                figures.Add(new($"Shared backend {what}, {count} {unit} on PostgreSQL", tally.Rate, "/s"));
+                figures.Add(new($"  processor time of the {unit} per {each}", tally.BackendMicros, "µs"));
+                if (tally.DatabaseMicros is { } server)
+                    figures.Add(new($"  processor time of PostgreSQL per {each}", server, "µs"));
+                figures.Add(new($"  cores busy in the load's processes", tally.LoadCores, ""));
+            }
         }
         figures.Add(
-            new("Shared backend reads, three backends against one", rates[3].Reads / rates[1].Reads, "×", AtLeast: 2)
+            new(
+                "Shared backend reads, three backends against one",
+                rates[3].Reads.Rate / rates[1].Reads.Rate,
+                "×",
+                AtLeast: 2
+            )
         );
         figures.Add(
-            new("Shared backend grants, three backends against one", rates[3].Grants / rates[1].Grants, "×", AtLeast: 2)
+            new(
+                "Shared backend grants, three backends against one",
+                rates[3].Grants.Rate / rates[1].Grants.Rate,
+                "×",
+                AtLeast: 2
+            )
         );
 
         var strict = Path.Combine(folder, "strict");
@@ -74,33 +110,30 @@ public sealed class SharedBackendBenchmark : IBenchmark
         return figures;
     }
 
-    /// <summary>Reads and grants a second with every connection busy, each request at the next backend in turn.</summary>
-    private static async Task<(double Reads, double Grants)> Measure(List<BackendProcess> backends, int count)
+    /// <summary>
+    /// Reads and grants a second with every connection busy, each request at the next backend in turn. The load comes
+    /// from processes of its own, with as many connections for one backend as for three.
+    /// </summary>
+    private static async Task<(Tally Reads, Tally Grants)> Measure(
+        List<BackendProcess> backends,
+        ThrowawayPostgres postgres,
+        string folder
+    )
     {
         var clients = backends.Select(backend => backend.Client()).ToArray();
         try
         {
-            var players = new List<(string Id, string Token)>();
+            // One after another: a burst of new accounts collides on the boards' counts (see docs/backend.md).
+            List<SharedBackendPlayer> players = [];
             for (var index = 0; index < Players; index++)
-                players.Add(await clients[index % count].LogIn(Secret()));
-
-            Task Read(int turn)
             {
-                var (id, token) = players[turn % Players];
-                return clients[turn % count].Send(HttpMethod.Get, $"inventory/get/{id}", token);
+                var (id, token) = await clients[index % clients.Length].LogIn(Secret());
+                players.Add(new(id, token));
             }
-            Task Grant(int turn)
-            {
-                var (id, token) = players[turn % Players];
-                return clients[turn % count]
-                    .Send(
-                        HttpMethod.Post,
-                        "debug/give_stuff",
-                        token,
-                        """{"bundle":{"items":[{"type":"SOFT_CURRENCY","amount":1}]}}"""
-                    );
-            }
-            return (await Rate(Read), await Rate(Grant));
+            return (
+                await Load(backends, postgres, players, "read", folder),
+                await Load(backends, postgres, players, "grant", folder)
+            );
         }
         finally
         {
@@ -109,12 +142,82 @@ public sealed class SharedBackendBenchmark : IBenchmark
         }
     }
 
-    private static async Task<double> Rate(Func<int, Task> request)
+    /// <summary>
+    /// Answers a second from all the load's processes together; the cores that they kept busy; and the processor time
+    /// that the backends and the database spent on each answer meanwhile.
+    /// </summary>
+    private static async Task<Tally> Load(
+        List<BackendProcess> backends,
+        ThrowawayPostgres postgres,
+        IReadOnlyList<SharedBackendPlayer> players,
+        string kind,
+        string folder
+    )
     {
-        await BackendBenchmark.Hammer(request, duration / 2);
-        var start = Stopwatch.GetTimestamp();
-        var times = await BackendBenchmark.Hammer(request, duration);
-        return times.Count / Stopwatch.GetElapsedTime(start).TotalSeconds;
+        var start = DateTimeOffset.UtcNow + loadStartup + warmUp;
+        var addresses = backends.Select(backend => backend.Address).ToArray();
+        var processes = Enumerable
+            .Range(0, LoadProcesses)
+            .Select(index =>
+            {
+                SharedBackendPlan plan = new(
+                    addresses,
+                    [.. players.Where((_, at) => at % LoadProcesses == index)],
+                    kind,
+                    Connections / LoadProcesses,
+                    start.ToUnixTimeMilliseconds(),
+                    (int)duration.TotalMilliseconds
+                );
+                var file = Path.Combine(folder, $"load-{kind}-{index}.json");
+                File.WriteAllText(file, SharedBackendLoad.Encode(plan));
+                return RunLoad(file);
+            })
+            .ToArray();
+
+        if (start - DateTimeOffset.UtcNow is { Ticks: > 0 } wait)
+            await Task.Delay(wait);
+        var backendsBefore = backends.Sum(backend => backend.ProcessorSeconds());
+        var databaseBefore = postgres.ProcessorSeconds();
+        await Task.Delay(duration);
+        var backendSeconds = backends.Sum(backend => backend.ProcessorSeconds()) - backendsBefore;
+        var databaseSeconds = postgres.ProcessorSeconds() - databaseBefore;
+
+        var tallies = await Task.WhenAll(processes);
+        var answers = tallies.Sum(tally => tally.Answers);
+        double Micros(double seconds) => seconds * 1e6 / Math.Max(1, answers);
+        return new(
+            tallies.Sum(tally => tally.Answers / tally.Seconds),
+            tallies.Sum(tally => tally.Cores),
+            Micros(backendSeconds),
+            databaseSeconds is { } database ? Micros(database) : null
+        );
+    }
+
+    private sealed record Tally(double Rate, double LoadCores, double BackendMicros, double? DatabaseMicros)
+    {
+        public static Tally Mean(IEnumerable<Tally> runs)
+        {
+            var all = runs.ToList();
+            return new(
+                all.Average(run => run.Rate),
+                all.Average(run => run.LoadCores),
+                all.Average(run => run.BackendMicros),
+                all.Any(run => run.DatabaseMicros is null) ? null : all.Average(run => run.DatabaseMicros!.Value)
+            );
+        }
+    }
+
+    private static async Task<SharedBackendTally> RunLoad(string plan)
+    {
+        ProcessStartInfo start = new(Environment.ProcessPath!) { RedirectStandardOutput = true };
+        foreach (var argument in new[] { typeof(SharedBackendLoad).Assembly.Location, "bench-load", plan })
+            start.ArgumentList.Add(argument);
+        using var process = Process.Start(start)!;
+        var output = await process.StandardOutput.ReadToEndAsync().WaitAsync(startTimeout);
+        await process.WaitForExitAsync();
+        return process.ExitCode == 0
+            ? SharedBackendLoad.Decode(output.Trim().Split('\n')[^1])
+            : throw new InvalidOperationException($"The load for {plan} failed.");
     }
 
     /// <summary>
@@ -193,6 +296,9 @@ public sealed class SharedBackendBenchmark : IBenchmark
     /// <summary>A PostgreSQL server in a temporary folder, for as long as it is not disposed.</summary>
     private sealed class ThrowawayPostgres(Process script, string connection) : IAsyncDisposable
     {
+        // The kernel's unit of processor time in /proc, which Linux fixes at a hundredth of a second for programs.
+        private const int ClockTicks = 100;
+
         public static async Task<ThrowawayPostgres> Start()
         {
             if (Environment.GetEnvironmentVariable("VORP_TEST_POSTGRES") is { Length: > 0 } given)
@@ -208,6 +314,38 @@ public sealed class SharedBackendBenchmark : IBenchmark
             var script = Process.Start(start)!;
             var line = await script.StandardOutput.ReadLineAsync().WaitAsync(startTimeout);
             return new(script, line ?? throw new InvalidOperationException("PostgreSQL did not start."));
+        }
+
+        /// <summary>
+        /// The processor time of the server's processes so far, one for each connection among them; null for a server
+        /// that this did not start, or where the system does not tell.
+        /// </summary>
+        public double? ProcessorSeconds()
+        {
+            if (script is null || !OperatingSystem.IsLinux())
+                return null;
+            var folder = new NpgsqlConnectionStringBuilder(connection).Host!;
+            var server = int.Parse(File.ReadLines(Path.Combine(folder, "data", "postmaster.pid")).First());
+            var ticks = 0L;
+            foreach (var entry in Directory.EnumerateDirectories("/proc"))
+            {
+                try
+                {
+                    // After the name in brackets: state, parent, ... user and system time in clock ticks, then those
+                    // of the children that ended, which for the server are the connections that closed.
+                    var stat = File.ReadAllText(Path.Combine(entry, "stat"));
+                    var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                    if (Path.GetFileName(entry) == $"{server}")
+                        ticks += long.Parse(fields[13]) + long.Parse(fields[14]);
+                    if (Path.GetFileName(entry) == $"{server}" || fields[1] == $"{server}")
+                        ticks += long.Parse(fields[11]) + long.Parse(fields[12]);
+                }
+                catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+                {
+                    // The process ended meanwhile.
+                }
+            }
+            return ticks / (double)ClockTicks;
         }
 
         /// <summary>A connection string to a schema of its own.</summary>
@@ -275,7 +413,15 @@ public sealed class SharedBackendBenchmark : IBenchmark
             return backend;
         }
 
-        public BenchClient Client() => new($"http://127.0.0.1:{port}/v1.2/");
+        public string Address => $"http://127.0.0.1:{port}/v1.2/";
+
+        public double ProcessorSeconds()
+        {
+            process.Refresh();
+            return process.TotalProcessorTime.TotalSeconds;
+        }
+
+        public BenchClient Client() => new(Address);
 
         public async ValueTask DisposeAsync()
         {

@@ -73,6 +73,16 @@ public sealed class DriveScript
                 words.IsEmpty ? null : words.Text("a map"),
                 (driver, wanted, map) => driver.StartMatch(wanted, map)
             ),
+            "walk" when words.Take("to") => Do(
+                words.Point(),
+                Within(words),
+                (driver, point, within) => driver.WalkTo(point, within)
+            ),
+            "look" when words.Take("at") => Do(
+                words.Point(),
+                Within(words),
+                (driver, point, within) => driver.LookAt(point, within)
+            ),
             "play" => Do(words.IsEmpty ? 1 : (int)words.Number("a seed"), (driver, seed) => driver.PlayMatch(seed)),
             "wait" => ParseWait(words),
             "expect" => ParseExpect(words),
@@ -88,6 +98,7 @@ public sealed class DriveScript
         Action<Driver, string, float> wait =
             words.Take("window") ? (driver, name, within) => driver.WaitForWindow(name, within)
             : words.Take("event") ? (driver, name, within) => driver.WaitForEvent(name, within)
+            : words.Take("sound") ? (driver, name, within) => driver.WaitForSound(name, within)
             : words.Take("gone") ? (driver, name, within) => driver.WaitUntilGone(name, within)
             : (driver, name, within) => driver.WaitFor(name, within);
         return Do(words.Text("what to wait for"), Within(words), wait);

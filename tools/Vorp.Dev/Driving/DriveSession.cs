@@ -1,4 +1,6 @@
 using Qel;
+using Qel.Engine.Graphics;
+using Qel.Engine.Input;
 using Qel.Engine.Raylib;
 using Qel.GUI;
 using Qel.Match;
@@ -14,6 +16,14 @@ namespace Vorp.Dev.Driving;
 public sealed class DriveSession : IDisposable
 {
     private const float MatchTimeout = 30;
+
+    // How a scripted walk steers: metres within which a point is reached, degrees within which the player walks on or
+    // faces a point, the share of the error turned in a frame, and the view's turn per mouse count at the first settings.
+    private const float ArrivalDistance = 0.6f;
+    private const float WalkingCone = 25;
+    private const float FacingCone = 2;
+    private const float TurnGain = 0.4f;
+    private const float NewPlayerDegreesPerCount = 30f / 400;
 
     // Begun before the game is, so that an error at start-up fails the first step. Only errors are kept, so that a long
     // run measures the game's memory, not its log's.
@@ -44,7 +54,13 @@ public sealed class DriveSession : IDisposable
                 running = Game = new GameLauncher(launch, () => OpenHost(options));
                 Host = Game.Host;
             }
-            Driver = new Driver(Host, log) { StartMatch = (mode, map) => StartMatch(mode, map), PlayMatch = PlayToEnd };
+            Driver = new Driver(Host, log)
+            {
+                StartMatch = (mode, map) => StartMatch(mode, map),
+                PlayMatch = PlayToEnd,
+                WalkTo = WalkTo,
+                LookAt = LookAt,
+            };
         }
         catch
         {
@@ -148,6 +164,64 @@ public sealed class DriveSession : IDisposable
             MatchTimeout
         );
     }
+
+    /// <summary>
+    /// Walks the local player to a point of the floor (x, z in metres) as a person would: the mouse turns the view
+    /// towards it and W is held while it is roughly ahead. Only the straight line; the script picks the corners.
+    /// </summary>
+    public void WalkTo(Vector2 point, float within)
+    {
+        var me = LocalFighter();
+        try
+        {
+            Driver.WaitUntil(
+                () =>
+                {
+                    var to = point - new Vector2(me.Position.X, me.Position.Z);
+                    if (to.Length() < ArrivalDistance)
+                        return true;
+                    var error = TurnTowards(to);
+                    InputQueue.Set(Key.W, MathF.Abs(error) < WalkingCone);
+                    return false;
+                },
+                $"the player has walked to {point.X} {point.Y}",
+                within
+            );
+        }
+        finally
+        {
+            InputQueue.Set(Key.W, false);
+        }
+        Driver.Run("wait 0.1");
+    }
+
+    /// <summary>Turns the local player's view, by the mouse, towards a point of the floor (x, z in metres).</summary>
+    public void LookAt(Vector2 point, float within)
+    {
+        var me = LocalFighter();
+        Driver.WaitUntil(
+            () => MathF.Abs(TurnTowards(point - new Vector2(me.Position.X, me.Position.Z))) < FacingCone,
+            $"the player faces {point.X} {point.Y}",
+            within
+        );
+    }
+
+    private static PlayerCharacter LocalFighter() =>
+        NetworkPlayerController.LocalPlayer as PlayerCharacter ?? throw new DriveException("No match is being played.");
+
+    // Degrees by which the view is off the way; it moves the mouse by part of that, so that it settles however the
+    // sensitivity stands. Yaw turns clockwise seen from above, from +z towards +x, as the mouse's +x does.
+    private static float TurnTowards(Vector2 way)
+    {
+        if (Camera.Main is not { } camera)
+            return 180;
+        var forward = camera.Object.Forward;
+        var error = Scalar.DeltaAngle(Yaw(forward.X, forward.Z), Yaw(way.X, way.Y));
+        InputQueue.MoveMouseBy(new Vector2(error * TurnGain / NewPlayerDegreesPerCount, 0));
+        return error;
+    }
+
+    private static float Yaw(float x, float z) => MathF.Atan2(x, z) * 180 / MathF.PI;
 
     /// <summary>Ends the run and resets the engine, so that another can follow.</summary>
     public void Dispose()

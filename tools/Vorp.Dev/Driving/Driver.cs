@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Engine.Audio;
 using Qel.Engine.Graphics;
 using Qel.Testing;
 
@@ -35,6 +36,12 @@ public sealed partial class Driver : IDisposable
     /// <summary>What the step "play" does: hands the controls to a scripted player until the match ends.</summary>
     public Action<int> PlayMatch { get; init; } = _ => throw new DriveException("No game is running.");
 
+    /// <summary>What the step "walk to" does: walks the player in hand to a point of the floor.</summary>
+    public Action<Vector2, float> WalkTo { get; init; } = (_, _) => throw new DriveException("No game is running.");
+
+    /// <summary>What the step "look at" does: turns the player's view towards a point of the floor.</summary>
+    public Action<Vector2, float> LookAt { get; init; } = (_, _) => throw new DriveException("No game is running.");
+
     public void Run(string script) => new DriveScript(script).Run(this);
 
     public void Wait(float seconds)
@@ -66,6 +73,16 @@ public sealed partial class Driver : IDisposable
                         ? null
                         : $"\"{name}\" was not raised. Since the last input: {string.Join(", ", events.Distinct())}.";
             },
+            within
+        );
+
+    /// <summary>Waits for a named sound of the board to be playing; a short one must be waited for while it lasts.</summary>
+    public void WaitForSound(string name, float within = Patience) =>
+        Await(
+            () =>
+                SoundBoard.IsPlaying(name) ? null
+                : SoundBoard.Exists(name) ? $"\"{name}\" is not playing."
+                : $"There is no sound called \"{name}\".",
             within
         );
 

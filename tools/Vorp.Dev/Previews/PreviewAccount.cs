@@ -9,14 +9,16 @@ namespace Vorp.Dev.Previews;
 
 /// <summary>
 /// A well-played account, put into the running root's modules in place of the fresh one that the backend made: a long
-/// name, level and trophies, every blaster, costume and card at assorted levels, full purses, two hundred friends and a
+/// name, level and trophies, every blaster, costume and card at assorted levels, full purses, a full list of friends and a
 /// party of two. Filling it stops the backend's queue first, so that from then on the modules hold only what fixtures
 /// put into them, and what screens ask the backend goes unanswered.
 /// </summary>
 public sealed class PreviewAccount
 {
     public const string PlayerName = "Wilhelmina_Rex";
-    public const int FriendCount = 200;
+
+    /// <summary>A full list: the most that the game's configuration (FRIENDS_CONFIGS in social.json) allows.</summary>
+    public const int FriendCount = 50;
     public const int Trophies = 3_120;
     public const int Level = 23;
 
@@ -100,6 +102,7 @@ public sealed class PreviewAccount
             items.Add(Item(type, "CURRENCY", "", level: 0, new() { ["amount"] = amount }));
         items.Add(Item("TROPHY_ROAD", "PLAYER_STATS", "", level: 0, TrophyRoad()));
         items.Add(Item("PLAYER_XP", "PLAYER_STATS", "", level: 0, Experience()));
+        items.Add(Item("PROFILE_DATA", "PROFILE", "", level: 0, DailyWins(DailyWinsToday)));
         // Far enough up the trophy road to have the tournaments.
         items.Add(Item("FEATURE_TOURNAMENTS", "FEATURE_UNLOCK", "", level: 0, new() { ["amount"] = 1 }));
         // And the live events, with the mode that runs as one.
@@ -115,6 +118,17 @@ public sealed class PreviewAccount
         );
         return items;
     }
+
+    /// <summary>The victories of the day so far, on the way to the day's second chest.</summary>
+    public const int DailyWinsToday = 4;
+
+    /// <summary>The profile's count of the day's victories, as the backend keeps it: that many since the day's start.</summary>
+    public static JsonObject DailyWins(int wins) =>
+        new()
+        {
+            ["daily_wins"] = wins,
+            ["reset_data"] = new JsonObject { ["value"] = NetworkRequestManager.UtcNow.Date.ToString("O") },
+        };
 
     // A perk tree has its first perks learned: the root, the side perk on it, the next main perk and its ability.
     private static JsonObject Owned(string category) =>

@@ -43,7 +43,8 @@ public sealed class AdScreens : IContentPack
                     Theme.HeadingView(out label).FontSize(TypeScale.Body).Lines(1),
                 ]
             )
-            .MinSize(minWidth, 0f)
+            // As tall as the buttons beside it, such as a claim or a price.
+            .MinSize(minWidth, Theme.ButtonHeight)
             .Named("Watch")
             .With(new UIUpgradeButtonView(), out view);
 

@@ -7,6 +7,12 @@ namespace Vorp.Content.Screens.Hud;
 /// <summary>The overlays of a player who is healed, shielded, boosted, stunned, tased or out of the area.</summary>
 public sealed class EffectScreens : IContentPack
 {
+    // Canvas units from the middle, up. A card often plays while its owner is still shielded, so the shield's notice
+    // and the effects' notices have places of their own, and both keep clear of the card's face, which rises to
+    // about 160 below the middle as it plays.
+    private const float ShieldNoticeHeight = -120f;
+    private const float EffectNoticeHeight = 150f;
+
     /// <summary>A star in a draining ring. The timer goes on an object above it, which stays active.</summary>
     public static SceneObject StunClock(out EffectTimer timer, float size)
     {
@@ -58,7 +64,11 @@ public sealed class EffectScreens : IContentPack
                 Overlay(
                         out var shield,
                         Vignette(Palette.Ally, 0.3f),
-                        Notice(Theme.Icon(Icons.Shield, 40f), Theme.Heading("HUD/SHIELDED").FontSize(TypeScale.Caption))
+                        Notice(
+                            ShieldNoticeHeight,
+                            Theme.Icon(Icons.Shield, 40f),
+                            Theme.Heading("HUD/SHIELDED").FontSize(TypeScale.Caption)
+                        )
                     )
                     .With(new GUIWidgetRespawnShield { respawnShieldObject = shield })
         );
@@ -85,6 +95,8 @@ public sealed class EffectScreens : IContentPack
     private static SceneObject Overlay(out SceneObject effect, params IEnumerable<SceneObject> parts) =>
         Layout.Layer(Strata.Screen, effect = Layout.Layer(Strata.Screen, parts).FadeIn().Inactive());
 
-    private static SceneObject Notice(params IEnumerable<SceneObject> parts) =>
-        Theme.Pill(parts).Dock(Pivot.Center, 0f, -200f).PopIn();
+    private static SceneObject Notice(params IEnumerable<SceneObject> parts) => Notice(EffectNoticeHeight, parts);
+
+    private static SceneObject Notice(float height, params IEnumerable<SceneObject> parts) =>
+        Theme.Pill(parts).Dock(Pivot.Center, 0f, height).PopIn();
 }

@@ -13,6 +13,9 @@ public sealed class PerkScreens : IContentPack
 
     private const float SlotSize = 76f;
 
+    /// <summary>How far in from the screen's right edge the column of perks reaches.</summary>
+    public const float ColumnReach = Spacing.Large + SlotSize;
+
     public void Register()
     {
         AssetCatalog.Register(nameof(GUIWidgetPassivePower), PassivePower);

@@ -161,7 +161,8 @@ public sealed class RespawnScreens : IContentPack
                 // Above each other, so that longer languages keep both at the type scale.
                 Layout.Column(Theme.CaptionView(out var kind), Rarity(out var rarity)).Gap(0f),
                 Level(out var level).Dock(Pivot.TopRight, -10f, -12f),
-                PowerCard(out var card).Dock(Pivot.Right, -10f, 20f),
+                // Beside the picture, clear of the name below it and of the level above.
+                PowerCard(out var card).Dock(Pivot.Right, -10f, 50f),
                 Theme.Icon(Icons.Flag, 48f).Dock(Pivot.Left, 14f, 20f).Inactive().As(out var quest),
                 new SceneObject("Cooldown").With(cooldown).Cover(),
                 blocker.Cover().Inactive()

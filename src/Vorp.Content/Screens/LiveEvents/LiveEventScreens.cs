@@ -14,6 +14,10 @@ public sealed class LiveEventScreens : IContentPack
     /// <summary>The modes that run as live events (their rows in "GAMEMODE_CONFIG" say "is_live_event").</summary>
     private static readonly GameModeTypes[] liveEventModes = [GameModeTypes.RandomEvent];
 
+    // The top prize's tile: tall enough that its picture stands clear above its amount.
+    private const float PrizeWidth = 130f;
+    private const float PrizeHeight = 160f;
+
     private const float AnnouncementWidth = 900f;
 
     private const float CardWidth = 720f;
@@ -57,7 +61,7 @@ public sealed class LiveEventScreens : IContentPack
                         Theme.Countdown(out var timer),
                         Layout.Spacer(),
                         Theme.Caption("LIVE_EVENT_SCREENS/TOP_PRIZE"),
-                        Theme.Reward(out var prize).Size(110f, 120f)
+                        Theme.Reward(out var prize).Size(PrizeWidth, PrizeHeight)
                     )
                     .Gap(Spacing.Small)
                     .FillWidth(),
@@ -168,7 +172,7 @@ public sealed class LiveEventScreens : IContentPack
                 Layout
                     .Row(
                         Theme.Caption("LIVE_EVENT_SCREENS/TOP_PRIZE"),
-                        Theme.Reward(out prize).Size(110f, 120f),
+                        Theme.Reward(out prize).Size(PrizeWidth, PrizeHeight),
                         Layout.Spacer(),
                         Theme.MainButtonView("LIVE_EVENT_SCREENS/GO", out go, Icons.Play)
                     )

@@ -16,6 +16,11 @@ public sealed class LoadoutScreens : IContentPack
     /// <summary>The loadout that every mode plays with.</summary>
     public const string LoadoutMode = LoadoutData.DefaultMode;
 
+    // The two panels keep a panel's room at their sides but less above and below, so that on a 16:9 screen the
+    // collection shows its first row of tiles whole under the equipped row.
+    private const float PanelSide = 32;
+    private const float PanelEnds = Spacing.Small;
+
     public void Register() => AssetCatalog.Register(nameof(GUIWindowLoadout), Window);
 
     private static SceneObject Window()
@@ -46,6 +51,7 @@ public sealed class LoadoutScreens : IContentPack
                     )
                     .Gap(Spacing.Large)
             )
+            .Padding(PanelSide, PanelEnds)
             .Named("Equipped");
         var grid = Layout.Grid(WeaponTiles.Size, 0, out var cells).Named("Blasters");
         var browse = Theme
@@ -78,8 +84,9 @@ public sealed class LoadoutScreens : IContentPack
                     .Row(
                         Theme.Heading("LOADOUT/COLLECTION"),
                         Layout
+                            // The total comes with its slash, and reads as one word with the count: "12/17".
                             .Row(Theme.CaptionView(out var owned), Theme.CaptionView(out var total))
-                            .Gap(Spacing.Tiny)
+                            .Gap(0)
                             .Named("Count"),
                         Layout.Spacer(),
                         Theme
@@ -96,7 +103,8 @@ public sealed class LoadoutScreens : IContentPack
                     .FillWidth(),
                 Layout.Stack(browse.Fill(), replace).Fill()
             )
-            .AsColumn(Spacing.Small)
+            .AsColumn(Spacing.Tiny)
+            .Padding(PanelSide, PanelEnds)
             .Fill()
             .Named("Collection");
         var amount = collection.AddComponent(

@@ -79,8 +79,9 @@ public sealed class LineUpScreens : IContentPack
                 return Root(
                         Side("MENU/YOUR_TEAM", Palette.Ally, [cards.localPlayerInfo, .. cards.friendlyTeamPlayers])
                             .Dock(Pivot.TopLeft, Spacing.Small, -SidesTop),
+                        // Left of the column of perks, which stays on screen meanwhile.
                         Side("MENU/OPPONENTS", Palette.Enemy, cards.enemyTeamPlayers)
-                            .Dock(Pivot.TopRight, -Spacing.Small, -SidesTop)
+                            .Dock(Pivot.TopRight, -(Hud.PerkScreens.ColumnReach + Spacing.Small), -SidesTop)
                     )
                     .With(widget(cards));
             }

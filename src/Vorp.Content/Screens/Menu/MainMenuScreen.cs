@@ -63,13 +63,21 @@ public sealed class MainMenuScreen : IContentPack
                                     .Inactive()
                             )
                             .Gap(Spacing.Small),
-                        LeaveParty(),
-                        Slot("Tournaments", out var tournaments),
+                        // The daily gift's card stands beside the buttons that it is as tall as, rather than in
+                        // their row, so that the column ends above the screen's bottom in a party with events on.
                         Layout
                             .Row(
-                                Slot("IdleRewards", out var idle),
-                                Calendar.CalendarScreens.Button(),
-                                Slot("DailyReward", out var daily)
+                                Layout
+                                    .Column(
+                                        LeaveParty(),
+                                        Slot("Tournaments", out var tournaments),
+                                        Layout
+                                            .Row(Slot("IdleRewards", out var idle), Calendar.CalendarScreens.Button())
+                                            .Gap(Spacing.Small)
+                                    )
+                                    .Align(Pivot.Left)
+                                    .Gap(Spacing.Small),
+                                Slot("DailyReward", out var daily).Place(Pivot.Bottom)
                             )
                             .Gap(Spacing.Small),
                         Slot("LiveEvents", out var live),
@@ -99,6 +107,8 @@ public sealed class MainMenuScreen : IContentPack
                     .Gap(Spacing.Medium)
                     .Align(Pivot.Right)
                     .Dock(Pivot.BottomRight, -Spacing.Large, Spacing.Large),
+                // Under the figure's feet, between the columns, where it leaves the podium in view.
+                Slot("DailyWins", out var dailyWins).Dock(Pivot.Bottom, 0f, Spacing.Medium),
                 Quit().Inactive().As(out var quit)
             )
             .With(
@@ -122,6 +132,7 @@ public sealed class MainMenuScreen : IContentPack
                         new(GUIWindowMainMenu.IdleRewardsButton, idle),
                         new(GUIWindowMainMenu.DailyRewardButton, daily),
                         new(GUIWindowMainMenu.FlyingRewardSpawner, flying),
+                        new(GUIWindowMainMenu.DailyWinsChest, dailyWins),
                     ],
                     navigationItemsToDisplay = NavigationButton.Navigation | NavigationButton.Settings,
                 }

@@ -45,8 +45,9 @@ public sealed class MenuBars : IContentPack
                     )
                     // Wide enough that a bubble on one button's right corner clears one on the next one's left.
                     .Gap(Spacing.Huge + Spacing.Medium)
-                    // Under the bars at the top, between the menu's column of features and its season pass.
-                    .Dock(Pivot.Top, -14, -152)
+                    // Under the bars at the top, between the menu's column of features and its season pass: right
+                    // of the middle, since the column's first row (the trophy road and its free gift) is the wider.
+                    .Dock(Pivot.Top, 40, -180)
             )
             .With(
                 new GUIWidgetNavigation

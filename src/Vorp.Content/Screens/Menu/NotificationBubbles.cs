@@ -14,7 +14,8 @@ public static class NotificationBubbles
     public static SceneObject Bubble<T>(Pivot? corner = null, bool onlyWhenNew = false)
         where T : WidgetNotificationBubble, new()
     {
-        var bang = Theme.Caption("MENU/BUBBLE_NEW").Tint(Palette.Cream).Named("New");
+        // A sign rather than a word: no language lengthens it, so the badge keeps its round shape.
+        var bang = Theme.Caption(out _).Literal("!").Tint(Palette.Cream).Named("New");
         var upgrade = Theme.Icon(Icons.Upgrade, 28).Named("Upgrade");
         var badge = Theme.Badge(out var count).Named("Count").Add(upgrade, bang);
         var visuals = onlyWhenNew ? Layout.Stack(badge).Named("Visuals").Inactive() : badge.Inactive();

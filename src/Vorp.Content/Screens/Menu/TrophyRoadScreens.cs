@@ -347,13 +347,16 @@ public sealed class TrophyRoadScreens : IContentPack
             );
     }
 
+    // Each blaster of the new rank's chests: large enough to tell them apart.
+    private const float RankUpBlaster = 120;
+
     private static SceneObject RankUp() =>
         Theme
             .Dialog(
                 Theme.TitleView(out var title).Lines(2),
                 Badge(out var rank, 220),
                 Theme.Caption("TROPHY_ROAD/RANK_UP_BLASTERS"),
-                Layout.Grid(new(80, 80), 6, out _).Named("Blasters").As(out var grid),
+                Layout.Grid(new(RankUpBlaster, RankUpBlaster), 6, out _).Named("Blasters").As(out var grid),
                 Theme.MainButtonView("SINGLE_WORDS/CONTINUE", out var proceed, Icons.Check)
             )
             .With(
@@ -361,7 +364,7 @@ public sealed class TrophyRoadScreens : IContentPack
                 {
                     rankView = rank,
                     weaponGrid = grid,
-                    weaponUnlockPrefab = new Template(nameof(WidgetWeaponUnlock), () => WeaponUnlock(80)),
+                    weaponUnlockPrefab = new Template(nameof(WidgetWeaponUnlock), () => WeaponUnlock(RankUpBlaster)),
                     continueButtonView = proceed,
                     titleLabelView = title,
                 }

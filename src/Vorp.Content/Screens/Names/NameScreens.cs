@@ -12,6 +12,8 @@ public sealed class NameScreens : IContentPack
 
     public void Register() => AssetCatalog.Register(nameof(GUIWidgetNameChangePopUp), Popup);
 
+    private const float NameRoom = 900;
+
     /// <summary>The player's portrait and name, with the button that opens the rename pop-up.</summary>
     public static SceneObject Panel()
     {
@@ -30,12 +32,12 @@ public sealed class NameScreens : IContentPack
                             .TitleView(out var name)
                             .Set<Label>(label => label.UsesMarkup = false)
                             .Lines(1)
-                            .FillWidth()
+                            // Beside its portrait in the middle, however short; a long name shrinks.
+                            .MaxSize(NameRoom)
                             .Named("PlayerName")
                             .With(new PlayerNameUpdateOnUI())
                     )
-                    .Gap(Spacing.Medium)
-                    .FillWidth(),
+                    .Gap(Spacing.Medium),
                 Theme.ButtonView("NAMECHANGE/CHANGE", out var change, Icons.Edit).Named("ChangeName")
             )
             .Gap(Spacing.Small)

@@ -39,6 +39,9 @@ public sealed class ResultScreens : IContentPack
         AssetCatalog.Register(nameof(GUIWidgetMapName), MapName);
     }
 
+    // Below the score and the line of the goal under it.
+    private const float MapNameTop = 190f;
+
     private static SceneObject MapName() =>
         Layout
             .Layer(
@@ -47,8 +50,9 @@ public sealed class ResultScreens : IContentPack
                     .Pill(Theme.Icon(Icons.Flag, 80f), Theme.TitleView(out var name))
                     .Gap(Spacing.Small)
                     .Padding(Spacing.Large, Spacing.Small)
-                    .Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge)
-                    .SlideIn(-700f, 0f)
+                    // Under the score, in the middle: the corners hold the health and the line-up meanwhile.
+                    .Dock(Pivot.Top, 0f, -MapNameTop)
+                    .SlideIn(0f, 400f)
             )
             .Inactive()
             .With(new GUIWidgetMapName { labelView = name });

@@ -15,6 +15,10 @@ public sealed class DailyRewardScreens : IContentPack
     /// <summary>The part of a day's width that its reward's tile takes.</summary>
     private const float TileShare = 0.93f;
 
+    // The next gift's tile on the menu's button: room for a picture over its amount.
+    private const float GiftWidth = 124;
+    private const float GiftHeight = 156;
+
     public void Register()
     {
         AssetCatalog.Register(nameof(GUIWindowDailyCalendar), Calendar);
@@ -133,9 +137,10 @@ public sealed class DailyRewardScreens : IContentPack
                 // Narrow, to stand beside the other buttons of the menu's column.
                 Layout
                     .Column(
+                        // The tile is given its place's size, so the place is what the card measures.
                         Layout
-                            .Stack(Theme.Icon(Icons.Gift, 48).Named("Default"), Theme.Reward(out var loader))
-                            .Size(56, 56)
+                            .Stack(Theme.Icon(Icons.Gift, 72).Named("Default"), Theme.Reward(out var loader).Fill())
+                            .Size(GiftWidth, GiftHeight)
                             .As(out var picture),
                         Theme.Caption("DAILY_REWARD/BUTTON"),
                         Theme.Countdown(out var timer)

@@ -104,11 +104,19 @@ public sealed class SettingsScreens : IContentPack
                     Theme.ButtonView("SETTINGS/TERMS", out var terms),
                     Theme.ButtonView("SETTINGS/PRIVACY", out var privacy),
                     Theme.ButtonView("SETTINGS/CHILD_PRIVACY", out var childPrivacy),
-                    BandwidthSharing()
+                    BandwidthSharing().As(out var sharing)
                 )
                 .Gap(Spacing.Small)
                 .Align(Pivot.Top)
                 .Fill()
+                .As(out var policies)
+        );
+        help.Object.With(
+            new ShownWhileAnyIsOn
+            {
+                Shown = policies,
+                Parts = [terms.Object, privacy.Object, childPrivacy.Object, sharing],
+            }
         );
         return Theme
             .Screen(
@@ -209,4 +217,22 @@ public sealed class SettingsScreens : IContentPack
             .Gap(Spacing.Small)
             .FillWidth()
             .With(new UILabelSelectionView { label = chosen }, out view);
+
+    /// <summary>
+    /// Keeps a card on screen only while one of its parts is: the policies' card has nothing but its heading where
+    /// whoever runs the game publishes no pages and offers no sharing.
+    /// </summary>
+    private sealed class ShownWhileAnyIsOn : Component
+    {
+        public required SceneObject Shown { get; init; }
+        public required SceneObject[] Parts { get; init; }
+
+        protected override void Update()
+        {
+            var any = false;
+            foreach (var part in Parts)
+                any |= part.Active;
+            Shown.Active = any;
+        }
+    }
 }

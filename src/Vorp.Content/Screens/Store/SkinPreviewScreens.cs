@@ -69,6 +69,9 @@ public sealed class SkinPreviewScreens : IContentPack
     private static SceneObject RandomSkin()
     {
         var skins = Layout.Row().Gap(Spacing.Small).Named("Skins");
+        var shelf = Theme.Scroll(Axis.Horizontal, out var scroll, skins).Fill();
+        // A set of a few skins rests in the middle of its panel rather than at its left end.
+        scroll.ContentPivot = Pivot.Center;
         return Theme
             .Screen(
                 Theme.TitleView(out var title).Lines(1),
@@ -79,7 +82,7 @@ public sealed class SkinPreviewScreens : IContentPack
                     )
                     .Gap(Spacing.Large),
                 Theme.BodyView(out var info).Lines(2).Tint(Palette.Muted),
-                Theme.Panel(Theme.Scroll(Axis.Horizontal, out _, skins).Fill()).AsColumn().Fill(),
+                Theme.Panel(shelf).AsColumn().Fill(),
                 Theme.PriceButton(out var price).Named("Draw")
             )
             .With(

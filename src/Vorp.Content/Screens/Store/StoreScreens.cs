@@ -271,16 +271,21 @@ public sealed class StoreScreens : IContentPack
         );
     }
 
-    // What waits in a section: free deals, bundles, costumes and skins not yet bought.
+    // What waits in a section: free deals, bundles, costumes and skins not yet bought. On the bottom edge, within the
+    // button: the strip's buttons stand close, and a top corner would lie between two of them.
     private static SceneObject? SectionBubble(StoreSection section) =>
         section switch
         {
-            StoreSection.DailyDeals => NotificationBubbles.Bubble<WidgetStoreDailyDealsNotificationBubble>(),
-            StoreSection.Offers => NotificationBubbles.Bubble<WidgetStoreOffersNotificationBubble>(),
-            StoreSection.CostumeOffers => NotificationBubbles.Bubble<WidgetStoreSkinsNotificationBubble>(),
-            StoreSection.BlasterSkinOffers => NotificationBubbles.Bubble<WidgetStoreBlasterSkinsNotificationBubble>(),
+            StoreSection.DailyDeals => NotificationBubbles.Bubble<WidgetStoreDailyDealsNotificationBubble>(OnEdge),
+            StoreSection.Offers => NotificationBubbles.Bubble<WidgetStoreOffersNotificationBubble>(OnEdge),
+            StoreSection.CostumeOffers => NotificationBubbles.Bubble<WidgetStoreSkinsNotificationBubble>(OnEdge),
+            StoreSection.BlasterSkinOffers => NotificationBubbles.Bubble<WidgetStoreBlasterSkinsNotificationBubble>(
+                OnEdge
+            ),
             _ => null,
         };
+
+    private const Pivot OnEdge = Pivot.BottomRight;
 
     /// <summary>"New" while the placement's advertisement can be watched.</summary>
     private static SceneObject AdBubble(Qel.Ads.AdType type)

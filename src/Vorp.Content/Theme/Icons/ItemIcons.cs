@@ -66,7 +66,9 @@ public static class ItemIcons
             .Add("CHEST_COMMON", Chest(Palette.Orange, Palette.Steel))
             .Add("CHEST_RARE", Chest(Palette.Ally, Palette.Cream))
             .Add("CHEST_EPIC", Chest(Palette.Orchid, Palette.Sunflower))
-            .Add("FTUE_CRATE", Chest(Palette.Mint, Palette.Sunflower));
+            .Add("FTUE_CRATE", Chest(Palette.Mint, Palette.Sunflower))
+            // The day's wins have paid every chest.
+            .Add("WinsChest_Render", Chest(Palette.Sunflower, Palette.Mint));
 
     /// <summary>A card's emblem on its colour, as <see cref="Cards.CardPack"/> gives them.</summary>
     public static Atlas PowerCards { get; } =

@@ -147,6 +147,35 @@ public static partial class DebugConsoleCommands
     [ConsoleCommand("Add card to player")]
     public static void AddCard([Completion(nameof(CardAutoComplete))] string type) => Gift(type, 1);
 
+    [ConsoleCommand("Give a card and put it on the first blaster of the loadout")]
+    public static void EquipCard([Completion(nameof(CardAutoComplete))] string type)
+    {
+        var weapons = Game.FindModule<TavimWeaponManager>();
+        var inventory = Game.FindModule<InventoryManager>()?.PlayerInventory;
+        var blaster = weapons?.PlayerLoadoutData?.GetDefaultLoadout().equippedWeaponList.FirstOrDefault();
+        if (weapons is null || inventory is null || string.IsNullOrEmpty(blaster))
+        {
+            DebugConsoleOverlay.Report("There is no loadout to put a card on.");
+            return;
+        }
+        NetworkRequest.Send(
+            DebugRoutes.GiveStuff,
+            new(new ItemGifts([new ItemCount(type, 1)])),
+            ReportingThen(() =>
+                inventory.RequestFullInventory(_ =>
+                    weapons.AssignCardToWeapon(
+                        type,
+                        blaster,
+                        reply =>
+                            DebugConsoleOverlay.Report(
+                                reply.IsOk ? $"{type} is on {blaster}." : $"The backend refused it: {reply.Error}."
+                            )
+                    )
+                )
+            )
+        );
+    }
+
     [ConsoleCommand("Start custom ftue")]
     public static void StartCustomFTUE(FtueManager.SequenceType sequence) =>
         Game.FindModule<FtueManager>()?.StartCustomFtue(sequence);

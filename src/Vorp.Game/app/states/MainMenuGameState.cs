@@ -53,7 +53,8 @@ public sealed class MainMenuGameState : GameState
             tutorialChecksDoneAlready = true;
             chests.ShowPopup();
             popups?.SetPopping();
-            return false;
+            // The chain waits until the chests' sequence is over: a pop-up over it would take the taps that open them.
+            return true;
         }
 
         tutorialChecksDoneAlready = true;

@@ -79,6 +79,25 @@ public sealed class BoostAndMoveCardTests : ModeTest
     }
 
     [Fact]
+    public void A_beacon_stands_on_the_ground_where_its_owner_played_it_and_reaches_its_radius_along_it()
+    {
+        var card = Assert.IsType<OverClockBeacon>(Give("POWERCARD_OVERCLOCK_BEACON"));
+        var edge = Member(Me.Team, 0);
+        Move(edge, Me.Position + new Vector3(card.Radius - 0.2f, 0, 0));
+        var gun = (ProjectileWeapon)edge.SelectedWeapon!;
+        var damage = gun.AmmoStats.Damage;
+        var played = Me.Position;
+        RunFor(0.2f);
+        card.TriggerActivation();
+        RunFor(0.3f);
+        Assert.True(
+            Vector3.Distance(played, card.Object.Position) < 0.3f,
+            $"{card.Object.Position} is not at {played}"
+        );
+        Assert.True(gun.AmmoStats.Damage > damage);
+    }
+
+    [Fact]
     public void A_boss_aura_gives_nearby_zombies_more_health_and_they_keep_their_share_of_it_when_they_leave()
     {
         var zombie = Member(Me.Team, 0);

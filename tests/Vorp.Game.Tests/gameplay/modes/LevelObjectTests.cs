@@ -1,6 +1,9 @@
 using Qel.Characters;
 using Qel.Engine.Networking;
+using Qel.GUI;
 using Qel.Match.Gamemode;
+using Qel.Values;
+using Vorp.Content.Screens;
 
 namespace Qel.Tests.Modes;
 
@@ -71,6 +74,34 @@ public sealed class LevelObjectTests : ModeTest
         Assert.True(ball.isComplete);
         Assert.DoesNotContain(ball, System.Registered);
         Assert.InRange(Vector3.Distance(ball.Object.Position, end), 0, 2);
+    }
+
+    [Fact]
+    public void A_ball_that_hits_the_player_shows_on_the_crosshair_where_it_came_from()
+    {
+        Play<VorpWarGameMode>(GameModeTypes.VorpWar);
+        var gui = GuiRig.Create();
+        gui.Object.Spawn();
+        gui.Initialize(new Game(), null);
+        gui.SetValue<ObjectValue>("player", Me);
+        var crosshair = gui.AddWidget<Crosshair>();
+        crosshair.Open();
+        var path = WaypointPath.Find("pinball")!;
+        var start = path.waypoints[0].Position;
+        Move(Me, Vector3.Lerp(start, path.waypoints[1].Position, 0.3f));
+        var ball = (PinballInteractable)
+            BaseInteractableElementHandler.SpawnElement(
+                "PINBALL",
+                start,
+                Quaternion.Identity,
+                launched => ((PinballInteractable)launched).WaypointPathId = "pinball"
+            )!;
+        var full = Me.Health;
+
+        RunUntil(() => Me.Health < full, 10);
+
+        var mark = Assert.Single(crosshair.particles);
+        Assert.InRange(mark.Position!.Value.Distance2D(ball.Object.Position), 0, 2);
     }
 
     [Fact]

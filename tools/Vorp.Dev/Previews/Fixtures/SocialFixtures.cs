@@ -9,7 +9,7 @@ using Vorp.Protocol;
 
 namespace Vorp.Dev.Previews.Fixtures;
 
-/// <summary>The social windows, over the account's two hundred friends, its requests and the players it met lately.</summary>
+/// <summary>The social windows, over the account's full list of friends, its requests and the players it met lately.</summary>
 public sealed class SocialFixtures : IScreenFixtures
 {
     /// <summary>The account's place on the world board, well below the top ten.</summary>

@@ -32,6 +32,9 @@ public sealed class TrophyRoadFixtures : IScreenFixtures
                         .Extra(stage, nameof(GUIWidgetBucketRankUpPopUp), null)
                         .Require<GUIWidgetBucketRankUpPopUp>();
                     popup.InitializePopup();
+                    // The rank's blasters fade in one by one after a pause; show them once all have come.
+                    var blasters = popup.weaponGrid?.Children.Count ?? 0;
+                    stage.Session.Driver.Wait(popup.tweenStartDelay + blasters * popup.additionalDelay + 0.3f);
                     return popup.Object;
                 }
             ),

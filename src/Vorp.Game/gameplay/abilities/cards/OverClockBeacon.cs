@@ -52,6 +52,10 @@ public sealed class OverClockBeacon : Ultimate
 
     protected override void OnActivate()
     {
+        // On the ground where the owner stands: a client puts the card at its owner's model, which a first-person view
+        // holds at the eye, and the ring would stand across the owner's view and measure its reach from there.
+        if (ownerCharacter.OrNull() is { } owner)
+            Object.Position = owner.Position;
         if (NetClient.Active && rangeEffect is not null)
         {
             rangeEffectInstance.OrNull()?.Destroy();

@@ -37,6 +37,10 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
 
     private SceneObject? OwnerBody => OwnerObject?.Object.OrNull();
 
+    // The burst round its owner is for others to see: from the owner's own eyes its sparks pass through the camera and
+    // fill the view, and the owner's HUD shows the card instead.
+    private bool SeenFromWithin => ownerCharacter.OrNull() is { HasAuthority: true, CurrentMode: MODE.FIRSTPERSON };
+
     public void Initialize(INetworkSimulatedObject? ownerObject)
     {
         logger.Debug($"initialize ultimate {GetType().Name} , owner {ownerObject?.Object.Name}");
@@ -86,7 +90,8 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
 
         if (NetClient.Active && vfxOnAssetResource is not null)
         {
-            ReplaceEffect(ref vfxOnActivateInstantiated, vfxOnAssetResource, owner.Position);
+            if (!SeenFromWithin)
+                ReplaceEffect(ref vfxOnActivateInstantiated, vfxOnAssetResource, owner.Position);
             Object.Position = (ownerCharacter.OrNull()?.Model.OrNull()?.Object ?? owner).Position;
             ClientOnlyAudioEvents.FireCustomEvent(Name + "_ACTIVATE", Object);
         }
@@ -111,7 +116,7 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
                 Object.Position = owner.Position;
                 ClientOnlyAudioEvents.FireCustomEvent(Name + "_DEACTIVATE", Object);
             }
-            if (NetClient.Active && vfxOnDeActivateAssetResource is not null)
+            if (NetClient.Active && vfxOnDeActivateAssetResource is not null && !SeenFromWithin)
                 ReplaceEffect(ref vfxOnDeActivateInstantiated, vfxOnDeActivateAssetResource, owner.Position);
         }
 

@@ -293,7 +293,10 @@ public abstract partial class CoopWaveMode
         zombieCount = row.ZombiesPerWave;
     }
 
-    /// <summary>The level that the local player's medal road gives: its row's "difficulty", 1 without one.</summary>
+    /// <summary>
+    /// The level that the local player's medal road gives: its row's "difficulty", 1 without one, and 1 before the
+    /// road's first level, where a new player would otherwise meet the entry's own figures, harder than the first rows.
+    /// </summary>
     protected void DifficultyFromMedalRoad(string key)
     {
         if (Game.FindModule<MedalRoadManager>() is not { } roads)
@@ -301,6 +304,7 @@ public abstract partial class CoopWaveMode
         var level = roads.LocalPlayerMedalRoadProgress(key).level;
         if (roads.MedalRoadRewardConfig(key) is not JsonArray rows)
             return;
+        difficultyLevel = 1;
         foreach (var row in rows)
         {
             if (row.GetInt("level", -1) == level)

@@ -171,13 +171,19 @@ public sealed class Crosshair : HUDWidget
         if (
             playerCharacter is not { IsDead: false }
             || (object)hit.DamageTaker != playerCharacter
-            || Character.ObjectToCharacter(hit.DamageDealer).OrNull() is not { } dealer
+            || Source(hit.DamageDealer) is not { } source
         )
             return;
         var particle = pool.Rent();
-        (particle.Transform, particle.Position) = (playerCharacter.Object, dealer.Position);
+        (particle.Transform, particle.Position) = (playerCharacter.Object, source);
         particle.Simulate(0);
     }
+
+    // Where a hit came from: the character behind it, or a level object of its own, such as a ball, train or hammer.
+    private static Vector3? Source(IDamageDealer? dealer) =>
+        Character.ObjectToCharacter(dealer).OrNull() is { } character ? character.Position
+        : dealer is Interactable && dealer.Owner.OrNull() is { } owner ? owner.Position
+        : null;
 
     private void OnBulletHit(ProjectileHitMessage hit)
     {

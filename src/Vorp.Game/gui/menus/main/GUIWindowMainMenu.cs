@@ -19,6 +19,7 @@ public sealed class GUIWindowMainMenu : Window
     public const string IdleRewardsButton = "GUIWidgetIdleRewardsButton";
     public const string DailyRewardButton = "GUIWidgetDailyReward";
     public const string FlyingRewardSpawner = "GUIWidgetFlyingRewardSpawner";
+    public const string DailyWinsChest = nameof(DailyVictoryChestToUI);
 
     private const string OutfitWindow = "GUIWindowCustomization";
     private const string GameModeWindow = nameof(GUIWindowMedalRoad);
