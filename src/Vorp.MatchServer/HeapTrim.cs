@@ -56,7 +56,7 @@ internal static partial class HeapTrim
         if (!OperatingSystem.IsLinux() || Environment.ProcessPath is not { } program)
             return;
         var before = Environment.WorkingSet;
-        var (ranges, refused) = (0, 0);
+        var (advised, refused) = (0L, 0);
         foreach (var line in File.ReadLines("/proc/self/maps"))
         {
             // start-end perms offset device inode path
@@ -66,18 +66,16 @@ internal static partial class HeapTrim
             var bounds = fields[0].Split('-');
             var start = nint.Parse(bounds[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
             var end = nint.Parse(bounds[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-            ranges++;
-            if (Advise(start, (nuint)(end - start), PageOut) != 0)
-                refused++;
+            if (Advise(start, (nuint)(end - start), PageOut) == 0)
+                advised += end - start;
+            else
+                refused = Marshal.GetLastPInvokeError();
         }
-        var after = Environment.WorkingSet;
-        if (refused > 0)
+        if (refused != 0)
+            EngineLog.Info($"The system refused the advice on the program's pages (error {refused}).");
+        if (advised > 0)
             EngineLog.Info(
-                $"The system took no advice on {refused} of the program's {ranges} ranges of pages (error {Marshal.GetLastPInvokeError()})."
-            );
-        else
-            EngineLog.Info(
-                $"Gave back {(before - after) / 1e6:0.0} MB of the program's pages; {after / 1e6:0.0} MB resident."
+                $"Advised the system to reclaim the program's {advised / 1e6:0.0} MB of read-only pages: {before / 1e6:0.0} MB resident before, {Environment.WorkingSet / 1e6:0.0} MB after."
             );
     }
 
