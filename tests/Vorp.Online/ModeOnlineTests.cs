@@ -17,7 +17,7 @@ public static class ModeOnlineTests
         [Fact]
         public void A_free_for_all_takes_a_leaver_s_seat_with_a_bot_and_its_players_agree_on_the_result()
         {
-            using var rig = new OnlineRig(matchSeconds: 40);
+            using var rig = new OnlineRig(matchSeconds: 30, brisk: true);
             var players = rig.Meet(3, "FreeForAll");
 
             players[2].Kill();
@@ -43,7 +43,7 @@ public static class ModeOnlineTests
         [Fact]
         public void Two_duellists_on_a_match_server_agree_on_the_score_and_who_won()
         {
-            using var rig = new OnlineRig(matchSeconds: 40);
+            using var rig = new OnlineRig(matchSeconds: 25, brisk: true);
 
             var reports = Reports.Finish(output, rig.Meet(2, "Duel"));
 
@@ -63,7 +63,7 @@ public static class ModeOnlineTests
             int seats
         )
         {
-            using var rig = new OnlineRig(matchSeconds: 45);
+            using var rig = new OnlineRig(matchSeconds: 30, brisk: true);
 
             var reports = Reports.Finish(output, rig.Meet(2, mode), sameKills: false);
 
@@ -89,7 +89,7 @@ public static class ModeOnlineTests
             string mode
         )
         {
-            using var rig = new OnlineRig(matchSeconds: 45);
+            using var rig = new OnlineRig(matchSeconds: 30, brisk: true);
 
             var reports = Reports.Finish(output, rig.Meet(2, mode));
 
@@ -108,7 +108,7 @@ public static class ModeOnlineTests
         [InlineData("DragonHunters")]
         public void Two_players_of_an_objective_mode_see_the_server_s_level_objects_and_agree_on_its_result(string mode)
         {
-            using var rig = new OnlineRig(matchSeconds: 45, map: "Funfair");
+            using var rig = new OnlineRig(matchSeconds: 30, map: "Funfair", brisk: true);
 
             var reports = Reports.Finish(output, rig.Meet(2, mode));
 
