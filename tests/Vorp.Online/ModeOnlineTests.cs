@@ -7,7 +7,7 @@ namespace Vorp.Online;
 /// <summary>
 /// The modes beside team war and gem grab on a match server, with whole games as players. Each nested class is a
 /// collection of its own, so that its matches run beside the others' and beside the other classes, one at a time
-/// within it.
+/// within it; the objectives' play alone.
 /// </summary>
 public static class ModeOnlineTests
 {
@@ -100,7 +100,12 @@ public static class ModeOnlineTests
         }
     }
 
-    /// <summary>The modes with objectives, on the funfair of trains, balls and hammers that the server runs.</summary>
+    /// <summary>
+    /// The modes with objectives, on the funfair of trains, balls and hammers that the server runs. Whether each
+    /// player's level objects keep within a tick of the server's is a figure that a busy machine spoils beside other
+    /// matches, so these play alone, after the rest.
+    /// </summary>
+    [Collection(AloneCollection.Name)]
     public sealed class Objectives(ITestOutputHelper output)
     {
         [Theory]

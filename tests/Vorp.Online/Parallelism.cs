@@ -1,7 +1,8 @@
 // A match of these tests is a backend, a match server and two or three headless games, about a core and a half while
 // it plays, and the tests share the machine with the other assemblies: three matches at a time, each from a class of
-// its own, keep their timing honest. How smoothly a bad network's match is drawn is the one figure that a busy machine
-// spoils beside two other matches; that match plays alone, in AloneCollection, after the rest.
+// its own, keep their timing honest. Two figures are spoilt on a busy machine beside two other matches: how smoothly a
+// bad network's match is drawn, and how closely the level objects of the objective modes follow the server's. Those
+// matches play alone, in AloneCollection, after the rest.
 [assembly: Xunit.CollectionBehavior(MaxParallelThreads = 3)]
 
 namespace Vorp.Online;
