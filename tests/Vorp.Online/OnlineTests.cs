@@ -159,9 +159,9 @@ public sealed class OnlineTests(ITestOutputHelper output)
                         $"{report}"
                     )
             );
-            // Everybody else is drawn moving smoothly. The server steps a person on whatever inputs have come, so inputs
-            // that the network bunches make a rare bound, but a fault in following the snapshots shows in several frames of
-            // each thousand.
+            // Everybody else is drawn moving smoothly. The server steps a person on whatever inputs have come, so
+            // inputs that the network bunches make a rare bound, but a fault in following the snapshots shows in
+            // several frames of each thousand.
             Assert.All(
                 reports,
                 report =>

@@ -30,7 +30,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
     /// <summary>Seconds that a screen is given to come to rest before its picture.</summary>
     private const float SettleSeconds = 2;
 
-    /// <summary>Seconds that the menu's counters take to count in what a match paid, before the menu's picture.</summary>
+    /// <summary>Seconds that the menu's counters take to count in what a match paid, before its picture.</summary>
     private const float CountersSeconds = 5;
 
     /// <summary>Eliminations either way that are pictured, each as it happens and once the feed shows it.</summary>
