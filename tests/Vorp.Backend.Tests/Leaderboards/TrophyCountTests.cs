@@ -88,9 +88,12 @@ public sealed class TrophyCountTests
 
         Assert.Equal(kept, await backend.With(db => db.Query<(string, long, long)>(counts)));
         Assert.Equal(before, await Boards(players));
-        // Counts go on from there.
+        // Counts go on from there, also for a player kept in the first row who leaves the count at no trophies.
         var more = await Players(backend, 30);
         Assert.Equal((6, 2, 30), Standing(await more[0].Get("/leaderboard/me").Succeeds()));
+        await backend.With(db => backend.Host.Get<RoadFeature>().AddTrophies(db, players[3].Id, 10));
+        Assert.Equal((6, 5, 10), Standing(await players[3].Get("/leaderboard/me").Succeeds()));
+        Assert.Equal((6, 6, 0), Standing(await players[4].Get("/leaderboard/me").Succeeds()));
     }
 
     private static (int Total, int Place, int Points) Standing(JsonNode mine) =>
