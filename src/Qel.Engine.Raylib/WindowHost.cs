@@ -38,6 +38,7 @@ public sealed class WindowHost : IHost
     {
         this.options = options;
         virtualClock = options.FrameLength is { } length ? new HeadlessHost { FrameLength = length } : null;
+        DriverThread.Prefer();
         RaylibLog.ExitIfItFails(() =>
         {
             Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime;
+using System.Runtime.InteropServices;
 using Qel;
 
 namespace Vorp.MatchServer;
@@ -10,12 +12,29 @@ namespace Vorp.MatchServer;
 /// most of it the garbage of building the scene. Collected in full once the map has loaded and once more as the battle
 /// begins, before a dart flies; each takes a few milliseconds of a match that lasts minutes.
 /// </summary>
-internal static class HeapTrim
+/// <remarks>
+/// As the battle begins it also hands back to the system the pages of the program's own file that starting read: the
+/// configuration readers, the scene's factories and the code of the menus and shops that a server never runs again.
+/// They are clean copies of the file, so the system drops them rather than writing them anywhere; what the battle goes
+/// on to read is read again once and stays.
+/// </remarks>
+internal static partial class HeapTrim
 {
+    /// <summary>Linux's advice that a range of pages will not be needed soon and may be reclaimed now.</summary>
+    private const int PageOut = 21;
+
     public static void Follow()
     {
         SceneDirector.Loaded += (_, _) => EngineLoop.Post(() => Collect("the map"));
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, _ => EngineLoop.Post(() => Collect("the battle")));
+        GameEvent.RegisterToEvent(
+            GameEventName.MatchStarted,
+            _ =>
+                EngineLoop.Post(() =>
+                {
+                    Collect("the battle");
+                    GiveBackProgramPages();
+                })
+        );
     }
 
     private static void Collect(string after)
@@ -27,4 +46,39 @@ internal static class HeapTrim
             $"Compacted the heap after {after}: {GC.GetGCMemoryInfo().HeapSizeBytes / 1e6:0.0} MB live, in {took.Elapsed.TotalMilliseconds:0.0} ms."
         );
     }
+
+    /// <summary>
+    /// Advises the system to reclaim the read-only pages of the program's file; pages shared with another process are
+    /// left alone by the system. Elsewhere than on Linux, or where the advice is unknown, nothing changes.
+    /// </summary>
+    private static void GiveBackProgramPages()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.ProcessPath is not { } program)
+            return;
+        var before = Environment.WorkingSet;
+        var (advised, refused) = (0L, 0);
+        foreach (var line in File.ReadLines("/proc/self/maps"))
+        {
+            // start-end perms offset device inode path
+            var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length < 6 || fields[5].Trim() != program || fields[1].Contains('w'))
+                continue;
+            var bounds = fields[0].Split('-');
+            var start = nint.Parse(bounds[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+            var end = nint.Parse(bounds[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+            if (Advise(start, (nuint)(end - start), PageOut) == 0)
+                advised += end - start;
+            else
+                refused = Marshal.GetLastPInvokeError();
+        }
+        if (refused != 0)
+            EngineLog.Info($"The system refused the advice on the program's pages (error {refused}).");
+        if (advised > 0)
+            EngineLog.Info(
+                $"Advised the system to reclaim the program's {advised / 1e6:0.0} MB of read-only pages: {before / 1e6:0.0} MB resident before, {Environment.WorkingSet / 1e6:0.0} MB after."
+            );
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "madvise", SetLastError = true)]
+    private static partial int Advise(nint address, nuint length, int advice);
 }

@@ -39,11 +39,12 @@ public static class CardOnlineTests
         public void Each_card_that_a_person_plays_the_others_see_played_once(string cards) => Play(output, cards);
     }
 
-    // Two people a match: with four, one of them sometimes saw no card at all. The match outlasts the slowest card's
-    // charge, 35 s, so that a card is played even by a player who lands few hits.
+    // Two people a match: with four, one of them sometimes saw no card at all. A card comes into the match charged and
+    // is played at the battle's first moment; the match outlasts the longest card's play, the turret's 8 s, well
+    // enough that a second activation at its end would be seen.
     private static void Play(ITestOutputHelper output, string cards)
     {
-        using var rig = new OnlineRig(matchSeconds: 40, development: true);
+        using var rig = new OnlineRig(matchSeconds: 20, development: true, brisk: true);
         var carried = cards.Split(' ');
 
         var reports = Reports.Finish(output, rig.MeetWithCards("VorpWar", carried));

@@ -7,7 +7,7 @@ namespace Vorp.Online;
 /// <summary>
 /// The modes beside team war and gem grab on a match server, with whole games as players. Each nested class is a
 /// collection of its own, so that its matches run beside the others' and beside the other classes, one at a time
-/// within it.
+/// within it; the objectives' play alone.
 /// </summary>
 public static class ModeOnlineTests
 {
@@ -17,7 +17,7 @@ public static class ModeOnlineTests
         [Fact]
         public void A_free_for_all_takes_a_leaver_s_seat_with_a_bot_and_its_players_agree_on_the_result()
         {
-            using var rig = new OnlineRig(matchSeconds: 40);
+            using var rig = new OnlineRig(matchSeconds: 30, brisk: true);
             var players = rig.Meet(3, "FreeForAll");
 
             players[2].Kill();
@@ -43,7 +43,7 @@ public static class ModeOnlineTests
         [Fact]
         public void Two_duellists_on_a_match_server_agree_on_the_score_and_who_won()
         {
-            using var rig = new OnlineRig(matchSeconds: 40);
+            using var rig = new OnlineRig(matchSeconds: 25, brisk: true);
 
             var reports = Reports.Finish(output, rig.Meet(2, "Duel"));
 
@@ -63,7 +63,7 @@ public static class ModeOnlineTests
             int seats
         )
         {
-            using var rig = new OnlineRig(matchSeconds: 45);
+            using var rig = new OnlineRig(matchSeconds: 30, brisk: true);
 
             var reports = Reports.Finish(output, rig.Meet(2, mode), sameKills: false);
 
@@ -89,7 +89,7 @@ public static class ModeOnlineTests
             string mode
         )
         {
-            using var rig = new OnlineRig(matchSeconds: 45);
+            using var rig = new OnlineRig(matchSeconds: 30, brisk: true);
 
             var reports = Reports.Finish(output, rig.Meet(2, mode));
 
@@ -100,7 +100,12 @@ public static class ModeOnlineTests
         }
     }
 
-    /// <summary>The modes with objectives, on the funfair of trains, balls and hammers that the server runs.</summary>
+    /// <summary>
+    /// The modes with objectives, on the funfair of trains, balls and hammers that the server runs. Whether each
+    /// player's level objects keep within a tick of the server's is a figure that a busy machine spoils beside other
+    /// matches, so these play alone, after the rest.
+    /// </summary>
+    [Collection(AloneCollection.Name)]
     public sealed class Objectives(ITestOutputHelper output)
     {
         [Theory]
@@ -108,7 +113,7 @@ public static class ModeOnlineTests
         [InlineData("DragonHunters")]
         public void Two_players_of_an_objective_mode_see_the_server_s_level_objects_and_agree_on_its_result(string mode)
         {
-            using var rig = new OnlineRig(matchSeconds: 45, map: "Funfair");
+            using var rig = new OnlineRig(matchSeconds: 30, map: "Funfair", brisk: true);
 
             var reports = Reports.Finish(output, rig.Meet(2, mode));
 

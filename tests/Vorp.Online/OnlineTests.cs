@@ -7,53 +7,12 @@ using Xunit.Abstractions;
 namespace Vorp.Online;
 
 /// <summary>
-/// Whole games in processes of their own meet through the matchmaker and fight on a match server, in real time. The
-/// nested class is a collection of its own, so that its matches run beside these.
+/// Whole games in processes of their own meet through the matchmaker and fight on a match server, in real time. Each
+/// nested class is a collection of its own, so that the endings' matches run beside these, and the bad network's alone.
 /// </summary>
 public sealed class OnlineTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan patience = TimeSpan.FromMinutes(2);
-
-    [Fact]
-    public void Two_players_on_a_bad_network_fight_a_team_war_and_agree_on_its_result()
-    {
-        using var rig = new OnlineRig(matchSeconds: 50, new(RoundTrip: 150, Jitter: 30, Loss: 0.05));
-
-        var reports = Finish(rig.Meet(2, "VorpWar"));
-
-        // One's own step is taken in the tick of the key, without waiting for the server.
-        Assert.All(reports, report => Assert.Equal(0, report.GetInt("firstStepTicks")));
-        Assert.Contains(reports, report => report.GetInt("corrections") > 0);
-        Assert.All(reports, report => Assert.InRange(report.GetFloat("medianCorrection"), 0, 0.01f));
-        Assert.All(
-            reports,
-            report =>
-                Assert.True(
-                    report.GetInt("corrections") == 0 || report.GetFloat("smallCorrections") >= 0.99f,
-                    $"{report}"
-                )
-        );
-        // Everybody else is drawn moving smoothly. The server steps a person on whatever inputs have come, so inputs
-        // that the network bunches make a rare bound, but a fault in following the snapshots shows in several frames of
-        // each thousand.
-        Assert.All(
-            reports,
-            report =>
-            {
-                var frames = report.GetInt("othersDrawn");
-                Assert.True(frames > 1000, $"{report}");
-                Assert.True(report.GetInt("stalls") <= frames / 1000, $"{report}");
-                Assert.True(report.GetInt("leaps") <= frames / 1000, $"{report}");
-            }
-        );
-        // Each aims at whoever is nearest, people and bots alike, and the server accepts the hits.
-        Assert.All(reports, report => Assert.True(report.GetFloat("damageDealt") > 0, $"{report}"));
-        Assert.Contains(
-            string.Join(' ', reports.Select(report => report.GetString("outcome")).Order()),
-            new[] { "LOSER WINNER", "DRAW DRAW" }
-        );
-        Assert.Empty(rig.Complaints);
-    }
 
     [Fact]
     public void A_killed_backend_takes_its_match_server_with_it()
@@ -117,7 +76,7 @@ public sealed class OnlineTests(ITestOutputHelper output)
     public void A_party_of_two_searches_as_one_lands_on_one_team_and_meets_again_on_a_tournament_board()
     {
         // A development backend, so that each can be given the tournaments' entry as the trophy road would.
-        using var rig = new OnlineRig(matchSeconds: 40, development: true);
+        using var rig = new OnlineRig(matchSeconds: 20, development: true, brisk: true);
         using var ann = new PlayerProcess("party", "--server", rig.Backend.Address);
         using var bob = new PlayerProcess("party", "--server", rig.Backend.Address);
         var bobReady = bob.Await("ready");
@@ -174,13 +133,62 @@ public sealed class OnlineTests(ITestOutputHelper output)
         Assert.Empty(rig.Complaints);
     }
 
+    /// <summary>
+    /// How smoothly a match plays through a bad network, which a machine too busy to draw in time would spoil: a
+    /// collection that runs alone, once the others are done.
+    /// </summary>
+    [Collection(AloneCollection.Name)]
+    public sealed class BadNetwork(ITestOutputHelper output)
+    {
+        [Fact]
+        public void Two_players_on_a_bad_network_fight_a_team_war_and_agree_on_its_result()
+        {
+            using var rig = new OnlineRig(matchSeconds: 50, new(RoundTrip: 150, Jitter: 30, Loss: 0.05), brisk: true);
+
+            var reports = Reports.Finish(output, rig.Meet(2, "VorpWar"));
+
+            // One's own step is taken in the tick of the key, without waiting for the server.
+            Assert.All(reports, report => Assert.Equal(0, report.GetInt("firstStepTicks")));
+            Assert.Contains(reports, report => report.GetInt("corrections") > 0);
+            Assert.All(reports, report => Assert.InRange(report.GetFloat("medianCorrection"), 0, 0.01f));
+            Assert.All(
+                reports,
+                report =>
+                    Assert.True(
+                        report.GetInt("corrections") == 0 || report.GetFloat("smallCorrections") >= 0.99f,
+                        $"{report}"
+                    )
+            );
+            // Everybody else is drawn moving smoothly. The server steps a person on whatever inputs have come, so
+            // inputs that the network bunches make a rare bound, but a fault in following the snapshots shows in
+            // several frames of each thousand.
+            Assert.All(
+                reports,
+                report =>
+                {
+                    var frames = report.GetInt("othersDrawn");
+                    Assert.True(frames > 1000, $"{report}");
+                    Assert.True(report.GetInt("stalls") <= frames / 1000, $"{report}");
+                    Assert.True(report.GetInt("leaps") <= frames / 1000, $"{report}");
+                }
+            );
+            // Each aims at whoever is nearest, people and bots alike, and the server accepts the hits.
+            Assert.All(reports, report => Assert.True(report.GetFloat("damageDealt") > 0, $"{report}"));
+            Assert.Contains(
+                string.Join(' ', reports.Select(report => report.GetString("outcome")).Order()),
+                new[] { "LOSER WINNER", "DRAW DRAW" }
+            );
+            Assert.Empty(rig.Complaints);
+        }
+    }
+
     /// <summary>Matches that end with a player or a server gone; a collection of its own, beside the rest.</summary>
     public sealed class Endings(ITestOutputHelper output)
     {
         [Fact]
         public void Gem_grab_goes_on_with_a_bot_for_a_killed_player_and_its_server_ends_with_it()
         {
-            using var rig = new OnlineRig(matchSeconds: 25);
+            using var rig = new OnlineRig(matchSeconds: 25, brisk: true);
             var players = rig.Meet(3, "GemRush");
 
             players[2].Kill();
@@ -196,7 +204,7 @@ public sealed class OnlineTests(ITestOutputHelper output)
         [Fact]
         public void A_killed_server_sends_its_players_to_the_menu_with_a_notice()
         {
-            using var rig = new OnlineRig(matchSeconds: 120);
+            using var rig = new OnlineRig(matchSeconds: 120, brisk: true);
             var players = rig.Meet(2, "VorpWar");
 
             rig.Servers.Single().Kill();
@@ -227,6 +235,4 @@ public sealed class OnlineTests(ITestOutputHelper output)
                 })
                 .Select(name => Process.GetProcessById(int.Parse(name!))),
         ];
-
-    private JsonNode[] Finish(PlayerProcess[] players) => Reports.Finish(output, players);
 }

@@ -1,4 +1,15 @@
-// A match of these tests is a backend, a match server and two or three headless games, and the tests share the
-// machine with the other assemblies: two matches at a time, each from a class of its own, keep their timing honest.
-// With three, on a busy machine, a card player sometimes landed too few hits to charge a card before the match ended.
-[assembly: Xunit.CollectionBehavior(MaxParallelThreads = 2)]
+// A match of these tests is a backend, a match server and two or three headless games, about a core and a half while
+// it plays, and the tests share the machine with the other assemblies: three matches at a time, each from a class of
+// its own, keep their timing honest. Two figures are spoilt on a busy machine beside two other matches: how smoothly a
+// bad network's match is drawn, and how closely the level objects of the objective modes follow the server's. Those
+// matches play alone, in AloneCollection, after the rest.
+[assembly: Xunit.CollectionBehavior(MaxParallelThreads = 3)]
+
+namespace Vorp.Online;
+
+/// <summary>The tests that no other runs beside: xunit runs them once the parallel collections are done.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AloneCollection
+{
+    public const string Name = "Alone";
+}

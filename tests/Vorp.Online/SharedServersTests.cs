@@ -16,7 +16,7 @@ namespace Vorp.Online;
 public sealed class SharedServersTests(ITestOutputHelper output) : IDisposable
 {
     private const int Backends = 3;
-    private const int MatchSeconds = 40;
+    private const int MatchSeconds = 20;
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vorp-shared-");
     private readonly string schema = $"scenario_{Guid.NewGuid():N}";
@@ -265,6 +265,11 @@ public sealed class SharedServersTests(ITestOutputHelper output) : IDisposable
         foreach (var mode in modes["GAMEMODE_CONFIG"]!.AsArray())
             mode!["time_limit"] = MatchSeconds;
         File.WriteAllText(modesFile, modes.ToJsonString());
+        // As brisk as an online rig's: nobody but the party searches here.
+        var rulesFile = Path.Combine(copy, "rules", "matchmaking.json");
+        var rules = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(rulesFile))!;
+        rules["MATCHMAKING"]!["fill_seconds"] = OnlineRig.BriskFill;
+        File.WriteAllText(rulesFile, rules.ToJsonString());
         return copy;
     }
 

@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Analytics;
 using Qel.Characters;
+using Qel.Engine.Networking;
 using Qel.GUI;
 using Qel.GUI.Customization;
 using Qel.GUI.Widgets;
@@ -8,6 +9,7 @@ using Qel.Tutorial;
 using Qel.Weapons;
 using Vorp.Backend.Storage;
 using Vorp.Dev.Driving;
+using Vorp.Dev.Online;
 using Vorp.UI;
 
 namespace Vorp.Scenarios;
@@ -280,6 +282,17 @@ public sealed class TutorialMatchTests : IDisposable
         Assert.Equal(Lessons, Tutorial.CurrentFtueIndex);
         Assert.Equal("GIRL_01", Inventory.GetCharacterOrDefaultCostume()?.Type);
         Driver.Wait(1);
+        // Escape closes the calendar, as its button does.
+        Driver.Run("key Escape");
+        Driver.WaitUntil(
+            () => Game.RequireModule<GUIManager>().CurrentWindow is not GUIWindowDailyCalendar,
+            "the calendar closed"
+        );
+        var newModeDone = BackInTheMenu();
+        // Battle reaches the menu's match start, which can search, and none that a tutorial match left behind.
+        Assert.NotNull(SceneDirector.Find<MatchStartBehaviour>()?.GetComponent<MatchmakerMatchHandler>());
+        if (chosen.Server is { } backend)
+            OnlineMatch(backend);
 
         Start();
         Driver.Run("wait window GUIWindowMainMenu within 60\nwait 3");
@@ -288,7 +301,76 @@ public sealed class TutorialMatchTests : IDisposable
         Assert.Equal(Lessons, Tutorial.CurrentFtueIndex);
         Assert.DoesNotContain(Tutorial.CurrentFtue, Tutorial.sequenceOrder);
         PerformanceWasReported();
-        NewModeLesson();
+        if (!newModeDone)
+            NewModeLesson();
+    }
+
+    // Back to the menu from where the tutorial ended, one screen at a time, until nothing moves: the lesson of the mode
+    // that the trophy road opened may begin on the way, and is then played. Returns whether it was.
+    private bool BackInTheMenu()
+    {
+        var screens = Game.RequireModule<GUIManager>();
+        var newMode = Lesson<FtueGameModeUnlockSequence>();
+        var newModeDone = false;
+        var calm = Time.Real + 3;
+        Driver.WaitUntil(
+            () =>
+            {
+                if (newMode.IsInProgress)
+                {
+                    NewModeLesson();
+                    newModeDone = true;
+                    calm = Time.Real + 3;
+                }
+                else if (screens.CurrentWindow is not GUIWindowMainMenu && !Tutorial.IsFtueOverlayActive())
+                {
+                    Driver.Run("key Escape\nwait 1");
+                    calm = Time.Real + 3;
+                }
+                return screens.CurrentWindow is GUIWindowMainMenu
+                    && Time.Real > calm
+                    && !Tutorial.IsFtueOverlayActive();
+            },
+            "the menu after the tutorial",
+            90
+        );
+        return newModeDone;
+    }
+
+    // Right after the tutorial, in the same run, Battle searches: the three tutorial matches were the battles that a
+    // lone player plays against bots first. Another player searching at once meets this one on a match server.
+    private void OnlineMatch(string backend)
+    {
+        var profile = Game.RequireModule<ProfileManager>();
+        Assert.True(profile.GetBattleCount() >= 3, $"{profile.GetBattleCount()} battles after the tutorial.");
+
+        var mode = profile.PreferredGameMode;
+        using var other = new PlayerProcess(backend, mode);
+        other.Await("ready");
+        Picture("before-battle");
+        other.Cue();
+        Driver.Click("Battle");
+        // A local match would be hosted here: a client's match is the match server's.
+        Driver.WaitUntil(
+            () => Net.Mode == NetMode.Client && NetworkPlayerController.LocalPlayer is PlayerCharacter,
+            "a match on a match server",
+            90
+        );
+        Assert.Equal(MatchStartBehaviour.Online, MatchStartBehaviour.MatchSettings[MmsKeys.MatchmakingType]);
+        Assert.NotEqual("", MatchmakerClient.GameSessionId);
+        session!.TakeUpArms();
+        Picture("online");
+        other.Await("playing");
+        Driver.PlayMatch(1);
+        Driver.Run($"wait RESULTS/NEXT within {MatchPatience}\nwait 2");
+        Picture("online-result");
+        Driver.Click("RESULTS/NEXT");
+        Driver.Run(
+            "wait Rewards within 60\nwait 2\n"
+                + (mode == $"{GameModeTypes.VorpWar}" ? "click RESULTS/MENU" : "key Escape")
+        );
+        Driver.Run("wait window GUIWindowMainMenu within 60");
+        other.Await("finished");
     }
 
     // Each tutorial match reported the player's performance while it ran. A backend that ./serve runs keeps its own

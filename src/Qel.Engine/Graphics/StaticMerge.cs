@@ -5,10 +5,14 @@ public static class StaticMerge
 {
     /// <summary>
     /// Replaces the enabled static renderers under <paramref name="root"/> by one for each material, layer and square
-    /// of ground, so that squares out of view are still skipped. Their objects and colliders stay.
+    /// of ground, so that squares out of view are still skipped. Their objects and colliders stay. Where nothing is
+    /// drawn (a match server, a headless match) it leaves the renderers as they are: the merged meshes would only
+    /// take the memory and the time of making them.
     /// </summary>
     public static SceneObject Merge(SceneObject root, float squareSize = 8f)
     {
+        if (!App.IsSeen)
+            return root;
         var groups = root.GetComponentsInChildren<MeshRenderer>()
             .Where(renderer =>
                 renderer is { IsStatic: true, Enabled: true, SharedMaterials.Count: 1 } and not RiggedRenderer

@@ -8,6 +8,11 @@ namespace Vorp.Backend.Leaderboards;
 /// kept in step with the trophies, beside a count of players at each number of trophies, so that a page and a player's
 /// own place cost a few index lookups however many play.
 /// </summary>
+/// <remarks>
+/// Every new account counts itself among those with no trophies, so that count is kept in <see cref="Parts"/> rows, each
+/// player in the one that their id picks, and summed where it is read: writers that change one row collide, and a burst
+/// of sign-ups would otherwise keep colliding on it. Every other count is one row.
+/// </remarks>
 public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeature
 {
     /// <summary>The counts of the global board are kept under this name, those of a region under its own.</summary>
@@ -16,6 +21,9 @@ public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeat
     // The board's order, and the reverse, by which rows above a player are found nearest first.
     private const string Descending = "b.trophies DESC, b.player_id DESC";
     private const string Ascending = "b.trophies ASC, b.player_id ASC";
+
+    /// <summary>How many rows share the count of players with no trophies.</summary>
+    private const int Parts = 64;
 
     private readonly Rules rules = data.Rules["LEADERBOARDS"].As<Rules>();
     private readonly Dictionary<string, string> regions = RegionsOf(data.Rules["LEADERBOARDS"]["regions"]);
@@ -39,6 +47,23 @@ public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeat
                 players BIGINT NOT NULL,
                 PRIMARY KEY (scope, trophies)
             ) /* clustered */;
+            """
+        );
+        // The count of players with no trophies comes apart into rows; what the one row held stays in the first.
+        setup.Migrate(
+            "trophy_counts_spread",
+            """
+            CREATE TABLE trophy_count_parts (
+                scope TEXT NOT NULL,
+                trophies BIGINT NOT NULL,
+                part INTEGER NOT NULL,
+                players BIGINT NOT NULL,
+                PRIMARY KEY (scope, trophies, part)
+            ) /* clustered */;
+            INSERT INTO trophy_count_parts (scope, trophies, part, players)
+                SELECT scope, trophies, 0, players FROM trophy_counts;
+            DROP TABLE trophy_counts;
+            ALTER TABLE trophy_count_parts RENAME TO trophy_counts;
             """
         );
         setup.Map(LeaderboardRoutes.Global, call => Page(call, local: false));
@@ -98,35 +123,50 @@ public sealed class LeaderboardFeature(GameData data, RoadFeature roads) : IFeat
             }
         );
         if (old is not null)
-            Count(db, old, -1);
-        Count(db, now, 1);
+            Count(db, playerId, old, -1);
+        Count(db, playerId, now, 1);
     }
 
     private static void Leave(Transaction db, string playerId)
     {
         if (StandingOf(db, playerId) is not { } old)
             return;
-        Count(db, old, -1);
+        Count(db, playerId, old, -1);
         db.Execute("DELETE FROM trophy_board WHERE player_id = @playerId", new { playerId });
     }
 
-    private static void Count(Transaction db, Standing standing, int change)
+    private static void Count(Transaction db, string playerId, Standing standing, int change)
     {
+        var part = standing.Trophies == 0 ? PartOf(playerId) : 0;
         foreach (var scope in new[] { Everyone, standing.Region })
         {
             db.Execute(
                 """
-                INSERT INTO trophy_counts (scope, trophies, players) VALUES (@scope, @Trophies, @change)
-                ON CONFLICT (scope, trophies) DO UPDATE SET players = trophy_counts.players + excluded.players
+                INSERT INTO trophy_counts (scope, trophies, part, players) VALUES (@scope, @Trophies, @part, @change)
+                ON CONFLICT (scope, trophies, part) DO UPDATE SET players = trophy_counts.players + excluded.players
                 """,
                 new
                 {
                     scope,
                     standing.Trophies,
+                    part,
                     change,
                 }
             );
         }
+    }
+
+    /// <summary>
+    /// The row of the count at no trophies that this player joins and leaves, the same in every process. Only the sum of
+    /// the rows means anything: one of a database from before the spread holds players who leave from another.
+    /// </summary>
+    private static int PartOf(string playerId)
+    {
+        // FNV-1a, as the string's own hash differs from process to process.
+        var hash = 2166136261u;
+        foreach (var c in playerId)
+            hash = (hash ^ c) * 16777619u;
+        return (int)(hash % Parts);
     }
 
     /// <summary>The caller's row, which is entered if it is missing: nobody looks at a board without being on it.</summary>

@@ -19,7 +19,8 @@ public static class ToyFigure
                 new RiggedRenderer
                 {
                     Mesh = costume.Mesh,
-                    Levels = costume.Levels,
+                    // The coarser copies are only ever drawn: where nothing is, they are not made.
+                    Levels = App.IsSeen ? costume.Levels : [],
                     Bones = bones,
                     BindPose = bindPose,
                 }

@@ -28,6 +28,21 @@ public sealed class GuiManagerTests : GuiTest
         );
         AssetCatalog.Register(nameof(Second), () => Layout.Layer(0).With(new Second { Calls = calls }));
         AssetCatalog.Register(nameof(Piece), () => new SceneObject().With(new Piece()));
+        AssetCatalog.Register(nameof(Empty), () => Layout.Layer(0).With(new Empty { Calls = calls }));
+    }
+
+    [Fact]
+    public void A_window_that_leaves_as_it_opens_leaves_the_bars_as_the_window_beneath_wants_them()
+    {
+        var first = Gui.OpenWindow<First>()!;
+        Gui.OpenWindow<Empty>("rewards");
+        Assert.Equal(NavigationButton.None, NavigationExtensions.CurrentNavigation);
+        Gui.OpenWindow<Second>("calendar")!.navigationItemsToDisplay = NavigationButton.None;
+
+        // The window above closes; the one beneath it, reopened without its rewards, gives way to the first.
+        Gui.Pop();
+        Assert.True(first.IsCurrent);
+        Assert.Equal(first.navigationItemsToDisplay, NavigationExtensions.CurrentNavigation);
     }
 
     [Fact]
@@ -207,6 +222,19 @@ public sealed class GuiManagerTests : GuiTest
     private sealed class Piece : Widget;
 
     private sealed class First : Second;
+
+    // Opened without its data, it has nothing to show and gives way at once.
+    private sealed class Empty : Second
+    {
+        protected override void OnOpen(object? args)
+        {
+            base.OnOpen(args);
+            if (args is null)
+                GUI.Pop();
+        }
+
+        protected override void OnOpenNavigationLogic() => GUI.ShowNavigation(NavigationButton.None);
+    }
 
     private class Second : Window
     {

@@ -89,6 +89,10 @@ public sealed class BattleBenchmark : IBenchmark
         yield return new($"{what}: processor time of the whole process a frame", run.ProcessorTime, "ms");
         if (run.MainThreadTime is { } main)
             yield return new($"{what}: of that, the main thread's", main, "ms");
+        if (run.DriverThreadTime is { } driver)
+            yield return new($"{what}: of that, the graphics driver's own thread's", driver, "ms");
+        if (run.PixelThreadTime is { } pixels)
+            yield return new($"{what}: of that, the renderer's pixel threads'", pixels, "ms");
         yield return new(
             "Loading a map, from the request to the match's first frame",
             run.LoadSeconds,
@@ -120,6 +124,10 @@ public sealed class BattleBenchmark : IBenchmark
         yield return new($"{mega}: processor time of the whole process a frame", crowd.ProcessorTime, "ms");
         if (crowd.MainThreadTime is { } crowdMain)
             yield return new($"{mega}: of that, the main thread's", crowdMain, "ms");
+        if (crowd.DriverThreadTime is { } crowdDriver)
+            yield return new($"{mega}: of that, the graphics driver's own thread's", crowdDriver, "ms");
+        if (crowd.PixelThreadTime is { } crowdPixels)
+            yield return new($"{mega}: of that, the renderer's pixel threads'", crowdPixels, "ms");
     }
 
     // Each map's frame against the usual battle's, which ran just before on the same loaded machine: the ratios hold
@@ -233,6 +241,8 @@ public sealed class BattleBenchmark : IBenchmark
             Measure.Median(measured.Select(frame => (double)frame.Hidden)),
             frames.ProcessorTime.TotalMilliseconds / measured.Count,
             frames.MainThreadTime?.TotalMilliseconds / measured.Count,
+            frames.DriverThreadTime?.TotalMilliseconds / measured.Count,
+            frames.PixelThreadTime?.TotalMilliseconds / measured.Count,
             loadSeconds,
             frames.Allocated,
             frames.Collections,
@@ -258,6 +268,8 @@ public sealed class BattleBenchmark : IBenchmark
         double Hidden,
         double ProcessorTime,
         double? MainThreadTime,
+        double? DriverThreadTime,
+        double? PixelThreadTime,
         double LoadSeconds,
         long AllocatedBytes,
         int Collections,
@@ -290,6 +302,12 @@ public sealed class BattleBenchmark : IBenchmark
     private sealed class FrameLog : IDisposable
     {
         private const string OwnThreadStatistics = "/proc/thread-self/schedstat";
+        private const string ProcessThreads = "/proc/self/task";
+
+        // How the system's software renderer names the threads that paint pixels, and the one that runs the driver
+        // apart from the calls' own thread (after the process's name).
+        private const string PixelThreadName = "llvmpipe-";
+        private const string DriverThreadName = ":gl";
 
         // Reading the working set costs a little, and it changes slowly.
         private const int FramesToAWeighing = 15;
@@ -328,11 +346,19 @@ public sealed class BattleBenchmark : IBenchmark
         /// </summary>
         public TimeSpan? MainThreadTime { get; private set; }
 
+        /// <summary>Of the driver's own thread, where it runs one and the system tells it.</summary>
+        public TimeSpan? DriverThreadTime { get; private set; }
+
+        /// <summary>Of all the software renderer's pixel threads together, where the system tells it.</summary>
+        public TimeSpan? PixelThreadTime { get; private set; }
+
         public void Begin()
         {
             (measuring, last) = (true, 0);
             ProcessorTime = -Process.GetCurrentProcess().TotalProcessorTime;
             MainThreadTime = -OwnThreadTime();
+            DriverThreadTime = -ThreadsTime(DriverThreadName, contains: true);
+            PixelThreadTime = -ThreadsTime(PixelThreadName, contains: false);
             Allocated = -GC.GetAllocatedBytesForCurrentThread();
             Collections = -GC.CollectionCount(0);
         }
@@ -342,6 +368,8 @@ public sealed class BattleBenchmark : IBenchmark
             measuring = false;
             ProcessorTime += Process.GetCurrentProcess().TotalProcessorTime;
             MainThreadTime += OwnThreadTime();
+            DriverThreadTime += ThreadsTime(DriverThreadName, contains: true);
+            PixelThreadTime += ThreadsTime(PixelThreadName, contains: false);
             Allocated += GC.GetAllocatedBytesForCurrentThread();
             Collections += GC.CollectionCount(0);
         }
@@ -353,6 +381,35 @@ public sealed class BattleBenchmark : IBenchmark
             File.Exists(OwnThreadStatistics)
                 ? TimeSpan.FromTicks(long.Parse(File.ReadAllText(OwnThreadStatistics).Split(' ')[0]) / 100)
                 : null;
+
+        // The threads that the driver starts live as long as the window, so a thread seen at the end was there at the
+        // start. Null where there is no such thread.
+        private static TimeSpan? ThreadsTime(string name, bool contains)
+        {
+            if (!Directory.Exists(ProcessThreads))
+                return null;
+            TimeSpan? sum = null;
+            foreach (var thread in Directory.EnumerateDirectories(ProcessThreads))
+            {
+                try
+                {
+                    var comm = File.ReadAllText(Path.Combine(thread, "comm")).TrimEnd();
+                    if (
+                        contains
+                            ? !comm.Contains(name, StringComparison.Ordinal)
+                            : !comm.StartsWith(name, StringComparison.Ordinal)
+                    )
+                        continue;
+                    var nanoseconds = long.Parse(File.ReadAllText(Path.Combine(thread, "schedstat")).Split(' ')[0]);
+                    sum = (sum ?? TimeSpan.Zero) + TimeSpan.FromTicks(nanoseconds / 100);
+                }
+                catch (IOException)
+                {
+                    // A thread that ended between the listing and the reading has nothing more to count.
+                }
+            }
+            return sum;
+        }
 
         private void Sample()
         {

@@ -123,13 +123,14 @@ public sealed class SharedBackendBenchmark : IBenchmark
         var clients = backends.Select(backend => backend.Client()).ToArray();
         try
         {
-            // One after another: a burst of new accounts collides on the boards' counts (see docs/backend.md).
-            List<SharedBackendPlayer> players = [];
-            for (var index = 0; index < Players; index++)
-            {
-                var (id, token) = await clients[index % clients.Length].LogIn(Secret());
-                players.Add(new(id, token));
-            }
+            // All at once, as a crowd arriving would: each backend makes its share of the new accounts side by side.
+            var logins = await Task.WhenAll(
+                Enumerable.Range(0, Players).Select(index => clients[index % clients.Length].LogIn(Secret()))
+            );
+            List<SharedBackendPlayer> players =
+            [
+                .. logins.Select(login => new SharedBackendPlayer(login.Id, login.Token)),
+            ];
             return (
                 await Load(backends, postgres, players, "read", folder),
                 await Load(backends, postgres, players, "grant", folder)

@@ -27,6 +27,12 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
     private const float FiringRange = 14;
     private const double HitRecovery = 1;
 
+    /// <summary>Seconds that a screen is given to come to rest before its picture.</summary>
+    private const float SettleSeconds = 2;
+
+    /// <summary>Seconds that the menu's counters take to count in what a match paid, before its picture.</summary>
+    private const float CountersSeconds = 5;
+
     /// <summary>Eliminations either way that are pictured, each as it happens and once the feed shows it.</summary>
     private const int PicturedTags = 2;
 
@@ -149,7 +155,9 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
         }
 
         var score = $"{rules.Team1Score}:{rules.Team2Score}";
-        Driver.Run($"wait RESULTS/NEXT within {Patience}\nwait 2");
+        Driver.Run($"wait RESULTS/NEXT within {Patience}");
+        // The end screen fills in once the backend's result has come; the co-op modes' screens tell no outcome.
+        Settle(() => outcome != "");
         Picture("result");
         // A dart's push comes from the server alone, so nobody could have predicted the moments around a hit.
         List<float> predictable =
@@ -201,16 +209,29 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
         );
         if (Sight.Find("Rewards").Any())
         {
-            Driver.Run("wait 2");
+            Settle(() => true);
             Picture("rewards");
             Driver.Run("click RESULTS/MENU");
         }
-        // Whatever the results pay flies into the counters for a while after the menu is back.
-        Driver.Run("wait event MainMenuActivated within 60\nwait 5");
+        Driver.Run("wait event MainMenuActivated within 60");
+        // Whatever the results pay flies into the counters for a while after the menu is back; the wallet itself is
+        // whole by then.
+        if (shots is not null)
+            Driver.Wait(CountersSeconds);
         Picture("menu");
         (report["walletBefore"], report["walletAfter"]) = (walletBefore, Wallet());
         Report("finished", report);
         return true;
+    }
+
+    /// <summary>
+    /// Gives a screen the moment it takes to come to rest before its picture, or until <paramref name="ready"/> if
+    /// nothing is pictured: only a picture needs the tweens to be over.
+    /// </summary>
+    private void Settle(Func<bool> ready)
+    {
+        for (var until = Time.Real + SettleSeconds; Time.Real < until && (shots is not null || !ready()); )
+            Driver.Wait(0.05f);
     }
 
     /// <summary>Searches once more from the menu's own button, and cancels before anybody is met.</summary>

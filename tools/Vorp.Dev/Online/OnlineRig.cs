@@ -21,13 +21,18 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
     /// <param name="development">Whether the backend takes the debug requests, with which players give themselves items.</param>
     /// <param name="server">The match server's program; the one beside this tool, on the runtime, if not given.</param>
     /// <param name="map">The one map of every mode; each mode's own list if not given.</param>
+    /// <param name="brisk">
+    /// Whether a search waits only <see cref="BriskFill"/> for others, rather than the rules' while: for players who
+    /// are cued together, and so search together.
+    /// </param>
     public OnlineRig(
         int matchSeconds,
         LossyRelay.Conditions? conditions = null,
         bool alone = false,
         bool development = false,
         string? server = null,
-        string? map = null
+        string? map = null,
+        bool brisk = false
     )
     {
         (this.conditions, this.alone) = (conditions ?? new(), alone);
@@ -38,13 +43,19 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
         var options = new BackendOptions
         {
             Database = Path.Combine(folder.FullName, "backend.db"),
-            DataFolder = CopyData(matchSeconds, alone, map),
+            DataFolder = CopyData(matchSeconds, alone, map, brisk),
             Launcher = this,
             Log = Note,
             Development = development,
         };
         Backend = BackendHost.StartAsync(options).GetAwaiter().GetResult();
     }
+
+    /// <summary>
+    /// Seconds that a brisk rig's search waits for others. Players cued at once search within a second of each other
+    /// even on a busy machine; the rules' own wait is for strangers.
+    /// </summary>
+    public const int BriskFill = 5;
 
     public BackendHost Backend { get; }
 
@@ -118,7 +129,7 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
             Complaints.Enqueue(text);
     }
 
-    private string CopyData(int matchSeconds, bool alone, string? map)
+    private string CopyData(int matchSeconds, bool alone, string? map, bool brisk)
     {
         var (source, copy) = (Path.Combine(AppContext.BaseDirectory, "data"), Path.Combine(folder.FullName, "data"));
         foreach (var file in Directory.GetFiles(source, "*.json", SearchOption.AllDirectories))
@@ -136,11 +147,14 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
                 mode["available_maps"] = new JsonArray(map);
         }
         File.WriteAllText(modesFile, modes.ToJsonString());
-        if (alone)
+        if (alone || brisk)
         {
             var rulesFile = Path.Combine(copy, "rules", "matchmaking.json");
             var rules = JsonNode.Parse(File.ReadAllText(rulesFile))!;
-            (rules["MATCHMAKING"]!["fill_seconds"], rules["MATCHMAKING"]!["fewest_players"]) = (0, 1);
+            if (alone)
+                (rules["MATCHMAKING"]!["fill_seconds"], rules["MATCHMAKING"]!["fewest_players"]) = (0, 1);
+            else
+                rules["MATCHMAKING"]!["fill_seconds"] = BriskFill;
             File.WriteAllText(rulesFile, rules.ToJsonString());
         }
         return copy;

@@ -31,6 +31,7 @@ internal static unsafe partial class Gl
         uint,
         void> BlitFramebuffer;
     public static readonly delegate* unmanaged<uint, nint, void*, uint, void> BufferData;
+    public static readonly delegate* unmanaged<uint, nint, nint, void*, void> BufferSubData;
     public static readonly delegate* unmanaged<uint, void> Clear;
     public static readonly delegate* unmanaged<float, float, float, float, void> ClearColor;
     public static readonly delegate* unmanaged<byte, byte, byte, byte, void> ColorMask;
@@ -99,6 +100,9 @@ internal static unsafe partial class Gl
         }
     }
 
+    // Below the 8 KB that a queued call may carry, with room for its header.
+    private const int UploadPiece = 7 * 1024;
+
     public static uint Create(delegate* unmanaged<int, uint*, void> generate)
     {
         uint name;
@@ -110,11 +114,20 @@ internal static unsafe partial class Gl
 
     public static void Switch(uint capability, bool on) => (on ? Enable : Disable)(capability);
 
+    /// <summary>
+    /// Replaces a buffer's contents. A driver that runs the calls on a thread of its own copies small ones into its
+    /// queue but waits for the whole queue to drain before a large one, so the data goes in pieces below that size.
+    /// </summary>
     public static void Upload<T>(uint target, ReadOnlySpan<T> data, uint usage)
         where T : unmanaged
     {
+        var bytes = data.Length * sizeof(T);
+        BufferData(target, bytes, null, usage);
         fixed (T* first = data)
-            BufferData(target, data.Length * sizeof(T), first, usage);
+        {
+            for (var offset = 0; offset < bytes; offset += UploadPiece)
+                BufferSubData(target, offset, Math.Min(UploadPiece, bytes - offset), (byte*)first + offset);
+        }
     }
 
     /// <summary>Makes a texture with linear filtering, and leaves it bound.</summary>

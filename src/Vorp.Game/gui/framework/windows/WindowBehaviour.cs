@@ -73,6 +73,9 @@ public class WindowBehaviour : Component, IWindow, IValueService, IViewService, 
         }
         Logger.Verbose("Open");
         OnOpen(args);
+        // A window that left at once, having nothing to show, leaves the bars to the window that it gave way to.
+        if (IsDisposed)
+            return;
         OnOpenNavigationLogic();
         Object.Active = true;
         isFirstOpen = false;

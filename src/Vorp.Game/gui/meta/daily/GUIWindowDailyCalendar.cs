@@ -47,12 +47,15 @@ public sealed class GUIWindowDailyCalendar : Window
     {
         base.OnEnable();
         closeButton.OnClickEvent += CloseWindow;
+        // It shows no navigation bar, whose back button would hear Escape: it closes as its own button does.
+        BackKey.Claim(this, CloseWindow);
         GameEvent.RegisterToEvent(Qel.DailyRewards.GameEventName.DailyCalendarRewardRefreshed, OnCalendarDataRefreshed);
     }
 
     protected override void OnDisable()
     {
         closeButton.OnClickEvent -= CloseWindow;
+        BackKey.Release(this);
         GameEvent.UnRegisterEvent(Qel.DailyRewards.GameEventName.DailyCalendarRewardRefreshed, OnCalendarDataRefreshed);
         base.OnDisable();
     }

@@ -2,7 +2,7 @@ namespace Qel.Tutorial;
 
 /// <summary>
 /// Starts a lesson's local match. A lesson may begin before the menu, whose match start is not there yet, so each
-/// lesson that plays a match carries a start of its own on its object.
+/// lesson that plays a match starts it through a start of its own on its object, for as long as the starting takes.
 /// </summary>
 public static class LessonMatches
 {
@@ -10,13 +10,14 @@ public static class LessonMatches
     public static bool Start(Component lesson)
     {
         var mode = ModeDefinitions.StartedBy(lesson.GetType()).Mode;
-        var start = lesson.GetComponent<MatchStartBehaviour>();
-        if (start is null)
-        {
-            lesson.Object.AddComponent<SoloMatchHandler>();
-            start = lesson.Object.AddComponent<MatchStartBehaviour>();
-        }
-        return start.TryStartOfflineMatchWithDefaultDatabaseAvailableMap(mode);
+        var handler = lesson.Object.AddComponent<SoloMatchHandler>();
+        var start = lesson.Object.AddComponent<MatchStartBehaviour>();
+        var started = start.TryStartOfflineMatchWithDefaultDatabaseAvailableMap(mode);
+        // The lesson's object outlives every scene: a start left on it would be found by the menu's Battle in place of
+        // the menu's own, which alone can search, and Battle would do nothing once the player may play online.
+        start.Destroy();
+        handler.Destroy();
+        return started;
     }
 
     /// <summary>The running match's mode, once its scene is the active one.</summary>
