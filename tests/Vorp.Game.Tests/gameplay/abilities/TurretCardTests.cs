@@ -82,6 +82,7 @@ public sealed class TurretCardTests : ModeTest
         Assert.IsType<DurnalActiveState>(turret.CurrentState);
         Assert.True(turret.Model?.Object.ActiveInHierarchy);
         Assert.InRange(Vector3.Distance(turret.Model!.Object.Position, Me.Position), 0.5f, 2f);
+        Assert.Equal(DurnalBotCharacter.Picture, turret.CostumeId);
     }
 
     private Ultimate Give(string type)

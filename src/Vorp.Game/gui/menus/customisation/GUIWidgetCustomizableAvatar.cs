@@ -13,8 +13,9 @@ public class GUIWidgetCustomizableAvatar : Widget
     /// <summary>Only kept: the portraits are painted with each costume's own skin colour.</summary>
     public string? SkinColorId { get; private set; }
 
+    /// <summary>By the costume item's menu icon; a picture that is no item, such as the turret's, by its own name.</summary>
     public void SetCostume(string? costume) =>
-        SetCostumeSprite(ItemConfig.GetItemConfig(costume)?.RawConfig.GetString("menuIcon", costume ?? ""));
+        SetCostumeSprite(ItemConfig.GetItemConfig(costume)?.RawConfig.GetString("menuIcon", costume ?? "") ?? costume);
 
     /// <summary>The old picture stays if the atlas lacks this one.</summary>
     public void SetCostumeSprite(string? sprite)
