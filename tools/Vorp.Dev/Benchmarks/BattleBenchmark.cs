@@ -205,8 +205,8 @@ public sealed class BattleBenchmark : IBenchmark
 
     // A zombies match from the crowded copy of the data; the first wave ignores the cap on zombies, so the whole of it
     // can stand in the field beside the players' team. It comes a zombie at a time and the players' side shoots it
-    // down, so frames are measured from when the field first holds the crowd, with a scripted player moving and firing
-    // into it, until it thins below the crowd or the time is up.
+    // down, so frames are measured from when all of it has come, with a scripted player moving and firing into it,
+    // until it thins below the crowd or the time is up.
     private static Wave PlayCrowdedWave()
     {
         var data = Directory.CreateTempSubdirectory("vorp-crowd-");
@@ -229,8 +229,10 @@ public sealed class BattleBenchmark : IBenchmark
             var human = new ScriptedHuman(me, seed: 1);
             human.Calibrate(session.Host);
             driver.WaitUntil(
-                () => FightersInTheField() >= CrowdInTheField,
-                "the crowded wave stands in the field",
+                () =>
+                    MatchManager.Instance?.GetSelectedGameMode() is CoopWaveMode { currentWave: > 1 }
+                    && FightersInTheField() >= CrowdInTheField,
+                "the whole of the crowded wave has come, and the crowd stands in the field",
                 WaveArrives
             );
 
