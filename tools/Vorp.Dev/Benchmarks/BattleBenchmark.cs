@@ -170,6 +170,8 @@ public sealed class BattleBenchmark : IBenchmark
         yield return new($"{zombies}: processor time of the whole process a frame", wave.ProcessorTime, "ms");
         if (wave.MainThreadTime is { } waveMain)
             yield return new($"{zombies}: of that, the main thread's", waveMain, "ms");
+        if (wave.DriverThreadTime is { } waveDriver)
+            yield return new($"{zombies}: of that, the graphics driver's own thread's", waveDriver, "ms");
         if (wave.PixelThreadTime is { } wavePixels)
             yield return new($"{zombies}: of that, the renderer's pixel threads'", wavePixels, "ms");
     }
@@ -270,6 +272,7 @@ public sealed class BattleBenchmark : IBenchmark
                 Measure.Median(measured.Select(frame => (double)frame.Triangles)),
                 frames.ProcessorTime.TotalMilliseconds / measured.Count,
                 frames.MainThreadTime?.TotalMilliseconds / measured.Count,
+                frames.DriverThreadTime?.TotalMilliseconds / measured.Count,
                 frames.PixelThreadTime?.TotalMilliseconds / measured.Count,
                 most,
                 seconds
@@ -292,6 +295,7 @@ public sealed class BattleBenchmark : IBenchmark
         double Triangles,
         double ProcessorTime,
         double? MainThreadTime,
+        double? DriverThreadTime,
         double? PixelThreadTime,
         int Most,
         double Seconds
