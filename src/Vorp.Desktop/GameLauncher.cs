@@ -187,8 +187,9 @@ public sealed class GameLauncher : IDisposable
         return backend;
     }
 
-    private static BackendOptions EmbeddedOptions(string profile, LaunchOptions options) =>
-        new()
+    private static BackendOptions EmbeddedOptions(string profile, LaunchOptions options)
+    {
+        var embedded = new BackendOptions
         {
             Database = Path.Combine(profile, "backend.db"),
             Development = options.Development,
@@ -202,4 +203,6 @@ public sealed class GameLauncher : IDisposable
                     $"Backend: {text}"
                 ),
         };
+        return options.Data is { } data ? embedded with { DataFolder = data } : embedded;
+    }
 }

@@ -23,6 +23,9 @@ public sealed record LaunchOptions(string Profile)
     /// <summary>A link to open once the game runs, or to hand to the game that already runs on the profile.</summary>
     public string? Link { get; init; }
 
+    /// <summary>The game data that the embedded backend serves; the build's own when null.</summary>
+    public string? Data { get; init; }
+
     /// <summary>Turns on the embedded backend's debug endpoints.</summary>
     public bool Development { get; init; }
 }

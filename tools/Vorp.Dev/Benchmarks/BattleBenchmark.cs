@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime;
 using Qel;
+using Qel.AI;
 using Qel.Characters;
 using Qel.Engine.Graphics;
 using Qel.Engine.Input;
@@ -9,6 +10,7 @@ using Qel.Match;
 using Qel.Match.Gamemode;
 using Qel.Weapons;
 using Vorp.Dev.Driving;
+using Vorp.Dev.Playing;
 
 namespace Vorp.Dev.Benchmarks;
 
@@ -25,6 +27,17 @@ public sealed class BattleBenchmark : IBenchmark
     private const GameModeTypes Crowd = GameModeTypes.MegaFFA;
     private const int CrowdCharacters = 20;
     private const double Hitch = 33;
+
+    // The most crowded wave of the co-op modes, and the seconds within which its zombies reach the field.
+    private const GameModeTypes Waves = GameModeTypes.VorpZombies;
+    private const float WaveArrives = 40;
+
+    // Characters that make the crowd: the field holds at least these while its frames are measured.
+    private const int CrowdInTheField = 30;
+
+    // Seconds of the crowd's frames: as long as the other battles' at most, and enough for a mean at least.
+    private const float LongestCrowd = 10;
+    private const float ShortestCrowd = 3;
 
     // A frame within this many milliseconds keeps a steady fifty a second.
     private const double Smooth = 20;
@@ -130,6 +143,39 @@ public sealed class BattleBenchmark : IBenchmark
             yield return new($"{mega}: of that, the renderer's pixel threads'", crowdPixels, "ms");
     }
 
+    /// <summary>
+    /// The most crowded wave of the co-op modes in the window: its frame rate while all of it stands in the field, and
+    /// what the frames cost.
+    /// </summary>
+    internal static IEnumerable<Figure> CrowdedWave()
+    {
+        var wave = PlayCrowdedWave();
+        var zombies = $"{Waves} crowded, {WavesBenchmark.WindowWave} a wave";
+        yield return new(
+            $"{zombies}, with the full HUD at 1280×720, on {wave.Device}: frame rate",
+            1000 / wave.Frames.Average(),
+            "frames/s",
+            AtLeast: 60
+        );
+        yield return new($"{zombies}: 99th percentile frame", Measure.Percentile(wave.Frames, 99), "ms", AtMost: Hitch);
+        yield return new($"{zombies}: most characters in the field while measured", wave.Most, "characters");
+        yield return new(
+            $"{zombies}: seconds with at least {CrowdInTheField} characters in the field, measured",
+            wave.Seconds,
+            "s",
+            AtLeast: ShortestCrowd
+        );
+        yield return new($"{zombies}: game logic, mean frame", wave.Logic.Average(), "ms");
+        yield return new($"{zombies}: triangles in a frame", wave.Triangles, "");
+        yield return new($"{zombies}: processor time of the whole process a frame", wave.ProcessorTime, "ms");
+        if (wave.MainThreadTime is { } waveMain)
+            yield return new($"{zombies}: of that, the main thread's", waveMain, "ms");
+        if (wave.DriverThreadTime is { } waveDriver)
+            yield return new($"{zombies}: of that, the graphics driver's own thread's", waveDriver, "ms");
+        if (wave.PixelThreadTime is { } wavePixels)
+            yield return new($"{zombies}: of that, the renderer's pixel threads'", wavePixels, "ms");
+    }
+
     // Each map's frame against the usual battle's, which ran just before on the same loaded machine: the ratios hold
     // where the absolute figures drift with what else the machine is doing.
     private static IEnumerable<Figure> OnOtherMaps(Result usual)
@@ -158,6 +204,102 @@ public sealed class BattleBenchmark : IBenchmark
             yield return new($"{what}: characters carrying a power card", run.CarryingCards, $"of {Characters}");
         }
     }
+
+    // A zombies match from the crowded copy of the data; the first wave ignores the cap on zombies, so the whole of it
+    // can stand in the field beside the players' team. It comes a zombie at a time and the players' side shoots it
+    // down, so frames are measured from when all of it has come, with a scripted player moving and firing into it,
+    // until it thins below the crowd or the time is up.
+    private static Wave PlayCrowdedWave()
+    {
+        var data = Directory.CreateTempSubdirectory("vorp-crowd-");
+        try
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            using var frames = new FrameLog();
+            using var session = new DriveSession(
+                new DriveOptions
+                {
+                    Window = true,
+                    Mode = $"{Waves}",
+                    Data = WavesBenchmark.Crowded(data.FullName, WavesBenchmark.WindowWave),
+                }
+            );
+            var driver = session.Driver;
+            session.ReachMenu();
+            session.LaunchMatch(Waves);
+            var me = session.TakeUpArms();
+            var human = new ScriptedHuman(me, seed: 1);
+            human.Calibrate(session.Host);
+            driver.WaitUntil(
+                () =>
+                    MatchManager.Instance?.GetSelectedGameMode() is CoopWaveMode { currentWave: > 1 }
+                    && FightersInTheField() >= CrowdInTheField,
+                "the whole of the crowded wave has come, and the crowd stands in the field",
+                WaveArrives
+            );
+
+            var most = 0;
+            frames.Begin();
+            var began = Time.NowPrecise;
+            try
+            {
+                driver.WaitUntil(
+                    () =>
+                    {
+                        var fighters = FightersInTheField();
+                        if (fighters < CrowdInTheField || Time.NowPrecise - began >= LongestCrowd)
+                            return true;
+                        most = int.Max(most, fighters);
+                        human.Step(Time.Delta);
+                        return false;
+                    },
+                    "the crowd has thinned",
+                    LongestCrowd + 5
+                );
+            }
+            finally
+            {
+                human.Release();
+            }
+            var seconds = Time.NowPrecise - began;
+            frames.End();
+
+            var measured = frames.Frames;
+            return new Wave(
+                Screen.DeviceName,
+                [.. measured.Select(frame => frame.Milliseconds)],
+                [.. measured.Select(frame => frame.Logic)],
+                Measure.Median(measured.Select(frame => (double)frame.Triangles)),
+                frames.ProcessorTime.TotalMilliseconds / measured.Count,
+                frames.MainThreadTime?.TotalMilliseconds / measured.Count,
+                frames.DriverThreadTime?.TotalMilliseconds / measured.Count,
+                frames.PixelThreadTime?.TotalMilliseconds / measured.Count,
+                most,
+                seconds
+            );
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    // Living fighters of both sides: a turret that a card sets down is a character too, but no fighter.
+    private static int FightersInTheField() =>
+        Character.AllCharacters.Count(each => each is not DurnalBotCharacter && each.IsLiving());
+
+    private sealed record Wave(
+        string Device,
+        double[] Frames,
+        double[] Logic,
+        double Triangles,
+        double ProcessorTime,
+        double? MainThreadTime,
+        double? DriverThreadTime,
+        double? PixelThreadTime,
+        int Most,
+        double Seconds
+    );
 
     private static double Within(double[] frames, double milliseconds) =>
         100.0 * frames.Count(frame => frame <= milliseconds) / frames.Length;

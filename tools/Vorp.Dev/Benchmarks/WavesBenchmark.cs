@@ -5,7 +5,7 @@ namespace Vorp.Dev.Benchmarks;
 
 /// <summary>
 /// What each co-op wave mode costs its host, as configured, from the first wave to the end: the speed, the most
-/// characters at once, and the allocations; and a crowded wave, thirty zombies at once beside the players' team.
+/// characters at once, and the allocations; and crowded waves, thirty and forty zombies at once beside the players' team.
 /// </summary>
 public sealed class WavesBenchmark : IBenchmark
 {
@@ -19,8 +19,14 @@ public sealed class WavesBenchmark : IBenchmark
 
     public string Name => "waves";
 
-    /// <summary>The wave of the crowded row: zombies that come at once, beside the players' team of three.</summary>
+    /// <summary>The least wave of the crowded rows: zombies that come at once, beside the players' team of three.</summary>
     private const int CrowdedWave = 30;
+
+    /// <summary>
+    /// The wave that the window measures too. Its zombies come one at a time and the players' side shoots them down as
+    /// they come, so it takes forty for the field to hold thirty characters for seconds together.
+    /// </summary>
+    internal const int WindowWave = 40;
 
     public IEnumerable<Figure> Run()
     {
@@ -34,22 +40,25 @@ public sealed class WavesBenchmark : IBenchmark
         }
 
         // The first wave ignores the cap on zombies, so all of a crowded one stand in the field together.
-        var data = Directory.CreateTempSubdirectory("vorp-crowd-");
-        try
+        foreach (var wave in new[] { CrowdedWave, WindowWave })
         {
-            using var crowded = new MatchRig(dataFolder: Crowded(data.FullName));
-            crowded.Play(new MatchOptions(GameModeTypes.VorpZombies));
-            foreach (
-                var figure in Measure(
-                    crowded.Play(new MatchOptions(GameModeTypes.VorpZombies)),
-                    $"VorpZombies crowded, {CrowdedWave} a wave"
+            var data = Directory.CreateTempSubdirectory("vorp-crowd-");
+            try
+            {
+                using var crowded = new MatchRig(dataFolder: Crowded(data.FullName, wave));
+                crowded.Play(new MatchOptions(GameModeTypes.VorpZombies));
+                foreach (
+                    var figure in Measure(
+                        crowded.Play(new MatchOptions(GameModeTypes.VorpZombies)),
+                        $"VorpZombies crowded, {wave} a wave"
+                    )
                 )
-            )
-                yield return figure;
-        }
-        finally
-        {
-            data.Delete(recursive: true);
+                    yield return figure;
+            }
+            finally
+            {
+                data.Delete(recursive: true);
+            }
         }
     }
 
@@ -63,8 +72,8 @@ public sealed class WavesBenchmark : IBenchmark
         yield return new($"{what}: allocated", report.AllocatedBytesPerTick / 1024.0, "KB a tick", AtMost: 8);
     }
 
-    /// <summary>A copy of the game's data whose zombies come <see cref="CrowdedWave"/> at a time.</summary>
-    private static string Crowded(string folder)
+    /// <summary>A copy of the game's data whose zombies come <paramref name="wave"/> at a time.</summary>
+    internal static string Crowded(string folder, int wave)
     {
         var source = Path.Combine(AppContext.BaseDirectory, "data");
         foreach (var file in Directory.GetFiles(source, "*.json", SearchOption.AllDirectories))
@@ -79,10 +88,10 @@ public sealed class WavesBenchmark : IBenchmark
         {
             if ((string?)mode!["type"] != nameof(GameModeTypes.VorpZombies))
                 continue;
-            mode["zombies_per_wave"] = CrowdedWave;
-            mode["max_zombies"] = CrowdedWave;
+            mode["zombies_per_wave"] = wave;
+            mode["max_zombies"] = wave;
             foreach (var row in mode["difficulty_config"]!.AsArray())
-                row!["zombies_per_wave"] = CrowdedWave;
+                row!["zombies_per_wave"] = wave;
         }
         File.WriteAllText(modesFile, modes.ToJsonString());
         return folder;

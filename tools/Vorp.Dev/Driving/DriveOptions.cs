@@ -19,6 +19,9 @@ public sealed record DriveOptions
 
     public string? Mode { get; init; }
 
+    /// <summary>The game data that the embedded backend serves in place of the build's own, when given.</summary>
+    public string? Data { get; init; }
+
     /// <summary>
     /// Let the menu open its pop-ups by itself, as it does for players. Off unless asked, so that a script's steps do
     /// not depend on what happens to be due for its profile.

@@ -50,7 +50,12 @@ public sealed class DriveSession : IDisposable
             else
             {
                 var profile = options.Profile ?? (freshProfile = Directory.CreateTempSubdirectory("vorp-")).FullName;
-                var launch = new LaunchOptions(profile) { Server = options.Server, Development = true };
+                var launch = new LaunchOptions(profile)
+                {
+                    Server = options.Server,
+                    Data = options.Data,
+                    Development = true,
+                };
                 running = Game = new GameLauncher(launch, () => OpenHost(options));
                 Host = Game.Host;
             }
