@@ -48,6 +48,7 @@ public sealed class PreviewStage : IDisposable
     private readonly bool ownsSession;
     private LongTexts? longTexts;
     private PreviewPlace place;
+    private GameModeTypes hostedMode = GameModeTypes.VorpWar;
 
     /// <summary>Starts the game for the previews, and ends it when disposed.</summary>
     public PreviewStage(bool window)
@@ -100,9 +101,11 @@ public sealed class PreviewStage : IDisposable
             throw new InvalidOperationException($"The stage has left the {preview.Fixture.Place} for the {place}.");
         Close();
         Reach(preview.Fixture.Place);
+        if (place == PreviewPlace.OwnMatch)
+            HostOwnMatch(preview.Fixture.Mode);
         if (place == PreviewPlace.Start)
             HoldCountdown();
-        else if (place is PreviewPlace.Battle or PreviewPlace.Down)
+        else if (place is PreviewPlace.Battle or PreviewPlace.Down or PreviewPlace.OwnMatch)
             HoldClock();
         Screen.Resize(preview.Size.Width, preview.Size.Height);
         longTexts = preview.LongText ? new LongTexts() : null;
@@ -188,6 +191,25 @@ public sealed class PreviewStage : IDisposable
             GameEvent.UnRegisterEvent(Qel.GameEventName.MatchEndedOnClient, Ended);
             place = PreviewPlace.Result;
         }
+        if (place == PreviewPlace.Result && next > place)
+            place = PreviewPlace.OwnMatch;
+    }
+
+    // Leaves whatever match or results are up for the menu, and hosts a match of that mode there, as far as its
+    // battle, with the player's blaster in hand and opponents' darts leaving the player standing.
+    private void HostOwnMatch(GameModeTypes mode)
+    {
+        if (hostedMode == mode)
+            return;
+        Gui.Clear();
+        Qel.Game.Instance!.Transition<MainMenuGameState>(
+            new MainMenuGameStateConfiguration(displayRewards: false, backToBattle: false)
+        );
+        Session.Driver.Run("wait window GUIWindowMainMenu within 30");
+        Session.LaunchMatch(mode);
+        Session.TakeUpArms().IsDamageDisabled = true;
+        Session.Driver.Wait(StartTime);
+        hostedMode = mode;
     }
 
     // Keeps the match from starting while its start is looked at.

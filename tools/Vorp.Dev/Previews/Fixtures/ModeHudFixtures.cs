@@ -14,14 +14,18 @@ public sealed class ModeHudFixtures : IScreenFixtures
         (nameof(GUIWidgetMatchStatus), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusDartHunt), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusSiege), nameof(GUIWidgetMatchStatusVorpWar)),
-        (nameof(GUIWidgetMatchStatusFFA), nameof(GUIWidgetMatchStatusVorpWar)),
-        (nameof(GUIWidgetMatchStatusMegaFFA), nameof(GUIWidgetMatchStatusVorpWar)),
-        (nameof(GUIWidgetMatchStatusZombieRoyale), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusZombies), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusZombieSurvival), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusCactusCraze), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusPayload), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetBRAreaWarning), ""),
+    ];
+
+    private static readonly (string Widget, GameModeTypes Mode)[] ownStatuses =
+    [
+        (nameof(GUIWidgetMatchStatusFFA), GameModeTypes.FreeForAll),
+        (nameof(GUIWidgetMatchStatusMegaFFA), GameModeTypes.MegaFFA),
+        (nameof(GUIWidgetMatchStatusZombieRoyale), GameModeTypes.ZombieRoyale),
     ];
 
     // Each in place of the match's own, with the match's fighters on it.
@@ -53,6 +57,12 @@ public sealed class ModeHudFixtures : IScreenFixtures
     public IEnumerable<ScreenFixture> Fixtures() =>
         [
             .. battle.Select(part => PreviewOpen.InMatch(part.Widget, PreviewPlace.Battle, part.Own)),
+            // Their lives and the fighters left are their own mode's; the match shows its own status.
+            .. ownStatuses.Select(own => new ScreenFixture(own.Widget, "battle", _ => PreviewStage.InMatch(own.Widget))
+            {
+                Place = PreviewPlace.OwnMatch,
+                Mode = own.Mode,
+            }),
             .. minimaps.Select(map => new ScreenFixture(
                 map,
                 "battle",
