@@ -184,15 +184,21 @@ public sealed class PreviewStage : IDisposable
         }
         if (place == PreviewPlace.Down && next > place)
         {
-            void Ended(object? id) => MatchId = id as string;
-            GameEvent.RegisterToEvent(Qel.GameEventName.MatchEndedOnClient, Ended);
-            MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
-            Session.Driver.Run($"wait RESULTS/NEXT within {ResultPatience}");
-            GameEvent.UnRegisterEvent(Qel.GameEventName.MatchEndedOnClient, Ended);
+            EndMatch();
             place = PreviewPlace.Result;
         }
         if (place == PreviewPlace.Result && next > place)
             place = PreviewPlace.OwnMatch;
+    }
+
+    /// <summary>Ends the match in hand and waits until its results are paid and shown.</summary>
+    public void EndMatch()
+    {
+        void Ended(object? id) => MatchId = id as string;
+        GameEvent.RegisterToEvent(Qel.GameEventName.MatchEndedOnClient, Ended);
+        MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
+        Session.Driver.Run($"wait RESULTS/NEXT within {ResultPatience}");
+        GameEvent.UnRegisterEvent(Qel.GameEventName.MatchEndedOnClient, Ended);
     }
 
     // Leaves whatever match or results are up for the menu, and hosts a match of that mode there, as far as its
@@ -223,7 +229,8 @@ public sealed class PreviewStage : IDisposable
     // fight on meanwhile.
     private static void HoldClock()
     {
-        var mode = MatchManager.Instance!.GetSelectedGameMode()!;
+        if (MatchManager.Instance.OrNull()?.GetSelectedGameMode() is not { matchEnded: false } mode)
+            return;
         mode.matchStartTime = Math.Max(mode.matchStartTime, Qel.Match.Gamemode.GameMode.NetworkTime - HeldClock);
         var most = (int)(mode.scoreLimit * HeldScore);
         (mode.Team1Score, mode.Team2Score) = (Math.Min(mode.Team1Score, most), Math.Min(mode.Team2Score, most));

@@ -43,7 +43,6 @@ public sealed class ModeHudFixtures : IScreenFixtures
         nameof(GUIWidgetGemGrabEndFtue),
         nameof(GUIWidgetRandomEventEnd),
         nameof(GUIWidgetSiegeEnd),
-        nameof(GUIWidgetDuelEnd),
         nameof(GUIWidgetFFAEnd),
         nameof(GUIWidgetMegaFFAEnd),
         nameof(GUIWidgetZombieRoyaleEnd),
@@ -82,6 +81,12 @@ public sealed class ModeHudFixtures : IScreenFixtures
                 Place = PreviewPlace.Result,
                 Prepare = stage => stage.MadeAhead[end] = PreviewOpen.MakeWidget(stage.Gui, end),
             }),
+            // Two fighters, as a duel has; its own match ends for it.
+            new(nameof(GUIWidgetDuelEnd), "result", OwnResult)
+            {
+                Place = PreviewPlace.OwnMatch,
+                Mode = GameModeTypes.Duel,
+            },
             new(nameof(GUIWidgetAFK), "battle", stage => Idle(stage, nameof(GUIWidgetAFK)))
             {
                 Place = PreviewPlace.Battle,
@@ -91,6 +96,14 @@ public sealed class ModeHudFixtures : IScreenFixtures
                 Place = PreviewPlace.Battle,
             },
         ];
+
+    // The first time, ends the stage's match of the mode and waits until its results are paid and shown.
+    private static SceneObject OwnResult(PreviewStage stage)
+    {
+        if (SceneDirector.Find<GUIWidgetGameEnd>() is null)
+            stage.EndMatch();
+        return SceneDirector.Find<GUIWidgetGameEnd>()!.Object;
+    }
 
     // As a player who has stood still long enough sees it. The help is the tutorial's, so the match has none of its
     // own; a watch made afresh would take the idle player out of the match.
