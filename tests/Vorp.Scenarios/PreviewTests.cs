@@ -1,6 +1,8 @@
 using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Qel.Match;
+using Qel.Match.Gamemode;
 using Vorp.Dev.Previews;
 
 namespace Vorp.Scenarios;
@@ -120,5 +122,18 @@ public sealed class PreviewTests
 
         Assert.Equal(GUIWidgetKillfeed.MaxAmountOfEntries, feed.Entries.Count());
         Assert.Throws<InvalidOperationException>(() => stage.Open(previews[0]));
+    }
+
+    [Fact]
+    public void A_free_for_all_status_opens_in_a_free_for_all_with_its_lives_and_the_fighters_left()
+    {
+        using var stage = new PreviewStage(window: false);
+        var status = stage
+            .Open(ScreenPreviews.All.First(preview => preview.Screen == nameof(GUIWidgetMatchStatusFFA)))
+            .Require<GUIWidgetMatchStatusFFA>();
+
+        Assert.Contains(status.lives, life => life.Active);
+        Assert.Matches(@"^[1-9]\d*/10$", status.playersLeft.Text);
+        Assert.IsType<FreeForAll>(MatchManager.Instance!.GetSelectedGameMode());
     }
 }

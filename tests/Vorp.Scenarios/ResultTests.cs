@@ -154,6 +154,29 @@ public sealed class ResultTests : IDisposable
     }
 
     [Fact]
+    public void A_result_hidden_before_its_figures_come_shows_them_once_it_is_back()
+    {
+        session.StartMatch();
+        EndMatch();
+        Driver.Run("wait RESULTS/NEXT within 20");
+
+        // Within the moment before the figures step onto their podiums, something covers the whole screen.
+        var screen = Result;
+        screen.Object.Active = false;
+        Driver.Wait(screen.spawnModelDelay + 2);
+        screen.Object.Active = true;
+        Driver.Wait(1);
+
+        var seated = screen
+            .teamOnePlayerVisuals.Concat(screen.teamTwoPlayerVisuals)
+            .Append(screen.localPlayerTeamOneVisuals)
+            .Where(slot => slot.playerData is not null)
+            .ToList();
+        Assert.NotEmpty(seated);
+        Assert.All(seated, slot => Assert.NotNull(slot.modelView.CharacterModel));
+    }
+
+    [Fact]
     public void A_zombie_royale_result_shows_the_medals_it_won_and_leaves_the_trophies_to_the_rewards()
     {
         session.StartMatch(GameModeTypes.ZombieRoyale);

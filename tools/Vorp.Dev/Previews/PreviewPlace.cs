@@ -20,4 +20,10 @@ public enum PreviewPlace
 
     /// <summary>The results of that match, once it is over and paid.</summary>
     Result,
+
+    /// <summary>
+    /// A match of the fixture's own mode (<see cref="ScreenFixture.Mode"/>), hosted afresh from the menu and under way,
+    /// for a screen that reads what only its mode keeps, such as a free-for-all's lives.
+    /// </summary>
+    OwnMatch,
 }

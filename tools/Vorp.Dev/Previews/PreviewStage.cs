@@ -48,6 +48,7 @@ public sealed class PreviewStage : IDisposable
     private readonly bool ownsSession;
     private LongTexts? longTexts;
     private PreviewPlace place;
+    private GameModeTypes hostedMode = GameModeTypes.VorpWar;
 
     /// <summary>Starts the game for the previews, and ends it when disposed.</summary>
     public PreviewStage(bool window)
@@ -100,9 +101,11 @@ public sealed class PreviewStage : IDisposable
             throw new InvalidOperationException($"The stage has left the {preview.Fixture.Place} for the {place}.");
         Close();
         Reach(preview.Fixture.Place);
+        if (place == PreviewPlace.OwnMatch)
+            HostOwnMatch(preview.Fixture.Mode);
         if (place == PreviewPlace.Start)
             HoldCountdown();
-        else if (place is PreviewPlace.Battle or PreviewPlace.Down)
+        else if (place is PreviewPlace.Battle or PreviewPlace.Down or PreviewPlace.OwnMatch)
             HoldClock();
         Screen.Resize(preview.Size.Width, preview.Size.Height);
         longTexts = preview.LongText ? new LongTexts() : null;
@@ -181,13 +184,38 @@ public sealed class PreviewStage : IDisposable
         }
         if (place == PreviewPlace.Down && next > place)
         {
-            void Ended(object? id) => MatchId = id as string;
-            GameEvent.RegisterToEvent(Qel.GameEventName.MatchEndedOnClient, Ended);
-            MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
-            Session.Driver.Run($"wait RESULTS/NEXT within {ResultPatience}");
-            GameEvent.UnRegisterEvent(Qel.GameEventName.MatchEndedOnClient, Ended);
+            EndMatch();
             place = PreviewPlace.Result;
         }
+        if (place == PreviewPlace.Result && next > place)
+            place = PreviewPlace.OwnMatch;
+    }
+
+    /// <summary>Ends the match in hand and waits until its results are paid and shown.</summary>
+    public void EndMatch()
+    {
+        void Ended(object? id) => MatchId = id as string;
+        GameEvent.RegisterToEvent(Qel.GameEventName.MatchEndedOnClient, Ended);
+        MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
+        Session.Driver.Run($"wait RESULTS/NEXT within {ResultPatience}");
+        GameEvent.UnRegisterEvent(Qel.GameEventName.MatchEndedOnClient, Ended);
+    }
+
+    // Leaves whatever match or results are up for the menu, and hosts a match of that mode there, as far as its
+    // battle, with the player's blaster in hand and opponents' darts leaving the player standing.
+    private void HostOwnMatch(GameModeTypes mode)
+    {
+        if (hostedMode == mode)
+            return;
+        Gui.Clear();
+        Qel.Game.Instance!.Transition<MainMenuGameState>(
+            new MainMenuGameStateConfiguration(displayRewards: false, backToBattle: false)
+        );
+        Session.Driver.Run("wait window GUIWindowMainMenu within 30");
+        Session.LaunchMatch(mode);
+        Session.TakeUpArms().IsDamageDisabled = true;
+        Session.Driver.Wait(StartTime);
+        hostedMode = mode;
     }
 
     // Keeps the match from starting while its start is looked at.
@@ -201,7 +229,8 @@ public sealed class PreviewStage : IDisposable
     // fight on meanwhile.
     private static void HoldClock()
     {
-        var mode = MatchManager.Instance!.GetSelectedGameMode()!;
+        if (MatchManager.Instance.OrNull()?.GetSelectedGameMode() is not { matchEnded: false } mode)
+            return;
         mode.matchStartTime = Math.Max(mode.matchStartTime, Qel.Match.Gamemode.GameMode.NetworkTime - HeldClock);
         var most = (int)(mode.scoreLimit * HeldScore);
         (mode.Team1Score, mode.Team2Score) = (Math.Min(mode.Team1Score, most), Math.Min(mode.Team2Score, most));

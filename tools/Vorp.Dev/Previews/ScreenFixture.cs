@@ -1,3 +1,5 @@
+using Qel;
+
 namespace Vorp.Dev.Previews;
 
 /// <summary>One way to open a screen filled with made-up data, in place of what the backend and a match would give.</summary>
@@ -11,6 +13,9 @@ public sealed record ScreenFixture(string Screen, string Name, Func<PreviewStage
         : this(screen, "", open) { }
 
     public PreviewPlace Place { get; init; }
+
+    /// <summary>The mode of the match in which a fixture of <see cref="PreviewPlace.OwnMatch"/> opens.</summary>
+    public GameModeTypes Mode { get; init; } = GameModeTypes.VorpWar;
 
     /// <summary>
     /// Run once while the stage's match is under way, for a screen of a later place that notes what the match shows

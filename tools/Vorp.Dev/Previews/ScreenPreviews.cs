@@ -42,10 +42,17 @@ public static class ScreenPreviews
         get
         {
             var fixtures = Fixtures;
-            foreach (var place in Enum.GetValues<PreviewPlace>())
+            foreach (var place in Enum.GetValues<PreviewPlace>().Where(place => place != PreviewPlace.OwnMatch))
             foreach (var longText in (bool[])[false, true])
             foreach (var size in Sizes)
             foreach (var fixture in fixtures.Where(fixture => fixture.Place == place))
+                yield return new ScreenPreview(fixture, size, longText);
+            // Mode by mode, so that each mode's match is hosted once.
+            foreach (
+                var fixture in fixtures.Where(fixture => fixture.Place == PreviewPlace.OwnMatch).OrderBy(f => f.Mode)
+            )
+            foreach (var longText in (bool[])[false, true])
+            foreach (var size in Sizes)
                 yield return new ScreenPreview(fixture, size, longText);
         }
     }

@@ -46,9 +46,9 @@ public sealed class ShotsCommand : IDevCommand
         Screen.DrawsOnlyCaptures = true;
         foreach (var preview in ScreenPreviews.All.Where(preview => $"screens/{preview.Name}".Contains(only)))
         {
-            stage.Open(preview);
+            var root = stage.Open(preview);
             // The layout check has no need of the figures, and spares itself the wait.
-            if (preview.Fixture.Place == PreviewPlace.Result)
+            if (preview.Fixture.Place == PreviewPlace.Result || root.GetComponent<GUIWidgetGameEnd>() is not null)
                 driver.Wait(PodiumTime);
             Save($"screens/{preview.Name}");
         }

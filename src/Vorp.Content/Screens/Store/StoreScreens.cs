@@ -130,17 +130,16 @@ public sealed class StoreScreens : IContentPack
         var promo = Layout.Column(PurchaseScreens.PromoCode().Width(PromoWidth)).Named("Promo");
         rows[StoreSection.PromoCodes] = promo;
         var pass = PassBanner(out var passWidget);
+        var freeChest = AdScreens.StoreAdCard(out var storeAd);
+        // On the button that plays the video, well within the card, not up by the section's heading.
+        storeAd.watchButtonView.Object.Add(AdBubble(Qel.Ads.AdType.STORE_AD));
         var free = Theme
             .Panel(
                 Layout
                     .Row(Theme.Icon(Icons.Play, 48).Tint(Palette.Sunflower), Theme.Heading("ADS/FREE_SECTION"))
                     .Gap(Spacing.Small),
                 Layout
-                    .Row(
-                        AdScreens.StoreAdCard(out var storeAd).Add(AdBubble(Qel.Ads.AdType.STORE_AD)),
-                        AdScreens.DailyPackEntry(out _),
-                        AdScreens.LadderEntry(out _)
-                    )
+                    .Row(freeChest, AdScreens.DailyPackEntry(out _), AdScreens.LadderEntry(out _))
                     .Gap(Spacing.Small)
                     .Align(Pivot.Top),
                 Layout.Spacer()
@@ -203,6 +202,8 @@ public sealed class StoreScreens : IContentPack
             .Row(sectionButtons.Select(button => button.Object.FillWidth()))
             .Gap(Spacing.Small)
             .FillWidth()
+            // Room under the badges that hang from the buttons' bottom edges, clear of the panels below.
+            .Padding(new Insets(0, 0, 0, Spacing.Small))
             .Named("Sections")
             .With(new StoreScrollToTargetList(), out var list);
         return Theme

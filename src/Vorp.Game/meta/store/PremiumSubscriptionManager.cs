@@ -29,17 +29,21 @@ public sealed class PremiumSubscriptionManager : ShopModule
             reply =>
             {
                 if (!Failed(reply))
-                {
-                    var status = SubscriptionStatus = PremiumSubscriptionStatusModel.From(reply.Value);
-                    RefreshAt(
-                        status.nextCollection < status.expireDate ? status.nextCollection : status.expireDate,
-                        () => GetStatus()
-                    );
-                    GameEvent.TriggerEvent(Updated);
-                }
+                    ApplyStatus(reply.Value);
                 callback?.Invoke();
             }
         );
+
+    /// <summary>Takes the backend's status as the player's, and asks again when it next changes.</summary>
+    public void ApplyStatus(VipStatus reply)
+    {
+        var status = SubscriptionStatus = PremiumSubscriptionStatusModel.From(reply);
+        RefreshAt(
+            status.nextCollection < status.expireDate ? status.nextCollection : status.expireDate,
+            () => GetStatus()
+        );
+        GameEvent.TriggerEvent(Updated);
+    }
 
     public void Purchase(RealMoneyProduct product, Action<JsonNode?>? callback = null) =>
         Game.RequireModule<StoreManager>()

@@ -5,7 +5,8 @@ namespace Vorp.Dev.Previews.Fixtures;
 
 /// <summary>
 /// The pop-ups that the menu opens by itself or from its buttons: each season's opening pop-up on its first page and
-/// the current one's second page, and the ticket shop of event modes.
+/// the current one's second page, and the ticket shop of event modes. Each season's page bears its own name, over the
+/// current season's rewards and time left.
 /// </summary>
 public sealed class MenuPopupFixtures : IScreenFixtures
 {
@@ -34,6 +35,13 @@ public sealed class MenuPopupFixtures : IScreenFixtures
         var popup = (GUIWidgetBattlePassTransition)stage.Gui.AddWidget(Address(season));
         popup.Initialize();
         popup.Open();
+        // The pop-up names the current season; each other season's template is shown with its own name and words.
+        if (Game.FindModule<BattlePassManager>()?.SeasonData?.Name != season)
+        {
+            popup.seasonNameLabel?.Text = LocManager.GetLocalizedKey($"BATTLE_PASS/{season}_NAME");
+            popup.seasonSubtitleLabel?.Text = LocManager.GetLocalizedKey($"BATTLE_PASS/{season}_SUB_NAME");
+            popup.premiumRewardsLabel?.Text = LocManager.GetLocalizedKey($"BATTLE_PASS/{season}_STORE_REWARDS");
+        }
         if (secondPage)
             popup.OnNextButtonClicked();
         return popup.Object;

@@ -14,14 +14,18 @@ public sealed class ModeHudFixtures : IScreenFixtures
         (nameof(GUIWidgetMatchStatus), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusDartHunt), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusSiege), nameof(GUIWidgetMatchStatusVorpWar)),
-        (nameof(GUIWidgetMatchStatusFFA), nameof(GUIWidgetMatchStatusVorpWar)),
-        (nameof(GUIWidgetMatchStatusMegaFFA), nameof(GUIWidgetMatchStatusVorpWar)),
-        (nameof(GUIWidgetMatchStatusZombieRoyale), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusZombies), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusZombieSurvival), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusCactusCraze), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetMatchStatusPayload), nameof(GUIWidgetMatchStatusVorpWar)),
         (nameof(GUIWidgetBRAreaWarning), ""),
+    ];
+
+    private static readonly (string Widget, GameModeTypes Mode)[] ownStatuses =
+    [
+        (nameof(GUIWidgetMatchStatusFFA), GameModeTypes.FreeForAll),
+        (nameof(GUIWidgetMatchStatusMegaFFA), GameModeTypes.MegaFFA),
+        (nameof(GUIWidgetMatchStatusZombieRoyale), GameModeTypes.ZombieRoyale),
     ];
 
     // Each in place of the match's own, with the match's fighters on it.
@@ -39,7 +43,6 @@ public sealed class ModeHudFixtures : IScreenFixtures
         nameof(GUIWidgetGemGrabEndFtue),
         nameof(GUIWidgetRandomEventEnd),
         nameof(GUIWidgetSiegeEnd),
-        nameof(GUIWidgetDuelEnd),
         nameof(GUIWidgetFFAEnd),
         nameof(GUIWidgetMegaFFAEnd),
         nameof(GUIWidgetZombieRoyaleEnd),
@@ -53,6 +56,12 @@ public sealed class ModeHudFixtures : IScreenFixtures
     public IEnumerable<ScreenFixture> Fixtures() =>
         [
             .. battle.Select(part => PreviewOpen.InMatch(part.Widget, PreviewPlace.Battle, part.Own)),
+            // Their lives and the fighters left are their own mode's; the match shows its own status.
+            .. ownStatuses.Select(own => new ScreenFixture(own.Widget, "battle", _ => PreviewStage.InMatch(own.Widget))
+            {
+                Place = PreviewPlace.OwnMatch,
+                Mode = own.Mode,
+            }),
             .. minimaps.Select(map => new ScreenFixture(
                 map,
                 "battle",
@@ -72,6 +81,12 @@ public sealed class ModeHudFixtures : IScreenFixtures
                 Place = PreviewPlace.Result,
                 Prepare = stage => stage.MadeAhead[end] = PreviewOpen.MakeWidget(stage.Gui, end),
             }),
+            // Two fighters, as a duel has; its own match ends for it.
+            new(nameof(GUIWidgetDuelEnd), "result", OwnResult)
+            {
+                Place = PreviewPlace.OwnMatch,
+                Mode = GameModeTypes.Duel,
+            },
             new(nameof(GUIWidgetAFK), "battle", stage => Idle(stage, nameof(GUIWidgetAFK)))
             {
                 Place = PreviewPlace.Battle,
@@ -81,6 +96,14 @@ public sealed class ModeHudFixtures : IScreenFixtures
                 Place = PreviewPlace.Battle,
             },
         ];
+
+    // The first time, ends the stage's match of the mode and waits until its results are paid and shown.
+    private static SceneObject OwnResult(PreviewStage stage)
+    {
+        if (SceneDirector.Find<GUIWidgetGameEnd>() is null)
+            stage.EndMatch();
+        return SceneDirector.Find<GUIWidgetGameEnd>()!.Object;
+    }
 
     // As a player who has stood still long enough sees it. The help is the tutorial's, so the match has none of its
     // own; a watch made afresh would take the idle player out of the match.

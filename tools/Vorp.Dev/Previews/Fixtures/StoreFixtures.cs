@@ -76,11 +76,27 @@ public sealed class StoreFixtures : IScreenFixtures
                 "blaster-skin"
             ),
             new(nameof(GUIWindowRandomBlasterSkinPurchase), RandomSkin),
-            PreviewOpen.Widget(nameof(GUIWidgetPremiumSubscriptionCollectionPopup)),
+            new(nameof(GUIWidgetPremiumSubscriptionCollectionPopup), ClubGift),
             new(nameof(GUIWidgetPremiumSubscriptionPurchasePopup), Subscription),
             new(nameof(GUIWidgetStoreTabSelection), "chests", TabStrip),
             new(nameof(GUIWidgetClaimFreeDailyDealPopUp), FreeDeal),
         ];
+
+    /// <summary>Days that the club member has left in the gift's preview.</summary>
+    private const int ClubDaysLeft = 12;
+
+    // As a member sees it whose gift of today waits; the account is a member only for this preview.
+    private static SceneObject ClubGift(PreviewStage stage)
+    {
+        var club = Game.RequireModule<PremiumSubscriptionManager>();
+        var was = club.SubscriptionStatus;
+        var now = Qel.NetworkRequestModule.NetworkRequestManager.UtcNow;
+        club.ApplyStatus(new VipStatus(true, now.AddDays(ClubDaysLeft), now.AddDays(1), true, 1));
+        stage.WhenClosing(() =>
+            club.ApplyStatus(new VipStatus(was.isVip, was.expireDate, was.nextCollection, was.canCollect, was.vipLevel))
+        );
+        return PreviewOpen.OpenWidget(stage.Gui, nameof(GUIWidgetPremiumSubscriptionCollectionPopup)).Object;
+    }
 
     // The big picture of each kind that the confirmation shows: a pack, a chest, each kind of deal, a costume.
     private static IEnumerable<ScreenFixture> ConfirmationForms()

@@ -194,7 +194,7 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
         HandleTrophyVisuals(localPlayerWinState, figure);
         // The podium stands at once; the figure steps onto it a moment later.
         ShowSlot(me);
-        Routine.After(spawnModelDelay, SpawnModels, this);
+        Routine.After(spawnModelDelay, SpawnModels, this).UntilDestroyed();
     }
 
     protected virtual void HandleTrophyVisuals(string state, int trophyChange)

@@ -178,7 +178,7 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
         profileManager?.lossesInRow = losses ?? 0;
         SetMvp(reply?.mvp ?? "");
         OnRankReceived?.Invoke();
-        Routine.After(spawnModelDelay, SpawnModels, this);
+        Routine.After(spawnModelDelay, SpawnModels, this).UntilDestroyed();
     }
 
     protected virtual void InitializeAddFriendButtons()
