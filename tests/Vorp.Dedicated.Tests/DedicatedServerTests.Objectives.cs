@@ -30,7 +30,7 @@ public sealed partial class DedicatedServerTests
             first =>
                 Assert.True(
                     first.Own is { } own && Vector3.Distance(own, first.Server.position) < 0.1f,
-                    $"{first.Server}: the client had {first.Own}"
+                    $"{first.Server}: the client had {first.Own?.ToString() ?? "nothing"}"
                 )
         );
         Assert.InRange(watch.Worst, 0, 1);
@@ -95,7 +95,9 @@ public sealed partial class DedicatedServerTests
                     {
                         if (system.CurrentTick <= first.Server.tick)
                             continue;
-                        first.Own = OwnAt(first.Server.tick, first.Server.elementId)?.position;
+                        first.Own = OwnAt(first.Server.tick, first.Server.elementId) is { elementId: not 0 } own
+                            ? own.position
+                            : null;
                         first.Checked = true;
                     }
                     if (stall)
