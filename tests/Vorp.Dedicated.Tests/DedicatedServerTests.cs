@@ -262,6 +262,7 @@ public sealed partial class DedicatedServerTests(ITestOutputHelper output) : Joi
 
     private void WaitFor(
         Func<bool> condition,
-        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string text = ""
-    ) => Assert.True(clock.RunUntil(condition, 60), $"Never came true: {text}");
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string text = "",
+        float seconds = 60
+    ) => Assert.True(clock.RunUntil(condition, seconds), $"Never came true: {text}");
 }

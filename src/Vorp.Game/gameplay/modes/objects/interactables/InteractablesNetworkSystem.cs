@@ -13,8 +13,6 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
     /// <summary>Ticks of history kept.</summary>
     public const int MAX_SNAPSHOTS = 2000;
 
-    private const ulong None = ulong.MaxValue;
-
     private static readonly QelLogger logger = QelLogger.GetLogger("InteractablesNetworkSystem");
 
     private readonly Dictionary<uint, Interactable> interactablesByNetId = [];
@@ -23,8 +21,8 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
     private readonly Dictionary<ulong, List<InteractableSnapshotMessage>> worldSnapshots = [];
     private readonly List<InteractableSnapshotMessage> receivedSnapshots = [];
     private readonly List<ulong> pruned = [];
-    private ulong firstReceivedSnapshotTick = None;
-    private ulong lastSimulatedTick;
+    private readonly List<Interactable> restored = [];
+    private readonly SortedSet<ulong> pendingTicks = [];
     private bool serverHandlers;
     private bool clientHandlers;
 
@@ -69,7 +67,7 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
 
     public void AfterInitalize(INetworkSimulator simulator) { }
 
-    public void InitializeToTick(int tick) => lastSimulatedTick = CurrentTick = SimulationTick = (ulong)(long)tick;
+    public void InitializeToTick(int tick) => CurrentTick = SimulationTick = (ulong)(long)tick;
 
     public void OnTick(float deltaTime, int currentTick)
     {
@@ -132,6 +130,20 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
             foreach (var each in registered)
                 if (each.IsAlive() && each.NetId == netId)
                     interactablesByNetId[netId] = interactable = each;
+        }
+        if (interactable is null && netId != 0)
+        {
+            // One that the server spawned is made when its message comes, but registers only with the frame's events,
+            // after the frame's ticks: its states that came with it must not be lost meanwhile, or after a long frame
+            // it would start from where it was launched, as many ticks behind the server as the frame was long.
+            foreach (var each in Interactable.Interactables)
+            {
+                if (each.NetId != netId || !each.IsAlive() || removedInteractables.Contains(each))
+                    continue;
+                RegisterInteractable(each);
+                interactable = each;
+                break;
+            }
         }
         return (interactable = interactable.OrNull()) is not null;
     }
@@ -205,6 +217,7 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
 
     public bool RestoreSnapshotFromTick(ulong tick)
     {
+        restored.Clear();
         if (!worldSnapshots.TryGetValue(tick, out var list))
             return false;
         foreach (var snapshot in list)
@@ -212,7 +225,12 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
             if (snapshot.elementId == 0)
                 logger.Error($"Interactable snapshot {snapshot} netId is zero");
             else if (TryGetInteractableByNetId(snapshot.elementId, out var interactable))
+            {
                 interactable.ApplySnapshot(snapshot);
+                // A tick can hold the server's state of an object and, after it, the client's own.
+                if (!restored.Contains(interactable))
+                    restored.Add(interactable);
+            }
             else
             {
                 // A state in flight when its object went, whether the server removed it or it finished here first.
@@ -271,25 +289,29 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
                 continue;
             AddWorldSnapshot(snapshot.tick, snapshot, replace: true);
             LatestSnapshotTick = Math.Max(LatestSnapshotTick, snapshot.tick);
-            firstReceivedSnapshotTick = Math.Min(firstReceivedSnapshotTick, snapshot.tick);
+            pendingTicks.Add(snapshot.tick);
         }
         receivedSnapshots.Clear();
         // A state of a tick that this client has not reached yet waits for it: a client that runs level with the
-        // server, as one nearby does, would otherwise never take a state at all.
-        if (firstReceivedSnapshotTick == None || firstReceivedSnapshotTick > CurrentTick)
-            return;
-        SimulationTick = firstReceivedSnapshotTick;
-        while (!RestoreSnapshotFromTick(SimulationTick) && SimulationTick < CurrentTick)
-            SimulationTick++;
-        // What follows a path is stepped again from the server's state to this tick.
-        for (var tick = SimulationTick; tick < CurrentTick; tick++)
+        // server, as one nearby does, would otherwise never take a state at all. Each tick that came is taken in
+        // turn, not only the first and the last of a batch: after a long frame one batch holds several, and an object
+        // launched meanwhile may have its first state in one between them.
+        while (pendingTicks.Count > 0 && pendingTicks.Min <= CurrentTick)
         {
-            foreach (var interactable in registered)
-                if (interactable.ReplaysAfterSnapshot && interactable.IsAlive())
-                    interactable.Simulate(deltaTime);
+            var taken = pendingTicks.Min;
+            pendingTicks.Remove(taken);
+            if (!RestoreSnapshotFromTick(taken))
+                continue;
+            SimulationTick = taken;
+            // What follows a path is stepped again from the server's state to this tick; only what took a state of
+            // that tick, since one that came later has none to go back to, and stepping it on would put it ahead.
+            for (var tick = taken; tick < CurrentTick; tick++)
+            {
+                foreach (var interactable in restored)
+                    if (interactable.ReplaysAfterSnapshot && interactable.IsAlive())
+                        interactable.Simulate(deltaTime);
+            }
         }
-        lastSimulatedTick = firstReceivedSnapshotTick;
-        firstReceivedSnapshotTick = LatestSnapshotTick > CurrentTick ? LatestSnapshotTick : None;
     }
 
     private void SimulateAll(float deltaTime)
