@@ -6,9 +6,6 @@ namespace Qel.Tests;
 /// <summary>A real match server, launched as a matchmaker would. It ends with this object, or with this process.</summary>
 public sealed class MatchServerProcess : IDisposable
 {
-    private const int SignalStop = 19;
-    private const int SignalContinue = 18;
-
     private readonly Process process;
     private readonly ConcurrentQueue<JsonNode?> reports = [];
     private readonly ConcurrentQueue<string> log = [];
@@ -47,20 +44,10 @@ public sealed class MatchServerProcess : IDisposable
     /// <summary>Writes a line to the server's standard input, such as a drill of a server started with "--drills".</summary>
     public void Tell(string line) => process.StandardInput.WriteLine(line);
 
-    /// <summary>Stops the server where it is, as a busy machine may for a moment, or lets it go on.</summary>
-    public void Hold(bool held)
-    {
-        if (Signal(process.Id, held ? SignalStop : SignalContinue) != 0)
-            throw new InvalidOperationException($"Could not {(held ? "stop" : "continue")} the server");
-    }
-
     public void Dispose()
     {
         process.Kill();
         process.WaitForExit();
         process.Dispose();
     }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Signal(int pid, int signal);
 }

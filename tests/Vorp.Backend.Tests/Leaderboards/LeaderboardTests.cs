@@ -34,7 +34,7 @@ public sealed class LeaderboardTests : IAsyncLifetime
     [InlineData(7, 10, new int[0])]
     public async Task Equal_trophies_share_a_place_on_every_page(int start, int limit, int[] places)
     {
-        var players = await Players(100, 50, 50, 20, 0, 0, 0);
+        var players = await backend.PlayersWithTrophies(100, 50, 50, 20, 0, 0, 0);
         var page = await players[0].Get($"/leaderboard/global?start={start}&limit={limit}").Succeeds();
         Assert.Equal(7, (int)page["total"]!);
         Assert.Equal(places, Rows(page).Select(row => row.Place));
@@ -50,7 +50,7 @@ public sealed class LeaderboardTests : IAsyncLifetime
     [InlineData(8, 7)] // tied with the two above
     public async Task Around_me_shows_my_place_with_neighbours_on_both_sides(int me, int place)
     {
-        var players = await Players(120, 110, 100, 90, 80, 70, 60, 60, 60, 30, 20, 10);
+        var players = await backend.PlayersWithTrophies(120, 110, 100, 90, 80, 70, 60, 60, 60, 30, 20, 10);
         var mine = await players[me].Get("/leaderboard/me").Succeeds();
         Assert.Equal((12, place), ((int)mine["total"]!, (int)mine["player"]!["position"]!));
 
@@ -64,7 +64,7 @@ public sealed class LeaderboardTests : IAsyncLifetime
     [Fact]
     public async Task A_region_has_a_board_of_its_own_which_a_country_decides()
     {
-        var players = await Players(30, 20, 10);
+        var players = await backend.PlayersWithTrophies(30, 20, 10);
         string[] countries = ["de", "FR", ""];
         for (var i = 0; i < players.Length; i++)
         {
@@ -89,7 +89,7 @@ public sealed class LeaderboardTests : IAsyncLifetime
     [Fact]
     public async Task Trophies_lost_at_a_season_end_and_deleted_accounts_leave_the_board_right()
     {
-        var players = await Players(5000, 10);
+        var players = await backend.PlayersWithTrophies(5000, 10);
         await backend.With(db =>
         {
             db.Raise(new PlayerDeleting(players[1].Id));
@@ -119,16 +119,4 @@ public sealed class LeaderboardTests : IAsyncLifetime
                 .AsArray()
                 .Select(row => ((string)row!["id"]!, (int)row["position"]!, (int)row["points"]!)),
         ];
-
-    private async Task<TestPlayer[]> Players(params int[] trophies)
-    {
-        var players = new TestPlayer[trophies.Length];
-        for (var i = 0; i < trophies.Length; i++)
-        {
-            players[i] = await backend.NewPlayer();
-            var (id, change) = (players[i].Id, trophies[i]);
-            await backend.With(db => backend.Host.Get<RoadFeature>().AddTrophies(db, id, change));
-        }
-        return players;
-    }
 }

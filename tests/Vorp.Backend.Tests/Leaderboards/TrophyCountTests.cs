@@ -28,7 +28,7 @@ public sealed class TrophyCountTests
     public async Task A_burst_of_new_accounts_all_get_in_and_share_the_place_below_those_with_trophies()
     {
         await using var backend = await TestBackend.Start(null, roomyLimits);
-        var ahead = await Players(backend, 40, 25);
+        var ahead = await backend.PlayersWithTrophies(40, 25);
 
         var burst = await Task.WhenAll(Enumerable.Range(0, Burst).Select(_ => backend.Stranger().LogIn()));
 
@@ -48,7 +48,7 @@ public sealed class TrophyCountTests
     public async Task The_counts_of_a_database_from_before_they_were_spread_are_kept()
     {
         await using var backend = await TestBackend.Start();
-        var players = await Players(backend, 70, 30, 30, 0, 0);
+        var players = await backend.PlayersWithTrophies(70, 30, 30, 0, 0);
         var before = await Boards(players);
 
         // The counts as they stood: one row for each number of trophies on each board.
@@ -89,7 +89,7 @@ public sealed class TrophyCountTests
         Assert.Equal(kept, await backend.With(db => db.Query<(string, long, long)>(counts)));
         Assert.Equal(before, await Boards(players));
         // Counts go on from there, also for a player kept in the first row who leaves the count at no trophies.
-        var more = await Players(backend, 30);
+        var more = await backend.PlayersWithTrophies(30);
         Assert.Equal((6, 2, 30), Standing(await more[0].Get("/leaderboard/me").Succeeds()));
         await backend.With(db => backend.Host.Get<RoadFeature>().AddTrophies(db, players[3].Id, 10));
         Assert.Equal((6, 5, 10), Standing(await players[3].Get("/leaderboard/me").Succeeds()));
@@ -109,17 +109,5 @@ public sealed class TrophyCountTests
             seen.Add(Standing(await player.Get("/leaderboard/me/local").Succeeds()));
         }
         return seen;
-    }
-
-    private static async Task<TestPlayer[]> Players(TestBackend backend, params int[] trophies)
-    {
-        var players = new TestPlayer[trophies.Length];
-        for (var i = 0; i < trophies.Length; i++)
-        {
-            players[i] = await backend.NewPlayer();
-            var (id, change) = (players[i].Id, trophies[i]);
-            await backend.With(db => backend.Host.Get<RoadFeature>().AddTrophies(db, id, change));
-        }
-        return players;
     }
 }

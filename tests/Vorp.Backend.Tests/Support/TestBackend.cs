@@ -77,6 +77,19 @@ public sealed class TestBackend : IAsyncDisposable
 
     public Task<TestPlayer> NewPlayer() => Stranger().LogIn();
 
+    /// <summary>New players, one after another, each given its trophies on the road.</summary>
+    public async Task<TestPlayer[]> PlayersWithTrophies(params int[] trophies)
+    {
+        var players = new TestPlayer[trophies.Length];
+        for (var i = 0; i < trophies.Length; i++)
+        {
+            players[i] = await NewPlayer();
+            var (id, change) = (players[i].Id, trophies[i]);
+            await With(db => Host.Get<Vorp.Backend.Progression.RoadFeature>().AddTrophies(db, id, change));
+        }
+        return players;
+    }
+
     /// <summary>Arranges or inspects in a transaction of its own.</summary>
     public Task<T> With<T>(Func<Transaction, T> work) => Host.Get<Database>().WriteAsync(work);
 

@@ -57,13 +57,7 @@ public sealed class LevelObjectTests : ModeTest
         var (start, end) = (path.waypoints[0].Position, path.waypoints[^1].Position);
         var victim = Member(Me.Team == 1 ? 2 : 1);
         Move(victim, Vector3.Lerp(start, path.waypoints[1].Position, 0.4f));
-        var ball = (PinballInteractable)
-            BaseInteractableElementHandler.SpawnElement(
-                "PINBALL",
-                start,
-                Quaternion.Identity,
-                launched => ((PinballInteractable)launched).WaypointPathId = "pinball"
-            )!;
+        var ball = Launch("PINBALL", start, "pinball");
         // Unpushed, the victim stays clear of the hammer over the far end of the lane.
         (ball.speed, ball.knockbackAmount) = (20, 0);
         var full = victim.Health;
@@ -89,13 +83,7 @@ public sealed class LevelObjectTests : ModeTest
         var path = WaypointPath.Find("pinball")!;
         var start = path.waypoints[0].Position;
         Move(Me, Vector3.Lerp(start, path.waypoints[1].Position, 0.3f));
-        var ball = (PinballInteractable)
-            BaseInteractableElementHandler.SpawnElement(
-                "PINBALL",
-                start,
-                Quaternion.Identity,
-                launched => ((PinballInteractable)launched).WaypointPathId = "pinball"
-            )!;
+        var ball = Launch("PINBALL", start, "pinball");
         var full = Me.Health;
 
         RunUntil(() => Me.Health < full, 10);
@@ -108,13 +96,7 @@ public sealed class LevelObjectTests : ModeTest
     public void A_ball_without_its_path_is_reported_once_and_removed()
     {
         Play<VorpWarGameMode>(GameModeTypes.VorpWar);
-        var ball = (PinballInteractable)
-            BaseInteractableElementHandler.SpawnElement(
-                "CANNONBALL",
-                Vector3.Zero,
-                Quaternion.Identity,
-                launched => ((PinballInteractable)launched).WaypointPathId = "nowhere"
-            )!;
+        var ball = Launch("CANNONBALL", Vector3.Zero, "nowhere");
 
         RunUntil(() => !ball.IsAlive(), 2);
 
@@ -159,4 +141,13 @@ public sealed class LevelObjectTests : ModeTest
 
     private static void Press(int buttonId) =>
         NetClient.Send(new InteractableElementTriggerMessage { buttonId = (uint)buttonId }, Channel.Unreliable);
+
+    private static PinballInteractable Launch(string kind, Vector3 start, string path) =>
+        (PinballInteractable)
+            BaseInteractableElementHandler.SpawnElement(
+                kind,
+                start,
+                Quaternion.Identity,
+                launched => ((PinballInteractable)launched).WaypointPathId = path
+            )!;
 }
