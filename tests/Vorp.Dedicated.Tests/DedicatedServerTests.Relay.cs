@@ -58,14 +58,26 @@ public sealed partial class DedicatedServerTests
             return applied;
         }
 
-        // Returns the stamp at which the client showed it.
+        // Returns the stamp at which the client's frame that showed it began, at the latest: the frame took in what the
+        // network had brought by then, and how long a busy machine then takes to run it is not the network's delay.
         long Follow(string what, Func<bool> followed)
         {
+            var before = Stopwatch.GetTimestamp();
             Assert.True(
-                clock.RunUntil(followed, 60),
+                clock.RunUntil(
+                    () =>
+                    {
+                        if (followed())
+                            return true;
+                        before = Stopwatch.GetTimestamp();
+                        return false;
+                    },
+                    60
+                ),
                 $"Never followed {what}: {me.CurrentState} at {me.Object.Position}"
             );
-            return Stopwatch.GetTimestamp();
+            var frameBegan = before + (long)(clock.FrameLength * Stopwatch.Frequency);
+            return Math.Min(Stopwatch.GetTimestamp(), frameBegan);
         }
 
         // Seconds are counted from the server's change, less those that the server itself waits.
