@@ -306,6 +306,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
     private void Hunt()
     {
         Driver.Wait(0.05f);
+        ChooseCardBlaster();
         if (Me is not { Camera: { } camera } me)
             return;
         PictureTags();
@@ -403,6 +404,27 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             )
         );
         Driver.WaitUntil(() => answered == asked, "the card is on its blaster", Patience);
+    }
+
+    /// <summary>
+    /// Chooses the blaster that carries the card, by its key, while the chooser offers it: a choice that runs out gives
+    /// a blaster drawn from the loadout, most often one without the card.
+    /// </summary>
+    private void ChooseCardBlaster()
+    {
+        if (card is null || cardsPlayed.Count > 0 || SceneDirector.Find<BlasterChooser>() is not { } chooser)
+            return;
+        var slots = chooser.Slots;
+        for (var index = 0; index < Math.Min(slots.Count, 3); index++)
+            if (
+                slots[index] is { CanBePressed: true, weaponInfo.weaponId: var weapon }
+                && slots[index].Object.Active
+                && weapon == CardLoadout[0]
+            )
+            {
+                Driver.Run($"key {index + 1}");
+                return;
+            }
     }
 
     /// <summary>Plays the card in hand by its key, once.</summary>
