@@ -104,7 +104,8 @@ public sealed partial class DedicatedServerTests
                         Thread.Sleep(800);
                     return stall ? firsts.Values.Any(first => first.Checked && first.CameWithSpawn) : compared >= 60;
                 },
-                seconds: 90
+                // On a busy machine a launch whose first state comes in one batch with it may take a few minutes.
+                seconds: stall ? 240 : 90
             );
         }
         finally

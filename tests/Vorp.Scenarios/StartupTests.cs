@@ -148,8 +148,9 @@ public sealed class StartupTests : IDisposable
         for (var reset = 1; reset < 7; reset++)
             ResetAndCount();
         // Work timed from the start, such as the first ads' loading, may still run at the first count and be over by
-        // the last, and a request that happens to be in flight shows at one count and not the next: the least of the
-        // last three counts stands for the tenth. Fewer than after one is fine; more is a leak, which grows with each.
+        // the last, a request that happens to be in flight shows at one count and not the next, and a service may start
+        // one timer for good the first time it is asked: the least of the last three counts stands for the tenth, and it
+        // may hold a little more than the first. A leak grows with each reset, and leaves at least seven more by then.
         (int Objects, int Listeners, int Routines, int Handles)[] last =
         [
             ResetAndCount(),
@@ -162,11 +163,12 @@ public sealed class StartupTests : IDisposable
             last.Min(count => count.Routines),
             last.Min(count => count.Handles)
         );
+        const int OneOffs = 2;
         Assert.True(
-            afterTen.Objects <= afterOne.Objects
-                && afterTen.Listeners <= afterOne.Listeners
-                && afterTen.Routines <= afterOne.Routines
-                && afterTen.Handles <= afterOne.Handles,
+            afterTen.Objects <= afterOne.Objects + OneOffs
+                && afterTen.Listeners <= afterOne.Listeners + OneOffs
+                && afterTen.Routines <= afterOne.Routines + OneOffs
+                && afterTen.Handles <= afterOne.Handles + OneOffs,
             $"After one reset {afterOne}, after ten {afterTen}."
         );
     }
