@@ -134,9 +134,13 @@ public sealed class UnopenedChestTests : IDisposable
                     .FindAll(chest => chest.GetAmount() > 0)
             );
 
-            // The menu comes back again and again, and opens nothing more.
+            // The menu comes back again and again, and opens nothing more. The crates opened may have moved a quest on,
+            // whose pop-up the menu may show in its turn; that one is answered as a player would.
             for (var visit = 0; visit < 2; visit++)
+            {
+                DismissPopups();
                 Driver.Run("click TrophyRoad\nwait window GUIWindowTrophyRoad\nwait 1\nkey Escape\nwait 2");
+            }
             Assert.Equal(1, started);
             Assert.Empty(DismissPopups());
             Assert.IsType<GUIWindowMainMenu>(Game.RequireModule<GUIManager>().CurrentWindow);
