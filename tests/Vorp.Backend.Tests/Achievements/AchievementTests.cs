@@ -27,20 +27,7 @@ public sealed class AchievementTests : OnePlayerTest
     [Fact]
     public async Task A_finished_match_counts_what_the_player_did_in_it()
     {
-        var match = (string)
-            (
-                await player
-                    .PostBundle(
-                        "/campaign/match/start",
-                        new
-                        {
-                            players = new[] { player.Id },
-                            gamemode = new { type = "VorpWar" },
-                            offline = true,
-                        }
-                    )
-                    .Succeeds()
-            )["_id"]!;
+        var match = await StartOfflineMatch();
         backend.Clock.Advance(TimeSpan.FromSeconds(90));
         var line = new
         {

@@ -12,19 +12,8 @@ public sealed class DailyWinsTests : OnePlayerTest
     [Fact]
     public async Task Racing_reports_of_a_won_match_count_it_once()
     {
-        var started = await player
-            .PostBundle(
-                "/campaign/match/start",
-                new
-                {
-                    players = new[] { player.Id },
-                    gamemode = new { type = "VorpWar" },
-                    offline = true,
-                }
-            )
-            .Succeeds();
+        var matchId = await StartOfflineMatch();
         backend.Clock.Advance(TimeSpan.FromSeconds(50));
-        var matchId = (string)started["_id"]!;
 
         Assert.Equal(1, await ReplyAssertions.SuccessesOf(10, () => End(matchId)));
         Assert.Equal(1, (int?)(await Profile())["daily_wins"]);

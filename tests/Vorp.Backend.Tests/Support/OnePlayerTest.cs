@@ -16,6 +16,23 @@ public abstract class OnePlayerTest : IAsyncLifetime
 
     public async Task DisposeAsync() => await backend.DisposeAsync();
 
+    /// <summary>Starts an offline match of the player alone in a mode, and gives its id.</summary>
+    protected async Task<string> StartOfflineMatch(string mode = "VorpWar") =>
+        (string)
+            (
+                await player
+                    .PostBundle(
+                        "/campaign/match/start",
+                        new
+                        {
+                            players = new[] { player.Id },
+                            gamemode = new { type = mode },
+                            offline = true,
+                        }
+                    )
+                    .Succeeds()
+            )["_id"]!;
+
     /// <summary>The event that the end of a match that the player won in a mode raises.</summary>
     protected MatchFinished Won(string mode = "VorpWar") =>
         new()
