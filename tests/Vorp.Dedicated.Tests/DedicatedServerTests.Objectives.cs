@@ -101,11 +101,15 @@ public sealed partial class DedicatedServerTests
                         first.Checked = true;
                     }
                     if (stall)
+                    {
+                        // Its team's pinball button, pressed as a hit on it would, launches a ball every few seconds:
+                        // the trains alone come too seldom for a short battle to be sure of one in a batch.
+                        NetClient.Send(new InteractableElementTriggerMessage { buttonId = (uint)(2 * Me.Team - 1) });
                         Thread.Sleep(800);
+                    }
                     return stall ? firsts.Values.Any(first => first.Checked && first.CameWithSpawn) : compared >= 60;
                 },
-                // On a busy machine a launch whose first state comes in one batch with it may take a few minutes.
-                seconds: stall ? 240 : 90
+                seconds: 90
             );
         }
         finally

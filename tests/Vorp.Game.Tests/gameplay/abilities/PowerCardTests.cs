@@ -146,6 +146,26 @@ public sealed class PowerCardTests : ModeTest
         }
     }
 
+    [Fact]
+    public void A_card_heard_played_before_its_owner_is_known_plays_once_the_owner_is()
+    {
+        // As a client that takes in the card, its activation and its owner in one backlog.
+        var card = Player.SelectedUltimate!;
+        var played = 0;
+        card.OnActivateEvent += _ => played++;
+        card.HasLocalAuthority = false;
+        Me.IsRemote = true;
+        card.OwnerObject = null;
+        NetServer.SendToAll(new UltimateActivateMessage { GUID = card.GUID, tick = Cards.CurrentTick });
+        RunFor(0.5f);
+        Assert.Equal(0, played);
+
+        card.OwnerObject = Me;
+        RunFor(0.2f);
+        Assert.Equal(1, played);
+        Assert.True(card.IsActive);
+    }
+
     private static void Hurt(Character victim, float amount) =>
         victim.TakeDamage(Member(2).SelectedWeapon, amount, DamagePart.Torso, DamageType.Normal);
 

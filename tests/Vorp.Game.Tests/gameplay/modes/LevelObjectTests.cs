@@ -111,7 +111,14 @@ public sealed class LevelObjectTests : ModeTest
         var station = SceneDirector.Find<TrainInteractableElement>()!;
         var launched = station.pinballsLaunched;
 
-        RunFor(station.ballSpawnTimeout + 0.5f);
+        // Hits on the buttons send balls, never the train.
+        foreach (var button in (int[])[1, 3, 1, 3])
+        {
+            Press(button);
+            RunFor(0.2f);
+        }
+        Assert.Equal(launched, station.pinballsLaunched);
+        RunFor(station.ballSpawnTimeout - 0.3f);
 
         Assert.Equal(launched + 1, station.pinballsLaunched);
         Assert.True(mode.isActivated);

@@ -127,6 +127,10 @@ public sealed partial class UltimateNetworkController
         var isEarly = message.tick > CurrentTick && message.tick - CurrentTick <= LongestWaitInTicks;
         switch (message)
         {
+            // A client that takes in a backlog at once can hear a card played before it has the card or its owner:
+            // the activation waits for them as long as a message may wait.
+            case UltimateActivateMessage activation when Find(activation.GUID) is not { OwnerObject: not null }:
+                return CurrentTick > activation.tick + LongestWaitInTicks;
             case UltimateActivateMessage activation:
                 logger.Debug($"HandleActivateMessage guid: {activation.GUID} tick: {activation.tick}");
                 EngineLog.Guard(card => card?.Activate(), Find(activation.GUID));

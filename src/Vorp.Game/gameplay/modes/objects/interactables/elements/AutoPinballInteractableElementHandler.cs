@@ -37,6 +37,9 @@ public partial class AutoPinballInteractableElementHandler : BaseInteractableEle
     // Configuration is read once the mode is known, since a mode may have a pace of its own.
     public override void Initialize(InteractableConfig? config) => Routine.Run(Configure(config), this);
 
+    // It runs on its timer alone: a hit on the button that shares its number must not launch it.
+    public override void OnButtonTriggered(InteractableElementTriggerMessage message, Character presser) { }
+
     public override void SpawnInteractableElement()
     {
         base.SpawnInteractableElement();
