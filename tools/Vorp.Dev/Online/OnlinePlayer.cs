@@ -57,6 +57,12 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
     private readonly TagWatch tags = new();
 
     /// <summary>Activations of the player's own card, and of other people's, as "TYPE@GUID".</summary>
+    /// <summary>How often the blaster carrying the card was chosen by its key.</summary>
+    private int cardChosen;
+
+    /// <summary>The card in hand, its load and state, when it was last looked at in battle.</summary>
+    private string cardHeld = "";
+
     private readonly List<string> cardsPlayed = [],
         cardsSeen = [];
 
@@ -197,6 +203,8 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             ["tagsTaken"] = tags.Taken,
             ["cardsPlayed"] = string.Join(' ', cardsPlayed),
             ["cardsSeen"] = string.Join(' ', cardsSeen),
+            ["cardChosen"] = cardChosen,
+            ["cardHeld"] = cardHeld,
             ["firingSeconds"] = firingSeconds,
             ["stuckSeconds"] = stuckSeconds,
         };
@@ -423,6 +431,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             )
             {
                 Driver.Run($"key {index + 1}");
+                cardChosen++;
                 return;
             }
     }
@@ -430,6 +439,9 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
     /// <summary>Plays the card in hand by its key, once.</summary>
     private void PlayCard(PlayerCharacter me)
     {
+        cardHeld = me.SelectedUltimate is { } held
+            ? $"{held.Name} load {held.Stats.LoadPercentage:0.##} active {held.IsActive} in {me.CurrentState?.GetType().Name}"
+            : $"none in {me.CurrentState?.GetType().Name}";
         if (
             card is not null
             && cardsPlayed.Count == 0
