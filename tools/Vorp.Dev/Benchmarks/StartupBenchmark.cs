@@ -92,12 +92,12 @@ public sealed partial class StartupBenchmark : IBenchmark
         run.WaitForExit();
         if (!reached)
             throw new InvalidOperationException($"The game did not reach its menu; see {log}.");
-        // The game's own trace says what it had spent when the menu opened.
+        // The game's own trace says what it had spent when the menu was first drawn.
         return (seconds, Number(trace.Groups[1].Value) / 1000, Number(trace.Groups[2].Value));
     }
 
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(StartupTrace.Prefix + @" menu open at \d+ ms, (\d+) ms of processor time, frame (\d+)")]
+    [GeneratedRegex(StartupTrace.Prefix + @" menu drawn at \d+ ms, (\d+) ms of processor time, frame (\d+)")]
     private static partial Regex MenuLine();
 }
