@@ -224,7 +224,7 @@ public sealed class GameLauncher : IDisposable
     }
 
     // Read by the backend client as it is created. A backend that cannot start ends the game with exit code 1, its
-    // reason logged (and so on the console) by StartBackend.
+    // reason logged (and so on the console) by StartBackend; the client is not made.
     private string EmbeddedAddress()
     {
         try
@@ -248,7 +248,9 @@ public sealed class GameLauncher : IDisposable
         }
         catch (Exception failure)
         {
+            // Ends the game at its next frame, whatever screen it shows: nothing can be played without a backend.
             EngineLog.Error($"The embedded backend could not start: {failure.Message}");
+            EngineLoop.Post(() => App.Quit(1));
             throw;
         }
     }

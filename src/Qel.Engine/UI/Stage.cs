@@ -53,10 +53,12 @@ internal static class Stage
             );
         }
 
-        // Pictures that can be painted elsewhere start now, side by side, even in a frame that is not drawn.
-        foreach (var element in shown)
-            if (element is Sprite { Image: { } image })
-                image.Prepare();
+        // Pictures that can be painted elsewhere start now, side by side, even in a frame that is not drawn. Without a
+        // window nothing is drawn, and nothing is painted.
+        if (Screen.HasWindow)
+            foreach (var element in shown)
+                if (element is Sprite { Image: { } image })
+                    image.Prepare();
 
         for (var i = 1; i < shown.Count; i++)
             if (shown[i - 1].DrawOrder.CompareTo(shown[i].DrawOrder) > 0)
