@@ -244,6 +244,7 @@ public sealed class GameLauncher : IDisposable
         {
             var backend = await BackendHost.StartAsync(options);
             StartupTrace.Mark("backend listening");
+            _ = WarmUp(backend.Address);
             return backend;
         }
         catch (Exception failure)
@@ -252,6 +253,24 @@ public sealed class GameLauncher : IDisposable
             EngineLog.Error($"The embedded backend could not start: {failure.Message}");
             EngineLoop.Post(() => App.Quit(1));
             throw;
+        }
+    }
+
+    // A backend's first request sets up its routing and works out the day's game configuration. Asking at once for
+    // that configuration's hash, which the game asks for among its first requests, does so while the game is still
+    // loading its first scenes.
+    private static async Task WarmUp(string address)
+    {
+        try
+        {
+            using var client = new HttpClient();
+            using var answer = await client.GetAsync(
+                $"{address}/{NetworkRequestConfig.API_VERSION}/config_data/hash/gameconfig"
+            );
+        }
+        catch (HttpRequestException failure)
+        {
+            EngineLog.Warning($"The embedded backend did not answer its first request: {failure.Message}");
         }
     }
 
