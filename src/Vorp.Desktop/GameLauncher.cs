@@ -45,7 +45,10 @@ public sealed class GameLauncher : IDisposable
             App.DataFolder = profile;
             Device.LaunchLink = options.Link ?? "";
             links = WatchForLinks(profile);
-            starting = options.Server is null ? StartBackend(EmbeddedOptions(profile, options)) : null;
+            // A virtual clock waits for the backend, as it waits for any answer: nothing plays ahead while it starts.
+            starting = options.Server is null
+                ? StartBackend(EmbeddedOptions(profile, options), EngineLoop.HoldClock())
+                : null;
             Game.LoadingFinished += CompileAhead;
             // The content registers itself on another thread while this one opens the window: neither needs the other.
             var registering = Task.Run(RegisterContent);
@@ -238,11 +241,12 @@ public sealed class GameLauncher : IDisposable
         }
     }
 
-    private static async Task<BackendHost> StartBackend(BackendOptions options)
+    private static async Task<BackendHost> StartBackend(BackendOptions options, IDisposable clockHold)
     {
+        using var held = clockHold;
         try
         {
-            var backend = await BackendHost.StartAsync(options);
+            var backend = await BackendHost.StartAsync(options).ConfigureAwait(false);
             StartupTrace.Mark("backend listening");
             _ = WarmUp(backend.Address);
             return backend;
