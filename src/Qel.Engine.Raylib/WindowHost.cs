@@ -79,12 +79,15 @@ public sealed class WindowHost : IHost
         if (Rl.WindowShouldClose())
             App.Quit();
 
+        // Decided before the frame runs, so that the interface paints only the frames that are drawn.
+        var draws = DrawsNow(start);
+        Screen.SkipsPicture = !draws;
         if (virtualClock is null)
             EngineLoop.Step((float)Stopwatch.GetElapsedTime(lastFrame, start).TotalSeconds);
         else
             virtualClock.RunFrame();
         lastFrame = start;
-        if (!Rl.IsWindowMinimized() && (!Screen.DrawsOnlyCaptures || Screen.IsCaptureAwaited) && DrawsNow(start))
+        if (draws && !Rl.IsWindowMinimized() && (!Screen.DrawsOnlyCaptures || Screen.IsCaptureAwaited))
             Draw(start);
         DebugLines.Expire();
         ScreenLines.Expire();
@@ -132,13 +135,15 @@ public sealed class WindowHost : IHost
         Rl.SwapScreenBuffer();
         // A software renderer has done its work by the end of the swap.
         var gpu = gpuTimer?.Milliseconds ?? Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        Screen.LastFrame = new FrameTiming(
-            cpu.TotalMilliseconds,
-            gpu,
-            renderer.Device.DrawCalls,
-            renderer.Device.Triangles,
-            EngineLoop.LastStep.TotalMilliseconds,
-            renderer.Hidden
+        Screen.ReportDrawn(
+            new FrameTiming(
+                cpu.TotalMilliseconds,
+                gpu,
+                renderer.Device.DrawCalls,
+                renderer.Device.Triangles,
+                EngineLoop.LastStep.TotalMilliseconds,
+                renderer.Hidden
+            )
         );
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.HttpOverrides;
@@ -72,8 +73,30 @@ public sealed class BackendHost : IAsyncDisposable
             await data;
             var services = app.Services;
             var setup = services.GetRequiredService<FeatureSetup>();
-            foreach (var type in featureTypes)
-                ((IFeature)services.GetRequiredService(type)).Configure(setup);
+            // Most features read their rules from the data as they are made, each on its own, so they are made side
+            // by side; the container makes each once, after what it needs. They are then configured in order.
+            var features = new IFeature[featureTypes.Length];
+            var failures = new Exception?[featureTypes.Length];
+            Parallel.For(
+                0,
+                featureTypes.Length,
+                i =>
+                {
+                    try
+                    {
+                        features[i] = (IFeature)services.GetRequiredService(featureTypes[i]);
+                    }
+                    catch (Exception failure)
+                    {
+                        failures[i] = failure;
+                    }
+                }
+            );
+            // The mistake reported is the one that making them in order would have met first.
+            if (Array.Find(failures, failure => failure is not null) is { } first)
+                ExceptionDispatchInfo.Throw(first);
+            foreach (var feature in features)
+                feature.Configure(setup);
             var database = services.GetRequiredService<Database>();
             await database.WriteAsync(db => Migrator.Apply(db, setup.Migrations));
             await database.WriteAsync(services.GetRequiredService<BackendInstances>().Join);

@@ -26,10 +26,13 @@ public sealed class GameLauncher : IDisposable
     private readonly FileStream profileLock;
     private readonly LogFile log;
     private readonly FileSystemWatcher? links;
+    private readonly Task<BackendHost>? starting;
     private Routine? unpacedEnd;
 
     /// <summary>Prepares the game; its first scene loads as frames are run on <see cref="Host"/>.</summary>
-    /// <param name="openHost">Called while the backend starts, since opening a window takes as long.</param>
+    /// <param name="openHost">
+    /// Called while the backend starts and the content registers, since opening a window takes as long.
+    /// </param>
     /// <exception cref="IOException">The profile cannot be used, or another run is using it.</exception>
     public GameLauncher(LaunchOptions options, Func<IHost> openHost)
     {
@@ -42,18 +45,23 @@ public sealed class GameLauncher : IDisposable
             App.DataFolder = profile;
             Device.LaunchLink = options.Link ?? "";
             links = WatchForLinks(profile);
-            var starting = options.Server is null ? StartBackend(EmbeddedOptions(profile, options)) : null;
+            // A virtual clock waits for the backend, as it waits for any answer: nothing plays ahead while it starts.
+            starting = options.Server is null
+                ? StartBackend(EmbeddedOptions(profile, options), EngineLoop.HoldClock())
+                : null;
             Game.LoadingFinished += CompileAhead;
-            GameContent.Register();
-            BuildConfig.Initialize();
-            StartupTrace.Mark("content registered");
-            Host = openHost();
-            StartupTrace.Mark("window open");
+            // The content registers itself on another thread while this one opens the window: neither needs the other.
+            var registering = Task.Run(RegisterContent);
+            Host = OpenHost(openHost, registering);
             // Loading moves on a step a frame, so its frames are not held to the player's rate.
             Screen.Unpaced = true;
             unpacedEnd = Routine.After(LongestUnpaced, () => Screen.Unpaced = false);
-            Backend = starting?.GetAwaiter().GetResult();
-            App.Configure(NetworkRequestConfig.BaseUrlSetting, options.Server ?? Backend!.Address);
+            // The first scene needs no backend; the backend client asks for its address when it is created, and only
+            // then waits for the embedded backend to listen.
+            if (options.Server is { } server)
+                App.Configure(NetworkRequestConfig.BaseUrlSetting, server);
+            else
+                App.Configure(NetworkRequestConfig.BaseUrlSetting, EmbeddedAddress);
             if (options.Server is null)
                 App.Configure(MatchStartBehaviour.LocalOnlySetting, "true");
             // The console's gifts are the backend's to refuse: a shared backend answers its debug routes only when it
@@ -71,36 +79,51 @@ public sealed class GameLauncher : IDisposable
 
     public IHost Host { get; }
 
-    /// <summary>Null when the game uses a shared backend.</summary>
-    public BackendHost? Backend { get; }
+    /// <summary>Null when the game uses a shared backend. Waits for the embedded one to listen.</summary>
+    public BackendHost? Backend => starting?.GetAwaiter().GetResult();
 
     public void Dispose()
     {
         Game.LoadingFinished -= CompileAhead;
+        Screen.Drawn -= MenuDrawn;
         links?.Dispose();
         EngineLoop.Shutdown();
         Host?.Dispose();
-        if (Backend is { } backend)
-            Task.Run(() => backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        // A backend that failed to start has logged why, and has nothing to end.
+        if (starting is { IsFaulted: false } backend)
+            Task.Run(async () => await (await backend).DisposeAsync()).GetAwaiter().GetResult();
         log.Dispose();
         profileLock.Dispose();
     }
 
-    // Compiling competes with the way to the menu for the processor and the collector, so it waits for the menu, at
-    // which a player spends longer than it takes; a first match then finds the game's code compiled.
+    // Compiling competes with the way to the menu for the processor and the collector, so it waits until the menu is
+    // on screen, at which a player spends longer than it takes; a first match then finds the game's code compiled.
     private void CompileAhead()
     {
         Game.LoadingFinished -= CompileAhead;
         StartupTrace.Mark("menu open");
         Screen.Unpaced = false;
         unpacedEnd?.Stop();
+        if (Screen.HasWindow)
+            Screen.Drawn += MenuDrawn;
+        else
+            StartCompiling();
+    }
+
+    private void MenuDrawn()
+    {
+        Screen.Drawn -= MenuDrawn;
+        StartupTrace.Mark("menu drawn");
+        StartCompiling();
+    }
+
+    private void StartCompiling() =>
         Precompiler.Start(
             typeof(Game).Assembly,
             typeof(EngineLoop).Assembly,
             typeof(GameContent).Assembly,
             Host.GetType().Assembly
         );
-    }
 
     /// <summary>
     /// Leaves the link for the game that runs on the profile, if one does; false when none does, and the caller
@@ -180,11 +203,79 @@ public sealed class GameLauncher : IDisposable
         }
     }
 
-    private static async Task<BackendHost> StartBackend(BackendOptions options)
+    private static void RegisterContent()
     {
-        var backend = await BackendHost.StartAsync(options);
-        StartupTrace.Mark("backend listening");
-        return backend;
+        GameContent.Register();
+        BuildConfig.Initialize();
+        StartupTrace.Mark("content registered");
+    }
+
+    // The registration is awaited however the opening goes, so that nothing is still registering once this fails.
+    private static IHost OpenHost(Func<IHost> openHost, Task registering)
+    {
+        IHost host;
+        try
+        {
+            host = openHost();
+            StartupTrace.Mark("window open");
+        }
+        finally
+        {
+            registering.GetAwaiter().GetResult();
+        }
+        return host;
+    }
+
+    // Read by the backend client as it is created. A backend that cannot start ends the game with exit code 1, its
+    // reason logged (and so on the console) by StartBackend; the client is not made.
+    private string EmbeddedAddress()
+    {
+        try
+        {
+            return Backend!.Address;
+        }
+        catch
+        {
+            App.Quit(1);
+            throw;
+        }
+    }
+
+    private static async Task<BackendHost> StartBackend(BackendOptions options, IDisposable clockHold)
+    {
+        using var held = clockHold;
+        try
+        {
+            var backend = await BackendHost.StartAsync(options).ConfigureAwait(false);
+            StartupTrace.Mark("backend listening");
+            _ = WarmUp(backend.Address);
+            return backend;
+        }
+        catch (Exception failure)
+        {
+            // Ends the game at its next frame, whatever screen it shows: nothing can be played without a backend.
+            EngineLog.Error($"The embedded backend could not start: {failure.Message}");
+            EngineLoop.Post(() => App.Quit(1));
+            throw;
+        }
+    }
+
+    // A backend's first request sets up its routing and works out the day's game configuration. Asking at once for
+    // that configuration's hash, which the game asks for among its first requests, does so while the game is still
+    // loading its first scenes.
+    private static async Task WarmUp(string address)
+    {
+        try
+        {
+            using var client = new HttpClient();
+            using var answer = await client.GetAsync(
+                $"{address}/{NetworkRequestConfig.API_VERSION}/config_data/hash/gameconfig"
+            );
+        }
+        catch (HttpRequestException failure)
+        {
+            EngineLog.Warning($"The embedded backend did not answer its first request: {failure.Message}");
+        }
     }
 
     private static BackendOptions EmbeddedOptions(string profile, LaunchOptions options)

@@ -141,6 +141,29 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_backend_that_cannot_start_ends_the_game_with_exit_code_1()
+    {
+        var data = profile.CreateSubdirectory("data");
+        var shipped = Path.Combine(AppContext.BaseDirectory, "data");
+        foreach (var file in Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(data.FullName, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        File.WriteAllText(
+            Path.Combine(data.FullName, "rules", "analytics.json"),
+            """{ "ANALYTICS": { "max_rows": 0.5 } }"""
+        );
+
+        session = new DriveSession(new DriveOptions { Profile = profile.FullName, Data = data.FullName });
+        Driver.AllowError("ANALYTICS.max_rows must be");
+        Driver.WaitUntil(() => App.IsQuitting, "the game quits", 30);
+        Assert.Equal(1, App.ExitCode);
+        Assert.Contains("The embedded backend could not start: data/rules/analytics.json", Log);
+    }
+
+    [Fact]
     public void Ten_resets_leave_no_more_behind_than_one()
     {
         StartInMenu();

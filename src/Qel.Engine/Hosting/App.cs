@@ -4,6 +4,7 @@ namespace Qel.Engine;
 public static class App
 {
     private static readonly Dictionary<string, string> settings = [];
+    private static readonly Dictionary<string, Func<string>> pending = [];
     private static bool quitAnnounced;
 
     /// <summary>Raised once as the application ends, while its objects still exist.</summary>
@@ -60,10 +61,32 @@ public static class App
     }
 
     /// <summary>A deployment setting: what was configured in code, else the environment variable of that name.</summary>
-    public static string Setting(string name, string fallback) =>
-        settings.GetValueOrDefault(name) ?? Environment.GetEnvironmentVariable(name) ?? fallback;
+    public static string Setting(string name, string fallback)
+    {
+        // Kept until it has given a value, so that a failure is not followed by the fallback.
+        if (pending.TryGetValue(name, out var make))
+        {
+            settings[name] = make();
+            pending.Remove(name);
+        }
+        return settings.GetValueOrDefault(name) ?? Environment.GetEnvironmentVariable(name) ?? fallback;
+    }
 
-    public static void Configure(string name, string value) => settings[name] = value;
+    public static void Configure(string name, string value)
+    {
+        pending.Remove(name);
+        settings[name] = value;
+    }
+
+    /// <summary>
+    /// A setting whose value is worked out when it is first read, by the thread that reads it: for a value that is
+    /// still being made, such as the address of a server that is starting.
+    /// </summary>
+    public static void Configure(string name, Func<string> value)
+    {
+        settings.Remove(name);
+        pending[name] = value;
+    }
 
     /// <summary>Ends the application after this frame.</summary>
     public static void Quit(int exitCode = 0) => (IsQuitting, ExitCode) = (true, exitCode);
@@ -85,5 +108,6 @@ public static class App
         (DataFolder, Arguments, ExitCode) = (null, [], 0);
         (IsQuitting, quitAnnounced, IsFocused, IsPaused, IsSeen) = (false, false, true, false, true);
         settings.Clear();
+        pending.Clear();
     }
 }

@@ -22,7 +22,7 @@ internal static class Stage
     public static void Frame()
     {
         Build();
-        if (!Screen.HasWindow || (shown.Count == 0 && !drew && !ScreenLines.Any))
+        if (!Screen.HasWindow || Screen.SkipsPicture || (shown.Count == 0 && !drew && !ScreenLines.Any))
             return;
         drew = shown.Count > 0 || ScreenLines.Any;
         DrawList.Main.Clear();
@@ -52,6 +52,13 @@ internal static class Stage
                 0
             );
         }
+
+        // Pictures that can be painted elsewhere start now, side by side, even in a frame that is not drawn. Without a
+        // window nothing is drawn, and nothing is painted.
+        if (Screen.HasWindow)
+            foreach (var element in shown)
+                if (element is Sprite { Image: { } image })
+                    image.Prepare();
 
         for (var i = 1; i < shown.Count; i++)
             if (shown[i - 1].DrawOrder.CompareTo(shown[i].DrawOrder) > 0)

@@ -30,10 +30,15 @@ public sealed partial class StartupBenchmark : IBenchmark
             return
             [
                 new(
-                    "From process start to the menu, backend embedded",
+                    "From process start to the menu's first drawn frame, backend embedded",
                     Measure.Median(runs.Select(run => run.Seconds)),
                     "s",
                     AtMost: 1
+                ),
+                new(
+                    "Of that, until the loading is over, by the game's own clock",
+                    Measure.Median(runs.Select(run => run.Loaded)),
+                    "s"
                 ),
                 new(
                     "Of that, the processor's time in all threads",
@@ -63,7 +68,7 @@ public sealed partial class StartupBenchmark : IBenchmark
         return Path.Combine(Repository.Root, "artifacts", "ahead", "Vorp.Desktop", program);
     }
 
-    private static (double Seconds, double Processor, double Frames) ToMenu(string game, string profile)
+    private static (double Seconds, double Loaded, double Processor, double Frames) ToMenu(string game, string profile)
     {
         var log = Path.Combine(profile, LogFile.Name);
         File.Delete(log);
@@ -92,12 +97,21 @@ public sealed partial class StartupBenchmark : IBenchmark
         run.WaitForExit();
         if (!reached)
             throw new InvalidOperationException($"The game did not reach its menu; see {log}.");
-        // The game's own trace says what it had spent when the menu opened.
-        return (seconds, Number(trace.Groups[1].Value) / 1000, Number(trace.Groups[2].Value));
+        // The game's own trace says what it had spent when the menu was first drawn, and when its loading ended.
+        var loaded = LoadedLine().Match(File.ReadAllText(log));
+        return (
+            seconds,
+            Number(loaded.Groups[1].Value) / 1000,
+            Number(trace.Groups[1].Value) / 1000,
+            Number(trace.Groups[2].Value)
+        );
     }
 
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(StartupTrace.Prefix + @" menu open at \d+ ms, (\d+) ms of processor time, frame (\d+)")]
+    [GeneratedRegex(StartupTrace.Prefix + @" menu drawn at \d+ ms, (\d+) ms of processor time, frame (\d+)")]
     private static partial Regex MenuLine();
+
+    [GeneratedRegex(StartupTrace.Prefix + @" menu open at (\d+) ms")]
+    private static partial Regex LoadedLine();
 }

@@ -48,6 +48,22 @@ public static class Screen
     /// </summary>
     public static bool Unpaced { get; set; }
 
+    /// <summary>
+    /// Set by the host for a frame that it has decided not to draw, such as most frames while <see cref="Unpaced"/>:
+    /// the interface then lays itself out but paints nothing that nobody would see.
+    /// </summary>
+    public static bool SkipsPicture { get; set; }
+
+    /// <summary>Raised by the host each time it has drawn a frame and shown it.</summary>
+    public static event Action? Drawn;
+
+    /// <summary>For the host, once a frame is drawn and shown.</summary>
+    public static void ReportDrawn(FrameTiming timing)
+    {
+        LastFrame = timing;
+        Drawn?.Invoke();
+    }
+
     /// <summary>The size at which the scene is drawn, from 0.25 to 1 of the window's. The draw list stays sharp.</summary>
     public static float RenderScale
     {
@@ -105,7 +121,7 @@ public static class Screen
             Resize(1920, 1080);
         (QualityLevel, TargetFrameRate, VerticalSync, Unpaced) = (HighestQuality, 60, true, false);
         (RenderScale, Outlines, Grayscale, FullScreen, LastFrame) = (1f, true, 0f, false, null);
-        DrawsOnlyCaptures = false;
+        (DrawsOnlyCaptures, SkipsPicture, Drawn) = (false, false, null);
         while (captures.TryDequeue(out var capture))
             capture.SetCanceled();
     }

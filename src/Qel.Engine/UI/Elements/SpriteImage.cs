@@ -2,17 +2,44 @@ using Qel.Engine.Graphics;
 
 namespace Qel.Engine.UI;
 
-/// <summary>A picture that sprites show. Its size is known without its pixels, which are made when first drawn.</summary>
-public sealed class SpriteImage(Vector2 size, Func<Texture> paint)
+/// <summary>
+/// A picture that sprites show. Its size is known without its pixels, which are made when first drawn, or, for a
+/// picture made by <see cref="Painted"/>, on another thread from the frame in which a sprite first shows it.
+/// </summary>
+public sealed class SpriteImage
 {
+    private readonly Func<Texture>? paint;
+    private readonly Func<Func<Texture>>? gather;
+    private Task<Texture>? painting;
+    private Texture? texture;
+
+    public SpriteImage(Vector2 size, Func<Texture> paint) => (Size, this.paint) = (size, paint);
+
     public SpriteImage(Texture texture)
         : this(new Vector2(texture.Width, texture.Height), () => texture) { }
 
+    private SpriteImage(Vector2 size, Func<Func<Texture>> gather) => (Size, this.gather) = (size, gather);
+
     /// <summary>Its natural size in canvas units.</summary>
-    public Vector2 Size { get; } = size;
+    public Vector2 Size { get; }
 
     /// <summary>The margins that keep their size when the picture is stretched.</summary>
     public Insets Border { get; init; }
 
-    public Texture Texture => field ??= paint();
+    /// <summary>Waits for the painting if it is under way on another thread.</summary>
+    public Texture Texture => texture ??= painting?.GetAwaiter().GetResult() ?? (paint ?? gather!())();
+
+    /// <summary>
+    /// A picture made in two steps: <paramref name="gather"/> reads what it needs on the main thread and returns the
+    /// painting, which touches nothing shared and so may run on any thread. A screen that shows many such pictures at
+    /// once then has them painted side by side.
+    /// </summary>
+    public static SpriteImage Painted(Vector2 size, Func<Func<Texture>> gather) => new(size, gather);
+
+    /// <summary>On the main thread: starts the painting on another thread unless it has begun or is not that kind.</summary>
+    public void Prepare()
+    {
+        if (texture is null && painting is null && gather is not null)
+            painting = Task.Run(gather());
+    }
 }

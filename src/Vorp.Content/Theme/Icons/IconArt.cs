@@ -17,16 +17,20 @@ public sealed class IconArt
 
     private readonly List<(Form Form, Color Color, bool Solid)> layers = [];
 
-    /// <summary>An icon that is painted when it is first drawn.</summary>
+    /// <summary>
+    /// An icon that is painted when it is first shown, on another thread: <paramref name="draw"/> only lays out
+    /// forms, which belong to this icon alone.
+    /// </summary>
     public static SpriteImage Image(string name, Action<IconArt> draw) =>
-        new(
+        SpriteImage.Painted(
             new Vector2(96f),
             () =>
-            {
-                var art = new IconArt();
-                draw(art);
-                return art.Paint(name);
-            }
+                () =>
+                {
+                    var art = new IconArt();
+                    draw(art);
+                    return art.Paint(name);
+                }
         );
 
     /// <summary>A piece of the toy: lit from above, with a bevel, and inside the icon's ink outline.</summary>

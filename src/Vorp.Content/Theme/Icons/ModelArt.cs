@@ -3,7 +3,9 @@ using Qel.Engine.UI;
 
 namespace Vorp.Content;
 
-/// <summary>Paints an icon from a model, with the ink outline of the other icons. It is painted once, when first drawn.</summary>
+/// <summary>
+/// Paints an icon from a model, with the ink outline of the other icons. It is painted once, when first shown.
+/// </summary>
 public sealed class ModelArt
 {
     // Painted at twice the size and averaged down, for smooth edges.
@@ -36,7 +38,16 @@ public sealed class ModelArt
         Func<SceneObject> model,
         Quaternion view,
         float above = float.MinValue
-    ) => new(size, () => new ModelArt(size * 2).Paint(name, Triangles(model(), view, above)));
+    ) =>
+        // The model is built and read on the main thread; painting its triangles touches nothing shared.
+        SpriteImage.Painted(
+            size,
+            () =>
+            {
+                var corners = Triangles(model(), view, above);
+                return () => new ModelArt(size * 2).Paint(name, corners);
+            }
+        );
 
     private static List<Corner> Triangles(SceneObject model, Quaternion view, float above)
     {
