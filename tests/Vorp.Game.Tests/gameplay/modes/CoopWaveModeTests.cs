@@ -44,7 +44,7 @@ public sealed class CoopWaveModeTests : ModeTest
     }
 
     [Fact]
-    public void The_boss_s_wave_brings_one_boss_with_the_aura_and_the_armed_blaster()
+    public void The_boss_s_wave_brings_one_boss_with_the_armed_blaster_and_an_aura_that_comes_on()
     {
         var mode = Play<VorpZombies>(GameModeTypes.VorpZombies);
         var boss = mode.bossWave;
@@ -65,6 +65,17 @@ public sealed class CoopWaveModeTests : ModeTest
         Assert.Equal(mode.weaponZombieWeapon, single.CurrentWeapons[0].stats!.DatabaseType);
         Assert.Equal(0, mode.bossWave);
         Assert.False(mode.ShouldSpawnBossMan());
+
+        // The boss's blaster is not always the one in hand, and the card of another is switched off.
+        var aura = single
+            .CurrentWeapons.OfType<ProjectileWeapon>()
+            .Select(weapon => weapon.Card)
+            .OfType<ZombieBossAura>()
+            .Single();
+        RunFor(ZombieBossAura.ActivationDelay + 0.2f);
+        Assert.True(aura.IsActive);
+        var others = Waves.First(other => other != single).ModelTransform!.LocalScale.Y;
+        Assert.Equal(2 * others, single.ModelTransform!.LocalScale.Y, 0.01f);
 
         static bool HasAura(PlayerCharacter zombie) =>
             zombie.CurrentWeapons.Exists(weapon => weapon is ProjectileWeapon { Card: ZombieBossAura });

@@ -3,7 +3,7 @@ namespace Qel.Characters;
 // Shaders, skin colour, the enemy outline, hit flashes and the death dissolve.
 public sealed partial class CharacterModel
 {
-    private const float AuraIllumination = 1.1f;
+    private const float AuraIllumination = 0.8f;
 
     private List<Renderer> characterRenderers = [];
     private List<Renderer>? weaponRenderers;
@@ -95,10 +95,20 @@ public sealed partial class CharacterModel
 
     public void ShowFlash(float from, float duration) => Glow(from, DefaultIllumination, duration);
 
-    /// <summary>The glow of a boss's aura, until <see cref="ResetColor"/>.</summary>
-    public void SetPurple() => Glow(AuraIllumination, AuraIllumination, 0);
+    /// <summary>The glow of a boss's aura, tinted with its colour, until <see cref="ResetColor"/>.</summary>
+    public void SetPurple(Color tint)
+    {
+        foreach (var renderer in characterRenderers)
+            renderer.PropertyOverrides.SetColor(PropertyId.TintColor, tint);
+        Glow(AuraIllumination, AuraIllumination, 0);
+    }
 
-    public void ResetColor() => Glow(AuraIllumination, DefaultIllumination, 0.15f);
+    public void ResetColor()
+    {
+        foreach (var renderer in characterRenderers)
+            renderer.PropertyOverrides.Remove(PropertyId.TintColor);
+        Glow(AuraIllumination, DefaultIllumination, 0.15f);
+    }
 
     public void ShowScale(Vector3 from, Vector3 to, float duration)
     {
