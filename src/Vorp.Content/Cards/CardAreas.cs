@@ -200,12 +200,12 @@ internal static class CardAreas
                                 {
                                     SharedMaterial = EffectMaterials.Star,
                                     Loops = true,
-                                    Rate = 40,
+                                    Rate = 50,
                                     Area = new(2.6f, 2.6f, 0.1f),
                                     Spread = 0,
-                                    Speed = (1.4f, 2.4f),
-                                    Lifetime = (0.8f, 1.4f),
-                                    Size = (0.16f, 0.32f),
+                                    Speed = (1.6f, 2.8f),
+                                    Lifetime = (0.9f, 1.5f),
+                                    Size = (0.22f, 0.42f),
                                     Spin = (-120, 120),
                                     Colors = [Palette.Orchid, Palette.Violet, Palette.Cream],
                                     SizeOverLife = shrinking,
@@ -218,8 +218,11 @@ internal static class CardAreas
     public static Template Strengthened { get; } =
         new("Strengthened", () => ScopeHighlight("Strengthened", Palette.Orchid));
 
-    /// <summary>The tint of the boss while its aura is on.</summary>
-    public static Color BossGlow => Palette.Orchid;
+    /// <summary>
+    /// The tint of the boss while its aura is on: the card's orchid, strengthened beyond 1 since it multiplies, so that a
+    /// dark costume turns as plainly purple as a light one.
+    /// </summary>
+    public static Color BossGlow => new(Palette.Orchid.R * 1.4f, Palette.Orchid.G * 1.2f, Palette.Orchid.B * 2.8f);
 
     /// <summary>The aura's ring on the ground, half a unit across the middle so that its scale is the aura's width.</summary>
     public static SceneObject AuraRing() =>

@@ -28,7 +28,7 @@ public sealed class DriveSession : IDisposable
     private const float NewPlayerDegreesPerCount = 30f / 400;
 
     // Metres from the zombies' boss at which a walk towards it ends: near enough to fill a good part of the view.
-    private const float BossDistance = 16;
+    private const float BossDistance = 12;
 
     // Metres above the feet of a character of the usual size.
     private const float BodyMiddle = 1.1f;
@@ -223,8 +223,9 @@ public sealed class DriveSession : IDisposable
     }
 
     /// <summary>
-    /// Walks the local player, as <see cref="WalkTo"/> does, along the navigation mesh towards the zombies' boss once its
-    /// aura is on, until it stands in plain view a few metres off.
+    /// Walks the local player, as <see cref="WalkTo"/> does, along the navigation mesh after the zombies' boss from when it
+    /// stands in the field, and then faces it: it ends once the boss's aura is on and it stands faced, in plain view, a
+    /// few metres off.
     /// </summary>
     public void WalkToBoss(float within)
     {
@@ -241,30 +242,31 @@ public sealed class DriveSession : IDisposable
                         InputQueue.Set(Key.W, false);
                         return false;
                     }
-                    if (
-                        Boss(auraOn: true) is not null
-                        && Vector3.Distance(boss.Position, me.Position) < BossDistance
-                        && InPlainView(boss)
-                    )
-                        return true;
                     if (Time.Now >= nextPath)
                     {
                         nextPath = Time.Now + 0.5f;
                         NavigationMesh.Current.FindPath(me.Position, boss.Position, path);
                     }
-                    // The first corner is where the path begins.
-                    var corner = boss.Position;
-                    foreach (var each in path.Corners[1..])
-                        if (Vector2.Distance(new(each.X, each.Z), new(me.Position.X, me.Position.Z)) > ArrivalDistance)
-                        {
-                            corner = each;
-                            break;
-                        }
-                    var error = TurnTowards(new Vector2(corner.X - me.Position.X, corner.Z - me.Position.Z));
-                    InputQueue.Set(Key.W, MathF.Abs(error) < WalkingCone);
-                    return false;
+                    // Along the path while the boss is out of sight, the first corner being where it begins; straight
+                    // at the boss once it is in sight.
+                    var seen = InPlainView(boss);
+                    var goal = boss.Position;
+                    if (!seen)
+                        foreach (var each in path.Corners.Length > 1 ? path.Corners[1..] : default)
+                            if (
+                                Vector2.Distance(new(each.X, each.Z), new(me.Position.X, me.Position.Z))
+                                > ArrivalDistance
+                            )
+                            {
+                                goal = each;
+                                break;
+                            }
+                    var near = seen && Vector3.Distance(boss.Position, me.Position) < BossDistance;
+                    var error = TurnTowards(new Vector2(goal.X - me.Position.X, goal.Z - me.Position.Z));
+                    InputQueue.Set(Key.W, !near && MathF.Abs(error) < WalkingCone);
+                    return near && MathF.Abs(error) < FacingCone && Boss(auraOn: true) is not null;
                 },
-                "the player has walked to the zombies' boss, whose aura is on",
+                "the player has walked to the zombies' boss, whose aura is on, and faces it",
                 within
             );
         }
