@@ -11,6 +11,7 @@ namespace Vorp.Content.Cards;
 /// </summary>
 internal static class CardAreas
 {
+    private static readonly Curve shrinking = Curve.Through((0, 1), (0.6f, 0.9f), (1, 0));
     private static readonly Curve flicker = Curve.Through((0, 0.4f), (0.3f, 1), (1, 0));
 
     /// <summary>The dragon's fire, which burns where it lands.</summary>
@@ -172,6 +173,56 @@ internal static class CardAreas
                 }
             )
             .Add(Sparkles.Rising(0.6f, 10, team, Palette.Cream));
+
+    /// <summary>The boss's aura: its reach on the ground, a ring at its feet and glints rising round it.</summary>
+    public static Template BossAura { get; } =
+        new(
+            "BossAura",
+            () =>
+                new SceneObject("BossAura")
+                    .With(
+                        new MeshRenderer
+                        {
+                            Mesh = new MeshBuilder()
+                                .Paint(Palette.Orchid, glow: 1)
+                                .Torus(new(0, 0.06f, 0), ZombieBossAura.Radius, 0.07f, 96)
+                                .Torus(new(0, 0.06f, 0), 1.3f, 0.1f, 40)
+                                .Torus(new(0, 0.06f, 0), 0.9f, 0.06f, 32)
+                                .Build(),
+                        }
+                    )
+                    .Add(
+                        new SceneObject("Particles")
+                            .At(0, 0.3f)
+                            .Turned(-90, 0)
+                            .With(
+                                new ParticleEmitter
+                                {
+                                    SharedMaterial = EffectMaterials.Star,
+                                    Loops = true,
+                                    Rate = 50,
+                                    Area = new(2.6f, 2.6f, 0.1f),
+                                    Spread = 0,
+                                    Speed = (1.6f, 2.8f),
+                                    Lifetime = (0.9f, 1.5f),
+                                    Size = (0.22f, 0.42f),
+                                    Spin = (-120, 120),
+                                    Colors = [Palette.Orchid, Palette.Violet, Palette.Cream],
+                                    SizeOverLife = shrinking,
+                                }
+                            )
+                    )
+        );
+
+    /// <summary>Round the feet of a zombie that the boss's aura strengthens.</summary>
+    public static Template Strengthened { get; } =
+        new("Strengthened", () => ScopeHighlight("Strengthened", Palette.Orchid));
+
+    /// <summary>
+    /// The tint of the boss while its aura is on: the card's orchid, strengthened beyond 1 since it multiplies, so that a
+    /// dark costume turns as plainly purple as a light one.
+    /// </summary>
+    public static Color BossGlow => new(Palette.Orchid.R * 1.4f, Palette.Orchid.G * 1.2f, Palette.Orchid.B * 2.8f);
 
     /// <summary>The aura's ring on the ground, half a unit across the middle so that its scale is the aura's width.</summary>
     public static SceneObject AuraRing() =>

@@ -201,7 +201,15 @@ public sealed class CardPack : IContentPack
             "ZombieBossAura",
             Palette.Orchid,
             Star(6, 30, 16),
-            (stats, on, _) => new ZombieBossAura { Stats = stats, vfxAssetOnActivate = on },
+            (stats, on, _) =>
+                new ZombieBossAura
+                {
+                    Stats = stats,
+                    vfxAssetOnActivate = on,
+                    auraEffect = CardAreas.BossAura,
+                    strengthenedEffect = CardAreas.Strengthened,
+                    glowColor = CardAreas.BossGlow,
+                },
             () => Sparkles.Rising(2, 20, Palette.Orchid, Palette.Violet),
             synth => synth.Sequence(Band.Bass, 0.12f, "C2 G2 C3")
         ),

@@ -73,16 +73,12 @@ public sealed class DriveScript
                 words.IsEmpty ? null : words.Text("a map"),
                 (driver, wanted, map) => driver.StartMatch(wanted, map)
             ),
-            "walk" when words.Take("to") => Do(
-                words.Point(),
-                Within(words),
-                (driver, point, within) => driver.WalkTo(point, within)
-            ),
-            "look" when words.Take("at") => Do(
-                words.Point(),
-                Within(words),
-                (driver, point, within) => driver.LookAt(point, within)
-            ),
+            "walk" when words.Take("to") => words.Take("boss")
+                ? Do(Within(words), (driver, within) => driver.WalkToBoss(within))
+                : Do(words.Point(), Within(words), (driver, point, within) => driver.WalkTo(point, within)),
+            "look" when words.Take("at") => words.Take("boss")
+                ? Do(Within(words), (driver, within) => driver.LookAtBoss(within))
+                : Do(words.Point(), Within(words), (driver, point, within) => driver.LookAt(point, within)),
             "play" => Do(words.IsEmpty ? 1 : (int)words.Number("a seed"), (driver, seed) => driver.PlayMatch(seed)),
             "wait" => ParseWait(words),
             "expect" => ParseExpect(words),

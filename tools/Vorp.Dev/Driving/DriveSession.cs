@@ -1,6 +1,8 @@
 using Qel;
 using Qel.Engine.Graphics;
 using Qel.Engine.Input;
+using Qel.Engine.Navigation;
+using Qel.Engine.Physics;
 using Qel.Engine.Raylib;
 using Qel.GUI;
 using Qel.Match;
@@ -24,6 +26,13 @@ public sealed class DriveSession : IDisposable
     private const float FacingCone = 2;
     private const float TurnGain = 0.4f;
     private const float NewPlayerDegreesPerCount = 30f / 400;
+
+    // Metres from the zombies' boss at which a walk towards it ends: near enough to fill a good part of the view.
+    private const float BossDistance = 12;
+
+    // Metres above the feet of a character of the usual size.
+    private const float BodyMiddle = 1.1f;
+    private const float BodyHalfWidth = 0.4f;
 
     // Begun before the game is, so that an error at start-up fails the first step. Only errors are kept, so that a long
     // run measures the game's memory, not its log's.
@@ -65,6 +74,8 @@ public sealed class DriveSession : IDisposable
                 PlayMatch = PlayToEnd,
                 WalkTo = WalkTo,
                 LookAt = LookAt,
+                LookAtBoss = LookAtBoss,
+                WalkToBoss = WalkToBoss,
             };
         }
         catch
@@ -210,6 +221,101 @@ public sealed class DriveSession : IDisposable
             within
         );
     }
+
+    /// <summary>
+    /// Walks the local player, as <see cref="WalkTo"/> does, along the navigation mesh after the zombies' boss from when it
+    /// stands in the field, and then faces it: it ends once the boss's aura is on and it stands faced, in plain view, a
+    /// few metres off.
+    /// </summary>
+    public void WalkToBoss(float within)
+    {
+        var me = LocalFighter();
+        var path = new MeshPath();
+        var nextPath = 0f;
+        try
+        {
+            Driver.WaitUntil(
+                () =>
+                {
+                    if (Boss(auraOn: false) is not { } boss)
+                    {
+                        InputQueue.Set(Key.W, false);
+                        return false;
+                    }
+                    if (Time.Now >= nextPath)
+                    {
+                        nextPath = Time.Now + 0.5f;
+                        NavigationMesh.Current.FindPath(me.Position, boss.Position, path);
+                    }
+                    // Along the path while the boss is out of sight, the first corner being where it begins; straight
+                    // at the boss once it is in sight.
+                    var seen = InPlainView(boss);
+                    var goal = boss.Position;
+                    if (!seen)
+                        foreach (var each in path.Corners.Length > 1 ? path.Corners[1..] : default)
+                            if (
+                                Vector2.Distance(new(each.X, each.Z), new(me.Position.X, me.Position.Z))
+                                > ArrivalDistance
+                            )
+                            {
+                                goal = each;
+                                break;
+                            }
+                    var near = seen && Vector3.Distance(boss.Position, me.Position) < BossDistance;
+                    var error = TurnTowards(new Vector2(goal.X - me.Position.X, goal.Z - me.Position.Z));
+                    InputQueue.Set(Key.W, !near && MathF.Abs(error) < WalkingCone);
+                    return near && MathF.Abs(error) < FacingCone && Boss(auraOn: true) is not null;
+                },
+                "the player has walked to the zombies' boss, whose aura is on, and faces it",
+                within
+            );
+        }
+        finally
+        {
+            InputQueue.Set(Key.W, false);
+        }
+        Driver.Run("wait 0.1");
+    }
+
+    /// <summary>
+    /// Waits for the zombies' boss to stand in the field with its aura on, and turns the local player's view after it,
+    /// by the mouse, until it is faced. The boss keeps moving, so a script looks again before each look it takes.
+    /// </summary>
+    public void LookAtBoss(float within)
+    {
+        var me = LocalFighter();
+        Driver.WaitUntil(
+            () =>
+                Boss() is { } boss
+                && MathF.Abs(TurnTowards(new Vector2(boss.Position.X - me.Position.X, boss.Position.Z - me.Position.Z)))
+                    < FacingCone
+                && InPlainView(boss),
+            "the zombies' boss has its aura on, is in plain view and is faced",
+            within
+        );
+    }
+
+    // Nothing of the scenery stands between the eye and the middle, the sides or the head of the body, however the
+    // body has grown: a body half behind a post is not in plain view.
+    private static bool InPlainView(PlayerCharacter other)
+    {
+        if (Camera.Main is not { } camera)
+            return false;
+        var eye = camera.Object.Position;
+        var scale = other.ModelTransform?.LocalScale.Y ?? 1;
+        var middle = other.Position + new Vector3(0, BodyMiddle * scale, 0);
+        var side = Vector3.Normalize(Vector3.Cross(middle - eye, Vector3.UnitY)) * BodyHalfWidth * scale;
+        Vector3[] marks = [middle, middle + side, middle - side, middle + new Vector3(0, 0.8f * BodyMiddle * scale, 0)];
+        return marks.All(mark => !PhysicsWorld.CastLine(eye, mark, out _, 1 << Layers.Default, Triggers.Ignore));
+    }
+
+    /// <summary>The living character that carries the boss's aura, if there is one, and only once it is on if so asked.</summary>
+    private static PlayerCharacter? Boss(bool auraOn = true) =>
+        SceneDirector
+            .FindAll<ZombieBossAura>(includeInactive: true)
+            .Where(aura => aura.IsActive || !auraOn)
+            .Select(aura => aura.ownerPlayerCharacter.OrNull())
+            .FirstOrDefault(boss => boss is { IsDead: false });
 
     private static PlayerCharacter LocalFighter() =>
         NetworkPlayerController.LocalPlayer as PlayerCharacter ?? throw new DriveException("No match is being played.");

@@ -42,6 +42,12 @@ public sealed partial class Driver : IDisposable
     /// <summary>What the step "look at" does: turns the player's view towards a point of the floor.</summary>
     public Action<Vector2, float> LookAt { get; init; } = (_, _) => throw new DriveException("No game is running.");
 
+    /// <summary>What the step "walk to boss" does: walks the player towards the zombies' boss until it is in plain view.</summary>
+    public Action<float> WalkToBoss { get; init; } = _ => throw new DriveException("No game is running.");
+
+    /// <summary>What the step "look at boss" does: turns the player's view after the zombies' boss until it faces it.</summary>
+    public Action<float> LookAtBoss { get; init; } = _ => throw new DriveException("No game is running.");
+
     public void Run(string script) => new DriveScript(script).Run(this);
 
     public void Wait(float seconds)

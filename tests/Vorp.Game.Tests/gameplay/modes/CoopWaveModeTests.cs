@@ -44,7 +44,7 @@ public sealed class CoopWaveModeTests : ModeTest
     }
 
     [Fact]
-    public void The_boss_s_wave_brings_one_boss_with_the_aura_and_the_armed_blaster()
+    public void The_boss_s_wave_brings_one_boss_with_the_armed_blaster_and_an_aura_that_comes_on()
     {
         var mode = Play<VorpZombies>(GameModeTypes.VorpZombies);
         var boss = mode.bossWave;
@@ -66,9 +66,42 @@ public sealed class CoopWaveModeTests : ModeTest
         Assert.Equal(0, mode.bossWave);
         Assert.False(mode.ShouldSpawnBossMan());
 
-        static bool HasAura(PlayerCharacter zombie) =>
-            zombie.CurrentWeapons.Exists(weapon => weapon is ProjectileWeapon { Card: ZombieBossAura });
+        // The boss's blaster is not always the one in hand, and the card of another is switched off.
+        var aura = single
+            .CurrentWeapons.OfType<ProjectileWeapon>()
+            .Select(weapon => weapon.Card)
+            .OfType<ZombieBossAura>()
+            .Single();
+        RunFor(ZombieBossAura.ActivationDelay + 0.2f);
+        Assert.True(aura.IsActive);
+        var others = Waves.First(other => other != single).ModelTransform!.LocalScale.Y;
+        Assert.Equal(2 * others, single.ModelTransform!.LocalScale.Y, 0.01f);
     }
+
+    [Fact]
+    public void Friendly_bots_that_come_in_during_the_boss_s_wave_leave_the_boss_to_the_zombies()
+    {
+        var entry = ModeEntries.Of(nameof(GameModeTypes.VorpZombies));
+        var wave = entry.BuffStartWave;
+        // The friendly bots that fill the side come in during the first wave.
+        entry.BuffStartWave = 1;
+        try
+        {
+            var mode = Play<VorpZombies>(GameModeTypes.VorpZombies);
+            RunUntil(() => Waves.Exists(HasAura), CoopWaveMode.FirstWaveLead + mode.initialSpawnDelay + 10);
+            Assert.DoesNotContain(
+                Character.AllCharacters.OfType<PlayerCharacter>(),
+                each => each.Team == CoopWaveMode.PlayersTeam && HasAura(each)
+            );
+        }
+        finally
+        {
+            entry.BuffStartWave = wave;
+        }
+    }
+
+    private static bool HasAura(PlayerCharacter zombie) =>
+        zombie.CurrentWeapons.Exists(weapon => weapon is ProjectileWeapon { Card: ZombieBossAura });
 
     [Fact]
     public void A_wave_bot_that_falls_to_nobody_counts_once_for_the_players_on_a_host()

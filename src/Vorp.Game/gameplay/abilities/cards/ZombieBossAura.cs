@@ -26,6 +26,23 @@ public sealed class ZombieBossAura : Ultimate
     private readonly List<PlayerCharacter> teamPlayerCharacters = new(8);
     private readonly List<PlayerCharacter> leaving = new(8);
 
+    // The time at which the aura comes on. It is counted in the card's step rather than by a routine: the card's
+    // object is switched off while its blaster is not in hand, which would end a routine, but the card is stepped
+    // all the same.
+    private float activatesAt = float.PositiveInfinity;
+    private bool bossIsGrown;
+    private SceneObject? auraEffectInstance;
+    private readonly Dictionary<PlayerCharacter, SceneObject> marks = [];
+
+    /// <summary>Shown round the boss while the aura is on: its reach on the ground, and glints rising round it.</summary>
+    public Template? auraEffect { get; init; }
+
+    /// <summary>Shown at the feet of each zombie that the aura strengthens, while it does.</summary>
+    public Template? strengthenedEffect { get; init; }
+
+    /// <summary>The colour in which the boss glows.</summary>
+    public Color glowColor { get; init; } = Color.White;
+
     /// <summary>The factor by which the aura strengthens: the mode's "buff_modifier".</summary>
     public float buffModifier { get; private set; } = 1.5f;
 
@@ -44,20 +61,26 @@ public sealed class ZombieBossAura : Ultimate
             : ModeEntries.Find(mode.Definition.Mode)?.BuffModifier ?? 1.5f;
         ownerPlayerCharacter = owner as PlayerCharacter;
         speedModifier.ModifierValue = maxHealthMultiplier.ModifierValue = buffModifier - 1;
-        StartRoutine(ActivateAfterDelay());
+        activatesAt = Time.Now + ActivationDelay;
     }
 
     protected override void OnActivate()
     {
         if (ownerPlayerCharacter.OrNull() is not { } boss)
             return;
-        if (boss.ModelTransform is { } model)
+        // A rollback can switch the aura off and on again; the boss grows only once.
+        if (!bossIsGrown && boss.ModelTransform is { } model)
+        {
             model.LocalScale *= BossScale;
+            bossIsGrown = true;
+        }
         if (boss.Model is { } look)
         {
-            look.SetPurple();
+            look.SetPurple(glowColor);
             look.TweenScaleOnHit = false;
         }
+        if (NetClient.Active && auraEffect is not null && !auraEffectInstance.IsAlive())
+            auraEffectInstance = auraEffect.Instantiate(boss.Object);
         boss.RemoveModifier(ModifyAttributes.Speed, speedModifier);
         boss.InsertModifier(ModifyAttributes.Speed, speedModifier);
     }
@@ -67,6 +90,8 @@ public sealed class ZombieBossAura : Ultimate
         foreach (var zombie in teamPlayerCharacters)
             RemoveBuff(zombie);
         teamPlayerCharacters.Clear();
+        auraEffectInstance.OrNull()?.Destroy();
+        auraEffectInstance = null;
     }
 
     // The aura neither charges nor runs out: it follows its boss, and goes with it.
@@ -78,9 +103,13 @@ public sealed class ZombieBossAura : Ultimate
             Destroy();
             return;
         }
+        Object.Position = boss.Position;
+        if (!IsActive && Time.Now >= activatesAt)
+            ActivateAura();
         if (IsActive && !Object.Active)
             Object.Active = true;
-        Object.Position = boss.Position;
+        // A fallen boss lies a while before it goes; its aura goes at once.
+        auraEffectInstance.OrNull()?.Active = !boss.IsDead;
         if (IsActive)
             FollowReach(boss);
     }
@@ -91,11 +120,12 @@ public sealed class ZombieBossAura : Ultimate
         OnDeactivate();
     }
 
-    private IEnumerator<Wait> ActivateAfterDelay()
+    private void ActivateAura()
     {
-        yield return Wait.Seconds(ActivationDelay);
         IsActive = true;
         OnActivate();
+        if (NetClient.Active)
+            ClientOnlyAudioEvents.FireCustomEvent(Name + "_ACTIVATE", Object);
     }
 
     private void FollowReach(PlayerCharacter boss)
@@ -134,6 +164,8 @@ public sealed class ZombieBossAura : Ultimate
         zombie.RemoveModifier(ModifyAttributes.Speed, speedModifier);
         zombie.InsertModifier(ModifyAttributes.Speed, speedModifier);
         buffedZombies.Add(zombie);
+        if (NetClient.Active && strengthenedEffect is not null && !marks.ContainsKey(zombie))
+            marks[zombie] = strengthenedEffect.Instantiate(zombie.Object);
         if (zombie.IsRemote)
             return;
         // The zombie keeps the damage that it had taken.
@@ -148,6 +180,8 @@ public sealed class ZombieBossAura : Ultimate
     private void RemoveBuff(PlayerCharacter zombie)
     {
         buffedZombies.Remove(zombie);
+        if (marks.Remove(zombie, out var mark))
+            mark.OrNull()?.Destroy();
         if (!zombie.IsAlive())
             return;
         zombie.RemoveModifier(ModifyAttributes.Speed, speedModifier);

@@ -3,12 +3,13 @@ namespace Qel.Characters;
 // Shaders, skin colour, the enemy outline, hit flashes and the death dissolve.
 public sealed partial class CharacterModel
 {
-    private const float AuraIllumination = 1.1f;
+    private const float AuraIllumination = 0.7f;
 
     private List<Renderer> characterRenderers = [];
     private List<Renderer>? weaponRenderers;
     private Routine? glow;
     private bool isOutlined = true;
+    private bool isGlowing;
 
     /// <summary>The skin colours of each costume.</summary>
     public ColorListAssetList? skinColorGroup { get; init; }
@@ -38,7 +39,7 @@ public sealed partial class CharacterModel
         SetupOutline(isOutlined);
     }
 
-    /// <summary>Only enemies are outlined; zombies are too many for it.</summary>
+    /// <summary>Only enemies are outlined; zombies are too many for it, all but a glowing boss.</summary>
     public void SetupOutline(bool isVisible)
     {
         isOutlined = isVisible;
@@ -46,7 +47,7 @@ public sealed partial class CharacterModel
             return;
         if (Character is not { IsLocalAlly: false })
             return;
-        var layer = isVisible && !Character.Traits.ZombieWaves ? Layers.Outline : Layers.Default;
+        var layer = isVisible && (!Character.Traits.ZombieWaves || isGlowing) ? Layers.Outline : Layers.Default;
         foreach (var renderer in AllRenderers)
             renderer.Object.Layer = layer;
     }
@@ -95,10 +96,25 @@ public sealed partial class CharacterModel
 
     public void ShowFlash(float from, float duration) => Glow(from, DefaultIllumination, duration);
 
-    /// <summary>The glow of a boss's aura, until <see cref="ResetColor"/>.</summary>
-    public void SetPurple() => Glow(AuraIllumination, AuraIllumination, 0);
+    /// <summary>The glow of a boss's aura, tinted and outlined in its colour, until <see cref="ResetColor"/>.</summary>
+    public void SetPurple(Color tint)
+    {
+        foreach (var renderer in characterRenderers)
+            renderer.PropertyOverrides.SetColor(PropertyId.TintColor, tint);
+        SetOutline(tint);
+        isGlowing = true;
+        SetupOutline(isOutlined);
+        Glow(AuraIllumination, AuraIllumination, 0);
+    }
 
-    public void ResetColor() => Glow(AuraIllumination, DefaultIllumination, 0.15f);
+    public void ResetColor()
+    {
+        foreach (var renderer in characterRenderers)
+            renderer.PropertyOverrides.Remove(PropertyId.TintColor);
+        isGlowing = false;
+        SetupOutline(isOutlined);
+        Glow(AuraIllumination, DefaultIllumination, 0.15f);
+    }
 
     public void ShowScale(Vector3 from, Vector3 to, float duration)
     {

@@ -157,8 +157,9 @@ public class BotInitState : CharacterState, IDisposable
         if (!traits.ZombieWaves || Character.Mode is not IZombieWaves waves)
             return;
 
-        // The boss is asked for first and is never also the wave's armed zombie, which would cost it its aura.
-        var boss = waves.ShouldSpawnBossMan();
+        // The boss is asked for first and is never also the wave's armed zombie, which would cost it its aura. Only a
+        // zombie asks: a friendly bot that comes back during the boss's wave would take the aura to the players' side.
+        var boss = character.Team == ZombieTeam && waves.ShouldSpawnBossMan();
         var armed = !boss && !waves.hasSpawnedWeaponZombie && character.Team == ZombieTeam && waves.spawnWeaponZombie;
         if (!armed && !boss)
             return;

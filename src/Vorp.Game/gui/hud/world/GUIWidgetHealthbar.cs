@@ -48,8 +48,12 @@ public partial class GUIWidgetHealthbar : ScaledByDistanceWidget
 
     public void SetPosition()
     {
+        // A grown character, such as the zombies' boss, carries its bar above its own head.
         if (character.IsAlive())
-            Follow(character.Model.OrNull()?.Object ?? character.Object, offset);
+            Follow(
+                character.Model.OrNull()?.Object ?? character.Object,
+                offset * (character.ModelTransform?.LocalScale.Y ?? 1)
+            );
     }
 
     public override bool IsVisible(SceneObject? view, SceneObject? target, out float distance)
