@@ -23,12 +23,10 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     private readonly List<Renderer> found = [];
     private readonly List<(Renderer, Bounds)> inView = [];
     private readonly OcclusionBuffer occlusion = new();
+    private readonly Vector4[] pose = new Vector4[RiggedRenderer.MaxBones * 3];
 
     /// <summary>The rows of a placement, and then those that turn its normals.</summary>
-    private const int RowsEach = 6;
-
-    private readonly Vector4[] pose = new Vector4[RiggedRenderer.MaxBones * RowsEach];
-    private readonly Vector4[] placed = new Vector4[RowsEach];
+    private readonly Vector4[] placed = new Vector4[6];
     private View view;
     private int viewNumber;
     private Matrix4x4 fromWorld;
@@ -309,8 +307,8 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         {
             var bones = Math.Min(rigged.Bones.Count, RiggedRenderer.MaxBones);
             for (var bone = 0; bone < bones; bone++)
-                WriteRows(pose.AsSpan(bone * RowsEach, RowsEach), rigged.BoneToWorld(bone) * fromWorld);
-            program.Set(Uniform.Pose, pose.AsSpan(0, bones * RowsEach));
+                SetPose(bone, rigged.BoneToWorld(bone) * fromWorld);
+            program.Set(Uniform.Pose, pose.AsSpan(0, bones * 3));
         }
         else
         {
@@ -354,19 +352,11 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         device.Draw(effectBuffer, 0, effect.Indices.Length);
     }
 
-    /// <summary>Gives an unrigged draw its placement and the rows that turn its normals.</summary>
-    private void SetPlacement(ShaderProgram program, in Matrix4x4 m)
-    {
-        WriteRows(placed, m);
-        program.Set(Uniform.Pose, placed);
-    }
-
     /// <summary>
-    /// Writes the rows of a placement, a mesh's or a bone's, and then the cofactors of its turning part, which keep
-    /// normals square to a surface that is stretched, with the sign that turns them back out where the placement
-    /// mirrors it. Worked out here once for the draw or the bone, they spare every vertex three cross products.
+    /// Gives an unrigged draw its placement and the cofactors of its turning part, which keep normals square to a
+    /// surface that is stretched, with the sign that turns them back out where the placement mirrors it.
     /// </summary>
-    private static void WriteRows(Span<Vector4> rows, in Matrix4x4 m)
+    private void SetPlacement(ShaderProgram program, in Matrix4x4 m)
     {
         var (x, y, z) = (
             new Vector3(m.M11, m.M21, m.M31),
@@ -375,12 +365,20 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         );
         var first = Vector3.Cross(y, z);
         var side = MathF.Sign(Vector3.Dot(first, x));
-        rows[0] = new Vector4(x, m.M41);
-        rows[1] = new Vector4(y, m.M42);
-        rows[2] = new Vector4(z, m.M43);
-        rows[3] = new Vector4(first * side, 0f);
-        rows[4] = new Vector4(Vector3.Cross(z, x) * side, 0f);
-        rows[5] = new Vector4(Vector3.Cross(x, y) * side, 0f);
+        placed[0] = new Vector4(x, m.M41);
+        placed[1] = new Vector4(y, m.M42);
+        placed[2] = new Vector4(z, m.M43);
+        placed[3] = new Vector4(first * side, 0f);
+        placed[4] = new Vector4(Vector3.Cross(z, x) * side, 0f);
+        placed[5] = new Vector4(Vector3.Cross(x, y) * side, 0f);
+        program.Set(Uniform.Pose, placed);
+    }
+
+    private void SetPose(int bone, in Matrix4x4 m)
+    {
+        pose[bone * 3] = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        pose[bone * 3 + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        pose[bone * 3 + 2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
     }
 
     private void DrawSky()

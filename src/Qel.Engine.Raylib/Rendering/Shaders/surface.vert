@@ -8,10 +8,10 @@ layout(location = 5) in vec3 aHull;
 
 uniform mat4 uToClip;
 uniform mat4 uToShadow;
-// Three rows of a matrix, for the mesh or for each of its bones, and then three more, the rows of the matrix for its
-// normals, worked out once for the draw or the bone rather than for every vertex.
+// Three rows of a matrix, for the mesh or for each of its bones. A mesh's comes with three more, the rows of the
+// matrix for its normals, worked out once for the draw rather than for every vertex.
 #ifdef RIGGED
-uniform vec4 uPose[384];
+uniform vec4 uPose[192];
 #else
 uniform vec4 uPose[6];
 #endif
@@ -32,7 +32,7 @@ const vec3 THIRDS = vec3(1.0 / 3.0);
 
 void main() {
 #ifdef RIGGED
-  int row = int(aFinish.w * 255.0 + 0.5) * 6;
+  int row = int(aFinish.w * 255.0 + 0.5) * 3;
 #else
   const int row = 0;
 #endif
@@ -62,7 +62,13 @@ void main() {
 
 #ifdef LIT
   // The cofactors keep normals square to a surface that is stretched or mirrored.
-  vec3 normal = vec3(dot(uPose[row + 3].xyz, aNormal), dot(uPose[row + 4].xyz, aNormal), dot(uPose[row + 5].xyz, aNormal));
+#ifdef RIGGED
+  vec3 first = cross(y.xyz, z.xyz);
+  vec3 normal = vec3(dot(first, aNormal), dot(cross(z.xyz, x.xyz), aNormal), dot(cross(x.xyz, y.xyz), aNormal));
+  normal *= sign(dot(first, x.xyz));
+#else
+  vec3 normal = vec3(dot(uPose[3].xyz, aNormal), dot(uPose[4].xyz, aNormal), dot(uPose[5].xyz, aNormal));
+#endif
   normal *= inversesqrt(dot(normal, normal) + 1e-36);
   vec3 toEye = normalize(uEye[0].xyz - world);
 
