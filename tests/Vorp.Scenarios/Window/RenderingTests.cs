@@ -241,6 +241,48 @@ public sealed class RenderingTests : EngineTest
         Expect((160, 100, plain));
     }
 
+    // The second bone carries the card and the first stands turned the other way, so a figure that read another bone's
+    // rows, or turned its normals by the placement rather than by its cofactors, would light the card otherwise.
+    [Theory]
+    [InlineData(3f, 1f, 30f)]
+    [InlineData(0.5f, 2f, -40f)]
+    public void A_figure_lights_what_rides_on_a_bone_as_a_mesh_placed_like_the_bone(float across, float up, float yaw)
+    {
+        new SceneObject().With(new Light()).Turned(30, 20).Spawn();
+        var material = new Material(ShaderKind.Lit);
+        var alone = new SceneObject()
+            .Turned(0, yaw)
+            .With(
+                new MeshRenderer
+                {
+                    Mesh = new MeshBuilder().Paint(Gray(0.4f)).Quad(default, new(6)).Build(),
+                    SharedMaterial = material,
+                }
+            )
+            .Spawn();
+        alone.LocalScale = new(across, up, 1);
+        Capture();
+        var expected = picture[160, 100].ToColor();
+        alone.DestroyNow();
+
+        SceneObject[] bones = [new SceneObject().At(0, 30, 0).Turned(0, -yaw), new SceneObject().Turned(0, yaw)];
+        bones[1].LocalScale = new(across, up, 1);
+        new SceneObject()
+            .With(
+                new RiggedRenderer
+                {
+                    Mesh = new MeshBuilder().Paint(Gray(0.4f)).Bone(1).Quad(default, new(6)).Build(),
+                    Bones = bones,
+                    SharedMaterial = material,
+                }
+            )
+            .Add(bones)
+            .Spawn();
+        Capture();
+
+        Expect((160, 100, expected));
+    }
+
     [Fact]
     public void Static_scenery_casts_a_shadow_until_it_goes()
     {

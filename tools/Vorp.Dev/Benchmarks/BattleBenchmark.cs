@@ -166,7 +166,9 @@ public sealed class BattleBenchmark : IBenchmark
             AtLeast: ShortestCrowd
         );
         yield return new($"{zombies}: game logic, mean frame", wave.Logic.Average(), "ms");
+        yield return new($"{zombies}: draw calls in a frame", wave.DrawCalls, "");
         yield return new($"{zombies}: triangles in a frame", wave.Triangles, "");
+        yield return new($"{zombies}: renderers in view hidden by the scenery in a frame", wave.Hidden, "");
         yield return new($"{zombies}: processor time of the whole process a frame", wave.ProcessorTime, "ms");
         if (wave.MainThreadTime is { } waveMain)
             yield return new($"{zombies}: of that, the main thread's", waveMain, "ms");
@@ -269,7 +271,9 @@ public sealed class BattleBenchmark : IBenchmark
                 Screen.DeviceName,
                 [.. measured.Select(frame => frame.Milliseconds)],
                 [.. measured.Select(frame => frame.Logic)],
+                Measure.Median(measured.Select(frame => (double)frame.DrawCalls)),
                 Measure.Median(measured.Select(frame => (double)frame.Triangles)),
+                Measure.Median(measured.Select(frame => (double)frame.Hidden)),
                 frames.ProcessorTime.TotalMilliseconds / measured.Count,
                 frames.MainThreadTime?.TotalMilliseconds / measured.Count,
                 frames.DriverThreadTime?.TotalMilliseconds / measured.Count,
@@ -292,7 +296,9 @@ public sealed class BattleBenchmark : IBenchmark
         string Device,
         double[] Frames,
         double[] Logic,
+        double DrawCalls,
         double Triangles,
+        double Hidden,
         double ProcessorTime,
         double? MainThreadTime,
         double? DriverThreadTime,
