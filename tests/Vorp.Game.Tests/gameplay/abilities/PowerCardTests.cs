@@ -3,6 +3,7 @@ using Qel.Engine.Networking;
 using Qel.Match.Gamemode;
 using Qel.Modifier;
 using Qel.Tests.Modes;
+using Qel.Weapons;
 
 namespace Qel.Tests.Abilities;
 
@@ -164,6 +165,32 @@ public sealed class PowerCardTests : ModeTest
         RunFor(0.2f);
         Assert.Equal(1, played);
         Assert.True(card.IsActive);
+    }
+
+    [Fact]
+    public void A_blaster_taken_up_before_it_has_started_brings_its_card_into_the_hand()
+    {
+        var type = Player.SelectedWeapon!.WeaponStats.DatabaseType;
+        ProjectileWeapon? made = null;
+        Me.CreateWeapon(
+            BlasterDesign.WeaponAddress(type),
+            weapon =>
+            {
+                weapon.stats!.IsInitialized = true;
+                Me.StartReplication(weapon);
+                // As a client that takes in a blaster and the choice of it in one batch: taken up in the frame
+                // that made it, before it has looked up its card.
+                made = (ProjectileWeapon)weapon;
+                Assert.False(made.IsCardDecided);
+                Player.CurrentWeapons.Add(weapon);
+                Player.SelectWeaponAtIndex(Player.CurrentWeapons.Count - 1, enableVisuals: true);
+            }
+        );
+        RunUntil(() => made is not null, 2);
+        RunFor(1);
+        Assert.Same(made, Player.SelectedWeapon);
+        Assert.NotNull(made!.Card);
+        Assert.Same(made.Card, Player.SelectedUltimate);
     }
 
     private static void Hurt(Character victim, float amount) =>

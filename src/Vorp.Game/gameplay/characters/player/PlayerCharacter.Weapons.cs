@@ -193,10 +193,16 @@ public partial class PlayerCharacter
     {
         SelectedUltimate.OrNull()?.DisableNetworkUpdate();
         SelectedUltimate = weapon.Card;
-        if (!weapon.HasCardAttached)
+        if (weapon.IsCardDecided && !weapon.HasCardAttached)
             return;
+        // A weapon taken up in the frame that made it has not looked up its card yet: on a slow frame its card came
+        // later and was never held.
         When(
-            () => weapon != SelectedWeapon || weapon.Card?.Stats.DatabaseType is { Length: > 0 },
+            () =>
+                weapon != SelectedWeapon
+                || !weapon.IsAlive()
+                || weapon.IsCardDecided
+                    && (!weapon.HasCardAttached || weapon.Card?.Stats.DatabaseType is { Length: > 0 }),
             () =>
             {
                 if (weapon != SelectedWeapon || weapon.Card is not { Stats.DatabaseType: { } type } card)

@@ -10,6 +10,9 @@ public partial class ProjectileWeapon
     public Ultimate? Card { get; set; }
     public bool HasCardAttached { get; set; }
 
+    /// <summary>Whether <see cref="HasCardAttached"/> has been decided: a player's card is looked up as the weapon starts.</summary>
+    public bool IsCardDecided { get; private set; }
+
     public void CreateCard(InventoryItem? cardItem, ProjectileWeapon targetWeapon)
     {
         var address = KitData.LevelOf(cardItem?.Config, cardItem?.Level ?? 0)?.AddressablePath ?? "";

@@ -89,6 +89,7 @@ public partial class ProjectileWeapon : Gun
         // A host's bots bring their own cards.
         if (IsClient && HasAuthority && ownerCharacter is not (BotCharacter or DurnalBotCharacter))
             AttachPlayersCard();
+        IsCardDecided = true;
     }
 
     private Quaternion Aim(Aiming aiming, Vector3 origin)
