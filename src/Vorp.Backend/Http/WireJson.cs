@@ -15,6 +15,38 @@ public static class WireJson
 {
     public static string Date(DateTimeOffset date) => WireDate.Text(date);
 
+    /// <summary>
+    /// Writes a date as <see cref="Date"/> spells it, without going through a text: an inventory has a date on every
+    /// item, and the general formatter took a good share of a read's processor time.
+    /// </summary>
+    public static void WriteDate(Utf8JsonWriter writer, ReadOnlySpan<byte> name, DateTimeOffset date)
+    {
+        var utc = date.UtcDateTime;
+        Span<byte> text = stackalloc byte[24];
+        static void Digits(Span<byte> into, int value)
+        {
+            for (var at = into.Length - 1; at >= 0; at--, value /= 10)
+                into[at] = (byte)('0' + value % 10);
+        }
+        Digits(text[..4], utc.Year);
+        Digits(text[5..7], utc.Month);
+        Digits(text[8..10], utc.Day);
+        Digits(text[11..13], utc.Hour);
+        Digits(text[14..16], utc.Minute);
+        Digits(text[17..19], utc.Second);
+        Digits(text[20..23], utc.Millisecond);
+        (text[4], text[7], text[10], text[13], text[16], text[19], text[23]) = (
+            (byte)'-',
+            (byte)'-',
+            (byte)'T',
+            (byte)':',
+            (byte)':',
+            (byte)'.',
+            (byte)'Z'
+        );
+        writer.WriteString(name, text);
+    }
+
     public static byte[] Encode(object? value) =>
         value is RawJson raw ? raw.Bytes : Encode(writer => Write(writer, value));
 
@@ -42,12 +74,39 @@ public static class WireJson
         writer.WriteEndObject();
     }
 
+    // Each thread keeps the buffer and writer of its last answer: a whole inventory is some kilobytes, which a new
+    // buffer grew to by doubling, zeroing and copying each time. One that is in use is taken out, so that an answer
+    // encoded while another is being written gets a pair of its own.
+    [ThreadStatic]
+    private static (ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Writer)? spare;
+
+    private const int LargestKeptBuffer = 256 * 1024;
+
     private static byte[] Encode(Action<Utf8JsonWriter> write)
     {
-        ArrayBufferWriter<byte> buffer = new(4096);
-        using (Utf8JsonWriter writer = new(buffer))
+        var (buffer, writer) = spare ?? NewPair();
+        spare = null;
+        try
+        {
             write(writer);
-        return buffer.WrittenSpan.ToArray();
+            writer.Flush();
+            return buffer.WrittenSpan.ToArray();
+        }
+        finally
+        {
+            if (buffer.Capacity <= LargestKeptBuffer)
+            {
+                buffer.ResetWrittenCount();
+                writer.Reset(buffer);
+                spare = (buffer, writer);
+            }
+        }
+    }
+
+    private static (ArrayBufferWriter<byte>, Utf8JsonWriter) NewPair()
+    {
+        ArrayBufferWriter<byte> buffer = new(16 * 1024);
+        return (buffer, new(buffer));
     }
 
     // Everything that start-up asks for takes one of the first cases, which need no reflection.

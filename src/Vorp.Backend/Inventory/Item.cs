@@ -65,7 +65,7 @@ public sealed class Item : IWireValue
         writer.WriteNumber("level"u8, Level);
         writer.WritePropertyName("data"u8);
         writer.WriteRawValue(DataText, skipInputValidation: true);
-        writer.WriteString("created"u8, WireJson.Date(Created));
+        WireJson.WriteDate(writer, "created"u8, Created);
         writer.WriteBoolean("is_new"u8, IsNew);
         writer.WriteEndObject();
     }

@@ -210,9 +210,11 @@ public sealed class SharedBackendBenchmark : IBenchmark
 
     private static async Task<SharedBackendTally> RunLoad(string plan)
     {
-        ProcessStartInfo start = new(Environment.ProcessPath!) { RedirectStandardOutput = true };
-        foreach (var argument in new[] { typeof(SharedBackendLoad).Assembly.Location, "bench-load", plan })
-            start.ArgumentList.Add(argument);
+        var start = SharedBackendSessions.Own(
+            Environment.ProcessPath!,
+            [typeof(SharedBackendLoad).Assembly.Location, "bench-load", plan]
+        );
+        start.RedirectStandardOutput = true;
         using var process = Process.Start(start)!;
         var output = await process.StandardOutput.ReadToEndAsync().WaitAsync(startTimeout);
         await process.WaitForExitAsync();
@@ -370,14 +372,16 @@ public sealed class SharedBackendBenchmark : IBenchmark
         }
     }
 
-    /// <summary>One backend as <c>./serve</c> runs it, on a port of its own.</summary>
-    private sealed class BackendProcess(Process process, int port) : IAsyncDisposable
+    /// <summary>
+    /// One backend as <c>./serve</c> runs it, on a port of its own, in a session of its own (see
+    /// <see cref="SharedBackendSessions"/>).
+    /// </summary>
+    private sealed class BackendProcess(Process started, Process served, int port, string idFile) : IAsyncDisposable
     {
         public static async Task<BackendProcess> Start(string database, string data, string? proxy = null)
         {
             var port = FreePort();
-            ProcessStartInfo start = new("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            start.Environment["VORP_DATABASE"] = database;
+            var idFile = Path.Combine(Path.GetTempPath(), $"vorp-bench-backend-{Guid.NewGuid():N}.pid");
             string[] arguments =
             [
                 Path.Combine(Repository.Root, "artifacts", "bin", "Vorp.Backend", "release", "Vorp.Backend.dll"),
@@ -388,8 +392,9 @@ public sealed class SharedBackendBenchmark : IBenchmark
                 "--development",
                 .. proxy is null ? Array.Empty<string>() : ["--forwarded-by", proxy],
             ];
-            foreach (var argument in arguments)
-                start.ArgumentList.Add(argument);
+            var start = SharedBackendSessions.Watched("dotnet", arguments, idFile);
+            (start.RedirectStandardOutput, start.RedirectStandardError) = (true, true);
+            start.Environment["VORP_DATABASE"] = database;
             var process = Process.Start(start)!;
             process.OutputDataReceived += (_, _) => { };
             process.ErrorDataReceived += (_, line) =>
@@ -399,12 +404,22 @@ public sealed class SharedBackendBenchmark : IBenchmark
             };
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
-            BackendProcess backend = new(process, port);
+            Process served;
+            try
+            {
+                served = await SharedBackendSessions.ServerOf(process, idFile, startTimeout);
+            }
+            catch (InvalidOperationException)
+            {
+                await new BackendProcess(process, process, port, idFile).DisposeAsync();
+                throw;
+            }
+            BackendProcess backend = new(process, served, port, idFile);
             using var client = backend.Client();
             var waited = Stopwatch.StartNew();
             while (!await client.Answers())
             {
-                if (process.HasExited || waited.Elapsed > startTimeout)
+                if (served.HasExited || waited.Elapsed > startTimeout)
                 {
                     await backend.DisposeAsync();
                     throw new InvalidOperationException("A backend did not start.");
@@ -418,18 +433,23 @@ public sealed class SharedBackendBenchmark : IBenchmark
 
         public double ProcessorSeconds()
         {
-            process.Refresh();
-            return process.TotalProcessorTime.TotalSeconds;
+            served.Refresh();
+            return served.TotalProcessorTime.TotalSeconds;
         }
 
         public BenchClient Client() => new(Address);
 
         public async ValueTask DisposeAsync()
         {
-            if (!process.HasExited)
-                process.Kill();
-            await process.WaitForExitAsync();
-            process.Dispose();
+            if (!served.HasExited)
+                served.Kill();
+            if (started.StartInfo.RedirectStandardInput)
+                started.StandardInput.Close();
+            await started.WaitForExitAsync().WaitAsync(startTimeout);
+            started.Dispose();
+            if (served != started)
+                served.Dispose();
+            File.Delete(idFile);
         }
 
         private static int FreePort()
