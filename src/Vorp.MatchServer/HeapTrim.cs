@@ -23,6 +23,9 @@ internal static partial class HeapTrim
     /// <summary>Linux's advice that a range of pages will not be needed soon and may be reclaimed now.</summary>
     private const int PageOut = 21;
 
+    /// <summary>Linux's advice that a range will be read at random, so that a page that faults is read alone.</summary>
+    private const int ReadAtRandom = 1;
+
     public static void Follow()
     {
         SceneDirector.Loaded += (_, _) => EngineLoop.Post(() => Collect("the map"));
@@ -48,8 +51,10 @@ internal static partial class HeapTrim
     }
 
     /// <summary>
-    /// Advises the system to reclaim the read-only pages of the program's file; pages shared with another process are
-    /// left alone by the system. Elsewhere than on Linux, or where the advice is unknown, nothing changes.
+    /// Advises the system to reclaim the read-only pages of the program's file, and to read each page that faults
+    /// again alone: read ahead, a page of code would bring its neighbours back with it, though the battle runs little
+    /// of them. Pages shared with another process are left alone by the system.
+    /// Elsewhere than on Linux, or where the advice is unknown, nothing changes.
     /// </summary>
     private static void GiveBackProgramPages()
     {
@@ -61,13 +66,13 @@ internal static partial class HeapTrim
         {
             // start-end perms offset device inode path
             var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-            if (fields.Length < 6 || fields[5].Trim() != program || fields[1].Contains('w'))
+            if (fields.Length < 6 || fields[5].Trim() != program || fields[1][0] != 'r' || fields[1].Contains('w'))
                 continue;
             var bounds = fields[0].Split('-');
             var start = nint.Parse(bounds[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-            var end = nint.Parse(bounds[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-            if (Advise(start, (nuint)(end - start), PageOut) == 0)
-                advised += end - start;
+            var length = (nuint)(nint.Parse(bounds[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture) - start);
+            if (Advise(start, length, ReadAtRandom) == 0 && Advise(start, length, PageOut) == 0)
+                advised += (long)length;
             else
                 refused = Marshal.GetLastPInvokeError();
         }
@@ -75,7 +80,7 @@ internal static partial class HeapTrim
             EngineLog.Info($"The system refused the advice on the program's pages (error {refused}).");
         if (advised > 0)
             EngineLog.Info(
-                $"Advised the system to reclaim the program's {advised / 1e6:0.0} MB of read-only pages: {before / 1e6:0.0} MB resident before, {Environment.WorkingSet / 1e6:0.0} MB after."
+                $"Advised the system to reclaim {advised / 1e6:0.0} MB of the program's read-only pages: {before / 1e6:0.0} MB resident before, {Environment.WorkingSet / 1e6:0.0} MB after."
             );
     }
 
