@@ -193,6 +193,23 @@ public sealed class PowerCardTests : ModeTest
         Assert.Same(made.Card, Player.SelectedUltimate);
     }
 
+    [Fact]
+    public void A_blaster_chosen_before_it_has_arrived_is_taken_up_when_it_does()
+    {
+        var chosen = Player.SelectedWeapon!;
+        var other = Player.CurrentWeapons.First(weapon => weapon != chosen);
+        Player.SelectWeaponAtIndex(Player.CurrentWeapons.IndexOf(other), enableVisuals: true);
+        // As a client on which the chosen blaster arrives after the choice.
+        Player.CurrentWeapons.Remove(chosen);
+        Player.SelectRespawnWeapon(chosen.WeaponStats.DatabaseType);
+        Assert.Same(other, Player.SelectedWeapon);
+
+        GameEvents.OnWeaponSetOwner.Raise(new(Me.NetId, chosen));
+        RunFor(0.5f);
+        Assert.Same(chosen, Player.SelectedWeapon);
+        Assert.Same(((ProjectileWeapon)chosen).Card, Player.SelectedUltimate);
+    }
+
     private static void Hurt(Character victim, float amount) =>
         victim.TakeDamage(Member(2).SelectedWeapon, amount, DamagePart.Torso, DamageType.Normal);
 

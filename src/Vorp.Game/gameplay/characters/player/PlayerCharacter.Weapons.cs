@@ -12,6 +12,9 @@ public partial class PlayerCharacter
     /// <summary>The player has picked a weapon on the respawn screen.</summary>
     public bool HasSelectedStartingWeapon { get; set; }
 
+    /// <summary>The type that the player chose before that weapon had arrived here; taken up once it has.</summary>
+    private string? chosenBeforeArrival;
+
     public JsonNode? weaponLoadout { get; set; }
 
     /// <summary>Each card adds itself when it attaches.</summary>
@@ -43,6 +46,8 @@ public partial class PlayerCharacter
         )
             yield return Wait.Frame;
 
+        if (chosenBeforeArrival is { } chosen && SelectWeaponByType(chosen, enableVisuals: true) >= 0)
+            chosenBeforeArrival = null;
         if (!SelectedWeapon.IsAlive())
         {
             if (IsLocalHuman)
@@ -82,7 +87,9 @@ public partial class PlayerCharacter
         if (!IsClient || !HasAuthority)
             return;
         HasSelectedStartingWeapon = true;
-        SelectWeaponByType(type, true);
+        // A choice made before that blaster has arrived here is kept for it: it was lost, and a random blaster taken
+        // up once the loadout had arrived.
+        chosenBeforeArrival = SelectWeaponByType(type, true) < 0 ? type : null;
         Model?.Show();
         if (!IsServer)
             CmdSelectRespawnWeapon(type, true);
