@@ -439,9 +439,12 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
     /// <summary>Plays the card in hand by its key, once.</summary>
     private void PlayCard(PlayerCharacter me)
     {
+        var blaster = me.SelectedWeapon is ProjectileWeapon { } taken
+            ? $"{taken.WeaponStats.DatabaseType} attached {taken.HasCardAttached} decided {taken.IsCardDecided} card {taken.Card?.Name ?? "none"}"
+            : "no blaster";
         cardHeld = me.SelectedUltimate is { } held
-            ? $"{held.Name} load {held.Stats.LoadPercentage:0.##} active {held.IsActive} in {me.CurrentState?.GetType().Name}"
-            : $"none in {me.CurrentState?.GetType().Name}";
+            ? $"{held.Name} load {held.Stats.LoadPercentage:0.##} active {held.IsActive} in {me.CurrentState?.GetType().Name}, {blaster}"
+            : $"none in {me.CurrentState?.GetType().Name}, {blaster}";
         if (
             card is not null
             && cardsPlayed.Count == 0
