@@ -145,7 +145,9 @@ public sealed partial class DedicatedServerTests
             mender = (ProjectileWeapon)
                 ((PlayerCharacter)me).CurrentWeapons.First(weapon => weapon.stats?.DatabaseType == Mender);
             var barrel = me.Object.Position + Vectors.Up * 1.3f;
-            var crate = Crate.AllCrates.MinBy(crate => Vector3.Distance(crate.Object.Position, barrel))!;
+            // The bots break crates for their drinks: with none left there is nothing to sting, and the wait says so.
+            if (Crate.AllCrates.MinBy(crate => Vector3.Distance(crate.Object.Position, barrel)) is not { } crate)
+                return false;
             var way = crate.Object.Position - barrel;
             var blocked = PhysicsWorld.SweepSphere(
                 barrel,
