@@ -25,25 +25,23 @@ internal static class CardAreas
             () =>
                 new SceneObject("Flames")
                     .Add(
-                        new SceneObject("Particles")
-                            .At(0, 0.2f)
-                            .Turned(-90, 0)
-                            .With(
-                                new ParticleEmitter
-                                {
-                                    SharedMaterial = EffectMaterials.Star,
-                                    Loops = true,
-                                    Rate = 90,
-                                    Area = new(6, 6, 0.1f),
-                                    Spread = 12,
-                                    Speed = (1.5f, 3.2f),
-                                    Lifetime = (0.5f, 0.9f),
-                                    Size = (0.3f, 0.6f),
-                                    Spin = (-90, 90),
-                                    Colors = [Palette.Orange, Palette.Coral, Palette.Sunflower],
-                                    SizeOverLife = flicker,
-                                }
-                            )
+                        Sparkles.Particles(
+                            0.2f,
+                            new ParticleEmitter
+                            {
+                                SharedMaterial = EffectMaterials.Star,
+                                Loops = true,
+                                Rate = 90,
+                                Area = new(6, 6, 0.1f),
+                                Spread = 12,
+                                Speed = (1.5f, 3.2f),
+                                Lifetime = (0.5f, 0.9f),
+                                Size = (0.3f, 0.6f),
+                                Spin = (-90, 90),
+                                Colors = [Palette.Orange, Palette.Coral, Palette.Sunflower],
+                                SizeOverLife = flicker,
+                            }
+                        )
                     )
                     .With(
                         new ScaleTween
@@ -192,25 +190,23 @@ internal static class CardAreas
                         }
                     )
                     .Add(
-                        new SceneObject("Particles")
-                            .At(0, 0.3f)
-                            .Turned(-90, 0)
-                            .With(
-                                new ParticleEmitter
-                                {
-                                    SharedMaterial = EffectMaterials.Star,
-                                    Loops = true,
-                                    Rate = 50,
-                                    Area = new(2.6f, 2.6f, 0.1f),
-                                    Spread = 0,
-                                    Speed = (1.6f, 2.8f),
-                                    Lifetime = (0.9f, 1.5f),
-                                    Size = (0.22f, 0.42f),
-                                    Spin = (-120, 120),
-                                    Colors = [Palette.Orchid, Palette.Violet, Palette.Cream],
-                                    SizeOverLife = shrinking,
-                                }
-                            )
+                        Sparkles.Particles(
+                            0.3f,
+                            new ParticleEmitter
+                            {
+                                SharedMaterial = EffectMaterials.Star,
+                                Loops = true,
+                                Rate = 50,
+                                Area = new(2.6f, 2.6f, 0.1f),
+                                Spread = 0,
+                                Speed = (1.6f, 2.8f),
+                                Lifetime = (0.9f, 1.5f),
+                                Size = (0.22f, 0.42f),
+                                Spin = (-120, 120),
+                                Colors = [Palette.Orchid, Palette.Violet, Palette.Cream],
+                                SizeOverLife = shrinking,
+                            }
+                        )
                     )
         );
 

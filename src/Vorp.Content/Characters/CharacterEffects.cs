@@ -1,4 +1,5 @@
 using Qel.Engine.Graphics;
+using Vorp.Content.Modes;
 
 namespace Vorp.Content.Characters;
 
@@ -87,5 +88,5 @@ public static class CharacterEffects
         );
 
     private static SceneObject Upwards(float height, ParticleEmitter emitter) =>
-        new SceneObject().Add(new SceneObject("Particles").At(0, height).Turned(-90, 0).With(emitter));
+        new SceneObject().Add(Sparkles.Particles(height, emitter));
 }

@@ -94,5 +94,9 @@ public static class Sparkles
         );
 
     private static SceneObject Upwards(float height, ParticleEmitter emitter) =>
-        new SceneObject("Sparkles").Add(new SceneObject("Particles").At(0, height).Turned(-90, 0).With(emitter));
+        new SceneObject("Sparkles").Add(Particles(height, emitter));
+
+    /// <summary>An emitter at that height above the origin, sending its particles straight up.</summary>
+    public static SceneObject Particles(float height, ParticleEmitter emitter) =>
+        new SceneObject("Particles").At(0, height).Turned(-90, 0).With(emitter);
 }

@@ -160,16 +160,7 @@ public sealed class AdEffectTests : IAsyncLifetime
 
     private async Task<string> PlayAWin(TestPlayer who)
     {
-        var started = await who.PostBundle(
-                "/campaign/match/start",
-                new
-                {
-                    players = new[] { who.Id },
-                    gamemode = new { type = "VorpWar" },
-                    offline = true,
-                }
-            )
-            .Succeeds();
+        var started = await who.StartOfflineMatch();
         var matchId = (string)started["_id"]!;
         backend.Clock.Advance(TimeSpan.FromSeconds(50));
         await who.PostBundle(

@@ -138,16 +138,7 @@ public sealed class LobbyTests : IAsyncLifetime
         await ann.Post("/lobby/ticket", new { lobbyId, ticket = "T1" }).Succeeds();
         Assert.Equal("T1", (string)(await bob.Get($"/lobby/get/{lobbyId}").Succeeds())["ticket"]!);
 
-        await ann.PostBundle(
-                "/campaign/match/start",
-                new
-                {
-                    players = new[] { ann.Id },
-                    gamemode = new { type = "VorpWar" },
-                    offline = true,
-                }
-            )
-            .Succeeds();
+        await ann.StartOfflineMatch();
 
         var after = await bob.Get($"/lobby/get/{lobbyId}").Succeeds();
         Assert.Equal([false, false], Readiness(after));

@@ -44,7 +44,7 @@ public sealed class LocalMatchPermitTests : IAsyncLifetime, IMatchLauncher
         var profile = (await player.Item("PROFILE_DATA"))!["data"]!;
         Assert.Equal((paid, paid), ((int?)profile["battle_count"], (int?)profile["wins"]));
         // An unpaid match still has its result to show.
-        var last = (string)(await Open(player))["_id"]!;
+        var last = (string)(await player.StartOfflineMatch())["_id"]!;
         await End(player, last).Succeeds();
         await player.Get($"/campaign/match/result/{last}").Succeeds();
     }
@@ -87,7 +87,7 @@ public sealed class LocalMatchPermitTests : IAsyncLifetime, IMatchLauncher
     public async Task A_permitted_match_reported_late_is_paid_for_no_longer_than_its_mode_lasts()
     {
         var player = await Begin(matchmaker: true);
-        var id = (string)(await Open(player))["_id"]!;
+        var id = (string)(await player.StartOfflineMatch())["_id"]!;
         backend.Clock.Advance(TimeSpan.FromMinutes(100));
         await End(player, id).Succeeds();
 
@@ -105,24 +105,11 @@ public sealed class LocalMatchPermitTests : IAsyncLifetime, IMatchLauncher
     /// <summary>Whether the start was permitted.</summary>
     private async Task<bool> PlayAndWin(TestPlayer player, string mode = "VorpWar")
     {
-        var opened = await Open(player, mode);
+        var opened = await player.StartOfflineMatch(mode);
         backend.Clock.Advance(TimeSpan.FromSeconds(50));
         await End(player, (string)opened["_id"]!).Succeeds();
         return (bool)opened["permitted"]!;
     }
-
-    private static Task<JsonNode> Open(TestPlayer player, string mode = "VorpWar") =>
-        player
-            .PostBundle(
-                "/campaign/match/start",
-                new
-                {
-                    players = new[] { player.Id },
-                    gamemode = new { type = mode },
-                    offline = true,
-                }
-            )
-            .Succeeds();
 
     private static Task<Reply> End(TestPlayer player, string matchId) =>
         player.PostBundle(

@@ -274,16 +274,7 @@ public sealed class QuestTests : OnePlayerTest
     /// <summary>A won match of the player's own, with six tags, 600 damage and 60 healing spread over the three blasters.</summary>
     private static async Task<string> PlayHostedMatch(TestBackend where, TestPlayer who)
     {
-        var started = await who.PostBundle(
-                "/campaign/match/start",
-                new
-                {
-                    players = new[] { who.Id },
-                    gamemode = new { type = "VorpWar" },
-                    offline = true,
-                }
-            )
-            .Succeeds();
+        var started = await who.StartOfflineMatch();
         where.Clock.Advance(TimeSpan.FromSeconds(50));
         var id = (string)started["_id"]!;
         object Table(string key, int scale) =>

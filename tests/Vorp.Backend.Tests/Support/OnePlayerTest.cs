@@ -18,20 +18,7 @@ public abstract class OnePlayerTest : IAsyncLifetime
 
     /// <summary>Starts an offline match of the player alone in a mode, and gives its id.</summary>
     protected async Task<string> StartOfflineMatch(string mode = "VorpWar") =>
-        (string)
-            (
-                await player
-                    .PostBundle(
-                        "/campaign/match/start",
-                        new
-                        {
-                            players = new[] { player.Id },
-                            gamemode = new { type = mode },
-                            offline = true,
-                        }
-                    )
-                    .Succeeds()
-            )["_id"]!;
+        (string)(await player.StartOfflineMatch(mode))["_id"]!;
 
     /// <summary>The event that the end of a match that the player won in a mode raises.</summary>
     protected MatchFinished Won(string mode = "VorpWar") =>

@@ -60,6 +60,19 @@ public sealed class TestPlayer(Func<string> address, TestBackend? backend = null
     /// <summary>A POST whose fields are wrapped in "bundle".</summary>
     public Task<Reply> PostBundle(string path, object bundle) => Post(path, new { bundle });
 
+    /// <summary>Starts an offline match of this player alone in a mode, and gives the backend's answer.</summary>
+    public Task<JsonNode> StartOfflineMatch(string mode = "VorpWar") =>
+        PostBundle(
+                "/campaign/match/start",
+                new
+                {
+                    players = new[] { Id },
+                    gamemode = new { type = mode },
+                    offline = true,
+                }
+            )
+            .Succeeds();
+
     /// <summary>A path that starts with "~" is outside the API's prefix.</summary>
     public async Task<Reply> Send(
         string method,

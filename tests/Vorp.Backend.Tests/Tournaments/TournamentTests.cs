@@ -73,20 +73,7 @@ public sealed class TournamentTests : IAsyncLifetime
     public async Task A_finished_match_reported_by_its_host_feeds_the_tournament()
     {
         var player = await Entrant();
-        var id = (string)
-            (
-                await player
-                    .PostBundle(
-                        "/campaign/match/start",
-                        new
-                        {
-                            players = new[] { player.Id },
-                            gamemode = new { type = "GemRush" },
-                            offline = true,
-                        }
-                    )
-                    .Succeeds()
-            )["_id"]!;
+        var id = (string)(await player.StartOfflineMatch("GemRush"))["_id"]!;
         backend.Clock.Advance(TimeSpan.FromMinutes(3));
         await player
             .Post(

@@ -98,16 +98,13 @@ public sealed class PowerCardTests : ModeTest
     [Fact]
     public void A_server_refuses_a_remote_card_that_cannot_have_recharged()
     {
-        var card = Player.SelectedUltimate!;
-        var played = 0;
-        card.OnActivateEvent += _ => played++;
-        Me.IsRemote = true;
+        var (card, played) = HeldAsAnotherPeers(ownAuthority: true);
         foreach (var (wait, total) in new[] { (0, 1), (3, 1), (25, 2) })
         {
             RunFor(wait);
             NetClient.Send(new UltimateActivateMessage { GUID = card.GUID });
             RunFor(0.2f);
-            Assert.Equal(total, played);
+            Assert.Equal(total, played());
         }
     }
 
@@ -116,17 +113,12 @@ public sealed class PowerCardTests : ModeTest
     [InlineData(false)]
     public void A_server_plays_switches_off_and_removes_a_card_only_for_its_owner(bool isOwn)
     {
-        var card = Player.SelectedUltimate!;
         var sender = isOwn ? null : Rogue.Connect(9);
-        var played = 0;
-        card.OnActivateEvent += _ => played++;
-
         // As a server holds another peer's card.
-        card.HasLocalAuthority = false;
-        Me.IsRemote = true;
+        var (card, played) = HeldAsAnotherPeers();
         Send(new UltimateActivateMessage { GUID = card.GUID, tick = Cards.CurrentTick });
         RunFor(0.2f);
-        Assert.Equal(isOwn ? 1 : 0, played);
+        Assert.Equal(isOwn ? 1 : 0, played());
 
         RunUntil(() => !card.IsActive, 20);
         Send(new UltimateNetworkEnableMessage { GUID = card.GUID, tick = Cards.CurrentTick });
@@ -151,19 +143,15 @@ public sealed class PowerCardTests : ModeTest
     public void A_card_heard_played_before_its_owner_is_known_plays_once_the_owner_is()
     {
         // As a client that takes in the card, its activation and its owner in one backlog.
-        var card = Player.SelectedUltimate!;
-        var played = 0;
-        card.OnActivateEvent += _ => played++;
-        card.HasLocalAuthority = false;
-        Me.IsRemote = true;
+        var (card, played) = HeldAsAnotherPeers();
         card.OwnerObject = null;
         NetServer.SendToAll(new UltimateActivateMessage { GUID = card.GUID, tick = Cards.CurrentTick });
         RunFor(0.5f);
-        Assert.Equal(0, played);
+        Assert.Equal(0, played());
 
         card.OwnerObject = Me;
         RunFor(0.2f);
-        Assert.Equal(1, played);
+        Assert.Equal(1, played());
         Assert.True(card.IsActive);
     }
 
@@ -208,6 +196,20 @@ public sealed class PowerCardTests : ModeTest
         RunFor(0.5f);
         Assert.Same(chosen, Player.SelectedWeapon);
         Assert.Same(((ProjectileWeapon)chosen).Card, Player.SelectedUltimate);
+    }
+
+    /// <summary>
+    /// The card in hand as another peer's copy: its player remote and, unless <paramref name="ownAuthority"/>, the card
+    /// decided elsewhere; with how often it has been played.
+    /// </summary>
+    private static (Ultimate Card, Func<int> Played) HeldAsAnotherPeers(bool ownAuthority = false)
+    {
+        var card = Player.SelectedUltimate!;
+        var played = 0;
+        card.OnActivateEvent += _ => played++;
+        card.HasLocalAuthority &= ownAuthority;
+        Me.IsRemote = true;
+        return (card, () => played);
     }
 
     private static void Hurt(Character victim, float amount) =>
