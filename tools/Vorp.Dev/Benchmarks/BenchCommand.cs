@@ -30,8 +30,13 @@ public sealed class BenchCommand : IDevCommand
         {
             Description = "After the usual battle, the same with a card on every bot, as ratios.",
         };
+        var unsliced = new Option<bool>("--backends-unbound")
+        {
+            Description = "Let the shared backends, their database and the load all share every core.",
+        };
         var command = new Command("bench", "Measure speed and memory against their budgets.")
         {
+            unsliced,
             names,
             maps,
             botCards,
@@ -48,6 +53,7 @@ public sealed class BenchCommand : IDevCommand
                 : benchmarks;
             BattleBenchmark.AlsoOn = line.GetValue(maps) ?? [];
             BattleBenchmark.WithBotCards = line.GetValue(botCards);
+            SharedBackendBenchmark.Sliced = !line.GetValue(unsliced);
             var peer = new PeerFigures
             {
                 Share = line.GetValue(share),

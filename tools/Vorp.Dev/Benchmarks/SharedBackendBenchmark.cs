@@ -25,6 +25,12 @@ public sealed class SharedBackendBenchmark : IBenchmark
 
     public string Name => "backend";
 
+    /// <summary>
+    /// Whether each backend runs on a fixed slice of the processors, the same whether one, two or three run, and
+    /// PostgreSQL and the load on the rest (see <see cref="SharedBackendSlices"/>); otherwise all share every core.
+    /// </summary>
+    public static bool Sliced { get; set; } = true;
+
     public IEnumerable<Figure> Run()
     {
         var folder = Directory.CreateTempSubdirectory("vorp-bench-shared-");
@@ -41,9 +47,20 @@ public sealed class SharedBackendBenchmark : IBenchmark
     private static async Task<List<Figure>> RunIn(string folder)
     {
         await using var postgres = await ThrowawayPostgres.Start();
+        var slices = Sliced ? SharedBackendSlices.Plan(MostBackends) : null;
+        if (slices is not null)
+        {
+            SharedBackendSlices.Bind([Environment.ProcessId], slices.Rest);
+            SharedBackendSlices.Bind(postgres.Processes(), slices.Rest);
+        }
         var source = new BackendOptions { Database = "" }.DataFolder;
         var loose = BackendBenchmark.CopyData(source, Path.Combine(folder, "loose"), []);
-        List<Figure> figures = [];
+        List<Figure> figures =
+        [
+            slices is null
+                ? new("Shared backends' processors: not bound, all share the machine's", Environment.ProcessorCount, "")
+                : new($"Shared backends' processors: {slices.Describe()}", slices.Backends[0].Length, "each"),
+        ];
         // Each set-up runs twice, in the order 1, 2, 3, 3, 2, 1, so that other work on the machine which rises or
         // falls during the sitting weighs on each alike.
         var runs = new Dictionary<int, List<(Tally Reads, Tally Grants)>>();
@@ -55,9 +72,9 @@ public sealed class SharedBackendBenchmark : IBenchmark
             try
             {
                 for (var index = 0; index < count; index++)
-                    backends.Add(await BackendProcess.Start(database, loose));
+                    backends.Add(await BackendProcess.Start(database, loose, cores: slices?.Backends[index]));
                 runs.TryAdd(count, []);
-                runs[count].Add(await Measure(backends, postgres, folder));
+                runs[count].Add(await Measure(backends, postgres, folder, slices?.Rest));
             }
             finally
             {
@@ -117,7 +134,8 @@ public sealed class SharedBackendBenchmark : IBenchmark
     private static async Task<(Tally Reads, Tally Grants)> Measure(
         List<BackendProcess> backends,
         ThrowawayPostgres postgres,
-        string folder
+        string folder,
+        int[]? loadCores
     )
     {
         var clients = backends.Select(backend => backend.Client()).ToArray();
@@ -132,8 +150,8 @@ public sealed class SharedBackendBenchmark : IBenchmark
                 .. logins.Select(login => new SharedBackendPlayer(login.Id, login.Token)),
             ];
             return (
-                await Load(backends, postgres, players, "read", folder),
-                await Load(backends, postgres, players, "grant", folder)
+                await Load(backends, postgres, players, "read", folder, loadCores),
+                await Load(backends, postgres, players, "grant", folder, loadCores)
             );
         }
         finally
@@ -152,7 +170,8 @@ public sealed class SharedBackendBenchmark : IBenchmark
         ThrowawayPostgres postgres,
         IReadOnlyList<SharedBackendPlayer> players,
         string kind,
-        string folder
+        string folder,
+        int[]? cores
     )
     {
         var start = DateTimeOffset.UtcNow + loadStartup + warmUp;
@@ -171,7 +190,7 @@ public sealed class SharedBackendBenchmark : IBenchmark
                 );
                 var file = Path.Combine(folder, $"load-{kind}-{index}.json");
                 File.WriteAllText(file, SharedBackendLoad.Encode(plan));
-                return RunLoad(file);
+                return RunLoad(file, cores);
             })
             .ToArray();
 
@@ -208,12 +227,15 @@ public sealed class SharedBackendBenchmark : IBenchmark
         }
     }
 
-    private static async Task<SharedBackendTally> RunLoad(string plan)
+    private static async Task<SharedBackendTally> RunLoad(string plan, int[]? cores)
     {
-        var start = SharedBackendSessions.Own(
+        (string Program, string[] Arguments) run = (
             Environment.ProcessPath!,
             [typeof(SharedBackendLoad).Assembly.Location, "bench-load", plan]
         );
+        if (cores is not null)
+            run = SharedBackendSlices.Bound(cores, run.Program, run.Arguments);
+        var start = SharedBackendSessions.Own(run.Program, run.Arguments);
         start.RedirectStandardOutput = true;
         using var process = Process.Start(start)!;
         var output = await process.StandardOutput.ReadToEndAsync().WaitAsync(startTimeout);
@@ -327,8 +349,7 @@ public sealed class SharedBackendBenchmark : IBenchmark
         {
             if (script is null || !OperatingSystem.IsLinux())
                 return null;
-            var folder = new NpgsqlConnectionStringBuilder(connection).Host!;
-            var server = int.Parse(File.ReadLines(Path.Combine(folder, "data", "postmaster.pid")).First());
+            var server = ServerId();
             var ticks = 0L;
             foreach (var entry in Directory.EnumerateDirectories("/proc"))
             {
@@ -349,6 +370,36 @@ public sealed class SharedBackendBenchmark : IBenchmark
                 }
             }
             return ticks / (double)ClockTicks;
+        }
+
+        /// <summary>The server's processes that run now; none for a server that this did not start.</summary>
+        public IEnumerable<int> Processes()
+        {
+            if (script is null || !OperatingSystem.IsLinux())
+                yield break;
+            var server = ServerId();
+            foreach (var entry in Directory.EnumerateDirectories("/proc"))
+            {
+                if (!int.TryParse(Path.GetFileName(entry), out var id))
+                    continue;
+                string stat;
+                try
+                {
+                    stat = File.ReadAllText(Path.Combine(entry, "stat"));
+                }
+                catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+                {
+                    continue; // The process ended meanwhile.
+                }
+                if (id == server || stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1] == $"{server}")
+                    yield return id;
+            }
+        }
+
+        private int ServerId()
+        {
+            var folder = new NpgsqlConnectionStringBuilder(connection).Host!;
+            return int.Parse(File.ReadLines(Path.Combine(folder, "data", "postmaster.pid")).First());
         }
 
         /// <summary>A connection string to a schema of its own.</summary>
@@ -378,7 +429,12 @@ public sealed class SharedBackendBenchmark : IBenchmark
     /// </summary>
     private sealed class BackendProcess(Process started, Process served, int port, string idFile) : IAsyncDisposable
     {
-        public static async Task<BackendProcess> Start(string database, string data, string? proxy = null)
+        public static async Task<BackendProcess> Start(
+            string database,
+            string data,
+            string? proxy = null,
+            int[]? cores = null
+        )
         {
             var port = FreePort();
             var idFile = Path.Combine(Path.GetTempPath(), $"vorp-bench-backend-{Guid.NewGuid():N}.pid");
@@ -392,9 +448,19 @@ public sealed class SharedBackendBenchmark : IBenchmark
                 "--development",
                 .. proxy is null ? Array.Empty<string>() : ["--forwarded-by", proxy],
             ];
-            var start = SharedBackendSessions.Watched("dotnet", arguments, idFile);
+            (string Program, string[] Arguments) run = ("dotnet", arguments);
+            if (cores is not null)
+                run = SharedBackendSlices.Bound(cores, run.Program, run.Arguments);
+            var start = SharedBackendSessions.Watched(run.Program, run.Arguments, idFile);
             (start.RedirectStandardOutput, start.RedirectStandardError) = (true, true);
             start.Environment["VORP_DATABASE"] = database;
+            if (cores is not null)
+            {
+                // A machine of this many cores: the runtime sizes its thread pool, its collector's heaps and the
+                // backend its writers by them. The runtime reads the heap count in hexadecimal.
+                start.Environment["DOTNET_PROCESSOR_COUNT"] = $"{cores.Length}";
+                start.Environment["DOTNET_GCHeapCount"] = $"{Math.Min(cores.Length, 4):x}";
+            }
             var process = Process.Start(start)!;
             process.OutputDataReceived += (_, _) => { };
             process.ErrorDataReceived += (_, line) =>

@@ -72,7 +72,7 @@ internal static class SharedBackendSessions
         }
     }
 
-    private static string? OnPath(string name) =>
+    public static string? OnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(folder => Path.Combine(folder, name))
