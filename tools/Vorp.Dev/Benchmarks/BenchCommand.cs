@@ -30,8 +30,14 @@ public sealed class BenchCommand : IDevCommand
         {
             Description = "After the usual battle, the same with a card on every bot, as ratios.",
         };
+        var server = new Option<string?>("--server")
+        {
+            Description =
+                "The online bench: this compiled match server instead of the one built from this tree, to compare two builds.",
+        };
         var command = new Command("bench", "Measure speed and memory against their budgets.")
         {
+            server,
             names,
             maps,
             botCards,
@@ -48,6 +54,7 @@ public sealed class BenchCommand : IDevCommand
                 : benchmarks;
             BattleBenchmark.AlsoOn = line.GetValue(maps) ?? [];
             BattleBenchmark.WithBotCards = line.GetValue(botCards);
+            OnlineBenchmark.Server = line.GetValue(server);
             var peer = new PeerFigures
             {
                 Share = line.GetValue(share),

@@ -84,6 +84,8 @@ public sealed class UdpTransport : Transport
             Manager = new LiteNetManager(events)
             {
                 AutoRecycle = true,
+                // Straight system calls for a listener: no socket address is made or looked up per datagram.
+                UseNativeSockets = accepts,
                 MaxPacketPerManualReceive = 2048,
                 IPv6Enabled = false,
                 DisconnectTimeout = (int)settings.Timeout.TotalMilliseconds,
