@@ -84,7 +84,8 @@ public sealed class UdpTransport : Transport
             Manager = new LiteNetManager(events)
             {
                 AutoRecycle = true,
-                // Straight system calls for a listener: no socket address is made or looked up per datagram.
+                // A listener sends by straight system calls, making no socket address per datagram. In manual
+                // mode the library still receives through the runtime's sockets, asking what waits before each.
                 UseNativeSockets = accepts,
                 MaxPacketPerManualReceive = 2048,
                 IPv6Enabled = false,
