@@ -3,18 +3,17 @@ using System.Globalization;
 using System.Runtime;
 using System.Runtime.InteropServices;
 using Qel;
-using Qel.Match;
 
 namespace Vorp.MatchServer;
 
 /// <summary>
 /// Gives back the memory that loading the map and the configuration left behind. The collector only compacts and
 /// returns to the system what it must, so without this a server holds three times its live heap for the whole match,
-/// most of it the garbage of building the scene. Collected in full once the map has loaded and once more in the last
-/// seconds of the countdown, before a dart flies; each takes a few milliseconds of a match that lasts minutes.
+/// most of it the garbage of building the scene. Collected in full once the map has loaded and once more as the battle
+/// begins, before a dart flies; each takes a few milliseconds of a match that lasts minutes.
 /// </summary>
 /// <remarks>
-/// With the second it also hands back to the system the pages of the program's own file that starting read: the
+/// As the battle begins it also hands back to the system the pages of the program's own file that starting read: the
 /// configuration readers, the scene's factories and the code of the menus and shops that a server never runs again.
 /// They are clean copies of the file, so the system drops them rather than writing them anywhere; what the battle goes
 /// on to read is read again once and stays.
@@ -27,40 +26,18 @@ internal static partial class HeapTrim
     /// <summary>Linux's advice that a range will be read at random, so that a page that faults is read alone.</summary>
     private const int ReadAtRandom = 1;
 
-    /// <summary>
-    /// Seconds of the countdown left when the battle's trim is made: enough for every tick's code to be read back and
-    /// the collector's regions to fill again before the first dart, so that the battle does not begin by paying them.
-    /// </summary>
-    private const float WarmingSeconds = 4;
-
-    private static bool trimmedForBattle;
-
     public static void Follow()
     {
         SceneDirector.Loaded += (_, _) => EngineLoop.Post(() => Collect("the map"));
-        EngineLoop.On(FramePhase.Input, WatchCountdown);
-        // A countdown shorter than a frame, or none, leaves the trim to the battle's start.
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, _ => EngineLoop.Post(TrimForBattle));
-    }
-
-    private static void WatchCountdown()
-    {
-        if (
-            !trimmedForBattle
-            && MatchManager.Instance.OrNull()?.GetSelectedGameMode() is { isActivated: false, waitTimeLeft: var left }
-            && left <= WarmingSeconds
-        )
-            EngineLoop.Post(TrimForBattle);
-    }
-
-    private static void TrimForBattle()
-    {
-        if (trimmedForBattle)
-            return;
-        trimmedForBattle = true;
-        EngineLoop.Off(FramePhase.Input, WatchCountdown);
-        Collect("the countdown");
-        GiveBackProgramPages();
+        GameEvent.RegisterToEvent(
+            GameEventName.MatchStarted,
+            _ =>
+                EngineLoop.Post(() =>
+                {
+                    Collect("the battle");
+                    GiveBackProgramPages();
+                })
+        );
     }
 
     private static void Collect(string after)
