@@ -34,9 +34,15 @@ public sealed class BenchCommand : IDevCommand
         {
             Description = "Let the shared backends, their database and the load all share every core.",
         };
+        var server = new Option<string?>("--server")
+        {
+            Description =
+                "The online bench: this compiled match server instead of the one built from this tree, to compare two builds.",
+        };
         var command = new Command("bench", "Measure speed and memory against their budgets.")
         {
             unsliced,
+            server,
             names,
             maps,
             botCards,
@@ -54,6 +60,7 @@ public sealed class BenchCommand : IDevCommand
             BattleBenchmark.AlsoOn = line.GetValue(maps) ?? [];
             BattleBenchmark.WithBotCards = line.GetValue(botCards);
             SharedBackendBenchmark.Sliced = !line.GetValue(unsliced);
+            OnlineBenchmark.Server = line.GetValue(server);
             var peer = new PeerFigures
             {
                 Share = line.GetValue(share),

@@ -16,9 +16,15 @@ public sealed class OnlineBenchmark : IBenchmark
 
     public string Name => "online";
 
+    /// <summary>A compiled server to measure in place of the one built from this tree.</summary>
+    public static string? Server { get; set; }
+
     public IEnumerable<Figure> Run()
     {
-        using var rig = new OnlineRig(matchSeconds: 120, server: CompileServer());
+        using var rig = new OnlineRig(
+            matchSeconds: 120,
+            server: Server is { } given ? Path.GetFullPath(given) : CompileServer()
+        );
         rig.Meet(Players, "VorpWar");
         var battle = Stopwatch.StartNew();
         var (server, relay) = (rig.Servers.Single(), rig.Relays.Single());

@@ -84,6 +84,9 @@ public sealed class UdpTransport : Transport
             Manager = new LiteNetManager(events)
             {
                 AutoRecycle = true,
+                // A listener sends by straight system calls, making no socket address per datagram. In manual
+                // mode the library still receives through the runtime's sockets, asking what waits before each.
+                UseNativeSockets = accepts,
                 MaxPacketPerManualReceive = 2048,
                 IPv6Enabled = false,
                 DisconnectTimeout = (int)settings.Timeout.TotalMilliseconds,
