@@ -38,7 +38,12 @@ void main() {
   color.a = 0.0;
 #endif
 #ifdef HAZY
-  color.rgb = mix(color.rgb, uAir[0].rgb * color.a, clamp(vHaze, 0.0, 1.0));
+#ifdef BLENDED
+  float haze = vHaze;
+#else
+  float haze = vColor.a;
+#endif
+  color.rgb = mix(color.rgb, uAir[0].rgb * color.a, clamp(haze, 0.0, 1.0));
 #endif
   result = color * fade();
 }
