@@ -38,12 +38,7 @@ void main() {
   color.a = 0.0;
 #endif
 #ifdef HAZY
-#ifdef BLENDED
-  float haze = vHaze;
-#else
-  float haze = vColor.a;
-#endif
-  color.rgb = mix(color.rgb, uAir[0].rgb * color.a, clamp(haze, 0.0, 1.0));
+  color.rgb = mix(color.rgb, uAir[0].rgb * color.a, clamp(vHaze, 0.0, 1.0));
 #endif
   result = color * fade();
 }

@@ -92,15 +92,8 @@ void main() {
 #endif
 #endif
 
-  float haze = (dot(world - uEye[0].xyz, uEye[1].xyz) - uEye[0].w) * uEye[1].w * uPaint[2].y;
-#ifdef BLENDED
   vColor = color;
-  vHaze = haze;
-#else
-  // An opaque surface has no use for its alpha, so the haze rides there: the renderer sets up each value that a
-  // triangle hands on to its pixels apart, and a figure's triangles are many and small.
-  vColor = vec4(color.rgb, haze);
-#endif
   vUv = aUv;
   vGrain = aPosition;
+  vHaze = (dot(world - uEye[0].xyz, uEye[1].xyz) - uEye[0].w) * uEye[1].w * uPaint[2].y;
 }
