@@ -36,6 +36,7 @@ public sealed class Costume(string name, Color skin, Color hair, params CostumeP
         FigureBody.Add(mesh, Skin, hair);
         foreach (var piece in pieces)
             piece(mesh);
-        return mesh.Build();
+        // Garments, hair and shoes close round much of the body, which no view shows but the renderer pays for.
+        return mesh.Build().WithoutEnclosed();
     }
 }

@@ -12,5 +12,7 @@ public sealed record BlasterShape(Livery Paint, float Length, Func<MeshBuilder, 
     // At about the distances at which the figure holding it turns coarser.
     public IReadOnlyList<MeshLevel> Levels => field ??= [new(Build(0.5f), 0.1f), new(Build(0.3f), 0.04f)];
 
-    private Mesh Build(float detail) => Shape(new MeshBuilder { Detail = detail }.Handle(Paint), Paint).Build();
+    // Barrels and grips sit inside the body, which hides them from every side.
+    private Mesh Build(float detail) =>
+        Shape(new MeshBuilder { Detail = detail }.Handle(Paint), Paint).Build().WithoutEnclosed();
 }

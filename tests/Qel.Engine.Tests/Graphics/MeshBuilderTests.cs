@@ -115,6 +115,86 @@ public sealed class MeshBuilderTests
         Assert.DoesNotContain(kept.Vertices.ToArray(), vertex => vertex.Finish.Bone == 2);
     }
 
+    [Fact]
+    public void Corners_alike_in_every_way_are_one_vertex()
+    {
+        var ball = new MeshBuilder().Sphere(default, 1, 12).Build();
+        var box = new MeshBuilder().Box(default, new(1)).Build();
+
+        Assert.Equal(ball.Vertices.Length, ball.Vertices.ToArray().Distinct().Count());
+        Assert.Single(ball.Vertices.ToArray(), vertex => vertex.Position.Y > 0.999f);
+        // A sharp edge keeps its corners apart by their normals.
+        Assert.Equal(24, box.Vertices.Length);
+    }
+
+    private static readonly Dictionary<string, (Action<MeshBuilder> Make, bool BallGoes)> enclosures = new()
+    {
+        ["ball in a box"] = (b => b.Box(default, new(2)), true),
+        ["ball in a bevelled box"] = (b => b.Box(default, new(2), 0.2f), true),
+        ["ball in a capsule"] = (b => b.Capsule(new(0, -1, 0), new(0, 1, 0), 1.2f), true),
+        ["ball in a box on another bone"] = (b => b.Bone(2).Box(default, new(2)), false),
+        ["ball all but touching a ball"] = (b => b.Sphere(default, 0.5f + Mesh.EnclosedDepth / 2, 12), false),
+        ["ball in an open box"] = (b => OpenBox(b, 2), false),
+        ["ball in the notch of an L"] = (
+            b =>
+                b.Extrude(
+                    new(0, -0.2f, 0),
+                    [new(-2, -2), new(-2, 2), new(2, 2), new(2, 1), new(-1, 1), new(-1, -2)],
+                    2
+                ),
+            false
+        ),
+    };
+
+    public static TheoryData<string> Enclosures => [.. enclosures.Keys];
+
+    // A unit ball at the middle, and a solid round it or beside it.
+    [Theory]
+    [MemberData(nameof(Enclosures))]
+    public void Only_triangles_inside_a_closed_convex_part_on_their_bone_are_left_out(string name)
+    {
+        var (make, ballGoes) = enclosures[name];
+        var builder = new MeshBuilder().Paint(Color.Red);
+        make(builder);
+        var outside = builder.Build();
+        var whole = builder.Paint(Color.Blue).Bone(0).Sphere(default, 0.5f, 12).Build();
+
+        var cut = whole.WithoutEnclosed();
+
+        Assert.Equal(ballGoes ? outside.TriangleCount : whole.TriangleCount, cut.TriangleCount);
+        Assert.Equal(ballGoes ? outside.Vertices.Length : whole.Vertices.Length, cut.Vertices.Length);
+        Assert.Equal(
+            outside.Indices.ToArray().Select(index => outside.Vertices[index]),
+            cut.Indices.ToArray().Take(outside.Indices.Length).Select(index => cut.Vertices[index])
+        );
+    }
+
+    [Fact]
+    public void A_part_that_pokes_out_of_another_loses_only_what_is_inside()
+    {
+        var mesh = new MeshBuilder().Box(default, new(2)).Sphere(new(1, 0, 0), 0.5f, 16).Build();
+        var box = new MeshBuilder().Box(default, new(2)).Build();
+
+        var cut = mesh.WithoutEnclosed();
+
+        Assert.InRange(cut.TriangleCount, box.TriangleCount + 1, mesh.TriangleCount - 1);
+        foreach (var corners in cut.Indices.ToArray().Skip(box.Indices.Length).Chunk(3))
+            Assert.Contains(corners, corner => cut.Vertices[corner].Position.X > 1 - Mesh.EnclosedDepth);
+    }
+
+    // Five sides of a box, facing out, with no lid.
+    private static void OpenBox(MeshBuilder builder, float size)
+    {
+        var half = size / 2;
+        Vector3 Corner(int x, int y, int z) => new(x * half, y * half, z * half);
+        builder
+            .Face(Corner(-1, -1, -1), Corner(1, -1, -1), Corner(1, -1, 1), Corner(-1, -1, 1))
+            .Face(Corner(-1, -1, -1), Corner(-1, 1, -1), Corner(1, 1, -1), Corner(1, -1, -1))
+            .Face(Corner(-1, -1, 1), Corner(1, -1, 1), Corner(1, 1, 1), Corner(-1, 1, 1))
+            .Face(Corner(-1, -1, -1), Corner(-1, -1, 1), Corner(-1, 1, 1), Corner(-1, 1, -1))
+            .Face(Corner(1, -1, -1), Corner(1, 1, -1), Corner(1, 1, 1), Corner(1, -1, 1));
+    }
+
     private static float OutwardVolume(Mesh mesh)
     {
         var volume = 0f;

@@ -6,7 +6,7 @@ namespace Qel.Engine.Graphics;
 /// Triangles that never change, so any number of renderers may share them. A triangle faces the side from which its
 /// corners run clockwise. The renderer frees its copy some time after it last drew the mesh.
 /// </summary>
-public sealed class Mesh
+public sealed partial class Mesh
 {
     private readonly Vertex[] vertices;
     private readonly int[] indices;

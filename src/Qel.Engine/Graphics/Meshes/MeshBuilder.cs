@@ -14,7 +14,27 @@ public sealed partial class MeshBuilder
 
     public int TriangleCount => indices.Count / 3;
 
-    public Mesh Build() => new(CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices));
+    /// <summary>
+    /// The mesh, in which corners that are alike in every way are one vertex: the renderer then transforms and lights
+    /// each once, as at the tip of a ball, where every side meets.
+    /// </summary>
+    public Mesh Build()
+    {
+        var (distinct, order) = (new Dictionary<Vertex, int>(vertices.Count), new int[vertices.Count]);
+        var kept = new List<Vertex>(vertices.Count);
+        for (var index = 0; index < vertices.Count; index++)
+        {
+            if (!distinct.TryGetValue(vertices[index], out order[index]))
+            {
+                distinct[vertices[index]] = order[index] = kept.Count;
+                kept.Add(vertices[index]);
+            }
+        }
+        var joined = new int[indices.Count];
+        for (var index = 0; index < joined.Length; index++)
+            joined[index] = order[indices[index]];
+        return new(CollectionsMarshal.AsSpan(kept), joined);
+    }
 
     /// <summary>Sets the colour, and the finish from 0 to 1: see <see cref="Finish"/>.</summary>
     public MeshBuilder Paint(Color color, float gloss = 0f, float glow = 0f, float skin = 0f)
