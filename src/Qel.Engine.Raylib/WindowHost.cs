@@ -36,6 +36,7 @@ public sealed unsafe class WindowHost : IHost
 
     // A drawn frame that is shown only once the next one has run its step (see Draw).
     private bool awaitsSwap;
+    private int drawnFrame;
 
     public WindowHost(WindowOptions options)
     {
@@ -147,6 +148,7 @@ public sealed unsafe class WindowHost : IHost
         var cpu = Stopwatch.GetElapsedTime(frameStart) - Stopwatch.GetElapsedTime(start, drawing);
         Screen.DeliverCaptures(readFrame);
         awaitsSwap = true;
+        drawnFrame = Time.Frame;
         // A software renderer has done the last frame's work by the end of its swap.
         var gpu = gpuTimer?.Milliseconds ?? Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Screen.ReportDrawn(
@@ -168,6 +170,7 @@ public sealed unsafe class WindowHost : IHost
             return;
         awaitsSwap = false;
         Rl.SwapScreenBuffer();
+        Screen.ReportShown(drawnFrame);
     }
 
     private void AwaitFrame()
@@ -179,6 +182,8 @@ public sealed unsafe class WindowHost : IHost
             : 0;
         if (rate == 0)
             return;
+        // A frame rate with time to spare shows the last frame before it waits, rather than a wait later.
+        Show();
         // A little early under vertical sync, so that the monitor sets the pace where the two nearly agree.
         var period = (long)(Stopwatch.Frequency / (rate * (verticalSync ? 1.01 : 1.0)));
         var now = Stopwatch.GetTimestamp();

@@ -28,6 +28,7 @@ public sealed class GameLauncher : IDisposable
     private readonly FileSystemWatcher? links;
     private readonly Task<BackendHost>? starting;
     private Routine? unpacedEnd;
+    private int menuFrame;
 
     /// <summary>Prepares the game; its first scene loads as frames are run on <see cref="Host"/>.</summary>
     /// <param name="openHost">
@@ -104,14 +105,18 @@ public sealed class GameLauncher : IDisposable
         StartupTrace.Mark("menu open");
         Screen.Unpaced = false;
         unpacedEnd?.Stop();
+        menuFrame = Time.Frame;
         if (Screen.HasWindow)
             Screen.Drawn += MenuDrawn;
         else
             StartCompiling();
     }
 
-    private void MenuDrawn()
+    private void MenuDrawn(int frame)
     {
+        // The loading's last frame may still be on its way to the screen.
+        if (frame < menuFrame)
+            return;
         Screen.Drawn -= MenuDrawn;
         StartupTrace.Mark("menu drawn");
         StartCompiling();

@@ -54,15 +54,17 @@ public static class Screen
     /// </summary>
     public static bool SkipsPicture { get; set; }
 
-    /// <summary>Raised by the host each time it has drawn a frame and shown it.</summary>
-    public static event Action? Drawn;
+    /// <summary>
+    /// Raised by the host each time a drawn frame is on screen, with the number (<see cref="Time.Frame"/>) of the frame
+    /// that drew it: a frame is shown only once the next one has run its step.
+    /// </summary>
+    public static event Action<int>? Drawn;
 
-    /// <summary>For the host, once a frame is drawn and shown.</summary>
-    public static void ReportDrawn(FrameTiming timing)
-    {
-        LastFrame = timing;
-        Drawn?.Invoke();
-    }
+    /// <summary>For the host, once a frame is drawn: its timing. <see cref="ReportShown"/> follows when it shows.</summary>
+    public static void ReportDrawn(FrameTiming timing) => LastFrame = timing;
+
+    /// <summary>For the host, once the frame drawn last, in frame <paramref name="frame"/>, is on screen.</summary>
+    public static void ReportShown(int frame) => Drawn?.Invoke(frame);
 
     /// <summary>The size at which the scene is drawn, from 0.25 to 1 of the window's. The draw list stays sharp.</summary>
     public static float RenderScale
