@@ -43,6 +43,8 @@ public sealed class GameLauncher : IDisposable
         try
         {
             App.DataFolder = profile;
+            // The configurations kept from the last run are read and decoded while the window opens.
+            DataCache.ReadAhead(ConfigData.Collections.Select(entry => entry.Collection));
             Device.LaunchLink = options.Link ?? "";
             links = WatchForLinks(profile);
             // A virtual clock waits for the backend, as it waits for any answer: nothing plays ahead while it starts.
@@ -113,7 +115,13 @@ public sealed class GameLauncher : IDisposable
     private void MenuDrawn()
     {
         Screen.Drawn -= MenuDrawn;
-        StartupTrace.Mark("menu drawn");
+        // Where the menu's first frame went: its logic, which builds the menu, and its drawing until it was shown.
+        StartupTrace.Mark(
+            "menu drawn",
+            Screen.LastFrame is { } frame
+                ? $"its frame's logic {frame.UpdateMilliseconds:0} ms, drawing {frame.GpuMilliseconds:0} ms"
+                : null
+        );
         StartCompiling();
     }
 
