@@ -60,16 +60,6 @@ public sealed class WindowHost : IHost
     /// <summary>How many meshes have a copy on the graphics card.</summary>
     public int UploadedMeshes => renderer.Device.Meshes.Count;
 
-    /// <summary>The shader programs built so far, named as <see cref="PrepareProgram"/> takes them.</summary>
-    public IReadOnlyList<string> Programs => [.. renderer.Device.ProgramNames];
-
-    /// <summary>
-    /// Builds a shader program ahead of its first use, such as one that the last run drew with, so that the frame
-    /// that first draws with it does not wait for it. A name it does not know is passed over.
-    /// </summary>
-    /// <returns>Whether it built one now.</returns>
-    public bool PrepareProgram(string name) => renderer.Device.Prepare(name);
-
     private bool SmoothEdges =>
         options.SmoothEdges ?? (Screen.QualityLevel == Screen.HighestQuality && !renderer.Device.IsSoftware);
 

@@ -1,6 +1,5 @@
 using Qel;
 using Qel.Engine.Graphics;
-using Qel.Engine.Raylib;
 using Qel.Engine.Services;
 using Qel.NetworkRequestModule;
 using Vorp.Backend;
@@ -29,7 +28,6 @@ public sealed class GameLauncher : IDisposable
     private readonly FileSystemWatcher? links;
     private readonly Task<BackendHost>? starting;
     private Routine? unpacedEnd;
-    private ProgramWarmUp? programs;
 
     /// <summary>Prepares the game; its first scene loads as frames are run on <see cref="Host"/>.</summary>
     /// <param name="openHost">
@@ -57,8 +55,6 @@ public sealed class GameLauncher : IDisposable
             // The content registers itself on another thread while this one opens the window: neither needs the other.
             var registering = Task.Run(RegisterContent);
             Host = OpenHost(openHost, registering);
-            if (Host is WindowHost window && App.CacheFolder is { } cache)
-                programs = new ProgramWarmUp(window, cache);
             // Loading moves on a step a frame, so its frames are not held to the player's rate.
             Screen.Unpaced = true;
             unpacedEnd = Routine.After(LongestUnpaced, () => Screen.Unpaced = false);
@@ -126,7 +122,6 @@ public sealed class GameLauncher : IDisposable
                 ? $"its frame's logic {frame.UpdateMilliseconds:0} ms, drawing {frame.GpuMilliseconds:0} ms"
                 : null
         );
-        programs?.MenuDrawn();
         StartCompiling();
     }
 

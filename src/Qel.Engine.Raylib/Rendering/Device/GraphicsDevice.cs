@@ -23,9 +23,6 @@ internal sealed unsafe class GraphicsDevice
         "Software",
     ];
 
-    private static readonly int allFeatures = Enum.GetValues<ShaderFeatures>()
-        .Aggregate(0, (all, one) => all | (int)one);
-
     private readonly Dictionary<(string, ShaderFeatures), ShaderProgram> programs = [];
     private readonly GpuCache<Texture, GpuTexture> textures = new(texture => new GpuTexture(texture));
     private ShaderProgram? current;
@@ -43,30 +40,6 @@ internal sealed unsafe class GraphicsDevice
     public GpuCache<Mesh, GpuMesh> Meshes { get; } = new(GpuMesh.Of);
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
-
-    /// <summary>The programs built so far, named as <see cref="Prepare"/> takes them.</summary>
-    public IEnumerable<string> ProgramNames => programs.Keys.Select(key => $"{key.Item1}:{(int)key.Item2}");
-
-    /// <summary>
-    /// Builds a program before it is first drawn with, named as <see cref="ProgramNames"/> names it. A name that is
-    /// not one of a shader and features that it has is passed over: the names come from a file.
-    /// </summary>
-    /// <returns>Whether it built the program now.</returns>
-    public bool Prepare(string name)
-    {
-        if (
-            name.Split(':') is not [var file, var number]
-            || !int.TryParse(number, out var bits)
-            || (bits & ~allFeatures) != 0
-            || typeof(ShaderProgram).Assembly.GetManifestResourceInfo(file + ".vert") is null
-            || programs.ContainsKey((file, (ShaderFeatures)bits))
-        )
-            return false;
-        programs[(file, (ShaderFeatures)bits)] = new ShaderProgram(file, (ShaderFeatures)bits);
-        // Building it made it the one in use.
-        current?.Use();
-        return true;
-    }
 
     public ShaderProgram Use(string file, ShaderFeatures features)
     {
