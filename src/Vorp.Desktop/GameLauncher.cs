@@ -43,8 +43,6 @@ public sealed class GameLauncher : IDisposable
         try
         {
             App.DataFolder = profile;
-            // The configurations kept from the last run are read and decoded while the window opens.
-            DataCache.ReadAhead(ConfigData.Collections.Select(entry => entry.Collection));
             Device.LaunchLink = options.Link ?? "";
             links = WatchForLinks(profile);
             // A virtual clock waits for the backend, as it waits for any answer: nothing plays ahead while it starts.

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using Qel.Engine.Storage;
@@ -22,27 +21,6 @@ public static partial class DataCache
     private const string DefaultKey = "766f72702d636f6e6669672d63616368";
     private const int VectorLength = 16;
     private const int LongestName = 100;
-
-    // Copies read on other threads before they are asked for, by path: their digest, the key they were decoded with,
-    // and their JSON if it decoded.
-    private static readonly ConcurrentDictionary<string, Task<(string Digest, string Key, JsonNode? Json)?>> readAhead =
-        new();
-
-    static DataCache() => EngineLoop.OnReset(readAhead.Clear);
-
-    /// <summary>
-    /// Starts reading the kept copies of these collections on other threads, so that the first look-ups find them
-    /// read and decoded. A copy read ahead is used only if its digest is the one saved with it when it is asked for;
-    /// otherwise, and for one written since, the file is read as if nothing had been read ahead.
-    /// </summary>
-    public static void ReadAhead(IEnumerable<string> collections)
-    {
-        // Settings are read on this thread only.
-        var key = CipherKey;
-        foreach (var collection in collections)
-            if (PathOf(App.CacheFolder, collection) is { } path && File.Exists(path))
-                readAhead[path] = Task.Run(() => ReadAheadFrom(path, key));
-    }
 
     /// <summary>Asks for the collection's hash and calls back once; without data if no copy is current.</summary>
     public static void GetFromCache(string collection, Action<CacheData> callback) =>
@@ -88,22 +66,13 @@ public static partial class DataCache
     {
         var collection = cacheInfo.Collection;
         EngineLog.Info($"Reading cached {collection} data from {collection}{FILE_EXTENSION} ");
-        if (PathOf(App.CacheFolder, collection) is not { } path)
-            return null;
-        var digest = PreferenceStore.GetString(DigestPreference(collection));
-        if (
-            readAhead.TryRemove(path, out var early)
-            && early.GetAwaiter().GetResult() is { Json: { } json } read
-            && read.Digest == digest
-            && read.Key == CipherKey
-        )
-            return json;
-        if (!File.Exists(path))
+        if (PathOf(App.CacheFolder, collection) is not { } path || !File.Exists(path))
             return null;
 
         // The cipher alone would let many a changed byte through as valid JSON.
         return Read(() =>
-            File.ReadAllBytes(path) is var bytes && Digest(bytes) == digest
+            File.ReadAllBytes(path) is var bytes
+            && Digest(bytes) == PreferenceStore.GetString(DigestPreference(collection))
                 ? bytes
                 : throw new InvalidDataException("The file is not the one that was saved.")
         );
@@ -125,54 +94,26 @@ public static partial class DataCache
     {
         try
         {
-            return Decode(source(), CipherKey);
+            var bytes = source();
+            using var cipher = CreateCipher();
+            var text = Encoding.UTF8.GetString(
+                cipher.DecryptCbc(bytes.AsSpan(VectorLength), bytes.AsSpan(0, VectorLength))
+            );
+            return JsonText.Parse(text.TrimStart('\uFEFF')) ?? throw new InvalidDataException("It holds no JSON.");
         }
-        catch (Exception failure) when (IsUnreadable(failure))
+        catch (Exception failure)
+            when (failure
+                    is IOException
+                        or UnauthorizedAccessException
+                        or InvalidDataException
+                        or CryptographicException
+                        or ArgumentException
+            )
         {
             EngineLog.Error($"Something went wrong reading cached data: {failure.Message}");
             return null;
         }
     }
-
-    // A copy that cannot be read ahead is left to be read when it is asked for, which reports why.
-    private static (string Digest, string Key, JsonNode? Json)? ReadAheadFrom(string path, string key)
-    {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception failure) when (IsUnreadable(failure))
-        {
-            return null;
-        }
-        var digest = Digest(bytes);
-        try
-        {
-            return (digest, key, Decode(bytes, key));
-        }
-        catch (Exception failure) when (IsUnreadable(failure))
-        {
-            return (digest, key, null);
-        }
-    }
-
-    private static JsonNode Decode(byte[] bytes, string key)
-    {
-        using var cipher = CreateCipher(key);
-        var text = Encoding.UTF8.GetString(
-            cipher.DecryptCbc(bytes.AsSpan(VectorLength), bytes.AsSpan(0, VectorLength))
-        );
-        return JsonText.Parse(text.TrimStart('\uFEFF')) ?? throw new InvalidDataException("It holds no JSON.");
-    }
-
-    private static bool IsUnreadable(Exception failure) =>
-        failure
-            is IOException
-                or UnauthorizedAccessException
-                or InvalidDataException
-                or CryptographicException
-                or ArgumentException;
 
     /// <summary>The bytes of the file, or null if none could be written; the game then goes on uncached.</summary>
     private static byte[]? Write(JsonNode? json, string filename, string? folder = null)
@@ -180,8 +121,7 @@ public static partial class DataCache
         EngineLog.Info($"Write cache data for {filename}");
         if (PathOf(folder ?? App.CacheFolder, filename.Replace(FILE_EXTENSION, "")) is not { } path)
             return null;
-        readAhead.TryRemove(path, out _);
-        using var cipher = CreateCipher(CipherKey);
+        using var cipher = CreateCipher();
         var vector = RandomNumberGenerator.GetBytes(VectorLength);
         byte[] bytes = [.. vector, .. cipher.EncryptCbc(Encoding.UTF8.GetBytes(json.ToJsonText()), vector)];
         try
@@ -204,12 +144,10 @@ public static partial class DataCache
             ? Path.Combine(folder, name + FILE_EXTENSION)
             : null;
 
-    private static string CipherKey => App.Setting(KeySetting, DefaultKey);
-
-    private static Aes CreateCipher(string key)
+    private static Aes CreateCipher()
     {
         var cipher = Aes.Create();
-        cipher.Key = Convert.FromHexString(key);
+        cipher.Key = Convert.FromHexString(App.Setting(KeySetting, DefaultKey));
         return cipher;
     }
 
