@@ -118,7 +118,13 @@ public sealed class GameLauncher : IDisposable
         if (frame < menuFrame)
             return;
         Screen.Drawn -= MenuDrawn;
-        StartupTrace.Mark("menu drawn");
+        // Where the menu's first frame went: its logic, which builds the menu, and its drawing until it was shown.
+        StartupTrace.Mark(
+            "menu drawn",
+            Screen.LastFrame is { } frame
+                ? $"its frame's logic {frame.UpdateMilliseconds:0} ms, drawing {frame.GpuMilliseconds:0} ms"
+                : null
+        );
         StartCompiling();
     }
 

@@ -18,8 +18,9 @@ public static class StartupTrace
     public static double Elapsed => (DateTime.UtcNow - processStart).TotalMilliseconds;
 
     /// <summary>Logs the step with the time since the process began and the processor time spent so far.</summary>
-    public static void Mark(string step) =>
+    /// <param name="detail">Said after those, such as where a step's own time went.</param>
+    public static void Mark(string step, string? detail = null) =>
         EngineLog.Info(
-            $"{Prefix} {step} at {Elapsed:0} ms, {Environment.CpuUsage.TotalTime.TotalMilliseconds:0} ms of processor time, frame {Time.Frame}"
+            $"{Prefix} {step} at {Elapsed:0} ms, {Environment.CpuUsage.TotalTime.TotalMilliseconds:0} ms of processor time, frame {Time.Frame}{(detail is null ? "" : "; " + detail)}"
         );
 }

@@ -9,11 +9,16 @@ namespace Vorp.Dev.Benchmarks;
 
 /// <summary>
 /// The game as <c>./play</c> starts it, compiled ahead, in a process and a window of its own, for a player who has
-/// passed the consent screens and the tutorial before.
+/// passed the consent screens and the tutorial before. The graphics library keeps the shaders that it has compiled in a
+/// cache of the user's own, which a player's second start finds filled; the runs alternate between that cache and an
+/// empty one, as after a first start or a new driver.
 /// </summary>
 public sealed partial class StartupBenchmark : IBenchmark
 {
     private const int Runs = 7;
+
+    // Where the system's graphics library keeps the shaders it has compiled.
+    private const string ShaderCacheSetting = "MESA_SHADER_CACHE_DIR";
     private static readonly TimeSpan patience = TimeSpan.FromSeconds(60);
 
     public string Name => "startup";
@@ -26,7 +31,12 @@ public sealed partial class StartupBenchmark : IBenchmark
         {
             using (var first = new DriveSession(new DriveOptions { Profile = profile.FullName }))
                 first.ReachMenu();
-            var runs = Enumerable.Range(0, Runs).Select(_ => ToMenu(game, profile.FullName)).ToList();
+            var (runs, cold) = (new List<Start>(), new List<Start>());
+            for (var i = 0; i < Runs; i++)
+            {
+                runs.Add(ToMenu(game, profile.FullName, emptyShaderCache: false));
+                cold.Add(ToMenu(game, profile.FullName, emptyShaderCache: true));
+            }
             return
             [
                 new(
@@ -46,6 +56,11 @@ public sealed partial class StartupBenchmark : IBenchmark
                     "s"
                 ),
                 new("Frames run on the way", Measure.Median(runs.Select(run => run.Frames)), ""),
+                new(
+                    "The same with the graphics library's shader cache empty",
+                    Measure.Median(cold.Select(run => run.Seconds)),
+                    "s"
+                ),
             ];
         }
         finally
@@ -68,23 +83,27 @@ public sealed partial class StartupBenchmark : IBenchmark
         return Path.Combine(Repository.Root, "artifacts", "ahead", "Vorp.Desktop", program);
     }
 
-    private static (double Seconds, double Loaded, double Processor, double Frames) ToMenu(string game, string profile)
+    private readonly record struct Start(double Seconds, double Loaded, double Processor, double Frames);
+
+    private static Start ToMenu(string game, string profile, bool emptyShaderCache)
     {
+        var shaders = emptyShaderCache ? Directory.CreateTempSubdirectory("vorp-shaders-") : null;
         var log = Path.Combine(profile, LogFile.Name);
         File.Delete(log);
+        var start = new ProcessStartInfo(game, ["--profile", profile])
+        {
+            // As the first session on the profile left it: the tutorial done, and no pop-up in the menu.
+            Environment =
+            {
+                [Vorp.Content.Tutorial.TutorialLessons.SkipSetting] = "yes",
+                [PriorityPopupManager.QuietSetting] = "on",
+            },
+        };
+        if (shaders is not null)
+            start.Environment[ShaderCacheSetting] = shaders.FullName;
         var clock = Stopwatch.StartNew();
         Match trace = Match.Empty;
-        using var run = Process.Start(
-            new ProcessStartInfo(game, ["--profile", profile])
-            {
-                // As the first session on the profile left it: the tutorial done, and no pop-up in the menu.
-                Environment =
-                {
-                    [Vorp.Content.Tutorial.TutorialLessons.SkipSetting] = "yes",
-                    [PriorityPopupManager.QuietSetting] = "on",
-                },
-            }
-        )!;
+        using var run = Process.Start(start)!;
         while (
             !run.HasExited
             && clock.Elapsed < patience
@@ -95,11 +114,12 @@ public sealed partial class StartupBenchmark : IBenchmark
         if (!run.HasExited)
             run.Kill();
         run.WaitForExit();
+        shaders?.Delete(recursive: true);
         if (!reached)
             throw new InvalidOperationException($"The game did not reach its menu; see {log}.");
         // The game's own trace says what it had spent when the menu was first drawn, and when its loading ended.
         var loaded = LoadedLine().Match(File.ReadAllText(log));
-        return (
+        return new(
             seconds,
             Number(loaded.Groups[1].Value) / 1000,
             Number(trace.Groups[1].Value) / 1000,
