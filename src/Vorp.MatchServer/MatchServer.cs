@@ -33,7 +33,7 @@ internal static class MatchServer
         App.IsSeen = false;
         Chance.Seed(Random.Shared.Next());
         App.Configure(NetworkRequestConfig.BaseUrlSetting, options.Backend);
-        GameContent.Register();
+        GameContent.RegisterForMatches();
         BuildConfig.Initialize();
 
         var sessions = ReadSessions(options);

@@ -13,8 +13,7 @@ public sealed class MatchServerProcess : IDisposable
     /// <param name="guestKey">The key of the guests' sessions, as a backend in development gives it; none when empty.</param>
     public MatchServerProcess(string credential, JsonObject sessions, string[] arguments, string guestKey = "")
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Vorp.MatchServer.dll");
-        var start = new ProcessStartInfo("dotnet", [program, "--supervised", .. arguments])
+        var start = new ProcessStartInfo(Program, [.. ProgramArguments, "--supervised", .. arguments])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
@@ -32,6 +31,19 @@ public sealed class MatchServerProcess : IDisposable
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
+
+    /// <summary>
+    /// The server on the runtime, or the program that <c>VORP_MATCH_SERVER</c> names (such as the one that
+    /// tools/build-server compiles ahead), so that the same matches can be played against either.
+    /// </summary>
+    private static string Program =>
+        Other is { } other && !other.EndsWith(".dll", StringComparison.Ordinal) ? other : "dotnet";
+
+    private static string[] ProgramArguments =>
+        Program == "dotnet" ? [Other ?? Path.Combine(AppContext.BaseDirectory, "Vorp.MatchServer.dll")] : [];
+
+    private static string? Other =>
+        Environment.GetEnvironmentVariable("VORP_MATCH_SERVER") is { Length: > 0 } path ? path : null;
 
     public int? ExitCode => process.HasExited ? process.ExitCode : null;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
@@ -27,7 +28,12 @@ public static class DevConsole
     public static IReadOnlyDictionary<string, MethodInfo> Commands => commands;
 
     /// <summary>Adds a class's static methods that are marked <see cref="ConsoleCommandAttribute"/>.</summary>
-    public static void Register(Type type)
+    public static void Register(
+        [DynamicallyAccessedMembers(
+            DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods
+        )]
+            Type type
+    )
     {
         foreach (
             var method in type.GetMethods(Statics).Where(method => method.IsDefined(typeof(ConsoleCommandAttribute)))
@@ -36,6 +42,11 @@ public static class DevConsole
     }
 
     /// <summary>What a command offers for one of its arguments.</summary>
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2075",
+        Justification = "A command's class is registered with its methods kept, its completions among them."
+    )]
     public static IEnumerable<string> Suggest(string command, int argument)
     {
         var method = commands.GetValueOrDefault(command);

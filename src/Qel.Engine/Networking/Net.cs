@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Qel.Engine.Networking;
@@ -43,6 +44,11 @@ public static class Net
     internal static void ReportReceived(Type type, Channel channel, int bytes) =>
         EngineLog.Guard(MessageReceived, new MessageReport(type, channel, bytes, 1));
 
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2026",
+        Justification = "Only the warning's text: a frame without its method is named by the caller's name."
+    )]
     private static bool Refuse(string side, StackFrame frame, string caller)
     {
         // An inlined caller or a routine has no frame under its own name.

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Qel.Engine;
@@ -24,7 +25,7 @@ internal static class CallbackCache
 {
     private static readonly Dictionary<Type, Callbacks> known = [];
 
-    public static Callbacks Of(Type type)
+    public static Callbacks Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         if (known.TryGetValue(type, out var callbacks))
             return callbacks;

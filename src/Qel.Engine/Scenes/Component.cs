@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Qel.Engine.Physics;
 
 namespace Qel.Engine;
@@ -6,6 +7,13 @@ namespace Qel.Engine;
 /// A behaviour attached to a <see cref="SceneObject"/>. Only the callbacks that a class overrides are visited, and an
 /// exception in one is logged and ends only that call.
 /// </summary>
+/// <remarks>
+/// Its classes keep their methods in a program that is trimmed: <see cref="CallbackCache"/> finds the callbacks that
+/// a class overrides among them, and <see cref="SceneObject.SendMessage"/> calls them by name.
+/// </remarks>
+[DynamicallyAccessedMembers(
+    DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods
+)]
 public abstract partial class Component : EngineObject
 {
     /// <summary>The object that carries it; set when it is attached, so not yet in a constructor.</summary>

@@ -159,6 +159,11 @@ public sealed partial class SceneObject
 
     /// <summary>Calls each component's method of that name that takes nothing, or takes the argument.</summary>
     /// <returns>Whether any component had one.</returns>
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2075",
+        Justification = "A component's class keeps its methods in a trimmed program: see Component's annotation."
+    )]
     public bool SendMessage(string method, object? argument = null)
     {
         const BindingFlags any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;

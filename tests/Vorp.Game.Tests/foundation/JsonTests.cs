@@ -130,6 +130,24 @@ public sealed class JsonTests
     }
 
     [Fact]
+    public void Plain_values_are_written_as_their_json()
+    {
+        (object Value, string Json)[] cases =
+        [
+            (true, "true"),
+            ("a\"b", "\"a\\\"b\""),
+            ('x', "\"x\""),
+            (long.MinValue, "-9223372036854775808"),
+            (ulong.MaxValue, "18446744073709551615"),
+            ((sbyte)-3, "-3"),
+            (1.25m, "1.25"),
+            (DayOfWeek.Friday, "5"),
+            ((ConsoleKey)0, "0"),
+        ];
+        Assert.All(cases, each => Assert.Equal(each.Json, JsonMapper.ToJson(each.Value).ToJsonText()));
+    }
+
+    [Fact]
     public void Map_survives_any_tree()
     {
         var key = Gen.OneOf<string>(

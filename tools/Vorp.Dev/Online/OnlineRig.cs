@@ -36,7 +36,10 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
     )
     {
         (this.conditions, this.alone) = (conditions ?? new(), alone);
-        server ??= Path.Combine(AppContext.BaseDirectory, "Vorp.MatchServer.dll");
+        // VORP_MATCH_SERVER names another server to play against, such as the one that tools/build-server compiles.
+        server ??= Environment.GetEnvironmentVariable("VORP_MATCH_SERVER") is { Length: > 0 } other
+            ? other
+            : Path.Combine(AppContext.BaseDirectory, "Vorp.MatchServer.dll");
         launcher = new(server, IPAddress.Loopback, Note);
         launcher.Started += process => Servers.Enqueue(Process.GetProcessById(process.Id));
         launcher.Reported += (process, report) => Reported?.Invoke(process, report);

@@ -1,10 +1,12 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using Qel.Engine.Storage;
 
 namespace Qel.Engine.Services;
 
 /// <summary>Stands in for a platform's store. It asks the player, takes no money, and writes receipts that say so.</summary>
-public sealed class SandboxStore : IPurchasingService
+public sealed partial class SandboxStore : IPurchasingService
 {
     /// <summary>The currency code that is reserved for testing.</summary>
     public const string Currency = "XTS";
@@ -23,10 +25,17 @@ public sealed class SandboxStore : IPurchasingService
 
     private static List<PlatformPurchase> Pending
     {
-        get => JsonSerializer.Deserialize<List<PlatformPurchase>>(PreferenceStore.GetString(PendingKey, "[]"))!;
+        get =>
+            JsonSerializer.Deserialize(
+                PreferenceStore.GetString(PendingKey, "[]"),
+                Records.Default.ListPlatformPurchase
+            )!;
         set
         {
-            PreferenceStore.SetString(PendingKey, JsonSerializer.Serialize(value));
+            PreferenceStore.SetString(
+                PendingKey,
+                JsonSerializer.Serialize(value, Records.Default.ListPlatformPurchase)
+            );
             PreferenceStore.Save();
         }
     }
@@ -96,16 +105,17 @@ public sealed class SandboxStore : IPurchasingService
         var purchase = new PlatformPurchase(
             id,
             transaction,
-            JsonSerializer.Serialize(
-                new
-                {
-                    store = "sandbox",
-                    id,
-                    transaction,
-                }
-            )
+            new JsonObject
+            {
+                ["store"] = "sandbox",
+                ["id"] = id,
+                ["transaction"] = transaction,
+            }.ToJsonString()
         );
         Pending = [.. Pending, purchase];
         listener!.ProcessPurchase(purchase);
     }
+
+    [JsonSerializable(typeof(List<PlatformPurchase>))]
+    private sealed partial class Records : JsonSerializerContext;
 }

@@ -7,5 +7,6 @@ public static class StoreItemExtension
 {
     public static JsonObject ItemToJson(this Item item) => new() { ["type"] = item.Id, ["amount"] = item.Amount };
 
-    public static JsonArray ItemArrayToJson(this IEnumerable<Item> items) => [.. items.Select(ItemToJson)];
+    public static JsonArray ItemArrayToJson(this IEnumerable<Item> items) =>
+        new([.. items.Select(item => (JsonNode?)item.ItemToJson())]);
 }

@@ -29,10 +29,9 @@ public static class NetworkSerializers
         };
         if (!float.IsFinite(message.position.LengthSquared() + message.rotation.LengthSquared()))
             throw new WireException("A spawn message has no usable pose.");
-        var kind =
-            SpawnMessageArguments.argumentLookupTable.GetItemType(reader.ReadUInt16())
+        message.spawnArguments =
+            SpawnMessageArguments.Create(reader.ReadUInt16())
             ?? throw new WireException("A spawn message has arguments of an unknown kind.");
-        message.spawnArguments = (ISpawnMessageArguments)Activator.CreateInstance(kind)!;
         message.spawnArguments.OnDeserialize(reader);
         return message;
     }

@@ -91,6 +91,11 @@ public static partial class ToolKit
     /// <summary>
     /// Finds a member by name, ignoring case; numbers are not names. A miss leaves the result as it was.
     /// </summary>
+    [UnconditionalSuppressMessage(
+        "Aot",
+        "IL3050",
+        Justification = "The array of T's values is a T[], which the cast below has the program compile."
+    )]
     public static bool TryParseEnum<T>(string? key, ref T result)
         where T : struct
     {

@@ -38,10 +38,13 @@ public static partial class JSONObjectExtensions
     /// Builds a <typeparamref name="T"/> from the members marked <c>[JsonInclude]</c> (all members of nested objects)
     /// and throws on a value that does not fit. <see cref="JsonMapper.Map{T}"/> is the forgiving form.
     /// </summary>
-    public static T? Deserialize<T>(this JsonNode? json) =>
+    public static T? Deserialize<[DynamicallyAccessedMembers(JsonMember.Mapped)] T>(this JsonNode? json) =>
         json.Deserialize(typeof(T), true) is T value ? value : default;
 
     /// <inheritdoc cref="Deserialize{T}"/>
-    public static object? Deserialize(this JsonNode? json, Type type, bool filterWithAttribute) =>
-        JsonDeserializer.Strict.Deserialize(json, type, filterWithAttribute);
+    public static object? Deserialize(
+        this JsonNode? json,
+        [DynamicallyAccessedMembers(JsonMember.Mapped)] Type type,
+        bool filterWithAttribute
+    ) => JsonDeserializer.Strict.Deserialize(json, type, filterWithAttribute);
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 
@@ -10,9 +11,13 @@ internal sealed class JsonDeserializer(bool forgiving)
     public static readonly JsonDeserializer Strict = new(false);
     public static readonly JsonDeserializer Forgiving = new(true);
 
-    public object? Deserialize(JsonNode? json, Type type, bool filterWithAttribute)
+    public object? Deserialize(
+        JsonNode? json,
+        [DynamicallyAccessedMembers(JsonMember.Mapped)] Type type,
+        bool filterWithAttribute
+    )
     {
-        type = Nullable.GetUnderlyingType(type) ?? type;
+        type = Nullable.GetUnderlyingType(type) is { } underlying ? Nested(underlying) : type;
         if (type.IsAssignableTo(typeof(JsonNode)))
             return type.IsInstanceOfType(json) ? json!.DeepClone() : null;
         return json.Kind() switch
@@ -27,7 +32,11 @@ internal sealed class JsonDeserializer(bool forgiving)
     }
 
     /// <summary>False when the node is to be passed over, which only the forgiving reader does.</summary>
-    public bool TryDeserialize(JsonNode? json, Type type, out object? value)
+    public bool TryDeserialize(
+        JsonNode? json,
+        [DynamicallyAccessedMembers(JsonMember.Mapped)] Type type,
+        out object? value
+    )
     {
         try
         {
@@ -45,18 +54,33 @@ internal sealed class JsonDeserializer(bool forgiving)
 
     public void Fill(object target, JsonNode? json, bool filterWithAttribute)
     {
-        foreach (var member in JsonMember.Of(target.GetType()))
+        foreach (var member in JsonMember.Of(JsonMember.Kept(target.GetType())))
         {
             var wanted = forgiving ? member.IsMapped : member.IsMarked || !filterWithAttribute;
             if (
                 wanted
                 && TryFindField(json, member.Key, out var child)
-                && TryDeserialize(child, member.Type, out var value)
+                && TryDeserialize(child, Nested(member.Type), out var value)
             )
                 member.Set(target, value);
         }
     }
 
+    // A trimmed program keeps what the mapper reads only of the types that an entry point (JsonMapper.Map and its
+    // kin) names; the records mapped there hold plain values and lists and dictionaries of them.
+    [return: DynamicallyAccessedMembers(JsonMember.Mapped)]
+    private static Type Nested(Type type) => JsonMember.Kept(type);
+
+    [UnconditionalSuppressMessage(
+        "Aot",
+        "IL3050",
+        Justification = "A collection's code is shared by every type of reference, and compiled for each type of value that the program's own code holds in one."
+    )]
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2072",
+        Justification = "A list's code is shared by every type of reference, and compiled for each type of value that the program's own code lists."
+    )]
     private static IList CreateGenericList(Type elementType) =>
         (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(elementType))!;
 
@@ -76,12 +100,21 @@ internal sealed class JsonDeserializer(bool forgiving)
         return Convert.ChangeType(value, type, CultureInfo.InvariantCulture);
     }
 
-    private object DeserializeObject(JsonNode json, Type type, bool filterWithAttribute)
+    [UnconditionalSuppressMessage(
+        "Aot",
+        "IL3050",
+        Justification = "A collection's code is shared by every type of reference, and compiled for each type of value that the program's own code holds in one."
+    )]
+    private object DeserializeObject(
+        JsonNode json,
+        [DynamicallyAccessedMembers(JsonMember.Mapped)] Type type,
+        bool filterWithAttribute
+    )
     {
         if (type == typeof(object))
             type = typeof(Dictionary<string, object?>);
         else if (type.IsInterface && type.GenericTypeArguments is [_, _] arguments)
-            type = typeof(Dictionary<,>).MakeGenericType(arguments);
+            type = Nested(typeof(Dictionary<,>).MakeGenericType(arguments));
         if (type.IsAssignableTo(typeof(IDictionary)))
             return DeserializeDictionary(json, type);
         if (type.IsAssignableTo(typeof(IConvertible)) || type.IsAssignableTo(typeof(IEnumerable)))
@@ -93,7 +126,7 @@ internal sealed class JsonDeserializer(bool forgiving)
     }
 
     // A positional record has no parameterless constructor, and takes its values as arguments.
-    private object Create(JsonNode json, Type type)
+    private object Create(JsonNode json, [DynamicallyAccessedMembers(JsonMember.Mapped)] Type type)
     {
         if (
             type.GetConstructors() is not [var constructor]
@@ -105,7 +138,7 @@ internal sealed class JsonDeserializer(bool forgiving)
             .GetParameters()
             .Select(parameter =>
                 TryFindField(json, parameter.Name!, out var child)
-                && TryDeserialize(child, parameter.ParameterType, out var value)
+                && TryDeserialize(child, Nested(parameter.ParameterType), out var value)
                     ? value
                 : parameter.HasDefaultValue ? parameter.DefaultValue
                 : null
@@ -113,7 +146,12 @@ internal sealed class JsonDeserializer(bool forgiving)
         return constructor.Invoke([.. arguments]);
     }
 
-    private object DeserializeArray(JsonNode json, Type type)
+    [UnconditionalSuppressMessage(
+        "Aot",
+        "IL3050",
+        Justification = "A collection's code is shared by every type of reference, and compiled for each type of value that the program's own code holds in one."
+    )]
+    private object DeserializeArray(JsonNode json, [DynamicallyAccessedMembers(JsonMember.Mapped)] Type type)
     {
         if (type.GetElementType() is not { } elementType)
             return DeserializeList(json, type);
@@ -123,7 +161,7 @@ internal sealed class JsonDeserializer(bool forgiving)
         return array;
     }
 
-    private IList DeserializeList(JsonNode json, Type type)
+    private IList DeserializeList(JsonNode json, [DynamicallyAccessedMembers(JsonMember.Mapped)] Type type)
     {
         var elementType = type.IsGenericType ? type.GenericTypeArguments[0] : typeof(object);
         var list =
@@ -139,19 +177,22 @@ internal sealed class JsonDeserializer(bool forgiving)
     {
         foreach (var child in json.Elements())
         {
-            if (TryDeserialize(child, elementType, out var element))
+            if (TryDeserialize(child, Nested(elementType), out var element))
                 list.Add(element);
         }
         return list;
     }
 
-    private IDictionary DeserializeDictionary(JsonNode json, Type type)
+    private IDictionary DeserializeDictionary(JsonNode json, [DynamicallyAccessedMembers(JsonMember.Mapped)] Type type)
     {
         var dictionary = (IDictionary)Activator.CreateInstance(type)!;
         var (keyType, valueType) = (type.GenericTypeArguments[0], type.GenericTypeArguments[1]);
         foreach (var (name, child) in json.Fields())
         {
-            if (TryDeserialize(name, keyType, out var key) && TryDeserialize(child, valueType, out var value))
+            if (
+                TryDeserialize(name, Nested(keyType), out var key)
+                && TryDeserialize(child, Nested(valueType), out var value)
+            )
                 dictionary[key!] = value;
         }
         return dictionary;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Qel.Inventory;
 
 namespace Qel.Weapons;
@@ -34,7 +35,9 @@ public class WeaponManager : Module
     public virtual bool IsWeaponEquipped(string weaponType) => false;
 
     /// <summary>The kind of record must have the constructor of <see cref="WeaponInfo"/>.</summary>
-    public T? GetWeaponInfo<T>(string weaponType)
+    public T? GetWeaponInfo<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicConstructors)] T>(
+        string weaponType
+    )
         where T : WeaponInfo
     {
         if (inventoryManager is null)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Qel.Weapons;
 
 /// <summary>The numbers that every weapon has. Each is a stored value, read through its chain of modifiers.</summary>
@@ -62,7 +64,8 @@ public class WeaponStats : Component, IModifiable, ISerializable, IItemStats
         }
     }
 
-    public static T? CreateFromJsonString<T>(string json) => JsonText.Parse(json).Map<T>();
+    public static T? CreateFromJsonString<[DynamicallyAccessedMembers(JsonMember.Mapped)] T>(string json) =>
+        JsonText.Parse(json).Map<T>();
 
     /// <summary>Takes a level of the weapon's item. The chains stay as they are.</summary>
     public virtual void Load(BlasterItem.Level level)
@@ -116,6 +119,11 @@ public class WeaponStats : Component, IModifiable, ISerializable, IItemStats
 
     public virtual void CopyNonSerializedFrom(WeaponStats other) => databaseLevelIndex = other.databaseLevelIndex;
 
+    [UnconditionalSuppressMessage(
+        "Trimming",
+        "IL2075",
+        Justification = "A description for logs: a trimmed program lists the fields that it keeps."
+    )]
     public override string ToString()
     {
         var json = new JsonObject();

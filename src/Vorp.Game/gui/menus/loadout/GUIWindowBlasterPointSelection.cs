@@ -47,7 +47,7 @@ public sealed class GUIWindowBlasterPointSelection : Window
 
     /// <summary>What the reward sequence shows for the assignment.</summary>
     public static JsonArray GetRewardSequenceData(string blasterPointType, int amount) =>
-        [new JsonObject { ["type"] = blasterPointType, ["amount"] = amount }];
+        new(new JsonObject { ["type"] = blasterPointType, ["amount"] = amount });
 
     /// <summary>The opener takes the pick itself, and claims its reward.</summary>
     public void Initialize(Action<WeaponInfo>? selected) => onWeaponSelected = selected;

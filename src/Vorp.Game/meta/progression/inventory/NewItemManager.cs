@@ -166,7 +166,7 @@ public sealed class NewItemManager : Component
     {
         JsonArray items = [];
         foreach (var item in inventory.GetItems())
-            items.Add(new JsonObject { ["type"] = item.Type, ["main_category"] = item.MainCategory });
+            items.Add((JsonNode)new JsonObject { ["type"] = item.Type, ["main_category"] = item.MainCategory });
         return items.ToJsonText();
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Qel.StoreService.Core;
 
 /// <summary>What the store service needs of the game's backend.</summary>
@@ -24,7 +26,7 @@ public interface IStoreAdapter
 /// <summary>Reads one field of a JSON text.</summary>
 public interface ISerializationAdapter
 {
-    bool DeserializeJson<T>(string json, string key, out T? value);
+    bool DeserializeJson<[DynamicallyAccessedMembers(JsonMember.Mapped)] T>(string json, string key, out T? value);
 }
 
 /// <summary>Where the store service logs.</summary>

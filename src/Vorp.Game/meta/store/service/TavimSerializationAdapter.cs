@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Qel.StoreService.Core;
 
 namespace Qel.Store;
@@ -5,7 +6,11 @@ namespace Qel.Store;
 /// <inheritdoc/>
 public sealed class TavimSerializationAdapter : ISerializationAdapter
 {
-    public bool DeserializeJson<T>(string json, string key, out T? value)
+    public bool DeserializeJson<[DynamicallyAccessedMembers(JsonMember.Mapped)] T>(
+        string json,
+        string key,
+        out T? value
+    )
     {
         var parsed = JsonText.Parse(json);
         value = parsed.GetField(key).Map<T>();

@@ -29,7 +29,7 @@ public sealed class FtueMatchChestSequence : FtueSequenceManager
     public const string TriggerName = "Trigger";
 
     /// <summary>The crate's reward list, the same on every claim.</summary>
-    public static JsonArray ChestJson => [new JsonObject { ["type"] = CrateType, ["amount"] = 1 }];
+    public static JsonArray ChestJson => new(new JsonObject { ["type"] = CrateType, ["amount"] = 1 });
 
     private const float HalfFull = 0.5f;
 
