@@ -121,8 +121,8 @@ public sealed class GameLauncher : IDisposable
         // Where the menu's first frame went: its logic, which builds the menu, and its drawing until it was shown.
         StartupTrace.Mark(
             "menu drawn",
-            Screen.LastFrame is { } frame
-                ? $"its frame's logic {frame.UpdateMilliseconds:0} ms, drawing {frame.GpuMilliseconds:0} ms"
+            Screen.LastFrame is { } timing
+                ? $"its frame's logic {timing.UpdateMilliseconds:0} ms, drawing {timing.GpuMilliseconds:0} ms"
                 : null
         );
         StartCompiling();
