@@ -10,7 +10,7 @@ namespace Qel.Engine.Raylib;
 /// Runs frames in a resizable window, which follows <see cref="Screen"/>. There is one at a time, used only from the
 /// thread that opened it. Where no window can be had, the process prints one line and exits with 1.
 /// </summary>
-public sealed class WindowHost : IHost
+public sealed unsafe class WindowHost : IHost
 {
     private const int SmallestWidth = 320;
     private const int SmallestHeight = 180;
@@ -34,6 +34,11 @@ public sealed class WindowHost : IHost
     private long lastDraw;
     private bool closed;
 
+    // A drawn frame that is shown only once the next one has run its step (see Draw).
+    private bool awaitsSwap;
+    private readonly Action showLast;
+    private TimeSpan waitedToShow;
+
     public WindowHost(WindowOptions options)
     {
         this.options = options;
@@ -48,6 +53,7 @@ public sealed class WindowHost : IHost
         Rl.SetExitKey(Raylib_cs.KeyboardKey.Null);
         renderer = new FrameRenderer();
         readFrame = renderer.Read;
+        showLast = ShowLast;
         gpuTimer = renderer.Device.IsSoftware ? null : new GpuTimer();
         (Screen.HasWindow, Screen.DeviceName) = (true, renderer.Device.Name);
         ReportSize();
@@ -89,6 +95,8 @@ public sealed class WindowHost : IHost
         lastFrame = start;
         if (draws && !Rl.IsWindowMinimized() && (!Screen.DrawsOnlyCaptures || Screen.IsCaptureAwaited))
             Draw(start);
+        else
+            Show();
         DebugLines.Expire();
         ScreenLines.Expire();
     }
@@ -124,16 +132,24 @@ public sealed class WindowHost : IHost
         return true;
     }
 
+    /// <summary>
+    /// Hands the frame to the renderer, and shows the one before. The swap waits until the renderer has painted all of
+    /// a frame, so a frame is shown only once the next one has run its step and found what its first camera sees:
+    /// those then overlap the painting of the last frame's tail rather than waiting for it. The pictures are the same.
+    /// </summary>
     private void Draw(long frameStart)
     {
         var start = Stopwatch.GetTimestamp();
+        waitedToShow = TimeSpan.Zero;
         gpuTimer?.Begin();
-        renderer.Draw(SmoothEdges);
+        renderer.Draw(SmoothEdges, showLast);
         gpuTimer?.End();
-        var cpu = Stopwatch.GetElapsedTime(frameStart);
+        // The renderer paints the frame's last triangles while the next step runs.
+        Gl.Flush();
+        var cpu = Stopwatch.GetElapsedTime(frameStart) - waitedToShow;
         Screen.DeliverCaptures(readFrame);
-        Rl.SwapScreenBuffer();
-        // A software renderer has done its work by the end of the swap.
+        awaitsSwap = true;
+        // A software renderer has done the last frame's work by the end of its swap.
         var gpu = gpuTimer?.Milliseconds ?? Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Screen.ReportDrawn(
             new FrameTiming(
@@ -145,6 +161,22 @@ public sealed class WindowHost : IHost
                 renderer.Hidden
             )
         );
+    }
+
+    private void ShowLast()
+    {
+        var start = Stopwatch.GetTimestamp();
+        Show();
+        waitedToShow = Stopwatch.GetElapsedTime(start);
+    }
+
+    /// <summary>Shows the frame drawn last, if it has not been shown.</summary>
+    private void Show()
+    {
+        if (!awaitsSwap)
+            return;
+        awaitsSwap = false;
+        Rl.SwapScreenBuffer();
     }
 
     private void AwaitFrame()
