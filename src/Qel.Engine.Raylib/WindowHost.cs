@@ -36,8 +36,6 @@ public sealed unsafe class WindowHost : IHost
 
     // A drawn frame that is shown only once the next one has run its step (see Draw).
     private bool awaitsSwap;
-    private readonly Action showLast;
-    private TimeSpan waitedToShow;
 
     public WindowHost(WindowOptions options)
     {
@@ -53,7 +51,6 @@ public sealed unsafe class WindowHost : IHost
         Rl.SetExitKey(Raylib_cs.KeyboardKey.Null);
         renderer = new FrameRenderer();
         readFrame = renderer.Read;
-        showLast = ShowLast;
         gpuTimer = renderer.Device.IsSoftware ? null : new GpuTimer();
         (Screen.HasWindow, Screen.DeviceName) = (true, renderer.Device.Name);
         ReportSize();
@@ -134,19 +131,20 @@ public sealed unsafe class WindowHost : IHost
 
     /// <summary>
     /// Hands the frame to the renderer, and shows the one before. The swap waits until the renderer has painted all of
-    /// a frame, so a frame is shown only once the next one has run its step and found what its first camera sees:
-    /// those then overlap the painting of the last frame's tail rather than waiting for it. The pictures are the same.
+    /// a frame, so a frame is shown only once the next one has run its step: the step then overlaps the painting of
+    /// the last frame's tail rather than waiting for it. The pictures are the same.
     /// </summary>
     private void Draw(long frameStart)
     {
         var start = Stopwatch.GetTimestamp();
-        waitedToShow = TimeSpan.Zero;
+        Show();
+        var drawing = Stopwatch.GetTimestamp();
         gpuTimer?.Begin();
-        renderer.Draw(SmoothEdges, showLast);
+        renderer.Draw(SmoothEdges);
         gpuTimer?.End();
         // The renderer paints the frame's last triangles while the next step runs.
         Gl.Flush();
-        var cpu = Stopwatch.GetElapsedTime(frameStart) - waitedToShow;
+        var cpu = Stopwatch.GetElapsedTime(frameStart) - Stopwatch.GetElapsedTime(start, drawing);
         Screen.DeliverCaptures(readFrame);
         awaitsSwap = true;
         // A software renderer has done the last frame's work by the end of its swap.
@@ -161,13 +159,6 @@ public sealed unsafe class WindowHost : IHost
                 renderer.Hidden
             )
         );
-    }
-
-    private void ShowLast()
-    {
-        var start = Stopwatch.GetTimestamp();
-        Show();
-        waitedToShow = Stopwatch.GetElapsedTime(start);
     }
 
     /// <summary>Shows the frame drawn last, if it has not been shown.</summary>

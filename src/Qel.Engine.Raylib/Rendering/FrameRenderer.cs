@@ -31,11 +31,7 @@ internal sealed unsafe class FrameRenderer
     /// <summary>Renderers in view that the last frame left out because the scenery hid them.</summary>
     public int Hidden => surfaces.Hidden;
 
-    /// <summary>
-    /// Draws a frame. What the first camera sees is found before <paramref name="beforeDrawing"/>, which may wait for
-    /// the driver to show the frame before.
-    /// </summary>
-    public void Draw(bool smoothEdges, Action? beforeDrawing = null)
+    public void Draw(bool smoothEdges)
     {
         Device.BeginFrame();
         surfaces.Hidden = 0;
@@ -52,14 +48,11 @@ internal sealed unsafe class FrameRenderer
             : smoothEdges ? RenderTarget.OffScreen(ref smoothScene, width, height, samples)
             : RenderTarget.OffScreen(ref plainScene, width, height, 0);
 
+        scene.Bind();
+        GraphicsDevice.Clear(BackdropColor());
         var underList = cameras.FindIndex(static camera => camera.ShowsDrawList) is >= 0 and var at
             ? at + 1
             : cameras.Count;
-        if (underList > 0)
-            surfaces.Cull(ViewOf(cameras[0], 0, scene, lighting, sunShadows), cameras[0].CullingMask);
-        beforeDrawing?.Invoke();
-        scene.Bind();
-        GraphicsDevice.Clear(BackdropColor());
         for (var index = 0; index < underList; index++)
             DrawCamera(index, scene, lighting, sunShadows);
         if (scene != frame)
@@ -94,7 +87,14 @@ internal sealed unsafe class FrameRenderer
         var camera = cameras[index];
         if (camera.CullingMask == 0 && index > 0)
             return;
-        var view = ViewOf(camera, index, target, lighting, sunShadows);
+        var eye = camera.Viewpoint;
+        var hasSky = index == 0 && camera.Backdrop == Backdrop.Sky;
+        var view = new View(eye, eye.WorldToClip * View.ToDevice, new Vector2(target.Width, target.Height), lighting)
+        {
+            HasSky = hasSky,
+            Haze = hasSky ? Atmosphere.Current : null,
+            Shadows = sunShadows,
+        };
         if (index > 0)
             GraphicsDevice.Clear(null);
         PixelCount.BeginPart();
@@ -102,24 +102,6 @@ internal sealed unsafe class FrameRenderer
         if (index == 0)
             surfaces.DrawDebugLines(view);
         PixelCount.EndPart($"camera {camera.Object.Name}");
-    }
-
-    private static View ViewOf(
-        Camera camera,
-        int index,
-        RenderTarget target,
-        in Lighting lighting,
-        SunShadows? sunShadows
-    )
-    {
-        var eye = camera.Viewpoint;
-        var hasSky = index == 0 && camera.Backdrop == Backdrop.Sky;
-        return new View(eye, eye.WorldToClip * View.ToDevice, new Vector2(target.Width, target.Height), lighting)
-        {
-            HasSky = hasSky,
-            Haze = hasSky ? Atmosphere.Current : null,
-            Shadows = sunShadows,
-        };
     }
 
     /// <summary>Stretches the scene over the frame, draining its colour as asked.</summary>

@@ -38,14 +38,8 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     /// <summary>Whether the surface being drawn hides the backs of its triangles.</summary>
     private bool cullsBack;
 
-    /// <summary>Whether the queue holds a view found by <see cref="Cull"/> and not drawn yet.</summary>
-    private bool culledAhead;
-
-    /// <summary>
-    /// Finds what a camera sees of the scene and orders it, without a call to the graphics driver, so that it may run
-    /// while the driver still works on the frame before. The next <see cref="DrawScene"/> of the same view draws it.
-    /// </summary>
-    public void Cull(in View seen, int cullingMask)
+    /// <summary>Draws what a camera sees of the scene.</summary>
+    public void DrawScene(in View seen, int cullingMask)
     {
         Begin(seen);
         detailed = true;
@@ -79,15 +73,6 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         }
         inView.Clear();
         PixelCount.EndCulling(culling, occlusion);
-        culledAhead = true;
-    }
-
-    /// <summary>Draws what a camera sees of the scene, found by <see cref="Cull"/> unless it has been.</summary>
-    public void DrawScene(in View seen, int cullingMask)
-    {
-        if (!culledAhead)
-            Cull(seen, cullingMask);
-        culledAhead = false;
         var surfaces = queue.Sorted();
         var solids = CountSolids(surfaces);
         Draw(surfaces[..solids]);
@@ -197,7 +182,6 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             );
         viewNumber++;
         detailed = false;
-        culledAhead = false;
         queue.Clear();
     }
 
