@@ -59,7 +59,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
                 var mesh = (renderer as MeshRenderer)?.PickDetail(worldEye, bounds);
                 inView.Add((renderer, bounds));
                 if (mesh is not null && Occludes((MeshRenderer)renderer))
-                    occlusion.Add(mesh.LargeFaces, renderer.Object.LocalToWorld);
+                    occlusion.Add(mesh.UprightFaces, renderer.Object.LocalToWorld);
             }
         }
         foreach (var (renderer, bounds) in inView)

@@ -41,6 +41,19 @@ public sealed class OcclusionBufferTests
     }
 
     [Fact]
+    public void A_wall_of_bevelled_planks_leaves_no_slits_between_them()
+    {
+        // Four planks side by side, 6 m ahead: the grooves between them are some two columns of cells across.
+        var planks = new MeshBuilder();
+        for (var plank = 0; plank < 4; plank++)
+            planks.Box(new(plank - 1.5f, 1.5f, 6), new(1, 3, 0.3f), bevel: 0.05f);
+        var buffer = Seen(planks.Build(), Matrix4x4.Identity);
+
+        Assert.True(buffer.Hides(Bounds.Around(new(0, 1.5f, 9), new(1))));
+        Assert.True(buffer.Hides(Bounds.Around(new(1, 1.5f, 9), new(1))));
+    }
+
+    [Fact]
     public void A_face_hides_only_from_the_side_that_is_drawn()
     {
         var behind = Bounds.Around(new(0, 1.5f, 14), new(1));
@@ -60,7 +73,7 @@ public sealed class OcclusionBufferTests
         parallel.Begin(
             new Viewpoint(default, Quaternion.Identity, Matrix4x4.CreateOrthographicLeftHanded(20, 10, 0, 100))
         );
-        parallel.Add(wall.LargeFaces, Matrix4x4.Identity);
+        parallel.Add(wall.UprightFaces, Matrix4x4.Identity);
         Assert.False(parallel.Hides(behind));
 
         // Seen from above, a slab hides nothing, as its top and bottom are not taken.
@@ -68,7 +81,7 @@ public sealed class OcclusionBufferTests
         var below = Bounds.Around(new(0, -2, 10), new(1));
         var fromAbove = new OcclusionBuffer();
         fromAbove.Begin(new Viewpoint(new(0, 20, 10), Rotations.Look(-Vector3.UnitY, Vector3.UnitZ), lens));
-        fromAbove.Add(slab.LargeFaces, Matrix4x4.Identity);
+        fromAbove.Add(slab.UprightFaces, Matrix4x4.Identity);
         Assert.False(fromAbove.Hides(below));
     }
 
@@ -76,7 +89,7 @@ public sealed class OcclusionBufferTests
     {
         var buffer = new OcclusionBuffer();
         buffer.Begin(new Viewpoint(default, Quaternion.Identity, lens));
-        buffer.Add(mesh.LargeFaces, placement);
+        buffer.Add(mesh.UprightFaces, placement);
         return buffer;
     }
 }

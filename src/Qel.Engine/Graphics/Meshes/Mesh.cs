@@ -64,18 +64,16 @@ public sealed partial class Mesh
     }
 
     /// <summary>
-    /// The corners, three to a face, of the faces large enough to hide things behind them: walls and the sides of
-    /// blocks, of at least <see cref="LargeFaceArea"/>. Floors and roofs are left out, as they seldom hide anything.
+    /// The corners, three to a face, of the faces that hide things behind them: walls and the sides of blocks. Floors
+    /// and roofs are left out, as they seldom hide anything. Small faces are kept: the narrow bevels between the
+    /// bricks of a wall would otherwise leave slits in it, through which nothing behind it is hidden.
     /// </summary>
-    public ReadOnlySpan<Vector3> LargeFaces => largeFaces ??= FindLargeFaces();
+    public ReadOnlySpan<Vector3> UprightFaces => uprightFaces ??= FindUprightFaces();
 
-    /// <summary>Square metres.</summary>
-    public const float LargeFaceArea = 0.25f;
-
-    /// <summary>The largest share of a large face's normal that may point up or down.</summary>
+    /// <summary>The largest share of an upright face's normal that may point up or down.</summary>
     private const float MostUpright = 0.9f;
 
-    private Vector3[]? largeFaces;
+    private Vector3[]? uprightFaces;
 
     /// <summary>
     /// Runs of triangles that face one way, which together hold every triangle: set by <see cref="ByFacing"/>, and
@@ -158,7 +156,7 @@ public sealed partial class Mesh
     /// <summary>The box round each bone's vertices, or null for a bone without any.</summary>
     internal Bounds?[] BoneBounds => field ??= MeasureBones();
 
-    private Vector3[] FindLargeFaces()
+    private Vector3[] FindUprightFaces()
     {
         var found = new List<Vector3>();
         for (var index = 0; index < indices.Length; index += 3)
@@ -170,7 +168,7 @@ public sealed partial class Mesh
             );
             var across = Vector3.Cross(b - a, c - a);
             var doubled = across.Length();
-            if (doubled >= 2f * LargeFaceArea && MathF.Abs(across.Y) <= MostUpright * doubled)
+            if (doubled > 0f && MathF.Abs(across.Y) <= MostUpright * doubled)
                 found.AddRange([a, b, c]);
         }
         return [.. found];
