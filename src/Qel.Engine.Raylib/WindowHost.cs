@@ -182,13 +182,17 @@ public sealed unsafe class WindowHost : IHost
             : 0;
         if (rate == 0)
             return;
-        // A frame rate with time to spare shows the last frame before it waits, rather than a wait later.
-        Show();
         // A little early under vertical sync, so that the monitor sets the pace where the two nearly agree.
         var period = (long)(Stopwatch.Frequency / (rate * (verticalSync ? 1.01 : 1.0)));
         var now = Stopwatch.GetTimestamp();
         nextFrame = Math.Max(nextFrame + period, now);
-        Rl.WaitTime(Stopwatch.GetElapsedTime(now, nextFrame).TotalSeconds);
+        if (nextFrame <= now)
+            return;
+        // With time to spare, the last frame is shown before the wait rather than after the next step.
+        Show();
+        now = Stopwatch.GetTimestamp();
+        if (nextFrame > now)
+            Rl.WaitTime(Stopwatch.GetElapsedTime(now, nextFrame).TotalSeconds);
     }
 
     private void FollowScreen()
