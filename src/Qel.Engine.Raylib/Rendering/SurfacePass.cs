@@ -35,6 +35,9 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     /// <summary>Whether meshes are drawn at the level of detail picked for the view, or always in full.</summary>
     private bool detailed;
 
+    /// <summary>Whether the scene last drawn had a crowd of figures in view, who are then drawn coarser.</summary>
+    private bool crowded;
+
     /// <summary>Whether the surface being drawn hides the backs of its triangles.</summary>
     private bool cullsBack;
 
@@ -46,6 +49,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         var culling = PixelCount.On ? Stopwatch.GetTimestamp() : 0;
         occlusion.Begin(worldEye);
         inView.Clear();
+        var figures = 0;
         foreach (var renderer in Renderer.Shown)
         {
             if (!Layers.Contains(cullingMask, renderer.Object.Layer) || renderer.IsStaged)
@@ -56,7 +60,13 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
                 && view.Eye.MaySee(bounds)
             )
             {
-                var mesh = (renderer as MeshRenderer)?.PickDetail(worldEye, bounds);
+                var figure = renderer is RiggedRenderer;
+                var mesh = (renderer as MeshRenderer)?.PickDetail(
+                    worldEye,
+                    bounds,
+                    figure && crowded ? DetailLevels.InCrowd : 1f
+                );
+                figures += figure ? 1 : 0;
                 inView.Add((renderer, bounds));
                 if (mesh is not null && Occludes((MeshRenderer)renderer))
                     occlusion.Add(mesh.UprightFaces, renderer.Object.LocalToWorld);
@@ -72,6 +82,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             queue.Add(renderer, Vector3.DistanceSquared(bounds.Center, worldEye.Position));
         }
         inView.Clear();
+        crowded = DetailLevels.IsCrowd(figures, crowded);
         PixelCount.EndCulling(culling, occlusion);
         var surfaces = queue.Sorted();
         var solids = CountSolids(surfaces);

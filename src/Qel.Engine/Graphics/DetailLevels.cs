@@ -13,6 +13,21 @@ public static class DetailLevels
     /// </summary>
     public const float Margin = 0.1f;
 
+    /// <summary>
+    /// So many figures in a view make a crowd, in which each is drawn as if it stood twice as far away: forty of them
+    /// at once give the renderer more triangles than it can set up in a frame, and in a crowd each is seen less.
+    /// </summary>
+    public const int Crowd = 24;
+
+    /// <summary>A crowd that thins below this many is no longer one, so that one at the edge does not flicker.</summary>
+    public const int CrowdLeft = 20;
+
+    /// <summary>The share of its size at which a figure in a crowd is taken to be seen.</summary>
+    public const float InCrowd = 0.5f;
+
+    /// <summary>Whether a view that saw <paramref name="figures"/> last time is crowded, given whether it was.</summary>
+    public static bool IsCrowd(int figures, bool was) => figures >= (was ? CrowdLeft : Crowd);
+
     /// <summary>The share of the view's height that a ball of <paramref name="size"/> metres at the point fills.</summary>
     public static float SeenHeight(in Viewpoint eye, Vector3 center, float size)
     {

@@ -54,13 +54,16 @@ public class MeshRenderer : Renderer
         }
     }
 
-    /// <summary>Picks the level for a view, given the box round the renderer as <see cref="Bounds"/> has it now.</summary>
-    public Mesh PickDetail(in Viewpoint eye, Bounds bounds)
+    /// <summary>
+    /// Picks the level for a view, given the box round the renderer as <see cref="Bounds"/> has it now, and the share
+    /// of its size at which it is taken to be seen (see <see cref="DetailLevels.InCrowd"/>).
+    /// </summary>
+    public Mesh PickDetail(in Viewpoint eye, Bounds bounds, float seenShare = 1f)
     {
         if (Levels.Count > 0)
             DetailLevel = DetailLevels.Choose(
                 Levels,
-                DetailLevels.SeenHeight(eye, bounds.Center, bounds.Size.Length()),
+                DetailLevels.SeenHeight(eye, bounds.Center, bounds.Size.Length()) * seenShare,
                 DetailLevel
             );
         return MeshAtDetailLevel;

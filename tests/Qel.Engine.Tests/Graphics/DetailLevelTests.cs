@@ -75,6 +75,28 @@ public sealed class DetailLevelTests : EngineTest
         Assert.Same(middle, SeenFrom(60));
     }
 
+    // A crowd begins at so many figures in view and ends only once fewer than it took to begin stand there.
+    [Theory]
+    [InlineData(DetailLevels.Crowd - 1, false, false)]
+    [InlineData(DetailLevels.Crowd, false, true)]
+    [InlineData(DetailLevels.CrowdLeft, true, true)]
+    [InlineData(DetailLevels.CrowdLeft, false, false)]
+    [InlineData(DetailLevels.CrowdLeft - 1, true, false)]
+    public void A_crowd_holds_until_it_has_thinned(int figures, bool was, bool crowd) =>
+        Assert.Equal(crowd, DetailLevels.IsCrowd(figures, was));
+
+    [Fact]
+    public void In_a_crowd_a_renderer_is_drawn_as_if_twice_as_far()
+    {
+        var renderer = Spawn(new MeshRenderer { Mesh = fine, Levels = levels });
+        var lens = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(MathF.PI / 3, 16f / 9, 0.1f, 500);
+        var eye = new Viewpoint(new(0, 0, -12), Quaternion.Identity, lens);
+
+        Assert.Same(fine, renderer.PickDetail(eye, renderer.Bounds));
+        Assert.Same(middle, renderer.PickDetail(eye, renderer.Bounds, DetailLevels.InCrowd));
+        Assert.Same(fine, renderer.PickDetail(eye, renderer.Bounds));
+    }
+
     [Fact]
     public void Levels_must_take_over_at_ever_smaller_sizes() =>
         Assert.Throws<ArgumentException>(() =>
