@@ -35,25 +35,8 @@ public sealed partial class Mesh
             foreach (var triangle in parts[part])
                 partOf[triangle] = part;
         }
-        var renumbered = new int[vertices.Length];
-        Array.Fill(renumbered, -1);
-        var (kept, keptIndices) = (new List<Vertex>(), new List<int>(indices.Length));
-        for (var triangle = 0; triangle < TriangleCount; triangle++)
-        {
-            var corners = indices.AsSpan(triangle * 3, 3);
-            if (Enclosed(triangle, corners))
-                continue;
-            foreach (var corner in corners)
-            {
-                if (renumbered[corner] < 0)
-                {
-                    renumbered[corner] = kept.Count;
-                    kept.Add(vertices[corner]);
-                }
-                keptIndices.Add(renumbered[corner]);
-            }
-        }
-        return keptIndices.Count == indices.Length ? this : new Mesh(kept.ToArray(), keptIndices.ToArray());
+        var kept = Keeping(triangle => !Enclosed(triangle, indices.AsSpan(triangle * 3, 3)));
+        return kept.TriangleCount == TriangleCount ? this : kept;
 
         bool Enclosed(int triangle, ReadOnlySpan<int> corners)
         {

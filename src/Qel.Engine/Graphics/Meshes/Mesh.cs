@@ -36,21 +36,24 @@ public sealed partial class Mesh
     /// The triangles whose corners all ride on bones that <paramref name="keeps"/>, with only the vertices that they
     /// use, in the same order: a rigged mesh without the parts that would only be hidden.
     /// </summary>
-    public Mesh OnBones(Func<int, bool> keeps)
+    public Mesh OnBones(Func<int, bool> keeps) =>
+        Keeping(triangle =>
+            keeps(vertices[indices[triangle * 3]].Finish.Bone)
+            && keeps(vertices[indices[triangle * 3 + 1]].Finish.Bone)
+            && keeps(vertices[indices[triangle * 3 + 2]].Finish.Bone)
+        );
+
+    /// <summary>The triangles, by number, that <paramref name="keeps"/>, with only the vertices they use, in order.</summary>
+    private Mesh Keeping(Func<int, bool> keeps)
     {
         var renumbered = new int[vertices.Length];
         Array.Fill(renumbered, -1);
-        var (kept, keptIndices) = (new List<Vertex>(), new List<int>());
-        for (var index = 0; index < indices.Length; index += 3)
+        var (kept, keptIndices) = (new List<Vertex>(), new List<int>(indices.Length));
+        for (var triangle = 0; triangle < TriangleCount; triangle++)
         {
-            var triangle = indices.AsSpan(index, 3);
-            if (
-                !keeps(vertices[triangle[0]].Finish.Bone)
-                || !keeps(vertices[triangle[1]].Finish.Bone)
-                || !keeps(vertices[triangle[2]].Finish.Bone)
-            )
+            if (!keeps(triangle))
                 continue;
-            foreach (var corner in triangle)
+            foreach (var corner in indices.AsSpan(triangle * 3, 3))
             {
                 if (renumbered[corner] < 0)
                 {
