@@ -58,13 +58,7 @@ public sealed partial class Mesh
         var places = new int[vertices.Length];
         for (var index = 0; index < vertices.Length; index++)
         {
-            var position = vertices[index].Position * perMetre;
-            var key = (
-                (int)MathF.Round(position.X),
-                (int)MathF.Round(position.Y),
-                (int)MathF.Round(position.Z),
-                vertices[index].Finish.Bone
-            );
+            var key = PlaceOf(index, perMetre);
             if (!numbers.TryGetValue(key, out var place))
                 numbers[key] = place = numbers.Count;
             places[index] = place;

@@ -177,6 +177,18 @@ public sealed partial class Mesh
         return [.. found];
     }
 
+    /// <summary>Where a vertex lies, rounded to <paramref name="perMetre"/> steps a metre, and the bone it rides on.</summary>
+    private (int, int, int, byte) PlaceOf(int vertex, float perMetre)
+    {
+        var position = vertices[vertex].Position * perMetre;
+        return (
+            (int)MathF.Round(position.X),
+            (int)MathF.Round(position.Y),
+            (int)MathF.Round(position.Z),
+            vertices[vertex].Finish.Bone
+        );
+    }
+
     private Vector3[] FindHullDirections()
     {
         // A place to a twentieth of a millimetre, so that corners which meet after rounding share their direction.
@@ -187,13 +199,7 @@ public sealed partial class Mesh
         var counted = new HashSet<(int Slot, Vector3 Normal)>();
         for (var index = 0; index < vertices.Length; index++)
         {
-            var (position, normal) = (vertices[index].Position * perMetre, vertices[index].Normal);
-            var place = (
-                (int)MathF.Round(position.X),
-                (int)MathF.Round(position.Y),
-                (int)MathF.Round(position.Z),
-                vertices[index].Finish.Bone
-            );
+            var (place, normal) = (PlaceOf(index, perMetre), vertices[index].Normal);
             if (!places.TryGetValue(place, out var slot))
             {
                 places[place] = slot = sums.Count;
