@@ -43,6 +43,7 @@ public sealed unsafe class WindowHost : IHost
         this.options = options;
         virtualClock = options.FrameLength is { } length ? new HeadlessHost { FrameLength = length } : null;
         DriverThread.Prefer();
+        DriverHeap.KeepFreedMemory();
         RaylibLog.ExitIfItFails(() =>
         {
             Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
