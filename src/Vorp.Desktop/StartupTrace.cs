@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Vorp.Desktop;
 
@@ -18,9 +19,13 @@ public static class StartupTrace
     public static double Elapsed => (DateTime.UtcNow - processStart).TotalMilliseconds;
 
     /// <summary>Logs the step with the time since the process began and the processor time spent so far.</summary>
+    /// <remarks>
+    /// The methods that the runtime had to compile by then (those that the image compiled ahead does not hold) are
+    /// counted too, with the time that compiling them took in all threads.
+    /// </remarks>
     /// <param name="detail">Said after those, such as where a step's own time went.</param>
     public static void Mark(string step, string? detail = null) =>
         EngineLog.Info(
-            $"{Prefix} {step} at {Elapsed:0} ms, {Environment.CpuUsage.TotalTime.TotalMilliseconds:0} ms of processor time, frame {Time.Frame}{(detail is null ? "" : "; " + detail)}"
+            $"{Prefix} {step} at {Elapsed:0} ms, {Environment.CpuUsage.TotalTime.TotalMilliseconds:0} ms of processor time, frame {Time.Frame}, {JitInfo.GetCompiledMethodCount()} methods compiled in {JitInfo.GetCompilationTime().TotalMilliseconds:0} ms{(detail is null ? "" : "; " + detail)}"
         );
 }

@@ -57,6 +57,16 @@ public sealed partial class StartupBenchmark : IBenchmark
                 ),
                 new("Frames run on the way", Measure.Median(runs.Select(run => run.Frames)), ""),
                 new(
+                    "Methods that the runtime compiled on the way, not held by the image",
+                    Measure.Median(runs.Select(run => run.Compiled)),
+                    ""
+                ),
+                new(
+                    "The processor's time that compiling them took",
+                    Measure.Median(runs.Select(run => run.Compiling)),
+                    "s"
+                ),
+                new(
                     "The same with the graphics library's shader cache empty",
                     Measure.Median(cold.Select(run => run.Seconds)),
                     "s"
@@ -83,7 +93,14 @@ public sealed partial class StartupBenchmark : IBenchmark
         return Path.Combine(Repository.Root, "artifacts", "ahead", "Vorp.Desktop", program);
     }
 
-    private readonly record struct Start(double Seconds, double Loaded, double Processor, double Frames);
+    private readonly record struct Start(
+        double Seconds,
+        double Loaded,
+        double Processor,
+        double Frames,
+        double Compiled,
+        double Compiling
+    );
 
     private static Start ToMenu(string game, string profile, bool emptyShaderCache)
     {
@@ -123,13 +140,18 @@ public sealed partial class StartupBenchmark : IBenchmark
             seconds,
             Number(loaded.Groups[1].Value) / 1000,
             Number(trace.Groups[1].Value) / 1000,
-            Number(trace.Groups[2].Value)
+            Number(trace.Groups[2].Value),
+            Number(trace.Groups[3].Value),
+            Number(trace.Groups[4].Value) / 1000
         );
     }
 
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(StartupTrace.Prefix + @" menu drawn at \d+ ms, (\d+) ms of processor time, frame (\d+)")]
+    [GeneratedRegex(
+        StartupTrace.Prefix
+            + @" menu drawn at \d+ ms, (\d+) ms of processor time, frame (\d+), (\d+) methods compiled in (\d+) ms"
+    )]
     private static partial Regex MenuLine();
 
     [GeneratedRegex(StartupTrace.Prefix + @" menu open at (\d+) ms")]
