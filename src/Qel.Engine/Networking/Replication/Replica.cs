@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Qel.Engine.Networking;
@@ -58,7 +57,8 @@ public sealed partial class Replica : Component
 
     public static Replica? Find(uint netId) => spawned.GetValueOrDefault(netId);
 
-    public static Guid IdFor(string name) => new(SHA256.HashData(Encoding.UTF8.GetBytes(name)).AsSpan(0, 16));
+    /// <summary>The first half of the SHA-256 digest of the name's UTF-8 bytes, so that every side derives the same id.</summary>
+    public static Guid IdFor(string name) => new(Sha256.HashData(Encoding.UTF8.GetBytes(name)).AsSpan(0, 16));
 
     internal static Replica? Of(SceneObject? target) => target?.GetComponent<Replica>();
 
