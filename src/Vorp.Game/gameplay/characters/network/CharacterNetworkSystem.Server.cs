@@ -161,21 +161,25 @@ public sealed partial class CharacterNetworkSystem
 
     private void SendSnapshShotDataToClients()
     {
-        foreach (var (netId, _) in controllableListByNetId)
+        for (var index = 0; index < controllableListByNetId.Count; index++)
         {
-            if (!GetSnapshotDataAtTick(netId, CurrentTick, out _))
-                SaveSnapshotForCharacter(netId, CurrentTick);
+            var (netId, entry) = controllableListByNetId.GetAt(index);
             if (!GetSnapshotDataAtTick(netId, CurrentTick, out var snapshot))
-                continue;
+            {
+                SaveSnapshotForCharacter(netId, CurrentTick);
+                if (!GetSnapshotDataAtTick(netId, CurrentTick, out snapshot))
+                    continue;
+            }
             NetServer.SendToReady(new CharacterSnapshotMessage { snapshot = snapshot }, Channel.Unreliable);
-            SendHeldState(snapshot);
+            if (IsLive(entry) && entry is Character character)
+                SendHeldState(character, snapshot);
         }
     }
 
     /// <summary>Taken as the tick ends, so that what befell the character after its step goes with this snapshot.</summary>
-    private void SendHeldState(in SnapShot snapshot)
+    private static void SendHeldState(Character held, in SnapShot snapshot)
     {
-        if (GetCharacterByNetId(snapshot.networkId) is not Character { ClientConnection: { IsReady: true } owner } held)
+        if (held.ClientConnection is not { IsReady: true } owner)
             return;
         var message = new HeldStateMessage
         {
