@@ -125,7 +125,8 @@ public sealed partial class KinematicMotor : Component
     public void Step(float deltaTime)
     {
         Prepare(deltaTime);
-        Move(deltaTime);
+        // Nothing else has moved since the first phase, so what it fetched serves the second too.
+        MoveThrough(deltaTime);
         ApplyPose();
     }
 
@@ -144,6 +145,12 @@ public sealed partial class KinematicMotor : Component
     /// <summary>The second phase: asks the controller for rotation and velocity, and moves.</summary>
     public void Move(float deltaTime)
     {
+        surroundings.Forget();
+        MoveThrough(deltaTime);
+    }
+
+    private void MoveThrough(float deltaTime)
+    {
         // Copies, because a controller may set the motor's state from inside its callbacks.
         var rotation = state.Rotation;
         Controller?.UpdateRotation(ref rotation, deltaTime);
@@ -156,7 +163,6 @@ public sealed partial class KinematicMotor : Component
         if (!float.IsFinite(velocity.LengthSquared()) || (grounded && velocity.LengthSquared() < RestSpeed * RestSpeed))
             velocity = Vector3.Zero;
 
-        surroundings.Forget();
         var start = state;
         var sunk = grounded ? MathF.Max(footing.Point.Y - SoleHeight, 0) : 0;
         state.LastMoveFoundGround = false;
