@@ -44,6 +44,9 @@ public sealed partial class KinematicMotor : Component
     public bool RidesBodies { get; set; } = true;
 
     private readonly Surroundings surroundings;
+
+    // The first phase has run, and the second is still to come.
+    private bool prepared;
     private MotorState state = new() { Rotation = Quaternion.Identity };
 
     // The least upward part that the normal of walkable ground has.
@@ -112,6 +115,7 @@ public sealed partial class KinematicMotor : Component
     {
         state.Position = position;
         state.Rotation = rotation.LengthSquared() > 1e-12f ? rotation : Quaternion.Identity;
+        prepared = false;
         ApplyPose();
     }
 
@@ -125,8 +129,7 @@ public sealed partial class KinematicMotor : Component
     public void Step(float deltaTime)
     {
         Prepare(deltaTime);
-        // Nothing else has moved since the first phase, so what it fetched serves the second too.
-        MoveThrough(deltaTime);
+        Move(deltaTime);
         ApplyPose();
     }
 
@@ -140,17 +143,19 @@ public sealed partial class KinematicMotor : Component
         if (state.Grounding.FoundAnyGround)
             Controller?.OnGroundHit(footing);
         Controller?.PostGroundingUpdate(deltaTime);
+        prepared = true;
     }
 
     /// <summary>The second phase: asks the controller for rotation and velocity, and moves.</summary>
+    /// <remarks>
+    /// Right after <see cref="Prepare"/>, it works with the pieces round the capsule that the first phase fetched, as
+    /// nothing else moves between the two phases of a step; called on its own, it fetches them afresh.
+    /// </remarks>
     public void Move(float deltaTime)
     {
-        surroundings.Forget();
-        MoveThrough(deltaTime);
-    }
-
-    private void MoveThrough(float deltaTime)
-    {
+        if (!prepared)
+            surroundings.Forget();
+        prepared = false;
         // Copies, because a controller may set the motor's state from inside its callbacks.
         var rotation = state.Rotation;
         Controller?.UpdateRotation(ref rotation, deltaTime);
