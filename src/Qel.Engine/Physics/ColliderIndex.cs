@@ -53,7 +53,19 @@ internal static class ColliderIndex
         solids.Find(corridor, entries);
         if (seen == Triggers.Include)
             triggers.Find(corridor, entries);
+        Keep(layers, found);
+    }
 
+    /// <summary>As <see cref="Find"/>, among the triggers alone.</summary>
+    public static void FindTriggers(in Corridor corridor, int layers, List<Collider> found)
+    {
+        entries.Clear();
+        triggers.Find(corridor, entries);
+        Keep(layers, found);
+    }
+
+    private static void Keep(int layers, List<Collider> found)
+    {
         found.Clear();
         foreach (var entry in entries)
         {

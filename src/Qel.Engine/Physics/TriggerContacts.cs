@@ -92,7 +92,12 @@ internal static class TriggerContacts
     private static void Find(SceneObject listener, Collider own)
     {
         var body = own.Body;
-        ColliderIndex.Find(new(own.Shape), PhysicsWorld.LayersMeeting(own.Object.Layer), Triggers.Include, nearby);
+        var (corridor, layers) = (new Corridor(own.Shape), PhysicsWorld.LayersMeeting(own.Object.Layer));
+        // A contact needs a trigger on one side, so a solid need only look among the triggers.
+        if (own.IsTrigger)
+            ColliderIndex.Find(corridor, layers, Triggers.Include, nearby);
+        else
+            ColliderIndex.FindTriggers(corridor, layers, nearby);
         foreach (var other in nearby)
         {
             // Equal bodies are either one moving thing, or two pieces of scenery.

@@ -19,6 +19,9 @@ public sealed class GraphLayer(string name)
     internal List<GraphState> States { get; } = [];
     internal List<(int From, int To, float Fade, When[] Conditions)> Transitions { get; } = [];
 
+    // By state: the places in Transitions of those that may leave it, in their order. Built on first use.
+    private int[][]? outOf;
+
     /// <param name="name">Unique in the layer.</param>
     /// <param name="motion">None lets the layers beneath show through.</param>
     /// <param name="speed">A factor on the play speed.</param>
@@ -35,6 +38,7 @@ public sealed class GraphLayer(string name)
         if (IndexOf(name) >= 0)
             throw new ArgumentException($"Layer \"{Name}\" already has a state \"{name}\".", nameof(name));
         States.Add(new GraphState(name, motion, speed, speedBy, offsetBy));
+        outOf = null;
         return this;
     }
 
@@ -42,6 +46,7 @@ public sealed class GraphLayer(string name)
     public GraphLayer Go(string from, string to, float fade, params When[] conditions)
     {
         Transitions.Add((Require(from), Require(to), fade, conditions));
+        outOf = null;
         return this;
     }
 
@@ -49,7 +54,24 @@ public sealed class GraphLayer(string name)
     public GraphLayer GoFromAny(string to, float fade, params When[] conditions)
     {
         Transitions.Add((AnyState, Require(to), fade, conditions));
+        outOf = null;
         return this;
+    }
+
+    /// <summary>The places in <see cref="Transitions"/> of those from the state or from any, first listed first.</summary>
+    internal ReadOnlySpan<int> TransitionsOutOf(int state)
+    {
+        outOf ??=
+        [
+            .. States.Select(
+                (_, index) =>
+                    Enumerable
+                        .Range(0, Transitions.Count)
+                        .Where(i => Transitions[i].From == index || Transitions[i].From == AnyState)
+                        .ToArray()
+            ),
+        ];
+        return outOf[state];
     }
 
     internal int IndexOf(string state)

@@ -114,11 +114,9 @@ internal sealed class LayerPlayback
     private void TakeTransition(ParameterValues parameters)
     {
         var current = playing[^1];
-        foreach (var (from, to, seconds, conditions) in Layer.Transitions)
+        foreach (var index in Layer.TransitionsOutOf(current.State))
         {
-            if (from != current.State && from != GraphLayer.AnyState)
-                continue;
-
+            var (from, to, seconds, conditions) = Layer.Transitions[index];
             var (holds, fired) = (true, false);
             for (var i = 0; i < conditions.Length && holds; i++)
             {

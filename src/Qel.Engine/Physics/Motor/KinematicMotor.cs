@@ -44,6 +44,9 @@ public sealed partial class KinematicMotor : Component
     public bool RidesBodies { get; set; } = true;
 
     private readonly Surroundings surroundings;
+
+    // The first phase has run, and the second is still to come.
+    private bool prepared;
     private MotorState state = new() { Rotation = Quaternion.Identity };
 
     // The least upward part that the normal of walkable ground has.
@@ -112,6 +115,7 @@ public sealed partial class KinematicMotor : Component
     {
         state.Position = position;
         state.Rotation = rotation.LengthSquared() > 1e-12f ? rotation : Quaternion.Identity;
+        prepared = false;
         ApplyPose();
     }
 
@@ -139,11 +143,19 @@ public sealed partial class KinematicMotor : Component
         if (state.Grounding.FoundAnyGround)
             Controller?.OnGroundHit(footing);
         Controller?.PostGroundingUpdate(deltaTime);
+        prepared = true;
     }
 
     /// <summary>The second phase: asks the controller for rotation and velocity, and moves.</summary>
+    /// <remarks>
+    /// Right after <see cref="Prepare"/>, it works with the pieces round the capsule that the first phase fetched, as
+    /// nothing else moves between the two phases of a step; called on its own, it fetches them afresh.
+    /// </remarks>
     public void Move(float deltaTime)
     {
+        if (!prepared)
+            surroundings.Forget();
+        prepared = false;
         // Copies, because a controller may set the motor's state from inside its callbacks.
         var rotation = state.Rotation;
         Controller?.UpdateRotation(ref rotation, deltaTime);
@@ -156,7 +168,6 @@ public sealed partial class KinematicMotor : Component
         if (!float.IsFinite(velocity.LengthSquared()) || (grounded && velocity.LengthSquared() < RestSpeed * RestSpeed))
             velocity = Vector3.Zero;
 
-        surroundings.Forget();
         var start = state;
         var sunk = grounded ? MathF.Max(footing.Point.Y - SoleHeight, 0) : 0;
         state.LastMoveFoundGround = false;

@@ -5,8 +5,6 @@ namespace Qel.Weapons;
 /// <summary>The networked base of everything that a character carries to fight with.</summary>
 public partial class Weapon : NetComponent, IWeapon, IDamageDealer, IModifiable, IValueService
 {
-    private const int SnapshotHistory = 32;
-
     /// <summary>Found on the weapon's object or below it, if not set.</summary>
     public WeaponStats? stats;
 
@@ -142,14 +140,14 @@ public partial class Weapon : NetComponent, IWeapon, IDamageDealer, IModifiable,
 
     public virtual void ApplySnapshot(WeaponSnapshot snapshot) => LastAppliedSnapShot = snapshot;
 
-    /// <summary>Only the latest snapshots are kept.</summary>
+    /// <summary>
+    /// The state of a tick, to be sent. It is not added to <see cref="Snapshots"/>, which only a client replays, from
+    /// what its server sends.
+    /// </summary>
     public virtual bool SaveSnapshot(int tick, float time, out WeaponSnapshot snapshot)
     {
         (LastSnapshotTick, LastSnapshotTime) = (tick, time);
         snapshot = new(this, tick, time);
-        if (Snapshots.Count >= SnapshotHistory)
-            Snapshots.RemoveAt(0);
-        Snapshots.Add(snapshot);
         return true;
     }
 

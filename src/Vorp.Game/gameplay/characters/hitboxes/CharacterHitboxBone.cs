@@ -7,7 +7,14 @@ public sealed class CharacterHitboxBone : Component
 
     private Dictionary<int, (Vector3 Position, Quaternion Rotation)>? _history;
 
-    public SceneObject? BoneTransform { get; set; }
+    /// <summary>The pose versions of the bone and of this object when it was last placed on the bone.</summary>
+    private (int Bone, int Own) placedAt = (-1, -1);
+
+    public SceneObject? BoneTransform
+    {
+        get;
+        set => (field, placedAt) = (value, (-1, -1));
+    }
 
     /// <summary>The next joint, which lies along the bone's −x. The distance to it sizes the collider.</summary>
     public SceneObject? BoneChildTransform { get; set; }
@@ -19,8 +26,14 @@ public sealed class CharacterHitboxBone : Component
 
     public void OnUpdate(float deltaTime)
     {
-        if (BoneTransform is { } bone)
-            Object.SetPose(bone.Position, bone.Rotation);
+        if (BoneTransform is not { } bone)
+            return;
+        // While neither pose has changed since the last placing, placing again would write what is there.
+        var versions = (bone.PoseVersion, Object.PoseVersion);
+        if (versions == placedAt)
+            return;
+        Object.SetPose(bone.Position, bone.Rotation);
+        placedAt = (bone.PoseVersion, Object.PoseVersion);
     }
 
     public void SaveHistory(int tick)
