@@ -22,6 +22,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     private readonly GpuMesh effectBuffer = GpuMesh.ForScene();
     private readonly List<Renderer> found = [];
     private readonly List<(Renderer, Bounds)> inView = [];
+    private readonly List<(float Distance, MeshRenderer Renderer, Mesh Mesh)> occluders = [];
 
     /// <summary>What <see cref="See"/> found, with the square of each one's distance from the eye.</summary>
     private readonly List<(Renderer, float)> visible = [];
@@ -78,9 +79,14 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
                 figures += figure ? 1 : 0;
                 inView.Add((renderer, bounds));
                 if (mesh is not null && Occludes((MeshRenderer)renderer))
-                    occlusion.Add(mesh.UprightFaces, renderer.Object.LocalToWorld);
+                    occluders.Add((NearestSquared(bounds, eye.Position), (MeshRenderer)renderer, mesh));
             }
         }
+        // Nearest first, so that what the nearer scenery already hides is not drawn into the picture.
+        occluders.Sort(static (one, other) => one.Distance.CompareTo(other.Distance));
+        foreach (var (_, renderer, mesh) in occluders)
+            occlusion.AddUnlessHidden(mesh, renderer.Object.LocalToWorld);
+        occluders.Clear();
         foreach (var (renderer, bounds) in inView)
         {
             if (renderer is MeshRenderer mesh && !SeenThroughWalls(mesh) && occlusion.Hides(bounds))
@@ -201,6 +207,9 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         }
         return false;
     }
+
+    private static float NearestSquared(in Bounds box, Vector3 point) =>
+        Vector3.DistanceSquared(Vector3.Clamp(point, box.Min, box.Max), point);
 
     private static bool SameEye(in Viewpoint one, in Viewpoint other) =>
         one.Position == other.Position && one.Rotation == other.Rotation && one.Projection == other.Projection;
