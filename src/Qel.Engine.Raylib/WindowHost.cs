@@ -134,10 +134,12 @@ public sealed unsafe class WindowHost : IHost
     /// <summary>
     /// Hands the frame to the renderer, and shows the one before. The swap waits until the renderer has painted all of
     /// a frame, so a frame is shown only once the next one has run its step: the step then overlaps the painting of
-    /// the last frame's tail rather than waiting for it. The pictures are the same.
+    /// the last frame's tail rather than waiting for it, and so does what the renderer prepares of the frame before
+    /// the swap. The pictures are the same.
     /// </summary>
     private void Draw(long frameStart)
     {
+        renderer.Prepare();
         var start = Stopwatch.GetTimestamp();
         Show();
         var drawing = Stopwatch.GetTimestamp();

@@ -31,10 +31,26 @@ internal sealed unsafe class FrameRenderer
     /// <summary>Renderers in view that the last frame left out because the scenery hid them.</summary>
     public int Hidden => surfaces.Hidden;
 
+    /// <summary>
+    /// Does what needs only the scene and the draw list, before the last frame is shown: the renderer is still
+    /// painting that one, and it can start on this one the sooner once it is shown. It finds what the first camera
+    /// sees, and hands over the interface's triangles, which a driver that runs the calls on a thread of its own would
+    /// otherwise take only once it had worked through the scene's.
+    /// </summary>
+    public void Prepare()
+    {
+        Camera.CollectDrawOrder(cameras);
+        if (cameras.Count > 0)
+            surfaces.See(cameras[0].Viewpoint, cameras[0].CullingMask);
+        overlay.Upload(DrawList.Main);
+    }
+
+    /// <summary>Draws the frame, after <see cref="Prepare"/>.</summary>
     public void Draw(bool smoothEdges)
     {
         Device.BeginFrame();
         surfaces.Hidden = 0;
+        // Again, in case showing the last frame changed them; what was found for another eye is found again.
         Camera.CollectDrawOrder(cameras);
         var lighting = Lighting.OfScene();
         var sunShadows = shadows.Refresh(surfaces, lighting.ToSun);

@@ -7,8 +7,23 @@ internal sealed unsafe class OverlayPass(GraphicsDevice device, SurfacePass surf
 {
     private readonly GpuMesh buffer = GpuMesh.ForOverlay();
 
+    // The list whose triangles the buffer holds, and the version of it that they are.
+    private DrawList? uploaded;
+    private int uploadedVersion;
+
+    /// <summary>Hands the list's triangles over ahead of <see cref="Draw"/>, which then draws them unless it changed.</summary>
+    public void Upload(DrawList list)
+    {
+        if (list.Commands.IsEmpty)
+            return;
+        buffer.Fill(list.Vertices, list.Indices);
+        (uploaded, uploadedVersion) = (list, list.Version);
+    }
+
     public void Draw(DrawList list)
     {
+        var isUploaded = uploaded == list && uploadedVersion == list.Version;
+        uploaded = null;
         if (list.Commands.IsEmpty)
             return;
         var models = 0;
@@ -17,7 +32,8 @@ internal sealed unsafe class OverlayPass(GraphicsDevice device, SurfacePass surf
         if (models > 0)
             GraphicsDevice.Clear(null);
 
-        buffer.Fill(list.Vertices, list.Indices);
+        if (!isUploaded)
+            buffer.Fill(list.Vertices, list.Indices);
         Gl.Enable(Gl.ScissorTest);
         var slice = models;
         foreach (ref readonly var command in list.Commands)

@@ -22,6 +22,13 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     private readonly GpuMesh effectBuffer = GpuMesh.ForScene();
     private readonly List<Renderer> found = [];
     private readonly List<(Renderer, Bounds)> inView = [];
+    private readonly List<(float Distance, MeshRenderer Renderer, Mesh Mesh)> occluders = [];
+
+    /// <summary>What <see cref="See"/> found, with the square of each one's distance from the eye.</summary>
+    private readonly List<(Renderer, float)> visible = [];
+    private Viewpoint? seenBy;
+    private int seenMask;
+    private int hiddenFromSeen;
     private readonly OcclusionBuffer occlusion = new();
     private readonly Vector4[] pose = new Vector4[RiggedRenderer.MaxBones * 3];
 
@@ -41,14 +48,17 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     /// <summary>Whether the surface being drawn hides the backs of its triangles.</summary>
     private bool cullsBack;
 
-    /// <summary>Draws what a camera sees of the scene.</summary>
-    public void DrawScene(in View seen, int cullingMask)
+    /// <summary>
+    /// Finds what a scene camera sees, ahead of <see cref="DrawScene"/> for the same eye: it touches only the scene,
+    /// so it may run while the renderer is still busy with the last frame.
+    /// </summary>
+    public void See(in Viewpoint eye, int cullingMask)
     {
-        Begin(seen);
-        detailed = true;
         var culling = PixelCount.On ? Stopwatch.GetTimestamp() : 0;
-        occlusion.Begin(worldEye);
+        occlusion.Begin(eye);
         inView.Clear();
+        visible.Clear();
+        hiddenFromSeen = 0;
         var figures = 0;
         foreach (var renderer in Renderer.Shown)
         {
@@ -57,33 +67,53 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             if (
                 renderer is not ParticleEmitter { Particles.IsEmpty: true }
                 && renderer.Bounds is var bounds
-                && view.Eye.MaySee(bounds)
+                && eye.MaySee(bounds)
             )
             {
                 var figure = renderer is RiggedRenderer;
                 var mesh = (renderer as MeshRenderer)?.PickDetail(
-                    worldEye,
+                    eye,
                     bounds,
                     figure && crowded ? DetailLevels.InCrowd : 1f
                 );
                 figures += figure ? 1 : 0;
                 inView.Add((renderer, bounds));
                 if (mesh is not null && Occludes((MeshRenderer)renderer))
-                    occlusion.Add(mesh.UprightFaces, renderer.Object.LocalToWorld);
+                    occluders.Add((NearestSquared(bounds, eye.Position), (MeshRenderer)renderer, mesh));
             }
         }
+        // Nearest first, so that what the nearer scenery already hides is not drawn into the picture.
+        occluders.Sort(static (one, other) => one.Distance.CompareTo(other.Distance));
+        foreach (var (_, renderer, mesh) in occluders)
+            occlusion.AddUnlessHidden(mesh, renderer.Object.LocalToWorld);
+        occluders.Clear();
         foreach (var (renderer, bounds) in inView)
         {
             if (renderer is MeshRenderer mesh && !SeenThroughWalls(mesh) && occlusion.Hides(bounds))
             {
-                Hidden++;
+                hiddenFromSeen++;
                 continue;
             }
-            queue.Add(renderer, Vector3.DistanceSquared(bounds.Center, worldEye.Position));
+            visible.Add((renderer, Vector3.DistanceSquared(bounds.Center, eye.Position)));
         }
         inView.Clear();
         crowded = DetailLevels.IsCrowd(figures, crowded);
         PixelCount.EndCulling(culling, occlusion);
+        (seenBy, seenMask) = (eye, cullingMask);
+    }
+
+    /// <summary>Draws what a camera sees of the scene, found now unless <see cref="See"/> found it for this eye.</summary>
+    public void DrawScene(in View seen, int cullingMask)
+    {
+        if (seenBy is not { } eye || !SameEye(eye, seen.Eye) || seenMask != cullingMask)
+            See(seen.Eye, cullingMask);
+        seenBy = null;
+        Hidden += hiddenFromSeen;
+        Begin(seen);
+        detailed = true;
+        foreach (var (renderer, distance) in visible)
+            queue.Add(renderer, distance);
+        visible.Clear();
         var surfaces = queue.Sorted();
         var solids = CountSolids(surfaces);
         Draw(surfaces[..solids]);
@@ -177,6 +207,12 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         }
         return false;
     }
+
+    private static float NearestSquared(in Bounds box, Vector3 point) =>
+        Vector3.DistanceSquared(Vector3.Clamp(point, box.Min, box.Max), point);
+
+    private static bool SameEye(in Viewpoint one, in Viewpoint other) =>
+        one.Position == other.Position && one.Rotation == other.Rotation && one.Projection == other.Projection;
 
     private static ShaderFeatures RigOf(Renderer renderer) => renderer is RiggedRenderer ? ShaderFeatures.Rigged : 0;
 

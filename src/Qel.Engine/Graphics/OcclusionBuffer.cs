@@ -70,6 +70,19 @@ public sealed class OcclusionBuffer
         }
     }
 
+    /// <summary>
+    /// Adds a mesh's upright faces as <see cref="Add"/> does, unless the faces already added hide its box: its faces
+    /// then lie behind those and would change no cell. Adding the nearest first leaves out the most. Returns whether the
+    /// faces were added.
+    /// </summary>
+    public bool AddUnlessHidden(Mesh mesh, in Matrix4x4 toWorld)
+    {
+        if (Hides(mesh.Bounds.Transformed(toWorld)))
+            return false;
+        Add(mesh.UprightFaces, toWorld);
+        return true;
+    }
+
     /// <summary>Whether everything in the box lies behind faces added since <see cref="Begin"/>.</summary>
     public bool Hides(in Bounds box)
     {

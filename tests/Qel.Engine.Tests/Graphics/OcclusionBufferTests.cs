@@ -54,6 +54,29 @@ public sealed class OcclusionBufferTests
     }
 
     [Fact]
+    public void Scenery_behind_what_is_added_is_left_out_and_everything_hides_as_before()
+    {
+        // Behind the wall, a block that it wholly hides, and farther off a wall wider than it that shows at its sides.
+        var block = new MeshBuilder().Box(new(0, 1.5f, 14), new(1, 1, 1)).Build();
+        var wide = new MeshBuilder().Box(new(0, 2, 30), new(16, 4, 0.2f)).Build();
+        var all = Seen(wall, Matrix4x4.Identity);
+        all.Add(block.UprightFaces, Matrix4x4.Identity);
+        all.Add(wide.UprightFaces, Matrix4x4.Identity);
+
+        var nearestFirst = Seen(wall, Matrix4x4.Identity);
+        Assert.False(nearestFirst.AddUnlessHidden(block, Matrix4x4.Identity));
+        Assert.True(nearestFirst.AddUnlessHidden(wide, Matrix4x4.Identity));
+
+        // Behind the block, behind the wide wall alone, in front of it, and over both.
+        foreach (var (x, y, z) in new[] { (0f, 1.5f, 16f), (5f, 1.5f, 34f), (5f, 1.5f, 26f), (0f, 6f, 34f) })
+        {
+            var box = Bounds.Around(new(x, y, z), new(1));
+            Assert.Equal(all.Hides(box), nearestFirst.Hides(box));
+        }
+        Assert.True(nearestFirst.Hides(Bounds.Around(new(5, 1.5f, 34), new(1))));
+    }
+
+    [Fact]
     public void A_face_hides_only_from_the_side_that_is_drawn()
     {
         var behind = Bounds.Around(new(0, 1.5f, 14), new(1));

@@ -24,8 +24,12 @@ public sealed class DrawList
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
     public ReadOnlySpan<OverlayCommand> Commands => CollectionsMarshal.AsSpan(commands);
 
+    /// <summary>Changes whenever the triangles do, so that a copy of them can tell whether it is still true.</summary>
+    public int Version { get; private set; }
+
     public void Clear()
     {
+        Version++;
         vertices.Clear();
         indices.Clear();
         commands.Clear();
@@ -42,6 +46,7 @@ public sealed class DrawList
     {
         if (Clip.IsEmpty || order.IsEmpty)
             return;
+        Version++;
         var open = new OverlayCommand(Clip, texture, mode, indices.Count);
         if (commands is [.., { Model: null } last] && last.Texture == texture && last.Mode == mode && last.Clip == Clip)
             commands[^1] = last with { IndexCount = last.IndexCount + order.Length };
