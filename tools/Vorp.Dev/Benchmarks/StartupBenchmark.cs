@@ -37,40 +37,28 @@ public sealed partial class StartupBenchmark : IBenchmark
                 runs.Add(ToMenu(game, profile.FullName, emptyShaderCache: false));
                 cold.Add(ToMenu(game, profile.FullName, emptyShaderCache: true));
             }
+            Figure Median(string what, List<Start> from, Func<Start, double> of, string unit, double? atMost = null) =>
+                new(what, Measure.Median(from.Select(of)), unit, atMost);
             return
             [
-                new(
+                Median(
                     "From process start to the menu's first drawn frame, backend embedded",
-                    Measure.Median(runs.Select(run => run.Seconds)),
+                    runs,
+                    run => run.Seconds,
                     "s",
-                    AtMost: 1
+                    atMost: 1
                 ),
-                new(
-                    "Of that, until the loading is over, by the game's own clock",
-                    Measure.Median(runs.Select(run => run.Loaded)),
-                    "s"
-                ),
-                new(
-                    "Of that, the processor's time in all threads",
-                    Measure.Median(runs.Select(run => run.Processor)),
-                    "s"
-                ),
-                new("Frames run on the way", Measure.Median(runs.Select(run => run.Frames)), ""),
-                new(
+                Median("Of that, until the loading is over, by the game's own clock", runs, run => run.Loaded, "s"),
+                Median("Of that, the processor's time in all threads", runs, run => run.Processor, "s"),
+                Median("Frames run on the way", runs, run => run.Frames, ""),
+                Median(
                     "Methods that the runtime compiled on the way, not held by the image",
-                    Measure.Median(runs.Select(run => run.Compiled)),
+                    runs,
+                    run => run.Compiled,
                     ""
                 ),
-                new(
-                    "The processor's time that compiling them took",
-                    Measure.Median(runs.Select(run => run.Compiling)),
-                    "s"
-                ),
-                new(
-                    "The same with the graphics library's shader cache empty",
-                    Measure.Median(cold.Select(run => run.Seconds)),
-                    "s"
-                ),
+                Median("The processor's time that compiling them took", runs, run => run.Compiling, "s"),
+                Median("The same with the graphics library's shader cache empty", cold, run => run.Seconds, "s"),
             ];
         }
         finally
