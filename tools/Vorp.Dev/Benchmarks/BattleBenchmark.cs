@@ -103,7 +103,16 @@ public sealed class BattleBenchmark : IBenchmark
         if (run.MainThreadTime is { } main)
             yield return new($"{what}: of that, the main thread's", main, "ms");
         if (run.DriverThreadTime is { } driver)
+        {
             yield return new($"{what}: of that, the graphics driver's own thread's", driver, "ms");
+            // Well below a hundred on a quiet machine, the driver's thread waits for each frame's calls: what is left
+            // is the headroom for starting on a frame's vertices sooner.
+            yield return new(
+                $"{what}: the graphics driver's own thread at work, of the frame",
+                100 * driver / run.Frames.Average(),
+                "%"
+            );
+        }
         if (run.PixelThreadTime is { } pixels)
             yield return new($"{what}: of that, the renderer's pixel threads'", pixels, "ms");
         yield return new(
