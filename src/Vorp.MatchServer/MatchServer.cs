@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Qel;
+using Qel.Engine.Graphics;
 using Qel.Engine.Networking;
 using Qel.Match;
 using Qel.NetworkRequestModule;
@@ -31,6 +32,7 @@ internal static class MatchServer
         EngineLog.Written += line => Console.Error.WriteLine($"{line.Severity}: {line.Text}");
         Time.FollowsSystemCalendar = true;
         App.IsSeen = false;
+        Mesh.KeepsTriangles = false;
         Chance.Seed(Random.Shared.Next());
         App.Configure(NetworkRequestConfig.BaseUrlSetting, options.Backend);
         GameContent.RegisterForMatches();

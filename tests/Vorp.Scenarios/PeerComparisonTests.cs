@@ -5,13 +5,15 @@ namespace Vorp.Scenarios;
 /// <summary>How <c>./dev bench</c> reads the peer's scripts and sets our figures beside theirs.</summary>
 public sealed class PeerComparisonTests
 {
+    // Its script's MB are 2^20 bytes, ours millions of bytes.
     [Theory]
-    [InlineData("share of a core 2.80 %, resident memory 41 MB\n", 2.8, 41)]
-    [InlineData("warming up\nshare of a core 12.5 %, resident memory 140.5 MB", 12.5, 140.5)]
+    [InlineData("share of a core 2.80 %, resident memory 41 MB\n", 2.8, 42.991616)]
+    [InlineData("warming up\nshare of a core 12.5 %, resident memory 140.5 MB", 12.5, 147.324928)]
     public void Server_script_gives_share_and_memory(string output, double share, double memory)
     {
         var peer = PeerFigures.FromServerScript(output);
-        Assert.Equal((share, memory), (peer.Share, peer.Memory));
+        Assert.Equal(share, peer.Share);
+        Assert.Equal(memory, peer.Memory!.Value, 6);
     }
 
     [Theory]

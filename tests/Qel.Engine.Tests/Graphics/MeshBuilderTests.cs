@@ -182,6 +182,30 @@ public sealed class MeshBuilderTests
             Assert.Contains(corners, corner => cut.Vertices[corner].Position.X > 1 - Mesh.EnclosedDepth);
     }
 
+    [Theory]
+    [InlineData("ball in a box")]
+    [InlineData("ball in a box on another bone")]
+    [InlineData("ball in the notch of an L")]
+    public void A_mesh_that_keeps_no_triangles_measures_what_its_triangles_would(string name)
+    {
+        var (make, ballGoes) = enclosures[name];
+        var builder = new MeshBuilder();
+        make(builder);
+        var whole = builder.Bone(0).Sphere(default, 0.5f, 12).Bone(5).Box(up * 2, new(0.5f)).Build();
+        var cut = whole.WithoutEnclosed();
+        Assert.Equal(ballGoes, cut.TriangleCount < whole.TriangleCount);
+
+        var bare = new Mesh(whole.Vertices, whole.Indices, keepsTriangles: false);
+
+        // What drawing would leave out of the mesh changes none of it.
+        Assert.Same(bare, bare.WithoutEnclosed());
+        Assert.Equal(cut.Bounds, bare.Bounds);
+        Assert.Equal(cut.BoneBounds, bare.BoneBounds);
+        Assert.Throws<InvalidOperationException>(() => bare.Vertices.Length);
+        Assert.Throws<InvalidOperationException>(() => bare.OnBones(bone => bone == 1));
+        Assert.Throws<InvalidOperationException>(() => bare.ByFacing());
+    }
+
     // Five sides of a box, facing out, with no lid.
     private static void OpenBox(MeshBuilder builder, float size)
     {

@@ -13,8 +13,11 @@ public sealed partial record PeerFigures
     /// <summary>Its dedicated server's share of one core, in per cent, with ten bots at 30 ticks.</summary>
     public double? Share { get; init; }
 
-    /// <summary>That server's resident memory, in MB.</summary>
+    /// <summary>That server's resident memory, in MB (millions of bytes, as ours is given).</summary>
     public double? Memory { get; init; }
+
+    /// <summary>The MB of the system's counts and of the peer's script, 2^20 bytes, in millions of bytes.</summary>
+    private const double BinaryMegabyte = 1_048_576 / 1e6;
 
     /// <summary>Frames a second playing back its ten-bot demo at 1280×720, on its fastest renderer.</summary>
     public double? FrameRate { get; init; }
@@ -27,10 +30,13 @@ public sealed partial record PeerFigures
 
     public bool IsEmpty => Share is null && Memory is null && FrameRate is null && Start is null;
 
-    /// <summary>Reads the line of its server script: "share of a core 2.80 %, resident memory 41 MB".</summary>
+    /// <summary>
+    /// Reads the line of its server script: "share of a core 2.80 %, resident memory 41 MB", whose MB, the system's
+    /// kilobytes over 1,024, are 2^20 bytes.
+    /// </summary>
     public static PeerFigures FromServerScript(string output) =>
         ServerLine().Match(output) is { Success: true } found
-            ? new() { Share = Number(found.Groups[1].Value), Memory = Number(found.Groups[2].Value) }
+            ? new() { Share = Number(found.Groups[1].Value), Memory = Number(found.Groups[2].Value) * BinaryMegabyte }
             : throw new FormatException($"The peer's server script printed no figures: {output.Trim()}");
 
     /// <summary>

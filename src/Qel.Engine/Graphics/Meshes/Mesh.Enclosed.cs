@@ -14,10 +14,13 @@ public sealed partial class Mesh
     /// rest use, in the same order. A part here is a closed, convex, outward-facing solid of triangles joined at their
     /// corners, all on one bone, such as a ball or a box; a triangle counts only inside a part on its own bone, so
     /// that no pose can bring it out. Such triangles are hidden from every side, but cost the renderer as much as any
-    /// other: a figure's sleeves, hair and shoes close round much of its body.
+    /// other: a figure's sleeves, hair and shoes close round much of its body. A mesh that kept no triangles is its
+    /// own answer: what lies inside a part on its bone adds nothing to its bounds or to its bones' bounds.
     /// </summary>
     public Mesh WithoutEnclosed()
     {
+        if (bare)
+            return this;
         var places = PlaceOfEachVertex();
         var parts = Parts(places);
         var solids = new List<Solid>();

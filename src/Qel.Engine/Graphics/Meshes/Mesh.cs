@@ -10,23 +10,36 @@ public sealed partial class Mesh
 {
     private readonly Vertex[] vertices;
     private readonly int[] indices;
+    private readonly bool bare;
+
+    /// <summary>
+    /// Whether meshes made from now on keep their vertices and triangles. A host that draws nothing turns it off
+    /// before it makes any: each mesh then keeps only what is measured from them (its bounds and its bones' bounds),
+    /// which is all that such a host reads, and whatever needs the triangles themselves fails.
+    /// </summary>
+    public static bool KeepsTriangles { get; set; } = true;
 
     public Mesh(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+        : this(vertices, indices, KeepsTriangles) { }
+
+    internal Mesh(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, bool keepsTriangles)
     {
         if (indices.Length % 3 != 0 || indices.ContainsAnyExceptInRange(0, Math.Max(0, vertices.Length - 1)))
             throw new ArgumentException("Each triangle needs three of the mesh's vertices.", nameof(indices));
-        this.vertices = vertices.ToArray();
-        this.indices = indices.ToArray();
         var min = vertices.IsEmpty ? default : vertices[0].Position;
         var max = min;
         foreach (var vertex in vertices)
             (min, max) = (Vector3.Min(min, vertex.Position), Vector3.Max(max, vertex.Position));
         Bounds = new Bounds(min, max);
+        if (keepsTriangles)
+            (this.vertices, this.indices) = (vertices.ToArray(), indices.ToArray());
+        else
+            (this.vertices, this.indices, bare, BoneBounds) = ([], [], true, MeasureBones(vertices));
     }
 
-    public ReadOnlySpan<Vertex> Vertices => vertices;
-    public ReadOnlySpan<int> Indices => indices;
-    public int TriangleCount => indices.Length / 3;
+    public ReadOnlySpan<Vertex> Vertices => Kept().vertices;
+    public ReadOnlySpan<int> Indices => Kept().indices;
+    public int TriangleCount => Kept().indices.Length / 3;
     public Bounds Bounds { get; }
 
     /// <summary>A spare direction for each vertex, such as a smoothed normal. Drawing does not read it.</summary>
@@ -37,11 +50,12 @@ public sealed partial class Mesh
     /// use, in the same order: a rigged mesh without the parts that would only be hidden.
     /// </summary>
     public Mesh OnBones(Func<int, bool> keeps) =>
-        Keeping(triangle =>
-            keeps(vertices[indices[triangle * 3]].Finish.Bone)
-            && keeps(vertices[indices[triangle * 3 + 1]].Finish.Bone)
-            && keeps(vertices[indices[triangle * 3 + 2]].Finish.Bone)
-        );
+        Kept()
+            .Keeping(triangle =>
+                keeps(vertices[indices[triangle * 3]].Finish.Bone)
+                && keeps(vertices[indices[triangle * 3 + 1]].Finish.Bone)
+                && keeps(vertices[indices[triangle * 3 + 2]].Finish.Bone)
+            );
 
     /// <summary>The triangles, by number, that <paramref name="keeps"/>, with only the vertices they use, in order.</summary>
     private Mesh Keeping(Func<int, bool> keeps)
@@ -71,7 +85,7 @@ public sealed partial class Mesh
     /// and roofs are left out, as they seldom hide anything. Small faces are kept: the narrow bevels between the
     /// bricks of a wall would otherwise leave slits in it, through which nothing behind it is hidden.
     /// </summary>
-    public ReadOnlySpan<Vector3> UprightFaces => uprightFaces ??= FindUprightFaces();
+    public ReadOnlySpan<Vector3> UprightFaces => uprightFaces ??= Kept().FindUprightFaces();
 
     /// <summary>The largest share of an upright face's normal that may point up or down.</summary>
     private const float MostUpright = 0.9f;
@@ -91,6 +105,7 @@ public sealed partial class Mesh
     public Mesh ByFacing()
     {
         const float mostTilt = 0.02f;
+        Kept();
         var ways = FacingWays;
         var (mixed, up) = (ways.Length, ways.Length + 1);
         var runs = new List<int>[ways.Length + 2];
@@ -152,12 +167,22 @@ public sealed partial class Mesh
     /// For each vertex, the way in which an outline swells the mesh there: the sum of the different normals that meet
     /// at its place on its bone. Corners at one place share one, or the swollen mesh would split along sharp edges.
     /// </summary>
-    public ReadOnlySpan<Vector3> HullDirections => hullDirections ??= FindHullDirections();
+    public ReadOnlySpan<Vector3> HullDirections => hullDirections ??= Kept().FindHullDirections();
 
     private Vector3[]? hullDirections;
 
     /// <summary>The box round each bone's vertices, or null for a bone without any.</summary>
-    internal Bounds?[] BoneBounds => field ??= MeasureBones();
+    internal Bounds?[] BoneBounds
+    {
+        get => field ??= MeasureBones(vertices);
+        private init;
+    }
+
+    /// <summary>This mesh, if it kept its vertices and triangles.</summary>
+    private Mesh Kept() =>
+        bare
+            ? throw new InvalidOperationException("This mesh kept only its bounds: meshes here keep no triangles.")
+            : this;
 
     private Vector3[] FindUprightFaces()
     {
@@ -215,9 +240,12 @@ public sealed partial class Mesh
         return directions;
     }
 
-    private Bounds?[] MeasureBones()
+    private static Bounds?[] MeasureBones(ReadOnlySpan<Vertex> vertices)
     {
-        var boxes = new Bounds?[vertices.Length == 0 ? 0 : vertices.Max(vertex => vertex.Finish.Bone) + 1];
+        var bones = 0;
+        foreach (var vertex in vertices)
+            bones = Math.Max(bones, vertex.Finish.Bone + 1);
+        var boxes = new Bounds?[bones];
         foreach (var vertex in vertices)
         {
             ref var box = ref boxes[vertex.Finish.Bone];
