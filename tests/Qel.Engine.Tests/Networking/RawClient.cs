@@ -13,10 +13,15 @@ internal sealed class RawClient : IDisposable
     /// <summary>Joins the server of this process as a remote client would, but with no socket.</summary>
     public RawClient() => link = LocalLink.Pair(NetServer.Inbox!, inbox).Second;
 
-    public RawClient(Transport transport)
+    /// <param name="meanwhile">Run while it waits to be let in, as a server in this process must step.</param>
+    public RawClient(Transport transport, Action? meanwhile = null)
     {
         carrier = transport.Connect("127.0.0.1", inbox);
-        WaitFor(() => link is not null);
+        WaitFor(() =>
+        {
+            meanwhile?.Invoke();
+            return link is not null;
+        });
     }
 
     public bool IsClosed { get; private set; }
@@ -31,7 +36,7 @@ internal sealed class RawClient : IDisposable
         return writer.ToArray();
     }
 
-    public void Send(byte[] bytes) => link!.Send(bytes, Channel.Reliable);
+    public void Send(byte[] bytes, Channel channel = Channel.Reliable) => link!.Send(bytes, channel);
 
     public void Send<T>(T message)
         where T : struct, INetMessage => Send(Pack(message));

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using LiteNetLib;
 using Qel.Engine.Networking;
 using Qel.NetPeer;
 
@@ -44,6 +45,99 @@ public sealed class SocketTests : EngineTest
 
         Assert.Equal([NetServer.LocalConnection!], NetServer.Connections);
     }
+
+    [Fact]
+    public void A_frame_of_unreliable_messages_arrives_whole_and_in_order_both_ways()
+    {
+        session.Transport = new UdpTransport { Port = 0 };
+        session.StartServer();
+        List<int> heard = [];
+        NetServer.Handlers.Register<HostTests.Note>((_, note) => heard.Add(note.Number), requireAuthentication: false);
+        using var client = new RawClient(new UdpTransport { Port = NetServer.Port }, () => EngineLoop.Step(0));
+        // More than one datagram holds, and one message that no datagram holds, which goes reliably instead.
+        var numbers = Enumerable.Range(1, 300).ToArray();
+        var large = RawClient.Pack(new Bulky(new string('x', 2000)));
+
+        foreach (var number in numbers)
+            client.Send(RawClient.Pack(new HostTests.Note(number)), Channel.Unreliable);
+        client.Send(large, Channel.Unreliable);
+        client.WaitFor(() =>
+        {
+            EngineLoop.Step(0);
+            return heard.Count == numbers.Length;
+        });
+        var connection = NetServer.Connections.Single();
+        foreach (var number in numbers)
+            connection.Send(new HostTests.Note(number), Channel.Unreliable);
+        connection.Send(new Bulky(new string('x', 2000)), Channel.Unreliable);
+        client.WaitFor(() =>
+        {
+            EngineLoop.Step(0);
+            return client.Heard<HostTests.Note>().Count == numbers.Length && client.Heard<Bulky>().Count == 1;
+        });
+
+        Assert.Equal(numbers, heard);
+        Assert.Equal(numbers, client.Heard<HostTests.Note>().Select(note => note.Number));
+        Assert.True(connection.IsOpen);
+    }
+
+    [Fact]
+    public void A_datagram_whose_lengths_do_not_add_up_disconnects_its_sender()
+    {
+        session.Transport = new UdpTransport { Port = 0 };
+        session.StartServer();
+        var events = new EventBasedLiteNetListener();
+        LiteNetPeer? server = null;
+        var dropped = false;
+        events.PeerConnectedEvent += peer => server = peer;
+        events.PeerDisconnectedEvent += (_, _) => dropped = true;
+        var raw = new LiteNetManager(events);
+        try
+        {
+            raw.StartInManualMode(0);
+            raw.Connect("127.0.0.1", NetServer.Port, "Qel");
+            Pump(() => server is not null);
+            server!.Send([5, 0, 1], DeliveryMethod.Unreliable);
+            Pump(() => dropped);
+        }
+        finally
+        {
+            raw.Stop();
+        }
+
+        Assert.Empty(NetServer.Connections);
+        Assert.Contains(Logged.Lines, line => line.Text.EndsWith("a datagram's messages do not add up."));
+
+        void Pump(Func<bool> condition) =>
+            StepUntil(() =>
+            {
+                raw.ManualUpdate(1);
+                raw.PollEvents();
+                return condition();
+            });
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 1, 0, 7, 2, 0, 8, 9 }, "07 0809", true)]
+    [InlineData(new byte[] { }, "", true)]
+    [InlineData(new byte[] { 1, 0, 7, 3, 0, 8, 9 }, "07", false)]
+    [InlineData(new byte[] { 1, 0, 7, 0, 0 }, "07", false)]
+    [InlineData(new byte[] { 1, 0, 7, 1 }, "07", false)]
+    [InlineData(new byte[] { 255, 255, 1 }, "", false)]
+    public void A_bundle_whose_lengths_do_not_add_up_is_refused_after_what_came_whole(
+        byte[] bundle,
+        string messages,
+        bool whole
+    )
+    {
+        var (link, _) = LocalLink.Pair(new Inbox(), new Inbox());
+        var inbox = new Inbox();
+
+        Assert.Equal(whole, UdpTransport.Unbundle(bundle, link, inbox));
+        Assert.Equal(messages, string.Join(' ', inbox.Take().Select(entry => Convert.ToHexString(entry.Bytes))));
+    }
+
+    internal readonly record struct Bulky(string Text) : INetMessage;
 
     // Frames of no length, so that only the transport's wall-clock limits can end the wait.
     private static void StepUntil(Func<bool> condition) =>

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -9,6 +10,9 @@ namespace Qel.Engine.Networking;
 public sealed class UdpTransport : Transport
 {
     private const string Greeting = "Qel";
+
+    /// <summary>Bytes of the length before each message of an unreliable bundle.</summary>
+    private const int LengthSize = sizeof(ushort);
 
     static UdpTransport() => NetDebug.Logger = new Silence();
 
@@ -79,7 +83,16 @@ public sealed class UdpTransport : Transport
                         : info.Reason.ToString()
                 );
             events.NetworkReceiveEvent += (peer, packet, method) =>
-                inbox.Received((Link)peer.Tag, packet.GetRemainingBytesSpan(), ChannelOf(method));
+            {
+                var link = (Link)peer.Tag;
+                if (method != DeliveryMethod.Unreliable)
+                    inbox.Received(link, packet.GetRemainingBytesSpan(), ChannelOf(method));
+                else if (!Unbundle(packet.GetRemainingBytesSpan(), link, inbox))
+                {
+                    EngineLog.Warning($"Disconnecting {link.Address}: a datagram's messages do not add up.");
+                    peer.Disconnect();
+                }
+            };
 
             Manager = new LiteNetManager(events)
             {
@@ -114,8 +127,11 @@ public sealed class UdpTransport : Transport
             var previous = lastFlush;
             lastFlush = Stopwatch.GetTimestamp();
             var elapsed = (float)Stopwatch.GetElapsedTime(previous, lastFlush).TotalMilliseconds;
-            if (Manager.IsRunning)
-                Manager.ManualUpdate(Math.Min(elapsed, LongestStepMilliseconds));
+            if (!Manager.IsRunning)
+                return;
+            foreach (var peer in Manager)
+                (peer.Tag as UdpLink)?.SendBundle();
+            Manager.ManualUpdate(Math.Min(elapsed, LongestStepMilliseconds));
         }
 
         public override void Dispose() => Manager.Stop();
@@ -129,28 +145,72 @@ public sealed class UdpTransport : Transport
             };
     }
 
+    /// <summary>
+    /// Hands each message of an unreliable datagram's bundle to the inbox, in order. False if the lengths do not add
+    /// up, or one is empty, as no sender of ours makes them: whatever came before that was handed over.
+    /// </summary>
+    internal static bool Unbundle(ReadOnlySpan<byte> bundle, Link link, Inbox inbox)
+    {
+        while (bundle.Length > 0)
+        {
+            if (bundle.Length < LengthSize)
+                return false;
+            var length = BinaryPrimitives.ReadUInt16LittleEndian(bundle);
+            if (length == 0 || length > bundle.Length - LengthSize)
+                return false;
+            inbox.Received(link, bundle.Slice(LengthSize, length), Channel.Unreliable);
+            bundle = bundle[(LengthSize + length)..];
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The unreliable messages of a frame travel as one packet of the library's, each after its length, so that a
+    /// tick's many small messages cost the library one send rather than one each.
+    /// </summary>
     private sealed class UdpLink(LiteNetPeer peer) : Link
     {
+        private readonly byte[] bundle = new byte[NetConstants.MaxPacketSize];
+        private int bundled;
+
         public override string Address { get; } = peer.ToString();
 
         // An unreliable message cannot be split, so one that outgrows a datagram goes reliably instead.
-        public override void Send(ReadOnlySpan<byte> message, Channel channel) =>
+        public override void Send(ReadOnlySpan<byte> message, Channel channel)
+        {
+            var room = peer.GetMaxSinglePacketSize(DeliveryMethod.Unreliable);
+            if (channel == Channel.Unreliable && LengthSize + message.Length <= room)
+            {
+                if (bundled + LengthSize + message.Length > room)
+                    SendBundle();
+                BinaryPrimitives.WriteUInt16LittleEndian(bundle.AsSpan(bundled), (ushort)message.Length);
+                message.CopyTo(bundle.AsSpan(bundled + LengthSize));
+                bundled += LengthSize + message.Length;
+                return;
+            }
             peer.Send(
                 message,
-                channel switch
-                {
-                    Channel.Reliable => DeliveryMethod.ReliableOrdered,
-                    Channel.Unreliable when message.Length <= peer.GetMaxSinglePacketSize(DeliveryMethod.Unreliable) =>
-                        DeliveryMethod.Unreliable,
-                    _ => DeliveryMethod.ReliableUnordered,
-                }
+                channel == Channel.Reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.ReliableUnordered
             );
+        }
+
+        /// <summary>Hands what is bundled to the library, which sends it as the carrier is next flushed.</summary>
+        public void SendBundle()
+        {
+            if (bundled == 0)
+                return;
+            peer.Send(bundle.AsSpan(0, bundled), DeliveryMethod.Unreliable);
+            bundled = 0;
+        }
 
         public override void Close()
         {
             // Gives what is queued one chance to leave.
             if (peer.NetManager.IsRunning)
+            {
+                SendBundle();
                 peer.NetManager.ManualUpdate(0);
+            }
             peer.Disconnect();
         }
     }
