@@ -55,6 +55,7 @@ command.SetAction(line =>
                 Server = line.GetValue(server),
                 Development = line.GetValue(development),
                 Link = line.GetValue(link),
+                Windowed = true,
             }
         )
 );
