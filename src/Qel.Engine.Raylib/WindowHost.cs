@@ -85,9 +85,7 @@ public sealed unsafe class WindowHost : IHost
             App.Quit();
 
         // Decided before the frame runs, so that the interface paints only the frames that are drawn.
-        // A rehearsal asked for during an earlier frame takes this one's drawing.
-        var rehearses = Screen.RehearsesUnseen;
-        var draws = !rehearses && DrawsNow(start);
+        var draws = DrawsNow(start);
         Screen.SkipsPicture = !draws;
         if (virtualClock is null)
             EngineLoop.Step((float)Stopwatch.GetElapsedTime(lastFrame, start).TotalSeconds);
@@ -97,11 +95,7 @@ public sealed unsafe class WindowHost : IHost
         if (draws && !Rl.IsWindowMinimized() && (!Screen.DrawsOnlyCaptures || Screen.IsCaptureAwaited))
             Draw(start);
         else
-        {
             Show();
-            if (rehearses)
-                Rehearse();
-        }
         DebugLines.Expire();
         ScreenLines.Expire();
     }
@@ -170,21 +164,6 @@ public sealed unsafe class WindowHost : IHost
                 renderer.Hidden
             )
         );
-    }
-
-    /// <summary>
-    /// Draws the frame's cameras into the picture that is not on screen, which the next drawn frame clears, and hands the
-    /// calls to the driver without waiting for them. While frames are unpaced, the next drawn frame comes a drawing period
-    /// later, so that a driver that runs the calls on a thread of its own works through them while the frames in between
-    /// run.
-    /// </summary>
-    private void Rehearse()
-    {
-        Screen.RehearsesUnseen = false;
-        renderer.Prepare();
-        renderer.Draw(SmoothEdges);
-        Gl.Flush();
-        lastDraw = Stopwatch.GetTimestamp();
     }
 
     /// <summary>Shows the frame drawn last, if it has not been shown.</summary>

@@ -27,11 +27,6 @@ public sealed class GameLauncher : IDisposable
     private readonly LogFile log;
     private readonly FileSystemWatcher? links;
     private readonly Task<BackendHost>? starting;
-
-    /// <summary>The roots of the menu's scene that draw it: its camera, its sky and sun, and its set.</summary>
-    private static readonly string[] menuSight = ["View", "Sky", "Diorama"];
-
-    private List<SceneObject>? menuDraft;
     private Routine? unpacedEnd;
     private int menuFrame;
 
@@ -57,11 +52,8 @@ public sealed class GameLauncher : IDisposable
                 : null;
             Game.LoadingFinished += CompileAhead;
             // The content registers itself on another thread while this one opens the window: neither needs the other.
-            var registering = Task.Run(() => RegisterContent(options.Windowed));
+            var registering = Task.Run(RegisterContent);
             Host = OpenHost(openHost, registering);
-            menuDraft = registering.Result;
-            if (Screen.HasWindow && menuDraft is not null)
-                Screen.Drawn += RehearseMenu;
             // Loading moves on a step a frame, so its frames are not held to the player's rate.
             Screen.Unpaced = true;
             unpacedEnd = Routine.After(LongestUnpaced, () => Screen.Unpaced = false);
@@ -95,7 +87,6 @@ public sealed class GameLauncher : IDisposable
     {
         Game.LoadingFinished -= CompileAhead;
         Screen.Drawn -= MenuDrawn;
-        Screen.Drawn -= RehearseMenu;
         links?.Dispose();
         EngineLoop.Shutdown();
         Host?.Dispose();
@@ -135,36 +126,6 @@ public sealed class GameLauncher : IDisposable
                 : null
         );
         StartCompiling();
-    }
-
-    // The software renderer makes its code for each drawing state in the frame that first draws with it, which for the
-    // menu's scene took most of the menu's first frame. So once a loading frame is on screen, a copy of that scene's
-    // camera, sky and set is drawn once in the next frame, unseen, and goes in the frame after: the driver's thread
-    // makes that code while the loading goes on.
-    private void RehearseMenu(int frame)
-    {
-        Screen.Drawn -= RehearseMenu;
-        var draft = menuDraft!;
-        menuDraft = null;
-        Screen.RehearsesUnseen = true;
-        EngineLoop.Post(() =>
-        {
-            var sight = draft.Where(root => menuSight.Contains(root.Name)).Select(root => root.Spawn()).ToList();
-            foreach (var root in sight)
-            {
-                // The loading's scenes follow one another meanwhile.
-                root.KeepAcrossScenes();
-                // The menu turns its camera on once its window opens. This copy is nobody's main camera, so that no
-                // camera of the loading's makes way for it.
-                if (root.GetComponentInChildren<Camera>(includeInactive: true) is { } camera)
-                    (camera.Enabled, camera.Object.Tag) = (true, SceneObject.Untagged);
-            }
-            EngineLoop.Post(() =>
-            {
-                foreach (var root in sight)
-                    root.Destroy();
-            });
-        });
     }
 
     private void StartCompiling() =>
@@ -253,18 +214,11 @@ public sealed class GameLauncher : IDisposable
         }
     }
 
-    // For a window, the menu's scene is drafted here too, beside the window's opening, for RehearseMenu: the main
-    // thread makes no object meanwhile.
-    private static List<SceneObject>? RegisterContent(bool windowed)
+    private static void RegisterContent()
     {
         GameContent.Register();
         BuildConfig.Initialize();
         StartupTrace.Mark("content registered");
-        if (!windowed)
-            return null;
-        var menu = SceneDirector.Draft(MainMenuGameState.SceneName);
-        StartupTrace.Mark("menu drafted");
-        return menu;
     }
 
     // The registration is awaited however the opening goes, so that nothing is still registering once this fails.

@@ -26,12 +26,6 @@ public sealed record LaunchOptions(string Profile)
     /// <summary>The game data that the embedded backend serves; the build's own when null.</summary>
     public string? Data { get; init; }
 
-    /// <summary>
-    /// Whether the host opens a window, in which the loading then draws the menu's scene once unseen (see
-    /// <see cref="GameLauncher"/>).
-    /// </summary>
-    public bool Windowed { get; init; }
-
     /// <summary>Turns on the embedded backend's debug endpoints.</summary>
     public bool Development { get; init; }
 }

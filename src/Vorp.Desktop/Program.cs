@@ -55,7 +55,6 @@ command.SetAction(line =>
                 Server = line.GetValue(server),
                 Development = line.GetValue(development),
                 Link = line.GetValue(link),
-                Windowed = true,
             }
         )
 );

@@ -365,27 +365,6 @@ public sealed class RenderingTests : EngineTest
         Expect((160, 100, Color.Blue));
     }
 
-    [Fact]
-    public void A_rehearsal_draws_the_next_frame_unseen_and_the_one_after_shows_as_ever()
-    {
-        Card(Color.Blue, default).Spawn();
-        Capture();
-        var shown = new List<int>();
-        Screen.Drawn += shown.Add;
-        var rehearsed = Card(Color.Red, new(0, 0, -1)).Spawn();
-
-        Screen.RehearsesUnseen = true;
-        window.RunFrame();
-        var frame = Time.Frame;
-        Assert.False(Screen.RehearsesUnseen);
-        Assert.Equal(2, window.UploadedMeshes);
-        rehearsed.Destroy();
-        Capture();
-
-        Assert.DoesNotContain(frame, shown);
-        Expect((160, 100, Color.Blue));
-    }
-
     [DllImport("libX11.so.6")]
     private static extern nint XOpenDisplay(nint name);
 

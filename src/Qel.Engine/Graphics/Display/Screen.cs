@@ -55,14 +55,6 @@ public static class Screen
     public static bool SkipsPicture { get; set; }
 
     /// <summary>
-    /// Asks a window to draw the cameras of the next frame that it does not show anyway, without showing them, and
-    /// then to leave the renderer a drawing period to itself: a software renderer makes its code for each drawing state
-    /// the first time it draws with it, and so makes it then, beside whatever the frames after are doing, rather than
-    /// in the frame that first shows those states. The host clears it once it has drawn.
-    /// </summary>
-    public static bool RehearsesUnseen { get; set; }
-
-    /// <summary>
     /// Raised by the host each time a drawn frame is on screen, with the number (<see cref="Time.Frame"/>) of the frame
     /// that drew it: a frame is shown only once the next one has run its step.
     /// </summary>
@@ -131,7 +123,7 @@ public static class Screen
             Resize(1920, 1080);
         (QualityLevel, TargetFrameRate, VerticalSync, Unpaced) = (HighestQuality, 60, true, false);
         (RenderScale, Outlines, Grayscale, FullScreen, LastFrame) = (1f, true, 0f, false, null);
-        (DrawsOnlyCaptures, SkipsPicture, RehearsesUnseen, Drawn) = (false, false, false, null);
+        (DrawsOnlyCaptures, SkipsPicture, Drawn) = (false, false, null);
         while (captures.TryDequeue(out var capture))
             capture.SetCanceled();
     }
