@@ -6,9 +6,10 @@ namespace Qel.Engine.Physics;
 /// <summary>
 /// The enabled colliders, found by their bounds. Those that stand still are in a tree. Those that move are in a flat
 /// list, because replanting hundreds of hit boxes every frame costs far more than looking at each. A change is only
-/// noted, and worked in when a query next needs it. Each layer keeps its solids and its triggers apart, and a query
-/// looks only at the layers that it asks for: motors and sight lines never pay for the triggers, nor motors for the
-/// solid hit boxes, which move many times a tick on a layer that characters pass through.
+/// noted, and worked in when a query next needs it. Solids and triggers are kept apart, so that motors and sight lines
+/// never pay for the triggers, and the solids of each layer apart again, so that a query looks only at the layers that
+/// it asks for: motors never pay for the solid hit boxes, which move many times a tick on a layer that characters pass
+/// through. The triggers are few, and one tree of them is searched faster than one for each layer.
 /// </summary>
 internal static class ColliderIndex
 {
@@ -19,9 +20,9 @@ internal static class ColliderIndex
 
     private static readonly List<Entry> entries = [];
 
-    // By layer; made when a collider first comes to its layer.
+    // By layer; made when a solid first comes to its layer.
     private static Partition?[] solids = new Partition?[LayerCount];
-    private static Partition?[] triggers = new Partition?[LayerCount];
+    private static Partition triggers = new();
     private static int steps;
 
     // Counts the changes to what stands still: a collider planted in a tree, or lifted out of one to move or to go.
@@ -32,15 +33,16 @@ internal static class ColliderIndex
         EngineLoop.On(FramePhase.Physics, Step);
         EngineLoop.OnReset(() =>
         {
-            (solids, triggers, steps) = (new Partition?[LayerCount], new Partition?[LayerCount], 0);
+            (solids, triggers, steps) = (new Partition?[LayerCount], new(), 0);
             stillChanges++;
         });
     }
 
     public static void Add(Entry entry)
     {
-        var shelf = entry.Collider.IsTrigger ? triggers : solids;
-        entry.Home = shelf[entry.Collider.Object.Layer & (LayerCount - 1)] ??= new();
+        entry.Home = entry.Collider.IsTrigger
+            ? triggers
+            : solids[entry.Collider.Object.Layer & (LayerCount - 1)] ??= new();
         entry.Home.Note(entry);
     }
 
@@ -64,9 +66,9 @@ internal static class ColliderIndex
     public static void Find(in Corridor corridor, int layers, Triggers seen, List<Collider> found)
     {
         entries.Clear();
-        Gather(solids, corridor, layers);
+        GatherSolids(corridor, layers);
         if (seen == Triggers.Include)
-            Gather(triggers, corridor, layers);
+            triggers.Find(corridor, entries);
         Keep(layers, found);
     }
 
@@ -74,7 +76,7 @@ internal static class ColliderIndex
     public static void FindTriggers(in Corridor corridor, int layers, List<Collider> found)
     {
         entries.Clear();
-        Gather(triggers, corridor, layers);
+        triggers.Find(corridor, entries);
         Keep(layers, found);
     }
 
@@ -100,10 +102,10 @@ internal static class ColliderIndex
         Keep(layers, found);
     }
 
-    private static void Gather(Partition?[] shelf, in Corridor corridor, int layers)
+    private static void GatherSolids(in Corridor corridor, int layers)
     {
         for (var left = (uint)layers; left != 0; left &= left - 1)
-            shelf[BitOperations.TrailingZeroCount(left)]?.Find(corridor, entries);
+            solids[BitOperations.TrailingZeroCount(left)]?.Find(corridor, entries);
     }
 
     private static void Keep(int layers, List<Collider> found)
@@ -124,8 +126,7 @@ internal static class ColliderIndex
             return;
         foreach (var partition in solids)
             partition?.PlantResting();
-        foreach (var partition in triggers)
-            partition?.PlantResting();
+        triggers.PlantResting();
     }
 
     /// <summary>The solids that stood still round one asker when it last looked; see <see cref="FindSolids"/>.</summary>
