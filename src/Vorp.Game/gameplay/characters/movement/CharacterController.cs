@@ -53,16 +53,10 @@ public class CharacterController : MotorController
     public float MaxStableMoveSpeed => MathF.Max(0.01f, character.CharacterStats.MaxMoveSpeed);
 
     /// <summary>Where the character is seen in this frame: part of the way through its last step.</summary>
-    /// <remarks>
-    /// The whole way is the object's own pose, not one worked out from the start: a model placed there agrees to the
-    /// bit with one placed at the object, and placing it again where it stands moves none of its bones.
-    /// </remarks>
-    public Vector3 DrawnPosition =>
-        StepShare is < 1 and var share ? Vector3.Lerp(stepStartPosition, Object.Position, share) : Object.Position;
+    public Vector3 DrawnPosition => Vector3.Lerp(stepStartPosition, Object.Position, StepShare);
 
     /// <inheritdoc cref="DrawnPosition"/>
-    public Quaternion DrawnRotation =>
-        StepShare is < 1 and var share ? Rotations.Slerp(stepStartRotation, Object.Rotation, share) : Object.Rotation;
+    public Quaternion DrawnRotation => Rotations.Slerp(stepStartRotation, Object.Rotation, StepShare);
 
     private static float StepShare => Screen.HasWindow ? Scalar.Clamp01(Time.FixedFraction) : 1;
 
