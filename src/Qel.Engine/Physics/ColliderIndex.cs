@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Qel.Engine.Physics;
@@ -5,28 +6,43 @@ namespace Qel.Engine.Physics;
 /// <summary>
 /// The enabled colliders, found by their bounds. Those that stand still are in a tree. Those that move are in a flat
 /// list, because replanting hundreds of hit boxes every frame costs far more than looking at each. A change is only
-/// noted, and worked in when a query next needs it; solids and triggers are kept apart, so that motors and sight lines
-/// never pay for the hit boxes.
+/// noted, and worked in when a query next needs it. Solids and triggers are kept apart, so that motors and sight lines
+/// never pay for the triggers, and the solids of each layer apart again, so that a query looks only at the layers that
+/// it asks for: motors never pay for the solid hit boxes, which move many times a tick on a layer that characters pass
+/// through. The triggers are few, and one tree of them is searched faster than one for each layer.
 /// </summary>
 internal static class ColliderIndex
 {
     /// <summary>A mover goes back to the tree after one to two such spans of physics steps at rest.</summary>
     private const int RestSteps = 128;
 
+    private const int LayerCount = 32;
+
     private static readonly List<Entry> entries = [];
-    private static Partition solids = new();
+
+    // By layer; made when a solid first comes to its layer.
+    private static Partition?[] solids = new Partition?[LayerCount];
     private static Partition triggers = new();
     private static int steps;
+
+    // Counts the changes to what stands still: a collider planted in a tree, or lifted out of one to move or to go.
+    private static int stillChanges;
 
     static ColliderIndex()
     {
         EngineLoop.On(FramePhase.Physics, Step);
-        EngineLoop.OnReset(() => (solids, triggers, steps) = (new(), new(), 0));
+        EngineLoop.OnReset(() =>
+        {
+            (solids, triggers, steps) = (new Partition?[LayerCount], new(), 0);
+            stillChanges++;
+        });
     }
 
     public static void Add(Entry entry)
     {
-        entry.Home = entry.Collider.IsTrigger ? triggers : solids;
+        entry.Home = entry.Collider.IsTrigger
+            ? triggers
+            : solids[entry.Collider.Object.Layer & (LayerCount - 1)] ??= new();
         entry.Home.Note(entry);
     }
 
@@ -50,7 +66,7 @@ internal static class ColliderIndex
     public static void Find(in Corridor corridor, int layers, Triggers seen, List<Collider> found)
     {
         entries.Clear();
-        solids.Find(corridor, entries);
+        GatherSolids(corridor, layers);
         if (seen == Triggers.Include)
             triggers.Find(corridor, entries);
         Keep(layers, found);
@@ -62,6 +78,34 @@ internal static class ColliderIndex
         entries.Clear();
         triggers.Find(corridor, entries);
         Keep(layers, found);
+    }
+
+    /// <summary>
+    /// As <see cref="Find"/> among the solids, for one that asks again and again round much the same place: the solids
+    /// that stand still in a box round the corridor are kept in <paramref name="near"/>, and looked for afresh only once
+    /// a corridor leaves that box or one of those that stand still anywhere has changed.
+    /// </summary>
+    public static void FindSolids(in Corridor corridor, int layers, StillNearby near, List<Collider> found)
+    {
+        for (var left = (uint)layers; left != 0; left &= left - 1)
+            solids[BitOperations.TrailingZeroCount(left)]?.CatchUp();
+        if (near.Changes != stillChanges || near.Layers != layers || !near.Holds(corridor))
+            near.Refill(corridor, layers);
+        entries.Clear();
+        foreach (var entry in near.Entries)
+        {
+            if (entry.Leaf is { } leaf && corridor.Meets(leaf.WorldBoundingBox.Min, leaf.WorldBoundingBox.Max))
+                entries.Add(entry);
+        }
+        for (var left = (uint)layers; left != 0; left &= left - 1)
+            solids[BitOperations.TrailingZeroCount(left)]?.FindMovers(corridor, entries);
+        Keep(layers, found);
+    }
+
+    private static void GatherSolids(in Corridor corridor, int layers)
+    {
+        for (var left = (uint)layers; left != 0; left &= left - 1)
+            solids[BitOperations.TrailingZeroCount(left)]?.Find(corridor, entries);
     }
 
     private static void Keep(int layers, List<Collider> found)
@@ -78,10 +122,38 @@ internal static class ColliderIndex
 
     private static void Step()
     {
-        if (++steps % RestSteps == 0)
+        if (++steps % RestSteps != 0)
+            return;
+        foreach (var partition in solids)
+            partition?.PlantResting();
+        triggers.PlantResting();
+    }
+
+    /// <summary>The solids that stood still round one asker when it last looked; see <see cref="FindSolids"/>.</summary>
+    internal sealed class StillNearby
+    {
+        /// <summary>Metres by which the box that is kept reaches beyond the corridor that filled it.</summary>
+        private const float Reach = 2f;
+
+        public readonly List<Entry> Entries = [];
+        public int Changes = -1;
+        public int Layers;
+        private Vector3 min;
+        private Vector3 max;
+
+        public bool Holds(in Corridor corridor) =>
+            Vector3.LessThanOrEqualAll(min, corridor.Min) && Vector3.LessThanOrEqualAll(corridor.Max, max);
+
+        public void Refill(in Corridor corridor, int layers)
         {
-            solids.PlantResting();
-            triggers.PlantResting();
+            var around = new Corridor(
+                (corridor.Min + corridor.Max) / 2,
+                (corridor.Max - corridor.Min) / 2 + new Vector3(Reach)
+            );
+            (min, max, Layers, Changes) = (around.Min, around.Max, layers, stillChanges);
+            Entries.Clear();
+            for (var left = (uint)layers; left != 0; left &= left - 1)
+                solids[BitOperations.TrailingZeroCount(left)]?.FindStill(around, Entries);
         }
     }
 
@@ -118,7 +190,10 @@ internal static class ColliderIndex
         public void Lift(Entry entry)
         {
             if (entry.Leaf is { } leaf)
+            {
                 tree.Remove(leaf);
+                stillChanges++;
+            }
             if (entry.MoverSlot >= 0)
             {
                 var last = movers[entry.MoverSlot] = movers[^1];
@@ -130,9 +205,17 @@ internal static class ColliderIndex
 
         public void Find(in Corridor corridor, List<Entry> found)
         {
-            if (changed.Count > 0)
-                CatchUp();
+            CatchUp();
             tree.Find(corridor, found);
+            FindMovers(corridor, found);
+        }
+
+        /// <summary>Among those that stand still, without working in the changes first.</summary>
+        public void FindStill(in Corridor corridor, List<Entry> found) => tree.Find(corridor, found);
+
+        /// <inheritdoc cref="FindStill"/>
+        public void FindMovers(in Corridor corridor, List<Entry> found)
+        {
             foreach (ref readonly var mover in CollectionsMarshal.AsSpan(movers))
             {
                 if (corridor.Meets(mover.Min, mover.Max))
@@ -156,8 +239,10 @@ internal static class ColliderIndex
             }
         }
 
-        private void CatchUp()
+        public void CatchUp()
         {
+            if (changed.Count == 0)
+                return;
             foreach (var entry in changed)
             {
                 if (entry.Home != this || !entry.Noted)
@@ -188,7 +273,10 @@ internal static class ColliderIndex
                 movers.Add((shape.Min, shape.Max, entry));
             }
             else
+            {
                 entry.Leaf = tree.Add(entry, shape.Min, shape.Max);
+                stillChanges++;
+            }
         }
     }
 }

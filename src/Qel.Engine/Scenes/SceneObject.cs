@@ -16,7 +16,19 @@ public sealed partial class SceneObject(string name = "Object") : EngineObject
     public string Tag { get; set; } = Untagged;
 
     /// <summary>A layer number from 0 to 31; see <see cref="Layers"/>.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            // The index of colliders keeps each layer apart.
+            foreach (var component in components)
+                (component as Physics.Collider)?.OnLayerChanged();
+        }
+    }
 
     /// <summary>Null while it is a draft.</summary>
     public Scene? Scene { get; private set; }

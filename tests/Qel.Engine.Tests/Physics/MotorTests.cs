@@ -228,6 +228,46 @@ public sealed class MotorTests : PhysicsTest
         }
     }
 
+    [Theory]
+    [InlineData("built")]
+    [InlineData("moved")]
+    [InlineData("enabled")]
+    [InlineData("layer")]
+    public void Meets_a_wall_that_comes_into_its_way_after_it_has_walked_there(string how)
+    {
+        // Across the way at z 1 to 1.5, unless it is still far off, or on a layer that the motor passes through.
+        var (size, place) = (new Vector3(18, 5, 0.5f), new Vector3(0, 2.5f, 1.25f));
+        PhysicsWorld.SetLayersMeet(motor.Object.Layer, Layers.Shield, meet: false);
+        var wall = how switch
+        {
+            "built" => null,
+            "moved" => Place(new BoxCollider { Size = size }, place + new Vector3(0, 0, 40)),
+            "layer" => Place(new BoxCollider { Size = size }, place, Layers.Shield),
+            _ => Place(new BoxCollider { Size = size, Enabled = false }, place),
+        };
+        Walk(new(0, 0, 0.2f), 1);
+        Walk(new(0, 0, -0.2f), 1);
+
+        switch (how)
+        {
+            case "built":
+                Place(new BoxCollider { Size = size }, place);
+                break;
+            case "moved":
+                wall!.Object.Position = place;
+                break;
+            case "layer":
+                wall!.Object.Layer = 0;
+                break;
+            default:
+                wall!.Enabled = true;
+                break;
+        }
+        Walk(new(0, 0, 5), 1);
+
+        Assert.InRange(motor.Position.Z, 0.4f, 0.5f);
+    }
+
     [Fact]
     public void Rides_the_body_it_stands_on()
     {

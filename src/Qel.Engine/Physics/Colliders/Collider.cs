@@ -33,6 +33,8 @@ public abstract class Collider : Component
 
     internal ColliderIndex.Entry Entry { get; }
 
+    internal void OnLayerChanged() => ColliderIndex.Reclassify(Entry);
+
     /// <summary>The collider in world space; for one made of several pieces, a box round them.</summary>
     internal ref readonly Convex Shape
     {

@@ -30,6 +30,12 @@ internal readonly struct Corridor
         max = Vector3.MaxNative(origin, end) + this.extents;
     }
 
+    /// <summary>The corners of the box round all of it.</summary>
+    public Vector3 Min => min;
+
+    /// <inheritdoc cref="Min"/>
+    public Vector3 Max => max;
+
     /// <summary>One over each component, huge instead of infinite so that multiplying by zero stays a number.</summary>
     public static Vector3 Inverse(Vector3 direction) =>
         Vector3.ClampNative(Vector3.One / direction, new Vector3(-1e20f), new Vector3(1e20f));

@@ -17,6 +17,9 @@ internal sealed class Surroundings(KinematicMotor motor)
 
     private readonly List<Collider> colliders = [];
     private readonly List<Convex> pieces = [];
+
+    // Kept from one step to the next, while the motor stays near and nothing that stands still has changed.
+    private readonly ColliderIndex.StillNearby still = new();
     private bool fetched;
     private Vector3 min;
     private Vector3 max;
@@ -47,7 +50,7 @@ internal sealed class Surroundings(KinematicMotor motor)
 
         var corridor = new Corridor((min + max) / 2, (max - min) / 2);
         var own = motor.Capsule;
-        ColliderIndex.Find(corridor, PhysicsWorld.LayersMeeting(motor.Object.Layer), Triggers.Ignore, colliders);
+        ColliderIndex.FindSolids(corridor, PhysicsWorld.LayersMeeting(motor.Object.Layer), still, colliders);
         pieces.Clear();
         foreach (var collider in colliders)
         {
