@@ -108,6 +108,25 @@ public sealed class PowerCardTests : ModeTest
         }
     }
 
+    [Fact]
+    public void A_stunned_owner_is_judged_by_the_server_and_not_again_by_the_peers_that_hear_its_card()
+    {
+        // A peer that sees the owner still stunned, a moment behind, plays what the server relays.
+        var (card, played) = HeldAsAnotherPeers();
+        Player.StunCharacter(5);
+        NetServer.SendToAll(new UltimateActivateMessage { GUID = card.GUID, tick = Cards.CurrentTick });
+        RunFor(0.2f);
+        Assert.Equal(1, played());
+
+        // The server refuses a play that it hears while the owner is stunned.
+        RunUntil(() => !card.IsActive, 20);
+        card.Stats.CurrentLoadValue = card.Stats.MaxLoadValue;
+        Player.StunCharacter(5);
+        NetClient.Send(new UltimateActivateMessage { GUID = card.GUID, tick = Cards.CurrentTick });
+        RunFor(0.2f);
+        Assert.Equal(1, played());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -83,9 +83,10 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
     {
         if (OwnerObject is null || OwnerBody is not { } owner)
             return;
-        if (!OwnerObject.IsRemote && (IsActive || !CanActivate))
-            return;
-        if (ownerCharacter.OrNull() is { IsStunned: true })
+        // A stun is judged where the card is played from and by the server when it hears the play. A peer that hears
+        // it relayed sees its owner a moment late, maybe still stunned, and would leave out a card that everyone else
+        // saw played.
+        if (!OwnerObject.IsRemote && (IsActive || !CanActivate || ownerCharacter.OrNull() is { IsStunned: true }))
             return;
 
         if (NetClient.Active && vfxOnAssetResource is not null)

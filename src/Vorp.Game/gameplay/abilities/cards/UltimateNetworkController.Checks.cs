@@ -79,7 +79,11 @@ public sealed partial class UltimateNetworkController
 
     private void ReceiveActivationFromClient(Connection sender, UltimateActivateMessage message)
     {
-        if (CardOf(sender, message.GUID) is { } card && card.MayHaveRecharged(message.tick, CurrentTick))
+        if (
+            CardOf(sender, message.GUID) is { } card
+            && card.MayHaveRecharged(message.tick, CurrentTick)
+            && card.ownerCharacter.OrNull() is not { IsStunned: true }
+        )
             ReceiveUltimateActivateNetworkMessage(sender, message);
         else
             logger.Warning($"Refused the activation of card {message.GUID} by {sender}");
