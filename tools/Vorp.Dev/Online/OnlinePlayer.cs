@@ -97,6 +97,9 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
     public bool Play(GameModeTypes mode, bool alone = false)
     {
         var walletBefore = Wallet();
+        // From the search on: another person's card is played at the battle's first moment, which a busy machine can
+        // reach before this one's camera drive is over.
+        GameEvent.RegisterToEvent(Qel.GameEventName.UltimateActivate, NoteCard);
         Game.RequireModule<ProfileManager>().PreferredGameMode = $"{mode}";
         SceneDirector
             .Find<MatchmakerMatchHandler>()!
@@ -126,7 +129,6 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
         GUIWidgetGemGrabEnd.OnGameResultReceived += received => outcome = received;
         GUIWidgetFFAEnd.OnGameResultReceived += received => outcome = received;
         Driver.AllowError("Connection to the gameserver has been lost");
-        GameEvent.RegisterToEvent(Qel.GameEventName.UltimateActivate, NoteCard);
         Report(
             "playing",
             new()
