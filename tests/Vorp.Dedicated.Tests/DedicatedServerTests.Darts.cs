@@ -126,10 +126,10 @@ public sealed partial class DedicatedServerTests
             return Me.Object.Position.Y > floor + 1.5f;
         });
 
-        // A crate stands still to be stung, once the player has walked to where one is in plain sight. It nods once
-        // for each of the local player's hits, and never for a bot's.
+        // A crate stands still to be stung, once the player has walked to where one is in plain sight, and they go on
+        // towards it as they sting. It nods once for each of the local player's hits, and never for a bot's.
         var mender = (ProjectileWeapon)player.CurrentWeapons.First(weapon => weapon.stats?.DatabaseType == Mender);
-        var (fired, next) = (0, 0f);
+        var (fired, next, noted) = (0, 0f, 0f);
         WaitFor(() =>
         {
             if (Crate.AllCrates.Exists(crate => crate.rotationTweener.Loop == TweenLoop.Once))
@@ -145,30 +145,64 @@ public sealed partial class DedicatedServerTests
             mender = (ProjectileWeapon)
                 ((PlayerCharacter)me).CurrentWeapons.First(weapon => weapon.stats?.DatabaseType == Mender);
             var barrel = me.Object.Position + Vectors.Up * 1.3f;
-            // The bots break crates for their drinks: with none left there is nothing to sting, and the wait says so.
-            if (Crate.AllCrates.MinBy(crate => Vector3.Distance(crate.Object.Position, barrel)) is not { } crate)
+            // The nearest crate in plain sight and reach, or else the nearest one to walk to. The bots break crates for
+            // their drinks: with none left there is nothing to sting, and the wait says so.
+            var (crate, inSight) = Crate
+                .AllCrates.Select(each => (Crate: each, InSight: InSight(each)))
+                .OrderBy(each => !each.InSight)
+                .ThenBy(each => Vector3.Distance(each.Crate.Object.Position, barrel))
+                .FirstOrDefault();
+            if (crate is null)
                 return false;
             var way = crate.Object.Position - barrel;
-            var blocked = PhysicsWorld.SweepSphere(
-                barrel,
-                0.1f,
-                way.Normalized(),
-                out _,
-                way.Length() - 0.7f,
-                Projectile.WallMask,
-                Triggers.Ignore
-            );
-            if (blocked || way.Length() > 0.8f * mender.AmmoStats.Range)
+            if (Time.Now > noted)
+            {
+                output.WriteLine(
+                    $"At {Time.Now:0.0} s: {fired} darts, {(inSight ? "stinging" : "walking to")} a crate {way.Length():0.0} m away."
+                );
+                noted = Time.Now + 5;
+            }
+            // On a busy machine darts from five metres sometimes missed a crate for half a minute; from nearer they
+            // strike.
+            if (!inSight || way.WithY(0).Length() > 2.5f)
                 me.AddLocalInputs(Inputs.Zero with { MoveAxisForward = 1, LookAt = way.WithY(0).Normalized() });
-            else if (Time.Now > next)
+            if (inSight && Time.Now > next)
             {
                 Fire(mender, barrel, Rotations.Look(way));
-                (fired, next) = (fired + 1, Time.Now + 0.85f);
+                // After a pause long enough to reload, so that darts that missed do not empty the clip for good.
+                (fired, next) = (fired + 1, Time.Now + MathF.Max(0.85f, mender.ReloadDuration));
             }
             return false;
+
+            bool InSight(Crate each)
+            {
+                var way = each.Object.Position - barrel;
+                return way.Length() <= 0.8f * mender.AmmoStats.Range
+                    && !PhysicsWorld.SweepSphere(
+                        barrel,
+                        0.1f,
+                        way.Normalized(),
+                        out _,
+                        way.Length() - 0.7f,
+                        Projectile.WallMask,
+                        Triggers.Ignore
+                    )
+                    // A bot at the crate, breaking it for its drink, would take the darts.
+                    && !Character.AllCharacters.Exists(other =>
+                        other != me && Off(other.Object.Position + Vectors.Up, barrel, each.Object.Position) < 1
+                    );
+            }
         });
         output.WriteLine($"The crate was stung after {fired} mending darts.");
         Assert.DoesNotContain(server.Log, line => line.StartsWith("Error"));
+    }
+
+    /// <summary>How far a point lies from the segment between two others.</summary>
+    private static float Off(Vector3 point, Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        var share = Math.Clamp(Vector3.Dot(point - from, along) / along.LengthSquared(), 0, 1);
+        return Vector3.Distance(point, from + share * along);
     }
 
     /// <summary>Where a dart would strike a character: about its middle.</summary>
