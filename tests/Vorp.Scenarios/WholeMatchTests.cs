@@ -2,6 +2,7 @@ using Qel;
 using Qel.Characters;
 using Qel.Engine.Networking;
 using Qel.Match;
+using Vorp.Content.Weapons;
 using Vorp.Dev.Matches;
 
 namespace Vorp.Scenarios;
@@ -63,6 +64,28 @@ public sealed class WholeMatchTests
                 var home = points.Where(point => point.clusterId == bot.Team);
                 strayed = float.Max(strayed, home.Min(point => Vector3.Distance(point.Object.Position, bot.Position)));
             }
+        }
+    }
+
+    [Fact]
+    public void A_dedicated_server_has_darts_of_every_kind_made_when_the_battle_begins()
+    {
+        using var rig = new MatchRig(dedicated: true);
+        Dictionary<string, int>? made = null;
+
+        rig.Play(new(GameModeTypes.VorpWar) { TimeLimit = 1, EachFrame = Count });
+
+        rig.Log.ThrowIfAny();
+        Assert.Equal(WeaponPack.DartAddresses.Order(), made!.Keys.Order());
+        Assert.All(made.Values, count => Assert.InRange(count, 2, int.MaxValue));
+
+        void Count()
+        {
+            if (made is null && MatchManager.Instance!.IsMatchStarted)
+                made = SceneDirector
+                    .FindAll<PooledObject>(includeInactive: true)
+                    .CountBy(dart => dart.poolTypeString)
+                    .ToDictionary();
         }
     }
 

@@ -16,7 +16,7 @@ public static class MatchServerRoot
         var backend = modules.Add(new NetworkRequestManager());
         var config = modules.Add(new ConfigData(), backend);
         modules.Add(new InventoryManager(), config);
-        modules.Add(new PoolManager { poolPrefabList = WeaponPack.DartPools() });
+        modules.Add(new PoolManager { poolPrefabList = WeaponPack.DartPools(madeBeforeBattle: true) });
         var network = modules.Add(NetworkContent.Manager());
         return new SceneObject("GameServer")
             .Add(modules.Objects)

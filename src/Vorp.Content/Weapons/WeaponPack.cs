@@ -20,13 +20,21 @@ public sealed class WeaponPack : IContentPack
     public static IReadOnlyList<string> DartAddresses { get; } = [.. Enum.GetValues<DartKind>().Select(AddressOf)];
 
     /// <summary>The pool manager's rows for the darts.</summary>
-    public static List<PoolManager.PoolPrefab> DartPools() =>
+    /// <param name="madeBeforeBattle">
+    /// Whether each pool makes darts a second after the map loads (<see cref="ReadyBeforeBattle"/>), so that the
+    /// battle's first volleys take them from the pool rather than build them, and no dart type has its callbacks
+    /// looked up for the first time in the middle of a battle. The match server, and the rig that plays as it does.
+    /// </param>
+    public static List<PoolManager.PoolPrefab> DartPools(bool madeBeforeBattle = false) =>
         [
-            .. DartAddresses.Select(address => new PoolManager.PoolPrefab
-            {
-                type = address,
-                prefab = AssetCatalog.Get<Template>(address),
-            }),
+            .. Enum.GetValues<DartKind>()
+                .Select(kind => new PoolManager.PoolPrefab
+                {
+                    type = AddressOf(kind),
+                    prefab = AssetCatalog.Get<Template>(AddressOf(kind)),
+                    // The pool makes one more than this.
+                    objectsToPreSpawnInBattle = madeBeforeBattle ? ReadyBeforeBattle(kind) - 1 : 0,
+                }),
         ];
 
     /// <summary>The simulator's subsystems for weapons and projectiles.</summary>
@@ -66,6 +74,19 @@ public sealed class WeaponPack : IContentPack
     }
 
     private static string AddressOf(DartKind kind) => $"Weapons/Darts/{kind}";
+
+    /// <summary>
+    /// The darts of a kind that a server makes before a battle of ten: about as many as the pool came to hold in a
+    /// battle's first half-minute, most of them asked for in its first volleys. Grenades, mending darts and pads,
+    /// which few blasters fire, get two, so that their first shot does not look up their callbacks mid-battle.
+    /// </summary>
+    private static int ReadyBeforeBattle(DartKind kind) =>
+        kind switch
+        {
+            DartKind.Foam or DartKind.Pellet => 32,
+            DartKind.Bolt or DartKind.Ball => 8,
+            _ => 2,
+        };
 
     private static SceneObject Gun(Blaster blaster)
     {

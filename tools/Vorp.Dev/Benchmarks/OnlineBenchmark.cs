@@ -28,15 +28,15 @@ public sealed class OnlineBenchmark : IBenchmark
         rig.Meet(Players, "VorpWar");
         var battle = Stopwatch.StartNew();
         var (server, relay) = (rig.Servers.Single(), rig.Relays.Single());
-        var busyAt = new Dictionary<TimeSpan, TimeSpan>();
+        var busyAfterWarmUp = TimeSpan.Zero;
+        var threadsAt = new Dictionary<TimeSpan, ThreadTimes>();
         var (down, up) = (0L, 0L);
         foreach (var mark in new[] { TimeSpan.Zero, stretch, warmUp, 2 * stretch })
         {
             Wait(battle, mark);
-            server.Refresh();
-            busyAt[mark] = server.TotalProcessorTime;
+            threadsAt[mark] = ThreadTimes.Of(server);
             if (mark == warmUp)
-                (down, up) = (relay.BytesToClients, relay.BytesToServer);
+                (busyAfterWarmUp, down, up) = (server.TotalProcessorTime, relay.BytesToClients, relay.BytesToServer);
         }
         Wait(battle, warmUp + measured);
         server.Refresh();
@@ -48,18 +48,18 @@ public sealed class OnlineBenchmark : IBenchmark
             new("Match server: launch until it accepts players", rig.StartTime.TotalSeconds, "s", AtMost: 2),
             new(
                 "Match server: share of a core",
-                100 * (server.TotalProcessorTime - busyAt[warmUp]) / measured,
+                100 * (server.TotalProcessorTime - busyAfterWarmUp) / measured,
                 "%",
                 AtMost: 5
             ),
             new(
                 "Match server: processor time, first ten seconds of battle",
-                (busyAt[stretch] - busyAt[TimeSpan.Zero]).TotalMilliseconds,
+                threadsAt[stretch].Since(threadsAt[TimeSpan.Zero]).TotalMilliseconds,
                 "ms"
             ),
             new(
                 "Match server: processor time, the ten seconds after",
-                (busyAt[2 * stretch] - busyAt[stretch]).TotalMilliseconds,
+                threadsAt[2 * stretch].Since(threadsAt[stretch]).TotalMilliseconds,
                 "ms"
             ),
             new("Match server: resident memory", server.WorkingSet64 / 1e6, "MB", AtMost: 150),

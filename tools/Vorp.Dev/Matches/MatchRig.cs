@@ -129,7 +129,7 @@ public sealed class MatchRig : System.IDisposable
         );
         if (!dedicated)
             modules.Add(new TavimWeaponManager(), inventory);
-        modules.Add(new PoolManager { poolPrefabList = WeaponPack.DartPools() });
+        modules.Add(new PoolManager { poolPrefabList = WeaponPack.DartPools(madeBeforeBattle: true) });
         var network = modules.Add(NetworkContent.Manager());
         network.Port = 0;
         network.PlayerTemplate = new Template(
