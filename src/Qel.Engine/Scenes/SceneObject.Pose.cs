@@ -186,8 +186,10 @@ public sealed partial class SceneObject
         if (poseStale)
             return;
         poseStale = true;
-        Notify(Callbacks.OnPoseChanged);
-        foreach (var child in children)
-            child.MarkPoseStale();
+        if (Listens(Callbacks.OnPoseChanged))
+            Notify(Callbacks.OnPoseChanged);
+        // By index: a model's tree of bones is walked several times a tick, and an enumerator costs a call a child.
+        for (var i = 0; i < children.Count; i++)
+            children[i].MarkPoseStale();
     }
 }

@@ -180,8 +180,11 @@ public sealed class WeaponNetworkSystem : Component, ISimulationSubSystem
         weapon.JitterBuffer.Clear();
     }
 
+    /// <summary>Sends a snapshot for each command issued this tick; most ticks a weapon issues none.</summary>
     private static void Broadcast(Weapon weapon, int tick)
     {
+        if (!weapon.HasInputs)
+            return;
         weapon.SaveSnapshot(tick, 1, out var snapshot);
         foreach (var input in weapon.Inputs)
             NetServer.SendToReady(
