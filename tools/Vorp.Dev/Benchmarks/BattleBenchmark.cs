@@ -127,6 +127,12 @@ public sealed class BattleBenchmark : IBenchmark
             "MB",
             AtMost: 500
         );
+        yield return new("Of that, the managed heap's committed memory at the peak", run.PeakManagedMegabytes, "MB");
+        if (run.PeakNativeMegabytes is var (inUse, free))
+        {
+            yield return new("Of that, in use in the C library's heaps at the peak", inUse, "MB");
+            yield return new("Of that, free but kept by the C library's heaps at the peak", free, "MB");
+        }
 
         yield return new($"{what}: characters carrying a power card", run.CarryingCards, $"of {Characters}");
         foreach (var figure in OnOtherMaps(run))
@@ -404,6 +410,8 @@ public sealed class BattleBenchmark : IBenchmark
             frames.Allocated,
             frames.Collections,
             frames.PeakWorkingSet / (1024.0 * 1024.0),
+            frames.PeakManagedCommitted / (1024.0 * 1024.0),
+            frames.PeakNative is var (inUse, free) ? (inUse / (1024.0 * 1024.0), free / (1024.0 * 1024.0)) : null,
             carrying,
             levelObjects,
             modeMaps
@@ -431,6 +439,8 @@ public sealed class BattleBenchmark : IBenchmark
         long AllocatedBytes,
         int Collections,
         double PeakMegabytes,
+        double PeakManagedMegabytes,
+        (double InUse, double Free)? PeakNativeMegabytes,
         int CarryingCards,
         int LevelObjects,
         IReadOnlyList<string> ModeMaps
@@ -487,6 +497,12 @@ public sealed class BattleBenchmark : IBenchmark
         public int Count => Frames.Count;
 
         public long PeakWorkingSet { get; private set; }
+
+        /// <summary>What the collector had committed when the working set was last at its peak.</summary>
+        public long PeakManagedCommitted { get; private set; }
+
+        /// <summary>What the C library's heaps held then, where it tells.</summary>
+        public (long InUse, long Free)? PeakNative { get; private set; }
 
         /// <summary>Bytes allocated on the main thread while measuring.</summary>
         public long Allocated { get; private set; }
@@ -591,7 +607,15 @@ public sealed class BattleBenchmark : IBenchmark
                 );
             }
             if (++sinceWeighing >= FramesToAWeighing || !measuring)
-                (PeakWorkingSet, sinceWeighing) = (Math.Max(PeakWorkingSet, Environment.WorkingSet), 0);
+            {
+                sinceWeighing = 0;
+                if (Environment.WorkingSet is var weighed && weighed > PeakWorkingSet)
+                    (PeakWorkingSet, PeakManagedCommitted, PeakNative) = (
+                        weighed,
+                        GC.GetGCMemoryInfo().TotalCommittedBytes,
+                        NativeHeap.Read()
+                    );
+            }
             // What the weighing took is no frame's.
             last = Stopwatch.GetTimestamp();
         }

@@ -86,11 +86,20 @@ public partial class Game : GameStateMachine
     private static void OnLowMemory() => GC.Collect();
 
     // What a load made and keeps is moved out of the young generations while the player still waits on it. Left there,
-    // it makes the first collection in play, tens of milliseconds into a frame, copy it all.
+    // it makes the first collection in play, tens of milliseconds into a frame, copy it all. In a window the collection
+    // is a full one, which compacts and hands back to the system what the menus and the load left behind and the
+    // collector would otherwise keep committed through the match.
     private static void OnSceneLoaded(Scene scene, SceneLoadMode mode)
     {
-        if (mode == SceneLoadMode.Single)
+        if (mode != SceneLoadMode.Single)
+            return;
+        if (!Screen.HasWindow)
+        {
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            return;
+        }
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void OnApplicationPause(bool paused)
