@@ -69,6 +69,11 @@ public sealed class GameLauncher : IDisposable
             // runs in development itself.
             DevConsole.IsEnabled = options.Development;
             SceneDirector.Load(FirstScene);
+            // The menu's scene (its set's meshes above all) is drafted on another thread while the loading runs, so
+            // that the menu's load only activates it. Only where there is a window: without one, objects keep the same
+            // numbers from run to run.
+            if (Screen.HasWindow)
+                SceneDirector.Prepare(MainMenuGameState.SceneName);
             StartupTrace.Mark("first scene loading");
         }
         catch

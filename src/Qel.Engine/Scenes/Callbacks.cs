@@ -27,8 +27,13 @@ internal static class CallbackCache
 
     public static Callbacks Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
-        if (known.TryGetValue(type, out var callbacks))
-            return callbacks;
+        // Components are also made by scenes drafted on another thread.
+        lock (known)
+        {
+            if (known.TryGetValue(type, out var cached))
+                return cached;
+        }
+        var callbacks = default(Callbacks);
 
         foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic))
         {
@@ -40,6 +45,7 @@ internal static class CallbackCache
             )
                 callbacks |= callback;
         }
-        return known[type] = callbacks;
+        lock (known)
+            return known[type] = callbacks;
     }
 }

@@ -9,7 +9,8 @@ public abstract class EngineObject
 
     static EngineObject() => EngineLoop.OnReset(() => lastId = 0);
 
-    public int InstanceId { get; } = ++lastId;
+    // Counted atomically: a scene can be drafted on another thread while the main one makes objects.
+    public int InstanceId { get; } = Interlocked.Increment(ref lastId);
 
     /// <summary>True once <c>OnDestroy</c> has run. Its fields stay readable.</summary>
     public bool IsDestroyed { get; private protected set; }

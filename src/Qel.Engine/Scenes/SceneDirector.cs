@@ -9,6 +9,11 @@ public static class SceneDirector
     private static readonly List<Scene> loaded = [new Scene("")];
     private static readonly Queue<SceneLoad> loads = [];
 
+    // Drafts made ahead on another thread, each for the next load of its scene.
+    private static readonly Dictionary<string, Task<List<SceneObject>>> prepared = new(
+        StringComparer.OrdinalIgnoreCase
+    );
+
     /// <summary>Raised when a scene's components have been created and enabled, before they start.</summary>
     public static event Action<Scene, SceneLoadMode>? Loaded;
 
@@ -35,6 +40,16 @@ public static class SceneDirector
         known.TryGetValue(name, out var scene)
             ? [.. scene.Build()]
             : throw new ArgumentException($"There is no scene named \"{name}\".", nameof(name));
+
+    /// <summary>
+    /// Starts drafting the scene on another thread, so that its next load finds the drafts made and only activates
+    /// them. For a scene whose factory touches nothing that the main thread changes meanwhile.
+    /// </summary>
+    public static void Prepare(string name)
+    {
+        if (!prepared.ContainsKey(name))
+            prepared[name] = Task.Run(() => Draft(name));
+    }
 
     public static SceneLoad Load(string name, SceneLoadMode mode = SceneLoadMode.Single)
     {
@@ -94,6 +109,15 @@ public static class SceneDirector
 
     internal static void Reset()
     {
+        // Drafting reads the factories, so it ends before they go. Drafts that no load took are dropped; a failure among
+        // them is still reported.
+        foreach (var (name, drafting) in prepared)
+        {
+            ((IAsyncResult)drafting).AsyncWaitHandle.WaitOne();
+            if (drafting.Exception is { } failure)
+                EngineLog.Exception(failure.GetBaseException(), $"The scene \"{name}\" could not be built");
+        }
+        prepared.Clear();
         known.Clear();
         loads.Clear();
         loaded.Clear();
@@ -108,7 +132,10 @@ public static class SceneDirector
     {
         try
         {
-            load.Drafts = Draft(load.Name);
+            // A load waits for the drafts still being made rather than making a second set beside them.
+            load.Drafts = prepared.Remove(load.Name, out var drafting)
+                ? drafting.GetAwaiter().GetResult()
+                : Draft(load.Name);
         }
         catch (Exception exception)
         {

@@ -1,15 +1,19 @@
 namespace Qel.Engine;
 
-/// <summary>Lends empty lists to main-thread code that must not allocate and may be re-entered.</summary>
+/// <summary>
+/// Lends empty lists to code that must not allocate and may be re-entered. Each thread has its own, since scenes can be
+/// drafted on another thread than the main one.
+/// </summary>
 public static class ScratchList<T>
 {
-    private static readonly Stack<List<T>> spare = [];
+    [ThreadStatic]
+    private static Stack<List<T>>? spare;
 
-    public static List<T> Rent() => spare.TryPop(out var list) ? list : [];
+    public static List<T> Rent() => spare?.TryPop(out var list) == true ? list : [];
 
     public static void Return(List<T> list)
     {
         list.Clear();
-        spare.Push(list);
+        (spare ??= []).Push(list);
     }
 }

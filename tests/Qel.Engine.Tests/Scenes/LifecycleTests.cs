@@ -89,6 +89,49 @@ public sealed class LifecycleTests : EngineTest
         ExpectError("Nowhere");
     }
 
+    [Fact]
+    public void A_prepared_scene_is_drafted_once_on_another_thread_and_only_its_next_load_takes_those_drafts()
+    {
+        var draftedOn = new List<int>();
+        using var drafted = new SemaphoreSlim(0);
+        SceneDirector.Register(
+            "Menu",
+            () =>
+            {
+                lock (draftedOn)
+                    draftedOn.Add(Environment.CurrentManagedThreadId);
+                drafted.Release();
+                return [new SceneObject("Set")];
+            }
+        );
+
+        SceneDirector.Prepare("menu");
+        SceneDirector.Prepare("Menu");
+        Assert.True(drafted.Wait(TimeSpan.FromSeconds(10)));
+        var first = SceneDirector.Load("Menu");
+        Step(2);
+        Assert.True(first is { IsDone: true, Scene.Name: "Menu" });
+        Assert.Equal(["Set"], SceneDirector.Roots.Select(root => root.Name));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, Assert.Single(draftedOn));
+
+        SceneDirector.Load("Menu");
+        Step(2);
+        Assert.Equal(2, draftedOn.Count);
+        Assert.Equal(Environment.CurrentManagedThreadId, draftedOn[^1]);
+    }
+
+    [Fact]
+    public void A_prepared_scene_that_fails_to_draft_is_reported_by_its_load()
+    {
+        var survivor = SceneObject.Create("Survivor");
+        SceneDirector.Register("Broken", () => throw new InvalidOperationException("no set"));
+        SceneDirector.Prepare("Broken");
+        var load = SceneDirector.Load("Broken");
+        Step(2);
+        Assert.True(load is { IsDone: true, Scene: null } && survivor.IsAlive());
+        ExpectError("Broken");
+    }
+
     private string Trace => string.Join(' ', calls);
 
     private Recorder Probe(string name, int order = 0, Action? onUpdate = null) => new(name, calls, order, onUpdate);

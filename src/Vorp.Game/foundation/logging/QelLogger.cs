@@ -15,8 +15,11 @@ public sealed class QelLogger
             _LogHandlers.Clear();
             UseColor = false;
             DefaultLogLevel = GlobalLogLevel = LogLevel.Info;
-            foreach (var logger in _Loggers.Values)
-                logger.LogLevel = LogLevel.Info;
+            lock (_Loggers)
+            {
+                foreach (var logger in _Loggers.Values)
+                    logger.LogLevel = LogLevel.Info;
+            }
         });
 
     private QelLogger(string name) => Name = name;
@@ -42,24 +45,33 @@ public sealed class QelLogger
 
     public static QelLogger GetLogger(string name)
     {
-        if (!_Loggers.TryGetValue(name, out var logger))
-            _Loggers.Add(name, logger = new QelLogger(name));
-        return logger;
+        // Classes that a scene drafted on another thread meets for the first time make theirs there.
+        lock (_Loggers)
+        {
+            if (!_Loggers.TryGetValue(name, out var logger))
+                _Loggers.Add(name, logger = new QelLogger(name));
+            return logger;
+        }
     }
 
     /// <summary>Replaces the list's contents with the loggers' names, oldest first, and counts them.</summary>
     public static int GetLoggerNames(List<string> list)
     {
         list.Clear();
-        list.AddRange(_Loggers.Keys);
+        lock (_Loggers)
+            list.AddRange(_Loggers.Keys);
         return list.Count;
     }
 
     /// <summary>False when there is no such logger; none is created.</summary>
     public static bool SetLogLevel(string name, LogLevel level)
     {
-        if (!_Loggers.TryGetValue(name, out var logger))
-            return false;
+        QelLogger? logger;
+        lock (_Loggers)
+        {
+            if (!_Loggers.TryGetValue(name, out logger))
+                return false;
+        }
         logger.LogLevel = level;
         return true;
     }
