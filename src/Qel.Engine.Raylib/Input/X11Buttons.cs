@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Qel.Engine.Input;
 
@@ -12,9 +13,10 @@ internal sealed unsafe partial class X11Buttons : IDisposable
     private const int ButtonPress = 4;
     private const int ButtonRelease = 5;
 
-    // Indexed by event type. Xlib gives its hooks no context, hence the statics.
+    // Indexed by event type. Xlib gives its hooks no context, hence the statics. Events are decoded on whichever thread
+    // reads them from the connection, which may be the one that shows the pictures.
     private static readonly nint[] replaced = new nint[ButtonRelease + 1];
-    private static readonly Queue<(MouseButton Button, bool Down, Vector2 Position)> heard = new();
+    private static readonly ConcurrentQueue<(MouseButton Button, bool Down, Vector2 Position)> heard = new();
 
     private readonly nint display;
 
