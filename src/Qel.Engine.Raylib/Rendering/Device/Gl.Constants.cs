@@ -25,6 +25,7 @@ internal static partial class Gl
     public const uint DepthComponent = 0x1902;
     public const uint Rgba = 0x1908;
     public const uint Rgba8 = 0x8058;
+    public const uint Bgra = 0x80E1;
     public const uint Depth24 = 0x81A6;
     public const uint Depth16 = 0x81A5;
     public const uint Depth24Stencil8 = 0x88F0;

@@ -11,12 +11,12 @@ internal sealed unsafe class RenderTarget : IDisposable
 
     private RenderTarget(int width, int height) => (Width, Height) = (width, height);
 
-    private RenderTarget(int width, int height, int samples, bool stencil = false)
+    private RenderTarget(int width, int height, int samples, bool likeWindow = false)
         : this(width, height)
     {
         Samples = samples;
         Gl.BindFramebuffer(Gl.Framebuffer, framebuffer = Gl.Create(Gl.GenFramebuffers));
-        depth = stencil
+        depth = likeWindow
             ? Attach(Gl.DepthStencilAttachment, Gl.Depth24Stencil8)
             : Attach(Gl.DepthAttachment, Gl.Depth24);
         if (samples > 0)
@@ -25,7 +25,18 @@ internal sealed unsafe class RenderTarget : IDisposable
             return;
         }
         Picture = Gl.CreateTexture(Gl.ClampToEdge);
-        Gl.TexImage2D(Gl.Texture2D, 0, Gl.Rgba8, width, height, 0, Gl.Rgba, Gl.UnsignedByte, null);
+        // A stand-in for the window has the window's order of bytes, so that showing it is a plain copy.
+        Gl.TexImage2D(
+            Gl.Texture2D,
+            0,
+            Gl.Rgba8,
+            width,
+            height,
+            0,
+            likeWindow ? Gl.Bgra : Gl.Rgba,
+            Gl.UnsignedByte,
+            null
+        );
         Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColorAttachment, Gl.Texture2D, Picture, 0);
     }
 
@@ -47,14 +58,15 @@ internal sealed unsafe class RenderTarget : IDisposable
     /// <summary>
     /// A picture off screen in place of the window, the kept one if it still fits. It draws to the pixel as the window
     /// does: its rows run from the top, as the window's do, which decides the pixels that an edge covers, and its
-    /// depth has the window's stencil beside it. Only where <see cref="CanStandInForWindow"/>.
+    /// depth has the window's stencil beside it. Its bytes are in the window's order, so that showing it is a copy.
+    /// Only where <see cref="CanStandInForWindow"/>.
     /// </summary>
     public static RenderTarget InPlaceOfWindow(ref RenderTarget? kept)
     {
         if (kept?.Width == Screen.Width && kept.Height == Screen.Height)
             return kept;
         kept?.Dispose();
-        kept = new RenderTarget(Screen.Width, Screen.Height, 0, stencil: true);
+        kept = new RenderTarget(Screen.Width, Screen.Height, 0, likeWindow: true);
         Gl.FramebufferParameteri(Gl.Framebuffer, Gl.FlipY, 1);
         return kept;
     }
