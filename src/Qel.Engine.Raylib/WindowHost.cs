@@ -44,7 +44,6 @@ public sealed unsafe class WindowHost : IHost
         virtualClock = options.FrameLength is { } length ? new HeadlessHost { FrameLength = length } : null;
         DriverThread.Prefer();
         DriverHeap.KeepFreedMemory();
-        PresentThread.AllowThreads();
         RaylibLog.ExitIfItFails(() =>
         {
             Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
@@ -118,7 +117,6 @@ public sealed unsafe class WindowHost : IHost
         sound?.Dispose();
         input.Dispose();
         (Screen.HasWindow, Screen.DeviceName) = (false, "");
-        renderer.Dispose();
         // Everything on the graphics card goes with the window's context.
         Rl.CloseWindow();
     }
@@ -174,7 +172,7 @@ public sealed unsafe class WindowHost : IHost
         if (!awaitsSwap)
             return;
         awaitsSwap = false;
-        renderer.Show();
+        Rl.SwapScreenBuffer();
         Screen.ReportShown(drawnFrame);
     }
 

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Qel.Engine.Input;
 
@@ -13,10 +12,9 @@ internal sealed unsafe partial class X11Buttons : IDisposable
     private const int ButtonPress = 4;
     private const int ButtonRelease = 5;
 
-    // Indexed by event type. Xlib gives its hooks no context, hence the statics. Events are decoded on whichever thread
-    // reads them from the connection, which may be the one that shows the pictures.
+    // Indexed by event type. Xlib gives its hooks no context, hence the statics.
     private static readonly nint[] replaced = new nint[ButtonRelease + 1];
-    private static readonly ConcurrentQueue<(MouseButton Button, bool Down, Vector2 Position)> heard = new();
+    private static readonly Queue<(MouseButton Button, bool Down, Vector2 Position)> heard = new();
 
     private readonly nint display;
 

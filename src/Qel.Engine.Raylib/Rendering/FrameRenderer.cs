@@ -1,14 +1,12 @@
 using Qel.Engine.Graphics;
-using Rl = Raylib_cs.Raylib;
 
 namespace Qel.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws one frame: the cameras in order, with the draw list among them. It draws straight into the window unless
-/// smooth edges, the render scale or grey scale need a picture in between, or a software renderer shows the frames
-/// from a thread of its own (<see cref="PresentThread"/>): it then draws into two pictures in turn.
+/// smooth edges, the render scale or grey scale need a picture in between.
 /// </summary>
-internal sealed unsafe class FrameRenderer : IDisposable
+internal sealed unsafe class FrameRenderer
 {
     private const int SmoothSamples = 4;
 
@@ -17,9 +15,6 @@ internal sealed unsafe class FrameRenderer : IDisposable
     private readonly SunShadows shadows = new();
     private readonly List<Camera> cameras = [];
     private readonly uint noVertices = Gl.Create(Gl.GenVertexArrays);
-    private readonly PresentThread? presenter;
-    private readonly RenderTarget?[] shown = new RenderTarget?[2];
-    private int drawnInto;
     private RenderTarget? window;
     private RenderTarget? smoothFrame;
     private RenderTarget? smoothScene;
@@ -29,7 +24,6 @@ internal sealed unsafe class FrameRenderer : IDisposable
     {
         surfaces = new SurfacePass(Device);
         overlay = new OverlayPass(Device, surfaces);
-        presenter = Device.IsSoftware && RenderTarget.CanStandInForWindow() ? PresentThread.TryStart() : null;
     }
 
     public GraphicsDevice Device { get; } = new();
@@ -63,7 +57,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         var samples = smoothEdges ? SmoothSamples : 0;
         var frame = smoothEdges
             ? RenderTarget.OffScreen(ref smoothFrame, Screen.Width, Screen.Height, samples)
-            : Frame();
+            : RenderTarget.Window(ref window);
         var (width, height) = (Scaled(Screen.Width), Scaled(Screen.Height));
         var scene =
             (width, height) == (frame.Width, frame.Height) && Screen.Grayscale <= 0f ? frame
@@ -85,31 +79,12 @@ internal sealed unsafe class FrameRenderer : IDisposable
         for (var index = underList; index < cameras.Count; index++)
             DrawCamera(index, frame, lighting, sunShadows);
         if (smoothEdges)
-            frame.CopyTo(Frame());
+            frame.CopyTo(RenderTarget.Window(ref window));
         PixelCount.EndFrame();
     }
 
     /// <summary>The frame just drawn.</summary>
-    public Texture Read() => Frame().Read();
-
-    /// <summary>Shows the frame just drawn.</summary>
-    public void Show()
-    {
-        if (presenter is null)
-        {
-            Rl.SwapScreenBuffer();
-            return;
-        }
-        var frame = Frame();
-        presenter.Show(frame.Picture, frame.Width, frame.Height);
-        drawnInto = 1 - drawnInto;
-    }
-
-    public void Dispose() => presenter?.Dispose();
-
-    // The window, or the picture that is shown from it next.
-    private RenderTarget Frame() =>
-        presenter is null ? RenderTarget.Window(ref window) : RenderTarget.InPlaceOfWindow(ref shown[drawnInto]);
+    public Texture Read() => RenderTarget.Window(ref window).Read();
 
     // In steps, so that a scale which creeps does not make new targets in every frame.
     private static int Scaled(int pixels) => Math.Max(1, (int)(pixels * MathF.Round(Screen.RenderScale * 32f) / 32f));

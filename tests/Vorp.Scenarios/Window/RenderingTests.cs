@@ -365,8 +365,7 @@ public sealed class RenderingTests : EngineTest
         Expect((160, 100, Color.Blue));
     }
 
-    // The frame is shown once the next has run its step, and may be shown from a thread of its own: by the end of a
-    // second frame more, it is in the window.
+    // A frame is shown once the next has run its step: by the end of a second frame more, it is in the window.
     [Fact]
     public void The_window_shows_each_pixel_of_the_frame_drawn_the_right_way_up()
     {

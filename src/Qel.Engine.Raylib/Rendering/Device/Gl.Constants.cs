@@ -25,10 +25,8 @@ internal static partial class Gl
     public const uint DepthComponent = 0x1902;
     public const uint Rgba = 0x1908;
     public const uint Rgba8 = 0x8058;
-    public const uint Bgra = 0x80E1;
     public const uint Depth24 = 0x81A6;
     public const uint Depth16 = 0x81A5;
-    public const uint Depth24Stencil8 = 0x88F0;
     public const uint RendererName = 0x1F01;
     public const uint Texture2D = 0x0DE1;
     public const uint Texture0 = 0x84C0;
@@ -53,14 +51,8 @@ internal static partial class Gl
     public const uint Renderbuffer = 0x8D41;
     public const uint ColorAttachment = 0x8CE0;
     public const uint DepthAttachment = 0x8D00;
-    public const uint DepthStencilAttachment = 0x821A;
-    public const uint FlipY = 0x8BBB;
     public const uint TimeElapsed = 0x88BF;
     public const uint QueryResult = 0x8866;
     public const uint SamplesPassed = 0x8914;
     public const uint FragmentShaderInvocations = 0x82F4;
-    public const uint GpuCommandsComplete = 0x9117;
-    public const uint FlushCommands = 0x0001;
-    public const uint AlreadySignaled = 0x911A;
-    public const uint ConditionSatisfied = 0x911C;
 }

@@ -32,7 +32,6 @@ internal static unsafe partial class Gl
         void> BlitFramebuffer;
     public static readonly delegate* unmanaged<uint, nint, void*, uint, void> BufferData;
     public static readonly delegate* unmanaged<uint, nint, nint, void*, void> BufferSubData;
-    public static readonly delegate* unmanaged<nint, uint, ulong, uint> ClientWaitSync;
     public static readonly delegate* unmanaged<uint, void> Clear;
     public static readonly delegate* unmanaged<float, float, float, float, void> ClearColor;
     public static readonly delegate* unmanaged<byte, byte, byte, byte, void> ColorMask;
@@ -40,7 +39,6 @@ internal static unsafe partial class Gl
     public static readonly delegate* unmanaged<int, uint*, void> DeleteBuffers;
     public static readonly delegate* unmanaged<int, uint*, void> DeleteFramebuffers;
     public static readonly delegate* unmanaged<int, uint*, void> DeleteRenderbuffers;
-    public static readonly delegate* unmanaged<nint, void> DeleteSync;
     public static readonly delegate* unmanaged<int, uint*, void> DeleteTextures;
     public static readonly delegate* unmanaged<int, uint*, void> DeleteVertexArrays;
     public static readonly delegate* unmanaged<uint, void> DepthFunc;
@@ -53,9 +51,7 @@ internal static unsafe partial class Gl
     public static readonly delegate* unmanaged<uint, void> Enable;
     public static readonly delegate* unmanaged<uint, void> EnableVertexAttribArray;
     public static readonly delegate* unmanaged<uint, void> EndQuery;
-    public static readonly delegate* unmanaged<uint, uint, nint> FenceSync;
     public static readonly delegate* unmanaged<void> Flush;
-    public static readonly delegate* unmanaged<uint, uint, int, void> FramebufferParameteri;
     public static readonly delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer;
     public static readonly delegate* unmanaged<uint, uint, uint, uint, int, void> FramebufferTexture2D;
     public static readonly delegate* unmanaged<uint, void> FrontFace;
@@ -66,7 +62,6 @@ internal static unsafe partial class Gl
     public static readonly delegate* unmanaged<int, uint*, void> GenRenderbuffers;
     public static readonly delegate* unmanaged<int, uint*, void> GenTextures;
     public static readonly delegate* unmanaged<int, uint*, void> GenVertexArrays;
-    public static readonly delegate* unmanaged<uint> GetError;
     public static readonly delegate* unmanaged<uint, uint, ulong*, void> GetQueryObjectui64v;
     public static readonly delegate* unmanaged<uint, byte*> GetString;
     public static readonly delegate* unmanaged<uint, int*, uint, nint*, int, void> MultiDrawElements;

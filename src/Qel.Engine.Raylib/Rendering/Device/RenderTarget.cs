@@ -11,32 +11,19 @@ internal sealed unsafe class RenderTarget : IDisposable
 
     private RenderTarget(int width, int height) => (Width, Height) = (width, height);
 
-    private RenderTarget(int width, int height, int samples, bool likeWindow = false)
+    private RenderTarget(int width, int height, int samples)
         : this(width, height)
     {
         Samples = samples;
         Gl.BindFramebuffer(Gl.Framebuffer, framebuffer = Gl.Create(Gl.GenFramebuffers));
-        depth = likeWindow
-            ? Attach(Gl.DepthStencilAttachment, Gl.Depth24Stencil8)
-            : Attach(Gl.DepthAttachment, Gl.Depth24);
+        depth = Attach(Gl.DepthAttachment, Gl.Depth24);
         if (samples > 0)
         {
             color = Attach(Gl.ColorAttachment, Gl.Rgba8);
             return;
         }
         Picture = Gl.CreateTexture(Gl.ClampToEdge);
-        // A stand-in for the window has the window's order of bytes, so that showing it is a plain copy.
-        Gl.TexImage2D(
-            Gl.Texture2D,
-            0,
-            Gl.Rgba8,
-            width,
-            height,
-            0,
-            likeWindow ? Gl.Bgra : Gl.Rgba,
-            Gl.UnsignedByte,
-            null
-        );
+        Gl.TexImage2D(Gl.Texture2D, 0, Gl.Rgba8, width, height, 0, Gl.Rgba, Gl.UnsignedByte, null);
         Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColorAttachment, Gl.Texture2D, Picture, 0);
     }
 
@@ -54,35 +41,6 @@ internal sealed unsafe class RenderTarget : IDisposable
         kept?.Width == Screen.Width && kept.Height == Screen.Height
             ? kept
             : kept = new RenderTarget(Screen.Width, Screen.Height);
-
-    /// <summary>
-    /// A picture off screen in place of the window, the kept one if it still fits. It draws to the pixel as the window
-    /// does: its rows run from the top, as the window's do, which decides the pixels that an edge covers, and its
-    /// depth has the window's stencil beside it. Its bytes are in the window's order, so that showing it is a copy.
-    /// Only where <see cref="CanStandInForWindow"/>.
-    /// </summary>
-    public static RenderTarget InPlaceOfWindow(ref RenderTarget? kept)
-    {
-        if (kept?.Width == Screen.Width && kept.Height == Screen.Height)
-            return kept;
-        kept?.Dispose();
-        kept = new RenderTarget(Screen.Width, Screen.Height, 0, likeWindow: true);
-        Gl.FramebufferParameteri(Gl.Framebuffer, Gl.FlipY, 1);
-        return kept;
-    }
-
-    /// <summary>Whether a picture can keep its rows from the top as the window does, which the driver may not offer.</summary>
-    public static bool CanStandInForWindow()
-    {
-        var framebuffer = Gl.Create(Gl.GenFramebuffers);
-        Gl.BindFramebuffer(Gl.Framebuffer, framebuffer);
-        while (Gl.GetError() != 0) { }
-        Gl.FramebufferParameteri(Gl.Framebuffer, Gl.FlipY, 1);
-        var offered = Gl.GetError() == 0;
-        Gl.BindFramebuffer(Gl.Framebuffer, 0);
-        Gl.Delete(Gl.DeleteFramebuffers, framebuffer);
-        return offered;
-    }
 
     /// <summary>An off-screen target: the kept one if it still fits.</summary>
     public static RenderTarget OffScreen(ref RenderTarget? kept, int width, int height, int samples)
