@@ -365,8 +365,77 @@ public sealed class RenderingTests : EngineTest
         Expect((160, 100, Color.Blue));
     }
 
+    // A frame is shown once the next has run its step: by the end of a second frame more, it is in the window.
+    [Fact]
+    public void The_window_shows_each_pixel_of_the_frame_drawn_the_right_way_up()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        Card(Color.Red, new(8, 0, 0)).Spawn();
+        Card(Color.Green, new(0, 6, 0)).Spawn();
+        Capture(list => list.Fill(new(0, 180, 40, 20), Color.Yellow));
+        window.RunFrame();
+        window.RunFrame();
+
+        // What the screen shows where the window stands, as nothing covers it.
+        var display = glXGetCurrentDisplay();
+        var at = Raylib_cs.Raylib.GetWindowPosition();
+        var image = XGetImage(
+            display,
+            XDefaultRootWindow(display),
+            (int)at.X,
+            (int)at.Y,
+            320,
+            200,
+            ulong.MaxValue,
+            ZPixmap
+        );
+        Assert.NotEqual(0, image);
+        try
+        {
+            var wrong = 0;
+            for (var y = 0; y < 200; y++)
+            for (var x = 0; x < 320; x++)
+                wrong += (XGetPixel(image, x, y) & 0xFFFFFF) == Rgb(picture[x, y]) ? 0 : 1;
+            Assert.Equal(0, wrong);
+        }
+        finally
+        {
+            _ = XDestroyImage(image);
+        }
+        Expect((235, 100, Color.Red), (160, 45, Color.Green), (10, 190, Color.Yellow));
+    }
+
+    private const int ZPixmap = 2;
+
+    private static ulong Rgb(Rgba pixel) => (ulong)pixel.R << 16 | (ulong)pixel.G << 8 | pixel.B;
+
     [DllImport("libX11.so.6")]
     private static extern nint XOpenDisplay(nint name);
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XGetImage(
+        nint display,
+        nint drawable,
+        int x,
+        int y,
+        uint width,
+        uint height,
+        ulong planes,
+        int format
+    );
+
+    [DllImport("libX11.so.6")]
+    private static extern ulong XGetPixel(nint image, int x, int y);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDestroyImage(nint image);
+
+    [DllImport("libGL.so.1")]
+    private static extern nint glXGetCurrentDisplay();
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XDefaultRootWindow(nint display);
 
     private static Color Gray(float level) => new(level, level, level);
 
