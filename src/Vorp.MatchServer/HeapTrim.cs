@@ -36,6 +36,7 @@ internal static partial class HeapTrim
                 {
                     Collect("the battle");
                     GiveBackProgramPages();
+                    HugePages.Gather();
                 })
         );
     }

@@ -83,12 +83,18 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
             CleanupInteractables();
             return;
         }
-        if (QelNetworkSimulator.IsServer)
+        // A dedicated server reads its history only to send it, so it records only the ticks that it sends, and
+        // drops each once sent: what it rewinds is the clients' business.
+        var sends = QelNetworkSimulator.IsServer && SendInterval > 0 && CurrentTick % (ulong)SendInterval == 0;
+        if (sends)
             SaveSnapshotsAtTick(CurrentTick, replace: true);
         SimulateAll(deltaTime);
         // Sent before the clean-up, so that what finished in this tick still has its last state sent.
-        if (QelNetworkSimulator.IsServer && SendInterval > 0 && CurrentTick % (ulong)SendInterval == 0)
+        if (sends)
+        {
             SendSnapshots(CurrentTick);
+            worldSnapshots.Remove(CurrentTick);
+        }
         CleanupInteractables();
         SimulationTick = CurrentTick;
     }
