@@ -577,7 +577,7 @@ public sealed class StoreScreens : IContentPack
         var card = Theme
             .Card(
                 Layout
-                    .Row(Theme.HeadingView(out var title).Lines(1).FillWidth(), positive, negative)
+                    .Row(Theme.HeadingView(out var title).Lines(2).FillWidth(), positive, negative)
                     .Gap(Spacing.Small)
                     .FillWidth(),
                 Theme.CaptionView(out var subtitle).Lines(1).Inactive(),
