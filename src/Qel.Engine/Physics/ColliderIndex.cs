@@ -7,12 +7,9 @@ namespace Qel.Engine.Physics;
 /// The enabled colliders, found by their bounds. Those that stand still are in a tree. Those that move are in a flat
 /// list, because replanting hundreds of hit boxes every frame costs far more than looking at each. A change is only
 /// noted, and worked in when a query next needs it. Solids and triggers are kept apart, so that motors and sight lines
-/// never pay for the triggers. The solids that move, and the changes still to be worked in, are kept by layer, so that
-/// a query looks only at the layers that it asks for: motors never pay for the solid hit boxes, which move many times a
-/// tick on a layer that characters pass through. The solids that stand still share one tree whatever their layer, so
-/// that a query for many layers, such as a dart's, walks one tree and not one for each layer; what it finds on other
-/// layers, or stale on a layer that it did not ask for, it leaves out. The triggers are few, and one tree of them is
-/// searched faster than one for each layer.
+/// never pay for the triggers, and the solids of each layer apart again, so that a query looks only at the layers that
+/// it asks for: motors never pay for the solid hit boxes, which move many times a tick on a layer that characters pass
+/// through. The triggers are few, and one tree of them is searched faster than one for each layer.
 /// </summary>
 internal static class ColliderIndex
 {
@@ -23,12 +20,9 @@ internal static class ColliderIndex
 
     private static readonly List<Entry> entries = [];
 
-    // The solids that stand still, on every layer.
-    private static BoundsTree<Entry> stillSolids = new();
-
-    // The solids that move, by layer; made when a solid first comes to its layer.
+    // By layer; made when a solid first comes to its layer.
     private static Partition?[] solids = new Partition?[LayerCount];
-    private static Partition triggers = new(new());
+    private static Partition triggers = new();
     private static int steps;
 
     // Counts the changes to what stands still: a collider planted in a tree, or lifted out of one to move or to go.
@@ -39,7 +33,7 @@ internal static class ColliderIndex
         EngineLoop.On(FramePhase.Physics, Step);
         EngineLoop.OnReset(() =>
         {
-            (stillSolids, solids, triggers, steps) = (new(), new Partition?[LayerCount], new(new()), 0);
+            (solids, triggers, steps) = (new Partition?[LayerCount], new(), 0);
             stillChanges++;
         });
     }
@@ -48,7 +42,7 @@ internal static class ColliderIndex
     {
         entry.Home = entry.Collider.IsTrigger
             ? triggers
-            : solids[entry.Collider.Object.Layer & (LayerCount - 1)] ??= new(stillSolids);
+            : solids[entry.Collider.Object.Layer & (LayerCount - 1)] ??= new();
         entry.Home.Note(entry);
     }
 
@@ -93,7 +87,8 @@ internal static class ColliderIndex
     /// </summary>
     public static void FindSolids(in Corridor corridor, int layers, StillNearby near, List<Collider> found)
     {
-        CatchUp(layers);
+        for (var left = (uint)layers; left != 0; left &= left - 1)
+            solids[BitOperations.TrailingZeroCount(left)]?.CatchUp();
         if (near.Changes != stillChanges || near.Layers != layers || !near.Holds(corridor))
             near.Refill(corridor, layers);
         entries.Clear();
@@ -109,16 +104,8 @@ internal static class ColliderIndex
 
     private static void GatherSolids(in Corridor corridor, int layers)
     {
-        CatchUp(layers);
-        stillSolids.Find(corridor, entries);
         for (var left = (uint)layers; left != 0; left &= left - 1)
-            solids[BitOperations.TrailingZeroCount(left)]?.FindMovers(corridor, entries);
-    }
-
-    private static void CatchUp(int layers)
-    {
-        for (var left = (uint)layers; left != 0; left &= left - 1)
-            solids[BitOperations.TrailingZeroCount(left)]?.CatchUp();
+            solids[BitOperations.TrailingZeroCount(left)]?.Find(corridor, entries);
     }
 
     private static void Keep(int layers, List<Collider> found)
@@ -176,14 +163,8 @@ internal static class ColliderIndex
             );
             (min, max, Layers, Changes) = (around.Min, around.Max, layers, stillChanges);
             Entries.Clear();
-            stillSolids.Find(around, Entries);
-            var kept = 0;
-            for (var index = 0; index < Entries.Count; index++)
-            {
-                if (Engine.Layers.Contains(layers, Entries[index].Collider.Object.Layer))
-                    Entries[kept++] = Entries[index];
-            }
-            Entries.RemoveRange(kept, Entries.Count - kept);
+            for (var left = (uint)layers; left != 0; left &= left - 1)
+                solids[BitOperations.TrailingZeroCount(left)]?.FindStill(around, Entries);
             Entries.Sort(static (one, other) => one.Collider.InstanceId.CompareTo(other.Collider.InstanceId));
         }
     }
@@ -204,10 +185,9 @@ internal static class ColliderIndex
         public bool MovedLately;
     }
 
-    /// <summary>The colliders of one kind that move, and the changes to it still to be worked in.</summary>
-    /// <param name="tree">Where those of the kind that stand still are; it may be shared with other partitions.</param>
-    internal sealed class Partition(BoundsTree<Entry> tree)
+    internal sealed class Partition
     {
+        private readonly BoundsTree<Entry> tree = new();
         private readonly List<(Vector3 Min, Vector3 Max, Entry Entry)> movers = [];
         private readonly List<Entry> changed = [];
 
@@ -242,7 +222,10 @@ internal static class ColliderIndex
             FindMovers(corridor, found);
         }
 
-        /// <summary>Among those that move, without working in the changes first.</summary>
+        /// <summary>Among those that stand still, without working in the changes first.</summary>
+        public void FindStill(in Corridor corridor, List<Entry> found) => tree.Find(corridor, found);
+
+        /// <inheritdoc cref="FindStill"/>
         public void FindMovers(in Corridor corridor, List<Entry> found)
         {
             foreach (ref readonly var mover in CollectionsMarshal.AsSpan(movers))
