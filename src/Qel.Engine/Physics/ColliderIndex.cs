@@ -116,8 +116,19 @@ internal static class ColliderIndex
             if (Layers.Contains(layers, entry.Collider.Object.Layer))
                 found.Add(entry.Collider);
         }
-        if (found.Count > 1)
+        if (!InOrder(found))
             found.Sort(static (one, other) => one.InstanceId.CompareTo(other.InstanceId));
+    }
+
+    // A motor's candidates come in order unless another mover is near, so most of its queries need no sort.
+    private static bool InOrder(List<Collider> found)
+    {
+        for (var index = 1; index < found.Count; index++)
+        {
+            if (found[index - 1].InstanceId > found[index].InstanceId)
+                return false;
+        }
+        return true;
     }
 
     private static void Step()
@@ -154,6 +165,7 @@ internal static class ColliderIndex
             Entries.Clear();
             for (var left = (uint)layers; left != 0; left &= left - 1)
                 solids[BitOperations.TrailingZeroCount(left)]?.FindStill(around, Entries);
+            Entries.Sort(static (one, other) => one.Collider.InstanceId.CompareTo(other.Collider.InstanceId));
         }
     }
 

@@ -39,8 +39,10 @@ internal static class TriggerContacts
         listeners.RemoveAll(static listener => listener.IsDestroyed);
         foreach (var listener in listeners)
         {
-            if (listener.ActiveInHierarchy)
-                Find(listener, listener, below: listener.GetComponent<Body>() is not null);
+            if (!listener.ActiveInHierarchy)
+                continue;
+            var own = listener.GetComponent<Body>();
+            Find(listener, listener, own ?? listener.Parent?.GetComponentInParent<Body>(), below: own is not null);
         }
 
         foreach (var contact in current)
@@ -75,23 +77,23 @@ internal static class TriggerContacts
             known.Add(contact);
     }
 
-    private static void Find(SceneObject listener, SceneObject part, bool below)
+    /// <param name="body">The <see cref="Collider.Body"/> of the part's colliders, which its children without a body share.</param>
+    private static void Find(SceneObject listener, SceneObject part, Body? body, bool below)
     {
         foreach (var component in part.Components)
         {
             if (component is Collider { IsActiveAndEnabled: true } collider)
-                Find(listener, collider);
+                Find(listener, collider, body);
         }
         for (var index = 0; below && index < part.Children.Count; index++)
         {
             if (part.Children[index] is { Active: true } child && child.GetComponent<Body>() is null)
-                Find(listener, child, below);
+                Find(listener, child, body, below);
         }
     }
 
-    private static void Find(SceneObject listener, Collider own)
+    private static void Find(SceneObject listener, Collider own, Body? body)
     {
-        var body = own.Body;
         var (corridor, layers) = (new Corridor(own.Shape), PhysicsWorld.LayersMeeting(own.Object.Layer));
         // A contact needs a trigger on one side, so a solid need only look among the triggers.
         if (own.IsTrigger)

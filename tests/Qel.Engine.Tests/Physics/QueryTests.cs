@@ -174,6 +174,8 @@ public sealed class QueryTests : PhysicsTest
         var parents = Enumerable.Range(0, 6).Select(_ => SceneObject.Create("Parent")).ToList();
         var balls = Enumerable.Range(0, 60).Select(index => Spawn(new SphereCollider(), parents[index % 6])).ToList();
         var buffer = new Collider[balls.Count];
+        int[] layers = [0, Layers.IgnoreRaycast, Layers.Shield];
+        int[] masks = [Layers.All, PhysicsWorld.DefaultLayers, 1 << Layers.Shield];
         for (var round = 0; round < 3000; round++)
         {
             var ball = Chance.Pick(balls);
@@ -183,16 +185,21 @@ public sealed class QueryTests : PhysicsTest
                 () => ball.Radius = Chance.Range(0.1f, 2f),
                 () => ball.Enabled = !ball.Enabled,
                 () => ball.IsTrigger = !ball.IsTrigger,
+                () => ball.Object.Layer = Chance.Pick(layers),
                 () => ball.Object.SetParent(Chance.Pick(parents), keepWorldPose: false),
                 () => RunFor(round % 40 == 0 ? 10 : 0),
             ])();
             if (round % 3 != 0)
                 continue;
 
-            var at = Chance.InsideUnitSphere * 8;
-            var count = PhysicsWorld.OverlapSphere(at, 3, buffer);
+            var (at, mask) = (Chance.InsideUnitSphere * 8, Chance.Pick(masks));
+            var count = PhysicsWorld.OverlapSphere(at, 3, buffer, mask);
             Assert.Equal<Collider>(
-                balls.Where(b => b.Enabled && Vector3.Distance(b.Object.Position, at) <= 3 + b.Radius),
+                balls.Where(b =>
+                    b.Enabled
+                    && Layers.Contains(mask, b.Object.Layer)
+                    && Vector3.Distance(b.Object.Position, at) <= 3 + b.Radius
+                ),
                 buffer[..count]
             );
         }
