@@ -93,7 +93,9 @@ public partial class Game : GameStateMachine
     {
         if (mode != SceneLoadMode.Single)
             return;
-        if (!Screen.HasWindow)
+        // Not on the way to the first menu, where it would hold up the menu's first frame for a heap that is still
+        // small.
+        if (!Screen.HasWindow || IsStartScene(scene.Name))
         {
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
             return;
@@ -101,6 +103,9 @@ public partial class Game : GameStateMachine
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
+
+    private static bool IsStartScene(string name) =>
+        name == MainMenuGameState.SceneName || name.Equals(Preloader.LoaderScene, StringComparison.OrdinalIgnoreCase);
 
     private void OnApplicationPause(bool paused)
     {
