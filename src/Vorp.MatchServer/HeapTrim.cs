@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Runtime;
-using System.Runtime.InteropServices;
 using Qel;
 
 namespace Vorp.MatchServer;
@@ -18,7 +16,7 @@ namespace Vorp.MatchServer;
 /// They are clean copies of the file, so the system drops them rather than writing them anywhere; what the battle goes
 /// on to read is read again once and stays.
 /// </remarks>
-internal static partial class HeapTrim
+internal static class HeapTrim
 {
     /// <summary>Linux's advice that a range of pages will not be needed soon and may be reclaimed now.</summary>
     private const int PageOut = 21;
@@ -61,30 +59,14 @@ internal static partial class HeapTrim
     {
         if (!OperatingSystem.IsLinux() || Environment.ProcessPath is not { } program)
             return;
-        var before = Environment.WorkingSet;
-        var (advised, refused) = (0L, 0);
-        foreach (var line in File.ReadLines("/proc/self/maps"))
-        {
-            // start-end perms offset device inode path
-            var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-            if (fields.Length < 6 || fields[5].Trim() != program || fields[1][0] != 'r' || fields[1].Contains('w'))
-                continue;
-            var bounds = fields[0].Split('-');
-            var start = nint.Parse(bounds[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-            var length = (nuint)(nint.Parse(bounds[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture) - start);
-            if (Advise(start, length, ReadAtRandom) == 0 && Advise(start, length, PageOut) == 0)
-                advised += (long)length;
-            else
-                refused = Marshal.GetLastPInvokeError();
-        }
-        if (refused != 0)
-            EngineLog.Info($"The system refused the advice on the program's pages (error {refused}).");
-        if (advised > 0)
-            EngineLog.Info(
-                $"Advised the system to reclaim {advised / 1e6:0.0} MB of the program's read-only pages: {before / 1e6:0.0} MB resident before, {Environment.WorkingSet / 1e6:0.0} MB after."
-            );
+        MemoryAdvice.Give(
+            MemoryAdvice
+                .Read(File.ReadLines("/proc/self/maps"))
+                .Where(map => map.Path == program && map.Permissions[0] == 'r' && !map.Permissions.Contains('w'))
+                .Select(map => (map.Start, map.End)),
+            [ReadAtRandom, PageOut],
+            megabytes => $"Advised the system to reclaim {megabytes:0.0} MB of the program's read-only pages",
+            "the advice on the program's pages"
+        );
     }
-
-    [LibraryImport("libc.so.6", EntryPoint = "madvise", SetLastError = true)]
-    private static partial int Advise(nint address, nuint length, int advice);
 }

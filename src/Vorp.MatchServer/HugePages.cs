@@ -1,7 +1,4 @@
-using System.Globalization;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using Qel;
 
 namespace Vorp.MatchServer;
 
@@ -17,7 +14,7 @@ namespace Vorp.MatchServer;
 /// in use are gathered, so resident memory grows by no more than the gaps between them. The program's code, a mapping
 /// of its file, cannot be gathered so on a system that keeps no huge pages of files.
 /// </remarks>
-internal static partial class HugePages
+internal static class HugePages
 {
     /// <summary>Linux's advice to gather a range's pages onto huge pages now.</summary>
     private const int Collapse = 25;
@@ -38,24 +35,14 @@ internal static partial class HugePages
         var chosen = Choose(File.ReadLines("/proc/self/maps"), program, AddressOf(anchor));
         GC.KeepAlive(anchor);
 
-        var before = Environment.WorkingSet;
-        var (gathered, refused) = (0L, 0);
-        foreach (var (start, end) in chosen)
-        {
-            var (from, to) = ((start + HugePage - 1) & -HugePage, end & -HugePage);
-            if (to <= from)
-                continue;
-            if (Advise((nint)from, (nuint)(to - from), Collapse) == 0)
-                gathered += to - from;
-            else
-                refused = Marshal.GetLastPInvokeError();
-        }
-        if (refused != 0)
-            EngineLog.Info($"The system refused to gather some of the memory onto huge pages (error {refused}).");
-        if (gathered > 0)
-            EngineLog.Info(
-                $"Gathered {gathered / 1e6:0.0} MB onto huge pages: {before / 1e6:0.0} MB resident before, {Environment.WorkingSet / 1e6:0.0} MB after."
-            );
+        MemoryAdvice.Give(
+            chosen
+                .Select(range => ((range.Start + HugePage - 1) & -HugePage, range.End & -HugePage))
+                .Where(range => range.Item2 > range.Item1),
+            [Collapse],
+            megabytes => $"Gathered {megabytes:0.0} MB onto huge pages",
+            "to gather some of the memory onto huge pages"
+        );
     }
 
     /// <summary>
@@ -64,12 +51,12 @@ internal static partial class HugePages
     /// </summary>
     internal static List<(long Start, long End)> Choose(IEnumerable<string> lines, string program, long inside)
     {
-        var maps = ReadMappings(lines);
+        var maps = MemoryAdvice.Read(lines);
         return [.. TypeDescriptions(maps, program), .. Heap(maps, inside)];
     }
 
     /// <summary>The anonymous writable mappings that follow the program's file: its data, unpacked at its start.</summary>
-    private static IEnumerable<(long, long)> TypeDescriptions(List<Mapping> maps, string program)
+    private static IEnumerable<(long, long)> TypeDescriptions(List<MemoryAdvice.Mapping> maps, string program)
     {
         var last = maps.FindLastIndex(map => map.Path == program);
         for (var index = last + 1; last >= 0 && index < maps.Count; index++)
@@ -83,7 +70,7 @@ internal static partial class HugePages
     }
 
     /// <summary>The committed parts of the collector's reservation round a live object.</summary>
-    private static IEnumerable<(long, long)> Heap(List<Mapping> maps, long inside)
+    private static IEnumerable<(long, long)> Heap(List<MemoryAdvice.Mapping> maps, long inside)
     {
         var at = maps.FindIndex(map => map.Start <= inside && inside < map.End);
         if (at < 0 || maps[at].Path != "")
@@ -96,7 +83,7 @@ internal static partial class HugePages
         return maps[first..(last + 1)].Where(map => map.Writable).Select(map => (map.Start, map.End));
     }
 
-    private static bool Continues(Mapping lower, Mapping upper) =>
+    private static bool Continues(MemoryAdvice.Mapping lower, MemoryAdvice.Mapping upper) =>
         lower.End == upper.Start
         && lower.Path == ""
         && upper.Path == ""
@@ -104,32 +91,4 @@ internal static partial class HugePages
         && (upper.Writable || upper.End - upper.Start >= Guard);
 
     private static unsafe long AddressOf(object target) => *(nint*)Unsafe.AsPointer(ref target);
-
-    /// <summary>The process's private mappings that are writable or reserved, in order of address.</summary>
-    private static List<Mapping> ReadMappings(IEnumerable<string> lines)
-    {
-        var maps = new List<Mapping>();
-        foreach (var line in lines)
-        {
-            // start-end perms offset device inode [path]
-            var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-            if (fields.Length < 5)
-                continue;
-            var bounds = fields[0].Split('-');
-            maps.Add(
-                new(
-                    long.Parse(bounds[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture),
-                    long.Parse(bounds[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture),
-                    fields[1] == "rw-p",
-                    fields.Length == 6 ? fields[5].Trim() : ""
-                )
-            );
-        }
-        return maps;
-    }
-
-    [LibraryImport("libc.so.6", EntryPoint = "madvise", SetLastError = true)]
-    private static partial int Advise(nint address, nuint length, int advice);
-
-    private readonly record struct Mapping(long Start, long End, bool Writable, string Path);
 }
