@@ -145,9 +145,9 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         if (view.Fade is not null)
         {
             // Depth first, so that a fading model does not show its own insides.
-            Gl.ColorMask(0, 0, 0, 0);
+            GraphicsDevice.WriteColor(false);
             Draw(surfaces[..CountSolids(surfaces)]);
-            Gl.ColorMask(1, 1, 1, 1);
+            GraphicsDevice.WriteColor(true);
         }
         Draw(surfaces);
     }
