@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Qel.Engine.Graphics;
 using Qel.Engine.Raylib.Rendering;
-using Qel.Engine.Storage;
 using ConfigFlags = Raylib_cs.ConfigFlags;
 using Rl = Raylib_cs.Raylib;
 
@@ -15,12 +14,6 @@ public sealed unsafe class WindowHost : IHost
 {
     private const int SmallestWidth = 320;
     private const int SmallestHeight = 180;
-
-    /// <summary>In the cache folder: the drawing settings of the last start, which the next one rehearses.</summary>
-    public const string RehearsalFile = "drawing-rehearsal";
-
-    // Paced frames after the loading whose settings the rehearsal list takes in: the menu's first frames.
-    private const int RehearsedPacedFrames = 2;
 
     // How often an unpaced window draws: enough for a loading bar, and on a software renderer drawing costs the loading
     // more than anything else does.
@@ -45,10 +38,6 @@ public sealed unsafe class WindowHost : IHost
     private bool awaitsSwap;
     private int drawnFrame;
 
-    private readonly string? rehearsalList;
-    private bool drewUnpaced;
-    private int pacedFramesNoted;
-
     public WindowHost(WindowOptions options)
     {
         this.options = options;
@@ -65,13 +54,6 @@ public sealed unsafe class WindowHost : IHost
         renderer = new FrameRenderer();
         readFrame = renderer.Read;
         gpuTimer = renderer.Device.IsSoftware ? null : new GpuTimer();
-        // Only a software renderer generates code for each setting.
-        if (renderer.Device.IsSoftware && App.CacheFolder is { } cache)
-        {
-            rehearsalList = Path.Combine(cache, RehearsalFile);
-            renderer.Device.Rehearsal = Rehearsal.Start(rehearsalList);
-            renderer.Device.Notes = true;
-        }
         (Screen.HasWindow, Screen.DeviceName) = (true, renderer.Device.Name);
         ReportSize();
         input = new WindowInput();
@@ -111,11 +93,7 @@ public sealed unsafe class WindowHost : IHost
             virtualClock.RunFrame();
         lastFrame = start;
         if (draws && !Rl.IsWindowMinimized() && (!Screen.DrawsOnlyCaptures || Screen.IsCaptureAwaited))
-        {
             Draw(start);
-            if (renderer.Device.Notes)
-                NoteSettings();
-        }
         else
             Show();
         DebugLines.Expire();
@@ -139,33 +117,8 @@ public sealed unsafe class WindowHost : IHost
         sound?.Dispose();
         input.Dispose();
         (Screen.HasWindow, Screen.DeviceName) = (false, "");
-        renderer.Device.Rehearsal?.Dispose();
         // Everything on the graphics card goes with the window's context.
         Rl.CloseWindow();
-    }
-
-    /// <summary>
-    /// Keeps the settings drawn with from the first frame to the menu's first paced frames, for the next start to
-    /// rehearse: the loading runs unpaced, and what the window draws first after it is the menu.
-    /// </summary>
-    private void NoteSettings()
-    {
-        drewUnpaced |= Screen.Unpaced;
-        if (Screen.Unpaced || !drewUnpaced || ++pacedFramesNoted < RehearsedPacedFrames)
-            return;
-        renderer.Device.Notes = false;
-        var (list, text) = (rehearsalList!, string.Join('\n', renderer.Device.Met));
-        _ = Task.Run(() =>
-        {
-            try
-            {
-                AtomicFile.Write(list, text);
-            }
-            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-            {
-                EngineLog.Warning($"Could not keep the drawing rehearsal's list in {list}: {failure.Message}");
-            }
-        });
     }
 
     private bool DrawsNow(long frameStart)

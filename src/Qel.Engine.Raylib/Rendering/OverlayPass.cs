@@ -5,8 +5,6 @@ namespace Qel.Engine.Raylib.Rendering;
 /// <summary>Draws a <see cref="DrawList"/> into the bound target, which has the size of the window.</summary>
 internal sealed unsafe class OverlayPass(GraphicsDevice device, SurfacePass surfaces)
 {
-    public const string Shader = "overlay";
-
     private readonly GpuMesh buffer = GpuMesh.ForOverlay();
 
     // The list whose triangles the buffer holds, and the version of it that they are.
@@ -85,7 +83,7 @@ internal sealed unsafe class OverlayPass(GraphicsDevice device, SurfacePass surf
             features |= command.Mode == OverlayMode.DistanceField ? ShaderFeatures.Field : ShaderFeatures.Textured;
         }
         GraphicsDevice.SetState(blend: true);
-        var program = device.Use(Shader, features);
+        var program = device.Use("overlay", features);
         program.Set(Uniform.Eye, new Vector4(Screen.Size, 0f, 0f));
         if (fade is { } soft)
             program.Set(Uniform.Fade, soft.Area, soft.Strength);

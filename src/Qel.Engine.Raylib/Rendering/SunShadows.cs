@@ -70,7 +70,6 @@ internal sealed unsafe class SunShadows
         Gl.ActiveTexture(Gl.Texture0 + TextureUnit);
         Gl.TexImage2D(Gl.Texture2D, 0, Gl.Depth16, size, size, 0, Gl.DepthComponent, Gl.Float, null);
         Gl.ActiveTexture(Gl.Texture0);
-        GraphicsDevice.Target = DrawTarget.ShadowMap;
         Gl.BindFramebuffer(Gl.Framebuffer, framebuffer);
         Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.DepthAttachment, Gl.Texture2D, map, 0);
         Gl.DrawBuffer(0);

@@ -145,9 +145,9 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         if (view.Fade is not null)
         {
             // Depth first, so that a fading model does not show its own insides.
-            GraphicsDevice.WriteColor(false);
+            Gl.ColorMask(0, 0, 0, 0);
             Draw(surfaces[..CountSolids(surfaces)]);
-            GraphicsDevice.WriteColor(true);
+            Gl.ColorMask(1, 1, 1, 1);
         }
         Draw(surfaces);
     }

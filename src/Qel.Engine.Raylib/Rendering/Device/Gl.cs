@@ -51,7 +51,6 @@ internal static unsafe partial class Gl
     public static readonly delegate* unmanaged<uint, void> Enable;
     public static readonly delegate* unmanaged<uint, void> EnableVertexAttribArray;
     public static readonly delegate* unmanaged<uint, void> EndQuery;
-    public static readonly delegate* unmanaged<void> Finish;
     public static readonly delegate* unmanaged<void> Flush;
     public static readonly delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer;
     public static readonly delegate* unmanaged<uint, uint, uint, uint, int, void> FramebufferTexture2D;

@@ -26,17 +26,7 @@ internal sealed unsafe class GraphicsDevice
     private readonly Dictionary<(string, ShaderFeatures), ShaderProgram> programs = [];
     private readonly GpuCache<Texture, GpuTexture> textures = new(texture => new GpuTexture(texture));
     private ShaderProgram? current;
-    private (string Shader, ShaderFeatures Features) currentKey;
     private int trianglesFlushed;
-
-    // The drawing state as last set, for the settings met.
-    private static bool blends;
-    private static uint depthTest;
-    private static bool writesDepth;
-    private static bool writesColor = true;
-    private TextureForm boundTexture;
-    private readonly List<DrawSetting> met = [];
-    private readonly HashSet<DrawSetting> metOnce = [];
 
     public GraphicsDevice()
     {
@@ -51,43 +41,19 @@ internal sealed unsafe class GraphicsDevice
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
 
-    /// <summary>The kind of picture that the bound target is.</summary>
-    public static DrawTarget Target { get; set; }
-
-    /// <summary>Builds the programs that it does not take from here, and draws them as ever.</summary>
-    public Rehearsal? Rehearsal { get; set; }
-
-    /// <summary>Whether it notes each setting that it first draws with, in <see cref="Met"/>.</summary>
-    public bool Notes { get; set; }
-
-    /// <summary>The settings drawn with while it noted them, in the order first met.</summary>
-    public IReadOnlyList<DrawSetting> Met => met;
-
     public ShaderProgram Use(string file, ShaderFeatures features)
     {
         if (!programs.TryGetValue((file, features), out var program))
-            programs[(file, features)] = program = Rehearsal?.Take(file, features) ?? new ShaderProgram(file, features);
-        currentKey = (file, features);
+            programs[(file, features)] = program = new ShaderProgram(file, features);
         if (program != current)
             (current = program).Use();
         return program;
     }
 
-    public void Bind(Texture texture)
-    {
-        textures[texture].Bind();
-        boundTexture = (texture.Repeats, texture.Mipmaps) switch
-        {
-            (false, false) => TextureForm.Clamped,
-            (true, false) => TextureForm.Repeating,
-            (false, true) => TextureForm.ClampedMipmapped,
-            (true, true) => TextureForm.RepeatingMipmapped,
-        };
-    }
+    public void Bind(Texture texture) => textures[texture].Bind();
 
     public void Draw(GpuMesh mesh, int firstIndex, int indexCount)
     {
-        Note();
         mesh.Draw(firstIndex, indexCount);
         DrawCalls++;
         Triangles += indexCount / 3;
@@ -103,7 +69,6 @@ internal sealed unsafe class GraphicsDevice
     {
         if (runs.IsEmpty)
             return;
-        Note();
         mesh.Draw(runs);
         DrawCalls++;
         foreach (var run in runs)
@@ -125,13 +90,6 @@ internal sealed unsafe class GraphicsDevice
     /// <summary>Sets how the next triangles meet the picture. A depth test of 0 is none, as is a culled side of 0.</summary>
     public static void SetState(bool blend, uint depthTest = 0, bool writeDepth = false, uint culledSide = 0)
     {
-        (blends, GraphicsDevice.depthTest, writesDepth) = (blend, depthTest, writeDepth);
-        ApplyState(blend, depthTest, writeDepth, culledSide);
-    }
-
-    /// <summary>As <see cref="SetState"/>, in whichever context is current, without noting it.</summary>
-    public static void ApplyState(bool blend, uint depthTest, bool writeDepth, uint culledSide = 0)
-    {
         Gl.Switch(Gl.Blend, blend);
         Gl.Switch(Gl.DepthTest, depthTest != 0);
         Gl.Switch(Gl.FaceCulling, culledSide != 0);
@@ -142,40 +100,12 @@ internal sealed unsafe class GraphicsDevice
             Gl.CullFace(culledSide);
     }
 
-    /// <summary>Turns the writing of colour on or off, leaving depth as it is.</summary>
-    public static void WriteColor(bool on)
-    {
-        writesColor = on;
-        var mask = on ? (byte)1 : (byte)0;
-        Gl.ColorMask(mask, mask, mask, mask);
-    }
-
     public static void Clear(Color? color)
     {
         if (color is { } fill)
             Gl.ClearColor(fill.R, fill.G, fill.B, 1f);
         Gl.DepthMask(1);
-        writesDepth = true;
         // Stencil is unused, but shares its pixels with depth, and a software renderer clears both faster than one.
         Gl.Clear(Gl.DepthBit | Gl.StencilBit | (color is null ? 0 : Gl.ColorBit));
-    }
-
-    private void Note()
-    {
-        if (!Notes)
-            return;
-        var reads = (currentKey.Features & (ShaderFeatures.Textured | ShaderFeatures.Field)) != 0;
-        var setting = new DrawSetting(
-            currentKey.Shader,
-            currentKey.Features,
-            blends,
-            depthTest,
-            writesDepth,
-            writesColor,
-            Target,
-            reads ? boundTexture : TextureForm.None
-        );
-        if (metOnce.Add(setting))
-            met.Add(setting);
     }
 }

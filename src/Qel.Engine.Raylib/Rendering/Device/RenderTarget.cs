@@ -53,10 +53,6 @@ internal sealed unsafe class RenderTarget : IDisposable
 
     public void Bind()
     {
-        GraphicsDevice.Target =
-            framebuffer == 0 ? DrawTarget.Window
-            : Samples > 0 ? DrawTarget.Multisampled
-            : DrawTarget.Picture;
         Gl.BindFramebuffer(Gl.Framebuffer, framebuffer);
         Gl.Viewport(0, 0, Width, Height);
     }

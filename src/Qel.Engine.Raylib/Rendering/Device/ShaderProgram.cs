@@ -28,13 +28,6 @@ internal sealed unsafe class ShaderProgram
 
     public void Use() => Gl.UseProgram(name);
 
-    /// <summary>Whether there is a shader of that name.</summary>
-    public static bool Exists(string file) =>
-        typeof(ShaderProgram).Assembly.GetManifestResourceInfo(file + ".vert") is not null;
-
-    /// <summary>Deletes the program, which must not be in use.</summary>
-    public void Delete() => Rlgl.UnloadShaderProgram(name);
-
     public void Set(Uniform uniform, params ReadOnlySpan<Vector4> values)
     {
         fixed (Vector4* first = values)
