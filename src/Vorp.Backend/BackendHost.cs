@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Vorp.Backend.Configuration;
 using Vorp.Backend.Matchmaking;
 using Vorp.Backend.Push;
 
@@ -68,11 +69,17 @@ public sealed class BackendHost : IAsyncDisposable
             .ToArray();
         var data = Task.Run(() => new GameData(options.DataFolder));
         var app = Build(options, featureTypes, data);
+        Task? connecting = null;
+        Task? configuring = null;
         try
         {
             await data;
             var services = app.Services;
             var setup = services.GetRequiredService<FeatureSetup>();
+            var database = services.GetRequiredService<Database>();
+            // The first connection (the engine's library, the file, the statements' mapping) is made while the features
+            // are, rather than by the migrations after them.
+            connecting = Task.Run(() => database.ReadAsync(db => db.First<int>("SELECT 1")));
             // Most features read their rules from the data as they are made, each on its own, so they are made side
             // by side; the container makes each once, after what it needs. They are then configured in order.
             var features = new IFeature[featureTypes.Length];
@@ -97,7 +104,9 @@ public sealed class BackendHost : IAsyncDisposable
                 ExceptionDispatchInfo.Throw(first);
             foreach (var feature in features)
                 feature.Configure(setup);
-            var database = services.GetRequiredService<Database>();
+            // The day's game configuration, which the game asks for first, is worked out while the backend gets ready.
+            configuring = Task.Run(() => services.GetRequiredService<ConfigurationFeature>().Prepare(options.Clock));
+            await connecting;
             await database.WriteAsync(db => Migrator.Apply(db, setup.Migrations));
             await database.WriteAsync(services.GetRequiredService<BackendInstances>().Join);
 
@@ -123,12 +132,17 @@ public sealed class BackendHost : IAsyncDisposable
 
             await services.GetRequiredService<PushRelay>().Start();
             await app.StartAsync();
+            await configuring;
             services.GetRequiredService<JobRunner>().Start(setup.Jobs);
             BackendHost host = new(app);
             return host;
         }
         catch
         {
+            // Nothing may still be using the services as they go. The failure reported is the one that ended the
+            // start; one of these that failed as well would only follow from it or be met again at the next start.
+            await Task.WhenAll(connecting ?? Task.CompletedTask, configuring ?? Task.CompletedTask)
+                .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             await app.DisposeAsync();
             throw;
         }

@@ -50,6 +50,9 @@ public sealed class ConfigurationFeature(GameData data, Availability availabilit
         computedKeys.Add(key, value);
     }
 
+    /// <summary>Works out today's game configuration ahead of its first request. Call it once the features are configured.</summary>
+    public void Prepare(TimeProvider clock) => GameConfigAt(clock.GetUtcNow());
+
     private static string HashOf(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes), 0, 16);
 
     // Requests that meet at midnight may each build it, and get equal results.
