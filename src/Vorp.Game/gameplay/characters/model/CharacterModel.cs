@@ -50,8 +50,12 @@ public sealed partial class CharacterModel : Component, IHealthController
         EnableHitbox(show && Character?.CurrentState is not CharacterDieState);
     }
 
+    /// <summary>Only for the picture: where nobody sees the match, the renderers are left as they are.</summary>
     public void EnableRenderers(bool enable)
     {
+        // A battle shows its figures again on every tick, and a figure carries a renderer for each piece of costume.
+        if (!App.IsSeen)
+            return;
         foreach (var renderer in characterRenderers)
             renderer.Enabled = enable;
     }
