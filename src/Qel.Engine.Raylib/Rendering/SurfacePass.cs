@@ -254,7 +254,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             if (PixelCount.On)
                 PixelCount.EndDraw($"{surface.Renderer.Object.Name} ({surface.Shader})", device.Triangles - before);
         }
-        Gl.Disable(Gl.PolygonOffsetFill);
+        GlState.Switch(Gl.PolygonOffsetFill, false);
     }
 
     /// <summary>Sets the state, the shader and the material's values for a surface.</summary>
@@ -281,8 +281,8 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             !blended,
             surface.Renderer is MeshRenderer ? culled : 0
         );
-        Gl.Switch(Gl.PolygonOffsetFill, surface.Shader == ShaderKind.Decal);
-        Gl.PolygonOffset(-1f, -2f);
+        GlState.Switch(Gl.PolygonOffsetFill, surface.Shader == ShaderKind.Decal);
+        GlState.PolygonOffset(-1f, -2f);
 
         if (
             (features & ShaderFeatures.Flat) == 0
@@ -361,7 +361,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         {
             SetPlacement(program, placement);
         }
-        Gl.FrontFace(placement.GetDeterminant() < 0f ? Gl.CounterClockwise : Gl.Clockwise);
+        GlState.FrontFace(placement.GetDeterminant() < 0f ? Gl.CounterClockwise : Gl.Clockwise);
         var mesh = MeshOf(renderer);
         if (detailed && cullsBack && mesh.Facings.Count > 0)
             DrawFacing(mesh, Vector3.Transform(worldEye.Position, renderer.Object.WorldToLocal));

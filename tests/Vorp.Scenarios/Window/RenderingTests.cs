@@ -284,6 +284,29 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void Each_frame_shows_the_colour_and_place_given_since_the_last_even_where_they_come_back()
+    {
+        var paint = new Material(ShaderKind.Unlit) { Color = Color.Red };
+        var card = Card(Color.White, new(8, 0, 0)).Spawn();
+        card.Require<Renderer>().SharedMaterial = paint;
+        var frames = new (Action Change, Color Right, Color Left)[]
+        {
+            (() => { }, Color.Red, Color.Black),
+            (() => paint.Color = Color.Blue, Color.Blue, Color.Black),
+            (() => card.Position = new(-8, 0, 0), Color.Black, Color.Blue),
+            (() => camera.Object.Position += new Vector3(-16, 0, 0), Color.Blue, Color.Black),
+            (() => (paint.Color, camera.Object.Position) = (Color.Red, new Vector3(0, 0, -20)), Color.Black, Color.Red),
+            (() => card.Position = new(8, 0, 0), Color.Red, Color.Black),
+        };
+        foreach (var (change, right, left) in frames)
+        {
+            change();
+            Capture();
+            Expect((235, 100, right), (85, 100, left));
+        }
+    }
+
+    [Fact]
     public void Static_scenery_casts_a_shadow_until_it_goes()
     {
         new SceneObject().With(new Light()).Turned(0, 45).Spawn();
