@@ -360,6 +360,23 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void A_mesh_all_round_the_eye_draws_only_its_pieces_in_view_and_the_picture_stays()
+    {
+        camera.IsOrthographic = false;
+        camera.Object.At(0, 0, 0);
+        var ring = new MeshBuilder()
+            .Paint(Color.Red)
+            .Around(16, (card, _) => card.Quad(new(0, 0, 60), new(24)))
+            .Build();
+        Spawn(new MeshRenderer { Mesh = ring, SharedMaterial = new Material(ShaderKind.Unlit) });
+
+        Capture();
+
+        Assert.InRange(Screen.LastFrame!.Value.Triangles, 2, ring.TriangleCount / 2);
+        Expect((160, 100, Color.Red), (20, 100, Color.Red), (300, 100, Color.Red));
+    }
+
+    [Fact]
     public void Meshes_that_go_unused_leave_the_graphics_card_and_can_come_back()
     {
         Screen.Resize(400, 200);
