@@ -130,7 +130,7 @@ internal sealed unsafe class FrameRenderer
         GraphicsDevice.SetState(blend: false);
         Device.Use("present", ShaderFeatures.None).Set(Uniform.Amount, new Vector4(Scalar.Clamp01(Screen.Grayscale)));
         Gl.BindTexture(Gl.Texture2D, plain.Picture);
-        Gl.BindVertexArray(noVertices);
+        GlState.BindVertexArray(noVertices);
         Gl.DrawArrays(Gl.Triangles, 0, 3);
     }
 }

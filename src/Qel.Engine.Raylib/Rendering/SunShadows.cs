@@ -76,9 +76,9 @@ internal sealed unsafe class SunShadows
         Gl.ReadBuffer(0);
         Gl.Viewport(0, 0, size, size);
         GraphicsDevice.Clear(null);
-        Gl.Enable(Gl.PolygonOffsetFill);
-        Gl.PolygonOffset(1f, 2f);
+        GlState.Switch(Gl.PolygonOffsetFill, true);
+        GlState.PolygonOffset(1f, 2f);
         surfaces.DrawDepth(casters, toClip * View.ToDevice);
-        Gl.Disable(Gl.PolygonOffsetFill);
+        GlState.Switch(Gl.PolygonOffsetFill, false);
     }
 }

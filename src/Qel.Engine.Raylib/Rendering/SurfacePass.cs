@@ -48,6 +48,9 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
     /// <summary>Whether the surface being drawn hides the backs of its triangles.</summary>
     private bool cullsBack;
 
+    /// <summary>Whether the surface being drawn is opaque, so that the order of its triangles changes nothing.</summary>
+    private bool opaque;
+
     /// <summary>
     /// Finds what a scene camera sees, ahead of <see cref="DrawScene"/> for the same eye: it touches only the scene,
     /// so it may run while the renderer is still busy with the last frame.
@@ -254,7 +257,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             if (PixelCount.On)
                 PixelCount.EndDraw($"{surface.Renderer.Object.Name} ({surface.Shader})", device.Triangles - before);
         }
-        Gl.Disable(Gl.PolygonOffsetFill);
+        GlState.Switch(Gl.PolygonOffsetFill, false);
     }
 
     /// <summary>Sets the state, the shader and the material's values for a surface.</summary>
@@ -273,6 +276,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             _ => (ShaderFeatures.Blended, 0u),
         };
         cullsBack = culled == Gl.Back;
+        opaque = surface.Shader is ShaderKind.Lit or ShaderKind.Unlit;
         var blended = (features & ShaderFeatures.Blended) != 0;
         var depthTest = surface.Shader == ShaderKind.XRay ? Gl.Greater : Gl.LessOrEqual;
         GraphicsDevice.SetState(
@@ -281,8 +285,8 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             !blended,
             surface.Renderer is MeshRenderer ? culled : 0
         );
-        Gl.Switch(Gl.PolygonOffsetFill, surface.Shader == ShaderKind.Decal);
-        Gl.PolygonOffset(-1f, -2f);
+        GlState.Switch(Gl.PolygonOffsetFill, surface.Shader == ShaderKind.Decal);
+        GlState.PolygonOffset(-1f, -2f);
 
         if (
             (features & ShaderFeatures.Flat) == 0
@@ -361,12 +365,38 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         {
             SetPlacement(program, placement);
         }
-        Gl.FrontFace(placement.GetDeterminant() < 0f ? Gl.CounterClockwise : Gl.Clockwise);
+        GlState.FrontFace(placement.GetDeterminant() < 0f ? Gl.CounterClockwise : Gl.Clockwise);
         var mesh = MeshOf(renderer);
         if (detailed && cullsBack && mesh.Facings.Count > 0)
             DrawFacing(mesh, Vector3.Transform(worldEye.Position, renderer.Object.WorldToLocal));
+        else if (detailed && opaque && renderer is not RiggedRenderer && mesh.InPieces is { Pieces.Count: > 0 } cut)
+            DrawPieces(cut, renderer.Object.LocalToWorld);
         else
             device.Draw(device.Meshes[mesh], 0, mesh.Indices.Length);
+    }
+
+    /// <summary>Draws the pieces of a mesh whose boxes, placed in the world, the eye may see.</summary>
+    private void DrawPieces(Mesh mesh, in Matrix4x4 toWorld)
+    {
+        var pieces = mesh.Pieces;
+        Span<(int First, int Count)> runs = stackalloc (int, int)[pieces.Count];
+        var count = 0;
+        for (var index = 0; index < pieces.Count; index++)
+        {
+            var piece = pieces[index];
+            if (worldEye.MaySee(piece.Box.Transformed(toWorld)))
+                Join(runs, ref count, piece.FirstIndex, piece.IndexCount);
+        }
+        device.Draw(device.Meshes[mesh], runs[..count]);
+    }
+
+    /// <summary>Adds a run of indices, joined to the last one where it follows straight on from it.</summary>
+    private static void Join(Span<(int First, int Count)> runs, ref int count, int first, int indices)
+    {
+        if (count > 0 && runs[count - 1].First + runs[count - 1].Count == first)
+            runs[count - 1].Count += indices;
+        else
+            runs[count++] = (first, indices);
     }
 
     /// <summary>Draws the runs of a mesh that the eye, in the mesh's space, may see the fronts of.</summary>
@@ -379,13 +409,8 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         for (var index = 0; index < facings.Count; index++)
         {
             var facing = facings[index];
-            if (facing.IsBehind(eye))
-                continue;
-            // Runs that follow one another go as one.
-            if (count > 0 && runs[count - 1].First + runs[count - 1].Count == facing.FirstIndex)
-                runs[count - 1].Count += facing.IndexCount;
-            else
-                runs[count++] = (facing.FirstIndex, facing.IndexCount);
+            if (!facing.IsBehind(eye))
+                Join(runs, ref count, facing.FirstIndex, facing.IndexCount);
         }
         device.Draw(device.Meshes[mesh], runs[..count]);
     }

@@ -284,6 +284,29 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void Each_frame_shows_the_colour_and_place_given_since_the_last_even_where_they_come_back()
+    {
+        var paint = new Material(ShaderKind.Unlit) { Color = Color.Red };
+        var card = Card(Color.White, new(8, 0, 0)).Spawn();
+        card.Require<Renderer>().SharedMaterial = paint;
+        var frames = new (Action Change, Color Right, Color Left)[]
+        {
+            (() => { }, Color.Red, Color.Black),
+            (() => paint.Color = Color.Blue, Color.Blue, Color.Black),
+            (() => card.Position = new(-8, 0, 0), Color.Black, Color.Blue),
+            (() => camera.Object.Position += new Vector3(-16, 0, 0), Color.Blue, Color.Black),
+            (() => (paint.Color, camera.Object.Position) = (Color.Red, new Vector3(0, 0, -20)), Color.Black, Color.Red),
+            (() => card.Position = new(8, 0, 0), Color.Red, Color.Black),
+        };
+        foreach (var (change, right, left) in frames)
+        {
+            change();
+            Capture();
+            Expect((235, 100, right), (85, 100, left));
+        }
+    }
+
+    [Fact]
     public void Static_scenery_casts_a_shadow_until_it_goes()
     {
         new SceneObject().With(new Light()).Turned(0, 45).Spawn();
@@ -334,6 +357,23 @@ public sealed class RenderingTests : EngineTest
 
         (int, int) Seen(Vector3 point) =>
             camera.WorldToScreen(point) is var screen ? ((int)screen.X, 200 - (int)screen.Y) : default;
+    }
+
+    [Fact]
+    public void A_mesh_all_round_the_eye_draws_only_its_pieces_in_view_and_the_picture_stays()
+    {
+        camera.IsOrthographic = false;
+        camera.Object.At(0, 0, 0);
+        var ring = new MeshBuilder()
+            .Paint(Color.Red)
+            .Around(16, (card, _) => card.Quad(new(0, 0, 60), new(24)))
+            .Build();
+        Spawn(new MeshRenderer { Mesh = ring, SharedMaterial = new Material(ShaderKind.Unlit) });
+
+        Capture();
+
+        Assert.InRange(Screen.LastFrame!.Value.Triangles, 2, ring.TriangleCount / 2);
+        Expect((160, 100, Color.Red), (20, 100, Color.Red), (300, 100, Color.Red));
     }
 
     [Fact]

@@ -112,8 +112,6 @@ internal static unsafe partial class Gl
 
     public static void Delete(delegate* unmanaged<int, uint*, void> delete, uint name) => delete(1, &name);
 
-    public static void Switch(uint capability, bool on) => (on ? Enable : Disable)(capability);
-
     /// <summary>
     /// Replaces a buffer's contents. A driver that runs the calls on a thread of its own copies small ones into its
     /// queue but waits for the whole queue to drain before a large one, so the data goes in pieces below that size.

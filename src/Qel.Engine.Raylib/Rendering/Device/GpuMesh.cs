@@ -14,7 +14,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private GpuMesh(params ReadOnlySpan<(int Count, uint Type)> attributes)
     {
-        Gl.BindVertexArray(array);
+        GlState.BindVertexArray(array);
         Gl.BindBuffer(Gl.ArrayBuffer, vertices);
         Gl.BindBuffer(Gl.IndexBuffer, indices);
         var (stride, offset, number) = (0, 0, 0u);
@@ -54,7 +54,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     public void Fill<T>(ReadOnlySpan<T> corners, ReadOnlySpan<int> order, uint usage = Gl.StreamDraw)
         where T : unmanaged
     {
-        Gl.BindVertexArray(array);
+        GlState.BindVertexArray(array);
         Gl.BindBuffer(Gl.ArrayBuffer, vertices);
         Gl.Upload(Gl.ArrayBuffer, corners, usage);
         Gl.Upload(Gl.IndexBuffer, order, usage);
@@ -65,7 +65,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         if (hull != 0)
             return;
-        Gl.BindVertexArray(array);
+        GlState.BindVertexArray(array);
         Gl.BindBuffer(Gl.ArrayBuffer, hull = Gl.Create(Gl.GenBuffers));
         Gl.Upload(Gl.ArrayBuffer, mesh.HullDirections, Gl.StaticDraw);
         Gl.EnableVertexAttribArray(HullAttribute);
@@ -74,7 +74,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public void Draw(int firstIndex, int indexCount)
     {
-        Gl.BindVertexArray(array);
+        GlState.BindVertexArray(array);
         Gl.DrawElements(Gl.Triangles, indexCount, Gl.UnsignedInt, firstIndex * sizeof(int));
     }
 
@@ -89,7 +89,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Span<nint> offsets = stackalloc nint[runs.Length];
         for (var run = 0; run < runs.Length; run++)
             (counts[run], offsets[run]) = (runs[run].Count, runs[run].First * sizeof(int));
-        Gl.BindVertexArray(array);
+        GlState.BindVertexArray(array);
         fixed (int* count = counts)
         fixed (nint* offset = offsets)
             Gl.MultiDrawElements(Gl.Triangles, count, Gl.UnsignedInt, offset, runs.Length);
@@ -97,6 +97,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public void Dispose()
     {
+        GlState.Deleting(array);
         Gl.Delete(Gl.DeleteVertexArrays, array);
         foreach (var buffer in (ReadOnlySpan<uint>)[vertices, indices, hull])
             Gl.Delete(Gl.DeleteBuffers, buffer);

@@ -32,6 +32,8 @@ internal sealed unsafe class GraphicsDevice
     {
         Name = Marshal.PtrToStringUTF8((nint)Gl.GetString(Gl.RendererName)) ?? "";
         IsSoftware = softwareNames.Any(Name.Contains);
+        // A new window's context knows nothing of what the last one was set to.
+        GlState.Forget();
         Gl.BlendFunc(Gl.One, Gl.OneMinusSourceAlpha);
     }
 
@@ -83,6 +85,7 @@ internal sealed unsafe class GraphicsDevice
     public void BeginFrame()
     {
         (DrawCalls, Triangles, trianglesFlushed) = (0, 0, 0);
+        GlState.Forget();
         Meshes.NextFrame();
         textures.NextFrame();
     }
@@ -90,21 +93,21 @@ internal sealed unsafe class GraphicsDevice
     /// <summary>Sets how the next triangles meet the picture. A depth test of 0 is none, as is a culled side of 0.</summary>
     public static void SetState(bool blend, uint depthTest = 0, bool writeDepth = false, uint culledSide = 0)
     {
-        Gl.Switch(Gl.Blend, blend);
-        Gl.Switch(Gl.DepthTest, depthTest != 0);
-        Gl.Switch(Gl.FaceCulling, culledSide != 0);
-        Gl.DepthMask(writeDepth ? (byte)1 : (byte)0);
+        GlState.Switch(Gl.Blend, blend);
+        GlState.Switch(Gl.DepthTest, depthTest != 0);
+        GlState.Switch(Gl.FaceCulling, culledSide != 0);
+        GlState.DepthMask(writeDepth);
         if (depthTest != 0)
-            Gl.DepthFunc(depthTest);
+            GlState.DepthFunc(depthTest);
         if (culledSide != 0)
-            Gl.CullFace(culledSide);
+            GlState.CullFace(culledSide);
     }
 
     public static void Clear(Color? color)
     {
         if (color is { } fill)
             Gl.ClearColor(fill.R, fill.G, fill.B, 1f);
-        Gl.DepthMask(1);
+        GlState.DepthMask(true);
         // Stencil is unused, but shares its pixels with depth, and a software renderer clears both faster than one.
         Gl.Clear(Gl.DepthBit | Gl.StencilBit | (color is null ? 0 : Gl.ColorBit));
     }

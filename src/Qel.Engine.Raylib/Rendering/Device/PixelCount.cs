@@ -8,7 +8,8 @@ namespace Qel.Engine.Raylib.Rendering;
 /// each part of a frame painted and the fragments that it started, in screens a frame, and the draws that started
 /// most. A fragment that the depth test turns away is started but not painted; a software renderer counts each block
 /// of 16 pixels that a triangle touches as 16 started. Then come the draws that gave the most triangles, which the
-/// main thread pays for. Reading the counts after each draw stalls the renderer, so
+/// main thread pays for, and how many of the settings kept in <see cref="GlState"/> were made and how many left out.
+/// Reading the counts after each draw stalls the renderer, so
 /// frames are slower while it counts.
 /// </summary>
 internal static unsafe class PixelCount
@@ -91,6 +92,11 @@ internal static unsafe class PixelCount
             $"Culling: {Stopwatch.GetElapsedTime(0, cullingTicks).TotalMilliseconds / Frames:0.000} ms a frame, "
                 + $"{faces.Given / Frames:#,0} large faces of scenery in view, {faces.Drawn / Frames:#,0} turned to the eye"
         );
+        Console.Error.WriteLine(
+            $"Settings: {GlState.Calls.Made / Frames:#,0} switches, depth and culling settings, vertex array binds and "
+                + $"uniforms set a frame, {GlState.Calls.Spared / Frames:#,0} left out as they would change nothing"
+        );
+        GlState.ResetCount();
         faces = default;
         parts.Clear();
         draws.Clear();
