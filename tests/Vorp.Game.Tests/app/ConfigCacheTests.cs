@@ -1,3 +1,5 @@
+using Qel.Engine.Storage;
+
 namespace Qel.Tests;
 
 public sealed class ConfigCacheTests : BackendTest
@@ -7,6 +9,7 @@ public sealed class ConfigCacheTests : BackendTest
     [InlineData("truncated", 1)]
     [InlineData("altered", 1)]
     [InlineData("deleted", 1)]
+    [InlineData("misfitting", 1)]
     public void A_second_start_downloads_only_what_the_cache_cannot_vouch_for(string fate, int downloads)
     {
         StartGame().Quit();
@@ -19,6 +22,12 @@ public sealed class ConfigCacheTests : BackendTest
         File.WriteAllBytes(path, fate == "truncated" ? bytes[..20] : bytes);
         if (fate == "deleted")
             File.Delete(path);
+        // Saved whole, under the current hash, but not rows of keys and values.
+        if (fate == "misfitting")
+            DataCache.SaveToCache(
+                new JsonObject { ["BETA_ENDED"] = true },
+                new DataCache.CacheHashInfo("gameconfig", PreferenceStore.GetString("cache_gameconfig"))
+            );
         GameConfig.LoadConfig([]);
         StartGame();
 

@@ -85,10 +85,10 @@ public sealed partial class ConfigData : Module
         if (collection is not (ItemStats or GameCollection or ServerCollection))
             return;
         // A kept copy that no longer fits is downloaded afresh.
-        if (cached.data is { } data && Fits(collection, data))
+        if (cached.data is { } data && Fitting(collection, data) is { } load)
         {
             Logger.Info($"Loading Cached data for {collection}");
-            UseCached(collection, data);
+            load();
             return;
         }
 
@@ -128,17 +128,23 @@ public sealed partial class ConfigData : Module
         yield return Wait.Until(() => ItemConfig.IsConfigsLoaded);
     }
 
-    public void OnGameConfigReceived(JsonNode? response) => Take(() => GameConfig.LoadConfig(response));
-
-    public void OnServerConfigReceived(JsonNode? response) => Take(() => ServerConfig.LoadConfig(response));
-
-    private static bool Fits(string collection, JsonNode data) =>
-        collection switch
+    // A kept copy is read into its records once; what loads it takes those records, or there is none if it does not fit.
+    private Action? Fitting(string collection, JsonNode data)
+    {
+        switch (collection)
         {
-            GameCollection => ConfigRoutes.Game.Read(data).IsOk,
-            ServerCollection => ConfigRoutes.Server.Read(data).IsOk,
-            _ => ConfigRoutes.Items.Read(data).IsOk,
-        };
+            case GameCollection:
+                return ConfigRoutes.Game.Read(data).TryGetValue(out var rows)
+                    ? () => Take(() => GameConfig.LoadConfig(rows))
+                    : null;
+            case ServerCollection:
+                return ConfigRoutes.Server.Read(data).TryGetValue(out var serverRows)
+                    ? () => Take(() => ServerConfig.LoadConfig(serverRows))
+                    : null;
+            default:
+                return ConfigRoutes.Items.Read(data).TryGetValue(out var items) ? () => UseCachedItems(items) : null;
+        }
+    }
 
     /// <summary>Downloads all three collections, past the cache.</summary>
     public void LoadServerConfiguration()
@@ -154,22 +160,11 @@ public sealed partial class ConfigData : Module
             LoadServerConfiguration();
     }
 
-    private void UseCached(string collection, JsonNode data)
+    private void UseCachedItems(ItemConfigList items)
     {
-        if (collection == GameCollection)
-        {
-            OnGameConfigReceived(data);
-        }
-        else if (collection == ServerCollection)
-        {
-            OnServerConfigReceived(data);
-        }
-        else
-        {
-            ItemConfig.IsConfigsLoaded = true;
-            ItemConfig.HandleConfigResponse(data);
-            _loadedConfigs++;
-        }
+        ItemConfig.IsConfigsLoaded = true;
+        ItemConfig.HandleConfigResponse(items);
+        _loadedConfigs++;
     }
 
     private void Download(string collection, DataCache.CacheHashInfo? info)
