@@ -1,19 +1,17 @@
 using System.Diagnostics;
 using System.Runtime;
 using Qel;
-using Qel.Engine;
-using Qel.Match;
 
 namespace Vorp.MatchServer;
 
 /// <summary>
 /// Gives back the memory that loading the map and the configuration left behind. The collector only compacts and
 /// returns to the system what it must, so without this a server holds three times its live heap for the whole match,
-/// most of it the garbage of building the scene. Collected in full once the map has loaded and once more a second
-/// before the battle begins, before a dart flies; each takes a few milliseconds of a match that lasts minutes.
+/// most of it the garbage of building the scene. Collected in full once the map has loaded and once more as the battle
+/// begins, before a dart flies; each takes a few milliseconds of a match that lasts minutes.
 /// </summary>
 /// <remarks>
-/// Before the battle it also hands back to the system the pages of the program's own file that starting read: the
+/// As the battle begins it also hands back to the system the pages of the program's own file that starting read: the
 /// configuration readers, the scene's factories and the code of the menus and shops that a server never runs again.
 /// They are clean copies of the file, so the system drops them rather than writing them anywhere; what the battle goes
 /// on to read is read again once and stays.
@@ -26,37 +24,19 @@ internal static class HeapTrim
     /// <summary>Linux's advice that a range will be read at random, so that a page that faults is read alone.</summary>
     private const int ReadAtRandom = 1;
 
-    /// <summary>
-    /// Seconds of the countdown left when the second trim is made. Made as the battle began, its 40–80 ms and the
-    /// start of the faults that follow the page-out could fall in the battle's first moments, as the players first
-    /// move; a second ahead, they fall in the countdown, whose last second has no dart in flight either.
-    /// </summary>
-    private const float BeforeBattle = 1;
-
-    private static bool following;
-
     public static void Follow()
     {
-        SceneDirector.Loaded += (_, _) =>
-            EngineLoop.Post(() =>
-            {
-                Collect("the map");
-                if (!following)
-                    Routine.Run(TrimBeforeBattle());
-                following = true;
-            });
-    }
-
-    /// <summary>Once the countdown is nearly over, or the battle began without one.</summary>
-    private static IEnumerator<Wait> TrimBeforeBattle()
-    {
-        yield return Wait.Until(() =>
-            MatchManager.Instance?.GetSelectedGameMode() is { } mode
-            && (mode.isActivated || mode.waitTimeLeft <= BeforeBattle)
+        SceneDirector.Loaded += (_, _) => EngineLoop.Post(() => Collect("the map"));
+        GameEvent.RegisterToEvent(
+            GameEventName.MatchStarted,
+            _ =>
+                EngineLoop.Post(() =>
+                {
+                    Collect("the battle");
+                    GiveBackProgramPages();
+                    HugePages.Gather();
+                })
         );
-        Collect("the countdown");
-        GiveBackProgramPages();
-        HugePages.Gather();
     }
 
     private static void Collect(string after)

@@ -3,11 +3,11 @@ using System.Runtime.CompilerServices;
 namespace Vorp.MatchServer;
 
 /// <summary>
-/// Gathers the memory that every tick reads onto the system's 2 MB pages in the countdown's last second: the
-/// collector's heap and the type descriptions that the program unpacked at its start (which every cast and interface
-/// call reads). A tick touches them scattered over thousands of 4 KB pages, and after 33 ms of sleep on a busy machine
-/// most of their address translations are gone from the processor's cache; finding each again costs more in a virtual
-/// machine, whose every translation is two. On 2 MB pages the few that are needed stay.
+/// Gathers the memory that every tick reads onto the system's 2 MB pages as the battle begins: the collector's heap
+/// and the type descriptions that the program unpacked at its start (which every cast and interface call reads). A
+/// tick touches them scattered over thousands of 4 KB pages, and after 33 ms of sleep on a busy machine most of their
+/// address translations are gone from the processor's cache; finding each again costs more in a virtual machine,
+/// whose every translation is two. On 2 MB pages the few that are needed stay.
 /// </summary>
 /// <remarks>
 /// Linux only, and only where the system can collapse pages on request; elsewhere nothing changes. Only pages already
