@@ -83,25 +83,9 @@ internal static class ColliderIndex
     /// <summary>
     /// As <see cref="Find"/> among the solids, for one that asks again and again round much the same place: the solids
     /// that stand still in a box round the corridor are kept in <paramref name="near"/>, and looked for afresh only once
-    /// a corridor leaves that box or one of those that stand still anywhere has changed.
+    /// a corridor leaves that box or one of those that stand still on the layers that it asks for has changed.
     /// </summary>
-    public static void FindSolids(in Corridor corridor, int layers, StillNearby near, List<Collider> found) =>
-        FindNear(corridor, layers, near, Triggers.Ignore, found);
-
-    /// <summary>
-    /// As <see cref="Find"/>, for a trigger that listens for contacts: the solids as in <see cref="FindSolids"/>, with
-    /// those that stand still round it kept from one step to the next in the collider's own <see cref="StillNearby"/>.
-    /// </summary>
-    public static void FindAround(Collider trigger, in Corridor corridor, int layers, List<Collider> found) =>
-        FindNear(corridor, layers, trigger.Entry.Neighbours ??= new(), Triggers.Include, found);
-
-    private static void FindNear(
-        in Corridor corridor,
-        int layers,
-        StillNearby near,
-        Triggers seen,
-        List<Collider> found
-    )
+    public static void FindSolids(in Corridor corridor, int layers, StillNearby near, List<Collider> found)
     {
         var changes = 0L;
         for (var left = (uint)layers; left != 0; left &= left - 1)
@@ -122,8 +106,6 @@ internal static class ColliderIndex
         }
         for (var left = (uint)layers; left != 0; left &= left - 1)
             solids[BitOperations.TrailingZeroCount(left)]?.FindMovers(corridor, entries);
-        if (seen == Triggers.Include)
-            triggers.Find(corridor, entries);
         Keep(layers, found);
     }
 
@@ -207,9 +189,6 @@ internal static class ColliderIndex
         public BoundsTree<Entry>.Leaf? Leaf;
         public int MoverSlot = -1;
         public bool Noted;
-
-        /// <summary>For a trigger that listens for contacts: the solids that stand still round it.</summary>
-        public StillNearby? Neighbours;
 
         /// <summary>It has changed since it was first placed, or since it last came to rest.</summary>
         public bool Moves;

@@ -97,7 +97,7 @@ internal static class TriggerContacts
         var (corridor, layers) = (new Corridor(own.Shape), PhysicsWorld.LayersMeeting(own.Object.Layer));
         // A contact needs a trigger on one side, so a solid need only look among the triggers.
         if (own.IsTrigger)
-            ColliderIndex.FindAround(own, corridor, layers, nearby);
+            ColliderIndex.Find(corridor, layers, Triggers.Include, nearby);
         else
             ColliderIndex.FindTriggers(corridor, layers, nearby);
         foreach (var other in nearby)
