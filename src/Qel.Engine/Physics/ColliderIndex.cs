@@ -25,8 +25,8 @@ internal static class ColliderIndex
     private static Partition triggers = new();
     private static int steps;
 
-    // Counts the changes to what stands still: a collider planted in a tree, or lifted out of one to move or to go.
-    private static int stillChanges;
+    // Tells the index's lives apart: the layers' counts of changes start again with each.
+    private static int epoch;
 
     static ColliderIndex()
     {
@@ -34,7 +34,7 @@ internal static class ColliderIndex
         EngineLoop.OnReset(() =>
         {
             (solids, triggers, steps) = (new Partition?[LayerCount], new(), 0);
-            stillChanges++;
+            epoch++;
         });
     }
 
@@ -83,14 +83,21 @@ internal static class ColliderIndex
     /// <summary>
     /// As <see cref="Find"/> among the solids, for one that asks again and again round much the same place: the solids
     /// that stand still in a box round the corridor are kept in <paramref name="near"/>, and looked for afresh only once
-    /// a corridor leaves that box or one of those that stand still anywhere has changed.
+    /// a corridor leaves that box or one of those that stand still on the layers that it asks for has changed.
     /// </summary>
     public static void FindSolids(in Corridor corridor, int layers, StillNearby near, List<Collider> found)
     {
+        var changes = 0L;
         for (var left = (uint)layers; left != 0; left &= left - 1)
-            solids[BitOperations.TrailingZeroCount(left)]?.CatchUp();
-        if (near.Changes != stillChanges || near.Layers != layers || !near.Holds(corridor))
-            near.Refill(corridor, layers);
+        {
+            if (solids[BitOperations.TrailingZeroCount(left)] is { } partition)
+            {
+                partition.CatchUp();
+                changes += partition.StillChanges;
+            }
+        }
+        if (near.Epoch != epoch || near.Changes != changes || near.Layers != layers || !near.Holds(corridor))
+            near.Refill(corridor, layers, changes);
         entries.Clear();
         foreach (var entry in near.Entries)
         {
@@ -147,7 +154,10 @@ internal static class ColliderIndex
         private const float Reach = 2f;
 
         public readonly List<Entry> Entries = [];
-        public int Changes = -1;
+
+        /// <summary>The sum of the changes on the layers asked for, which all only grow: it moves when any of them does.</summary>
+        public long Changes = -1;
+        public int Epoch = -1;
         public int Layers;
         private Vector3 min;
         private Vector3 max;
@@ -155,13 +165,13 @@ internal static class ColliderIndex
         public bool Holds(in Corridor corridor) =>
             Vector3.LessThanOrEqualAll(min, corridor.Min) && Vector3.LessThanOrEqualAll(corridor.Max, max);
 
-        public void Refill(in Corridor corridor, int layers)
+        public void Refill(in Corridor corridor, int layers, long changes)
         {
             var around = new Corridor(
                 (corridor.Min + corridor.Max) / 2,
                 (corridor.Max - corridor.Min) / 2 + new Vector3(Reach)
             );
-            (min, max, Layers, Changes) = (around.Min, around.Max, layers, stillChanges);
+            (min, max, Layers, Changes, Epoch) = (around.Min, around.Max, layers, changes, epoch);
             Entries.Clear();
             for (var left = (uint)layers; left != 0; left &= left - 1)
                 solids[BitOperations.TrailingZeroCount(left)]?.FindStill(around, Entries);
@@ -191,6 +201,9 @@ internal static class ColliderIndex
         private readonly List<(Vector3 Min, Vector3 Max, Entry Entry)> movers = [];
         private readonly List<Entry> changed = [];
 
+        /// <summary>Counts the changes to what stands still here: a collider planted in the tree, or lifted out of it to move or to go.</summary>
+        public int StillChanges { get; private set; }
+
         public void Note(Entry entry)
         {
             if (entry.Noted)
@@ -204,7 +217,7 @@ internal static class ColliderIndex
             if (entry.Leaf is { } leaf)
             {
                 tree.Remove(leaf);
-                stillChanges++;
+                StillChanges++;
             }
             if (entry.MoverSlot >= 0)
             {
@@ -287,7 +300,7 @@ internal static class ColliderIndex
             else
             {
                 entry.Leaf = tree.Add(entry, shape.Min, shape.Max);
-                stillChanges++;
+                StillChanges++;
             }
         }
     }

@@ -15,6 +15,7 @@ public abstract partial class Component
     internal Callbacks Overrides { get; private set; }
     internal bool HasStarted { get; private set; }
     internal int Order => ExecutionOrder;
+    internal bool RunsUnseen => UpdatesUnseen;
 
     public sealed override void DestroyNow()
     {

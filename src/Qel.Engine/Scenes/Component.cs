@@ -37,6 +37,13 @@ public abstract partial class Component : EngineObject
     /// <summary>Lower values start and update first; equal ones go in the order in which they were enabled.</summary>
     protected virtual int ExecutionOrder => 0;
 
+    /// <summary>
+    /// False for a class whose <see cref="FixedUpdate"/>, <see cref="Update"/> and <see cref="LateUpdate"/> serve only
+    /// what is seen or heard: one enabled where nothing is seen (<see cref="App.IsSeen"/> off) is then never called for
+    /// them, until it is enabled again with something to see.
+    /// </summary>
+    protected virtual bool UpdatesUnseen => true;
+
     public T? GetComponent<T>()
         where T : class => Object.GetComponent<T>();
 

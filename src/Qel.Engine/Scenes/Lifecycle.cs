@@ -20,6 +20,9 @@ internal static class Lifecycle
             starting.Insert(place, component);
             return;
         }
+        // A server runs a few hundred of these a frame, and dozens of them would only feed a picture.
+        if (!component.RunsUnseen && !App.IsSeen)
+            return;
         Fixed.Add(component);
         Frame.Add(component);
         Late.Add(component);

@@ -72,6 +72,23 @@ public sealed class TriggerTests : PhysicsTest
         Assert.Equal(["enter", "stay", "enter", "exit"], heard.Calls);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_trigger_that_stands_still_hears_what_comes_to_it_after_it_has_looked_round(bool placed)
+    {
+        Tick();
+        Tick();
+        var comer = placed ? new SceneObject("Crate").At(away).With(new Body(), new BoxCollider()).Spawn() : visitor;
+        comer.Position = away;
+        Tick();
+        Tick();
+        comer.Active = false;
+        Tick();
+
+        Assert.Equal(["enter", "stay", "stay", "exit"], heard.Calls);
+    }
+
     private static void Tick()
     {
         for (var before = Time.FixedNow; Time.FixedNow == before; )

@@ -45,6 +45,39 @@ public sealed class LifecycleTests : EngineTest
         ExpectError("boom");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void What_serves_only_a_picture_is_not_updated_while_nothing_is_seen(bool seen)
+    {
+        App.IsSeen = seen;
+        var picture = Spawn(Probe("picture", seenOnly: true));
+        Spawn(Probe("rules"));
+        Host.FrameLength = Time.FixedStep;
+        Step();
+        string[] both =
+        [
+            "picture:fixed",
+            "rules:fixed",
+            "picture:update",
+            "rules:update",
+            "picture:late",
+            "rules:late",
+        ];
+        Assert.Equal(seen ? both : ["rules:fixed", "rules:update", "rules:late"], Updates());
+        Assert.Contains("picture:start", calls);
+
+        // Enabled again where something is seen, it takes part once more, from the end of the lists.
+        (App.IsSeen, picture.Enabled) = (true, false);
+        picture.Enabled = true;
+        calls.Clear();
+        Step();
+        Assert.Equal(
+            ["rules:fixed", "picture:fixed", "rules:update", "picture:update", "rules:late", "picture:late"],
+            Updates()
+        );
+    }
+
     [Fact]
     public void Reparenting_keeps_the_world_pose_and_takes_on_the_new_parents_activity()
     {
@@ -134,11 +167,18 @@ public sealed class LifecycleTests : EngineTest
 
     private string Trace => string.Join(' ', calls);
 
-    private Recorder Probe(string name, int order = 0, Action? onUpdate = null) => new(name, calls, order, onUpdate);
+    private Recorder Probe(string name, int order = 0, Action? onUpdate = null, bool seenOnly = false) =>
+        new(name, calls, order, onUpdate, seenOnly);
 
-    private sealed class Recorder(string name, List<string> calls, int order, Action? onUpdate) : Component
+    private IEnumerable<string> Updates() =>
+        calls.Where(call => call.EndsWith(":fixed") || call.EndsWith(":update") || call.EndsWith(":late"));
+
+    private sealed class Recorder(string name, List<string> calls, int order, Action? onUpdate, bool seenOnly)
+        : Component
     {
         protected override int ExecutionOrder => order;
+
+        protected override bool UpdatesUnseen => !seenOnly;
 
         protected override void OnCreate() => calls.Add($"{name}+");
 

@@ -19,6 +19,8 @@ public sealed class Trail : Ribbon
 
     protected override int Count => marks.Count;
 
+    protected override bool UpdatesUnseen => false;
+
     /// <summary>Forgets the way so far, as is needed after the object has been put somewhere else.</summary>
     public void Clear() => marks.Clear();
 

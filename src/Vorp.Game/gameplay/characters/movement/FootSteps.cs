@@ -12,6 +12,8 @@ public sealed class FootSteps : Component
 
     public bool IsRunning { get; set; }
 
+    protected override bool UpdatesUnseen => false;
+
     private CharacterController? characterController => field ??= GetComponent<CharacterController>();
 
     protected override void Update()

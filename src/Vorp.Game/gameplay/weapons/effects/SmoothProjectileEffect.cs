@@ -6,6 +6,8 @@ public sealed class SmoothProjectileEffect : ProjectileEffect
     /// <summary>The child that is seen.</summary>
     public required SceneObject Body { get; init; }
 
+    protected override bool UpdatesUnseen => false;
+
     protected override void OnDisable() => Body.LocalPosition = Vector3.Zero;
 
     protected override void Update()
