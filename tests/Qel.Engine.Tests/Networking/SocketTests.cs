@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
@@ -115,6 +116,53 @@ public sealed class SocketTests : EngineTest
                 raw.PollEvents();
                 return condition();
             });
+    }
+
+    [Fact]
+    public void Datagrams_that_wait_together_are_all_heard_in_one_frame_in_order()
+    {
+        session.Transport = new UdpTransport { Port = 0 };
+        session.StartServer();
+        List<int> heard = [];
+        NetServer.Handlers.Register<HostTests.Note>((_, note) => heard.Add(note.Number), requireAuthentication: false);
+        var events = new EventBasedLiteNetListener();
+        LiteNetPeer? server = null;
+        events.PeerConnectedEvent += peer => server = peer;
+        var raw = new LiteNetManager(events);
+        using var stranger = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        try
+        {
+            raw.StartInManualMode(0);
+            raw.Connect("127.0.0.1", NetServer.Port, "Qel");
+            StepUntil(() =>
+            {
+                raw.ManualUpdate(1);
+                raw.PollEvents();
+                return server is not null && NetServer.Connections.Count == 1;
+            });
+            // Several reads' worth, each its own datagram, with a stranger's noise among them.
+            var numbers = Enumerable.Range(1, 100).ToArray();
+            foreach (var number in numbers)
+            {
+                var message = RawClient.Pack(new HostTests.Note(number));
+                var bundle = new byte[2 + message.Length];
+                BinaryPrimitives.WriteUInt16LittleEndian(bundle, (ushort)message.Length);
+                message.CopyTo(bundle, 2);
+                server!.Send(bundle, DeliveryMethod.Unreliable);
+                raw.ManualUpdate(0);
+                if (number % 30 == 0)
+                    stranger.SendTo([0xFF, 1, 2], new IPEndPoint(IPAddress.Loopback, NetServer.Port));
+            }
+
+            EngineLoop.Step(0);
+
+            Assert.Equal(numbers, heard);
+            Assert.True(NetServer.Connections.Single().IsOpen);
+        }
+        finally
+        {
+            raw.Stop();
+        }
     }
 
     [Theory]

@@ -24,6 +24,7 @@ public sealed class UdpTransport : Transport
         var carrier = new UdpCarrier(this, inbox, accepts: true);
         if (!carrier.Manager.StartInManualMode(ListenAddress, IPAddress.IPv6Any, Port))
             throw new IOException($"Cannot listen on UDP {ListenAddress}:{Port}.");
+        carrier.Batches = DatagramBatches.For(carrier.Manager);
         return carrier;
     }
 
@@ -98,7 +99,8 @@ public sealed class UdpTransport : Transport
             {
                 AutoRecycle = true,
                 // A listener sends by straight system calls, making no socket address per datagram. In manual
-                // mode the library still receives through the runtime's sockets, asking what waits before each.
+                // mode the library receives through the runtime's sockets, asking what waits before each, so a
+                // listener reads its datagrams itself where it can (DatagramBatches).
                 UseNativeSockets = accepts,
                 MaxPacketPerManualReceive = 2048,
                 IPv6Enabled = false,
@@ -114,11 +116,18 @@ public sealed class UdpTransport : Transport
 
         public LiteNetManager Manager { get; }
 
+        /// <summary>The listener's own receiving, where the system allows it; otherwise the library's.</summary>
+        public DatagramBatches? Batches { get; set; }
+
         public override int LocalPort => Manager.LocalPort;
 
         public override void Poll()
         {
-            if (Manager.IsRunning)
+            if (!Manager.IsRunning)
+                return;
+            if (Batches is { } batches)
+                batches.Receive();
+            else
                 Manager.PollEvents();
         }
 
@@ -134,7 +143,11 @@ public sealed class UdpTransport : Transport
             Manager.ManualUpdate(Math.Min(elapsed, LongestStepMilliseconds));
         }
 
-        public override void Dispose() => Manager.Stop();
+        public override void Dispose()
+        {
+            Manager.Stop();
+            Batches?.Dispose();
+        }
 
         private static Channel ChannelOf(DeliveryMethod method) =>
             method switch
