@@ -121,6 +121,36 @@ public sealed class RenderingTests : EngineTest
         Expect((80, 20, Color.Yellow));
     }
 
+    // Stripes a texel wide mix to purple in every smaller level, which only a level halved along the stripes' axis
+    // gives. Drawn at 1:1 the texture shows its own texels; drawn at about a third, the second level below.
+    [Theory]
+    [InlineData(64, 64, true)]
+    [InlineData(48, 20, true)]
+    [InlineData(48, 20, false)]
+    public void A_mipmapped_texture_drawn_small_shows_the_mean_of_its_texels(int width, int height, bool upright)
+    {
+        var stripes = new Texture(width, height) { Mipmaps = true }.Paint(uv =>
+            (int)((upright ? uv.X * width : uv.Y * height)) % 2 == 0 ? Color.Red : Color.Blue
+        );
+        var small = new Rect(200, 10, MathF.Round(width / 3.2f), MathF.Round(height / 3.2f));
+
+        Capture(list =>
+        {
+            list.Quad(stripes, new(10, 10, width, height), new(0, 0, 1, 1), Color.White);
+            list.Quad(stripes, small, new(0, 0, 1, 1), Color.White);
+        });
+
+        Expect((10, 10, Color.Red), (upright ? 11 : 10, upright ? 10 : 11, Color.Blue));
+        var purple = new Color(0.5f, 0f, 0.5f);
+        var (right, bottom) = ((int)(small.X + small.Width) - 1, (int)(small.Y + small.Height) - 1);
+        Expect(
+            (200, 10, purple),
+            (201, 11, purple),
+            ((right + 200) / 2, (bottom + 10) / 2, purple),
+            (right, bottom, purple)
+        );
+    }
+
     [Fact]
     public void Models_show_only_in_the_draw_list_in_order_clipped_and_faded_as_one()
     {

@@ -56,7 +56,6 @@ internal static unsafe partial class Gl
     public static readonly delegate* unmanaged<uint, uint, uint, uint, int, void> FramebufferTexture2D;
     public static readonly delegate* unmanaged<uint, void> FrontFace;
     public static readonly delegate* unmanaged<int, uint*, void> GenBuffers;
-    public static readonly delegate* unmanaged<uint, void> GenerateMipmap;
     public static readonly delegate* unmanaged<int, uint*, void> GenFramebuffers;
     public static readonly delegate* unmanaged<int, uint*, void> GenQueries;
     public static readonly delegate* unmanaged<int, uint*, void> GenRenderbuffers;

@@ -21,15 +21,39 @@ internal sealed unsafe class GpuTexture(Texture source) : IDisposable
     private void Upload()
     {
         version = source.Version;
+        var (width, height) = (source.Width, source.Height);
         var pixels = ArrayPool<Rgba>.Shared.Rent(source.Pixels.Length);
         Premultiply(source.Pixels, pixels);
-        fixed (Rgba* first = pixels)
-            Gl.TexImage2D(Gl.Texture2D, 0, Gl.Rgba8, source.Width, source.Height, 0, Gl.Rgba, Gl.UnsignedByte, first);
-        ArrayPool<Rgba>.Shared.Return(pixels);
+        Level(0, width, height, pixels);
         if (!source.Mipmaps)
+        {
+            ArrayPool<Rgba>.Shared.Return(pixels);
             return;
-        Gl.GenerateMipmap(Gl.Texture2D);
+        }
+        // Each level is made from the one above, down to a single texel, which the filter below needs them all for.
+        var (firstWidth, firstHeight) = MipLevels.Below(width, height);
+        var smaller = ArrayPool<Rgba>.Shared.Rent(firstWidth * firstHeight);
+        for (var level = 1; width > 1 || height > 1; level++)
+        {
+            var (smallWidth, smallHeight) = MipLevels.Below(width, height);
+            MipLevels.Halve(
+                pixels.AsSpan(0, width * height),
+                width,
+                height,
+                smaller.AsSpan(0, smallWidth * smallHeight)
+            );
+            Level(level, smallWidth, smallHeight, smaller);
+            (pixels, smaller, width, height) = (smaller, pixels, smallWidth, smallHeight);
+        }
+        ArrayPool<Rgba>.Shared.Return(pixels);
+        ArrayPool<Rgba>.Shared.Return(smaller);
         Gl.TexParameteri(Gl.Texture2D, Gl.TextureMinFilter, Gl.LinearMipmapNearest);
+    }
+
+    private static void Level(int level, int width, int height, Rgba[] pixels)
+    {
+        fixed (Rgba* first = pixels)
+            Gl.TexImage2D(Gl.Texture2D, level, Gl.Rgba8, width, height, 0, Gl.Rgba, Gl.UnsignedByte, first);
     }
 
     private static void Premultiply(ReadOnlySpan<Rgba> straight, Span<Rgba> result)

@@ -1,0 +1,61 @@
+using Qel.Engine.Graphics;
+
+namespace Qel.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Makes a texture's smaller levels on the processor. Asked to make them itself, a software renderer draws each level
+/// with a filtering shader of its own, whose code it generates the first time for every kind of texture (some 70 to
+/// 130 ms each in the menu's first frame); halving a picture of a few hundred texels a side here takes a fraction of
+/// a millisecond. The filter is the one that renderer uses, so that the levels are the same to the byte: each texel of
+/// the smaller level is the bilinear sample at its centre, with weights in 256ths, rounded in x and then in y.
+/// </summary>
+internal static class MipLevels
+{
+    private const int WeightOne = 256;
+
+    /// <summary>The size of the level below one of the given size: halved, and never below one.</summary>
+    public static (int Width, int Height) Below(int width, int height) =>
+        (Math.Max(1, width / 2), Math.Max(1, height / 2));
+
+    /// <summary>Fills <paramref name="smaller"/>, of the size <see cref="Below"/> gives, from the level above.</summary>
+    public static void Halve(ReadOnlySpan<Rgba> larger, int width, int height, Span<Rgba> smaller)
+    {
+        var (smallWidth, smallHeight) = Below(width, height);
+        if (larger.Length != width * height || smaller.Length != smallWidth * smallHeight)
+            throw new ArgumentException("The levels' sizes do not match.");
+        for (var y = 0; y < smallHeight; y++)
+        {
+            var (top, bottom, down) = Taps(y, height, smallHeight);
+            for (var x = 0; x < smallWidth; x++)
+            {
+                var (left, right, across) = Taps(x, width, smallWidth);
+                smaller[y * smallWidth + x] = Mix(
+                    Mix(larger[top * width + left], larger[top * width + right], across),
+                    Mix(larger[bottom * width + left], larger[bottom * width + right], across),
+                    down
+                );
+            }
+        }
+    }
+
+    // The two texels either side of a smaller texel's centre along one axis, clamped to the edge, and the second one's
+    // weight.
+    private static (int First, int Second, int Weight) Taps(int index, int larger, int smaller)
+    {
+        var at = (index + 0.5f) * larger / smaller - 0.5f;
+        var first = (int)MathF.Floor(at);
+        var weight = (int)((at - first) * WeightOne);
+        return (Math.Max(first, 0), Math.Min(first + 1, larger - 1), weight);
+    }
+
+    private static Rgba Mix(Rgba first, Rgba second, int weight) =>
+        new(
+            Mix(first.R, second.R, weight),
+            Mix(first.G, second.G, weight),
+            Mix(first.B, second.B, weight),
+            Mix(first.A, second.A, weight)
+        );
+
+    private static byte Mix(byte first, byte second, int weight) =>
+        (byte)((first * (WeightOne - weight) + second * weight + WeightOne / 2) / WeightOne);
+}
