@@ -25,9 +25,12 @@ public sealed class EffectTests : EngineTest
         Assert.Equal((expected, loops), (emitter.Particles.Length, emitter.IsEmitting));
     }
 
-    [Fact]
-    public void Playing_and_stopping_reach_child_emitters_whose_particles_live_out_their_lives()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Playing_and_stopping_reach_child_emitters_whose_particles_live_out_their_lives(bool seen)
     {
+        App.IsSeen = seen;
         var parent = Spawn(new ParticleEmitter { PlayOnEnable = false });
         var child = Spawn(
             new ParticleEmitter

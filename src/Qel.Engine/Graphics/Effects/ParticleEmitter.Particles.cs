@@ -89,10 +89,9 @@ public sealed partial class ParticleEmitter
 
     private void Move(float seconds)
     {
-        var down = InWorldSpace
-            ? -Vector3.UnitY
-            : Vector3.Transform(-Vector3.UnitY, Quaternion.Conjugate(Object.Rotation));
-        var (pull, kept) = (down * Gravity * seconds, MathF.Exp(-Drag * seconds));
+        // Where nothing is drawn, only the particles' lives run out: the last to end decides when it stops playing.
+        var flies = App.IsSeen;
+        var (pull, kept) = flies ? (Down() * Gravity * seconds, MathF.Exp(-Drag * seconds)) : default;
         var all = Particles;
         var alive = 0;
         foreach (ref var particle in all)
@@ -100,11 +99,17 @@ public sealed partial class ParticleEmitter
             particle.Remaining -= seconds;
             if (particle.Remaining <= 0f)
                 continue;
-            particle.Velocity = particle.Velocity * kept + pull;
-            particle.Position += particle.Velocity * seconds;
-            particle.Angle += particle.Spin * seconds;
+            if (flies)
+            {
+                particle.Velocity = particle.Velocity * kept + pull;
+                particle.Position += particle.Velocity * seconds;
+                particle.Angle += particle.Spin * seconds;
+            }
             all[alive++] = particle;
         }
         particles.RemoveRange(alive, particles.Count - alive);
     }
+
+    private Vector3 Down() =>
+        InWorldSpace ? -Vector3.UnitY : Vector3.Transform(-Vector3.UnitY, Quaternion.Conjugate(Object.Rotation));
 }

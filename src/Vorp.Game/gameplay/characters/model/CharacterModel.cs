@@ -10,6 +10,9 @@ public sealed partial class CharacterModel : Component, IHealthController
 
     private readonly List<Vector3> previousVelocities = new(RememberedVelocities);
 
+    /// <summary>What the hit boxes were last switched to, if anything.</summary>
+    private bool? hitboxEnabled;
+
     /// <summary>What aim assist and auto-fire look for.</summary>
     public Collider? aimTargetCollider { get; init; }
 
@@ -62,7 +65,11 @@ public sealed partial class CharacterModel : Component, IHealthController
 
     public void EnableHitbox(bool enable)
     {
-        foreach (var bone in Hitbox.OrNull()?.HitBoxes ?? [])
+        // A battle shows its figures on every tick; nothing else switches a character's hit boxes.
+        if (Hitbox.OrNull() is not { } hitBox || hitboxEnabled == enable)
+            return;
+        hitboxEnabled = enable;
+        foreach (var bone in hitBox.HitBoxes)
             bone.Collider?.Enabled = enable;
     }
 

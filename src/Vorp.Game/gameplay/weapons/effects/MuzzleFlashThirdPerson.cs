@@ -12,7 +12,14 @@ public sealed class MuzzleFlashThirdPerson : Component
     public float playLength { get; init; } = 0.1f;
     public float delay { get; init; }
 
-    public void PlayMuzzle() => (startTime, isPlaying, muzzleFlash.Active) = (Time.Now, true, true);
+    protected override bool UpdatesUnseen => false;
+
+    /// <summary>Where nobody sees the match, the flash stays off, and so does its emitter.</summary>
+    public void PlayMuzzle()
+    {
+        if (App.IsSeen)
+            (startTime, isPlaying, muzzleFlash.Active) = (Time.Now, true, true);
+    }
 
     public void PlayMuzzleWithDelay() => Routine.After(delay, PlayMuzzle, Object);
 
