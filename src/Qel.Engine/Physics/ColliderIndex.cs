@@ -25,6 +25,9 @@ internal static class ColliderIndex
     private static Partition triggers = new();
     private static int steps;
 
+    // One bit for each layer that has a partition, so that a query for every layer but a few visits only those.
+    private static uint present;
+
     // Tells the index's lives apart: the layers' counts of changes start again with each.
     private static int epoch;
 
@@ -33,16 +36,21 @@ internal static class ColliderIndex
         EngineLoop.On(FramePhase.Physics, Step);
         EngineLoop.OnReset(() =>
         {
-            (solids, triggers, steps) = (new Partition?[LayerCount], new(), 0);
+            (solids, triggers, steps, present) = (new Partition?[LayerCount], new(), 0, 0);
             epoch++;
         });
     }
 
     public static void Add(Entry entry)
     {
-        entry.Home = entry.Collider.IsTrigger
-            ? triggers
-            : solids[entry.Collider.Object.Layer & (LayerCount - 1)] ??= new();
+        if (entry.Collider.IsTrigger)
+            entry.Home = triggers;
+        else
+        {
+            var layer = entry.Collider.Object.Layer & (LayerCount - 1);
+            entry.Home = solids[layer] ??= new();
+            present |= 1u << layer;
+        }
         entry.Home.Note(entry);
     }
 
@@ -87,15 +95,7 @@ internal static class ColliderIndex
     /// </summary>
     public static void FindSolids(in Corridor corridor, int layers, StillNearby near, List<Collider> found)
     {
-        var changes = 0L;
-        for (var left = (uint)layers; left != 0; left &= left - 1)
-        {
-            if (solids[BitOperations.TrailingZeroCount(left)] is { } partition)
-            {
-                partition.CatchUp();
-                changes += partition.StillChanges;
-            }
-        }
+        var changes = CatchUp(layers);
         if (near.Epoch != epoch || near.Changes != changes || near.Layers != layers || !near.Holds(corridor))
             near.Refill(corridor, layers, changes);
         entries.Clear();
@@ -104,15 +104,71 @@ internal static class ColliderIndex
             if (entry.Leaf is { } leaf && corridor.Meets(leaf.WorldBoundingBox.Min, leaf.WorldBoundingBox.Max))
                 entries.Add(entry);
         }
-        for (var left = (uint)layers; left != 0; left &= left - 1)
-            solids[BitOperations.TrailingZeroCount(left)]?.FindMovers(corridor, entries);
+        for (var left = (uint)layers & present; left != 0; left &= left - 1)
+            solids[BitOperations.TrailingZeroCount(left)]!.FindMovers(corridor, entries);
         Keep(layers, found);
+    }
+
+    /// <summary>Notes what is solid in a box on some layers, but for the asker's own collider, for <see cref="Unchanged"/>.</summary>
+    public static void Take(Watch watch, in Corridor box, int layers, Collider own)
+    {
+        (watch.Changes, watch.Epoch, watch.Layers, watch.Box) = (CatchUp(layers), epoch, layers, box);
+        watch.Movers.Clear();
+        entries.Clear();
+        FindMovers(box, layers);
+        foreach (var entry in entries)
+        {
+            if (entry.Collider != own)
+                watch.Movers.Add((entry, entry.Collider.Shape));
+        }
+    }
+
+    /// <summary>
+    /// Whether the solids in the box of <paramref name="watch"/> on its layers are as they were when it was taken:
+    /// nothing that stands still there has come, gone or started moving, and whatever moves there has kept its shape.
+    /// </summary>
+    public static bool Unchanged(Watch watch, int layers, Collider own)
+    {
+        if (watch.Epoch != epoch || watch.Layers != layers || watch.Changes != CatchUp(layers))
+            return false;
+        entries.Clear();
+        FindMovers(watch.Box, layers);
+        var seen = 0;
+        foreach (var entry in entries)
+        {
+            if (entry.Collider == own)
+                continue;
+            if (seen == watch.Movers.Count || watch.Movers[seen].Entry != entry)
+                return false;
+            if (!entry.Collider.Shape.SameAs(watch.Movers[seen++].Shape))
+                return false;
+        }
+        return seen == watch.Movers.Count;
+    }
+
+    /// <summary>Works in the changes on the layers, and sums their counts of changes to what stands still.</summary>
+    private static long CatchUp(int layers)
+    {
+        var changes = 0L;
+        for (var left = (uint)layers & present; left != 0; left &= left - 1)
+        {
+            var partition = solids[BitOperations.TrailingZeroCount(left)]!;
+            partition.CatchUp();
+            changes += partition.StillChanges;
+        }
+        return changes;
+    }
+
+    private static void FindMovers(in Corridor corridor, int layers)
+    {
+        for (var left = (uint)layers & present; left != 0; left &= left - 1)
+            solids[BitOperations.TrailingZeroCount(left)]!.FindMovers(corridor, entries);
     }
 
     private static void GatherSolids(in Corridor corridor, int layers)
     {
-        for (var left = (uint)layers; left != 0; left &= left - 1)
-            solids[BitOperations.TrailingZeroCount(left)]?.Find(corridor, entries);
+        for (var left = (uint)layers & present; left != 0; left &= left - 1)
+            solids[BitOperations.TrailingZeroCount(left)]!.Find(corridor, entries);
     }
 
     private static void Keep(int layers, List<Collider> found)
@@ -173,10 +229,20 @@ internal static class ColliderIndex
             );
             (min, max, Layers, Changes, Epoch) = (around.Min, around.Max, layers, changes, epoch);
             Entries.Clear();
-            for (var left = (uint)layers; left != 0; left &= left - 1)
-                solids[BitOperations.TrailingZeroCount(left)]?.FindStill(around, Entries);
+            for (var left = (uint)layers & present; left != 0; left &= left - 1)
+                solids[BitOperations.TrailingZeroCount(left)]!.FindStill(around, Entries);
             Entries.Sort(static (one, other) => one.Collider.InstanceId.CompareTo(other.Collider.InstanceId));
         }
+    }
+
+    /// <summary>The solids in a box as one asker last saw them; see <see cref="Unchanged"/>.</summary>
+    internal sealed class Watch
+    {
+        public readonly List<(Entry Entry, Convex Shape)> Movers = [];
+        public long Changes;
+        public int Epoch = -1;
+        public int Layers;
+        public Corridor Box;
     }
 
     /// <summary>What the index knows of one collider.</summary>

@@ -185,7 +185,7 @@ public sealed class MotorTests : PhysicsTest
         (other.Enabled, other.IsTrigger) = (reason != "disabled", reason == "trigger");
         PhysicsWorld.SetLayersMeet(Layers.IgnoreRaycast, Layers.IgnoreRaycast, reason != "layers apart");
         if (reason == "ignored")
-            walker.Ignored.Add(other);
+            walker.Ignore(other);
         Walk(new(0, 0, 5), 1);
 
         Assert.InRange(motor.Position.Z, passes ? 4 : 0.98f, passes ? 5 : 1);
@@ -266,6 +266,67 @@ public sealed class MotorTests : PhysicsTest
         Walk(new(0, 0, 5), 1);
 
         Assert.InRange(motor.Position.Z, 0.4f, 0.5f);
+    }
+
+    [Theory]
+    [InlineData("nothing", false, 0f, 0.01f)]
+    [InlineData("floor gone", false, 0f, -9f)]
+    [InlineData("floor gone", true, 0f, -9f)]
+    [InlineData("floor lowered", false, 0f, -0.29f)]
+    [InlineData("floor lowered", true, 0f, -0.29f)]
+    [InlineData("floor ignored", false, 0f, -9f)]
+    [InlineData("floor on a layer apart", false, 0f, -9f)]
+    [InlineData("block built", false, -0.31f, 0.01f)]
+    [InlineData("block built", true, -0.31f, 0.01f)]
+    [InlineData("block moved", false, -0.31f, 0.01f)]
+    [InlineData("moving block come near", false, -0.31f, 0.01f)]
+    [InlineData("moving block nudged", false, -0.21f, 0.01f)]
+    [InlineData("moving block nudged", true, -0.21f, 0.01f)]
+    public void Standing_or_creeping_it_heeds_whatever_changes_round_it(string change, bool creeps, float x, float y)
+    {
+        // So slow that it stays among the pieces that it fetched, which it keeps while nothing changes among them.
+        var wish = creeps ? new Vector3(0, 0, 0.1f) : Vector3.Zero;
+        PhysicsWorld.SetLayersMeet(motor.Object.Layer, Layers.Shield, meet: false);
+        var size = new Vector3(1, 3, 2);
+        var block = change switch
+        {
+            "block moved" or "moving block come near" => Place(new BoxCollider { Size = size }, new(6, 1.5f, 0)),
+            "moving block nudged" => Place(new BoxCollider { Size = size }, new(1.1f, 1.5f, 0)),
+            _ => null,
+        };
+        if (change.StartsWith("moving"))
+            block!.Object.Position += new Vector3(0.01f, 0, 0);
+        Walk(wish, 0.5f);
+
+        switch (change)
+        {
+            case "floor gone":
+                floor.Enabled = false;
+                break;
+            case "floor lowered":
+                floor.Object.Position -= new Vector3(0, 0.3f, 0);
+                break;
+            case "floor ignored":
+                walker.Ignore(floor);
+                break;
+            case "floor on a layer apart":
+                floor.Object.Layer = Layers.Shield;
+                break;
+            case "block built":
+                Place(new BoxCollider { Size = size }, new(0.7f, 1.5f, 0));
+                break;
+            case "moving block nudged":
+                block!.Object.Position = new(0.8f, 1.5f, 0);
+                break;
+            case not "nothing":
+                block!.Object.Position = new(0.7f, 1.5f, 0);
+                break;
+        }
+        Walk(wish, 0.5f);
+
+        Assert.Equal(x, motor.Position.X, 0.02f);
+        // A fall has no exact end: below -1 m is enough.
+        Assert.InRange(motor.Position.Y, y > -1 ? y - 0.02f : -100, y > -1 ? y + 0.02f : -1);
     }
 
     [Fact]

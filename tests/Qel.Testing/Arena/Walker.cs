@@ -11,7 +11,7 @@ public sealed class Walker : MotorController
     /// <summary>A change of velocity that the next step uses up. An upward one leaves the ground.</summary>
     public Vector3 Shove { get; set; }
 
-    public HashSet<Collider> Ignored { get; } = [];
+    private readonly HashSet<Collider> ignored = [];
 
     /// <summary>A live object with a motor and its walker.</summary>
     public static (Walker Walker, KinematicMotor Motor) Spawn(Vector3 position)
@@ -22,7 +22,14 @@ public sealed class Walker : MotorController
         return (walker, motor);
     }
 
-    public override bool IsColliderValidForCollisions(Collider collider) => !Ignored.Contains(collider);
+    /// <summary>Lets the motor pass through the collider.</summary>
+    public void Ignore(Collider collider)
+    {
+        ignored.Add(collider);
+        CollidersChanged();
+    }
+
+    public override bool IsColliderValidForCollisions(Collider collider) => !ignored.Contains(collider);
 
     public override void UpdateVelocity(ref Vector3 velocity, float deltaTime)
     {

@@ -105,6 +105,18 @@ internal struct Convex : ISupportMappable
         };
     }
 
+    /// <summary>Whether two shapes are the same; a hull, whose corners may change in place, never is.</summary>
+    public readonly bool SameAs(in Convex other) =>
+        Kind == other.Kind
+        && Kind != Core.Hull
+        && Radius.Equals(other.Radius)
+        && Center.Equals(other.Center)
+        && X.Equals(other.X)
+        && Y.Equals(other.Y)
+        && Z.Equals(other.Z)
+        && Half.Equals(other.Half)
+        && Extents.Equals(other.Extents);
+
     /// <summary>A world direction in a box's own axes.</summary>
     public readonly Vector3 ToBox(Vector3 v) => new(Vector3.Dot(v, X), Vector3.Dot(v, Y), Vector3.Dot(v, Z));
 

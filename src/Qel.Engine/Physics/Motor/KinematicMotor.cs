@@ -47,6 +47,15 @@ public sealed partial class KinematicMotor : Component
 
     // The first phase has run, and the second is still to come.
     private bool prepared;
+
+    // The last step ended where it began, on stable ground: where it stood, what it stood on and how it was tuned.
+    private bool rests;
+    private Vector3 restPosition;
+    private GroundReport restGrounding;
+    private Tuning restTuning;
+
+    // This step's first phase left the capsule where it found it.
+    private bool preparedInPlace;
     private MotorState state = new() { Rotation = Quaternion.Identity };
 
     // The least upward part that the normal of walkable ground has.
@@ -115,7 +124,7 @@ public sealed partial class KinematicMotor : Component
     {
         state.Position = position;
         state.Rotation = rotation.LengthSquared() > 1e-12f ? rotation : Quaternion.Identity;
-        prepared = false;
+        prepared = rests = false;
         ApplyPose();
     }
 
@@ -134,12 +143,25 @@ public sealed partial class KinematicMotor : Component
     }
 
     /// <summary>The first phase: gets out of overlaps and finds the ground.</summary>
+    /// <remarks>
+    /// The pieces round the capsule that the step before fetched are kept while the solids among them stay as they
+    /// were. A capsule that stands where the step before left it, on the ground that it found there, would find the
+    /// same again among them: it keeps what it found.
+    /// </remarks>
     public void Prepare(float deltaTime)
     {
         Controller?.BeforeCharacterUpdate(deltaTime);
-        surroundings.Forget();
-        state.Position = surroundings.PushOut(state.Position);
-        Settle(state.Grounding.IsStableOnGround ? SnapDistance : 0, walkedOn: null);
+        var unchanged = surroundings.Unchanged();
+        preparedInPlace = unchanged && StandsAsItStood();
+        if (!preparedInPlace)
+        {
+            var from = state.Position;
+            if (!unchanged)
+                surroundings.Forget();
+            state.Position = surroundings.PushOut(state.Position);
+            Settle(state.Grounding.IsStableOnGround ? SnapDistance : 0, walkedOn: null);
+            preparedInPlace = state.Position == from;
+        }
         if (state.Grounding.FoundAnyGround)
             Controller?.OnGroundHit(footing);
         Controller?.PostGroundingUpdate(deltaTime);
@@ -154,7 +176,10 @@ public sealed partial class KinematicMotor : Component
     public void Move(float deltaTime)
     {
         if (!prepared)
+        {
+            preparedInPlace = false;
             surroundings.Forget();
+        }
         prepared = false;
         // Copies, because a controller may set the motor's state from inside its callbacks.
         var rotation = state.Rotation;
@@ -175,7 +200,8 @@ public sealed partial class KinematicMotor : Component
             Slide(state.AttachedBodyVelocity, deltaTime, grounded: false, mayLand: false);
         state.BaseVelocity = Slide(velocity, deltaTime, grounded, mayLand: !state.MustUnground);
 
-        if (state.Position != start.Position || !grounded)
+        var stood = state.Position == start.Position && grounded;
+        if (!stood)
         {
             if (SafeMovement)
                 state.Position = surroundings.PushOut(state.Position);
@@ -185,6 +211,8 @@ public sealed partial class KinematicMotor : Component
                 state.BaseVelocity = Along(state.BaseVelocity, state.Grounding.GroundNormal);
         }
         state.MustUnground = false;
+        NoteRest(stood && preparedInPlace && state.AttachedBody is null);
+        surroundings.Watch();
         Controller?.AfterCharacterUpdate(deltaTime);
     }
 
@@ -196,6 +224,39 @@ public sealed partial class KinematicMotor : Component
         (state.Position, state.Rotation) = (Object.Position, Object.Rotation);
     }
 
+    /// <summary>Whether the first phase would find again just what it found in the step before, among the same solids.</summary>
+    private bool StandsAsItStood() =>
+        rests
+        && state.Position == restPosition
+        && state.Grounding == restGrounding
+        && !state.MustUnground
+        && state.AttachedBody is null
+        && restTuning == Tune();
+
+    private void NoteRest(bool inPlace)
+    {
+        rests = inPlace && state.Grounding.IsStableOnGround;
+        if (!rests)
+            return;
+        (restPosition, restGrounding, restTuning) = (state.Position, state.Grounding, Tune());
+    }
+
+    private Tuning Tune() =>
+        new(
+            Controller,
+            Controller?.CollidersVersion ?? 0,
+            Object.Layer,
+            (CapsuleRadius, CapsuleHeight, CapsuleOffset),
+            (MaxStepHeight, MinRequiredStepDepth, walkableRise),
+            (
+                LedgeHandling,
+                MaxStableDistanceFromLedge,
+                PreventSnappingOnLedges,
+                MaxStableDenivelationAngle,
+                RidesBodies
+            )
+        );
+
     private CapsuleCollider Fit(CapsuleCollider capsule)
     {
         (capsule.Radius, capsule.Height, capsule.Axis) = (CapsuleRadius, CapsuleHeight, CapsuleAxis.Y);
@@ -204,6 +265,16 @@ public sealed partial class KinematicMotor : Component
     }
 
     private static Vector3 Level(Vector3 v) => v with { Y = 0 };
+
+    /// <summary>What the first phase's findings depend on, besides the capsule's place and the solids round it.</summary>
+    private readonly record struct Tuning(
+        MotorController? Controller,
+        int CollidersVersion,
+        int Layer,
+        (float Radius, float Height, float Offset) Capsule,
+        (float StepHeight, float StepDepth, float WalkableRise) Steps,
+        (bool Handled, float Distance, bool PreventSnapping, float Denivelation, bool RidesBodies) Ledges
+    );
 
     /// <summary>The same speed and heading, along a surface.</summary>
     private static Vector3 Along(Vector3 velocity, Vector3 normal) => Tangent(velocity, normal) * velocity.Length();

@@ -21,7 +21,11 @@ public abstract class MotorController : Component
     public virtual void AfterCharacterUpdate(float deltaTime) { }
 
     /// <summary>False lets the motor pass through the collider.</summary>
+    /// <remarks>A controller whose answer changes says so with <see cref="CollidersChanged"/>.</remarks>
     public virtual bool IsColliderValidForCollisions(Collider collider) => true;
+
+    /// <summary>Counts the calls of <see cref="CollidersChanged"/>.</summary>
+    internal int CollidersVersion { get; private set; }
 
     /// <summary>The first phase found ground.</summary>
     public virtual void OnGroundHit(in RayHit hit) { }
@@ -29,6 +33,12 @@ public abstract class MotorController : Component
     /// <summary>The move ran into something, ground included.</summary>
     public virtual void OnMovementHit(in RayHit hit) { }
 
-    /// <summary>May overrule what the motor makes of a contact below it; called several times a step.</summary>
+    /// <summary>
+    /// May overrule what the motor makes of a contact below it; called several times a step, but not again while the
+    /// motor stands where the step before left it among solids that have not changed.
+    /// </summary>
     public virtual void ProcessHitStabilityReport(in RayHit hit, ref GroundReport report) { }
+
+    /// <summary>To be called when <see cref="IsColliderValidForCollisions"/> may answer otherwise for some collider.</summary>
+    protected void CollidersChanged() => CollidersVersion++;
 }

@@ -24,11 +24,40 @@ internal sealed class Surroundings(KinematicMotor motor)
     private Vector3 min;
     private Vector3 max;
 
+    // What the solids in the fetched box were like, to tell whether the pieces would still be the same.
+    private readonly ColliderIndex.Watch watch = new();
+    private int fetches;
+    private int watchedFetch = -1;
+    private (MotorController? Controller, int Version) watchedFilter;
+    private bool confirmed;
+
     /// <summary>In a fixed order, which settles ties.</summary>
     public ReadOnlySpan<Convex> Pieces => CollectionsMarshal.AsSpan(pieces);
 
     /// <summary>To be called whenever other things may have moved.</summary>
     public void Forget() => fetched = false;
+
+    /// <summary>Notes the solids round the pieces fetched, for <see cref="Unchanged"/>.</summary>
+    public void Watch()
+    {
+        if (!fetched || (confirmed && watchedFetch == fetches))
+            return;
+        ColliderIndex.Take(watch, new Corridor((min + max) / 2, (max - min) / 2), Layers, motor.Capsule);
+        (watchedFetch, watchedFilter, confirmed) = (fetches, Filter, true);
+    }
+
+    /// <summary>Whether the pieces fetched are still what they were when <see cref="Watch"/> last noted them.</summary>
+    public bool Unchanged() =>
+        confirmed =
+            fetched
+            && watchedFetch == fetches
+            && watchedFilter == Filter
+            && ColliderIndex.Unchanged(watch, Layers, motor.Capsule);
+
+    private int Layers => PhysicsWorld.LayersMeeting(motor.Object.Layer);
+
+    // What decides which colliders the motor passes through.
+    private (MotorController?, int) Filter => (motor.Controller, motor.Controller?.CollidersVersion ?? 0);
 
     public Convex CapsuleAt(Vector3 position)
     {
@@ -47,10 +76,11 @@ internal sealed class Surroundings(KinematicMotor motor)
             return;
         var spare = new Vector3(0.6f, motor.MaxStepHeight + 0.6f, 0.6f);
         (min, max, fetched) = (from - spare, to + spare, true);
+        (fetches, confirmed) = (fetches + 1, false);
 
         var corridor = new Corridor((min + max) / 2, (max - min) / 2);
         var own = motor.Capsule;
-        ColliderIndex.FindSolids(corridor, PhysicsWorld.LayersMeeting(motor.Object.Layer), still, colliders);
+        ColliderIndex.FindSolids(corridor, Layers, still, colliders);
         pieces.Clear();
         foreach (var collider in colliders)
         {

@@ -94,9 +94,17 @@ public class CharacterController : MotorController
         (stepStartPosition, stepStartRotation) = (position, rotation);
     }
 
-    public void AddToIgnoredColliders(Collider collider) => IgnoredColliders.Add(collider);
+    public void AddToIgnoredColliders(Collider collider)
+    {
+        if (IgnoredColliders.Add(collider))
+            CollidersChanged();
+    }
 
-    public void RemoveFromIgnoredColliders(Collider collider) => IgnoredColliders.Remove(collider);
+    public void RemoveFromIgnoredColliders(Collider collider)
+    {
+        if (IgnoredColliders.Remove(collider))
+            CollidersChanged();
+    }
 
     public override bool IsColliderValidForCollisions(Collider collider) => !IgnoredColliders.Contains(collider);
 
