@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Runtime;
 using Qel;
+using Qel.Engine;
+using Qel.Match;
+using Qel.Match.Gamemode;
 
 namespace Vorp.MatchServer;
 
@@ -24,19 +27,42 @@ internal static class HeapTrim
     /// <summary>Linux's advice that a range will be read at random, so that a page that faults is read alone.</summary>
     private const int ReadAtRandom = 1;
 
-    public static void Follow()
+    private static bool following;
+
+    public static void Follow() =>
+        SceneDirector.Loaded += (_, _) =>
+            EngineLoop.Post(() =>
+            {
+                Collect("the map");
+                if (!following)
+                    Routine.Run(TrimAsTheBattleBegins());
+                following = true;
+            });
+
+    /// <summary>
+    /// In the frame that starts the battle, before the players are told of it, so that its 40–80 ms never run while
+    /// they take their first steps.
+    /// </summary>
+    private static IEnumerator<Wait> TrimAsTheBattleBegins()
     {
-        SceneDirector.Loaded += (_, _) => EngineLoop.Post(() => Collect("the map"));
-        GameEvent.RegisterToEvent(
-            GameEventName.MatchStarted,
-            _ =>
-                EngineLoop.Post(() =>
-                {
-                    Collect("the battle");
-                    GiveBackProgramPages();
-                    HugePages.Gather();
-                })
-        );
+        GameMode? mode = null;
+        yield return Wait.Until(() => (mode = MatchManager.Instance?.GetSelectedGameMode()) is not null);
+        if (mode!.isActivated)
+            Trim(mode);
+        else
+            mode.OnGameStarted += Trim;
+    }
+
+    private static void Trim(GameMode mode)
+    {
+        mode.OnGameStarted -= Trim;
+        // An error here is logged as any callback's is, and the battle starts all the same: the trim decides nothing.
+        EngineLog.Guard(() =>
+        {
+            Collect("the battle");
+            GiveBackProgramPages();
+            HugePages.Gather();
+        });
     }
 
     private static void Collect(string after)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Qel;
@@ -45,6 +46,7 @@ internal static partial class MemoryAdvice
         string refusal
     )
     {
+        var took = Stopwatch.StartNew();
         var before = Environment.WorkingSet;
         var (advised, refused) = (0L, 0);
         foreach (var (start, end) in ranges)
@@ -58,7 +60,7 @@ internal static partial class MemoryAdvice
             EngineLog.Info($"The system refused {refusal} (error {refused}).");
         if (advised > 0)
             EngineLog.Info(
-                $"{done(advised / 1e6)}: {before / 1e6:0.0} MB resident before, {Environment.WorkingSet / 1e6:0.0} MB after."
+                $"{done(advised / 1e6)} in {took.Elapsed.TotalMilliseconds:0.0} ms: {before / 1e6:0.0} MB resident before, {Environment.WorkingSet / 1e6:0.0} MB after."
             );
     }
 
