@@ -22,6 +22,31 @@ public sealed class BotNavigationTests : AgentTest
         Assert.Equal(reached, Navigator.GetPath(Vector3.Zero, new Vector3(wanted, 0, 0))!.Destination.X, 2);
     }
 
+    // The floor reaches 40 m from the origin either way. A bot asks whether a path can be had many times a decision.
+    [Theory]
+    [InlineData(0, 0, 0, 30, 0, 0, true)]
+    [InlineData(0, 0, 0, 45, 0, 0, true)]
+    [InlineData(0, 0, 0, 52, 0, 0, false)]
+    [InlineData(0, 2.5f, 0, 10, 0, 10, true)]
+    [InlineData(0, 4, 0, 10, 0, 10, false)]
+    [InlineData(0, 0, 0, 10, 12, 0, false)]
+    public void Whether_a_path_can_be_had_is_answered_as_a_search_would(
+        float fromX,
+        float fromY,
+        float fromZ,
+        float toX,
+        float toY,
+        float toZ,
+        bool found
+    )
+    {
+        var (from, to) = (new Vector3(fromX, fromY, fromZ), new Vector3(toX, toY, toZ));
+        Assert.Equal(found, Navigator.CanFindPath(from, to));
+        var path = Navigator.GetPath(from, to);
+        Assert.Equal(found, path is not null);
+        path?.Consume();
+    }
+
     [Fact]
     public void A_replaced_path_is_used_again()
     {

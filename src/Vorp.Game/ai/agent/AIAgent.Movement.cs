@@ -215,9 +215,7 @@ public partial class AIAgent
             return false;
         if (!IsShootingDisabled && !vision.IsPositionVisible(point + eyeHeight, origin.WithY(EyePosition.Y)))
             return false;
-        var path = navigator.GetPath(origin, point);
-        path?.Consume();
-        return path is not null;
+        return navigator.CanFindPath(origin, point);
     }
 
     private bool TryAdvanceAlongPath(out Vector3 point)

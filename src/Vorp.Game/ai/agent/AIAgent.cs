@@ -115,7 +115,7 @@ public partial class AIAgent : IStateAgent, IDisposable
         {
             if (CurrentWeapon is { } weapon)
                 Aiming?.WeaponRoot = FirstBarrel(weapon);
-            WeaponHSM.Run(this);
+            WeaponHSM.Step(this);
         }
         Move();
         UpdateCooldowns(time);
@@ -135,9 +135,9 @@ public partial class AIAgent : IStateAgent, IDisposable
         UpdateDamageRecords();
         RecordTargetData();
         UpdateStatus(time);
-        MovementHSM.Run(this);
+        MovementHSM.Step(this);
         if (!IsShootingDisabled && ShouldUseActions)
-            ActionHSM.Run(this);
+            ActionHSM.Step(this);
         FixedUpdateTime = time;
         FixedUpdateTicks++;
         if (IsShootingDisabled)

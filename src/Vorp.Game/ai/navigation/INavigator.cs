@@ -9,6 +9,9 @@ public interface INavigator
     bool IsInArea(Vector3 position, int areaMask);
     IPath? GetPath(Vector3 source, Vector3 target);
 
+    /// <summary>Whether <see cref="GetPath(Vector3, Vector3)"/> would give a path, without looking for one.</summary>
+    bool CanFindPath(Vector3 source, Vector3 target);
+
     /// <summary>To a random point within a circle.</summary>
     IPath? GetPathInCircle(Vector3 source, Vector3 origin, float radius);
 

@@ -43,6 +43,22 @@ public sealed class NavMeshNavigator : INavigator
             : null;
     }
 
+    // A path is had whenever both its ends lie near the mesh: one to a point that cannot be reached ends where the
+    // mesh comes nearest to it.
+    public bool CanFindPath(Vector3 source, Vector3 target)
+    {
+        var mesh = NavigationMesh.Current;
+        target = ValidatePosition(target);
+        if (mesh.TryNearest(source, MIN_SAMPLE_POSITION_DISTANCE, out var start))
+            source = start.Position;
+        return (
+                mesh.TryNearest(target, MIN_SAMPLE_POSITION_DISTANCE, out var end)
+                || mesh.TryNearest(target, MAX_SAMPLE_POSITION_DISTANCE, out end)
+            )
+            && mesh.TryNearest(source, NavigationMesh.SnapDistance, out _)
+            && mesh.TryNearest(end.Position, NavigationMesh.SnapDistance, out _);
+    }
+
     public IPath? GetPathInCircle(Vector3 source, Vector3 origin, float radius)
     {
         for (var i = 0; i < MAX_PATH_FIND_TRIES; i++)

@@ -20,11 +20,15 @@ public partial class Weapon : NetComponent, IWeapon, IDamageDealer, IModifiable,
         {
             _AllWeaponsByNetId.Clear();
             AllWeapons.Clear();
+            AllWeaponsChanges++;
             LocalWeapons.Clear();
             WeaponDebug = false;
         });
 
     public static HashSet<Weapon> AllWeapons { get; } = [];
+
+    /// <summary>Counts the weapons that came and went, so that a copy of <see cref="AllWeapons"/> knows it is old.</summary>
+    public static int AllWeaponsChanges { get; private set; }
 
     /// <summary>The weapons that this process ticks, unless it is a dedicated server.</summary>
     public static HashSet<Weapon> LocalWeapons { get; } = [];
@@ -210,6 +214,7 @@ public partial class Weapon : NetComponent, IWeapon, IDamageDealer, IModifiable,
     protected override void OnCreate()
     {
         AllWeapons.Add(this);
+        AllWeaponsChanges++;
         InitializeController();
         stats ??= GetComponentInChildren<WeaponStats>(includeInactive: true);
         DefaultMaterial = GetCurrentMaterial();
@@ -234,6 +239,7 @@ public partial class Weapon : NetComponent, IWeapon, IDamageDealer, IModifiable,
         ReleaseVisuals();
         LocalWeapons.Remove(this);
         AllWeapons.Remove(this);
+        AllWeaponsChanges++;
         // The net id may be gone by now.
         foreach (var (id, weapon) in _AllWeaponsByNetId)
             if (weapon == this)

@@ -210,4 +210,22 @@ public sealed class PerkAndCardDataTests : EngineTest
     }
 
     private sealed class Idle : PassivePowerPerk;
+
+    // A bot calls these two hooks in every frame, but only for the perks that declare them.
+    [Fact]
+    public void Every_perk_that_acts_in_a_bots_thinking_declares_it()
+    {
+        static bool Overrides(Type type, string method) => type.GetMethod(method)?.DeclaringType != typeof(PassivePerk);
+        static bool Declares(Type type) =>
+            type.GetProperty(nameof(PassivePerk.HooksBotThinking))?.GetMethod?.DeclaringType != typeof(PassivePerk);
+
+        var hooking = PerkKind
+            .All.Select(kind => kind.Class)
+            .Where(type =>
+                Overrides(type, nameof(PassivePerk.OnAIUpdate)) || Overrides(type, nameof(PassivePerk.OnAIPreAttack))
+            )
+            .ToList();
+        Assert.NotEmpty(hooking);
+        Assert.All(PerkKind.All, kind => Assert.Equal(hooking.Contains(kind.Class), Declares(kind.Class)));
+    }
 }

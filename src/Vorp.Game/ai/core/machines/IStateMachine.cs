@@ -10,6 +10,9 @@ public interface IStateMachine
     IState InitialState { get; set; }
     IState? CurrentState { get; set; }
 
-    /// <summary>Advances the machine. The list is reused: execute it before asking again.</summary>
-    List<IStateAction> GetActions(IStateAgent stateAgent);
+    /// <summary>
+    /// Advances the machine by one step: enters its first state, takes the first transition that holds (the old state
+    /// exits, the transition's callback runs, the new state enters), or else executes the current state.
+    /// </summary>
+    void Step(IStateAgent stateAgent);
 }

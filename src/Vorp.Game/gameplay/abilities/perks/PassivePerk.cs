@@ -51,7 +51,7 @@ public abstract class PassivePerk : Component, IDamageCallback
     /// <summary>Called once the owner fields are set, and again for each further entry of the same class.</summary>
     public virtual void Initialize()
     {
-        if (Agent is not { } agent)
+        if (!HooksBotThinking || Agent is not { } agent)
             return;
         Leave(agent);
         agent.OnPreAttack += OnAIPreAttack;
@@ -78,6 +78,12 @@ public abstract class PassivePerk : Component, IDamageCallback
 
     /// <summary>Called once, as the match starts. A perk created in a running match gets it on its first frame.</summary>
     public virtual void OnMatchStart(object? payload) { }
+
+    /// <summary>
+    /// Whether a bot that carries the perk calls <see cref="OnAIPreAttack"/> and <see cref="OnAIUpdate"/>, which most
+    /// perks leave empty: a class that overrides either says so, since a bot calls them in every frame.
+    /// </summary>
+    public virtual bool HooksBotThinking => false;
 
     public virtual void OnAIPreAttack(AIAgent agent) { }
 

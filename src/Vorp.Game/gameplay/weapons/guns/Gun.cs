@@ -352,11 +352,13 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
 
     private void RecoverDispersion(float tickTime)
     {
-        if (ReloadTimer > 0)
+        var settled = GunStats.Dispersion;
+        // A gun that has settled stays so: its spread eases down and is held at the settled one.
+        if (ReloadTimer > 0 || (CurrentDispersion == settled && settled >= 0))
             return;
         var target = CurrentDispersion * SettledShare;
         var step = Math.Abs(CurrentDispersion - target) / Math.Max(GunStats.AimingTime, 0.001f) * tickTime;
-        CurrentDispersion = Math.Max(GunStats.Dispersion, Scalar.MoveTowards(CurrentDispersion, target, step));
+        CurrentDispersion = Math.Max(settled, Scalar.MoveTowards(CurrentDispersion, target, step));
     }
 
     /// <summary>The darts that are loaded.</summary>

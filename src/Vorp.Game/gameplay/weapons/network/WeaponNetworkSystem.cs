@@ -9,8 +9,11 @@ public sealed class WeaponNetworkSystem : Component, ISimulationSubSystem
     /// <summary>More commands for one weapon in one tick than a client catching up after a stall would send.</summary>
     private const int MaxBufferedInputs = 32;
 
-    // Ticking a weapon runs perks, which may add weapons to the registries.
+    // Ticking a weapon runs perks, which may add weapons to the registries, so a tick walks a copy. The copy of all
+    // weapons is made again only once some have come or gone, in the order that the registry gives.
     private readonly List<Weapon> ticking = [];
+    private readonly List<Weapon> allTicking = [];
+    private int allTickingChanges = -1;
 
     static WeaponNetworkSystem() => EngineLoop.OnReset(() => Instance = null);
 
@@ -67,7 +70,7 @@ public sealed class WeaponNetworkSystem : Component, ISimulationSubSystem
         if (!IsServer)
             ApplyLocalInputs(deltaTime);
         else
-            foreach (var weapon in Listed(Weapon.AllWeapons))
+            foreach (var weapon in ListedAll())
                 if (weapon.ClientConnection is null)
                     SimulateOwn(weapon, deltaTime);
                 else
@@ -80,7 +83,7 @@ public sealed class WeaponNetworkSystem : Component, ISimulationSubSystem
     {
         if (!IsInitialized || !IsClient)
             return;
-        foreach (var weapon in Listed(Weapon.AllWeapons))
+        foreach (var weapon in ListedAll())
         {
             if (weapon.HasAuthority)
                 continue;
@@ -198,6 +201,17 @@ public sealed class WeaponNetworkSystem : Component, ISimulationSubSystem
     {
         weapon.OnTick(deltaTime);
         Broadcast(weapon, CurrentTick);
+    }
+
+    private List<Weapon> ListedAll()
+    {
+        if (allTickingChanges != Weapon.AllWeaponsChanges)
+        {
+            allTicking.Clear();
+            allTicking.AddRange(Weapon.AllWeapons);
+            allTickingChanges = Weapon.AllWeaponsChanges;
+        }
+        return allTicking;
     }
 
     private List<Weapon> Listed(HashSet<Weapon> weapons)

@@ -108,6 +108,8 @@ public sealed class PerkMegaCharge : PassivePowerPerk
             Deactivate();
     }
 
+    public override bool HooksBotThinking => true;
+
     public override void OnAIUpdate(AIAgent agent)
     {
         if (

@@ -52,6 +52,8 @@ public sealed class PerkDoubleClip : TwoModePerk
     }
 
     // The squared distance is held to half the firing range itself, so bots take the second clip early.
+    public override bool HooksBotThinking => true;
+
     public override void OnAIPreAttack(AIAgent agent)
     {
         if (

@@ -72,6 +72,8 @@ public sealed class PerkDoubleFireModes : TwoModePerk
     ) => HitInSecondMode(ref damage, ref knockback, damager, shotgunDamageMultiplier, shotgunKnockback);
 
     // The squared distance is held to the reach itself, so bots take the shotgun only up close.
+    public override bool HooksBotThinking => true;
+
     public override void OnAIPreAttack(AIAgent agent)
     {
         if (

@@ -64,6 +64,8 @@ public sealed class PerkDoubleFireModesWendrock : TwoModePerk
             damage += damage * bModeDamageMultiplier;
     }
 
+    public override bool HooksBotThinking => true;
+
     public override void OnAIUpdate(AIAgent agent)
     {
         if (

@@ -64,6 +64,8 @@ public sealed class PerkDoubleSizeMatters : TwoModePerk
         knockback += knockback * knockbackMultiplier;
     }
 
+    public override bool HooksBotThinking => true;
+
     public override void OnAIPreAttack(AIAgent agent)
     {
         if (

@@ -107,6 +107,8 @@ public sealed class PerkLomvirScope : TwoModePerk
         OwnerWeapon.OrNull()?.SetRendererState(true);
     }
 
+    public override bool HooksBotThinking => true;
+
     public override void OnAIUpdate(AIAgent agent)
     {
         if (!GunIsActive() || botIsOnCooldown || OwnerPlayerCharacter is not { } owner)
