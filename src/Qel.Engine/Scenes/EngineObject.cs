@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace Qel.Engine;
 
@@ -41,6 +42,9 @@ public static class Liveness
         target is not (null or EngineObject { IsDestroyed: true });
 
     /// <summary>Null in place of a destroyed target, for use with <c>?.</c> and <c>??</c>.</summary>
+    // Inlined so that where the caller's type is known to be an engine object the type test folds away: called, the
+    // shared generic code pays a cast helper for every check, and a tick makes thousands of them.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T? OrNull<T>(this T? target)
         where T : class => target is EngineObject { IsDestroyed: true } ? null : target;
 }
