@@ -9,6 +9,7 @@ public abstract class Collider : Component
     private Convex shape;
     private bool reshaped = true;
     private int fittedPose;
+    private int fits;
 
     private protected Collider() => Entry = new(this);
 
@@ -26,12 +27,22 @@ public abstract class Collider : Component
     }
 
     /// <summary>The nearest <see cref="Physics.Body"/> on this object or above it.</summary>
-    public Body? Body => Object.GetComponentInParent<Body>();
+    public Body? Body => Body.Above(Object);
 
     /// <summary>In world space.</summary>
     public Bounds Bounds => new(Shape.Min, Shape.Max);
 
     internal ColliderIndex.Entry Entry { get; }
+
+    /// <summary>Counts the times that <see cref="Shape"/> was fitted again: while it stays, so does the shape.</summary>
+    internal int Fits
+    {
+        get
+        {
+            _ = Shape;
+            return fits;
+        }
+    }
 
     internal void OnLayerChanged() => ColliderIndex.Reclassify(Entry);
 
@@ -45,6 +56,7 @@ public abstract class Collider : Component
                 shape = Fit(Object.LocalToWorld);
                 shape.Owner = this;
                 (reshaped, fittedPose) = (false, Object.PoseVersion);
+                fits++;
             }
             return ref shape;
         }
