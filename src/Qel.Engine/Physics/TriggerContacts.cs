@@ -12,8 +12,7 @@ internal static class TriggerContacts
 
     private static readonly List<SceneObject> listeners = [];
     private static readonly List<Collider> nearby = [];
-    private static readonly Dictionary<(SceneObject Listener, Collider Own), Probe> probes = [];
-    private static readonly List<(SceneObject, Collider)> unseen = [];
+    private static readonly List<Probe> probes = [];
 
     // Pairs that left a probe in this step; they go back to the spares once the step no longer reads them.
     private static readonly List<Pair> retired = [];
@@ -29,6 +28,8 @@ internal static class TriggerContacts
         EngineLoop.OnReset(() =>
         {
             listeners.Clear();
+            foreach (var probe in probes)
+                probe.Own.Probe = null;
             probes.Clear();
             retired.Clear();
             spare.Clear();
@@ -106,8 +107,7 @@ internal static class TriggerContacts
 
     private static void Find(SceneObject listener, Collider own, Body? body)
     {
-        if (!probes.TryGetValue((listener, own), out var probe))
-            probes.Add((listener, own), probe = spareProbes.Count > 0 ? spareProbes.Pop() : new());
+        var probe = own.Probe is { } kept && kept.Listener == listener ? kept : ProbeOf(listener, own);
         probe.Seen = step;
         var corridor = new Corridor(own.Shape);
         var ownFits = own.Fits;
@@ -155,24 +155,38 @@ internal static class TriggerContacts
         return pair;
     }
 
+    // A collider keeps the probe of its first listener; one that two listeners hear is rare.
+    private static Probe ProbeOf(SceneObject listener, Collider own)
+    {
+        foreach (var probe in probes)
+        {
+            if (probe.Own == own && probe.Listener == listener)
+                return probe;
+        }
+        var made = spareProbes.Count > 0 ? spareProbes.Pop() : new();
+        (made.Listener, made.Own) = (listener, own);
+        own.Probe ??= made;
+        probes.Add(made);
+        return made;
+    }
+
     /// <summary>Drops the probes of colliders and listeners that were not asked for in this step.</summary>
     private static void Forget()
     {
-        foreach (var (key, probe) in probes)
+        for (var index = probes.Count - 1; index >= 0; index--)
         {
-            if (probe.Seen != step)
-                unseen.Add(key);
-        }
-        foreach (var key in unseen)
-        {
-            if (!probes.Remove(key, out var probe))
+            var probe = probes[index];
+            if (probe.Seen == step)
                 continue;
+            probes[index] = probes[^1];
+            probes.RemoveAt(probes.Count - 1);
+            if (probe.Own.Probe == probe)
+                probe.Own.Probe = null;
             retired.AddRange(probe.Pairs);
             probe.Pairs.Clear();
             probe.Near.Forget();
             spareProbes.Push(probe);
         }
-        unseen.Clear();
     }
 
     private static bool Touch(Collider own, Collider other)
@@ -186,16 +200,18 @@ internal static class TriggerContacts
     }
 
     /// <summary>One listening collider: what it met when it last looked.</summary>
-    private sealed class Probe
+    internal sealed class Probe
     {
         public readonly ColliderIndex.StillNearby Near = new();
+        public SceneObject Listener = null!;
+        public Collider Own = null!;
         public List<Pair> Pairs = [];
         public List<Pair> Spare = [];
         public int Seen;
     }
 
     /// <summary>A listening collider and one near it.</summary>
-    private sealed class Pair
+    internal sealed class Pair
     {
         public Collider Other = null!;
 

@@ -94,6 +94,7 @@ public sealed class TriggerTests : PhysicsTest
     [InlineData("the zone grows")]
     [InlineData("the visitor grows")]
     [InlineData("the body goes")]
+    [InlineData("the limb leaves its body")]
     [InlineData("the layers part")]
     public void A_change_to_two_colliders_that_stand_still_is_heard(string change)
     {
@@ -112,6 +113,9 @@ public sealed class TriggerTests : PhysicsTest
                 break;
             case "the body goes":
                 visitor.Require<Body>().DestroyNow();
+                break;
+            case "the limb leaves its body":
+                limb.Object.SetParent(null);
                 break;
             default:
                 PhysicsWorld.SetLayersMeet(Layers.Default, Layers.ItemCollecting, meet: false);
