@@ -80,32 +80,58 @@ internal static class ColliderIndex
         Keep(layers, found);
     }
 
-    /// <summary>As <see cref="Find"/>, among the triggers alone.</summary>
-    public static void FindTriggers(in Corridor corridor, int layers, List<Collider> found)
-    {
-        entries.Clear();
-        triggers.Find(corridor, entries);
-        Keep(layers, found);
-    }
-
     /// <summary>
     /// As <see cref="Find"/> among the solids, for one that asks again and again round much the same place: the solids
     /// that stand still in a box round the corridor are kept in <paramref name="near"/>, and looked for afresh only once
     /// a corridor leaves that box or one of those that stand still on the layers that it asks for has changed.
     /// </summary>
-    public static void FindSolids(in Corridor corridor, int layers, StillNearby near, List<Collider> found)
+    public static void FindSolids(in Corridor corridor, int layers, StillNearby near, List<Collider> found) =>
+        FindNear(corridor, layers, layers, withTriggers: false, near, found);
+
+    /// <summary>
+    /// As <see cref="FindSolids"/>, among the triggers and, if <paramref name="solids"/>, the solids as well: what a
+    /// trigger's contacts are looked for in, step after step.
+    /// </summary>
+    public static void FindAround(
+        in Corridor corridor,
+        int layers,
+        bool solids,
+        StillNearby near,
+        List<Collider> found
+    ) => FindNear(corridor, layers, solids ? layers : 0, withTriggers: true, near, found);
+
+    private static void FindNear(
+        in Corridor corridor,
+        int layers,
+        int solidLayers,
+        bool withTriggers,
+        StillNearby near,
+        List<Collider> found
+    )
     {
-        var changes = CatchUp(layers);
-        if (near.Epoch != epoch || near.Changes != changes || near.Layers != layers || !near.Holds(corridor))
-            near.Refill(corridor, layers, changes);
+        var changes = CatchUp(solidLayers);
+        if (withTriggers)
+        {
+            triggers.CatchUp();
+            changes += triggers.StillChanges;
+        }
+        if (
+            near.Epoch != epoch
+            || near.Changes != changes
+            || near.Layers != solidLayers
+            || near.WithTriggers != withTriggers
+            || !near.Holds(corridor)
+        )
+            near.Refill(corridor, solidLayers, withTriggers, changes);
         entries.Clear();
         foreach (var entry in near.Entries)
         {
             if (entry.Leaf is { } leaf && corridor.Meets(leaf.WorldBoundingBox.Min, leaf.WorldBoundingBox.Max))
                 entries.Add(entry);
         }
-        for (var left = (uint)layers & present; left != 0; left &= left - 1)
-            solids[BitOperations.TrailingZeroCount(left)]!.FindMovers(corridor, entries);
+        FindMovers(corridor, solidLayers);
+        if (withTriggers)
+            triggers.FindMovers(corridor, entries);
         Keep(layers, found);
     }
 
@@ -203,7 +229,7 @@ internal static class ColliderIndex
         triggers.PlantResting();
     }
 
-    /// <summary>The solids that stood still round one asker when it last looked; see <see cref="FindSolids"/>.</summary>
+    /// <summary>What stood still round one asker when it last looked; see <see cref="FindSolids"/>.</summary>
     internal sealed class StillNearby
     {
         /// <summary>Metres by which the box that is kept reaches beyond the corridor that filled it.</summary>
@@ -214,23 +240,42 @@ internal static class ColliderIndex
         /// <summary>The sum of the changes on the layers asked for, which all only grow: it moves when any of them does.</summary>
         public long Changes = -1;
         public int Epoch = -1;
+
+        /// <summary>The layers of the solids that it holds.</summary>
         public int Layers;
+        public bool WithTriggers;
         private Vector3 min;
         private Vector3 max;
 
         public bool Holds(in Corridor corridor) =>
             Vector3.LessThanOrEqualAll(min, corridor.Min) && Vector3.LessThanOrEqualAll(corridor.Max, max);
 
-        public void Refill(in Corridor corridor, int layers, long changes)
+        /// <summary>Lets go of what it holds, so that its next use looks afresh.</summary>
+        public void Forget()
+        {
+            Entries.Clear();
+            Epoch = -1;
+        }
+
+        public void Refill(in Corridor corridor, int layers, bool withTriggers, long changes)
         {
             var around = new Corridor(
                 (corridor.Min + corridor.Max) / 2,
                 (corridor.Max - corridor.Min) / 2 + new Vector3(Reach)
             );
-            (min, max, Layers, Changes, Epoch) = (around.Min, around.Max, layers, changes, epoch);
+            (min, max, Layers, WithTriggers, Changes, Epoch) = (
+                around.Min,
+                around.Max,
+                layers,
+                withTriggers,
+                changes,
+                epoch
+            );
             Entries.Clear();
             for (var left = (uint)layers & present; left != 0; left &= left - 1)
                 solids[BitOperations.TrailingZeroCount(left)]!.FindStill(around, Entries);
+            if (withTriggers)
+                triggers.FindStill(around, Entries);
             Entries.Sort(static (one, other) => one.Collider.InstanceId.CompareTo(other.Collider.InstanceId));
         }
     }

@@ -2,7 +2,9 @@ namespace Qel.Engine.Physics;
 
 /// <summary>
 /// Runs the trigger callbacks after each fixed step. It starts from the objects that have such a callback, so that
-/// triggers which nobody listens to, such as hit boxes, cost nothing here.
+/// triggers which nobody listens to, such as hit boxes, cost nothing here. Each listening collider keeps what stood
+/// still round it and, for each collider near it, whether the two touched when it last looked: a pair is tested again
+/// only once one side has moved or changed shape.
 /// </summary>
 internal static class TriggerContacts
 {
@@ -10,9 +12,15 @@ internal static class TriggerContacts
 
     private static readonly List<SceneObject> listeners = [];
     private static readonly List<Collider> nearby = [];
-    private static readonly HashSet<Contact> known = [];
+    private static readonly List<Probe> probes = [];
+
+    // Pairs that left a probe in this step; they go back to the spares once the step no longer reads them.
+    private static readonly List<Pair> retired = [];
+    private static readonly Stack<Pair> spare = [];
+    private static readonly Stack<Probe> spareProbes = [];
     private static List<Contact> previous = [];
     private static List<Contact> current = [];
+    private static int step;
 
     static TriggerContacts()
     {
@@ -20,7 +28,13 @@ internal static class TriggerContacts
         EngineLoop.OnReset(() =>
         {
             listeners.Clear();
-            known.Clear();
+            foreach (var probe in probes)
+                probe.Own.Probe = null;
+            probes.Clear();
+            retired.Clear();
+            spare.Clear();
+            spareProbes.Clear();
+            previous.Clear();
             current.Clear();
         });
     }
@@ -34,6 +48,7 @@ internal static class TriggerContacts
     private static void Step()
     {
         // All contacts are found before any callback runs, since callbacks move and destroy things.
+        step++;
         (previous, current) = (current, previous);
         current.Clear();
         listeners.RemoveAll(static listener => listener.IsDestroyed);
@@ -41,26 +56,23 @@ internal static class TriggerContacts
         {
             if (!listener.ActiveInHierarchy)
                 continue;
-            var own = listener.GetComponent<Body>();
-            Find(listener, listener, own ?? listener.Parent?.GetComponentInParent<Body>(), below: own is not null);
+            var own = Body.On(listener);
+            Find(listener, listener, own ?? Body.Above(listener.Parent), below: own is not null);
         }
+        Forget();
 
-        foreach (var contact in current)
-            known.Remove(contact);
+        // A contact of the last step that was not found in this one has ended.
         foreach (var contact in previous)
         {
-            if (known.Contains(contact))
+            if (contact.Pair.Found != step)
                 contact.Tell(Callbacks.OnTriggerExit);
         }
 
-        known.Clear();
-        foreach (var contact in previous)
-            known.Add(contact);
         var kept = 0;
         for (var index = 0; index < current.Count; index++)
         {
             var contact = current[index];
-            if (!known.Contains(contact))
+            if (contact.Pair.Kept != step - 1)
             {
                 if (!contact.IsLive)
                     continue;
@@ -68,13 +80,14 @@ internal static class TriggerContacts
             }
             if (contact.IsLive)
                 contact.Tell(Callbacks.OnTriggerStay);
+            contact.Pair.Kept = step;
             current[kept++] = contact;
         }
         current.RemoveRange(kept, current.Count - kept);
 
-        known.Clear();
-        foreach (var contact in current)
-            known.Add(contact);
+        foreach (var pair in retired)
+            spare.Push(pair);
+        retired.Clear();
     }
 
     /// <param name="body">The <see cref="Collider.Body"/> of the part's colliders, which its children without a body share.</param>
@@ -87,26 +100,93 @@ internal static class TriggerContacts
         }
         for (var index = 0; below && index < part.Children.Count; index++)
         {
-            if (part.Children[index] is { Active: true } child && child.GetComponent<Body>() is null)
+            if (part.Children[index] is { Active: true } child && Body.On(child) is null)
                 Find(listener, child, body, below);
         }
     }
 
     private static void Find(SceneObject listener, Collider own, Body? body)
     {
-        var (corridor, layers) = (new Corridor(own.Shape), PhysicsWorld.LayersMeeting(own.Object.Layer));
+        var probe = own.Probe is { } kept && kept.Listener == listener ? kept : ProbeOf(listener, own);
+        probe.Seen = step;
+        var corridor = new Corridor(own.Shape);
+        var ownFits = own.Fits;
         // A contact needs a trigger on one side, so a solid need only look among the triggers.
-        if (own.IsTrigger)
-            ColliderIndex.Find(corridor, layers, Triggers.Include, nearby);
-        else
-            ColliderIndex.FindTriggers(corridor, layers, nearby);
+        ColliderIndex.FindAround(
+            corridor,
+            PhysicsWorld.LayersMeeting(own.Object.Layer),
+            own.IsTrigger,
+            probe.Near,
+            nearby
+        );
+
+        // Both lists are in order of creation, so the pairs of the last step are met in the same order.
+        var (before, after) = (probe.Pairs, probe.Spare);
+        var next = 0;
         foreach (var other in nearby)
         {
             // Equal bodies are either one moving thing, or two pieces of scenery.
-            if ((own.IsTrigger || other.IsTrigger) && other.Body != body && Touch(own, other))
-                current.Add(new(listener, own, other));
+            if (!(own.IsTrigger || other.IsTrigger) || other.Body == body)
+                continue;
+            while (next < before.Count && before[next].Other.InstanceId < other.InstanceId)
+                retired.Add(before[next++]);
+            var pair = next < before.Count && before[next].Other == other ? before[next++] : Take(other);
+            var otherFits = other.Fits;
+            if (pair.OwnFits != ownFits || pair.OtherFits != otherFits)
+                (pair.Touching, pair.OwnFits, pair.OtherFits) = (Touch(own, other), ownFits, otherFits);
+            after.Add(pair);
+            if (pair.Touching)
+            {
+                pair.Found = step;
+                current.Add(new(listener, own, other, pair));
+            }
         }
+        while (next < before.Count)
+            retired.Add(before[next++]);
+        before.Clear();
+        (probe.Pairs, probe.Spare) = (after, before);
         nearby.Clear();
+    }
+
+    private static Pair Take(Collider other)
+    {
+        var pair = spare.Count > 0 ? spare.Pop() : new();
+        (pair.Other, pair.OwnFits, pair.OtherFits, pair.Found, pair.Kept) = (other, -1, -1, int.MinValue, int.MinValue);
+        return pair;
+    }
+
+    // A collider keeps the probe of its first listener; one that two listeners hear is rare.
+    private static Probe ProbeOf(SceneObject listener, Collider own)
+    {
+        foreach (var probe in probes)
+        {
+            if (probe.Own == own && probe.Listener == listener)
+                return probe;
+        }
+        var made = spareProbes.Count > 0 ? spareProbes.Pop() : new();
+        (made.Listener, made.Own) = (listener, own);
+        own.Probe ??= made;
+        probes.Add(made);
+        return made;
+    }
+
+    /// <summary>Drops the probes of colliders and listeners that were not asked for in this step.</summary>
+    private static void Forget()
+    {
+        for (var index = probes.Count - 1; index >= 0; index--)
+        {
+            var probe = probes[index];
+            if (probe.Seen == step)
+                continue;
+            probes[index] = probes[^1];
+            probes.RemoveAt(probes.Count - 1);
+            if (probe.Own.Probe == probe)
+                probe.Own.Probe = null;
+            retired.AddRange(probe.Pairs);
+            probe.Pairs.Clear();
+            probe.Near.Forget();
+            spareProbes.Push(probe);
+        }
     }
 
     private static bool Touch(Collider own, Collider other)
@@ -119,7 +199,35 @@ internal static class TriggerContacts
         return false;
     }
 
-    private readonly record struct Contact(SceneObject Listener, Collider Own, Collider Other)
+    /// <summary>One listening collider: what it met when it last looked.</summary>
+    internal sealed class Probe
+    {
+        public readonly ColliderIndex.StillNearby Near = new();
+        public SceneObject Listener = null!;
+        public Collider Own = null!;
+        public List<Pair> Pairs = [];
+        public List<Pair> Spare = [];
+        public int Seen;
+    }
+
+    /// <summary>A listening collider and one near it.</summary>
+    internal sealed class Pair
+    {
+        public Collider Other = null!;
+
+        /// <summary>The two shapes' <see cref="Collider.Fits"/> when they were last tested.</summary>
+        public int OwnFits;
+        public int OtherFits;
+        public bool Touching;
+
+        /// <summary>The last step in which the pair touched.</summary>
+        public int Found;
+
+        /// <summary>The last step in which the contact was told of (entered or stayed).</summary>
+        public int Kept;
+    }
+
+    private readonly record struct Contact(SceneObject Listener, Collider Own, Collider Other, Pair Pair)
     {
         public bool IsLive => Own.IsActiveAndEnabled && Other.IsActiveAndEnabled;
 

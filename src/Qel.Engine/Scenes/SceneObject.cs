@@ -137,6 +137,7 @@ public sealed partial class SceneObject(string name = "Object") : EngineObject
         var formerParent = Parent;
         Siblings?.Remove(this);
         Parent = parent;
+        Physics.Body.Arrangement++;
         Siblings?.Add(this);
         MarkPoseStale();
         if (keepWorldPose)

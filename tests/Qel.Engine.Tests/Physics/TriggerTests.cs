@@ -89,6 +89,43 @@ public sealed class TriggerTests : PhysicsTest
         Assert.Equal(["enter", "stay", "stay", "exit"], heard.Calls);
     }
 
+    // Neither side moves: what changes must still be noticed, though the pair was tested before.
+    [Theory]
+    [InlineData("the zone grows")]
+    [InlineData("the visitor grows")]
+    [InlineData("the body goes")]
+    [InlineData("the limb leaves its body")]
+    [InlineData("the layers part")]
+    public void A_change_to_two_colliders_that_stand_still_is_heard(string change)
+    {
+        // Apart, their bounds overlap but the ball misses the corner, as above.
+        var apart = change.EndsWith("grows", StringComparison.Ordinal);
+        zone.Object.Position = new(0.9f, apart ? 0.9f : 0, 0);
+        Tick();
+        Tick();
+        switch (change)
+        {
+            case "the zone grows":
+                zone.Radius = 0.8f;
+                break;
+            case "the visitor grows":
+                limb.Size = new(3, 1, 1);
+                break;
+            case "the body goes":
+                visitor.Require<Body>().DestroyNow();
+                break;
+            case "the limb leaves its body":
+                limb.Object.SetParent(null);
+                break;
+            default:
+                PhysicsWorld.SetLayersMeet(Layers.Default, Layers.ItemCollecting, meet: false);
+                break;
+        }
+        Tick();
+
+        Assert.Equal(apart ? ["enter", "stay"] : ["enter", "stay", "stay", "exit"], heard.Calls);
+    }
+
     private static void Tick()
     {
         for (var before = Time.FixedNow; Time.FixedNow == before; )

@@ -9,6 +9,9 @@ public abstract class Collider : Component
     private Convex shape;
     private bool reshaped = true;
     private int fittedPose;
+    private int fits;
+    private Body? body;
+    private int bodyArrangement = -1;
 
     private protected Collider() => Entry = new(this);
 
@@ -26,12 +29,34 @@ public abstract class Collider : Component
     }
 
     /// <summary>The nearest <see cref="Physics.Body"/> on this object or above it.</summary>
-    public Body? Body => Object.GetComponentInParent<Body>();
+    public Body? Body
+    {
+        get
+        {
+            // A trigger asks this of everything near it on every step, and the walk up a model's bones is long.
+            if (bodyArrangement != Physics.Body.Arrangement || body is { IsDestroyed: true })
+                (body, bodyArrangement) = (Physics.Body.Above(Object), Physics.Body.Arrangement);
+            return body;
+        }
+    }
 
     /// <summary>In world space.</summary>
     public Bounds Bounds => new(Shape.Min, Shape.Max);
 
     internal ColliderIndex.Entry Entry { get; }
+
+    /// <summary>What <see cref="TriggerContacts"/> keeps for this collider as a listener's.</summary>
+    internal TriggerContacts.Probe? Probe { get; set; }
+
+    /// <summary>Counts the times that <see cref="Shape"/> was fitted again: while it stays, so does the shape.</summary>
+    internal int Fits
+    {
+        get
+        {
+            _ = Shape;
+            return fits;
+        }
+    }
 
     internal void OnLayerChanged() => ColliderIndex.Reclassify(Entry);
 
@@ -45,6 +70,7 @@ public abstract class Collider : Component
                 shape = Fit(Object.LocalToWorld);
                 shape.Owner = this;
                 (reshaped, fittedPose) = (false, Object.PoseVersion);
+                fits++;
             }
             return ref shape;
         }

@@ -149,6 +149,13 @@ public sealed partial class CharacterModel
     private void Glow(float from, float to, float duration)
     {
         glow?.Stop();
+        // Only a picture reads the glow, so where nothing is seen it takes its last value at once.
+        if (!App.IsSeen)
+        {
+            glow = null;
+            SetDefaultIllumination(to);
+            return;
+        }
         glow = Routine.Run(Steps(), this).UntilDestroyed();
 
         IEnumerator<Wait> Steps()

@@ -7,7 +7,12 @@ public abstract class TeamDependentLook : Component
 
     public abstract void TriggerChange();
 
-    protected override void Start() => StartRoutine(WaitForLocalPlayer());
+    // Where nothing is seen there is no local player to wait for, and nobody to see the change.
+    protected override void Start()
+    {
+        if (App.IsSeen)
+            StartRoutine(WaitForLocalPlayer());
+    }
 
     private IEnumerator<Wait> WaitForLocalPlayer()
     {
