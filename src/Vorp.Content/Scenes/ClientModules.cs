@@ -29,16 +29,13 @@ public static class ClientModules
         var modules = new ModuleList();
         modules.Add(GuiRig.Create());
         var backend = modules.Add(new NetworkRequestManager());
-        // The login reads none of the configurations, so it goes to the backend ahead of them and its answers come
-        // while they are taken in; what follows it waits for both.
-        var profile = modules.Add(new ProfileManager(), backend);
         var config = modules.Add(new ConfigData(), backend);
-        Module[] signedIn = [profile, config];
+        var profile = modules.Add(new ProfileManager(), config);
         new SceneObject("Analytics")
             .With(new AnalyticsModule(), out var analytics)
             .With(new AppServicesModule(), new AttributionInit(), new SessionController());
-        modules.Add(analytics, signedIn);
-        var inventory = modules.Add(new InventoryManager(), signedIn);
+        modules.Add(analytics, profile);
+        var inventory = modules.Add(new InventoryManager(), profile);
         var trophyRoad = AddProgression(modules, inventory, analytics);
         modules.Add(new ProfileSettings(), inventory);
         modules.Add(new TavimWeaponManager(), inventory);
@@ -48,9 +45,9 @@ public static class ClientModules
         var friends = modules.Add(new FriendManager(), inventory, analytics);
         modules.Add(new TeamUpManager(), profile, friends);
         modules.Add(new DeeplinkManager(), friends);
-        modules.Add(new AvailableGameModesManager(), signedIn);
-        modules.Add(new LeaderboardsManager(), signedIn);
-        modules.Add(new TournamentManager(), signedIn);
+        modules.Add(new AvailableGameModesManager(), profile);
+        modules.Add(new LeaderboardsManager(), profile);
+        modules.Add(new TournamentManager(), profile);
         modules.Add(new SupportDeskManager(), profile, inventory);
         modules.Add(new LocalNotificationManager(), inventory);
         modules.Add(new HapticManager());
