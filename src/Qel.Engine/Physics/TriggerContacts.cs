@@ -85,8 +85,12 @@ internal static class TriggerContacts
         }
         current.RemoveRange(kept, current.Count - kept);
 
+        // A spare pair lets go of its collider, so that a match's objects are not kept after it ends.
         foreach (var pair in retired)
+        {
+            pair.Other = null!;
             spare.Push(pair);
+        }
         retired.Clear();
     }
 
@@ -185,6 +189,7 @@ internal static class TriggerContacts
             retired.AddRange(probe.Pairs);
             probe.Pairs.Clear();
             probe.Near.Forget();
+            (probe.Listener, probe.Own) = (null!, null!);
             spareProbes.Push(probe);
         }
     }
