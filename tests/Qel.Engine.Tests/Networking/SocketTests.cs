@@ -50,10 +50,7 @@ public sealed class SocketTests : EngineTest
     [Fact]
     public void A_frame_of_unreliable_messages_arrives_whole_and_in_order_both_ways()
     {
-        session.Transport = new UdpTransport { Port = 0 };
-        session.StartServer();
-        List<int> heard = [];
-        NetServer.Handlers.Register<HostTests.Note>((_, note) => heard.Add(note.Number), requireAuthentication: false);
+        var heard = StartUdpServerHearingNotes();
         using var client = new RawClient(new UdpTransport { Port = NetServer.Port }, () => EngineLoop.Step(0));
         // More than one datagram holds, and one message that no datagram holds, which goes reliably instead.
         var numbers = Enumerable.Range(1, 300).ToArray();
@@ -118,13 +115,20 @@ public sealed class SocketTests : EngineTest
             });
     }
 
-    [Fact]
-    public void Datagrams_that_wait_together_are_all_heard_in_one_frame_in_order()
+    /// <summary>Starts a server on a free UDP port and lists the numbers of the notes that it hears.</summary>
+    private List<int> StartUdpServerHearingNotes()
     {
         session.Transport = new UdpTransport { Port = 0 };
         session.StartServer();
         List<int> heard = [];
         NetServer.Handlers.Register<HostTests.Note>((_, note) => heard.Add(note.Number), requireAuthentication: false);
+        return heard;
+    }
+
+    [Fact]
+    public void Datagrams_that_wait_together_are_all_heard_in_one_frame_in_order()
+    {
+        var heard = StartUdpServerHearingNotes();
         var events = new EventBasedLiteNetListener();
         LiteNetPeer? server = null;
         events.PeerConnectedEvent += peer => server = peer;
