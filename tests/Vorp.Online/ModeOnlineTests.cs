@@ -106,6 +106,7 @@ public static class ModeOnlineTests
     /// matches, so these play alone, after the rest.
     /// </summary>
     [Collection(AloneCollection.Name)]
+    [Trait("Runs", "Alone")]
     public sealed class Objectives(ITestOutputHelper output)
     {
         [Theory]

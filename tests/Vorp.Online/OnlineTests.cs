@@ -138,6 +138,7 @@ public sealed class OnlineTests(ITestOutputHelper output)
     /// collection that runs alone, once the others are done.
     /// </summary>
     [Collection(AloneCollection.Name)]
+    [Trait("Runs", "Alone")]
     public sealed class BadNetwork(ITestOutputHelper output)
     {
         [Fact]

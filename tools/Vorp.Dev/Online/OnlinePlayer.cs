@@ -24,6 +24,9 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
 
     private const float Patience = 90;
     private const float ElbowRoom = 2.5f;
+
+    // A correction of at least this many metres is one that the player would see.
+    private const float LargeCorrection = 0.1f;
     private const float FiringRange = 14;
     private const double HitRecovery = 1;
 
@@ -48,7 +51,7 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
     /// <summary>Metres from a person in a clear line at which a hunter of people stops walking up to them.</summary>
     private const float StandOff = 6;
 
-    private readonly List<(double At, float Metres)> corrections = [];
+    private readonly List<(double At, float Metres, string Where)> corrections = [];
     private readonly List<double> hits = [];
     private readonly MeshPath path = new();
     private readonly HashSet<string> pictured = [];
@@ -168,13 +171,10 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
         Settle(() => outcome != "");
         Picture("result");
         // A dart's push comes from the server alone, so nobody could have predicted the moments around a hit.
-        List<float> predictable =
-        [
-            .. corrections
-                .Where(each => !hits.Exists(hit => each.At > hit - 0.5 && each.At < hit + HitRecovery))
-                .Select(each => each.Metres)
-                .Order(),
-        ];
+        var open = corrections
+            .Where(each => !hits.Exists(hit => each.At > hit - 0.5 && each.At < hit + HitRecovery))
+            .ToList();
+        List<float> predictable = [.. open.Select(each => each.Metres).Order()];
         JsonObject report = new()
         {
             ["score"] = score,
@@ -187,8 +187,13 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             ["damageDealt"] = scores.Find(each => each.playerId == FleetAuthenticator.playerId)!.totalDamageDone,
             ["corrections"] = predictable.Count,
             ["medianCorrection"] = predictable.ElementAtOrDefault(predictable.Count / 2),
-            ["smallCorrections"] = predictable.Count(metres => metres < 0.1f) / MathF.Max(1, predictable.Count),
+            ["smallCorrections"] =
+                predictable.Count(metres => metres < LargeCorrection) / MathF.Max(1, predictable.Count),
             ["worstCorrection"] = predictable.LastOrDefault(),
+            ["correctionNotes"] = string.Join(
+                " | ",
+                open.Where(each => each.Where != "").Select(each => each.Where).Take(5)
+            ),
             ["hitsTaken"] = hits.Count,
             ["firstStepTicks"] = firstStep,
             ["othersDrawn"] = motion.Frames,
@@ -301,7 +306,19 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
         )
             undisturbedFrom = Time.Real + 1;
         else if (Time.Real > undisturbedFrom)
-            corrections.Add((Time.Real, metres));
+        {
+            // Where a larger one was met, for the report: what the player was doing as the server disagreed.
+            var where = "";
+            if (metres >= LargeCorrection)
+            {
+                var motor = me.GetMotorState();
+                where =
+                    $"{metres:F2} m at {Time.Real:F1} s, at {me.Position:F1} moving {motor.BaseVelocity.Length():F1} m/s"
+                    + $"{(motor.Grounding.IsStableOnGround ? " on the ground" : " in the air")}, the nearest other"
+                    + $" {Character.AllCharacters.Where(other => other != me).Min(other => (float?)Vector3.Distance(other.Position, me.Position)):F1} m away";
+            }
+            corrections.Add((Time.Real, metres, where));
+        }
     }
 
     private void NoteHits()
