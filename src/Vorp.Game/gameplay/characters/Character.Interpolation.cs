@@ -62,7 +62,10 @@ public partial class Character
         (modelTargetPosition, modelTargetRotation) = (position, rotation);
         if (instant || !EasesModels)
             Model?.Object.SetPose(position, rotation);
-        if (!HasAuthority)
+        // A dedicated server steps its people's motors from their inputs and teleports them itself, so the motor stands
+        // where the model is put already; setting it again would cost a person standing still the rest that spares
+        // its motor the first phase of each step.
+        if (!HasAuthority && !IsServerOnly)
             Controller.Motor?.SetPose(position, rotation);
         HitBox.OrNull()?.OnUpdate(0);
     }
