@@ -84,6 +84,32 @@ public sealed class TextTests : CanvasTest
     }
 
     [Fact]
+    public void Letters_made_on_other_threads_land_on_the_page_as_letters_made_in_place()
+    {
+        using var stream = typeof(Font).Assembly.GetManifestResourceStream("Toybox.ttf")!;
+        var trueType = new byte[stream.Length];
+        stream.ReadExactly(trueType);
+        const string text = "Play  Ready? ★ Çà →";
+
+        List<Glyph> Lay(bool ahead)
+        {
+            var font = new Font(trueType) { DrawsAhead = ahead };
+            var glyphs = text.Select(character => font.GlyphOf(character)).ToList();
+            Assert.Equal(ahead, glyphs.All(glyph => glyph.Drawing is not null));
+            foreach (var glyph in glyphs.Where(glyph => !glyph.IsRendered))
+                font.Render(glyph);
+            return glyphs;
+        }
+
+        var inPlace = Lay(ahead: false);
+        var ahead = Lay(ahead: true);
+
+        Assert.Equal(inPlace.Select(glyph => (glyph.Area, glyph.Uv)), ahead.Select(glyph => (glyph.Area, glyph.Uv)));
+        Assert.Null(ahead[4].Page);
+        Assert.Equal(inPlace[0].Page!.Pixels, ahead[0].Page!.Pixels);
+    }
+
+    [Fact]
     public void Overlapping_contours_leave_no_seam()
     {
         static IEnumerable<(Vector2, Vector2)> Square(float x) =>

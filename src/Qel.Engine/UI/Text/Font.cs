@@ -28,13 +28,27 @@ public sealed class Font(byte[] trueType)
     /// <summary>Ems from one base line to the next.</summary>
     public float LineHeight => file.Ascent + file.Descent;
 
+    /// <summary>
+    /// Whether glyphs' pictures are made on other threads (see <see cref="GlyphOf"/>); unset, where there is a window.
+    /// </summary>
+    internal bool? DrawsAhead { get; init; }
+
     public bool Has(int codePoint) => file.GlyphOf(codePoint) != 0;
 
+    /// <remarks>
+    /// With a window, a glyph's picture is made on another thread from the layout that first meets it, since the
+    /// frame that first draws a screen's text would otherwise make its letters one after the other. Only placing the
+    /// picture on a page waits for the frame that draws it, so the pages come out as they would have.
+    /// </remarks>
     internal Glyph GlyphOf(int codePoint)
     {
         var index = file.GlyphOf(codePoint);
         if (!glyphs.TryGetValue(index, out var glyph))
+        {
             glyphs[index] = glyph = new Glyph(index, file.Advance(index));
+            if (DrawsAhead ?? Screen.HasWindow)
+                glyph.Drawing = Task.Run(() => Draw(index));
+        }
         return glyph;
     }
 
@@ -43,9 +57,29 @@ public sealed class Font(byte[] trueType)
     internal void Render(Glyph glyph)
     {
         glyph.IsRendered = true;
-        var edges = CollectionsMarshal.AsSpan(file.Outline(glyph.Index));
-        if (edges.IsEmpty)
+        var picture = glyph.Drawing is { } drawing ? drawing.GetAwaiter().GetResult() : Draw(glyph.Index);
+        glyph.Drawing = null;
+        if (picture is null)
             return;
+        var (min, width, height, distances) = picture;
+        var (texture, left, top) = Reserve(width, height);
+        for (var i = 0; i < distances.Length; i++)
+            texture[left + i % width, top + height - 1 - i / width] = new Color(1f, 1f, 1f, distances[i]);
+        texture.Apply();
+        glyph.Page = texture;
+        glyph.Area = Rect.Between(min, min + new Vector2(width, height) / PixelsPerEm);
+        glyph.Uv = Rect.Between(new Vector2(left, top) / PageSize, new Vector2(left + width, top + height) / PageSize);
+    }
+
+    /// <summary>
+    /// The glyph's distance field, with its corner in ems and its size in pixels; null for a glyph that leaves no
+    /// mark. It reads only the file, so it may run on any thread.
+    /// </summary>
+    private GlyphPicture? Draw(int index)
+    {
+        var edges = CollectionsMarshal.AsSpan(file.Outline(index));
+        if (edges.IsEmpty)
+            return null;
         Vector2 min = new(float.MaxValue),
             max = new(float.MinValue);
         foreach (var (from, _) in edges)
@@ -56,15 +90,7 @@ public sealed class Font(byte[] trueType)
             height = (int)size.Y + 1;
         foreach (ref var edge in edges)
             edge = ((edge.From - min) * PixelsPerEm, (edge.To - min) * PixelsPerEm);
-        var distances = DistanceField.Render(edges, width, height, Spread * PixelsPerEm);
-
-        var (texture, left, top) = Reserve(width, height);
-        for (var i = 0; i < distances.Length; i++)
-            texture[left + i % width, top + height - 1 - i / width] = new Color(1f, 1f, 1f, distances[i]);
-        texture.Apply();
-        glyph.Page = texture;
-        glyph.Area = Rect.Between(min, min + new Vector2(width, height) / PixelsPerEm);
-        glyph.Uv = Rect.Between(new Vector2(left, top) / PageSize, new Vector2(left + width, top + height) / PageSize);
+        return new GlyphPicture(min, width, height, DistanceField.Render(edges, width, height, Spread * PixelsPerEm));
     }
 
     private (Texture Page, int Left, int Top) Reserve(int width, int height)
@@ -83,4 +109,7 @@ public sealed class Font(byte[] trueType)
         using var reader = new BinaryReader(typeof(Font).Assembly.GetManifestResourceStream(name)!);
         return new Font(reader.ReadBytes((int)reader.BaseStream.Length));
     }
+
+    /// <summary>A glyph's distance field before it has a place on a page.</summary>
+    internal sealed record GlyphPicture(Vector2 Min, int Width, int Height, float[] Distances);
 }

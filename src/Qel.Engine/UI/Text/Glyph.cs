@@ -12,6 +12,9 @@ internal sealed class Glyph(int index, float advance)
 
     public bool IsRendered { get; set; }
 
+    /// <summary>Its picture while it is being made on another thread, until it is placed on a page.</summary>
+    public Task<Font.GlyphPicture?>? Drawing { get; set; }
+
     /// <summary>Null for a character that leaves no mark.</summary>
     public Texture? Page { get; set; }
 
