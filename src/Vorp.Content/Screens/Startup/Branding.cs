@@ -1,3 +1,4 @@
+using Qel.Engine.Graphics;
 using Qel.Engine.UI;
 using Vorp.Content.Characters;
 
@@ -28,7 +29,7 @@ public static class Branding
     /// </summary>
     public static void PrepareKeyArt()
     {
-        if (!App.IsSeen)
+        if (!Screen.HasWindow)
             return;
         var costume = KeyArtCostume;
         _ = Task.Run(() =>
