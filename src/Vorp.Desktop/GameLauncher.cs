@@ -4,6 +4,7 @@ using Qel.Engine.Services;
 using Qel.NetworkRequestModule;
 using Vorp.Backend;
 using Vorp.Content;
+using Vorp.Content.Screens;
 using LogLevel = Microsoft.Extensions.Logging.LogLevel;
 
 namespace Vorp.Desktop;
@@ -68,6 +69,8 @@ public sealed class GameLauncher : IDisposable
             // The console's gifts are the backend's to refuse: a shared backend answers its debug routes only when it
             // runs in development itself.
             DevConsole.IsEnabled = options.Development;
+            // The loading's picture is drafted in its third frame; its figure is made beside the first two.
+            Branding.PrepareKeyArt();
             SceneDirector.Load(FirstScene);
             // The menu's scene (its set's meshes above all) is drafted on another thread while the loading runs, so
             // that the menu's load only activates it. Only where there is a window: without one, objects keep the same

@@ -14,26 +14,32 @@ public sealed class Costume(string name, Color skin, Color hair, params CostumeP
     /// </summary>
     private static readonly (float Detail, float Below)[] distances = [(0.5f, 0.2f), (0.3f, 0.08f)];
 
+    // Made once, by whichever thread first asks, while any other that asks meanwhile waits for it: the loading's key
+    // art has them made on another thread ahead of its draft (Branding.PrepareKeyArt).
+    private readonly Lazy<Mesh> mesh = new(() => Build(1f, skin, hair, pieces));
+    private readonly Lazy<IReadOnlyList<MeshLevel>> levels = new(() =>
+        [.. distances.Select(level => new MeshLevel(Build(level.Detail, skin, hair, pieces), level.Below))]
+    );
+
     public string Name { get; } = name;
 
     /// <summary>The bare skin, which a chosen skin tone tints.</summary>
     public Color Skin { get; } = skin;
 
     /// <summary>Body and pieces as one mesh, made on first use and shared by all who wear it.</summary>
-    public Mesh Mesh => field ??= Build(1f);
+    public Mesh Mesh => mesh.Value;
 
     /// <summary>Coarser copies of <see cref="Mesh"/>, for a figure seen from afar.</summary>
-    public IReadOnlyList<MeshLevel> Levels =>
-        field ??= [.. distances.Select(level => new MeshLevel(Build(level.Detail), level.Below))];
+    public IReadOnlyList<MeshLevel> Levels => levels.Value;
 
     /// <summary>The arms and hands of <see cref="Mesh"/>, which is all that its wearer sees.</summary>
     public Mesh Arms =>
         field ??= Mesh.OnBones(bone => Skeleton.Arms.Any(arm => Skeleton.Bones[bone].IsWithin(arm.Upper)));
 
-    private Mesh Build(float detail)
+    private static Mesh Build(float detail, Color skin, Color hair, CostumePiece[] pieces)
     {
         var mesh = new MeshBuilder { Detail = detail };
-        FigureBody.Add(mesh, Skin, hair);
+        FigureBody.Add(mesh, skin, hair);
         foreach (var piece in pieces)
             piece(mesh);
         // Garments, hair and shoes close round much of the body, which no view shows but the renderer pays for.

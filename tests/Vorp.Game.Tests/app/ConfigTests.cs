@@ -64,6 +64,17 @@ public sealed class ConfigTests : EngineTest
         Assert.Equal((1, null, "5 and 0"), (gun.MaxLevel, gun.GetLevelStats(2), gun.GetDescription(1)));
     }
 
+    [Fact]
+    public void A_loaded_item_whose_perk_has_no_class_is_reported_by_the_item()
+    {
+        ItemConfig.HandleConfigResponse(
+            JsonText.Parse("""{"items":[{"type":"OUTFIT_X","passive_script":"Qel.Weapons.NoSuchPerk"}]}""")
+        );
+
+        ExpectError("the item OUTFIT_X: OUTFIT_X.passive_script: there is no perk class \"Qel.Weapons.NoSuchPerk\"");
+        Assert.NotNull(ItemConfig.GetItemConfig("OUTFIT_X"));
+    }
+
     private static void Load(string key, string value) =>
         GameConfig.LoadConfig(JsonText.Parse($$"""[{"key":"{{key}}","value":{{value}}}]"""));
 }

@@ -1,3 +1,4 @@
+using Qel.Engine.Graphics;
 using Qel.Engine.UI;
 using Vorp.Content.Characters;
 
@@ -18,12 +19,33 @@ public static class Branding
             .Gap(height * 0.05f)
             .Named("Logo");
 
+    private static Costume KeyArtCostume => Costumes.Rookie;
+
+    /// <summary>
+    /// Starts making the key art's figure (its costume's meshes and the animations) on another thread, so that the
+    /// loader scene's draft, which the loading waits for on the main thread, finds them made or waits only for the
+    /// rest. Only where there is a window: nothing else draws the figure. A failure here is met again, and reported,
+    /// where the draft asks for them.
+    /// </summary>
+    public static void PrepareKeyArt()
+    {
+        if (!Screen.HasWindow)
+            return;
+        var costume = KeyArtCostume;
+        _ = Task.Run(() =>
+        {
+            _ = FigureAnimations.Locomotion;
+            _ = costume.Mesh;
+            _ = costume.Levels;
+        });
+    }
+
     /// <summary>A figure beside the logo, filling the height that it is given.</summary>
     public static SceneObject KeyArt()
     {
         var figure = new SceneObject("Figure")
             .With(new ModelViewport { Lens = new(new Vector3(0, 1, 0), 2.3f, Pitch: 6, Yaw: 180) })
-            .Add(ToyFigure.Create(Costumes.Rookie, out _).Turned(0, -22));
+            .Add(ToyFigure.Create(KeyArtCostume, out _).Turned(0, -22));
         return Layout
             .Row(
                 figure.Width(460).FillHeight(),

@@ -53,10 +53,39 @@ public sealed partial class ItemConfig
         List<ItemConfig> configs = [.. reply.items.Select(item => new ItemConfig(item.Detached()))];
         foreach (var config in configs)
             _Configs[config.Type] = config;
-        foreach (var problem in KitAudit.Loaded(configs))
-            EngineLog.Error($"{problem.File}: {problem.Key}: {problem.Problem}");
+        AuditKits(configs);
         foreach (var problem in LoadedBlasters.Problems(configs))
             EngineLog.Error(problem.Message);
+    }
+
+    // The audit only reports, and took the loading some 40 ms on the main thread. Where there is a window it reads
+    // copies of the items on another thread, since the main thread goes on reading the items themselves; without one
+    // (servers, tests) it runs here, so that its errors are logged before the reply's callback runs.
+    private static void AuditKits(List<ItemConfig> configs)
+    {
+        if (!Screen.HasWindow)
+        {
+            LogKitProblems(configs.Select(config => (config.Type, config.RawConfig)));
+            return;
+        }
+        List<(string, JsonNode?)> copies = [.. configs.Select(config => (config.Type, config.RawConfig?.DeepClone()))];
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                LogKitProblems(copies);
+            }
+            catch (Exception failure)
+            {
+                EngineLog.Exception(failure, "The loaded items' cards and perks could not be audited");
+            }
+        });
+    }
+
+    private static void LogKitProblems(IEnumerable<(string Type, JsonNode? Item)> items)
+    {
+        foreach (var problem in KitAudit.Loaded(items))
+            EngineLog.Error($"{problem.File}: {problem.Key}: {problem.Problem}");
     }
 
     public static ItemConfig? GetItemConfig(string? type) =>

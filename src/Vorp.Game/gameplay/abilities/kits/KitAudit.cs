@@ -59,9 +59,9 @@ public static class KitAudit
             yield return new("data/items", perk.Name, "no perk tree, costume or card item names this perk class");
     }
 
-    /// <summary>The problems of the items as the game loaded them, which name the item in place of the file.</summary>
-    public static IEnumerable<KitProblem> Loaded(IEnumerable<ItemConfig> configs) =>
-        configs.SelectMany(config => Items($"the item {config.Type}", new JsonArray(config.RawConfig.Detached())));
+    /// <summary>The problems of the items as the game loaded them, by type, which name the item in place of the file.</summary>
+    public static IEnumerable<KitProblem> Loaded(IEnumerable<(string Type, JsonNode? Item)> items) =>
+        items.SelectMany(item => Items($"the item {item.Type}", new JsonArray(item.Item.Detached())));
 
     private static IEnumerable<KitProblem> Card(string file, string type, JsonNode? item)
     {

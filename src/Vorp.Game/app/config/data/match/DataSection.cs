@@ -17,11 +17,17 @@ public abstract class DataSection(string file, string key)
 }
 
 /// <summary>A section whose record is <typeparamref name="T"/>, with the loaded configuration as its source.</summary>
+/// <param name="type">
+/// The record's reader, asked for when the section is first read: making the readers of every section at once, as
+/// the first of them was read, took the loading some 30 to 50 ms on the main thread.
+/// </param>
 /// <param name="source">The loaded section under a key, as the backend served it.</param>
-public sealed class DataSection<T>(string file, string key, JsonTypeInfo<T> type, Func<string, JsonNode?> source)
+public sealed class DataSection<T>(string file, string key, Func<JsonTypeInfo<T>> type, Func<string, JsonNode?> source)
     : DataSection(file, key)
     where T : notnull
 {
+    private readonly Lazy<JsonTypeInfo<T>> reader = new(type);
+
     private JsonNode? readFrom;
     private T? record;
 
@@ -42,7 +48,7 @@ public sealed class DataSection<T>(string file, string key, JsonTypeInfo<T> type
     /// <exception cref="DataFileException">The section does not fit its record.</exception>
     public T ValueOr(T absent) => source(Key) is null ? absent : Value;
 
-    public T Read(JsonNode? section) => DataFile.Read(section, File, Key, type);
+    public T Read(JsonNode? section) => DataFile.Read(section, File, Key, reader.Value);
 
     public override object Check(JsonNode? section) => Read(section);
 }
