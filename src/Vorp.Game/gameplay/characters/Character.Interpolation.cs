@@ -64,7 +64,7 @@ public partial class Character
             Model?.Object.SetPose(position, rotation);
         if (!HasAuthority)
             Controller.Motor?.SetPose(position, rotation);
-        HitBox.OrNull()?.OnUpdate(0);
+        PlaceHitBoxes();
     }
 
     /// <summary>Closes half the gap to where the model belongs, or all of it when that is over a metre.</summary>
