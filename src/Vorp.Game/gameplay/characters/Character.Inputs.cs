@@ -126,7 +126,7 @@ public partial class Character
     public override void Simulate(float deltaTime)
     {
         Controller.Motor?.Step(deltaTime);
-        HitBox.OrNull()?.OnUpdate(deltaTime);
+        PlaceHitBoxes();
     }
 
     public MotorState GetMotorState() => Controller.Motor?.State ?? default;

@@ -67,7 +67,7 @@ public partial class Character
         // its motor the first phase of each step.
         if (!HasAuthority && !IsServerOnly)
             Controller.Motor?.SetPose(position, rotation);
-        HitBox.OrNull()?.OnUpdate(0);
+        PlaceHitBoxes();
     }
 
     /// <summary>Closes half the gap to where the model belongs, or all of it when that is over a metre.</summary>

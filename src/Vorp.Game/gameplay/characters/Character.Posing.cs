@@ -1,7 +1,9 @@
 namespace Qel.Characters;
 
 // Where nothing is drawn, a figure is posed only when something reads its bones: a dart that could reach its hit
-// boxes, or its own blaster's barrel as it fires. Between those its clips play on without writing a pose.
+// boxes, or its own blaster's barrel as it fires. Between those its clips play on without writing a pose, and its hit
+// boxes, which hang from the model beside its bones, are carried along with the model in the pose last written: placing
+// them on bones that have not moved within the model would put them where they already are.
 public partial class Character
 {
     /// <summary>
@@ -15,25 +17,32 @@ public partial class Character
 
     private readonly List<Animated> posedOnDemand = [];
 
+    /// <summary>Where the figure poses on demand, its hit boxes are placed on demand too, by <see cref="PoseFigure"/>.</summary>
+    private bool PlacesHitBoxesOnDemand => posedOnDemand.Count > 0;
+
     /// <summary>
     /// Writes the figure's pose of this moment, where it waits, and moves the hit boxes onto it. Cheap when the pose
-    /// is fresh or the figure poses every frame.
+    /// is fresh and neither the model nor the hit boxes have moved since, or the figure poses every frame.
     /// </summary>
     public void PoseFigure()
     {
-        var posed = false;
+        if (posedOnDemand.Count == 0)
+            return;
         for (var i = posedOnDemand.Count - 1; i >= 0; i--)
         {
             var animated = posedOnDemand[i];
             if (!animated.IsAlive())
                 posedOnDemand.RemoveAt(i);
             else if (animated.IsPoseStale)
-            {
                 animated.PoseNow();
-                posed = true;
-            }
         }
-        if (posed)
+        HitBox.OrNull()?.OnUpdate(0);
+    }
+
+    /// <summary>Moves the hit boxes onto the bones, unless they wait for <see cref="PoseFigure"/>.</summary>
+    private void PlaceHitBoxes()
+    {
+        if (!PlacesHitBoxesOnDemand)
             HitBox.OrNull()?.OnUpdate(0);
     }
 

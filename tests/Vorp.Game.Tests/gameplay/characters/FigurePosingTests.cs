@@ -54,4 +54,25 @@ public sealed class FigurePosingTests : JoiningTest
         Vector3 Across(float height, float ahead) =>
             bot.Position + Vectors.Up * height + Vectors.Forward * ahead + Vectors.Left * 3;
     }
+
+    [Fact]
+    public void The_hit_boxes_ride_with_the_model_between_sweeps_and_a_sweep_places_them_on_bones_that_moved()
+    {
+        var near = Layers.Mask(Layers.CharacterHitBox);
+        Character.PoseFiguresNear(bot.Position, bot.Position, 0.1f, near);
+        var boxes = bot.HitBox!.HitBoxes;
+
+        // Only the model moves, so the hit boxes need no placing to stay on their bones.
+        bot.SetModelPosition(bot.Position + new Vector3(2, 0.5f, -3), Rotations.Euler(0, 70));
+        foreach (var box in boxes)
+            Assert.InRange(Vector3.Distance(box.BoneTransform!.Position, box.Object.Position), 0, 0.0001f);
+
+        // A bone that moves within the model, with the pose already written, is followed by the next sweep near it.
+        var head = boxes[0];
+        head.BoneTransform!.LocalPosition += new Vector3(0, 0.3f, 0);
+        Assert.False(bot.Model!.Animator!.IsPoseStale);
+        Assert.InRange(Vector3.Distance(head.BoneTransform.Position, head.Object.Position), 0.2f, 1f);
+        Character.PoseFiguresNear(bot.Position, bot.Position, 0.1f, near);
+        Assert.InRange(Vector3.Distance(head.BoneTransform.Position, head.Object.Position), 0, 0.0001f);
+    }
 }
