@@ -4,11 +4,14 @@ public sealed partial class Routine
 {
     private const double SlowPeriod = 1.0 / 7;
 
-    private static readonly List<Routine> running = [];
+    // One queue for each phase: what a pass of it steps, in the order in which the routines started.
+    private static readonly PhaseQueue[] queues = [.. Enum.GetValues<RoutinePhase>().Select(_ => new PhaseQueue())];
+    private static PhaseQueue? passing;
+    private static long started;
     private static double nextSlowRun;
 
     /// <summary>How many routines are alive; it should come back down after a screen or match.</summary>
-    public static int Count => running.Count(routine => routine.IsRunning);
+    public static int Count => queues.Sum(queue => queue.Count(static routine => routine.IsRunning));
 
     /// <summary>Starts a routine, bound to an object or component if one is given.</summary>
     public static Routine Run(
@@ -18,8 +21,9 @@ public sealed partial class Routine
     )
     {
         var routine = new Routine(steps, owner, phase);
-        running.Add(routine);
         routine.Step();
+        if (routine.steps is not null)
+            routine.Place();
         return routine;
     }
 
@@ -79,17 +83,41 @@ public sealed partial class Routine
     /// <summary>Stops the routines of a component, or of an object and all its components.</summary>
     public static void StopAll(EngineObject owner)
     {
-        for (var i = 0; i < running.Count; i++)
+        // Gathered first: a routine's end may start another.
+        var bound = ScratchList<Routine>.Rent();
+        foreach (var queue in queues)
         {
-            if (running[i].owner == owner || running[i].ownerObject == owner)
-                running[i].Stop();
+            foreach (var routine in queue)
+            {
+                if (routine.owner == owner || routine.ownerObject == owner)
+                    bound.Add(routine);
+            }
         }
+        foreach (var routine in bound)
+            routine.Stop();
+        ScratchList<Routine>.Return(bound);
     }
 
     internal static void RunPhase(RoutinePhase phase)
     {
-        for (int i = 0, end = running.Count; i < end; i++)
-            running[i].Visit(phase);
+        var queue = queues[(int)phase];
+        queue.Wake();
+        passing = queue;
+        var due = queue.Due;
+        for (int i = 0, end = due.Count; i < end; i++)
+        {
+            if (due[i] is not { } routine)
+                continue;
+            routine.Visit(phase);
+            if (routine.steps is not null && routine.DuePhase == phase && !routine.MaySleep)
+                continue;
+            due[i] = null;
+            routine.place = Placing.Nowhere;
+            if (routine.steps is not null)
+                routine.Place();
+        }
+        passing = null;
+        queue.Tidy();
 
         if (phase == RoutinePhase.Update && Time.RealPrecise >= nextSlowRun)
         {
@@ -98,15 +126,59 @@ public sealed partial class Routine
         }
         else if (phase == RoutinePhase.EndOfFrame)
         {
-            running.RemoveAll(static routine => routine.steps is null);
+            foreach (var each in queues)
+                each.EndTheGone();
         }
     }
 
     internal static void Reset()
     {
-        for (var i = 0; i < running.Count; i++)
-            running[i].Stop();
-        running.Clear();
+        foreach (var queue in queues)
+        {
+            foreach (var routine in queue.ToList())
+                routine.Stop();
+            queue.Clear();
+        }
+        passing = null;
         nextSlowRun = 0;
+    }
+
+    // A routine that waits for a time, with nothing to ask before each step, sleeps until it is due.
+    private bool MaySleep =>
+        wait.Kind is WaitKind.GameTime or WaitKind.RealTime && !IsPaused && stopWhen is null && !stopped;
+
+    // Puts it where the pass of its phase will find it: asleep, or among the due routines of that phase.
+    private void Place()
+    {
+        home = DuePhase;
+        var queue = queues[(int)home];
+        if (MaySleep)
+        {
+            place = Placing.Asleep;
+            queue.Sleep(this);
+        }
+        else
+        {
+            place = Placing.Due;
+            queue.Enlist(this, arrivesDuringPass: queue == passing);
+        }
+    }
+
+    // Moves it after a change of its phase or of its condition, unless its own step is under way, after which the
+    // pass places it anyway. One among the due of its phase stays there, and goes to sleep, if it may, after a visit.
+    private void Replace()
+    {
+        if (place == Placing.Nowhere || stepping || place == Placing.Due && DuePhase == home)
+            return;
+        queues[(int)home].Remove(this);
+        place = Placing.Nowhere;
+        Place();
+    }
+
+    private enum Placing
+    {
+        Nowhere,
+        Due,
+        Asleep,
     }
 }

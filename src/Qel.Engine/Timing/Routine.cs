@@ -10,6 +10,7 @@ public sealed partial class Routine
     private readonly EngineObject? owner;
     private readonly SceneObject? ownerObject;
     private readonly int deactivations;
+    private readonly long order = ++started;
     private IEnumerator<Wait>? steps;
     private Stack<IEnumerator<Wait>>? callers;
     private Wait wait;
@@ -19,10 +20,13 @@ public sealed partial class Routine
     private bool stopped;
     private int lastFrame;
     private (double Game, double Real) pausedAt;
+    private Placing place;
+    private RoutinePhase home;
 
     private Routine(IEnumerator<Wait> steps, EngineObject? owner, RoutinePhase phase)
     {
-        (this.steps, this.owner, Phase) = (steps, owner, phase);
+        (this.steps, this.owner) = (steps, owner);
+        Phase = phase;
         ownerObject = owner as SceneObject ?? (owner as Component)?.Object;
         deactivations = ownerObject?.Deactivations ?? 0;
     }
@@ -32,7 +36,15 @@ public sealed partial class Routine
 
     public bool IsPaused { get; private set; }
 
-    public RoutinePhase Phase { get; set; }
+    public RoutinePhase Phase
+    {
+        get;
+        set
+        {
+            field = value;
+            Replace();
+        }
+    }
 
     private bool OwnerIsGone =>
         owner is { IsDestroyed: true }
@@ -82,6 +94,7 @@ public sealed partial class Routine
     public Routine StopWhen(Func<bool> condition)
     {
         stopWhen = condition;
+        Replace();
         return this;
     }
 

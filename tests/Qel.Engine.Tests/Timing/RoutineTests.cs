@@ -71,6 +71,136 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void Waiting_routines_resume_at_the_first_due_step_of_their_phase_in_the_order_they_started()
+    {
+        var cast = new (RoutinePhase Phase, float Seconds)[]
+        {
+            (RoutinePhase.Update, 0.05f),
+            (RoutinePhase.LateUpdate, 0.02f),
+            (RoutinePhase.FixedUpdate, 0.07f),
+            (RoutinePhase.Update, 0),
+            (RoutinePhase.Slow, 0.3f),
+            (RoutinePhase.Update, 0.05f),
+            (RoutinePhase.LateUpdate, 0.11f),
+            (RoutinePhase.FixedUpdate, 0.02f),
+        };
+        var phases = new[]
+        {
+            RoutinePhase.Update,
+            RoutinePhase.FixedUpdate,
+            RoutinePhase.LateUpdate,
+            RoutinePhase.Slow,
+        };
+        var passes = phases.ToDictionary(phase => phase, _ => (Before: double.NegativeInfinity, Now: 0.0));
+        var resumed = new List<(RoutinePhase Phase, double Now, int Index)>();
+        var late = new List<string>();
+        foreach (var phase in phases)
+            Routine.Run(Watch(phase), phase: phase);
+        for (var i = 0; i < cast.Length; i++)
+            Routine.Run(Nap(i), phase: cast[i].Phase);
+
+        RunFor(3);
+
+        Assert.Empty(late);
+        for (var i = 0; i < cast.Length; i++)
+            Assert.True(resumed.Count(entry => entry.Index == i) >= 6, $"routine {i} resumed too seldom");
+        for (var i = 1; i < resumed.Count; i++)
+        {
+            if ((resumed[i].Phase, resumed[i].Now) == (resumed[i - 1].Phase, resumed[i - 1].Now))
+                Assert.True(resumed[i].Index > resumed[i - 1].Index, $"out of order at {resumed[i]}");
+        }
+
+        // Notes the time of each pass of its phase; started first, it sees each pass before the others.
+        IEnumerator<Wait> Watch(RoutinePhase phase)
+        {
+            while (true)
+            {
+                passes[phase] = (passes[phase].Now, Time.NowPrecise);
+                yield return Wait.Frame;
+            }
+        }
+
+        // Waits in turn for a time, for the fixed step, for the end of the frame and for the next frame.
+        IEnumerator<Wait> Nap(int index)
+        {
+            var (phase, seconds) = cast[index];
+            for (var turn = 0; ; turn++)
+            {
+                var due = Time.NowPrecise + seconds;
+                yield return (turn % 4) switch
+                {
+                    0 => Wait.Seconds(seconds),
+                    1 => Wait.FixedStep,
+                    2 => Wait.EndOfFrame,
+                    _ => Wait.Frame,
+                };
+                if (turn % 4 == 0 && seconds > 0 && !(passes[phase].Before < due && due <= passes[phase].Now))
+                    late.Add($"routine {index} resumed at {Time.NowPrecise} for {due}");
+                if (turn % 4 == 0)
+                    resumed.Add((phase, Time.NowPrecise, index));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("deactivate")]
+    [InlineData("stop")]
+    [InlineData("stop when")]
+    public void A_routine_that_waits_for_a_time_ends_within_the_frame_that_ends_it(string how)
+    {
+        var owner = SceneObject.Create("Owner");
+        var stop = false;
+        var routine = Routine.Run(Nap(), owner);
+        Step();
+        if (how == "stop when")
+            routine.StopWhen(() => stop);
+
+        switch (how)
+        {
+            case "destroy":
+                owner.Destroy();
+                break;
+            case "deactivate":
+                owner.Active = false;
+                break;
+            case "stop":
+                routine.Stop();
+                break;
+            default:
+                stop = true;
+                break;
+        }
+        Step();
+
+        Assert.Equal((false, true, 0), (routine.IsRunning, cleanedUp, steps));
+
+        IEnumerator<Wait> Nap()
+        {
+            try
+            {
+                yield return Wait.Seconds(100);
+                steps++;
+            }
+            finally
+            {
+                cleanedUp = true;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_that_waits_for_a_time_resumes_in_the_phase_given_meanwhile()
+    {
+        var inFixedStep = false;
+        var routine = Routine.After(0.5f, () => inFixedStep = Time.InFixedStep);
+        Step();
+        routine.Phase = RoutinePhase.FixedUpdate;
+        RunUntil(() => !routine.IsRunning, 1);
+        Assert.True(inFixedStep);
+    }
+
+    [Fact]
     public void An_exception_ends_only_its_routine()
     {
         var failing = Routine.After(0, () => throw new InvalidOperationException("boom"));
