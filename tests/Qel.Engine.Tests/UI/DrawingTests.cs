@@ -1,3 +1,4 @@
+using System.Globalization;
 using Qel.Engine.Graphics;
 using Qel.Engine.UI;
 
@@ -38,6 +39,103 @@ public sealed class DrawingTests : CanvasTest
         Assert.Equal((sideX, sideY), (Math.Sign((int)(moment.X / area)), Math.Sign((int)(moment.Y / area))));
 
         Vector2 Corner(int i) => (list.Vertices[list.Indices[i]].Position - Screen.Size / 2) * new Vector2(1, -1);
+    }
+
+    // What each point shows, as shares of the plate's parts and of the white beneath it all.
+    [Theory]
+    [InlineData(1f, 1f, 0f, 20f, "face")]
+    [InlineData(1f, 1f, 0f, 95f, "border")]
+    [InlineData(1f, 1f, 0f, 90f, "border=0.5 face=0.5")]
+    [InlineData(1f, 1f, 195f, 20f, "border")]
+    [InlineData(1f, 1f, 0f, -94f, "lip")]
+    [InlineData(1f, 1f, 0f, -110f, "black=0.5 white=0.5")]
+    [InlineData(1f, 0.5f, 0f, 95f, "border=0.5 face=0.5")]
+    [InlineData(0.5f, 1f, 0f, 20f, "face=0.5 black=0.25 white=0.25")]
+    [InlineData(0.5f, 1f, 0f, 95f, "border")]
+    [InlineData(0.5f, 0.5f, 0f, 95f, "border=0.5 face=0.25 white=0.25")]
+    public void A_plate_shows_each_part_over_what_lies_under_it(
+        float opacity,
+        float borderAlpha,
+        float x,
+        float y,
+        string seen
+    )
+    {
+        var (face, border) = (new Color(0.2f, 0.4f, 0.8f), new Color(1f, 0.9f, 0.2f));
+        var lipShade = new Color(0.5f, 0.5f, 0.5f);
+        Show(
+            new SceneObject().With(
+                new Plate
+                {
+                    Size = new(400, 200),
+                    Radius = 40,
+                    Color = face,
+                    Opacity = opacity,
+                    BorderWidth = 10,
+                    BorderColor = border with { A = borderAlpha },
+                    Lip = 12,
+                    LipShade = lipShade,
+                    Shadow = new(Color.Black with { A = 0.5f }, new(0, -20), 16),
+                }
+            )
+        );
+        var list = new DrawList();
+        Canvas.Draw(list);
+
+        var parts = new Dictionary<string, Color>
+        {
+            ["face"] = face,
+            ["border"] = border,
+            ["lip"] = face * lipShade,
+            ["black"] = Color.Black,
+            ["white"] = Color.White,
+        };
+        var expected = Vector3.Zero;
+        foreach (var word in seen.Split(' '))
+        {
+            var (name, share) = word.Split('=') is [var part, var given]
+                ? (part, float.Parse(given, CultureInfo.InvariantCulture))
+                : (word, 1f);
+            expected += new Vector3(parts[name].R, parts[name].G, parts[name].B) * share;
+        }
+        // Off the diagonals of the quads, on which both halves would count.
+        var painted = Composite(list, Screen.Size / 2 + new Vector2(x + 0.31f, -y));
+        Assert.True(
+            Vector3.Distance(expected, painted) < 0.03f,
+            $"{seen} at ({x}, {y}): expected {expected}, painted {painted}"
+        );
+    }
+
+    /// <summary>The colour that the list's triangles, blended in order over white, give a point in window pixels.</summary>
+    private static Vector3 Composite(DrawList list, Vector2 point)
+    {
+        var color = Vector3.One;
+        for (var i = 0; i < list.Indices.Length; i += 3)
+        {
+            var (a, b, c) = (
+                list.Vertices[list.Indices[i]],
+                list.Vertices[list.Indices[i + 1]],
+                list.Vertices[list.Indices[i + 2]]
+            );
+            var whole = Vector2.Cross(b.Position - a.Position, c.Position - a.Position);
+            if (MathF.Abs(whole) < 1e-6f)
+                continue;
+            var (u, v) = (
+                Vector2.Cross(point - a.Position, c.Position - a.Position) / whole,
+                Vector2.Cross(b.Position - a.Position, point - a.Position) / whole
+            );
+            if (u < 0f || v < 0f || u + v > 1f)
+                continue;
+            var source = Premultiplied(a) * (1f - u - v) + Premultiplied(b) * u + Premultiplied(c) * v;
+            color = new Vector3(source.X, source.Y, source.Z) + color * (1f - source.W);
+        }
+        return color;
+
+        static Vector4 Premultiplied(in OverlayVertex corner)
+        {
+            var rgba = corner.Color.ToColor();
+            return new Vector4(rgba.R * rgba.A, rgba.G * rgba.A, rgba.B * rgba.A, rgba.A);
+        }
     }
 
     [Fact]

@@ -36,52 +36,77 @@ public sealed class Plate : Graphic
         var (area, pixel) = (Area, painter.Pixel);
         if (area.Width <= 0f || area.Height <= 0f)
             return;
+        // Under an opaque plate only the rim of what lies beneath can show, and a software renderer pays for every pixel.
+        var opaque = Opacity * painter.Alpha >= 1f && Thickness == 0f;
         if (Shadow.Color.A > 0f)
         {
-            // Under an opaque plate only the rim can show, and a software renderer pays for every pixel.
-            var hidden =
-                Opacity * painter.Alpha >= 1f && Thickness == 0f
-                    ? Shadow.Offset.Length() + Shadow.Blur + 2 * pixel
-                    : 0f;
+            var hidden = opaque ? Shadow.Offset.Length() + Shadow.Blur + 2 * pixel : 0f;
             var cast = Rect.Between(area.Min + Shadow.Offset, area.Max + Shadow.Offset);
-            Band(painter, cast, MathF.Max(pixel, Shadow.Blur), hidden, Shadow.Color, Shadow.Color);
+            Band(
+                painter,
+                cast,
+                MathF.Max(pixel, Shadow.Blur),
+                hidden,
+                Shadow.Color,
+                Shadow.Color,
+                coveredWithin: opaque
+            );
         }
         if (Lip > 0f && Lip < area.Height)
         {
             var lip = (TintAt(0f) * LipShade) with { A = Opacity };
-            Band(painter, Rect.Between(area.Min, area.Max - new Vector2(0f, Lip)), pixel, Lip + 3 * pixel, lip, lip);
+            var below = Rect.Between(area.Min, area.Max - new Vector2(0f, Lip));
+            Band(painter, below, pixel, Lip + 3 * pixel, lip, lip, coveredWithin: opaque);
             area = Rect.Between(area.Min + new Vector2(0f, Lip), area.Max);
         }
-        if (Opacity > 0f)
-        {
-            var (top, bottom) = (TintAt(1f), TintAt(0f));
+        var (top, bottom) = (TintAt(1f), TintAt(0f));
+        (Color Top, Color Bottom) face = (top with { A = top.A * Opacity }, bottom with { A = bottom.A * Opacity });
+        // An opaque border hides the face beneath it, so the two are drawn as one.
+        var bordered = BorderWidth > 0f && Opacity > 0f && Thickness == 0f && BorderColor.A * painter.Alpha >= 1f;
+        if (Opacity > 0f && !bordered)
+            Band(painter, area, pixel, Thickness, face.Top, face.Bottom);
+        if (BorderWidth > 0f)
             Band(
                 painter,
                 area,
                 pixel,
-                Thickness,
-                top with
-                {
-                    A = top.A * Opacity,
-                },
-                bottom with
-                {
-                    A = bottom.A * Opacity,
-                }
+                MathF.Max(BorderWidth, pixel),
+                BorderColor,
+                BorderColor,
+                within: bordered ? face : null
             );
-        }
-        if (BorderWidth > 0f)
-            Band(painter, area, pixel, MathF.Max(BorderWidth, pixel), BorderColor, BorderColor);
     }
 
-    /// <summary>Draws the shape from its outline inwards for <paramref name="width"/>, or all of it for 0.</summary>
-    private void Band(Painter painter, Rect area, float feather, float width, Color top, Color bottom)
+    /// <summary>
+    /// Draws the shape from its outline inwards for <paramref name="width"/>, or all of it for 0. Given
+    /// <paramref name="within"/>, the rest of the shape is filled with those colours by the same triangles. Where
+    /// <paramref name="coveredWithin"/>, something opaque covers the inside of a band, whose inner edge is then not
+    /// softened.
+    /// </summary>
+    private void Band(
+        Painter painter,
+        Rect area,
+        float feather,
+        float width,
+        Color top,
+        Color bottom,
+        (Color Top, Color Bottom)? within = null,
+        bool coveredWithin = false
+    )
     {
         var (center, half) = (area.Center, area.Size / 2);
         var reach = MathF.Min(half.X, half.Y);
         var radius = MathF.Min(Radius, reach);
-        var steps = Math.Clamp((int)(MathF.Sqrt((radius + feather) / painter.Pixel) * 1.4f), 1, MostCornerSteps);
+        // A sharp edge lies at the radius, half a pixel inside the outer corners; a soft one spreads over its feather.
+        var edge = feather > painter.Pixel ? radius + feather : radius;
+        var steps = Math.Clamp((int)(MathF.Sqrt(edge / painter.Pixel) * 1.4f), 1, MostCornerSteps);
         var hollow = width > 0f && width + painter.Pixel < reach;
+        if (within is { } fill && !hollow)
+        {
+            // Too wide to leave any of the inside: the band covers it all.
+            Band(painter, area, feather, 0f, fill.Top, fill.Bottom);
+            within = null;
+        }
         var solid = MathF.Min(feather / 2, reach);
         ReadOnlySpan<float> insets =
         [
@@ -90,8 +115,11 @@ public sealed class Plate : Graphic
             MathF.Max(solid, width - painter.Pixel / 2),
             width + painter.Pixel / 2,
         ];
-        int rings = hollow ? 4 : 2,
+        int rings = !hollow ? 2
+            : coveredWithin && within is null ? 3
+            : 4,
             around = 4 * (steps + 1);
+        var filled = !hollow || within is not null;
 
         Span<OverlayVertex> corners = stackalloc OverlayVertex[rings * around];
         for (var i = 0; i < around; i++)
@@ -103,9 +131,16 @@ public sealed class Plate : Graphic
             {
                 var bend = MathF.Max(0f, radius - insets[ring]);
                 var point = side * (half - new Vector2(insets[ring] + bend)) + new Vector2(cos, sin) * bend;
-                var color = Color.Lerp(bottom, top, Math.Clamp(0.5f + point.Y / area.Height, 0f, 1f));
+                var height = Math.Clamp(0.5f + point.Y / area.Height, 0f, 1f);
+                var color =
+                    ring == 3 && within is { } inside
+                        ? Color.Lerp(inside.Bottom, inside.Top, height)
+                        : Color.Lerp(bottom, top, height);
                 point += center;
-                corners[ring * around + i] = painter.Corner(point, ring is 0 or 3 ? color with { A = 0f } : color);
+                corners[ring * around + i] = painter.Corner(
+                    point,
+                    ring == 0 || (ring == 3 && within is null) ? color with { A = 0f } : color
+                );
             }
         }
 
@@ -122,18 +157,12 @@ public sealed class Plate : Graphic
                 (ring + 1) * around + i
             );
         // The face is strips from the left side to the right, which rasterise faster than a fan of slivers.
-        for (var i = 0; !hollow && i < around / 2 - 1; i++)
+        var face = (rings - 1) * around;
+        for (var i = 0; filled && i < around / 2 - 1; i++)
         {
             int left = around / 4 + i,
                 right = around + around / 4 - 1 - i;
-            AddQuad(
-                order,
-                ref count,
-                around + left,
-                around + left + 1,
-                around + (right - 1) % around,
-                around + right % around
-            );
+            AddQuad(order, ref count, face + left, face + left + 1, face + (right - 1) % around, face + right % around);
         }
         painter.Triangles(null, corners, order[..count]);
     }
