@@ -29,10 +29,6 @@ public sealed partial class AnimationHandler
         if (listen)
         {
             GameEvents.CharacterDied.Subscribe(HandleDeathAnimation);
-            // Hits and heals only change the face, which nobody sees on a server: there every character would look at
-            // every hit for nothing.
-            if (!App.IsSeen)
-                return;
             GameEvents.TakeDamage.Subscribe(OnTakeDamage);
             GameEvents.TakeHealing.Subscribe(OnTakeHealing);
         }
