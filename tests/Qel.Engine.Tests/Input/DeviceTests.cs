@@ -88,6 +88,37 @@ public sealed class DeviceTests : EngineTest
         Assert.Equal(["True False 0", "False True 4"], seen);
     }
 
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 0)]
+    public void Where_nobody_sees_the_devices_rest_until_something_is_queued(bool seen, int passesBeforeInput)
+    {
+        App.IsSeen = seen;
+        var passes = 0;
+        void Count() => passes++;
+        InputQueue.Applied += Count;
+        try
+        {
+            for (var frame = 0; frame < 3; frame++)
+                EngineLoop.Step(0.01f);
+            Assert.Equal(passesBeforeInput, passes);
+
+            InputQueue.Set(Key.A, true);
+            EngineLoop.Step(0.01f);
+            Assert.Equal(passesBeforeInput + 1, passes);
+            Assert.True(Keyboard.WasPressed(Key.A));
+
+            EngineLoop.Reset();
+            App.IsSeen = seen;
+            EngineLoop.Step(0.01f);
+            Assert.Equal(passesBeforeInput + 1 + (seen ? 1 : 0), passes);
+        }
+        finally
+        {
+            InputQueue.Applied -= Count;
+        }
+    }
+
     private static List<string> Watch(Func<string?> look)
     {
         List<string> seen = [];

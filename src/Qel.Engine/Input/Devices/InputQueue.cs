@@ -11,13 +11,19 @@ public static class InputQueue
 {
     private static readonly Queue<Event> events = new();
 
+    // Whether anything has reached the queue since the engine's reset.
+    private static bool fed;
+
     static InputQueue()
     {
         EngineLoop.On(FramePhase.Input, Apply);
         EngineLoop.OnReset(Reset);
     }
 
-    /// <summary>Raised every frame once the devices are up to date. Subscriptions outlive an engine reset.</summary>
+    /// <summary>
+    /// Raised every frame once the devices are up to date; not while nobody sees the process and nothing was ever
+    /// queued. Subscriptions outlive an engine reset.
+    /// </summary>
     public static event Action? Applied;
 
     private enum Kind
@@ -40,12 +46,11 @@ public static class InputQueue
     /// <summary>What the player pressed last, for screens that show keys, buttons or touch controls to match.</summary>
     public static InputDevice LastUsed { get; private set; }
 
-    public static void Set(Key key, bool down) => events.Enqueue(new(Kind.Key, (int)key, down));
+    public static void Set(Key key, bool down) => Add(new(Kind.Key, (int)key, down));
 
-    public static void Set(MouseButton button, bool down) => events.Enqueue(new(Kind.MouseButton, (int)button, down));
+    public static void Set(MouseButton button, bool down) => Add(new(Kind.MouseButton, (int)button, down));
 
-    public static void Set(GamepadButton button, bool down) =>
-        events.Enqueue(new(Kind.GamepadButton, (int)button, down));
+    public static void Set(GamepadButton button, bool down) => Add(new(Kind.GamepadButton, (int)button, down));
 
     /// <summary>Presses and releases, which takes two frames.</summary>
     public static void Tap(Key key)
@@ -64,26 +69,35 @@ public static class InputQueue
     public static void Type(string text)
     {
         foreach (var character in text.EnumerateRunes())
-            events.Enqueue(new(Kind.Text, character.Value));
+            Add(new(Kind.Text, character.Value));
     }
 
     /// <summary>Puts the cursor at a point; ignored while it is captured.</summary>
-    public static void MoveMouseTo(Vector2 position) => events.Enqueue(new(Kind.MouseTo, Value: position));
+    public static void MoveMouseTo(Vector2 position) => Add(new(Kind.MouseTo, Value: position));
 
-    public static void MoveMouseBy(Vector2 travel) => events.Enqueue(new(Kind.MouseBy, Value: travel));
+    public static void MoveMouseBy(Vector2 travel) => Add(new(Kind.MouseBy, Value: travel));
 
-    public static void TurnWheel(Vector2 notches) => events.Enqueue(new(Kind.Wheel, Value: notches));
+    public static void TurnWheel(Vector2 notches) => Add(new(Kind.Wheel, Value: notches));
 
     /// <summary>Puts a finger down, moves it or lifts it. Ids are zero or more.</summary>
-    public static void SetTouch(int id, Vector2 position, bool down) =>
-        events.Enqueue(new(Kind.Touch, id, down, position));
+    public static void SetTouch(int id, Vector2 position, bool down) => Add(new(Kind.Touch, id, down, position));
 
-    public static void SetLeftStick(Vector2 tilt) => events.Enqueue(new(Kind.LeftStick, Value: tilt));
+    public static void SetLeftStick(Vector2 tilt) => Add(new(Kind.LeftStick, Value: tilt));
 
-    public static void SetRightStick(Vector2 tilt) => events.Enqueue(new(Kind.RightStick, Value: tilt));
+    public static void SetRightStick(Vector2 tilt) => Add(new(Kind.RightStick, Value: tilt));
+
+    private static void Add(in Event next)
+    {
+        events.Enqueue(next);
+        fed = true;
+    }
 
     private static void Apply()
     {
+        // Where nobody sees anything and neither a device nor a script has given an event, every control rests: the
+        // devices, the pointers and the actions would only confirm that, frame after frame.
+        if (!fed && !App.IsSeen)
+            return;
         Keyboard.BeginFrame(Time.UnscaledDelta);
         Mouse.BeginFrame();
         Touches.BeginFrame();
@@ -136,6 +150,7 @@ public static class InputQueue
     private static void Reset()
     {
         events.Clear();
+        fed = false;
         LastUsed = InputDevice.KeyboardAndMouse;
         Keyboard.Reset();
         Mouse.Reset();
