@@ -53,7 +53,8 @@ public sealed class MinimapPlan : Component
 
 /// <summary>
 /// The walls of a minimap's plan as rounded blocks, painted once into a picture a pixel to a texel and shown as one
-/// quad. It is painted again only when the window's pixels change size against the canvas. Its own colour tints it
+/// quad. It is painted again only when the window's pixels change size against the canvas, or the plan moves by a
+/// part of a pixel. Its own colour tints it
 /// as it does any picture.
 /// </summary>
 public sealed class MinimapPlanPicture(IReadOnlyList<Rect> blocks, Color wallColor) : Graphic
@@ -70,40 +71,33 @@ public sealed class MinimapPlanPicture(IReadOnlyList<Rect> blocks, Color wallCol
 
     protected override void Paint(Painter painter)
     {
-        if (Texture is null || PaintedPixel != painter.Pixel)
-        {
-            PaintedPixel = painter.Pixel;
-            Texture = Paint(blocks, wallColor, PaintedPixel, out covered);
-        }
-        // A texel lands on a pixel only if the quad starts on a pixel's edge.
-        var start = Vector2.Transform(new Vector2(covered.Min.X, covered.Max.Y), painter.ToPixels);
-        var end = Vector2.Transform(new Vector2(covered.Max.X, covered.Min.Y), painter.ToPixels);
-        var corner = Vector2.Min(start, end);
+        // Painted on the window's own pixels, each texel drawn onto one pixel as the plates were drawn.
         Matrix3x2.Invert(painter.ToPixels, out var toElement);
-        var offset = Vector2.TransformNormal(Vector2.Round(corner) - corner, toElement);
-        painter.Quad(
-            Texture,
-            Rect.Between(covered.Min + offset, covered.Max + offset),
-            Vector2.Zero,
-            Vector2.One,
-            Color.White,
-            Color.White
-        );
+        var grid = Vector2.Transform(Vector2.Round(Vector2.Transform(Vector2.Zero, painter.ToPixels)), toElement);
+        var (pixel, off) = (painter.Pixel, (covered.Min - grid) / painter.Pixel);
+        if (Texture is null || PaintedPixel != pixel || Vector2.Distance(off, Vector2.Round(off)) > 0.01f)
+        {
+            PaintedPixel = pixel;
+            Texture = Paint(blocks, wallColor, pixel, grid, out covered);
+        }
+        painter.Quad(Texture, covered, Vector2.Zero, Vector2.One, Color.White, Color.White);
     }
 
     /// <summary>
     /// Paints <paramref name="color"/> blocks, rounded and with edges as sharp as a pixel of
-    /// <paramref name="pixel"/> units allows, onto a picture that covers them all and a pixel more. Where blocks
+    /// <paramref name="pixel"/> units allows, onto a picture that covers them all and a pixel more, its texels on the
+    /// grid of pixels through <paramref name="grid"/>. Where blocks
     /// overlap, the colour builds up as it would with one drawn over another. Row 0 is the top.
     /// </summary>
-    public static Texture Paint(IReadOnlyList<Rect> blocks, Color color, float pixel, out Rect covered)
+    public static Texture Paint(IReadOnlyList<Rect> blocks, Color color, float pixel, Vector2 grid, out Rect covered)
     {
         var (min, max) = (blocks[0].Min, blocks[0].Max);
         foreach (var block in blocks)
             (min, max) = (Vector2.Min(min, block.Min), Vector2.Max(max, block.Max));
-        var width = (int)MathF.Ceiling((max.X - min.X) / pixel) + 2;
-        var height = (int)MathF.Ceiling((max.Y - min.Y) / pixel) + 2;
-        min -= new Vector2(pixel);
+        var steps = (min - grid) / pixel;
+        min = grid + new Vector2(MathF.Floor(steps.X) - 1, MathF.Floor(steps.Y) - 1) * pixel;
+        var width = (int)MathF.Ceiling((max.X - min.X) / pixel) + 1;
+        var height = (int)MathF.Ceiling((max.Y - min.Y) / pixel) + 1;
         covered = Rect.Between(min, min + new Vector2(width, height) * pixel);
         // What the blocks let through of what lies beneath.
         var clear = new float[width * height];

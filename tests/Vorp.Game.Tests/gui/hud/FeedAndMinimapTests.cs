@@ -110,13 +110,25 @@ public sealed class FeedAndMinimapTests : GuiTest
         var color = new Color(0.2f, 0.4f, 0.6f, 0.5f);
         Rect[] blocks = [Rect.Between(new(0, 0), new(20, 10)), Rect.Between(new(10, 0), new(30, 10))];
 
-        var texture = MinimapPlanPicture.Paint(blocks, color, 0.5f, out var covered);
+        var texture = MinimapPlanPicture.Paint(blocks, color, 0.5f, Vector2.Zero, out var covered);
 
         Assert.Equal((62, 22), (texture.Width, texture.Height));
         Assert.Equal(Rect.Between(new(-0.5f, -0.5f), new(30.5f, 10.5f)), covered);
         var texel = texture[(int)((x - covered.Min.X) / 0.5f), texture.Height - 1 - (int)((y - covered.Min.Y) / 0.5f)];
         Assert.InRange(texel.ToColor().A, alpha - 0.01f, alpha + 0.01f);
         Assert.Equal(((Rgba)color) with { A = 0 }, texel with { A = 0 });
+    }
+
+    [Fact]
+    public void The_plan_s_texels_keep_to_the_window_s_pixels_wherever_they_lie()
+    {
+        Rect[] blocks = [Rect.Between(new(0, 0), new(20, 10))];
+
+        var texture = MinimapPlanPicture.Paint(blocks, Color.White, 0.5f, new(0.25f, 0.1f), out var covered);
+
+        Assert.InRange(Vector2.Distance(new(-0.75f, -0.9f), covered.Min), 0, 0.001f);
+        Assert.Equal(covered.Size, new Vector2(texture.Width, texture.Height) * 0.5f);
+        Assert.True(covered.Max.X >= 20.5f && covered.Max.Y >= 10.5f, $"{covered} leaves out the blocks' soft edge.");
     }
 
     [Fact]
