@@ -1,5 +1,6 @@
 using Qel;
 using Qel.Engine;
+using Qel.Engine.Graphics;
 using Qel.Engine.Physics;
 using Qel.Engine.UI;
 using Qel.GUI;
@@ -89,11 +90,45 @@ public sealed class FeedAndMinimapTests : GuiTest
         minimap.Open();
         Step(2);
 
-        var block = Assert.Single(minimap.iconsParent!.GetComponentsInChildren<MinimapPlan>()).Object.Children.Single();
+        Assert.NotNull(Assert.Single(minimap.iconsParent!.GetComponentsInChildren<MinimapPlan>()).Picture);
+        var block = Assert.Single(MinimapPlan.Blocks(settings));
         var middle = settings.Project(new Vector3(0, 0, -20));
-        Assert.InRange(Vector2.Distance(middle, new(block.LocalPosition.X, block.LocalPosition.Y)), 0, 0.01f);
+        Assert.InRange(Vector2.Distance(middle, block.Center), 0, 0.01f);
         var across = settings.Project(new Vector3(5, 0, -19.5f)) - settings.Project(new Vector3(-5, 0, -20.5f));
-        Assert.Equal(across, block.Require<Plate>().Size);
+        Assert.InRange(Vector2.Distance(across, block.Size), 0, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(5, 5, 0.5f)] // one block
+    [InlineData(15, 5, 0.75f)] // two overlap, as one drawn over the other
+    [InlineData(0.25f, 5, 0.5f)] // the last pixel inside a side is whole
+    [InlineData(0.1f, 0.1f, 0f)] // the corner is round
+    [InlineData(-0.25f, 5, 0f)] // the border beyond the blocks
+    [InlineData(30.25f, 9.75f, 0f)]
+    public void The_plan_is_painted_a_texel_to_a_pixel_over_all_its_walls(float x, float y, float alpha)
+    {
+        var color = new Color(0.2f, 0.4f, 0.6f, 0.5f);
+        Rect[] blocks = [Rect.Between(new(0, 0), new(20, 10)), Rect.Between(new(10, 0), new(30, 10))];
+
+        var texture = MinimapPlanPicture.Paint(blocks, color, 0.5f, Vector2.Zero, out var covered);
+
+        Assert.Equal((62, 22), (texture.Width, texture.Height));
+        Assert.Equal(Rect.Between(new(-0.5f, -0.5f), new(30.5f, 10.5f)), covered);
+        var texel = texture[(int)((x - covered.Min.X) / 0.5f), texture.Height - 1 - (int)((y - covered.Min.Y) / 0.5f)];
+        Assert.InRange(texel.ToColor().A, alpha - 0.01f, alpha + 0.01f);
+        Assert.Equal(((Rgba)color) with { A = 0 }, texel with { A = 0 });
+    }
+
+    [Fact]
+    public void The_plan_s_texels_keep_to_the_window_s_pixels_wherever_they_lie()
+    {
+        Rect[] blocks = [Rect.Between(new(0, 0), new(20, 10))];
+
+        var texture = MinimapPlanPicture.Paint(blocks, Color.White, 0.5f, new(0.25f, 0.1f), out var covered);
+
+        Assert.InRange(Vector2.Distance(new(-0.75f, -0.9f), covered.Min), 0, 0.001f);
+        Assert.Equal(covered.Size, new Vector2(texture.Width, texture.Height) * 0.5f);
+        Assert.True(covered.Max.X >= 20.5f && covered.Max.Y >= 10.5f, $"{covered} leaves out the blocks' soft edge.");
     }
 
     [Fact]
