@@ -16,7 +16,6 @@ public abstract partial class Component
     internal bool HasStarted { get; private set; }
     internal int Order => ExecutionOrder;
     internal bool RunsUnseen => UpdatesUnseen;
-    internal bool IsDormant { get; private set; }
 
     public sealed override void DestroyNow()
     {

@@ -44,23 +44,6 @@ public abstract partial class Component : EngineObject
     /// </summary>
     protected virtual bool UpdatesUnseen => true;
 
-    /// <summary>
-    /// While set, its <see cref="FixedUpdate"/>, <see cref="Update"/> and <see cref="LateUpdate"/> are passed over, but
-    /// it keeps its place among the others: a component whose per-frame work waits on something that it is told of
-    /// rests until then, and wakes where it was in the order, so that resting changes nothing that it would have done.
-    /// </summary>
-    protected bool Dormant
-    {
-        get => IsDormant;
-        set
-        {
-            if (IsDormant == value)
-                return;
-            IsDormant = value;
-            Lifecycle.Rest(this);
-        }
-    }
-
     public T? GetComponent<T>()
         where T : class => Object.GetComponent<T>();
 

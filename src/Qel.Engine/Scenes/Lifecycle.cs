@@ -28,13 +28,6 @@ internal static class Lifecycle
         Late.Add(component);
     }
 
-    public static void Rest(Component component)
-    {
-        Fixed.Rest(component);
-        Frame.Rest(component);
-        Late.Rest(component);
-    }
-
     public static void Leave(Component component)
     {
         Fixed.Remove(component);

@@ -1,15 +1,9 @@
 namespace Qel.Engine;
 
-/// <summary>
-/// The components that take one per-frame callback. They may join and leave while it is being run, and a dormant one
-/// keeps its place without being called.
-/// </summary>
+/// <summary>The components that take one per-frame callback. They may join and leave while it is being run.</summary>
 internal sealed class UpdateList(Callbacks callback)
 {
     private Component?[] members = new Component?[256];
-
-    // Beside the members, so that passing over a dormant one reads nothing of it.
-    private bool[] dormant = new bool[256];
     private int count;
     private bool untidy;
     private int highestOrder = int.MinValue;
@@ -19,23 +13,11 @@ internal sealed class UpdateList(Callbacks callback)
         if (!component.Has(callback) || Slot(component) >= 0)
             return;
         if (count == members.Length)
-        {
             Array.Resize(ref members, count * 2);
-            Array.Resize(ref dormant, count * 2);
-        }
         untidy |= component.Order < highestOrder;
         highestOrder = Math.Max(highestOrder, component.Order);
         Slot(component) = count;
-        dormant[count] = component.IsDormant;
         members[count++] = component;
-    }
-
-    /// <summary>Follows a member's <see cref="Component.IsDormant"/>; one that is not a member takes it as it joins.</summary>
-    public void Rest(Component component)
-    {
-        var slot = Slot(component);
-        if (slot >= 0)
-            dormant[slot] = component.IsDormant;
     }
 
     public void Remove(Component component)
@@ -55,7 +37,7 @@ internal sealed class UpdateList(Callbacks callback)
             Tidy();
         for (int i = 0, end = count; i < end; i++)
         {
-            if (dormant[i] || members[i] is not { } component)
+            if (members[i] is not { } component)
                 continue;
             try
             {
@@ -87,7 +69,6 @@ internal sealed class UpdateList(Callbacks callback)
             Put(component, place);
         }
         Array.Clear(members, kept, count - kept);
-        Array.Clear(dormant, kept, count - kept);
         count = kept;
         highestOrder = kept == 0 ? int.MinValue : members[kept - 1]!.Order;
         untidy = false;
@@ -96,7 +77,6 @@ internal sealed class UpdateList(Callbacks callback)
     private void Put(Component component, int place)
     {
         members[place] = component;
-        dormant[place] = component.IsDormant;
         Slot(component) = place;
     }
 

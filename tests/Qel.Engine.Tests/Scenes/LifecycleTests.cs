@@ -167,43 +167,6 @@ public sealed class LifecycleTests : EngineTest
 
     private string Trace => string.Join(' ', calls);
 
-    [Fact]
-    public void A_dormant_component_is_passed_over_and_wakes_in_its_place()
-    {
-        var resting = Probe("resting");
-        Spawn(Probe("before"));
-        Spawn(resting);
-        var gone = Spawn(Probe("gone"));
-        var waker = Probe("waker", onUpdate: () => resting.Rest(false));
-        Host.FrameLength = Time.FixedStep;
-        Step();
-        resting.Rest(true);
-        calls.Clear();
-        Step();
-        Assert.Equal(
-            ["before:fixed", "gone:fixed", "before:update", "gone:update", "before:late", "gone:late"],
-            Updates()
-        );
-
-        // It keeps its place while others leave and join, and woken in a frame, it takes the callbacks still to come.
-        gone.DestroyNow();
-        Spawn(waker);
-        calls.Clear();
-        Step();
-        Assert.Equal(
-            [
-                "before:fixed",
-                "waker:fixed",
-                "before:update",
-                "waker:update",
-                "before:late",
-                "resting:late",
-                "waker:late",
-            ],
-            Updates()
-        );
-    }
-
     private Recorder Probe(string name, int order = 0, Action? onUpdate = null, bool seenOnly = false) =>
         new(name, calls, order, onUpdate, seenOnly);
 
@@ -216,8 +179,6 @@ public sealed class LifecycleTests : EngineTest
         protected override int ExecutionOrder => order;
 
         protected override bool UpdatesUnseen => !seenOnly;
-
-        public void Rest(bool dormant) => Dormant = dormant;
 
         protected override void OnCreate() => calls.Add($"{name}+");
 

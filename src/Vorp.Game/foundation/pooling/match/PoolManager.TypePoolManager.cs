@@ -34,12 +34,8 @@ public sealed partial class PoolManager
             return entry._object;
         }
 
-        internal bool HasWaiting => _waitingForActivationPool.Count > 0;
-
         internal void ActivateDueObjects()
         {
-            if (_waitingForActivationPool.Count == 0)
-                return;
             moveToActiveList.Clear();
             foreach (var entry in _waitingForActivationPool)
             {

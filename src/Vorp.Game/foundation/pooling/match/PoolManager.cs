@@ -61,7 +61,7 @@ public sealed partial class PoolManager : Module
     public SceneObject? GetPooledObject(string type, PoolObjectSettings? settings)
     {
         if (poolTypeManagerDictionary.TryGetValue(type, out var pool))
-            return HandOut(pool, settings);
+            return pool.HandOut(settings);
         EngineLog.Info($"Call to non existant type of Pool Manager with string: {type}");
         return null;
     }
@@ -76,7 +76,7 @@ public sealed partial class PoolManager : Module
         }
         if (!poolPrefabManagerDictionary.TryGetValue(prefab, out var pool))
             poolPrefabManagerDictionary.Add(prefab, pool = AddPool(new PoolPrefab { prefab = prefab }));
-        return HandOut(pool, settings);
+        return pool.HandOut(settings);
     }
 
     /// <summary>Unlike the others, this object is active when it is handed out.</summary>
@@ -109,23 +109,11 @@ public sealed partial class PoolManager : Module
             Routine.After(RefillDelay, () => Refill(loadedAt), this);
     }
 
-    // Rests while no object waits to appear, which is most frames: handing one out wakes it.
     protected override void Update()
     {
         // By index: an object that appears may ask for another template, which adds a pool.
         for (var i = 0; i < activePoolManagers.Count; i++)
             activePoolManagers[i].ActivateDueObjects();
-        // Asked after all have run, since an object that appears may hand out another.
-        var waiting = false;
-        for (var i = 0; i < activePoolManagers.Count && !waiting; i++)
-            waiting = activePoolManagers[i].HasWaiting;
-        Dormant = !waiting;
-    }
-
-    private SceneObject? HandOut(TypePoolManager pool, PoolObjectSettings? settings)
-    {
-        Dormant = false;
-        return pool.HandOut(settings);
     }
 
     private static TypePoolManager? Find<TKey>(Dictionary<TKey, TypePoolManager> pools, TKey key)

@@ -91,18 +91,10 @@ public sealed class WeaponVisuals : Component
         targetWeapon = GetComponentInParent<Weapon>();
     }
 
-    // Rests while it has a parent: only losing it gives the update anything to do.
-    protected override void OnEnable() => Dormant = Object.Parent is not null;
-
-    protected override void OnParentChanged() => Dormant = Object.Parent is not null;
-
     protected override void Update()
     {
         if (Object.Parent is not null)
-        {
-            Dormant = true;
             return;
-        }
         Logger.Warning("Destroying visual because it has no parent");
         Object.Destroy();
     }

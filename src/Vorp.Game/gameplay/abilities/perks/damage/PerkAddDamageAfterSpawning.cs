@@ -14,12 +14,12 @@ public sealed class PerkAddDamageAfterSpawning : PassivePowerPerk
     public float multiplier { get; set; } = 2;
     public bool isUnderTimeLimit { get; private set; }
 
-    public override void OnMatchStart(object? payload) => (respawnTime, Dormant) = (Time.Unscaled, false);
+    public override void OnMatchStart(object? payload) => respawnTime = Time.Unscaled;
 
     public override void OnCharacterRespawned(object? character)
     {
         if (character == OwnerPlayerCharacter)
-            (respawnTime, Dormant) = (Time.Unscaled, false);
+            respawnTime = Time.Unscaled;
     }
 
     public override void OnDamageCallBack(
@@ -33,11 +33,9 @@ public sealed class PerkAddDamageAfterSpawning : PassivePowerPerk
             damage += damage * multiplier;
     }
 
-    // Once the time is up it stays up until the next start or respawn, which wake it.
     protected override void Update()
     {
         isUnderTimeLimit = Time.Unscaled - respawnTime < timeLimit;
         SetActiveState(isUnderTimeLimit);
-        Dormant = !isUnderTimeLimit;
     }
 }
