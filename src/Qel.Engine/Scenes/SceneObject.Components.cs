@@ -15,10 +15,17 @@ public sealed partial class SceneObject
     /// <summary>Attaches components and returns this object.</summary>
     public SceneObject With(params ReadOnlySpan<Component> parts)
     {
+        var listened = Listens(Callbacks.OnPoseChanged);
         foreach (var part in parts)
         {
             part.AttachTo(this);
             overrides |= part.Overrides;
+        }
+        if (!listened && Listens(Callbacks.OnPoseChanged))
+        {
+            CountPoseListeners(1);
+            // Read once, so that no ancestor is left marked stale without this listener having heard of it.
+            Fresh();
         }
         components = [.. components, .. parts];
         foreach (var part in parts)
