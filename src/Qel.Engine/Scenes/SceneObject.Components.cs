@@ -21,12 +21,10 @@ public sealed partial class SceneObject
             part.AttachTo(this);
             overrides |= part.Overrides;
         }
+        // A marking stops at an object that is stale already, so one that starts to listen below an ancestor that
+        // moved unread would not hear the ancestor's next move: reading the pose leaves the chain above it fresh.
         if (!listened && Listens(Callbacks.OnPoseChanged))
-        {
-            CountPoseListeners(1);
-            // Read once, so that no ancestor is left marked stale without this listener having heard of it.
             Fresh();
-        }
         components = [.. components, .. parts];
         foreach (var part in parts)
         {

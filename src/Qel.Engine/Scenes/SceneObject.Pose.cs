@@ -6,21 +6,9 @@ public sealed partial class SceneObject
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
-    // Marking an object stale walks down only towards the objects that listen for their pose, which must hear at once;
-    // any other descendant finds out on its next read, from its parent's version. While an object is marked stale, so
-    // are all the listeners below it, and each of them has heard of it.
+    // While an object's cache is stale, so are those of all its descendants.
     private bool poseStale = true;
     private int poseVersion;
-    private int parentVersionSeen;
-
-    // Counts the markings that left some descendant unmarked; an object that is not marked and has looked up its chain
-    // of parents since the last one is fresh without looking again.
-    private static long poseEpoch;
-    private long poseCheckedAt = -1;
-
-    // The objects in this subtree, itself included, with a component that hears of pose changes. Never too few: it
-    // may stay too high after a destruction, which only makes a marking walk further than it must.
-    private int poseListeners;
     private Matrix4x4 localToWorld;
     private Quaternion worldRotation;
     private Vector3 worldScale;
@@ -167,18 +155,9 @@ public sealed partial class SceneObject
 
     private SceneObject Fresh()
     {
-        if (poseStale || poseCheckedAt != poseEpoch)
-            CheckPose();
-        return this;
-    }
-
-    private void CheckPose()
-    {
-        if (Parent is { } parent && parent.Fresh().poseVersion != parentVersionSeen)
-            poseStale = true;
         if (poseStale)
             RecomputePose();
-        poseCheckedAt = poseEpoch;
+        return this;
     }
 
     private void RecomputePose()
@@ -188,9 +167,8 @@ public sealed partial class SceneObject
         local.Y *= localScale.Y;
         local.Z *= localScale.Z;
         local.Translation = localPosition;
-        if (Parent is { } parent)
+        if (Parent?.Fresh() is { } parent)
         {
-            parentVersionSeen = parent.poseVersion;
             localToWorld = local * parent.localToWorld;
             worldRotation = parent.worldRotation * localRotation;
             worldScale = parent.worldScale * localScale;
@@ -210,26 +188,8 @@ public sealed partial class SceneObject
         poseStale = true;
         if (Listens(Callbacks.OnPoseChanged))
             Notify(Callbacks.OnPoseChanged);
-        // By index: a model's tree is marked several times a tick, and an enumerator costs a call a child. A model's
-        // bones listen for nothing, so its marking walks to its hit boxes only.
+        // By index: a model's tree of bones is walked several times a tick, and an enumerator costs a call a child.
         for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            if (child.poseListeners > 0)
-                child.MarkPoseStale();
-            else if (!child.poseStale)
-            {
-                child.poseStale = true;
-                if (child.children.Count > 0)
-                    poseEpoch++;
-            }
-        }
-    }
-
-    /// <summary>Counts listeners that join or leave this subtree, here and in every ancestor.</summary>
-    private void CountPoseListeners(int change)
-    {
-        for (var member = this; member is not null; member = member.Parent)
-            member.poseListeners += change;
+            children[i].MarkPoseStale();
     }
 }

@@ -136,9 +136,7 @@ public sealed partial class SceneObject(string name = "Object") : EngineObject
         var pose = keepWorldPose ? (Position, Rotation, WorldScale) : default;
         var formerParent = Parent;
         Siblings?.Remove(this);
-        formerParent?.CountPoseListeners(-poseListeners);
         Parent = parent;
-        parent?.CountPoseListeners(poseListeners);
         Physics.Body.Arrangement++;
         Siblings?.Add(this);
         MarkPoseStale();
