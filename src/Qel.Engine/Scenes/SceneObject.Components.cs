@@ -15,11 +15,16 @@ public sealed partial class SceneObject
     /// <summary>Attaches components and returns this object.</summary>
     public SceneObject With(params ReadOnlySpan<Component> parts)
     {
+        var listened = Listens(Callbacks.OnPoseChanged);
         foreach (var part in parts)
         {
             part.AttachTo(this);
             overrides |= part.Overrides;
         }
+        // A marking stops at an object that is stale already, so one that starts to listen below an ancestor that
+        // moved unread would not hear the ancestor's next move: reading the pose leaves the chain above it fresh.
+        if (!listened && Listens(Callbacks.OnPoseChanged))
+            Fresh();
         components = [.. components, .. parts];
         foreach (var part in parts)
         {

@@ -84,9 +84,10 @@ public sealed class PoseTests : EngineTest
 
     private static (Listener, Matrix4x4) Listen(SceneObject member)
     {
+        // Worked out apart, not read: a listener that has not read its pose yet must still hear of the next move.
+        var read = WorldFromScratch(member);
         var listener = new Listener();
         member.With(listener);
-        var read = member.LocalToWorld;
         listener.Heard = false;
         return (listener, read);
     }
