@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Vorp.Backend.Accounts;
 using Vorp.Backend.Configuration;
 using Vorp.Backend.Matchmaking;
 using Vorp.Backend.Push;
@@ -16,6 +17,7 @@ public sealed class BackendHost : IAsyncDisposable
 {
     private readonly WebApplication app;
     private readonly Availability availability;
+    private Task rehearsal = Task.CompletedTask;
     private int stopped;
 
     private BackendHost(WebApplication app)
@@ -135,6 +137,8 @@ public sealed class BackendHost : IAsyncDisposable
             await configuring;
             services.GetRequiredService<JobRunner>().Start(setup.Jobs);
             BackendHost host = new(app);
+            // Beside the game's first requests, which only read, and well before its login on this machine.
+            host.rehearsal = services.GetRequiredService<AccountFeature>().RehearseLogInAsync(database);
             return host;
         }
         catch
@@ -190,6 +194,7 @@ public sealed class BackendHost : IAsyncDisposable
 
     private async Task Stop()
     {
+        await rehearsal;
         Get<PushHub>().DisconnectAll();
         // Match servers may have a last word for the backend.
         await Get<MatchmakerFeature>().DisposeAsync();

@@ -1,4 +1,6 @@
+using Microsoft.Extensions.Logging;
 using Vorp.Backend.Configuration;
+using Vorp.Backend.Inventory;
 
 namespace Vorp.Backend.Accounts;
 
@@ -62,6 +64,35 @@ public sealed class AccountFeature(
         db.Inventory(id).AddMissingStarterItems();
         db.Raise(new PlayerCreated(id));
         return Player.Get(db, id);
+    }
+
+    /// <summary>
+    /// Logs the player who logged in last in again and reads their items, and rolls it all back, so that the code that
+    /// maps those rows and encodes that answer has been made when their game asks for them. The first request of each
+    /// kind costs several times what the next one does. Only on a database of this process's own, whose last player is
+    /// the one whose game is starting; a failure is logged, and leaves the real login to meet it.
+    /// </summary>
+    internal async Task RehearseLogInAsync(Database database)
+    {
+        if (database.IsShared)
+            return;
+        try
+        {
+            await database.RehearseAsync(db =>
+            {
+                if (db.First<string>("SELECT id FROM players ORDER BY last_login DESC LIMIT 1") is not { } id)
+                    return;
+                // The login looks its player up by the device secret, which only the game knows.
+                Player.FindBySecret(db, "");
+                var token = Sessions.Issue(db, StartSession(db, id, isNew: false), options.TokenLifetime, keep: "");
+                Sessions.Authenticate(db, token);
+                WireJson.Encode(new ItemList(db.Inventory(id).All()));
+            });
+        }
+        catch (Exception failure)
+        {
+            options.Log(LogLevel.Error, $"Rehearsing the last player's login failed: {failure}");
+        }
     }
 
     private PlayerProfile LogIn(Call call)

@@ -73,6 +73,28 @@ public sealed class Database(BackendOptions options, GameData data, EventBus eve
             return true;
         });
 
+    /// <summary>
+    /// Runs work as the writer and rolls it back: nothing of it is stored, and nothing reaches outside. It queues for
+    /// the writer at once, so every writer that comes after the call runs after it.
+    /// </summary>
+    internal Task RehearseAsync(Action<Transaction> work)
+    {
+        var turn = writer.WaitAsync();
+        return Task.Run(async () =>
+        {
+            await turn.ConfigureAwait(false);
+            try
+            {
+                using Transaction db = new(this, options.Clock.GetUtcNow(), writes: true);
+                work(db);
+            }
+            finally
+            {
+                writer.Release();
+            }
+        });
+    }
+
     public void Dispose() => Engine.Dispose();
 
     private static PostgresEngine StartPostgres(string connectionString)

@@ -33,6 +33,23 @@ public sealed class SessionTests
     }
 
     [Fact]
+    public async Task The_login_rehearsed_at_a_restart_changes_nothing_of_the_last_player()
+    {
+        await using var backend = await TestBackend.Start();
+        var player = await backend.NewPlayer();
+        await player.Get("/inventory/get/{id}").Succeeds();
+        var items = await player.Snapshot();
+
+        await backend.Restart();
+        // Every writer after the start waits for the rehearsal.
+        await backend.With(_ => { });
+        await player.Get("/ping/").Succeeds();
+        Assert.Equal(items, await player.Snapshot());
+        var again = await player.SecondCopy().LogIn();
+        Assert.Equal(2, (int)again.Profile["sessions"]!);
+    }
+
+    [Fact]
     public async Task A_second_login_ends_the_first_but_a_profile_reload_does_not()
     {
         await using var backend = await TestBackend.Start();
