@@ -23,6 +23,9 @@ public static partial class StaticMerge
     {
         private readonly Dictionary<(int X, int Z), List<Piece>> cells = [];
 
+        // A piece without levels of its own joins each of its square's levels as it is.
+        private readonly Dictionary<(MeshRenderer, Mesh), Mesh> visible = [];
+
         /// <summary>A closed convex part: the box round it, and the planes of its faces, normals outwards.</summary>
         private sealed record Solid(Bounds Box, (Vector3 Normal, float Offset)[] Planes);
 
@@ -58,13 +61,36 @@ public static partial class StaticMerge
         }
 
         /// <summary>
+        /// The mesh, one of the renderer's levels, without the triangles that a piece hides, where
+        /// <paramref name="toRoot"/> places it.
+        /// </summary>
+        public Mesh Visible(MeshRenderer renderer, Mesh mesh, in Matrix4x4 toRoot)
+        {
+            if (visible.TryGetValue((renderer, mesh), out var shown))
+                return shown;
+            var placed = new Vector3[mesh.Vertices.Length];
+            for (var vertex = 0; vertex < placed.Length; vertex++)
+                placed[vertex] = Vector3.Transform(mesh.Vertices[vertex].Position, toRoot);
+            var (indices, layer) = (mesh.Indices.ToArray(), renderer.Object.Layer);
+            shown = mesh.Without(triangle =>
+                Hide(
+                    layer,
+                    placed[indices[triangle * 3]],
+                    placed[indices[triangle * 3 + 1]],
+                    placed[indices[triangle * 3 + 2]]
+                )
+            );
+            return visible[(renderer, mesh)] = shown;
+        }
+
+        /// <summary>
         /// Whether a piece hides the triangle from every side: its corners lie at least
         /// <see cref="Mesh.EnclosedDepth"/> inside one of the piece's solids, or it lies on one of a solid's faces and
         /// faces into the solid, so that only an eye inside the solid would see its front.
         /// </summary>
         // Run once for each triangle of a map as it loads, before the runtime would have optimised it.
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public bool Hide(int layer, Vector3 a, Vector3 b, Vector3 c)
+        private bool Hide(int layer, Vector3 a, Vector3 b, Vector3 c)
         {
             if (!cells.TryGetValue((CellOf(a.X), CellOf(a.Z)), out var pieces))
                 return false;

@@ -34,7 +34,7 @@ public static partial class StaticMerge
         {
             // The floor comes last, so that what stands on it has already hidden most of it.
             var square = group.OrderByDescending(renderer => renderer.Bounds.Max.Y).ToList();
-            var hidden = Culls(group.Key.SharedMaterial) ? (solids, group.Key.Layer) : default((Solids, int)?);
+            var hidden = Culls(group.Key.SharedMaterial) ? solids : null;
             var mesh = Joined(root, square, 0, hidden);
             var merged = new MeshRenderer
             {
@@ -55,12 +55,7 @@ public static partial class StaticMerge
     /// they face, so that a view can leave out the sides that it sees from behind, and without what
     /// <paramref name="hidden"/> hides.
     /// </summary>
-    private static Mesh Joined(
-        SceneObject root,
-        List<MeshRenderer> pieces,
-        int level,
-        (Solids Solids, int Layer)? hidden
-    )
+    private static Mesh Joined(SceneObject root, List<MeshRenderer> pieces, int level, Solids? hidden)
     {
         var builder = new MeshBuilder();
         foreach (var renderer in pieces)
@@ -68,29 +63,18 @@ public static partial class StaticMerge
             var mesh = Math.Min(level, renderer.Levels.Count) is > 0 and var own
                 ? renderer.Levels[own - 1].Mesh
                 : renderer.Mesh;
-            builder.Group(renderer.Object.LocalToWorld * root.WorldToLocal, _ => builder.Add(mesh));
+            var toRoot = renderer.Object.LocalToWorld * root.WorldToLocal;
+            var shown = hidden?.Visible(renderer, mesh, toRoot) ?? mesh;
+            builder.Group(toRoot, _ => builder.Add(shown));
         }
-        var joined = builder.Build();
-        if (hidden is var (solids, layer))
-        {
-            var (vertices, indices) = (joined.Vertices.ToArray(), joined.Indices.ToArray());
-            joined = joined.Without(triangle =>
-                solids.Hide(
-                    layer,
-                    vertices[indices[triangle * 3]].Position,
-                    vertices[indices[triangle * 3 + 1]].Position,
-                    vertices[indices[triangle * 3 + 2]].Position
-                )
-            );
-        }
-        return joined.ByFacing();
+        return builder.Build().ByFacing();
     }
 
     /// <summary>
     /// The pieces' levels, each taking over for the whole square from as far off as any piece's would. A square is
     /// larger than its pieces, so the share of the view that it fills at that distance is larger too.
     /// </summary>
-    private static MeshLevel[] Levels(SceneObject root, List<MeshRenderer> pieces, float size, (Solids, int)? hidden)
+    private static MeshLevel[] Levels(SceneObject root, List<MeshRenderer> pieces, float size, Solids? hidden)
     {
         var count = pieces.Max(renderer => renderer.Levels.Count);
         var levels = new MeshLevel[count];
