@@ -33,7 +33,7 @@ public static partial class StaticMerge
 
         public Solids(SceneObject root, IEnumerable<MeshRenderer> renderers)
         {
-            // Many pieces share one mesh, and finding a mesh's solids is the slow part.
+            // Many pieces share one mesh, whose solids are found once.
             var parts = new Dictionary<Mesh, List<(Bounds, (Vector3, float)[])>>();
             foreach (var renderer in renderers.Where(renderer => Culls(renderer.SharedMaterial)))
             {
@@ -72,12 +72,14 @@ public static partial class StaticMerge
             for (var vertex = 0; vertex < placed.Length; vertex++)
                 placed[vertex] = Vector3.Transform(mesh.Vertices[vertex].Position, toRoot);
             var (indices, layer) = (mesh.Indices.ToArray(), renderer.Object.Layer);
+            // A mirroring placement turns the way that the corners run, as the merged mesh does.
+            var (second, third) = toRoot.GetDeterminant() < 0f ? (2, 1) : (1, 2);
             shown = mesh.Without(triangle =>
                 Hide(
                     layer,
                     placed[indices[triangle * 3]],
-                    placed[indices[triangle * 3 + 1]],
-                    placed[indices[triangle * 3 + 2]]
+                    placed[indices[triangle * 3 + second]],
+                    placed[indices[triangle * 3 + third]]
                 )
             );
             return visible[(renderer, mesh)] = shown;

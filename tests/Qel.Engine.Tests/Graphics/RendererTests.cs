@@ -88,6 +88,7 @@ public sealed class RendererTests : EngineTest
 
     [Theory]
     [InlineData(1f, 0f, 1f, 4)] // side by side: the two faces pressed together
+    [InlineData(1f, 0f, -1f, 4)] // side by side, one of them mirrored
     [InlineData(1.001f, 0f, 1f, 0)] // a millimetre apart
     [InlineData(0f, 0f, 0.5f, 12)] // wholly inside
     [InlineData(0.6f, 0f, 0.5f, 2)] // half inside: only its face within the other
