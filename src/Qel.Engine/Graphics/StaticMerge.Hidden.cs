@@ -33,22 +33,32 @@ public static partial class StaticMerge
 
         public Solids(SceneObject root, IEnumerable<MeshRenderer> renderers)
         {
-            // Many pieces share one mesh, whose solids are found once.
+            // A map holds hundreds of pieces and thousands of their parts, so the parts are found and placed side by
+            // side; the scene graph is read on this thread alone. Many pieces share one mesh, whose parts are found once.
+            var culled = renderers.Where(renderer => Culls(renderer.SharedMaterial)).ToList();
+            var toRoots = culled.Select(renderer => renderer.Object.LocalToWorld * root.WorldToLocal).ToArray();
+            var meshes = culled.SelectMany(LevelsOf).Distinct().ToList();
+            var found = new List<(Bounds, (Vector3, float)[])>[meshes.Count];
+            Parallel.For(0, meshes.Count, index => found[index] = meshes[index].ConvexParts());
             var parts = new Dictionary<Mesh, List<(Bounds, (Vector3, float)[])>>();
-            foreach (var renderer in renderers.Where(renderer => Culls(renderer.SharedMaterial)))
+            for (var index = 0; index < meshes.Count; index++)
+                parts[meshes[index]] = found[index];
+            var placed = new Solid[culled.Count][][];
+            Parallel.For(
+                0,
+                culled.Count,
+                index =>
+                    placed[index] = [
+                        .. LevelsOf(culled[index])
+                            .Select(mesh => parts[mesh].Select(solid => Placed(solid, toRoots[index])).ToArray()),
+                    ]
+            );
+            for (var index = 0; index < culled.Count; index++)
             {
-                var toRoot = renderer.Object.LocalToWorld * root.WorldToLocal;
-                var levels = new Solid[renderer.Levels.Count + 1][];
-                for (var level = 0; level < levels.Length; level++)
-                {
-                    var mesh = level == 0 ? renderer.Mesh : renderer.Levels[level - 1].Mesh;
-                    if (!parts.TryGetValue(mesh, out var solids))
-                        parts[mesh] = solids = mesh.ConvexParts();
-                    levels[level] = [.. solids.Select(solid => Placed(solid, toRoot))];
-                }
+                var (renderer, levels) = (culled[index], placed[index]);
                 if (levels.Any(solids => solids.Length == 0))
                     continue;
-                var box = renderer.Mesh.Bounds.Transformed(toRoot).Grown(OnFace);
+                var box = renderer.Mesh.Bounds.Transformed(toRoots[index]).Grown(OnFace);
                 var piece = new Piece(renderer.Object.Layer, box, levels);
                 for (var x = CellOf(box.Min.X); x <= CellOf(box.Max.X); x++)
                 for (var z = CellOf(box.Min.Z); z <= CellOf(box.Max.Z); z++)
@@ -58,23 +68,43 @@ public static partial class StaticMerge
                     pieces.Add(piece);
                 }
             }
+            // What each piece shows at each of its levels, found side by side too, as the squares will ask for it.
+            var shown = culled
+                .SelectMany(
+                    (renderer, index) => LevelsOf(renderer).Select(mesh => (renderer, mesh, toRoot: toRoots[index]))
+                )
+                .ToList();
+            var meshesShown = new Mesh[shown.Count];
+            Parallel.For(
+                0,
+                shown.Count,
+                index => meshesShown[index] = Shown(shown[index].renderer, shown[index].mesh, shown[index].toRoot)
+            );
+            for (var index = 0; index < shown.Count; index++)
+                visible[(shown[index].renderer, shown[index].mesh)] = meshesShown[index];
         }
+
+        /// <summary>The renderer's mesh and then its levels' meshes.</summary>
+        private static IEnumerable<Mesh> LevelsOf(MeshRenderer renderer) =>
+            renderer.Levels.Select(level => level.Mesh).Prepend(renderer.Mesh);
 
         /// <summary>
         /// The mesh, one of the renderer's levels, without the triangles that a piece hides, where
         /// <paramref name="toRoot"/> places it.
         /// </summary>
-        public Mesh Visible(MeshRenderer renderer, Mesh mesh, in Matrix4x4 toRoot)
+        public Mesh Visible(MeshRenderer renderer, Mesh mesh, in Matrix4x4 toRoot) =>
+            visible.TryGetValue((renderer, mesh), out var shown) ? shown : Shown(renderer, mesh, toRoot);
+
+        /// <summary>The same, found afresh; it changes nothing, so it may run on several threads at once.</summary>
+        private Mesh Shown(MeshRenderer renderer, Mesh mesh, in Matrix4x4 toRoot)
         {
-            if (visible.TryGetValue((renderer, mesh), out var shown))
-                return shown;
             var placed = new Vector3[mesh.Vertices.Length];
             for (var vertex = 0; vertex < placed.Length; vertex++)
                 placed[vertex] = Vector3.Transform(mesh.Vertices[vertex].Position, toRoot);
             var (indices, layer) = (mesh.Indices.ToArray(), renderer.Object.Layer);
             // A mirroring placement turns the way that the corners run, as the merged mesh does.
             var (second, third) = toRoot.GetDeterminant() < 0f ? (2, 1) : (1, 2);
-            shown = mesh.Without(triangle =>
+            return mesh.Without(triangle =>
                 Hide(
                     layer,
                     placed[indices[triangle * 3]],
@@ -82,7 +112,6 @@ public static partial class StaticMerge
                     placed[indices[triangle * 3 + third]]
                 )
             );
-            return visible[(renderer, mesh)] = shown;
         }
 
         /// <summary>
