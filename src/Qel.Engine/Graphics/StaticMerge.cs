@@ -1,22 +1,26 @@
 namespace Qel.Engine.Graphics;
 
 /// <summary>Turns the many small meshes of a map into a few large ones.</summary>
-public static class StaticMerge
+public static partial class StaticMerge
 {
     /// <summary>
     /// Replaces the enabled static renderers under <paramref name="root"/> by one for each material, layer and square
     /// of ground, so that squares out of view are still skipped. Their objects and colliders stay. Where nothing is
     /// drawn (a match server, a headless match) it leaves the renderers as they are: the merged meshes would only
-    /// take the memory and the time of making them.
+    /// take the memory and the time of making them. Opaque faces that another static piece hides from every side are
+    /// left out of the merged meshes.
     /// </summary>
     public static SceneObject Merge(SceneObject root, float squareSize = 8f)
     {
         if (!App.IsSeen)
             return root;
-        var groups = root.GetComponentsInChildren<MeshRenderer>()
+        var pieces = root.GetComponentsInChildren<MeshRenderer>()
             .Where(renderer =>
                 renderer is { IsStatic: true, Enabled: true, SharedMaterials.Count: 1 } and not RiggedRenderer
             )
+            .ToList();
+        var solids = new Solids(root, pieces);
+        var groups = pieces
             .GroupBy(renderer =>
                 (
                     renderer.SharedMaterial,
@@ -29,16 +33,17 @@ public static class StaticMerge
         foreach (var group in groups)
         {
             // The floor comes last, so that what stands on it has already hidden most of it.
-            var pieces = group.OrderByDescending(renderer => renderer.Bounds.Max.Y).ToList();
-            var mesh = Joined(root, pieces, 0);
+            var square = group.OrderByDescending(renderer => renderer.Bounds.Max.Y).ToList();
+            var hidden = Culls(group.Key.SharedMaterial) ? solids : null;
+            var mesh = Joined(root, square, 0, hidden);
             var merged = new MeshRenderer
             {
                 Mesh = mesh,
-                Levels = Levels(root, pieces, mesh.Bounds.Size.Length()),
+                Levels = Levels(root, square, mesh.Bounds.Size.Length(), hidden),
                 SharedMaterial = group.Key.SharedMaterial,
                 IsStatic = true,
             };
-            foreach (var renderer in pieces)
+            foreach (var renderer in square)
                 renderer.Enabled = false;
             root.Add(new SceneObject("Merged scenery") { Layer = group.Key.Layer }.With(merged));
         }
@@ -47,9 +52,10 @@ public static class StaticMerge
 
     /// <summary>
     /// The pieces at a level of detail: each at its own, or at its coarsest where it has fewer, in runs by the way that
-    /// they face, so that a view can leave out the sides that it sees from behind.
+    /// they face, so that a view can leave out the sides that it sees from behind, and without what
+    /// <paramref name="hidden"/> hides.
     /// </summary>
-    private static Mesh Joined(SceneObject root, List<MeshRenderer> pieces, int level)
+    private static Mesh Joined(SceneObject root, List<MeshRenderer> pieces, int level, Solids? hidden)
     {
         var builder = new MeshBuilder();
         foreach (var renderer in pieces)
@@ -57,7 +63,9 @@ public static class StaticMerge
             var mesh = Math.Min(level, renderer.Levels.Count) is > 0 and var own
                 ? renderer.Levels[own - 1].Mesh
                 : renderer.Mesh;
-            builder.Group(renderer.Object.LocalToWorld * root.WorldToLocal, _ => builder.Add(mesh));
+            var toRoot = renderer.Object.LocalToWorld * root.WorldToLocal;
+            var shown = hidden?.Visible(renderer, mesh, toRoot) ?? mesh;
+            builder.Group(toRoot, _ => builder.Add(shown));
         }
         return builder.Build().ByFacing();
     }
@@ -66,7 +74,7 @@ public static class StaticMerge
     /// The pieces' levels, each taking over for the whole square from as far off as any piece's would. A square is
     /// larger than its pieces, so the share of the view that it fills at that distance is larger too.
     /// </summary>
-    private static MeshLevel[] Levels(SceneObject root, List<MeshRenderer> pieces, float size)
+    private static MeshLevel[] Levels(SceneObject root, List<MeshRenderer> pieces, float size, Solids? hidden)
     {
         var count = pieces.Max(renderer => renderer.Levels.Count);
         var levels = new MeshLevel[count];
@@ -75,7 +83,7 @@ public static class StaticMerge
         {
             foreach (var renderer in pieces.Where(renderer => renderer.Levels.Count > level))
                 farthest = MathF.Max(farthest, renderer.Bounds.Size.Length() / renderer.Levels[level].Below);
-            levels[level] = new MeshLevel(Joined(root, pieces, level + 1), size / farthest);
+            levels[level] = new MeshLevel(Joined(root, pieces, level + 1, hidden), size / farthest);
             farthest *= 1.01f;
         }
         return levels;

@@ -86,6 +86,82 @@ public sealed class RendererTests : EngineTest
                 );
     }
 
+    [Theory]
+    [InlineData(1f, 0f, 1f, 4)] // side by side: the two faces pressed together
+    [InlineData(1f, 0f, -1f, 4)] // side by side, one of them mirrored
+    [InlineData(1.001f, 0f, 1f, 0)] // a millimetre apart
+    [InlineData(0f, 0f, 0.5f, 12)] // wholly inside
+    [InlineData(0.6f, 0f, 0.5f, 2)] // half inside: only its face within the other
+    [InlineData(0f, 0.75f, 0.5f, 2)] // standing on it: only its underside
+    [InlineData(0f, 0.749f, 0.5f, 0)] // sunk a millimetre: its underside neither on the other's face nor deep inside
+    public void Merging_leaves_out_the_faces_that_another_solid_piece_hides_from_every_side(
+        float x,
+        float y,
+        float size,
+        int hidden
+    )
+    {
+        var root = new SceneObject().Add(Block(default, 1f), Block(new(x, y, 0), size));
+
+        StaticMerge.Merge(root).Spawn();
+
+        var merged = Assert.Single(Renderer.Shown.ToArray().Cast<MeshRenderer>());
+        Assert.Equal(2 * cube.TriangleCount - hidden, merged.Mesh.TriangleCount);
+    }
+
+    [Fact]
+    public void Only_opaque_solids_hide_and_only_opaque_faces_are_hidden_and_at_every_level()
+    {
+        var ball = new MeshBuilder().Sphere(default, 1f, 24).Build();
+        var coarse = new MeshBuilder().Sphere(default, 1f, 4).Build();
+        var root = new SceneObject().Add(
+            // A see-through box round a block hides nothing in it.
+            Block(new(-20, 0, 0), 2f, Material.Decal),
+            Block(new(-20, 0, 0), 1f),
+            // A block round a see-through one leaves it as it is.
+            Block(new(20, 0, 0), 2f),
+            Block(new(20, 0, 0), 1f, Material.Decal),
+            // Inside a ball, the block is hidden, but not where the ball's coarser copy stands in for it from afar.
+            Ball(-40, []),
+            Block(new(-40, 0, 0), 1.1f),
+            Ball(0, [new MeshLevel(coarse, 0.1f)]),
+            Block(default, 1.1f)
+        );
+
+        StaticMerge.Merge(root).Spawn();
+
+        var (block, round) = (cube.TriangleCount, ball.TriangleCount);
+        Assert.Equal(
+            [block, block, block, block, round, block + round],
+            Renderer.Shown.ToArray().Select(renderer => ((MeshRenderer)renderer).Mesh.TriangleCount).Order()
+        );
+
+        SceneObject Ball(float x, MeshLevel[] levels) =>
+            new SceneObject()
+                .At(x, 0)
+                .With(
+                    new MeshRenderer
+                    {
+                        Mesh = ball,
+                        Levels = levels,
+                        IsStatic = true,
+                    }
+                );
+    }
+
+    private static SceneObject Block(Vector3 at, float size, Material? material = null) =>
+        new SceneObject()
+            .At(at)
+            .Scaled(size / 2)
+            .With(
+                new MeshRenderer
+                {
+                    Mesh = cube,
+                    SharedMaterial = material ?? Material.Default,
+                    IsStatic = true,
+                }
+            );
+
     [Fact]
     public void The_draw_list_joins_only_neighbours_that_are_drawn_alike()
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Qel.Engine.Graphics;
 
 // Triangles that no view can show, because another part of the mesh closes round them.
@@ -50,6 +52,30 @@ public sealed partial class Mesh
             }
             return false;
         }
+    }
+
+    /// <summary>
+    /// The box round each part of the mesh that is a closed convex solid, as <see cref="WithoutEnclosed"/> finds them,
+    /// and the planes of its faces, normals outwards.
+    /// </summary>
+    internal List<(Bounds Box, (Vector3 Normal, float Offset)[] Planes)> ConvexParts()
+    {
+        Kept();
+        var places = PlaceOfEachVertex();
+        var solids = new List<(Bounds, (Vector3, float)[])>();
+        foreach (var part in Parts(places))
+        {
+            if (Solid.Of(this, 0, part, places) is { } solid)
+                solids.Add((solid.Box, solid.Planes));
+        }
+        return solids;
+    }
+
+    /// <summary>The mesh without the triangles, by number, that <paramref name="hidden"/> gives, or itself if none.</summary>
+    internal Mesh Without(Func<int, bool> hidden)
+    {
+        var kept = Kept().Keeping(triangle => !hidden(triangle));
+        return kept.TriangleCount == TriangleCount ? this : kept;
     }
 
     /// <summary>A number for each vertex that is the same for the vertices at one place on one bone.</summary>
@@ -106,6 +132,12 @@ public sealed partial class Mesh
 
         public int Part => part;
 
+        public Bounds Box => box;
+
+        public (Vector3 Normal, float Offset)[] Planes => planes;
+
+        // Run for every part of a map's scenery as it loads, before the runtime would have optimised it.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public static Solid? Of(Mesh mesh, int part, List<int> triangles, int[] places)
         {
             var (vertices, indices) = (mesh.vertices, mesh.indices);
