@@ -236,6 +236,7 @@ public sealed class MinimapScreens : IContentPack
         params SceneObject[] extra
     )
     {
+        // The dark rim is the plate's border, which with its face makes one band of triangles rather than two plates.
         SceneObject Disc(Color color, float size) =>
             new SceneObject("Dot")
                 .With(
@@ -244,23 +245,11 @@ public sealed class MinimapScreens : IContentPack
                         Color = color,
                         Radius = 100f,
                         Size = new(size),
-                        Thickness = 0f,
+                        BorderWidth = 3f,
+                        BorderColor = Palette.Ink,
                     }
                 )
-                .Float()
-                .Add(
-                    new SceneObject("Rim")
-                        .With(
-                            new Plate
-                            {
-                                Color = Palette.Ink,
-                                Radius = 100f,
-                                Size = new(size),
-                                Thickness = 3f,
-                            }
-                        )
-                        .Float()
-                );
+                .Float();
         var (ally, enemy) = (Disc(Palette.Ally, 20f), Disc(Palette.Enemy, 20f));
         var arrow = new SceneObject("Facing")
             .With(new Panel())
