@@ -163,7 +163,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         Begin(new View(default, toClip, Vector2.One, default));
         GraphicsDevice.SetState(blend: false, Gl.LessOrEqual, writeDepth: true);
         foreach (var renderer in renderers)
-            DrawMesh(Use(ShaderFeatures.Flat | RigOf(renderer)), renderer);
+            DrawMesh(Use(ShaderFeatures.Flat | RigOf(renderer)), renderer, MeshOf(renderer));
     }
 
     public void DrawDebugLines(in View seen)
@@ -252,9 +252,10 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             }
             else if (surface.Renderer is MeshRenderer renderer)
             {
+                var mesh = surface.Shader == ShaderKind.Outline ? MeshOf(renderer).Outline : MeshOf(renderer);
                 if (surface.Shader == ShaderKind.Outline)
-                    device.Meshes[MeshOf(renderer)].EnsureHull(MeshOf(renderer));
-                DrawMesh(Prepare(surface), renderer);
+                    device.Meshes[mesh].EnsureHull(mesh);
+                DrawMesh(Prepare(surface), renderer, mesh);
             }
             if (PixelCount.On)
                 PixelCount.EndDraw($"{surface.Renderer.Object.Name} ({surface.Shader})", device.Triangles - before);
@@ -380,7 +381,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         return program;
     }
 
-    private void DrawMesh(ShaderProgram program, MeshRenderer renderer)
+    private void DrawMesh(ShaderProgram program, MeshRenderer renderer, Mesh mesh)
     {
         var placement = renderer.Object.LocalToWorld * fromWorld;
         if (renderer is RiggedRenderer rigged)
@@ -395,7 +396,6 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             SetPlacement(program, placement);
         }
         GlState.FrontFace(placement.GetDeterminant() < 0f ? Gl.CounterClockwise : Gl.Clockwise);
-        var mesh = MeshOf(renderer);
         if (detailed && cullsBack && mesh.Facings.Count > 0)
             DrawFacing(mesh, Vector3.Transform(worldEye.Position, renderer.Object.WorldToLocal));
         else if (detailed && opaque && renderer is not RiggedRenderer && mesh.InPieces is { Pieces.Count: > 0 } cut)

@@ -127,6 +127,44 @@ public sealed class MeshBuilderTests
         Assert.Equal(24, box.Vertices.Length);
     }
 
+    [Theory]
+    [InlineData("box", 8)]
+    [InlineData("boxes at one place in two colours", 8)]
+    [InlineData("boxes at one place on two bones", 16)]
+    [InlineData("ball", 0)]
+    public void An_outline_draws_each_place_on_a_bone_once_and_the_same_triangles(string name, int places)
+    {
+        var builder = new MeshBuilder();
+        _ = name switch
+        {
+            "box" => builder.Box(up, new(1, 2, 3), euler: new(10, 20, 30)),
+            "boxes at one place in two colours" => builder
+                .Paint(Color.Red)
+                .Box(default, new(1))
+                .Paint(Color.Blue)
+                .Box(default, new(1)),
+            "boxes at one place on two bones" => builder.Bone(1).Box(default, new(1)).Bone(2).Box(default, new(1)),
+            _ => builder.Sphere(up, 1, 12),
+        };
+        var mesh = builder.Build();
+
+        var outline = mesh.Outline;
+
+        if (places == 0)
+            Assert.Same(mesh, outline);
+        else
+            Assert.Equal(places, outline.Vertices.Length);
+        Assert.Same(outline, outline.Outline);
+        Assert.Equal(mesh.Indices.Length, outline.Indices.Length);
+        for (var index = 0; index < mesh.Indices.Length; index++)
+        {
+            var (corner, drawn) = (mesh.Indices[index], outline.Indices[index]);
+            Assert.Equal(mesh.Vertices[corner].Position, outline.Vertices[drawn].Position);
+            Assert.Equal(mesh.Vertices[corner].Finish.Bone, outline.Vertices[drawn].Finish.Bone);
+            Assert.Equal(mesh.HullDirections[corner], outline.HullDirections[drawn]);
+        }
+    }
+
     private static readonly Dictionary<string, (Action<MeshBuilder> Make, bool BallGoes)> enclosures = new()
     {
         ["ball in a box"] = (b => b.Box(default, new(2)), true),
