@@ -11,23 +11,13 @@ internal sealed unsafe class OverlayPass(GraphicsDevice device, SurfacePass surf
     private DrawList? uploaded;
     private int uploadedVersion;
 
-    /// <summary>
-    /// Hands the list's triangles over ahead of <see cref="Draw"/>, which then draws them unless it changed, and makes
-    /// the textures and shader variants that it will meet for the first time. Both wait for the driver to work through
-    /// every call queued before them, which here is little, where in the middle of the frame it is the scene's drawing.
-    /// </summary>
+    /// <summary>Hands the list's triangles over ahead of <see cref="Draw"/>, which then draws them unless it changed.</summary>
     public void Upload(DrawList list)
     {
         if (list.Commands.IsEmpty)
             return;
         buffer.Fill(list.Vertices, list.Indices);
         (uploaded, uploadedVersion) = (list, list.Version);
-        foreach (ref readonly var command in list.Commands)
-        {
-            if (command.Model is null)
-                device.Make("overlay", FeaturesOf(command), command.Texture);
-        }
-        device.Upload();
     }
 
     public void Draw(DrawList list)
@@ -83,24 +73,21 @@ internal sealed unsafe class OverlayPass(GraphicsDevice device, SurfacePass surf
 
     private void DrawTriangles(in OverlayCommand command)
     {
-        if (command.Texture is { } texture)
-            device.Bind(texture);
-        GraphicsDevice.SetState(blend: true);
-        var program = device.Use("overlay", FeaturesOf(command));
-        program.Set(Uniform.Eye, new Vector4(Screen.Size, 0f, 0f));
-        if (Fade.Of(command.Clip) is { } soft)
-            program.Set(Uniform.Fade, soft.Area, soft.Strength);
-        device.Draw(buffer, command.FirstIndex, command.IndexCount);
-    }
-
-    private static ShaderFeatures FeaturesOf(in OverlayCommand command)
-    {
-        var features = Fade.Of(command.Clip) is null ? ShaderFeatures.None : ShaderFeatures.Faded;
+        var fade = Fade.Of(command.Clip);
+        var features = fade is null ? ShaderFeatures.None : ShaderFeatures.Faded;
         if (command.Mode == OverlayMode.Additive)
             features |= ShaderFeatures.Additive;
-        if (command.Texture is not null)
+        if (command.Texture is { } texture)
+        {
+            device.Bind(texture);
             features |= command.Mode == OverlayMode.DistanceField ? ShaderFeatures.Field : ShaderFeatures.Textured;
-        return features;
+        }
+        GraphicsDevice.SetState(blend: true);
+        var program = device.Use("overlay", features);
+        program.Set(Uniform.Eye, new Vector4(Screen.Size, 0f, 0f));
+        if (fade is { } soft)
+            program.Set(Uniform.Fade, soft.Area, soft.Strength);
+        device.Draw(buffer, command.FirstIndex, command.IndexCount);
     }
 
     private void DrawModel(in OverlayModel model, OverlayClip clip)

@@ -118,7 +118,6 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             queue.Add(renderer, distance);
         visible.Clear();
         var surfaces = queue.Sorted();
-        Make(surfaces);
         var solids = CountSolids(surfaces);
         Draw(surfaces[..solids]);
         if (view.HasSky)
@@ -146,7 +145,6 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         }
         found.Clear();
         var surfaces = queue.Sorted();
-        Make(surfaces);
         if (view.Fade is not null)
         {
             // Depth first, so that a fading model does not show its own insides.
@@ -263,31 +261,21 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         GlState.Switch(Gl.PolygonOffsetFill, false);
     }
 
-    /// <summary>
-    /// Makes the shader variants and textures that the view's surfaces will use for the first time before any of them
-    /// is drawn: making one waits for the driver to work through every call queued before it, which in the middle of
-    /// the view would be the drawing of all the surfaces before it.
-    /// </summary>
-    private void Make(ReadOnlySpan<Surface> surfaces)
-    {
-        var faded = view.Fade is null ? 0 : ShaderFeatures.Faded;
-        foreach (ref readonly var surface in surfaces)
-        {
-            if (surface.Renderer is MeshRenderer or EffectRenderer)
-            {
-                var (features, _, texture) = VariantOf(surface);
-                device.Make(Shader, features | faded, texture);
-            }
-        }
-        if (view.HasSky)
-            device.Make("sky", ShaderFeatures.None, null);
-        device.Upload();
-    }
-
     /// <summary>Sets the state, the shader and the material's values for a surface.</summary>
     private ShaderProgram Prepare(in Surface surface)
     {
-        var (features, culled, texture) = VariantOf(surface);
+        var lit = ShaderFeatures.Lit | (view.Shadows is null ? 0 : ShaderFeatures.Shadowed);
+        var (features, culled) = surface.Shader switch
+        {
+            ShaderKind.Lit => (lit, Gl.Back),
+            ShaderKind.Unlit => (ShaderFeatures.None, Gl.Back),
+            ShaderKind.Dissolve => (lit | ShaderFeatures.Dissolving, Gl.Back),
+            ShaderKind.Glass => (ShaderFeatures.Lit | ShaderFeatures.Blended, Gl.Back),
+            ShaderKind.Additive => (ShaderFeatures.Blended | ShaderFeatures.Additive, 0u),
+            ShaderKind.Outline => (ShaderFeatures.Flat | ShaderFeatures.Hull, Gl.Front),
+            ShaderKind.XRay => (ShaderFeatures.Flat | ShaderFeatures.Blended, Gl.Back),
+            _ => (ShaderFeatures.Blended, 0u),
+        };
         cullsBack = culled == Gl.Back;
         opaque = surface.Shader is ShaderKind.Lit or ShaderKind.Unlit;
         var blended = (features & ShaderFeatures.Blended) != 0;
@@ -300,9 +288,16 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         );
         GlState.Switch(Gl.PolygonOffsetFill, surface.Shader == ShaderKind.Decal);
         GlState.PolygonOffset(-1f, -2f);
-        if (texture is not null)
+
+        if (
+            (features & ShaderFeatures.Flat) == 0
+            && surface.SourceOf(PropertyId.MainTexture).GetTexture(PropertyId.MainTexture) is { } texture
+        )
+        {
             device.Bind(texture);
-        var program = Use(features);
+            features |= ShaderFeatures.Textured;
+        }
+        var program = Use(features | RigOf(surface.Renderer) | (view.Haze is null ? 0 : ShaderFeatures.Hazy));
         var color =
             surface.Shader == ShaderKind.Outline
                 ? surface.SourceOf(PropertyId.OutlineColor).GetVector(PropertyId.OutlineColor, ink)
@@ -318,30 +313,6 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
         if (surface.Shader == ShaderKind.Dissolve)
             program.Set(Uniform.Amount, new Vector4(surface.Number(PropertyId.Dissolve, 1f)));
         return program;
-    }
-
-    /// <summary>The shader variant that draws a surface in this view (but for fading), its culled side and texture.</summary>
-    private (ShaderFeatures Features, uint Culled, Texture? Texture) VariantOf(in Surface surface)
-    {
-        var lit = ShaderFeatures.Lit | (view.Shadows is null ? 0 : ShaderFeatures.Shadowed);
-        var (features, culled) = surface.Shader switch
-        {
-            ShaderKind.Lit => (lit, Gl.Back),
-            ShaderKind.Unlit => (ShaderFeatures.None, Gl.Back),
-            ShaderKind.Dissolve => (lit | ShaderFeatures.Dissolving, Gl.Back),
-            ShaderKind.Glass => (ShaderFeatures.Lit | ShaderFeatures.Blended, Gl.Back),
-            ShaderKind.Additive => (ShaderFeatures.Blended | ShaderFeatures.Additive, 0u),
-            ShaderKind.Outline => (ShaderFeatures.Flat | ShaderFeatures.Hull, Gl.Front),
-            ShaderKind.XRay => (ShaderFeatures.Flat | ShaderFeatures.Blended, Gl.Back),
-            _ => (ShaderFeatures.Blended, 0u),
-        };
-        var texture =
-            (features & ShaderFeatures.Flat) == 0
-                ? surface.SourceOf(PropertyId.MainTexture).GetTexture(PropertyId.MainTexture)
-                : null;
-        if (texture is not null)
-            features |= ShaderFeatures.Textured;
-        return (features | RigOf(surface.Renderer) | (view.Haze is null ? 0 : ShaderFeatures.Hazy), culled, texture);
     }
 
     /// <summary>Switches to a variant of the shader, and tells it about the view if it does not know yet.</summary>

@@ -9,62 +9,52 @@ internal sealed unsafe class GpuTexture(Texture source) : IDisposable
     private readonly uint name = Gl.CreateTexture(source.Repeats ? Gl.Repeat : Gl.ClampToEdge);
     private int version = -1;
 
-    /// <summary>Whether this copy has the picture as it is now.</summary>
-    public bool IsCurrent => version == source.Version;
-
     public void Bind()
     {
-        if (IsCurrent)
-            Gl.BindTexture(Gl.Texture2D, name);
-        else
-            Upload(Levels());
+        Gl.BindTexture(Gl.Texture2D, name);
+        if (version != source.Version)
+            Upload();
     }
 
-    /// <summary>
-    /// The picture's levels, premultiplied, ready for <see cref="Upload(Ready)"/>. It touches no graphics state, so
-    /// several may be made side by side while nothing changes the picture.
-    /// </summary>
-    public Ready Levels()
+    public void Dispose() => Gl.Delete(Gl.DeleteTextures, name);
+
+    private void Upload()
     {
+        version = source.Version;
         var (width, height) = (source.Width, source.Height);
-        var levels = new List<(int Width, int Height, Rgba[] Pixels)>();
         var pixels = ArrayPool<Rgba>.Shared.Rent(source.Pixels.Length);
         Premultiply(source.Pixels, pixels);
-        levels.Add((width, height, pixels));
+        Level(0, width, height, pixels);
+        if (!source.Mipmaps)
+        {
+            ArrayPool<Rgba>.Shared.Return(pixels);
+            return;
+        }
         // Each level is made from the one above, down to a single texel, which the filter below needs them all for.
-        while (source.Mipmaps && (width > 1 || height > 1))
+        var (firstWidth, firstHeight) = MipLevels.Below(width, height);
+        var smaller = ArrayPool<Rgba>.Shared.Rent(firstWidth * firstHeight);
+        for (var level = 1; width > 1 || height > 1; level++)
         {
             var (smallWidth, smallHeight) = MipLevels.Below(width, height);
-            var smaller = ArrayPool<Rgba>.Shared.Rent(smallWidth * smallHeight);
             MipLevels.Halve(
                 pixels.AsSpan(0, width * height),
                 width,
                 height,
                 smaller.AsSpan(0, smallWidth * smallHeight)
             );
-            levels.Add((smallWidth, smallHeight, smaller));
-            (pixels, width, height) = (smaller, smallWidth, smallHeight);
+            Level(level, smallWidth, smallHeight, smaller);
+            (pixels, smaller, width, height) = (smaller, pixels, smallWidth, smallHeight);
         }
-        return new Ready(source.Version, levels);
+        ArrayPool<Rgba>.Shared.Return(pixels);
+        ArrayPool<Rgba>.Shared.Return(smaller);
+        Gl.TexParameteri(Gl.Texture2D, Gl.TextureMinFilter, Gl.LinearMipmapNearest);
     }
 
-    /// <summary>Hands the levels to the driver, and their memory back, leaving the texture bound.</summary>
-    public void Upload(Ready ready)
+    private static void Level(int level, int width, int height, Rgba[] pixels)
     {
-        Gl.BindTexture(Gl.Texture2D, name);
-        version = ready.Version;
-        for (var level = 0; level < ready.Levels.Count; level++)
-        {
-            var (width, height, pixels) = ready.Levels[level];
-            fixed (Rgba* first = pixels)
-                Gl.TexImage2D(Gl.Texture2D, level, Gl.Rgba8, width, height, 0, Gl.Rgba, Gl.UnsignedByte, first);
-            ArrayPool<Rgba>.Shared.Return(pixels);
-        }
-        if (ready.Levels.Count > 1)
-            Gl.TexParameteri(Gl.Texture2D, Gl.TextureMinFilter, Gl.LinearMipmapNearest);
+        fixed (Rgba* first = pixels)
+            Gl.TexImage2D(Gl.Texture2D, level, Gl.Rgba8, width, height, 0, Gl.Rgba, Gl.UnsignedByte, first);
     }
-
-    public void Dispose() => Gl.Delete(Gl.DeleteTextures, name);
 
     private static void Premultiply(ReadOnlySpan<Rgba> straight, Span<Rgba> result)
     {
@@ -76,7 +66,4 @@ internal sealed unsafe class GpuTexture(Texture source) : IDisposable
 
         static byte Scale(int channel, int alpha) => (byte)((channel * alpha * 257 + 32896) >> 16);
     }
-
-    /// <summary>A picture's levels, from the full size down, as of one version of it.</summary>
-    public sealed record Ready(int Version, List<(int Width, int Height, Rgba[] Pixels)> Levels);
 }

@@ -25,7 +25,6 @@ internal sealed unsafe class GraphicsDevice
 
     private readonly Dictionary<(string, ShaderFeatures), ShaderProgram> programs = [];
     private readonly GpuCache<Texture, GpuTexture> textures = new(texture => new GpuTexture(texture));
-    private readonly List<GpuTexture> outdated = [];
     private ShaderProgram? current;
     private int trianglesFlushed;
 
@@ -54,40 +53,6 @@ internal sealed unsafe class GraphicsDevice
     }
 
     public void Bind(Texture texture) => textures[texture].Bind();
-
-    /// <summary>
-    /// Makes the shader variant unless it is made, and notes the texture for <see cref="Upload"/> unless its copy is
-    /// up to date, without using either: a draw that first meets them later in the frame then does not wait for the
-    /// driver to catch up with the draws before it.
-    /// </summary>
-    public void Make(string file, ShaderFeatures features, Texture? texture)
-    {
-        // A new program is in use once made.
-        if (!programs.ContainsKey((file, features)))
-            programs[(file, features)] = current = new ShaderProgram(file, features);
-        if (texture is not null && textures[texture] is { IsCurrent: false } copy && !outdated.Contains(copy))
-            outdated.Add(copy);
-    }
-
-    /// <summary>
-    /// Uploads the textures that <see cref="Make"/> noted. Their levels are made side by side on other threads, since a
-    /// screen that opens may show some thirty new pictures at once.
-    /// </summary>
-    public void Upload()
-    {
-        if (outdated.Count > 1)
-        {
-            var levels = new GpuTexture.Ready[outdated.Count];
-            Parallel.For(0, outdated.Count, index => levels[index] = outdated[index].Levels());
-            for (var index = 0; index < outdated.Count; index++)
-                outdated[index].Upload(levels[index]);
-        }
-        else if (outdated is [var only])
-        {
-            only.Upload(only.Levels());
-        }
-        outdated.Clear();
-    }
 
     public void Draw(GpuMesh mesh, int firstIndex, int indexCount)
     {
