@@ -256,7 +256,11 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
                 DrawMesh(Prepare(surface), renderer, mesh);
             }
             if (PixelCount.On)
-                PixelCount.EndDraw($"{surface.Renderer.Object.Name} ({surface.Shader})", device.Triangles - before);
+                PixelCount.EndDraw(
+                    $"{surface.Renderer.Object.Name} ({surface.Shader})",
+                    device.Triangles - before,
+                    device.Current
+                );
         }
         GlState.Switch(Gl.PolygonOffsetFill, false);
     }

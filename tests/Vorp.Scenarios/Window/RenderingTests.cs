@@ -271,6 +271,36 @@ public sealed class RenderingTests : EngineTest
         Expect((160, 100, plain));
     }
 
+    // The sun stands behind the eye, so a glossy front catches the whole highlight, and the matte half of a mesh that
+    // has a glossy half must be lit as a wholly matte mesh is.
+    [Fact]
+    public void The_highlight_shows_where_a_vertex_has_gloss_and_nowhere_else()
+    {
+        new SceneObject().With(new Light()).Spawn();
+        var material = new Material(ShaderKind.Lit);
+        foreach (
+            var mesh in (Mesh[])
+                [
+                    new MeshBuilder().Paint(Gray(0.2f)).Quad(new(-8, 0, 0), new(4)).Build(),
+                    new MeshBuilder()
+                        .Paint(Gray(0.2f))
+                        .Quad(default, new(4))
+                        .Paint(Gray(0.2f), gloss: 1)
+                        .Quad(new(8, 0, 0), new(4))
+                        .Build(),
+                ]
+        )
+            new SceneObject().With(new MeshRenderer { Mesh = mesh, SharedMaterial = material }).Spawn();
+
+        Capture();
+
+        var matte = picture[80, 100].ToColor();
+        var glossy = picture[240, 100].ToColor();
+        Assert.True(matte.R is > 0.1f and < 0.6f, $"The sun lights the matte card: {matte}.");
+        Assert.True(glossy.R > matte.R + 0.2f, $"The glossy card shines: {glossy} against {matte}.");
+        Expect((160, 100, matte));
+    }
+
     // The second bone carries the card and the first stands turned the other way, so a figure that read another bone's
     // rows, or turned its normals by the placement rather than by its cofactors, would light the card otherwise.
     [Theory]

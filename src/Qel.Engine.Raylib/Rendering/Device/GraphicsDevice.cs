@@ -43,6 +43,9 @@ internal sealed unsafe class GraphicsDevice
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
 
+    /// <summary>The variant last switched to.</summary>
+    public ShaderProgram? Current => current;
+
     public ShaderProgram Use(string file, ShaderFeatures features)
     {
         if (!programs.TryGetValue((file, features), out var program))

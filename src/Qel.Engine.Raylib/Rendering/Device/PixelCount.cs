@@ -8,7 +8,7 @@ namespace Qel.Engine.Raylib.Rendering;
 /// each part of a frame painted and the fragments that it started, in screens a frame, and the draws that started
 /// most. A fragment that the depth test turns away is started but not painted; a software renderer counts each block
 /// of 16 pixels that a triangle touches as 16 started. Then come the draws that gave the most triangles, which the
-/// main thread pays for, and how many of the settings kept in <see cref="GlState"/> were made and how many left out.
+/// main thread pays for, the draws and triangles of each shader variant, and how many of the settings kept in <see cref="GlState"/> were made and how many left out.
 /// Reading the counts after each draw stalls the renderer, so
 /// frames are slower while it counts.
 /// </summary>
@@ -22,6 +22,7 @@ internal static unsafe class PixelCount
     private static readonly Dictionary<string, (double Started, double Painted)> parts = [];
     private static readonly Dictionary<string, (double Started, double Painted)> draws = [];
     private static readonly Dictionary<string, int> triangles = [];
+    private static readonly Dictionary<string, (int Draws, int Triangles)> variants = [];
     private static long cullingTicks;
     private static (int Given, int Drawn) faces;
     private static (uint Started, uint Painted) queries;
@@ -52,11 +53,17 @@ internal static unsafe class PixelCount
         Start();
     }
 
-    public static void EndDraw(string name, int triangleCount = 0)
+    public static void EndDraw(string name, int triangleCount = 0, ShaderProgram? program = null)
     {
         if (!counting)
             return;
         triangles[name] = triangles.GetValueOrDefault(name) + triangleCount;
+        if (program is not null)
+        {
+            var variant = $"{program.File} ({program.Features})";
+            var (draws, given) = variants.GetValueOrDefault(variant);
+            variants[variant] = (draws + 1, given + triangleCount);
+        }
         var drawn = Stop();
         Add(draws, name, drawn, default);
         part = (part.Started + drawn.Started, part.Painted + drawn.Painted);
@@ -88,6 +95,10 @@ internal static unsafe class PixelCount
             );
         foreach (var (name, count) in triangles.OrderByDescending(draw => draw.Value).Take(Listed))
             Console.Error.WriteLine($"Triangles: {name} {count / Frames:#,0} a frame");
+        foreach (var (name, (drawn, count)) in variants.OrderByDescending(variant => variant.Value.Triangles))
+            Console.Error.WriteLine(
+                $"Variants: {name} {drawn / (double)Frames:0.#} draws and {count / Frames:#,0} triangles a frame"
+            );
         Console.Error.WriteLine(
             $"Culling: {Stopwatch.GetElapsedTime(0, cullingTicks).TotalMilliseconds / Frames:0.000} ms a frame, "
                 + $"{faces.Given / Frames:#,0} large faces of scenery in view, {faces.Drawn / Frames:#,0} turned to the eye"
@@ -101,6 +112,7 @@ internal static unsafe class PixelCount
         parts.Clear();
         draws.Clear();
         triangles.Clear();
+        variants.Clear();
         cullingTicks = 0;
     }
 

@@ -15,6 +15,7 @@ internal sealed unsafe class ShaderProgram
 
     public ShaderProgram(string file, ShaderFeatures features)
     {
+        (File, Features) = (file, features);
         var defines = Enum.GetValues<ShaderFeatures>().Where(feature => (features & feature) != 0);
         var header =
             "#version 330\n" + string.Concat(defines.Select(feature => $"#define {$"{feature}".ToUpperInvariant()}\n"));
@@ -29,6 +30,9 @@ internal sealed unsafe class ShaderProgram
         Use();
         Gl.Uniform1i(locations[(int)Uniform.Shadows], SunShadows.TextureUnit);
     }
+
+    public string File { get; }
+    public ShaderFeatures Features { get; }
 
     /// <summary>The view whose uniforms it was last given.</summary>
     public int View { get; set; }
