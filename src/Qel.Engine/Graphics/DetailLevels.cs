@@ -25,6 +25,9 @@ public static class DetailLevels
     /// <summary>The share of its size at which a figure in a crowd is taken to be seen.</summary>
     public const float InCrowd = 0.5f;
 
+    /// <summary>The height in pixels of the smallest view that the game is drawn in, which <see cref="Finest"/> measures by.</summary>
+    public const int ViewLines = 720;
+
     /// <summary>Whether a view that saw <paramref name="figures"/> last time is crowded, given whether it was.</summary>
     public static bool IsCrowd(int figures, bool was) => figures >= (was ? CrowdLeft : Crowd);
 
@@ -45,6 +48,15 @@ public static class DetailLevels
     /// </summary>
     public static float ShareAt(float size, float distance, float fieldOfView = 60f) =>
         size / (2f * distance * MathF.Tan(float.DegreesToRadians(fieldOfView) / 2f));
+
+    /// <summary>
+    /// The narrowest detail, in metres, that still covers a pixel of a view <see cref="ViewLines"/> high wherever a level
+    /// is drawn, for a renderer whose box is <paramref name="size"/> across, of a level that takes over below
+    /// <paramref name="below"/>, and that is taken to be seen at no less than <paramref name="seenShare"/> of its size
+    /// (see <see cref="InCrowd"/>): a coarser copy may leave out what is narrower.
+    /// </summary>
+    public static float Finest(float size, float below, float seenShare = 1f) =>
+        size * seenShare / (below * (1f + Margin) * ViewLines);
 
     /// <summary>
     /// The level to draw: 0 for the renderer's own mesh, and <c>n</c> for <c>levels[n - 1]</c>. The thresholds go

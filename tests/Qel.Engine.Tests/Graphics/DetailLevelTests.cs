@@ -75,6 +75,28 @@ public sealed class DetailLevelTests : EngineTest
         Assert.Same(middle, SeenFrom(60));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(DetailLevels.InCrowd)]
+    public void The_finest_detail_kept_covers_a_pixel_at_the_nearest_that_its_level_is_drawn(float seenShare)
+    {
+        var lens = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(MathF.PI / 3, 16f / 9, 0.1f, 500);
+        var (size, lines) = (2.4f, DetailLevels.ViewLines);
+        var finest = DetailLevels.Finest(size, levels[0].Below, seenShare);
+
+        // Coming nearer, the middle level holds until the renderer is seen a tenth past its threshold: there, the
+        // nearest that the level is drawn, the finest detail that it keeps is one pixel high.
+        var distance = 100f;
+        while (
+            DetailLevels.Choose(levels, DetailLevels.SeenHeight(Eye(distance - 0.01f), default, size) * seenShare, 1)
+            > 0
+        )
+            distance -= 0.01f;
+        Assert.Equal(1f, DetailLevels.SeenHeight(Eye(distance), default, finest) * lines, 1);
+
+        Viewpoint Eye(float away) => new(new(0, 0, -away), Quaternion.Identity, lens);
+    }
+
     // A crowd begins at so many figures in view and ends only once fewer than it took to begin stand there.
     [Theory]
     [InlineData(DetailLevels.Crowd - 1, false, false)]

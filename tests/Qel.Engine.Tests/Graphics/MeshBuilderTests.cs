@@ -75,13 +75,16 @@ public sealed class MeshBuilderTests
     }
 
     [Theory]
-    [InlineData(1f, 44)]
-    [InlineData(0.4f, 44)]
-    [InlineData(0.3f, 12)]
-    public void Bevels_go_at_a_low_detail(float detail, int triangles) =>
+    [InlineData(1f, 0f, 44)]
+    [InlineData(0.4f, 0f, 44)]
+    [InlineData(0.3f, 0f, 12)]
+    [InlineData(1f, 0.1f, 44)]
+    [InlineData(1f, 0.11f, 12)]
+    [InlineData(0.5f, 0.2f, 12)]
+    public void Bevels_go_at_a_low_detail_or_under_the_finest_kept(float detail, float finest, int triangles) =>
         Assert.Equal(
             triangles,
-            new MeshBuilder { Detail = detail }
+            new MeshBuilder { Detail = detail, FinestBevel = finest }
                 .Box(default, new(1), 0.1f)
                 .TriangleCount
         );

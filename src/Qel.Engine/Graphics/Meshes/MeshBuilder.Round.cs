@@ -20,6 +20,12 @@ public sealed partial class MeshBuilder
     public float Detail { get; set; } = 1f;
 
     /// <summary>
+    /// Bevels narrower than this, in metres, are left off: for a coarser copy drawn only from so far away that they
+    /// would be under a pixel wide, while the wider bevels, which still show, stay.
+    /// </summary>
+    public float FinestBevel { get; set; }
+
+    /// <summary>
     /// Turns a profile of (radius, height) points about the y axis. Going up the profile, the outside faces away from
     /// the axis; a radius of 0 at an end closes it.
     /// </summary>
@@ -128,7 +134,7 @@ public sealed partial class MeshBuilder
     private int Sides(int wanted) =>
         Detail >= 1f ? wanted : Math.Min(wanted, Math.Max(FewestSides, (int)MathF.Round(wanted * Detail)));
 
-    private float Bevel(float wanted) => Detail < BevelledDetail ? 0f : wanted;
+    private float Bevel(float wanted) => Detail < BevelledDetail || wanted < FinestBevel ? 0f : wanted;
 
     private MeshBuilder Turn(Vector3 origin, ReadOnlySpan<Vector2> profile, int sides, Vector3 euler)
     {
