@@ -114,10 +114,11 @@ public sealed partial class SceneObject
             if (component is T match)
                 found.Add(match);
         }
-        foreach (var child in children)
+        // By index: whole scenes are searched this way during a match, and an enumerator costs a call a child.
+        for (var i = 0; i < children.Count; i++)
         {
-            if (includeInactive || child.Active)
-                child.GetComponentsInChildren(found, includeInactive);
+            if (includeInactive || children[i].Active)
+                children[i].GetComponentsInChildren(found, includeInactive);
         }
     }
 

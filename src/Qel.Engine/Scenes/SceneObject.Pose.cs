@@ -8,6 +8,10 @@ public sealed partial class SceneObject
 
     // While an object's cache is stale, so are those of all its descendants.
     private bool poseStale = true;
+
+    // Set when a child works out its pose, cleared when this one is marked: until then every child is stale, and the
+    // marking need not visit them. A model's bones are marked several times a tick, and most of them are never read.
+    private bool childPosed;
     private int poseVersion;
     private Matrix4x4 localToWorld;
     private Quaternion worldRotation;
@@ -169,6 +173,7 @@ public sealed partial class SceneObject
         local.Translation = localPosition;
         if (Parent?.Fresh() is { } parent)
         {
+            parent.childPosed = true;
             localToWorld = local * parent.localToWorld;
             worldRotation = parent.worldRotation * localRotation;
             worldScale = parent.worldScale * localScale;
@@ -188,6 +193,9 @@ public sealed partial class SceneObject
         poseStale = true;
         if (Listens(Callbacks.OnPoseChanged))
             Notify(Callbacks.OnPoseChanged);
+        if (!childPosed)
+            return;
+        childPosed = false;
         // By index: a model's tree of bones is walked several times a tick, and an enumerator costs a call a child.
         for (var i = 0; i < children.Count; i++)
             children[i].MarkPoseStale();

@@ -3,6 +3,9 @@ namespace Qel;
 /// <summary>What the character network system drives: something that moves by one input a tick.</summary>
 public interface IControllable
 {
+    /// <summary>True once the engine has destroyed it.</summary>
+    bool IsDestroyed { get; }
+
     bool IsInitialized { get; }
     Inputs LocalInput { get; }
     Inputs CurrentInputs { get; }

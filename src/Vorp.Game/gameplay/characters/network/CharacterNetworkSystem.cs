@@ -163,7 +163,9 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
         worldSnapShot.Clear();
     }
 
-    private static bool IsLive(IControllable controllable) => controllable is not Component part || part.IsAlive();
+    // Asked of the controllable itself: a cast to a component walks the character's chain of base types, and this is
+    // asked of every character several times a tick.
+    private static bool IsLive(IControllable? controllable) => controllable is { IsDestroyed: false };
 
     /// <summary>For loops by index, which a character that spawns or goes in the middle of a pass does not upset.</summary>
     private IControllable? LiveAt(int index) =>
