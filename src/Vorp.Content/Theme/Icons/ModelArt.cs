@@ -6,7 +6,7 @@ namespace Vorp.Content;
 /// <summary>
 /// Paints an icon from a model, with the ink outline of the other icons. It is painted once, when first shown.
 /// </summary>
-public sealed class ModelArt
+public sealed class ModelArt : IDisposable
 {
     // Painted at twice the size and averaged down, for smooth edges.
     private const int Samples = 2;
@@ -18,16 +18,25 @@ public sealed class ModelArt
     private readonly int width;
     private readonly int height;
     private readonly float ink;
-    private readonly Color[] colors;
-    private readonly float[] depths;
+
+    // Outside the collector's heap: pictures are painted a few at a time as screens first show them, during a match too,
+    // and arrays of these sizes would leave holes of tens of megabytes in its large-object heap, committed to the end.
+    private readonly Scratch<Color> colors;
+    private readonly Scratch<float> depths;
 
     private ModelArt(Vector2 pixels)
     {
         (width, height) = ((int)pixels.X * Samples, (int)pixels.Y * Samples);
         ink = height * 0.028f;
-        colors = new Color[width * height];
-        depths = new float[width * height];
-        Array.Fill(depths, float.MaxValue);
+        colors = new Scratch<Color>(width * height);
+        depths = new Scratch<float>(width * height);
+        depths.Span.Fill(float.MaxValue);
+    }
+
+    public void Dispose()
+    {
+        colors.Dispose();
+        depths.Dispose();
     }
 
     /// <param name="view">Turns the model, which is then seen along +z and fitted into the picture.</param>
@@ -45,7 +54,11 @@ public sealed class ModelArt
             () =>
             {
                 var corners = Triangles(model(), view, above);
-                return () => new ModelArt(size * 2).Paint(name, corners);
+                return () =>
+                {
+                    using var art = new ModelArt(size * 2);
+                    return art.Paint(name, corners);
+                };
             }
         );
 
@@ -102,6 +115,7 @@ public sealed class ModelArt
             Fill(Placed(corners[i]), Placed(corners[i + 1]), Placed(corners[i + 2]));
 
         var distances = DistancesToModel();
+        var colors = this.colors.Span;
         var texture = new Texture(width / Samples, height / Samples) { Name = name, Mipmaps = true };
         for (var y = 0; y < texture.Height; y++)
         for (var x = 0; x < texture.Width; x++)
@@ -130,6 +144,8 @@ public sealed class ModelArt
         if (area == 0)
             return;
         var (min, max) = (Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
+        var depths = this.depths.Span;
+        var colors = this.colors.Span;
         for (var y = (int)min.Y; y <= max.Y; y++)
         for (var x = (int)min.X; x <= max.X; x++)
         {
@@ -143,11 +159,19 @@ public sealed class ModelArt
         }
     }
 
-    /// <summary>In samples, near enough: one sweep down the picture and one back up.</summary>
-    private float[] DistancesToModel()
+    /// <summary>
+    /// In samples, near enough: one sweep down the picture and one back up. It takes the place of the depths, which
+    /// the painting needs no more.
+    /// </summary>
+    private Span<float> DistancesToModel()
     {
         const float diagonal = 1.4f;
-        var field = Array.ConvertAll(depths, depth => depth == float.MaxValue ? depth : 0);
+        var field = depths.Span;
+        foreach (ref var depth in field)
+        {
+            if (depth != float.MaxValue)
+                depth = 0;
+        }
         foreach (var step in (ReadOnlySpan<int>)[1, -1])
         {
             for (var n = width + 1; n < field.Length; n++)
