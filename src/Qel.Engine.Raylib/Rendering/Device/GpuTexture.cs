@@ -60,8 +60,14 @@ internal sealed unsafe class GpuTexture(Texture source) : IDisposable
     {
         for (var index = 0; index < straight.Length; index++)
         {
-            var (r, g, b, a) = straight[index];
-            result[index] = a == 0 ? default : new Rgba(Scale(r, a), Scale(g, a), Scale(b, a), a);
+            // Most texels of a picture are clear or opaque, and scaling by a whole alpha keeps every channel.
+            var texel = straight[index];
+            result[index] = texel.A switch
+            {
+                0 => default,
+                255 => texel,
+                var a => new Rgba(Scale(texel.R, a), Scale(texel.G, a), Scale(texel.B, a), a),
+            };
         }
 
         static byte Scale(int channel, int alpha) => (byte)((channel * alpha * 257 + 32896) >> 16);
