@@ -121,6 +121,31 @@ public sealed class RenderingTests : EngineTest
         Expect((80, 20, Color.Yellow));
     }
 
+    // As a page of letters gains a glyph: only the rows said to have changed go to the graphics card again.
+    [Fact]
+    public void A_picture_changed_in_a_few_rows_shows_them_and_keeps_the_others()
+    {
+        var page = new Texture(8, 8).Paint(_ => Color.Blue);
+        // A texel to a pixel, so that each pixel shows one row.
+        void Fill(DrawList list) => list.Quad(page, new(0, 0, 8, 8), new(0, 0, 1, 1), Color.White);
+        void Row(int row, Color color)
+        {
+            for (var x = 0; x < page.Width; x++)
+                page[x, row] = color;
+            page.Apply(row, row + 1);
+        }
+        Capture(Fill);
+
+        Row(2, Color.Red);
+        Capture(Fill);
+        Expect((4, 2, Color.Red), (4, 1, Color.Blue), (4, 3, Color.Blue));
+
+        Row(1, Color.Green);
+        Row(6, Color.Yellow);
+        Capture(Fill);
+        Expect((4, 1, Color.Green), (4, 2, Color.Red), (4, 6, Color.Yellow), (4, 7, Color.Blue));
+    }
+
     // Stripes a texel wide mix to purple in every smaller level, which only a level halved along the stripes' axis
     // gives. Drawn at 1:1 the texture shows its own texels; drawn at about a third, the second level below.
     [Theory]

@@ -71,6 +71,7 @@ internal static unsafe partial class Gl
     public static readonly delegate* unmanaged<int, int, int, int, void> Scissor;
     public static readonly delegate* unmanaged<uint, int, uint, int, int, int, uint, uint, void*, void> TexImage2D;
     public static readonly delegate* unmanaged<uint, uint, uint, void> TexParameteri;
+    public static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexSubImage2D;
     public static readonly delegate* unmanaged<int, int, void> Uniform1i;
     public static readonly delegate* unmanaged<int, int, Vector4*, void> Uniform4fv;
     public static readonly delegate* unmanaged<int, int, byte, Matrix4x4*, void> UniformMatrix4fv;

@@ -20,8 +20,16 @@ internal sealed unsafe class GpuTexture(Texture source) : IDisposable
 
     private void Upload()
     {
-        version = source.Version;
+        var (first, end) = source.RowsChangedSince(version);
         var (width, height) = (source.Width, source.Height);
+        version = source.Version;
+        source.Copied();
+        if (!source.Mipmaps && (first, end) != (0, height))
+        {
+            // A page of letters gains a few rows at a time, and copying all of it each time took several milliseconds.
+            Rows(first, end);
+            return;
+        }
         var pixels = ArrayPool<Rgba>.Shared.Rent(source.Pixels.Length);
         Premultiply(source.Pixels, pixels);
         Level(0, width, height, pixels);
@@ -50,6 +58,16 @@ internal sealed unsafe class GpuTexture(Texture source) : IDisposable
         Gl.TexParameteri(Gl.Texture2D, Gl.TextureMinFilter, Gl.LinearMipmapNearest);
     }
 
+    private void Rows(int first, int end)
+    {
+        var width = source.Width;
+        var pixels = ArrayPool<Rgba>.Shared.Rent((end - first) * width);
+        Premultiply(source.Pixels.AsSpan(first * width, (end - first) * width), pixels);
+        fixed (Rgba* start = pixels)
+            Gl.TexSubImage2D(Gl.Texture2D, 0, 0, first, width, end - first, Gl.Rgba, Gl.UnsignedByte, start);
+        ArrayPool<Rgba>.Shared.Return(pixels);
+    }
+
     private static void Level(int level, int width, int height, Rgba[] pixels)
     {
         fixed (Rgba* first = pixels)
@@ -60,8 +78,14 @@ internal sealed unsafe class GpuTexture(Texture source) : IDisposable
     {
         for (var index = 0; index < straight.Length; index++)
         {
-            var (r, g, b, a) = straight[index];
-            result[index] = a == 0 ? default : new Rgba(Scale(r, a), Scale(g, a), Scale(b, a), a);
+            // Most texels of a picture are clear or opaque, and scaling by a whole alpha keeps every channel.
+            var texel = straight[index];
+            result[index] = texel.A switch
+            {
+                0 => default,
+                255 => texel,
+                var a => new Rgba(Scale(texel.R, a), Scale(texel.G, a), Scale(texel.B, a), a),
+            };
         }
 
         static byte Scale(int channel, int alpha) => (byte)((channel * alpha * 257 + 32896) >> 16);

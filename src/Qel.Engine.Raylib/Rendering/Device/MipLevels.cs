@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Qel.Engine.Graphics;
 
 namespace Qel.Engine.Raylib.Rendering;
@@ -23,6 +24,16 @@ internal static class MipLevels
         var (smallWidth, smallHeight) = Below(width, height);
         if (larger.Length != width * height || smaller.Length != smallWidth * smallHeight)
             throw new ArgumentException("The levels' sizes do not match.");
+        if (width == smallWidth * 2 && height == smallHeight * 2)
+            HalveEven(MemoryMarshal.Cast<Rgba, uint>(larger), width, MemoryMarshal.Cast<Rgba, uint>(smaller));
+        else
+            Filter(larger, width, height, smaller);
+    }
+
+    /// <summary>The filter for any sizes, tap by tap.</summary>
+    internal static void Filter(ReadOnlySpan<Rgba> larger, int width, int height, Span<Rgba> smaller)
+    {
+        var (smallWidth, smallHeight) = Below(width, height);
         for (var y = 0; y < smallHeight; y++)
         {
             var (top, bottom, down) = Taps(y, height, smallHeight);
@@ -37,6 +48,28 @@ internal static class MipLevels
             }
         }
     }
+
+    /// <summary>
+    /// The same filter where both sides halve exactly, the usual case, without its per-texel arithmetic: each smaller
+    /// texel's centre then lies midway between two texels either way, so both weights are a half, and each mix is the
+    /// mean rounded up, taken of all four channels of a texel at once.
+    /// </summary>
+    private static void HalveEven(ReadOnlySpan<uint> larger, int width, Span<uint> smaller)
+    {
+        var smallWidth = width / 2;
+        for (var y = 0; y < smaller.Length / smallWidth; y++)
+        {
+            var top = larger.Slice(2 * y * width, width);
+            var bottom = larger.Slice((2 * y + 1) * width, width);
+            var row = smaller.Slice(y * smallWidth, smallWidth);
+            for (var x = 0; x < row.Length; x++)
+                row[x] = Mean(Mean(top[2 * x], top[2 * x + 1]), Mean(bottom[2 * x], bottom[2 * x + 1]));
+        }
+    }
+
+    // (a + b + 1) / 2 in each byte: a + b is twice their common bits plus the others, and the mask keeps each byte's
+    // halved bits from spilling into the byte below.
+    private static uint Mean(uint first, uint second) => (first | second) - (((first ^ second) >> 1) & 0x7F7F7F7Fu);
 
     // The two texels either side of a smaller texel's centre along one axis, clamped to the edge, and the second one's
     // weight.

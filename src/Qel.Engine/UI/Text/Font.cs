@@ -65,7 +65,7 @@ public sealed class Font(byte[] trueType)
         var (texture, left, top) = Reserve(width, height);
         for (var i = 0; i < distances.Length; i++)
             texture[left + i % width, top + height - 1 - i / width] = new Color(1f, 1f, 1f, distances[i]);
-        texture.Apply();
+        texture.Apply(top, top + height);
         glyph.Page = texture;
         glyph.Area = Rect.Between(min, min + new Vector2(width, height) / PixelsPerEm);
         glyph.Uv = Rect.Between(new Vector2(left, top) / PageSize, new Vector2(left + width, top + height) / PageSize);
