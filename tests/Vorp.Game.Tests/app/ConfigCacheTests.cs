@@ -1,16 +1,25 @@
+using Qel.Engine.Graphics;
 using Qel.Engine.Storage;
 
 namespace Qel.Tests;
 
 public sealed class ConfigCacheTests : BackendTest
 {
+    // With a window the kept copies are read on another thread before their hashes come; without one, after.
     [Theory]
-    [InlineData("untouched", 0)]
-    [InlineData("truncated", 1)]
-    [InlineData("altered", 1)]
-    [InlineData("deleted", 1)]
-    [InlineData("misfitting", 1)]
-    public void A_second_start_downloads_only_what_the_cache_cannot_vouch_for(string fate, int downloads)
+    [InlineData("untouched", 0, false)]
+    [InlineData("untouched", 0, true)]
+    [InlineData("truncated", 1, false)]
+    [InlineData("truncated", 1, true)]
+    [InlineData("altered", 1, false)]
+    [InlineData("altered", 1, true)]
+    [InlineData("deleted", 1, false)]
+    [InlineData("deleted", 1, true)]
+    [InlineData("misfitting", 1, false)]
+    [InlineData("misfitting", 1, true)]
+    [InlineData("outdated", 1, false)]
+    [InlineData("outdated", 1, true)]
+    public void A_second_start_downloads_only_what_the_cache_cannot_vouch_for(string fate, int downloads, bool window)
     {
         StartGame().Quit();
         Assert.Equal(3, Downloads);
@@ -28,10 +37,23 @@ public sealed class ConfigCacheTests : BackendTest
                 new JsonObject { ["BETA_ENDED"] = true },
                 new DataCache.CacheHashInfo("gameconfig", PreferenceStore.GetString("cache_gameconfig"))
             );
+        // Kept under a hash that the backend no longer reports.
+        if (fate == "outdated")
+            PreferenceStore.SetString("cache_gameconfig", "0123");
         GameConfig.LoadConfig([]);
-        StartGame();
+        ItemConfig.IsConfigsLoaded = false;
+        Screen.HasWindow = window;
+        try
+        {
+            StartGame();
+        }
+        finally
+        {
+            Screen.HasWindow = false;
+        }
 
         Assert.Equal(downloads, Downloads - 3);
+        Assert.True(ItemConfig.IsConfigsLoaded);
         Assert.False(GameConfig.GetConfigValue("BETA_ENDED", true));
         Assert.Equal(
             fate is "truncated" or "altered" ? 1 : 0,

@@ -72,29 +72,47 @@ public sealed partial class ConfigData : Module
 
     public void LoadConfiguration() => DownloadHashes();
 
+    // With a window, each kept copy is read and put into its records on another thread while its hash is asked, so
+    // that the main thread, once the hash says that the copy is current, only takes the records in. Without one
+    // (servers, tests) it is all read where the hash's answer is delivered.
     public void DownloadHashes()
     {
         _requestedConfigs += Collections.Count;
         foreach (var (collection, _) in Collections)
-            DataCache.GetFromCache(collection, OnCacheLoaded);
+        {
+            if (
+                Screen.HasWindow
+                && DataCache.ReadKeptAhead(collection, data => Fitting(collection, data)) is var (kept, load)
+            )
+                DataCache.LoadHash(collection, hash => OnHashLoaded(new(collection, hash), kept, load));
+            else
+                DataCache.GetFromCache(collection, OnCacheLoaded);
+        }
     }
 
     public void OnCacheLoaded(DataCache.CacheData cached)
     {
-        var collection = cached.info.Collection;
-        if (collection is not (ItemStats or GameCollection or ServerCollection))
-            return;
-        // A kept copy that no longer fits is downloaded afresh.
-        if (cached.data is { } data && Fitting(collection, data) is { } load)
+        if (cached.info.Collection is ItemStats or GameCollection or ServerCollection)
+            Load(cached.info, cached.data is { } data ? Fitting(cached.info.Collection, data) : null);
+    }
+
+    // A copy read ahead is current only if the backend still reports the hash under which it was kept.
+    private void OnHashLoaded(DataCache.CacheHashInfo info, string kept, Task<Action?> load) =>
+        Load(info, info.Hash == kept ? load.GetAwaiter().GetResult() : null);
+
+    // A kept copy that no longer fits is downloaded afresh.
+    private void Load(DataCache.CacheHashInfo info, Action? load)
+    {
+        if (load is not null)
         {
-            Logger.Info($"Loading Cached data for {collection}");
+            Logger.Info($"Loading Cached data for {info.Collection}");
             load();
             return;
         }
 
         _loadedConfigs++;
-        Logger.Info($"cache failed {collection}");
-        Download(collection, cached.info);
+        Logger.Info($"cache failed {info.Collection}");
+        Download(info.Collection, info);
     }
 
     /// <summary>Downloads a collection, and caches it if told under which hash. A failure calls nobody back.</summary>
@@ -129,6 +147,7 @@ public sealed partial class ConfigData : Module
     }
 
     // A kept copy is read into its records once; what loads it takes those records, or there is none if it does not fit.
+    // It may run on another thread, and touches nothing that the main thread uses until what it returns is called.
     private Action? Fitting(string collection, JsonNode data)
     {
         switch (collection)
@@ -142,7 +161,9 @@ public sealed partial class ConfigData : Module
                     ? () => Take(() => ServerConfig.LoadConfig(serverRows))
                     : null;
             default:
-                return ConfigRoutes.Items.Read(data).TryGetValue(out var items) ? () => UseCachedItems(items) : null;
+                return ConfigRoutes.Items.Read(data).TryGetValue(out var items)
+                    ? UseCachedItems(ItemConfig.Prepare(items))
+                    : null;
         }
     }
 
@@ -160,12 +181,13 @@ public sealed partial class ConfigData : Module
             LoadServerConfiguration();
     }
 
-    private void UseCachedItems(ItemConfigList items)
-    {
-        ItemConfig.IsConfigsLoaded = true;
-        ItemConfig.HandleConfigResponse(items);
-        _loadedConfigs++;
-    }
+    private Action UseCachedItems(ItemConfig.Prepared items) =>
+        () =>
+        {
+            ItemConfig.IsConfigsLoaded = true;
+            ItemConfig.TakeIn(items);
+            _loadedConfigs++;
+        };
 
     private void Download(string collection, DataCache.CacheHashInfo? info)
     {

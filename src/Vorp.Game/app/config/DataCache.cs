@@ -62,17 +62,41 @@ public static partial class DataCache
     public static bool WriteShippedCopy(JsonNode json, string hash, string folder) =>
         Write(json, hash, folder) is not null;
 
-    public static JsonNode? ReadCachedData(CacheHashInfo cacheInfo)
+    public static JsonNode? ReadCachedData(CacheHashInfo cacheInfo) =>
+        ReadKept(
+            cacheInfo.Collection,
+            PathOf(App.CacheFolder, cacheInfo.Collection),
+            PreferenceStore.GetString(DigestPreference(cacheInfo.Collection))
+        );
+
+    /// <summary>
+    /// Starts reading the collection's kept copy on another thread before its hash is known, and hands what it read
+    /// to <paramref name="prepare"/> there; null where no copy is kept. What it gives is of use only if the backend then
+    /// reports the hash under which the copy was kept, which the result names.
+    /// </summary>
+    /// <param name="prepare">Called on that thread; it must touch nothing that the main thread uses.</param>
+    public static (string Hash, Task<T?> Prepared)? ReadKeptAhead<T>(string collection, Func<JsonNode, T?> prepare)
     {
-        var collection = cacheInfo.Collection;
+        var hash = PreferenceStore.GetString(HashPreference(collection));
+        if (hash == "")
+            return null;
+        var (path, digest) = (
+            PathOf(App.CacheFolder, collection),
+            PreferenceStore.GetString(DigestPreference(collection))
+        );
+        return (hash, Task.Run(() => ReadKept(collection, path, digest) is { } data ? prepare(data) : default));
+    }
+
+    // Reads no preference, so that it may run on any thread.
+    private static JsonNode? ReadKept(string collection, string? path, string digest)
+    {
         EngineLog.Info($"Reading cached {collection} data from {collection}{FILE_EXTENSION} ");
-        if (PathOf(App.CacheFolder, collection) is not { } path || !File.Exists(path))
+        if (path is null || !File.Exists(path))
             return null;
 
         // The cipher alone would let many a changed byte through as valid JSON.
         return Read(() =>
-            File.ReadAllBytes(path) is var bytes
-            && Digest(bytes) == PreferenceStore.GetString(DigestPreference(collection))
+            File.ReadAllBytes(path) is var bytes && Digest(bytes) == digest
                 ? bytes
                 : throw new InvalidDataException("The file is not the one that was saved.")
         );

@@ -48,13 +48,25 @@ public sealed partial class ItemConfig
     /// Adds or replaces the reply's items; nothing is removed. Cards and perks that do not fit their classes, and blaster
     /// levels that do not fit their record, are errors.
     /// </summary>
-    public static void HandleConfigResponse(ItemConfigList reply)
+    public static void HandleConfigResponse(ItemConfigList reply) => TakeIn(Prepare(reply));
+
+    /// <summary>
+    /// Makes the reply's items and reads their blasters' numbers, without adding them to the table, so that it may run
+    /// on another thread as long as nothing else reads the reply meanwhile.
+    /// </summary>
+    public static Prepared Prepare(ItemConfigList reply)
     {
         List<ItemConfig> configs = [.. reply.items.Select(item => new ItemConfig(item.Detached()))];
-        foreach (var config in configs)
+        return new(configs, [.. LoadedBlasters.Problems(configs)]);
+    }
+
+    /// <inheritdoc cref="HandleConfigResponse(ItemConfigList)"/>
+    public static void TakeIn(Prepared prepared)
+    {
+        foreach (var config in prepared.Configs)
             _Configs[config.Type] = config;
-        AuditKits(configs);
-        foreach (var problem in LoadedBlasters.Problems(configs))
+        AuditKits(prepared.Configs);
+        foreach (var problem in prepared.Problems)
             EngineLog.Error(problem.Message);
     }
 
@@ -87,6 +99,9 @@ public sealed partial class ItemConfig
         foreach (var problem in KitAudit.Loaded(items))
             EngineLog.Error($"{problem.File}: {problem.Key}: {problem.Problem}");
     }
+
+    /// <summary>Items made from a reply, and what is wrong with their blasters, ready to be taken in.</summary>
+    public sealed record Prepared(List<ItemConfig> Configs, List<DataFileException> Problems);
 
     public static ItemConfig? GetItemConfig(string? type) =>
         string.IsNullOrEmpty(type) ? null : _Configs.GetValueOrDefault(type);
