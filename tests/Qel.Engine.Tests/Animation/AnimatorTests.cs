@@ -88,6 +88,47 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Theory]
+    [InlineData("float", "B")]
+    [InlineData("bool", "C")]
+    [InlineData("trigger", "D")]
+    [InlineData("bool that was fired for a frame", "A")]
+    public void A_layer_that_stood_for_frames_still_leaves_once_what_it_waits_for_changes(string change, string state)
+    {
+        animator.Controller = Layered(
+            new GraphLayer("Base")
+                .State("A")
+                .State("B")
+                .State("C")
+                .State("D")
+                .Go("A", "B", 0, When.Above("X", 1))
+                .Go("A", "C", 0, When.Set("On"))
+                .Go("C", "A", 0, When.Clear("On"))
+                .Go("A", "D", 0, When.Set("Go"))
+        );
+        if (change == "bool that was fired for a frame")
+        {
+            animator.SetBool("On", true);
+            Step(3);
+            // The bool reads true while it is fired, and false once that frame has gone, with nothing else changed.
+            animator.SetBool("On", false);
+            animator.Fire("On");
+            Step();
+            Assert.Equal("C", animator.StateOf());
+        }
+        else
+            Step(3);
+
+        if (change == "float")
+            animator.SetFloat("X", 2);
+        else if (change == "bool")
+            animator.SetBool("On", true);
+        else if (change == "trigger")
+            animator.Fire("Go");
+        Step(2);
+        Assert.Equal(state, animator.StateOf());
+    }
+
+    [Theory]
     [InlineData(false, 1f, 10f, 30f)]
     [InlineData(false, 0.5f, 7f, 25f)]
     [InlineData(true, 1f, 14f, 50f)]

@@ -22,6 +22,9 @@ public sealed class GraphLayer(string name)
     // By state: the places in Transitions of those that may leave it, in their order. Built on first use.
     private int[][]? outOf;
 
+    // By state: whether one of those asks how far the state has played, which changes with time alone.
+    private bool[]? timedOutOf;
+
     /// <param name="name">Unique in the layer.</param>
     /// <param name="motion">None lets the layers beneath show through.</param>
     /// <param name="speed">A factor on the play speed.</param>
@@ -38,7 +41,7 @@ public sealed class GraphLayer(string name)
         if (IndexOf(name) >= 0)
             throw new ArgumentException($"Layer \"{Name}\" already has a state \"{name}\".", nameof(name));
         States.Add(new GraphState(name, motion, speed, speedBy, offsetBy));
-        outOf = null;
+        (outOf, timedOutOf) = (null, null);
         return this;
     }
 
@@ -46,7 +49,7 @@ public sealed class GraphLayer(string name)
     public GraphLayer Go(string from, string to, float fade, params When[] conditions)
     {
         Transitions.Add((Require(from), Require(to), fade, conditions));
-        outOf = null;
+        (outOf, timedOutOf) = (null, null);
         return this;
     }
 
@@ -54,14 +57,29 @@ public sealed class GraphLayer(string name)
     public GraphLayer GoFromAny(string to, float fade, params When[] conditions)
     {
         Transitions.Add((AnyState, Require(to), fade, conditions));
-        outOf = null;
+        (outOf, timedOutOf) = (null, null);
         return this;
     }
 
     /// <summary>The places in <see cref="Transitions"/> of those from the state or from any, first listed first.</summary>
     internal ReadOnlySpan<int> TransitionsOutOf(int state)
     {
-        outOf ??=
+        if (outOf is null)
+            Index();
+        return outOf![state];
+    }
+
+    /// <summary>Whether a transition out of the state may come to hold while the parameters stay as they are.</summary>
+    internal bool LeavesWithTime(int state)
+    {
+        if (timedOutOf is null)
+            Index();
+        return timedOutOf![state];
+    }
+
+    private void Index()
+    {
+        outOf =
         [
             .. States.Select(
                 (_, index) =>
@@ -71,7 +89,7 @@ public sealed class GraphLayer(string name)
                         .ToArray()
             ),
         ];
-        return outOf[state];
+        timedOutOf = [.. outOf.Select(places => places.Any(i => Transitions[i].Conditions.Any(when => when.IsTimed)))];
     }
 
     internal int IndexOf(string state)

@@ -10,6 +10,10 @@ internal sealed class LayerPlayback
     private readonly Stack<Playing> spare = new(Enumerable.Range(0, MaxPlaying).Select(_ => new Playing()));
     private float fade;
 
+    // What the last look for a way out found nothing in: the values, their version, the state and the count of
+    // transitions. A look at the same again would find the same, unless a way out asks how far the state has played.
+    private (ParameterValues? Values, int Version, int State, int Transitions) stayed = (null, 0, -1, 0);
+
     public LayerPlayback(GraphLayer layer)
     {
         Layer = layer;
@@ -114,6 +118,8 @@ internal sealed class LayerPlayback
     private void TakeTransition(ParameterValues parameters)
     {
         var current = playing[^1];
+        if (stayed == (parameters, parameters.Version, current.State, Layer.Transitions.Count))
+            return;
         foreach (var index in Layer.TransitionsOutOf(current.State))
         {
             var (from, to, seconds, conditions) = Layer.Transitions[index];
@@ -131,6 +137,8 @@ internal sealed class LayerPlayback
             Enter(to, seconds);
             return;
         }
+        if (!Layer.LeavesWithTime(current.State))
+            stayed = (parameters, parameters.Version, current.State, Layer.Transitions.Count);
     }
 
     private sealed class Playing

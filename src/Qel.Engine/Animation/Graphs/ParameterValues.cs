@@ -13,8 +13,12 @@ internal sealed class ParameterValues
         Reset();
     }
 
+    /// <summary>Counts the changes to what a transition reads: a value, or a trigger fired or used up.</summary>
+    public int Version { get; private set; }
+
     public void Reset()
     {
+        Version++;
         foreach (ref var slot in slots.AsSpan())
         {
             var initial = slot.Parameter.Initial;
@@ -29,6 +33,7 @@ internal sealed class ParameterValues
 
     public void CopyFrom(ParameterValues other)
     {
+        Version++;
         foreach (ref var slot in slots.AsSpan())
         {
             if (other.IndexOf(slot.Parameter.Hash) is >= 0 and var i)
@@ -48,14 +53,24 @@ internal sealed class ParameterValues
             return;
         if (slots[i].Parameter.Type == ParameterType.Trigger)
             SetFired(hash, value != 0);
-        else
+        else if (slots[i].Value != value)
+        {
             slots[i].Value = value;
+            Version++;
+        }
     }
 
     public void SetFired(int hash, bool fired)
     {
-        if (IndexOf(hash) is >= 0 and var i && slots[i].Parameter.Type is ParameterType.Trigger or ParameterType.Bool)
+        if (
+            IndexOf(hash) is >= 0 and var i
+            && slots[i].Parameter.Type is ParameterType.Trigger or ParameterType.Bool
+            && slots[i].Fired != fired
+        )
+        {
             slots[i].Fired = fired;
+            Version++;
+        }
     }
 
     /// <summary>Marks a trigger as used. It is cleared by <see cref="EndStep"/>, so that every layer sees it.</summary>
@@ -80,7 +95,9 @@ internal sealed class ParameterValues
     {
         foreach (ref var slot in slots.AsSpan())
         {
-            slot.Fired &= !slot.Used && slot.Parameter.Type == ParameterType.Trigger;
+            var fired = slot.Fired && !slot.Used && slot.Parameter.Type == ParameterType.Trigger;
+            if (fired != slot.Fired)
+                (slot.Fired, Version) = (fired, Version + 1);
             slot.Used = false;
         }
     }

@@ -26,6 +26,9 @@ public readonly struct When
     internal string? Parameter { get; }
     internal int Hash { get; }
 
+    /// <summary>It tests how far the state has played rather than a parameter.</summary>
+    internal bool IsTimed => test == Test.Played;
+
     /// <summary>A bool is true, or a trigger has been fired.</summary>
     public static When Set(string parameter) => new(Test.Equal, parameter, 1f);
 
