@@ -5,21 +5,23 @@ namespace Qel.Tests;
 
 public sealed class ConfigCacheTests : BackendTest
 {
-    // With a window the kept copies are read on another thread before their hashes come; without one, after.
+    // Every way a kept copy can fail, with a window (the kept copies read on another thread before their hashes come)
+    // and without one (read after).
+    public static TheoryData<string, bool> Fates
+    {
+        get
+        {
+            var fates = new TheoryData<string, bool>();
+            foreach (var fate in new[] { "untouched", "truncated", "altered", "deleted", "misfitting", "outdated" })
+            foreach (var window in new[] { false, true })
+                fates.Add(fate, window);
+            return fates;
+        }
+    }
+
     [Theory]
-    [InlineData("untouched", 0, false)]
-    [InlineData("untouched", 0, true)]
-    [InlineData("truncated", 1, false)]
-    [InlineData("truncated", 1, true)]
-    [InlineData("altered", 1, false)]
-    [InlineData("altered", 1, true)]
-    [InlineData("deleted", 1, false)]
-    [InlineData("deleted", 1, true)]
-    [InlineData("misfitting", 1, false)]
-    [InlineData("misfitting", 1, true)]
-    [InlineData("outdated", 1, false)]
-    [InlineData("outdated", 1, true)]
-    public void A_second_start_downloads_only_what_the_cache_cannot_vouch_for(string fate, int downloads, bool window)
+    [MemberData(nameof(Fates))]
+    public void A_second_start_downloads_only_what_the_cache_cannot_vouch_for(string fate, bool window)
     {
         StartGame().Quit();
         Assert.Equal(3, Downloads);
@@ -52,7 +54,7 @@ public sealed class ConfigCacheTests : BackendTest
             Screen.HasWindow = false;
         }
 
-        Assert.Equal(downloads, Downloads - 3);
+        Assert.Equal(fate == "untouched" ? 0 : 1, Downloads - 3);
         Assert.True(ItemConfig.IsConfigsLoaded);
         Assert.False(GameConfig.GetConfigValue("BETA_ENDED", true));
         Assert.Equal(
