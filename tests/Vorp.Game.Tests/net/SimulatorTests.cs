@@ -100,6 +100,29 @@ public sealed class SimulatorTests : EngineTest
         Assert.Equal([Probe.Vouched], simulator.SpawnedObjects.Keys);
     }
 
+    [Fact]
+    public void An_object_that_nothing_announced_is_adopted_when_a_replica_comes_and_once_only()
+    {
+        var simulator = StartHostWithSpawnables();
+        var announced = Spawn(new Thing { HasLocalAuthority = true });
+        Step();
+        var quiet = Spawn(new Thing());
+        Step();
+        Assert.Equal([announced.GUID], simulator.SpawnedObjects.Keys);
+
+        foreach (var name in (string[])["First", "Second"])
+        {
+            NetServer.Spawn(new SceneObject(name).With(new Replica(name)).Spawn());
+            Step(2);
+        }
+
+        Assert.Equal(new[] { announced.GUID, quiet.GUID }.Order(), simulator.SpawnedObjects.Keys.Order());
+        Assert.Equal(
+            [$"spawned {announced.GUID}", $"spawned {quiet.GUID}"],
+            calls.Where(call => call.StartsWith("spawned"))
+        );
+    }
+
     private static NetworkObjectSpawnMessage Announcement(uint guid, string address) =>
         new()
         {
@@ -162,7 +185,8 @@ public sealed class SimulatorTests : EngineTest
             INetMessage spawnMessage
         ) { }
 
-        public void OnSimulatedNetworkObjectSpawn(INetworkSimulatedObject simulatedObject) { }
+        public void OnSimulatedNetworkObjectSpawn(INetworkSimulatedObject simulatedObject) =>
+            calls.Add($"spawned {simulatedObject.GUID}");
 
         public void OnSimulatedNetworkObjectDestroyed(INetworkSimulatedObject simulatedObject) { }
 

@@ -5,6 +5,16 @@ public abstract class QelNetworkSimulatedObject : Component, INetworkSimulatedOb
 {
     private static readonly QelLogger logger = QelLogger.GetLogger("QelNetworkSimulatedObject");
 
+    // Every one made and not yet destroyed, so that the simulator can tell without searching the scene whether any
+    // is left for it to adopt. Scenes are drafted off the main thread, hence the lock.
+    private static readonly HashSet<QelNetworkSimulatedObject> made = [];
+
+    protected QelNetworkSimulatedObject()
+    {
+        lock (made)
+            made.Add(this);
+    }
+
     public string AddressableAddress { get; set; } = "";
 
     public bool IsSceneObject { get; set; }
@@ -32,6 +42,21 @@ public abstract class QelNetworkSimulatedObject : Component, INetworkSimulatedOb
         GUID = guid == 0 ? Game.CreateGUID() : guid;
         OnGUIDAssigned?.Invoke(old, GUID);
         return true;
+    }
+
+    /// <summary>Whether an object of this kind that is not destroyed fails the test; those destroyed are forgotten.</summary>
+    internal static bool AnyLiveOutside(Func<QelNetworkSimulatedObject, bool> holds)
+    {
+        lock (made)
+        {
+            made.RemoveWhere(found => found.IsDestroyed);
+            foreach (var found in made)
+            {
+                if (!holds(found))
+                    return true;
+            }
+            return false;
+        }
     }
 
     public virtual void Simulate(float deltaTime) { }

@@ -181,7 +181,9 @@ public sealed partial class QelNetworkSimulator
     private void AdoptExistingObjects()
     {
         hasCheckedNetworkIdentities = Replica.Spawned.Count;
-        SceneDirector.FindAll<QelNetworkSimulatedObject>().ForEach(HandleSimulateObjectSpawned);
+        // The search walks the whole scene, and finds nothing to do while every such object is already registered.
+        if (QelNetworkSimulatedObject.AnyLiveOutside(IsRegistered))
+            SceneDirector.FindAll<QelNetworkSimulatedObject>().ForEach(HandleSimulateObjectSpawned);
         foreach (var replica in Replica.Spawned.Values.ToArray())
         {
             if (replica.IsAlive() && replica.GetComponent<INetworkSimulatedObject>() is { } target)
@@ -191,6 +193,11 @@ public sealed partial class QelNetworkSimulator
             }
         }
     }
+
+    private bool IsRegistered(QelNetworkSimulatedObject target) =>
+        target.GUID != 0
+        && spawnedObjects.TryGetValue(target.GUID, out var registered)
+        && ReferenceEquals(registered, target);
 
     private void HandleSpawnListSync(Connection client, AskSpawnListMessage request)
     {
