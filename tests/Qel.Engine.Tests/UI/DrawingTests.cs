@@ -41,6 +41,41 @@ public sealed class DrawingTests : CanvasTest
         Vector2 Corner(int i) => (list.Vertices[list.Indices[i]].Position - Screen.Size / 2) * new Vector2(1, -1);
     }
 
+    // A picture painted elsewhere takes a while; a frame that no capture awaits is not held up for it.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_sprite_waits_for_its_painting_only_in_a_frame_that_is_captured(bool captured, bool shownAtOnce)
+    {
+        var image = SpriteImage.Painted(
+            new(64, 64),
+            () =>
+                () =>
+                {
+                    Thread.Sleep(200);
+                    return new Texture(8, 8);
+                }
+        );
+        Screen.HasWindow = true;
+        try
+        {
+            if (captured)
+                _ = Screen.Capture();
+            Show(
+                new SceneObject().With(new Sprite { Atlas = new Atlas("test").Add("icon", image), SpriteName = "icon" })
+            );
+            Assert.Equal(shownAtOnce, DrawList.Main.Indices.Length > 0);
+
+            _ = image.Texture;
+            Step();
+            Assert.True(DrawList.Main.Indices.Length > 0);
+        }
+        finally
+        {
+            Screen.HasWindow = false;
+        }
+    }
+
     // What each point shows, as shares of the plate's parts and of the white beneath it all.
     [Theory]
     [InlineData(1f, 1f, 0f, 20f, "face")]

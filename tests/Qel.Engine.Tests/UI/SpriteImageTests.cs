@@ -38,5 +38,47 @@ public sealed class SpriteImageTests
         var image = SpriteImage.Painted(new(8, 4), () => () => throw new InvalidOperationException("no paint"));
         image.Prepare();
         Assert.Equal("no paint", Assert.Throws<InvalidOperationException>(() => image.Texture).Message);
+        Assert.Equal("no paint", Assert.Throws<InvalidOperationException>(() => image.TextureIfPainted).Message);
+    }
+
+    [Fact]
+    public void A_picture_still_being_painted_is_not_waited_for_unless_it_is_asked_for_outright()
+    {
+        using var release = new ManualResetEventSlim();
+        var image = SpriteImage.Painted(
+            new(8, 4),
+            () =>
+                () =>
+                {
+                    release.Wait(TimeSpan.FromSeconds(10));
+                    return new Texture(8, 4);
+                }
+        );
+        image.Prepare();
+        Assert.Null(image.TextureIfPainted);
+
+        release.Set();
+        var texture = image.Texture;
+
+        Assert.Same(texture, image.TextureIfPainted);
+    }
+
+    [Fact]
+    public void A_picture_that_is_not_painted_elsewhere_is_made_when_it_is_first_asked_for()
+    {
+        var made = 0;
+        var image = new SpriteImage(
+            new(8, 4),
+            () =>
+            {
+                made++;
+                return new Texture(8, 4);
+            }
+        );
+        image.Prepare();
+
+        Assert.NotNull(image.TextureIfPainted);
+        Assert.Same(image.Texture, image.TextureIfPainted);
+        Assert.Equal(1, made);
     }
 }

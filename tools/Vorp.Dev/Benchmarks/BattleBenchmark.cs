@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime;
 using Qel;
 using Qel.AI;
@@ -61,12 +62,21 @@ public sealed class BattleBenchmark : IBenchmark
     /// </summary>
     public static bool WithBotCards { get; set; }
 
+    /// <summary>
+    /// A file into which to write every measured frame of the usual battle, one a line, with what its main thread
+    /// spent compiling and waiting for the collector and which generations were collected in it. Set by
+    /// <c>./dev bench --frame-list</c>.
+    /// </summary>
+    public static string? FrameList { get; set; }
+
     // Enough for "ANY_PLAYER_TROPHY_COUNT_ALLOW_POWER_CARDS".
     private const int CardTrophies = 100;
 
     public IEnumerable<Figure> Run()
     {
         var run = Play(Mode, Characters);
+        if (FrameList is { } list)
+            WriteFrames(list, run);
         const string what = "battle";
         yield return new(
             $"{what} of {Characters} characters with the full HUD at 1280×720, on {run.Device}: frame rate",
@@ -322,6 +332,50 @@ public sealed class BattleBenchmark : IBenchmark
         double Seconds
     );
 
+    // Tab-separated with a header, so that a spreadsheet or a one-line script can line the long frames up with the
+    // moments of the run: the shot's and the fall's windows are marked.
+    private static void WriteFrames(string path, Result run)
+    {
+        using var writer = new StreamWriter(path);
+        writer.WriteLine(
+            "frame\tseconds\tms\tlogic\tdrawing\thanding\tcompiling\tcollecting\tcollected\tdraws\ttriangles\tmoment"
+        );
+        var seconds = 0.0;
+        for (var index = 0; index < run.All.Length; index++)
+        {
+            var frame = run.All[index];
+            var moment =
+                index >= run.Shot.Start && index < run.Shot.End ? "shot"
+                : index >= run.Death.Start && index < run.Death.End ? "fall"
+                : "";
+            var collected = frame.Generation switch
+            {
+                < 0 => "",
+                var generation => $"gen{generation}",
+            };
+            writer.WriteLine(
+                string.Join(
+                    '\t',
+                    index,
+                    seconds.ToString("0.000", CultureInfo.InvariantCulture),
+                    Milliseconds(frame.Milliseconds),
+                    Milliseconds(frame.Logic),
+                    Milliseconds(frame.Drawing),
+                    Milliseconds(frame.Handing),
+                    Milliseconds(frame.Compiling),
+                    Milliseconds(frame.Collecting),
+                    collected,
+                    frame.DrawCalls,
+                    frame.Triangles,
+                    moment
+                )
+            );
+            seconds += frame.Milliseconds / 1000;
+        }
+    }
+
+    private static string Milliseconds(double value) => value.ToString("0.00", CultureInfo.InvariantCulture);
+
     private static double Within(double[] frames, double milliseconds) =>
         100.0 * frames.Count(frame => frame <= milliseconds) / frames.Length;
 
@@ -399,6 +453,9 @@ public sealed class BattleBenchmark : IBenchmark
             [.. measured.Select(frame => frame.Handing)],
             [.. measured[shot..afterShot]],
             [.. measured[death..afterDeath]],
+            [.. measured],
+            (shot, afterShot),
+            (death, afterDeath),
             Measure.Median(measured.Select(frame => (double)frame.DrawCalls)),
             Measure.Median(measured.Select(frame => (double)frame.Triangles)),
             Measure.Median(measured.Select(frame => (double)frame.Hidden)),
@@ -428,6 +485,9 @@ public sealed class BattleBenchmark : IBenchmark
         double[] Handing,
         Frame[] AfterShot,
         Frame[] AfterDeath,
+        Frame[] All,
+        (int Start, int End) Shot,
+        (int Start, int End) Death,
         double DrawCalls,
         double Triangles,
         double Hidden,
@@ -448,7 +508,8 @@ public sealed class BattleBenchmark : IBenchmark
 
     /// <summary>
     /// Milliseconds: the whole frame, its logic, the rest, and of the rest what came before the swap; then what the
-    /// main thread spent in it compiling code for the first time, and waiting for collections.
+    /// main thread spent in it compiling code for the first time, and waiting for collections; and the oldest
+    /// generation collected during it, or -1 for none.
     /// </summary>
     private readonly record struct Frame(
         double Milliseconds,
@@ -459,7 +520,8 @@ public sealed class BattleBenchmark : IBenchmark
         int Hidden,
         double Handing,
         double Compiling,
-        double Collecting
+        double Collecting,
+        int Generation
     );
 
     /// <summary>
@@ -484,6 +546,7 @@ public sealed class BattleBenchmark : IBenchmark
         private long last;
         private TimeSpan compiled;
         private TimeSpan paused;
+        private (int Young, int Middle, int Old) collections;
         private bool measuring;
 
         public FrameLog()
@@ -589,6 +652,8 @@ public sealed class BattleBenchmark : IBenchmark
             var now = Stopwatch.GetTimestamp();
             var (compiledBefore, pausedBefore) = (compiled, paused);
             (compiled, paused) = (JitInfo.GetCompilationTime(currentThread: true), GC.GetTotalPauseDuration());
+            var collectionsBefore = collections;
+            collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             if (measuring && last != 0 && Screen.LastFrame is { } timing)
             {
                 var milliseconds = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
@@ -602,7 +667,11 @@ public sealed class BattleBenchmark : IBenchmark
                         timing.Hidden,
                         timing.CpuMilliseconds - timing.UpdateMilliseconds,
                         (compiled - compiledBefore).TotalMilliseconds,
-                        (paused - pausedBefore).TotalMilliseconds
+                        (paused - pausedBefore).TotalMilliseconds,
+                        collections.Old != collectionsBefore.Old ? 2
+                            : collections.Middle != collectionsBefore.Middle ? 1
+                            : collections.Young != collectionsBefore.Young ? 0
+                            : -1
                     )
                 );
             }

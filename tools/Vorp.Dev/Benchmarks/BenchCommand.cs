@@ -30,6 +30,10 @@ public sealed class BenchCommand : IDevCommand
         {
             Description = "After the usual battle, the same with a card on every bot, as ratios.",
         };
+        var frameList = new Option<string?>("--frame-list")
+        {
+            Description = "A file for every frame of the usual battle, one a line, to find what the long ones did.",
+        };
         var unsliced = new Option<bool>("--backends-unbound")
         {
             Description = "Let the shared backends, their database and the load all share every core.",
@@ -46,6 +50,7 @@ public sealed class BenchCommand : IDevCommand
             names,
             maps,
             botCards,
+            frameList,
             share,
             memory,
             fps,
@@ -59,6 +64,7 @@ public sealed class BenchCommand : IDevCommand
                 : benchmarks;
             BattleBenchmark.AlsoOn = line.GetValue(maps) ?? [];
             BattleBenchmark.WithBotCards = line.GetValue(botCards);
+            BattleBenchmark.FrameList = line.GetValue(frameList);
             SharedBackendBenchmark.Sliced = !line.GetValue(unsliced);
             OnlineBenchmark.Server = line.GetValue(server);
             var peer = new PeerFigures

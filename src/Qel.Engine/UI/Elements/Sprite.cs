@@ -1,3 +1,5 @@
+using Qel.Engine.Graphics;
+
 namespace Qel.Engine.UI;
 
 /// <summary>Shows a picture of an atlas by name, sliced if it has a border; nothing if the atlas lacks the name.</summary>
@@ -16,9 +18,16 @@ public sealed class Sprite : TexturedGraphic
 
     public override Vector2 NaturalSize => Image?.Size ?? Vector2.Zero;
 
+    /// <summary>
+    /// A picture still being painted elsewhere shows from the frame in which it is done, rather than holding this one
+    /// up for it (an icon's first showing cost a battle's frame some 10 ms), unless this frame is to be captured.
+    /// </summary>
     protected override void Paint(Painter painter)
     {
-        if (Image is { } image)
-            Paint(painter, image.Texture, Rect.Between(Vector2.Zero, Vector2.One), image.Border);
+        if (Image is not { } image)
+            return;
+        var texture = Screen.IsCaptureAwaited ? image.Texture : image.TextureIfPainted;
+        if (texture is not null)
+            Paint(painter, texture, Rect.Between(Vector2.Zero, Vector2.One), image.Border);
     }
 }

@@ -30,6 +30,12 @@ public sealed class SpriteImage
     public Texture Texture => texture ??= painting?.GetAwaiter().GetResult() ?? (paint ?? gather!())();
 
     /// <summary>
+    /// The picture, or null while its painting is still under way on another thread, so that a frame need not wait
+    /// for it; a painting that failed throws here as it would from <see cref="Texture"/>.
+    /// </summary>
+    public Texture? TextureIfPainted => painting is { IsCompleted: false } ? null : Texture;
+
+    /// <summary>
     /// A picture made in two steps: <paramref name="gather"/> reads what it needs on the main thread and returns the
     /// painting, which touches nothing shared and so may run on any thread. A screen that shows many such pictures at
     /// once then has them painted side by side.

@@ -44,6 +44,10 @@ public abstract partial class GameMode
         if (_gameModeStartActivateCalled)
             return;
         _gameModeStartActivateCalled = true;
+        // What the line-up and the countdown made, their portraits and icons among it, leaves the young generations as
+        // play begins, rather than being copied by the first collection in play, which held up a frame by 6 to 10 ms.
+        if (Screen.HasWindow)
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         GameEvent.TriggerEvent(GameEventName.MatchStarted, NetworkPlayerController.Instance.OrNull()?.MyTeamIndex ?? 0);
         GameSoundsController.AddBattleMusic();
     }
