@@ -38,6 +38,9 @@ public sealed unsafe class WindowHost : IHost
     private bool awaitsSwap;
     private int drawnFrame;
 
+    // Set while frames are unpaced, and cleared by the first paced frame drawn after them, which is shown at once.
+    private bool leavesUnpaced;
+
     public WindowHost(WindowOptions options)
     {
         this.options = options;
@@ -84,6 +87,7 @@ public sealed unsafe class WindowHost : IHost
         if (Rl.WindowShouldClose())
             App.Quit();
 
+        leavesUnpaced |= Screen.Unpaced;
         // Decided before the frame runs, so that the interface paints only the frames that are drawn.
         var draws = DrawsNow(start);
         Screen.SkipsPicture = !draws;
@@ -93,9 +97,19 @@ public sealed unsafe class WindowHost : IHost
             virtualClock.RunFrame();
         lastFrame = start;
         if (draws && !Rl.IsWindowMinimized() && (!Screen.DrawsOnlyCaptures || Screen.IsCaptureAwaited))
+        {
             Draw(start);
+            // The first screen after a loading is the one that the player waits for; the next step can wait for it.
+            if (leavesUnpaced && !Screen.Unpaced)
+            {
+                leavesUnpaced = false;
+                Show();
+            }
+        }
         else
+        {
             Show();
+        }
         DebugLines.Expire();
         ScreenLines.Expire();
     }
@@ -135,7 +149,8 @@ public sealed unsafe class WindowHost : IHost
     /// Hands the frame to the renderer, and shows the one before. The swap waits until the renderer has painted all of
     /// a frame, so a frame is shown only once the next one has run its step: the step then overlaps the painting of
     /// the last frame's tail rather than waiting for it, and so does what the renderer prepares of the frame before
-    /// the swap. The pictures are the same.
+    /// the swap. The pictures are the same. The first frame drawn once <see cref="Screen.Unpaced"/> is over is shown as
+    /// soon as it is painted, since nothing that the next step overlaps makes up for showing that one later.
     /// </summary>
     private void Draw(long frameStart)
     {

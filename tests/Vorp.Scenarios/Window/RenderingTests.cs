@@ -490,6 +490,27 @@ public sealed class RenderingTests : EngineTest
         Expect((160, 100, Color.Blue));
     }
 
+    [Fact]
+    public void A_frame_shows_after_the_next_step_but_the_first_after_unpaced_frames_shows_at_once()
+    {
+        var shown = new List<int>();
+        Screen.Drawn += shown.Add;
+        Screen.Unpaced = true;
+        window.RunFrame();
+        var unpaced = Time.Frame;
+        window.RunFrame();
+        Assert.Equal([unpaced], shown);
+
+        Screen.Unpaced = false;
+        window.RunFrame();
+        var first = Time.Frame;
+        Assert.Equal([unpaced, unpaced + 1, first], shown);
+        window.RunFrame();
+        Assert.Equal([unpaced, unpaced + 1, first], shown);
+        window.RunFrame();
+        Assert.Equal([unpaced, unpaced + 1, first, first + 1], shown);
+    }
+
     // A frame is shown once the next has run its step: by the end of a second frame more, it is in the window.
     [Fact]
     public void The_window_shows_each_pixel_of_the_frame_drawn_the_right_way_up()

@@ -56,7 +56,8 @@ public static class Screen
 
     /// <summary>
     /// Raised by the host each time a drawn frame is on screen, with the number (<see cref="Time.Frame"/>) of the frame
-    /// that drew it: a frame is shown only once the next one has run its step.
+    /// that drew it: a frame is shown only once the next one has run its step, but for the first one drawn after
+    /// <see cref="Unpaced"/> frames, which is shown as soon as it is drawn.
     /// </summary>
     public static event Action<int>? Drawn;
 
