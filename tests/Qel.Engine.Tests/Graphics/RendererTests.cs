@@ -181,4 +181,17 @@ public sealed class RendererTests : EngineTest
         Assert.Equal([12, 0, 6, 6, 6, 6], list.Commands.ToArray().Select(command => command.IndexCount));
         Assert.Equal(list.Vertices.Length - 1, list.Indices[^1]);
     }
+
+    [Fact]
+    public void The_draw_list_leaves_out_triangles_that_cover_nothing()
+    {
+        var list = new DrawList();
+        OverlayVertex At(float x, float y) => new(new(x, y), default, Rgba.White);
+        // A fan round a square whose second corner is given twice, and then a sliver with all three in one place.
+        list.Triangles(null, [At(0, 0), At(9, 0), At(9, 0), At(9, 9), At(0, 9)], [0, 1, 2, 0, 2, 3, 0, 3, 4]);
+        list.Triangles(null, [At(5, 5), At(5, 5), At(5, 5)], [0, 1, 2], OverlayMode.Additive);
+
+        Assert.Equal([6], list.Commands.ToArray().Select(command => command.IndexCount));
+        Assert.Equal([0, 2, 3, 0, 3, 4], list.Indices.ToArray());
+    }
 }

@@ -141,6 +141,47 @@ public sealed class DrawingTests : CanvasTest
         );
     }
 
+    // A disc's straight sides and a pill's ends have no length; a corner narrower than the border folds to a point.
+    [Theory]
+    [InlineData(40f, 40f, 100f, 3f, 0f, 0f)]
+    [InlineData(200f, 40f, 100f, 0f, 6f, 8f)]
+    [InlineData(100f, 60f, 2f, 3f, 0f, 0f)]
+    [InlineData(30f, 30f, 100f, 0f, 0f, 12f)]
+    public void A_plate_hands_over_no_triangle_that_covers_nothing(
+        float width,
+        float height,
+        float radius,
+        float border,
+        float lip,
+        float blur
+    )
+    {
+        Show(
+            new SceneObject().With(
+                new Plate
+                {
+                    Size = new(width, height),
+                    Radius = radius,
+                    BorderWidth = border,
+                    BorderColor = Color.Black,
+                    Lip = lip,
+                    Shadow = new(Color.Black with { A = 0.5f }, new(0, -4), blur),
+                }
+            )
+        );
+        var list = new DrawList();
+        Canvas.Draw(list);
+
+        Assert.NotEmpty(list.Indices.ToArray());
+        for (var i = 0; i < list.Indices.Length; i += 3)
+        {
+            var (a, b, c) = (Corner(i), Corner(i + 1), Corner(i + 2));
+            Assert.False(a == b || b == c || c == a, $"triangle {i / 3} has two corners at one place: {a} {b} {c}");
+        }
+
+        Vector2 Corner(int i) => list.Vertices[list.Indices[i]].Position;
+    }
+
     /// <summary>The colour that the list's triangles, blended in order over white, give a point in window pixels.</summary>
     private static Vector3 Composite(DrawList list, Vector2 point)
     {

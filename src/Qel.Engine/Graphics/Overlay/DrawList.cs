@@ -36,7 +36,11 @@ public sealed class DrawList
         Clip = OverlayClip.None;
     }
 
-    /// <summary>Adds triangles of either winding. Without a texture they have the colours of their corners.</summary>
+    /// <summary>
+    /// Adds triangles of either winding. Without a texture they have the colours of their corners. A triangle with two
+    /// corners in one place is left out: it covers no pixel, but the renderer would set it up like any other (a disc's
+    /// straight sides and a pill's ends have no length, and their quads are such pairs).
+    /// </summary>
     public void Triangles(
         Texture? texture,
         ReadOnlySpan<OverlayVertex> corners,
@@ -46,14 +50,28 @@ public sealed class DrawList
     {
         if (Clip.IsEmpty || order.IsEmpty)
             return;
+        var first = indices.Count;
+        for (var i = 0; i + 2 < order.Length; i += 3)
+        {
+            var (a, b, c) = (
+                corners[order[i]].Position,
+                corners[order[i + 1]].Position,
+                corners[order[i + 2]].Position
+            );
+            if (a == b || b == c || c == a)
+                continue;
+            indices.Add(vertices.Count + order[i]);
+            indices.Add(vertices.Count + order[i + 1]);
+            indices.Add(vertices.Count + order[i + 2]);
+        }
+        var added = indices.Count - first;
+        if (added == 0)
+            return;
         Version++;
-        var open = new OverlayCommand(Clip, texture, mode, indices.Count);
         if (commands is [.., { Model: null } last] && last.Texture == texture && last.Mode == mode && last.Clip == Clip)
-            commands[^1] = last with { IndexCount = last.IndexCount + order.Length };
+            commands[^1] = last with { IndexCount = last.IndexCount + added };
         else
-            commands.Add(open with { IndexCount = order.Length });
-        foreach (var index in order)
-            indices.Add(vertices.Count + index);
+            commands.Add(new OverlayCommand(Clip, texture, mode, first, added));
         vertices.AddRange(corners);
     }
 
