@@ -36,6 +36,9 @@ public sealed partial class PoolManager
 
         internal void ActivateDueObjects()
         {
+            // Most pools have nothing waiting in most frames.
+            if (_waitingForActivationPool.Count == 0)
+                return;
             moveToActiveList.Clear();
             foreach (var entry in _waitingForActivationPool)
             {
