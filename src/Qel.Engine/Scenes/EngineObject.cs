@@ -14,7 +14,16 @@ public abstract class EngineObject
     public int InstanceId { get; } = Interlocked.Increment(ref lastId);
 
     /// <summary>True once <c>OnDestroy</c> has run. Its fields stay readable.</summary>
-    public bool IsDestroyed { get; private protected set; }
+    public bool IsDestroyed
+    {
+        get;
+        private protected set
+        {
+            field = value;
+            if (value)
+                Routine.NoteEnding();
+        }
+    }
 
     /// <summary>Destroys it at the end of this frame.</summary>
     public void Destroy() => Lifecycle.DestroyLater(this);

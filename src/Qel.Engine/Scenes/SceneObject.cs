@@ -246,7 +246,10 @@ public sealed partial class SceneObject(string name = "Object") : EngineObject
             return;
         ActiveInHierarchy = active;
         if (!active)
+        {
             Deactivations++;
+            Routine.NoteEnding();
+        }
         changed.AddRange(components);
         foreach (var child in children)
             child.UpdateActivity(changed);

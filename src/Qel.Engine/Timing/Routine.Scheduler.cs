@@ -10,6 +10,11 @@ public sealed partial class Routine
     private static long started;
     private static double nextSlowRun;
 
+    // Counts what can end a sleeping routine: a stop, a destruction or a deactivation. The sleepers are looked over
+    // at the end of a frame only if one of those has happened since the last look began.
+    private static int endings;
+    private static int endingsLookedAt;
+
     /// <summary>How many routines are alive; it should come back down after a screen or match.</summary>
     public static int Count => queues.Sum(queue => queue.Count(static routine => routine.IsRunning));
 
@@ -124,12 +129,16 @@ public sealed partial class Routine
             nextSlowRun = Time.RealPrecise + SlowPeriod;
             RunPhase(RoutinePhase.Slow);
         }
-        else if (phase == RoutinePhase.EndOfFrame)
+        else if (phase == RoutinePhase.EndOfFrame && endings != endingsLookedAt)
         {
+            // Taken before the look: the ends that it causes may end others, which the next frame's look finds.
+            endingsLookedAt = endings;
             foreach (var each in queues)
                 each.EndTheGone();
         }
     }
+
+    internal static void NoteEnding() => endings++;
 
     internal static void Reset()
     {

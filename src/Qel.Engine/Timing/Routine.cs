@@ -61,6 +61,8 @@ public sealed partial class Routine
     /// <summary>Ends it; its <c>finally</c> blocks run. It may stop itself.</summary>
     public void Stop()
     {
+        if (!stopped)
+            NoteEnding();
         stopped = true;
         if (stepping)
             return;

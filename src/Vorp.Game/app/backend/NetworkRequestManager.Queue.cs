@@ -95,8 +95,13 @@ public sealed partial class NetworkRequestManager
         var working = new List<NetworkRequest>();
         while (true)
         {
+            // A match server asks the backend a few times a match, and this runs in every frame.
             if (queue.Count == 0)
+            {
                 inFlight.Clear();
+                yield return Wait.EndOfFrame;
+                continue;
+            }
             working.AddRange(queue);
             working.Sort(SortByPriorityAndAge);
             foreach (var request in working)

@@ -152,10 +152,16 @@ public partial class Character
         if (
             ThirdPersonIK.OrNull() is { Pointer: { } pointer, Target: { } target }
             && ModelTransform is { } model
-            && Vector3.Distance(aim, model.Position.WithY(pointer.Position.Y)) > NearestAim
+            && IsFarEnough(aim, model.Position, pointer)
         )
             target.Position = aim;
     }
+
+    // Across the ground alone the aim is never farther than with the pointer's height, so the pointer's pose, which
+    // a moving figure would work out again for this alone, is read only where the aim is near enough for it to count.
+    private static bool IsFarEnough(Vector3 aim, Vector3 model, SceneObject pointer) =>
+        Vector3.Distance(aim, model.WithY(aim.Y)) > NearestAim
+        || Vector3.Distance(aim, model.WithY(pointer.Position.Y)) > NearestAim;
 
     protected override void LateUpdate()
     {

@@ -75,4 +75,30 @@ public sealed class FigurePosingTests : JoiningTest
         Character.PoseFiguresNear(bot.Position, bot.Position, 0.1f, near);
         Assert.InRange(Vector3.Distance(head.BoneTransform.Position, head.Object.Position), 0, 0.0001f);
     }
+
+    [Fact]
+    public void The_figure_aims_only_at_a_point_more_than_a_metre_and_a_half_from_its_pointer()
+    {
+        var (pointer, target) = (bot.ThirdPersonIK!.Pointer!, bot.ThirdPersonIK.Target!);
+        var model = bot.ModelTransform!.Position;
+        var level = model.WithY(pointer.Position.Y);
+        var unaimed = level + new Vector3(40, 40, 40);
+
+        // Some of these are near the pointer across the ground alone, but not with the height between them.
+        (Vector3 Aim, bool Aimed)[] aims =
+        [
+            (level + bot.Forward * 5, true),
+            (level + Vectors.Up, false),
+            (level + Vectors.Up * 3, true),
+            (level + Vectors.Right + Vectors.Up, false),
+            (level + Vectors.Right + Vectors.Up * 1.5f, true),
+            (level + Vectors.Right * 0.5f + Vectors.Down * 1.7f, true),
+        ];
+        foreach (var aim in aims)
+        {
+            target.Position = unaimed;
+            bot.SetTargetAimPosition(aim.Aim);
+            Assert.Equal(aim, aim with { Aimed = Vector3.Distance(target.Position, aim.Aim) < 0.0001f });
+        }
+    }
 }

@@ -34,8 +34,12 @@ public sealed partial class PoolManager
             return entry._object;
         }
 
-        internal void ActivateDueObjects()
+        /// <summary>Activates what is due, and says whether anything still waits.</summary>
+        internal bool ActivateDueObjects()
         {
+            // Most pools have nothing waiting in most frames.
+            if (_waitingForActivationPool.Count == 0)
+                return false;
             moveToActiveList.Clear();
             foreach (var entry in _waitingForActivationPool)
             {
@@ -49,6 +53,7 @@ public sealed partial class PoolManager
                 _activePool.Add(entry);
                 entry.Activate();
             }
+            return _waitingForActivationPool.Count > 0;
         }
 
         internal void Return(SceneObject? instance)

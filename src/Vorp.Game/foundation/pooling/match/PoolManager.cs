@@ -15,6 +15,9 @@ public sealed partial class PoolManager : Module
     private readonly Dictionary<Guid, TypePoolManager> networkedPoolTypeManagerDictionary = [];
     private readonly List<TypePoolManager> activePoolManagers = [];
 
+    // Set by every hand-out, and cleared by an update that leaves nothing waiting to appear.
+    private bool anyWaiting;
+
     public static PoolManager? Instance => Game.FindModule<PoolManager>();
 
     /// <summary>The pools that are asked for by type name.</summary>
@@ -61,7 +64,7 @@ public sealed partial class PoolManager : Module
     public SceneObject? GetPooledObject(string type, PoolObjectSettings? settings)
     {
         if (poolTypeManagerDictionary.TryGetValue(type, out var pool))
-            return pool.HandOut(settings);
+            return HandOut(pool, settings);
         EngineLog.Info($"Call to non existant type of Pool Manager with string: {type}");
         return null;
     }
@@ -76,7 +79,7 @@ public sealed partial class PoolManager : Module
         }
         if (!poolPrefabManagerDictionary.TryGetValue(prefab, out var pool))
             poolPrefabManagerDictionary.Add(prefab, pool = AddPool(new PoolPrefab { prefab = prefab }));
-        return pool.HandOut(settings);
+        return HandOut(pool, settings);
     }
 
     /// <summary>Unlike the others, this object is active when it is handed out.</summary>
@@ -111,9 +114,18 @@ public sealed partial class PoolManager : Module
 
     protected override void Update()
     {
+        if (!anyWaiting)
+            return;
+        anyWaiting = false;
         // By index: an object that appears may ask for another template, which adds a pool.
         for (var i = 0; i < activePoolManagers.Count; i++)
-            activePoolManagers[i].ActivateDueObjects();
+            anyWaiting |= activePoolManagers[i].ActivateDueObjects();
+    }
+
+    private SceneObject? HandOut(TypePoolManager pool, PoolObjectSettings? settings)
+    {
+        anyWaiting = true;
+        return pool.HandOut(settings);
     }
 
     private static TypePoolManager? Find<TKey>(Dictionary<TKey, TypePoolManager> pools, TKey key)
