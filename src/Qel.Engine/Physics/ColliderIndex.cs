@@ -20,6 +20,9 @@ internal static class ColliderIndex
 
     private static readonly List<Entry> entries = [];
 
+    // The ids of the colliders that a query keeps, beside them, for sorting.
+    private static int[] ids = new int[64];
+
     // By layer; made when a solid first comes to its layer.
     private static Partition?[] solids = new Partition?[LayerCount];
     private static Partition triggers = new();
@@ -200,24 +203,23 @@ internal static class ColliderIndex
     private static void Keep(int layers, List<Collider> found)
     {
         found.Clear();
+        if (ids.Length < entries.Count)
+            ids = new int[Math.Max(entries.Count, ids.Length * 2)];
+        var inOrder = true;
         foreach (var entry in entries)
         {
-            if (Layers.Contains(layers, entry.Collider.Object.Layer))
-                found.Add(entry.Collider);
+            // The solids come only from the partitions of the layers asked for; the triggers share one.
+            var collider = entry.Collider;
+            if (entry.Home == triggers && !Layers.Contains(layers, collider.Object.Layer))
+                continue;
+            var id = ids[found.Count] = collider.InstanceId;
+            inOrder &= found.Count == 0 || ids[found.Count - 1] < id;
+            found.Add(collider);
         }
-        if (!InOrder(found))
-            found.Sort(static (one, other) => one.InstanceId.CompareTo(other.InstanceId));
-    }
-
-    // A motor's candidates come in order unless another mover is near, so most of its queries need no sort.
-    private static bool InOrder(List<Collider> found)
-    {
-        for (var index = 1; index < found.Count; index++)
-        {
-            if (found[index - 1].InstanceId > found[index].InstanceId)
-                return false;
-        }
-        return true;
+        // A motor's candidates come in order unless another mover is near, so most of its queries need no sort. The
+        // ids are unique, so sorting by them alone gives the one order there is, without a call for each comparison.
+        if (!inOrder)
+            ids.AsSpan(0, found.Count).Sort(CollectionsMarshal.AsSpan(found));
     }
 
     private static void Step()

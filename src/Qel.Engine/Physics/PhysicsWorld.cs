@@ -79,9 +79,16 @@ public static partial class PhysicsWorld
         return CollectionsMarshal.AsSpan(buffer);
     }
 
+    /// <summary>
+    /// As <see cref="PiecesOf"/>, for the pieces that the bounds of a shape meet; only a mesh has more than one, so
+    /// only a mesh needs the corridor made.
+    /// </summary>
+    internal static ReadOnlySpan<Convex> PiecesNear(Collider collider, in Convex shape, bool second = false) =>
+        collider is MeshCollider ? PiecesOf(collider, new Corridor(shape), second) : new(in collider.Shape);
+
     internal static bool Touches(in Convex shape, Collider collider)
     {
-        foreach (ref readonly var piece in PiecesOf(collider, new(shape)))
+        foreach (ref readonly var piece in PiecesNear(collider, shape))
         {
             if (Separation.Between(shape, piece).Gap <= 0)
                 return true;

@@ -196,7 +196,7 @@ internal static class TriggerContacts
 
     private static bool Touch(Collider own, Collider other)
     {
-        foreach (ref readonly var piece in PhysicsWorld.PiecesOf(own, new(other.Shape), second: true))
+        foreach (ref readonly var piece in PhysicsWorld.PiecesNear(own, other.Shape, second: true))
         {
             if (PhysicsWorld.Touches(piece, other))
                 return true;

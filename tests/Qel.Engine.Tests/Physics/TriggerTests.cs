@@ -89,6 +89,32 @@ public sealed class TriggerTests : PhysicsTest
         Assert.Equal(["enter", "stay", "stay", "exit"], heard.Calls);
     }
 
+    // In the gap between a mesh's two blocks the bounds overlap, but no triangle is touched.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_mesh_on_either_side_is_touched_only_where_its_triangles_are(bool meshListens)
+    {
+        var blocks = CollisionMesh.Of(TrianglesOf(Cube(new(-1.5f, 0, 0)), Cube(new(1.5f, 0, 0))));
+        var mesh = new MeshCollider { Mesh = blocks, IsTrigger = meshListens };
+        var (mover, listener) = meshListens
+            ? (visitor, Place(mesh, Vector3.Zero, Layers.ItemCollecting).Object.AddComponent<Recorder>())
+            : (zone.Object, heard);
+        if (!meshListens)
+        {
+            limb.Enabled = false;
+            visitor.AddComponent(mesh);
+        }
+        mover.Position = Vector3.Zero;
+        Tick();
+        mover.Position = new(1.5f, 0, 0);
+        Tick();
+
+        Assert.Equal(["enter", "stay"], listener.Calls);
+
+        static BoxCollider Cube(Vector3 at) => new SceneObject().At(at).AddComponent<BoxCollider>();
+    }
+
     // Neither side moves: what changes must still be noticed, though the pair was tested before.
     [Theory]
     [InlineData("the zone grows")]
