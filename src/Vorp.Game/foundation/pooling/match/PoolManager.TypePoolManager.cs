@@ -53,6 +53,8 @@ public sealed partial class PoolManager
                 _activePool.Add(entry);
                 entry.Activate();
             }
+            // The pools outlive a match: entries held here would keep its objects alive once it is over.
+            moveToActiveList.Clear();
             return _waitingForActivationPool.Count > 0;
         }
 
