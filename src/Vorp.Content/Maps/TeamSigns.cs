@@ -76,13 +76,9 @@ public static class TeamSigns
 
     private static SceneObject Ring(float radius, Color color, float glow) =>
         new SceneObject("Ring").With(
-            new MeshRenderer
-            {
-                Mesh = new MeshBuilder()
-                    .Paint(color, gloss: 0.6f, glow: glow)
-                    .Torus(new(0, 0.04f, 0), radius, 0.09f, 48)
-                    .Build(),
-            }
+            new PropShape(mesh =>
+                mesh.Paint(color, gloss: 0.6f, glow: glow).Torus(new(0, 0.04f, 0), radius, 0.09f, 48)
+            ).Renderer()
         );
 
     private static Material TeamMaterial(Color color) => new() { Color = color };

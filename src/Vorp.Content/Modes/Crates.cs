@@ -16,8 +16,8 @@ public static class Crates
     private const string BreakAddress = "VFX/Battle/Crate_Break_VFX";
     private const float Side = 0.95f;
 
-    private static readonly Lazy<Mesh> present = new(Present);
-    private static readonly Lazy<Mesh> carton = new(Carton);
+    private static readonly PropShape present = new(Present);
+    private static readonly PropShape carton = new(Carton);
 
     public static void Register()
     {
@@ -44,14 +44,7 @@ public static class Crates
             Loop = TweenLoop.Repeat,
         };
         return new SceneObject("Crate") { Layer = Layers.CharacterHitBox }
-            .Add(
-                new SceneObject("Body").With(
-                    new MeshRenderer { Mesh = present.Value },
-                    wobble,
-                    pulse,
-                    new ContactShadow { Radius = 0.6f }
-                )
-            )
+            .Add(new SceneObject("Body").With(present.Renderer(), wobble, pulse, new ContactShadow { Radius = 0.6f }))
             .With(
                 new Replica(),
                 new BoxCollider { Size = new(Side + 0.1f), IsTrigger = true },
@@ -76,7 +69,7 @@ public static class Crates
             .Add(
                 new SceneObject("Body")
                     .At(0, 0.5f)
-                    .With(new MeshRenderer { Mesh = carton.Value }, new ContactShadow { Radius = 0.45f })
+                    .With(carton.Renderer(), new ContactShadow { Radius = 0.45f })
                     .As(out var body),
                 Sparkles.Rising(0.45f, 8, Palette.Sunflower).As(out var glints)
             )
@@ -93,9 +86,8 @@ public static class Crates
                 }
             );
 
-    private static Mesh Present() =>
-        new MeshBuilder()
-            .Paint(Paints.Lagoon, gloss: 0.5f)
+    private static MeshBuilder Present(MeshBuilder mesh) =>
+        mesh.Paint(Paints.Lagoon, gloss: 0.5f)
             .Box(new(0, -0.05f, 0), new(Side - 0.08f, Side - 0.1f, Side - 0.08f), 0.05f)
             .Box(new(0, Side / 2 - 0.1f, 0), new(Side, 0.2f, Side), 0.05f)
             .Paint(Paints.Butter, gloss: 0.8f, glow: 0.15f)
@@ -105,13 +97,11 @@ public static class Crates
             .Paint(Paints.Cream)
             .Cylinder(new(0, Side / 2, 0), new(0, 1.35f, 0), 0.012f, sides: 4)
             .Paint(Paints.Blossom, gloss: 1)
-            .Ellipsoid(new(0, 1.7f, 0), new(0.33f, 0.4f, 0.33f))
-            .Build();
+            .Ellipsoid(new(0, 1.7f, 0), new(0.33f, 0.4f, 0.33f));
 
-    private static Mesh Carton()
+    private static MeshBuilder Carton(MeshBuilder mesh)
     {
-        var mesh = new MeshBuilder()
-            .Paint(Paints.Lime, gloss: 0.4f)
+        mesh.Paint(Paints.Lime, gloss: 0.4f)
             .Box(Vector3.Zero, new(0.8f, 0.42f, 0.36f), 0.05f)
             .Paint(Paints.Cream)
             .Extrude(Vector3.Zero, Emblems.Star(0.15f), 0.4f);
@@ -120,6 +110,6 @@ public static class Crates
                 .Cylinder(new(x, 0.2f, 0), new(x, 0.46f, 0), 0.06f, sides: 8)
                 .Paint(Paints.Butter, gloss: 1)
                 .Sphere(new(x, 0.47f, 0), 0.068f, 8);
-        return mesh.Build();
+        return mesh;
     }
 }

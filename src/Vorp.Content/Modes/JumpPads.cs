@@ -11,9 +11,8 @@ public static class JumpPads
 {
     private const float Radius = 0.85f;
 
-    private static readonly Lazy<Mesh> trampoline = new(() =>
-        new MeshBuilder()
-            .Paint(Paints.Plum)
+    private static readonly PropShape trampoline = new(mesh =>
+        mesh.Paint(Paints.Plum)
             .Cylinder(Vector3.Zero, new(0, 0.1f, 0), Radius, sides: 16)
             .Around(
                 12,
@@ -36,7 +35,6 @@ public static class JumpPads
                 0.04f,
                 euler: new(90, 0, 0)
             )
-            .Build()
     );
 
     /// <summary>What a launcher's dart places: it throws straight up, and goes after the time its dart's stats give.</summary>
@@ -59,14 +57,14 @@ public static class JumpPads
             .Add(
                 new SceneObject("Looks")
                     .Turned(90, 0)
-                    .With(new MeshRenderer { Mesh = trampoline.Value })
+                    .With(trampoline.Renderer())
                     .Add(Sparkles.Rising(0.5f, 6, Palette.Mint))
             );
 
     /// <summary>The pad pushes along its own forward, so its spring is a child that points upwards.</summary>
     public static SceneObject Placed(float speed, float lean) =>
         new SceneObject("JumpPad")
-            .With(new MeshRenderer { Mesh = trampoline.Value })
+            .With(trampoline.Renderer())
             .Add(
                 Sparkles.Rising(0.5f, 6, Palette.Mint),
                 new SceneObject("Spring") { Layer = Layers.IgnoreRaycast }

@@ -85,13 +85,11 @@ public static class LevelObjects
             .Build()
     );
 
-    private static readonly Lazy<Mesh> pad = new(() =>
-        new MeshBuilder()
-            .Paint(Paints.Tin)
+    private static readonly PropShape pad = new(mesh =>
+        mesh.Paint(Paints.Tin)
             .Cylinder(Vector3.Zero, new(0, 0.15f, 0), 1.3f, bevel: 0.05f, sides: 18)
             .Paint(Palette.Orchid, glow: 0.6f)
             .Torus(new(0, 0.17f, 0), 1.0f, 0.08f, sides: 18)
-            .Build()
     );
 
     private static readonly Lazy<Mesh> padGlow = new(() =>
@@ -404,7 +402,7 @@ public static class LevelObjects
         return new SceneObject($"Teleporter {cluster}") { Layer = Layers.IgnoreRaycast }
             .With(
                 new Replica(),
-                new MeshRenderer { Mesh = pad.Value },
+                pad.Renderer(),
                 new SphereCollider
                 {
                     Radius = 1,
