@@ -10,7 +10,7 @@ public sealed class PropShape
 {
     /// <summary>
     /// The detail of each coarser copy, and the share of the view's height below which it is drawn: as a blaster's, so
-    /// that a present, some 3 m across its box, turns coarser from about 25 m and coarsest from about 60 m.
+    /// that a present, some 3 m across its box, turns coarser from about 28 m and coarsest from about 70 m.
     /// </summary>
     private static readonly (float Detail, float Below)[] distances = [(0.5f, 0.1f), (0.3f, 0.04f)];
 
