@@ -26,6 +26,9 @@ public static partial class NetClient
 
     public static Connection? Connection { get; private set; }
 
+    /// <summary>Bytes of the datagrams received from the server and sent to it since this run connected.</summary>
+    public static (long Received, long Sent) Traffic => carrier?.Traffic ?? default;
+
     public static MessageHandlers Handlers { get; } = new(onServer: false);
 
     internal static NetSession? Session { get; private set; }

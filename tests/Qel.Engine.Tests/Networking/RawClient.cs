@@ -28,6 +28,8 @@ internal sealed class RawClient : IDisposable
 
     public List<byte[]> Received { get; } = [];
 
+    public (long Received, long Sent) Traffic => carrier!.Traffic;
+
     public static byte[] Pack<T>(T message)
         where T : struct, INetMessage
     {

@@ -55,6 +55,8 @@ public sealed class SocketTests : EngineTest
         // More than one datagram holds, and one message that no datagram holds, which goes reliably instead.
         var numbers = Enumerable.Range(1, 300).ToArray();
         var large = RawClient.Pack(new Bulky(new string('x', 2000)));
+        // What the messages and their lengths come to each way; the datagrams' headers add to it.
+        var bytes = numbers.Sum(number => RawClient.Pack(new HostTests.Note(number)).Length + 2) + large.Length;
 
         foreach (var number in numbers)
             client.Send(RawClient.Pack(new HostTests.Note(number)), Channel.Unreliable);
@@ -64,6 +66,7 @@ public sealed class SocketTests : EngineTest
             EngineLoop.Step(0);
             return heard.Count == numbers.Length;
         });
+        var (receivedBefore, sentBefore) = client.Traffic;
         var connection = NetServer.Connections.Single();
         foreach (var number in numbers)
             connection.Send(new HostTests.Note(number), Channel.Unreliable);
@@ -77,6 +80,8 @@ public sealed class SocketTests : EngineTest
         Assert.Equal(numbers, heard);
         Assert.Equal(numbers, client.Heard<HostTests.Note>().Select(note => note.Number));
         Assert.True(connection.IsOpen);
+        Assert.True(sentBefore >= bytes && receivedBefore < bytes, $"{sentBefore} sent, {receivedBefore} received");
+        Assert.True(client.Traffic.Received - receivedBefore >= bytes, $"{client.Traffic.Received} received");
     }
 
     [Fact]

@@ -23,11 +23,14 @@ public sealed class OnlineBenchmark : IBenchmark
     {
         using var rig = new OnlineRig(
             matchSeconds: 120,
-            server: Server is { } given ? Path.GetFullPath(given) : CompileServer()
+            server: Server is { } given ? Path.GetFullPath(given) : CompileServer(),
+            // As over a network: a relay's thread waits on its socket, and on loopback every datagram that the
+            // server sends it pays for waking that thread. A player's client reads its socket once a frame.
+            relayed: false
         );
-        rig.Meet(Players, "VorpWar");
+        var people = rig.Meet(Players, "VorpWar");
         var battle = Stopwatch.StartNew();
-        var (server, relay) = (rig.Servers.Single(), rig.Relays.Single());
+        var server = rig.Servers.Single();
         var busyAfterWarmUp = TimeSpan.Zero;
         var threadsAt = new Dictionary<TimeSpan, ThreadTimes>();
         var (down, up) = (0L, 0L);
@@ -36,22 +39,22 @@ public sealed class OnlineBenchmark : IBenchmark
             Wait(battle, mark);
             threadsAt[mark] = ThreadTimes.Of(server);
             if (mark == warmUp)
-                (busyAfterWarmUp, down, up) = (server.TotalProcessorTime, relay.BytesToClients, relay.BytesToServer);
+            {
+                busyAfterWarmUp = server.TotalProcessorTime;
+                (down, up) = Traffic(people);
+            }
         }
         Wait(battle, warmUp + measured);
         server.Refresh();
+        var busy = server.TotalProcessorTime - busyAfterWarmUp;
+        var (downAfter, upAfter) = Traffic(people);
         var clientSeconds = Players * measured.TotalSeconds;
         if (!rig.Complaints.IsEmpty)
             throw new InvalidOperationException($"The match went wrong: {string.Join('\n', rig.Complaints)}");
         return
         [
             new("Match server: launch until it accepts players", rig.StartTime.TotalSeconds, "s", AtMost: 2),
-            new(
-                "Match server: share of a core",
-                100 * (server.TotalProcessorTime - busyAfterWarmUp) / measured,
-                "%",
-                AtMost: 5
-            ),
+            new("Match server: share of a core", 100 * busy / measured, "%", AtMost: 5),
             new(
                 "Match server: processor time, first ten seconds of battle",
                 threadsAt[stretch].Since(threadsAt[TimeSpan.Zero]).TotalMilliseconds,
@@ -63,8 +66,8 @@ public sealed class OnlineBenchmark : IBenchmark
                 "ms"
             ),
             new("Match server: resident memory", server.WorkingSet64 / 1e6, "MB", AtMost: 150),
-            new("To each client", (relay.BytesToClients - down) / clientSeconds, "B/s"),
-            new("From each client", (relay.BytesToServer - up) / clientSeconds, "B/s"),
+            new("To each client", (downAfter - down) / clientSeconds, "B/s"),
+            new("From each client", (upAfter - up) / clientSeconds, "B/s"),
         ];
     }
 
@@ -82,6 +85,18 @@ public sealed class OnlineBenchmark : IBenchmark
         if (build.ExitCode != 0)
             throw new InvalidOperationException("The match server did not compile.");
         return program;
+    }
+
+    /// <summary>Bytes to the people's clients and from them, as they count them, taken after the server's time.</summary>
+    private static (long Down, long Up) Traffic(PlayerProcess[] people)
+    {
+        var (down, up) = (0L, 0L);
+        foreach (var person in people)
+        {
+            var (received, sent) = person.Traffic();
+            (down, up) = (down + received, up + sent);
+        }
+        return (down, up);
     }
 
     private static void Wait(Stopwatch battle, TimeSpan mark)

@@ -79,6 +79,11 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
     private double nearlyOutPictured = double.NegativeInfinity;
     private float health;
 
+    /// <summary>The line that asks a cued player for its traffic.</summary>
+    public const string TrafficRequest = "traffic";
+
+    private int trafficAsked;
+
     private Driver Driver => session.Driver;
 
     private static PlayerCharacter? Me => (NetworkPlayerController.LocalPlayer as PlayerCharacter).OrNull();
@@ -93,6 +98,31 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
         Report("ready", []);
         var cue = Task.Run(Console.ReadLine);
         Driver.WaitUntil(() => cue.IsCompleted, "the cue is given", Patience);
+        AnswerTraffic();
+    }
+
+    /// <summary>
+    /// From the cue on, each <see cref="TrafficRequest"/> line is answered with the bytes that this player's client has
+    /// received and sent, as the frame in which it was read ends.
+    /// </summary>
+    private void AnswerTraffic()
+    {
+        Task.Run(() =>
+        {
+            while (Console.ReadLine() is { } line)
+            {
+                if (line == TrafficRequest)
+                    Interlocked.Increment(ref trafficAsked);
+            }
+        });
+        Driver.Framed += () =>
+        {
+            for (; Volatile.Read(ref trafficAsked) > 0; Interlocked.Decrement(ref trafficAsked))
+            {
+                var (received, sent) = NetClient.Traffic;
+                Report("traffic", new() { ["received"] = received, ["sent"] = sent });
+            }
+        };
     }
 
     /// <param name="alone">Whether to play on a server even when nobody else came.</param>

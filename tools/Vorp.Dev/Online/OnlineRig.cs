@@ -15,6 +15,7 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
     private readonly ProcessLauncher launcher;
     private readonly LossyRelay.Conditions conditions;
     private readonly bool alone;
+    private readonly bool relayed;
 
     /// <param name="matchSeconds">The time limit of every mode.</param>
     /// <param name="alone">Whether each search is given a server of its own at once, rather than meeting others.</param>
@@ -25,6 +26,10 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
     /// Whether a search waits only <see cref="BriskFill"/> for others, rather than the rules' while: for players who
     /// are cued together, and so search together.
     /// </param>
+    /// <param name="relayed">
+    /// Whether players reach each server through a relay, which counts the bytes and makes the bad network that the
+    /// conditions ask for; without one they reach it directly, and each player counts its own bytes.
+    /// </param>
     public OnlineRig(
         int matchSeconds,
         LossyRelay.Conditions? conditions = null,
@@ -32,10 +37,13 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
         bool development = false,
         string? server = null,
         string? map = null,
-        bool brisk = false
+        bool brisk = false,
+        bool relayed = true
     )
     {
-        (this.conditions, this.alone) = (conditions ?? new(), alone);
+        if (!relayed && conditions is not null)
+            throw new ArgumentException("Only a relay makes a bad network.", nameof(conditions));
+        (this.conditions, this.alone, this.relayed) = (conditions ?? new(), alone, relayed);
         // VORP_MATCH_SERVER names another server to play against, such as the one that tools/build-server compiles.
         server ??= Environment.GetEnvironmentVariable("VORP_MATCH_SERVER") is { Length: > 0 } other
             ? other
@@ -111,6 +119,11 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
         void Listening(MatchAddress address)
         {
             StartTime = clock.Elapsed;
+            if (!relayed)
+            {
+                listening(address);
+                return;
+            }
             var relay = new LossyRelay(address.Port, conditions);
             Relays.Enqueue(relay);
             listening(address with { Port = relay.Port });

@@ -45,6 +45,14 @@ public sealed class PlayerProcess : IDisposable
     /// <summary>Sends a line to the player's input, such as a step of <see cref="PartyCommand"/>.</summary>
     public void Tell(string line) => process.StandardInput.WriteLine(line);
 
+    /// <summary>Bytes of the datagrams that a cued player's client has received from its server and sent to it.</summary>
+    public (long Received, long Sent) Traffic()
+    {
+        Tell(OnlinePlayer.TrafficRequest);
+        var report = Await("traffic");
+        return ((long)report["received"]!, (long)report["sent"]!);
+    }
+
     /// <exception cref="InvalidOperationException">The player reported something else, or nothing.</exception>
     public JsonNode Await(string name)
     {

@@ -5,6 +5,9 @@ internal abstract class Carrier : IDisposable
 {
     public abstract int LocalPort { get; }
 
+    /// <summary>Bytes of the datagrams received and sent since it opened; zero where the transport does not count.</summary>
+    public virtual (long Received, long Sent) Traffic => default;
+
     /// <summary>Moves what has arrived into the inbox.</summary>
     public abstract void Poll();
 

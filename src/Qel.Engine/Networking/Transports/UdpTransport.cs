@@ -102,6 +102,8 @@ public sealed class UdpTransport : Transport
                 // mode the library receives through the runtime's sockets, asking what waits before each, so a
                 // listener reads its datagrams itself where it can (DatagramBatches).
                 UseNativeSockets = accepts,
+                // Only a client counts its bytes; a listener would pay for it on every datagram of every peer.
+                EnableStatistics = !accepts,
                 MaxPacketPerManualReceive = 2048,
                 IPv6Enabled = false,
                 DisconnectTimeout = (int)settings.Timeout.TotalMilliseconds,
@@ -120,6 +122,9 @@ public sealed class UdpTransport : Transport
         public DatagramBatches? Batches { get; set; }
 
         public override int LocalPort => Manager.LocalPort;
+
+        public override (long Received, long Sent) Traffic =>
+            (Manager.Statistics.BytesReceived, Manager.Statistics.BytesSent);
 
         public override void Poll()
         {
