@@ -52,6 +52,7 @@ public sealed class GameLauncher : IDisposable
                 ? StartBackend(EmbeddedOptions(profile, options), EngineLoop.HoldClock())
                 : null;
             Game.LoadingFinished += CompileAhead;
+            SceneDirector.Loaded += MenuSceneIn;
             // The content registers itself on another thread while this one opens the window: neither needs the other.
             var registering = Task.Run(RegisterContent);
             Host = OpenHost(openHost, registering);
@@ -76,7 +77,13 @@ public sealed class GameLauncher : IDisposable
             // that the menu's load only activates it. Only where there is a window: without one, objects keep the same
             // numbers from run to run.
             if (Screen.HasWindow)
+            {
                 SceneDirector.Prepare(MainMenuGameState.SceneName);
+                // So are the prototypes of its window and bars, which opening them reads first, so that the loading's
+                // last frame only makes and opens them.
+                foreach (var address in MainMenuGameState.Templates)
+                    AssetCatalog.Find<Template>(address)?.PrepareAhead();
+            }
             StartupTrace.Mark("first scene loading");
         }
         catch
@@ -94,6 +101,7 @@ public sealed class GameLauncher : IDisposable
     public void Dispose()
     {
         Game.LoadingFinished -= CompileAhead;
+        SceneDirector.Loaded -= MenuSceneIn;
         Screen.Drawn -= MenuDrawn;
         links?.Dispose();
         EngineLoop.Shutdown();
@@ -118,6 +126,15 @@ public sealed class GameLauncher : IDisposable
             Screen.Drawn += MenuDrawn;
         else
             StartCompiling();
+    }
+
+    // The loading's last frame: the menu's scene is in, and the menu's window and bars are made and opened next.
+    private void MenuSceneIn(Scene scene, SceneLoadMode mode)
+    {
+        if (scene.Name != MainMenuGameState.SceneName)
+            return;
+        SceneDirector.Loaded -= MenuSceneIn;
+        StartupTrace.Mark("menu's scene in");
     }
 
     private void MenuDrawn(int frame)

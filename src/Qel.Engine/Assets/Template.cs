@@ -6,8 +6,18 @@ public class Template(string name, Func<SceneObject> build)
     /// <summary>Also the name of each instance's root.</summary>
     public string Name { get; } = name;
 
+    // The prototype while it is being built on another thread.
+    private Task<SceneObject>? drafting;
+
     /// <summary>One draft that never enters a scene, for reading what the instances will be like.</summary>
-    public SceneObject Prototype => field ??= Draft();
+    /// <remarks>Built when first read, unless <see cref="PrepareAhead"/> has started it, which it then waits for.</remarks>
+    public SceneObject Prototype => field ??= drafting?.GetAwaiter().GetResult() ?? Draft();
+
+    /// <summary>
+    /// Starts building the <see cref="Prototype"/> on another thread, so that its first reader finds it made. For a
+    /// template whose factory touches nothing that the main thread changes meanwhile.
+    /// </summary>
+    public void PrepareAhead() => drafting ??= Task.Run(Draft);
 
     /// <summary>An instance that has not entered a scene, so that it can be adjusted before any callback runs.</summary>
     public SceneObject Draft()

@@ -61,21 +61,36 @@ public static class App
     }
 
     /// <summary>A deployment setting: what was configured in code, else the environment variable of that name.</summary>
+    /// <remarks>Any thread may read the settings, since objects are also drafted on other threads than the main one.</remarks>
     public static string Setting(string name, string fallback)
     {
-        // Kept until it has given a value, so that a failure is not followed by the fallback.
-        if (pending.TryGetValue(name, out var make))
+        Func<string>? make;
+        lock (settings)
         {
-            settings[name] = make();
-            pending.Remove(name);
+            if (!pending.TryGetValue(name, out make))
+                return settings.GetValueOrDefault(name) ?? Environment.GetEnvironmentVariable(name) ?? fallback;
         }
-        return settings.GetValueOrDefault(name) ?? Environment.GetEnvironmentVariable(name) ?? fallback;
+        // Worked out outside the lock, since it may wait (for a server that is starting) while others read. Kept until
+        // it has given a value, so that a failure is not followed by the fallback.
+        var value = make();
+        lock (settings)
+        {
+            if (pending.TryGetValue(name, out var still) && still == make)
+            {
+                settings[name] = value;
+                pending.Remove(name);
+            }
+        }
+        return value;
     }
 
     public static void Configure(string name, string value)
     {
-        pending.Remove(name);
-        settings[name] = value;
+        lock (settings)
+        {
+            pending.Remove(name);
+            settings[name] = value;
+        }
     }
 
     /// <summary>
@@ -84,8 +99,11 @@ public static class App
     /// </summary>
     public static void Configure(string name, Func<string> value)
     {
-        settings.Remove(name);
-        pending[name] = value;
+        lock (settings)
+        {
+            settings.Remove(name);
+            pending[name] = value;
+        }
     }
 
     /// <summary>Ends the application after this frame.</summary>
@@ -107,7 +125,10 @@ public static class App
         (Quitting, FocusChanged, PauseChanged, LowMemory) = (null, null, null, null);
         (DataFolder, Arguments, ExitCode) = (null, [], 0);
         (IsQuitting, quitAnnounced, IsFocused, IsPaused, IsSeen) = (false, false, true, false, true);
-        settings.Clear();
-        pending.Clear();
+        lock (settings)
+        {
+            settings.Clear();
+            pending.Clear();
+        }
     }
 }

@@ -19,8 +19,12 @@ public sealed class Font(byte[] trueType)
         shelfY,
         shelfHeight;
 
+    // Once, whichever thread first makes a label: objects are also drafted on other threads than the main one, and
+    // each typeface has its own page of letters.
+    private static readonly Lazy<Font> defaultFont = new(() => Embedded("Toybox.ttf"));
+
     /// <summary>Toybox: Latin, Cyrillic and ∞ ← → ↑ ↓ ✓ ★ ≤ ≥.</summary>
-    public static Font Default => field ??= Embedded("Toybox.ttf");
+    public static Font Default => defaultFont.Value;
 
     /// <summary>Ems from the top of a line to its base line.</summary>
     public float Ascent => file.Ascent;

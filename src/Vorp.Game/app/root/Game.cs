@@ -94,7 +94,13 @@ public partial class Game : GameStateMachine
         if (mode != SceneLoadMode.Single)
             return;
         // Not on the way to the first menu, where it would hold up the menu's first frame for a heap that is still
-        // small.
+        // small. In a window the menu's collection waits until that frame is on screen, since the player waits for
+        // that frame and not for the one after.
+        if (Screen.HasWindow && scene.Name == MainMenuGameState.SceneName)
+        {
+            CollectOnceShown(Time.Frame);
+            return;
+        }
         if (!Screen.HasWindow || IsStartScene(scene.Name))
         {
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
@@ -102,6 +108,19 @@ public partial class Game : GameStateMachine
         }
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    private static void CollectOnceShown(int frame)
+    {
+        void Shown(int drawn)
+        {
+            if (drawn <= frame)
+                return;
+            Screen.Drawn -= Shown;
+            // In the next frame: whoever else waits for this one to be shown hears of it first.
+            EngineLoop.Post(() => GC.Collect(1, GCCollectionMode.Forced, blocking: true));
+        }
+        Screen.Drawn += Shown;
     }
 
     private static bool IsStartScene(string name) =>

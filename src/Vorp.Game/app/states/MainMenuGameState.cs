@@ -8,6 +8,15 @@ public sealed class MainMenuGameState : GameState
 {
     public const string SceneName = "MainMenu_MS1";
 
+    /// <summary>The templates of what the menu opens over its scene: the bars, the window and its slots' widgets.</summary>
+    public static IReadOnlyList<string> Templates { get; } =
+    [
+        nameof(GUIWidgetResources),
+        nameof(GUIWidgetNavigation),
+        nameof(GUIWindowMainMenu),
+        .. GUIWindowMainMenu.SlotWidgets,
+    ];
+
     /// <summary>Seconds. After a longer pause, what the backend said may be stale, and the game starts afresh.</summary>
     private const float LongestPause = 30;
 

@@ -21,6 +21,18 @@ public sealed class GUIWindowMainMenu : Window
     public const string FlyingRewardSpawner = "GUIWidgetFlyingRewardSpawner";
     public const string DailyWinsChest = nameof(DailyVictoryChestToUI);
 
+    /// <summary>The widgets that the window's slots may hold, each made as the window is.</summary>
+    public static IReadOnlyList<string> SlotWidgets { get; } =
+    [
+        CurrentLiveEventsDisplay,
+        CurrentBonusEventDisplay,
+        TournamentsButton,
+        IdleRewardsButton,
+        DailyRewardButton,
+        FlyingRewardSpawner,
+        DailyWinsChest,
+    ];
+
     private const string OutfitWindow = "GUIWindowCustomization";
     private const string GameModeWindow = nameof(GUIWindowMedalRoad);
     private const string PartyWindow = nameof(GUIWindowTeamup);
