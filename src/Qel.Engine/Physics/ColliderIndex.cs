@@ -138,6 +138,28 @@ internal static class ColliderIndex
         Keep(layers, found);
     }
 
+    /// <summary>
+    /// Works in the changes on the layers, and the triggers' if <paramref name="withTriggers"/>, and counts every change
+    /// to them so far: a collider that came, went, moved, changed shape or layer, or came to rest. While the count
+    /// stays, every query of those layers finds the same colliders in the same shapes.
+    /// </summary>
+    public static (int Epoch, long Changes) Version(int layers, bool withTriggers)
+    {
+        var changes = 0L;
+        for (var left = (uint)layers & present; left != 0; left &= left - 1)
+        {
+            var partition = solids[BitOperations.TrailingZeroCount(left)]!;
+            partition.CatchUp();
+            changes += partition.Changes;
+        }
+        if (withTriggers)
+        {
+            triggers.CatchUp();
+            changes += triggers.Changes;
+        }
+        return (epoch, changes);
+    }
+
     /// <summary>Notes what is solid in a box on some layers, but for the asker's own collider, for <see cref="Unchanged"/>.</summary>
     public static void Take(Watch watch, in Corridor box, int layers, Collider own)
     {
@@ -317,6 +339,9 @@ internal static class ColliderIndex
         /// <summary>Counts the changes to what stands still here: a collider planted in the tree, or lifted out of it to move or to go.</summary>
         public int StillChanges { get; private set; }
 
+        /// <summary>Counts every change here: a collider placed, moved, lifted out to move, or gone.</summary>
+        public int Changes { get; private set; }
+
         public void Note(Entry entry)
         {
             if (entry.Noted)
@@ -327,6 +352,7 @@ internal static class ColliderIndex
 
         public void Lift(Entry entry)
         {
+            Changes++;
             if (entry.Leaf is { } leaf)
             {
                 tree.Remove(leaf);
@@ -398,6 +424,7 @@ internal static class ColliderIndex
 
         private void Place(Entry entry)
         {
+            Changes++;
             ref readonly var shape = ref entry.Collider.Shape;
             if (entry.MoverSlot >= 0)
             {

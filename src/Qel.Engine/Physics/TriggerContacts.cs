@@ -4,7 +4,8 @@ namespace Qel.Engine.Physics;
 /// Runs the trigger callbacks after each fixed step. It starts from the objects that have such a callback, so that
 /// triggers which nobody listens to, such as hit boxes, cost nothing here. Each listening collider keeps what stood
 /// still round it and, for each collider near it, whether the two touched when it last looked: a pair is tested again
-/// only once one side has moved or changed shape.
+/// only once one side has moved or changed shape. While nothing on the layers that it meets has changed in the index,
+/// nor its own shape, it does not look round at all, and its pairs stand as they were.
 /// </summary>
 internal static class TriggerContacts
 {
@@ -113,16 +114,27 @@ internal static class TriggerContacts
     {
         var probe = own.Probe is { } kept && kept.Listener == listener ? kept : ProbeOf(listener, own);
         probe.Seen = step;
-        var corridor = new Corridor(own.Shape);
         var ownFits = own.Fits;
+        var layers = PhysicsWorld.LayersMeeting(own.Object.Layer);
         // A contact needs a trigger on one side, so a solid need only look among the triggers.
-        ColliderIndex.FindAround(
-            corridor,
-            PhysicsWorld.LayersMeeting(own.Object.Layer),
-            own.IsTrigger,
-            probe.Near,
-            nearby
-        );
+        var solids = own.IsTrigger;
+        var asked = new Asked(ColliderIndex.Version(solids ? layers : 0, withTriggers: true), ownFits, layers, body);
+        if (probe.Asked == asked && probe.Arrangement == Body.Arrangement)
+        {
+            // Nothing that this collider could meet has changed, nor has it: the pairs and their answers stand.
+            foreach (var pair in probe.Pairs)
+            {
+                if (pair.Touching)
+                {
+                    pair.Found = step;
+                    current.Add(new(listener, own, pair.Other, pair));
+                }
+            }
+            return;
+        }
+        (probe.Asked, probe.Arrangement) = (asked, Body.Arrangement);
+        var corridor = new Corridor(own.Shape);
+        ColliderIndex.FindAround(corridor, layers, solids, probe.Near, nearby);
 
         // Both lists are in order of creation, so the pairs of the last step are met in the same order.
         var (before, after) = (probe.Pairs, probe.Spare);
@@ -189,6 +201,7 @@ internal static class TriggerContacts
             retired.AddRange(probe.Pairs);
             probe.Pairs.Clear();
             probe.Near.Forget();
+            (probe.Asked, probe.Arrangement) = (default, -1);
             (probe.Listener, probe.Own) = (null!, null!);
             spareProbes.Push(probe);
         }
@@ -213,7 +226,14 @@ internal static class TriggerContacts
         public List<Pair> Pairs = [];
         public List<Pair> Spare = [];
         public int Seen;
+
+        /// <summary>What was asked when it last looked; <see cref="Body.Arrangement"/> decides which pairs share a body.</summary>
+        public Asked Asked;
+        public int Arrangement = -1;
     }
+
+    /// <summary>What one look depends on: the index's changes to the layers met, the collider's shape and body.</summary>
+    internal readonly record struct Asked((int Epoch, long Changes) Index, int OwnFits, int Layers, Body? Body);
 
     /// <summary>A listening collider and one near it.</summary>
     internal sealed class Pair

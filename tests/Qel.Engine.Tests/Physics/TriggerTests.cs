@@ -122,6 +122,7 @@ public sealed class TriggerTests : PhysicsTest
     [InlineData("the body goes")]
     [InlineData("the limb leaves its body")]
     [InlineData("the layers part")]
+    [InlineData("the limb takes a layer kept apart")]
     public void A_change_to_two_colliders_that_stand_still_is_heard(string change)
     {
         // Apart, their bounds overlap but the ball misses the corner, as above.
@@ -142,6 +143,10 @@ public sealed class TriggerTests : PhysicsTest
                 break;
             case "the limb leaves its body":
                 limb.Object.SetParent(null);
+                break;
+            case "the limb takes a layer kept apart":
+                PhysicsWorld.SetLayersMeet(Layers.Broken, Layers.ItemCollecting, meet: false);
+                limb.Object.Layer = Layers.Broken;
                 break;
             default:
                 PhysicsWorld.SetLayersMeet(Layers.Default, Layers.ItemCollecting, meet: false);
