@@ -60,6 +60,7 @@ internal static class HeapTrim
         EngineLog.Guard(() =>
         {
             Collect("the battle");
+            CodePages.Move();
             GiveBackProgramPages();
             HugePages.Gather();
         });
