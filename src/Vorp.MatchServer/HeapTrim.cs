@@ -60,7 +60,6 @@ internal static class HeapTrim
         EngineLog.Guard(() =>
         {
             Collect("the battle");
-            CodePages.Move();
             GiveBackProgramPages();
             HugePages.Gather();
         });

@@ -12,7 +12,7 @@ namespace Vorp.MatchServer;
 /// <remarks>
 /// Linux only, and only where the system can collapse pages on request; elsewhere nothing changes. Only pages already
 /// in use are gathered, so resident memory grows by no more than the gaps between them. The program's code, a mapping
-/// of its file, cannot be gathered so on a system that keeps no huge pages of files; <see cref="CodePages"/> moves it.
+/// of its file, cannot be gathered so on a system that keeps no huge pages of files.
 /// </remarks>
 internal static class HugePages
 {
