@@ -241,6 +241,25 @@ public sealed class RenderingTests : EngineTest
         Assert.DoesNotContain(Color.Red, picture.Pixels);
     }
 
+    [X11Fact]
+    public void The_renderers_painting_threads_give_way_to_the_thread_that_opened_the_window()
+    {
+        var threads = Directory
+            .EnumerateDirectories("/proc/self/task")
+            .Select(task => File.ReadAllText(Path.Combine(task, "stat")))
+            .Select(stat => (Name: stat[(stat.IndexOf('(') + 1)..stat.LastIndexOf(')')], Nice: NiceOf(stat)))
+            .ToList();
+
+        var painting = threads.Where(thread => thread.Name.StartsWith("llvmpipe-", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(painting);
+        var own = NiceOf(File.ReadAllText("/proc/thread-self/stat"));
+        // The system goes no lower than 19.
+        Assert.All(painting, thread => Assert.Equal(Math.Min(own + 5, 19), thread.Nice));
+
+        // The fields after the name, from the state on: the nice value is the seventeenth.
+        static int NiceOf(string stat) => int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[16]);
+    }
+
     // Indices go to the card in two bytes or four, by the number of vertices; the card's corners come last.
     [Theory]
     [InlineData(0)]
