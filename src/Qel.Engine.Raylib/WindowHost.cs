@@ -55,6 +55,8 @@ public sealed unsafe class WindowHost : IHost
         Rl.SetWindowMinSize(Math.Min(SmallestWidth, options.Width), Math.Min(SmallestHeight, options.Height));
         Rl.SetExitKey(Raylib_cs.KeyboardKey.Null);
         renderer = new FrameRenderer();
+        if (renderer.Device.IsSoftware)
+            PixelThreads.GiveWay();
         readFrame = renderer.Read;
         gpuTimer = renderer.Device.IsSoftware ? null : new GpuTimer();
         (Screen.HasWindow, Screen.DeviceName) = (true, renderer.Device.Name);

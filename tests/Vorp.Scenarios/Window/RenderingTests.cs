@@ -241,6 +241,51 @@ public sealed class RenderingTests : EngineTest
         Assert.DoesNotContain(Color.Red, picture.Pixels);
     }
 
+    [X11Fact]
+    public void The_renderers_painting_threads_give_way_to_the_thread_that_opened_the_window()
+    {
+        var threads = Directory
+            .EnumerateDirectories("/proc/self/task")
+            .Select(task => File.ReadAllText(Path.Combine(task, "stat")))
+            .Select(stat => (Name: stat[(stat.IndexOf('(') + 1)..stat.LastIndexOf(')')], Nice: NiceOf(stat)))
+            .ToList();
+
+        var painting = threads.Where(thread => thread.Name.StartsWith("llvmpipe-", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(painting);
+        var own = NiceOf(File.ReadAllText("/proc/thread-self/stat"));
+        // The system goes no lower than 19.
+        Assert.All(painting, thread => Assert.Equal(Math.Min(own + 5, 19), thread.Nice));
+
+        // The fields after the name, from the state on: the nice value is the seventeenth.
+        static int NiceOf(string stat) => int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[16]);
+    }
+
+    // Indices go to the card in two bytes or four, by the number of vertices; the card's corners come last.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(65_530)]
+    [InlineData(70_000)]
+    public void A_mesh_draws_its_last_vertices_whatever_the_width_of_its_indices(int before)
+    {
+        var card = new MeshBuilder().Paint(Color.Red).Quad(default, new(4)).Build();
+        var corners = card.Vertices;
+        var vertices = new Vertex[before + corners.Length];
+        vertices.AsSpan(0, before).Fill(corners[0] with { Position = new(0, 0, -100) });
+        corners.CopyTo(vertices.AsSpan(before));
+        var indices = card.Indices.ToArray().Select(index => index + before).ToArray();
+        new SceneObject("Card")
+            .At(new(6, 0, 0))
+            .With(
+                new MeshRenderer { Mesh = new Mesh(vertices, indices), SharedMaterial = new Material(ShaderKind.Unlit) }
+            )
+            .Spawn();
+        Card(Color.Blue, new(-6, 0, 0)).Spawn();
+
+        Capture();
+
+        Expect((220, 100, Color.Red), (100, 100, Color.Blue), (160, 100, Color.Black));
+    }
+
     [Theory]
     [InlineData(ShaderKind.Transparent, 1, 0.5f, 0.5f)]
     [InlineData(ShaderKind.Decal, 1, 0.5f, 0.5f)]

@@ -20,6 +20,7 @@ internal static partial class Gl
     public const uint DepthBit = 0x0100;
     public const uint StencilBit = 0x0400;
     public const uint UnsignedByte = 0x1401;
+    public const uint UnsignedShort = 0x1403;
     public const uint UnsignedInt = 0x1405;
     public const uint Float = 0x1406;
     public const uint DepthComponent = 0x1902;

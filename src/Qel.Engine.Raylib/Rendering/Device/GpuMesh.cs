@@ -1,3 +1,4 @@
+using System.Buffers;
 using Qel.Engine.Graphics;
 
 namespace Qel.Engine.Raylib.Rendering;
@@ -7,10 +8,18 @@ internal sealed unsafe class GpuMesh : IDisposable
 {
     private const uint HullAttribute = 5;
 
+    /// <summary>
+    /// Below this many vertices, indices go to the card in two bytes rather than four: half the memory for every mesh
+    /// kept there, and half to copy for what is filled anew in each frame. The largest two-byte value is left unused,
+    /// as some drivers take it for the end of a strip.
+    /// </summary>
+    private const int ShortIndicesBelow = ushort.MaxValue;
+
     private readonly uint array = Gl.Create(Gl.GenVertexArrays);
     private readonly uint vertices = Gl.Create(Gl.GenBuffers);
     private readonly uint indices = Gl.Create(Gl.GenBuffers);
     private uint hull;
+    private (uint Type, int Bytes) index = (Gl.UnsignedInt, sizeof(int));
 
     private GpuMesh(params ReadOnlySpan<(int Count, uint Type)> attributes)
     {
@@ -57,7 +66,18 @@ internal sealed unsafe class GpuMesh : IDisposable
         GlState.BindVertexArray(array);
         Gl.BindBuffer(Gl.ArrayBuffer, vertices);
         Gl.Upload(Gl.ArrayBuffer, corners, usage);
-        Gl.Upload(Gl.IndexBuffer, order, usage);
+        if (corners.Length >= ShortIndicesBelow)
+        {
+            Gl.Upload(Gl.IndexBuffer, order, usage);
+            index = (Gl.UnsignedInt, sizeof(int));
+            return;
+        }
+        var narrow = ArrayPool<ushort>.Shared.Rent(order.Length);
+        for (var at = 0; at < order.Length; at++)
+            narrow[at] = (ushort)order[at];
+        Gl.Upload(Gl.IndexBuffer, new ReadOnlySpan<ushort>(narrow, 0, order.Length), usage);
+        ArrayPool<ushort>.Shared.Return(narrow);
+        index = (Gl.UnsignedShort, sizeof(ushort));
     }
 
     /// <summary>Adds the directions in which an outline swells the mesh, unless it has them.</summary>
@@ -75,7 +95,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     public void Draw(int firstIndex, int indexCount)
     {
         GlState.BindVertexArray(array);
-        Gl.DrawElements(Gl.Triangles, indexCount, Gl.UnsignedInt, firstIndex * sizeof(int));
+        Gl.DrawElements(Gl.Triangles, indexCount, index.Type, firstIndex * index.Bytes);
     }
 
     public void Draw(ReadOnlySpan<(int First, int Count)> runs)
@@ -88,11 +108,11 @@ internal sealed unsafe class GpuMesh : IDisposable
         Span<int> counts = stackalloc int[runs.Length];
         Span<nint> offsets = stackalloc nint[runs.Length];
         for (var run = 0; run < runs.Length; run++)
-            (counts[run], offsets[run]) = (runs[run].Count, runs[run].First * sizeof(int));
+            (counts[run], offsets[run]) = (runs[run].Count, runs[run].First * index.Bytes);
         GlState.BindVertexArray(array);
         fixed (int* count = counts)
         fixed (nint* offset = offsets)
-            Gl.MultiDrawElements(Gl.Triangles, count, Gl.UnsignedInt, offset, runs.Length);
+            Gl.MultiDrawElements(Gl.Triangles, count, index.Type, offset, runs.Length);
     }
 
     public void Dispose()
