@@ -1,6 +1,7 @@
 using System.Runtime.ExceptionServices;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
@@ -24,7 +25,7 @@ public sealed class BackendHost : IAsyncDisposable
     {
         this.app = app;
         availability = Get<Availability>();
-        Address = app.Urls.First();
+        Address = AddressOf(app);
         Get<MatchmakerFeature>().BackendAddress = Address.Replace("//0.0.0.0", "//127.0.0.1").Replace("[::]", "[::1]");
     }
 
@@ -71,10 +72,17 @@ public sealed class BackendHost : IAsyncDisposable
             .ToArray();
         var data = Task.Run(() => new GameData(options.DataFolder));
         var app = Build(options, featureTypes, data);
+        // The server accepts connections from the start, so that the first exchange's own work on both sides (the
+        // connection, the parsing, the code of both HTTP stacks that the runtime compiles as it first meets it) is
+        // done beside the backend's set-up; each request waits here until the backend is ready.
+        TaskCompletionSource<RequestDelegate> ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        app.Run(async http => await (await ready.Task)(http));
         Task? connecting = null;
         Task? configuring = null;
         try
         {
+            await app.StartAsync();
+            options.Accepting?.Invoke(AddressOf(app));
             await data;
             var services = app.Services;
             var setup = services.GetRequiredService<FeatureSetup>();
@@ -112,45 +120,68 @@ public sealed class BackendHost : IAsyncDisposable
             await database.WriteAsync(db => Migrator.Apply(db, setup.Migrations));
             await database.WriteAsync(services.GetRequiredService<BackendInstances>().Join);
 
-            app.UseWebSockets(
-                new() { KeepAliveInterval = TimeSpan.FromSeconds(20), KeepAliveTimeout = TimeSpan.FromSeconds(40) }
-            );
-            if (options.TrustedProxies.Count > 0)
-            {
-                ForwardedHeadersOptions forwarded = new() { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
-                foreach (var proxy in options.TrustedProxies)
-                    forwarded.KnownProxies.Add(proxy);
-                app.UseForwardedHeaders(forwarded);
-            }
-            app.UseRateLimiter();
-            var pipeline = services.GetRequiredService<RequestPipeline>();
-            foreach (var route in setup.Routes)
-            {
-                var endpoint = app.MapMethods(route.Path, [route.Method], http => pipeline.Serve(route, http));
-                if (route.RateLimitPolicy is { } policy)
-                    endpoint.RequireRateLimiting(policy);
-            }
-            app.MapGet("/websockets", services.GetRequiredService<PushEndpoint>().Serve);
-
+            var serve = Pipeline(app, options, setup);
             await services.GetRequiredService<PushRelay>().Start();
-            await app.StartAsync();
             await configuring;
             services.GetRequiredService<JobRunner>().Start(setup.Jobs);
             BackendHost host = new(app);
             // Beside the game's first requests, which only read, and well before its login on this machine.
             host.rehearsal = services.GetRequiredService<AccountFeature>().RehearseLogInAsync(database);
+            ready.SetResult(serve);
             return host;
         }
         catch
         {
+            // The requests that came early are turned away as a backend that is not there yet would be.
+            ready.TrySetResult(Unavailable);
             // Nothing may still be using the services as they go. The failure reported is the one that ended the
             // start; one of these that failed as well would only follow from it or be met again at the next start.
-            await Task.WhenAll(connecting ?? Task.CompletedTask, configuring ?? Task.CompletedTask)
+            await Task.WhenAll(data, connecting ?? Task.CompletedTask, configuring ?? Task.CompletedTask)
                 .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             await app.DisposeAsync();
             throw;
         }
     }
+
+    private static Task Unavailable(HttpContext http)
+    {
+        http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+        return Task.CompletedTask;
+    }
+
+    // The routes and the middleware in front of them, in a branch of their own: the server was started before the
+    // features made them known.
+    private static RequestDelegate Pipeline(WebApplication app, BackendOptions options, FeatureSetup setup)
+    {
+        var services = app.Services;
+        var branch = ((IApplicationBuilder)app).New();
+        branch.UseRouting();
+        branch.UseWebSockets(
+            new() { KeepAliveInterval = TimeSpan.FromSeconds(20), KeepAliveTimeout = TimeSpan.FromSeconds(40) }
+        );
+        if (options.TrustedProxies.Count > 0)
+        {
+            ForwardedHeadersOptions forwarded = new() { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+            foreach (var proxy in options.TrustedProxies)
+                forwarded.KnownProxies.Add(proxy);
+            branch.UseForwardedHeaders(forwarded);
+        }
+        branch.UseRateLimiter();
+        var pipeline = services.GetRequiredService<RequestPipeline>();
+        branch.UseEndpoints(endpoints =>
+        {
+            foreach (var route in setup.Routes)
+            {
+                var endpoint = endpoints.MapMethods(route.Path, [route.Method], http => pipeline.Serve(route, http));
+                if (route.RateLimitPolicy is { } policy)
+                    endpoint.RequireRateLimiting(policy);
+            }
+            endpoints.MapGet("/websockets", services.GetRequiredService<PushEndpoint>().Serve);
+        });
+        return branch.Build();
+    }
+
+    private static string AddressOf(WebApplication app) => app.Urls.First();
 
     private static WebApplication Build(BackendOptions options, Type[] featureTypes, Task<GameData> data)
     {

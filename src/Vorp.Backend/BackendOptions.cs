@@ -58,6 +58,12 @@ public sealed record BackendOptions
     /// <summary>Receives the log, on any thread.</summary>
     public Action<LogLevel, string> Log { get; init; } = (level, text) => Console.Error.WriteLine($"{level}: {text}");
 
+    /// <summary>
+    /// Told the address, on another thread, as soon as the backend accepts connections, which is before it is ready:
+    /// requests made from then on wait until it is, or are answered 503 if its start fails.
+    /// </summary>
+    public Action<string>? Accepting { get; init; }
+
     /// <summary>Features from outside this assembly, with which tests reach into the pipeline.</summary>
     public IReadOnlyList<Type> ExtraFeatures { get; init; } = [];
 

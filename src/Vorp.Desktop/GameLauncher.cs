@@ -28,6 +28,7 @@ public sealed class GameLauncher : IDisposable
     private readonly LogFile log;
     private readonly FileSystemWatcher? links;
     private readonly Task<BackendHost>? starting;
+    private readonly TaskCompletionSource<string> accepting = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private Routine? unpacedEnd;
     private int menuFrame;
 
@@ -49,18 +50,21 @@ public sealed class GameLauncher : IDisposable
             links = WatchForLinks(profile);
             // A virtual clock waits for the backend, as it waits for any answer: nothing plays ahead while it starts.
             starting = options.Server is null
-                ? StartBackend(EmbeddedOptions(profile, options), EngineLoop.HoldClock())
+                ? StartBackend(EmbeddedOptions(profile, options) with { Accepting = Accepted }, EngineLoop.HoldClock())
                 : null;
             Game.LoadingFinished += CompileAhead;
             SceneDirector.Loaded += MenuSceneIn;
             // The content registers itself on another thread while this one opens the window: neither needs the other.
             var registering = Task.Run(RegisterContent);
             Host = OpenHost(openHost, registering);
+            // Beside the window's opening, the first exchange's work made that slower.
+            if (starting is not null)
+                _ = WarmUpOnceAccepting(starting);
             // Loading moves on a step a frame, so its frames are not held to the player's rate.
             Screen.Unpaced = true;
             unpacedEnd = Routine.After(LongestUnpaced, () => Screen.Unpaced = false);
             // The first scene needs no backend; the backend client asks for its address when it is created, and only
-            // then waits for the embedded backend to listen.
+            // then waits for the embedded backend to accept connections. Its requests wait there until it is ready.
             if (options.Server is { } server)
                 App.Configure(NetworkRequestConfig.BaseUrlSetting, server);
             else
@@ -263,12 +267,14 @@ public sealed class GameLauncher : IDisposable
     }
 
     // Read by the backend client as it is created. A backend that cannot start ends the game with exit code 1, its
-    // reason logged (and so on the console) by StartBackend; the client is not made.
+    // reason logged (and so on the console) by StartBackend; the client is not made unless the backend was accepting
+    // connections by then, and its requests are then turned away until the game ends.
     private string EmbeddedAddress()
     {
         try
         {
-            return Backend!.Address;
+            Task.WaitAny(accepting.Task, starting!);
+            return accepting.Task.IsCompleted ? accepting.Task.Result : Backend!.Address;
         }
         catch
         {
@@ -277,14 +283,21 @@ public sealed class GameLauncher : IDisposable
         }
     }
 
+    private void Accepted(string address) => accepting.SetResult(address);
+
+    private async Task WarmUpOnceAccepting(Task<BackendHost> start)
+    {
+        if (await Task.WhenAny(accepting.Task, start).ConfigureAwait(false) == accepting.Task)
+            await WarmUp(accepting.Task.Result).ConfigureAwait(false);
+    }
+
     private static async Task<BackendHost> StartBackend(BackendOptions options, IDisposable clockHold)
     {
         using var held = clockHold;
         try
         {
             var backend = await BackendHost.StartAsync(options).ConfigureAwait(false);
-            StartupTrace.Mark("backend listening");
-            _ = WarmUp(backend.Address);
+            StartupTrace.Mark("backend ready");
             return backend;
         }
         catch (Exception failure)
@@ -296,17 +309,20 @@ public sealed class GameLauncher : IDisposable
         }
     }
 
-    // A backend's first request sets up its routing and works out the day's game configuration. Asking at once for
-    // that configuration's hash, which the game asks for among its first requests, does so while the game is still
-    // loading its first scenes.
+    // A backend's first exchange is slow on both sides: the runtime compiles much of the two HTTP stacks as it first
+    // meets them, and the backend then sets up its routing and works out the day's game configuration. Asking for that
+    // configuration's hash as soon as the backend accepts connections, which the game asks for among its first
+    // requests, does all that while the backend is still getting ready and the game loads its first scenes.
     private static async Task WarmUp(string address)
     {
+        StartupTrace.Mark("backend accepting");
         try
         {
             using var client = new HttpClient();
             using var answer = await client.GetAsync(
                 $"{address}/{NetworkRequestConfig.API_VERSION}/config_data/hash/gameconfig"
             );
+            StartupTrace.Mark("backend's first answer");
         }
         catch (HttpRequestException failure)
         {
