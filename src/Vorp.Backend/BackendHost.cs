@@ -79,9 +79,11 @@ public sealed class BackendHost : IAsyncDisposable
         app.Run(async http => await (await ready.Task)(http));
         Task? connecting = null;
         Task? configuring = null;
+        var started = false;
         try
         {
             await app.StartAsync();
+            started = true;
             options.Accepting?.Invoke(AddressOf(app));
             await data;
             var services = app.Services;
@@ -138,6 +140,9 @@ public sealed class BackendHost : IAsyncDisposable
             // start; one of these that failed as well would only follow from it or be met again at the next start.
             await Task.WhenAll(data, connecting ?? Task.CompletedTask, configuring ?? Task.CompletedTask)
                 .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            // Stopped before it goes, so that the answers to those held requests are written rather than cut off.
+            if (started)
+                await app.StopAsync().ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             await app.DisposeAsync();
             throw;
         }
