@@ -6,6 +6,10 @@ public sealed class AIAgentVision(AIAgent agent, float radius, float fovAngle)
     private const int defaultMask = 1 << Layers.Default;
     private const float RayShortfall = 0.1f;
 
+    // The latest line of sight: in a decision step the sight and the movement machine ask again for the one that the
+    // weapon machine cast in the same frame, between the same two places.
+    private (int Frame, IWorldEntity? Entity, Vector3 From, Vector3 To, bool Clear) lastSight;
+
     public float Radius { get; private set; } = radius;
 
     /// <summary>The full opening, in degrees.</summary>
@@ -38,8 +42,13 @@ public sealed class AIAgentVision(AIAgent agent, float radius, float fovAngle)
     /// <summary>Whether the level leaves a clear line from eye to eye, whichever way the bot faces.</summary>
     public bool CanSeeEntity(IWorldEntity entity)
     {
-        var offset = entity.Position - agent.Position;
-        return IsRaycastViable(offset, offset.Length());
+        var (from, to) = (agent.Position, entity.Position);
+        if (lastSight.Frame == Time.Frame && lastSight.Entity == entity && lastSight.From == from && lastSight.To == to)
+            return lastSight.Clear;
+        var offset = to - from;
+        var clear = IsRaycastViable(offset, offset.Length());
+        lastSight = (Time.Frame, entity, from, to, clear);
+        return clear;
     }
 
     public bool IsPositionVisible(Vector3 from, Vector3 to) =>
