@@ -116,7 +116,7 @@ public partial class AIAgent
         var push = Vector3.Zero;
         foreach (var other in Character.AllCharacters)
         {
-            if (other == self || other.IsDead || !((IWorldEntity)other).IsSceneObjectAndExists())
+            if (other == self || other.IsDead || other.IsDestroyed)
                 continue;
             var gap = position - ((IWorldEntity)other).Position;
             if (MathF.Abs(gap.Y) > OtherFloor)

@@ -24,6 +24,9 @@ public partial class AIAgent : IStateAgent, IDisposable
     public readonly ModifierRepository modifierRepository;
     public readonly IWorldEntity controlledEntity;
 
+    // The character as an engine object, cast once: whether it is still there is asked many times a frame.
+    private readonly EngineObject? controlledObject;
+
     private readonly int maxStationaryFrames;
     private int stationaryFrames;
     private float positionComparisonTimeElapsed;
@@ -40,6 +43,7 @@ public partial class AIAgent : IStateAgent, IDisposable
     )
     {
         this.controlledEntity = controlledEntity;
+        controlledObject = controlledEntity as EngineObject;
         this.loadout = loadout;
         vision = new AIAgentVision(this, radius: 25, fovAngle: 215);
         navigator = agentDependencies.Navigator;
@@ -92,7 +96,10 @@ public partial class AIAgent : IStateAgent, IDisposable
     public float CooperationWeight { get; set; }
     public Trait Aggression { get; } = new("Aggression", 0, 1, 1);
 
-    public bool IsEntityPresent => controlledEntity.IsSceneObjectAndExists();
+    public bool IsEntityPresent => controlledObject is { IsDestroyed: false };
+
+    /// <summary>Whether the bot's character still lives.</summary>
+    public bool IsEntityLiving => IsEntityPresent && controlledEntity.Health > 0;
 
     /// <summary>Infinitely far from everything once the character is gone.</summary>
     public Vector3 Position => IsEntityPresent ? controlledEntity.Position : Vector3.PositiveInfinity;

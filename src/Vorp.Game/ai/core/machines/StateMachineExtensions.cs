@@ -5,8 +5,8 @@ public static class StateMachineExtensions
 {
     internal static bool AllHold(this List<IAgentCondition> conditions, IStateAgent stateAgent)
     {
-        foreach (var condition in conditions)
-            if (!condition.IsValid(stateAgent))
+        for (var i = 0; i < conditions.Count; i++)
+            if (!conditions[i].IsValid(stateAgent))
                 return false;
         return true;
     }

@@ -3,5 +3,5 @@ namespace Qel.AI.Conditions;
 /// <summary>The bot has health left.</summary>
 public sealed class IsAliveCondition : AgentCondition
 {
-    protected override bool Holds(AIAgent agent) => agent.controlledEntity.IsLiving();
+    protected override bool Holds(AIAgent agent) => agent.IsEntityLiving;
 }

@@ -49,9 +49,18 @@ public abstract class TargetingState : AgentState
     /// <summary>The last choice while it is still in sight; after that it is forgotten.</summary>
     protected IWorldEntity? RecallSightedHostile(AIAgent agent)
     {
-        if (!previousSightedHostile.IsAlive() || !agent.vision.HostilesInSight.Contains(previousSightedHostile))
+        if (!previousSightedHostile.IsAlive() || !IsInSight(agent.vision.HostilesInSight, previousSightedHostile))
             previousSightedHostile = null;
         return previousSightedHostile;
+    }
+
+    // By reference, as an engine object compares: the list's own search asks a comparer for every element.
+    private static bool IsInSight(List<IWorldEntity> hostiles, IWorldEntity hostile)
+    {
+        for (var i = 0; i < hostiles.Count; i++)
+            if (ReferenceEquals(hostiles[i], hostile))
+                return true;
+        return false;
     }
 
     /// <summary>How far the aim may move in this frame.</summary>
