@@ -36,6 +36,15 @@ public static class Vectors
     public static Vector2 ClampLength(this Vector2 v, float max) =>
         v.LengthSquared() > max * max ? v.Normalized() * max : v;
 
+    /// <summary>
+    /// Equal bit for bit, so that a sum kept for one of them is the sum for the other: unlike <c>==</c>, zero and
+    /// minus zero differ, and a not-a-number equals itself.
+    /// </summary>
+    public static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
     /// <summary>Closer than a hundredth of a millimetre.</summary>
     public static bool Approximately(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < Tiny * Tiny;
 

@@ -21,6 +21,11 @@ public class CharacterController : MotorController
     private Vector3 stepStartPosition;
     private Quaternion stepStartRotation = Quaternion.Identity;
 
+    // The last answers of the step's pure sums, kept because their arguments seldom change from one step to the next.
+    private (float Sharpness, float Step, float Share) easing = (float.NaN, float.NaN, 0);
+    private (Vector3 Look, Vector3 Gravity, bool Orient, Quaternion Rotation) facing;
+    private (Vector3 Heading, Quaternion Rotation) moveFrame;
+
     /// <summary>The play speed of the run, written by the animation handler.</summary>
     public float AnimationMoveSpeed { get; set; } = 1f;
 
@@ -106,7 +111,8 @@ public class CharacterController : MotorController
             CollidersChanged();
     }
 
-    public override bool IsColliderValidForCollisions(Collider collider) => !IgnoredColliders.Contains(collider);
+    public override bool IsColliderValidForCollisions(Collider collider) =>
+        IgnoredColliders.Count == 0 || !IgnoredColliders.Contains(collider);
 
     public override void BeforeCharacterUpdate(float deltaTime) =>
         (stepStartPosition, stepStartRotation) = (Object.Position, Object.Rotation);
@@ -116,9 +122,20 @@ public class CharacterController : MotorController
         var look = character.LookAtDirection;
         if (look.LengthSquared() < 1e-10f || OrientationSharpness <= 0)
             return;
-        rotation = Rotations.Look(look, Motor!.Up);
-        if (OrientTowardsGravity)
-            rotation = Rotations.FromTo(rotation.Rotate(Vectors.Up), -Gravity) * rotation;
+        if (
+            !Vectors.SameBits(facing.Look, look)
+            || !Vectors.SameBits(facing.Gravity, Gravity)
+            || facing.Orient != OrientTowardsGravity
+            || facing.Rotation == default
+        )
+            facing = (look, Gravity, OrientTowardsGravity, Face(look));
+        rotation = facing.Rotation;
+    }
+
+    private Quaternion Face(Vector3 look)
+    {
+        var rotation = Rotations.Look(look, Motor!.Up);
+        return OrientTowardsGravity ? Rotations.FromTo(rotation.Rotate(Vectors.Up), -Gravity) * rotation : rotation;
     }
 
     public override void UpdateVelocity(ref Vector3 velocity, float deltaTime)
@@ -130,7 +147,7 @@ public class CharacterController : MotorController
             velocity = KinematicMotor.Tangent(velocity, ground.GroundNormal) * velocity.Length();
             var alongGround = Vector3.Cross(ground.GroundNormal, Vector3.Cross(_moveInputVector, motor.Up));
             var target = alongGround.Normalized() * _moveInputVector.Length() * MaxStableMoveSpeed;
-            velocity += (target - velocity) * Scalar.Clamp01(1 - MathF.Exp(-StableMovementSharpness * deltaTime));
+            velocity += (target - velocity) * EasingShare(deltaTime);
             if (target == Vector3.Zero && velocity.Length() < RestSpeed)
                 velocity = Vector3.Zero;
         }
@@ -151,6 +168,17 @@ public class CharacterController : MotorController
             motor.ForceUnground();
         velocity += force;
         _externalForce = _moveInputVector = Vector3.Zero;
+    }
+
+    /// <summary>The share of the gap to the target velocity that a step on the ground closes.</summary>
+    private float EasingShare(float deltaTime)
+    {
+        if (easing.Sharpness != StableMovementSharpness || easing.Step != deltaTime)
+        {
+            var share = Scalar.Clamp01(1 - MathF.Exp(-StableMovementSharpness * deltaTime));
+            easing = (StableMovementSharpness, deltaTime, share);
+        }
+        return easing.Share;
     }
 
     public override void AfterCharacterUpdate(float deltaTime)
@@ -204,7 +232,9 @@ public class CharacterController : MotorController
         if (heading.LengthSquared() <= 0)
             heading = (character.Camera.OrNull()?.Object ?? Object).Forward;
         var axes = new Vector3(_currentInput.MoveAxisRight, 0, _currentInput.MoveAxisForward);
-        _moveInputVector = Rotations.Look(heading, Motor.Up).Rotate(axes.ClampLength(1));
+        if (!Vectors.SameBits(moveFrame.Heading, heading) || moveFrame.Rotation == default)
+            moveFrame = (heading, Rotations.Look(heading, Motor.Up));
+        _moveInputVector = moveFrame.Rotation.Rotate(axes.ClampLength(1));
     }
 
     private void Respawn()
