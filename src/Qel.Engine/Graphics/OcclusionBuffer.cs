@@ -21,6 +21,7 @@ public sealed class OcclusionBuffer
     // face covers it, and the larger of two faces' where both do. Kept inverted, as it varies linearly over a face.
     private readonly float[] nearness = new float[Columns * Rows];
     private Matrix4x4 toClip;
+    private Vector3 eyeAt;
 
     // Whether any cell is covered, so that a box may be hidden.
     private bool covered;
@@ -33,6 +34,7 @@ public sealed class OcclusionBuffer
     {
         Array.Clear(nearness);
         toClip = eye.WorldToClip;
+        eyeAt = eye.Position;
         covered = false;
         Perspective = eye.Projection.M34 != 0f;
     }
@@ -73,13 +75,38 @@ public sealed class OcclusionBuffer
     /// <summary>
     /// Adds a mesh's upright faces as <see cref="Add"/> does, unless the faces already added hide its box: its faces
     /// then lie behind those and would change no cell. Adding the nearest first leaves out the most. Returns whether the
-    /// faces were added.
+    /// faces were added. Where the mesh holds its triangles by <see cref="Mesh.Facings"/>, the runs that the eye sees
+    /// only the backs of are left out whole, as <see cref="Add"/> would turn away each of their faces.
     /// </summary>
     public bool AddUnlessHidden(Mesh mesh, in Matrix4x4 toWorld)
     {
         if (Hides(mesh.Bounds.Transformed(toWorld)))
             return false;
-        Add(mesh.UprightFaces, toWorld);
+        var faces = mesh.UprightFaces;
+        var facings = mesh.Facings;
+        if (facings.Count == 0 || !Matrix4x4.Invert(toWorld, out var fromWorld))
+        {
+            Add(faces, toWorld);
+            return true;
+        }
+        var starts = mesh.UprightFacingStarts;
+        var eye = Vector3.Transform(eyeAt, fromWorld);
+        // Runs that follow one another are added as one, so that each placement is taken once for as many as can be.
+        var (from, to) = (0, 0);
+        for (var index = 0; index < facings.Count; index++)
+        {
+            if (facings[index].IsBehind(eye))
+                continue;
+            if (starts[index] != to)
+            {
+                if (to > from)
+                    Add(faces[from..to], toWorld);
+                from = starts[index];
+            }
+            to = starts[index + 1];
+        }
+        if (to > from)
+            Add(faces[from..to], toWorld);
         return true;
     }
 

@@ -76,6 +76,41 @@ public sealed class OcclusionBufferTests
         Assert.True(nearestFirst.Hides(Bounds.Around(new(5, 1.5f, 34), new(1))));
     }
 
+    [Theory]
+    [InlineData(0, 1.5f, 0)] // square to its front
+    [InlineData(-9, 4, 2)] // over a corner
+    [InlineData(14, 1, 10)] // beside it
+    [InlineData(3, 2, 24)] // from behind
+    public void Leaving_out_the_runs_seen_from_behind_hides_what_every_face_hides(float x, float y, float z)
+    {
+        // A bevelled block held by the way its triangles face, as merged scenery is, looked at from the eye.
+        var block = new MeshBuilder().Box(new(0, 1.5f, 10), new(6, 3, 4), bevel: 0.2f).Build().ByFacing();
+        var placement = Matrix4x4.CreateRotationY(0.3f) * Matrix4x4.CreateTranslation(0.5f, 0, 1);
+        var eye = new Vector3(x, y, z);
+        var toBlock = Vector3.Normalize(Vector3.Transform(new Vector3(0, 1.5f, 10), placement) - eye);
+        var seen = new Viewpoint(eye, Rotations.Look(toBlock, Vector3.UnitY), lens);
+        var (every, byRuns) = (new OcclusionBuffer(), new OcclusionBuffer());
+        every.Begin(seen);
+        byRuns.Begin(seen);
+        every.Add(block.UprightFaces, placement);
+
+        Assert.True(byRuns.AddUnlessHidden(block, placement));
+        var hidden = 0;
+        for (var step = 1; step <= 40; step++)
+        {
+            // Boxes along the line of sight through the block and beyond it, and a little to each side.
+            var along = eye + toBlock * step;
+            foreach (var aside in new[] { -1.5f, 0f, 1.5f })
+            {
+                var box = Bounds.Around(along + Vector3.Cross(toBlock, Vector3.UnitY) * aside, new(0.5f));
+                Assert.Equal(every.Hides(box), byRuns.Hides(box));
+                hidden += every.Hides(box) ? 1 : 0;
+            }
+        }
+        Assert.True(hidden > 0);
+        Assert.True(byRuns.Faces.Drawn == every.Faces.Drawn && byRuns.Faces.Given < every.Faces.Given);
+    }
+
     [Fact]
     public void A_face_hides_only_from_the_side_that_is_drawn()
     {

@@ -85,12 +85,20 @@ public sealed partial class Mesh
     /// and roofs are left out, as they seldom hide anything. Small faces are kept: the narrow bevels between the
     /// bricks of a wall would otherwise leave slits in it, through which nothing behind it is hidden.
     /// </summary>
-    public ReadOnlySpan<Vector3> UprightFaces => uprightFaces ??= Kept().FindUprightFaces();
+    public ReadOnlySpan<Vector3> UprightFaces => Upright.Corners;
+
+    /// <summary>
+    /// Where the upright faces of each of <see cref="Facings"/> begin among <see cref="UprightFaces"/>, in corners,
+    /// and then where the last one's end: a view that sees a run from behind can leave its faces out together.
+    /// </summary>
+    public ReadOnlySpan<int> UprightFacingStarts => Upright.Starts;
 
     /// <summary>The largest share of an upright face's normal that may point up or down.</summary>
     private const float MostUpright = 0.9f;
 
-    private Vector3[]? uprightFaces;
+    private (Vector3[] Corners, int[] Starts) Upright => upright ??= Kept().FindUprightFaces();
+
+    private (Vector3[] Corners, int[] Starts)? upright;
 
     /// <summary>
     /// Runs of triangles that face one way, which together hold every triangle: set by <see cref="ByFacing"/>, and
@@ -184,11 +192,15 @@ public sealed partial class Mesh
             ? throw new InvalidOperationException("This mesh kept only its bounds: meshes here keep no triangles.")
             : this;
 
-    private Vector3[] FindUprightFaces()
+    private (Vector3[] Corners, int[] Starts) FindUprightFaces()
     {
         var found = new List<Vector3>();
+        var starts = new int[Facings.Count + 1];
+        var facing = 0;
         for (var index = 0; index < indices.Length; index += 3)
         {
+            while (facing < Facings.Count && Facings[facing].FirstIndex <= index)
+                starts[facing++] = found.Count;
             var (a, b, c) = (
                 vertices[indices[index]].Position,
                 vertices[indices[index + 1]].Position,
@@ -199,7 +211,9 @@ public sealed partial class Mesh
             if (doubled > 0f && MathF.Abs(across.Y) <= MostUpright * doubled)
                 found.AddRange([a, b, c]);
         }
-        return [.. found];
+        while (facing <= Facings.Count)
+            starts[facing++] = found.Count;
+        return ([.. found], starts);
     }
 
     /// <summary>Where a vertex lies, rounded to <paramref name="perMetre"/> steps a metre, and the bone it rides on.</summary>
