@@ -11,6 +11,7 @@ public sealed partial class CharacterNetworkSystem
     /// <summary>The owner's newest inputs, oldest first.</summary>
     public struct CharacterInputMessage : INetMessage
     {
+        /// <summary>As read, an array that the next message read of as many inputs overwrites.</summary>
         public Inputs[]? inputs;
         public uint networkId;
 

@@ -7,6 +7,13 @@ public static class CharacterSerializers
     private const int FoundAnyGround = 4;
     private const int StableOnGround = 8;
 
+    /// <summary>Input messages of fewer inputs than this are read into arrays kept for the purpose.</summary>
+    private const int KeptLengths = 8;
+
+    // By length: a reader's array of each length is overwritten by its next message of as many inputs.
+    [ThreadStatic]
+    private static Inputs[]?[]? readInputs;
+
     public static void WriteCharacterInput(this WireWriter writer, CharacterInputMessage message)
     {
         writer.WriteUInt32(message.networkId);
@@ -18,13 +25,32 @@ public static class CharacterSerializers
         CharacterInputMessage.OnSend?.Invoke(message.bufferCount);
     }
 
+    /// <summary>
+    /// A server reads an input message a tick from each person, each of the same few inputs, and its handler copies
+    /// the inputs out before the next is read: so a message is read into this thread's array of its length, which the
+    /// next message of as many inputs overwrites. Whoever keeps a message's inputs past its handling copies them.
+    /// </summary>
     public static CharacterInputMessage ReadCharacterInput(this WireReader reader)
     {
         var networkId = reader.ReadUInt32();
-        var inputs = new Inputs[reader.ReadRecordCount(Inputs.CompactSize)];
+        var count = reader.ReadRecordCount(Inputs.CompactSize);
+        var inputs = KeptArray(count);
         foreach (ref var input in inputs.AsSpan())
             input = Inputs.Construct(reader);
-        return new CharacterInputMessage { networkId = networkId, inputs = inputs };
+        return new CharacterInputMessage
+        {
+            networkId = networkId,
+            inputs = inputs,
+            bufferCount = count,
+        };
+    }
+
+    private static Inputs[] KeptArray(int count)
+    {
+        if (count >= KeptLengths)
+            return new Inputs[count];
+        var byLength = readInputs ??= new Inputs[KeptLengths][];
+        return byLength[count] ??= new Inputs[count];
     }
 
     public static void WriteCharacterSnapshot(this WireWriter writer, CharacterSnapshotMessage message)
