@@ -94,6 +94,15 @@ public partial class Weapon : NetComponent, IWeapon, IDamageDealer, IModifiable,
         }
     }
 
+    /// <summary>
+    /// Whether a tick would change nothing until something gives the weapon work, which <see cref="Wake"/> then says;
+    /// a dedicated server passes over a weapon that rests.
+    /// </summary>
+    public virtual bool CanRest => false;
+
+    /// <summary>Where the dedicated server's tick lists the weapon, or −1.</summary>
+    internal int TickSlot { get; set; } = -1;
+
     public Aiming? Aiming => _aiming = _aiming.OrNull() ?? Owner.OrNull()?.GetComponent<Aiming>();
     public WeaponStats WeaponStats => stats ?? throw new InvalidOperationException($"{Object.Name} has no stats.");
     public uint NetworkInstanceId => NetId;
@@ -120,6 +129,9 @@ public partial class Weapon : NetComponent, IWeapon, IDamageDealer, IModifiable,
     }
 
     public void ClearInputs() => Inputs.Clear();
+
+    /// <summary>Tells the dedicated server's tick that the weapon has work again, should it rest.</summary>
+    public void Wake() => WeaponNetworkSystem.Wake(this);
 
     public void AttachToTransform(SceneObject point)
     {

@@ -6,7 +6,21 @@ public abstract class FloatModifier : IFloatModifier, IModifier<float>
     /// <summary>The attribute that it is meant for.</summary>
     public ModifyAttributes ModifyAttributes { get; set; }
 
-    public float ModifierValue { get; set; }
+    /// <summary>Changes of it are counted in <see cref="Edits"/>.</summary>
+    public float ModifierValue
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Edits++;
+        }
+    }
+
+    /// <summary>Counts the changes of every number modifier's value, so that what holds a chain's result knows it is old.</summary>
+    public static int Edits { get; private set; }
 
     public virtual void Serialize(WireWriter writer)
     {

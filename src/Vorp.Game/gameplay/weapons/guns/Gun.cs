@@ -65,21 +65,74 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
 
     public int ShootCounter { get; private set; }
 
+    // Whatever a tick reads wakes the gun as it is set: a dedicated server passes over a gun that rests.
+
     /// <summary>Degrees.</summary>
-    public float CurrentDispersion { get; set; }
-    public float RateOfFireTimer { get; set; }
-    public float ReloadTimer { get; set; }
+    public float CurrentDispersion
+    {
+        get;
+        set
+        {
+            field = value;
+            Wake();
+        }
+    }
+
+    public float RateOfFireTimer
+    {
+        get;
+        set
+        {
+            field = value;
+            Wake();
+        }
+    }
+
+    public float ReloadTimer
+    {
+        get;
+        set
+        {
+            field = value;
+            Wake();
+        }
+    }
 
     /// <summary>Seconds that a whole reload takes, animations included.</summary>
     public float ReloadDuration => GunStats.ReloadTime + ShootAnimationTime + PrimeAnimationTime;
 
-    public float BurstTimer { get; set; }
+    public float BurstTimer
+    {
+        get;
+        set
+        {
+            field = value;
+            Wake();
+        }
+    }
     public int BurstCounter { get; set; }
 
     /// <summary>The spare darts in the pocket.</summary>
     public int ProjectileInventoryAmount { get; set; }
-    public bool ReloadTrigger { get; private set; }
-    public bool ShootTrigger { get; private set; }
+    public bool ReloadTrigger
+    {
+        get;
+        private set
+        {
+            field = value;
+            Wake();
+        }
+    }
+
+    public bool ShootTrigger
+    {
+        get;
+        private set
+        {
+            field = value;
+            Wake();
+        }
+    }
     public FailureType LastFailure { get; private set; }
 
     public GunStats GunStats => (GunStats)WeaponStats;
@@ -102,6 +155,22 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
             GetValue<IntValue>("ammo").Value = value;
         }
     }
+
+    /// <summary>
+    /// Initialised, with no trigger set, no timer running, no command to send and its spread settled: then a tick would
+    /// change nothing until one of those is set, or the settled spread changes with the level or its chain (which
+    /// <see cref="GunStats.SpreadEdits"/> counts).
+    /// </summary>
+    public override bool CanRest =>
+        IsInitialized
+        && !ShootTrigger
+        && !ReloadTrigger
+        && RateOfFireTimer == 0
+        && BurstTimer == 0
+        && ReloadTimer <= 0
+        && !HasInputs
+        && stats is GunStats { Dispersion: >= 0 and var settled }
+        && CurrentDispersion == settled;
 
     /// <summary>Whether this process decides what the gun does, rather than replaying another's commands.</summary>
     protected bool IsControlledHere => HasAuthority || (IsServer && IsClient);
@@ -215,7 +284,10 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
     public void AddWeaponCommand(WeaponCommand command)
     {
         if (IsServer || HasAuthority)
+        {
             Inputs.Add(CreateWeaponInput(command));
+            Wake();
+        }
     }
 
     public WeaponInput CreateWeaponInput(WeaponCommand command) =>

@@ -15,6 +15,11 @@ public sealed class WeaponNetworkSystem : Component, ISimulationSubSystem
     private readonly List<Weapon> allTicking = [];
     private int allTickingChanges = -1;
 
+    // A dedicated server passes over the weapons that rest (Weapon.CanRest) without reading them, in the order of
+    // allTicking, until they are woken (Weapon.Wake) or a gun's spread may have been edited.
+    private readonly List<bool> resting = [];
+    private int spreadEdits = -1;
+
     static WeaponNetworkSystem() => EngineLoop.OnReset(() => Instance = null);
 
     public static WeaponNetworkSystem? Instance { get; private set; }
@@ -36,6 +41,15 @@ public sealed class WeaponNetworkSystem : Component, ISimulationSubSystem
             weapon.Snapshots.AddSorted(snapshot);
         else
             weapon.Snapshots[index] = snapshot with { Commands = snapshot.Commands | weapon.Snapshots[index].Commands };
+    }
+
+    /// <summary>Has a resting weapon ticked again from the next tick on, or from this one if it is still to come.</summary>
+    public static void Wake(Weapon weapon)
+    {
+        if (Instance is not { } system || weapon.TickSlot is not (>= 0 and var slot))
+            return;
+        if (slot < system.resting.Count && system.resting[slot] && system.allTicking[slot] == weapon)
+            system.resting[slot] = false;
     }
 
     public static bool SaveSnapshot(int tick, bool localOnly)
@@ -70,11 +84,7 @@ public sealed class WeaponNetworkSystem : Component, ISimulationSubSystem
         if (!IsServer)
             ApplyLocalInputs(deltaTime);
         else
-            foreach (var weapon in ListedAll())
-                if (weapon.ClientConnection is null)
-                    SimulateOwn(weapon, deltaTime);
-                else
-                    ReplayOwners(weapon, deltaTime);
+            SimulateAll(deltaTime);
         SimulationTick = CurrentTick;
     }
 
@@ -137,7 +147,10 @@ public sealed class WeaponNetworkSystem : Component, ISimulationSubSystem
             Weapon.GetWeapon(input.netId) is { JitterBuffer.Count: < MaxBufferedInputs } weapon
             && weapon.ClientConnection == sender
         )
+        {
             weapon.JitterBuffer.Add(input);
+            weapon.Wake();
+        }
     }
 
     protected override void OnCreate()
@@ -203,6 +216,34 @@ public sealed class WeaponNetworkSystem : Component, ISimulationSubSystem
         Broadcast(weapon, CurrentTick);
     }
 
+    /// <summary>
+    /// Ticks every weapon that does not rest, in the registry's order. One that a connection controls replays what it
+    /// was sent, and never rests while it is controlled so.
+    /// </summary>
+    private void SimulateAll(float deltaTime)
+    {
+        var weapons = ListedAll();
+        if (spreadEdits != GunStats.SpreadEdits)
+        {
+            spreadEdits = GunStats.SpreadEdits;
+            for (var slot = 0; slot < resting.Count; slot++)
+                resting[slot] = false;
+        }
+        for (var slot = 0; slot < weapons.Count; slot++)
+        {
+            if (resting[slot])
+                continue;
+            var weapon = weapons[slot];
+            if (weapon.ClientConnection is null)
+            {
+                SimulateOwn(weapon, deltaTime);
+                resting[slot] = weapon.CanRest;
+            }
+            else
+                ReplayOwners(weapon, deltaTime);
+        }
+    }
+
     private List<Weapon> ListedAll()
     {
         if (allTickingChanges != Weapon.AllWeaponsChanges)
@@ -210,6 +251,12 @@ public sealed class WeaponNetworkSystem : Component, ISimulationSubSystem
             allTicking.Clear();
             allTicking.AddRange(Weapon.AllWeapons);
             allTickingChanges = Weapon.AllWeaponsChanges;
+            resting.Clear();
+            for (var slot = 0; slot < allTicking.Count; slot++)
+            {
+                allTicking[slot].TickSlot = slot;
+                resting.Add(false);
+            }
         }
         return allTicking;
     }

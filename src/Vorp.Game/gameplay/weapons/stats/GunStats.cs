@@ -53,6 +53,8 @@ public sealed class GunStats : WeaponStats
     /// <summary>The share of the level's time between shots below which no modifier takes it.</summary>
     public const float ShortestShotShare = 0.1f;
 
+    private static int spreadEdits;
+
     private ModifyCallback<string>? ModifyAmmo;
     private ModifyCallback<int>? ModifyBurstAmount;
     private ModifyCallback<float>? ModifyRespawnDelay;
@@ -71,6 +73,12 @@ public sealed class GunStats : WeaponStats
     private ModifyCallback<float>? ModifyBurstWaitTime;
 
     public int ProjectileInventoryAmount { get; set; }
+
+    /// <summary>
+    /// Counts, over every gun, the loads, copies and edits of a chain that may have changed a settled spread, so that
+    /// a gun that rests at its settled spread (see <see cref="Gun.CanRest"/>) is woken to ease towards the new one.
+    /// </summary>
+    public static int SpreadEdits => spreadEdits + FloatModifier.Edits;
 
     public string Ammo => ModifyAmmo.Apply(ammo);
     public float RespawnDelay => ModifyRespawnDelay.Apply(respawnDelay);
@@ -125,6 +133,7 @@ public sealed class GunStats : WeaponStats
     /// <summary>Takes a level of the blaster's item; what the level leaves out takes the defaults below.</summary>
     public override void Load(BlasterItem.Level level)
     {
+        spreadEdits++;
         base.Load(level);
         ammo = level.Ammo;
         dispersion = level.Accuracy;
@@ -153,6 +162,7 @@ public sealed class GunStats : WeaponStats
 
     public override void ClearModifiers()
     {
+        spreadEdits++;
         base.ClearModifiers();
         ModifyAmmo = null;
         ModifyBurstAmount = null;
@@ -164,6 +174,7 @@ public sealed class GunStats : WeaponStats
 
     public override void CopyFrom(WeaponStats? source)
     {
+        spreadEdits++;
         base.CopyFrom(source);
         if (source is not GunStats gun)
             return;
@@ -198,6 +209,7 @@ public sealed class GunStats : WeaponStats
 
     protected override void Route(ModifyAttributes attribute, ChainEdit edit)
     {
+        spreadEdits++;
         base.Route(attribute, edit);
         switch (attribute)
         {
