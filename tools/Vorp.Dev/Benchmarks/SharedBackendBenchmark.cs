@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Npgsql;
+using Qel.Engine.Diagnostics;
 using Vorp.Backend;
 
 namespace Vorp.Dev.Benchmarks;
@@ -351,23 +352,15 @@ public sealed class SharedBackendBenchmark : IBenchmark
                 return null;
             var server = ServerId();
             var ticks = 0L;
-            foreach (var entry in Directory.EnumerateDirectories("/proc"))
+            // After the name in brackets: state, parent, ... user and system time in clock ticks, then those of the
+            // children that ended, which for the server are the connections that closed.
+            foreach (var (id, stat) in ProcessFiles.Read("/proc", "stat"))
             {
-                try
-                {
-                    // After the name in brackets: state, parent, ... user and system time in clock ticks, then those
-                    // of the children that ended, which for the server are the connections that closed.
-                    var stat = File.ReadAllText(Path.Combine(entry, "stat"));
-                    var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-                    if (Path.GetFileName(entry) == $"{server}")
-                        ticks += long.Parse(fields[13]) + long.Parse(fields[14]);
-                    if (Path.GetFileName(entry) == $"{server}" || fields[1] == $"{server}")
-                        ticks += long.Parse(fields[11]) + long.Parse(fields[12]);
-                }
-                catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-                {
-                    // The process ended meanwhile.
-                }
+                var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                if (id == server)
+                    ticks += long.Parse(fields[13]) + long.Parse(fields[14]);
+                if (id == server || fields[1] == $"{server}")
+                    ticks += long.Parse(fields[11]) + long.Parse(fields[12]);
             }
             return ticks / (double)ClockTicks;
         }
@@ -378,19 +371,8 @@ public sealed class SharedBackendBenchmark : IBenchmark
             if (script is null || !OperatingSystem.IsLinux())
                 yield break;
             var server = ServerId();
-            foreach (var entry in Directory.EnumerateDirectories("/proc"))
+            foreach (var (id, stat) in ProcessFiles.Read("/proc", "stat"))
             {
-                if (!int.TryParse(Path.GetFileName(entry), out var id))
-                    continue;
-                string stat;
-                try
-                {
-                    stat = File.ReadAllText(Path.Combine(entry, "stat"));
-                }
-                catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-                {
-                    continue; // The process ended meanwhile.
-                }
                 if (id == server || stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1] == $"{server}")
                     yield return id;
             }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Qel.Engine.Diagnostics;
 
 namespace Qel.Engine.Raylib.Rendering;
 
@@ -26,19 +27,8 @@ internal static partial class PixelThreads
         if (!OperatingSystem.IsLinux())
             return;
         var wanted = getpriority(OfThread, 0) + Lower;
-        foreach (var task in Directory.EnumerateDirectories("/proc/self/task"))
+        foreach (var (thread, name) in ProcessFiles.Read("/proc/self/task", "comm"))
         {
-            if (!int.TryParse(Path.GetFileName(task), out var thread))
-                continue;
-            string name;
-            try
-            {
-                name = File.ReadAllText(Path.Combine(task, "comm"));
-            }
-            catch (IOException)
-            {
-                continue; // the thread has ended
-            }
             if (name.StartsWith(Names, StringComparison.Ordinal))
                 _ = setpriority(OfThread, thread, wanted);
         }
