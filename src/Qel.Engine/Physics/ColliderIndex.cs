@@ -23,6 +23,14 @@ internal static class ColliderIndex
     // The ids of the colliders that a query keeps, beside them, for sorting.
     private static int[] ids = new int[64];
 
+    // Where a query's sources, each in order of creation, end among its entries; then among those that it keeps.
+    private static readonly List<int> runs = [];
+
+    // Scratch for merging the runs, and where each run stands in the merge.
+    private static Collider[] merged = new Collider[64];
+    private static int[] mergedIds = new int[64];
+    private static int[] heads = new int[16];
+
     // By layer; made when a solid first comes to its layer.
     private static Partition?[] solids = new Partition?[LayerCount];
     private static Partition triggers = new();
@@ -77,6 +85,7 @@ internal static class ColliderIndex
     public static void Find(in Corridor corridor, int layers, Triggers seen, List<Collider> found)
     {
         entries.Clear();
+        runs.Clear();
         GatherSolids(corridor, layers);
         if (seen == Triggers.Include)
             triggers.Find(corridor, entries);
@@ -127,14 +136,25 @@ internal static class ColliderIndex
         )
             near.Refill(corridor, solidLayers, withTriggers, changes);
         entries.Clear();
-        foreach (var entry in near.Entries)
+        runs.Clear();
+        // Each source gives its colliders in order of creation: the still ones as kept, the movers of each partition
+        // as it keeps them. Keep then merges the runs rather than sorting them all.
+        foreach (ref readonly var still in CollectionsMarshal.AsSpan(near.Entries))
         {
-            if (entry.Leaf is { } leaf && corridor.Meets(leaf.WorldBoundingBox.Min, leaf.WorldBoundingBox.Max))
-                entries.Add(entry);
+            if (corridor.Meets(still.Min, still.Max))
+                entries.Add(still.Entry);
         }
-        FindMovers(corridor, solidLayers);
+        runs.Add(entries.Count);
+        for (var left = (uint)solidLayers & present; left != 0; left &= left - 1)
+        {
+            solids[BitOperations.TrailingZeroCount(left)]!.FindMovers(corridor, entries);
+            runs.Add(entries.Count);
+        }
         if (withTriggers)
+        {
             triggers.FindMovers(corridor, entries);
+            runs.Add(entries.Count);
+        }
         Keep(layers, found);
     }
 
@@ -227,21 +247,64 @@ internal static class ColliderIndex
         found.Clear();
         if (ids.Length < entries.Count)
             ids = new int[Math.Max(entries.Count, ids.Length * 2)];
+        // Where the entries came in runs, each run's end among those kept, and whether each run is in order itself.
+        var (run, runsInOrder) = (0, true);
         var inOrder = true;
-        foreach (var entry in entries)
+        for (var index = 0; index < entries.Count; index++)
         {
+            while (run < runs.Count && runs[run] == index)
+                runs[run++] = found.Count;
             // The solids come only from the partitions of the layers asked for; the triggers share one.
-            var collider = entry.Collider;
-            if (entry.Home == triggers && !Layers.Contains(layers, collider.Object.Layer))
+            var collider = entries[index].Collider;
+            if (entries[index].Home == triggers && !Layers.Contains(layers, collider.Object.Layer))
                 continue;
             var id = ids[found.Count] = collider.InstanceId;
-            inOrder &= found.Count == 0 || ids[found.Count - 1] < id;
+            var follows = found.Count == 0 || ids[found.Count - 1] < id;
+            inOrder &= follows;
+            runsInOrder &= follows || (run > 0 && runs[run - 1] == found.Count);
             found.Add(collider);
         }
+        while (run < runs.Count)
+            runs[run++] = found.Count;
+        if (inOrder)
+            return;
         // A motor's candidates come in order unless another mover is near, so most of its queries need no sort. The
-        // ids are unique, so sorting by them alone gives the one order there is, without a call for each comparison.
-        if (!inOrder)
+        // ids are unique, so ordering by them alone gives the one order there is, without a call for each comparison.
+        if (runs.Count > 1 && runsInOrder)
+            MergeRuns(found);
+        else
             ids.AsSpan(0, found.Count).Sort(CollectionsMarshal.AsSpan(found));
+    }
+
+    /// <summary>Merges the runs that <see cref="Keep"/> marked, each in order by id, into one.</summary>
+    private static void MergeRuns(List<Collider> found)
+    {
+        var count = found.Count;
+        if (merged.Length < count)
+            (merged, mergedIds) = (
+                new Collider[Math.Max(count, merged.Length * 2)],
+                new int[Math.Max(count, merged.Length * 2)]
+            );
+        if (heads.Length < runs.Count)
+            heads = new int[runs.Count * 2];
+        for (var run = 0; run < runs.Count; run++)
+            heads[run] = run == 0 ? 0 : runs[run - 1];
+        var kept = CollectionsMarshal.AsSpan(found);
+        for (var place = 0; place < count; place++)
+        {
+            var (least, leastId) = (-1, int.MaxValue);
+            for (var run = 0; run < runs.Count; run++)
+            {
+                if (heads[run] < runs[run] && ids[heads[run]] < leastId)
+                    (least, leastId) = (run, ids[heads[run]]);
+            }
+            (merged[place], mergedIds[place]) = (kept[heads[least]], leastId);
+            heads[least]++;
+        }
+        merged.AsSpan(0, count).CopyTo(kept);
+        mergedIds.AsSpan(0, count).CopyTo(ids);
+        // The scratch lets go of the colliders, so that it keeps no object of a match that has ended.
+        merged.AsSpan(0, count).Clear();
     }
 
     private static void Step()
@@ -259,7 +322,10 @@ internal static class ColliderIndex
         /// <summary>Metres by which the box that is kept reaches beyond the corridor that filled it.</summary>
         private const float Reach = 2f;
 
-        public readonly List<Entry> Entries = [];
+        /// <summary>In order of creation, with the bounds that each had when it was found: it stands still while kept.</summary>
+        public readonly List<(Vector3 Min, Vector3 Max, Entry Entry)> Entries = [];
+
+        private readonly List<Entry> found = [];
 
         /// <summary>The sum of the changes on the layers asked for, which all only grow: it moves when any of them does.</summary>
         public long Changes = -1;
@@ -295,12 +361,19 @@ internal static class ColliderIndex
                 changes,
                 epoch
             );
-            Entries.Clear();
+            found.Clear();
             for (var left = (uint)layers & present; left != 0; left &= left - 1)
-                solids[BitOperations.TrailingZeroCount(left)]!.FindStill(around, Entries);
+                solids[BitOperations.TrailingZeroCount(left)]!.FindStill(around, found);
             if (withTriggers)
-                triggers.FindStill(around, Entries);
-            Entries.Sort(static (one, other) => one.Collider.InstanceId.CompareTo(other.Collider.InstanceId));
+                triggers.FindStill(around, found);
+            found.Sort(static (one, other) => one.Collider.InstanceId.CompareTo(other.Collider.InstanceId));
+            Entries.Clear();
+            foreach (var entry in found)
+            {
+                var bounds = entry.Leaf!.WorldBoundingBox;
+                Entries.Add((bounds.Min, bounds.Max, entry));
+            }
+            found.Clear();
         }
     }
 
@@ -360,11 +433,17 @@ internal static class ColliderIndex
             }
             if (entry.MoverSlot >= 0)
             {
-                var last = movers[entry.MoverSlot] = movers[^1];
-                last.Entry.MoverSlot = entry.MoverSlot;
-                movers.RemoveAt(movers.Count - 1);
+                movers.RemoveAt(entry.MoverSlot);
+                Renumber(entry.MoverSlot);
             }
             (entry.Leaf, entry.MoverSlot) = (null, -1);
+        }
+
+        /// <summary>Tells the movers from <paramref name="from"/> on where they now stand in the list.</summary>
+        private void Renumber(int from)
+        {
+            for (var slot = from; slot < movers.Count; slot++)
+                movers[slot].Entry.MoverSlot = slot;
         }
 
         public void Find(in Corridor corridor, List<Entry> found)
@@ -434,8 +513,12 @@ internal static class ColliderIndex
             // The tree throws on bounds that are huge or not numbers, which would fail every later query.
             else if (entry.Moves || !(shape.Min.LengthSquared() + shape.Max.LengthSquared() < 1e12f))
             {
-                entry.MoverSlot = movers.Count;
-                movers.Add((shape.Min, shape.Max, entry));
+                // In order of creation, so that a query finds them in that order; one starts or stops moving seldom.
+                var (id, slot) = (entry.Collider.InstanceId, movers.Count);
+                while (slot > 0 && movers[slot - 1].Entry.Collider.InstanceId > id)
+                    slot--;
+                movers.Insert(slot, (shape.Min, shape.Max, entry));
+                Renumber(slot);
             }
             else
             {

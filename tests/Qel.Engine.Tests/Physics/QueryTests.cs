@@ -206,6 +206,44 @@ public sealed class QueryTests : PhysicsTest
     }
 
     [Fact]
+    public void Queries_that_keep_what_stands_near_them_follow_every_change_at_once()
+    {
+        var parents = Enumerable.Range(0, 4).Select(_ => SceneObject.Create("Parent")).ToList();
+        var boxes = Enumerable.Range(0, 40).Select(index => Spawn(new BoxCollider(), parents[index % 4])).ToList();
+        var (kept, found) = (new ColliderIndex.StillNearby(), new List<Collider>());
+        int[] layers = [0, Layers.IgnoreRaycast, Layers.Shield];
+        var (at, reach) = (Vector3.Zero, new Vector3(2));
+        for (var round = 0; round < 3000; round++)
+        {
+            var box = Chance.Pick(boxes);
+            Chance.Pick<Action>([
+                () => box.Object.Position = Chance.InsideUnitSphere * 6,
+                () => box.Object.Parent!.Position = Chance.InsideUnitSphere * 2,
+                () => box.Size = Vector3.One * Chance.Range(0.2f, 2f),
+                () => box.Enabled = !box.Enabled,
+                () => box.IsTrigger = !box.IsTrigger,
+                () => box.Object.Layer = Chance.Pick(layers),
+                () => RunFor(round % 10 == 0 ? 5 : 0),
+                // Small steps keep the query within what it kept, so that the kept still ones are read again.
+                () => at = round % 5 == 0 ? Chance.InsideUnitSphere * 4 : at + Chance.InsideUnitSphere * 0.3f,
+            ])();
+
+            var corridor = new Corridor(at, reach);
+            var (mask, solids) = (Chance.Pick([Layers.All, PhysicsWorld.DefaultLayers]), round % 2 == 0);
+            ColliderIndex.FindAround(corridor, mask, solids, kept, found);
+            Assert.Equal<Collider>(
+                boxes.Where(b =>
+                    b.Enabled
+                    && (b.IsTrigger || solids)
+                    && Layers.Contains(mask, b.Object.Layer)
+                    && corridor.Meets(b.Bounds.Min, b.Bounds.Max)
+                ),
+                found
+            );
+        }
+    }
+
+    [Fact]
     public void A_collider_with_a_broken_pose_spoils_no_query()
     {
         Place(new BoxCollider(), new(float.NaN));
