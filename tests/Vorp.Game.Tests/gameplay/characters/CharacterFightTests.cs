@@ -86,9 +86,13 @@ public sealed class CharacterFightTests : JoiningTest
         Assert.Equal(0, least);
     }
 
-    [Fact]
-    public void A_fallen_bot_vanishes_waits_out_both_times_and_returns_whole_with_another_blaster()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fallen_bot_vanishes_waits_out_both_times_and_returns_whole_with_another_blaster(bool seen)
     {
+        // Where nothing is seen the dissolve draws nothing, but the figure must go at its end all the same.
+        App.IsSeen = seen;
         object? killer = null;
         GameEvents.CharacterDied.Subscribe(death => killer = death.Killer);
         var (weapon, fell) = (bot.SelectedWeapon, Time.Now);

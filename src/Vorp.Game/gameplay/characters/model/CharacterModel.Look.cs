@@ -125,6 +125,12 @@ public sealed partial class CharacterModel
 
     public void TriggerDeathVfx()
     {
+        // Where nothing is seen only the dissolve's length matters: at its end a figure that has not come back goes.
+        if (!App.IsSeen)
+        {
+            Routine.Run(VanishUnseen(), this).UntilDestroyed();
+            return;
+        }
         SetCharacterShader(CharacterShaders.Instance.deathCharacterShader);
         SetWeaponShader(CharacterShaders.Instance.deathWeaponShader);
         Routine.Run(Dissolve(), this).UntilDestroyed();
@@ -179,18 +185,34 @@ public sealed partial class CharacterModel
                 renderer.PropertyOverrides.SetFloat(ShaderId.Dissolve, left);
             yield return Wait.Frame;
         }
-        if (!Character.IsAlive())
+        if (Character.OrNull() is not { } character)
             yield break;
 
-        if (Character.CurrentState is not CharacterBattleState)
-        {
-            Character.ShowVisuals(false);
-            PlayerCharacter?.SelectedWeapon.OrNull()?.ShowVisuals(false);
-        }
+        HideIfStillOut(character);
         foreach (var renderer in renderers)
             renderer.PropertyOverrides.Remove(ShaderId.Dissolve);
         SetWeaponShader(CharacterShaders.Instance.defaultWeaponShader);
         SetCharacterShader(CharacterShaders.Instance.defaultCharacterShader);
         Glow(DefaultIllumination, 0, 1);
+    }
+
+    // Counts the frames down as the dissolve does, so that the figure goes in the same frame as where it is seen.
+    private IEnumerator<Wait> VanishUnseen()
+    {
+        for (var left = dissolveVfxDuration; left > 0; )
+        {
+            left -= Time.Delta;
+            yield return Wait.Frame;
+        }
+        if (Character.OrNull() is { } character)
+            HideIfStillOut(character);
+    }
+
+    private void HideIfStillOut(Character character)
+    {
+        if (character.CurrentState is CharacterBattleState)
+            return;
+        character.ShowVisuals(false);
+        PlayerCharacter?.SelectedWeapon.OrNull()?.ShowVisuals(false);
     }
 }
