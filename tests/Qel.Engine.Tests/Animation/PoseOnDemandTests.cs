@@ -46,6 +46,121 @@ public sealed class PoseOnDemandTests : EngineTest
         waiting.AssertPosedAs(posing);
     }
 
+    /// <summary>
+    /// A figure that stands still in a frame only counts the steps and makes them up once something reads or changes
+    /// what plays; whatever changes, and whenever it is posed, it is where its twin that poses every frame is.
+    /// </summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("run")]
+    [InlineData("run, turn")]
+    [InlineData("shoot")]
+    [InlineData("wave")]
+    [InlineData("play")]
+    [InlineData("faster")]
+    [InlineData("longer")]
+    public void A_settled_figure_makes_up_its_steps_before_it_is_read_or_changed(string changes)
+    {
+        var (waiting, posing) = (new Runner(onDemand: true), new Runner(onDemand: false));
+        var script = changes.Split(", ", StringSplitOptions.RemoveEmptyEntries);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            if (frame % 30 == 12 && frame / 30 < script.Length)
+            {
+                waiting.Change(script[frame / 30]);
+                posing.Change(script[frame / 30]);
+            }
+            var seconds = script.Contains("longer") && frame >= 50 ? 0.05f : 1 / 30f;
+            waiting.Animator.Advance(seconds);
+            posing.Animator.Advance(seconds);
+            if (frame % 20 == 19)
+            {
+                waiting.Animator.PoseNow();
+                Assert.Equal(posing.Pose, waiting.Pose);
+            }
+        }
+        Assert.Equal(posing.Heard.Heard, waiting.Heard.Heard);
+    }
+
+    private sealed class Runner
+    {
+        public Runner(bool onDemand)
+        {
+            static MotionClip Leaning(float x, float y) =>
+                new MotionClip($"Lean {x} {y}", 0.7f, loops: true).Move("Body", t => new Vector3(x * t, y, t));
+            var wave = new MotionClip("Wave", 0.5f, loops: true)
+                .Turn("Arm", t => Rotations.Euler(0, 0, 90 * t))
+                .Call<Listener>(0.25f, listener => listener.Heard += "W");
+            var kick = new MotionClip("Kick", 0.2f).Move("Arm", t => new Vector3(0, 0, -t));
+            Animator = new Animator
+            {
+                Controller = new AnimationController("Runner")
+                    .Bool("Moving")
+                    .Float("X", smoothing: 0.2f)
+                    .Float("Pace", initial: 1)
+                    .Trigger("Shoot")
+                    .Layer(
+                        new GraphLayer("Base")
+                            .State(
+                                "Idle",
+                                new MotionClip("Idle", 2, loops: true).Move("Body", t => new Vector3(0, t, 0))
+                            )
+                            .State(
+                                "Run",
+                                new PlaneBlend("X", "Y", (0, 1, Leaning(0, 1)), (1, 0, Leaning(1, 0))),
+                                speedBy: "Pace"
+                            )
+                            .Go("Idle", "Run", 0.1f, When.Set("Moving"))
+                    )
+                    .Layer(
+                        new GraphLayer("Recoil") { Additive = true }
+                            .State("Steady")
+                            .State("Kick", kick)
+                            .GoFromAny("Kick", 0, When.Set("Shoot"))
+                            .Go("Kick", "Steady", 0, When.Finished)
+                    )
+                    .Layer(new GraphLayer("Wave") { Weight = 0 }.State("Wave", wave)),
+                PosesOnDemand = onDemand,
+            };
+            new SceneObject("Runner")
+                .With(Animator, Heard)
+                .Add(new SceneObject("Body").As(out var body), new SceneObject("Arm").As(out var arm))
+                .Spawn();
+            (Body, Arm) = (body, arm);
+        }
+
+        public Animator Animator { get; }
+        public Listener Heard { get; } = new();
+        public SceneObject Body { get; }
+        public SceneObject Arm { get; }
+        public (Vector3, Vector3, Quaternion) Pose => (Body.LocalPosition, Arm.LocalPosition, Arm.LocalRotation);
+
+        public void Change(string change)
+        {
+            switch (change)
+            {
+                case "run":
+                    Animator.SetBool("Moving", true);
+                    break;
+                case "turn":
+                    Animator.SetFloat("X", 1);
+                    break;
+                case "shoot":
+                    Animator.Fire("Shoot");
+                    break;
+                case "wave":
+                    Animator.SetWeight(Animator.LayerIndex("Wave"), 1);
+                    break;
+                case "play":
+                    Animator.Play("Run", 0.2f);
+                    break;
+                case "faster":
+                    Animator.Speed = 2;
+                    break;
+            }
+        }
+    }
+
     private sealed class Doll
     {
         public Doll(bool onDemand)
