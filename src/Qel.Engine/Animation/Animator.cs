@@ -11,11 +11,6 @@ public sealed class Animator : Animated
     private PoseMixer? mixer;
     private bool[]?[] masks = [];
 
-    // Settled: the steps since the last one that ran, each as long as that one, owed while nothing but time moves on.
-    // They are taken before anything reads the pose or changes what plays, with the values that held while they fell.
-    private (bool On, float Seconds, int Version, int Edits, int Steps) settled;
-    private Action? catchUp;
-
     /// <summary>A new controller takes over the parameters, layer weights and states whose names it shares.</summary>
     public AnimationController? Controller
     {
@@ -24,14 +19,12 @@ public sealed class Animator : Animated
         {
             if (field == value)
                 return;
-            CatchUp();
             field = value;
             Rebind();
 
             var (oldValues, oldLayers) = (values, layers);
             values = new ParameterValues(Parameters);
             values.CopyFrom(oldValues);
-            values.Changing = catchUp ??= CatchUp;
             layers = [.. (value?.Layers ?? []).Select(layer => new LayerPlayback(layer))];
             foreach (var old in oldLayers)
                 LayerAt(LayerIndex(old.Layer.Name))?.CopyFrom(old);
@@ -90,11 +83,7 @@ public sealed class Animator : Animated
     public float GetWeight(int layer) => LayerAt(layer)?.Weight ?? 0f;
 
     /// <summary>The weight is held to 0..1.</summary>
-    public void SetWeight(int layer, float weight)
-    {
-        CatchUp();
-        LayerAt(layer)?.Weight = weight > 0f ? MathF.Min(weight, 1f) : 0f;
-    }
+    public void SetWeight(int layer, float weight) => LayerAt(layer)?.Weight = weight > 0f ? MathF.Min(weight, 1f) : 0f;
 
     /// <summary>The name of the state that a layer is in or is fading into.</summary>
     public string? StateOf(int layer = 0) => LayerAt(layer)?.State;
@@ -102,7 +91,6 @@ public sealed class Animator : Animated
     /// <summary>Starts a state from its beginning, in the first layer that has one of that name.</summary>
     public bool Play(string state, float fade = 0f)
     {
-        CatchUp();
         foreach (var layer in layers)
         {
             if (layer.Layer.IndexOf(state) is >= 0 and var index)
@@ -117,14 +105,12 @@ public sealed class Animator : Animated
     /// <summary>Returns the objects to rest and looks them up afresh; for after the hierarchy has changed.</summary>
     public void Rebind()
     {
-        CatchUp();
         mixer?.Apply();
         mixer = null;
     }
 
     protected override void OnDisable()
     {
-        CatchUp();
         base.OnDisable();
         if (Object.ActiveInHierarchy)
             return;
@@ -143,15 +129,6 @@ public sealed class Animator : Animated
     {
         if (Controller is null)
             return false;
-        if (settled.On)
-        {
-            if (seconds == settled.Seconds && values.Version == settled.Version && GraphLayer.Edits == settled.Edits)
-            {
-                settled.Steps++;
-                return true;
-            }
-            CatchUp();
-        }
         // Bound before the first step, so that the rest pose is the one that the objects had then.
         if (mixer is null)
             Bind(Controller);
@@ -159,8 +136,6 @@ public sealed class Animator : Animated
         foreach (var layer in layers)
             layer.Advance(seconds, values, DueEvents);
         values.EndStep();
-        if (PosesOnDemand && DueEvents.Count == 0)
-            Settle(seconds);
         return true;
     }
 
@@ -168,7 +143,6 @@ public sealed class Animator : Animated
     {
         if (Controller is null)
             return;
-        CatchUp();
         var pose = mixer ?? Bind(Controller);
         for (var i = 0; i < layers.Length; i++)
         {
@@ -179,38 +153,6 @@ public sealed class Animator : Animated
             pose.EndLayer(layer.Weight, layer.Layer.Additive, masks[i]);
         }
         pose.Apply();
-    }
-
-    /// <summary>
-    /// Where a pose waits to be asked for, lets the next steps of the same length be only counted while the values
-    /// and the graphs stay as they are, nothing is fired and every layer is settled.
-    /// </summary>
-    private void Settle(float seconds)
-    {
-        if (values.AnyFired())
-            return;
-        foreach (var layer in layers)
-        {
-            if (!layer.IsSettled(values))
-                return;
-        }
-        settled = (true, seconds, values.Version, GraphLayer.Edits, 0);
-    }
-
-    /// <summary>Takes the steps only counted while settled, as they would have been taken in their frames.</summary>
-    private void CatchUp()
-    {
-        if (!settled.On)
-            return;
-        var (seconds, steps) = (settled.Seconds, settled.Steps);
-        settled = default;
-        for (var step = 0; step < steps; step++)
-        {
-            values.BeginStep(seconds);
-            foreach (var layer in layers)
-                layer.Advance(seconds, values, DueEvents);
-            values.EndStep();
-        }
     }
 
     private PoseMixer Bind(AnimationController controller)

@@ -68,7 +68,6 @@ public sealed class MotionClip : Motion
         where T : class
     {
         events.Insert(events.FindLastIndex(other => other.Time <= time) + 1, (Math.Clamp(time, 0f, Length), Raise));
-        GraphLayer.Edits++;
         return this;
 
         void Raise(SceneObject animated)
@@ -77,8 +76,6 @@ public sealed class MotionClip : Motion
                 call(receiver);
         }
     }
-
-    internal bool HasEvents => events.Count > 0;
 
     internal override void Weigh(ParameterValues parameters, Span<float> weights) => weights[0] = 1f;
 

@@ -7,9 +7,6 @@ public sealed class GraphLayer(string name)
 
     public string Name { get; } = name;
 
-    /// <summary>Counts the states, transitions and clip events added anywhere, which a settled animator must heed.</summary>
-    internal static int Edits { get; set; }
-
     /// <summary>The starting weight, 0 to 1.</summary>
     public float Weight { get; init; } = 1f;
 
@@ -45,7 +42,6 @@ public sealed class GraphLayer(string name)
             throw new ArgumentException($"Layer \"{Name}\" already has a state \"{name}\".", nameof(name));
         States.Add(new GraphState(name, motion, speed, speedBy, offsetBy));
         (outOf, timedOutOf) = (null, null);
-        Edits++;
         return this;
     }
 
@@ -54,7 +50,6 @@ public sealed class GraphLayer(string name)
     {
         Transitions.Add((Require(from), Require(to), fade, conditions));
         (outOf, timedOutOf) = (null, null);
-        Edits++;
         return this;
     }
 
@@ -63,7 +58,6 @@ public sealed class GraphLayer(string name)
     {
         Transitions.Add((AnyState, Require(to), fade, conditions));
         (outOf, timedOutOf) = (null, null);
-        Edits++;
         return this;
     }
 

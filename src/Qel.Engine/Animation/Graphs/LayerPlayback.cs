@@ -85,27 +85,6 @@ internal sealed class LayerPlayback
         }
     }
 
-    /// <summary>
-    /// Whether steps with the same parameters would only move the one state that plays on, and blend its clips by the
-    /// values as they ease: no fade, no way out to look for, and no event that could fall due.
-    /// </summary>
-    public bool IsSettled(ParameterValues parameters)
-    {
-        if (playing.Count != 1)
-            return false;
-        var current = playing[0];
-        if (stayed != (parameters, parameters.Version, current.State, Layer.Transitions.Count))
-            return false;
-        if (Weight <= 0f || Layer.States[current.State].Motion is not { Clips: var clips })
-            return true;
-        foreach (var clip in clips)
-        {
-            if (clip.HasEvents)
-                return false;
-        }
-        return true;
-    }
-
     public void Sample(PoseMixer mixer, ParameterValues parameters)
     {
         foreach (var entry in playing)

@@ -16,12 +16,8 @@ internal sealed class ParameterValues
     /// <summary>Counts the changes to what a transition reads: a value, or a trigger fired or used up.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Called before a value is set to another, a trigger or a bool fired or taken back, or all are reset.</summary>
-    public Action? Changing { get; set; }
-
     public void Reset()
     {
-        Changing?.Invoke();
         Version++;
         foreach (ref var slot in slots.AsSpan())
         {
@@ -37,7 +33,6 @@ internal sealed class ParameterValues
 
     public void CopyFrom(ParameterValues other)
     {
-        Changing?.Invoke();
         Version++;
         foreach (ref var slot in slots.AsSpan())
         {
@@ -60,7 +55,6 @@ internal sealed class ParameterValues
             SetFired(hash, value != 0);
         else if (slots[i].Value != value)
         {
-            Changing?.Invoke();
             slots[i].Value = value;
             Version++;
         }
@@ -74,7 +68,6 @@ internal sealed class ParameterValues
             && slots[i].Fired != fired
         )
         {
-            Changing?.Invoke();
             slots[i].Fired = fired;
             Version++;
         }
@@ -85,17 +78,6 @@ internal sealed class ParameterValues
     {
         if (IndexOf(hash) is >= 0 and var i)
             slots[i].Used = true;
-    }
-
-    /// <summary>Whether a trigger or a bool is fired, which the end of a step may take back.</summary>
-    public bool AnyFired()
-    {
-        foreach (ref readonly var slot in slots.AsSpan())
-        {
-            if (slot.Fired)
-                return true;
-        }
-        return false;
     }
 
     public void BeginStep(float seconds)
