@@ -49,9 +49,14 @@ public partial class AIAgent
     public bool IsUnderAttack => damageTakenRecords.Count > 0;
     public Vector3 EyePosition => Position + eyeHeight;
     public Aiming? Aiming => IsEntityPresent ? controlledEntity.Aiming : null;
-    public Weapon? CurrentWeapon => controlledEntity.CurrentWeapons.GetAt(controlledEntity.SelectedWeaponIdx).OrNull();
+    public Weapon? CurrentWeapon =>
+        controlledCharacter is { } character
+            ? character.WeaponAtSelectedIndex
+            : controlledEntity.CurrentWeapons.GetAt(controlledEntity.SelectedWeaponIdx).OrNull();
 
-    public static SceneObject? FirstBarrel(Weapon? weapon) => (weapon as IShootable)?.BarrelTransforms.GetAt(0);
+    // Guns are the only weapons that shoot: a test for the class is a compare, one for the interface a walk of its list.
+    public static SceneObject? FirstBarrel(Weapon? weapon) =>
+        weapon is Gun gun ? gun.BarrelTransforms.GetAt(0) : (weapon as IShootable)?.BarrelTransforms.GetAt(0);
 
     [MemberNotNullWhen(true, nameof(Target))]
     public bool HasValidTarget() => Target.IsLiving();
