@@ -54,9 +54,7 @@ public partial class AIAgent
             ? character.WeaponAtSelectedIndex
             : controlledEntity.CurrentWeapons.GetAt(controlledEntity.SelectedWeaponIdx).OrNull();
 
-    // Guns are the only weapons that shoot: a test for the class is a compare, one for the interface a walk of its list.
-    public static SceneObject? FirstBarrel(Weapon? weapon) =>
-        weapon is Gun gun ? gun.BarrelTransforms.GetAt(0) : (weapon as IShootable)?.BarrelTransforms.GetAt(0);
+    public static SceneObject? FirstBarrel(Weapon? weapon) => (weapon as IShootable)?.BarrelTransforms.GetAt(0);
 
     [MemberNotNullWhen(true, nameof(Target))]
     public bool HasValidTarget() => Target.IsLiving();
