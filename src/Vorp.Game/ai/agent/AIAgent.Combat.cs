@@ -49,7 +49,10 @@ public partial class AIAgent
     public bool IsUnderAttack => damageTakenRecords.Count > 0;
     public Vector3 EyePosition => Position + eyeHeight;
     public Aiming? Aiming => IsEntityPresent ? controlledEntity.Aiming : null;
-    public Weapon? CurrentWeapon => controlledEntity.CurrentWeapons.GetAt(controlledEntity.SelectedWeaponIdx).OrNull();
+    public Weapon? CurrentWeapon =>
+        controlledCharacter is { } character
+            ? character.WeaponAtSelectedIndex
+            : controlledEntity.CurrentWeapons.GetAt(controlledEntity.SelectedWeaponIdx).OrNull();
 
     public static SceneObject? FirstBarrel(Weapon? weapon) => (weapon as IShootable)?.BarrelTransforms.GetAt(0);
 

@@ -78,7 +78,7 @@ public partial class AIAgent
         if (!IsEntityPresent)
             return;
 
-        var dodge = HazardDodge(Position, Interactable.Interactables);
+        var dodge = HazardDodge(Position, environmentQuerySystem.GetHazards());
         var crowding = Crowding(Position);
         if (dodge != Vector3.Zero)
         {

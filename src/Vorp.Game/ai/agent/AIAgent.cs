@@ -27,6 +27,9 @@ public partial class AIAgent : IStateAgent, IDisposable
     // The character as an engine object, cast once: whether it is still there is asked many times a frame.
     private readonly EngineObject? controlledObject;
 
+    // And as a character, whose weapons are read in every frame without going through the entity's interface.
+    private readonly Character? controlledCharacter;
+
     private readonly int maxStationaryFrames;
     private int stationaryFrames;
     private float positionComparisonTimeElapsed;
@@ -44,6 +47,7 @@ public partial class AIAgent : IStateAgent, IDisposable
     {
         this.controlledEntity = controlledEntity;
         controlledObject = controlledEntity as EngineObject;
+        controlledCharacter = controlledEntity as Character;
         this.loadout = loadout;
         vision = new AIAgentVision(this, radius: 25, fovAngle: 215);
         navigator = agentDependencies.Navigator;

@@ -6,9 +6,11 @@ public sealed class DefaultEnvironmentQuerySystem : IEnvironmentQuerySystem
     private readonly List<IWorldEntity> cachedEntities = new(64);
     private readonly List<IWorldEntity> cachedPlayerEntities = new(16);
     private readonly List<IWorldContainer> cachedWorldContainers = new(32);
+    private readonly List<Interactable> cachedHazards = new(8);
     private int lastQueryGetEntitiesFrameCount = -1;
     private int lastQueryGetPlayerEntitiesFrameCount = -1;
     private int lastQueryGetWorldContainersFrameCount = -1;
+    private int lastQueryGetHazardsFrameCount = -1;
 
     public List<IWorldEntity> GetEntities()
     {
@@ -38,6 +40,19 @@ public sealed class DefaultEnvironmentQuerySystem : IEnvironmentQuerySystem
             foreach (var crate in Crate.AllCrates)
                 cachedWorldContainers.Add(crate);
         return cachedWorldContainers;
+    }
+
+    /// <summary>
+    /// The balls, cannonballs and trains, in the registry's order: every bot looks them over in every frame, and the
+    /// level's other interactables (hammers, carts, teleporters) are never dodged.
+    /// </summary>
+    public IReadOnlyList<Interactable> GetHazards()
+    {
+        if (ClearIfStale(cachedHazards, ref lastQueryGetHazardsFrameCount))
+            foreach (var interactable in Interactable.Interactables)
+                if (interactable is PinballInteractable and not (HammerInteractable or PayloadInteractable))
+                    cachedHazards.Add(interactable);
+        return cachedHazards;
     }
 
     public IWorldMarkerComponent? GetMarker(WorldMarkerArea area) =>

@@ -9,5 +9,9 @@ public interface IEnvironmentQuerySystem
     /// <summary>The characters that are not bots.</summary>
     List<IWorldEntity> GetPlayerEntities();
     List<IWorldContainer> GetContainers();
+
+    /// <summary>The interactables among which a bot looks for rolling hazards to dodge; any others are passed over.</summary>
+    IReadOnlyList<Interactable> GetHazards() => Interactable.Interactables;
+
     IWorldMarkerComponent? GetMarker(WorldMarkerArea area);
 }

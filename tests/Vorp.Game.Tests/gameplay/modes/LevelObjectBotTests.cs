@@ -53,4 +53,26 @@ public sealed class LevelObjectBotTests : ModeTest
         Assert.Equal(new Vector3(sideways, 0, 0), dodge);
         ball.Object.Destroy();
     }
+
+    [Fact]
+    public void A_bot_looks_out_for_balls_and_trains_but_not_for_the_swinging_hammer()
+    {
+        Play<VorpWarGameMode>(GameModeTypes.VorpWar);
+        var agent = ((BotCharacter)Member(1)).agent!;
+        var ball = BaseInteractableElementHandler.SpawnElement(
+            "PINBALL",
+            new Vector3(0, 0, -2),
+            Quaternion.Identity,
+            launched => ((PinballInteractable)launched).WaypointPathId = "pinball"
+        )!;
+        Step(1);
+
+        var hazards = agent.environmentQuerySystem.GetHazards();
+
+        Assert.Contains(Interactable.Interactables, each => each is HammerInteractable);
+        Assert.Contains(ball, hazards);
+        Assert.Contains(hazards, each => each is TrainInteractable);
+        Assert.DoesNotContain(hazards, each => each is HammerInteractable);
+        ball.Object.Destroy();
+    }
 }
