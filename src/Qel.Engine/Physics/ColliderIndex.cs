@@ -127,10 +127,10 @@ internal static class ColliderIndex
         )
             near.Refill(corridor, solidLayers, withTriggers, changes);
         entries.Clear();
-        foreach (var entry in near.Entries)
+        foreach (ref readonly var kept in CollectionsMarshal.AsSpan(near.Entries))
         {
-            if (entry.Leaf is { } leaf && corridor.Meets(leaf.WorldBoundingBox.Min, leaf.WorldBoundingBox.Max))
-                entries.Add(entry);
+            if (corridor.Meets(kept.Min, kept.Max))
+                entries.Add(kept.Entry);
         }
         FindMovers(corridor, solidLayers);
         if (withTriggers)
@@ -259,7 +259,15 @@ internal static class ColliderIndex
         /// <summary>Metres by which the box that is kept reaches beyond the corridor that filled it.</summary>
         private const float Reach = 2f;
 
-        public readonly List<Entry> Entries = [];
+        /// <summary>
+        /// In order of creation, each with the bounds of its place in the tree, read once here: a query tests them all
+        /// and would otherwise follow each entry to its leaf. They hold while <see cref="Changes"/> does, since a
+        /// collider that leaves the tree counts as a change.
+        /// </summary>
+        public readonly List<(Vector3 Min, Vector3 Max, Entry Entry)> Entries = [];
+
+        // What the tree gives, before it is sorted and its bounds taken.
+        private static readonly List<Entry> gathered = [];
 
         /// <summary>The sum of the changes on the layers asked for, which all only grow: it moves when any of them does.</summary>
         public long Changes = -1;
@@ -295,12 +303,19 @@ internal static class ColliderIndex
                 changes,
                 epoch
             );
-            Entries.Clear();
+            gathered.Clear();
             for (var left = (uint)layers & present; left != 0; left &= left - 1)
-                solids[BitOperations.TrailingZeroCount(left)]!.FindStill(around, Entries);
+                solids[BitOperations.TrailingZeroCount(left)]!.FindStill(around, gathered);
             if (withTriggers)
-                triggers.FindStill(around, Entries);
-            Entries.Sort(static (one, other) => one.Collider.InstanceId.CompareTo(other.Collider.InstanceId));
+                triggers.FindStill(around, gathered);
+            gathered.Sort(static (one, other) => one.Collider.InstanceId.CompareTo(other.Collider.InstanceId));
+            Entries.Clear();
+            foreach (var entry in gathered)
+            {
+                var box = entry.Leaf!.WorldBoundingBox;
+                Entries.Add((box.Min, box.Max, entry));
+            }
+            gathered.Clear();
         }
     }
 
