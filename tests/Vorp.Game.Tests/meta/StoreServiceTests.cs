@@ -17,12 +17,6 @@ public sealed class StoreServiceTests : EngineTest
         [new Item("HARD_CURRENCY", 80, -1)]
     );
 
-    private static readonly InGameCurrencyProduct skin = new(
-        "skin",
-        [new Item("SKIN", 1, -1)],
-        new(50, "SOFT_CURRENCY")
-    );
-
     private readonly Platform platform = new();
     private readonly Backend backend = new();
 
@@ -84,28 +78,6 @@ public sealed class StoreServiceTests : EngineTest
             (granted ? 1 : 0, granted ? 1 : 0, granted ? 1 : 0),
             (platform.Confirmed.Count, restored.Count(result => !result.IsError), backend.Redeemed)
         );
-    }
-
-    [Fact]
-    public void A_started_service_holds_the_catalogues_that_asking_again_brings()
-    {
-        var service = new PlatformStoreService(backend, new TavimSerializationAdapter());
-        var held = service.Products;
-        var asked = default(RequestProductsResult);
-
-        service.RequestProducts((RequestProductsResult result) => asked = result);
-
-        Assert.Equal((false, "gems:XTS", "skin:50"), (held.IsError, Listed(held), Sold(held)));
-        Assert.Equal((Listed(held), Sold(held)), (Listed(asked), Sold(asked)));
-
-        static string Listed(RequestProductsResult result) =>
-            string.Join(
-                ",",
-                result.RealMoneyProducts.Select(product => $"{product.ProductId}:{product.Price.ISOCurrencyCode}")
-            );
-
-        static string Sold(RequestProductsResult result) =>
-            string.Join(",", result.InGameCurrencyProducts.Select(product => $"{product.Id}:{product.Price.Amount}"));
     }
 
     [Fact]
@@ -187,13 +159,13 @@ public sealed class StoreServiceTests : EngineTest
         public void OnPurchaseResult(RealMoneyPurchaseResult result) => Told.Add(result);
 
         public void RequestProducts(Action<RequestInGameCurrencyProductsResult> callback) =>
-            callback(RequestInGameCurrencyProductsResult.Success([skin]));
+            callback(RequestInGameCurrencyProductsResult.Success([]));
 
         public void RequestProducts(Action<RequestRealMoneyProductsResult> callback) =>
             callback(RequestRealMoneyProductsResult.Success([gems]));
 
         public void RequestProducts(Action<RequestProductsResult> callback) =>
-            callback(RequestProductsResult.Success([gems], [skin]));
+            callback(RequestProductsResult.Success([gems], []));
 
         public void RequestPurchase(InGameCurrencyProduct product, Action<InGameCurrencyPurchaseResult> callback) =>
             callback(InGameCurrencyPurchaseResult.Fail("not sold"));

@@ -32,14 +32,15 @@ public sealed class StoreManager : ShopModule
         {
             Logger.Debug("Storemanager initializing! Store service was already initialized, requesting data only.");
             storeAdapter!.SetPlayerId(playerId);
-            StartRoutine(RequestCatalogues(GlobalStoreService, askAgain: true));
-            return;
         }
-        endLoadingTrace = Trace("Store Manager Loading", "Initializing/loading the store manager");
-        storeAdapter = new TavimStoreAdapter(Logger, playerId);
-        GlobalStoreService = new PlatformStoreService(storeAdapter, new TavimSerializationAdapter());
-        Logger.Debug("Store Manager initializing!");
-        StartRoutine(RequestCatalogues(GlobalStoreService, askAgain: false));
+        else
+        {
+            endLoadingTrace = Trace("Store Manager Loading", "Initializing/loading the store manager");
+            storeAdapter = new TavimStoreAdapter(Logger, playerId);
+            GlobalStoreService = new PlatformStoreService(storeAdapter, new TavimSerializationAdapter());
+            Logger.Debug("Store Manager initializing!");
+        }
+        StartRoutine(RequestCatalogues(GlobalStoreService));
     }
 
     public override void Terminate()
@@ -127,15 +128,10 @@ public sealed class StoreManager : ShopModule
         return true;
     }
 
-    // A service that has just started holds the catalogues that it started with, as fresh as asking again would bring;
-    // one that outlasted a reset may hold old ones.
-    private IEnumerator<Wait> RequestCatalogues(IStoreService service, bool askAgain)
+    private IEnumerator<Wait> RequestCatalogues(IStoreService service)
     {
         yield return Wait.Until(() => service.IsInitialized);
-        if (askAgain)
-            service.RequestProducts(OnProductsGet);
-        else
-            OnProductsGet(service.Products);
+        service.RequestProducts(OnProductsGet);
     }
 
     private void OnProductsGet(RequestProductsResult result)

@@ -6,9 +6,6 @@ public interface IStoreService
     /// <summary>True once the catalogue is loaded and the platform's store has answered, even with a refusal.</summary>
     bool IsInitialized { get; }
 
-    /// <summary>Both catalogues as the last answer left them, with the platform's prices; at first, as the start found them.</summary>
-    RequestProductsResult Products { get; }
-
     void RequestProducts(Action<RequestRealMoneyProductsResult> callback);
 
     void RequestProducts(Action<RequestInGameCurrencyProductsResult> callback);

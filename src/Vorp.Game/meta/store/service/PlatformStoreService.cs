@@ -33,9 +33,6 @@ public sealed partial class PlatformStoreService : IStoreService, IPurchaseListe
     /// <summary>True unless the platform's store is there: only the game's own currencies can then be spent.</summary>
     public bool IsRestricted { get; private set; } = true;
 
-    public RequestProductsResult Products =>
-        RequestProductsResult.Success([.. realMoneyProducts.Values], [.. inGameCurrencyProducts.Values]);
-
     private ILoggerAdapter Log => adapter.Logger;
 
     public void RequestProducts(Action<RequestRealMoneyProductsResult> callback)
@@ -99,7 +96,7 @@ public sealed partial class PlatformStoreService : IStoreService, IPurchaseListe
         void Succeed(RequestProductsResult answer)
         {
             Refill(answer.InGameCurrencyProducts);
-            callback(Products);
+            callback(RequestProductsResult.Success([.. realMoneyProducts.Values], [.. inGameCurrencyProducts.Values]));
         }
     }
 
