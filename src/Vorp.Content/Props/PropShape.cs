@@ -25,26 +25,26 @@ public sealed class PropShape
     {
         this.shape = shape;
         mesh = new(() => Build(1f, 0f));
-        // Each copy leaves off the bevels that would be under a pixel wide wherever it is drawn. Where nothing is
-        // drawn there are none, as they would only hold memory.
+        // Each copy leaves off the bevels that would be under a pixel wide wherever it is drawn.
         levels = new(() =>
-            App.IsSeen
-                ?
-                [
-                    .. distances.Select(level => new MeshLevel(
-                        Build(level.Detail, DetailLevels.Finest(Mesh.Bounds.Size.Length(), level.Below)),
-                        level.Below
-                    )),
-                ]
-                : []
+            [
+                .. distances.Select(level => new MeshLevel(
+                    Build(level.Detail, DetailLevels.Finest(Mesh.Bounds.Size.Length(), level.Below)),
+                    level.Below
+                )),
+            ]
         );
     }
 
     /// <summary>Made on first use and shared by every renderer of the object.</summary>
     public Mesh Mesh => mesh.Value;
 
-    /// <summary>Coarser copies of <see cref="Mesh"/>, from fine to coarse.</summary>
-    public IReadOnlyList<MeshLevel> Levels => levels.Value;
+    /// <summary>
+    /// Coarser copies of <see cref="Mesh"/>, from fine to coarse. Where nothing is drawn there are none, as they would
+    /// only hold memory; they are asked for afresh each time, so that a shape first used where nothing is seen still
+    /// has them for a window opened later in the same process.
+    /// </summary>
+    public IReadOnlyList<MeshLevel> Levels => App.IsSeen ? levels.Value : [];
 
     /// <summary>A renderer that draws the object, coarser from afar.</summary>
     public MeshRenderer Renderer() => new() { Mesh = Mesh, Levels = Levels };

@@ -39,11 +39,17 @@ public sealed class PropShapeTests : EngineTest
         }
     }
 
+    // The pads' shape is made once for the process: a server-side use that comes first must not leave a window without
+    // the copies.
     [Fact]
-    public void A_host_that_draws_nothing_makes_no_coarser_copies()
+    public void A_host_that_draws_nothing_makes_no_coarser_copies_and_keeps_none_from_being_made_later()
     {
         App.IsSeen = false;
         Assert.Empty(Ring(TeamSigns.ControlZone(radius: 3)).Levels);
+        Assert.Empty(LevelObjects.Teleporter("A").GetComponent<MeshRenderer>()!.Levels);
+
+        App.IsSeen = true;
+        Assert.Equal(2, LevelObjects.Teleporter("A").GetComponent<MeshRenderer>()!.Levels.Count);
     }
 
     private static MeshRenderer Ring(SceneObject zone) => zone.Find("Idle")!.GetComponent<MeshRenderer>()!;
