@@ -34,6 +34,7 @@ public static class Crates
             Duration = 0.9f,
             Curve = Curve.Smooth((0, 0), (0.25f, 1), (0.75f, -1), (1, 0)),
             Loop = TweenLoop.Repeat,
+            OnlyForTheEye = true,
         };
         var pulse = new ScaleTween
         {
@@ -42,6 +43,7 @@ public static class Crates
             Duration = 0.9f,
             Curve = Curve.Smooth((0, 0), (0.15f, 1), (1, 0)),
             Loop = TweenLoop.Repeat,
+            OnlyForTheEye = true,
         };
         return new SceneObject("Crate") { Layer = Layers.CharacterHitBox }
             .Add(new SceneObject("Body").With(present.Renderer(), wobble, pulse, new ContactShadow { Radius = 0.6f }))

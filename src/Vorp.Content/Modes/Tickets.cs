@@ -133,13 +133,14 @@ public static class Tickets
                     .Add(
                         new SceneObject("Body").With(
                             new MeshRenderer { Mesh = mesh.Value },
-                            new Rotator { _speed = 2.5f },
+                            new Rotator { _speed = 2.5f, OnlyForTheEye = true },
                             new PositionTween
                             {
                                 To = new(0, 0.15f, 0),
                                 Duration = 0.9f,
                                 Curve = Curve.EaseInOut,
                                 Loop = TweenLoop.PingPong,
+                                OnlyForTheEye = true,
                             }
                         ),
                         Sparkles.Rising(0.3f, 4, glint, Palette.Cream).At(0, -0.5f)

@@ -247,6 +247,29 @@ public sealed class RoutineTests : EngineTest
         Assert.Equal((0, 2), (target.Position.X, steps));
     }
 
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    public void A_tween_only_for_the_eye_stands_still_where_nothing_is_seen(bool seen, bool onlyForTheEye, bool moves)
+    {
+        App.IsSeen = seen;
+        var target = SceneObject.Create("Target");
+        target.AddComponent(
+            new PositionTween
+            {
+                To = new Vector3(10, 0, 0),
+                Duration = 1,
+                Loop = TweenLoop.PingPong,
+                OnlyForTheEye = onlyForTheEye,
+            }
+        );
+
+        RunFor(0.5f);
+        Assert.Equal(moves ? 5 : 0, target.Position.X, 0.5f);
+    }
+
     private IEnumerator<Wait> Count()
     {
         try

@@ -27,6 +27,11 @@ public abstract class Tween : Component
     /// <summary>Starts afresh whenever its object is activated, as an entrance does.</summary>
     public bool ReplaysOnActivation { get; init; }
 
+    /// <summary>
+    /// It moves only something that is looked at, which nothing else reads, so it plays only where something is seen.
+    /// </summary>
+    public bool OnlyForTheEye { get; init; }
+
     /// <summary>Called each time it reaches the end that it was heading for; never for a loop.</summary>
     public Action? Finished { get; set; }
 
@@ -90,6 +95,8 @@ public abstract class Tween : Component
         (tween.Duration, tween.Delay, tween.Loop, tween.Finished) = (duration, delay, TweenLoop.Once, null);
         return tween;
     }
+
+    protected override bool UpdatesUnseen => !OnlyForTheEye;
 
     protected override void OnCreate()
     {
