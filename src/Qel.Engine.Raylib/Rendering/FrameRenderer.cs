@@ -73,9 +73,9 @@ internal sealed unsafe class FrameRenderer
             DrawCamera(index, scene, lighting, sunShadows);
         if (scene != frame)
             Present(scene, frame);
-        PixelCount.BeginPart();
+        PixelCount.BeginPart(Device.Triangles);
         overlay.Draw(DrawList.Main);
-        PixelCount.EndPart("interface");
+        PixelCount.EndPart("interface", Device.Triangles);
         for (var index = underList; index < cameras.Count; index++)
             DrawCamera(index, frame, lighting, sunShadows);
         if (smoothEdges)
@@ -113,11 +113,11 @@ internal sealed unsafe class FrameRenderer
         };
         if (index > 0)
             GraphicsDevice.Clear(null);
-        PixelCount.BeginPart();
+        PixelCount.BeginPart(Device.Triangles);
         surfaces.DrawScene(view, camera.CullingMask);
         if (index == 0)
             surfaces.DrawDebugLines(view);
-        PixelCount.EndPart($"camera {camera.Object.Name}");
+        PixelCount.EndPart($"camera {camera.Object.Name}", Device.Triangles);
     }
 
     /// <summary>Stretches the scene over the frame, draining its colour as asked.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Qel.Engine.Graphics;
 using Qel.Engine.Physics;
 using Vorp.Content.Props;
@@ -13,21 +14,27 @@ public static class Gates
 
     public static Vector3 Size { get; } = new(4, 3, 0.3f);
 
-    /// <summary>A picket gate.</summary>
-    public static SceneObject Bars(Color color)
-    {
-        var mesh = new MeshBuilder();
-        for (var i = 0; i < Pickets; i++)
+    // One shape for each colour, shared by every gate of it: a map may be drafted away from the main thread.
+    private static readonly ConcurrentDictionary<Color, PropShape> bars = new();
+
+    /// <summary>A picket gate, coarser from afar, as the level objects are.</summary>
+    public static SceneObject Bars(Color color) =>
+        new SceneObject("Bars").With(bars.GetOrAdd(color, Picket).Renderer(), Solid(Size));
+
+    private static PropShape Picket(Color color) =>
+        new(mesh =>
         {
-            var x = ((i + 0.5f) / Pickets - 0.5f) * Size.X;
-            mesh.Paint(i % 2 == 0 ? color : Paints.Cream, gloss: 0.5f)
-                .Capsule(new(x, 0, 0), new(x, Size.Y - 0.15f, 0), 0.1f, sides: 8);
-        }
-        foreach (var height in (float[])[0.45f, Size.Y - 0.6f])
-            mesh.Paint(color, gloss: 0.5f).Box(new(0, height, 0), new(Size.X, 0.24f, Size.Z), 0.06f);
-        mesh.Paint(Paints.Butter, glow: 0.3f).Extrude(new(0, Size.Y - 0.6f, 0), Emblems.Star(0.42f), 0.42f, 0.04f);
-        return new SceneObject("Bars").With(new MeshRenderer { Mesh = mesh.Build() }, Solid(Size));
-    }
+            for (var i = 0; i < Pickets; i++)
+            {
+                var x = ((i + 0.5f) / Pickets - 0.5f) * Size.X;
+                mesh.Paint(i % 2 == 0 ? color : Paints.Cream, gloss: 0.5f)
+                    .Capsule(new(x, 0, 0), new(x, Size.Y - 0.15f, 0), 0.1f, sides: 8);
+            }
+            foreach (var height in (float[])[0.45f, Size.Y - 0.6f])
+                mesh.Paint(color, gloss: 0.5f).Box(new(0, height, 0), new(Size.X, 0.24f, Size.Z), 0.06f);
+            return mesh.Paint(Paints.Butter, glow: 0.3f)
+                .Extrude(new(0, Size.Y - 0.6f, 0), Emblems.Star(0.42f), 0.42f, 0.04f);
+        });
 
     /// <summary>A see-through curtain, tinted by its waiting area.</summary>
     public static SceneObject Field()

@@ -141,6 +141,53 @@ public sealed class DrawingTests : CanvasTest
         );
     }
 
+    // The corners of a round edge are steps along it, which may stray from the round by no more than a fraction of a
+    // pixel, inwards or outwards, however large it is.
+    [Theory]
+    [InlineData(6f)]
+    [InlineData(12f)]
+    [InlineData(40f)]
+    [InlineData(130f)]
+    public void A_round_edge_keeps_within_a_fourth_of_a_pixel_of_its_round(float radiusInPixels)
+    {
+        var units = radiusInPixels / Canvas.PixelsPerUnit;
+        Show(
+            new SceneObject().With(
+                new Plate
+                {
+                    Size = new(2 * units, 2 * units),
+                    Radius = units,
+                    Color = Color.Black,
+                }
+            )
+        );
+        var list = new DrawList();
+        Canvas.Draw(list);
+
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in list.Vertices)
+            (min, max) = (Vector2.Min(min, corner.Position), Vector2.Max(max, corner.Position));
+        var center = (min + max) / 2;
+        for (var angle = 0f; angle < 360f; angle += 1.25f)
+        {
+            var (sin, cos) = MathF.SinCos(float.DegreesToRadians(angle));
+            // Where the edge, which softens over a pixel, is half covered.
+            var (inside, outside) = (radiusInPixels - 1f, radiusInPixels + 1f);
+            for (var halving = 0; halving < 16; halving++)
+            {
+                var middle = (inside + outside) / 2;
+                if (Composite(list, center + new Vector2(cos, sin) * middle).X < 0.5f)
+                    inside = middle;
+                else
+                    outside = middle;
+            }
+            Assert.True(
+                MathF.Abs(inside - radiusInPixels) <= 0.25f,
+                $"at {angle}° the edge lies {inside - radiusInPixels:0.000} pixels off its round"
+            );
+        }
+    }
+
     // A disc's straight sides and a pill's ends have no length; a corner narrower than the border folds to a point.
     [Theory]
     [InlineData(40f, 40f, 100f, 3f, 0f, 0f)]

@@ -20,6 +20,7 @@ internal static unsafe class PixelCount
     public static readonly bool On = App.Setting("QEL_PIXEL_COUNT", "") is not "";
 
     private static readonly Dictionary<string, (double Started, double Painted)> parts = [];
+    private static readonly Dictionary<string, int> partTriangles = [];
     private static readonly Dictionary<string, (double Started, double Painted)> draws = [];
     private static readonly Dictionary<string, int> triangles = [];
     private static readonly Dictionary<string, (int Draws, int Triangles)> variants = [];
@@ -27,21 +28,29 @@ internal static unsafe class PixelCount
     private static (int Given, int Drawn) faces;
     private static (uint Started, uint Painted) queries;
     private static (double Started, double Painted) part;
+    private static int partBegan;
     private static bool counting;
     private static int frame;
 
-    /// <summary>Counts what is drawn until <see cref="EndPart"/>.</summary>
-    public static void BeginPart()
+    /// <summary>Counts what is drawn until <see cref="EndPart"/>, from the renderer's count of triangles so far.</summary>
+    public static void BeginPart(int trianglesSoFar)
     {
         if (!On)
             return;
+        partBegan = trianglesSoFar;
         if (queries.Started == 0)
             queries = (Gl.Create(Gl.GenQueries), Gl.Create(Gl.GenQueries));
         part = default;
         Start();
     }
 
-    public static void EndPart(string name) => Add(parts, name, Stop(), part);
+    public static void EndPart(string name, int trianglesSoFar)
+    {
+        if (!On)
+            return;
+        partTriangles[name] = partTriangles.GetValueOrDefault(name) + trianglesSoFar - partBegan;
+        Add(parts, name, Stop(), part);
+    }
 
     /// <summary>Within a part, counts the draws up to <see cref="EndDraw"/> apart as well.</summary>
     public static void BeginDraw()
@@ -87,7 +96,8 @@ internal static unsafe class PixelCount
         var screens = (double)Screen.Width * Screen.Height * Frames;
         foreach (var (name, (started, painted)) in parts)
             Console.Error.WriteLine(
-                $"Pixels: {name} painted {painted / screens:0.00} screens, started {started / screens:0.00}"
+                $"Pixels: {name} painted {painted / screens:0.00} screens, started {started / screens:0.00}, "
+                    + $"from {partTriangles.GetValueOrDefault(name) / Frames:#,0} triangles a frame"
             );
         foreach (var (name, (started, painted)) in draws.OrderByDescending(draw => draw.Value.Started).Take(Listed))
             Console.Error.WriteLine(
@@ -110,6 +120,7 @@ internal static unsafe class PixelCount
         GlState.ResetCount();
         faces = default;
         parts.Clear();
+        partTriangles.Clear();
         draws.Clear();
         triangles.Clear();
         variants.Clear();
