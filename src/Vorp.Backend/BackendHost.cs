@@ -76,7 +76,13 @@ public sealed class BackendHost : IAsyncDisposable
         // connection, the parsing, the code of both HTTP stacks that the runtime compiles as it first meets it) is
         // done beside the backend's set-up; each request waits here until the backend is ready.
         TaskCompletionSource<RequestDelegate> ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        app.Run(async http => await (await ready.Task)(http));
+        var holding = options.Holding;
+        app.Run(async http =>
+        {
+            if (holding is not null && !ready.Task.IsCompleted)
+                holding();
+            await (await ready.Task)(http);
+        });
         Task? connecting = null;
         Task? configuring = null;
         var started = false;

@@ -60,9 +60,13 @@ public sealed record BackendOptions
 
     /// <summary>
     /// Told the address, on another thread, as soon as the backend accepts connections, which is before it is ready:
-    /// requests made from then on wait until it is, or are answered 503 if its start fails.
+    /// requests made from then on wait until it is, or are answered 503 if its start fails (one still in the socket's
+    /// queue, not yet read, when a failed start stops the server is cut off).
     /// </summary>
     public Action<string>? Accepting { get; init; }
+
+    /// <summary>Told, on another thread, each time a request that came early begins to wait for the backend.</summary>
+    public Action? Holding { get; init; }
 
     /// <summary>Features from outside this assembly, with which tests reach into the pipeline.</summary>
     public IReadOnlyList<Type> ExtraFeatures { get; init; } = [];

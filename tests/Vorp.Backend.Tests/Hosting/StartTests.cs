@@ -24,9 +24,24 @@ public sealed class StartTests
     [Fact]
     public async Task A_request_that_arrives_before_a_start_that_fails_is_turned_away_as_unavailable()
     {
+        // The start goes on once the request is held: until the server has read it, it is still only in the socket's
+        // queue, where a server that stops would cut it off.
         Socket? early = null;
+        using SemaphoreSlim held = new(0);
         await Assert.ThrowsAsync<DataException>(() =>
-            TestBackend.Start(o => o with { Accepting = address => early = Send(address) }, ("game/startup.json", "{}"))
+            TestBackend.Start(
+                o =>
+                    o with
+                    {
+                        Accepting = address =>
+                        {
+                            early = Send(address);
+                            Assert.True(held.Wait(TimeSpan.FromSeconds(30)), "The early request was never held.");
+                        },
+                        Holding = () => held.Release(),
+                    },
+                ("game/startup.json", "{}")
+            )
         );
 
         Assert.StartsWith("HTTP/1.1 503 ", await ReadToEnd(early!));
