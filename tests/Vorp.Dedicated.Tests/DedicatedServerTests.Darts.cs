@@ -130,6 +130,9 @@ public sealed partial class DedicatedServerTests
         // towards it as they sting. It nods once for each of the local player's hits, and never for a bot's.
         var mender = (ProjectileWeapon)player.CurrentWeapons.First(weapon => weapon.stats?.DatabaseType == Mender);
         var (fired, next, noted) = (0, 0f, 0f);
+        // Darts at each crate. Once in CI a crate in plain sight at 2.3 m took 34 darts and nodded at none (the server
+        // logged nothing of them): one that has taken six is left for the next, so that the wait says which fails.
+        Dictionary<Crate, int> stung = [];
         WaitFor(() =>
         {
             if (Crate.AllCrates.Exists(crate => crate.rotationTweener.Loop == TweenLoop.Once))
@@ -148,7 +151,8 @@ public sealed partial class DedicatedServerTests
             // The nearest crate in plain sight and reach, or else the nearest one to walk to. The bots break crates for
             // their drinks: with none left there is nothing to sting, and the wait says so.
             var (crate, inSight) = Crate
-                .AllCrates.Select(each => (Crate: each, InSight: InSight(each)))
+                .AllCrates.Where(each => stung.GetValueOrDefault(each) < 6)
+                .Select(each => (Crate: each, InSight: InSight(each)))
                 .OrderBy(each => !each.InSight)
                 .ThenBy(each => Vector3.Distance(each.Crate.Object.Position, barrel))
                 .FirstOrDefault();
@@ -158,7 +162,7 @@ public sealed partial class DedicatedServerTests
             if (Time.Now > noted)
             {
                 output.WriteLine(
-                    $"At {Time.Now:0.0} s: {fired} darts, {(inSight ? "stinging" : "walking to")} a crate {way.Length():0.0} m away."
+                    $"At {Time.Now:0.0} s: {fired} darts, {(inSight ? "stinging" : "walking to")} a crate {way.Length():0.0} m away, darts at {stung.Count} crates so far, me at {me.Object.Position}."
                 );
                 noted = Time.Now + 5;
             }
@@ -171,6 +175,7 @@ public sealed partial class DedicatedServerTests
                 Fire(mender, barrel, Rotations.Look(way));
                 // After a pause long enough to reload, so that darts that missed do not empty the clip for good.
                 (fired, next) = (fired + 1, Time.Now + MathF.Max(0.85f, mender.ReloadDuration));
+                stung[crate] = stung.GetValueOrDefault(crate) + 1;
             }
             return false;
 
