@@ -36,7 +36,7 @@ public sealed class HeadlessHost : IHost
             TimeSpan.FromSeconds(FramePerFixedStep && Time.Scale > 0 ? Time.UntilFixedStep / Time.Scale : FrameLength)
             - Stopwatch.GetElapsedTime(lastFrame);
         if (early > TimeSpan.Zero)
-            Thread.Sleep((int)Math.Ceiling(early.TotalMilliseconds));
+            Nap.For((int)Math.Ceiling(early.TotalMilliseconds));
         var previous = lastFrame;
         lastFrame = Stopwatch.GetTimestamp();
         EngineLoop.Step((float)Stopwatch.GetElapsedTime(previous, lastFrame).TotalSeconds);
