@@ -5,14 +5,22 @@ public static class MessageTypes
 {
     private static readonly Dictionary<ushort, Type> types = [];
 
+    // Each assembly's installer registers its messages as it loads, and a send asks for its type's id later, often
+    // first in a match: the runtime holds what it read of a type for its name only weakly, and after a full collection
+    // a message that a server only sends would cost its first send the reading of the type's metadata again.
+    private static readonly Dictionary<Type, ushort> ids = [];
+
     /// <summary>The longest message, its id included, in bytes.</summary>
     public const int MaxSize = 256 * 1024;
 
     public static ushort Register(Type type)
     {
+        if (ids.TryGetValue(type, out var known))
+            return known;
         var id = WireHash.MessageId(type);
         if (!types.TryAdd(id, type) && types[id] != type)
             throw new InvalidOperationException($"{type} and {types[id]} share the message id {id}. Rename one.");
+        ids[type] = id;
         return id;
     }
 
