@@ -173,9 +173,11 @@ public sealed class DrawingTests : CanvasTest
         for (var angle = 0f; angle < 360f; angle += 1.25f)
         {
             var (sin, cos) = MathF.SinCos(float.DegreesToRadians(angle));
-            foreach (var (round, rising) in ringInPixels > 0f
-                ? [(radiusInPixels, true), (radiusInPixels - ringInPixels, false)]
-                : new[] { (radiusInPixels, true) })
+            foreach (
+                var (round, rising) in ringInPixels > 0f
+                    ? [(radiusInPixels, true), (radiusInPixels - ringInPixels, false)]
+                    : new[] { (radiusInPixels, true) }
+            )
             {
                 // Where the edge, which softens over a pixel, is half covered.
                 var (inside, outside) = (round - 1f, round + 1f);
@@ -266,7 +268,10 @@ public sealed class DrawingTests : CanvasTest
         static float Coverage(in OverlayVertex a, in OverlayVertex b, in OverlayVertex c, float u, float v)
         {
             var way = a.Uv * (1f - u - v) + b.Uv * u + c.Uv * v;
-            var (edge, blur) = (a.Edge * (1f - u - v) + b.Edge * u + c.Edge * v, a.Blur * (1f - u - v) + b.Blur * u + c.Blur * v);
+            var (edge, blur) = (
+                a.Edge * (1f - u - v) + b.Edge * u + c.Edge * v,
+                a.Blur * (1f - u - v) + b.Blur * u + c.Blur * v
+            );
             var outside = Vector2.Max(way, Vector2.Zero).Length() + MathF.Min(MathF.Max(way.X, way.Y), 0f);
             var (feather, ring) = (MathF.Max(blur, 1f), blur < 0f ? -blur : 1e6f);
             return Math.Clamp((edge - outside) / feather + 0.5f, 0f, 1f)

@@ -3,8 +3,8 @@ using Qel.Engine.Graphics;
 namespace Qel.Engine.UI;
 
 /// <summary>
-/// A rounded box, pill, disc or ring, with a border, a thick lower edge and a shadow. It is made of triangles with a
-/// rim one pixel wide, so it is sharp at any size.
+/// A rounded box, pill, disc or ring, with a border, a thick lower edge and a shadow. Its edges fade over one pixel,
+/// worked out for each pixel by the renderer, so it is sharp at any size.
 /// </summary>
 public sealed class Plate : Graphic
 {
@@ -79,7 +79,7 @@ public sealed class Plate : Graphic
 
     /// <summary>
     /// Draws the shape from its outline inwards for <paramref name="width"/>, or all of it for 0. Given
-    /// <paramref name="within"/>, the rest of the shape is filled with those colours by the same triangles. Where
+    /// <paramref name="within"/>, the rest of the shape is filled with those colours. Where
     /// <paramref name="coveredWithin"/>, something opaque covers the inside of a band, whose inner edge is then not
     /// softened.
     /// </summary>
@@ -97,9 +97,6 @@ public sealed class Plate : Graphic
         var (center, half) = (area.Center, area.Size / 2);
         var reach = MathF.Min(half.X, half.Y);
         var radius = MathF.Min(Radius, reach);
-        // A sharp edge lies at the radius, half a pixel inside the outer corners; a soft one spreads over its feather.
-        var edge = feather > painter.Pixel ? radius + feather : radius;
-        var steps = Math.Clamp((int)(MathF.Sqrt(edge / painter.Pixel) * 1.4f), 1, MostCornerSteps);
         var hollow = width > 0f && width + painter.Pixel < reach;
         if (within is { } fill && !hollow)
         {
@@ -134,6 +131,11 @@ public sealed class Plate : Graphic
             }
             return;
         }
+        // Narrower than its blur, the shape is drawn as rings of quads, a step of each for every turn round a corner,
+        // so that its middle stays whole. A sharp edge lies at the radius, half a pixel inside the outer corners; a
+        // soft one spreads over its feather.
+        var edge = feather > painter.Pixel ? radius + feather : radius;
+        var steps = Math.Clamp((int)(MathF.Sqrt(edge / painter.Pixel) * 1.4f), 1, MostCornerSteps);
         var solid = MathF.Min(feather / 2, reach);
         ReadOnlySpan<float> insets =
         [
