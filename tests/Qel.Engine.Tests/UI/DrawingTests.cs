@@ -141,14 +141,15 @@ public sealed class DrawingTests : CanvasTest
         );
     }
 
-    // The corners of a round edge are steps along it, which may stray from the round by no more than a fraction of a
-    // pixel, inwards or outwards, however large it is.
+    // A round edge, and a ring's inner edge, may stray from the round by no more than a fraction of a pixel, inwards
+    // or outwards, however large it is.
     [Theory]
-    [InlineData(6f)]
-    [InlineData(12f)]
-    [InlineData(40f)]
-    [InlineData(130f)]
-    public void A_round_edge_keeps_within_a_fourth_of_a_pixel_of_its_round(float radiusInPixels)
+    [InlineData(6f, 0f)]
+    [InlineData(12f, 0f)]
+    [InlineData(40f, 0f)]
+    [InlineData(130f, 0f)]
+    [InlineData(40f, 9f)]
+    public void A_round_edge_keeps_within_a_fourth_of_a_pixel_of_its_round(float radiusInPixels, float ringInPixels)
     {
         var units = radiusInPixels / Canvas.PixelsPerUnit;
         Show(
@@ -157,6 +158,7 @@ public sealed class DrawingTests : CanvasTest
                 {
                     Size = new(2 * units, 2 * units),
                     Radius = units,
+                    Thickness = ringInPixels / Canvas.PixelsPerUnit,
                     Color = Color.Black,
                 }
             )
@@ -171,20 +173,27 @@ public sealed class DrawingTests : CanvasTest
         for (var angle = 0f; angle < 360f; angle += 1.25f)
         {
             var (sin, cos) = MathF.SinCos(float.DegreesToRadians(angle));
-            // Where the edge, which softens over a pixel, is half covered.
-            var (inside, outside) = (radiusInPixels - 1f, radiusInPixels + 1f);
-            for (var halving = 0; halving < 16; halving++)
+            foreach (
+                var (round, rising) in ringInPixels > 0f
+                    ? [(radiusInPixels, true), (radiusInPixels - ringInPixels, false)]
+                    : new[] { (radiusInPixels, true) }
+            )
             {
-                var middle = (inside + outside) / 2;
-                if (Composite(list, center + new Vector2(cos, sin) * middle).X < 0.5f)
-                    inside = middle;
-                else
-                    outside = middle;
+                // Where the edge, which softens over a pixel, is half covered.
+                var (inside, outside) = (round - 1f, round + 1f);
+                for (var halving = 0; halving < 16; halving++)
+                {
+                    var middle = (inside + outside) / 2;
+                    if (Composite(list, center + new Vector2(cos, sin) * middle).X < 0.5f == rising)
+                        inside = middle;
+                    else
+                        outside = middle;
+                }
+                Assert.True(
+                    MathF.Abs(inside - round) <= 0.25f,
+                    $"at {angle}° the edge lies {inside - round:0.000} pixels off its round of {round}"
+                );
             }
-            Assert.True(
-                MathF.Abs(inside - radiusInPixels) <= 0.25f,
-                $"at {angle}° the edge lies {inside - radiusInPixels:0.000} pixels off its round"
-            );
         }
     }
 
@@ -250,9 +259,24 @@ public sealed class DrawingTests : CanvasTest
             if (u < 0f || v < 0f || u + v > 1f)
                 continue;
             var source = Premultiplied(a) * (1f - u - v) + Premultiplied(b) * u + Premultiplied(c) * v;
+            source *= Coverage(a, b, c, u, v);
             color = new Vector3(source.X, source.Y, source.Z) + color * (1f - source.W);
         }
         return color;
+
+        // As the renderer works it out for each pixel of an untextured triangle.
+        static float Coverage(in OverlayVertex a, in OverlayVertex b, in OverlayVertex c, float u, float v)
+        {
+            var way = a.Uv * (1f - u - v) + b.Uv * u + c.Uv * v;
+            var (edge, blur) = (
+                a.Edge * (1f - u - v) + b.Edge * u + c.Edge * v,
+                a.Blur * (1f - u - v) + b.Blur * u + c.Blur * v
+            );
+            var outside = Vector2.Max(way, Vector2.Zero).Length() + MathF.Min(MathF.Max(way.X, way.Y), 0f);
+            var (feather, ring) = (MathF.Max(blur, 1f), blur < 0f ? -blur : 1e6f);
+            return Math.Clamp((edge - outside) / feather + 0.5f, 0f, 1f)
+                - Math.Clamp((edge - ring - outside) / feather + 0.5f, 0f, 1f);
+        }
 
         static Vector4 Premultiplied(in OverlayVertex corner)
         {

@@ -3,8 +3,8 @@ using Qel.Engine.Graphics;
 namespace Qel.Engine.UI;
 
 /// <summary>
-/// A rounded box, pill, disc or ring, with a border, a thick lower edge and a shadow. It is made of triangles with a
-/// rim one pixel wide, so it is sharp at any size.
+/// A rounded box, pill, disc or ring, with a border, a thick lower edge and a shadow. Its edges fade over one pixel,
+/// worked out for each pixel by the renderer, so it is sharp at any size.
 /// </summary>
 public sealed class Plate : Graphic
 {
@@ -79,7 +79,7 @@ public sealed class Plate : Graphic
 
     /// <summary>
     /// Draws the shape from its outline inwards for <paramref name="width"/>, or all of it for 0. Given
-    /// <paramref name="within"/>, the rest of the shape is filled with those colours by the same triangles. Where
+    /// <paramref name="within"/>, the rest of the shape is filled with those colours. Where
     /// <paramref name="coveredWithin"/>, something opaque covers the inside of a band, whose inner edge is then not
     /// softened.
     /// </summary>
@@ -97,9 +97,6 @@ public sealed class Plate : Graphic
         var (center, half) = (area.Center, area.Size / 2);
         var reach = MathF.Min(half.X, half.Y);
         var radius = MathF.Min(Radius, reach);
-        // A sharp edge lies at the radius, half a pixel inside the outer corners; a soft one spreads over its feather.
-        var edge = feather > painter.Pixel ? radius + feather : radius;
-        var steps = Math.Clamp((int)(MathF.Sqrt(edge / painter.Pixel) * 1.4f), 1, MostCornerSteps);
         var hollow = width > 0f && width + painter.Pixel < reach;
         if (within is { } fill && !hollow)
         {
@@ -107,6 +104,38 @@ public sealed class Plate : Graphic
             Band(painter, area, feather, 0f, fill.Top, fill.Bottom);
             within = null;
         }
+        if (reach >= feather)
+        {
+            var pixel = painter.Pixel;
+            if (!hollow)
+                Rounded(painter, area, feather, radius, 0f, 0f, (top, bottom), area);
+            else if (within is null)
+                Rounded(
+                    painter,
+                    area,
+                    feather,
+                    radius,
+                    coveredWithin ? 0f : width,
+                    coveredWithin ? width - pixel / 2 : width + pixel / 2,
+                    (top, bottom),
+                    area
+                );
+            else
+            {
+                // The face is laid over the border; an opaque one hides what lies under it, a clear one shows the
+                // border's inner edge.
+                var opaque = within.Value.Top.A * painter.Alpha >= 1f && within.Value.Bottom.A * painter.Alpha >= 1f;
+                Rounded(painter, area, feather, radius, opaque ? 0f : width, width + pixel / 2, (top, bottom), area);
+                var inset = Rect.Between(area.Min + new Vector2(width), area.Max - new Vector2(width));
+                Rounded(painter, inset, pixel, MathF.Max(0f, radius - width), 0f, 0f, within.Value, area);
+            }
+            return;
+        }
+        // Narrower than its blur, the shape is drawn as rings of quads, a step of each for every turn round a corner,
+        // so that its middle stays whole. A sharp edge lies at the radius, half a pixel inside the outer corners; a
+        // soft one spreads over its feather.
+        var edge = feather > painter.Pixel ? radius + feather : radius;
+        var steps = Math.Clamp((int)(MathF.Sqrt(edge / painter.Pixel) * 1.4f), 1, MostCornerSteps);
         var solid = MathF.Min(feather / 2, reach);
         ReadOnlySpan<float> insets =
         [
@@ -165,6 +194,91 @@ public sealed class Plate : Graphic
             AddQuad(order, ref count, face + left, face + left + 1, face + (right - 1) % around, face + right % around);
         }
         painter.Triangles(null, corners, order[..count]);
+    }
+
+    /// <summary>
+    /// Draws the shape as a few quads whose corners carry their way from the middle of the nearest round corner, in
+    /// pixels, from which the renderer works out for each pixel how far it lies inside the edge (see
+    /// <see cref="OverlayVertex"/>), so that a round corner costs no more triangles than a square one. A
+    /// <paramref name="ring"/> wide leaves only a band of the shape, with a soft inner edge. Within
+    /// <paramref name="covered"/> of the outline nothing shows, or something opaque covers the shape, so its middle
+    /// is left out. The colours run from the bottom of <paramref name="shade"/> to its top.
+    /// </summary>
+    private static void Rounded(
+        Painter painter,
+        Rect area,
+        float feather,
+        float radius,
+        float ring,
+        float covered,
+        (Color Top, Color Bottom) colors,
+        Rect shade
+    )
+    {
+        var (center, half, pixel) = (area.Center, area.Size / 2, painter.Pixel);
+        var corner = half - new Vector2(radius);
+        var outer = half + new Vector2(feather / 2);
+        // The largest box in the middle that lies wholly within the covered part, whose corners are round too.
+        var level = radius - covered;
+        var hole = corner + new Vector2(level >= 0f ? level / MathF.Sqrt(2f) : level);
+        var hasHole = covered > 0f && hole.X > 0f && hole.Y > 0f;
+        Span<float> columns = stackalloc float[5];
+        Span<float> rows = stackalloc float[7];
+        var columnCount = Lines(columns, outer.X, hasHole ? hole.X : 0f, 0f);
+        // The colours change only along the height, and stop at the outline: a line there keeps them straight.
+        var rowCount = Lines(rows, outer.Y, hasHole ? hole.Y : 0f, colors.Top != colors.Bottom ? half.Y : 0f);
+
+        Span<OverlayVertex> corners = stackalloc OverlayVertex[columns.Length * rows.Length];
+        for (var row = 0; row < rowCount; row++)
+        for (var column = 0; column < columnCount; column++)
+        {
+            var offset = new Vector2(columns[column], rows[row]);
+            var point = center + offset;
+            var height = (point.Y - shade.Min.Y) / shade.Height;
+            corners[row * columnCount + column] = painter.Corner(
+                point,
+                Color.Lerp(colors.Bottom, colors.Top, height),
+                (Vector2.Abs(offset) - corner) / pixel
+            ) with
+            {
+                Edge = radius / pixel,
+                Blur = ring > 0f ? -ring / pixel : feather / pixel,
+            };
+        }
+
+        Span<int> order = stackalloc int[6 * (columns.Length - 1) * (rows.Length - 1)];
+        var count = 0;
+        for (var row = 0; row + 1 < rowCount; row++)
+        for (var column = 0; column + 1 < columnCount; column++)
+        {
+            var inside =
+                hasHole
+                && MathF.Max(MathF.Abs(columns[column]), MathF.Abs(columns[column + 1])) <= hole.X
+                && MathF.Max(MathF.Abs(rows[row]), MathF.Abs(rows[row + 1])) <= hole.Y;
+            if (inside)
+                continue;
+            var first = row * columnCount + column;
+            AddQuad(order, ref count, first, first + 1, first + 1 + columnCount, first + columnCount);
+        }
+        painter.Triangles(null, corners[..(rowCount * columnCount)], order[..count]);
+    }
+
+    /// <summary>The lines across one axis, from one side to the other, at the given distances from the middle.</summary>
+    private static int Lines(Span<float> lines, float outer, float covered, float outline)
+    {
+        var count = 0;
+        lines[count++] = -outer;
+        if (outline > covered && outline > 0f && outline < outer)
+            lines[count++] = -outline;
+        if (covered > 0f)
+            lines[count++] = -covered;
+        lines[count++] = 0f;
+        if (covered > 0f)
+            lines[count++] = covered;
+        if (outline > covered && outline > 0f && outline < outer)
+            lines[count++] = outline;
+        lines[count++] = outer;
+        return count;
     }
 
     private static void AddQuad(Span<int> order, ref int count, int a, int b, int c, int d)
