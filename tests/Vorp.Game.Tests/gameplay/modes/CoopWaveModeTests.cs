@@ -43,6 +43,39 @@ public sealed class CoopWaveModeTests : ModeTest
         Assert.Equal(mode.zombieCount, mode.GetEnemiesAlive());
     }
 
+    // The host hears from its person once the backend has answered with their data. No bot may take a seat before
+    // them and no countdown begin, or the moment of that answer would decide which of the match's draws of chance
+    // their spawn takes, and where the waves stand against the countdown.
+    [Fact]
+    public void On_a_host_the_person_is_seated_before_the_friendly_bots_and_the_whole_countdown_lies_ahead()
+    {
+        Manager.StartHostedMatch(
+            new Dictionary<string, string>
+            {
+                [MmsKeys.MatchScene] = MapName,
+                [MmsKeys.MatchGameMode] = $"{GameModeTypes.VorpZombies}",
+            }
+        );
+        float? countdownAtSeat = null;
+        RunUntil(
+            () =>
+            {
+                if (MatchManager.Instance?.GetSelectedGameMode() is { team1players.Count: > 0 } seating)
+                    countdownAtSeat ??= seating.waitTimeLeft;
+                return Character.AllCharacters.Count == Characters;
+            },
+            60
+        );
+
+        var mode = (CoopWaveMode)MatchManager.Instance!.GetSelectedGameMode()!;
+        Assert.Equal(Characters, mode.team1players.Count);
+        Assert.Null(mode.team1players[0].GetComponent<BotCharacter>());
+        Assert.True(
+            countdownAtSeat >= mode.preBattleWaitTime,
+            $"{countdownAtSeat} s of a {mode.preBattleWaitTime} s countdown were left"
+        );
+    }
+
     [Fact]
     public void The_boss_s_wave_brings_one_boss_with_the_armed_blaster_and_an_aura_that_comes_on()
     {

@@ -169,9 +169,24 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
 
     public override void StartGameMode(bool deferred)
     {
+        if (deferred && IsHost && team1players.Count == 0)
+        {
+            StartRoutine(StartOnceSeated());
+            return;
+        }
         base.StartGameMode(deferred);
         if (deferred && IsServer && zombieSpawningHandle is not { IsRunning: true })
             zombieSpawningHandle = StartRoutine(InitialWaveRoutine());
+    }
+
+    // On a host the countdown, the friendly bots and the waves all wait for the person's seat, which comes once the
+    // backend has answered with their data. Started before it, the moment of that answer would decide whether the
+    // person's spawn or the friendly bots' names and looks come first in the match's one stream of chance, and where
+    // the waves stand against the countdown: the whole course of the match.
+    private IEnumerator<Wait> StartOnceSeated()
+    {
+        yield return Wait.Until(() => team1players.Count > 0);
+        StartGameMode(deferred: true);
     }
 
     /// <summary>
