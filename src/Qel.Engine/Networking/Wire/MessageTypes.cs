@@ -37,7 +37,8 @@ public static class MessageTypes
             throw new InvalidOperationException($"A {typeof(T)} of {writer.Length} bytes is too long to send.");
     }
 
-    internal static Type? Find(ushort id) => types.GetValueOrDefault(id);
+    // Asked of the dictionary itself: the extension goes through its read-only interface, once for every message.
+    internal static Type? Find(ushort id) => types.TryGetValue(id, out var type) ? type : null;
 
     private static class Cache<T>
     {

@@ -3,9 +3,6 @@ namespace Qel;
 /// <summary>What the character network system drives: something that moves by one input a tick.</summary>
 public interface IControllable
 {
-    /// <summary>True once the engine has destroyed it.</summary>
-    bool IsDestroyed { get; }
-
     bool IsInitialized { get; }
     Inputs LocalInput { get; }
     Inputs CurrentInputs { get; }
@@ -14,7 +11,6 @@ public interface IControllable
     Vector3 LookAtDirection { get; set; }
     bool HasAuthority { get; }
     bool IsClient { get; }
-    uint NetId { get; }
 
     void SetInputs(Inputs inputs);
 

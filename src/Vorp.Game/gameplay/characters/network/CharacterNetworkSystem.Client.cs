@@ -91,7 +91,7 @@ public sealed partial class CharacterNetworkSystem
             return;
         if (!controllable.HasAuthority)
         {
-            (controllable as Character)?.AddSnapShot(snapshot);
+            controllable.AddSnapShot(snapshot);
             return;
         }
 
@@ -200,7 +200,7 @@ public sealed partial class CharacterNetworkSystem
         {
             var controllable = LiveAt(index);
             controllable?.UpdateInterpolation(renderTick, renderTime - renderTick);
-            (controllable as Character)?.ManualExecute(deltaTime, isReplay: false);
+            controllable?.ManualExecute(deltaTime, isReplay: false);
         }
     }
 }

@@ -105,7 +105,7 @@ public sealed partial class CharacterNetworkSystem
         }
     }
 
-    private static bool IsRecorded(IControllable character) => character.HasAuthority || !QelNetworkSimulator.IsClient;
+    private static bool IsRecorded(Character character) => character.HasAuthority || !QelNetworkSimulator.IsClient;
 
     private static int IndexOf(List<SnapShot> list, uint netId)
     {

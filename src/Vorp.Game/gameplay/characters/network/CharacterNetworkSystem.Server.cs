@@ -94,7 +94,7 @@ public sealed partial class CharacterNetworkSystem
     }
 
     private Character? OwnedBy(Connection client, uint netId) =>
-        GetCharacterByNetId(netId) is Character character && character.ClientConnection == client ? character : null;
+        GetCharacterByNetId(netId) is { } character && character.ClientConnection == client ? character : null;
 
     private void AddReceivedPlayerInputToBuffer(in ReceivedConnectionInput received)
     {
@@ -144,18 +144,15 @@ public sealed partial class CharacterNetworkSystem
         object?[] tickArgument = [CurrentTick];
         for (var index = 0; index < controllableListByNetId.Count; index++)
         {
-            if (LiveAt(index) is not { HasAuthority: true } controllable)
+            if (LiveAt(index) is not { HasAuthority: true } character)
                 continue;
-            if (controllable is Character character)
-            {
-                character.StepTick = CurrentTick;
-                character.ApplyLocalInputs(isReplay: false, 0);
-                character.ManualExecute(deltaTime, isReplay: false);
-                character.SendMessageToCurrentState(StepMessage, isReplay: false, tickArgument);
-                character.Simulate(deltaTime);
-                character.ClearLocalInputs();
-            }
-            SaveSnapshotForCharacter(controllable.NetId, CurrentTick);
+            character.StepTick = CurrentTick;
+            character.ApplyLocalInputs(isReplay: false, 0);
+            character.ManualExecute(deltaTime, isReplay: false);
+            character.SendMessageToCurrentState(StepMessage, isReplay: false, tickArgument);
+            character.Simulate(deltaTime);
+            character.ClearLocalInputs();
+            SaveSnapshotForCharacter(character.NetId, CurrentTick);
         }
     }
 
@@ -171,8 +168,8 @@ public sealed partial class CharacterNetworkSystem
                     continue;
             }
             NetServer.SendToReady(new CharacterSnapshotMessage { snapshot = snapshot }, Channel.Unreliable);
-            if (IsLive(entry) && entry is Character character)
-                SendHeldState(character, snapshot);
+            if (IsLive(entry))
+                SendHeldState(entry, snapshot);
         }
     }
 

@@ -10,7 +10,7 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
 
     private static readonly QelLogger logger = QelLogger.GetLogger("CharacterNetworkSystem");
 
-    private readonly OrderedDictionary<uint, IControllable> controllableListByNetId = new(8);
+    private readonly OrderedDictionary<uint, Character> controllableListByNetId = new(8);
 
     /// <summary>Those that this peer simulates from its own input.</summary>
     private readonly List<Character> localCharacter = [];
@@ -110,14 +110,14 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
             .AppendLine($"  Last received tick: {runReconsileFromFrame}")
             .AppendLine("  Last interpolated tick: 0");
 
-    public void RegisterControllable(IControllable controllable) =>
+    public void RegisterControllable(Character controllable) =>
         controllableListByNetId[controllable.NetId] = controllable;
 
-    public IControllable? GetCharacterByNetId(uint netId) =>
+    public Character? GetCharacterByNetId(uint netId) =>
         controllableListByNetId.TryGetValue(netId, out var found) && IsLive(found) ? found : null;
 
     public List<Character> GetQelCharacterList() =>
-        [.. controllableListByNetId.Values.OfType<Character>().Where(character => character.IsAlive())];
+        [.. controllableListByNetId.Values.Where(character => character.IsAlive())];
 
     /// <summary>Has this peer simulate the bot from its local input, if it may.</summary>
     public void RegisterBotSpawn(object? bot) => HandleLocalCharacterSpawned(bot);
@@ -163,17 +163,17 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
         worldSnapShot.Clear();
     }
 
-    // Asked of the controllable itself: a cast to a component walks the character's chain of base types, and this is
-    // asked of every character several times a tick.
-    private static bool IsLive(IControllable? controllable) => controllable is { IsDestroyed: false };
+    // Held as characters, so that this and the calls of every pass on them go straight to the character, asked of every
+    // character several times a tick, rather than through the interface or a cast along its chain of base types.
+    private static bool IsLive(Character? controllable) => controllable is { IsDestroyed: false };
 
     /// <summary>For loops by index, which a character that spawns or goes in the middle of a pass does not upset.</summary>
-    private IControllable? LiveAt(int index) =>
+    private Character? LiveAt(int index) =>
         controllableListByNetId.GetAt(index).Value is var entry && IsLive(entry) ? entry : null;
 
     private void HandleCharacterSpawned(object? args)
     {
-        if (args is IControllable controllable && IsLive(controllable))
+        if (args is Character controllable && IsLive(controllable))
             RegisterControllable(controllable);
     }
 

@@ -12,7 +12,9 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
     private static readonly QelLogger logger = QelLogger.GetLogger(nameof(ProjectileNetworkSystem));
 
     private readonly LookUpTable<string, short> projectilePrefabLookUpTable = new();
-    private readonly Dictionary<uint, IProjectile> _projectilesByNetId = [];
+
+    // Held as projectiles, so that each tick's pass over them calls them directly rather than through the interface.
+    private readonly Dictionary<uint, Projectile> _projectilesByNetId = [];
     private readonly List<ProjectileSpawnMessage> spawnMessages = [];
     private readonly List<ProjectileUnSpawnMessage> receivedUnSpawnMessages = [];
     private readonly List<(string Name, Action<object?> Handler)> subscriptions = [];
@@ -61,7 +63,7 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
             // A copy is registered a frame before its pool wakes it.
             if (projectile.Object.IsDestroyed)
                 UnregisterProjectile(projectile.GUID);
-            else if (projectile is Projectile { StartTime: var start } && Time.FixedNow - start > MaxLifetime)
+            else if (Time.FixedNow - projectile.StartTime > MaxLifetime)
                 receivedUnSpawnMessages.Add(UnspawnOf(projectile));
             else if (projectile.Object.Active)
                 projectile.Simulate(deltaTime);
@@ -69,12 +71,13 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
         SimulationTick = CurrentTick;
     }
 
-    public IProjectile? GetProjectileByNetworkId(uint guid) => _projectilesByNetId.GetValueOrDefault(guid);
+    public IProjectile? GetProjectileByNetworkId(uint guid) =>
+        _projectilesByNetId.TryGetValue(guid, out var found) ? found : null;
 
     /// <summary>An id that is taken keeps its first projectile.</summary>
     public void RegisterProjectile(object? candidate)
     {
-        if (candidate is IProjectile projectile)
+        if (candidate is Projectile projectile)
             _projectilesByNetId.TryAdd(projectile.GUID, projectile);
     }
 
@@ -142,7 +145,7 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
         return id;
     }
 
-    private ProjectileUnSpawnMessage UnspawnOf(IProjectile projectile) =>
+    private ProjectileUnSpawnMessage UnspawnOf(Projectile projectile) =>
         new() { projectileId = projectile.GUID, tick = CurrentTick };
 
     private void HandleProjectileSpawnGameEvent(object? payload)
@@ -168,7 +171,7 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
     private void HandleProjectileUnSpawnGameEvent(object? payload)
     {
         // The server keeps its copy of a client's grenade until that client has reported its hits and ended it.
-        if (payload is not IProjectile projectile || (IsServer && !projectile.hasAuthority))
+        if (payload is not Projectile projectile || (IsServer && !projectile.hasAuthority))
             return;
         if (projectile.hasAuthority)
             SendToOthers(UnspawnOf(projectile));
@@ -177,7 +180,7 @@ public sealed partial class ProjectileNetworkSystem : Component, ISimulationSubS
 
     private void HandleProjectileUnRegisterEvent(object? payload)
     {
-        if (payload is IProjectile projectile)
+        if (payload is Projectile projectile)
             UnregisterProjectile(projectile.GUID);
     }
 
