@@ -329,6 +329,142 @@ public sealed class MotorTests : PhysicsTest
         Assert.InRange(motor.Position.Y, y > -1 ? y - 0.02f : -100, y > -1 ? y + 0.02f : -1);
     }
 
+    [Theory]
+    [InlineData("flat", true)]
+    [InlineData("ledge up", true)]
+    [InlineData("ledge down", true)]
+    [InlineData("slope", true)]
+    [InlineData("along a wall", true)]
+    [InlineData("seams", true)]
+    [InlineData("corner", true)]
+    [InlineData("pressed", false)]
+    public void Steps_the_same_where_it_trusts_a_capsule_measured_clear(string course, bool spares)
+    {
+        // A block that moves in the pieces' box has them fetched again at every step, and nothing is trusted.
+        // A twin that looks at the pieces in every push-out, on a layer apart so that the two never meet.
+        var (_, twin) = Walker.Spawn(Vector3.Zero);
+        var twinWalker = (Walker)twin.Controller!;
+        twin.ReusesMeasures = false;
+        (motor.Object.Layer, twin.Object.Layer) = (Layers.Character, Layers.Shield);
+        PhysicsWorld.SetLayersMeet(Layers.Character, Layers.Shield, meet: false);
+        BoxCollider? press = null;
+        var wish = new Vector3(0, 0, 5);
+        switch (course)
+        {
+            case "ledge up":
+                Block(new(-9, 0, 2), new(9, 0.4f, 40));
+                break;
+            case "ledge down":
+                Block(new(-9, 0, -2), new(9, 0.4f, 2));
+                motor.SetPosition(new(0, 0.41f, 0));
+                twin.SetPosition(new(0, 0.41f, 0));
+                break;
+            case "slope":
+                Place(new BoxCollider { Size = new(40, 1, 60), Center = new(0, -0.5f, 0) }, new(0, 0, 2))
+                    .Object.Turned(-30, 0);
+                wish = new(1, 0, 5);
+                break;
+            case "along a wall":
+                Block(new(-9, 0, 2), new(9, 3, 3));
+                wish = new(3, 0, 5);
+                break;
+            case "seams":
+                floor.Enabled = false;
+                for (var z = -1; z < 12; z++)
+                {
+                    Block(new(-2, -1, z), new(2, 0, z + 1));
+                    Block(new(1, 0, z), new(2, 3, z + 1));
+                }
+                wish = new(2, 0, 5);
+                break;
+            case "corner":
+                foreach (var side in (int[])[-1, 1])
+                    Place(new BoxCollider { Size = new(1, 8, 40), Center = new(side * 0.5f, 0, 0) }, new(0, 0, 4))
+                        .Object.Turned(0, -side * 45);
+                wish = new(0.4f, 0, 5);
+                break;
+            case "pressed":
+                Block(new(-9, 0, 3), new(9, 5, 3.1f));
+                press = Block(new(-9, 0, -9), new(9, 5, -1));
+                wish = new(0, 0, 1);
+                break;
+        }
+
+        (walker.Wish, twinWalker.Wish) = (wish, wish);
+        for (var step = 0; step < 60; step++)
+        {
+            press?.Object.Position += new Vector3(0, 0, 0.05f);
+            motor.Step(Tick);
+            twin.Step(Tick);
+            var (trusting, looking) = (motor.State, twin.State);
+            Assert.True(
+                Vectors.SameBits(trusting.Position, looking.Position)
+                    && Vectors.SameBits(trusting.BaseVelocity, looking.BaseVelocity)
+                    && trusting.Grounding == looking.Grounding,
+                $"Step {step}: {trusting.Position} against {looking.Position}."
+            );
+        }
+        Assert.Equal(
+            (spares, spares, 0, 0),
+            (motor.PushOutsSpared > 0, motor.FootingsSpared > 0, twin.PushOutsSpared, twin.FootingsSpared)
+        );
+    }
+
+    [Theory]
+    [InlineData(-0.001f, true)]
+    [InlineData(0.0003f, true)]
+    [InlineData(0.0006f, false)]
+    [InlineData(0.003f, false)]
+    [InlineData(0.6f, false)]
+    public void A_capsule_is_taken_as_clear_only_where_a_push_out_would_leave_it(float depth, bool spared)
+    {
+        // A wall whose face is at z 1, which the capsule, grown by its skin, reaches into by the depth.
+        Block(new(-9, 0, 1), new(9, 5, 2));
+        var surroundings = new Surroundings(motor);
+        var position = new Vector3(0, 0.02f, 1 - motor.CapsuleRadius - KinematicMotor.Skin + depth);
+        var capsule = surroundings.CapsuleAt(position);
+        surroundings.Cover(capsule.Min - Vector3.One, capsule.Max + Vector3.One);
+        var clear = true;
+        foreach (var piece in surroundings.Pieces)
+            clear = clear && Surroundings.Clears(piece, Separation.Between(capsule, piece).Gap);
+        if (clear)
+            surroundings.NoteClear(capsule);
+
+        var trusted = surroundings.PushOut(position);
+        surroundings.ReusesMeasures = false;
+        var looked = surroundings.PushOut(position);
+
+        Assert.True(Vectors.SameBits(looked, trusted), $"{trusted} against {looked}.");
+        Assert.Equal((spared, !spared), (surroundings.PushOutsSpared > 0, looked.Z < position.Z));
+    }
+
+    [Theory]
+    [InlineData("floor", 0.00005f, true)]
+    [InlineData("floor", 0.0005f, false)]
+    [InlineData("wall", 0.00005f, false)]
+    public void A_sweep_is_taken_to_stop_at_once_only_where_it_does(string beside, float gap, bool stops)
+    {
+        // The capsule, grown by its skin, is the gap above the floor, or that far from a wall's face and 0.3 m up.
+        var wall = Block(new(-9, 0, 1), new(9, 5, 2));
+        var surroundings = new Surroundings(motor);
+        var position =
+            beside == "floor"
+                ? new Vector3(0, KinematicMotor.Skin + gap, -5)
+                : new Vector3(0, 0.3f, 1 - motor.CapsuleRadius - KinematicMotor.Skin - gap);
+        var capsule = surroundings.CapsuleAt(position);
+        surroundings.Cover(capsule.Min - Vector3.One, capsule.Max + Vector3.One);
+        var index = surroundings
+            .Pieces.ToArray()
+            .ToList()
+            .FindIndex(piece => piece.Owner == (beside == "floor" ? floor : wall));
+        var measured = Separation.Between(capsule, surroundings.Pieces[index]);
+
+        var once = surroundings.StopsAtOnce(position, Vectors.Down, 0.5f, index, measured.Gap, measured.Normal);
+        var swept = surroundings.Sweep(position, Vectors.Down, 0.5f, out var hit);
+
+        Assert.Equal((stops, stops), (once, swept && hit.Distance == 0));
+    }
+
     [Fact]
     public void Rides_the_body_it_stands_on()
     {

@@ -14,6 +14,9 @@ public sealed partial class KinematicMotor
     // The contact that the grounding report describes. Each step finds it anew, so it is no part of the state.
     private RayHit footing;
 
+    // What the last search for footing found, and where, to be taken again where the search would be the same.
+    private Footing lastFooting = new() { Fetch = -1 };
+
     private float SnapDistance => MathF.Max(MaxStepHeight, 0.25f) + 0.05f;
 
     /// <summary>The height of level ground that the capsule would rest on where it is.</summary>
@@ -56,6 +59,14 @@ public sealed partial class KinematicMotor
     private bool Descend(ref Vector3 position, float distance, out RayHit contact, out GroundReport report)
     {
         var direction = -Up;
+        if (FindsFootingAgain(position, direction, distance))
+        {
+            FootingsSpared++;
+            if (lastFooting.Clear)
+                surroundings.NoteClear(lastFooting.Capsule);
+            (contact, report) = (lastFooting.Contact, lastFooting.Report);
+            return true;
+        }
         for (var leg = 0; leg < 2 && surroundings.Sweep(position, direction, distance, out var hit); leg++)
         {
             position += direction * hit.Distance;
@@ -77,19 +88,61 @@ public sealed partial class KinematicMotor
         var capsule = surroundings.CapsuleAt(position);
         CoverProbes(capsule);
         var corridor = new Corridor(capsule.Center, capsule.Extents + new Vector3(Resting));
-        foreach (ref readonly var piece in surroundings.Pieces)
+        var clear = true;
+        var (under, gapUnder) = (-1, 0f);
+        var pieces = surroundings.Pieces;
+        for (var index = 0; index < pieces.Length; index++)
         {
+            ref readonly var piece = ref pieces[index];
             if (!corridor.Meets(piece.Min, piece.Max))
                 continue;
             var (gap, point, normal) = Separation.Between(capsule, piece);
+            clear = clear && Surroundings.Clears(piece, gap);
             if (gap > Resting || normal.Y <= MathF.Max(contact.Normal.Y, Underfoot))
                 continue;
             var touch = new RayHit(piece.Owner, point, normal, 0);
             if (Judge(touch) is { FoundAnyGround: true } ground)
-                (contact, report) = (touch, ground);
+                (contact, report, under, gapUnder) = (touch, ground, index, gap);
+        }
+        // Every piece that a push-out from here would look at has been measured: where the step ends here, the next
+        // step's first phase need not look again.
+        if (clear)
+            surroundings.NoteClear(capsule);
+        if (report.FoundAnyGround)
+        {
+            lastFooting = new()
+            {
+                Fetch = surroundings.Fetch,
+                Capsule = capsule,
+                Tuning = Tune(),
+                Piece = under,
+                Gap = gapUnder,
+                Contact = contact,
+                Report = report,
+                Clear = clear,
+            };
         }
         return report.FoundAnyGround;
     }
+
+    /// <summary>
+    /// Whether a descent from <paramref name="position"/> would stop where it starts and search for footing just where
+    /// the last search did, among the same pieces and with the same settings, so that it would find the same.
+    /// </summary>
+    private bool FindsFootingAgain(Vector3 position, Vector3 direction, float distance) =>
+        surroundings.ReusesMeasures
+        && lastFooting.Fetch == surroundings.Fetch
+        && !surroundings.HoldsHull
+        && Surroundings.SameCapsule(surroundings.CapsuleAt(position), lastFooting.Capsule)
+        && lastFooting.Tuning == Tune()
+        && surroundings.StopsAtOnce(
+            position,
+            direction,
+            distance,
+            lastFooting.Piece,
+            lastFooting.Gap,
+            lastFooting.Contact.Normal
+        );
 
     private void CoverProbes(in Convex capsule)
     {
@@ -128,5 +181,23 @@ public sealed partial class KinematicMotor
         }
         Controller?.ProcessHitStabilityReport(contact, ref report);
         return report;
+    }
+
+    /// <summary>A search for footing: what it found, and what it was found from.</summary>
+    private struct Footing
+    {
+        /// <summary>The surroundings' fetch, of which the pieces were; -1 for none.</summary>
+        public int Fetch;
+        public Convex Capsule;
+        public Tuning Tuning;
+
+        /// <summary>The piece under the capsule, and the gap to it.</summary>
+        public int Piece;
+        public float Gap;
+        public RayHit Contact;
+        public GroundReport Report;
+
+        /// <summary>No piece round the capsule overlapped it.</summary>
+        public bool Clear;
     }
 }

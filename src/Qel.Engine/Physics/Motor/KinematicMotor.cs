@@ -69,6 +69,22 @@ public sealed partial class KinematicMotor : Component
     public CapsuleCollider Capsule =>
         field ??= Fit(GetComponent<CapsuleCollider>() ?? Object.AddComponent(new CapsuleCollider()));
 
+    /// <summary>
+    /// Off, every push-out and every search for footing looks at the pieces round the capsule, even where the step
+    /// before measured what it would find.
+    /// </summary>
+    internal bool ReusesMeasures
+    {
+        get => surroundings.ReusesMeasures;
+        set => surroundings.ReusesMeasures = value;
+    }
+
+    /// <summary>Counts the push-outs that were spared, the capsule standing where it was last measured clear.</summary>
+    internal int PushOutsSpared => surroundings.PushOutsSpared;
+
+    /// <summary>Counts the descents spared, that would have searched for footing just where the last search did.</summary>
+    internal int FootingsSpared { get; private set; }
+
     public float CapsuleRadius { get; private set; } = 0.5f;
     public float CapsuleHeight { get; private set; } = 2f;
 

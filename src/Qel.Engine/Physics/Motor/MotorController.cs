@@ -35,7 +35,8 @@ public abstract class MotorController : Component
 
     /// <summary>
     /// May overrule what the motor makes of a contact below it; called several times a step, but not again while the
-    /// motor stands where the step before left it among solids that have not changed.
+    /// motor stands where the step before left it among solids that have not changed, nor for a search for footing that
+    /// would be made just where the last one was, among the same pieces: the answer is taken to be the same.
     /// </summary>
     public virtual void ProcessHitStabilityReport(in RayHit hit, ref GroundReport report) { }
 

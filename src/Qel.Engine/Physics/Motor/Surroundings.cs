@@ -30,9 +30,29 @@ internal sealed class Surroundings(KinematicMotor motor)
     private int watchedFetch = -1;
     private (MotorController? Controller, int Version) watchedFilter;
     private bool confirmed;
+    private bool holdsHull;
+
+    // The capsule that every piece of a fetch round it was last measured clear of, and that fetch.
+    private Convex clearOf;
+    private int clearFetch = -1;
 
     /// <summary>In a fixed order, which settles ties.</summary>
     public ReadOnlySpan<Convex> Pieces => CollectionsMarshal.AsSpan(pieces);
+
+    /// <summary>Counts the fetches: the same count, the same pieces, unless <see cref="HoldsHull"/>.</summary>
+    public int Fetch => fetches;
+
+    /// <summary>Whether a piece is a hull, whose corners may change in place.</summary>
+    public bool HoldsHull => holdsHull;
+
+    /// <summary>
+    /// Off, every push-out and every search for footing looks at the pieces, even where the step before measured what
+    /// it would find.
+    /// </summary>
+    internal bool ReusesMeasures { get; set; } = true;
+
+    /// <summary>Counts the push-outs that found the capsule known to be clear.</summary>
+    internal int PushOutsSpared { get; private set; }
 
     /// <summary>To be called whenever other things may have moved.</summary>
     public void Forget() => fetched = false;
@@ -87,6 +107,9 @@ internal sealed class Surroundings(KinematicMotor motor)
             if (collider != own && (motor.Controller?.IsColliderValidForCollisions(collider) ?? true))
                 collider.AddPieces(corridor, pieces);
         }
+        holdsHull = false;
+        foreach (ref readonly var piece in Pieces)
+            holdsHull |= piece.Kind == Convex.Core.Hull;
     }
 
     public bool Sweep(Vector3 position, Vector3 direction, float distance, out RayHit nearest)
@@ -129,12 +152,34 @@ internal sealed class Surroundings(KinematicMotor motor)
         return found;
     }
 
+    /// <summary>
+    /// Whether <see cref="PushOut"/> would leave a capsule where it is, by the gap between it and a piece as
+    /// <see cref="Separation.Between"/> measures it. A hull's corners may change in place, so it is never taken as clear.
+    /// </summary>
+    /// <remarks>
+    /// A push-out heeds a piece only where <see cref="Separation.Signed"/> finds it deeper than its tolerance, and that
+    /// is <see cref="Separation.Between"/>'s answer wherever the latter knows the way out, which it does at any depth
+    /// shallower than the capsule's radius.
+    /// </remarks>
+    public static bool Clears(in Convex piece, float gap) => piece.Kind != Convex.Core.Hull && gap >= -Overlapping;
+
+    /// <summary>
+    /// Notes that every piece whose bounds meet a corridor holding <paramref name="capsule"/>'s box, among the pieces
+    /// fetched now, <see cref="Clears"/> it: a push-out from there, among the same pieces, would find nothing.
+    /// </summary>
+    public void NoteClear(in Convex capsule) => (clearOf, clearFetch) = (capsule, fetches);
+
     /// <summary>The position after being pushed out of everything that it overlaps, deepest first.</summary>
     public Vector3 PushOut(Vector3 position)
     {
         for (var push = 0; push < MaxPushes; push++)
         {
             var capsule = CapsuleAt(position);
+            if (push == 0 && KnownClear(capsule))
+            {
+                PushOutsSpared++;
+                return position;
+            }
             Cover(capsule.Min, capsule.Max);
             var corridor = new Corridor(capsule);
             var deepest = new Separation(-Overlapping, default, default);
@@ -152,6 +197,53 @@ internal sealed class Surroundings(KinematicMotor motor)
             position = Push(position, deepest.Normal, -deepest.Gap);
         }
         return position;
+    }
+
+    // The same capsule among the same pieces, which the cover holds without fetching, as when it was measured clear.
+    private bool KnownClear(in Convex capsule) =>
+        ReusesMeasures && clearFetch == fetches && Holds(capsule.Min, capsule.Max) && SameCapsule(capsule, clearOf);
+
+    /// <summary>Whether <see cref="Cover"/> would keep the pieces as they are for that box.</summary>
+    private bool Holds(Vector3 from, Vector3 to) =>
+        fetched && Vector3.LessThanOrEqualAll(min, from) && Vector3.LessThanOrEqualAll(to, max);
+
+    /// <summary>Two capsules of <see cref="CapsuleAt"/>, the same to the bit.</summary>
+    public static bool SameCapsule(in Convex one, in Convex other) =>
+        BitConverter.SingleToInt32Bits(one.Radius) == BitConverter.SingleToInt32Bits(other.Radius)
+        && Vectors.SameBits(one.Center, other.Center)
+        && Vectors.SameBits(one.X, other.X)
+        && Vectors.SameBits(one.Extents, other.Extents);
+
+    /// <summary>
+    /// Whether a <see cref="Sweep"/> of the capsule at <paramref name="position"/> would stop where it starts, with
+    /// nothing to fetch, as the piece at <paramref name="index"/> stands in its way: the caller has measured that piece
+    /// among the pieces fetched now, with <see cref="Separation.Between"/> and that very capsule, at
+    /// <paramref name="gap"/> along <paramref name="normal"/>.
+    /// </summary>
+    /// <remarks>
+    /// A sweep that enters a piece's bounds at once measures it first as the caller did, and stops there when it is
+    /// within touch and squarely in the way; no other piece can stop it sooner. The start is left to the bit as it
+    /// is by a move of no length.
+    /// </remarks>
+    public bool StopsAtOnce(Vector3 position, Vector3 direction, float distance, int index, float gap, Vector3 normal)
+    {
+        var capsule = CapsuleAt(position);
+        var travel = direction * distance;
+        var closing = -Vector3.Dot(normal, direction);
+        if (
+            (uint)index >= (uint)pieces.Count
+            || normal == Vector3.Zero
+            || !(gap <= Casts.Touching)
+            || !(closing > Parallel && closing >= Glancing)
+            || !Holds(capsule.Min + Vector3.Min(travel, Vector3.Zero), capsule.Max + Vector3.Max(travel, Vector3.Zero))
+        )
+            return false;
+        var piece = pieces[index];
+        return new Corridor(capsule, direction, distance).Enters(piece.Min, piece.Max, out var entry)
+            && entry == 0
+            && Vectors.SameBits(capsule.Center + direction * entry, capsule.Center)
+            && Vectors.SameBits(position + direction * 0f, position)
+            && Vectors.SameBits(position + direction * -0f, position);
     }
 
     /// <summary>Slides along whatever is in the way, so that being shoved by one thing never ends beyond another.</summary>
