@@ -9,8 +9,8 @@ public sealed class AgentActionRules
 {
     private static readonly QelLogger logger = QelLogger.GetLogger(nameof(AgentActionRules));
 
-    private readonly Dictionary<string, IAgentCondition> rulesByName = [];
-    private readonly Dictionary<string, IAgentCondition> emergencyRulesByName = [];
+    private readonly Dictionary<string, AgentCondition> rulesByName = [];
+    private readonly Dictionary<string, AgentCondition> emergencyRulesByName = [];
 
     public AgentActionRules(IEnumerable<AgentActionRule>? data, string gameMode)
     {
@@ -19,8 +19,8 @@ public sealed class AgentActionRules
             var (action, ruleset) = (entry.Action, entry.Ruleset);
             try
             {
-                IAgentCondition[] normal = [.. ruleset.Normal.Concat(entry.RulesIn(gameMode)).Select(BuildRule)];
-                IAgentCondition[] emergency = [.. ruleset.Emergency.Select(BuildRule)];
+                AgentCondition[] normal = [.. ruleset.Normal.Concat(entry.RulesIn(gameMode)).Select(BuildRule)];
+                AgentCondition[] emergency = [.. ruleset.Emergency.Select(BuildRule)];
                 rulesByName[action] = new LogicalAndCondition(normal);
                 emergencyRulesByName[action] = new LogicalOrCondition(emergency);
             }
@@ -32,12 +32,11 @@ public sealed class AgentActionRules
         }
     }
 
-    public IAgentCondition? GetRuleset(string actionName) => rulesByName.GetValueOrDefault(actionName);
+    public AgentCondition? GetRuleset(string actionName) => rulesByName.GetValueOrDefault(actionName);
 
-    public IAgentCondition? GetEmergencyRuleset(string actionName) =>
-        emergencyRulesByName.GetValueOrDefault(actionName);
+    public AgentCondition? GetEmergencyRuleset(string actionName) => emergencyRulesByName.GetValueOrDefault(actionName);
 
-    private static IAgentCondition BuildRule(AgentActionRule.Rule rule)
+    private static AgentCondition BuildRule(AgentActionRule.Rule rule)
     {
         var (type, parameters) = (rule.Type, rule.Parameters);
         var comparison = ParseName<Comparisons>(parameters.ComparisonMethod ?? "");
@@ -59,7 +58,7 @@ public sealed class AgentActionRules
             _ => throw new ArgumentException($"Type: {type} is not configured"),
         };
 
-        IAgentCondition AsAsked(IAgentCondition condition) =>
+        AgentCondition AsAsked(AgentCondition condition) =>
             parameters.Value.ValueKind != JsonValueKind.False ? condition : new LogicalNotCondition(condition);
     }
 

@@ -1,14 +1,14 @@
 namespace Qel.AI.Conditions;
 
 /// <summary>Holds when none of its parts fails.</summary>
-public sealed class LogicalAndCondition(params IAgentCondition[] conditions) : IAgentCondition
+public sealed class LogicalAndCondition(params AgentCondition[] conditions) : AgentCondition
 {
-    public IAgentCondition[] StateTransitionConditions { get; } = conditions;
+    public AgentCondition[] StateTransitionConditions { get; } = conditions;
 
-    public bool IsValid(IStateAgent stateAgent)
+    protected override bool Holds(AIAgent agent)
     {
         foreach (var condition in StateTransitionConditions)
-            if (!condition.IsValid(stateAgent))
+            if (!condition.IsValid(agent))
                 return false;
         return true;
     }

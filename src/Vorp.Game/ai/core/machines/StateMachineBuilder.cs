@@ -9,7 +9,7 @@ public sealed partial class StateMachineBuilder
 {
     private readonly AgentConditionRepository agentConditionRepository = new();
 
-    public IAgentCondition GetAgentCondition(Key key, bool isNotCondition = false) =>
+    public AgentCondition GetAgentCondition(Key key, bool isNotCondition = false) =>
         agentConditionRepository.GetAgentCondition(key, isNotCondition);
 
     public IStateMachine BuildDefaultWeaponStateMachine()
@@ -29,7 +29,11 @@ public sealed partial class StateMachineBuilder
         return Machine("defaultRootActionHSM", cooldown, [pending, cooldown]);
     }
 
-    private static HierarchicalStateMachine Machine(string name, IState initial, List<IState>? members = null) =>
+    private static HierarchicalStateMachine Machine(
+        string name,
+        AgentState initial,
+        List<AgentState>? members = null
+    ) =>
         new()
         {
             Name = name,
@@ -37,29 +41,29 @@ public sealed partial class StateMachineBuilder
             States = members,
         };
 
-    private static StateTransition To(IState target, params ReadOnlySpan<IAgentCondition> conditions)
+    private static StateTransition To(AgentState target, params ReadOnlySpan<AgentCondition> conditions)
     {
         var transition = new StateTransition(target);
         transition.conditions.AddRange(conditions);
         return transition;
     }
 
-    private static LogicalAndCondition And(params IAgentCondition[] conditions) => new(conditions);
+    private static LogicalAndCondition And(params AgentCondition[] conditions) => new(conditions);
 
-    private static LogicalOrCondition Or(params IAgentCondition[] conditions) => new(conditions);
+    private static LogicalOrCondition Or(params AgentCondition[] conditions) => new(conditions);
 
-    private IAgentCondition Is(Key key) => GetAgentCondition(key);
+    private AgentCondition Is(Key key) => GetAgentCondition(key);
 
-    private IAgentCondition Not(Key key) => GetAgentCondition(key, isNotCondition: true);
+    private AgentCondition Not(Key key) => GetAgentCondition(key, isNotCondition: true);
 
     // The range is tested before the line of sight, which costs a ray.
-    private IAgentCondition Engage =>
+    private AgentCondition Engage =>
         And(Is(Key.HasTarget), Is(Key.IsTargetAlive), Is(Key.IsTargetInFiringRange), Is(Key.IsTargetVisible));
 
-    private IAgentCondition Chase =>
+    private AgentCondition Chase =>
         And(Is(Key.HasTarget), Is(Key.IsTargetAlive), Or(Not(Key.IsTargetInFiringRange), Not(Key.IsTargetVisible)));
 
-    private StateTransition Retaliate(IState target, params ReadOnlySpan<IAgentCondition> further)
+    private StateTransition Retaliate(AgentState target, params ReadOnlySpan<AgentCondition> further)
     {
         var transition = To(target, [Is(Key.IsUnderAttack), .. further]);
         transition.action = UtilityActions.SetTargetAsNearestAttacker;
