@@ -168,7 +168,7 @@ public sealed class Animator : Animated
         for (var i = 0; i < layers.Length; i++)
         {
             var layer = layers[i];
-            if (layer.Weight <= 0f)
+            if (layer.Weight <= 0f || layer.Layer.StandsUnseen)
                 continue;
             layer.Sample(pose, values);
             pose.EndLayer(layer.Weight, layer.Layer.Additive, masks[i]);

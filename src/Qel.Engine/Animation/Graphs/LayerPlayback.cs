@@ -68,6 +68,8 @@ internal sealed class LayerPlayback
     public void Advance(float seconds, ParameterValues parameters, List<Action<SceneObject>> due)
     {
         TakeTransition(parameters);
+        if (Layer.StandsUnseen)
+            return;
         if (playing.Count > 1)
             Fade(seconds);
 
