@@ -19,6 +19,9 @@ public abstract class Animated : Component
     /// <summary>Time has moved on since the pose was last written.</summary>
     public bool IsPoseStale { get; private set; }
 
+    /// <summary>Passed over by the frame's pass until something wakes it: its steps would change nothing.</summary>
+    internal bool Rests { get; private protected set; }
+
     /// <summary>Clip events passed in this step. They are raised last, since they may change what plays.</summary>
     private protected List<Action<SceneObject>> DueEvents { get; } = [];
 
@@ -50,7 +53,11 @@ public abstract class Animated : Component
         AnimationPass.PoseNow(this);
     }
 
-    protected override void OnEnable() => AnimationPass.Players.Add(this);
+    protected override void OnEnable()
+    {
+        Rests = false;
+        AnimationPass.Players.Add(this);
+    }
 
     protected override void OnDisable() => AnimationPass.Players.Remove(this);
 

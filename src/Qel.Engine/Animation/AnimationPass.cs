@@ -46,7 +46,7 @@ internal static class AnimationPass
         running.AddRange(Players);
         foreach (var player in running)
         {
-            if (player.IsActiveAndEnabled)
+            if (!player.Rests && player.IsActiveAndEnabled)
                 EngineLog.Guard(Advance, player);
         }
         running.Clear();

@@ -21,6 +21,7 @@ public sealed class Animator : Animated
                 return;
             field = value;
             Rebind();
+            Rests = false;
 
             var (oldValues, oldLayers) = (values, layers);
             values = new ParameterValues(Parameters);
@@ -32,6 +33,16 @@ public sealed class Animator : Animated
     }
 
     public IReadOnlyList<AnimatorParameter> Parameters => Controller?.Parameters ?? [];
+
+    /// <summary>
+    /// Where nothing is seen (<see cref="App.IsSeen"/> off), leaves the frame's pass alone while a step would change
+    /// nothing: every layer plays one state that shows nothing, no value is still easing, and no way out of those
+    /// states holds, or can come to hold with time alone. A value set to another, a trigger or a bool fired or
+    /// cancelled, a weight, a state played or a new controller wakes it. What it animates stays as the step before
+    /// its rest wrote it, at rest, so nothing else may move those objects; and the time of a state that shows
+    /// nothing does not run on meanwhile. For a model whose clips play now and then, such as a blaster's kick.
+    /// </summary>
+    public bool RestsUnseen { get; init; }
 
     /// <summary>The hash by which a parameter is set; the same in every process.</summary>
     public static int Hash(string name)
@@ -48,18 +59,18 @@ public sealed class Animator : Animated
 
     public bool GetBool(int hash) => values.Get(hash) != 0;
 
-    public void SetFloat(int hash, float value) => values.Set(hash, value);
+    public void SetFloat(int hash, float value) => Wake(values.Set(hash, value));
 
-    public void SetInt(int hash, int value) => values.Set(hash, value);
+    public void SetInt(int hash, int value) => Wake(values.Set(hash, value));
 
     /// <summary>On a trigger, fires or cancels it.</summary>
-    public void SetBool(int hash, bool value) => values.Set(hash, value ? 1 : 0);
+    public void SetBool(int hash, bool value) => Wake(values.Set(hash, value ? 1 : 0));
 
     /// <summary>Sets a trigger until a transition uses it. A bool reads true for one frame.</summary>
-    public void Fire(int hash) => values.SetFired(hash, true);
+    public void Fire(int hash) => Wake(values.SetFired(hash, true));
 
     /// <summary>Takes back a trigger that no transition has used yet.</summary>
-    public void Cancel(int hash) => values.SetFired(hash, false);
+    public void Cancel(int hash) => Wake(values.SetFired(hash, false));
 
     public void SetFloat(string name, float value) => SetFloat(Hash(name), value);
 
@@ -83,7 +94,13 @@ public sealed class Animator : Animated
     public float GetWeight(int layer) => LayerAt(layer)?.Weight ?? 0f;
 
     /// <summary>The weight is held to 0..1.</summary>
-    public void SetWeight(int layer, float weight) => LayerAt(layer)?.Weight = weight > 0f ? MathF.Min(weight, 1f) : 0f;
+    public void SetWeight(int layer, float weight)
+    {
+        if (LayerAt(layer) is not { } playback)
+            return;
+        playback.Weight = weight > 0f ? MathF.Min(weight, 1f) : 0f;
+        Rests = false;
+    }
 
     /// <summary>The name of the state that a layer is in or is fading into.</summary>
     public string? StateOf(int layer = 0) => LayerAt(layer)?.State;
@@ -96,6 +113,7 @@ public sealed class Animator : Animated
             if (layer.Layer.IndexOf(state) is >= 0 and var index)
             {
                 layer.Enter(index, fade);
+                Rests = false;
                 return true;
             }
         }
@@ -107,6 +125,7 @@ public sealed class Animator : Animated
     {
         mixer?.Apply();
         mixer = null;
+        Rests = false;
     }
 
     protected override void OnDisable()
@@ -136,6 +155,8 @@ public sealed class Animator : Animated
         foreach (var layer in layers)
             layer.Advance(seconds, values, DueEvents);
         values.EndStep();
+        // Decided after the step, whose pose, written next, is the one that the steps passed over would write.
+        Rests = RestsUnseen && !App.IsSeen && IsStill();
         return true;
     }
 
@@ -147,7 +168,7 @@ public sealed class Animator : Animated
         for (var i = 0; i < layers.Length; i++)
         {
             var layer = layers[i];
-            if (layer.Weight <= 0f)
+            if (layer.Weight <= 0f || layer.Layer.StandsUnseen)
                 continue;
             layer.Sample(pose, values);
             pose.EndLayer(layer.Weight, layer.Layer.Additive, masks[i]);
@@ -163,4 +184,22 @@ public sealed class Animator : Animated
     }
 
     private LayerPlayback? LayerAt(int index) => (uint)index < layers.Length ? layers[index] : null;
+
+    private bool IsStill()
+    {
+        if (!values.IsSettled)
+            return false;
+        foreach (var layer in layers)
+        {
+            if (!layer.IsStill(values))
+                return false;
+        }
+        return true;
+    }
+
+    private void Wake(bool changed)
+    {
+        if (changed)
+            Rests = false;
+    }
 }

@@ -54,7 +54,7 @@ public static class FigureAnimations
                     .Go("Idle", "Move", 0.12f, When.Set("IsMoving"))
                     .Go("Move", "Idle", 0.18f, When.Clear("IsMoving"))
             )
-            .Layer(new GraphLayer("Trinkets").State("Spin", spin))
+            .Layer(new GraphLayer("Trinkets") { OnlyForTheEye = true }.State("Spin", spin))
             .WithFaces();
 
     private static MotionClip Idle()

@@ -20,7 +20,8 @@ public static class FigureFaces
 
     public static AnimationController WithFaces(this AnimationController controller)
     {
-        var layer = new GraphLayer("Faces");
+        // The faces move only the eyes, brows and mouth, but they use up the triggers that flinching and cheering share.
+        var layer = new GraphLayer("Faces") { OnlyForTheEye = true };
         foreach (var face in faces)
         {
             controller.Trigger(face.Name);

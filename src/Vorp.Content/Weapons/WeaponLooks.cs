@@ -44,7 +44,7 @@ public static class WeaponLooks
         var flash = ThirdPersonFlash(blaster);
         muzzle.Add(flash);
         return model
-            .With(new Animator { Controller = BattleAnimations.Blaster }, out var animator)
+            .With(new Animator { Controller = BattleAnimations.Blaster, RestsUnseen = true }, out var animator)
             .With(new MuzzleFlashThirdPerson { muzzleFlash = flash }, Handler(animator));
 
         // The figure's pace, which the holder's model copies when this blaster is taken up.

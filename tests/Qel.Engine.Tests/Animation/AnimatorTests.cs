@@ -129,6 +129,39 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_layer_only_for_the_eye_stands_where_nothing_is_seen_yet_uses_up_its_triggers(bool seen)
+    {
+        App.IsSeen = seen;
+        animator.Controller = Layered(
+            new GraphLayer("Base").State("A", Holding(1)),
+            new GraphLayer("Face") { OnlyForTheEye = true }
+                .State("Calm")
+                .State("Grin", Holding(3, "Leg"))
+                .GoFromAny("Grin", 0.1f, When.Set("Go"))
+        );
+        animator.Fire("Go");
+        Step(10);
+        Assert.Equal("Grin", animator.StateOf(1));
+        Assert.False(animator.GetBool(Animator.Hash("Go")));
+        Assert.Equal((1, seen ? 3 : 0), (ArmX, leg.LocalPosition.X));
+    }
+
+    [Theory]
+    [InlineData("a way out that waits")]
+    [InlineData("a clip event")]
+    public void A_layer_only_for_the_eye_may_not_change_what_happens(string what)
+    {
+        var layer = new GraphLayer("Face") { OnlyForTheEye = true }
+            .State("Calm")
+            .State("Grin", what == "a clip event" ? Sliding().Call<Listener>(0.5f, _ => { }) : Sliding())
+            .Go("Calm", "Grin", 0, what == "a way out that waits" ? When.Finished : When.Set("Go"));
+        animator.Controller = Layered(layer);
+        Assert.Throws<InvalidOperationException>(() => animator.Advance(0.1f));
+    }
+
+    [Theory]
     [InlineData(false, 1f, 10f, 30f)]
     [InlineData(false, 0.5f, 7f, 25f)]
     [InlineData(true, 1f, 14f, 50f)]

@@ -28,6 +28,8 @@ public sealed class MotionClip : Motion
 
     internal List<Track> Tracks { get; } = [];
 
+    internal bool HasEvents => events.Count > 0;
+
     internal override MotionClip[] Clips { get; }
 
     /// <summary>Offsets from the rest position, in the parent's frame.</summary>

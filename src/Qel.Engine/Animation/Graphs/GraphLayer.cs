@@ -16,6 +16,17 @@ public sealed class GraphLayer(string name)
     /// <summary>The objects that it may move, each with its descendants. Empty means all.</summary>
     public IReadOnlyList<string> Mask { get; init; } = [];
 
+    /// <summary>
+    /// Moves only what is looked at, such as a face. Where nothing is seen (<see cref="App.IsSeen"/> off) it still
+    /// takes its ways out, so that it uses up the triggers that it shares with other layers as before, but its time
+    /// stands and it is not posed. So that nothing else differs, it may have neither clip events nor a way out that
+    /// waits for a state to have played.
+    /// </summary>
+    public bool OnlyForTheEye { get; init; }
+
+    /// <summary>Whether it is neither played nor posed now.</summary>
+    internal bool StandsUnseen => OnlyForTheEye && !App.IsSeen;
+
     internal List<GraphState> States { get; } = [];
     internal List<(int From, int To, float Fade, When[] Conditions)> Transitions { get; } = [];
 
@@ -90,6 +101,16 @@ public sealed class GraphLayer(string name)
             ),
         ];
         timedOutOf = [.. outOf.Select(places => places.Any(i => Transitions[i].Conditions.Any(when => when.IsTimed)))];
+        if (
+            OnlyForTheEye
+            && (
+                timedOutOf.Any(timed => timed)
+                || States.Exists(state => state.Motion?.Clips.Any(clip => clip.HasEvents) == true)
+            )
+        )
+            throw new InvalidOperationException(
+                $"Layer \"{Name}\" is only for the eye, yet has clip events or a way out that waits on time."
+            );
     }
 
     internal int IndexOf(string state)

@@ -54,9 +54,22 @@ internal sealed class LayerPlayback
         this.fade = fade;
     }
 
+    /// <summary>
+    /// Whether a step would only run on the time of a state that shows nothing: it plays alone, and the last look for
+    /// a way out found none in the values as they are, nor could time alone open one.
+    /// </summary>
+    public bool IsStill(ParameterValues parameters)
+    {
+        if (playing.Count != 1 || Layer.States[playing[0].State].Motion is not null)
+            return false;
+        return stayed == (parameters, parameters.Version, playing[0].State, Layer.Transitions.Count);
+    }
+
     public void Advance(float seconds, ParameterValues parameters, List<Action<SceneObject>> due)
     {
         TakeTransition(parameters);
+        if (Layer.StandsUnseen)
+            return;
         if (playing.Count > 1)
             Fade(seconds);
 

@@ -47,30 +47,46 @@ internal sealed class ParameterValues
 
     public bool IsFired(int hash) => IndexOf(hash) is >= 0 and var i && slots[i].Fired;
 
-    public void Set(int hash, double value)
+    /// <summary>Whether every value that eases has arrived, so that a step leaves them as they are.</summary>
+    public bool IsSettled
     {
-        if (IndexOf(hash) is not (>= 0 and var i) || !double.IsFinite(value))
-            return;
-        if (slots[i].Parameter.Type == ParameterType.Trigger)
-            SetFired(hash, value != 0);
-        else if (slots[i].Value != value)
+        get
         {
-            slots[i].Value = value;
-            Version++;
+            foreach (ref readonly var slot in slots.AsSpan())
+            {
+                if (slot.Smoothed != (float)slot.Value)
+                    return false;
+            }
+            return true;
         }
     }
 
-    public void SetFired(int hash, bool fired)
+    /// <summary>Answers whether anything changed.</summary>
+    public bool Set(int hash, double value)
+    {
+        if (IndexOf(hash) is not (>= 0 and var i) || !double.IsFinite(value))
+            return false;
+        if (slots[i].Parameter.Type == ParameterType.Trigger)
+            return SetFired(hash, value != 0);
+        if (slots[i].Value == value)
+            return false;
+        slots[i].Value = value;
+        Version++;
+        return true;
+    }
+
+    /// <summary>Answers whether anything changed.</summary>
+    public bool SetFired(int hash, bool fired)
     {
         if (
-            IndexOf(hash) is >= 0 and var i
-            && slots[i].Parameter.Type is ParameterType.Trigger or ParameterType.Bool
-            && slots[i].Fired != fired
+            IndexOf(hash) is not (>= 0 and var i)
+            || slots[i].Parameter.Type is not (ParameterType.Trigger or ParameterType.Bool)
+            || slots[i].Fired == fired
         )
-        {
-            slots[i].Fired = fired;
-            Version++;
-        }
+            return false;
+        slots[i].Fired = fired;
+        Version++;
+        return true;
     }
 
     /// <summary>Marks a trigger as used. It is cleared by <see cref="EndStep"/>, so that every layer sees it.</summary>
