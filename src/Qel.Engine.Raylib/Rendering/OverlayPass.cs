@@ -46,7 +46,7 @@ internal sealed unsafe class OverlayPass(GraphicsDevice device, SurfacePass surf
                 PixelCount.BeginDraw();
                 DrawTriangles(command);
                 if (PixelCount.On)
-                    PixelCount.EndDraw(Described(list, command), command.IndexCount / 3);
+                    PixelCount.EndDraw(Described(list, command), command.IndexCount / 3, device.Current);
                 continue;
             }
             // Each model gets a nearer slice of the depth range, which is cheaper than clearing depth for each.

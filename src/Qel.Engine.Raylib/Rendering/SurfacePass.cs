@@ -257,7 +257,7 @@ internal sealed unsafe class SurfacePass(GraphicsDevice device)
             }
             if (PixelCount.On)
                 PixelCount.EndDraw(
-                    $"{surface.Renderer.Object.Name} ({surface.Shader})",
+                    $"{(view.Root is null ? "" : "lens ")}{surface.Renderer.Object.Name} ({surface.Shader})",
                     device.Triangles - before,
                     device.Current
                 );

@@ -163,7 +163,7 @@ public sealed class RendererTests : EngineTest
             );
 
     [Fact]
-    public void The_draw_list_joins_only_neighbours_that_are_drawn_alike()
+    public void The_draw_list_keeps_apart_what_is_drawn_differently_over_the_same_pixels()
     {
         var (list, atlas, area) = (new DrawList(), new Texture(1, 1), new Rect(0, 0, 9, 9));
 
@@ -180,6 +180,37 @@ public sealed class RendererTests : EngineTest
 
         Assert.Equal([12, 0, 6, 6, 6, 6], list.Commands.ToArray().Select(command => command.IndexCount));
         Assert.Equal(list.Vertices.Length - 1, list.Indices[^1]);
+    }
+
+    // A red plate, a white text over it and a blue plate: beside the text the blue one joins the red one's command
+    // and is drawn before the text; over the text, or with a model anywhere after the red one, it keeps its place.
+    [Theory]
+    [InlineData(20f, false, new[] { 12, 6 }, "RBW")]
+    [InlineData(5f, false, new[] { 6, 6, 6 }, "RWB")]
+    [InlineData(20f, true, new[] { 6, 0, 6, 6 }, "RWB")]
+    public void The_draw_list_joins_an_earlier_command_only_past_what_does_not_overlap(
+        float blueX,
+        bool model,
+        int[] counts,
+        string order
+    )
+    {
+        var (list, page, area) = (new DrawList(), new Texture(1, 1), new Rect(0, 0, 9, 9));
+
+        list.Fill(area, Color.Red);
+        if (model)
+            list.Model(new SceneObject(), area with { X = 40 }, new ModelLens(default, 1));
+        list.Quad(page, area, area, Color.White, OverlayMode.DistanceField);
+        list.Fill(area with { X = blueX }, Color.Blue);
+
+        Assert.Equal(counts, list.Commands.ToArray().Select(command => command.IndexCount));
+        var drawn = list.Indices.ToArray().Chunk(3).Select(triangle => Letter(list.Vertices[triangle[0]].Color));
+        Assert.Equal(order, string.Concat(drawn.Distinct()));
+
+        static char Letter(Rgba color) =>
+            color == (Rgba)Color.Red ? 'R'
+            : color == (Rgba)Color.Blue ? 'B'
+            : 'W';
     }
 
     [Fact]

@@ -3,14 +3,25 @@ using System.Runtime.InteropServices;
 namespace Qel.Engine.Graphics;
 
 /// <summary>
-/// What is drawn over the scene, back to front, in window pixels from the top left corner. Triangles that follow
-/// each other with the same texture, mode and clip become one command.
+/// What is drawn over the scene, back to front, in window pixels from the top left corner. Triangles with the same
+/// texture, mode and clip as an earlier command join it where they overlap nothing drawn since, so that each pixel is
+/// blended in the order given while a screen of separate panels, pictures and texts takes a few commands.
 /// </summary>
 public sealed class DrawList
 {
+    // How many commands back triangles may join one: each step back is a test of bounds.
+    private const int Lookback = 32;
+
     private readonly List<OverlayVertex> vertices = [];
     private readonly List<int> indices = [];
+    private readonly List<Group> groups = [];
+    private readonly List<Run> runs = [];
+
+    // The indices in the order of the commands, once any triangles have joined a command before the last.
+    private readonly List<int> ordered = [];
     private readonly List<OverlayCommand> commands = [];
+    private bool joinedEarlier;
+    private bool settled = true;
 
     static DrawList() => EngineLoop.OnReset(() => Main.Clear());
 
@@ -21,8 +32,25 @@ public sealed class DrawList
     public OverlayClip Clip { get; set; } = OverlayClip.None;
 
     public ReadOnlySpan<OverlayVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
-    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
-    public ReadOnlySpan<OverlayCommand> Commands => CollectionsMarshal.AsSpan(commands);
+
+    /// <summary>In the order of the commands, each of which draws a run of them.</summary>
+    public ReadOnlySpan<int> Indices
+    {
+        get
+        {
+            Settle();
+            return CollectionsMarshal.AsSpan(joinedEarlier ? ordered : indices);
+        }
+    }
+
+    public ReadOnlySpan<OverlayCommand> Commands
+    {
+        get
+        {
+            Settle();
+            return CollectionsMarshal.AsSpan(commands);
+        }
+    }
 
     /// <summary>Changes whenever the triangles do, so that a copy of them can tell whether it is still true.</summary>
     public int Version { get; private set; }
@@ -32,7 +60,11 @@ public sealed class DrawList
         Version++;
         vertices.Clear();
         indices.Clear();
+        groups.Clear();
+        runs.Clear();
+        ordered.Clear();
         commands.Clear();
+        (joinedEarlier, settled) = (false, true);
         Clip = OverlayClip.None;
     }
 
@@ -68,10 +100,30 @@ public sealed class DrawList
         if (added == 0)
             return;
         Version++;
-        if (commands is [.., { Model: null } last] && last.Texture == texture && last.Mode == mode && last.Clip == Clip)
-            commands[^1] = last with { IndexCount = last.IndexCount + added };
+        settled = false;
+        var (min, max) = (corners[0].Position, corners[0].Position);
+        foreach (ref readonly var corner in corners)
+            (min, max) = (Vector2.Min(min, corner.Position), Vector2.Max(max, corner.Position));
+        var joined = Joinable(texture, mode, min, max);
+        if (joined < 0)
+        {
+            groups.Add(new Group(Clip, texture, mode, null, min, max, runs.Count, runs.Count));
+            runs.Add(new Run(first, added, -1));
+        }
         else
-            commands.Add(new OverlayCommand(Clip, texture, mode, first, added));
+        {
+            var group = groups[joined];
+            if (runs[group.LastRun] is var last && last.First + last.Count == first)
+                runs[group.LastRun] = last with { Count = last.Count + added };
+            else
+            {
+                runs[group.LastRun] = last with { Next = runs.Count };
+                runs.Add(new Run(first, added, -1));
+                group = group with { LastRun = runs.Count - 1 };
+            }
+            groups[joined] = group with { Min = Vector2.Min(group.Min, min), Max = Vector2.Max(group.Max, max) };
+            joinedEarlier |= joined < groups.Count - 1;
+        }
         vertices.AddRange(corners);
     }
 
@@ -104,7 +156,85 @@ public sealed class DrawList
     /// <summary>Adds the meshes and effects under <paramref name="root"/>: see <see cref="OverlayModel"/>.</summary>
     public void Model(SceneObject root, Rect area, ModelLens lens, float alpha = 1f)
     {
-        if (!Clip.IsEmpty && alpha > 0f && area.Width > 0f && area.Height > 0f && lens.Height > 0f)
-            commands.Add(new OverlayCommand(Clip, Model: new OverlayModel(root, area, lens, alpha)));
+        if (Clip.IsEmpty || alpha <= 0f || area.Width <= 0f || area.Height <= 0f || lens.Height <= 0f)
+            return;
+        settled = false;
+        groups.Add(
+            new Group(
+                Clip,
+                null,
+                OverlayMode.Plain,
+                new OverlayModel(root, area, lens, alpha),
+                default,
+                default,
+                -1,
+                -1
+            )
+        );
     }
+
+    /// <summary>
+    /// The command that triangles within these bounds may join: the last one drawn alike, unless something drawn
+    /// after it overlaps them. No triangles join a command across a model, which has a depth of its own. Minus one for
+    /// none.
+    /// </summary>
+    private int Joinable(Texture? texture, OverlayMode mode, Vector2 min, Vector2 max)
+    {
+        for (var index = groups.Count - 1; index >= 0 && index >= groups.Count - Lookback; index--)
+        {
+            var group = groups[index];
+            if (group.Model is not null)
+                return -1;
+            if (group.Texture == texture && group.Mode == mode && group.Clip == Clip)
+                return index;
+            if (group.Min.X < max.X && min.X < group.Max.X && group.Min.Y < max.Y && min.Y < group.Max.Y)
+                return -1;
+        }
+        return -1;
+    }
+
+    /// <summary>Writes out the commands, and the indices in their order where triangles joined an earlier one.</summary>
+    private void Settle()
+    {
+        if (settled)
+            return;
+        settled = true;
+        commands.Clear();
+        ordered.Clear();
+        foreach (var group in groups)
+        {
+            if (group.Model is { } model)
+            {
+                commands.Add(new OverlayCommand(group.Clip, Model: model));
+                continue;
+            }
+            if (!joinedEarlier)
+            {
+                var (first, last) = (runs[group.FirstRun].First, runs[group.LastRun]);
+                commands.Add(
+                    new OverlayCommand(group.Clip, group.Texture, group.Mode, first, last.First + last.Count - first)
+                );
+                continue;
+            }
+            var start = ordered.Count;
+            for (var at = group.FirstRun; at >= 0; at = runs[at].Next)
+                ordered.AddRange(CollectionsMarshal.AsSpan(indices).Slice(runs[at].First, runs[at].Count));
+            commands.Add(new OverlayCommand(group.Clip, group.Texture, group.Mode, start, ordered.Count - start));
+        }
+    }
+
+    /// <summary>A command as it is gathered, with the bounds of its triangles and its runs of indices.</summary>
+    private readonly record struct Group(
+        OverlayClip Clip,
+        Texture? Texture,
+        OverlayMode Mode,
+        OverlayModel? Model,
+        Vector2 Min,
+        Vector2 Max,
+        int FirstRun,
+        int LastRun
+    );
+
+    /// <summary>Indices added at once, and the next run of the same command, or minus one.</summary>
+    private readonly record struct Run(int First, int Count, int Next);
 }
