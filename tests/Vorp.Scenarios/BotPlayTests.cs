@@ -201,7 +201,7 @@ public sealed class BotPlayTests(ITestOutputHelper output) : System.IDisposable
         Assert.True(crossings.MiddleShare < MostThroughTheMiddle, crossings.ToString());
     }
 
-    private static Qel.AI.AgentState? StateOf(Qel.AI.IStateMachine machine) =>
+    private static Qel.AI.IState? StateOf(Qel.AI.IStateMachine machine) =>
         machine.CurrentState is HierarchicalStateMachine inner ? StateOf(inner) : machine.CurrentState;
 
     /// <summary>

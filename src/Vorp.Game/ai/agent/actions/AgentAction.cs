@@ -1,11 +1,9 @@
-using Qel.AI.Conditions;
-
 namespace Qel.AI;
 
 /// <summary>A power card with the rules for when its bot plays it: in an emergency, or in the normal way.</summary>
 public sealed record AgentAction(
     string Name,
-    AgentCondition? EmergencyRuleset,
-    AgentCondition ActionRuleset,
+    IAgentCondition? EmergencyRuleset,
+    IAgentCondition ActionRuleset,
     IAgentActionComponent AgentActionComponent
 );

@@ -9,8 +9,8 @@ public sealed class AgentActionRules
 {
     private static readonly QelLogger logger = QelLogger.GetLogger(nameof(AgentActionRules));
 
-    private readonly Dictionary<string, AgentCondition> rulesByName = [];
-    private readonly Dictionary<string, AgentCondition> emergencyRulesByName = [];
+    private readonly Dictionary<string, IAgentCondition> rulesByName = [];
+    private readonly Dictionary<string, IAgentCondition> emergencyRulesByName = [];
 
     public AgentActionRules(IEnumerable<AgentActionRule>? data, string gameMode)
     {
@@ -19,8 +19,8 @@ public sealed class AgentActionRules
             var (action, ruleset) = (entry.Action, entry.Ruleset);
             try
             {
-                AgentCondition[] normal = [.. ruleset.Normal.Concat(entry.RulesIn(gameMode)).Select(BuildRule)];
-                AgentCondition[] emergency = [.. ruleset.Emergency.Select(BuildRule)];
+                IAgentCondition[] normal = [.. ruleset.Normal.Concat(entry.RulesIn(gameMode)).Select(BuildRule)];
+                IAgentCondition[] emergency = [.. ruleset.Emergency.Select(BuildRule)];
                 rulesByName[action] = new LogicalAndCondition(normal);
                 emergencyRulesByName[action] = new LogicalOrCondition(emergency);
             }
@@ -32,11 +32,12 @@ public sealed class AgentActionRules
         }
     }
 
-    public AgentCondition? GetRuleset(string actionName) => rulesByName.GetValueOrDefault(actionName);
+    public IAgentCondition? GetRuleset(string actionName) => rulesByName.GetValueOrDefault(actionName);
 
-    public AgentCondition? GetEmergencyRuleset(string actionName) => emergencyRulesByName.GetValueOrDefault(actionName);
+    public IAgentCondition? GetEmergencyRuleset(string actionName) =>
+        emergencyRulesByName.GetValueOrDefault(actionName);
 
-    private static AgentCondition BuildRule(AgentActionRule.Rule rule)
+    private static IAgentCondition BuildRule(AgentActionRule.Rule rule)
     {
         var (type, parameters) = (rule.Type, rule.Parameters);
         var comparison = ParseName<Comparisons>(parameters.ComparisonMethod ?? "");
@@ -58,7 +59,7 @@ public sealed class AgentActionRules
             _ => throw new ArgumentException($"Type: {type} is not configured"),
         };
 
-        AgentCondition AsAsked(AgentCondition condition) =>
+        IAgentCondition AsAsked(IAgentCondition condition) =>
             parameters.Value.ValueKind != JsonValueKind.False ? condition : new LogicalNotCondition(condition);
     }
 

@@ -1,11 +1,7 @@
 namespace Qel.AI.Conditions;
 
-/// <summary>
-/// A yes-or-no question about an <see cref="AIAgent"/>. One that needs something the agent lacks is false. A class and
-/// not an interface: a machine asks dozens of kinds of question from the same few places in every frame, where a
-/// virtual call costs less than an interface's.
-/// </summary>
-public abstract class AgentCondition
+/// <summary>A question about an <see cref="AIAgent"/>. One that needs something the agent lacks is false.</summary>
+public abstract class AgentCondition : IAgentCondition
 {
     public bool IsValid(IStateAgent stateAgent) => Holds((AIAgent)stateAgent);
 

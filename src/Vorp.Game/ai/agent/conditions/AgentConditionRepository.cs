@@ -7,8 +7,8 @@ namespace Qel.AI.Conditions;
 /// <summary>One shared instance of each common condition, and of its negation.</summary>
 public sealed class AgentConditionRepository
 {
-    private readonly Dictionary<Key, AgentCondition> conditionsById = [];
-    private readonly Dictionary<Key, AgentCondition> notConditionsById = [];
+    private readonly Dictionary<Key, IAgentCondition> conditionsById = [];
+    private readonly Dictionary<Key, IAgentCondition> notConditionsById = [];
 
     public AgentConditionRepository()
     {
@@ -50,9 +50,9 @@ public sealed class AgentConditionRepository
         RegisterCondition(Key.HasMeleeCapability, new HasMeleeCapabilityCondition());
     }
 
-    public void RegisterCondition(Key key, AgentCondition condition) =>
+    public void RegisterCondition(Key key, IAgentCondition condition) =>
         (conditionsById[key], notConditionsById[key]) = (condition, new LogicalNotCondition(condition));
 
-    public AgentCondition GetAgentCondition(Key key, bool isNotCondition) =>
+    public IAgentCondition GetAgentCondition(Key key, bool isNotCondition) =>
         (isNotCondition ? notConditionsById : conditionsById)[key];
 }

@@ -1,14 +1,14 @@
 namespace Qel.AI.Conditions;
 
 /// <summary>Holds when none of its parts fails.</summary>
-public sealed class LogicalAndCondition(params AgentCondition[] conditions) : AgentCondition
+public sealed class LogicalAndCondition(params IAgentCondition[] conditions) : IAgentCondition
 {
-    public AgentCondition[] StateTransitionConditions { get; } = conditions;
+    public IAgentCondition[] StateTransitionConditions { get; } = conditions;
 
-    protected override bool Holds(AIAgent agent)
+    public bool IsValid(IStateAgent stateAgent)
     {
         foreach (var condition in StateTransitionConditions)
-            if (!condition.IsValid(agent))
+            if (!condition.IsValid(stateAgent))
                 return false;
         return true;
     }

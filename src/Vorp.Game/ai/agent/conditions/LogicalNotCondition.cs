@@ -1,9 +1,9 @@
 namespace Qel.AI.Conditions;
 
 /// <summary>The opposite of a condition.</summary>
-public sealed class LogicalNotCondition(AgentCondition condition) : AgentCondition
+public sealed class LogicalNotCondition(IAgentCondition condition) : IAgentCondition
 {
-    public AgentCondition StateTransitionCondition { get; } = condition;
+    public IAgentCondition StateTransitionCondition { get; } = condition;
 
-    protected override bool Holds(AIAgent agent) => !StateTransitionCondition.IsValid(agent);
+    public bool IsValid(IStateAgent stateAgent) => !StateTransitionCondition.IsValid(stateAgent);
 }

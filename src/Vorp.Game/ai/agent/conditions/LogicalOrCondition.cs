@@ -1,14 +1,14 @@
 namespace Qel.AI.Conditions;
 
 /// <summary>Holds when any of its parts does.</summary>
-public sealed class LogicalOrCondition(params AgentCondition[] conditions) : AgentCondition
+public sealed class LogicalOrCondition(params IAgentCondition[] conditions) : IAgentCondition
 {
-    public AgentCondition[] StateTransitionConditions { get; } = conditions;
+    public IAgentCondition[] StateTransitionConditions { get; } = conditions;
 
-    protected override bool Holds(AIAgent agent)
+    public bool IsValid(IStateAgent stateAgent)
     {
         foreach (var condition in StateTransitionConditions)
-            if (condition.IsValid(agent))
+            if (condition.IsValid(stateAgent))
                 return true;
         return false;
     }

@@ -1,11 +1,7 @@
 namespace Qel.AI;
 
-/// <summary>
-/// A state of an <see cref="AIAgent"/>. Each agent has its own instances, so a state may remember things. It never
-/// decides its own exit: its transitions do, the first that holds winning. A class and not an interface, as a machine
-/// enters, runs and leaves states of many kinds from one place in every frame.
-/// </summary>
-public abstract class AgentState
+/// <summary>A state of an <see cref="AIAgent"/>. Each agent has its own instances, so a state may remember things.</summary>
+public abstract class AgentState : IState
 {
     protected AgentState() => Name = GetType().Name;
 

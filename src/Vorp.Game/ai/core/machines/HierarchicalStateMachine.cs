@@ -1,11 +1,13 @@
 namespace Qel.AI;
 
 /// <summary>A state machine that is itself a state, so that machines nest. Each level takes one call to enter.</summary>
-public sealed class HierarchicalStateMachine : AgentState, IStateMachine
+public sealed class HierarchicalStateMachine : IStateMachine, IState
 {
-    public List<AgentState>? States { get; set; }
-    public required AgentState InitialState { get; set; }
-    public AgentState? CurrentState { get; set; }
+    public string Name { get; set; } = "";
+    public StateTransition[] Transitions { get; set; } = [];
+    public List<IState>? States { get; set; }
+    public required IState InitialState { get; set; }
+    public IState? CurrentState { get; set; }
 
     public void Step(IStateAgent stateAgent)
     {
@@ -31,11 +33,13 @@ public sealed class HierarchicalStateMachine : AgentState, IStateMachine
         current.Execute(stateAgent);
     }
 
-    protected override void OnExecute(AIAgent agent) => Step(agent);
+    public void Enter(IStateAgent stateAgent) { }
 
-    protected override void OnExit(AIAgent agent)
+    public void Execute(IStateAgent stateAgent) => Step(stateAgent);
+
+    public void Exit(IStateAgent stateAgent)
     {
-        CurrentState?.Exit(agent);
+        CurrentState?.Exit(stateAgent);
         CurrentState = null;
     }
 }

@@ -3,10 +3,12 @@ namespace Qel.AI;
 /// <summary>A bot's state machine.</summary>
 public interface IStateMachine
 {
+    string Name { get; set; }
+
     /// <summary>For inspection only.</summary>
-    List<AgentState>? States { get; set; }
-    AgentState InitialState { get; set; }
-    AgentState? CurrentState { get; set; }
+    List<IState>? States { get; set; }
+    IState InitialState { get; set; }
+    IState? CurrentState { get; set; }
 
     /// <summary>
     /// Advances the machine by one step: enters its first state, takes the first transition that holds (the old state

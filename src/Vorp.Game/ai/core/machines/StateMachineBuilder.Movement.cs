@@ -10,25 +10,25 @@ public sealed partial class StateMachineBuilder
 {
     private static int WalkableMask => NavigationAreas.MaskOf(NavigationAreas.Walkable);
 
-    private AgentCondition Reposition => Or(Is(Key.IsTargetPositionInRange), Not(Key.HasPath));
+    private IAgentCondition Reposition => Or(Is(Key.IsTargetPositionInRange), Not(Key.HasPath));
 
-    private AgentCondition Urgent => Is(Key.HasPriorityStrategyObjective_Gte_High);
+    private IAgentCondition Urgent => Is(Key.HasPriorityStrategyObjective_Gte_High);
 
-    private AgentCondition NearObjectiveTarget =>
+    private IAgentCondition NearObjectiveTarget =>
         And(Is(Key.HasTargetObjective), Is(Key.IsWithinSqrDistanceOfStrategyObjectiveTargetEntity_400));
 
-    private AgentCondition LeaveBattle => And(Urgent, new LogicalNotCondition(NearObjectiveTarget));
+    private IAgentCondition LeaveBattle => And(Urgent, new LogicalNotCondition(NearObjectiveTarget));
 
-    private AgentCondition ObjectiveAllowsBattle =>
+    private IAgentCondition ObjectiveAllowsBattle =>
         Or(Not(Key.HasPriorityStrategyObjective_Gte_High), NearObjectiveTarget);
 
-    private AgentCondition Defend =>
+    private IAgentCondition Defend =>
         And(
             Is(Key.HasStrategyObjectiveDefendTarget),
             Or(Not(Key.HasTarget), And(HealthAtLeast(0.5f), Urgent), And(HealthAtLeast(0.25f), PriorityExtreme))
         );
 
-    private static AgentCondition PriorityExtreme =>
+    private static IAgentCondition PriorityExtreme =>
         new HasPriorityStrategyObjectiveComparisonCondition(
             (int)ObjectivePriorityDesignation.EXTREME,
             Comparisons.GREATER_THAN_OR_EQUAL_TO
@@ -71,7 +71,7 @@ public sealed partial class StateMachineBuilder
     private static HasHealthAmountCondition HealthAtLeast(float fraction) =>
         new(Comparisons.GREATER_THAN_OR_EQUAL_TO, fraction);
 
-    private HierarchicalStateMachine BuildMovement(HierarchicalStateMachine battle, AgentCondition leavesStrategy)
+    private HierarchicalStateMachine BuildMovement(HierarchicalStateMachine battle, IAgentCondition leavesStrategy)
     {
         var wander = new WanderState(WalkableMask);
         wander.Transitions = [To(wander, Is(Key.IsTargetPositionInRange))];
@@ -119,7 +119,7 @@ public sealed partial class StateMachineBuilder
     }
 
     /// <summary>Runs the given states, starting with the first, while the bot lives.</summary>
-    private HierarchicalStateMachine BuildMovementRoot(List<AgentState> whileAlive, bool startsActive)
+    private HierarchicalStateMachine BuildMovementRoot(List<IState> whileAlive, bool startsActive)
     {
         var death = new DeathState();
         var inactive = Machine("inactiveMovementHSM", death, [death]);

@@ -9,7 +9,7 @@ public sealed partial class StateMachineBuilder
 {
     private readonly AgentConditionRepository agentConditionRepository = new();
 
-    public AgentCondition GetAgentCondition(Key key, bool isNotCondition = false) =>
+    public IAgentCondition GetAgentCondition(Key key, bool isNotCondition = false) =>
         agentConditionRepository.GetAgentCondition(key, isNotCondition);
 
     public IStateMachine BuildDefaultWeaponStateMachine()
@@ -29,11 +29,7 @@ public sealed partial class StateMachineBuilder
         return Machine("defaultRootActionHSM", cooldown, [pending, cooldown]);
     }
 
-    private static HierarchicalStateMachine Machine(
-        string name,
-        AgentState initial,
-        List<AgentState>? members = null
-    ) =>
+    private static HierarchicalStateMachine Machine(string name, IState initial, List<IState>? members = null) =>
         new()
         {
             Name = name,
@@ -41,29 +37,29 @@ public sealed partial class StateMachineBuilder
             States = members,
         };
 
-    private static StateTransition To(AgentState target, params ReadOnlySpan<AgentCondition> conditions)
+    private static StateTransition To(IState target, params ReadOnlySpan<IAgentCondition> conditions)
     {
         var transition = new StateTransition(target);
         transition.conditions.AddRange(conditions);
         return transition;
     }
 
-    private static LogicalAndCondition And(params AgentCondition[] conditions) => new(conditions);
+    private static LogicalAndCondition And(params IAgentCondition[] conditions) => new(conditions);
 
-    private static LogicalOrCondition Or(params AgentCondition[] conditions) => new(conditions);
+    private static LogicalOrCondition Or(params IAgentCondition[] conditions) => new(conditions);
 
-    private AgentCondition Is(Key key) => GetAgentCondition(key);
+    private IAgentCondition Is(Key key) => GetAgentCondition(key);
 
-    private AgentCondition Not(Key key) => GetAgentCondition(key, isNotCondition: true);
+    private IAgentCondition Not(Key key) => GetAgentCondition(key, isNotCondition: true);
 
     // The range is tested before the line of sight, which costs a ray.
-    private AgentCondition Engage =>
+    private IAgentCondition Engage =>
         And(Is(Key.HasTarget), Is(Key.IsTargetAlive), Is(Key.IsTargetInFiringRange), Is(Key.IsTargetVisible));
 
-    private AgentCondition Chase =>
+    private IAgentCondition Chase =>
         And(Is(Key.HasTarget), Is(Key.IsTargetAlive), Or(Not(Key.IsTargetInFiringRange), Not(Key.IsTargetVisible)));
 
-    private StateTransition Retaliate(AgentState target, params ReadOnlySpan<AgentCondition> further)
+    private StateTransition Retaliate(IState target, params ReadOnlySpan<IAgentCondition> further)
     {
         var transition = To(target, [Is(Key.IsUnderAttack), .. further]);
         transition.action = UtilityActions.SetTargetAsNearestAttacker;

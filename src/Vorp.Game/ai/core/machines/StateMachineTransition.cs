@@ -1,11 +1,9 @@
-using Qel.AI.Conditions;
-
 namespace Qel.AI;
 
 /// <summary>A way into a whole machine, taken when none of its conditions fails.</summary>
 public sealed class StateMachineTransition(IStateMachine targetStateMachine)
 {
-    public readonly List<AgentCondition> conditions = [];
+    public readonly List<IAgentCondition> conditions = [];
     public Action<IStateAgent>? action;
 
     public IStateMachine TargetStateMachine { get; } = targetStateMachine;
