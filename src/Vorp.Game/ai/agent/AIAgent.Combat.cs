@@ -48,7 +48,10 @@ public partial class AIAgent
 
     public bool IsUnderAttack => damageTakenRecords.Count > 0;
     public Vector3 EyePosition => Position + eyeHeight;
-    public Aiming? Aiming => IsEntityPresent ? controlledEntity.Aiming : null;
+    public Aiming? Aiming =>
+        !IsEntityPresent ? null
+        : controlledCharacter is { } character ? character.Aiming
+        : controlledEntity.Aiming;
     public Weapon? CurrentWeapon =>
         controlledCharacter is { } character
             ? character.WeaponAtSelectedIndex

@@ -102,13 +102,28 @@ public partial class AIAgent : IStateAgent, IDisposable
 
     public bool IsEntityPresent => controlledObject is { IsDestroyed: false };
 
+    // A character's own members answer these directly: a frame reads the bot's place and team dozens of times, and
+    // through the entity's interface each read is a lookup of the implementation.
+
     /// <summary>Whether the bot's character still lives.</summary>
-    public bool IsEntityLiving => IsEntityPresent && controlledEntity.Health > 0;
+    public bool IsEntityLiving =>
+        IsEntityPresent && (controlledCharacter is { } character ? character.Health : controlledEntity.Health) > 0;
 
     /// <summary>Infinitely far from everything once the character is gone.</summary>
-    public Vector3 Position => IsEntityPresent ? controlledEntity.Position : Vector3.PositiveInfinity;
-    public Vector3 Direction => IsEntityPresent ? controlledEntity.Forward : Vector3.PositiveInfinity;
-    public int Team => IsEntityPresent ? controlledEntity.Team : -1;
+    public Vector3 Position =>
+        !IsEntityPresent ? Vector3.PositiveInfinity
+        : controlledCharacter is { } character ? character.Position
+        : controlledEntity.Position;
+
+    public Vector3 Direction =>
+        !IsEntityPresent ? Vector3.PositiveInfinity
+        : controlledCharacter is { } character ? character.Forward
+        : controlledEntity.Forward;
+
+    public int Team =>
+        !IsEntityPresent ? -1
+        : controlledCharacter is { } character ? character.Team
+        : controlledEntity.Team;
 
     public Vector3 LastFixedUpdatePosition { get; private set; }
 
