@@ -47,6 +47,15 @@ public sealed class BotNavigationTests : AgentTest
         path?.Consume();
     }
 
+    // The places to fight from about one spot all ask from that spot, one after another.
+    [Fact]
+    public void Each_question_whether_a_path_can_be_had_is_answered_from_its_own_source()
+    {
+        var to = new Vector3(10, 0, 10);
+        Vector3[] sources = [Vector3.Zero, new(0, 4, 0), Vector3.Zero, new(0, 2.5f, 0), new(0, 4, 0)];
+        Assert.Equal([true, false, true, true, false], sources.Select(from => Navigator.CanFindPath(from, to)));
+    }
+
     [Fact]
     public void A_replaced_path_is_used_again()
     {

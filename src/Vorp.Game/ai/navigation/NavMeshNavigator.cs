@@ -15,6 +15,7 @@ public sealed class NavMeshNavigator : INavigator
     private readonly NavigationPathPool navigationPathPool;
     private readonly Vector3[] preAllocatedCorners = new Vector3[50];
     private readonly MeshPath meshPath = new();
+    private (NavigationMesh? Mesh, Vector3 Point, bool OnMesh) lastSource;
 
     public NavMeshNavigator() => navigationPathPool = new NavigationPathPool(this, 128, MIN_POOL_SIZE);
 
@@ -49,14 +50,24 @@ public sealed class NavMeshNavigator : INavigator
     {
         var mesh = NavigationMesh.Current;
         target = ValidatePosition(target);
-        if (mesh.TryNearest(source, MIN_SAMPLE_POSITION_DISTANCE, out var start))
-            source = start.Position;
         return (
                 mesh.TryNearest(target, MIN_SAMPLE_POSITION_DISTANCE, out var end)
                 || mesh.TryNearest(target, MAX_SAMPLE_POSITION_DISTANCE, out end)
             )
-            && mesh.TryNearest(source, NavigationMesh.SnapDistance, out _)
+            && IsSourceOnMesh(mesh, source)
             && mesh.TryNearest(end.Position, NavigationMesh.SnapDistance, out _);
+    }
+
+    // Whether a path's source snaps onto the mesh. The places to fight from about one spot all ask it of that spot, so
+    // the last answer is kept: a baked mesh does not change, and neither does the answer for the same point.
+    private bool IsSourceOnMesh(NavigationMesh mesh, Vector3 source)
+    {
+        if (mesh == lastSource.Mesh && source == lastSource.Point)
+            return lastSource.OnMesh;
+        var snapped = mesh.TryNearest(source, MIN_SAMPLE_POSITION_DISTANCE, out var start) ? start.Position : source;
+        var onMesh = mesh.TryNearest(snapped, NavigationMesh.SnapDistance, out _);
+        lastSource = (mesh, source, onMesh);
+        return onMesh;
     }
 
     public IPath? GetPathInCircle(Vector3 source, Vector3 origin, float radius)
