@@ -55,10 +55,15 @@ public static class Rotations
         // Straight up or down, yaw and roll are the same turn; it is all given to yaw.
         var (yaw, roll) =
             level > 1e-4f ? (MathF.Atan2(m.M31, m.M33), MathF.Atan2(m.M12, m.M22)) : (MathF.Atan2(-m.M13, m.M11), 0);
-        return new Vector3(Wrap(pitch), Wrap(yaw), Wrap(roll));
+        return new Vector3(WrapDegrees(pitch), WrapDegrees(yaw), WrapDegrees(roll));
+    }
 
-        static float Wrap(float radians) =>
-            radians * Scalar.ToDegrees is var degrees && degrees < -1e-3f ? degrees + 360 : MathF.Max(degrees, 0);
+    /// <summary>The yaw of <see cref="ToEuler"/> alone, without working out the pitch and the roll.</summary>
+    public static float ToYaw(this Quaternion rotation)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation.Normalized());
+        var level = MathF.Sqrt(m.M31 * m.M31 + m.M33 * m.M33);
+        return WrapDegrees(level > 1e-4f ? MathF.Atan2(m.M31, m.M33) : MathF.Atan2(-m.M13, m.M11));
     }
 
     /// <summary>Length one; an all-zero or non-finite quaternion becomes no rotation.</summary>
@@ -92,4 +97,7 @@ public static class Rotations
 
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees) =>
         Angle(from, to) is > 0 and var angle ? Slerp(from, to, maxDegrees / angle) : to;
+
+    private static float WrapDegrees(float radians) =>
+        radians * Scalar.ToDegrees is var degrees && degrees < -1e-3f ? degrees + 360 : MathF.Max(degrees, 0);
 }

@@ -24,7 +24,8 @@ public sealed class RotationTests
                 (pitch, yaw, roll) =>
                     Rotations.Euler(pitch, yaw, roll) is var rotation
                     && rotation.ToEuler() is { X: >= 0 and < 360, Y: >= 0 and < 360, Z: >= 0 and < 360 } read
-                    && Rotations.Angle(rotation, Rotations.Euler(read)) < 0.5f,
+                    && Rotations.Angle(rotation, Rotations.Euler(read)) < 0.5f
+                    && rotation.ToYaw() == read.Y,
                 iter: 5000
             );
     }

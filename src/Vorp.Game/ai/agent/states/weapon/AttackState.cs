@@ -116,7 +116,7 @@ public class AttackState : TargetingState
 
     private static bool IsInFiringTriangle(AIAgent agent, Vector3 point)
     {
-        var (apex, yaw) = (agent.Position, agent.controlledEntity.EulerAngles.Y);
+        var (apex, yaw) = (agent.Position, agent.controlledEntity.Rotation.ToYaw());
         var (half, range) = (agent.FiringAngle / 2, agent.FiringRange.FinalValue);
         var left = apex + Math.DirFromAngle(half, yaw) * range;
         var right = apex + Math.DirFromAngle(-half, yaw) * range;
