@@ -145,6 +145,7 @@ internal static class ColliderIndex
                 entries.Add(still.Entry);
         }
         runs.Add(entries.Count);
+        var kept = entries.Count;
         for (var left = (uint)solidLayers & present; left != 0; left &= left - 1)
         {
             solids[BitOperations.TrailingZeroCount(left)]!.FindMovers(corridor, entries);
@@ -155,7 +156,30 @@ internal static class ColliderIndex
             triggers.FindMovers(corridor, entries);
             runs.Add(entries.Count);
         }
+        near.MoversMet = entries.Count > kept;
         Keep(layers, found);
+    }
+
+    /// <summary>
+    /// Whether <see cref="FindAround"/> with the same corridor would find just what it found when last asked with
+    /// <paramref name="near"/>: nothing that stands still on the layers has changed since, and no mover met the
+    /// corridor then or meets it now. Whatever moves elsewhere does not matter.
+    /// </summary>
+    public static bool SameAround(in Corridor corridor, int layers, bool withSolids, StillNearby near)
+    {
+        var solidLayers = withSolids ? layers : 0;
+        if (near.MoversMet || near.Epoch != epoch || near.Layers != solidLayers || !near.WithTriggers)
+            return false;
+        var changes = CatchUp(solidLayers);
+        triggers.CatchUp();
+        if (near.Changes != changes + triggers.StillChanges || !near.Holds(corridor))
+            return false;
+        for (var left = (uint)solidLayers & present; left != 0; left &= left - 1)
+        {
+            if (solids[BitOperations.TrailingZeroCount(left)]!.AnyMoverMeets(corridor))
+                return false;
+        }
+        return !triggers.AnyMoverMeets(corridor);
     }
 
     /// <summary>
@@ -334,6 +358,9 @@ internal static class ColliderIndex
         /// <summary>The layers of the solids that it holds.</summary>
         public int Layers;
         public bool WithTriggers;
+
+        /// <summary>Whether the last look that used it met a mover as well.</summary>
+        public bool MoversMet = true;
         private Vector3 min;
         private Vector3 max;
 
@@ -344,7 +371,7 @@ internal static class ColliderIndex
         public void Forget()
         {
             Entries.Clear();
-            Epoch = -1;
+            (Epoch, MoversMet) = (-1, true);
         }
 
         public void Refill(in Corridor corridor, int layers, bool withTriggers, long changes)
@@ -464,6 +491,17 @@ internal static class ColliderIndex
                 if (corridor.Meets(mover.Min, mover.Max))
                     found.Add(mover.Entry);
             }
+        }
+
+        /// <summary>Whether the bounds of any that move meet the corridor, without working in the changes first.</summary>
+        public bool AnyMoverMeets(in Corridor corridor)
+        {
+            foreach (ref readonly var mover in CollectionsMarshal.AsSpan(movers))
+            {
+                if (corridor.Meets(mover.Min, mover.Max))
+                    return true;
+            }
+            return false;
         }
 
         public void PlantResting()

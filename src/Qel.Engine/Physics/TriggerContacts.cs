@@ -119,7 +119,17 @@ internal static class TriggerContacts
         // A contact needs a trigger on one side, so a solid need only look among the triggers.
         var solids = own.IsTrigger;
         var asked = new Asked(ColliderIndex.Version(solids ? layers : 0, withTriggers: true), ownFits, layers, body);
-        if (probe.Asked == asked && probe.Arrangement == Body.Arrangement)
+        var arranged = probe.Arrangement == Body.Arrangement;
+        var same = arranged && probe.Asked == asked;
+        if (!same && arranged && probe.Asked == asked with { Index = probe.Asked.Index })
+        {
+            // Something on those layers has changed, but if all of it is out of this collider's reach, it finds
+            // what it found.
+            same = ColliderIndex.SameAround(new(own.Shape), layers, solids, probe.Near);
+            if (same)
+                probe.Asked = asked;
+        }
+        if (same)
         {
             // Nothing that this collider could meet has changed, nor has it: the pairs and their answers stand.
             foreach (var pair in probe.Pairs)

@@ -157,6 +157,49 @@ public sealed class TriggerTests : PhysicsTest
         Assert.Equal(apart ? ["enter", "stay"] : ["enter", "stay", "stay", "exit"], heard.Calls);
     }
 
+    // Something far off moves in every step, so that the index changes while nothing changes round the zone but this.
+    [Theory]
+    [InlineData("a visitor comes")]
+    [InlineData("the visitor leaves")]
+    [InlineData("scenery comes")]
+    [InlineData("scenery goes")]
+    public void A_trigger_hears_a_change_near_it_while_something_moves_far_off(string change)
+    {
+        var far = new SceneObject("Far").At(new(50, 0, 0)).With(new Body(), new BoxCollider()).Spawn();
+        var scenery = Place(new BoxCollider(), away + new Vector3(0.9f, 0, 0));
+        var sceneryChanges = change.StartsWith("scenery", StringComparison.Ordinal);
+        if (sceneryChanges)
+            zone.Object.AddComponent<Body>();
+        scenery.Enabled = change == "scenery goes";
+        var (start, end) = change switch
+        {
+            "a visitor comes" => (Vector3.Zero, away),
+            "the visitor leaves" => (away, Vector3.Zero),
+            _ => (Vector3.Zero, Vector3.Zero),
+        };
+        visitor.Position = start;
+        for (var step = 0; step < 4; step++)
+        {
+            far.Position += new Vector3(0, 0, 0.1f);
+            // A nudge first, so that the visitor is among the movers when it comes or goes.
+            if (step == 1)
+                visitor.Position = start + new Vector3(0, 0.05f, 0);
+            if (step == 2)
+            {
+                visitor.Position = end;
+                scenery.Enabled ^= sceneryChanges;
+            }
+            Tick();
+        }
+
+        Assert.Equal(
+            change.EndsWith("comes", StringComparison.Ordinal)
+                ? ["enter", "stay", "stay"]
+                : ["enter", "stay", "stay", "exit"],
+            heard.Calls
+        );
+    }
+
     private static void Tick()
     {
         for (var before = Time.FixedNow; Time.FixedNow == before; )
