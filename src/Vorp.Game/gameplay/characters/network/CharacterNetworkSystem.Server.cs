@@ -141,7 +141,6 @@ public sealed partial class CharacterNetworkSystem
 
     private void HandleLocalCharacters(float deltaTime)
     {
-        object?[] tickArgument = [CurrentTick];
         for (var index = 0; index < controllableListByNetId.Count; index++)
         {
             if (LiveAt(index) is not { HasAuthority: true } character)
@@ -149,7 +148,7 @@ public sealed partial class CharacterNetworkSystem
             character.StepTick = CurrentTick;
             character.ApplyLocalInputs(isReplay: false, 0);
             character.ManualExecute(deltaTime, isReplay: false);
-            character.SendMessageToCurrentState(StepMessage, isReplay: false, tickArgument);
+            character.SendMessageToCurrentState(StepMessage, isReplay: false);
             character.Simulate(deltaTime);
             character.ClearLocalInputs();
             SaveSnapshotForCharacter(character.NetId, CurrentTick);
