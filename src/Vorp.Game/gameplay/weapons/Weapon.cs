@@ -142,7 +142,8 @@ public partial class Weapon : NetComponent, IWeapon, IDamageDealer, IModifiable,
 
     public void UpdateAttachPosition()
     {
-        if (IsServer && HasAuthority && AttachPoint.IsAlive() && Object.Parent != AttachPoint)
+        // The parent first: a weapon hangs from its hand nearly always, and the replica is one more cold read.
+        if (Object.Parent != AttachPoint && AttachPoint.IsAlive() && IsServer && HasAuthority)
             Object.SetPose(AttachPoint.Position, AttachPoint.Rotation);
     }
 
