@@ -10,9 +10,16 @@ internal sealed class LayerPlayback
     private readonly Stack<Playing> spare = new(Enumerable.Range(0, MaxPlaying).Select(_ => new Playing()));
     private float fade;
 
+    // By state, each of its clips' places in the mixer that it was last bound to.
+    private int[][] slots = [];
+
     // What the last look for a way out found nothing in: the values, their version, the state and the count of
-    // transitions. A look at the same again would find the same, unless a way out asks how far the state has played.
+    // transitions. A look at the same again would find the same, unless a way out asks how far the state has played;
+    // and so would a look after changes only to values that no way out of the state reads.
     private (ParameterValues? Values, int Version, int State, int Transitions) stayed = (null, 0, -1, 0);
+
+    // By state, the places of the values that its ways out read, in the values that they were found in.
+    private (ParameterValues? Values, int[]?[] Places) reads = (null, []);
 
     public LayerPlayback(GraphLayer layer)
     {
@@ -62,7 +69,7 @@ internal sealed class LayerPlayback
     {
         if (playing.Count != 1 || Layer.States[playing[0].State].Motion is not null)
             return false;
-        return stayed == (parameters, parameters.Version, playing[0].State, Layer.Transitions.Count);
+        return Stays(parameters, playing[0].State);
     }
 
     public void Advance(float seconds, ParameterValues parameters, List<Action<SceneObject>> due)
@@ -98,15 +105,20 @@ internal sealed class LayerPlayback
         }
     }
 
+    /// <summary>Looks up its clips in the mixer that <see cref="Sample"/> is given from now on.</summary>
+    public void Bind(PoseMixer mixer) =>
+        slots = [.. Layer.States.Select(state => (state.Motion?.Clips ?? []).Select(mixer.SlotOf).ToArray())];
+
     public void Sample(PoseMixer mixer, ParameterValues parameters)
     {
         foreach (var entry in playing)
         {
             var state = Layer.States[entry.State];
             var clips = state.Motion?.Clips ?? [];
+            var places = slots[entry.State];
             var plays = entry.Plays + (state.OffsetHash is { } hash ? parameters.Get(hash) : 0);
             for (var i = 0; i < clips.Length; i++)
-                mixer.Add(clips[i], clips[i].TimeAt(plays), entry.Weight * entry.ClipWeights[i]);
+                mixer.Add(places[i], clips[i].TimeAt(plays), entry.Weight * entry.ClipWeights[i]);
         }
     }
 
@@ -131,7 +143,7 @@ internal sealed class LayerPlayback
     private void TakeTransition(ParameterValues parameters)
     {
         var current = playing[^1];
-        if (stayed == (parameters, parameters.Version, current.State, Layer.Transitions.Count))
+        if (Stays(parameters, current.State))
             return;
         foreach (var index in Layer.TransitionsOutOf(current.State))
         {
@@ -153,6 +165,41 @@ internal sealed class LayerPlayback
         if (!Layer.LeavesWithTime(current.State))
             stayed = (parameters, parameters.Version, current.State, Layer.Transitions.Count);
     }
+
+    /// <summary>Whether the last look for a way out found none in this state, and nothing that it read has changed.</summary>
+    private bool Stays(ParameterValues parameters, int state)
+    {
+        if (stayed.Values != parameters || stayed.State != state || stayed.Transitions != Layer.Transitions.Count)
+            return false;
+        if (stayed.Version == parameters.Version)
+            return true;
+        foreach (var place in ReadOutOf(parameters, state))
+        {
+            if (parameters.ChangedAt(place) > stayed.Version)
+                return false;
+        }
+        stayed.Version = parameters.Version;
+        return true;
+    }
+
+    private int[] ReadOutOf(ParameterValues parameters, int state)
+    {
+        if (reads.Values != parameters || reads.Places.Length != Layer.States.Count)
+            reads = (parameters, new int[]?[Layer.States.Count]);
+        return reads.Places[state] ??= FindReadOutOf(parameters, state);
+    }
+
+    // Apart from the look above, whose every call would otherwise make the lambdas' closure.
+    private int[] FindReadOutOf(ParameterValues parameters, int state) =>
+        [
+            .. Layer
+                .TransitionsOutOf(state)
+                .ToArray()
+                .SelectMany(index => Layer.Transitions[index].Conditions)
+                .Select(condition => parameters.SlotOf(condition.Hash))
+                .Where(place => place >= 0)
+                .Distinct(),
+        ];
 
     private sealed class Playing
     {
