@@ -48,6 +48,7 @@ public sealed class Animator : Animated
     /// Where it poses on demand (<see cref="Animated.PosesOnDemand"/>), the objects whose pose anything reads: only
     /// they and the objects above them are posed, and whatever else it moves keeps the pose last written. Null, the
     /// default, poses all. For a server, which reads a figure's hit boxes and what its hands hold, but not its feet.
+    /// It is taken as it stands at the next posing: set another collection, rather than change this one.
     /// </summary>
     public IReadOnlyCollection<SceneObject>? PosedForReaders { get; set; }
 

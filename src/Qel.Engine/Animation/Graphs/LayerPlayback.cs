@@ -18,8 +18,9 @@ internal sealed class LayerPlayback
     // and so would a look after changes only to values that no way out of the state reads.
     private (ParameterValues? Values, int Version, int State, int Transitions) stayed = (null, 0, -1, 0);
 
-    // By state, the places of the values that its ways out read, in the values that they were found in.
-    private (ParameterValues? Values, int[]?[] Places) reads = (null, []);
+    // By state, the places of the values that its ways out read, in the values and among the transitions that they
+    // were found in.
+    private (ParameterValues? Values, int Transitions, int[]?[] Places) reads = (null, 0, []);
 
     public LayerPlayback(GraphLayer layer)
     {
@@ -184,8 +185,12 @@ internal sealed class LayerPlayback
 
     private int[] ReadOutOf(ParameterValues parameters, int state)
     {
-        if (reads.Values != parameters || reads.Places.Length != Layer.States.Count)
-            reads = (parameters, new int[]?[Layer.States.Count]);
+        if (
+            reads.Values != parameters
+            || reads.Transitions != Layer.Transitions.Count
+            || reads.Places.Length != Layer.States.Count
+        )
+            reads = (parameters, Layer.Transitions.Count, new int[]?[Layer.States.Count]);
         return reads.Places[state] ??= FindReadOutOf(parameters, state);
     }
 
