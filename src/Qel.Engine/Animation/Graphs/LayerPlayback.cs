@@ -14,13 +14,8 @@ internal sealed class LayerPlayback
     private int[][] slots = [];
 
     // What the last look for a way out found nothing in: the values, their version, the state and the count of
-    // transitions. A look at the same again would find the same, unless a way out asks how far the state has played;
-    // and so would a look after changes only to values that no way out of the state reads.
+    // transitions. A look at the same again would find the same, unless a way out asks how far the state has played.
     private (ParameterValues? Values, int Version, int State, int Transitions) stayed = (null, 0, -1, 0);
-
-    // By state, the places of the values that its ways out read, in the values and among the transitions that they
-    // were found in.
-    private (ParameterValues? Values, int Transitions, int[]?[] Places) reads = (null, 0, []);
 
     public LayerPlayback(GraphLayer layer)
     {
@@ -70,7 +65,7 @@ internal sealed class LayerPlayback
     {
         if (playing.Count != 1 || Layer.States[playing[0].State].Motion is not null)
             return false;
-        return Stays(parameters, playing[0].State);
+        return stayed == (parameters, parameters.Version, playing[0].State, Layer.Transitions.Count);
     }
 
     public void Advance(float seconds, ParameterValues parameters, List<Action<SceneObject>> due)
@@ -144,7 +139,7 @@ internal sealed class LayerPlayback
     private void TakeTransition(ParameterValues parameters)
     {
         var current = playing[^1];
-        if (Stays(parameters, current.State))
+        if (stayed == (parameters, parameters.Version, current.State, Layer.Transitions.Count))
             return;
         foreach (var index in Layer.TransitionsOutOf(current.State))
         {
@@ -166,45 +161,6 @@ internal sealed class LayerPlayback
         if (!Layer.LeavesWithTime(current.State))
             stayed = (parameters, parameters.Version, current.State, Layer.Transitions.Count);
     }
-
-    /// <summary>Whether the last look for a way out found none in this state, and nothing that it read has changed.</summary>
-    private bool Stays(ParameterValues parameters, int state)
-    {
-        if (stayed.Values != parameters || stayed.State != state || stayed.Transitions != Layer.Transitions.Count)
-            return false;
-        if (stayed.Version == parameters.Version)
-            return true;
-        foreach (var place in ReadOutOf(parameters, state))
-        {
-            if (parameters.ChangedAt(place) > stayed.Version)
-                return false;
-        }
-        stayed.Version = parameters.Version;
-        return true;
-    }
-
-    private int[] ReadOutOf(ParameterValues parameters, int state)
-    {
-        if (
-            reads.Values != parameters
-            || reads.Transitions != Layer.Transitions.Count
-            || reads.Places.Length != Layer.States.Count
-        )
-            reads = (parameters, Layer.Transitions.Count, new int[]?[Layer.States.Count]);
-        return reads.Places[state] ??= FindReadOutOf(parameters, state);
-    }
-
-    // Apart from the look above, whose every call would otherwise make the lambdas' closure.
-    private int[] FindReadOutOf(ParameterValues parameters, int state) =>
-        [
-            .. Layer
-                .TransitionsOutOf(state)
-                .ToArray()
-                .SelectMany(index => Layer.Transitions[index].Conditions)
-                .Select(condition => parameters.SlotOf(condition.Hash))
-                .Where(place => place >= 0)
-                .Distinct(),
-        ];
 
     private sealed class Playing
     {

@@ -6,30 +6,19 @@ internal sealed class ParameterValues
     private readonly int[] hashes;
     private readonly Slot[] slots;
 
-    // By slot: the version that its last change made.
-    private readonly int[] changedAt;
-
     public ParameterValues(IReadOnlyList<AnimatorParameter> parameters)
     {
         hashes = [.. parameters.Select(parameter => parameter.Hash)];
         slots = [.. parameters.Select(parameter => new Slot { Parameter = parameter })];
-        changedAt = new int[slots.Length];
         Reset();
     }
 
     /// <summary>Counts the changes to what a transition reads: a value, or a trigger fired or used up.</summary>
     public int Version { get; private set; }
 
-    /// <summary>The place of a parameter's value, which <see cref="ChangedAt"/> takes; −1 for an unknown one.</summary>
-    public int SlotOf(int hash) => IndexOf(hash);
-
-    /// <summary>The <see cref="Version"/> that the last change to the value in a place made.</summary>
-    public int ChangedAt(int slot) => changedAt[slot];
-
     public void Reset()
     {
         Version++;
-        Array.Fill(changedAt, Version);
         foreach (ref var slot in slots.AsSpan())
         {
             var initial = slot.Parameter.Initial;
@@ -45,7 +34,6 @@ internal sealed class ParameterValues
     public void CopyFrom(ParameterValues other)
     {
         Version++;
-        Array.Fill(changedAt, Version);
         foreach (ref var slot in slots.AsSpan())
         {
             if (other.IndexOf(slot.Parameter.Hash) is >= 0 and var i)
@@ -83,7 +71,7 @@ internal sealed class ParameterValues
         if (slots[i].Value == value)
             return false;
         slots[i].Value = value;
-        changedAt[i] = ++Version;
+        Version++;
         return true;
     }
 
@@ -97,7 +85,7 @@ internal sealed class ParameterValues
         )
             return false;
         slots[i].Fired = fired;
-        changedAt[i] = ++Version;
+        Version++;
         return true;
     }
 
@@ -121,12 +109,11 @@ internal sealed class ParameterValues
 
     public void EndStep()
     {
-        for (var i = 0; i < slots.Length; i++)
+        foreach (ref var slot in slots.AsSpan())
         {
-            ref var slot = ref slots[i];
             var fired = slot.Fired && !slot.Used && slot.Parameter.Type == ParameterType.Trigger;
             if (fired != slot.Fired)
-                (slot.Fired, changedAt[i]) = (fired, ++Version);
+                (slot.Fired, Version) = (fired, Version + 1);
             slot.Used = false;
         }
     }
