@@ -44,6 +44,17 @@ public sealed class Animator : Animated
     /// </summary>
     public bool RestsUnseen { get; init; }
 
+    /// <summary>
+    /// Where it poses on demand (<see cref="Animated.PosesOnDemand"/>), the objects whose pose anything reads: only
+    /// they and the objects above them are posed, and whatever else it moves keeps the pose last written. Null, the
+    /// default, poses all. For a server, which reads a figure's hit boxes and what its hands hold, but not its feet.
+    /// It is taken as it stands at the next posing: set another collection, rather than change this one.
+    /// </summary>
+    public IReadOnlyCollection<SceneObject>? PosedForReaders { get; set; }
+
+    // What the mixer's channels are limited to now.
+    private IReadOnlyCollection<SceneObject>? limitedTo;
+
     /// <summary>The hash by which a parameter is set; the same in every process.</summary>
     public static int Hash(string name)
     {
@@ -165,6 +176,9 @@ public sealed class Animator : Animated
         if (Controller is null)
             return;
         var pose = mixer ?? Bind(Controller);
+        var limit = PosesOnDemand ? PosedForReaders : null;
+        if (limit != limitedTo)
+            pose.Limit(limitedTo = limit);
         for (var i = 0; i < layers.Length; i++)
         {
             var layer = layers[i];
@@ -180,6 +194,9 @@ public sealed class Animator : Animated
     {
         var bound = new PoseMixer(Object, controller.Clips);
         masks = [.. controller.Layers.Select(layer => bound.MaskOf(layer.Mask))];
+        foreach (var layer in layers)
+            layer.Bind(bound);
+        limitedTo = null;
         return mixer = bound;
     }
 

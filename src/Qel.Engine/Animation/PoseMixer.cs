@@ -9,8 +9,14 @@ internal sealed class PoseMixer
     private const float NegligibleWeight = 0.001f;
 
     private readonly SceneObject root;
-    private readonly Dictionary<MotionClip, (Track Track, int Channel)[]> bindings = [];
+    private readonly Dictionary<MotionClip, int> slots = [];
+    private readonly (Track Track, int Channel)[][] bindings;
     private readonly Channel[] channels;
+
+    // The channels that are blended and written, in order, and each clip's tracks on them: all of them, unless the
+    // pose is limited to what is read.
+    private int[] posed;
+    private (Track Track, int Channel)[][] posedBindings;
 
     public PoseMixer(SceneObject root, IEnumerable<MotionClip> clips)
     {
@@ -18,9 +24,12 @@ internal sealed class PoseMixer
         var found = new List<Channel>();
         var indices = new Dictionary<(SceneObject, AnimatedProperty), int>();
         var targets = new Dictionary<string, SceneObject?>();
+        var bound = new List<(Track, int)[]>();
         foreach (var clip in clips)
         {
-            var bound = new List<(Track, int)>();
+            if (!slots.TryAdd(clip, bound.Count))
+                continue;
+            var tracks = new List<(Track, int)>();
             foreach (var track in clip.Tracks)
             {
                 if (!targets.TryGetValue(track.Target, out var target))
@@ -30,11 +39,37 @@ internal sealed class PoseMixer
                     continue;
                 if (indices.TryAdd((target, property), found.Count))
                     found.Add(new Channel(target, property, owner));
-                bound.Add((track, indices[(target, property)]));
+                tracks.Add((track, indices[(target, property)]));
             }
-            bindings[clip] = [.. bound];
+            bound.Add([.. tracks]);
         }
         channels = [.. found];
+        bindings = posedBindings = [.. bound];
+        posed = [.. Enumerable.Range(0, channels.Length)];
+    }
+
+    /// <summary>The place by which <see cref="Add(int, float, float)"/> names one of the clips bound.</summary>
+    public int SlotOf(MotionClip clip) => slots[clip];
+
+    /// <summary>
+    /// Poses from now on only the objects that <paramref name="read"/> names and those above them, with whatever
+    /// is not a place, a turn or a size; the rest keep the pose last written. Null poses all again.
+    /// </summary>
+    public void Limit(IReadOnlyCollection<SceneObject>? read)
+    {
+        var kept = new bool[channels.Length];
+        for (var i = 0; i < channels.Length; i++)
+        {
+            var channel = channels[i];
+            kept[i] =
+                read is null
+                || channel.Kind is not (PropertyKind.Position or PropertyKind.Rotation or PropertyKind.Scale)
+                || read.Any(bone => bone.IsAlive() && bone.IsWithin(channel.Target));
+        }
+        posed = [.. Enumerable.Range(0, channels.Length).Where(i => kept[i])];
+        posedBindings = read is null
+            ? bindings
+            : [.. bindings.Select(clip => clip.Where(bound => kept[bound.Channel]).ToArray())];
     }
 
     /// <summary>Which channels lie at or under the named objects; null for no names, which means all.</summary>
@@ -47,11 +82,14 @@ internal sealed class PoseMixer
     }
 
     /// <summary>Adds a weighted sample to the layer being built.</summary>
-    public void Add(MotionClip clip, float time, float weight)
+    public void Add(MotionClip clip, float time, float weight) => Add(SlotOf(clip), time, weight);
+
+    /// <summary>Adds a weighted sample of the clip in <paramref name="slot"/> (see <see cref="SlotOf"/>).</summary>
+    public void Add(int slot, float time, float weight)
     {
         if (weight < NegligibleWeight)
             return;
-        foreach (var (track, index) in bindings[clip])
+        foreach (var (track, index) in posedBindings[slot])
         {
             ref var channel = ref channels[index];
             var value = track.Sample(time);
@@ -64,7 +102,7 @@ internal sealed class PoseMixer
     /// <summary>Lays the samples added since the last call over the pose so far.</summary>
     public void EndLayer(float weight, bool additive = false, bool[]? mask = null)
     {
-        for (var i = 0; i < channels.Length; i++)
+        foreach (var i in posed)
         {
             ref var channel = ref channels[i];
             if (channel.Weight == 0f)
@@ -78,8 +116,9 @@ internal sealed class PoseMixer
     /// <summary>Writes the pose, with whatever no layer touched at rest, and starts the next from rest.</summary>
     public void Apply()
     {
-        foreach (ref var channel in channels.AsSpan())
+        foreach (var i in posed)
         {
+            ref var channel = ref channels[i];
             if (channel.Target.IsAlive())
                 channel.Write();
             channel.Pose = channel.Neutral;

@@ -116,7 +116,15 @@ public sealed class AnimatorTests : EngineTest
             Assert.Equal("C", animator.StateOf());
         }
         else
-            Step(3);
+        {
+            // A value that no way out of the state reads changes meanwhile.
+            foreach (var y in new[] { 1f, 2f, 3f })
+            {
+                animator.SetFloat("Y", y);
+                Step();
+            }
+            Assert.Equal("A", animator.StateOf());
+        }
 
         if (change == "float")
             animator.SetFloat("X", 2);

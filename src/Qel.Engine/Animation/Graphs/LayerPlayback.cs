@@ -10,6 +10,9 @@ internal sealed class LayerPlayback
     private readonly Stack<Playing> spare = new(Enumerable.Range(0, MaxPlaying).Select(_ => new Playing()));
     private float fade;
 
+    // By state, each of its clips' places in the mixer that it was last bound to.
+    private int[][] slots = [];
+
     // What the last look for a way out found nothing in: the values, their version, the state and the count of
     // transitions. A look at the same again would find the same, unless a way out asks how far the state has played.
     private (ParameterValues? Values, int Version, int State, int Transitions) stayed = (null, 0, -1, 0);
@@ -98,15 +101,20 @@ internal sealed class LayerPlayback
         }
     }
 
+    /// <summary>Looks up its clips in the mixer that <see cref="Sample"/> is given from now on.</summary>
+    public void Bind(PoseMixer mixer) =>
+        slots = [.. Layer.States.Select(state => (state.Motion?.Clips ?? []).Select(mixer.SlotOf).ToArray())];
+
     public void Sample(PoseMixer mixer, ParameterValues parameters)
     {
         foreach (var entry in playing)
         {
             var state = Layer.States[entry.State];
             var clips = state.Motion?.Clips ?? [];
+            var places = slots[entry.State];
             var plays = entry.Plays + (state.OffsetHash is { } hash ? parameters.Get(hash) : 0);
             for (var i = 0; i < clips.Length; i++)
-                mixer.Add(clips[i], clips[i].TimeAt(plays), entry.Weight * entry.ClipWeights[i]);
+                mixer.Add(places[i], clips[i].TimeAt(plays), entry.Weight * entry.ClipWeights[i]);
         }
     }
 

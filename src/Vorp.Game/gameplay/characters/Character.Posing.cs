@@ -65,16 +65,55 @@ public partial class Character
         }
     }
 
-    /// <summary>Where nothing is drawn, lets the model's figure pose on demand.</summary>
+    /// <summary>
+    /// Where nothing is drawn, lets the model's figure pose on demand, and only the bones that the match reads
+    /// (<see cref="BonesRead"/>) and those above them.
+    /// </summary>
     private void PoseOnDemand(CharacterModel model)
     {
         if (App.IsSeen)
             return;
+        var read = BonesRead(model);
         foreach (var animated in model.GetComponentsInChildren<Animated>(includeInactive: true))
         {
             animated.PosesOnDemand = true;
+            if (animated is Animator animator)
+                animator.PosedForReaders = read;
             posedOnDemand.Add(animated);
         }
+    }
+
+    /// <summary>
+    /// What a match reads of a model's bones where nothing is drawn: those that its hit boxes ride, the grips that
+    /// hold its blasters (and so their muzzles, the arm's reach for the blaster, and what the aim points), and
+    /// every bone that a solver turns. The rest (the feet, the pack, the face, a costume's trinkets) only show.
+    /// </summary>
+    private static HashSet<SceneObject> BonesRead(CharacterModel model)
+    {
+        HashSet<SceneObject> read = [];
+        foreach (var hitBox in model.Hitbox?.HitBoxes ?? [])
+        {
+            if (hitBox.BoneTransform is { } bone)
+                read.Add(bone);
+        }
+        foreach (
+            var grip in new[] { model.Object.Find("Weapon"), model.Object.Find(RightHand), model.Object.Find(LeftHand) }
+        )
+        {
+            if (grip is not null)
+                read.Add(grip);
+        }
+        foreach (var solver in model.GetComponentsInChildren<Solver>(includeInactive: true))
+        {
+            IEnumerable<SceneObject?> turned = solver switch
+            {
+                AimSolver aim => [.. aim.Bones, aim.Pointer],
+                TwoBoneSolver limb => [limb.Upper, limb.Lower, limb.End],
+                _ => throw new NotSupportedException($"A solver that turns unknown bones: {solver.GetType().Name}"),
+            };
+            read.UnionWith(turned.OfType<SceneObject>());
+        }
+        return read;
     }
 
     /// <summary>The square of the least distance between two segments.</summary>

@@ -2,6 +2,7 @@ using Qel.Characters;
 using Qel.Engine.Animation;
 using Qel.Match;
 using Qel.Weapons;
+using Vorp.Content.Characters;
 
 namespace Qel.Tests.Characters;
 
@@ -53,6 +54,50 @@ public sealed class FigurePosingTests : JoiningTest
         // From the left of the figure, at a height and a distance in front, across to its right.
         Vector3 Across(float height, float ahead) =>
             bot.Position + Vectors.Up * height + Vectors.Forward * ahead + Vectors.Left * 3;
+    }
+
+    [Fact]
+    public void Posed_only_for_what_the_match_reads_a_figure_places_its_hit_boxes_and_grips_as_a_whole_pose_does()
+    {
+        var characters = Character.AllCharacters.Where(character => character.Model?.Animator is not null).ToList();
+        Assert.True(characters.Count >= 2);
+        // The feet, which nothing reads, are left out.
+        foreach (var leg in Skeleton.Legs)
+        {
+            Assert.All(
+                characters,
+                character =>
+                    Assert.DoesNotContain(
+                        character.Model!.Object.Find(leg.End.Name)!,
+                        character.Model.Animator!.PosedForReaders!
+                    )
+            );
+        }
+        foreach (var frames in new[] { 1, 20, 45, 90, 160 })
+        {
+            Step(frames);
+            foreach (var character in characters)
+            {
+                var figure = character.Model!.Animator!;
+                var read = figure.PosedForReaders!;
+                // Both poses follow a step of no time, which only marks the pose as waiting (and rounds the eased
+                // values once, so the first pose after a real step would differ from either in the last digit).
+                figure.Advance(0);
+                character.PoseFigure();
+                var limited = Places(character, read);
+                figure.PosedForReaders = null;
+                figure.Advance(0);
+                character.PoseFigure();
+                Assert.Equal(Places(character, read), limited);
+                figure.PosedForReaders = read;
+            }
+        }
+
+        static List<(string, Vector3, Quaternion)> Places(Character character, IReadOnlyCollection<SceneObject> read) =>
+            [
+                .. character.HitBox!.HitBoxes.Select(box => (box.Object.Tag, box.Object.Position, box.Object.Rotation)),
+                .. read.Select(bone => (bone.Name, bone.Position, bone.Rotation)),
+            ];
     }
 
     [Fact]
