@@ -83,16 +83,16 @@ public sealed partial class Label
             var trim = Trim(edge, fades, painter.Pixel / size);
             // A gradient's colours are given at the picture's top and bottom, so only its sides come in.
             var trimmed = new Vector2(trim, flat is not null || cell.Color is not null || !HasGradient ? trim : 0f);
-            var (least, most) = (glyph.Area.Min + trimmed, glyph.Area.Max - trimmed);
+            var (least, span) = (glyph.Area.Min + trimmed, glyph.Area.Size - 2 * trimmed);
+            var onPage = glyph.Uv.Size * trimmed / glyph.Area.Size;
+            var (uvLeast, uvSpan) = (glyph.Uv.Min + onPage, glyph.Uv.Size - 2 * onPage);
             for (var i = 0; i < 4; i++)
             {
                 var place = new Vector2(i is 1 or 2 ? 1f : 0f, i < 2 ? 1f : 0f);
-                var ems = glyph.Area.Min + glyph.Area.Size * place;
+                var ems = least + span * place;
                 var color = flat ?? cell.Color ?? TintAt(Math.Clamp(ems.Y / CapHeight, 0f, 1f));
-                ems = Vector2.Lerp(least, most, place);
-                var share = (ems - glyph.Area.Min) / glyph.Area.Size;
                 var position = origin + new Vector2(cell.X + ems.X + ems.Y * lean, ems.Y) * size;
-                var uv = glyph.Uv.Min + glyph.Uv.Size * new Vector2(share.X, 1f - share.Y);
+                var uv = uvLeast + uvSpan * new Vector2(place.X, 1f - place.Y);
                 corners[i] = painter.Corner(position, color, uv) with { Edge = edge, Blur = fades };
             }
             painter.Triangles(glyph.Page, corners, Painter.QuadOrder, OverlayMode.DistanceField);
