@@ -125,4 +125,74 @@ public sealed class TextTests : CanvasTest
         Assert.All(field[(10 * 30 + 6)..(10 * 30 + 24)], value => Assert.Equal(1f, value));
         Assert.Equal(0.5f - 0.5f / 8, field[10 * 30 + 1], 3);
     }
+
+    // Sizes in window pixels to the em; weights and blurs in ems, as a label's face (0), a bold face (0.022), its
+    // outline and its shadow (0.075) give them. Around each of the letters' pictures, whatever the quad leaves out must
+    // be what the field program shows nothing of, worked out as it does for each pixel.
+    [Theory]
+    [InlineData(14f, 0f, 0f, false)]
+    [InlineData(20f, 0f, 0f, true)]
+    [InlineData(30f, 0.022f, 0f, true)]
+    [InlineData(48f, 0.075f, 0f, true)]
+    [InlineData(72f, 0f, 0f, true)]
+    [InlineData(72f, 0.075f, 0.1f, false)]
+    [InlineData(30f, 0.16f, 0f, false)]
+    public void Letters_quads_leave_out_only_what_their_pass_shows_nothing_of(
+        float size,
+        float weight,
+        float blur,
+        bool trims
+    )
+    {
+        var edge = MathF.Max(0.06f, 0.5f - weight / (2 * Font.Spread));
+        var fades = MathF.Min(edge, blur / (2 * Font.Spread));
+        var trim = Label.Trim(edge, fades, 1f / size);
+        Assert.Equal(trims, trim > 0f);
+
+        foreach (var letter in "Wag@\u2605")
+        {
+            var glyph = Font.Default.GlyphOf(letter);
+            Font.Default.Render(glyph);
+            var page = glyph.Page!;
+            // A quarter of a window pixel apart, across the strip between the picture's edge and the quad's.
+            var step = 0.25f / size;
+            for (var y = glyph.Area.Min.Y; y <= glyph.Area.Max.Y; y += step)
+            for (var x = glyph.Area.Min.X; x <= glyph.Area.Max.X; x += step)
+            {
+                var ems = new Vector2(x, y);
+                if (Vector2.Clamp(ems, glyph.Area.Min + new Vector2(trim), glyph.Area.Max - new Vector2(trim)) == ems)
+                    continue;
+                var depth = Field(ems);
+                var pixel = new Vector2(
+                    Field(ems + new Vector2(1f / size, 0f)),
+                    Field(ems + new Vector2(0f, 1f / size))
+                );
+                var shown = Math.Clamp(
+                    (depth - edge) / ((pixel - new Vector2(depth)).Length() + fades + 1e-4f) + 0.5f,
+                    0f,
+                    1f
+                );
+                Assert.True(shown < 0.5f / 255, $"{letter} shows {shown} at {ems}, {trim} ems inside its picture");
+            }
+
+            // The page's alpha, filtered as the renderer does, at a point in ems.
+            float Field(Vector2 ems)
+            {
+                var share = (ems - glyph.Area.Min) / glyph.Area.Size;
+                var texel =
+                    (glyph.Uv.Min + glyph.Uv.Size * new Vector2(share.X, 1f - share.Y))
+                        * new Vector2(page.Width, page.Height)
+                    - new Vector2(0.5f);
+                var (left, top) = ((int)MathF.Floor(texel.X), (int)MathF.Floor(texel.Y));
+                var (across, down) = (texel.X - left, texel.Y - top);
+                float At(int column, int row) =>
+                    page[Math.Clamp(column, 0, page.Width - 1), Math.Clamp(row, 0, page.Height - 1)].A / 255f;
+                return float.Lerp(
+                    float.Lerp(At(left, top), At(left + 1, top), across),
+                    float.Lerp(At(left, top + 1), At(left + 1, top + 1), across),
+                    down
+                );
+            }
+        }
+    }
 }

@@ -10,6 +10,9 @@ public sealed class Font(byte[] trueType)
     internal const float Spread = 0.16f;
 
     private const int PixelsPerEm = 56;
+
+    /// <summary>The width of one of a page's pixels, in ems.</summary>
+    internal const float Texel = 1f / PixelsPerEm;
     private const int PageSize = 1024;
 
     private readonly TrueTypeFile file = new(trueType);

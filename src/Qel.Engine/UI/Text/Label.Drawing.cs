@@ -43,6 +43,24 @@ public sealed partial class Label
         );
     }
 
+    /// <summary>
+    /// Ems by which a letter's quad may stand inside its picture on every side and still hold each pixel that the pass
+    /// shows: beyond the outline the field falls by one over twice the spread for each em, and a pixel shows nothing
+    /// once the field there lies below the edge by half its fade, the pixel's own step of it and the blur together.
+    /// Two window pixels and a page's pixel and a half are kept besides, for the page's filtering and for a turned or
+    /// stretched letter. Nothing is trimmed from a pass that reaches as far as the picture does.
+    /// </summary>
+    /// <param name="edge">The field's value at which the shape ends.</param>
+    /// <param name="fades">The range of field values over which the edge fades, beyond the pixel's own.</param>
+    /// <param name="pixel">The length of a window pixel in ems.</param>
+    internal static float Trim(float edge, float fades, float pixel)
+    {
+        var reach = 2 * Font.Spread * (0.5f - edge) + Font.Spread * fades + 0.5f * pixel;
+        var trim = Font.Spread - reach - 1.5f * Font.Texel - 2f * pixel;
+        // Not a number where an element is scaled to nothing.
+        return trim > 0f ? trim : 0f;
+    }
+
     private void PaintLetters(Painter painter, float size, Vector2 offset, float weight, float blur, Color? flat)
     {
         var (line, origin) = (-1, Vector2.Zero);
@@ -60,19 +78,22 @@ public sealed partial class Label
 
             var bolder = weight + ((cell.Style & TextStyle.Bold) != 0 ? BoldWeight : 0f);
             var edge = MathF.Max(0.06f, 0.5f - bolder / (2 * Font.Spread));
+            var fades = MathF.Min(edge, blur / (2 * Font.Spread));
             var lean = (cell.Style & TextStyle.Italic) != 0 ? ItalicLean : 0f;
+            var trim = Trim(edge, fades, painter.Pixel / size);
+            // A gradient's colours are given at the picture's top and bottom, so only its sides come in.
+            var trimmed = new Vector2(trim, flat is not null || cell.Color is not null || !HasGradient ? trim : 0f);
+            var (least, span) = (glyph.Area.Min + trimmed, glyph.Area.Size - 2 * trimmed);
+            var onPage = glyph.Uv.Size * trimmed / glyph.Area.Size;
+            var (uvLeast, uvSpan) = (glyph.Uv.Min + onPage, glyph.Uv.Size - 2 * onPage);
             for (var i = 0; i < 4; i++)
             {
                 var place = new Vector2(i is 1 or 2 ? 1f : 0f, i < 2 ? 1f : 0f);
-                var ems = glyph.Area.Min + glyph.Area.Size * place;
+                var ems = least + span * place;
                 var color = flat ?? cell.Color ?? TintAt(Math.Clamp(ems.Y / CapHeight, 0f, 1f));
                 var position = origin + new Vector2(cell.X + ems.X + ems.Y * lean, ems.Y) * size;
-                var uv = glyph.Uv.Min + glyph.Uv.Size * new Vector2(place.X, 1f - place.Y);
-                corners[i] = painter.Corner(position, color, uv) with
-                {
-                    Edge = edge,
-                    Blur = MathF.Min(edge, blur / (2 * Font.Spread)),
-                };
+                var uv = uvLeast + uvSpan * new Vector2(place.X, 1f - place.Y);
+                corners[i] = painter.Corner(position, color, uv) with { Edge = edge, Blur = fades };
             }
             painter.Triangles(glyph.Page, corners, Painter.QuadOrder, OverlayMode.DistanceField);
         }
