@@ -150,19 +150,6 @@ public sealed partial class SceneObject
         return DivideOrZero(Vector3.Transform(inParent, Quaternion.Conjugate(localRotation)), localScale);
     }
 
-    /// <summary>
-    /// What <see cref="ToLocalPoint"/> would answer once <see cref="SetPose"/> had put this object, which hangs from no
-    /// parent, at that position and rotation; the pose stays as it is.
-    /// </summary>
-    public Vector3 ToLocalPointIfPosed(Vector3 point, Vector3 position, Quaternion rotation)
-    {
-        if (Parent is not null)
-            throw new InvalidOperationException($"{Name} hangs from a parent; its pose would depend on the parent's.");
-        // As the setters store them: a value equal to the current one is kept as it stands, any other is normalised.
-        var turned = localRotation == rotation ? localRotation : rotation.Normalized();
-        return DivideOrZero(Vector3.Transform(point - position, Quaternion.Conjugate(turned)), localScale);
-    }
-
     public Vector3 ToWorldDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
 
     public Vector3 ToLocalDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Conjugate(Rotation));

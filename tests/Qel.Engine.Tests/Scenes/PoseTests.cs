@@ -82,35 +82,6 @@ public sealed class PoseTests : EngineTest
         Assert.True(Vector3.Distance(new Vector3(1, 0, 0), tip.Position) < 1e-5f, $"{tip.Position}");
     }
 
-    [Fact]
-    public void A_local_point_for_a_pose_not_taken_is_exactly_what_the_object_answers_once_posed_so()
-    {
-        var random = new Random(7);
-        var root = new SceneObject().Spawn();
-        root.LocalScale = new Vector3(1.3f, 0.7f, 0);
-        root.SetPose(Point(random), Rotations.Euler(Point(random) * 90));
-        for (var step = 0; step < 200; step++)
-        {
-            var point = Point(random) * 10;
-            // Unnormalised, the rotation that it holds already, and its position as it stands, in turn.
-            var (position, rotation) = (step % 3) switch
-            {
-                0 => (Point(random), Rotations.Euler(Point(random) * 90) * (0.5f + random.NextSingle())),
-                1 => (Point(random), root.LocalRotation),
-                _ => (root.LocalPosition, Rotations.Euler(Point(random) * 90)),
-            };
-            var worked = root.ToLocalPointIfPosed(point, position, rotation);
-            root.SetPose(position, rotation);
-            Assert.Equal(root.ToLocalPoint(point), worked);
-        }
-
-        var child = new SceneObject();
-        child.SetParent(root, keepWorldPose: false);
-        Assert.Throws<InvalidOperationException>(() =>
-            child.ToLocalPointIfPosed(Vector3.One, Vector3.Zero, Quaternion.Identity)
-        );
-    }
-
     private static (Listener, Matrix4x4) Listen(SceneObject member)
     {
         // Worked out apart, not read: a listener that has not read its pose yet must still hear of the next move.

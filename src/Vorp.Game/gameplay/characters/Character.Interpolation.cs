@@ -80,52 +80,13 @@ public partial class Character
             model.SetPose(Position, Rotation);
             return;
         }
-        var (position, rotation) = EasedModelPose(model);
-        model.SetPose(position, rotation);
-    }
-
-    private (Vector3 Position, Quaternion Rotation) EasedModelPose(SceneObject model)
-    {
         if (IsServer)
             (modelTargetPosition, modelTargetRotation) = (Position, Rotation);
         var step = Vector3.DistanceSquared(model.Position, modelTargetPosition) > 1 ? 1 : 0.5f;
-        return (
+        model.SetPose(
             Vector3.Lerp(model.Position, modelTargetPosition, step),
             Rotations.Slerp(model.Rotation, modelTargetRotation, 0.5f)
         );
-    }
-
-    /// <summary>
-    /// Eases the model and aims at the point, for a model that is put where its character stands once the late updates
-    /// are over: of the eased pose, only the aim target's place in the model is left by then, so that is worked out
-    /// from the eased pose without moving the model and its bones there.
-    /// </summary>
-    protected void AimBeforeModelIsPlaced(Vector3 point)
-    {
-        if (
-            !highFpsMode
-            || Model?.Object is not { Parent: null } model
-            || model != ModelTransform
-            || ThirdPersonIK.OrNull() is not { Pointer: not null, Target: { } target }
-            || target.Parent != model
-        )
-        {
-            SmoothMoveModel();
-            SetTargetAimPosition(point);
-            return;
-        }
-        var (position, rotation) = EasedModelPose(model);
-        previousAimPosition = targetAimPosition = point;
-        var aim = AimThisFrame;
-        if (!IsFarAcrossTheGround(aim, position))
-        {
-            // The pointer's pose counts here, and it would be read from the eased model.
-            model.SetPose(position, rotation);
-            UpdateAimTarget();
-            return;
-        }
-        FirstPersonIK.OrNull()?.Target?.Position = aim;
-        target.LocalPosition = model.ToLocalPointIfPosed(aim, position, rotation);
     }
 
     public void AddSnapShot(SnapShot snapshot)
@@ -186,7 +147,7 @@ public partial class Character
 
     public void UpdateAimTarget()
     {
-        var aim = AimThisFrame;
+        var aim = Vector3.Lerp(previousAimPosition, targetAimPosition, Scalar.Clamp01(Time.FixedFraction));
         FirstPersonIK.OrNull()?.Target?.Position = aim;
         if (
             ThirdPersonIK.OrNull() is { Pointer: { } pointer, Target: { } target }
@@ -199,13 +160,8 @@ public partial class Character
     // Across the ground alone the aim is never farther than with the pointer's height, so the pointer's pose, which
     // a moving figure would work out again for this alone, is read only where the aim is near enough for it to count.
     private static bool IsFarEnough(Vector3 aim, Vector3 model, SceneObject pointer) =>
-        IsFarAcrossTheGround(aim, model) || Vector3.Distance(aim, model.WithY(pointer.Position.Y)) > NearestAim;
-
-    private static bool IsFarAcrossTheGround(Vector3 aim, Vector3 model) =>
-        Vector3.Distance(aim, model.WithY(aim.Y)) > NearestAim;
-
-    private Vector3 AimThisFrame =>
-        Vector3.Lerp(previousAimPosition, targetAimPosition, Scalar.Clamp01(Time.FixedFraction));
+        Vector3.Distance(aim, model.WithY(aim.Y)) > NearestAim
+        || Vector3.Distance(aim, model.WithY(pointer.Position.Y)) > NearestAim;
 
     protected override void LateUpdate()
     {

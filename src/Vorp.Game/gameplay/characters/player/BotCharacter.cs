@@ -147,18 +147,8 @@ public partial class BotCharacter : PlayerCharacter
 
     protected override void LateUpdate()
     {
-        // A server's bot in battle has its model put where it stands after the late updates, so an eased pose would
-        // serve nothing but the aim target's place in the model.
-        var placedLater = CurrentState is CharacterBattleState { PlacesModelAfterLateUpdates: true };
-        var aims = HasAuthority && LookAtDirection != Vector3.Zero;
-        if (!placedLater)
-            SmoothMoveModel();
-        if (!aims)
-            return;
-        var point = Position + Vectors.Up * Controller.eyeHeight + LookAtDirection * AimDistance;
-        if (placedLater)
-            AimBeforeModelIsPlaced(point);
-        else
-            SetTargetAimPosition(point);
+        SmoothMoveModel();
+        if (HasAuthority && LookAtDirection != Vector3.Zero)
+            SetTargetAimPosition(Position + Vectors.Up * Controller.eyeHeight + LookAtDirection * AimDistance);
     }
 }

@@ -2,15 +2,7 @@
 public class CharacterBattleState() : CharacterState(typeof(CharacterDieState))
 {
     private Routine? updateHandle;
-    private int botModelPlacedFrame = -1;
     private bool isReSpawn;
-
-    /// <summary>
-    /// The bot's model will be put where its character stands once this frame's late updates are over, as it was in
-    /// the frame before.
-    /// </summary>
-    public bool PlacesModelAfterLateUpdates =>
-        updateHandle is { IsRunning: true, IsPaused: false } && botModelPlacedFrame == Time.Frame - 1;
 
     private bool IsReadyToFight =>
         character is PlayerCharacter { SelectedWeapon: not null, Model: not null } && Character.IsMatchStarted;
@@ -94,7 +86,6 @@ public class CharacterBattleState() : CharacterState(typeof(CharacterDieState))
         while (true)
         {
             character.SetModelPosition(_characterController.DrawnPosition, _characterController.DrawnRotation);
-            botModelPlacedFrame = Time.Frame;
             yield return Wait.Frame;
         }
     }
