@@ -16,6 +16,7 @@ public sealed class MessageHandlers
     {
         Net.Attach();
         handlers[MessageTypes.IdOf<T>()] = new Handler(
+            typeof(T),
             requireAuthentication,
             (from, source) =>
             {
@@ -57,10 +58,13 @@ public sealed class MessageHandlers
         if (bytes.Count > MessageTypes.MaxSize)
             throw new WireException($"A message of {bytes.Count} bytes is too long.");
         var id = reader.Open(bytes).ReadUInt16();
-        var type = MessageTypes.Find(id) ?? throw new WireException($"No message has the id {id}.");
+        // A handler knows its message's type, so a handled message is looked up once.
+        var handled = handlers.TryGetValue(id, out var handler);
+        var type =
+            (handled ? handler.Type : MessageTypes.Find(id)) ?? throw new WireException($"No message has the id {id}.");
         Net.ReportReceived(type, channel, bytes.Count);
 
-        if (!handlers.TryGetValue(id, out var handler))
+        if (!handled)
         {
             // Normal while a scene's objects have yet to register theirs.
             if (unheard.Add(id))
@@ -73,5 +77,5 @@ public sealed class MessageHandlers
             throw new WireException($"{type} came before authentication.");
     }
 
-    private readonly record struct Handler(bool RequiresAuthentication, Action<Connection, WireReader> Run);
+    private readonly record struct Handler(Type Type, bool RequiresAuthentication, Action<Connection, WireReader> Run);
 }

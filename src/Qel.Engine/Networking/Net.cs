@@ -38,11 +38,18 @@ public static class Net
     /// <summary>Makes sure that the layer is hooked into the frame.</summary>
     internal static void Attach() { }
 
-    internal static void ReportSent(Type type, Channel channel, int bytes, int recipients) =>
-        EngineLog.Guard(MessageSent, new MessageReport(type, channel, bytes, recipients));
+    // Most processes listen to neither, and every message of every frame would otherwise build its report.
+    internal static void ReportSent(Type type, Channel channel, int bytes, int recipients)
+    {
+        if (MessageSent is { } listeners)
+            EngineLog.Guard(listeners, new MessageReport(type, channel, bytes, recipients));
+    }
 
-    internal static void ReportReceived(Type type, Channel channel, int bytes) =>
-        EngineLog.Guard(MessageReceived, new MessageReport(type, channel, bytes, 1));
+    internal static void ReportReceived(Type type, Channel channel, int bytes)
+    {
+        if (MessageReceived is { } listeners)
+            EngineLog.Guard(listeners, new MessageReport(type, channel, bytes, 1));
+    }
 
     [UnconditionalSuppressMessage(
         "Trimming",

@@ -172,12 +172,28 @@ public static partial class NetServer
             replica.DiscardChanges();
             return;
         }
-        using var state = WireWriter.Rent();
-        replica.WriteState(state, initial: false);
-        if (state.Length == 0)
-            return;
-        var message = new Control.Update(replica.NetId, state.Written);
-        SendTo(replica.ObserverList, message, Channel.Reliable, readyOnly: true, LocalConnection);
+        using var message = WireWriter.Rent();
+        if (PackChanges(message, replica))
+            SendPacked(replica.ObserverList, message, typeof(Control.Update), Channel.Reliable, LocalConnection);
+    }
+
+    /// <summary>
+    /// Writes the replica's changes as the <see cref="Control.Update"/> that carries them, its state in place rather
+    /// than written apart and copied in. False if there was no change to write.
+    /// </summary>
+    internal static bool PackChanges(WireWriter message, Replica replica)
+    {
+        message.WriteUInt16(MessageTypes.IdOf<Control.Update>());
+        message.WriteUInt32(replica.NetId);
+        var block = message.BeginBlock();
+        replica.WriteState(message, initial: false);
+        if (message.EndBlock(block) == 0)
+            return false;
+        if (message.Length > MessageTypes.MaxSize)
+            throw new InvalidOperationException(
+                $"A {typeof(Control.Update)} of {message.Length} bytes is too long to send."
+            );
+        return true;
     }
 
     private static void DespawnAll()

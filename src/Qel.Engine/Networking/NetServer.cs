@@ -97,7 +97,7 @@ public static partial class NetServer
         var recipients = 0;
         foreach (var client in to)
         {
-            if (client == except || !client.IsOpen || !client.IsAuthenticated || (readyOnly && !client.IsReady))
+            if (!Receives(client, readyOnly, except))
                 continue;
             if (recipients++ == 0)
                 MessageTypes.Pack(writer, message);
@@ -105,6 +105,27 @@ public static partial class NetServer
         }
         if (recipients > 0)
             Net.ReportSent(typeof(T), channel, writer.Length, recipients);
+    }
+
+    /// <summary>Sends a message packed already to those of the ready clients that are not the exception.</summary>
+    internal static void SendPacked(
+        List<Connection> to,
+        WireWriter packed,
+        Type type,
+        Channel channel,
+        Connection? except
+    )
+    {
+        var recipients = 0;
+        foreach (var client in to)
+        {
+            if (!Receives(client, readyOnly: true, except))
+                continue;
+            recipients++;
+            client.SendPacked(packed.Written, channel);
+        }
+        if (recipients > 0)
+            Net.ReportSent(type, channel, packed.Length, recipients);
     }
 
     internal static void Receive()
@@ -152,6 +173,9 @@ public static partial class NetServer
         changed.Clear();
         Handlers.Clear();
     }
+
+    private static bool Receives(Connection client, bool readyOnly, Connection? except) =>
+        client != except && client.IsOpen && client.IsAuthenticated && (!readyOnly || client.IsReady);
 
     private static void Greet(Link link)
     {

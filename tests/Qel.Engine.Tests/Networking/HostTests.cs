@@ -222,6 +222,45 @@ public sealed partial class HostTests : EngineTest
     }
 
     [Fact]
+    public void Changes_written_in_place_are_the_update_that_the_message_encodes()
+    {
+        session.StartServer();
+        // A part with nothing to send and one that fails are taken back from between the two that change.
+        Replica Build(out Pawn first, out Pawn last)
+        {
+            (first, last) = (new Pawn(), new Pawn());
+            var target = new SceneObject().With(new Replica("Test"), first, new Unchanged(), new Faulty(), last);
+            NetServer.Spawn(target);
+            foreach (var part in target.GetComponents<NetComponent>())
+                part.MarkDirty();
+            (first.Score, last.Score) = (7, 900_000);
+            return Replica.Of(target)!;
+        }
+        var replica = Build(out _, out _);
+        var twin = Build(out var twinFirst, out var twinLast);
+
+        using var state = new WireWriter();
+        foreach (var part in new[] { twinFirst, twinLast })
+        {
+            using var written = new WireWriter();
+            Assert.True(part.OnSerialize(written, initial: false));
+            state.WriteByte((byte)part.Index);
+            state.WriteBlock(written.Written);
+        }
+        using var expected = new WireWriter();
+        MessageTypes.Pack(expected, new Control.Update(replica.NetId, state.Written));
+
+        using var packed = new WireWriter();
+        packed.WriteByte(0xAB);
+        Assert.True(NetServer.PackChanges(packed, replica));
+        Assert.Equal([0xAB, .. expected.ToArray()], packed.ToArray());
+        ExpectError("Writing the state of");
+
+        packed.Clear();
+        Assert.False(NetServer.PackChanges(packed, replica));
+    }
+
+    [Fact]
     public void A_guard_names_the_method_that_it_turns_away()
     {
         Assert.False(Net.RequireServer());
@@ -286,6 +325,24 @@ public sealed partial class HostTests : EngineTest
     }
 
     internal readonly record struct Note(int Number) : INetMessage;
+
+    private sealed class Unchanged : NetComponent
+    {
+        public override bool OnSerialize(WireWriter writer, bool initial)
+        {
+            writer.WriteUInt64(ulong.MaxValue);
+            return initial;
+        }
+    }
+
+    private sealed class Faulty : NetComponent
+    {
+        public override bool OnSerialize(WireWriter writer, bool initial)
+        {
+            writer.WriteInt32(-1);
+            throw new InvalidOperationException("No state to give.");
+        }
+    }
 
     internal sealed partial class CappedPawn : Pawn
     {

@@ -44,17 +44,20 @@ public sealed partial class Replica
         {
             if (!component.IsAlive() || !(initial || component.IsDirty))
                 continue;
-            using var part = WireWriter.Rent();
+            // Each part is written straight after its index and length, which are taken back if it has nothing.
+            var start = writer.Length;
+            writer.WriteByte((byte)component.Index);
+            var block = writer.BeginBlock();
             try
             {
-                if (component.OnSerialize(part, initial) || initial)
-                {
-                    writer.WriteByte((byte)component.Index);
-                    writer.WriteBlock(part.Written);
-                }
+                if (component.OnSerialize(writer, initial) || initial)
+                    writer.EndBlock(block);
+                else
+                    writer.Truncate(start);
             }
             catch (Exception exception)
             {
+                writer.Truncate(start);
                 EngineLog.Exception(exception, $"Writing the state of {component.GetType()}");
             }
             if (!initial)

@@ -96,6 +96,27 @@ public sealed class WireWriter : IDisposable
 
     public void WriteBytes(byte[]? value) => WriteBlock(value is null ? default : new ArraySegment<byte>(value));
 
+    /// <summary>
+    /// Opens a block whose bytes are written next, in place: <see cref="EndBlock"/> then gives it the length that
+    /// <see cref="WriteBlock"/> would have written before them. Returns where the length lies.
+    /// </summary>
+    internal int BeginBlock()
+    {
+        Extend(sizeof(uint));
+        return Length - sizeof(uint);
+    }
+
+    /// <summary>Closes a block opened at <paramref name="start"/>, and gives the bytes written since.</summary>
+    internal int EndBlock(int start)
+    {
+        var size = Length - start - sizeof(uint);
+        MemoryMarshal.Write(buffer.AsSpan(start, sizeof(uint)), (uint)size + 1);
+        return size;
+    }
+
+    /// <summary>Forgets what was written after the first <paramref name="length"/> bytes.</summary>
+    internal void Truncate(int length) => Length = Math.Min(Length, length);
+
     /// <summary>The bytes alone, without their length.</summary>
     public void WriteRaw(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Extend(bytes.Length));
 
