@@ -27,4 +27,40 @@ public sealed class DartEffectTests : EngineTest
         RunFor(0.1f);
         Assert.InRange(dart.LocalScale.X, 0.35f, 0.9f);
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void Where_nothing_is_seen_a_dart_keeps_its_looks_off_but_still_ends_on_its_curve(bool seen, bool endsThere)
+    {
+        App.IsSeen = seen;
+        var body = new SceneObject("Body");
+        var projectile = new Projectile();
+        var dart = new SceneObject("Dart")
+            .Add(body)
+            .With(
+                projectile,
+                new SmoothProjectileEffect { Body = body },
+                new PhasingProjectileEffect
+                {
+                    _animationCurve = Curve.Through((0, 0.3f), (1, 1)),
+                    _speed = 4,
+                    _destroyWhenDone = endsThere,
+                }
+            )
+            .Spawn();
+
+        RunFor(0.5f);
+        Assert.Equal(seen, body.ActiveInHierarchy);
+        Assert.Equal(seen || endsThere ? 1 : 0.3f, dart.LocalScale.X, 3);
+        Assert.Equal(!endsThere, projectile.IsAlive);
+
+        // Out of its pool again, it stays as it was.
+        dart.Active = false;
+        Step();
+        dart.Active = true;
+        Step();
+        Assert.Equal(seen, body.ActiveInHierarchy);
+    }
 }

@@ -19,6 +19,9 @@ public sealed class PhasingProjectileEffect : ProjectileEffect
     public PhaseMode _phaseMode { get; init; }
     public bool _destroyWhenDone { get; init; }
 
+    // Scaling only shows, but a curve that ends the dart decides its flight wherever it runs.
+    protected override bool UpdatesUnseen => _destroyWhenDone;
+
     public void Apply(float value, PhaseMode phase)
     {
         if (phase == PhaseMode.Scale)
