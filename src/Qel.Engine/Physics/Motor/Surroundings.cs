@@ -16,7 +16,10 @@ internal sealed class Surroundings(KinematicMotor motor)
     private const int MaxPushes = 12;
 
     private readonly List<Collider> colliders = [];
-    private readonly List<Convex> pieces = [];
+    private List<Convex> pieces = [];
+
+    // Where a refresh builds the pieces anew, to be swapped with them.
+    private List<Convex> refreshed = [];
 
     // Kept from one step to the next, while the motor stays near and nothing that stands still has changed.
     private readonly ColliderIndex.StillNearby still = new();
@@ -47,15 +50,63 @@ internal sealed class Surroundings(KinematicMotor motor)
 
     /// <summary>
     /// Off, every push-out and every search for footing looks at the pieces, even where the step before measured what
-    /// it would find.
+    /// it would find, and <see cref="Refresh"/> always forgets them.
     /// </summary>
     internal bool ReusesMeasures { get; set; } = true;
 
     /// <summary>Counts the push-outs that found the capsule known to be clear.</summary>
     internal int PushOutsSpared { get; private set; }
 
+    /// <summary>Counts the refreshes that fetched only the movers' pieces again.</summary>
+    internal int MoversRefreshed { get; private set; }
+
     /// <summary>To be called whenever other things may have moved.</summary>
     public void Forget() => fetched = false;
+
+    /// <summary>
+    /// To be called where <see cref="Unchanged"/> says that the pieces are no longer what they were. Where only the
+    /// movers in the box have changed, it fetches their pieces again and keeps those of what stands still, which are
+    /// the same as a fetch of the box would find; otherwise it forgets them all, as <see cref="Forget"/> does.
+    /// </summary>
+    /// <remarks>
+    /// Nothing that stands still on the layers has come, gone, started moving or come to rest, so a piece whose owner
+    /// stood still in the tree at the fetch still does, with the same shape; whatever is not in the tree now moved, or
+    /// has gone since. The pieces keep the order of their owners' creation, and each owner's pieces their own order.
+    /// </remarks>
+    public void Refresh()
+    {
+        if (
+            !ReusesMeasures
+            || !fetched
+            || watchedFetch != fetches
+            || watchedFilter != Filter
+            || !ColliderIndex.StillUnchanged(watch, Layers)
+        )
+        {
+            Forget();
+            return;
+        }
+        var corridor = new Corridor((min + max) / 2, (max - min) / 2);
+        ColliderIndex.FindMovingSolids(corridor, Layers, colliders);
+        refreshed.Clear();
+        var mover = 0;
+        foreach (ref readonly var piece in Pieces)
+        {
+            if (piece.Owner.Entry.Leaf is null)
+                continue;
+            var id = piece.Owner.InstanceId;
+            for (; mover < colliders.Count && colliders[mover].InstanceId < id; mover++)
+                AddPieces(colliders[mover], corridor, refreshed);
+            refreshed.Add(piece);
+        }
+        for (; mover < colliders.Count; mover++)
+            AddPieces(colliders[mover], corridor, refreshed);
+        (pieces, refreshed) = (refreshed, pieces);
+        refreshed.Clear();
+        (fetches, confirmed) = (fetches + 1, false);
+        NoteHulls();
+        MoversRefreshed++;
+    }
 
     /// <summary>Notes the solids round the pieces fetched, for <see cref="Unchanged"/>.</summary>
     public void Watch()
@@ -99,14 +150,21 @@ internal sealed class Surroundings(KinematicMotor motor)
         (fetches, confirmed) = (fetches + 1, false);
 
         var corridor = new Corridor((min + max) / 2, (max - min) / 2);
-        var own = motor.Capsule;
         ColliderIndex.FindSolids(corridor, Layers, still, colliders);
         pieces.Clear();
         foreach (var collider in colliders)
-        {
-            if (collider != own && (motor.Controller?.IsColliderValidForCollisions(collider) ?? true))
-                collider.AddPieces(corridor, pieces);
-        }
+            AddPieces(collider, corridor, pieces);
+        NoteHulls();
+    }
+
+    private void AddPieces(Collider collider, in Corridor corridor, List<Convex> into)
+    {
+        if (collider != motor.Capsule && (motor.Controller?.IsColliderValidForCollisions(collider) ?? true))
+            collider.AddPieces(corridor, into);
+    }
+
+    private void NoteHulls()
+    {
         holdsHull = false;
         foreach (ref readonly var piece in Pieces)
             holdsHull |= piece.Kind == Convex.Core.Hull;
