@@ -39,6 +39,13 @@ internal sealed class Surroundings(KinematicMotor motor)
     private Convex clearOf;
     private int clearFetch = -1;
 
+    // The gaps to the pieces of one fetch from one capsule, each kept where its stamp is the capsule's.
+    private Convex measuredOf;
+    private int measuredFetch = -1;
+    private int stamp;
+    private int[] stamps = new int[16];
+    private Separation[] measures = new Separation[16];
+
     /// <summary>In a fixed order, which settles ties.</summary>
     public ReadOnlySpan<Convex> Pieces => CollectionsMarshal.AsSpan(pieces);
 
@@ -179,11 +186,19 @@ internal sealed class Surroundings(KinematicMotor motor)
         nearest = default;
         var found = false;
         var corridor = new Corridor(capsule, direction, distance);
-        foreach (ref readonly var piece in Pieces)
+        var pieces = Pieces;
+        for (var index = 0; index < pieces.Length; index++)
         {
+            ref readonly var piece = ref pieces[index];
+            if (!corridor.Enters(piece.Min, piece.Max, out var entry))
+                continue;
+            // A sweep that meets the piece at once measures it first where it starts, as a push-out there did.
+            var atStart =
+                entry == 0 && Vectors.SameBits(capsule.Center + direction * entry, capsule.Center)
+                    ? Signed(capsule, index)
+                    : (Separation?)null;
             if (
-                corridor.Meets(piece.Min, piece.Max)
-                && Casts.Sweep(capsule, direction, distance, piece, out var hit, Parallel)
+                Casts.Sweep(capsule, direction, distance, piece, out var hit, Parallel, atStart)
                 && (!found || hit.Distance < nearest.Distance)
                 && !IsSeam(capsule, direction, distance, piece, hit)
             )
@@ -241,11 +256,12 @@ internal sealed class Surroundings(KinematicMotor motor)
             Cover(capsule.Min, capsule.Max);
             var corridor = new Corridor(capsule);
             var deepest = new Separation(-Overlapping, default, default);
-            foreach (ref readonly var piece in Pieces)
+            var pieces = Pieces;
+            for (var index = 0; index < pieces.Length; index++)
             {
                 if (
-                    corridor.Meets(piece.Min, piece.Max)
-                    && Separation.Signed(capsule, piece) is var found
+                    corridor.Meets(pieces[index].Min, pieces[index].Max)
+                    && Signed(capsule, index) is var found
                     && found.Gap < deepest.Gap
                 )
                     deepest = found;
@@ -256,6 +272,34 @@ internal sealed class Surroundings(KinematicMotor motor)
         }
         return position;
     }
+
+    /// <summary>
+    /// <see cref="Separation.Between"/> for a capsule of <see cref="CapsuleAt"/> and the piece at
+    /// <paramref name="index"/>, kept for that capsule among the pieces fetched now: where a step ends a move, its
+    /// push-out, the start of its descent and its search for footing measure the same pieces from the same place.
+    /// </summary>
+    /// <remarks>A hull's corners may change in place, so its gap is always measured.</remarks>
+    public Separation Measure(in Convex capsule, int index)
+    {
+        ref readonly var piece = ref Pieces[index];
+        if (!ReusesMeasures || piece.Kind == Convex.Core.Hull)
+            return Separation.Between(capsule, piece);
+        if (measuredFetch != fetches || !SameCapsule(capsule, measuredOf))
+        {
+            (measuredOf, measuredFetch, stamp) = (capsule, fetches, stamp + 1);
+            if (stamps.Length < pieces.Count)
+                (stamps, measures, stamp) = (new int[pieces.Count * 2], new Separation[pieces.Count * 2], 1);
+        }
+        if (stamps[index] != stamp)
+            (stamps[index], measures[index]) = (stamp, Separation.Between(capsule, piece));
+        return measures[index];
+    }
+
+    /// <summary><see cref="Separation.Signed"/>, from <see cref="Measure"/> wherever the latter knows the way out.</summary>
+    private Separation Signed(in Convex capsule, int index) =>
+        Measure(capsule, index) is { Normal: var normal } measured && normal != Vector3.Zero
+            ? measured
+            : Separation.Signed(capsule, Pieces[index]);
 
     // The same capsule among the same pieces, which the cover holds without fetching, as when it was measured clear.
     private bool KnownClear(in Convex capsule) =>
