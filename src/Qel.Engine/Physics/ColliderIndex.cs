@@ -241,6 +241,28 @@ internal static class ColliderIndex
         return seen == watch.Movers.Count;
     }
 
+    /// <summary>
+    /// Whether nothing that stands still on the layers of <paramref name="watch"/> has come, gone, started moving or come
+    /// to rest since it was taken, whatever the movers did: the first half of <see cref="Unchanged"/>.
+    /// </summary>
+    public static bool StillUnchanged(Watch watch, int layers) =>
+        watch.Epoch == epoch && watch.Layers == layers && watch.Changes == CatchUp(layers);
+
+    /// <summary>Lists, in order of creation, the solids that move on the layers and whose bounds the corridor meets.</summary>
+    public static void FindMovingSolids(in Corridor corridor, int layers, List<Collider> found)
+    {
+        entries.Clear();
+        runs.Clear();
+        for (var left = (uint)layers & present; left != 0; left &= left - 1)
+        {
+            var partition = solids[BitOperations.TrailingZeroCount(left)]!;
+            partition.CatchUp();
+            partition.FindMovers(corridor, entries);
+            runs.Add(entries.Count);
+        }
+        Keep(layers, found);
+    }
+
     /// <summary>Works in the changes on the layers, and sums their counts of changes to what stands still.</summary>
     private static long CatchUp(int layers)
     {

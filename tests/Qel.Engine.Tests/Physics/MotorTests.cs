@@ -338,9 +338,11 @@ public sealed class MotorTests : PhysicsTest
     [InlineData("seams", true)]
     [InlineData("corner", true)]
     [InlineData("pressed", false)]
+    [InlineData("passed by", false)]
     public void Steps_the_same_where_it_trusts_a_capsule_measured_clear(string course, bool spares)
     {
-        // A block that moves in the pieces' box has them fetched again at every step, and nothing is trusted.
+        // A block that moves in the pieces' box has its pieces fetched again at every step, and nothing is trusted;
+        // the still pieces are kept, where the twin fetches them all again.
         // A twin that looks at the pieces in every push-out, on a layer apart so that the two never meet.
         var (_, twin) = Walker.Spawn(Vector3.Zero);
         var twinWalker = (Walker)twin.Controller!;
@@ -348,6 +350,7 @@ public sealed class MotorTests : PhysicsTest
         (motor.Object.Layer, twin.Object.Layer) = (Layers.Character, Layers.Shield);
         PhysicsWorld.SetLayersMeet(Layers.Character, Layers.Shield, meet: false);
         BoxCollider? press = null;
+        var drift = new Vector3(0, 0, 0.05f);
         var wish = new Vector3(0, 0, 5);
         switch (course)
         {
@@ -388,12 +391,17 @@ public sealed class MotorTests : PhysicsTest
                 press = Block(new(-9, 0, -9), new(9, 5, -1));
                 wish = new(0, 0, 1);
                 break;
+            case "passed by":
+                Block(new(-9, 0, 3), new(-1, 3, 9));
+                press = Block(new(0.9f, 0, -0.5f), new(1.9f, 2, 0.5f));
+                drift = new(0, 0, 0.15f);
+                break;
         }
 
         (walker.Wish, twinWalker.Wish) = (wish, wish);
         for (var step = 0; step < 60; step++)
         {
-            press?.Object.Position += new Vector3(0, 0, 0.05f);
+            press?.Object.Position += drift;
             motor.Step(Tick);
             twin.Step(Tick);
             var (trusting, looking) = (motor.State, twin.State);
@@ -405,8 +413,15 @@ public sealed class MotorTests : PhysicsTest
             );
         }
         Assert.Equal(
-            (spares, spares, 0, 0),
-            (motor.PushOutsSpared > 0, motor.FootingsSpared > 0, twin.PushOutsSpared, twin.FootingsSpared)
+            (spares, spares, !spares, 0, 0, 0),
+            (
+                motor.PushOutsSpared > 0,
+                motor.FootingsSpared > 0,
+                motor.MoversRefreshed > 0,
+                twin.PushOutsSpared,
+                twin.FootingsSpared,
+                twin.MoversRefreshed
+            )
         );
     }
 

@@ -22,6 +22,21 @@ internal static class Casts
         in Convex obstacle,
         out RayHit hit,
         float graze = 1e-6f
+    ) => Sweep(shape, direction, distance, obstacle, out hit, graze, atStart: null);
+
+    /// <inheritdoc cref="Sweep(in Convex, Vector3, float, in Convex, out RayHit, float)"/>
+    /// <param name="atStart">
+    /// What <see cref="Separation.Signed"/> gives for the shape and the obstacle, if the caller has it: it stands for the
+    /// first measure where the sweep meets the obstacle's bounds at once and the shape's centre stays as it is.
+    /// </param>
+    public static bool Sweep(
+        in Convex shape,
+        Vector3 direction,
+        float distance,
+        in Convex obstacle,
+        out RayHit hit,
+        float graze,
+        Separation? atStart
     )
     {
         hit = default;
@@ -33,7 +48,11 @@ internal static class Casts
         for (var iteration = 1; ; iteration++)
         {
             moved.Center = shape.Center + direction * travelled;
-            var separation = travelled == 0 ? Separation.Signed(moved, obstacle) : Separation.Between(moved, obstacle);
+            var separation =
+                travelled == 0 && iteration == 1 && atStart is { } known && Vectors.SameBits(moved.Center, shape.Center)
+                    ? known
+                : travelled == 0 ? Separation.Signed(moved, obstacle)
+                : Separation.Between(moved, obstacle);
             if (separation.Normal != Vector3.Zero)
                 normal = separation.Normal;
 

@@ -96,7 +96,7 @@ public sealed partial class KinematicMotor
             ref readonly var piece = ref pieces[index];
             if (!corridor.Meets(piece.Min, piece.Max))
                 continue;
-            var (gap, point, normal) = Separation.Between(capsule, piece);
+            var (gap, point, normal) = surroundings.Measure(capsule, index);
             clear = clear && Surroundings.Clears(piece, gap);
             if (gap > Resting || normal.Y <= MathF.Max(contact.Normal.Y, Underfoot))
                 continue;

@@ -71,7 +71,7 @@ public sealed partial class KinematicMotor : Component
 
     /// <summary>
     /// Off, every push-out and every search for footing looks at the pieces round the capsule, even where the step
-    /// before measured what it would find.
+    /// before measured what it would find, and a step after a change among them fetches them all again.
     /// </summary>
     internal bool ReusesMeasures
     {
@@ -81,6 +81,9 @@ public sealed partial class KinematicMotor : Component
 
     /// <summary>Counts the push-outs that were spared, the capsule standing where it was last measured clear.</summary>
     internal int PushOutsSpared => surroundings.PushOutsSpared;
+
+    /// <summary>Counts the steps that fetched again only the pieces of the movers round the capsule.</summary>
+    internal int MoversRefreshed => surroundings.MoversRefreshed;
 
     /// <summary>Counts the descents spared, that would have searched for footing just where the last search did.</summary>
     internal int FootingsSpared { get; private set; }
@@ -173,7 +176,7 @@ public sealed partial class KinematicMotor : Component
         {
             var from = state.Position;
             if (!unchanged)
-                surroundings.Forget();
+                surroundings.Refresh();
             state.Position = surroundings.PushOut(state.Position);
             Settle(state.Grounding.IsStableOnGround ? SnapDistance : 0, walkedOn: null);
             preparedInPlace = state.Position == from;

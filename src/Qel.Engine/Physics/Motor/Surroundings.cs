@@ -16,7 +16,10 @@ internal sealed class Surroundings(KinematicMotor motor)
     private const int MaxPushes = 12;
 
     private readonly List<Collider> colliders = [];
-    private readonly List<Convex> pieces = [];
+    private List<Convex> pieces = [];
+
+    // Where a refresh builds the pieces anew, to be swapped with them.
+    private List<Convex> refreshed = [];
 
     // Kept from one step to the next, while the motor stays near and nothing that stands still has changed.
     private readonly ColliderIndex.StillNearby still = new();
@@ -36,6 +39,13 @@ internal sealed class Surroundings(KinematicMotor motor)
     private Convex clearOf;
     private int clearFetch = -1;
 
+    // The gaps to the pieces of one fetch from one capsule, each kept where its stamp is the capsule's.
+    private Convex measuredOf;
+    private int measuredFetch = -1;
+    private int stamp;
+    private int[] stamps = new int[16];
+    private Separation[] measures = new Separation[16];
+
     /// <summary>In a fixed order, which settles ties.</summary>
     public ReadOnlySpan<Convex> Pieces => CollectionsMarshal.AsSpan(pieces);
 
@@ -47,15 +57,63 @@ internal sealed class Surroundings(KinematicMotor motor)
 
     /// <summary>
     /// Off, every push-out and every search for footing looks at the pieces, even where the step before measured what
-    /// it would find.
+    /// it would find, and <see cref="Refresh"/> always forgets them.
     /// </summary>
     internal bool ReusesMeasures { get; set; } = true;
 
     /// <summary>Counts the push-outs that found the capsule known to be clear.</summary>
     internal int PushOutsSpared { get; private set; }
 
+    /// <summary>Counts the refreshes that fetched only the movers' pieces again.</summary>
+    internal int MoversRefreshed { get; private set; }
+
     /// <summary>To be called whenever other things may have moved.</summary>
     public void Forget() => fetched = false;
+
+    /// <summary>
+    /// To be called where <see cref="Unchanged"/> says that the pieces are no longer what they were. Where only the
+    /// movers in the box have changed, it fetches their pieces again and keeps those of what stands still, which are
+    /// the same as a fetch of the box would find; otherwise it forgets them all, as <see cref="Forget"/> does.
+    /// </summary>
+    /// <remarks>
+    /// Nothing that stands still on the layers has come, gone, started moving or come to rest, so a piece whose owner
+    /// stood still in the tree at the fetch still does, with the same shape; whatever is not in the tree now moved, or
+    /// has gone since. The pieces keep the order of their owners' creation, and each owner's pieces their own order.
+    /// </remarks>
+    public void Refresh()
+    {
+        if (
+            !ReusesMeasures
+            || !fetched
+            || watchedFetch != fetches
+            || watchedFilter != Filter
+            || !ColliderIndex.StillUnchanged(watch, Layers)
+        )
+        {
+            Forget();
+            return;
+        }
+        var corridor = new Corridor((min + max) / 2, (max - min) / 2);
+        ColliderIndex.FindMovingSolids(corridor, Layers, colliders);
+        refreshed.Clear();
+        var mover = 0;
+        foreach (ref readonly var piece in Pieces)
+        {
+            if (piece.Owner.Entry.Leaf is null)
+                continue;
+            var id = piece.Owner.InstanceId;
+            for (; mover < colliders.Count && colliders[mover].InstanceId < id; mover++)
+                AddPieces(colliders[mover], corridor, refreshed);
+            refreshed.Add(piece);
+        }
+        for (; mover < colliders.Count; mover++)
+            AddPieces(colliders[mover], corridor, refreshed);
+        (pieces, refreshed) = (refreshed, pieces);
+        refreshed.Clear();
+        (fetches, confirmed) = (fetches + 1, false);
+        NoteHulls();
+        MoversRefreshed++;
+    }
 
     /// <summary>Notes the solids round the pieces fetched, for <see cref="Unchanged"/>.</summary>
     public void Watch()
@@ -99,14 +157,21 @@ internal sealed class Surroundings(KinematicMotor motor)
         (fetches, confirmed) = (fetches + 1, false);
 
         var corridor = new Corridor((min + max) / 2, (max - min) / 2);
-        var own = motor.Capsule;
         ColliderIndex.FindSolids(corridor, Layers, still, colliders);
         pieces.Clear();
         foreach (var collider in colliders)
-        {
-            if (collider != own && (motor.Controller?.IsColliderValidForCollisions(collider) ?? true))
-                collider.AddPieces(corridor, pieces);
-        }
+            AddPieces(collider, corridor, pieces);
+        NoteHulls();
+    }
+
+    private void AddPieces(Collider collider, in Corridor corridor, List<Convex> into)
+    {
+        if (collider != motor.Capsule && (motor.Controller?.IsColliderValidForCollisions(collider) ?? true))
+            collider.AddPieces(corridor, into);
+    }
+
+    private void NoteHulls()
+    {
         holdsHull = false;
         foreach (ref readonly var piece in Pieces)
             holdsHull |= piece.Kind == Convex.Core.Hull;
@@ -121,11 +186,19 @@ internal sealed class Surroundings(KinematicMotor motor)
         nearest = default;
         var found = false;
         var corridor = new Corridor(capsule, direction, distance);
-        foreach (ref readonly var piece in Pieces)
+        var pieces = Pieces;
+        for (var index = 0; index < pieces.Length; index++)
         {
+            ref readonly var piece = ref pieces[index];
+            if (!corridor.Enters(piece.Min, piece.Max, out var entry))
+                continue;
+            // A sweep that meets the piece at once measures it first where it starts, as a push-out there did.
+            var atStart =
+                entry == 0 && Vectors.SameBits(capsule.Center + direction * entry, capsule.Center)
+                    ? Signed(capsule, index)
+                    : (Separation?)null;
             if (
-                corridor.Meets(piece.Min, piece.Max)
-                && Casts.Sweep(capsule, direction, distance, piece, out var hit, Parallel)
+                Casts.Sweep(capsule, direction, distance, piece, out var hit, Parallel, atStart)
                 && (!found || hit.Distance < nearest.Distance)
                 && !IsSeam(capsule, direction, distance, piece, hit)
             )
@@ -183,11 +256,12 @@ internal sealed class Surroundings(KinematicMotor motor)
             Cover(capsule.Min, capsule.Max);
             var corridor = new Corridor(capsule);
             var deepest = new Separation(-Overlapping, default, default);
-            foreach (ref readonly var piece in Pieces)
+            var pieces = Pieces;
+            for (var index = 0; index < pieces.Length; index++)
             {
                 if (
-                    corridor.Meets(piece.Min, piece.Max)
-                    && Separation.Signed(capsule, piece) is var found
+                    corridor.Meets(pieces[index].Min, pieces[index].Max)
+                    && Signed(capsule, index) is var found
                     && found.Gap < deepest.Gap
                 )
                     deepest = found;
@@ -198,6 +272,34 @@ internal sealed class Surroundings(KinematicMotor motor)
         }
         return position;
     }
+
+    /// <summary>
+    /// <see cref="Separation.Between"/> for a capsule of <see cref="CapsuleAt"/> and the piece at
+    /// <paramref name="index"/>, kept for that capsule among the pieces fetched now: where a step ends a move, its
+    /// push-out, the start of its descent and its search for footing measure the same pieces from the same place.
+    /// </summary>
+    /// <remarks>A hull's corners may change in place, so its gap is always measured.</remarks>
+    public Separation Measure(in Convex capsule, int index)
+    {
+        ref readonly var piece = ref Pieces[index];
+        if (!ReusesMeasures || piece.Kind == Convex.Core.Hull)
+            return Separation.Between(capsule, piece);
+        if (measuredFetch != fetches || !SameCapsule(capsule, measuredOf))
+        {
+            (measuredOf, measuredFetch, stamp) = (capsule, fetches, stamp + 1);
+            if (stamps.Length < pieces.Count)
+                (stamps, measures, stamp) = (new int[pieces.Count * 2], new Separation[pieces.Count * 2], 1);
+        }
+        if (stamps[index] != stamp)
+            (stamps[index], measures[index]) = (stamp, Separation.Between(capsule, piece));
+        return measures[index];
+    }
+
+    /// <summary><see cref="Separation.Signed"/>, from <see cref="Measure"/> wherever the latter knows the way out.</summary>
+    private Separation Signed(in Convex capsule, int index) =>
+        Measure(capsule, index) is { Normal: var normal } measured && normal != Vector3.Zero
+            ? measured
+            : Separation.Signed(capsule, Pieces[index]);
 
     // The same capsule among the same pieces, which the cover holds without fetching, as when it was measured clear.
     private bool KnownClear(in Convex capsule) =>
