@@ -215,6 +215,32 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    public void A_blend_follows_its_point_each_time_it_moves_on_from_where_it_stood(float smoothing)
+    {
+        var plane = new PlaneBlend(
+            "X",
+            "Y",
+            (0, 0, Holding(0)),
+            (1, 0, Holding(10)),
+            (-1, 0, Holding(-10)),
+            (0, 1, Holding(100))
+        );
+        animator.Controller = new AnimationController("Test")
+            .Float("X", smoothing: smoothing)
+            .Float("Y")
+            .Layer(new GraphLayer("A").State("A", plane));
+        foreach (var (x, y, onPlane) in new[] { (1f, 0f, 10f), (0f, 0.5f, 50f), (-0.5f, 0f, -5f), (1f, 0f, 10f) })
+        {
+            animator.SetFloat("X", x);
+            animator.SetFloat("Y", y);
+            Step(60);
+            Assert.Equal(onPlane, ArmX, 0.001f);
+        }
+    }
+
+    [Theory]
     [InlineData(true, 0.05f, "SMESMES")]
     [InlineData(true, 0.25f, "SMESMES")]
     [InlineData(true, 2.25f, "SMESMES")]

@@ -8,6 +8,12 @@ public abstract class Motion
 
     internal abstract MotionClip[] Clips { get; }
 
-    /// <summary>Writes one weight for each of <see cref="Clips"/>; they add up to one.</summary>
-    internal abstract void Weigh(ParameterValues parameters, Span<float> weights);
+    /// <summary>
+    /// The point of the parameters' plane that <see cref="Weigh"/> reads: while it stays, so do the weights. One clip
+    /// reads none.
+    /// </summary>
+    internal virtual Vector2 WeighedAt(ParameterValues parameters) => default;
+
+    /// <summary>Writes one weight for each of <see cref="Clips"/> at a point from <see cref="WeighedAt"/>; they add up to one.</summary>
+    internal abstract void Weigh(Vector2 point, Span<float> weights);
 }

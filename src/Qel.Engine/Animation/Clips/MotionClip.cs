@@ -79,7 +79,7 @@ public sealed class MotionClip : Motion
         }
     }
 
-    internal override void Weigh(ParameterValues parameters, Span<float> weights) => weights[0] = 1f;
+    internal override void Weigh(Vector2 point, Span<float> weights) => weights[0] = 1f;
 
     /// <summary>Seconds into the clip after a number of plays.</summary>
     internal float TimeAt(double plays) => Length * (float)(Loops ? plays - Math.Floor(plays) : Math.Min(plays, 1));

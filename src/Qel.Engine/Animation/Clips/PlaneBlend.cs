@@ -21,10 +21,12 @@ public sealed class PlaneBlend : Motion
 
     internal override MotionClip[] Clips { get; }
 
+    internal override Vector2 WeighedAt(ParameterValues parameters) =>
+        new(parameters.Smoothed(xParameter), parameters.Smoothed(yParameter));
+
     // A clip's influence falls from one at its own place to nothing at each of the others.
-    internal override void Weigh(ParameterValues parameters, Span<float> weights)
+    internal override void Weigh(Vector2 point, Span<float> weights)
     {
-        var point = new Vector2(parameters.Smoothed(xParameter), parameters.Smoothed(yParameter));
         var total = 0f;
         for (var i = 0; i < places.Length; i++)
         {

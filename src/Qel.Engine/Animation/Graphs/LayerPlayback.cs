@@ -52,7 +52,7 @@ internal sealed class LayerPlayback
             playing.RemoveAt(0);
         }
         var entered = spare.Pop();
-        (entered.State, entered.Plays, entered.Weight) = (state, 0, fade > 0f ? 0f : 1f);
+        (entered.State, entered.Plays, entered.Weight, entered.Weighed) = (state, 0, fade > 0f ? 0f : 1f, null);
         playing.Add(entered);
         this.fade = fade;
     }
@@ -85,13 +85,9 @@ internal sealed class LayerPlayback
                 continue;
             }
 
-            motion.Weigh(parameters, entry.ClipWeights.AsSpan(0, clips.Length));
-            var (length, heaviest) = (0f, 0);
-            for (var i = 0; i < clips.Length; i++)
-            {
-                length += clips[i].Length * entry.ClipWeights[i];
-                heaviest = entry.ClipWeights[i] > entry.ClipWeights[heaviest] ? i : heaviest;
-            }
+            if (motion.WeighedAt(parameters) is var point && !entry.IsWeighed(motion, point))
+                entry.Weigh(motion, point);
+            var (length, heaviest) = (entry.Length, entry.Heaviest);
 
             var speed = state.Speed * (state.SpeedHash is { } hash ? parameters.Get(hash) : 1);
             var before = entry.Plays;
@@ -170,5 +166,35 @@ internal sealed class LayerPlayback
 
         // Counted in a double, so that a loop is as smooth after a day as after a second.
         public double Plays;
+
+        // What the clips' weights were worked out for, and what follows from them: while a blend's point stays, as it
+        // does for a figure that stands or keeps to one way, working its clips' weights out again would give the same.
+        public Motion? Weighed;
+        public Vector2 WeighedAt;
+
+        /// <summary>Seconds of one play of the blend, by its weights.</summary>
+        public float Length;
+
+        /// <summary>The clip whose events fall.</summary>
+        public int Heaviest;
+
+        // By the bits: the weights of a point are those of a point that equals it only where the two are the same.
+        public bool IsWeighed(Motion motion, Vector2 point) =>
+            Weighed == motion
+            && BitConverter.SingleToInt32Bits(point.X) == BitConverter.SingleToInt32Bits(WeighedAt.X)
+            && BitConverter.SingleToInt32Bits(point.Y) == BitConverter.SingleToInt32Bits(WeighedAt.Y);
+
+        public void Weigh(Motion motion, Vector2 point)
+        {
+            var clips = motion.Clips;
+            motion.Weigh(point, ClipWeights.AsSpan(0, clips.Length));
+            var (length, heaviest) = (0f, 0);
+            for (var i = 0; i < clips.Length; i++)
+            {
+                length += clips[i].Length * ClipWeights[i];
+                heaviest = ClipWeights[i] > ClipWeights[heaviest] ? i : heaviest;
+            }
+            (Weighed, WeighedAt, Length, Heaviest) = (motion, point, length, heaviest);
+        }
     }
 }

@@ -6,6 +6,11 @@ internal sealed class ParameterValues
     private readonly int[] hashes;
     private readonly Slot[] slots;
 
+    // Whether a step may find a value still easing, and whether a trigger or bool is fired or used: while not, a
+    // step's start or end would leave every value as it is.
+    private bool easing;
+    private bool marked;
+
     public ParameterValues(IReadOnlyList<AnimatorParameter> parameters)
     {
         hashes = [.. parameters.Select(parameter => parameter.Hash)];
@@ -18,7 +23,7 @@ internal sealed class ParameterValues
 
     public void Reset()
     {
-        Version++;
+        (Version, easing, marked) = (Version + 1, true, true);
         foreach (ref var slot in slots.AsSpan())
         {
             var initial = slot.Parameter.Initial;
@@ -33,7 +38,7 @@ internal sealed class ParameterValues
 
     public void CopyFrom(ParameterValues other)
     {
-        Version++;
+        (Version, easing, marked) = (Version + 1, true, true);
         foreach (ref var slot in slots.AsSpan())
         {
             if (other.IndexOf(slot.Parameter.Hash) is >= 0 and var i)
@@ -52,6 +57,8 @@ internal sealed class ParameterValues
     {
         get
         {
+            if (!easing)
+                return true;
             foreach (ref readonly var slot in slots.AsSpan())
             {
                 if (slot.Smoothed != (float)slot.Value)
@@ -71,7 +78,7 @@ internal sealed class ParameterValues
         if (slots[i].Value == value)
             return false;
         slots[i].Value = value;
-        Version++;
+        (Version, easing) = (Version + 1, true);
         return true;
     }
 
@@ -85,7 +92,7 @@ internal sealed class ParameterValues
         )
             return false;
         slots[i].Fired = fired;
-        Version++;
+        (Version, marked) = (Version + 1, true);
         return true;
     }
 
@@ -93,29 +100,40 @@ internal sealed class ParameterValues
     public void Use(int hash)
     {
         if (IndexOf(hash) is >= 0 and var i)
-            slots[i].Used = true;
+            (slots[i].Used, marked) = (true, true);
     }
 
     public void BeginStep(float seconds)
     {
+        // A value that arrives is set to its target, so the next step finds it there and leaves it.
+        if (!easing)
+            return;
+        var arrived = true;
         foreach (ref var slot in slots.AsSpan())
         {
             var gap = (float)slot.Value - slot.Smoothed;
             var smoothing = slot.Parameter.Smoothing;
             var arrives = smoothing <= 0f || MathF.Abs(gap) < 0.001f;
             slot.Smoothed = (float)slot.Value - (arrives ? 0f : gap * MathF.Exp(-3f * seconds / smoothing));
+            arrived &= arrives;
         }
+        easing = !arrived;
     }
 
     public void EndStep()
     {
+        if (!marked)
+            return;
+        var stillFired = false;
         foreach (ref var slot in slots.AsSpan())
         {
             var fired = slot.Fired && !slot.Used && slot.Parameter.Type == ParameterType.Trigger;
             if (fired != slot.Fired)
                 (slot.Fired, Version) = (fired, Version + 1);
             slot.Used = false;
+            stillFired |= fired;
         }
+        marked = stillFired;
     }
 
     private int IndexOf(int hash) => hashes.AsSpan().IndexOf(hash);
