@@ -199,14 +199,7 @@ public sealed class AnimatorTests : EngineTest
     [InlineData(-9f, 0f, -10f)]
     public void Blends_weigh_their_clips_by_parameters(float x, float y, float onPlane)
     {
-        var plane = new PlaneBlend(
-            "X",
-            "Y",
-            (0, 0, Holding(0)),
-            (1, 0, Holding(10)),
-            (-1, 0, Holding(-10)),
-            (0, 1, Holding(100))
-        );
+        var plane = FourWayPlane();
         animator.Controller = Layered(new GraphLayer("A").State("A", plane));
         animator.SetFloat("X", x);
         animator.SetFloat("Y", y);
@@ -219,14 +212,7 @@ public sealed class AnimatorTests : EngineTest
     [InlineData(0.1f)]
     public void A_blend_follows_its_point_each_time_it_moves_on_from_where_it_stood(float smoothing)
     {
-        var plane = new PlaneBlend(
-            "X",
-            "Y",
-            (0, 0, Holding(0)),
-            (1, 0, Holding(10)),
-            (-1, 0, Holding(-10)),
-            (0, 1, Holding(100))
-        );
+        var plane = FourWayPlane();
         animator.Controller = new AnimationController("Test")
             .Float("X", smoothing: smoothing)
             .Float("Y")
@@ -299,6 +285,10 @@ public sealed class AnimatorTests : EngineTest
         Step(2);
         Assert.Equal((0, 3, false), (ArmX, listener.Volume, leg.Active));
     }
+
+    /// <summary>A plane over "X" and "Y" whose arm stands at 0 in the middle, ±10 along X and 100 along Y.</summary>
+    private static PlaneBlend FourWayPlane() =>
+        new("X", "Y", (0, 0, Holding(0)), (1, 0, Holding(10)), (-1, 0, Holding(-10)), (0, 1, Holding(100)));
 
     private static MotionClip Holding(float x, string target = "Arm") =>
         new MotionClip($"Hold {x}", 1, loops: true).Move(target, [(0, new Vector3(x, 0, 0))]);

@@ -15,16 +15,6 @@ internal static class Casts
     /// Advances a shape until it touches the obstacle. One that touches or overlaps from the start is stopped only if
     /// it would go deeper by more than <paramref name="graze"/> metres per metre.
     /// </summary>
-    public static bool Sweep(
-        in Convex shape,
-        Vector3 direction,
-        float distance,
-        in Convex obstacle,
-        out RayHit hit,
-        float graze = 1e-6f
-    ) => Sweep(shape, direction, distance, obstacle, out hit, graze, atStart: null);
-
-    /// <inheritdoc cref="Sweep(in Convex, Vector3, float, in Convex, out RayHit, float)"/>
     /// <param name="atStart">
     /// What <see cref="Separation.Signed"/> gives for the shape and the obstacle, if the caller has it: it stands for the
     /// first measure where the sweep meets the obstacle's bounds at once and the shape's centre stays as it is.
@@ -35,8 +25,8 @@ internal static class Casts
         float distance,
         in Convex obstacle,
         out RayHit hit,
-        float graze,
-        Separation? atStart
+        float graze = 1e-6f,
+        Separation? atStart = null
     )
     {
         hit = default;
