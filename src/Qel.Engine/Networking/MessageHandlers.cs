@@ -27,6 +27,26 @@ public sealed class MessageHandlers
         );
     }
 
+    /// <summary>
+    /// Registers a handler that reads the message's fields itself, for a message whose reader can pass over what the
+    /// handler would drop unread. It reads to the message's end, or throws <see cref="WireException"/>. Replaces the
+    /// type's earlier handler, if it has one.
+    /// </summary>
+    public void RegisterReader<T>(Action<Connection, WireReader> read, bool requireAuthentication = true)
+        where T : struct, INetMessage
+    {
+        Net.Attach();
+        handlers[MessageTypes.IdOf<T>()] = new Handler(
+            typeof(T),
+            requireAuthentication,
+            (from, source) =>
+            {
+                read(from, source);
+                source.ExpectEnd();
+            }
+        );
+    }
+
     public void Unregister<T>()
         where T : struct, INetMessage => handlers.Remove(MessageTypes.IdOf<T>());
 

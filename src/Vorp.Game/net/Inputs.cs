@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Qel;
 
@@ -8,6 +9,12 @@ public struct Inputs
 {
     /// <summary>Bytes of the compact form without a warp.</summary>
     public const int CompactSize = 32;
+
+    /// <summary>Bytes that a warp adds to the compact form: its position and rotation.</summary>
+    private const int WarpSize = 12 + 16;
+
+    /// <summary>Where the commands stand in the compact form, after the tick.</summary>
+    private const int CommandOffset = sizeof(int);
 
     private const float DeadZone = 0.01f;
 
@@ -101,6 +108,21 @@ public struct Inputs
         }
         writer.WriteVector3(LookAt);
         writer.WriteByte(StateByte);
+    }
+
+    /// <summary>The tick of the compact form that <paramref name="bytes"/> begin with, read without the rest.</summary>
+    public static int TickAt(ReadOnlySpan<byte> bytes) => MemoryMarshal.Read<int>(bytes);
+
+    /// <summary>
+    /// The length of the compact form that <paramref name="bytes"/> begin with, read from its commands alone; 0 if
+    /// the bytes end before it does.
+    /// </summary>
+    public static int SizeAt(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length < CompactSize)
+            return 0;
+        var size = ((Commands)bytes[CommandOffset] & Commands.Warp) != 0 ? CompactSize + WarpSize : CompactSize;
+        return size <= bytes.Length ? size : 0;
     }
 
     public void DeSerialize(WireReader reader)

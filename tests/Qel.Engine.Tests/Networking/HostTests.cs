@@ -189,6 +189,30 @@ public sealed partial class HostTests : EngineTest
         Assert.Equal(2, NetServer.Connections.Count);
     }
 
+    [Theory]
+    [InlineData(sizeof(int), false)]
+    [InlineData(sizeof(short), true)]
+    [InlineData(sizeof(long), true)]
+    public void A_handler_that_reads_its_message_itself_must_read_it_to_its_end(int reads, bool hangsUp)
+    {
+        session.StartServer();
+        var heard = 0;
+        NetServer.Handlers.RegisterReader<Note>(
+            (_, reader) =>
+            {
+                reader.ReadRaw(reads);
+                heard++;
+            }
+        );
+        using var client = Join();
+
+        client.Send(new Note(1));
+        RunFor(0.5f);
+
+        Assert.Equal(hangsUp ? 0 : 1, NetServer.Connections.Count);
+        Assert.Equal(hangsUp && reads > sizeof(int) ? 0 : 1, heard);
+    }
+
     [Fact]
     public void Pings_give_the_round_trip()
     {

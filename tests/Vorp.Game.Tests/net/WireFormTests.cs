@@ -17,6 +17,7 @@ public sealed class WireFormTests : EngineTest
     {
         var input = Inputs.Zero with
         {
+            GameFrameNumber = 1234,
             Command = command,
             MoveAxisForward = axis,
             MoveAxisRight = 1,
@@ -44,6 +45,13 @@ public sealed class WireFormTests : EngineTest
             read
         );
         Assert.Equal(0, RoundTrip(input, 66).LastStateByte);
+
+        // A server passes over inputs that it has by their tick and length alone.
+        var writer = new WireWriter();
+        input.Serialize(writer);
+        writer.WriteByte(9);
+        var bytes = writer.Written.AsSpan();
+        Assert.Equal((1234, size, 0), (Inputs.TickAt(bytes), Inputs.SizeAt(bytes), Inputs.SizeAt(bytes[..(size - 1)])));
     }
 
     [Theory]

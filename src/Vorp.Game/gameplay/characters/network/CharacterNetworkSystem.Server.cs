@@ -18,6 +18,9 @@ public sealed partial class CharacterNetworkSystem
     /// <summary>By connection: the real time up to which its inputs have been simulated.</summary>
     private readonly Dictionary<int, double> inputClocks = [];
     private readonly Queue<Component> objectDestroyList = [];
+
+    /// <summary>Decodes one input of a person's message at a time.</summary>
+    private readonly WireReader inputReader = new();
     private Routine? onDestroyHandle;
 
     /// <summary>A long frame is made up by the engine's further ticks, so each step is just one tick long.</summary>
@@ -53,15 +56,37 @@ public sealed partial class CharacterNetworkSystem
         SendSnapshShotDataToClients();
     }
 
-    public void HandlePlayerInputMessage(Connection client, CharacterInputMessage message)
+    /// <summary>
+    /// Reads a person's input message as <see cref="CharacterSerializers.ReadCharacterInput"/> would, straight from
+    /// its bytes: a client repeats its newest inputs against loss, so only those newer than the sender's newest
+    /// queued are decoded, and none of a message for a character that the sender does not own. The whole message
+    /// is checked first, as reading it would, so that one that does not add up queues nothing.
+    /// </summary>
+    public void ReadPlayerInputMessage(Connection client, WireReader reader)
     {
-        if (OwnedBy(client, message.networkId) is null || !QelNetworkSimulator.IsServer)
+        var networkId = reader.ReadUInt32();
+        var count = reader.ReadRecordCount(Inputs.CompactSize);
+        var body = reader.ReadRaw(reader.Remaining);
+        var end = 0;
+        for (var left = count; left > 0; left--)
+            end += Inputs.SizeAt(body.AsSpan(end)) is > 0 and var size
+                ? size
+                : throw new WireException("An input message ends inside an input.");
+        if (end != body.Count)
+            throw new WireException($"{body.Count - end} bytes are left over.");
+        if (OwnedBy(client, networkId) is null || !QelNetworkSimulator.IsServer)
             return;
-        foreach (var inputs in message.inputs ?? [])
+        for (var offset = 0; offset < end; )
         {
-            if (!inputs.IsFinite)
-                throw new WireException("An input holds a number that is not finite.");
-            AddReceivedPlayerInputToBuffer(new(client.Id, message.networkId, inputs, inputs.GameFrameNumber));
+            var size = Inputs.SizeAt(body.AsSpan(offset));
+            if (IsNewInput(client.Id, Inputs.TickAt(body.AsSpan(offset))))
+            {
+                var inputs = Inputs.Construct(inputReader.Open(body.Slice(offset, size)));
+                if (!inputs.IsFinite)
+                    throw new WireException("An input holds a number that is not finite.");
+                AddReceivedPlayerInputToBuffer(new(client.Id, networkId, inputs, inputs.GameFrameNumber));
+            }
+            offset += size;
         }
     }
 
@@ -96,10 +121,13 @@ public sealed partial class CharacterNetworkSystem
     private Character? OwnedBy(Connection client, uint netId) =>
         GetCharacterByNetId(netId) is { } character && character.ClientConnection == client ? character : null;
 
+    private bool IsNewInput(int connection, int tick) =>
+        !lastPlayerInputTick.TryGetValue(connection, out var newest) || tick > newest;
+
     private void AddReceivedPlayerInputToBuffer(in ReceivedConnectionInput received)
     {
         var (connection, tick) = (received.connectionId, received.gameFrameNumber);
-        if (lastPlayerInputTick.TryGetValue(connection, out var newest) && tick <= newest)
+        if (!IsNewInput(connection, tick))
             return;
         if (!TrySpendInputTime(connection))
             return;

@@ -26,9 +26,9 @@ public static class CharacterSerializers
     }
 
     /// <summary>
-    /// A server reads an input message a tick from each person, each of the same few inputs, and its handler copies
-    /// the inputs out before the next is read: so a message is read into this thread's array of its length, which the
-    /// next message of as many inputs overwrites. Whoever keeps a message's inputs past its handling copies them.
+    /// Reads a message into this thread's array of its length, which the next message of as many inputs overwrites:
+    /// whoever keeps a message's inputs past its handling copies them. A server reads a person's messages itself,
+    /// decoding only their new inputs (<see cref="CharacterNetworkSystem.ReadPlayerInputMessage"/>).
     /// </summary>
     public static CharacterInputMessage ReadCharacterInput(this WireReader reader)
     {
