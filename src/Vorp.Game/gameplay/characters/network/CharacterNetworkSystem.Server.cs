@@ -62,7 +62,7 @@ public sealed partial class CharacterNetworkSystem
     /// queued are decoded, and none of a message for a character that the sender does not own. The whole message
     /// is checked first, as reading it would, so that one that does not add up queues nothing.
     /// </summary>
-    public void ReadPlayerInputMessage(Connection client, WireReader reader)
+    public void HandlePlayerInputMessage(Connection client, WireReader reader)
     {
         var networkId = reader.ReadUInt32();
         var count = reader.ReadRecordCount(Inputs.CompactSize);

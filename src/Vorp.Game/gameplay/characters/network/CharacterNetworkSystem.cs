@@ -59,7 +59,7 @@ public sealed partial class CharacterNetworkSystem : Component, ISimulationSubSy
         ReadConfigJSON(simulator.GetModuleConfig<CharacterNetworkSystem>());
         if (IsServerOrHost)
         {
-            NetServer.Handlers.RegisterReader<CharacterInputMessage>(ReadPlayerInputMessage);
+            NetServer.Handlers.RegisterReader<CharacterInputMessage>(HandlePlayerInputMessage);
             NetServer.Handlers.Register<AskSnapshotMessage>(HandleClientSnapshotAskMessage);
             NetServer.Handlers.Register<ResetHealthControllerMessage>(HandleHealtControllerResetMessage);
         }

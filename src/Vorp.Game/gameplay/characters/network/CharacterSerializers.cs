@@ -28,7 +28,7 @@ public static class CharacterSerializers
     /// <summary>
     /// Reads a message into this thread's array of its length, which the next message of as many inputs overwrites:
     /// whoever keeps a message's inputs past its handling copies them. A server reads a person's messages itself,
-    /// decoding only their new inputs (<see cref="CharacterNetworkSystem.ReadPlayerInputMessage"/>).
+    /// decoding only their new inputs (<see cref="CharacterNetworkSystem.HandlePlayerInputMessage"/>).
     /// </summary>
     public static CharacterInputMessage ReadCharacterInput(this WireReader reader)
     {
