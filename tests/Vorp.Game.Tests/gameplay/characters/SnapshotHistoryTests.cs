@@ -26,13 +26,12 @@ public sealed class SnapshotHistoryTests
 
         history.TrimBefore(oldest);
 
-        Assert.Equal(kept.Length, history.Count);
         foreach (var tick in ticks)
             Assert.Equal(kept.Contains(tick), history.TryGet(1, tick, out _));
         Assert.All(kept, tick => Assert.Equal(tick, Assert.Single(history.At(tick)!).serverTick));
         history.TrimBefore(oldest + 1);
-        Assert.Equal(kept.Count(tick => tick > oldest), history.Count);
-        Assert.False(history.TryGet(1, oldest, out _));
+        foreach (var tick in ticks)
+            Assert.Equal(kept.Contains(tick) && tick > oldest, history.TryGet(1, tick, out _));
     }
 
     [Fact]
@@ -56,7 +55,8 @@ public sealed class SnapshotHistoryTests
         Assert.False(history.TryGet(1, 7, out _));
         Assert.True(history.TryGet(1, 8, out _));
         history.TrimBefore(9);
-        Assert.Equal(0, history.Count);
+        Assert.Null(history.At(7));
+        Assert.Null(history.At(8));
     }
 
     private static SnapShot Of(uint netId, int tick) =>

@@ -14,8 +14,6 @@ public sealed class SnapshotHistory
     private int handyTick;
     private List<SnapShot>? handy;
 
-    public int Count => byTick.Count;
-
     private static List<SnapShot> Rent(int capacity) => Pool.TryPop(out var list) ? list : new List<SnapShot>(capacity);
 
     private static void Return(List<SnapShot>? list)
