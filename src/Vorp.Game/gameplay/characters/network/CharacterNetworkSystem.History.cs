@@ -1,10 +1,23 @@
 // The snapshot history: by the client's own tick on a pure client, by the server's elsewhere.
 public sealed partial class CharacterNetworkSystem
 {
+    private static readonly Stack<List<SnapShot>> SnapshotPool = [];
+
     private readonly SnapshotHistory worldSnapShot = new();
     private float snapshotBufferSeconds = 15;
 
     private int OldestKeptTick => CurrentTick - (int)MathF.Ceiling(snapshotBufferSeconds / TickLength);
+
+    public static List<SnapShot> GetSnapshotFromPool(int capacity) =>
+        SnapshotPool.TryPop(out var list) ? list : new List<SnapShot>(capacity);
+
+    public static void ReturnSnapshotToPool(List<SnapShot>? list)
+    {
+        if (list is null)
+            return;
+        list.Clear();
+        SnapshotPool.Push(list);
+    }
 
     /// <summary>A second snapshot of one character and tick replaces the first.</summary>
     public void AddWorldSnapShot(in SnapShot snapshot) =>

@@ -5,24 +5,12 @@
 /// </summary>
 public sealed class SnapshotHistory
 {
-    private static readonly Stack<List<SnapShot>> Pool = [];
-
     private readonly Dictionary<int, List<SnapShot>> byTick = [];
 
     /// <summary>No tick held is older than this.</summary>
     private int oldestHeld = int.MaxValue;
     private int handyTick;
     private List<SnapShot>? handy;
-
-    private static List<SnapShot> Rent(int capacity) => Pool.TryPop(out var list) ? list : new List<SnapShot>(capacity);
-
-    private static void Return(List<SnapShot>? list)
-    {
-        if (list is null)
-            return;
-        list.Clear();
-        Pool.Push(list);
-    }
 
     public List<SnapShot>? At(int tick)
     {
@@ -39,7 +27,7 @@ public sealed class SnapshotHistory
     {
         if (At(tick) is not { } list)
         {
-            byTick[tick] = list = Rent(6);
+            byTick[tick] = list = CharacterNetworkSystem.GetSnapshotFromPool(6);
             (handyTick, handy) = (tick, list);
             oldestHeld = Math.Min(oldestHeld, tick);
         }
@@ -90,7 +78,7 @@ public sealed class SnapshotHistory
             return;
         if (list == handy)
             handy = null;
-        Return(list);
+        CharacterNetworkSystem.ReturnSnapshotToPool(list);
     }
 
     private static int IndexOf(List<SnapShot> list, uint netId)
