@@ -3,7 +3,7 @@ public sealed partial class CharacterNetworkSystem
 {
     private static readonly Stack<List<SnapShot>> SnapshotPool = [];
 
-    private readonly Dictionary<int, List<SnapShot>> worldSnapShot = [];
+    private readonly SnapshotHistory worldSnapShot = new();
     private float snapshotBufferSeconds = 15;
 
     private int OldestKeptTick => CurrentTick - (int)MathF.Ceiling(snapshotBufferSeconds / TickLength);
@@ -20,21 +20,18 @@ public sealed partial class CharacterNetworkSystem
     }
 
     /// <summary>A second snapshot of one character and tick replaces the first.</summary>
-    public void AddWorldSnapShot(in SnapShot snapshot)
-    {
-        var tick = QelNetworkSimulator.IsClient ? snapshot.gameFrame : snapshot.serverTick;
-        if (!worldSnapShot.TryGetValue(tick, out var list))
-            worldSnapShot[tick] = list = GetSnapshotFromPool(6);
-        if (IndexOf(list, snapshot.networkId) is >= 0 and var index)
-            list[index] = snapshot;
-        else
-            list.Add(snapshot);
-    }
+    public void AddWorldSnapShot(in SnapShot snapshot) =>
+        worldSnapShot.Add(QelNetworkSimulator.IsClient ? snapshot.gameFrame : snapshot.serverTick, snapshot);
 
     public void SaveSnapshotForCharacter(uint netId, int tick)
     {
-        if (GetCharacterByNetId(netId) is not { } character)
-            return;
+        if (GetCharacterByNetId(netId) is { } character)
+            SaveSnapshot(netId, character, tick);
+    }
+
+    /// <summary>For a pass that holds the live character filed under <paramref name="netId"/> already.</summary>
+    private void SaveSnapshot(uint netId, Character character, int tick)
+    {
         if (!character.IsInitialized)
         {
             logger.Debug("character is not Initialized when adding Snapshot");
@@ -54,22 +51,15 @@ public sealed partial class CharacterNetworkSystem
                 MotorState = character.GetMotorState(),
                 lookAtDirection = character.LookAtDirection,
                 currentInputs = inputs with { GameFrameNumber = gameFrame, StateByte = IStateMachine.NoState },
-                currentState =
-                    IsServerOrHost && character is IStateMachine machine
-                        ? machine.CurrentStateByte
-                        : IStateMachine.NoState,
+                currentState = IsServerOrHost ? character.CurrentStateByte : IStateMachine.NoState,
             }
         );
     }
 
-    public List<SnapShot>? GetSnapshotDataAtTick(int tick) => worldSnapShot.GetValueOrDefault(tick);
+    public List<SnapShot>? GetSnapshotDataAtTick(int tick) => worldSnapShot.At(tick);
 
-    public bool GetSnapshotDataAtTick(uint netId, int tick, out SnapShot snapshot)
-    {
-        var index = worldSnapShot.TryGetValue(tick, out var list) ? IndexOf(list, netId) : -1;
-        snapshot = index < 0 ? default : list![index];
-        return index >= 0;
-    }
+    public bool GetSnapshotDataAtTick(uint netId, int tick, out SnapShot snapshot) =>
+        worldSnapShot.TryGet(netId, tick, out snapshot);
 
     public SnapShot GetCharacterSnapshot(int tick, uint netId) =>
         GetSnapshotDataAtTick(netId, tick, out var snapshot) ? snapshot : SnapShot.Empty;
@@ -107,24 +97,5 @@ public sealed partial class CharacterNetworkSystem
 
     private static bool IsRecorded(Character character) => character.HasAuthority || !QelNetworkSimulator.IsClient;
 
-    private static int IndexOf(List<SnapShot> list, uint netId)
-    {
-        var snapshots = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
-        for (var index = 0; index < snapshots.Length; index++)
-        {
-            if (snapshots[index].networkId == netId)
-                return index;
-        }
-        return -1;
-    }
-
-    private void CheckSnapshotBufferSize()
-    {
-        var oldest = OldestKeptTick;
-        foreach (var (tick, list) in worldSnapShot)
-        {
-            if (tick < oldest && worldSnapShot.Remove(tick))
-                ReturnSnapshotToPool(list);
-        }
-    }
+    private void CheckSnapshotBufferSize() => worldSnapShot.TrimBefore(OldestKeptTick);
 }

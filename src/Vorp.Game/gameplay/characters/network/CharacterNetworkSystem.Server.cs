@@ -180,8 +180,26 @@ public sealed partial class CharacterNetworkSystem
             character.SendMessageToCurrentState(StepMessage, isReplay: false, tickArgument);
             character.Simulate(deltaTime);
             character.ClearLocalInputs();
-            SaveSnapshotForCharacter(character.NetId, CurrentTick);
+            SaveStepped(index, character);
         }
+    }
+
+    /// <summary>
+    /// Still filed at its place under its net id after its step, as a character nearly always is, it is saved without
+    /// being looked up again.
+    /// </summary>
+    private void SaveStepped(int index, Character character)
+    {
+        if (
+            index < controllableListByNetId.Count
+            && controllableListByNetId.GetAt(index) is var (netId, filed)
+            && filed == character
+            && netId == character.NetId
+            && IsLive(character)
+        )
+            SaveSnapshot(netId, character, CurrentTick);
+        else
+            SaveSnapshotForCharacter(character.NetId, CurrentTick);
     }
 
     private void SendSnapshShotDataToClients()
