@@ -93,6 +93,26 @@ internal static class ColliderIndex
     }
 
     /// <summary>
+    /// Whether any of the colliders that <see cref="Find"/> would list passes <paramref name="test"/>. They are asked in
+    /// no particular order, and no more once one passes, so the answer is the same as that of asking all in turn.
+    /// </summary>
+    public static bool Any<TTest>(in Corridor corridor, int layers, Triggers seen, ref TTest test)
+        where TTest : struct, IColliderTest
+    {
+        // The solids come only from the partitions of the layers asked for; the triggers share one.
+        var asked = new Asked<TTest>(test, Layers.All);
+        for (var left = (uint)layers & present; left != 0; left &= left - 1)
+        {
+            if (solids[BitOperations.TrailingZeroCount(left)]!.Any(corridor, ref asked))
+                return true;
+        }
+        if (seen != Triggers.Include)
+            return false;
+        asked = new(test, layers);
+        return triggers.Any(corridor, ref asked);
+    }
+
+    /// <summary>
     /// As <see cref="Find"/> among the solids, for one that asks again and again round much the same place: the solids
     /// that stand still in a box round the corridor are kept in <paramref name="near"/>, and looked for afresh only once
     /// a corridor leaves that box or one of those that stand still on the layers that it asks for has changed.
@@ -362,6 +382,22 @@ internal static class ColliderIndex
         triggers.PlantResting();
     }
 
+    /// <summary>What <see cref="Any"/> asks of a collider.</summary>
+    internal interface IColliderTest
+    {
+        bool Holds(Collider collider);
+    }
+
+    /// <summary>A test asked only of the colliders on the layers of a mask.</summary>
+    private struct Asked<TTest>(TTest test, int layers) : BoundsTree<Entry>.ITest
+        where TTest : struct, IColliderTest
+    {
+        private TTest test = test;
+
+        public bool Holds(Entry entry) =>
+            Layers.Contains(layers, entry.Collider.Object.Layer) && test.Holds(entry.Collider);
+    }
+
     /// <summary>What stood still round one asker when it last looked; see <see cref="FindSolids"/>.</summary>
     internal sealed class StillNearby
     {
@@ -500,6 +536,21 @@ internal static class ColliderIndex
             CatchUp();
             tree.Find(corridor, found);
             FindMovers(corridor, found);
+        }
+
+        /// <summary>Whether any whose bounds the corridor meets passes a test, the movers after those that stand still.</summary>
+        public bool Any<TTest>(in Corridor corridor, ref TTest test)
+            where TTest : struct, BoundsTree<Entry>.ITest
+        {
+            CatchUp();
+            if (tree.Any(corridor, ref test))
+                return true;
+            foreach (ref readonly var mover in CollectionsMarshal.AsSpan(movers))
+            {
+                if (corridor.Meets(mover.Min, mover.Max) && test.Holds(mover.Entry))
+                    return true;
+            }
+            return false;
         }
 
         /// <summary>Among those that stand still, without working in the changes first.</summary>

@@ -12,6 +12,26 @@ public static partial class PhysicsWorld
         Triggers triggers = Triggers.Include
     ) => Nearest(Cast.Ray(origin, direction, distance), out hit, layers, triggers);
 
+    /// <summary>
+    /// Whether a ray hits anything, as <see cref="CastRay(Vector3, Vector3, out RayHit, float, int, Triggers)"/> would
+    /// answer; it stops at the first collider hit rather than looking for the nearest.
+    /// </summary>
+    public static bool CheckRay(
+        Vector3 origin,
+        Vector3 direction,
+        float distance = float.MaxValue,
+        int layers = DefaultLayers,
+        Triggers triggers = Triggers.Include
+    ) => Any(Cast.Ray(origin, direction, distance), layers, triggers);
+
+    /// <summary>Whether anything lies on the way from one point to another, as <see cref="CastLine"/> would answer.</summary>
+    public static bool CheckLine(
+        Vector3 from,
+        Vector3 to,
+        int layers = DefaultLayers,
+        Triggers triggers = Triggers.Include
+    ) => CheckRay(from, to - from, Vector3.Distance(from, to), layers, triggers);
+
     /// <summary>Writes one hit for each collider, nearest first and as many as fit, and returns how many.</summary>
     public static int CastRay(
         Vector3 origin,
@@ -126,6 +146,15 @@ public static partial class PhysicsWorld
         return found;
     }
 
+    // A collider hit within the cast's whole reach is hit in the nearest's search too, whichever it is asked after.
+    private static bool Any(in Cast cast, int layers, Triggers triggers)
+    {
+        if (!cast.IsValid)
+            return false;
+        var test = new Blocks(cast);
+        return ColliderIndex.Any(cast.Corridor, layers, triggers, ref test);
+    }
+
     private static int All(in Cast cast, Span<RayHit> hits, int layers, Triggers triggers)
     {
         if (!cast.IsValid || hits.IsEmpty)
@@ -146,6 +175,11 @@ public static partial class PhysicsWorld
             hits[place] = hit;
         }
         return count;
+    }
+
+    private readonly struct Blocks(Cast cast) : ColliderIndex.IColliderTest
+    {
+        public bool Holds(Collider collider) => cast.Hits(collider, cast.Distance, reportStart: false, out _);
     }
 
     /// <summary>A ray or a shape on its way.</summary>

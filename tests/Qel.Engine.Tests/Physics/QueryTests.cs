@@ -162,10 +162,12 @@ public sealed class QueryTests : PhysicsTest
         trigger.IsTrigger = false;
         Assert.Same(trigger, First(1, Triggers.Ignore));
 
-        static Collider? First(int layers, Triggers triggers) =>
-            PhysicsWorld.CastRay(Vector3.Zero, Vectors.Forward, out var hit, 10, layers, triggers)
-                ? hit.Collider
-                : null;
+        static Collider? First(int layers, Triggers triggers)
+        {
+            var met = PhysicsWorld.CastRay(Vector3.Zero, Vectors.Forward, out var hit, 10, layers, triggers);
+            Assert.Equal(met, PhysicsWorld.CheckRay(Vector3.Zero, Vectors.Forward, 10, layers, triggers));
+            return met ? hit.Collider : null;
+        }
     }
 
     [Fact]
@@ -176,6 +178,7 @@ public sealed class QueryTests : PhysicsTest
         var buffer = new Collider[balls.Count];
         int[] layers = [0, Layers.IgnoreRaycast, Layers.Shield];
         int[] masks = [Layers.All, PhysicsWorld.DefaultLayers, 1 << Layers.Shield];
+        var blocked = 0;
         for (var round = 0; round < 3000; round++)
         {
             var ball = Chance.Pick(balls);
@@ -202,7 +205,14 @@ public sealed class QueryTests : PhysicsTest
                 ),
                 buffer[..count]
             );
+
+            // Whether a ray is blocked at all, asked without looking for the nearest hit, is what the nearest says.
+            var (way, seen) = (Chance.InsideUnitSphere * 12, Chance.Pick([Triggers.Include, Triggers.Ignore]));
+            var met = PhysicsWorld.CastRay(at, way, out _, way.Length(), mask, seen);
+            Assert.Equal(met, PhysicsWorld.CheckRay(at, way, way.Length(), mask, seen));
+            blocked += met ? 1 : 0;
         }
+        Assert.InRange(blocked, 100, 900);
     }
 
     [Fact]

@@ -44,6 +44,42 @@ internal sealed class BoundsTree<T>
         }
     }
 
+    /// <summary>
+    /// Whether any item whose bounds the corridor meets passes <paramref name="test"/>: asked of the same items as
+    /// <see cref="Find"/> would add, in no particular order, until one passes.
+    /// </summary>
+    public bool Any<TTest>(in Corridor corridor, ref TTest test)
+        where TTest : struct, ITest
+    {
+        if (tree.Root == DynamicTree.NullNode)
+            return false;
+        var nodes = tree.Nodes;
+        Span<int> pending = stackalloc int[nodes[tree.Root].Height + 2];
+        pending[0] = tree.Root;
+        for (var count = 1; count > 0; )
+        {
+            ref readonly var node = ref nodes[pending[--count]];
+            if (!corridor.Meets(node.ExpandedBox.Min, node.ExpandedBox.Max))
+                continue;
+            if (!node.IsLeaf)
+            {
+                pending[count++] = node.Left;
+                pending[count++] = node.Right;
+                continue;
+            }
+            var leaf = Unsafe.As<Leaf>(node.Proxy)!;
+            if (corridor.Meets(leaf.WorldBoundingBox.Min, leaf.WorldBoundingBox.Max) && test.Holds(leaf.Item))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>What <see cref="Any"/> asks of an item.</summary>
+    public interface ITest
+    {
+        bool Holds(T item);
+    }
+
     /// <summary>An item's place in the tree.</summary>
     public sealed class Leaf(T item, JBoundingBox bounds) : IDynamicTreeProxy
     {

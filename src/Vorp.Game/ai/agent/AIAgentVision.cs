@@ -52,11 +52,11 @@ public sealed class AIAgentVision(AIAgent agent, float radius, float fovAngle)
     }
 
     public bool IsPositionVisible(Vector3 from, Vector3 to) =>
-        !PhysicsWorld.CastLine(from, to, out _, defaultMask, Triggers.Ignore);
+        !PhysicsWorld.CheckLine(from, to, defaultMask, Triggers.Ignore);
 
     /// <summary>Whether a ray from the eyes gets to just short of a distance.</summary>
     public bool IsRaycastViable(Vector3 dir, float dist) =>
-        !PhysicsWorld.CastRay(agent.EyePosition, dir, out _, dist - RayShortfall, Aiming.DefaultMask, Triggers.Ignore);
+        !PhysicsWorld.CheckRay(agent.EyePosition, dir, dist - RayShortfall, Aiming.DefaultMask, Triggers.Ignore);
 
     private bool IsInFieldOfView(IWorldEntity entity) =>
         Vectors.Angle(agent.Direction, (entity.Position - agent.Position).Normalized()) < FovAngle / 2;

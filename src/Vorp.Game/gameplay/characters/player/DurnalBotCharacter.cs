@@ -106,7 +106,7 @@ public class DurnalBotCharacter : PlayerCharacter
             var sqr = Vector3.DistanceSquared(character.Position, Position);
             if (sqr >= bestSqr)
                 continue;
-            if (PhysicsWorld.CastLine(eye, character.Position + chest, out _, Aiming.DefaultMask, Triggers.Ignore))
+            if (PhysicsWorld.CheckLine(eye, character.Position + chest, Aiming.DefaultMask, Triggers.Ignore))
                 continue;
             (best, bestSqr) = (character, sqr);
         }
