@@ -81,7 +81,15 @@ public sealed class DartEffectTests : EngineTest
             var wall = new SceneObject("Wall").At(0, 0, 6).With(new BoxCollider { Size = new(10, 10, 1) }).Spawn();
             var dart = new BallisticProjectile();
             new SceneObject("Dart").With(dart).Spawn();
-            dart.InitializeStats(new AmmoStats { Acceleration = 30, Gravity = -10, Mass = 1, Inertia = 0.5f });
+            dart.InitializeStats(
+                new AmmoStats
+                {
+                    Acceleration = 30,
+                    Gravity = -10,
+                    Mass = 1,
+                    Inertia = 0.5f,
+                }
+            );
             List<Vector3> path = [];
             for (var tick = 0; tick < 20; tick++)
             {
