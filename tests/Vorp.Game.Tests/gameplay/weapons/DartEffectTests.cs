@@ -1,3 +1,4 @@
+using Qel.Engine.Physics;
 using Qel.Weapons;
 
 namespace Qel.Tests.Weapons;
@@ -62,5 +63,44 @@ public sealed class DartEffectTests : EngineTest
         dart.Active = true;
         Step();
         Assert.Equal(seen, body.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_dart_flies_and_bounces_the_same_whether_seen_or_not_and_turns_only_where_seen()
+    {
+        var flights = new[] { true, false }.Select(Fly).ToArray();
+        Assert.Equal(flights[0].Path, flights[1].Path);
+        // It met the wall and came back off it.
+        Assert.Contains(flights[0].Path, place => place.Z < 4);
+        Assert.NotEqual(Quaternion.Identity, flights[0].Turn);
+        Assert.Equal(Quaternion.Identity, flights[1].Turn);
+
+        (List<Vector3> Path, Quaternion Turn) Fly(bool seen)
+        {
+            App.IsSeen = seen;
+            var wall = new SceneObject("Wall").At(0, 0, 6).With(new BoxCollider { Size = new(10, 10, 1) }).Spawn();
+            var dart = new BallisticProjectile();
+            new SceneObject("Dart").With(dart).Spawn();
+            dart.InitializeStats(
+                new AmmoStats
+                {
+                    Acceleration = 30,
+                    Gravity = -10,
+                    Mass = 1,
+                    Inertia = 0.5f,
+                }
+            );
+            List<Vector3> path = [];
+            for (var tick = 0; tick < 20; tick++)
+            {
+                dart.Simulate(1 / 30f);
+                path.Add(dart.Object.Position);
+            }
+            var turn = dart.Object.Rotation;
+            dart.Object.Destroy();
+            wall.Destroy();
+            Step();
+            return (path, turn);
+        }
     }
 }

@@ -49,7 +49,7 @@ public partial class BallisticProjectile : Projectile, IKnockback
         MoveTrajectory(tickTime);
         if (!hasHitted && CheckCollision() is { Collider: not null } hit)
             Rebound(hit, tickTime);
-        Object.SetPose(SimulatedPosition, SimulatedRotation);
+        Place();
     }
 
     public virtual void MoveTrajectory(float tickTime)
@@ -57,6 +57,8 @@ public partial class BallisticProjectile : Projectile, IKnockback
         var acceleration = IsAlive ? gravity : PhysicsWorld.Gravity;
         SimulatedPosition += CurrentVelocity * tickTime + acceleration * tickTime * tickTime / 2;
         CurrentVelocity += acceleration * tickTime;
+        if (!App.IsSeen)
+            return;
         SimulatedRotation = hasHitted
             ? (SimulatedRotation * Rotations.Euler(angular_velocity)).Normalized()
             : Rotations.Look(SimulatedPosition - Object.Position);
@@ -150,6 +152,18 @@ public partial class BallisticProjectile : Projectile, IKnockback
             if (hit.Distance <= nearest.Distance && !PassesThrough(hit.Collider))
                 nearest = StartedInside(hit) ? hit with { Point = start, Normal = -direction } : hit;
         return nearest.Collider is not null;
+    }
+
+    /// <summary>
+    /// Moves the object to the simulated pose. Where nothing is seen, a dart's turn is only looks: its flight, its hits
+    /// and its bounces read its position and velocity alone, so it keeps the rotation that it was launched with.
+    /// </summary>
+    protected void Place()
+    {
+        if (App.IsSeen)
+            Object.SetPose(SimulatedPosition, SimulatedRotation);
+        else
+            Object.Position = SimulatedPosition;
     }
 
     /// <summary>Where the dart is just free of the surface that it hit.</summary>

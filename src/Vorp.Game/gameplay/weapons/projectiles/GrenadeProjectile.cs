@@ -23,7 +23,7 @@ public sealed class GrenadeProjectile : BallisticProjectile
         var bursts = DidHit();
         if (bursts)
             SimulatedPosition = ClearOf(contact);
-        Object.SetPose(SimulatedPosition, SimulatedRotation);
+        Place();
         if (bursts)
             Burst();
     }
