@@ -22,9 +22,8 @@ internal static class HugePages
     private const long HugePage = 2 << 20;
 
     /// <summary>
-    /// Guard pages below a thread's stack are this small; the collector's reserved gaps are not, but for the last few
-    /// pages of a region that it has not committed: a region begins on a boundary of this size, and so does the next.
-    /// So the heap's range ends at a small gap other than such a region's end.
+    /// Guard pages below a thread's stack are this small; the collector's reserved gaps are not, so the heap's range
+    /// ends at one.
     /// </summary>
     private const long Guard = 1 << 20;
 
@@ -77,29 +76,19 @@ internal static class HugePages
         if (at < 0 || maps[at].Path != "")
             return [];
         var (first, last) = (at, at);
-        while (first > 0 && Continues(maps, first - 1))
+        while (first > 0 && Continues(maps[first - 1], maps[first]))
             first--;
-        while (last < maps.Count - 1 && Continues(maps, last))
+        while (last < maps.Count - 1 && Continues(maps[last], maps[last + 1]))
             last++;
         return maps[first..(last + 1)].Where(map => map.Writable).Select(map => (map.Start, map.End));
     }
 
-    /// <summary>Whether the mapping at <paramref name="lower"/> and the one after it lie in one reservation.</summary>
-    private static bool Continues(List<MemoryAdvice.Mapping> maps, int lower) =>
-        Adjoins(maps[lower], maps[lower + 1])
-        && (maps[lower].Writable || Reserved(maps, lower))
-        && (maps[lower + 1].Writable || Reserved(maps, lower + 1));
-
-    private static bool Adjoins(MemoryAdvice.Mapping lower, MemoryAdvice.Mapping upper) =>
-        lower.End == upper.Start && lower.Path == "" && upper.Path == "";
-
-    /// <summary>A gap that the collector keeps: a large one, or the uncommitted end of a region.</summary>
-    private static bool Reserved(List<MemoryAdvice.Mapping> maps, int gap)
-    {
-        var (map, region) = (maps[gap], gap > 0 ? maps[gap - 1] : default);
-        return map.End - map.Start >= Guard
-            || map.End % Guard == 0 && gap > 0 && region.Writable && Adjoins(region, map) && region.Start % Guard == 0;
-    }
+    private static bool Continues(MemoryAdvice.Mapping lower, MemoryAdvice.Mapping upper) =>
+        lower.End == upper.Start
+        && lower.Path == ""
+        && upper.Path == ""
+        && (lower.Writable || lower.End - lower.Start >= Guard)
+        && (upper.Writable || upper.End - upper.Start >= Guard);
 
     private static unsafe long AddressOf(object target) => *(nint*)Unsafe.AsPointer(ref target);
 }

@@ -7,8 +7,7 @@ public sealed class HugePagesTests
     private const string Program = "/opt/vorp/Vorp.MatchServer";
 
     // A map as the system writes it: the program's file and its unpacked data after it, a thread's stack under its
-    // guard page, the collector's reservation, committed in parts (one region short of its last pages), and another
-    // stack right above it, which begins on a megabyte.
+    // guard page, the collector's reservation, committed in parts, and another stack right above it.
     private static readonly string[] map =
     [
         "555500000000-555500400000 r--p 00000000 08:01 1234 " + Program,
@@ -22,30 +21,18 @@ public sealed class HugePagesTests
         "7f0000a00000-7f0000e00000 rw-p 00000000 00:00 0",
         "7f0000e00000-7f0001000000 ---p 00000000 00:00 0",
         "7f0001000000-7f0001800000 rw-p 00000000 00:00 0",
-        "7f0001800000-7f0001c00000 ---p 00000000 00:00 0",
-        "7f0001c00000-7f0001ffd000 rw-p 00000000 00:00 0",
-        "7f0001ffd000-7f0002000000 ---p 00000000 00:00 0",
-        "7f0002000000-7f0002400000 rw-p 00000000 00:00 0",
-        "7f0002400000-7f10017ff000 ---p 00000000 00:00 0",
-        "7f10017ff000-7f1001800000 ---p 00000000 00:00 0",
-        "7f1001800000-7f1002000000 rw-p 00000000 00:00 0",
+        "7f0001800000-7f1001800000 ---p 00000000 00:00 0",
+        "7f1001800000-7f1001801000 ---p 00000000 00:00 0",
+        "7f1001801000-7f1002001000 rw-p 00000000 00:00 0",
     ];
 
-    private const string Data = "555501200000-555501c00000";
-
-    /// <summary>The heap's committed parts.</summary>
-    private const string Heap =
-        "7f0000a00000-7f0000e00000 7f0001000000-7f0001800000 7f0001c00000-7f0001ffd000 7f0002000000-7f0002400000";
-
     [Theory]
-    // Inside the heap, on either side of the region whose last pages are not committed: all its committed parts, and
-    // neither stack.
-    [InlineData(0x7f0000b00000, Data + " " + Heap)]
-    [InlineData(0x7f0001700000, Data + " " + Heap)]
-    [InlineData(0x7f0002100000, Data + " " + Heap)]
+    // Inside the heap: its committed parts, and neither stack.
+    [InlineData(0x7f0000b00000, "555501200000-555501c00000 7f0000a00000-7f0000e00000 7f0001000000-7f0001800000")]
+    [InlineData(0x7f0001700000, "555501200000-555501c00000 7f0000a00000-7f0000e00000 7f0001000000-7f0001800000")]
     // Inside a file's mapping or none at all: the program's data alone.
-    [InlineData(0x555500500000, Data)]
-    [InlineData(0x100, Data)]
+    [InlineData(0x555500500000, "555501200000-555501c00000")]
+    [InlineData(0x100, "555501200000-555501c00000")]
     public void Only_the_programs_data_and_the_heap_round_a_live_object_are_gathered(long inside, string expected)
     {
         var chosen = HugePages.Choose(map, Program, inside);
