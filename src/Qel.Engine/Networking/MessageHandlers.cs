@@ -12,11 +12,8 @@ public sealed class MessageHandlers
 
     /// <summary>Replaces the type's earlier handler, if it has one.</summary>
     public void Register<T>(Action<Connection, T> handler, bool requireAuthentication = true)
-        where T : struct, INetMessage
-    {
-        Net.Attach();
-        handlers[MessageTypes.IdOf<T>()] = new Handler(
-            typeof(T),
+        where T : struct, INetMessage =>
+        Put<T>(
             requireAuthentication,
             (from, source) =>
             {
@@ -25,7 +22,6 @@ public sealed class MessageHandlers
                 handler(from, message);
             }
         );
-    }
 
     /// <summary>
     /// Registers a handler that reads the message's fields itself, for a message whose reader can pass over what the
@@ -33,11 +29,8 @@ public sealed class MessageHandlers
     /// type's earlier handler, if it has one.
     /// </summary>
     public void RegisterReader<T>(Action<Connection, WireReader> read, bool requireAuthentication = true)
-        where T : struct, INetMessage
-    {
-        Net.Attach();
-        handlers[MessageTypes.IdOf<T>()] = new Handler(
-            typeof(T),
+        where T : struct, INetMessage =>
+        Put<T>(
             requireAuthentication,
             (from, source) =>
             {
@@ -45,6 +38,12 @@ public sealed class MessageHandlers
                 source.ExpectEnd();
             }
         );
+
+    private void Put<T>(bool requireAuthentication, Action<Connection, WireReader> handle)
+        where T : struct, INetMessage
+    {
+        Net.Attach();
+        handlers[MessageTypes.IdOf<T>()] = new Handler(typeof(T), requireAuthentication, handle);
     }
 
     public void Unregister<T>()

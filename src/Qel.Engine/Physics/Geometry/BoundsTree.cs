@@ -22,26 +22,8 @@ internal sealed class BoundsTree<T>
     /// <summary>Adds everything whose bounds the corridor meets, in no particular order.</summary>
     public void Find(in Corridor corridor, List<T> found)
     {
-        if (tree.Root == DynamicTree.NullNode)
-            return;
-        var nodes = tree.Nodes;
-        Span<int> pending = stackalloc int[nodes[tree.Root].Height + 2];
-        pending[0] = tree.Root;
-        for (var count = 1; count > 0; )
-        {
-            ref readonly var node = ref nodes[pending[--count]];
-            if (!corridor.Meets(node.ExpandedBox.Min, node.ExpandedBox.Max))
-                continue;
-            if (!node.IsLeaf)
-            {
-                pending[count++] = node.Left;
-                pending[count++] = node.Right;
-                continue;
-            }
-            var leaf = Unsafe.As<Leaf>(node.Proxy)!;
-            if (corridor.Meets(leaf.WorldBoundingBox.Min, leaf.WorldBoundingBox.Max))
-                found.Add(leaf.Item);
-        }
+        var adding = new Adding(found);
+        Any(corridor, ref adding);
     }
 
     /// <summary>
@@ -78,6 +60,16 @@ internal sealed class BoundsTree<T>
     public interface ITest
     {
         bool Holds(T item);
+    }
+
+    /// <summary>Adds every item it is asked of, so that the walk goes on to the end.</summary>
+    private readonly struct Adding(List<T> found) : ITest
+    {
+        public bool Holds(T item)
+        {
+            found.Add(item);
+            return false;
+        }
     }
 
     /// <summary>An item's place in the tree.</summary>
