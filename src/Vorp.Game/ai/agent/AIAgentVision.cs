@@ -10,6 +10,9 @@ public sealed class AIAgentVision(AIAgent agent, float radius, float fovAngle)
     // weapon machine cast in the same frame, between the same two places.
     private (int Frame, IWorldEntity? Entity, Vector3 From, Vector3 To, bool Clear) lastSight;
 
+    // The ray that the tests reuse: a test given only a direction casts from where the last one began.
+    private (Vector3 Origin, Vector3 Direction) sightRay;
+
     public float Radius { get; private set; } = radius;
 
     /// <summary>The full opening, in degrees.</summary>
@@ -43,20 +46,36 @@ public sealed class AIAgentVision(AIAgent agent, float radius, float fovAngle)
     public bool CanSeeEntity(IWorldEntity entity)
     {
         var (from, to) = (agent.Position, entity.Position);
+        var offset = to - from;
+        sightRay = (agent.EyePosition, offset);
         if (lastSight.Frame == Time.Frame && lastSight.Entity == entity && lastSight.From == from && lastSight.To == to)
             return lastSight.Clear;
-        var offset = to - from;
-        var clear = IsRaycastViable(offset, offset.Length());
+        var clear = IsSightRayClear(offset.Length());
         lastSight = (Time.Frame, entity, from, to, clear);
         return clear;
     }
 
-    public bool IsPositionVisible(Vector3 from, Vector3 to) =>
-        !PhysicsWorld.CheckLine(from, to, defaultMask, Triggers.Ignore);
+    public bool IsPositionVisible(Vector3 from, Vector3 to)
+    {
+        sightRay = (from, to - from);
+        return !PhysicsWorld.CheckLine(from, to, defaultMask, Triggers.Ignore);
+    }
 
-    /// <summary>Whether a ray from the eyes gets to just short of a distance.</summary>
-    public bool IsRaycastViable(Vector3 dir, float dist) =>
-        !PhysicsWorld.CheckRay(agent.EyePosition, dir, dist - RayShortfall, Aiming.DefaultMask, Triggers.Ignore);
+    /// <summary>Whether the last ray, turned to a new direction, gets to just short of a distance.</summary>
+    public bool IsRaycastViable(Vector3 dir, float dist)
+    {
+        sightRay = (sightRay.Origin, dir);
+        return IsSightRayClear(dist);
+    }
+
+    private bool IsSightRayClear(float dist) =>
+        !PhysicsWorld.CheckRay(
+            sightRay.Origin,
+            sightRay.Direction,
+            dist - RayShortfall,
+            Aiming.DefaultMask,
+            Triggers.Ignore
+        );
 
     private bool IsInFieldOfView(IWorldEntity entity) =>
         Vectors.Angle(agent.Direction, (entity.Position - agent.Position).Normalized()) < FovAngle / 2;
