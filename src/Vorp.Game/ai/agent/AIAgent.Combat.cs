@@ -57,7 +57,7 @@ public partial class AIAgent
             ? character.WeaponAtSelectedIndex
             : controlledEntity.CurrentWeapons.GetAt(controlledEntity.SelectedWeaponIdx).OrNull();
 
-    public static SceneObject? FirstBarrel(Weapon? weapon) => (weapon as IShootable)?.BarrelTransforms.GetAt(0);
+    public static SceneObject? FirstBarrel(Weapon? weapon) => (weapon as Gun)?.FirstBarrel;
 
     [MemberNotNullWhen(true, nameof(Target))]
     public bool HasValidTarget() => Target.IsLiving();

@@ -238,6 +238,31 @@ public sealed class ShootingTests : JoiningTest, IDamageCallback
     }
 
     [Fact]
+    public void The_first_barrel_is_the_first_muzzle_of_the_model_shown_for_the_fire_mode_or_else_the_gun()
+    {
+        Take(Rifle);
+        gun.CreateVisuals(firstPerson: false);
+        Hold(0.3f);
+        var (firstPerson, thirdPerson) = (gun.VisualsFirstPerson!, gun.VisualsThirdPerson!);
+        var cases = new (bool ThirdPerson, Gun.FireMode Mode, bool Destroyed, SceneObject Expected)[]
+        {
+            (false, Gun.FireMode.Primary, false, firstPerson.Barrels[0]),
+            (true, Gun.FireMode.Primary, false, thirdPerson.Barrels[0]),
+            // Neither model has secondary muzzles.
+            (true, Gun.FireMode.Secondary, false, gun.Object),
+            (true, Gun.FireMode.Primary, true, gun.Object),
+        };
+        foreach (var (third, mode, destroyed, expected) in cases)
+        {
+            gun.SetThirdPersonMode(third);
+            gun.CurrentFireMode = mode;
+            if (destroyed)
+                thirdPerson.Object.DestroyNow();
+            Assert.Equal((expected, expected), (gun.BarrelTransforms[0], gun.FirstBarrel));
+        }
+    }
+
+    [Fact]
     public void A_gun_with_limited_darts_reloads_only_from_its_pocket()
     {
         Take("WEAPON_YARRIX", made => ((Gun)made).HasUnlimitedAmmos = true);

@@ -192,7 +192,7 @@ public partial class PlayerCharacter
 
     private void AimFrom(Weapon weapon)
     {
-        Aiming.WeaponRoot = (weapon as Gun)?.BarrelTransforms.FirstOrDefault();
+        Aiming.WeaponRoot = (weapon as Gun)?.FirstBarrel;
         FirstPersonIK?.Pointer = Aiming.WeaponRoot;
     }
 

@@ -15,9 +15,24 @@ public sealed class WeaponVisuals : Component
     private List<Renderer> _renderers = [];
     private Routine? fading;
 
-    /// <summary>The muzzles, from which darts leave.</summary>
-    public IReadOnlyList<SceneObject> Barrels { get; init; } = [];
-    public IReadOnlyList<SceneObject> SecondaryBarrels { get; init; } = [];
+    /// <summary>The muzzles, from which darts leave. Set once, with the model.</summary>
+    public IReadOnlyList<SceneObject> Barrels
+    {
+        get;
+        init => (field, FirstBarrel) = (value, value.Count > 0 ? value[0] : null);
+    } = [];
+
+    public IReadOnlyList<SceneObject> SecondaryBarrels
+    {
+        get;
+        init => (field, FirstSecondaryBarrel) = (value, value.Count > 0 ? value[0] : null);
+    } = [];
+
+    /// <summary>The first of <see cref="Barrels"/>, kept apart since a bot asks for it every frame.</summary>
+    public SceneObject? FirstBarrel { get; private set; }
+
+    /// <summary>The first of <see cref="SecondaryBarrels"/>.</summary>
+    public SceneObject? FirstSecondaryBarrel { get; private set; }
     public IReadOnlyList<ParticleEmitter> _ultimateParticleSystems { get; init; } = [];
     public Weapon? targetWeapon { get; private set; }
 

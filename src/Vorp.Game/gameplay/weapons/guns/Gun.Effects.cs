@@ -20,6 +20,12 @@ public partial class Gun
     public IReadOnlyList<SceneObject> BarrelTransforms =>
         BarrelsOf(VisualsFirstPerson) ?? BarrelsOf(VisualsThirdPerson) ?? (defaultBarrelTransform ??= [Object]);
 
+    /// <summary>
+    /// The first of <see cref="BarrelTransforms"/>, where the aim starts, read from the model that is shown without
+    /// going through its list.
+    /// </summary>
+    public SceneObject FirstBarrel => FirstBarrelOf(VisualsFirstPerson) ?? FirstBarrelOf(VisualsThirdPerson) ?? Object;
+
     public virtual void PlayMuzzleFlash(int barrelIndex)
     {
         if (!NetClient.Active || AmmoStats.MuzzleFlashEffectInstance is not ({ } flash, var particles))
@@ -63,6 +69,11 @@ public partial class Gun
         var barrels = CurrentFireMode == FireMode.Primary ? model.Barrels : model.SecondaryBarrels;
         return barrels.Count > 0 ? barrels : null;
     }
+
+    private SceneObject? FirstBarrelOf(WeaponVisuals? model) =>
+        !model.IsAlive() || !model.Object.Active ? null
+        : CurrentFireMode == FireMode.Primary ? model.FirstBarrel
+        : model.FirstSecondaryBarrel;
 
     private void Glow(WeaponVisuals? model, bool isOn)
     {
