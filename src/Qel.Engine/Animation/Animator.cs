@@ -11,12 +11,6 @@ public sealed class Animator : Animated
     private PoseMixer? mixer;
     private bool[]?[] masks = [];
 
-    // Where nothing is seen, the layers whose next step may be left out (see LayerPlayback.Advance) while the values
-    // keep the version and the layers' transitions the count that they had in the step that found them so.
-    private ulong quiet;
-    private int quietVersion;
-    private int quietEdits;
-
     /// <summary>A new controller takes over the parameters, layer weights and states whose names it shares.</summary>
     public AnimationController? Controller
     {
@@ -33,7 +27,6 @@ public sealed class Animator : Animated
             values = new ParameterValues(Parameters);
             values.CopyFrom(oldValues);
             layers = [.. (value?.Layers ?? []).Select(layer => new LayerPlayback(layer))];
-            quiet = 0;
             foreach (var old in oldLayers)
                 LayerAt(LayerIndex(old.Layer.Name))?.CopyFrom(old);
         }
@@ -132,7 +125,6 @@ public sealed class Animator : Animated
             {
                 layer.Enter(index, fade);
                 Rests = false;
-                quiet = 0;
                 return true;
             }
         }
@@ -155,7 +147,6 @@ public sealed class Animator : Animated
         values.Reset();
         foreach (var layer in layers)
             layer.Reset();
-        quiet = 0;
     }
 
     private protected override void Pose(float seconds)
@@ -172,20 +163,8 @@ public sealed class Animator : Animated
         if (mixer is null)
             Bind(Controller);
         values.BeginStep(seconds);
-        // A layer left out would look at the same values in the same state and find nothing, then stand or only run
-        // on the time of a state that shows nothing, which nothing reads while it plays. Only where nothing is seen,
-        // as a client's picture may read such a time once another controller takes the state over.
-        var unseen = !App.IsSeen;
-        var (skip, stays) = (0UL, 0UL);
-        if (unseen && values.Version == quietVersion && GraphLayer.Edits == quietEdits)
-            skip = quiet;
-        for (var i = 0; i < layers.Length; i++)
-        {
-            var bit = i < 64 ? 1UL << i : 0UL;
-            if ((skip & bit) != 0 || layers[i].Advance(seconds, values, DueEvents))
-                stays |= bit;
-        }
-        (quiet, quietVersion, quietEdits) = (unseen ? stays : 0, values.Version, GraphLayer.Edits);
+        foreach (var layer in layers)
+            layer.Advance(seconds, values, DueEvents);
         values.EndStep();
         // Decided after the step, whose pose, written next, is the one that the steps passed over would write.
         Rests = RestsUnseen && !App.IsSeen && IsStill();

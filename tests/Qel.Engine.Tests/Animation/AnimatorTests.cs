@@ -157,52 +157,6 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Theory]
-    [InlineData("a trigger fired")]
-    [InlineData("a value set")]
-    [InlineData("a state played")]
-    [InlineData("a way out added")]
-    public void Unseen_a_layer_that_only_stands_is_left_out_until_something_changes_it(string change)
-    {
-        App.IsSeen = false;
-        // "Death" stands in a state that shows nothing and "Face" stands unseen: steps leave both out.
-        var death = new GraphLayer("Death")
-            .State("Up")
-            .State("Fall", Sliding())
-            .GoFromAny("Fall", 0, When.Set("Go"))
-            .Go("Up", "Fall", 0, When.Equal("Pick", 2));
-        animator.Controller = Layered(
-            new GraphLayer("Base").State("A", Holding(4, "Leg")),
-            death,
-            new GraphLayer("Face") { OnlyForTheEye = true }
-                .State("Calm")
-                .State("Grin", Holding(3, "Leg"))
-                .GoFromAny("Grin", 0, When.Set("Go"))
-        );
-        Step(5);
-        Assert.Equal(("Up", "Calm", 0f), (animator.StateOf(1), animator.StateOf(2), ArmX));
-
-        if (change == "a trigger fired")
-            animator.Fire("Go");
-        else if (change == "a value set")
-            animator.SetInt("Pick", 2);
-        else if (change == "a state played")
-            animator.Play("Fall");
-        else
-            death.Go("Up", "Fall", 0, When.Clear("On"));
-        Step(6);
-        var fallen = ArmX;
-        Step(6);
-
-        Assert.Equal("Fall", animator.StateOf(1));
-        Assert.Equal(change == "a trigger fired" ? "Grin" : "Calm", animator.StateOf(2));
-        Assert.False(animator.GetBool(Animator.Hash("Go")));
-        // The fall plays on in every step, and the base layer's pose stays.
-        Assert.InRange(fallen, 0.05f, 0.15f);
-        Assert.Equal(fallen + 0.1f, ArmX, 0.001f);
-        Assert.Equal(4, leg.LocalPosition.X);
-    }
-
-    [Theory]
     [InlineData("a way out that waits")]
     [InlineData("a clip event")]
     public void A_layer_only_for_the_eye_may_not_change_what_happens(string what)

@@ -27,9 +27,6 @@ public sealed class GraphLayer(string name)
     /// <summary>Whether it is neither played nor posed now.</summary>
     internal bool StandsUnseen => OnlyForTheEye && !App.IsSeen;
 
-    /// <summary>Counts the transitions added to any layer, so that a player can tell that none came since.</summary>
-    internal static int Edits { get; private set; }
-
     internal List<GraphState> States { get; } = [];
     internal List<(int From, int To, float Fade, When[] Conditions)> Transitions { get; } = [];
 
@@ -64,7 +61,6 @@ public sealed class GraphLayer(string name)
     {
         Transitions.Add((Require(from), Require(to), fade, conditions));
         (outOf, timedOutOf) = (null, null);
-        Edits++;
         return this;
     }
 
@@ -73,7 +69,6 @@ public sealed class GraphLayer(string name)
     {
         Transitions.Add((AnyState, Require(to), fade, conditions));
         (outOf, timedOutOf) = (null, null);
-        Edits++;
         return this;
     }
 

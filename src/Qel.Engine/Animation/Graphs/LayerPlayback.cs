@@ -68,23 +68,13 @@ internal sealed class LayerPlayback
         return stayed == (parameters, parameters.Version, playing[0].State, Layer.Transitions.Count);
     }
 
-    /// <summary>
-    /// Moves its time on, and answers whether the next step may be left out while the values keep their version and
-    /// nothing plays another state: its look found no way out, and it either stands unseen or plays alone a state that
-    /// shows nothing and whose time no way out reads.
-    /// </summary>
-    public bool Advance(float seconds, ParameterValues parameters, List<Action<SceneObject>> due)
+    public void Advance(float seconds, ParameterValues parameters, List<Action<SceneObject>> due)
     {
-        var stays = !TakeTransition(parameters);
+        TakeTransition(parameters);
         if (Layer.StandsUnseen)
-            return stays;
+            return;
         if (playing.Count > 1)
             Fade(seconds);
-        else if (Layer.States[playing[0].State].Motion is null)
-        {
-            playing[0].Plays += seconds;
-            return stays;
-        }
 
         foreach (var entry in playing)
         {
@@ -105,7 +95,6 @@ internal sealed class LayerPlayback
             if (Weight > 0f)
                 clips[heaviest].CollectEvents(before, entry.Plays, due);
         }
-        return false;
     }
 
     /// <summary>Looks up its clips in the mixer that <see cref="Sample"/> is given from now on.</summary>
@@ -143,15 +132,11 @@ internal sealed class LayerPlayback
         current.Weight += step;
     }
 
-    /// <summary>
-    /// Answers whether the next step must look again, whatever the values: it left its state, or a way out of the
-    /// state asks how far it has played.
-    /// </summary>
-    private bool TakeTransition(ParameterValues parameters)
+    private void TakeTransition(ParameterValues parameters)
     {
         var current = playing[^1];
         if (stayed == (parameters, parameters.Version, current.State, Layer.Transitions.Count))
-            return false;
+            return;
         foreach (var index in Layer.TransitionsOutOf(current.State))
         {
             var (from, to, seconds, conditions) = Layer.Transitions[index];
@@ -167,12 +152,10 @@ internal sealed class LayerPlayback
             foreach (var condition in conditions)
                 parameters.Use(condition.Hash);
             Enter(to, seconds);
-            return true;
+            return;
         }
-        if (Layer.LeavesWithTime(current.State))
-            return true;
-        stayed = (parameters, parameters.Version, current.State, Layer.Transitions.Count);
-        return false;
+        if (!Layer.LeavesWithTime(current.State))
+            stayed = (parameters, parameters.Version, current.State, Layer.Transitions.Count);
     }
 
     private sealed class Playing
