@@ -99,7 +99,6 @@ internal static class ColliderIndex
     public static bool Any<TTest>(in Corridor corridor, int layers, Triggers seen, ref TTest test)
         where TTest : struct, IColliderTest
     {
-        // The solids come only from the partitions of the layers asked for; the triggers share one.
         Collider? passed = null;
         return Any(corridor, layers, seen, ref test, ref passed);
     }
@@ -157,7 +156,7 @@ internal static class ColliderIndex
                 return false;
         }
         home.CatchUp();
-        return home.PlacedBounds(entry) is var (min, max) && corridor.Meets(min, max);
+        return home.PlacedBounds(entry) is { } bounds && corridor.Meets(bounds.Min, bounds.Max);
     }
 
     /// <summary>
