@@ -99,17 +99,64 @@ internal static class ColliderIndex
     public static bool Any<TTest>(in Corridor corridor, int layers, Triggers seen, ref TTest test)
         where TTest : struct, IColliderTest
     {
+        Collider? passed = null;
+        return Any(corridor, layers, seen, ref test, ref passed);
+    }
+
+    /// <summary>
+    /// As <see cref="Any{TTest}(in Corridor, int, Triggers, ref TTest)"/>, asking first the collider in
+    /// <paramref name="passed"/>, if it is one that the search would ask, and keeping there the one that passed. One that
+    /// asks much the same question again and again (a line of sight, frame after frame) is often answered by the one that
+    /// passed before, without the search; the answer is the search's, since any one that passes is enough.
+    /// </summary>
+    public static bool Any<TTest>(in Corridor corridor, int layers, Triggers seen, ref TTest test, ref Collider? passed)
+        where TTest : struct, IColliderTest
+    {
+        if (passed is { Entry: { Home: { } home } entry } && IsAsked(entry, home, corridor, layers, seen))
+        {
+            if (test.Holds(entry.Collider))
+                return true;
+        }
         // The solids come only from the partitions of the layers asked for; the triggers share one.
         var asked = new Asked<TTest>(test, Layers.All);
         for (var left = (uint)layers & present; left != 0; left &= left - 1)
         {
             if (solids[BitOperations.TrailingZeroCount(left)]!.Any(corridor, ref asked))
+            {
+                passed = asked.Passed;
                 return true;
+            }
         }
-        if (seen != Triggers.Include)
-            return false;
-        asked = new(test, layers);
-        return triggers.Any(corridor, ref asked);
+        if (seen == Triggers.Include)
+        {
+            asked = new(asked.Test, layers);
+            if (triggers.Any(corridor, ref asked))
+            {
+                passed = asked.Passed;
+                return true;
+            }
+        }
+        passed = null;
+        return false;
+    }
+
+    // Whether the search of Any would ask the test about the entry: it is placed where the layers or triggers asked for
+    // are looked in, and its bounds as placed meet the corridor (a node of the tree holds the bounds of all below it).
+    private static bool IsAsked(Entry entry, Partition home, in Corridor corridor, int layers, Triggers seen)
+    {
+        if (home == triggers)
+        {
+            if (seen != Triggers.Include || !Layers.Contains(layers, entry.Collider.Object.Layer))
+                return false;
+        }
+        else
+        {
+            var layer = entry.Collider.Object.Layer & (LayerCount - 1);
+            if (solids[layer] != home || ((uint)layers & present & (1u << layer)) == 0)
+                return false;
+        }
+        home.CatchUp();
+        return home.PlacedBounds(entry) is { } bounds && corridor.Meets(bounds.Min, bounds.Max);
     }
 
     /// <summary>
@@ -392,10 +439,18 @@ internal static class ColliderIndex
     private struct Asked<TTest>(TTest test, int layers) : BoundsTree<Entry>.ITest
         where TTest : struct, IColliderTest
     {
-        private TTest test = test;
+        public TTest Test = test;
 
-        public bool Holds(Entry entry) =>
-            Layers.Contains(layers, entry.Collider.Object.Layer) && test.Holds(entry.Collider);
+        /// <summary>The collider that passed, once one has.</summary>
+        public Collider? Passed;
+
+        public bool Holds(Entry entry)
+        {
+            if (!Layers.Contains(layers, entry.Collider.Object.Layer) || !Test.Holds(entry.Collider))
+                return false;
+            Passed = entry.Collider;
+            return true;
+        }
     }
 
     /// <summary>What stood still round one asker when it last looked; see <see cref="FindSolids"/>.</summary>
@@ -551,6 +606,18 @@ internal static class ColliderIndex
                     return true;
             }
             return false;
+        }
+
+        /// <summary>The bounds by which a search finds a placed entry, or none while it waits to be placed.</summary>
+        public (Vector3 Min, Vector3 Max)? PlacedBounds(Entry entry)
+        {
+            if (entry.Noted)
+                return null;
+            if (entry.Leaf is { } leaf)
+                return (leaf.WorldBoundingBox.Min, leaf.WorldBoundingBox.Max);
+            if (entry.MoverSlot >= 0)
+                return (movers[entry.MoverSlot].Min, movers[entry.MoverSlot].Max);
+            return null;
         }
 
         /// <summary>Among those that stand still, without working in the changes first.</summary>

@@ -24,6 +24,27 @@ public static partial class PhysicsWorld
         Triggers triggers = Triggers.Include
     ) => Any(Cast.Ray(origin, direction, distance), layers, triggers);
 
+    /// <summary>
+    /// As <see cref="CheckRay(Vector3, Vector3, float, int, Triggers)"/>, for a ray that is cast again and again much the
+    /// same way: the collider that <paramref name="blocker"/> holds is tested first, and it is left holding the one that
+    /// was hit, or none. The answer is the same, whatever it holds.
+    /// </summary>
+    public static bool CheckRay(
+        Vector3 origin,
+        Vector3 direction,
+        float distance,
+        int layers,
+        Triggers triggers,
+        ref Collider? blocker
+    )
+    {
+        var cast = Cast.Ray(origin, direction, distance);
+        if (!cast.IsValid)
+            return false;
+        var test = new Blocks(cast);
+        return ColliderIndex.Any(cast.Corridor, layers, triggers, ref test, ref blocker);
+    }
+
     /// <summary>Whether anything lies on the way from one point to another, as <see cref="CastLine"/> would answer.</summary>
     public static bool CheckLine(
         Vector3 from,

@@ -178,7 +178,8 @@ public sealed class QueryTests : PhysicsTest
         var buffer = new Collider[balls.Count];
         int[] layers = [0, Layers.IgnoreRaycast, Layers.Shield];
         int[] masks = [Layers.All, PhysicsWorld.DefaultLayers, 1 << Layers.Shield];
-        var blocked = 0;
+        var (blocked, keptHit) = (0, 0);
+        Collider? kept = null;
         for (var round = 0; round < 3000; round++)
         {
             var ball = Chance.Pick(balls);
@@ -211,8 +212,24 @@ public sealed class QueryTests : PhysicsTest
             var met = PhysicsWorld.CastRay(at, way, out _, way.Length(), mask, seen);
             Assert.Equal(met, PhysicsWorld.CheckRay(at, way, way.Length(), mask, seen));
             blocked += met ? 1 : 0;
+
+            // So is a ray that tests first a collider that blocked an earlier one, and has since perhaps moved, gone,
+            // changed its layer or become a trigger: here the ray goes through where that one now is.
+            if (kept is not null)
+            {
+                var through = (kept.Object.Position - at) * 1.5f;
+                var asked = kept;
+                var hit = PhysicsWorld.CastRay(at, through, out _, through.Length(), mask, seen);
+                Assert.Equal(hit, PhysicsWorld.CheckRay(at, through, through.Length(), mask, seen, ref asked));
+                Assert.Equal(hit, asked is not null);
+                keptHit += hit && asked == kept ? 1 : 0;
+            }
+            var blocker = kept;
+            Assert.Equal(met, PhysicsWorld.CheckRay(at, way, way.Length(), mask, seen, ref blocker));
+            kept = blocker ?? kept;
         }
         Assert.InRange(blocked, 100, 900);
+        Assert.InRange(keptHit, 100, 900);
     }
 
     [Fact]

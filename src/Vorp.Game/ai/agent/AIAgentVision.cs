@@ -13,6 +13,9 @@ public sealed class AIAgentVision(AIAgent agent, float radius, float fovAngle)
     // The ray that the tests reuse: a test given only a direction casts from where the last one began.
     private (Vector3 Origin, Vector3 Direction) sightRay;
 
+    // What blocked the last ray, tested first by the next: a bot's line to its target is much the same frame after frame.
+    private Collider? blocker;
+
     public float Radius { get; private set; } = radius;
 
     /// <summary>The full opening, in degrees.</summary>
@@ -74,7 +77,8 @@ public sealed class AIAgentVision(AIAgent agent, float radius, float fovAngle)
             sightRay.Direction,
             dist - RayShortfall,
             Aiming.DefaultMask,
-            Triggers.Ignore
+            Triggers.Ignore,
+            ref blocker
         );
 
     private bool IsInFieldOfView(IWorldEntity entity) =>
