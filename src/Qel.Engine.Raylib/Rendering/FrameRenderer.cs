@@ -129,7 +129,7 @@ internal sealed unsafe class FrameRenderer
         frame.Bind();
         GraphicsDevice.SetState(blend: false);
         Device.Use("present", ShaderFeatures.None).Set(Uniform.Amount, new Vector4(Scalar.Clamp01(Screen.Grayscale)));
-        Gl.BindTexture(Gl.Texture2D, plain.Picture);
+        GlState.BindTexture(plain.Picture);
         GlState.BindVertexArray(noVertices);
         Gl.DrawArrays(Gl.Triangles, 0, 3);
     }

@@ -40,7 +40,7 @@ internal sealed unsafe class OverlayPass(GraphicsDevice device, SurfacePass surf
         {
             var min = Vector2.Round(Vector2.Clamp(command.Clip.Min, Vector2.Zero, Screen.Size));
             var max = Vector2.Round(Vector2.Clamp(command.Clip.Max, min, Screen.Size));
-            Gl.Scissor((int)min.X, Screen.Height - (int)max.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
+            GlState.Scissor((int)min.X, Screen.Height - (int)max.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
             if (command.Model is not { } model)
             {
                 PixelCount.BeginDraw();

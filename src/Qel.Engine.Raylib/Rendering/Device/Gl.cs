@@ -128,11 +128,12 @@ internal static unsafe partial class Gl
         }
     }
 
-    /// <summary>Makes a texture with linear filtering, and leaves it bound.</summary>
+    /// <summary>Makes a texture with linear filtering, and leaves it bound to the active unit.</summary>
     public static uint CreateTexture(uint wrap)
     {
         var texture = Create(GenTextures);
         BindTexture(Texture2D, texture);
+        GlState.TextureUnknown();
         TexParameteri(Texture2D, TextureMinFilter, Linear);
         TexParameteri(Texture2D, TextureMagFilter, Linear);
         TexParameteri(Texture2D, TextureWrapS, wrap);

@@ -1,10 +1,10 @@
 namespace Qel.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The context's switches, depth and culling settings and bound vertex array as the passes last set them, so that a
-/// call that would change nothing is not made. With the driver on a thread of its own every call is queued, copied
-/// and run there, however little it does. All of these settings go through here, and <see cref="Forget"/> makes each
-/// unknown again, so the next call of each is made.
+/// The context's switches, depth and culling settings, bound vertex array, first unit's texture and scissor box as the
+/// passes last set them, so that a call that would change nothing is not made. With the driver on a thread of its own
+/// every call is queued, copied and run there, however little it does. All of these settings go through here, and <see
+/// cref="Forget"/> makes each unknown again, so the next call of each is made.
 /// </summary>
 internal static unsafe class GlState
 {
@@ -17,6 +17,8 @@ internal static unsafe class GlState
     private static long cullFace;
     private static long frontFace;
     private static long vertexArray;
+    private static long texture;
+    private static (int X, int Y, int Width, int Height)? scissor;
     private static (float Factor, float Units)? polygonOffset;
 
     static GlState() => Forget();
@@ -42,6 +44,8 @@ internal static unsafe class GlState
             Unknown,
             null
         );
+        TextureUnknown();
+        scissor = null;
     }
 
     /// <summary>Enables or disables one of the capabilities kept here.</summary>
@@ -93,6 +97,36 @@ internal static unsafe class GlState
     {
         if (Changes(ref vertexArray, array))
             Gl.BindVertexArray(array);
+    }
+
+    /// <summary>Binds a texture to the first unit, which is the active one wherever the passes draw.</summary>
+    public static void BindTexture(uint name)
+    {
+        if (Changes(ref texture, name))
+            Gl.BindTexture(Gl.Texture2D, name);
+    }
+
+    /// <summary>
+    /// For a texture bound behind this class's back, on whichever unit: the first one's is then not known.
+    /// </summary>
+    public static void TextureUnknown() => texture = Unknown;
+
+    /// <summary>For a texture about to be deleted: the context binds none in its place if it was bound.</summary>
+    public static void DeletingTexture(uint name)
+    {
+        if (texture == name)
+            texture = 0;
+    }
+
+    /// <summary>Sets the scissor box, in the target's pixels from its bottom left.</summary>
+    public static void Scissor(int x, int y, int width, int height)
+    {
+        var made = scissor != (x, y, width, height);
+        Count(made);
+        if (!made)
+            return;
+        scissor = (x, y, width, height);
+        Gl.Scissor(x, y, width, height);
     }
 
     /// <summary>For a vertex array about to be deleted: the context binds none in its place if it was bound.</summary>

@@ -11,12 +11,16 @@ internal sealed unsafe class GpuTexture(Texture source) : IDisposable
 
     public void Bind()
     {
-        Gl.BindTexture(Gl.Texture2D, name);
+        GlState.BindTexture(name);
         if (version != source.Version)
             Upload();
     }
 
-    public void Dispose() => Gl.Delete(Gl.DeleteTextures, name);
+    public void Dispose()
+    {
+        GlState.DeletingTexture(name);
+        Gl.Delete(Gl.DeleteTextures, name);
+    }
 
     private void Upload()
     {

@@ -114,8 +114,9 @@ internal static unsafe class PixelCount
                 + $"{faces.Given / Frames:#,0} large faces of scenery in view, {faces.Drawn / Frames:#,0} turned to the eye"
         );
         Console.Error.WriteLine(
-            $"Settings: {GlState.Calls.Made / Frames:#,0} switches, depth and culling settings, vertex array binds and "
-                + $"uniforms set a frame, {GlState.Calls.Spared / Frames:#,0} left out as they would change nothing"
+            $"Settings: {GlState.Calls.Made / Frames:#,0} switches, depth and culling settings, vertex array and "
+                + "texture binds, scissor boxes and uniforms set a frame, "
+                + $"{GlState.Calls.Spared / Frames:#,0} left out as they would change nothing"
         );
         GlState.ResetCount();
         faces = default;

@@ -84,6 +84,7 @@ internal sealed unsafe class RenderTarget : IDisposable
         Gl.Delete(Gl.DeleteFramebuffers, framebuffer);
         Gl.Delete(Gl.DeleteRenderbuffers, depth);
         Gl.Delete(Gl.DeleteRenderbuffers, color);
+        GlState.DeletingTexture(Picture);
         Gl.Delete(Gl.DeleteTextures, Picture);
     }
 
