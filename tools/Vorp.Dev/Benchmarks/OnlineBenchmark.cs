@@ -9,7 +9,12 @@ public sealed class OnlineBenchmark : IBenchmark
     private const int Players = 2;
 
     private static readonly TimeSpan warmUp = TimeSpan.FromSeconds(15);
-    private static readonly TimeSpan measured = TimeSpan.FromSeconds(15);
+
+    /// <summary>
+    /// As long as the peer's server script measures its server: the system counts a process's time in hundredths of a
+    /// second, so over 25 s one such step is 0.04 % of a core for both.
+    /// </summary>
+    private static readonly TimeSpan measured = TimeSpan.FromSeconds(25);
 
     /// <summary>The battle's first stretch, and the one after it, are compared to show what a cold start costs.</summary>
     private static readonly TimeSpan stretch = TimeSpan.FromSeconds(10);
