@@ -27,7 +27,7 @@ public static class PeerComparison
             peer => peer.Share,
             "%",
             LessIsBetter: true,
-            "nearly: the same number of characters on the same machine; ours are two people and eight bots, the peer's ten bots at 30 ticks"
+            "nearly: the same number of characters on the same machine, each over 25 s; ours are two people and eight bots, the peer's ten bots at 30 ticks"
         ),
         new(
             "match server: resident memory",
