@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Qel.Engine.Physics;
 
 /// <summary>The space that an axis-aligned box passes through along a line: what a query can possibly touch.</summary>
@@ -40,7 +42,14 @@ internal readonly struct Corridor
     public static Vector3 Inverse(Vector3 direction) =>
         Vector3.ClampNative(Vector3.One / direction, new Vector3(-1e20f), new Vector3(1e20f));
 
-    public bool Meets(Vector3 boxMin, Vector3 boxMax) => Enters(boxMin, boxMax, out _);
+    // Most boxes asked lie outside the corridor's bounds, and most corridors have no length: such an answer is
+    // settled here, in the caller's loop, rather than in a call.
+    /// <summary>As <see cref="Enters"/>, without the distance.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Meets(Vector3 boxMin, Vector3 boxMax) =>
+        Vector3.LessThanOrEqualAll(boxMin, max)
+        && Vector3.LessThanOrEqualAll(min, boxMax)
+        && (length == 0 || Crosses(boxMin, boxMax, out _));
 
     /// <summary>Whether the corridor meets a box, and after how many metres.</summary>
     public bool Enters(Vector3 boxMin, Vector3 boxMax, out float entry)
@@ -48,8 +57,12 @@ internal readonly struct Corridor
         entry = 0;
         if (!Vector3.LessThanOrEqualAll(boxMin, max) || !Vector3.LessThanOrEqualAll(min, boxMax))
             return false;
-        if (length == 0)
-            return true;
+        return length == 0 || Crosses(boxMin, boxMax, out entry);
+    }
+
+    // Whether the line, widened by the extents, passes through a box that the corridor's bounds meet.
+    private bool Crosses(Vector3 boxMin, Vector3 boxMax, out float entry)
+    {
         var (one, other) = ((boxMin - extents - origin) * inverse, (boxMax + extents - origin) * inverse);
         var (entries, exits) = (Vector3.MinNative(one, other), Vector3.MaxNative(one, other));
         entry = float.MaxNative(float.MaxNative(entries.X, entries.Y), float.MaxNative(entries.Z, 0));
