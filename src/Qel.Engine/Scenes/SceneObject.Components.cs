@@ -201,8 +201,13 @@ public sealed partial class SceneObject
     {
         if (!Listens(callback))
             return;
+        // Asked here rather than in a call to each: a hit box's object hears its pose change on every move, and only
+        // its collider listens.
         foreach (var component in components)
-            component.Notify(callback, other);
+        {
+            if (component.Has(callback))
+                component.Notify(callback, other);
+        }
     }
 
     internal void Detach(Component component) => components = Array.FindAll(components, other => other != component);
