@@ -196,8 +196,12 @@ public sealed partial class SceneObject
         if (!childPosed)
             return;
         childPosed = false;
-        // By index: a model's tree of bones is walked several times a tick, and an enumerator costs a call a child.
+        // By index: a model's tree of bones is walked several times a tick, and an enumerator costs a call a child. A
+        // child that is stale already is passed over without a call: most of a model's bones are never read.
         for (var i = 0; i < children.Count; i++)
-            children[i].MarkPoseStale();
+        {
+            if (children[i] is { poseStale: false } child)
+                child.MarkPoseStale();
+        }
     }
 }
