@@ -209,9 +209,21 @@ public sealed class QueryTests : PhysicsTest
 
             // Whether a ray is blocked at all, asked without looking for the nearest hit, is what the nearest says.
             var (way, seen) = (Chance.InsideUnitSphere * 12, Chance.Pick([Triggers.Include, Triggers.Ignore]));
-            var met = PhysicsWorld.CastRay(at, way, out _, way.Length(), mask, seen);
+            var met = PhysicsWorld.CastRay(at, way, out var first, way.Length(), mask, seen);
             Assert.Equal(met, PhysicsWorld.CheckRay(at, way, way.Length(), mask, seen));
             blocked += met ? 1 : 0;
+
+            // The search along the ray passes over none that it hits: its nearest is the nearest of asking each alone.
+            var nearest = balls
+                .Where(b =>
+                    b.Enabled && Layers.Contains(mask, b.Object.Layer) && (seen == Triggers.Include || !b.IsTrigger)
+                )
+                .Select(b => b.CastRay(at, way, out var own, way.Length()) ? own.Distance : float.PositiveInfinity)
+                .DefaultIfEmpty(float.PositiveInfinity)
+                .Min();
+            Assert.Equal(met, nearest < float.PositiveInfinity);
+            if (met)
+                Assert.Equal(nearest, first.Distance, 1e-4f);
 
             // So is a ray that tests first a collider that blocked an earlier one, and has since perhaps moved, gone,
             // changed its layer or become a trigger: here the ray goes through where that one now is.
