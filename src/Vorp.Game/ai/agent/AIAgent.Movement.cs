@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Qel.AI;
 
 public partial class AIAgent
@@ -114,15 +116,16 @@ public partial class AIAgent
             return Vector3.Zero;
         var own = self.Controller.Motor?.CapsuleRadius ?? 0;
         var push = Vector3.Zero;
-        foreach (var other in Character.AllCharacters)
+        foreach (ref readonly var fighter in CollectionsMarshal.AsSpan(environmentQuerySystem.GetFighters()))
         {
-            if (other == self || other.IsDead || other.IsDestroyed)
+            var other = fighter.Character;
+            if (other == self)
                 continue;
-            var gap = position - ((IWorldEntity)other).Position;
+            var gap = position - fighter.Position;
             if (MathF.Abs(gap.Y) > OtherFloor)
                 continue;
             gap.Y = 0;
-            var room = own + (other.Controller.Motor?.CapsuleRadius ?? 0) + PersonalSpace;
+            var room = own + fighter.Radius + PersonalSpace;
             var distance = gap.Length();
             if (distance >= room)
                 continue;
