@@ -80,20 +80,22 @@ public partial class AIAgent
         if (!IsEntityPresent)
             return;
 
-        var dodge = HazardDodge(Position, environmentQuerySystem.GetHazards());
-        var crowding = Crowding(Position);
+        // Read once: nothing in a move shifts the bot, and each read asks again whether its character is there.
+        var position = Position;
+        var dodge = HazardDodge(position, environmentQuerySystem.GetHazards());
+        var crowding = Crowding(position);
         if (dodge != Vector3.Zero)
         {
             var away = controlledEntity.InverseTransformVector(dodge).XZ().CircularToSquare();
             (input.MoveAxisRight, input.MoveAxisForward) = (away.X, away.Y);
         }
-        else if (TryAdvanceAlongPath(out var point))
+        else if (TryAdvanceAlongPath(position, out var point))
         {
-            var axes = controlledEntity.InverseTransformVector(point - Position + crowding).XZ().CircularToSquare();
+            var axes = controlledEntity.InverseTransformVector(point - position + crowding).XZ().CircularToSquare();
             (input.MoveAxisRight, input.MoveAxisForward) = (axes.X, axes.Y);
             if (ShouldUsePathLookAt)
             {
-                var towards = ((HasValidTarget() ? Target.Position : point) - Position).NormalizeXZ();
+                var towards = ((HasValidTarget() ? Target.Position : point) - position).NormalizeXZ();
                 input.LookAt = (Direction.NormalizeXZ() + towards * Time.Delta * TurnRate).Normalized();
             }
         }
@@ -221,9 +223,8 @@ public partial class AIAgent
         return navigator.CanFindPath(origin, point);
     }
 
-    private bool TryAdvanceAlongPath(out Vector3 point)
+    private bool TryAdvanceAlongPath(Vector3 position, out Vector3 point)
     {
-        var position = Position;
         for (var i = targetPathPointIndex; i < Path?.PathPoints.Count; i++)
         {
             point = Path.PathPoints[i];
