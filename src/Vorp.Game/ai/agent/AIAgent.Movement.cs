@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Qel.AI;
 
 public partial class AIAgent
@@ -78,20 +80,22 @@ public partial class AIAgent
         if (!IsEntityPresent)
             return;
 
-        var dodge = HazardDodge(Position, environmentQuerySystem.GetHazards());
-        var crowding = Crowding(Position);
+        // Read once: nothing in a move shifts the bot, and each read asks again whether its character is there.
+        var position = Position;
+        var dodge = HazardDodge(position, environmentQuerySystem.GetHazards());
+        var crowding = Crowding(position);
         if (dodge != Vector3.Zero)
         {
             var away = controlledEntity.InverseTransformVector(dodge).XZ().CircularToSquare();
             (input.MoveAxisRight, input.MoveAxisForward) = (away.X, away.Y);
         }
-        else if (TryAdvanceAlongPath(out var point))
+        else if (TryAdvanceAlongPath(position, out var point))
         {
-            var axes = controlledEntity.InverseTransformVector(point - Position + crowding).XZ().CircularToSquare();
+            var axes = controlledEntity.InverseTransformVector(point - position + crowding).XZ().CircularToSquare();
             (input.MoveAxisRight, input.MoveAxisForward) = (axes.X, axes.Y);
             if (ShouldUsePathLookAt)
             {
-                var towards = ((HasValidTarget() ? Target.Position : point) - Position).NormalizeXZ();
+                var towards = ((HasValidTarget() ? Target.Position : point) - position).NormalizeXZ();
                 input.LookAt = (Direction.NormalizeXZ() + towards * Time.Delta * TurnRate).Normalized();
             }
         }
@@ -114,15 +118,16 @@ public partial class AIAgent
             return Vector3.Zero;
         var own = self.Controller.Motor?.CapsuleRadius ?? 0;
         var push = Vector3.Zero;
-        foreach (var other in Character.AllCharacters)
+        foreach (ref readonly var fighter in CollectionsMarshal.AsSpan(environmentQuerySystem.GetFighters()))
         {
-            if (other == self || other.IsDead || other.IsDestroyed)
+            var other = fighter.Character;
+            if (other == self)
                 continue;
-            var gap = position - ((IWorldEntity)other).Position;
+            var gap = position - fighter.Position;
             if (MathF.Abs(gap.Y) > OtherFloor)
                 continue;
             gap.Y = 0;
-            var room = own + (other.Controller.Motor?.CapsuleRadius ?? 0) + PersonalSpace;
+            var room = own + fighter.Radius + PersonalSpace;
             var distance = gap.Length();
             if (distance >= room)
                 continue;
@@ -218,9 +223,8 @@ public partial class AIAgent
         return navigator.CanFindPath(origin, point);
     }
 
-    private bool TryAdvanceAlongPath(out Vector3 point)
+    private bool TryAdvanceAlongPath(Vector3 position, out Vector3 point)
     {
-        var position = Position;
         for (var i = targetPathPointIndex; i < Path?.PathPoints.Count; i++)
         {
             point = Path.PathPoints[i];

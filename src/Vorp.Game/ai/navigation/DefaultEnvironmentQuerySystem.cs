@@ -7,10 +7,12 @@ public sealed class DefaultEnvironmentQuerySystem : IEnvironmentQuerySystem
     private readonly List<IWorldEntity> cachedPlayerEntities = new(16);
     private readonly List<IWorldContainer> cachedWorldContainers = new(32);
     private readonly List<Interactable> cachedHazards = new(8);
+    private readonly List<Fighter> cachedFighters = new(16);
     private int lastQueryGetEntitiesFrameCount = -1;
     private int lastQueryGetPlayerEntitiesFrameCount = -1;
     private int lastQueryGetWorldContainersFrameCount = -1;
     private int lastQueryGetHazardsFrameCount = -1;
+    private int lastQueryGetFightersFrameCount = -1;
 
     public List<IWorldEntity> GetEntities()
     {
@@ -53,6 +55,17 @@ public sealed class DefaultEnvironmentQuerySystem : IEnvironmentQuerySystem
                 if (interactable is PinballInteractable and not (HammerInteractable or PayloadInteractable))
                     cachedHazards.Add(interactable);
         return cachedHazards;
+    }
+
+    /// <summary>
+    /// Every bot keeps its room from every other fighter in every frame, and read each one's health, place and body
+    /// afresh: they are gathered when the frame's first bot asks, and stay as they were through the bots' frames.
+    /// </summary>
+    public List<Fighter> GetFighters()
+    {
+        if (ClearIfStale(cachedFighters, ref lastQueryGetFightersFrameCount))
+            Fighter.Gather(cachedFighters);
+        return cachedFighters;
     }
 
     public IWorldMarkerComponent? GetMarker(WorldMarkerArea area) =>

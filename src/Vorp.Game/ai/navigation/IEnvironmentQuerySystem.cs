@@ -13,5 +13,16 @@ public interface IEnvironmentQuerySystem
     /// <summary>The interactables among which a bot looks for rolling hazards to dodge; any others are passed over.</summary>
     IReadOnlyList<Interactable> GetHazards() => Interactable.Interactables;
 
+    /// <summary>
+    /// The living characters that bots keep their room from, in the registry's order. A shared list may be gathered
+    /// once a frame: nothing that a bot does in its frame moves, hurts, makes or removes a character.
+    /// </summary>
+    List<Fighter> GetFighters()
+    {
+        var fighters = new List<Fighter>();
+        Fighter.Gather(fighters);
+        return fighters;
+    }
+
     IWorldMarkerComponent? GetMarker(WorldMarkerArea area);
 }
