@@ -296,6 +296,22 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void A_value_taken_over_mid_ease_by_a_controller_that_does_not_ease_it_arrives_at_once()
+    {
+        animator.Controller = new AnimationController("Eased")
+            .Float("X", smoothing: 1)
+            .Float("Y")
+            .Layer(new GraphLayer("A").State("A", FourWayPlane()));
+        animator.SetFloat("X", 1);
+        animator.Advance(0.1f);
+        Assert.InRange(ArmX, 1, 9);
+
+        animator.Controller = Layered(new GraphLayer("A").State("A", FourWayPlane()));
+        animator.Advance(0.1f);
+        Assert.Equal(10, ArmX, 0.001f);
+    }
+
+    [Fact]
     public void A_clip_player_runs_through_a_pause_holds_its_last_pose_and_lets_events_chain_clips()
     {
         var volume = AnimatedProperty.Of<Listener>(l => l.Volume, (l, value) => l.Volume = value);
