@@ -44,6 +44,35 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void A_fifth_cross_fade_folds_the_oldest_into_the_next_and_later_fades_start_afresh()
+    {
+        animator.Controller = Layered(
+            new GraphLayer("Base")
+                .State("A", Holding(0))
+                .State("B", Holding(10))
+                .State("C", Holding(100))
+                .State("D", Holding(1000))
+                .State("E", Holding(10000))
+        );
+        foreach (var state in new[] { "B", "C", "D", "E" })
+        {
+            animator.Play(state, fade: 1);
+            animator.Advance(0.1f);
+        }
+        // A's share went to B as E came in: B 0.729, C 0.081, D 0.09 and E 0.1.
+        Assert.Equal(0.729f * 10 + 0.081f * 100 + 0.09f * 1000 + 0.1f * 10000, ArmX, 0.01f);
+
+        RunFor(1);
+        Assert.Equal(10000, ArmX, 0.001f);
+        animator.Play("A", fade: 0.5f);
+        animator.Advance(0.25f);
+        Assert.Equal(5000, ArmX, 0.01f);
+        animator.Play("C");
+        animator.Advance(0.1f);
+        Assert.Equal(100, ArmX, 0.001f);
+    }
+
+    [Fact]
     public void A_trigger_waits_to_be_used_is_seen_by_every_layer_and_restarts_its_state()
     {
         GraphLayer Shooting(string name) =>
@@ -264,6 +293,22 @@ public sealed class AnimatorTests : EngineTest
         animator.Object.Active = true;
         Step();
         Assert.Equal((8, 0), (ArmX, animator.GetInt(Animator.Hash("Pick"))));
+    }
+
+    [Fact]
+    public void A_value_taken_over_mid_ease_by_a_controller_that_does_not_ease_it_arrives_at_once()
+    {
+        animator.Controller = new AnimationController("Eased")
+            .Float("X", smoothing: 1)
+            .Float("Y")
+            .Layer(new GraphLayer("A").State("A", FourWayPlane()));
+        animator.SetFloat("X", 1);
+        animator.Advance(0.1f);
+        Assert.InRange(ArmX, 1, 9);
+
+        animator.Controller = Layered(new GraphLayer("A").State("A", FourWayPlane()));
+        animator.Advance(0.1f);
+        Assert.Equal(10, ArmX, 0.001f);
     }
 
     [Fact]

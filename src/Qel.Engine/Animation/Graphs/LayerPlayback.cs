@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Qel.Engine.Animation;
 
 /// <summary>One animator's place in one layer: the current state, and those still fading out.</summary>
@@ -5,9 +7,12 @@ internal sealed class LayerPlayback
 {
     private const int MaxPlaying = 4;
 
-    // The current state comes last. The weights add up to one.
-    private readonly List<Playing> playing = [];
-    private readonly Stack<Playing> spare = new(Enumerable.Range(0, MaxPlaying).Select(_ => new Playing()));
+    // The first `count` play, the current state last, and their weights add up to one; the places after them wait to
+    // be reused, the next to take first. Held by value within this object, with their clips' weights: a step reads
+    // every layer's states, and where a server has slept between frames each link of a chain of objects is a load from
+    // memory.
+    private PlayingStates playing;
+    private int count;
     private float fade;
 
     // By state, each of its clips' places in the mixer that it was last bound to.
@@ -25,7 +30,7 @@ internal sealed class LayerPlayback
 
     public GraphLayer Layer { get; }
     public float Weight { get; set; }
-    public string State => Layer.States[playing[^1].State].Name;
+    public string State => Layer.States[playing[count - 1].State].Name;
 
     public void Reset()
     {
@@ -39,21 +44,20 @@ internal sealed class LayerPlayback
         if (Layer.IndexOf(other.State) is not (>= 0 and var state))
             return;
         Enter(state, 0f);
-        playing[0].Plays = other.playing[^1].Plays;
+        playing[0].Plays = other.playing[other.count - 1].Plays;
     }
 
     public void Enter(int state, float fade)
     {
-        while (playing.Count > (fade > 0f ? MaxPlaying - 1 : 0))
+        var kept = fade > 0f ? MaxPlaying - 1 : 0;
+        if (count > kept)
         {
-            if (playing.Count > 1)
+            if (kept > 0)
                 playing[1].Weight += playing[0].Weight;
-            spare.Push(playing[0]);
-            playing.RemoveAt(0);
+            Drop(count - kept);
         }
-        var entered = spare.Pop();
+        ref var entered = ref playing[count++];
         (entered.State, entered.Plays, entered.Weight, entered.Weighed) = (state, 0, fade > 0f ? 0f : 1f, null);
-        playing.Add(entered);
         this.fade = fade;
     }
 
@@ -63,7 +67,7 @@ internal sealed class LayerPlayback
     /// </summary>
     public bool IsStill(ParameterValues parameters)
     {
-        if (playing.Count != 1 || Layer.States[playing[0].State].Motion is not null)
+        if (count != 1 || Layer.States[playing[0].State].Motion is not null)
             return false;
         return stayed == (parameters, parameters.Version, playing[0].State, Layer.Transitions.Count);
     }
@@ -73,11 +77,12 @@ internal sealed class LayerPlayback
         TakeTransition(parameters);
         if (Layer.StandsUnseen)
             return;
-        if (playing.Count > 1)
+        if (count > 1)
             Fade(seconds);
 
-        foreach (var entry in playing)
+        for (var i = 0; i < count; i++)
         {
+            ref var entry = ref playing[i];
             var state = Layer.States[entry.State];
             if (state.Motion is not { Clips: var clips } motion)
             {
@@ -103,8 +108,9 @@ internal sealed class LayerPlayback
 
     public void Sample(PoseMixer mixer, ParameterValues parameters)
     {
-        foreach (var entry in playing)
+        for (var e = 0; e < count; e++)
         {
+            ref readonly var entry = ref playing[e];
             var state = Layer.States[entry.State];
             var clips = state.Motion?.Clips ?? [];
             var places = slots[entry.State];
@@ -116,25 +122,38 @@ internal sealed class LayerPlayback
 
     private void Fade(float seconds)
     {
-        var current = playing[^1];
+        ref var current = ref playing[count - 1];
         var left = 1f - current.Weight;
         var step = seconds / fade;
         if (step >= left)
         {
-            for (var i = 0; i < playing.Count - 1; i++)
-                spare.Push(playing[i]);
-            playing.RemoveRange(0, playing.Count - 1);
             current.Weight = 1f;
+            Drop(count - 1);
             return;
         }
-        for (var i = 0; i < playing.Count - 1; i++)
+        for (var i = 0; i < count - 1; i++)
             playing[i].Weight *= (left - step) / left;
         current.Weight += step;
     }
 
+    /// <summary>
+    /// Stops the oldest states that play. Each goes to the place just after those still playing, so that the places
+    /// to reuse, with the clips' weights left in them, are taken again the last stopped first.
+    /// </summary>
+    private void Drop(int oldest)
+    {
+        for (; oldest > 0; oldest--)
+        {
+            Span<Playing> places = playing;
+            var first = places[0];
+            places.Slice(1, count - 1).CopyTo(places);
+            places[--count] = first;
+        }
+    }
+
     private void TakeTransition(ParameterValues parameters)
     {
-        var current = playing[^1];
+        ref readonly var current = ref playing[count - 1];
         if (stayed == (parameters, parameters.Version, current.State, Layer.Transitions.Count))
             return;
         foreach (var index in Layer.TransitionsOutOf(current.State))
@@ -158,9 +177,9 @@ internal sealed class LayerPlayback
             stayed = (parameters, parameters.Version, current.State, Layer.Transitions.Count);
     }
 
-    private sealed class Playing
+    private struct Playing
     {
-        public readonly float[] ClipWeights = new float[Motion.MaxClips];
+        public ClipWeights ClipWeights;
         public int State;
         public float Weight;
 
@@ -187,7 +206,8 @@ internal sealed class LayerPlayback
         public void Weigh(Motion motion, Vector2 point)
         {
             var clips = motion.Clips;
-            motion.Weigh(point, ClipWeights.AsSpan(0, clips.Length));
+            Span<float> weights = ClipWeights;
+            motion.Weigh(point, weights[..clips.Length]);
             var (length, heaviest) = (0f, 0);
             for (var i = 0; i < clips.Length; i++)
             {
@@ -196,5 +216,17 @@ internal sealed class LayerPlayback
             }
             (Weighed, WeighedAt, Length, Heaviest) = (motion, point, length, heaviest);
         }
+    }
+
+    [InlineArray(MaxPlaying)]
+    private struct PlayingStates
+    {
+        private Playing first;
+    }
+
+    [InlineArray(Motion.MaxClips)]
+    private struct ClipWeights
+    {
+        private float first;
     }
 }

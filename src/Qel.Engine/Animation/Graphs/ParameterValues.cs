@@ -6,6 +6,10 @@ internal sealed class ParameterValues
     private readonly int[] hashes;
     private readonly Slot[] slots;
 
+    // The places of the values that ease. The others are where they are set at once, so that a step reads only the
+    // few that ease, rather than every value of a figure.
+    private readonly int[] eased;
+
     // Whether a step may find a value still easing, and whether a trigger or bool is fired or used: while not, a
     // step's start or end would leave every value as it is.
     private bool easing;
@@ -15,6 +19,7 @@ internal sealed class ParameterValues
     {
         hashes = [.. parameters.Select(parameter => parameter.Hash)];
         slots = [.. parameters.Select(parameter => new Slot { Parameter = parameter })];
+        eased = [.. Enumerable.Range(0, slots.Length).Where(i => !Arrives(slots[i].Parameter))];
         Reset();
     }
 
@@ -43,6 +48,8 @@ internal sealed class ParameterValues
         {
             if (other.IndexOf(slot.Parameter.Hash) is >= 0 and var i)
                 slot = other.slots[i] with { Parameter = slot.Parameter };
+            if (Arrives(slot.Parameter))
+                slot.Smoothed = (float)slot.Value;
         }
     }
 
@@ -78,6 +85,8 @@ internal sealed class ParameterValues
         if (slots[i].Value == value)
             return false;
         slots[i].Value = value;
+        if (Arrives(slots[i].Parameter))
+            slots[i].Smoothed = (float)value;
         (Version, easing) = (Version + 1, true);
         return true;
     }
@@ -109,11 +118,12 @@ internal sealed class ParameterValues
         if (!easing)
             return;
         var arrived = true;
-        foreach (ref var slot in slots.AsSpan())
+        foreach (var i in eased)
         {
+            ref var slot = ref slots[i];
             var gap = (float)slot.Value - slot.Smoothed;
             var smoothing = slot.Parameter.Smoothing;
-            var arrives = smoothing <= 0f || MathF.Abs(gap) < 0.001f;
+            var arrives = MathF.Abs(gap) < 0.001f;
             slot.Smoothed = (float)slot.Value - (arrives ? 0f : gap * MathF.Exp(-3f * seconds / smoothing));
             arrived &= arrives;
         }
@@ -137,6 +147,9 @@ internal sealed class ParameterValues
     }
 
     private int IndexOf(int hash) => hashes.AsSpan().IndexOf(hash);
+
+    /// <summary>Whether a value takes what it is set to at once, rather than easing towards it.</summary>
+    private static bool Arrives(AnimatorParameter parameter) => parameter.Smoothing <= 0f;
 
     private struct Slot
     {
