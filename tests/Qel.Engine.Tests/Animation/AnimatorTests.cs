@@ -23,12 +23,7 @@ public sealed class AnimatorTests : EngineTest
     public void An_interrupted_cross_fade_carries_on_from_the_blended_pose()
     {
         animator.Controller = Layered(
-            new GraphLayer("Base")
-                .State("A", Holding(0))
-                .State("B", Holding(10))
-                .State("C", Holding(100))
-                .Go("A", "B", 1, When.Set("On"))
-                .GoFromAny("C", 1, When.Equal("Pick", 2))
+            HeldAt(0, 10, 100).Go("A", "B", 1, When.Set("On")).GoFromAny("C", 1, When.Equal("Pick", 2))
         );
         animator.SetBool("On", true);
         animator.Advance(0.5f);
@@ -46,14 +41,7 @@ public sealed class AnimatorTests : EngineTest
     [Fact]
     public void A_fifth_cross_fade_folds_the_oldest_into_the_next_and_later_fades_start_afresh()
     {
-        animator.Controller = Layered(
-            new GraphLayer("Base")
-                .State("A", Holding(0))
-                .State("B", Holding(10))
-                .State("C", Holding(100))
-                .State("D", Holding(1000))
-                .State("E", Holding(10000))
-        );
+        animator.Controller = Layered(HeldAt(0, 10, 100, 1000, 10000));
         foreach (var state in new[] { "B", "C", "D", "E" })
         {
             animator.Play(state, fade: 1);
@@ -334,6 +322,15 @@ public sealed class AnimatorTests : EngineTest
     /// <summary>A plane over "X" and "Y" whose arm stands at 0 in the middle, ±10 along X and 100 along Y.</summary>
     private static PlaneBlend FourWayPlane() =>
         new("X", "Y", (0, 0, Holding(0)), (1, 0, Holding(10)), (-1, 0, Holding(-10)), (0, 1, Holding(100)));
+
+    /// <summary>A base layer whose states, named A, B, C and on, each hold the arm at one of the places given.</summary>
+    private static GraphLayer HeldAt(params float[] places)
+    {
+        var layer = new GraphLayer("Base");
+        for (var i = 0; i < places.Length; i++)
+            layer.State(((char)('A' + i)).ToString(), Holding(places[i]));
+        return layer;
+    }
 
     private static MotionClip Holding(float x, string target = "Arm") =>
         new MotionClip($"Hold {x}", 1, loops: true).Move(target, [(0, new Vector3(x, 0, 0))]);
