@@ -330,19 +330,20 @@ public sealed class MotorTests : PhysicsTest
     }
 
     [Theory]
-    [InlineData("flat", true)]
-    [InlineData("ledge up", true)]
-    [InlineData("ledge down", true)]
-    [InlineData("slope", true)]
-    [InlineData("along a wall", true)]
-    [InlineData("seams", true)]
-    [InlineData("corner", true)]
-    [InlineData("pressed", false)]
-    [InlineData("passed by", false)]
-    public void Steps_the_same_where_it_trusts_a_capsule_measured_clear(string course, bool spares)
+    [InlineData("flat", false)]
+    [InlineData("ledge up", false)]
+    [InlineData("ledge down", false)]
+    [InlineData("slope", false)]
+    [InlineData("along a wall", false)]
+    [InlineData("seams", false)]
+    [InlineData("corner", false)]
+    [InlineData("pressed", true)]
+    [InlineData("passed by", true)]
+    public void Steps_the_same_where_it_trusts_a_capsule_measured_clear(string course, bool movers)
     {
-        // A block that moves in the pieces' box has its pieces fetched again at every step, and nothing is trusted;
-        // the still pieces are kept, where the twin fetches them all again.
+        // A block that moves in the pieces' box has its pieces fetched again at every step; the still pieces are kept,
+        // where the twin fetches them all again, and so is what was measured among them while the block is not near
+        // the capsule. The press comes up behind the capsule and shoves it; the other block passes at a metre.
         // A twin that looks at the pieces in every push-out, on a layer apart so that the two never meet.
         var (_, twin) = Walker.Spawn(Vector3.Zero);
         var twinWalker = (Walker)twin.Controller!;
@@ -413,7 +414,7 @@ public sealed class MotorTests : PhysicsTest
             );
         }
         Assert.Equal(
-            (spares, spares, !spares, 0, 0, 0),
+            (true, true, movers, 0, 0, 0),
             (
                 motor.PushOutsSpared > 0,
                 motor.FootingsSpared > 0,

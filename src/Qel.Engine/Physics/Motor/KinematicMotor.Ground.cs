@@ -144,6 +144,21 @@ public sealed partial class KinematicMotor
             lastFooting.Contact.Normal
         );
 
+    /// <summary>
+    /// After a refresh that fetched only the movers' pieces again, keeps the last search for footing where none of
+    /// them came near it, before or after: it would find the same among the pieces of what stands still.
+    /// </summary>
+    private void KeepFooting()
+    {
+        // Besides the capsule, a search for footing probes the surface one probe's width beside a contact, from five
+        // above it, down to the reach of a snap below.
+        var around = new Vector3(6 * EdgeProbe + Resting);
+        var (capsule, piece) = (lastFooting.Capsule, lastFooting.Piece);
+        var (from, to) = (capsule.Min - around - Up * SnapDistance, capsule.Max + around);
+        if (surroundings.KeepsPiece(lastFooting.Fetch, ref piece, from, to))
+            (lastFooting.Fetch, lastFooting.Piece) = (surroundings.Fetch, piece);
+    }
+
     private void CoverProbes(in Convex capsule)
     {
         var side = MinRequiredStepDepth + 2 * EdgeProbe;

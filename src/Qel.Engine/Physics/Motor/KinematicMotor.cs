@@ -176,7 +176,10 @@ public sealed partial class KinematicMotor : Component
         {
             var from = state.Position;
             if (!unchanged)
+            {
                 surroundings.Refresh();
+                KeepFooting();
+            }
             state.Position = surroundings.PushOut(state.Position);
             Settle(state.Grounding.IsStableOnGround ? SnapDistance : 0, walkedOn: null);
             preparedInPlace = state.Position == from;

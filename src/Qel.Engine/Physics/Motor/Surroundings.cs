@@ -46,6 +46,13 @@ internal sealed class Surroundings(KinematicMotor motor)
     private int[] stamps = new int[16];
     private Separation[] measures = new Separation[16];
 
+    // What the last refresh kept: the fetch that it replaced, where each piece of that fetch stands now (-1 for a
+    // mover's, which was fetched again), and the bounds of the movers' pieces before and after it.
+    private int keptFrom = -1;
+    private int keptCount;
+    private int[] kept = new int[16];
+    private readonly List<(Vector3 Min, Vector3 Max)> moversAround = new(16);
+
     /// <summary>In a fixed order, which settles ties.</summary>
     public ReadOnlySpan<Convex> Pieces => CollectionsMarshal.AsSpan(pieces);
 
@@ -68,7 +75,7 @@ internal sealed class Surroundings(KinematicMotor motor)
     internal int MoversRefreshed { get; private set; }
 
     /// <summary>To be called whenever other things may have moved.</summary>
-    public void Forget() => fetched = false;
+    public void Forget() => (fetched, keptFrom) = (false, -1);
 
     /// <summary>
     /// To be called where <see cref="Unchanged"/> says that the pieces are no longer what they were. Where only the
@@ -96,23 +103,72 @@ internal sealed class Surroundings(KinematicMotor motor)
         var corridor = new Corridor((min + max) / 2, (max - min) / 2);
         ColliderIndex.FindMovingSolids(corridor, Layers, colliders);
         refreshed.Clear();
-        var mover = 0;
+        moversAround.Clear();
+        if (kept.Length < pieces.Count)
+            kept = new int[pieces.Count * 2];
+        var (mover, index) = (0, 0);
         foreach (ref readonly var piece in Pieces)
         {
             if (piece.Owner.Entry.Leaf is null)
+            {
+                kept[index++] = -1;
+                moversAround.Add((piece.Min, piece.Max));
                 continue;
+            }
             var id = piece.Owner.InstanceId;
             for (; mover < colliders.Count && colliders[mover].InstanceId < id; mover++)
                 AddPieces(colliders[mover], corridor, refreshed);
+            kept[index++] = refreshed.Count;
             refreshed.Add(piece);
         }
         for (; mover < colliders.Count; mover++)
             AddPieces(colliders[mover], corridor, refreshed);
         (pieces, refreshed) = (refreshed, pieces);
         refreshed.Clear();
+        foreach (ref readonly var piece in Pieces)
+        {
+            if (piece.Owner.Entry.Leaf is null)
+                moversAround.Add((piece.Min, piece.Max));
+        }
+        (keptFrom, keptCount) = (fetches, index);
         (fetches, confirmed) = (fetches + 1, false);
         NoteHulls();
         MoversRefreshed++;
+        // Measured clear among the pieces that stood still, with no mover near it before or after: still clear.
+        var reach = new Vector3(KinematicMotor.Skin);
+        if (clearFetch == keptFrom && !MoversMeet(clearOf.Min - reach, clearOf.Max + reach))
+            clearFetch = fetches;
+    }
+
+    /// <summary>
+    /// Follows a piece of the fetch before the last <see cref="Refresh"/> to its place now, where nothing that moves
+    /// had a piece in a box, before the refresh or after it: whatever was looked up there among the pieces of that
+    /// fetch, among the same pieces of what stands still, would be found again now.
+    /// </summary>
+    /// <returns>Whether <paramref name="fetch"/> was that fetch, and the piece at <paramref name="index"/> still stands.</returns>
+    public bool KeepsPiece(int fetch, ref int index, Vector3 from, Vector3 to)
+    {
+        if (
+            !ReusesMeasures
+            || fetch != keptFrom
+            || fetches != keptFrom + 1
+            || (uint)index >= (uint)keptCount
+            || kept[index] < 0
+            || MoversMeet(from, to)
+        )
+            return false;
+        index = kept[index];
+        return true;
+    }
+
+    private bool MoversMeet(Vector3 from, Vector3 to)
+    {
+        foreach (var (low, high) in moversAround)
+        {
+            if (Vector3.LessThanOrEqualAll(low, to) && Vector3.LessThanOrEqualAll(from, high))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Notes the solids round the pieces fetched, for <see cref="Unchanged"/>.</summary>
