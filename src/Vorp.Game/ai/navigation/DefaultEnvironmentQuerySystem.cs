@@ -12,6 +12,7 @@ public sealed class DefaultEnvironmentQuerySystem : IEnvironmentQuerySystem
     private int lastQueryGetPlayerEntitiesFrameCount = -1;
     private int lastQueryGetWorldContainersFrameCount = -1;
     private int lastQueryGetHazardsFrameCount = -1;
+    private int hazardsSortedAtChanges = -1;
     private int lastQueryGetFightersFrameCount = -1;
 
     public List<IWorldEntity> GetEntities()
@@ -46,14 +47,21 @@ public sealed class DefaultEnvironmentQuerySystem : IEnvironmentQuerySystem
 
     /// <summary>
     /// The balls, cannonballs and trains, in the registry's order: every bot looks them over in every frame, and the
-    /// level's other interactables (hammers, carts, teleporters) are never dodged.
+    /// level's other interactables (hammers, carts, teleporters) are never dodged. As the registry stood at the frame's
+    /// first ask; it is sorted again only in a frame in which it is not as it was when it was last sorted.
     /// </summary>
     public IReadOnlyList<Interactable> GetHazards()
     {
-        if (ClearIfStale(cachedHazards, ref lastQueryGetHazardsFrameCount))
-            foreach (var interactable in Interactable.Interactables)
-                if (interactable is PinballInteractable and not (HammerInteractable or PayloadInteractable))
-                    cachedHazards.Add(interactable);
+        if (lastQueryGetHazardsFrameCount == Time.Frame)
+            return cachedHazards;
+        lastQueryGetHazardsFrameCount = Time.Frame;
+        if (hazardsSortedAtChanges == Interactable.InteractablesChanges)
+            return cachedHazards;
+        hazardsSortedAtChanges = Interactable.InteractablesChanges;
+        cachedHazards.Clear();
+        foreach (var interactable in Interactable.Interactables)
+            if (interactable is PinballInteractable and not (HammerInteractable or PayloadInteractable))
+                cachedHazards.Add(interactable);
         return cachedHazards;
     }
 

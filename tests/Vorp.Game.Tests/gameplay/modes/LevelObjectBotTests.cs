@@ -73,6 +73,10 @@ public sealed class LevelObjectBotTests : ModeTest
         Assert.Contains(ball, hazards);
         Assert.Contains(hazards, each => each is TrainInteractable);
         Assert.DoesNotContain(hazards, each => each is HammerInteractable);
+
+        // The list is kept from frame to frame while nothing comes or goes, and sorted again once something has.
         ball.Object.Destroy();
+        Step(1);
+        Assert.DoesNotContain(ball, agent.environmentQuerySystem.GetHazards());
     }
 }

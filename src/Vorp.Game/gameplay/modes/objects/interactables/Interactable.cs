@@ -6,10 +6,18 @@ namespace Qel;
 /// </summary>
 public abstract class Interactable : NetComponent
 {
-    static Interactable() => EngineLoop.OnReset(Interactables.Clear);
+    static Interactable() =>
+        EngineLoop.OnReset(() =>
+        {
+            Interactables.Clear();
+            InteractablesChanges++;
+        });
 
     /// <summary>Every interactable that exists in the process.</summary>
     public static List<Interactable> Interactables { get; } = [];
+
+    /// <summary>Counts the interactables that came and went, so that a list sorted out of them knows it is old.</summary>
+    public static int InteractablesChanges { get; private set; }
 
     /// <summary>Its key in "INTERACTABLE_CONFIGS".</summary>
     public virtual string Type => "DEFAULT";
@@ -43,12 +51,14 @@ public abstract class Interactable : NetComponent
     protected override void OnCreate()
     {
         Interactables.Add(this);
+        InteractablesChanges++;
         GameEvent.TriggerEvent(GameEventName.InteractableSpawned, this);
     }
 
     protected override void OnDestroy()
     {
         Interactables.Remove(this);
+        InteractablesChanges++;
         GameEvent.TriggerEventImmediately(GameEventName.InteractableDestroyed, this);
     }
 
