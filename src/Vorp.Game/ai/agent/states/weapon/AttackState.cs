@@ -30,15 +30,19 @@ public class AttackState : TargetingState
         return nearest.Found;
     }
 
-    /// <summary>Where the aim gets to in this frame, on its way from where it is to the target's chest.</summary>
-    public static Vector3 GetAimingPoint(AIAgent agent, IWorldEntity target, float targetSqrDist)
+    /// <summary>
+    /// Where the aim gets to in this frame, on its way from where it is to the target's chest, for a bot standing at
+    /// <paramref name="position"/> and its target at <paramref name="targetPosition"/>.
+    /// </summary>
+    public static Vector3 GetAimingPoint(AIAgent agent, Vector3 position, Vector3 targetPosition, float targetSqrDist)
     {
-        var aim = agent.Aiming?.AimingPoint ?? target.Position;
+        var aim = agent.Aiming?.AimingPoint ?? targetPosition;
         if (agent.controlledEntity.CurrentWeapons.GetAt(0) is not IShootable)
             return aim;
 
-        var height = MathF.Abs(target.Position.Y - agent.Position.Y) > 2 ? 1.4f : 1;
-        var remaining = target.Position + GetAimingOffsetDifficultyModifier(agent) + Vectors.Up * height - aim;
+        var height = MathF.Abs(targetPosition.Y - position.Y) > 2 ? 1.4f : 1;
+        var offset = GetAimingOffsetDifficultyModifier(agent, Vector3.Distance(position, targetPosition));
+        var remaining = targetPosition + offset + Vectors.Up * height - aim;
         var sqrRemaining = remaining.LengthSquared();
         if (sqrRemaining <= SqrOnTarget)
             return aim;
@@ -48,10 +52,9 @@ public class AttackState : TargetingState
         return aim + remaining.Normalized() * MathF.Min(AimStep(agent, targetSqrDist), easing);
     }
 
-    /// <summary>An error that circles the target: none within 5 m, in full from 15 m.</summary>
-    public static Vector3 GetAimingOffsetDifficultyModifier(AIAgent agent)
+    /// <summary>An error that circles the target at a distance: none within 5 m, in full from 15 m.</summary>
+    public static Vector3 GetAimingOffsetDifficultyModifier(AIAgent agent, float distance)
     {
-        var distance = agent.Target is { } target ? Vector3.Distance(agent.Position, target.Position) : 0;
         var (sin, cos) = MathF.SinCos((agent.TimeStepOffset + agent.UpdateTime * TunedFrameRate) / 3);
         return agent.AimingOffsetLimits * new Vector3(cos, sin, 0) * Scalar.InverseLerp(5, 15, distance);
     }
@@ -90,15 +93,17 @@ public class AttackState : TargetingState
 
         var targetSqrDist = SqrDistanceToTorso(agent, target);
         agent.OnPreAttack?.Invoke(agent);
-        var point = GetAimingPoint(agent, target, targetSqrDist);
-        agent.LookAt((point - agent.EyePosition).Normalized());
+        // Read once: nothing from here on moves the bot or its target.
+        var (position, targetPosition) = (agent.Position, target.Position);
+        var point = GetAimingPoint(agent, position, targetPosition, targetSqrDist);
+        agent.LookAt((point - (position + AIAgent.eyeHeight)).Normalized());
         agent.AimAt(point);
 
         if (IsClipEmpty(agent))
         {
             agent.Reload();
         }
-        else if (IsReadyToFire(agent) && IsInFiringTriangle(agent, target.Position))
+        else if (IsReadyToFire(agent) && IsInFiringTriangle(agent, position, targetPosition))
         {
             agent.Shoot();
             agent.CurrentShootingCooldown = agent.ShootingCooldown;
@@ -114,9 +119,9 @@ public class AttackState : TargetingState
     private static bool IsReadyToFire(AIAgent agent) =>
         agent is { IsShootingDisabled: false, CurrentShootingCooldown: <= 0, controlledEntity.Health: > 0 };
 
-    private static bool IsInFiringTriangle(AIAgent agent, Vector3 point)
+    private static bool IsInFiringTriangle(AIAgent agent, Vector3 apex, Vector3 point)
     {
-        var (apex, yaw) = (agent.Position, agent.controlledEntity.Rotation.ToYaw());
+        var yaw = agent.controlledEntity.Rotation.ToYaw();
         var (half, range) = (agent.FiringAngle / 2, agent.FiringRange.FinalValue);
         var left = apex + Math.DirFromAngle(half, yaw) * range;
         var right = apex + Math.DirFromAngle(-half, yaw) * range;

@@ -16,8 +16,10 @@ public sealed class FtueAttackState : AttackState
         if (ChooseNearest(agent) is not { } target)
             return;
 
-        var point = GetAimingPoint(agent, target, SqrDistanceToTorso(agent, target));
-        var distance = Vector3.Distance(agent.Position, target.Position);
+        var targetSqrDist = SqrDistanceToTorso(agent, target);
+        var (position, targetPosition) = (agent.Position, target.Position);
+        var point = GetAimingPoint(agent, position, targetPosition, targetSqrDist);
+        var distance = Vector3.Distance(position, targetPosition);
         if (target.IsHumanPlayer() && target.MaxHealth > 0 && target.HealthFraction() <= MercyHealth && distance > 0)
             point.Y = Scalar.Clamp(8 / distance, 2.3f, 8);
         Face(agent, point);
