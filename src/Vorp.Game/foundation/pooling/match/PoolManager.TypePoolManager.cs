@@ -48,14 +48,27 @@ public sealed partial class PoolManager
             }
             foreach (var entry in moveToActiveList)
             {
-                if (!_waitingForActivationPool.Remove(entry))
+                if (WaitingIndexOf(entry) is not (>= 0 and var at))
                     continue;
+                _waitingForActivationPool.RemoveAt(at);
                 _activePool.Add(entry);
                 entry.Activate();
             }
             // The pools outlive a match: entries held here would keep its objects alive once it is over.
             moveToActiveList.Clear();
             return _waitingForActivationPool.Count > 0;
+        }
+
+        // An entry is itself and nothing else, so a search by reference finds what the list's own search would,
+        // without the shared generic comparer that that one asks for on every call.
+        private int WaitingIndexOf(PoolObject entry)
+        {
+            for (var i = 0; i < _waitingForActivationPool.Count; i++)
+            {
+                if (_waitingForActivationPool[i] == entry)
+                    return i;
+            }
+            return -1;
         }
 
         internal void Return(SceneObject? instance)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 // The authoritative passes of a host and of a dedicated server.
 public sealed partial class CharacterNetworkSystem
 {
@@ -21,6 +23,12 @@ public sealed partial class CharacterNetworkSystem
 
     /// <summary>Decodes one input of a person's message at a time.</summary>
     private readonly WireReader inputReader = new();
+
+    /// <summary>
+    /// The step message's one argument, the tick, in one array and one box that each tick writes anew, so that a tick
+    /// allocates neither: a state reads the argument during the call and keeps neither.
+    /// </summary>
+    private readonly object?[] stepArguments = [0];
     private Routine? onDestroyHandle;
 
     /// <summary>A long frame is made up by the engine's further ticks, so each step is just one tick long.</summary>
@@ -169,7 +177,7 @@ public sealed partial class CharacterNetworkSystem
 
     private void HandleLocalCharacters(float deltaTime)
     {
-        object?[] tickArgument = [CurrentTick];
+        Unsafe.Unbox<int>(stepArguments[0]!) = CurrentTick;
         for (var index = 0; index < controllableListByNetId.Count; index++)
         {
             if (LiveAt(index) is not { HasAuthority: true } character)
@@ -177,7 +185,7 @@ public sealed partial class CharacterNetworkSystem
             character.StepTick = CurrentTick;
             character.ApplyLocalInputs(isReplay: false, 0);
             character.ManualExecute(deltaTime, isReplay: false);
-            character.SendMessageToCurrentState(StepMessage, isReplay: false, tickArgument);
+            character.SendMessageToCurrentState(StepMessage, isReplay: false, stepArguments);
             character.Simulate(deltaTime);
             character.ClearLocalInputs();
             SaveStepped(index, character);

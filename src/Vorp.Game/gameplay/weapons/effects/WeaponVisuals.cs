@@ -14,6 +14,7 @@ public sealed class WeaponVisuals : Component
 
     private List<Renderer> _renderers = [];
     private Routine? fading;
+    private Routine? looseWatch;
 
     /// <summary>The muzzles, from which darts leave. Set once, with the model.</summary>
     public IReadOnlyList<SceneObject> Barrels
@@ -106,10 +107,27 @@ public sealed class WeaponVisuals : Component
         targetWeapon = GetComponentInParent<Weapon>();
     }
 
-    protected override void Update()
+    protected override void OnEnable() => WatchForLostParent();
+
+    protected override void OnParentChanged()
     {
+        if (IsActiveAndEnabled)
+            WatchForLostParent();
+    }
+
+    // A model hangs under its blaster. One left without a parent is destroyed in the next update pass, as a check in
+    // every update would, rather than looked at in every frame of its life.
+    private void WatchForLostParent()
+    {
+        if (Object.Parent is null && looseWatch?.IsRunning != true)
+            looseWatch = StartRoutine(DestroyIfStillLoose());
+    }
+
+    private IEnumerator<Wait> DestroyIfStillLoose()
+    {
+        yield return Wait.Frame;
         if (Object.Parent is not null)
-            return;
+            yield break;
         Logger.Warning("Destroying visual because it has no parent");
         Object.Destroy();
     }
