@@ -272,13 +272,19 @@ internal static class ColliderIndex
     }
 
     /// <summary>Notes what is solid in a box on some layers, but for the asker's own collider, for <see cref="Unchanged"/>.</summary>
+    /// <remarks>
+    /// The movers in the box are taken from the last look for the same box on the same layers, where nothing on them
+    /// has changed since (a step's check, and the refresh after it, look there just before).
+    /// </remarks>
     public static void Take(Watch watch, in Corridor box, int layers, Collider own)
     {
-        (watch.Changes, watch.Epoch, watch.Layers, watch.Box) = (CatchUp(layers), epoch, layers, box);
+        var (still, all) = CatchUpCounts(layers);
+        var met = watch.Meets(epoch, all) && watch.Layers == layers && SameBox(watch.Box, box);
+        (watch.Changes, watch.Epoch, watch.Layers, watch.Box) = (still, epoch, layers, box);
+        if (!met)
+            Meet(watch, all);
         watch.Movers.Clear();
-        entries.Clear();
-        FindMovers(box, layers);
-        foreach (var entry in entries)
+        foreach (var entry in watch.Met)
         {
             if (entry.Collider != own)
                 watch.Movers.Add((entry, entry.Collider.Shape));
@@ -291,12 +297,15 @@ internal static class ColliderIndex
     /// </summary>
     public static bool Unchanged(Watch watch, int layers, Collider own)
     {
-        if (watch.Epoch != epoch || watch.Layers != layers || watch.Changes != CatchUp(layers))
+        if (watch.Epoch != epoch || watch.Layers != layers)
             return false;
-        entries.Clear();
-        FindMovers(watch.Box, layers);
+        var (still, all) = CatchUpCounts(layers);
+        if (watch.Changes != still)
+            return false;
+        if (!watch.Meets(epoch, all))
+            Meet(watch, all);
         var seen = 0;
-        foreach (var entry in entries)
+        foreach (var entry in watch.Met)
         {
             if (entry.Collider == own)
                 continue;
@@ -330,6 +339,62 @@ internal static class ColliderIndex
         Keep(layers, found);
     }
 
+    /// <summary>
+    /// As <see cref="FindMovingSolids(in Corridor, int, List{Collider})"/>, from the movers that the last look for the
+    /// box of <paramref name="watch"/> met, where the corridor is that box, on its layers, and nothing on them has
+    /// changed since: the movers and their bounds are then just as they were.
+    /// </summary>
+    public static void FindMovingSolids(Watch watch, in Corridor corridor, int layers, List<Collider> found)
+    {
+        var (_, all) = CatchUpCounts(layers);
+        if (!watch.Meets(epoch, all) || watch.Layers != layers || !SameBox(watch.Box, corridor))
+        {
+            FindMovingSolids(corridor, layers, found);
+            return;
+        }
+        entries.Clear();
+        runs.Clear();
+        entries.AddRange(watch.Met);
+        runs.AddRange(watch.MetRuns);
+        Keep(layers, found);
+    }
+
+    /// <summary>Looks for the movers in the box of <paramref name="watch"/> on its layers, with the changes to them summed.</summary>
+    private static void Meet(Watch watch, long changes)
+    {
+        watch.Met.Clear();
+        watch.MetRuns.Clear();
+        for (var left = (uint)watch.Layers & present; left != 0; left &= left - 1)
+        {
+            solids[BitOperations.TrailingZeroCount(left)]!.FindMovers(watch.Box, watch.Met);
+            watch.MetRuns.Add(watch.Met.Count);
+        }
+        watch.MetAt = (epoch, changes);
+    }
+
+    // Two boxes that any look finds the same colliders in: the same bounds, to the bit, and no length along a line.
+    private static bool SameBox(in Corridor one, in Corridor other) =>
+        one.Length == 0
+        && other.Length == 0
+        && Vectors.SameBits(one.Min, other.Min)
+        && Vectors.SameBits(one.Max, other.Max);
+
+    /// <summary>
+    /// Works in the changes on the layers, and sums their counts of changes to what stands still, and of every change:
+    /// while the latter stays, no mover there has come, gone or moved.
+    /// </summary>
+    private static (long Still, long All) CatchUpCounts(int layers)
+    {
+        var (still, all) = (0L, 0L);
+        for (var left = (uint)layers & present; left != 0; left &= left - 1)
+        {
+            var partition = solids[BitOperations.TrailingZeroCount(left)]!;
+            partition.CatchUp();
+            (still, all) = (still + partition.StillChanges, all + partition.Changes);
+        }
+        return (still, all);
+    }
+
     /// <summary>Works in the changes on the layers, and sums their counts of changes to what stands still.</summary>
     private static long CatchUp(int layers)
     {
@@ -341,12 +406,6 @@ internal static class ColliderIndex
             changes += partition.StillChanges;
         }
         return changes;
-    }
-
-    private static void FindMovers(in Corridor corridor, int layers)
-    {
-        for (var left = (uint)layers & present; left != 0; left &= left - 1)
-            solids[BitOperations.TrailingZeroCount(left)]!.FindMovers(corridor, entries);
     }
 
     private static void GatherSolids(in Corridor corridor, int layers)
@@ -525,6 +584,25 @@ internal static class ColliderIndex
         public int Epoch = -1;
         public int Layers;
         public Corridor Box;
+
+        /// <summary>
+        /// The movers whose bounds met <see cref="Box"/> on <see cref="Layers"/> when the index was last looked at for
+        /// it, the asker's own among them: by partition, each in order of creation, and where each partition's end.
+        /// </summary>
+        public readonly List<Entry> Met = [];
+        public readonly List<int> MetRuns = [];
+
+        // The sum of every change on the layers when they were met, and the index's life then.
+        private long metChanges = -1;
+        private int metEpoch = -1;
+
+        public (int Epoch, long Changes) MetAt
+        {
+            set => (metEpoch, metChanges) = value;
+        }
+
+        /// <summary>Whether <see cref="Met"/> still holds, no change on the layers having been counted since.</summary>
+        public bool Meets(int epoch, long changes) => metEpoch == epoch && metChanges == changes;
     }
 
     /// <summary>What the index knows of one collider.</summary>

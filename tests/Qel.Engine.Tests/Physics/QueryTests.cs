@@ -325,4 +325,64 @@ public sealed class QueryTests : PhysicsTest
             }
         }
     }
+
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("moved within", false)]
+    [InlineData("moved out", false)]
+    [InlineData("moved in", false)]
+    [InlineData("moved elsewhere", true)]
+    [InlineData("disabled", false)]
+    [InlineData("other layer", true)]
+    public void A_watch_hands_on_the_movers_that_a_look_would_find(string change, bool unchanged)
+    {
+        // Two movers in the box on two layers, one far from it, and the asker's own, which a watch leaves out.
+        var box = new Corridor(Vector3.Zero, new Vector3(2));
+        var layers = (1 << Layers.Default) | (1 << Layers.Character);
+        var near = Block(new(0.5f, 0, 0), new(1, 1, 1));
+        var beside = Place(new BoxCollider(), new(-1, 0, 0), Layers.Character);
+        var far = Block(new(6, 0, 0), new(7, 1, 1));
+        var own = Place(new BoxCollider(), new(0, 0, -1), Layers.Character);
+        var elsewhere = Place(new BoxCollider(), new(0, 9, 0), Layers.Target);
+        var found = new List<Collider>();
+        ColliderIndex.Find(new Corridor(Vector3.Zero, new Vector3(20)), Layers.All, Triggers.Ignore, found);
+        foreach (var collider in (Collider[])[near, beside, far, own, elsewhere])
+            collider.Object.Position += Vectors.Up * 0.01f;
+
+        var watch = new ColliderIndex.Watch();
+        ColliderIndex.Take(watch, box, layers, own);
+        Assert.True(ColliderIndex.Unchanged(watch, layers, own));
+        switch (change)
+        {
+            case "moved within":
+                near.Object.Position += Vectors.Up * 0.1f;
+                break;
+            case "moved out":
+                near.Object.Position += Vectors.Right * 5;
+                break;
+            case "moved in":
+                far.Object.Position -= Vectors.Right * 5;
+                break;
+            case "moved elsewhere":
+                far.Object.Position += Vectors.Up * 0.1f;
+                break;
+            case "disabled":
+                beside.Enabled = false;
+                break;
+            case "other layer":
+                elsewhere.Object.Position += Vectors.Up;
+                break;
+        }
+
+        Assert.Equal(unchanged, ColliderIndex.Unchanged(watch, layers, own));
+        var (handed, looked) = (new List<Collider>(), new List<Collider>());
+        ColliderIndex.FindMovingSolids(watch, box, layers, handed);
+        ColliderIndex.FindMovingSolids(box, layers, looked);
+        Assert.Equal(looked, handed);
+        var fresh = new ColliderIndex.Watch();
+        ColliderIndex.Take(watch, box, layers, own);
+        ColliderIndex.Take(fresh, box, layers, own);
+        Assert.Equal(fresh.Movers.Select(mover => mover.Entry), watch.Movers.Select(mover => mover.Entry));
+        Assert.True(ColliderIndex.Unchanged(watch, layers, own));
+    }
 }

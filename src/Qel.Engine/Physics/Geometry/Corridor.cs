@@ -38,6 +38,9 @@ internal readonly struct Corridor
     /// <inheritdoc cref="Min"/>
     public Vector3 Max => max;
 
+    /// <summary>Metres along the line; a box has none, and meets just what its bounds meet.</summary>
+    public float Length => length;
+
     /// <summary>One over each component, huge instead of infinite so that multiplying by zero stays a number.</summary>
     public static Vector3 Inverse(Vector3 direction) =>
         Vector3.ClampNative(Vector3.One / direction, new Vector3(-1e20f), new Vector3(1e20f));

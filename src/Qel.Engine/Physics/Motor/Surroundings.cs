@@ -101,7 +101,7 @@ internal sealed class Surroundings(KinematicMotor motor)
             return;
         }
         var corridor = new Corridor((min + max) / 2, (max - min) / 2);
-        ColliderIndex.FindMovingSolids(corridor, Layers, colliders);
+        ColliderIndex.FindMovingSolids(watch, corridor, Layers, colliders);
         refreshed.Clear();
         moversAround.Clear();
         if (kept.Length < pieces.Count)
