@@ -46,6 +46,7 @@ public sealed unsafe class WindowHost : IHost
         this.options = options;
         virtualClock = options.FrameLength is { } length ? new HeadlessHost { FrameLength = length } : null;
         DriverThread.Prefer();
+        PixelThreads.ChooseCount();
         DriverHeap.KeepFreedMemory();
         RaylibLog.ExitIfItFails(() =>
         {

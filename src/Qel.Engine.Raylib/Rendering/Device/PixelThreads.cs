@@ -12,6 +12,28 @@ internal static partial class PixelThreads
 {
     private const string Names = "llvmpipe-";
 
+    /// <summary>The software renderer's setting for how many painting threads it starts.</summary>
+    private const string CountSetting = "LP_NUM_THREADS";
+
+    /// <summary>
+    /// How many painting threads to ask for on a machine of <paramref name="processors"/>: three in four of them, so
+    /// that the main thread, the driver's thread and the window system's copying of the picture each find a processor
+    /// while the painting goes on. Left to itself the renderer starts one a processor.
+    /// </summary>
+    public static int CountFor(int processors) => Math.Max(1, processors * 3 / 4);
+
+    /// <summary>
+    /// Before the window's context is made, which starts the threads. A count that the person running the game set
+    /// stays as it is; the setting means nothing to a graphics card's driver.
+    /// </summary>
+    public static void ChooseCount()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(CountSetting) is not null)
+            return;
+        // The renderer reads the process's own environment, which the runtime's copy does not reach.
+        _ = setenv(CountSetting, $"{CountFor(Environment.ProcessorCount)}", overwrite: 0);
+    }
+
     /// <summary>How far below the game's other threads they stand, in the system's steps of priority.</summary>
     private const int Lower = 5;
 
@@ -33,6 +55,9 @@ internal static partial class PixelThreads
                 _ = setpriority(OfThread, thread, wanted);
         }
     }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
 
     [LibraryImport("libc")]
     private static partial int setpriority(int which, int who, int priority);
