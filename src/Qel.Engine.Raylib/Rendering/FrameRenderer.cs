@@ -73,6 +73,7 @@ internal sealed unsafe class FrameRenderer
             DrawCamera(index, scene, lighting, sunShadows);
         if (scene != frame)
             Present(scene, frame);
+        Device.FlushSoftware();
         PixelCount.BeginPart(Device.Triangles);
         overlay.Draw(DrawList.Main);
         PixelCount.EndPart("interface", Device.Triangles);

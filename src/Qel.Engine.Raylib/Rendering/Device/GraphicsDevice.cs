@@ -9,10 +9,12 @@ internal sealed unsafe class GraphicsDevice
     /// <summary>
     /// A software renderer paints nothing until it is flushed. Flushing as we go lets its threads paint while this one
     /// is still transforming vertices, which saves about a third of a frame. Each flush wakes all of those threads,
-    /// though, which costs dearly on a busy machine: a battle's frame of 85,000 triangles took a sixth less time with a
-    /// flush every 20,000 than with one every 6,000, and more with one every 2,500.
+    /// though, which costs them some processor time: on a quiet machine a battle's frame of 32,500 triangles ran some
+    /// 5 % faster with a flush every 8,000 (and one before the interface) than with one every 20,000, and no faster
+    /// with one every 5,000; on a busy one, where other programs want those processors, a frame of 85,000 took a sixth
+    /// less time with a flush every 20,000 than with one every 6,000.
     /// </summary>
-    private const int TrianglesPerFlush = 20_000;
+    private const int TrianglesPerFlush = 8_000;
 
     private static readonly string[] softwareNames =
     [
@@ -83,6 +85,18 @@ internal sealed unsafe class GraphicsDevice
             Gl.Flush();
             trianglesFlushed = Triangles;
         }
+    }
+
+    /// <summary>
+    /// Lets a software renderer paint what it has been handed so far: before the interface, whose triangles would
+    /// otherwise all be painted after the last of them, while nothing else is left to overlap the painting.
+    /// </summary>
+    public void FlushSoftware()
+    {
+        if (!IsSoftware || Triangles == trianglesFlushed)
+            return;
+        Gl.Flush();
+        trianglesFlushed = Triangles;
     }
 
     public void BeginFrame()
