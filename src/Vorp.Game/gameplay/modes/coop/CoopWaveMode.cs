@@ -90,8 +90,18 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
     /// <summary>What the players' report carries as their side's figure: the wave bots tagged.</summary>
     protected virtual int ReportedTeamScore => Team1Score;
 
-    public ZombiesPlayerData? GetPlayerData(Character? character) =>
-        character is null ? null : playerDatas.Find(record => record.character == character);
+    /// <summary>The first record of the character. A loop, not a predicate: the client's update asks every frame.</summary>
+    public ZombiesPlayerData? GetPlayerData(Character? character)
+    {
+        if (character is null)
+            return null;
+        foreach (var record in playerDatas)
+        {
+            if (record.character == character)
+                return record;
+        }
+        return null;
+    }
 
     public IReadOnlyList<string>? GetPlayerUsedWeapons(Character? character) => GetPlayerData(character)?.usedWeapons;
 
