@@ -15,6 +15,9 @@ public sealed partial class TrophyRoadManager : Module
 {
     public const string Id = "TrophyRoadManager";
 
+    /// <summary>What a lock says of the trophy road's reward that would open it, once that reward waits to be claimed.</summary>
+    public const string ClaimItKey = "STRING_FORMATTING/CLAIM_ON_TROPHY_ROAD";
+
     private const string ItemType = "TROPHY_ROAD";
     private const string LastBucketKey = "lastReachedBucket";
 
@@ -114,6 +117,13 @@ public sealed partial class TrophyRoadManager : Module
     /// <summary>The level that gives the item, for saying where something unlocks.</summary>
     public bool TryGetInfoForFirstReward(string itemType, [NotNullWhen(true)] out TrophyRoadLevelReward? reward) =>
         (reward = rewardList.Find(level => level.GetReward()?.rewardId == itemType)) is not null;
+
+    /// <summary>
+    /// Whether the player has the trophies for the level that gives the item and has not claimed it yet: what such an
+    /// item unlocks opens only once it is claimed, so locks say so.
+    /// </summary>
+    public bool IsWaitingToBeClaimed(string itemType) =>
+        TryGetInfoForFirstReward(itemType, out var reward) && LocalPlayerTrophyRoadProgress?.CanClaim(reward) == true;
 
     public TrophyRoadLevelReward GetUpcomingRewardForLocalPlayer() =>
         FirstOrEmpty(reward =>
