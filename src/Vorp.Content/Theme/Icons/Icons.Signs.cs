@@ -126,6 +126,16 @@ public static partial class Icons
                     .Solid(Box(0, -15, 68, 50, 12), Palette.Sunflower)
                     .Flat(Disc(0, -9, 8) | Stroke(8, 0, -10, 0, -24), Palette.Ink)
         );
+
+    /// <summary>The padlock with its shackle raised and one leg free of the body.</summary>
+    public static string Unlocked { get; } =
+        Add(
+            "unlocked",
+            art =>
+                art.Solid(Box(-6, 18, 38, 40, 19).Outline(10) - Box(13, 6, 16, 20), Palette.Steel)
+                    .Solid(Box(0, -20, 66, 40, 12), Palette.Sunflower)
+                    .Flat(Disc(0, -15, 7) | Stroke(7, 0, -16, 0, -28), Palette.Ink)
+        );
     public static string Clock { get; } =
         Add(
             "clock",
