@@ -92,6 +92,24 @@ public static partial class Theme
     public static SceneObject Card(params IEnumerable<SceneObject> children) =>
         Surface("Card", Tile(Palette.Card), Spacing.Medium).AsColumn(Spacing.Small).Add(children);
 
+    /// <summary>
+    /// A flat, see-through plate with its children in a column, for what only shows: without a card's lip it never
+    /// reads as something to press.
+    /// </summary>
+    public static SceneObject Plaque(params IEnumerable<SceneObject> children) =>
+        Surface(
+                "Plaque",
+                new Plate
+                {
+                    Color = Palette.Ink,
+                    Opacity = 0.7f,
+                    Radius = 20f,
+                },
+                Spacing.Medium
+            )
+            .AsColumn(Spacing.Small)
+            .Add(children);
+
     /// <summary>A card as wide as its list, with its children in a row.</summary>
     public static SceneObject ListRow(params IEnumerable<SceneObject> children) =>
         Surface("Row", Tile(Palette.Card), new Insets(Spacing.Medium, 12f))
