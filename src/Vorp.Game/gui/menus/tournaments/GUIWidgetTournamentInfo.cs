@@ -86,22 +86,9 @@ public sealed class GUIWidgetTournamentInfo : Widget
             visualStates.ActivateState(Locked);
             leaderboardButton.Enabled = false;
             currentRank.Text = NoPlace;
-            if (trophyRoadManager?.IsWaitingToBeClaimed(GUIWidgetTournamentsButton.Feature) == true)
-            {
-                lockedLabel?.Text = LocManager.GetFormattedLocalization(
-                    "TROPHY_ROAD_CLAIM_X",
-                    LocManager.GetLocalizedKey("SINGLE_WORDS/TOURNAMENTS")
-                );
-                return;
-            }
-            var unlockAt =
-                trophyRoadManager?.TryGetInfoForFirstReward(GUIWidgetTournamentsButton.Feature, out var level) == true
-                    ? level.requiredTrophies.ToString(CultureInfo.InvariantCulture)
-                    : "?";
-            lockedLabel?.Text = LocManager.GetFormattedLocalization(
-                "TROPHY_ROAD_UNLOCK_X",
-                LocManager.GetLocalizedKey("SINGLE_WORDS/TOURNAMENTS"),
-                unlockAt
+            lockedLabel?.Text = trophyRoadManager?.DescribeLock(
+                GUIWidgetTournamentsButton.Feature,
+                LocManager.GetLocalizedKey("SINGLE_WORDS/TOURNAMENTS")
             );
             return;
         }

@@ -125,6 +125,20 @@ public sealed partial class TrophyRoadManager : Module
     public bool IsWaitingToBeClaimed(string itemType) =>
         TryGetInfoForFirstReward(itemType, out var reward) && LocalPlayerTrophyRoadProgress?.CanClaim(reward) == true;
 
+    /// <summary>
+    /// What the lock on a feature that the road gives says, with the feature's name: the trophies at which the road
+    /// opens it ("?" when no level gives it), or, once the player has them, that it waits there to be claimed.
+    /// </summary>
+    public string DescribeLock(string itemType, string name)
+    {
+        if (IsWaitingToBeClaimed(itemType))
+            return LocManager.GetFormattedLocalization("TROPHY_ROAD_CLAIM_X", name);
+        var trophies = TryGetInfoForFirstReward(itemType, out var level)
+            ? level.requiredTrophies.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : "?";
+        return LocManager.GetFormattedLocalization("TROPHY_ROAD_UNLOCK_X", name, trophies);
+    }
+
     public TrophyRoadLevelReward GetUpcomingRewardForLocalPlayer() =>
         FirstOrEmpty(reward =>
             LocalPlayerTrophyRoadProgress is not { } progress
