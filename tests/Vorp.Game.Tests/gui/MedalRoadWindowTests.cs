@@ -56,7 +56,7 @@ public sealed class MedalRoadWindowTests : BackendTest
             return (mode.Object.Active ? mode.Text : "open", locked ? tournaments.lockedLabel!.Text : "open");
         }
         Assert.Equal(
-            ("On the trophy road at 10 trophies", "Tournaments open on the trophy road at 290 trophies"),
+            ("Trophy road: 10 trophies", "Tournaments open on the trophy road at 290 trophies"),
             Locks()
         );
 

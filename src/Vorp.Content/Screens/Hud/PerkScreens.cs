@@ -86,7 +86,7 @@ public sealed class PerkScreens : IContentPack
                 Theme.Icon(Icons.Lock, 32f).Tint(Palette.Cream.WithAlpha(0.6f)),
                 Layout
                     .Row(
-                        Theme.Icon(Icons.Upgrade, 22f),
+                        Theme.Icon(Icons.Upgrade, 18f),
                         Theme.CaptionView(out var level).Tint(Palette.Cream).Named("UnlockLevel")
                     )
                     .Gap(2f)
@@ -95,7 +95,7 @@ public sealed class PerkScreens : IContentPack
             .Named("Locked")
             .Inactive();
         var slot = Glass(Layout.Stack(learned, locked))
-            .Padding(Spacing.Tiny)
+            .Padding(4f)
             .Named($"PassivePower{index + 1}")
             .Size(SlotSize, SlotSize)
             .WithInfoBubble(null, out var bubble, Pivot.Left)

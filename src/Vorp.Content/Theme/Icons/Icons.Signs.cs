@@ -132,9 +132,9 @@ public static partial class Icons
         Add(
             "unlocked",
             art =>
-                art.Solid(Box(-6, 18, 38, 40, 19).Outline(10) - Box(13, 6, 16, 20), Palette.Steel)
-                    .Solid(Box(0, -20, 66, 40, 12), Palette.Sunflower)
-                    .Flat(Disc(0, -15, 7) | Stroke(7, 0, -16, 0, -28), Palette.Ink)
+                art.Solid(Box(-6, 16, 44, 44, 22).Outline(9) - Box(16, 4, 16, 20), Palette.Steel)
+                    .Solid(Box(0, -22, 64, 36, 10), Palette.Sunflower)
+                    .Flat(Disc(0, -18, 6.5f) | Stroke(7, 0, -19, 0, -30), Palette.Ink)
         );
     public static string Clock { get; } =
         Add(
