@@ -132,7 +132,7 @@ public static partial class Icons
         Add(
             "unlocked",
             art =>
-                art.Solid(Box(-6, 16, 44, 44, 22).Outline(9) - Box(16, 4, 16, 20), Palette.Steel)
+                art.Solid(Box(-6, 16, 44, 44, 22).Outline(9) - Box(16, 7, 16, 26), Palette.Steel)
                     .Solid(Box(0, -22, 64, 36, 10), Palette.Sunflower)
                     .Flat(Disc(0, -18, 6.5f) | Stroke(7, 0, -19, 0, -30), Palette.Ink)
         );
