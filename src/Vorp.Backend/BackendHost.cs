@@ -203,7 +203,7 @@ public sealed class BackendHost : IAsyncDisposable
             .ConfigureKestrel(server =>
             {
                 server.AddServerHeader = false;
-                server.Limits.MaxRequestBodySize = RequestBody.MaxBytes;
+                server.Limits.MaxRequestBodySize = RequestBody.MaxDrainedBytes;
                 server.Listen(options.Listen, options.Port);
             });
         builder
