@@ -25,6 +25,11 @@ internal sealed class RequestPipeline(
         }
         catch (Refusal refusal)
         {
+            if (
+                refusal.Status == StatusCodes.Status429TooManyRequests
+                && !http.Response.Headers.ContainsKey("Retry-After")
+            )
+                http.Response.Headers.RetryAfter = "1";
             answer = new(WireJson.Encode(refusal.Answer), refusal.Status);
         }
         catch (Exception failure)
