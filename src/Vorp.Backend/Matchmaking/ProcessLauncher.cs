@@ -53,6 +53,7 @@ public sealed class ProcessLauncher(string program, IPAddress listen, Action<Log
             }
             finally
             {
+                BackendMetrics.MatchServerEnded(process.Id);
                 await End(process);
             }
         }
@@ -81,6 +82,12 @@ public sealed class ProcessLauncher(string program, IPAddress listen, Action<Log
                 continue;
             if ((string?)report["event"] == "listening")
                 listening(new(PublicHost, (int)report["port"]!));
+            if ((string?)report["event"] == "health")
+                BackendMetrics.MatchServerReported(
+                    process.Id,
+                    (int?)report["players"] ?? 0,
+                    (long?)report["tick"] ?? 0
+                );
             Reported?.Invoke(process, report);
         }
     }
