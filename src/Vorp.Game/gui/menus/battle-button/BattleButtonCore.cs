@@ -60,7 +60,11 @@ public sealed class BattleButtonCore
             EnterGame();
             return true;
         }
-        if (!Party.IsLocalPlayerLeader || lobby.lobbyInfo.lobbyMembers is not { Count: > 1 } || !lobby.lobbyInfo.IsEveryoneReady())
+        if (
+            !Party.IsLocalPlayerLeader
+            || lobby.lobbyInfo.lobbyMembers is not { Count: > 1 }
+            || !lobby.lobbyInfo.IsEveryoneReady()
+        )
             return false;
         EnterGame();
         return true;
