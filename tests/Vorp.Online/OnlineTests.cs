@@ -90,18 +90,7 @@ public sealed class OnlineTests(ITestOutputHelper output)
         bob.Tell("give FEATURE_TOURNAMENTS");
         ann.Await("given");
         bob.Await("given");
-        ann.Tell($"befriend {bobCode}");
-        ann.Await("sent");
-        bob.Tell("accept");
-        bob.Await("friends");
-        ann.Tell("await-friend");
-        ann.Await("friends");
-        ann.Tell("create");
-        ann.Await("lobby");
-        ann.Tell("invite");
-        ann.Await("invited");
-        bob.Tell("join");
-        bob.Await("joined");
+        FormParty(ann, bob, bobCode);
         bob.Tell("ready");
         bob.Await("readied");
         ann.Tell($"await-ready {bobId}");
@@ -141,18 +130,7 @@ public sealed class OnlineTests(ITestOutputHelper output)
         using var bob = new PlayerProcess("party", "--server", rig.Backend.Address);
         var (annReady, bobReady) = (ann.Await("ready"), bob.Await("ready"));
         var (annId, bobId) = (annReady.GetString("playerId"), bobReady.GetString("playerId"));
-        ann.Tell($"befriend {bobReady.GetString("friendId")}");
-        ann.Await("sent");
-        bob.Tell("accept");
-        bob.Await("friends");
-        ann.Tell("await-friend");
-        ann.Await("friends");
-        ann.Tell("create");
-        ann.Await("lobby");
-        ann.Tell("invite");
-        ann.Await("invited");
-        bob.Tell("join");
-        bob.Await("joined");
+        FormParty(ann, bob, bobReady.GetString("friendId"));
 
         // The member first, from the menu; the leader last, from the party window, which hides the battle button.
         bob.Tell("ready");
@@ -177,6 +155,23 @@ public sealed class OnlineTests(ITestOutputHelper output)
         ann.Tell("quit");
         bob.Tell("quit");
         Assert.Empty(rig.Complaints);
+    }
+
+    /// <summary>The leader befriends the member by their code and asks them into a new party, which they join.</summary>
+    private static void FormParty(PlayerProcess leader, PlayerProcess member, string memberCode)
+    {
+        leader.Tell($"befriend {memberCode}");
+        leader.Await("sent");
+        member.Tell("accept");
+        member.Await("friends");
+        leader.Tell("await-friend");
+        leader.Await("friends");
+        leader.Tell("create");
+        leader.Await("lobby");
+        leader.Tell("invite");
+        leader.Await("invited");
+        member.Tell("join");
+        member.Await("joined");
     }
 
     /// <summary>Both meet in one match on one team, play it out and are back in the menu; the match's id.</summary>
