@@ -132,9 +132,9 @@ public static partial class Icons
         Add(
             "unlocked",
             art =>
-                art.Solid(Box(-6, 16, 44, 44, 22).Outline(9) - Box(16, 7, 16, 26), Palette.Steel)
-                    .Solid(Box(0, -22, 64, 36, 10), Palette.Sunflower)
-                    .Flat(Disc(0, -18, 6.5f) | Stroke(7, 0, -19, 0, -30), Palette.Ink)
+                art.Solid(Box(-6, 9.5f, 40, 56, 20).Outline(9) - Box(14, -4, 16, 32), Palette.Steel)
+                    .Solid(Box(0, -24, 64, 32, 10), Palette.Sunflower)
+                    .Flat(Disc(0, -21, 6) | Stroke(7, 0, -22, 0, -32), Palette.Ink)
         );
     public static string Clock { get; } =
         Add(
