@@ -55,10 +55,7 @@ public sealed class MedalRoadWindowTests : BackendTest
             var locked = tournaments.visualStates.CurrentState == GUIWidgetTournamentInfo.Locked;
             return (mode.Object.Active ? mode.Text : "open", locked ? tournaments.lockedLabel!.Text : "open");
         }
-        Assert.Equal(
-            ("Trophy road: 10 trophies", "Tournaments open on the trophy road at 290 trophies"),
-            Locks()
-        );
+        Assert.Equal(("Trophy road: 10 trophies", "Tournaments open on the trophy road at 290 trophies"), Locks());
 
         OnBackend(db => Backend.Get<RoadFeature>().AddTrophies(db, Profile.PlayerId, 300));
         road.RefreshTrophyRoadProgressFromServer();
