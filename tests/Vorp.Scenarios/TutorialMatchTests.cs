@@ -444,8 +444,12 @@ public sealed class TutorialMatchTests : IDisposable
             // start: what the crate held is shown, and its blaster still joins the loadout.
             Driver.WaitUntil(() => Inventory?.HasItem(FtueMatchChestSequence.SecondBlaster) == true, "the crate paid");
             Start();
+            Driver.WaitUntil(
+                () => Game.FindModule<FtueManager>()?.CurrentFtue is FtueMatchChestSequence,
+                "the crate's lesson again",
+                60
+            );
             crate = Lesson<FtueMatchChestSequence>();
-            Driver.WaitUntil(() => Tutorial.CurrentFtue == crate, "the crate's lesson again", 60);
             Driver.WaitForWindow(nameof(GUIWindowRewardSequence), 60);
         }
         var window = SceneDirector.Find<GUIWindowRewardSequence>()!;

@@ -8,7 +8,7 @@ namespace Vorp.Scenarios;
 
 /// <summary>
 /// Chests that a player holds unopened, as after a game left in the middle of a reward sequence, open from the menu by
-/// themselves, once; the menu stays quiet about them afterwards.
+/// themselves, once; the menu stays quiet about them afterwards. The tutorial's crate waits for its lesson.
 /// </summary>
 public sealed class UnopenedChestTests : IDisposable
 {
