@@ -10,8 +10,9 @@ namespace Qel.Tutorial;
 /// <summary>
 /// After the practice match: the crate that the matches filled. Its bar fills from half to full, the player opens the
 /// crate, which the backend put in the account for this lesson, and the reward sequence shows what was in it. Opening
-/// it makes the tutorial's second blaster and the starting one the default loadout. A player who owns the second
-/// blaster already has no crate to open, and goes on at once.
+/// it makes the tutorial's second blaster and the starting one the default loadout. Begun again after the crate was
+/// opened, it shows what the crate held and sets the loadout all the same; a player who owns the second blaster without
+/// the crate has no crate to open, and goes on at once.
 /// </summary>
 public sealed class FtueMatchChestSequence : FtueSequenceManager
 {
