@@ -104,10 +104,12 @@ public sealed class UnopenedChestsPriorityPopup(Game game) : PriorityPopup(game,
         Game.GetGameModule<GUI.GUIManager>()?.OpenWindowAsync(WidgetId, record);
     }
 
+    // The tutorial's crate is its lesson's to open: opened here, as the menu comes back from the practice match and
+    // before the lesson shows it, it would be paid out behind the lesson's back.
     private List<InventoryItem> Chests() =>
         Game.GetGameModule<InventoryManager>()
             ?.PlayerInventory?.GetItemsFromMainCategory(Category, includeDisabledItems: true)
-            .FindAll(chest => chest.GetAmount() > 0)
+            .FindAll(chest => chest.GetAmount() > 0 && chest.Type != Tutorial.FtueMatchChestSequence.CrateType)
         ?? [];
 }
 
