@@ -26,10 +26,13 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
 
     public virtual int maxPlayers { get; set; } = 6;
 
-    // A match that has begun to load goes ahead.
+    // A match that has begun to load goes ahead, and so does one hosted here that has begun to start: its host takes a
+    // moment before the battle loads, and a wait called off then left the player in the menu only until it did.
     private bool CanCancel =>
         MatchmakerClient.Instance?.CanCancel() != false
         && !SceneDirector.IsLoading
+        && !NetServer.Active
+        && !NetClient.Active
         && Game.Instance?.CurrentState is MainMenuGameState;
 
     /// <summary>A found match is being joined, or a match is loading: giving up now would start a second one.</summary>
