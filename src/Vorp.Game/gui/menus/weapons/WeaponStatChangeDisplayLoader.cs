@@ -19,14 +19,23 @@ public sealed class WeaponStatChangeDisplayLoader : Widget
 
     public List<UIWeaponStatisticView> statChangeViews { get; } = [];
 
-    /// <summary>The text of a stat or of a change: changes signed, rates with decimals, others whole.</summary>
-    public static string StatToString(ModifyAttributes attribute, float amount, bool isUpgradeValue) =>
-        amount.ToString(
-            isUpgradeValue ? "+0.###;-0.###"
-                : attribute is ModifyAttributes.RateOfFire or ModifyAttributes.PrimeSpeed ? "0.###"
-                : "0",
-            CultureInfo.InvariantCulture
-        );
+    /// <summary>
+    /// The text of a stat or of a change: rates with decimals, others whole. A change is signed and as precise as its
+    /// stat, but a change under one of a whole stat keeps one decimal, so that it never reads as nothing.
+    /// </summary>
+    public static string StatToString(ModifyAttributes attribute, float amount, bool isUpgradeValue)
+    {
+        var rate = attribute is ModifyAttributes.RateOfFire or ModifyAttributes.PrimeSpeed;
+        var format = (isUpgradeValue, rate) switch
+        {
+            (false, true) => "0.###",
+            (false, false) => "0",
+            (true, true) => "+0.###;-0.###",
+            (true, false) when MathF.Abs(amount) < 1f => "+0.#;-0.#",
+            (true, false) => "+0;-0",
+        };
+        return amount.ToString(format, CultureInfo.InvariantCulture);
+    }
 
     /// <param name="weaponInfo">May be null; the icons then name no brand.</param>
     public void Initialize(
