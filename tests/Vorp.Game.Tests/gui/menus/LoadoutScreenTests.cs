@@ -244,7 +244,9 @@ public sealed class LoadoutScreenTests : BackendTest
     [InlineData(ModifyAttributes.Damage, 3.121f, true, "+3")]
     [InlineData(ModifyAttributes.Damage, 0.26f, true, "+0.3")]
     [InlineData(ModifyAttributes.RateOfFire, -0.125f, true, "-0.125")]
-    public void A_stat_and_its_change_show_whole_but_rates_and_changes_under_one_keep_decimals(
+    [InlineData(ModifyAttributes.ReloadSpeed, 1.5f, false, "1.5")]
+    [InlineData(ModifyAttributes.Dispersion, -0.24f, true, "-0.2")]
+    public void A_stat_and_its_change_show_whole_but_rates_seconds_degrees_and_changes_under_one_keep_decimals(
         ModifyAttributes attribute,
         float amount,
         bool isChange,

@@ -20,21 +20,20 @@ public sealed class WeaponStatChangeDisplayLoader : Widget
     public List<UIWeaponStatisticView> statChangeViews { get; } = [];
 
     /// <summary>
-    /// The text of a stat or of a change: rates with decimals, others whole. A change is signed and as precise as its
-    /// stat, but a change under one of a whole stat keeps one decimal, so that it never reads as nothing.
+    /// The text of a stat or of a change: rates to three places, seconds and degrees to one, others whole. A change is
+    /// signed and as precise as its stat, but a change under one of a whole stat keeps one decimal, so that it never
+    /// reads as nothing.
     /// </summary>
     public static string StatToString(ModifyAttributes attribute, float amount, bool isUpgradeValue)
     {
-        var rate = attribute is ModifyAttributes.RateOfFire or ModifyAttributes.PrimeSpeed;
-        var format = (isUpgradeValue, rate) switch
+        var places = attribute switch
         {
-            (false, true) => "0.###",
-            (false, false) => "0",
-            (true, true) => "+0.###;-0.###",
-            (true, false) when MathF.Abs(amount) < 1f => "+0.#;-0.#",
-            (true, false) => "+0;-0",
+            ModifyAttributes.RateOfFire or ModifyAttributes.PrimeSpeed => "0.###",
+            ModifyAttributes.ReloadSpeed or ModifyAttributes.RespawnDelay or ModifyAttributes.Dispersion => "0.#",
+            _ when isUpgradeValue && MathF.Abs(amount) < 1f => "0.#",
+            _ => "0",
         };
-        return amount.ToString(format, CultureInfo.InvariantCulture);
+        return amount.ToString(isUpgradeValue ? $"+{places};-{places}" : places, CultureInfo.InvariantCulture);
     }
 
     /// <param name="weaponInfo">May be null; the icons then name no brand.</param>
