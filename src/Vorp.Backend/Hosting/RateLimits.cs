@@ -9,7 +9,8 @@ namespace Vorp.Backend.Hosting;
 
 /// <summary>
 /// How much one address or one player may ask of the backend, from data/rules. A limited request is answered 429 with
-/// a Retry-After in seconds, before it reaches the database.
+/// a Retry-After in seconds, before its transaction begins. The buckets are in this process's memory on a database of
+/// its own, and rows that every backend shares (<see cref="SharedBuckets"/>) on one that others may use.
 /// </summary>
 public sealed class RateLimits : IDisposable
 {
