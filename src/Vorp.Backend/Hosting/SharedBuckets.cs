@@ -35,12 +35,14 @@ public sealed class SharedBuckets(Database database, BackendOptions options) : I
             );
             """
         );
+        // Outside the job's writer, like every admission: a bucket that one changes meanwhile is looked at again.
         setup.Every(
             sweep,
             db =>
-                db.Execute(
+                Run(
+                    db.NowMilliseconds,
                     "DELETE FROM rate_buckets WHERE tokens + (@now - at) * rate >= burst",
-                    new { now = db.NowMilliseconds }
+                    command => command.ExecuteNonQuery()
                 )
         );
     }
@@ -52,36 +54,46 @@ public sealed class SharedBuckets(Database database, BackendOptions options) : I
     /// <returns>Nothing when admitted, else how long until the emptiest of them would admit it.</returns>
     internal TimeSpan? Take(IReadOnlyList<(string Key, Allowance Rule)> buckets, int cost)
     {
-        var now = options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        TimeSpan? wait = null;
+        Run(
+            options.Clock.GetUtcNow().ToUnixTimeMilliseconds(),
+            statements[buckets.Count - 1],
+            command =>
+            {
+                command.Parameters.Add(new NpgsqlParameter<double>("cost", cost));
+                // In one order, so that two admissions that share buckets never wait for each other crosswise.
+                var ordered = buckets.OrderBy(bucket => bucket.Key, StringComparer.Ordinal);
+                foreach (var (bucket, index) in ordered.Select((bucket, index) => (bucket, index)))
+                {
+                    command.Parameters.Add(new NpgsqlParameter<string>($"k{index}", bucket.Key));
+                    command.Parameters.Add(new NpgsqlParameter<double>($"b{index}", bucket.Rule.Burst));
+                    command.Parameters.Add(new NpgsqlParameter<double>($"r{index}", bucket.Rule.Rate));
+                }
+                using var rows = command.ExecuteReader();
+                while (rows.Read())
+                {
+                    if (rows.GetBoolean(0))
+                        continue;
+                    var until = TimeSpan.FromMilliseconds((cost - rows.GetDouble(1)) / rows.GetDouble(2));
+                    wait = wait is { } longest && longest > until ? longest : until;
+                }
+            }
+        );
+        return wait;
+    }
+
+    /// <summary>A statement on a connection of its own, in a transaction of its own; only on PostgreSQL.</summary>
+    private void Run(long now, string sql, Action<NpgsqlCommand> run)
+    {
+        if (!database.IsShared)
+            return;
         var connection = (NpgsqlConnection)database.Engine.Rent();
         try
         {
             using var command = connection.CreateCommand();
-            command.CommandText = statements[buckets.Count - 1];
+            command.CommandText = sql;
             command.Parameters.Add(new NpgsqlParameter<long>("now", now));
-            command.Parameters.Add(new NpgsqlParameter<double>("cost", cost));
-            // In one order, so that two admissions that share buckets never wait for each other crosswise.
-            foreach (
-                var (bucket, index) in buckets
-                    .OrderBy(bucket => bucket.Key, StringComparer.Ordinal)
-                    .Select((b, i) => (b, i))
-            )
-            {
-                command.Parameters.Add(new NpgsqlParameter<string>($"k{index}", bucket.Key));
-                command.Parameters.Add(new NpgsqlParameter<double>($"b{index}", bucket.Rule.Burst));
-                command.Parameters.Add(new NpgsqlParameter<double>($"r{index}", bucket.Rule.Rate));
-            }
-            TimeSpan? wait = null;
-            using var rows = command.ExecuteReader();
-            while (rows.Read())
-            {
-                if (rows.GetBoolean(0))
-                    continue;
-                var (tokens, rate) = (rows.GetDouble(1), rows.GetDouble(2));
-                var until = TimeSpan.FromMilliseconds((cost - tokens) / rate);
-                wait = wait is { } longest && longest > until ? longest : until;
-            }
-            return wait;
+            run(command);
         }
         finally
         {
