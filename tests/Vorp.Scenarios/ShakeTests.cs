@@ -21,7 +21,7 @@ public sealed class ShakeTests : IDisposable
     public void Dispose() => session?.Dispose();
 
     [Fact]
-    public void A_short_run_at_random_meets_no_error_dead_end_or_hang()
+    public void A_short_run_at_random_meets_no_error_dead_end_dead_control_warning_or_hang()
     {
         using var monkey = new Monkey(new DriveOptions(), seed: 1);
 
@@ -32,6 +32,7 @@ public sealed class ShakeTests : IDisposable
             $"The monkey never reached a match. It saw {string.Join(", ", monkey.Seen)}; its last actions:\n  {monkey.Lately}"
         );
         Assert.Null(monkey.GrowthFailure());
+        Assert.True(monkey.Findings.Count == 0, string.Join("\n", monkey.Findings));
     }
 
     [Fact]
