@@ -3,6 +3,7 @@ using Qel.Engine.Graphics;
 using Qel.Engine.Input;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Qel.GUI.Widgets.Utility;
 using Qel.Match;
 using Vorp.Dev.Driving;
 
@@ -421,10 +422,15 @@ public sealed class Monkey : IDisposable
         );
     }
 
-    /// <summary>A tab, or one of a row of toggles of which one is on, that is chosen already: its click has nothing to do.</summary>
+    /// <summary>
+    /// A tab, one of a row of toggles of which one is on, or a swatch, that is chosen already: its click has nothing
+    /// to do.
+    /// </summary>
     private static bool IsChosen(Element control) =>
         control.GetComponent<GUITabButtonView>() is { IsActivated: true }
-        || control.GetComponent<Toggle>() is { Value: true, Group.Count: > 1 };
+        || control.GetComponent<Toggle>() is { Value: true, Group.Count: > 1 }
+        || control.GetComponent<WidgetColorSelectionItem>() is { } swatch
+            && swatch.Object.GetComponentInParent<WidgetColorSelection>()?.selectedColorItem == swatch;
 
     private void Answered(Element control)
     {

@@ -25,7 +25,8 @@ public sealed class LocalShareSheet : IShareSheet
         if (Game.FindModule<GUIManager>() is not { } gui)
             return;
         WidgetErrorNotification? notice = null;
-        notice = gui.ShowNotificationWindow($"{title}\n\n{text}", () => notice?.Close());
+        notice = gui.ShowNotificationWindow(text, () => notice?.Close());
+        notice.SetTitle(title);
         notice.TryDisplayButton(true);
     }
 }
