@@ -71,6 +71,7 @@ public sealed class Monkey : IDisposable
     private string? arrival;
     private bool wasLive;
     private double? battleSince;
+    private object? watchedMode;
     private double? startedAt;
     private readonly string? shots;
     private readonly List<Finding> findings = [];
@@ -608,6 +609,10 @@ public sealed class Monkey : IDisposable
         var mode = MatchManager.Instance?.GetSelectedGameMode();
         var inBattle = state is BattleGameState;
         var live = inBattle && mode is { matchEnded: false };
+        // A match that follows another within one action, by way of the menu, is timed from its own start.
+        if (inBattle && mode != watchedMode)
+            (battleSince, startedAt) = (null, null);
+        watchedMode = mode;
         if (inBattle)
             battleSince ??= now;
         else
