@@ -43,7 +43,7 @@ public sealed class GUIWidgetGameModeAd : GUIWidgetAdPlacement
                 return;
             if (latest - 1 >= 0 && latest - 1 < levels.Count && progress.wins == 0)
             {
-                // The claim shows the busy overlay itself and lifts it with its reply.
+                // The level's claim brings its own overlay and lifts it when it is answered.
                 GUI.ShowNetworkRequestLoadingOverlay(false);
                 overlayHandedOn = true;
                 medalRoadManager.ClaimMedalRoadReward(levels[latest - 1]);
