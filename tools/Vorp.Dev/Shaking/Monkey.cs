@@ -424,12 +424,14 @@ public sealed class Monkey : IDisposable
     }
 
     /// <summary>
-    /// A tab, one of a row of toggles of which one is on, or a swatch, that is chosen already: its click has nothing
-    /// to do.
+    /// A tab, one of a row of toggles of which one is on, a swatch, or a button of a row that scrolls to parts of a
+    /// list, that is chosen already: its click has nothing to do.
     /// </summary>
     private static bool IsChosen(Element control) =>
         control.GetComponent<GUITabButtonView>() is { IsActivated: true }
         || control.GetComponent<Toggle>() is { Value: true, Group.Count: > 1 }
+        || control.GetComponent<ScrollToTargetButton>() is { } jump
+            && jump.Object.GetComponentInParent<ScrollToTargetList>()?.currentHighlightedButton == jump
         || control.GetComponent<WidgetColorSelectionItem>() is { } swatch
             && swatch.Object.GetComponentInParent<WidgetColorSelection>()?.selectedColorItem == swatch;
 
