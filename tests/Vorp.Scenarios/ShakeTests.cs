@@ -16,13 +16,7 @@ public sealed class ShakeTests : IDisposable
     private const string LostLine = "Connection to the gameserver has been lost";
 
     // Warnings that are known and being mended: each goes from here once it no longer shows.
-    private static readonly string[] known =
-    [
-        "SOMEONE FORGOT TO INITIALIZE THIS",
-        "could not get rewards for key",
-        "No ad Data found",
-        "No Dialogue Config found",
-    ];
+    private static readonly string[] known = ["SOMEONE FORGOT TO INITIALIZE THIS Qel.RewardItemsLoader"];
 
     private DriveSession? session;
 
