@@ -164,6 +164,27 @@ public sealed class ProgressionTests : OnePlayerTest
         await ClaimMedalLevel(1).Succeeds();
     }
 
+    // The lesson of the newly opened free-for-all has the player claim the first reward of its road: the lesson's
+    // marker, bought as it begins, takes the road there, once.
+    [Fact]
+    public async Task The_new_mode_lessons_marker_brings_free_for_all_to_the_first_reward_of_its_road()
+    {
+        Task<Reply> ClaimFirst() =>
+            player.Post("/trophy_road/medal_road/claim_reward", new { level = 1, gamemode = "FreeForAll" });
+        await ClaimFirst().IsRefused("NOT_EARNED");
+
+        var bought = await player
+            .PostBundle("/inventory/buy/{id}", new { item_type = "FEATURE_GAMEMODE_FTUE" })
+            .Succeeds();
+        Assert.Contains("MEDAL_ROAD_FREEFORALL", bought.ToJsonString(), StringComparison.Ordinal);
+        await ClaimFirst().Succeeds();
+        await player.PostBundle("/inventory/buy/{id}", new { item_type = "FEATURE_GAMEMODE_FTUE" });
+        await ClaimFirst().IsRefused("ALREADY_CLAIMED");
+        await player
+            .Post("/trophy_road/medal_road/claim_reward", new { level = 2, gamemode = "FreeForAll" })
+            .IsRefused("NOT_EARNED");
+    }
+
     [Theory]
     [InlineData("Duel")]
     [InlineData("FreeForAll")]

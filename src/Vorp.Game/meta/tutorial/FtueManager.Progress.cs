@@ -98,9 +98,15 @@ public partial class FtueManager
             );
         }
         // The chests that the menu opens by itself come first: a lesson begun over their reward sequence would take
-        // its taps, while the sequence covers what the lesson points at.
-        if (sequence.IsMenuSequence)
+        // its taps, while the sequence covers what the lesson points at. Meanwhile the sequence takes the taps: the
+        // lesson before is over, its overlay goes, and so does the menu's start blocker, which a lesson's overlay
+        // would otherwise lift.
+        if (sequence.IsMenuSequence && IsRewardSequenceShowing())
+        {
+            previousOverlay.OrNull()?.Destroy();
+            SceneDirector.Find<UIStartBlocker>()?.SetState(false);
             yield return Wait.Until(() => !IsRewardSequenceShowing());
+        }
         if (!sequence.IsAlive())
             yield break;
         sequence.OnSequenceExitEvent = HandleFtueComplete;
