@@ -88,7 +88,8 @@ public sealed class TutorialMatchTests : IDisposable
             wait window GUIWindowMainMenu
             """;
 
-    // After the last match: the trophy road's lesson and the end.
+    // After the last match: the trophy road's lesson, whose claim shows the new mode, and then the end, once the new
+    // mode's page has been tapped away.
     private const string LastLessons = """
         wait Step0 within 60
         wait 1.1
@@ -109,6 +110,8 @@ public sealed class TutorialMatchTests : IDisposable
         wait Step7
         wait 1.1
         click Step7
+        wait 1
+        click Tap
         wait Step0
         wait 1.1
         click Step0
