@@ -88,8 +88,8 @@ public sealed class TutorialMatchTests : IDisposable
             wait window GUIWindowMainMenu
             """;
 
-    // After the last match: the trophy road's lesson, whose claim shows the new mode, and then the end, once the new
-    // mode's page has been tapped away.
+    // After the last match: the trophy road's lesson, whose claim shows the new mode's page before the lesson's last
+    // line, and then the end.
     private const string LastLessons = """
         wait Step0 within 60
         wait 1.1
@@ -107,11 +107,11 @@ public sealed class TutorialMatchTests : IDisposable
         wait Step6
         wait 1.1
         click Step6
-        wait Step7
-        wait 1.1
-        click Step7
         wait 1
         click Tap
+        wait Step8
+        wait 1.1
+        click Step8
         wait Step0
         wait 1.1
         click Step0
@@ -304,6 +304,7 @@ public sealed class TutorialMatchTests : IDisposable
         Assert.Equal(Lessons, Tutorial.CurrentFtueIndex);
         Assert.DoesNotContain(Tutorial.CurrentFtue, Tutorial.sequenceOrder);
         PerformanceWasReported();
+        FunnelWasStoredInOrder();
         if (!newModeDone)
             NewModeLesson();
     }
@@ -396,6 +397,28 @@ public sealed class TutorialMatchTests : IDisposable
         // At each match's start and then every 15 s: the two matches of 150 and 180 s make most of them.
         Assert.True(reports.Length >= 20, $"{reports.Length} reports of the tutorial's performance.");
         Assert.All(reports, report => Assert.NotNull(report["playerTicketsObtained"]));
+    }
+
+    // The backend keeps the tutorial's steps in the order in which the player passed them: the funnel's start before
+    // its first step, each lesson's steps in turn, the upgrade's first step again as that lesson began again after the
+    // quit, and the end last. The upgrade passes over its perk steps.
+    private void FunnelWasStoredInOrder()
+    {
+        if (session!.Game?.Backend is not { } backend)
+            return;
+        var stored = Task.Run(() =>
+                backend
+                    .Get<Database>()
+                    .WriteAsync(db =>
+                        db.Query<string>("SELECT details FROM analytics WHERE name = 'tutorialStep' ORDER BY id")
+                            .Select(details => JsonNode.Parse(details)!["tutorialStepNumber"]!.GetValue<int>())
+                            .ToArray()
+                    )
+            )
+            .GetAwaiter()
+            .GetResult();
+        int[] expected = [-1, .. Enumerable.Range(1, 14), .. Enumerable.Range(14, 3), .. Enumerable.Range(23, 12), -2];
+        Assert.Equal(expected, stored);
     }
 
     // The trophy road's rewards opened free-for-all, whose lesson leads to the mode's medal road and its first reward;
