@@ -408,8 +408,9 @@ public sealed class TutorialMatchTests : IDisposable
     }
 
     // The backend keeps the tutorial's steps in the order in which the player passed them: the funnel's start before
-    // its first step, each lesson's steps in turn, the upgrade's first step again as that lesson began again after the
-    // quit, and the end last. The upgrade passes over its perk steps.
+    // its first step, each lesson's steps in turn, the first step of a lesson again where it began again after a quit,
+    // and the end last. The crate left while its rewards showed is not opened again, and the upgrade passes over its
+    // perk steps.
     private void FunnelWasStoredInOrder()
     {
         if (session!.Game?.Backend is not { } backend)
@@ -425,7 +426,17 @@ public sealed class TutorialMatchTests : IDisposable
             )
             .GetAwaiter()
             .GetResult();
-        int[] expected = [-1, .. Enumerable.Range(1, 14), .. Enumerable.Range(14, 3), .. Enumerable.Range(23, 12), -2];
+        int[] crate = quitInTheCrate ? [11, 11, 13] : [11, 12, 13];
+        int[] expected =
+        [
+            -1,
+            .. Enumerable.Range(1, 10),
+            .. crate,
+            14,
+            .. Enumerable.Range(14, 3),
+            .. Enumerable.Range(23, 12),
+            -2,
+        ];
         Assert.Equal(expected, stored);
     }
 
