@@ -389,22 +389,30 @@ public sealed class TutorialMatchTests : IDisposable
     // records.
     private void PerformanceWasReported()
     {
-        if (session!.Game?.Backend is not { } backend)
+        if (StoredAnalytics("ftuePerformance") is not { } reports)
             return;
-        var reports = Task.Run(() =>
+        // At each match's start and then every 15 s: the two matches of 150 and 180 s make most of them.
+        Assert.True(reports.Length >= 20, $"{reports.Length} reports of the tutorial's performance.");
+        Assert.All(reports, report => Assert.NotNull(report["playerTicketsObtained"]));
+    }
+
+    // The analytics events of that name that the embedded backend stored, in their order; none from a backend that
+    // ./serve runs, which keeps its own records.
+    private JsonNode[]? StoredAnalytics(string name)
+    {
+        if (session!.Game?.Backend is not { } backend)
+            return null;
+        return Task.Run(() =>
                 backend
                     .Get<Database>()
                     .WriteAsync(db =>
-                        db.Query<string>("SELECT details FROM analytics WHERE name = 'ftuePerformance' ORDER BY id")
+                        db.Query<string>("SELECT details FROM analytics WHERE name = @name ORDER BY id", new { name })
                             .Select(details => JsonNode.Parse(details)!)
                             .ToArray()
                     )
             )
             .GetAwaiter()
             .GetResult();
-        // At each match's start and then every 15 s: the two matches of 150 and 180 s make most of them.
-        Assert.True(reports.Length >= 20, $"{reports.Length} reports of the tutorial's performance.");
-        Assert.All(reports, report => Assert.NotNull(report["playerTicketsObtained"]));
     }
 
     // The backend keeps the tutorial's steps in the order in which the player passed them: the funnel's start before
@@ -413,19 +421,9 @@ public sealed class TutorialMatchTests : IDisposable
     // perk steps.
     private void FunnelWasStoredInOrder()
     {
-        if (session!.Game?.Backend is not { } backend)
+        if (StoredAnalytics("tutorialStep") is not { } reports)
             return;
-        var stored = Task.Run(() =>
-                backend
-                    .Get<Database>()
-                    .WriteAsync(db =>
-                        db.Query<string>("SELECT details FROM analytics WHERE name = 'tutorialStep' ORDER BY id")
-                            .Select(details => JsonNode.Parse(details)!["tutorialStepNumber"]!.GetValue<int>())
-                            .ToArray()
-                    )
-            )
-            .GetAwaiter()
-            .GetResult();
+        var stored = reports.Select(report => report["tutorialStepNumber"]!.GetValue<int>());
         int[] crate = quitInTheCrate ? [11, 11, 13] : [11, 12, 13];
         int[] expected =
         [
