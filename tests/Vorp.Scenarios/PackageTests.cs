@@ -35,15 +35,20 @@ public sealed class PackageTests : IDisposable
         using (var gzip = new GZipStream(file, CompressionMode.Decompress))
             TarFile.ExtractToDirectory(gzip, unpacked.FullName, overwriteFiles: false);
 
+        // This machine has .NET at a place where a program that needs it would find it anyway, so the build must say
+        // that it brings its own.
+        var game = Path.Combine(unpacked.FullName, PackageCommand.Folder);
+        Assert.Contains(
+            "\"includedFrameworks\"",
+            File.ReadAllText(Path.Combine(game, PackageCommand.Program + ".runtimeconfig.json"))
+        );
+
         // A player who has passed the consent screens before: the build's own menu is what is checked here.
         var profile = scratch.CreateSubdirectory("profile").FullName;
         using (var first = new DriveSession(new DriveOptions { Profile = profile }))
             first.ReachMenu();
 
-        var start = new ProcessStartInfo(
-            Path.Combine(unpacked.FullName, PackageCommand.Folder, PackageCommand.Program),
-            ["--profile", profile]
-        )
+        var start = new ProcessStartInfo(Path.Combine(game, PackageCommand.Program), ["--profile", profile])
         {
             WorkingDirectory = unpacked.FullName,
             RedirectStandardError = true,
@@ -60,17 +65,17 @@ public sealed class PackageTests : IDisposable
 
         var log = Path.Combine(profile, LogFile.Name);
         File.Delete(log);
-        using var game = Process.Start(start)!;
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
+        using var running = Process.Start(start)!;
+        var output = running.StandardOutput.ReadToEndAsync();
+        var errors = running.StandardError.ReadToEndAsync();
         var clock = Stopwatch.StartNew();
         bool Drawn() => File.Exists(log) && ReadShared(log).Contains($"{StartupTrace.Prefix} menu drawn");
-        while (!game.HasExited && clock.Elapsed < patience && !Drawn())
+        while (!running.HasExited && clock.Elapsed < patience && !Drawn())
             Thread.Sleep(100);
-        var exited = game.HasExited;
+        var exited = running.HasExited;
         if (!exited)
-            game.Kill();
-        game.WaitForExit();
+            running.Kill();
+        running.WaitForExit();
         Assert.True(
             !exited && Drawn(),
             $"The unpacked build did not reach its menu in {clock.Elapsed.TotalSeconds:0} s.\n{errors.Result}{output.Result}\n{(File.Exists(log) ? ReadShared(log) : "No log.")}"
