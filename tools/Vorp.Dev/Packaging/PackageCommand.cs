@@ -80,6 +80,9 @@ public sealed class PackageCommand : IDevCommand
         var published = clock.Elapsed;
         if (!File.Exists(Path.Combine(game, target.Program)))
             throw new InvalidOperationException($"The build for {target.Name} has no {target.Program}.");
+        // The backend runs inside the game; its own program, which the publish brings along, would only be a second
+        // thing to double-click.
+        File.Delete(Path.Combine(game, target.Program.Replace("Desktop", "Backend")));
 
         var archive = Path.Combine(folder, ArchiveName(target.Name));
         File.Delete(archive);
