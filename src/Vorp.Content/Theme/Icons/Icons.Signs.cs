@@ -105,6 +105,19 @@ public static partial class Icons
                         | Disc(22, -30, 9)
                 )
         );
+    /// <summary>The escort's sledge: a seat on two struts over a runner that curls up at the front.</summary>
+    public static string Sledge { get; } =
+        Add(
+            "sledge",
+            art =>
+                Sign(
+                    art,
+                    Stroke(9, -38, -24, 24, -24, 34, -18, 37, -6, 32, 2)
+                        | Box(-4, 8, 64, 14, 5)
+                        | Stroke(8, -22, -24, -22, 8)
+                        | Stroke(8, 14, -24, 14, 8)
+                )
+        );
     public static string Info { get; } =
         Add(
             "info",
