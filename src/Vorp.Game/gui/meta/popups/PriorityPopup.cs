@@ -2,7 +2,9 @@ namespace Qel;
 
 /// <summary>
 /// A pop-up that the menu shows by itself when it is due. Its rank comes from "PRIORITY_POPUP_CONFIG" under its
-/// key: lower ranks come first, and a missing or negative rank keeps it out of the chain.
+/// key: lower ranks come first, and a missing or negative rank keeps it out of the chain. A window that one opens opens
+/// on the next frame: the chain goes on while the menu is still opening, and a window put over it then would leave the
+/// menu open beneath it, so that closing that window brought back no menu and no navigation.
 /// </summary>
 public abstract class PriorityPopup(Game game)
 {
@@ -152,5 +154,5 @@ public sealed class TrophyRoadPriorityPopup : PriorityPopup
 
     public override bool HasConditionTriggered(PriorityConfig config) => config.displayRewards && CanShowPopup();
 
-    public override void ShowPopup() => Game.GetGameModule<GUI.GUIManager>()?.OpenWindow(WidgetId);
+    public override void ShowPopup() => Game.GetGameModule<GUI.GUIManager>()?.OpenWindowAsync(WidgetId);
 }
