@@ -79,9 +79,9 @@ public sealed class LineUpScreens : IContentPack
                 return Root(
                         Side("MENU/YOUR_TEAM", Palette.Ally, [cards.localPlayerInfo, .. cards.friendlyTeamPlayers])
                             .Dock(Pivot.TopLeft, Spacing.Small, -SidesTop),
-                        // Left of the column of perks, which stays on screen meanwhile.
+                        // The blaster's perks, which would stand in its way, wait for the start.
                         Side("MENU/OPPONENTS", Palette.Enemy, cards.enemyTeamPlayers)
-                            .Dock(Pivot.TopRight, -(Hud.PerkScreens.ColumnReach + Spacing.Small), -SidesTop)
+                            .Dock(Pivot.TopRight, -Spacing.Small, -SidesTop)
                     )
                     .With(widget(cards));
             }

@@ -112,10 +112,10 @@ public static partial class Icons
             art =>
                 Sign(
                     art,
-                    Stroke(9, -38, -24, 24, -24, 34, -18, 37, -6, 32, 2)
-                        | Box(-4, 8, 64, 14, 5)
-                        | Stroke(8, -22, -24, -22, 8)
-                        | Stroke(8, 14, -24, 14, 8)
+                    Stroke(12, -40, -30, 22, -30, 34, -22, 38, -8)
+                        | Box(-8, 20, 64, 16, 6)
+                        | Stroke(11, -28, -30, -28, 20)
+                        | Stroke(11, 12, -30, 12, 20)
                 )
         );
     public static string Info { get; } =
