@@ -10,14 +10,23 @@ public sealed class MessageScreens : IContentPack
     /// <summary>From the top of the screen to the banner of who is winning.</summary>
     private const float BannerTop = 260f;
 
-    /// <summary>The banner's height: a heading in a pill.</summary>
-    private const float BannerHeight = 80f;
+    /// <summary>The banner's widest: what the middle leaves beside a full kill feed of the longest names.</summary>
+    private const float BannerWidth = 560f;
+
+    /// <summary>The banner's height at its most: two lines of a heading in a pill.</summary>
+    private const float BannerHeight = 120f;
     public void Register() => AssetCatalog.Register(nameof(GUIWidgetMessages), Messages);
 
     private static SceneObject Messages()
     {
         var winning = Theme
-            .Pill(Line(Theme.Heading(out var winningLine).Lines(1), winningLine, "WinningTeamInfoView"))
+            .Pill(
+                Line(
+                    Theme.Heading(out var winningLine).Lines(2).Align(Pivot.Center).MaxSize(BannerWidth),
+                    winningLine,
+                    "WinningTeamInfoView"
+                )
+            )
             .Named("WinningTeam")
             .PopIn();
         var helper = Theme.Body(out var helperText).Align(Pivot.Center).Width(900f);
