@@ -22,7 +22,8 @@ public sealed class FeedScreens : IContentPack
     private const float RowHeight = 62f;
 
     /// <summary>From the top of the screen to the bottom of the last row, when the feed is full.</summary>
-    public const float Bottom = FeedTop + GUIWidgetKillfeed.MaxAmountOfEntries * (RowHeight + Spacing.Tiny) - Spacing.Tiny;
+    public const float Bottom =
+        FeedTop + GUIWidgetKillfeed.MaxAmountOfEntries * (RowHeight + Spacing.Tiny) - Spacing.Tiny;
 
     public void Register() => AssetCatalog.Register(nameof(GUIWidgetKillfeed), Killfeed);
 

@@ -15,6 +15,7 @@ public sealed class MessageScreens : IContentPack
 
     /// <summary>The banner's height at its most: two lines of a heading in a pill.</summary>
     private const float BannerHeight = 120f;
+
     public void Register() => AssetCatalog.Register(nameof(GUIWidgetMessages), Messages);
 
     private static SceneObject Messages()

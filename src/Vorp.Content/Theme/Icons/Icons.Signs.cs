@@ -105,6 +105,7 @@ public static partial class Icons
                         | Disc(22, -30, 9)
                 )
         );
+
     /// <summary>The escort's sledge: a seat on two struts over a runner that curls up at the front.</summary>
     public static string Sledge { get; } =
         Add(
