@@ -122,6 +122,6 @@ public sealed class PerkScreens : IContentPack
     {
         public required SceneObject Row { get; init; }
 
-        protected override void Update() => Row.Active = MatchManager.Instance is { IsMatchStarted: true };
+        protected override void Update() => Row.Active = MatchManager.Instance.OrNull() is { IsMatchStarted: true };
     }
 }

@@ -16,7 +16,10 @@ public class GUIWidgetMatchStatusDartHunt : ModeScoreStatusWidget
 
     protected override void Update()
     {
-        if (MatchManager.Instance is not { IsMatchStarted: true } && time is UITimeView { timeLabel: { } digits })
+        if (
+            MatchManager.Instance.OrNull() is not { IsMatchStarted: true }
+            && time is UITimeView { timeLabel: { } digits }
+        )
             digits.Text = NoTime;
     }
 }
