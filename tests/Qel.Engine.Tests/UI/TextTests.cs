@@ -57,7 +57,7 @@ public sealed class TextTests : CanvasTest
         block.Set("play Vorp AVA", Font.Default, tags: false, TextStyle.Plain, letterSpacing: 0);
         var gap = Font.Default.GlyphOf(' ').Advance;
         Assert.Equal([gap, gap], [block.Cells[4].Advance, block.Cells[9].Advance]);
-        Assert.True(block.Cells[10].Advance < Font.Default.GlyphOf('A').Advance, "A and V are kerned");
+        Assert.True(block.Cells[11].Advance < Font.Default.GlyphOf('V').Advance, "V and A are kerned");
     }
 
     [Fact]
