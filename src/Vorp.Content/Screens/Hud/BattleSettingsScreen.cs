@@ -141,7 +141,13 @@ public sealed class BattleSettingsScreen : IContentPack
         Layout
             .Column(
                 Layout.Row(Binding("W A S D", "CONTROLS/MOVE"), Binding("1 2 3", "CONTROLS/BLASTER")).FillWidth(),
-                Layout.Row(Binding("R", "CONTROLS/RELOAD"), Binding("Q", "CONTROLS/CARD")).FillWidth()
+                Layout
+                    .Row(
+                        Binding($"{Qel.Input.Controls.ReloadKey}", "CONTROLS/RELOAD"),
+                        Binding($"{Qel.Input.Controls.UltimateKey}", "CONTROLS/CARD"),
+                        Binding($"{GUIWidgetPerkSelect.Shortcut}", "CONTROLS/PERK")
+                    )
+                    .FillWidth()
             )
             .Gap(Spacing.Small)
             .FillWidth();

@@ -348,15 +348,21 @@ public sealed class MainMenuScreen : IContentPack
                     .With(
                         new PositionTween
                         {
-                            To = new(-28, 0, 0),
+                            To = new(-NudgeBounce, 0, 0),
                             Duration = 0.45f,
                             Loop = TweenLoop.PingPong,
                         }
                     )
                     .Add(Theme.Icon(Icons.Right, 112))
             )
-            .Dock(Pivot.Left, -128)
+            // Its point stays by the button's edge, and its swing stays clear of the daily wins beside the button
+            // at 16:9; lifted, so that it is never drawn under them.
+            .Dock(Pivot.Left, -NudgeReach)
+            .Set<Element>(hint => hint.Depth = 1)
             .Inactive();
+
+    private const float NudgeReach = 88;
+    private const float NudgeBounce = 20;
 
     private static SceneObject Quit()
     {
