@@ -33,6 +33,39 @@ public sealed class SettingsTests : BackendTest
         Assert.Equal(100, ProfileSettings.instance.StickRotationSpeed);
     }
 
+    // Automatic fire is the one that the starter item turns off, for the mouse.
+    [Fact]
+    public void A_new_account_stores_every_setting_at_its_default_but_automatic_fire()
+    {
+        LogIn(new ProfileSettings());
+        var settings = LoadSettings();
+        settings.Save();
+        Settle();
+
+        var stored = Inventory.GetItem(PlayerPreferences.ItemType)!.Data!;
+        Assert.Equal(
+            """{"aim_assist":true,"autofire":false,"haptics":false,"horizontal":0.5,"invert":false,"music":1,"notifications":true,"sensitivity":1,"sounds":1,"vertical":0.5,"crosshair_size":80}""",
+            new JsonObject(
+                (
+                    (string[])
+                        [
+                            "aim_assist",
+                            "autofire",
+                            "haptics",
+                            "horizontal",
+                            "invert",
+                            "music",
+                            "notifications",
+                            "sensitivity",
+                            "sounds",
+                            "vertical",
+                            "crosshair_size",
+                        ]
+                ).Select(key => KeyValuePair.Create(key, stored[key]?.DeepClone()))
+            ).ToJsonString()
+        );
+    }
+
     [Fact]
     public void A_recommendation_replaces_the_players_choice_only_by_force()
     {
