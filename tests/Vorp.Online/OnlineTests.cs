@@ -15,7 +15,7 @@ public sealed class OnlineTests(ITestOutputHelper output)
     private static readonly TimeSpan patience = TimeSpan.FromMinutes(2);
 
     [Fact]
-    public void A_killed_backend_takes_its_match_server_with_it()
+    public void A_match_server_plays_on_when_its_backend_is_killed()
     {
         var folder = Directory.CreateTempSubdirectory("vorp-serve-");
         ConcurrentQueue<string> log = [];
@@ -55,11 +55,11 @@ public sealed class OnlineTests(ITestOutputHelper output)
             Array.ForEach(players, player => player.Await("playing"));
             server = Assert.Single(ChildrenOf(backend.Id));
 
-            // As abruptly as the machine would end it, without a word to its children.
+            // As abruptly as an operator's mistake would end it, without a word to its children.
             backend.Kill();
             backend.WaitForExit();
 
-            Assert.True(server.WaitForExit(TimeSpan.FromSeconds(30)));
+            Assert.False(server.WaitForExit(TimeSpan.FromSeconds(5)), "The match server ended with its backend.");
         }
         finally
         {

@@ -205,18 +205,19 @@ public sealed class BattleTests : IDisposable
         Driver.Run("press W\nkey Escape\nwait 0.6");
         var stood = Player.Position;
         Assert.False(Mouse.Captured);
-        Driver.Run("drag BATTLE_SETTINGS/SENSITIVITY_SLIDER 600 0\ndrag BATTLE_SETTINGS/MUSIC_SLIDER -600 0");
-        Assert.Equal((0f, 0.5f), (PlayerPreferences.Current!.Music.Value, PlayerPreferences.Current.Sensitivity.Value));
+        Driver.Run("drag BATTLE_SETTINGS/SENSITIVITY_SLIDER -600 0\ndrag BATTLE_SETTINGS/MUSIC_SLIDER -600 0");
+        Assert.Equal((0f, 1f), (PlayerPreferences.Current!.Music.Value, PlayerPreferences.Current.Sensitivity.Value));
         Assert.Equal(stood, Player.Position);
+        // From 30 degrees for 400 counts down to the floor under the slider, a twentieth of it.
         Driver.Run("release W\nclick BATTLE_SETTINGS/RESUME\nwait 0.3\nmouse 400 0");
-        Assert.Equal(60, Scalar.DeltaAngle(yaw, Eye.Euler.Y), 0.1f);
+        Assert.Equal(1.5f, Scalar.DeltaAngle(yaw, Eye.Euler.Y), 0.05f);
         Assert.Equal(clip, Gun.CurrentAmmoCount);
 
         Driver.Run("key Escape\nclick BATTLE_SETTINGS/LEAVE\nwait 0.5");
         Assert.False(Mouse.Captured);
         Driver.Run("click NOTICES/CONFIRM\nwait window GUIWindowMainMenu within 30");
         Assert.False(Mouse.Captured);
-        Assert.Equal((0f, 1f), (PlayerPreferences.Current.Music.Value, PlayerPreferences.Current.Sensitivity.Value));
+        Assert.Equal((0f, 0f), (PlayerPreferences.Current.Music.Value, PlayerPreferences.Current.Sensitivity.Value));
         session.StartMatch(GameModeTypes.RandomEvent);
         Assert.Single(Character.AllCharacters, character => character.IsLocalHuman);
     }

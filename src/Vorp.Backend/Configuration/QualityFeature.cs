@@ -6,6 +6,7 @@ namespace Vorp.Backend.Configuration;
 public sealed class QualityFeature : IFeature
 {
     private readonly string[] softwareRenderers;
+    private readonly int softwareBest;
     private readonly Tier[] tiers;
 
     public QualityFeature(GameData data)
@@ -15,6 +16,12 @@ public sealed class QualityFeature : IFeature
         tiers = [.. rules["tiers"].Items().Select(Tier.Read)];
         if (tiers.Length == 0)
             throw rules["tiers"].Mistake("must not be empty");
+        softwareBest = Array.FindIndex(
+            tiers,
+            tier => tier.Quality == rules["software_best"].OneOf("LOW", "MEDIUM", "HIGH")
+        );
+        if (softwareBest < 0)
+            throw rules["software_best"].Mistake("must be the quality of a tier");
     }
 
     public void Configure(FeatureSetup setup) =>
@@ -23,16 +30,23 @@ public sealed class QualityFeature : IFeature
             .For(Callers.Anyone)
             .OpenInMaintenance();
 
-    /// <summary>The first tier that the device reaches; the last for one that reaches none or draws in software.</summary>
+    /// <summary>
+    /// The first tier that the device's memory and processors reach, the last for one that reaches none. A machine that
+    /// draws in software draws on those processors, so it is judged by them too, but gets no more than the software's
+    /// best tier.
+    /// </summary>
     public QualityAdvice Recommend(string description)
     {
         var device = RequestBody.Parse(Encoding.UTF8.GetBytes(description));
         var renderer = device.Optional("graphicsDeviceName")?.Text() ?? "";
         var memory = device.Optional("systemMemorySize")?.Number() ?? 0;
         var processors = device.Optional("processorCount")?.Number() ?? 0;
-        var tier = softwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase))
-            ? tiers[^1]
-            : tiers.FirstOrDefault(tier => memory >= tier.Megabytes && processors >= tier.Processors, tiers[^1]);
+        var reached = Array.FindIndex(tiers, tier => memory >= tier.Megabytes && processors >= tier.Processors);
+        if (reached < 0)
+            reached = tiers.Length - 1;
+        if (softwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase)))
+            reached = Math.Max(reached, softwareBest);
+        var tier = tiers[reached];
         return new(tier.Quality, tier.Device, tier.FrameRate);
     }
 

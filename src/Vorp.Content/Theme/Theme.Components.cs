@@ -83,20 +83,22 @@ public static partial class Theme
 
     /// <summary>A clock and the time left in a capsule. It ends at zero, with the text of <paramref name="endKey"/>.</summary>
     public static SceneObject Countdown(out AutomaticTimer timer, string endKey = "MULTIPLE_WORDS/COMING_SOON") =>
-        Amount(Icons.Clock, out var label)
-            .Named("Countdown")
-            .With(
-                new AutomaticTimer
-                {
-                    _timerLabel = label,
-                    _displayNegativeValues = false,
-                    localizationToDisplayOnTimerEnd = endKey,
-                    updateIntervalInSeconds = 1,
-                    baseColor = Palette.Cream,
-                    colorOnLowDuration = Palette.Coral,
-                },
-                out timer
-            );
+        Amount(Icons.Clock, out var label).Named("Countdown").With(Timer(label, endKey), out timer);
+
+    /// <summary>The time left alone, in small words: for a button that has no room for a <see cref="Countdown"/>.</summary>
+    public static SceneObject SmallCountdown(out AutomaticTimer timer, string endKey) =>
+        Caption(out var label).Lines(1).Outlined().Named("Countdown").With(Timer(label, endKey), out timer);
+
+    private static AutomaticTimer Timer(Label label, string endKey) =>
+        new()
+        {
+            _timerLabel = label,
+            _displayNegativeValues = false,
+            localizationToDisplayOnTimerEnd = endKey,
+            updateIntervalInSeconds = 1,
+            baseColor = Palette.Cream,
+            colorOnLowDuration = Palette.Coral,
+        };
 
     /// <summary>A row of tabs. It hides their pages, and opens one at a time; put the pages anywhere in the same window.</summary>
     public static SceneObject TabStrip(out GUIWidgetTabs tabs, params (string Key, Widget? Page)[] pages)

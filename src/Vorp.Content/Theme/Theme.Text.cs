@@ -15,6 +15,14 @@ public static partial class Theme
 
     public static SceneObject Title(string key) => Title(out _).Says(key);
 
+    /// <summary>
+    /// The title of a window under the bars, between their back and home buttons and their three counters, as wide
+    /// as the room between them at 16:9 with four-figure amounts; a longer title shrinks into it.
+    /// </summary>
+    public static SceneObject BarTitle(string key) => Title(key).MaxSize(BarTitleWidth);
+
+    private const float BarTitleWidth = 440;
+
     /// <summary>The name of a section or item, or a number that matters.</summary>
     public static SceneObject Heading(out Label label) => Line("Heading", TypeScale.Heading, out label).Outlined();
 

@@ -51,6 +51,16 @@ public sealed class TextTests : CanvasTest
     }
 
     [Fact]
+    public void Word_gaps_keep_their_width_where_the_font_kerns_blanks_but_letters_kern()
+    {
+        var block = new TextBlock();
+        block.Set("play Vorp AVA", Font.Default, tags: false, TextStyle.Plain, letterSpacing: 0);
+        var gap = Font.Default.GlyphOf(' ').Advance;
+        Assert.Equal([gap, gap], [block.Cells[4].Advance, block.Cells[9].Advance]);
+        Assert.True(block.Cells[11].Advance < Font.Default.GlyphOf('V').Advance, "V and A are kerned");
+    }
+
+    [Fact]
     public void Links_are_found_under_the_pointer_and_pictures_take_room()
     {
         Markup.Pictures.Add((":)", new SpriteImage(new Texture(32, 16))));

@@ -75,6 +75,29 @@ public sealed class ConfigTests : EngineTest
         Assert.NotNull(ItemConfig.GetItemConfig("OUTFIT_X"));
     }
 
+    [Fact]
+    public void A_section_left_out_takes_its_default_with_one_warning_and_one_that_does_not_fit_is_an_error()
+    {
+        Load("X", "1");
+        Assert.Equal((new IdleSettings(5, 10), 300), (MatchData.Afk.Value, MatchData.MaxAcceptablePing.Value));
+        Assert.Equal(new IdleSettings(5, 10), MatchData.Afk.Value);
+        Assert.Equal(
+            ["LOG_WARNING data/game/controls.json: \"AFK_SETTINGS\" is missing, and takes its default"],
+            Logged
+                .Lines.Where(line => line.Severity == LogSeverity.Warning && line.Text.Contains("AFK_SETTINGS"))
+                .Select(line => line.Text)
+        );
+
+        foreach (var section in (string[])["""{"warning_show_time":1,"kick":2}""", """{"warning_show_time":"soon"}"""])
+        {
+            Load("AFK_SETTINGS", section);
+            var fault = Assert.Throws<DataFileException>(() => MatchData.Afk.Value);
+            Assert.StartsWith("AFK_SETTINGS", fault.Key);
+        }
+        Load("AFK_SETTINGS", """{"warning_show_time":240,"disconnect_time":300}""");
+        Assert.Equal(new IdleSettings(240, 300), MatchData.Afk.Value);
+    }
+
     private static void Load(string key, string value) =>
         GameConfig.LoadConfig(JsonText.Parse($$"""[{"key":"{{key}}","value":{{value}}}]"""));
 }

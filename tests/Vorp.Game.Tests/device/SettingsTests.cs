@@ -16,8 +16,8 @@ public sealed class SettingsTests : BackendTest
             (settings.Framerate.Value, settings.Autofire.Value, settings.CrosshairSize.Value)
         );
         ProfileSettings.MusicVolume = settings.Music.Value = 0.3f;
-        ProfileSettings.instance!.PerfDisplay = true;
-        ProfileSettings.instance.Save();
+        settings.CrosshairSize.Value = SettingsWindow.CrosshairSize(1);
+        ProfileSettings.ShowPerformance(true);
         Settle();
         settings.Save();
         Settle();
@@ -27,10 +27,44 @@ public sealed class SettingsTests : BackendTest
         ProfileSettings.MusicVolume = 0.2f;
         LogIn(new ProfileSettings());
 
-        Assert.Equal(0.3f, LoadSettings().Music.Value);
+        var kept = LoadSettings();
+        Assert.Equal((0.3f, 160f), (kept.Music.Value, kept.CrosshairSize.Value));
         Assert.True(Qel.GUI.FPSCounterOverlay.Enabled);
         Assert.Equal(0.2f, ProfileSettings.MusicVolume);
-        Assert.Equal(100, ProfileSettings.instance.StickRotationSpeed);
+        Assert.Equal(100, ProfileSettings.instance!.StickRotationSpeed);
+    }
+
+    // Automatic fire is the one that the starter item turns off, for the mouse.
+    [Fact]
+    public void A_new_account_stores_every_setting_at_its_default_but_automatic_fire()
+    {
+        LogIn(new ProfileSettings());
+        var settings = LoadSettings();
+        settings.Save();
+        Settle();
+
+        var stored = Inventory.GetItem(PlayerPreferences.ItemType)!.Data!;
+        Assert.Equal(
+            """{"aim_assist":true,"autofire":false,"haptics":false,"horizontal":0.5,"invert":false,"music":1,"notifications":true,"sensitivity":1,"sounds":1,"vertical":0.5,"crosshair_size":80}""",
+            new JsonObject(
+                (
+                    (string[])
+                        [
+                            "aim_assist",
+                            "autofire",
+                            "haptics",
+                            "horizontal",
+                            "invert",
+                            "music",
+                            "notifications",
+                            "sensitivity",
+                            "sounds",
+                            "vertical",
+                            "crosshair_size",
+                        ]
+                ).Select(key => KeyValuePair.Create(key, stored[key]?.DeepClone()))
+            ).ToJsonString()
+        );
     }
 
     [Fact]
@@ -49,23 +83,29 @@ public sealed class SettingsTests : BackendTest
     }
 
     [Fact]
-    public void A_machine_that_draws_in_software_is_recommended_low_quality()
+    public void A_machine_that_draws_in_software_is_recommended_no_more_than_medium_quality()
     {
         StartGame();
         var strong = DeviceInfo.Current with { MemorySize = 16000, Processor = new("X64", 8, 0) };
+        var weak = strong with { MemorySize = 2000, Processor = new("X64", 1, 0) };
         Dictionary<string, Quality> answers = [];
 
-        foreach (var name in new[] { "llvmpipe", "Grafikkärta™" })
+        foreach (
+            var (name, device) in new[] { ("llvmpipe", strong), ("Grafikkärta™", strong), ("llvmpipe weak", weak) }
+        )
             GraphicsNetworkRequest.RequestDefault(
-                strong with
+                device with
                 {
-                    Graphics = strong.Graphics with { Name = name },
+                    Graphics = device.Graphics with { Name = name },
                 },
                 info => answers[name] = info.Quality
             );
-        RunUntil(() => answers.Count == 2);
+        RunUntil(() => answers.Count == 3);
 
-        Assert.Equal((Quality.Low, Quality.High), (answers["llvmpipe"], answers["Grafikkärta™"]));
+        Assert.Equal(
+            (Quality.Medium, Quality.High, Quality.Low),
+            (answers["llvmpipe"], answers["Grafikkärta™"], answers["llvmpipe weak"])
+        );
     }
 
     private static PlayerPreferences LoadSettings()

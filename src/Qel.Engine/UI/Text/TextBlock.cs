@@ -45,7 +45,9 @@ internal sealed class TextBlock
                 cell.Glyph = font.GlyphOf(cell.CodePoint);
                 cell.Advance =
                     cell.Glyph.Advance + letterSpacing + ((cell.Style & TextStyle.Bold) != 0 ? BoldSpacing : 0);
-                if (i > 0 && all[i - 1].Glyph is { } before)
+                // The font kerns a blank against the letter after it (a blank before a V loses over half its
+                // width), which runs the words together; a word gap keeps its width.
+                if (i > 0 && all[i - 1].Glyph is { } before && !cell.IsBlank && !all[i - 1].IsBlank)
                     all[i - 1].Advance += font.Kerning(before, cell.Glyph);
             }
         }

@@ -21,7 +21,7 @@ public sealed class AchievementScreens : IContentPack
         var list = Theme.List(out var scroll, out var rows);
         return Theme
             .Screen(
-                Theme.Title("ACHIEVEMENTS/TITLE"),
+                Theme.BarTitle("ACHIEVEMENTS/TITLE"),
                 Layout
                     .Row(tabs.Select(tab => tab.Object))
                     .Gap(Spacing.Small)
@@ -55,7 +55,8 @@ public sealed class AchievementScreens : IContentPack
     private static GUIWidgetSelectableAchievementTab Tab(string category)
     {
         var glow = Theme.Ring("Chosen", Palette.Sunflower, Spacing.Medium, 6f, -4f);
-        var bubble = NotificationBubbles.Bubble<WidgetAchievementsNotificationBubble>();
+        // On the bottom edge: a top corner would lie on the counters of the bar above the tabs.
+        var bubble = NotificationBubbles.Bubble<WidgetAchievementsNotificationBubble>(Pivot.BottomRight);
         bubble.GetComponent<WidgetAchievementsNotificationBubble>()!.categoryToDisplay = category;
         Theme
             .Button("ACHIEVEMENTS/CATEGORY_" + category, out _)

@@ -392,15 +392,27 @@ public sealed class AdScreens : IContentPack
     /// </summary>
     public static SceneObject FreeGift()
     {
-        var countdown = Theme.Countdown(out var timer, "SINGLE_WORDS/FREE").Inactive();
-        var taken = Theme.Icon(Icons.Check, 36f).Tint(Palette.Mint).Inactive();
+        // The time to the next gift stands under the chest and the check on the corner, so that the button keeps its
+        // width beside the navigation bar's Shop.
+        var countdown = Theme.SmallCountdown(out var timer, "SINGLE_WORDS/FREE").Inactive();
+        var taken = Theme.Icon(Icons.Check, 36f).Tint(Palette.Mint).Dock(Pivot.TopRight, 8f, 8f).Inactive();
         return Theme
             .Button(
                 Palette.Mint,
                 out var press,
-                Theme.SpriteView(out var picture, 48f, SpriteLists.Items).Set<Sprite>(s => s.SpriteName = Icons.Gift),
-                Theme.Icon(Icons.Play, 28f).Named("Sign"),
-                countdown,
+                Layout
+                    .Column(
+                        Layout
+                            .Row(
+                                Theme
+                                    .SpriteView(out var picture, 48f, SpriteLists.Items)
+                                    .Set<Sprite>(s => s.SpriteName = Icons.Gift),
+                                Theme.Icon(Icons.Play, 28f).Named("Sign")
+                            )
+                            .Gap(Spacing.Small),
+                        countdown
+                    )
+                    .Gap(0f),
                 taken
             )
             .Named("FreeGift")

@@ -62,6 +62,7 @@ public sealed class BattleSettingsScreen : IContentPack
                         Slider("BATTLE_SETTINGS/MUSIC", out var music, out var musicLabel),
                         Slider("BATTLE_SETTINGS/SOUNDS", out var sounds, out var soundsLabel),
                         quality.With(graphics),
+                        Slider("SETTINGS/CROSSHAIR", out var crosshair, out var crosshairLabel),
                         Theme.Divider(),
                         Keys()
                     )
@@ -100,6 +101,8 @@ public sealed class BattleSettingsScreen : IContentPack
                     horizontalLabel = horizontalLabel,
                     verticalSetting = vertical,
                     verticalLabel = verticalLabel,
+                    crosshairSizeSetting = crosshair,
+                    crosshairSizeLabel = crosshairLabel,
                     aimAssistToggle = aimAssist,
                     autofireToggle = autofire,
                     hapticToggle = haptics,
@@ -141,7 +144,13 @@ public sealed class BattleSettingsScreen : IContentPack
         Layout
             .Column(
                 Layout.Row(Binding("W A S D", "CONTROLS/MOVE"), Binding("1 2 3", "CONTROLS/BLASTER")).FillWidth(),
-                Layout.Row(Binding("R", "CONTROLS/RELOAD"), Binding("Q", "CONTROLS/CARD")).FillWidth()
+                Layout
+                    .Row(
+                        Binding($"{Qel.Input.Controls.ReloadKey}", "CONTROLS/RELOAD"),
+                        Binding($"{Qel.Input.Controls.UltimateKey}", "CONTROLS/CARD"),
+                        Binding($"{GUIWidgetPerkSelect.Shortcut}", "CONTROLS/PERK")
+                    )
+                    .FillWidth()
             )
             .Gap(Spacing.Small)
             .FillWidth();

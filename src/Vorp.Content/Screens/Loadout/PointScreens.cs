@@ -22,7 +22,7 @@ public sealed class PointScreens : IContentPack
             .Screen(
                 // Between the bars' back and home and their counters, as the other menus' titles stand; the points
                 // to give go under it, where no counter covers them.
-                Theme.Title("LOADOUT/CHOOSE_BLASTER").Lines(1).MaxSize(500f),
+                Theme.BarTitle("LOADOUT/CHOOSE_BLASTER"),
                 Theme.Pill(Theme.Icon(Icons.Upgrade, 44f), Theme.HeadingView(out var amount)),
                 Theme.Panel(Theme.Scroll(Axis.Vertical, out _, grid.Padding(Spacing.Small, Spacing.Small))).Fill()
             )

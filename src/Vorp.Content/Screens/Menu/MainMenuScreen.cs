@@ -243,23 +243,27 @@ public sealed class MainMenuScreen : IContentPack
             new("LOBBY_READY", Caption("MENU/UNREADY")),
         ];
         var cost = ticketCost ? TicketCost() : null;
+        var modePanel = Theme
+            .Panel(modes.Select(mode => mode.visualList[0]))
+            .Padding(Spacing.Medium)
+            .Width(BattleWidth)
+            .Add(Theme.Icon(Icons.Crown, 72).Dock(Pivot.TopRight, 16, 24).Inactive().As(out var completed))
+            .Add(
+                Theme
+                    .IconButtonView(Icons.Right, out mode)
+                    .Named("ChangeMode")
+                    .Add(NotificationBubbles.Bubble<WidgetModeSelectionNotificationBubble>())
+                    .Dock(Pivot.Right, -16)
+                    .Inactive()
+            )
+            .States(out var modeView, modes)
+            .Named("Mode");
         var column = Layout.Column([
-            .. cost is null ? [] : new[] { cost.Object },
-            Theme
-                .Panel(modes.Select(mode => mode.visualList[0]))
-                .Padding(Spacing.Medium)
-                .Width(BattleWidth)
-                .Add(Theme.Icon(Icons.Crown, 72).Dock(Pivot.TopRight, 16, 24).Inactive().As(out var completed))
-                .Add(
-                    Theme
-                        .IconButtonView(Icons.Right, out mode)
-                        .Named("ChangeMode")
-                        .Add(NotificationBubbles.Bubble<WidgetModeSelectionNotificationBubble>())
-                        .Dock(Pivot.Right, -16)
-                        .Inactive()
-                )
-                .States(out var modeView, modes)
-                .Named("Mode"),
+            // Close over the mode that it prices: the column grows upwards, and with the usual gap the blasters above
+            // it rose over the season pass's button.
+            cost is null
+                ? modePanel
+                : Layout.Column(cost.Object, modePanel).Gap(Spacing.Tiny).Align(Pivot.Right),
             Theme
                 .Button(
                     Palette.Sunflower,
@@ -288,11 +292,16 @@ public sealed class MainMenuScreen : IContentPack
     {
         Theme
             .Pill(
-                Theme.SpriteView(out var ticket, 56, SpriteLists.Currencies),
+                Theme.SpriteView(out var ticket, 44, SpriteLists.Currencies),
                 Theme.HeadingView(out var cost).Named("Cost"),
                 Theme.Caption("MENU/TICKETS_HELD"),
                 Theme.HeadingView(out var held).Tint(Palette.Sunflower).Named("Held"),
-                Theme.GainButtonView("MENU/BUY_TICKETS", out var buy, Icons.Plus).Inactive()
+                // A plus of the buttons' height would make the pill, and the column above it, taller.
+                Theme
+                    .IconButton(Icons.Plus, out _, Palette.Mint, 52)
+                    .Named("BuyTickets")
+                    .AsButtonView(out var buy)
+                    .Inactive()
             )
             .AsRow(Spacing.Small)
             .Padding(Spacing.Medium, Spacing.Tiny)
@@ -339,15 +348,21 @@ public sealed class MainMenuScreen : IContentPack
                     .With(
                         new PositionTween
                         {
-                            To = new(-28, 0, 0),
+                            To = new(-NudgeBounce, 0, 0),
                             Duration = 0.45f,
                             Loop = TweenLoop.PingPong,
                         }
                     )
                     .Add(Theme.Icon(Icons.Right, 112))
             )
-            .Dock(Pivot.Left, -128)
+            // Its point stays by the button's edge, and its swing stays clear of the daily wins beside the button
+            // at 16:9; lifted, so that it is never drawn under them.
+            .Dock(Pivot.Left, -NudgeReach)
+            .Set<Element>(hint => hint.Depth = 1)
             .Inactive();
+
+    private const float NudgeReach = 88;
+    private const float NudgeBounce = 20;
 
     private static SceneObject Quit()
     {

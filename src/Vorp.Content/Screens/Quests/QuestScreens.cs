@@ -177,8 +177,7 @@ public sealed class QuestScreens : IContentPack
     );
 
     private static SceneObject QuestRow() =>
-        Row(out var parts)
-            .Add(AdScreens.QuestAdButton(out var ad))
+        Row(out var parts, AdScreens.QuestAdButton(out var ad))
             .With(
                 new GUIWidgetQuestListItem
                 {
@@ -233,11 +232,16 @@ public sealed class QuestScreens : IContentPack
     }
 
     // One quest: its picture, what it asks, its bar and count, its reward and the claim button.
-    private static SceneObject Row(out RowParts parts)
+    // What a claimed quest offers besides (doubling its reward for a video) stands under its "Claimed" mark, so that
+    // the quest's words keep their room.
+    private static SceneObject Row(out RowParts parts, SceneObject? besideClaimed = null)
     {
         var claim = Theme.MainButtonView("QUEST_SCREENS/CLAIM", out var button, Icons.Gift).Inactive();
-        var done = Theme
-            .Pill(Theme.Icon(Icons.Check, 40f), Theme.Caption("QUEST_SCREENS/CLAIMED").Tint(Palette.Mint))
+        var mark = Theme.Pill(Theme.Icon(Icons.Check, 40f), Theme.Caption("QUEST_SCREENS/CLAIMED").Tint(Palette.Mint));
+        var done = Layout
+            .Column([mark, .. besideClaimed is null ? [] : new[] { besideClaimed }])
+            .Gap(Spacing.Tiny)
+            .Named("Claimed")
             .Inactive();
         var row = Theme
             .ListRow(

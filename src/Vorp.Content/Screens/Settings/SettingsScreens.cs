@@ -44,7 +44,8 @@ public sealed class SettingsScreens : IContentPack
                 Icons.Flag,
                 "SETTINGS/GENERAL",
                 Language(out var language, out var previous, out var next),
-                BattleSettingsScreen.Switch("SETTINGS/NOTIFICATIONS", out var notifications)
+                BattleSettingsScreen.Switch("SETTINGS/NOTIFICATIONS", out var notifications),
+                BattleSettingsScreen.Switch("SETTINGS/FRAME_RATE", out var frameRate)
             )
         );
         var controls = Page(
@@ -58,7 +59,8 @@ public sealed class SettingsScreens : IContentPack
                     out var sensitivityLabel
                 ),
                 BattleSettingsScreen.Slider("BATTLE_SETTINGS/HORIZONTAL", out var horizontal, out var horizontalLabel),
-                BattleSettingsScreen.Slider("BATTLE_SETTINGS/VERTICAL", out var vertical, out var verticalLabel)
+                BattleSettingsScreen.Slider("BATTLE_SETTINGS/VERTICAL", out var vertical, out var verticalLabel),
+                BattleSettingsScreen.Slider("SETTINGS/CROSSHAIR", out var crosshair, out var crosshairLabel)
             ),
             BattleSettingsScreen
                 .Section(
@@ -140,6 +142,7 @@ public sealed class SettingsScreens : IContentPack
                     previousLanguageButton = previous,
                     nextLanguageButton = next,
                     notificationsToggle = notifications,
+                    frameRateToggle = frameRate,
                     highFpsToggle = highFps,
                     musicSetting = music,
                     musicLabel = musicLabel,
@@ -151,6 +154,8 @@ public sealed class SettingsScreens : IContentPack
                     horizontalLabel = horizontalLabel,
                     verticalSetting = vertical,
                     verticalLabel = verticalLabel,
+                    crosshairSizeSetting = crosshair,
+                    crosshairSizeLabel = crosshairLabel,
                     aimAssistToggle = aimAssist,
                     autofireToggle = autofire,
                     hapticToggle = haptics,
@@ -217,22 +222,4 @@ public sealed class SettingsScreens : IContentPack
             .Gap(Spacing.Small)
             .FillWidth()
             .With(new UILabelSelectionView { label = chosen }, out view);
-
-    /// <summary>
-    /// Keeps a card on screen only while one of its parts is: the policies' card has nothing but its heading where
-    /// whoever runs the game publishes no pages and offers no sharing.
-    /// </summary>
-    private sealed class ShownWhileAnyIsOn : Component
-    {
-        public required SceneObject Shown { get; init; }
-        public required SceneObject[] Parts { get; init; }
-
-        protected override void Update()
-        {
-            var any = false;
-            foreach (var part in Parts)
-                any |= part.Active;
-            Shown.Active = any;
-        }
-    }
 }

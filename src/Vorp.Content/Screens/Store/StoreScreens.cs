@@ -362,10 +362,15 @@ public sealed class StoreScreens : IContentPack
 
     private static SceneObject DailyDeals(out WidgetDailyDeals widget, out SceneObject row)
     {
-        var loading = Theme.Spinner(72).Inactive();
+        var loading = Theme.Spinner(DealsTimerHeight).Inactive();
         var content = Layout
             .Column(
-                Layout.Row(Theme.Countdown(out var timer), loading).Gap(Spacing.Small).FillWidth().Align(Pivot.Left),
+                Layout
+                    .Row(Theme.Countdown(out var timer), loading)
+                    .Gap(Spacing.Small)
+                    .FillWidth()
+                    .Height(DealsTimerHeight)
+                    .Align(Pivot.Left),
                 Layout.Row().Gap(Spacing.Small).Align(Pivot.Top).Named("Deals").As(out row)
             )
             .Gap(Spacing.Small)
@@ -395,6 +400,8 @@ public sealed class StoreScreens : IContentPack
         );
         return content;
     }
+
+    private const float DealsTimerHeight = 60f;
 
     private enum DealKind
     {
@@ -437,6 +444,8 @@ public sealed class StoreScreens : IContentPack
             _ => Icons.Gift,
         };
         var card = ProductCard(fallback, out var picture, out var amount, out var price, extra)
+            // The deals' countdown stands over them, so they are shorter than the other tiles by its row.
+            .Height(TileHeight - DealsTimerHeight - Spacing.Small)
             .Add(bought, freeMark)
             .States(out var states, new ObjectStateVisuals("PURCHASED", bought), new ObjectStateVisuals("DEFAULT"));
         DailyDealView view = kind switch

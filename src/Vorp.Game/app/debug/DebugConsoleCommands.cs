@@ -406,7 +406,13 @@ public static partial class DebugConsoleCommands
     public static void ShowInterstitial() => _ = Game.FindModule<Ads.AdvertisementManager>()?.ShowInterstitialAd();
 
     [ConsoleCommand("Toggle visibility of FPS/ping counter")]
-    public static void ToggleFPSCounter() => GUIWidgetPing.frameCounterToggle = !GUIWidgetPing.frameCounterToggle;
+    public static void ToggleFPSCounter()
+    {
+        GUIWidgetPing.frameCounterToggle = !GUIWidgetPing.frameCounterToggle;
+        // The ping widget has no counter of its own: the overlay is the one that shows the figures, and the account
+        // keeps it, as it does when the settings switch it.
+        ProfileSettings.ShowPerformance(!FPSCounterOverlay.Enabled);
+    }
 
     [ConsoleCommand("Trigger ATT via tutorial")]
     public static void ShowATT() =>

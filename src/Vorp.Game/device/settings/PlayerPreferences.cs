@@ -9,6 +9,9 @@ public sealed class PlayerPreferences : IPlayerPreferences
     public const float DefaultMusicVolume = 1;
     public const float DefaultSoundVolume = 1;
 
+    /// <summary>The reticle's size for a new player, which the crosshair's bounds in the configuration are meant for.</summary>
+    public const float DefaultCrosshairSize = 80;
+
     private readonly Preferences preferences;
     private readonly ISave serializer;
     private readonly ISaveLocation location;
@@ -74,7 +77,7 @@ public sealed class PlayerPreferences : IPlayerPreferences
             { PlayerPreferenceKey.Sensitivity, 1f },
             { PlayerPreferenceKey.Sounds, DefaultSoundVolume },
             { PlayerPreferenceKey.Vertical, 0.5f },
-            { PlayerPreferenceKey.CrosshairSize, 80f },
+            { PlayerPreferenceKey.CrosshairSize, DefaultCrosshairSize },
         }.ToPreferences();
 
     public void Save()

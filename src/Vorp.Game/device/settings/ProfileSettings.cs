@@ -151,6 +151,16 @@ public sealed class ProfileSettings : Module
         ReadControls(null);
     }
 
+    /// <summary>Shows or hides the overlay of frame rate and delay, and keeps the choice on the account.</summary>
+    public static void ShowPerformance(bool shown)
+    {
+        Qel.GUI.FPSCounterOverlay.Enabled = shown;
+        if (instance is not { } settings || settings.PerfDisplay == shown)
+            return;
+        settings.PerfDisplay = shown;
+        settings.Save();
+    }
+
     public void Save()
     {
         PreferenceStore.SetFloat(StickXKey, StickSensitivityX);

@@ -34,8 +34,14 @@ public sealed class Controls : IDisposable
     public InputAction Move { get; }
     public InputAction Look { get; }
     public InputAction Fire { get; }
-    public InputAction Reload { get; } = Button(nameof(Reload), "<Keyboard>/r", "<Gamepad>/leftTrigger");
-    public InputAction Ultimate { get; } = Button(nameof(Ultimate), "<Keyboard>/q", "<Gamepad>/buttonSouth");
+
+    /// <summary>The keys of the actions that the in-match key list names.</summary>
+    public const Key ReloadKey = Key.R,
+        UltimateKey = Key.Q;
+
+    public InputAction Reload { get; } = Button(nameof(Reload), $"<Keyboard>/{ReloadKey}", "<Gamepad>/leftTrigger");
+    public InputAction Ultimate { get; } =
+        Button(nameof(Ultimate), $"<Keyboard>/{UltimateKey}", "<Gamepad>/buttonSouth");
     public InputAction Scope { get; } = Button(nameof(Scope), "<Keyboard>/v", "<Gamepad>/buttonNorth");
     public InputAction Previous { get; } = Button(nameof(Previous), "<Keyboard>/leftArrow", "<Gamepad>/dpad/left");
     public InputAction Next { get; } = Button(nameof(Next), "<Keyboard>/rightArrow", "<Gamepad>/dpad/right");

@@ -57,6 +57,31 @@ public sealed class StoreWindowTests : BackendTest
             Assert.Equal((wide, expected), (area.Width > view.Width, MathF.Round(left)));
         }
     }
+
+    // The deals carry their countdown above them, which once pushed their price buttons out of the panel's bottom.
+    [Fact]
+    public void Every_sections_tiles_and_buttons_lie_within_its_panel()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new StoreManager(), new OfferManager());
+        Settle();
+        var store = Game.RequireModule<GUIManager>().OpenWindow<GUIWindowStore>()!;
+        Settle();
+        store.scrollView.Panel.LayOutNow();
+
+        Assert.NotEmpty(store.storeSectionDictionary[StoreSection.DailyDeals].Children);
+        foreach (var (section, root) in store.sectionRoots.Where(entry => entry.Value.Active))
+        {
+            var panel = root.GetComponent<Qel.Engine.UI.Element>()!.CanvasArea;
+            foreach (var button in root.GetComponentsInChildren<Qel.Engine.UI.Button>())
+            {
+                var area = button.Object.Require<Qel.Engine.UI.Element>().CanvasArea;
+                Assert.True(
+                    area.Min.Y >= panel.Min.Y - 0.5f && area.Max.Y <= panel.Max.Y + 0.5f,
+                    $"{section} > {button.Object.Name}: {area} outside {panel}"
+                );
+            }
+        }
+    }
 }
 
 /// <summary>The store window with the crates for gems switched off.</summary>

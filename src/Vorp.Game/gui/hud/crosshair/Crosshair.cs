@@ -73,13 +73,23 @@ public sealed class Crosshair : HUDWidget
     {
         GameEvents.TakeDamage.Subscribe(OnTakeDamage);
         GameEvents.ProjectileHit.Subscribe(OnBulletHit);
+        GameEvent.RegisterToEvent(GameEventName.GameSettingsChanged, OnSettingsChanged);
         OnPlayerChanged(playerValue.Value);
+    }
+
+    // The player may have set another size in the match's settings.
+    private void OnSettingsChanged(object? args)
+    {
+        Configure(MatchData.Crosshair.Value);
+        if (weaponValue is not null)
+            OnWeaponChanged(weaponValue.Value);
     }
 
     protected override void OnClose()
     {
         GameEvents.TakeDamage.Unsubscribe(OnTakeDamage);
         GameEvents.ProjectileHit.Unsubscribe(OnBulletHit);
+        GameEvent.UnRegisterEvent(GameEventName.GameSettingsChanged, OnSettingsChanged);
 
         // Or the next life would begin with the last one's marks.
         pool.ReturnAll();
@@ -125,7 +135,10 @@ public sealed class Crosshair : HUDWidget
         foreach (var reticle in new[] { reticleView, secondaryReticleView })
         {
             reticle.Size = Preferences?.CrosshairSize.Value ?? reticle.Size;
-            (reticle.SizeMax, reticle.SizeMin) = (settings.ReticleMaxSize, settings.ReticleMinSize);
+            // The bounds grow and shrink with the player's size, or they would hold most blasters' reticles at one
+            // size over half of the setting's range.
+            var scale = Preferences is null ? 1 : reticle.Size / PlayerPreferences.DefaultCrosshairSize;
+            (reticle.SizeMax, reticle.SizeMin) = (settings.ReticleMaxSize * scale, settings.ReticleMinSize * scale);
         }
         (reticleView as UIReticleView)?.SetAlpha(settings.MainReticleAlpha);
         (secondaryReticleView as UIReticleView)?.SetAlpha(settings.ReloadReticleAlpha);

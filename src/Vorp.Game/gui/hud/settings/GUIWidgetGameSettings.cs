@@ -31,6 +31,10 @@ public sealed class GUIWidgetGameSettings : HUDWidget
     public LabelView? sensitivityLabel { get; init; }
     public LabelView? horizontalLabel { get; init; }
     public LabelView? verticalLabel { get; init; }
+
+    /// <summary>The crosshair's size, on the scale of the menu's settings.</summary>
+    public ProgressView? crosshairSizeSetting { get; init; }
+    public LabelView? crosshairSizeLabel { get; init; }
     public required ToggleView aimAssistToggle { get; init; }
     public required ToggleView autofireToggle { get; init; }
     public required ToggleView hapticToggle { get; init; }
@@ -52,8 +56,16 @@ public sealed class GUIWidgetGameSettings : HUDWidget
     private static Character? Fighter =>
         NetworkPlayerController.LocalPlayer.OrNull() is { CurrentState: CharacterBattleState } fighter ? fighter : null;
 
-    private ProgressView[] Sliders =>
-        [musicSetting, soundsSetting, sensitivitySetting, horizontalSetting, verticalSetting];
+    private IEnumerable<ProgressView> Sliders =>
+        new[]
+        {
+            musicSetting,
+            soundsSetting,
+            sensitivitySetting,
+            horizontalSetting,
+            verticalSetting,
+            crosshairSizeSetting,
+        }.OfType<ProgressView>();
 
     /// <summary>Brings the button on the HUD to life, or puts it to sleep.</summary>
     public void SetContentActive(bool active)
@@ -103,6 +115,7 @@ public sealed class GUIWidgetGameSettings : HUDWidget
         autofireToggle.Value = settings.Autofire.Value;
         hapticToggle.Value = HapticsSupported && settings.Haptics.Value;
         invertToggle.Value = settings.Invert.Value;
+        crosshairSizeSetting?.Value = SettingsWindow.CrosshairSlider(settings.CrosshairSize.Value);
     }
 
     protected override void OnEnable() => GameEvent.RegisterToEvent(GameEventName.EscapePressed, OnEscape);
@@ -161,6 +174,8 @@ public sealed class GUIWidgetGameSettings : HUDWidget
         Show(sensitivityLabel, sensitivitySetting, "F2");
         Show(horizontalLabel, horizontalSetting, "F2");
         Show(verticalLabel, verticalSetting, "F2");
+        if (crosshairSizeSetting is not null)
+            crosshairSizeLabel?.Text = $"{SettingsWindow.CrosshairSize(crosshairSizeSetting.Value)}";
         Preferences?.Music.Value = musicSetting.Value;
         Preferences?.Sounds.Value = soundsSetting.Value;
 
@@ -184,6 +199,8 @@ public sealed class GUIWidgetGameSettings : HUDWidget
         settings.Autofire.Value = autofireToggle.Value;
         settings.Haptics.Value = hapticToggle.Value;
         settings.Invert.Value = invertToggle.Value;
+        if (crosshairSizeSetting is not null)
+            settings.CrosshairSize.Value = SettingsWindow.CrosshairSize(crosshairSizeSetting.Value);
         Logger.Info($"Applied settings:\n{settings}");
         settings.Save();
         (PlayerPreferences.MusicVolume, PlayerPreferences.SoundVolume) = (musicSetting.Value, soundsSetting.Value);

@@ -25,6 +25,9 @@ public sealed class SettingsWindow : Window
     public ButtonView? nextLanguageButton { get; init; }
     public required ToggleView notificationsToggle { get; init; }
     public required ToggleView highFpsToggle { get; init; }
+
+    /// <summary>The overlay of frame rate and delay, which the account keeps as "performance_display".</summary>
+    public ToggleView? frameRateToggle { get; init; }
     public required ProgressView musicSetting { get; init; }
     public required ProgressView soundsSetting { get; init; }
     public required ProgressView sensitivitySetting { get; init; }
@@ -35,6 +38,10 @@ public sealed class SettingsWindow : Window
     public LabelView? sensitivityLabel { get; init; }
     public LabelView? horizontalLabel { get; init; }
     public LabelView? verticalLabel { get; init; }
+
+    /// <summary>From <see cref="SmallestCrosshair"/> at the left end to <see cref="LargestCrosshair"/> at the right.</summary>
+    public ProgressView? crosshairSizeSetting { get; init; }
+    public LabelView? crosshairSizeLabel { get; init; }
     public required ToggleView aimAssistToggle { get; init; }
     public required ToggleView hapticToggle { get; init; }
 
@@ -62,13 +69,32 @@ public sealed class SettingsWindow : Window
     private const int LowFrameRate = 30;
     private const int HighFrameRate = 60;
 
+    /// <summary>The reticle's size, in pixels of the 1920 by 1080 canvas, before its blaster's spread scales it.</summary>
+    public const float SmallestCrosshair = 40;
+    public const float LargestCrosshair = 160;
+
     private ProfileManager? profileManager;
     private SupportDeskManager? supportDeskManager;
 
     public static PlayerPreferences? Preferences => PlayerPreferences.Current;
 
-    private ProgressView[] Sliders =>
-        [musicSetting, soundsSetting, sensitivitySetting, horizontalSetting, verticalSetting];
+    private IEnumerable<ProgressView> Sliders =>
+        new[]
+        {
+            musicSetting,
+            soundsSetting,
+            sensitivitySetting,
+            horizontalSetting,
+            verticalSetting,
+            crosshairSizeSetting,
+        }.OfType<ProgressView>();
+
+    /// <summary>The crosshair size that a slider's place from 0 to 1 stands for, and back.</summary>
+    public static float CrosshairSize(float slider) =>
+        MathF.Round(SmallestCrosshair + Scalar.Clamp01(slider) * (LargestCrosshair - SmallestCrosshair));
+
+    public static float CrosshairSlider(float size) =>
+        Scalar.Clamp01((size - SmallestCrosshair) / (LargestCrosshair - SmallestCrosshair));
 
     /// <summary>Form encoding in UTF-8, with blanks as "%20" rather than "+".</summary>
     public static string MyEscapeURL(string text) =>
@@ -123,6 +149,8 @@ public sealed class SettingsWindow : Window
         settings.Haptics.Value = HapticsSupported && hapticToggle.Value;
         settings.Invert.Value = invertToggle.Value;
         settings.Framerate.Value = highFpsToggle.Value ? HighFrameRate : LowFrameRate;
+        if (crosshairSizeSetting is not null)
+            settings.CrosshairSize.Value = CrosshairSize(crosshairSizeSetting.Value);
         if (
             SceneDirector.Active?.Name.Contains("MainMenu", StringComparison.Ordinal) == true
             && GameConfig.GetConfigValue("HIGH_FPS_MENUS", false)
@@ -133,7 +161,15 @@ public sealed class SettingsWindow : Window
         PlayerPreferences.MusicVolume = Math.Clamp(musicSetting.Value, 0f, 1f);
         PlayerPreferences.SoundVolume = Math.Clamp(soundsSetting.Value, 0f, 1f);
         PreferenceStore.Save();
+        ApplyFrameRateCounter();
         GameEvent.TriggerEvent(GameEventName.GameSettingsChanged);
+    }
+
+    // After the save of the whole item, which still holds the switch as it was.
+    private void ApplyFrameRateCounter()
+    {
+        if (frameRateToggle is not null)
+            ProfileSettings.ShowPerformance(frameRateToggle.Value);
     }
 
     protected override void OnInitialize()
@@ -142,6 +178,10 @@ public sealed class SettingsWindow : Window
             graphicsSelection.Set($"{quality}", quality);
         foreach (var language in Localization.AllLanguages)
             languageSelection.Add(language, language);
+        // With a single language the arrows have nothing to turn to.
+        var choice = Localization.AllLanguages.Count > 1;
+        previousLanguageButton?.Enabled = choice;
+        nextLanguageButton?.Enabled = choice;
         hapticsObjectWrapper?.ActivateState(HapticsSupported ? "SUPPORTED" : "NOT_SUPPORTED");
         if (Preferences is { } settings)
         {
@@ -158,7 +198,9 @@ public sealed class SettingsWindow : Window
             highFpsToggle.Value = settings.Framerate.Value > LowFrameRate;
             hapticToggle.Value = HapticsSupported && settings.Haptics.Value;
             invertToggle.Value = settings.Invert.Value;
+            crosshairSizeSetting?.Value = CrosshairSlider(settings.CrosshairSize.Value);
         }
+        frameRateToggle?.Value = ProfileSettings.instance?.PerfDisplay ?? FPSCounterOverlay.Enabled;
         profileManager = Game.FindModule<ProfileManager>();
         supportDeskManager = Game.FindModule<SupportDeskManager>();
         supportIdLabel?.Text = profileManager?.SupportId;
@@ -228,6 +270,8 @@ public sealed class SettingsWindow : Window
         Show(sensitivityLabel, sensitivitySetting, "F");
         Show(horizontalLabel, horizontalSetting, "F");
         Show(verticalLabel, verticalSetting, "F");
+        if (crosshairSizeSetting is not null)
+            crosshairSizeLabel?.Text = CrosshairSize(crosshairSizeSetting.Value).ToString(CultureInfo.InvariantCulture);
         Preferences?.Music.Value = musicSetting.Value;
         Preferences?.Sounds.Value = soundsSetting.Value;
 

@@ -22,8 +22,17 @@ public abstract class DataSection(string file, string key)
 /// the first of them was read, took the loading some 30 to 50 ms on the main thread.
 /// </param>
 /// <param name="source">The loaded section under a key, as the backend served it.</param>
-public sealed class DataSection<T>(string file, string key, Func<JsonTypeInfo<T>> type, Func<string, JsonNode?> source)
-    : DataSection(file, key)
+/// <param name="absent">
+/// What a configuration that leaves the section out stands for, where the section has such a default; without one, a
+/// missing section is an error.
+/// </param>
+public sealed class DataSection<T>(
+    string file,
+    string key,
+    Func<JsonTypeInfo<T>> type,
+    Func<string, JsonNode?> source,
+    Func<T>? absent = null
+) : DataSection(file, key)
     where T : notnull
 {
     private readonly Lazy<JsonTypeInfo<T>> reader = new(type);
@@ -31,17 +40,31 @@ public sealed class DataSection<T>(string file, string key, Func<JsonTypeInfo<T>
     private JsonNode? readFrom;
     private T? record;
 
+    // Once for each time that the section goes missing, not once for each read.
+    private bool warnedAbsent;
+
     /// <summary>The record of the loaded section, read again only when a load has replaced the section.</summary>
-    /// <exception cref="DataFileException">It is missing or does not fit its record.</exception>
+    /// <exception cref="DataFileException">It is missing, without a default, or does not fit its record.</exception>
     public T Value
     {
         get
         {
             var section = source(Key);
+            if (section is null && absent is not null)
+                return Default(absent);
+            warnedAbsent = false;
             if (section is null || !ReferenceEquals(section, readFrom))
                 (record, readFrom) = (Read(section), section);
             return record!;
         }
+    }
+
+    private T Default(Func<T> absent)
+    {
+        if (!warnedAbsent)
+            Debug.LogWarning($"{File}: \"{Key}\" is missing, and takes its default");
+        warnedAbsent = true;
+        return absent();
     }
 
     /// <summary>The record of the loaded section, or <paramref name="absent"/> while no load has brought one.</summary>
@@ -50,5 +73,5 @@ public sealed class DataSection<T>(string file, string key, Func<JsonTypeInfo<T>
 
     public T Read(JsonNode? section) => DataFile.Read(section, File, Key, reader.Value);
 
-    public override object Check(JsonNode? section) => Read(section);
+    public override object Check(JsonNode? section) => section is null && absent is not null ? absent() : Read(section);
 }

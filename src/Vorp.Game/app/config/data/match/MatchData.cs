@@ -92,7 +92,7 @@ public static class MatchData
 
     /// <summary>Seconds between two reports of the match's performance.</summary>
     public static DataSection<float> PerformanceReportInterval { get; } =
-        Game(MatchFile, "PERFORMANCE_MONITOR_SEND_INTERVAL", () => context.Single);
+        Game(MatchFile, "PERFORMANCE_MONITOR_SEND_INTERVAL", () => context.Single, () => 30f);
 
     /// <summary>The names of the bots of the second tutorial match, in place of the names file's.</summary>
     public static DataSection<IReadOnlyList<string>> TutorialBotNames { get; } =
@@ -129,41 +129,41 @@ public static class MatchData
 
     /// <summary>Seconds before a battle starts, for a mode whose entry names none.</summary>
     public static DataSection<float> PreBattleWaitTime { get; } =
-        Game(Qel.Match.Gamemode.ModeEntries.File, "PRE_BATTLE_WAIT_TIME", () => context.Single);
+        Game(Qel.Match.Gamemode.ModeEntries.File, "PRE_BATTLE_WAIT_TIME", () => context.Single, () => 30f);
 
     public static DataSection<SpawnAreaSettings> SpawnAreas { get; } =
         Game(Qel.Match.Gamemode.ModeEntries.File, "RESPAWN_CONFIGS", () => context.SpawnAreaSettings);
 
     /// <summary>Seconds that an eliminated character lies before it may respawn.</summary>
     public static DataSection<float> DeathWaitTime { get; } =
-        Game(CharacterFile, "DEATH_WAIT_TIME", () => context.Single);
+        Game(CharacterFile, "DEATH_WAIT_TIME", () => context.Single, () => 3f);
 
     /// <summary>Seconds that a respawning character waits before it is placed.</summary>
     public static DataSection<float> RespawnWaitTime { get; } =
-        Game(CharacterFile, "RESPAWN_WAIT_TIME", () => context.Single);
+        Game(CharacterFile, "RESPAWN_WAIT_TIME", () => context.Single, () => 3f);
 
     /// <summary>Seconds after the start of a match before a silent player counts as gone.</summary>
     public static DataSection<float> DisconnectTimeout { get; } =
-        Game(CharacterFile, "DISCONNECT_TIMEOUT", () => context.Single);
+        Game(CharacterFile, "DISCONNECT_TIMEOUT", () => context.Single, () => 10f);
 
     /// <summary>Whether costumes bring their outfit perks into a match.</summary>
     public static DataSection<bool> OutfitPerksEnabled { get; } =
-        Game(CharacterFile, "OUTFIT_PERKS_ENABLED", () => context.Boolean);
+        Game(CharacterFile, "OUTFIT_PERKS_ENABLED", () => context.Boolean, () => false);
 
     /// <summary>Whether characters collide with each other; when not, their layer stops meeting itself.</summary>
     public static DataSection<bool> PlayerCollisionEnabled { get; } =
-        Game(CharacterFile, "PLAYER_COLLISION_ENABLED", () => context.Boolean);
+        Game(CharacterFile, "PLAYER_COLLISION_ENABLED", () => context.Boolean, () => true);
 
     public static DataSection<ControlSettings> Input { get; } =
         Game(ControlsFile, "INPUT_CONFIG", () => context.ControlSettings);
 
     /// <summary>How long a player may sit still in a match before they are warned and then taken out.</summary>
     public static DataSection<IdleSettings> Afk { get; } =
-        Game(ControlsFile, "AFK_SETTINGS", () => context.IdleSettings);
+        Game(ControlsFile, "AFK_SETTINGS", () => context.IdleSettings, () => new(5, 10));
 
     /// <summary>How long a player in the tutorial may go without turning before they are shown how to.</summary>
     public static DataSection<IdleSettings> InputHelp { get; } =
-        Game(ControlsFile, "INPUTHELPER_SETTINGS", () => context.IdleSettings);
+        Game(ControlsFile, "INPUTHELPER_SETTINGS", () => context.IdleSettings, () => new(8));
 
     public static DataSection<KillCamSettings> KillCam { get; } =
         Game(ControlsFile, "KILLCAM_CAMERA_SETTINGS", () => context.KillCamSettings);
@@ -176,7 +176,7 @@ public static class MatchData
 
     /// <summary>Milliseconds of latency above which the ping shows as bad.</summary>
     public static DataSection<int> MaxAcceptablePing { get; } =
-        Game(HudFile, "MAX_ACCEPTABLE_PING", () => context.Int32);
+        Game(HudFile, "MAX_ACCEPTABLE_PING", () => context.Int32, () => 300);
 
     /// <summary>Whether the health bars of bots show their blaster's mastery.</summary>
     public static DataSection<bool> HealthbarShowMastery { get; } =
@@ -184,7 +184,7 @@ public static class MatchData
 
     /// <summary>The share of full health below which the tutorial points at the healing card.</summary>
     public static DataSection<float> HealTutorialFingerShare { get; } =
-        Game(HudFile, "HEAL_TUTORIAL_FINGER_PERCENTAGE", () => context.Single);
+        Game(HudFile, "HEAL_TUTORIAL_FINGER_PERCENTAGE", () => context.Single, () => 0.3f);
 
     /// <summary>Whether players may move and scale the parts of the battle HUD (1) or not (0).</summary>
     public static DataSection<int> CustomizableBattleHud { get; } =
@@ -216,11 +216,11 @@ public static class MatchData
 
     /// <summary>Ticks a second of a match's simulation.</summary>
     public static DataSection<int> SimulationTick { get; } =
-        Server(SimulationFile, "SIMULATION_TICK", () => context.Int32);
+        Server(SimulationFile, "SIMULATION_TICK", () => context.Int32, () => 30);
 
     /// <summary>Seconds that a match server stays up after its match has ended.</summary>
     public static DataSection<float> ShutdownDelay { get; } =
-        Server(SimulationFile, "MATCH_END_SHUTDOWN_TIME", () => context.Single);
+        Server(SimulationFile, "MATCH_END_SHUTDOWN_TIME", () => context.Single, () => 15f);
 
     /// <summary>Every section, in the order of its file.</summary>
     public static IReadOnlyList<DataSection> Sections { get; } =
@@ -312,9 +312,10 @@ public static class MatchData
             _ => null,
         };
 
-    private static DataSection<T> Game<T>(string file, string key, Func<JsonTypeInfo<T>> type)
-        where T : notnull => new(file, key, type, GameConfig.GetLoaded);
+    /// <param name="absent">The section's default where a configuration leaves it out; none makes that an error.</param>
+    private static DataSection<T> Game<T>(string file, string key, Func<JsonTypeInfo<T>> type, Func<T>? absent = null)
+        where T : notnull => new(file, key, type, GameConfig.GetLoaded, absent);
 
-    private static DataSection<T> Server<T>(string file, string key, Func<JsonTypeInfo<T>> type)
-        where T : notnull => new(file, key, type, ServerConfig.GetLoaded);
+    private static DataSection<T> Server<T>(string file, string key, Func<JsonTypeInfo<T>> type, Func<T>? absent = null)
+        where T : notnull => new(file, key, type, ServerConfig.GetLoaded, absent);
 }
