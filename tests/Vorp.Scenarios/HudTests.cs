@@ -3,6 +3,8 @@ using Qel.Characters;
 using Qel.Engine.Audio;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.Match;
 using Qel.Values;
 using Qel.Weapons;
 using Vorp.Dev.Driving;
@@ -28,6 +30,21 @@ public sealed class HudTests : IDisposable
         (PlayerCharacter)Character.AllCharacters.Find(other => other.Team != Player.Team)!;
 
     public void Dispose() => session.Dispose();
+
+    [Fact]
+    public void A_question_to_leave_left_open_goes_when_the_match_ends()
+    {
+        session.StartMatch();
+        Driver.Run("key Escape\nclick \"Leave match\"\nwait \"Leave the match?\"");
+        var question = SceneDirector.Find<WidgetConfirmationWindow>()!;
+        Assert.True(question.IsActive);
+
+        MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
+        Driver.Run("wait RESULTS/NEXT within 30\nwait 1");
+
+        Assert.False(question.IsActive && question.Object.Active);
+        Assert.Null(SceneDirector.Find<WidgetConfirmationWindow>());
+    }
 
     [Fact]
     public void Health_darts_and_the_card_follow_the_player_through_a_fall()

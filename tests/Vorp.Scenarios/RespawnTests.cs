@@ -66,6 +66,26 @@ public sealed class RespawnTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_dart_hunter_who_chooses_nothing_is_back_after_the_automatic_wait()
+    {
+        var player = session.StartMatch(GameModeTypes.DartHunt);
+        var killer = Character.AllCharacters.Find(other => other.Team != player.Team)!;
+        var mode = MatchManager.Instance!.GetSelectedGameMode()!;
+        Assert.True(mode.autoRespawn);
+
+        player.TakeDamage((IDamageDealer)killer.WeaponAtSelectedIndex!, 1e5f, default, DamageType.IgnoreAll);
+        Driver.Wait(1);
+        var respawn = SceneDirector.FindAll<GUIWidgetRespawn>(includeInactive: true).Single();
+        Assert.True(respawn.respawnProgressBarFFA.Object.Active);
+        var wait = MatchData.Respawn.Value.DeathWaitTime + GUIWidgetRespawn.AutoRespawnDelay(mode.autoRespawnTime);
+        Driver.Wait(wait - 2);
+        Assert.IsType<CharacterDieState>(player.CurrentState);
+
+        Driver.WaitUntil(() => player.CurrentState is not CharacterDieState, "the player is back", 4);
+        Driver.WaitUntil(() => Mouse.Captured, "the player can look around");
+    }
+
     [Theory]
     [InlineData(GameModeTypes.GemRush)]
     [InlineData(GameModeTypes.RandomEvent)]

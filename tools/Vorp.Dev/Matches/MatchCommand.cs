@@ -83,7 +83,7 @@ public sealed class MatchCommand : IDevCommand
             foreach (var each in Enumerable.Range(line.GetValue(seed), line.GetValue(count)))
             {
                 var report = Play(line, options with { Seed = each });
-                clean &= report is { Ended: true, Errors: 0, StuckBots: 0 };
+                clean &= report is { Ended: true, Errors: 0, StuckBots: 0, BrokenRule: null };
                 Console.WriteLine(report);
             }
             return clean ? 0 : 1;

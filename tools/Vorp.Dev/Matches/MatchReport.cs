@@ -9,6 +9,7 @@ namespace Vorp.Dev.Matches;
 /// <param name="Waves">In a co-op wave mode, the waves that came; otherwise none.</param>
 /// <param name="BotTags">In a co-op wave mode, the wave bots that the friendly bots tagged; otherwise none.</param>
 /// <param name="Ranks">In a battle royale, the first rank given to each fighter, best first.</param>
+/// <param name="BrokenRule">How the end broke the mode's rule, where the watch knows the rule; null when it kept it.</param>
 public sealed record MatchReport(
     string Mode,
     string Map,
@@ -29,7 +30,8 @@ public sealed record MatchReport(
     int CardsUsed,
     int? Waves = null,
     int? BotTags = null,
-    int[]? Ranks = null
+    int[]? Ranks = null,
+    string? BrokenRule = null
 )
 {
     /// <summary>What a seed decides: all but the measurements of this machine.</summary>

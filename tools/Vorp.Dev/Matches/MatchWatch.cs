@@ -110,8 +110,23 @@ internal sealed class MatchWatch : System.IDisposable
             scores.Sum(score => score.totalCardsUsed),
             (mode as CoopWaveMode)?.currentWave - 1,
             (mode as CoopWaveMode)?.FriendlyBotTags(),
-            mode is FreeForAll ? [.. ranks.Values.Order()] : null
+            mode is FreeForAll ? [.. ranks.Values.Order()] : null,
+            BrokenRule()
         );
+
+        // Dart hunt ends when a team's tags reach the limit, and the results show the tags of each player.
+        string? BrokenRule()
+        {
+            if (mode is not DartHuntMode hunt || !hunt.matchEnded)
+                return null;
+            var top = int.Max(hunt.GetTeamScore(1), hunt.GetTeamScore(2));
+            if (top != hunt.scoreLimit)
+                return $"it ended at {top} where the limit is {hunt.scoreLimit}";
+            foreach (var team in (int[])[1, 2])
+                if (KillsOf(team) * hunt.fragScore != hunt.GetTeamScore(team))
+                    return $"team {team} has {hunt.GetTeamScore(team)} points for {KillsOf(team)} tags";
+            return null;
+        }
 
         int KillsOf(int team) => scores.Where(score => score.teamIndex == team).Sum(score => score.totalKills);
     }

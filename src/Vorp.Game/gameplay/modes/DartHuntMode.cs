@@ -17,6 +17,7 @@ public sealed class DartHuntMode : VorpBaseGamemode
     private IntValue? projectileInventoryValue;
     private IntValue? clipValue;
     private float startedAt = -1;
+    private bool endDue;
 
     /// <summary>Points per tag.</summary>
     public int fragScore { get; set; } = 1;
@@ -79,8 +80,10 @@ public sealed class DartHuntMode : VorpBaseGamemode
             return;
         foreach (var (each, total) in teamTotalScores)
             Debug.Log($"[DartHuntGameMode] Team {each} Game ended in {total} ");
+        // The tag that reaches the limit is still being heard: the match's record counts it after this mode does, and
+        // ends its counting with the match. The end therefore waits for the server's next step.
         if (IsServer && !matchEnded)
-            EndGameMode();
+            endDue = true;
     }
 
     public void InitScoreForCharacter(Character character)
@@ -145,6 +148,11 @@ public sealed class DartHuntMode : VorpBaseGamemode
     /// <summary>No periodic status, time limit or base score limit: the team totals end the match.</summary>
     protected override void OnServerUpdate()
     {
+        if (endDue)
+        {
+            EndGameMode();
+            return;
+        }
         var delta = Time.Delta;
         foreach (var box in ammunitionBox)
             box.OrNull()?.UpdateRespawnTimer(delta);
@@ -179,10 +187,17 @@ public sealed class DartHuntMode : VorpBaseGamemode
             playerCharacter = player;
     }
 
+    /// <summary>
+    /// Tags count as the match's record counts them, which the results show: a turret's tag is its owner's, and a
+    /// turret or a clone that falls is no tag.
+    /// </summary>
     protected override void OnCharacterDied(CharacterDeath death)
     {
         base.OnCharacterDied(death);
-        AddScore(Character.ObjectToCharacter(death.Killer));
+        if (Character.ObjectToCharacter(death.KilledPlayer) is not { AwardsKillPoints: true })
+            return;
+        var killer = Character.ObjectToCharacter(death.Killer);
+        AddScore(killer is DurnalBotCharacter { Owner: { } owner } ? owner : killer);
     }
 
     private void PutOutBox(SceneObject made)

@@ -28,7 +28,13 @@ public sealed class DartHuntTests : ModeTest
 
         mode.AddTeamScore(Me.Team, mode.scoreLimit - 2);
         Assert.False(mode.matchEnded);
+        // Whoever hears the last tag after the mode, as the match's record may, still finds the match running.
+        var endedWhenHeard = new List<bool>();
+        void Hear(CharacterDeath _) => endedWhenHeard.Add(mode.matchEnded);
+        GameEvents.CharacterDied.Subscribe(Hear);
         Eliminate(Member(Other, 2), Player);
+        GameEvents.CharacterDied.Unsubscribe(Hear);
+        Assert.Equal([false], endedWhenHeard);
 
         Assert.True(mode.matchEnded);
         Assert.Equal(Me.Team, mode.GetWinnerTeam());
@@ -36,6 +42,22 @@ public sealed class DartHuntTests : ModeTest
         Assert.Equal((mode.GetTeamScore(1), mode.GetTeamScore(2)), (mode.Team1Score, mode.Team2Score));
         Assert.Equal(mode.scoreLimit, mode.GetTeamScore(Me.Team));
         Assert.Equal(2, mode.GetSortedScoreTableForTeam(Me.Team)[0].totalFrags);
+        // The tag that ended it is in the match's record too, which the results and the report show.
+        var record = MatchManager.Instance!.MatchState.GetPlayerScores().Single(score => score.playerId == Me.PlayerId);
+        Assert.Equal(2, record.totalKills);
+    }
+
+    [Fact]
+    public void A_fallen_turret_or_clone_is_no_tag_for_the_team_as_it_is_none_in_the_record()
+    {
+        var mode = Play<DartHuntMode>(GameModeTypes.DartHunt);
+        Member(Other, 0).AwardsKillPoints = false;
+
+        Eliminate(Member(Other, 0), Player);
+
+        Assert.Equal(0, mode.GetTeamScore(Me.Team));
+        var record = MatchManager.Instance!.MatchState.GetPlayerScores().Single(score => score.playerId == Me.PlayerId);
+        Assert.Equal(0, record.totalKills);
     }
 
     [Fact]

@@ -45,6 +45,18 @@ public class WidgetConfirmationWindow : Widget
         (confirmPurchaseButtonView.Active, confirmButtonView.Active) = (true, false);
     }
 
+    /// <summary>The question now asked; the window is shared, so whoever withdraws a question says which one.</summary>
+    public int Question => questionsAsked;
+
+    /// <summary>Closes without an answer, unless another question has taken the window since.</summary>
+    public void Withdraw(int question)
+    {
+        if (question != questionsAsked || !IsActive)
+            return;
+        (onConfirmButtonPressedAction, onCancelButtonPressedAction) = (null, null);
+        Close();
+    }
+
     public void OnConfirmButtonPressed() => Answer(ref onConfirmButtonPressedAction);
 
     public void OnCancelButtonPressed() => Answer(ref onCancelButtonPressedAction);

@@ -50,8 +50,12 @@ public class GUIWidgetRespawn : Widget
         && NetworkPlayerController.LocalPlayer.OrNull() is { } player
         && !mode.CanRespawn(player);
 
+    // Every mode whose configuration turns automatic respawn on picks too: a team player who chooses nothing would
+    // otherwise wait without end.
     private static bool RespawnsAutomatically =>
-        BlasterChooser.IsLocalDragon || BlasterChooser.Mode?.Definition.Traits.RespawnsAutomatically == true;
+        BlasterChooser.IsLocalDragon
+        || BlasterChooser.Mode is { autoRespawn: true }
+        || BlasterChooser.Mode?.Definition.Traits.RespawnsAutomatically == true;
 
     protected override void OnInitialize()
     {

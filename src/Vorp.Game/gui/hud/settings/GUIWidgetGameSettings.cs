@@ -47,6 +47,7 @@ public sealed class GUIWidgetGameSettings : HUDWidget
     private const bool HapticsSupported = false;
 
     private bool isSubscribed;
+    private (WidgetConfirmationWindow Window, int Question)? leaveQuestion;
 
     public static PlayerPreferences? Preferences => PlayerPreferences.Current;
 
@@ -98,6 +99,7 @@ public sealed class GUIWidgetGameSettings : HUDWidget
         closeButton.OnClickEvent += ButtonClick;
         resumeButton.OnClickEvent += ButtonClick;
         leaveButton.OnClickEvent += AskToLeave;
+        GameEvent.RegisterToEvent(GameEventName.MatchEndedOnClient, WithdrawLeaveQuestion);
         foreach (var quality in (Quality[])[Quality.Low, Quality.Medium, Quality.High])
             graphicsSelection.Set($"{quality}", quality);
         hapticsObjectWrapper?.ActivateState(HapticsSupported ? "SUPPORTED" : "NOT_SUPPORTED");
@@ -132,6 +134,12 @@ public sealed class GUIWidgetGameSettings : HUDWidget
         SetContentActive(false);
         if (isOpen && !IsDisposed)
             ClosePanel();
+    }
+
+    protected override void OnDispose(bool disposing)
+    {
+        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, WithdrawLeaveQuestion);
+        base.OnDispose(disposing);
     }
 
     private void OnEscape(object? args) => ButtonClick();
@@ -204,10 +212,19 @@ public sealed class GUIWidgetGameSettings : HUDWidget
     private void AskToLeave()
     {
         ClosePanel();
-        GUI.ShowConfirmationWindow(
+        var window = GUI.ShowConfirmationWindow(
             LocManager.GetLocalizedKey("BATTLE_SETTINGS/LEAVE_TITLE"),
             LocManager.GetLocalizedKey("BATTLE_SETTINGS/LEAVE_QUESTION"),
             NetworkPlayerController.ResetGame
         );
+        leaveQuestion = (window, window.Question);
+    }
+
+    // A match that is over can no longer be left, and its rewards are on their way.
+    private void WithdrawLeaveQuestion(object? args)
+    {
+        if (leaveQuestion is var (window, question) && window.IsAlive())
+            window.Withdraw(question);
+        leaveQuestion = null;
     }
 }
