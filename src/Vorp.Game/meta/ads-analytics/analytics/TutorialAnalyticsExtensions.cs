@@ -48,7 +48,7 @@ public static partial class TutorialAnalyticsExtensions
     public static int PreviousStep { get; set; }
 
     /// <summary>
-    /// Reports one step. Steps after the end only log; an invalid number only warns. The service's own method of
+    /// Reports one step. Steps after the end and steps without a number only log. The service's own method of
     /// this name skips these rules, so call this one by its class.
     /// </summary>
     public static void TutorialStep(this AnalyticsService service, int step, string name, string action)
@@ -66,7 +66,8 @@ public static partial class TutorialAnalyticsExtensions
         }
         if (step == InvalidStep)
         {
-            Logger.Warning($"Omitted tutorial step {name} (step={InvalidStep})");
+            // The lessons send their steps without a number on purpose, every tutorial: a note, not a fault.
+            Logger.Info($"Omitted tutorial step {name} (step={InvalidStep})");
             return;
         }
         Logger.Verbose($"step={step}, name={name}, action={action}");
