@@ -85,14 +85,15 @@ public sealed class WidgetFreeGift : Widget
         if (status.date > NetworkRequestManager.UtcNow)
             offerTimer?.InitializeTimer(status.date - NetworkRequestManager.UtcNow, AutomaticTimer.KeepInterval, "{0}");
         var canWatch = found && !status.watched && !ads.IsAdTypeCapped(Type);
-        InitializeButton(canWatch, ads.IsAdTypeAvailable(Type));
-        // A countdown to a time gone by would say nothing.
-        if (timerWidget is { Active: true } countdown)
-            countdown.Active = status.date > NetworkRequestManager.UtcNow;
+        // A countdown to a time gone by would say nothing. It is shown or hidden once: showing it restarts its timer,
+        // and a timer that has ended calls this again at once, so hiding it and showing it again would never stop.
+        var ahead = status.date > NetworkRequestManager.UtcNow;
+        InitializeButton(canWatch, ads.IsAdTypeAvailable(Type), countdownAhead: ahead);
         watchedVisuals?.Active = found && status.watched;
     }
 
-    public void InitializeButton(bool canWatchAd, bool isAdLoaded)
+    /// <param name="countdownAhead">Whether the countdown has a time ahead to show.</param>
+    public void InitializeButton(bool canWatchAd, bool isAdLoaded, bool countdownAhead = true)
     {
         var watchable = canWatchAd || AdvertisementManager.AreAdsAlwaysAvailable;
         var ready = watchable && isAdLoaded && !watching;
@@ -104,7 +105,7 @@ public sealed class WidgetFreeGift : Widget
             : localizedClaimed
         );
         watchButton.Interactable = ready;
-        timerWidget?.Active = !ready;
+        timerWidget?.Active = !ready && countdownAhead;
     }
 
     private void OnTimerEnd()
