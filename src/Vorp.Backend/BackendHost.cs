@@ -6,6 +6,8 @@ using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using OpenTelemetry.Metrics;
+using OpenTelemetry.Resources;
 using Vorp.Backend.Accounts;
 using Vorp.Backend.Configuration;
 using Vorp.Backend.Matchmaking;
@@ -188,6 +190,11 @@ public sealed class BackendHost : IAsyncDisposable
                     endpoint.RequireRateLimiting(policy);
             }
             endpoints.MapGet("/websockets", services.GetRequiredService<PushEndpoint>().Serve);
+            // For a proxy or an orchestrator: the process answers, and it can serve players now.
+            endpoints.MapGet("/health", () => Results.Text("ok"));
+            endpoints.MapGet("/ready", services.GetRequiredService<Readiness>().Answer);
+            if (options.ServesMetrics)
+                endpoints.MapPrometheusScrapingEndpoint("/metrics");
         });
         return branch.Build();
     }
@@ -203,7 +210,7 @@ public sealed class BackendHost : IAsyncDisposable
             .ConfigureKestrel(server =>
             {
                 server.AddServerHeader = false;
-                server.Limits.MaxRequestBodySize = RequestBody.MaxBytes;
+                server.Limits.MaxRequestBodySize = RequestBody.MaxDrainedBytes;
                 server.Listen(options.Listen, options.Port);
             });
         builder
@@ -222,7 +229,13 @@ public sealed class BackendHost : IAsyncDisposable
             .AddSingleton<RequestPipeline>()
             .AddSingleton<RateLimits>()
             .AddSingleton<PushEndpoint>()
-            .AddSingleton<PushRelay>();
+            .AddSingleton<PushRelay>()
+            .AddSingleton<Readiness>();
+        if (options.ServesMetrics)
+            builder
+                .Services.AddOpenTelemetry()
+                .ConfigureResource(resource => resource.AddService("vorp-backend"))
+                .WithMetrics(metrics => metrics.AddMeter(BackendMetrics.MeterName).AddPrometheusExporter());
         builder
             .Services.AddRateLimiter(_ => { })
             .AddOptions<RateLimiterOptions>()

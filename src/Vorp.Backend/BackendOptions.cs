@@ -53,6 +53,9 @@ public sealed record BackendOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>Serves <see cref="BackendMetrics"/> on /metrics, in the OpenMetrics text format, for an operator's monitoring.</summary>
+    public bool ServesMetrics { get; init; }
+
     public TimeSpan TokenLifetime { get; init; } = TimeSpan.FromDays(1);
 
     /// <summary>Receives the log, on any thread.</summary>

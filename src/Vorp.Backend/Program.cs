@@ -107,6 +107,7 @@ internal static class Program
                     SandboxPurchases = line.GetValue(sandbox),
                     MaxMatches = line.GetValue(maxMatches),
                     TrustedProxies = line.GetValue(forwardedBy) ?? [],
+                    ServesMetrics = true,
                 };
                 if (
                     (line.GetValue(seatKey) ?? Environment.GetEnvironmentVariable("VORP_SEAT_KEY")) is

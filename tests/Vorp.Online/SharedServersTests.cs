@@ -163,79 +163,62 @@ public sealed class SharedServersTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>
-    /// An ordinary proxy with a door for each player: a door sends everything to its own backend while that one lives
-    /// and to the others after, so that the two players' requests and push sockets are held by different processes.
+    /// The shipped proxy configuration, as it stands, behind a door for each player: a door sends everything to its own
+    /// backend while that one lives and to the others after, so that the two players' requests and push sockets are
+    /// held by different processes. Each door is a proxy of its own, since the configuration names one set of backends.
     /// </summary>
     private void StartProxy(int[] doors, int[] backends)
     {
-        var upstreams = doors.Select(
-            (_, door) =>
-                $$"""
-                  upstream door{{door}} {
-                    {{string.Join(
-                    "\n    ",
-                    backends.Select(
-                        (backend, index) =>
-                            $"server 127.0.0.1:{backend} max_fails=1 fail_timeout=60s{(index == door ? "" : " backup")};"
-                    )
-                )}}
-                  }
-                """
-        );
-        var servers = doors.Select(
-            (port, door) =>
-                $$"""
-                      server {
-                        listen 127.0.0.1:{{port}};
-                        proxy_http_version 1.1;
-                        proxy_set_header X-Forwarded-For $remote_addr;
-                        proxy_next_upstream error timeout non_idempotent;
-                        proxy_connect_timeout 2s;
-                        location /websockets {
-                          proxy_pass http://door{{door}};
-                          proxy_set_header Upgrade $http_upgrade;
-                          proxy_set_header Connection "upgrade";
-                          proxy_read_timeout 1h;
-                        }
-                        location / {
-                          proxy_pass http://door{{door}};
-                          proxy_set_header Connection "";
-                        }
-                      }
-                    """
-        );
-        var config = Path.Combine(folder.FullName, "proxy.conf");
-        File.WriteAllText(
-            config,
-            $$"""
-            daemon off;
-            master_process off;
-            pid {{folder.FullName}}/proxy.pid;
-            error_log {{folder.FullName}}/proxy-error.log warn;
-            events { worker_connections 1024; }
-            http {
-              access_log off;
-              client_body_temp_path {{folder.FullName}}/body;
-              proxy_temp_path {{folder.FullName}}/proxy;
-              fastcgi_temp_path {{folder.FullName}}/fastcgi;
-              uwsgi_temp_path {{folder.FullName}}/uwsgi;
-              scgi_temp_path {{folder.FullName}}/scgi;
-              client_max_body_size 1m;
-            {{string.Join("\n", upstreams)}}
-            {{string.Join("\n", servers)}}
-            }
-            """
-        );
+        var shipped = Path.Combine(AppContext.BaseDirectory, "deploy", "nginx", "vorp.conf");
         var nginx = new[] { "/usr/sbin/nginx", "/usr/bin/nginx" }.FirstOrDefault(File.Exists) ?? "nginx";
-        ProcessStartInfo start = new(nginx) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "-p", folder.FullName, "-c", config })
-            start.ArgumentList.Add(argument);
-        var proxy = Watch(start, "proxy");
+        var proxies = new List<Process>();
+        foreach (var (port, door) in doors.Select((port, door) => (port, door)))
+        {
+            var place = folder.CreateSubdirectory($"proxy{door}").FullName;
+            var servers = backends.Select(
+                (backend, index) =>
+                    $"server 127.0.0.1:{backend} max_fails=1 fail_timeout=60s{(index == door ? "" : " backup")};"
+            );
+            var config = Path.Combine(place, "proxy.conf");
+            File.WriteAllText(
+                config,
+                $$"""
+                daemon off;
+                master_process off;
+                pid {{place}}/proxy.pid;
+                error_log {{place}}/proxy-error.log warn;
+                events { worker_connections 1024; }
+                http {
+                  access_log off;
+                  client_body_temp_path {{place}}/body;
+                  proxy_temp_path {{place}}/proxy;
+                  fastcgi_temp_path {{place}}/fastcgi;
+                  uwsgi_temp_path {{place}}/uwsgi;
+                  scgi_temp_path {{place}}/scgi;
+                  upstream vorp_backends {
+                    {{string.Join("\n    ", servers)}}
+                    keepalive 16;
+                  }
+                  server {
+                    listen 127.0.0.1:{{port}};
+                    include {{shipped}};
+                  }
+                }
+                """
+            );
+            ProcessStartInfo start = new(nginx) { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var argument in new[] { "-p", place, "-c", config })
+                start.ArgumentList.Add(argument);
+            proxies.Add(Watch(start, $"proxy {door}"));
+        }
         var waited = Stopwatch.StartNew();
         using HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
         while (!doors.All(door => Answers(http, door)))
         {
-            Assert.False(proxy.HasExited || waited.Elapsed > TimeSpan.FromSeconds(30), "The proxy did not start.");
+            Assert.False(
+                proxies.Any(proxy => proxy.HasExited) || waited.Elapsed > TimeSpan.FromSeconds(30),
+                "The proxy did not start."
+            );
             Thread.Sleep(100);
         }
     }

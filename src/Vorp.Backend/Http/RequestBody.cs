@@ -7,6 +7,13 @@ namespace Vorp.Backend.Http;
 public static class RequestBody
 {
     public const int MaxBytes = 256 * 1024;
+
+    /// <summary>
+    /// How much of an over-long body is read and dropped before it is refused, so that a proxy that is still sending
+    /// it meets an answer rather than a closed connection. Beyond this the server closes the connection.
+    /// </summary>
+    public const long MaxDrainedBytes = 16 * 1024 * 1024;
+
     private const int MaxDepth = 24;
 
     public static JsonField Parse(ReadOnlySpan<byte> json)
@@ -34,7 +41,17 @@ public static class RequestBody
         try
         {
             using MemoryStream buffer = new();
-            await request.Body.CopyToAsync(buffer);
+            var chunk = new byte[16 * 1024];
+            int read;
+            while ((read = await request.Body.ReadAsync(chunk)) > 0)
+            {
+                if (buffer.Length + read > MaxBytes)
+                {
+                    while (await request.Body.ReadAsync(chunk) > 0) { }
+                    throw new Refusal("UNREADABLE_BODY", status: StatusCodes.Status413PayloadTooLarge);
+                }
+                buffer.Write(chunk, 0, read);
+            }
             return buffer.ToArray();
         }
         catch (Exception failure) when (failure is IOException or OperationCanceledException)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using Vorp.Backend.Accounts;
@@ -12,9 +13,13 @@ internal sealed class RequestPipeline(
     RateLimits limits
 )
 {
+    private static readonly object callerKey = new();
+
     public async Task Serve(Route route, HttpContext http)
     {
+        var arrived = Stopwatch.GetTimestamp();
         Answer answer;
+        Exception? error = null;
         try
         {
             var bytes = await RequestBody.Read(http.Request);
@@ -25,15 +30,45 @@ internal sealed class RequestPipeline(
         }
         catch (Refusal refusal)
         {
+            if (
+                refusal.Status == StatusCodes.Status429TooManyRequests
+                && !http.Response.Headers.ContainsKey("Retry-After")
+            )
+                http.Response.Headers.RetryAfter = "1";
             answer = new(WireJson.Encode(refusal.Answer), refusal.Status);
         }
         catch (Exception failure)
         {
-            // The route's pattern, not the path: a path may carry a ticket or a link token.
-            options.Log(LogLevel.Error, $"{route.Method} {route.Path} failed: {failure}");
+            error = failure;
             answer = new(WireJson.Encode(new Refusal("INTERNAL_ERROR").Answer), 500);
         }
+        Report(http, $"{route.Method} {route.Path}", answer.Status, arrived, error);
         await Send(http.Response, answer);
+    }
+
+    /// <summary>
+    /// Counts an answer, and writes a line for one that failed: its route's pattern (not its path, which may carry a
+    /// ticket or a link token), status, player, request id, duration and error, as one JSON object.
+    /// </summary>
+    private void Report(HttpContext http, string route, int status, long arrived, Exception? error)
+    {
+        var seconds = Stopwatch.GetElapsedTime(arrived).TotalSeconds;
+        BackendMetrics.Answered(route, status, seconds);
+        if (status < 400)
+            return;
+        JsonObject line = new()
+        {
+            ["event"] = "request_failed",
+            ["route"] = route,
+            ["status"] = status,
+            ["player"] = http.Items[callerKey] as string,
+            ["request"] = http.Request.Headers["x-request-id"].ToString() is { Length: > 0 and <= 64 } id ? id : null,
+            ["ms"] = Math.Round(seconds * 1000, 1),
+        };
+        if (error is not null)
+            line["error"] = error.ToString();
+        // Maintenance is planned: only an answer that the backend failed to give is an error.
+        options.Log(status is >= 500 and not 503 ? LogLevel.Error : LogLevel.Information, line.ToJsonString());
     }
 
     /// <summary>Establishes the caller, and turns away one who may not use the endpoint now or names another player.</summary>
@@ -64,6 +99,7 @@ internal sealed class RequestPipeline(
             throw Refusal.Forbidden();
         if (session.Expires - db.NowMilliseconds < options.TokenLifetime.TotalMilliseconds / 2)
             http.Response.Headers["x-token-expiring"] = "true";
+        http.Items[callerKey] = session.PlayerId;
         return new Caller(session.PlayerId, null);
     }
 
@@ -88,8 +124,17 @@ internal sealed class RequestPipeline(
     }
 
     /// <summary>Answers with a refusal that was decided before the request reached <see cref="Serve"/>.</summary>
-    public Task Refuse(HttpContext http, Refusal refusal) =>
-        Send(http.Response, new(WireJson.Encode(refusal.Answer), refusal.Status));
+    public async Task Refuse(HttpContext http, Refusal refusal)
+    {
+        Report(
+            http,
+            http.GetEndpoint()?.DisplayName ?? http.Request.Method,
+            refusal.Status,
+            Stopwatch.GetTimestamp(),
+            null
+        );
+        await Send(http.Response, new(WireJson.Encode(refusal.Answer), refusal.Status));
+    }
 
     private async Task Send(HttpResponse response, Answer answer)
     {

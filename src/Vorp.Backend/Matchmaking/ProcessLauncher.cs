@@ -53,6 +53,7 @@ public sealed class ProcessLauncher(string program, IPAddress listen, Action<Log
             }
             finally
             {
+                BackendMetrics.MatchServerEnded(process.Id);
                 await End(process);
             }
         }
@@ -81,6 +82,12 @@ public sealed class ProcessLauncher(string program, IPAddress listen, Action<Log
                 continue;
             if ((string?)report["event"] == "listening")
                 listening(new(PublicHost, (int)report["port"]!));
+            if ((string?)report["event"] == "health")
+                BackendMetrics.MatchServerReported(
+                    process.Id,
+                    (int?)report["players"] ?? 0,
+                    (long?)report["tick"] ?? 0
+                );
             Reported?.Invoke(process, report);
         }
     }
@@ -96,7 +103,25 @@ public sealed class ProcessLauncher(string program, IPAddress listen, Action<Log
         }
     }
 
-    private ProcessStartInfo Describe(MatchOrder order, int port) =>
+    private ProcessStartInfo Describe(MatchOrder order, int port)
+    {
+        var start = Command(order, port);
+        // A server inherits the backend's environment, which holds the backends' own secrets (the seat key that opens
+        // every match's seats, the support operators' credential): it gets only what its own match needs.
+        foreach (var name in start.Environment.Keys.ToList())
+            if (name.StartsWith("VORP_", StringComparison.Ordinal) && !handedOn.Contains(name))
+                start.Environment.Remove(name);
+        return start;
+    }
+
+    private static readonly HashSet<string> handedOn =
+    [
+        "VORP_SERVER_CREDENTIAL",
+        "VORP_PLAYER_SESSIONS",
+        "VORP_GUEST_KEY",
+    ];
+
+    private ProcessStartInfo Command(MatchOrder order, int port) =>
         new(
             compiledAhead ? program : "dotnet",
             [
@@ -119,7 +144,6 @@ public sealed class ProcessLauncher(string program, IPAddress listen, Action<Log
                 ["VORP_SERVER_CREDENTIAL"] = order.Credential,
                 ["VORP_PLAYER_SESSIONS"] = JsonSerializer.Serialize(order.Sessions),
                 ["VORP_GUEST_KEY"] = order.GuestKey,
-                ["VORP_DATABASE"] = null,
                 // The collector sizes its young generation by the processor's cache, tens of megabytes here, which a
                 // server that allocates a few kilobytes a tick only holds resident; two megabytes (in hex) suffice.
                 ["DOTNET_GCgen0size"] = "200000",

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Vorp.Backend.Http;
 using Vorp.Backend.Push;
 
 namespace Vorp.Backend.Storage;
@@ -117,8 +118,11 @@ public sealed class Database(BackendOptions options, GameData data, EventBus eve
             {
                 return Run(work, writes: true);
             }
-            catch (Exception collision) when (PostgresEngine.MustRetry(collision) && attempt < MostAttempts)
+            catch (Exception collision) when (PostgresEngine.MustRetry(collision))
             {
+                // A player racing themselves so hard that their writes keep colliding is asked to come back shortly.
+                if (attempt >= MostAttempts)
+                    throw new Refusal("TOO_MANY_REQUESTS", status: 429);
                 // Spread out, so that the same two do not collide again at once.
                 var wait = Random.Shared.Next(1, 1 + Math.Min(100, 2 << Math.Min(attempt, 6)));
                 await Task.Delay(wait).ConfigureAwait(false);

@@ -34,6 +34,7 @@ internal sealed class PostgresEngine(string connectionString) : IDatabaseEngine
     /// <summary>
     /// A writer that collided with a concurrent one: a serialization failure, a deadlock, or a key that a concurrent
     /// writer inserted first after both had found it missing. Running it again from the top sees the other's work.
+    /// The driver may wrap the server's answer, as it does for a failure met while it commits.
     /// </summary>
     public static bool MustRetry(Exception failure) =>
         failure
@@ -42,7 +43,8 @@ internal sealed class PostgresEngine(string connectionString) : IDatabaseEngine
                 SqlState: PostgresErrorCodes.SerializationFailure
                     or PostgresErrorCodes.DeadlockDetected
                     or PostgresErrorCodes.UniqueViolation
-            };
+            }
+        || failure.InnerException is { } inner && MustRetry(inner);
 
     public string Translate(string schema) => schema;
 

@@ -14,7 +14,7 @@ public sealed class ProcessLauncherTests : IDisposable
     // The stand-in is a shell script.
     [Fact]
     [UnsupportedOSPlatform("windows")]
-    public async Task A_server_compiled_ahead_is_run_as_a_program_with_the_match_on_its_command_line()
+    public async Task A_server_compiled_ahead_is_run_as_a_program_with_its_match_and_none_of_the_backends_secrets()
     {
         // A stand-in server: it reports that it listens, then what it was told, and ends with its standard input.
         var program = Path.Combine(folder.FullName, "Vorp.MatchServer");
@@ -23,7 +23,7 @@ public sealed class ProcessLauncherTests : IDisposable
             """
             #!/bin/sh
             echo '{"event":"listening","port":4242}'
-            echo "{\"event\":\"told\",\"first\":\"$1\",\"mode\":\"$3\"}"
+            echo "{\"event\":\"told\",\"first\":\"$1\",\"mode\":\"$3\",\"secrets\":\"$VORP_SEAT_KEY$VORP_DATABASE\",\"credential\":\"$VORP_SERVER_CREDENTIAL\"}"
             cat >/dev/null
             """
         );
@@ -51,10 +51,23 @@ public sealed class ProcessLauncherTests : IDisposable
             Sessions = new Dictionary<string, string> { ["ann"] = "a", ["bob"] = "b" },
         };
 
-        var run = launcher.Run(order, address => listening.TrySetResult(address), stop.Token);
+        // What the backend was started with stays with the backend.
+        Environment.SetEnvironmentVariable("VORP_SEAT_KEY", "backends-only");
+        Environment.SetEnvironmentVariable("VORP_DATABASE", "Host=backends-only");
+        Task run;
+        try
+        {
+            run = launcher.Run(order, address => listening.TrySetResult(address), stop.Token);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("VORP_SEAT_KEY", null);
+            Environment.SetEnvironmentVariable("VORP_DATABASE", null);
+        }
 
         var report = await told.Task.WaitAsync(TimeSpan.FromSeconds(20));
         Assert.Equal(("--supervised", "--mode=VorpWar"), ((string?)report["first"], (string?)report["mode"]));
+        Assert.Equal(("", "credential"), ((string?)report["secrets"], (string?)report["credential"]));
         Assert.Equal(4242, (await listening.Task.WaitAsync(TimeSpan.FromSeconds(5))).Port);
         stop.Cancel();
         await Assert.ThrowsAnyAsync<OperationCanceledException>(() => run);
