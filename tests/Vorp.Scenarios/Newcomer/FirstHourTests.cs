@@ -1,5 +1,6 @@
 using Qel;
 using Qel.Characters;
+using Qel.Engine.Input;
 using Qel.Tutorial;
 using Qel.Weapons;
 using Vorp.Dev.Driving;
@@ -33,8 +34,14 @@ public sealed class FirstHourTests : IDisposable
         var pictures = Environment.GetEnvironmentVariable(PicturesSetting) is { Length: > 0 } folder
             ? folder
             : Path.Combine(profile.FullName, "pictures");
+        session = Start();
+        me = new Person(display, session.Driver, pictures);
+    }
+
+    private DriveSession Start()
+    {
         EngineLoop.Reset();
-        session = new DriveSession(
+        return new DriveSession(
             new DriveOptions
             {
                 Window = true,
@@ -45,10 +52,12 @@ public sealed class FirstHourTests : IDisposable
                 Popups = true,
             }
         );
-        me = new Person(display, session.Driver, pictures);
     }
 
     private static FtueManager Tutorial => Game.RequireModule<FtueManager>();
+
+    // Which lesson runs, as the screen would tell; nothing while the game starts.
+    private static string? Running => Game.FindModule<FtueManager>()?.CurrentFtue?.GetType().Name;
 
     public void Dispose()
     {
@@ -89,12 +98,68 @@ public sealed class FirstHourTests : IDisposable
 
         foreach (var (lesson, play) in Lessons())
         {
-            me.WaitUntil(() => Tutorial.CurrentFtue?.GetType().Name == lesson, $"the lesson {lesson} has begun", 90);
+            me.WaitUntil(() => Running == lesson, $"the lesson {lesson} has begun", 90);
             me.Picture(lesson);
             play();
         }
         me.WaitUntil(() => Tutorial.IsAllFtueCompleted, "the tutorial is over", 30);
         me.Picture("tutorial-over");
+        TheFirstMatchOfTheModeList();
+        me.Finish();
+    }
+
+    // Back in the menu, the player opens the list of modes, takes the first that it offers, and plays it to its end.
+    private void TheFirstMatchOfTheModeList()
+    {
+        BackToTheMenu();
+        me.Click("ChangeMode", shape: true);
+        me.See("Modes");
+        me.Picture("modes");
+        me.ClickTheFirstTile(
+            "Modes",
+            tile => !Person.ShowsPicture(tile, Vorp.Content.Icons.Lock) && !me.ShowsShape(tile, "Closed"),
+            "the first open mode"
+        );
+        me.Picture("mode-chosen");
+        BackToTheMenu();
+        me.Click("Battle!");
+        me.WaitUntil(() => NetworkPlayerController.LocalPlayer is PlayerCharacter, "the match", 120);
+        me.WaitUntil(
+            () =>
+            {
+                if (NetworkPlayerController.LocalPlayer is PlayerCharacter { HasSelectedStartingWeapon: true })
+                    return true;
+                me.Key("1");
+                return false;
+            },
+            "a blaster in hand",
+            60
+        );
+        me.Wait(10);
+        me.Picture("first-match");
+        Fight(() => me.Sees("Next"));
+        GoOnAfterTheMatch(() => me.Sees("Battle!"));
+        me.Picture("back-in-the-menu");
+    }
+
+    // Escape, as a person does, until the menu's Battle button shows with nothing over it.
+    private void BackToTheMenu()
+    {
+        var end = Time.Real + 60;
+        while (!(me.Sees("Battle!") && !me.LessonAsks() && me.Uncovered("Battle!")))
+        {
+            if (Time.Real > end)
+                me.Fail("Escape did not lead back to the menu.");
+            if (me.LessonAsks())
+                me.DoWhatTheLessonAsks();
+            else if (GoingOn.FirstOrDefault(me.Sees) is { } next)
+                me.Click(next);
+            else
+            {
+                me.Key("Escape");
+                me.Wait(1);
+            }
+        }
     }
 
     // The first match, on the range: walk until ten tickets are picked up, read, and shoot the standing targets.
@@ -120,6 +185,7 @@ public sealed class FirstHourTests : IDisposable
         me.FollowTheLesson(() => practice.Index >= FtueSecondMatchSequence.StartMatch, "the start of the practice", 90);
         me.Wait(6);
         me.Picture("fight");
+        Fight(() => me.Sees("Next"));
         GoOnAfterTheMatch(() => Tutorial.CurrentFtue is not FtueSecondMatchSequence);
     }
 
@@ -142,6 +208,7 @@ public sealed class FirstHourTests : IDisposable
         me.WaitUntil(() => NetworkPlayerController.LocalPlayer is PlayerCharacter, "the battle", 90);
         me.Wait(20);
         me.Picture("battle");
+        Fight(() => me.Sees("Next"));
         GoOnAfterTheMatch(() => Tutorial.CurrentFtue is not FtueThirdMatchSequence);
     }
 
@@ -154,7 +221,7 @@ public sealed class FirstHourTests : IDisposable
 
     private void FollowTheLesson(string lesson)
     {
-        GoOn(() => Tutorial.CurrentFtue?.GetType().Name != lesson, $"the end of {lesson}", 120);
+        GoOn(() => Running != lesson, $"the end of {lesson}", 120);
         me.Picture($"after-{lesson}");
     }
 
@@ -179,14 +246,73 @@ public sealed class FirstHourTests : IDisposable
     // Where the targets stand comes from the game, as a person's eyes would tell.
     private void ShootTheTargets(FtueFirstMatchSequence range)
     {
-        var eye = ((PlayerCharacter)NetworkPlayerController.LocalPlayer!).Camera!.Object;
+        Calibrate();
+        var deadline = Time.Real + 120;
+        while (range.Index == FtueFirstMatchSequence.Shooting)
+        {
+            if (Time.Real > deadline)
+                me.Fail("Targets still stand after two minutes.");
+            if (SceneDirector.FindByTag(FtueFirstMatchGameState.TargetTag).FirstOrDefault() is { } target)
+                AimAndShoot(target.Position + new Vector3(0, 1.45f, 0));
+            me.Wait(0.05f);
+        }
+    }
+
+    // Plays the match in hand until it is over: turns towards the nearest opponent by the mouse, walks at it with W
+    // while it is far, and shoots while it is under the crosshair.
+    private void Fight(Func<bool> over)
+    {
+        var (end, walking) = (Time.Real + MatchPatience, false);
+        me.WaitUntil(() => Eye is not null, "the player's view", 60);
+        if (countsPerDegree == default)
+            Calibrate();
+        try
+        {
+            while (!over())
+            {
+                if (Time.Real > end)
+                    me.Fail($"The match went on for {MatchPatience} s.");
+                var foe = NetworkPlayerController.LocalPlayer is PlayerCharacter { IsDead: false } self
+                    ? SceneDirector
+                        .FindAll<PlayerCharacter>()
+                        .Where(other => other != self && !other.IsDead && !other.IsLocalAlly)
+                        .MinBy(other => Vector3.Distance(other.Position, self.Position))
+                    : null;
+                var far = foe is not null && Vector3.Distance(foe.Position, Eye!.Position) > 8;
+                if (far != walking)
+                {
+                    walking = far;
+                    if (far)
+                        me.Press("w");
+                    else
+                        me.Release("w");
+                }
+                if (foe is not null && Mouse.Captured)
+                    AimAndShoot(foe.Position + new Vector3(0, 1.1f, 0));
+                me.Wait(0.1f);
+            }
+        }
+        finally
+        {
+            me.Release("w");
+        }
+    }
+
+    private Vector2 countsPerDegree;
+
+    private static SceneObject? Eye => (NetworkPlayerController.LocalPlayer as PlayerCharacter)?.Camera?.Object;
+
+    // How far the view turns for the mouse's counts, found as a person finds it: by moving the mouse and looking.
+    private void Calibrate()
+    {
+        var eye = Eye!;
         var start = eye.Forward;
         me.MoveMouse(100, 0);
         me.Wait(0.2f);
         var turned = eye.Forward;
         me.MoveMouse(0, 100);
         me.Wait(0.2f);
-        var countsPerDegree = new Vector2(
+        countsPerDegree = new Vector2(
             100 / Scalar.DeltaAngle(Yaw(start), Yaw(turned)),
             100 / (Pitch(eye.Forward) - Pitch(turned))
         );
@@ -194,24 +320,19 @@ public sealed class FirstHourTests : IDisposable
             float.IsFinite(countsPerDegree.X) && float.IsFinite(countsPerDegree.Y),
             "The mouse does not turn the view."
         );
-        var deadline = Time.Real + 120;
-        while (range.Index == FtueFirstMatchSequence.Shooting)
-        {
-            if (Time.Real > deadline)
-                me.Fail("Targets still stand after two minutes.");
-            if (SceneDirector.FindByTag(FtueFirstMatchGameState.TargetTag).FirstOrDefault() is not { } target)
-            {
-                me.Wait(0.05f);
-                continue;
-            }
-            var want = target.Position + new Vector3(0, 1.45f, 0) - eye.Position;
-            var gap = new Vector2(Scalar.DeltaAngle(Yaw(eye.Forward), Yaw(want)), Pitch(want) - Pitch(eye.Forward));
-            var move = gap * countsPerDegree * 0.6f;
-            me.MoveMouse((int)MathF.Round(move.X), (int)MathF.Round(move.Y));
-            if (gap.Length() < 1.2f)
-                me.Fire();
-            me.Wait(0.05f);
-        }
+    }
+
+    // Moves the mouse a part of the way that brings the crosshair onto the point, and clicks once it is on.
+    private void AimAndShoot(Vector3 point)
+    {
+        if (Eye is not { } eye)
+            return;
+        var want = point - eye.Position;
+        var gap = new Vector2(Scalar.DeltaAngle(Yaw(eye.Forward), Yaw(want)), Pitch(want) - Pitch(eye.Forward));
+        var move = gap * countsPerDegree * 0.6f;
+        me.MoveMouse((int)MathF.Round(move.X), (int)MathF.Round(move.Y));
+        if (gap.Length() < 1.2f)
+            me.Fire();
     }
 
     private static T Lesson<T>()

@@ -8,8 +8,9 @@ namespace Vorp.Scenarios.Newcomer;
 /// <summary>
 /// A person at the screen of a <see cref="PrivateDisplay"/>: sees what the last frame drew (its texts and shapes, topmost
 /// first), moves the X server's pointer there and clicks, and presses keys through the X server. It fails, with a
-/// screenshot, at a click on something that shows and changes nothing on the screen within two seconds, and at any
-/// warning or error in the log. The game's driver only lets the frames go by.
+/// screenshot, at a click on something that shows and changes nothing on the screen within two seconds; and, at its
+/// <see cref="Finish"/>, at any warning or error that the log heard on the way. The game's driver only lets the frames
+/// go by.
 /// </summary>
 public sealed class Person : IDisposable
 {
@@ -28,19 +29,23 @@ public sealed class Person : IDisposable
     private const float Glance = 0.2f;
 
     private readonly PrivateDisplay display;
-    private readonly Driver driver;
     private readonly string pictures;
     private readonly List<string> complaints = [];
     private readonly List<string> diary = [];
+    private readonly List<string> heard = [];
+    private readonly HashSet<string> readWords = [];
     private ulong window;
     private int pictureCount;
 
     public Person(PrivateDisplay display, Driver driver, string pictures)
     {
-        (this.display, this.driver, this.pictures) = (display, driver, pictures);
+        (this.display, Driver, this.pictures) = (display, driver, pictures);
         Directory.CreateDirectory(pictures);
         EngineLog.Written += Hear;
     }
+
+    /// <summary>Runs the game's frames while the person waits.</summary>
+    public Driver Driver { get; }
 
     /// <summary>What the person did, in order.</summary>
     public IReadOnlyList<string> Diary => diary;
@@ -79,23 +84,82 @@ public sealed class Person : IDisposable
         Answered(before, $"the slider {slider} dragged to {to},{y}");
     }
 
+    /// <summary>
+    /// Clicks the first of the drawn tiles in a list (the topmost, then the leftmost, of the buttons under the object of
+    /// that name) that <paramref name="open"/> says is to be had: a person skips those that show a padlock, say.
+    /// </summary>
+    public void ClickTheFirstTile(string list, Func<Element, bool> open, string what, float within = 10) =>
+        ClickOn(
+            () =>
+                Canvas
+                    .Seen.Where(element =>
+                        element.GetComponent<Button>() is { Interactable: true }
+                        && InView(element)
+                        && UnderNamed(element.Object.Parent, list)
+                    )
+                    .OrderByDescending(element => MathF.Round(PixelArea(element).Max.Y))
+                    .ThenBy(element => PixelArea(element).X)
+                    .FirstOrDefault(open),
+            what,
+            within
+        );
+
+    private static bool UnderNamed(SceneObject? node, string name)
+    {
+        for (; node is not null; node = node.Parent)
+            if (node.Name == name)
+                return true;
+        return false;
+    }
+
+    /// <summary>Whether anything drawn over the element's area, within its object, is the picture of that name.</summary>
+    public static bool ShowsPicture(Element element, string picture) =>
+        element.Object.GetComponentsInChildren<Sprite>().Any(sprite => sprite.SpriteName == picture && InView(sprite));
+
+    /// <summary>Whether a shape of that name shows within the element.</summary>
+    public bool ShowsShape(Element element, string name) =>
+        element.Object.GetComponentsInChildren<Element>().Any(inner => inner.Object.Name == name && InView(inner));
+
+    /// <summary>Whether the text shows with nothing that takes the pointer drawn over its middle but its own control.</summary>
+    public bool Uncovered(string text)
+    {
+        if (Text(text) is not { } label)
+            return false;
+        var middle = PixelArea(label).Center;
+        var own = label.GetComponentInParent<Button>()?.Object ?? label.Object;
+        foreach (var element in Canvas.Seen)
+        {
+            if (element == label)
+                return true;
+            if (
+                element.Hittable
+                && InView(element)
+                && PixelArea(element).Contains(middle)
+                && !element.Object.IsWithin(own)
+            )
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Whether a lesson rings something or its guide speaks.</summary>
     public bool LessonAsks() => Ring() is not null || Words() is not null;
 
     /// <summary>Clicks what the lesson rings, or else taps its guide's words.</summary>
     public void DoWhatTheLessonAsks()
     {
+        // What the lesson showed may go by itself before it is read: then there is nothing to do.
         if (Ring() is not null)
-            ClickTheRing();
+            ClickOn(Ring, "the lesson's ring", 10, mayGo: true);
         else
-            TapTheWords();
+            ClickOn(Words, "the guide's words", 10, mayGo: true, control: false);
     }
 
     /// <summary>Clicks the middle of what the lesson rings, once the ring has been up long enough to be read.</summary>
     public void ClickTheRing(float within = 10) => ClickOn(Ring, "the lesson's ring", within);
 
     /// <summary>Taps the guide's words, as a person does to read on.</summary>
-    public void TapTheWords(float within = 10) => ClickOn(Words, "the guide's words", within);
+    public void TapTheWords(float within = 10) => ClickOn(Words, "the guide's words", within, control: false);
 
     /// <summary>
     /// Does what the lesson on screen asks until <paramref name="done"/>: clicks what it rings, or else taps its words.
@@ -128,10 +192,10 @@ public sealed class Person : IDisposable
                 Fail($"Waited {within} s for this: {description}.");
     }
 
-    /// <summary>Lets the game run, and fails at once if it has logged a warning or an error meanwhile.</summary>
+    /// <summary>Lets the game run, and notes any warning or error that it logs meanwhile.</summary>
     public void Wait(float seconds)
     {
-        driver.Wait(seconds);
+        Driver.Wait(seconds);
         Listen();
     }
 
@@ -143,6 +207,7 @@ public sealed class Person : IDisposable
         Wait(0.1f);
     }
 
+    /// <summary>Holds a key down until <see cref="Release"/>.</summary>
     public void Press(string key) => display.Send($"keydown {key}");
 
     public void Release(string key) => display.Send($"keyup {key}");
@@ -169,6 +234,7 @@ public sealed class Person : IDisposable
     [DoesNotReturn]
     public void Fail(string problem)
     {
+        Listen();
         var picture = Picture("failed");
         var texts = Canvas
             .Seen.OfType<Label>()
@@ -182,19 +248,31 @@ public sealed class Person : IDisposable
             Screenshot: {picture}
             On the screen, topmost first: {string.Join(", ", texts)}
             Last done: {string.Join("; ", diary.TakeLast(8))}
+            {(heard.Count > 0 ? "Logged before:\n" + string.Join('\n', heard) : "")}
             """
         );
     }
 
+    /// <summary>Fails if the game logged any warning or error on the way, naming each with a picture of when it was heard.</summary>
+    public void Finish()
+    {
+        Listen();
+        Assert.True(heard.Count == 0, "The game logged:\n" + string.Join('\n', heard));
+    }
+
+    // A warning does not stop the person, who goes on so that the run names every one; the test fails at its end.
     private void Listen()
     {
+        string[] lines;
         lock (complaints)
+        {
             if (complaints.Count == 0)
                 return;
-        string[] heard;
-        lock (complaints)
-            heard = [.. complaints];
-        Fail("The game logged:\n" + string.Join('\n', heard.Take(10)));
+            lines = [.. complaints];
+            complaints.Clear();
+        }
+        var picture = Picture("logged");
+        heard.AddRange(lines.Select(line => $"{line} (at {Time.Real:0.0} s, {picture})"));
     }
 
     private void Hear(LogLine line)
@@ -207,15 +285,16 @@ public sealed class Person : IDisposable
     private void Note(string done) => diary.Add($"{Time.Real:0.0} s {done}");
 
     // Waits for the thing to show and to stay where it is for a reader's moment, then clicks its middle and watches the
-    // screen answer.
-    private void ClickOn(Func<Element?> find, string what, float within)
+    // screen answer. Words are no control: words that a tap does not move on are left be, and not tapped again.
+    private void ClickOn(Func<Element?> find, string what, float within, bool mayGo = false, bool control = true)
     {
-        var (end, since, place) = (Time.Real + within, 0f, default(Rect));
+        var (end, since, place, gone) = (Time.Real + within, 0f, default(Rect), 0f);
+        Element? target = null;
         while (true)
         {
             if (Time.Real > end)
                 Fail($"Waited {within} s for {what} to show, at rest, to click.");
-            if (find() is { } element)
+            if ((target = find()) is { } element)
             {
                 var area = PixelArea(element);
                 if (Moved(area, place))
@@ -224,7 +303,11 @@ public sealed class Person : IDisposable
                     break;
             }
             else
-                place = default;
+            {
+                (place, gone) = (default, gone + 0.1f);
+                if (mayGo && gone > 1f)
+                    return;
+            }
             Wait(0.1f);
         }
         var (x, y) = ((int)MathF.Round(place.Center.X), (int)MathF.Round(Screen.Height - place.Center.Y));
@@ -232,7 +315,13 @@ public sealed class Person : IDisposable
         var before = Glances();
         Note($"clicked {what} at {x},{y}");
         display.Send("click 1");
-        Answered(before, $"{what} clicked at {x},{y}");
+        if (control)
+            Answered(before, $"{what} clicked at {x},{y}");
+        else if (!Answers(before))
+        {
+            Note("the words did not go on");
+            readWords.Add(((Label)target!).PlainText);
+        }
     }
 
     // Moves the pointer to a pixel of the window, and lets what it hovers show so.
@@ -257,13 +346,19 @@ public sealed class Person : IDisposable
 
     private void Answered(List<uint[]> before, string what)
     {
+        if (!Answers(before))
+            Fail($"Nothing on the screen changed within {Response} s of {what}.");
+    }
+
+    private bool Answers(List<uint[]> before)
+    {
         for (var waited = 0f; waited < Response + 0.01f; waited += 0.1f)
         {
             Wait(0.1f);
             if (Changed(before, display.Grab()) >= Noticeable)
-                return;
+                return true;
         }
-        Fail($"Nothing on the screen changed within {Response} s of {what}.");
+        return false;
     }
 
     // How many of the pixels that stood still in every glance before differ now.
@@ -283,8 +378,9 @@ public sealed class Person : IDisposable
         return count;
     }
 
+    // By its middle: a ring that breathes stays where it is.
     private static bool Moved(Rect area, Rect before) =>
-        Vector2.Distance(area.Min, before.Min) > 1.5f || Vector2.Distance(area.Max, before.Max) > 1.5f;
+        before.IsEmpty || Vector2.Distance(area.Center, before.Center) > 2f;
 
     // The topmost drawn label that reads so, ignoring case and markup.
     private static Label? Text(string text) =>
@@ -309,12 +405,13 @@ public sealed class Person : IDisposable
         );
 
     // The words of the guide's bubble.
-    private static Element? Words() =>
+    private Element? Words() =>
         Canvas
             .Seen.OfType<Label>()
             .FirstOrDefault(label =>
                 InView(label)
                 && label.PlainText != ""
+                && !readWords.Contains(label.PlainText)
                 && label.Object.GetComponentInParent<Qel.Tutorial.DialogueVisuals>() is not null
             );
 
