@@ -56,6 +56,11 @@ internal static class Program
         {
             Description = "The name at which players reach the matches [default: where they reach the backend]",
         };
+        Option<string> matchBackend = new("--match-backend")
+        {
+            Description =
+                "The address at which match servers reach the backends, such as their proxy's, so that a match whose backend ends reports to another [default: this backend's own]",
+        };
         Option<ushort> maxMatches = new("--max-matches")
         {
             Description = "How many matches may run at once",
@@ -87,6 +92,7 @@ internal static class Program
             matchPort,
             matchListen,
             matchHost,
+            matchBackend,
             maxMatches,
             forwardedBy,
             seatKey,
@@ -126,6 +132,9 @@ internal static class Program
                         {
                             FirstPort = line.GetValue(matchPort),
                             PublicHost = line.GetValue(matchHost) ?? "",
+                            // A match plays on when its backend is restarted or dies.
+                            OutlivesBackend = true,
+                            ReportTo = line.GetValue(matchBackend)?.TrimEnd('/') ?? "",
                         },
                     };
                 }

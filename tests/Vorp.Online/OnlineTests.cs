@@ -15,7 +15,7 @@ public sealed class OnlineTests(ITestOutputHelper output)
     private static readonly TimeSpan patience = TimeSpan.FromMinutes(2);
 
     [Fact]
-    public void A_killed_backend_takes_its_match_server_with_it()
+    public void A_match_server_plays_on_when_its_backend_is_killed()
     {
         var folder = Directory.CreateTempSubdirectory("vorp-serve-");
         ConcurrentQueue<string> log = [];
@@ -55,11 +55,11 @@ public sealed class OnlineTests(ITestOutputHelper output)
             Array.ForEach(players, player => player.Await("playing"));
             server = Assert.Single(ChildrenOf(backend.Id));
 
-            // As abruptly as the machine would end it, without a word to its children.
+            // As abruptly as an operator's mistake would end it, without a word to its children.
             backend.Kill();
             backend.WaitForExit();
 
-            Assert.True(server.WaitForExit(TimeSpan.FromSeconds(30)));
+            Assert.False(server.WaitForExit(TimeSpan.FromSeconds(5)), "The match server ended with its backend.");
         }
         finally
         {
@@ -90,18 +90,7 @@ public sealed class OnlineTests(ITestOutputHelper output)
         bob.Tell("give FEATURE_TOURNAMENTS");
         ann.Await("given");
         bob.Await("given");
-        ann.Tell($"befriend {bobCode}");
-        ann.Await("sent");
-        bob.Tell("accept");
-        bob.Await("friends");
-        ann.Tell("await-friend");
-        ann.Await("friends");
-        ann.Tell("create");
-        ann.Await("lobby");
-        ann.Tell("invite");
-        ann.Await("invited");
-        bob.Tell("join");
-        bob.Await("joined");
+        FormParty(ann, bob, bobCode);
         bob.Tell("ready");
         bob.Await("readied");
         ann.Tell($"await-ready {bobId}");
@@ -131,6 +120,74 @@ public sealed class OnlineTests(ITestOutputHelper output)
         ann.Tell("quit");
         bob.Tell("quit");
         Assert.Empty(rig.Complaints);
+    }
+
+    [Fact]
+    public void A_party_reaches_its_match_whoever_says_ready_last_and_from_whichever_screen()
+    {
+        using var rig = new OnlineRig(matchSeconds: 20, brisk: true);
+        using var ann = new PlayerProcess("party", "--server", rig.Backend.Address);
+        using var bob = new PlayerProcess("party", "--server", rig.Backend.Address);
+        var (annReady, bobReady) = (ann.Await("ready"), bob.Await("ready"));
+        var (annId, bobId) = (annReady.GetString("playerId"), bobReady.GetString("playerId"));
+        FormParty(ann, bob, bobReady.GetString("friendId"));
+
+        // The member first, from the menu; the leader last, from the party window, which hides the battle button.
+        bob.Tell("ready");
+        bob.Await("readied");
+        ann.Tell($"await-ready {bobId}");
+        ann.Await("seen-ready");
+        ann.Tell("ready-in-party");
+        ann.Await("readied");
+        var first = PlayTogether(ann, bob);
+
+        // The leader first, from the menu; the member last, from the party window.
+        ann.Tell("ready");
+        ann.Await("readied");
+        bob.Tell($"await-ready {annId}");
+        bob.Await("seen-ready");
+        bob.Tell("ready-in-party");
+        bob.Await("readied");
+        var second = PlayTogether(ann, bob);
+
+        Assert.NotEqual(first, second);
+        Assert.Equal(2, rig.Servers.Count);
+        ann.Tell("quit");
+        bob.Tell("quit");
+        Assert.Empty(rig.Complaints);
+    }
+
+    /// <summary>The leader befriends the member by their code and asks them into a new party, which they join.</summary>
+    private static void FormParty(PlayerProcess leader, PlayerProcess member, string memberCode)
+    {
+        leader.Tell($"befriend {memberCode}");
+        leader.Await("sent");
+        member.Tell("accept");
+        member.Await("friends");
+        leader.Tell("await-friend");
+        leader.Await("friends");
+        leader.Tell("create");
+        leader.Await("lobby");
+        leader.Tell("invite");
+        leader.Await("invited");
+        member.Tell("join");
+        member.Await("joined");
+    }
+
+    /// <summary>Both meet in one match on one team, play it out and are back in the menu; the match's id.</summary>
+    private string PlayTogether(PlayerProcess leader, PlayerProcess member)
+    {
+        leader.Tell("await-match");
+        member.Tell("await-match");
+        JsonNode[] seats = [leader.Await("playing"), member.Await("playing")];
+        output.WriteLine(string.Join<JsonNode>('\n', seats));
+        Assert.Single(seats.DistinctBy(seat => seat.GetString("match")));
+        Assert.Single(seats.DistinctBy(seat => seat.GetInt("team")));
+        leader.Tell("await-results");
+        member.Tell("await-results");
+        leader.Await("finished");
+        member.Await("finished");
+        return seats[0].GetString("match");
     }
 
     /// <summary>

@@ -25,13 +25,16 @@ public sealed class SharedServersTests(ITestOutputHelper output) : IDisposable
     private readonly string seatKey = System.Security.Cryptography.RandomNumberGenerator.GetHexString(64);
 
     [PostgresFact]
-    public void Two_players_meet_through_three_backends_and_keep_their_progress_when_one_of_them_dies()
+    public void Two_players_meet_through_three_backends_and_play_their_match_to_its_end_when_their_own_die()
     {
         var data = CopyData();
         var ports = Enumerable.Range(0, Backends).Select(_ => FreePort()).ToArray();
-        var backends = ports.Select(port => StartBackend(port, data)).ToArray();
         int[] doors = [FreePort(), FreePort()];
-        StartProxy(doors, ports);
+        // Match servers report through the proxy, so that one whose backend is gone reaches another.
+        var backends = ports
+            .Select(port => StartBackend(port, data, $"--match-backend=http://127.0.0.1:{doors[1]}"))
+            .ToArray();
+        StartProxy(doors, ports, dedicated: true);
 
         // Ann's friend request, invitation and start reach Bob's socket on another process, and his answers hers.
         using var ann = new PlayerProcess("party", "--server", $"http://127.0.0.1:{doors[0]}");
@@ -63,22 +66,286 @@ public sealed class SharedServersTests(ITestOutputHelper output) : IDisposable
         Assert.Single(seats.DistinctBy(seat => seat.GetString("match")));
         Assert.Single(seats.DistinctBy(seat => seat.GetInt("team")));
 
-        // The match server is the child of the backend that launched it; the backend of one of the players dies
-        // mid-match, and that player goes on through the proxy's other backends.
+        // The match server is the child of the backend that launched it. Mid-match both players' backends die, the
+        // launcher among them: the players go on through the proxy's last backend, and the server plays on and
+        // reports there.
         var launcher = Assert.Single(backends, backend => OnlineTests.ChildrenOf(backend.Id).Length > 0);
-        var victim = backends.Take(doors.Length).First(backend => backend != launcher);
-        victim.Kill();
-        Assert.True(victim.WaitForExit(TimeSpan.FromSeconds(30)));
+        var server = Assert.Single(OnlineTests.ChildrenOf(launcher.Id));
+        processes.Add(server);
+        foreach (var victim in backends.Take(doors.Length))
+        {
+            victim.Kill();
+            Assert.True(victim.WaitForExit(TimeSpan.FromSeconds(30)));
+        }
+        Assert.False(server.WaitForExit(TimeSpan.FromSeconds(5)), "The match server ended with its backend.");
 
         ann.Tell("await-results");
         bob.Tell("await-results");
         JsonNode[] results = [ann.Await("finished"), bob.Await("finished")];
         output.WriteLine(string.Join<JsonNode>('\n', results));
         Assert.All(results, result => Assert.Equal(1, result.GetInt("battles")));
+        Assert.Equal(1, Count("SELECT COUNT(*) FROM matches WHERE ended > 0"));
+        Assert.Equal(2, Count("SELECT COUNT(*) FROM match_players"));
         ann.Tell("await-friend");
         Assert.Equal([bobId], Ids(ann.Await("friends")));
         ann.Tell("quit");
         bob.Tell("quit");
+    }
+
+    /// <summary>
+    /// What one client alone tried against three backends behind the proxy, each from an address of its own on
+    /// loopback: none of it costs another player an answer, or lets anyone past the documented allowance.
+    /// </summary>
+    [PostgresFact]
+    public async Task Griefers_through_the_proxy_get_one_allowance_and_cost_nobody_else_an_answer()
+    {
+        var data = CopyData();
+        var ports = Enumerable.Range(0, Backends).Select(_ => FreePort()).ToArray();
+        // In development, for a write that the game never sends without its request id.
+        var backends = ports.Select(port => StartBackend(port, data, "--development")).ToArray();
+        int[] door = [FreePort()];
+        StartProxy(door, ports, dedicated: false);
+        var proxy = $"http://127.0.0.1:{door[0]}/v1.2/";
+        var player = await Client.SignUp(proxy, "127.0.0.20");
+
+        // Bodies of a megabyte on eight connections: the proxy turns each away, and every backend stays in it.
+        var large = new string('x', 1 << 20);
+        using (var flood = Client.From(proxy, "127.0.0.10"))
+        {
+            var bodies = Task.WhenAll(
+                Enumerable
+                    .Range(0, 8)
+                    .Select(async _ =>
+                    {
+                        for (var i = 0; i < 25; i++)
+                            await flood.Status(HttpMethod.Post, "analytics/events", body: large);
+                    })
+            );
+            var reads = 0;
+            while (!bodies.IsCompleted || reads < 30)
+            {
+                Assert.Equal(HttpStatusCode.OK, await player.Status(HttpMethod.Get, "ping"));
+                reads++;
+            }
+            await bodies;
+            Assert.Equal(
+                HttpStatusCode.RequestEntityTooLarge,
+                await flood.Status(HttpMethod.Post, "analytics/events", body: large)
+            );
+        }
+        for (var i = 0; i < 2 * Backends; i++)
+            Assert.Equal(HttpStatusCode.OK, await player.Status(HttpMethod.Get, "ping"));
+
+        // Sign-ups from one address, each claiming to come from the victim's: the sender gets its own allowance of 20
+        // across the three backends, and the victim keeps all of theirs.
+        using (var griefer = Client.From(proxy, "127.0.0.30"))
+        {
+            var made = await Task.WhenAll(
+                Enumerable.Range(0, 60).Select(_ => griefer.SignUpStatus(("X-Forwarded-For", "127.0.0.40")))
+            );
+            Assert.Equal(20, made.Count(status => status == HttpStatusCode.OK));
+            Assert.All(
+                made,
+                status => Assert.Contains(status, new[] { HttpStatusCode.OK, HttpStatusCode.TooManyRequests })
+            );
+        }
+        using (var victim = Client.From(proxy, "127.0.0.40"))
+            Assert.Equal(HttpStatusCode.OK, await victim.SignUpStatus());
+
+        // A player's friend links and requests, whichever backend each reaches.
+        var linker = await Client.SignUp(proxy, "127.0.0.50");
+        var links = new List<HttpStatusCode>();
+        for (var i = 0; i < 15; i++)
+            links.Add(await linker.Status(HttpMethod.Get, "friends/link"));
+        Assert.Equal(10, links.Count(status => status == HttpStatusCode.OK));
+        var greedy = await Client.SignUp(proxy, "127.0.0.60");
+        var asked = Stopwatch.StartNew();
+        var pings = await Task.WhenAll(Enumerable.Range(0, 500).Select(_ => greedy.Status(HttpMethod.Get, "ping")));
+        // 300 at once and 60 a second after, each backend counting what the others allowed.
+        var allowance = 300 + 60 * asked.Elapsed.TotalSeconds + 1;
+        var allowed = pings.Count(status => status == HttpStatusCode.OK);
+        output.WriteLine($"{allowed} of 500 pings allowed in {asked.Elapsed.TotalSeconds:F2} s");
+        Assert.InRange(allowed, 300, allowance);
+
+        // One player's searches, racing each other on every backend: refused or answered, never failed.
+        var searcher = await Client.SignUp(proxy, "127.0.0.70");
+        var search = $$"""{"Players":[{"Id":"{{searcher.Id}}","GameMode":"VorpWar","Pool":0,"CommitHash":""}]}""";
+        using SemaphoreSlim racing = new(64);
+        var searches = await Task.WhenAll(
+            Enumerable
+                .Range(0, 1500)
+                .Select(async _ =>
+                {
+                    await racing.WaitAsync();
+                    try
+                    {
+                        return await searcher.Status(HttpMethod.Post, "/mm/start", body: search);
+                    }
+                    finally
+                    {
+                        racing.Release();
+                    }
+                })
+        );
+        output.WriteLine(
+            string.Join(", ", searches.CountBy(status => status).Select(each => $"{each.Value} × {(int)each.Key}"))
+        );
+        Assert.All(
+            searches,
+            status => Assert.Contains(status, new[] { HttpStatusCode.OK, HttpStatusCode.TooManyRequests })
+        );
+
+        // Writes without a request id, and a backend killed amid them: none is applied twice.
+        var buyer = await Client.SignUp(proxy, "127.0.0.80");
+        var before = await buyer.SoftCurrency();
+        const string gift = """{"bundle":{"items":[{"type":"SOFT_CURRENCY","amount":1}]}}""";
+        var acknowledged = 0;
+        var unanswered = 0;
+        var gifts = Task.WhenAll(
+            Enumerable
+                .Range(0, 8)
+                .Select(async _ =>
+                {
+                    for (var i = 0; i < 25; i++)
+                    {
+                        var status = await buyer.Status(
+                            HttpMethod.Post,
+                            "debug/give_stuff",
+                            body: gift,
+                            requestId: false
+                        );
+                        Interlocked.Increment(ref status == HttpStatusCode.OK ? ref acknowledged : ref unanswered);
+                    }
+                })
+        );
+        while (Volatile.Read(ref acknowledged) < 40)
+            await Task.Delay(5);
+        backends[0].Kill();
+        await gifts;
+        var applied = await buyer.SoftCurrency() - before;
+        output.WriteLine($"{acknowledged} acknowledged, {unanswered} not, {applied} applied");
+        Assert.InRange(applied, acknowledged, acknowledged + unanswered);
+    }
+
+    /// <summary>Requests through the proxy from one loopback address, with the headers that the game sends.</summary>
+    private sealed class Client(HttpClient http) : IDisposable
+    {
+        private HttpClient Http => http;
+
+        public string Id { get; private init; } = "";
+        private string Token { get; init; } = "";
+
+        public static Client From(string proxy, string address) =>
+            new(
+                new HttpClient(
+                    new SocketsHttpHandler
+                    {
+                        UseProxy = false,
+                        MaxConnectionsPerServer = 16,
+                        ConnectCallback = async (context, cancel) =>
+                        {
+                            Socket socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp)
+                            {
+                                NoDelay = true,
+                            };
+                            try
+                            {
+                                socket.Bind(new IPEndPoint(IPAddress.Parse(address), 0));
+                                await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                                return new NetworkStream(socket, ownsSocket: true);
+                            }
+                            catch
+                            {
+                                socket.Dispose();
+                                throw;
+                            }
+                        },
+                    }
+                )
+                {
+                    BaseAddress = new(proxy),
+                    Timeout = TimeSpan.FromSeconds(60),
+                }
+            );
+
+        public static async Task<Client> SignUp(string proxy, string address)
+        {
+            var unnamed = From(proxy, address);
+            using var request = unnamed.Request(HttpMethod.Get, "player", null, true);
+            request.Headers.Add("x-device-secret", System.Security.Cryptography.RandomNumberGenerator.GetHexString(32));
+            using var response = await unnamed.Http.SendAsync(request);
+            var profile = JsonNode.Parse(await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync())!;
+            return new(unnamed.Http) { Id = (string)profile["_id"]!, Token = (string)profile["token"]! };
+        }
+
+        public async Task<HttpStatusCode> SignUpStatus(params (string Name, string Value)[] headers)
+        {
+            using var request = Request(HttpMethod.Get, "player", null, true);
+            request.Headers.Add("x-device-secret", System.Security.Cryptography.RandomNumberGenerator.GetHexString(32));
+            foreach (var (name, value) in headers)
+                request.Headers.Add(name, value);
+            using var response = await http.SendAsync(request);
+            return response.StatusCode;
+        }
+
+        /// <summary>The status of the answer; a connection that the proxy or a dying backend closed is a 502.</summary>
+        public async Task<HttpStatusCode> Status(
+            HttpMethod method,
+            string path,
+            string? body = null,
+            bool requestId = true
+        )
+        {
+            using var request = Request(method, path, body, requestId);
+            try
+            {
+                using var response = await http.SendAsync(request);
+                return response.StatusCode;
+            }
+            catch (HttpRequestException)
+            {
+                return HttpStatusCode.BadGateway;
+            }
+        }
+
+        public async Task<long> SoftCurrency()
+        {
+            using var request = Request(HttpMethod.Get, $"inventory/get/{Id}", null, true);
+            using var response = await http.SendAsync(request);
+            var items = JsonNode.Parse(await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync())!;
+            return items["items"]!
+                .AsArray()
+                .Where(item => (string?)item!["type"] == "SOFT_CURRENCY")
+                .Sum(item => (long?)item!["data"]?["amount"] ?? 0);
+        }
+
+        public void Dispose() => http.Dispose();
+
+        private HttpRequestMessage Request(HttpMethod method, string path, string? body, bool requestId)
+        {
+            HttpRequestMessage request = new(
+                method,
+                path.StartsWith('/') ? new Uri(http.BaseAddress!, path) : new(path, UriKind.Relative)
+            );
+            if (requestId)
+                request.Headers.Add("x-request-id", Guid.NewGuid().ToString());
+            if (Token != "")
+                request.Headers.Add("x-token", Token);
+            if (body is not null)
+                request.Content = new StringContent(body, System.Text.Encoding.UTF8, "application/json");
+            return request;
+        }
+    }
+
+    private long Count(string sql)
+    {
+        using NpgsqlConnection open = new(
+            $"{Environment.GetEnvironmentVariable("VORP_TEST_POSTGRES")};Search Path={schema}"
+        );
+        open.Open();
+        using var count = open.CreateCommand();
+        count.CommandText = sql;
+        return Convert.ToInt64(count.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void Dispose()
@@ -102,7 +369,7 @@ public sealed class SharedServersTests(ITestOutputHelper output) : IDisposable
     private static string[] Ids(JsonNode report) =>
         [.. report.GetField("friends").Elements().Select(id => id.AsString())];
 
-    private Process StartBackend(int port, string data)
+    private Process StartBackend(int port, string data, params string[] extra)
     {
         var database = $"{Environment.GetEnvironmentVariable("VORP_TEST_POSTGRES")};Search Path={schema}";
         if (processes.Count == 0)
@@ -133,6 +400,7 @@ public sealed class SharedServersTests(ITestOutputHelper output) : IDisposable
             "0",
             "--forwarded-by",
             "127.0.0.1",
+            .. extra,
         ];
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
@@ -163,11 +431,12 @@ public sealed class SharedServersTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>
-    /// The shipped proxy configuration, as it stands, behind a door for each player: a door sends everything to its own
+    /// The shipped proxy configuration, as it stands. Dedicated, a door for each player sends everything to its own
     /// backend while that one lives and to the others after, so that the two players' requests and push sockets are
-    /// held by different processes. Each door is a proxy of its own, since the configuration names one set of backends.
+    /// held by different processes; each door is a proxy of its own, since the configuration names one set of
+    /// backends. Otherwise each door spreads requests over all the backends, as an operator's proxy would.
     /// </summary>
-    private void StartProxy(int[] doors, int[] backends)
+    private void StartProxy(int[] doors, int[] backends, bool dedicated)
     {
         var shipped = Path.Combine(AppContext.BaseDirectory, "deploy", "nginx", "vorp.conf");
         var nginx = new[] { "/usr/sbin/nginx", "/usr/bin/nginx" }.FirstOrDefault(File.Exists) ?? "nginx";
@@ -177,7 +446,7 @@ public sealed class SharedServersTests(ITestOutputHelper output) : IDisposable
             var place = folder.CreateSubdirectory($"proxy{door}").FullName;
             var servers = backends.Select(
                 (backend, index) =>
-                    $"server 127.0.0.1:{backend} max_fails=1 fail_timeout=60s{(index == door ? "" : " backup")};"
+                    $"server 127.0.0.1:{backend} max_fails=1 fail_timeout=60s{(index == door || !dedicated ? "" : " backup")};"
             );
             var config = Path.Combine(place, "proxy.conf");
             File.WriteAllText(
@@ -185,9 +454,10 @@ public sealed class SharedServersTests(ITestOutputHelper output) : IDisposable
                 $$"""
                 daemon off;
                 master_process off;
+                worker_rlimit_nofile 4096;
                 pid {{place}}/proxy.pid;
                 error_log {{place}}/proxy-error.log warn;
-                events { worker_connections 1024; }
+                events { worker_connections 4096; }
                 http {
                   access_log off;
                   client_body_temp_path {{place}}/body;

@@ -50,6 +50,20 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void A_mode_that_waits_on_another_mode_s_screen_is_the_one_named_there()
+    {
+        Start("DartHunt");
+        Driver.Run("click Battle\nwait AmountLabel");
+        var shown = SceneDirector
+            .FindAll<Qel.Engine.UI.Label>()
+            .Where(label => label.Object.ActiveInHierarchy)
+            .Select(label => label.Text)
+            .ToList();
+        Assert.Contains("Dart Hunt", shown);
+        Assert.DoesNotContain("Free-for-All", shown);
+    }
+
+    [Fact]
     public void Escape_calls_a_start_off_and_then_asks_before_quitting()
     {
         Start();

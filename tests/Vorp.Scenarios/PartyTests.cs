@@ -6,7 +6,7 @@ namespace Vorp.Scenarios;
 
 /// <summary>
 /// Two whole games in processes of their own become friends in the friends window and form a party in the party window,
-/// hearing of each other only by pushes.
+/// hearing of each other only by pushes, and see each other's whereabouts in the friends window.
 /// </summary>
 public sealed class PartyTests : IDisposable
 {
@@ -39,7 +39,7 @@ public sealed class PartyTests : IDisposable
     }
 
     [Fact]
-    public void Two_players_meet_on_the_board_befriend_each_other_form_a_party_by_invitation_ready_up_and_leave()
+    public void Two_players_meet_on_the_board_befriend_each_other_form_a_party_by_invitation_ready_up_leave_and_see_each_other_back_from_a_match()
     {
         using var ann = new PlayerProcess("party", "--server", backend.Address);
         using var bob = new PlayerProcess("party", "--server", backend.Address);
@@ -75,15 +75,24 @@ public sealed class PartyTests : IDisposable
         ann.Tell("await-members 2");
         Assert.Equal([annId, bobId], Ids(ann.Await("members"), "members"));
 
-        bob.Tell("ready");
-        Assert.Equal([bobId], Ids(bob.Await("readied"), "ready"));
-        ann.Tell($"await-ready {bobId}");
-        Assert.Equal([bobId], Ids(ann.Await("seen-ready"), "ready"));
+        ann.Tell("ready");
+        Assert.Equal([annId], Ids(ann.Await("readied"), "ready"));
+        bob.Tell($"await-ready {annId}");
+        Assert.Equal([annId], Ids(bob.Await("seen-ready"), "ready"));
 
+        // Left on her own, the leader is a player alone again: not ready, and in no match that she did not ask for.
         bob.Tell("leave");
         bob.Await("left");
         ann.Tell("await-members 1");
         Assert.Equal([annId], Ids(ann.Await("members"), "members"));
+        ann.Tell("stay 5");
+        Assert.Empty(Ids(ann.Await("stayed"), "ready"));
+
+        // Back from a match that she left before its end, she is in the menu for her friends too.
+        ann.Tell("abandon");
+        ann.Await("abandoned");
+        bob.Tell($"status {annName}");
+        Assert.Equal("ONLINE", bob.Await("status").GetString("status"));
 
         ann.Tell("quit");
         bob.Tell("quit");

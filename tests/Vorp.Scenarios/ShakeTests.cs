@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Characters;
 using Qel.Engine.Networking;
+using Qel.Engine.UI;
 using Qel.Match;
 using Qel.Testing;
 using Qel.Weapons;
@@ -14,6 +15,9 @@ public sealed class ShakeTests : IDisposable
 {
     private const string LostLine = "Connection to the gameserver has been lost";
 
+    // Warnings that are known and being mended: each goes from here once it no longer shows.
+    private static readonly string[] known = ["SOMEONE FORGOT TO INITIALIZE THIS Qel.RewardItemsLoader"];
+
     private DriveSession? session;
 
     public ShakeTests() => EngineLoop.Reset();
@@ -21,7 +25,7 @@ public sealed class ShakeTests : IDisposable
     public void Dispose() => session?.Dispose();
 
     [Fact]
-    public void A_short_run_at_random_meets_no_error_dead_end_or_hang()
+    public void A_short_run_at_random_meets_no_error_dead_end_dead_control_warning_or_hang()
     {
         using var monkey = new Monkey(new DriveOptions(), seed: 1);
 
@@ -32,6 +36,34 @@ public sealed class ShakeTests : IDisposable
             $"The monkey never reached a match. It saw {string.Join(", ", monkey.Seen)}; its last actions:\n  {monkey.Lately}"
         );
         Assert.Null(monkey.GrowthFailure());
+        var found = monkey.Findings.Where(f => f.Kind != FindingKind.Warning || !known.Any(f.Subject.Contains));
+        Assert.True(!found.Any(), string.Join("\n", found));
+    }
+
+    [Fact]
+    public void A_button_that_does_nothing_on_a_screen_that_escape_does_not_leave_is_reported()
+    {
+        using var monkey = new Monkey(new DriveOptions(), seed: 1);
+        // Over the menu: a screen that takes every click, whose one button has no handler.
+        new SceneObject("Trap")
+            .With(new Canvas())
+            .Add(
+                Layout.Layer(
+                    10_000,
+                    new SceneObject("Backdrop").With(new Element { Size = new(4000, 4000), Hittable = true }),
+                    new SceneObject("Nothing").With(new Element { Size = new(200, 80) }, new Button())
+                )
+            )
+            .Spawn();
+
+        for (var action = 0; action < 300 && !monkey.Findings.Any(f => f.Kind == FindingKind.DeadEnd); action++)
+            monkey.Run(1);
+
+        Assert.Contains(
+            monkey.Findings,
+            f => f is { Kind: FindingKind.DeadControl, Subject: "Trap/Layer/Nothing", Screen: "Trap" }
+        );
+        Assert.Contains(monkey.Findings, f => f is { Kind: FindingKind.DeadEnd, Screen: "Trap" });
     }
 
     [Fact]

@@ -148,6 +148,9 @@ public sealed class TutorialMatchTests : IDisposable
     private DriveSession? session;
     private string? pictureFolder;
 
+    // Whether the walk leaves the game while the crate's rewards show, which the windowed walk does not.
+    private bool quitInTheCrate;
+
     /// <summary>A folder: the tutorial is walked in a window as well, and a picture of each of its moments is kept there.</summary>
     public const string WindowSetting = "VORP_TUTORIAL_WINDOW";
 
@@ -175,7 +178,11 @@ public sealed class TutorialMatchTests : IDisposable
     }
 
     [Fact]
-    public void A_new_player_chooses_a_look_walks_the_range_plays_the_matches_and_lessons_and_is_done() => Walk();
+    public void A_new_player_chooses_a_look_walks_the_range_plays_the_matches_and_lessons_and_is_done()
+    {
+        quitInTheCrate = true;
+        Walk();
+    }
 
     [WindowedTutorialFact]
     public void A_new_player_walks_the_whole_tutorial_in_a_window()
@@ -220,7 +227,8 @@ public sealed class TutorialMatchTests : IDisposable
 
         Funnel(4);
         var practice = Lesson<FtueSecondMatchSequence>();
-        Read("Step0", within: 20);
+        // The way on is pressed where it is drawn, in the middle of the crate's panel.
+        Read("Step0", within: 20, press: "Let's go");
         Driver.WaitUntil(() => practice.Index == FtueSecondMatchSequence.FirstDialogue, "the practice match", 60);
         Read("Step2");
         Driver.WaitUntil(() => practice.Index == FtueSecondMatchSequence.StartMatch, "the start of the practice", 30);
@@ -428,8 +436,22 @@ public sealed class TutorialMatchTests : IDisposable
         Driver.WaitUntil(() => Tutorial.CurrentFtue == crate && crate.IsBarFull, "the crate's bar full", 60);
         Assert.Equal(1, Inventory?.GetItem(FtueMatchChestSequence.CrateType)?.GetAmount() ?? 0);
         Picture("crate");
-        Driver.Click("Step0");
+        Driver.Click("Open it");
         Driver.WaitForWindow(nameof(GUIWindowRewardSequence));
+        if (quitInTheCrate)
+        {
+            // The closed crate is paid for as it shows. Left there, the lesson takes up where it was on the next
+            // start: what the crate held is shown, and its blaster still joins the loadout.
+            Driver.WaitUntil(() => Inventory?.HasItem(FtueMatchChestSequence.SecondBlaster) == true, "the crate paid");
+            Start();
+            Driver.WaitUntil(
+                () => Game.FindModule<FtueManager>()?.CurrentFtue is FtueMatchChestSequence,
+                "the crate's lesson again",
+                60
+            );
+            crate = Lesson<FtueMatchChestSequence>();
+            Driver.WaitForWindow(nameof(GUIWindowRewardSequence), 60);
+        }
         var window = SceneDirector.Find<GUIWindowRewardSequence>()!;
         List<string> shown = [];
         Driver.WaitUntil(
@@ -465,12 +487,12 @@ public sealed class TutorialMatchTests : IDisposable
     private static Qel.Inventory.PlayerInventory? Inventory => Game.RequireModule<InventoryManager>().PlayerInventory;
 
     // A step ignores taps for its first moments, while its words are read.
-    private void Read(string step, float within = Driver.Patience)
+    private void Read(string step, float within = Driver.Patience, string? press = null)
     {
         Driver.WaitFor(step, within);
         Driver.Wait(1.5f);
         Picture(step);
-        Driver.Click(step);
+        Driver.Click(press ?? step);
     }
 
     private void Picture(string moment)

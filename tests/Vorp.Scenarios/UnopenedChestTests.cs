@@ -1,5 +1,6 @@
 using Qel;
 using Qel.GUI;
+using Qel.Tutorial;
 using Vorp.Dev.Driving;
 using Vorp.UI;
 
@@ -7,7 +8,7 @@ namespace Vorp.Scenarios;
 
 /// <summary>
 /// Chests that a player holds unopened, as after a game left in the middle of a reward sequence, open from the menu by
-/// themselves, once; the menu stays quiet about them afterwards.
+/// themselves, once; the menu stays quiet about them afterwards. The tutorial's crate waits for its lesson.
 /// </summary>
 public sealed class UnopenedChestTests : IDisposable
 {
@@ -106,6 +107,9 @@ public sealed class UnopenedChestTests : IDisposable
             type "AddItems CHEST_EPIC 2"
             key Enter
             wait 1
+            type "AddItems FTUE_CRATE 1"
+            key Enter
+            wait 1
             type ReloadInventory
             key Enter
             wait 2
@@ -128,10 +132,14 @@ public sealed class UnopenedChestTests : IDisposable
             Driver.Run("wait window GUIWindowMainMenu within 20\nwait 1");
             if (PictureFolder is { } folder)
                 Driver.Run($"screenshot {Path.Combine(folder, "menu-after.png")}");
-            Assert.Empty(
-                Game.RequireModule<InventoryManager>()
-                    .PlayerInventory!.GetItemsFromMainCategory(UnopenedChestsPriorityPopup.Category, true)
+            // The tutorial's crate is its lesson's to open, and stays.
+            var inventory = Game.RequireModule<InventoryManager>().PlayerInventory!;
+            Assert.Equal(
+                [FtueMatchChestSequence.CrateType],
+                inventory
+                    .GetItemsFromMainCategory(UnopenedChestsPriorityPopup.Category, true)
                     .FindAll(chest => chest.GetAmount() > 0)
+                    .Select(chest => chest.Type)
             );
 
             // The menu comes back again and again, and opens nothing more. The crates opened may have moved a quest on,

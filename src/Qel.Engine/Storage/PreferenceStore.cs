@@ -25,6 +25,9 @@ public static class PreferenceStore
 
     private static Dictionary<string, object> Values => values ??= Load();
 
+    /// <summary>For tools: how many times a value has changed since the start, so that they can tell whether one did.</summary>
+    public static long Changes { get; private set; }
+
     public static bool Has(string key) => Values.ContainsKey(key);
 
     public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
@@ -111,6 +114,8 @@ public static class PreferenceStore
     private static void Changed(bool changed)
     {
         dirty |= changed;
+        if (changed)
+            Changes++;
 
         // The save at quit may have happened already: objects are destroyed after it.
         if (App.IsQuitting)

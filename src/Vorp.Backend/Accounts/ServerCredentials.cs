@@ -9,7 +9,10 @@ public static class ServerCredentials
 
     internal const string RosterSchema = "ALTER TABLE server_credentials ADD COLUMN roster TEXT";
 
-    /// <summary>The backend that supervises the server; its credential goes when that backend does.</summary>
+    /// <summary>
+    /// The backend that supervises the server, whose credential goes when that backend does; none for a server that
+    /// outlives its backend, whose credential lasts until the server ends or it expires.
+    /// </summary>
     internal const string BackendSchema = "ALTER TABLE server_credentials ADD COLUMN backend TEXT";
 
     /// <summary>
@@ -22,12 +25,14 @@ public static class ServerCredentials
     /// <param name="scope">What the server may speak for, such as a match id. Endpoints find it in the caller.</param>
     /// <param name="roster">The only players whose data it may read and whose results it may report.</param>
     /// <param name="sealedGuestKey">In development, the sealed key of the match's guests; otherwise none.</param>
+    /// <param name="outlivesBackend">Whether the server plays on when this backend ends.</param>
     public static string Issue(
         Transaction db,
         string scope,
         TimeSpan lifetime,
         IEnumerable<string> roster,
-        string? sealedGuestKey = null
+        string? sealedGuestKey = null,
+        bool outlivesBackend = false
     )
     {
         var credential = Secrets.NewSecret();
@@ -41,7 +46,7 @@ public static class ServerCredentials
             {
                 scope,
                 roster = string.Join(',', roster),
-                backend = db.BackendId,
+                backend = outlivesBackend ? null : db.BackendId,
                 sealedGuestKey,
                 now = db.NowMilliseconds,
                 hash = Secrets.Hash(credential),

@@ -58,6 +58,10 @@ internal sealed class FriendCards(PushHub pushes, FriendRules rules)
             new { playerId, matchId }
         );
 
+    /// <summary>Whichever match the player was in: they are back in the menu.</summary>
+    public static void LeaveMatches(Transaction db, string playerId) =>
+        db.Execute("DELETE FROM friend_presence WHERE player_id = @playerId", new { playerId });
+
     private bool IsInMatch(Transaction db, string playerId) =>
         db.First<long>(
             "SELECT COUNT(*) FROM friend_presence WHERE player_id = @playerId AND since > @after",

@@ -43,6 +43,14 @@ public sealed partial class FriendsFeature : IFeature
         setup.Map(FriendRoutes.Link, Link).Unrecorded().LimitedBy(RateLimits.FriendLinks);
         setup.Map(FriendRoutes.AcceptLink, AcceptLink);
 
+        setup.Map(
+            FriendRoutes.BackInMenu,
+            call =>
+            {
+                FriendCards.LeaveMatches(call.Db, call.PlayerId);
+                return new Empty();
+            }
+        );
         setup.On<MatchStarted>((db, started) => cards.EnterMatch(db, started.PlayerId, started.MatchId));
         setup.On<MatchFinished>(Remember);
         setup.Every(TimeSpan.FromHours(6), Forget);

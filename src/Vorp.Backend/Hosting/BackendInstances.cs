@@ -1,11 +1,20 @@
+using System.Security.Cryptography;
+using System.Text;
+using Npgsql;
+
 namespace Vorp.Backend.Hosting;
 
 /// <summary>
 /// The backend processes that use the database, each known by a heartbeat. What a process leaves behind when it ends
 /// without a word, such as the credentials of the match servers that it supervised, goes once its heartbeat is old.
+/// On PostgreSQL each also holds a lock for as long as its connection lasts, which the server lets go the moment the
+/// process ends, however it ends: others can tell at once that it is gone (<see cref="IsAlive"/>).
 /// </summary>
-public sealed class BackendInstances(Database database) : IFeature
+public sealed class BackendInstances(Database database) : IFeature, IDisposable
 {
+    private readonly Lock gate = new();
+    private NpgsqlConnection? life;
+
     /// <summary>How often each process says that it still runs.</summary>
     public static readonly TimeSpan Heartbeat = TimeSpan.FromSeconds(10);
 
@@ -22,7 +31,14 @@ public sealed class BackendInstances(Database database) : IFeature
         setup.Migrate("job_runs", "CREATE TABLE job_runs (name TEXT PRIMARY KEY, last_run BIGINT NOT NULL);");
         setup.Migrate("push_frames", Push.PushRelay.FramesSchema);
         setup.Migrate("push_sockets", Push.PushRelay.SocketsSchema);
-        setup.EveryProcess(Heartbeat, Beat);
+        setup.EveryProcess(
+            Heartbeat,
+            db =>
+            {
+                Beat(db);
+                HoldLife();
+            }
+        );
         setup.Every(
             Silence,
             db =>
@@ -40,10 +56,80 @@ public sealed class BackendInstances(Database database) : IFeature
         if (!database.IsShared)
             db.Execute("DELETE FROM backends WHERE id <> @id", new { id = db.BackendId });
         Beat(db);
+        HoldLife();
     }
 
     /// <summary>Leaves, so that nobody waits for its heartbeat to age.</summary>
     internal void Leave(Transaction db) => db.Execute("DELETE FROM backends WHERE id = @id", new { id = db.BackendId });
+
+    /// <summary>
+    /// Whether a backend still runs: its heartbeat is recent and, on PostgreSQL, it holds its lock, so that one that was
+    /// killed is gone at once and one whose machine fell silent once its heartbeat is old.
+    /// </summary>
+    internal static bool IsAlive(Transaction db, string backendId)
+    {
+        if (backendId == db.BackendId)
+            return true;
+        var key = LockOf(backendId);
+        return db.First<long>(
+                db.IsShared
+                    ? """
+                    SELECT COUNT(*) FROM backends WHERE id = @backendId AND seen > @stale AND EXISTS (
+                      SELECT 1 FROM pg_locks WHERE locktype = 'advisory' AND granted AND objsubid = 1
+                        AND database = (SELECT oid FROM pg_database WHERE datname = current_database())
+                        AND classid::bigint = @high AND objid::bigint = @low)
+                    """
+                    : "SELECT COUNT(*) FROM backends WHERE id = @backendId AND seen > @stale",
+                new
+                {
+                    backendId,
+                    stale = db.NowMilliseconds - (long)Silence.TotalMilliseconds,
+                    high = (long)((ulong)key >> 32),
+                    low = key & 0xFFFF_FFFF,
+                }
+            ) > 0;
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            life?.Dispose();
+            life = null;
+        }
+    }
+
+    private static long LockOf(string backendId) =>
+        BitConverter.ToInt64(SHA256.HashData(Encoding.UTF8.GetBytes(backendId)));
+
+    // On a connection of its own, which it keeps; taken again should the connection have broken.
+    private void HoldLife()
+    {
+        if (!database.IsShared)
+            return;
+        lock (gate)
+        {
+            if (life is { } held)
+            {
+                try
+                {
+                    using var probe = held.CreateCommand();
+                    probe.CommandText = "SELECT 1";
+                    probe.ExecuteScalar();
+                    return;
+                }
+                catch (NpgsqlException)
+                {
+                    held.Dispose();
+                }
+            }
+            life = (NpgsqlConnection)database.Engine.Rent();
+            using var take = life.CreateCommand();
+            take.CommandText = "SELECT pg_advisory_lock(@key)";
+            take.Parameters.Add(new NpgsqlParameter<long>("key", LockOf(database.BackendId)));
+            take.ExecuteScalar();
+        }
+    }
 
     private static void Beat(Transaction db)
     {
@@ -52,7 +138,7 @@ public sealed class BackendInstances(Database database) : IFeature
             """
             INSERT INTO backends (id, seen) VALUES (@id, @now) ON CONFLICT (id) DO UPDATE SET seen = excluded.seen;
             DELETE FROM backends WHERE seen <= @stale;
-            DELETE FROM server_credentials WHERE backend IS NULL OR backend NOT IN (SELECT id FROM backends);
+            DELETE FROM server_credentials WHERE backend NOT IN (SELECT id FROM backends);
             DELETE FROM push_sockets WHERE backend NOT IN (SELECT id FROM backends);
             """,
             new

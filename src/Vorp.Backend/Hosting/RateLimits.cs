@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.RateLimiting;
@@ -7,7 +9,8 @@ namespace Vorp.Backend.Hosting;
 
 /// <summary>
 /// How much one address or one player may ask of the backend, from data/rules. A limited request is answered 429 with
-/// a Retry-After in seconds, before it reaches the database.
+/// a Retry-After in seconds, before its transaction begins. The buckets are in this process's memory on a database of
+/// its own, and rows that every backend shares (<see cref="SharedBuckets"/>) on one that others may use.
 /// </summary>
 public sealed class RateLimits : IDisposable
 {
@@ -18,35 +21,57 @@ public sealed class RateLimits : IDisposable
 
     private static readonly object admittedAccount = new();
 
+    private readonly SharedBuckets? shared;
     private readonly PartitionedRateLimiter<HttpContext> requests;
-    private readonly TokenBucketRateLimiterOptions friendLinkRule;
+    private readonly Allowance friendLinks;
     private readonly PartitionedRateLimiter<HttpContext> newAccounts;
     private readonly PartitionedRateLimiter<HttpContext> bodyBytes;
 
-    public RateLimits(GameData data)
+    public RateLimits(GameData data, Database database, SharedBuckets shared)
     {
         var rules = data.Rules["RATE_LIMITS"];
-        var perAddress = Bucket(rules["requests_per_address"]);
-        var perPlayer = Bucket(rules["requests_per_player"]);
+        var perAddress = Rule(rules["requests_per_address"]);
+        var perPlayer = Rule(rules["requests_per_player"]);
+        friendLinks = Rule(rules["friend_links_per_player"]);
+        var accounts = Rule(rules["new_accounts_per_address"]);
+        var bytes = rules["body_bytes_per_player"];
+        var byteRule = Rule(bytes);
+        if (byteRule.Burst < RequestBody.MaxBytes)
+            throw bytes["burst"].Mistake($"must be at least the largest body, {RequestBody.MaxBytes} bytes");
+        this.shared = database.IsShared ? shared : null;
+        if (this.shared is { } buckets)
+        {
+            // Both of a request's buckets in one statement.
+            requests = new SharedLimiter<HttpContext>(
+                buckets,
+                http =>
+                    PlayerOf(http) is { } player
+                        ? [("address:" + AddressOf(http), perAddress), ("player:" + player, perPlayer)]
+                        : [("address:" + AddressOf(http), perAddress)]
+            );
+            newAccounts = new SharedLimiter<HttpContext>(buckets, http => [("accounts:" + AddressOf(http), accounts)]);
+            bodyBytes = new SharedLimiter<HttpContext>(
+                buckets,
+                http => [("bytes:" + (PlayerOf(http) ?? AddressOf(http)), byteRule)]
+            );
+            return;
+        }
         requests = PartitionedRateLimiter.CreateChained(
             PartitionedRateLimiter.Create<HttpContext, string>(http =>
-                RateLimitPartition.GetTokenBucketLimiter(AddressOf(http), _ => perAddress)
+                RateLimitPartition.GetTokenBucketLimiter(AddressOf(http), _ => Bucket(perAddress))
             ),
             PartitionedRateLimiter.Create<HttpContext, string>(http =>
                 PlayerOf(http) is { } player
-                    ? RateLimitPartition.GetTokenBucketLimiter(player, _ => perPlayer)
+                    ? RateLimitPartition.GetTokenBucketLimiter(player, _ => Bucket(perPlayer))
                     : RateLimitPartition.GetNoLimiter("")
             )
         );
-        friendLinkRule = Bucket(rules["friend_links_per_player"]);
         newAccounts = PartitionedRateLimiter.Create<HttpContext, string>(http =>
-            RateLimitPartition.GetTokenBucketLimiter(AddressOf(http), _ => Bucket(rules["new_accounts_per_address"]))
+            RateLimitPartition.GetTokenBucketLimiter(AddressOf(http), _ => Bucket(accounts))
         );
-        var bytes = rules["body_bytes_per_player"];
-        var byteRule = Bucket(bytes);
-        if (byteRule.TokenLimit < RequestBody.MaxBytes)
-            throw bytes["burst"].Mistake($"must be at least the largest body, {RequestBody.MaxBytes} bytes");
-        bodyBytes = ByPlayer(byteRule);
+        bodyBytes = PartitionedRateLimiter.Create<HttpContext, string>(http =>
+            RateLimitPartition.GetTokenBucketLimiter(PlayerOf(http) ?? AddressOf(http), _ => Bucket(byteRule))
+        );
     }
 
     /// <summary>Every request, by address and by player; the friend links' policy on top.</summary>
@@ -58,7 +83,13 @@ public sealed class RateLimits : IDisposable
         options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
         options.AddPolicy(
             FriendLinks,
-            http => RateLimitPartition.GetTokenBucketLimiter(PlayerOf(http) ?? AddressOf(http), _ => friendLinkRule)
+            http =>
+            {
+                var key = PlayerOf(http) ?? AddressOf(http);
+                return shared is { } buckets
+                    ? RateLimitPartition.Get(key, _ => new SharedBucketLimiter(buckets, "links:" + key, friendLinks))
+                    : RateLimitPartition.GetTokenBucketLimiter(key, _ => Bucket(friendLinks));
+            }
         );
         options.OnRejected = async (rejected, _) =>
             await refuse(rejected.HttpContext, Limited(rejected.HttpContext, rejected.Lease));
@@ -112,25 +143,23 @@ public sealed class RateLimits : IDisposable
     private static string AddressOf(HttpContext http) => http.Connection.RemoteIpAddress?.ToString() ?? "";
 
     // A token stands for one player's latest login. Match servers, who speak for many players, are limited by address.
+    // A digest of it, as a bucket on a shared database outlives the request and a token is a secret.
     private static string? PlayerOf(HttpContext http) =>
-        http.Request.Headers[TokenHeader].ToString() is { Length: > 0 } token ? token : null;
+        http.Request.Headers[TokenHeader].ToString() is { Length: > 0 } token
+            ? Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)), 0, 16)
+            : null;
 
-    private static PartitionedRateLimiter<HttpContext> ByPlayer(TokenBucketRateLimiterOptions rule) =>
-        PartitionedRateLimiter.Create<HttpContext, string>(http =>
-            PlayerOf(http) is { } player
-                ? RateLimitPartition.GetTokenBucketLimiter(player, _ => rule)
-                : RateLimitPartition.GetTokenBucketLimiter(AddressOf(http), _ => rule)
-        );
+    private static Allowance Rule(JsonField rule) => new(rule["burst"].Int(min: 1), rule["per_minute"].Int(min: 1));
 
-    private static TokenBucketRateLimiterOptions Bucket(JsonField rule)
+    private static TokenBucketRateLimiterOptions Bucket(Allowance rule)
     {
-        var perMinute = rule["per_minute"].Int(min: 1);
+        var perMinute = rule.PerMinute;
         // Whole tokens at the shortest period that allows them.
         var (period, tokens) =
             perMinute >= 60 ? (TimeSpan.FromSeconds(1), perMinute / 60) : (TimeSpan.FromMinutes(1) / perMinute, 1);
         return new()
         {
-            TokenLimit = rule["burst"].Int(min: 1),
+            TokenLimit = rule.Burst,
             TokensPerPeriod = tokens,
             ReplenishmentPeriod = period,
             QueueLimit = 0,

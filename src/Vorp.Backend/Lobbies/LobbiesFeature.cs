@@ -161,7 +161,11 @@ public sealed class LobbiesFeature(GameData data) : IFeature
             Remove(db, earlier, playerId);
     }
 
-    /// <summary>The longest-standing member leads after the leader; a lobby that nobody is left in is gone.</summary>
+    /// <summary>
+    /// The longest-standing member leads after the leader; a lobby that nobody is left in is gone. Who said ready said it
+    /// for the party they saw, so every flag goes, and with it the ticket: otherwise a leader left alone and ready would
+    /// be started on a match at once, and could not take it back.
+    /// </summary>
     private static void Remove(Transaction db, Lobby lobby, string playerId)
     {
         lobby.Drop(db, playerId);
@@ -170,9 +174,9 @@ public sealed class LobbiesFeature(GameData data) : IFeature
             lobby.Delete(db);
             return;
         }
-        // A new leader searches afresh, so the old leader's ticket goes.
         if (lobby.LeaderId == playerId)
             lobby.Succeed(db, successor);
+        lobby.ClearReadiness(db);
         lobby.Tell(db, "", LobbyRoutes.Removed);
     }
 }

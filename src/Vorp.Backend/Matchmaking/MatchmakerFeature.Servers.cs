@@ -56,6 +56,14 @@ public sealed partial class MatchmakerFeature
         {
             await Serve(match, mode);
         }
+        catch (OperationCanceledException) when (options.Launcher!.OutlivesBackend && stopping.IsCancellationRequested)
+        {
+            // Its server plays on, reports to another backend and keeps its credential; its search stands.
+            options.Log(LogLevel.Information, $"The server of match {match.Id} plays on without this backend.");
+            lock (gate)
+                running.Remove(match.Id);
+            return;
+        }
         catch (OperationCanceledException)
         {
             options.Log(LogLevel.Information, $"The server of match {match.Id} was stopped.");
@@ -115,17 +123,30 @@ public sealed partial class MatchmakerFeature
                     match.Id,
                     longestMatch,
                     match.Sessions.Keys,
-                    guestKey is null ? null : Secrets.Seal(options.SeatKey, GuestKeyContext(match.Id), guestKey)
+                    guestKey is null ? null : Secrets.Seal(options.SeatKey, GuestKeyContext(match.Id), guestKey),
+                    options.Launcher!.OutlivesBackend
                 )
             ),
         };
+        var launcher = options.Launcher!;
+        var lettingGo = false;
         try
         {
-            await options.Launcher!.Run(order, Listening, stop.Token);
+            // A server that outlives the backend is let go when the backend stops, not ended.
+            if (launcher.OutlivesBackend)
+                await launcher.Run(order, Listening, overdue.Token).WaitAsync(stopping.Token);
+            else
+                await launcher.Run(order, Listening, stop.Token);
+        }
+        catch (OperationCanceledException) when (launcher.OutlivesBackend && stopping.IsCancellationRequested)
+        {
+            lettingGo = true;
+            throw;
         }
         finally
         {
-            await database.WriteAsync(db => ServerCredentials.Revoke(db, match.Id));
+            if (!lettingGo)
+                await database.WriteAsync(db => ServerCredentials.Revoke(db, match.Id));
         }
 
         // Stored before it returns, so that whoever asks after the search next, through any backend, hears of it.

@@ -25,6 +25,9 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
     private readonly MatchmakingRules rules = new(data.Rules["MATCHMAKING"], data);
     private readonly Lock gate = new();
 
+    // The backends on one database launch alike.
+    private readonly bool outlives = options.Launcher?.OutlivesBackend == true;
+
     public void Configure(FeatureSetup setup)
     {
         const string prefix = MatchmakerRoutes.Prefix;
@@ -159,11 +162,14 @@ public sealed partial class MatchmakerFeature(GameData data, BackendOptions opti
 
     private MatchTicket Report(TicketBook book, Ticket ticket, Call call)
     {
-        // A server ends with the backend that ran it.
+        // A match that was being formed fails with the backend that was launching its server. One whose server
+        // listens plays on without it, if its launcher lets it, and otherwise ends with it.
         if (
             ticket.Match is { } formed
-            && !ticket.IsSearching
-            && ticket.Status != TicketStatus.MatchmakingFailed
+            && (
+                ticket.Status == TicketStatus.PotentialMatchCreated
+                || ticket.Status == TicketStatus.MatchmakingSucceeded && formed.Address is not null && !outlives
+            )
             && !book.IsRunning(formed)
         )
             formed.Become(TicketStatus.MatchmakingFailed);

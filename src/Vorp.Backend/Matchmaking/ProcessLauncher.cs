@@ -1,14 +1,15 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Net;
+using System.Net.NetworkInformation;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
 
 namespace Vorp.Backend.Matchmaking;
 
 /// <summary>
-/// Runs each match in a child process. The child ends when its standard input closes, so it cannot outlive even a
-/// backend that is killed.
+/// Runs each match in a child process. Unless <see cref="OutlivesBackend"/>, the child ends when its standard input
+/// closes, so it cannot outlive even a backend that is killed.
 /// </summary>
 /// <param name="program">
 /// The path of Vorp.MatchServer.dll, which runs on the runtime, or of the server compiled ahead to a native program.
@@ -27,6 +28,18 @@ public sealed class ProcessLauncher(string program, IPAddress listen, Action<Log
 
     /// <summary>The name that players connect to, if it is not the backend's own.</summary>
     public string PublicHost { get; init; } = "";
+
+    /// <summary>
+    /// Whether a server plays on when this backend stops or dies: it then ends by itself, when its match does or its
+    /// players have left, and reports to <see cref="ReportTo"/>.
+    /// </summary>
+    public bool OutlivesBackend { get; init; }
+
+    /// <summary>
+    /// The address at which servers reach the backends, such as their proxy's, so that a server whose backend is gone
+    /// reports to another; empty for the backend that launched it.
+    /// </summary>
+    public string ReportTo { get; init; } = "";
 
     /// <summary>Raised with each server as it starts.</summary>
     public event Action<Process>? Started;
@@ -92,12 +105,19 @@ public sealed class ProcessLauncher(string program, IPAddress listen, Action<Log
         }
     }
 
+    // Past those of its servers and those that any other process holds, such as the servers that a backend before this
+    // one left playing.
     private int TakePort()
     {
+        if (FirstPort == 0)
+            return 0;
+        var held = OutlivesBackend
+            ? IPGlobalProperties.GetIPGlobalProperties().GetActiveUdpListeners().Select(bound => bound.Port).ToHashSet()
+            : [];
         lock (takenPorts)
         {
             var port = FirstPort;
-            while (port != 0 && !takenPorts.Add(port))
+            while (held.Contains(port) || !takenPorts.Add(port))
                 port++;
             return port;
         }
@@ -126,8 +146,8 @@ public sealed class ProcessLauncher(string program, IPAddress listen, Action<Log
             compiledAhead ? program : "dotnet",
             [
                 .. compiledAhead ? Array.Empty<string>() : [program],
-                "--supervised",
-                $"--backend={order.Backend}",
+                .. OutlivesBackend ? Array.Empty<string>() : ["--supervised"],
+                $"--backend={(ReportTo is "" ? order.Backend : ReportTo)}",
                 $"--mode={order.Mode}",
                 $"--map={order.Map}",
                 $"--listen={listen}",

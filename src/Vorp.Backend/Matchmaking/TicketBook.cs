@@ -122,17 +122,8 @@ internal sealed class TicketBook(Transaction db, TimeSpan keptFor, byte[] seatKe
         removed.Add(ticket);
     }
 
-    /// <summary>Whether the backend that runs a match's server still beats; its server ended with it.</summary>
-    public bool IsRunning(FormedMatch match) =>
-        match.Launcher == db.BackendId
-        || db.First<long>(
-            "SELECT COUNT(*) FROM backends WHERE id = @id AND seen > @stale",
-            new
-            {
-                id = match.Launcher,
-                stale = db.NowMilliseconds - (long)Hosting.BackendInstances.Silence.TotalMilliseconds,
-            }
-        ) > 0;
+    /// <summary>Whether the backend that launches a match's server still runs.</summary>
+    public bool IsRunning(FormedMatch match) => Hosting.BackendInstances.IsAlive(db, match.Launcher);
 
     /// <summary>Writes what changed.</summary>
     public void Save()

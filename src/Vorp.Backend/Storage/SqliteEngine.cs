@@ -45,7 +45,8 @@ internal sealed class SqliteEngine : IDatabaseEngine
     public string Translate(string schema) =>
         schema
             .Replace("BIGSERIAL PRIMARY KEY", "INTEGER PRIMARY KEY AUTOINCREMENT")
-            .Replace("/* clustered */", "WITHOUT ROWID");
+            .Replace("/* clustered */", "WITHOUT ROWID")
+            .Replace("CREATE UNLOGGED TABLE", "CREATE TABLE");
 
     public void Dispose()
     {

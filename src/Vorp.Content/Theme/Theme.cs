@@ -92,6 +92,13 @@ public static partial class Theme
     public static SceneObject Card(params IEnumerable<SceneObject> children) =>
         Surface("Card", Tile(Palette.Card), Spacing.Medium).AsColumn(Spacing.Small).Add(children);
 
+    /// <summary>
+    /// A flat, see-through plate with its children in a column, for what only shows: without a card's lip it never
+    /// reads as something to press.
+    /// </summary>
+    public static SceneObject Plaque(params IEnumerable<SceneObject> children) =>
+        Surface("Plaque", SeeThrough(20f), Spacing.Medium).AsColumn(Spacing.Small).Add(children);
+
     /// <summary>A card as wide as its list, with its children in a row.</summary>
     public static SceneObject ListRow(params IEnumerable<SceneObject> children) =>
         Surface("Row", Tile(Palette.Card), new Insets(Spacing.Medium, 12f))
@@ -106,18 +113,7 @@ public static partial class Theme
 
     /// <summary>A small dark capsule with its children in a row. It also reads well over the world, for the HUD.</summary>
     public static SceneObject Pill(params IEnumerable<SceneObject> children) =>
-        Surface(
-                "Pill",
-                new Plate
-                {
-                    Color = Palette.Ink,
-                    Opacity = 0.7f,
-                    Radius = 100f,
-                },
-                new Insets(20f, 6f)
-            )
-            .AsRow(Spacing.Tiny)
-            .Add(children);
+        Surface("Pill", SeeThrough(100f), new Insets(20f, 6f)).AsRow(Spacing.Tiny).Add(children);
 
     /// <summary>An icon and a number in a capsule: a balance, a price, a reward.</summary>
     public static SceneObject Amount(string icon, out Label amount) =>
@@ -272,6 +268,15 @@ public static partial class Theme
             Radius = 20f,
             Lip = 6f,
             LipShade = DimLip,
+        };
+
+    // Dark and flat, so that what lies behind (the world, a screen) shows through a little.
+    private static Plate SeeThrough(float radius) =>
+        new()
+        {
+            Color = Palette.Ink,
+            Opacity = 0.7f,
+            Radius = radius,
         };
 
     private static Plate Sunken(float radius) =>

@@ -154,7 +154,9 @@ public sealed class MatchLessons : IContentPack
                     .Gap(Spacing.Medium)
             )
             .Padding(Spacing.Large)
-            .Dock(Pivot.Center);
+            .Dock(Pivot.Center)
+            // The panel takes no tap of its own: a tap on it, its way on included, is the step's.
+            .Set<Element>(panel => panel.Hittable = false);
         return TutorialOverlay.Overlay(
             SequenceType.None,
             TutorialOverlay
@@ -211,7 +213,9 @@ public sealed class MatchLessons : IContentPack
                     .Gap(Spacing.Medium)
             )
             .Padding(Spacing.Large)
-            .Dock(Pivot.Center);
+            .Dock(Pivot.Center)
+            // The panel takes no tap of its own: a tap on it, its way on included, is the step's.
+            .Set<Element>(panel => panel.Hittable = false);
         return TutorialOverlay
             .Step(
                 new FtueClickSequence { sequenceStep = FtueSecondMatchSequence.ChestProgress, _waitDuration = 0.5f },

@@ -59,6 +59,13 @@ public static class FriendRoutes
     public static Endpoint<LinkToken, Empty> AcceptLink { get; } =
         new("POST", "/friends/link/accept", () => ProtocolJson.Default.LinkToken, () => ProtocolJson.Default.Empty);
 
+    /// <summary>
+    /// The player has left the match they were in, at its end or before it: their friends see them in the menu again
+    /// rather than in battle until the match is over.
+    /// </summary>
+    public static Endpoint<NoBody, Empty> BackInMenu { get; } =
+        new("POST", "/friends/presence/menu", null, () => ProtocolJson.Default.Empty);
+
     /// <summary>Pushed to the player whom a request asks.</summary>
     public static PushKind<FriendRequestRef> RequestReceived { get; } =
         new("request_received", () => ProtocolJson.Default.FriendRequestRef);

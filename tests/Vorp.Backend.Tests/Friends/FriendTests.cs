@@ -170,6 +170,25 @@ public sealed class FriendTests : IAsyncLifetime
         Assert.Empty((await ann.Get("/friends/get/recent").Succeeds()).AsArray());
     }
 
+    [Fact]
+    public async Task A_friend_is_in_battle_from_the_start_of_a_match_until_they_are_back_in_the_menu()
+    {
+        using var annOnline = await ann.Listen();
+        await Befriend(ann, bob);
+        async Task<string> WhereIsAnn() => (string)(await bob.Get("/friends/get").Succeeds())[0]!["menuLocation"]!;
+        Assert.Equal("MENU", await WhereIsAnn());
+
+        await ann.StartOfflineMatch();
+        Assert.Equal("GAME", await WhereIsAnn());
+
+        // She left it before its end, so nothing reports a result for her.
+        await ann.Post("/friends/presence/menu", new { }).Succeeds();
+        Assert.Equal("MENU", await WhereIsAnn());
+
+        await ann.StartOfflineMatch();
+        Assert.Equal("GAME", await WhereIsAnn());
+    }
+
     private static async Task Befriend(TestPlayer asker, TestPlayer answerer)
     {
         var requestId = (string)

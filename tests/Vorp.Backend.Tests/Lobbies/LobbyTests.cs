@@ -146,6 +146,28 @@ public sealed class LobbyTests : IAsyncLifetime
         await bobHears.Expect("lobby_updated");
     }
 
+    [Theory]
+    [InlineData("member")]
+    [InlineData("leader")]
+    public async Task Whoever_leaves_takes_back_every_ready_flag_so_that_nobody_is_left_ready_alone(string leaver)
+    {
+        var lobbyId = await Create(ann);
+        await Join(ann, bob, lobbyId);
+        await Join(ann, carl, lobbyId);
+        await ann.Post("/lobby/ready", new { lobbyId, ready = true }).Succeeds();
+        await bob.Post("/lobby/ready", new { lobbyId, ready = true }).Succeeds();
+
+        await (leaver == "member" ? carl : ann).Post("/lobby/leave", new { lobbyId }).Succeeds();
+
+        var after = await bob.Get($"/lobby/get/{lobbyId}").Succeeds();
+        Assert.Equal([false, false], Readiness(after));
+        // Nobody is ready, so each may say ready again.
+        Assert.Single(
+            Readiness(await bob.Post("/lobby/ready", new { lobbyId, ready = true }).Succeeds()),
+            ready => ready
+        );
+    }
+
     [Fact]
     public async Task Changing_the_mode_takes_back_every_ready_flag()
     {

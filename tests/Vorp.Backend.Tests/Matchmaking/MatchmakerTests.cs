@@ -135,6 +135,27 @@ public sealed class MatchmakerTests : IAsyncLifetime, IMatchLauncher
         await server.Get($"/game_server/player_data/{seated.Player.Id}").FailsWith(498);
     }
 
+    [PostgresFact]
+    public async Task A_match_whose_launcher_is_gone_while_it_launches_fails_at_once()
+    {
+        var (one, other) = (await Search(), await Search());
+        Pass(8);
+        Assert.Equal("PotentialMatchCreated", await one.Status());
+        await NextLaunch();
+
+        // A backend that beat a moment ago but holds no lock, as one just killed would.
+        await backend.With(db =>
+            db.Execute(
+                """
+                INSERT INTO backends (id, seen) VALUES ('killed', @now);
+                UPDATE match_tickets SET launcher = 'killed';
+                """,
+                new { now = db.NowMilliseconds }
+            )
+        );
+        Assert.Equal("MatchmakingFailed", await other.Status());
+    }
+
     private void Pass(int seconds) => backend.Clock.Advance(TimeSpan.FromSeconds(seconds));
 
     private Task<Launch> NextLaunch() => launches.Reader.ReadAsync().AsTask().WaitAsync(TimeSpan.FromMinutes(1));

@@ -72,4 +72,58 @@ public sealed class ProcessLauncherTests : IDisposable
         stop.Cancel();
         await Assert.ThrowsAnyAsync<OperationCanceledException>(() => run);
     }
+
+    // The stand-in is a shell script.
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public async Task A_server_that_outlives_its_backend_reports_to_the_proxy_past_the_ports_that_others_hold()
+    {
+        var program = Path.Combine(folder.FullName, "Vorp.MatchServer");
+        File.WriteAllText(
+            program,
+            """
+            #!/bin/sh
+            echo "{\"event\":\"told\",\"arguments\":\"$*\"}"
+            cat >/dev/null
+            """
+        );
+        File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        // A server that a backend before this one left playing.
+        using System.Net.Sockets.UdpClient left = new(new IPEndPoint(IPAddress.Loopback, 0));
+        var held = ((IPEndPoint)left.Client.LocalEndPoint!).Port;
+        var launcher = new ProcessLauncher(program, IPAddress.Loopback, (_, _) => { })
+        {
+            OutlivesBackend = true,
+            ReportTo = "http://proxy.example:8080",
+            FirstPort = held,
+        };
+        var told = new TaskCompletionSource<string>();
+        launcher.Reported += (_, report) => told.TrySetResult((string)report["arguments"]!);
+        using var stop = new CancellationTokenSource();
+        var run = launcher.Run(
+            new MatchOrder
+            {
+                Backend = "http://127.0.0.1:1",
+                Mode = "VorpWar",
+                Map = "Playground",
+                Teams =
+                [
+                    ["ann"],
+                ],
+                Credential = "credential",
+                Sessions = new Dictionary<string, string> { ["ann"] = "a" },
+            },
+            _ => { },
+            stop.Token
+        );
+
+        var arguments = (await told.Task.WaitAsync(TimeSpan.FromSeconds(20))).Split(' ');
+        Assert.DoesNotContain("--supervised", arguments);
+        Assert.Contains("--backend=http://proxy.example:8080", arguments);
+        // The next one, unless some other process on the machine holds that too.
+        var port = int.Parse(Assert.Single(arguments, argument => argument.StartsWith("--port="))["--port=".Length..]);
+        Assert.True(port > held, $"{port} is not past {held}.");
+        stop.Cancel();
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => run);
+    }
 }

@@ -33,7 +33,7 @@ public sealed class NetworkRequestTests : EngineTest
     }
 
     [Theory]
-    [InlineData(404, "", 1, "NetworkError")]
+    [InlineData(500, "", 1, "NetworkError")]
     [InlineData(401, "", 1, "MultipleSessions")]
     [InlineData(503, "TRUE", 1, "Maintenance")]
     [InlineData(503, "", 5, "Maintenance")]
@@ -55,6 +55,28 @@ public sealed class NetworkRequestTests : EngineTest
         Assert.Single(server.Calls.DistinctBy(call => (call.Body, call.Headers[NetworkRequest.IdempotencyHeader])));
         Assert.DoesNotContain(Logged.Lines, line => line.Text.Contains("leaked"));
         ExpectError("");
+    }
+
+    [Theory]
+    [InlineData(400)]
+    [InlineData(403)]
+    [InlineData(404)]
+    [InlineData(413)]
+    public void A_refusal_answers_its_caller_as_failed_and_the_connection_goes_on(int status)
+    {
+        server.Reply(status, """{"isError":true,"error":"BAD_FIELD"}""");
+        NetworkRequest.Post("/write", new JsonObject { ["n"] = 1 }, answers.Add);
+        RunUntil(() => answers.Count > 0, 30);
+        server.Reply(200, """{"ok":1}""");
+        NetworkRequest.Get("/read", answers.Add);
+        RunUntil(() => answers.Count > 1, 30);
+
+        Assert.Equal((true, status), (answers[0].IsError(), answers[0].GetInt("response_code")));
+        Assert.Equal(1, answers[1].GetInt("ok"));
+        Assert.True(client.IsRunning);
+        Assert.Empty(events);
+        Assert.Equal(2, server.Calls.Count);
+        ExpectError($"code={status}");
     }
 
     [Theory]

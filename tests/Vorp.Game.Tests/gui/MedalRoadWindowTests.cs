@@ -1,3 +1,4 @@
+using Qel.Competitions;
 using Qel.GUI;
 using Vorp.Backend.Progression;
 using Vorp.UI;
@@ -33,5 +34,40 @@ public sealed class MedalRoadWindowTests : BackendTest
         medals.ClaimMedalRoadReward(first);
         Settle();
         Assert.Same(window, gui.CurrentWindow);
+    }
+
+    // What the trophy road gives opens only once it is claimed, so trophies alone leave a padlock, which says so: the
+    // free-for-all tile's and that of the tournaments on team war's panel.
+    [Fact]
+    public void A_lock_says_where_on_the_trophy_road_it_opens_and_to_claim_it_there_once_the_trophies_are_reached()
+    {
+        var road = new TrophyRoadManager();
+        LogIn(Vorp.Content.Screens.GuiRig.Create(), new AnalyticsModule(), road, medals, new TournamentManager());
+        Settle();
+        var gui = Game.RequireModule<GUIManager>();
+        (string?, string?) Locks()
+        {
+            gui.ClearWindows();
+            var selection = gui.OpenWindow<GUIWindowMedalRoad>("VorpWar")!.gameModeSelection;
+            RunFor(1);
+            var mode = selection.gameModeItems.Single(item => item.GameMode == "FreeForAll").unlockedAtLabel!;
+            var tournaments = selection.gameModeInfoWidget.tournamentInfo!;
+            var locked = tournaments.visualStates.CurrentState == GUIWidgetTournamentInfo.Locked;
+            return (mode.Object.Active ? mode.Text : "open", locked ? tournaments.lockedLabel!.Text : "open");
+        }
+        Assert.Equal(("Trophy road: 10 trophies", "Tournaments open on the trophy road at 290 trophies"), Locks());
+
+        OnBackend(db => Backend.Get<RoadFeature>().AddTrophies(db, Profile.PlayerId, 300));
+        road.RefreshTrophyRoadProgressFromServer();
+        Settle();
+        Assert.Equal(("Claim it on the trophy road", "Tournaments wait on the trophy road: claim them there"), Locks());
+
+        foreach (var feature in new[] { "MODE_FREE_FOR_ALL", "FEATURE_TOURNAMENTS" })
+        {
+            Assert.True(road.TryGetInfoForFirstReward(feature, out var level));
+            road.ClaimTrophyRoadReward(level);
+            Settle();
+        }
+        Assert.Equal(("open", "open"), Locks());
     }
 }

@@ -81,6 +81,32 @@ public sealed class MenuPopupTests : BackendTest
         Assert.False(popup.HasConditionTriggered(default));
     }
 
+    // The chain goes on while the menu is still opening; a window pushed over it then left the menu open beneath it, so
+    // that closing the window brought back neither the menu nor its Shop, Blasters and Quests.
+    [Fact]
+    public void The_pop_ups_that_open_a_window_open_it_on_the_next_frame()
+    {
+        var game = LogIn(GuiRig.Create(), new DailyRewardManager());
+        Settle();
+        var gui = game.GetGameModule<GUIManager>()!;
+        var below = gui.OpenWindow<GUIWindowBetaEnd>();
+        PriorityPopup[] popups =
+        [
+            new DailyLoginPriorityPopup(game),
+            new TrophyRoadPriorityPopup(game),
+            new RateGamePriorityPopup(game),
+        ];
+        foreach (var popup in popups)
+        {
+            popup.ShowPopup();
+            Assert.Same(below, gui.CurrentWindow);
+            Step(2);
+            Assert.NotSame(below, gui.CurrentWindow);
+            gui.Pop();
+            Assert.Same(below, gui.CurrentWindow);
+        }
+    }
+
     [Fact]
     public void The_current_level_of_the_pass_is_bought_from_its_cell_after_a_confirmation()
     {

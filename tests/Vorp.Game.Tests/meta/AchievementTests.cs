@@ -1,4 +1,5 @@
 using Qel.Achievements;
+using Qel.GUI;
 using Qel.NetworkRequestModule;
 using Vorp.Backend.Matches;
 using Vorp.Content.Screens;
@@ -116,6 +117,23 @@ public sealed class AchievementTests : BackendTest
         var paid = Assert.Single(replies[^1].Value.items);
         Assert.Equal(("SOFT_CURRENCY", 100), (paid.type, paid.amount));
         Assert.Contains("RewardSequenceStarted", events);
+    }
+
+    [Fact]
+    public void The_list_s_rows_are_set_up_with_their_bars_so_that_they_leave_quietly()
+    {
+        LogIn(GuiRig.Create(), achievements);
+        Settle();
+        var window = Game.RequireModule<GUIManager>().OpenWindow<GUIWindowAchievements>()!;
+        Settle();
+        RunFor(0.3f);
+        var rows = window.achievementsWidget.achievementWidgets;
+
+        Assert.NotEmpty(rows);
+        Assert.All(rows, row => Assert.True(row.progressBar.IsInitialized));
+        window.Object.Destroy();
+        Step(2);
+        Assert.DoesNotContain(Logged.Lines, line => line.Text.Contains("FORGOT TO INITIALIZE"));
     }
 
     private static AchievementInfo Tiers(params int[] requirements) =>

@@ -90,6 +90,18 @@ public sealed class ModeRotationTests : BackendTest
         );
     }
 
+    // The developers' console's switch: a mode that the week keeps shut opens, and the lists on show look again.
+    [Fact]
+    public void The_consoles_switch_opens_a_mode_that_the_week_keeps_shut()
+    {
+        StartGame(rotation);
+        At(DayOfWeek.Monday, "13:00:00");
+        Assert.False(rotation.IsGameModeAvailableNow("GemRush"));
+        global::DebugConsoleCommands.SetAllGameModesAvailable();
+        Assert.True(rotation.IsGameModeAvailableNow("GemRush"));
+        Assert.Contains(GameEventName.OnAvailableGameModesUpdated, raised);
+    }
+
     [Theory]
     [InlineData("GemRush", "09:00:00", "VorpWar")]
     [InlineData("GemRush", "10:30:00", "GemRush")]

@@ -17,8 +17,8 @@ public sealed class PlayerQueryTests : BackendTest
         // A player may ask only about themselves.
         service.RequestPlayerData("someone & else", "spring", player => other = (player, true));
         RunUntil(() => mine.Came && other.Came);
+        // A refusal reaches the caller alone: the connection is not taken for lost.
         ExpectError("code=403");
-        ExpectError("network error dialog with code: 403");
         ExpectError("No data found");
 
         Assert.NotNull(mine.Player);

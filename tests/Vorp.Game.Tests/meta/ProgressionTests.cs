@@ -76,6 +76,23 @@ public sealed class ProgressionTests : BackendTest
     }
 
     [Fact]
+    public void A_road_of_a_mode_still_locked_reads_as_none_without_a_warning_and_fills_once_unlocked()
+    {
+        const string Locked = "MEDAL_ROAD_FREEFORALL";
+        Start(trophies, medals);
+
+        Assert.Empty(medals.LocalPlayerMedalRoadProgress(Locked).rewardList ?? []);
+        medals.RefreshMedalRoadProgressFromInventory(triggerEvent: false);
+        Assert.DoesNotContain(Logged.Lines, line => line.Severity >= LogSeverity.Warning);
+
+        Give("MODE_FREE_FOR_ALL");
+        Inventory.RequestItem("MODE_FREE_FOR_ALL", null);
+        Settle();
+        medals.InitializeMedalRoadRewards();
+        Assert.NotEmpty(medals.RewardList(Locked)!);
+    }
+
+    [Fact]
     public void Medals_are_claimed_and_a_new_season_resets_them_with_a_result_to_see()
     {
         Start(trophies, medals);

@@ -131,6 +131,39 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
                 Picture("ready");
                 ReportLobby("readied");
                 break;
+            case ["ready-in-party"]:
+                // From the party window, where the player stays: a match that this makes due starts from there.
+                driver.Run("click Party\nwait window GUIWindowTeamup\nclick TEAMUP/READY");
+                Await(() => Party.IsLocalPlayerReady, "the player is ready");
+                Picture("ready-in-party");
+                ReportLobby("readied");
+                break;
+            case ["stay", var seconds]:
+                // Nothing starts by itself: neither a search nor a match of bots.
+                driver.Run($"wait {seconds}");
+                if (MatchmakerClient.Instance?.IsSearching == true || Game.Instance?.CurrentState is BattleGameState)
+                    throw new DriveException("A match started by itself");
+                Picture("stayed");
+                ReportLobby("stayed");
+                break;
+            case ["abandon"]:
+                // A match of bots, left from its settings before it ends.
+                driver.Run(
+                    "match VorpWar\nkey Escape\nclick BATTLE_SETTINGS/LEAVE\nclick NOTICES/CONFIRM\n"
+                        + $"wait window GUIWindowMainMenu within {Patience}"
+                );
+                Report("abandoned", []);
+                break;
+            case ["status", var name]:
+                // As the friends window shows the friend, freshly read from the backend.
+                driver.Run($"click Friends\nwait \"{name}\" within {Patience}");
+                driver.WaitForEvent(Qel.Friends.GameEventName.FRIENDS_REFRESHED, Patience);
+                driver.Run("wait 0.5");
+                Picture("status");
+                var row = SceneDirector.FindAll<FriendView>().First(view => view.cachedFriendData.playerName == name);
+                driver.Run("click back\nwait window GUIWindowMainMenu");
+                Report("status", new() { ["status"] = FriendView.StatusOf(row.cachedFriendData) });
+                break;
             case ["start"]:
                 // The leader's own "ready" is the last one, so the click starts the party's search.
                 driver.Run("click Battle");

@@ -4,11 +4,17 @@ using Vorp.Dev.Driving;
 
 namespace Vorp.Dev.Shaking;
 
-/// <summary><c>./dev monkey</c>: plays the game at random, and fails at an error, a dead end, a hang or a leak.</summary>
+/// <summary>
+/// <c>./dev monkey</c>: plays the game at random, and fails at an error, a dead end, a hang or a leak, and after it
+/// has found dead controls, screens without a way back or warnings.
+/// </summary>
 public sealed class MonkeyCommand : IDevCommand
 {
     // Past this much real time on one action, the game itself is taken to hang.
     private static readonly TimeSpan longestAction = TimeSpan.FromMinutes(5);
+
+    // Frames to a virtual second in a window.
+    private const int WindowFrames = 20;
 
     private readonly Option<int> seed = new("--seed")
     {
@@ -21,6 +27,11 @@ public sealed class MonkeyCommand : IDevCommand
         DefaultValueFactory = _ => 10_000,
     };
     private readonly Option<bool> window = new("--window") { Description = "Play in a real window." };
+    private readonly Option<string> shots = new("--shots")
+    {
+        Description = "The folder for a screenshot of each finding, in a window.",
+        DefaultValueFactory = _ => Path.Combine(Repository.Root, "artifacts", "monkey"),
+    };
     private long lastActions = -1;
     private DateTime lastChange = DateTime.UtcNow;
 
@@ -31,6 +42,7 @@ public sealed class MonkeyCommand : IDevCommand
             seed,
             actions,
             window,
+            shots,
         };
         command.SetAction(Run);
         return command;
@@ -46,9 +58,19 @@ public sealed class MonkeyCommand : IDevCommand
         try
         {
             using (
-                monkey = new Monkey(new DriveOptions { Window = line.GetValue(window) }, chosen)
+                monkey = new Monkey(
+                    new DriveOptions
+                    {
+                        Window = line.GetValue(window),
+                        // Each frame is drawn in a window, on a software renderer here.
+                        FramesPerSecond = line.GetValue(window) ? WindowFrames : 60,
+                    },
+                    chosen,
+                    line.GetValue(shots)
+                )
                 {
                     Visited = (when, census) => Console.WriteLine($"{when}: {census}"),
+                    Found = finding => Console.WriteLine($"Found {finding}"),
                 }
             )
             {
@@ -65,14 +87,28 @@ public sealed class MonkeyCommand : IDevCommand
                 }
                 if (!monkey.Visits.CanTell)
                     Console.WriteLine("Too few arrivals in the menu to tell whether memory grows.");
+                return Summarise(monkey);
             }
-            return 0;
         }
         catch (DriveException failure)
         {
             Console.Error.WriteLine(failure.Message);
+            if (monkey is not null)
+                Summarise(monkey);
             return 1;
         }
+    }
+
+    private static int Summarise(Monkey monkey)
+    {
+        var found = monkey.Findings;
+        Console.WriteLine(
+            $"Seed {monkey.Seed}: {found.Count(f => f.Kind == FindingKind.DeadControl)} dead controls, "
+                + $"{found.Count(f => f.Kind == FindingKind.DeadEnd)} dead ends, {found.Count(f => f.Kind == FindingKind.Warning)} warnings."
+        );
+        foreach (var finding in found)
+            Console.Error.WriteLine(finding);
+        return found.Count > 0 ? 1 : 0;
     }
 
     private void Watch(Monkey? monkey)

@@ -80,8 +80,22 @@ public sealed class PerkScreens : IContentPack
     private static (SceneObject Object, PassivePowerVisuals Visuals) Slot(int index)
     {
         var learned = Theme.Icon(Icons.Bolt, 48f).Tint(Palette.Mint).Named("Learned");
-        var locked = Theme.Icon(Icons.Lock, 40f).Tint(Palette.Cream.WithAlpha(0.6f)).Named("Locked").Inactive();
+        // The padlock over the level that opens it, with the sign that the blaster's own level shows below.
+        var locked = Layout
+            .Column(
+                Theme.Icon(Icons.Lock, 32f).Tint(Palette.Cream.WithAlpha(0.6f)),
+                Layout
+                    .Row(
+                        Theme.Icon(Icons.Upgrade, 18f),
+                        Theme.CaptionView(out var level).Tint(Palette.Cream).Named("UnlockLevel")
+                    )
+                    .Gap(2f)
+            )
+            .Gap(0f)
+            .Named("Locked")
+            .Inactive();
         var slot = Glass(Layout.Stack(learned, locked))
+            .Padding(4f)
             .Named($"PassivePower{index + 1}")
             .Size(SlotSize, SlotSize)
             .WithInfoBubble(null, out var bubble, Pivot.Left)
@@ -94,6 +108,7 @@ public sealed class PerkScreens : IContentPack
                     contents = slot,
                     activated = learned,
                     deactivated = locked,
+                    unlockLevelLabel = level,
                     description = bubble,
                 }
             )

@@ -214,9 +214,10 @@ public sealed class LiveEventScreens : IContentPack
                 }
             );
 
+    // Only news: nothing opens from it, so it is a plaque and not a card like the tile above it.
     private static SceneObject BonusPanel() =>
         Theme
-            .Card(
+            .Plaque(
                 Layout
                     .Row(
                         Theme.Icon(Icons.Bolt, 56f),

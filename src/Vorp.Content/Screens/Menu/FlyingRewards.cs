@@ -13,12 +13,18 @@ public sealed class FlyingRewards : IContentPack
     private const float IconSize = 64;
 
     private const string PointsPrefix = "POINTS_";
+    private const string TicketsKey = "EVENT_TICKETS";
 
     private static readonly (string Key, RewardCurrencyType Type, Func<SceneObject> Icon)[] Streams =
     [
         ("SOFT_CURRENCY", RewardCurrencyType.SOFT_CURRENCY, () => Theme.Icon(Icons.Coin, IconSize)),
         ("HARD_CURRENCY", RewardCurrencyType.HARD_CURRENCY, () => Theme.Icon(Icons.Gem, IconSize)),
         ("GEAR_POINTS", RewardCurrencyType.GEAR_POINTS, () => Theme.Icon(Icons.Upgrade, IconSize)),
+        // Event tickets have no kind of counter of their own: theirs is the default one.
+        (TicketsKey, RewardCurrencyType.DEFAULT, () => Theme.Icon(Icons.Ticket, IconSize)),
+        // Points yet to be given to a blaster fly with the blasters' own, to where they go into battle.
+        ("CHOOSE_BLASTER_POINTS", RewardCurrencyType.MASTERY_XP, () => Theme.Icon(Icons.Upgrade, IconSize)),
+        ("RANDOM_BLASTER_POINTS", RewardCurrencyType.MASTERY_XP, () => Theme.Icon(Icons.Upgrade, IconSize)),
         (
             FlyingCurrencyManager.TrophyRoadPoints,
             RewardCurrencyType.TROPHY_ROAD_POINTS,

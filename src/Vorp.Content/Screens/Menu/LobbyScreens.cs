@@ -79,13 +79,43 @@ public sealed class LobbyScreens : IContentPack
         where T : GUIWidgetGemGrabStart =>
         AssetCatalog.Register(
             typeof(T).Name,
-            () =>
-                Screen(ModeLook.Of(ModeDefinitions.OwnerOfWaitingWidget(typeof(T)).Mode), out var views)
-                    .With(widget(views))
+            () => Screen(ModesWaitingOn(typeof(T)), out var views).With(widget(views))
         );
 
-    private static SceneObject Screen(ModeLook look, out WaitingViews views)
+    /// <summary>The mode whose own screen it is, then those that borrow or share it.</summary>
+    private static List<ModeLook> ModesWaitingOn(Type widget)
     {
+        var owner = ModeDefinitions.OwnerOfWaitingWidget(widget).Mode;
+        return
+        [
+            ModeLook.Of(owner),
+            .. ModeDefinitions
+                .All.Where(row => row.WaitingWidget == widget && row.HasLook && row.Mode != owner)
+                .Select(row => ModeLook.Of(row.Mode)),
+        ];
+    }
+
+    // Until the screen opens for a mode, it shows its own.
+    private static WaitingHeader Header(ModeLook look, int index)
+    {
+        var root = Layout
+            .Column(
+                look.Emblem(180).PopIn(),
+                Theme.Display(look.NameKey),
+                Theme
+                    .BodyView(out var goal)
+                    .Says(look.GoalKey)
+                    .Size(1200, 48)
+                    .With(new GUIWidgetLoadingTips { tipLabel = goal, gameMode = $"{look.Mode}" }, out var tips)
+            )
+            .Gap(Spacing.Medium);
+        root.Active = index == 0;
+        return new(look.Mode, root, tips);
+    }
+
+    private static SceneObject Screen(IReadOnlyList<ModeLook> looks, out WaitingViews views)
+    {
+        var headers = looks.Select((look, index) => Header(look, index)).ToList();
         var tips = Tips.Select(Tip).ToList();
         var ftueTips = Tips.Take(2).Select(Tip).ToList();
         var screen = Layout.Layer(
@@ -93,16 +123,7 @@ public sealed class LobbyScreens : IContentPack
             Theme.Backdrop(),
             Layout
                 .Column(
-                    look.Emblem(180).PopIn(),
-                    Theme.Display(look.NameKey),
-                    Theme
-                        .BodyView(out var goal)
-                        .Says(look.GoalKey)
-                        .Size(1200, 48)
-                        .With(
-                            new GUIWidgetLoadingTips { tipLabel = goal, gameMode = $"{look.Mode}" },
-                            out var modeTips
-                        ),
+                    Layout.Stack(headers.Select(header => header.Root)),
                     Theme
                         .Panel(
                             Theme.Spinner(72),
@@ -131,8 +152,8 @@ public sealed class LobbyScreens : IContentPack
             playersFoundText = found,
             secondMatchText = second,
             rotatingTips = rotating,
-            loadingTips = modeTips,
             backButton = back,
+            headers = headers,
         };
         return screen;
     }

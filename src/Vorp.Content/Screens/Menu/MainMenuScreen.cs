@@ -210,15 +210,16 @@ public sealed class MainMenuScreen : IContentPack
                     .AsButtonView(out var button)
                     .Named("Profile")
                     .With(new GUIWidgetPlayerLevel { playerLevelView = level, levelProgressView = experience }),
+                // A count, as the currencies are, and not a panel like the button beside it: pressing it does nothing.
                 FlyingRewards.Target(
                     Theme
-                        .Panel(
+                        .Pill(
                             Theme.Icon(Icons.Trophy, 80),
                             Theme.TitleView(out _).Tint(Palette.Sunflower).Named("ScoreLabel"),
                             TrophyRoadScreens.Badge(out var rank, 64)
                         )
-                        .AsRow(Spacing.Small)
-                        .Padding(28, Spacing.Medium)
+                        .Gap(Spacing.Small)
+                        .Padding(28, Spacing.Small)
                         .Named("Trophies"),
                     RewardCurrencyType.TROPHY_ROAD_POINTS
                 )

@@ -12,6 +12,10 @@ public sealed class MedalRoadScreens : IContentPack
 {
     private const float ListWidth = 600;
     private const float TileHeight = 176;
+    private const float PadlockSize = 56;
+
+    /// <summary>What the padlock on a shut tile takes of the tile's width, with its margin.</summary>
+    private const float PadlockRoom = PadlockSize + Spacing.Medium;
     private const float CellWidth = 250;
     private const float CellHeight = 290;
     private const float PanelHeight = 420;
@@ -127,7 +131,7 @@ public sealed class MedalRoadScreens : IContentPack
                 }
             )
             .Cover(-4f);
-        var locked = Theme.Icon(Icons.Lock, 56).Tint(Palette.Cream).Dock(Pivot.Right, -Spacing.Medium);
+        var locked = Theme.Icon(Icons.Lock, PadlockSize).Tint(Palette.Cream).Dock(Pivot.Right, -Spacing.Medium);
         var fresh = Theme.Pill(Theme.Caption("MEDAL_ROAD/NEW").Tint(Palette.Sunflower)).Dock(Pivot.TopRight, -8, -8);
         var closed = Theme.Caption("MEDAL_ROAD/NOT_IN_ROTATION").Tint(Palette.Coral);
         var completed = Theme.Icon(Icons.Crown, 44).Tint(Palette.Sunflower).Dock(Pivot.TopLeft, 4, -4);
@@ -161,7 +165,17 @@ public sealed class MedalRoadScreens : IContentPack
                                     .As(out var eventLabel)
                             )
                             .Gap(Spacing.Small),
-                        Theme.CaptionView(out var unlockedAt).Lines(2),
+                        // What opens a shut mode wraps short of its padlock.
+                        Layout
+                            .Row(
+                                Theme
+                                    .CaptionView(out var unlockedAt)
+                                    .Lines(2)
+                                    .Set<Label>(label => label.Alignment = Pivot.Left)
+                                    .FillWidth()
+                            )
+                            .Padding(new Insets(0, 0, PadlockRoom, 0))
+                            .FillWidth(),
                         closed
                     )
                     .Align(Pivot.Left)

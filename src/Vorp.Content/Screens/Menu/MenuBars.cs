@@ -87,7 +87,9 @@ public sealed class MenuBars : IContentPack
                 Strata.Bars,
                 Layout
                     .Row(
-                        Balance(Icons.Ticket, "Tickets", out var tickets).Add(More(out var addTickets)),
+                        FlyingRewards
+                            .Target(Balance(Icons.Ticket, "Tickets", out var tickets), RewardCurrencyType.DEFAULT)
+                            .Add(More(out var addTickets)),
                         FlyingRewards.Target(
                             Balance(Icons.Upgrade, "GearPoints", out var gear),
                             RewardCurrencyType.GEAR_POINTS

@@ -17,8 +17,9 @@ public sealed class DailyWinsScreens : IContentPack
     private static SceneObject Display()
     {
         var arrows = Layout.Grid(new(ArrowsWidth, ArrowHeight), 32, out var grid).Gap(0).Named("Arrows");
+        // Nothing opens from it (the chest comes by itself on the win that reaches it), so it is a plaque, not a card.
         var card = Theme
-            .Card(
+            .Plaque(
                 Layout
                     .Row(
                         Theme.ItemPicture(out var chest, ChestSize, Icons.Chest).Named("Chest"),

@@ -73,7 +73,7 @@ public sealed class RewardSequenceScreens : IContentPack
                 // Features and modes that a reward unlocks are asked for by their own item types.
                 .. ItemConfig
                     .GetItemsFromMainCategory("FEATURE_UNLOCK", includeDisabledItems: true)
-                    .Select(feature => Entry(feature.Type, () => Item("REWARD_SEQUENCE/UNLOCKED", Icons.Lock))),
+                    .Select(feature => Entry(feature.Type, () => Item("REWARD_SEQUENCE/UNLOCKED", Icons.Unlocked))),
             ]
         );
 

@@ -126,6 +126,16 @@ public static partial class Icons
                     .Solid(Box(0, -15, 68, 50, 12), Palette.Sunflower)
                     .Flat(Disc(0, -9, 8) | Stroke(8, 0, -10, 0, -24), Palette.Ink)
         );
+
+    /// <summary>The padlock with its shackle raised and one leg free of the body.</summary>
+    public static string Unlocked { get; } =
+        Add(
+            "unlocked",
+            art =>
+                art.Solid(Box(-6, 9.5f, 40, 56, 20).Outline(9) - Box(14, -4, 16, 32), Palette.Steel)
+                    .Solid(Box(0, -24, 64, 32, 10), Palette.Sunflower)
+                    .Flat(Disc(0, -21, 6) | Stroke(7, 0, -22, 0, -32), Palette.Ink)
+        );
     public static string Clock { get; } =
         Add(
             "clock",

@@ -14,6 +14,9 @@ public sealed partial class NetworkRequest : INetworkRequest, IDisposable
     /// <summary>The status with which the backend asks for a pause before the request is sent again.</summary>
     public const int TooManyRequestsResponse = 429;
 
+    /// <summary>The status with which the backend turns away a game older than it serves.</summary>
+    public const int UpgradeRequiredResponse = 426;
+
     // A backend that asks for more is mistaken, and the player would not wait that long for an answer.
     private const int MaxRetryAfterSeconds = 60;
 
@@ -66,6 +69,14 @@ public sealed partial class NetworkRequest : INetworkRequest, IDisposable
     public int ResponseCode => transfer?.Status ?? 0;
     public bool IsSent => TimeSent > 0;
     public bool IsError => transfer is not null && ErrorText != "";
+
+    /// <summary>
+    /// The backend heard it and turned it down: a failure for its caller to explain, which says nothing about the
+    /// connection. A session taken over, an invalid token, a time-out and a game too old to be served are not refusals.
+    /// </summary>
+    public bool IsRefused =>
+        IsError
+        && ResponseCode is >= 400 and < 500 and not (401 or 408 or UpgradeRequiredResponse or InvalidTokenResponse);
 
     /// <summary>Also true once it has gone without progress for longer than its time-out.</summary>
     public bool IsDone

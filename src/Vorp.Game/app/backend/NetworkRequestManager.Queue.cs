@@ -135,10 +135,11 @@ public sealed partial class NetworkRequestManager
     private static bool MaySend(NetworkRequest request, int inFlight) =>
         inFlight < NetworkRequestConfig.MAX_REQUESTS && Time.Real >= request.TimeCreated + request.SendDelay;
 
-    // Guarded: one feature's faulty callback must not end all traffic with the backend.
+    // Guarded: one feature's faulty callback must not end all traffic with the backend. A refusal reaches its caller
+    // like any failure, but the connection is sound: it neither says so nor stops the queue.
     private void Deliver(NetworkRequest request)
     {
-        if (request is { IsError: true, IsImportant: true })
+        if (request is { IsError: true, IsImportant: true, IsRefused: false })
         {
             EngineLog.Guard(ShowNetworkErrorDialog, request.ResponseCode);
             StopQueue();

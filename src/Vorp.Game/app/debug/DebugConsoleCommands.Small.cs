@@ -7,8 +7,13 @@ public static class DebugConsoleCommands
     [ConsoleCommand("Debug dynamic resolution")]
     public static void EnableDynamicResolutionDebug() => Qel.Optimization.DynamicResolution.EnableDebug = true;
 
+    /// <summary>Opens every mode for the rest of the run, and has the lists that show them look again.</summary>
     [ConsoleCommand("Set all gamemodes available")]
-    public static void SetAllGameModesAvailable() => AvailableGameModesManager.ForceAllModesOpen = true;
+    public static void SetAllGameModesAvailable()
+    {
+        AvailableGameModesManager.ForceAllModesOpen = true;
+        GameEvent.TriggerEvent(GameEventName.OnAvailableGameModesUpdated);
+    }
 }
 
 namespace Qel.GUI

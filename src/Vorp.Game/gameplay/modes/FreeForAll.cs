@@ -334,7 +334,11 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
         foreach (var record in playerDatas)
         {
             if (record.teamId == character.Team && record.character is null)
+            {
                 record.character = character;
+                if (charactersSynced && HasAuthority && !IsClient)
+                    RPCFreeForAllCharacterSync(record.rank, character.NetId);
+            }
         }
     }
 
@@ -398,14 +402,17 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
         NetServer.Destroy(bot.Object);
     }
 
+    // A person's character may spawn after the mode starts (a slow client, a seat taken over): its record is told to
+    // the clients as it spawns, rather than not at all.
+    private bool charactersSynced;
+
     private void SyncPlayerDatas()
     {
+        charactersSynced = true;
         foreach (var record in playerDatas)
         {
             if (record.character is { } character)
                 RPCFreeForAllCharacterSync(record.rank, character.NetId);
-            else
-                Debug.LogError("Server has null character in FFA list");
         }
     }
 

@@ -119,7 +119,9 @@ public partial class GUIManager : IWindowService, IAsyncWindowService
     {
         if (window is null)
             return null;
-        CurrentWindow?.Close();
+        // The battle's panel is closed at the match's end and stays on the stack under the results' windows.
+        if (CurrentWindow is { IsActive: true } below)
+            below.Close();
         windowSystem.Push(window);
         window.Open(args);
         return window;

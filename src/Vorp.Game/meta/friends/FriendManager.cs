@@ -72,6 +72,8 @@ public sealed partial class FriendManager : Module
         RequestFriendRequests();
         RequestRecentPlayers();
         RequestFriendList();
+        // A game that starts, or starts again after leaving a match, is in no match.
+        ReportBackInMenu();
         IsInitialized = true;
         GameEvent.RegisterToEvent(Pushes.WebSocketFriendRequestAccepted, OnFriendRequestAcceptedPush);
         GameEvent.RegisterToEvent(Pushes.WebSocketFriendNewFriendRequest, OnNewFriendRequest);
@@ -134,6 +136,12 @@ public sealed partial class FriendManager : Module
         );
 
     public void RefreshRecentPlayers(Action? callback = null) => RequestRecentPlayers(callback);
+
+    /// <summary>
+    /// Tells the backend that the player is out of their match, whether it ended or they left it, so that their friends
+    /// no longer see them in battle.
+    /// </summary>
+    public static void ReportBackInMenu() => NetworkRequest.Send(FriendRoutes.BackInMenu, null);
 
     public void AddFriend(FriendData friend, FriendInviteSource source, Action? callback) =>
         AddFriend(friend.playerFriendId, source, callback);

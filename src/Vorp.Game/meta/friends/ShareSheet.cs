@@ -17,9 +17,16 @@ public static class ShareSheet
     public static IShareSheet Current { get; set; } = new LocalShareSheet();
 }
 
-/// <summary>Shows what would be shared in a notice, as a desktop has no share sheet.</summary>
+/// <summary>Shows what would be shared in a notice, as a desktop has no share sheet; its button closes it.</summary>
 public sealed class LocalShareSheet : IShareSheet
 {
-    public void Share(string subject, string title, string text, string url) =>
-        Game.FindModule<GUIManager>()?.ShowNotificationWindow($"{title}\n\n{text}");
+    public void Share(string subject, string title, string text, string url)
+    {
+        if (Game.FindModule<GUIManager>() is not { } gui)
+            return;
+        WidgetErrorNotification? notice = null;
+        notice = gui.ShowNotificationWindow(text, () => notice?.Close());
+        notice.SetTitle(title);
+        notice.TryDisplayButton(true);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Qel.Ads;
 using Qel.GUI;
 using Qel.Match.Gamemode;
@@ -83,4 +84,36 @@ public sealed class ModeDefinitionTests
     [InlineData(GameModeTypes.None, AdType.UNDEFINED)]
     public void A_medal_road_shows_the_rewarded_ad_of_its_modes_row(GameModeTypes mode, AdType ad) =>
         Assert.Equal(ad, AdvertisementManager.GameModeToAdType(mode));
+
+    [Fact]
+    public void Every_mode_that_can_be_unlocked_has_its_medal_road_and_the_video_of_its_road_has_its_data()
+    {
+        var roads = Shipped("game/medal-roads.json").AsObject();
+        var videos = Shipped("game/ads.json")["AD_CONFIG"]!.AsArray().Select(ad => (string?)ad!["type"]).ToHashSet();
+        var rules = Shipped("rules/ads.json")["AD_REWARDS"]!.AsObject();
+        var unlockable = Shipped("items/progression/records.json")
+            .AsArray()
+            .Where(item => (string?)item!["sub_category"] == "MODE_UNLOCK")
+            .Select(item => (string)item!["inventory_data"]!["gamemode_enum"]!)
+            .ToList();
+
+        Assert.NotEmpty(unlockable);
+        Assert.All(unlockable, mode => Assert.True(roads.ContainsKey(MedalRoadManager.KeyOf(mode)), mode));
+        Assert.All(
+            ModeDefinitions.All.Where(row => row.RoadAd != AdType.UNDEFINED),
+            row =>
+            {
+                var video = row.RoadAd.ToString();
+                Assert.True(videos.Contains(video), $"{row.Mode}: no AD_CONFIG entry for {video}");
+                Assert.Equal(
+                    ("medal_road_step", row.Mode.ToString()),
+                    ((string?)rules[video]?["effect"], (string?)rules[video]?["mode"])
+                );
+                Assert.Contains(row.Mode.ToString(), unlockable);
+            }
+        );
+    }
+
+    private static JsonNode Shipped(string file) =>
+        JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", file)))!;
 }

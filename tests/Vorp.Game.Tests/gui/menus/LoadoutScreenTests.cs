@@ -95,6 +95,28 @@ public sealed class LoadoutScreenTests : BackendTest
         Assert.True(Weapons.GetWeaponInfo<TavimWeaponInfo>(Rifle)!.WeaponPerks!.HasLearnedPerk(0));
     }
 
+    [Fact]
+    public void The_inspection_shows_the_price_that_its_level_up_charges_with_the_main_perk_it_buys_first()
+    {
+        Give("SOFT_CURRENCY", 5000);
+        Give(PointsOf(Rifle), 5000);
+        // The level reached has a main perk still to learn, which the next level-up buys before the level.
+        Weapons.RequestWeaponUpgrade(Rifle);
+        Settle();
+        var inspection = Gui.OpenWindow<GUIWindowWeaponInspection>(Rifle)!;
+        Settle();
+        var shown = inspection.upgradeButton!.CurrencyCost;
+        var before = Inventory.GetSoftCurrency();
+
+        OpenLevelUp(inspection).upgradeButton.Click();
+        Settle();
+        RunFor(0.5f);
+        Settle();
+
+        Assert.Equal(2, Inventory.GetItem(Rifle)!.Level);
+        Assert.Equal(before - shown, Inventory.GetSoftCurrency());
+    }
+
     [Theory]
     [InlineData(MenuWidgets.WeaponPerks)]
     [InlineData(MenuWidgets.WeaponSkinSelection)]
@@ -218,7 +240,13 @@ public sealed class LoadoutScreenTests : BackendTest
     [InlineData(ModifyAttributes.RateOfFire, 1.25f, false, "1.25")]
     [InlineData(ModifyAttributes.MaxHealth, 5f, true, "+5")]
     [InlineData(ModifyAttributes.Damage, -0.5f, true, "-0.5")]
-    public void A_stat_shows_whole_but_rates_and_changes_keep_their_decimals(
+    [InlineData(ModifyAttributes.MaxHealth, 55.275f, true, "+55")]
+    [InlineData(ModifyAttributes.Damage, 3.121f, true, "+3")]
+    [InlineData(ModifyAttributes.Damage, 0.26f, true, "+0.3")]
+    [InlineData(ModifyAttributes.RateOfFire, -0.125f, true, "-0.125")]
+    [InlineData(ModifyAttributes.ReloadSpeed, 1.5f, false, "1.5")]
+    [InlineData(ModifyAttributes.Dispersion, -0.24f, true, "-0.2")]
+    public void A_stat_and_its_change_show_whole_but_rates_seconds_degrees_and_changes_under_one_keep_decimals(
         ModifyAttributes attribute,
         float amount,
         bool isChange,

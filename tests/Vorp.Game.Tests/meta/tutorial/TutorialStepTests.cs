@@ -174,6 +174,19 @@ public sealed class TutorialStepTests : GuiTest
         Assert.False(hint.Object.Active);
     }
 
+    [Theory]
+    [InlineData(SequenceType.Welcome, false)]
+    [InlineData(SequenceType.BlasterUpgrade, true)]
+    [InlineData(SequenceType.None, false)]
+    public void An_overlay_warns_of_missing_lines_only_for_a_tutorial_that_speaks(SequenceType type, bool warns)
+    {
+        var overlay = TutorialOverlay.Overlay(type).Spawn(Gui.Object).Require<FtueUIOverlay>();
+
+        overlay.Initialize(Gui);
+
+        Assert.Equal(warns, Logged.Lines.Any(line => line.Text.Contains("No Dialogue Config found")));
+    }
+
     private NotingLesson Begin(SceneObject step, Action? ended = null) => Begin([step], ended);
 
     private NotingLesson Begin(List<SceneObject> lessonSteps, Action? ended = null)

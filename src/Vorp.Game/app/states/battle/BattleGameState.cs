@@ -86,14 +86,19 @@ public partial class BattleGameState(Game game) : GameState(game)
         gui.OrNull()?.perspectiveCamera.OrNull()?.Enabled = true;
     }
 
-    /// <summary>Friends' pushes wait for the end of the match, which may have brought new recent players.</summary>
+    /// <summary>
+    /// Friends' pushes wait for the end of the match, which may have brought new recent players. Leaving it, the
+    /// player is in the menu again for their friends too.
+    /// </summary>
     private void HoldFriendUpdates(bool holding)
     {
         if (Game.GetGameModule<FriendManager>() is not { } friends)
             return;
         friends.AllowWebSocketUpdates = !holding;
-        if (!holding)
-            friends.RefreshRecentPlayers();
+        if (holding)
+            return;
+        friends.RefreshRecentPlayers();
+        FriendManager.ReportBackInMenu();
     }
 
     protected override void OnMessage(int message, object?[] args)

@@ -7,6 +7,9 @@ public static class PerkScripts
 {
     private const int WeaponPrefixLength = 6;
 
+    /// <summary>The "category" of a tree's entries that become components.</summary>
+    public const string AbilityCategory = "Ability Perk";
+
     /// <summary>"PERKS_X" for "WEAPON_X".</summary>
     public static ItemConfig? TreeOf(string? weaponType) =>
         weaponType is { Length: >= WeaponPrefixLength }
@@ -18,7 +21,7 @@ public static class PerkScripts
         (tree?.LevelData)
             .Elements()
             .SelectMany(level => level.GetElements("perks"))
-            .Where(perk => perk.GetString("category") == "Ability Perk");
+            .Where(perk => perk.GetString("category") == AbilityCategory);
 
     /// <summary>
     /// The numbers of the ability perks in the tree of a mode's forced bot blaster, every level's, which its zombies

@@ -13,6 +13,9 @@ public sealed class GUIWidgetPassivePower : HUDWidget
     public PlayerCharacter? ownerPlayerCharacter { get; private set; }
     public Dictionary<string, List<WeaponPerk>> weaponPerkData { get; } = [];
 
+    /// <summary>For each carried blaster type, the level that offers each of its ability perks.</summary>
+    private readonly Dictionary<string, List<int>> unlockLevels = [];
+
     /// <summary>In display order.</summary>
     public required IReadOnlyList<PassivePowerVisuals> passivePowerVisuals { get; init; }
 
@@ -26,6 +29,22 @@ public sealed class GUIWidgetPassivePower : HUDWidget
                     .Select((json, at) => WeaponPerk.Read(json, $"the item {tree.Type}", $"ability perk {at}")),
             ]
             : [];
+
+    /// <summary>
+    /// The blaster level, as the game shows levels (from 1), from which the tree of a blaster type offers each of its
+    /// ability perks, in the order of <see cref="GetWeaponPerkDatas"/>; none without a tree.
+    /// </summary>
+    public static List<int> GetUnlockLevels(string weaponType) =>
+        [
+            .. (PerkScripts.TreeOf(weaponType)?.LevelData)
+                .Elements()
+                .SelectMany(level =>
+                    level
+                        .GetElements("perks")
+                        .Where(perk => perk.GetString("category") == PerkScripts.AbilityCategory)
+                        .Select(_ => level.GetInt("level_index") + 1)
+                ),
+        ];
 
     /// <summary>What a slot says of a perk: its description and, unless it is learned, how to learn it.</summary>
     public static string Describe(WeaponPerk perk, int slot, bool learned)
@@ -87,6 +106,11 @@ public sealed class GUIWidgetPassivePower : HUDWidget
             var learned = weapon.passivePowerPerks.Exists(each => each.WeaponPerk?.perkNumber == perk.perkNumber);
             (slot.perkNumber, slot.perkLearned) = (perk.perkNumber, learned);
             slot.description.infoBubbleView.InfoText = Describe(perk, at, learned);
+            slot.unlockLevelLabel?.Text = unlockLevels.GetValueOrDefault(stats.DatabaseType)?.ElementAtOrDefault(at)
+                is > 0
+                    and var level
+                ? level.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : "";
         }
     }
 
@@ -98,7 +122,7 @@ public sealed class GUIWidgetPassivePower : HUDWidget
             yield return Wait.Frame;
         foreach (var weapon in owner.CurrentWeapons)
             if (weapon.stats?.DatabaseType is { } type)
-                weaponPerkData[type] = GetWeaponPerkDatas(type);
+                (weaponPerkData[type], unlockLevels[type]) = (GetWeaponPerkDatas(type), GetUnlockLevels(type));
         OnWeaponChanged(owner);
     }
 }

@@ -17,6 +17,12 @@ public sealed class PassivePowerVisuals : Component
     /// <summary>The look of a perk not learned yet.</summary>
     public required SceneObject deactivated { get; init; }
 
+    /// <summary>
+    /// On the look of a perk not learned yet: the blaster's level from which its tree offers the perk, so that the
+    /// padlock says how it opens while the player fights and cannot press the slot for its description.
+    /// </summary>
+    public LabelView? unlockLevelLabel { get; init; }
+
     /// <summary>The bubble that a press on the slot opens and closes.</summary>
     public required InfoBubble description { get; init; }
 }

@@ -44,12 +44,40 @@ public sealed class BattleButtonCore
 
     public static void ToggleReady() => Party?.SetReadyStatus(!Party.IsLocalPlayerReady);
 
+    /// <summary>
+    /// Starts the party's match when it is due: for every member once the leader's ticket has come, and for the leader
+    /// once everyone is ready. Whichever of the party's screens is in front calls it, on each change of the lobby and
+    /// as it comes to the front, so that the order of the ready clicks and the screen they came from do not matter. A
+    /// leader left on their own starts nothing: a party of one is a player alone. True when it started the match.
+    /// </summary>
+    public static bool FollowParty()
+    {
+        if (Party?.CurrentLobby is not { } lobby || MatchmakerClient.Instance?.IsSearching == true)
+            return false;
+        if (lobby.hasNewMatchmakingTicket)
+        {
+            lobby.hasNewMatchmakingTicket = false;
+            EnterGame();
+            return true;
+        }
+        if (
+            !Party.IsLocalPlayerLeader
+            || lobby.lobbyInfo.lobbyMembers is not { Count: > 1 }
+            || !lobby.lobbyInfo.IsEveryoneReady()
+        )
+            return false;
+        EnterGame();
+        return true;
+    }
+
     public void Attach(Action click)
     {
         battleButton.OnClickEvent += click;
         Profile?.OnPreferredGameModeChanged += OnPreferenceChanged;
         Array.ForEach(LobbyEvents, name => GameEvent.RegisterToEvent(name, OnLobbyPlayerInfoChanged));
-        Refresh();
+        // The party may have become ready while another screen was in front.
+        if (!FollowParty())
+            Refresh();
     }
 
     public void Detach(Action click)
@@ -92,14 +120,12 @@ public sealed class BattleButtonCore
 
     private void OnLobbyPlayerInfoChanged(object? args)
     {
-        if (Party?.CurrentLobby is { hasNewMatchmakingTicket: true } searching)
+        if (Party?.CurrentLobby is { hasNewMatchmakingTicket: true })
         {
-            searching.hasNewMatchmakingTicket = false;
-            EnterGame();
+            FollowParty();
             return;
         }
         Refresh();
-        if (Party?.IsLocalPlayerLeader == true && Lobby?.IsEveryoneReady() == true)
-            EnterGame();
+        FollowParty();
     }
 }

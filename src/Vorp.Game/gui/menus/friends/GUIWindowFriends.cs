@@ -47,7 +47,11 @@ public sealed class GUIWindowFriends : Window
             return;
         friendManager?.AddFriend(code, FriendInviteSource.FriendId);
         friendIdInputField.Value = "";
+        ShowAddable();
     }
+
+    // Greyed out until there is a code to send.
+    private void ShowAddable() => addFriendButtonView.Enabled = CodeOf(friendIdInputField.Value) != "";
 
     public void ShareInvite() => friendManager?.ShareInvite();
 
@@ -78,6 +82,7 @@ public sealed class GUIWindowFriends : Window
         base.OnOpen(args);
         friendManager?.RefreshFriendList();
         playerIdLabelView.Text = CodeMark + (profileManager?.FriendId ?? "");
+        ShowAddable();
     }
 
     protected override void OnEnable()
@@ -126,6 +131,7 @@ public sealed class GUIWindowFriends : Window
     {
         if (value == "")
             friendIdInputField.Value = CodeMark.ToString();
+        ShowAddable();
     }
 
     private void OnCodeSubmitted(string value) => AddFriendPressed();
@@ -136,6 +142,7 @@ public sealed class GUIWindowFriends : Window
             friendIdInputField.Value = CodeMark.ToString();
         else if (!focused && friendIdInputField.Value.Length == 1)
             friendIdInputField.Value = "";
+        ShowAddable();
     }
 
     private void OnFriendsRefreshed(object? args) => friendList.UpdateList();

@@ -26,10 +26,13 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
 
     public virtual int maxPlayers { get; set; } = 6;
 
-    // A match that has begun to load goes ahead.
+    // A match that has begun to load goes ahead, and so does one hosted here that has begun to start: its host takes a
+    // moment before the battle loads, and a wait called off then left the player in the menu only until it did.
     private bool CanCancel =>
         MatchmakerClient.Instance?.CanCancel() != false
         && !SceneDirector.IsLoading
+        && !NetServer.Active
+        && !NetClient.Active
         && Game.Instance?.CurrentState is MainMenuGameState;
 
     /// <summary>A found match is being joined, or a match is loading: giving up now would start a second one.</summary>
@@ -52,9 +55,13 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
 
     protected override void OnInitialize()
     {
-        if (Game.FindModule<FtueManager>() is { IsAllFtueCompleted: false })
-            Views.loadingTips?.gameMode = "FTUE";
-        Views.loadingTips?.Initialize(GUI);
+        var tutorial = Game.FindModule<FtueManager>() is { IsAllFtueCompleted: false };
+        foreach (var header in Views.headers)
+        {
+            if (tutorial)
+                header.Tips.gameMode = "FTUE";
+            header.Tips.Initialize(GUI);
+        }
         Views.backButton.OnClickEvent += CancelMatch;
     }
 
@@ -69,7 +76,7 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
         Views.backButton.Active = !second && !third;
         timerHandle?.Stop();
         timerHandle = Routine.Run(CountTime(), this);
-        Views.loadingTips?.Open();
+        ShowHeaderOf(args as GameModeTypes?)?.Tips.Open();
         Views.rotatingTips.AutoRotate = false;
         if (second || third)
         {
@@ -81,6 +88,15 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
     }
 
     protected override void OnClose() => timerHandle?.Stop();
+
+    // Modes without a waiting screen of their own wait on another's, which must still name the mode that loads next.
+    private WaitingHeader? ShowHeaderOf(GameModeTypes? mode)
+    {
+        var shown = Views.headers.FirstOrDefault(header => header.Mode == mode) ?? Views.headers.FirstOrDefault();
+        foreach (var header in Views.headers)
+            header.Root.Active = header == shown;
+        return shown;
+    }
 
     protected override void OnEnable() => BackKey.Claim(this, OnEscapePressed);
 
@@ -131,6 +147,11 @@ public sealed class WaitingViews
     public required Label playersFoundText { get; init; }
     public required Label secondMatchText { get; init; }
     public required GUIWidgetRotatingTips rotatingTips { get; init; }
-    public GUIWidgetLoadingTips? loadingTips { get; init; }
     public required ButtonView backButton { get; init; }
+
+    /// <summary>The emblem, name and goal of each mode that waits on this screen, the screen's own mode first.</summary>
+    public IReadOnlyList<WaitingHeader> headers { get; init; } = [];
 }
+
+/// <summary>One mode's emblem, name and goal on a waiting screen, with the label that then shows the mode's tips.</summary>
+public sealed record WaitingHeader(GameModeTypes Mode, SceneObject Root, GUIWidgetLoadingTips Tips);

@@ -165,7 +165,9 @@ public sealed class GUIWindowMainMenu : Window
         Jukebox.Play(Playlist);
         StartFtueOrShowPopups();
         Game.FindModule<SupportDeskManager>()?.CheckForSupportMessages();
-        Routine.Run(LiftStartBlocker(), this);
+        // Also while a window over the menu hides it: one that opens before the lesson's overlay shows would
+        // otherwise leave the blocker over everything, the lesson included.
+        Routine.Run(LiftStartBlocker(), this).UntilDestroyed();
         GUI.openWindowModifier += OpenWindowModifier;
         GameEvent.TriggerEvent(GameEventName.MainMenuActivated);
     }

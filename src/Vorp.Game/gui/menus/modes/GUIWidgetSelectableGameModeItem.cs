@@ -114,6 +114,9 @@ public sealed class GUIWidgetSelectableGameModeItem : Widget, ISelectableItem
         buttonView.OnClickEvent -= OnClick;
         buttonView.OnClickEvent += OnClick;
         GameEvent.RegisterToEvent(GameEventName.OnAvailableGameModesUpdated, OnAvailableGameModesUpdated);
+        // The list opens again after the player was away, on the trophy road perhaps, claiming what unlocks the mode.
+        if (gameModeSelection is not null)
+            RefreshTile();
     }
 
     protected override void OnClose()
@@ -147,7 +150,8 @@ public sealed class GUIWidgetSelectableGameModeItem : Widget, ISelectableItem
     }
 
     // Says what opens a locked mode: its feature's place on the trophy road, or, for a live event's mode, the place of
-    // live events themselves. An open mode needs no such line.
+    // live events themselves; once the player has the trophies, that it waits there to be claimed. An open mode needs
+    // no such line.
     private void InitializeUnlockedAtLabel()
     {
         if (unlockedAtLabel is null)
@@ -155,6 +159,11 @@ public sealed class GUIWidgetSelectableGameModeItem : Widget, ISelectableItem
         var locked = IsLiveEventMode ? liveEventData is null && !LiveEventsUnlocked() : !canSelect;
         unlockedAtLabel.Active = locked;
         var feature = IsLiveEventMode ? LiveEventManager.FeatureItem : requiredInventoryItem;
+        if (trophyRoadManager?.IsWaitingToBeClaimed(feature) == true)
+        {
+            unlockedAtLabel.Text = LocManager.GetLocalizedKey(TrophyRoadManager.ClaimItKey);
+            return;
+        }
         var trophies =
             trophyRoadManager?.TryGetInfoForFirstReward(feature, out var reward) == true ? reward.requiredTrophies : 0;
         unlockedAtLabel.Text = LocManager.GetFormattedLocalization(
@@ -214,6 +223,7 @@ public sealed class GUIWidgetSelectableGameModeItem : Widget, ISelectableItem
 
     private bool IsUnlocked() =>
         requiredInventoryItem == ""
+        || AvailableGameModesManager.ForceAllModesOpen
         || inventoryManager?.PlayerInventory?.GetItemsFromMainCategory("FEATURE_UNLOCK", true) is { } unlocks
             && unlocks.Exists(item => item.Type == requiredInventoryItem);
 

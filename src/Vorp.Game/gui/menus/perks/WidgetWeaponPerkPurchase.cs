@@ -121,10 +121,6 @@ public sealed class WidgetWeaponPerkPurchase : Widget
             ? format
             : "{0}";
 
-    // Stats are shown to two places at most; a change keeps its sign.
-    private static string StatText(float value, bool signed) =>
-        value.ToString(signed ? "+0.##;-0.##" : "0.##", CultureInfo.InvariantCulture);
-
     private static string Fill(string format, string value)
     {
         try
@@ -164,8 +160,10 @@ public sealed class WidgetWeaponPerkPurchase : Widget
         var current = weapon.GetCurrentLevelStat(attribute, includePerkScaling: true);
         var change = weapon.GetPerkUpgradeAmountIfLearned(perk);
         var format = StatFormat(attribute);
-        var changeText = change != 0 ? StatText(change, signed: true) : "";
-        var first = perk.isLearned ? "" : Fill(format, StatText(current, signed: false));
+        var changeText = change != 0 ? WeaponStatChangeDisplayLoader.StatToString(attribute, change, true) : "";
+        var first = perk.isLearned
+            ? ""
+            : Fill(format, WeaponStatChangeDisplayLoader.StatToString(attribute, current, false));
         var second = Gain + Fill(format, changeText) + EndTint;
         perkStatChange.Text = LocManager.GetFormattedLocalization("STAT_DISPLAY", first, second);
         perkStatIcon?.SpriteIdentifier = attribute.ToString();

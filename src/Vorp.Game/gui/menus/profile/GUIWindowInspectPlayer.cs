@@ -64,8 +64,13 @@ public sealed class GUIWindowInspectPlayer : Window
             weaponTypeToDisplay,
             weaponSkinMaterialPath
         );
-        addFriendButton?.Object.Active = allowAddFriend;
+        // A list that has the player in it offers no friendship with themselves.
+        addFriendButton?.Object.Active = allowAddFriend && !IsSelf(player.friendId);
     }
+
+    private static bool IsSelf(string? friendId) =>
+        FriendManager.NormaliseFriendId(friendId) is { Length: > 0 } id
+        && id == FriendManager.NormaliseFriendId(Game.FindModule<ProfileManager>()?.FriendId);
 
     private const string ProfileData = "PROFILE_DATA";
     private const string LocalId = "";

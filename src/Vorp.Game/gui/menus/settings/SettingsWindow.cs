@@ -142,6 +142,10 @@ public sealed class SettingsWindow : Window
             graphicsSelection.Set($"{quality}", quality);
         foreach (var language in Localization.AllLanguages)
             languageSelection.Add(language, language);
+        // With a single language the arrows have nothing to turn to.
+        var choice = Localization.AllLanguages.Count > 1;
+        previousLanguageButton?.Enabled = choice;
+        nextLanguageButton?.Enabled = choice;
         hapticsObjectWrapper?.ActivateState(HapticsSupported ? "SUPPORTED" : "NOT_SUPPORTED");
         if (Preferences is { } settings)
         {

@@ -54,6 +54,7 @@ public sealed class GUIWindowTeamup : Window
         {
             ShowTeam(lobby);
             ShowMode(lobby);
+            BattleButtonCore.FollowParty();
         });
     }
 
@@ -75,6 +76,7 @@ public sealed class GUIWindowTeamup : Window
 
     private void OnFriendsRefreshed(object? args) => friendTeamUpList.UpdateList();
 
+    // The party's match starts from here as it does from the battle button, which this window hides.
     private void OnLobbyChanged(object? args)
     {
         if (teamUpManager is null)
@@ -82,14 +84,17 @@ public sealed class GUIWindowTeamup : Window
         ShowTeam(teamUpManager.CurrentLobby);
         friendTeamUpList.UpdateList();
         ShowMode(teamUpManager.CurrentLobby);
+        BattleButtonCore.FollowParty();
     }
 
     private void OnGameModeChanged(object? args) => ShowMode(teamUpManager?.CurrentLobby);
 
     private void OnReadyStatusChanged(object? args)
     {
-        if (teamUpManager is not null)
-            ShowTeam(teamUpManager.CurrentLobby);
+        if (teamUpManager is null)
+            return;
+        ShowTeam(teamUpManager.CurrentLobby);
+        BattleButtonCore.FollowParty();
     }
 
     // Of the two buttons, the one that would change something shows.

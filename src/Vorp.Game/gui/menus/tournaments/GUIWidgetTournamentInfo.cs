@@ -44,8 +44,7 @@ public sealed class GUIWidgetTournamentInfo : Widget
     protected override void OnInitialize()
     {
         trophyRoadManager = Game.FindModule<TrophyRoadManager>();
-        isLocked =
-            Game.FindModule<InventoryManager>()?.PlayerInventory?.GetItem(GUIWidgetTournamentsButton.Feature) is null;
+        isLocked = !IsUnlocked();
         rewardsButton?.Active = AssetCatalog.Exists(GUIWidgetTournamentLeaderboard.RewardsWindow);
         loadingLabel?.Text = LocManager.GetLocalizedKey("MULTIPLE_WORDS/NEW_TOURNAMENT_STARTING");
     }
@@ -73,23 +72,23 @@ public sealed class GUIWidgetTournamentInfo : Widget
         StopListening();
     }
 
+    private bool IsUnlocked() =>
+        Game.FindModule<InventoryManager>()?.PlayerInventory?.GetItem(GUIWidgetTournamentsButton.Feature) is not null;
+
     private bool IsRunning => tournamentInfo is { TournamentsDuration.IsActive: true };
 
     private void SetLook()
     {
+        // Asked at every look rather than once: the trophy road's claim opens the tournaments with the panel on show.
+        isLocked = !IsUnlocked();
         if (isLocked)
         {
             visualStates.ActivateState(Locked);
             leaderboardButton.Enabled = false;
             currentRank.Text = NoPlace;
-            var unlockAt =
-                trophyRoadManager?.TryGetInfoForFirstReward(GUIWidgetTournamentsButton.Feature, out var level) == true
-                    ? level.requiredTrophies.ToString(CultureInfo.InvariantCulture)
-                    : "?";
-            lockedLabel?.Text = LocManager.GetFormattedLocalization(
-                "TROPHY_ROAD_UNLOCK_X",
-                LocManager.GetLocalizedKey("SINGLE_WORDS/TOURNAMENTS"),
-                unlockAt
+            lockedLabel?.Text = trophyRoadManager?.DescribeLock(
+                GUIWidgetTournamentsButton.Feature,
+                LocManager.GetLocalizedKey("SINGLE_WORDS/TOURNAMENTS")
             );
             return;
         }

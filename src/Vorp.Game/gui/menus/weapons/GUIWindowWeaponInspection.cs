@@ -146,16 +146,11 @@ public sealed class GUIWindowWeaponInspection : Window
             return;
         var canLevel = info.CanAffordNextUpgrade(true, true) && info.IsAllowedToLevel;
         var learnable = info.WeaponPerks?.GetTotalLearnablePerks(info.level, playerInventory) ?? 0;
-        var (currency, amount) = info.GetUpgradeCostForNextUpgrade()?.GetCostContaining("CURRENCY") ?? ("", 0);
-        if (!canLevel && info.WeaponPerks?.TryGetPerksForLevel(info.level) is { } level)
-        {
-            var next = level.weaponPerks.FirstOrDefault(perk => !perk.skip && !perk.isLearned);
-            if (next is not null)
-                (currency, amount) = (next.upgradePrice.currencyType, next.upgradePrice.currencyAmount);
-        }
+        // What the level-up that the button leads to charges: the level and the main perks that it learns first.
+        var price = LevelUpPrice.Of(info);
         upgradeButton.ExecuteOnClickWhileDisabled = true;
         upgradeButton.Enabled = true;
-        upgradeButton.SetCost(amount, currency, learnable > 0 || canLevel);
+        upgradeButton.SetCost(price.Total, price.Currency, learnable > 0 || canLevel);
     }
 
     public void SetWeaponInfo(TavimWeaponInfo? info)

@@ -19,14 +19,22 @@ public sealed class WeaponStatChangeDisplayLoader : Widget
 
     public List<UIWeaponStatisticView> statChangeViews { get; } = [];
 
-    /// <summary>The text of a stat or of a change: changes signed, rates with decimals, others whole.</summary>
-    public static string StatToString(ModifyAttributes attribute, float amount, bool isUpgradeValue) =>
-        amount.ToString(
-            isUpgradeValue ? "+0.###;-0.###"
-                : attribute is ModifyAttributes.RateOfFire or ModifyAttributes.PrimeSpeed ? "0.###"
-                : "0",
-            CultureInfo.InvariantCulture
-        );
+    /// <summary>
+    /// The text of a stat or of a change: rates to three places, seconds and degrees to one, others whole. A change is
+    /// signed and as precise as its stat, but a change under one of a whole stat keeps one decimal, so that it never
+    /// reads as nothing.
+    /// </summary>
+    public static string StatToString(ModifyAttributes attribute, float amount, bool isUpgradeValue)
+    {
+        var places = attribute switch
+        {
+            ModifyAttributes.RateOfFire or ModifyAttributes.PrimeSpeed => "0.###",
+            ModifyAttributes.ReloadSpeed or ModifyAttributes.RespawnDelay or ModifyAttributes.Dispersion => "0.#",
+            _ when isUpgradeValue && MathF.Abs(amount) < 1f => "0.#",
+            _ => "0",
+        };
+        return amount.ToString(isUpgradeValue ? $"+{places};-{places}" : places, CultureInfo.InvariantCulture);
+    }
 
     /// <param name="weaponInfo">May be null; the icons then name no brand.</param>
     public void Initialize(

@@ -55,6 +55,9 @@ public sealed class AchievementWidget : Widget
     protected override void OnInitialize()
     {
         achievementManager = Game.FindModule<AchievementManager>();
+        // A row made for a list is initialised alone; a window initialises its bar with the rest of its widgets.
+        if (!progressBar.IsInitialized)
+            progressBar.Initialize(GUI);
         rewardItemLoader?.Initialize(GUI);
     }
 

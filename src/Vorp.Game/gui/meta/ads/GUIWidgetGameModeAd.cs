@@ -1,4 +1,5 @@
 using Qel.GUI;
+using Qel.GUI.Widgets;
 using Vorp.Protocol;
 
 namespace Qel.Ads;
@@ -42,6 +43,9 @@ public sealed class GUIWidgetGameModeAd : GUIWidgetAdPlacement
                 return;
             if (latest - 1 >= 0 && latest - 1 < levels.Count && progress.wins == 0)
             {
+                // The level's claim brings its own overlay and lifts it when it is answered.
+                GUI.ShowNetworkRequestLoadingOverlay(false);
+                overlayHandedOn = true;
                 medalRoadManager.ClaimMedalRoadReward(levels[latest - 1]);
                 return;
             }

@@ -65,8 +65,10 @@ public sealed class GUIWidgetSeasonalCalendarRewardItem : Widget
         InitializeRewardVisuals(reward);
         if (state == SeasonalCalendarRewardState.ClaimableWithAd)
             InitializeAdButton(reward.day);
+        // Only an open day and a missed one that is paid for answer a click; a day that ran yesterday has its ad button.
         foreach (var button in buttonViews)
-            button.Enabled = state != SeasonalCalendarRewardState.Unclaimable;
+            button.Enabled =
+                state is SeasonalCalendarRewardState.Claimable or SeasonalCalendarRewardState.ClaimableWithCurrency;
     }
 
     private void InitializeAdButton(int rewardDay)

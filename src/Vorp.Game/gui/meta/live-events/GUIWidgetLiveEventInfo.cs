@@ -20,6 +20,8 @@ public sealed class GUIWidgetLiveEventInfo : Widget
     public ButtonView? goToEventButtonView { get; init; }
     public RewardItemLoader? finalRewardLoader { get; init; }
 
+    private const string LiveEventsNameKey = "SINGLE_WORDS/LIVE_EVENTS";
+
     private MedalRoadManager? medalRoadManager;
     private InventoryManager? inventoryManager;
 
@@ -87,7 +89,12 @@ public sealed class GUIWidgetLiveEventInfo : Widget
         }
         else
         {
-            GUI.ShowNotification(LocManager.GetLocalizedKey("NOTIFICATIONS/LIVE_EVENTS_NOT_UNLOCKED"));
+            // Where the road opens live events, rather than only that they are shut: the player can do something.
+            GUI.ShowNotification(
+                Game.FindModule<TrophyRoadManager>()
+                    ?.DescribeLock(LiveEventManager.FeatureItem, LocManager.GetLocalizedKey(LiveEventsNameKey))
+                    ?? LocManager.GetLocalizedKey("NOTIFICATIONS/LIVE_EVENTS_NOT_UNLOCKED")
+            );
         }
     }
 

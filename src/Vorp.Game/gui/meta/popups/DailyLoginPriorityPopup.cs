@@ -18,5 +18,5 @@ public sealed class DailyLoginPriorityPopup(Game game) : PriorityPopup(game, "Da
     protected override bool IsDue =>
         dailyRewardManager is { CanClaimDailyReward: true } manager && manager.DailyRewardDay != lastDisplayedDay;
 
-    public override void ShowPopup() => Game.GetGameModule<GUIManager>()?.OpenWindow(WidgetId);
+    public override void ShowPopup() => Game.GetGameModule<GUIManager>()?.OpenWindowAsync(WidgetId);
 }

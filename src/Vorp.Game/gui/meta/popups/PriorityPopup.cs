@@ -2,7 +2,9 @@ namespace Qel;
 
 /// <summary>
 /// A pop-up that the menu shows by itself when it is due. Its rank comes from "PRIORITY_POPUP_CONFIG" under its
-/// key: lower ranks come first, and a missing or negative rank keeps it out of the chain.
+/// key: lower ranks come first, and a missing or negative rank keeps it out of the chain. A window that one opens opens
+/// on the next frame: the chain goes on while the menu is still opening, and a window put over it then would leave the
+/// menu open beneath it, so that closing that window brought back no menu and no navigation.
 /// </summary>
 public abstract class PriorityPopup(Game game)
 {
@@ -104,10 +106,12 @@ public sealed class UnopenedChestsPriorityPopup(Game game) : PriorityPopup(game,
         Game.GetGameModule<GUI.GUIManager>()?.OpenWindowAsync(WidgetId, record);
     }
 
+    // The tutorial's crate is its lesson's to open: opened here, as the menu comes back from the practice match and
+    // before the lesson shows it, it would be paid out behind the lesson's back.
     private List<InventoryItem> Chests() =>
         Game.GetGameModule<InventoryManager>()
             ?.PlayerInventory?.GetItemsFromMainCategory(Category, includeDisabledItems: true)
-            .FindAll(chest => chest.GetAmount() > 0)
+            .FindAll(chest => chest.GetAmount() > 0 && chest.Type != Tutorial.FtueMatchChestSequence.CrateType)
         ?? [];
 }
 
@@ -150,5 +154,5 @@ public sealed class TrophyRoadPriorityPopup : PriorityPopup
 
     public override bool HasConditionTriggered(PriorityConfig config) => config.displayRewards && CanShowPopup();
 
-    public override void ShowPopup() => Game.GetGameModule<GUI.GUIManager>()?.OpenWindow(WidgetId);
+    public override void ShowPopup() => Game.GetGameModule<GUI.GUIManager>()?.OpenWindowAsync(WidgetId);
 }

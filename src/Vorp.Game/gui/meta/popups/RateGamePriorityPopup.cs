@@ -51,7 +51,7 @@ public sealed class RateGamePriorityPopup(Game game) : PriorityPopup(game, "Rate
         return true;
     }
 
-    public override void ShowPopup() => Game.GetGameModule<GUIManager>()?.OpenWindow(WidgetId);
+    public override void ShowPopup() => Game.GetGameModule<GUIManager>()?.OpenWindowAsync(WidgetId);
 
     private void OnSetRateGamePopup(object? args)
     {

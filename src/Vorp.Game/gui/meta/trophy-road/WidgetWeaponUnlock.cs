@@ -21,7 +21,7 @@ public sealed class WidgetWeaponUnlock : Widget
         SceneObject? grid,
         Template? template,
         IEnumerable<string> weapons,
-        GUIManager? gui,
+        GUIManager gui,
         (float Start, float Step)? fadeDelay
     )
     {
@@ -35,8 +35,7 @@ public sealed class WidgetWeaponUnlock : Widget
             var made = template.Instantiate(grid);
             if (made.GetComponent<WidgetWeaponUnlock>() is not { } unlock)
                 continue;
-            if (gui is not null)
-                unlock.Initialize(gui);
+            unlock.Initialize(gui);
             unlock.Initialize(weapon);
             if (fadeDelay is var (start, step) && made.GetComponent<AlphaTween>() is { } fade)
                 fade.Delay = start + step * index;

@@ -24,7 +24,7 @@ public sealed class AvailableGameModesManager : Module
     private static readonly TimeSpan OneSecond = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan OneDay = TimeSpan.FromDays(1);
 
-    /// <summary>Set by a developer command.</summary>
+    /// <summary>Set by a developer command: every mode counts as open now, whatever the timetable says.</summary>
     public static bool ForceAllModesOpen;
 
     public static readonly QelLogger Logger = QelLogger.GetLogger(Id);
@@ -82,7 +82,7 @@ public sealed class AvailableGameModesManager : Module
 
     public bool IsGameModeAvailableNow(string mode)
     {
-        if (!isEnabled)
+        if (!isEnabled || ForceAllModesOpen)
             return true;
         if (Today() is not { } today)
             return false;

@@ -160,8 +160,10 @@ public sealed class MedalRoadManager : Module
         );
     }
 
+    // The road of a mode not unlocked yet has no list until the unlock, which is no fault: the mode lists ask for the
+    // progress of every mode. An unlocked mode without its road's data is named when the lists are built.
     private PlayerMedalRoadProgress ReadProgress(string key) =>
-        localPlayerMedalRoadProgress[key] = new(LocalPlayerInventory?.GetItem(key), RewardList(key));
+        localPlayerMedalRoadProgress[key] = new(LocalPlayerInventory?.GetItem(key), rewardLists.GetValueOrDefault(key));
 
     private bool OwnedBeforeSeason(string? itemType) =>
         LocalPlayerInventory?.GetItem(itemType) is { } owned

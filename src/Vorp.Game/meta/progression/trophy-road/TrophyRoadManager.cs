@@ -15,6 +15,9 @@ public sealed partial class TrophyRoadManager : Module
 {
     public const string Id = "TrophyRoadManager";
 
+    /// <summary>What a lock says of the trophy road's reward that would open it, once that reward waits to be claimed.</summary>
+    public const string ClaimItKey = "STRING_FORMATTING/CLAIM_ON_TROPHY_ROAD";
+
     private const string ItemType = "TROPHY_ROAD";
     private const string LastBucketKey = "lastReachedBucket";
 
@@ -114,6 +117,27 @@ public sealed partial class TrophyRoadManager : Module
     /// <summary>The level that gives the item, for saying where something unlocks.</summary>
     public bool TryGetInfoForFirstReward(string itemType, [NotNullWhen(true)] out TrophyRoadLevelReward? reward) =>
         (reward = rewardList.Find(level => level.GetReward()?.rewardId == itemType)) is not null;
+
+    /// <summary>
+    /// Whether the player has the trophies for the level that gives the item and has not claimed it yet: what such an
+    /// item unlocks opens only once it is claimed, so locks say so.
+    /// </summary>
+    public bool IsWaitingToBeClaimed(string itemType) =>
+        TryGetInfoForFirstReward(itemType, out var reward) && LocalPlayerTrophyRoadProgress?.CanClaim(reward) == true;
+
+    /// <summary>
+    /// What the lock on a feature that the road gives says, with the feature's name: the trophies at which the road
+    /// opens it ("?" when no level gives it), or, once the player has them, that it waits there to be claimed.
+    /// </summary>
+    public string DescribeLock(string itemType, string name)
+    {
+        if (IsWaitingToBeClaimed(itemType))
+            return LocManager.GetFormattedLocalization("TROPHY_ROAD_CLAIM_X", name);
+        var trophies = TryGetInfoForFirstReward(itemType, out var level)
+            ? level.requiredTrophies.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : "?";
+        return LocManager.GetFormattedLocalization("TROPHY_ROAD_UNLOCK_X", name, trophies);
+    }
 
     public TrophyRoadLevelReward GetUpcomingRewardForLocalPlayer() =>
         FirstOrEmpty(reward =>

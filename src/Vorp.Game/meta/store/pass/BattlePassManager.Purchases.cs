@@ -108,7 +108,9 @@ public sealed partial class BattlePassManager
             );
         InitializeBattlePass();
         GameEvent.TriggerEvent("OnPremiumBattlePassPurchaseSucceeded");
-        ShowRewards(result.Redeemed?.items.ToNodes());
+        // A purchase with the game's currencies pays nothing to show: the premium track is what was bought.
+        if (result.Redeemed?.items is [_, ..] paid)
+            ShowRewards(paid.ToNodes());
     }
 
     public void PurchaseFailed(string message)

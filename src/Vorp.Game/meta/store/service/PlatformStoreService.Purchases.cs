@@ -124,7 +124,13 @@ public sealed partial class PlatformStoreService
 
     private void Fail(RealMoneyProduct product, string? reason, Action<RealMoneyPurchaseResult>? buyer)
     {
-        Warn($"Failed to {(buyer is null ? "restore" : "purchase")} product {product.ProductId} with reason: {reason}");
+        var message =
+            $"Failed to {(buyer is null ? "restore" : "purchase")} product {product.ProductId} with reason: {reason}";
+        // A player who thinks better of a purchase is no fault.
+        if (reason == RealMoneyPurchaseResult.UserCancelled)
+            Log.Log(message);
+        else
+            Warn(message);
         (buyer ?? restoreCallback)?.Invoke(RealMoneyPurchaseResult.Fail(reason) with { PurchasedProduct = product });
     }
 

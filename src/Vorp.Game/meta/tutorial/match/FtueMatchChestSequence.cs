@@ -10,8 +10,9 @@ namespace Qel.Tutorial;
 /// <summary>
 /// After the practice match: the crate that the matches filled. Its bar fills from half to full, the player opens the
 /// crate, which the backend put in the account for this lesson, and the reward sequence shows what was in it. Opening
-/// it makes the tutorial's second blaster and the starting one the default loadout. A player who owns the second
-/// blaster already has no crate to open, and goes on at once.
+/// it makes the tutorial's second blaster and the starting one the default loadout. Begun again after the crate was
+/// opened, it shows what the crate held and sets the loadout all the same; a player who owns the second blaster without
+/// the crate has no crate to open, and goes on at once.
 /// </summary>
 public sealed class FtueMatchChestSequence : FtueSequenceManager
 {
@@ -51,8 +52,17 @@ public sealed class FtueMatchChestSequence : FtueSequenceManager
         base.OnEnterSequenceStep(index);
         if (index != ChestCollected)
             return;
-        if (Game.FindModule<InventoryManager>()?.PlayerInventory?.HasItem(SecondBlaster) == true)
+        var inventory = Game.FindModule<InventoryManager>()?.PlayerInventory;
+        if (inventory?.HasItem(SecondBlaster) == true)
         {
+            // Begun again after its crate was opened, the lesson takes up where it was left: what the crate held is
+            // shown, and its blaster joins the loadout, as if the game had not been left.
+            if (inventory.HasItem(CrateType) && Overlay.IsAlive())
+            {
+                Continue();
+                Overlay.StartRoutine(ShowWhatTheCrateHeld());
+                return;
+            }
             Analytics?.FtueCrateRewards();
             Stop();
             EnterMenu();
@@ -129,9 +139,38 @@ public sealed class FtueMatchChestSequence : FtueSequenceManager
         Overlay.OrNull()?.EnableInput = true;
     }
 
+    // Once the menu is up, whose opening would clear a window opened before it.
+    private IEnumerator<Wait> ShowWhatTheCrateHeld()
+    {
+        while (
+            Game.Instance?.CurrentState is not MainMenuGameState || GUI.OrNull()?.CurrentWindow is not GUIWindowMainMenu
+        )
+            yield return Wait.Frame;
+        var contents = ItemConfig.GetItemConfig(CrateType)?.RawConfig.GetField("details").GetField("contains");
+        var opening = GUI.OrNull()?.OpenWindowAsync<GUIWindowRewardSequence>(contents?.DeepClone());
+        if (opening is null)
+        {
+            Logger.Error("What the crate held could not be shown.");
+            yield break;
+        }
+        opening.Completed += handle =>
+        {
+            if (handle.Result is not { } window)
+                return;
+            rewardWindow = window;
+            window.OnCompleted += OnRewardsShown;
+        };
+        UpdateLoadout();
+    }
+
     private void OnChestOpened()
     {
         Analytics?.FtueCrateOpen();
+        UpdateLoadout();
+    }
+
+    private static void UpdateLoadout()
+    {
         var second = GameConfig.GetConfigValue(FtueBlasterUpgradeSequenceManager.TutorialWeaponConfig, "");
         if (second.Length == 0)
             return;

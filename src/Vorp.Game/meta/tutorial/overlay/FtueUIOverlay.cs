@@ -69,6 +69,9 @@ public class FtueUIOverlay : Widget
         if (configs is null)
             throw new InvalidOperationException("Dialogue config is invalid: null");
         var name = DialogueNameOf(sequenceType);
+        // A lesson of no tutorial type, such as the crate after the practice match, has no lines to look for.
+        if (name == "")
+            return;
         var lines = configs[name];
         if (lines is null)
             Logger.Warning($"No Dialogue Config found in the Gameconfig {DialogueConfigKey} of name \"{name}\"");

@@ -48,6 +48,8 @@ public class UITabButtonView : GUITabButtonView
         set
         {
             visualStates?.ActivateState(value ? "LOCKED" : "DEFAULT");
+            // A locked tab ignores clicks, so it does not offer itself as a button either.
+            GetComponent<Button>()?.Interactable = !value;
             field = value;
         }
     }
