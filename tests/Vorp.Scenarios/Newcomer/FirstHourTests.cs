@@ -113,7 +113,7 @@ public sealed class FirstHourTests : IDisposable
     {
         BackToTheMenu();
         me.Click("ChangeMode", shape: true);
-        me.See("Modes");
+        me.See("Pick a mode");
         me.Picture("modes");
         me.ClickTheFirstTile(
             "Modes",
@@ -216,17 +216,22 @@ public sealed class FirstHourTests : IDisposable
     {
         me.WaitUntil(() => me.Sees("Next"), "the match's results", MatchPatience);
         me.Picture("results");
-        GoOn(over, "the menu after the match", 90);
+        GoOn(over, "the menu after the match", 90, "Menu");
     }
 
     private void FollowTheLesson(string lesson)
     {
-        GoOn(() => Running != lesson, $"the end of {lesson}", 120);
+        // The last lesson stays the current one once the tutorial is over.
+        GoOn(
+            () => Running != lesson || Game.FindModule<FtueManager>()?.IsAllFtueCompleted == true,
+            $"the end of {lesson}",
+            120
+        );
         me.Picture($"after-{lesson}");
     }
 
     // Does what the lesson asks, and otherwise taps what goes on, until it is so.
-    private void GoOn(Func<bool> done, string until, float within)
+    private void GoOn(Func<bool> done, string until, float within, params string[] alsoGoingOn)
     {
         var end = Time.Real + within;
         while (!done())
@@ -235,7 +240,7 @@ public sealed class FirstHourTests : IDisposable
                 me.Fail($"Nothing led on to {until}.");
             if (me.LessonAsks())
                 me.DoWhatTheLessonAsks();
-            else if (GoingOn.FirstOrDefault(me.Sees) is { } next)
+            else if (GoingOn.Concat(alsoGoingOn).FirstOrDefault(me.Sees) is { } next)
                 me.Click(next);
             else
                 me.Wait(0.2f);
