@@ -139,21 +139,24 @@ public sealed class FirstHourTests : IDisposable
         me.Picture("first-match");
         Fight(() => me.Sees("Next"));
         GoOnAfterTheMatch(() => me.Sees("Battle!"));
+        BackToTheMenu();
         me.Picture("back-in-the-menu");
     }
 
-    // Escape, as a person does, until the menu's Battle button shows with nothing over it.
+    // A pop-up's cross, or else Escape, as a person does, until the menu's Battle button shows with nothing over it.
     private void BackToTheMenu()
     {
         var end = Time.Real + 60;
         while (!(me.Sees("Battle!") && !me.LessonAsks() && me.Uncovered("Battle!")))
         {
             if (Time.Real > end)
-                me.Fail("Escape did not lead back to the menu.");
+                me.Fail("Nothing led back to the menu.");
             if (me.LessonAsks())
                 me.DoWhatTheLessonAsks();
             else if (GoingOn.FirstOrDefault(me.Sees) is { } next)
                 me.Click(next);
+            else if (me.SeesPicture(Vorp.Content.Icons.Close))
+                me.ClickThePicture(Vorp.Content.Icons.Close);
             else
             {
                 me.Key("Escape");

@@ -116,6 +116,20 @@ public sealed class Person : IDisposable
     public static bool ShowsPicture(Element element, string picture) =>
         element.Object.GetComponentsInChildren<Sprite>().Any(sprite => sprite.SpriteName == picture && InView(sprite));
 
+    /// <summary>Clicks the topmost enabled button that shows the picture of that name, such as a pop-up's cross.</summary>
+    public void ClickThePicture(string picture, float within = 10) =>
+        ClickOn(() => ButtonShowing(picture), $"the button with the picture {picture}", within);
+
+    /// <summary>Whether an enabled button that shows the picture of that name is drawn.</summary>
+    public bool SeesPicture(string picture) => ButtonShowing(picture) is not null;
+
+    private static Element? ButtonShowing(string picture) =>
+        Canvas
+            .Seen.OfType<Sprite>()
+            .Where(sprite => sprite.SpriteName == picture && InView(sprite))
+            .Select(sprite => sprite.GetComponentInParent<Button>()?.GetComponent<Element>())
+            .FirstOrDefault(button => button is not null && InView(button) && Enabled(button));
+
     /// <summary>Whether a shape of that name shows within the element.</summary>
     public bool ShowsShape(Element element, string name) =>
         element.Object.GetComponentsInChildren<Element>().Any(inner => inner.Object.Name == name && InView(inner));
