@@ -42,7 +42,17 @@ public sealed class FriendLinkTests : IDisposable
         Assert.IsNotType<GUIWindowFriends>(Gui.CurrentWindow);
         Driver.Run($"key Escape\nwait window GUIWindowFriends within 10\nwait \"{name}\"");
 
+        // The rows go with the window, their rank badges too, each brought up as a widget should be.
+        var forgotten = new List<string>();
+        void Note(Qel.Engine.LogLine line)
+        {
+            if (line.Text.Contains("SOMEONE FORGOT TO INITIALIZE", StringComparison.Ordinal))
+                forgotten.Add(line.Text);
+        }
+        Qel.Engine.EngineLog.Written += Note;
         Driver.Run("click back\nwait window GUIWindowMainMenu\nwait 1");
+        Qel.Engine.EngineLog.Written -= Note;
+        Assert.Empty(forgotten);
         Device.ActivateLink("vorp://addfriend?_p=" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32)));
         Driver.WaitFor(Localization.Get("FRIENDS/LINK_NOT_WORKING")!, within: 10);
         Assert.IsType<GUIWindowMainMenu>(Gui.CurrentWindow);

@@ -357,6 +357,50 @@ public sealed class HudTests : IDisposable
         AssertIconsOver(minimap);
     }
 
+    // Gem grab on the funfair has the most on its HUD at once: a full feed, the next train's meter under it, the
+    // countdown with its banner, the minimap, the perks over the blaster and the status.
+    [Fact]
+    public void A_full_gem_grab_hud_keeps_its_parts_apart()
+    {
+        const float Touch = 0.5f;
+        session.StartMatch(GameModeTypes.GemRush, "Funfair");
+        var feed = One<GUIWidgetKillfeed>();
+        var enemies = Character.AllCharacters.Where(other => other.Team != Player.Team).ToList();
+        for (var row = 0; row < GUIWidgetKillfeed.MaxAmountOfEntries; row++)
+            feed.InstantiateKillFeedEntry(true, Player, enemies[row % enemies.Count]);
+        var gui = Game.RequireModule<GUIManager>();
+        gui.SetValue<StringValue>("countDown", "15");
+        gui.SetValue<StringValue>("winningTeamMessage", "They're about to win. Take their gems!");
+        Driver.Wait(1);
+
+        var meter = One<GUIWidgetPinballMeter>();
+        Assert.True(meter.trainCaption!.Active && !meter.ballCaption!.Active);
+        var parts = new List<(string Name, Element Element)>
+        {
+            ("the feed", feed.gridTransformParent.Require<Element>()),
+            ("the next train", meter.panel!.Require<Element>()),
+            ("the countdown", Named("CountDown")),
+            ("the banner", Named("WinningTeam")),
+            ("the minimap", Named("Minimap")),
+            ("the perks", One<GUIWidgetPassivePower>().passivePowerVisuals[0].contents.Parent!.Require<Element>()),
+            ("the status", One<GUIWidgetPlayerStatus>().contents.Children[0].Require<Element>()),
+            ("the blaster", One<GUIWidgetPlayerStatus>().contents.Children[1].Require<Element>()),
+        };
+        Assert.All(parts, part => Assert.True(part.Element.IsVisible, $"{part.Name} shows"));
+        for (var one = 0; one < parts.Count; one++)
+        for (var other = one + 1; other < parts.Count; other++)
+        {
+            var (a, b) = (parts[one].Element.CanvasArea, parts[other].Element.CanvasArea);
+            Assert.False(
+                a.X < b.Max.X - Touch && b.X < a.Max.X - Touch && a.Y < b.Max.Y - Touch && b.Y < a.Max.Y - Touch,
+                $"{parts[one].Name} {a} covers {parts[other].Name} {b}"
+            );
+        }
+    }
+
+    private static Element Named(string name) =>
+        Assert.Single(SceneDirector.FindAll<Element>(), element => element.Object.Name == name && element.IsVisible);
+
     private static GUIWidgetMinimapPlayer IconOf(GUIWidgetMinimap minimap, Character character) =>
         Assert.Single(minimap.PlayerIcons.OfType<GUIWidgetMinimapPlayer>(), icon => icon.ObjectToTrack == character);
 

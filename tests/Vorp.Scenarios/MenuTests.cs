@@ -104,6 +104,44 @@ public sealed class MenuTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(0, "click RESULTS/AGAIN within 30")]
+    [InlineData(10, "click RESULTS/AGAIN within 30")]
+    [InlineData(10, "click RESULTS/NEXT within 30\nclick RESULTS/PLAY_AGAIN within 30")]
+    public void Again_and_then_Cancel_on_a_free_for_all_s_result_leave_the_player_in_the_menu(int battles, string again)
+    {
+        Start("FreeForAll");
+        session.StartMatch();
+        Driver.Wait(12);
+        MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
+        Driver.Run("wait RESULTS/AGAIN within 30");
+        Game.RequireModule<ProfileManager>().ProfileData!.Data!["battleCount"] = battles;
+        Driver.Run($"{again}\nclick LOBBY/CANCEL\nwait Battle\nwait 15");
+
+        Assert.IsType<MainMenuGameState>(Game.Instance!.CurrentState);
+        Assert.IsType<GUIWindowMainMenu>(Gui.CurrentWindow);
+        Assert.False(Qel.Engine.Networking.NetServer.Active);
+    }
+
+    [Fact]
+    public void Once_the_match_played_again_is_being_hosted_its_wait_can_no_longer_be_called_off()
+    {
+        Start("FreeForAll");
+        session.StartMatch();
+        Driver.Wait(12);
+        MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
+        Driver.Run("click RESULTS/AGAIN within 30\nwait LOBBY/CANCEL");
+        Driver.WaitUntil(() => Qel.Engine.Networking.NetServer.Active, "the match is being hosted");
+
+        // Called off now, the wait left the player in the menu only until the battle loaded all the same.
+        var menuShown = false;
+        void Shown(object? _) => menuShown = true;
+        GameEvent.RegisterToEvent(GameEventName.MainMenuActivated, Shown);
+        Driver.Run("key Escape\nwait LineUp within 30");
+        GameEvent.UnRegisterEvent(GameEventName.MainMenuActivated, Shown);
+        Assert.False(menuShown);
+    }
+
     [Fact]
     public void The_party_and_help_buttons_open_their_pages_and_back_returns_to_the_menu()
     {

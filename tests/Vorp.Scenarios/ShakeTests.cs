@@ -15,9 +15,6 @@ public sealed class ShakeTests : IDisposable
 {
     private const string LostLine = "Connection to the gameserver has been lost";
 
-    // Warnings that are known and being mended: each goes from here once it no longer shows.
-    private static readonly string[] known = ["SOMEONE FORGOT TO INITIALIZE THIS Qel.RewardItemsLoader"];
-
     private DriveSession? session;
 
     public ShakeTests() => EngineLoop.Reset();
@@ -36,7 +33,7 @@ public sealed class ShakeTests : IDisposable
             $"The monkey never reached a match. It saw {string.Join(", ", monkey.Seen)}; its last actions:\n  {monkey.Lately}"
         );
         Assert.Null(monkey.GrowthFailure());
-        var found = monkey.Findings.Where(f => f.Kind != FindingKind.Warning || !known.Any(f.Subject.Contains));
+        var found = monkey.Findings;
         Assert.True(!found.Any(), string.Join("\n", found));
     }
 

@@ -88,7 +88,8 @@ public sealed class TutorialMatchTests : IDisposable
             wait window GUIWindowMainMenu
             """;
 
-    // After the last match: the trophy road's lesson and the end.
+    // After the last match: the trophy road's lesson, whose claim shows the new mode's page before the lesson's last
+    // line, and then the end.
     private const string LastLessons = """
         wait Step0 within 60
         wait 1.1
@@ -106,9 +107,11 @@ public sealed class TutorialMatchTests : IDisposable
         wait Step6
         wait 1.1
         click Step6
-        wait Step7
+        wait 1
+        click Tap
+        wait Step8
         wait 1.1
-        click Step7
+        click Step8
         wait Step0
         wait 1.1
         click Step0
@@ -309,6 +312,7 @@ public sealed class TutorialMatchTests : IDisposable
         Assert.Equal(Lessons, Tutorial.CurrentFtueIndex);
         Assert.DoesNotContain(Tutorial.CurrentFtue, Tutorial.sequenceOrder);
         PerformanceWasReported();
+        FunnelWasStoredInOrder();
         if (!newModeDone)
             NewModeLesson();
     }
@@ -385,22 +389,53 @@ public sealed class TutorialMatchTests : IDisposable
     // records.
     private void PerformanceWasReported()
     {
-        if (session!.Game?.Backend is not { } backend)
+        if (StoredAnalytics("ftuePerformance") is not { } reports)
             return;
-        var reports = Task.Run(() =>
+        // At each match's start and then every 15 s: the two matches of 150 and 180 s make most of them.
+        Assert.True(reports.Length >= 20, $"{reports.Length} reports of the tutorial's performance.");
+        Assert.All(reports, report => Assert.NotNull(report["playerTicketsObtained"]));
+    }
+
+    // The analytics events of that name that the embedded backend stored, in their order; none from a backend that
+    // ./serve runs, which keeps its own records.
+    private JsonNode[]? StoredAnalytics(string name)
+    {
+        if (session!.Game?.Backend is not { } backend)
+            return null;
+        return Task.Run(() =>
                 backend
                     .Get<Database>()
                     .WriteAsync(db =>
-                        db.Query<string>("SELECT details FROM analytics WHERE name = 'ftuePerformance' ORDER BY id")
+                        db.Query<string>("SELECT details FROM analytics WHERE name = @name ORDER BY id", new { name })
                             .Select(details => JsonNode.Parse(details)!)
                             .ToArray()
                     )
             )
             .GetAwaiter()
             .GetResult();
-        // At each match's start and then every 15 s: the two matches of 150 and 180 s make most of them.
-        Assert.True(reports.Length >= 20, $"{reports.Length} reports of the tutorial's performance.");
-        Assert.All(reports, report => Assert.NotNull(report["playerTicketsObtained"]));
+    }
+
+    // The backend keeps the tutorial's steps in the order in which the player passed them: the funnel's start before
+    // its first step, each lesson's steps in turn, the first step of a lesson again where it began again after a quit,
+    // and the end last. The crate left while its rewards showed is not opened again, and the upgrade passes over its
+    // perk steps.
+    private void FunnelWasStoredInOrder()
+    {
+        if (StoredAnalytics("tutorialStep") is not { } reports)
+            return;
+        var stored = reports.Select(report => report["tutorialStepNumber"]!.GetValue<int>());
+        int[] crate = quitInTheCrate ? [11, 11, 13] : [11, 12, 13];
+        int[] expected =
+        [
+            -1,
+            .. Enumerable.Range(1, 10),
+            .. crate,
+            14,
+            .. Enumerable.Range(14, 3),
+            .. Enumerable.Range(23, 12),
+            -2,
+        ];
+        Assert.Equal(expected, stored);
     }
 
     // The trophy road's rewards opened free-for-all, whose lesson leads to the mode's medal road and its first reward;

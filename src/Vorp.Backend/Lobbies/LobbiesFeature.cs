@@ -29,6 +29,9 @@ public sealed class LobbiesFeature(GameData data) : IFeature
         setup.Map(LobbyRoutes.ShareTicket, ShareTicket);
         setup.Map(LobbyRoutes.Read, Read);
         setup.On<MatchStarted>(OnMatchStarted);
+        // A game that starts holds no party, so its player leaves the one that was kept for it: otherwise the others
+        // go on seeing a member who is no longer there. A reload of the profile keeps the session and the party.
+        setup.On<PlayerLoggedIn>((db, login) => LeaveAny(db, login.PlayerId));
         setup.Every(TimeSpan.FromMinutes(10), Expire);
     }
 

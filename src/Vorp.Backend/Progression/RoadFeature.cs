@@ -12,6 +12,11 @@ public sealed partial class RoadFeature : IFeature
     // The mode whose road each medal-road placement advances: a claim that names another is refused.
     private readonly Dictionary<string, string> adModes = [];
 
+    // The lesson of a newly opened mode has the player claim the first reward of its road: its marker, bought as the
+    // lesson begins, takes a road that has not reached it there.
+    private const string NewModeLessonKey = "GAMEMODE_FTUE";
+    private readonly (string Marker, string Mode)? newModeLesson;
+
     public RoadFeature(GameData data)
     {
         var levels = data.Game["TROPHY_ROAD_REWARDS"].Items();
@@ -31,6 +36,16 @@ public sealed partial class RoadFeature : IFeature
                     ? rule["mode"].Text()
                     : throw rule["mode"].Mistake("names no mode with a medal road");
         }
+        if (data.Game[NewModeLessonKey] is { Exists: true } lesson)
+        {
+            var mode = lesson["mode"];
+            newModeLesson = (
+                data.Items.ReadType(lesson["marker"]).Type,
+                medalRoads.ContainsKey(mode.Text())
+                    ? mode.Text()
+                    : throw mode.Mistake("names no mode with a medal road")
+            );
+        }
         rules = data.Rules["LEAGUES"].As<LeagueRules>();
         data.Items.ReadType(data.Rules["LEAGUES"]["reward_type"]);
         leagues = new(rules.Start, TimeSpan.FromDays(data.Rules["LEAGUES"]["days"].Int(1)));
@@ -48,6 +63,7 @@ public sealed partial class RoadFeature : IFeature
         setup.Map(ProgressionRoutes.LeagueResults, Results);
         setup.Map(ProgressionRoutes.MarkLeagueResultsSeen, MarkResultsSeen);
         setup.On<PlayerLoggedIn>((db, login) => EnterSeason(db, login.PlayerId));
+        setup.On<ItemGranted>(ReachFirstLevelForLesson);
         setup.On<AdRewardDue>(
             (db, due) =>
             {
@@ -91,6 +107,17 @@ public sealed partial class RoadFeature : IFeature
     }
 
     public bool HasMedalRoad(string mode) => medalRoads.ContainsKey(mode);
+
+    private void ReachFirstLevelForLesson(Transaction db, ItemGranted granted)
+    {
+        if (newModeLesson is not { } lesson || granted.Item.Type != lesson.Marker || !granted.IsFirst)
+            return;
+        var road = medalRoads[lesson.Mode];
+        EnterSeason(db, granted.PlayerId);
+        var inventory = db.Inventory(granted.PlayerId);
+        if (inventory.Find(road.ItemType)?.Data.GetInt("level") is null or 0)
+            road.Add(inventory, road.ToNextLevel(inventory));
+    }
 
     /// <summary>Returns the medals gained: none in a mode without a road.</summary>
     public int AddMedals(Transaction db, string playerId, string mode, int medals, bool isWin)

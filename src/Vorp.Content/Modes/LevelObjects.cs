@@ -197,6 +197,33 @@ public static class LevelObjects
             .Build()
     );
 
+    // The escort's sledge: a crate on a deck, on two runners that curl up at the front, and a rope to pull it by.
+    private static readonly Lazy<Mesh> sledge = new(() =>
+    {
+        var builder = new MeshBuilder()
+            .Paint(Paints.Brick, gloss: 0.3f)
+            .Box(new(0, 0.95f, -0.1f), new(1.5f, 0.7f, 1.9f), bevel: 0.12f)
+            .Paint(Paints.Wood)
+            .Box(new(0, 0.52f, 0), new(1.8f, 0.14f, 2.6f), bevel: 0.04f);
+        foreach (var side in (float[])[-0.8f, 0.8f])
+        {
+            builder.Paint(Paints.Wood);
+            foreach (var along in (float[])[-0.9f, 0.9f])
+                builder.Cylinder(new(side, 0.12f, along), new(side, 0.5f, along), 0.06f, sides: 6);
+            builder
+                .Paint(Paints.Tin)
+                .Box(new(side, 0.1f, -0.1f), new(0.12f, 0.1f, 2.7f), bevel: 0.03f)
+                .Cylinder(new(side, 0.1f, 1.25f), new(side, 0.55f, 1.55f), 0.06f, sides: 6);
+        }
+        return builder
+            .Paint(Paints.Cream)
+            .Cylinder(new(-0.8f, 0.55f, 1.55f), new(0.8f, 0.55f, 1.55f), 0.05f, sides: 6)
+            .Cylinder(new(0, 0.55f, 1.55f), new(0, 0.7f, 2.3f), 0.04f, sides: 6)
+            .Paint(Paints.Lagoon)
+            .Dome(new(0, 1.3f, -0.1f), new(0.65f, 0.4f, 0.85f), sides: 10)
+            .Build();
+    });
+
     private static readonly Lazy<Mesh> sprinklerPost = new(() =>
         new MeshBuilder()
             .Paint(Paints.Tin)
@@ -344,7 +371,10 @@ public static class LevelObjects
         );
     }
 
-    /// <summary>The wagon that team 1 pushes along its path.</summary>
+    /// <summary>The kind of cart of the escort, which is a sledge.</summary>
+    public const string SledgeType = "PAYLOAD";
+
+    /// <summary>The wagon that team 1 pushes along its path; the escort's is a sledge.</summary>
     public static SceneObject Cart(string pathId, string cartType = "") =>
         new SceneObject("Cart") { Layer = Layers.IgnoreRaycast }
             .With(
@@ -357,7 +387,11 @@ public static class LevelObjects
                 },
                 new PayloadInteractable { WaypointPathId = pathId, interactableType = cartType }
             )
-            .Add(new SceneObject("Looks").With(new MeshRenderer { Mesh = wagon.Value }));
+            .Add(
+                new SceneObject("Looks").With(
+                    new MeshRenderer { Mesh = cartType == SledgeType ? sledge.Value : wagon.Value }
+                )
+            );
 
     /// <summary>A lawn sprinkler whose arms the server turns and every client follows.</summary>
     public static SceneObject Sprinkler()

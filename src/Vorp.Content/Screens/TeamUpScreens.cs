@@ -82,7 +82,8 @@ public sealed class TeamUpScreens : IContentPack
                         Layout
                             .Column(
                                 Theme.Icon(Icons.Friends, 120).Tint(Palette.Violet),
-                                Theme.Body("TEAMUP/NO_FRIENDS")
+                                Theme.Body("TEAMUP/NO_FRIENDS").As(out var noneOnline),
+                                Theme.Body("TEAMUP/ALL_FRIENDS_IN_PARTY").Inactive().As(out var allInParty)
                             )
                             .Gap(Spacing.Small)
                             .Inactive()
@@ -99,6 +100,8 @@ public sealed class TeamUpScreens : IContentPack
                     listItemPrefab = new(nameof(GUIWidgetFriendTeamUpListItem), FriendRow),
                     grid = grid,
                     emptyListVisuals = empty,
+                    noneOnlineText = noneOnline,
+                    allInPartyText = allInParty,
                 },
                 out var list
             );

@@ -177,9 +177,11 @@ public sealed class MenuLessons : IContentPack
             Say(4, 2, keep: true),
             Pass(5),
             Press(FtueBlasterUnlockSequenceManager.RewardClick, "Level 1 reward"),
-            // Said over the rewards as they come in; waiting for their window would hold the lesson when a claim
-            // is refused.
-            Say(7, 3),
+            // The rewards take the taps while they are shown; a refused claim shows none and moves on.
+            TutorialOverlay.Wait(
+                new FtueActionWaitSequence { sequenceStep = FtueBlasterUnlockSequenceManager.RewardsShown }
+            ),
+            Say(8, 3),
         ];
 
     private static SceneObject[] PowerCardFeatureClaim() =>

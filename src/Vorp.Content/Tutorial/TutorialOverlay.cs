@@ -55,7 +55,10 @@ public static class TutorialOverlay
             );
     }
 
-    /// <summary>The guides' dialogue at the foot of the screen: the coach speaks from the left, the pal from the right.</summary>
+    /// <summary>
+    /// The guides' dialogue at the foot of the screen: the coach speaks from the left, the pal from the right; in a match,
+    /// over the player's status.
+    /// </summary>
     public static SceneObject Dialogue(out DialogueSystem box)
     {
         var sides = new[] { (Pivot.BottomLeft, Pivot.TopLeft, 1f), (Pivot.BottomRight, Pivot.TopRight, -1f) };
@@ -78,11 +81,16 @@ public static class TutorialOverlay
                         pair.Second.Item2,
                         pair.Second.Item2,
                         new(Spacing.Huge * pair.Second.Item3, -Spacing.Huge)
+                    ),
+                    Anchors.Point(
+                        pair.Second.Item1,
+                        pair.Second.Item1,
+                        new(Spacing.Huge * pair.Second.Item3, Screens.Hud.StatusScreens.ColumnTop + Spacing.Medium)
                     )
                 )
             )
             .ToList();
-        foreach (var (bubble, low, _) in places)
+        foreach (var (bubble, low, _, _) in places)
             bubble.Anchors = low;
         return Layout
             .Layer(0, bubbles)

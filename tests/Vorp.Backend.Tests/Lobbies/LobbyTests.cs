@@ -50,6 +50,21 @@ public sealed class LobbyTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_member_whose_game_starts_again_leaves_the_party_and_one_who_reloads_stays()
+    {
+        var lobbyId = await Create(ann);
+        await Join(ann, bob, lobbyId);
+        using var annHears = await ann.Listen();
+
+        await bob.LogIn();
+        Assert.Equal([ann.Id, bob.Id], Members(await ann.Get($"/lobby/get/{lobbyId}").Succeeds()));
+
+        await bob.SecondCopy().LogIn();
+        await annHears.Expect("lobby_removed");
+        Assert.Equal([ann.Id], Members(await ann.Get($"/lobby/get/{lobbyId}").Succeeds()));
+    }
+
+    [Fact]
     public async Task The_longest_standing_member_leads_after_the_leader_and_an_empty_lobby_is_gone()
     {
         var lobbyId = await Create(ann);

@@ -164,6 +164,53 @@ public sealed class ProgressionTests : OnePlayerTest
         await ClaimMedalLevel(1).Succeeds();
     }
 
+    // The road's reward that opens power cards brings the cards that its lesson puts on three blasters, the tutorial's
+    // second among them; the first, a starter card, moves over from the starting blaster.
+    [Fact]
+    public async Task The_power_card_reward_brings_the_cards_that_its_lesson_puts_on_three_blasters()
+    {
+        await player.Give("WEAPON_MIVROT");
+        await AddTrophies(70);
+        await ClaimTrophyLevel(4).Succeeds();
+
+        (string Card, string Blaster)[] lesson =
+        [
+            ("POWERCARD_ENERGY_DRINK", "WEAPON_MIVROT"),
+            ("POWERCARD_SUPER_ARMOUR", "WEAPON_WEXLINDRELK"),
+            ("POWERCARD_QUORM", Rifle),
+        ];
+        foreach (var (card, blaster) in lesson)
+            await player
+                .PostBundle(
+                    "/inventory/detachAndAttach/{id}",
+                    new { attach_item_type = card, attach_to_item = blaster }
+                )
+                .Succeeds();
+        foreach (var (card, blaster) in lesson)
+            Assert.Equal(card, (string?)(await player.Item(blaster))!["data"]!["power_cards"]![0]);
+    }
+
+    // The lesson of the newly opened free-for-all has the player claim the first reward of its road: the lesson's
+    // marker, bought as it begins, takes the road there, once.
+    [Fact]
+    public async Task The_new_mode_lessons_marker_brings_free_for_all_to_the_first_reward_of_its_road()
+    {
+        Task<Reply> ClaimFirst() =>
+            player.Post("/trophy_road/medal_road/claim_reward", new { level = 1, gamemode = "FreeForAll" });
+        await ClaimFirst().IsRefused("NOT_EARNED");
+
+        var bought = await player
+            .PostBundle("/inventory/buy/{id}", new { item_type = "FEATURE_GAMEMODE_FTUE" })
+            .Succeeds();
+        Assert.Contains("MEDAL_ROAD_FREEFORALL", bought.ToJsonString(), StringComparison.Ordinal);
+        await ClaimFirst().Succeeds();
+        await player.PostBundle("/inventory/buy/{id}", new { item_type = "FEATURE_GAMEMODE_FTUE" });
+        await ClaimFirst().IsRefused("ALREADY_CLAIMED");
+        await player
+            .Post("/trophy_road/medal_road/claim_reward", new { level = 2, gamemode = "FreeForAll" })
+            .IsRefused("NOT_EARNED");
+    }
+
     [Theory]
     [InlineData("Duel")]
     [InlineData("FreeForAll")]

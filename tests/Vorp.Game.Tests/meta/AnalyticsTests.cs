@@ -44,6 +44,27 @@ public sealed class AnalyticsTests : BackendTest
         Assert.Contains(Profile.PlayerId, Assert.Single(AnalyticsDetails("name = 'session'")));
     }
 
+    // The funnel is read in the order stored; reports sent in one frame go out side by side and may overtake each other.
+    [Fact]
+    public void The_tutorials_steps_are_stored_in_the_order_passed()
+    {
+        LogIn(new AnalyticsModule());
+        var service = AnalyticsModule.Service!;
+        Settle();
+
+        service.FirstLoad();
+        for (var step = 2; step < 20; step++)
+            service.TutorialStep(step, "step", "");
+        Step();
+        Assert.Equal(1, NetworkRequestManager.PendingQueueSize);
+        Settle();
+
+        int[] expected = [-1, .. Enumerable.Range(1, 19)];
+        var stored = AnalyticsDetails("name = 'tutorialStep' ORDER BY id")
+            .Select(details => JsonNode.Parse(details)!["tutorialStepNumber"]!.GetValue<int>());
+        Assert.Equal(expected, stored);
+    }
+
     [Fact]
     public void Bad_and_failed_reports_are_logged_and_the_game_goes_on()
     {

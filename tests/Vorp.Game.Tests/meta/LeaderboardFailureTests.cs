@@ -14,8 +14,8 @@ public sealed class LeaderboardFailureTests() : BackendTest(("rules/leaderboards
         Assert.True(boards.IsInitialized);
         var failed = boards.CachedLeaderboardData;
         Assert.Equal((LeaderboardType.Global, true, true), (failed.type, failed.hasFailed, failed.isEmpty));
+        // The backend's refusal reaches the board alone: the connection is not taken for lost.
         ExpectError("Request returned error");
-        ExpectError("Show network error dialog");
     }
 
     private static string ShortPages()

@@ -18,6 +18,13 @@ public sealed class FeedScreens : IContentPack
     /// <summary>From the top of the screen to the first row: below the settings button and the connection's signal.</summary>
     private const float FeedTop = 200f;
 
+    /// <summary>A row's height: the blaster's picture in the pill's padding.</summary>
+    private const float RowHeight = 62f;
+
+    /// <summary>From the top of the screen to the bottom of the last row, when the feed is full.</summary>
+    public const float Bottom =
+        FeedTop + GUIWidgetKillfeed.MaxAmountOfEntries * (RowHeight + Spacing.Tiny) - Spacing.Tiny;
+
     public void Register() => AssetCatalog.Register(nameof(GUIWidgetKillfeed), Killfeed);
 
     private static SceneObject Killfeed()

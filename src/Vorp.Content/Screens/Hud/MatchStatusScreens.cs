@@ -11,7 +11,7 @@ public sealed class MatchStatusScreens : IContentPack
         AssetCatalog.Register(
             nameof(GUIWidgetMatchStatus),
             () =>
-                Board(Icons.MatchGem, out var parts, Hint(out var hint))
+                Board(Icons.MatchGem, out var parts, Hint("MATCH_STATUS/TICKET_HINT", out var hint))
                     .With(
                         new GUIWidgetMatchStatus
                         {
@@ -42,7 +42,8 @@ public sealed class MatchStatusScreens : IContentPack
         AssetCatalog.Register(
             nameof(GUIWidgetMatchStatusSiege),
             () =>
-                Board(Icons.Shield, out var parts)
+                // Each side counts down what the other still needs, which the line under it says.
+                Board(Icons.Shield, out var parts, Hint("MATCH_STATUS/SIEGE_HINT", out _))
                     .With(
                         new GUIWidgetMatchStatusSiege
                         {
@@ -135,8 +136,8 @@ public sealed class MatchStatusScreens : IContentPack
             .With(new UIScoreView { scoreLabel = amount, scoreBar = bar }, out view);
     }
 
-    private static SceneObject Hint(out SceneObject hint) =>
-        hint = Theme.Pill(Theme.Caption("MATCH_STATUS/TICKET_HINT").Tint(Palette.Cream));
+    private static SceneObject Hint(string key, out SceneObject hint) =>
+        hint = Theme.Pill(Theme.Caption(key).Tint(Palette.Cream));
 
     private sealed record Parts(
         UITimeView Time,

@@ -7,12 +7,27 @@ namespace Vorp.Content.Screens.Hud;
 /// <summary>The lines that the modes write in the middle of the screen.</summary>
 public sealed class MessageScreens : IContentPack
 {
+    /// <summary>From the top of the screen to the banner of who is winning.</summary>
+    private const float BannerTop = 260f;
+
+    /// <summary>The banner's widest: what the middle leaves beside a full kill feed of the longest names.</summary>
+    private const float BannerWidth = 560f;
+
+    /// <summary>The banner's height at its most: two lines of a heading in a pill.</summary>
+    private const float BannerHeight = 120f;
+
     public void Register() => AssetCatalog.Register(nameof(GUIWidgetMessages), Messages);
 
     private static SceneObject Messages()
     {
         var winning = Theme
-            .Pill(Line(Theme.Heading(out var winningLine).Lines(1), winningLine, "WinningTeamInfoView"))
+            .Pill(
+                Line(
+                    Theme.Heading(out var winningLine).Lines(2).Align(Pivot.Center).MaxSize(BannerWidth),
+                    winningLine,
+                    "WinningTeamInfoView"
+                )
+            )
             .Named("WinningTeam")
             .PopIn();
         var helper = Theme.Body(out var helperText).Align(Pivot.Center).Width(900f);
@@ -21,9 +36,11 @@ public sealed class MessageScreens : IContentPack
                 Strata.Screen,
                 Line(Theme.Display(out var preMatch).Tint(Palette.Sunflower), preMatch, "PreMatchCountDown")
                     .Dock(Pivot.Center, 0f, 160f),
-                Line(Theme.Display(out var countDown), countDown, "CountDown").Dock(Pivot.Center, 0f, 260f),
+                // Under the banner that says whose countdown it is, which shows with it.
+                Line(Theme.Display(out var countDown), countDown, "CountDown")
+                    .Dock(Pivot.Top, 0f, -(BannerTop + BannerHeight + Spacing.Small)),
                 // Below the banner of the respawn screen, which a line such as "Your bunker is under attack!" must not cover.
-                winning.Dock(Pivot.Top, 0f, -260f),
+                winning.Dock(Pivot.Top, 0f, -BannerTop),
                 Line(
                         Theme.Heading("HUD/OUT_OF_DARTS").Get(out Label outOfAmmo).Tint(Palette.Coral),
                         outOfAmmo,

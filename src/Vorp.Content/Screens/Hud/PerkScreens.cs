@@ -1,20 +1,21 @@
 using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Qel.Match;
 using static Vorp.Content.Screens.Hud.HudParts;
 
 namespace Vorp.Content.Screens.Hud;
 
-/// <summary>The ability perks of the blaster in hand, down the right of the HUD above the blaster's picture.</summary>
+/// <summary>
+/// The ability perks of the blaster in hand, in a row over the blaster's picture at the bottom right, below the fighters
+/// and their names, which stand about the middle of the view.
+/// </summary>
 public sealed class PerkScreens : IContentPack
 {
     /// <summary>The most ability perks that one blaster's tree holds.</summary>
     public const int Slots = 4;
 
     private const float SlotSize = 76f;
-
-    /// <summary>How far in from the screen's right edge the column of perks reaches.</summary>
-    public const float ColumnReach = Spacing.Large + SlotSize;
 
     public void Register()
     {
@@ -68,12 +69,13 @@ public sealed class PerkScreens : IContentPack
     private static SceneObject PassivePower()
     {
         var slots = Enumerable.Range(0, Slots).Select(Slot).ToList();
-        var column = Layout
-            .Column(slots.Select(slot => slot.Object))
+        var row = Layout
+            .Row(slots.Select(slot => slot.Object))
             .Gap(Spacing.Small)
-            .Dock(Pivot.Right, -Spacing.Large, -60f);
+            .Dock(Pivot.BottomRight, -Spacing.Large, StatusScreens.BlasterTop + Spacing.Small);
         return Layout
-            .Layer(Strata.Screen, column)
+            .Layer(Strata.Screen, row)
+            .With(new HiddenUntilStarted { Row = row })
             .With(new GUIWidgetPassivePower { passivePowerVisuals = [.. slots.Select(slot => slot.Visuals)] });
     }
 
@@ -98,7 +100,7 @@ public sealed class PerkScreens : IContentPack
             .Padding(4f)
             .Named($"PassivePower{index + 1}")
             .Size(SlotSize, SlotSize)
-            .WithInfoBubble(null, out var bubble, Pivot.Left)
+            .WithInfoBubble(null, out var bubble, Pivot.Top)
             .Inactive();
         return (
             slot,
@@ -113,5 +115,13 @@ public sealed class PerkScreens : IContentPack
                 }
             )
         );
+    }
+
+    /// <summary>The row waits for the match's start, as the other side of the line-up stands where it goes till then.</summary>
+    private sealed class HiddenUntilStarted : Component
+    {
+        public required SceneObject Row { get; init; }
+
+        protected override void Update() => Row.Active = MatchManager.Instance.OrNull() is { IsMatchStarted: true };
     }
 }

@@ -28,17 +28,17 @@ public sealed class PinballScreens : IContentPack
     private static SceneObject Meter()
     {
         var flash = Theme.Icon(Icons.Bolt, 52f).Tint(Palette.Sunflower).Throb(1.25f);
+        var ball = Theme.Caption("HUD/PINBALL_NEXT");
+        var train = Theme.Caption("HUD/TRAIN_NEXT").Inactive();
+        // Under the kill feed, which it would cover at its full three rows.
         var panel = Glass(
                 Theme.Icon(Icons.Clock, 40f),
                 Layout
-                    .Column(
-                        Theme.Caption("HUD/PINBALL_NEXT"),
-                        Theme.Bar(out var bar, Palette.Sunflower, 18f).Width(180f)
-                    )
+                    .Column(Layout.Stack(ball, train), Theme.Bar(out var bar, Palette.Sunflower, 18f).Width(180f))
                     .Gap(Spacing.Tiny),
                 flash
             )
-            .Dock(Pivot.TopLeft, Spacing.Medium, -170f);
+            .Dock(Pivot.TopLeft, Spacing.Large, -(FeedScreens.Bottom + Spacing.Medium));
         return Layout
             .Layer(Strata.Screen, panel)
             .With(
@@ -47,6 +47,8 @@ public sealed class PinballScreens : IContentPack
                     ballActiveEffect = flash,
                     ballProgress = bar,
                     panel = panel,
+                    ballCaption = ball,
+                    trainCaption = train,
                 }
             );
     }

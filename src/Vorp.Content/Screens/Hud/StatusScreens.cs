@@ -9,6 +9,15 @@ namespace Vorp.Content.Screens.Hud;
 public sealed class StatusScreens : IContentPack
 {
     private const float Margin = Spacing.Large;
+
+    /// <summary>From the screen's bottom to the blaster's picture, over its darts.</summary>
+    private const float BlasterBottom = Margin + 118f;
+
+    /// <summary>From the screen's bottom to the top of the player's status: health, haul and the warning over them.</summary>
+    public const float ColumnTop = 330f;
+
+    /// <summary>From the screen's bottom to the top of the blaster's picture.</summary>
+    public static float BlasterTop => BlasterBottom + ItemIcons.BlasterSize.Y;
     private const float CardSize = 132f;
 
     public void Register()
@@ -87,7 +96,7 @@ public sealed class StatusScreens : IContentPack
                 .Gap(Spacing.Small)
                 .Align(Pivot.Left)
                 .Dock(Pivot.BottomLeft, Margin, Margin),
-            blaster.Dock(Pivot.BottomRight, -Margin - 30f, Margin + 118f)
+            blaster.Dock(Pivot.BottomRight, -Margin - 30f, BlasterBottom)
         );
         return Layout
             .Layer(Strata.Screen, flash.Inactive(), contents)

@@ -59,7 +59,10 @@ public sealed class WaveStatusScreens : IContentPack
     private static SceneObject Payload()
     {
         var distance = Theme
-            .Pill(Theme.Icon(Icons.Cart, 40f).Tint(Palette.Sunflower), Theme.HeadingView(out var metres).FontSize(36f))
+            .Pill(
+                Theme.Icon(Icons.Sledge, 40f).Tint(Palette.Sunflower),
+                Theme.HeadingView(out var metres).FontSize(36f)
+            )
             .Gap(Spacing.Tiny)
             .Height(60f)
             .Named("Distance")

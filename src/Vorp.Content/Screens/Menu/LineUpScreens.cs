@@ -79,9 +79,9 @@ public sealed class LineUpScreens : IContentPack
                 return Root(
                         Side("MENU/YOUR_TEAM", Palette.Ally, [cards.localPlayerInfo, .. cards.friendlyTeamPlayers])
                             .Dock(Pivot.TopLeft, Spacing.Small, -SidesTop),
-                        // Left of the column of perks, which stays on screen meanwhile.
+                        // The blaster's perks, which would stand in its way, wait for the start.
                         Side("MENU/OPPONENTS", Palette.Enemy, cards.enemyTeamPlayers)
-                            .Dock(Pivot.TopRight, -(Hud.PerkScreens.ColumnReach + Spacing.Small), -SidesTop)
+                            .Dock(Pivot.TopRight, -Spacing.Small, -SidesTop)
                     )
                     .With(widget(cards));
             }
@@ -99,8 +99,16 @@ public sealed class LineUpScreens : IContentPack
     private static SceneObject Root(params SceneObject[] sides) =>
         Layout.Layer(Strata.Bubble, Layout.Stack(sides).Fill().FadeIn().Named("LineUp").With(new HiddenOnceStarted()));
 
-    private static SceneObject Side(string key, Color color, IEnumerable<GUIWidgetGameStartPlayerInfo> cards) =>
-        Layout.Column([Theme.Heading(key).Tint(color), .. cards.Select(card => card.Object)]).Gap(Spacing.Tiny);
+    // A side without players, such as the zombies' before they come, shows no heading over nothing.
+    private static SceneObject Side(string key, Color color, IEnumerable<GUIWidgetGameStartPlayerInfo> cards)
+    {
+        var heading = Theme.Heading(key).Tint(color);
+        var plaques = cards.Select(card => card.Object).ToArray();
+        return Layout
+            .Column([heading, .. plaques])
+            .Gap(Spacing.Tiny)
+            .With(new ShownWhileAnyIsOn { Shown = heading, Parts = plaques });
+    }
 
     private static List<GUIWidgetGameStartPlayerInfo> Cards(Color side, int count) =>
         [.. Enumerable.Range(0, count).Select(_ => Card(side))];

@@ -243,23 +243,27 @@ public sealed class MainMenuScreen : IContentPack
             new("LOBBY_READY", Caption("MENU/UNREADY")),
         ];
         var cost = ticketCost ? TicketCost() : null;
+        var modePanel = Theme
+            .Panel(modes.Select(mode => mode.visualList[0]))
+            .Padding(Spacing.Medium)
+            .Width(BattleWidth)
+            .Add(Theme.Icon(Icons.Crown, 72).Dock(Pivot.TopRight, 16, 24).Inactive().As(out var completed))
+            .Add(
+                Theme
+                    .IconButtonView(Icons.Right, out mode)
+                    .Named("ChangeMode")
+                    .Add(NotificationBubbles.Bubble<WidgetModeSelectionNotificationBubble>())
+                    .Dock(Pivot.Right, -16)
+                    .Inactive()
+            )
+            .States(out var modeView, modes)
+            .Named("Mode");
         var column = Layout.Column([
-            .. cost is null ? [] : new[] { cost.Object },
-            Theme
-                .Panel(modes.Select(mode => mode.visualList[0]))
-                .Padding(Spacing.Medium)
-                .Width(BattleWidth)
-                .Add(Theme.Icon(Icons.Crown, 72).Dock(Pivot.TopRight, 16, 24).Inactive().As(out var completed))
-                .Add(
-                    Theme
-                        .IconButtonView(Icons.Right, out mode)
-                        .Named("ChangeMode")
-                        .Add(NotificationBubbles.Bubble<WidgetModeSelectionNotificationBubble>())
-                        .Dock(Pivot.Right, -16)
-                        .Inactive()
-                )
-                .States(out var modeView, modes)
-                .Named("Mode"),
+            // Close over the mode that it prices: the column grows upwards, and with the usual gap the blasters above
+            // it rose over the season pass's button.
+            cost is null
+                ? modePanel
+                : Layout.Column(cost.Object, modePanel).Gap(Spacing.Tiny).Align(Pivot.Right),
             Theme
                 .Button(
                     Palette.Sunflower,
@@ -288,11 +292,16 @@ public sealed class MainMenuScreen : IContentPack
     {
         Theme
             .Pill(
-                Theme.SpriteView(out var ticket, 56, SpriteLists.Currencies),
+                Theme.SpriteView(out var ticket, 44, SpriteLists.Currencies),
                 Theme.HeadingView(out var cost).Named("Cost"),
                 Theme.Caption("MENU/TICKETS_HELD"),
                 Theme.HeadingView(out var held).Tint(Palette.Sunflower).Named("Held"),
-                Theme.GainButtonView("MENU/BUY_TICKETS", out var buy, Icons.Plus).Inactive()
+                // A plus of the buttons' height would make the pill, and the column above it, taller.
+                Theme
+                    .IconButton(Icons.Plus, out _, Palette.Mint, 52)
+                    .Named("BuyTickets")
+                    .AsButtonView(out var buy)
+                    .Inactive()
             )
             .AsRow(Spacing.Small)
             .Padding(Spacing.Medium, Spacing.Tiny)

@@ -228,6 +228,8 @@ public sealed class MedalRoadScreens : IContentPack
             .Inactive();
         var ticket = MainMenuScreen.TicketCost();
         var tournament = TournamentScreens.Info(out var tournamentInfo).Inactive();
+        // Shown by the panel, for a mode that has a tournament, and not by the window's opening for every mode.
+        tournamentInfo.OpenOnWindowOpen = false;
         var panel = Theme
             .Panel(
                 Layout
@@ -238,13 +240,11 @@ public sealed class MedalRoadScreens : IContentPack
                                 Theme.TitleView(out var name).Lines(1),
                                 Theme.BodyView(out var tracker).Tint(Palette.Sunflower).Lines(1),
                                 Theme.CaptionView(out var howTo).Lines(4).FillWidth(),
+                                // The price on a line of its own: beside the countdown it squeezed both.
                                 Layout
-                                    .Row(
-                                        Theme.Countdown(out var league),
-                                        Theme.Countdown(out var liveEvent).Inactive(),
-                                        ticket.Object
-                                    )
-                                    .Gap(Spacing.Small)
+                                    .Row(Theme.Countdown(out var league), Theme.Countdown(out var liveEvent).Inactive())
+                                    .Gap(Spacing.Small),
+                                ticket.Object
                             )
                             .Align(Pivot.Left)
                             .Gap(Spacing.Tiny)

@@ -93,7 +93,8 @@ public static class ResultParts
             )
             .Padding(new Insets(12f, 0f))
             .Named("Mvp")
-            .Dock(Pivot.Top, 0f, height > 300f ? 30f : 34f)
+            // Over a tall podium's figure; within a short one's top, as the opponents' stand in a frame that it would cross.
+            .Dock(Pivot.Top, 0f, height > 300f ? 30f : 0f)
             .PopIn(0.5f)
             .Inactive();
         var stand = Layout.Stack(Podium(out var figure, side, height, turn).Add(mvp), marks).FillWidth();

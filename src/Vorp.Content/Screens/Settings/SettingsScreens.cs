@@ -217,22 +217,4 @@ public sealed class SettingsScreens : IContentPack
             .Gap(Spacing.Small)
             .FillWidth()
             .With(new UILabelSelectionView { label = chosen }, out view);
-
-    /// <summary>
-    /// Keeps a card on screen only while one of its parts is: the policies' card has nothing but its heading where
-    /// whoever runs the game publishes no pages and offers no sharing.
-    /// </summary>
-    private sealed class ShownWhileAnyIsOn : Component
-    {
-        public required SceneObject Shown { get; init; }
-        public required SceneObject[] Parts { get; init; }
-
-        protected override void Update()
-        {
-            var any = false;
-            foreach (var part in Parts)
-                any |= part.Active;
-            Shown.Active = any;
-        }
-    }
 }

@@ -62,14 +62,19 @@ public sealed class PurchaseScreens : IContentPack
         AssetCatalog.Register(
             typeof(T).Name,
             () =>
-                Theme
-                    .Dialog(
+            {
+                // A prompt without tiles has no grid: a loader that no widget sets up would be left half made.
+                RewardItemsLoader? items = null;
+                var grid = withItems ? Theme.Rewards(out items, OfferColumns).Inactive() : null;
+                return Theme
+                    .Dialog([
                         Theme.TitleView(out var title),
                         Theme.BodyView(out var text),
-                        Theme.Rewards(out var items, OfferColumns).Inactive(),
-                        Theme.LeaveOrPay("NOTICES/CANCEL", out var cancel, out var buy)
-                    )
-                    .With(widget(new PromptParts(title, text, buy, cancel, withItems ? items : null)))
+                        .. grid is null ? Array.Empty<SceneObject>() : [grid],
+                        Theme.LeaveOrPay("NOTICES/CANCEL", out var cancel, out var buy),
+                    ])
+                    .With(widget(new PromptParts(title, text, buy, cancel, items)));
+            }
         );
 
     // The question over a big picture of what is bought, which its loader picks by kind.

@@ -105,6 +105,20 @@ public static partial class Icons
                         | Disc(22, -30, 9)
                 )
         );
+
+    /// <summary>The escort's sledge: a seat on two struts over a runner that curls up at the front.</summary>
+    public static string Sledge { get; } =
+        Add(
+            "sledge",
+            art =>
+                Sign(
+                    art,
+                    Stroke(12, -40, -30, 22, -30, 34, -22, 38, -8)
+                        | Box(-8, 20, 64, 16, 6)
+                        | Stroke(11, -28, -30, -28, 20)
+                        | Stroke(11, 12, -30, 12, 20)
+                )
+        );
     public static string Info { get; } =
         Add(
             "info",

@@ -97,6 +97,16 @@ public partial class FtueManager
                 game.OrNull()?.CurrentState is MainMenuGameState && gui.OrNull()?.CurrentWindow is GUIWindowMainMenu
             );
         }
+        // The chests that the menu opens by itself come first: a lesson begun over their reward sequence would take
+        // its taps, while the sequence covers what the lesson points at. Meanwhile the sequence takes the taps: the
+        // lesson before is over, its overlay goes, and so does the menu's start blocker, which a lesson's overlay
+        // would otherwise lift.
+        if (sequence.IsMenuSequence && IsRewardSequenceShowing())
+        {
+            previousOverlay.OrNull()?.Destroy();
+            SceneDirector.Find<UIStartBlocker>()?.SetState(false);
+            yield return Wait.Until(() => !IsRewardSequenceShowing());
+        }
         if (!sequence.IsAlive())
             yield break;
         sequence.OnSequenceExitEvent = HandleFtueComplete;
@@ -109,6 +119,9 @@ public partial class FtueManager
     /// Before the first lesson a new player chooses a look, where the data offers it: the window opens, and the tutorial
     /// goes on once the choice is confirmed. False when there is nothing to choose.
     /// </summary>
+    private bool IsRewardSequenceShowing() =>
+        UnopenedChestsPriorityPopup.IsOpening || gui.OrNull()?.GetWindow<Vorp.UI.GUIWindowRewardSequence>() is not null;
+
     private bool ChooseStartingLook(Action then)
     {
         if (!GUIWindowSelectAvatar.IsOffered || gui.OrNull() is not { } screens)

@@ -17,6 +17,15 @@ public sealed class ModeDefinitionTests
         Assert.Equal(modes, ModeDefinitions.All.Select(row => row.Mode));
     }
 
+    // A search without its mode shows the screen's own mode: a tutorial match's name over a Team War search misled.
+    [Theory]
+    [InlineData(typeof(GUIWidgetVorpWarStart), GameModeTypes.VorpWar)]
+    [InlineData(typeof(GUIWidgetFreeForAllStart), GameModeTypes.FreeForAll)]
+    public void A_waiting_screen_that_a_tutorial_match_shares_belongs_to_the_ordinary_mode(
+        Type widget,
+        GameModeTypes owner
+    ) => Assert.Equal(owner, ModeDefinitions.OwnerOfWaitingWidget(widget).Mode);
+
     [Theory]
     [InlineData(GameModeTypes.GemRush, typeof(GemGrabGameState))]
     [InlineData(GameModeTypes.Ftue2ndMatch, typeof(FtueSecondMatchGameState))]

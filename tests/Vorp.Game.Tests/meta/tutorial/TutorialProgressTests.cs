@@ -1,5 +1,6 @@
 using Qel;
 using Qel.Engine.Storage;
+using Qel.GUI;
 using Qel.Tutorial;
 using Vorp.Content;
 using Vorp.Content.Screens;
@@ -100,6 +101,29 @@ public sealed class TutorialProgressTests : BackendTest
         Step(2);
         Assert.Same(lessons[2], tutorial.CurrentFtue);
         Assert.False(tutorial.IsFtueOverlayActive());
+    }
+
+    // The menu opens the chests that a player holds by itself, on a later frame; a lesson begun meanwhile would lie over
+    // their sequence, and each would take the other's taps.
+    [Fact]
+    public void A_lesson_of_the_menu_begins_once_the_chests_sequence_is_over()
+    {
+        var (game, _, lessons) = Start();
+        ChooseTheLook();
+        RunUntil(() => lessons[0].IsInProgress);
+        Give("CHEST_COMMON");
+        Settle();
+        new UnopenedChestsPriorityPopup(game).ShowPopup();
+        lessons[0].Continue();
+        Step(2);
+        var sequence = SceneDirector.Find<Vorp.UI.GUIWindowRewardSequence>();
+        Assert.True(sequence?.IsActive);
+        Settle();
+        Assert.False(lessons[1].IsInProgress);
+        Logged.Forgive("couldn't find a GachaManager");
+
+        game.GetGameModule<GUIManager>()!.Pop();
+        RunUntil(() => lessons[1].IsInProgress);
     }
 
     private (BareGame, FtueManager, List<NotingLesson>) Start(params SequenceType[] custom)

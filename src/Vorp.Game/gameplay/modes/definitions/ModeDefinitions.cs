@@ -494,7 +494,10 @@ public static class ModeDefinitions
         ?? throw new InvalidOperationException($"No mode has {widget.Name} as a result screen.");
 
     /// <summary>The mode whose look and configuration a waiting widget shows: the one with a look that names it.</summary>
+    /// <summary>A tutorial match owns no screen that an ordinary mode shares: it would name every wait after itself.</summary>
     public static ModeDefinition OwnerOfWaitingWidget(Type widget) =>
-        All.FirstOrDefault(row => row.WaitingWidget == widget && !row.BorrowsWaitingWidget && row.HasLook)
+        All.Where(row => row.WaitingWidget == widget && !row.BorrowsWaitingWidget && row.HasLook)
+            .OrderBy(row => row.Traits.Tutorial)
+            .FirstOrDefault()
         ?? throw new InvalidOperationException($"No mode has {widget.Name} as its own waiting widget.");
 }

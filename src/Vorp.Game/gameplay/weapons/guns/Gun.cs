@@ -347,7 +347,10 @@ public partial class Gun : Weapon, IShootable, IReloadable, IKnockback
         LoadStats();
         CurrentAmmoCount = ClipMaxSize;
         InitializeModifiers();
-        ProjectileInventoryAmount = HasUnlimitedAmmos ? GunStats.ProjectileInventoryAmount - ClipMaxSize : ClipMaxSize;
+        // A clip larger than the darts allowed still starts full, with an empty pocket rather than a debt of darts.
+        ProjectileInventoryAmount = HasUnlimitedAmmos
+            ? Math.Max(0, GunStats.ProjectileInventoryAmount - ClipMaxSize)
+            : ClipMaxSize;
         clip = new(ClipMaxSize, ClipMaxSize);
         UpdateAmmoCount();
         GameEvent.RegisterToEvent(GameEventName.OnPerkActiveStateChanged, CheckVFX);

@@ -7,7 +7,6 @@ namespace Qel;
 public abstract class IdleWatchWidget : HUDWidget
 {
     private Routine? watch;
-    private Vector3? previousLookAt;
     private ObjectValue? playerValue;
 
     /// <summary>Seconds of idleness before the object is shown.</summary>
@@ -24,13 +23,21 @@ public abstract class IdleWatchWidget : HUDWidget
 
     protected override void OnInitialize() => playerValue = GetValue<ObjectValue>("player");
 
+    // One watch at a time: a second, opened over the first, would find the view unturned each frame after it and show the
+    // notice to a player who turns all the while.
     protected override void OnOpen(object? args)
     {
+        watch?.Stop();
         Notice.Active = false;
         watch = StartRoutine(Watch());
     }
 
-    protected override void OnClose() => watch?.Stop();
+    protected override void OnClose()
+    {
+        watch?.Stop();
+        watch = null;
+        Notice.Active = false;
+    }
 
     private IEnumerator<Wait> Watch()
     {
@@ -38,6 +45,7 @@ public abstract class IdleWatchWidget : HUDWidget
         var gameMode = MatchManager.Instance!.GetSelectedGameMode()!;
         if (!RunsIn(gameMode.Definition.Traits))
             yield break;
+        Vector3? previousLookAt = null;
         for (var idleTime = 0f; NetClient.Active; )
         {
             if (gameMode.isActivated && playerValue?.Value is PlayerCharacter player && player.IsAlive())

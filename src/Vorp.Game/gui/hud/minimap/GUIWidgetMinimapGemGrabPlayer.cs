@@ -8,6 +8,10 @@ public sealed class GUIWidgetMinimapGemGrabPlayer : GUIWidgetMinimapPlayer
     public LabelView? ticketLabelView { get; init; }
 
     private IntValue? tickets;
+    private Vector3? lean;
+
+    /// <summary>How near the map's edge, in the icon layer's units, the number leans back towards its middle.</summary>
+    private const float EdgeReach = 24f;
 
     public override void Initialize(Character tracked)
     {
@@ -39,8 +43,18 @@ public sealed class GUIWidgetMinimapGemGrabPlayer : GUIWidgetMinimapPlayer
     public override void UpdateWidgetPosition(MinimapSettings settings)
     {
         base.UpdateWidgetPosition(settings);
+        if (ticketLabelView?.Object is not { } number)
+            return;
         // Counter-turned, so that the number reads upright on a turned map.
-        ticketLabelView?.Object.LocalScale = settings.invert ? new Vector3(-1, -1, 1) : Vector3.One;
+        number.LocalScale = settings.invert ? new Vector3(-1, -1, 1) : Vector3.One;
+        // Beside the dot, on the side of the map's middle near its far edges, so that it stays on the plate.
+        var side = lean ??= number.LocalPosition;
+        var (at, map) = (Object.LocalPosition, settings.minimapBoundaries);
+        number.LocalPosition = new(
+            at.X > map.X + map.Width - EdgeReach ? -side.X : side.X,
+            at.Y > map.Y + map.Height - EdgeReach ? -side.Y : side.Y,
+            side.Z
+        );
     }
 
     public override bool IsVisibleThroughWalls() => (tickets?.Value ?? 0) > 0;

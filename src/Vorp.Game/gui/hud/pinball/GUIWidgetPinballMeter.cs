@@ -4,7 +4,8 @@ namespace Qel.GUI;
 
 /// <summary>
 /// The countdown to the next ball of the automatic launchers: a bar that starts again at every launch, and a flash
-/// with an alert for a moment after it. It hides on a map without automatic launchers.
+/// with an alert for a moment after it. It hides on a map without automatic launchers, and names a train where the
+/// launcher sends one.
 /// </summary>
 public sealed class GUIWidgetPinballMeter : HUDWidget
 {
@@ -14,6 +15,12 @@ public sealed class GUIWidgetPinballMeter : HUDWidget
 
     /// <summary>What shows; hidden on a map without automatic launchers.</summary>
     public SceneObject? panel { get; init; }
+
+    /// <summary>The words over the bar where the launcher sends a ball.</summary>
+    public SceneObject? ballCaption { get; init; }
+
+    /// <summary>The words over the bar where the launcher sends a train.</summary>
+    public SceneObject? trainCaption { get; init; }
 
     /// <summary>Seconds between two automatic launches.</summary>
     public float ballSpawnTimeout { get; private set; } = 100;
@@ -37,7 +44,10 @@ public sealed class GUIWidgetPinballMeter : HUDWidget
 
     protected override void OnOpen(object? args)
     {
-        panel?.Active = SceneDirector.Find<AutoPinballInteractableElementHandler>() is not null;
+        var launcher = SceneDirector.Find<AutoPinballInteractableElementHandler>();
+        panel?.Active = launcher is not null;
+        ballCaption?.Active = launcher is not TrainInteractableElement;
+        trainCaption?.Active = launcher is TrainInteractableElement;
         base.OnOpen(args);
     }
 

@@ -54,7 +54,11 @@ public class ScaledByDistanceWidget : HUDWidget
         set => Follow(null, value);
     }
 
-    protected Camera? camera => field = field.OrNull() ?? NetworkPlayerController.LocalPlayer?.Camera.OrNull()?.Camera;
+    // The camera that draws the frame, which projects the widget: the opening flyover's while it runs, so that what
+    // stands between it and a name is measured from where the player looks.
+    protected Camera? camera =>
+        Camera.Main.OrNull()
+        ?? (field = field.OrNull() ?? NetworkPlayerController.LocalPlayer?.Camera.OrNull()?.Camera);
 
     public virtual bool IsVisible(SceneObject? view, SceneObject? target, out float distance) =>
         SpatialWidget.IsAhead(view, target, maxDistance, out distance);

@@ -27,6 +27,9 @@ public sealed class FriendView : View
         playerNameLabelView?.Text = data.playerName ?? "";
         playerTrophiesLabelView?.Text = data.playerTrophies.ToString(CultureInfo.InvariantCulture);
         playerOnlineStatusVisuals?.ActivateState(StatusOf(data));
+        // The badge is a widget inside the row's: the row's service does not reach it, so the row brings it up itself.
+        if (trophyRoadRank is { IsInitialized: false } && Game.FindModule<GUIManager>() is { } gui)
+            trophyRoadRank.Initialize(gui);
         trophyRoadRank?.Initialize(Game.FindModule<TrophyRoadManager>(), data.playerTrophies);
     }
 

@@ -12,6 +12,12 @@ public sealed class GUIWidgetFriendTeamUpList : GUIWidgetList<FriendData, GUIWid
     private FriendManager? friendManager;
     private TeamUpManager? teamUpManager;
 
+    /// <summary>The empty list's words when no friend is online.</summary>
+    public SceneObject? noneOnlineText { get; init; }
+
+    /// <summary>The empty list's words when every friend who is online is in the party.</summary>
+    public SceneObject? allInPartyText { get; init; }
+
     /// <summary>Outside a party the rows stay as they are.</summary>
     public override void UpdateList()
     {
@@ -19,12 +25,13 @@ public sealed class GUIWidgetFriendTeamUpList : GUIWidgetList<FriendData, GUIWid
             return;
         Logger.Info("Updating friend list.");
         var members = lobby.lobbyInfo.lobbyMembers ?? [];
-        var friends = friendManager?.GetFriends() ?? [];
-        UpdateList([
-            .. friends.Where(friend =>
-                friend.isOnline && members.TrueForAll(member => member.playerId != friend.playerId)
-            ),
-        ]);
+        var online = (friendManager?.GetFriends() ?? []).Where(friend => friend.isOnline).ToList();
+        var invitable = online.FindAll(friend => members.TrueForAll(member => member.playerId != friend.playerId));
+        UpdateList(invitable);
+        // An empty list says why: nobody is online, or everyone who is has joined already.
+        var allJoined = online.Count > 0 && invitable.Count == 0;
+        noneOnlineText?.Active = !allJoined;
+        allInPartyText?.Active = allJoined;
     }
 
     protected override void OnInitialize()

@@ -77,7 +77,18 @@ public sealed class UnopenedChestsPriorityPopup(Game game) : PriorityPopup(game,
     // again each time the menu comes back; another chest does.
     private static readonly Dictionary<string, int> offered = [];
 
-    static UnopenedChestsPriorityPopup() => EngineLoop.OnReset(offered.Clear);
+    // The sequence asked for and not yet on the screen: it opens on a later frame.
+    private static AssetHandle<Qel.GUI.WindowBehaviour>? opening;
+
+    static UnopenedChestsPriorityPopup() =>
+        EngineLoop.OnReset(() =>
+        {
+            offered.Clear();
+            opening = null;
+        });
+
+    /// <summary>True from the pop-up's showing until its reward sequence is on the window stack (or failed to open).</summary>
+    public static bool IsOpening => opening is { IsDone: false };
 
     protected override string WidgetId => nameof(Vorp.UI.GUIWindowRewardSequence);
 
@@ -103,7 +114,7 @@ public sealed class UnopenedChestsPriorityPopup(Game game) : PriorityPopup(game,
             offered[chest.Type] = chest.GetAmount();
         }
         // On the next frame, once the menu that found the chests has put up its own bars.
-        Game.GetGameModule<GUI.GUIManager>()?.OpenWindowAsync(WidgetId, record);
+        opening = Game.GetGameModule<GUI.GUIManager>()?.OpenWindowAsync(WidgetId, record);
     }
 
     // The tutorial's crate is its lesson's to open: opened here, as the menu comes back from the practice match and

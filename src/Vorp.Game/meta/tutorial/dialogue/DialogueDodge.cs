@@ -4,25 +4,41 @@ namespace Qel.Tutorial;
 
 /// <summary>
 /// Moves the dialogue's bubbles from the foot of the screen to its head while the overlay's hand points at something
-/// low, so that the words never cover what the player is to press.
+/// low, so that the words never cover what the player is to press; and in a match, up over the player's status at the
+/// foot of the HUD.
 /// </summary>
 public sealed class DialogueDodge : Component
 {
     /// <summary>Each bubble, with its place at the foot and at the head of the screen.</summary>
-    public required List<(Element Bubble, Anchors Low, Anchors High)> Bubbles { get; init; }
+    public required List<(Element Bubble, Anchors Low, Anchors High, Anchors InMatch)> Bubbles { get; init; }
 
     private FtueUIOverlay? overlay;
-    private bool raised;
+    private Place? place;
+
+    private enum Place
+    {
+        Low,
+        High,
+        InMatch,
+    }
 
     protected override void OnEnable() => overlay ??= GetComponentInParent<FtueUIOverlay>();
 
     protected override void LateUpdate()
     {
-        var raise = overlay.OrNull()?.PointsLow == true;
-        if (raise == raised)
+        var now =
+            overlay.OrNull()?.PointsLow == true ? Place.High
+            : MatchManager.Instance.IsAlive() ? Place.InMatch
+            : Place.Low;
+        if (now == place)
             return;
-        raised = raise;
-        foreach (var (bubble, low, high) in Bubbles)
-            bubble.Anchors = raise ? high : low;
+        place = now;
+        foreach (var (bubble, low, high, inMatch) in Bubbles)
+            bubble.Anchors = now switch
+            {
+                Place.High => high,
+                Place.InMatch => inMatch,
+                _ => low,
+            };
     }
 }

@@ -1,12 +1,19 @@
 using Qel.Analytics;
+using Vorp.Protocol;
 
 namespace Qel.Tutorial;
 
-/// <summary>Leads to the trophy road and has the player claim a reward there.</summary>
+/// <summary>
+/// Leads to the trophy road and has the player claim a reward there; the rewards are shown, taking the taps, before
+/// the lesson's last line.
+/// </summary>
 public sealed class FtueBlasterUnlockSequenceManager : FtueLessonSequenceManager
 {
     public const int TrophyRoadClick = 2;
     public const int RewardClick = 6;
+
+    /// <summary>The step that lasts while the claimed rewards are shown.</summary>
+    public const int RewardsShown = 7;
 
     /// <summary>Seconds for the menu to lay out its bubble before it is forced to show.</summary>
     private const float NotificationDelay = 0.1f;
@@ -19,6 +26,15 @@ public sealed class FtueBlasterUnlockSequenceManager : FtueLessonSequenceManager
         ShowTextStep();
         if (index == TrophyRoadClick)
             SetNotification();
+        else if (index == RewardsShown)
+        {
+            if (Current is FtueActionWaitSequence wait)
+                wait.waitFunction = () => !waitingForRewards;
+            Overlay.OrNull()?.DialogueSystem.Show(false);
+            AllowInput(true);
+        }
+        else if (index > RewardsShown)
+            AllowInput(false);
     }
 
     public override void OnClick()
@@ -35,12 +51,13 @@ public sealed class FtueBlasterUnlockSequenceManager : FtueLessonSequenceManager
                 if (MissingAnchor())
                     return;
                 Analytics?.TrophyRoadReward();
-                ClickButtonOnAnchor();
                 if (!waitingForRewards)
                 {
                     waitingForRewards = true;
                     GameEvent.RegisterToEvent(GameEventName.RewardSequenceCompleted, OnRewardSequenceCompleted);
+                    GameEvents.TrophyRoadRewardClaimed.Subscribe(OnClaimAnswered);
                 }
+                ClickButtonOnAnchor();
                 break;
         }
     }
@@ -50,10 +67,9 @@ public sealed class FtueBlasterUnlockSequenceManager : FtueLessonSequenceManager
     /// <summary>Once the rewards have been shown: the close-up of the road is over.</summary>
     public void OnRewardSequenceCompleted(object? _)
     {
-        GameEvent.UnRegisterEvent(GameEventName.RewardSequenceCompleted, OnRewardSequenceCompleted);
         if (!waitingForRewards)
             return;
-        waitingForRewards = false;
+        StopWaiting();
         Analytics?.TrophyRoadCloseUp();
     }
 
@@ -62,8 +78,22 @@ public sealed class FtueBlasterUnlockSequenceManager : FtueLessonSequenceManager
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.RewardSequenceCompleted, OnRewardSequenceCompleted);
+        StopWaiting();
         base.OnDestroy();
+    }
+
+    // A refused claim shows no rewards to wait for.
+    private void OnClaimAnswered(Answer<ItemCount[]> answer)
+    {
+        if (!answer.IsOk)
+            StopWaiting();
+    }
+
+    private void StopWaiting()
+    {
+        GameEvent.UnRegisterEvent(GameEventName.RewardSequenceCompleted, OnRewardSequenceCompleted);
+        GameEvents.TrophyRoadRewardClaimed.Unsubscribe(OnClaimAnswered);
+        waitingForRewards = false;
     }
 
     private bool MissingAnchor()

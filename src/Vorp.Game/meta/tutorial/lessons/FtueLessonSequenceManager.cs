@@ -60,14 +60,15 @@ public abstract class FtueLessonSequenceManager : FtueSequenceManager
     protected void OpenWindow<T>()
         where T : WindowBehaviour => GUI.OrNull()?.OpenWindowAsync<T>();
 
-    protected void TryOpenWindow<T>()
-        where T : WindowBehaviour => GUI.OrNull()?.TryOpen<T>();
+    protected void TryOpenWindow<T>(object? args = null)
+        where T : WindowBehaviour => GUI.OrNull()?.TryOpen<T>(args);
 
     /// <summary>
     /// The steps of a lesson that leads from the menu to one window: 0 lets taps through, 1 brings up the menu and
-    /// says the first line, 3 opens the window and says the next, with taps through or not, and 5 ends the lesson.
+    /// says the first line, 3 opens the window (with its arguments) and says the next, with taps through or not, and 5
+    /// ends the lesson.
     /// </summary>
-    protected void EnterWindowLesson<TWindow>(int index, bool tapsAtWindow)
+    protected void EnterWindowLesson<TWindow>(int index, bool tapsAtWindow, object? windowArgs = null)
         where TWindow : WindowBehaviour
     {
         switch (index)
@@ -82,7 +83,7 @@ public abstract class FtueLessonSequenceManager : FtueSequenceManager
                 break;
             case 3:
                 AllowInput(tapsAtWindow);
-                TryOpenWindow<TWindow>();
+                TryOpenWindow<TWindow>(windowArgs);
                 ShowNextLine();
                 break;
             case 5:

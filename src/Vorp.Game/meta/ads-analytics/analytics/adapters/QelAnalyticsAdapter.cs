@@ -21,6 +21,11 @@ public sealed class QelAnalyticsAdapter : AnalyticsAdapter
     private readonly ProfileManager? profile;
     private readonly List<InventoryItem> currencyItems = [];
 
+    // The tutorial's steps are a funnel, read in the order in which the backend stored them: each leaves once the one
+    // before it is answered, since two reports in flight may arrive in either order.
+    private readonly Queue<Bundle<AnalyticsReport>> tutorialSteps = new();
+    private bool tutorialStepInFlight;
+
     public QelAnalyticsAdapter(
         AnalyticsConfiguration configuration,
         QelAnalyticsConfiguration identity,
@@ -87,8 +92,31 @@ public sealed class QelAnalyticsAdapter : AnalyticsAdapter
 
     public override void EndTutorial() => TutorialStep(-2, "endTutorial", "");
 
-    public override void TutorialStep(int step, string name, string action) =>
-        SendClientEvent(TutorialStepString, new() { ["tutorialStepNumber"] = step, ["tutorialStepName"] = name });
+    public override void TutorialStep(int step, string name, string action)
+    {
+        var report = new JsonObject { ["tutorialStepNumber"] = step, ["tutorialStepName"] = name };
+        tutorialSteps.Enqueue(CreateEventBundle(TutorialStepString, report, profile?.PlayerId));
+        SendNextTutorialStep();
+    }
+
+    // Any answer lets the next one go, a failure too: a report that failed is lost either way.
+    private void SendNextTutorialStep()
+    {
+        if (tutorialStepInFlight || !tutorialSteps.TryDequeue(out var bundle))
+            return;
+        tutorialStepInFlight = true;
+        NetworkRequest
+            .Send(
+                AnalyticsRoutes.Events,
+                bundle,
+                _ =>
+                {
+                    tutorialStepInFlight = false;
+                    SendNextTutorialStep();
+                }
+            )
+            .IsImportant = false;
+    }
 
     public override void LevelUp(int newLevel)
     {
