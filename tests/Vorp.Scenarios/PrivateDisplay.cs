@@ -14,10 +14,11 @@ public sealed class PrivateDisplay : IDisposable
     private readonly Process server;
     private readonly string name;
 
-    public PrivateDisplay()
+    public PrivateDisplay(int width = 1920, int height = 1080)
     {
+        (Width, Height) = (width, height);
         server = Process.Start(
-            new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp -noreset")
+            new ProcessStartInfo("Xvfb", $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp -noreset")
             {
                 RedirectStandardOutput = true,
             }
@@ -30,6 +31,65 @@ public sealed class PrivateDisplay : IDisposable
 
     /// <summary>For the DISPLAY of a program that is to open its windows here.</summary>
     public string Name => name;
+
+    /// <summary>The screen's size in pixels.</summary>
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>What the X server shows on the whole screen, as it would send to a screenshot: 0xRRGGBB a pixel, by rows.</summary>
+    public uint[] Grab()
+    {
+        var display = Xlib.XOpenDisplay(name);
+        Assert.NotEqual(0, display);
+        try
+        {
+            var image = Xlib.XGetImage(
+                display,
+                Xlib.XDefaultRootWindow(display),
+                0,
+                0,
+                (uint)Width,
+                (uint)Height,
+                ~0ul,
+                Xlib.ZPixmap
+            );
+            Assert.NotEqual(0, image);
+            try
+            {
+                // The fields of an XImage that say where its rows are; a 24-bit screen has 32 bits a pixel.
+                var data = Marshal.ReadIntPtr(image, 16);
+                var (rowBytes, bits) = (Marshal.ReadInt32(image, 44), Marshal.ReadInt32(image, 48));
+                Assert.Equal(32, bits);
+                var pixels = new uint[Width * Height];
+                var row = new int[Width];
+                for (var y = 0; y < Height; y++)
+                {
+                    Marshal.Copy(data + y * rowBytes, row, 0, Width);
+                    for (var x = 0; x < Width; x++)
+                        pixels[y * Width + x] = (uint)row[x] & 0xFFFFFF;
+                }
+                return pixels;
+            }
+            finally
+            {
+                Xlib.XDestroyImage(image);
+            }
+        }
+        finally
+        {
+            Xlib.XCloseDisplay(display);
+        }
+    }
+
+    /// <summary>A PNG of the whole screen, as the X server shows it.</summary>
+    public void Screenshot(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var tool = Process.Start(new ProcessStartInfo("import", $"-display {name} -window root {path}"))!;
+        tool.WaitForExit();
+        Assert.Equal(0, tool.ExitCode);
+    }
 
     /// <summary>Runs xdotool to its end.</summary>
     public void Send(string commands) => Ask(commands);
@@ -121,6 +181,22 @@ public sealed class X11FactAttribute : FactAttribute
 file static class Xlib
 {
     public const int ClientMessage = 33;
+    public const int ZPixmap = 2;
+
+    [DllImport("libX11.so.6")]
+    public static extern nint XGetImage(
+        nint display,
+        ulong drawable,
+        int x,
+        int y,
+        uint width,
+        uint height,
+        ulong planes,
+        int format
+    );
+
+    [DllImport("libX11.so.6")]
+    public static extern int XDestroyImage(nint image);
 
     [DllImport("libX11.so.6")]
     public static extern nint XOpenDisplay(string? name);

@@ -25,6 +25,19 @@ public sealed class Canvas : Panel
     /// <summary>The enabled canvases, oldest first.</summary>
     public static IReadOnlyList<Canvas> All => all;
 
+    /// <summary>
+    /// The elements that the latest frame laid out to be seen, topmost first, as a person at the screen sees them: what
+    /// covers another comes before it.
+    /// </summary>
+    public static IEnumerable<Element> Seen
+    {
+        get
+        {
+            for (var i = Stage.Shown.Count - 1; i >= 0; i--)
+                yield return Stage.Shown[i];
+        }
+    }
+
     /// <summary>Window pixels to a canvas unit.</summary>
     public static float PixelsPerUnit => MathF.Min(Screen.Width / DesignSize.X, Screen.Height / DesignSize.Y);
 
