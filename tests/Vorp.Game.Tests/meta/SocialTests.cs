@@ -212,7 +212,7 @@ public sealed class SocialTests : BackendTest
     }
 
     [Fact]
-    public void Saying_ready_in_a_party_has_the_menu_ask_for_the_quests_again()
+    public void Saying_ready_in_a_party_has_the_menu_ask_for_the_quests_again_and_a_leader_alone_may_take_it_back()
     {
         var quests = new QuestManager();
         Start(quests);
@@ -226,6 +226,12 @@ public sealed class SocialTests : BackendTest
 
         Assert.True(Party.IsLocalPlayerReady);
         Assert.True(quests.refreshOnOpen);
+
+        // Alone in her party she starts nothing by being ready, so she may take it back.
+        answered = false;
+        Party.SetReadyStatus(false, () => answered = true);
+        RunUntil(() => answered);
+        Assert.False(Party.IsLocalPlayerReady);
     }
 
     private void Start(params Module[] more)

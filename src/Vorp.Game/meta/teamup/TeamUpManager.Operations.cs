@@ -75,12 +75,15 @@ public sealed partial class TeamUpManager
         NetworkRequest.Send(LobbyRoutes.UpdatePlayer, Body(lobby), OnLobbyPlayerDataUpdated);
     }
 
-    /// <summary>Once everyone is ready the match is starting, so nobody may take it back.</summary>
+    /// <summary>
+    /// Once everyone in a party of two or more is ready the match is starting, so nobody may take it back. A leader
+    /// alone starts nothing, and may.
+    /// </summary>
     public void SetReadyStatus(bool ready, Action? callback = null)
     {
         if (CurrentLobby is not { } lobby)
             return;
-        if (lobby.lobbyInfo.IsEveryoneReady())
+        if (lobby.lobbyInfo.IsEveryoneReady() && lobby.lobbyInfo.lobbyMembers is { Count: > 1 })
         {
             Logger.Info("Not allowing to unready, if everyone is ready the game should be starting.");
             return;
