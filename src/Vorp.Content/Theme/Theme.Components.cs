@@ -87,7 +87,11 @@ public static partial class Theme
 
     /// <summary>The time left alone, in small words: for a button that has no room for a <see cref="Countdown"/>.</summary>
     public static SceneObject SmallCountdown(out AutomaticTimer timer, string endKey) =>
-        Caption(out var label).Lines(1).Outlined().Named("Countdown").With(Timer(label, endKey), out timer);
+        // The timer stands above its label, as in a countdown with its clock: it shows and hides the label as it ends.
+        Layout
+            .Row(Caption(out var label).Lines(1).Outlined())
+            .Named("Countdown")
+            .With(Timer(label, endKey), out timer);
 
     private static AutomaticTimer Timer(Label label, string endKey) =>
         new()

@@ -47,6 +47,23 @@ public sealed class ComponentTests : GuiTest
     }
 
     [Fact]
+    public void A_countdown_that_its_own_end_hides_and_shows_again_ends_once()
+    {
+        // As the free gift's button does: its countdown's end refreshes the button, which hides and shows the countdown.
+        Show(Theme.SmallCountdown(out var timer, "SINGLE_WORDS/FREE"));
+        var ends = 0;
+        timer.AddTimerEndCallback(() =>
+        {
+            ends++;
+            timer.Object.Active = false;
+            timer.Object.Active = true;
+        });
+        timer.InitializeTimer(TimeSpan.FromMinutes(-2));
+        RunFor(3f);
+        Assert.Equal(1, ends);
+    }
+
+    [Fact]
     public void Tabs_keep_one_page_open_and_ignore_a_locked_tab()
     {
         Widget[] pages = [.. Enumerable.Range(0, 3).Select(_ => Layout.Stack().AddComponent(new Widget()))];

@@ -84,7 +84,15 @@ public class AutomaticTimer : Component
 
     public void RemoveTimerEndCallback(Action? callback) => onTimerEnd -= callback;
 
-    protected override void OnEnable() => RestartLoop();
+    // Shown again from within its own count (by what its end calls), it goes on with that count rather than starting
+    // another inside it, which would end at once and call its end again, without end.
+    protected override void OnEnable()
+    {
+        if (!counting)
+            RestartLoop();
+    }
+
+    private bool counting;
 
     private void RestartLoop()
     {
@@ -106,7 +114,15 @@ public class AutomaticTimer : Component
                 shownMinutes = left.Minutes;
                 if (left <= TimeSpan.Zero && !_displayNegativeValues)
                 {
-                    onTimerEnd?.Invoke();
+                    counting = true;
+                    try
+                    {
+                        onTimerEnd?.Invoke();
+                    }
+                    finally
+                    {
+                        counting = false;
+                    }
                     if (run != thisRun)
                         yield break;
                     SetTimerLabel(LocManager.GetLocalizedKey(localizationToDisplayOnTimerEnd));
@@ -137,9 +153,12 @@ public class AutomaticTimer : Component
 
     private void SetTimerLabel(string text) => _timerLabel.OrNull()?.Text = text;
 
+    // Never the timer's own object: showing it again would start the count anew from within the count, without end.
     private void EnableElapsedTimerVisuals(bool enable)
     {
-        elapsedTimerVisuals.OrNull()?.Active = enable;
-        _timerLabel.OrNull()?.Object.Active = !(enable && disableTimerLabelOnTimerEnd);
+        if (elapsedTimerVisuals.OrNull() is { } visuals && visuals != Object)
+            visuals.Active = enable;
+        if (_timerLabel.OrNull()?.Object is { } label && label != Object)
+            label.Active = !(enable && disableTimerLabelOnTimerEnd);
     }
 }
