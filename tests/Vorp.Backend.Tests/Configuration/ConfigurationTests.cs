@@ -78,7 +78,9 @@ public sealed class ConfigurationTests
         [
             ("""{"graphicsDeviceName":"A card","systemMemorySize":16000,"processorCount":8}""", "HIGH"),
             ("""{"graphicsDeviceName":"A card","systemMemorySize":16000,"processorCount":2}""", "MEDIUM"),
-            ("""{"graphicsDeviceName":"llvmpipe (256 bits)","systemMemorySize":16000,"processorCount":8}""", "LOW"),
+            // A machine that draws in software is judged by its processors too, up to the software's best.
+            ("""{"graphicsDeviceName":"llvmpipe (256 bits)","systemMemorySize":16000,"processorCount":8}""", "MEDIUM"),
+            ("""{"graphicsDeviceName":"llvmpipe (256 bits)","systemMemorySize":2000,"processorCount":1}""", "LOW"),
             ("{}", "LOW"),
         ];
         foreach (var (device, quality) in machines)

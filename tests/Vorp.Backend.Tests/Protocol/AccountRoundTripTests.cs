@@ -27,7 +27,7 @@ public sealed class AccountRoundTripTests : OnePlayerTest
         var advice = AccountRoutes.Quality.Read(
             (await player.Send("GET", "/quality", null, ("x-device", Machine))).Answer
         );
-        Assert.Equal("LOW", advice.Value.quality_level);
+        Assert.Equal("MEDIUM", advice.Value.quality_level);
 
         var verdict = (await player.Call(AccountRoutes.CheckVersion, new(new VersionQuery("0.1", "Other")))).Value;
         Assert.Equal((false, false), (verdict.valid, verdict.maintenance));

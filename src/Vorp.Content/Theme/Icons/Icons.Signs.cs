@@ -113,10 +113,10 @@ public static partial class Icons
             art =>
                 Sign(
                     art,
-                    Stroke(12, -40, -30, 22, -30, 34, -22, 38, -8)
-                        | Box(-8, 20, 64, 16, 6)
-                        | Stroke(11, -28, -30, -28, 20)
-                        | Stroke(11, 12, -30, 12, 20)
+                    Stroke(11, -34, -27, 19, -27, 29, -20, 33, -8)
+                        | Box(-6, 16, 54, 14, 6)
+                        | Stroke(10, -24, -27, -24, 16)
+                        | Stroke(10, 10, -27, 10, 16)
                 )
         );
     public static string Info { get; } =
