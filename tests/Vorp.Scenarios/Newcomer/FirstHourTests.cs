@@ -22,7 +22,14 @@ public sealed class FirstHourTests : IDisposable
     private const float MatchPatience = 400;
 
     // What a person taps to go on where no lesson points: results, reward pages.
-    private static readonly string[] GoingOn = ["Next", "Tap to continue", "Tap to open", "Continue"];
+    private static readonly string[] GoingOn =
+    [
+        "Next",
+        "Click to continue",
+        "Click to open",
+        "Click to go on",
+        "Continue",
+    ];
 
     private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("vorp-first-hour-");
     private readonly PrivateDisplay display = new(1280, 720);
