@@ -1,3 +1,4 @@
+using System.Globalization;
 using Qel;
 using Qel.Characters;
 using Qel.Engine.Input;
@@ -8,7 +9,7 @@ using Vorp.Dev.Driving;
 namespace Vorp.Scenarios.Newcomer;
 
 /// <summary>
-/// A newcomer's first hour at 1280×720, played only through the X server's pointer and keys at the places where what
+/// A newcomer's first hour at 1280×720 (or at the size that <see cref="SizeSetting"/> gives, such as "1920x1080"), played only through the X server's pointer and keys at the places where what
 /// is to be clicked is drawn: the licence, the age gate, the look, every lesson of the tutorial with its three matches
 /// and the crate, and the first match that the mode list offers afterwards. <c>./test</c> runs it beside the main run,
 /// with <see cref="PicturesSetting"/> naming where its pictures go.
@@ -17,6 +18,9 @@ public sealed class FirstHourTests : IDisposable
 {
     /// <summary>A folder for the run's pictures; without it the test is skipped.</summary>
     public const string PicturesSetting = "VORP_FIRST_HOUR";
+
+    /// <summary>The screen's size in pixels, as "WIDTHxHEIGHT"; 1280x720 unless set.</summary>
+    public const string SizeSetting = "VORP_FIRST_HOUR_SIZE";
 
     // A tutorial match ends by its clock; the battle after the tutorial by its own.
     private const float MatchPatience = 400;
@@ -32,9 +36,14 @@ public sealed class FirstHourTests : IDisposable
     ];
 
     private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("vorp-first-hour-");
-    private readonly PrivateDisplay display = new(1280, 720);
+    private readonly PrivateDisplay display = ChosenDisplay();
     private readonly DriveSession session;
     private readonly Person me;
+
+    private static PrivateDisplay ChosenDisplay() =>
+        Environment.GetEnvironmentVariable(SizeSetting)?.Split('x') is [var width, var height]
+            ? new(int.Parse(width, CultureInfo.InvariantCulture), int.Parse(height, CultureInfo.InvariantCulture))
+            : new(1280, 720);
 
     public FirstHourTests()
     {
@@ -160,7 +169,8 @@ public sealed class FirstHourTests : IDisposable
                 me.Fail("Nothing led back to the menu.");
             if (me.LessonAsks())
                 me.DoWhatTheLessonAsks();
-            else if (GoingOn.FirstOrDefault(me.Sees) is { } next)
+            // Not what a pop-up has come over, such as the break's advert after a match: its cross first.
+            else if (GoingOn.FirstOrDefault(text => me.Sees(text) && me.Uncovered(text)) is { } next)
                 me.Click(next);
             else if (me.SeesPicture(Vorp.Content.Icons.Close))
                 me.ClickThePicture(Vorp.Content.Icons.Close);
