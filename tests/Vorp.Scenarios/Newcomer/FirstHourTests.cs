@@ -114,7 +114,8 @@ public sealed class FirstHourTests : IDisposable
 
         foreach (var (lesson, play) in Lessons())
         {
-            me.WaitUntil(() => Running == lesson, $"the lesson {lesson} has begun", 90);
+            // A reward that came with the match before, such as the daily wins' crate, is clicked through first.
+            GoOn(() => Running == lesson, $"the lesson {lesson}", 90);
             me.Picture(lesson);
             play();
         }
