@@ -171,11 +171,10 @@ public sealed class MainMenuGameState : GameState
             CheckTutorials(checkPriorityPopups: true);
     }
 
-    // The wish is spent here, or a later return without arguments would queue yet again.
-    private IEnumerator<Wait> QueueAgain(MatchStartBehaviour matchStart)
+    // The wish stands until a caller says otherwise: a return without arguments queues again.
+    private static IEnumerator<Wait> QueueAgain(MatchStartBehaviour matchStart)
     {
         yield return Wait.Frame;
-        backToBattle = false;
         matchStart.TryStartMatch();
     }
 
