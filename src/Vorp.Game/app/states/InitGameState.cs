@@ -1,5 +1,6 @@
 using Qel.Analytics;
 using Qel.Engine.Graphics;
+using Qel.Engine.Services;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.GUI.Windows;
@@ -38,8 +39,16 @@ public sealed class InitGameState(Game game) : GameState(game)
         return settings;
     }
 
-    protected override void OnEnter(object? args) =>
+    /// <remarks>
+    /// The system's language, where the game has it, is the one that a player without stored settings starts in; the
+    /// settings on the account replace it once the inventory is loaded.
+    /// </remarks>
+    protected override void OnEnter(object? args)
+    {
+        if (Localization.HasLanguage(Device.Language))
+            Localization.Language = Device.Language;
         Game.InitializeModules(OnStart, OnInitialize, OnComplete, onError: null);
+    }
 
     private static void Apply(PlayerPreferences settings)
     {
