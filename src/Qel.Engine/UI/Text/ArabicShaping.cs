@@ -36,6 +36,9 @@ internal static class ArabicShaping
         for (var i = 0; i < cells.Count; i++)
         {
             var letter = cells[i].CodePoint;
+            // An alef that went into the lam before it.
+            if (shaped[i] < 0)
+                continue;
             shaped[i] = letter;
             if (!forms.TryGetValue(letter, out var own) || cells[i].Picture is not null)
                 continue;

@@ -1,6 +1,5 @@
 using Qel.Analytics;
 using Qel.Engine.Graphics;
-using Qel.Engine.Services;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.GUI.Windows;
@@ -45,8 +44,7 @@ public sealed class InitGameState(Game game) : GameState(game)
     /// </remarks>
     protected override void OnEnter(object? args)
     {
-        if (Localization.HasLanguage(Device.Language))
-            Localization.Language = Device.Language;
+        TextTables.UseSystemLanguage();
         Game.InitializeModules(OnStart, OnInitialize, OnComplete, onError: null);
     }
 

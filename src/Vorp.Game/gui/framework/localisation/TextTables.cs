@@ -1,3 +1,4 @@
+using Qel.Engine.Services;
 using Qel.Engine.UI;
 
 namespace Qel;
@@ -57,6 +58,16 @@ public static class TextTables
 
     /// <summary>Such as "en"; null for a language that is not offered.</summary>
     public static string? CodeOf(string? name) => Match(name) is { } found ? codes[found] : null;
+
+    /// <summary>
+    /// Switches to the system's language where it is offered, as a player starts who has no settings yet; their
+    /// settings, once loaded, have the last word.
+    /// </summary>
+    public static void UseSystemLanguage()
+    {
+        if (Match(Device.Language) is { } offered)
+            Language = offered;
+    }
 
     public static bool IsRightToLeft(string name) => rightToLeft.Contains(CodeOf(name));
 
