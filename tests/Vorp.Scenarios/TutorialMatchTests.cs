@@ -5,9 +5,11 @@ using Qel.Engine.Networking;
 using Qel.GUI;
 using Qel.GUI.Customization;
 using Qel.GUI.Widgets;
+using Qel.Testing.Layouts;
 using Qel.Tutorial;
 using Qel.Weapons;
 using Vorp.Backend.Storage;
+using Vorp.Dev.Checks;
 using Vorp.Dev.Driving;
 using Vorp.Dev.Online;
 using Vorp.UI;
@@ -147,6 +149,7 @@ public sealed class TutorialMatchTests : IDisposable
 
     private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("vorp-tutorial-");
     private readonly List<string> pictures = [];
+    private readonly List<LayoutFinding> composed = [];
     private DriveOptions chosen = new();
     private DriveSession? session;
     private string? pictureFolder;
@@ -315,6 +318,7 @@ public sealed class TutorialMatchTests : IDisposable
         FunnelWasStoredInOrder();
         if (!newModeDone)
             NewModeLesson();
+        Assert.Empty(composed);
     }
 
     // Back to the menu from where the tutorial ended, one screen at a time, until nothing moves: the lesson of the mode
@@ -513,8 +517,14 @@ public sealed class TutorialMatchTests : IDisposable
         Driver.Click(press ?? step);
     }
 
+    // Each moment of a tutorial match, with the coach's bubbles that it has, is judged composed at each size, as the
+    // HUD of every mode is; in a window the walk keeps to the window's one size.
     private void Picture(string moment)
     {
+        if (!chosen.Window && Game.Instance?.CurrentState is BattleGameState)
+            composed.AddRange(
+                ComposedCheck.AtEachSize(session!, $"tutorial {Tutorial.CurrentFtue?.GetType().Name} {moment}")
+            );
         if (pictureFolder is null)
             return;
         var name = $"{pictures.Count + 1:00}-{Tutorial.CurrentFtue?.GetType().Name}-{moment}.png";
