@@ -81,21 +81,28 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
-    public void Playing_again_starts_one_more_match_and_no_more()
+    public void Playing_again_queues_on_each_return_until_the_menu_is_asked_for()
     {
         Start();
         session.StartMatch();
-        var first = MatchManager.Instance!;
+        var previous = MatchManager.Instance!;
         Driver.Wait(12);
-        first.GetSelectedGameMode()!.EndGameMode();
-        Driver.Run("wait RESULTS/NEXT");
-        Game.Instance!.Transition<MainMenuGameState>(new MainMenuGameStateConfiguration(false, backToBattle: true));
-        Driver.Run("wait AmountLabel\nwait LineUp within 30\nwait gone LineUp within 20\nwait 12");
-        Assert.NotSame(first, MatchManager.Instance);
+        // A return without arguments keeps the last visit's wish to play again.
+        foreach (
+            MainMenuGameStateConfiguration? why in new MainMenuGameStateConfiguration?[] { new(false, true), null }
+        )
+        {
+            previous.GetSelectedGameMode()!.EndGameMode();
+            Driver.Run("wait RESULTS/NEXT");
+            Game.Instance!.Transition<MainMenuGameState>(why);
+            Driver.Run("wait AmountLabel\nwait LineUp within 30\nwait gone LineUp within 20\nwait 12");
+            Assert.NotSame(previous, MatchManager.Instance);
+            previous = MatchManager.Instance!;
+        }
 
-        MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
+        previous.GetSelectedGameMode()!.EndGameMode();
         Driver.Run("wait RESULTS/NEXT");
-        Game.Instance.Transition<MainMenuGameState>();
+        Game.Instance!.Transition<MainMenuGameState>(new MainMenuGameStateConfiguration(true, backToBattle: false));
         var inventory = Game.RequireModule<InventoryManager>().PlayerInventory!;
         Driver.Run("wait Battle\nwait 4");
         Assert.IsType<GUIWindowMainMenu>(Gui.CurrentWindow);

@@ -178,7 +178,8 @@ public sealed class X11FactAttribute : FactAttribute
     public X11FactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Xvfb and xdotool.";
 }
 
-file static class Xlib
+/// <summary>The few calls of the X client library that the window tests make.</summary>
+internal static class Xlib
 {
     public const int ClientMessage = 33;
     public const int ZPixmap = 2;
@@ -194,6 +195,9 @@ file static class Xlib
         ulong planes,
         int format
     );
+
+    [DllImport("libX11.so.6")]
+    public static extern ulong XGetPixel(nint image, int x, int y);
 
     [DllImport("libX11.so.6")]
     public static extern int XDestroyImage(nint image);

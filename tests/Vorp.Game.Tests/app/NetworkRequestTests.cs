@@ -160,18 +160,21 @@ public sealed class NetworkRequestTests : EngineTest
         Assert.Equal(4, frames.Count);
     }
 
-    [Fact]
-    public void An_envelope_updates_the_inventory_before_it_answers_and_sets_the_clock()
+    [Theory]
+    [InlineData("""{"response_type":"result","response_data":7}""", true)]
+    [InlineData("""{"response_type":"result"}""", false)]
+    public void An_envelope_updates_the_inventory_before_it_answers_and_sets_the_clock(string result, bool answers)
     {
-        const string envelope = """
-            {"result_array":[{"response_type":"result","response_data":7},{"response_type":"quests"},
+        var envelope = $$$"""
+            {"result_array":[{{{result}}},{"response_type":"quests"},
             {"response_type":"inventory","response_data":{"items":[]}}]}
             """;
         server.Reply(200, envelope, ("x-metadata", """{"timestamp":"4102444800"}"""));
         NetworkRequest.Get("/buy", answer => events.Add($"answer {answer}"));
         RunFor(1);
 
-        Assert.Equal(["INVENTORY_UPDATE_RECEIVED", "answer 7"], events);
+        // A result without data leaves nothing to answer with.
+        Assert.Equal(answers ? ["INVENTORY_UPDATE_RECEIVED", "answer 7"] : ["INVENTORY_UPDATE_RECEIVED"], events);
         Assert.Equal(2100, NetworkRequestManager.UtcNow.Year);
     }
 

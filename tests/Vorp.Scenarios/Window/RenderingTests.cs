@@ -19,7 +19,7 @@ public sealed class RenderingTests : EngineTest
     static RenderingTests()
     {
         if (OperatingSystem.IsLinux())
-            _ = XOpenDisplay(0);
+            _ = Xlib.XOpenDisplay(null);
     }
 
     public RenderingTests()
@@ -571,15 +571,15 @@ public sealed class RenderingTests : EngineTest
         // What the screen shows where the window stands, as nothing covers it.
         var display = glXGetCurrentDisplay();
         var at = Raylib_cs.Raylib.GetWindowPosition();
-        var image = XGetImage(
+        var image = Xlib.XGetImage(
             display,
-            XDefaultRootWindow(display),
+            Xlib.XDefaultRootWindow(display),
             (int)at.X,
             (int)at.Y,
             320,
             200,
             ulong.MaxValue,
-            ZPixmap
+            Xlib.ZPixmap
         );
         Assert.NotEqual(0, image);
         try
@@ -587,46 +587,20 @@ public sealed class RenderingTests : EngineTest
             var wrong = 0;
             for (var y = 0; y < 200; y++)
             for (var x = 0; x < 320; x++)
-                wrong += (XGetPixel(image, x, y) & 0xFFFFFF) == Rgb(picture[x, y]) ? 0 : 1;
+                wrong += (Xlib.XGetPixel(image, x, y) & 0xFFFFFF) == Rgb(picture[x, y]) ? 0 : 1;
             Assert.Equal(0, wrong);
         }
         finally
         {
-            _ = XDestroyImage(image);
+            _ = Xlib.XDestroyImage(image);
         }
         Expect((235, 100, Color.Red), (160, 45, Color.Green), (10, 190, Color.Yellow));
     }
 
-    private const int ZPixmap = 2;
-
     private static ulong Rgb(Rgba pixel) => (ulong)pixel.R << 16 | (ulong)pixel.G << 8 | pixel.B;
-
-    [DllImport("libX11.so.6")]
-    private static extern nint XOpenDisplay(nint name);
-
-    [DllImport("libX11.so.6")]
-    private static extern nint XGetImage(
-        nint display,
-        nint drawable,
-        int x,
-        int y,
-        uint width,
-        uint height,
-        ulong planes,
-        int format
-    );
-
-    [DllImport("libX11.so.6")]
-    private static extern ulong XGetPixel(nint image, int x, int y);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XDestroyImage(nint image);
 
     [DllImport("libGL.so.1")]
     private static extern nint glXGetCurrentDisplay();
-
-    [DllImport("libX11.so.6")]
-    private static extern nint XDefaultRootWindow(nint display);
 
     private static Color Gray(float level) => new(level, level, level);
 

@@ -114,7 +114,7 @@ public sealed partial class NetworkRequest
                 case "" or "profile" or "quests":
                     break;
                 case ReplyEnvelope.Result:
-                    (answer, answered) = (part.response_data, true);
+                    (answer, answered) = (part.response_data, part.response_data is not null);
                     break;
                 case ReplyEnvelope.Inventory:
                     if (TryRead(part.response_data, ProtocolJson.Default.ItemStateList, "its inventory", out var items))

@@ -9,9 +9,17 @@ public sealed partial class NetworkRequest
     public static NetworkRequest Get(string url, Action<JsonNode?>? callback, Headers? headers = null) =>
         new(url, "GET", null, headers) { OnReady = callback };
 
+    /// <summary>The answer as it came, for a callback that gets the empty text if the request fails.</summary>
+    public static NetworkRequest GetAsString(string url, Action<string>? callback, Headers? headers = null) =>
+        new(url, "GET", null, headers) { OnReadyString = callback, convertJson = false };
+
     /// <summary>A read of something that is the same for every player, through the backend's cache host.</summary>
     public static NetworkRequest GetCached(string url, Action<JsonNode?>? callback, Headers? headers = null) =>
         Get(Resolve(url, NetworkRequestConfig.CACHE_URL), callback, headers);
+
+    /// <inheritdoc cref="GetCached(string, Action{JsonNode}, Headers)"/>
+    public static NetworkRequest GetCachedAsString(string url, Action<string>? callback, Headers? headers = null) =>
+        GetAsString(Resolve(url, NetworkRequestConfig.CACHE_URL), callback, headers);
 
     public static NetworkRequest Post(
         string url,

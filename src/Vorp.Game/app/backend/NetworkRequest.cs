@@ -26,7 +26,7 @@ public sealed partial class NetworkRequest : INetworkRequest, IDisposable
     private readonly Dictionary<string, string> customHeaders = [];
     private readonly string address;
     private readonly byte[]? body;
-    private bool convertJson = true;
+    private bool convertJson { get; init; } = true;
     private HttpTransfer? transfer;
     private (float Upload, float Download) progress;
     private float limitedFor;
@@ -233,9 +233,13 @@ public sealed partial class NetworkRequest : INetworkRequest, IDisposable
         if (
             transfer is not null
             && (transfer.UploadProgress, transfer.DownloadProgress) is var latest
-            && latest != progress
+            && !(Same(latest.Item1, progress.Upload) && Same(latest.Item2, progress.Download))
         )
             (progress, TimeLastProgressed) = (latest, Time.Real);
         return progress;
     }
+
+    // Equal within the rounding of the larger one, so that noise in a stalled transfer's fraction is no progress.
+    private static bool Same(float a, float b) =>
+        MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 8 * float.Epsilon);
 }

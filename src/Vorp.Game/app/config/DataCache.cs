@@ -40,10 +40,9 @@ public static partial class DataCache
 
     /// <summary>The collection's hash, as the backend reports it now; the callback gets the empty text if the request fails.</summary>
     public static void LoadHash(string collection, Action<string> callback) =>
-        NetworkRequest.GetCached(
-            ConfigRoutes.Hash,
-            reply => callback(reply.TryGetValue(out var hash) ? hash : ""),
-            ConfigRoutes.Hash.PathWith(collection)
+        NetworkRequest.GetCachedAsString(
+            ConfigRoutes.Hash.PathWith(collection),
+            reply => callback(reply.Replace("\"", "", StringComparison.Ordinal))
         );
 
     public static void SaveToCache(JsonNode? json, CacheHashInfo cacheInfo)

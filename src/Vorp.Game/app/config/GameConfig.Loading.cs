@@ -20,7 +20,8 @@ public static partial class GameConfig
         contents = new Contents();
         foreach (var (key, value) in rows)
         {
-            if (key.Length == 0)
+            // A JSON null arrives as no node at all, and is no value.
+            if (key.Length == 0 || value is null)
                 continue;
             contents.Sections[key] = value;
             EngineLog.Guard(() => Store(key, value));

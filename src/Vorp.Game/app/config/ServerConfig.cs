@@ -40,7 +40,8 @@ public static class ServerConfig
     {
         foreach (var (key, value) in rows)
         {
-            if (key == "" || _ConfigValues.ContainsKey(key))
+            // A JSON null arrives as no node at all, and is no value.
+            if (key == "" || value is null || _ConfigValues.ContainsKey(key))
                 continue;
             loaded.TryAdd(key, value);
             if (value.IsNumber())

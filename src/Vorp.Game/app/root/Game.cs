@@ -65,6 +65,7 @@ public partial class Game : GameStateMachine
     {
         GUID = CreateGUID();
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        App.LowMemory -= OnLowMemory;
         App.LowMemory += OnLowMemory;
         App.PauseChanged += OnApplicationPause;
         SceneDirector.Loaded += OnSceneLoaded;

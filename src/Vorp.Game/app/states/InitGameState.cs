@@ -108,14 +108,19 @@ public sealed class InitGameState(Game game) : GameState(game)
             Game.StartRoutine(CompleteLater());
         else if (GameConfig.GetConfigValue("BETA_ENDED", true))
             Game.GetGameModule<GUIManager>()!.ShowBetaEndError();
-        // A tutorial match moves the game on itself; a lesson of the menu runs over the menu.
-        else if (
-            Game.GetGameModule<FtueManager>() is { } tutorials
-            && (tutorials.IsAllFtueCompleted || tutorials.CurrentFtue.OrNull()?.IsMenuSequence == true)
-        )
+        else if (Game.GetGameModule<FtueManager>() is { } tutorials)
+            EnterMenu(tutorials);
+    }
+
+    // A tutorial match moves the game on itself; a lesson of the menu runs over the menu, which it enters bare.
+    private void EnterMenu(FtueManager tutorials)
+    {
+        if (tutorials.IsAllFtueCompleted)
             Game.Transition<MainMenuGameState>(
                 new MainMenuGameStateConfiguration(displayRewards: false, backToBattle: false)
             );
+        else if (tutorials.CurrentFtue.OrNull()?.IsMenuSequence == true)
+            Game.Transition<MainMenuGameState>(null);
     }
 
     private IEnumerator<Wait> CompleteLater()

@@ -39,7 +39,7 @@ public sealed class MainMenuGameState : GameState
             (GameEventName.OnMatchMakingCanceled, OnMatchMakingCanceled),
             (GameEventName.MainMenuActivated, OnMainMenuActivated),
             (GameEventName.MainMenuDeactivated, OnMainMenuDeactivated),
-            (GameEventName.FtueDataLoaded, OnTutorialMovedOn),
+            (GameEventName.FTUE_DATA_LOADED, OnTutorialMovedOn),
         ];
 
     // Looked up each time: Home and a cancelled search replace the window.
@@ -171,11 +171,10 @@ public sealed class MainMenuGameState : GameState
             CheckTutorials(checkPriorityPopups: true);
     }
 
-    // The wish is spent here, or a later return without arguments would queue yet again.
-    private IEnumerator<Wait> QueueAgain(MatchStartBehaviour matchStart)
+    // The wish stands until a caller says otherwise: a return without arguments queues again.
+    private static IEnumerator<Wait> QueueAgain(MatchStartBehaviour matchStart)
     {
         yield return Wait.Frame;
-        backToBattle = false;
         matchStart.TryStartMatch();
     }
 

@@ -157,6 +157,8 @@ public partial class BattleGameState
 
     protected void AddBunkerHealthBars()
     {
+        if (!gui.IsAlive() || !dynamicPanelWindow.IsAlive())
+            return;
         foreach (var bunker in SceneDirector.FindAll<BunkerTarget>())
             Place(gui.AddWidget<BunkerTargetHealthBar>()).Open(bunker);
     }

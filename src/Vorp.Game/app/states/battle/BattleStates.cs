@@ -7,8 +7,6 @@ public static class BattleStates
     public static GameState[] Create(Game game) =>
         [
             new GemGrabGameState(game),
-            new FtueFirstMatchGameState(game),
-            new FtueSecondMatchGameState(game),
             new FreeForAllGameState(game),
             new SiegeGameState(game),
             new DartHuntGameState(game),
@@ -21,6 +19,8 @@ public static class BattleStates
             new CactusCrazeGameState(game),
             new ZombieSurvivalGameState(game),
             new MegaFFAGameState(game),
+            new FtueFirstMatchGameState(game),
+            new FtueSecondMatchGameState(game),
             new DuelGameState(game),
         ];
 

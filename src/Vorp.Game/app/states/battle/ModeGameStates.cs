@@ -11,6 +11,12 @@ public abstract class OutlineFreeGameState(Game game) : BattleGameState(game)
         Game.FindModule<OptimizationManager>()?.SetOutlineRenderingState(false);
         base.CreateGameModeUI();
     }
+
+    protected override void OnCharacterCameraSpawn(object? args)
+    {
+        base.OnCharacterCameraSpawn(args);
+        AddCrateHealthBars();
+    }
 }
 
 /// <summary>The battle state of free-for-all; the area's warning opens in its HUD.</summary>
@@ -82,19 +88,13 @@ public class VorpZombiesGameState(Game game) : OutlineFreeGameState(game)
 /// <summary>The battle state of zombie royale.</summary>
 public class ZombieRoyaleGameState(Game game) : FreeForAllGameState(game);
 
-/// <summary>The battle state of dragon hunters, with a health bar over every crate.</summary>
+/// <summary>The battle state of dragon hunters.</summary>
 public class DragonHuntersGameState(Game game) : OutlineFreeGameState(game)
 {
     protected override void CreateGameModeUI()
     {
         AddStatusAndEnd();
         base.CreateGameModeUI();
-    }
-
-    protected override void OnCharacterCameraSpawn(object? args)
-    {
-        base.OnCharacterCameraSpawn(args);
-        AddCrateHealthBars();
     }
 }
 
@@ -118,6 +118,12 @@ public class CactusCrazeGameState(Game game) : BattleGameState(game)
     {
         AddStatusAndEnd();
         base.CreateGameModeUI();
+    }
+
+    protected override void OnCharacterCameraSpawn(object? args)
+    {
+        base.OnCharacterCameraSpawn(args);
+        AddCrateHealthBars();
     }
 }
 

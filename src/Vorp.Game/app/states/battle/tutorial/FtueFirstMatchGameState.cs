@@ -21,6 +21,9 @@ public class FtueFirstMatchGameState(Game game) : GemGrabGameState(game)
     /// <summary>Alpha lost per second by the loading screen: a full fade takes a second.</summary>
     private const float LoadingFadePerSecond = 1;
 
+    /// <summary>Alpha lost per second by the choice of a character: a full fade takes half a second.</summary>
+    private const float AvatarFadePerSecond = 2;
+
     private readonly List<SceneObject> targetList = [];
     private SceneObject? target;
 
@@ -101,6 +104,8 @@ public class FtueFirstMatchGameState(Game game) : GemGrabGameState(game)
         GetTargets();
         if ((gui.GetWindow<LoadingWindow>() ?? SceneDirector.Find<LoadingWindow>()) is { } loading)
             Routine.Run(FadeOut(loading, LoadingFadePerSecond), loading);
+        if (gui.GetWindow<GUIWindowSelectAvatar>() is { } avatars)
+            Routine.Run(FadeOut(avatars, AvatarFadePerSecond), avatars);
     }
 
     protected override void OnCharacterCameraSpawn(object? args)

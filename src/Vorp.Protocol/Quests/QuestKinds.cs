@@ -1,6 +1,23 @@
-namespace Qel;
+namespace Vorp.Protocol;
 
-/// <summary>What a quest asks the player to do. The backend sends the name; the quest's detail says with what or where.</summary>
+/// <summary>
+/// The group of a quest, which decides where it is listed and when it is replaced, by the names and numbers that the
+/// backend sends and the game reads.
+/// </summary>
+public enum QuestCategory
+{
+    Undefined = 0,
+    DAILY = 1,
+    COMPLETE_DAILIES = 2,
+    Premium = 3,
+    SEASON = 4,
+    COMPLETE_WEEKLIES = 5,
+}
+
+/// <summary>
+/// What a quest asks the player to do, by the names that the backend sends. The types that end in _WITH or _IN_MODE
+/// name a detail: with what or where.
+/// </summary>
 public enum QuestType
 {
     Undefined = 0,
