@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Qel.Engine.UI;
 using Qel.Weapons;
 using Vorp.Content.Weapons;
 using Vorp.Dev;
@@ -132,6 +133,53 @@ public sealed class ContentCheckTests
 
         Assert.Contains(new Finding(file, key, findings.First().Problem), findings);
         Assert.All(findings, finding => Assert.Equal(key, finding.Key));
+    }
+
+    [Fact]
+    public void A_translation_that_lacks_a_file_or_key_or_changes_a_parameter_or_a_letter_no_font_draws_is_named()
+    {
+        Dictionary<string, Dictionary<string, string>> english = new()
+        {
+            ["data/texts/en/menu.json"] = new()
+            {
+                ["MENU/SHOP"] = "Shop",
+                ["MENU/WINS"] = "{0} of {1} wins",
+                ["MENU/LEVEL"] = "Level {0}",
+                ["MENU/TEAM"] = "Your team",
+            },
+            ["data/texts/en/hud.json"] = new() { ["HUD/GO"] = "Go!" },
+        };
+        Dictionary<string, Dictionary<string, string>> fixture = new()
+        {
+            ["data/texts/xx/menu.json"] = new()
+            {
+                ["MENU/SHOP"] = "Kauppa",
+                ["MENU/WINS"] = "{1} voittoa, {0} pelattu",
+                ["MENU/LEVEL"] = "Taso",
+                ["MENU/TEAM"] = "{0} {1}",
+                ["MENU/EXTRA"] = "Ylimääräinen \uD55C\uAD6D",
+            },
+            ["data/texts/xx/old.json"] = new(),
+        };
+
+        var findings = TranslationCheck
+            .Compare("Fixture", "xx", english, fixture)
+            .Concat(TranslationCheck.Glyphs(fixture, Font.Default))
+            .Select(finding => (finding.Where, finding.Key))
+            .ToList();
+
+        Assert.Equal(
+            [
+                ("data/texts/xx/menu.json", "MENU/LEVEL"),
+                ("data/texts/xx/menu.json", "MENU/TEAM"),
+                ("data/texts/xx/menu.json", "MENU/EXTRA"),
+                ("data/texts/xx/hud.json", ""),
+                ("data/texts/xx/old.json", ""),
+                ("data/texts/xx/menu.json", "MENU/EXTRA"),
+            ],
+            findings
+        );
+        Assert.Empty(TranslationCheck.Compare("English", "en", english, english));
     }
 
     private static string Type(JsonNode item) => (string?)item["type"] ?? "";

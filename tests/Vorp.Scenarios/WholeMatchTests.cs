@@ -2,6 +2,7 @@ using Qel;
 using Qel.Characters;
 using Qel.Engine.Networking;
 using Qel.Match;
+using Qel.Match.Gamemode;
 using Vorp.Content.Weapons;
 using Vorp.Dev.Matches;
 
@@ -27,6 +28,28 @@ public sealed class WholeMatchTests
         rig.Log.ThrowIfAny();
         Assert.Equal((true, 10, 0), (report.Ended, report.Characters, report.StuckBots));
         Assert.True(report is { Team1Kills: > 0, Team2Kills: > 0 }, $"{report}");
+    }
+
+    /// <summary>The fourteen modes that players choose, two seeds each: `./dev match` plays as many more as wanted.</summary>
+    public static TheoryData<GameModeTypes, int> EveryMode()
+    {
+        var cases = new TheoryData<GameModeTypes, int>();
+        foreach (var mode in Enum.GetValues<GameModeTypes>())
+            if (ModeDefinitions.Find(mode) is { IsBuilt: true, Traits.Tutorial: false })
+                foreach (var seed in (int[])[1, 2])
+                    cases.Add(mode, seed);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryMode))]
+    public void Every_mode_ends_by_its_own_rule_with_no_bot_stuck(GameModeTypes mode, int seed)
+    {
+        using var rig = new MatchRig();
+
+        var report = rig.Play(new(mode) { Seed = seed });
+
+        Assert.True(report is { Ended: true, Errors: 0, StuckBots: 0, BrokenRule: null }, $"{report}");
     }
 
     [Fact]

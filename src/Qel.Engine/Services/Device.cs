@@ -89,8 +89,19 @@ public static class Device
         }
     }
 
-    /// <summary>One of the <see cref="Languages"/>.</summary>
-    public static string Language => Languages.NameOf(App.Setting("LANG", "en"));
+    /// <summary>
+    /// One of the <see cref="Languages"/>: on Windows that of the interface's culture, elsewhere that of the first of
+    /// LC_ALL, LC_MESSAGES and LANG that is set.
+    /// </summary>
+    public static string Language =>
+        Languages.NameOf(
+            OperatingSystem.IsWindows()
+                ? System.Globalization.CultureInfo.CurrentUICulture.Name
+                : new[] { "LC_ALL", "LC_MESSAGES", "LANG" }
+                    .Select(name => App.Setting(name, ""))
+                    .FirstOrDefault(locale => locale.Length > 0)
+                    ?? "en"
+        );
 
     /// <summary>Whether any network other than loopback is up.</summary>
     public static bool HasNetwork => NetworkInterface.GetIsNetworkAvailable();

@@ -1,21 +1,6 @@
+using Vorp.Protocol;
+
 namespace Vorp.Backend.Inbox;
-
-/// <summary>What kind of message the inbox shows, by the numbers and names that the game reads.</summary>
-public enum InboxMessageType
-{
-    NONE = 0,
-    GENERIC_MESSAGE = 1,
-    TEAM_INVITE_MESSAGE = 2,
-    LOBBY_INVITE_MESSAGE = 4,
-}
-
-public enum InboxMessageSubType
-{
-    NONE = 0,
-    UPDATE = 1,
-    MAINTENANCE = 2,
-    CHALLENGE_REWARD = 4,
-}
 
 /// <summary>
 /// A message to send to one player. Texts are shown as they stand; keys are looked up in the game's texts and win

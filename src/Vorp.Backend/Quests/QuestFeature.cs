@@ -5,6 +5,7 @@ using Vorp.Backend.Ads;
 using Vorp.Backend.Matches;
 using Vorp.Backend.SeasonPass;
 using Vorp.Backend.Store;
+using Vorp.Protocol;
 using static Vorp.Backend.Quests.QuestRules;
 
 namespace Vorp.Backend.Quests;

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Vorp.Backend.Progression;
+using Vorp.Protocol;
 
 namespace Vorp.Backend.Quests;
 
@@ -22,7 +23,9 @@ internal sealed class QuestRules
     public IReadOnlyList<TotalRule> Totals { get; }
 
     public static QuestCategory CategoryOf(string name, JsonField where) =>
-        Enum.TryParse(name, out QuestCategory category) && Enum.IsDefined(category)
+        Enum.TryParse(name, out QuestCategory category)
+        && Enum.IsDefined(category)
+        && category != QuestCategory.Undefined
             ? category
             : throw where.Mistake($"names no quest category: {name}");
 
@@ -71,7 +74,9 @@ internal sealed class QuestRules
         public static QuestTemplate Read(JsonField entry, ItemCatalog items)
         {
             var type =
-                Enum.TryParse(entry["quest"].Text(), out QuestType known) && Enum.IsDefined(known)
+                Enum.TryParse(entry["quest"].Text(), out QuestType known)
+                && Enum.IsDefined(known)
+                && known != QuestType.Undefined
                     ? known
                     : throw entry["quest"].Mistake("names no quest type");
             if (type is QuestType.COMPLETE_ALL_DAILIES or QuestType.COMPLETE_ALL_WEEKLIES)

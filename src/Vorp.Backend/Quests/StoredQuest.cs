@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Vorp.Backend.Quests;
 
 /// <summary>One quest of a player's current sets, as it is stored.</summary>

@@ -85,13 +85,18 @@ public static partial class Theme
     public static SceneObject Countdown(out AutomaticTimer timer, string endKey = "MULTIPLE_WORDS/COMING_SOON") =>
         Amount(Icons.Clock, out var label).Named("Countdown").With(Timer(label, endKey), out timer);
 
-    /// <summary>The time left alone, in small words: for a button that has no room for a <see cref="Countdown"/>.</summary>
-    public static SceneObject SmallCountdown(out AutomaticTimer timer, string endKey) =>
+    /// <summary>
+    /// The time left alone, in small words: for a button that has no room for a <see cref="Countdown"/>. Given a
+    /// <paramref name="width"/>, the words wrap onto a second line within it rather than widen the button.
+    /// </summary>
+    public static SceneObject SmallCountdown(out AutomaticTimer timer, string endKey, float? width = null)
+    {
+        var caption = Caption(out var label).Lines(width is null ? 1 : 2).Outlined();
+        if (width is { } room)
+            caption.Width(room);
         // The timer stands above its label, as in a countdown with its clock: it shows and hides the label as it ends.
-        Layout
-            .Row(Caption(out var label).Lines(1).Outlined())
-            .Named("Countdown")
-            .With(Timer(label, endKey), out timer);
+        return Layout.Row(caption).Named("Countdown").With(Timer(label, endKey), out timer);
+    }
 
     private static AutomaticTimer Timer(Label label, string endKey) =>
         new()

@@ -1,5 +1,6 @@
 using Vorp.Backend.Inbox;
 using Vorp.Backend.Tests.Support;
+using Vorp.Protocol;
 
 namespace Vorp.Backend.Tests.Inbox;
 

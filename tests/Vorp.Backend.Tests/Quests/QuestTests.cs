@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Vorp.Backend.Quests;
 using Vorp.Backend.Tests.Support;
+using Vorp.Protocol;
 
 namespace Vorp.Backend.Tests.Quests;
 

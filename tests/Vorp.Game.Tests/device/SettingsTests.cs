@@ -16,7 +16,7 @@ public sealed class SettingsTests : BackendTest
             (settings.Framerate.Value, settings.Autofire.Value, settings.CrosshairSize.Value)
         );
         ProfileSettings.MusicVolume = settings.Music.Value = 0.3f;
-        settings.CrosshairSize.Value = SettingsWindow.CrosshairSize(1);
+        settings.CrosshairSize.Value = SettingSliders.CrosshairSize(1);
         ProfileSettings.ShowPerformance(true);
         Settle();
         settings.Save();

@@ -73,7 +73,7 @@ public sealed class SharedBackendBenchmark : IBenchmark
             try
             {
                 for (var index = 0; index < count; index++)
-                    backends.Add(await BackendProcess.Start(database, loose, cores: slices?.Backends[index]));
+                    backends.Add(await BackendProcess.Start(database, loose, "127.0.0.1", slices?.Backends[index]));
                 runs.TryAdd(count, []);
                 runs[count].Add(await Measure(backends, postgres, folder, slices?.Rest));
             }
@@ -144,11 +144,13 @@ public sealed class SharedBackendBenchmark : IBenchmark
         {
             // All at once, as a crowd arriving would: each backend makes its share of the new accounts side by side.
             var logins = await Task.WhenAll(
-                Enumerable.Range(0, Players).Select(index => clients[index % clients.Length].LogIn(Secret()))
+                Enumerable
+                    .Range(0, Players)
+                    .Select(index => clients[index % clients.Length].LogIn(Secret(), AddressOf(index)))
             );
             List<SharedBackendPlayer> players =
             [
-                .. logins.Select(login => new SharedBackendPlayer(login.Id, login.Token)),
+                .. logins.Select((login, index) => new SharedBackendPlayer(login.Id, login.Token, AddressOf(index))),
             ];
             return (
                 await Load(backends, postgres, players, "read", folder, loadCores),
@@ -305,6 +307,9 @@ public sealed class SharedBackendBenchmark : IBenchmark
             new("The same player's reads alone, 99th percentile", Benchmarks.Measure.Percentile(alone, 99), "ms"),
         ];
     }
+
+    /// <summary>Player <paramref name="index"/>'s own address, in the range kept for benchmarks (198.18.0.0/15).</summary>
+    private static string AddressOf(int index) => $"198.18.{index / 256 % 256}.{index % 256}";
 
     private static string Secret() =>
         Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));

@@ -23,7 +23,9 @@ public sealed record SharedBackendPlan(
     int Milliseconds
 );
 
-public sealed record SharedBackendPlayer(string Id, string Token);
+/// <param name="Address">Where the player plays from, as the proxy forwards it: each has an address of their own, so
+/// that the load is counted against many addresses' allowances as real players' would be, not against loopback's.</param>
+public sealed record SharedBackendPlayer(string Id, string Token, string Address);
 
 /// <summary>What one process of load counted: answers within the window, and how many cores it kept busy meanwhile.</summary>
 public sealed record SharedBackendTally(long Answers, double Seconds, double Cores);
@@ -69,12 +71,13 @@ public sealed class SharedBackendLoad : IDevCommand
             {
                 var client = clients[(Interlocked.Increment(ref turn) & int.MaxValue) % clients.Length];
                 return plan.Kind == "read"
-                    ? client.Send(HttpMethod.Get, $"inventory/get/{player.Id}", player.Token)
+                    ? client.Send(HttpMethod.Get, $"inventory/get/{player.Id}", player.Token, address: player.Address)
                     : client.Send(
                         HttpMethod.Post,
                         "debug/give_stuff",
                         player.Token,
-                        """{"bundle":{"items":[{"type":"SOFT_CURRENCY","amount":1}]}}"""
+                        """{"bundle":{"items":[{"type":"SOFT_CURRENCY","amount":1}]}}""",
+                        player.Address
                     );
             }
 

@@ -35,6 +35,8 @@ public sealed partial class EventCheck : IContentCheck
         [GameEventName.OnTrophyRoadLeagueResultsMarkedAsSeen] =
             "the trophy road announces seen results, for tests and the driver's waits",
         [GameEventName.PlayerCollectedTicket] = "status tests watch it; the minimap's flying token is to listen",
+        [GameEventName.POWER_CARD_SELECTION_OPENED] =
+            "the card picker announces that it opened, for tests and the driver's waits",
     };
 
     /// <summary>Names that the game hears before anything in it raises them.</summary>

@@ -11,9 +11,9 @@ using Vorp.Dev.Shots;
 namespace Vorp.Dev.Checks;
 
 /// <summary>
-/// Every screen of <c>./dev shots</c>, at each window shape that players have, passes the layout rules: words whole,
-/// readable, translated and there, icons there, controls apart and reachable by pointer and focus, and Escape one step
-/// back. The previews, filled with made-up data and in long text, are judged last by <see cref="Previews"/>, because
+/// Every screen of <c>./dev shots</c>, in every language and at each window shape that players have, passes the layout
+/// rules: words whole, readable, translated and there, icons there, controls apart and reachable by pointer and focus,
+/// and Escape one step back. The previews, filled with made-up data and in long text, are judged last by <see cref="Previews"/>, because
 /// they leave the game cut off the backend and past a match.
 /// </summary>
 public sealed class ScreenCheck : IContentCheck
@@ -91,21 +91,26 @@ public sealed class ScreenCheck : IContentCheck
             )
             .Where(pair => !pair.Shot.Name.StartsWith("models/", StringComparison.Ordinal))
             .ToList();
-        var (width, height) = (Screen.Width, Screen.Height);
+        var (width, height, language) = (Screen.Width, Screen.Height, Localization.Language);
         List<LayoutFinding> findings = [];
         try
         {
-            foreach (var (w, h) in sizes)
+            foreach (var spoken in Localization.AllLanguages)
             {
-                Screen.Resize(w, h);
-                var shape = $" at {w}×{h}";
-                findings.AddRange(shots.SelectMany(pair => Preview(pair.Check, pair.Shot, shape)));
-                findings.AddRange(Windows(full, shape));
+                Localization.Language = spoken;
+                foreach (var (w, h) in sizes)
+                {
+                    Screen.Resize(w, h);
+                    var shape = spoken == TextTables.DefaultLanguage ? $" at {w}×{h}" : $" in {spoken} at {w}×{h}";
+                    findings.AddRange(shots.SelectMany(pair => Preview(pair.Check, pair.Shot, shape)));
+                    findings.AddRange(Windows(full, shape));
+                }
             }
         }
         finally
         {
             Screen.Resize(width, height);
+            Localization.Language = language;
         }
         return findings.Select(found => new Finding(found.Screen, found.Element, $"{found.Rule}: {found.Problem}"));
     }

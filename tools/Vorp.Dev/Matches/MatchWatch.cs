@@ -20,6 +20,8 @@ internal sealed class MatchWatch : System.IDisposable
     private readonly HashSet<AIAgent> stuck = [];
     private readonly BlasterTally? tally;
     private readonly Dictionary<string, int> ranks = [];
+    private readonly MatchRule rule;
+    private readonly int[] tags = [0, 0, 0];
     private WorldAICore? bots;
     private int shots;
     private int hits;
@@ -31,6 +33,7 @@ internal sealed class MatchWatch : System.IDisposable
     public MatchWatch(MatchManager manager, GameMode mode, BlasterTally? tally = null)
     {
         (this.manager, this.mode, this.tally) = (manager, mode, tally);
+        rule = new MatchRule(mode);
         GameEvent.RegisterToEvent(Qel.GameEventName.PROJECTILE_SPAWNED, OnShot);
         GameEvents.TakeDamage.Subscribe(OnHit);
         GameEvents.CharacterDied.Subscribe(OnDeath);
@@ -66,6 +69,7 @@ internal sealed class MatchWatch : System.IDisposable
                     ranks.TryAdd(record.playerID, record.rank);
             }
         }
+        rule.Sample();
         bots ??= SceneDirector.Find<WorldAICore>();
         for (var i = 0; mode.isActivated && i < bots?.Agents.Count; i++)
         {
@@ -105,8 +109,8 @@ internal sealed class MatchWatch : System.IDisposable
             mode is CoopWaveMode coop
                 ? (coop.PlayersHeldOut() ? CoopWaveMode.PlayersTeam : CoopWaveMode.WavesTeam)
                 : mode.GetWinnerTeam(),
-            KillsOf(1),
-            KillsOf(2),
+            TagsOf(1),
+            TagsOf(2),
             scores.Sum(score => score.totalCardsUsed),
             (mode as CoopWaveMode)?.currentWave - 1,
             (mode as CoopWaveMode)?.FriendlyBotTags(),
@@ -114,14 +118,13 @@ internal sealed class MatchWatch : System.IDisposable
             BrokenRule()
         );
 
-        // Dart hunt ends when a team's tags reach the limit, and the results show the tags of each player.
+        // Beside the mode's own end, dart hunt's results show the tags of each player, which its points must match.
         string? BrokenRule()
         {
+            if (rule.Judge() is { } broken)
+                return broken;
             if (mode is not DartHuntMode hunt || !hunt.matchEnded)
                 return null;
-            var top = int.Max(hunt.GetTeamScore(1), hunt.GetTeamScore(2));
-            if (top != hunt.scoreLimit)
-                return $"it ended at {top} where the limit is {hunt.scoreLimit}";
             foreach (var team in (int[])[1, 2])
                 if (KillsOf(team) * hunt.fragScore != hunt.GetTeamScore(team))
                     return $"team {team} has {hunt.GetTeamScore(team)} points for {KillsOf(team)} tags";
@@ -129,6 +132,9 @@ internal sealed class MatchWatch : System.IDisposable
         }
 
         int KillsOf(int team) => scores.Where(score => score.teamIndex == team).Sum(score => score.totalKills);
+
+        // The scoreboard has no line for a co-op wave's bots, so their tags and those made of them are counted here.
+        int TagsOf(int team) => mode is CoopWaveMode ? tags[team] : KillsOf(team);
     }
 
     public void Dispose()
@@ -158,6 +164,12 @@ internal sealed class MatchWatch : System.IDisposable
 
     private void OnDeath(CharacterDeath death)
     {
+        if (
+            mode.isActivated
+            && Holder(death.Killer) is { Team: 1 or 2 } killer
+            && killer.Team != death.KilledPlayer.Team
+        )
+            tags[killer.Team]++;
         if (mode.isActivated)
             tally?.OnDeath(Holder(death.Killer), death.KilledPlayer);
     }

@@ -72,6 +72,19 @@ public abstract class Tween : Component
         Sample(Factor);
     }
 
+    /// <summary>Plays it forward while <paramref name="on"/> holds; otherwise puts it back to its start and stops it.</summary>
+    public void PlayWhile(bool on)
+    {
+        if (on)
+        {
+            Enabled = true;
+            PlayForward();
+            return;
+        }
+        ResetToBeginning();
+        Enabled = false;
+    }
+
     /// <summary>Jumps to the end that it is heading for, and finishes there.</summary>
     public void Finish()
     {

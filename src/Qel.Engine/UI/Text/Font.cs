@@ -3,8 +3,11 @@ using Qel.Engine.Graphics;
 
 namespace Qel.Engine.UI;
 
-/// <summary>A typeface. Its measures come from the file alone, so text is laid out alike with a window and without.</summary>
-public sealed class Font(byte[] trueType)
+/// <summary>
+/// A typeface. Its measures come from the file alone, so text is laid out alike with a window and without. A character
+/// that it lacks is drawn from the first of its fallbacks that has it, at that font's own place on the base line.
+/// </summary>
+public sealed class Font(byte[] trueType, params Font[] fallbacks)
 {
     /// <summary>How far beyond its outline a letter's distance field reaches, in ems: the most an outline can be.</summary>
     internal const float Spread = 0.16f;
@@ -24,9 +27,14 @@ public sealed class Font(byte[] trueType)
 
     // Once, whichever thread first makes a label: objects are also drafted on other threads than the main one, and
     // each typeface has its own page of letters.
-    private static readonly Lazy<Font> defaultFont = new(() => Embedded("Toybox.ttf"));
+    private static readonly Lazy<Font> defaultFont = new(() =>
+        Embedded("Toybox.ttf", Embedded("Arabic.ttf"), Embedded("Japanese.ttf"))
+    );
 
-    /// <summary>Toybox: Latin, Cyrillic and ∞ ← → ↑ ↓ ✓ ★ ≤ ≥.</summary>
+    /// <summary>
+    /// Toybox: Latin, Cyrillic and ∞ ← → ↑ ↓ ✓ ★ ≤ ≥; then Arabic with its presentation forms, then kana, kanji and
+    /// the full-width forms.
+    /// </summary>
     public static Font Default => defaultFont.Value;
 
     /// <summary>Ems from the top of a line to its base line.</summary>
@@ -40,7 +48,26 @@ public sealed class Font(byte[] trueType)
     /// </summary>
     internal bool? DrawsAhead { get; init; }
 
-    public bool Has(int codePoint) => file.GlyphOf(codePoint) != 0;
+    /// <summary>Whether it or one of its fallbacks can draw the character.</summary>
+    public bool Has(int codePoint) => file.GlyphOf(codePoint) != 0 || fallbacks.Any(font => font.Has(codePoint));
+
+    /// <summary>
+    /// The characters of a text, its tags aside and shaped as a label shapes them, that neither this font nor its
+    /// fallbacks can draw.
+    /// </summary>
+    public IReadOnlyList<int> Lacks(string text)
+    {
+        var cells = new List<TextCell>();
+        Markup.Parse(text, tags: true, cells);
+        ArabicShaping.Shape(cells);
+        return
+        [
+            .. cells
+                .Where(cell => cell.Picture is null && cell.CodePoint is not ('\n' or '\r') && !Has(cell.CodePoint))
+                .Select(cell => cell.CodePoint)
+                .Distinct(),
+        ];
+    }
 
     /// <remarks>
     /// With a window, a glyph's picture is made on another thread from the layout that first meets it, since the
@@ -50,19 +77,27 @@ public sealed class Font(byte[] trueType)
     internal Glyph GlyphOf(int codePoint)
     {
         var index = file.GlyphOf(codePoint);
+        if (index == 0 && fallbacks.FirstOrDefault(font => font.Has(codePoint)) is { } fallback)
+            return fallback.GlyphOf(codePoint);
         if (!glyphs.TryGetValue(index, out var glyph))
         {
-            glyphs[index] = glyph = new Glyph(index, file.Advance(index));
+            glyphs[index] = glyph = new Glyph(this, index, file.Advance(index));
             if (DrawsAhead ?? Screen.HasWindow)
                 glyph.Drawing = Task.Run(() => Draw(index));
         }
         return glyph;
     }
 
-    internal float Kerning(Glyph left, Glyph right) => file.Kerning(left.Index, right.Index);
+    internal float Kerning(Glyph left, Glyph right) =>
+        left.Font == this && right.Font == this ? file.Kerning(left.Index, right.Index) : 0f;
 
     internal void Render(Glyph glyph)
     {
+        if (glyph.Font != this)
+        {
+            glyph.Font.Render(glyph);
+            return;
+        }
         glyph.IsRendered = true;
         var picture = glyph.Drawing is { } drawing ? drawing.GetAwaiter().GetResult() : Draw(glyph.Index);
         glyph.Drawing = null;
@@ -111,10 +146,10 @@ public sealed class Font(byte[] trueType)
         return (page, left, shelfY);
     }
 
-    private static Font Embedded(string name)
+    private static Font Embedded(string name, params Font[] fallbacks)
     {
         using var reader = new BinaryReader(typeof(Font).Assembly.GetManifestResourceStream(name)!);
-        return new Font(reader.ReadBytes((int)reader.BaseStream.Length));
+        return new Font(reader.ReadBytes((int)reader.BaseStream.Length), fallbacks);
     }
 
     /// <summary>A glyph's distance field before it has a place on a page.</summary>

@@ -3,8 +3,11 @@ using Qel.Engine.Graphics;
 namespace Qel.Engine.UI;
 
 /// <summary>One character of a font. Its picture is made when it is first drawn.</summary>
-internal sealed class Glyph(int index, float advance)
+internal sealed class Glyph(Font font, int index, float advance)
 {
+    /// <summary>The font whose file holds it, which may be a fallback of the label's.</summary>
+    public Font Font { get; } = font;
+
     public int Index { get; } = index;
 
     /// <summary>Ems.</summary>

@@ -145,7 +145,15 @@ public sealed partial class Label : Graphic
 
     private void Parse()
     {
-        var source = new Source(Text, Font, UsesMarkup, Bold, LetterSpacing, ShowsEmoji ? Markup.Pictures.Count : -1);
+        var source = new Source(
+            Text,
+            Font,
+            UsesMarkup,
+            Bold,
+            LetterSpacing,
+            ShowsEmoji ? Markup.Pictures.Count : -1,
+            Bidi.PrefersRightToLeft
+        );
         if (parsed == source)
             return;
         (parsed, measuredFor, fittedFor, truncated) = (source, default, default, true);
@@ -190,25 +198,37 @@ public sealed partial class Label : Graphic
                 Overflow == TextOverflow.Spill
                 || (block.LineCount <= lines && block.FitsWidth(width) && !block.SplitsWord)
             )
-                return fittedSize;
+                break;
             if (fittedSize <= smallest)
             {
                 truncated = block.Truncate(Font, Math.Max(1, lines), width);
-                return fittedSize;
+                break;
             }
         }
+        block.Order();
+        return fittedSize;
     }
 
     /// <summary>Where a cell begins on its base line.</summary>
     private Vector2 Pen(in TextCell cell, float size)
     {
         var (room, align) = (Interior, Alignment.Fraction());
+        if (block.HasRightToLeft && block.ReadsRightToLeft(cell.Line))
+            align.X = 1f - align.X;
         var top = room.Max.Y - (room.Height - block.LineCount * Font.LineHeight * size) * (1f - align.Y);
         var left = room.Min.X + (room.Width - block.LineWidth(cell.Line) * size) * align.X;
         return new(left + cell.X * size, top - (cell.Line * Font.LineHeight + Font.Ascent) * size);
     }
 
-    private readonly record struct Source(string Text, Font Font, bool Tags, bool Bold, float Spacing, int Pictures);
+    private readonly record struct Source(
+        string Text,
+        Font Font,
+        bool Tags,
+        bool Bold,
+        float Spacing,
+        int Pictures,
+        bool RightToLeft
+    );
 
     private readonly record struct Fitting(
         float FontSize,

@@ -16,6 +16,7 @@ internal sealed class TextBlock
 
     private readonly List<TextCell> cells = [];
     private readonly List<float> lineWidths = [];
+    private readonly List<bool> lineDirections = [];
 
     public Span<TextCell> Cells => CollectionsMarshal.AsSpan(cells);
     public int LineCount => lineWidths.Count;
@@ -26,6 +27,9 @@ internal sealed class TextBlock
     /// <summary>Whether the last <see cref="Wrap"/> had to break inside a word.</summary>
     public bool SplitsWord { get; private set; }
 
+    /// <summary>Whether some of it reads right to left, so that its lines need <see cref="Order"/>.</summary>
+    public bool HasRightToLeft { get; private set; }
+
     public float LineWidth(int line) => lineWidths[line];
 
     public bool FitsWidth(float limit) => Width <= limit + Slack;
@@ -33,6 +37,9 @@ internal sealed class TextBlock
     public void Set(string text, Font font, bool tags, TextStyle style, float letterSpacing, bool pictures = true)
     {
         Markup.Parse(text, tags, cells, pictures);
+        ArabicShaping.Shape(cells);
+        Bidi.Resolve(Cells);
+        HasRightToLeft = cells.Exists(cell => cell.Level > 0);
         var all = Cells;
         for (var i = 0; i < all.Length; i++)
         {
@@ -57,6 +64,7 @@ internal sealed class TextBlock
     public void Wrap(float limit)
     {
         lineWidths.Clear();
+        lineDirections.Clear();
         (Width, SplitsWord) = (0f, false);
         var all = Cells;
         int first = 0,
@@ -85,6 +93,28 @@ internal sealed class TextBlock
         }
         EndLine(all[first..]);
     }
+
+    /// <summary>
+    /// Places each line's cells in the order they are read on the screen. <see cref="Wrap"/> and
+    /// <see cref="Truncate"/> lay them out in the order they are written.
+    /// </summary>
+    public void Order()
+    {
+        if (!HasRightToLeft)
+            return;
+        var all = Cells;
+        for (var first = 0; first < all.Length; )
+        {
+            var end = first + 1;
+            while (end < all.Length && all[end].Line == all[first].Line)
+                end++;
+            Bidi.Order(all[first..end]);
+            first = end;
+        }
+    }
+
+    /// <summary>Whether a line belongs to a paragraph that reads right to left, and so keeps to its right.</summary>
+    public bool ReadsRightToLeft(int line) => lineDirections[line];
 
     /// <summary>Drops what lies beyond the given lines and width, and ends what is left with an ellipsis.</summary>
     /// <returns>Whether anything was dropped.</returns>
@@ -121,8 +151,10 @@ internal sealed class TextBlock
                 Advance = dots.Advance,
                 X = x,
                 Line = line,
+                Level = end.BaseLevel,
             }
         );
+        lineDirections.RemoveRange(line + 1, LineCount - line - 1);
         lineWidths.RemoveRange(line, LineCount - line);
         lineWidths.Add(x + dots.Advance);
         Width = 0f;
@@ -133,6 +165,7 @@ internal sealed class TextBlock
 
     private void EndLine(Span<TextCell> line)
     {
+        lineDirections.Add(line.Length > 0 && line[0].BaseLevel == 1);
         while (line.Length > 0 && line[^1].IsBlank)
             line = line[..^1];
         lineWidths.Add(line.Length > 0 ? line[^1].X + line[^1].Advance : 0f);

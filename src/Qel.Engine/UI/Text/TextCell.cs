@@ -18,6 +18,10 @@ internal struct TextCell
         X;
     public int Line;
 
+    /// <summary>Its direction, and its paragraph's: even reads left to right, odd right to left.</summary>
+    public byte Level,
+        BaseLevel;
+
     public readonly bool IsBlank => CodePoint is ' ' or '\n';
 }
 

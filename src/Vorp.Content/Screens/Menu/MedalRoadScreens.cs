@@ -302,7 +302,8 @@ public sealed class MedalRoadScreens : IContentPack
     private static SceneObject Cell<T>(bool named = false)
         where T : GUIWidgetMedalRoadLevelReward, new()
     {
-        var claimable = Theme.Pill(Theme.Caption("SINGLE_WORDS/CLAIM").Tint(Palette.Mint)).Dock(Pivot.Bottom, 0, 8);
+        // The bar's own words say "Claim" on a claimable level, so the cell only glows.
+        var claimable = TrophyRoadScreens.ClaimGlow(out var pulse);
         var claimed = Theme.Icon(Icons.Check, 96).Tint(Palette.Mint);
         var skip = Theme.Pill(Theme.Caption("MULTIPLE_WORDS/COMING_SOON")).Inactive();
         // Only the rewards that have a name worth reading give it a line.
@@ -317,7 +318,7 @@ public sealed class MedalRoadScreens : IContentPack
                 Theme.HeadingView(out var amount).Lines(1),
                 caption,
                 Layout
-                    .Stack(bar, notches, Theme.Caption(out _).AsProgressLabelView(out var progressLabel))
+                    .Stack(bar, notches, Theme.Caption(out _).OnBar().AsProgressLabelView(out var progressLabel))
                     .Height(32)
                     .FillWidth()
             )
@@ -336,7 +337,7 @@ public sealed class MedalRoadScreens : IContentPack
                 Theme
                     .Pill(Theme.Icon(Icons.Star, 32).Tint(Palette.Sunflower), Theme.CaptionView(out var level))
                     .Dock(Pivot.TopLeft, 8, -8),
-                claimable,
+                claimable.Inactive(),
                 adAnchor
             )
             .AsButtonView(out var button)
@@ -362,6 +363,7 @@ public sealed class MedalRoadScreens : IContentPack
         T widget = new()
         {
             claimedState = states,
+            tweensWhenClaimable = [pulse],
             medalRoadProgress = progress,
             claimButtonView = button,
             skipVisuals = skip,

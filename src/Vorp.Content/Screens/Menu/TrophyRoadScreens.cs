@@ -141,19 +141,9 @@ public sealed class TrophyRoadScreens : IContentPack
             );
     }
 
-    private static SceneObject Cell<T>(bool named = false)
-        where T : GUIWidgetTrophyRoadLevelReward, new()
-    {
-        var claimable = Theme.Pill(Theme.Caption("SINGLE_WORDS/CLAIM").Tint(Palette.Mint)).Named("Claimable");
-        var claimed = Theme.Icon(Icons.Check, 96).Tint(Palette.Mint).Named("Claimed");
-        var skip = Theme.Pill(Theme.Caption("MULTIPLE_WORDS/COMING_SOON")).Inactive();
-        var caption = Theme.CaptionView(out var name).Lines(2);
-        caption.Active = named;
-        var marker = Theme
-            .Pill(Theme.Icon(Icons.Trophy, 28), Theme.CaptionView(out var current).Tint(Palette.Sunflower))
-            .Named("You")
-            .Inactive();
-        var glow = new SceneObject("Glow")
+    /// <summary>The pulsing ring round a road's cell whose reward can be claimed.</summary>
+    internal static SceneObject ClaimGlow(out AlphaTween pulse) =>
+        new SceneObject("Glow")
             .With(
                 new Plate
                 {
@@ -171,8 +161,22 @@ public sealed class TrophyRoadScreens : IContentPack
                     Duration = 0.7f,
                     Loop = TweenLoop.PingPong,
                 },
-                out var pulse
+                out pulse
             );
+
+    private static SceneObject Cell<T>(bool named = false)
+        where T : GUIWidgetTrophyRoadLevelReward, new()
+    {
+        var claimable = Theme.Pill(Theme.Caption("SINGLE_WORDS/CLAIM").Tint(Palette.Mint)).Named("Claimable");
+        var claimed = Theme.Icon(Icons.Check, 96).Tint(Palette.Mint).Named("Claimed");
+        var skip = Theme.Pill(Theme.Caption("MULTIPLE_WORDS/COMING_SOON")).Inactive();
+        var caption = Theme.CaptionView(out var name).Lines(2);
+        caption.Active = named;
+        var marker = Theme
+            .Pill(Theme.Icon(Icons.Trophy, 28), Theme.CaptionView(out var current).Tint(Palette.Sunflower))
+            .Named("You")
+            .Inactive();
+        var glow = ClaimGlow(out var pulse);
         var front = Layout
             .Column(
                 Layout.Blank(1, 16),

@@ -143,7 +143,8 @@ public sealed class DailyRewardScreens : IContentPack
                             .Size(GiftWidth, GiftHeight)
                             .As(out var picture),
                         Theme.Caption("DAILY_REWARD/BUTTON"),
-                        Theme.Countdown(out var timer)
+                        // Within the tile's width: a wider card would reach the figure's face beside the column.
+                        Theme.SmallCountdown(out var timer, "MULTIPLE_WORDS/COMING_SOON", GiftWidth)
                     )
                     .Gap(0)
             )

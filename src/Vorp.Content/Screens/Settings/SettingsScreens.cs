@@ -221,5 +221,12 @@ public sealed class SettingsScreens : IContentPack
             )
             .Gap(Spacing.Small)
             .FillWidth()
-            .With(new UILabelSelectionView { label = chosen }, out view);
+            .With(
+                new UILabelSelectionView
+                {
+                    label = chosen,
+                    describe = language => TextTables.NativeName($"{language}"),
+                },
+                out view
+            );
 }

@@ -26,6 +26,8 @@ public sealed class Preloader : Component
     protected override void Start()
     {
         EngineLog.Info($"Android permissions: [{androidPermissions}]");
+        // The licence and the age gate already speak the player's language.
+        TextTables.UseSystemLanguage();
         asyncSceneOperation = SceneDirector.Load(LoaderScene);
         asyncSceneOperation.AllowActivation = false;
 

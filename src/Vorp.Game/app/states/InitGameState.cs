@@ -38,8 +38,15 @@ public sealed class InitGameState(Game game) : GameState(game)
         return settings;
     }
 
-    protected override void OnEnter(object? args) =>
+    /// <remarks>
+    /// The system's language, where the game has it, is the one that a player without stored settings starts in; the
+    /// settings on the account replace it once the inventory is loaded.
+    /// </remarks>
+    protected override void OnEnter(object? args)
+    {
+        TextTables.UseSystemLanguage();
         Game.InitializeModules(OnStart, OnInitialize, OnComplete, onError: null);
+    }
 
     private static void Apply(PlayerPreferences settings)
     {

@@ -39,7 +39,7 @@ public sealed class MainMenuGameState : GameState
             (GameEventName.OnMatchMakingCanceled, OnMatchMakingCanceled),
             (GameEventName.MainMenuActivated, OnMainMenuActivated),
             (GameEventName.MainMenuDeactivated, OnMainMenuDeactivated),
-            (GameEventName.FtueDataLoaded, OnTutorialMovedOn),
+            (GameEventName.FTUE_DATA_LOADED, OnTutorialMovedOn),
         ];
 
     // Looked up each time: Home and a cancelled search replace the window.

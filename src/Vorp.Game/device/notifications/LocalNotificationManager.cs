@@ -7,6 +7,7 @@ using Qel.Energy;
 using Qel.NetworkRequestModule;
 using Qel.Profile;
 using Qel.Store;
+using Vorp.Protocol;
 
 namespace Qel.NotificationService;
 

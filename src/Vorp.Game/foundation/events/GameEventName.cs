@@ -12,7 +12,7 @@ public static class GameEventName
     public const string FtueMatchEnded = nameof(FtueMatchEnded);
 
     /// <summary>The tutorial module has chosen and prepared the next lesson, or found the tutorial done.</summary>
-    public const string FtueDataLoaded = "FTUE_DATA_LOADED";
+    public const string FTUE_DATA_LOADED = nameof(FTUE_DATA_LOADED);
     public const string NAME_CHANGED = nameof(NAME_CHANGED);
     public const string GameSettingsChanged = nameof(GameSettingsChanged);
     public const string OnPinballShowAlert = nameof(OnPinballShowAlert);
@@ -137,4 +137,15 @@ public static class GameEventName
     public const string PROJECTILE_MISS = "ProjectileMiss";
     public const string OnMatchMakingEmptyMatch = "OnMatchmakingEmptyMatch";
     public const string OnPerkActiveStateChanged = "PerkActiveStateChange";
+
+    /// <summary>With the blaster's fresh <see cref="Qel.Weapons.TavimWeaponInfo"/>, once a card went on it.</summary>
+    public const string PowerCardEquipped = "PowerCardSelected";
+    public const string POWER_CARD_SELECTION_OPENED = nameof(POWER_CARD_SELECTION_OPENED);
+
+    /// <summary>The menu's loadout slots listen to it.</summary>
+    public const string POWER_CARD_SELECTION_CLOSED = nameof(POWER_CARD_SELECTION_CLOSED);
+
+    /// <summary>With the purchase's result, once the store has paid for an offer.</summary>
+    public const string RealMoneyStorePurchaseMade = "REALMONEY_STORE_PURCHASE_MADE";
+    public const string InGameCurrencyStorePurchaseMade = "INGAMECURRECY_STORE_PURCHASE_MADE";
 }

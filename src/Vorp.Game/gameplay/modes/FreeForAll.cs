@@ -216,7 +216,8 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     /// <summary>Server: a death spends a life, drops the drinks, and may rank the fallen and end the match.</summary>
     protected virtual void CharacterDieServer(PlayerCharacter killed)
     {
-        if (GetPlayerData(killed) is not { } record)
+        // The last one in has won once ranked first: a dart still in flight from the fighter before them spends no life.
+        if (GetPlayerData(killed) is not { } record || record.rank == 1)
             return;
         record.usedWeapons.Add(killed.SelectedWeapon.OrNull()?.stats?.DatabaseType ?? "");
         if (!IsClient)

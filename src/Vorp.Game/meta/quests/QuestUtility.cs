@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel;
 
 /// <summary>The texts of a quest: its objective, with the amount and the mode, blaster or item that it names.</summary>

@@ -10,9 +10,6 @@ namespace Qel.Store;
 /// <summary>The shop: both catalogues by id, and the way into every purchase from them.</summary>
 public sealed class StoreManager : ShopModule
 {
-    public const string RealMoneyPurchaseMade = "REALMONEY_STORE_PURCHASE_MADE";
-    public const string InGameCurrencyPurchaseMade = "INGAMECURRECY_STORE_PURCHASE_MADE";
-
     // The platform's store is started once in a process, so these two outlast a reset of the game.
     private static IStoreService? GlobalStoreService;
     private static TavimStoreAdapter? storeAdapter;
@@ -25,8 +22,8 @@ public sealed class StoreManager : ShopModule
 
     public override void Initialize(Game game, Action<IModule, string>? onError)
     {
-        GameEvent.RegisterToEvent(RealMoneyPurchaseMade, OnRealMoneyPurchase);
-        GameEvent.RegisterToEvent(InGameCurrencyPurchaseMade, OnInGameCurrencyPurchase);
+        GameEvent.RegisterToEvent(GameEventName.RealMoneyStorePurchaseMade, OnRealMoneyPurchase);
+        GameEvent.RegisterToEvent(GameEventName.InGameCurrencyStorePurchaseMade, OnInGameCurrencyPurchase);
         var playerId = Game.RequireModule<ProfileManager>().PlayerId;
         if (GlobalStoreService is { IsInitialized: true })
         {
@@ -45,8 +42,8 @@ public sealed class StoreManager : ShopModule
 
     public override void Terminate()
     {
-        GameEvent.UnRegisterEvent(RealMoneyPurchaseMade, OnRealMoneyPurchase);
-        GameEvent.UnRegisterEvent(InGameCurrencyPurchaseMade, OnInGameCurrencyPurchase);
+        GameEvent.UnRegisterEvent(GameEventName.RealMoneyStorePurchaseMade, OnRealMoneyPurchase);
+        GameEvent.UnRegisterEvent(GameEventName.InGameCurrencyStorePurchaseMade, OnInGameCurrencyPurchase);
     }
 
     /// <summary>The platform's products, in the catalogue's order.</summary>

@@ -325,7 +325,7 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
     }
 
     /// <summary>The mode's own way to win before the time is up.</summary>
-    protected virtual bool GoalReached() => false;
+    public virtual bool GoalReached() => false;
 
     /// <summary>Whether the players' side has won by the mode's rule: it had somebody, and somebody on it is still in.</summary>
     public virtual bool PlayersHeldOut() =>
@@ -383,7 +383,7 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
     /// Every person who played is out; or, in a match without people such as a match of bots, every friendly bot.
     /// Nobody is left to hold off the waves.
     /// </summary>
-    private bool IsTeamWipedOut()
+    public bool IsTeamWipedOut()
     {
         // A person's character on the side that is not out keeps the match going, whatever the records say of it.
         foreach (var character in Character.AllCharacters)

@@ -56,7 +56,7 @@ public sealed class Payload : CoopWaveMode
 
     protected override bool BuffsLivingAtWaveStart(bool firstWave) => false;
 
-    protected override bool GoalReached() =>
+    public override bool GoalReached() =>
         payload is { } cart && (cart.totalDistance >= distanceToTravel || cart.isComplete);
 
     /// <summary>The escort wins only with the cart at the end of its way.</summary>

@@ -35,6 +35,9 @@ public sealed class GameModeDuel : GameMode
     /// <summary>The number of teams; two while the teams are not set up.</summary>
     public override int GetTeamCount() => _teamPlayerPairs.Count == 0 ? DefaultGroupCount : _teamPlayerPairs.Count;
 
+    /// <summary>The score of team <paramref name="team"/>, counted from 1; 0 for a team that has none.</summary>
+    public int GetTeamScore(int team) => _teamScorePairs.GetValueOrDefault(team - 1);
+
     /// <summary>The HUD's figures: "maxScore", and "team0Score", "team1Score", ... by team index.</summary>
     public Dictionary<string, string> GetScoreData()
     {

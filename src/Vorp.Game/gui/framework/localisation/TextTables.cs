@@ -1,3 +1,6 @@
+using Qel.Engine.Services;
+using Qel.Engine.UI;
+
 namespace Qel;
 
 /// <summary>
@@ -7,6 +10,12 @@ namespace Qel;
 public static class TextTables
 {
     public const string DefaultLanguage = "English";
+
+    /// <summary>The key of a language's own name in its own words, which the language setting shows.</summary>
+    public const string NameKey = "SETTINGS/LANGUAGE_NAME";
+
+    // The languages written right to left, by code.
+    private static readonly string[] rightToLeft = ["ar", "he", "fa", "ur"];
 
     private static readonly string folder = Path.Combine(App.PackagedFolder, "texts");
     private static readonly Dictionary<string, string> codes = Read(Path.Combine(folder, "languages.json"))
@@ -19,6 +28,7 @@ public static class TextTables
         {
             tables.Clear();
             language = DefaultLanguage;
+            Bidi.PrefersRightToLeft = false;
         });
 
     public static event Action? LanguageChanged;
@@ -34,6 +44,7 @@ public static class TextTables
             if (Match(value) is not { } found || found == language)
                 return;
             language = found;
+            Bidi.PrefersRightToLeft = IsRightToLeft(found);
             LanguageChanged?.Invoke();
         }
     }
@@ -47,6 +58,21 @@ public static class TextTables
 
     /// <summary>Such as "en"; null for a language that is not offered.</summary>
     public static string? CodeOf(string? name) => Match(name) is { } found ? codes[found] : null;
+
+    /// <summary>
+    /// Switches to the system's language where it is offered, as a player starts who has no settings yet; their
+    /// settings, once loaded, have the last word.
+    /// </summary>
+    public static void UseSystemLanguage()
+    {
+        if (Match(Device.Language) is { } offered)
+            Language = offered;
+    }
+
+    public static bool IsRightToLeft(string name) => rightToLeft.Contains(CodeOf(name));
+
+    /// <summary>The language's name as its speakers write it; its English name when its texts lack one.</summary>
+    public static string NativeName(string name) => Of(name).GetValueOrDefault(NameKey, name);
 
     /// <summary>A language's texts by key.</summary>
     public static Dictionary<string, string> Of(string name)

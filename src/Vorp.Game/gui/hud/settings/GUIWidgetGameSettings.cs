@@ -1,4 +1,3 @@
-using System.Globalization;
 using Qel.Engine.Input;
 using Qel.Engine.Storage;
 using Qel.GUI.Views;
@@ -8,7 +7,7 @@ using Qel.Profile;
 namespace Qel.GUI;
 
 /// <summary>The settings during a match, and the way out of it. The match goes on behind the panel, without the player.</summary>
-public sealed class GUIWidgetGameSettings : HUDWidget
+public sealed class GUIWidgetGameSettings : HUDWidget, ISettingSliders
 {
     public required ButtonView button { get; init; }
     public required ButtonView closeButton { get; init; }
@@ -56,17 +55,6 @@ public sealed class GUIWidgetGameSettings : HUDWidget
     private static Character? Fighter =>
         NetworkPlayerController.LocalPlayer.OrNull() is { CurrentState: CharacterBattleState } fighter ? fighter : null;
 
-    private IEnumerable<ProgressView> Sliders =>
-        new[]
-        {
-            musicSetting,
-            soundsSetting,
-            sensitivitySetting,
-            horizontalSetting,
-            verticalSetting,
-            crosshairSizeSetting,
-        }.OfType<ProgressView>();
-
     /// <summary>Brings the button on the HUD to life, or puts it to sleep.</summary>
     public void SetContentActive(bool active)
     {
@@ -106,16 +94,11 @@ public sealed class GUIWidgetGameSettings : HUDWidget
         if (Preferences is not { } settings)
             return;
         graphicsSelection.Select($"{(Quality)settings.Graphics.Value}");
-        musicSetting.Value = settings.Music.Value;
-        soundsSetting.Value = settings.Sounds.Value;
-        sensitivitySetting.Value = settings.Sensitivity.Value;
-        horizontalSetting.Value = settings.Horizontal.Value;
-        verticalSetting.Value = settings.Vertical.Value;
+        this.Load(settings);
         aimAssistToggle.Value = settings.Autoaim.Value;
         autofireToggle.Value = settings.Autofire.Value;
         hapticToggle.Value = HapticsSupported && settings.Haptics.Value;
         invertToggle.Value = settings.Invert.Value;
-        crosshairSizeSetting?.Value = SettingsWindow.CrosshairSlider(settings.CrosshairSize.Value);
     }
 
     protected override void OnEnable() => GameEvent.RegisterToEvent(GameEventName.EscapePressed, OnEscape);
@@ -150,7 +133,7 @@ public sealed class GUIWidgetGameSettings : HUDWidget
         stateObjectWrapper.ActivateState("OPEN");
         Fighter?.LockControls(true);
         Fighter?.SetInputState(InputState.DISABLE_ALL);
-        foreach (var slider in Sliders)
+        foreach (var slider in this.All())
             slider.OnChange += OnSliderChanged;
         OnSliderChanged();
     }
@@ -162,26 +145,12 @@ public sealed class GUIWidgetGameSettings : HUDWidget
         NetworkPlayerController.LocalPlayer.OrNull()?.LockControls(false);
         if (Fighter is { IsStunned: false } fighter)
             fighter.SetInputState(InputState.ALLOW_ALL);
-        foreach (var slider in Sliders)
+        foreach (var slider in this.All())
             slider.OnChange -= OnSliderChanged;
         Apply();
     }
 
-    private void OnSliderChanged()
-    {
-        Show(musicLabel, musicSetting, "P0");
-        Show(soundsLabel, soundsSetting, "P0");
-        Show(sensitivityLabel, sensitivitySetting, "F2");
-        Show(horizontalLabel, horizontalSetting, "F2");
-        Show(verticalLabel, verticalSetting, "F2");
-        if (crosshairSizeSetting is not null)
-            crosshairSizeLabel?.Text = $"{SettingsWindow.CrosshairSize(crosshairSizeSetting.Value)}";
-        Preferences?.Music.Value = musicSetting.Value;
-        Preferences?.Sounds.Value = soundsSetting.Value;
-
-        static void Show(LabelView? label, ProgressView slider, string format) =>
-            label?.Text = slider.Value.ToString(format, CultureInfo.InvariantCulture);
-    }
+    private void OnSliderChanged() => this.Show(Preferences);
 
     private void Apply()
     {
@@ -192,18 +161,14 @@ public sealed class GUIWidgetGameSettings : HUDWidget
         }
         if (graphicsSelection.Value is Quality quality)
             settings.Graphics.Value = (int)quality;
-        settings.Sensitivity.Value = sensitivitySetting.Value;
-        settings.Horizontal.Value = horizontalSetting.Value;
-        settings.Vertical.Value = verticalSetting.Value;
+        this.Store(settings);
         settings.Autoaim.Value = aimAssistToggle.Value;
         settings.Autofire.Value = autofireToggle.Value;
-        settings.Haptics.Value = hapticToggle.Value;
+        settings.Haptics.Value = HapticsSupported && hapticToggle.Value;
         settings.Invert.Value = invertToggle.Value;
-        if (crosshairSizeSetting is not null)
-            settings.CrosshairSize.Value = SettingsWindow.CrosshairSize(crosshairSizeSetting.Value);
         Logger.Info($"Applied settings:\n{settings}");
         settings.Save();
-        (PlayerPreferences.MusicVolume, PlayerPreferences.SoundVolume) = (musicSetting.Value, soundsSetting.Value);
+        this.StoreVolumes();
         PreferenceStore.Save();
         GameEvent.TriggerEvent(GameEventName.GameSettingsChanged);
     }

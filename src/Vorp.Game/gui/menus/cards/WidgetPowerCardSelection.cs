@@ -59,7 +59,7 @@ public sealed class WidgetPowerCardSelection : Widget
 
     protected override void OnOpen(object? args)
     {
-        GameEvent.TriggerEvent(CardEventName.POWER_CARD_SELECTION_OPENED);
+        GameEvent.TriggerEvent(GameEventName.POWER_CARD_SELECTION_OPENED);
         GameEvent.RegisterToEvent(GameEventName.OnCardUpgraded, OnCardUpgraded);
         if (subscribeToEscape)
             GameEvent.RegisterToEvent(GameEventName.EscapePressed, OnEscapePressed);
@@ -89,7 +89,7 @@ public sealed class WidgetPowerCardSelection : Widget
         closeButton.OnClickEvent -= Close;
         powerCardUpgradeOverlay?.OnUsePressedCallback -= UseCard;
         GameEvent.UnRegisterEvent(GameEventName.OnCardUpgraded, OnCardUpgraded);
-        GameEvent.TriggerEvent(CardEventName.POWER_CARD_SELECTION_CLOSED);
+        GameEvent.TriggerEvent(GameEventName.POWER_CARD_SELECTION_CLOSED);
         if (subscribeToEscape)
             GameEvent.UnRegisterEvent(GameEventName.EscapePressed, OnEscapePressed);
     }
@@ -189,7 +189,7 @@ public sealed class WidgetPowerCardSelection : Widget
             {
                 GUI.ShowNetworkRequestLoadingOverlay(false);
                 UpdateVisuals();
-                GameEvent.TriggerEvent(CardEventName.PowerCardSelected, targetWeaponInfo);
+                GameEvent.TriggerEvent(GameEventName.PowerCardEquipped, targetWeaponInfo);
             }
         );
 

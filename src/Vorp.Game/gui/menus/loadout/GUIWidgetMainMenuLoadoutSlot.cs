@@ -8,9 +8,6 @@ namespace Qel.GUI.Widgets;
 /// <summary>A blaster of the default loadout in the main menu's strip: a tap inspects it.</summary>
 public sealed class GUIWidgetMainMenuLoadoutSlot : Widget
 {
-    private const string PowerCardSelected = "PowerCardSelected";
-    private const string PowerCardSelectionClosed = "POWER_CARD_SELECTION_CLOSED";
-
     private InventoryManager? inventoryManager;
     private TavimWeaponManager? weaponManager;
 
@@ -94,16 +91,16 @@ public sealed class GUIWidgetMainMenuLoadoutSlot : Widget
 
     protected override void OnEnable()
     {
-        GameEvent.RegisterToEvent(PowerCardSelected, OnPowerCardSelected);
-        GameEvent.RegisterToEvent(PowerCardSelectionClosed, OnPowerCardSelected);
+        GameEvent.RegisterToEvent(GameEventName.PowerCardEquipped, OnPowerCardSelected);
+        GameEvent.RegisterToEvent(GameEventName.POWER_CARD_SELECTION_CLOSED, OnPowerCardSelected);
         buttonView?.OnClickEvent += Tap;
         powerCardButtonView?.OnClickEvent += OnPowerCardPressed;
     }
 
     protected override void OnDisable()
     {
-        GameEvent.UnRegisterEvent(PowerCardSelected, OnPowerCardSelected);
-        GameEvent.UnRegisterEvent(PowerCardSelectionClosed, OnPowerCardSelected);
+        GameEvent.UnRegisterEvent(GameEventName.PowerCardEquipped, OnPowerCardSelected);
+        GameEvent.UnRegisterEvent(GameEventName.POWER_CARD_SELECTION_CLOSED, OnPowerCardSelected);
         buttonView?.OnClickEvent -= Tap;
         powerCardButtonView?.OnClickEvent -= OnPowerCardPressed;
     }

@@ -10,7 +10,6 @@ namespace Qel.GUI.Widgets;
 /// </summary>
 public sealed class GUIWidgetWeaponItem : Widget
 {
-    private const string PowerCardSelected = "PowerCardSelected";
     private const string CardMode = "GemRush";
     private const string FeaturePowerCards = "FEATURE_POWER_CARDS";
 
@@ -230,7 +229,7 @@ public sealed class GUIWidgetWeaponItem : Widget
         GameEvent.RegisterToEvent(GameEventName.CancelWeaponSelections, OnCancelWeaponSelections);
         GameEvent.RegisterToEvent(GameEventName.ActivateWeaponReplaceState, OnUseWeaponPressed);
         GameEvent.RegisterToEvent(GameEventName.DeactivateWeaponReplaceState, OnWeaponReplaceCancelled);
-        GameEvent.RegisterToEvent(PowerCardSelected, OnPowerCardSelected);
+        GameEvent.RegisterToEvent(GameEventName.PowerCardEquipped, OnPowerCardSelected);
         weaponUseButtonView?.OnClickEvent += UseWeapon;
         weaponInfoButtonView?.OnClickEvent += OpenWeaponInfo;
         tapButtonView?.OnClickEvent += Tap;
@@ -248,7 +247,7 @@ public sealed class GUIWidgetWeaponItem : Widget
         GameEvent.UnRegisterEvent(GameEventName.CancelWeaponSelections, OnCancelWeaponSelections);
         GameEvent.UnRegisterEvent(GameEventName.ActivateWeaponReplaceState, OnUseWeaponPressed);
         GameEvent.UnRegisterEvent(GameEventName.DeactivateWeaponReplaceState, OnWeaponReplaceCancelled);
-        GameEvent.UnRegisterEvent(PowerCardSelected, OnPowerCardSelected);
+        GameEvent.UnRegisterEvent(GameEventName.PowerCardEquipped, OnPowerCardSelected);
         weaponUseButtonView?.OnClickEvent -= UseWeapon;
         weaponInfoButtonView?.OnClickEvent -= OpenWeaponInfo;
         tapButtonView?.OnClickEvent -= Tap;

@@ -100,6 +100,9 @@ public sealed class GUIWidgetGameModeInfo : Widget
     {
         gameMode = mode;
         medalRoadManager ??= Game.FindModule<MedalRoadManager>();
+        // The list shows its first mode before this panel has initialised itself, and an event's countdown needs these.
+        liveEventManager ??= Game.FindModule<LiveEventManager>();
+        tournamentManager ??= Game.FindModule<TournamentManager>();
         var key = MedalRoadManager.KeyOf(mode);
         if (medalRoadManager is null || !medalRoadManager.TryGetMedalRoadLevelRewards(key, out var levels))
             return;

@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel.GUI;
 
 /// <summary>Quests of the chosen categories that are complete and wait to be claimed.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Qel.Analytics;
 using Qel.Engine.Services;
@@ -14,7 +13,7 @@ namespace Qel;
 /// The menu's settings: picture, language, sound, aiming and help. Volumes and language apply while they are moved;
 /// the rest applies, and everything is saved, when the window closes.
 /// </summary>
-public sealed class SettingsWindow : Window
+public sealed class SettingsWindow : Window, ISettingSliders
 {
     /// <summary>Where support mail goes; a setting of whoever runs the game.</summary>
     public static string SupportMail => App.Setting("VORP_SUPPORT_MAIL", "help@vorp.invalid");
@@ -39,7 +38,6 @@ public sealed class SettingsWindow : Window
     public LabelView? horizontalLabel { get; init; }
     public LabelView? verticalLabel { get; init; }
 
-    /// <summary>From <see cref="SmallestCrosshair"/> at the left end to <see cref="LargestCrosshair"/> at the right.</summary>
     public ProgressView? crosshairSizeSetting { get; init; }
     public LabelView? crosshairSizeLabel { get; init; }
     public required ToggleView aimAssistToggle { get; init; }
@@ -69,32 +67,10 @@ public sealed class SettingsWindow : Window
     private const int LowFrameRate = 30;
     private const int HighFrameRate = 60;
 
-    /// <summary>The reticle's size, in pixels of the 1920 by 1080 canvas, before its blaster's spread scales it.</summary>
-    public const float SmallestCrosshair = 40;
-    public const float LargestCrosshair = 160;
-
     private ProfileManager? profileManager;
     private SupportDeskManager? supportDeskManager;
 
     public static PlayerPreferences? Preferences => PlayerPreferences.Current;
-
-    private IEnumerable<ProgressView> Sliders =>
-        new[]
-        {
-            musicSetting,
-            soundsSetting,
-            sensitivitySetting,
-            horizontalSetting,
-            verticalSetting,
-            crosshairSizeSetting,
-        }.OfType<ProgressView>();
-
-    /// <summary>The crosshair size that a slider's place from 0 to 1 stands for, and back.</summary>
-    public static float CrosshairSize(float slider) =>
-        MathF.Round(SmallestCrosshair + Scalar.Clamp01(slider) * (LargestCrosshair - SmallestCrosshair));
-
-    public static float CrosshairSlider(float size) =>
-        Scalar.Clamp01((size - SmallestCrosshair) / (LargestCrosshair - SmallestCrosshair));
 
     /// <summary>Form encoding in UTF-8, with blanks as "%20" rather than "+".</summary>
     public static string MyEscapeURL(string text) =>
@@ -141,16 +117,12 @@ public sealed class SettingsWindow : Window
         if (languageSelection.Value is string language)
             settings.Language.Value = language;
         settings.Notifications.Value = notificationsToggle.Value;
-        settings.Sensitivity.Value = sensitivitySetting.Value;
-        settings.Horizontal.Value = horizontalSetting.Value;
-        settings.Vertical.Value = verticalSetting.Value;
+        this.Store(settings);
         settings.Autoaim.Value = aimAssistToggle.Value;
         settings.Autofire.Value = autofireToggle.Value;
         settings.Haptics.Value = HapticsSupported && hapticToggle.Value;
         settings.Invert.Value = invertToggle.Value;
         settings.Framerate.Value = highFpsToggle.Value ? HighFrameRate : LowFrameRate;
-        if (crosshairSizeSetting is not null)
-            settings.CrosshairSize.Value = CrosshairSize(crosshairSizeSetting.Value);
         if (
             SceneDirector.Active?.Name.Contains("MainMenu", StringComparison.Ordinal) == true
             && GameConfig.GetConfigValue("HIGH_FPS_MENUS", false)
@@ -158,8 +130,7 @@ public sealed class SettingsWindow : Window
             Screen.TargetFrameRate = HighFrameRate;
         Logger.Info($"Applied settings:\n{settings}");
         settings.Save();
-        PlayerPreferences.MusicVolume = Math.Clamp(musicSetting.Value, 0f, 1f);
-        PlayerPreferences.SoundVolume = Math.Clamp(soundsSetting.Value, 0f, 1f);
+        this.StoreVolumes();
         PreferenceStore.Save();
         ApplyFrameRateCounter();
         GameEvent.TriggerEvent(GameEventName.GameSettingsChanged);
@@ -188,17 +159,12 @@ public sealed class SettingsWindow : Window
             graphicsSelection.Select($"{(Quality)settings.Graphics.Value}");
             languageSelection.Select(settings.Language.Value ?? Localization.Language);
             notificationsToggle.Value = settings.Notifications.Value;
-            musicSetting.Value = settings.Music.Value;
-            soundsSetting.Value = settings.Sounds.Value;
-            sensitivitySetting.Value = settings.Sensitivity.Value;
-            horizontalSetting.Value = settings.Horizontal.Value;
-            verticalSetting.Value = settings.Vertical.Value;
+            this.Load(settings);
             aimAssistToggle.Value = settings.Autoaim.Value;
             autofireToggle.Value = settings.Autofire.Value;
             highFpsToggle.Value = settings.Framerate.Value > LowFrameRate;
             hapticToggle.Value = HapticsSupported && settings.Haptics.Value;
             invertToggle.Value = settings.Invert.Value;
-            crosshairSizeSetting?.Value = CrosshairSlider(settings.CrosshairSize.Value);
         }
         frameRateToggle?.Value = ProfileSettings.instance?.PerfDisplay ?? FPSCounterOverlay.Enabled;
         profileManager = Game.FindModule<ProfileManager>();
@@ -216,7 +182,7 @@ public sealed class SettingsWindow : Window
         base.OnOpen(args);
         GUI.ShowResources(Qel.Profile.Currency.None);
         tabsWidget?.Open();
-        foreach (var slider in Sliders)
+        foreach (var slider in this.All())
             slider.OnChange += OnSliderChanged;
         OnSliderChanged();
         languageSelection.OnSelection += OnLanguageSelection;
@@ -233,7 +199,7 @@ public sealed class SettingsWindow : Window
     protected override void OnClose()
     {
         tabsWidget?.Close();
-        foreach (var slider in Sliders)
+        foreach (var slider in this.All())
             slider.OnChange -= OnSliderChanged;
         languageSelection.OnSelection -= OnLanguageSelection;
         previousLanguageButton?.OnClickEvent -= languageSelection.Previous;
@@ -263,21 +229,7 @@ public sealed class SettingsWindow : Window
             Preferences?.Language.Value = language;
     }
 
-    private void OnSliderChanged()
-    {
-        Show(musicLabel, musicSetting, "P0");
-        Show(soundsLabel, soundsSetting, "P0");
-        Show(sensitivityLabel, sensitivitySetting, "F");
-        Show(horizontalLabel, horizontalSetting, "F");
-        Show(verticalLabel, verticalSetting, "F");
-        if (crosshairSizeSetting is not null)
-            crosshairSizeLabel?.Text = CrosshairSize(crosshairSizeSetting.Value).ToString(CultureInfo.InvariantCulture);
-        Preferences?.Music.Value = musicSetting.Value;
-        Preferences?.Sounds.Value = soundsSetting.Value;
-
-        static void Show(LabelView? label, ProgressView slider, string format) =>
-            label?.Text = slider.Value.ToString(format, CultureInfo.InvariantCulture);
-    }
+    private void OnSliderChanged() => this.Show(Preferences);
 
     // Only what differs from what is stored is reported.
     private void ReportChanges(PlayerPreferences settings)

@@ -14,7 +14,6 @@ namespace Vorp.UI;
 /// </summary>
 public sealed class GUIWindowWeaponInspection : Window
 {
-    private const string PowerCardSelected = "PowerCardSelected";
     private const string CardMode = "GemRush";
 
     private TavimWeaponManager? weaponManager;
@@ -321,7 +320,7 @@ public sealed class GUIWindowWeaponInspection : Window
         weaponSkinsTabButtonView?.OnClickEvent += OpenSkinSelection;
         GameEvent.RegisterToEvent(GameEventName.WEAPON_STATISTICS_OPENED, HideWeapon);
         GameEvent.RegisterToEvent(GameEventName.WEAPON_STATISTICS_CLOSED, ShowWeapon);
-        GameEvent.RegisterToEvent(PowerCardSelected, OnPowerCardSelected);
+        GameEvent.RegisterToEvent(GameEventName.PowerCardEquipped, OnPowerCardSelected);
         GameEvent.RegisterToEvent(GameEventName.OnCardUpgraded, OnCardUpgraded);
         GameEvent.RegisterToEvent(GameEventName.OnWeaponUpgraded, OnWeaponUpgraded);
         GameEvent.RegisterToEvent(GameEventName.OnPerkPurchased, OnPerkPurchased);
@@ -342,7 +341,7 @@ public sealed class GUIWindowWeaponInspection : Window
         weaponSkinsTabButtonView?.OnClickEvent -= OpenSkinSelection;
         GameEvent.UnRegisterEvent(GameEventName.WEAPON_STATISTICS_OPENED, HideWeapon);
         GameEvent.UnRegisterEvent(GameEventName.WEAPON_STATISTICS_CLOSED, ShowWeapon);
-        GameEvent.UnRegisterEvent(PowerCardSelected, OnPowerCardSelected);
+        GameEvent.UnRegisterEvent(GameEventName.PowerCardEquipped, OnPowerCardSelected);
         GameEvent.UnRegisterEvent(GameEventName.OnCardUpgraded, OnCardUpgraded);
         GameEvent.UnRegisterEvent(GameEventName.OnWeaponUpgraded, OnWeaponUpgraded);
         GameEvent.UnRegisterEvent(GameEventName.OnPerkPurchased, OnPerkPurchased);

@@ -83,6 +83,9 @@ public sealed class GUIWidgetDailyRewardItem : Widget
             if (ftue.CurrentFtue is Tutorial.FtueOneMoreBattleSequenceManager { IsInProgress: true } lesson)
                 lesson.rewardItem = this;
         }
+        // A day that a tap does nothing for (one to come, or gone by, that is no blaster) only shows: it takes no pointer.
+        if (buttonView is UIButtonView { buttonCollider: { } tile })
+            tile.Hittable = claimable || ShowsBlaster;
         if (nextRewardTimer is { } timer)
         {
             var next = dayEntry == currentDay + 1 && nextClaimableDate > NetworkRequestManager.UtcNow;
@@ -106,9 +109,11 @@ public sealed class GUIWidgetDailyRewardItem : Widget
             GUI.ShowNetworkRequestLoadingOverlay(true);
             NetworkRequest.Send(TimedRewardRoutes.ClaimDaily, OnClaimed);
         }
-        else if (reward?.Category == RewardCategory.Weapon && AssetCatalog.Exists(WeaponInspection))
-            GUI.OpenWindowAsync(WeaponInspection, reward.Type);
+        else if (ShowsBlaster)
+            GUI.OpenWindowAsync(WeaponInspection, reward!.Type);
     }
+
+    private bool ShowsBlaster => reward?.Category == RewardCategory.Weapon && AssetCatalog.Exists(WeaponInspection);
 
     /// <summary>The window that shows one blaster, when the game has it.</summary>
     private const string WeaponInspection = "GUIWindowWeaponInspection";

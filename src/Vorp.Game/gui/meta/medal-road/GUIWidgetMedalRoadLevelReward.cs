@@ -23,6 +23,9 @@ public class GUIWidgetMedalRoadLevelReward : Widget
     /// <summary>"CLAIMABLE", "CLAIMED" and "DEFAULT".</summary>
     public StateObjectWrapper? claimedState { get; init; }
 
+    /// <summary>Play while the reward can be claimed, such as the ring's pulse.</summary>
+    public List<Tween> tweensWhenClaimable { get; init; } = [];
+
     public MedalRoadRewardProgress? medalRoadProgress { get; init; }
     public ButtonView? claimButtonView { get; init; }
 
@@ -70,6 +73,8 @@ public class GUIWidgetMedalRoadLevelReward : Widget
             player.rewardList is { Count: > 0 } all ? all : [level]
         );
         medalRoadProgress?.Initialize(level, player, useWins);
+        foreach (var tween in tweensWhenClaimable)
+            tween.PlayWhile(claimable);
         claimedState?.ActivateState(
             claimable ? Claimable
             : hasClaimed ? Claimed

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Qel.GUI;
 using Qel.Quests;
+using Vorp.Protocol;
 
 namespace Qel;
 

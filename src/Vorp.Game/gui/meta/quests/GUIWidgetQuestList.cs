@@ -1,5 +1,6 @@
 using Qel.GUI;
 using Qel.Quests;
+using Vorp.Protocol;
 
 namespace Qel;
 

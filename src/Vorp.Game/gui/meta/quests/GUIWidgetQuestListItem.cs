@@ -1,6 +1,7 @@
 using Qel.Ads;
 using Qel.GUI;
 using Qel.GUI.Views;
+using Vorp.Protocol;
 
 namespace Qel;
 

@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel;
 
 /// <summary>The week's quests, and the quest for finishing all of them.</summary>

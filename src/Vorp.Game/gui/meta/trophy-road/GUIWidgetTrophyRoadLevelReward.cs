@@ -71,18 +71,7 @@ public class GUIWidgetTrophyRoadLevelReward : GUIWidgetTrophyRoadItem
         ShowProgress(reward, previous, progress?.trophyAmount ?? 0);
         claimedToggleView?.Active = hasClaimed;
         foreach (var tween in tweensWhenClaimable)
-        {
-            if (claimable)
-            {
-                tween.Enabled = true;
-                tween.PlayForward();
-            }
-            else
-            {
-                tween.ResetToBeginning();
-                tween.Enabled = false;
-            }
-        }
+            tween.PlayWhile(claimable);
         stateVisuals?.ActivateState(
             claimable ? Claimable
             : hasClaimed ? Claimed

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorp.Protocol;
 
 namespace Qel;
 

@@ -1,3 +1,5 @@
+using Vorp.Protocol;
+
 namespace Qel.Tutorial;
 
 /// <summary>

@@ -7,9 +7,12 @@ public class UILabelSelectionView : UISelectionView
 {
     public Label? label { get; init; }
 
+    /// <summary>How a value reads on the label; its text form unless given.</summary>
+    public Func<object?, string>? describe { get; init; }
+
     protected override void OnSelect(object? value)
     {
-        label?.Text = value?.ToString() ?? "";
+        label?.Text = describe?.Invoke(value) ?? value?.ToString() ?? "";
         base.OnSelect(value);
     }
 }

@@ -58,6 +58,6 @@ public class InGameCurrencyStoreItemWidget : StoreItemWidget
             GUI.ShowNotification(LocManager.GetLocalizedKey(PurchaseProblem), 2f);
             return;
         }
-        GameEvent.TriggerEvent(StoreManager.InGameCurrencyPurchaseMade, result);
+        GameEvent.TriggerEvent(GameEventName.InGameCurrencyStorePurchaseMade, result);
     }
 }
