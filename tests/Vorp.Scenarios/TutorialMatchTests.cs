@@ -403,24 +403,7 @@ public sealed class TutorialMatchTests : IDisposable
         Assert.All(reports, report => Assert.NotNull(report["playerTicketsObtained"]));
     }
 
-    // The analytics events of that name that the embedded backend stored, in their order; none from a backend that
-    // ./serve runs, which keeps its own records.
-    private JsonNode[]? StoredAnalytics(string name)
-    {
-        if (session!.Game?.Backend is not { } backend)
-            return null;
-        return Task.Run(() =>
-                backend
-                    .Get<Database>()
-                    .WriteAsync(db =>
-                        db.Query<string>("SELECT details FROM analytics WHERE name = @name ORDER BY id", new { name })
-                            .Select(details => JsonNode.Parse(details)!)
-                            .ToArray()
-                    )
-            )
-            .GetAwaiter()
-            .GetResult();
-    }
+    private JsonNode[]? StoredAnalytics(string name) => session!.StoredAnalytics(name);
 
     // The backend keeps the tutorial's steps in the order in which the player passed them: the funnel's start before
     // its first step, each lesson's steps in turn, the first step of a lesson again where it began again after a quit,

@@ -207,7 +207,7 @@ public sealed class StoreScreens : IContentPack
             .Named("Sections")
             .With(new StoreScrollToTargetList(), out var list);
         return Theme
-            .Screen(Theme.Title("STORE/TITLE").Height(BarsHeight), buttonRow, scroll)
+            .Screen(Theme.BarTitle("STORE/TITLE").Height(BarsHeight), buttonRow, scroll)
             .With(
                 new GUIWindowStore
                 {
