@@ -1,4 +1,6 @@
 using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
 using Vorp.Dev.Driving;
 
 namespace Vorp.Scenarios;
@@ -25,24 +27,33 @@ public sealed class LanguageTests : IDisposable
         session = new DriveSession(new DriveOptions { Profile = profile.FullName });
         session.ReachMenu();
         Assert.Equal(German, Localization.Language);
-        Expect("Shop", German, "MENU/SHOP");
+        Expect("MENU/SHOP", German, "MENU/SHOP");
+        Expect("Mode", German, "MULTIPLE_WORDS/VORP_WAR");
 
-        // Through the settings to the first language after German, and the menu behind reads in it when it shows.
+        // Through the settings to the language after German, and the menu behind reads in it when it shows again,
+        // texts that its code wrote included.
         session.Driver.Run("click Settings\nclick NextLanguage\nwait 0.5");
         var chosen = Localization.Language;
         Assert.NotEqual(German, chosen);
         session.Driver.Run($"expect Language \"{TextTables.NativeName(chosen)}\"");
-        session.Driver.Run("key Escape\nwait window GUIWindowMainMenu");
-        Expect("Shop", chosen, "MENU/SHOP");
+        session.Driver.Run("key Escape\nwait window GUIWindowMainMenu\nwait 0.5");
+        Expect("Mode", chosen, "MULTIPLE_WORDS/VORP_WAR");
+        var german = TextTables
+            .Of(German)
+            .Where(text => TextTables.Of(chosen).GetValueOrDefault(text.Key) != text.Value)
+            .Select(text => text.Value)
+            .ToHashSet();
+        var menu = Game.RequireModule<GUIManager>().CurrentWindow!.Object;
+        Assert.DoesNotContain(menu.GetComponentsInChildren<Label>(), label => german.Contains(label.PlainText));
         session.Dispose();
 
         // The account keeps it over the system's language.
         session = new DriveSession(new DriveOptions { Profile = profile.FullName });
         session.ReachMenu();
         Assert.Equal(chosen, Localization.Language);
-        Expect("Shop", chosen, "MENU/SHOP");
+        Expect("Mode", chosen, "MULTIPLE_WORDS/VORP_WAR");
     }
 
     private void Expect(string element, string language, string key) =>
-        session!.Driver.Run($"expect {element} \"{TextTables.Of(language)[key]}\"");
+        session!.Driver.Run($"expect {element} contains \"{TextTables.Of(language)[key]}\"");
 }

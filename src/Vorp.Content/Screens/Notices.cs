@@ -94,7 +94,8 @@ public sealed class Notices : IContentPack
                     .Row(
                         Theme.ButtonView("NOTICES/CANCEL", out var cancel).FillWidth(),
                         Theme.MainButtonView("NOTICES/CONFIRM", out var confirm, Icons.Check).FillWidth(),
-                        Theme.PriceButton(out var price).FillWidth()
+                        // The window shows the price in place of the confirmation when there is one to pay.
+                        Theme.PriceButton(out var price).FillWidth().Inactive()
                     )
                     .FillWidth()
             )

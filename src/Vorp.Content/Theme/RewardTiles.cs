@@ -86,7 +86,7 @@ public static class RewardTiles
         Tile(
                 Theme.ItemPicture(out var picture, PictureSize, Icons.Cards),
                 Count(out var amount),
-                Theme.CaptionView(out var name).Lines(1)
+                Theme.CaptionView(out var name).Lines(2)
             )
             .RarityRim(out var rarity)
             .With(
@@ -123,8 +123,9 @@ public static class RewardTiles
             .Padding(new Insets(12f, 12f, 12f, 16f))
             .Fill();
 
+    // Two lines, for the longer names of other languages.
     private static SceneObject Name(out UILabelView view) =>
-        Theme.HeadingView(out view).FontSize(TypeScale.Caption + 2f);
+        Theme.HeadingView(out view).FontSize(TypeScale.Caption + 2f).Lines(2);
 
     private static SceneObject Count(out UILabelView view) =>
         Theme.Heading(out _).AsLabelView(out view, "REWARD_TILES/COUNT");

@@ -60,7 +60,10 @@ internal sealed class TextBlock
         }
     }
 
-    /// <summary>Breaks lines at line feeds and, past <paramref name="limit"/>, after blanks and hyphens.</summary>
+    /// <summary>
+    /// Breaks lines at line feeds and, past <paramref name="limit"/>, after blanks and hyphens and between the letters
+    /// of Chinese and Japanese, which leave no blanks between words.
+    /// </summary>
     public void Wrap(float limit)
     {
         lineWidths.Clear();
@@ -83,7 +86,11 @@ internal sealed class TextBlock
             }
             (cell.X, cell.Line) = (x, LineCount);
             x += cell.Advance;
-            if (cell.IsBlank || (cell.CodePoint == '-' && i > word))
+            if (
+                cell.IsBlank
+                || (cell.CodePoint == '-' && i > word)
+                || (i + 1 < all.Length && BreaksBetween(cell.CodePoint, all[i + 1].CodePoint))
+            )
                 word = i + 1;
             if (cell.CodePoint == '\n')
             {
@@ -162,6 +169,22 @@ internal sealed class TextBlock
             Width = MathF.Max(Width, width);
         return true;
     }
+
+    // Japanese keeps its closing marks, small kana and the long-vowel mark on the line of the letter before them, and
+    // its opening brackets on the line of the letter after them.
+    private static bool BreaksBetween(int before, int after) =>
+        (IsIdeographic(before) || IsIdeographic(after))
+        && !"、。，．・：；？！ー」』）］｝〉》】〕ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ々ゝゞヽヾ…‥".Contains(
+            (char)after
+        )
+        && !"「『（［｛〈《【〔".Contains((char)before);
+
+    private static bool IsIdeographic(int codePoint) =>
+        codePoint
+            is (>= 0x3000 and <= 0x30FF)
+                or (>= 0x3400 and <= 0x9FFF)
+                or (>= 0xF900 and <= 0xFAFF)
+                or (>= 0xFF00 and <= 0xFFEF);
 
     private void EndLine(Span<TextCell> line)
     {

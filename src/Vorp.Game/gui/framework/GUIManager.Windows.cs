@@ -13,6 +13,9 @@ public partial class GUIManager : IWindowService, IAsyncWindowService
 
     public OpenWindowModifier? openWindowModifier;
 
+    // Windows under the one in sight when the language last changed, until they are seen again.
+    private readonly HashSet<WindowBehaviour> untranslated = [];
+
     // These three exist from Initialize on.
     private WindowSystem<WindowBehaviour> windowSystem = null!;
     private AsyncWindowService asyncWindowService = null!;
@@ -72,14 +75,26 @@ public partial class GUIManager : IWindowService, IAsyncWindowService
     public T? Replace<T>(object? args = null)
         where T : WindowBehaviour => (T?)Replace(typeof(T), args);
 
-    /// <summary>Disposes the current window, and opens and returns the one below it, without arguments.</summary>
+    /// <summary>
+    /// Disposes the current window, and opens and returns the one below it, without arguments. One that was hidden
+    /// under others when the language changed comes back made anew, since its code wrote its texts in the old one.
+    /// </summary>
     public WindowBehaviour? Pop()
     {
         if (CurrentWindow is not null)
             windowSystem.Pop().Dispose();
         var top = CurrentWindow;
+        if (top is not null && untranslated.Remove(top) && top.IsAlive())
+            return Replace(top.Object.Name);
         top?.Open();
         return top;
+    }
+
+    private void OnLanguageChanged()
+    {
+        untranslated.RemoveWhere(window => !window.IsAlive());
+        foreach (var window in windowSystem?.Windows.Skip(1) ?? [])
+            untranslated.Add(window);
     }
 
     public bool IsCurrent(Window? window) => window.IsAlive() && CurrentWindow == window;

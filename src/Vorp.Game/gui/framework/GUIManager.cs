@@ -173,6 +173,7 @@ public partial class GUIManager : Module, IValueService, IViewService, IDisposab
         Logger.Verbose("Manager awake");
         if (Object.Parent is null)
             Object.KeepAcrossScenes();
+        TextTables.LanguageChanged += OnLanguageChanged;
     }
 
     // Only the press counts: a repeat while the key is held would close one screen after another.
@@ -189,6 +190,7 @@ public partial class GUIManager : Module, IValueService, IViewService, IDisposab
     protected override void OnDestroy()
     {
         Logger.Verbose("Manager destroy");
+        TextTables.LanguageChanged -= OnLanguageChanged;
         Dispose(disposing: false);
     }
 

@@ -3,7 +3,8 @@ using Qel.Engine.UI;
 
 namespace Qel.Engine.Tests.UI;
 
-public sealed class RightToLeftTests : CanvasTest
+/// <summary>Arabic and Japanese: their letters, their order and their lines.</summary>
+public sealed class ScriptTests : CanvasTest
 {
     // Seen, lam and alef, meem: "salam". Seen starts the word, lam and alef join into one letter that ends the join,
     // and meem stands alone after it.
@@ -61,6 +62,29 @@ public sealed class RightToLeftTests : CanvasTest
         Assert.True(first.X > second.X);
         var right = label.Interior.Max.X;
         Assert.InRange(first.X + Font.Default.GlyphOf(0xFEB3).Advance * label.ShownFontSize, right - 1f, right + 1f);
+    }
+
+    [Fact]
+    public void Japanese_wraps_between_its_letters_but_keeps_its_closing_marks_on_the_line_before()
+    {
+        const string text = "ジェムを10個集めて、守り抜け。ぜったいに！";
+        var label = new Label
+        {
+            Text = text,
+            FontSize = 40,
+            Size = new(230, 400),
+        };
+        Show(new SceneObject().With(label));
+
+        Assert.True(label.LineCount > 2);
+        Assert.Equal(40f, label.ShownFontSize);
+        var starts = Enumerable
+            .Range(1, text.Length - 1)
+            .Where(at => label.PositionOf(at).Y < label.PositionOf(at - 1).Y)
+            .Select(at => text[at])
+            .ToList();
+        Assert.NotEmpty(starts);
+        Assert.DoesNotContain(starts, start => "、。！".Contains(start));
     }
 
     [Fact]
