@@ -95,6 +95,9 @@ public static class ModeOnlineTests
 
             // Both are on the players' team, which friendly bots fill, and the waves come against it.
             Assert.All(reports, report => Assert.Equal(1, report.GetInt("team")));
+            // The escort's cart is a level object that moves once it is pushed, which each must see as the server does.
+            if (mode == "Payload")
+                AssertLevelObjectsWithinATick(reports, states: 0);
             Assert.All(reports, report => Assert.True(report.GetInt("bots") > 0, $"{report}"));
             Assert.Empty(rig.Complaints);
         }
@@ -120,14 +123,7 @@ public static class ModeOnlineTests
 
             // Each held the server's states of the level objects against its own of the same tick, a state every tenth
             // of a second for each moving object, and none lay more than one tick's travel from its own.
-            Assert.All(
-                reports,
-                report =>
-                {
-                    Assert.True(report.GetInt("levelObjectStates") >= 100, $"{report}");
-                    Assert.InRange(report.GetFloat("levelObjectWorstTicks"), 0, 1);
-                }
-            );
+            AssertLevelObjectsWithinATick(reports, states: 100);
             // Bots fill the seats; players on one side tell one outcome, and on opposite sides opposite ones.
             Assert.All(reports, report => Assert.True(report.GetInt("bots") > 0, $"{report}"));
             if (reports[0].GetInt("team") == reports[1].GetInt("team"))
@@ -140,6 +136,22 @@ public static class ModeOnlineTests
             Assert.Empty(rig.Complaints);
         }
     }
+
+    /// <summary>
+    /// Every level object of which the server sent enough states was held against the player's own of the same tick,
+    /// on both players, and none lay more than one tick's travel from it. With no states asked for, only those that came.
+    /// </summary>
+    private static void AssertLevelObjectsWithinATick(JsonNode[] reports, int states) =>
+        Assert.All(
+            reports,
+            report =>
+            {
+                Assert.True(report.GetInt("levelObjectStates") >= states, $"{report}");
+                Assert.True(states == 0 || report.GetInt("levelObjects") > 0, $"{report}");
+                Assert.Equal(0, report.GetInt("levelObjectsUnchecked"));
+                Assert.InRange(report.GetFloat("levelObjectWorstTicks"), 0, 1);
+            }
+        );
 
     private static void AssertOpposed(JsonNode[] reports) =>
         Assert.Contains(

@@ -136,7 +136,7 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
-    public void A_translation_that_lacks_a_file_or_key_or_changes_a_parameter_or_a_letter_no_font_draws_is_named()
+    public void A_translation_that_lacks_a_file_or_key_holds_a_key_twice_or_changes_a_parameter_or_a_letter_no_font_draws_is_named()
     {
         Dictionary<string, Dictionary<string, string>> english = new()
         {
@@ -159,12 +159,13 @@ public sealed class ContentCheckTests
                 ["MENU/TEAM"] = "{0} {1}",
                 ["MENU/EXTRA"] = "Ylimääräinen \uD55C\uAD6D",
             },
-            ["data/texts/xx/old.json"] = new(),
+            ["data/texts/xx/old.json"] = new() { ["MENU/SHOP"] = "Puoti" },
         };
 
         var findings = TranslationCheck
             .Compare("Fixture", "xx", english, fixture)
             .Concat(TranslationCheck.Glyphs(fixture, Font.Default))
+            .Concat(TranslationCheck.Twice(fixture))
             .Select(finding => (finding.Where, finding.Key))
             .ToList();
 
@@ -176,6 +177,7 @@ public sealed class ContentCheckTests
                 ("data/texts/xx/hud.json", ""),
                 ("data/texts/xx/old.json", ""),
                 ("data/texts/xx/menu.json", "MENU/EXTRA"),
+                ("data/texts/xx/old.json", "MENU/SHOP"),
             ],
             findings
         );

@@ -97,6 +97,17 @@ public sealed class PrivateDisplay : IDisposable
     /// <summary>Runs xdotool to its end, and returns what it printed.</summary>
     public string Ask(string commands)
     {
+        var (status, printed) = Run(commands);
+        Assert.Equal(0, status);
+        return printed;
+    }
+
+    /// <summary>Every window whose title is exactly this, such as those of two games on this display.</summary>
+    public IReadOnlyList<ulong> FindWindows(string title) =>
+        Run($"search --name ^{title}$") is (0, var printed) ? [.. printed.Split('\n').Select(ulong.Parse)] : [];
+
+    private (int Status, string Printed) Run(string commands)
+    {
         using var tool = Process.Start(
             new ProcessStartInfo("xdotool", commands)
             {
@@ -106,8 +117,7 @@ public sealed class PrivateDisplay : IDisposable
         )!;
         var printed = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
-        Assert.Equal(0, tool.ExitCode);
-        return printed.Trim();
+        return (tool.ExitCode, printed.Trim());
     }
 
     /// <summary>The first window whose title is exactly this.</summary>

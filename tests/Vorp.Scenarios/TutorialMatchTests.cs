@@ -5,9 +5,11 @@ using Qel.Engine.Networking;
 using Qel.GUI;
 using Qel.GUI.Customization;
 using Qel.GUI.Widgets;
+using Qel.Testing.Layouts;
 using Qel.Tutorial;
 using Qel.Weapons;
 using Vorp.Backend.Storage;
+using Vorp.Dev.Checks;
 using Vorp.Dev.Driving;
 using Vorp.Dev.Online;
 using Vorp.UI;
@@ -147,6 +149,7 @@ public sealed class TutorialMatchTests : IDisposable
 
     private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("vorp-tutorial-");
     private readonly List<string> pictures = [];
+    private readonly List<LayoutFinding> composed = [];
     private DriveOptions chosen = new();
     private DriveSession? session;
     private string? pictureFolder;
@@ -315,6 +318,7 @@ public sealed class TutorialMatchTests : IDisposable
         FunnelWasStoredInOrder();
         if (!newModeDone)
             NewModeLesson();
+        Assert.Empty(composed);
     }
 
     // Back to the menu from where the tutorial ended, one screen at a time, until nothing moves: the lesson of the mode
@@ -396,24 +400,7 @@ public sealed class TutorialMatchTests : IDisposable
         Assert.All(reports, report => Assert.NotNull(report["playerTicketsObtained"]));
     }
 
-    // The analytics events of that name that the embedded backend stored, in their order; none from a backend that
-    // ./serve runs, which keeps its own records.
-    private JsonNode[]? StoredAnalytics(string name)
-    {
-        if (session!.Game?.Backend is not { } backend)
-            return null;
-        return Task.Run(() =>
-                backend
-                    .Get<Database>()
-                    .WriteAsync(db =>
-                        db.Query<string>("SELECT details FROM analytics WHERE name = @name ORDER BY id", new { name })
-                            .Select(details => JsonNode.Parse(details)!)
-                            .ToArray()
-                    )
-            )
-            .GetAwaiter()
-            .GetResult();
-    }
+    private JsonNode[]? StoredAnalytics(string name) => session!.StoredAnalytics(name);
 
     // The backend keeps the tutorial's steps in the order in which the player passed them: the funnel's start before
     // its first step, each lesson's steps in turn, the first step of a lesson again where it began again after a quit,
@@ -530,8 +517,14 @@ public sealed class TutorialMatchTests : IDisposable
         Driver.Click(press ?? step);
     }
 
+    // Each moment of a tutorial match, with the coach's bubbles that it has, is judged composed at each size, as the
+    // HUD of every mode is; in a window the walk keeps to the window's one size.
     private void Picture(string moment)
     {
+        if (!chosen.Window && Game.Instance?.CurrentState is BattleGameState)
+            composed.AddRange(
+                ComposedCheck.AtEachSize(session!, $"tutorial {Tutorial.CurrentFtue?.GetType().Name} {moment}")
+            );
         if (pictureFolder is null)
             return;
         var name = $"{pictures.Count + 1:00}-{Tutorial.CurrentFtue?.GetType().Name}-{moment}.png";

@@ -52,6 +52,34 @@ public sealed class WholeMatchTests
         Assert.True(report is { Ended: true, Errors: 0, StuckBots: 0, BrokenRule: null }, $"{report}");
     }
 
+    [Theory]
+    [InlineData(GameModeTypes.VorpWar, "before the time was up")]
+    [InlineData(GameModeTypes.GemRush, "before the time was up")]
+    [InlineData(GameModeTypes.FreeForAll, "fighters still in before the time was up")]
+    [InlineData(GameModeTypes.Payload, "the cart at")]
+    public void A_match_ended_out_of_its_rule_is_told(GameModeTypes mode, string broken)
+    {
+        using var rig = new MatchRig();
+        var ending = false;
+
+        var report = rig.Play(
+            new(mode)
+            {
+                EachFrame = () =>
+                {
+                    if (MatchManager.Instance?.GetSelectedGameMode() is { isActivated: true } played && !ending)
+                        if (played.GetMatchTimeLeft() < played.timeLimit - 30)
+                        {
+                            ending = true;
+                            played.EndGameMode();
+                        }
+                },
+            }
+        );
+
+        Assert.Contains(broken, report.BrokenRule);
+    }
+
     [Fact]
     public void The_seed_decides_the_match()
     {

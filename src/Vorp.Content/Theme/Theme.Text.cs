@@ -16,10 +16,21 @@ public static partial class Theme
     public static SceneObject Title(string key) => Title(out _).Says(key);
 
     /// <summary>
-    /// The title of a window under the bars, between their back and home buttons and their three counters, as wide
-    /// as the room between them at 16:9 with four-figure amounts; a longer title shrinks into it.
+    /// The title of a window under the bars: at the left, after their back and home buttons, as the trophy road's
+    /// stands, and at most <see cref="BarTitleWidth"/> wide, so that the counters at the right leave it clear however
+    /// many figures they grow to at 16:9; a longer title shrinks into it.
     /// </summary>
-    public static SceneObject BarTitle(string key) => Title(key).MaxSize(BarTitleWidth);
+    public static SceneObject BarTitle(string key) => BarTitle(Title(key));
+
+    /// <summary>A title that code writes, such as a season's name, placed as <see cref="BarTitle(string)"/>.</summary>
+    public static SceneObject BarTitle(SceneObject title) =>
+        Layout
+            .Row(Layout.Blank(NavigationRoom, 1), title.MaxSize(BarTitleWidth), Layout.Spacer())
+            .Gap(Spacing.Medium)
+            .FillWidth();
+
+    /// <summary>The width that the navigation bar's back and home buttons take at the left of a window's top.</summary>
+    public const float NavigationRoom = 200;
 
     private const float BarTitleWidth = 440;
 

@@ -8,7 +8,7 @@ namespace Qel.Testing.Layouts;
 /// each reachable by the pointer and by the focus; Escape one step back. A screen is any live object on a canvas,
 /// under a name that the findings repeat. While it is judged, every other canvas is switched off.
 /// </summary>
-public sealed class LayoutCheck(IHost host, LayoutRules rules)
+public sealed partial class LayoutCheck(IHost host, LayoutRules rules)
 {
     /// <summary>Canvas units by which neighbours may touch or overlap and still count as apart.</summary>
     private const float Tolerance = 1f;

@@ -29,4 +29,10 @@ public enum LayoutRule
 
     /// <summary>Escape does not close the screen, or closes what lies beneath it too.</summary>
     Escape,
+
+    /// <summary>On a composed screen, a part that stands apart from the rest lies over another part.</summary>
+    Covers,
+
+    /// <summary>On a composed screen, a graphic laid out within a panel reaches past the panel's sides.</summary>
+    Spill,
 }

@@ -18,6 +18,18 @@ public sealed partial record LayoutRules
     /// </summary>
     public Func<Graphic, bool> MayBeBlank { get; init; } = _ => false;
 
+    /// <summary>
+    /// Elements that code places over points of the world, such as name plates, which pass behind the screen's parts as
+    /// the view turns: a composed screen is judged without them.
+    /// </summary>
+    public Func<Element, bool> FollowsTheWorld { get; init; } = _ => false;
+
+    /// <summary>
+    /// The pop-up that holds an element, if any: a pop-up is opened over what it may cover, so the composed check only
+    /// holds it to keeping clear of what is drawn over it.
+    /// </summary>
+    public Func<Element, SceneObject?> PopupOf { get; init; } = _ => null;
+
     /// <summary>Seconds for entrances to finish before a screen is judged.</summary>
     public float SettleTime { get; init; } = 0.6f;
 

@@ -16,9 +16,9 @@ public sealed class TextTests : EngineTest
     [Theory]
     [InlineData(0, "0")]
     [InlineData(999, "999")]
-    [InlineData(128_450, "128,450")]
-    [InlineData(-2_340, "-2,340")]
-    public void Amounts_group_their_thousands(int amount, string text) =>
+    [InlineData(128_450, "128450")]
+    [InlineData(-2_340, "-2340")]
+    public void Amounts_are_plain_digits(int amount, string text) =>
         Assert.Equal(text, amount.ToStringWithCurrencyFormat());
 
     [Theory]

@@ -252,6 +252,25 @@ public sealed class PartyAndTicketTests : BackendTest
         Assert.DoesNotContain(nameof(GUIWidgetFreeForAllStart), left);
     }
 
+    [Fact]
+    public void A_wait_that_nothing_comes_of_counts_to_thirty_at_nine_tenths_and_then_calls_for_one_local_match()
+    {
+        LogIn(GuiRig.Create());
+        var calls = new List<double>();
+        GameEvent.RegisterToEvent(GameEventName.OnMatchMakingEmptyMatch, _ => calls.Add(Time.Real));
+        var began = Time.Real;
+        Gui.OpenWindow<GUIWindowLobby>(GameModeTypes.GemRush);
+        var wait = SceneDirector.Find<GUIWidgetGemGrabStart>()!;
+
+        RunFor(10);
+        Assert.Equal("00:09", wait.Views.time.Text);
+        RunFor(30);
+
+        Assert.Equal("00:30", wait.Views.time.Text);
+        Assert.InRange(Assert.Single(calls) - began, 33.2, 33.6);
+        ExpectError("Matchmaking failed for unknown reasons, switching to offline battle.");
+    }
+
     private static GUIWidgetGameModeTicketCost TicketCost()
     {
         var widget = MainMenuScreen.TicketCost();

@@ -39,6 +39,7 @@ public sealed class FirstHourTests : IDisposable
     private readonly PrivateDisplay display = ChosenDisplay();
     private readonly DriveSession session;
     private readonly Person me;
+    private readonly string pictures;
 
     private static PrivateDisplay ChosenDisplay() =>
         Environment.GetEnvironmentVariable(SizeSetting)?.Split('x') is [var width, var height]
@@ -47,7 +48,7 @@ public sealed class FirstHourTests : IDisposable
 
     public FirstHourTests()
     {
-        var pictures = Environment.GetEnvironmentVariable(PicturesSetting) is { Length: > 0 } folder
+        pictures = Environment.GetEnvironmentVariable(PicturesSetting) is { Length: > 0 } folder
             ? folder
             : Path.Combine(profile.FullName, "pictures");
         session = Start();
@@ -121,8 +122,34 @@ public sealed class FirstHourTests : IDisposable
         }
         me.WaitUntil(() => Tutorial.IsAllFtueCompleted, "the tutorial is over", 30);
         me.Picture("tutorial-over");
+        TheStepsWereStoredInOrder();
         TheFirstMatchOfTheModeList();
         me.Finish();
+    }
+
+    // The backend keeps the tutorial's steps as the player passed them, each once: the funnel's start before its first
+    // step, each lesson's in turn (the upgrade passes over its perk steps), and its end last. They go with the
+    // pictures, for whoever reads the run.
+    private void TheStepsWereStoredInOrder()
+    {
+        int[] stored = [];
+        me.WaitUntil(
+            () =>
+            {
+                me.Wait(1);
+                stored =
+                [
+                    .. session
+                        .StoredAnalytics("tutorialStep")!
+                        .Select(step => step["tutorialStepNumber"]!.GetValue<int>()),
+                ];
+                return stored is [.., -2];
+            },
+            "the end of the tutorial stored",
+            30
+        );
+        File.WriteAllText(Path.Combine(pictures, "tutorial-steps.txt"), string.Join(", ", stored) + "\n");
+        Assert.Equal([-1, .. Enumerable.Range(1, 16), .. Enumerable.Range(23, 12), -2], stored);
     }
 
     // Back in the menu, the player opens the list of modes, takes the first that it offers, and plays it to its end.

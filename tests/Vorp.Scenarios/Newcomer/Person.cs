@@ -35,6 +35,7 @@ public sealed class Person : IDisposable
     private readonly List<string> heard = [];
     private readonly HashSet<string> readWords = [];
     private ulong window;
+    private ulong focused;
     private int pictureCount;
 
     public Person(PrivateDisplay display, Driver driver, string pictures)
@@ -71,17 +72,7 @@ public sealed class Person : IDisposable
         var area = PixelArea(Shape(slider)!);
         var (y, from) = ((int)MathF.Round(Screen.Height - area.Center.Y), (int)MathF.Round(area.X + 2));
         var to = (int)MathF.Round(area.X + area.Width * share);
-        Aim(from, y);
-        var before = Glances();
-        Note($"dragged {slider} from {from},{y} to {to},{y}");
-        display.Send("mousedown 1");
-        for (var step = 1; step <= 8; step++)
-        {
-            display.Send($"mousemove --window {window} {from + (to - from) * step / 8} {y}");
-            Wait(0.05f);
-        }
-        display.Send("mouseup 1");
-        Answered(before, $"the slider {slider} dragged to {to},{y}");
+        DragIn(Window, from, to, y, $"the slider {slider}");
     }
 
     /// <summary>
@@ -213,6 +204,14 @@ public sealed class Person : IDisposable
         Listen();
     }
 
+    /// <summary>Types the text through the X server, into whatever has the keyboard.</summary>
+    public void Type(string text)
+    {
+        Note($"typed {text}");
+        display.Send($"type --delay 50 {text}");
+        Wait(0.3f);
+    }
+
     /// <summary>Keys as xdotool names them ("Escape", "ctrl+a"), pressed and let go.</summary>
     public void Key(string keys)
     {
@@ -302,46 +301,102 @@ public sealed class Person : IDisposable
     // screen answer. Words are no control: words that a tap does not move on are left be, and not tapped again.
     private void ClickOn(Func<Element?> find, string what, float within, bool mayGo = false, bool control = true)
     {
-        var (end, since, place, gone) = (Time.Real + within, 0f, default(Rect), 0f);
         Element? target = null;
-        while (true)
-        {
-            if (Time.Real > end)
-                Fail($"Waited {within} s for {what} to show, at rest, to click.");
-            if ((target = find()) is { } element)
+        ClickAt(
+            Window,
+            () =>
             {
-                var area = PixelArea(element);
-                if (Moved(area, place))
-                    (place, since) = (area, Time.Real);
-                else if (Time.Real - since >= Reading)
-                    break;
-            }
-            else
-            {
-                (place, gone) = (default, gone + 0.1f);
-                if (mayGo && gone > 1f)
-                    return;
-            }
-            Wait(0.1f);
-        }
-        var (x, y) = ((int)MathF.Round(place.Center.X), (int)MathF.Round(Screen.Height - place.Center.Y));
-        Aim(x, y);
-        var before = Glances();
-        Note($"clicked {what} at {x},{y}");
-        display.Send("click 1");
-        if (control)
-            Answered(before, $"{what} clicked at {x},{y}");
-        else if (!Answers(before))
+                if ((target = find()) is not { } element)
+                    return null;
+                var middle = PixelArea(element).Center;
+                return ((int)MathF.Round(middle.X), (int)MathF.Round(Screen.Height - middle.Y));
+            },
+            what,
+            within,
+            mayGo,
+            control
+        );
+        if (!control && !lastAnswered)
         {
             Note("the words did not go on");
             readWords.Add(((Label)target!).PlainText);
         }
     }
 
-    // Moves the pointer to a pixel of the window, and lets what it hovers show so.
-    private void Aim(int x, int y)
+    /// <summary>
+    /// Clicks, in a window of this display (another game's, say), the pixel from the window's top left that
+    /// <paramref name="find"/> gives from what that window drew, once it has stayed put for a reader's moment; and fails
+    /// if the screen does not answer.
+    /// </summary>
+    public void ClickIn(ulong window, Func<(int X, int Y)?> find, string what, float within = 10) =>
+        ClickAt(window, find, what, within, mayGo: false, control: true);
+
+    /// <summary>Drags in a window of this display from one pixel to another of a row, and fails if the screen does not answer.</summary>
+    public void DragIn(ulong window, int from, int to, int y, string what)
     {
-        window = window != 0 ? window : display.FindWindow("Vorp");
+        Aim(window, from, y);
+        var before = Glances();
+        Note($"dragged {what} from {from},{y} to {to},{y}");
+        // Slowly enough for a game that draws few frames, here or in the other window, to see the press where it began.
+        display.Send("mousedown 1");
+        Wait(0.3f);
+        for (var step = 1; step <= 8; step++)
+        {
+            display.Send($"mousemove --window {window} {from + (to - from) * step / 8} {y}");
+            Wait(0.1f);
+        }
+        display.Send("mouseup 1");
+        Answered(before, $"{what} dragged to {to},{y}");
+    }
+
+    private bool lastAnswered;
+
+    private void ClickAt(ulong window, Func<(int X, int Y)?> find, string what, float within, bool mayGo, bool control)
+    {
+        var (end, since, place, gone) = (Time.Real + within, 0f, default((int X, int Y)?), 0f);
+        while (true)
+        {
+            if (Time.Real > end)
+                Fail($"Waited {within} s for {what} to show, at rest, to click.");
+            if (find() is { } spot)
+            {
+                // By its middle: a ring that breathes stays where it is.
+                if (place is not { } was || Math.Abs(spot.X - was.X) > 2 || Math.Abs(spot.Y - was.Y) > 2)
+                    (place, since) = (spot, Time.Real);
+                else if (Time.Real - since >= Reading)
+                    break;
+            }
+            else
+            {
+                (place, gone) = (null, gone + 0.1f);
+                if (mayGo && gone > 1f)
+                {
+                    lastAnswered = true;
+                    return;
+                }
+            }
+            Wait(0.1f);
+        }
+        var (x, y) = place.Value;
+        Aim(window, x, y);
+        var before = Glances();
+        Note($"clicked {what} at {x},{y}");
+        display.Send("click 1");
+        if (control)
+            Answered(before, $"{what} clicked at {x},{y}");
+        else
+            lastAnswered = Answers(before);
+    }
+
+    /// <summary>The game's own window on this display.</summary>
+    public ulong Window => window = window != 0 ? window : display.FindWindow("Vorp");
+
+    // Moves the pointer to a pixel of the window, and lets what it hovers show so.
+    // The keyboard follows to the window pointed at, as a window manager gives it to the window clicked.
+    private void Aim(ulong window, int x, int y)
+    {
+        if (window != focused)
+            display.Send($"windowfocus {focused = window}");
         display.Send($"mousemove --window {window} {x} {y}");
         Wait(0.3f);
     }
@@ -391,10 +446,6 @@ public sealed class Person : IDisposable
         }
         return count;
     }
-
-    // By its middle: a ring that breathes stays where it is.
-    private static bool Moved(Rect area, Rect before) =>
-        before.IsEmpty || Vector2.Distance(area.Center, before.Center) > 2f;
 
     // The topmost drawn label that reads so, ignoring case and markup.
     private static Label? Text(string text) =>

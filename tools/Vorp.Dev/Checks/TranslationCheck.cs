@@ -7,7 +7,8 @@ namespace Vorp.Dev.Checks;
 /// <summary>
 /// Every language of <c>data/texts/languages.json</c> has the English files, each with the same keys, and each text
 /// keeps the English text's parameters ({0}, {1}…): none dropped, none added. Every character of every language's
-/// texts, as it is shown, is one that the labels' font or its fallbacks draws.
+/// texts, as it is shown, is one that the labels' font or its fallbacks draws. A key stands in one file of a language
+/// only: the first file that holds it wins, so a second text of it would never be shown.
 /// </summary>
 public sealed partial class TranslationCheck : IContentCheck
 {
@@ -16,13 +17,14 @@ public sealed partial class TranslationCheck : IContentCheck
     public IEnumerable<Finding> Run()
     {
         var english = Read(TextTables.CodeOf(TextTables.DefaultLanguage)!);
-        var findings = Glyphs(english, Font.Default).ToList();
+        var findings = Glyphs(english, Font.Default).Concat(Twice(english)).ToList();
         foreach (var language in TextTables.Languages.Where(name => name != TextTables.DefaultLanguage))
         {
             var code = TextTables.CodeOf(language)!;
             var translated = Read(code);
             findings.AddRange(Compare(language, code, english, translated));
             findings.AddRange(Glyphs(translated, Font.Default));
+            findings.AddRange(Twice(translated));
         }
         return findings;
     }
@@ -78,6 +80,18 @@ public sealed partial class TranslationCheck : IContentCheck
             var file in translated.Keys.Where(file => !english.ContainsKey($"{Folder}/en/{Path.GetFileName(file)}"))
         )
             yield return new Finding(file, "", "there is no English file of this name");
+    }
+
+    /// <summary>Each key that a later file of the same language holds again.</summary>
+    public static IEnumerable<Finding> Twice(Dictionary<string, Dictionary<string, string>> files)
+    {
+        Dictionary<string, string> first = [];
+        foreach (var (file, texts) in files.OrderBy(file => file.Key, StringComparer.Ordinal))
+        foreach (var key in texts.Keys)
+        {
+            if (!first.TryAdd(key, file))
+                yield return new Finding(file, key, $"{first[key]} holds this key already, and its text wins");
+        }
     }
 
     /// <summary>The characters of each text that the font and its fallbacks cannot draw, as a label shapes them.</summary>

@@ -92,6 +92,27 @@ public sealed class DriveSession : IDisposable
     /// <summary>Null in the sandbox.</summary>
     public GameLauncher? Game { get; }
 
+    /// <summary>
+    /// The analytics events of that name that the embedded backend stored, in their order; null with a backend that
+    /// runs elsewhere, such as one that ./serve runs, which keeps its own records.
+    /// </summary>
+    public JsonNode[]? StoredAnalytics(string name)
+    {
+        if (Game?.Backend is not { } backend)
+            return null;
+        return Task.Run(() =>
+                backend
+                    .Get<Vorp.Backend.Storage.Database>()
+                    .WriteAsync(db =>
+                        db.Query<string>("SELECT details FROM analytics WHERE name = @name ORDER BY id", new { name })
+                            .Select(details => JsonNode.Parse(details)!)
+                            .ToArray()
+                    )
+            )
+            .GetAwaiter()
+            .GetResult();
+    }
+
     /// <summary>Takes a player, new or not, through the consent screens and loading.</summary>
     public void ReachMenu()
     {

@@ -9,6 +9,7 @@ namespace Vorp.Dev.Matches;
 /// <param name="Waves">In a co-op wave mode, the waves that came; otherwise none.</param>
 /// <param name="BotTags">In a co-op wave mode, the wave bots that the friendly bots tagged; otherwise none.</param>
 /// <param name="Ranks">In a battle royale, the first rank given to each fighter, best first.</param>
+/// <param name="Escorted">In payload, the metres that the cart came; otherwise none.</param>
 /// <param name="BrokenRule">How the end broke the mode's rule, where the watch knows the rule; null when it kept it.</param>
 public sealed record MatchReport(
     string Mode,
@@ -31,6 +32,7 @@ public sealed record MatchReport(
     int? Waves = null,
     int? BotTags = null,
     int[]? Ranks = null,
+    double? Escorted = null,
     string? BrokenRule = null
 )
 {

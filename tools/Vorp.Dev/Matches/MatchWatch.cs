@@ -115,6 +115,7 @@ internal sealed class MatchWatch : System.IDisposable
             (mode as CoopWaveMode)?.currentWave - 1,
             (mode as CoopWaveMode)?.FriendlyBotTags(),
             mode is FreeForAll ? [.. ranks.Values.Order()] : null,
+            mode is Payload escort ? double.Round(escort.GetEscortedDistance(), 1) : null,
             BrokenRule()
         );
 

@@ -11,7 +11,11 @@ namespace Vorp.Dev.Online;
 /// </summary>
 internal sealed class LevelObjectWatch
 {
+    /// <summary>States that an object needs from the server before it must have been compared at least once.</summary>
+    private const int EnoughStates = 10;
+
     private readonly List<InteractableSnapshotMessage> waiting = [];
+    private readonly Dictionary<uint, (int Sent, int Compared)> byObject = [];
     private InteractablesNetworkSystem? system;
 
     /// <summary>States compared with the client's own.</summary>
@@ -19,6 +23,12 @@ internal sealed class LevelObjectWatch
 
     /// <summary>The farthest that a compared state lay from the client's, in ticks of that object's travel.</summary>
     public float Worst { get; private set; }
+
+    /// <summary>Level objects of which the server sent enough states to be compared.</summary>
+    public int Objects => byObject.Values.Count(each => each.Sent >= EnoughStates);
+
+    /// <summary>Of those, the objects that the client held against its own not even once, so that nothing was known of them.</summary>
+    public int Unchecked => byObject.Values.Count(each => each.Sent >= EnoughStates && each.Compared == 0);
 
     /// <summary>Takes the server's states in place of the system, which it hands them on to.</summary>
     public void Start()
@@ -29,6 +39,8 @@ internal sealed class LevelObjectWatch
         NetClient.Handlers.Register<InteractableSnapshotMessage>(
             (connection, message) =>
             {
+                var counts = byObject.GetValueOrDefault(message.elementId);
+                byObject[message.elementId] = counts with { Sent = counts.Sent + 1 };
                 if (watched.CurrentTick > message.tick)
                     Compare(message);
                 else
@@ -68,5 +80,7 @@ internal sealed class LevelObjectWatch
         var oneTick = Vector3.Distance(mine.position, earlier.position) + 0.01f;
         Worst = MathF.Max(Worst, Vector3.Distance(mine.position, message.position) / oneTick);
         Compared++;
+        var counts = byObject.GetValueOrDefault(message.elementId);
+        byObject[message.elementId] = counts with { Compared = counts.Compared + 1 };
     }
 }

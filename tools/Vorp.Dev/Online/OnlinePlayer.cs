@@ -234,6 +234,8 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
             ["leapNotes"] = string.Join(" | ", motion.LeapNotes),
             ["levelObjectStates"] = levelObjects.Compared,
             ["levelObjectWorstTicks"] = levelObjects.Worst,
+            ["levelObjects"] = levelObjects.Objects,
+            ["levelObjectsUnchecked"] = levelObjects.Unchecked,
             ["botsAtStart"] = botsAtStart,
             ["bots"] = bots,
             ["tagsGiven"] = tags.Given,

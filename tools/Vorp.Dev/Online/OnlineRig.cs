@@ -54,7 +54,7 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
         var options = new BackendOptions
         {
             Database = Path.Combine(folder.FullName, "backend.db"),
-            DataFolder = CopyData(matchSeconds, alone, map, brisk),
+            DataFolder = CopyData(Path.Combine(folder.FullName, "data"), matchSeconds, alone, map, brisk),
             Launcher = this,
             Log = Note,
             Development = development,
@@ -145,9 +145,19 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
             Complaints.Enqueue(text);
     }
 
-    private string CopyData(int matchSeconds, bool alone, string? map, bool brisk)
+    /// <summary>
+    /// Copies the game's data into a folder for a backend, with every mode's time limit at <paramref name="matchSeconds"/>
+    /// (and a beginner's too), and returns the folder; the other settings are as for the rig's own.
+    /// </summary>
+    public static string CopyData(
+        string copy,
+        int matchSeconds,
+        bool alone = false,
+        string? map = null,
+        bool brisk = false
+    )
     {
-        var (source, copy) = (Path.Combine(AppContext.BaseDirectory, "data"), Path.Combine(folder.FullName, "data"));
+        var source = Path.Combine(AppContext.BaseDirectory, "data");
         foreach (var file in Directory.GetFiles(source, "*.json", SearchOption.AllDirectories))
         {
             var target = new FileInfo(Path.Combine(copy, Path.GetRelativePath(source, file)));
@@ -159,6 +169,8 @@ public sealed class OnlineRig : IMatchLauncher, IDisposable
         foreach (var mode in modes["GAMEMODE_CONFIG"]!.AsArray())
         {
             mode!["time_limit"] = matchSeconds;
+            if (mode["beginner_match_time_limit"] is not null)
+                mode["beginner_match_time_limit"] = matchSeconds;
             if (map is not null)
                 mode["available_maps"] = new JsonArray(map);
         }

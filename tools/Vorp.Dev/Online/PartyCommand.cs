@@ -19,12 +19,19 @@ public sealed class PartyCommand : IDevCommand
         Description = "Play in a window, and picture the party's moments into this folder.",
     };
 
+    private readonly Option<bool> byHand = new("--by-hand")
+    {
+        Description =
+            "Play in a window that a person clicks, from the licence on: the steps say where things are drawn and what goes on.",
+    };
+
     public Command Describe()
     {
         var command = new Command("party", "Befriend, invite, join, ready and leave on the steps read from the input.")
         {
             server,
             shots,
+            byHand,
         };
         command.SetAction(Run);
         return command;
@@ -34,11 +41,12 @@ public sealed class PartyCommand : IDevCommand
     {
         try
         {
-            var folder = line.GetValue(shots);
+            var (folder, clicked) = (line.GetValue(shots), line.GetValue(byHand));
             using var session = new DriveSession(
-                new DriveOptions { Server = line.GetValue(server), Window = folder is not null }
+                new DriveOptions { Server = line.GetValue(server), Window = folder is not null || clicked }
             );
-            session.ReachMenu();
+            if (!clicked)
+                session.ReachMenu();
             new PartyPlayer(session.Driver, folder).Follow(Console.In);
             session.Driver.Finish();
             return 0;

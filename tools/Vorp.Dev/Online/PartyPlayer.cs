@@ -32,14 +32,15 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
     /// <summary>Reports "ready", then runs a step for each line until "quit" or the end of the input.</summary>
     public void Follow(TextReader input)
     {
-        var profile = Game.RequireModule<ProfileManager>();
+        // Before the licence is accepted, as for a person who clicks it, there is no profile yet.
+        var profile = Game.FindModule<ProfileManager>();
         Report(
             "ready",
             new()
             {
-                ["playerId"] = profile.PlayerId,
-                ["friendId"] = profile.FriendId,
-                ["name"] = profile.PlayerName,
+                ["playerId"] = profile?.PlayerId,
+                ["friendId"] = profile?.FriendId,
+                ["name"] = profile?.PlayerName,
             }
         );
         while (Next(input) is { } step && step is not ["quit", ..])
@@ -200,9 +201,69 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
                 driver.Run("expect Battle Battle!");
                 Report("left", []);
                 break;
+            case ["where", .. var words]:
+                // For a person at the window, who clicks there through the display itself.
+                Where(string.Join(' ', words));
+                break;
+            case ["area", .. var words]:
+                Area(string.Join(' ', words));
+                break;
+            case ["menu"]:
+                driver.Run($"wait window GUIWindowMainMenu within {Patience}");
+                var menu = Game.RequireModule<ProfileManager>();
+                Report("menu", new() { ["playerId"] = menu.PlayerId, ["friendId"] = menu.FriendId });
+                break;
+            case ["state"]:
+                Report(
+                    "state",
+                    new()
+                    {
+                        ["menu"] = Sight.ShowsComponent(nameof(GUIWindowMainMenu)),
+                        ["ready"] = Party.IsLocalPlayerReady,
+                        ["playing"] = Me?.Camera?.Camera.Enabled == true,
+                        ["match"] = MatchmakerClient.GameSessionId,
+                    }
+                );
+                break;
             default:
                 throw new DriveException($"Unknown step: {string.Join(' ', step)}");
         }
+    }
+
+    // The pixel, from the window's top left, at which the pointer reaches the first enabled element of that name or with
+    // that text, as drawn in the last frame; or why there is none.
+    private static void Where(string name)
+    {
+        var problem = Sight.Aim(name, toPress: true, out var spot);
+        Report(
+            "where",
+            problem is null
+                ? new() { ["x"] = spot.Pixel.X, ["y"] = Qel.Engine.Graphics.Screen.Height - spot.Pixel.Y }
+                : new() { ["problem"] = problem }
+        );
+    }
+
+    // Where the first element of that name or with that text shows, from the window's top left, as for a slider's ends.
+    private static void Area(string name)
+    {
+        if (Sight.Find(name).FirstOrDefault() is not { } element)
+        {
+            Report("area", new() { ["problem"] = $"\"{name}\" is not on screen." });
+            return;
+        }
+        var shown = element.ShownArea;
+        var (low, high) = (Qel.Engine.UI.Canvas.ToScreen(shown.Min), Qel.Engine.UI.Canvas.ToScreen(shown.Max));
+        var height = Qel.Engine.Graphics.Screen.Height;
+        Report(
+            "area",
+            new()
+            {
+                ["left"] = MathF.Min(low.X, high.X),
+                ["right"] = MathF.Max(low.X, high.X),
+                ["top"] = height - MathF.Max(low.Y, high.Y),
+                ["bottom"] = height - MathF.Min(low.Y, high.Y),
+            }
+        );
     }
 
     // The newest gift in the inbox, claimed there and tapped through the reward sequence back to the menu.

@@ -18,16 +18,22 @@ public sealed class PlayerProcess : IDisposable
 
     /// <param name="arguments">A command of this tool and its options.</param>
     public PlayerProcess(params string[] arguments)
+        : this(new Dictionary<string, string>(), arguments) { }
+
+    /// <param name="environment">Settings of the player's environment beside this process's own, such as its DISPLAY.</param>
+    /// <param name="arguments">A command of this tool and its options.</param>
+    public PlayerProcess(IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         var program = typeof(PlayerProcess).Assembly.Location;
-        process = Process.Start(
-            new ProcessStartInfo("dotnet", [program, .. arguments])
-            {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            }
-        )!;
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        process = Process.Start(start)!;
         process.OutputDataReceived += (_, line) =>
         {
             if (line.Data is null)
@@ -62,10 +68,26 @@ public sealed class PlayerProcess : IDisposable
             && (string?)report["event"] == name
         )
             return report;
+        throw Unexpected(name, line);
+    }
+
+    /// <summary>
+    /// The next report if one has come, without waiting, for a caller that keeps a game of its own running meanwhile.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The player reported something else, or has ended.</exception>
+    public JsonNode? Poll(string name)
+    {
+        if (!reports.TryTake(out var line))
+            return reports.IsCompleted ? throw Unexpected(name, null) : null;
+        return JsonNode.Parse(line) is { } report && (string?)report["event"] == name
+            ? report
+            : throw Unexpected(name, line);
+    }
+
+    private InvalidOperationException Unexpected(string name, string? line)
+    {
         Kill();
-        throw new InvalidOperationException(
-            $"A player was never {name}. {line}\n{string.Join('\n', log.TakeLast(40))}"
-        );
+        return new($"A player was never {name}. {line}\n{string.Join('\n', log.TakeLast(40))}");
     }
 
     public void Kill()

@@ -11,7 +11,7 @@ public sealed class MessageScreens : IContentPack
     private const float BannerTop = 260f;
 
     /// <summary>The banner's widest: what the middle leaves beside a full kill feed of the longest names.</summary>
-    private const float BannerWidth = 560f;
+    private const float BannerWidth = 540f;
 
     /// <summary>The banner's height at its most: two lines of a heading in a pill.</summary>
     private const float BannerHeight = 120f;
@@ -36,9 +36,10 @@ public sealed class MessageScreens : IContentPack
                 Strata.Screen,
                 Line(Theme.Display(out var preMatch).Tint(Palette.Sunflower), preMatch, "PreMatchCountDown")
                     .Dock(Pivot.Center, 0f, 160f),
-                // Under the banner that says whose countdown it is, which shows with it.
-                Line(Theme.Display(out var countDown), countDown, "CountDown")
-                    .Dock(Pivot.Top, 0f, -(BannerTop + BannerHeight + Spacing.Small)),
+                // Under the banner that says whose countdown it is, which shows with it, and in the title's size, so
+                // that a banner of two lines leaves it clear of the crosshair.
+                Line(Theme.Display(out var countDown).FontSize(TypeScale.Title), countDown, "CountDown")
+                    .Dock(Pivot.Top, 0f, -(BannerTop + BannerHeight + Spacing.Tiny)),
                 // Below the banner of the respawn screen, which a line such as "Your bunker is under attack!" must not cover.
                 winning.Dock(Pivot.Top, 0f, -BannerTop),
                 Line(

@@ -4,13 +4,47 @@ using static Vorp.Content.Screens.Hud.HudParts;
 
 namespace Vorp.Content.Screens.Hud;
 
-/// <summary>The marker over a team's own pinball target while it is ready, and the countdown to the next ball.</summary>
+/// <summary>
+/// The marker over a team's own pinball target while it is ready, the countdown to the next ball, and the notices of
+/// who launched one.
+/// </summary>
 public sealed class PinballScreens : IContentPack
 {
     public void Register()
     {
         AssetCatalog.Register(nameof(GUIWidgetPinballShootIndicator), ShootIndicator);
         AssetCatalog.Register(nameof(GUIWidgetPinballMeter), Meter);
+        AssetCatalog.Register(nameof(GUIWidgetInteractableMessages), Notices);
+    }
+
+    /// <summary>Seconds that a notice is seen before it fades; it stays switched on until the next one.</summary>
+    private const float NoticeSeconds = 5f;
+
+    private const float NoticeWidth = 360f;
+
+    // At the left edge, half way down: between the pinball meter under the kill feed and the player's status.
+    private static SceneObject Notices()
+    {
+        SceneObject Notice(string key, string icon, Color tint) =>
+            Glass(Theme.Icon(icon, 40f).Tint(tint), Theme.Body(key).MaxSize(NoticeWidth))
+                .Dock(Pivot.Left, Spacing.Large, 0f)
+                .FadeOut(NoticeSeconds)
+                .Inactive();
+        var ready = Notice("HUD/PINBALL_READY", Icons.Target, Palette.Sunflower);
+        var mine = Notice("HUD/PINBALL_OURS", Icons.Bolt, Palette.Ally);
+        var theirs = Notice("HUD/PINBALL_THEIRS", Icons.Bolt, Palette.Enemy);
+        var machine = Notice("HUD/PINBALL_MACHINE", Icons.Clock, Palette.Cream);
+        return Layout
+            .Layer(Strata.Screen, ready, mine, theirs, machine)
+            .With(
+                new GUIWidgetInteractableMessages
+                {
+                    yourInteractableReady = ready,
+                    myTeamTriggered = mine,
+                    otherTeamTriggered = theirs,
+                    serverTriggered = machine,
+                }
+            );
     }
 
     private static SceneObject ShootIndicator()

@@ -45,7 +45,8 @@ public sealed class PointerScreens : IContentPack
                     .Gap(0f)
                     .With(new UITransformView(), out var sign)
             )
-            .With(new UIAnchorView(), out var anchor)
+            // Its words name the machine, so it stays whole near the window's edges, as the drive sweeps past it.
+            .With(new UIAnchorView { KeepsInside = true }, out var anchor)
             .With(
                 new GUIWidgetTicketSpawnerFlyoverPointer
                 {

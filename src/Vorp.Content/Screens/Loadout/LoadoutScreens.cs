@@ -138,7 +138,7 @@ public sealed class LoadoutScreens : IContentPack
                 }
             );
         return Theme
-            .Screen(Theme.Title("LOADOUT/TITLE"), page)
+            .Screen(Theme.BarTitle("LOADOUT/TITLE"), page)
             .With(new GUIWindowLoadout { weaponScrollView = scroll });
     }
 

@@ -20,8 +20,7 @@ public sealed class PointScreens : IContentPack
         var grid = Layout.Grid(WeaponTiles.Size, 0, out var cells).Named("Blasters");
         return Theme
             .Screen(
-                // Between the bars' back and home and their counters, as the other menus' titles stand; the points
-                // to give go under it, where no counter covers them.
+                // After the bars' back and home, clear of their counters; the points to give go under it.
                 Theme.BarTitle("LOADOUT/CHOOSE_BLASTER"),
                 Theme.Pill(Theme.Icon(Icons.Upgrade, 44f), Theme.HeadingView(out var amount)),
                 Theme.Panel(Theme.Scroll(Axis.Vertical, out _, grid.Padding(Spacing.Small, Spacing.Small))).Fill()

@@ -62,6 +62,8 @@ public sealed class MedalRoadScreens : IContentPack
         var list = Theme
             .Panel(
                 Theme.Heading("MEDAL_ROAD/MODES"),
+                // The rows scroll away under a line of their own, not under the heading.
+                Theme.Divider(),
                 Theme.Scroll(
                     Axis.Vertical,
                     out _,

@@ -7,6 +7,9 @@ namespace Vorp.Content.Screens;
 /// <summary>The bubble in a button's corner that counts what is new or waiting: a number, or "!" for something new.</summary>
 public static class NotificationBubbles
 {
+    /// <summary>Canvas units by which a badge in a top corner reaches out of its button.</summary>
+    private const float TopOut = 2;
+
     /// <param name="corner">Where on its button it sits.</param>
     /// <param name="onlyWhenNew">
     /// For a kind that always counts one and says by its state whether something waits: the badge shows only then.
@@ -25,18 +28,19 @@ public static class NotificationBubbles
         var holder = Layout
             .Stack(visuals)
             .Named("Bubble")
-            // The badge sits up and to the right of this point: out of a top corner, or on a bottom edge a little
-            // within the button, so that it is not taken for the neighbour's.
+            // The badge sits up and to the right of this point: just out of a top corner, by no more than the gap
+            // between the menu's buttons, or on a bottom edge a little within the button, so that it is not taken for
+            // the neighbour's and stays off it.
             .Dock(
                 side,
                 (below, left) switch
                 {
-                    (false, true) => -12,
-                    (false, false) => 12,
+                    (false, true) => -TopOut,
+                    (false, false) => TopOut,
                     (true, true) => 38,
                     (true, false) => -22,
                 },
-                below ? 4 : 12
+                below ? 4 : TopOut
             )
             .States(
                 out var states,

@@ -16,7 +16,6 @@ public sealed class TrophyRoadScreens : IContentPack
     private const float CellHeight = 500;
     private const float CellGap = 16;
     private const float PictureSize = 120;
-    private const float NavigationRoom = 200;
 
     /// <summary>The cells by the key that the window gives a level's first reward.</summary>
     private static readonly (string Id, Func<SceneObject> Build)[] cells =
@@ -113,7 +112,7 @@ public sealed class TrophyRoadScreens : IContentPack
                 Layout
                     // The navigation bar's back and home buttons stand over the left end.
                     .Row(
-                        Layout.Blank(NavigationRoom, 1),
+                        Layout.Blank(Theme.NavigationRoom, 1),
                         Theme.Title("TROPHY_ROAD/TITLE"),
                         Layout.Spacer(),
                         Theme.Countdown(out var league)

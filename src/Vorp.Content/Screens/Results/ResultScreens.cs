@@ -16,8 +16,11 @@ public sealed class ResultScreens : IContentPack
 {
     private const int TeamSize = 5;
 
-    /// <summary>Of each button beside the opponents, in canvas units: both alike, so that the opponents stay centred.</summary>
-    private const float ResultButtonWidth = 250f;
+    /// <summary>
+    /// Of each button beside the opponents, in canvas units: both alike, so that the opponents stay centred, and narrow
+    /// enough that five opponents with the longest names fit between them at 16:9.
+    /// </summary>
+    private const float ResultButtonWidth = 220f;
 
     /// <summary>The figure of a player whose character the screen never saw.</summary>
     internal static readonly EndScreenCharacterInfo DefaultLook = new(

@@ -33,7 +33,7 @@ public sealed class DailyRewardScreens : IContentPack
                         Theme.TitleView(out var title).Lines(1),
                         Layout.Spacer(),
                         // Below the currencies, which stand at the top right of this window.
-                        Theme.CloseButtonView(out var close).Dock(Pivot.TopRight, 20f, -70f)
+                        Theme.CloseButtonView(out var close).Dock(Pivot.TopRight, 20f, -84f)
                     )
                     .FillWidth(),
                 Theme.BodyView(out var description).Lines(2).FillWidth(),

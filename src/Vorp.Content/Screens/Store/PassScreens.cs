@@ -23,8 +23,7 @@ public sealed class PassScreens : IContentPack
         BuyLevelLift = -4f;
 
     /// <summary>The room that the navigation and currency bars leave between them for the season's name.</summary>
-    private const float BarsHeight = 96f,
-        TitleWidth = 820f;
+    private const float BarsHeight = 96f;
 
     /// <summary>The keys of the pool: a look for each kind of reward, on each track.</summary>
     private static readonly string[] kinds =
@@ -141,7 +140,7 @@ public sealed class PassScreens : IContentPack
             .Named("Tracks");
         return Theme
             .Screen(
-                Theme.TitleView(out var name).Lines(1).Height(BarsHeight).Width(TitleWidth),
+                Theme.BarTitle(Theme.TitleView(out var name).Lines(1)).Height(BarsHeight),
                 Layout
                     .Row(
                         Theme.BodyView(out var subtitle).Lines(1).Tint(Palette.Muted).FillWidth(),

@@ -207,7 +207,7 @@ public sealed class StoreScreens : IContentPack
             .Named("Sections")
             .With(new StoreScrollToTargetList(), out var list);
         return Theme
-            .Screen(Theme.Title("STORE/TITLE").Height(BarsHeight), buttonRow, scroll)
+            .Screen(Theme.BarTitle("STORE/TITLE").Height(BarsHeight), buttonRow, scroll)
             .With(
                 new GUIWindowStore
                 {
@@ -715,7 +715,11 @@ public sealed class StoreScreens : IContentPack
             out random
         );
         row = Layout.Row(singles, draws).Gap(Spacing.Small).Align(Pivot.Top).Named("Skins");
-        var content = Layout.Column(Theme.Countdown(out var timer), row).Gap(Spacing.Small).Named("BlasterSkins");
+        // As over the daily deals, the countdown stands over the cards in a row of its own height.
+        var content = Layout
+            .Column(Layout.Row(Theme.Countdown(out var timer)).Height(DealsTimerHeight).Align(Pivot.Left), row)
+            .Gap(Spacing.Small)
+            .Named("BlasterSkins");
         single.offersTimer = timer;
         return content;
     }
@@ -741,7 +745,8 @@ public sealed class StoreScreens : IContentPack
                 Layout.Spacer(),
                 Theme.PriceButton(out var price).FillWidth()
             )
-            .Size(TileWidth, TileHeight);
+            // Shorter than the other tiles by the countdown's row over them, so that they keep inside their section.
+            .Size(TileWidth, TileHeight - DealsTimerHeight - Spacing.Small);
         return card.With(
             new WidgetStoreBlasterSkinOffer
             {

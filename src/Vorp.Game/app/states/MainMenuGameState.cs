@@ -109,11 +109,11 @@ public sealed class MainMenuGameState : GameState
             (menuStateOpenConfiguration, backToBattle) = (configuration, configuration.backToBattle);
         asyncOperation = SceneDirector.Load(SceneName);
         asyncOperation.Completed += OnSceneLoaded;
-        if (!backToBattle)
-            Game.GetGameModule<Ads.AdvertisementManager>()?.TryShowInterstitial();
         foreach (var (name, handle) in handlers)
             GameEvent.RegisterToEvent(name, handle);
         GetAndSaveModelAddresses();
+        if (!backToBattle)
+            Game.GetGameModule<Ads.AdvertisementManager>()?.TryShowInterstitial();
     }
 
     protected override void OnExit(object? args)

@@ -14,6 +14,15 @@ public static class BackKey
     public static (Component? Owner, bool Acts) Newest =>
         claims is [.., var (owner, pressed)] ? (owner, pressed is not null) : (null, false);
 
+    /// <summary>The pop-up with a claim that holds the object, if any, the newest first.</summary>
+    public static Component? ClaimantOf(SceneObject item)
+    {
+        for (var i = claims.Count - 1; i >= 0; i--)
+            if (claims[i].Owner.IsAlive() && item.IsWithin(claims[i].Owner.Object))
+                return claims[i].Owner;
+        return null;
+    }
+
     /// <summary>Call when the pop-up is enabled. With no action, the key is swallowed.</summary>
     public static void Claim(Component owner, Action? pressed)
     {

@@ -57,6 +57,8 @@ public sealed class BoostAndMoveCardTests : ModeTest
         var offset = nearest.Position - Me.Position;
         Assert.InRange(offset.WithY(0).Length(), 0.8f, 3f);
         Assert.True(Vector3.Dot(Me.Forward.WithY(0).Normalized(), offset.WithY(0).Normalized()) > 0.8f);
+        // What the player sees: the view turns with the character, not only the figure.
+        Assert.True(Vector3.Dot(Me.Camera!.Object.Forward.WithY(0).Normalized(), offset.WithY(0).Normalized()) > 0.8f);
     }
 
     [Fact]

@@ -16,25 +16,34 @@ public sealed class DailyRewardItemTests : GuiTest
         );
     }
 
-    // Today is the fourth day (3, counted from 0) and can still be claimed; the next day's countdown runs.
+    // Today is the fourth day (3, counted from 0) and can still be claimed; the next day's countdown runs. Only the day
+    // to claim takes the pointer: a tap on a day of coins to come, or gone by, would do nothing.
     [Theory]
-    [InlineData(0, "claimed", "Day 1")]
-    [InlineData(2, "claimed", "Day 3")]
-    [InlineData(3, "claim", "Today")]
-    [InlineData(4, "countdown", "Day 5")]
-    [InlineData(6, "", "Day 7")]
-    public void Each_day_shows_whether_it_is_claimed_to_claim_or_next(int day, string shows, string label)
+    [InlineData(0, "claimed", "Day 1", false)]
+    [InlineData(2, "claimed", "Day 3", false)]
+    [InlineData(3, "claim", "Today", true)]
+    [InlineData(4, "countdown", "Day 5", false)]
+    [InlineData(6, "", "Day 7", false)]
+    public void Each_day_shows_whether_it_is_claimed_to_claim_or_next(
+        int day,
+        string shows,
+        string label,
+        bool takesPointer
+    )
     {
         var item = Tile(day, currentDay: 3, canClaim: true);
-        Assert.Equal((shows, label), (Showing(item), item.dayLabel!.Text));
+        Assert.Equal((shows, label, takesPointer), (Showing(item), item.dayLabel!.Text, TakesPointer(item)));
     }
 
     [Fact]
     public void Today_once_claimed_shows_as_claimed()
     {
         var item = Tile(3, currentDay: 3, canClaim: false);
-        Assert.Equal("claimed", Showing(item));
+        Assert.Equal(("claimed", false), (Showing(item), TakesPointer(item)));
     }
+
+    private static bool TakesPointer(GUIWidgetDailyRewardItem item) =>
+        ((UIButtonView)item.buttonView).buttonCollider!.Hittable;
 
     [Theory]
     [InlineData(1, "Coins")]

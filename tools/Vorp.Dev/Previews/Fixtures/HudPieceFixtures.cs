@@ -8,8 +8,8 @@ namespace Vorp.Dev.Previews.Fixtures;
 
 /// <summary>
 /// HUD pieces that follow a perk of the blaster in hand or an object of another mode's level: the mega charge's bar,
-/// a two-mode perk's button, the automatic launchers' meter, the marker over the team's pinball button, and the
-/// dragon's lives. Each opens over the stage's match, its perk or object made for the preview.
+/// a two-mode perk's button, the automatic launchers' meter, the marker over the team's pinball button, the notice of
+/// a ball launched, and the dragon's lives. Each opens over the stage's match, its perk or object made for the preview.
 /// </summary>
 public sealed class HudPieceFixtures : IScreenFixtures
 {
@@ -39,6 +39,7 @@ public sealed class HudPieceFixtures : IScreenFixtures
             Battle(nameof(GUIWidgetPinballMeter), "battle", stage => Meter(stage, launched: false)),
             Battle(nameof(GUIWidgetPinballMeter), "launch", stage => Meter(stage, launched: true)),
             Battle(nameof(GUIWidgetPinballShootIndicator), "battle", Indicator),
+            Battle(nameof(GUIWidgetInteractableMessages), "battle", Launched),
             Battle(nameof(GUIWidgetMatchStatusDragonHunters), "battle", DragonLives),
         ];
 
@@ -98,6 +99,17 @@ public sealed class HudPieceFixtures : IScreenFixtures
         var indicator = Extra(stage, nameof(GUIWidgetPinballShootIndicator), null);
         GameEvent.TriggerEventImmediately(GameEventName.OnInteractableReady, me.Tag);
         return indicator;
+    }
+
+    // The player's team has just launched a ball.
+    private static SceneObject Launched(PreviewStage stage)
+    {
+        var notices = Extra(stage, nameof(GUIWidgetInteractableMessages), null);
+        GameEvent.TriggerEventImmediately(
+            GameEventName.OnInteractableTriggered,
+            NetworkPlayerController.LocalPlayer!.Object.Tag
+        );
+        return notices;
     }
 
     // Without the mode's match the status knows no dragon; it shows the lives of one that has lost its first.

@@ -134,6 +134,9 @@ public partial class BattleGameState
         endMatchWidgets.AddWidget(row.RequireEndScreen());
     }
 
+    /// <summary>The notices of the map's pinball machine, for the modes whose maps may have one.</summary>
+    protected void AddInteractableMessages() => hudWidgets.AddWidget<GUIWidgetInteractableMessages>();
+
     /// <summary>Puts a widget under the dynamic panel window, with which it goes at the end of the match.</summary>
     protected T Place<T>(T widget)
         where T : WidgetBehaviour

@@ -13,6 +13,7 @@ public class GemGrabGameState(Game game) : BattleGameState(game)
         Place(hudWidgets.AddWidget<GUIWidgetPinballMeter>());
         flyoverWidgets.AddWidget<GUIWidgetTicketSpawnerFlyoverPointer>();
         AddStatusAndEnd();
+        AddInteractableMessages();
         base.CreateGameModeUI();
     }
 }

@@ -117,6 +117,7 @@ public class CactusCrazeGameState(Game game) : BattleGameState(game)
     protected override void CreateGameModeUI()
     {
         AddStatusAndEnd();
+        AddInteractableMessages();
         base.CreateGameModeUI();
     }
 
@@ -135,6 +136,7 @@ public class ZombieSurvivalGameState(Game game) : OutlineFreeGameState(game)
     protected override void CreateGameModeUI()
     {
         AddStatusAndEnd();
+        AddInteractableMessages();
         base.CreateGameModeUI();
     }
 }

@@ -8,6 +8,7 @@ public class RandomEventGameState(Game game) : VorpWarGameState(game)
     protected override void AddWidgetsForGamemode()
     {
         AddStatusAndEnd();
+        AddInteractableMessages();
         AddInputHelp();
     }
 }

@@ -22,6 +22,7 @@ public class VorpWarGameState(Game game) : BattleGameState(game)
     protected virtual void AddWidgetsForGamemode()
     {
         AddStatusAndEnd();
+        AddInteractableMessages();
         AddInputHelp();
     }
 

@@ -20,9 +20,8 @@ public static partial class ToolKit
     /// <summary>A shared builder, cleared on every access: use it at once and do not keep it.</summary>
     public static StringBuilder TemporaryStringBuilder => _TemporaryStringBuilder.Clear();
 
-    /// <summary>With its thousands grouped, as every amount on a screen is: 128,450.</summary>
-    public static string ToStringWithCurrencyFormat(this int value) =>
-        value.ToString("#,0", CultureInfo.InvariantCulture);
+    /// <summary>Plain decimal digits, with no grouping and no sign of a currency: 128450.</summary>
+    public static string ToStringWithCurrencyFormat(this int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The largest unit and, where it matters, the next: 2d5h, 3h15m, 15m, 5m30s, 45s.</summary>
     public static string GetTimeAsString(TimeSpan timeLeft)

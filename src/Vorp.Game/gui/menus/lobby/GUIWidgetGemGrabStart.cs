@@ -16,9 +16,6 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
     /// <summary>Shown seconds after which the wait cannot be called off.</summary>
     private const float CancelTime = 3.5f;
 
-    /// <summary>Shown seconds past the limit that a found match has to begin before the wait is given up all the same.</summary>
-    private const float JoinGrace = 15;
-
     private readonly QelLogger logger = QelLogger.GetLogger("GUIWidgetGemGrabStart");
     private Routine? timerHandle;
 
@@ -35,9 +32,15 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
         && !NetClient.Active
         && Game.Instance?.CurrentState is MainMenuGameState;
 
-    /// <summary>A found match is being joined, or a match is loading: giving up now would start a second one.</summary>
+    /// <summary>
+    /// The search has ended in a match, online or (a match of one) the local one that it called for, or a match is
+    /// starting or loading: giving up now would start a second one.
+    /// </summary>
     private static bool MatchUnderWay =>
-        MatchmakerClient.Instance?.CompletedSuccessfully() == true || SceneDirector.IsLoading;
+        MatchmakerClient.Instance?.CompletedSuccessfully() == true
+        || SceneDirector.IsLoading
+        || NetServer.Active
+        || NetClient.Active;
 
     public virtual void SetPlayerCount(int number) =>
         Views.playersFound.Text = $"{Math.Clamp(number, 0, maxPlayers)}/{maxPlayers}";
@@ -117,11 +120,7 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
     private IEnumerator<Wait> CountTime()
     {
         var (start, limit) = (Time.Real, GameConfig.GetConfigValue("MATCHMAKING_FAIL_SECONDS", 30f));
-        for (
-            var elapsed = 0d;
-            elapsed < limit || (MatchUnderWay && elapsed < limit + JoinGrace);
-            elapsed = (Time.Real - start) * ClockRate
-        )
+        for (var elapsed = 0d; elapsed < limit; elapsed = (Time.Real - start) * ClockRate)
         {
             if (elapsed >= CancelTime)
                 Views.backButton.Active = false;
@@ -131,6 +130,9 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
             SetPlayerCount(GetValue<IntValue>(MatchmakerClient.PlayersFoundValue).Value);
             yield return Wait.RealSeconds(Tick);
         }
+        // The clock stops at the limit either way; only a wait that nothing has come of gives the search up.
+        if (MatchUnderWay)
+            yield break;
         logger.Error(
             $"Matchmaking failed for unknown reasons, switching to offline battle. Matchmaker status ${MatchmakerClient.Status}"
         );

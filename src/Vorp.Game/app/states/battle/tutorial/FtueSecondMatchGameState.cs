@@ -36,6 +36,7 @@ public class FtueSecondMatchGameState(Game game) : VorpWarGameState(game)
     protected override void AddWidgetsForGamemode()
     {
         AddStatusAndEnd();
+        AddInteractableMessages();
         hudWidgets.AddWidget<GUIWidgetInputHelp>();
     }
 

@@ -12,6 +12,9 @@ public class UIAnchorView : AnchorView
     private Vector3? lookAtPosition;
     private WorldPin? pin;
 
+    /// <summary>A pin over an object slides back inside the window near its edges, so that its words are seen whole.</summary>
+    public bool KeepsInside { get; init; }
+
     /// <summary>When the view updates by itself.</summary>
     public enum AnchorUpdate
     {
@@ -77,7 +80,7 @@ public class UIAnchorView : AnchorView
         if (target.GetComponent<Element>() is { } element)
             rect?.Anchors = Anchors.Cover(target: element);
         else
-            pin = Object.AddComponent(new WorldPin { Target = target });
+            pin = Object.AddComponent(new WorldPin { Target = target, KeepsInside = KeepsInside });
     }
 
     public override void SetAnchor(Vector3 worldPosition, Camera? camera)

@@ -1,0 +1,134 @@
+using Qel;
+using Qel.Characters;
+using Qel.Engine.Graphics;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.GUI.Widgets;
+using Qel.Match;
+using Qel.Match.Gamemode;
+using Qel.Testing.Layouts;
+using Qel.Values;
+using Vorp.Content;
+using Vorp.Dev.Driving;
+
+namespace Vorp.Dev.Checks;
+
+/// <summary>
+/// The layout rules over what players see composed, at each window shape that they have: every mode's HUD in a live
+/// match with all of its parts showing at once, and its results. <see cref="LayoutCheck.CheckComposed"/> measures what
+/// is drawn: no part over another, nothing spilling out of its panel, no words cut.
+/// </summary>
+public static class ComposedCheck
+{
+    /// <summary>Window sizes in pixels: the smallest supported, the common one, and a wide one.</summary>
+    public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080), (2560, 1080)];
+
+    /// <summary>The longest line that a mode writes in the banner of who is winning.</summary>
+    private const string Banner = "They're about to win. Take their gems!";
+
+    /// <summary>The countdown under the banner, at its widest.</summary>
+    private const string CountDown = "15";
+
+    /// <summary>Seconds into the opening drive at which the line-up stands, in full.</summary>
+    private const float LineUpTime = 2f;
+
+    /// <summary>The button that goes on from a page of the results.</summary>
+    private const string Next = "RESULTS/NEXT";
+
+    /// <summary>More pages than any results have: the podium, the rewards, a reward of the road.</summary>
+    private const int ResultPages = 5;
+
+    private static readonly LayoutRules rules = new()
+    {
+        SmallestFontSize = TypeScale.Caption,
+        FollowsTheWorld = element => element.Object.GetComponentInParent<ScaledByDistanceWidget>() is not null,
+        // A pop-up that takes the back key lies over what it was opened over, and so does a notice while it shows.
+        PopupOf = element =>
+            BackKey.ClaimantOf(element.Object)?.Object
+            ?? element.Object.GetComponentInParent<NoticeWidget>()?.Object
+            ?? element.Object.GetComponentInParent<WidgetTextNotification>()?.Object,
+    };
+
+    /// <summary>The modes that players choose: every one but the tutorial's matches.</summary>
+    public static IEnumerable<ModeDefinition> Modes => ModeDefinitions.All.Where(row => !row.Traits.Tutorial);
+
+    /// <summary>
+    /// Hosts a match of the mode on each of its maps and judges it at each size: its line-up during the opening drive,
+    /// then its HUD, filled (a full kill feed, the banner and countdown beside what the mode shows of itself), then each
+    /// page of its results.
+    /// </summary>
+    public static List<LayoutFinding> Hud(DriveSession session, GameModeTypes mode)
+    {
+        List<LayoutFinding> findings = [];
+        // The modes' maps are known once the game has its data.
+        session.ReachMenu();
+        foreach (var map in ModeEntries.Of(mode.ToString()).AvailableMaps)
+        {
+            var name = $"{mode} on {map}";
+            session.LaunchMatch(mode, map);
+            session.Driver.Wait(LineUpTime);
+            findings.AddRange(AtEachSize(session, $"{name}, line-up"));
+            var player = session.TakeUpArms();
+            Crowd(player);
+            // The start's own lines have gone by then.
+            session.Driver.Wait(1);
+            findings.AddRange(AtEachSize(session, $"{name}, HUD"));
+            MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
+            session.Driver.Run($"wait {Next} within 40\nwait 1");
+            // Each page of the results as it comes, on to the menu.
+            var gui = Game.RequireModule<GUIManager>();
+            for (var page = 1; gui.CurrentWindow is not GUIWindowMainMenu && page <= ResultPages; page++)
+            {
+                findings.AddRange(AtEachSize(session, $"{name}, results page {page}"));
+                session.Driver.Run(Shows(Next) ? $"click {Next}\nwait 2" : "key Escape\nwait 2");
+            }
+            session.Driver.Run("wait window GUIWindowMainMenu within 30");
+        }
+        return findings;
+    }
+
+    /// <summary>A folder for a picture of each moment judged, at each size, when the session has a window.</summary>
+    public static string? Pictures { get; set; }
+
+    /// <summary>What is composed on the screen now, judged at each of <see cref="Sizes"/>, named "NAME at W×H".</summary>
+    public static List<LayoutFinding> AtEachSize(DriveSession session, string name)
+    {
+        var check = new LayoutCheck(session.Host, rules);
+        var (width, height) = (Screen.Width, Screen.Height);
+        List<LayoutFinding> findings = [];
+        try
+        {
+            foreach (var (w, h) in Sizes)
+            {
+                Screen.Resize(w, h);
+                findings.AddRange(check.CheckComposed($"{name} at {w}×{h}"));
+                if (Pictures is { } folder && Screen.HasWindow)
+                    session.Driver.Screenshot(Path.Combine(folder, $"{w}x{h}", FileName(name) + ".png"));
+            }
+        }
+        finally
+        {
+            Screen.Resize(width, height);
+        }
+        return findings;
+    }
+
+    private static string FileName(string name) =>
+        string.Concat(name.Select(letter => char.IsLetterOrDigit(letter) ? letter : '-'));
+
+    private static bool Shows(string name) =>
+        SceneDirector.FindAll<Element>().Any(element => element.Object.Name == name && element.IsVisible);
+
+    // Everything that a mode's HUD may show at once: a kill feed of three, the banner of who is winning and the
+    // countdown under it.
+    private static void Crowd(Character player)
+    {
+        var enemies = Character.AllCharacters.Where(other => other != player).ToList();
+        if (SceneDirector.Find<GUIWidgetKillfeed>() is { } feed && enemies.Count > 0)
+            for (var row = 0; row < GUIWidgetKillfeed.MaxAmountOfEntries; row++)
+                feed.InstantiateKillFeedEntry(true, player, enemies[row % enemies.Count]);
+        var gui = Game.RequireModule<GUIManager>();
+        gui.SetValue<StringValue>("countDown", CountDown);
+        gui.SetValue<StringValue>("winningTeamMessage", Banner);
+    }
+}

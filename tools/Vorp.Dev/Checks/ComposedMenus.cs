@@ -1,0 +1,164 @@
+using Qel;
+using Qel.Engine.UI;
+using Qel.GUI;
+using Qel.Testing.Layouts;
+using Vorp.Dev.Driving;
+
+namespace Vorp.Dev.Checks;
+
+/// <summary>
+/// The menu's screens as navigation reaches them, judged composed at each size by <see cref="ComposedCheck.AtEachSize"/>:
+/// the menu with the pop-ups that it opens by itself, then without them, with its hints, badges and bubbles; each window
+/// opened over it; and each pop-up that a press on one of a window's buttons opens over that window.
+/// </summary>
+public static class ComposedMenus
+{
+    /// <summary>Seconds for the menu to open what it opens by itself, and for a press to open what it opens.</summary>
+    private const float Settle = 3f;
+
+    /// <summary>More pop-ups than the menu brings up at once.</summary>
+    private const int MostPopups = 8;
+
+    // Buttons that leave the menu for a match, a search, the game or a new connection: a press would end the walk.
+    private static readonly HashSet<string> leaving =
+    [
+        "Battle",
+        "BattleButton",
+        "MENU/BATTLE",
+        "Play",
+        "Quit",
+        "MENU/TRY_AGAIN",
+    ];
+
+    /// <summary>Walks a fresh player's menu, which must be open in a session that lets the menu open its pop-ups.</summary>
+    public static List<LayoutFinding> Check(DriveSession session)
+    {
+        session.ReachMenu();
+        var driver = session.Driver;
+        List<LayoutFinding> findings = [];
+        for (var popup = 1; popup <= MostPopups; popup++)
+        {
+            driver.Wait(Settle);
+            if (BackKey.Newest.Owner is not { } owner)
+                break;
+            findings.AddRange(ComposedCheck.AtEachSize(session, $"menu under {owner.Object.Name}"));
+            Back(driver);
+        }
+        // The rest of the walk opens each thing itself.
+        App.Configure(PriorityPopupManager.QuietSetting, "on");
+        var menu = (GUIWindowMainMenu)Gui.CurrentWindow!;
+        findings.AddRange(ComposedCheck.AtEachSize(session, "menu"));
+        findings.AddRange(Popups(session, menu, "menu"));
+        menu = Recover(driver, menu);
+        foreach (var name in Windows(menu))
+        {
+            for (var stray = 0; stray < MostPopups && BackKey.Newest.Owner is not null; stray++)
+                Back(driver);
+            if (Gui.OpenWindow(name) is not { } window)
+                continue;
+            driver.Wait(1);
+            findings.AddRange(ComposedCheck.AtEachSize(session, name));
+            findings.AddRange(Popups(session, window, name));
+            while (Gui.CurrentWindow is { } top && top != menu && Qel.Game.Instance?.CurrentState is MainMenuGameState)
+                Gui.Pop();
+            menu = Recover(driver, menu);
+            driver.Wait(0.5f);
+        }
+        return findings;
+    }
+
+    // Each window of the game that opens over the menu, as ./dev check opens them.
+    private static List<string> Windows(GUIWindowMainMenu menu) =>
+        [
+            .. AssetCatalog
+                .Addresses.Order()
+                .Select(AssetCatalog.Find<Template>)
+                .OfType<Template>()
+                .Where(template => template.Prototype.GetComponent<Window>() is not null)
+                .Select(template => template.Name)
+                .Where(name => name != menu.Object.Name),
+        ];
+
+    // Presses each button of the window that the pointer reaches, in turn; what opens over the window is judged and
+    // closed again.
+    private static List<LayoutFinding> Popups(DriveSession session, WindowBehaviour window, string name)
+    {
+        var driver = session.Driver;
+        List<LayoutFinding> findings = [];
+        var buttons = Sight
+            .Clickable()
+            .Where(spot =>
+                spot.Target.Object.IsWithin(window.Object)
+                && spot.Target.GetComponent<Button>() is not null
+                && !leaving.Contains(spot.Target.Object.Name)
+            )
+            .Select(spot => spot.Target)
+            .ToList();
+        foreach (var button in buttons)
+        {
+            if (!window.IsAlive() || Gui.CurrentWindow != window)
+                break;
+            if (!button.IsAlive() || !button.IsVisible || !Pointers.TryAim(button, out var pixel))
+                continue;
+            var before = BackKey.Newest.Owner;
+            driver.MoveMouseTo(Canvas.FromScreen(pixel));
+            driver.Run("key MouseLeft");
+            driver.Wait(1);
+            if (Qel.Game.Instance?.CurrentState is not MainMenuGameState)
+                return findings;
+            if (BackKey.Newest.Owner is { } owner && owner != before && owner != window)
+                findings.AddRange(
+                    ComposedCheck.AtEachSize(session, $"{name} > {button.Object.Name} > {owner.Object.Name}")
+                );
+            else if (Gui.CurrentWindow is { } opened && opened != window)
+                findings.AddRange(
+                    ComposedCheck.AtEachSize(session, $"{name} > {button.Object.Name} > {opened.Object.Name}")
+                );
+            for (var step = 0; step < MostPopups && BackKey.Newest.Owner is { } open && open != before; step++)
+                Back(driver);
+            while (Gui.CurrentWindow is { } top && top != window && top.IsAlive() && window.IsAlive())
+                Gui.Pop();
+            driver.Wait(0.5f);
+        }
+        return findings;
+    }
+
+    // Escape, or else the pop-up's last button (its OK or its close), for a notice that does not take the back key.
+    // A press that went home makes the menu anew; one that reconnects, as a retry, makes the game's modules anew.
+    private static GUIWindowMainMenu Recover(Driver driver, GUIWindowMainMenu menu)
+    {
+        if (Qel.Game.Instance?.CurrentState is MainMenuGameState && menu.IsAlive())
+            return menu;
+        driver.WaitUntil(() => Qel.Game.Instance?.CurrentState is MainMenuGameState, "the menu is back", 60);
+        if (SceneDirector.Find<GUIWindowMainMenu>() is not { IsActive: true })
+        {
+            Gui.ClearWindows();
+            Gui.TryOpen<GUIWindowMainMenu>();
+            driver.Wait(1);
+        }
+        var again = SceneDirector.Find<GUIWindowMainMenu>()!;
+        while (Gui.CurrentWindow is { } top && top != again)
+            Gui.Pop();
+        return again;
+    }
+
+    // Anew each time: a press that reconnects makes the menu and its manager again.
+    private static GUIManager Gui => Game.RequireModule<GUIManager>();
+
+    private static void Back(Driver driver)
+    {
+        var owner = BackKey.Newest.Owner;
+        driver.Run("key Escape\nwait 1");
+        if (owner is null || !owner.IsAlive() || BackKey.Newest.Owner != owner)
+            return;
+        var last = Sight
+            .Clickable()
+            .LastOrDefault(spot =>
+                spot.Target.Object.IsWithin(owner.Object) && spot.Target.GetComponent<Button>() is not null
+            );
+        if (last.Target is null)
+            return;
+        driver.MoveMouseTo(Canvas.FromScreen(last.Pixel));
+        driver.Run("key MouseLeft\nwait 1");
+    }
+}
