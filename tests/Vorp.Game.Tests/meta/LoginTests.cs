@@ -45,6 +45,45 @@ public sealed class LoginTests : BackendTest
     }
 
     [Fact]
+    public void A_version_answer_that_does_not_say_valid_refuses_the_version()
+    {
+        // A backend of another build, whose answer lacks "valid": the player is told to update, not left waiting.
+        using var listener = new System.Net.HttpListener();
+        var port = FreePort();
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Start();
+        _ = Task.Run(async () =>
+        {
+            while (listener.IsListening)
+            {
+                var context = await listener.GetContextAsync();
+                var body = """{"required": "9.0", "maintenance": false, "storeUrl": {"ios": "", "android": ""}}"""u8;
+                context.Response.ContentType = "application/json";
+                await context.Response.OutputStream.WriteAsync(body.ToArray());
+                context.Response.Close();
+            }
+        });
+        App.Configure(NetworkRequestConfig.BaseUrlSetting, $"http://127.0.0.1:{port}");
+        List<string> raised = [];
+        foreach (var name in new[] { "Maintenance", "UpdateAvailable", "NetworkError", "PROFILE_LOADED" })
+            GameEvent.RegisterToEvent(name, _ => raised.Add(name));
+
+        BareGame.With(new NetworkRequestManager(), new ProfileManager());
+        RunUntil(() => raised.Count > 0);
+        Settle();
+
+        Assert.Equal(["UpdateAvailable"], raised);
+        ExpectError("does not fit");
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        return ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+    }
+
+    [Fact]
     public void A_reload_keeps_the_session_and_an_idle_player_hears_of_maintenance()
     {
         LogIn();
