@@ -36,6 +36,20 @@ public sealed class SimulatorTests : EngineTest
         Assert.Equal(["after any"], calls);
     }
 
+    [Fact]
+    public void Missing_tick_settings_take_their_defaults_and_a_rate_may_be_below_one()
+    {
+        var settings = System.Text.Json.JsonSerializer.Deserialize(
+            """{ "global": { "client_min_tick_fps": 0.5 }, "modules": [] }""",
+            GameDataContext.Default.SimulatorSettings
+        )!;
+
+        Assert.Equal(
+            new SimulatorSettings.Global(ClientMinTickFps: 0.5f, TickFps: 30, ServerFps: 20, JitterFrameSize: 4),
+            settings.Globals
+        );
+    }
+
     [Theory]
     [InlineData(false, "", 0.05f, 1f / 30)]
     [InlineData(false, "60", 1f / 60, 1f / 30)]
