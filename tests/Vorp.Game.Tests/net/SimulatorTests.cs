@@ -78,7 +78,7 @@ public sealed class SimulatorTests : EngineTest
     }
 
     [Fact]
-    public void An_announced_object_is_made_once_and_a_failed_one_may_be_announced_again()
+    public void An_announced_object_is_made_once_a_failed_one_may_be_announced_again_and_a_list_ends_at_a_known_one()
     {
         var simulator = StartHostWithSpawnables();
 
@@ -87,8 +87,12 @@ public sealed class SimulatorTests : EngineTest
         NetServer.SendToAll(Announcement(guid: 2, "Missing"));
         RunFor(0.2f);
         Logged.Forgive("Missing");
+        // The list stops at the first object already made here.
         NetServer.SendToAll(
-            new SyncedSpawnListMessage { SpawnMessages = [Announcement(1, "Thing"), Announcement(2, "Thing")] }
+            new SyncedSpawnListMessage
+            {
+                SpawnMessages = [Announcement(2, "Thing"), Announcement(1, "Thing"), Announcement(3, "Thing")],
+            }
         );
         RunFor(0.2f);
 
