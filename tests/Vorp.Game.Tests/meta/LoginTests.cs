@@ -32,13 +32,7 @@ public sealed class LoginTests : BackendTest
     {
         Backend.Maintenance = notice == "Maintenance";
         Backend.MinimumVersion = new Version(Backend.Maintenance ? 0 : 99, 0);
-        List<string> raised = [];
-        foreach (var name in new[] { "Maintenance", "UpdateAvailable", "NetworkError", "PROFILE_LOADED" })
-            GameEvent.RegisterToEvent(name, _ => raised.Add(name));
-
-        BareGame.With(new NetworkRequestManager(), new ProfileManager());
-        RunUntil(() => raised.Count > 0);
-        Settle();
+        var raised = NoticesOfALogin();
 
         Assert.Equal([notice], raised);
         Assert.False(Profile.IsInitialized);
@@ -64,16 +58,22 @@ public sealed class LoginTests : BackendTest
             }
         });
         App.Configure(NetworkRequestConfig.BaseUrlSetting, $"http://127.0.0.1:{port}");
-        List<string> raised = [];
-        foreach (var name in new[] { "Maintenance", "UpdateAvailable", "NetworkError", "PROFILE_LOADED" })
-            GameEvent.RegisterToEvent(name, _ => raised.Add(name));
-
-        BareGame.With(new NetworkRequestManager(), new ProfileManager());
-        RunUntil(() => raised.Count > 0);
-        Settle();
+        var raised = NoticesOfALogin();
 
         Assert.Equal(["UpdateAvailable"], raised);
         ExpectError("does not fit");
+    }
+
+    /// <summary>Starts a login and gives the notices that it raised, or the profile's arrival.</summary>
+    private List<string> NoticesOfALogin()
+    {
+        List<string> raised = [];
+        foreach (var name in new[] { "Maintenance", "UpdateAvailable", "NetworkError", "PROFILE_LOADED" })
+            GameEvent.RegisterToEvent(name, _ => raised.Add(name));
+        BareGame.With(new NetworkRequestManager(), new ProfileManager());
+        RunUntil(() => raised.Count > 0);
+        Settle();
+        return raised;
     }
 
     private static int FreePort()
