@@ -27,8 +27,9 @@ public sealed class Font(byte[] trueType, params Font[] fallbacks)
 
     // Once, whichever thread first makes a label: objects are also drafted on other threads than the main one, and
     // each typeface has its own page of letters.
+    // The Japanese font is a regular weight, drawn thicker to stand beside Toybox's semi-bold.
     private static readonly Lazy<Font> defaultFont = new(() =>
-        Embedded("Toybox.ttf", Embedded("Arabic.ttf"), Embedded("Japanese.ttf"))
+        Embedded("Toybox.ttf", 0f, Embedded("Arabic.ttf", 0f), Embedded("Japanese.ttf", 0.025f))
     );
 
     /// <summary>
@@ -36,6 +37,9 @@ public sealed class Font(byte[] trueType, params Font[] fallbacks)
     /// the full-width forms.
     /// </summary>
     public static Font Default => defaultFont.Value;
+
+    /// <summary>Ems by which its letters are drawn thicker than their outlines.</summary>
+    internal float Weight { get; private init; }
 
     /// <summary>Ems from the top of a line to its base line.</summary>
     public float Ascent => file.Ascent;
@@ -146,10 +150,10 @@ public sealed class Font(byte[] trueType, params Font[] fallbacks)
         return (page, left, shelfY);
     }
 
-    private static Font Embedded(string name, params Font[] fallbacks)
+    private static Font Embedded(string name, float weight, params Font[] fallbacks)
     {
         using var reader = new BinaryReader(typeof(Font).Assembly.GetManifestResourceStream(name)!);
-        return new Font(reader.ReadBytes((int)reader.BaseStream.Length), fallbacks);
+        return new Font(reader.ReadBytes((int)reader.BaseStream.Length), fallbacks) { Weight = weight };
     }
 
     /// <summary>A glyph's distance field before it has a place on a page.</summary>

@@ -76,7 +76,7 @@ public sealed partial class Label
             if (cell.Line != line)
                 (line, origin) = (cell.Line, Pen(cell, size) - new Vector2(cell.X * size, 0f) + offset);
 
-            var bolder = weight + ((cell.Style & TextStyle.Bold) != 0 ? BoldWeight : 0f);
+            var bolder = weight + glyph.Font.Weight + ((cell.Style & TextStyle.Bold) != 0 ? BoldWeight : 0f);
             var edge = MathF.Max(0.06f, 0.5f - bolder / (2 * Font.Spread));
             var fades = MathF.Min(edge, blur / (2 * Font.Spread));
             var lean = (cell.Style & TextStyle.Italic) != 0 ? ItalicLean : 0f;
