@@ -13,6 +13,9 @@ public sealed partial class LayoutCheck
     /// <summary>Canvas units by which a graphic may reach past its panel, as a ring drawn round a chosen card does.</summary>
     private const float Outline = 4f;
 
+    /// <summary>Canvas units that a layout scaled to the window may round a side by.</summary>
+    private const float Rounding = 0.5f;
+
     /// <summary>Opacity under which a graphic across the window's width or height only tints what it crosses.</summary>
     private const float Wash = 0.5f;
 
@@ -113,7 +116,8 @@ public sealed partial class LayoutCheck
             // A turning graphic, such as a spinner's arc, has corners that its box does not.
             if (graphic.Object.Rotation != plate.Object.Rotation)
                 yield break;
-            var (inner, outer) = (Drawn(graphic), plate.ShownArea.Grown(Outline));
+            // Less than half a unit more is the rounding of a scaled layout, not a spill.
+            var (inner, outer) = (Drawn(graphic), plate.ShownArea.Grown(Outline + Rounding));
             if (inner.Intersection(outer) != inner)
                 yield return new(
                     screen,

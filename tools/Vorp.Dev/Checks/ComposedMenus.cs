@@ -1,8 +1,10 @@
 using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Qel.NetworkRequestModule;
 using Qel.Testing.Layouts;
 using Vorp.Dev.Driving;
+using Vorp.Protocol;
 
 namespace Vorp.Dev.Checks;
 
@@ -30,11 +32,18 @@ public static class ComposedMenus
         "MENU/TRY_AGAIN",
     ];
 
+    /// <summary>
+    /// Of each currency on the menu's bar: five figures, as a player some weeks in holds, which the bar's counters need
+    /// room for beside the windows' titles.
+    /// </summary>
+    public const int Balance = 12_238;
+
     /// <summary>Walks a fresh player's menu, which must be open in a session that lets the menu open its pop-ups.</summary>
     public static List<LayoutFinding> Check(DriveSession session)
     {
         session.ReachMenu();
         var driver = session.Driver;
+        Furnish(driver);
         List<LayoutFinding> findings = [];
         for (var popup = 1; popup <= MostPopups; popup++)
         {
@@ -49,6 +58,8 @@ public static class ComposedMenus
         var menu = (GUIWindowMainMenu)Gui.CurrentWindow!;
         findings.AddRange(ComposedCheck.AtEachSize(session, "menu"));
         findings.AddRange(Popups(session, menu, "menu"));
+        if (menu.IsAlive() && Gui.CurrentWindow == menu && BackKey.Newest.Owner is null)
+            findings.AddRange(ComposedCheck.AtEachSize(session, "menu after its buttons"));
         menu = Recover(driver, menu);
         foreach (var name in Windows(menu))
         {
@@ -59,12 +70,37 @@ public static class ComposedMenus
             driver.Wait(1);
             findings.AddRange(ComposedCheck.AtEachSize(session, name));
             findings.AddRange(Popups(session, window, name));
-            while (Gui.CurrentWindow is { } top && top != menu && Qel.Game.Instance?.CurrentState is MainMenuGameState)
-                Gui.Pop();
+            Close(menu);
             menu = Recover(driver, menu);
+            // Opened again, it shows what its buttons took or started: a claimed quest's row.
+            if (Gui.OpenWindow(name) is not null)
+            {
+                driver.Wait(1);
+                findings.AddRange(ComposedCheck.AtEachSize(session, $"{name} again"));
+                Close(menu);
+                menu = Recover(driver, menu);
+            }
             driver.Wait(0.5f);
         }
         return findings;
+    }
+
+    // What a player some way in has: large balances, and every quest done, so that the quests' window shows rows to
+    // claim and, once its buttons are pressed, claimed rows.
+    private static void Furnish(Driver driver)
+    {
+        var (asked, answered) = (2, 0);
+        string[] currencies = ["SOFT_CURRENCY", "HARD_CURRENCY", "EVENT_TICKETS", "GEAR_POINTS"];
+        NetworkRequest.Send(
+            DebugRoutes.GiveStuff,
+            new(new ItemGifts([.. currencies.Select(currency => new ItemCount(currency, Balance))])),
+            _ => answered++
+        );
+        NetworkRequest.Send(DebugRoutes.GiveQuests, DebugHello.World, _ => answered++);
+        driver.WaitUntil(() => answered == asked, "the balances and quests are given", Settle * 10);
+        Game.FindModule<InventoryManager>()?.PlayerInventory?.RequestFullInventory(null);
+        Game.FindModule<QuestManager>()?.RefreshQuests();
+        driver.Wait(1);
     }
 
     // Each window of the game that opens over the menu, as ./dev check opens them.
@@ -121,6 +157,12 @@ public static class ComposedMenus
             driver.Wait(0.5f);
         }
         return findings;
+    }
+
+    private static void Close(GUIWindowMainMenu menu)
+    {
+        while (Gui.CurrentWindow is { } top && top != menu && Qel.Game.Instance?.CurrentState is MainMenuGameState)
+            Gui.Pop();
     }
 
     // Escape, or else the pop-up's last button (its OK or its close), for a notice that does not take the back key.

@@ -97,7 +97,7 @@ public sealed class WeaponScreens : IContentPack
     private static SceneObject Inspection()
     {
         var model = Theme.BlasterModel(out var modelView).Named("Model");
-        var name = Theme.TitleView(out var nameLabel).Lines(1);
+        var name = Theme.BarTitle(Theme.TitleView(out var nameLabel).Lines(1));
         var level = Theme.LevelView(out var levelLabel);
         var experience = Layout
             .Stack(
@@ -182,7 +182,12 @@ public sealed class WeaponScreens : IContentPack
                 Theme
                     .TabView("LOADOUT/SKINS", 1, out var skinsTab)
                     .FillWidth()
-                    .Add(NotificationBubbles.Bubble<WidgetBlasterSkinsNotificationBubble>().As(out var skinsBubble)),
+                    // On the right edge: out of a top corner it would reach into the perks' tab above, out of a bottom one onto the divider.
+                    .Add(
+                        NotificationBubbles
+                            .Bubble<WidgetBlasterSkinsNotificationBubble>(Pivot.Right)
+                            .As(out var skinsBubble)
+                    ),
                 Theme.Divider(),
                 Layout
                     .Row(card, Theme.TabView("LOADOUT/CARD", 2, out var cardTab).Fill())

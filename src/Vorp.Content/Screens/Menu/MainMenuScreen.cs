@@ -361,7 +361,7 @@ public sealed class MainMenuScreen : IContentPack
             .Set<Element>(hint => hint.Depth = 1)
             .Inactive();
 
-    private const float NudgeReach = 72;
+    private const float NudgeReach = 64;
     private const float NudgeBounce = 20;
 
     private static SceneObject Quit()

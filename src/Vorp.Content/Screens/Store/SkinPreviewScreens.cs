@@ -74,7 +74,7 @@ public sealed class SkinPreviewScreens : IContentPack
         scroll.ContentPivot = Pivot.Center;
         return Theme
             .Screen(
-                Theme.TitleView(out var title).Lines(1),
+                Theme.BarTitle(Theme.TitleView(out var title).Lines(1)),
                 Layout
                     .Row(
                         Theme.HeadingView(out var unlocked).Tint(Palette.Sunflower),
