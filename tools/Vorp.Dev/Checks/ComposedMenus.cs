@@ -85,21 +85,39 @@ public static class ComposedMenus
         return findings;
     }
 
-    // What a player some way in has: large balances, and every quest done, so that the quests' window shows rows to
-    // claim and, once its buttons are pressed, claimed rows.
+    // What a player some way in has: large balances, and every quest done and claimed, so that the quests' window
+    // shows claimed rows, and the rewards for finishing all of a day's or a week's quests to claim.
     private static void Furnish(Driver driver)
     {
-        var (asked, answered) = (2, 0);
+        var (asked, answered) = (0, 0);
+        void Ask(Action<Action> request)
+        {
+            asked++;
+            request(() => answered++);
+        }
+        void AllAnswered(string what) => driver.WaitUntil(() => answered == asked, what, Settle * 10);
         string[] currencies = ["SOFT_CURRENCY", "HARD_CURRENCY", "EVENT_TICKETS", "GEAR_POINTS"];
-        NetworkRequest.Send(
-            DebugRoutes.GiveStuff,
-            new(new ItemGifts([.. currencies.Select(currency => new ItemCount(currency, Balance))])),
-            _ => answered++
+        Ask(done =>
+            NetworkRequest.Send(
+                DebugRoutes.GiveStuff,
+                new(new ItemGifts([.. currencies.Select(currency => new ItemCount(currency, Balance))])),
+                _ => done()
+            )
         );
-        NetworkRequest.Send(DebugRoutes.GiveQuests, DebugHello.World, _ => answered++);
-        driver.WaitUntil(() => answered == asked, "the balances and quests are given", Settle * 10);
-        Game.FindModule<InventoryManager>()?.PlayerInventory?.RequestFullInventory(null);
-        Game.FindModule<QuestManager>()?.RefreshQuests();
+        Ask(done => NetworkRequest.Send(DebugRoutes.GiveQuests, DebugHello.World, _ => done()));
+        AllAnswered("the balances and quests are given");
+        var quests = Game.RequireModule<QuestManager>();
+        Ask(done => quests.RefreshQuests(done));
+        AllAnswered("the quests are listed");
+        // Claimed rows go under those to claim, out of the lists' sight: every quest is claimed, so that they lead.
+        foreach (var quest in quests.GetClaimableQuests())
+        {
+            Ask(done => NetworkRequest.Send(QuestRoutes.Claim, new QuestClaim(quest.id), _ => done()));
+            AllAnswered($"quest {quest.id} is claimed");
+        }
+        Ask(done => quests.RefreshQuests(done));
+        Game.FindModule<InventoryManager>()?.PlayerInventory?.RequestFullInventory(_ => { });
+        AllAnswered("the quests are listed again");
         driver.Wait(1);
     }
 
