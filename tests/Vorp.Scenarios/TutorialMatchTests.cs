@@ -150,6 +150,7 @@ public sealed class TutorialMatchTests : IDisposable
     private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("vorp-tutorial-");
     private readonly List<string> pictures = [];
     private readonly List<LayoutFinding> composed = [];
+    private int judged;
     private DriveOptions chosen = new();
     private DriveSession? session;
     private string? pictureFolder;
@@ -318,6 +319,8 @@ public sealed class TutorialMatchTests : IDisposable
         FunnelWasStoredInOrder();
         if (!newModeDone)
             NewModeLesson();
+        // The range's walk and aim, its lines, the practice fight and its result, and the last battle at least.
+        Assert.True(chosen.Window || judged >= 6, $"Only {judged} moments of the tutorial's matches were judged.");
         Assert.Empty(composed);
     }
 
@@ -522,9 +525,12 @@ public sealed class TutorialMatchTests : IDisposable
     private void Picture(string moment)
     {
         if (!chosen.Window && Game.Instance?.CurrentState is BattleGameState)
+        {
             composed.AddRange(
                 ComposedCheck.AtEachSize(session!, $"tutorial {Tutorial.CurrentFtue?.GetType().Name} {moment}")
             );
+            judged++;
+        }
         if (pictureFolder is null)
             return;
         var name = $"{pictures.Count + 1:00}-{Tutorial.CurrentFtue?.GetType().Name}-{moment}.png";

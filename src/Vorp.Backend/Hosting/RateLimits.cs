@@ -10,7 +10,8 @@ namespace Vorp.Backend.Hosting;
 /// <summary>
 /// How much one address or one player may ask of the backend, from data/rules. A limited request is answered 429 with
 /// a Retry-After in seconds, before its transaction begins. The buckets are in this process's memory on a database of
-/// its own, and rows that every backend shares (<see cref="SharedBuckets"/>) on one that others may use.
+/// its own (<see cref="LocalBuckets"/>), and rows that every backend shares (<see cref="SharedBuckets"/>) on one that
+/// others may use; both refill by the backend's clock.
 /// </summary>
 public sealed class RateLimits : IDisposable
 {
@@ -21,13 +22,13 @@ public sealed class RateLimits : IDisposable
 
     private static readonly object admittedAccount = new();
 
-    private readonly SharedBuckets? shared;
+    private readonly ITokenBuckets buckets;
     private readonly PartitionedRateLimiter<HttpContext> requests;
     private readonly Allowance friendLinks;
     private readonly PartitionedRateLimiter<HttpContext> newAccounts;
     private readonly PartitionedRateLimiter<HttpContext> bodyBytes;
 
-    public RateLimits(GameData data, Database database, SharedBuckets shared)
+    public RateLimits(GameData data, Database database, SharedBuckets shared, BackendOptions options)
     {
         var rules = data.Rules["RATE_LIMITS"];
         var perAddress = Rule(rules["requests_per_address"]);
@@ -38,39 +39,19 @@ public sealed class RateLimits : IDisposable
         var byteRule = Rule(bytes);
         if (byteRule.Burst < RequestBody.MaxBytes)
             throw bytes["burst"].Mistake($"must be at least the largest body, {RequestBody.MaxBytes} bytes");
-        this.shared = database.IsShared ? shared : null;
-        if (this.shared is { } buckets)
-        {
-            // Both of a request's buckets in one statement.
-            requests = new SharedLimiter<HttpContext>(
-                buckets,
-                http =>
-                    PlayerOf(http) is { } player
-                        ? [("address:" + AddressOf(http), perAddress), ("player:" + player, perPlayer)]
-                        : [("address:" + AddressOf(http), perAddress)]
-            );
-            newAccounts = new SharedLimiter<HttpContext>(buckets, http => [("accounts:" + AddressOf(http), accounts)]);
-            bodyBytes = new SharedLimiter<HttpContext>(
-                buckets,
-                http => [("bytes:" + (PlayerOf(http) ?? AddressOf(http)), byteRule)]
-            );
-            return;
-        }
-        requests = PartitionedRateLimiter.CreateChained(
-            PartitionedRateLimiter.Create<HttpContext, string>(http =>
-                RateLimitPartition.GetTokenBucketLimiter(AddressOf(http), _ => Bucket(perAddress))
-            ),
-            PartitionedRateLimiter.Create<HttpContext, string>(http =>
+        buckets = database.IsShared ? shared : new LocalBuckets(options.Clock);
+        // Both of a request's buckets at once.
+        requests = new SharedLimiter<HttpContext>(
+            buckets,
+            http =>
                 PlayerOf(http) is { } player
-                    ? RateLimitPartition.GetTokenBucketLimiter(player, _ => Bucket(perPlayer))
-                    : RateLimitPartition.GetNoLimiter("")
-            )
+                    ? [("address:" + AddressOf(http), perAddress), ("player:" + player, perPlayer)]
+                    : [("address:" + AddressOf(http), perAddress)]
         );
-        newAccounts = PartitionedRateLimiter.Create<HttpContext, string>(http =>
-            RateLimitPartition.GetTokenBucketLimiter(AddressOf(http), _ => Bucket(accounts))
-        );
-        bodyBytes = PartitionedRateLimiter.Create<HttpContext, string>(http =>
-            RateLimitPartition.GetTokenBucketLimiter(PlayerOf(http) ?? AddressOf(http), _ => Bucket(byteRule))
+        newAccounts = new SharedLimiter<HttpContext>(buckets, http => [("accounts:" + AddressOf(http), accounts)]);
+        bodyBytes = new SharedLimiter<HttpContext>(
+            buckets,
+            http => [("bytes:" + (PlayerOf(http) ?? AddressOf(http)), byteRule)]
         );
     }
 
@@ -86,9 +67,7 @@ public sealed class RateLimits : IDisposable
             http =>
             {
                 var key = PlayerOf(http) ?? AddressOf(http);
-                return shared is { } buckets
-                    ? RateLimitPartition.Get(key, _ => new SharedBucketLimiter(buckets, "links:" + key, friendLinks))
-                    : RateLimitPartition.GetTokenBucketLimiter(key, _ => Bucket(friendLinks));
+                return RateLimitPartition.Get(key, _ => new SharedBucketLimiter(buckets, "links:" + key, friendLinks));
             }
         );
         options.OnRejected = async (rejected, _) =>
@@ -150,20 +129,4 @@ public sealed class RateLimits : IDisposable
             : null;
 
     private static Allowance Rule(JsonField rule) => new(rule["burst"].Int(min: 1), rule["per_minute"].Int(min: 1));
-
-    private static TokenBucketRateLimiterOptions Bucket(Allowance rule)
-    {
-        var perMinute = rule.PerMinute;
-        // Whole tokens at the shortest period that allows them.
-        var (period, tokens) =
-            perMinute >= 60 ? (TimeSpan.FromSeconds(1), perMinute / 60) : (TimeSpan.FromMinutes(1) / perMinute, 1);
-        return new()
-        {
-            TokenLimit = rule.Burst,
-            TokensPerPeriod = tokens,
-            ReplenishmentPeriod = period,
-            QueueLimit = 0,
-            AutoReplenishment = true,
-        };
-    }
 }

@@ -18,7 +18,7 @@ public sealed record Allowance(int Burst, int PerMinute)
 /// admission is one statement, which refills and takes from all of its buckets at once in its own short transaction
 /// (never inside a request's writer, with which it could collide); a bucket that is full again is cleared away.
 /// </summary>
-public sealed class SharedBuckets(Database database, BackendOptions options) : IFeature
+public sealed class SharedBuckets(Database database, BackendOptions options) : IFeature, ITokenBuckets
 {
     private static readonly TimeSpan sweep = TimeSpan.FromMinutes(1);
     private static readonly string[] statements = [.. Enumerable.Range(0, 4).Select(Statement)];
@@ -52,7 +52,7 @@ public sealed class SharedBuckets(Database database, BackendOptions options) : I
     /// keeps what it has. Keys are distinct.
     /// </summary>
     /// <returns>Nothing when admitted, else how long until the emptiest of them would admit it.</returns>
-    internal TimeSpan? Take(IReadOnlyList<(string Key, Allowance Rule)> buckets, int cost)
+    public TimeSpan? Take(IReadOnlyList<(string Key, Allowance Rule)> buckets, int cost)
     {
         TimeSpan? wait = null;
         Run(
@@ -130,8 +130,73 @@ public sealed class SharedBuckets(Database database, BackendOptions options) : I
     }
 }
 
-/// <summary>A limiter over <see cref="SharedBuckets"/>: each request names its buckets.</summary>
-internal sealed class SharedLimiter<T>(SharedBuckets buckets, Func<T, (string Key, Allowance Rule)[]> of)
+/// <summary>
+/// Token buckets by key: <see cref="SharedBuckets"/> on a database that several backends share, <see cref="LocalBuckets"/>
+/// on one of this backend's own.
+/// </summary>
+public interface ITokenBuckets
+{
+    /// <summary>
+    /// Takes <paramref name="cost"/> tokens from each of the buckets, if every one has them; each that lacks them keeps
+    /// what it has. Keys are distinct.
+    /// </summary>
+    /// <returns>Nothing when admitted, else how long until the emptiest of them would admit it.</returns>
+    TimeSpan? Take(IReadOnlyList<(string Key, Allowance Rule)> buckets, int cost);
+}
+
+/// <summary>
+/// The token buckets of a backend that is alone on its database, in its memory, refilled by the backend's clock: the
+/// same rules as <see cref="SharedBuckets"/>, so that a backend embedded in a game that runs on its own clock (the
+/// tools' and tests' quickened time) refills them as that game's time passes.
+/// </summary>
+public sealed class LocalBuckets(TimeProvider clock) : ITokenBuckets
+{
+    private const int SweepEvery = 4096;
+
+    private readonly Dictionary<string, (double Tokens, long At)> buckets = [];
+    private int takes;
+
+    public TimeSpan? Take(IReadOnlyList<(string Key, Allowance Rule)> named, int cost)
+    {
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        lock (buckets)
+        {
+            if (++takes % SweepEvery == 0)
+                Sweep(now, named);
+            TimeSpan? wait = null;
+            Span<double> tokens = stackalloc double[named.Count];
+            for (var i = 0; i < named.Count; i++)
+            {
+                var (key, rule) = named[i];
+                tokens[i] = buckets.TryGetValue(key, out var kept)
+                    ? Math.Min(rule.Burst, kept.Tokens + Math.Max(0, now - kept.At) * rule.Rate)
+                    : rule.Burst;
+                if (tokens[i] >= cost)
+                    continue;
+                var until = TimeSpan.FromMilliseconds((cost - tokens[i]) / rule.Rate);
+                wait = wait is { } longest && longest > until ? longest : until;
+            }
+            for (var i = 0; i < named.Count; i++)
+                buckets[named[i].Key] = (wait is null ? tokens[i] - cost : tokens[i], now);
+            return wait;
+        }
+    }
+
+    // A bucket left alone for an hour is full again under every rule of data/rules, and a full bucket is as good as
+    // none.
+    private void Sweep(long now, IReadOnlyList<(string Key, Allowance Rule)> named)
+    {
+        const long idle = 60 * 60 * 1000;
+        foreach (var (key, kept) in buckets)
+        {
+            if (now - kept.At > idle && !named.Any(bucket => bucket.Key == key))
+                buckets.Remove(key);
+        }
+    }
+}
+
+/// <summary>A limiter over token buckets: each request names its buckets.</summary>
+internal sealed class SharedLimiter<T>(ITokenBuckets buckets, Func<T, (string Key, Allowance Rule)[]> of)
     : PartitionedRateLimiter<T>
 {
     public override RateLimiterStatistics? GetStatistics(T resource) => null;
@@ -146,8 +211,8 @@ internal sealed class SharedLimiter<T>(SharedBuckets buckets, Func<T, (string Ke
     ) => ValueTask.FromResult(AttemptAcquireCore(resource, permitCount));
 }
 
-/// <summary>One bucket of <see cref="SharedBuckets"/> as a limiter of its own, for a policy's partition.</summary>
-internal sealed class SharedBucketLimiter(SharedBuckets buckets, string key, Allowance rule) : RateLimiter
+/// <summary>One token bucket as a limiter of its own, for a policy's partition.</summary>
+internal sealed class SharedBucketLimiter(ITokenBuckets buckets, string key, Allowance rule) : RateLimiter
 {
     private long lastUsed = Environment.TickCount64;
 

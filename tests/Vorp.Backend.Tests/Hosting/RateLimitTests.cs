@@ -67,6 +67,23 @@ public sealed class RateLimitTests
     }
 
     [Fact]
+    public async Task A_backend_alone_on_its_database_refills_by_its_own_clock()
+    {
+        await using var backend = await TestBackend.Start(null, Limits("requests_per_player", 2));
+        var greedy = await backend.NewPlayer();
+        await greedy.Get("/ping").Succeeds();
+        await greedy.Get("/ping").Succeeds();
+        Limited(await greedy.Get("/ping"));
+
+        // One a minute: nearly a minute gives nothing back, a minute gives one.
+        backend.Clock.Advance(TimeSpan.FromSeconds(59));
+        Limited(await greedy.Get("/ping"));
+        backend.Clock.Advance(TimeSpan.FromSeconds(1));
+        await greedy.Get("/ping").Succeeds();
+        Limited(await greedy.Get("/ping"));
+    }
+
+    [Fact]
     public async Task Large_bodies_count_against_their_sender_only()
     {
         const int Bytes = 256 * 1024;

@@ -133,7 +133,7 @@ public sealed class ScreenCheck : IContentCheck
     private static List<LayoutFinding> Windows(LayoutCheck check, string shape)
     {
         var gui = Game.RequireModule<GUIManager>();
-        var menu = gui.CurrentWindow!;
+        var menu = gui.CurrentWindow ?? throw new InvalidOperationException("No menu stands to open the windows over.");
         var names = AssetCatalog
             .Addresses.Order()
             .Select(AssetCatalog.Find<Template>)
@@ -162,8 +162,10 @@ public sealed class ScreenCheck : IContentCheck
             findings.AddRange(check.Check(screen, window.Object));
             if (back)
                 findings.AddRange(check.CheckEscape(screen, window.Object, menu.Object));
-            while (gui.CurrentWindow is { } top && top != menu)
+            // The menu comes back made anew where the language changed while it lay under another window.
+            while (gui.CurrentWindow is { } top && top.Object.Name != menu.Object.Name)
                 gui.Pop();
+            menu = gui.CurrentWindow ?? throw new InvalidOperationException($"Going back from {screen} left no menu.");
         }
         return findings;
     }

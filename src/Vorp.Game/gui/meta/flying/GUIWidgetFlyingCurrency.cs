@@ -55,6 +55,13 @@ public sealed class GUIWidgetFlyingCurrency : Widget
         Object.Destroy();
     }
 
+    private Element? Target()
+    {
+        if (!targetPosition.IsAlive())
+            targetPosition = Game.FindModule<FlyingCurrencyManager>()?.TryGetTarget(currencyType)?.TargetPosition;
+        return targetPosition.IsAlive() ? targetPosition.GetComponent<Element>() : null;
+    }
+
     private IEnumerator<Wait> Fly()
     {
         yield return Wait.Seconds(delay);
@@ -71,8 +78,9 @@ public sealed class GUIWidgetFlyingCurrency : Widget
         var (fastest, elapsed) = (0f, 0f);
         while (elapsed < duration)
         {
-            if (!targetPosition.IsAlive() || targetPosition.GetComponent<Element>() is not { } target)
-                yield break;
+            // A window that came and went over the menu may have made its counters anew; without any, the icons go.
+            if (Target() is not { } target)
+                break;
             var goal = Canvas.FromScreen(target.ScreenArea.Center);
             foreach (var icon in particles)
             {
