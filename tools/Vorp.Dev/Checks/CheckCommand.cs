@@ -2,7 +2,6 @@ using System.CommandLine;
 using Qel;
 using Qel.Testing;
 using Vorp.Backend.Data;
-using Vorp.Dev.Benchmarks;
 using Vorp.Dev.Checks.Unreached;
 using Vorp.Dev.Driving;
 
@@ -36,17 +35,9 @@ public sealed class CheckCommand : IDevCommand
 
     public static List<Finding> Findings()
     {
-        // Its session opens every window in every language far faster than a player could, so the backend that it
-        // asks has no allowance to run out of.
-        var data = Directory.CreateTempSubdirectory("vorp-check-");
         try
         {
-            var unlimited = BackendBenchmark.CopyData(
-                Path.Combine(AppContext.BaseDirectory, "data"),
-                Path.Combine(data.FullName, "data"),
-                []
-            );
-            using var session = new DriveSession(new DriveOptions { Data = unlimited });
+            using var session = new DriveSession(new DriveOptions());
             session.ReachMenu();
             using var log = new ErrorWatch();
             List<Finding> findings =
@@ -63,10 +54,6 @@ public sealed class CheckCommand : IDevCommand
         catch (DataFileException misfit)
         {
             return [new Finding(misfit.File, misfit.Key, misfit.Message)];
-        }
-        finally
-        {
-            data.Delete(recursive: true);
         }
     }
 }
