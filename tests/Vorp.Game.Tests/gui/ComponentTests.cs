@@ -83,6 +83,20 @@ public sealed class ComponentTests : GuiTest
     }
 
     [Fact]
+    public void A_tab_chosen_before_the_strip_first_shows_stays_chosen()
+    {
+        Widget[] pages = [.. Enumerable.Range(0, 3).Select(_ => Layout.Stack().AddComponent(new Widget()))];
+        var strip = Theme.TabStrip(out var tabs, [.. pages.Select(page => ("NOTICES/OK", (Widget?)page))]);
+        var root = Show(Layout.Column([strip, .. pages.Select(page => page.Object)]).Width(900f).Inactive());
+        Array.ForEach([tabs, .. pages], widget => widget.Initialize(Gui));
+
+        tabs.TrySelectTab(2);
+        root.Active = true;
+        Step();
+        Assert.Equal([false, false, true], pages.Select(page => page.Object.Active));
+    }
+
+    [Fact]
     public void One_bubble_is_open_at_a_time_until_a_press_elsewhere()
     {
         Show(

@@ -88,6 +88,30 @@ public sealed class WeaponViewTests : GuiTest
     }
 
     [Theory]
+    [InlineData(3, 12, 0.25f)]
+    [InlineData(3, 0, 1f)]
+    [InlineData(0, 0, 1f)]
+    public void A_card_at_its_top_level_shows_a_full_bar(int duplicates, int target, float shown)
+    {
+        var parts = Layout.Column(
+            Theme.HeadingView(out var name),
+            Theme.SpriteView(out var picture, 64f, SpriteLists.Items),
+            Theme.BarView(out var bar)
+        );
+        var card = Spawned(
+            parts,
+            new UIPowerCardInfoView
+            {
+                cardNameLabel = name,
+                cardSpriteView = picture,
+                progressBarView = bar,
+            }
+        );
+        card.SetCardDuplicates(duplicates, target);
+        Assert.Equal(shown, bar.Value);
+    }
+
+    [Theory]
     [InlineData(4.999f, "5")]
     [InlineData(0.1f, "0.1")]
     [InlineData(3f, "3")]

@@ -36,6 +36,20 @@ public sealed class SimulatorTests : EngineTest
         Assert.Equal(["after any"], calls);
     }
 
+    [Fact]
+    public void Missing_tick_settings_take_their_defaults_and_a_rate_may_be_below_one()
+    {
+        var settings = System.Text.Json.JsonSerializer.Deserialize(
+            """{ "global": { "client_min_tick_fps": 0.5 }, "modules": [] }""",
+            GameDataContext.Default.SimulatorSettings
+        )!;
+
+        Assert.Equal(
+            new SimulatorSettings.Global(ClientMinTickFps: 0.5f, TickFps: 30, ServerFps: 20, JitterFrameSize: 4),
+            settings.Globals
+        );
+    }
+
     [Theory]
     [InlineData(false, "", 0.05f, 1f / 30)]
     [InlineData(false, "60", 1f / 60, 1f / 30)]
@@ -64,7 +78,7 @@ public sealed class SimulatorTests : EngineTest
     }
 
     [Fact]
-    public void An_announced_object_is_made_once_and_a_failed_one_may_be_announced_again()
+    public void An_announced_object_is_made_once_a_failed_one_may_be_announced_again_and_a_list_ends_at_a_known_one()
     {
         var simulator = StartHostWithSpawnables();
 
@@ -73,8 +87,12 @@ public sealed class SimulatorTests : EngineTest
         NetServer.SendToAll(Announcement(guid: 2, "Missing"));
         RunFor(0.2f);
         Logged.Forgive("Missing");
+        // The list stops at the first object already made here.
         NetServer.SendToAll(
-            new SyncedSpawnListMessage { SpawnMessages = [Announcement(1, "Thing"), Announcement(2, "Thing")] }
+            new SyncedSpawnListMessage
+            {
+                SpawnMessages = [Announcement(2, "Thing"), Announcement(1, "Thing"), Announcement(3, "Thing")],
+            }
         );
         RunFor(0.2f);
 

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Qel.Engine.Services;
 
 namespace Qel;
@@ -14,7 +15,13 @@ public sealed class BuildConfig : Component
 
     public static int BuildNumber { get; set; }
 
-    public static string BuildType => "RELEASE";
+    /// <summary>"RELEASE" unless the build was given another type (GameBuildType), as a staging or test build is.</summary>
+    public static string BuildType { get; } =
+        typeof(BuildConfig)
+            .Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == "BuildType")
+            ?.Value
+        ?? "RELEASE";
 
     /// <summary>For the corner of a screen, with the whole revision, so that a screenshot names the build exactly.</summary>
     public static string VersionText => $"Version: {Version}" + (BuildHash == "" ? "" : $" ({BuildHash})");

@@ -137,8 +137,11 @@ public sealed partial class CustomNetworkManager : NetSession, IModule
     private void OnLoaded()
     {
         var level = MatchData.NetworkLogLevel.Value;
-        logger.Debug($"The networking layer has no log level of its own, so '{level}' is not applied.");
-        _ = MatchData.Connection.Value;
+        logger.Warning($"The networking layer has no log level of its own, so '{level}' is not applied.");
+        if (ServerConfig.GetLoaded(MatchData.Connection.Key) is null)
+            logger.Error(" !! Cant set network connection config missing JSON !!! ");
+        else
+            _ = MatchData.Connection.Value;
         if (Transport is UdpTransport udp && GameConfig.MinimumMtu is > 0 and var mtu)
             udp.MinimumMtu = mtu;
     }

@@ -124,8 +124,16 @@ public sealed partial class QelNetworkSimulator
             logger.Warning($"[QelNetworkSimulator] Refused an object announced by {client}");
     }
 
-    private void HandleSyncedSpawnList(Connection server, SyncedSpawnListMessage list) =>
-        list.SpawnMessages?.ForEach(ReceiveSpawnMessage);
+    /// <summary>The list is in the server's order, so the first object known here ends what is new.</summary>
+    private void HandleSyncedSpawnList(Connection server, SyncedSpawnListMessage list)
+    {
+        foreach (var message in list.SpawnMessages ?? [])
+        {
+            if (spawnedObjects.ContainsKey(message.GUID))
+                return;
+            ReceiveSpawnMessage(message);
+        }
+    }
 
     private void ReceiveSpawnMessage(NetworkObjectSpawnMessage message)
     {

@@ -33,7 +33,9 @@ public static class PerkScripts
         if (weapons.Count == 0)
             Debug.LogWarning($"{mode} has no forced weapon, please check config.");
         else if (weapons.Count > 1)
-            Debug.LogWarning($"{mode} has more than one forced weapon; only the first is used, please check config.");
+            Debug.LogWarning(
+                $"{mode} have more than one forced weapon. This is not handled correctly, please check config."
+            );
         return weapons.Count == 0
             ? []
             : [.. AbilitiesOf(TreeOf(weapons[0])).Select(perk => perk.GetInt("perk_number", -1))];

@@ -9,15 +9,15 @@ public sealed record SimulatorSettings(
     [property: JsonPropertyName("modules")] IReadOnlyList<SimulatorSettings.Module> Modules
 )
 {
-    /// <summary>Rates in ticks or frames a second; the ping's interval in seconds.</summary>
+    /// <summary>Rates in ticks or frames a second; the ping's interval in seconds. A missing key takes its default.</summary>
     public sealed record Global(
-        [property: JsonPropertyName("server_min_tick_fps")] int ServerMinTickFps,
-        [property: JsonPropertyName("client_min_tick_fps")] int ClientMinTickFps,
-        [property: JsonPropertyName("tick_fps")] int TickFps,
-        [property: JsonPropertyName("server_fps")] int ServerFps,
-        [property: JsonPropertyName("jitter_frame_size")] int JitterFrameSize,
-        [property: JsonPropertyName("average_observation_count")] int AverageObservationCount,
-        [property: JsonPropertyName("ping_update_interval")] float PingUpdateInterval
+        [property: JsonPropertyName("server_min_tick_fps")] float ServerMinTickFps = 0.1f,
+        [property: JsonPropertyName("client_min_tick_fps")] float ClientMinTickFps = 0.1f,
+        [property: JsonPropertyName("tick_fps")] float TickFps = 30,
+        [property: JsonPropertyName("server_fps")] float ServerFps = 20,
+        [property: JsonPropertyName("jitter_frame_size")] int JitterFrameSize = 4,
+        [property: JsonPropertyName("average_observation_count")] int AverageObservationCount = 10,
+        [property: JsonPropertyName("ping_update_interval")] float PingUpdateInterval = 2
     );
 
     /// <summary>One system's settings on the server and on clients.</summary>

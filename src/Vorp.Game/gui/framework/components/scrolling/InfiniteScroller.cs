@@ -114,6 +114,12 @@ public class InfiniteScroller : Component
             Enabled = false;
             Destroy();
         }
+        else if (!Enum.IsDefined(ScrollView.Axis))
+        {
+            EngineLog.Error("InfiniteScroller - Only Horizontal or Vertical scrollview movements are allowed!");
+            Enabled = false;
+            Destroy();
+        }
         else if (groupSize < 1)
         {
             EngineLog.Info(
