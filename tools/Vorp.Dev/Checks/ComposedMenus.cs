@@ -38,6 +38,9 @@ public static class ComposedMenus
     /// </summary>
     public const int Balance = 12_238;
 
+    /// <summary>Enough for the first level of the achievement for trophies, whose badge then shows on its tab.</summary>
+    private const int Trophies = 100;
+
     /// <summary>Walks a fresh player's menu, which must be open in a session that lets the menu open its pop-ups.</summary>
     public static List<LayoutFinding> Check(DriveSession session)
     {
@@ -105,6 +108,7 @@ public static class ComposedMenus
             )
         );
         Ask(done => NetworkRequest.Send(DebugRoutes.GiveQuests, DebugHello.World, _ => done()));
+        Ask(done => NetworkRequest.Send(DebugRoutes.GiveTrophies, new(new DebugAmount(Trophies)), _ => done()));
         AllAnswered("the balances and quests are given");
         var quests = Game.RequireModule<QuestManager>();
         Ask(done => quests.RefreshQuests(done));

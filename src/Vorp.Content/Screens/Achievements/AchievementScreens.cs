@@ -26,6 +26,8 @@ public sealed class AchievementScreens : IContentPack
                     .Row(tabs.Select(tab => tab.Object))
                     .Gap(Spacing.Small)
                     .Width(ListWidth)
+                    // Room under the tabs for the badges on their bottom edges, clear of the list's panel.
+                    .Padding(new Insets(0, 0, 0, Spacing.Tiny))
                     .Named("Tabs")
                     .With(
                         new GUIWidgetAchievementTabSelection { achievementTabs = tabs, reloadTabOnEnable = true },
