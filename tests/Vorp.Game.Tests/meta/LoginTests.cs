@@ -32,16 +32,55 @@ public sealed class LoginTests : BackendTest
     {
         Backend.Maintenance = notice == "Maintenance";
         Backend.MinimumVersion = new Version(Backend.Maintenance ? 0 : 99, 0);
-        List<string> raised = [];
-        foreach (var name in new[] { "Maintenance", "UpdateAvailable", "NetworkError", "PROFILE_LOADED" })
-            GameEvent.RegisterToEvent(name, _ => raised.Add(name));
-
-        BareGame.With(new NetworkRequestManager(), new ProfileManager());
-        RunUntil(() => raised.Count > 0);
-        Settle();
+        var raised = NoticesOfALogin();
 
         Assert.Equal([notice], raised);
         Assert.False(Profile.IsInitialized);
+    }
+
+    [Fact]
+    public void A_version_answer_that_does_not_say_valid_refuses_the_version()
+    {
+        // A backend of another build, whose answer lacks "valid": the player is told to update, not left waiting.
+        using var listener = new System.Net.HttpListener();
+        var port = FreePort();
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Start();
+        _ = Task.Run(async () =>
+        {
+            while (listener.IsListening)
+            {
+                var context = await listener.GetContextAsync();
+                var body = """{"required": "9.0", "maintenance": false, "storeUrl": {"ios": "", "android": ""}}"""u8;
+                context.Response.ContentType = "application/json";
+                await context.Response.OutputStream.WriteAsync(body.ToArray());
+                context.Response.Close();
+            }
+        });
+        App.Configure(NetworkRequestConfig.BaseUrlSetting, $"http://127.0.0.1:{port}");
+        var raised = NoticesOfALogin();
+
+        Assert.Equal(["UpdateAvailable"], raised);
+        ExpectError("does not fit");
+    }
+
+    /// <summary>Starts a login and gives the notices that it raised, or the profile's arrival.</summary>
+    private List<string> NoticesOfALogin()
+    {
+        List<string> raised = [];
+        foreach (var name in new[] { "Maintenance", "UpdateAvailable", "NetworkError", "PROFILE_LOADED" })
+            GameEvent.RegisterToEvent(name, _ => raised.Add(name));
+        BareGame.With(new NetworkRequestManager(), new ProfileManager());
+        RunUntil(() => raised.Count > 0);
+        Settle();
+        return raised;
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        return ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
     }
 
     [Fact]

@@ -15,7 +15,10 @@ public sealed class VersionCheck
 
     public bool isMaintenance { get; private set; }
 
-    /// <summary>The request failed, which says nothing of the version. The player has been told of the failure.</summary>
+    /// <summary>
+    /// The request failed, which says nothing of the version. The player has been told of the failure. An answer that
+    /// came but does not fit is no failure of the request: it refuses the version.
+    /// </summary>
     public bool HasFailed { get; private set; }
 
     public bool IsVersionChecked { get; private set; }
@@ -29,7 +32,7 @@ public sealed class VersionCheck
     private void OnAnswer(Answer<VersionVerdict> answer)
     {
         IsVersionChecked = true;
-        HasFailed = !answer.TryGetValue(out var verdict);
+        HasFailed = !answer.TryGetValue(out var verdict) && answer.Mismatch is null;
         isMaintenance = verdict?.maintenance ?? false;
         if (verdict is null || isMaintenance)
             return;

@@ -21,7 +21,14 @@ public class CharacterDieState() : CharacterState(typeof(CharacterRespawnState),
         character.Model?.EnableHitbox(false);
         character.Model?.SetAimTargetState(false);
 
-        character.SetLocalInputs(character.LocalInput with { MoveAxisForward = 0, MoveAxisRight = 0 });
+        character.SetLocalInputs(
+            character.LocalInput with
+            {
+                MoveAxisForward = 0,
+                MoveAxisRight = 0,
+                ExternalForce = Vector3.Zero,
+            }
+        );
         character.ApplyLocalInputs(isReplay);
         character.SetInputState(InputState.DISABLE_ALL);
 
