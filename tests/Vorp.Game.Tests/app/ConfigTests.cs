@@ -98,6 +98,29 @@ public sealed class ConfigTests : EngineTest
         Assert.Equal(new IdleSettings(240, 300), MatchData.Afk.Value);
     }
 
+    [Fact]
+    public void The_blaster_brands_of_a_mode_come_from_the_configuration_and_a_missing_entry_is_an_error()
+    {
+        var weapons = new Qel.Weapons.TavimWeaponManager();
+        Load("GAMEMODE_WEAPONS", """{"VorpWar":["A","B"]}""");
+        Assert.Equal(["A", "B"], weapons.ConvertGameModeToWeaponCategories("VorpWar"));
+        Assert.Equal(
+            ("A", ""),
+            (weapons.ConvertGamemodeToWeaponCategory("VorpWar"), weapons.ConvertGamemodeToWeaponCategory("DartHunt"))
+        );
+        ExpectError("No weapons could be found linked to Gamemode \"DartHunt\"");
+
+        Load("X", "1");
+        Assert.Equal(
+            (0, ""),
+            (
+                weapons.ConvertGameModeToWeaponCategories("VorpWar").Length,
+                weapons.ConvertGamemodeToWeaponCategory("VorpWar")
+            )
+        );
+        ExpectError("Config for gamemodeWeapons is not assigned.");
+    }
+
     private static void Load(string key, string value) =>
         GameConfig.LoadConfig(JsonText.Parse($$"""[{"key":"{{key}}","value":{{value}}}]"""));
 }
