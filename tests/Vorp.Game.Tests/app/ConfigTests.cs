@@ -121,6 +121,16 @@ public sealed class ConfigTests : EngineTest
         ExpectError("Config for gamemodeWeapons is not assigned.");
     }
 
+    [Fact]
+    public void Without_fall_off_or_aim_lead_settings_darts_neither_weaken_nor_lead()
+    {
+        Load("X", "1");
+        Assert.Equal(
+            (new DamageFallOff(false, 1), new AimAdvance(false, 3, 1)),
+            (MatchData.DamageFallOff.Value, MatchData.AimAdvance.Value)
+        );
+    }
+
     private static void Load(string key, string value) =>
         GameConfig.LoadConfig(JsonText.Parse($$"""[{"key":"{{key}}","value":{{value}}}]"""));
 }
