@@ -31,7 +31,7 @@ public partial class Aiming
             (aiming.ViewDebug, aiming.WeaponDebug, aiming.ClippingDebug) = (view, weapon, clipping);
             count++;
         }
-        return $"Debug switches set on {count} characters.";
+        return count == 1 ? "Debug switches set on 1 character." : $"Debug switches set on {count} characters.";
     }
 
     /// <summary>The bit of one layer. It equals every mask that contains it.</summary>
