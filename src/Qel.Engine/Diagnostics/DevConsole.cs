@@ -41,6 +41,16 @@ public static class DevConsole
             commands[method.Name] = method;
     }
 
+    /// <summary>Takes away the commands that <see cref="Register"/> added for a class.</summary>
+    public static void Unregister(Type type)
+    {
+        foreach (var (name, method) in commands.ToList())
+        {
+            if (method.DeclaringType == type)
+                commands.Remove(name);
+        }
+    }
+
     /// <summary>What a command offers for one of its arguments.</summary>
     [UnconditionalSuppressMessage(
         "Trimming",

@@ -40,6 +40,15 @@ public sealed class DevConsoleTests : EngineTest
         Assert.Equal("0.5/Spicy", DevConsole.Run("Scale 0.5 spicy"));
     }
 
+    [Fact]
+    public void A_class_taken_away_leaves_no_command_behind()
+    {
+        DevConsole.IsEnabled = true;
+        DevConsole.Unregister(typeof(DevConsoleTests));
+        Assert.Equal("No command \"Give\".", DevConsole.Run("Give SOFT_CURRENCY 500"));
+        Assert.Empty(DevConsole.Commands);
+    }
+
     [Theory]
     [InlineData("Give SOFT_CURRENCY lots", "\"lots\" is not a whole number")]
     [InlineData("Give SOFT_CURRENCY", "Give <kind: a text> <amount: a whole number> — Adds a gift")]

@@ -98,6 +98,39 @@ public sealed class ConfigTests : EngineTest
         Assert.Equal(new IdleSettings(240, 300), MatchData.Afk.Value);
     }
 
+    [Fact]
+    public void The_blaster_brands_of_a_mode_come_from_the_configuration_and_a_missing_entry_is_an_error()
+    {
+        var weapons = new Qel.Weapons.TavimWeaponManager();
+        Load("GAMEMODE_WEAPONS", """{"VorpWar":["A","B"]}""");
+        Assert.Equal(["A", "B"], weapons.ConvertGameModeToWeaponCategories("VorpWar"));
+        Assert.Equal(
+            ("A", ""),
+            (weapons.ConvertGamemodeToWeaponCategory("VorpWar"), weapons.ConvertGamemodeToWeaponCategory("DartHunt"))
+        );
+        ExpectError("No weapons could be found linked to Gamemode \"DartHunt\"");
+
+        Load("X", "1");
+        Assert.Equal(
+            (0, ""),
+            (
+                weapons.ConvertGameModeToWeaponCategories("VorpWar").Length,
+                weapons.ConvertGamemodeToWeaponCategory("VorpWar")
+            )
+        );
+        ExpectError("Config for gamemodeWeapons is not assigned.");
+    }
+
+    [Fact]
+    public void Without_fall_off_or_aim_lead_settings_darts_neither_weaken_nor_lead()
+    {
+        Load("X", "1");
+        Assert.Equal(
+            (new DamageFallOff(false, 1), new AimAdvance(false, 3, 1)),
+            (MatchData.DamageFallOff.Value, MatchData.AimAdvance.Value)
+        );
+    }
+
     private static void Load(string key, string value) =>
         GameConfig.LoadConfig(JsonText.Parse($$"""[{"key":"{{key}}","value":{{value}}}]"""));
 }

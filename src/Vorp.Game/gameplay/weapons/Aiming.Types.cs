@@ -17,13 +17,22 @@ public partial class Aiming
         Any = -1,
     }
 
-    public static bool ViewDebug { get; set; }
-    public static bool WeaponDebug { get; set; }
-    public static bool ClippingDebug { get; set; }
+    public bool ViewDebug { get; set; }
+    public bool WeaponDebug { get; set; }
+    public bool ClippingDebug { get; set; }
 
+    /// <summary>The console's commands are static: this one sets the switches of every live character's aiming.</summary>
     [ConsoleCommand("Sets the debug switches of the view, weapon and wall-clip traces.")]
-    public static void AimingDebug(bool view, bool weapon, bool clipping) =>
-        (ViewDebug, WeaponDebug, ClippingDebug) = (view, weapon, clipping);
+    public static string AimingDebug(bool view, bool weapon, bool clipping)
+    {
+        var count = 0;
+        foreach (var aiming in SceneDirector.FindAll<Aiming>())
+        {
+            (aiming.ViewDebug, aiming.WeaponDebug, aiming.ClippingDebug) = (view, weapon, clipping);
+            count++;
+        }
+        return count == 1 ? "Debug switches set on 1 character." : $"Debug switches set on {count} characters.";
+    }
 
     /// <summary>The bit of one layer. It equals every mask that contains it.</summary>
     public readonly struct HitLayerMask(int layer)

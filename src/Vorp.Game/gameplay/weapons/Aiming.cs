@@ -11,13 +11,17 @@ public partial class Aiming : NetComponent
     private readonly RayHit[] hitBuffer = new RayHit[32];
     private readonly List<SceneObject> ignoreTransforms = [];
     private Vector3 aimingPoint;
+    private bool counted;
+
+    // Started components that hold the console's debug commands; the last one to go takes them away.
+    private static int registered;
 
     static Aiming() =>
         EngineLoop.OnReset(() =>
         {
             (TargetMask, ShieldMask, DefaultMask, MaxTraceDistance) = (0, 0, 1, 100);
             DefaultWeaponCastMethod = DefaultCameraCastMethod = CastRay;
-            ViewDebug = WeaponDebug = ClippingDebug = false;
+            registered = 0;
         });
 
     public static CastFunc DefaultWeaponCastMethod { get; set; } = CastRay;
@@ -159,12 +163,23 @@ public partial class Aiming : NetComponent
     public virtual int CameraCast(Vector3 origin, Vector3 direction, RayHit[] hits, float distance, int mask) =>
         (CameraCastMethod ?? DefaultCameraCastMethod)(origin, direction, hits, distance, mask);
 
-    protected override void Start() => DevConsole.Register(typeof(Aiming));
+    protected override void Start()
+    {
+        if (registered++ == 0)
+            DevConsole.Register(typeof(Aiming));
+        counted = true;
+    }
 
-    // A host has authority over its bots too, but they have no view to trace from.
+    protected override void OnDestroy()
+    {
+        if (counted && --registered == 0)
+            DevConsole.Unregister(typeof(Aiming));
+        counted = false;
+    }
+
     protected override void LateUpdate()
     {
-        if (NetClient.Active && HasAuthority && ViewRoot.IsAlive())
+        if (NetClient.Active && HasAuthority)
             Trace();
     }
 

@@ -173,7 +173,7 @@ public partial class Weapon : NetComponent, IWeapon, IDamageDealer, IModifiable,
     /// <summary>Tells the clients of a changed level.</summary>
     public void SyncStats()
     {
-        if (!IsServer || WeaponStats.DatabaseLevel == lastSyncedLevel)
+        if (!Net.RequireServer() || WeaponStats.DatabaseLevel == lastSyncedLevel)
             return;
         lastSyncedLevel = WeaponStats.DatabaseLevel;
         RpcWeaponLevel(lastSyncedLevel);

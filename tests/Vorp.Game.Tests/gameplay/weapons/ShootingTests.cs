@@ -149,6 +149,26 @@ public sealed class ShootingTests : JoiningTest, IDamageCallback
     }
 
     [Fact]
+    public void The_host_traces_its_bots_aim_too_and_the_console_sets_each_characters_debug_switches()
+    {
+        var bot = enemies[0].Aiming;
+        bot.AimingPoint = Range + places[Me];
+        Hold(0.1f);
+        Assert.NotEqual(Aiming.HitResult.Custom, bot.ViewTraceResult);
+
+        DevConsole.IsEnabled = true;
+        DevConsole.Run("AimingDebug true false true");
+        Assert.All(
+            Character.AllCharacters,
+            character =>
+                Assert.Equal(
+                    (true, false, true),
+                    (character.Aiming.ViewDebug, character.Aiming.WeaponDebug, character.Aiming.ClippingDebug)
+                )
+        );
+    }
+
+    [Fact]
     public void A_ball_goes_on_to_two_more_enemies_and_a_grenade_hits_all_in_its_blast()
     {
         (places[enemies[0]], places[enemies[1]], places[enemies[2]]) = (new(0, 0, 8), new(2, 0, 7), new(5, 0, 4));

@@ -9,6 +9,8 @@ public sealed partial class TavimWeaponManager : WeaponManager
     private const string Weapons = "WEAPONS";
     private const string DragonCardType = "POWERCARD_SAPHREL";
 
+    private static readonly Dictionary<string, IReadOnlyList<string>> NoBrands = [];
+
     private LoadoutData? loadoutData;
     private Routine? loadoutDataHandle;
 
@@ -90,16 +92,29 @@ public sealed partial class TavimWeaponManager : WeaponManager
         GetCurrentAndTotalWeaponCountFromSubCategories(ConvertGameModeToWeaponCategories(gameMode));
 
     /// <summary>The sub-categories of the blasters that a mode allows.</summary>
-    public string[] ConvertGameModeToWeaponCategories(string gameMode)
-    {
-        return MatchData.BlasterBrands.Value.TryGetValue(gameMode, out var brands) ? [.. brands] : [];
-    }
+    public string[] ConvertGameModeToWeaponCategories(string gameMode) =>
+        BlasterBrands()?.GetValueOrDefault(gameMode) is { } brands ? [.. brands] : [];
 
     public string ConvertGamemodeToWeaponCategory(string gameMode)
     {
-        if (!MatchData.BlasterBrands.Value.ContainsKey(gameMode))
+        if (BlasterBrands() is not { } all)
+            return "";
+        if (all.GetValueOrDefault(gameMode) is not { } brands)
+        {
             Logger.Error($"No weapons could be found linked to Gamemode \"{gameMode}\"");
-        return ConvertGameModeToWeaponCategories(gameMode).FirstOrDefault("");
+            return "";
+        }
+        return brands.FirstOrDefault("");
+    }
+
+    // The configuration's blaster brands of each mode, or none, with an error, when it leaves them out.
+    private Dictionary<string, IReadOnlyList<string>>? BlasterBrands()
+    {
+        var brands = MatchData.BlasterBrands.ValueOr(NoBrands);
+        if (!ReferenceEquals(brands, NoBrands))
+            return brands;
+        Logger.Error("Config for gamemodeWeapons is not assigned.");
+        return null;
     }
 
     public List<string> GetUnequippedWeaponsForGamemode(string gameMode) =>

@@ -62,7 +62,10 @@ public sealed class WeaponNetworkSystem : Component, ISimulationSubSystem
     public void Initialize(INetworkSimulator simulator)
     {
         if (NetworkSimulator != simulator && IsServer)
+        {
             NetServer.Handlers.Register<WeaponInput>(ServerHandleWeaponInput);
+            NetServer.Handlers.Register<RequestWeaponSnapshotMessage>(ServerHandleSnapshotRequest);
+        }
         else if (NetworkSimulator != simulator && IsClient)
             NetClient.Handlers.Register<WeaponSnapshotMessage>(ClientHandleSnapshotResponse);
         NetworkSimulator = simulator;
@@ -152,6 +155,9 @@ public sealed class WeaponNetworkSystem : Component, ISimulationSubSystem
             weapon.Wake();
         }
     }
+
+    /// <summary>Snapshots go out as weapons act; a request for one is not answered.</summary>
+    internal static void ServerHandleSnapshotRequest(Connection sender, RequestWeaponSnapshotMessage request) { }
 
     protected override void OnCreate()
     {

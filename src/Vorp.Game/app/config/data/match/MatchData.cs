@@ -25,10 +25,10 @@ public static class MatchData
         Game(BlasterFile, "GAMEMODE_WEAPONS", () => context.DictionaryStringIReadOnlyListString);
 
     public static DataSection<DamageFallOff> DamageFallOff { get; } =
-        Game(BlasterFile, "DAMAGE_FALL_OFF", () => context.DamageFallOff);
+        Game(BlasterFile, "DAMAGE_FALL_OFF", () => context.DamageFallOff, () => new(false, 1));
 
     public static DataSection<AimAdvance> AimAdvance { get; } =
-        Game(BlasterFile, "AIM_ADVANCE_SETTINGS", () => context.AimAdvance);
+        Game(BlasterFile, "AIM_ADVANCE_SETTINGS", () => context.AimAdvance, () => new(false, 3, 1));
 
     public static DataSection<IReadOnlyList<BlasterRank>> BlasterRanks { get; } =
         Game("data/game/blaster-ranks.json", "BLASTER_RANKS", () => context.IReadOnlyListBlasterRank);
