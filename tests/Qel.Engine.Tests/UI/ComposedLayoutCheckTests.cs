@@ -20,6 +20,7 @@ public sealed class ComposedLayoutCheckTests : CanvasTest
             { "a sprite without a picture", LayoutRule.MissingIcon },
             { "a badge over its card's corner", null },
             { "dots that meet on their map", null },
+            { "a gain rising off its counter", null },
             { "a pop-up over its window", null },
             { "a faint wash across the window", null },
             { "parts side by side", null },
@@ -62,6 +63,13 @@ public sealed class ComposedLayoutCheckTests : CanvasTest
                 new SceneObject("Map")
                     .With(new Plate { Size = new(300, 300), Color = Color.Gray })
                     .Add(Dot(120).Add(Dot(30).Named("Count")))
+                    .Dock(Pivot.Center),
+            ],
+            "a gain rising off its counter" =>
+            [
+                new SceneObject("Counter")
+                    .With(new Plate { Size = new(300, 300), Color = Color.Gray })
+                    .Add(Dot(200).With(new PositionTween { From = new(200, 0, 0), To = new(200, 200, 0) }))
                     .Dock(Pivot.Center),
             ],
             "words past the window's edge" => [Words("Half off the screen").Dock(Pivot.Left, -60)],

@@ -129,12 +129,16 @@ public sealed partial class LayoutCheck
     }
 
     // Placed by code, as a dot and its count on a map, a graphic stays on the plate that holds the outermost of what
-    // places it, where that plate does not hold the whole window.
+    // places it, where that plate does not hold the whole window. One that a tween carries, as a gained gem that rises
+    // from its counter and fades, leaves its plate on purpose.
     private static IEnumerable<LayoutFinding> Placed(string screen, Graphic graphic, SceneObject placed)
     {
         for (var node = placed.Parent; node is not null; node = node.Parent)
             if (node.GetComponent<Element>() is { Floating: true })
                 placed = node;
+        for (SceneObject? node = graphic.Object; node is not null && node != placed.Parent; node = node.Parent)
+            if (node.GetComponent<PositionTween>() is not null)
+                yield break;
         var window = Rect.Between(-Canvas.Extent / 2, Canvas.Extent / 2).Grown(-Tolerance);
         for (var node = placed.Parent; node is not null; node = node.Parent)
         {
