@@ -58,13 +58,6 @@ public static class SceneDirector
         return load;
     }
 
-    /// <summary>Destroys a scene that was loaded additively.</summary>
-    public static void Unload(Scene scene)
-    {
-        if (scene != Active && loaded.Contains(scene))
-            Close(scene);
-    }
-
     /// <summary>The first component of that type in the loaded scenes. It walks them all: not for every frame.</summary>
     public static T? Find<T>(bool includeInactive = false)
         where T : class =>

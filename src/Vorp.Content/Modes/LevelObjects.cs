@@ -249,6 +249,7 @@ public static class LevelObjects
         AssetCatalog.Register(Address(Cannonball), () => Rolling<CannonInteractable>(Cannonball, cannonball.Value));
         AssetCatalog.Register(Address(Train), () => Rolling<TrainInteractable>(Train, train.Value, lift: 0));
         AssetCatalog.Register(TeleportEffectAddress, () => Sparkles.Rising(0.8f, 14, Palette.Orchid));
+        AssetCatalog.Register(PressEffectAddress, () => Sparkles.Burst(0, Palette.Sunflower, Palette.Cream));
         Sound("Pinball_launch", 0.5f, synth => synth.Play(Band.Kick, 90).Sequence(Band.Marimba, 0.06f, "C4 G4"));
         Sound("Pinball_roll_loop", 0.8f, synth => synth.Sequence(Band.Marimba, 0.2f, "C3 D3 C3"));
         Sound("Pinball_hit_obstacle", 0.3f, synth => synth.Play(Band.Clap).Play(Band.Kick, 120));
@@ -261,6 +262,9 @@ public static class LevelObjects
     }
 
     public const string TeleportEffectAddress = "Modes/LevelObjects/TeleportEffect";
+
+    /// <summary>The burst where a dart strikes a target.</summary>
+    public const string PressEffectAddress = "Modes/LevelObjects/PressEffect";
 
     public static string Address(string kind) => BaseInteractableElementHandler.AddressPrefix + kind;
 
@@ -329,6 +333,7 @@ public static class LevelObjects
                         buttonId = buttonId,
                         prefabName = Cannonball,
                         pathId = pathId,
+                        buttonVFX = PressEffectAddress,
                     }
                     : new PinballButtonElement
                     {
@@ -336,6 +341,7 @@ public static class LevelObjects
                         buttonId = buttonId,
                         prefabName = Pinball,
                         pathId = pathId,
+                        buttonVFX = PressEffectAddress,
                     }
         );
 

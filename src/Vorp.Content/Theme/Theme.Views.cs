@@ -60,10 +60,6 @@ public static partial class Theme
 
     public static SceneObject CloseButtonView(out UIButtonView view) => CloseButton(out _).AsButtonView(out view);
 
-    /// <summary>An icon whose name and colour code sets.</summary>
-    public static SceneObject IconView(string? name, out UISpriteView view, float size = 56f) =>
-        Icon(name, size).With(new UISpriteView(), out view);
-
     /// <summary>A square that shows, undistorted, the picture that the lists have for an identifier.</summary>
     public static SceneObject SpriteView(out UIAdvancedSpriteView view, float size, params List<SpriteList?> lists) =>
         Icon(null, size).With(new UIAdvancedSpriteView { spriteLists = lists, ignoreProportions = true }, out view);

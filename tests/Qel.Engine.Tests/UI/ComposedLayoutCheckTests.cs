@@ -15,6 +15,7 @@ public sealed class ComposedLayoutCheckTests : CanvasTest
             { "words under a part", LayoutRule.Covers },
             { "a row longer than its panel", LayoutRule.Spill },
             { "a tag docked out of its frame", LayoutRule.Spill },
+            { "a dot's count placed off its map", LayoutRule.Spill },
             { "words past the window's edge", LayoutRule.ClippedText },
             { "a sprite without a picture", LayoutRule.MissingIcon },
             { "a badge over its card's corner", null },
@@ -54,6 +55,13 @@ public sealed class ComposedLayoutCheckTests : CanvasTest
             [
                 Panel(400, 200)
                     .Add(Card(200, 100).Add(Card(80, 30).Named("Tag").Dock(Pivot.Top, 0, 70)).Place(Pivot.Top))
+                    .Dock(Pivot.Center),
+            ],
+            "a dot's count placed off its map" =>
+            [
+                new SceneObject("Map")
+                    .With(new Plate { Size = new(300, 300), Color = Color.Gray })
+                    .Add(Dot(120).Add(Dot(30).Named("Count")))
                     .Dock(Pivot.Center),
             ],
             "words past the window's edge" => [Words("Half off the screen").Dock(Pivot.Left, -60)],

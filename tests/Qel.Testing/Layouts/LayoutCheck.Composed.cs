@@ -95,6 +95,12 @@ public sealed partial class LayoutCheck
         {
             if (node.GetComponent<Element>() is { } own && StandsApart(own))
             {
+                if (own.Floating && !docked)
+                {
+                    foreach (var finding in Placed(screen, graphic, node))
+                        yield return finding;
+                    yield break;
+                }
                 if (own.Floating || docked)
                     yield break;
                 docked = true;
@@ -113,16 +119,44 @@ public sealed partial class LayoutCheck
             // A turning graphic, such as a spinner's arc, has corners that its box does not.
             if (graphic.Object.Rotation != plate.Object.Rotation)
                 yield break;
-            var (inner, outer) = (Drawn(graphic), plate.ShownArea.Grown(Outline));
-            if (inner.Intersection(outer) != inner)
-                yield return new(
-                    screen,
-                    graphic.Object.Path,
-                    LayoutRule.Spill,
-                    $"it reaches {Beyond(inner, outer)} past the sides of {plate.Object.Path}"
-                );
+            foreach (var finding in Past(screen, graphic, plate, "it reaches"))
+                yield return finding;
             yield break;
         }
+    }
+
+    // Placed by code, as a dot and its count on a map, a graphic stays on the plate that holds the outermost of what
+    // places it, where that plate does not hold the whole window.
+    private static IEnumerable<LayoutFinding> Placed(string screen, Graphic graphic, SceneObject placed)
+    {
+        for (var node = placed.Parent; node is not null; node = node.Parent)
+            if (node.GetComponent<Element>() is { Floating: true })
+                placed = node;
+        var window = Rect.Between(-Canvas.Extent / 2, Canvas.Extent / 2).Grown(-Tolerance);
+        for (var node = placed.Parent; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<ScrollArea>() is not null)
+                yield break;
+            if (node.GetComponent<Plate>() is not { IsVisible: true } plate)
+                continue;
+            if (plate.ShownArea.Intersection(window) == window)
+                yield break;
+            foreach (var finding in Past(screen, graphic, plate, "placed on it, it reaches"))
+                yield return finding;
+            yield break;
+        }
+    }
+
+    private static IEnumerable<LayoutFinding> Past(string screen, Graphic graphic, Plate plate, string how)
+    {
+        var (inner, outer) = (Drawn(graphic), plate.ShownArea.Grown(Outline));
+        if (inner.Intersection(outer) != inner)
+            yield return new(
+                screen,
+                graphic.Object.Path,
+                LayoutRule.Spill,
+                $"{how} {Beyond(inner, outer)} past the sides of {plate.Object.Path}"
+            );
     }
 
     private static string Beyond(Rect inner, Rect outer) =>

@@ -30,8 +30,14 @@ public static class ComposedCheck
     /// <summary>The countdown under the banner, at its widest.</summary>
     private const string CountDown = "15";
 
-    /// <summary>Seconds into the opening drive at which the line-up stands, in full.</summary>
-    private const float LineUpTime = 2f;
+    /// <summary>Seconds into the opening drive at which its flight over the map shows the map's name.</summary>
+    private const float OpeningTime = 2f;
+
+    /// <summary>Seconds in which what pops in (the line-up's cards, a results page's MVP tag) stands in full.</summary>
+    private const float PopInTime = 0.6f;
+
+    /// <summary>The gems that each fighter carries where the mode counts them: two figures, as a carrier's count has.</summary>
+    private const int CarriedGems = 10;
 
     /// <summary>The button that goes on from a page of the results.</summary>
     private const string Next = "RESULTS/NEXT";
@@ -54,9 +60,10 @@ public static class ComposedCheck
     public static IEnumerable<ModeDefinition> Modes => ModeDefinitions.All.Where(row => !row.Traits.Tutorial);
 
     /// <summary>
-    /// Hosts a match of the mode on each of its maps and judges it at each size: its line-up during the opening drive,
-    /// then its HUD, filled (a full kill feed, the banner and countdown beside what the mode shows of itself), then each
-    /// page of its results.
+    /// Hosts a match of the mode on each of its maps and judges it at each size: its opening drive, its line-up once the
+    /// blaster is chosen (the HUD that waits for the start beside it), then its HUD, filled (a full kill feed, the banner
+    /// and countdown, every fighter carrying gems where the mode counts them, beside what the mode shows of itself), then
+    /// each page of its results with the MVP tag on every fighter's stand.
     /// </summary>
     public static List<LayoutFinding> Hud(DriveSession session, GameModeTypes mode)
     {
@@ -67,9 +74,13 @@ public static class ComposedCheck
         {
             var name = $"{mode} on {map}";
             session.LaunchMatch(mode, map);
-            session.Driver.Wait(LineUpTime);
-            findings.AddRange(AtEachSize(session, $"{name}, line-up"));
-            var player = session.TakeUpArms();
+            session.Driver.Wait(OpeningTime);
+            findings.AddRange(AtEachSize(session, $"{name}, opening drive"));
+            var player = session.ChooseBlaster();
+            session.Driver.Wait(PopInTime);
+            if (MatchManager.Instance is { IsMatchStarted: false })
+                findings.AddRange(AtEachSize(session, $"{name}, line-up"));
+            session.AwaitStart();
             Crowd(player);
             // The start's own lines have gone by then.
             session.Driver.Wait(1);
@@ -82,6 +93,8 @@ public static class ComposedCheck
             var gui = Game.RequireModule<GUIManager>();
             for (var page = 1; gui.CurrentWindow is not GUIWindowMainMenu && page <= ResultPages; page++)
             {
+                if (CrownEveryone())
+                    session.Driver.Wait(PopInTime);
                 findings.AddRange(AtEachSize(session, $"{name}, results page {page}"));
                 session.Driver.Run(Shows(Next) ? $"click {Next}\nwait 2" : "key Escape\nwait 2");
             }
@@ -135,13 +148,26 @@ public static class ComposedCheck
     private static string FileName(string name) =>
         string.Concat(name.Select(letter => char.IsLetterOrDigit(letter) ? letter : '-'));
 
+    /// <summary>
+    /// The MVP tag on every stand of a page of the results, for any of them may be the MVP's; whether the page has any.
+    /// </summary>
+    private static bool CrownEveryone()
+    {
+        var stands = SceneDirector.FindAll<GUIWidgetMatchEndPlayerVisuals>();
+        stands.ForEach(stand => stand.SetMvp(true));
+        return stands.Count > 0;
+    }
+
     private static bool Shows(string name) =>
         SceneDirector.FindAll<Element>().Any(element => element.Object.Name == name && element.IsVisible);
 
     // Everything that a mode's HUD may show at once: a kill feed of three, the banner of who is winning and the
-    // countdown under it.
+    // countdown under it, and where the minimap counts what fighters carry, every fighter a carrier, wherever they stand.
     private static void Crowd(Character player)
     {
+        if (SceneDirector.Find<GUIWidgetMinimapGemGrabPlayer>() is not null)
+            foreach (var fighter in Character.AllCharacters)
+                fighter.SetValue<IntValue>("tickets", CarriedGems);
         var enemies = Character.AllCharacters.Where(other => other != player).ToList();
         if (SceneDirector.Find<GUIWidgetKillfeed>() is { } feed && enemies.Count > 0)
             for (var row = 0; row < GUIWidgetKillfeed.MaxAmountOfEntries; row++)

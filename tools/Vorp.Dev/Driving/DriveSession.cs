@@ -135,6 +135,25 @@ public sealed class DriveSession : IDisposable
     /// <summary>Presses 1 when the first blaster is offered, and waits out the countdown.</summary>
     public PlayerCharacter TakeUpArms()
     {
+        var player = ChooseBlaster();
+        AwaitStart();
+        return player;
+    }
+
+    /// <summary>Waits out the countdown before the match.</summary>
+    public void AwaitStart()
+    {
+        Driver.WaitUntil(
+            () => MatchManager.Instance is { IsMatchStarted: true },
+            "the match has started",
+            MatchTimeout
+        );
+        Driver.Run("wait 0.1");
+    }
+
+    /// <summary>Presses 1 when the first blaster is offered, before the countdown is over.</summary>
+    public PlayerCharacter ChooseBlaster()
+    {
         Driver.WaitUntil(
             () =>
                 NetworkPlayerController.LocalPlayer is PlayerCharacter { HasSelectedStartingWeapon: true }
@@ -144,14 +163,7 @@ public sealed class DriveSession : IDisposable
             MatchTimeout
         );
         Driver.Run("key 1");
-        var player = (PlayerCharacter)NetworkPlayerController.LocalPlayer!;
-        Driver.WaitUntil(
-            () => MatchManager.Instance is { IsMatchStarted: true },
-            "the match has started",
-            MatchTimeout
-        );
-        Driver.Run("wait 0.1");
-        return player;
+        return (PlayerCharacter)NetworkPlayerController.LocalPlayer!;
     }
 
     /// <summary>

@@ -48,7 +48,6 @@ internal static partial class Gl
     public const uint StaticDraw = 0x88E4;
     public const uint Framebuffer = 0x8D40;
     public const uint ReadFramebuffer = 0x8CA8;
-    public const uint DrawFramebuffer = 0x8CA9;
     public const uint Renderbuffer = 0x8D41;
     public const uint ColorAttachment = 0x8CE0;
     public const uint DepthAttachment = 0x8D00;

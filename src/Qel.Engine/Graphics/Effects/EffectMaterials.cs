@@ -17,10 +17,6 @@ public static class EffectMaterials
             p => 1f - 0.14f * Fade(0.75f, 1.1f, (p + new Vector2(0.2f, 0.3f)).Length())
         );
 
-    /// <summary>A soft spot of added light.</summary>
-    public static Material Glow =>
-        field ??= Shape(nameof(Glow), ShaderKind.Additive, p => MathF.Pow(Fade(1f, 0f, p.Length()), 2f));
-
     /// <summary>A four-pointed twinkle.</summary>
     public static Material Star =>
         field ??= Shape(

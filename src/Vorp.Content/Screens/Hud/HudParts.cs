@@ -2,6 +2,7 @@ using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Particles;
+using Qel.Match;
 
 namespace Vorp.Content.Screens.Hud;
 
@@ -34,6 +35,12 @@ public static class HudParts
             })
             .Padding(Spacing.Medium, 12f)
             .Gap(Spacing.Small);
+
+    /// <summary>
+    /// Keeps a part of the HUD unseen, though in its place, until the match starts: the line-up's sides stand where it
+    /// goes until then.
+    /// </summary>
+    public static SceneObject WaitsForStart(this SceneObject part) => part.With(new UnseenUntilStarted());
 
     /// <summary>A dark groove for a bar.</summary>
     public static SceneObject Track(float width, float height) =>
@@ -176,4 +183,10 @@ public static class HudParts
                 },
                 out tween
             );
+
+    private sealed class UnseenUntilStarted : Component
+    {
+        protected override void Update() =>
+            Object.Require<Element>().Alpha = MatchManager.Instance is { IsMatchStarted: true } ? 1f : 0f;
+    }
 }

@@ -36,6 +36,7 @@ public sealed class PinballScreens : IContentPack
         var machine = Notice("HUD/PINBALL_MACHINE", Icons.Clock, Palette.Cream);
         return Layout
             .Layer(Strata.Screen, ready, mine, theirs, machine)
+            .WaitsForStart()
             .With(
                 new GUIWidgetInteractableMessages
                 {
@@ -72,7 +73,8 @@ public sealed class PinballScreens : IContentPack
                     .Gap(Spacing.Tiny),
                 flash
             )
-            .Dock(Pivot.TopLeft, Spacing.Large, -(FeedScreens.Bottom + Spacing.Medium));
+            .Dock(Pivot.TopLeft, Spacing.Large, -(FeedScreens.Bottom + Spacing.Medium))
+            .WaitsForStart();
         return Layout
             .Layer(Strata.Screen, panel)
             .With(

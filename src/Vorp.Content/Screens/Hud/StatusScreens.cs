@@ -67,13 +67,17 @@ public sealed class StatusScreens : IContentPack
             .Row(gem, drink, pumpkin, Theme.HeadingView(out var carried).Named("Carried"))
             .Gap(Spacing.Tiny)
             .With(new UIRectView(), out var countRect);
-        var haul = Glass(count).Padding(Spacing.Small, Spacing.Tiny).Add([.. gems, .. drinks, .. pumpkins]);
+        var haul = Glass(count)
+            .Padding(Spacing.Small, Spacing.Tiny)
+            .Add([.. gems, .. drinks, .. pumpkins])
+            .WaitsForStart();
 
         var blaster = Theme
             .SpriteView(out var picture, 0f, SpriteLists.Blasters)
             .Size(ItemIcons.BlasterSize.X, ItemIcons.BlasterSize.Y)
             .Add(Theme.LevelView(out var level).Dock(Pivot.BottomLeft, -20f, 16f))
-            .With(new UIWeaponView(), out var weaponView);
+            .With(new UIWeaponView(), out var weaponView)
+            .WaitsForStart();
         var flash = Vignette(Palette.Enemy, 0.55f)
             .With(
                 new AlphaTween

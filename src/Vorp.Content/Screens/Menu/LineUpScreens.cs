@@ -13,8 +13,11 @@ public sealed class LineUpScreens : IContentPack
     private const int Blasters = 3;
     private const float CardWidth = 340;
 
-    /// <summary>The sides begin under the HUD's top corners, the minimap's among them, which stay on screen meanwhile.</summary>
-    private const float SidesTop = Spacing.Large + Hud.MinimapScreens.Height + Spacing.Medium;
+    /// <summary>
+    /// The sides begin under the HUD's top corners, the minimap's among them, which stay on screen meanwhile, and end
+    /// over the darts left at the bottom right; what else they would cover waits for the start.
+    /// </summary>
+    private const float SidesTop = Spacing.Large + Hud.MinimapScreens.Height + Spacing.Small;
 
     public void Register()
     {
@@ -79,7 +82,7 @@ public sealed class LineUpScreens : IContentPack
                 return Root(
                         Side("MENU/YOUR_TEAM", Palette.Ally, [cards.localPlayerInfo, .. cards.friendlyTeamPlayers])
                             .Dock(Pivot.TopLeft, Spacing.Small, -SidesTop),
-                        // The blaster's perks, which would stand in its way, wait for the start.
+                        // The blaster's picture and its perks, which would stand in its way, wait for the start.
                         Side("MENU/OPPONENTS", Palette.Enemy, cards.enemyTeamPlayers)
                             .Dock(Pivot.TopRight, -Spacing.Small, -SidesTop)
                     )

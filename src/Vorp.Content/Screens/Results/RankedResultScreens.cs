@@ -25,6 +25,10 @@ public sealed class RankedResultScreens : IContentPack
         Coop<GUIWidgetPayloadEnd>();
     }
 
+    /// <summary>What stands over the player's own figure, with room under it for the MVP tag over the figure's podium.</summary>
+    private static SceneObject UnderMvpRoom(SceneObject over) =>
+        Layout.Column(over).Padding(new Insets(0f, 0f, 0f, Spacing.Medium));
+
     private static void Coop<T>()
         where T : CoopEndScreen, new()
     {
@@ -50,7 +54,10 @@ public sealed class RankedResultScreens : IContentPack
             .Inactive();
         var next = Theme.MainButton("RESULTS/NEXT", out _, Icons.Right).Does(() => screen.NextButton());
         var again = Theme.Button("RESULTS/AGAIN", out _, Icons.Refresh).Does(EndScreenRoutines.GoToNextMatch);
-        var podium = Layout.Column(bonus, own, Layout.Row(again, next).Gap(Spacing.Medium)).Gap(Spacing.Small).Fill();
+        var podium = Layout
+            .Column(UnderMvpRoom(bonus), own, Layout.Row(again, next).Gap(Spacing.Medium))
+            .Gap(Spacing.Small)
+            .Fill();
         var page = Page(
             "Result",
             Confetti().As(out var confetti),
@@ -108,7 +115,7 @@ public sealed class RankedResultScreens : IContentPack
         var again = Theme.Button("RESULTS/AGAIN", out _, Icons.Refresh).Does(EndScreenRoutines.GoToNextMatch);
         var podium = Layout
             .Column(
-                Layout.Row(Theme.Icon(Icons.Crown, 72f), place).Gap(Spacing.Medium),
+                UnderMvpRoom(Layout.Row(Theme.Icon(Icons.Crown, 72f), place).Gap(Spacing.Medium)),
                 own,
                 Layout.Row(again, next).Gap(Spacing.Medium)
             )

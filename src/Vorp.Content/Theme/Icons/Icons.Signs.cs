@@ -9,7 +9,6 @@ public static partial class Icons
         Add("close", art => Sign(art, Stroke(17, -25, -25, 25, 25) | Stroke(17, -25, 25, 25, -25)));
     public static string Check { get; } = Add("check", art => Sign(art, Stroke(18, -30, 0, -10, -22, 30, 24)));
     public static string Plus { get; } = Add("plus", art => Sign(art, Stroke(18, -29, 0, 29, 0).Around(4)));
-    public static string Minus { get; } = Add("minus", art => Sign(art, Stroke(18, -29, 0, 29, 0)));
     public static string Left { get; } = Add("left", art => Sign(art, Chevron.Turned(180)));
     public static string Right { get; } = Add("right", art => Sign(art, Chevron));
     public static string Up { get; } = Add("up", art => Sign(art, Chevron.Turned(90)));
@@ -17,9 +16,6 @@ public static partial class Icons
     public static string Back { get; } =
         Add("back", art => Sign(art, Stroke(17, -2, 27, -30, 0, -2, -27) | Stroke(17, -28, 0, 31, 0)));
     public static string Play { get; } = Add("play", art => Sign(art, Polygon(-18, 28, 30, 0, -18, -28).Grown(8)));
-    public static string Pause { get; } = Add("pause", art => Sign(art, Box(17, 0, 22, 68, 8).Mirrored()));
-    public static string Menu { get; } =
-        Add("menu", art => Sign(art, Stroke(14, -30, 25, 30, 25).Around(2) | Stroke(14, -30, 0, 30, 0)));
     public static string Home { get; } =
         Add(
             "home",

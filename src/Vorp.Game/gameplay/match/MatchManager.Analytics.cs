@@ -43,7 +43,7 @@ public sealed partial class MatchManager
             return;
         PerfMonitor.StartRecording();
         (lastSampleTime, _lastUpdateFrame) = (Time.Real, Time.Frame);
-        lastBatterySampleTime = Time.Real - BatterySampleInterval;
+        lastBatterySampleTime = Time.Real;
         if (!NetClient.Active)
             return;
         var interval = MatchData.PerformanceReportInterval.Value;
@@ -149,6 +149,12 @@ public sealed partial class MatchManager
         }
     }
 
+    /// <summary>A winner of 0 is a draw, except in the free-for-all, whose winner is a fighter's team.</summary>
+    internal static string BattleResult(GameModeTypes? mode, int? winner, int localTeam) =>
+        winner == 0 && mode is { } type && type != GameModeTypes.FreeForAll ? DrawString
+        : winner == localTeam ? WinString
+        : LoseString;
+
     private void SendMatchEndAnalytic()
     {
         if (
@@ -164,16 +170,12 @@ public sealed partial class MatchManager
         {
             gameMode = ModeName,
             battleDuration = GetElapsedMatchTime(),
-            battleResult =
-                winner == 0 && mode?.Definition.Traits.NoDraws != true ? DrawString
-                : winner == player.Team ? WinString
-                : LoseString,
+            battleResult = BattleResult(mode?.gameModeType, winner, player.Team),
             mapName = SceneDirector.Active.Name,
             playerAmount = PlayerAmount,
             botAmount = BotAmount,
             kills = score.totalKills,
             deaths = score.totalDeaths,
-            userPointsAccumulated = score.totalScore,
             teamPointsPlayerTeam = player.Team == 1 ? first : second,
             teamPointsEnemyTeam = player.Team == 1 ? second : first,
             endPosition = score.endPosition,

@@ -72,6 +72,21 @@ public partial class FreeForAll
             ticketSpawner.SpawnTicketToPosition(position + dropOffset, position + dropOffset, skipAnimation: true);
     }
 
+    /// <summary>A dart that strikes a crate bursts and sounds as on a wall, which a hit on a character does not.</summary>
+    private static void OnBulletHit(BulletTouch touch)
+    {
+        if (
+            touch is { HitTarget: Collider target, Position: { } position, Normal: { } normal }
+            && target.IsAlive()
+            && target.Object.GetComponent<Crate>() is not null
+            && touch.Owner.IsAlive()
+        )
+        {
+            touch.Owner.PlayImpactEffect(position, normal);
+            ClientOnlyAudioEvents.FireCustomEvent("Pellet_hit_wall", touch.Owner.Object);
+        }
+    }
+
     /// <summary>Drops what the fallen carried and one more, and takes back the boosts of that life.</summary>
     private void DropDrinks(FreeForAllPlayerData record, PlayerCharacter fallen)
     {

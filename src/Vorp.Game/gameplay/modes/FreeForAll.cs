@@ -172,6 +172,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
         base.OnClientSpawn();
         if (!IsServer)
             GameEvent.RegisterToEvent(GameEventName.CharacterDestroyed, OnCharacterDestroy);
+        GameEvents.BulletTouched.Subscribe(OnBulletHit);
         SubscribeSpawns();
     }
 
@@ -179,6 +180,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     {
         GameEvent.UnRegisterEvent(GameEventName.CharacterDestroyed, OnCharacterDestroy);
         GameEvent.UnRegisterEvent(GameEventName.CrateDestroyed, OnCrateDestroyed);
+        GameEvents.BulletTouched.Unsubscribe(OnBulletHit);
         GameEvent.UnRegisterEvent(GameEventName.CharacterSpawned, OnCharacterSpawned);
         base.OnDestroy();
     }

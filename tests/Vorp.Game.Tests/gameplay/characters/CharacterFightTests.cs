@@ -427,4 +427,34 @@ public sealed class CharacterFightTests : JoiningTest
         me.AddLocalInputs(Inputs.Zero with { Command = Commands.Respawn });
         Step(4);
     }
+
+    // A frame that runs several ticks must not step the first of them over the whole frame as well.
+    [Fact]
+    public void A_long_frame_walks_a_hosted_character_as_far_as_its_ticks_do()
+    {
+        var (position, rotation) = (me.Position, me.Rotation);
+        var walking = false;
+        Spawn(new EveryTick(() => Walk(walking ? 1 : 0)));
+        var (shortFrames, longFrames) = (Walked(1f / 60), Walked(0.1f));
+        Assert.InRange(longFrames, shortFrames - 0.05f, shortFrames + 0.05f);
+        Assert.InRange(shortFrames, 1, 10);
+
+        float Walked(float frameLength)
+        {
+            walking = false;
+            RunFor(0.5f);
+            me.Controller.MoveToPosition(position, rotation);
+            walking = true;
+            Host.FrameLength = frameLength;
+            var start = me.Position;
+            RunFor(0.4f);
+            Host.FrameLength = 1f / 60;
+            return Vector3.Distance(start with { Y = 0 }, me.Position with { Y = 0 });
+        }
+    }
+
+    private sealed class EveryTick(Action act) : Component
+    {
+        protected override void FixedUpdate() => act();
+    }
 }

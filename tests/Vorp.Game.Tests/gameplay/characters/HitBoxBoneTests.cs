@@ -46,4 +46,27 @@ public sealed class HitBoxBoneTests : EngineTest
             Assert.InRange(MathF.Abs(Quaternion.Dot(hand.Rotation, box.Object.Rotation)), 1 - 1e-5f, 1 + 1e-5f);
         }
     }
+
+    // The figures' tags are those that darts use ("ForeArm", "Thigh", "Leg"), not the parts' names, and a head must not
+    // count as a torso whichever naming its bone has.
+    [Fact]
+    public void A_bone_names_its_body_part_by_its_tag_in_either_naming()
+    {
+        var box = Spawn(new CharacterHitboxBone { BoneTransform = new SceneObject("Bone").Spawn() });
+        (string Tag, DamagePart Part)[] cases =
+        [
+            ("Head", DamagePart.Head),
+            ("head", DamagePart.Head),
+            ("LowerArm", DamagePart.LowerArm),
+            ("ForeArm", DamagePart.LowerArm),
+            ("Thigh", DamagePart.UpperLeg),
+            ("Leg", DamagePart.LowerLeg),
+            ("Spine", DamagePart.Torso),
+        ];
+        foreach (var (tag, part) in cases)
+        {
+            box.Object.Tag = tag;
+            Assert.Equal((tag, part), (tag, CharacterHitBox.GetBoneDamagePart(box)));
+        }
+    }
 }

@@ -7,6 +7,20 @@ namespace Qel.Tests.Matches;
 
 public sealed class ScoringTests : EngineTest
 {
+    [Theory]
+    [InlineData(GameModeTypes.VorpWar, 0, 1, "DRAW")]
+    [InlineData(GameModeTypes.MegaFFA, 0, 1, "DRAW")]
+    [InlineData(GameModeTypes.FreeForAll, 0, 1, "LOSS")]
+    [InlineData(GameModeTypes.FreeForAll, 0, 0, "WIN")]
+    [InlineData(GameModeTypes.VorpWar, 2, 2, "WIN")]
+    [InlineData(null, 0, 0, "WIN")]
+    public void The_end_of_match_event_calls_a_drawn_team_match_a_draw(
+        GameModeTypes? mode,
+        int winner,
+        int localTeam,
+        string expected
+    ) => Assert.Equal(expected, MatchManager.BattleResult(mode, winner, localTeam));
+
     [Fact]
     public void A_score_reports_its_tables_in_order_and_takes_in_a_clone()
     {

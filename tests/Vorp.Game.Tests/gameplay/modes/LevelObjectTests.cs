@@ -50,6 +50,25 @@ public sealed class LevelObjectTests : ModeTest
     }
 
     [Fact]
+    public void A_strike_on_a_target_bursts_where_the_dart_struck_for_two_seconds()
+    {
+        Play<VorpWarGameMode>(GameModeTypes.VorpWar);
+        RunFor(0.5f);
+        var button = SceneDirector.FindAll<PinballButtonElement>().First();
+        var at = button.Object.Position + new Vector3(0, 2, 0);
+        bool Bursting() =>
+            SceneDirector
+                .FindAll<Qel.Engine.Graphics.ParticleEmitter>()
+                .Any(each => Vector3.Distance(each.Object.Position, at) < 0.5f);
+
+        button.PlayEffect(at);
+
+        Assert.True(Bursting());
+        RunFor(2.1f);
+        Assert.False(Bursting());
+    }
+
+    [Fact]
     public void A_ball_runs_its_path_hitting_a_character_once_a_cooldown_and_is_destroyed_at_its_end()
     {
         Play<VorpWarGameMode>(GameModeTypes.VorpWar);

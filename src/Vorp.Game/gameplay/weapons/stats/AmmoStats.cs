@@ -58,7 +58,6 @@ public sealed partial class AmmoStats : IModifiable, ISerializable, IItemStats
     public string? Type => type;
     public int Level => level_index;
     public bool IsValid => level_index != -1;
-    public IReadOnlyList<IModifier> Modifiers => _modifiers;
     public DamageModifiers? DamageMultiplier => damageMultiplier;
     public DamageModifiers? HealingMultiplier => healingMultiplier;
 

@@ -26,8 +26,6 @@ public sealed class UIPersonalKillFeedSlot : Component
 
     public string KilledPlayerName => _killedPlayerName;
 
-    public float ElapsedActiveTime => _elapsedActiveTime;
-
     public void Set(string name)
     {
         _localTargetYPosition = 0;

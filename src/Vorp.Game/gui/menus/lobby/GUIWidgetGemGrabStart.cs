@@ -16,6 +16,9 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
     /// <summary>Shown seconds after which the wait cannot be called off.</summary>
     private const float CancelTime = 3.5f;
 
+    /// <summary>Shown seconds past the limit that a found match has to begin before the wait is given up all the same.</summary>
+    private const float JoinGrace = 15;
+
     private readonly QelLogger logger = QelLogger.GetLogger("GUIWidgetGemGrabStart");
     private Routine? timerHandle;
 
@@ -33,14 +36,13 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
         && Game.Instance?.CurrentState is MainMenuGameState;
 
     /// <summary>
-    /// The search has ended in a match, online or (a match of one) the local one that it called for, or a match is
-    /// starting or loading: giving up now would start a second one.
+    /// A match has begun: online, or (a match of one) the local one that a lone search called for, is starting or
+    /// loading. Giving up now would start a second one.
     /// </summary>
-    private static bool MatchUnderWay =>
-        MatchmakerClient.Instance?.CompletedSuccessfully() == true
-        || SceneDirector.IsLoading
-        || NetServer.Active
-        || NetClient.Active;
+    private static bool MatchBegun => SceneDirector.IsLoading || NetServer.Active || NetClient.Active;
+
+    /// <summary>The search found a match, which has yet to begin.</summary>
+    private static bool MatchFound => MatchmakerClient.Instance?.CompletedSuccessfully() == true;
 
     public virtual void SetPlayerCount(int number) =>
         Views.playersFound.Text = $"{Math.Clamp(number, 0, maxPlayers)}/{maxPlayers}";
@@ -130,8 +132,15 @@ public class GUIWidgetGemGrabStart : GUIWidgetStartGameModeBase
             SetPlayerCount(GetValue<IntValue>(MatchmakerClient.PlayersFoundValue).Value);
             yield return Wait.RealSeconds(Tick);
         }
-        // The clock stops at the limit either way; only a wait that nothing has come of gives the search up.
-        if (MatchUnderWay)
+        // The clock stops at the limit either way. A begun match goes ahead; a found one has a while longer to begin,
+        // should its server never answer; a wait that nothing has come of gives the search up.
+        for (
+            var past = 0d;
+            !MatchBegun && MatchFound && past < JoinGrace;
+            past = (Time.Real - start) * ClockRate - limit
+        )
+            yield return Wait.RealSeconds(Tick);
+        if (MatchBegun)
             yield break;
         logger.Error(
             $"Matchmaking failed for unknown reasons, switching to offline battle. Matchmaker status ${MatchmakerClient.Status}"

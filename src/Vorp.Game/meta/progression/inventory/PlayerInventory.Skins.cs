@@ -23,16 +23,6 @@ public sealed partial class PlayerInventory
 
     public ItemConfig? GetCurrentSkinConfig(string? itemType) => ItemConfig.GetItemConfig(GetCurrentSkinName(itemType));
 
-    /// <summary>Like <see cref="GetCurrentSkinName"/>, but null for no skin.</summary>
-    public string? GetCurrentSkinType(string? itemType) =>
-        GetCurrentSkinName(itemType) is { Length: > 0 } type ? type : null;
-
-    public string? GetSkinMenuModelName(string? skinType) =>
-        ItemConfig.GetItemConfig(skinType)?.RawConfig.GetString("menuPrefab");
-
-    public string? GetSkinCharacterModelName(string? skinType) =>
-        ItemConfig.GetItemConfig(skinType)?.RawConfig.GetString("characterPrefab");
-
     public InventoryItem? GetPlayerCharacterWeapon(string? characterType) =>
         GetItem(InventoryItem.TypeInSlot(ItemConfig.GetItemConfig(characterType)?.InventoryData.GetField("weapons")));
 

@@ -55,6 +55,7 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
         GameEvent.RegisterToEvent(GameEventName.InteractableDestroyed, OnInteractableDestroyed);
         if (NetServer.Active)
         {
+            NetServer.Handlers.Register<InteractionMessage>(OnInteractionMessage);
             NetServer.Handlers.Register<InteractableElementTriggerMessage>(OnInteractionTriggered);
             serverHandlers = true;
         }
@@ -269,10 +270,15 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
         GameEvent.UnRegisterEvent(GameEventName.InteractableSpawned, OnInteractableSpawned);
         GameEvent.UnRegisterEvent(GameEventName.InteractableDestroyed, OnInteractableDestroyed);
         if (serverHandlers)
+        {
+            NetServer.Handlers.Unregister<InteractionMessage>();
             NetServer.Handlers.Unregister<InteractableElementTriggerMessage>();
+        }
         if (clientHandlers)
             NetClient.Handlers.Unregister<InteractableSnapshotMessage>();
     }
+
+    private static void OnInteractionMessage(Connection connection, InteractionMessage message) { }
 
     // The sender must be a player with a living character: a press names no player, so nobody can press for another.
     private void OnInteractionTriggered(Connection connection, InteractableElementTriggerMessage message)

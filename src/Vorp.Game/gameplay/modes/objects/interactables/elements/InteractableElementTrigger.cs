@@ -63,6 +63,7 @@ public sealed class InteractableElementTrigger : Component
         )
             return;
         ClientOnlyAudioEvents.FireCustomEvent("PinballTriggerButtonHit", Object);
+        buttonElement.PlayEffect(touch.Owner.Object.Position);
         OnInteract();
     }
 }

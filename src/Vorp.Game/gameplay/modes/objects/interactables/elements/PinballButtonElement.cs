@@ -36,6 +36,12 @@ public partial class PinballButtonElement : BaseInteractableElementHandler
     [Synced]
     public partial string owningTeamTag { get; set; } = "Team1";
 
+    /// <summary>The address of the burst shown where a dart strikes the target.</summary>
+    public string buttonVFX { get; set; } = "";
+
+    private const float EffectSeconds = 2;
+    private AddressableLoader? triggerEffectLoader;
+
     /// <summary>The dial that shows the hits towards a launch.</summary>
     public PinballTriggerMeter? triggerMeter { get; set; }
 
@@ -56,6 +62,7 @@ public partial class PinballButtonElement : BaseInteractableElementHandler
             prefabName = button.PrefabName ?? prefabName;
             pressesNeededtoSpawn = button.InteractionCountNeeded ?? pressesNeededtoSpawn;
             repeatPressTimeout = button.RepeatPressTimeout ?? repeatPressTimeout;
+            buttonVFX = button.PressVisualEffect ?? buttonVFX;
             if (NetServer.Active && button.OwningTeam is { } team)
                 owningTeamTag = team;
         }
@@ -65,6 +72,21 @@ public partial class PinballButtonElement : BaseInteractableElementHandler
         allowOtherTeamButtonPress = config?.AllowOtherTeamButtonPress ?? allowOtherTeamButtonPress;
         triggerButton = Object.GetComponentInChildren<InteractableElementTrigger>();
         Routine.Run(OpenAtStart(), this);
+        PreloadEffect();
+    }
+
+    /// <summary>Loads the press effect, where anything is seen.</summary>
+    public void PreloadEffect()
+    {
+        if (App.IsSeen && buttonVFX != "")
+            (triggerEffectLoader ??= new()).LoadAddressable(buttonVFX);
+    }
+
+    /// <summary>Shows the press effect there for two seconds, once it is loaded.</summary>
+    public void PlayEffect(Vector3 position)
+    {
+        if (triggerEffectLoader is { IsLoaded: true } loader)
+            Routine.After(EffectSeconds, loader.Instantiate(position, Quaternion.Identity).Destroy, this);
     }
 
     public override void OnButtonTriggered(InteractableElementTriggerMessage message, Character presser)
@@ -108,6 +130,12 @@ public partial class PinballButtonElement : BaseInteractableElementHandler
         if (element is PinballInteractable ball)
             ball.owningTeamTag = owningTeamTag;
         triggerButton?.WaitAndOpen(0.1f, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        triggerEffectLoader?.CleanUp();
     }
 
     private IEnumerator<Wait> OpenAtStart()
