@@ -4,6 +4,7 @@ using Qel.Characters;
 using Qel.Engine.Input;
 using Qel.Tutorial;
 using Qel.Weapons;
+using Vorp.Dev.Checks;
 using Vorp.Dev.Driving;
 
 namespace Vorp.Scenarios.Newcomer;
@@ -263,6 +264,7 @@ public sealed class FirstHourTests : IDisposable
     private void GoOnAfterTheMatch(Func<bool> over)
     {
         me.WaitUntil(() => me.Sees("Next"), "the match's results", MatchPatience);
+        me.WaitUntil(ComposedCheck.ResultFiguresStand, "the players' figures on the results", 15);
         me.Picture("results");
         GoOn(over, "the menu after the match", 90, "Menu");
     }

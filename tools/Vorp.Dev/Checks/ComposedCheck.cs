@@ -8,6 +8,7 @@ using Qel.Match;
 using Qel.Match.Gamemode;
 using Qel.Testing.Layouts;
 using Qel.Values;
+using Qel.Weapons;
 using Vorp.Content;
 using Vorp.Dev.Driving;
 
@@ -86,6 +87,8 @@ public static class ComposedCheck
             findings.AddRange(AtEachSize(session, $"{name}, HUD"));
             MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
             session.Driver.Run($"wait {Next} within 40\nwait 1");
+            // The figures step onto their podiums a while after the results come.
+            session.Driver.WaitUntil(ResultFiguresStand, $"{name}: every player on the results stands there", 15);
             // Each page of the results as it comes, on to the menu.
             var gui = Game.RequireModule<GUIManager>();
             for (var page = 1; gui.CurrentWindow is not GUIWindowMainMenu && page <= ResultPages; page++)
@@ -99,6 +102,22 @@ public static class ComposedCheck
         }
         return findings;
     }
+
+    /// <summary>Whether each player put on a result screen that shows has their figure, blaster in hand, on it.</summary>
+    public static bool ResultFiguresStand() =>
+        SceneDirector
+            .FindAll<GUIWidgetMatchEndPlayerVisuals>()
+            .Where(slot => slot.playerData is not null && slot.Object.ActiveInHierarchy)
+            .All(slot =>
+                slot.GetModelView() is { CharacterModel: { } figure } view
+                && figure.Parent == view.Object
+                && Shown(figure)
+                && figure.GetComponentInChildren<Weapon>()?.GetVisual() is { } blaster
+                && Shown(blaster.Object)
+            );
+
+    private static bool Shown(SceneObject model) =>
+        model.ActiveInHierarchy && model.GetComponentsInChildren<Renderer>().Any(renderer => renderer.Enabled);
 
     /// <summary>A folder for a picture of each moment judged, at each size, when the session has a window.</summary>
     public static string? Pictures { get; set; }
