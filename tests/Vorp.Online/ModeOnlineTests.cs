@@ -95,9 +95,6 @@ public static class ModeOnlineTests
 
             // Both are on the players' team, which friendly bots fill, and the waves come against it.
             Assert.All(reports, report => Assert.Equal(1, report.GetInt("team")));
-            // The escort's cart is a level object that moves once it is pushed, which each must see as the server does.
-            if (mode == "Payload")
-                AssertLevelObjectsWithinATick(reports, states: 0);
             Assert.All(reports, report => Assert.True(report.GetInt("bots") > 0, $"{report}"));
             Assert.Empty(rig.Complaints);
         }
@@ -133,6 +130,18 @@ public static class ModeOnlineTests
             }
             else
                 AssertOpposed(reports);
+            Assert.Empty(rig.Complaints);
+        }
+
+        [Fact]
+        public void Two_players_of_the_escort_see_the_server_s_cart()
+        {
+            using var rig = new OnlineRig(matchSeconds: 30, brisk: true);
+
+            var reports = Reports.Finish(output, rig.Meet(2, "Payload"));
+
+            // The cart is a level object that moves once it is pushed, which each must see as the server does.
+            AssertLevelObjectsWithinATick(reports, states: 0);
             Assert.Empty(rig.Complaints);
         }
     }

@@ -137,7 +137,8 @@ public sealed partial class CustomNetworkManager : NetSession, IModule
     private void OnLoaded()
     {
         var level = MatchData.NetworkLogLevel.Value;
-        logger.Warning($"The networking layer has no log level of its own, so '{level}' is not applied.");
+        // Said at every start of every game, a warning would be one that a player's log always holds: it is a note.
+        logger.Debug($"The networking layer has no log level of its own, so '{level}' is not applied.");
         if (ServerConfig.GetLoaded(MatchData.Connection.Key) is null)
             logger.Error(" !! Cant set network connection config missing JSON !!! ");
         else
