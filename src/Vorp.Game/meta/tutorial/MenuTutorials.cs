@@ -8,14 +8,21 @@ public sealed class MenuTutorials(Game game, FtueManager ftueManager, PlayerInve
 {
     private const string PassMarker = "FEATURE_OSTRA_PASS_FTUE";
 
-    /// <summary>Starts the first that is due.</summary>
+    /// <summary>
+    /// Starts the first that is due, over the menu itself: a lesson that began under a window over it, such as a crate
+    /// that the match before brought, would take the taps that the window waits for. The menu looks again when it is
+    /// in sight once more.
+    /// </summary>
     public bool TryStart() =>
-        TryStart(SequenceType.PowerCardFeatureUnlock, "FEATURE_POWERCARD_FTUE", IsPowerCardDue)
-        || TryStart(SequenceType.OstraPass, PassMarker, IsPassDue)
-        || TryStart(SequenceType.Customization, "FEATURE_CUSTOMIZATION_FTUE", HasNewCostume)
-        || TryStart(SequenceType.GameModeUnlock, "FEATURE_GAMEMODE_FTUE", HasSecondMode)
-        || TryStart(SequenceType.ForgotUpgrade, "FEATURE_FORGOTUPGRADE_FTUE", HasForgottenToUpgrade)
-        || TryStart(SequenceType.Quests, "FEATURE_QUESTS_FTUE", AreQuestsDue);
+        game.GetGameModule<GUIManager>()?.CurrentWindow is GUIWindowMainMenu
+        && (
+            TryStart(SequenceType.PowerCardFeatureUnlock, "FEATURE_POWERCARD_FTUE", IsPowerCardDue)
+            || TryStart(SequenceType.OstraPass, PassMarker, IsPassDue)
+            || TryStart(SequenceType.Customization, "FEATURE_CUSTOMIZATION_FTUE", HasNewCostume)
+            || TryStart(SequenceType.GameModeUnlock, "FEATURE_GAMEMODE_FTUE", HasSecondMode)
+            || TryStart(SequenceType.ForgotUpgrade, "FEATURE_FORGOTUPGRADE_FTUE", HasForgottenToUpgrade)
+            || TryStart(SequenceType.Quests, "FEATURE_QUESTS_FTUE", AreQuestsDue)
+        );
 
     private static bool HasNewCostume() => NewItemManager.CheckForNewItemsInCategory("COSTUME");
 
