@@ -19,7 +19,7 @@ public sealed class ContentCheckTests
     [InlineData("data/game/bots.json", "\"random_weight\"", "\"random_wieght\"", "BOT_CONFIG.ALLMODES.random_wieght")]
     [InlineData("data/game/match.json", "\"deathWaitTime\": 3,", "", "RESPAWN_CONFIG")]
     [InlineData("data/game/match.json", "\"points_kill\"", "\"points_kil\"", "MATCH_SCORING")]
-    [InlineData("data/game/blasters.json", "\"DAMAGE_FALL_OFF\"", "\"DAMAGE_FALLOFF\"", "DAMAGE_FALL_OFF")]
+    // The fall-off has a default when it is left out, but a misspelt name is named all the same.
     [InlineData("data/game/blasters.json", "\"DAMAGE_FALL_OFF\"", "\"DAMAGE_FALLOFF\"", "DAMAGE_FALLOFF")]
     [InlineData(
         "data/server/network.json",

@@ -41,7 +41,10 @@ public sealed class ShakeTests : IDisposable
     public void A_button_that_does_nothing_on_a_screen_that_escape_does_not_leave_is_reported()
     {
         using var monkey = new Monkey(new DriveOptions(), seed: 1);
-        // Over the menu: a screen that takes every click, whose one button has no handler.
+        // In place of the menu, whose glows and hints would stir under it: a screen that takes every click, whose one
+        // button has no handler.
+        foreach (var canvas in Canvas.All.ToList())
+            canvas.Object.Active = false;
         new SceneObject("Trap")
             .With(new Canvas())
             .Add(
