@@ -53,6 +53,10 @@ public sealed class MainMenuGameState : GameState
     /// <summary>True if a tutorial or a pop-up was started or is running.</summary>
     public bool CheckTutorials(bool checkPriorityPopups)
     {
+        // A lesson under way keeps the menu: a crate that the match before brought, opened over it now, would take the
+        // taps that the lesson waits for. The crate stays unopened for the menu's next look.
+        if (Game.GetGameModule<FtueManager>()?.IsFtueOverlayActive() == true)
+            return true;
         var popups = Game.GetGameModule<PriorityPopupManager>();
         var chests = new UnopenedChestsPriorityPopup(Game);
         if (chests.CanShowPopup(default, index: 0))
