@@ -15,6 +15,7 @@ public sealed class MenuTutorials(Game game, FtueManager ftueManager, PlayerInve
     /// </summary>
     public bool TryStart() =>
         game.GetGameModule<GUIManager>()?.CurrentWindow is GUIWindowMainMenu
+        && !UnopenedChestsPriorityPopup.IsOpening
         && (
             TryStart(SequenceType.PowerCardFeatureUnlock, "FEATURE_POWERCARD_FTUE", IsPowerCardDue)
             || TryStart(SequenceType.OstraPass, PassMarker, IsPassDue)

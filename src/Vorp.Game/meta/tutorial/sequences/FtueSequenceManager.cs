@@ -208,8 +208,24 @@ public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISe
 
     protected override void Update()
     {
+        if (StepsAsideForARewardSequence())
+            return;
         if (Current.IsAlive() && Current.Update() == SequenceState.Finished)
             Continue();
+    }
+
+    // A reward sequence that comes over the menu before the player has done the lesson's first step, such as the crate
+    // that the match before brought, has the screen until it is over: the lesson's overlay would take the taps that
+    // open it, and point at what it covers. The lesson shows again where it was. Later steps may lead to a sequence
+    // themselves, and keep their overlay over it.
+    private bool StepsAsideForARewardSequence()
+    {
+        if (!IsMenuSequence || Index != 0 || !Overlay.IsAlive())
+            return false;
+        var covered = GUI.OrNull()?.CurrentWindow is Vorp.UI.GUIWindowRewardSequence;
+        if (Overlay.Object.Active == covered)
+            Overlay.Object.Active = !covered;
+        return covered;
     }
 
     protected override void OnDestroy() => FtueClickSequence.OnClickAction -= OnClick;
