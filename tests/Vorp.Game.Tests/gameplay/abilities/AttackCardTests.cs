@@ -96,6 +96,18 @@ public sealed class AttackCardTests : ModeTest
         Assert.Equal(walker.MaxHealth - card.Damage, walker.Health, 0.01f);
     }
 
+    [Fact]
+    public void A_trap_setting_that_data_names_without_its_number_takes_that_settings_own_default()
+    {
+        var kind = CardKind.Of("POWERCARD_DART_TRAP")!;
+        var card = AssetCatalog.Get<Template>("PowerCards/POWERCARD_DART_TRAP").Instantiate().Require<DartTrapCard>();
+        foreach (var word in (string[])["triggerRadius", "damage", "damageRadius", "knockback"])
+            Assert.True(kind.Set(card, word, null));
+        Assert.Equal((1f, 0f, 1f, 10f), (card.TriggerRadius, card.Damage, card.DamageRadius, card.Force));
+        kind.Set(card, "knockback", 3);
+        Assert.Equal(3f, card.Force);
+    }
+
     private Ultimate Give(string type)
     {
         var card = AssetCatalog.Get<Template>("PowerCards/" + type).Instantiate().Require<Ultimate>();
