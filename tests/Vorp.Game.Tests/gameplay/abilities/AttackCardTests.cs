@@ -96,16 +96,30 @@ public sealed class AttackCardTests : ModeTest
         Assert.Equal(walker.MaxHealth - card.Damage, walker.Health, 0.01f);
     }
 
-    [Fact]
-    public void A_trap_setting_that_data_names_without_its_number_takes_that_settings_own_default()
+    [Theory]
+    [InlineData("POWERCARD_DART_TRAP", "triggerRadius", nameof(DartTrapCard.TriggerRadius), 1f)]
+    [InlineData("POWERCARD_DART_TRAP", "damage", nameof(DartTrapCard.Damage), 0f)]
+    [InlineData("POWERCARD_DART_TRAP", "knockback", nameof(DartTrapCard.Force), 10f)]
+    [InlineData("POWERCARD_GRENADE", "knockback", nameof(GrenadeCard.knockBack), 19f)]
+    [InlineData("POWERCARD_TASER", "interval", nameof(TaserCard.TaseInterval), 2f)]
+    [InlineData("POWERCARD_STOMP", "damage", nameof(StompCard.Damage), 0f)]
+    [InlineData("POWERCARD_SAPHREL", "damage", nameof(DragonCard.Damage), 0.05f)]
+    [InlineData("POWERCARD_OVERCLOCK_BEACON", "radius", nameof(OverClockBeacon.Radius), 1f)]
+    [InlineData("POWERCARD_OVERCLOCK", "damage", nameof(OverClockCard.DamageShare), 0.25f)]
+    public void A_card_setting_that_data_names_without_its_number_takes_that_settings_own_default(
+        string type,
+        string word,
+        string member,
+        float absent
+    )
     {
-        var kind = CardKind.Of("POWERCARD_DART_TRAP")!;
-        var card = AssetCatalog.Get<Template>("PowerCards/POWERCARD_DART_TRAP").Instantiate().Require<DartTrapCard>();
-        foreach (var word in (string[])["triggerRadius", "damage", "damageRadius", "knockback"])
-            Assert.True(kind.Set(card, word, null));
-        Assert.Equal((1f, 0f, 1f, 10f), (card.TriggerRadius, card.Damage, card.DamageRadius, card.Force));
-        kind.Set(card, "knockback", 3);
-        Assert.Equal(3f, card.Force);
+        var kind = CardKind.Of(type)!;
+        var card = AssetCatalog.Get<Template>("PowerCards/" + type).Instantiate().Require<Ultimate>();
+        var property = kind.Class.GetProperty(member)!;
+        Assert.True(kind.Set(card, word, null));
+        Assert.Equal(absent, (float)property.GetValue(card)!, 0.0001f);
+        kind.Set(card, word, 3);
+        Assert.Equal(3f, (float)property.GetValue(card)!);
     }
 
     private Ultimate Give(string type)
