@@ -96,6 +96,10 @@ public sealed class PerkAndCardDataTests : EngineTest
     [InlineData("PerkAddDamageAfterSpawning", "time_limit", 10f)]
     [InlineData("PerkConcecutiveHitsAddKnockback", "multiplier", 0.25f)]
     [InlineData("PerkArmorUp", "distance", 20f)]
+    [InlineData("PerkRage", "multiplier", 0.5f)]
+    [InlineData("PerkDrelk", "multiplier", 1f)]
+    [InlineData("PerkMoveFasterOnReload", "multiplier", 1.5f)]
+    [InlineData("PerkKillHealsTeam", "multiplier", 0.15f)]
     public void A_perk_setting_named_without_its_number_takes_that_settings_own_default(
         string perk,
         string word,
