@@ -213,6 +213,22 @@ public sealed class ProgressionTests : BackendTest
     }
 
     [Fact]
+    public void Energy_without_a_time_changes_nothing_and_one_that_names_its_errors_counts_down_from_what_was_known()
+    {
+        var energy = new EnergyController();
+        Start(energy);
+        var known = (energy.CurrentEnergyAmount, energy.RechargeDate);
+
+        energy.OnEnergyReceived(Read("""{"amount": 3}"""));
+        ExpectError("EnergyController:UpdateEnergyData [Invalid Data: ");
+        energy.OnEnergyReceived(Read("""{"errors": ["no stock"]}"""));
+        Assert.Equal(known, (energy.CurrentEnergyAmount, energy.RechargeDate));
+
+        static Answer<EnergyStock> Read(string reply) =>
+            NetworkRequest.Read(TimedRewardRoutes.Energy, JsonText.Parse(reply));
+    }
+
+    [Fact]
     public void The_calendar_announces_each_day_and_its_end()
     {
         var manager = new SeasonalCalendarManager();
