@@ -241,6 +241,11 @@ public sealed class ProgressionTests : BackendTest
         Assert.True(calendar.TryClaimReward(today));
         Settle();
         Assert.Equal(SeasonalCalendarRewardState.Claimed, today.GetRewardState());
+        // A claim that the backend refuses is not reported as one.
+        manager.ClaimCalendarReward(today.day);
+        Settle();
+        Logged.Forgive("ALREADY_CLAIMED");
+        Assert.Single(AnalyticsDetails("name = 'SeasonCalendarRewardClaimed'"));
 
         foreach (
             var state in new[]
