@@ -163,6 +163,33 @@ public sealed class ProgressionTests : BackendTest
     }
 
     [Fact]
+    public void An_idle_store_counts_a_fraction_up_and_one_that_does_not_say_is_full()
+    {
+        var idle = new IdleRewardsManager();
+        Start(idle);
+        idle.AutoRefresh = true;
+        idle.OnIdleRewardsReply(
+            NetworkRequest.Read(
+                TimedRewardRoutes.Idle,
+                JsonText.Parse(
+                    """{"pending_rewards": [{"item_type": "SOFT_CURRENCY", "amount": 2.1}, {"amount": 2}]}"""
+                )
+            )
+        );
+        var state = idle.PlayerIdleRewards!;
+        Assert.Equal(
+            [("SOFT_CURRENCY", 3), ("", 2)],
+            state.rewards.Select(line => (line.rewardType, line.rewardAmount))
+        );
+        Assert.True(state.isFull);
+        Assert.Equal((DateTime.MaxValue, DateTime.MaxValue), (state.nextGeneration, state.claimedAt));
+        Assert.False(idle.IsOutdated);
+        RunFor(61);
+        Settle();
+        Assert.Same(state, idle.PlayerIdleRewards);
+    }
+
+    [Fact]
     public void A_failed_idle_request_keeps_the_last_state_and_is_asked_again_only_while_shown()
     {
         var idle = new IdleRewardsManager();
