@@ -315,6 +315,12 @@ public sealed class ProgressionTests : BackendTest
         Assert.False(NewItemManager.CheckForNewItemsInCategory("WEAPONS"));
         InventoryManager.OnPlayerInventoryUpdated();
         Assert.False(NewItemManager.CheckForNewItemsInCategory("WEAPONS")); // A blaster looked at stays seen.
+
+        // Taking a type off the list is kept even when the last type asked about was not new.
+        NewItemManager.AddItems(["A", "B", "C"]);
+        Assert.Equal(["B"], NewItemManager.GetNewItemsComparedToList(["B", "X"], removeFromNewItemsList: true));
+        Assert.False(NewItemManager.IsNewItem("B", false, loadData: true, saveData: false));
+        Assert.True(NewItemManager.IsNewItem("C", false, loadData: true, saveData: false));
     }
 
     [Theory]
