@@ -46,6 +46,21 @@ public sealed class BoostAndMoveCardTests : ModeTest
     }
 
     [Fact]
+    public void A_teleport_snapshot_that_plays_the_card_keeps_the_time_left_that_it_holds()
+    {
+        var card = Assert.IsType<TeleportCard>(Give("POWERCARD_TELEPORT"));
+        card.ApplySnapshot(
+            new UltimateTeleportCardSnapshot
+            {
+                GUID = card.GUID,
+                isActivated = true,
+                currentPlayTime = 3,
+            }
+        );
+        Assert.Equal((true, 3f, 0f), (card.IsActive, card.Stats.CurrentPlayTime, card.Stats.CurrentLoadValue));
+    }
+
+    [Fact]
     public void A_blink_lands_its_owner_beside_the_nearest_enemy_and_facing_it()
     {
         var card = Give("POWERCARD_BLINK");

@@ -35,7 +35,7 @@ public sealed class OverClockBeacon : Ultimate
     }
 
     /// <summary>Metres from the beacon within which teammates are boosted.</summary>
-    [Setting("radius")]
+    [Setting("radius", Absent = 1)]
     public float Radius { get; set; } = 6;
 
     public override void Simulate(float deltaTime)

@@ -9,4 +9,7 @@ namespace Qel;
 public sealed class SettingAttribute(string word) : Attribute
 {
     public string Word { get; } = word;
+
+    /// <summary>The number that the word stands for when data names it without its number.</summary>
+    public float Absent { get; init; }
 }
