@@ -61,18 +61,8 @@ public sealed class GUIWidgetMatchEndTournamentProgress : Widget
         InitializeTimer(manager.TournamentsDuration);
     }
 
-    public void InitializeTimer(TournamentDurationInfo duration)
-    {
-        var format =
-            visualStates.CurrentState == GUIWindowTournaments.NotInTournament
-                ? "TOURNAMENT_STARTS_IN_X_ONELINE"
-                : "TOURNAMENT_ENDS_IN_X_ONELINE";
-        tournamentTimer.InitializeTimer(
-            duration.endDate,
-            GUIWindowTournaments.TimerInterval,
-            LocManager.GetFormatLocalization(format)
-        );
-    }
+    public void InitializeTimer(TournamentDurationInfo duration) =>
+        GUIWindowTournaments.StartTimer(tournamentTimer, visualStates.CurrentState, duration.endDate);
 
     protected override void OnInitialize()
     {
