@@ -281,6 +281,7 @@ public sealed class CardPack : IContentPack
                 new SoundClip(BlasterBoostCard.LoopSound, 1.6f, synth => synth.Sequence(Band.Keys, 0.4f, "C4 G4 C5 G4"))
                 {
                     Peak = 0.15f,
+                    Seamless = true,
                 }
             )
             {
