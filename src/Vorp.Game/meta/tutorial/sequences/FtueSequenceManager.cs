@@ -190,20 +190,12 @@ public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISe
         OnSequenceExitEvent?.Invoke();
     }
 
-    /// <summary>Files these steps in place of the lesson's, by their numbers.</summary>
-    void ISequenceManager<FtueUISequence>.Set(IEnumerable<FtueUISequence> steps)
-    {
-        SequenceDictionary = [];
-        AddAndInitializeSequenceItems(steps);
-    }
+    /// <summary>A lesson's steps are its overlay's and its windows'; nothing hands it others.</summary>
+    void ISequenceManager<FtueUISequence>.Set(IEnumerable<FtueUISequence> steps) =>
+        throw new NotImplementedException("A lesson collects its own steps.");
 
-    /// <summary>Forgets the steps, leaving no step current.</summary>
-    void ISequenceManager<FtueUISequence>.Clear()
-    {
-        SequenceDictionary = [];
-        Current = null;
-        Index = -1;
-    }
+    /// <summary>A lesson forgets its steps only by stopping.</summary>
+    void ISequenceManager<FtueUISequence>.Clear() => throw new NotImplementedException("A lesson is ended by Stop.");
 
     void ISequenceManager<FtueUISequence>.Update() => Update();
 
