@@ -194,13 +194,16 @@ public sealed class KitGenerator : IIncrementalGenerator
         var settings = Settings(type).Where(setting => Settable(context, setting.Member)).ToList();
         var words = string.Join(", ", settings.Select(setting => $"\"{setting.Word}\""));
         var cases = settings.Select(setting =>
-            $"case \"{setting.Word}\": (({type.Code()})target).@{setting.Member.Name} = value ?? {setting.Absent}; return true;"
+            setting.Absent is null
+                ? $"case \"{setting.Word}\": {{ if (value is {{ }} given) (({type.Code()})target).@{setting.Member.Name} = given; return true; }}"
+                : $"case \"{setting.Word}\": (({type.Code()})target).@{setting.Member.Name} = value ?? {setting.Absent}; return true;"
         );
         return $"[{words}], static (target, word, value) => {{ switch (word) {{ {string.Join(" ", cases)} default: return false; }} }}";
     }
 
-    // A setting whose word stands without its number takes the attribute's Absent, or 0.
-    private static IEnumerable<(string Word, ISymbol Member, string Absent)> Settings(INamedTypeSymbol type) =>
+    // A setting whose word stands without its number takes the attribute's Absent, or 0; an Absent of NaN keeps the
+    // member's value (null here).
+    private static IEnumerable<(string Word, ISymbol Member, string? Absent)> Settings(INamedTypeSymbol type) =>
         type.SelfAndBases()
             .SelectMany(level => level.GetMembers())
             .Where(member => member is IFieldSymbol or IPropertySymbol)
@@ -210,10 +213,12 @@ public sealed class KitGenerator : IIncrementalGenerator
                 (
                     (string)setting.Attribute!.ConstructorArguments[0].Value!,
                     setting.member,
-                    setting.Attribute.NamedArguments.FirstOrDefault(named => named.Key == "Absent").Value.Value
-                        is float absent
-                        ? absent.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + "f"
-                        : "0f"
+                    setting.Attribute.NamedArguments.FirstOrDefault(named => named.Key == "Absent").Value.Value switch
+                    {
+                        float absent when float.IsNaN(absent) => null,
+                        float absent => absent.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + "f",
+                        _ => "0f",
+                    }
                 )
             );
 

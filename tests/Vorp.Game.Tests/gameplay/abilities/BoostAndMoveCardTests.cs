@@ -1,4 +1,5 @@
 using Qel.Characters;
+using Qel.Engine.Audio;
 using Qel.Match.Gamemode;
 using Qel.Tests.Modes;
 using Qel.Weapons;
@@ -22,6 +23,7 @@ public sealed class BoostAndMoveCardTests : ModeTest
         RunFor(0.2f);
         Assert.True(boosted.AmmoStats.Damage > damage);
         Assert.Equal(card is QuormCard, Me.CharacterStats.MaxMoveSpeed > speed);
+        Assert.True(SoundBoard.IsPlaying(BlasterBoostCard.LoopSound));
 
         Player.SelectWeaponAtIndex(1, enableVisuals: true);
         RunUntil(() => !card.IsActive, 20);
@@ -31,6 +33,7 @@ public sealed class BoostAndMoveCardTests : ModeTest
         RunFor(0.2f);
         Assert.Equal(damage, boosted.AmmoStats.Damage);
         Assert.Equal(speed, Me.CharacterStats.MaxMoveSpeed);
+        Assert.False(SoundBoard.IsPlaying(BlasterBoostCard.LoopSound));
     }
 
     [Fact]

@@ -65,6 +65,11 @@ public sealed class DragonCard : Ultimate
         )
             return;
         weapon.AmmoStats.InsertModifier(ModifyAttributes.Damage, damageModifier);
+        // Nothing pushes the dragon while a strengthened blaster is in its hand.
+        var immunity = weapon.Object.AddComponent(new PerkKnockBackImmunity());
+        immunity.OwnerPlayerCharacter = dragon;
+        immunity.OwnerWeapon = weapon;
+        immunity.Initialize();
     }
 
     // The dragon hunt keeps the list, which outlives a card that goes with its blaster; elsewhere the card does.

@@ -224,7 +224,16 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
             look = look with { weaponId = defaultWeaponId };
         }
         ShowSlot(me);
-        matchEndPlayerVisuals.GetModelView().LoadPreview(look, colorListAsset, HandleEndAnimations);
+        matchEndPlayerVisuals.GetModelView().LoadPreview(look, colorListAsset, PoseForTutorials);
+    }
+
+    // While the lessons run, every result is praised.
+    private void PoseForTutorials(SceneObject model)
+    {
+        if (ftueManager is { IsAllFtueCompleted: false })
+            TrySetAnimations(model, winner: true);
+        else
+            HandleEndAnimations(model);
     }
 
     /// <summary>The first three places cheer; an unknown place counts as first.</summary>
