@@ -17,7 +17,14 @@ public sealed class MenuLessonTests : IDisposable
     public MenuLessonTests()
     {
         EngineLoop.Reset();
-        session = new DriveSession(new DriveOptions { Profile = profile.FullName, PlaysTutorial = true });
+        session = new DriveSession(
+            new DriveOptions
+            {
+                Profile = profile.FullName,
+                PlaysTutorial = true,
+                Window = PictureFolder is not null,
+            }
+        );
         // The tutorial is marked done from the console, which starts the game afresh at the menu with every lesson.
         Driver.Run("click STARTUP/ACCEPT within 30\ndrag AgeSlider 200 0\nclick STARTUP/CONFIRM\nwait 3");
         Driver.Run("key F1\nwait 0.5\ntype CompleteFTUE\nkey Enter\nwait 3");
@@ -30,6 +37,16 @@ public sealed class MenuLessonTests : IDisposable
     }
 
     private Driver Driver => session.Driver;
+
+    /// <summary>Set VORP_LESSONS_WINDOW to a folder to watch it in a window, with pictures of its moments there.</summary>
+    private static string? PictureFolder =>
+        Environment.GetEnvironmentVariable("VORP_LESSONS_WINDOW") is { Length: > 0 } folder ? folder : null;
+
+    private void Picture(string name)
+    {
+        if (PictureFolder is { } folder)
+            Driver.Run($"screenshot {Path.Combine(folder, name + ".png")}");
+    }
 
     public void Dispose()
     {
@@ -58,6 +75,7 @@ public sealed class MenuLessonTests : IDisposable
             20
         );
         var lesson = tutorials.CurrentFtue!;
+        Picture("1-lesson");
 
         // A crate arrives as the lesson waits for its first tap, as a match's daily wins bring one.
         Driver.Run(
@@ -72,11 +90,13 @@ public sealed class MenuLessonTests : IDisposable
             wait 0.5
             """
         );
+        Picture("2-crate");
         Assert.False(tutorials.IsFtueOverlayActive(), "The lesson stays over the crate.");
         Assert.Contains("WidgetRewardSequenceChestOpening", RewardPages.TapThrough(Driver));
         Driver.Run("wait window GUIWindowMainMenu within 20\nwait 1");
 
-        // The lesson shows again where it stood, and goes on at a tap.
+        // The lesson shows again where it stood.
+        Picture("3-lesson-again");
         Assert.Same(lesson, tutorials.CurrentFtue);
         Assert.True(tutorials.IsFtueOverlayActive(), "The lesson did not come back after the crate.");
         Assert.Equal(0, lesson.Index);

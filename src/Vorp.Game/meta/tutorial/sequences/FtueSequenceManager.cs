@@ -1,5 +1,6 @@
 using Qel.Analytics;
 using Qel.GUI;
+using Qel.GUI.Windows;
 
 namespace Qel.Tutorial;
 
@@ -200,24 +201,40 @@ public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISe
 
     protected override void Update()
     {
-        if (StepsAsideForARewardSequence())
+        if (StepsAside())
             return;
         if (Current.IsAlive() && Current.Update() == SequenceState.Finished)
             Continue();
     }
 
-    // A reward sequence that comes over the menu before the player has done the lesson's first step, such as the crate
-    // that the match before brought, has the screen until it is over: the lesson's overlay would take the taps that
-    // open it, and point at what it covers. The lesson shows again where it was. Later steps may lead to a sequence
-    // themselves, and keep their overlay over it.
-    private bool StepsAsideForARewardSequence()
+    // Set once the start's loading window has gone: it comes only with the game's start, so it is looked for until then.
+    private bool loadingIsOver;
+
+    // The lesson's overlay steps aside, and shows again where it was, while something has the screen that it must not
+    // cover:
+    // - the loading window that the game starts with, which fades as the first match's player appears: the coach's first
+    //   words would stand on the loading picture;
+    // - a reward sequence that comes over the menu before the player has done the lesson's first step, such as the crate
+    //   that the match before brought: the overlay would take the taps that open it, and point at what it covers. Later
+    //   steps may lead to a sequence themselves, and keep their overlay over it.
+    private bool StepsAside()
     {
-        if (!IsMenuSequence || Index != 0 || !Overlay.IsAlive())
+        if (!Overlay.IsAlive())
             return false;
-        var covered = GUI.OrNull()?.CurrentWindow is Vorp.UI.GUIWindowRewardSequence;
+        var covered =
+            IsLoading()
+            || (IsMenuSequence && Index == 0 && GUI.OrNull()?.CurrentWindow is Vorp.UI.GUIWindowRewardSequence);
         if (Overlay.Object.Active == covered)
             Overlay.Object.Active = !covered;
         return covered;
+    }
+
+    private bool IsLoading()
+    {
+        if (loadingIsOver)
+            return false;
+        loadingIsOver = (GUI.OrNull()?.GetWindow<LoadingWindow>() ?? SceneDirector.Find<LoadingWindow>()) is null;
+        return !loadingIsOver;
     }
 
     protected override void OnDestroy() => FtueClickSequence.OnClickAction -= OnClick;
