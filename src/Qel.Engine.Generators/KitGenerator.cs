@@ -194,20 +194,33 @@ public sealed class KitGenerator : IIncrementalGenerator
         var settings = Settings(type).Where(setting => Settable(context, setting.Member)).ToList();
         var words = string.Join(", ", settings.Select(setting => $"\"{setting.Word}\""));
         var cases = settings.Select(setting =>
-            $"case \"{setting.Word}\": (({type.Code()})target).@{setting.Member.Name} = value; return true;"
+            setting.Absent is null
+                ? $"case \"{setting.Word}\": {{ if (value is {{ }} given) (({type.Code()})target).@{setting.Member.Name} = given; return true; }}"
+                : $"case \"{setting.Word}\": (({type.Code()})target).@{setting.Member.Name} = value ?? {setting.Absent}; return true;"
         );
         return $"[{words}], static (target, word, value) => {{ switch (word) {{ {string.Join(" ", cases)} default: return false; }} }}";
     }
 
-    private static IEnumerable<(string Word, ISymbol Member)> Settings(INamedTypeSymbol type) =>
+    // A setting whose word stands without its number takes the attribute's Absent, or 0; an Absent of NaN keeps the
+    // member's value (null here).
+    private static IEnumerable<(string Word, ISymbol Member, string? Absent)> Settings(INamedTypeSymbol type) =>
         type.SelfAndBases()
             .SelectMany(level => level.GetMembers())
             .Where(member => member is IFieldSymbol or IPropertySymbol)
-            .Select(member =>
-                (Word: Named(member, "SettingAttribute")?.ConstructorArguments[0].Value as string, member)
-            )
-            .Where(setting => setting.Word is not null)
-            .Select(setting => (setting.Word!, setting.member));
+            .Select(member => (Attribute: Named(member, "SettingAttribute"), member))
+            .Where(setting => setting.Attribute?.ConstructorArguments[0].Value is string)
+            .Select(setting =>
+                (
+                    (string)setting.Attribute!.ConstructorArguments[0].Value!,
+                    setting.member,
+                    setting.Attribute.NamedArguments.FirstOrDefault(named => named.Key == "Absent").Value.Value switch
+                    {
+                        float absent when float.IsNaN(absent) => null,
+                        float absent => absent.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + "f",
+                        _ => "0f",
+                    }
+                )
+            );
 
     private static bool Settable(SourceProductionContext context, ISymbol member)
     {

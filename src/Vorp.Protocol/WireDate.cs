@@ -11,16 +11,31 @@ public sealed class WireDate : JsonConverter<DateTimeOffset>
 
     public static string Text(DateTimeOffset date) => date.UtcDateTime.ToString(Format, CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The form of the odd date that an older backend wrote without a zone; such a date, like any without one, is
+    /// UTC.
+    /// </summary>
+    public const string OldFormat = "d.M.yyyy H:m:s";
+
+    private const DateTimeStyles AsUtc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
+
     public override DateTimeOffset Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        reader.TokenType == JsonTokenType.String
-        && DateTimeOffset.TryParse(
-            reader.GetString(),
-            CultureInfo.InvariantCulture,
-            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal,
-            out var date
-        )
+        reader.TokenType == JsonTokenType.String && Parse(reader.GetString()) is { } date
             ? date
             : throw new JsonException("is not a date");
+
+    /// <summary>A text that ends in Z in the usual form; any other in <see cref="OldFormat"/> first.</summary>
+    public static DateTimeOffset? Parse(string? text)
+    {
+        if (text is null)
+            return null;
+        if (
+            !text.EndsWith('Z')
+            && DateTimeOffset.TryParseExact(text, OldFormat, CultureInfo.InvariantCulture, AsUtc, out var old)
+        )
+            return old;
+        return DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, AsUtc, out var date) ? date : null;
+    }
 
     public override void Write(Utf8JsonWriter writer, DateTimeOffset value, JsonSerializerOptions options) =>
         writer.WriteStringValue(Text(value));

@@ -121,6 +121,7 @@ public sealed class ContentCheckTests
     [InlineData("data/items/power-cards.json", "DESCS/POWERCARD_VANISH_DESC")]
     [InlineData("data/items/blasters/yarrix.json", "BLASTERS/LONG_RANGE_DESCRIPTION")]
     [InlineData("data/rules/quests.json", "QUESTS/PLAY_GAMES_IN_MODE")]
+    [InlineData("data/items/progression/records.json", "MULTIPLE_WORDS/FEATURE_POWER_CARDS")]
     public void A_text_that_a_built_key_lacks_is_named_at_the_file_that_names_its_id(string file, string key)
     {
         var texts = Repository

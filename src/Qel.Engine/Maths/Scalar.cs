@@ -44,9 +44,12 @@ public static class Scalar
 
     public static int CeilToInt(float value) => (int)MathF.Ceiling(value);
 
-    /// <summary>Equal to within a millionth of their size.</summary>
+    /// <summary>
+    /// Equal to within a millionth of their size, and at the least to within eight of the smallest positive float, so
+    /// that values at the very bottom of the range count as equal to 0.
+    /// </summary>
     public static bool Approximately(float a, float b) =>
-        MathF.Abs(b - a) <= 1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b));
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 8 * float.Epsilon);
 
     /// <summary>Wraps into 0..length, for negative values too.</summary>
     public static float Repeat(float value, float length) =>

@@ -252,10 +252,11 @@ internal static class CardAreas
                     )
             )
             .Build();
+        var model = new MeshRenderer { Mesh = mesh };
         return new SceneObject("DartTrap")
-            .With(new MeshRenderer { Mesh = mesh })
+            .With(model)
             .With(new SphereCollider { Radius = 1, IsTrigger = true })
-            .With(new DartTrapWeapon { explosionVFX = TrapBlast });
+            .With(new DartTrapWeapon { explosionVFX = TrapBlast, model = model });
     }
 
     /// <summary>Darts flying apart from a trap that goes off.</summary>

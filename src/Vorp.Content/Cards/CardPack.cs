@@ -275,6 +275,21 @@ public sealed class CardPack : IContentPack
         }
         foreach (var (name, seconds, recipe) in areaSounds)
             ModePack.Placed(name, seconds, recipe);
+        SoundBoard.Register(
+            BlasterBoostCard.LoopSound,
+            new SoundCue(
+                new SoundClip(BlasterBoostCard.LoopSound, 1.6f, synth => synth.Sequence(Band.Keys, 0.4f, "C4 G4 C5 G4"))
+                {
+                    Peak = 0.15f,
+                    Seamless = true,
+                }
+            )
+            {
+                Loop = true,
+                PitchSpread = 0,
+                MaxVoices = 4,
+            }
+        );
         foreach (var (address, team) in ScopeHighlights)
             AssetCatalog.Register(address, () => CardAreas.ScopeHighlight(address, team));
         foreach (var (address, glow) in PerkGlows)

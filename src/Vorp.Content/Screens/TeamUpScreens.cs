@@ -26,13 +26,37 @@ public sealed class TeamUpScreens : IContentPack
         AssetCatalog.Register(nameof(GUIWindowTeamup), Window);
     }
 
-    private static SceneObject InvitePopUp() =>
-        Theme
+    private static SceneObject InvitePopUp()
+    {
+        var host = Layout
+            .Row(
+                Theme.Icon(Icons.Friends, 96f),
+                NameAndTrophies(360, out var name, out var trophies),
+                Theme.Icon(Icons.Crown, 48).Tint(Palette.Sunflower).Inactive().As(out var crown),
+                Theme.Icon(Icons.Check, 48).Tint(Palette.Mint).Inactive().As(out var readyMark)
+            )
+            .Gap(Spacing.Small)
+            .With(
+                new GUILobbyPlayerView
+                {
+                    playerNameLabelView = name,
+                    playerTrophiesLabelView = trophies,
+                    readyVisuals = readyMark,
+                    leaderVisual = crown,
+                },
+                out var leaderView
+            );
+        return Theme
             .Dialog(
                 Theme.Title("TEAMUP/INVITE_TITLE"),
-                Theme.Icon(Icons.Friends, 160f),
+                host,
                 Theme.BodyView(out var leader),
-                Theme.MainButtonView("TEAMUP/JOIN", out var accept, Icons.Check),
+                Layout
+                    .Row(
+                        Theme.ButtonView("TEAMUP/DECLINE", out var reject),
+                        Theme.MainButtonView("TEAMUP/JOIN", out var accept, Icons.Check)
+                    )
+                    .Gap(Spacing.Medium),
                 Theme.CloseButtonView(out var close)
             )
             .With(
@@ -40,9 +64,12 @@ public sealed class TeamUpScreens : IContentPack
                 {
                     leaderLabel = leader,
                     acceptButton = accept,
+                    rejectButton = reject,
+                    lobbyPlayerView = leaderView,
                     closeButton = close,
                 }
             );
+    }
 
     private static SceneObject Window()
     {

@@ -1,4 +1,4 @@
 namespace Vorp.Protocol;
 
-/// <summary>The player's progress with every enabled achievement.</summary>
-public sealed record AchievementProgressList(AchievementProgress[] progress);
+/// <summary>The player's progress with every enabled achievement; a list left out changes no achievement.</summary>
+public sealed record AchievementProgressList(AchievementProgress[]? progress = null);

@@ -6,7 +6,7 @@ public static class SubscriptionRoutes
     public static Endpoint<NoBody, VipStatus> Status { get; } =
         new("GET", "/vip", null, () => ProtocolJson.Default.VipStatus);
 
-    /// <summary>Refused with NOT_SUBSCRIBED or ALREADY_CLAIMED.</summary>
-    public static Endpoint<NoBody, VipCollected> Collect { get; } =
-        new("POST", "/vip/collect", null, () => ProtocolJson.Default.VipCollected);
+    /// <summary>Sent with the empty object; refused with NOT_SUBSCRIBED or ALREADY_CLAIMED.</summary>
+    public static Endpoint<Empty, VipCollected> Collect { get; } =
+        new("POST", "/vip/collect", () => ProtocolJson.Default.Empty, () => ProtocolJson.Default.VipCollected);
 }

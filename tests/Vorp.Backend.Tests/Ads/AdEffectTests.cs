@@ -110,13 +110,13 @@ public sealed class AdEffectTests : IAsyncLifetime
         Assert.Equal("NOT_EARNED", (await Claim(player, "IDLE_REWARDS_AD")).Error);
 
         backend.Clock.Advance(TimeSpan.FromHours(3));
-        var pending = (await player.Call(TimedRewardRoutes.Idle)).Value.pending_rewards;
+        var pending = (await player.Call(TimedRewardRoutes.Idle)).Value.pending_rewards!;
         Assert.NotEmpty(pending);
         var claimed = (await Claim(player, "IDLE_REWARDS_AD")).Value;
 
         var coins = pending.Single(line => line.item_type == "SOFT_CURRENCY").amount;
         Assert.Equal(2 * coins, claimed.rewards.Where(line => line.type == "SOFT_CURRENCY").Sum(line => line.amount));
-        Assert.Empty((await player.Call(TimedRewardRoutes.Idle)).Value.pending_rewards);
+        Assert.Empty((await player.Call(TimedRewardRoutes.Idle)).Value.pending_rewards!);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class AchievementRoundTripTests : OnePlayerTest
         var played = definitions.Single(each => each._id == "PLAY_MATCHES");
         Assert.True(played.enabled);
         Assert.NotEmpty(played.levels[0].rewards);
-        var progress = (await player.Call(AchievementRoutes.Progress)).Value.progress;
+        var progress = (await player.Call(AchievementRoutes.Progress)).Value.progress!;
         Assert.Equal(definitions.Count(each => each.enabled), progress.Length);
 
         var first = played.levels[0];
@@ -23,7 +23,7 @@ public sealed class AchievementRoundTripTests : OnePlayerTest
 
         var claimed = (await player.Call(AchievementRoutes.Claim, claim)).Value;
         Assert.Equal(first.rewards, claimed.items);
-        var after = claimed.achievements.progress.Single(each => each.achievementId == played._id);
-        Assert.Equal([first.level], after.collectedLevels);
+        var after = claimed.achievements.progress!.Single(each => each.achievementId == played._id);
+        Assert.Equal([first.level], after.collectedLevels!);
     }
 }

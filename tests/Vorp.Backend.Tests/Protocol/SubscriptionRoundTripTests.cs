@@ -8,14 +8,14 @@ public sealed class SubscriptionRoundTripTests : OnePlayerTest
     {
         var outside = (await player.Call(SubscriptionRoutes.Status)).Value;
         Assert.Equal((false, false, 0), (outside.isVip, outside.canCollect, outside.vipLevel));
-        Assert.Equal("NOT_SUBSCRIBED", (await player.Call(SubscriptionRoutes.Collect)).Error);
+        Assert.Equal("NOT_SUBSCRIBED", (await player.Call(SubscriptionRoutes.Collect, new Empty())).Error);
 
         await player.Give("VIP_SUBSCRIPTION");
         var inside = (await player.Call(SubscriptionRoutes.Status)).Value;
         Assert.True(inside.isVip && inside.canCollect && inside.expireDate > backend.Clock.GetUtcNow());
-        var collected = (await player.Call(SubscriptionRoutes.Collect)).Value;
+        var collected = (await player.Call(SubscriptionRoutes.Collect, new Empty())).Value;
         Assert.NotEmpty(collected.items);
         Assert.False(collected.vip.canCollect);
-        Assert.Equal("ALREADY_CLAIMED", (await player.Call(SubscriptionRoutes.Collect)).Error);
+        Assert.Equal("ALREADY_CLAIMED", (await player.Call(SubscriptionRoutes.Collect, new Empty())).Error);
     }
 }

@@ -26,6 +26,17 @@ public sealed class WireJsonTests
         Assert.Equal($$"""{"at":"{{WireJson.Date(date)}}"}""", Encoding.UTF8.GetString(stream.ToArray()));
     }
 
+    [Theory]
+    [InlineData("2030-03-04T12:00:00.000Z", "2030-03-04T12:00:00Z")]
+    [InlineData("4.3.2030 12:5:7", "2030-03-04T12:05:07Z")] // day first, read as UTC
+    [InlineData("2030-03-04T12:00:00+01:00", "2030-03-04T11:00:00Z")]
+    [InlineData("soon", null)]
+    public void A_date_of_the_game_reads_in_either_form_and_a_misshapen_one_not_at_all(string text, string? utc) =>
+        Assert.Equal(
+            utc is null ? null : DateTimeOffset.Parse(utc, System.Globalization.CultureInfo.InvariantCulture),
+            WireDate.Parse(text)
+        );
+
     [Fact]
     public void An_answer_encoded_while_another_is_being_written_leaves_both_whole()
     {

@@ -96,6 +96,8 @@ public sealed class ConfigTests : EngineTest
         }
         Load("AFK_SETTINGS", """{"warning_show_time":240,"disconnect_time":300}""");
         Assert.Equal(new IdleSettings(240, 300), MatchData.Afk.Value);
+        Load("AFK_SETTINGS", """{"disconnect_time":30}""");
+        Assert.Equal(new IdleSettings(null, 30), MatchData.Afk.Value);
     }
 
     [Fact]

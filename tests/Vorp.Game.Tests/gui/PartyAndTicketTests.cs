@@ -125,6 +125,39 @@ public sealed class PartyAndTicketTests : BackendTest
     }
 
     [Fact]
+    public void An_invite_names_its_leader_a_refusal_sends_nothing_and_one_without_a_party_closes_at_once()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new FriendManager(), new TeamUpManager());
+        var popup = Gui.GetOrAddWidget<WidgetTeamUpInvitePopUp>();
+        popup.Open();
+        Step(2);
+        Assert.False(popup.IsActive);
+
+        var leader = new LobbyMemberInfo
+        {
+            playerId = "ann",
+            name = "Ann",
+            trophies = 1266,
+        };
+        var lobby = LobbyInfo.GetEmpty() with { lobbyId = "party", leaderId = "ann", lobbyMembers = [leader] };
+        popup.Open(lobby);
+        Step(2);
+        Assert.True(popup.IsActive);
+        Assert.Equal(
+            ("Ann", "1266", true),
+            (
+                popup.lobbyPlayerView!.playerNameLabelView!.Text,
+                popup.lobbyPlayerView.playerTrophiesLabelView!.Text,
+                popup.lobbyPlayerView.leaderVisual!.Active
+            )
+        );
+        popup.rejectButton!.Click();
+        Step(2);
+        Assert.False(popup.IsActive);
+        Assert.False(Party.IsLocalPlayerInLobby);
+    }
+
+    [Fact]
     public void The_leave_button_shows_only_in_a_party_of_two_and_leaves_it()
     {
         LogIn(GuiRig.Create(), new AnalyticsModule(), new FriendManager(), new TeamUpManager());

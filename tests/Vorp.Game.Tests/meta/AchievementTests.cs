@@ -90,6 +90,30 @@ public sealed class AchievementTests : BackendTest
     }
 
     [Fact]
+    public void Progress_that_leaves_members_out_reads_with_its_defaults_and_a_reply_without_a_list_is_fresh()
+    {
+        LogIn(achievements);
+        Settle();
+        SetDirty();
+        achievements.OnProgressReceived(
+            NetworkRequest.Read(
+                AchievementRoutes.Progress,
+                JsonText.Parse("""{"progress": [{"achievementId": "WIN_GEMRUSH"}, {}]}""")
+            )
+        );
+        Assert.False(achievements.IsDirty);
+        Assert.True(achievements.TryGetAchievementInfo(out var gems, "MATCHES_WON", "GemRush"));
+        Assert.Equal((-1, 0), (gems.playerProgress.progress, gems.playerProgress.collectedLevels.Count));
+        var unnamed = achievements.GetAchievementsForCategory("").Single(each => each.info.id is null);
+        Assert.Equal("", unnamed.playerProgress.achievementId);
+
+        SetDirty();
+        achievements.OnProgressReceived(NetworkRequest.Read(AchievementRoutes.Progress, JsonText.Parse("{}")));
+        Assert.False(achievements.IsDirty);
+        Assert.Equal(-1, gems.playerProgress.progress);
+    }
+
+    [Fact]
     public void Only_a_granted_claim_changes_the_progress_and_shows_the_rewards()
     {
         LogIn(GuiRig.Create(), achievements);
@@ -151,6 +175,12 @@ public sealed class AchievementTests : BackendTest
                 ],
             },
         };
+
+    private void SetDirty()
+    {
+        achievements.SetAchievementsDirty(null);
+        Assert.True(achievements.IsDirty);
+    }
 
     private static JsonNode Error() => JsonText.Parse("""{"isError": true, "error": "TRY_LATER"}""")!;
 

@@ -131,13 +131,21 @@ public sealed class AdvertisementTests : BackendTest
     }
 
     [Fact]
-    public void The_stores_bubble_counts_its_free_chest_until_the_chest_is_claimed()
+    public void The_store_and_offers_bubbles_count_the_free_chest_until_the_chest_is_claimed()
     {
         Start();
-        var bubble = new GUI.WidgetStoreNotificationBubble();
-        Assert.Equal((GUI.NotificationBubbleType.NEW_AMOUNT, 1), bubble.GetNotificationTypeAndAmount());
+        GUI.WidgetNotificationBubble[] bubbles =
+        [
+            new GUI.WidgetStoreNotificationBubble(),
+            new GUI.WidgetStoreOffersNotificationBubble(),
+        ];
+        var before = bubbles.Select(bubble => bubble.GetNotificationTypeAndAmount()).ToArray();
+        Assert.Equal((GUI.NotificationBubbleType.NEW_AMOUNT, 1), before[0]);
         Assert.True(Claim(AdType.STORE_AD).IsOk);
-        Assert.Equal((GUI.NotificationBubbleType.NEW_AMOUNT, 0), bubble.GetNotificationTypeAndAmount());
+        Assert.Equal(
+            before.Select(count => (count.Type, count.Amount - 1)),
+            bubbles.Select(bubble => bubble.GetNotificationTypeAndAmount())
+        );
     }
 
     [Fact]

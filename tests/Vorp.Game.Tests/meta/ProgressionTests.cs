@@ -163,6 +163,33 @@ public sealed class ProgressionTests : BackendTest
     }
 
     [Fact]
+    public void An_idle_store_counts_a_fraction_up_and_one_that_does_not_say_is_full()
+    {
+        var idle = new IdleRewardsManager();
+        Start(idle);
+        idle.AutoRefresh = true;
+        idle.OnIdleRewardsReply(
+            NetworkRequest.Read(
+                TimedRewardRoutes.Idle,
+                JsonText.Parse(
+                    """{"pending_rewards": [{"item_type": "SOFT_CURRENCY", "amount": 2.1}, {"amount": 2}]}"""
+                )
+            )
+        );
+        var state = idle.PlayerIdleRewards!;
+        Assert.Equal(
+            [("SOFT_CURRENCY", 3), ("", 2)],
+            state.rewards.Select(line => (line.rewardType, line.rewardAmount))
+        );
+        Assert.True(state.isFull);
+        Assert.Equal((DateTime.MaxValue, DateTime.MaxValue), (state.nextGeneration, state.claimedAt));
+        Assert.False(idle.IsOutdated);
+        RunFor(61);
+        Settle();
+        Assert.Same(state, idle.PlayerIdleRewards);
+    }
+
+    [Fact]
     public void A_failed_idle_request_keeps_the_last_state_and_is_asked_again_only_while_shown()
     {
         var idle = new IdleRewardsManager();
@@ -213,6 +240,22 @@ public sealed class ProgressionTests : BackendTest
     }
 
     [Fact]
+    public void Energy_without_a_time_changes_nothing_and_one_that_names_its_errors_counts_down_from_what_was_known()
+    {
+        var energy = new EnergyController();
+        Start(energy);
+        var known = (energy.CurrentEnergyAmount, energy.RechargeDate);
+
+        energy.OnEnergyReceived(Read("""{"amount": 3}"""));
+        ExpectError("EnergyController:UpdateEnergyData [Invalid Data: ");
+        energy.OnEnergyReceived(Read("""{"errors": ["no stock"]}"""));
+        Assert.Equal(known, (energy.CurrentEnergyAmount, energy.RechargeDate));
+
+        static Answer<EnergyStock> Read(string reply) =>
+            NetworkRequest.Read(TimedRewardRoutes.Energy, JsonText.Parse(reply));
+    }
+
+    [Fact]
     public void The_calendar_announces_each_day_and_its_end()
     {
         var manager = new SeasonalCalendarManager();
@@ -225,6 +268,11 @@ public sealed class ProgressionTests : BackendTest
         Assert.True(calendar.TryClaimReward(today));
         Settle();
         Assert.Equal(SeasonalCalendarRewardState.Claimed, today.GetRewardState());
+        // A claim that the backend refuses is not reported as one.
+        manager.ClaimCalendarReward(today.day);
+        Settle();
+        Logged.Forgive("ALREADY_CLAIMED");
+        Assert.Single(AnalyticsDetails("name = 'SeasonCalendarRewardClaimed'"));
 
         foreach (
             var state in new[]
@@ -267,6 +315,12 @@ public sealed class ProgressionTests : BackendTest
         Assert.False(NewItemManager.CheckForNewItemsInCategory("WEAPONS"));
         InventoryManager.OnPlayerInventoryUpdated();
         Assert.False(NewItemManager.CheckForNewItemsInCategory("WEAPONS")); // A blaster looked at stays seen.
+
+        // Taking a type off the list is kept even when the last type asked about was not new.
+        NewItemManager.AddItems(["A", "B", "C"]);
+        Assert.Equal(["B"], NewItemManager.GetNewItemsComparedToList(["B", "X"], removeFromNewItemsList: true));
+        Assert.False(NewItemManager.IsNewItem("B", false, loadData: true, saveData: false));
+        Assert.True(NewItemManager.IsNewItem("C", false, loadData: true, saveData: false));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Qel;
 using Vorp.Content.Screens;
@@ -13,6 +14,7 @@ namespace Vorp.Dev.Checks;
 public sealed class TextKeyCheck : IContentCheck
 {
     private const string Support = "src/Vorp.Content/Screens/SupportScreens.cs";
+    private const string Records = "data/items/progression/records.json";
     private const string FiringModes = "src/Vorp.Game/gui/framework/views/weapons/UIWeaponTransmissionView.cs";
 
     /// <summary>Each family with the source of its ids.</summary>
@@ -37,6 +39,7 @@ public sealed class TextKeyCheck : IContentCheck
         new("item category", () => Values("data/items", "main_category"), [TextKeys.ItemCategory]),
         new("currency", () => Values("data/items/currencies.json", "type"), [TextKeys.Word]),
         new("quest", () => Values("data/rules/quests.json", "quest"), [TextKeys.QuestObjective]),
+        new("feature", Features, [TextKeys.Phrase]),
         new(
             "question",
             () => Enumerable.Range(1, SupportScreens.Questions).Select(n => (Support, n.ToString())),
@@ -59,6 +62,12 @@ public sealed class TextKeyCheck : IContentCheck
         from file in path.EndsWith(".json") ? [path] : Repository.Files(path, "*.json")
         from match in Regex.Matches(Repository.Read(file), $"\"{member}\": \"(?<id>[^\"]+)\"")
         select (file, match.Groups["id"].Value);
+
+    /// <summary>The parts of the game that an item opens, other than modes, whose names the trophy road shows.</summary>
+    private static IEnumerable<(string File, string Id)> Features() =>
+        from item in JsonNode.Parse(Repository.Read(Records))!.AsArray()
+        where (string?)item!["inherit"] == "UNLOCK" && item["sub_category"] is null
+        select (Records, (string)item["type"]!);
 
     /// <summary>A family of keys: the ids that it is asked for, and the keys that each id must have.</summary>
     public sealed record Family(

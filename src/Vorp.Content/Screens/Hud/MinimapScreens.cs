@@ -120,6 +120,7 @@ public sealed class MinimapScreens : IContentPack
             nameof(GUIWidgetMinimapTicketMachine),
             () => Thing(Icons.Chest, 34f, view => new GUIWidgetMinimapTicketMachine { transformView = view })
         );
+        AssetCatalog.Register(nameof(GUIWidgetMinimapPinballTriggerMeter), PinballDial);
         AssetCatalog.Register(
             nameof(GUIWidgetMinimapSiegeTarget),
             () => Thing(Icons.Flag, 30f, view => new GUIWidgetMinimapSiegeTarget { transformView = view })
@@ -265,6 +266,55 @@ public sealed class MinimapScreens : IContentPack
             new ObjectStateVisuals("ENEMY", enemy)
         );
         return root.With(widget(states, arrow));
+    }
+
+    /// <summary>
+    /// A pinball button's dial: a dark disc that fills in the pinball's colour with the button's hits, a needle that
+    /// turns with them, and a glow round it for a while after a ball was launched.
+    /// </summary>
+    private static SceneObject PinballDial()
+    {
+        const float size = 30f;
+        SceneObject Disc(string name, Color color, float across, out Plate plate) =>
+            new SceneObject(name)
+                .With(
+                    new Plate
+                    {
+                        Color = color,
+                        Radius = 100f,
+                        Size = new(across),
+                    },
+                    out plate
+                )
+                .Float();
+        var glow = Disc("Launched", Palette.Orchid.WithAlpha(0.45f), size + 14f, out _).Inactive();
+        var face = Disc("Face", Palette.Ink, size, out _);
+        // It fills from the bottom up, as the needle climbs from the left to the right.
+        var fill = Disc("Hits", Palette.Orchid, size - 6f, out var hits);
+        hits.FillDirection = FillDirection.Upwards;
+        var hand = new SceneObject("Hand")
+            .With(new Plate { Color = Palette.Cream, Radius = 2f })
+            .Size(3f, size / 2 - 2f);
+        hand.LocalPosition = new(0f, size / 4, 0f);
+        var needle = new SceneObject("Needle").With(new Panel()).Float().Add(hand);
+        var dial = new SceneObject("Dial")
+            .With(new Panel())
+            .Float()
+            .Add(face, fill, needle)
+            .With(new UITransformView(), out var view);
+        return new SceneObject("MinimapPinball")
+            .With(new Panel())
+            .Float()
+            .Add(glow, dial)
+            .With(
+                new GUIWidgetMinimapPinballTriggerMeter
+                {
+                    transformView = view,
+                    meterRotationParent = needle,
+                    darkProgressBackground = hits,
+                    activePinballVisuals = glow,
+                }
+            );
     }
 
     private static SceneObject Thing(string icon, float size, Func<View, Widget> widget)

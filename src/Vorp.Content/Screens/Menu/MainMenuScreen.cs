@@ -72,7 +72,11 @@ public sealed class MainMenuScreen : IContentPack
                                         LeaveParty(),
                                         Slot("Tournaments", out var tournaments),
                                         Layout
-                                            .Row(Slot("IdleRewards", out var idle), Calendar.CalendarScreens.Button())
+                                            .Row(
+                                                Slot("IdleRewards", out var idle),
+                                                Calendar.CalendarScreens.Button(),
+                                                StoreScreens.SubscriptionButton()
+                                            )
                                             .Gap(Spacing.Small)
                                     )
                                     .Align(Pivot.Left)

@@ -224,10 +224,19 @@ public sealed class MedalRoadScreens : IContentPack
         var emblems = ModeLook
             .All.Select(look => new ObjectStateVisuals($"{look.Mode}", look.Emblem(150).Inactive()))
             .ToList();
+        // The blaster's name takes the colour of its rarity; its class stands under it.
         var weapon = Layout
-            .Column(Theme.ItemPicture(out var picture, 120), Theme.CaptionView(out var weaponName).Lines(1))
-            .Gap(Spacing.Tiny)
+            .Column(
+                Theme.ItemPicture(out var picture, 96),
+                Theme.Caption(out Label nameLabel).AsLabelView(out var weaponName).Lines(1),
+                Theme.CaptionView(out var classLabel).Lines(1)
+            )
+            .Gap(0f)
             .Inactive();
+        var rarity = weapon.AddComponent(
+            new UIRarityView { colorList = ColorLists.Rarities, labelsToColor = [nameLabel] }
+        );
+        var weaponClass = weapon.AddComponent(new UIWeaponClassView { labelView = classLabel });
         var ticket = MainMenuScreen.TicketCost();
         var tournament = TournamentScreens.Info(out var tournamentInfo).Inactive();
         // Shown by the panel, for a mode that has a tournament, and not by the window's opening for every mode.
@@ -287,6 +296,8 @@ public sealed class MedalRoadScreens : IContentPack
                 finalRewardVisuals = weapon,
                 weaponSpriteView = picture,
                 weaponNameLabelView = weaponName,
+                weaponRarityView = rarity,
+                weaponClassView = weaponClass,
                 finalRewardLoader = loader,
                 progressView = bar,
                 progressLabelView = progress,

@@ -64,6 +64,14 @@ public sealed class RankedResultScreens : IContentPack
             Verdict("RESULTS/VICTORY", Palette.Sunflower, InterfaceSounds.Fanfare, out var won, out var trophy)
                 .As(out var victory),
             Verdict("RESULTS/DEFEAT", Palette.Coral, InterfaceSounds.Defeat, out var lost, out _).As(out var defeat),
+            // A draw shows no trophies beside it.
+            Theme
+                .Display("RESULTS/DRAW")
+                .Tint(Palette.Sky)
+                .Named("Verdict")
+                .PopIn()
+                .Sounding(InterfaceSounds.Confirm)
+                .As(out var draw),
             podium,
             ResultScreens.Waiting(() => screen.BackToMenu()).As(out var waiting),
             ResultScreens.Unavailable(() => screen.BackToMenu(), out _).As(out var unavailable)
@@ -77,6 +85,7 @@ public sealed class RankedResultScreens : IContentPack
                 new("DEFAULT", waiting),
                 new(EndScreenRoutines.Winner, victory, podium, confetti),
                 new(EndScreenRoutines.Loser, defeat, podium),
+                new(EndScreenRoutines.Draw, draw, podium),
                 new(GUIWidgetGemGrabEnd.Unavailable, unavailable)
             );
         screen = new T

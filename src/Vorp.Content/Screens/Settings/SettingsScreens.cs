@@ -177,11 +177,11 @@ public sealed class SettingsScreens : IContentPack
 
     private static (SceneObject Object, Widget Widget) Page(string name, params SceneObject[] cards)
     {
+        // The cards stand right under the tabs, however tall the page is.
         var page = Layout
-            .Row(cards)
-            .Gap(Spacing.Medium)
-            .Align(Pivot.Top)
+            .Column(Layout.Row(cards).Gap(Spacing.Medium).Align(Pivot.Top).FillWidth(), Layout.Spacer())
             .FillWidth()
+            .FillHeight()
             .Named(name)
             .With(new Widget(), out var widget);
         return (page, widget);

@@ -111,8 +111,6 @@ public sealed class LeaderboardScreens : IContentPack
                     scoreLabelView = score,
                     playerAvatarIcon = avatar,
                     inspectButtonView = inspect,
-                    localPlayerNameColor = Palette.Sunflower,
-                    otherNameColor = Palette.Cream,
                 }
             );
     }

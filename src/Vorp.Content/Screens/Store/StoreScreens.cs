@@ -458,6 +458,7 @@ public sealed class StoreScreens : IContentPack
                 priceVisualStates = priceStates,
                 progressView = bar,
                 progressLabel = progressLabel,
+                rarityView = RarityRim(card),
             },
             DealKind.Chest => new CrateDailyDealView
             {
@@ -550,6 +551,24 @@ public sealed class StoreScreens : IContentPack
     }
 
     /// <summary>The bar of a deal's blaster points with its figures on it.</summary>
+    // A rim round the tile in the colour of the blaster's rarity.
+    private static UIRarityView RarityRim(SceneObject card)
+    {
+        var rim = new SceneObject("Rim")
+            .With(
+                new Plate
+                {
+                    Color = Palette.Violet,
+                    Radius = 20f,
+                    Thickness = 5f,
+                },
+                out var plate
+            )
+            .Cover();
+        card.Add(rim);
+        return rim.AddComponent(new UIRarityView { colorList = ColorLists.Rarities, spritesToColor = [plate] });
+    }
+
     internal static SceneObject PointsBar(out UIProgressView bar, out UILabelView label) =>
         Layout
             .Stack(
@@ -795,7 +814,13 @@ public sealed class StoreScreens : IContentPack
                 Theme.CaptionView(out var days).Tint(Palette.Mint),
                 SubscriptionRewards(out var rewards, columns: 1).Fill(),
                 Theme.GainButtonView("STORE/SUBSCRIPTION_COLLECT", out var collect).FillWidth(),
-                Theme.MainButtonView("STORE/SUBSCRIPTION_MORE", out var info).FillWidth()
+                Layout
+                    .Row(
+                        Theme.MainButtonView("STORE/SUBSCRIPTION_MORE", out var info).FillWidth(),
+                        Theme.PriceButton(out var buy).Named("Subscribe").FillWidth()
+                    )
+                    .Gap(Spacing.Small)
+                    .FillWidth()
             )
             .AsColumn(Spacing.Small)
             .Width(BannerWidth)
@@ -807,11 +832,19 @@ public sealed class StoreScreens : IContentPack
                     remainingDaysLabelView = days,
                     infoButtonView = info,
                     collectButtonView = collect,
+                    purchaseButtonView = buy,
                     rewardLoader = rewards,
                     descriptionLabel = description,
                 },
                 out widget
             );
+
+    /// <summary>A round button that opens the subscription's pop-up; hidden where the store does not sell it.</summary>
+    public static SceneObject SubscriptionButton() =>
+        Theme
+            .IconButtonView(Icons.Crown, out var view)
+            .Named("SubscriptionButton")
+            .With(new PremiumSubscriptionButton { buttonView = view });
 
     private static SceneObject SubscriptionRewards(out WidgetPremiumSubscriptionRewards widget, int columns) =>
         Layout

@@ -29,8 +29,15 @@ public sealed class AIAgentVision(AIAgent agent, float radius, float fovAngle)
 
     public void UpdateSight(float time)
     {
+        FindTargets(agent.environmentQuerySystem);
+        CheckTargetLineOfSight(time);
+    }
+
+    /// <summary>Refills <see cref="HostilesInSight"/> with the living, visible enemies in range and in view; casts no ray.</summary>
+    public List<IWorldEntity> FindTargets(IEnvironmentQuerySystem querySystem)
+    {
         HostilesInSight.Clear();
-        foreach (var entity in agent.environmentQuerySystem.GetEntities())
+        foreach (var entity in querySystem.GetEntities())
             if (
                 entity.IsLiving()
                 && entity.IsVisible
@@ -39,13 +46,17 @@ public sealed class AIAgentVision(AIAgent agent, float radius, float fovAngle)
                 && IsInFieldOfView(entity)
             )
                 HostilesInSight.Add(entity);
+        return HostilesInSight;
+    }
 
+    /// <summary>Counts the time for which the current target has been out of view or behind something.</summary>
+    public void CheckTargetLineOfSight(float time)
+    {
         var target = agent.Target;
         var isHidden = target.IsSceneObjectAndExists() && !(IsInFieldOfView(target) && CanSeeEntity(target));
         NoTargetLineOfSightTimeElapsed = isHidden ? NoTargetLineOfSightTimeElapsed + time : 0;
     }
 
-    /// <summary>Whether the level leaves a clear line from eye to eye, whichever way the bot faces.</summary>
     public bool CanSeeEntity(IWorldEntity entity)
     {
         var (from, to) = (agent.Position, entity.Position);

@@ -31,16 +31,7 @@ public sealed class AIStrategyCactusCraze(int team, AIStrategyDependencies depen
     /// Any character of another team that still exists, living or not: a cactus sent at a fallen player finds its
     /// objective void at once and is sent again on the next step.
     /// </summary>
-    public IWorldEntity? GetRandomHostileEntity(AIAgent agent)
-    {
-        cachedPlayerHostiles.Clear();
-        foreach (var character in Character.AllCharacters)
-        {
-            if (character.IsSceneObjectAndExists() && character.Team != agent.Team)
-                cachedPlayerHostiles.Add(character);
-        }
-        return cachedPlayerHostiles.GetRandom();
-    }
+    public IWorldEntity? GetRandomHostileEntity(AIAgent agent) => ZombieHunt.RandomHostile(cachedPlayerHostiles, agent);
 
     protected override void EvaluateObjectives()
     {

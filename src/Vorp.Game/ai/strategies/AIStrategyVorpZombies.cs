@@ -33,14 +33,7 @@ public sealed class AIStrategyVorpZombies(int team, AIStrategyDependencies depen
     }
 
     /// <summary>Any character of another team, living or not.</summary>
-    public IWorldEntity? GetRandomHostileEntity(AIAgent agent)
-    {
-        cachedPlayerHostiles.Clear();
-        foreach (var character in Character.AllCharacters)
-            if (character.Team != agent.Team)
-                cachedPlayerHostiles.Add(character);
-        return cachedPlayerHostiles.GetRandom();
-    }
+    public IWorldEntity? GetRandomHostileEntity(AIAgent agent) => ZombieHunt.RandomHostile(cachedPlayerHostiles, agent);
 
     public IWorldEntity? GetClosestHostileEntity(AIAgent agent) => ZombieHunt.Closest(KnownHostiles, agent);
 

@@ -13,6 +13,7 @@ public sealed class AIStrategyZombieRoyale : AIStrategy
 
     private readonly ZombieHunt hunt = new();
     private readonly List<Character> cachedPlayerHostiles = [];
+    private readonly List<IWorldEntity> randomHostiles = [];
 
     public AIStrategyZombieRoyale(int team, AIStrategyDependencies dependencies)
         : base(team, dependencies)
@@ -57,6 +58,9 @@ public sealed class AIStrategyZombieRoyale : AIStrategy
             ? GetHostileNearbyWithPlayerPreference(requester) ?? considered
             : GetClosestHostileEntityWithConsideration(requester, considered);
     }
+
+    /// <summary>Any character of another team that still exists, living or not; nothing here asks for it.</summary>
+    public IWorldEntity? GetRandomHostileEntity(AIAgent agent) => ZombieHunt.RandomHostile(randomHostiles, agent);
 
     public IWorldEntity? GetClosestHostileEntity(AIAgent agent) => ZombieHunt.Closest(KnownHostiles, agent);
 

@@ -2,7 +2,8 @@ namespace Qel.AI;
 
 /// <summary>
 /// Chooses a team's strategy from the mode's row; a mode without a plan of its own has the base, which assigns no
-/// objectives. In a mode with a zombie team, the others fight each for themself, with the base.
+/// objectives. In zombie royale every team but the zombies' plays free-for-all, even for a plan forced on it; in the
+/// other modes with a zombie team, the other side fights what it sees, with the base.
 /// </summary>
 public sealed class DefaultAIStrategyResolver : IAIStrategyResolver
 {
@@ -14,7 +15,11 @@ public sealed class DefaultAIStrategyResolver : IAIStrategyResolver
     {
         var running = ModeDefinitions.Find(dependencies.GameModeComponent.GameModeType);
         if (running?.Traits is { ZombieTeam: { } horde, ZombieAgents: false } && team != horde)
-            return ModeDefinition.Plain(team, dependencies);
+        {
+            return running.Mode == GameModeTypes.ZombieRoyale
+                ? new AIStrategyFFA(team, dependencies)
+                : ModeDefinition.Plain(team, dependencies);
+        }
         var forced =
             ModeDefinitions.Find(forcedMode)
             ?? throw new ArgumentException($"There is no mode \"{forcedMode}\" to plan for.", nameof(forcedMode));

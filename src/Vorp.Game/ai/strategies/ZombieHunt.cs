@@ -12,6 +12,21 @@ public sealed class ZombieHunt
     private readonly List<IWorldEntity> candidates = [];
     private int index;
 
+    /// <summary>
+    /// Any character of another team that still exists, living or not, drawn at random into and from
+    /// <paramref name="scratch"/>; null when there is none.
+    /// </summary>
+    public static IWorldEntity? RandomHostile(List<IWorldEntity> scratch, AIAgent agent)
+    {
+        scratch.Clear();
+        foreach (var character in Character.AllCharacters)
+        {
+            if (character.IsSceneObjectAndExists() && character.Team != agent.Team)
+                scratch.Add(character);
+        }
+        return scratch.GetRandom();
+    }
+
     public static bool IsPrey(IWorldEntity hostile) => hostile.IsLiving() && hostile is not Crate;
 
     public static IWorldEntity? Closest(HashSet<IWorldEntity> hostiles, AIAgent agent)

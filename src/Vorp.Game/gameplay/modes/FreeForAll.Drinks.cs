@@ -28,6 +28,8 @@ public partial class FreeForAll
     {
         if (GetPlayerData(playerCharacter) is not { character: { SelectedWeapon: Gun gun } collector } record)
             return;
+        if (record.collectedPowerUps == 0)
+            (record.baseDamage, record.baseMaxHealth) = (gun.AmmoStats.Damage, collector.CharacterStats.MaxHealth);
         record.collectedPowerUps++;
         var missingHealth = collector.MaxHealth - collector.CurrentHealth;
         var oldDamage = gun.AmmoStats.Damage;
@@ -121,6 +123,19 @@ public partial class FreeForAll
 
     [ToClients]
     private partial void RpcCollectableCollectedClient(uint collectorId, Vector3 position);
+
+    /// <summary>Several drinks at once, as a count. The mode itself sends one at a time.</summary>
+    [ToClients]
+    public partial void RpcCollectablesCollectedClient(uint collectorId, int amount);
+
+    private void OnRpcCollectablesCollectedClient(uint collectorId, int amount)
+    {
+        if (!Character.TryGetCharacter(collectorId, out var found) || found is not PlayerCharacter collector)
+            return;
+        if (!IsServer && collector.SelectedWeapon is Gun gun)
+            BoostDamage(collector, gun, DamageMultiplier * amount);
+        collector.GetValue<IntValue>("tickets").Value = amount;
+    }
 
     private void OnRpcCollectableCollectedClient(uint collectorId, Vector3 position)
     {

@@ -356,7 +356,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
         if (record is not null)
         {
             if (HasAuthority && !IsClient)
-                RpcRemoveCharacter(record.teamId);
+                RPCRemoveCharacter(record.teamId);
             playerDatas.Remove(record);
         }
         if (IsServer && !matchEnded)
@@ -451,9 +451,9 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     }
 
     [ToClients]
-    private partial void RpcRemoveCharacter(int teamId);
+    private partial void RPCRemoveCharacter(int teamId);
 
-    private void OnRpcRemoveCharacter(int teamId)
+    private void OnRPCRemoveCharacter(int teamId)
     {
         var index = playerDatas.FindIndex(record => record.teamId == teamId);
         if (index >= 0)

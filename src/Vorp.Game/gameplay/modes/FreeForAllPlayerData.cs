@@ -28,6 +28,12 @@ public sealed class FreeForAllPlayerData
     /// <summary>Energy drinks taken since the last death; counted on the server.</summary>
     public int collectedPowerUps { get; set; }
 
+    /// <summary>The blaster's dart damage before the first drink of the life.</summary>
+    public float baseDamage { get; set; }
+
+    /// <summary>The fighter's maximum health before the first drink of the life.</summary>
+    public float baseMaxHealth { get; set; }
+
     public bool IsRanked => rank > 0;
 
     /// <summary>In the match: unranked, with a life left.</summary>

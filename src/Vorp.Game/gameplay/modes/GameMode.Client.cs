@@ -61,7 +61,7 @@ public abstract partial class GameMode
         if (current > 0)
             return;
         StartRoutine(DisableMessageRoutine());
-        values.SetValue<StringValue>(CountDownValue, "START!");
+        values.SetValue<StringValue>(CountDownValue, LocManager.GetLocalizedKey("HUD/START", "START!"));
     }
 
     private IEnumerator<Wait> DisableMessageRoutine()

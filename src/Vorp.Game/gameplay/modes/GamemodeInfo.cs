@@ -21,14 +21,14 @@ public sealed record GamemodeInfo(GameModeTypes Type, bool Enabled, IReadOnlyLis
     public sealed class GamemodeInfoProvider
     {
         public GamemodeInfo GetGamemodeInfo(GameModeTypes type) =>
-            FromEntry(
+            FromJson(
                 type,
                 GetConfig(type) ?? throw new InvalidOperationException($"No gamemode configuration for `{type}`!")
             );
 
         public GameModeEntry? GetConfig(GameModeTypes type) => ModeEntries.Find(type);
 
-        public GamemodeInfo FromEntry(GameModeTypes type, GameModeEntry entry) =>
+        public GamemodeInfo FromJson(GameModeTypes type, GameModeEntry entry) =>
             new(type, entry.IsEnabled, [.. entry.AvailableMaps.Select(GetSceneInBuildByName)]);
 
         public string? GetSceneInBuildByName(string sceneName) =>

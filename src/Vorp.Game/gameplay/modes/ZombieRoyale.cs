@@ -107,6 +107,13 @@ public sealed class ZombieRoyale : FreeForAll, IForcedZombiePerks
         return spawnPointRepository.GetSpawnPoints(clusters.Max());
     }
 
+    /// <summary>The free points of the type that lie inside the area, all of them free ones without an area.</summary>
+    public SpawnPoint[] GetRandomSpawnPointsForTeam(string pointType) =>
+        Array.FindAll(
+            spawnPointRepository.GetSpawnPoints(pointType),
+            point => !point.IsOccupied && BattleRoyaleArea?.PositionIsInside(point.Object.Position + areaProbe) != false
+        );
+
     protected override void LoadConfig(string modeName)
     {
         base.LoadConfig(modeName);

@@ -63,7 +63,7 @@ public sealed class PremiumSubscriptionManager : ShopModule
             return false;
         SendBusily(
             SubscriptionRoutes.Collect,
-            NoBody.Value,
+            new Empty(),
             reply =>
             {
                 if (!Failed(reply))

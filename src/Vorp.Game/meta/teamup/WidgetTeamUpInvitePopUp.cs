@@ -8,6 +8,12 @@ public sealed class WidgetTeamUpInvitePopUp : PopupWidget
     public required LabelView leaderLabel { get; init; }
     public required ButtonView acceptButton { get; init; }
 
+    /// <summary>Turns the invite down; nothing is sent.</summary>
+    public ButtonView? rejectButton { get; init; }
+
+    /// <summary>The party's leader: name, trophies and marks.</summary>
+    public GUILobbyPlayerView? lobbyPlayerView { get; init; }
+
     private LobbyInfo lobby;
 
     public string lobbyId => lobby.lobbyId ?? "";
@@ -16,11 +22,20 @@ public sealed class WidgetTeamUpInvitePopUp : PopupWidget
     {
         acceptButton.OnClickEvent += Accept;
         closeButton?.OnClickEvent += Close;
+        rejectButton?.OnClickEvent += Close;
     }
 
+    /// <summary>Without a party to join it closes at once.</summary>
     protected override void OnOpen(object? args)
     {
-        lobby = args is LobbyInfo invited ? invited : LobbyInfo.GetEmpty();
+        if (args is not LobbyInfo invited)
+        {
+            lobby = LobbyInfo.GetEmpty();
+            Close();
+            return;
+        }
+        lobby = invited;
+        lobbyPlayerView?.Initialize(lobby.GetLobbyLeaderOrDefault(), lobby);
         leaderLabel.Text = LocManager
             .GetLocalizedKey("TEAMUP/INVITED_BY")
             .Replace("{0}", lobby.GetLobbyLeaderOrDefault().name ?? "");

@@ -15,6 +15,7 @@ public sealed class MenuTutorials(Game game, FtueManager ftueManager, PlayerInve
     /// </summary>
     public bool TryStart() =>
         game.GetGameModule<GUIManager>()?.CurrentWindow is GUIWindowMainMenu
+        && !UnopenedChestsPriorityPopup.IsOpening
         && (
             TryStart(SequenceType.PowerCardFeatureUnlock, "FEATURE_POWERCARD_FTUE", IsPowerCardDue)
             || TryStart(SequenceType.OstraPass, PassMarker, IsPassDue)
@@ -49,7 +50,8 @@ public sealed class MenuTutorials(Game game, FtueManager ftueManager, PlayerInve
 
     private bool IsPassDue() =>
         game.GetGameModule<BattlePassManager>() is { PlayerData.Level: > 2 and var level } pass
-        && pass.GetAmountUnclaimedRewardsUnderLevel(level) is not (0, 0);
+        // Only a free reward: the lesson points at one, and would wait for ever where only a premium one waits.
+        && pass.GetAmountUnclaimedRewardsUnderLevel(level) is (> 0, _);
 
     private bool HasSecondMode() =>
         game.GetGameModule<ProfileManager>() is not null && playerInventory.HasItem("MODE_FREE_FOR_ALL");

@@ -96,6 +96,32 @@ public sealed class AttackCardTests : ModeTest
         Assert.Equal(walker.MaxHealth - card.Damage, walker.Health, 0.01f);
     }
 
+    [Theory]
+    [InlineData("POWERCARD_DART_TRAP", "triggerRadius", nameof(DartTrapCard.TriggerRadius), 1f)]
+    [InlineData("POWERCARD_DART_TRAP", "damage", nameof(DartTrapCard.Damage), 0f)]
+    [InlineData("POWERCARD_DART_TRAP", "knockback", nameof(DartTrapCard.Force), 10f)]
+    [InlineData("POWERCARD_GRENADE", "knockback", nameof(GrenadeCard.knockBack), 19f)]
+    [InlineData("POWERCARD_TASER", "interval", nameof(TaserCard.TaseInterval), 2f)]
+    [InlineData("POWERCARD_STOMP", "damage", nameof(StompCard.Damage), 0f)]
+    [InlineData("POWERCARD_SAPHREL", "damage", nameof(DragonCard.Damage), 0.05f)]
+    [InlineData("POWERCARD_OVERCLOCK_BEACON", "radius", nameof(OverClockBeacon.Radius), 1f)]
+    [InlineData("POWERCARD_OVERCLOCK", "damage", nameof(OverClockCard.DamageShare), 0.25f)]
+    public void A_card_setting_that_data_names_without_its_number_takes_that_settings_own_default(
+        string type,
+        string word,
+        string member,
+        float absent
+    )
+    {
+        var kind = CardKind.Of(type)!;
+        var card = AssetCatalog.Get<Template>("PowerCards/" + type).Instantiate().Require<Ultimate>();
+        var property = kind.Class.GetProperty(member)!;
+        Assert.True(kind.Set(card, word, null));
+        Assert.Equal(absent, (float)property.GetValue(card)!, 0.0001f);
+        kind.Set(card, word, 3);
+        Assert.Equal(3f, (float)property.GetValue(card)!);
+    }
+
     private Ultimate Give(string type)
     {
         var card = AssetCatalog.Get<Template>("PowerCards/" + type).Instantiate().Require<Ultimate>();

@@ -1,4 +1,5 @@
 using Qel.Characters;
+using Qel.Engine.Audio;
 using Qel.Match.Gamemode;
 using Qel.Tests.Modes;
 using Qel.Weapons;
@@ -22,6 +23,7 @@ public sealed class BoostAndMoveCardTests : ModeTest
         RunFor(0.2f);
         Assert.True(boosted.AmmoStats.Damage > damage);
         Assert.Equal(card is QuormCard, Me.CharacterStats.MaxMoveSpeed > speed);
+        Assert.True(SoundBoard.IsPlaying(BlasterBoostCard.LoopSound));
 
         Player.SelectWeaponAtIndex(1, enableVisuals: true);
         RunUntil(() => !card.IsActive, 20);
@@ -31,6 +33,7 @@ public sealed class BoostAndMoveCardTests : ModeTest
         RunFor(0.2f);
         Assert.Equal(damage, boosted.AmmoStats.Damage);
         Assert.Equal(speed, Me.CharacterStats.MaxMoveSpeed);
+        Assert.False(SoundBoard.IsPlaying(BlasterBoostCard.LoopSound));
     }
 
     [Fact]
@@ -43,6 +46,21 @@ public sealed class BoostAndMoveCardTests : ModeTest
         card.TriggerActivation();
         RunFor(0.3f);
         Assert.True(Vector3.Distance(spawn, Me.Position) < 0.5f, $"{Me.Position} is not at {spawn}");
+    }
+
+    [Fact]
+    public void A_teleport_snapshot_that_plays_the_card_keeps_the_time_left_that_it_holds()
+    {
+        var card = Assert.IsType<TeleportCard>(Give("POWERCARD_TELEPORT"));
+        card.ApplySnapshot(
+            new UltimateTeleportCardSnapshot
+            {
+                GUID = card.GUID,
+                isActivated = true,
+                currentPlayTime = 3,
+            }
+        );
+        Assert.Equal((true, 3f, 0f), (card.IsActive, card.Stats.CurrentPlayTime, card.Stats.CurrentLoadValue));
     }
 
     [Fact]

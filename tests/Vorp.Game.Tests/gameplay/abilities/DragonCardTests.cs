@@ -33,4 +33,25 @@ public sealed class DragonCardTests : ModeTest
         Assert.Equal((1 + entry.DragonHealthModifier!.Value + 3) * before, owner.MaxHealth, 0.01f);
         Assert.Equal(owner.MaxHealth, owner.Health, 0.01f);
     }
+
+    [Fact]
+    public void A_strengthened_blaster_is_strengthened_once_and_keeps_darts_from_pushing_the_dragon()
+    {
+        Play<DragonHunters>(GameModeTypes.DragonHunters);
+        var dragon = Character
+            .AllCharacters.OfType<PlayerCharacter>()
+            .Single(each => each.Team == Character.DragonTeam);
+        var hunter = Character.AllCharacters.OfType<PlayerCharacter>().First(each => each.Team != Character.DragonTeam);
+        var weapon = dragon.SelectedWeapon!;
+        var card = AssetCatalog.Get<Template>("PowerCards/POWERCARD_SAPHREL").Instantiate().Require<DragonCard>();
+        card.HasLocalAuthority = true;
+        card.Initialize(dragon);
+        card.ApplyDamageModifier();
+        card.ApplyDamageModifier();
+
+        var immunity = Assert.Single(weapon.Object.GetComponents<Qel.Weapons.PerkKnockBackImmunity>());
+        var (damage, knockback) = (10f, 5f);
+        immunity.OnDamageCallBack(ref damage, ref knockback, hunter, dragon);
+        Assert.Equal((10f, 0f), (damage, knockback));
+    }
 }

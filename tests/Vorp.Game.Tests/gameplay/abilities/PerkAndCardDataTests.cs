@@ -90,6 +90,34 @@ public sealed class PerkAndCardDataTests : EngineTest
         Assert.Equal(("the item C", "level_info[0].playtme"), (fault.File, fault.Key));
     }
 
+    [Theory]
+    [InlineData("PerkBlastShield", "multiplier", -0.3f)]
+    [InlineData("PerkBruiser", "multiplier", -0.25f)]
+    [InlineData("PerkAddDamageAfterSpawning", "time_limit", 10f)]
+    [InlineData("PerkConcecutiveHitsAddKnockback", "multiplier", 0.25f)]
+    [InlineData("PerkArmorUp", "distance", 20f)]
+    [InlineData("PerkRage", "multiplier", 0.5f)]
+    [InlineData("PerkDrelk", "multiplier", 1f)]
+    [InlineData("PerkMoveFasterOnReload", "multiplier", 1.5f)]
+    [InlineData("PerkKillHealsTeam", "multiplier", 0.15f)]
+    public void A_perk_setting_named_without_its_number_takes_that_settings_own_default(
+        string perk,
+        string word,
+        float absent
+    )
+    {
+        var kind = PerkKind.Find(perk)!;
+        var created = kind.Create();
+        var member = kind
+            .Class.GetProperties()
+            .Single(property =>
+                property.GetCustomAttributes(typeof(SettingAttribute), false) is [SettingAttribute { Word: var named }]
+                && named == word
+            );
+        Assert.True(kind.Set(created, word, null));
+        Assert.Equal(absent, (float)member.GetValue(created)!, 0.0001f);
+    }
+
     [Fact]
     public void Snapshots_travel_under_their_class_ids_and_come_back_whole()
     {

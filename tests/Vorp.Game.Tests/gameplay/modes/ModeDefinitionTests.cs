@@ -10,6 +10,13 @@ namespace Qel.Tests.Modes;
 public sealed class ModeDefinitionTests
 {
     [Fact]
+    public void Friendly_bots_go_without_the_friendly_mastery_in_exactly_four_modes() =>
+        Assert.Equal(
+            [GameModeTypes.FreeForAll, GameModeTypes.VorpZombies, GameModeTypes.ZombieRoyale, GameModeTypes.Payload],
+            ModeDefinitions.All.Where(row => row.Traits.PlainFriendlyMastery).Select(row => row.Mode).Order()
+        );
+
+    [Fact]
     public void Every_mode_has_one_row()
     {
         var modes = Enum.GetValues<GameModeTypes>().Where(mode => mode != GameModeTypes.None);

@@ -32,6 +32,13 @@ public sealed class PayloadBotTests : ModeTest
                 strategy.FixedUpdate(0);
         }
 
+        // The bots see the cart as a thing of no team that cannot be hurt, and nothing more of a fighter.
+        IWorldEntity seen = cart;
+        Assert.Equal((-1, float.MaxValue, float.MaxValue), (seen.Team, seen.MaxHealth, seen.Health));
+        Assert.Equal(cart.Object.Position, seen.Position);
+        Assert.NotEqual(seen.Id, seen.Id);
+        Assert.Throws<NotSupportedException>(() => seen.Shield);
+
         var escort = Character
             .AllCharacters.OfType<BotCharacter>()
             .First(bot => bot.Team == PayloadInteractable.EscortTeam && bot.agent is not null)

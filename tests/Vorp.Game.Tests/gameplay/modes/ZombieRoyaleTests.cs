@@ -30,6 +30,26 @@ public sealed class ZombieRoyaleTests : ModeTest
         Assert.NotEmpty(blaster.Object.GetComponentsInChildren<PerkDamageOnContact>(includeInactive: true));
     }
 
+    [Fact]
+    public void The_zombies_hunt_by_their_own_plan_and_every_other_fighter_plays_free_for_all_even_as_a_clone()
+    {
+        Play<ZombieRoyale>(GameModeTypes.ZombieRoyale);
+        var core = SceneDirector.Find<WorldAICore>()!;
+        core.Enabled = true;
+        RunUntil(() => Zombies().Any(), 120);
+
+        var strategies = core.AgentTeamStrategies!;
+        Assert.IsType<AIStrategyZombieRoyale>(strategies[AITeams.RoyaleZombies]);
+        Assert.Contains(strategies.Keys, team => team != AITeams.RoyaleZombies);
+        Assert.All(
+            strategies.Where(pair => pair.Key != AITeams.RoyaleZombies),
+            pair => Assert.IsType<AIStrategyFFA>(pair.Value)
+        );
+        // A bitten fighter's clone takes the co-op zombies' plan elsewhere; here only the zombies' own team does.
+        Assert.IsType<AIStrategyFFA>(core.Core!.GetZombieStrategy(3));
+        Assert.IsType<AIStrategyVorpZombies>(core.Core.GetZombieStrategy(AITeams.RoyaleZombies));
+    }
+
     private static IEnumerable<PlayerCharacter> Zombies() =>
         Character.AllCharacters.OfType<BotCharacter>().Where(bot => bot.Team == AITeams.RoyaleZombies);
 }

@@ -153,6 +153,45 @@ public sealed class FeedAndMinimapTests : GuiTest
     }
 
     [Fact]
+    public void A_pinball_dial_on_the_map_follows_its_buttons_hits_and_runs_back_after_a_launch()
+    {
+        var button = new PinballButtonElement
+        {
+            spawnPoint = new SceneObject("Mouth"),
+            pressesNeededtoSpawn = 10,
+            ballSpawnTimeout = 2,
+        };
+        new SceneObject("Button").With(button).Spawn();
+        Spawn(new PinballTriggerMeter { buttonElement = button });
+        // A launcher's own gauge has no button, and no icon.
+        Spawn(new PinballTriggerMeter());
+        var minimap = Gui.AddWidget<GUIWidgetMinimapGemGrab>();
+        minimap.Open();
+        Step();
+        var dial = Assert.IsType<GUIWidgetMinimapPinballTriggerMeter>(Assert.Single(minimap.FixedIcons));
+        var needle = dial.meterRotationParent!;
+
+        // The button raises its count where it is hosted; here the dial hears it as the event would tell it.
+        dial.OnPinballTriggerPressCountUpdated(5);
+        Step();
+        Assert.Equal(0.5f, dial.GetCurrentVisualNeedleProgress(), 0.01f);
+        Assert.Equal(0f, Turn(needle), 0.01f);
+
+        dial.OnPinballTriggerPressCountUpdated(0);
+        Step();
+        Assert.True(dial.activePinballVisuals!.Active);
+        RunFor(1f);
+        Assert.InRange(dial.GetCurrentVisualNeedleProgress(), 0.15f, 0.35f);
+        RunFor(1.5f);
+        Assert.Equal(0f, dial.GetCurrentVisualNeedleProgress(), 0.01f);
+        Assert.Equal(86f, Turn(needle), 0.01f);
+        RunFor(4f);
+        Assert.False(dial.activePinballVisuals.Active);
+
+        static float Turn(SceneObject needle) => Scalar.DeltaAngle(0, needle.LocalRotation.ToEuler().Z);
+    }
+
+    [Fact]
     public void Own_notices_stack_downwards_reuse_the_oldest_and_go_by_themselves()
     {
         var feed = Spawn(

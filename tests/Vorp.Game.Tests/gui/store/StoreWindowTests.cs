@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Qel.GUI;
 using Qel.Store;
+using Qel.Weapons;
 using Vorp.Content.Screens;
 
 namespace Qel.Tests;
@@ -56,6 +57,30 @@ public sealed class StoreWindowTests : BackendTest
             var expected = wide ? view.Min.X : view.Center.X - area.Width / 2f;
             Assert.Equal((wide, expected), (area.Width > view.Width, MathF.Round(left)));
         }
+    }
+
+    [Fact]
+    public void A_bought_deals_button_is_disabled_and_lets_the_pointer_through_and_a_blaster_points_deal_shows_its_rarity()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new TavimWeaponManager(), new StoreManager(), new OfferManager());
+        Settle();
+        var store = Game.RequireModule<GUIManager>().OpenWindow<GUIWindowStore>()!;
+        Settle();
+        var tiles = store.storeSectionDictionary[StoreSection.DailyDeals].GetComponentsInChildren<WidgetDailyDeal>();
+        Assert.NotEmpty(tiles);
+        foreach (var tile in tiles)
+        {
+            var button = (UIUpgradeButtonView)tile.purchaseButton;
+            var config = ItemConfig.GetItemConfig(tile.offer.itemType);
+            tile.Initialize(tile.offer with { isPurchased = true }, config, Inventory);
+            Assert.Equal((false, false), (button.Enabled, button.buttonCollider!.Hittable));
+            tile.Initialize(tile.offer with { isPurchased = false }, config, Inventory);
+            Assert.Equal((true, true), (button.Enabled, button.buttonCollider!.Hittable));
+        }
+
+        var points = tiles.Select(tile => tile.dailyDealView).OfType<BlasterPointsDailyDealView>().ToList();
+        Assert.NotEmpty(points);
+        Assert.All(points, view => Assert.False(string.IsNullOrEmpty(view.rarityView!.Rarity)));
     }
 
     // The deals carry their countdown above them, which once pushed their price buttons out of the panel's bottom.

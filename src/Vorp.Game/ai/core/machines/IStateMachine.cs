@@ -11,8 +11,8 @@ public interface IStateMachine
     IState? CurrentState { get; set; }
 
     /// <summary>
-    /// Advances the machine by one step: enters its first state, takes the first transition that holds (the old state
-    /// exits, the transition's callback runs, the new state enters), or else executes the current state.
+    /// The steps of one advance: entering its first state; or, for the first way of the current state that holds,
+    /// leaving the old state, the way's callback and entering the new one; or else executing the current state.
     /// </summary>
-    void Step(IStateAgent stateAgent);
+    IReadOnlyList<IStateAction> GetActions(IStateAgent stateAgent);
 }

@@ -1,3 +1,4 @@
+using Qel.Engine.Audio;
 using Qel.Modifier;
 using Qel.Weapons;
 
@@ -9,6 +10,9 @@ namespace Qel;
 /// </summary>
 public abstract class BlasterBoostCard : Ultimate
 {
+    /// <summary>The hum of a boosted blaster, for as long as the boost lasts.</summary>
+    public const string LoopSound = "powercard_overclock_loop";
+
     private SceneObject? boostEffectInstance;
 
     /// <summary>Shown round an owner that another player watches; the owner sees the boost on the screen's edges.</summary>
@@ -48,6 +52,7 @@ public abstract class BlasterBoostCard : Ultimate
             boostEffectInstance.Position = player.Position;
             boostEffectInstance.Active = true;
         }
+        ClientOnlyAudioEvents.FireCustomEvent(LoopSound, player.Object);
     }
 
     protected override void OnDeactivate()
@@ -62,6 +67,8 @@ public abstract class BlasterBoostCard : Ultimate
         if (!player.IsRemote)
             GameEvent.TriggerEvent(GameEventName.HideGUIVFX, player);
         boostEffectInstance.OrNull()?.Active = false;
+        // Only this owner's hum: another player's boost may still be humming.
+        SoundBoard.Stop(LoopSound, player.Object);
     }
 
     /// <summary>What else the card gives its owner as the boost starts.</summary>

@@ -39,27 +39,30 @@ public sealed record CardLevel
     public string? UpgradeField1 { get; set; }
 
     [JsonPropertyName("upgrade_field_1_value")]
-    public float UpgradeField1Value { get; set; }
+    public float? UpgradeField1Value { get; set; }
 
     [JsonPropertyName("upgrade_field_2")]
     public string? UpgradeField2 { get; set; }
 
     [JsonPropertyName("upgrade_field_2_value")]
-    public float UpgradeField2Value { get; set; }
+    public float? UpgradeField2Value { get; set; }
 
     [JsonPropertyName("upgrade_field_3")]
     public string? UpgradeField3 { get; set; }
 
     [JsonPropertyName("upgrade_field_3_value")]
-    public float UpgradeField3Value { get; set; }
+    public float? UpgradeField3Value { get; set; }
 
     [JsonPropertyName("upgrade_field_4")]
     public string? UpgradeField4 { get; set; }
 
     [JsonPropertyName("upgrade_field_4_value")]
-    public float UpgradeField4Value { get; set; }
+    public float? UpgradeField4Value { get; set; }
 
-    /// <summary>A number of the level under its key, such as "playtime"; null for a key that holds no number.</summary>
+    /// <summary>
+    /// A number of the level under its key, such as "playtime", 0 for an upgrade value left out; null for a key that
+    /// holds no number.
+    /// </summary>
     public float? Stat(string key) =>
         key switch
         {
@@ -69,10 +72,10 @@ public sealed record CardLevel
             "load_per_kill" => LoadPerKill,
             "load_per_tick" => LoadPerTick,
             "playtime" => PlayTime,
-            "upgrade_field_1_value" => UpgradeField1Value,
-            "upgrade_field_2_value" => UpgradeField2Value,
-            "upgrade_field_3_value" => UpgradeField3Value,
-            "upgrade_field_4_value" => UpgradeField4Value,
+            "upgrade_field_1_value" => UpgradeField1Value ?? 0,
+            "upgrade_field_2_value" => UpgradeField2Value ?? 0,
+            "upgrade_field_3_value" => UpgradeField3Value ?? 0,
+            "upgrade_field_4_value" => UpgradeField4Value ?? 0,
             _ => null,
         };
 

@@ -14,7 +14,7 @@ public sealed class DartTrapCard : Ultimate
     public required Template trapModelTemplateEnemy { get; init; }
 
     /// <summary>Metres within which an enemy sets the trap off.</summary>
-    [Setting("triggerRadius")]
+    [Setting("triggerRadius", Absent = 1)]
     public float TriggerRadius { get; set; } = 1;
 
     /// <summary>Damage to each enemy in reach, before the card's damage chain.</summary>
@@ -22,10 +22,10 @@ public sealed class DartTrapCard : Ultimate
     public float Damage { get; set; } = 40;
 
     /// <summary>Metres that the blast reaches.</summary>
-    [Setting("damageRadius")]
+    [Setting("damageRadius", Absent = 1)]
     public float DamageRadius { get; set; } = 3;
 
-    [Setting("knockback")]
+    [Setting("knockback", Absent = 10)]
     public float Force { get; set; } = 10;
 
     /// <summary>The trap that is lying, if any.</summary>

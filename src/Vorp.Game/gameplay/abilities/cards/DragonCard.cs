@@ -23,15 +23,15 @@ public sealed class DragonCard : Ultimate
     public required Template areaTemplate { get; init; }
 
     /// <summary>The share of an enemy's maximum health that each burn takes.</summary>
-    [Setting("damage")]
+    [Setting("damage", Absent = 0.05f)]
     public float Damage { get; set; } = 0.05f;
 
     /// <summary>Seconds between burns.</summary>
-    [Setting("interval")]
+    [Setting("interval", Absent = 0.5f)]
     public float DamageInterval { get; set; } = 0.5f;
 
     /// <summary>Metres that the fire reaches from its centre.</summary>
-    [Setting("radius")]
+    [Setting("radius", Absent = 15)]
     public float Radius { get; set; } = 15;
 
     public PlayerCharacter? ownerPlayerCharacter { get; private set; }
@@ -65,6 +65,11 @@ public sealed class DragonCard : Ultimate
         )
             return;
         weapon.AmmoStats.InsertModifier(ModifyAttributes.Damage, damageModifier);
+        // Nothing pushes the dragon while a strengthened blaster is in its hand.
+        var immunity = weapon.Object.AddComponent(new PerkKnockBackImmunity());
+        immunity.OwnerPlayerCharacter = dragon;
+        immunity.OwnerWeapon = weapon;
+        immunity.Initialize();
     }
 
     // The dragon hunt keeps the list, which outlives a card that goes with its blaster; elsewhere the card does.

@@ -16,15 +16,15 @@ public sealed class GrenadeCard : Ultimate
     private int thrown;
 
     /// <summary>Damage of the burst to each enemy in reach, before the card's damage chain.</summary>
-    [Setting("damage")]
+    [Setting("damage", Absent = 100)]
     public float Damage { get; set; } = 100;
 
     /// <summary>Metres that the burst reaches.</summary>
-    [Setting("radius")]
+    [Setting("radius", Absent = 5)]
     public float Radius { get; set; } = 5;
 
     /// <summary>How hard the burst pushes.</summary>
-    [Setting("knockback")]
+    [Setting("knockback", Absent = 19)]
     public float knockBack { get; set; } = 19;
 
     /// <summary>Metres per second at which the grenade leaves the muzzle.</summary>

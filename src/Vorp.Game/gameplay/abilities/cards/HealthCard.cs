@@ -5,7 +5,7 @@ namespace Qel;
 public sealed class HealthCard : Ultimate
 {
     /// <summary>The share of the maximum health that the card gives back.</summary>
-    [Setting("health")]
+    [Setting("health", Absent = 0.25f)]
     internal float HealthFactor { get; set; } = 0.25f;
 
     protected override void OnInitialize(INetworkSimulatedObject? owner) { }

@@ -1,3 +1,4 @@
+using Qel.Engine.Audio;
 using Qel.Modifier;
 using Qel.Weapons;
 
@@ -35,7 +36,7 @@ public sealed class OverClockBeacon : Ultimate
     }
 
     /// <summary>Metres from the beacon within which teammates are boosted.</summary>
-    [Setting("radius")]
+    [Setting("radius", Absent = 1)]
     public float Radius { get; set; } = 6;
 
     public override void Simulate(float deltaTime)
@@ -119,6 +120,8 @@ public sealed class OverClockBeacon : Ultimate
             return;
         GameEvent.TriggerEvent(GameEventName.ShowGUIVFX, teammate);
         ClientOnlyAudioEvents.FireCustomEvent(StartSound, teammate.Object);
+        if (SoundBoard.Exists(BlasterBoostCard.LoopSound))
+            SoundBoard.PlayAt(BlasterBoostCard.LoopSound, teammate.Object, delay: 0.1f);
     }
 
     private void RemoveOverclock(PlayerCharacter teammate)
@@ -130,6 +133,8 @@ public sealed class OverClockBeacon : Ultimate
         if (!NetClient.Active || teammate.IsRemote || !teammate.IsAlive())
             return;
         GameEvent.TriggerEvent(GameEventName.HideGUIVFX, teammate);
-        ClientOnlyAudioEvents.FireCustomEvent(EndSound, teammate.Object);
+        SoundBoard.Stop(BlasterBoostCard.LoopSound, teammate.Object);
+        if (SoundBoard.Exists(EndSound))
+            SoundBoard.PlayAt(EndSound, teammate.Object, delay: 0.1f);
     }
 }

@@ -5,7 +5,7 @@ namespace Qel;
 public sealed class OverClockCard : BlasterBoostCard
 {
     /// <summary>The share of the blaster's damage that the card adds.</summary>
-    [Setting("damage")]
+    [Setting("damage", Absent = 0.25f)]
     public float DamageShare
     {
         get => changeDamageModifier.ModifierValue;

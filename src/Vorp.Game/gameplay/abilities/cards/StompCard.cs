@@ -21,11 +21,11 @@ public sealed class StompCard : Ultimate
     public float Damage { get; set; } = 20;
 
     /// <summary>Metres: enemies nearer than this are stunned, and those this near are hit.</summary>
-    [Setting("radius")]
+    [Setting("radius", Absent = 1)]
     public float Radius { get; set; } = 5;
 
     /// <summary>Knockback strength of the shock.</summary>
-    [Setting("knockback")]
+    [Setting("knockback", Absent = 1)]
     public float Force { get; set; } = 10;
 
     /// <summary>The last shock made.</summary>

@@ -22,11 +22,11 @@ public sealed class TaserCard : Ultimate
     public float Damage { get; set; } = 10;
 
     /// <summary>Seconds between pulses.</summary>
-    [Setting("interval")]
+    [Setting("interval", Absent = 2)]
     public float TaseInterval { get; set; } = 2;
 
     /// <summary>Metres from the owner within which enemies are jolted.</summary>
-    [Setting("radius")]
+    [Setting("radius", Absent = 3)]
     public float Radius { get; set; } = 3;
 
     /// <summary>The field while the card plays.</summary>

@@ -35,6 +35,8 @@ public sealed class TeleportCard : Ultimate
             return;
         lastUsedInput = saved.input;
         Restore(saved.isActivated, saved.CurrentLoad, saved.currentPlayTime);
+        // As for every card but the shield, the snapshot's time stands over the full time that an activation sets.
+        Stats.CurrentPlayTime = saved.currentPlayTime;
     }
 
     protected override void OnInitialize(INetworkSimulatedObject? owner) { }

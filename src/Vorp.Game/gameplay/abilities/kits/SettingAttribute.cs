@@ -9,4 +9,10 @@ namespace Qel;
 public sealed class SettingAttribute(string word) : Attribute
 {
     public string Word { get; } = word;
+
+    /// <summary>
+    /// The number that the word stands for when data names it without its number; <see cref="float.NaN"/> keeps the
+    /// member's value.
+    /// </summary>
+    public float Absent { get; init; }
 }

@@ -56,55 +56,55 @@ public sealed record PerkEntry
     public string PassiveField { get; set; } = "";
 
     [JsonPropertyName("passive_field_value")]
-    public float PassiveFieldValue { get; set; }
+    public float? PassiveFieldValue { get; set; }
 
     [JsonPropertyName("passive_field_2")]
     public string PassiveField2 { get; set; } = "";
 
     [JsonPropertyName("passive_field_2_value")]
-    public float PassiveField2Value { get; set; }
+    public float? PassiveField2Value { get; set; }
 
     [JsonPropertyName("passive_field_3")]
     public string PassiveField3 { get; set; } = "";
 
     [JsonPropertyName("passive_field_3_value")]
-    public float PassiveField3Value { get; set; }
+    public float? PassiveField3Value { get; set; }
 
     [JsonPropertyName("passive_field_4")]
     public string PassiveField4 { get; set; } = "";
 
     [JsonPropertyName("passive_field_4_value")]
-    public float PassiveField4Value { get; set; }
+    public float? PassiveField4Value { get; set; }
 
     [JsonPropertyName("passive_field_5")]
     public string PassiveField5 { get; set; } = "";
 
     [JsonPropertyName("passive_field_5_value")]
-    public float PassiveField5Value { get; set; }
+    public float? PassiveField5Value { get; set; }
 
     [JsonPropertyName("passive_field_6")]
     public string PassiveField6 { get; set; } = "";
 
     [JsonPropertyName("passive_field_6_value")]
-    public float PassiveField6Value { get; set; }
+    public float? PassiveField6Value { get; set; }
 
     [JsonPropertyName("passive_field_7")]
     public string PassiveField7 { get; set; } = "";
 
     [JsonPropertyName("passive_field_7_value")]
-    public float PassiveField7Value { get; set; }
+    public float? PassiveField7Value { get; set; }
 
     [JsonPropertyName("passive_field_8")]
     public string PassiveField8 { get; set; } = "";
 
     [JsonPropertyName("passive_field_8_value")]
-    public float PassiveField8Value { get; set; }
+    public float? PassiveField8Value { get; set; }
 
     [JsonPropertyName("passive_field_9")]
     public string PassiveField9 { get; set; } = "";
 
     [JsonPropertyName("passive_field_9_value")]
-    public float PassiveField9Value { get; set; }
+    public float? PassiveField9Value { get; set; }
 
     /// <summary>The members of a costume that make its perk; the costume's other members are not the perk's.</summary>
     public static IReadOnlyList<string> CostumeMembers { get; } =

@@ -61,11 +61,11 @@ public sealed class WeaponPerk
         passiveScript = entry.PassiveScript;
         passiveDescription = entry.PassiveDescription;
         passiveFirstField = entry.PassiveField;
-        passiveFirstValue = entry.PassiveFieldValue;
+        passiveFirstValue = entry.PassiveFieldValue ?? 0;
         passiveSecondField = entry.PassiveField2;
-        passiveSecondValue = entry.PassiveField2Value;
+        passiveSecondValue = entry.PassiveField2Value ?? 0;
         passiveThirdField = entry.PassiveField3;
-        passiveThirdValue = entry.PassiveField3Value;
+        passiveThirdValue = entry.PassiveField3Value ?? 0;
         passiveSpriteIdentifier = entry.PassiveSprite;
     }
 

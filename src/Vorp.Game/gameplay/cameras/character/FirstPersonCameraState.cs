@@ -87,7 +87,7 @@ public partial class FirstPersonCameraState : CharacterCameraState
     public override void ResetPosition()
     {
         if (IsValid())
-            camera.Object.Position = position = previousPosition = ModelPosition;
+            camera.Object.Position = position = previousPosition = ViewPosition;
     }
 
     /// <summary>A turn that shows whole in this frame, and that this frame's tick aims along.</summary>

@@ -408,7 +408,6 @@ public static class ModeDefinitions
             {
                 RespawnsAutomatically = true,
                 ZombieTeam = AITeams.Opponents,
-                PlainFriendlyMastery = true,
                 BotsUseCards = false,
                 BotLoadouts = BotLoadoutSource.Forced,
                 ListLoadoutTeam = AITeams.Opponents,

@@ -33,7 +33,7 @@ public partial class FtueSecondMatchGameMode : VorpWarGameMode, IDamageCallback
         if (points.Length == 0)
         {
             logger.Warning(
-                $"No spawn point of cluster {PlayerCluster} for the player; using the points of team {character.Team}"
+                "FTTUE2ndMatch could propably not find player spawnpoint. Check that the player spawnpoint has clusterID 3"
             );
             points = anyModePoints.GetSpawnPoints(character.Team);
         }

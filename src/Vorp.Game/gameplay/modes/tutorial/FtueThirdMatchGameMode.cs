@@ -20,6 +20,15 @@ public partial class FtueThirdMatchGameMode : VorpWarGameMode
         GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
     }
 
+    /// <summary>On a client, has every health bar of the scene count its fighter's lives again.</summary>
+    public static void UpdateHealthBars()
+    {
+        if (!NetClient.Active)
+            return;
+        foreach (var bar in SceneDirector.FindAll<GUIWidgetHealthbar>())
+            bar.SetupLives();
+    }
+
     private void OnMatchStart(object? payload)
     {
         GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);

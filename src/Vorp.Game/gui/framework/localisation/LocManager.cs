@@ -49,6 +49,24 @@ public static class LocManager
         }
     }
 
+    /// <summary>An item's name in the player's language: the text of its family, or the name in its data where none.</summary>
+    public static string GetItemName(ItemConfig? config) =>
+        config is null ? ""
+        : ItemNameKey(config) is { Length: > 0 } key && GetLocalizedKey(key) is { Length: > 0 } text ? text
+        : config.Name;
+
+    private static string ItemNameKey(ItemConfig config) =>
+        config switch
+        {
+            { MainCategory: "WEAPONS" } => TextKeys.Blaster(config.Type),
+            { MainCategory: "COSTUME" } => TextKeys.Costume(config.Type),
+            { SubCategory: "MODE_UNLOCK" } => ModeNameKey(config.InventoryData.GetString("gamemode_enum")),
+            _ => TextKeys.Phrase(config.Type),
+        };
+
+    private static string ModeNameKey(string mode) =>
+        Enum.TryParse<GameModeTypes>(mode, out var type) ? TextKeys.ModeName(GameModeTypeToLocalizationKey(type)) : "";
+
     public static void SetLanguage(string newLanguage, string languageCode)
     {
         Localization.Language = newLanguage;

@@ -24,7 +24,7 @@ public class ItemTextureView : Component
     {
         SetViewObject(GetResourcePath(itemConfig));
         _amountLabel.Text = amount.ToString();
-        _nameLabel.Text = itemConfig.Name;
+        _nameLabel.Text = LocManager.GetItemName(itemConfig);
     }
 
     public string GetResourcePath(ItemConfig itemConfig) =>

@@ -13,7 +13,7 @@ public sealed class GUIWidgetAFK : IdleWatchWidget
     {
         base.OnInitialize();
         var config = MatchData.Afk.Value;
-        warningShowtime = config.WarningShowTime;
+        warningShowtime = config.WarningShowTime ?? 5;
         disconnectTime = config.DisconnectTime ?? disconnectTime;
     }
 

@@ -10,7 +10,7 @@ public sealed class GUIWidgetInputHelp : IdleWatchWidget
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        warningShowtime = MatchData.InputHelp.Value.WarningShowTime;
+        warningShowtime = MatchData.InputHelp.Value.WarningShowTime ?? 8;
     }
 
     protected override bool RunsIn(ModeTraits mode) => mode.InputHelp;

@@ -1,9 +1,11 @@
 namespace Qel.GUI;
 
-/// <summary>The minimap of gem grab: the fighters, the gem machine and every gem on the ground.</summary>
+/// <summary>The minimap of gem grab: the fighters, the gem machine, every gem on the ground and the pinball buttons' dials.</summary>
 public sealed class GUIWidgetMinimapGemGrab : GUIWidgetMinimap
 {
     public bool displayTickets { get; init; } = true;
+
+    public bool displayPinballs { get; init; } = true;
 
     private WidgetMap<Ticket> ticketMap = null!;
 
@@ -31,6 +33,14 @@ public sealed class GUIWidgetMinimapGemGrab : GUIWidgetMinimap
     protected override void OnOpen(object? args)
     {
         base.OnOpen(args);
+        // A launcher's own gauge counts down to its next ball by itself, and no hit of a player moves it.
+        if (displayPinballs)
+            foreach (
+                var meter in SceneDirector
+                    .FindAll<PinballTriggerMeter>()
+                    .Where(meter => meter.buttonElement is not null)
+            )
+                AddFixedIcon<GUIWidgetMinimapPinballTriggerMeter, PinballTriggerMeter>(meter);
         foreach (var machine in SceneDirector.FindAll<TicketSpawner>())
             AddFixedIcon<GUIWidgetMinimapTicketMachine, TicketSpawner>(machine);
     }

@@ -27,9 +27,18 @@ public class CoopEndScreen : GUIWidgetFFAEnd
             ? (mode.GetPlayerUsedWeaponCount() < CoopWaveMode.Lives ? 1 : 2)
             : -1;
 
+    protected override int ResultRetries => 5;
+
     /// <summary>The backend's verdict: surviving is not enough where the mode has a goal, such as the cart's way.</summary>
-    protected override string WinStateOf(TrophyPayout trophies, bool inTutorial) =>
-        trophies.state == Winner ? Winner : Loser;
+    protected override string WinStateOf(TrophyPayout trophies, bool inTutorial) => StateOf(trophies.state);
+
+    /// <summary>The state shown for the backend's verdict: anything but a win or a draw is a loss.</summary>
+    public static string StateOf(string verdict) => verdict is Winner or Draw ? verdict : Loser;
+
+    /// <summary>Only a win ends the losing streak; a draw adds to it as a loss does.</summary>
+    public static int LossStreakAfter(string state, int losses) => state == Winner ? 0 : losses + 1;
+
+    protected override int LossesAfter(string state, int losses) => LossStreakAfter(state, losses);
 
     protected override int TrophyChangeOf(TrophyPayout trophies)
     {

@@ -13,7 +13,6 @@ namespace Qel.GUI;
 /// </remarks>
 public class GUIWidgetFFAEnd : GUIWidgetGameEnd
 {
-    private const int Retries = 3;
     private const float RetryDelay = 1.5f;
 
     /// <summary>Places up to this one cheer.</summary>
@@ -81,6 +80,9 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
         : inTutorial ? "WELLPLAYED"
         : Loser;
 
+    /// <summary>How many more times a reply without the player's result is asked for.</summary>
+    protected virtual int ResultRetries => 3;
+
     public virtual void NextButton() => OpenBattlePassProgress();
 
     public virtual void OpenBattlePassProgress()
@@ -116,7 +118,7 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
         profileManager = Game.GetGameModule<ProfileManager>();
         rank = RankFromMode();
         SetRankLabelText(RankText(rank));
-        (matchId, retriesLeft) = (args as string, Retries);
+        (matchId, retriesLeft) = (args as string, ResultRetries);
         base.OnOpen(args);
     }
 
@@ -130,6 +132,15 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
     /// <summary>The figure beside the verdict, from the reply's "trophies": the trophy change.</summary>
     protected virtual int TrophyChangeOf(TrophyPayout trophies) => trophies.trophy_change;
 
+    /// <summary>The losing streak after a result in <paramref name="state"/>: a draw leaves it.</summary>
+    protected virtual int LossesAfter(string state, int losses) =>
+        state switch
+        {
+            Winner => 0,
+            Loser => losses + 1,
+            _ => losses,
+        };
+
     /// <summary>The trophies that the rewards page shows: the figure beside the verdict, unless that counts something else.</summary>
     protected virtual int TrophiesPaidOf(TrophyPayout trophies, int figure) => figure;
 
@@ -137,9 +148,9 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
     {
         if (IsDestroyed)
             return;
-        if (reply is null && matchId is { Length: > 0 } id && retriesLeft-- > 0)
+        if (reply?.trophies is null && matchId is { Length: > 0 } id && retriesLeft-- > 0)
         {
-            Routine.After(RetryDelay * (Retries - retriesLeft), () => RequestResult(id), this);
+            Routine.After(RetryDelay * (ResultRetries - retriesLeft), () => RequestResult(id), this);
             return;
         }
         base.OnMatchResultsReceived(reply);
@@ -183,12 +194,7 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
         localPlayerWinState = WinStateOf(trophies, inTutorial);
         if (profileManager is { } profile)
         {
-            profile.lossesInRow = localPlayerWinState switch
-            {
-                Winner => 0,
-                Loser => profile.lossesInRow + 1,
-                _ => profile.lossesInRow,
-            };
+            profile.lossesInRow = LossesAfter(localPlayerWinState, profile.lossesInRow);
         }
         OnGameResultReceived?.Invoke(localPlayerWinState);
         HandleTrophyVisuals(localPlayerWinState, figure);
@@ -204,7 +210,7 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
         var amount = trophyChange >= 1 ? $"+{trophyChange}" : $"{trophyChange}";
         if (state == Winner)
             winnerTrophyAmountLabel?.Text = amount;
-        else
+        else if (state != Draw)
             loserTrophyAmountLabel?.Text = amount;
     }
 
@@ -218,7 +224,16 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
             look = look with { weaponId = defaultWeaponId };
         }
         ShowSlot(me);
-        matchEndPlayerVisuals.GetModelView().LoadPreview(look, colorListAsset, HandleEndAnimations);
+        matchEndPlayerVisuals.GetModelView().LoadPreview(look, colorListAsset, PoseForTutorials);
+    }
+
+    // While the lessons run, every result is praised.
+    private void PoseForTutorials(SceneObject model)
+    {
+        if (ftueManager is { IsAllFtueCompleted: false })
+            TrySetAnimations(model, winner: true);
+        else
+            HandleEndAnimations(model);
     }
 
     /// <summary>The first three places cheer; an unknown place counts as first.</summary>

@@ -164,6 +164,10 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
             return;
         }
         AddBotsToPlayerData();
+        // Names, buttons, the verdict and the figures all stand on the profile.
+        profileManager ??= Game.FindModule<ProfileManager>();
+        if (profileManager is null)
+            return;
         InitializePlayerNames();
         InitializeAddFriendButtons();
         OnGameResultReceived?.Invoke(localPlayerWinState);
@@ -171,11 +175,11 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
         var (label, losses) = localPlayerWinState switch
         {
             Winner => (winnerTrophyAmountLabel, 0),
-            Draw => (drawTrophyAmountLabel, profileManager?.lossesInRow),
-            _ => (loserTrophyAmountLabel, profileManager?.lossesInRow + 1),
+            Draw => (drawTrophyAmountLabel, profileManager.lossesInRow),
+            _ => (loserTrophyAmountLabel, profileManager.lossesInRow + 1),
         };
         label?.Text = localPlayerTrophyChange.ToString("+0;-0;0");
-        profileManager?.lossesInRow = losses ?? 0;
+        profileManager.lossesInRow = losses;
         SetMvp(reply?.mvp ?? "");
         OnRankReceived?.Invoke();
         Routine.After(spawnModelDelay, SpawnModels, this).UntilDestroyed();
@@ -206,6 +210,7 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
 
     protected virtual void SpawnModels()
     {
+        Chance.Seed(Time.Frame);
         foreach (var slot in Slots)
         {
             if (slot.playerData is { } player)

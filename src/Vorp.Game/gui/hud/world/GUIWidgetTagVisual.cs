@@ -40,8 +40,10 @@ public sealed class GUIWidgetTagVisual : ScaledByDistanceWidget
             return;
         var victim = death.KilledPlayer;
 
-        var scores = MatchManager.Instance.OrNull()?.GetSelectedGameMode()?.Definition.Traits.KillsScore == true;
-        plusPointsLabel.Object.Active = scores;
+        var mode = MatchManager.Instance.OrNull()?.GetSelectedGameMode();
+        var scores = mode?.Definition.Traits.KillsScore == true;
+        // A siege that pays nothing for a kill shows no points.
+        plusPointsLabel.Object.Active = scores && mode is not Siege { pointsPerKill: 0 };
         WorldPosition = victim.Position + offset + Vectors.Up * (scores ? OffsetYhigher : OffsetYlower);
         tagImage.Duration = TagSeconds;
         tagImage.Object.Replay();

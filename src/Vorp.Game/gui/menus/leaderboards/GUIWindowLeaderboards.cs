@@ -17,6 +17,13 @@ public sealed class GUIWindowLeaderboards : Window
     public const string DefaultRow = "DEFAULT";
     public const string SpacerRow = "SPACER";
 
+    /// <summary>
+    /// Where the player's row is put, as a share of the panel's height above its middle: lower near the end of the list,
+    /// at the upper edge near its start.
+    /// </summary>
+    private const float NearEndRaise = -0.35f;
+    private const float NearStartRaise = 0.5f;
+
     private LeaderboardsManager? leaderboardsManager;
     private ProfileManager? profileManager;
 
@@ -206,7 +213,20 @@ public sealed class GUIWindowLeaderboards : Window
     {
         leaderboardGrid.Reposition();
         leaderboardScrollView.ResetPosition();
-        if (leaderboardEntriesList.Find(row => row.entryData.position == place) is { } row)
-            leaderboardScrollView.CenterOn(row.Object, instantly: true);
+        if (leaderboardEntriesList.Find(row => row.entryData.position == place) is not { } row)
+            return;
+        var panel = leaderboardScrollView.Panel;
+        var (half, at) = (panel.Area.Height / 2, MiddleOf(row));
+        var raise =
+            MathF.Abs(MiddleOf(leaderboardEntriesList[^1]) - at) < half ? NearEndRaise
+            : MathF.Abs(at - MiddleOf(leaderboardEntriesList[0])) < half ? NearStartRaise
+            : 0f;
+        // Screen heights grow downwards, so a raise moves the row's mark up by that share of the panel.
+        leaderboardScrollView.CenterOn(row.Object, instantly: true, new(0, -raise * panel.Area.Height));
     }
+
+    private float MiddleOf(GUIWidgetLeaderboardEntry row) =>
+        row.Object.GetComponent<Element>() is { } element
+            ? leaderboardScrollView.Panel.AreaOf(element).Center.Y
+            : row.Object.Position.Y;
 }

@@ -37,10 +37,17 @@ public sealed class GUIWidgetRotatingTips : Component
 
     public void SetRandomTip()
     {
+        if (tipImages.Count == 0)
+            return;
+        var wanted = Chance.Cosmetic.Next(tipImages.Count);
         if (tipImages.TrueForAll(tip => tip.IsAlive()))
-            SetTipActive(Chance.Cosmetic.Next(tipImages.Count));
+            SetTipActive(wanted);
         else
+        {
+            // A broken list shows no tip rather than a stale one.
+            tipImages.ForEach(tip => tip.OrNull()?.Object.Active = false);
             EngineLog.Error("Check tipimages config, its broken");
+        }
     }
 
     private static int Show(List<GUIWidgetTip> tips, int wanted)

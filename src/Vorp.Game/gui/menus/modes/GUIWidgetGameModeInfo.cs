@@ -28,11 +28,13 @@ public sealed class GUIWidgetGameModeInfo : Widget
     public LabelView? gameModeNameLabelView { get; init; }
     public LabelView? gameModeHowToLabelView { get; init; }
 
-    /// <summary>Where a blaster reward is shown: its picture and its name.</summary>
+    /// <summary>Where a blaster reward is shown: its rarity, picture, name and class.</summary>
     public SceneObject? finalRewardVisuals { get; init; }
 
     public GUIAdvancedSpriteView? weaponSpriteView { get; init; }
     public LabelView? weaponNameLabelView { get; init; }
+    public GUIRarityView? weaponRarityView { get; init; }
+    public GUIWeaponClassView? weaponClassView { get; init; }
 
     /// <summary>"LiveEvent" and "Tournament".</summary>
     public StateObjectWrapper? gameModeTypeVisuals { get; init; }
@@ -221,10 +223,12 @@ public sealed class GUIWidgetGameModeInfo : Widget
     {
         finalRewardVisuals?.Active = false;
         weaponManager ??= Game.FindModule<TavimWeaponManager>();
-        if (weaponManager?.GetWeaponInfo<WeaponInfo>(reward.rewardId) is null)
+        if (weaponManager?.GetWeaponInfo<WeaponInfo>(reward.rewardId) is not { } info)
             return;
+        weaponRarityView?.Rarity = info.rarity;
         weaponSpriteView?.SpriteIdentifier = reward.rewardId;
         weaponNameLabelView?.Text = LocManager.GetLocalizedKey(TextKeys.Blaster(reward.rewardId));
+        weaponClassView?.WeaponClass = info.weaponClass;
         finalRewardVisuals?.Active = true;
     }
 

@@ -10,16 +10,17 @@ public sealed class WidgetStoreNotificationBubble : WidgetNotificationBubble
     protected override string[] RefreshEvents =>
         [OfferManager.Refreshed, Ads.GameEventName.RewardedAdWatched, Ads.GameEventName.AdStatusUpdated];
 
+    /// <summary>1 while the store's video is known and not yet watched. With ads off the status reads as watched.</summary>
+    public static int UnwatchedStoreAd() =>
+        Game.FindModule<AdvertisementManager>() is { } ads
+        && ads.TryGetAdStatus(AdType.STORE_AD, out var status, requestNewDataIfOutdated: false)
+        && !status.watched
+            ? 1
+            : 0;
+
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount()
     {
         var free = Game.FindModule<OfferManager>()?.HasUnclaimedFreeOffers() == true ? 1 : 0;
-        // With ads off the status reads as watched, so the chest adds nothing.
-        var chest =
-            Game.FindModule<AdvertisementManager>() is { } ads
-            && ads.TryGetAdStatus(AdType.STORE_AD, out var status, requestNewDataIfOutdated: false)
-            && !status.watched
-                ? 1
-                : 0;
-        return (NotificationBubbleType.NEW_AMOUNT, free + chest);
+        return (NotificationBubbleType.NEW_AMOUNT, free + UnwatchedStoreAd());
     }
 }

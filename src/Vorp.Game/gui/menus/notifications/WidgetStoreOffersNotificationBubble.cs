@@ -2,11 +2,15 @@ using Qel.Store;
 
 namespace Qel.GUI;
 
-/// <summary>Bundles on offer that have not ended. Advertisements are off, so the store's counts as watched.</summary>
+/// <summary>Bundles on offer that have not ended, and the store's video while it waits to be watched.</summary>
 public sealed class WidgetStoreOffersNotificationBubble : WidgetNotificationBubble
 {
-    protected override string[] RefreshEvents => [PopupOfferManager.Refreshed];
+    protected override string[] RefreshEvents => [PopupOfferManager.Refreshed, Ads.GameEventName.RewardedAdWatched];
 
     public override (NotificationBubbleType Type, int Amount) GetNotificationTypeAndAmount() =>
-        (NotificationBubbleType.NEW_AMOUNT, Game.FindModule<PopupOfferManager>()?.GetOffers().Count ?? 0);
+        (
+            NotificationBubbleType.NEW_AMOUNT,
+            (Game.FindModule<PopupOfferManager>()?.GetOffers().Count ?? 0)
+                + WidgetStoreNotificationBubble.UnwatchedStoreAd()
+        );
 }

@@ -52,6 +52,10 @@ public sealed class WidgetWeaponLevelUp : Widget
         LevelUpPrice.Of(weaponInfo).ShowOn(upgradeButton, weaponInfo);
     }
 
+    /// <summary>Closes the confirmation that is open, when an automatic level-up is turned down.</summary>
+    public void OnAutoUpgradeConfirmationDeclined() =>
+        GUI.FindWidget(widget => widget is WidgetConfirmationWindow { IsActive: true })?.Close();
+
     protected override void OnInitialize()
     {
         statChangeDisplayLoader.Initialize(GUI, GUI);

@@ -1,4 +1,5 @@
 using Qel.Analytics;
+using Qel.Diagnostics;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.Store;
@@ -16,9 +17,13 @@ public sealed class GUIWindowBattlePass : Window
     public const string RewardClaimed = "OnBattlePassRewardClaimed";
     public const string PlayerDataLoaded = "OnBattlePassPlayerDataLoaded";
 
+    /// <summary>Seconds after the pass gives way before the menu flies what its claims paid.</summary>
+    private const float CurrenciesDelay = 0.5f;
+
     private readonly List<(WidgetBattlePassItem Free, WidgetBattlePassItem Premium)> battlePassLinkedList = [];
     private BattlePassManager? battlePassManager;
     private Routine? scrollHandle;
+    private IProfilingSession? profilingScope;
 
     public required LabelView battlePassName { get; init; }
     public LabelView? battlePassNameSubText { get; init; }
@@ -59,6 +64,10 @@ public sealed class GUIWindowBattlePass : Window
 
     protected override void OnInitialize()
     {
+        profilingScope = VorpGame.ProfilerService.StartProfilingSession(
+            "Battle Pass loading",
+            "Open Battle Pass window"
+        );
         battlePassManager = Game.FindModule<BattlePassManager>();
         if (battlePassManager?.SeasonData is { } season)
         {
@@ -76,6 +85,8 @@ public sealed class GUIWindowBattlePass : Window
         GameEvent.RegisterToEvent(PlayerDataLoaded, OnPlayerDataLoaded);
         premiumPurchaseButtonView?.OnClickEvent += OnPurchaseBattlePassButtonClicked;
         premiumAreaButtonView?.OnClickEvent += OnPurchaseBattlePassButtonClicked;
+        profilingScope?.Dispose();
+        profilingScope = null;
     }
 
     // Filled once the window is in the scene: the pool hands out only items that are not in use in it.
@@ -89,6 +100,14 @@ public sealed class GUIWindowBattlePass : Window
             UpdatePlayerProgressionVisuals();
         else
             LoadRewardsFromPoolInGrids();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        // The menu flies what the claims paid once it shows again.
+        if (Game.IsAlive())
+            Routine.After(CurrenciesDelay, () => GUI.GetWindow<GUIWindowMainMenu>()?.DisplayGainedCurrencies(), Game);
     }
 
     protected override void OnClose()

@@ -86,7 +86,7 @@ public sealed class GUIWindowBattlePassPurchasePopup : Window
             return default;
         if (storeManager?.TryGetProduct(price.ProductId!, out RealMoneyProduct product) == true)
             return product;
-        Logger.Error($"Could not find a real money product with id {price.ProductId}");
+        Logger.Error($"Could not find real money product with id {price.ProductId}");
         return default;
     }
 

@@ -2,6 +2,7 @@ using Qel.Ads;
 using Qel.GUI;
 using Qel.GUI.Views;
 using Vorp.Protocol;
+using Vorp.UI;
 
 namespace Qel;
 
@@ -110,9 +111,26 @@ public class GUIWidgetQuestListItem : Widget
         GameEvent.TriggerEvent(QuestScreenEvents.OnQuestItemPressed);
         if (QuestToDisplay is { rewardsClaimed: true } or { IsComplete: false })
             return;
-        // Points of the player's choice wait on the backend until they are given to a blaster, so the claim is the
-        // same for every reward.
+        if (QuestToDisplay.GetReward() is { ItemType: GUIWindowBlasterPointSelection.ChosenPoints } points)
+        {
+            ChooseBlasterFirst(points.Amount);
+            return;
+        }
         (questManager ?? Game.FindModule<QuestManager>())?.ClaimQuestReward(QuestToDisplay);
+    }
+
+    // Points of the player's choice: the blaster is picked first, and the pick's confirmation claims the quest that the
+    // row holds then; the claim's answer gives the points to the picked blaster.
+    private void ChooseBlasterFirst(int amount)
+    {
+        var handle = GUI.OpenWindowAsync<GUIWindowBlasterPointSelection>();
+        handle?.Completed += opened =>
+        {
+            if (opened.Result is not { } selection)
+                return;
+            selection.Initialize(_ => Game.FindModule<QuestManager>()?.ClaimQuestReward(QuestToDisplay));
+            selection.SetBlasterPointAmount(amount);
+        };
     }
 
     protected override void OnInitialize()

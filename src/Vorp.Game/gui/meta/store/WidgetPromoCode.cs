@@ -36,9 +36,13 @@ public sealed class WidgetPromoCode : Widget
 
     private void OnRewardReceived(Answer<ItemCount[]> reply)
     {
+        // The refusal's "code" names its text; a failure of the connection, which has none, is told by its error.
         if (!reply.TryGetValue(out var rewards))
-            GUI.ShowNotification(LocManager.GetLocalizedKey(TextKeys.Notification(reply.Error)));
+            GUI.ShowNotification(LocManager.GetLocalizedKey(TextKeys.Notification(CodeOf(reply))));
         else
             GUI.OpenWindowAsync(typeof(GUIWindowRewardSequence), rewards);
     }
+
+    private static string CodeOf(Answer<ItemCount[]> refused) =>
+        refused.RefusalBody?["code"] is JsonValue code && code.TryGetValue(out string? text) ? text : refused.Error!;
 }

@@ -31,6 +31,6 @@ public sealed class GUIWidgetTrophyRoadLevelRewardBlaster : GUIWidgetTrophyRoadL
         // The backup, for a player who owns the blaster already, shows as itself.
         rewardSpriteView?.SpriteIdentifier = shown.rewardId;
         amountLabelView?.Text = "";
-        nameLabelView?.Text = shown.itemConfig?.Name ?? "";
+        nameLabelView?.Text = LocManager.GetItemName(shown.itemConfig);
     }
 }

@@ -10,6 +10,6 @@ public sealed class GUIWidgetTrophyRoadLevelRewardChest : GUIWidgetTrophyRoadLev
         rewardSpriteView?.SpriteIdentifier = shown.rewardId;
         amountLabelView?.Text =
             shown.rewardAmount > 1 ? LocManager.GetFormattedLocalization("TIMES_X", shown.rewardAmount) : "";
-        nameLabelView?.Text = shown.itemConfig?.Name ?? "";
+        nameLabelView?.Text = LocManager.GetItemName(shown.itemConfig);
     }
 }

@@ -9,6 +9,6 @@ public sealed class GUIWidgetTrophyRoadLevelRewardFeature : GUIWidgetTrophyRoadL
     {
         rewardSpriteView?.SpriteIdentifier = shown.rewardId;
         amountLabelView?.Text = "";
-        nameLabelView?.Text = shown.itemConfig?.Name ?? "";
+        nameLabelView?.Text = LocManager.GetItemName(shown.itemConfig);
     }
 }

@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Diagnostics;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Views;
@@ -40,6 +41,9 @@ public sealed class GUIWindowTrophyRoad : Window
     private int maxRewardLevel;
     private int minRewardLevel;
     private bool subscribed;
+
+    // How long the screen takes from its first initialisation to its first opening.
+    private IProfilingSession? profilingScope;
 
     public enum ScrollDirection
     {
@@ -114,6 +118,10 @@ public sealed class GUIWindowTrophyRoad : Window
 
     protected override void OnInitialize()
     {
+        profilingScope = VorpGame.ProfilerService.StartProfilingSession(
+            "Trophy road loading",
+            "Open trophy road screen"
+        );
         trophyRoadManager = Game.FindModule<TrophyRoadManager>();
         if (trophyRoadManager?.GetTrophyLevelRewards() is { Count: > 0 } levels)
             (minRewardLevel, maxRewardLevel) = (levels[0].rewardLevel, levels[^1].rewardLevel);
@@ -135,6 +143,8 @@ public sealed class GUIWindowTrophyRoad : Window
         }
         GUI.ShowResources(Currency.None);
         openCounter++;
+        profilingScope?.Dispose();
+        profilingScope = null;
     }
 
     protected override void OnClose()

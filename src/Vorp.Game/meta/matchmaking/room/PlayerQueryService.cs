@@ -25,7 +25,7 @@ public sealed class PlayerQueryService
                     return;
                 }
                 Debug.LogError(
-                    $"{typeof(PlayerQueryService).FullName}:RequestPlayerData [PlayerID: {playerId}] No data found: {answer}"
+                    $"{typeof(PlayerQueryService).FullName}:RequestPlayerData [PlayerID: {playerId}] No data found"
                 );
                 callback(null);
             },

@@ -177,11 +177,11 @@ public sealed class AchievementManager : Module
             InfoOf(definition._id).info = AchievementModel.From(definition);
     }
 
-    /// <summary>Achievements that the list leaves out keep their progress.</summary>
+    /// <summary>Achievements that the list leaves out keep their progress; a reply without a list is fresh all the same.</summary>
     private void StoreProgress(AchievementProgressList reply)
     {
         IsDirty = false;
-        foreach (var element in reply.progress)
+        foreach (var element in reply.progress ?? [])
         {
             var model = AchievementPlayerProgressModel.From(element);
             InfoOf(model.achievementId).playerProgress = model;

@@ -14,5 +14,5 @@ public readonly record struct AchievementPlayerProgressModel(
         : this(achievementId, [], 0) { }
 
     public static AchievementPlayerProgressModel From(AchievementProgress progress) =>
-        new(progress.achievementId, [.. progress.collectedLevels], progress.progress);
+        new(progress.achievementId, [.. progress.collectedLevels ?? []], progress.progress);
 }

@@ -99,7 +99,7 @@ public sealed class EnergyController : Module, System.IDisposable
             RequestEnergy();
     }
 
-    private void OnEnergyReceived(Answer<EnergyStock> answer)
+    internal void OnEnergyReceived(Answer<EnergyStock> answer)
     {
         if (_disposed)
             return;
@@ -110,21 +110,32 @@ public sealed class EnergyController : Module, System.IDisposable
             );
             return;
         }
-        UpdateEnergyData(reply);
+        // A reply that names its errors keeps the energy known, and counts down again from it.
+        if (reply.errors is null && !UpdateEnergyData(reply))
+            return;
         _energyRefreshRoutineHandle?.Stop();
         _energyRefreshRoutineHandle = StartRoutine(CountDown());
     }
 
-    private void UpdateEnergyData(EnergyStock reply)
+    /// <summary>False, with an error line, for a reply without a time: nothing is stored, and no countdown starts.</summary>
+    private bool UpdateEnergyData(EnergyStock reply)
     {
         var amount = reply.amount;
         if (amount == 0 && adManager is { IsInitialized: true })
             _ = adManager.TryRequestAd(AdType.OSTRA_TOKEN);
-        var updated = reply.updated.UtcDateTime;
+        if (reply.updated is not { } when || when == DateTimeOffset.MinValue)
+        {
+            Debug.LogError(
+                $"{nameof(EnergyController)}:{nameof(UpdateEnergyData)} [Invalid Data: {System.Text.Json.JsonSerializer.Serialize(reply, ProtocolJson.Default.EnergyStock)}]"
+            );
+            return false;
+        }
+        var updated = when.UtcDateTime;
         RechargeDate = updated + RechargeInterval;
         _clientEnergy = new EnergyModel(amount, updated);
         ShowAmount();
         ShowTimer(GetRefreshIntervalSeconds());
+        return true;
     }
 
     private void ShowAmount()

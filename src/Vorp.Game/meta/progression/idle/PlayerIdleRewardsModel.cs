@@ -6,9 +6,10 @@ namespace Qel;
 public sealed class PlayerIdleRewardsModel(IdleState state)
 {
     public List<IdleRewardModel> rewards { get; } =
-    [.. state.pending_rewards.Select(line => new IdleRewardModel(line))];
+    [.. (state.pending_rewards ?? []).Select(line => new IdleRewardModel(line))];
 
-    public DateTime nextGeneration { get; } = state.next_generation.UtcDateTime;
+    /// <summary>The largest date when the backend names no next step.</summary>
+    public DateTime nextGeneration { get; } = state.next_generation?.UtcDateTime ?? DateTime.MaxValue;
 
     /// <summary>The largest date for a player who has never claimed.</summary>
     public DateTime claimedAt { get; } = state.claimedAt?.UtcDateTime ?? DateTime.MaxValue;
@@ -25,5 +26,5 @@ public sealed class PlayerIdleRewardsModel(IdleState state)
 public sealed class IdleRewardModel(IdleLine line)
 {
     public string rewardType { get; } = line.item_type;
-    public int rewardAmount { get; } = line.amount;
+    public int rewardAmount { get; } = (int)Math.Ceiling(line.amount);
 }

@@ -91,7 +91,14 @@ public readonly record struct SkinOffer(
     DailyOfferPrice price
 )
 {
-    /// <summary>The backend sends no extra flag, side texture or background for an offer: they stay empty.</summary>
     public static SkinOffer From(ShelfItem item) =>
-        new(item.id, item.isPurchased, false, "", "", item.itemType, DailyOfferPrice.From(item.price));
+        new(
+            item.id,
+            item.isPurchased,
+            item.isExtra,
+            item.sideTexture,
+            item.backgroundSpriteName,
+            item.itemType,
+            DailyOfferPrice.From(item.price)
+        );
 }

@@ -58,6 +58,8 @@ public sealed class FtueSecondMatchSequence : FtueSequenceManager
                 break;
             case StartMatch:
                 Overlay.OrNull()?.HideDialogue();
+                // Its drive is over: the figure it stood at the spawn goes with it, before the player's own is given.
+                SceneDirector.Find<PreMatchCameraDrive>()?.Object.Destroy();
                 if (Game.Instance?.CurrentState is FtueSecondMatchGameState state)
                     state.StartMatch();
                 GameEvent.RegisterToEvent(GameEventName.MatchEndedOnClient, OnMatchEnded);

@@ -19,20 +19,23 @@ public sealed class GUIWidgetObjectives : HUDWidget
         ShowRows();
     }
 
-    // The objectives come after the match has begun, one request later: the list is made again when their number changes.
+    // The objectives come after the match has begun, one request later, and go with the match's objects as it ends:
+    // the list is made again when the number of those still there changes.
     protected override void Update()
     {
-        if ((NetworkPlayerController.Instance.OrNull()?.Objectives.Count ?? 0) != rows.Count)
+        if (Standing().Count() != rows.Count)
             ShowRows();
     }
+
+    private static IEnumerable<Objective> Standing() =>
+        (NetworkPlayerController.Instance.OrNull()?.Objectives ?? []).Where(objective => objective.IsAlive());
 
     private void ShowRows()
     {
         foreach (var shown in rows)
             shown.Object.Destroy();
         rows.Clear();
-        var objectives = NetworkPlayerController.Instance.OrNull()?.Objectives ?? [];
-        foreach (var objective in objectives)
+        foreach (var objective in Standing())
         {
             var view = row.Create(list);
             view.Initialize(objective);

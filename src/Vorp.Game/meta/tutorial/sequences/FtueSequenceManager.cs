@@ -1,5 +1,6 @@
 using Qel.Analytics;
 using Qel.GUI;
+using Qel.GUI.Windows;
 
 namespace Qel.Tutorial;
 
@@ -189,27 +190,51 @@ public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISe
         OnSequenceExitEvent?.Invoke();
     }
 
-    /// <summary>Files these steps in place of the lesson's, by their numbers.</summary>
-    void ISequenceManager<FtueUISequence>.Set(IEnumerable<FtueUISequence> steps)
-    {
-        SequenceDictionary = [];
-        AddAndInitializeSequenceItems(steps);
-    }
+    /// <summary>A lesson's steps are its overlay's and its windows'; nothing hands it others.</summary>
+    void ISequenceManager<FtueUISequence>.Set(IEnumerable<FtueUISequence> steps) =>
+        throw new NotImplementedException("A lesson collects its own steps.");
 
-    /// <summary>Forgets the steps, leaving no step current.</summary>
-    void ISequenceManager<FtueUISequence>.Clear()
-    {
-        SequenceDictionary = [];
-        Current = null;
-        Index = -1;
-    }
+    /// <summary>A lesson forgets its steps only by stopping.</summary>
+    void ISequenceManager<FtueUISequence>.Clear() => throw new NotImplementedException("A lesson is ended by Stop.");
 
     void ISequenceManager<FtueUISequence>.Update() => Update();
 
     protected override void Update()
     {
+        if (StepsAside())
+            return;
         if (Current.IsAlive() && Current.Update() == SequenceState.Finished)
             Continue();
+    }
+
+    // Set once the start's loading window has gone: it comes only with the game's start, so it is looked for until then.
+    private bool loadingIsOver;
+
+    // The lesson's overlay steps aside, and shows again where it was, while something has the screen that it must not
+    // cover:
+    // - the loading window that the game starts with, which fades as the first match's player appears: the coach's first
+    //   words would stand on the loading picture;
+    // - a reward sequence that comes over the menu before the player has done the lesson's first step, such as the crate
+    //   that the match before brought: the overlay would take the taps that open it, and point at what it covers. Later
+    //   steps may lead to a sequence themselves, and keep their overlay over it.
+    private bool StepsAside()
+    {
+        if (!Overlay.IsAlive())
+            return false;
+        var covered =
+            IsLoading()
+            || (IsMenuSequence && Index == 0 && GUI.OrNull()?.CurrentWindow is Vorp.UI.GUIWindowRewardSequence);
+        if (Overlay.Object.Active == covered)
+            Overlay.Object.Active = !covered;
+        return covered;
+    }
+
+    private bool IsLoading()
+    {
+        if (loadingIsOver)
+            return false;
+        loadingIsOver = (GUI.OrNull()?.GetWindow<LoadingWindow>() ?? SceneDirector.Find<LoadingWindow>()) is null;
+        return !loadingIsOver;
     }
 
     protected override void OnDestroy() => FtueClickSequence.OnClickAction -= OnClick;

@@ -81,7 +81,7 @@ public class FtueUISequence : SequenceBehaviour, IComparable<FtueUISequence>
     public virtual int CompareTo(FtueUISequence? other) =>
         sequenceStep < (other?.sequenceStep ?? int.MinValue) ? -1 : 1;
 
-    public override string ToString() => $"[{sequenceStep}:{GetType().Name}]";
+    public override string ToString() => $"[{sequenceStep}:{GetType()}]";
 
     // Shown only while entered.
     protected override void OnCreate() => Object.Active = false;

@@ -32,8 +32,8 @@ public abstract class SequenceBehaviour : Component, ISequence
         return state;
     }
 
-    /// <summary>The state the step is in now, without running it.</summary>
-    public virtual SequenceState UpdateState() => state;
+    /// <summary>A step is run by <see cref="Update"/>; this form of the machine has no use here.</summary>
+    public virtual SequenceState UpdateState() => throw new NotImplementedException("A step is run by Update.");
 
     public virtual void Exit()
     {

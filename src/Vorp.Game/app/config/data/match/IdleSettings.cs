@@ -7,9 +7,9 @@ namespace Qel;
 /// "AFK_SETTINGS" and "INPUTHELPER_SETTINGS" in data/game/controls.json: how long a player may sit still before they
 /// are warned, and, for the first, before they are taken out of the match.
 /// </summary>
-/// <param name="WarningShowTime">Seconds without moving or turning before the warning shows.</param>
-/// <param name="DisconnectTime">Seconds before the player is taken out; none for a warning that only helps.</param>
+/// <param name="WarningShowTime">Seconds without moving or turning before the warning shows; none keeps the widget's own.</param>
+/// <param name="DisconnectTime">Seconds before the player is taken out; none keeps the widget's own.</param>
 public sealed record IdleSettings(
-    [property: JsonPropertyName("warning_show_time")] float WarningShowTime,
+    [property: JsonPropertyName("warning_show_time")] float? WarningShowTime = null,
     [property: JsonPropertyName("disconnect_time")] float? DisconnectTime = null
 );

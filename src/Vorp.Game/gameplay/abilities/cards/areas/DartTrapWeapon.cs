@@ -8,9 +8,6 @@ public sealed class DartTrapWeapon : CardArea
     /// <summary>Sound of the trap going off.</summary>
     public const string Sound = "dart_grenade_explosion";
 
-    /// <summary>Metres above the trap from which the ground is looked for, and as far below.</summary>
-    private const float GroundSearch = 1.5f;
-
     private const float EffectSeconds = 2;
 
     private static readonly QelLogger Logger = QelLogger.GetLogger("DartTrapWeapon");
@@ -22,6 +19,9 @@ public sealed class DartTrapWeapon : CardArea
 
     public bool HasFired => hasFired;
 
+    /// <summary>The visible trap, whose box lays the trap on the ground.</summary>
+    public Renderer? model { get; init; }
+
     protected override void OnCreate()
     {
         TriggerCollider = GetComponent<SphereCollider>();
@@ -30,16 +30,18 @@ public sealed class DartTrapWeapon : CardArea
 
     protected override void Start()
     {
-        // The server keeps its trap where it was dropped; clients lay theirs on the ground they see.
-        if (!NetClient.Active)
+        // The server keeps its trap where it was dropped; clients lay theirs on the ground they see, looking down from
+        // the top of the trap as far as twice its height.
+        if (!NetClient.Active || model is null)
             return;
-        var top = Object.Position + Vector3.UnitY * GroundSearch;
+        var box = model.Bounds;
+        var top = box.Center + Vector3.UnitY * (box.Size.Y / 2);
         if (
             PhysicsWorld.CastRay(
                 top,
                 -Vector3.UnitY,
                 out var ground,
-                2 * GroundSearch,
+                2 * box.Size.Y,
                 1 << Layers.Default,
                 Triggers.Ignore
             )
@@ -56,16 +58,16 @@ public sealed class DartTrapWeapon : CardArea
             Object.Destroy();
             return;
         }
-        // A character's colliders sit on its body or under its model.
-        var character =
-            other.GetComponentInParent<PlayerCharacter>()
-            ?? other.GetComponentInParent<CharacterModel>()?.Character.OrNull() as PlayerCharacter;
+        // A hitbox bone names its character; any other collider sits on the character's body or above it.
+        var character = other.GetComponent<CharacterHitboxBone>() is { } bone
+            ? bone.Character as PlayerCharacter
+            : other.Object.GetComponentInChildren<PlayerCharacter>();
         if (character is null)
         {
             Logger.Info("DART TRAP CHARACTER IS NILL " + other);
             return;
         }
-        if (OwnerCharacter is { } owner && character.Team != owner.Team && !character.IsDead)
+        if (OwnerCharacter is { } owner && character.Team != owner.Team)
             DoDamage();
     }
 

@@ -3,7 +3,7 @@ namespace Qel.Weapons;
 /// <summary>The more of its clip its blaster has fired since the last reload, the more its hits deal.</summary>
 public sealed class PerkDrelk : PassivePowerPerk
 {
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = float.NaN)]
     public float multiplier { get; set; } = 1;
     public int shootCount { get; private set; }
     public bool reload { get; private set; }

@@ -4,15 +4,15 @@ namespace Qel.Weapons;
 public sealed class PerkDrovax : PassivePowerPerk
 {
     /// <summary>The share of the hit dealt again over the whole time.</summary>
-    [Setting("damage")]
+    [Setting("damage", Absent = 0.35f)]
     public float damageMultiplier { get; set; } = 0.35f;
 
     /// <summary>Seconds between ticks.</summary>
-    [Setting("steptime")]
+    [Setting("steptime", Absent = 0.5f)]
     public float stepTime { get; set; } = 0.5f;
 
     /// <summary>Seconds of the whole burn.</summary>
-    [Setting("time")]
+    [Setting("time", Absent = 5)]
     public float time { get; set; } = 5;
     public Dictionary<PlayerCharacter, Routine> damagerHandleDictionary { get; } = [];
 

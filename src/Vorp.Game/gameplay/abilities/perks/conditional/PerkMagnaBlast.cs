@@ -3,14 +3,14 @@ namespace Qel.Weapons;
 /// <summary>Hits of its blaster from close by deal more and push harder.</summary>
 public sealed class PerkMagnaBlast : PassivePowerPerk
 {
-    [Setting("damage")]
+    [Setting("damage", Absent = 1)]
     public float damageMultiplier { get; set; } = 1;
 
     [Setting("knockback")]
     public float knockbackMultiplier { get; set; }
 
     /// <summary>Metres within which a hit counts as close.</summary>
-    [Setting("distance")]
+    [Setting("distance", Absent = 3)]
     public float distanceThreshold { get; set; } = 3;
 
     public override void OnDamageCallBack(

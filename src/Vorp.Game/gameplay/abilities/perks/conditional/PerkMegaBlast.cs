@@ -3,7 +3,7 @@ namespace Qel.Weapons;
 /// <summary>The darts of its blaster push harder.</summary>
 public sealed class PerkMegaBlast : PassivePowerPerk
 {
-    [Setting("knockback")]
+    [Setting("knockback", Absent = 0.5f)]
     public float knockBackMultiplier { get; set; } = 0.5f;
 
     public override bool ActiveState => true;

@@ -6,10 +6,10 @@ public sealed class PerkMegaPower : PassivePowerPerk
     // Squared metres a second.
     private const float StillBelow = 0.01f;
 
-    [Setting("damage")]
+    [Setting("damage", Absent = 0.3f)]
     public float damageMultiplier { get; set; } = 0.3f;
 
-    [Setting("knockback")]
+    [Setting("knockback", Absent = 0.3f)]
     public float knockBackMultiplier { get; set; } = 0.3f;
     public bool isNotMoving { get; private set; }
 

@@ -3,7 +3,7 @@ namespace Qel.Weapons;
 /// <summary>Hits of its blaster from behind the target deal more.</summary>
 public sealed class PerkNinja : PassivePowerPerk
 {
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = 0.3f)]
     public float damageMultiplier { get; set; } = 0.3f;
 
     public override void OnDamageCallBack(

@@ -3,7 +3,7 @@ namespace Qel.Weapons;
 /// <summary>The more health its owner has lost, the more its blaster's hits deal.</summary>
 public sealed class PerkRage : PassivePowerPerk
 {
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = 0.5f)]
     public float multiplier { get; set; } = 1;
     public float healtPerMaxHealth { get; private set; } = 1;
 

@@ -5,7 +5,7 @@ public sealed class PerkRelentless : PassivePowerPerk
 {
     public bool isInWinningTeam { get; private set; }
 
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = 0.2f)]
     public float damageMultiplier { get; set; } = 0.2f;
     public GameMode? gameMode { get; private set; }
 

@@ -3,7 +3,7 @@ namespace Qel.Weapons;
 /// <summary>Each hit of its blaster since the last reload deals a little more than the one before.</summary>
 public sealed class PerkTrungel : PassivePowerPerk
 {
-    [Setting("damage")]
+    [Setting("damage", Absent = 0.2f)]
     public float damageMultiplier { get; set; } = 0.02f;
     public int shots { get; private set; }
 

@@ -7,7 +7,7 @@ public abstract class MotionDamagePerk : PassivePowerPerk
     private const float StillBelow = 0.01f;
 
     /// <summary>The share of the damage added.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = 2)]
     public float multiplier { get; set; } = 2;
 
     /// <summary>Whether the perk acts while its owner moves rather than while they stand still.</summary>

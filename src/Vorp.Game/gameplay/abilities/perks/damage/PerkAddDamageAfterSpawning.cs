@@ -6,11 +6,11 @@ public sealed class PerkAddDamageAfterSpawning : PassivePowerPerk
     public float respawnTime { get; private set; }
 
     /// <summary>Seconds after the start or a respawn.</summary>
-    [Setting("time_limit")]
+    [Setting("time_limit", Absent = 10)]
     public float timeLimit { get; set; } = 10;
 
     /// <summary>The share of the damage added.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = 2)]
     public float multiplier { get; set; } = 2;
     public bool isUnderTimeLimit { get; private set; }
 

@@ -3,11 +3,11 @@ namespace Qel.Weapons;
 /// <summary>Lowers the damage that its owner takes from far away.</summary>
 public sealed class PerkArmorUp : RangeArmorPerk
 {
-    [Setting("damage")]
+    [Setting("damage", Absent = -0.5f)]
     public float damageMultiplier { get; set; } = -0.5f;
 
     /// <summary>Metres beyond which the perk protects.</summary>
-    [Setting("distance")]
+    [Setting("distance", Absent = 20)]
     public float distanceThreshold { get; set; } = 20;
 
     public override float Change => damageMultiplier;

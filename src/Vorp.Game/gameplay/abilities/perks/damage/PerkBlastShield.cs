@@ -3,7 +3,7 @@ namespace Qel.Weapons;
 /// <summary>Lowers the damage that its owner takes from the front.</summary>
 public sealed class PerkBlastShield : RangeArmorPerk
 {
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = -0.3f)]
     public float multiplier { get; set; } = -0.5f;
 
     public override float Change => multiplier;

@@ -6,11 +6,11 @@ public sealed class PerkComeback : PassivePowerPerk
     public bool isInLosingTeam { get; private set; }
 
     /// <summary>The share of the damage added.</summary>
-    [Setting("damage")]
+    [Setting("damage", Absent = 0.3f)]
     public float damageMultiplier { get; set; } = 0.3f;
 
     /// <summary>The share of the speed added.</summary>
-    [Setting("speed")]
+    [Setting("speed", Absent = 0.3f)]
     public float speedMultiplier { get; set; } = 0.3f;
     public GameMode? gameMode { get; private set; }
     public MultiplierModifier speedModifier { get; } = new();

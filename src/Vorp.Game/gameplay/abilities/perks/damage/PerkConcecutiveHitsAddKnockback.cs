@@ -4,11 +4,11 @@ namespace Qel.Weapons;
 public sealed class PerkConcecutiveHitsAddKnockback : HitStreakPerk
 {
     /// <summary>The share of the knockback added for each hit in a row.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = 0.25f)]
     public float knockBackMultiplier { get; set; } = 0.2f;
 
     /// <summary>The share of the damage added for each hit in a row.</summary>
-    [Setting("damage")]
+    [Setting("damage", Absent = 0.2f)]
     public float damageMultiplier { get; set; } = 0.2f;
 
     /// <summary>Whether a miss ends the streak; nothing sets it, so misses leave the streak alone.</summary>

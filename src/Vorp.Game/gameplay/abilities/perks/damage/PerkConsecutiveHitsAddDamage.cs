@@ -4,7 +4,7 @@ namespace Qel.Weapons;
 public sealed class PerkConsecutiveHitsAddDamage : HitStreakPerk
 {
     /// <summary>The share of the damage added for each hit in a row.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = 0.2f)]
     public float damageMultiplier { get; set; } = 0.2f;
 
     protected override bool MissEndsStreak => true;

@@ -9,11 +9,11 @@ public sealed class PerkWexlin : PassivePowerPerk
     public int shotsFired { get; private set; }
 
     /// <summary>The share of the damage added for each shot.</summary>
-    [Setting("damage")]
+    [Setting("damage", Absent = 0.2f)]
     public float damageMultiplier { get; set; } = 0.2f;
 
     /// <summary>The share of the time between shots added for each shot; negative shortens it.</summary>
-    [Setting("prime")]
+    [Setting("prime", Absent = -0.3f)]
     public float primeMultiplier { get; set; } = -0.3f;
     public MultiplierModifier? multiplierModifier { get; private set; }
 

@@ -3,11 +3,11 @@ namespace Qel.Weapons;
 /// <summary>Each knockout with its blaster makes its hits deal more, until its owner falls holding it.</summary>
 public sealed class PerkKillIncreaseDamage : KillPerk
 {
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = 0.15f)]
     public float multiplier { get; set; } = 0.15f;
     public int kills { get; private set; }
 
-    [Setting("max")]
+    [Setting("max", Absent = float.NaN)]
     public float max { get; set; } = 5;
 
     public override void OnDamageCallBack(

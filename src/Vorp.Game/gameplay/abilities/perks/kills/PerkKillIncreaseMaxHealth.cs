@@ -3,11 +3,11 @@ namespace Qel.Weapons;
 /// <summary>Each knockout with its blaster raises its owner's maximum health, until they fall holding it.</summary>
 public sealed class PerkKillIncreaseMaxHealth : KillPerk
 {
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = 0.15f)]
     public float multiplier { get; set; } = 0.15f;
     public int kills { get; private set; }
 
-    [Setting("max")]
+    [Setting("max", Absent = float.NaN)]
     public float max { get; set; } = 5;
     public MultiplierModifier multiplierModifier { get; } = new();
 

@@ -4,7 +4,7 @@ namespace Qel.Weapons;
 public sealed class PerkReloadOnKill : KillPerk
 {
     /// <summary>Darts.</summary>
-    [Setting("amount")]
+    [Setting("amount", Absent = float.NaN)]
     public float amount { get; set; } = 5;
 
     protected override void OnCharacterDeath(Character victim, PlayerCharacter? killer)

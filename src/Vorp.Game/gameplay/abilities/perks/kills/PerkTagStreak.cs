@@ -5,10 +5,10 @@ public sealed class PerkTagStreak : KillPerk
 {
     public int consecutiveTags { get; private set; }
 
-    [Setting("max")]
+    [Setting("max", Absent = float.NaN)]
     public float maxConsecutiveHits { get; set; } = 5;
 
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = 0.15f)]
     public float damageMultiplier { get; set; } = 0.2f;
 
     public override bool ActiveState => consecutiveTags > 0;

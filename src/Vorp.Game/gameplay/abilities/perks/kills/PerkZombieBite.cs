@@ -15,11 +15,11 @@ public sealed class PerkZombieBite : PassivePowerPerk
     private const float CloneEndSeconds = 1;
 
     /// <summary>The share of damage added to each zombie's hit; negative lessens it.</summary>
-    [Setting("zombieDamageMultiplier")]
+    [Setting("zombieDamageMultiplier", Absent = float.NaN)]
     public float zombieDamageMultiplier { get; set; } = -0.6f;
 
     /// <summary>A zombie's health as a share of the owner's maximum, added to that maximum.</summary>
-    [Setting("zombieStartingHPMultiplier")]
+    [Setting("zombieStartingHPMultiplier", Absent = float.NaN)]
     public float zombieStartingHPMultiplier { get; set; } = -0.75f;
 
     /// <summary>1 or more: the zombies fall with the owner.</summary>

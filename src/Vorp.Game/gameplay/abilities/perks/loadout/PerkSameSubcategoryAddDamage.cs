@@ -3,10 +3,10 @@ namespace Qel.Weapons;
 /// <summary>With three blasters of one sub-category, all the owner's hits deal more, and their health may rise.</summary>
 public sealed class PerkSameSubcategoryAddDamage : LoadoutPerk
 {
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = float.NaN)]
     public float damageMultiplier { get; set; } = 0.15f;
 
-    [Setting("health")]
+    [Setting("health", Absent = float.NaN)]
     public float healthMultiplier { get; set; }
     public string subcategory { get; private set; } = "";
     public bool allSameSubCategory { get; private set; }

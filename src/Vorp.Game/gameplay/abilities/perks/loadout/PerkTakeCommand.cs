@@ -3,7 +3,7 @@ namespace Qel.Weapons;
 /// <summary>Shortens the respawn delay of every blaster of the loadout.</summary>
 public sealed class PerkTakeCommand : LoadoutPerk
 {
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = float.NaN)]
     public float multiplier { get; set; } = -0.5f;
 
     public override bool ActiveState => true;

@@ -5,7 +5,7 @@ public sealed class PerkWeaponMatchInLoadoutAddDamage : LoadoutPerk
 {
     private const string DefaultMatch = "WEAPON_CAVRIN_QM7";
 
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = float.NaN)]
     public float multiplier { get; set; } = 0.3f;
 
     /// <summary>Data names it in "passive_field_2" itself, with no value.</summary>

@@ -4,7 +4,7 @@ namespace Qel.Weapons;
 public sealed class PerkLongerRespawnProtection : PassivePowerPerk
 {
     /// <summary>Seconds of protection.</summary>
-    [Setting("respawn_duration")]
+    [Setting("respawn_duration", Absent = 10)]
     public float duration { get; set; } = 10;
 
     public override void OnMatchStart(object? payload)

@@ -4,7 +4,7 @@ namespace Qel.Weapons;
 public sealed class PerkMoveFasterOnShoot : SpeedBurstPerk
 {
     /// <summary>Seconds after the last shot.</summary>
-    [Setting("duration")]
+    [Setting("duration", Absent = 1)]
     public float duration { get; set; } = 1;
 
     protected override void Hook(Gun hooked) => hooked.onShootEvent += OnShoot;

@@ -6,13 +6,13 @@ namespace Qel.Weapons;
 /// </summary>
 public sealed class PerkSurviveWithOneHitpoint : PassivePowerPerk
 {
-    [Setting("survives_per_spawn")]
+    [Setting("survives_per_spawn", Absent = 1)]
     public float survivesPerSpawn { get; set; } = 1;
     public int survived { get; private set; }
     public float lastSurvivedTime { get; private set; }
 
     /// <summary>Seconds after the last save in which hits do nothing.</summary>
-    [Setting("immunity_duration")]
+    [Setting("immunity_duration", Absent = 0.5f)]
     public float immunityDuration { get; set; } = 0.5f;
 
     public override int Priority => 100;

@@ -4,7 +4,7 @@ namespace Qel.Weapons;
 public abstract class SpeedBurstPerk : PassivePowerPerk
 {
     /// <summary>The share of the speed added: 1.5 makes it two and a half times the base.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = 1.5f)]
     public float multiplier { get; set; } = 1.5f;
     public MultiplierModifier speedModifier { get; } = new();
     public Gun? gun { get; private set; }

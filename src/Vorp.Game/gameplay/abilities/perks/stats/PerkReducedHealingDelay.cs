@@ -4,7 +4,7 @@ namespace Qel.Weapons;
 public sealed class PerkReducedHealingDelay : PassivePowerPerk
 {
     /// <summary>The factor of the wait before healing.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = 0.5f)]
     public float multiplier { get; set; } = 0.5f;
 
     public override bool ActiveState =>

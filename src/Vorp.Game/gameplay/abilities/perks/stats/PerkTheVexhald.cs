@@ -7,7 +7,7 @@ public sealed class PerkTheVexhald : PassivePowerPerk
     public int maxConsecutiveReloads { get; set; } = 5;
 
     /// <summary>Seconds added to the time between shots for each counted reload; negative shortens it.</summary>
-    [Setting("prime")]
+    [Setting("prime", Absent = -0.1f)]
     public float primeTimeReduction { get; set; } = -0.1f;
     public AddToValueModifier addModifier { get; private set; } = new();
     public Gun? gun { get; private set; }

@@ -7,7 +7,7 @@ public sealed class PerkTripod : PassivePowerPerk
     private const float StillBelow = 0.01f;
 
     /// <summary>The share of the time between shots added; negative shortens it.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = -0.25f)]
     public float multiplier { get; set; } = -0.25f;
     public bool isNotMoving { get; private set; }
     public bool previousState { get; private set; }

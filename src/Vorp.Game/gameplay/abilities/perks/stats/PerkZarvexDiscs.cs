@@ -4,15 +4,15 @@ namespace Qel.Weapons;
 public sealed class PerkZarvexDiscs : PassivePowerPerk
 {
     /// <summary>Characters that one dart may hit.</summary>
-    [Setting("maxCharacterHits")]
+    [Setting("maxCharacterHits", Absent = float.NaN)]
     public float maxCharacterHits { get; set; } = 3;
 
     /// <summary>Metres within which a dart looks for its next character.</summary>
-    [Setting("maxRange")]
+    [Setting("maxRange", Absent = float.NaN)]
     public float maxRange { get; set; } = 10;
 
     /// <summary>The share of the damage taken off from the second bounce on.</summary>
-    [Setting("bounceDamageReduction")]
+    [Setting("bounceDamageReduction", Absent = float.NaN)]
     public float bounceDamageReduction { get; set; }
 
     private Gun? hooked;

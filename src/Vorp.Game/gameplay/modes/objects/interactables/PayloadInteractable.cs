@@ -3,10 +3,13 @@ namespace Qel;
 /// <summary>
 /// The cart that team 1 escorts: it runs along its waypoint path only while members of team 1 stand at it, faster
 /// with more of them, and, when so set, stands while an enemy is at it. It hurts nobody. The server removes it at its
-/// last waypoint; <see cref="Latest"/> still answers how far it went and that it arrived.
+/// last waypoint; <see cref="Latest"/> still answers how far it went and that it arrived. Bots see it as a thing of no
+/// team that cannot be hurt; of a fighter's other faces it has none.
 /// </summary>
-public sealed class PayloadInteractable : PinballInteractable
+public sealed class PayloadInteractable : PinballInteractable, IWorldTransform, IWorldEntity
 {
+    private const string NotAFighter = "The cart is not a fighter.";
+
     /// <summary>The team whose members push it.</summary>
     public const int EscortTeam = 1;
 
@@ -26,6 +29,39 @@ public sealed class PayloadInteractable : PinballInteractable
 
     /// <summary>Metres travelled along the path.</summary>
     public float totalDistance { get; private set; }
+
+    /// <summary>Where it stands; the origin once it is gone.</summary>
+    public Vector3 Position => this.IsAlive() ? Object.Position : Vector3.Zero;
+
+    /// <summary>Its pose; none once it is gone.</summary>
+    public Quaternion Rotation => this.IsAlive() ? Object.Rotation : Quaternion.Identity;
+
+    /// <summary>A new identifier at every read: nothing keeps a record of the cart.</summary>
+    public string Id => Guid.NewGuid().ToString();
+
+    public int Team => -1;
+
+    public float MaxHealth => float.MaxValue;
+
+    public float Health => float.MaxValue;
+
+    float IWorldEntity.Shield => throw new NotSupportedException(NotAFighter);
+
+    Vector3 IWorldEntity.Right => throw new NotSupportedException(NotAFighter);
+
+    Vector3 IWorldEntity.LookAtDirection => throw new NotSupportedException(NotAFighter);
+
+    Vector3 IWorldEntity.EulerAngles => throw new NotSupportedException(NotAFighter);
+
+    Aiming? IWorldEntity.Aiming => throw new NotSupportedException(NotAFighter);
+
+    bool IWorldEntity.IsVisible => throw new NotSupportedException(NotAFighter);
+
+    IReadOnlyList<Weapon> IWorldEntity.CurrentWeapons => throw new NotSupportedException(NotAFighter);
+
+    int IWorldEntity.SelectedWeaponIdx => throw new NotSupportedException(NotAFighter);
+
+    Collider? IWorldEntity.Torso => throw new NotSupportedException(NotAFighter);
 
     public override string Type => string.IsNullOrEmpty(interactableType) ? "SLEDGE" : interactableType;
 
@@ -139,4 +175,8 @@ public sealed class PayloadInteractable : PinballInteractable
             _ => null,
         };
     }
+
+    void IWorldEntity.AddLocalInputs(Inputs inputs) => throw new NotSupportedException(NotAFighter);
+
+    Vector3 IWorldEntity.InverseTransformVector(Vector3 vector) => throw new NotSupportedException(NotAFighter);
 }

@@ -93,8 +93,13 @@ public sealed class PickupControllerSystem : Component, ISimulationSubSystem
     private void HandlePickupMessage(Connection server, PickupSystemPickupMessage message)
     {
         Debug.Log("[HandlePickupMessage] " + message.pickerId);
-        if (!NetworkSimulator!.TryFindNetworkObject(message.pickerId, out var found) || found is not Character picker)
+        if (!NetworkSimulator!.TryFindNetworkObject(message.pickerId, out var found))
             return;
+        Debug.Log("[HandlePickupMessage] Check if is character object " + message.pickerId);
+        if (found is not Character picker)
+            return;
+        if (picker is not BotCharacter)
+            Debug.Log("[Pickup][OnPickup] Try To find Pickable {} for");
         Debug.Log($"[HandlePickupMessage] Try to find pickable {message.pickedItemGUID} {message.pickerId}");
         if (!TryFindPickable(message.pickedItemGUID, out var pickable))
             return;

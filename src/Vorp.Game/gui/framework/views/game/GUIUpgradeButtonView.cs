@@ -9,6 +9,9 @@ public abstract class GUIUpgradeButtonView : View, IUpgradeButtonView
 
     public virtual bool ExecuteOnClickWhileDisabled { get; set; }
 
+    /// <summary>Lets the pointer through while the button is disabled.</summary>
+    public virtual bool disableColliderOnInactive { get; set; }
+
     public virtual float CurrencyCost { get; set; }
 
     public virtual string? CurrencyType { get; set; }

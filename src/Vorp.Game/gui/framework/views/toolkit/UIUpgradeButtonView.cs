@@ -29,8 +29,15 @@ public class UIUpgradeButtonView : GUIUpgradeButtonView
         init;
     }
 
-    /// <summary>Lets the pointer through while the button is greyed out.</summary>
-    public bool disableColliderOnInactive { get; init; }
+    public override bool disableColliderOnInactive
+    {
+        get;
+        set
+        {
+            field = value;
+            buttonCollider?.Hittable = !value || button.Interactable;
+        }
+    }
 
     public Color canAffordColor { get; set; } = Color.White;
 

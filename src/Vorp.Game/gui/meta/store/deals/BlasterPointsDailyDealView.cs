@@ -4,7 +4,7 @@ using Qel.Weapons;
 
 namespace Qel.Store;
 
-/// <summary>A deal of blaster points: the blaster, how far it is towards its next level, and "+N".</summary>
+/// <summary>A deal of blaster points: the blaster and its rarity, how far it is towards its next level, and "+N".</summary>
 public sealed class BlasterPointsDailyDealView : DailyDealView
 {
     /// <summary>"MAX" and "DEFAULT".</summary>
@@ -13,6 +13,7 @@ public sealed class BlasterPointsDailyDealView : DailyDealView
     public LabelView? currentWeaponLevel { get; init; }
     public ProgressView? progressView { get; init; }
     public LabelView? progressLabel { get; init; }
+    public GUIRarityView? rarityView { get; init; }
 
     public override void Initialize(DailyOffer offer, ItemConfig? config, Game? game)
     {
@@ -27,6 +28,7 @@ public sealed class BlasterPointsDailyDealView : DailyDealView
         var (current, required) = (weapon.CurrentExperienceAmount, weapon.nextLevelExperienceRequired);
         progressView?.Value = required > 0 ? (float)current / required : 1f;
         progressLabel?.Text = LocManager.GetFormattedLocalization("X_DIV_X", current, required);
+        rarityView?.Rarity = weapon.rarity;
     }
 
     public override void SetItemAmount(int amount) =>

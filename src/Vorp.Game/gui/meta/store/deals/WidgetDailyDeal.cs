@@ -36,6 +36,8 @@ public class WidgetDailyDeal : Widget
             purchaseButton.SetRealMoneyCost(LocManager.GetLocalizedKey("SINGLE_WORDS/FREE"), enabled);
         else
             purchaseButton.SetCost(deal.price.amount, deal.price.type, enabled);
+        // A bought deal's button stops taking the pointer, which then reaches what lies under it.
+        purchaseButton.disableColliderOnInactive = deal.isPurchased;
         purchaseButton.Enabled = enabled;
     }
 

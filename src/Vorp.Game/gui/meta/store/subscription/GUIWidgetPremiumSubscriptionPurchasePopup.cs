@@ -33,7 +33,10 @@ public sealed class GUIWidgetPremiumSubscriptionPurchasePopup : PopupWidget
             remainingDaysLabelView.Text = days < 1 ? "" : LocManager.GetFormattedLocalization("X_DAYS_REMAINING", days);
             remainingDaysLabelView.Object.Active = days >= 1;
         }
-        purchaseButton.SetRealMoneyCost(product.Price.LocalizedPrice, canAfford: true);
+        purchaseButton.SetRealMoneyCost(
+            product.Price.LocalizedPrice,
+            Game.FindModule<StoreManager>()?.CanAfford(product) ?? true
+        );
         rewardLoader.Initialize(premiumSubscriptionManager.PremiumSubscriptionConfig);
         visualStates?.ActivateState(days > 0 ? "RENEW" : "PURCHASE");
     }

@@ -15,10 +15,14 @@ public sealed class WidgetStorePremiumSubscription : Widget
 
     private PremiumSubscriptionManager? premiumSubscriptionManager;
     private PremiumSubscriptionStatusModel subscriptionStatus;
+    private RealMoneyProduct product;
 
     public LabelView? remainingDaysLabelView { get; init; }
     public required ButtonView infoButtonView { get; init; }
     public ButtonView? collectButtonView { get; init; }
+
+    /// <summary>Buys the subscription at once, showing the product's price.</summary>
+    public UIUpgradeButtonView? purchaseButtonView { get; init; }
     public WidgetPremiumSubscriptionRewards? rewardLoader { get; init; }
     public LabelView? descriptionLabel { get; init; }
 
@@ -57,6 +61,11 @@ public sealed class WidgetStorePremiumSubscription : Widget
             config.dayDuration
         );
         collectButtonView?.Object.Active = subscriptionStatus.CanCollect();
+        if (purchaseButtonView is not null && product.Id is not null)
+            purchaseButtonView.SetRealMoneyCost(
+                product.Price.LocalizedPrice,
+                Game.FindModule<StoreManager>()?.CanAfford(product) ?? true
+            );
         if (rewardLoader is not null)
         {
             rewardLoader.Initialize(GUI);
@@ -70,7 +79,7 @@ public sealed class WidgetStorePremiumSubscription : Widget
     // Hidden where the store does not sell the subscription.
     protected override void OnOpen(object? args)
     {
-        Object.Active = TryGetProduct(Game.FindModule<StoreManager>(), out _);
+        Object.Active = TryGetProduct(Game.FindModule<StoreManager>(), out product);
         if (Object.Active)
             Initialize();
     }
@@ -80,6 +89,7 @@ public sealed class WidgetStorePremiumSubscription : Widget
         GameEvent.RegisterToEvent(PremiumSubscriptionManager.Updated, OnPremiumSubscriptionStatusUpdated);
         infoButtonView.OnClickEvent += OpenInfoPopup;
         collectButtonView?.OnClickEvent += OpenCollectionPopup;
+        purchaseButtonView?.OnClickEvent += OnPurchasePressed;
     }
 
     protected override void OnDisable()
@@ -87,13 +97,24 @@ public sealed class WidgetStorePremiumSubscription : Widget
         GameEvent.UnRegisterEvent(PremiumSubscriptionManager.Updated, OnPremiumSubscriptionStatusUpdated);
         infoButtonView.OnClickEvent -= OpenInfoPopup;
         collectButtonView?.OnClickEvent -= OpenCollectionPopup;
+        purchaseButtonView?.OnClickEvent -= OnPurchasePressed;
     }
 
     private void OnPremiumSubscriptionStatusUpdated(object? _) => Initialize();
 
-    private void OpenInfoPopup()
+    // The store module plays the purchase's rewards through the reward sequence.
+    private void OnPurchasePressed()
     {
-        var popup = GUI.GetOrAddWidget<GUIWidgetPremiumSubscriptionPurchasePopup>();
+        if (product.Id is not null)
+            premiumSubscriptionManager?.Purchase(product);
+    }
+
+    private void OpenInfoPopup() => OpenInfoPopup(GUI);
+
+    /// <summary>The subscription's pop-up, opened afresh from the module's status.</summary>
+    public static void OpenInfoPopup(GUIManager gui)
+    {
+        var popup = gui.GetOrAddWidget<GUIWidgetPremiumSubscriptionPurchasePopup>();
         popup.Open();
         popup.Initialize();
     }

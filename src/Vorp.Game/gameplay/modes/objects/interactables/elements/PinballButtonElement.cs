@@ -116,6 +116,20 @@ public partial class PinballButtonElement : BaseInteractableElementHandler
         OnPressCountUpdated?.Invoke(currentPressCount);
     }
 
+    /// <summary>
+    /// The local player's id for analytics: a host's own character's, else that of the first controller with one; "" with
+    /// an error when there is none.
+    /// </summary>
+    public static string GetLocalPlayerId()
+    {
+        if (NetServer.Active && NetClient.Active && NetworkPlayerController.LocalPlayer is { } own)
+            return own.PlayerId;
+        if (NetworkPlayerController.Players.Find(each => each.PlayerId != "") is { } first)
+            return first.PlayerId;
+        QelLogger.GetLogger(nameof(PinballButtonElement)).Error("Failed to get local player id for analytics!");
+        return "";
+    }
+
     public void StartSpawningInteractableElement()
     {
         if (ballSpawnDelay > 0)
