@@ -140,8 +140,10 @@ public static class ModeOnlineTests
 
             var reports = Reports.Finish(output, rig.Meet(2, "Payload"));
 
-            // The cart is a level object that moves once it is pushed, which each must see as the server does.
+            // The cart is a level object that moves once it is pushed, which each must see as the server does, wherever
+            // its escort had not just changed; the friendly bots push it.
             AssertLevelObjectsWithinATick(reports, states: 0);
+            Assert.All(reports, report => Assert.True(report.GetFloat("cartMetres") > 0, $"{report}"));
             Assert.Empty(rig.Complaints);
         }
     }

@@ -28,7 +28,7 @@ public sealed class KitGeneratorTests
                 ulong tick { get; set; }
                 bool isActivated { get; set; }
             }
-            public delegate bool SettingSetter(object target, string word, float value);
+            public delegate bool SettingSetter(object target, string word, float? value);
             public sealed record CardKind(string ItemType, Type Class, IReadOnlyList<string> Words, SettingSetter Set);
             public sealed class PowerCardAttribute(string itemType) : Attribute { public string ItemType => itemType; }
             public sealed class SettingAttribute(string word) : Attribute { public string Word => word; }

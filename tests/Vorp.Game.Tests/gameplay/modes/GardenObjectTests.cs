@@ -38,6 +38,44 @@ public sealed class GardenObjectTests : ModeTest
         Assert.Equal(0, Rate());
     }
 
+    /// <summary>
+    /// A client that takes the server's state of a tick it has passed steps the cart on from it with the escort that it
+    /// counted in each tick since, as it stepped them first: the same place, however the escort changed meanwhile.
+    /// </summary>
+    [Fact]
+    public void A_cart_taking_a_state_of_the_past_steps_on_with_the_escort_counted_since()
+    {
+        Play<VorpWarGameMode>(GameModeTypes.VorpWar);
+        var ticks = QelNetworkSimulator.Instance!;
+        Cart.speed = 0.1f;
+        var at = Cart.Object.Position;
+        Move(Member(1, 0), at);
+        Step(2);
+        InteractableSnapshotMessage past = new()
+        {
+            tick = (ulong)ticks.CurrentGameFrame,
+            elementId = Cart.NetId,
+            position = Cart.Object.Position,
+            rotation = Cart.Object.Rotation,
+            wayPoint = Cart.Waypoint,
+        };
+        RunFor(0.2f);
+        Move(Member(1, 1), at + new Vector3(0.8f, 0, 0));
+        RunFor(0.3f);
+        var (now, reached, travelled) = ((ulong)ticks.CurrentGameFrame, Cart.Object.Position, Cart.totalDistance);
+        Assert.True(now > past.tick + 10);
+
+        Cart.ApplySnapshot(past);
+        for (var tick = past.tick; tick < now; tick++)
+            Cart.Replay(ticks.FixedDeltaTime, tick);
+
+        Assert.True(Vector3.Distance(reached, Cart.Object.Position) < 1e-4f, $"{Cart.Object.Position} for {reached}");
+        Assert.Equal(travelled, Cart.totalDistance);
+        // A tick whose count it no longer keeps, or never had, leaves it standing.
+        Cart.Replay(ticks.FixedDeltaTime, now + 1000);
+        Assert.True(Vector3.Distance(reached, Cart.Object.Position) < 1e-4f);
+    }
+
     [Fact]
     public void At_its_end_the_cart_is_removed_and_still_tells_that_it_arrived_and_how_far_it_went()
     {

@@ -48,6 +48,12 @@ public abstract class Interactable : NetComponent
     /// <summary>One tick of its motion, on every peer.</summary>
     public virtual void Simulate(float deltaTime) { }
 
+    /// <summary>
+    /// A tick of the past stepped again, on a client that took a server state from before it, when
+    /// <see cref="ReplaysAfterSnapshot"/>; by default as any tick is.
+    /// </summary>
+    public virtual void Replay(float deltaTime, ulong tick) => Simulate(deltaTime);
+
     protected override void OnCreate()
     {
         Interactables.Add(this);

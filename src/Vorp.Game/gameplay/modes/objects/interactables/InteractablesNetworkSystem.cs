@@ -321,7 +321,7 @@ public sealed class InteractablesNetworkSystem : Component, ISimulationSubSystem
             {
                 foreach (var interactable in restored)
                     if (interactable.ReplaysAfterSnapshot && interactable.IsAlive())
-                        interactable.Simulate(deltaTime);
+                        interactable.Replay(deltaTime, tick);
             }
         }
     }

@@ -65,8 +65,17 @@ public sealed class PayloadInteractable : PinballInteractable, IWorldTransform, 
 
     public override string Type => string.IsNullOrEmpty(interactableType) ? "SLEDGE" : interactableType;
 
-    // What moves it is who stands at it, which a client cannot replay from a state of the past.
-    public override bool ReplaysAfterSnapshot => false;
+    /// <summary>
+    /// Ticks of its own escort counts that it keeps, to step on again from a state of the server's: far more than a
+    /// state takes to come on a busy machine.
+    /// </summary>
+    private const int KeptCounts = 256;
+
+    private readonly (ulong Tick, int Count)[] counts = new (ulong, int)[KeptCounts];
+
+    // A client steps it on from a state of the past with the escort that it counted at each tick since, as it stepped
+    // those ticks first; standing it at the server's state instead kept it as many ticks behind as the state took.
+    public override bool ReplaysAfterSnapshot => true;
 
     /// <summary>
     /// The living characters of the team among those that touched it since the last tick, each counted once however
@@ -89,20 +98,12 @@ public sealed class PayloadInteractable : PinballInteractable, IWorldTransform, 
 
     public override void Simulate(float deltaTime)
     {
-        if (isComplete || !this.IsAlive())
+        if (!Runs())
             return;
-        if ((path ??= WaypointPath.Find(WaypointPathId)) is not { } followed)
-        {
-            CompleteWithoutPath();
-            return;
-        }
-        if (Waypoint >= followed.waypoints.Count - 1)
-        {
-            Complete();
-            return;
-        }
         var pushers = GetTeamCharactersInArea(EscortTeam);
         lastHitCollider.Clear();
+        var tick = (ulong)(QelNetworkSimulator.Instance?.CurrentGameFrame ?? 0);
+        counts[tick % KeptCounts] = (tick, pushers);
         if (pushers <= 0)
             return;
         var step = speed * deltaTime * pushers;
@@ -110,7 +111,21 @@ public sealed class PayloadInteractable : PinballInteractable, IWorldTransform, 
         Advance(step);
     }
 
-    /// <summary>A client, which does not move the cart itself, measures how far it has come from where it stands.</summary>
+    /// <summary>
+    /// Steps a tick again with the escort counted when it was first stepped, without counting the distance twice; a
+    /// tick whose count is no longer kept stands.
+    /// </summary>
+    public override void Replay(float deltaTime, ulong tick)
+    {
+        if (EscortAt(tick) is > 0 and var pushers && Runs())
+            Advance(speed * deltaTime * pushers);
+    }
+
+    /// <summary>The escort that it counted in a tick, while that is kept; -1 where an enemy stopped it.</summary>
+    internal int? EscortAt(ulong tick) =>
+        counts[tick % KeptCounts] is (var counted, var pushers) && counted == tick ? pushers : null;
+
+    /// <summary>A client also measures how far the cart has come from where the server's state puts it.</summary>
     public override void ApplySnapshot(InteractableSnapshotMessage snapshot)
     {
         base.ApplySnapshot(snapshot);
@@ -133,6 +148,20 @@ public sealed class PayloadInteractable : PinballInteractable, IWorldTransform, 
     {
         base.OnCreate();
         Latest = this;
+    }
+
+    /// <summary>Whether it is still on its path, which it completes at the last waypoint or when it has none.</summary>
+    private bool Runs()
+    {
+        if (isComplete || !this.IsAlive())
+            return false;
+        if ((path ??= WaypointPath.Find(WaypointPathId)) is not { } followed)
+            CompleteWithoutPath();
+        else if (Waypoint >= followed.waypoints.Count - 1)
+            Complete();
+        else
+            return true;
+        return false;
     }
 
     private Character? Escort(Collider collider)
