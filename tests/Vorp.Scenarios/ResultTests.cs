@@ -154,6 +154,34 @@ public sealed class ResultTests : IDisposable
     }
 
     [Fact]
+    public void A_player_in_the_tournaments_passes_the_modes_table_on_the_way_to_the_rewards()
+    {
+        session.StartMatch(GameModeTypes.VorpWar);
+        Answer<DebugDone>? given = null;
+        Qel.NetworkRequestModule.NetworkRequest.Send(
+            DebugRoutes.GiveStuff,
+            new(new ItemGifts([new(GUIWidgetMatchEndTournamentProgress.Feature, 1)])),
+            reply => given = reply
+        );
+        Driver.WaitUntil(() => given is not null, "the tournaments given");
+        Game.RequireModule<InventoryManager>().RequestPlayerInventory(Profile.PlayerId);
+        Driver.WaitUntil(() => GUIWidgetMatchEndTournamentProgress.IsOwned, "the tournaments owned");
+        Driver.Wait(PaidAfterSeconds);
+        EndMatch();
+
+        Driver.Run(
+            "wait RESULTS/NEXT within 20\nclick RESULTS/NEXT\nwait window GUIWidgetMatchEndTournamentProgress\nwait 2"
+        );
+        var page = Result.tournamentProgress!;
+        var own = Assert.Single(page.leaderboard.assignedTournament!.leaderboardPlayers);
+        Assert.Equal((GUIWindowTournaments.Default, Profile.FriendId), (page.visualStates.CurrentState, own.friendId));
+        Assert.False(Result.battlePassProgress!.Object.Active);
+
+        Driver.Run("click RESULTS/NEXT\nwait window GUIWidgetMatchEndBattlepassProgress");
+        Assert.False(page.Object.Active);
+    }
+
+    [Fact]
     public void A_result_hidden_before_its_figures_come_shows_them_once_it_is_back()
     {
         session.StartMatch();

@@ -133,6 +133,13 @@ public static class RewardTiles
     private static SceneObject Points(out UILabelView view) =>
         Layout.Row(Theme.Icon(Icons.Upgrade, 40f), Theme.HeadingView(out view)).Gap(4f);
 
+    /// <summary>A rim round a tile in the colour of the rarity that the view is given.</summary>
+    internal static UIRarityView RarityRim(this SceneObject tile)
+    {
+        tile.RarityRim(out var view);
+        return view;
+    }
+
     private static SceneObject RarityRim(this SceneObject tile, out UIRarityView view) =>
         tile.Add(
                 new SceneObject("Rim")

@@ -98,6 +98,9 @@ public sealed class ConfigTests : EngineTest
         Assert.Equal(new IdleSettings(240, 300), MatchData.Afk.Value);
         Load("AFK_SETTINGS", """{"disconnect_time":30}""");
         Assert.Equal(new IdleSettings(null, 30), MatchData.Afk.Value);
+        Assert.Equal(new ConnectionIndicatorSettings(), MatchData.ConnectionIndicator.Value);
+        Load("CONNECTION_INDICATOR_CONFIG", """{"bad_latency_limit":250}""");
+        Assert.Equal(new ConnectionIndicatorSettings(null, 250), MatchData.ConnectionIndicator.Value);
     }
 
     [Fact]

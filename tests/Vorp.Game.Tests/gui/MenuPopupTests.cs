@@ -4,6 +4,7 @@ using Qel.Engine.Storage;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Vorp.Content.Screens;
+using Vorp.UI;
 
 namespace Qel.Tests;
 
@@ -105,6 +106,34 @@ public sealed class MenuPopupTests : BackendTest
             gui.Pop();
             Assert.Same(below, gui.CurrentWindow);
         }
+    }
+
+    [Fact]
+    public void Blaster_points_of_the_players_choice_on_the_pass_ask_for_a_blaster_before_any_claim()
+    {
+        var game = LogIn(GuiRig.Create(), new AnalyticsModule(), new BattlePassManager());
+        Settle();
+        var pass = game.GetGameModule<BattlePassManager>()!;
+        var gui = Game.RequireModule<GUIManager>();
+        gui.OpenWindow<GUIWindowBattlePass>();
+        Settle();
+        var cell = SceneDirector.FindAll<WidgetFreeBattlePassRewardItem>().First();
+        var points = new BpReward(
+            "chosen-points",
+            pass.PlayerData!.Level - 1,
+            10,
+            pass.SeasonData!.SeasonId,
+            false,
+            new(GUIWindowBlasterPointSelection.ChosenPoints, 20)
+        );
+        cell.Initialize(points, pass);
+
+        cell.claimButtonView.Click();
+        Settle();
+        Step(2);
+        var selection = Assert.IsType<GUIWindowBlasterPointSelection>(gui.CurrentWindow);
+        Assert.Equal(20, selection.blasterPointAmount);
+        Assert.False(pass.ClaimedRewardData!.HasClaimed(points));
     }
 
     [Fact]

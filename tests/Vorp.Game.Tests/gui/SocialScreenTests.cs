@@ -34,6 +34,33 @@ public sealed class SocialScreenTests : BackendTest
     }
 
     [Fact]
+    public void A_result_slot_asks_its_player_once_and_a_bot_s_slot_sends_nothing()
+    {
+        LogIn(GuiRig.Create(), new AnalyticsModule(), new FriendManager());
+        var ann = Peer();
+        var slots = new[] { ann.Id, "" }
+            .Select(id =>
+            {
+                var root = Vorp.Content.Screens.Results.ResultParts.PlayerSlot(out var slot, Palette.Sky, 300f, 0f);
+                root.Spawn(Gui.Object);
+                slot.Initialize(Gui);
+                slot.Initialize(new MatchEndPlayerData(id == "" ? "Bot" : "Ann") { playerId = id });
+                slot.Open();
+                slot.DisplayAddFriendButton(true);
+                return slot;
+            })
+            .ToList();
+
+        foreach (var slot in slots)
+            slot.addFriendButtonView!.Click();
+        Settle();
+
+        Assert.All(slots, slot => Assert.False(slot.addFriendButtonView!.Active));
+        var request = Assert.Single(ann.Get("/friends/requests")!.AsArray());
+        Assert.Equal(Profile.PlayerId, request!["sender"].GetString("playerId"));
+    }
+
+    [Fact]
     public void A_request_typed_by_code_is_accepted_from_its_row_and_the_friend_joins_the_list()
     {
         LogIn(GuiRig.Create(), new AnalyticsModule(), new FriendManager());

@@ -424,8 +424,8 @@ public sealed class Monkey : IDisposable
     }
 
     /// <summary>
-    /// A tab, one of a row of toggles of which one is on, a swatch, or a button of a row that scrolls to parts of a
-    /// list, that is chosen already: its click has nothing to do.
+    /// A tab, one of a row of toggles of which one is on, a swatch, a blaster's skin, an achievements' category, or a
+    /// button of a row that scrolls to parts of a list, that is chosen already: its click has nothing to do.
     /// </summary>
     private static bool IsChosen(Element control) =>
         control.GetComponent<GUITabButtonView>() is { IsActivated: true }
@@ -433,7 +433,10 @@ public sealed class Monkey : IDisposable
         || control.GetComponent<ScrollToTargetButton>() is { } jump
             && jump.Object.GetComponentInParent<ScrollToTargetList>()?.currentHighlightedButton == jump
         || control.GetComponent<WidgetColorSelectionItem>() is { } swatch
-            && swatch.Object.GetComponentInParent<WidgetColorSelection>()?.selectedColorItem == swatch;
+            && swatch.Object.GetComponentInParent<WidgetColorSelection>()?.selectedColorItem == swatch
+        || control.GetComponentInParent<WidgetWeaponSkinSelectionItem>() is { isSelected: true }
+        || control.GetComponentInParent<Qel.Achievements.GUIWidgetSelectableAchievementTab>() is { } category
+            && category.owner?.selectedTab == category;
 
     private void Answered(Element control)
     {

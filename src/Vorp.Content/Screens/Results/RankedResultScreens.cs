@@ -143,8 +143,12 @@ public sealed class RankedResultScreens : IContentPack
             ResultScreens.Waiting(() => screen.BackToMenu()).As(out var waiting),
             ResultScreens.Unavailable(() => screen.BackToMenu(), out _).As(out var unavailable)
         );
+        var tournament = TournamentPage.Create(mode, () => screen.OpenBattlePassProgress(), out var tournamentPage);
         var root = Layout
-            .Layer(Strata.Bars, Theme.Backdrop(), page, RewardsPage.Create(out var rewards))
+            .Layer(
+                Strata.Bars,
+                new[] { Theme.Backdrop(), page, RewardsPage.Create(out var rewards), tournament }.OfType<SceneObject>()
+            )
             .Inactive()
             .With(new FreeCursor())
             .States(
@@ -160,6 +164,7 @@ public sealed class RankedResultScreens : IContentPack
             gameModeType = mode,
             matchEndPlayerVisuals = ownSlot,
             myRankLabels = [rankLabel],
+            tournamentProgress = tournamentPage,
             trophyIcon = trophy,
             stateVisuals = states,
             nextButton = next,

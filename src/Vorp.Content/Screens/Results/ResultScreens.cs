@@ -112,8 +112,12 @@ public sealed class ResultScreens : IContentPack
             Waiting(() => screen.BackToMenu()).As(out var waiting),
             Unavailable(() => screen.BackToMenu(), out var retry).As(out var unavailable)
         );
+        var tournament = TournamentPage.Create(mode, () => screen.OpenBattlePassProgress(), out var tournamentPage);
         var root = Layout
-            .Layer(Strata.Bars, Theme.Backdrop(), page, RewardsPage.Create(out var rewards))
+            .Layer(
+                Strata.Bars,
+                new[] { Theme.Backdrop(), page, RewardsPage.Create(out var rewards), tournament }.OfType<SceneObject>()
+            )
             .Inactive()
             .With(new FreeCursor())
             .States(
@@ -143,6 +147,7 @@ public sealed class ResultScreens : IContentPack
             visuals = page,
             battlePassProgress = rewards,
             displayBattlePassProgressScreen = hasPanels,
+            tournamentProgress = tournamentPage,
         };
         if (screen is GUIWidgetGemGrabEndFtue)
             again.Active = retry.Active = false;

@@ -65,7 +65,7 @@ public sealed class TournamentScreens : IContentPack
             );
     }
 
-    private static GUIWidgetTournamentLeaderboard Board(GameModeTypes mode)
+    internal static GUIWidgetTournamentLeaderboard Board(GameModeTypes mode)
     {
         var look = ModeLook.Of(mode);
         var empty = Layout

@@ -458,7 +458,7 @@ public sealed class StoreScreens : IContentPack
                 priceVisualStates = priceStates,
                 progressView = bar,
                 progressLabel = progressLabel,
-                rarityView = RarityRim(card),
+                rarityView = card.RarityRim(),
             },
             DealKind.Chest => new CrateDailyDealView
             {
@@ -551,24 +551,6 @@ public sealed class StoreScreens : IContentPack
     }
 
     /// <summary>The bar of a deal's blaster points with its figures on it.</summary>
-    // A rim round the tile in the colour of the blaster's rarity.
-    private static UIRarityView RarityRim(SceneObject card)
-    {
-        var rim = new SceneObject("Rim")
-            .With(
-                new Plate
-                {
-                    Color = Palette.Violet,
-                    Radius = 20f,
-                    Thickness = 5f,
-                },
-                out var plate
-            )
-            .Cover();
-        card.Add(rim);
-        return rim.AddComponent(new UIRarityView { colorList = ColorLists.Rarities, spritesToColor = [plate] });
-    }
-
     internal static SceneObject PointsBar(out UIProgressView bar, out UILabelView label) =>
         Layout
             .Stack(

@@ -32,7 +32,10 @@ public partial class AIStrategy
             ?.Object
             .Position;
 
-    /// <summary>Scores each box by the hostiles in it, as a share of the living entities less those left out.</summary>
+    /// <summary>
+    /// Scores each box by the hostiles in it, as a share of the living entities less those left out (a strategy of one
+    /// fighter leaves its own bots out).
+    /// </summary>
     protected void ScoreAreasByHostilePresence(int entitiesLeftOut)
     {
         var total = InterestPerEntity * (CountLivingEntities() - entitiesLeftOut);

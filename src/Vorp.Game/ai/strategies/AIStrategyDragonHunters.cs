@@ -56,7 +56,8 @@ public sealed class AIStrategyDragonHunters(int team, AIStrategyDependencies dep
         }
     }
 
-    protected override void EvaluateAreasInterestScore() => ScoreAreasByHostilePresence(entitiesLeftOut: 0);
+    protected override void EvaluateAreasInterestScore() =>
+        ScoreAreasByHostilePresence(entitiesLeftOut: agentsByEntityId.Count);
 
     protected override void EvaluateAggressiveness()
     {

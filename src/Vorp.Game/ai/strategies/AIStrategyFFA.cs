@@ -109,7 +109,8 @@ public class AIStrategyFFA : AIStrategy
         return nearest.Found;
     }
 
-    protected override void EvaluateAreasInterestScore() => ScoreAreasByHostilePresence(entitiesLeftOut: 0);
+    protected override void EvaluateAreasInterestScore() =>
+        ScoreAreasByHostilePresence(entitiesLeftOut: agentsByEntityId.Count);
 
     protected override void EvaluateAggressiveness()
     {

@@ -162,8 +162,6 @@ public sealed class AIStrategySiege : AIStrategy
         }
     }
 
-    protected override void EvaluateAreasInterestScore() => ScoreAreasByHostilePresence(entitiesLeftOut: 0);
-
     private bool IsScoreRatioGteValue(Siege siege, float ratio) =>
         siege.scoreLimit > 0 && (float)(Team == 1 ? siege.Team1Score : siege.Team2Score) / siege.scoreLimit >= ratio;
 

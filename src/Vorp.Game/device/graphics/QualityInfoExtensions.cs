@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Vorp.Protocol;
 
 namespace Qel;
@@ -45,7 +46,9 @@ public static class QualityInfoExtensions
         string Word(string word, string name) => word is { Length: > 0 } ? word : throw Invalid(name, "");
 
         FormatException Invalid(string name, object value) =>
-            new($"Provided {name} value ({value}) is invalid! {advice}");
+            new(
+                $"Provided {name} value ({value}) is invalid! json={JsonSerializer.Serialize(advice, ProtocolJson.Default.QualityAdvice)}"
+            );
     }
 
     /// <summary>The advice in the form that the graphics settings store: a quality level and a frame rate.</summary>

@@ -32,6 +32,9 @@ public sealed class HapticManager : Module
         GameEvents.TakeDamage.Unsubscribe(OnTakeDamage);
     }
 
+    /// <summary>The hooks work on events; the game never asks the module to do anything each frame.</summary>
+    public override void Execute() => throw new NotImplementedException("The haptics hooks work on events.");
+
     public void OnProjectileHit(ProjectileHitMessage hit)
     {
         if (vibrateOnHitEnemy)

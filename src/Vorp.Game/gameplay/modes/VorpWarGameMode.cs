@@ -41,6 +41,8 @@ public partial class VorpWarGameMode : VorpBaseGamemode
         if (RecordOf(playerCharacter) is not { character: { SelectedWeapon: Gun gun } collector } record)
             return;
 
+        if (record.collectedPowerUps == 0)
+            (record.baseDamage, record.baseMaxHealth) = (gun.AmmoStats.Damage, collector.CharacterStats.MaxHealth);
         record.collectedPowerUps++;
         var missingHealth = collector.MaxHealth - collector.CurrentHealth;
         var oldDamage = gun.AmmoStats.Damage;
@@ -186,6 +188,12 @@ public partial class VorpWarGameMode : VorpBaseGamemode
 
         /// <summary>Counted on the server only.</summary>
         public int collectedPowerUps { get; set; }
+
+        /// <summary>The blaster's dart damage before the first drink of the life.</summary>
+        public float baseDamage { get; set; }
+
+        /// <summary>The fighter's maximum health before the first drink of the life.</summary>
+        public float baseMaxHealth { get; set; }
 
         public void Boost(IModifiable target, ModifyAttributes attribute, float share)
         {

@@ -38,6 +38,21 @@ public sealed class WeaponStatsTests : EngineTest
         Assert.Equal(darts, stats.ClipSize);
     }
 
+    [Theory]
+    [InlineData(4f, 2f, -3f, 0f, 2f, 9.81f)]
+    [InlineData(0.000001f, -5f, 0f, 0f, 1f, 9.81f)]
+    [InlineData(10f, 0f, 0f, 10f, 0.5f, 0f)]
+    public void A_lob_reaches_its_target_in_the_time_given(float x, float y, float z, float startX, float time, float g)
+    {
+        var origin = new Vector3(startX, 1, 0);
+        var target = new Vector3(x, 1 + y, z);
+        var launch = Projectile.CalculateStartingVelocity(origin, target, time, -g);
+        var landed = origin + launch * time - Vectors.Up * g * time * time / 2;
+        var level = (target - origin) with { Y = 0 };
+        var expected = level.Length() <= 1e-5f ? target with { X = origin.X, Z = origin.Z } : target;
+        Assert.True(Vector3.Distance(expected, landed) < 1e-4f, $"{landed} for {expected}");
+    }
+
     [Fact]
     public void A_dart_keeps_the_modifiers_that_acted_when_it_was_armed()
     {

@@ -487,9 +487,12 @@ public static class ModeDefinitions
         All.FirstOrDefault(row => row.StatusWidget == widget)
         ?? throw new InvalidOperationException($"No mode has {widget.Name} as its match status.");
 
-    /// <summary>The mode whose own result screen is <paramref name="widget"/>: the first that lists it.</summary>
+    /// <summary>
+    /// The mode whose own result screen is <paramref name="widget"/>: the first that lists it, an ordinary mode before
+    /// a tutorial match that borrows the screen, since the screen shows that mode's tournament.
+    /// </summary>
     public static ModeDefinition OwnerOfEndScreen(Type widget) =>
-        All.FirstOrDefault(row => row.EndScreens.Contains(widget))
+        All.Where(row => row.EndScreens.Contains(widget)).OrderBy(row => row.Traits.Tutorial).FirstOrDefault()
         ?? throw new InvalidOperationException($"No mode has {widget.Name} as a result screen.");
 
     /// <summary>The mode whose look and configuration a waiting widget shows: the one with a look that names it.</summary>

@@ -92,8 +92,13 @@ public partial class Projectile : Component, IProjectile, IDamageDealer, IModifi
     }
 
     /// <summary>The launch velocity that reaches the target after the given time.</summary>
-    public static Vector3 CalculateStartingVelocity(Vector3 origin, Vector3 target, float time, float gravity) =>
-        (target - origin) / time + Vectors.Up * Math.Abs(gravity) * time / 2;
+    public static Vector3 CalculateStartingVelocity(Vector3 origin, Vector3 target, float time, float gravity)
+    {
+        var offset = target - origin;
+        var level = offset with { Y = 0 };
+        var across = level.Length() <= 1e-5f ? Vector3.Zero : level / time;
+        return across + Vectors.Up * (offset.Y / time + Math.Abs(gravity) * time / 2);
+    }
 
     public void SetTargetWeapon(IWeapon weapon)
     {

@@ -30,7 +30,10 @@ public sealed class UIConnectionIndicator : Component
     protected override void OnEnable()
     {
         var config = MatchData.ConnectionIndicator.Value;
-        (_mediumLatencyLimit, _badLatencyLimit) = (config.MediumLatencyLimit, config.BadLatencyLimit);
+        (_mediumLatencyLimit, _badLatencyLimit) = (
+            config.MediumLatencyLimit ?? _mediumLatencyLimit,
+            config.BadLatencyLimit ?? _badLatencyLimit
+        );
         SetConnectionLevel(0);
         watching = StartRoutine(Watch());
     }

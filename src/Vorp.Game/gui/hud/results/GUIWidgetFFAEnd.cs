@@ -85,10 +85,12 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
 
     public virtual void NextButton() => OpenBattlePassProgress();
 
+    /// <summary>Opens the tournament's page if there is one to show, and otherwise, or after it, that of the season pass.</summary>
     public virtual void OpenBattlePassProgress()
     {
         visuals.Active = false;
-        battlePassProgress?.Open();
+        if (!TryOpenTournamentProgress())
+            battlePassProgress?.Open();
     }
 
     public virtual void BackToMenu()

@@ -17,6 +17,33 @@ public class GUIWidgetGameEnd : HUDWidget
     /// <summary>Empty while the result is unknown.</summary>
     protected string localPlayerWinState { get; set; } = "";
 
+    /// <summary>The page of the mode's tournament; none where the mode has no tournament.</summary>
+    public GUIWidgetMatchEndTournamentProgress? tournamentProgress { get; init; }
+
+    protected override void OnInitialize()
+    {
+        base.OnInitialize();
+        tournamentProgress?.Initialize(GUI);
+    }
+
+    /// <summary>
+    /// Opens the tournament's page for a player who takes part in tournaments, when it is not open yet and the mode has
+    /// a tournament to show; otherwise closes it. True when it opened.
+    /// </summary>
+    protected bool TryOpenTournamentProgress()
+    {
+        if (tournamentProgress is not { } page)
+            return false;
+        if (!page.Object.Active && GUIWidgetMatchEndTournamentProgress.IsOwned && page.TryInitialize(gameModeType))
+        {
+            page.Open();
+            return true;
+        }
+        if (page.Object.Active)
+            page.Close();
+        return false;
+    }
+
     protected override void OnOpen(object? args)
     {
         if (args is string matchId)

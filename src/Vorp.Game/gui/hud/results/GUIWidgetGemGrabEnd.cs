@@ -98,7 +98,8 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
             BackToMenu();
         UnSubscribe();
         visuals.Active = false;
-        battlePassProgress?.Open();
+        if (!TryOpenTournamentProgress())
+            battlePassProgress?.Open();
     }
 
     protected override void OnInitialize()

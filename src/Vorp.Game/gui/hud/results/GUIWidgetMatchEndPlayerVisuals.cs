@@ -1,3 +1,4 @@
+using Qel.Friends;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 
@@ -20,6 +21,8 @@ public class GUIWidgetMatchEndPlayerVisuals : Widget
 
     public MatchEndPlayerData? playerData { get; private set; }
 
+    private FriendManager? friendManager;
+
     public void Initialize(MatchEndPlayerData player) => playerData = player;
 
     public void SetPlayerName(string name) => playerNameLabel.Text = name;
@@ -40,8 +43,12 @@ public class GUIWidgetMatchEndPlayerVisuals : Widget
         // A bot passes for a person who never answers.
         if (string.IsNullOrEmpty(playerData?.playerId))
             GUI.ShowNotification(LocManager.GetLocalizedKey("FRIENDS/REQUEST_SENT"), ToastSeconds);
+        else
+            friendManager?.AddFriendWithId(playerData.playerId, FriendInviteSource.PostMatch);
         addFriendButtonView.Active = false;
     }
+
+    protected override void OnInitialize() => friendManager = Game.FindModule<FriendManager>();
 
     protected override void OnEnable() => addFriendButtonView?.OnClickEvent += OnAddFriendPressed;
 

@@ -74,15 +74,15 @@ public sealed class GUIWindowTournaments : Window
         GameEvent.UnRegisterEvent(TournamentEvent.OnUpdatedTournamentDurationReceived, OnDurationReceived);
     }
 
-    private void StartTimer(string state)
+    /// <summary>Counts down to the period's end, or, for a player without a place, to when the next one starts.</summary>
+    public static void StartTimer(AutomaticTimer timer, string? state, DateTime endDate)
     {
         var format = state == NotInTournament ? "TOURNAMENT_STARTS_IN_X_ONELINE" : "TOURNAMENT_ENDS_IN_X_ONELINE";
-        tournamentTimer.InitializeTimer(
-            tournamentManager?.TournamentsDuration.endDate ?? DateTime.MinValue,
-            TimerInterval,
-            LocManager.GetFormatLocalization(format)
-        );
+        timer.InitializeTimer(endDate, TimerInterval, LocManager.GetFormatLocalization(format));
     }
+
+    private void StartTimer(string state) =>
+        StartTimer(tournamentTimer, state, tournamentManager?.TournamentsDuration.endDate ?? DateTime.MinValue);
 
     private void OnTournamentsReceived(object? args) => InitializeVisuals();
 

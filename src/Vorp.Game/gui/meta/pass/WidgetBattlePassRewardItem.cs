@@ -3,6 +3,7 @@ using Qel.BattlePass.UI;
 using Qel.GUI;
 using Qel.GUI.Widgets;
 using Qel.Store;
+using Vorp.UI;
 
 namespace Qel;
 
@@ -82,6 +83,24 @@ public class WidgetBattlePassRewardItem : WidgetBattlePassItem
             GUI.OpenWindow<GUIWindowBattlePassPurchasePopup>();
             return;
         }
+        if (rewardData.Content.Type == GUIWindowBlasterPointSelection.ChosenPoints)
+        {
+            ChooseBlasterThenClaim(rewardData);
+            return;
+        }
         battlePassManager.ClaimReward(rewardData);
+    }
+
+    // Points of the player's choosing are claimed once a blaster is picked for them; backing out claims nothing.
+    private void ChooseBlasterThenClaim(BpReward reward)
+    {
+        var handle = GUI.OpenWindowAsync<GUIWindowBlasterPointSelection>();
+        handle?.Completed += opened =>
+        {
+            if (opened.Result is not { } selection)
+                return;
+            selection.Initialize(_ => Game.FindModule<BattlePassManager>()?.ClaimReward(reward));
+            selection.SetBlasterPointAmount(reward.Content.Amount);
+        };
     }
 }

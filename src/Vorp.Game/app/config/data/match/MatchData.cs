@@ -172,7 +172,7 @@ public static class MatchData
         Game(HudFile, "CROSSHAIR_SETTINGS", () => context.CrosshairSettings);
 
     public static DataSection<ConnectionIndicatorSettings> ConnectionIndicator { get; } =
-        Game(HudFile, "CONNECTION_INDICATOR_CONFIG", () => context.ConnectionIndicatorSettings);
+        Game(HudFile, "CONNECTION_INDICATOR_CONFIG", () => context.ConnectionIndicatorSettings, () => new());
 
     /// <summary>Milliseconds of latency above which the ping shows as bad.</summary>
     public static DataSection<int> MaxAcceptablePing { get; } =

@@ -4,15 +4,15 @@ namespace Qel.Weapons;
 public sealed class PerkAreaDamageOverTime : PassivePowerPerk
 {
     /// <summary>The share of the blaster's damage that each pulse deals.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = float.NaN)]
     public float multiplier { get; set; }
 
     /// <summary>Seconds between pulses.</summary>
-    [Setting("step")]
+    [Setting("step", Absent = float.NaN)]
     public float stepDuration { get; set; } = 1;
 
     /// <summary>The width of the aura in metres: it reaches half as far from the owner.</summary>
-    [Setting("radius")]
+    [Setting("radius", Absent = float.NaN)]
     public float radius { get; set; } = 1;
 
     /// <summary>The ring on the ground that marks the aura's reach.</summary>

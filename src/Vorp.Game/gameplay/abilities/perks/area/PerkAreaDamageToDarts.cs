@@ -4,15 +4,15 @@ namespace Qel.Weapons;
 public sealed class PerkAreaDamageToDarts : PassivePowerPerk
 {
     /// <summary>The factor of the blaster's damage that a burst deals.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = float.NaN)]
     public float damageMultiplier { get; set; } = 2;
     public float damage { get; private set; }
 
-    [Setting("knockback")]
+    [Setting("knockback", Absent = float.NaN)]
     public float knockBack { get; set; } = 20;
 
     /// <summary>Metres.</summary>
-    [Setting("radius")]
+    [Setting("radius", Absent = float.NaN)]
     public float radius { get; set; } = 7;
     public HashSet<uint> evaluatedProjectileIds { get; } = [];
 

@@ -4,11 +4,11 @@ namespace Qel.Weapons;
 public sealed class PerkAreaStunOnTag : PassivePowerPerk
 {
     /// <summary>Metres from the owner.</summary>
-    [Setting("radius")]
+    [Setting("radius", Absent = float.NaN)]
     public float radius { get; set; } = 15;
 
     /// <summary>Seconds.</summary>
-    [Setting("duration")]
+    [Setting("duration", Absent = float.NaN)]
     public float duration { get; set; } = 2;
 
     /// <summary>The stun's stars, shown over the rival whose fall sets it off.</summary>

@@ -4,7 +4,7 @@ namespace Qel.Weapons;
 public sealed class PerkAddRateOfFireForLoadout : LoadoutPerk
 {
     /// <summary>The share of the time between shots added; negative shortens it.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = float.NaN)]
     public float multiplier { get; set; } = -0.3f;
 
     public override bool ActiveState => true;

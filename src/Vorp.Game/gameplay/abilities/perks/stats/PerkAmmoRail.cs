@@ -4,7 +4,7 @@ namespace Qel.Weapons;
 public sealed class PerkAmmoRail : WeaponStatPerk
 {
     /// <summary>The share of the reload time added; negative shortens it.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = float.NaN)]
     public float multiplier { get; set; } = -0.1f;
 
     protected override ModifyAttributes Stat => ModifyAttributes.ReloadSpeed;

@@ -4,7 +4,7 @@ namespace Qel.Weapons;
 public sealed class PerkAmpedUp : PassivePowerPerk
 {
     /// <summary>Metres a second.</summary>
-    [Setting("speed")]
+    [Setting("speed", Absent = float.NaN)]
     public float addOn { get; set; } = 0.09f;
 
     public override bool ActiveState => true;

@@ -6,7 +6,7 @@ namespace Qel.Weapons;
 /// </summary>
 public sealed class PerkAreaDamageOverTimeToDart : PassivePowerPerk
 {
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = float.NaN)]
     public float multiplier { get; set; } = -0.1f;
 
     public override bool ActiveState => true;

@@ -4,7 +4,7 @@ namespace Qel.Weapons;
 public sealed class PerkAssaultGrip : WeaponStatPerk
 {
     /// <summary>The share of the spread taken off.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = float.NaN)]
     public float multiplier { get; set; } = 0.2f;
 
     protected override ModifyAttributes Stat => ModifyAttributes.Dispersion;

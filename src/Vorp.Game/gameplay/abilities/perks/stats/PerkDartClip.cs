@@ -4,7 +4,7 @@ namespace Qel.Weapons;
 public sealed class PerkDartClip : WeaponStatPerk
 {
     /// <summary>Darts in the clip.</summary>
-    [Setting("amount")]
+    [Setting("amount", Absent = float.NaN)]
     public float amount { get; set; } = 10;
 
     protected override ModifyAttributes Stat => ModifyAttributes.ClipSize;

@@ -4,14 +4,14 @@ namespace Qel.Weapons;
 public sealed class PerkDartHail : PassivePowerPerk
 {
     /// <summary>The share of the time between shots added; negative shortens it.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = -0.5f)]
     public float multiplier { get; set; } = -0.5f;
 
     /// <summary>The owner's health over their maximum, as of the last frame with the blaster in hand.</summary>
     public float healtPerMaxHealhthRatio { get; private set; } = 1;
 
     /// <summary>The share of the maximum health at or below which the perk acts.</summary>
-    [Setting("health_limit")]
+    [Setting("health_limit", Absent = 0.3f)]
     public float healthPerMaxLimit { get; set; } = 0.3f;
     public MultiplierModifier multiplierModifier { get; } = new();
     public float previousRatio { get; private set; }
