@@ -137,11 +137,21 @@ public sealed class ShopTests : IDisposable
         var popup = SceneDirector.Find<WidgetOfferPopup>()!;
         Assert.Equal(
             (offers.GetOffers().Single().items.Count(), false),
-            (popup.itemsLoader!.loadedRewards.Count, popup.labelView.Object.ActiveInHierarchy)
+            (popup.rewardLoader.loadedRewards.Count, popup.rewardNames!.Object.ActiveInHierarchy)
         );
-        Driver.Run("click Buy\nclick NOTICES/CONFIRM");
+        // The fine print opens from the info button and hides from its own.
+        Driver.Run("click OFFERS/INFO\nwait 0.2");
+        var info = popup.offerInfoPopup!.Object;
+        Assert.True(info.ActiveInHierarchy);
+        Driver.Run("click HideInfo\nwait 0.2");
+        Assert.False(info.ActiveInHierarchy);
+        // The pop-up waits for the purchase and closes once the bundle is bought.
+        Driver.Run("click Buy\nwait 0.2");
+        Assert.True(popup.Object.ActiveInHierarchy);
+        Driver.Run("click NOTICES/CONFIRM");
         TapThroughRewards();
         Assert.Empty(offers.GetOffers());
+        Assert.False(popup.Object.ActiveInHierarchy);
 
         var club = Game.RequireModule<PremiumSubscriptionManager>();
         club.Purchase(Product("vip_month"));

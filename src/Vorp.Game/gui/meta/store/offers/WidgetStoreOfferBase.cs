@@ -54,23 +54,36 @@ public abstract class WidgetStoreOfferBase : Widget
         InitializeVisuals(offer);
     }
 
-    public void SetValue(float valueAmount)
+    public void SetValue(float valueAmount) =>
+        ShowValue(valueAmount, positiveValueVisuals, positiveValueLabel, negativeValueVisuals, negativeValueLabel);
+
+    public void SetPurchasableAmount(int purchased, int max) => ShowPurchasesLeft(purchaseCount, purchased, max);
+
+    /// <summary>Shows the badge of a value above 0, or the other badge with the value itself.</summary>
+    public static void ShowValue(
+        float valueAmount,
+        SceneObject? positiveVisuals,
+        LabelView? positiveLabel,
+        SceneObject? negativeVisuals,
+        LabelView? negativeLabel
+    )
     {
         var (positive, number) = ValueBadge(valueAmount);
-        positiveValueVisuals?.Active = positive;
-        negativeValueVisuals?.Active = !positive;
+        positiveVisuals?.Active = positive;
+        negativeVisuals?.Active = !positive;
         if (positive)
-            positiveValueLabel?.Text = LocManager.GetFormattedLocalization("OFFER_X_VALUE_PERC", number);
+            positiveLabel?.Text = LocManager.GetFormattedLocalization("OFFER_X_VALUE_PERC", number);
         else
-            negativeValueLabel?.Text = LocManager.GetFormattedLocalization("X_PERCENTAGE", number);
+            negativeLabel?.Text = LocManager.GetFormattedLocalization("X_PERCENTAGE", number);
     }
 
-    public void SetPurchasableAmount(int purchased, int max)
+    /// <summary>Writes the purchases left on the label, hidden when there is nothing to say.</summary>
+    public static void ShowPurchasesLeft(LabelView? label, int purchased, int max)
     {
-        if (purchaseCount is null)
+        if (label is null)
             return;
-        purchaseCount.Text = PurchasesLeft(purchased, max);
-        purchaseCount.Object.Active = purchaseCount.Text != "";
+        label.Text = PurchasesLeft(purchased, max);
+        label.Object.Active = label.Text != "";
     }
 
     protected virtual void InitializeVisuals(PopupOffer offer)
@@ -116,11 +129,17 @@ public sealed class WidgetSpecialStoreOffer : WidgetStoreOfferBase
         base.InitializeVisuals(offer);
         if (centerSprite is not null)
             centerSprite.Object.Active = centerSprite.TrySetSpriteIdentifier(offer.centerSpriteName);
-        if (weaponRarityView is null)
+        ShowBlasterRarity(weaponRarityView, offer);
+    }
+
+    /// <summary>Shows the rarity of the bundle's blaster, and hides the view of a bundle without one.</summary>
+    public static void ShowBlasterRarity(UIRarityView? view, PopupOffer offer)
+    {
+        if (view is null)
             return;
         var config = string.IsNullOrEmpty(offer.blasterType) ? null : ItemConfig.GetItemConfig(offer.blasterType);
-        weaponRarityView.Object.Active = config is not null;
+        view.Object.Active = config is not null;
         if (config is not null)
-            weaponRarityView.Rarity = config.GetRarityString();
+            view.Rarity = config.GetRarityString();
     }
 }
