@@ -158,28 +158,15 @@ public sealed class WidgetSpecialOfferPopup : WidgetOfferPopup
     public override void Initialize(PopupOffer offer)
     {
         backgroundTexture?.TrySetTextureIdentifier(offer.backgroundSpriteName);
-        ShowFound(centerTexture, offer.centerTextureName);
-        ShowFound(sideTexture, offer.sideTextureName);
-        ShowFound(centerSprite, offer.centerSpriteName);
-        ShowFound(sideSprite, offer.sideSpriteName);
+        WidgetStoreOfferBase.ShowFound(centerTexture, offer.centerTextureName);
+        WidgetStoreOfferBase.ShowFound(sideTexture, offer.sideTextureName);
+        WidgetStoreOfferBase.ShowFound(centerSprite, offer.centerSpriteName);
+        WidgetStoreOfferBase.ShowFound(sideSprite, offer.sideSpriteName);
         WidgetSpecialStoreOffer.ShowBlasterRarity(weaponRarityView, offer);
         var itemCount = (offer.realMoneyProduct.Items ?? []).Count();
         for (var i = 0; i < rewardBackgrounds.Count; i++)
             rewardBackgrounds[i]?.Active = i < itemCount;
         base.Initialize(offer);
-    }
-
-    // A picture that is not found hides its element rather than leave a stale one.
-    private static void ShowFound(GUIAdvancedTextureView? view, string id)
-    {
-        if (view is not null)
-            view.Object.Active = view.TrySetTextureIdentifier(id);
-    }
-
-    private static void ShowFound(GUIAdvancedSpriteView? view, string id)
-    {
-        if (view is not null)
-            view.Object.Active = view.TrySetSpriteIdentifier(id);
     }
 }
 

@@ -44,14 +44,19 @@ public abstract class WidgetStoreOfferBase : Widget
     public virtual void Initialize(PopupOffer offer)
     {
         assignedOffer = offer;
-        rewardLoader.Initialize(GUI, GUI);
-        rewardLoader.LoadRewards(offer);
+        LoadRewards(offer);
         if (timer is not null)
         {
             timer.Object.Active = ShowsTimer(offer.endDate, NetworkRequestManager.UtcNow);
             timer.InitializeTimer(offer.endDate, -1, "{0}");
         }
         InitializeVisuals(offer);
+    }
+
+    public virtual void LoadRewards(PopupOffer offer)
+    {
+        rewardLoader.Initialize(GUI, GUI);
+        rewardLoader.LoadRewards(offer);
     }
 
     public void SetValue(float valueAmount) =>
@@ -78,6 +83,20 @@ public abstract class WidgetStoreOfferBase : Widget
     }
 
     /// <summary>Writes the purchases left on the label, hidden when there is nothing to say.</summary>
+    /// <summary>Shows the picture when it is found and hides the element otherwise, rather than keep a stale one.</summary>
+    public static void ShowFound(GUIAdvancedSpriteView? view, string id)
+    {
+        if (view is not null)
+            view.Object.Active = view.TrySetSpriteIdentifier(id);
+    }
+
+    /// <inheritdoc cref="ShowFound(GUIAdvancedSpriteView?, string)"/>
+    public static void ShowFound(GUIAdvancedTextureView? view, string id)
+    {
+        if (view is not null)
+            view.Object.Active = view.TrySetTextureIdentifier(id);
+    }
+
     public static void ShowPurchasesLeft(LabelView? label, int purchased, int max)
     {
         if (label is null)
@@ -121,14 +140,19 @@ public sealed class WidgetGenericStoreOffer : WidgetStoreOfferBase;
 /// <summary>A bundle's tile that features a blaster: its rarity beside the bundle's own pictures.</summary>
 public sealed class WidgetSpecialStoreOffer : WidgetStoreOfferBase
 {
+    public GUIAdvancedTextureView? centerTexture { get; init; }
+    public GUIAdvancedTextureView? sideTexture { get; init; }
     public GUIAdvancedSpriteView? centerSprite { get; init; }
+    public GUIAdvancedSpriteView? sideSprite { get; init; }
     public UIRarityView? weaponRarityView { get; init; }
 
     protected override void InitializeVisuals(PopupOffer offer)
     {
         base.InitializeVisuals(offer);
-        if (centerSprite is not null)
-            centerSprite.Object.Active = centerSprite.TrySetSpriteIdentifier(offer.centerSpriteName);
+        ShowFound(centerSprite, offer.centerSpriteName);
+        ShowFound(sideSprite, offer.sideSpriteName);
+        ShowFound(centerTexture, offer.centerTextureName);
+        ShowFound(sideTexture, offer.sideTextureName);
         ShowBlasterRarity(weaponRarityView, offer);
     }
 
