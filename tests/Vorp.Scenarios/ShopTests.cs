@@ -163,6 +163,21 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((before + 5, false), (Gems, club.TryCollect()));
     }
 
+    [Fact]
+    public void A_costume_preview_shows_its_perk_and_a_blaster_skin_preview_does_not()
+    {
+        var gui = Game.RequireModule<GUIManager>();
+        gui.OpenWindow<GUIWindowSkinPreview>(new SkinPreviewInitData("COSTUME_HOPPER", default, default));
+        Driver.Run("wait window GUIWindowSkinPreview\nwait 0.5");
+        var preview = SceneDirector.Find<GUIWindowSkinPreview>()!;
+        var perk = preview.costumePerk!.visualParent;
+        Assert.Equal((true, false), (perk.ActiveInHierarchy, preview.toggleDisplay!.Object.ActiveInHierarchy));
+
+        preview.Initialize(new SkinPreviewInitData("SKIN_ORVASK_KP4_EMBER", default, default));
+        Driver.Wait(0.5f);
+        Assert.Equal((false, true), (perk.ActiveInHierarchy, preview.toggleDisplay.Object.ActiveInHierarchy));
+    }
+
     /// <summary>Taps each reward of the sequence that has opened, until it has shown them all.</summary>
     private void TapThroughRewards()
     {
