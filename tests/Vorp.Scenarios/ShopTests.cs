@@ -137,11 +137,21 @@ public sealed class ShopTests : IDisposable
         var popup = SceneDirector.Find<WidgetOfferPopup>()!;
         Assert.Equal(
             (offers.GetOffers().Single().items.Count(), false),
-            (popup.itemsLoader!.loadedRewards.Count, popup.labelView.Object.ActiveInHierarchy)
+            (popup.rewardLoader.loadedRewards.Count, popup.rewardNames!.Object.ActiveInHierarchy)
         );
-        Driver.Run("click Buy\nclick NOTICES/CONFIRM");
+        // The fine print opens from the info button and hides from its own.
+        Driver.Run("click OFFERS/INFO\nwait 0.2");
+        var info = popup.offerInfoPopup!.Object;
+        Assert.True(info.ActiveInHierarchy);
+        Driver.Run("click HideInfo\nwait 0.2");
+        Assert.False(info.ActiveInHierarchy);
+        // The pop-up waits for the purchase and closes once the bundle is bought.
+        Driver.Run("click Buy\nwait 0.2");
+        Assert.True(popup.Object.ActiveInHierarchy);
+        Driver.Run("click NOTICES/CONFIRM");
         TapThroughRewards();
         Assert.Empty(offers.GetOffers());
+        Assert.False(popup.Object.ActiveInHierarchy);
 
         var club = Game.RequireModule<PremiumSubscriptionManager>();
         club.Purchase(Product("vip_month"));
@@ -151,6 +161,21 @@ public sealed class ShopTests : IDisposable
         Assert.True(club.TryCollect());
         Driver.Wait(1);
         Assert.Equal((before + 5, false), (Gems, club.TryCollect()));
+    }
+
+    [Fact]
+    public void A_costume_preview_shows_its_perk_and_a_blaster_skin_preview_does_not()
+    {
+        var gui = Game.RequireModule<GUIManager>();
+        gui.OpenWindow<GUIWindowSkinPreview>(new SkinPreviewInitData("COSTUME_HOPPER", default, default));
+        Driver.Run("wait window GUIWindowSkinPreview\nwait 0.5");
+        var preview = SceneDirector.Find<GUIWindowSkinPreview>()!;
+        var perk = preview.costumePerk!.visualParent;
+        Assert.Equal((true, false), (perk.ActiveInHierarchy, preview.toggleDisplay!.Object.ActiveInHierarchy));
+
+        preview.Initialize(new SkinPreviewInitData("SKIN_ORVASK_KP4_EMBER", default, default));
+        Driver.Wait(0.5f);
+        Assert.Equal((false, true), (perk.ActiveInHierarchy, preview.toggleDisplay.Object.ActiveInHierarchy));
     }
 
     /// <summary>Taps each reward of the sequence that has opened, until it has shown them all.</summary>

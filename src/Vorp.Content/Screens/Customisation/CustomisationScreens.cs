@@ -45,18 +45,7 @@ public sealed class CustomisationScreens : IContentPack
             .Panel(Theme.Heading("CUSTOMISATION/COLOURS"), Previews.ColorPicker(out var picker))
             .AsColumn(Spacing.Small)
             .Width(ListWidth);
-        var perk = Theme
-            .Well(
-                Layout
-                    .Row(
-                        Theme.Icon(Icons.Bolt, 48f).Tint(Palette.Sunflower),
-                        Theme.BodyView(out var perkText).FillWidth()
-                    )
-                    .FillWidth()
-            )
-            .FillWidth()
-            .Named("CostumePerk")
-            .Inactive();
+        var perk = PerkWell(out var perkText);
         colours.Add(perk);
         var figure = Theme
             .Well(
@@ -170,4 +159,16 @@ public sealed class CustomisationScreens : IContentPack
                 }
             );
     }
+
+    /// <summary>The line of a costume's perk, hidden until a costume with one is shown.</summary>
+    internal static SceneObject PerkWell(out UILabelView perkText) =>
+        Theme
+            .Well(
+                Layout
+                    .Row(Theme.Icon(Icons.Bolt, 48f).Tint(Palette.Sunflower), Theme.BodyView(out perkText).FillWidth())
+                    .FillWidth()
+            )
+            .FillWidth()
+            .Named("CostumePerk")
+            .Inactive();
 }

@@ -30,51 +30,24 @@ public sealed class PurchaseScreens : IContentPack
             upgradeButtonView = p.Buy,
             cancelButtonView = p.Cancel,
         });
-        Prompt(
-            p => new WidgetGenericOfferPopup
-            {
-                titleView = p.Title,
-                labelView = p.Text,
-                upgradeButtonView = p.Buy,
-                cancelButtonView = p.Cancel,
-                itemsLoader = p.Items,
-            },
-            withItems: true
-        );
-        Prompt(
-            p => new WidgetSpecialOfferPopup
-            {
-                titleView = p.Title,
-                labelView = p.Text,
-                upgradeButtonView = p.Buy,
-                cancelButtonView = p.Cancel,
-                itemsLoader = p.Items,
-            },
-            withItems: true
-        );
+        AssetCatalog.Register(nameof(WidgetGenericOfferPopup), () => OfferPopup(special: false));
+        AssetCatalog.Register(nameof(WidgetSpecialOfferPopup), () => OfferPopup(special: true));
         AssetCatalog.Register(nameof(WidgetPromoCode), PromoCode);
         (PlatformServices.Purchasing as SandboxStore)?.Prompt = AskInSandbox;
     }
 
-    /// <param name="withItems">Whether it can show the tiles of what it sells, in place of the words.</param>
-    private static void Prompt<T>(Func<PromptParts, T> widget, bool withItems = false)
+    private static void Prompt<T>(Func<PromptParts, T> widget)
         where T : PurchasePrompt =>
         AssetCatalog.Register(
             typeof(T).Name,
             () =>
-            {
-                // A prompt without tiles has no grid: a loader that no widget sets up would be left half made.
-                RewardItemsLoader? items = null;
-                var grid = withItems ? Theme.Rewards(out items, OfferColumns).Inactive() : null;
-                return Theme
-                    .Dialog([
+                Theme
+                    .Dialog(
                         Theme.TitleView(out var title),
                         Theme.BodyView(out var text),
-                        .. grid is null ? Array.Empty<SceneObject>() : [grid],
-                        Theme.LeaveOrPay("NOTICES/CANCEL", out var cancel, out var buy),
-                    ])
-                    .With(widget(new PromptParts(title, text, buy, cancel, items)));
-            }
+                        Theme.LeaveOrPay("NOTICES/CANCEL", out var cancel, out var buy)
+                    )
+                    .With(widget(new PromptParts(title, text, buy, cancel)))
         );
 
     // The question over a big picture of what is bought, which its loader picks by kind.
@@ -195,6 +168,85 @@ public sealed class PurchaseScreens : IContentPack
             );
     }
 
+    // A bundle: its title and value, what it holds, its time and purchases left, the fine print behind the info button.
+    private static SceneObject OfferPopup(bool special)
+    {
+        var positive = Theme.Pill(Theme.CaptionView(out var positiveLabel).Tint(Palette.Mint)).Inactive();
+        var negative = Theme.Pill(Theme.CaptionView(out var negativeLabel).Tint(Palette.Sunflower)).Inactive();
+        var rarity = Theme.Caption(out _).AsLabelView(out var rarityLabel).Inactive();
+        var fine = Theme
+            .Well(
+                Theme.BodyView(out var fineText).Lines(4),
+                Theme.ButtonView("NOTICES/CLOSE", out var hideFine).Named("HideInfo")
+            )
+            .FillWidth()
+            .With(
+                new WidgetOfferInfoPopup { productInfoLabelView = fineText, closeButtonView = hideFine },
+                out var info
+            )
+            .Inactive();
+        var dialog = Theme.Dialog(
+            Layout
+                .Row(Theme.TitleView(out var title).Lines(1).FillWidth(), positive, negative)
+                .Gap(Spacing.Small)
+                .FillWidth(),
+            Theme.CaptionView(out var subtitle).Lines(1).Inactive(),
+            special ? rarity : Layout.Blank(0, 0),
+            Theme.Rewards(out var items, OfferColumns),
+            Theme.BodyView(out var names).Inactive(),
+            Layout
+                .Row(
+                    Theme.Countdown(out var timer),
+                    Layout.Spacer(),
+                    Theme.CaptionView(out var count).Inactive(),
+                    Theme.IconButtonView(Icons.Info, out var infoButton).Named("OFFERS/INFO")
+                )
+                .Gap(Spacing.Small)
+                .FillWidth(),
+            fine,
+            Theme.LeaveOrPay("NOTICES/CANCEL", out var cancel, out var buy)
+        );
+        WidgetOfferPopup widget = special
+            ? new WidgetSpecialOfferPopup
+            {
+                offerTitle = title,
+                offerSubTitle = subtitle,
+                purchaseButton = buy,
+                rewardLoader = items,
+                rewardNames = names,
+                offerTimer = timer,
+                offerInfoPopup = info,
+                offerInfoButtonView = infoButton,
+                purchaseCount = count,
+                positiveValueVisuals = positive,
+                positiveValueLabel = positiveLabel,
+                negativeValueVisuals = negative,
+                negativeValueLabel = negativeLabel,
+                closeButton = cancel,
+                weaponRarityView = rarity.AddComponent(
+                    new UIRarityView { rarityLabelView = rarityLabel, colorList = ColorLists.Rarities }
+                ),
+            }
+            : new WidgetGenericOfferPopup
+            {
+                offerTitle = title,
+                offerSubTitle = subtitle,
+                purchaseButton = buy,
+                rewardLoader = items,
+                rewardNames = names,
+                offerTimer = timer,
+                offerInfoPopup = info,
+                offerInfoButtonView = infoButton,
+                purchaseCount = count,
+                positiveValueVisuals = positive,
+                positiveValueLabel = positiveLabel,
+                negativeValueVisuals = negative,
+                negativeValueLabel = negativeLabel,
+                closeButton = cancel,
+            };
+        return dialog.With(widget);
+    }
+
     /// <summary>The field for a promo code and its button, also placed in the store.</summary>
     public static SceneObject PromoCode()
     {
@@ -242,11 +294,5 @@ public sealed class PurchaseScreens : IContentPack
         }
     }
 
-    private sealed record PromptParts(
-        LabelView Title,
-        LabelView Text,
-        UIUpgradeButtonView Buy,
-        ButtonView Cancel,
-        RewardItemsLoader? Items
-    );
+    private sealed record PromptParts(LabelView Title, LabelView Text, UIUpgradeButtonView Buy, ButtonView Cancel);
 }

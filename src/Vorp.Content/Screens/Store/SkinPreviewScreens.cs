@@ -2,6 +2,7 @@ using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.Store.BlasterSkins;
+using Vorp.Content.Screens.Customisation;
 
 namespace Vorp.Content.Screens;
 
@@ -26,11 +27,13 @@ public sealed class SkinPreviewScreens : IContentPack
         var blaster = Turning(Theme.BlasterModel(out var weapon)).Fill();
         var stage = Layout.Stack(Layout.Stack(figure).Fill().Named("Character"), blaster).Fill().Named("Stage");
         var rarity = Theme.Caption(out _).AsLabelView(out var rarityLabel);
+        var perk = CustomisationScreens.PerkWell(out var perkText);
         var info = Theme
             .Panel(
                 Theme.TitleView(out var name).Lines(2),
                 rarity,
                 Theme.Body("STORE/PREVIEW_HINT").Lines(3).Tint(Palette.Muted),
+                perk,
                 Layout.Spacer(),
                 Theme.ButtonView("STORE/PREVIEW_TOGGLE", out var toggle).FillWidth(),
                 Theme.PriceButton(out var price).Named("Buy").FillWidth()
@@ -41,8 +44,10 @@ public sealed class SkinPreviewScreens : IContentPack
         var rarityView = rarity.AddComponent(
             new UIRarityView { rarityLabelView = rarityLabel, colorList = ColorLists.Rarities }
         );
+        var perkWidget = new GUIWidgetCostumePerk { perkDescription = perkText, visualParent = perk };
         return Theme
             .Screen(Layout.Blank(0, BarsHeight), Layout.Row(stage, info).Gap(Spacing.Large).Fill())
+            .With(perkWidget)
             .With(
                 new GUIWindowSkinPreview
                 {
@@ -54,6 +59,7 @@ public sealed class SkinPreviewScreens : IContentPack
                     costumeNameLabelView = name,
                     costumeRarityView = rarityView,
                     purchaseButton = price,
+                    costumePerk = perkWidget,
                     navigationItemsToDisplay = NavigationButton.Back | NavigationButton.Home,
                 }
             );

@@ -107,7 +107,7 @@ public sealed class SocialFixtures : IScreenFixtures
             },
         ]);
         // The last of the two, whose button claims both.
-        popup.TryDisplayNextReward();
+        popup.TryLoadNextReward();
         return popup.Object;
     }
 

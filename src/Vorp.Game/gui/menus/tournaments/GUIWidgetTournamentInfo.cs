@@ -53,7 +53,7 @@ public sealed class GUIWidgetTournamentInfo : Widget
     {
         GameEvent.RegisterToEvent(TournamentEvent.OnUpdatedTournamentDurationReceived, OnDurationReceived);
         GameEvent.RegisterToEvent(TournamentEvent.OnRequestTournamentDuration, OnDurationRequested);
-        rewardsButton?.OnClickEvent += OpenRewards;
+        rewardsButton?.OnClickEvent += OnRewardsButtonPressed;
         leaderboardButton.OnClickEvent += OpenTables;
         Listen();
         if (IsInitialized)
@@ -67,7 +67,7 @@ public sealed class GUIWidgetTournamentInfo : Widget
     {
         GameEvent.UnRegisterEvent(TournamentEvent.OnUpdatedTournamentDurationReceived, OnDurationReceived);
         GameEvent.UnRegisterEvent(TournamentEvent.OnRequestTournamentDuration, OnDurationRequested);
-        rewardsButton?.OnClickEvent -= OpenRewards;
+        rewardsButton?.OnClickEvent -= OnRewardsButtonPressed;
         leaderboardButton.OnClickEvent -= OpenTables;
         StopListening();
     }
@@ -145,7 +145,7 @@ public sealed class GUIWidgetTournamentInfo : Widget
 
     private void OnDurationRequested(object? args) => ShowInactive();
 
-    private void OpenRewards()
+    public void OnRewardsButtonPressed()
     {
         if (tournamentInfo is not null)
             GUI.OpenWindowAsync(GUIWidgetTournamentLeaderboard.RewardsWindow, tournamentInfo.GameMode);

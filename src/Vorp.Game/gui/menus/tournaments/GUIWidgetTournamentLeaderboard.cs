@@ -47,7 +47,7 @@ public sealed class GUIWidgetTournamentLeaderboard : Widget
 
     protected override void OnEnable()
     {
-        rewardButtonView?.OnClickEvent += OpenRewards;
+        rewardButtonView?.OnClickEvent += OnRewardButtonPressed;
         GameEvent.RegisterToEvent(TournamentEvent.OnUpdatedTournamentDurationReceived, OnDurationReceived);
         GameEvent.RegisterToEvent(TournamentEvent.OnRequestTournamentDuration, OnDurationRequested);
     }
@@ -55,7 +55,7 @@ public sealed class GUIWidgetTournamentLeaderboard : Widget
     protected override void OnDisable()
     {
         StopListening();
-        rewardButtonView?.OnClickEvent -= OpenRewards;
+        rewardButtonView?.OnClickEvent -= OnRewardButtonPressed;
         GameEvent.UnRegisterEvent(TournamentEvent.OnUpdatedTournamentDurationReceived, OnDurationReceived);
         GameEvent.UnRegisterEvent(TournamentEvent.OnRequestTournamentDuration, OnDurationRequested);
     }
@@ -107,5 +107,5 @@ public sealed class GUIWidgetTournamentLeaderboard : Widget
 
     private void OnDurationRequested(object? args) => SetEmptyVisuals();
 
-    private void OpenRewards() => GUI.OpenWindowAsync(RewardsWindow, gameModeToDisplay);
+    public void OnRewardButtonPressed() => GUI.OpenWindowAsync(RewardsWindow, gameModeToDisplay);
 }

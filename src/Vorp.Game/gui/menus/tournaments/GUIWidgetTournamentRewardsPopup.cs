@@ -24,10 +24,10 @@ public sealed class GUIWidgetTournamentRewardsPopup : PopupWidget
     {
         claimableRewards = rewards;
         rewardDisplayIndex = 0;
-        TryDisplayNextReward();
+        TryLoadNextReward();
     }
 
-    public bool TryDisplayNextReward()
+    public bool TryLoadNextReward()
     {
         if (rewardDisplayIndex < 0 || rewardDisplayIndex >= claimableRewards.Count)
             return false;
@@ -76,7 +76,7 @@ public sealed class GUIWidgetTournamentRewardsPopup : PopupWidget
 
     private void StepOrClaim()
     {
-        if (isClaiming || TryDisplayNextReward())
+        if (isClaiming || TryLoadNextReward())
             return;
         isClaiming = true;
         GUI.ShowNetworkRequestLoadingOverlay(true);

@@ -1,31 +1,198 @@
+using Qel.GUI;
+using Qel.NetworkRequestModule;
+
 namespace Qel.Store;
 
-/// <summary>Shows a time-limited bundle.</summary>
-public abstract class WidgetOfferPopup : PurchasePrompt
+/// <summary>
+/// Shows a time-limited bundle over the current screen: its title, items, price, time left, value, purchases left and
+/// fine print. It stays open while the purchase runs and closes once the bundle is bought.
+/// </summary>
+public abstract class WidgetOfferPopup : PopupWidget
 {
-    /// <summary>The bundle's items, each with its picture; their names in words stand in for any it cannot show.</summary>
-    public RewardItemsLoader? itemsLoader { get; init; }
+    public required LabelView offerTitle { get; init; }
+    public LabelView? offerSubTitle { get; init; }
+    public required GUIUpgradeButtonView purchaseButton { get; init; }
+    public required RewardItemsLoader rewardLoader { get; init; }
 
-    public void Initialize(PopupOffer offer)
+    /// <summary>The bundle's items in words, shown in place of the tiles when some item has no tile.</summary>
+    public LabelView? rewardNames { get; init; }
+
+    public AutomaticTimer? offerTimer { get; init; }
+    public WidgetOfferInfoPopup? offerInfoPopup { get; init; }
+    public ButtonView? offerInfoButtonView { get; init; }
+    public LabelView? purchaseCount { get; init; }
+    public SceneObject? positiveValueVisuals { get; init; }
+    public LabelView? positiveValueLabel { get; init; }
+    public SceneObject? negativeValueVisuals { get; init; }
+    public LabelView? negativeValueLabel { get; init; }
+
+    public PopupOffer? offerProduct { get; private set; }
+
+    private static PopupOfferManager? popupOfferManager => Game.FindModule<PopupOfferManager>();
+
+    public virtual void Initialize(PopupOffer offer)
     {
-        SetContents(offer.titleLocalizationKey, offer.items);
-        if (itemsLoader is not null)
-        {
-            itemsLoader.Initialize(GUI, GUI);
-            labelView.Object.Active = itemsLoader.LoadRewards(offer).Count < offer.items.Count();
-            itemsLoader.Object.Active = !labelView.Object.Active;
-        }
-        SetPrice(offer.realMoneyProduct, canAfford: true);
-        OnButtonPressedAction = () =>
-        {
-            Close();
-            Game.RequireModule<PopupOfferManager>().TryPurchase(offer.realMoneyProduct);
-        };
+        offerProduct = offer;
+        SetTitle(offer.titleLocalizationKey);
+        SetSubTitle(offer.subTitleLocalizationKey);
+        SetPrice(offer);
+        SetTimer(offer.endDate);
+        LoadRewards(offer);
+        SetValue(offer.valueAmount);
+        SetPurchasableAmount(offer.purchasedAmount, offer.availableAmount);
+        offerInfoPopup?.Initialize(offer);
+    }
+
+    public void SetTitle(string key) => offerTitle.Text = LocManager.GetLocalizedKey(key);
+
+    public void SetSubTitle(string key)
+    {
+        if (offerSubTitle is null)
+            return;
+        offerSubTitle.Object.Active = !string.IsNullOrEmpty(key);
+        offerSubTitle.Text = offerSubTitle.Object.Active ? LocManager.GetLocalizedKey(key) : "";
+    }
+
+    public void SetPrice(PopupOffer offer)
+    {
+        var canAfford = Game.FindModule<StoreManager>()?.CanAfford(offer.realMoneyProduct) ?? true;
+        purchaseButton.SetRealMoneyCost(offer.realMoneyProduct.Price.LocalizedPrice, canAfford);
+    }
+
+    public void SetTimer(DateTime endDate)
+    {
+        if (offerTimer is null)
+            return;
+        offerTimer.Object.Active = WidgetStoreOfferBase.ShowsTimer(endDate, NetworkRequestManager.UtcNow);
+        offerTimer.InitializeTimer(endDate, 1, "{0}");
+    }
+
+    public void SetValue(float valueAmount) =>
+        WidgetStoreOfferBase.ShowValue(
+            valueAmount,
+            positiveValueVisuals,
+            positiveValueLabel,
+            negativeValueVisuals,
+            negativeValueLabel
+        );
+
+    public void SetPurchasableAmount(int purchased, int max) =>
+        WidgetStoreOfferBase.ShowPurchasesLeft(purchaseCount, purchased, max);
+
+    public virtual void LoadRewards(PopupOffer offer)
+    {
+        rewardLoader.Initialize(GUI, GUI);
+        var shown = rewardLoader.LoadRewards(offer).Count;
+        var items = offer.realMoneyProduct.Items ?? [];
+        var inWords = shown < items.Count();
+        rewardLoader.Object.Active = !inWords;
+        if (rewardNames is null)
+            return;
+        rewardNames.Object.Active = inWords;
+        rewardNames.Text = inWords ? RewardText.Of(items.Select(item => (item.Id, item.Amount))) : "";
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        purchaseButton.OnClickEvent += OnPurchasePressed;
+        closeButton?.OnClickEvent += OnClosePressed;
+        offerInfoButtonView?.OnClickEvent += ToggleInfo;
+        GameEvent.RegisterToEvent(PopupOfferManager.Purchased, OnOfferPurchased);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        purchaseButton.OnClickEvent -= OnPurchasePressed;
+        closeButton?.OnClickEvent -= OnClosePressed;
+        offerInfoButtonView?.OnClickEvent -= ToggleInfo;
+        GameEvent.UnRegisterEvent(PopupOfferManager.Purchased, OnOfferPurchased);
+    }
+
+    private void OnPurchasePressed()
+    {
+        if (offerProduct is not null)
+            popupOfferManager?.TryPurchase(offerProduct.realMoneyProduct);
+    }
+
+    private void OnOfferPurchased(object? _) => Close();
+
+    // On the main menu an unseen bundle takes this one's place; the manager reopens or replaces the pop-up for it.
+    private void OnClosePressed()
+    {
+        if (GUI.CurrentWindow is GUIWindowMainMenu && popupOfferManager?.TryDisplayUnseenOffer() == true)
+            return;
+        Close();
+    }
+
+    private void ToggleInfo() => offerInfoPopup?.ToggleVisuals();
+}
+
+/// <summary>A bundle's pop-up over the bundle's own background picture.</summary>
+public sealed class WidgetGenericOfferPopup : WidgetOfferPopup
+{
+    public GUIAdvancedTextureView? backgroundTexture { get; init; }
+
+    public override void Initialize(PopupOffer offer)
+    {
+        base.Initialize(offer);
+        backgroundTexture?.TrySetTextureIdentifier(offer.backgroundSpriteName);
     }
 }
 
-/// <inheritdoc/>
-public sealed class WidgetGenericOfferPopup : WidgetOfferPopup;
+/// <summary>
+/// A bundle's pop-up that features a blaster: the bundle's pictures, the blaster's rarity, and a backing behind each
+/// of the items.
+/// </summary>
+public sealed class WidgetSpecialOfferPopup : WidgetOfferPopup
+{
+    public GUIAdvancedTextureView? backgroundTexture { get; init; }
+    public GUIAdvancedTextureView? centerTexture { get; init; }
+    public GUIAdvancedTextureView? sideTexture { get; init; }
+    public GUIAdvancedSpriteView? centerSprite { get; init; }
+    public GUIAdvancedSpriteView? sideSprite { get; init; }
+    public UIRarityView? weaponRarityView { get; init; }
+    public IReadOnlyList<SceneObject?> rewardBackgrounds { get; init; } = [];
 
-/// <inheritdoc/>
-public sealed class WidgetSpecialOfferPopup : WidgetOfferPopup;
+    public override void Initialize(PopupOffer offer)
+    {
+        backgroundTexture?.TrySetTextureIdentifier(offer.backgroundSpriteName);
+        WidgetStoreOfferBase.ShowFound(centerTexture, offer.centerTextureName);
+        WidgetStoreOfferBase.ShowFound(sideTexture, offer.sideTextureName);
+        WidgetStoreOfferBase.ShowFound(centerSprite, offer.centerSpriteName);
+        WidgetStoreOfferBase.ShowFound(sideSprite, offer.sideSpriteName);
+        WidgetSpecialStoreOffer.ShowBlasterRarity(weaponRarityView, offer);
+        var itemCount = (offer.realMoneyProduct.Items ?? []).Count();
+        for (var i = 0; i < rewardBackgrounds.Count; i++)
+            rewardBackgrounds[i]?.Active = i < itemCount;
+        base.Initialize(offer);
+    }
+}
+
+/// <summary>The fine print of a bundle, opened by the pop-up's info button and hidden by its own close or backdrop.</summary>
+public sealed class WidgetOfferInfoPopup : Widget
+{
+    public ButtonView? closeButtonView { get; init; }
+    public ButtonView? backgroundCollider { get; init; }
+    public required LabelView productInfoLabelView { get; init; }
+
+    public void Initialize(PopupOffer offer) => SetInfoLabel(offer.realMoneyProduct.Id ?? offer.productId);
+
+    public void SetInfoLabel(string productId) =>
+        productInfoLabelView.Text = LocManager.GetLocalizedKey($"OFFERS/{productId}_INFO");
+
+    public void ToggleVisuals() => Object.Active = !Object.Active;
+
+    protected override void OnEnable()
+    {
+        closeButtonView?.OnClickEvent += ToggleVisuals;
+        backgroundCollider?.OnClickEvent += ToggleVisuals;
+    }
+
+    protected override void OnDisable()
+    {
+        closeButtonView?.OnClickEvent -= ToggleVisuals;
+        backgroundCollider?.OnClickEvent -= ToggleVisuals;
+    }
+}

@@ -82,6 +82,7 @@ public sealed class Safe : Component
                 onExplode?.Invoke();
                 break;
             case "OPEN":
+                onOpened?.Invoke();
                 Play("chest_open");
                 break;
         }

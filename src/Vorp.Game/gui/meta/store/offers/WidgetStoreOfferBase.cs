@@ -44,8 +44,7 @@ public abstract class WidgetStoreOfferBase : Widget
     public virtual void Initialize(PopupOffer offer)
     {
         assignedOffer = offer;
-        rewardLoader.Initialize(GUI, GUI);
-        rewardLoader.LoadRewards(offer);
+        LoadRewards(offer);
         if (timer is not null)
         {
             timer.Object.Active = ShowsTimer(offer.endDate, NetworkRequestManager.UtcNow);
@@ -54,23 +53,56 @@ public abstract class WidgetStoreOfferBase : Widget
         InitializeVisuals(offer);
     }
 
-    public void SetValue(float valueAmount)
+    public virtual void LoadRewards(PopupOffer offer)
     {
-        var (positive, number) = ValueBadge(valueAmount);
-        positiveValueVisuals?.Active = positive;
-        negativeValueVisuals?.Active = !positive;
-        if (positive)
-            positiveValueLabel?.Text = LocManager.GetFormattedLocalization("OFFER_X_VALUE_PERC", number);
-        else
-            negativeValueLabel?.Text = LocManager.GetFormattedLocalization("X_PERCENTAGE", number);
+        rewardLoader.Initialize(GUI, GUI);
+        rewardLoader.LoadRewards(offer);
     }
 
-    public void SetPurchasableAmount(int purchased, int max)
+    public void SetValue(float valueAmount) =>
+        ShowValue(valueAmount, positiveValueVisuals, positiveValueLabel, negativeValueVisuals, negativeValueLabel);
+
+    public void SetPurchasableAmount(int purchased, int max) => ShowPurchasesLeft(purchaseCount, purchased, max);
+
+    /// <summary>Shows the badge of a value above 0, or the other badge with the value itself.</summary>
+    public static void ShowValue(
+        float valueAmount,
+        SceneObject? positiveVisuals,
+        LabelView? positiveLabel,
+        SceneObject? negativeVisuals,
+        LabelView? negativeLabel
+    )
     {
-        if (purchaseCount is null)
+        var (positive, number) = ValueBadge(valueAmount);
+        positiveVisuals?.Active = positive;
+        negativeVisuals?.Active = !positive;
+        if (positive)
+            positiveLabel?.Text = LocManager.GetFormattedLocalization("OFFER_X_VALUE_PERC", number);
+        else
+            negativeLabel?.Text = LocManager.GetFormattedLocalization("X_PERCENTAGE", number);
+    }
+
+    /// <summary>Writes the purchases left on the label, hidden when there is nothing to say.</summary>
+    /// <summary>Shows the picture when it is found and hides the element otherwise, rather than keep a stale one.</summary>
+    public static void ShowFound(GUIAdvancedSpriteView? view, string id)
+    {
+        if (view is not null)
+            view.Object.Active = view.TrySetSpriteIdentifier(id);
+    }
+
+    /// <inheritdoc cref="ShowFound(GUIAdvancedSpriteView?, string)"/>
+    public static void ShowFound(GUIAdvancedTextureView? view, string id)
+    {
+        if (view is not null)
+            view.Object.Active = view.TrySetTextureIdentifier(id);
+    }
+
+    public static void ShowPurchasesLeft(LabelView? label, int purchased, int max)
+    {
+        if (label is null)
             return;
-        purchaseCount.Text = PurchasesLeft(purchased, max);
-        purchaseCount.Object.Active = purchaseCount.Text != "";
+        label.Text = PurchasesLeft(purchased, max);
+        label.Object.Active = label.Text != "";
     }
 
     protected virtual void InitializeVisuals(PopupOffer offer)
@@ -108,19 +140,30 @@ public sealed class WidgetGenericStoreOffer : WidgetStoreOfferBase;
 /// <summary>A bundle's tile that features a blaster: its rarity beside the bundle's own pictures.</summary>
 public sealed class WidgetSpecialStoreOffer : WidgetStoreOfferBase
 {
+    public GUIAdvancedTextureView? centerTexture { get; init; }
+    public GUIAdvancedTextureView? sideTexture { get; init; }
     public GUIAdvancedSpriteView? centerSprite { get; init; }
+    public GUIAdvancedSpriteView? sideSprite { get; init; }
     public UIRarityView? weaponRarityView { get; init; }
 
     protected override void InitializeVisuals(PopupOffer offer)
     {
         base.InitializeVisuals(offer);
-        if (centerSprite is not null)
-            centerSprite.Object.Active = centerSprite.TrySetSpriteIdentifier(offer.centerSpriteName);
-        if (weaponRarityView is null)
+        ShowFound(centerSprite, offer.centerSpriteName);
+        ShowFound(sideSprite, offer.sideSpriteName);
+        ShowFound(centerTexture, offer.centerTextureName);
+        ShowFound(sideTexture, offer.sideTextureName);
+        ShowBlasterRarity(weaponRarityView, offer);
+    }
+
+    /// <summary>Shows the rarity of the bundle's blaster, and hides the view of a bundle without one.</summary>
+    public static void ShowBlasterRarity(UIRarityView? view, PopupOffer offer)
+    {
+        if (view is null)
             return;
         var config = string.IsNullOrEmpty(offer.blasterType) ? null : ItemConfig.GetItemConfig(offer.blasterType);
-        weaponRarityView.Object.Active = config is not null;
+        view.Object.Active = config is not null;
         if (config is not null)
-            weaponRarityView.Rarity = config.GetRarityString();
+            view.Rarity = config.GetRarityString();
     }
 }

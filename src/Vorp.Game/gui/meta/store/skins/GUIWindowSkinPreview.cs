@@ -38,6 +38,9 @@ public sealed class GUIWindowSkinPreview : Window
     public UIRarityView? costumeRarityView { get; init; }
     public required UIUpgradeButtonView purchaseButton { get; init; }
 
+    /// <summary>The previewed costume's perk; hidden for a blaster.</summary>
+    public GUIWidgetCostumePerk? costumePerk { get; init; }
+
     public SkinPreviewInitData initData { get; private set; }
 
     public void Initialize(SkinPreviewInitData data)
@@ -88,6 +91,7 @@ public sealed class GUIWindowSkinPreview : Window
         offerManager = Game.FindModule<SkinOfferManager>();
         blasterSkinOfferManager = Game.FindModule<BlasterSkinOfferManager>();
         purchaseButton.ExecuteOnClickWhileDisabled = true;
+        costumePerk?.Initialize(GUI);
     }
 
     protected override void OnOpen(object? args)
@@ -139,6 +143,7 @@ public sealed class GUIWindowSkinPreview : Window
         purchaseButton.Object.Active = data.IsSkinOffer;
         if (data.IsSkinOffer)
             SetPrice(data.assignedSkinOffer.price.type, data.assignedSkinOffer.price.amount, disableIfCantAfford: true);
+        costumePerk?.SetCostume(config.Type);
     }
 
     private void ShowBlaster(SkinPreviewInitData data, ItemConfig config)
@@ -160,6 +165,7 @@ public sealed class GUIWindowSkinPreview : Window
         weaponVisuals.Active = true;
         characterVisuals.Active = false;
         toggleDisplay?.Object.Active = true;
+        costumePerk?.visualParent.Active = false;
         purchaseButton.Object.Active = data.IsBlasterSkinOffer;
         if (data.IsBlasterSkinOffer)
             SetPrice(data.blasterSkinOffer.price.type, data.blasterSkinOffer.price.amount, disableIfCantAfford: true);

@@ -25,18 +25,26 @@ public sealed class WidgetStoreSkinOffer : Widget
         if (Game.FindModule<SkinOfferManager>() is { } manager)
             timer?.InitializeTimer(manager.currentOffersEndDate, -1, "{0}");
         SetPrice(offer, disableIfCantAfford: false);
-        offerTitle.Text = LocManager.GetLocalizedKey("COSTUMES/" + offer.itemType);
+        SetTitle(LocManager.GetLocalizedKey("COSTUMES/" + offer.itemType));
         sideTextureView?.TrySetTextureIdentifier(
             string.IsNullOrEmpty(offer.sideTexture) ? offer.itemType : offer.sideTexture
         );
         backgroundSpriteView?.TrySetSpriteIdentifier(offer.backgroundSpriteName);
         costumeSpriteView?.TrySetSpriteIdentifier(offer.itemType);
-        if (rarityView is not null && ItemConfig.GetItemConfig(offer.itemType) is { } config)
-        {
-            rarityView.rarityLabelFormatting = LocManager.GetFormatLocalization("X_OUTFIT");
-            rarityView.Rarity = config.GetRarityString();
-        }
+        if (ItemConfig.GetItemConfig(offer.itemType) is { } config)
+            InitializeRarity(config.GetRarityString());
         purchaseButton.ExecuteOnClickWhileDisabled = true;
+    }
+
+    public void SetTitle(string title) => offerTitle.Text = title;
+
+    /// <summary>The rarity as the rarity of an outfit ("STRING_FORMATTING/X_OUTFIT").</summary>
+    public void InitializeRarity(string rarity)
+    {
+        if (rarityView is null)
+            return;
+        rarityView.rarityLabelFormatting = LocManager.GetFormatLocalization("X_OUTFIT");
+        rarityView.Rarity = rarity;
     }
 
     public void SetPrice(SkinOffer offer, bool disableIfCantAfford)
