@@ -179,18 +179,6 @@ public class AIStrategyFFA : AIStrategy
         return false;
     }
 
-    private bool TryAssignAttackTargetObjective(
-        AIAgent agent,
-        IWorldEntity? target,
-        ObjectivePriorityDesignation priority
-    )
-    {
-        if (target is null || !Accepts(agent, priority))
-            return false;
-        AssignObjective(agent, AttackTargetObjective(target, priority));
-        return true;
-    }
-
     private bool TryAttackNearbyContainer(AIAgent agent, ObjectivePriorityDesignation priority) =>
         TryAssignAttackContainerObjective(
             agent,
