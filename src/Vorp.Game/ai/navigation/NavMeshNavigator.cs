@@ -133,6 +133,9 @@ public sealed class NavMeshNavigator : INavigator
         points.Add(path.Destination);
     }
 
+    /// <summary>Copies the mesh path's corners into the shared buffer, cut to its size, and counts them.</summary>
+    public int GetNavMeshPathCornerLength(MeshPath path) => path.CopyCorners(preAllocatedCorners);
+
     /// <summary>A random point of the level disc about a centre.</summary>
     internal static Vector3 Scatter(Vector3 center, float radius)
     {
@@ -150,7 +153,7 @@ public sealed class NavMeshNavigator : INavigator
 
         var path = navigationPathPool.TakeNavigationPath();
         (path.Source, path.Destination) = (source, destination);
-        GeneratePathPoints(path, preAllocatedCorners.AsSpan(0, meshPath.CopyCorners(preAllocatedCorners)));
+        GeneratePathPoints(path, preAllocatedCorners.AsSpan(0, GetNavMeshPathCornerLength(meshPath)));
         return path;
     }
 }

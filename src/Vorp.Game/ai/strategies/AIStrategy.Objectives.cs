@@ -69,6 +69,19 @@ public partial class AIStrategy
     protected static bool Accepts(AIAgent agent, ObjectivePriorityDesignation priority) =>
         !(agent.ValidObjective?.ObjectivePriority >= priority);
 
+    /// <summary>Sends the agent after a target, unless the target is missing or the agent holds as urgent an objective.</summary>
+    protected bool TryAssignAttackTargetObjective(
+        AIAgent agent,
+        IWorldEntity? target,
+        ObjectivePriorityDesignation priority
+    )
+    {
+        if (target is null || !Accepts(agent, priority))
+            return false;
+        AssignObjective(agent, AttackTargetObjective(target, priority));
+        return true;
+    }
+
     /// <summary>The nearest ticket that has landed and is still free.</summary>
     protected static Ticket? FindClosestTicket(
         AIAgent agent,

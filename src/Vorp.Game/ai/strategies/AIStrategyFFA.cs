@@ -119,12 +119,16 @@ public class AIStrategyFFA : AIStrategy
             bot = agent;
         if (bot is null || !bot.controlledEntity.IsLiving())
             return;
-        var weapons = bot.controlledEntity.CurrentWeapons;
-        var weaponClass =
-            weapons.Count > 0 && weapons[0].OrNull()?.stats is { } stats ? stats.WeaponClass : WeaponClass.LONG_RANGE;
+        var weaponClass = GetEntityWeaponClass(bot.controlledEntity);
         var lives = gameMode?.GetRespawnsLeftCount(bot.controlledEntity as PlayerCharacter) ?? 0;
         Aggression.Value = GetWeaponClassAggressionScore(weaponClass) + GetRespawnsLeftAggressionScore(lives);
     }
+
+    /// <summary>The class of the entity's first blaster; long range without one or without its stats.</summary>
+    public static WeaponClass GetEntityWeaponClass(IWorldEntity entity) =>
+        entity.CurrentWeapons is { Count: > 0 } weapons && weapons[0].OrNull()?.stats is { } stats
+            ? stats.WeaponClass
+            : WeaponClass.LONG_RANGE;
 
     protected override void EvaluateObjectives()
     {
@@ -142,11 +146,7 @@ public class AIStrategyFFA : AIStrategy
             }
             if (
                 !(gameMode?.IsFinalStateActive ?? false)
-                && TryAssignAttackContainerObjective(
-                    agent,
-                    GetClosestContainer(agent, closestContainerSqrDistThreshold),
-                    ObjectivePriorityDesignation.HIGH
-                )
+                && TryAttackNearbyContainer(agent, ObjectivePriorityDesignation.HIGH)
             )
                 continue;
             if (IsPlayerHuntingAllowed() && TryAssignPlayerHunter(agent, ObjectivePriorityDesignation.HIGH))
@@ -174,13 +174,17 @@ public class AIStrategyFFA : AIStrategy
         foreach (var entity in environmentQuerySystem.GetPlayerEntities())
         {
             if (entity.IsLiving() && entity != agent.controlledEntity)
-            {
-                AssignObjective(agent, AttackTargetObjective(entity, priority));
-                return true;
-            }
+                return TryAssignAttackTargetObjective(agent, entity, priority);
         }
         return false;
     }
+
+    private bool TryAttackNearbyContainer(AIAgent agent, ObjectivePriorityDesignation priority) =>
+        TryAssignAttackContainerObjective(
+            agent,
+            GetClosestContainer(agent, closestContainerSqrDistThreshold),
+            priority
+        );
 
     private bool TryAssignAttackContainerObjective(
         AIAgent agent,
@@ -201,14 +205,14 @@ public class AIStrategyFFA : AIStrategy
             return false;
         if (agent.ValidObjective is { } held && priority >= held.ObjectivePriority)
             return false;
-        if (
-            environmentQuerySystem.GetPlayerEntities().GetRandom() is not { } target
-            || !target.IsSceneObjectAndExists()
-        )
+        if (GetRandomPlayerControlledEntity() is not { } target || !target.IsSceneObjectAndExists())
             return false;
         AssignObjective(agent, AttackTargetObjective(target, priority));
         return true;
     }
+
+    /// <summary>Any person's character, alive or not; none when there is none.</summary>
+    private IWorldEntity? GetRandomPlayerControlledEntity() => environmentQuerySystem.GetPlayerEntities().GetRandom();
 
     private bool TryAssignCaptureTicketObjective(AIAgent agent, Ticket? ticket, ObjectivePriorityDesignation priority)
     {

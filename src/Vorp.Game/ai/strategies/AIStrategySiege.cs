@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static Qel.AI.StrategyObjective;
 
 namespace Qel.AI;
@@ -45,6 +46,7 @@ public sealed class AIStrategySiege : AIStrategy
     public AIStrategySiege(int team, AIStrategyDependencies dependencies)
         : base(team, dependencies)
     {
+        gameMode = gameModeComponent as Siege;
         GameEvent.RegisterToEvent(GameEventName.CharacterDied, OnCharacterDied);
         GameEvent.RegisterToEvent(GameEventName.BunkerDamaged, OnBunkerDamaged);
     }
@@ -64,7 +66,9 @@ public sealed class AIStrategySiege : AIStrategy
     public SiegeAggression? AggressionOf(AIAgent agent) =>
         aggressionsByAgent.TryGetValue(agent, out var stance) ? stance : null;
 
-    private static Siege? Mode => MatchManager.Instance.OrNull()?.GetSelectedGameMode() as Siege;
+    private Siege? gameMode { get; }
+
+    private Siege? Mode => gameMode.OrNull();
 
     /// <summary>The nearest standing bunker of another team within <paramref name="reach"/> metres, or null.</summary>
     public static BunkerTarget? NearestEnemyBunker(
@@ -91,6 +95,7 @@ public sealed class AIStrategySiege : AIStrategy
             Type = ObjectiveType.ATTACK_TARGET,
             ObjectivePriority = priority,
             TargetEntity = bunker,
+            TargetTransform = bunker,
             IsValid = () => IsStanding(bunker),
         };
 
@@ -108,6 +113,7 @@ public sealed class AIStrategySiege : AIStrategy
             Type = ObjectiveType.DEFEND_TARGET,
             ObjectivePriority = priority,
             TargetEntity = bunker,
+            TargetTransform = bunker,
             IsValid = () =>
                 IsStanding(bunker)
                 && HasBunkerEnemiesNearby(bunker)
@@ -150,17 +156,27 @@ public sealed class AIStrategySiege : AIStrategy
                 aggressionsByAgent[agent] = stance = CalculateAggression(agent);
             if (HasAgentObjectiveCooldown(agent, ObjectiveCooldown))
                 continue;
-            aggressionsByAgent[agent] = stance;
-            if (stance == SiegeAggression.DEFENSIVE)
-                HandleDefensiveStance(agent, siege);
-            else
-                TryAssignDestroyTargetObjective(
-                    agent,
-                    NearestEnemyBunker(agent.Team, agent.Position, siege.bunkerTargets, AttackReach),
-                    ObjectivePriorityDesignation.EXTREME
-                );
+            SetAgentAggression(agent, stance);
+            SetObjectiveByAggression(agent, stance, siege);
         }
     }
+
+    private void SetAgentAggression(AIAgent agent, SiegeAggression stance) => aggressionsByAgent[agent] = stance;
+
+    private void SetObjectiveByAggression(AIAgent agent, SiegeAggression stance, Siege siege)
+    {
+        if (stance == SiegeAggression.DEFENSIVE)
+            HandleDefensiveStance(agent, siege);
+        else
+            TryAssignDestroyTargetObjective(
+                agent,
+                FindClosestEnemyBunker(agent, siege),
+                ObjectivePriorityDesignation.EXTREME
+            );
+    }
+
+    private static BunkerTarget? FindClosestEnemyBunker(AIAgent agent, Siege siege) =>
+        NearestEnemyBunker(agent.Team, agent.Position, siege.bunkerTargets, AttackReach);
 
     private bool IsScoreRatioGteValue(Siege siege, float ratio) =>
         siege.scoreLimit > 0 && (float)(Team == 1 ? siege.Team1Score : siege.Team2Score) / siege.scoreLimit >= ratio;
@@ -209,10 +225,10 @@ public sealed class AIStrategySiege : AIStrategy
         {
             if (!bunker.IsAlive() || bunker.Team != agent.Team || IsBusyAt(agent, bunker))
                 continue;
-            if (FirstEnemyNear(bunker, ThreatRadius, inclusive: true) is not { } threat)
+            if (!TryGetThreatSqrDistance(bunker, out var threatSqrDistance))
                 continue;
             var priority =
-                Vector3.DistanceSquared(threat.Position, bunker.Position) < BusyRadius * BusyRadius
+                threatSqrDistance < BusyRadius * BusyRadius
                     ? ObjectivePriorityDesignation.HIGH
                     : ObjectivePriorityDesignation.MEDIUM;
             if (Accepts(agent, priority))
@@ -221,6 +237,15 @@ public sealed class AIStrategySiege : AIStrategy
                 return;
             }
         }
+    }
+
+    private bool TryGetThreatSqrDistance(BunkerTarget bunker, out float sqrDistance)
+    {
+        var threat = FirstEnemyNear(bunker, ThreatRadius, inclusive: true);
+        sqrDistance = threat is null
+            ? float.PositiveInfinity
+            : Vector3.DistanceSquared(threat.Position, bunker.Position);
+        return threat is not null;
     }
 
     private void OnCharacterDied(object? payload)
@@ -234,18 +259,14 @@ public sealed class AIStrategySiege : AIStrategy
 
     private void OnBunkerDamaged(object? payload)
     {
-        if (Mode is not { } siege || payload is not BunkerTarget bunker || !IsStanding(bunker) || bunker.Team != Team)
+        if (Mode is not { } siege || !TryGetTeamBunker(payload, out var bunker))
             return;
-        var limit = agentsById.Count == 3 ? 2 : 1;
-        var defenders = CountHolding(ObjectiveType.DEFEND_TARGET);
+        var limit = GetDefenderBotLimit();
+        var defenders = GetBunkerDefenderCount();
         if (defenders >= limit)
             return;
         if (!isCentroidCalculated)
-        {
-            var points = siege.bunkerTargets.Where(each => each.IsAlive()).Select(each => each.Position).ToList();
-            centroid = points.Count > 0 ? Math.CentroidXZ(points) : Vector3.Zero;
-            isCentroidCalculated = true;
-        }
+            CalculateCentroid(siege);
         foreach (var agent in aggressionsByAgent.Keys.ToList())
         {
             if (defenders >= limit)
@@ -253,8 +274,31 @@ public sealed class AIStrategySiege : AIStrategy
             if (IsAgentDefenseObjectiveReactionValid(agent, bunker) && TryAssignDefendTargetObjective(agent, bunker))
                 defenders++;
         }
-        if (CountHolding(ObjectiveType.ATTACK_TARGET) > 0)
-            return;
+        if (GetBunkerAggressorCount() == 0)
+            AssignClosestAgentToBunkerDefense(bunker);
+    }
+
+    private bool TryGetTeamBunker(object? payload, [NotNullWhen(true)] out BunkerTarget? bunker)
+    {
+        bunker = payload as BunkerTarget;
+        return bunker is not null && IsStanding(bunker) && bunker.Team == Team;
+    }
+
+    private int GetDefenderBotLimit() => agentsById.Count == 3 ? 2 : 1;
+
+    private int GetBunkerDefenderCount() => CountHolding(ObjectiveType.DEFEND_TARGET);
+
+    private int GetBunkerAggressorCount() => CountHolding(ObjectiveType.ATTACK_TARGET);
+
+    private void CalculateCentroid(Siege siege)
+    {
+        var points = siege.bunkerTargets.Where(each => each.IsAlive()).Select(each => each.Position).ToList();
+        centroid = points.Count > 0 ? Math.CentroidXZ(points) : Vector3.Zero;
+        isCentroidCalculated = true;
+    }
+
+    private void AssignClosestAgentToBunkerDefense(BunkerTarget bunker)
+    {
         var nearest = new Nearest<AIAgent>(bunker.Position);
         foreach (var agent in agentsById.Values)
             nearest.Offer(agent, agent.Position);

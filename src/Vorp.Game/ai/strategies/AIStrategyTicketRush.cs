@@ -190,18 +190,6 @@ public class AIStrategyTicketRush(int team, AIStrategyDependencies dependencies)
         return true;
     }
 
-    private bool TryAssignAttackTargetObjective(
-        AIAgent agent,
-        IWorldEntity? opponent,
-        ObjectivePriorityDesignation priority
-    )
-    {
-        if (opponent is null || !Accepts(agent, priority))
-            return false;
-        AssignObjective(agent, AttackTargetObjective(opponent, priority));
-        return true;
-    }
-
     private bool TryAssignCaptureTicketObjective(AIAgent agent, Ticket? ticket, StrategyObjective? previous)
     {
         var isTempting = GetTicketsWithinDistance(agent, 5) >= 1 || GetTicketsWithinDistance(agent, 15) >= 2;

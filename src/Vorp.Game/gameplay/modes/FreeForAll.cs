@@ -107,7 +107,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     {
         if ((matchEnded && !hostEnding) || awaitingReports)
             return;
-        if (IsServer && RankSurvivors() > 0)
+        if (IsServer && SetRanksOnTimer() > 0)
         {
             // The end lets the players go, who then read what the match paid: their ranks must be in by then.
             awaitingReports = true;
@@ -121,7 +121,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     /// Server: whoever is still in when the match ends otherwise than by a last survivor shares one rank, the lowest
     /// place still open, and each person among them is reported. Returns how many people were.
     /// </summary>
-    protected int RankSurvivors()
+    protected int SetRanksOnTimer()
     {
         var shared = playerDatas.Count - playerDatas.Count(record => record.IsRanked);
         var reported = 0;

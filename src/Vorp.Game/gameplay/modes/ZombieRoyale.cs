@@ -42,8 +42,10 @@ public sealed class ZombieRoyale : FreeForAll, IForcedZombiePerks
         // Zombies have no record: the area never hurts them and they never count as players left.
         if (player.GetComponent<Character>() is { Team: ZombieTeam })
         {
-            // One line on the scoreboard for the whole horde, which shares a name.
-            AddPlayerScore(player, ZombieTeam, playerId, networkId, playerName);
+            // Each zombie makes the horde's line afresh, as the whole horde shares one name and id.
+            matchManager.MatchState.AddNewPlayerScore(
+                new PlayerScore(playerName, ZombieTeam, playerId, networkId, "", "", true)
+            );
             return ZombieTeam;
         }
         return base.AddPlayer(player, playerId, networkId, playerName);
@@ -149,13 +151,19 @@ public sealed class ZombieRoyale : FreeForAll, IForcedZombiePerks
             Debug.LogError("There is no character to make zombies of; they come as plain bots.");
     }
 
+    protected override void OnClientSpawn()
+    {
+        base.OnClientSpawn();
+        matchManager.OrNull()?.ConsumeEventItem();
+    }
+
     protected override void CharacterDieServer(PlayerCharacter killed)
     {
         if (killed.Team == ZombieTeam)
         {
             if (!zombies.Remove(killed))
                 return;
-            if (zombiePickUpDropRate > 0 && Chance.Value <= zombiePickUpDropRate && !matchEnded)
+            if (zombiePickUpDropRate > 0 && Chance.Value <= zombiePickUpDropRate)
                 ticketSpawner.SpawnPlayerTicketsAtLocation(killed.Position, new(0, -0.5f, 0), 1);
             Routine.After(1.5f, () => RemoveZombie(killed), this);
             return;

@@ -10,6 +10,7 @@ namespace Qel;
 public sealed partial class BunkerTarget
     : QelNetworkBehaviourSimulatedObject,
         IWorldEntity,
+        IWorldTransform,
         IHealthController,
         IValueService
 {
