@@ -16,4 +16,5 @@ public sealed record RequesterPlayer(string name, int trophies, ClanRef? clan = 
 public sealed record ClanRef(string id);
 
 /// <summary>The player's ranking in the tournament of the event.</summary>
-public sealed record RequesterStanding(int ranking);
+/// <param name="ranking">-1 for a standing that has no ranking yet.</param>
+public sealed record RequesterStanding(int ranking = -1);

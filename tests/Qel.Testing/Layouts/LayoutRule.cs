@@ -35,4 +35,7 @@ public enum LayoutRule
 
     /// <summary>On a composed screen, a graphic laid out within a panel reaches past the panel's sides.</summary>
     Spill,
+
+    /// <summary>A label over a character of the world shows while scenery hides the character from the drawing camera.</summary>
+    ThroughWall,
 }

@@ -101,6 +101,27 @@ public sealed class InboxTests : BackendTest
     }
 
     [Fact]
+    public void A_message_keeps_the_texts_and_payload_it_carries_and_lacks_none_it_does_not()
+    {
+        var entry = JsonSerializer.SerializeToNode(
+            Message("m", DateTime.UnixEpoch, []),
+            ProtocolJson.Default.InboxEntry
+        )!;
+        var bare = NetworkRequest.Read(InboxRoutes.List, new JsonArray(entry.DeepClone())).Value[0];
+        entry["sub_header_text"] = "Spring";
+        entry["sender_lobby_id"] = "lobby-7";
+        entry["payload"] = new JsonObject { ["lobby"] = "lobby-7" };
+
+        var message = new MessageData(NetworkRequest.Read(InboxRoutes.List, new JsonArray(entry)).Value[0]);
+        Assert.Equal(
+            ("Spring", "lobby-7", "lobby-7", ""),
+            (message.SubHeaderText, message.SenderLobbyId, (string?)message.Payload?["lobby"], message.SenderTeamId)
+        );
+        var plain = new MessageData(bare);
+        Assert.Equal(("", null, null), (plain.SubHeaderText, plain.Payload, plain.LocalizedMessage));
+    }
+
+    [Fact]
     public void Polling_stops_during_a_match_and_brings_new_messages_once_a_minute_otherwise()
     {
         LogIn(inbox);

@@ -1,6 +1,7 @@
 using Qel.Inventory;
 using Qel.Rewards.Data;
 using Qel.Utility;
+using Vorp.Protocol;
 
 namespace Qel.Tests;
 
@@ -125,6 +126,17 @@ public sealed class InventoryTests() : BackendTest(("items/zz-test.json", Items)
         inventory.InitFromJson(JsonText.Parse(json));
 
         Assert.Equal((count, announced), (inventory.GetItems().Count, updated));
+    }
+
+    [Fact]
+    public void A_typed_item_without_a_type_is_not_kept()
+    {
+        var inventory = new PlayerInventory("someone", 4);
+        ItemState Item(string type) => new("", "someone", type, "", "", 0, [], DateTimeOffset.MinValue, false);
+
+        inventory.Merge([Item("A"), Item("")]);
+
+        Assert.Equal(["A"], inventory.GetItems().Select(item => item.Type));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Characters;
 using Qel.Engine.Graphics;
+using Qel.Engine.Physics;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.GUI.Widgets;
@@ -76,15 +77,18 @@ public static class ComposedCheck
             session.LaunchMatch(mode, map);
             session.Driver.Wait(OpeningTime);
             findings.AddRange(AtEachSize(session, $"{name}, opening drive"));
+            findings.AddRange(TagsThroughWalls($"{name}, opening drive"));
             var player = session.ChooseBlaster();
             session.Driver.Wait(PopInTime);
             if (MatchManager.Instance is { IsMatchStarted: false })
                 findings.AddRange(AtEachSize(session, $"{name}, line-up"));
             session.AwaitStart();
+            findings.AddRange(TagsThroughWalls($"{name}, start"));
             Crowd(player);
             // The start's own lines have gone by then.
             session.Driver.Wait(1);
             findings.AddRange(AtEachSize(session, $"{name}, HUD"));
+            findings.AddRange(TagsThroughWalls($"{name}, HUD"));
             MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
             session.Driver.Run($"wait {Next} within 40\nwait 1");
             // The figures step onto their podiums a while after the results come.
@@ -102,6 +106,40 @@ public static class ComposedCheck
         }
         return findings;
     }
+
+    /// <summary>
+    /// Each name tag that shows over a character whom scenery hides, at head and waist, from the camera that draws the
+    /// frame: the opening flyover's while it runs, the player's after.
+    /// </summary>
+    private static IEnumerable<LayoutFinding> TagsThroughWalls(string name)
+    {
+        if (Camera.Main.OrNull()?.Object.Position is not { } eye)
+            yield break;
+        foreach (var tag in SceneDirector.FindAll<GUIWidgetHealthbar>())
+        {
+            if (
+                tag is not { character: { } character, contents.ActiveInHierarchy: true }
+                || tag.Object.GetComponent<Element>() is not { IsVisible: true }
+                || Hides(eye, character.Position + Vectors.Up * 1.6f) is not { } wall
+                || Hides(eye, character.Position + Vectors.Up * 0.8f) is null
+            )
+                continue;
+            yield return new(name, $"name tag of {character.PlayerId}", LayoutRule.ThroughWall, $"behind {wall}");
+        }
+    }
+
+    /// <summary>The scenery that stands between an eye and a point, if any.</summary>
+    private static string? Hides(Vector3 eye, Vector3 point) =>
+        PhysicsWorld.CastRay(
+            eye,
+            point - eye,
+            out var hit,
+            Vector3.Distance(eye, point),
+            Layers.Mask(Layers.Default),
+            Triggers.Ignore
+        )
+            ? hit.Collider.Object.Name
+            : null;
 
     /// <summary>Whether each player put on a result screen that shows has their figure, blaster in hand, on it.</summary>
     public static bool ResultFiguresStand() =>

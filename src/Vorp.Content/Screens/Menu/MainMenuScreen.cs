@@ -72,11 +72,7 @@ public sealed class MainMenuScreen : IContentPack
                                         LeaveParty(),
                                         Slot("Tournaments", out var tournaments),
                                         Layout
-                                            .Row(
-                                                Slot("IdleRewards", out var idle),
-                                                Calendar.CalendarScreens.Button(),
-                                                StoreScreens.SubscriptionButton()
-                                            )
+                                            .Row(Slot("IdleRewards", out var idle), Calendar.CalendarScreens.Button())
                                             .Gap(Spacing.Small)
                                     )
                                     .Align(Pivot.Left)
@@ -93,7 +89,11 @@ public sealed class MainMenuScreen : IContentPack
                     .Gap(Spacing.Small)
                     .Named("Events")
                     .Dock(Pivot.TopRight, -Spacing.Large, -180)
-                    .Add(PassScreens.MenuButton(), BandwidthSharing()),
+                    // The club's round button beside the pass, clear of the figure and of the features' column.
+                    .Add(
+                        Layout.Row(StoreScreens.SubscriptionButton(), PassScreens.MenuButton()).Gap(Spacing.Small),
+                        BandwidthSharing()
+                    ),
                 // The features' column reaches down to the children's policy; the logo greets the player at the start.
                 ChildrensPolicy().Dock(Pivot.BottomLeft, Spacing.Huge, Spacing.Huge),
                 // What matches pay and no counter of the menu shows goes to where matches are started.

@@ -796,9 +796,11 @@ public sealed class StoreScreens : IContentPack
                 Theme.CaptionView(out var days).Tint(Palette.Mint),
                 SubscriptionRewards(out var rewards, columns: 1).Fill(),
                 Theme.GainButtonView("STORE/SUBSCRIPTION_COLLECT", out var collect).FillWidth(),
+                // More about it is a round button beside the price, so that no language's words for it are squeezed
+                // into half the banner.
                 Layout
                     .Row(
-                        Theme.MainButtonView("STORE/SUBSCRIPTION_MORE", out var info).FillWidth(),
+                        Theme.IconButtonView(Icons.Info, out var info).Named("STORE/SUBSCRIPTION_MORE"),
                         Theme.PriceButton(out var buy).Named("Subscribe").FillWidth()
                     )
                     .Gap(Spacing.Small)

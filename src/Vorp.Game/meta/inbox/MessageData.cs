@@ -3,10 +3,7 @@ using Vorp.Protocol;
 
 namespace Qel.Inbox;
 
-/// <summary>
-/// One message of the inbox, read from the backend's list. The texts that the backend does not send (sub-headers, the
-/// sender's description, a team or party) are empty.
-/// </summary>
+/// <summary>One message of the inbox, read from the backend's list. A text that the backend does not send is empty.</summary>
 public sealed class MessageData
 {
     public MessageData(InboxEntry entry)
@@ -26,6 +23,15 @@ public sealed class MessageData
         Sender = entry.sender;
         SenderPlayerId = entry.sender_player_id;
         SenderLocalizationKey = entry.sender_localization_key;
+        SubHeaderText = entry.sub_header_text;
+        SubHeaderTextLocalizationKey = entry.sub_header_text_localization_key;
+        HeaderImageTextLocalizationKey = entry.header_image_text_localization_key;
+        SenderDescriptionText = entry.sender_description_text;
+        SenderDescriptionTextLocalizationKey = entry.sender_description_text_localization_key;
+        SenderTeamId = entry.sender_team_id;
+        SenderLobbyId = entry.sender_lobby_id;
+        Payload = entry.payload;
+        LocalizedMessage = entry.msg;
         Items = [.. entry.resource.Select(item => new ItemData(item.type, item.amount))];
     }
 
@@ -45,22 +51,28 @@ public sealed class MessageData
     public bool IsClaimed { get; set; }
     public string HeaderText { get; }
     public string HeaderTextLocalizationKey { get; }
-    public string SubHeaderText { get; } = "";
-    public string SubHeaderTextLocalizationKey { get; } = "";
+    public string SubHeaderText { get; }
+    public string SubHeaderTextLocalizationKey { get; }
     public string? MessageIconName { get; init; }
     public string? MessageIconAtlasName { get; init; }
     public string? HeaderImageUrl { get; init; }
     public string? HeaderImageText { get; init; }
-    public string HeaderImageTextLocalizationKey { get; } = "";
+    public string HeaderImageTextLocalizationKey { get; }
     public string BodyText { get; }
     public string BodyTextLocalizationKey { get; }
     public string Sender { get; }
     public string SenderPlayerId { get; }
     public string SenderLocalizationKey { get; }
-    public string SenderDescriptionText { get; } = "";
-    public string SenderDescriptionTextLocalizationKey { get; } = "";
-    public string SenderTeamId { get; } = "";
-    public string SenderLobbyId { get; } = "";
+    public string SenderDescriptionText { get; }
+    public string SenderDescriptionTextLocalizationKey { get; }
+    public string SenderTeamId { get; }
+    public string SenderLobbyId { get; }
+
+    /// <summary>Kept unread, for the screen that knows what it holds.</summary>
+    public JsonNode? Payload { get; }
+
+    /// <summary>The message's texts by language, kept unread.</summary>
+    public JsonNode? LocalizedMessage { get; }
 
     /// <summary>The gift; empty once claimed, or when the message never had one.</summary>
     public List<ItemData> Items { get; }

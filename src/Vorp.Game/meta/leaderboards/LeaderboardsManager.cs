@@ -34,7 +34,7 @@ public sealed class LeaderboardsManager : Module
 
     public void RequestLeaderboard(LeaderboardType type, Action<LeaderboardData>? callback)
     {
-        Logger.Info($"Starting requesting leaderboard data for mode {type}");
+        Logger.Info($"Starting requesting leaderboard data for mode type {type}");
         var request = new Request(LeaderboardData.For(type, callback));
         latest = request;
         var endpoints = type switch

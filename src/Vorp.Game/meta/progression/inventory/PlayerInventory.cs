@@ -79,6 +79,8 @@ public sealed partial class PlayerInventory(string? playerId, int connectionId)
     {
         foreach (var state in states)
         {
+            if (state.type == "")
+                continue;
             if (_items.TryGetValue(state.type, out var item))
                 item.InitFrom(state);
             else
