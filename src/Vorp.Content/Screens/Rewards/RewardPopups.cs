@@ -20,6 +20,9 @@ public sealed class RewardPopups : IContentPack
     /// <summary>Shorter than the store's tiles: a pack of tickets has no line under its amount.</summary>
     private const float TicketTileHeight = 440f;
 
+    /// <summary>Wide enough for the two packs and the video card side by side, within the dialog's padding.</summary>
+    private const float TicketDialogWidth = 3 * StoreScreens.TileWidth + 2 * Spacing.Medium + 2 * Spacing.Huge;
+
     private static SceneObject TicketPurchase()
     {
         SceneObject Pack(out InGameCurrencyStoreItemWidget tile) =>
@@ -38,6 +41,7 @@ public sealed class RewardPopups : IContentPack
                 );
         return Theme
             .Dialog(
+                TicketDialogWidth,
                 Theme.Title("EVENT_TICKETS/BUY_TITLE"),
                 Theme.Body("EVENT_TICKETS/BUY_TEXT").Lines(2),
                 Layout

@@ -177,7 +177,7 @@ public static partial class DebugConsoleCommands
     }
 
     [ConsoleCommand("Start custom ftue")]
-    public static void StartCustomFTUE(FtueManager.SequenceType sequence) =>
+    public static void StartCustomFTUE([Completion(nameof(FtueAutoComplete))] FtueManager.SequenceType sequence) =>
         Game.FindModule<FtueManager>()?.StartCustomFtue(sequence);
 
     [ConsoleCommand("Complete all FTUEs")]
@@ -431,6 +431,8 @@ public static partial class DebugConsoleCommands
         ];
 
     public static List<string> GameModeAutoComplete() => UnlockGamemodesAutoComplete();
+
+    public static List<string> FtueAutoComplete() => [.. Enum.GetNames<FtueManager.SequenceType>()];
 
     public static List<string> GameModeEnumAutoComplete() => [.. Enum.GetNames<GameModeTypes>()];
 

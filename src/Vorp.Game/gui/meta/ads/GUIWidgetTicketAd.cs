@@ -9,14 +9,14 @@ namespace Qel.Ads;
 /// <summary>Event tickets for a video, beside the ticket packs; the pop-up that holds it closes once they are claimed.</summary>
 public sealed class GUIWidgetTicketAd : GUIWidgetAdPlacement
 {
-    /// <summary>How many tickets a video gives.</summary>
+    /// <summary>How many tickets a video gives, written as the packs beside it write theirs.</summary>
     public LabelView? ticketRewardAmount { get; init; }
 
     protected override void OnInitialize()
     {
         base.OnInitialize();
         if (advertisementManager?.GetRewardsForAdType(AdType, 0) is [var first, ..])
-            ticketRewardAmount?.Text = "+" + first.Amount.ToString(CultureInfo.InvariantCulture);
+            ticketRewardAmount?.Text = first.Amount.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnRewardReceived(Answer<AdClaimed> reply)

@@ -119,7 +119,7 @@ public static partial class TavimAnalyticsExtensions
         if (rewards is null || inventories is null)
         {
             Logger.Warning(
-                $"Failed to send reward analytic, provided {(rewards is null ? "rewards are" : "inventory is")} null"
+                $"Failed to send reward analytic, provided {(rewards is null ? "reward json" : "inventory")} is null"
             );
             return;
         }

@@ -13,6 +13,9 @@ public static partial class TavimAnalyticsExtensions
     public const string TrophyRoadLevelUpString = "trophyRoadLevelUp";
     public const string SensitivityChangedString = "sensitivityChanged";
 
+    /// <summary>Sent by the game's own backend's destination when a session starts.</summary>
+    public const string GameStartString = "gameStarted";
+
     /// <summary>What the settings window says it applied a choice from.</summary>
     public const string SettingsSource = "settings";
 
