@@ -46,5 +46,7 @@ public sealed class PerspectiveCameraController : Component
     {
         yield return Wait.Until(static () => Camera.Main is not null);
         AlignCameraOnObject(Object.LocalPosition);
+        // A result screen lets the flat camera draw outlined figures; back in the menu it draws the interface alone.
+        Game.FindModule<GUIManager>()?.uiCamera.OrNull()?.CullingMask &= ~Layers.Mask(Layers.Outline);
     }
 }

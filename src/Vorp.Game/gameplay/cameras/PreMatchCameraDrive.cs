@@ -34,6 +34,7 @@ public sealed class PreMatchCameraDrive : Component
     private AssetHandle<Template>? weaponModelHandle;
     private Routine? modelRoutine;
     private OptimizationManager? optimizationManager;
+    private List<PinballArrow> pinballArrows = [];
 
     private Camera driveCamera => field ??= Object.Require<Camera>();
 
@@ -47,6 +48,9 @@ public sealed class PreMatchCameraDrive : Component
         drive = true;
         foreach (var tween in Team < 2 ? team1Tweeners : team2Tweeners)
             tween.Restart();
+        // The flight shows where the map's launch pads throw.
+        pinballArrows = SceneDirector.FindAll<PinballArrow>();
+        pinballArrows.ForEach(arrow => arrow.ForceState(true));
         if (loadPlayerModel)
             modelRoutine = StartRoutine(ShowPlayerModel());
     }
@@ -137,6 +141,8 @@ public sealed class PreMatchCameraDrive : Component
         characterCamera ??= NetworkPlayerController.LocalPlayer?.Camera;
         if (characterCamera.IsAlive())
             AudioListenerReference.Follow(characterCamera.Object);
+        foreach (var arrow in pinballArrows.Where(arrow => arrow.IsAlive()))
+            arrow.ForceState(false);
         modelRoutine?.Stop();
         playerModel.OrNull()?.Destroy();
         if (destroyOnFinish)

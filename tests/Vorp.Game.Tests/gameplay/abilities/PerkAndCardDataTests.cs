@@ -100,6 +100,8 @@ public sealed class PerkAndCardDataTests : EngineTest
     [InlineData("PerkDrelk", "multiplier", 1f)]
     [InlineData("PerkMoveFasterOnReload", "multiplier", 1.5f)]
     [InlineData("PerkKillHealsTeam", "multiplier", 0.15f)]
+    [InlineData("PerkFurnace", "multiplier", 0.2f)]
+    [InlineData("PerkFrenzy", "multiplier", 0.2f)]
     public void A_perk_setting_named_without_its_number_takes_that_settings_own_default(
         string perk,
         string word,

@@ -9,6 +9,19 @@ public sealed class TrainButtonTests : ModeTest
     protected override string MapName => "ToyWorkshop";
 
     [Fact]
+    public void The_flight_before_the_start_lights_the_maps_arrows_and_puts_them_out_at_its_end()
+    {
+        var mode = Join<VorpWarGameMode>(GameModeTypes.VorpWar);
+        var arrows = SceneDirector.FindAll<PinballArrow>();
+        Assert.NotEmpty(arrows);
+        RunUntil(() => arrows.TrueForAll(arrow => arrow.Value == arrow.onValue), 30);
+        Assert.False(mode.isActivated);
+
+        RunUntil(() => SceneDirector.Find<PreMatchCameraDrive>() is null, 30);
+        Assert.All(arrows, arrow => Assert.Equal(arrow.offValue, arrow.Value));
+    }
+
+    [Fact]
     public void A_train_target_takes_its_own_settings_shows_its_hits_on_its_dial_and_lights_its_arrows_at_a_launch()
     {
         Play<VorpWarGameMode>(GameModeTypes.VorpWar);

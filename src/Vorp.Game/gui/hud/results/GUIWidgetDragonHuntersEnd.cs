@@ -10,6 +10,8 @@ public class GUIWidgetDragonHuntersEnd : GUIWidgetGemGrabEnd
 {
     public override void NextButton() => BackToMenu();
 
+    protected override int ResultRetries => 5;
+
     protected override void InitializePlayerData(MatchPayout? reply)
     {
         base.InitializePlayerData(reply);

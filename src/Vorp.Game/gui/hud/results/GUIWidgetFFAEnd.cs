@@ -88,6 +88,11 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
     /// <summary>Opens the tournament's page if there is one to show, and otherwise, or after it, that of the season pass.</summary>
     public virtual void OpenBattlePassProgress()
     {
+        if (IsSecondMatchTutorial)
+        {
+            OnBackPressed?.Invoke();
+            Dispose();
+        }
         visuals.Active = false;
         if (!TryOpenTournamentProgress())
             battlePassProgress?.Open();
@@ -96,8 +101,12 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
     public virtual void BackToMenu()
     {
         OnBackPressed?.Invoke();
-        GoToMenu();
+        // The second lesson leads on by itself.
+        if (Game.Instance?.CurrentState is not FtueSecondMatchGameState)
+            GoToMenu();
     }
+
+    private bool IsSecondMatchTutorial => ftueManager?.IsInSecondMatchSequence == true;
 
     protected override void OnInitialize()
     {
@@ -210,7 +219,13 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
         stateVisuals.ActivateState(state);
         // A loss can still pay trophies, so either side shows a gain with its sign.
         var amount = trophyChange >= 1 ? $"+{trophyChange}" : $"{trophyChange}";
-        if (state == Winner)
+        if (state == Winner && IsSecondMatchTutorial)
+        {
+            // The second lesson shows no trophies.
+            winnerTrophyAmountLabel?.Object.Active = false;
+            trophyIcon?.Active = false;
+        }
+        else if (state == Winner)
             winnerTrophyAmountLabel?.Text = amount;
         else if (state != Draw)
             loserTrophyAmountLabel?.Text = amount;
@@ -218,6 +233,7 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
 
     protected virtual void SpawnModels()
     {
+        Chance.Seed(Time.Frame);
         var me = localPlayerMatchData ??= new MatchEndPlayerData(profileManager?.PlayerName ?? "");
         var look = me.characterVisuals ?? defaultLook;
         if (look.weaponId == "")

@@ -98,11 +98,11 @@ public class GUIWidgetGameEnd : HUDWidget
     protected void RefreshManagers()
     {
         Game.GetGameModule<AchievementManager>()?.GetPlayerAchievementsProgress();
+        Game.GetGameModule<QuestManager>()?.RefreshQuests();
         Game.GetGameModule<TrophyRoadManager>()?.RefreshTrophyRoadProgressFromServer();
         Game.GetGameModule<TrophyRoadManager>()?.AutoRefreshSeasons = true;
         Game.GetGameModule<ProgressManager>()?.RefreshExperience();
         Game.GetGameModule<MedalRoadManager>()?.RefreshMedalRoadProgressFromServer();
-        Game.GetGameModule<QuestManager>()?.RefreshQuests();
         Game.GetGameModule<AvailableGameModesManager>()?.AutoCheckGameMode = true;
         Game.GetGameModule<LiveEventManager>()?.AutoRefresh = true;
     }

@@ -9,7 +9,6 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
     /// <summary>The look for a result that could not be had.</summary>
     public const string Unavailable = "UNAVAILABLE";
 
-    private const int Retries = 3;
     private const float RetryDelay = 1f;
     private const int LastGuidedTutorialStep = 29;
 
@@ -17,6 +16,9 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
     private FtueManager? ftueManager;
     private string? matchId;
     private int retriesLeft;
+
+    /// <summary>How many more times a reply without the player's result is asked for.</summary>
+    protected virtual int ResultRetries => 3;
 
     static GUIWidgetGemGrabEnd() => EngineLoop.OnReset(() => (OnGameResultReceived, OnRankReceived) = (null, null));
 
@@ -122,7 +124,7 @@ public partial class GUIWidgetGemGrabEnd : GUIWidgetGameEnd
             Analytics.TutorialAnalyticsExtensions.PreviousStep is >= 1 and <= LastGuidedTutorialStep;
         if (IsThirdMatchTutorial)
             disabledObjectsDuringFtue.ForEach(item => item.Active = false);
-        (matchId, retriesLeft) = (args as string, Retries);
+        (matchId, retriesLeft) = (args as string, ResultRetries);
         base.OnOpen(args);
     }
 

@@ -4,7 +4,7 @@ namespace Qel.Weapons;
 public sealed class PerkFurnace : PassivePowerPerk
 {
     /// <summary>The share of the damage added for each step.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = 0.2f)]
     public float furnaceDamageMultiplier { get; set; } = 0.1f;
 
     /// <summary>Seconds a step; counted in whole seconds.</summary>

@@ -156,7 +156,7 @@ public sealed class PerkBrodekk : TwoModePerk
             ownerScore.CopyDamage(cloneScore);
         }
         else
-            logger.Warning($"No scores to merge for the double of {owner.PlayerId}");
+            logger.Error("clonescore or playerscore is null");
         scores.RemoveScore(clone.PlayerId);
     }
 

@@ -82,7 +82,7 @@ public sealed class PerkLomvirScope : TwoModePerk
         velocityModifier.ModifierValue = scopeVelocityMultiplier;
         movingSpeedModifier.ModifierValue = movingSpeedMultiplier;
         GameEvents.CharacterDied.Unsubscribe(OnCharacterDeath);
-        if (IsLocalOwner)
+        if (IsLocalOwner && Game.Instance.OrNull()?.CurrentState is BattleGameState)
             GameEvents.CharacterDied.Subscribe(OnCharacterDeath);
         if (OwnerWeapon is not Gun gun)
             return;
@@ -216,6 +216,8 @@ public sealed class PerkLomvirScope : TwoModePerk
             camera.FieldOfView -= ZoomSpeed * Time.Delta;
         else if (!InSecondMode && camera.FieldOfView < defaultFov)
             camera.FieldOfView += ZoomSpeed * Time.Delta;
+        // A plane drawn under the view keeps filling it as the view narrows.
+        camera.Object.GetComponentInChildren<PerspectivePixelPerfect>()?.MakePixelPerfect(camera.Camera);
     }
 
     protected override void OnDestroy()

@@ -3,7 +3,7 @@ namespace Qel.Weapons;
 /// <summary>Each hit its owner takes with its blaster in hand speeds them up by as much health as they had lost.</summary>
 public sealed class PerkFrenzy : PassivePowerPerk
 {
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = 0.2f)]
     public float multiplier { get; set; } = 1;
 
     /// <summary>The owner's health over their maximum, as of the last frame.</summary>

@@ -204,6 +204,7 @@ public class GUIWidgetMatchEndBattlepassProgress : HUDWidget
 
     private void SpawnModel()
     {
+        Chance.Seed(Time.Frame);
         if (playerData?.characterVisuals is { characterModelId: not "" } look)
             characterModelView.LoadPreview(
                 look with
