@@ -212,8 +212,8 @@ public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISe
 
     // The lesson's overlay steps aside, and shows again where it was, while something has the screen that it must not
     // cover:
-    // - the loading window that the game starts with, which fades as the first match's player appears: the coach's first
-    //   words would stand on the loading picture;
+    // - in a match, the loading window that the game starts with, which fades as the first match's player appears: the
+    //   coach's first words would stand on the loading picture;
     // - a reward sequence that comes over the menu before the player has done the lesson's first step, such as the crate
     //   that the match before brought: the overlay would take the taps that open it, and point at what it covers. Later
     //   steps may lead to a sequence themselves, and keep their overlay over it.
@@ -222,7 +222,7 @@ public abstract class FtueSequenceManager : Component, ISequenceManager<FtueUISe
         if (!Overlay.IsAlive())
             return false;
         var covered =
-            IsLoading()
+            (!IsMenuSequence && IsLoading())
             || (IsMenuSequence && Index == 0 && GUI.OrNull()?.CurrentWindow is Vorp.UI.GUIWindowRewardSequence);
         if (Overlay.Object.Active == covered)
             Overlay.Object.Active = !covered;
