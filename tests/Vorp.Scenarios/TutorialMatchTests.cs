@@ -71,24 +71,6 @@ public sealed class TutorialMatchTests : IDisposable
             wait Step10
             wait 1.1
             click Step10
-            wait Step12
-            wait 1.1
-            click Step12
-            wait Step13
-            wait 1.1
-            click Step13
-            wait Step15
-            wait 1.1
-            click Step15
-            wait Step16
-            wait 1.1
-            click Step16
-            wait Step18
-            wait 1.1
-            click Step18
-            wait Step19
-            wait 1.1
-            click Step19
             wait Step20
             wait 1.1
             click Step20
@@ -433,7 +415,16 @@ public sealed class TutorialMatchTests : IDisposable
             return;
         var stored = reports.Select(report => report["tutorialStepNumber"]!.GetValue<int>());
         int[] crate = quitInTheCrate ? [11, 11, 13] : [11, 12, 13];
-        int[] expected = [-1, .. Enumerable.Range(1, 10), .. crate, 14, .. Enumerable.Range(14, 21), -2];
+        int[] expected =
+        [
+            -1,
+            .. Enumerable.Range(1, 10),
+            .. crate,
+            14,
+            .. Enumerable.Range(14, 3),
+            .. Enumerable.Range(23, 12),
+            -2,
+        ];
         Assert.Equal(expected, stored);
     }
 

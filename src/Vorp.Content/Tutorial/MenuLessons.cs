@@ -2,7 +2,6 @@ using Qel;
 using Qel.BattlePass.UI;
 using Qel.Engine.UI;
 using Qel.GUI;
-using Qel.GUI.Widgets;
 using Qel.Tutorial;
 using Vorp.UI;
 using static Qel.FtueManager;
@@ -157,16 +156,9 @@ public sealed class MenuLessons : IContentPack
                     objectNameToAnchorTo = "PerkTree",
                 }
             ),
-            // The tutorial blaster's first three perks are learnt at its first level: each is pressed, bought, and
-            // its purchase waited for before the next is pointed at.
-            Press(FtueBlasterUpgradeSequenceManager.FirstPerkClick, Perk(TutorialPerks[0])),
-            Press(FtueBlasterUpgradeSequenceManager.FirstPerkUpgradeClick, BuyPerk),
-            PerkBought(14),
-            Press(FtueBlasterUpgradeSequenceManager.SecondPerkClick, Perk(TutorialPerks[1])),
-            Press(FtueBlasterUpgradeSequenceManager.SecondPerkUpgradeClick, BuyPerk),
-            PerkBought(17),
-            Press(FtueBlasterUpgradeSequenceManager.ThirdPerkClick, Perk(TutorialPerks[2])),
-            Press(FtueBlasterUpgradeSequenceManager.ThirdPerkUpgradeClick, BuyPerk),
+            // A blaster learns its perks from its second level on, so a new one goes up a level first: the perk
+            // steps are passed over and the lesson points at the level.
+            .. Enumerable.Range(FtueBlasterUpgradeSequenceManager.FirstPerkClick, 8).Select(step => Pass(step)),
             Say(20, 4, keep: true),
             Press(FtueBlasterUpgradeSequenceManager.WeaponLevelUpgradeSlotClick, "Level_1"),
             Press(FtueBlasterUpgradeSequenceManager.WeaponUpgradeClick, "Buy"),
@@ -175,24 +167,6 @@ public sealed class MenuLessons : IContentPack
             Await<GUIWindowWeaponInspection>(FtueBlasterUpgradeSequenceManager.DismissClick),
             Press(FtueBlasterUpgradeSequenceManager.ReturnClick, Icons.Home),
         ];
-
-    /// <summary>The perks of the tutorial blaster's first level, in the order that the upgrade lesson buys them.</summary>
-    public static readonly int[] TutorialPerks = [0, 1, 13];
-
-    private const string BuyPerk = "BuyPerk";
-
-    private static string Perk(int number) => $"Perk_{number}";
-
-    // Done once the perk's purchase has been answered, however it was answered: the next perk is learnable only then.
-    // A purchase that the panel refused itself sent nothing, and the lesson goes on at once.
-    private static SceneObject PerkBought(int step) =>
-        TutorialOverlay.Wait(
-            new FtueActionWaitSequence
-            {
-                sequenceStep = step,
-                waitFunction = () => Game.FindModule<GUIManager>() is { } gui && !gui.IsOverlayWidgetActive(),
-            }
-        );
 
     private static SceneObject[] BlasterUnlock() =>
         [

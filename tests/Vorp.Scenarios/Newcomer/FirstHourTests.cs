@@ -129,7 +129,7 @@ public sealed class FirstHourTests : IDisposable
     }
 
     // The backend keeps the tutorial's steps as the player passed them, each once: the funnel's start before its first
-    // step, each lesson's in turn, and its end last. They go with the
+    // step, each lesson's in turn (the upgrade passes over its perk steps), and its end last. They go with the
     // pictures, for whoever reads the run.
     private void TheStepsWereStoredInOrder()
     {
@@ -150,7 +150,7 @@ public sealed class FirstHourTests : IDisposable
             30
         );
         File.WriteAllText(Path.Combine(pictures, "tutorial-steps.txt"), string.Join(", ", stored) + "\n");
-        Assert.Equal([-1, .. Enumerable.Range(1, 34), -2], stored);
+        Assert.Equal([-1, .. Enumerable.Range(1, 16), .. Enumerable.Range(23, 12), -2], stored);
     }
 
     // Back in the menu, the player opens the list of modes, takes the first that it offers, and plays it to its end.
