@@ -140,7 +140,7 @@ public sealed class ShopTests : IDisposable
             (popup.rewardLoader.loadedRewards.Count, popup.rewardNames!.Object.ActiveInHierarchy)
         );
         // The fine print opens from the info button and hides from its own.
-        Driver.Run("click OFFERS/INFO\nwait 0.2");
+        Driver.Run("click OfferInfo\nwait 0.2");
         var info = popup.offerInfoPopup!.Object;
         Assert.True(info.ActiveInHierarchy);
         Driver.Run("click HideInfo\nwait 0.2");

@@ -199,7 +199,7 @@ public sealed class PurchaseScreens : IContentPack
                     Theme.Countdown(out var timer),
                     Layout.Spacer(),
                     Theme.CaptionView(out var count).Inactive(),
-                    Theme.IconButtonView(Icons.Info, out var infoButton).Named("OFFERS/INFO")
+                    Theme.IconButtonView(Icons.Info, out var infoButton).Named("OfferInfo")
                 )
                 .Gap(Spacing.Small)
                 .FillWidth(),
