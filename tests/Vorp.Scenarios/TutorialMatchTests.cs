@@ -341,6 +341,24 @@ public sealed class TutorialMatchTests : IDisposable
                     newModeDone = true;
                     calm = Time.Real + 3;
                 }
+                else if (
+                    Tutorial.CurrentFtue is { IsInProgress: true, Index: var step } other
+                    && other != newMode
+                    && Tutorial.IsFtueOverlayActive()
+                )
+                {
+                    // Another lesson of the menu's own that the tutorial's trophies made due, such as the power
+                    // cards': what it points at is pressed, as a player would.
+                    if (
+                        SceneDirector
+                            .FindAll<Qel.Engine.UI.Element>()
+                            .Any(element => element.Object.Name == $"Step{step}" && element.Object.ActiveInHierarchy)
+                    )
+                        Driver.Run($"wait 1.1\nclick Step{step}\nwait 0.5");
+                    else
+                        Driver.Run("wait 0.5");
+                    calm = Time.Real + 3;
+                }
                 else if (screens.CurrentWindow is not GUIWindowMainMenu && !Tutorial.IsFtueOverlayActive())
                 {
                     Driver.Run("key Escape\nwait 1");

@@ -254,12 +254,20 @@ internal sealed class OnlinePlayer(DriveSession session, string? shots, bool peo
         };
         // The co-op modes' result screens lead straight back to the menu; the others show the rewards first.
         Driver.Run("click RESULTS/NEXT");
+        // A player in the tournaments passes the mode's table on the way to the rewards.
+        Driver.Run("wait 2");
+        if (
+            !Sight.Find("RESULTS/MENU").Any()
+            && Sight.Find("RESULTS/NEXT").Any()
+            && !Sight.ShowsComponent("GUIWindowMainMenu")
+        )
+            Driver.Run("click RESULTS/NEXT");
         Driver.WaitUntil(
-            () => Sight.Find("Rewards").Any() || Sight.ShowsComponent("GUIWindowMainMenu"),
+            () => Sight.Find("RESULTS/MENU").Any() || Sight.ShowsComponent("GUIWindowMainMenu"),
             "the rewards or the menu are on screen",
             Patience
         );
-        if (Sight.Find("Rewards").Any())
+        if (Sight.Find("RESULTS/MENU").Any())
         {
             Settle(() => true);
             Picture("rewards");

@@ -185,10 +185,13 @@ internal sealed class PartyPlayer(Driver driver, string? shots = null)
                 );
                 break;
             case ["await-results"]:
+                driver.Run($"wait RESULTS/NEXT within {WholeMatchPatience}\nwait 2\nclick RESULTS/NEXT\nwait 2");
+                // A player in the tournaments passes the mode's table on the way to the rewards.
+                if (!Sight.Find("RESULTS/MENU").Any() && Sight.Find("RESULTS/NEXT").Any())
+                    driver.Run("click RESULTS/NEXT\nwait 2");
                 driver.Run(
-                    $"wait RESULTS/NEXT within {WholeMatchPatience}\nwait 2\nclick RESULTS/NEXT\nwait Rewards\nwait 2"
+                    "wait RESULTS/MENU within 30\nclick RESULTS/MENU\nwait event MainMenuActivated within 60\nwait 5"
                 );
-                driver.Run("click RESULTS/MENU\nwait event MainMenuActivated within 60\nwait 5");
                 Report("finished", new() { ["battles"] = Game.RequireModule<ProfileManager>().GetBattleCount() });
                 break;
             case ["await-ready", var playerId]:
