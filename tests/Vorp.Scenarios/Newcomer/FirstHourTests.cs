@@ -200,7 +200,7 @@ public sealed class FirstHourTests : IDisposable
                 me.DoWhatTheLessonAsks();
             // Not what a pop-up has come over, such as the break's advert after a match: its cross first.
             else if (GoingOn.FirstOrDefault(text => me.Sees(text) && me.Uncovered(text)) is { } next)
-                me.Click(next);
+                me.Click(next, mayGo: true);
             else if (me.SeesPicture(Vorp.Content.Icons.Close))
                 me.ClickThePicture(Vorp.Content.Icons.Close);
             else

@@ -57,11 +57,13 @@ public sealed class Person : IDisposable
     /// Clicks the topmost text that reads so, once it shows, is at rest and its control is enabled; or, as a
     /// <paramref name="shape"/>, the drawn shape of that name, such as a figure's card that has no words.
     /// </summary>
-    public void Click(string text, float within = 10, bool shape = false) =>
+    /// <param name="mayGo">Whether the text may go by itself before it is clicked, such as a page that moves on.</param>
+    public void Click(string text, float within = 10, bool shape = false, bool mayGo = false) =>
         ClickOn(
             () => (shape ? Shape(text) : Text(text)) is { } found && Enabled(found) ? found : null,
             shape ? $"the shape {text}" : $"the text \"{text}\"",
-            within
+            within,
+            mayGo
         );
 
     /// <summary>Drags the handle of the drawn slider of that name from its left end to a share of its length.</summary>
