@@ -103,7 +103,9 @@ public sealed class PackageCommand : IDevCommand
 
     // Compiled ahead for any processor of the system, and with its own runtime, so that it needs nothing installed.
     // The data that the game ships is written by its ordinary build, which this tool's own build has just made: a
-    // build for another system cannot run its program here to write it.
+    // build for another system cannot run its program here to write it. It builds in a folder of its own: the ordinary
+    // build's intermediate files are shared with whatever else runs meanwhile (./serve building the backend for this
+    // machine alone, the match server compiled ahead), and a restore for one runtime would overwrite another's.
     private static void Publish(Target target, string destination)
     {
         var shipped = Path.Combine(Repository.Root, "artifacts", "bin", "Vorp.Desktop", "release", "data");
@@ -122,6 +124,8 @@ public sealed class PackageCommand : IDevCommand
                     "--self-contained",
                     "-p:PublishReadyToRun=true",
                     $"-p:ShippedDataFrom={shipped}",
+                    "--artifacts-path",
+                    Path.Combine(Repository.Root, "artifacts", "package-build"),
                     "--output",
                     destination,
                     "--verbosity",
