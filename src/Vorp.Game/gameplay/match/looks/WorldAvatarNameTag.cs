@@ -10,7 +10,7 @@ namespace Qel.Match;
 public sealed class WorldAvatarNameTag : ScaledByDistanceWidget
 {
     // The name stands a hand's breadth in front of its board, which must not hide it.
-    private const float Slack = 0.3f;
+    public const float Slack = 0.3f;
 
     public required SceneObject board { get; init; }
     public required SceneObject contents { get; init; }
