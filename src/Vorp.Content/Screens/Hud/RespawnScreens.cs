@@ -71,15 +71,8 @@ public sealed class RespawnScreens : IContentPack
 
     private static SceneObject Respawn()
     {
-        // The marks of the map's own hazards, as the kill feed shows them; one at most shows.
-        SceneObject Hazard(string icon, Color color) => Theme.Icon(icon, 110f).Tint(color);
-        var (train, hammer, pinball, area, water) = (
-            Hazard(Icons.Warning, Palette.Orange),
-            Hazard(Icons.Bolt, Palette.Sunflower),
-            Hazard(Icons.Target, Palette.Orchid),
-            Hazard(Icons.Clock, Palette.Coral),
-            Hazard(Icons.Down, Palette.Sky)
-        );
+        // One at most shows.
+        var (water, hammer, pinball, train, area) = HudParts.Hazards(110f);
         var banner = Layout.Column(
             Theme.Display("RESPAWN/TITLE").Tint(Palette.Coral),
             Theme.TitleView(out var name).Set<Label>(label => label.UsesMarkup = false),
