@@ -11,17 +11,7 @@ public sealed partial class DedicatedServerTests
     [Fact]
     public void The_server_refuses_a_mega_charge_that_its_own_count_of_hits_has_not_charged()
     {
-        Give("WEAPON_DURNAL");
-        OnBackend(db =>
-        {
-            var inventory = db.Inventory(Profile.PlayerId);
-            if (!inventory.Has("PERKS_DURNAL"))
-                inventory.Grant("PERKS_DURNAL", 1, "test");
-            inventory.Edit("PERKS_DURNAL", tree => tree.Data["unlocked_perks"] = new JsonArray(12));
-            inventory.Edit("LOADOUT", loadout => loadout.Data["loadouts"]![0]!["weapons"]![2] = "WEAPON_DURNAL");
-        });
-        Launch("VorpWar");
-        Connect(Session, Profile.PlayerId);
+        PlayWithPerk12("WEAPON_DURNAL");
         WaitFor(() => IsPlaying && Me.inputState == InputState.ALLOW_ALL);
         var player = (PlayerCharacter)Me;
         WaitFor(() => player.SelectWeaponByType("WEAPON_DURNAL", true) >= 0);
@@ -38,17 +28,7 @@ public sealed partial class DedicatedServerTests
     [Fact]
     public void An_online_players_bursting_dart_bursts_on_the_server_round_the_enemy_that_it_hit()
     {
-        Give("WEAPON_PEMBLOT");
-        OnBackend(db =>
-        {
-            var inventory = db.Inventory(Profile.PlayerId);
-            if (!inventory.Has("PERKS_PEMBLOT"))
-                inventory.Grant("PERKS_PEMBLOT", 1, "test");
-            inventory.Edit("PERKS_PEMBLOT", tree => tree.Data["unlocked_perks"] = new JsonArray(12));
-            inventory.Edit("LOADOUT", loadout => loadout.Data["loadouts"]![0]!["weapons"]![2] = "WEAPON_PEMBLOT");
-        });
-        Launch("VorpWar");
-        Connect(Session, Profile.PlayerId);
+        PlayWithPerk12("WEAPON_PEMBLOT");
         WaitFor(() => IsPlaying && Bots().Count >= 5 && Me.inputState == InputState.ALLOW_ALL);
         var player = (PlayerCharacter)Me;
         WaitFor(() => player.SelectWeaponByType("WEAPON_PEMBLOT", true) >= 0);
@@ -82,5 +62,22 @@ public sealed partial class DedicatedServerTests
         clock.RunFor(1);
         Assert.Contains(enemy, bursts);
         Assert.DoesNotContain(server!.Log, line => line.StartsWith("Error"));
+    }
+
+    /// <summary>Joins a match with that blaster in the loadout's third slot, its perk 12 learned.</summary>
+    private void PlayWithPerk12(string blaster)
+    {
+        Give(blaster);
+        var perks = "PERKS" + blaster["WEAPON".Length..];
+        OnBackend(db =>
+        {
+            var inventory = db.Inventory(Profile.PlayerId);
+            if (!inventory.Has(perks))
+                inventory.Grant(perks, 1, "test");
+            inventory.Edit(perks, tree => tree.Data["unlocked_perks"] = new JsonArray(12));
+            inventory.Edit("LOADOUT", loadout => loadout.Data["loadouts"]![0]!["weapons"]![2] = blaster);
+        });
+        Launch("VorpWar");
+        Connect(Session, Profile.PlayerId);
     }
 }
