@@ -17,6 +17,7 @@ public sealed class ComposedLayoutCheckTests : CanvasTest
             { "a tag docked out of its frame", LayoutRule.Spill },
             { "a dot's count placed off its map", LayoutRule.Spill },
             { "words past the window's edge", LayoutRule.ClippedText },
+            { "words run together", LayoutRule.WordGap },
             { "a sprite without a picture", LayoutRule.MissingIcon },
             { "a badge over its card's corner", null },
             { "dots that meet on their map", null },
@@ -73,6 +74,11 @@ public sealed class ComposedLayoutCheckTests : CanvasTest
                     .Dock(Pivot.Center),
             ],
             "words past the window's edge" => [Words("Half off the screen").Dock(Pivot.Left, -60)],
+            // Letters drawn closer by a fifth of an em take the blank between the words with them.
+            "words run together" =>
+            [
+                Words("play Vorp").Set<Label>(label => label.LetterSpacing = -0.2f).Dock(Pivot.Center),
+            ],
             "a sprite without a picture" =>
             [
                 new SceneObject("Portrait").With(new Sprite { Size = new(64, 64) }).Dock(Pivot.Center),

@@ -23,35 +23,78 @@ public sealed partial class LayoutCheck
     /// Judges the window as it is composed now, every canvas at once, as a player sees it: what a scrim or a backdrop over
     /// the whole window hides is not seen, and of what is seen, no part lies over another (<see cref="LayoutRule.Covers"/>),
     /// nothing laid out within a panel reaches past its sides (<see cref="LayoutRule.Spill"/>), no words are cut
-    /// (<see cref="LayoutRule.ClippedText"/>) and no picture is missing (<see cref="LayoutRule.MissingIcon"/>). A part is an element that stands apart from its parent's layout, anchored
+    /// (<see cref="LayoutRule.ClippedText"/>) or run together (<see cref="LayoutRule.WordGap"/>) and no picture is missing (<see cref="LayoutRule.MissingIcon"/>). A part is an element that stands apart from its parent's layout, anchored
     /// or placed by code, with all that lies within it; graphics of one part lie where the layout puts them.
     /// </summary>
     public List<LayoutFinding> CheckComposed(string screen)
     {
         RunFor(rules.SettleTime);
-        var seen = Seen();
+        var seen = Seen(out var models);
         List<LayoutFinding> findings = [];
-        foreach (var label in seen.OfType<Label>())
-            if (label.PlainText.Trim().Length > 0 && Cut(label) is { } how)
+        foreach (var label in seen.OfType<Label>().Where(label => label.PlainText.Trim().Length > 0))
+        {
+            if (Cut(label) is { } how)
                 findings.Add(
                     new(screen, label.Object.Path, LayoutRule.ClippedText, $"\"{Short(label.PlainText)}\" {how}")
                 );
+            if (RunTogether(label) is { } gap)
+                findings.Add(new(screen, label.Object.Path, LayoutRule.WordGap, gap));
+        }
         findings.AddRange(seen.SelectMany(graphic => Picture(screen, graphic.Object.Root, graphic)));
         findings.AddRange(seen.SelectMany(graphic => Spill(screen, graphic)));
         findings.AddRange(Covers(screen, seen, rules.PopupOf));
+        findings.AddRange(OverFaces(screen, seen, models));
         return findings;
+    }
+
+    /// <summary>
+    /// What lies over the face of a model that a viewport shows: any graphic drawn after the viewport, other than the
+    /// model's own, whose drawn area meets the face.
+    /// </summary>
+    private IEnumerable<LayoutFinding> OverFaces(string screen, List<Graphic> seen, List<(ModelViewport, int)> models)
+    {
+        foreach (var (viewport, behind) in models)
+        {
+            if (rules.FaceOf(viewport) is not { } face)
+                continue;
+            var worst = new Dictionary<Element, Rect>();
+            for (var i = behind; i < seen.Count; i++)
+            {
+                var graphic = seen[i];
+                var common = Drawn(graphic).Intersection(face);
+                if (
+                    common.Width <= Tolerance
+                    || common.Height <= Tolerance
+                    || graphic.Object.IsWithin(viewport.Object)
+                    || (worst.TryGetValue(PartOf(graphic), out var known) && Size(known) >= Size(common))
+                )
+                    continue;
+                worst[PartOf(graphic)] = common;
+            }
+            foreach (var (part, common) in worst)
+                yield return new(
+                    screen,
+                    part.Object.Path,
+                    LayoutRule.Covers,
+                    $"it lies over the face of the model in {viewport.Object.Path} by {common.Width:0}×{common.Height:0} units"
+                );
+        }
     }
 
     /// <summary>
     /// The graphics of the last frame, back to front, that a player sees: above the last veil over the whole window,
     /// not faint, not a wash across it (a vignette, a flash), and not standing in the world.
     /// </summary>
-    private List<Graphic> Seen()
+    /// <param name="models">The viewports seen among them, each with the number of graphics drawn before it.</param>
+    private List<Graphic> Seen(out List<(ModelViewport Viewport, int Behind)> models)
     {
         var window = Rect.Between(-Canvas.Extent / 2, Canvas.Extent / 2).Grown(-Tolerance);
         List<Graphic> seen = [];
+        models = [];
         foreach (var element in Canvas.Seen.Reverse())
         {
+            if (element is ModelViewport viewport && !rules.FollowsTheWorld(viewport))
+                models.Add((viewport, seen.Count));
             if (
                 element is not Graphic graphic
                 || Opacity(graphic) < Faint
@@ -64,7 +107,10 @@ public sealed partial class LayoutCheck
             if (across == window)
             {
                 if (Opacity(graphic) >= Veiling)
+                {
                     seen.Clear();
+                    models.Clear();
+                }
             }
             else if (Opacity(graphic) >= Wash || (across.Width < window.Width && across.Height < window.Height))
                 seen.Add(graphic);

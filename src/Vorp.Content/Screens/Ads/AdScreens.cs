@@ -395,7 +395,7 @@ public sealed class AdScreens : IContentPack
         // The time to the next gift stands under the chest and the check on the corner, so that the button keeps its
         // width beside the navigation bar's Shop.
         var countdown = Theme.SmallCountdown(out var timer, "SINGLE_WORDS/FREE").Inactive();
-        var taken = Theme.Icon(Icons.Check, 36f).Tint(Palette.Mint).Dock(Pivot.TopRight, 8f, 8f).Inactive();
+        var taken = Theme.Icon(Icons.Check, 36f).Tint(Palette.Mint).Dock(Pivot.TopRight, 0f, 0f).Inactive();
         return Theme
             .Button(
                 Palette.Mint,
