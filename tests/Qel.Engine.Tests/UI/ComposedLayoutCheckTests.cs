@@ -20,6 +20,7 @@ public sealed class ComposedLayoutCheckTests : CanvasTest
             { "words run together", LayoutRule.WordGap },
             { "a sprite without a picture", LayoutRule.MissingIcon },
             { "a badge over its card's corner", null },
+            { "a tag within a ring round its card", null },
             { "dots that meet on their map", null },
             { "a gain rising off its counter", null },
             { "a pop-up over its window", null },
@@ -87,6 +88,7 @@ public sealed class ComposedLayoutCheckTests : CanvasTest
             [
                 Card(200, 100).Add(Card(40, 40).Named("Badge").Dock(Pivot.TopRight, 15, 15)).Dock(Pivot.Center),
             ],
+            "a tag within a ring round its card" => [Ringed(-5)],
             "dots that meet on their map" =>
             [
                 new SceneObject("Map")
@@ -127,6 +129,16 @@ public sealed class ComposedLayoutCheckTests : CanvasTest
     // A panel of words in the top left corner, so far down.
     private static SceneObject Part(string name, float down) =>
         Panel(300, 150).Named(name).Add(Words(name)).Dock(Pivot.TopLeft, 20, -20 - down);
+
+    // A tile that lays out a card, with a tag docked so far out of the card's corner, and a ring round the tile over
+    // them.
+    private static SceneObject Ringed(float outwards) =>
+        Panel(200, 100)
+            .Add(
+                Card(80, 80).Add(Card(40, 40).Named("Tag").Dock(Pivot.TopRight, outwards, outwards)),
+                new SceneObject("Ring").With(new Plate { Thickness = 5f, Color = Color.White }).Cover()
+            )
+            .Dock(Pivot.Center);
 
     private static SceneObject Panel(float width, float height) =>
         new SceneObject("Panel").With(new Plate { Size = new(width, height), Color = Color.Blue }).AsColumn();

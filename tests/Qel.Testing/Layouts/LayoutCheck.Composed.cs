@@ -153,8 +153,9 @@ public sealed partial class LayoutCheck
                 if (own.Floating || docked)
                     yield break;
                 docked = true;
-                // Past the element that it is docked onto.
-                while (parent.Parent is not null && !IsHost(parent))
+                // Past the element that it is docked onto, and past what that is docked onto in turn, as a badge's
+                // count docked onto its badge on a button's corner.
+                while (parent.Parent is not null && (!IsHost(parent) || IsDocked(parent)))
                     parent = parent.Parent!;
                 if (parent.Parent is null)
                     yield break;
@@ -237,6 +238,8 @@ public sealed partial class LayoutCheck
                 || common.Height <= Tolerance
                 || IsOn(under, parts[j])
                 || IsOn(over, parts[i])
+                || InHole(under, over)
+                || InHole(over, under)
                 || (popups[j] is { } popup && popups[i] != popup)
             )
                 continue;
@@ -253,6 +256,12 @@ public sealed partial class LayoutCheck
     }
 
     private static float Size(Rect area) => area.Width * area.Height;
+
+    /// <summary>Whether a graphic lies wholly within the hole of a band, as a ring round a card leaves its middle.</summary>
+    private static bool InHole(Graphic graphic, Graphic band) =>
+        band is Plate { Thickness: > 0f } ring
+        && Drawn(ring).Grown(-ring.Thickness) is var hole
+        && Drawn(graphic).Intersection(hole) == Drawn(graphic);
 
     /// <summary>The outermost element within which the layout places the graphic: the part it belongs to.</summary>
     private static Element PartOf(Graphic graphic)
@@ -300,6 +309,9 @@ public sealed partial class LayoutCheck
         }
         return false;
     }
+
+    private static bool IsDocked(SceneObject item) =>
+        item.GetComponent<Element>() is { Floating: false } element && StandsApart(element);
 
     private static bool IsHost(SceneObject item) => item.GetComponent<Element>() is { } element && !Stretches(element);
 

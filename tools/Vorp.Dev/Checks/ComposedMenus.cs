@@ -1,5 +1,6 @@
 using Qel;
 using Qel.Ads;
+using Qel.DailyRewards;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.NetworkRequestModule;
@@ -136,6 +137,31 @@ public static class ComposedMenus
         Ask(done => quests.RefreshQuests(done));
         Game.FindModule<InventoryManager>()?.PlayerInventory?.RequestFullInventory(_ => { });
         AllAnswered("the quests are listed again");
+        // The trophy road's levels that the trophies reach, claimed as the quests are (one of them unlocks the daily
+        // gifts), and today's gift taken: the menu's card then counts down to the next one.
+        var road = Game.RequireModule<TrophyRoadManager>();
+        var daily = Game.RequireModule<DailyRewardManager>();
+        foreach (var level in road.GetTrophyLevelRewards().Where(reward => reward.requiredTrophies <= Trophies))
+        {
+            var claimed = false;
+            void Heard(Answer<ItemCount[]> _) => claimed = true;
+            GameEvents.TrophyRoadRewardClaimed.Subscribe(Heard);
+            road.ClaimTrophyRoadReward(level);
+            driver.WaitUntil(() => claimed, $"the trophy road's level {level.rewardLevel} is claimed", Settle * 10);
+            GameEvents.TrophyRoadRewardClaimed.Unsubscribe(Heard);
+        }
+        driver.WaitUntil(() => daily.GetCurrentTrack().Count > 0, "the daily gifts are unlocked", Settle * 10);
+        Ask(done =>
+            NetworkRequest.Send(
+                TimedRewardRoutes.ClaimDaily,
+                reply =>
+                {
+                    daily.OnDailyRewardStatusReceived(reply);
+                    done();
+                }
+            )
+        );
+        AllAnswered("today's daily gift is taken");
         driver.Wait(1);
     }
 
