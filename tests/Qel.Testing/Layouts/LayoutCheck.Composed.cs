@@ -57,7 +57,7 @@ public sealed partial class LayoutCheck
         {
             if (rules.FaceOf(viewport) is not { } face)
                 continue;
-            var worst = new Dictionary<Element, Rect>();
+            var worst = new Dictionary<Element, (Rect Common, Graphic Over)>();
             for (var i = behind; i < seen.Count; i++)
             {
                 var graphic = seen[i];
@@ -66,25 +66,21 @@ public sealed partial class LayoutCheck
                     common.Width <= Tolerance
                     || common.Height <= Tolerance
                     || graphic.Object.IsWithin(viewport.Object)
-                    || (worst.TryGetValue(PartOf(graphic), out var known) && Size(known) >= Size(common))
+                    || (worst.TryGetValue(PartOf(graphic), out var known) && Size(known.Common) >= Size(common))
                 )
                     continue;
-                worst[PartOf(graphic)] = common;
+                worst[PartOf(graphic)] = (common, graphic);
             }
-            foreach (var (part, common) in worst)
+            foreach (var (common, over) in worst.Values)
                 yield return new(
                     screen,
-                    part.Object.Path,
+                    over.Object.Path,
                     LayoutRule.Covers,
                     $"it lies over the face of the model in {viewport.Object.Path} by {common.Width:0}×{common.Height:0} units"
                 );
         }
     }
 
-    /// <summary>
-    /// The graphics of the last frame, back to front, that a player sees: above the last veil over the whole window,
-    /// not faint, not a wash across it (a vignette, a flash), and not standing in the world.
-    /// </summary>
     /// <param name="models">The viewports seen among them, each with the number of graphics drawn before it.</param>
     private List<Graphic> Seen(out List<(ModelViewport Viewport, int Behind)> models)
     {
