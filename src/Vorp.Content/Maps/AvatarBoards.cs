@@ -67,6 +67,7 @@ public static class AvatarBoards
                             minScaleDistance = 2,
                             maxScaleDistance = 25,
                             maxScale = new(0.3f),
+                            width = Pitch,
                         }
                     )
             );

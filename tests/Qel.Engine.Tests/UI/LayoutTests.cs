@@ -142,12 +142,15 @@ public sealed class LayoutTests : CanvasTest
     }
 
     [Theory]
-    [InlineData(0f, 5f, -20f, 250f)]
-    [InlineData(17.7f, 0f, 920f, -20f)]
-    [InlineData(-30f, 9.9f, -960f, 500f)]
+    [InlineData(0f, 5f, 0f, -20f, 250f)]
+    [InlineData(17.7f, 0f, 0f, 920f, -20f)]
+    [InlineData(-30f, 9.9f, 0f, -960f, 500f)]
+    [InlineData(-30f, 9.9f, 100f, -960f, 400f)]
+    [InlineData(0f, 5f, 300f, -20f, 200f)]
     public void A_pin_that_keeps_inside_slides_its_whole_area_back_onto_the_canvas(
         float x,
         float y,
+        float topInset,
         float left,
         float bottom
     )
@@ -157,6 +160,7 @@ public sealed class LayoutTests : CanvasTest
             Camera = Spawn(new Camera { FieldOfView = 90 }),
             WorldOffset = new(x, y, 10),
             KeepsInside = true,
+            TopInset = topInset,
         };
         Show(Layout.Stack(Block(20, 20, out Element marker).Float().With(pin)).At(300, 0).Scaled(2));
         AssertArea(marker, left, bottom, 40, 40);

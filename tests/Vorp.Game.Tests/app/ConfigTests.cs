@@ -136,6 +136,24 @@ public sealed class ConfigTests : EngineTest
         );
     }
 
+    [Fact]
+    public void A_server_entry_without_a_key_or_a_value_is_passed_over_and_the_rest_load()
+    {
+        ServerConfig.LoadConfig(
+            JsonText.Parse(
+                """[{"_id":"A"},{"value":3},{"_id":"B","value":null},{"_id":"C","value":2.5},{"_id":"C","value":9}]"""
+            )
+        );
+        Assert.Equal(
+            (2, -1, -1),
+            (
+                ServerConfig.GetConfigValue("C", -1),
+                ServerConfig.GetConfigValue("A", -1),
+                ServerConfig.GetConfigValue("B", -1)
+            )
+        );
+    }
+
     private static void Load(string key, string value) =>
         GameConfig.LoadConfig(JsonText.Parse($$"""[{"key":"{{key}}","value":{{value}}}]"""));
 }

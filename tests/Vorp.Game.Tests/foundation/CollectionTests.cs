@@ -58,6 +58,19 @@ public sealed class CollectionTests : EngineTest
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void Memset_fills_every_element(int length)
+    {
+        var array = new int[length];
+        ToolKit.Memset(array, 7);
+        Assert.All(array, element => Assert.Equal(7, element));
+    }
+
+    [Theory]
     [InlineData("a2", "a10", -1)]
     [InlineData("item 5", "item5", 0)]
     [InlineData("a01b", "a1c", 0)]

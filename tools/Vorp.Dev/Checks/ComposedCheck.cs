@@ -35,6 +35,9 @@ public static class ComposedCheck
     /// <summary>Seconds into the opening drive at which its flight over the map shows the map's name.</summary>
     private const float OpeningTime = 2f;
 
+    /// <summary>Seconds between looks at the name tags while the opening flyover sweeps on.</summary>
+    private const float FlyoverStep = 0.25f;
+
     /// <summary>Seconds in which what pops in (the line-up's cards, a results page's MVP tag) stands in full.</summary>
     private const float PopInTime = 0.6f;
 
@@ -122,7 +125,7 @@ public static class ComposedCheck
             session.LaunchMatch(mode, map);
             session.Driver.Wait(OpeningTime);
             findings.AddRange(AtEachSize(session, $"{name}, opening drive"));
-            findings.AddRange(TagsThroughWalls($"{name}, opening drive"));
+            findings.AddRange(Flyover(session, $"{name}, opening drive"));
             var player = session.ChooseBlaster();
             session.Driver.Wait(PopInTime);
             if (MatchManager.Instance is { IsMatchStarted: false })
@@ -153,8 +156,37 @@ public static class ComposedCheck
     }
 
     /// <summary>
-    /// Each name tag that shows over a character whom scenery hides, at head and waist, from the camera that draws the
-    /// frame: the opening flyover's while it runs, the player's after.
+    /// The name tags that show through walls at any moment of the opening flyover, from the camera that sweeps over the map
+    /// and its boards till it hands the view to the player's: each tag once, where it first does.
+    /// </summary>
+    private static List<LayoutFinding> Flyover(DriveSession session, string name)
+    {
+        Dictionary<string, LayoutFinding> found = [];
+        var sampled = 0f;
+        session.Driver.WaitUntil(
+            () =>
+            {
+                if (
+                    SceneDirector.Find<PreMatchCameraDrive>() is not { } drive
+                    || MatchManager.Instance is { IsMatchStarted: true }
+                )
+                    return true;
+                if (Camera.Main.OrNull()?.Object != drive.Object || (sampled += Time.Delta) < FlyoverStep)
+                    return false;
+                sampled = 0f;
+                foreach (var finding in TagsThroughWalls(name))
+                    found.TryAdd(finding.Element, finding);
+                return false;
+            },
+            $"{name}: the flyover hands the view to the player",
+            MatchManager.Instance?.GetSelectedGameMode()?.waitTimeLeft + 10 ?? 30
+        );
+        return [.. found.Values];
+    }
+
+    /// <summary>
+    /// Each name that shows over the world while scenery hides what it names from the camera that draws the frame: a
+    /// character's tag while its head and waist are hidden, a board's name while the spot in front of the board is.
     /// </summary>
     private static IEnumerable<LayoutFinding> TagsThroughWalls(string name)
     {
@@ -164,22 +196,39 @@ public static class ComposedCheck
         {
             if (
                 tag is not { character: { } character, contents.ActiveInHierarchy: true }
-                || tag.Object.GetComponent<Element>() is not { IsVisible: true }
+                || !Shown(tag)
                 || Hides(eye, character.Position + Vectors.Up * 1.6f) is not { } wall
                 || Hides(eye, character.Position + Vectors.Up * 0.8f) is null
             )
                 continue;
             yield return new(name, $"name tag of {character.PlayerId}", LayoutRule.ThroughWall, $"behind {wall}");
         }
+        foreach (var tag in SceneDirector.FindAll<WorldAvatarNameTag>())
+        {
+            if (
+                !tag.contents.ActiveInHierarchy
+                || !Shown(tag)
+                || Hides(eye, tag.WorldPosition, WorldAvatarNameTag.Slack) is not { } wall
+            )
+                continue;
+            yield return new(
+                name,
+                $"board name \"{tag.name.PlainText}\" of {tag.board.Parent?.Parent?.Name}",
+                LayoutRule.ThroughWall,
+                $"behind {wall}"
+            );
+        }
     }
 
-    /// <summary>The scenery that stands between an eye and a point, if any.</summary>
-    private static string? Hides(Vector3 eye, Vector3 point) =>
+    private static bool Shown(Component tag) => tag.Object.GetComponent<Element>() is { IsVisible: true };
+
+    /// <summary>The scenery that stands between an eye and a point, short of the point by the slack, if any.</summary>
+    private static string? Hides(Vector3 eye, Vector3 point, float slack = 0f) =>
         PhysicsWorld.CastRay(
             eye,
             point - eye,
             out var hit,
-            Vector3.Distance(eye, point),
+            Vector3.Distance(eye, point) - slack,
             Layers.Mask(Layers.Default),
             Triggers.Ignore
         )

@@ -20,6 +20,9 @@ public sealed class WorldPin : Component, IAfterLayout
     /// <summary>Slides the object's area back inside the canvas where the point is near an edge, so it is seen whole.</summary>
     public bool KeepsInside { get; set; }
 
+    /// <summary>Canvas units at the top that an area kept inside stays below, such as a row of buttons drawn over it.</summary>
+    public float TopInset { get; set; }
+
     /// <summary>Moves an object on a canvas over a world point, or out of sight if that is behind the camera.</summary>
     /// <returns>Whether the point is in front of the camera.</returns>
     public static bool Place(
@@ -27,7 +30,8 @@ public sealed class WorldPin : Component, IAfterLayout
         Vector3 point,
         Camera camera,
         Vector2 offset = default,
-        bool keepInside = false
+        bool keepInside = false,
+        float topInset = 0f
     )
     {
         var pixel = camera.WorldToScreen(point);
@@ -36,18 +40,19 @@ public sealed class WorldPin : Component, IAfterLayout
         for (var node = item.Parent; node is not null && node.GetComponent<Canvas>() is null; node = node.Parent)
             toCanvas *= Stage.LocalTransform(node);
         if (keepInside && pixel.Z > 0f && item.GetComponent<Element>() is { } element)
-            place = Inside(place, element.Area, item.LocalScale.XY() * ScaleOf(toCanvas));
+            place = Inside(place, element.Area, item.LocalScale.XY() * ScaleOf(toCanvas), topInset);
         if (Matrix3x2.Invert(toCanvas, out var toParent))
             item.LocalPosition = new Vector3(Vector2.Transform(place, toParent), 0f);
         return pixel.Z > 0f;
     }
 
     /// <summary>Moves an area round a point by as little as brings it inside the canvas.</summary>
-    private static Vector2 Inside(Vector2 point, Rect area, Vector2 scale)
+    private static Vector2 Inside(Vector2 point, Rect area, Vector2 scale, float topInset)
     {
         var half = Canvas.Extent / 2f;
+        var top = half - new Vector2(0f, topInset);
         var (low, high) = (point + area.Min * scale, point + area.Max * scale);
-        var push = Vector2.Max(Vector2.Zero, -half - low) - Vector2.Max(Vector2.Zero, high - half);
+        var push = Vector2.Max(Vector2.Zero, -half - low) - Vector2.Max(Vector2.Zero, high - top);
         return point + push;
     }
 
@@ -59,7 +64,7 @@ public sealed class WorldPin : Component, IAfterLayout
     void IAfterLayout.AfterLayout()
     {
         if ((Camera.IsAlive() ? Camera : Camera.Main) is { } camera && (Target is null || Target.IsAlive()))
-            Place(Object, (Target?.Position ?? Vector3.Zero) + WorldOffset, camera, Offset, KeepsInside);
+            Place(Object, (Target?.Position ?? Vector3.Zero) + WorldOffset, camera, Offset, KeepsInside, TopInset);
         else
             Object.LocalPosition = new Vector3(Far, Far, 0f);
     }

@@ -63,6 +63,8 @@ public sealed partial class NetworkRequest
 
     private void NoteHeaders()
     {
+        if (ResponseCode == InvalidTokenResponse)
+            Logger.Log(LogLevel.Warning, "Invalid token");
         // Only the backend may renew the token or set the clock.
         if (!NetworkRequestConfig.IsOwnService(address))
             return;
@@ -74,8 +76,6 @@ public sealed partial class NetworkRequest
         }
         NetworkRequestManager.SyncTime(MetaData);
         ServerTimeStamp = MetaData.time;
-        if (ResponseCode == InvalidTokenResponse)
-            Logger.Log(LogLevel.Warning, "Invalid token");
     }
 
     private void DeliverJson(JsonNode? reply)

@@ -27,8 +27,8 @@ public static class ServerConfig
     public static bool IsLoaded { get; set; }
 
     /// <summary>
-    /// Adds a reply or a kept copy, an array of {"_id", "value"}. One that does not fit is an error that names the key,
-    /// and adds nothing.
+    /// Adds a reply or a kept copy, an array of {"_id", "value"}. An entry without a key or a value is passed over; a
+    /// reply of another shape is an error that names where, and adds nothing.
     /// </summary>
     public static void LoadConfig(JsonNode? reply) =>
         LoadConfig(

@@ -21,6 +21,11 @@ public sealed class Email : Component
     /// <summary>Raised with the mail just before it goes; attachments edit <see cref="Message"/> then.</summary>
     public event Action<Email>? OnSend;
 
+    /// <summary>The recipient as parsed; empty when the address did not parse.</summary>
+    public string Address => _mailAddress?.Address ?? "";
+
+    public string Subject => _subject;
+
     /// <summary>The body as it will be sent.</summary>
     public string Message { get; set; } = "";
 

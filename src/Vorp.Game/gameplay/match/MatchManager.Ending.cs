@@ -47,6 +47,8 @@ public sealed partial class MatchManager
     {
         while (NetClient.IsConnected)
             yield return Wait.Seconds(ConnectionCheckInterval);
+        // The match's picture stops; the error is drawn over the screen alone.
+        SceneDirector.Find<CharacterCamera>()?.DetachUIRoot();
         ShowConnectionLost();
         Logger.Error("Connection to the gameserver has been lost. Resetting game.");
     }

@@ -76,7 +76,9 @@ public sealed partial class MatchManager
 
     private void ReadHostProgress()
     {
-        HighestTrophyCount = (inventoryManager?.PlayerInventory?.GetItem("TROPHY_ROAD")?.Data).GetInt("trophies");
+        if (Game.FindModule<TrophyRoadManager>() is not { } trophyRoad)
+            return;
+        HighestTrophyCount = trophyRoad.LocalPlayerTrophyRoadProgress?.trophyAmount ?? 0;
         if (Game.FindModule<ProgressManager>() is { } progress)
             HighestMastery = progress.currentMasteryExperience;
     }

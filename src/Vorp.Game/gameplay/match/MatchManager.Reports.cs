@@ -51,6 +51,7 @@ public sealed partial class MatchManager
         mode switch
         {
             TicketGrab grab => grab.GetTicketsPerTeam(team == 1),
+            DragonHunters hunters => hunters.GetScore(team),
             { Definition.Traits.TotalsAreScores: true } => team == 2 ? mode.Team2Score : mode.Team1Score,
             VorpWarGameMode war => war.GetTeamScore(team),
             _ => 0,

@@ -58,6 +58,8 @@ public sealed partial class MatchManager : NetComponent
 
     public bool IsAIInitialized { get; private set; }
 
+    public int CommandLineBots => commandLineBots;
+
     /// <summary>The countdown is over.</summary>
     public bool IsMatchStarted => GetSelectedGameMode() is { isActivated: true };
 

@@ -71,6 +71,18 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
 
     public PlayerCharacter? GetDragonCharacter() => playerDatas.Find(record => record.isDragon)?.character;
 
+    /// <summary>The hunters' points for team 1, the dragon's for any other.</summary>
+    public int GetScore(int team) => team == Hunters ? Team1Score : Team2Score;
+
+    /// <summary>Adds to the score of team 1 or 2; any other team is ignored.</summary>
+    public void IncreaseScore(int team, int amount)
+    {
+        if (team == Hunters)
+            Team1Score += amount;
+        else if (team == Dragon)
+            Team2Score += amount;
+    }
+
     /// <summary>The scores change only by the mode's own rules.</summary>
     public override void AddScore(int team, int amount) { }
 
@@ -235,7 +247,7 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
     protected override void OnServerUpdate()
     {
         if (isActivated && !matchEnded && !_infiniteMatch && NetworkTime >= matchStartTime + timeLimit)
-            Team2Score += TimeOutPoints;
+            IncreaseScore(Dragon, TimeOutPoints);
         base.OnServerUpdate();
     }
 
@@ -268,7 +280,7 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
         if (NetServer.Active)
             CharacterDieServer(killed, killer);
         else if (killed.Team == Dragon)
-            Team1Score++;
+            IncreaseScore(Hunters, 1);
     }
 
     protected override void OnPlayerReplacedByBot(ReplacedByBotData replacement)
@@ -299,7 +311,7 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
             Credit(killer);
             return;
         }
-        Team1Score++;
+        IncreaseScore(Hunters, 1);
         if (record is not null)
         {
             record.usedWeapons.Add(killed.SelectedWeapon.OrNull()?.stats?.DatabaseType ?? "");

@@ -71,7 +71,7 @@ public partial class FreeForAll
     private void OnCrateDestroyed(object? payload)
     {
         if (payload is Vector3 position && !matchEnded)
-            ticketSpawner.SpawnTicketToPosition(position + dropOffset, position + dropOffset, skipAnimation: true);
+            GetTicketSpawner().SpawnTicketToPosition(position + dropOffset, position + dropOffset, skipAnimation: true);
     }
 
     /// <summary>A dart that strikes a crate bursts and sounds as on a wall, which a hit on a character does not.</summary>
@@ -94,7 +94,7 @@ public partial class FreeForAll
     {
         var amount = AdditionalCollectablesToSpawnOnDeath + record.collectedPowerUps;
         if (!matchEnded && amount > 0)
-            ticketSpawner.SpawnPlayerTicketsAtLocation(fallen.Position, dropOffset, amount);
+            GetTicketSpawner().SpawnPlayerTicketsAtLocation(fallen.Position, dropOffset, amount);
         record.collectedPowerUps = 0;
         if (maxHealthModifierDictionary.TryGetValue(fallen, out var health))
         {

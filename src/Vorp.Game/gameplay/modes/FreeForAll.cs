@@ -73,6 +73,15 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
 
     public override int GetBotTeam() => playerDatas.Count + 1;
 
+    public TicketSpawner GetTicketSpawner() => ticketSpawner;
+
+    /// <summary>Ranks whoever the match's state now decides, unless it has ended.</summary>
+    public void CheckMatchEnd()
+    {
+        if (!matchEnded)
+            CanMatchContinue();
+    }
+
     /// <summary>Nobody scores for a team: everyone is on a team of their own, and ranks decide the match.</summary>
     public override void AddScore(int team, int amount) { }
 
@@ -226,8 +235,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
             RpcSyncUsedWeapons(killed.NetId, [.. record.usedWeapons]);
         DropDrinks(record, killed);
         SetRank(record, becauseMatchEnded: false);
-        if (!matchEnded)
-            CanMatchContinue();
+        CheckMatchEnd();
         if (killed is BotCharacter && record.usedWeapons.Count >= FreeForAllPlayerData.Lives)
             Routine.After(BotRemovalDelay, () => RemoveBot(killed), this);
     }
@@ -251,19 +259,22 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
         if (record.IsRanked || (record.usedWeapons.Count < FreeForAllPlayerData.Lives && !becauseMatchEnded))
             return;
         record.rank = playerDatas.Count - playerDatas.Count(each => each.IsRanked);
-        if (!IsServer)
-            return;
-        if (!record.IsBot)
-            Report(record, record.rank, endsMatch: record.rank == 1 || IsHost);
-        else if (record.rank == 1)
+        if (record.IsBot)
+        {
             // A bot that outlasts everyone decides the match as well as a person would.
-            Routine.After(ServerEndDelay, EndGameMode, this);
+            if (IsServer && record.rank == 1)
+                Routine.After(ServerEndDelay, EndGameMode, this);
+            return;
+        }
+        matchManager.OrNull()?.MatchState.SetEndPosition(PlayerIdOf(record), record.rank);
+        if (IsServer)
+            Report(record, record.rank, endsMatch: record.rank == 1 || IsHost);
     }
 
     /// <summary>Stores a person's rank and tells the backend; the winner's report, or any on a host, ends the match.</summary>
     protected void Report(FreeForAllPlayerData record, int rank, bool endsMatch, Action? answered = null)
     {
-        var playerId = record.character?.PlayerId is { Length: > 0 } id ? id : record.playerID;
+        var playerId = PlayerIdOf(record);
         matchManager.MatchState.SetEndPosition(playerId, rank);
         var score = matchManager.MatchState.GetPlayerScoreWithId(playerId)?.ToLine();
         var report = new MatchLoss(rank, matchManager.MatchId, playerId, score);
@@ -359,8 +370,8 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
                 RPCRemoveCharacter(record.teamId);
             playerDatas.Remove(record);
         }
-        if (IsServer && !matchEnded)
-            CanMatchContinue();
+        if (IsServer)
+            CheckMatchEnd();
     }
 
     private static FreeForAllPlayerData ClientRecord(PlayerCharacter character) =>
@@ -382,6 +393,16 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     }
 
     private void OnLastPlayerDataSent() => EndGameMode();
+
+    private static string PlayerIdOf(FreeForAllPlayerData record) =>
+        record.character?.PlayerId is { Length: > 0 } id ? id : record.playerID;
+
+    /// <summary>No team walls here: the gates of both teams simply go.</summary>
+    protected override void HandleWallSpawns(Character playerCharacter)
+    {
+        wallsSpawned = true;
+        DestroyGates();
+    }
 
     private IEnumerator<Wait> ClientDelayedEndMatch()
     {

@@ -22,7 +22,7 @@ public abstract partial class VorpBaseGamemode
     private readonly Dictionary<Character, Routine> shieldVfxCoroutines = [];
     private List<SceneObject> team1Gates = [];
     private List<SceneObject> team2Gates = [];
-    private bool wallsSpawned;
+    protected bool wallsSpawned { get; set; }
 
     protected override void Start() => PreloadVfx();
 

@@ -86,7 +86,7 @@ public partial class VorpWarGameMode : VorpBaseGamemode
 
     protected override void BalanceTeams()
     {
-        if (matchManager.commandLineBots >= 0)
+        if (matchManager.CommandLineBots >= 0)
             return;
         var number = Chance.Range(10_000, 99_999 - 2 * SmallestTeam);
         foreach (var (team, members) in new[] { (1, team1players.Count), (2, team2players.Count) })

@@ -128,8 +128,8 @@ public class CactusCrazeGameState(Game game) : BattleGameState(game)
     }
 }
 
-/// <summary>The battle state of zombie survival.</summary>
-public class ZombieSurvivalGameState(Game game) : OutlineFreeGameState(game)
+/// <summary>The battle state of zombie survival. Unlike zombies, it keeps the characters' outlines.</summary>
+public class ZombieSurvivalGameState(Game game) : BattleGameState(game)
 {
     protected override Type? MinimapWidget => typeof(GUIWidgetMinimap);
 
@@ -138,6 +138,12 @@ public class ZombieSurvivalGameState(Game game) : OutlineFreeGameState(game)
         AddStatusAndEnd();
         AddInteractableMessages();
         base.CreateGameModeUI();
+    }
+
+    protected override void OnCharacterCameraSpawn(object? args)
+    {
+        base.OnCharacterCameraSpawn(args);
+        AddCrateHealthBars();
     }
 }
 

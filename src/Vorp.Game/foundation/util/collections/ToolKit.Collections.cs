@@ -27,7 +27,17 @@ public static partial class ToolKit
     public static T? GetRandom<T>(this IReadOnlyList<T>? list) =>
         list is { Count: > 0 } ? list[Chance.Range(0, list.Count)] : default;
 
-    public static void Memset<T>(T[] array, T elem) => Array.Fill(array, elem);
+    /// <summary>Sets every element, doubling a filled block at a time, so a run of n takes about log2(n) copies.</summary>
+    public static void Memset<T>(T[] array, T elem)
+    {
+        if (array.Length == 0)
+            return;
+        array[0] = elem;
+        var filled = 1;
+        for (; filled <= array.Length / 2; filled *= 2)
+            Array.Copy(array, 0, array, filled, filled);
+        Array.Copy(array, 0, array, filled, array.Length - filled);
+    }
 
     /// <summary>Keeps an ascending list sorted. Answers the new count after appending, else the index used.</summary>
     public static int AddSorted<T>(this List<T> list, T item)

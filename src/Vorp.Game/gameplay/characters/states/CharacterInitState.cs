@@ -38,7 +38,7 @@ public class CharacterInitState : CharacterState
     {
         var drawn = GetDifficultyFromConfig(MatchData.BotDifficulty.Value, trophies);
         var difficulty = Scalar.Clamp(drawn, 1, HighestDifficulty);
-        logger.Debug($"difficulty {difficulty}");
+        logger.Error($"difficulty {difficulty}");
         return difficulty;
     }
 

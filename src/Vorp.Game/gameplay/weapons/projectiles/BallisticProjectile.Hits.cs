@@ -76,9 +76,21 @@ public partial class BallisticProjectile
 
     /// <summary>The payload of the queued hit event, which perks and the HUD read.</summary>
     protected BulletTouch DescribeTouch(Collider collider, Vector3 point, Vector3 normal) =>
-        collider.GetComponent<CharacterHitboxBone>() is { } bone
+        BoneOf(collider) is { } bone
             ? new(this, bone, null, null, null, null)
             : new(this, collider, point, normal, null, null);
+
+    /// <summary>The hit-box bone of a collider, looked for once a match where there is one.</summary>
+    private static CharacterHitboxBone? BoneOf(Collider collider)
+    {
+        var known = Cache?.CachedHitBoxBones;
+        if (known?.GetValueOrDefault(collider) is { } cached && cached.IsAlive())
+            return cached;
+        var bone = collider.GetComponent<CharacterHitboxBone>();
+        if (bone is not null && known is not null)
+            known[collider] = bone;
+        return bone;
+    }
 
     private bool IsLocalPlayersShot => OwnerCharacter is { IsLocalHuman: true };
 

@@ -174,7 +174,8 @@ public partial class BallisticProjectile : Projectile, IKnockback
         if (Vector3.DistanceSquared(Object.Position, SimulatedPosition) < RestingStepSquared)
         {
             Die(5);
-            trailRenderer?.Clear();
+            if (meshRenderer is { Enabled: true })
+                trailRenderer?.Clear();
         }
         else if (hasHitted)
         {

@@ -18,6 +18,9 @@ public class RewardItem : Component
     /// <summary>The one picture for all items of a main category.</summary>
     public Dictionary<string, string> spriteIdentifierDictionary { get; } = new() { ["COSTUME"] = "COSTUME" };
 
+    public void Initialize(ItemData item, string? optionalInfo = "") =>
+        Initialize(item.ItemType, item.Amount, optionalInfo);
+
     public void Initialize(string type, int amount, string? optionalInfo = "")
     {
         itemAmountLabelView?.Active = amount > 1 || displayAmountIfSingle;

@@ -14,7 +14,7 @@ public class WidgetMapBase<TKey>(IWidgetService service)
     private readonly IWidgetService service = service ?? throw new ArgumentNullException(nameof(service));
     private readonly Dictionary<TKey, WidgetBehaviour> widgets = [];
 
-    public bool IsDisposed { get; private set; }
+    public virtual bool IsDisposed { get; private set; }
 
     public IReadOnlyCollection<TKey> Keys => widgets.Keys;
 
@@ -30,18 +30,18 @@ public class WidgetMapBase<TKey>(IWidgetService service)
 
     public WidgetBehaviour? Find(Predicate<WidgetBehaviour> predicate) => Values.FirstOrDefault(predicate.Invoke);
 
-    public bool IsWidgetActive(TKey widgetKey) => widgets.ContainsKey(widgetKey);
+    public virtual bool IsWidgetActive(TKey widgetKey) => widgets.ContainsKey(widgetKey);
 
-    public WidgetBehaviour GetWidget(TKey widgetKey) => widgets[widgetKey];
+    public virtual WidgetBehaviour GetWidget(TKey widgetKey) => widgets[widgetKey];
 
-    public bool TryGetWidget(TKey widgetKey, [NotNullWhen(true)] out WidgetBehaviour? widget) =>
+    public virtual bool TryGetWidget(TKey widgetKey, [NotNullWhen(true)] out WidgetBehaviour? widget) =>
         widgets.TryGetValue(widgetKey, out widget);
 
     /// <summary>A widget that was under the key is forgotten, not removed.</summary>
-    public WidgetBehaviour AddWidget(TKey widgetKey, string widgetId) =>
+    public virtual WidgetBehaviour AddWidget(TKey widgetKey, string widgetId) =>
         widgets[widgetKey] = service.InstantiateWidget(widgetId)!;
 
-    public bool RemoveWidget(TKey widgetKey)
+    public virtual bool RemoveWidget(TKey widgetKey)
     {
         if (!widgets.Remove(widgetKey, out var widget))
             return false;
@@ -49,13 +49,13 @@ public class WidgetMapBase<TKey>(IWidgetService service)
         return true;
     }
 
-    public void ClearWidgets()
+    public virtual void ClearWidgets()
     {
         Array.ForEach([.. Values], widget => service.RemoveWidget(widget));
         widgets.Clear();
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         if (IsDisposed)
             return;
@@ -63,7 +63,7 @@ public class WidgetMapBase<TKey>(IWidgetService service)
         ClearWidgets();
     }
 
-    public IEnumerator<KeyValuePair<TKey, WidgetBehaviour>> GetEnumerator() => widgets.GetEnumerator();
+    public virtual IEnumerator<KeyValuePair<TKey, WidgetBehaviour>> GetEnumerator() => widgets.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

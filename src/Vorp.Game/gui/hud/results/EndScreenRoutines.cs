@@ -55,8 +55,8 @@ public static class EndScreenRoutines
         yield return Wait.Until(() => handler.Object.ActiveInHierarchy);
         if (handler.TargetAnimator.OrNull() is not { } animator)
             yield break;
-        animator.Fire(winner ? AnimationHash.FaceVictory : AnimationHash.FaceSad);
-        animator.SetWeight(animator.LayerIndex("Victory"), 1);
+        handler.TrySetAnimationTrigger(winner ? AnimationHash.FaceVictory : AnimationHash.FaceSad);
+        handler.SetLayerWeight("Victory", 1);
         animator.SetBool("IsVictorious", winner);
         animator.SetInt("EndGameVariant", Chance.Cosmetic.Next(2));
 

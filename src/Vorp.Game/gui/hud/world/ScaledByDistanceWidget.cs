@@ -10,6 +10,10 @@ public class ScaledByDistanceWidget : HUDWidget
 {
     private static readonly Vector3 OutOfSight = new(1e5f, 1e5f, 0);
 
+    // The HUD's top row (the settings button in its corner, the clock and the scores) is drawn over the world's
+    // widgets: one slid back onto the screen from above stays below it, where it is read.
+    private const float KeptBelowTopRow = 160f;
+
     // The widgets that make way, each with its place in the crowd.
     private static readonly List<ScaledByDistanceWidget> crowded = [];
     private static WorldCrowd crowd = new();
@@ -77,7 +81,7 @@ public class ScaledByDistanceWidget : HUDWidget
     /// <summary>Keeps it over an object, wherever that has got to when the frame is drawn.</summary>
     protected void Follow(SceneObject? target, Vector3 offset)
     {
-        pin ??= Object.AddComponent(new WorldPin { KeepsInside = keepsOnScreen });
+        pin ??= Object.AddComponent(new WorldPin { KeepsInside = keepsOnScreen, TopInset = KeptBelowTopRow });
         (pin.Target, pin.WorldOffset) = (target, offset);
     }
 

@@ -15,6 +15,9 @@ public sealed class GUIWidgetSelectableCostumeItem : GUIWidgetCostumeItem
         visualStateObjectWrapper.ActivateState("SELECTED");
     }
 
+    /// <summary>Only an owned costume can be chosen to wear.</summary>
+    public bool CanSelect() => IsOwned;
+
     public void Deselect() => visualStateObjectWrapper.ActivateState(IsOwned ? "UNSELECTED" : "UNOWNED");
 
     protected override void OnVisualsInitialized()

@@ -113,7 +113,7 @@ public sealed class InboxMessage : Widget
         foreach (var item in message.Items)
         {
             var reward = rewardItemPrefab.Create(rewardGrid);
-            reward.Initialize(item.ItemType, item.Amount, "");
+            reward.Initialize(item);
             rewardItemList.Add(reward.Object);
         }
         SetClaimVisuals(canRedeem: canClaimButton is not null && message.Items.Count > 0, hasRewards: true);

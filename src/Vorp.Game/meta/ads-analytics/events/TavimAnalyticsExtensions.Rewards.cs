@@ -206,6 +206,9 @@ public static partial class TavimAnalyticsExtensions
         return ResourceGainType.Earned;
     }
 
+    /// <summary>Whether the item is a chest.</summary>
+    public static bool IsChest(ItemConfig? itemConfig) => itemConfig?.MainCategory == "CHESTS";
+
     /// <summary>Nothing without a service, or without the pass's and its season's ids.</summary>
     public static void PassProgression(this AnalyticsService? service, PassProgressionParams pass)
     {

@@ -13,6 +13,15 @@ public sealed class LocalStoreAdapter(
 
     private const string NoList = "Instance of IEnumerable cannot be null in LocalStoreAdapter";
 
+    /// <summary>The levels of what the adapter logs.</summary>
+    public enum LogType
+    {
+        Verbose,
+        Info,
+        Warning,
+        Error,
+    }
+
     private readonly List<InGameCurrencyProduct> inGame =
     [
         .. inGameCurrencyProducts ?? throw new ArgumentNullException(nameof(inGameCurrencyProducts), NoList),

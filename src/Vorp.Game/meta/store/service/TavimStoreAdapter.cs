@@ -5,7 +5,7 @@ using Vorp.Protocol;
 
 namespace Qel.Store;
 
-/// <summary>The store service's way to the backend. A catalogue entry that cannot be read is left out.</summary>
+/// <summary>The store service's way to the backend. A catalogue that does not fit its record fails as a whole.</summary>
 public sealed class TavimStoreAdapter(QelLogger logger, string playerId) : IStoreAdapter
 {
     private const string BadFormat = "Incorrect data format.";

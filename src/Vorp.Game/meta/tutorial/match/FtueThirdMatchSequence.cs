@@ -9,8 +9,11 @@ namespace Qel.Tutorial;
 /// </summary>
 public sealed class FtueThirdMatchSequence : FtueSequenceManager
 {
-    /// <summary>The line of the dialogue that announces the battle; a lost match's line comes before it, the rank's after.</summary>
+    /// <summary>The lines of the overlay's dialogue: a lost match's, the one that announces the battle, the rank's.</summary>
+    public const int DialogueYouLost = 0;
+
     public const int DialogueOneBattle = 1;
+    public const int DialogueRankIntro = 2;
 
     private bool hearsScenes;
 

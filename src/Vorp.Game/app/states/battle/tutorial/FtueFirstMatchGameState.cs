@@ -35,6 +35,9 @@ public class FtueFirstMatchGameState(Game game) : GemGrabGameState(game)
         return widget;
     }
 
+    public void CloseHudWidget<T>()
+        where T : WidgetBehaviour => hudWidgets.CloseWidget<T>();
+
     /// <summary>The range's targets, gathered once a visit and shuffled.</summary>
     public IReadOnlyList<SceneObject> GetTargets()
     {
