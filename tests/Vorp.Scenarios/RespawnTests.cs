@@ -36,6 +36,30 @@ public sealed class RespawnTests : IDisposable
         }
     }
 
+    /// <summary>A train and a hammer are pinball machines too, yet each is named for itself.</summary>
+    [Theory]
+    [InlineData("train", "BY: a train")]
+    [InlineData("pinball", "BY: a pinball")]
+    [InlineData("water", "BY: a long drop")]
+    public void A_player_put_out_by_the_map_is_told_what_did_it_and_shown_its_mark_alone(string hazard, string text)
+    {
+        var player = session.StartMatch();
+        // Only their kind is read: a train or pinball on no track would only be taken off the map.
+        IDamageDealer dealer = hazard switch
+        {
+            "train" => new TrainInteractable(),
+            "pinball" => new PinballInteractable(),
+            _ => new SceneObject(hazard).AddComponent(new KillPlane()),
+        };
+        player.TakeDamage(dealer, 1e5f, default, DamageType.IgnoreAll);
+        Driver.Wait(1);
+
+        var respawn = SceneDirector.Find<GUIWidgetRespawn>()!;
+        Assert.Equal(text, respawn.killerNameLabel.Text);
+        Assert.Single(respawn.levelCauses, cause => cause.Mark.Active);
+        Assert.False(respawn.hideIfInteractableKill.Active);
+    }
+
     [Fact]
     public void A_free_for_all_player_s_last_fall_says_that_no_lives_are_left_instead_of_counting_down()
     {

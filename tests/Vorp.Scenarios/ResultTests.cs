@@ -238,6 +238,9 @@ public sealed class ResultTests : IDisposable
             trophyRoad.LocalPlayerTrophyRoadProgress!.trophyAmount - trophies,
             screen.localPlayerMatchData!.trophyChange
         );
+
+        // Where Next opens the rewards page, Escape leaves for the menu.
+        Driver.Run("key Escape\nwait window GUIWindowMainMenu within 30");
     }
 
     private static void EndMatch() => MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();

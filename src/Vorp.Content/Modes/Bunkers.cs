@@ -58,7 +58,7 @@ public static class Bunkers
                 },
                 new BunkerTarget
                 {
-                    Team = team,
+                    owningTeam = team,
                     ExplosionEffect = AssetCatalog.Find<Template>(ExplosionAddress),
                     scaleTweener = pop,
                     Smoke = smoke,

@@ -111,7 +111,7 @@ public sealed class ModePack : IContentPack
 
     private static SceneObject WithDrinks(Func<TicketSpawner, Template, GameMode> mode)
     {
-        var spawner = new TicketSpawner { TicketTemplate = AssetCatalog.Get<Template>(Tickets.DrinkAddress) };
+        var spawner = new TicketSpawner { ticketPrefab = AssetCatalog.Get<Template>(Tickets.DrinkAddress) };
         return new SceneObject().With(spawner, mode(spawner, AssetCatalog.Get<Template>(Tickets.CollectEffectAddress)));
     }
 

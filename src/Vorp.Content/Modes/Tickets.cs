@@ -88,7 +88,7 @@ public static class Tickets
             .With(
                 new TicketSpawner
                 {
-                    TicketTemplate = AssetCatalog.Get<Template>(GemAddress),
+                    ticketPrefab = AssetCatalog.Get<Template>(GemAddress),
                     spawnVfxStates = stages,
                     minDropRange = 2,
                 }

@@ -22,17 +22,30 @@ public sealed class CampaignEventTests
     private static CampaignInfo Campaign(string json = Valid) =>
         JsonSerializer.Deserialize(json, ProtocolJson.Default.CampaignInfo)!;
 
+    /// <summary>Reading stops at the failing member: what comes after it stays empty.</summary>
     [Theory]
-    [InlineData("_id", "Invalid ID")]
-    [InlineData("campaignId", "Invalid EventID")]
-    [InlineData("start_date", "Invalid Start Date")]
-    [InlineData("end_date", "Invalid End Date")]
-    public void A_campaign_with_an_empty_id_or_date_is_invalid_and_says_why(string emptied, string message)
+    [InlineData("_id", "Invalid ID", false)]
+    [InlineData("campaignId", "Invalid EventID", false)]
+    [InlineData("start_date", "Invalid Start Date", true)]
+    [InlineData("end_date", "Invalid End Date", true)]
+    public void A_campaign_with_an_empty_id_or_date_is_invalid_and_says_why(
+        string emptied,
+        string message,
+        bool keepsNameAndSeason
+    )
     {
         var json = JsonNode.Parse(Valid)!.AsObject();
         json[emptied] = "";
         var campaign = new CampaignEvent(Campaign(json.ToJsonString()));
         Assert.Equal((false, message), (campaign.IsValid, campaign.InvalidMessage));
+        Assert.Equal(
+            keepsNameAndSeason ? ("spring", "Spring", "S1") : ("", "", ""),
+            (campaign.EventId, campaign.Name, campaign.Season)
+        );
+        Assert.Equal(
+            (DateTime.MinValue, 0, 0),
+            (campaign.EndDate, campaign.RequiredCalibrationMatchesCount, campaign.RankingStart)
+        );
 
         // An unreadable date counts as a missing one, for challenges too.
         var dates = (Start: "2030-03-01T10:00:00.000Z", End: "1.4.2030 9:5:0");

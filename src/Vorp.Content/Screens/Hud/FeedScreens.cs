@@ -55,14 +55,7 @@ public sealed class FeedScreens : IContentPack
         var killer = Name(killerSide, out var killerName, Pivot.Right);
         var killed = Name(killedSide, out var killedName, Pivot.Left);
         var blaster = Theme.SpriteView(out var picture, 0f, SpriteLists.Blasters).Size(78f, 52f);
-        SceneObject Hazard(string icon, Color color) => Theme.Icon(icon, 44f).Tint(color).Inactive();
-        var (water, hammer, pinball, train, area) = (
-            Hazard(Icons.Down, Palette.Sky),
-            Hazard(Icons.Bolt, Palette.Sunflower),
-            Hazard(Icons.Target, Palette.Orchid),
-            Hazard(Icons.Warning, Palette.Orange),
-            Hazard(Icons.Clock, Palette.Coral)
-        );
+        var (water, hammer, pinball, train, area) = HudParts.Hazards(44f);
         var how = Layout.Stack(blaster, water, hammer, pinball, train, area).Size(78f, 52f);
         var row = Theme
             .Pill(

@@ -12,6 +12,25 @@ public static class HudParts
     /// <summary>The panel depth of whatever stands in the world, and of tints over it: behind the rest of the HUD.</summary>
     public const int WorldDepth = Strata.Screen - 3;
 
+    /// <summary>The marks of the map's own hazards, as the kill feed and the respawn screen show them, each switched off.</summary>
+    public static (
+        SceneObject Water,
+        SceneObject Hammer,
+        SceneObject Pinball,
+        SceneObject Train,
+        SceneObject Area
+    ) Hazards(float size)
+    {
+        SceneObject Mark(string icon, Color color) => Theme.Icon(icon, size).Tint(color).Inactive();
+        return (
+            Mark(Icons.Down, Palette.Sky),
+            Mark(Icons.Bolt, Palette.Sunflower),
+            Mark(Icons.Target, Palette.Orchid),
+            Mark(Icons.Warning, Palette.Orange),
+            Mark(Icons.Clock, Palette.Coral)
+        );
+    }
+
     /// <summary>The root of a widget that is placed over the world, which stands on its point with its children in a column.</summary>
     public static SceneObject OverWorld(params IEnumerable<SceneObject> children) =>
         new SceneObject("Marker")

@@ -71,10 +71,16 @@ public sealed class RespawnScreens : IContentPack
 
     private static SceneObject Respawn()
     {
+        // One at most shows.
+        var (water, hammer, pinball, train, area) = HudParts.Hazards(110f);
         var banner = Layout.Column(
             Theme.Display("RESPAWN/TITLE").Tint(Palette.Coral),
             Theme.TitleView(out var name).Set<Label>(label => label.UsesMarkup = false),
-            Theme.Icon(Icons.Warning, 110f).As(out var water)
+            train,
+            hammer,
+            pinball,
+            area,
+            water
         );
         var killer = Theme.Panel(
             Layout
@@ -110,7 +116,14 @@ public sealed class RespawnScreens : IContentPack
                     killerWeaponRarityView = rarity,
                     countDownLabel = countdown,
                     hideIfInteractableKill = killer,
-                    levelCauses = [new(typeof(KillPlane), "BY:_WATER", water)],
+                    levelCauses =
+                    [
+                        new(typeof(TrainInteractable), "BY:_TRAIN", train),
+                        new(typeof(HammerInteractable), "BY:_HAMMER", hammer),
+                        new(typeof(PinballInteractable), "BY:_PINBALL", pinball),
+                        new(typeof(BattleRoyaleArea), "BY:_VORP_AREA", area),
+                        new(typeof(KillPlane), "BY:_WATER", water),
+                    ],
                     waitProgressBar = wait,
                     respawnProgressBarFFA = automatic,
                     colorListAsset = CharacterPack.Skins,

@@ -23,8 +23,25 @@ public sealed class AIStrategyCactusCraze(int team, AIStrategyDependencies depen
 
     public override IWorldEntity? GetHostileTarget(AIAgent requester)
     {
-        var considered = GetRandomHostileEntity(requester) ?? ZombieHunt.Closest(KnownHostiles, requester);
-        return requester.Team == AITeams.Players ? considered : hunt.Next(KnownHostiles, requester, considered);
+        var considered = GetRandomHostileEntity(requester) ?? GetClosestHostileEntity(requester);
+        return requester.Team == AITeams.Players
+            ? considered
+            : GetClosestHostileEntityWithConsideration(requester, considered);
+    }
+
+    /// <summary>The nearest living hostile that the team knows of, crates left out.</summary>
+    public IWorldEntity? GetClosestHostileEntity(AIAgent agent) => ZombieHunt.Closest(KnownHostiles, agent);
+
+    /// <summary>Rotates, call by call, among the considered entity and the hostiles that are hardly further off.</summary>
+    public IWorldEntity? GetClosestHostileEntityWithConsideration(AIAgent agent, IWorldEntity? considered) =>
+        hunt.Next(KnownHostiles, agent, considered);
+
+    /// <summary>Sends a cactus at its next prey; with none, it keeps the objective that it had.</summary>
+    public void HandleTargeObjective(AIAgent agent)
+    {
+        agent.Target = GetHostileTarget(agent);
+        if (agent.Target.IsSceneObjectAndExists())
+            AssignObjective(agent, AttackTargetObjective(agent.Target, ObjectivePriorityDesignation.HIGH));
     }
 
     /// <summary>
@@ -39,11 +56,8 @@ public sealed class AIStrategyCactusCraze(int team, AIStrategyDependencies depen
         {
             if (ReviewObjective(agent) is not null && agent.StrategyObjective is null)
                 objectiveGivenTimes.Remove(agent);
-            if (agent.Team == AITeams.Players)
-                continue;
-            agent.Target = GetHostileTarget(agent);
-            if (agent.Target.IsSceneObjectAndExists())
-                AssignObjective(agent, AttackTargetObjective(agent.Target, ObjectivePriorityDesignation.HIGH));
+            if (agent.Team != AITeams.Players)
+                HandleTargeObjective(agent);
         }
     }
 

@@ -51,8 +51,7 @@ public sealed class AIStrategyDragonHunters(int team, AIStrategyDependencies dep
                 continue;
             if (agent.controlledEntity.Team == DragonTeam || HomeBaseMarker is not { } home)
                 continue;
-            if (Accepts(agent, ObjectivePriorityDesignation.HIGH))
-                AssignObjective(agent, MoveToObjective(home.Object.Position, ObjectivePriorityDesignation.HIGH));
+            TryAssignMoveToObjective(agent, home.Object.Position, ObjectivePriorityDesignation.HIGH);
         }
     }
 
@@ -66,10 +65,21 @@ public sealed class AIStrategyDragonHunters(int team, AIStrategyDependencies dep
             bot = agent;
         if (bot is null || !bot.controlledEntity.IsLiving())
             return;
-        var weapons = bot.controlledEntity.CurrentWeapons;
-        var weaponClass =
-            weapons.Count > 0 && weapons[0].OrNull()?.stats is { } stats ? stats.WeaponClass : WeaponClass.CENTER;
-        Aggression.Value = GetWeaponClassAggressionScore(weaponClass);
+        Aggression.Value = GetWeaponClassAggressionScore(GetEntityWeaponClass(bot.controlledEntity));
+    }
+
+    /// <summary>The class of the entity's first blaster; a centre blaster without one or without its stats.</summary>
+    private static WeaponClass GetEntityWeaponClass(IWorldEntity entity) =>
+        entity.CurrentWeapons is { Count: > 0 } weapons && weapons[0].OrNull()?.stats is { } stats
+            ? stats.WeaponClass
+            : WeaponClass.CENTER;
+
+    private bool TryAssignMoveToObjective(AIAgent agent, Vector3 position, ObjectivePriorityDesignation priority)
+    {
+        if (!Accepts(agent, priority))
+            return false;
+        AssignObjective(agent, MoveToObjective(position, priority));
+        return true;
     }
 
     // The other way round from the usual gate: only a bot without a valid objective, or with an extreme one, hunts.

@@ -132,6 +132,35 @@ public sealed class AIStrategySiege : AIStrategy
 
     public override Vector3? GetPriorityPosition(AIAgent agent) => null;
 
+    /// <summary>Works out a bot's stance and keeps it. The evaluation does both in its own order instead.</summary>
+    public void ProcessAgentAggression(AIAgent agent) => SetAgentAggression(agent, CalculateAggression(agent));
+
+    /// <summary>
+    /// Sends a bot for the nearest enemy bunker, unless it holds an objective above medium or a bot of the team attacks
+    /// a bunker already. The evaluation gives a neutral bot the extreme attack instead.
+    /// </summary>
+    public void HandleNeutralStance(AIAgent agent)
+    {
+        if (Mode is not { } siege)
+            return;
+        if (
+            agent.ValidObjective?.ObjectivePriority > ObjectivePriorityDesignation.MEDIUM
+            || GetBunkerAggressorCount() > 0
+        )
+            return;
+        TryAssignDestroyTargetObjective(agent, FindClosestEnemyBunker(agent, siege), ObjectivePriorityDesignation.HIGH);
+    }
+
+    /// <summary>The nearest standing bunker of either team within <see cref="AttackReach"/>, or null.</summary>
+    public BunkerTarget? FindClosestBunkerTargetToAgent(AIAgent agent)
+    {
+        var nearest = new Nearest<BunkerTarget>(agent.Position, AttackReach * AttackReach);
+        foreach (var bunker in Mode?.bunkerTargets ?? [])
+            if (bunker.IsAlive())
+                nearest.Offer(bunker, bunker.Position);
+        return nearest.Found;
+    }
+
     public override void UnsubscribeEvents()
     {
         GameEvent.UnRegisterEvent(GameEventName.CharacterDied, OnCharacterDied);
@@ -271,11 +300,14 @@ public sealed class AIStrategySiege : AIStrategy
         {
             if (defenders >= limit)
                 break;
-            if (IsAgentDefenseObjectiveReactionValid(agent, bunker) && TryAssignDefendTargetObjective(agent, bunker))
+            if (
+                IsAgentDefenseObjectiveReactionValid(agent, bunker)
+                && TryAssignDefendTargetObjective(agent, bunker, ObjectivePriorityDesignation.EXTREME)
+            )
                 defenders++;
         }
         if (GetBunkerAggressorCount() == 0)
-            AssignClosestAgentToBunkerDefense(bunker);
+            AssignClosestAgentToBunkerDefense(bunker, ObjectivePriorityDesignation.EXTREME);
     }
 
     private bool TryGetTeamBunker(object? payload, [NotNullWhen(true)] out BunkerTarget? bunker)
@@ -297,13 +329,13 @@ public sealed class AIStrategySiege : AIStrategy
         isCentroidCalculated = true;
     }
 
-    private void AssignClosestAgentToBunkerDefense(BunkerTarget bunker)
+    private void AssignClosestAgentToBunkerDefense(BunkerTarget bunker, ObjectivePriorityDesignation priority)
     {
         var nearest = new Nearest<AIAgent>(bunker.Position);
         foreach (var agent in agentsById.Values)
             nearest.Offer(agent, agent.Position);
         if (nearest.Found is { } closest)
-            TryAssignDefendTargetObjective(closest, bunker);
+            TryAssignDefendTargetObjective(closest, bunker, priority);
     }
 
     private bool IsAgentDefenseObjectiveReactionValid(AIAgent agent, BunkerTarget bunker)
@@ -311,20 +343,23 @@ public sealed class AIStrategySiege : AIStrategy
         if (!agent.IsEntityPresent || !agent.controlledEntity.IsLiving() || IsBusyAt(agent, bunker))
             return false;
         if (bunker.CurrentHealth / bunker.maxHealth > 0.5f)
-            return agent.SqrDistanceTo(bunker.Position)
-                <= Vector3.DistanceSquared(bunker.Position.WithY(0), centroid.WithY(0));
+            return agent.SqrDistanceTo(bunker.Position) <= Vector3.DistanceSquared(bunker.Position, centroid);
         return agent.ValidObjective?.TargetEntity is not { } fighting
             || fighting.Team == agent.Team
             || agent.SqrDistanceTo(fighting.Position) > DuelReach * DuelReach;
     }
 
-    // An equal priority gives way, so a call to guard overrides an attack of the same urgency.
-    private bool TryAssignDefendTargetObjective(AIAgent agent, BunkerTarget bunker)
+    // An equal priority gives way, so a call to guard overrides an attack of the same urgency. Whatever the priority
+    // that it is weighed against, the guard it gives is extreme.
+    private bool TryAssignDefendTargetObjective(
+        AIAgent agent,
+        BunkerTarget? bunker,
+        ObjectivePriorityDesignation priority
+    )
     {
-        const ObjectivePriorityDesignation priority = ObjectivePriorityDesignation.EXTREME;
-        if (bunker.Team != agent.Team || agent.ValidObjective?.ObjectivePriority > priority)
+        if (bunker is null || bunker.Team != agent.Team || agent.ValidObjective?.ObjectivePriority > priority)
             return false;
-        AssignObjective(agent, DefendBunkerObjective(bunker, agent.Position, priority));
+        AssignObjective(agent, DefendBunkerObjective(bunker, agent.Position, ObjectivePriorityDesignation.EXTREME));
         return true;
     }
 

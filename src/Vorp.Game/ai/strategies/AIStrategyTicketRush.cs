@@ -10,6 +10,12 @@ public class AIStrategyTicketRush(int team, AIStrategyDependencies dependencies)
 
     protected readonly TicketGrab gameMode = (TicketGrab)dependencies.GameModeComponent;
 
+    /// <summary>The activity boxes as boxes that keep their tickets; null for one that is not, as in no gem grab.</summary>
+    private readonly List<ActivityBoundingBoxTicketRush?> contextActivityBoundings =
+    [
+        .. dependencies.ActivityBoundings.Select(box => box as ActivityBoundingBoxTicketRush),
+    ];
+
     // As of the end of the last step.
     private readonly List<(IWorldEntity Entity, int Tickets)> teamEntityTickets = new(10);
     private readonly List<(IWorldEntity Entity, int Tickets)> hostileEntityTickets = new(10);
@@ -87,9 +93,10 @@ public class AIStrategyTicketRush(int team, AIStrategyDependencies dependencies)
             InterestPerEntity * CountLivingEntities()
             + InterestPerHeldTicket * held
             + InterestPerLooseTicket * gameMode.ticketsAlive.Count;
-        foreach (var box in activityBoundings)
+        for (var i = 0; i < activityBoundings.Count; i++)
         {
-            var score = InterestPerHeldTicket * ((box as ActivityBoundingBoxTicketRush)?.tickets.Count ?? 0);
+            var box = activityBoundings[i];
+            var score = InterestPerHeldTicket * (contextActivityBoundings[i]?.tickets.Count ?? 0);
             foreach (var entity in box.entities)
                 if (entity.Team != Team)
                     score += InterestPerEntity + InterestPerHeldTicket * gameMode.GetPlayerTickets(entity.Id);
@@ -114,7 +121,7 @@ public class AIStrategyTicketRush(int team, AIStrategyDependencies dependencies)
 
         foreach (var agent in agentsById.Values)
         {
-            if (!agent.controlledEntity.IsLiving())
+            if (!IsAgentAlive(agent))
                 continue;
             var previous = ReviewObjective(agent);
             if (HasAgentObjectiveCooldown(agent, ObjectiveCooldown))
@@ -125,10 +132,14 @@ public class AIStrategyTicketRush(int team, AIStrategyDependencies dependencies)
             var isBusy = IsFriendlyWinningRushActive
                 ? TryAssignWinningContextObjective(agent, carrier)
                 : TryKeepTicketsSafe(agent, tickets);
-            if (!isBusy && !TryAssignAttackTargetObjective(agent, opponent, huntPriority))
+            if (!isBusy && !TryAssignAttackTargetObjective(agent, opponent, huntPriority) && HasAvailableTickets())
                 TryAssignCaptureTicketObjective(agent, FindClosestTicketToAgent(agent), previous);
         }
     }
+
+    public static bool IsAgentAlive(AIAgent agent) => agent.controlledEntity.IsLiving();
+
+    public bool HasAvailableTickets() => gameMode.ticketsAlive.Count > 0;
 
     private static int GetTeamTicketCount(List<(IWorldEntity Entity, int Tickets)> pairs)
     {

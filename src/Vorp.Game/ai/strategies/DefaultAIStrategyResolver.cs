@@ -10,7 +10,7 @@ public sealed class DefaultAIStrategyResolver : IAIStrategyResolver
     public AIStrategy ResolveAIStrategy(int team, AIStrategyDependencies dependencies) =>
         ResolveAIForcedStrategy(team, dependencies, dependencies.GameModeComponent.GameModeType);
 
-    /// <exception cref="ArgumentException"><paramref name="forcedMode"/> names no mode.</exception>
+    /// <summary>The plan of <paramref name="forcedMode"/>, or the base where that names no mode.</summary>
     public AIStrategy ResolveAIForcedStrategy(int team, AIStrategyDependencies dependencies, string forcedMode)
     {
         var running = ModeDefinitions.Find(dependencies.GameModeComponent.GameModeType);
@@ -20,9 +20,8 @@ public sealed class DefaultAIStrategyResolver : IAIStrategyResolver
                 ? new AIStrategyFFA(team, dependencies)
                 : ModeDefinition.Plain(team, dependencies);
         }
-        var forced =
-            ModeDefinitions.Find(forcedMode)
-            ?? throw new ArgumentException($"There is no mode \"{forcedMode}\" to plan for.", nameof(forcedMode));
-        return forced.Strategy(team, dependencies);
+        return ModeDefinitions.Find(forcedMode) is { } forced
+            ? forced.Strategy(team, dependencies)
+            : ModeDefinition.Plain(team, dependencies);
     }
 }

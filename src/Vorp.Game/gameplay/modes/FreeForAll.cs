@@ -19,6 +19,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     private const float ReportPatience = 5;
 
     private static readonly int[] everyTeam = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
+    private static readonly QelLogger logger = QelLogger.GetLogger(nameof(FreeForAll));
 
     private bool spawnSubscribed;
     private bool hostEnding;
@@ -421,7 +422,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     {
         if (!bot.IsAlive())
             return;
-        Debug.Log("Destroy Botcharacter: " + bot.Object.Name + " ");
+        logger.Debug("Destroy Botcharacter: " + bot.Object.Name + " ");
         bot.Model.OrNull()?.Object.Destroy();
         NetServer.Destroy(bot.Object);
     }

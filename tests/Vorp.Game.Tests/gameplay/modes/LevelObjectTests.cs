@@ -1,4 +1,5 @@
 using Qel.Characters;
+using Qel.Engine.Audio;
 using Qel.Engine.Networking;
 using Qel.GUI;
 using Qel.Match.Gamemode;
@@ -85,6 +86,8 @@ public sealed class LevelObjectTests : ModeTest
 
         Assert.Equal(full - victim.MaxHealth * ball.damage, victim.Health, 0.5f);
         Assert.True(ball.isComplete);
+        // Its knock at the last waypoint ends with it.
+        Assert.False(SoundBoard.IsPlaying("Pinball_hit_obstacle"));
         Assert.DoesNotContain(ball, System.Registered);
         Assert.InRange(Vector3.Distance(ball.Object.Position, end), 0, 2);
     }

@@ -46,11 +46,25 @@ public sealed class BattleFixtures : IScreenFixtures
             {
                 Place = PreviewPlace.Down,
             },
+            new(nameof(GUIWidgetRespawn), "train", Train) { Place = PreviewPlace.Down },
             new(nameof(GUIWidgetVorpWarEnd), "result", _ => PreviewStage.InMatch(nameof(GUIWidgetVorpWarEnd)))
             {
                 Place = PreviewPlace.Result,
             },
         ];
+
+    // The fall told as one by a train would be, with the train's mark in place of the killer's card.
+    private static SceneObject Train(PreviewStage stage)
+    {
+        var root = PreviewStage.InMatch(nameof(GUIWidgetRespawn));
+        // Only its kind is read: one on no track would only be taken off the map.
+        var train = new TrainInteractable();
+        var gui = Game.RequireModule<GUIManager>();
+        var killer = gui.GetValue<Qel.Values.ObjectValue>("killerCharacter").Value;
+        gui.SetValue<Qel.Values.ObjectValue>("killerCharacter", train);
+        stage.WhenClosing(() => gui.SetValue<Qel.Values.ObjectValue>("killerCharacter", killer));
+        return root;
+    }
 
     // The numbers that rise where the player's darts land, spread over the view ahead of the player.
     private static SceneObject Struck(PreviewStage stage)

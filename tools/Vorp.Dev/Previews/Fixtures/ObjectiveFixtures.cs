@@ -74,7 +74,7 @@ public sealed class ObjectiveFixtures : IScreenFixtures
     // The other side's bunker, worn down as by a few hits.
     private static BunkerTarget Bunker(PreviewStage stage, Vector3 at, int? team = null)
     {
-        var bunker = Place(stage, new BunkerTarget { Team = team ?? 3 - LocalTeam }, at);
+        var bunker = Place(stage, new BunkerTarget { owningTeam = team ?? 3 - LocalTeam }, at);
         stage.Session.Driver.Wait(0.05f);
         if (bunker.maxHealth <= 0)
             throw new InvalidOperationException("The bunker was given no health.");

@@ -12,6 +12,26 @@ public sealed class AgentActionRules
     private readonly Dictionary<string, IAgentCondition> rulesByName = [];
     private readonly Dictionary<string, IAgentCondition> emergencyRulesByName = [];
 
+    // A flag's condition takes no numbers: a "value" of false turns it round instead.
+    private readonly Dictionary<
+        string,
+        (Func<Comparisons, float, IAgentCondition> Make, bool IsFlag)
+    > conditionTypesByName = new()
+    {
+        ["health"] = ((comparison, value) => new HasHealthAmountCondition(comparison, value), false),
+        ["has_target"] = ((_, _) => new HasTargetCondition(), true),
+        ["is_target_in_range"] = ((comparison, value) => new IsTargetInRangeCondition(comparison, value), false),
+        ["is_target_in_engage_range"] = ((_, _) => new IsTargetInEngageRangeCondition(), true),
+        ["has_tickets"] = ((comparison, value) => new HasTicketsCountCondition(comparison, (int)value), false),
+        ["random_fails"] = ((_, _) => new RandomFailChanceCondition(), true),
+        ["distance_from_center"] = ((comparison, value) => new IsNearCenterCondition(comparison, value), false),
+        ["distance_from_spawn"] = ((comparison, value) => new IsNearFriendlySpawnCondition(comparison, value), false),
+        ["has_friendlies_in_range"] = (
+            (comparison, value) => new HasFriendliesInRangeCondition(comparison, value),
+            false
+        ),
+    };
+
     public AgentActionRules(IEnumerable<AgentActionRule>? data, string gameMode)
     {
         foreach (var entry in data ?? [])
@@ -37,30 +57,20 @@ public sealed class AgentActionRules
     public IAgentCondition? GetEmergencyRuleset(string actionName) =>
         emergencyRulesByName.GetValueOrDefault(actionName);
 
-    private static IAgentCondition BuildRule(AgentActionRule.Rule rule)
+    private IAgentCondition BuildRule(AgentActionRule.Rule rule)
     {
         var (type, parameters) = (rule.Type, rule.Parameters);
+        if (!conditionTypesByName.TryGetValue(type, out var kind))
+            throw new ArgumentException($"Type: {type} is not configured");
         var comparison = ParseName<Comparisons>(parameters.ComparisonMethod ?? "");
         var valueType = ParseName<ValueTypes>(parameters.ValueType);
         var value = parameters.Value.ValueKind == JsonValueKind.Number ? parameters.Value.GetSingle() : -1;
         if (valueType == ValueTypes.INTEGER)
             value = MathF.Truncate(value);
-        return type switch
-        {
-            "health" => new HasHealthAmountCondition(comparison, value),
-            "has_target" => AsAsked(new HasTargetCondition()),
-            "is_target_in_range" => new IsTargetInRangeCondition(comparison, value),
-            "is_target_in_engage_range" => AsAsked(new IsTargetInEngageRangeCondition()),
-            "has_tickets" => new HasTicketsCountCondition(comparison, (int)value),
-            "random_fails" => AsAsked(new RandomFailChanceCondition()),
-            "distance_from_center" => new IsNearCenterCondition(comparison, value),
-            "distance_from_spawn" => new IsNearFriendlySpawnCondition(comparison, value),
-            "has_friendlies_in_range" => new HasFriendliesInRangeCondition(comparison, value),
-            _ => throw new ArgumentException($"Type: {type} is not configured"),
-        };
-
-        IAgentCondition AsAsked(IAgentCondition condition) =>
-            parameters.Value.ValueKind != JsonValueKind.False ? condition : new LogicalNotCondition(condition);
+        var condition = kind.Make(comparison, value);
+        return kind.IsFlag && parameters.Value.ValueKind == JsonValueKind.False
+            ? new LogicalNotCondition(condition)
+            : condition;
     }
 
     private static T ParseName<T>(string name)

@@ -32,6 +32,9 @@ public partial class BattleGameState
     protected WidgetGroup flyoverWidgets { get; private set; } = null!;
     protected WidgetGroup endMatchWidgets { get; private set; } = null!;
     protected WidgetMap<Character> healthbars { get; private set; } = null!;
+
+    /// <summary>Another player's card being played, over them.</summary>
+    protected WidgetMap<Character> powerCardActivations { get; private set; } = null!;
     protected DynamicPanelWindow? dynamicPanelWindow { get; private set; }
 
     /// <summary>The mode's minimap, if it has one.</summary>
@@ -69,6 +72,7 @@ public partial class BattleGameState
         hudWidgets = new WidgetGroup(gui);
         weaponWidgets = new WidgetGroup(gui);
         healthbars = new WidgetMap<Character>(hudWidgets);
+        powerCardActivations = new WidgetMap<Character>(hudWidgets);
         doNotDisableWidgets = new WidgetGroup(gui);
         deathWidgets = new WidgetGroup(gui);
         flyoverWidgets = new WidgetGroup(gui);
@@ -182,6 +186,20 @@ public partial class BattleGameState
         bar.Open(character);
     }
 
+    /// <summary>
+    /// Shows over another player that they play <paramref name="card"/>, on a client that does not host and does not
+    /// steer that player. Nothing calls it: the cards' activation is shown by the player's own button.
+    /// </summary>
+    public void AddPowerCardActivationVisual(Ultimate card)
+    {
+        if (card.OwnerObject is not Character owner || !owner.IsAlive() || owner.IsServer || owner.HasAuthority)
+            return;
+        if (!powerCardActivations.TryGetWidget(owner, out GUIWidgetPowerCardPlayerActivation? visual))
+            visual = Place(powerCardActivations.AddWidget<GUIWidgetPowerCardPlayerActivation>(owner));
+        visual.Close();
+        visual.Open(card);
+    }
+
     private void CloseHealthbar(object? args)
     {
         if (args is PlayerCharacter character && healthbars.TryGetWidget(character, out WidgetBehaviour? bar))
@@ -193,6 +211,7 @@ public partial class BattleGameState
     {
         hudWidgets.ClearWidgets();
         healthbars.Dispose();
+        powerCardActivations.Dispose();
         hudWidgets.Dispose();
         doNotDisableWidgets.Dispose();
         flyoverWidgets.Dispose();

@@ -4,7 +4,7 @@ namespace Qel;
 
 /// <summary>While it plays, a field round its owner jolts every enemy within reach at each interval.</summary>
 [PowerCard("POWERCARD_TASER")]
-public sealed class TaserCard : Ultimate
+public sealed class TaserCard : Ultimate, IMeleeAction
 {
     /// <summary>Sparks kept for each card; enemies beyond that many are hurt without one.</summary>
     private const int SparkCount = 8;
@@ -46,6 +46,7 @@ public sealed class TaserCard : Ultimate
         if (!IsActive || !areaInitialized.IsAlive())
             return;
         areaInitialized.Object.Position = owner.Position;
+        ActivationEffect?.Position = owner.Position;
         // By the tick, not the frame: the card steps with the simulation, several times in a slow frame.
         if (timeSinceLastTase < TaseInterval)
         {
@@ -120,6 +121,7 @@ public sealed class TaserCard : Ultimate
         areaInitialized.OrNull()?.Object.Destroy();
         areaInitialized = null;
         ResetDamageVFX();
+        ActivationEffect?.Destroy();
     }
 
     protected override void OnDestroy()

@@ -137,16 +137,27 @@ public abstract partial class CoopWaveMode
     public Template? BossUltimateTemplate { get; init; }
 
     /// <summary>Gives the boss's blaster the boss card.</summary>
-    public void AttachBossUltimate(Weapon weapon, BotCharacter bot)
+    public void AttachBossUltimate(Weapon weapon, BotCharacter bot) => AttachCard(weapon, BossCard, bot, _ => { });
+
+    /// <summary>
+    /// Deals a bot's blaster the card of <see cref="BossUltimateTemplate"/>, then tells <paramref name="attached"/>.
+    /// </summary>
+    /// <param name="cardType">Names the card in the error lines only: the template decides the card.</param>
+    public void AttachCard(Weapon? weapon, string cardType, BotCharacter? bot, Action<Ultimate> attached)
     {
+        if (!bot.IsAlive())
+        {
+            Debug.LogError($"AICharacter is null in {GetType().Name}, cardtype :{cardType}");
+            return;
+        }
         if (!weapon.IsAlive() || weapon is not ProjectileWeapon blaster)
         {
-            Debug.LogError($"Weapon is null {GetType().Name}, cardtype :{BossCard}");
+            Debug.LogError($"Weapon is null {GetType().Name}, cardtype :{cardType}");
             return;
         }
         if (BossUltimateTemplate?.Instantiate().GetComponent<Ultimate>() is not { } card)
         {
-            Debug.LogError($"{GetType().Name} has no boss card of type {BossCard}.");
+            Debug.LogError($"{GetType().Name} has no card of type {cardType}.");
             return;
         }
         card.HasLocalAuthority = true;
@@ -154,6 +165,7 @@ public abstract partial class CoopWaveMode
         card.Initialize(bot);
         blaster.Card = card;
         card.DisableNetworkUpdate();
+        attached(card);
     }
 
     /// <summary>The card that the boss carries.</summary>
@@ -339,22 +351,8 @@ public abstract partial class CoopWaveMode
         difficultyConfig = entry.DifficultyConfig;
     }
 
-    private void InitializeForcedPerks()
-    {
-        var entry = ModeEntries.Find(Definition.Mode);
-        switch (entry?.ForcedBotWeapons.Count ?? 0)
-        {
-            case 0:
-                Logger.Warning($"{GetType().Name} has no forced weapon, please check config.");
-                return;
-            case > 1:
-                Logger.Warning(
-                    $"{GetType().Name} have more than one forced weapon. This is not handled correctly, please check config."
-                );
-                break;
-        }
-        forcedPerks = PerkScripts.ForcedBy(Definition.Key);
-    }
+    // Which warns, once, of a configuration that names no forced blaster or more than one.
+    private void InitializeForcedPerks() => forcedPerks = PerkScripts.ForcedBy(Definition.Key);
 
     private void InitializeBotNames()
     {

@@ -521,7 +521,7 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
     {
         if (!bot.IsAlive())
             return;
-        Debug.Log("Destroy Botcharacter: " + bot.Object.Name + " ");
+        Logger.Debug("Destroy Botcharacter: " + bot.Object.Name + " ");
         bot.Model.OrNull()?.Object.Destroy();
         NetServer.Destroy(bot.Object);
     }
@@ -534,8 +534,19 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
 
     private void OnRpcSyncTags(uint netId, int tags)
     {
+        if (IsRefusedWithoutClient(nameof(RpcSyncTags)))
+            return;
         if (RecordOfNetId(netId) is { } record)
             record.tags = tags;
+    }
+
+    /// <summary>A call for clients that reaches a process with none is refused, with an error.</summary>
+    private static bool IsRefusedWithoutClient(string call)
+    {
+        if (NetClient.Active)
+            return false;
+        Debug.LogError($"RPC {call} called on server.");
+        return true;
     }
 
     [ToClients]
@@ -543,7 +554,7 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
 
     private void OnRpcSyncUsedWeapons(uint netId, List<string> weapons)
     {
-        if (RecordOfNetId(netId) is not { } record)
+        if (IsRefusedWithoutClient(nameof(RpcSyncUsedWeapons)) || RecordOfNetId(netId) is not { } record)
             return;
         record.usedWeapons = [.. weapons];
         GameEvent.TriggerEvent(GameEventName.CharacterGameModeDataUpdated, record.character);
@@ -555,7 +566,7 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
 
     private void OnRpcSyncDisplayMessage(bool isBoss, int value)
     {
-        if (value <= lastWaveShown)
+        if (IsRefusedWithoutClient(nameof(RpcSyncDisplayMessage)) || value <= lastWaveShown)
             return;
         lastWaveShown = value;
         RaiseWaveMessage(isBoss, value);

@@ -35,7 +35,7 @@ public sealed class Payload : CoopWaveMode
     protected override int ReportedTeamScore => (int)GetEscortedDistance();
 
     /// <summary>Metres that the cart has come; 0 while it is not known.</summary>
-    public float GetEscortedDistance() => payload?.totalDistance ?? 0;
+    public float GetEscortedDistance() => payload?.GetTotalDistance() ?? 0;
 
     /// <summary>The snowmen's cluster for how far the cart has come.</summary>
     public static int SnowmenClusterFor(float distance) =>
@@ -57,7 +57,7 @@ public sealed class Payload : CoopWaveMode
     protected override bool BuffsLivingAtWaveStart(bool firstWave) => false;
 
     public override bool GoalReached() =>
-        payload is { } cart && (cart.totalDistance >= distanceToTravel || cart.isComplete);
+        payload is { } cart && (cart.GetTotalDistance() >= distanceToTravel || cart.isComplete);
 
     /// <summary>The escort wins only with the cart at the end of its way.</summary>
     public override bool PlayersHeldOut() => base.PlayersHeldOut() && GoalReached();

@@ -32,7 +32,7 @@ public static class ModeDefinitions
             RoadAd = AdType.TOKEN_RUSH_AD,
             UnlockFeature = "MODE_GEM_RUSH",
             TournamentSlot = 2,
-            Traits = new() { Collects = CollectableKind.Gems },
+            Traits = new() { Collects = CollectableKind.Gems, TicketBoxes = true },
             Needs = MapFeature.TeamSpawns | MapFeature.TicketMachine,
         },
         new()
@@ -98,6 +98,7 @@ public static class ModeDefinitions
                 KillsScore = true,
                 Tutorial = true,
                 TutorialBots = true,
+                TicketBoxes = true,
                 InputHelp = true,
                 PassivePower = false,
                 PicksStartBlaster = false,
@@ -124,6 +125,7 @@ public static class ModeDefinitions
             Traits = new()
             {
                 Collects = CollectableKind.None,
+                TicketBoxes = true,
                 KillsScore = true,
                 Tutorial = true,
                 InputHelp = true,

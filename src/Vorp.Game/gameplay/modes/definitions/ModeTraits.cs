@@ -114,6 +114,9 @@ public sealed record ModeTraits
     /// <summary>Starts at once, without the lobby's wait.</summary>
     public bool SkipsLobby { get; init; }
 
-    /// <summary>Bots weigh the map's volumes by the gems in them.</summary>
-    public bool TicketBoxes => Collects == CollectableKind.Gems;
+    /// <summary>
+    /// The map's activity boxes also keep the gems in them: gem grab's, and those of the second and third tutorial
+    /// matches, where they find none.
+    /// </summary>
+    public bool TicketBoxes { get; init; }
 }

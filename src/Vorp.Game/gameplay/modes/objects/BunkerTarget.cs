@@ -22,9 +22,11 @@ public sealed partial class BunkerTarget
     private GameMode? gameMode;
 
     /// <summary>The team that owns it, and defends it.</summary>
-    public int Team { get; init; }
+    public int owningTeam { get; init; }
 
-    public string owningTeamTag => $"Team{Team}";
+    public int Team => owningTeam;
+
+    public string owningTeamTag => $"Team{owningTeam}";
 
     /// <summary>The enemy that its guards last found near it, or null while none is.</summary>
     public IWorldEntity? threateningEntity { get; set; }

@@ -23,7 +23,7 @@ public sealed class TicketSpawner : Component
     private bool spawningActive;
     private Routine? cycle;
 
-    public Template? TicketTemplate { get; init; }
+    public Template? ticketPrefab { get; init; }
 
     /// <summary>The warnings that a drop is coming, one for each stage.</summary>
     public IReadOnlyList<SceneObject> spawnVfxStates { get; init; } = [];
@@ -74,7 +74,7 @@ public sealed class TicketSpawner : Component
 
     public void SpawnPlayerTicketsAtLocation(Vector3 location, Vector3 offset, int amount)
     {
-        for (var i = 0; i < amount && TicketTemplate is not null && IsActiveAndEnabled; i++)
+        for (var i = 0; i < amount && ticketPrefab is not null && IsActiveAndEnabled; i++)
             StartRoutine(SpawnTicketToNavmeshRoutine(location, offset, minPlayerDropRange, maxPlayerDropRange));
     }
 
@@ -100,7 +100,7 @@ public sealed class TicketSpawner : Component
 
     public void SpawnTicketToPosition(Vector3 startPosition, Vector3 landingPosition, bool skipAnimation = false)
     {
-        if (!NetServer.Active || TicketTemplate?.Instantiate(landingPosition, Quaternion.Identity) is not { } placed)
+        if (!NetServer.Active || ticketPrefab?.Instantiate(landingPosition, Quaternion.Identity) is not { } placed)
             return;
         var ticket = placed.GetComponent<Ticket>();
         ticket?.spawnPosition = startPosition;

@@ -14,7 +14,7 @@ public partial class FtueSecondMatchGameMode : VorpWarGameMode, IDamageCallback
     /// <summary>Seconds of the countdown that wait for the tutorial.</summary>
     public const float HeldCountdown = 3.5f;
 
-    private static readonly QelLogger logger = QelLogger.GetLogger(nameof(FtueSecondMatchGameMode));
+    private static readonly QelLogger Logger = QelLogger.GetLogger(nameof(FtueSecondMatchGameMode));
 
     /// <summary>Bots that have fallen at least once.</summary>
     private readonly List<Character> killedCharacters = [];
@@ -32,7 +32,7 @@ public partial class FtueSecondMatchGameMode : VorpWarGameMode, IDamageCallback
         var points = anyModePoints.GetSpawnPoints(character is BotCharacter ? character.Team : PlayerCluster);
         if (points.Length == 0)
         {
-            logger.Warning(
+            Logger.Warning(
                 "FTTUE2ndMatch could propably not find player spawnpoint. Check that the player spawnpoint has clusterID 3"
             );
             points = anyModePoints.GetSpawnPoints(character.Team);

@@ -54,7 +54,7 @@ public class WeaponStats : Component, IModifiable, ISerializable, IItemStats
     public float Damage => ModifyDamage.Apply(damage);
     public float KnockBack => ModifyKnockback.Apply(knockBack);
 
-    public WeaponClass WeaponClass
+    public virtual WeaponClass WeaponClass
     {
         get
         {

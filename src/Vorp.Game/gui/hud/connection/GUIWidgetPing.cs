@@ -82,19 +82,17 @@ public sealed class GUIWidgetPing : HUDWidget
 
     protected override void Update()
     {
-        avgfps = CountFrame(ref longSample, samples) ?? avgfps;
-        recentfps = CountFrame(ref shortSample, recentSamples) ?? recentfps;
-    }
-
-    /// <returns>The frame rate, when the sample is complete.</returns>
-    private static int? CountFrame(ref (int Frames, float Seconds) sample, int length)
-    {
-        sample = (sample.Frames + 1, sample.Seconds + Time.Delta);
-        if (sample.Frames < length || sample.Seconds == 0)
-            return null;
-        var rate = (int)(length / sample.Seconds);
-        sample = default;
-        return rate;
+        longSample = (longSample.Frames + 1, longSample.Seconds + Time.Delta);
+        if (longSample.Frames >= samples)
+        {
+            // A stretch in which no time passed says nothing of the rate, nor does this frame.
+            if (longSample.Seconds == 0)
+                return;
+            (avgfps, longSample) = ((int)(samples / longSample.Seconds), default);
+        }
+        shortSample = (shortSample.Frames + 1, shortSample.Seconds + Time.Delta);
+        if (shortSample.Frames >= recentSamples && shortSample.Seconds != 0)
+            (recentfps, shortSample) = ((int)(recentSamples / shortSample.Seconds), default);
     }
 
     private IEnumerator<Wait> Sample()

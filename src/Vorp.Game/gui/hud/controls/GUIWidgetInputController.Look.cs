@@ -48,6 +48,7 @@ public partial class GUIWidgetInputController
 
     private void OnLook(ActionSignal signal)
     {
+        LogSignal(signal);
         if (signal.Interaction is CursorInteraction || signal.Control is { Kind: ControlKind.Vector })
             if (signal.Value != Vector2.Zero && signal.Phase != ActionPhase.Canceled)
                 Touch.OrNull()?.RaiseDrag();

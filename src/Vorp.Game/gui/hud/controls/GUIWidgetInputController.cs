@@ -131,6 +131,7 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
     {
         GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
         playerValue.OnValueChanged -= OnPlayerChanged;
+        input.Disable(PlayerInputBinding.All);
         input.Dispose();
         controls.Dispose();
         base.OnDispose(disposing);
@@ -166,6 +167,7 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
     private Action<ActionSignal> OnPress(Action act) =>
         signal =>
         {
+            LogSignal(signal);
             var pressed =
                 signal.Interaction is CursorInteraction
                     ? signal.Phase == ActionPhase.Started && signal.Value != Vector2.Zero
@@ -193,8 +195,16 @@ public partial class GUIWidgetInputController : HUDWidget, IInputController<Play
         TapTouchArea.OrNull()?.RaisePress(isPressed);
     }
 
+    private void LogSignal(ActionSignal signal)
+    {
+        if (Logger.IsVerbose)
+            Logger.Verbose($"{signal.Action.Name} {signal.Phase} {signal.Value}");
+    }
+
     private void OnMovement(ActionSignal signal)
     {
+        if (Logger.IsVerbose)
+            Logger.Verbose($"Move {signal.Phase}");
         var axes = signal.Phase is ActionPhase.Started or ActionPhase.Performed
             ? signal.Value * moveSensitivity
             : Vector2.Zero;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Qel.Engine.UI;
 
 namespace Qel.GUI;
@@ -16,12 +17,12 @@ public sealed class GUIWidgetPerkQuenbar : HUDWidget
     public PerkMegaCharge? perk { get; private set; }
 
     // The figures last shown, so that a label is written only when it changes.
-    private (int Hits, int Seconds, bool Active) shown = (-1, -1, false);
+    private (int Hits, string Seconds, bool Active) shown = (-1, "", false);
 
     protected override void OnOpen(object? args)
     {
         perk = args as PerkMegaCharge;
-        shown = (-1, -1, false);
+        shown = (-1, "", false);
         Show();
     }
 
@@ -33,7 +34,7 @@ public sealed class GUIWidgetPerkQuenbar : HUDWidget
             return;
         var (active, needed) = (megaCharge.ActiveState, Math.Max(1, megaCharge.HitsNeeded));
         var hits = Math.Min(megaCharge.currentHits, needed);
-        var seconds = (int)MathF.Ceiling(megaCharge.SecondsLeft);
+        var seconds = megaCharge.SecondsLeft.ToString("0.0", CultureInfo.InvariantCulture);
         charging.Active = !active;
         charged.Active = active;
         chargeBar.FillAmount = active
@@ -42,6 +43,6 @@ public sealed class GUIWidgetPerkQuenbar : HUDWidget
         if (shown == (hits, seconds, active))
             return;
         shown = (hits, seconds, active);
-        chargeLabel.Text = active ? $"{seconds}" : $"{hits}/{needed}";
+        chargeLabel.Text = active ? seconds : $"{hits}/{needed}";
     }
 }

@@ -14,6 +14,7 @@ public class GUIWidgetRespawn : Widget
     public const string NoLivesLeftKey = "MULTIPLE_WORDS/NO_LIVES_LEFT";
 
     private const string DefaultModel = Character.ThirdPersonPrefix + "BOY_01";
+    private const string DefaultBlaster = "WEAPON_ORVASK_KP4";
 
     private ObjectValue killerCharacter = null!;
     private float respawnTime = 5;
@@ -159,17 +160,23 @@ public class GUIWidgetRespawn : Widget
         var character =
             killer as PlayerCharacter ?? (killer as Projectile)?.Owner.OrNull()?.GetComponent<Weapon>()?.ownerCharacter;
         if (character.OrNull()?.SelectedWeapon.OrNull() is not { } weapon)
+        {
             HandleGameModeDamage(killer as IDamageDealer);
-        else if (weapon.stats is { } stats)
+            return;
+        }
+        if (modelEnabled)
+            LoadCharacterModel(character!, weapon.stats?.DatabaseType ?? "");
+        if (weapon.stats is { } stats)
             ShowKiller(character!, stats);
     }
+
+    /// <summary>Nothing calls it, and it finds no costume: the killer's figure wears its own.</summary>
+    public ItemConfig? GetCharacterOrDefaultCostume() => null;
 
     private void ShowKiller(PlayerCharacter killer, WeaponStats blaster)
     {
         var type = blaster.DatabaseType;
         hideIfInteractableKill.Active = true;
-        if (modelEnabled)
-            LoadCharacterModel(killer, type);
         killerWeaponSpriteView.SpriteIdentifier = BlasterDesigns.IconOf(type);
         killerWeaponNameView.Text = LocManager.GetWeaponLocalization(type);
         if (ItemConfig.GetItemConfig(type)?.GetRarityString() is { Length: > 0 } rarity)
@@ -198,6 +205,7 @@ public class GUIWidgetRespawn : Widget
     {
         var colors = colorListAsset.GetColorGroup(killer.CostumeId) ?? colorListAsset.GetColorGroup("DRAGON");
         var model = killer.ThirdPersonPrefabAddress is { Length: > 0 } address ? address : DefaultModel;
+        weaponType = weaponType is { Length: > 0 } ? weaponType : DefaultBlaster;
         guiWidgetCharacterModel.Open();
         guiWidgetCharacterModel.LoadModels(
             (model, weaponType),

@@ -189,13 +189,10 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
         localPlayerId = trophies.player_id;
         var me = localPlayerMatchData ??= new MatchEndPlayerData(profileManager?.PlayerName ?? "");
         me.playerId = localPlayerId;
-        foreach (var entry in reply.battlepass.Where(line => line.player_id == localPlayerId))
-            (me.tokens, me.rewardTokens) = (entry.tokens, entry.rewardTokens);
-        foreach (var entry in reply.experiences.Where(line => line.player_id == localPlayerId))
-            me.AddExperience(entry.experience.type, entry.experience.amount);
-        foreach (var entry in reply.softcurrency.Where(line => line.player_id == localPlayerId))
-            me.softCurrencyReward = entry.soft_currency;
         matchEndPlayerVisuals.DisplayAddFriendButton(false);
+        InitializeBattlePassData(reply.battlepass);
+        InitializeExperienceData(reply.experiences);
+        InitializeSoftCurrencyData(reply.softcurrency);
 
         rank = trophies.rank;
         SetRankLabelText(RankText(rank));
@@ -212,6 +209,25 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
         // The podium stands at once; the figure steps onto it a moment later.
         ShowSlot(me);
         Routine.After(spawnModelDelay, SpawnModels, this).UntilDestroyed();
+    }
+
+    // The local player's lines only; where several are theirs, the last counts, and every experience line adds.
+    protected void InitializeBattlePassData(IEnumerable<PassTokenPayout> lines)
+    {
+        foreach (var entry in lines.Where(line => line.player_id == localPlayerId))
+            (localPlayerMatchData!.tokens, localPlayerMatchData.rewardTokens) = (entry.tokens, entry.rewardTokens);
+    }
+
+    protected void InitializeExperienceData(IEnumerable<ExperiencePayout> lines)
+    {
+        foreach (var entry in lines.Where(line => line.player_id == localPlayerId))
+            localPlayerMatchData!.AddExperience(entry.experience.type, entry.experience.amount);
+    }
+
+    protected void InitializeSoftCurrencyData(IEnumerable<CoinPayout> lines)
+    {
+        foreach (var entry in lines.Where(line => line.player_id == localPlayerId))
+            localPlayerMatchData!.softCurrencyReward = entry.soft_currency;
     }
 
     protected virtual void HandleTrophyVisuals(string state, int trophyChange)
@@ -245,14 +261,16 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
         matchEndPlayerVisuals.GetModelView().LoadPreview(look, colorListAsset, PoseForTutorials);
     }
 
-    // While the lessons run, every result is praised.
     private void PoseForTutorials(SceneObject model)
     {
         if (ftueManager is { IsAllFtueCompleted: false })
-            TrySetAnimations(model, winner: true);
+            HandleFtueEndAnimations(model);
         else
             HandleEndAnimations(model);
     }
+
+    /// <summary>While the lessons run, every result is praised.</summary>
+    protected void HandleFtueEndAnimations(SceneObject model) => TrySetAnimations(model, winner: true);
 
     /// <summary>The first three places cheer; an unknown place counts as first.</summary>
     protected virtual void HandleEndAnimations(SceneObject model)
@@ -268,6 +286,9 @@ public class GUIWidgetFFAEnd : GUIWidgetGameEnd
         if (!matchEndPlayerVisuals.IsActive)
             matchEndPlayerVisuals.Open();
     }
+
+    /// <summary>Shows a place in the rank labels.</summary>
+    public void ParseRank(int place) => SetRankLabelText(RankText(place));
 
     protected void SetRankLabelText(string text)
     {

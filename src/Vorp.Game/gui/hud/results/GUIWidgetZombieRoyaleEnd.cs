@@ -10,6 +10,17 @@ public class GUIWidgetZombieRoyaleEnd : GUIWidgetFFAEnd
 
     protected override int TrophyChangeOf(TrophyPayout trophies) => trophies.medals;
 
+    // Escape leaves for the menu at once, where Next first opens the rewards page.
+    protected override void OnEscapePressed(object? args)
+    {
+        if (
+            battlePassProgress?.Object.Active == true
+            || stateVisuals.CurrentState == GUIWidgetGemGrabEnd.Unavailable
+            || (nextButton.Active && localPlayerWinState != "")
+        )
+            BackToMenu();
+    }
+
     // The verdict's figure counts medals; the rewards page still shows the trophies that the match paid.
     protected override int TrophiesPaidOf(TrophyPayout trophies, int figure) => trophies.trophy_change;
 }

@@ -19,14 +19,16 @@ public sealed class CampaignEvent : TimedEvent
         : base(info._id, info.campaignId, info.name, info.start_date, info.end_date)
     {
         Data = info;
+        if (HasIds)
+            Season = info.season;
         if (!IsValid)
             return;
-        Season = info.season;
         RequiredCalibrationMatchesCount = info.calibration_matches_needed;
         RankingStart = info.ranking_start;
     }
 
-    public CampaignInfo Data { get; }
+    /// <summary>The campaign as it came, for what the record does not read itself.</summary>
+    public CampaignInfo Data { get; set; }
 
     public string Season { get; } = "";
     public bool RequiresCalibrationMatches => RequiredCalibrationMatchesCount > 0;

@@ -1,30 +1,51 @@
 namespace Qel.Events;
 
 /// <summary>
-/// What campaigns and challenges share as the backend describes them: ids, a name and dates. A record whose ids are
-/// empty or whose dates do not read is kept, invalid, with the reason in <see cref="InvalidMessage"/>.
+/// What campaigns and challenges share as the backend describes them: ids, a name and dates. They are read in that
+/// order, and reading stops at the first that is empty or does not read: such a record is kept, invalid, with the
+/// reason in <see cref="InvalidMessage"/>, and what came after it stays empty.
 /// </summary>
 public abstract class TimedEvent
 {
     protected TimedEvent(string id, string eventId, string name, string startDate, string endDate)
     {
-        (Id, EventId, Name) = (id, eventId, name);
+        Id = id;
+        if (Id.Length == 0)
+        {
+            InvalidMessage = "Invalid ID";
+            return;
+        }
+        EventId = eventId;
+        if (EventId.Length == 0)
+        {
+            InvalidMessage = "Invalid EventID";
+            return;
+        }
+        Name = name;
+        HasIds = true;
         StartDate = EventDates.Read(startDate);
+        if (StartDate == DateTime.MinValue)
+        {
+            InvalidMessage = "Invalid Start Date";
+            return;
+        }
         EndDate = EventDates.Read(endDate);
-        InvalidMessage =
-            Id.Length == 0 ? "Invalid ID"
-            : EventId.Length == 0 ? "Invalid EventID"
-            : StartDate == DateTime.MinValue ? "Invalid Start Date"
-            : EndDate == DateTime.MinValue ? "Invalid End Date"
-            : "";
-        IsValid = InvalidMessage.Length == 0;
+        if (EndDate == DateTime.MinValue)
+        {
+            InvalidMessage = "Invalid End Date";
+            return;
+        }
+        (InvalidMessage, IsValid) = ("", true);
     }
 
-    public string Id { get; }
-    public string EventId { get; }
-    public string Name { get; }
-    public DateTime StartDate { get; }
-    public DateTime EndDate { get; }
+    public string Id { get; } = "";
+    public string EventId { get; } = "";
+    public string Name { get; } = "";
+    public DateTime StartDate { get; } = DateTime.MinValue;
+    public DateTime EndDate { get; } = DateTime.MinValue;
     public bool IsValid { get; }
-    public string InvalidMessage { get; }
+    public string InvalidMessage { get; } = "Invalid";
+
+    /// <summary>Both ids were there, so the name and what is read beside it were read.</summary>
+    protected bool HasIds { get; }
 }

@@ -31,6 +31,9 @@ public sealed class AvailableGameModesManager : Module
 
     public readonly Dictionary<DayOfWeek, Day> AvailableGameModesPerDay = [];
 
+    /// <summary>The modes that come as events. Nothing reads the list: a live event's mode is the live-event module's.</summary>
+    public readonly List<GameModeTypes> eventGamemodes = [GameModeTypes.VorpZombies];
+
     private Game? game;
 
     static AvailableGameModesManager() => EngineLoop.OnReset(() => ForceAllModesOpen = false);

@@ -4,7 +4,7 @@ namespace Qel;
 /// The networked base of the level's moving objects: balls, trains, hammers, carts and teleporters. Every peer steps
 /// each one with the same tick length, seed and waypoint, through <see cref="InteractablesNetworkSystem"/>.
 /// </summary>
-public abstract class Interactable : NetComponent
+public abstract class Interactable : NetComponent, IInteractable
 {
     static Interactable() =>
         EngineLoop.OnReset(() =>
@@ -44,6 +44,9 @@ public abstract class Interactable : NetComponent
     }
 
     public virtual void ApplySnapshot(InteractableSnapshotMessage snapshot) { }
+
+    /// <summary>Does nothing: every kind is ready once it is created.</summary>
+    public virtual void Initialize() { }
 
     /// <summary>One tick of its motion, on every peer.</summary>
     public virtual void Simulate(float deltaTime) { }

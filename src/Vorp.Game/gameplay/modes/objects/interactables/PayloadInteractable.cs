@@ -14,7 +14,7 @@ public sealed class PayloadInteractable : PinballInteractable, IWorldTransform, 
     public const int EscortTeam = 1;
 
     private readonly Dictionary<Collider, float> lastHitCollider = [];
-    private readonly Dictionary<Collider, IHealthController?> cachedHealthControllers = [];
+    private Dictionary<Collider, IHealthController?>? cachedHealthControllers;
     private readonly HashSet<Character> escorts = [];
 
     static PayloadInteractable() => EngineLoop.OnReset(() => Latest = null);
@@ -29,6 +29,8 @@ public sealed class PayloadInteractable : PinballInteractable, IWorldTransform, 
 
     /// <summary>Metres travelled along the path.</summary>
     public float totalDistance { get; private set; }
+
+    public float GetTotalDistance() => totalDistance;
 
     /// <summary>Where it stands; the origin once it is gone.</summary>
     public Vector3 Position => this.IsAlive() ? Object.Position : Vector3.Zero;
@@ -108,7 +110,7 @@ public sealed class PayloadInteractable : PinballInteractable, IWorldTransform, 
             return;
         var step = speed * deltaTime * pushers;
         totalDistance += step;
-        Advance(step);
+        Advance(step, withObstacleEffect: false);
     }
 
     /// <summary>
@@ -118,7 +120,7 @@ public sealed class PayloadInteractable : PinballInteractable, IWorldTransform, 
     public override void Replay(float deltaTime, ulong tick)
     {
         if (EscortAt(tick) is > 0 and var pushers && Runs())
-            Advance(speed * deltaTime * pushers);
+            Advance(speed * deltaTime * pushers, withObstacleEffect: false);
     }
 
     /// <summary>The escort that it counted in a tick, while that is kept; -1 where an enemy stopped it.</summary>
@@ -166,8 +168,14 @@ public sealed class PayloadInteractable : PinballInteractable, IWorldTransform, 
 
     private Character? Escort(Collider collider)
     {
-        if (!cachedHealthControllers.TryGetValue(collider, out var health))
-            cachedHealthControllers[collider] = health = collider.GetComponentInParent<IHealthController>();
+        // The match's own cache, which darts fill too; a cart without a match keeps one of its own.
+        cachedHealthControllers ??=
+            MatchManager.Instance.OrNull()?.CachedComponentRepository.CachedHealthControllers ?? [];
+        if (
+            !cachedHealthControllers.TryGetValue(collider, out var health)
+            && (health = collider.GetComponentInParent<IHealthController>()) is not null
+        )
+            cachedHealthControllers[collider] = health;
         return health switch
         {
             CharacterModel model => model.Character,

@@ -18,10 +18,17 @@ public partial class PinballInteractable : Interactable, IDamageDealer
     private float lastCharacterHitEffectTime;
     private bool launchAudioPlayed;
     private bool reportedMissingPath;
-    private Template? impactCharacter;
-    private Template? impactObstacle;
+    private AddressableLoader? impactCharacterLoader;
+    private AddressableLoader? impactObstacleLoader;
 
-    /// <summary>The <see cref="WaypointPath.pathId"/> of the path that it follows; its launcher names it.</summary>
+    /// <summary>The team tag of the side that launched it; nothing reads it, but it travels with the ball.</summary>
+    [Synced]
+    public partial string owningTeamTag { get; set; } = "";
+
+    /// <summary>
+    /// The <see cref="WaypointPath.pathId"/> of the path that it follows; its launcher names it after making it, so it
+    /// travels to clients too.
+    /// </summary>
     [Synced]
     public partial string WaypointPathId { get; set; } = "";
 
@@ -49,9 +56,6 @@ public partial class PinballInteractable : Interactable, IDamageDealer
     public string? impactCharacterVFX { get; set; }
 
     public string? impactObstacleVFX { get; set; }
-
-    [Synced]
-    public partial string owningTeamTag { get; set; } = "";
 
     public WaypointPath? path { get; protected set; }
 
@@ -151,7 +155,7 @@ public partial class PinballInteractable : Interactable, IDamageDealer
             return;
         if (now > lastCharacterHitEffectTime + CharacterEffectSeconds && character.CurrentState is CharacterBattleState)
         {
-            PlayEffect(impactCharacter, Rotations.Look(other.Object.Position - Object.Position));
+            PlayEffect(impactCharacterLoader, Rotations.Look(other.Object.Position - Object.Position));
             lastCharacterHitEffectTime = now;
         }
         if (!NetServer.Active)
@@ -173,14 +177,27 @@ public partial class PinballInteractable : Interactable, IDamageDealer
         if (GetComponent<SphereCollider>() is { } sphere)
             sphere.Radius = triggercolliderSize;
         Waypoint = 0;
-        impactCharacter = EffectAt(impactCharacterVFX);
-        impactObstacle = EffectAt(impactObstacleVFX);
+        PreloadEffects();
     }
 
     protected override void OnDestroy()
     {
         isComplete = true;
+        SoundBoard.Stop(Object);
+        impactCharacterLoader?.CleanUp();
+        impactObstacleLoader?.CleanUp();
         base.OnDestroy();
+    }
+
+    /// <summary>Starts loading the two hit effects; a blank address loads nothing, and that effect is never shown.</summary>
+    protected void PreloadEffects()
+    {
+        impactCharacterLoader = new AddressableLoader();
+        impactObstacleLoader = new AddressableLoader();
+        if (!string.IsNullOrWhiteSpace(impactCharacterVFX))
+            impactCharacterLoader.LoadAddressable(impactCharacterVFX);
+        if (!string.IsNullOrWhiteSpace(impactObstacleVFX))
+            impactObstacleLoader.LoadAddressable(impactObstacleVFX);
     }
 
     protected override void OnTriggerStay(Collider other) => HandleContact(other);
@@ -202,8 +219,11 @@ public partial class PinballInteractable : Interactable, IDamageDealer
         return push.Length() > 1e-5f ? Vector3.Normalize(push) : Vector3.Zero;
     }
 
-    /// <summary>Moves a distance towards the next waypoint, and counts it reached when near or passed.</summary>
-    protected bool Advance(float step)
+    /// <summary>
+    /// Moves a distance towards the next waypoint, and counts it reached when near or passed; then it knocks, and shows
+    /// the obstacle effect when asked to and a further waypoint exists.
+    /// </summary>
+    protected bool Advance(float step, bool withObstacleEffect = true)
     {
         var target = path!.waypoints[Waypoint + 1].Position;
         var toTarget = target - Object.Position;
@@ -220,8 +240,8 @@ public partial class PinballInteractable : Interactable, IDamageDealer
         Waypoint++;
         lastDistance = -1;
         ClientOnlyAudioEvents.FireCustomEvent("Pinball_hit_obstacle", Object);
-        if (Waypoint + 1 < path.waypoints.Count)
-            PlayEffect(impactObstacle, Rotations.Look(Object.Position - path.waypoints[Waypoint + 1].Position));
+        if (withObstacleEffect && Waypoint + 1 < path.waypoints.Count)
+            PlayEffect(impactObstacleLoader, Rotations.Look(Object.Position - path.waypoints[Waypoint + 1].Position));
         return true;
     }
 
@@ -232,9 +252,10 @@ public partial class PinballInteractable : Interactable, IDamageDealer
         isComplete = true;
     }
 
-    protected void PlayEffect(Template? effect, Quaternion rotation)
+    /// <summary>Shows the loader's effect at the ball for two seconds, once it has loaded.</summary>
+    protected void PlayEffect(AddressableLoader? loader, Quaternion rotation)
     {
-        if (effect is null || !IsClient)
+        if (loader?.Prefab is not { } effect || !IsClient)
             return;
         var instance = effect.Instantiate(Object.Position, rotation);
         Routine.After(EffectLifetime, instance.Destroy, instance);
@@ -264,7 +285,4 @@ public partial class PinballInteractable : Interactable, IDamageDealer
             cooldown = entry.HitCooldown ?? cooldown;
         }
     }
-
-    private static Template? EffectAt(string? address) =>
-        string.IsNullOrWhiteSpace(address) ? null : AssetCatalog.Find<Template>(address);
 }
