@@ -2,6 +2,7 @@ using Qel.Characters;
 using Qel.Engine.Audio;
 using Qel.Match.Gamemode;
 using Qel.Tests.Modes;
+using Qel.Values;
 using Qel.Weapons;
 
 namespace Qel.Tests.Abilities;
@@ -131,11 +132,13 @@ public sealed class BoostAndMoveCardTests : ModeTest
         Move(zombie, Me.Position + new Vector3(2, 0, 0));
         RunFor(0.2f);
         Assert.Equal(1.5f * max, zombie.MaxHealth, 0.01f);
+        Assert.Equal(1.5f * max, zombie.GetValue<FloatValue>("maxHealth").Value, 0.01f);
         Assert.Equal(1.1f * max, zombie.Health, 0.5f);
 
         Move(zombie, Me.Position + new Vector3(0, 0, ZombieBossAura.Radius + 2));
         RunFor(0.2f);
         Assert.Equal(max, zombie.MaxHealth, 0.01f);
+        Assert.Equal(max, zombie.GetValue<FloatValue>("maxHealth").Value, 0.01f);
         Assert.Equal(max * 1.1f / 1.5f, zombie.Health, 0.5f);
     }
 

@@ -102,6 +102,11 @@ public sealed class PerkAndCardDataTests : EngineTest
     [InlineData("PerkKillHealsTeam", "multiplier", 0.15f)]
     [InlineData("PerkFurnace", "multiplier", 0.2f)]
     [InlineData("PerkFrenzy", "multiplier", 0.2f)]
+    [InlineData("PerkMegaCharge", "hitsToCharge", 10f)]
+    [InlineData("PerkTrickShot", "damageMultiplier", 0.5f)]
+    [InlineData("PerkDealDamageToKiller", "multiplier", 0.5f)]
+    [InlineData("PerkFinalGambit", "radius", 7f)]
+    [InlineData("PerkCovertOp", "duration", 7f)]
     public void A_perk_setting_named_without_its_number_takes_that_settings_own_default(
         string perk,
         string word,

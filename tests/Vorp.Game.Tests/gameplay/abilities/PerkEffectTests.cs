@@ -424,15 +424,27 @@ public sealed class PerkEffectTests : JoiningTest, IDamageCallback
     }
 
     [Fact]
-    public void An_aura_hurts_rivals_within_half_its_width_in_pulses()
+    public void An_aura_hurts_rivals_within_half_its_width_in_pulses_and_its_ring_goes_with_the_blaster()
     {
         places[rival] = new(0, 0, 2);
         rival.CanHeal = false;
         Hold(0.3f);
         var health = rival.CurrentHealth;
-        Give("PerkAreaDamageOverTime", Me, gun, ("multiplier", 0.5f), ("step", 0.5f), ("radius", 6));
+        var aura = (PerkAreaDamageOverTime)Give(
+            "PerkAreaDamageOverTime",
+            Me,
+            gun,
+            ("multiplier", 0.5f),
+            ("step", 0.5f),
+            ("radius", 6)
+        );
         Hold(1.1f);
         Assert.Equal(health - 2 * gun.WeaponStats.Damage * 0.5f, rival.CurrentHealth, 1f);
+        Assert.True(aura.Ring?.Active);
+
+        Player.SelectWeaponAtIndex(Player.CurrentWeapons.FindIndex(weapon => weapon != gun), enableVisuals: true);
+        Hold(0.1f);
+        Assert.False(aura.Ring!.Active);
     }
 
     [Fact]

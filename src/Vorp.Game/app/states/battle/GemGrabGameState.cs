@@ -10,10 +10,10 @@ public class GemGrabGameState(Game game) : BattleGameState(game)
     protected override void CreateGameModeUI()
     {
         Place(hudWidgets.AddWidget<GUIWidgetTicketSpawnerPointer>());
-        Place(hudWidgets.AddWidget<GUIWidgetPinballMeter>());
         flyoverWidgets.AddWidget<GUIWidgetTicketSpawnerFlyoverPointer>();
         AddStatusAndEnd();
         AddInteractableMessages();
+        Place(hudWidgets.AddWidget<GUIWidgetPinballMeter>());
         base.CreateGameModeUI();
     }
 }

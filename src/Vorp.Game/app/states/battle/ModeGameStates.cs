@@ -6,9 +6,12 @@ namespace Qel;
 /// <summary>A mode whose crowds of characters cost too much with outlines. The state switches them off, never on.</summary>
 public abstract class OutlineFreeGameState(Game game) : BattleGameState(game)
 {
+    /// <summary>Looked up as the state is made, after the root's modules; none if the root has none.</summary>
+    protected readonly OptimizationManager? optimizationManager = game.GetGameModule<OptimizationManager>();
+
     protected override void CreateGameModeUI()
     {
-        Game.FindModule<OptimizationManager>()?.SetOutlineRenderingState(false);
+        optimizationManager?.SetOutlineRenderingState(false);
         base.CreateGameModeUI();
     }
 
@@ -58,12 +61,12 @@ public class SiegeGameState(Game game) : BattleGameState(game)
 /// <summary>The battle state of dart hunt: the teams' totals and the local player's spare darts.</summary>
 public class DartHuntGameState(Game game) : BattleGameState(game)
 {
-    private GUIWidgetProjectileInventory? dartCount;
+    private GUIWidgetProjectileInventory? widgetProjectileInventory;
 
     protected override void CreateGameModeUI()
     {
         AddStatusAndEnd();
-        dartCount = Place(hudWidgets.AddWidget<GUIWidgetProjectileInventory>());
+        widgetProjectileInventory = Place(hudWidgets.AddWidget<GUIWidgetProjectileInventory>());
         base.CreateGameModeUI();
     }
 
@@ -71,7 +74,7 @@ public class DartHuntGameState(Game game) : BattleGameState(game)
     {
         base.OnLocalCharacterSpawn(args);
         if (args is PlayerCharacter character and not (BotCharacter or DurnalBotCharacter))
-            dartCount?.SetTargetCharacter(character);
+            widgetProjectileInventory?.SetTargetCharacter(character);
     }
 }
 
@@ -103,8 +106,8 @@ public class PayloadGameState(Game game) : OutlineFreeGameState(game)
 {
     protected override void CreateGameModeUI()
     {
-        AddStatusAndEnd();
         Place(hudWidgets.AddWidget<GUIWidgetPayloadPointer>());
+        AddStatusAndEnd();
         base.CreateGameModeUI();
     }
 }
@@ -116,9 +119,14 @@ public class CactusCrazeGameState(Game game) : BattleGameState(game)
 
     protected override void CreateGameModeUI()
     {
+        AddWidgetsForGamemode();
+        base.CreateGameModeUI();
+    }
+
+    protected virtual void AddWidgetsForGamemode()
+    {
         AddStatusAndEnd();
         AddInteractableMessages();
-        base.CreateGameModeUI();
     }
 
     protected override void OnCharacterCameraSpawn(object? args)
@@ -135,9 +143,14 @@ public class ZombieSurvivalGameState(Game game) : BattleGameState(game)
 
     protected override void CreateGameModeUI()
     {
+        AddWidgetsForGamemode();
+        base.CreateGameModeUI();
+    }
+
+    protected virtual void AddWidgetsForGamemode()
+    {
         AddStatusAndEnd();
         AddInteractableMessages();
-        base.CreateGameModeUI();
     }
 
     protected override void OnCharacterCameraSpawn(object? args)

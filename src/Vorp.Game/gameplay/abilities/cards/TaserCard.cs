@@ -46,6 +46,7 @@ public sealed class TaserCard : Ultimate, IMeleeAction
         if (!IsActive || !areaInitialized.IsAlive())
             return;
         areaInitialized.Object.Position = owner.Position;
+        ActivationEffect?.Position = owner.Position;
         // By the tick, not the frame: the card steps with the simulation, several times in a slow frame.
         if (timeSinceLastTase < TaseInterval)
         {
@@ -120,6 +121,7 @@ public sealed class TaserCard : Ultimate, IMeleeAction
         areaInitialized.OrNull()?.Object.Destroy();
         areaInitialized = null;
         ResetDamageVFX();
+        ActivationEffect?.Destroy();
     }
 
     protected override void OnDestroy()

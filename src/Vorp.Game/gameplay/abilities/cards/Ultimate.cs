@@ -27,6 +27,9 @@ public abstract partial class Ultimate : QelNetworkSimulatedObject, IAgentAction
 
     /// <summary>Whether the match has started, before which no card charges.</summary>
     protected bool IsMatchStarted => isMatchStarted;
+
+    /// <summary>The burst of the latest play, while it lasts; only where a client draws it.</summary>
+    protected SceneObject? ActivationEffect => vfxOnActivateInstantiated.OrNull();
     public virtual bool CanActivate => Stats.LoadPercentage >= 1;
 
     /// <summary>The latest of <see cref="EnableNetworkUpdate"/> and <see cref="DisableNetworkUpdate"/>.</summary>

@@ -1,4 +1,5 @@
 using Qel.Modifier;
+using Qel.Values;
 
 namespace Qel;
 
@@ -172,6 +173,7 @@ public sealed class ZombieBossAura : Ultimate
         var missing = zombie.MaxHealth - zombie.CurrentHealth;
         zombie.RemoveModifier(ModifyAttributes.MaxHealth, maxHealthMultiplier);
         zombie.InsertModifier(ModifyAttributes.MaxHealth, maxHealthMultiplier);
+        zombie.SetValue<FloatValue>("maxHealth", zombie.MaxHealth);
         zombie.CurrentHealth = zombie.MaxHealth - missing;
         if (HasLocalAuthority && NetServer.Active)
             zombie.RpcSyncMaxHealth(zombie.MaxHealth);
@@ -190,6 +192,7 @@ public sealed class ZombieBossAura : Ultimate
         // The zombie keeps its share of health.
         var share = zombie.MaxHealth > 0 ? zombie.CurrentHealth / zombie.MaxHealth : 1;
         zombie.RemoveModifier(ModifyAttributes.MaxHealth, maxHealthMultiplier);
+        zombie.SetValue<FloatValue>("maxHealth", zombie.MaxHealth);
         zombie.CurrentHealth = share * zombie.MaxHealth;
         if (HasLocalAuthority && NetServer.Active)
             zombie.RpcSyncMaxHealth(zombie.MaxHealth);

@@ -13,27 +13,27 @@ public sealed class PerkMegaCharge : PassivePowerPerk
     private static readonly QelLogger logger = QelLogger.GetLogger(nameof(PerkMegaCharge));
 
     /// <summary>Hits of the blaster that charge it; a fraction is dropped.</summary>
-    [Setting("hitsToCharge")]
+    [Setting("hitsToCharge", Absent = float.NaN)]
     public float hitsToCharge { get; set; } = 10;
 
     /// <summary>Seconds.</summary>
-    [Setting("duration")]
+    [Setting("duration", Absent = float.NaN)]
     public float duration { get; set; } = 10;
 
     /// <summary>Factor on the damage of the blaster's hits while on.</summary>
-    [Setting("damageMultiplier")]
+    [Setting("damageMultiplier", Absent = float.NaN)]
     public float damageMultiplier { get; set; } = 2;
 
     /// <summary>Factor on the push of the blaster's hits while on.</summary>
-    [Setting("knockbackMultiplier")]
+    [Setting("knockbackMultiplier", Absent = float.NaN)]
     public float knockBackMultiplier { get; set; } = 0.5f;
 
     /// <summary>The share of the owner's speed added while on; negative slows.</summary>
-    [Setting("speedMultiplier")]
+    [Setting("speedMultiplier", Absent = float.NaN)]
     public float speedMultiplier { get; set; } = -0.5f;
 
     /// <summary>The share of the owner's health that the end takes.</summary>
-    [Setting("effectEndDamageMultiplier")]
+    [Setting("effectEndDamageMultiplier", Absent = float.NaN)]
     public float effectEndDamageMultiplier { get; set; } = 0.5f;
 
     public MultiplierModifier speedModifier { get; } = new();

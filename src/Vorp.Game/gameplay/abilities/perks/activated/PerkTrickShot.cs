@@ -4,11 +4,11 @@ namespace Qel.Weapons;
 public sealed class PerkTrickShot : TwoModePerk
 {
     /// <summary>The share of damage added to each trick-shot hit.</summary>
-    [Setting("damageMultiplier")]
+    [Setting("damageMultiplier", Absent = float.NaN)]
     public float trickshotDamageMultiplier { get; set; } = 0.5f;
 
     /// <summary>Read with the other numbers; nothing depends on it.</summary>
-    [Setting("trickshotBounces")]
+    [Setting("trickshotBounces", Absent = float.NaN)]
     public float trickshotBounces { get; set; } = 2;
 
     public override bool ActiveState => active;

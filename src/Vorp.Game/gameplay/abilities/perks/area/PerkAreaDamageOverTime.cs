@@ -20,6 +20,9 @@ public sealed class PerkAreaDamageOverTime : PassivePowerPerk
 
     private readonly PerkEffectObject vfxObject = new(dotVfx);
 
+    /// <summary>The ring, once the first pulse has taken it, where a client draws.</summary>
+    public SceneObject? Ring => vfxObject.Effect.OrNull();
+
     private Routine? pulses;
 
     public override bool ActiveState => true;
@@ -62,6 +65,15 @@ public sealed class PerkAreaDamageOverTime : PassivePowerPerk
                     character.TakeDamage(weapon, amount, DamagePart.Torso, DamageType.AreaDamage);
             }
         }
+    }
+
+    // After every frame's moves, once the first pulse has taken the ring: round the owner while the blaster is in hand
+    // in battle, and hidden otherwise.
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (vfxObject.Effect.IsAlive() && OwnerPlayerCharacter.OrNull() is { } owner)
+            vfxObject.Follow(owner, owner.SelectedWeapon == OwnerWeapon && owner.CurrentState is CharacterBattleState);
     }
 
     protected override void OnDestroy()

@@ -42,7 +42,22 @@ public sealed class PerkAreaDamageToDarts : PassivePowerPerk
         listening = false;
     }
 
-    private void OnHit(ProjectileHitMessage hit)
+    // Only the shooter's peer tells of its dart's hit. A server hears of an online player's hit as it takes it, in the
+    // chain of its damage, and bursts where the hit was reported: it does not fly that player's darts itself.
+    public override void OnDamageCallBack(
+        ref float damage,
+        ref float knockback,
+        PlayerCharacter? damager,
+        IHealthController damaged
+    )
+    {
+        if (NetServer.Active && damager == OwnerPlayerCharacter && projectileSystem?.HitInChain is { } hit)
+            Burst(hit, atHit: true);
+    }
+
+    private void OnHit(ProjectileHitMessage hit) => Burst(hit, atHit: false);
+
+    private void Burst(ProjectileHitMessage hit, bool atHit)
     {
         if (
             OwnerPlayerCharacter.OrNull() is not { } owner
@@ -52,7 +67,7 @@ public sealed class PerkAreaDamageToDarts : PassivePowerPerk
             || projectile.ownerWeapon != OwnerWeapon
         )
             return;
-        var at = projectile.SimulatedPosition;
+        var at = atHit ? hit.HitPosition : projectile.SimulatedPosition;
         PerkEffectObject.Flash(explosionVfx, at, 1.5f);
         if (!NetServer.Active)
             return;

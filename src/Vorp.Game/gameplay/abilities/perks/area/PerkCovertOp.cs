@@ -6,7 +6,7 @@ public sealed class PerkCovertOp : PassivePowerPerk
     public InvisibilityFeature? invisibilityFeature { get; private set; }
 
     /// <summary>Seconds.</summary>
-    [Setting("duration")]
+    [Setting("duration", Absent = float.NaN)]
     public float time { get; set; } = 7;
 
     private Routine? deactivationHandle;

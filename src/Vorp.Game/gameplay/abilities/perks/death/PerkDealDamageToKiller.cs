@@ -4,7 +4,7 @@ namespace Qel.Weapons;
 public sealed class PerkDealDamageToKiller : DeathPerk
 {
     /// <summary>The share of the killer's current health that they lose.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = float.NaN)]
     public float damageMultiplier { get; set; } = 0.5f;
 
     protected override bool AnyBlaster => false;

@@ -4,15 +4,15 @@ namespace Qel.Weapons;
 public sealed class PerkFinalGambit : DeathPerk
 {
     /// <summary>The factor of the blaster's damage that the blast deals.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = float.NaN)]
     public float damageMultiplier { get; set; } = 2;
     public float damage { get; private set; }
 
-    [Setting("knockback")]
+    [Setting("knockback", Absent = float.NaN)]
     public float knockBack { get; set; } = 20;
 
     /// <summary>Metres.</summary>
-    [Setting("radius")]
+    [Setting("radius", Absent = float.NaN)]
     public float radius { get; set; } = 7;
 
     protected override bool AnyBlaster => true;

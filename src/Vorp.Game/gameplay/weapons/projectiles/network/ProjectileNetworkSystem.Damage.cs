@@ -59,6 +59,9 @@ public sealed partial class ProjectileNetworkSystem
         }
     }
 
+    /// <summary>The dart hit whose damage chain runs now, if any: the chain's callbacks may ask which dart it was.</summary>
+    public ProjectileHitMessage? HitInChain { get; private set; }
+
     private void ApplyHit(ProjectileHitMessage hit)
     {
         if (
@@ -76,7 +79,15 @@ public sealed partial class ProjectileNetworkSystem
         var isFar = damageFallOffEnabled && Vector3.Distance(hit.HitPosition, muzzle) > weapon.AutoFireRange;
         var damage = projectile.stats.DamageForPart(DamagePart.Torso);
         var knockback = (projectile as IKnockback)?.Force ?? 0;
-        RunDamageChain(ref damage, ref knockback, projectile.OwnerCharacter, target);
+        HitInChain = hit;
+        try
+        {
+            RunDamageChain(ref damage, ref knockback, projectile.OwnerCharacter, target);
+        }
+        finally
+        {
+            HitInChain = null;
+        }
         target.TakeDamage(
             projectile,
             isFar ? damage * damageFallOffMultiplier : damage,
