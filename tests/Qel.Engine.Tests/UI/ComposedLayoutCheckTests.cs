@@ -17,8 +17,10 @@ public sealed class ComposedLayoutCheckTests : CanvasTest
             { "a tag docked out of its frame", LayoutRule.Spill },
             { "a dot's count placed off its map", LayoutRule.Spill },
             { "words past the window's edge", LayoutRule.ClippedText },
+            { "words run together", LayoutRule.WordGap },
             { "a sprite without a picture", LayoutRule.MissingIcon },
             { "a badge over its card's corner", null },
+            { "a tag within a ring round its card", null },
             { "dots that meet on their map", null },
             { "a gain rising off its counter", null },
             { "a pop-up over its window", null },
@@ -73,6 +75,11 @@ public sealed class ComposedLayoutCheckTests : CanvasTest
                     .Dock(Pivot.Center),
             ],
             "words past the window's edge" => [Words("Half off the screen").Dock(Pivot.Left, -60)],
+            // Letters drawn closer by a fifth of an em take the blank between the words with them.
+            "words run together" =>
+            [
+                Words("play Vorp").Set<Label>(label => label.LetterSpacing = -0.2f).Dock(Pivot.Center),
+            ],
             "a sprite without a picture" =>
             [
                 new SceneObject("Portrait").With(new Sprite { Size = new(64, 64) }).Dock(Pivot.Center),
@@ -81,6 +88,7 @@ public sealed class ComposedLayoutCheckTests : CanvasTest
             [
                 Card(200, 100).Add(Card(40, 40).Named("Badge").Dock(Pivot.TopRight, 15, 15)).Dock(Pivot.Center),
             ],
+            "a tag within a ring round its card" => [Ringed(-5)],
             "dots that meet on their map" =>
             [
                 new SceneObject("Map")
@@ -121,6 +129,16 @@ public sealed class ComposedLayoutCheckTests : CanvasTest
     // A panel of words in the top left corner, so far down.
     private static SceneObject Part(string name, float down) =>
         Panel(300, 150).Named(name).Add(Words(name)).Dock(Pivot.TopLeft, 20, -20 - down);
+
+    // A tile that lays out a card, with a tag docked so far out of the card's corner, and a ring round the tile over
+    // them.
+    private static SceneObject Ringed(float outwards) =>
+        Panel(200, 100)
+            .Add(
+                Card(80, 80).Add(Card(40, 40).Named("Tag").Dock(Pivot.TopRight, outwards, outwards)),
+                new SceneObject("Ring").With(new Plate { Thickness = 5f, Color = Color.White }).Cover()
+            )
+            .Dock(Pivot.Center);
 
     private static SceneObject Panel(float width, float height) =>
         new SceneObject("Panel").With(new Plate { Size = new(width, height), Color = Color.Blue }).AsColumn();

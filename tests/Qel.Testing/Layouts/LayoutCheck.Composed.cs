@@ -23,35 +23,74 @@ public sealed partial class LayoutCheck
     /// Judges the window as it is composed now, every canvas at once, as a player sees it: what a scrim or a backdrop over
     /// the whole window hides is not seen, and of what is seen, no part lies over another (<see cref="LayoutRule.Covers"/>),
     /// nothing laid out within a panel reaches past its sides (<see cref="LayoutRule.Spill"/>), no words are cut
-    /// (<see cref="LayoutRule.ClippedText"/>) and no picture is missing (<see cref="LayoutRule.MissingIcon"/>). A part is an element that stands apart from its parent's layout, anchored
+    /// (<see cref="LayoutRule.ClippedText"/>) or run together (<see cref="LayoutRule.WordGap"/>) and no picture is missing (<see cref="LayoutRule.MissingIcon"/>). A part is an element that stands apart from its parent's layout, anchored
     /// or placed by code, with all that lies within it; graphics of one part lie where the layout puts them.
     /// </summary>
     public List<LayoutFinding> CheckComposed(string screen)
     {
         RunFor(rules.SettleTime);
-        var seen = Seen();
+        var seen = Seen(out var models);
         List<LayoutFinding> findings = [];
-        foreach (var label in seen.OfType<Label>())
-            if (label.PlainText.Trim().Length > 0 && Cut(label) is { } how)
+        foreach (var label in seen.OfType<Label>().Where(label => label.PlainText.Trim().Length > 0))
+        {
+            if (Cut(label) is { } how)
                 findings.Add(
                     new(screen, label.Object.Path, LayoutRule.ClippedText, $"\"{Short(label.PlainText)}\" {how}")
                 );
+            if (RunTogether(label) is { } gap)
+                findings.Add(new(screen, label.Object.Path, LayoutRule.WordGap, gap));
+        }
         findings.AddRange(seen.SelectMany(graphic => Picture(screen, graphic.Object.Root, graphic)));
         findings.AddRange(seen.SelectMany(graphic => Spill(screen, graphic)));
         findings.AddRange(Covers(screen, seen, rules.PopupOf));
+        findings.AddRange(OverFaces(screen, seen, models));
         return findings;
     }
 
     /// <summary>
-    /// The graphics of the last frame, back to front, that a player sees: above the last veil over the whole window,
-    /// not faint, not a wash across it (a vignette, a flash), and not standing in the world.
+    /// What lies over the face of a model that a viewport shows: any graphic drawn after the viewport, other than the
+    /// model's own, whose drawn area meets the face.
     /// </summary>
-    private List<Graphic> Seen()
+    private IEnumerable<LayoutFinding> OverFaces(string screen, List<Graphic> seen, List<(ModelViewport, int)> models)
+    {
+        foreach (var (viewport, behind) in models)
+        {
+            if (rules.FaceOf(viewport) is not { } face)
+                continue;
+            var worst = new Dictionary<Element, (Rect Common, Graphic Over)>();
+            for (var i = behind; i < seen.Count; i++)
+            {
+                var graphic = seen[i];
+                var common = Drawn(graphic).Intersection(face);
+                if (
+                    common.Width <= Tolerance
+                    || common.Height <= Tolerance
+                    || graphic.Object.IsWithin(viewport.Object)
+                    || (worst.TryGetValue(PartOf(graphic), out var known) && Size(known.Common) >= Size(common))
+                )
+                    continue;
+                worst[PartOf(graphic)] = (common, graphic);
+            }
+            foreach (var (common, over) in worst.Values)
+                yield return new(
+                    screen,
+                    over.Object.Path,
+                    LayoutRule.Covers,
+                    $"it lies over the face of the model in {viewport.Object.Path} by {common.Width:0}×{common.Height:0} units"
+                );
+        }
+    }
+
+    /// <param name="models">The viewports seen among them, each with the number of graphics drawn before it.</param>
+    private List<Graphic> Seen(out List<(ModelViewport Viewport, int Behind)> models)
     {
         var window = Rect.Between(-Canvas.Extent / 2, Canvas.Extent / 2).Grown(-Tolerance);
         List<Graphic> seen = [];
+        models = [];
         foreach (var element in Canvas.Seen.Reverse())
         {
+            if (element is ModelViewport viewport && !rules.FollowsTheWorld(viewport))
+                models.Add((viewport, seen.Count));
             if (
                 element is not Graphic graphic
                 || Opacity(graphic) < Faint
@@ -64,7 +103,10 @@ public sealed partial class LayoutCheck
             if (across == window)
             {
                 if (Opacity(graphic) >= Veiling)
+                {
                     seen.Clear();
+                    models.Clear();
+                }
             }
             else if (Opacity(graphic) >= Wash || (across.Width < window.Width && across.Height < window.Height))
                 seen.Add(graphic);
@@ -107,8 +149,9 @@ public sealed partial class LayoutCheck
                 if (own.Floating || docked)
                     yield break;
                 docked = true;
-                // Past the element that it is docked onto.
-                while (parent.Parent is not null && !IsHost(parent))
+                // Past the element that it is docked onto, and past what that is docked onto in turn, as a badge's
+                // count docked onto its badge on a button's corner.
+                while (parent.Parent is not null && (!IsHost(parent) || IsDocked(parent)))
                     parent = parent.Parent!;
                 if (parent.Parent is null)
                     yield break;
@@ -191,6 +234,8 @@ public sealed partial class LayoutCheck
                 || common.Height <= Tolerance
                 || IsOn(under, parts[j])
                 || IsOn(over, parts[i])
+                || InHole(under, over)
+                || InHole(over, under)
                 || (popups[j] is { } popup && popups[i] != popup)
             )
                 continue;
@@ -207,6 +252,12 @@ public sealed partial class LayoutCheck
     }
 
     private static float Size(Rect area) => area.Width * area.Height;
+
+    /// <summary>Whether a graphic lies wholly within the hole of a band, as a ring round a card leaves its middle.</summary>
+    private static bool InHole(Graphic graphic, Graphic band) =>
+        band is Plate { Thickness: > 0f } ring
+        && Drawn(ring).Grown(-ring.Thickness) is var hole
+        && Drawn(graphic).Intersection(hole) == Drawn(graphic);
 
     /// <summary>The outermost element within which the layout places the graphic: the part it belongs to.</summary>
     private static Element PartOf(Graphic graphic)
@@ -254,6 +305,9 @@ public sealed partial class LayoutCheck
         }
         return false;
     }
+
+    private static bool IsDocked(SceneObject item) =>
+        item.GetComponent<Element>() is { Floating: false } element && StandsApart(element);
 
     private static bool IsHost(SceneObject item) => item.GetComponent<Element>() is { } element && !Stretches(element);
 

@@ -13,6 +13,9 @@ public sealed partial class LayoutCheck(IHost host, LayoutRules rules)
     /// <summary>Canvas units by which neighbours may touch or overlap and still count as apart.</summary>
     private const float Tolerance = 1f;
 
+    /// <summary>The share of a blank under which a gap no longer reads as one between two words.</summary>
+    private const float NarrowestGap = 0.5f;
+
     private const string FocusProblem = "the arrow keys and the gamepad's pad never move the focus to it";
 
     private static readonly Vector2[] directions = [Vector2.UnitY, -Vector2.UnitY, -Vector2.UnitX, Vector2.UnitX];
@@ -98,6 +101,26 @@ public sealed partial class LayoutCheck(IHost host, LayoutRules rules)
             );
         if (Cut(label) is { } how)
             yield return new(screen, path, LayoutRule.ClippedText, $"\"{Short(text)}\" {how}");
+        if (RunTogether(label) is { } gap)
+            yield return new(screen, path, LayoutRule.WordGap, gap);
+    }
+
+    /// <summary>What is wrong with the gaps between the label's words, if they run any two together.</summary>
+    private static string? RunTogether(Label label)
+    {
+        if (label.NarrowestWordGap is not { } gap || gap.Share >= NarrowestGap)
+            return null;
+        var text = label.Text;
+        var (start, end) = (gap.Before, gap.After);
+        while (start > 0 && !char.IsWhiteSpace(text[start - 1]))
+            start--;
+        while (end + 1 < text.Length && !char.IsWhiteSpace(text[end + 1]))
+            end++;
+        var words = string.Join(
+            ' ',
+            text[start..(end + 1)].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)
+        );
+        return $"\"{Short(label.PlainText.Trim())}\" runs \"{words}\" together: their gap is {gap.Share:P0} of a blank";
     }
 
     private static bool IsEmptyField(Label label) =>

@@ -6,6 +6,9 @@ public enum LayoutRule
     /// <summary>A label's words are cut: by an ellipsis, past its own sides, or by a panel or the window's edge.</summary>
     ClippedText,
 
+    /// <summary>A label runs two words together: the gap between them is under half of a blank.</summary>
+    WordGap,
+
     /// <summary>A label shows its words smaller than the smallest size of the type scale.</summary>
     SmallText,
 

@@ -30,6 +30,12 @@ public sealed partial record LayoutRules
     /// </summary>
     public Func<Element, SceneObject?> PopupOf { get; init; } = _ => null;
 
+    /// <summary>
+    /// Where the face of the model that a viewport shows stands, in canvas units, if it has one: a composed screen draws
+    /// nothing over it.
+    /// </summary>
+    public Func<ModelViewport, Rect?> FaceOf { get; init; } = _ => null;
+
     /// <summary>Seconds for entrances to finish before a screen is judged.</summary>
     public float SettleTime { get; init; } = 0.6f;
 

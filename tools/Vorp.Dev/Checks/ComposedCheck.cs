@@ -11,6 +11,7 @@ using Qel.Testing.Layouts;
 using Qel.Values;
 using Qel.Weapons;
 using Vorp.Content;
+using Vorp.Content.Characters;
 using Vorp.Dev.Driving;
 
 namespace Vorp.Dev.Checks;
@@ -58,7 +59,51 @@ public static class ComposedCheck
             BackKey.ClaimantOf(element.Object)?.Object
             ?? element.Object.GetComponentInParent<NoticeWidget>()?.Object
             ?? element.Object.GetComponentInParent<WidgetTextNotification>()?.Object,
+        FaceOf = FaceOf,
     };
+
+    /// <summary>The share of the head's width and height, about its centre, that its face takes.</summary>
+    private const float FaceShare = 0.7f;
+
+    /// <summary>
+    /// Where a figure that the viewport shows has its face on the canvas: the box of the middle of its head, seen
+    /// through the viewport's lens as the head bone stands now.
+    /// </summary>
+    private static Rect? FaceOf(ModelViewport viewport)
+    {
+        var area = viewport.CanvasArea;
+        if (
+            viewport.Lens is not { } lens
+            || area.Width <= 0
+            || area.Height <= 0
+            || viewport.Object.Find(Skeleton.Head.Name, includeInactive: false) is not { } head
+        )
+            return null;
+        var eye = lens.Viewpoint(area.Width / area.Height);
+        var intoLens = head.LocalToWorld * viewport.Object.WorldToLocal;
+        // The head is drawn about its centre, which the bone carries from where the rig puts both.
+        var fromBone = Vector3.Transform(
+            Skeleton.HeadCenter - Skeleton.Head.Position,
+            Skeleton.Head.Rotation.Inverse()
+        );
+        var centre = Vector3.Transform(fromBone, intoLens);
+        var scale = Vector3.TransformNormal(Vector3.UnitX, intoLens).Length() * FaceShare;
+        var (across, up) = (eye.Right * Skeleton.HeadRadii.X * scale, eye.Up * Skeleton.HeadRadii.Y * scale);
+        Vector2? least = null,
+            most = null;
+        foreach (
+            var corner in (ReadOnlySpan<Vector3>)
+                [centre - across - up, centre - across + up, centre + across - up, centre + across + up]
+        )
+        {
+            var clip = Vector4.Transform(new Vector4(corner, 1f), eye.WorldToClip);
+            if (clip.W <= 0f)
+                return null;
+            var point = area.Center + new Vector2(clip.X, -clip.Y) / clip.W * area.Size / 2f;
+            (least, most) = (Vector2.Min(least ?? point, point), Vector2.Max(most ?? point, point));
+        }
+        return Rect.Between(least!.Value, most!.Value);
+    }
 
     /// <summary>The modes that players choose: every one but the tutorial's matches.</summary>
     public static IEnumerable<ModeDefinition> Modes => ModeDefinitions.All.Where(row => !row.Traits.Tutorial);

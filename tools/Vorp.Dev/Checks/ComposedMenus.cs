@@ -1,4 +1,6 @@
 using Qel;
+using Qel.Ads;
+using Qel.DailyRewards;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.NetworkRequestModule;
@@ -17,6 +19,9 @@ public static class ComposedMenus
 {
     /// <summary>Seconds for the menu to open what it opens by itself, and for a press to open what it opens.</summary>
     private const float Settle = 3f;
+
+    /// <summary>Seconds within which the longest ad runs to its end.</summary>
+    private const float AdPatience = 40f;
 
     /// <summary>More pop-ups than the menu brings up at once.</summary>
     private const int MostPopups = 8;
@@ -44,10 +49,20 @@ public static class ComposedMenus
     /// <summary>Walks a fresh player's menu, which must be open in a session that lets the menu open its pop-ups.</summary>
     public static List<LayoutFinding> Check(DriveSession session)
     {
-        session.ReachMenu();
         var driver = session.Driver;
-        Furnish(driver);
         List<LayoutFinding> findings = [];
+        // A new player's first sight: the two questions asked before anything else.
+        if (!Qel.Eula.HasAccepted)
+        {
+            driver.WaitFor("STARTUP/ACCEPT", Settle * 10);
+            findings.AddRange(ComposedCheck.AtEachSize(session, "licence"));
+            driver.Run("click STARTUP/ACCEPT");
+            driver.WaitFor("AgeSlider");
+            findings.AddRange(ComposedCheck.AtEachSize(session, "age gate"));
+            driver.Run("drag AgeSlider 200 0\nclick STARTUP/CONFIRM");
+        }
+        session.ReachMenu();
+        Furnish(driver);
         for (var popup = 1; popup <= MostPopups; popup++)
         {
             driver.Wait(Settle);
@@ -122,6 +137,31 @@ public static class ComposedMenus
         Ask(done => quests.RefreshQuests(done));
         Game.FindModule<InventoryManager>()?.PlayerInventory?.RequestFullInventory(_ => { });
         AllAnswered("the quests are listed again");
+        // The trophy road's levels that the trophies reach, claimed as the quests are (one of them unlocks the daily
+        // gifts), and today's gift taken: the menu's card then counts down to the next one.
+        var road = Game.RequireModule<TrophyRoadManager>();
+        var daily = Game.RequireModule<DailyRewardManager>();
+        foreach (var level in road.GetTrophyLevelRewards().Where(reward => reward.requiredTrophies <= Trophies))
+        {
+            var claimed = false;
+            void Heard(Answer<ItemCount[]> _) => claimed = true;
+            GameEvents.TrophyRoadRewardClaimed.Subscribe(Heard);
+            road.ClaimTrophyRoadReward(level);
+            driver.WaitUntil(() => claimed, $"the trophy road's level {level.rewardLevel} is claimed", Settle * 10);
+            GameEvents.TrophyRoadRewardClaimed.Unsubscribe(Heard);
+        }
+        driver.WaitUntil(() => daily.GetCurrentTrack().Count > 0, "the daily gifts are unlocked", Settle * 10);
+        Ask(done =>
+            NetworkRequest.Send(
+                TimedRewardRoutes.ClaimDaily,
+                reply =>
+                {
+                    daily.OnDailyRewardStatusReceived(reply);
+                    done();
+                }
+            )
+        );
+        AllAnswered("today's daily gift is taken");
         driver.Wait(1);
     }
 
@@ -165,9 +205,12 @@ public static class ComposedMenus
             if (Qel.Game.Instance?.CurrentState is not MainMenuGameState)
                 return findings;
             if (BackKey.Newest.Owner is { } owner && owner != before && owner != window)
-                findings.AddRange(
-                    ComposedCheck.AtEachSize(session, $"{name} > {button.Object.Name} > {owner.Object.Name}")
-                );
+            {
+                var opened = $"{name} > {button.Object.Name} > {owner.Object.Name}";
+                findings.AddRange(ComposedCheck.AtEachSize(session, opened));
+                if (owner is HouseAdCard ad)
+                    findings.AddRange(WatchToTheEnd(session, ad, window, opened));
+            }
             else if (Gui.CurrentWindow is { } opened && opened != window)
                 findings.AddRange(
                     ComposedCheck.AtEachSize(session, $"{name} > {button.Object.Name} > {opened.Object.Name}")
@@ -177,6 +220,34 @@ public static class ComposedMenus
             while (Gui.CurrentWindow is { } top && top != window && top.IsAlive() && window.IsAlive())
                 Gui.Pop();
             driver.Wait(0.5f);
+        }
+        return findings;
+    }
+
+    // An ad that a press started, run to its end and collected, so that what it was opened from goes on to what it
+    // shows once watched.
+    private static List<LayoutFinding> WatchToTheEnd(
+        DriveSession session,
+        HouseAdCard ad,
+        WindowBehaviour window,
+        string name
+    )
+    {
+        var driver = session.Driver;
+        driver.WaitUntil(() => ad.Watched || !ad.IsAlive(), "the ad has run to its end", AdPatience);
+        if (!ad.IsAlive())
+            return [];
+        var findings = ComposedCheck.AtEachSize(session, $"{name}, watched");
+        if (
+            ad.Collect.Object.GetComponent<Element>() is { IsVisible: true } collect
+            && Pointers.TryAim(collect, out var pixel)
+        )
+        {
+            driver.MoveMouseTo(Canvas.FromScreen(pixel));
+            driver.Run("key MouseLeft");
+            driver.Wait(Settle);
+            if (Gui.CurrentWindow is { } opened && opened != window)
+                findings.AddRange(ComposedCheck.AtEachSize(session, $"{name}, collected > {opened.Object.Name}"));
         }
         return findings;
     }

@@ -78,6 +78,42 @@ public sealed partial class Label : Graphic
     /// <summary>Whether some of the text had to be cut.</summary>
     public bool IsTruncated => Fitted() is not null && truncated;
 
+    /// <summary>
+    /// The narrowest gap between two words of one line as laid out, as a share of the blanks between them: from where
+    /// the last letter of a word ends to where the next word begins. Under one where kerning or letter spacing eats
+    /// into a gap. With it, the indices in <see cref="Text"/> of the letters on either side. Null when no line of the
+    /// text holds two words.
+    /// </summary>
+    public (float Share, int Before, int After)? NarrowestWordGap
+    {
+        get
+        {
+            var cells = Fitted().Cells;
+            (float Share, int Before, int After)? narrowest = null;
+            int? letter = null;
+            var blanks = 0f;
+            for (var i = 0; i < cells.Length; i++)
+            {
+                ref var cell = ref cells[i];
+                if (cell.Glyph is not { } glyph || (letter is { } before && cells[before].Line != cell.Line))
+                    (letter, blanks) = (null, 0f);
+                else if (cell.IsBlank)
+                    blanks += letter is null ? 0f : glyph.Advance;
+                else
+                {
+                    if (letter is { } last && blanks > 0f && cells[last].Level % 2 == 0 && cell.Level % 2 == 0)
+                    {
+                        var share = (cell.X - cells[last].X - cells[last].Glyph!.Advance) / blanks;
+                        if (narrowest is not { } known || share < known.Share)
+                            narrowest = (share, cells[last].Source, cell.Source);
+                    }
+                    (letter, blanks) = (i, 0f);
+                }
+            }
+            return narrowest;
+        }
+    }
+
     /// <summary>The address of the <c>[url=...]</c> link at a canvas point, or null.</summary>
     public string? LinkAt(Vector2 point)
     {

@@ -392,10 +392,11 @@ public sealed class AdScreens : IContentPack
     /// </summary>
     public static SceneObject FreeGift()
     {
-        // The time to the next gift stands under the chest and the check on the corner, so that the button keeps its
-        // width beside the navigation bar's Shop.
+        // The time to the next gift stands under the chest, and the check takes the video sign's place once the gift
+        // is taken, so that the button keeps its width beside the navigation bar's Shop.
         var countdown = Theme.SmallCountdown(out var timer, "SINGLE_WORDS/FREE").Inactive();
-        var taken = Theme.Icon(Icons.Check, 36f).Tint(Palette.Mint).Dock(Pivot.TopRight, 8f, 8f).Inactive();
+        var sign = Theme.Icon(Icons.Play, 28f).Named("Sign");
+        var taken = Theme.Icon(Icons.Check, 28f).Tint(Palette.Mint).Inactive();
         return Theme
             .Button(
                 Palette.Mint,
@@ -407,13 +408,12 @@ public sealed class AdScreens : IContentPack
                                 Theme
                                     .SpriteView(out var picture, 48f, SpriteLists.Items)
                                     .Set<Sprite>(s => s.SpriteName = Icons.Gift),
-                                Theme.Icon(Icons.Play, 28f).Named("Sign")
+                                Layout.Stack(sign, taken)
                             )
                             .Gap(Spacing.Small),
                         countdown
                     )
-                    .Gap(0f),
-                taken
+                    .Gap(0f)
             )
             .Named("FreeGift")
             .With(
@@ -423,6 +423,7 @@ public sealed class AdScreens : IContentPack
                     spriteView = picture,
                     timerWidget = countdown,
                     watchedVisuals = taken,
+                    watchSign = sign,
                     watchButton = press,
                 }
             );

@@ -156,7 +156,7 @@ public static class WeaponTiles
     )
     {
         empty = Theme.Icon(Icons.Cards, size * 0.8f).Tint(Palette.Muted).Named("NoCard");
-        highlight = Theme.Icon(Icons.Plus, size * 0.5f).Tint(Palette.Mint).Dock(Pivot.TopRight, 6f, 6f).Named("Free");
+        highlight = Theme.Icon(Icons.Plus, size * 0.5f).Tint(Palette.Mint).Dock(Pivot.TopRight, 6f, 0f).Named("Free");
         var shown = Layout
             .Stack(Theme.ItemPicture(out var picture, size, Icons.Cards), Theme.CaptionView(out var name).Inactive())
             .With(new UIPowerCardInfoView { cardNameLabel = name, cardSpriteView = picture }, out view);

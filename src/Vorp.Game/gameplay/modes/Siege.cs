@@ -54,8 +54,16 @@ public sealed partial class Siege : VorpBaseGamemode
         GameEvent.UnRegisterEvent(GameEventName.BunkerDamaged, OnBunkerDamaged);
     }
 
-    public override void AddScore(int team, int amount) =>
+    /// <summary>
+    /// Points that come after a side has reached the limit, in the same step before the match ends, count for nothing:
+    /// the side that reached it first is the winner.
+    /// </summary>
+    public override void AddScore(int team, int amount)
+    {
+        if (Math.Max(Team1Score, Team2Score) >= scoreLimit)
+            return;
         base.AddScore(team, amount <= 1 ? Math.Max(amount, pointsPerKill) : amount);
+    }
 
     public override int GetTeamPointsForKill(int points) => pointsPerKill;
 

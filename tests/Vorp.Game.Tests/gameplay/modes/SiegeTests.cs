@@ -87,6 +87,19 @@ public sealed class SiegeTests : ModeTest
     }
 
     [Fact]
+    public void No_side_scores_once_one_has_reached_the_limit()
+    {
+        var mode = Play<Siege>(GameModeTypes.Siege);
+        mode.AddScore(2, mode.scoreLimit - mode.Team2Score + 78);
+        var (first, second) = (mode.Team1Score, mode.Team2Score);
+
+        mode.AddScore(2, 8);
+        mode.AddScore(1, 500);
+
+        Assert.Equal((first, second), (mode.Team1Score, mode.Team2Score));
+    }
+
+    [Fact]
     public void A_fall_scores_ten_for_the_other_team_and_a_tie_has_no_winner()
     {
         var mode = Play<Siege>(GameModeTypes.Siege);

@@ -33,6 +33,9 @@ public sealed class WidgetFreeGift : Widget
     /// <summary>Shown while the gift is taken.</summary>
     public SceneObject? watchedVisuals { get; init; }
 
+    /// <summary>Shown while the gift is not taken: the sign that a video gives it.</summary>
+    public SceneObject? watchSign { get; init; }
+
     public required Button watchButton { get; init; }
     public Sprite? buttonVisual { get; init; }
     public Label? buttonLabel { get; init; }
@@ -90,6 +93,7 @@ public sealed class WidgetFreeGift : Widget
         var ahead = status.date > NetworkRequestManager.UtcNow;
         InitializeButton(canWatch, ads.IsAdTypeAvailable(Type), countdownAhead: ahead);
         watchedVisuals?.Active = found && status.watched;
+        watchSign?.Active = !(found && status.watched);
     }
 
     /// <param name="countdownAhead">Whether the countdown has a time ahead to show.</param>
