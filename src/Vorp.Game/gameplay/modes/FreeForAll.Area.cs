@@ -39,7 +39,7 @@ public partial class FreeForAll
                 return -1;
             if (
                 BattleRoyaleArea is not { } area
-                || Array.TrueForAll(points, point => IsInsideBy(area, Foot(point), ClusterMargin))
+                || Array.TrueForAll(points, point => !point.IsAlive() || IsInsideBy(area, Foot(point), ClusterMargin))
             )
                 return cluster;
         }

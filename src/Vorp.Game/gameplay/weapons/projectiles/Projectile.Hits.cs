@@ -96,6 +96,7 @@ public partial class Projectile
             _AreaDamageCollisions.Add(health.NetId);
             reached = true;
         }
+        _AreaDamageCollisions.Clear();
         return reached;
     }
 
