@@ -107,6 +107,13 @@ public sealed class PerkAndCardDataTests : EngineTest
     [InlineData("PerkDealDamageToKiller", "multiplier", 0.5f)]
     [InlineData("PerkFinalGambit", "radius", 7f)]
     [InlineData("PerkCovertOp", "duration", 7f)]
+    [InlineData("PerkIncreasedSpeedAfterRespawn", "multiplier", 0.3f)]
+    [InlineData("PerkIncreasedSpeedAfterRespawn", "duration", 10f)]
+    [InlineData("PerkIncreasingSpeed", "tickRate", 10f)]
+    [InlineData("PerkIncreasingSpeed", "increasePerTick", 0.1f)]
+    [InlineData("PerkIncreasingSpeed", "maxSpeedMultiplier", 3f)]
+    [InlineData("PerkIncreasedReloadAndAccuracy", "reloadMultiplier", -0.1f)]
+    [InlineData("PerkIncreasedReloadAndAccuracy", "accuracyMultiplier", 0.1f)]
     public void A_perk_setting_named_without_its_number_takes_that_settings_own_default(
         string perk,
         string word,
