@@ -114,6 +114,19 @@ public sealed class PerkAndCardDataTests : EngineTest
     [InlineData("PerkIncreasingSpeed", "maxSpeedMultiplier", 3f)]
     [InlineData("PerkIncreasedReloadAndAccuracy", "reloadMultiplier", -0.1f)]
     [InlineData("PerkIncreasedReloadAndAccuracy", "accuracyMultiplier", 0.1f)]
+    [InlineData("PerkFurnace", "step_duration", 5f)]
+    [InlineData("PerkHeadSmash", "knockback", 20f)]
+    [InlineData("PerkHealOnHit", "multiplier", 0.05f)]
+    [InlineData("PerkHitAddsHealingCooldown", "multiplier", 1f)]
+    [InlineData("PerkDoubleDamageAndStunChance", "triggerChance", 20f)]
+    [InlineData("PerkDoubleClip", "accuracy", 0.5f)]
+    [InlineData("PerkDoubleClipBooster", "damage", 0.5f)]
+    [InlineData("PerkDoubleSizeMatters", "scale", 0.5f)]
+    [InlineData("PerkDoubleFireModes", "range", 0.5f)]
+    [InlineData("PerkDoubleFireModesWendrock", "tickDuration", 1f)]
+    [InlineData("PerkDistanceScope", "multiplier", 0.3f)]
+    [InlineData("PerkLomvirScope", "range", 0.5f)]
+    [InlineData("PerkBrodekk", "playerDamageMultiplier", -0.6f)]
     public void A_perk_setting_named_without_its_number_takes_that_settings_own_default(
         string perk,
         string word,
