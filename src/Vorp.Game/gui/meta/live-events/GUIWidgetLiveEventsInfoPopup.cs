@@ -5,7 +5,7 @@ namespace Qel;
 /// <summary>The list of live events, the running ones first. Cards are kept by mode and used again.</summary>
 public sealed class GUIWidgetLiveEventsInfoPopup : PopupWidget
 {
-    public const string DefaultTemplate = "DEFAULT";
+    public const string DefaultTemplate = "Default";
 
     public required SceneObject eventGrid { get; init; }
 
