@@ -32,7 +32,6 @@ public sealed class BandwidthSharingSettingButton : Component
 
     private void OpenInfo()
     {
-        if (App.Setting(InfoPageSetting, "") is { Length: > 0 } page)
-            Device.OpenUrl(page);
+        LabelUrlOpener.OpenUrl(App.Setting(InfoPageSetting, ""));
     }
 }

@@ -115,13 +115,13 @@ public partial class FtueManager
         sequence.StartMenuTutorial();
     }
 
+    private bool IsRewardSequenceShowing() =>
+        UnopenedChestsPriorityPopup.IsOpening || gui.OrNull()?.GetWindow<Vorp.UI.GUIWindowRewardSequence>() is not null;
+
     /// <summary>
     /// Before the first lesson a new player chooses a look, where the data offers it: the window opens, and the tutorial
     /// goes on once the choice is confirmed. False when there is nothing to choose.
     /// </summary>
-    private bool IsRewardSequenceShowing() =>
-        UnopenedChestsPriorityPopup.IsOpening || gui.OrNull()?.GetWindow<Vorp.UI.GUIWindowRewardSequence>() is not null;
-
     private bool ChooseStartingLook(Action then)
     {
         if (!GUIWindowSelectAvatar.IsOffered || gui.OrNull() is not { } screens)

@@ -75,7 +75,7 @@ public partial class FtueManager : Module
         IsInitialized = IsAllFtueCompleted = true;
     }
 
-    public override void Terminate() => IsInitialized = false;
+    public override void Terminate() { }
 
     /// <summary>Whether a custom lesson of that type exists.</summary>
     public virtual bool HasSequence(SequenceType type) =>

@@ -6,6 +6,9 @@ public static class CardReach
     // One list for every card: they are stepped one at a time, and each reads its result before the next asks.
     private static readonly List<Character> found = new(16);
 
+    /// <summary>Metres beyond which no enemy counts as the nearest.</summary>
+    private const float FarthestEnemy = 9_999_999;
+
     /// <summary>
     /// The living enemies of <paramref name="owner"/> within <paramref name="radius"/> metres of
     /// <paramref name="centre"/>, in the order of the character list. The list is reused by the next call.
@@ -36,7 +39,7 @@ public static class CardReach
     public static Character? NearestEnemy(Character owner)
     {
         Character? best = null;
-        var bestDistance = float.MaxValue;
+        var bestDistance = FarthestEnemy;
         foreach (var character in Character.AllCharacters)
         {
             if (!character.IsAlive() || character.Team == owner.Team || character.IsDead || character.Model is null)

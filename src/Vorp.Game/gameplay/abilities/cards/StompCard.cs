@@ -49,7 +49,13 @@ public sealed class StompCard : Ultimate
             stunfeatures.Add(stun);
             player.StunCharacter(Stats.PlayTime);
         }
-        if (Damage <= 0)
+        DoDamage();
+    }
+
+    /// <summary>Drops the shock at the owner's feet; a card without damage drops none.</summary>
+    public void DoDamage()
+    {
+        if (Damage <= 0 || ownerCharacter.OrNull() is not { } owner)
             return;
         areaInitialized = areaTemplate.Instantiate(owner.Position, Quaternion.Identity).Require<StompArea>();
         areaInitialized.Owner = owner.Object;

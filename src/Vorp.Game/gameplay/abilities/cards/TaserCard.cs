@@ -106,7 +106,13 @@ public sealed class TaserCard : Ultimate, IMeleeAction
         if (owner is PlayerCharacter { IsRemote: false })
             GameEvents.TaserActivated.Raise(new TaserActivation(Stats.PlayTime, owner));
         timeSinceLastTase = TaseInterval;
-        if (Damage <= 0)
+        DoDamage();
+    }
+
+    /// <summary>Puts the field round the owner; a card without damage puts none, and does nothing while it plays.</summary>
+    public void DoDamage()
+    {
+        if (Damage <= 0 || ownerCharacter.OrNull() is not { } owner)
             return;
         areaInitialized = areaTemplate.Instantiate(owner.Position, Quaternion.Identity).Require<TaserArea>();
         areaInitialized.Owner = owner.Object;

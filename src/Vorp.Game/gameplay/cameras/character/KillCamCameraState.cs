@@ -48,6 +48,8 @@ public class KillCamCameraState : CharacterCameraState, IDisposable
     {
         if (!IsValid())
             return;
+        // The plane drawn under the view keeps filling it as the zoom narrows it.
+        camera.Object.GetComponentInChildren<PerspectivePixelPerfect>()?.MakePixelPerfect(camera.Camera);
         var offset = targetObject!.Position - camera.Object.Position;
         if (enableFovChange)
         {

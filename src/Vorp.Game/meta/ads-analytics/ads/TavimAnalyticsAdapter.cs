@@ -9,6 +9,11 @@ public sealed class TavimAnalyticsAdapter(AnalyticsService? analytics) : Qel.Adv
 {
     public const string adPlatform = "HOUSE";
 
+    /// <summary>The names of the events of a rewarded show's start and of its granted reward.</summary>
+    public const string adStarted = "adStarted";
+
+    public const string adWatched = "adWatched";
+
     public void OnInterstitialStart() => ProfileManager.lastAdWatched = Time.UtcNow;
 
     public void OnInterstitialShown(InterstitialShownAnalytics shown)

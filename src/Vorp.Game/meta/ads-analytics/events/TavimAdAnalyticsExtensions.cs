@@ -20,14 +20,16 @@ public static class TavimAdAnalyticsExtensions
         string rewardType,
         int rewardAmount,
         string placementId
-    ) => service.CustomEvent("adStarted", Parameters(rewardType, rewardAmount, placementId));
+    ) =>
+        service.CustomEvent(Qel.Ads.TavimAnalyticsAdapter.adStarted, Parameters(rewardType, rewardAmount, placementId));
 
     public static void AdWatched(
         this AnalyticsService service,
         string rewardType,
         int rewardAmount,
         string placementId
-    ) => service.CustomEvent("adWatched", Parameters(rewardType, rewardAmount, placementId));
+    ) =>
+        service.CustomEvent(Qel.Ads.TavimAnalyticsAdapter.adWatched, Parameters(rewardType, rewardAmount, placementId));
 
     /// <summary>A rewarded show that gave nothing, or any interstitial.</summary>
     public static void AdClosed(this AnalyticsService service) => service.CustomEvent("adClosed");

@@ -4,15 +4,15 @@ namespace Qel.Weapons;
 public sealed class PerkDoubleDamageAndStunChance : PassivePowerPerk
 {
     /// <summary>Seconds of stun.</summary>
-    [Setting("stunDuration")]
+    [Setting("stunDuration", Absent = float.NaN)]
     public float duration { get; set; } = 2;
 
     /// <summary>Percent.</summary>
-    [Setting("triggerChance")]
+    [Setting("triggerChance", Absent = float.NaN)]
     public float chance { get; set; } = 20;
 
     /// <summary>The factor of the damage.</summary>
-    [Setting("damageBoost")]
+    [Setting("damageBoost", Absent = float.NaN)]
     public float damageBoost { get; set; } = 2;
 
     public override void OnDamageCallBack(

@@ -8,11 +8,11 @@ public sealed class PerkFurnace : PassivePowerPerk
     public float furnaceDamageMultiplier { get; set; } = 0.1f;
 
     /// <summary>Seconds a step; counted in whole seconds.</summary>
-    [Setting("step_duration")]
+    [Setting("step_duration", Absent = 5)]
     public float furnaceStepDuration { get; set; } = 5;
     public int currentStep { get; private set; }
 
-    [Setting("max_steps")]
+    [Setting("max_steps", Absent = 5)]
     public float maxStep { get; set; } = 5;
     public float weaponSelectionTime { get; private set; }
 

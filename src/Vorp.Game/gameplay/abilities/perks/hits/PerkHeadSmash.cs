@@ -3,7 +3,7 @@ namespace Qel.Weapons;
 /// <summary>Rivals who touch the front of its blaster, in its owner's hand, are knocked back.</summary>
 public sealed class PerkHeadSmash : PassivePowerPerk
 {
-    [Setting("knockback")]
+    [Setting("knockback", Absent = 20)]
     public float knockbackForce { get; set; } = 20;
     public BoxCollider? BoxCollider { get; private set; }
 

@@ -3,7 +3,7 @@ namespace Qel.Weapons;
 /// <summary>Each hit of its blaster on a player heals its owner by a share of their maximum health.</summary>
 public sealed class PerkHealOnHit : PassivePowerPerk
 {
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = 0.05f)]
     public float healAmount { get; set; } = 0.05f;
 
     public override void OnDamageCallBack(

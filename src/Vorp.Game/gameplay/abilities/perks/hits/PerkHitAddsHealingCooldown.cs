@@ -4,7 +4,7 @@ namespace Qel.Weapons;
 public sealed class PerkHitAddsHealingCooldown : PassivePowerPerk
 {
     /// <summary>The share added to the victim's wait.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = 1)]
     public float multiplier { get; set; } = 1;
     public List<ProjectileWeapon> affectedWeapons { get; } = [];
 

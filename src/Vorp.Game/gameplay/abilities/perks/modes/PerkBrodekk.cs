@@ -16,15 +16,15 @@ public sealed class PerkBrodekk : TwoModePerk
     private const float PlacementReach = 0.8f;
 
     /// <summary>The share of damage added to the owner's hits while the double stands; negative lessens them.</summary>
-    [Setting("playerDamageMultiplier")]
+    [Setting("playerDamageMultiplier", Absent = float.NaN)]
     public float playerDamageMultiplier { get; set; } = -0.6f;
 
     /// <summary>The share of damage added to the double's hits; negative lessens them.</summary>
-    [Setting("cloneDamageMultiplier")]
+    [Setting("cloneDamageMultiplier", Absent = float.NaN)]
     public float cloneDamageMultiplier { get; set; } = -0.6f;
 
     /// <summary>The double's health as a share of the owner's maximum, added to that maximum.</summary>
-    [Setting("cloneStartingHPMultiplier")]
+    [Setting("cloneStartingHPMultiplier", Absent = float.NaN)]
     public float cloneStartingHPMultiplier { get; set; } = -0.75f;
 
     /// <summary>The double that this copy called up; only the server's copy has one.</summary>

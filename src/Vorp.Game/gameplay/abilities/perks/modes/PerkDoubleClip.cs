@@ -15,15 +15,15 @@ public sealed class PerkDoubleClip : TwoModePerk
     public string dartName2 { get; set; } = "";
 
     /// <summary>The share of damage added to each hit of the first clip.</summary>
-    [Setting("damage")]
+    [Setting("damage", Absent = 0.5f)]
     public float damageMultiplier { get; set; } = 0.5f;
 
     /// <summary>The share of spread added in the second clip.</summary>
-    [Setting("accuracy")]
+    [Setting("accuracy", Absent = 0.5f)]
     public float accuracyMultiplier { get; set; } = 0.5f;
 
     /// <summary>The share of dart speed added in the second clip.</summary>
-    [Setting("speed")]
+    [Setting("speed", Absent = 0.5f)]
     public float velocityMultiplier { get; set; } = 0.5f;
 
     public MultiplierModifier accuracyModifier { get; } = new();

@@ -7,11 +7,11 @@ namespace Qel.Weapons;
 public sealed class PerkDoubleClipBooster : TwoModePerk
 {
     /// <summary>The share of damage added to each hit of the first clip.</summary>
-    [Setting("damage")]
+    [Setting("damage", Absent = 0.5f)]
     public float damageMultiplier { get; set; } = 0.5f;
 
     /// <summary>The share of spread added in the second clip.</summary>
-    [Setting("accuracy")]
+    [Setting("accuracy", Absent = 0.5f)]
     public float accuracyMultiplier { get; set; } = 0.5f;
 
     public MultiplierModifier accuracyModifier { get; } = new();

@@ -16,23 +16,23 @@ public sealed class PerkDoubleFireModes : TwoModePerk
     public string dartNameShotgun { get; set; } = "";
 
     /// <summary>The share of damage added to each shotgun hit.</summary>
-    [Setting("damage")]
+    [Setting("damage", Absent = float.NaN)]
     public float shotgunDamageMultiplier { get; set; } = 0.5f;
 
     /// <summary>The share of spread added by the shotgun.</summary>
-    [Setting("accuracy")]
+    [Setting("accuracy", Absent = float.NaN)]
     public float shotgunAccuracyMultiplier { get; set; } = 4;
 
     /// <summary>The share of dart speed added by the shotgun.</summary>
-    [Setting("speed")]
+    [Setting("speed", Absent = float.NaN)]
     public float shotgunVelocityMultiplier { get; set; } = 0.5f;
 
     /// <summary>The share of the auto-fire range added in the shotgun mode, by which bots also judge its reach.</summary>
-    [Setting("range")]
+    [Setting("range", Absent = float.NaN)]
     public float shotgunAutoshootRangeMultiplier { get; set; } = 0.5f;
 
     /// <summary>The push of each shotgun hit, in place of the dart's.</summary>
-    [Setting("knockback")]
+    [Setting("knockback", Absent = float.NaN)]
     public float shotgunKnockback { get; set; } = 6;
 
     /// <summary>Darts in each shotgun shot for each dart of a single shot.</summary>

@@ -9,27 +9,27 @@ namespace Qel.Weapons;
 public sealed class PerkDoubleFireModesWendrock : TwoModePerk
 {
     /// <summary>The share of damage added to each hit in the second mode.</summary>
-    [Setting("damage")]
+    [Setting("damage", Absent = float.NaN)]
     public float bModeDamageMultiplier { get; set; } = 0.5f;
 
     /// <summary>The share of speed added in the second mode; it stays with another blaster in hand.</summary>
-    [Setting("speed")]
+    [Setting("speed", Absent = float.NaN)]
     public float bModeSpeedMultiplier { get; set; } = 0.5f;
 
     /// <summary>Seconds between the ticks that cost health.</summary>
-    [Setting("tickDuration")]
+    [Setting("tickDuration", Absent = float.NaN)]
     public float bModeTickDuration { get; set; } = 1;
 
     /// <summary>The share of the owner's maximum health that each tick costs.</summary>
-    [Setting("tickDamage")]
+    [Setting("tickDamage", Absent = float.NaN)]
     public float bModeTickDamageMultiplier { get; set; } = 0.03f;
 
     /// <summary>The share of health below which a bot leaves the second mode.</summary>
-    [Setting("bot_health_min")]
+    [Setting("bot_health_min", Absent = float.NaN)]
     public float botHealthMin { get; set; } = 0.3f;
 
     /// <summary>The share of health above which a bot takes the second mode.</summary>
-    [Setting("bot_health_max")]
+    [Setting("bot_health_max", Absent = float.NaN)]
     public float botHealthMax { get; set; } = 0.7f;
 
     public MultiplierModifier speedModifier { get; } = new();

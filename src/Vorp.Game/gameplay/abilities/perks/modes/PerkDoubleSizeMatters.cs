@@ -9,27 +9,27 @@ namespace Qel.Weapons;
 public sealed class PerkDoubleSizeMatters : TwoModePerk
 {
     /// <summary>The share of damage added to each hit while grown.</summary>
-    [Setting("damage")]
+    [Setting("damage", Absent = float.NaN)]
     public float damageMultiplier { get; set; } = 0.5f;
 
     /// <summary>The share of size and eye height added while grown.</summary>
-    [Setting("scale")]
+    [Setting("scale", Absent = float.NaN)]
     public float scaleMultiplier { get; set; } = 0.5f;
 
     /// <summary>The share of speed added while grown; negative slows.</summary>
-    [Setting("speed")]
+    [Setting("speed", Absent = float.NaN)]
     public float speedMultiplier { get; set; } = -0.5f;
 
     /// <summary>The share of push added to each hit while grown.</summary>
-    [Setting("knockback")]
+    [Setting("knockback", Absent = float.NaN)]
     public float knockbackMultiplier { get; set; } = 1;
 
     /// <summary>Seconds: the least wait of a bot before it grows.</summary>
-    [Setting("botvalue_min")]
+    [Setting("botvalue_min", Absent = float.NaN)]
     public float botValueMin { get; set; } = 1;
 
     /// <summary>Seconds: the longest wait of a bot before it grows.</summary>
-    [Setting("botvalue_max")]
+    [Setting("botvalue_max", Absent = float.NaN)]
     public float botValueMax { get; set; } = 5;
 
     public MultiplierModifier speedModifier { get; } = new();

@@ -12,39 +12,39 @@ public sealed class PerkLomvirScope : TwoModePerk
     private const float ZoomSpeed = 120;
 
     /// <summary>The share of spread added while scoped; negative tightens.</summary>
-    [Setting("accuracy")]
+    [Setting("accuracy", Absent = float.NaN)]
     public float scopeAccuracyMultiplier { get; set; } = 0.5f;
 
     /// <summary>The share of dart speed added while scoped.</summary>
-    [Setting("speed")]
+    [Setting("speed", Absent = float.NaN)]
     public float scopeVelocityMultiplier { get; set; } = 1;
 
     /// <summary>The share of damage added to each scoped hit.</summary>
-    [Setting("damage")]
+    [Setting("damage", Absent = float.NaN)]
     public float scopeDamageMultiplier { get; set; } = 0.5f;
 
     /// <summary>The share of the auto-fire range added while scoped.</summary>
-    [Setting("range")]
+    [Setting("range", Absent = float.NaN)]
     public float scopeAutoshootRangeMultiplier { get; set; } = 0.5f;
 
     /// <summary>The push of each scoped hit, in place of the dart's.</summary>
-    [Setting("knockback")]
+    [Setting("knockback", Absent = float.NaN)]
     public float scopeKnockback { get; set; } = 6;
 
     /// <summary>The share of speed added while scoped; negative slows.</summary>
-    [Setting("movingSpeed")]
+    [Setting("movingSpeed", Absent = float.NaN)]
     public float movingSpeedMultiplier { get; set; } = -0.7f;
 
     /// <summary>Metres: a bot scopes in beyond this distance to its target.</summary>
-    [Setting("botMinDistanceToScope")]
+    [Setting("botMinDistanceToScope", Absent = float.NaN)]
     public float botMinDistanceToScope { get; set; } = 10;
 
     /// <summary>Metres: a bot scopes out beyond this distance to its target.</summary>
-    [Setting("botMaxDistanceToUnScope")]
+    [Setting("botMaxDistanceToUnScope", Absent = float.NaN)]
     public float botMaxDistanceToUnScope { get; set; } = 15;
 
     /// <summary>Seconds that a bot waits after a switch before the next.</summary>
-    [Setting("botSelectionCooldownDuration")]
+    [Setting("botSelectionCooldownDuration", Absent = float.NaN)]
     public float botSelectionCooldownDuration { get; set; } = 1;
 
     public MultiplierModifier accuracyModifier { get; } = new();

@@ -4,11 +4,11 @@ namespace Qel.Weapons;
 public sealed class PerkIncreasedReloadAndAccuracy : PassivePowerPerk
 {
     /// <summary>The share of the reload time added; negative shortens it.</summary>
-    [Setting("reloadMultiplier")]
+    [Setting("reloadMultiplier", Absent = float.NaN)]
     public float reloadMultiplier { get; set; } = -0.1f;
 
     /// <summary>The share of the spread taken off.</summary>
-    [Setting("accuracyMultiplier")]
+    [Setting("accuracyMultiplier", Absent = float.NaN)]
     public float accuracyMultiplier { get; set; } = 0.1f;
 
     public override bool ActiveState => true;

@@ -4,11 +4,11 @@ namespace Qel.Weapons;
 public sealed class PerkIncreasedSpeedAfterRespawn : PassivePowerPerk
 {
     /// <summary>Seconds.</summary>
-    [Setting("duration")]
+    [Setting("duration", Absent = float.NaN)]
     public float time { get; set; } = 10;
 
     /// <summary>The share of the speed added.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = float.NaN)]
     public float multiplier { get; set; } = 0.3f;
     public MultiplierModifier speedModifier { get; } = new();
 

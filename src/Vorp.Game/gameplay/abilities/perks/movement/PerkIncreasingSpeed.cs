@@ -6,13 +6,13 @@ public sealed class PerkIncreasingSpeed : PassivePowerPerk
     public MultiplierModifier speedModifier { get; } = new();
 
     /// <summary>Seconds a tick.</summary>
-    [Setting("tickRate")]
+    [Setting("tickRate", Absent = float.NaN)]
     public float speedTickrate { get; set; } = 10;
 
-    [Setting("increasePerTick")]
+    [Setting("increasePerTick", Absent = float.NaN)]
     public float increasePerTick { get; set; } = 0.1f;
 
-    [Setting("maxSpeedMultiplier")]
+    [Setting("maxSpeedMultiplier", Absent = float.NaN)]
     public float maxSpeedMultiplier { get; set; } = 3;
     public float gunActiveStartTime { get; private set; }
     public float lastTickTime { get; private set; }

@@ -7,7 +7,7 @@ namespace Qel.Weapons;
 public sealed class PerkDistanceScope : PassivePowerPerk
 {
     /// <summary>The share of the range added.</summary>
-    [Setting("multiplier")]
+    [Setting("multiplier", Absent = float.NaN)]
     public float multiplier { get; set; } = 0.3f;
 
     public override bool ActiveState => true;
