@@ -16,7 +16,10 @@ public sealed class AIStrategyZombieRoyale : AIStrategy
     private readonly List<IWorldEntity> randomHostiles = [];
 
     public AIStrategyZombieRoyale(int team, AIStrategyDependencies dependencies)
-        : base(team, dependencies)
+        : base(team, dependencies) => LoadConfig();
+
+    /// <summary>Takes the weights of "BOT_CONFIG"'s zombie royale object; each one missing keeps its default.</summary>
+    private void LoadConfig()
     {
         if (MatchData.BotConfig.Value.ZombieRoyale is not { } config)
             return;
@@ -27,14 +30,14 @@ public sealed class AIStrategyZombieRoyale : AIStrategy
     }
 
     /// <summary>Metres within which fighters are weighed.</summary>
-    public int closeByDistanceLimit { get; } = 20;
+    public int closeByDistanceLimit { get; private set; } = 20;
 
-    public int botWeight { get; } = 5;
+    public int botWeight { get; private set; } = 5;
 
-    public int playerWeight { get; } = 20;
+    public int playerWeight { get; private set; } = 20;
 
     /// <summary>Scale of the bonus for nearness.</summary>
-    public float distanceWeight { get; } = 0.5f;
+    public float distanceWeight { get; private set; } = 0.5f;
 
     /// <summary>The bonus for a fighter at a squared distance: more the nearer, nothing at the limit.</summary>
     public int GetDistanceWeight(float sqrDistance) =>
