@@ -4,7 +4,7 @@ namespace Qel;
 
 /// <summary>While it plays, a field round its owner jolts every enemy within reach at each interval.</summary>
 [PowerCard("POWERCARD_TASER")]
-public sealed class TaserCard : Ultimate, IMeleeAction
+public sealed class TaserCard : Ultimate
 {
     /// <summary>Sparks kept for each card; enemies beyond that many are hurt without one.</summary>
     private const int SparkCount = 8;
