@@ -7,7 +7,7 @@ namespace Qel;
 /// <see cref="GameEventName"/> (or its subsystem's constant), so the driver's waits and the order of a pass are those of
 /// the bus. Payloads raised for each hit are structs, which the bus queues without boxing.
 /// </summary>
-public static class GameEvents
+public static partial class GameEvents
 {
     /// <summary>Queued on the server, which decides deaths; immediate on clients, as the death message arrives.</summary>
     public static readonly GameEvent<CharacterDeath> CharacterDied = new(GameEventName.CharacterDied);

@@ -1,0 +1,74 @@
+namespace Qel;
+
+/// <summary>
+/// One name of the <see cref="GameEvent"/> bus that carries nothing but the fact that it happened. It keeps the bus's
+/// order as a <see cref="GameEvent{T}"/> does: a queued raise is delivered in the pass, among the bus's other names, and
+/// an immediate one at once. Declare instances as static fields in <see cref="GameEvents"/>.
+/// </summary>
+public sealed class GameSignal : ITypedEvent
+{
+    private Action? listeners;
+
+    public GameSignal(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        Name = name;
+        GameEvent.Add(this);
+        EngineLoop.OnReset(Reset);
+    }
+
+    /// <summary>The name on the bus, which the driver's waits see.</summary>
+    public string Name { get; }
+
+    public int ListenerCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var _ in Delegate.EnumerateInvocationList(listeners))
+                count++;
+            return count;
+        }
+    }
+
+    /// <summary>Adds a listener, again if it is there already, and starts the bus's pass.</summary>
+    public void Subscribe(Action? listener)
+    {
+        listeners += listener;
+        GameEvent.StartPass();
+    }
+
+    /// <summary>Removes the last registration of an equal listener, if there is one.</summary>
+    public void Unsubscribe(Action? listener) => listeners -= listener;
+
+    /// <summary>Queues the signal for the next pass, in which a listener's exception is logged and stops nothing.</summary>
+    public void Raise()
+    {
+        lock (GameEvent.Gate)
+            GameEvent.QueueTyped(this);
+    }
+
+    /// <summary>Delivers the signal on the caller's stack. A listener's exception reaches the caller.</summary>
+    public void RaiseImmediately()
+    {
+        GameEvent.AnnounceImmediate(Name);
+        listeners?.Invoke();
+        if (GameEvent.HasUntypedListeners(Name))
+            GameEvent.DeliverUntyped(Name, null, guarded: false);
+    }
+
+    public override string ToString() => Name;
+
+    void ITypedEvent.DeliverNext()
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+            EngineLog.Guard(listener);
+        if (GameEvent.HasUntypedListeners(Name))
+            GameEvent.DeliverUntyped(Name, null, guarded: true);
+    }
+
+    private void Reset()
+    {
+        listeners = null;
+    }
+}
