@@ -46,7 +46,7 @@ public sealed class HostedMatchTests : JoiningTest
         );
         var (id, match) = (MatchManager.GameId, Match);
         List<object?> ends = [];
-        GameEvent.RegisterToEvent(GameEventName.MatchEndedOnClient, ends.Add);
+        GameEvents.MatchEndedOnClient.Subscribe(ends.Add);
         Mode.AddScore(1, Mode.scoreLimit - PlayerScores.PlayerScore.GetPointsForKill());
         RunFor(10);
         Assert.True(Match.IsGameRunning);

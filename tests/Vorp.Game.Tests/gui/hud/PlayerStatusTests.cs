@@ -17,7 +17,7 @@ public sealed class PlayerStatusTests : GuiTest
     {
         ItemConfig.HandleConfigResponse(JsonText.Parse("""{"items":[{"type":"WEAPON_ZAP","name":"Zapper"}]}"""));
         Gui.SetValue<ObjectValue>("player", me);
-        GameEvent.RegisterToEvent(GameEventName.PlayerCollectedTicket, collected.Add);
+        GameEvents.PlayerCollectedTicket.Subscribe(collected.Add);
         status = Gui.AddWidget<GUIWidgetPlayerStatus>();
         Vitals(me, 100, 100);
     }
@@ -128,6 +128,6 @@ public sealed class PlayerStatusTests : GuiTest
         Hit(new PlayerCharacter(), zapper, DamageType.Normal);
         Assert.False(status.hitVfx.Active);
         status.Close();
-        Assert.Equal(0, GameEvent.GetRegistrationCount(Character.DamageEvent));
+        Assert.Equal(0, GameEvents.TakeDamage.ListenerCount);
     }
 }

@@ -25,7 +25,6 @@ public sealed class AchievementManager : Module
         GameEventName.MARK_ACHIEVEMENTS_DIRTY,
         Qel.GameEventName.OnWeaponUpgraded,
         "RewardSequenceCompleted",
-        Qel.GameEventName.MatchEndedOnClient,
         Qel.GameEventName.NAME_CHANGED,
         FriendRequestAccepted,
         NetworkRequestModule.GameEventName.WebSocketFriendRequestAccepted,
@@ -44,6 +43,7 @@ public sealed class AchievementManager : Module
         IsInitialized = true;
         foreach (var name in DirtyingEvents)
             GameEvent.RegisterToEvent(name, SetAchievementsDirty);
+        GameEvents.MatchEndedOnClient.Subscribe(OnMatchEnded);
         guiManager = game.GetGameModule<GUIManager>();
         GetAchievements();
         GetPlayerAchievementsProgress();
@@ -53,6 +53,7 @@ public sealed class AchievementManager : Module
     {
         foreach (var name in DirtyingEvents)
             GameEvent.UnRegisterEvent(name, SetAchievementsDirty);
+        GameEvents.MatchEndedOnClient.Unsubscribe(OnMatchEnded);
         definitionsRetry.StopRefreshRoutine();
         progressRetry.StopRefreshRoutine();
     }
@@ -113,6 +114,8 @@ public sealed class AchievementManager : Module
     }
 
     public void SetAchievementsDirty(object? args) => IsDirty = true;
+
+    private void OnMatchEnded(string? _) => IsDirty = true;
 
     /// <summary>Warns about levels out of order and requirements that do not rise; nothing in the game calls it.</summary>
     public void VerifyAchievementData()
