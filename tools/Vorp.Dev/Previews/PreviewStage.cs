@@ -194,7 +194,7 @@ public sealed class PreviewStage : IDisposable
     /// <summary>Ends the match in hand and waits until its results are paid and shown.</summary>
     public void EndMatch()
     {
-        void Ended(string? id) => MatchId = id as string;
+        void Ended(string? id) => MatchId = id;
         GameEvents.MatchEndedOnClient.Subscribe(Ended);
         MatchManager.Instance!.GetSelectedGameMode()!.EndGameMode();
         Session.Driver.Run($"wait RESULTS/NEXT within {ResultPatience}");

@@ -4,12 +4,12 @@ using Qel.Weapons;
 
 namespace Qel;
 
-/// <summary>The events of a match: its start and end, the characters, the blasters and darts, cards and objects.</summary>
+/// <summary>The events of a match: its start and end, characters, blasters and darts, cards and objects.</summary>
 public static partial class GameEvents
 {
     // The match as a whole.
 
-    /// <summary>Queued as the countdown reaches zero and the mode is activated, with the local player's team.</summary>
+    /// <summary>Queued as the countdown ends and play starts, with the local player's team, 0 on servers.</summary>
     public static readonly GameEvent<int> MatchStarted = new("GameMode_Start");
 
     /// <summary>Immediate, on the server, as it starts to end the match and before the result is reported.</summary>
@@ -38,7 +38,7 @@ public static partial class GameEvents
         nameof(GameModeScoresUpdated)
     );
 
-    /// <summary>Queued when the match's result screen decides whether to ask for a rating: whether the player won.</summary>
+    /// <summary>Queued when the result screen decides whether to ask for a rating: whether the player won.</summary>
     public static readonly GameEvent<bool> SetRateGamePopup = new(nameof(SetRateGamePopup));
 
     // The network session.
@@ -77,7 +77,7 @@ public static partial class GameEvents
     /// <summary>Queued when a character has spawned, on every peer.</summary>
     public static readonly GameEvent<Character> CharacterSpawned = new(nameof(CharacterSpawned));
 
-    /// <summary>Queued when the local player's own character has spawned, after <see cref="CharacterSpawned"/>.</summary>
+    /// <summary>Queued when the local player's character has spawned, after <see cref="CharacterSpawned"/>.</summary>
     public static readonly GameEvent<Character> LocalCharacterSpawned = new(nameof(LocalCharacterSpawned));
 
     /// <summary>Immediate, as a character goes.</summary>

@@ -45,7 +45,7 @@ public sealed class HostedMatchTests : JoiningTest
             (Me.Team, Mode.team1players.Count, Mode.team2players.Count, Mode.IsBeginnerMatch)
         );
         var (id, match) = (MatchManager.GameId, Match);
-        List<object?> ends = [];
+        List<string?> ends = [];
         GameEvents.MatchEndedOnClient.Subscribe(ends.Add);
         Mode.AddScore(1, Mode.scoreLimit - PlayerScores.PlayerScore.GetPointsForKill());
         RunFor(10);

@@ -11,7 +11,7 @@ public sealed class PlayerStatusTests : GuiTest
 {
     private readonly PlayerCharacter me = new();
     private readonly GUIWidgetPlayerStatus status;
-    private readonly List<object?> collected = [];
+    private readonly List<string> collected = [];
 
     public PlayerStatusTests()
     {
