@@ -18,11 +18,10 @@ public sealed class NetworkRequestTests : EngineTest
         Step();
         client.SetClientInformation("p1", null);
         client.SetServerToken("old-token");
-        foreach (
-            var name in (string[])
-                ["NetworkError", "Maintenance", "MultipleSessions", "INVENTORY_UPDATE_RECEIVED", "lobby_invite"]
-        )
-            GameEvent.RegisterToEvent(name, _ => events.Add(name));
+        foreach (var notice in (GameSignal[])[GameEvents.NetworkError, GameEvents.Maintenance, GameEvents.MultipleSessions])
+            notice.Subscribe(() => events.Add(notice.Name));
+        GameEvents.INVENTORY_UPDATE_RECEIVED.Subscribe(_ => events.Add(GameEvents.INVENTORY_UPDATE_RECEIVED.Name));
+        GameEvents.LobbyInvite.Subscribe(_ => events.Add(GameEvents.LobbyInvite.Name));
     }
 
     public override void Dispose()

@@ -119,7 +119,7 @@ public sealed partial class NetworkRequest
                 case ReplyEnvelope.Inventory:
                     if (TryRead(part.response_data, ProtocolJson.Default.ItemStateList, "its inventory", out var items))
                         EngineLog.Guard(() =>
-                            GameEvent.TriggerEventImmediately(GameEventName.INVENTORY_UPDATE_RECEIVED, items)
+                            GameEvents.INVENTORY_UPDATE_RECEIVED.RaiseImmediately(items)
                         );
                     break;
                 default:

@@ -1,5 +1,4 @@
 using Qel.Friends;
-using FriendEvent = Qel.Friends.GameEventName;
 
 namespace Qel.GUI;
 
@@ -38,10 +37,10 @@ public sealed class GUIWidgetFriendList : GUIWidgetList<FriendData, GUIWidgetFri
         );
 
     protected override void RegisterToEvents() =>
-        GameEvent.RegisterToEvent(FriendEvent.FRIENDS_REFRESHED, OnUpdateEvent);
+        GameEvents.FRIENDS_REFRESHED.Subscribe(OnUpdateEvent);
 
     protected override void UnRegisterFromEvents() =>
-        GameEvent.UnRegisterEvent(FriendEvent.FRIENDS_REFRESHED, OnUpdateEvent);
+        GameEvents.FRIENDS_REFRESHED.Unsubscribe(OnUpdateEvent);
 
     /// <summary>Places follow the grid's order as it stands after sorting.</summary>
     protected override void OnGridRefresh()

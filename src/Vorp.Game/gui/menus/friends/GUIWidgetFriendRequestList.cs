@@ -1,5 +1,4 @@
 using Qel.Friends;
-using FriendEvent = Qel.Friends.GameEventName;
 
 namespace Qel.GUI;
 
@@ -30,10 +29,10 @@ public sealed class GUIWidgetFriendRequestList
         );
 
     protected override void RegisterToEvents() =>
-        GameEvent.RegisterToEvent(FriendEvent.FRIEND_REQUESTS_REFRESHED, OnUpdateEvent);
+        GameEvents.FRIEND_REQUESTS_REFRESHED.Subscribe(OnUpdateEvent);
 
     protected override void UnRegisterFromEvents() =>
-        GameEvent.UnRegisterEvent(FriendEvent.FRIEND_REQUESTS_REFRESHED, OnUpdateEvent);
+        GameEvents.FRIEND_REQUESTS_REFRESHED.Unsubscribe(OnUpdateEvent);
 
     protected override int SortItems(SceneObject a, SceneObject b) =>
         GUIWidgetRecentPlayerList.ByCodeDescending(

@@ -1,5 +1,4 @@
 using Qel.Friends;
-using FriendEvent = Qel.Friends.GameEventName;
 
 namespace Qel.GUI;
 
@@ -37,10 +36,10 @@ public sealed class GUIWidgetRecentPlayerList : GUIWidgetList<FriendData, GUIWid
         );
 
     protected override void RegisterToEvents() =>
-        GameEvent.RegisterToEvent(FriendEvent.RECENT_PLAYERS_REFRESHED, OnUpdateEvent);
+        GameEvents.RECENT_PLAYERS_REFRESHED.Subscribe(OnUpdateEvent);
 
     protected override void UnRegisterFromEvents() =>
-        GameEvent.UnRegisterEvent(FriendEvent.RECENT_PLAYERS_REFRESHED, OnUpdateEvent);
+        GameEvents.RECENT_PLAYERS_REFRESHED.Unsubscribe(OnUpdateEvent);
 
     protected override int SortItems(SceneObject a, SceneObject b) =>
         ByCodeDescending(

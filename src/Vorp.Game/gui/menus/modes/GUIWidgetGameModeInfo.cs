@@ -149,14 +149,14 @@ public sealed class GUIWidgetGameModeInfo : Widget
     }
 
     protected override void OnOpen(object? args) =>
-        GameEvent.RegisterToEvent(GameEventName.OnMedalRoadUpdated, OnMedalRoadUpdated);
+        GameEvents.OnMedalRoadUpdated.Subscribe(OnMedalRoadUpdated);
 
     protected override void OnClose() =>
-        GameEvent.UnRegisterEvent(GameEventName.OnMedalRoadUpdated, OnMedalRoadUpdated);
+        GameEvents.OnMedalRoadUpdated.Unsubscribe(OnMedalRoadUpdated);
 
     protected override void OnDispose(bool disposing) => OnClose();
 
-    private void OnMedalRoadUpdated(object? args)
+    private void OnMedalRoadUpdated()
     {
         if (gameMode != "")
             DisplayGameModeInfo(gameMode);

@@ -1,5 +1,4 @@
 using Qel.Competitions;
-using TournamentEvent = Qel.Competitions.GameEventName;
 
 namespace Qel.GUI;
 
@@ -72,10 +71,10 @@ public sealed class GUIWidgetMatchEndTournamentProgress : Widget
     }
 
     protected override void OnEnable() =>
-        GameEvent.RegisterToEvent(TournamentEvent.OnUpdatedTournamentsReceived, OnTournamentUpdated);
+        GameEvents.OnUpdatedTournamentsReceived.Subscribe(OnTournamentUpdated);
 
     protected override void OnDisable() =>
-        GameEvent.UnRegisterEvent(TournamentEvent.OnUpdatedTournamentsReceived, OnTournamentUpdated);
+        GameEvents.OnUpdatedTournamentsReceived.Unsubscribe(OnTournamentUpdated);
 
-    private void OnTournamentUpdated(object? args) => InitializeVisuals();
+    private void OnTournamentUpdated() => InitializeVisuals();
 }
