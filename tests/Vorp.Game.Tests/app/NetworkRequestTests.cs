@@ -18,7 +18,9 @@ public sealed class NetworkRequestTests : EngineTest
         Step();
         client.SetClientInformation("p1", null);
         client.SetServerToken("old-token");
-        foreach (var notice in (GameSignal[])[GameEvents.NetworkError, GameEvents.Maintenance, GameEvents.MultipleSessions])
+        foreach (
+            var notice in (GameSignal[])[GameEvents.NetworkError, GameEvents.Maintenance, GameEvents.MultipleSessions]
+        )
             notice.Subscribe(() => events.Add(notice.Name));
         GameEvents.INVENTORY_UPDATE_RECEIVED.Subscribe(_ => events.Add(GameEvents.INVENTORY_UPDATE_RECEIVED.Name));
         GameEvents.LobbyInvite.Subscribe(_ => events.Add(GameEvents.LobbyInvite.Name));

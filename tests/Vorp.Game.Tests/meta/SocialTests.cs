@@ -192,7 +192,10 @@ public sealed class SocialTests : BackendTest
         raised.Clear();
         Party.JoinLobby(lobbyId);
         RunUntil(() => raised.Contains(GameEvents.LOBBY_JOINED.Name));
-        Assert.Equal([GameEvents.LOBBY_LEFT.Name, GameEvents.LOBBY_JOINED.Name], raised.Where(name => name.StartsWith("LOBBY_")));
+        Assert.Equal(
+            [GameEvents.LOBBY_LEFT.Name, GameEvents.LOBBY_JOINED.Name],
+            raised.Where(name => name.StartsWith("LOBBY_"))
+        );
         Assert.Equal("GemRush", Party.CurrentLobby!.lobbyInfo.gameMode);
         LobbyInfo? gone = null;
         TeamUpManager.GetLobbyInfo(own, found => gone = found);

@@ -99,8 +99,9 @@ public static partial class GameEvents
     public static readonly GameEvent<Answer<ItemCount[]>> MedalRoadRewardClaimed = new(nameof(MedalRoadRewardClaimed));
 
     /// <summary>Queued when the backend has answered a trophy-road claim: what it paid, or its refusal.</summary>
-    public static readonly GameEvent<Answer<ItemCount[]>> TrophyRoadRewardClaimed = new(nameof(TrophyRoadRewardClaimed));
-
+    public static readonly GameEvent<Answer<ItemCount[]>> TrophyRoadRewardClaimed = new(
+        nameof(TrophyRoadRewardClaimed)
+    );
 
     /// <summary>With the challenge that has arrived.</summary>
     public static readonly GameEvent<TrophyRoadLeague> OnMedalRoadChallengeUpdated = new(
@@ -235,7 +236,9 @@ public static partial class GameEvents
     // The device.
 
     /// <summary>With the player's answer about sharing bandwidth.</summary>
-    public static readonly GameEvent<BandwidthSharingManager.SharingChoice> BandwidthSharingChoice = new(nameof(BandwidthSharingChoice));
+    public static readonly GameEvent<BandwidthSharingManager.SharingChoice> BandwidthSharingChoice = new(
+        nameof(BandwidthSharingChoice)
+    );
 
     /// <summary>The support desk has counted the player's unread messages.</summary>
     public static readonly GameSignal SupportMessageCountReceived = new(nameof(SupportMessageCountReceived));

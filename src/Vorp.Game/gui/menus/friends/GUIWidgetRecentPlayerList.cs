@@ -35,11 +35,9 @@ public sealed class GUIWidgetRecentPlayerList : GUIWidgetList<FriendData, GUIWid
             string.Equals(data.playerFriendId, widgetDataToSearch.playerFriendId, StringComparison.Ordinal)
         );
 
-    protected override void RegisterToEvents() =>
-        GameEvents.RECENT_PLAYERS_REFRESHED.Subscribe(OnUpdateEvent);
+    protected override void RegisterToEvents() => GameEvents.RECENT_PLAYERS_REFRESHED.Subscribe(OnUpdateEvent);
 
-    protected override void UnRegisterFromEvents() =>
-        GameEvents.RECENT_PLAYERS_REFRESHED.Unsubscribe(OnUpdateEvent);
+    protected override void UnRegisterFromEvents() => GameEvents.RECENT_PLAYERS_REFRESHED.Unsubscribe(OnUpdateEvent);
 
     protected override int SortItems(SceneObject a, SceneObject b) =>
         ByCodeDescending(

@@ -8,11 +8,7 @@ namespace Qel.GUI;
 /// </summary>
 public sealed class PlayerStanding : Component
 {
-    private static readonly GameSignal[] Changes =
-    [
-        GameEvents.OnTrophyRoadUpdated,
-        GameEvents.OnLevelRewardRefreshed,
-    ];
+    private static readonly GameSignal[] Changes = [GameEvents.OnTrophyRoadUpdated, GameEvents.OnLevelRewardRefreshed];
 
     public void Refresh()
     {

@@ -148,11 +148,9 @@ public sealed class GUIWidgetGameModeInfo : Widget
         tournamentManager = Game.FindModule<TournamentManager>();
     }
 
-    protected override void OnOpen(object? args) =>
-        GameEvents.OnMedalRoadUpdated.Subscribe(OnMedalRoadUpdated);
+    protected override void OnOpen(object? args) => GameEvents.OnMedalRoadUpdated.Subscribe(OnMedalRoadUpdated);
 
-    protected override void OnClose() =>
-        GameEvents.OnMedalRoadUpdated.Unsubscribe(OnMedalRoadUpdated);
+    protected override void OnClose() => GameEvents.OnMedalRoadUpdated.Unsubscribe(OnMedalRoadUpdated);
 
     protected override void OnDispose(bool disposing) => OnClose();
 

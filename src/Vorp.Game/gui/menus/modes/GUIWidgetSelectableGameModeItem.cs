@@ -1,10 +1,10 @@
-using Vorp.Protocol;
 using System.Globalization;
 using Qel.Engine.Storage;
 using Qel.GUI.Widgets;
 using Qel.Inventory;
 using Qel.Match.Gamemode;
 using Qel.NetworkRequestModule;
+using Vorp.Protocol;
 
 namespace Qel.GUI;
 

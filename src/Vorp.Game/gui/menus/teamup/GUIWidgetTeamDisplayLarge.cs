@@ -77,8 +77,7 @@ public sealed class GUIWidgetTeamDisplayLarge : Widget
         InitializeTeamSlots();
     }
 
-    protected override void OnDisable() =>
-        Array.ForEach(LobbyEvents, each => each.Unsubscribe(OnLobbyChanged));
+    protected override void OnDisable() => Array.ForEach(LobbyEvents, each => each.Unsubscribe(OnLobbyChanged));
 
     private void OnLobbyChanged()
     {

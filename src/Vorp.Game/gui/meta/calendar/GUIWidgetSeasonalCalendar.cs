@@ -1,6 +1,6 @@
-using Vorp.Protocol;
 using Qel.GUI;
 using Qel.GUI.Widgets;
+using Vorp.Protocol;
 
 namespace Qel;
 

@@ -1,7 +1,7 @@
-using Vorp.Protocol;
 using System.Globalization;
 using Qel.GUI;
 using Qel.GUI.Widgets;
+using Vorp.Protocol;
 
 namespace Qel;
 

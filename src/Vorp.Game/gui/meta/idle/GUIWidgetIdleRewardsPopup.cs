@@ -139,8 +139,7 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
         LoadRewards(GameConfig.GetConfigValue(ConfigKey, (JsonNode?)null) ?? new JsonObject());
     }
 
-    public void PremiumSubscriptionUpdated() =>
-        InitializeAdIcon(subscriptionManager?.SubscriptionStatus.isVip == true);
+    public void PremiumSubscriptionUpdated() => InitializeAdIcon(subscriptionManager?.SubscriptionStatus.isVip == true);
 
     protected override void OnInitialize()
     {

@@ -57,6 +57,5 @@ public sealed class GUIWidgetCurrentBonusEventDisplay : Widget
             InitializeVisuals();
     }
 
-    protected override void OnDisable() =>
-        GameEvents.RefreshedBonusLiveEventInfo.Unsubscribe(OnRefresh);
+    protected override void OnDisable() => GameEvents.RefreshedBonusLiveEventInfo.Unsubscribe(OnRefresh);
 }

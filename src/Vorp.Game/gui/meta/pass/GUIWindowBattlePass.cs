@@ -1,9 +1,9 @@
-using Vorp.Protocol;
 using Qel.Analytics;
 using Qel.Diagnostics;
 using Qel.Engine.UI;
 using Qel.GUI;
 using Qel.Store;
+using Vorp.Protocol;
 using Vorp.UI;
 
 namespace Qel.BattlePass.UI;
@@ -15,7 +15,6 @@ namespace Qel.BattlePass.UI;
 /// </summary>
 public sealed class GUIWindowBattlePass : Window
 {
-
     /// <summary>Seconds after the pass gives way before the menu flies what its claims paid.</summary>
     private const float CurrenciesDelay = 0.5f;
 

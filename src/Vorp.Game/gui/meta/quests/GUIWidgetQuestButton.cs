@@ -62,8 +62,7 @@ public sealed class GUIWidgetQuestButton : Widget
         InitializeTimer();
     }
 
-    protected override void OnDisable() =>
-        GameEvents.QuestsRefreshed.Unsubscribe(OnQuestsRefreshed);
+    protected override void OnDisable() => GameEvents.QuestsRefreshed.Unsubscribe(OnQuestsRefreshed);
 
     protected override void OnDestroy()
     {

@@ -123,8 +123,7 @@ public sealed class GUIWidgetQuestList : Widget
         SortGrid(questGrid, order);
     }
 
-    protected override void OnClose() =>
-        GameEvents.QuestsRefreshed.Unsubscribe(OnQuestsRefreshed);
+    protected override void OnClose() => GameEvents.QuestsRefreshed.Unsubscribe(OnQuestsRefreshed);
 
     private void OnQuestsRefreshed()
     {

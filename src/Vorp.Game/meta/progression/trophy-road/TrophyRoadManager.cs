@@ -61,8 +61,7 @@ public sealed partial class TrophyRoadManager : Module
         FetchSeason();
     }
 
-    public override void Terminate() =>
-        GameEvents.INVENTORY_UPDATED.Unsubscribe(MarkBackupDecisionsDue);
+    public override void Terminate() => GameEvents.INVENTORY_UPDATED.Unsubscribe(MarkBackupDecisionsDue);
 
     public void RefreshTrophyRoadProgressFromServer()
     {
@@ -180,8 +179,7 @@ public sealed partial class TrophyRoadManager : Module
 
     // A level shows its backup by what the player owns and when the season began, so it decides again when either
     // may have changed: after a reply that changed items, a re-fetch of the road, or a new season.
-    private void MarkBackupDecisionsDue() =>
-        rewardList.ForEach(level => level.hasUpdatedPlayerData = false);
+    private void MarkBackupDecisionsDue() => rewardList.ForEach(level => level.hasUpdatedPlayerData = false);
 
     private TrophyRoadLevelReward FirstOrEmpty(Predicate<TrophyRoadLevelReward> matches) =>
         rewardList.Find(matches) ?? new();

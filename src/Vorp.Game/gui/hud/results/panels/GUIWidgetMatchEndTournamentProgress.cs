@@ -70,11 +70,9 @@ public sealed class GUIWidgetMatchEndTournamentProgress : Widget
         loadingLabel?.Text = LocManager.GetLocalizedKey("MULTIPLE_WORDS/NEW_TOURNAMENT_STARTING");
     }
 
-    protected override void OnEnable() =>
-        GameEvents.OnUpdatedTournamentsReceived.Subscribe(OnTournamentUpdated);
+    protected override void OnEnable() => GameEvents.OnUpdatedTournamentsReceived.Subscribe(OnTournamentUpdated);
 
-    protected override void OnDisable() =>
-        GameEvents.OnUpdatedTournamentsReceived.Unsubscribe(OnTournamentUpdated);
+    protected override void OnDisable() => GameEvents.OnUpdatedTournamentsReceived.Unsubscribe(OnTournamentUpdated);
 
     private void OnTournamentUpdated() => InitializeVisuals();
 }
