@@ -1,4 +1,5 @@
 using System.Net.WebSockets;
+using System.Text;
 using Microsoft.AspNetCore.Http;
 using Qel.NetworkRequestModule;
 
@@ -229,8 +230,15 @@ public sealed class NetworkRequestTests : EngineTest
     }
 
     [Fact]
-    public void Pushes_become_events_and_a_dropped_socket_reconnects_with_the_token()
+    public void Pushes_become_typed_events_and_a_dropped_socket_reconnects_with_the_token()
     {
+        string[] frames =
+        [
+            """{"type":"lobby_invite"}""",
+            """{"type":"lobby_invite","payload":{"lobbyId":7}}""",
+            """{"type":"no_such_push","payload":{}}""",
+            """{"type":"lobby_invite","payload":{"lobbyId":"L1"}}""",
+        ];
         server.Answer = async context =>
         {
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
@@ -239,12 +247,20 @@ public sealed class NetworkRequestTests : EngineTest
                 context.Abort();
                 return;
             }
-            await socket.SendAsync("""{"type":"lobby_invite"}"""u8.ToArray(), WebSocketMessageType.Text, true, default);
+            foreach (var frame in frames)
+                await socket.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, true, default);
             await socket.ReceiveAsync(new byte[16], default);
         };
+        List<string> invited = [];
+        GameEvents.LobbyInvite.Subscribe(invite => invited.Add(invite.lobbyId));
         client.InitializeWebsocket("p1");
 
         Assert.True(new HeadlessHost { RealTime = true }.RunUntil(() => events.Count > 0, 30));
+        // Only the frame that fits its record is raised; the others are told and raise nothing.
+        Assert.Equal(["L1"], invited);
+        Assert.Equal([GameEvents.LobbyInvite.Name], events);
+        Assert.Equal(2, Logged.Forgive("The backend's push does not fit: push lobby_invite"));
+        Assert.Single(Logged.Lines, line => line.Text.Contains("Push of an unknown type ignored: no_such_push"));
         Assert.Equal(["old-token", "old-token"], server.Calls.Select(call => call.Headers["x-token"]));
         Assert.Single(Logged.Lines, line => line.Text.Contains("Websocket error received"));
     }

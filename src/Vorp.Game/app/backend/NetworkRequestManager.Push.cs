@@ -73,7 +73,7 @@ public sealed partial class NetworkRequestManager
             if (kind.Read(payload, out var mismatch) is { } record)
                 raised.Raise(record);
             else
-                Logger.Log(LogLevel.Warning, mismatch!);
+                Logger.Log(LogLevel.Error, $"The backend's push does not fit: {mismatch}");
             return true;
         }
     }

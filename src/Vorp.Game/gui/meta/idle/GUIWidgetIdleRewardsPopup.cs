@@ -194,6 +194,4 @@ public sealed class GUIWidgetIdleRewardsPopup : PopupWidget
         GameEvents.VipUpdated.Unsubscribe(PremiumSubscriptionUpdated);
         GameEvents.AdRewardClaimed.Unsubscribe(OnAdRewardClaimed);
     }
-
-    private const string VipUpdated = "VIP_UPDATED";
 }
