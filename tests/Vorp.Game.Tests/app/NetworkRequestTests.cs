@@ -35,10 +35,10 @@ public sealed class NetworkRequestTests : EngineTest
     }
 
     [Theory]
-    [InlineData(500, "", 1, "NetworkError")]
-    [InlineData(401, "", 1, "MultipleSessions")]
-    [InlineData(503, "TRUE", 1, "Maintenance")]
-    [InlineData(503, "", 5, "Maintenance")]
+    [InlineData(500, "", 1, nameof(GameEvents.NetworkError))]
+    [InlineData(401, "", 1, nameof(GameEvents.MultipleSessions))]
+    [InlineData(503, "TRUE", 1, nameof(GameEvents.Maintenance))]
+    [InlineData(503, "", 5, nameof(GameEvents.Maintenance))]
     public void A_final_failure_raises_its_notice_answers_and_stops_the_queue(
         int status,
         string maintenance,
@@ -176,7 +176,12 @@ public sealed class NetworkRequestTests : EngineTest
         RunFor(1);
 
         // A result without data leaves nothing to answer with.
-        Assert.Equal(answers ? ["INVENTORY_UPDATE_RECEIVED", "answer 7"] : ["INVENTORY_UPDATE_RECEIVED"], events);
+        Assert.Equal(
+            answers
+                ? [GameEvents.INVENTORY_UPDATE_RECEIVED.Name, "answer 7"]
+                : [GameEvents.INVENTORY_UPDATE_RECEIVED.Name],
+            events
+        );
         Assert.Equal(2100, NetworkRequestManager.UtcNow.Year);
     }
 

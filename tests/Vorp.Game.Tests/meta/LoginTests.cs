@@ -26,11 +26,11 @@ public sealed class LoginTests : BackendTest
     }
 
     [Theory]
-    [InlineData("Maintenance")]
-    [InlineData("UpdateAvailable")]
+    [InlineData(nameof(GameEvents.Maintenance))]
+    [InlineData(nameof(GameEvents.UpdateAvailable))]
     public void A_closed_door_raises_its_notice_and_nobody_is_logged_in(string notice)
     {
-        Backend.Maintenance = notice == "Maintenance";
+        Backend.Maintenance = notice == GameEvents.Maintenance.Name;
         Backend.MinimumVersion = new Version(Backend.Maintenance ? 0 : 99, 0);
         var raised = NoticesOfALogin();
 
@@ -60,7 +60,7 @@ public sealed class LoginTests : BackendTest
         App.Configure(NetworkRequestConfig.BaseUrlSetting, $"http://127.0.0.1:{port}");
         var raised = NoticesOfALogin();
 
-        Assert.Equal(["UpdateAvailable"], raised);
+        Assert.Equal([GameEvents.UpdateAvailable.Name], raised);
         ExpectError("does not fit");
     }
 

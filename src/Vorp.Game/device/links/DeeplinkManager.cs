@@ -4,7 +4,7 @@ namespace Qel;
 
 /// <summary>
 /// Hands each link that opens the game, or reaches it while it runs, to whoever knows its path, as the queued event
-/// <see cref="GameEventName.DeeplinkReceived"/>. It does not read the path itself.
+/// <see cref="GameEvents.DeeplinkReceived"/>. It does not read the path itself.
 /// </summary>
 public sealed class DeeplinkManager : Module
 {

@@ -146,7 +146,7 @@ public sealed class MedalRoadManager : Module
             GameEvents.OnMedalRoadUpdated.Raise();
     }
 
-    /// <summary>One claim at a time. "OnMedalRoadRewardClaimed" carries the reply, which may be a refusal.</summary>
+    /// <summary>One claim at a time. <see cref="GameEvents.MedalRoadRewardClaimed"/> carries the reply, which may be a refusal.</summary>
     public void ClaimMedalRoadReward(MedalRoadLevelReward reward)
     {
         if (rewardClaimInProgress || LocalPlayerInventory is not { } inventory)

@@ -85,7 +85,7 @@ public sealed partial class TrophyRoadManager : Module
 
     public void ClaimTrophyRoadReward(TrophyRoadLevelReward reward) => ClaimTrophyRoadReward(reward.rewardLevel);
 
-    /// <summary>One claim at a time. "OnTrophyRoadRewardClaimed" carries the reply, which may be a refusal.</summary>
+    /// <summary>One claim at a time. <see cref="GameEvents.TrophyRoadRewardClaimed"/> carries the reply, which may be a refusal.</summary>
     public void ClaimTrophyRoadReward(int level)
     {
         if (rewardClaimInProgress)
