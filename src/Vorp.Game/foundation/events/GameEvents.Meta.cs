@@ -2,7 +2,8 @@ using Vorp.Protocol;
 
 namespace Qel;
 
-// The menu's modules, the backend client and the pushes that the backend sends down its channel.
+// The menu's modules, the backend client and the pushes that the backend sends down its channel. Each keeps the text
+// that it has always had on the bus, which the driver's waits see; a push's is its frame's type.
 public static partial class GameEvents
 {
     // The backend client.
@@ -80,7 +81,7 @@ public static partial class GameEvents
     public static readonly GameSignal OnMatchMakingCanceled = new(nameof(OnMatchMakingCanceled));
 
     /// <summary>Queued when a search finds nobody, so the match is played against bots.</summary>
-    public static readonly GameSignal OnMatchMakingEmptyMatch = new(nameof(OnMatchMakingEmptyMatch));
+    public static readonly GameSignal OnMatchMakingEmptyMatch = new("OnMatchmakingEmptyMatch");
 
     public static readonly GameSignal OnAvailableGameModesUpdated = new(nameof(OnAvailableGameModesUpdated));
 
@@ -93,15 +94,13 @@ public static partial class GameEvents
     public static readonly GameSignal OnMedalRoadUpdated = new(nameof(OnMedalRoadUpdated));
 
     /// <summary>Queued when the backend has answered the opening of a chest: its contents, or its refusal.</summary>
-    public static readonly GameEvent<Answer<ItemCount[]>> GachaOpened = new(nameof(GachaOpened));
+    public static readonly GameEvent<Answer<ItemCount[]>> GachaOpened = new("OnGachaOpened");
 
     /// <summary>Queued once a medal-road claim's answer has been read and the road's progress fetched again.</summary>
-    public static readonly GameEvent<Answer<ItemCount[]>> MedalRoadRewardClaimed = new(nameof(MedalRoadRewardClaimed));
+    public static readonly GameEvent<Answer<ItemCount[]>> MedalRoadRewardClaimed = new("OnMedalRoadRewardClaimed");
 
     /// <summary>Queued when the backend has answered a trophy-road claim: what it paid, or its refusal.</summary>
-    public static readonly GameEvent<Answer<ItemCount[]>> TrophyRoadRewardClaimed = new(
-        nameof(TrophyRoadRewardClaimed)
-    );
+    public static readonly GameEvent<Answer<ItemCount[]>> TrophyRoadRewardClaimed = new("OnTrophyRoadRewardClaimed");
 
     /// <summary>With the challenge that has arrived.</summary>
     public static readonly GameEvent<TrophyRoadLeague> OnMedalRoadChallengeUpdated = new(
@@ -125,9 +124,7 @@ public static partial class GameEvents
         nameof(OnTrophyRoadLeagueUpdated)
     );
 
-    public static readonly GameSignal OnTrophyRoadLeagueResultsReceived = new(
-        nameof(OnTrophyRoadLeagueResultsReceived)
-    );
+    public static readonly GameSignal OnTrophyRoadLeagueResultsReceived = new("OnTrophyRoadLeagueRewardReceived");
 
     public static readonly GameSignal OnUnseenTrophyRoadLeagueResultsReceived = new(
         nameof(OnUnseenTrophyRoadLeagueResultsReceived)
@@ -141,15 +138,15 @@ public static partial class GameEvents
     public static readonly GameSignal REFRESHED_IDLE_REWARDS = new(nameof(REFRESHED_IDLE_REWARDS));
     public static readonly GameSignal CLAIMED_IDLE_REWARDS = new(nameof(CLAIMED_IDLE_REWARDS));
     public static readonly GameSignal ACHIEVEMENTS_REFRESHED = new(nameof(ACHIEVEMENTS_REFRESHED));
-    public static readonly GameSignal INBOX_REFRESHED = new(nameof(INBOX_REFRESHED));
+    public static readonly GameSignal INBOX_REFRESHED = new("REFRESHED_INBOX");
 
     // Quests.
 
-    public static readonly GameSignal QuestRefreshRequested = new(nameof(QuestRefreshRequested));
-    public static readonly GameSignal QuestsRefreshed = new(nameof(QuestsRefreshed));
+    public static readonly GameSignal QuestRefreshRequested = new("QUEST_REFRESH_REQUESTED");
+    public static readonly GameSignal QuestsRefreshed = new("QUESTS_REFRESHED");
 
     /// <summary>With what the claim paid.</summary>
-    public static readonly GameEvent<ItemCount[]> QuestRewardClaimed = new(nameof(QuestRewardClaimed));
+    public static readonly GameEvent<ItemCount[]> QuestRewardClaimed = new("QUEST_REWARD_CLAIMED");
 
     /// <summary>A quest's tile was pressed.</summary>
     public static readonly GameSignal OnQuestItemPressed = new(nameof(OnQuestItemPressed));
@@ -167,15 +164,15 @@ public static partial class GameEvents
 
     // Friends and the party.
 
-    public static readonly GameSignal FRIENDS_REFRESHED = new(nameof(FRIENDS_REFRESHED));
+    public static readonly GameSignal FRIENDS_REFRESHED = new("REFRESHED_FRIENDS");
     public static readonly GameSignal FRIEND_REQUESTS_REFRESHED = new(nameof(FRIEND_REQUESTS_REFRESHED));
     public static readonly GameSignal FRIEND_REQUEST_ACCEPTED = new(nameof(FRIEND_REQUEST_ACCEPTED));
     public static readonly GameSignal FRIEND_REQUEST_DECLINED = new(nameof(FRIEND_REQUEST_DECLINED));
-    public static readonly GameSignal RECENT_PLAYERS_REFRESHED = new(nameof(RECENT_PLAYERS_REFRESHED));
+    public static readonly GameSignal RECENT_PLAYERS_REFRESHED = new("RECENT_PLAYERS_RECEIVED");
     public static readonly GameSignal FRIEND_REQUEST_SENT = new(nameof(FRIEND_REQUEST_SENT));
     public static readonly GameSignal FRIEND_REMOVED = new(nameof(FRIEND_REMOVED));
     public static readonly GameSignal LOBBY_FRIEND_INVITED = new(nameof(LOBBY_FRIEND_INVITED));
-    public static readonly GameSignal LOBBY_TICKED_SYNCED = new(nameof(LOBBY_TICKED_SYNCED));
+    public static readonly GameSignal LOBBY_TICKED_SYNCED = new("LOBBY_TICKET_SYNCED");
     public static readonly GameSignal LOBBY_CREATED = new(nameof(LOBBY_CREATED));
     public static readonly GameSignal LOBBY_JOINED = new(nameof(LOBBY_JOINED));
     public static readonly GameSignal LOBBY_LEFT = new(nameof(LOBBY_LEFT));
@@ -186,52 +183,50 @@ public static partial class GameEvents
     // Ads and energy.
 
     /// <summary>An ad has loaded.</summary>
-    public static readonly GameSignal RewardedAdReady = new(nameof(RewardedAdReady));
+    public static readonly GameSignal RewardedAdReady = new("REWARDED_AD_READY");
 
     /// <summary>An ad failed to load.</summary>
-    public static readonly GameSignal RewardedAdLoadingFailed = new(nameof(RewardedAdLoadingFailed));
+    public static readonly GameSignal RewardedAdLoadingFailed = new("REWARDED_AD_FAIL");
 
     /// <summary>An ad was watched to its end.</summary>
-    public static readonly GameSignal RewardedAdWatched = new(nameof(RewardedAdWatched));
+    public static readonly GameSignal RewardedAdWatched = new("REWARDED_AD_WATCHED");
 
     /// <summary>The player's energy ran out.</summary>
-    public static readonly GameSignal EnergyDepleted = new(nameof(EnergyDepleted));
+    public static readonly GameSignal EnergyDepleted = new("ENERGY_DEPLETED");
 
-    public static readonly GameSignal AdStatusUpdated = new(nameof(AdStatusUpdated));
+    public static readonly GameSignal AdStatusUpdated = new("AD_STATUS_UPDATED");
 
     /// <summary>With the backend's answer to an ad's claim, which may be a refusal.</summary>
-    public static readonly GameEvent<Answer<AdClaimed>> AdRewardClaimed = new(nameof(AdRewardClaimed));
+    public static readonly GameEvent<Answer<AdClaimed>> AdRewardClaimed = new("AD_REWARD_CLAIMED");
 
     // The store.
 
-    public static readonly GameSignal OffersRefreshed = new(nameof(OffersRefreshed));
-    public static readonly GameSignal SkinOffersRefreshed = new(nameof(SkinOffersRefreshed));
-    public static readonly GameSignal BlasterSkinOffersRefreshed = new(nameof(BlasterSkinOffersRefreshed));
-    public static readonly GameSignal PopupOffersRefreshed = new(nameof(PopupOffersRefreshed));
-    public static readonly GameSignal PopupOfferPurchased = new(nameof(PopupOfferPurchased));
-    public static readonly GameSignal VipUpdated = new(nameof(VipUpdated));
-    public static readonly GameSignal VipCollected = new(nameof(VipCollected));
-    public static readonly GameSignal VipPurchased = new(nameof(VipPurchased));
+    public static readonly GameSignal OffersRefreshed = new("OFFERS_REFRESHED");
+    public static readonly GameSignal SkinOffersRefreshed = new("SKIN_OFFERS_REFRESHED");
+    public static readonly GameSignal BlasterSkinOffersRefreshed = new("BLASTER_SKIN_OFFERS_REFRESHED");
+    public static readonly GameSignal PopupOffersRefreshed = new("POPUP_OFFERS_REFRESHED");
+    public static readonly GameSignal PopupOfferPurchased = new("POPUP_OFFER_PURCHASED");
+    public static readonly GameSignal VipUpdated = new("VIP_UPDATED");
+    public static readonly GameSignal VipCollected = new("VIP_COLLECTED");
+    public static readonly GameSignal VipPurchased = new("VIP_PURCHASED");
 
     // The season pass.
 
-    public static readonly GameSignal BattlePassInitialized = new(nameof(BattlePassInitialized));
-    public static readonly GameSignal BattlePassSeasonLoaded = new(nameof(BattlePassSeasonLoaded));
-    public static readonly GameSignal BattlePassPlayerDataLoaded = new(nameof(BattlePassPlayerDataLoaded));
-    public static readonly GameSignal BattlePassRewardsLoaded = new(nameof(BattlePassRewardsLoaded));
-    public static readonly GameSignal BattlePassClaimedRewardsLoaded = new(nameof(BattlePassClaimedRewardsLoaded));
+    public static readonly GameSignal BattlePassInitialized = new("OnBattlePassInitialized");
+    public static readonly GameSignal BattlePassSeasonLoaded = new("OnBattlePassSeasonLoaded");
+    public static readonly GameSignal BattlePassPlayerDataLoaded = new("OnBattlePassPlayerDataLoaded");
+    public static readonly GameSignal BattlePassRewardsLoaded = new("OnBattlePassRewardsLoaded");
+    public static readonly GameSignal BattlePassClaimedRewardsLoaded = new("OnBattlePassClaimedRewardsLoaded");
 
     /// <summary>With what a claim paid, once the claimed rewards have been read again.</summary>
-    public static readonly GameEvent<ItemCount[]> BattlePassRewardClaimed = new(nameof(BattlePassRewardClaimed));
+    public static readonly GameEvent<ItemCount[]> BattlePassRewardClaimed = new("OnBattlePassRewardClaimed");
 
     /// <summary>A purchase of the premium track was confirmed and is on its way.</summary>
-    public static readonly GameSignal PremiumBattlePassPurchased = new(nameof(PremiumBattlePassPurchased));
+    public static readonly GameSignal PremiumBattlePassPurchased = new("OnPremiumBattlePassPurchased");
 
-    public static readonly GameSignal PremiumBattlePassPurchaseSucceeded = new(
-        nameof(PremiumBattlePassPurchaseSucceeded)
-    );
+    public static readonly GameSignal PremiumBattlePassPurchaseSucceeded = new("OnPremiumBattlePassPurchaseSucceeded");
 
-    public static readonly GameSignal PremiumBattlePassPurchaseFailed = new(nameof(PremiumBattlePassPurchaseFailed));
+    public static readonly GameSignal PremiumBattlePassPurchaseFailed = new("OnPremiumBattlePassPurchaseFailed");
 
     // The device.
 
@@ -241,5 +236,5 @@ public static partial class GameEvents
     );
 
     /// <summary>The support desk has counted the player's unread messages.</summary>
-    public static readonly GameSignal SupportMessageCountReceived = new(nameof(SupportMessageCountReceived));
+    public static readonly GameSignal SupportMessageCountReceived = new("OnSupportDeskMessageCountReceived");
 }
