@@ -8,11 +8,7 @@ public static class GameEventName
     public const string RewardSequenceStarted = nameof(RewardSequenceStarted);
     public const string RewardSequenceCompleted = nameof(RewardSequenceCompleted);
     public const string ErrorNotificationDisplay = nameof(ErrorNotificationDisplay);
-    public const string ResetProfile = nameof(ResetProfile);
-    public const string FtueMatchEnded = nameof(FtueMatchEnded);
 
-    /// <summary>The tutorial module has chosen and prepared the next lesson, or found the tutorial done.</summary>
-    public const string FTUE_DATA_LOADED = nameof(FTUE_DATA_LOADED);
     public const string NAME_CHANGED = nameof(NAME_CHANGED);
     public const string GameSettingsChanged = nameof(GameSettingsChanged);
     public const string OnInfoBubbleTapped = nameof(OnInfoBubbleTapped);
@@ -22,25 +18,7 @@ public static class GameEventName
     public const string ClosePriorityPopup = nameof(ClosePriorityPopup);
     public const string MainMenuActivated = nameof(MainMenuActivated);
     public const string MainMenuDeactivated = nameof(MainMenuDeactivated);
-    public const string OnAvailableGameModesUpdated = nameof(OnAvailableGameModesUpdated);
-    public const string DeeplinkReceived = nameof(DeeplinkReceived);
-    public const string OnGachaOpened = nameof(OnGachaOpened);
-    public const string RefreshedBonusLiveEventInfo = nameof(RefreshedBonusLiveEventInfo);
-    public const string RefreshedLiveEventInfo = nameof(RefreshedLiveEventInfo);
-    public const string OnMedalRoadUpdated = nameof(OnMedalRoadUpdated);
-    public const string OnMedalRoadRewardClaimed = nameof(OnMedalRoadRewardClaimed);
-    public const string OnMedalRoadChallengeUpdated = nameof(OnMedalRoadChallengeUpdated);
     public const string OnLevelRewardClaimed = nameof(OnLevelRewardClaimed);
-    public const string OnLevelRewardRefreshed = nameof(OnLevelRewardRefreshed);
-    public const string OnSeasonalCalendarsUpdated = nameof(OnSeasonalCalendarsUpdated);
-    public const string OnSeasonalCalendarsEnded = nameof(OnSeasonalCalendarsEnded);
-    public const string OnSeasonalCalendarRewardClaimed = nameof(OnSeasonalCalendarRewardClaimed);
-    public const string OnSeasonalCalendarRewardsRefresh = nameof(OnSeasonalCalendarRewardsRefresh);
-    public const string OnTrophyRoadUpdated = nameof(OnTrophyRoadUpdated);
-    public const string OnTrophyRoadRewardClaimed = nameof(OnTrophyRoadRewardClaimed);
-    public const string OnTrophyRoadLeagueUpdated = nameof(OnTrophyRoadLeagueUpdated);
-    public const string OnUnseenTrophyRoadLeagueResultsReceived = nameof(OnUnseenTrophyRoadLeagueResultsReceived);
-    public const string OnTrophyRoadLeagueResultsMarkedAsSeen = nameof(OnTrophyRoadLeagueResultsMarkedAsSeen);
     public const string OnUINotificationUpdate = nameof(OnUINotificationUpdate);
     public const string OnCardUpgraded = nameof(OnCardUpgraded);
     public const string OnPerkPurchased = nameof(OnPerkPurchased);
@@ -57,14 +35,8 @@ public static class GameEventName
     public const string CancelWeaponSelections = nameof(CancelWeaponSelections);
     public const string WEAPON_STATISTICS_OPENED = nameof(WEAPON_STATISTICS_OPENED);
     public const string WEAPON_STATISTICS_CLOSED = nameof(WEAPON_STATISTICS_CLOSED);
-    public const string OnMatchMakingStart = nameof(OnMatchMakingStart);
-    public const string OnMatchMakingCanceled = nameof(OnMatchMakingCanceled);
 
     // These go by another name on the bus, and some listeners register under the literal text.
-    public const string INBOX_REFRESHED = "REFRESHED_INBOX";
-    public const string OnTrophyRoadLeagueResultsReceived = "OnTrophyRoadLeagueRewardReceived";
-    public const string OnMatchMakingEmptyMatch = "OnMatchmakingEmptyMatch";
-
     /// <summary>With the blaster's fresh <see cref="Qel.Weapons.TavimWeaponInfo"/>, once a card went on it.</summary>
     public const string PowerCardEquipped = "PowerCardSelected";
     public const string POWER_CARD_SELECTION_OPENED = nameof(POWER_CARD_SELECTION_OPENED);
