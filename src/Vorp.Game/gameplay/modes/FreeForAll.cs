@@ -11,7 +11,7 @@ namespace Qel.Match.Gamemode;
 /// </summary>
 public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeaponsMode
 {
-    private const float BotRemovalDelay = 1.5f;
+    protected const float BotRemovalDelay = 1.5f;
     private const float ServerEndDelay = 10;
     private const float ClientEndDelay = 3;
 
@@ -418,7 +418,8 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
         matchManager.OrNull()?.ClientEndMatch();
     }
 
-    private void RemoveBot(PlayerCharacter bot)
+    /// <summary>Takes a bot out of the match for good once it has no life left.</summary>
+    protected void RemoveBot(PlayerCharacter bot)
     {
         if (!bot.IsAlive())
             return;

@@ -165,7 +165,7 @@ public sealed class ZombieRoyale : FreeForAll, IForcedZombiePerks
                 return;
             if (zombiePickUpDropRate > 0 && Chance.Value <= zombiePickUpDropRate)
                 ticketSpawner.SpawnPlayerTicketsAtLocation(killed.Position, new(0, -0.5f, 0), 1);
-            Routine.After(1.5f, () => RemoveZombie(killed), this);
+            Routine.After(BotRemovalDelay, () => RemoveBot(killed), this);
             return;
         }
         base.CharacterDieServer(killed);
@@ -242,14 +242,5 @@ public sealed class ZombieRoyale : FreeForAll, IForcedZombiePerks
             yield return Wait.Seconds(ZombieSpawnGap);
         }
         zombieCount += extraZombiesPerWave;
-    }
-
-    private void RemoveZombie(PlayerCharacter zombie)
-    {
-        if (!zombie.IsAlive())
-            return;
-        Debug.Log("Destroy Botcharacter: " + zombie.Object.Name + " ");
-        zombie.Model.OrNull()?.Object.Destroy();
-        NetServer.Destroy(zombie.Object);
     }
 }
