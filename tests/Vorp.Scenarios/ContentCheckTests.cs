@@ -29,6 +29,13 @@ public sealed class ContentCheckTests
     )]
     [InlineData("data/items/blasters/yarrix.json", "\"clip_size\": 4,", "\"clip_sise\": 4,", Yarrix + ".level_info[0]")]
     [InlineData("data/items/characters.json", "\"max_armor\"", "\"max_armour\"", "FIGHTER.level_info[0]")]
+    [InlineData("data/items/characters.json", "\"air_drag\"", "\"air_drag_\"", "FIGHTER.shared_data.air_drag_")]
+    [InlineData(
+        "data/items/characters.json",
+        "\"ledge_handling\": true",
+        "\"ledge_handling\": 1",
+        "FIGHTER.shared_data"
+    )]
     [InlineData(
         "data/game/characters.json",
         "\"DEATH_WAIT_TIME\": 2",
