@@ -8,7 +8,8 @@ namespace Qel;
 
 /// <summary>
 /// Reads an object of data into a record by its properties: each settable property is read from the key that is its
-/// name in snake case (<c>EyeHeight</c> from "eye_height"), or from the key that <c>[JsonPropertyName]</c> gives. A
+/// name in snake case (<c>EyeHeight</c> from "eye_height"), or in camel case on a <see cref="CamelCaseKeysAttribute"/>
+/// record ("eyeHeight"), or from the key that <c>[JsonPropertyName]</c> gives. A
 /// property's initial value is its default, stated once in the record. An absent key takes the default, with one
 /// warning naming it for each record and key (none for a <see cref="SparseAttribute"/> record); a value of the wrong
 /// type takes the default too, and <see cref="Check"/> names it, as it names every key that no property reads. Values
@@ -68,6 +69,10 @@ public static class DataRecord
             var at = path.Length == 0 ? key : $"{path}.{key}";
             if (Array.Find(members, member => member.Key == key) is not { } member)
                 yield return (at, $"no property of {type.Name} reads it: a misspelt key, or one that it lacks");
+            else if (value is JsonArray entries && RecordsOf(member.Type) is { } element)
+                for (var i = 0; i < entries.Count; i++)
+                    foreach (var fault in Check(Kept(element), entries[i], $"{at}[{i}]"))
+                        yield return fault;
             else if (value is not null && IsRecord(member.Type))
                 foreach (var fault in Check(Kept(member.Type), value, at))
                     yield return fault;
@@ -81,17 +86,41 @@ public static class DataRecord
         if (Members.TryGetValue(type, out var known))
             return known;
         var sparse = type.IsDefined(typeof(SparseAttribute));
+        var naming = type.IsDefined(typeof(CamelCaseKeysAttribute))
+            ? JsonNamingPolicy.CamelCase
+            : JsonNamingPolicy.SnakeCaseLower;
         return Members[type] = [
             .. type.GetProperties(BindingFlags.Instance | BindingFlags.Public)
                 .Where(property => property is { CanWrite: true, SetMethod.IsPublic: true })
                 .Where(property => !property.IsDefined(typeof(JsonIgnoreAttribute)))
                 .Select(property => new Member(
-                    property.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name
-                        ?? JsonNamingPolicy.SnakeCaseLower.ConvertName(property.Name),
+                    property.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? naming.ConvertName(property.Name),
                     property,
                     sparse || property.IsDefined(typeof(SparseAttribute))
                 )),
         ];
+    }
+
+    // The element of an IReadOnlyList of records; null for any other type.
+    private static Type? RecordsOf(Type type) =>
+        type.IsGenericType
+        && type.GetGenericTypeDefinition() == typeof(IReadOnlyList<>)
+        && type.GenericTypeArguments[0] is var element
+        && IsRecord(element)
+            ? element
+            : null;
+
+    [UnconditionalSuppressMessage(
+        "Aot",
+        "IL3050",
+        Justification = "Records are classes, and an array's code is shared by every type of reference."
+    )]
+    private static Array Records([DynamicallyAccessedMembers(Mapped)] Type element, JsonArray entries)
+    {
+        var records = Array.CreateInstance(element, entries.Count);
+        for (var i = 0; i < entries.Count; i++)
+            records.SetValue(Fill(Create(element), element, entries[i]), i);
+        return records;
     }
 
     private static bool IsRecord(Type type) =>
@@ -123,6 +152,8 @@ public static class DataRecord
             return plain.IsInstanceOfType(value) ? value : null;
         if (plain == typeof(IReadOnlyList<string>) || plain == typeof(string[]))
             return value is JsonArray items ? items.Select(item => item.AsString()).ToArray() : null;
+        if (RecordsOf(plain) is { } element)
+            return value is JsonArray entries ? Records(Kept(element), entries) : null;
         if (IsRecord(plain))
             return value is JsonObject ? Fill(Create(Kept(plain)), Kept(plain), value) : null;
         throw new NotSupportedException($"A data record cannot hold a {plain.Name}");
@@ -140,6 +171,7 @@ public static class DataRecord
             : plain.IsEnum ? value.IsString() && Enum.TryParse(plain, value.AsString(), ignoreCase: true, out _)
             : plain == typeof(IReadOnlyList<string>) || plain == typeof(string[])
                 ? value is JsonArray items && items.All(item => item.IsString())
+            : RecordsOf(plain) is not null ? value is JsonArray
             : plain.IsInstanceOfType(value);
     }
 

@@ -19,6 +19,10 @@ public abstract class DataRecordSource(string file)
     public static DataRecordSource Section<[DynamicallyAccessedMembers(DataRecord.Mapped)] T>(string file, string key)
         where T : new() => new Of<T>(file, root => [(key, root.GetField(key))]);
 
+    /// <summary>Each item of a file that lists items, named by its type.</summary>
+    public static DataRecordSource Items<[DynamicallyAccessedMembers(DataRecord.Mapped)] T>(string file)
+        where T : new() => new Of<T>(file, root => root.Elements().Select(item => (Named(item), item)));
+
     /// <summary>
     /// In a file that lists items, the object under <paramref name="key"/> of each item that has one, named by the
     /// item's type.
@@ -30,13 +34,15 @@ public abstract class DataRecordSource(string file)
             root =>
                 root.Elements()
                     .Where(item => item.HasValue(key))
-                    .Select(item => ($"{item.GetField("type").AsString()}.{key}", item.GetField(key)))
+                    .Select(item => ($"{Named(item)}.{key}", item.GetField(key)))
         );
 
     /// <summary>Each object of the array under a key at the top of the file, named by its place.</summary>
     public static DataRecordSource EachOf<[DynamicallyAccessedMembers(DataRecord.Mapped)] T>(string file, string key)
         where T : new() =>
         new Of<T>(file, root => root.GetElements(key).Select((entry, at) => ($"{key}[{at}]", entry)));
+
+    private static string Named(JsonNode? item) => item.GetField("type").AsString();
 
     private sealed class Of<[DynamicallyAccessedMembers(DataRecord.Mapped)] T>(
         string file,

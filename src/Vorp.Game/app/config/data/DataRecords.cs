@@ -1,3 +1,6 @@
+using Qel.Ads;
+using Qel.NotificationService;
+
 namespace Qel;
 
 /// <summary>
@@ -6,6 +9,9 @@ namespace Qel;
 /// </summary>
 public static class DataRecords
 {
+    private const string AdsFile = "data/game/ads.json";
+    private const string DeviceFile = "data/game/device.json";
+
     public static IReadOnlyList<DataRecordSource> Sources { get; } =
     [DataRecordSource.InItems<CharacterMovement>(CharacterItemLevel.File, "shared_data")];
 }

@@ -60,15 +60,16 @@ public sealed class InventoryItem
     {
         if (json is null)
             return;
-        ID = json.GetString("_id");
-        Type = json.GetString("type");
-        MainCategory = CategoryOf(json.GetString("main_category"));
-        SubCategory = json.GetString("sub_category");
-        PlayerID = json.GetString("player_id");
-        Data = json.GetField("data").Detached();
-        Level = json.GetInt("level");
-        Created = json.GetDate("created");
-        IsNew = json.GetBool("is_new");
+        var fields = DataRecord.Read<InventoryItemFields>(json);
+        ID = fields.Id;
+        Type = fields.Type;
+        MainCategory = CategoryOf(fields.MainCategory);
+        SubCategory = fields.SubCategory;
+        PlayerID = fields.PlayerId;
+        Data = fields.Data.Detached();
+        Level = fields.Level;
+        Created = fields.Created;
+        IsNew = fields.IsNew;
         if (ItemConfig.IsConfigsLoaded)
             config = ItemConfig.GetItemConfig(Type);
     }
@@ -80,8 +81,7 @@ public sealed class InventoryItem
 
     /// <summary>Whether an item that is built from pieces has them all.</summary>
     public bool IsCompleted() =>
-        Config?.StackRules.GetField("field") is { } field
-        && Data.GetInt("pieces") >= field.GetInt("amount", DefaultPieceCount);
+        Config?.StackRules?.Field is { } field && Data.GetInt("pieces") >= (field.Amount ?? DefaultPieceCount);
 
     public bool IsLevelMaxedOut() => Config is not null && Level + 1 >= Config.GetLevelCount();
 
