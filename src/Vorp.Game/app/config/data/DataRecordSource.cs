@@ -42,6 +42,18 @@ public abstract class DataRecordSource(string file)
         where T : new() =>
         new Of<T>(file, root => root.GetElements(key).Select((entry, at) => ($"{key}[{at}]", entry)));
 
+    /// <summary>Each object of the array under every key at the top of the file, named by its key and place.</summary>
+    public static DataRecordSource EachOfEvery<[DynamicallyAccessedMembers(DataRecord.Mapped)] T>(string file)
+        where T : new() =>
+        new Of<T>(
+            file,
+            root =>
+                root.Fields()
+                    .SelectMany(section =>
+                        section.Value.Elements().Select((entry, at) => ($"{section.Key}[{at}]", entry))
+                    )
+        );
+
     private static string Named(JsonNode? item) => item.GetField("type").AsString();
 
     private sealed class Of<[DynamicallyAccessedMembers(DataRecord.Mapped)] T>(

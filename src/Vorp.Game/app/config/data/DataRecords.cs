@@ -10,6 +10,8 @@ namespace Qel;
 public static class DataRecords
 {
     private const string AdsFile = "data/game/ads.json";
+    private const string MenuFile = "data/game/menu.json";
+    private const string TrophyRoadFile = "data/game/trophy-road.json";
     private const string DeviceFile = "data/game/device.json";
 
     public static IReadOnlyList<DataRecordSource> Sources { get; } =

@@ -33,13 +33,3 @@ public sealed record AdPlacement
     /// <summary>Its items, or for one of several steps an entry of items for each step.</summary>
     public JsonNode? Rewards { get; init; }
 }
-
-/// <summary>An item that an ad gives.</summary>
-[Sparse]
-public sealed record AdRewardItem
-{
-    public string Type { get; init; } = "";
-
-    /// <summary>-1 where the entry names none.</summary>
-    public int Amount { get; init; } = -1;
-}

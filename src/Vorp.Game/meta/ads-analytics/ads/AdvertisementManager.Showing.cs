@@ -100,7 +100,7 @@ public sealed partial class AdvertisementManager
             [
                 .. items
                     .Elements()
-                    .Select(DataRecord.Read<AdRewardItem>)
+                    .Select(DataRecord.Read<RewardEntry>)
                     .Select(item => new Item(item.Type, item.Amount)),
             ];
         }
