@@ -103,8 +103,8 @@ public sealed record ItemFields
 
     public JsonNode? SharedData { get; init; }
 
-    // Read by the readers of each kind of item: blasters, cards, perks, chests and records.
-    public JsonNode? Consumable { get; init; }
+    // Read by the readers of each kind of item: blasters, skins, cards, perks, chests and records.
+    public bool Consumable { get; init; }
 
     public JsonNode? DeployableStats { get; init; }
 
@@ -113,44 +113,52 @@ public sealed record ItemFields
     public JsonNode? Details { get; init; }
 
     [JsonPropertyName("firstPersonPrefab")]
-    public JsonNode? FirstPersonPrefab { get; init; }
+    public string FirstPersonPrefab { get; init; } = "";
 
     [JsonPropertyName("thirdPersonPrefab")]
-    public JsonNode? ThirdPersonPrefab { get; init; }
+    public string ThirdPersonPrefab { get; init; } = "";
 
-    public JsonNode? GameMode { get; init; }
+    public string GameMode { get; init; } = "";
 
     [JsonPropertyName("isAutomatic")]
-    public JsonNode? IsAutomatic { get; init; }
+    public bool? IsAutomatic { get; init; }
 
-    public JsonNode? Localization { get; init; }
+    /// <summary>The text key of its name where it is not the usual one.</summary>
+    public string? Localization { get; init; }
 
-    public JsonNode? Material { get; init; }
+    public string Material { get; init; } = "";
 
     [JsonPropertyName("menuIcon")]
-    public JsonNode? MenuIcon { get; init; }
+    public string? MenuIcon { get; init; }
 
     public JsonNode? Odds { get; init; }
 
-    public JsonNode? PassiveDescription { get; init; }
+    public string PassiveDescription { get; init; } = "";
 
-    public JsonNode? PassiveField { get; init; }
+    public string PassiveField { get; init; } = "";
 
-    public JsonNode? PassiveFieldValue { get; init; }
+    public float PassiveFieldValue { get; init; }
 
-    public JsonNode? PassiveScript { get; init; }
+    public string PassiveScript { get; init; } = "";
 
     [JsonPropertyName("previewSprite")]
-    public JsonNode? PreviewSprite { get; init; }
+    public string? PreviewSprite { get; init; }
 
     public JsonNode? Price { get; init; }
 
+    /// <summary>The bone of the menu's figure that holds a blaster; none is the figure's usual hand.</summary>
+    public string? AttachpointTransform { get; init; }
+
+    /// <summary>The share of experience that a boon adds.</summary>
+    public float RelatedValue { get; init; }
+
     public JsonNode? Starter { get; init; }
 
-    public JsonNode? Template { get; init; }
+    /// <summary>Whether it only lends its fields to the items that inherit from it.</summary>
+    public bool Template { get; init; }
 
     [JsonPropertyName("weaponType")]
-    public JsonNode? WeaponType { get; init; }
+    public string WeaponType { get; init; } = "";
 }
 
 /// <summary>How many of an item a player may hold, and what completes one made of pieces.</summary>

@@ -99,10 +99,7 @@ public sealed class MainMenuGameState : GameState
         )
             return;
         var values = gui ?? Game.GetGameModule<GUIManager>();
-        values?.SetValue<StringValue>(
-            "characterModel",
-            (item.GetCurrentSkin()?.RawConfig).GetString("thirdPersonPrefab")
-        );
+        values?.SetValue<StringValue>("characterModel", item.GetCurrentSkin()?.Fields.ThirdPersonPrefab ?? "");
         values?.SetValue<StringValue>("weaponModel", weapon);
     }
 

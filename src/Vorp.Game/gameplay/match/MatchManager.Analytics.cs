@@ -179,7 +179,7 @@ public sealed partial class MatchManager
             teamPointsPlayerTeam = player.Team == 1 ? first : second,
             teamPointsEnemyTeam = player.Team == 1 ? second : first,
             endPosition = score.endPosition,
-            totalTrophies = inventory.GetItem("TROPHY_ROAD")?.Data?.GetInt("trophies") ?? -1,
+            totalTrophies = inventory.GetItem("TROPHY_ROAD") is { } road ? road.DataFields.Trophies ?? 0 : -1,
         };
         (end.blasterOne, end.blasterOneLevel) = Slot(0);
         (end.blasterTwo, end.blasterTwoLevel) = Slot(1);

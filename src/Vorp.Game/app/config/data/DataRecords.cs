@@ -1,5 +1,8 @@
 using Qel.Ads;
+using Qel.Friends;
 using Qel.NotificationService;
+using Qel.Store;
+using Qel.Tutorial.Objectives;
 
 namespace Qel;
 

@@ -33,8 +33,9 @@ public partial class PlayerCharacter
 
     public void CreateSingleOutfitPerk(string? costumeId)
     {
-        var json = ItemConfig.GetItemConfig(costumeId)?.RawConfig;
-        if (json.GetString("passive_script") is not { Length: > 0 } script)
+        var config = ItemConfig.GetItemConfig(costumeId);
+        var json = config?.RawConfig;
+        if (config?.Fields.PassiveScript is not { Length: > 0 } script)
             return;
         if (PerkKind.Find(script) is { } kind)
             InitializePerk(kind, Object.AddComponent(kind.Create()), null, (costumeId!, json), costume: true);

@@ -74,7 +74,7 @@ public class BotInitState : CharacterState, IDisposable
         return
         [
             .. drawn
-                .Where(costume => (costume?.RawConfig).GetString("passive_script") is not "")
+                .Where(costume => (costume?.Fields.PassiveScript ?? "") is not "")
                 .Select(costume => costume!.Type)
                 .Distinct(),
         ];

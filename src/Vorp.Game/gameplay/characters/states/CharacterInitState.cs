@@ -17,7 +17,7 @@ public class CharacterInitState : CharacterState
     /// <summary>The material of the skin on a weapon item, or the empty text.</summary>
     public static string GetEquippedSkin(InventoryItem weapon) =>
         weapon.Data.GetField("blaster_skin").GetElement(0).AsString() is { Length: > 0 } skin
-            ? (ItemConfig.GetItemConfig(skin)?.RawConfig).GetString("material")
+            ? (ItemConfig.GetItemConfig(skin)?.Fields.Material ?? "")
             : "";
 
     /// <summary>The first level whose "max" exceeds the trophies.</summary>
@@ -159,7 +159,7 @@ public class CharacterInitState : CharacterState
         [
             .. inventory
                 .GetItemsFromMainCategory("COSTUME", true)
-                .Where(costume => (costume.Config?.RawConfig).GetString("passive_script") is not "")
+                .Where(costume => (costume.Config?.Fields.PassiveScript ?? "") is not "")
                 .Select(costume => costume.Type),
         ];
         player.RpcSyncCostumeList(player.ownedPerkCostumes);

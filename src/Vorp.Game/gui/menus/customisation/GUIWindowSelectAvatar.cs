@@ -180,7 +180,7 @@ public sealed class GUIWindowSelectAvatar : Window
             slot.skin = config.SkinOf(n);
             if (slot.skin.Length == 0)
                 continue;
-            slot.prefabAddress = ItemConfig.GetItemConfig(slot.skin)?.Fields.ThirdPersonPrefab.AsString() ?? "";
+            slot.prefabAddress = ItemConfig.GetItemConfig(slot.skin)?.Fields.ThirdPersonPrefab ?? "";
             if (slot.prefabAddress.Length > 0)
                 LoadModel(slot);
         }

@@ -42,7 +42,7 @@ public sealed partial class AdvertisementManager
         var dailyCap = tier?.DailyCap ?? rules.DailyCap;
         var seconds = (long)(now - ProfileManager.lastAdWatched).TotalSeconds;
         var spendLimit = rules.SpendLimit;
-        var spent = profileManager.ProfileData?.Data.GetFloat("purchase_amount", -1) ?? -1;
+        var spent = profileManager.ProfileData?.DataFields.PurchaseAmount ?? -1;
         var today = ProfileManager.GetAdsWatchedToday(AdType.INTERSTITIAL_AD);
         var totalLimit = rules.TotalBattles;
         var sessionLimit = rules.SessionBattles;

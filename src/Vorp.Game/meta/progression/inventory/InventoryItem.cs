@@ -76,12 +76,15 @@ public sealed class InventoryItem
 
     public void SetConfig(ItemConfig? itemConfig) => config = itemConfig;
 
+    /// <summary>The fields of <see cref="Data"/>, read afresh at each call, since replies and edits change the copy.</summary>
+    public ItemDataFields DataFields => DataRecord.Read<ItemDataFields>(Data);
+
     /// <summary>-1 for an item that is not counted.</summary>
-    public int GetAmount() => Data.GetInt("amount", -1);
+    public int GetAmount() => DataFields.Amount ?? -1;
 
     /// <summary>Whether an item that is built from pieces has them all.</summary>
     public bool IsCompleted() =>
-        Config?.StackRules?.Field is { } field && Data.GetInt("pieces") >= (field.Amount ?? DefaultPieceCount);
+        Config?.StackRules?.Field is { } field && (DataFields.Pieces ?? 0) >= (field.Amount ?? DefaultPieceCount);
 
     public bool IsLevelMaxedOut() => Config is not null && Level + 1 >= Config.GetLevelCount();
 

@@ -148,9 +148,9 @@ public sealed partial class PlayerInventory(string? playerId, int connectionId)
 
     public bool CanAfford(string? currencyType, int amount) => (GetItem(currencyType)?.GetAmount() ?? 0) >= amount;
 
-    public int GetSoftCurrency() => GetItem("SOFT_CURRENCY")?.Data.GetInt("amount") ?? 0;
+    public int GetSoftCurrency() => GetItem("SOFT_CURRENCY")?.DataFields.Amount ?? 0;
 
-    public int GetHardCurrency() => GetItem("HARD_CURRENCY")?.Data.GetInt("amount") ?? 0;
+    public int GetHardCurrency() => GetItem("HARD_CURRENCY")?.DataFields.Amount ?? 0;
 
     public int GetVIPPoints() => GetItem("VIP_POINTS")?.GetAmount() ?? 0;
 
@@ -165,9 +165,7 @@ public sealed partial class PlayerInventory(string? playerId, int connectionId)
             .Select(booster => booster.Config!.GetLevelStats(0).GetFloat("experience_multiplier", 1))
             .Append(1)
             .Max();
-        return strongest
-            + GetItemsFromSubCategory("VIP_BOON_EXP", true)
-                .Sum(boon => boon.Config!.RawConfig.GetFloat("related_value"));
+        return strongest + GetItemsFromSubCategory("VIP_BOON_EXP", true).Sum(boon => boon.Config!.Fields.RelatedValue);
     }
 
     public bool CheckForActiveExperienceBoosters() => ActiveBoosters().Any();

@@ -153,7 +153,7 @@ public sealed class ProgressManager : Module
     {
         if ((playerExperienceItem = LocalPlayerInventory?.GetItem(ExperienceType)) is not { } item)
             return;
-        claimedLevel = item.Data.GetInt("claimed_level", -1);
+        claimedLevel = item.DataFields.ClaimedLevel ?? -1;
         playerLevel = Reached(playerLevels, item.GetAmount()).Select(level => level.Key).LastOrDefault(playerLevel);
         levelUpAvailable = claimedLevel < playerLevel;
         if (levelUpAvailable && Analytics is { } analytics)
