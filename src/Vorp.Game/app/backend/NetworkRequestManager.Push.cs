@@ -49,6 +49,7 @@ public sealed partial class NetworkRequestManager
     }
 
     private static void OnWebsocketMessage(JsonNode? frame) =>
+        // Keyed: a push's frame, whose kind names the event that its payload is raised on.
         GameEvent.TriggerEvent(frame.GetString("type"), frame.GetField("payload"));
 
     private void OnWebsocketOpened()

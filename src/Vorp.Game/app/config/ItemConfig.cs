@@ -114,7 +114,7 @@ public sealed partial class ItemConfig
 
     private static float ValueOf(JsonNode? entry) => DataRecord.Read<ItemDescriptionValue>(entry).Value;
 
-    // Each kind of item has levels of its own record, and only the index is common to them all.
+    // Keyed: each kind of item has levels of its own record, and only the index is common to them all.
     private static JsonNode? AtLevel(JsonNode? entries, int level) =>
         entries.Elements().FirstOrDefault(entry => entry.GetInt("level_index", -1) == level);
 

@@ -92,6 +92,7 @@ public sealed class MainMenuGameState : GameState
     public void GetAndSaveModelAddresses()
     {
         var fallback = GameConfig.GetConfigValue("DEFAULT_CHARACTER", "ASSAULT_MALE");
+        // Keyed: the machine's own preference store, not data.
         var hero = Engine.Storage.PreferenceStore.GetString("lastGameHero", fallback);
         if (
             FirstWeapon is not { } weapon

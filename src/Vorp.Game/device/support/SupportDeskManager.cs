@@ -98,6 +98,7 @@ public sealed class SupportDeskEventsListener(SupportDeskManager? supportDesk) :
         if (eventName != UnreadMessageCountEvent || supportDesk is null)
             return;
         supportDesk.UnreadMessageCount = int.Parse(
+            // Keyed: the support desk's own event fields, which it names itself.
             data.GetString("count") ?? "",
             NumberStyles.Integer,
             CultureInfo.InvariantCulture

@@ -96,7 +96,7 @@ public partial class NetworkPlayerController
     public int GetLoadoutTrophyCount(string gameModeName) =>
         ItemData("LOADOUT")
             .GetElements("loadouts")
-            .FirstOrDefault(loadout => loadout.GetString("mode") == gameModeName)
+            .FirstOrDefault(loadout => DataRecord.Read<LoadoutEntry>(loadout).Mode == gameModeName)
             .GetElements("weapons")
             .Sum(weapon => DataRecord.Read<ItemDataFields>(ItemData(weapon.AsString())).Trophies ?? 0);
 

@@ -72,6 +72,7 @@ public static partial class JSONObjectExtensions
 
     /// <summary>From an object with "x", "y" and "z"; a missing one keeps the fallback's.</summary>
     public static Vector3 ReadVector3(this JsonNode? json, Vector3 fallback = default) =>
+        // Keyed: a vector of any record that holds one.
         new(json.GetFloat("x", fallback.X), json.GetFloat("y", fallback.Y), json.GetFloat("z", fallback.Z));
 
     public static double GetDouble(this JsonNode? json, string key, double fallback = 0) =>

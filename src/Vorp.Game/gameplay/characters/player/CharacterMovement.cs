@@ -30,6 +30,10 @@ public sealed record CharacterMovement
     [Sparse]
     public JsonNode? Scale { get; init; }
 
+    /// <summary>The bone of the third-person model that the camera follows.</summary>
+    [Sparse]
+    public string ThirdPersonCameraAttach { get; init; } = "RootBone";
+
     /// <summary>Metres.</summary>
     [JsonPropertyName("max_stepheight")]
     public float MaxStepHeight { get; init; } = 0.5f;

@@ -89,7 +89,7 @@ public class BotInitState : CharacterState, IDisposable
         var levelStats = ItemConfig.GetItemLevelStats(cardType, level);
         if (levelStats is null)
             logger.Error($"Bot is trying to init null levelstats card: {cardType} {level}");
-        if (levelStats.GetString("addressable_path") is not { Length: > 0 } address)
+        if (DataRecord.Read<CardModelLevel>(levelStats).AddressablePath is not { Length: > 0 } address)
         {
             done(null);
             return;

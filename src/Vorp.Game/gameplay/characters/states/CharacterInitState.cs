@@ -113,7 +113,10 @@ public class CharacterInitState : CharacterState
         {
             foreach (var loadout in (inventory.GetItem("LOADOUT")?.Data).GetElements("loadouts"))
             {
-                if (loadout.GetString("mode") != "DEFAULT" || loadout.GetField("weapons") is not { } weapons)
+                if (
+                    DataRecord.Read<LoadoutEntry>(loadout).Mode != "DEFAULT"
+                    || loadout.GetField("weapons") is not { } weapons
+                )
                     continue;
                 playerCharacter?.weaponLoadout = weapons;
                 foreach (var type in weapons.Elements().Select(id => id.AsString()).Where(id => id is not ""))

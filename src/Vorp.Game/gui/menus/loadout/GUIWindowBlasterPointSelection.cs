@@ -240,6 +240,7 @@ public sealed class GUIWindowBlasterPointSelection : Window
             && !rewards.IsError()
             && weaponToPurchasePointsForInfo is { } picked
         )
+            // Keyed: the claim's reply, whose items come as the bus carries them; an item without an amount buys none.
             RequestPurchaseBlasterPoints(picked.experiencePointsType, rewards[0].GetInt("amount"));
     }
 

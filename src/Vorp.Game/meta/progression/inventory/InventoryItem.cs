@@ -125,7 +125,7 @@ public sealed class InventoryItem
     public void Consume(string? playerId, int amount, Action<Answer<ItemState>>? callback)
     {
         var data = Data as JsonObject;
-        var held = data.GetInt("amount");
+        var held = DataRecord.Read<ItemDataFields>(data).Amount ?? 0;
         if (data is not null && held < 1)
             return;
         var taken = Math.Min(amount, held);
@@ -141,7 +141,7 @@ public sealed class InventoryItem
                 if (reply.TryGetValue(out var state))
                     InitFrom(state);
                 else
-                    data?["amount"] = data.GetInt("amount") + taken;
+                    data?["amount"] = (DataRecord.Read<ItemDataFields>(data).Amount ?? 0) + taken;
                 callback?.Invoke(reply);
             }
         );

@@ -54,6 +54,19 @@ public sealed record ItemDataFields
     /// <summary>A saved choice of the settings item, which the settings screen keeps.</summary>
     public bool? Autofire { get; init; }
 
+    /// <summary>The settings item's looking sensitivity, overall and along each axis.</summary>
+    public float? Sensitivity { get; init; }
+
+    public float? Horizontal { get; init; }
+
+    public float? Vertical { get; init; }
+
+    /// <summary>The profile's wins of the day that <see cref="ResetData"/> began.</summary>
+    public int? DailyWins { get; init; }
+
+    /// <summary>An object whose "value" is the date at which the profile's day began.</summary>
+    public JsonNode? ResetData { get; init; }
+
     // Lists that their features read as they stand.
     public JsonNode? Costume { get; init; }
 

@@ -57,6 +57,9 @@ public sealed class MedalRoadLevelReward(JsonNode? json, string mode)
 
         public bool Recollectable { get; init; } = true;
 
+        /// <summary>How hard the waves of a cooperative mode are at this level.</summary>
+        public int Difficulty { get; init; } = 1;
+
         public IReadOnlyList<RewardEntry> Rewards { get; init; } = [];
 
         public IReadOnlyList<RewardEntry> Backuprewards { get; init; } = [];

@@ -79,7 +79,7 @@ public sealed class DailyVictoryChestToUI : Widget
         var wins =
             ResetDateOf(profile) is { } since && NetworkRequestManager.UtcNow - since >= Day
                 ? 0
-                : data.GetInt("daily_wins");
+                : profile!.DataFields.DailyWins ?? 0;
         var level = GetCurrentWinLevel(tiers!, wins);
         var tier = level < tiers!.Count ? tiers[level] : null;
         var sprite = ItemConfig.GetItemConfig(tier?.Add.ChestKeyName ?? "")?.GetUISprite("GENERAL") ?? "";
@@ -149,7 +149,7 @@ public sealed class DailyVictoryChestToUI : Widget
     }
 
     private static DateTime? ResetDateOf(InventoryItem? profile) =>
-        profile?.Data.GetField("reset_data").GetString("value", null) is { } value
+        DataRecord.Read<DatedValue>(profile?.DataFields.ResetData).Value is { } value
         && DateTime.TryParse(
             value,
             CultureInfo.InvariantCulture,
