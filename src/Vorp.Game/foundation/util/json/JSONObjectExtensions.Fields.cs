@@ -64,9 +64,6 @@ public static partial class JSONObjectExtensions
 
     public static int GetInt(this JsonNode? json, string key, int fallback = 0) => json.GetField(key).AsInt(fallback);
 
-    public static long GetLong(this JsonNode? json, string key, long fallback = 0) =>
-        json.GetField(key).AsLong(fallback);
-
     public static float GetFloat(this JsonNode? json, string key, float fallback = 0) =>
         json.GetField(key).AsFloat(fallback);
 
