@@ -65,8 +65,8 @@ public sealed class DynamicResolution : Module
             (FeatureEnabled, desiredFrameRate) = (config.Enabled, config.TargetFramerate);
         }
         IsSupportedOnPlatform = Screen.HasWindow;
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStart);
-        GameEvent.RegisterToEvent(GameEventName.MatchEndedOnClient, OnMatchEnd);
+        GameEvents.MatchStarted.Subscribe(OnMatchStart);
+        GameEvents.MatchEndedOnClient.Subscribe(OnMatchEnd);
         logger.Debug(
             $"Dynamic resolution initialized. Feature enabled: {FeatureEnabled}, Platform supported : {IsSupportedOnPlatform}, Targetframerate: {desiredFrameRate}"
         );
@@ -75,8 +75,8 @@ public sealed class DynamicResolution : Module
 
     public override void Terminate()
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStart);
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnClient, OnMatchEnd);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
+        GameEvents.MatchEndedOnClient.Unsubscribe(OnMatchEnd);
         Disable();
     }
 
@@ -143,10 +143,10 @@ public sealed class DynamicResolution : Module
         hasSampled = true;
     }
 
-    private void OnMatchStart(object? _) =>
+    private void OnMatchStart(int _) =>
         (IsEnabled, gpuMedianFpsInMatch, gpuTimesInMatch) = (IsSupportedOnPlatform, 0, default);
 
-    private void OnMatchEnd(object? _)
+    private void OnMatchEnd(string? _)
     {
         Disable();
         if (gpuTimesInMatch.Sum > 0)
