@@ -181,13 +181,17 @@ public partial class Character
     private IEnumerator<Wait> ScaleTowards(Vector3 target)
     {
         var increment = new Vector3((target - Vector3.One).Length() / ScaleFrames);
-        for (var frame = 0; frame < ScaleFrames && ModelTransform is { } model; frame++)
+        for (var frame = 0; frame < ScaleFrames; frame++)
         {
-            model.LocalScale += increment;
-            if (model.LocalScale.Length() >= target.Length())
+            // A frame without a model counts towards the hundred all the same.
+            if (ModelTransform is { } model)
             {
-                model.LocalScale = target;
-                yield break;
+                model.LocalScale += increment;
+                if (model.LocalScale.Length() >= target.Length())
+                {
+                    model.LocalScale = target;
+                    yield break;
+                }
             }
             yield return Wait.Frame;
         }
