@@ -150,6 +150,12 @@ public partial class BattleGameState(Game game) : GameState(game)
 
     protected virtual void OnCharacterCameraSpawn(object? args)
     {
+        TakeCharacterCamera(args);
+        AddTargetHealthBars();
+    }
+
+    private void TakeCharacterCamera(object? args)
+    {
         GameEvent.UnRegisterEvent(GameEventName.QelCharacterCameraSpawned, OnCharacterCameraSpawn);
         if (args is not CharacterCamera camera || !camera.IsAlive())
             return;

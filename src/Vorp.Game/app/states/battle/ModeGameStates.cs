@@ -15,11 +15,7 @@ public abstract class OutlineFreeGameState(Game game) : BattleGameState(game)
         base.CreateGameModeUI();
     }
 
-    protected override void OnCharacterCameraSpawn(object? args)
-    {
-        base.OnCharacterCameraSpawn(args);
-        AddCrateHealthBars();
-    }
+    protected override void AddTargetHealthBars() => AddCrateHealthBars();
 }
 
 /// <summary>The battle state of free-for-all; the area's warning opens in its HUD.</summary>
@@ -33,11 +29,7 @@ public class FreeForAllGameState(Game game) : BattleGameState(game)
         base.CreateGameModeUI();
     }
 
-    protected override void OnCharacterCameraSpawn(object? args)
-    {
-        base.OnCharacterCameraSpawn(args);
-        AddCrateHealthBars();
-    }
+    protected override void AddTargetHealthBars() => AddCrateHealthBars();
 }
 
 /// <summary>The battle state of siege.</summary>
@@ -51,11 +43,7 @@ public class SiegeGameState(Game game) : BattleGameState(game)
         base.CreateGameModeUI();
     }
 
-    protected override void OnCharacterCameraSpawn(object? args)
-    {
-        base.OnCharacterCameraSpawn(args);
-        AddBunkerHealthBars();
-    }
+    protected override void AddTargetHealthBars() => AddBunkerHealthBars();
 }
 
 /// <summary>The battle state of dart hunt: the teams' totals and the local player's spare darts.</summary>
@@ -129,11 +117,7 @@ public class CactusCrazeGameState(Game game) : BattleGameState(game)
         AddInteractableMessages();
     }
 
-    protected override void OnCharacterCameraSpawn(object? args)
-    {
-        base.OnCharacterCameraSpawn(args);
-        AddCrateHealthBars();
-    }
+    protected override void AddTargetHealthBars() => AddCrateHealthBars();
 }
 
 /// <summary>The battle state of zombie survival. Unlike zombies, it keeps the characters' outlines.</summary>
@@ -153,11 +137,7 @@ public class ZombieSurvivalGameState(Game game) : BattleGameState(game)
         AddInteractableMessages();
     }
 
-    protected override void OnCharacterCameraSpawn(object? args)
-    {
-        base.OnCharacterCameraSpawn(args);
-        AddCrateHealthBars();
-    }
+    protected override void AddTargetHealthBars() => AddCrateHealthBars();
 }
 
 /// <summary>The battle state of mega free-for-all.</summary>
