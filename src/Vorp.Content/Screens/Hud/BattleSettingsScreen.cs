@@ -1,6 +1,7 @@
 using Qel;
 using Qel.Engine.UI;
 using Qel.GUI;
+using Vorp.Content.Screens.Settings;
 
 namespace Vorp.Content.Screens.Hud;
 
@@ -35,6 +36,7 @@ public sealed class BattleSettingsScreen : IContentPack
                 (nameof(Quality.High), tabs[2]),
             ],
         };
+        var sliders = new SliderRows();
         var panel = Theme.Dialog(
             PanelWidth,
             Theme.Title("BATTLE_SETTINGS/TITLE"),
@@ -43,9 +45,9 @@ public sealed class BattleSettingsScreen : IContentPack
                     Section(
                             Icons.Target,
                             "BATTLE_SETTINGS/AIMING",
-                            Slider("BATTLE_SETTINGS/SENSITIVITY", out var sensitivity, out var sensitivityLabel),
-                            Slider("BATTLE_SETTINGS/HORIZONTAL", out var horizontal, out var horizontalLabel),
-                            Slider("BATTLE_SETTINGS/VERTICAL", out var vertical, out var verticalLabel),
+                            sliders.Sensitivity(),
+                            sliders.Horizontal(),
+                            sliders.Vertical(),
                             Switch("BATTLE_SETTINGS/INVERT", out var invert),
                             Switch("BATTLE_SETTINGS/AUTOFIRE", out var autofire),
                             Switch("BATTLE_SETTINGS/AIM_ASSIST", out var aimAssist),
@@ -59,10 +61,10 @@ public sealed class BattleSettingsScreen : IContentPack
                     Section(
                         Icons.Sound,
                         "BATTLE_SETTINGS/SOUND_AND_PICTURE",
-                        Slider("BATTLE_SETTINGS/MUSIC", out var music, out var musicLabel),
-                        Slider("BATTLE_SETTINGS/SOUNDS", out var sounds, out var soundsLabel),
+                        sliders.Music(),
+                        sliders.Sounds(),
                         quality.With(graphics),
-                        Slider("SETTINGS/CROSSHAIR", out var crosshair, out var crosshairLabel),
+                        sliders.Crosshair(),
                         Theme.Divider(),
                         Keys()
                     )
@@ -91,18 +93,7 @@ public sealed class BattleSettingsScreen : IContentPack
                     leaveButton = leave,
                     stateObjectWrapper = states,
                     graphicsSelection = graphics,
-                    musicSetting = music,
-                    musicLabel = musicLabel,
-                    soundsSetting = sounds,
-                    soundsLabel = soundsLabel,
-                    sensitivitySetting = sensitivity,
-                    sensitivityLabel = sensitivityLabel,
-                    horizontalSetting = horizontal,
-                    horizontalLabel = horizontalLabel,
-                    verticalSetting = vertical,
-                    verticalLabel = verticalLabel,
-                    crosshairSizeSetting = crosshair,
-                    crosshairSizeLabel = crosshairLabel,
+                    sliders = sliders.Views(),
                     aimAssistToggle = aimAssist,
                     autofireToggle = autofire,
                     hapticToggle = haptics,

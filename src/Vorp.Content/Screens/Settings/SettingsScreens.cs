@@ -24,13 +24,14 @@ public sealed class SettingsScreens : IContentPack
                 (nameof(Quality.High), tabs[2]),
             ],
         };
+        var sliders = new SliderRows();
         var game = Page(
             "Game",
             BattleSettingsScreen.Section(
                 Icons.Sound,
                 "BATTLE_SETTINGS/SOUND_AND_PICTURE",
-                BattleSettingsScreen.Slider("BATTLE_SETTINGS/MUSIC", out var music, out var musicLabel),
-                BattleSettingsScreen.Slider("BATTLE_SETTINGS/SOUNDS", out var sounds, out var soundsLabel),
+                sliders.Music(),
+                sliders.Sounds(),
                 Layout
                     .Column(
                         Theme.Body("SETTINGS/GRAPHICS").Align(Pivot.Left).Lines(1).FillWidth(),
@@ -53,14 +54,10 @@ public sealed class SettingsScreens : IContentPack
             BattleSettingsScreen.Section(
                 Icons.Target,
                 "BATTLE_SETTINGS/AIMING",
-                BattleSettingsScreen.Slider(
-                    "BATTLE_SETTINGS/SENSITIVITY",
-                    out var sensitivity,
-                    out var sensitivityLabel
-                ),
-                BattleSettingsScreen.Slider("BATTLE_SETTINGS/HORIZONTAL", out var horizontal, out var horizontalLabel),
-                BattleSettingsScreen.Slider("BATTLE_SETTINGS/VERTICAL", out var vertical, out var verticalLabel),
-                BattleSettingsScreen.Slider("SETTINGS/CROSSHAIR", out var crosshair, out var crosshairLabel)
+                sliders.Sensitivity(),
+                sliders.Horizontal(),
+                sliders.Vertical(),
+                sliders.Crosshair()
             ),
             BattleSettingsScreen
                 .Section(
@@ -144,18 +141,7 @@ public sealed class SettingsScreens : IContentPack
                     notificationsToggle = notifications,
                     frameRateToggle = frameRate,
                     highFpsToggle = highFps,
-                    musicSetting = music,
-                    musicLabel = musicLabel,
-                    soundsSetting = sounds,
-                    soundsLabel = soundsLabel,
-                    sensitivitySetting = sensitivity,
-                    sensitivityLabel = sensitivityLabel,
-                    horizontalSetting = horizontal,
-                    horizontalLabel = horizontalLabel,
-                    verticalSetting = vertical,
-                    verticalLabel = verticalLabel,
-                    crosshairSizeSetting = crosshair,
-                    crosshairSizeLabel = crosshairLabel,
+                    sliders = sliders.Views(),
                     aimAssistToggle = aimAssist,
                     autofireToggle = autofire,
                     hapticToggle = haptics,

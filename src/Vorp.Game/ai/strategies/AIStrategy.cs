@@ -115,6 +115,27 @@ public partial class AIStrategy
 
     protected virtual void EvaluateAreasInterestScore() { }
 
+    /// <summary>
+    /// Forgets what the bots saw and knows instead every living entity of another team, wherever it stands, that
+    /// <paramref name="counts"/> lets in (checked first).
+    /// </summary>
+    protected void KnowEveryLivingHostile(Func<IWorldEntity, bool>? counts = null)
+    {
+        ClearKnownHostiles();
+        foreach (var entity in environmentQuerySystem.GetEntities())
+            if ((counts is null || counts(entity)) && entity.IsLiving() && entity.Team != Team)
+                AddKnownHostile(entity);
+    }
+
+    /// <summary>The team's last bot, while its character lives: for a team that has one bot.</summary>
+    protected AIAgent? LoneLivingBot()
+    {
+        AIAgent? bot = null;
+        foreach (var agent in agentsById.Values)
+            bot = agent;
+        return bot is not null && bot.controlledEntity.IsLiving() ? bot : null;
+    }
+
     protected virtual void RecordAgentVisibleHostiles()
     {
         ClearKnownHostiles();

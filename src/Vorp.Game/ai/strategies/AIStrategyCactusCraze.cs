@@ -64,15 +64,8 @@ public sealed class AIStrategyCactusCraze(int team, AIStrategyDependencies depen
     protected override void RecordAgentVisibleHostiles()
     {
         if (Team == AITeams.Players)
-        {
             base.RecordAgentVisibleHostiles();
-            return;
-        }
-        ClearKnownHostiles();
-        foreach (var entity in environmentQuerySystem.GetEntities())
-        {
-            if (entity.IsSceneObjectAndExists() && entity.IsLiving() && entity.Team != Team)
-                AddKnownHostile(entity);
-        }
+        else
+            KnowEveryLivingHostile(entity => entity.IsSceneObjectAndExists());
     }
 }

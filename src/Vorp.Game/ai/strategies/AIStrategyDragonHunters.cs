@@ -60,10 +60,7 @@ public sealed class AIStrategyDragonHunters(int team, AIStrategyDependencies dep
 
     protected override void EvaluateAggressiveness()
     {
-        AIAgent? bot = null;
-        foreach (var agent in agentsById.Values)
-            bot = agent;
-        if (bot is null || !bot.controlledEntity.IsLiving())
+        if (LoneLivingBot() is not { } bot)
             return;
         Aggression.Value = GetWeaponClassAggressionScore(GetEntityWeaponClass(bot.controlledEntity));
     }

@@ -70,14 +70,8 @@ public sealed class AIStrategyVorpZombies(int team, AIStrategyDependencies depen
     protected override void RecordAgentVisibleHostiles()
     {
         if (Team == AITeams.Players)
-        {
             base.RecordAgentVisibleHostiles();
-            return;
-        }
-
-        ClearKnownHostiles();
-        foreach (var entity in environmentQuerySystem.GetEntities())
-            if (entity.IsLiving() && entity.Team != Team)
-                AddKnownHostile(entity);
+        else
+            KnowEveryLivingHostile();
     }
 }

@@ -115,16 +115,9 @@ public sealed class AIStrategyZombieRoyale : AIStrategy
     protected override void RecordAgentVisibleHostiles()
     {
         if (Team == AITeams.Players)
-        {
             base.RecordAgentVisibleHostiles();
-            return;
-        }
-        ClearKnownHostiles();
-        foreach (var entity in environmentQuerySystem.GetEntities())
-        {
-            if (entity.IsLiving() && entity.Team != Team)
-                AddKnownHostile(entity);
-        }
+        else
+            KnowEveryLivingHostile();
     }
 
     private void HandleCreepObjectives(AIAgent agent)

@@ -210,12 +210,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
     {
         if (replacement.botCharacter is not { } bot)
             return;
-        var record = playerDatas.Find(each =>
-            each.character == replacement.disconnectedCharacter || each.playerID == replacement.disconnectedPlayerId
-        );
-        if (record is null)
-            return;
-        (record.character, record.playerController) = (bot, null);
+        ModePlayerData.HandOver(playerDatas, replacement, bot);
     }
 
     protected override void HandleScoreChangeFeedback()

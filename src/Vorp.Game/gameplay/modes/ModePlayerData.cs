@@ -26,6 +26,18 @@ public abstract class ModePlayerData
 
     public bool IsBot => playerController is null;
 
+    /// <summary>Hands the record of a player who left to the bot that takes their place; null when no record is theirs.</summary>
+    public static T? HandOver<T>(List<T> records, ReplacedByBotData replacement, PlayerCharacter bot)
+        where T : ModePlayerData
+    {
+        var record = records.Find(each =>
+            each.character == replacement.disconnectedCharacter || each.playerID == replacement.disconnectedPlayerId
+        );
+        if (record is not null)
+            (record.character, record.playerController) = (bot, null);
+        return record;
+    }
+
     public override string ToString() =>
         $"plrController: {playerController} - char: {character} - trans: {playerTransform} - teamId: {teamId}";
 }
