@@ -4,7 +4,7 @@ using FriendEvent = Qel.Friends.GameEventName;
 namespace Qel.GUI;
 
 /// <summary>The player's friends, numbered: most trophies first, then names and codes from the end of the alphabet.</summary>
-public sealed class GUIWidgetFriendList : GUIWidgetList<FriendData, GUIWidgetFriendListItem>
+public sealed class GUIWidgetFriendList : FriendDataList<GUIWidgetFriendListItem>
 {
     private FriendManager? friendManager;
 
@@ -28,14 +28,6 @@ public sealed class GUIWidgetFriendList : GUIWidgetList<FriendData, GUIWidgetFri
         friendManager = Game.FindModule<FriendManager>();
         base.OnInitialize();
     }
-
-    protected override FriendData FindMatchingWidgetDataOrDefault(
-        IReadOnlyList<FriendData> allData,
-        FriendData widgetDataToSearch
-    ) =>
-        allData.FirstOrDefault(data =>
-            string.Equals(data.playerFriendId, widgetDataToSearch.playerFriendId, StringComparison.Ordinal)
-        );
 
     protected override void RegisterToEvents() =>
         GameEvent.RegisterToEvent(FriendEvent.FRIENDS_REFRESHED, OnUpdateEvent);

@@ -4,7 +4,7 @@ using FriendEvent = Qel.Friends.GameEventName;
 namespace Qel.GUI;
 
 /// <summary>The players met lately. Showing it counts them as seen, so the menu's bubbles stop counting them.</summary>
-public sealed class GUIWidgetRecentPlayerList : GUIWidgetList<FriendData, GUIWidgetRecentPlayerListItem>
+public sealed class GUIWidgetRecentPlayerList : FriendDataList<GUIWidgetRecentPlayerListItem>
 {
     private FriendManager? friendManager;
 
@@ -27,14 +27,6 @@ public sealed class GUIWidgetRecentPlayerList : GUIWidgetList<FriendData, GUIWid
         base.OnEnable();
         friendManager?.MarkRecentPlayersAsVisited();
     }
-
-    protected override FriendData FindMatchingWidgetDataOrDefault(
-        IReadOnlyList<FriendData> allData,
-        FriendData widgetDataToSearch
-    ) =>
-        allData.FirstOrDefault(data =>
-            string.Equals(data.playerFriendId, widgetDataToSearch.playerFriendId, StringComparison.Ordinal)
-        );
 
     protected override void RegisterToEvents() =>
         GameEvent.RegisterToEvent(FriendEvent.RECENT_PLAYERS_REFRESHED, OnUpdateEvent);
