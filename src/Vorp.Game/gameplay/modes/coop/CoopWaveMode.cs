@@ -30,7 +30,6 @@ public abstract partial class CoopWaveMode : VorpBaseGamemode, IUsedWeaponsMode,
     /// <summary>Seconds that the end waits at most for the backend to take the last reports.</summary>
     private const float ReportPatience = 10;
 
-
     /// <summary>One for each person and friendly bot; on the server in joining order.</summary>
     protected readonly List<ZombiesPlayerData> playerDatas = [];
 
