@@ -14,6 +14,22 @@ public static partial class Theme
     public static SceneObject Ring(string name, Color color, float radius, float thickness, float outset) =>
         Outline(name, color, radius, thickness, outset).Inactive();
 
+    /// <summary>The yellow wash with a border over a row of a list that stands out: the one chosen, or the player's own.</summary>
+    public static SceneObject RowHighlight(string name) =>
+        new SceneObject(name)
+            .With(
+                new Plate
+                {
+                    Color = Palette.Sunflower,
+                    Opacity = 0.2f,
+                    Radius = Spacing.Medium,
+                    BorderWidth = 4,
+                    BorderColor = Palette.Sunflower,
+                }
+            )
+            .Cover()
+            .Inactive();
+
     /// <summary>The yellow outline round a tile of a grid that is the one chosen; the tile's state shows and hides it.</summary>
     public static SceneObject SelectedOutline() => Outline("Selected", Palette.Sunflower, Spacing.Medium, 6f, -4f);
 

@@ -116,19 +116,7 @@ public sealed class TournamentScreens : IContentPack
 
     private static SceneObject Row()
     {
-        var mine = new SceneObject("Mine")
-            .With(
-                new Plate
-                {
-                    Color = Palette.Sunflower,
-                    Opacity = 0.2f,
-                    Radius = Spacing.Medium,
-                    BorderWidth = 4,
-                    BorderColor = Palette.Sunflower,
-                }
-            )
-            .Cover()
-            .Inactive();
+        var mine = Theme.RowHighlight("Mine");
         return Theme
             .ListRow(
                 mine,
