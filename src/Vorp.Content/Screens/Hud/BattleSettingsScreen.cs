@@ -26,17 +26,7 @@ public sealed class BattleSettingsScreen : IContentPack
             .Dock(Pivot.TopLeft, Spacing.Large, -Spacing.Medium);
         key.Text = "Esc";
 
-        var quality = Theme.Tabs(out var tabs, "BATTLE_SETTINGS/LOW", "BATTLE_SETTINGS/MEDIUM", "BATTLE_SETTINGS/HIGH");
-        var graphics = new UITabSelectionView
-        {
-            Choices =
-            [
-                (nameof(Quality.Low), tabs[0]),
-                (nameof(Quality.Medium), tabs[1]),
-                (nameof(Quality.High), tabs[2]),
-            ],
-        };
-        var sliders = new SliderRows();
+        var rows = new SettingRows();
         var panel = Theme.Dialog(
             PanelWidth,
             Theme.Title("BATTLE_SETTINGS/TITLE"),
@@ -45,9 +35,9 @@ public sealed class BattleSettingsScreen : IContentPack
                     Section(
                             Icons.Target,
                             "BATTLE_SETTINGS/AIMING",
-                            sliders.Sensitivity(),
-                            sliders.Horizontal(),
-                            sliders.Vertical(),
+                            rows.Sensitivity(),
+                            rows.Horizontal(),
+                            rows.Vertical(),
                             Switch("BATTLE_SETTINGS/INVERT", out var invert),
                             Switch("BATTLE_SETTINGS/AUTOFIRE", out var autofire),
                             Switch("BATTLE_SETTINGS/AIM_ASSIST", out var aimAssist),
@@ -61,10 +51,10 @@ public sealed class BattleSettingsScreen : IContentPack
                     Section(
                         Icons.Sound,
                         "BATTLE_SETTINGS/SOUND_AND_PICTURE",
-                        sliders.Music(),
-                        sliders.Sounds(),
-                        quality.With(graphics),
-                        sliders.Crosshair(),
+                        rows.Music(),
+                        rows.Sounds(),
+                        rows.Quality(),
+                        rows.Crosshair(),
                         Theme.Divider(),
                         Keys()
                     )
@@ -92,8 +82,8 @@ public sealed class BattleSettingsScreen : IContentPack
                     resumeButton = resume,
                     leaveButton = leave,
                     stateObjectWrapper = states,
-                    graphicsSelection = graphics,
-                    sliders = sliders.Views(),
+                    graphicsSelection = rows.Graphics,
+                    sliders = rows.Views(),
                     aimAssistToggle = aimAssist,
                     autofireToggle = autofire,
                     hapticToggle = haptics,

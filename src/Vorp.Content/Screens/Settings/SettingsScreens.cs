@@ -14,28 +14,18 @@ public sealed class SettingsScreens : IContentPack
 
     private static SceneObject Window()
     {
-        var quality = Theme.Tabs(out var tabs, "BATTLE_SETTINGS/LOW", "BATTLE_SETTINGS/MEDIUM", "BATTLE_SETTINGS/HIGH");
-        var graphics = new UITabSelectionView
-        {
-            Choices =
-            [
-                (nameof(Quality.Low), tabs[0]),
-                (nameof(Quality.Medium), tabs[1]),
-                (nameof(Quality.High), tabs[2]),
-            ],
-        };
-        var sliders = new SliderRows();
+        var rows = new SettingRows();
         var game = Page(
             "Game",
             BattleSettingsScreen.Section(
                 Icons.Sound,
                 "BATTLE_SETTINGS/SOUND_AND_PICTURE",
-                sliders.Music(),
-                sliders.Sounds(),
+                rows.Music(),
+                rows.Sounds(),
                 Layout
                     .Column(
                         Theme.Body("SETTINGS/GRAPHICS").Align(Pivot.Left).Lines(1).FillWidth(),
-                        quality.With(graphics).FillWidth()
+                        rows.Quality().FillWidth()
                     )
                     .Gap(Spacing.Tiny)
                     .FillWidth(),
@@ -54,10 +44,10 @@ public sealed class SettingsScreens : IContentPack
             BattleSettingsScreen.Section(
                 Icons.Target,
                 "BATTLE_SETTINGS/AIMING",
-                sliders.Sensitivity(),
-                sliders.Horizontal(),
-                sliders.Vertical(),
-                sliders.Crosshair()
+                rows.Sensitivity(),
+                rows.Horizontal(),
+                rows.Vertical(),
+                rows.Crosshair()
             ),
             BattleSettingsScreen
                 .Section(
@@ -134,14 +124,14 @@ public sealed class SettingsScreens : IContentPack
             .With(
                 new SettingsWindow
                 {
-                    graphicsSelection = graphics,
+                    graphicsSelection = rows.Graphics,
                     languageSelection = language,
                     previousLanguageButton = previous,
                     nextLanguageButton = next,
                     notificationsToggle = notifications,
                     frameRateToggle = frameRate,
                     highFpsToggle = highFps,
-                    sliders = sliders.Views(),
+                    sliders = rows.Views(),
                     aimAssistToggle = aimAssist,
                     autofireToggle = autofire,
                     hapticToggle = haptics,

@@ -127,6 +127,25 @@ public partial class AIStrategy
                 AddKnownHostile(entity);
     }
 
+    /// <summary>
+    /// Reviews a living bot's objective and says whether it may be given a new one: its cooldown since the last is over.
+    /// A bot whose character is down is left as it is.
+    /// </summary>
+    protected bool ReviewForNewObjective(AIAgent agent)
+    {
+        if (!agent.controlledEntity.IsLiving())
+            return false;
+        ReviewObjective(agent);
+        return !HasAgentObjectiveCooldown(agent, ObjectiveCooldown);
+    }
+
+    /// <summary>Reviews a bot's objective, and once it is over lets the bot have a new one at once.</summary>
+    protected void ReviewAndFreeFinished(AIAgent agent)
+    {
+        if (ReviewObjective(agent) is not null && agent.StrategyObjective is null)
+            objectiveGivenTimes.Remove(agent);
+    }
+
     /// <summary>The team's last bot, while its character lives: for a team that has one bot.</summary>
     protected AIAgent? LoneLivingBot()
     {

@@ -54,8 +54,7 @@ public sealed class AIStrategyCactusCraze(int team, AIStrategyDependencies depen
     {
         foreach (var agent in agentsById.Values)
         {
-            if (ReviewObjective(agent) is not null && agent.StrategyObjective is null)
-                objectiveGivenTimes.Remove(agent);
+            ReviewAndFreeFinished(agent);
             if (agent.Team != AITeams.Players)
                 HandleTargeObjective(agent);
         }

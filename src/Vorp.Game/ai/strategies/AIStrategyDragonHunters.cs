@@ -42,10 +42,7 @@ public sealed class AIStrategyDragonHunters(int team, AIStrategyDependencies dep
     {
         foreach (var agent in agentsById.Values)
         {
-            if (!agent.controlledEntity.IsLiving())
-                continue;
-            ReviewObjective(agent);
-            if (HasAgentObjectiveCooldown(agent, ObjectiveCooldown))
+            if (!ReviewForNewObjective(agent))
                 continue;
             if (TryAssignPlayerHunter(agent, ObjectivePriorityDesignation.HIGH))
                 continue;

@@ -131,10 +131,7 @@ public class AIStrategyFFA : AIStrategy
     {
         foreach (var agent in agentsById.Values)
         {
-            if (!agent.controlledEntity.IsLiving())
-                continue;
-            ReviewObjective(agent);
-            if (HasAgentObjectiveCooldown(agent, ObjectiveCooldown))
+            if (!ReviewForNewObjective(agent))
                 continue;
             if (GetActivePlayerCount() == LastTwo)
             {

@@ -56,8 +56,7 @@ public sealed class AIStrategyVorpZombies(int team, AIStrategyDependencies depen
         {
             if (!agent.IsEntityPresent)
                 continue;
-            if (ReviewObjective(agent) is not null && agent.StrategyObjective is null)
-                objectiveGivenTimes.Remove(agent);
+            ReviewAndFreeFinished(agent);
 
             var isClone = agent.controlledEntity.IsZombieClone();
             if (agent.IsShootingDisabled && (isClone || AITeams.IsZombieSide(agent.Team)))

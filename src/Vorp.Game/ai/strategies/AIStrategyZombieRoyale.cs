@@ -105,8 +105,7 @@ public sealed class AIStrategyZombieRoyale : AIStrategy
         {
             if (!agent.IsEntityPresent)
                 continue;
-            if (ReviewObjective(agent) is not null && agent.StrategyObjective is null)
-                objectiveGivenTimes.Remove(agent);
+            ReviewAndFreeFinished(agent);
             if (AITeams.IsZombieSide(agent.Team) && agent.IsShootingDisabled)
                 HandleCreepObjectives(agent);
         }

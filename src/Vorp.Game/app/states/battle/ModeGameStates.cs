@@ -100,8 +100,11 @@ public class PayloadGameState(Game game) : OutlineFreeGameState(game)
     }
 }
 
-/// <summary>The battle state of cactus craze.</summary>
-public class CactusCrazeGameState(Game game) : BattleGameState(game)
+/// <summary>
+/// A battle state with the plain minimap, the status and result, the messages of what can be used, and bars over the
+/// crates.
+/// </summary>
+public abstract class CrateArenaGameState(Game game) : BattleGameState(game)
 {
     protected override Type? MinimapWidget => typeof(GUIWidgetMinimap);
 
@@ -119,26 +122,12 @@ public class CactusCrazeGameState(Game game) : BattleGameState(game)
 
     protected override void AddTargetHealthBars() => AddCrateHealthBars();
 }
+
+/// <summary>The battle state of cactus craze.</summary>
+public class CactusCrazeGameState(Game game) : CrateArenaGameState(game);
 
 /// <summary>The battle state of zombie survival. Unlike zombies, it keeps the characters' outlines.</summary>
-public class ZombieSurvivalGameState(Game game) : BattleGameState(game)
-{
-    protected override Type? MinimapWidget => typeof(GUIWidgetMinimap);
-
-    protected override void CreateGameModeUI()
-    {
-        AddWidgetsForGamemode();
-        base.CreateGameModeUI();
-    }
-
-    protected virtual void AddWidgetsForGamemode()
-    {
-        AddStatusAndEnd();
-        AddInteractableMessages();
-    }
-
-    protected override void AddTargetHealthBars() => AddCrateHealthBars();
-}
+public class ZombieSurvivalGameState(Game game) : CrateArenaGameState(game);
 
 /// <summary>The battle state of mega free-for-all.</summary>
 public class MegaFFAGameState(Game game) : FreeForAllGameState(game)

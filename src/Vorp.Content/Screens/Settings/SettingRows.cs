@@ -5,11 +5,12 @@ using Vorp.Content.Screens.Hud;
 namespace Vorp.Content.Screens.Settings;
 
 /// <summary>
-/// The slider rows that the menu's settings and the match's share, each made where its screen lays it out, and then
-/// the views of all of them for the screen's behaviour.
+/// The rows that the menu's settings and the match's share, the picture's quality and the sliders, each made where its
+/// screen lays it out, and then their views for the screen's behaviour.
 /// </summary>
-internal sealed class SliderRows
+internal sealed class SettingRows
 {
+    private UITabSelectionView? graphics;
     private UIProgressView? music,
         sounds,
         sensitivity,
@@ -22,6 +23,25 @@ internal sealed class SliderRows
         horizontalLabel,
         verticalLabel,
         crosshairLabel;
+
+    /// <summary>The view of <see cref="Quality"/>'s tabs, keyed by the names of the quality levels.</summary>
+    public UITabSelectionView Graphics => graphics ?? throw Unmade(nameof(Quality));
+
+    /// <summary>The three picture qualities, as tabs.</summary>
+    public SceneObject Quality()
+    {
+        var quality = Theme.Tabs(out var tabs, "BATTLE_SETTINGS/LOW", "BATTLE_SETTINGS/MEDIUM", "BATTLE_SETTINGS/HIGH");
+        graphics = new UITabSelectionView
+        {
+            Choices =
+            [
+                (nameof(Qel.Quality.Low), tabs[0]),
+                (nameof(Qel.Quality.Medium), tabs[1]),
+                (nameof(Qel.Quality.High), tabs[2]),
+            ],
+        };
+        return quality.With(graphics);
+    }
 
     public SceneObject Music() => BattleSettingsScreen.Slider("BATTLE_SETTINGS/MUSIC", out music, out musicLabel);
 
