@@ -1,9 +1,3 @@
-using Qel;
-using Qel.Engine.UI;
-using Qel.GUI;
-using Qel.Match.Gamemode;
-using Qel.Profile;
-
 namespace Vorp.Content.Screens;
 
 /// <summary>The tournaments: the menu's button, the window of every mode's table, and the pop-up of prizes won.</summary>

@@ -49,6 +49,7 @@ public sealed partial class BunkerTarget : DartTarget, IWorldEntity, IWorldTrans
     /// <summary>Left smoking once it has fallen.</summary>
     public SceneObject? Smoke { get; init; }
 
+    public string Id { get; } = Guid.NewGuid().ToString();
     public float MaxHealth => maxHealth;
     public float Health => health;
     public Vector3 Position => this.IsAlive() ? Object.Position : myPosition;

@@ -28,6 +28,7 @@ public sealed partial class Crate : DartTarget, IWorldEntity, IWorldContainer
     [Synced(nameof(OnMaxHealthChanged))]
     public partial float MaxHealth { get; set; }
 
+    public string Id { get; } = Guid.NewGuid().ToString();
     public int Team => -1;
     public Vector3 Position => this.IsAlive() ? Object.Position : Vector3.Zero;
     public Quaternion Rotation => this.IsAlive() ? Object.Rotation : Quaternion.Identity;

@@ -10,7 +10,6 @@ public abstract class DartTarget : QelNetworkBehaviourSimulatedObject, IHealthCo
 {
     private readonly ValueService values = new();
 
-    public string Id { get; } = Guid.NewGuid().ToString();
     public Collider? Torso { get; protected set; }
     public abstract bool IsDead { get; }
     public abstract float CurrentHealth { get; }
