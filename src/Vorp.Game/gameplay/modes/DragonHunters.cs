@@ -56,8 +56,7 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
 
     protected override GameModeTypes? SpawnPointMode => GameModeTypes.DragonHunters;
 
-    public HuntersPlayerData? GetPlayerData(Character? character) =>
-        character is null ? null : playerDatas.Find(record => record.character == character);
+    public HuntersPlayerData? GetPlayerData(Character? character) => ModePlayerData.Of(playerDatas, character);
 
     public IReadOnlyList<string>? GetPlayerUsedWeapons(Character character) => GetPlayerData(character)?.usedWeapons;
 

@@ -43,8 +43,7 @@ public partial class FreeForAll : VorpBaseGamemode, IWeaponRotation, IUsedWeapon
 
     protected override GameModeTypes? SpawnPointMode => GameModeTypes.FreeForAll;
 
-    public FreeForAllPlayerData? GetPlayerData(Character? character) =>
-        character is null ? null : playerDatas.Find(record => record.character == character);
+    public FreeForAllPlayerData? GetPlayerData(Character? character) => ModePlayerData.Of(playerDatas, character);
 
     public IReadOnlyList<string>? GetPlayerUsedWeapons(Character character) => GetPlayerData(character)?.usedWeapons;
 

@@ -26,6 +26,10 @@ public abstract class ModePlayerData
 
     public bool IsBot => playerController is null;
 
+    /// <summary>The record of a character; null for no character or none of its own.</summary>
+    public static T? Of<T>(List<T> records, Character? character)
+        where T : ModePlayerData => character is null ? null : records.Find(record => record.character == character);
+
     /// <summary>Hands the record of a player who left to the bot that takes their place; null when no record is theirs.</summary>
     public static T? HandOver<T>(List<T> records, ReplacedByBotData replacement, PlayerCharacter bot)
         where T : ModePlayerData
