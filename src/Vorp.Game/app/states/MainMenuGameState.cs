@@ -34,12 +34,8 @@ public sealed class MainMenuGameState : GameState
         : base(game) =>
         handlers = [
             (GameEventName.OnWeaponLoadoutUpdated, OnWeaponLoadoutUpdated),
-            (GameEventName.OnUnseenTrophyRoadLeagueResultsReceived, OnTrophyRoadLeagueUpdated),
-            (GameEventName.OnMatchMakingStart, OnMatchMakingStart),
-            (GameEventName.OnMatchMakingCanceled, OnMatchMakingCanceled),
             (GameEventName.MainMenuActivated, OnMainMenuActivated),
             (GameEventName.MainMenuDeactivated, OnMainMenuDeactivated),
-            (GameEventName.FTUE_DATA_LOADED, OnTutorialMovedOn),
         ];
 
     // Looked up each time: Home and a cancelled search replace the window.
@@ -115,6 +111,10 @@ public sealed class MainMenuGameState : GameState
         asyncOperation.Completed += OnSceneLoaded;
         foreach (var (name, handle) in handlers)
             GameEvent.RegisterToEvent(name, handle);
+        GameEvents.OnUnseenTrophyRoadLeagueResultsReceived.Subscribe(OnTrophyRoadLeagueUpdated);
+        GameEvents.OnMatchMakingStart.Subscribe(OnMatchMakingStart);
+        GameEvents.OnMatchMakingCanceled.Subscribe(OnMatchMakingCanceled);
+        GameEvents.FTUE_DATA_LOADED.Subscribe(OnTutorialMovedOn);
         GetAndSaveModelAddresses();
         if (!backToBattle)
             Game.GetGameModule<Ads.AdvertisementManager>()?.TryShowInterstitial();
@@ -124,6 +124,10 @@ public sealed class MainMenuGameState : GameState
     {
         foreach (var (name, handle) in handlers)
             GameEvent.UnRegisterEvent(name, handle);
+        GameEvents.OnUnseenTrophyRoadLeagueResultsReceived.Unsubscribe(OnTrophyRoadLeagueUpdated);
+        GameEvents.OnMatchMakingStart.Unsubscribe(OnMatchMakingStart);
+        GameEvents.OnMatchMakingCanceled.Unsubscribe(OnMatchMakingCanceled);
+        GameEvents.FTUE_DATA_LOADED.Unsubscribe(OnTutorialMovedOn);
         widgets?.ClearWidgets();
         gui.OrNull()?.ClearWindows();
         gui = null;
@@ -198,9 +202,9 @@ public sealed class MainMenuGameState : GameState
     private void OnMainMenuDeactivated(object? args) => tutorialChecksDoneAlready = false;
 
     // The pop-ups held back while the tutorial ran may show once its last lesson ends over the menu.
-    private void OnTutorialMovedOn(object? args)
+    private void OnTutorialMovedOn(FtueManager tutorials)
     {
-        if (args is FtueManager { IsAllFtueCompleted: true } && MainMenu.IsAlive() && !backToBattle)
+        if (tutorials.IsAllFtueCompleted && MainMenu.IsAlive() && !backToBattle)
         {
             tutorialChecksDoneAlready = false;
             if (!CheckTutorials(checkPriorityPopups: false))
@@ -208,7 +212,7 @@ public sealed class MainMenuGameState : GameState
         }
     }
 
-    private void OnTrophyRoadLeagueUpdated(object? args) => new TrophyRoadSeasonEndPriorityPopup(Game).TryShowPopup();
+    private void OnTrophyRoadLeagueUpdated() => new TrophyRoadSeasonEndPriorityPopup(Game).TryShowPopup();
 
     private void OnWeaponLoadoutUpdated(object? args)
     {
@@ -216,9 +220,9 @@ public sealed class MainMenuGameState : GameState
             gui?.SetValue<StringValue>("weaponModel", weapon);
     }
 
-    private void OnMatchMakingStart(object? args) => ShowScene(false);
+    private void OnMatchMakingStart() => ShowScene(false);
 
-    private void OnMatchMakingCanceled(object? args) => ShowScene(true);
+    private void OnMatchMakingCanceled() => ShowScene(true);
 
     private void ShowScene(bool show)
     {

@@ -1,6 +1,5 @@
 using Qel.Analytics;
 using Vorp.UI;
-using static Qel.Quests.GameEventName;
 
 namespace Qel;
 
@@ -79,7 +78,7 @@ public sealed class QuestManager : Module
             return;
         requestInProgress = true;
         Logger.Info("Started quest refresh.");
-        GameEvent.TriggerEvent(QuestRefreshRequested);
+        GameEvents.QuestRefreshRequested.Raise();
         StopRefreshRoutine();
         NetworkRequest.Send(
             QuestRoutes.List,
@@ -182,7 +181,7 @@ public sealed class QuestManager : Module
         refreshOnOpen = false;
         requestInProgress = false;
         Logger.Info("Quest refresh complete.");
-        GameEvent.TriggerEvent(QuestsRefreshed);
+        GameEvents.QuestsRefreshed.Raise();
 
         // A failed reply keeps the quests that were good, and asks again a while later.
         if (!reply.TryGetValue(out var elements))
@@ -276,7 +275,7 @@ public sealed class QuestManager : Module
         }
         if (reward?.ItemType != "CHOOSE_BLASTER_POINTS")
             guiManager?.OpenWindow<GUIWindowRewardSequence>(rewards);
-        GameEvent.TriggerEvent(QuestRewardClaimed, rewards);
+        GameEvents.QuestRewardClaimed.Raise(reply.Value);
     }
 }
 

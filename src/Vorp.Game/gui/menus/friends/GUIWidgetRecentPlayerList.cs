@@ -1,5 +1,4 @@
 using Qel.Friends;
-using FriendEvent = Qel.Friends.GameEventName;
 
 namespace Qel.GUI;
 
@@ -28,11 +27,9 @@ public sealed class GUIWidgetRecentPlayerList : FriendDataList<GUIWidgetRecentPl
         friendManager?.MarkRecentPlayersAsVisited();
     }
 
-    protected override void RegisterToEvents() =>
-        GameEvent.RegisterToEvent(FriendEvent.RECENT_PLAYERS_REFRESHED, OnUpdateEvent);
+    protected override void RegisterToEvents() => GameEvents.RECENT_PLAYERS_REFRESHED.Subscribe(OnUpdateEvent);
 
-    protected override void UnRegisterFromEvents() =>
-        GameEvent.UnRegisterEvent(FriendEvent.RECENT_PLAYERS_REFRESHED, OnUpdateEvent);
+    protected override void UnRegisterFromEvents() => GameEvents.RECENT_PLAYERS_REFRESHED.Unsubscribe(OnUpdateEvent);
 
     protected override int SortItems(SceneObject a, SceneObject b) =>
         ByCodeDescending(
