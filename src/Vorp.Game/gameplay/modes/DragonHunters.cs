@@ -179,7 +179,7 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
     protected override void OnServerSpawn()
     {
         base.OnServerSpawn();
-        GameEvent.RegisterToEvent(GameEventName.CrateDestroyed, OnCrateDestroyed);
+        GameEvents.CrateDestroyed.Subscribe(OnCrateDestroyed);
     }
 
     protected override void OnClientSpawn()
@@ -190,11 +190,11 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.CrateDestroyed, OnCrateDestroyed);
+        GameEvents.CrateDestroyed.Unsubscribe(OnCrateDestroyed);
         base.OnDestroy();
     }
 
-    protected override void OnCharacterSpawn(object? args)
+    protected override void OnCharacterSpawn(Character args)
     {
         base.OnCharacterSpawn(args);
         if (args is not PlayerCharacter { IsDestroyed: false } character)
@@ -220,7 +220,7 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
             dragonPlayer = character;
     }
 
-    protected override void OnMatchStarted(object? payload)
+    protected override void OnMatchStarted(int payload)
     {
         base.OnMatchStarted(payload);
         matchStarted = true;
@@ -278,7 +278,7 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
     protected override void HandleScoreChangeFeedback()
     {
         base.HandleScoreChangeFeedback();
-        GameEvent.TriggerEvent(GameEventName.CharacterGameModeDataUpdated, dragonPlayer);
+        GameEvents.CharacterGameModeDataUpdated.Raise(dragonPlayer);
     }
 
     private void CharacterDieServer(PlayerCharacter killed, PlayerCharacter? killer)
@@ -332,7 +332,7 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
         dragon.ForceEyeHeight(dragonSizeModifier, keepLocked: true);
     }
 
-    private void OnCrateDestroyed(object? payload)
+    private void OnCrateDestroyed(Vector3 payload)
     {
         if (payload is Vector3 position && !matchEnded)
             ticketSpawner.SpawnTicketToPosition(position + dropOffset, position + dropOffset, skipAnimation: true);
@@ -366,7 +366,7 @@ public sealed partial class DragonHunters : VorpBaseGamemode, IUsedWeaponsMode
         if (playerDatas.Find(record => record.character is { } each && each.NetId == netId) is not { } record)
             return;
         record.usedWeapons = [.. weapons];
-        GameEvent.TriggerEvent(GameEventName.CharacterGameModeDataUpdated, record.character);
+        GameEvents.CharacterGameModeDataUpdated.Raise(record.character);
     }
 
     [ToClients]

@@ -58,7 +58,7 @@ public class DartHuntGameState(Game game) : BattleGameState(game)
         base.CreateGameModeUI();
     }
 
-    protected override void OnLocalCharacterSpawn(object? args)
+    protected override void OnLocalCharacterSpawn(Character args)
     {
         base.OnLocalCharacterSpawn(args);
         if (args is PlayerCharacter character and not (BotCharacter or DurnalBotCharacter))

@@ -75,11 +75,11 @@ public sealed partial class BunkerTarget : DartTarget, IWorldEntity, IWorldTrans
             : shooter is not null && dealer is Projectile { ownerWeapon: Gun gun } ? gun.DamageAtLevel0
             : amount;
         health -= damage;
-        GameEvent.TriggerEventImmediately(GameEventName.BunkerDamaged, this);
+        GameEvents.BunkerDamaged.RaiseImmediately(this);
         gameMode?.AddScore(Team == 1 ? 2 : 1, (int)MathF.Round(damage * pointsPerDamage, MidpointRounding.ToEven));
         GameEvents.TakeDamage.Raise(new(dealer, this, damage, part, type));
         if (health <= 0)
-            GameEvent.TriggerEvent(GameEventName.BunkerDestroyed, Position);
+            GameEvents.BunkerDestroyed.Raise(Position);
     }
 
     protected override void OnCreate() => Torso = Object.GetComponentInChildren<Collider>();
@@ -113,7 +113,7 @@ public sealed partial class BunkerTarget : DartTarget, IWorldEntity, IWorldTrans
             return;
         ClientOnlyAudioEvents.FireCustomEvent("Practise_target_hit", Object);
         if (IsClient)
-            GameEvent.TriggerEvent(GameEventName.BunkerFallen, this);
+            GameEvents.BunkerFallen.Raise(this);
         Smoke?.Active = true;
         if (ExplosionEffect is null || !IsClient)
             return;

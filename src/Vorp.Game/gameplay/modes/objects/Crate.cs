@@ -53,7 +53,7 @@ public sealed partial class Crate : DartTarget, IWorldEntity, IWorldContainer
         if (!IsDead)
             return;
 
-        GameEvent.TriggerEvent(GameEventName.CrateDestroyed, Position);
+        GameEvents.CrateDestroyed.Raise(Position);
         RpcBreak();
         if (IsClient)
             ShowBreak();
