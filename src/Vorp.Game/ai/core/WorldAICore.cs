@@ -126,9 +126,9 @@ public sealed partial class WorldAICore : Component
 
     protected override void OnCreate()
     {
-        GameEvent.RegisterToEvent(GameEventName.StartBotSpawnRoutine, OnStartBotSpawnRoutine);
-        GameEvent.RegisterToEvent(GameEventName.MatchStarted, OnMatchStarted);
-        GameEvent.RegisterToEvent(GameEventName.MatchEndingOnServer, OnMatchEnding);
+        GameEvents.StartBotSpawnRoutine.Subscribe(OnStartBotSpawnRoutine);
+        GameEvents.MatchStarted.Subscribe(OnMatchStarted);
+        GameEvents.MatchEndingOnServer.Subscribe(OnMatchEnding);
     }
 
     protected override void Update()
@@ -139,9 +139,9 @@ public sealed partial class WorldAICore : Component
 
     protected override void OnDestroy()
     {
-        GameEvent.UnRegisterEvent(GameEventName.StartBotSpawnRoutine, OnStartBotSpawnRoutine);
-        GameEvent.UnRegisterEvent(GameEventName.MatchStarted, OnMatchStarted);
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndingOnServer, OnMatchEnding);
+        GameEvents.StartBotSpawnRoutine.Unsubscribe(OnStartBotSpawnRoutine);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStarted);
+        GameEvents.MatchEndingOnServer.Unsubscribe(OnMatchEnding);
 
         // A match that the player quits is never announced as ending.
         Core?.Clear();
@@ -164,11 +164,11 @@ public sealed partial class WorldAICore : Component
         return zone;
     }
 
-    private void OnStartBotSpawnRoutine(object? mode) => ResolveAgentCapabilities((IAIGameModeComponent)mode!);
+    private void OnStartBotSpawnRoutine(GameMode? mode) => ResolveAgentCapabilities((IAIGameModeComponent)mode!);
 
-    private void OnMatchStarted(object? _) => IsActive = true;
+    private void OnMatchStarted(int _) => IsActive = true;
 
-    private void OnMatchEnding(object? _)
+    private void OnMatchEnding()
     {
         IsActive = false;
         Core = null;

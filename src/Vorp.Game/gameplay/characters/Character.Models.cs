@@ -143,7 +143,7 @@ public partial class Character
         Camera.AddAllowedStates(new FirstPersonCameraState(), new DeathCameraState(), new KillCamCameraState());
         Camera.StartUpdate();
         Aiming.ViewRoot = Camera.Object;
-        GameEvent.TriggerEvent(GameEventName.QelCharacterCameraSpawned, Camera);
+        GameEvents.QelCharacterCameraSpawned.Raise(Camera);
     }
 
     public void DestroyCamera()

@@ -71,7 +71,7 @@ public partial class PlayerCharacter : Character
         GetValue<FloatValue>("maxHealth").Value = MaxHealth;
         SyncMaxHealth();
         if (SelectedWeapon.IsAlive() && IsInitialized)
-            GameEvent.TriggerEvent(GameEventName.PlayerCharacterInitialized, this);
+            GameEvents.PlayerCharacterInitialized.Raise(this);
     }
 
     /// <summary>Sets the movement controller and its motor from a character item's shared data.</summary>
@@ -213,8 +213,8 @@ public partial class PlayerCharacter : Character
     {
         base.OnCreate();
         GameEvents.OnWeaponSetOwner.Subscribe(OnWeaponSetOwner);
-        GameEvent.RegisterToEvent(MatchStartEvent, OnMatchStart);
-        GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);
+        GameEvents.MatchStarted.Subscribe(OnMatchStart);
+        GameEvents.CharacterRespawned.Subscribe(OnCharacterRespawned);
     }
 
     protected override void Start()
@@ -235,8 +235,8 @@ public partial class PlayerCharacter : Character
     protected override void OnDestroy()
     {
         GameEvents.OnWeaponSetOwner.Unsubscribe(OnWeaponSetOwner);
-        GameEvent.UnRegisterEvent(MatchStartEvent, OnMatchStart);
-        GameEvent.UnRegisterEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);
+        GameEvents.MatchStarted.Unsubscribe(OnMatchStart);
+        GameEvents.CharacterRespawned.Unsubscribe(OnCharacterRespawned);
         base.OnDestroy();
     }
 
@@ -246,14 +246,14 @@ public partial class PlayerCharacter : Character
             RpcSyncMaxHealth(MaxHealth);
     }
 
-    private void OnMatchStart(object? payload)
+    private void OnMatchStart(int payload)
     {
         CreateOutfitPerks();
         SyncMaxHealth();
         Perks.MatchStarted(payload);
     }
 
-    private void OnCharacterRespawned(object? payload) => SyncMaxHealth();
+    private void OnCharacterRespawned(Character payload) => SyncMaxHealth();
 
     private void OnCmdSetPingIndicator(bool isOn) => RpcSetPingIndicator(isOn);
 

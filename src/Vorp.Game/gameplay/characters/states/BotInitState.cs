@@ -121,7 +121,7 @@ public class BotInitState : CharacterState, IDisposable
     {
         CreateWeapon();
         character.ChangeState(typeof(CharacterBattleState), Character.CurrentGameFrame);
-        GameEvent.TriggerEvent(GameEventName.BotCharacterModelLoaded, character);
+        GameEvents.BotCharacterModelLoaded.Raise(character);
     }
 
     private void CreateWeapon()

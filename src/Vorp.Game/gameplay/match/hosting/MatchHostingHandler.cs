@@ -34,7 +34,7 @@ public sealed class MatchHostingHandler(CustomNetworkManager networkManager)
         StartHost();
         listening?.StopListening();
         listening = this;
-        GameEvent.RegisterToEvent(GameEventName.MatchEndedOnServer, OnMatchEndedServerEvent);
+        GameEvents.MatchEndedOnServer.Subscribe(OnMatchEndedServerEvent);
     }
 
     private void CreateActiveGameDataInstance()
@@ -57,7 +57,7 @@ public sealed class MatchHostingHandler(CustomNetworkManager networkManager)
         _networkManager.StartHost();
     }
 
-    private void OnMatchEndedServerEvent(object? args)
+    private void OnMatchEndedServerEvent(string? args)
     {
         StopListening();
         _networkManager.OrNull()?.StopHost();
@@ -65,7 +65,7 @@ public sealed class MatchHostingHandler(CustomNetworkManager networkManager)
 
     private void StopListening()
     {
-        GameEvent.UnRegisterEvent(GameEventName.MatchEndedOnServer, OnMatchEndedServerEvent);
+        GameEvents.MatchEndedOnServer.Unsubscribe(OnMatchEndedServerEvent);
         listening = null;
     }
 }

@@ -164,7 +164,7 @@ public partial class Projectile : Component, IProjectile, IDamageDealer, IModifi
             trailParticleSystemParent.Destroy(3);
         }
         stats.OnDestroyDelegate?.Invoke(stats);
-        GameEvent.TriggerEventImmediately(GameEventName.PROJECTILE_UNREGISTER, this);
+        GameEvents.PROJECTILE_UNREGISTER.RaiseImmediately(this);
         PoolManager.Instance?.ReturnObjectToPool(pooledPrefabName, Object);
     }
 
@@ -184,7 +184,7 @@ public partial class Projectile : Component, IProjectile, IDamageDealer, IModifi
         StartTime = Time.FixedNow;
         Launch();
         if (hasAuthority)
-            GameEvent.TriggerEventImmediately(GameEventName.PROJECTILE_SPAWNED, this);
+            GameEvents.PROJECTILE_SPAWNED.RaiseImmediately(this);
     }
 
     protected virtual int Cast(Vector3 origin, Vector3 direction, RayHit[] hits, float distance, int mask)

@@ -58,8 +58,8 @@ public sealed class GUIWidgetPassivePower : HUDWidget
         if (args is not PlayerCharacter owner)
             return;
         ownerPlayerCharacter = owner;
-        GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnWeaponChanged);
-        GameEvent.RegisterToEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        GameEvents.WeaponChanged.Unsubscribe(OnWeaponChanged);
+        GameEvents.WeaponChanged.Subscribe(OnWeaponChanged);
         foreach (var slot in passivePowerVisuals)
         {
             slot.contents.Active = false;
@@ -70,7 +70,7 @@ public sealed class GUIWidgetPassivePower : HUDWidget
 
     protected override void OnDispose(bool disposing)
     {
-        GameEvent.UnRegisterEvent(GameEventName.WeaponChanged, OnWeaponChanged);
+        GameEvents.WeaponChanged.Unsubscribe(OnWeaponChanged);
         base.OnDispose(disposing);
     }
 
@@ -86,7 +86,7 @@ public sealed class GUIWidgetPassivePower : HUDWidget
         }
     }
 
-    private void OnWeaponChanged(object? payload)
+    private void OnWeaponChanged(PlayerCharacter payload)
     {
         if (
             payload != ownerPlayerCharacter

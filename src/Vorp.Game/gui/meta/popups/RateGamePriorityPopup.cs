@@ -38,11 +38,9 @@ public sealed class RateGamePriorityPopup(Game game) : PriorityPopup(game, "Rate
         }
     }
 
-    public override void OnSubscribeEvents() =>
-        GameEvent.RegisterToEvent(GameEventName.SetRateGamePopup, OnSetRateGamePopup);
+    public override void OnSubscribeEvents() => GameEvents.SetRateGamePopup.Subscribe(OnSetRateGamePopup);
 
-    public override void OnUnsubscribeEvents() =>
-        GameEvent.UnRegisterEvent(GameEventName.SetRateGamePopup, OnSetRateGamePopup);
+    public override void OnUnsubscribeEvents() => GameEvents.SetRateGamePopup.Unsubscribe(OnSetRateGamePopup);
 
     // The condition spends the chance, so it is asked once: showing follows a condition that held.
     public override bool TryShowPopup()
@@ -53,7 +51,7 @@ public sealed class RateGamePriorityPopup(Game game) : PriorityPopup(game, "Rate
 
     public override void ShowPopup() => Game.GetGameModule<GUIManager>()?.OpenWindowAsync(WidgetId);
 
-    private void OnSetRateGamePopup(object? args)
+    private void OnSetRateGamePopup(bool args)
     {
         if (args is bool won)
             showPopup = won;
