@@ -216,7 +216,7 @@ public sealed class MenuTests : IDisposable
         Gui.ClearWindows();
         Gui.ShowNavigation(NavigationButton.None);
 
-        var menu = Gui.OpenWindow<GUIWindowMainMenu>(true)!;
+        var menu = Gui.OpenWindow<GUIWindowMainMenu, bool?>(true)!;
         Driver.Run("wait 0.5");
         Assert.Equal(
             (0, NavigationButton.Navigation | NavigationButton.Settings),

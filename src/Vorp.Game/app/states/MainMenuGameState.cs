@@ -161,7 +161,7 @@ public sealed class MainMenuGameState : GameState
         widgets.AddWidget<GUIWidgetResources>();
         widgets.AddWidget<GUIWidgetNavigation>();
         widgets.Open();
-        gui.OpenWindow<GUIWindowMainMenu>(backToBattle);
+        gui.OpenWindow<GUIWindowMainMenu, bool?>(backToBattle);
         Game.LoadingCompleted();
         if (backToBattle)
         {

@@ -279,7 +279,7 @@ public sealed class QuestManager : Module
             analytics.ReportCurrencies(reply.Value, TavimAnalyticsExtensions.TavimResourceGainType.Earned);
         }
         if (reward?.ItemType != "CHOOSE_BLASTER_POINTS")
-            guiManager?.OpenWindow<GUIWindowRewardSequence>(rewards);
+            guiManager?.OpenRewardSequence(RewardSequenceRewardsToDisplay.Of(rewards));
         GameEvent.TriggerEvent(QuestRewardClaimed, rewards);
     }
 }

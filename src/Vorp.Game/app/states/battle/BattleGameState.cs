@@ -131,9 +131,9 @@ public partial class BattleGameState(Game game) : GameState(game)
         );
         yield return Wait.Until(() => playerCharacter is not null);
         flyoverWidgets.Close();
-        hudWidgets.OpenWidget(PlayerStatus, playerCharacter);
+        hudWidgets.OpenWidget<GUIWidgetPlayerStatus, Character?>(playerCharacter);
         if (SelectedMode?.Definition.Traits.PassivePower != false)
-            hudWidgets.OpenWidget(PassivePower, playerCharacter);
+            hudWidgets.OpenWidget<GUIWidgetPassivePower, PlayerCharacter?>(playerCharacter);
         hudWidgets.Open();
         EnableCharacterCamera(null);
         OpenStartPlayers();
@@ -165,7 +165,7 @@ public partial class BattleGameState(Game game) : GameState(game)
         if (args is not Character { IsLocalHuman: true } character || hasMatchEnded)
             return;
         deathWidgets.Close();
-        hudWidgets.OpenWidget(PlayerStatus, character);
+        hudWidgets.OpenWidget<GUIWidgetPlayerStatus, Character?>(character);
         hudWidgets.Open();
     }
 
@@ -182,7 +182,7 @@ public partial class BattleGameState(Game game) : GameState(game)
         hudWidgets.Close();
         deathWidgets.Close();
         doNotDisableWidgets.Close();
-        endMatchWidgets.Open(args);
+        endMatchWidgets.OpenWith(args);
         weaponWidgets.Close();
         dynamicPanelWindow.OrNull()?.Close();
         SoundBoard.Stop("powercard_overclock_loop");

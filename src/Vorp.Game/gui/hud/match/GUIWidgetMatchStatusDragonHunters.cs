@@ -23,7 +23,7 @@ public class GUIWidgetMatchStatusDragonHunters : HUDWidget
         timeView.SetTime(timeSpanValue.Value);
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvent.RegisterToEvent(GameEventName.CharacterGameModeDataUpdated, OnDragonChanged);
         GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnDragonChanged);

@@ -41,7 +41,7 @@ public class GUIWidgetMatchStatusFFA : HUDWidget
         twoPlayersLeftNotification.Active = false;
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvent.RegisterToEvent(GameEventName.CharacterGameModeDataUpdated, OnCharacterRespawned);
         GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);

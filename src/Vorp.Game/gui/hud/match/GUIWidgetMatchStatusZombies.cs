@@ -64,7 +64,7 @@ public class GUIWidgetMatchStatusZombies : HUDWidget
         zombieMessageObject.Active = false;
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvent.RegisterToEvent(GameEventName.CharacterGameModeDataUpdated, OnCharacterRespawned);
         GameEvent.RegisterToEvent(GameEventName.CharacterRespawned, OnCharacterRespawned);

@@ -18,10 +18,10 @@ public class GUIWidgetRandomWeaponLoadout : StartChoiceWidget
         SetTitleText("MULTIPLE_WORDS/RANDOMIZING_BLASTERS");
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvent.RegisterToEvent(GameEventName.LoadoutRandomized, OnLoadoutRandomized);
-        base.OnOpen(args);
+        base.OnOpen();
     }
 
     protected override void OnClose() =>

@@ -148,8 +148,7 @@ public sealed class GUIWidgetGameModeInfo : Widget
         tournamentManager = Game.FindModule<TournamentManager>();
     }
 
-    protected override void OnOpen(object? args) =>
-        GameEvent.RegisterToEvent(GameEventName.OnMedalRoadUpdated, OnMedalRoadUpdated);
+    protected override void OnOpen() => GameEvent.RegisterToEvent(GameEventName.OnMedalRoadUpdated, OnMedalRoadUpdated);
 
     protected override void OnClose() =>
         GameEvent.UnRegisterEvent(GameEventName.OnMedalRoadUpdated, OnMedalRoadUpdated);

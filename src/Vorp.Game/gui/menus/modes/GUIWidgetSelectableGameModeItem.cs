@@ -109,7 +109,7 @@ public sealed class GUIWidgetSelectableGameModeItem : Widget, ISelectableItem
         GameEvent.RegisterToEvent(GameEventName.OnMedalRoadUpdated, OnMedalRoadChanged);
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         buttonView.OnClickEvent -= OnClick;
         buttonView.OnClickEvent += OnClick;

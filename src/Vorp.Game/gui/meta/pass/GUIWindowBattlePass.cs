@@ -78,9 +78,9 @@ public sealed class GUIWindowBattlePass : Window
         ShowPremium();
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
-        base.OnOpen(args);
+        base.OnOpen();
         GameEvent.RegisterToEvent(RewardClaimed, OnBattlePassRewardClaimed);
         GameEvent.RegisterToEvent(PlayerDataLoaded, OnPlayerDataLoaded);
         premiumPurchaseButtonView?.OnClickEvent += OnPurchaseBattlePassButtonClicked;
@@ -217,7 +217,7 @@ public sealed class GUIWindowBattlePass : Window
     private void OnBattlePassRewardClaimed(object? payload)
     {
         if (payload is JsonNode granted)
-            GUI.OpenWindow<GUIWindowRewardSequence>(granted);
+            GUI.OpenRewardSequence(RewardSequenceRewardsToDisplay.Of(granted));
         else
             Logger.Error($"The data of the game event \"{RewardClaimed}\" was not a JSON object.");
     }

@@ -116,7 +116,7 @@ public sealed class GUIWidgetQuestList : Widget
         PopulateQuestList(questManager?.GetQuestsFromCategory(categoryToDisplay) ?? []);
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvent.RegisterToEvent(Qel.Quests.GameEventName.QuestsRefreshed, OnQuestsRefreshed);
         if (initializeOnOpen)

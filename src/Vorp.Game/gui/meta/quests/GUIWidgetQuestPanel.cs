@@ -54,7 +54,7 @@ public abstract class GUIWidgetQuestPanel : Widget
         questList.categoryToDisplay = ListCategory;
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         GameEvent.RegisterToEvent(Qel.Quests.GameEventName.QuestsRefreshed, OnQuestsRefreshed);
         totalQuests.Open();

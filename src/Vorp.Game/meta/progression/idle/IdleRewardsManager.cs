@@ -80,7 +80,7 @@ public sealed class IdleRewardsManager : Module
                 {
                     GameEvent.TriggerEvent(CLAIMED_IDLE_REWARDS);
                     OnIdleRewardsDataReceived(claimed.updatedIdleRewardItem);
-                    guiManager?.OpenWindowAsync<GUIWindowRewardSequence>(claimed.items);
+                    guiManager?.OpenRewardSequenceAsync(RewardSequenceRewardsToDisplay.Of(claimed.items));
                 }
                 guiManager?.ShowNetworkRequestLoadingOverlay(false);
             }

@@ -27,11 +27,20 @@ public class FtueFirstMatchGameState(Game game) : GemGrabGameState(game)
     private readonly List<SceneObject> targetList = [];
     private SceneObject? target;
 
-    public T AddHudWidget<T>(object? args = null)
+    public T AddHudWidget<T>()
         where T : WidgetBehaviour
     {
         var widget = hudWidgets.AddWidget<T>();
-        hudWidgets.Open(args);
+        hudWidgets.Open();
+        return widget;
+    }
+
+    /// <summary>Adds the widget and opens the HUD with the argument that it takes.</summary>
+    public T AddHudWidget<T, TArgs>(TArgs args)
+        where T : WidgetBehaviour, IOpenedWith<TArgs>
+    {
+        var widget = hudWidgets.AddWidget<T>();
+        hudWidgets.OpenWith(args);
         return widget;
     }
 

@@ -117,7 +117,7 @@ public sealed class DailyVictoryChestToUI : Widget
                 : $"{LocalizableString.ResetsIn} {(int)remaining} {LocalizableString.Hours}";
     }
 
-    protected override void OnOpen(object? args)
+    protected override void OnOpen()
     {
         ShowProfile();
         GameEvent.RegisterToEvent(InventoryEvents.INVENTORY_UPDATED, OnInventoryChanged);
