@@ -61,6 +61,7 @@ public sealed class GuiManagerTests : GuiTest
         var first = Gui.OpenWindow<First, string?>("a")!;
         var pieces = first.GetComponentsInChildren<Piece>(includeInactive: true);
         Assert.Equal([true, false], pieces.Select(piece => piece.IsActive));
+        Assert.Equal(["a", "never opened"], pieces.Select(piece => piece.Given));
         pieces[1].Open();
         var second = Gui.OpenWindow<Second, string?>("b")!;
         Assert.DoesNotContain(pieces, piece => piece.IsActive);
@@ -84,6 +85,7 @@ public sealed class GuiManagerTests : GuiTest
             calls
         );
         Assert.True(second.IsDestroyed && third.IsDestroyed && first.IsCurrent);
+        Assert.Null(pieces[0].Given);
         Assert.Null(Gui.Pop());
         Assert.Null(Gui.Pop());
         Step();
@@ -113,6 +115,10 @@ public sealed class GuiManagerTests : GuiTest
         Assert.Null(Gui.Replace("Absent"));
         ExpectError("Absent");
         ExpectError("Failed to instantiate null window");
+        // Named by id, a window is refused an argument of a type that it does not take.
+        Assert.Null(Gui.OpenWindow(nameof(Second), 7));
+        ExpectError("Second takes no argument of type Int32");
+        Assert.True(first.IsCurrent);
 
         Gui.openWindowModifier += (_, _) => true;
         Gui.openWindowModifier += (id, _) => id != nameof(Second);
@@ -219,7 +225,13 @@ public sealed class GuiManagerTests : GuiTest
         Assert.True(empty.Active && grid.Object.Children.Count == 0);
     }
 
-    private sealed class Piece : Widget;
+    // It takes the window's argument, as the widgets of a window that takes one may.
+    private sealed class Piece : Widget, IOpenedWith<string?>
+    {
+        public string? Given { get; private set; } = "never opened";
+
+        void IOpenedWith<string?>.OnOpen(string? args) => Given = args;
+    }
 
     private sealed class First : Second;
 
