@@ -47,7 +47,7 @@ public partial class BattleGameState(Game game) : GameState(game)
 
     public void AttachUiRootToCharacterCamera(object? arg) => localPlayerCamera.OrNull()?.AttachUiRoot();
 
-    protected override void OnEnter(object? args)
+    protected override void OnEnter()
     {
         (playerCharacter, localPlayerCamera) = (null, null);
 
@@ -69,7 +69,7 @@ public partial class BattleGameState(Game game) : GameState(game)
         HoldFriendUpdates(true);
     }
 
-    protected override void OnExit(object? args)
+    protected override void OnExit()
     {
         spawnRoutine?.Stop();
         driveRoutine?.Stop();

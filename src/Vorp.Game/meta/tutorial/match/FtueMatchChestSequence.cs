@@ -197,7 +197,7 @@ public sealed class FtueMatchChestSequence : FtueSequenceManager
     private static void EnterMenu()
     {
         if (Game.Instance is { } game && game.CurrentState is not MainMenuGameState)
-            game.Transition<MainMenuGameState>(
+            game.Transition<MainMenuGameState, MainMenuGameStateConfiguration?>(
                 new MainMenuGameStateConfiguration(displayRewards: true, backToBattle: false)
             );
     }

@@ -81,20 +81,20 @@ public class FtueFirstMatchGameState(Game game) : GemGrabGameState(game)
 
     protected override bool KeepsOpenScreens => true;
 
-    protected override void OnEnter(object? args)
+    protected override void OnEnter()
     {
         targetList.Clear();
         target = null;
-        base.OnEnter(args);
+        base.OnEnter();
     }
 
-    protected override void OnExit(object? args)
+    protected override void OnExit()
     {
         Game.GetGameModule<ProfileManager>()?.PreferredGameMode = GameConfig.GetConfigValue(
             "DEFAULT_GAMEMODE",
             nameof(GameModeTypes.FreeForAll)
         );
-        base.OnExit(args);
+        base.OnExit();
     }
 
     /// <summary>No common HUD: the lesson adds each piece when it teaches it.</summary>
@@ -135,7 +135,9 @@ public class FtueFirstMatchGameState(Game game) : GemGrabGameState(game)
             () =>
             {
                 if (Game.CurrentState == this)
-                    Game.Transition<MainMenuGameState>(new MainMenuGameStateConfiguration(false, false));
+                    Game.Transition<MainMenuGameState, MainMenuGameStateConfiguration?>(
+                        new MainMenuGameStateConfiguration(false, false)
+                    );
             },
             Game
         );
