@@ -84,11 +84,6 @@ public partial class GUIManager : IWindowService, IAsyncWindowService
     /// <summary>Disposes the current window and opens a new one in its place. It cannot be refused.</summary>
     public WindowBehaviour? Replace(string windowId) => Replace(InstantiateWindow(windowId), OpenBare);
 
-    public WindowBehaviour? Replace(Type windowType) => Replace(windowType.Name);
-
-    public TWindow? Replace<TWindow>()
-        where TWindow : WindowBehaviour => (TWindow?)Replace(typeof(TWindow));
-
     public TWindow? Replace<TWindow, TArgs>(TArgs args)
         where TWindow : WindowBehaviour, IOpenedWith<TArgs> =>
         (TWindow?)Replace(InstantiateWindow(typeof(TWindow).Name), OpenWith(args));

@@ -22,9 +22,6 @@ public class WidgetMapBase<TKey>(IWidgetService service)
 
     public void Open() => Array.ForEach([.. Values], widget => widget.Open());
 
-    /// <summary>Those that take an argument of this type get it; the others open without one.</summary>
-    public void OpenWith<TArgs>(TArgs args) => Array.ForEach([.. Values], widget => widget.OpenWith(args));
-
     public void Close() => Array.ForEach([.. Values], widget => widget.Close());
 
     public void Open(TKey widgetKey) => GetWidget(widgetKey).Open();
