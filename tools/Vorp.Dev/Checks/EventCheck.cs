@@ -30,10 +30,6 @@ public sealed partial class EventCheck : IContentCheck
             "a player's controller announces its end, for tests and the driver's waits",
         [GameEventName.BunkerDestroyed] =
             "a fallen bunker is told on the server for tests and the driver's waits; clients' HUDs hear BunkerFallen",
-        [GameEventName.OnTrophyRoadLeagueResultsReceived] =
-            "the trophy road announces its league results, for tests and the driver's waits",
-        [GameEventName.OnTrophyRoadLeagueResultsMarkedAsSeen] =
-            "the trophy road announces seen results, for tests and the driver's waits",
         [GameEventName.PlayerCollectedTicket] = "status tests watch it; the minimap's flying token is to listen",
         [GameEventName.POWER_CARD_SELECTION_OPENED] =
             "the card picker announces that it opened, for tests and the driver's waits",

@@ -34,12 +34,8 @@ public sealed class MainMenuGameState : GameState, IEnteredWith<MainMenuGameStat
         : base(game) =>
         handlers = [
             (GameEventName.OnWeaponLoadoutUpdated, OnWeaponLoadoutUpdated),
-            (GameEventName.OnUnseenTrophyRoadLeagueResultsReceived, OnTrophyRoadLeagueUpdated),
-            (GameEventName.OnMatchMakingStart, OnMatchMakingStart),
-            (GameEventName.OnMatchMakingCanceled, OnMatchMakingCanceled),
             (GameEventName.MainMenuActivated, OnMainMenuActivated),
             (GameEventName.MainMenuDeactivated, OnMainMenuDeactivated),
-            (GameEventName.FTUE_DATA_LOADED, OnTutorialMovedOn),
         ];
 
     // Looked up each time: Home and a cancelled search replace the window.
@@ -121,6 +117,10 @@ public sealed class MainMenuGameState : GameState, IEnteredWith<MainMenuGameStat
         asyncOperation.Completed += OnSceneLoaded;
         foreach (var (name, handle) in handlers)
             GameEvent.RegisterToEvent(name, handle);
+        GameEvents.OnUnseenTrophyRoadLeagueResultsReceived.Subscribe(OnTrophyRoadLeagueUpdated);
+        GameEvents.OnMatchMakingStart.Subscribe(OnMatchMakingStart);
+        GameEvents.OnMatchMakingCanceled.Subscribe(OnMatchMakingCanceled);
+        GameEvents.FTUE_DATA_LOADED.Subscribe(OnTutorialMovedOn);
         GetAndSaveModelAddresses();
         if (!backToBattle)
             Game.GetGameModule<Ads.AdvertisementManager>()?.TryShowInterstitial();
@@ -130,6 +130,10 @@ public sealed class MainMenuGameState : GameState, IEnteredWith<MainMenuGameStat
     {
         foreach (var (name, handle) in handlers)
             GameEvent.UnRegisterEvent(name, handle);
+        GameEvents.OnUnseenTrophyRoadLeagueResultsReceived.Unsubscribe(OnTrophyRoadLeagueUpdated);
+        GameEvents.OnMatchMakingStart.Unsubscribe(OnMatchMakingStart);
+        GameEvents.OnMatchMakingCanceled.Unsubscribe(OnMatchMakingCanceled);
+        GameEvents.FTUE_DATA_LOADED.Unsubscribe(OnTutorialMovedOn);
         widgets?.ClearWidgets();
         gui.OrNull()?.ClearWindows();
         gui = null;
@@ -204,9 +208,9 @@ public sealed class MainMenuGameState : GameState, IEnteredWith<MainMenuGameStat
     private void OnMainMenuDeactivated(object? args) => tutorialChecksDoneAlready = false;
 
     // The pop-ups held back while the tutorial ran may show once its last lesson ends over the menu.
-    private void OnTutorialMovedOn(object? args)
+    private void OnTutorialMovedOn(FtueManager tutorials)
     {
-        if (args is FtueManager { IsAllFtueCompleted: true } && MainMenu.IsAlive() && !backToBattle)
+        if (tutorials.IsAllFtueCompleted && MainMenu.IsAlive() && !backToBattle)
         {
             tutorialChecksDoneAlready = false;
             if (!CheckTutorials(checkPriorityPopups: false))
@@ -214,7 +218,7 @@ public sealed class MainMenuGameState : GameState, IEnteredWith<MainMenuGameStat
         }
     }
 
-    private void OnTrophyRoadLeagueUpdated(object? args) => new TrophyRoadSeasonEndPriorityPopup(Game).TryShowPopup();
+    private void OnTrophyRoadLeagueUpdated() => new TrophyRoadSeasonEndPriorityPopup(Game).TryShowPopup();
 
     private void OnWeaponLoadoutUpdated(object? args)
     {
@@ -222,9 +226,9 @@ public sealed class MainMenuGameState : GameState, IEnteredWith<MainMenuGameStat
             gui?.SetValue<StringValue>("weaponModel", weapon);
     }
 
-    private void OnMatchMakingStart(object? args) => ShowScene(false);
+    private void OnMatchMakingStart() => ShowScene(false);
 
-    private void OnMatchMakingCanceled(object? args) => ShowScene(true);
+    private void OnMatchMakingCanceled() => ShowScene(true);
 
     private void ShowScene(bool show)
     {

@@ -8,11 +8,7 @@ public static class GameEventName
     public const string RewardSequenceStarted = nameof(RewardSequenceStarted);
     public const string RewardSequenceCompleted = nameof(RewardSequenceCompleted);
     public const string ErrorNotificationDisplay = nameof(ErrorNotificationDisplay);
-    public const string ResetProfile = nameof(ResetProfile);
-    public const string FtueMatchEnded = nameof(FtueMatchEnded);
 
-    /// <summary>The tutorial module has chosen and prepared the next lesson, or found the tutorial done.</summary>
-    public const string FTUE_DATA_LOADED = nameof(FTUE_DATA_LOADED);
     public const string NAME_CHANGED = nameof(NAME_CHANGED);
     public const string GameSettingsChanged = nameof(GameSettingsChanged);
     public const string OnPinballShowAlert = nameof(OnPinballShowAlert);
@@ -53,26 +49,8 @@ public static class GameEventName
     public const string SpawnProtectionEnd = nameof(SpawnProtectionEnd);
     public const string PrematchCameraInitialized = nameof(PrematchCameraInitialized);
     public const string PrematchCameraDestroyed = nameof(PrematchCameraDestroyed);
-    public const string OnAvailableGameModesUpdated = nameof(OnAvailableGameModesUpdated);
-    public const string DeeplinkReceived = nameof(DeeplinkReceived);
-    public const string OnGachaOpened = nameof(OnGachaOpened);
-    public const string RefreshedBonusLiveEventInfo = nameof(RefreshedBonusLiveEventInfo);
-    public const string RefreshedLiveEventInfo = nameof(RefreshedLiveEventInfo);
     public const string PlayerReplacedByBot = nameof(PlayerReplacedByBot);
-    public const string OnMedalRoadUpdated = nameof(OnMedalRoadUpdated);
-    public const string OnMedalRoadRewardClaimed = nameof(OnMedalRoadRewardClaimed);
-    public const string OnMedalRoadChallengeUpdated = nameof(OnMedalRoadChallengeUpdated);
     public const string OnLevelRewardClaimed = nameof(OnLevelRewardClaimed);
-    public const string OnLevelRewardRefreshed = nameof(OnLevelRewardRefreshed);
-    public const string OnSeasonalCalendarsUpdated = nameof(OnSeasonalCalendarsUpdated);
-    public const string OnSeasonalCalendarsEnded = nameof(OnSeasonalCalendarsEnded);
-    public const string OnSeasonalCalendarRewardClaimed = nameof(OnSeasonalCalendarRewardClaimed);
-    public const string OnSeasonalCalendarRewardsRefresh = nameof(OnSeasonalCalendarRewardsRefresh);
-    public const string OnTrophyRoadUpdated = nameof(OnTrophyRoadUpdated);
-    public const string OnTrophyRoadRewardClaimed = nameof(OnTrophyRoadRewardClaimed);
-    public const string OnTrophyRoadLeagueUpdated = nameof(OnTrophyRoadLeagueUpdated);
-    public const string OnUnseenTrophyRoadLeagueResultsReceived = nameof(OnUnseenTrophyRoadLeagueResultsReceived);
-    public const string OnTrophyRoadLeagueResultsMarkedAsSeen = nameof(OnTrophyRoadLeagueResultsMarkedAsSeen);
     public const string OnUINotificationUpdate = nameof(OnUINotificationUpdate);
     public const string OnCardUpgraded = nameof(OnCardUpgraded);
     public const string OnPerkPurchased = nameof(OnPerkPurchased);
@@ -98,8 +76,6 @@ public static class GameEventName
     public const string PROJECTILE_SPAWNED = nameof(PROJECTILE_SPAWNED);
     public const string PROJECILE_UNSPAWN = nameof(PROJECILE_UNSPAWN);
     public const string PROJECTILE_UNREGISTER = nameof(PROJECTILE_UNREGISTER);
-    public const string OnMatchMakingStart = nameof(OnMatchMakingStart);
-    public const string OnMatchMakingCanceled = nameof(OnMatchMakingCanceled);
     public const string UltimateActivate = nameof(UltimateActivate);
     public const string UltimateDeActivate = nameof(UltimateDeActivate);
     public const string UltimateTryActivate = nameof(UltimateTryActivate);
@@ -130,12 +106,9 @@ public static class GameEventName
     public const string MatchEndedOnClient = "MatchEndedClient";
     public const string MatchEndedOnServer = "MatchEndedServer";
     public const string CharacterCurrentShieldChanged = "CharacterCurrentArmorChanged";
-    public const string INBOX_REFRESHED = "REFRESHED_INBOX";
-    public const string OnTrophyRoadLeagueResultsReceived = "OnTrophyRoadLeagueRewardReceived";
     public const string SimulatedObjectDestroyed = "SimulatedObjectDestroye";
     public const string PROJECTILE_HIT = "BulletHit";
     public const string PROJECTILE_MISS = "ProjectileMiss";
-    public const string OnMatchMakingEmptyMatch = "OnMatchmakingEmptyMatch";
     public const string OnPerkActiveStateChanged = "PerkActiveStateChange";
 
     /// <summary>With the blaster's fresh <see cref="Qel.Weapons.TavimWeaponInfo"/>, once a card went on it.</summary>

@@ -145,8 +145,8 @@ public sealed class GUIWindowBlasterPointSelection : Window
     {
         base.OnOpen();
         GameEvent.RegisterToEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
-        foreach (var claimed in ClaimEvents)
-            GameEvent.RegisterToEvent(claimed, OnRewardClaimed);
+        GameEvents.BattlePassRewardClaimed.Subscribe(OnRewardClaimed);
+        GameEvents.QuestRewardClaimed.Subscribe(OnRewardClaimed);
         GameEvents.TrophyRoadRewardClaimed.Subscribe(OnRoadRewardClaimed);
         GameEvents.MedalRoadRewardClaimed.Subscribe(OnRoadRewardClaimed);
         inventoryManager = Game.GetGameModule<InventoryManager>();
@@ -167,13 +167,11 @@ public sealed class GUIWindowBlasterPointSelection : Window
         base.OnClose();
     }
 
-    private static string[] ClaimEvents => ["OnBattlePassRewardClaimed", Qel.Quests.GameEventName.QuestRewardClaimed];
-
     private void UnsubscribeEvents()
     {
         GameEvent.UnRegisterEvent(GameEventName.OnWeaponPressed, OnWeaponPressed);
-        foreach (var claimed in ClaimEvents)
-            GameEvent.UnRegisterEvent(claimed, OnRewardClaimed);
+        GameEvents.BattlePassRewardClaimed.Unsubscribe(OnRewardClaimed);
+        GameEvents.QuestRewardClaimed.Unsubscribe(OnRewardClaimed);
         GameEvents.TrophyRoadRewardClaimed.Unsubscribe(OnRoadRewardClaimed);
         GameEvents.MedalRoadRewardClaimed.Unsubscribe(OnRoadRewardClaimed);
     }
@@ -235,14 +233,10 @@ public sealed class GUIWindowBlasterPointSelection : Window
             RequestPurchaseBlasterPoints(picked.experiencePointsType, first.amount);
     }
 
-    private void OnRewardClaimed(object? arg)
+    private void OnRewardClaimed(ItemCount[] paid)
     {
-        if (
-            arg is JsonArray { Count: > 0 } rewards
-            && !rewards.IsError()
-            && weaponToPurchasePointsForInfo is { } picked
-        )
-            RequestPurchaseBlasterPoints(picked.experiencePointsType, rewards[0].GetInt("amount"));
+        if (paid is [var first, ..] && weaponToPurchasePointsForInfo is { } picked)
+            RequestPurchaseBlasterPoints(picked.experiencePointsType, first.amount);
     }
 
     private void ShowErrorPopup()

@@ -114,10 +114,10 @@ public sealed class GUIWindowStore : Window, IOpenedWith<StoreSection?>
     private void OnOpen(StoreSection? args)
     {
         base.OnOpen();
-        GameEvent.RegisterToEvent(PopupOfferManager.Refreshed, OnOffersRefreshed);
-        GameEvent.RegisterToEvent(PopupOfferManager.Purchased, OnOffersRefreshed);
-        GameEvent.RegisterToEvent(SkinOfferManager.Refreshed, OnSkinOffersRefreshed);
-        GameEvent.RegisterToEvent(BlasterSkinOfferManager.Refreshed, OnBlasterSkinOffersRefreshed);
+        GameEvents.PopupOffersRefreshed.Subscribe(OnOffersRefreshed);
+        GameEvents.PopupOfferPurchased.Subscribe(OnOffersRefreshed);
+        GameEvents.SkinOffersRefreshed.Subscribe(OnSkinOffersRefreshed);
+        GameEvents.BlasterSkinOffersRefreshed.Subscribe(OnBlasterSkinOffersRefreshed);
         using (VorpGame.ProfilerService.StartProfilingSession("Store loading", "Open store screen"))
         {
             RepositionStore();
@@ -135,26 +135,26 @@ public sealed class GUIWindowStore : Window, IOpenedWith<StoreSection?>
     protected override void OnClose()
     {
         base.OnClose();
-        GameEvent.UnRegisterEvent(PopupOfferManager.Refreshed, OnOffersRefreshed);
-        GameEvent.UnRegisterEvent(PopupOfferManager.Purchased, OnOffersRefreshed);
-        GameEvent.UnRegisterEvent(SkinOfferManager.Refreshed, OnSkinOffersRefreshed);
-        GameEvent.UnRegisterEvent(BlasterSkinOfferManager.Refreshed, OnBlasterSkinOffersRefreshed);
+        GameEvents.PopupOffersRefreshed.Unsubscribe(OnOffersRefreshed);
+        GameEvents.PopupOfferPurchased.Unsubscribe(OnOffersRefreshed);
+        GameEvents.SkinOffersRefreshed.Unsubscribe(OnSkinOffersRefreshed);
+        GameEvents.BlasterSkinOffersRefreshed.Unsubscribe(OnBlasterSkinOffersRefreshed);
         latestHighlightedButton = scrollList.currentHighlightedButton as StoreScrollToTargetButton;
     }
 
-    private void OnOffersRefreshed(object? _)
+    private void OnOffersRefreshed()
     {
         LoadOffers();
         RepositionStore();
     }
 
-    private void OnSkinOffersRefreshed(object? _)
+    private void OnSkinOffersRefreshed()
     {
         LoadSkinOffers();
         RepositionStore();
     }
 
-    private void OnBlasterSkinOffersRefreshed(object? _)
+    private void OnBlasterSkinOffersRefreshed()
     {
         LoadBlasterSkinOffers();
         RepositionStore();

@@ -16,19 +16,20 @@ public sealed class AchievementManager : Module
     /// <summary>Seconds before a request that failed is sent again.</summary>
     private const float RetrySeconds = 60;
 
-    private const string FriendRequestAccepted = "FRIEND_REQUEST_ACCEPTED";
-
     private static readonly QelLogger Logger = QelLogger.GetLogger("AchievementManager");
 
     private static readonly string[] DirtyingEvents =
     [
-        GameEventName.MARK_ACHIEVEMENTS_DIRTY,
         Qel.GameEventName.OnWeaponUpgraded,
         "RewardSequenceCompleted",
         Qel.GameEventName.MatchEndedOnClient,
         Qel.GameEventName.NAME_CHANGED,
-        FriendRequestAccepted,
-        NetworkRequestModule.GameEventName.WebSocketFriendRequestAccepted,
+    ];
+
+    private static readonly GameSignal[] DirtyingSignals =
+    [
+        GameEvents.MARK_ACHIEVEMENTS_DIRTY,
+        GameEvents.FRIEND_REQUEST_ACCEPTED,
     ];
 
     private readonly Dictionary<string, AchievementInfo> achievementInfoDictionary = [];
@@ -44,6 +45,9 @@ public sealed class AchievementManager : Module
         IsInitialized = true;
         foreach (var name in DirtyingEvents)
             GameEvent.RegisterToEvent(name, SetAchievementsDirty);
+        foreach (var signal in DirtyingSignals)
+            signal.Subscribe(MarkDirty);
+        GameEvents.FriendRequestAcceptedPush.Subscribe(OnFriendRequestAccepted);
         guiManager = game.GetGameModule<GUIManager>();
         GetAchievements();
         GetPlayerAchievementsProgress();
@@ -53,6 +57,9 @@ public sealed class AchievementManager : Module
     {
         foreach (var name in DirtyingEvents)
             GameEvent.UnRegisterEvent(name, SetAchievementsDirty);
+        foreach (var signal in DirtyingSignals)
+            signal.Unsubscribe(MarkDirty);
+        GameEvents.FriendRequestAcceptedPush.Unsubscribe(OnFriendRequestAccepted);
         definitionsRetry.StopRefreshRoutine();
         progressRetry.StopRefreshRoutine();
     }
@@ -114,6 +121,10 @@ public sealed class AchievementManager : Module
 
     public void SetAchievementsDirty(object? args) => IsDirty = true;
 
+    private void MarkDirty() => IsDirty = true;
+
+    private void OnFriendRequestAccepted(FriendRequestRef _) => IsDirty = true;
+
     /// <summary>Warns about levels out of order and requirements that do not rise; nothing in the game calls it.</summary>
     public void VerifyAchievementData()
     {
@@ -142,7 +153,7 @@ public sealed class AchievementManager : Module
         if (Failed(reply, definitionsRetry, GetAchievements))
             return;
         StoreDefinitions(reply.Value);
-        GameEvent.TriggerEvent(GameEventName.ACHIEVEMENTS_REFRESHED);
+        GameEvents.ACHIEVEMENTS_REFRESHED.Raise();
     }
 
     internal void OnProgressReceived(Answer<AchievementProgressList> reply)
@@ -150,7 +161,7 @@ public sealed class AchievementManager : Module
         if (Failed(reply, progressRetry, GetPlayerAchievementsProgress))
             return;
         StoreProgress(reply.Value);
-        GameEvent.TriggerEvent(GameEventName.ACHIEVEMENTS_REFRESHED);
+        GameEvents.ACHIEVEMENTS_REFRESHED.Raise();
     }
 
     /// <summary>An error is logged and asked again later; what is stored stays.</summary>
