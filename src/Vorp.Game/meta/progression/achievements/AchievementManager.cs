@@ -22,7 +22,6 @@ public sealed class AchievementManager : Module
     [
         Qel.GameEventName.OnWeaponUpgraded,
         "RewardSequenceCompleted",
-        Qel.GameEventName.MatchEndedOnClient,
         Qel.GameEventName.NAME_CHANGED,
     ];
 
@@ -48,6 +47,7 @@ public sealed class AchievementManager : Module
         foreach (var signal in DirtyingSignals)
             signal.Subscribe(MarkDirty);
         GameEvents.FriendRequestAcceptedPush.Subscribe(OnFriendRequestAccepted);
+        GameEvents.MatchEndedOnClient.Subscribe(OnMatchEnded);
         guiManager = game.GetGameModule<GUIManager>();
         GetAchievements();
         GetPlayerAchievementsProgress();
@@ -60,6 +60,7 @@ public sealed class AchievementManager : Module
         foreach (var signal in DirtyingSignals)
             signal.Unsubscribe(MarkDirty);
         GameEvents.FriendRequestAcceptedPush.Unsubscribe(OnFriendRequestAccepted);
+        GameEvents.MatchEndedOnClient.Unsubscribe(OnMatchEnded);
         definitionsRetry.StopRefreshRoutine();
         progressRetry.StopRefreshRoutine();
     }
@@ -124,6 +125,8 @@ public sealed class AchievementManager : Module
     private void MarkDirty() => IsDirty = true;
 
     private void OnFriendRequestAccepted(FriendRequestRef _) => IsDirty = true;
+
+    private void OnMatchEnded(string? _) => IsDirty = true;
 
     /// <summary>Warns about levels out of order and requirements that do not rise; nothing in the game calls it.</summary>
     public void VerifyAchievementData()
